@@ -18,7 +18,7 @@ sealed partial class LessonPresenter
         if (await lessons.Create().ConsumeItemAsync(room.RoomMaster.RoomId, item.MasterId) is not { } response)
             return;
         TakeItem(item.MasterId);
-        room.SetTimer(response.EndAt);
+        _model.UpdateEndTime(response.EndAt);
         View.SetTimeItemInteractable(HeldItems().Any(IsFixedTimeItem));
         await ZarvoPopupManager.Instance.ShowOkPopupAsync(
             MessageDataType.LessonConsumeItemCompletePopupHeader,
@@ -77,7 +77,7 @@ sealed partial class LessonPresenter
     async Task TickAsync()
     {
         if (
-            _isFlowRunning
+            !_resultAnimationFlag.IsEnable
             || _isLeaving
             || _finished.Count == 0
             || _common.TabType.CurrentValue != ProficiencyUpType.Lesson
@@ -90,10 +90,10 @@ sealed partial class LessonPresenter
         {
             while (_finished.TryDequeue(out var roomId))
             {
-                if (_rooms.FindIndex(room => room.RoomMaster.RoomId == roomId) is not (>= 0 and var index))
+                if (!Rooms.Any(room => room.RoomMaster.RoomId == roomId))
                     continue;
-                ShowRoom(index);
-                var room = _rooms[index];
+                ShowRoom(_model.GetTabIndexByRoomId(roomId));
+                var room = Room;
                 _common.BgmName.Value = DefaultBgmName;
                 var response = await lessons.Create().ResultLessonAsync(roomId);
                 uint[] castIds = [.. room.CastModels.CurrentValue.Select(cast => cast?.CastId ?? 0)];
@@ -117,11 +117,9 @@ sealed partial class LessonPresenter
     {
         var castModels = room.CastModels.CurrentValue.OfType<ProficiencyUpCastModel>().ToList();
         var musicModel = room.MusicModel.CurrentValue;
-        room.OnEnd();
-        room.UpdateLessonItem(0);
-        _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, 0);
-        if (room == Room)
-            View.UpdateItems(HeldItems(), 0);
+        ShowRoom(_model.GetTabIndexByRoomId(room.RoomMaster.RoomId));
+        _model.OnEndLesson();
+        View.UpdateItems(HeldItems(), 0);
         _common.UpdateGlobalMenu();
         SE.se_system_4_go.Play();
         if (result is not null && musicModel is not null)
@@ -154,16 +152,15 @@ sealed partial class LessonPresenter
             boardClears.AddClearData(result.MissionBoardClearData);
             await boardAnnouncer.ShowPopupIfReservedAsync();
         }
-        if (room == Room)
-            View.UpdateCasts(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);
+        View.UpdateCasts(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);
     }
 
-    static string RewardName(Model.Item.ItemData reward) =>
+    static string RewardName(global::Model.Item.ItemData reward) =>
         (ItemType)reward.ItemType == ItemType.Card
             ? CardMaster.GetOrDefault(reward.ItemId)?.GetCardName(0) ?? ""
             : ItemMaster.GetOrDefault(reward.ItemId)?.Name ?? "";
 
-    void StoreTrainingPoint(Model.Recovery.RecoveryPoint? point)
+    void StoreTrainingPoint(global::Model.Recovery.RecoveryPoint? point)
     {
         if (point is null)
             return;
@@ -179,12 +176,7 @@ sealed partial class LessonPresenter
             return;
         held.Number = held.Number > 0 ? held.Number - 1 : 0;
         items.Update(held);
-        if (held.Number != 0)
-            return;
-        foreach (var room in _rooms.Where(room => !room.IsPlayLesson.CurrentValue && room.LessonItemId == itemId))
-        {
-            room.UpdateLessonItem(0);
-            _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, 0);
-        }
+        if (held.Number == 0)
+            _model.ResetLessonItem(itemId);
     }
 }

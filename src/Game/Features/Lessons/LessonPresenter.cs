@@ -2,6 +2,7 @@ using Dorvel.Input;
 using Dorvel.Popup;
 using Model.Lesson;
 using Zarvo.Common.MissionBoard;
+using Zarvo.ProficiencyUp.Lesson.Model;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.UserData.Item;
 using Zarvo.UserData.Repository;
@@ -35,29 +36,28 @@ sealed partial class LessonPresenter(
     const int MaxRoomNumber = 2;
 
     readonly CompositeDisposable _subscriptions = new();
-    readonly SerialDisposable _roomSubscriptions = new();
     readonly Queue<uint> _finished = new();
-    readonly List<LessonRoomViewModel> _rooms = [];
-    readonly LessonRoomSaveData _roomSaveData = LessonRoomSaveData.Load();
-    readonly LessonCastOrganizationSaveData _castSaveData = LessonCastOrganizationSaveData.Load();
+    readonly LessonResultAnimationFlag _resultAnimationFlag = new();
     readonly LessonMusicSortFilterSaveData _musicSortFilter = LessonMusicSortFilterSaveData.LoadSaveData();
     ProficiencyUpViewModel _common = null!;
     IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
     IReadOnlyDictionary<uint, ProficiencyUpCastModel> _casts = new Dictionary<uint, ProficiencyUpCastModel>();
     OpenLessonData _open = new();
-    bool _isFlowRunning;
+    LessonViewModel _model = null!;
     bool _isLeaving;
-    int _index;
 
     public LessonView View { get; } = New<LessonView>();
 
-    LessonRoomViewModel Room => _rooms[_index];
+    LessonRoomViewModel Room => _model.CurrentRoomViewModel;
+
+    IReadOnlyList<LessonRoomViewModel> Rooms => _model.RoomViewModels;
 
     /// <summary>Whether a lesson has ended and waits for its result.</summary>
     public static bool IsAnyEnded(TopResponse response) =>
         (response.LessonDatas ?? []).Any(lesson => lesson.EndTime <= GameTime.Now);
 
     public void Initialize(
+        ProficiencyUpPresenterLoadModel loadModel,
         ProficiencyUpViewModel common,
         TopResponse response,
         IReadOnlyList<ProficiencyUpMusicModel> songs,
@@ -65,32 +65,13 @@ sealed partial class LessonPresenter(
     )
     {
         (_common, _songs, _casts, _open) = (common, songs, casts, response.OpenLessonData ?? new());
-        var datas = (response.LessonDatas ?? []).ToDictionary(lesson => lesson.RoomId);
-        foreach (var room in LessonRoomMaster.GetList().Take(MaxRoomNumber))
-        {
-            if (!(_open.RoomIds ?? []).Contains(room.RoomId) && !datas.ContainsKey(room.RoomId))
-                continue;
-            LessonRoomViewModel model;
-            if (datas.TryGetValue(room.RoomId, out var data))
-                model = new(room, SongOf(data.MusicId), [.. (data.CastIds ?? []).Select(CastOf)], data);
-            else
-            {
-                var saved = _roomSaveData.GetRoomData(room.RoomId);
-                var song = SongOf(saved.LastMusicId);
-                var slots = song is null
-                    ? new ProficiencyUpCastModel?[5]
-                    : [.. _castSaveData.Get(room.RoomId, song.MusicId).Select(CastOf)];
-                var item = HeldItems().Any(held => held.MasterId == saved.LessonItemId) ? saved.LessonItemId : 0;
-                model = new(room, song, slots, saved.TimeId, saved.StrengthId, item);
-            }
-            model.Initialize();
-            model.OnResult.Subscribe(OnResult).AddTo(_subscriptions);
-            if (model.IsEnd && !_finished.Contains(room.RoomId))
-                _finished.Enqueue(room.RoomId);
-            _rooms.Add(model);
-        }
+        _model = new(loadModel, casts.Values, songs, _open, response.LessonDatas, items);
+        foreach (var room in Rooms.Where(room => room.IsEnd))
+            if (!_finished.Contains(room.RoomMaster.RoomId))
+                _finished.Enqueue(room.RoomMaster.RoomId);
+        _model.OnResult.Subscribe(OnResult).AddTo(_subscriptions);
         View.Initialize(
-            [.. _rooms.Select(room => room.RoomMaster.RoomName)],
+            [.. Rooms.Select(room => room.RoomMaster.RoomName)],
             _songs,
             [
                 .. LessonTimeMaster
@@ -105,18 +86,8 @@ sealed partial class LessonPresenter(
         );
         View.OnChangeRoom.Subscribe(ShowRoom).AddTo(_subscriptions);
         View.OnClickSelectMusic.SubscribeWithAsyncLock(_ => Flow(ShowSelectMusicPopupAsync)).AddTo(_subscriptions);
-        View.OnSelectTime.Subscribe(id =>
-            {
-                Room.UpdateMenuTime(id);
-                _roomSaveData.UpdateTimeId(Room.RoomMaster.RoomId, id);
-            })
-            .AddTo(_subscriptions);
-        View.OnSelectStrength.Subscribe(id =>
-            {
-                Room.UpdateMenuStrength(id);
-                _roomSaveData.UpdateStrengthId(Room.RoomMaster.RoomId, id);
-            })
-            .AddTo(_subscriptions);
+        View.OnSelectTime.Subscribe(id => _model.UpdateMenuTime(id)).AddTo(_subscriptions);
+        View.OnSelectStrength.Subscribe(id => _model.UpdateMenuStrength(id)).AddTo(_subscriptions);
         View.OnClickItem.SubscribeWithAsyncLock(_ => Flow(ShowLessonItemListPopupAsync)).AddTo(_subscriptions);
         View.OnClickSelectCast.SubscribeWithAsyncLock(_ => SelectCastsAsync()).AddTo(_subscriptions);
         View.OnClickStart.SubscribeWithAsyncLock(_ => Flow(StartAsync)).AddTo(_subscriptions);
@@ -126,15 +97,19 @@ sealed partial class LessonPresenter(
             .Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime)
             .SubscribeWithAsyncLock(_ => TickAsync())
             .AddTo(_subscriptions);
-        if (_rooms.Count > 0)
-            ShowRoom(
-                _rooms.FindIndex(room => room.IsPlayLesson.CurrentValue || room.IsEnd) is var busy and >= 0 ? busy : 0
-            );
+        if (Rooms.Count > 0)
+        {
+            _model.Initialize();
+            FollowCurrentRoom();
+            // A room filled on the way in stays shown; otherwise the one whose lesson runs or waits for its result.
+            var busy = Rooms.ToList().FindIndex(room => room.IsPlayLesson.CurrentValue || room.IsEnd);
+            ShowRoom(_model.Index != 0 ? _model.Index : Math.Max(busy, 0));
+        }
         _common.IsAnyEndLesson.Value = _finished.Count > 0;
         _common
             .TabType.Subscribe(tab =>
             {
-                if (tab == ProficiencyUpType.Lesson && _rooms.Count > 0)
+                if (tab == ProficiencyUpType.Lesson && Rooms.Count > 0)
                     _common.BgmName.Value = AudioOf(Room.MusicModel.CurrentValue);
             })
             .AddTo(_subscriptions);
@@ -162,21 +137,18 @@ sealed partial class LessonPresenter(
     /// <summary>Once the hub has opened: the notices of elements that opened, then of those whose time is over.</summary>
     public async Task FinishOpenAsync()
     {
-        _isFlowRunning = true;
-        try
-        {
-            var notices = openClosePopups.Create();
-            await notices.ShowGetPopupIfNeededAsync(_open, isShowLessonButton: false);
-            await notices.ShowClosePopupIfNeededAsync(isShowLessonButton: false);
-        }
-        finally
-        {
-            _isFlowRunning = false;
-        }
+        using var _ = _resultAnimationFlag.DisableWithUsing();
+        var notices = openClosePopups.Create();
+        await notices.ShowGetPopupIfNeededAsync(_open, isShowLessonButton: false);
+        await notices.ShowClosePopupIfNeededAsync(isShowLessonButton: false);
     }
 
     /// <summary>The hub is leaving: no result is fetched any more.</summary>
-    public void OnSceneOutStart() => _isLeaving = true;
+    public void OnSceneOutStart()
+    {
+        _isLeaving = true;
+        _resultAnimationFlag.SetFlag(false);
+    }
 
     /// <summary>Whether the room, or its chosen strength or duration, is past its period.</summary>
     public static bool IsCloseLessonElement(LessonRoomViewModel room)
@@ -201,7 +173,7 @@ sealed partial class LessonPresenter(
         if (result.MusicId == (current?.MusicId ?? 0))
             _common.BgmName.Value = current?.AudioSource ?? "";
         else
-            SelectMusic(SongOf(result.MusicId));
+            SelectMusic(result.MusicId);
     }
 
     /// <summary>Sets the room's boost item, or takes it off.</summary>
@@ -212,73 +184,68 @@ sealed partial class LessonPresenter(
             return;
         var popup = await itemListPopups.CreateAsync();
         var result = await popup.ShowAsync(new(room.LessonItemId, HeldItems(), null));
-        room.UpdateLessonItem(result.ItemId);
-        _roomSaveData.UpdateLessonItem(room.RoomMaster.RoomId, result.ItemId);
+        _model.UpdateLessonItem(result.ItemId);
         View.UpdateItems(HeldItems(), room.LessonItemId);
     }
 
     /// <summary>A song brings back the casts last chosen for it in this room.</summary>
-    void SelectMusic(ProficiencyUpMusicModel? song)
+    void SelectMusic(uint musicId)
     {
-        var room = Room;
-        if (room.IsPlayLesson.CurrentValue || room.MusicModel.CurrentValue?.MusicId == song?.MusicId)
+        if (Room.IsPlayLesson.CurrentValue || Room.MusicModel.CurrentValue?.MusicId == musicId)
             return;
-        var roomId = room.RoomMaster.RoomId;
-        _roomSaveData.UpdateLastMusicId(roomId, song?.MusicId ?? 0);
-        room.UpdateSelectMusic(song);
-        room.UpdateSelectCasts(
-            song is null ? new ProficiencyUpCastModel?[5] : [.. _castSaveData.Get(roomId, song.MusicId).Select(CastOf)]
-        );
+        _model.UpdateCurrentMusic(musicId);
     }
 
     static bool IsOpen(uint[]? openIds, uint id) => (openIds ?? []).Contains(id);
-
-    ProficiencyUpMusicModel? SongOf(uint musicId) => _songs.FirstOrDefault(song => song.MusicId == musicId);
 
     ProficiencyUpCastModel? CastOf(uint castId) => _casts.GetValueOrDefault(castId);
 
     void ShowRoom(int index)
     {
-        _index = Math.Clamp(index, 0, _rooms.Count - 1);
-        var room = Room;
-        View.SelectRoom(_index);
-        View.UpdateItems(HeldItems(), room.LessonItemId);
-        var subscriptions = new CompositeDisposable();
-        room.MusicModel.Subscribe(song =>
+        _model.UpdateTabIndex(Math.Clamp(index, 0, Rooms.Count - 1));
+        View.SelectRoom(_model.Index);
+        View.UpdateItems(HeldItems(), Room.LessonItemId);
+    }
+
+    /// <summary>The tab shows whichever room is current, repainted whole when the room changes.</summary>
+    void FollowCurrentRoom()
+    {
+        _model
+            .OnChangeMusicModel.Subscribe(song =>
             {
                 View.UpdateMusic(song);
                 if (_common.TabType.CurrentValue == ProficiencyUpType.Lesson)
                     _common.BgmName.Value = AudioOf(song);
+                View.UpdateCasts(Room.CastModels.CurrentValue, song, Room.IsPlayLesson.CurrentValue);
             })
-            .AddTo(subscriptions);
-        room.CastModels.Subscribe(casts =>
-                View.UpdateCasts(casts, room.MusicModel.CurrentValue, room.IsPlayLesson.CurrentValue)
+            .AddTo(_subscriptions);
+        _model
+            .OnChangeCastModels.Subscribe(casts =>
+                View.UpdateCasts(casts, Room.MusicModel.CurrentValue, Room.IsPlayLesson.CurrentValue)
             )
-            .AddTo(subscriptions);
-        room.MusicModel.Subscribe(music =>
-                View.UpdateCasts(room.CastModels.CurrentValue, music, room.IsPlayLesson.CurrentValue)
+            .AddTo(_subscriptions);
+        _model.OnChangeRequiredMinutes.Subscribe(View.UpdateMinutes).AddTo(_subscriptions);
+        _model.OnChangeNeedTrainingPoint.Subscribe(View.UpdateCost).AddTo(_subscriptions);
+        _model
+            .OnChangeTimeMaster.Subscribe(time => View.UpdateTime(time?.Id ?? 0, Room.IsPlayLesson.CurrentValue))
+            .AddTo(_subscriptions);
+        _model
+            .OnChangeStrengthMaster.Subscribe(strength =>
+                View.UpdateStrength(strength?.Id ?? 0, Room.IsPlayLesson.CurrentValue)
             )
-            .AddTo(subscriptions);
-        room.TimeMaster.Subscribe(time => View.UpdateTime(time?.Id ?? 0, room.IsPlayLesson.CurrentValue))
-            .AddTo(subscriptions);
-        room.StrengthMaster.Subscribe(strength =>
-                View.UpdateStrength(strength?.Id ?? 0, room.IsPlayLesson.CurrentValue)
-            )
-            .AddTo(subscriptions);
-        room.RequiredMinutes.Subscribe(View.UpdateMinutes).AddTo(subscriptions);
-        room.NeedTrainingPoint.Subscribe(View.UpdateCost).AddTo(subscriptions);
-        room.ItemEffectMaster.Subscribe(View.UpdateItemEffect).AddTo(subscriptions);
-        room.SimulateTextMaster.Subscribe(View.UpdateSimulateText).AddTo(subscriptions);
-        room.IsAllSet.Subscribe(View.SetStartInteractable).AddTo(subscriptions);
-        room.Timer.Subscribe(View.UpdateTimer).AddTo(subscriptions);
-        room.IsPlayLesson.Subscribe(playing =>
+            .AddTo(_subscriptions);
+        _model.OnChangeItemEffectMaster.Subscribe(View.UpdateItemEffect).AddTo(_subscriptions);
+        _model.OnChangeSimulateTextMaster.Subscribe(View.UpdateSimulateText).AddTo(_subscriptions);
+        _model.OnChangeIsAllSet.Subscribe(View.SetStartInteractable).AddTo(_subscriptions);
+        _model
+            .OnChangeIsPlayLesson.Subscribe(playing =>
             {
                 View.UpdateState(playing);
-                View.UpdateCasts(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, playing);
+                View.UpdateCasts(Room.CastModels.CurrentValue, Room.MusicModel.CurrentValue, playing);
                 View.SetTimeItemInteractable(HeldItems().Any(IsFixedTimeItem));
             })
-            .AddTo(subscriptions);
-        _roomSubscriptions.Disposable = subscriptions;
+            .AddTo(_subscriptions);
+        _model.OnChangeTimer.Subscribe(View.UpdateTimer).AddTo(_subscriptions);
     }
 
     /// <summary>The items that a running lesson takes: those that take a number of minutes off.</summary>
@@ -301,17 +268,10 @@ sealed partial class LessonPresenter(
 
     async Task Flow(Func<Task> flow)
     {
-        if (_isFlowRunning || _isLeaving || _rooms.Count == 0)
+        if (!_resultAnimationFlag.IsEnable || _isLeaving || Rooms.Count == 0)
             return;
-        _isFlowRunning = true;
-        try
-        {
-            await flow();
-        }
-        finally
-        {
-            _isFlowRunning = false;
-        }
+        using var _ = _resultAnimationFlag.DisableWithUsing();
+        await flow();
     }
 
     async Task SelectCastsAsync()
@@ -338,8 +298,8 @@ sealed partial class LessonPresenter(
         var result = await popup.ShowAsync(
             new(ProficiencyUpType.Lesson, [.. _casts.Values], song, room.CastModels.CurrentValue)
         );
-        room.UpdateSelectCasts([.. result.CastIds.Take(5).Select(CastOf)]);
-        _castSaveData.Set(room.RoomMaster.RoomId, song.MusicId, [.. result.CastIds.Take(5)]);
+        if (room == Room)
+            _model.UpdateCurrentCasts([.. result.CastIds.Take(5)]);
     }
 
     async Task StartAsync()
@@ -368,7 +328,7 @@ sealed partial class LessonPresenter(
         if (await lessons.Create().StartLessonAsync(room) is not { } response)
             return;
         var animation = new LessonStartAnimationViewModel(room);
-        room.OnStart(response.EndTime);
+        _model.OnStartLesson(response.EndTime);
         StoreTrainingPoint(response.TrainingPoint);
         if (room.LessonItemId != 0)
             TakeItem(room.LessonItemId);
@@ -381,8 +341,6 @@ sealed partial class LessonPresenter(
     public void Dispose()
     {
         _subscriptions.Dispose();
-        _roomSubscriptions.Dispose();
-        foreach (var room in _rooms)
-            room.Dispose();
+        _model?.Dispose();
     }
 }

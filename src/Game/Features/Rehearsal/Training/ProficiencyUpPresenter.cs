@@ -71,7 +71,7 @@ sealed class ProficiencyUpPresenter(
         SoundManager.Instance.BGMPlayer.Stop();
         rehearsal.Initialize(_common, viewModel);
         rehearsal.AddTo(this);
-        lessons.Initialize(_common, response, viewModel.AllMusicModels, viewModel.CastModelMap);
+        lessons.Initialize(loadModel, _common, response, viewModel.AllMusicModels, viewModel.CastModelMap);
         lessons.AddTo(this);
         _common.BgmName.Subscribe(PlayInstBGM).AddTo(this);
         _tabs

@@ -1,0 +1,247 @@
+using Model.Lesson;
+using Zarvo.ProficiencyUp;
+using Zarvo.ProficiencyUp.Lesson;
+using Zarvo.ProficiencyUp.Lesson.Model;
+using Zarvo.ProficiencyUp.Lesson.SaveData;
+using Zarvo.UserData.Repository;
+
+namespace Zarvo.Tests;
+
+public sealed class LessonModelTests : StoreTest
+{
+    const uint First = 1,
+        Second = 2;
+    const uint SongA = 10,
+        SongB = 20;
+    const uint OpenTime = 1,
+        ClosedTime = 2,
+        OpenStrength = 1;
+    const uint Booster = 30,
+        UsedUp = 31;
+
+    readonly LessonRoomSaveData _rooms = new();
+    readonly LessonCastOrganizationSaveData _casts = new();
+
+    public LessonModelTests()
+    {
+        EmptyTables.Supply();
+        LessonRoomMaster.Supply(row => row.RoomId, new LessonRoomMaster { RoomId = First }, new() { RoomId = Second });
+        LessonTimeMaster.Supply(row => row.Id, new LessonTimeMaster { Id = OpenTime }, new() { Id = ClosedTime });
+        LessonStrengthMaster.Supply(row => row.Id, new LessonStrengthMaster { Id = OpenStrength });
+        LessonItemEffectMaster.Supply(
+            row => row.LessonItemId,
+            new LessonItemEffectMaster { LessonItemId = Booster },
+            new() { LessonItemId = UsedUp }
+        );
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = SongA }, new() { Id = SongB });
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 7).Select(id => new CastMaster { Id = (uint)id })]);
+        var items = Get<IUserItemRepository>();
+        items.SetNumber(Booster, 2);
+        items.SetNumber(UsedUp, 0);
+    }
+
+    static readonly OpenLessonData Open = new()
+    {
+        RoomIds = [First, Second],
+        TimeIds = [OpenTime],
+        StrengthIds = [OpenStrength],
+    };
+
+    LessonViewModel Model(
+        OpenLessonData? open = null,
+        LessonData[]? running = null,
+        ProficiencyUpPresenterLoadModel? load = null
+    )
+    {
+        var model = new LessonViewModel(
+            load ?? ProficiencyUpPresenterLoadModel.Default,
+            [.. Enumerable.Range(1, 7).Select(id => new ProficiencyUpCastModel((uint)id, [], false))],
+            [Song(SongA), Song(SongB)],
+            open ?? Open,
+            running,
+            Get<IUserItemRepository>(),
+            _rooms,
+            _casts
+        );
+        model.Initialize();
+        return model;
+    }
+
+    static ProficiencyUpMusicModel Song(uint id) =>
+        new(new RehearsalMusicMaster { MusicId = id }, MusicMaster.Get(id), [], 0, [], []);
+
+    static LessonData Running(uint room) =>
+        new()
+        {
+            RoomId = room,
+            MusicId = SongB,
+            CastIds = [1, 2, 3, 4, 5],
+            StartTime = Now - 60,
+            EndTime = Now + 600,
+        };
+
+    static uint[] CastIdsOf(LessonRoomViewModel room) => [.. room.CastModels.CurrentValue.Select(c => c?.CastId ?? 0)];
+
+    [Fact]
+    public void AClosedRoomStaysShownOnlyWhileItsLessonRuns()
+    {
+        var model = Model(new() { RoomIds = [] }, [Running(Second)]);
+        Assert.Equal([Second], model.RoomViewModels.Select(room => room.RoomMaster.RoomId));
+        Assert.True(model.CurrentRoomViewModel.IsPlayLesson.CurrentValue);
+    }
+
+    [Fact]
+    public void AnIdleRoomComesBackWithTheChoicesThatStillHold()
+    {
+        _rooms.RoomDatas.Add(new(First, SongA, ClosedTime, OpenStrength, UsedUp));
+        _rooms.RoomDatas.Add(new(Second, 99, OpenTime, 0, Booster));
+        _casts.CastOrganizations.Add(
+            new()
+            {
+                LessonRoomId = First,
+                MusicId = SongA,
+                CastIds = [3, 1, 4, 2, 5],
+            }
+        );
+        var model = Model();
+
+        var first = model.RoomViewModels[0];
+        Assert.Equal(SongA, first.MusicModel.CurrentValue?.MusicId);
+        Assert.Equal([3u, 1, 4, 2, 5], CastIdsOf(first));
+        Assert.Equal((0u, OpenStrength, 0u), (first.TimeId, first.StrengthId, first.LessonItemId));
+        Assert.Equal(LessonSelectState.NoTime, first.GetSelectState());
+
+        var second = model.RoomViewModels[1];
+        Assert.Null(second.MusicModel.CurrentValue);
+        Assert.Equal((OpenTime, 0u, Booster), (second.TimeId, second.StrengthId, second.LessonItemId));
+    }
+
+    [Fact]
+    public void EachRoomKeepsTheCastsOrganisedForEachSong()
+    {
+        var model = Model();
+        model.UpdateCurrentMusic(SongA);
+        model.UpdateCurrentCasts([1, 2, 3, 4, 5]);
+        model.UpdateCurrentMusic(SongB);
+        Assert.Equal(new uint[5], CastIdsOf(model.CurrentRoomViewModel));
+        model.UpdateCurrentCasts([6, 7, 0, 0, 0]);
+        model.UpdateCurrentMusic(SongA);
+        Assert.Equal([1u, 2, 3, 4, 5], CastIdsOf(model.CurrentRoomViewModel));
+
+        model.UpdateTabIndex(1);
+        model.UpdateCurrentMusic(SongA);
+        Assert.Equal(new uint[5], CastIdsOf(model.CurrentRoomViewModel));
+
+        // Built again from what the device kept.
+        var again = Model();
+        Assert.Equal(SongA, again.RoomViewModels[0].MusicModel.CurrentValue?.MusicId);
+        Assert.Equal([1u, 2, 3, 4, 5], CastIdsOf(again.RoomViewModels[0]));
+    }
+
+    [Fact]
+    public void ASongWithoutAModelLeavesTheRoomWithoutOneButIsStillSaved()
+    {
+        var model = Model();
+        model.UpdateCurrentMusic(99);
+        Assert.Null(model.CurrentRoomViewModel.MusicModel.CurrentValue);
+        Assert.Equal(99u, _rooms.GetRoomData(First).LastMusicId);
+    }
+
+    [Fact]
+    public void ComingFromARehearsalSongFillsTheFirstIdleRoom()
+    {
+        var model = Model(
+            running: [Running(First)],
+            load: new()
+            {
+                InitialTabType = ProficiencyUpType.Lesson,
+                InitialRehearsalMusicId = SongA,
+                InitialCastIds = [5, 4, 3],
+            }
+        );
+        Assert.Equal(1, model.Index);
+        Assert.Equal(SongA, model.CurrentRoomViewModel.MusicModel.CurrentValue?.MusicId);
+        Assert.Equal([5u, 4, 3, 0, 0], CastIdsOf(model.CurrentRoomViewModel));
+        Assert.Equal(SongA, _rooms.GetRoomData(Second).LastMusicId);
+        Assert.Equal([5u, 4, 3, 0, 0], _casts.Get(Second, SongA));
+    }
+
+    [Fact]
+    public void TheTabFollowsTheCurrentRoomAndAnEndedLessonDropsItsItem()
+    {
+        var model = Model();
+        model.UpdateLessonItem(Booster);
+        var shown = new List<uint?>();
+        model.OnChangeMusicModel.Subscribe(song => shown.Add(song?.MusicId));
+        model.UpdateTabIndex(1);
+        model.UpdateCurrentMusic(SongB);
+        model.UpdateTabIndex(0);
+        Assert.Equal([null, SongB, null], shown);
+
+        Assert.Equal(1, model.GetTabIndexByRoomId(Second));
+        Assert.Equal(0, model.GetTabIndexByRoomId(7));
+
+        model.OnEndLesson();
+        Assert.Equal(0u, model.CurrentRoomViewModel.LessonItemId);
+        Assert.Equal(0u, _rooms.GetRoomData(First).LessonItemId);
+    }
+
+    [Fact]
+    public void TheLastPieceUsedTakesTheItemOffEveryIdleRoom()
+    {
+        var model = Model();
+        model.UpdateLessonItem(Booster);
+        model.UpdateTabIndex(1);
+        model.UpdateLessonItem(Booster);
+        model.ResetLessonItem(Booster);
+        Assert.All(model.RoomViewModels, room => Assert.Equal(0u, room.LessonItemId));
+        Assert.Equal(0u, LessonRoomSaveData.Load().GetRoomData(First).LessonItemId);
+    }
+
+    [Theory]
+    [InlineData(new uint[0], new uint[] { 0, 0, 0, 0, 0 })]
+    [InlineData(new uint[] { 1, 2, 3 }, new uint[] { 1, 2, 3, 0, 0 })]
+    [InlineData(new uint[] { 1, 2, 3, 4, 5, 6, 7 }, new uint[] { 1, 2, 3, 4, 5 })]
+    public void TheSavedCastsAreAlwaysFiveSlots(uint[] saved, uint[] slots)
+    {
+        if (saved.Length > 0)
+            _casts.Set(First, SongA, saved);
+        Assert.Equal(slots, _casts.Get(First, SongA));
+        Assert.Equal(new uint[5], _casts.Get(First, SongB));
+    }
+
+    [Fact]
+    public void SavedChoicesReachTheDeviceWhole()
+    {
+        _casts.Set(First, SongA, [1]);
+        _casts.Set(First, SongA, [2]);
+        _casts.Set(First, SongB, [3]);
+        Assert.Equal([2u, 0, 0, 0, 0], LessonCastOrganizationSaveData.Load().Get(First, SongA));
+        Assert.Equal(2, LessonCastOrganizationSaveData.Load().CastOrganizations.Count);
+
+        Assert.Equal(0u, _rooms.GetRoomData(Second).TimeId);
+        _rooms.UpdateTimeId(First, OpenTime);
+        _rooms.UpdateStrengthId(First, OpenStrength);
+        var stored = LessonRoomSaveData.Load();
+        Assert.Equal(
+            (OpenTime, OpenStrength),
+            (stored.GetRoomData(First).TimeId, stored.GetRoomData(First).StrengthId)
+        );
+        // The room only read came first, and reached the device with the next save.
+        Assert.Equal([Second, First], stored.RoomDatas.Select(room => room.RoomId));
+    }
+
+    [Fact]
+    public void AnyReleaseOfTheResultFlagTurnsItOn()
+    {
+        var flag = new LessonResultAnimationFlag();
+        Assert.True(flag.IsEnable);
+        var outer = flag.DisableWithUsing();
+        using (flag.DisableWithUsing())
+            Assert.False(flag.IsEnable);
+        Assert.True(flag.IsEnable);
+        outer.Dispose();
+        flag.SetFlag(false);
+        Assert.False(flag.IsEnable);
+    }
+}
