@@ -11,6 +11,11 @@ sealed class GachaGetAnimationView : View
     const double Turn = 0.5;
     const double PromotionStep = 0.9;
 
+    /// <summary>Screens narrower than this against their height show the card a little larger.</summary>
+    const float TallScreenRatio = 0.5f;
+    const float TallScreenScale = 1.1f;
+    const uint TwoLineMessageRarity = 4;
+
     readonly Image _back = Picture(ImageFit.Stretch);
     readonly CastCardView _card = New<CastCardView>();
     readonly Shape _halo = Glow(Palette.Lamp).Size(1600).At(Anchor.Center, 0, CardLift);
@@ -62,7 +67,8 @@ sealed class GachaGetAnimationView : View
         (_card.Active, _rankUp.Active, _new.Active, _speech.Active) = (false, false, false, false);
         _stars.Count = 0;
         _halo.Color = card.RarityRank >= 5 ? Palette.Lamp : card.CastColor;
-        _message.Text = data.AppearMessage ?? "";
+        _message.Text = AppearText(card.RarityRank, data.AppearMessage);
+        Node.Scale = Vector2.One * (IsTallScreen(Device.DisplayPixels) ? TallScreenScale : 1);
         var startBack =
             data.RareUpCardBackPaths.Length == 0
                 ? card.TeamType.GetGachaCardBackResourcePath(card.RarityRank)
@@ -78,6 +84,13 @@ sealed class GachaGetAnimationView : View
             await PlayAsync(Promote(back), skip);
         await PlayAsync(Reveal(card.RarityRank, data.Card.IsNew, !string.IsNullOrEmpty(data.AppearMessage)), skip);
     }
+
+    /// <summary>A four-star card speaks in two lines at most; the others say their whole message.</summary>
+    public static string AppearText(uint rarity, string? message) =>
+        rarity == TwoLineMessageRarity ? string.Join('\n', (message ?? "").Split('\n').Take(2)) : message ?? "";
+
+    public static bool IsTallScreen((int Width, int Height) pixels) =>
+        pixels is (> 0, > 0) && (float)pixels.Width / pixels.Height < TallScreenRatio;
 
     protected override Node Build() =>
         Stack(

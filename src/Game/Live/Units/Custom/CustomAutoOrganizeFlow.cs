@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.UnitEditTop.CustomAutoOrganize.CenterCast;
 using static Zarvo.UnitEditTop.CustomAutoOrganize.CustomTeamAutoOrganizeUseCase;
 using Report = Zarvo.Common.UserActionReportSender.ActionType;
 using TabType = Zarvo.UnitEditTop.CustomAutoOrganize.CustomAutoOrganizeSettingPopup.TabType;

@@ -2,7 +2,7 @@ using Zarvo.Live;
 using Zarvo.MusicGame;
 using Assumptions = Zarvo.Common.AutoOrganize.CardStatusSimulationUseCase.PotentialSkillReferenceValues;
 
-namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+namespace Zarvo.UnitEditTop.CustomAutoOrganize.CenterCast;
 
 /// <summary>Builds a unit around a centre card, counting what each other card adds to the centre's potential skill.</summary>
 sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimator estimator)
