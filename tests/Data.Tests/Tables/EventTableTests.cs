@@ -336,6 +336,41 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(id, EventCampNpcStatusMaster.GetByCurrentPercent(percent, isShowGauge)?.Id);
     }
 
+    /// <summary>The camp behind over the camp ahead, as the top divides them; a whole percent opens its band.</summary>
+    [Theory]
+    [InlineData(53ul, 100ul, 53u)]
+    [InlineData(59ul, 100ul, 59u)]
+    [InlineData(52ul, 100ul, 50u)]
+    [InlineData(21ul, 5ul, 420u)]
+    [InlineData(0ul, 5ul, 0u)]
+    public void ACheerBandOpensOnAWholePercent(ulong rearward, ulong ahead, uint start)
+    {
+        EventCheerPointStatusMaster.Supply(
+            row => (row.EventId, row.StartPercent),
+            [
+                .. new (uint Start, uint End)[]
+                {
+                    (0, 50),
+                    (50, 53),
+                    (53, 59),
+                    (59, 100),
+                    (100, 420),
+                    (420, 1000),
+                }.Select(band => new EventCheerPointStatusMaster
+                {
+                    EventId = 1,
+                    StartPercent = band.Start,
+                    EndPercent = band.End,
+                }),
+            ]
+        );
+
+        Assert.Equal(
+            start,
+            EventCheerPointStatusMaster.GetByCurrentPercent(1, (float)rearward / (float)ahead).StartPercent
+        );
+    }
+
     [Theory]
     [InlineData(0.05f, 10u)]
     [InlineData(0.49f, 10u)]

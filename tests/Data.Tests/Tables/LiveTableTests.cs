@@ -34,6 +34,10 @@ public sealed class LiveTableTests : TuningFixture
     [InlineData(0, 0, "ahead")]
     [InlineData(30, 0, "ahead")]
     [InlineData(49, 51, "default")]
+    // Leads of exactly -30 and -20 lie on the band's edges.
+    [InlineData(1, 4, "behind")]
+    [InlineData(3, 7, "behind")]
+    [InlineData(2, 3, "default")]
     public void AnEnemySpeaksByTheCampsOfItsOwnEvent(ulong userPoint, ulong enemyPoint, string expected)
     {
         LiveEnemyVoiceMaster.Supply(
@@ -60,9 +64,19 @@ public sealed class LiveTableTests : TuningFixture
             {
                 Id = 3,
                 EnemyId = 2,
+                VoiceType = 1,
+                Value1 = 200,
+                Value2 = -30,
+                Value3 = -20,
+                VoiceName = "behind",
+            },
+            new()
+            {
+                Id = 4,
+                EnemyId = 2,
                 VoiceName = "default",
             },
-            new() { Id = 4, EnemyId = 3 }
+            new() { Id = 5, EnemyId = 3 }
         );
 
         Assert.Equal((200u, 0u), (LiveEnemyVoiceMaster.GetCampEventId(2), LiveEnemyVoiceMaster.GetCampEventId(3)));

@@ -175,6 +175,20 @@ public sealed class DualBorderLineTests : StoreTest
         Assert.Equal(scenario, talk?.ScenarioId ?? 0);
     }
 
+    /// <summary>A cast's progress from its points: a whole percent opens the range that starts there.</summary>
+    [Theory]
+    [InlineData(52ul, 100ul, 11u)]
+    [InlineData(53ul, 100ul, 12u)]
+    [InlineData(1ul, 1ul, 12u)]
+    [InlineData(21ul, 5ul, 13u)]
+    [InlineData(4_200_000_000ul, 1_000_000_000ul, 13u)]
+    public void AWholePercentOfTheBorderOpensItsRange(ulong global, ulong need, uint scenario)
+    {
+        SupplyTalks((11, 0, 1, 0, 53, true), (12, 0, 1, 53, 420, true), (13, 0, 1, 420, 1000, true));
+        var cast = new EventDualBorderLineModel.Cast { CurrentGlobalBorderPoint = global, NeedBorderPoint = need };
+        Assert.Equal(scenario, Talk.GetCurrentTalkCore(State(cast.CurrentBorderPercent))?.ScenarioId);
+    }
+
     [Fact]
     public void AMatchingTalkWithoutItsScenarioGivesNoneRatherThanALowerOne()
     {

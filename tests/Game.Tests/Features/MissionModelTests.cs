@@ -123,6 +123,28 @@ public sealed class MissionModelTests
         Assert.Equal(50, new MissionBoardDetailPopupViewData(unsaved).Percentage);
     }
 
+    /// <summary>The detail's percent is the panel's rate rounded down: whole where the points make it whole.</summary>
+    [Theory]
+    [InlineData(53u, 100u, 53)]
+    [InlineData(59u, 100u, 59)]
+    [InlineData(999u, 1000u, 99)]
+    [InlineData(100u, 100u, 100)]
+    [InlineData(7u, 0u, 100)]
+    public void APanelsPercentIsItsRateRoundedDown(uint points, uint clearValue, int percent)
+    {
+        MissionPanelMaster.Supply(
+            row => row.Id,
+            new MissionPanelMaster
+            {
+                Id = 41,
+                MissionSheetId = 1,
+                ClearValue = clearValue,
+            }
+        );
+        var panel = new MissionPanelModel(new() { MissionPanelId = 41, TotalPoint = points }, true, null);
+        Assert.Equal(percent, new MissionBoardDetailPopupViewData(panel).Percentage);
+    }
+
     [Fact]
     public void ANewlyClearedSheetIsShownFirstAndTheBoardsRewardWinsALookup()
     {

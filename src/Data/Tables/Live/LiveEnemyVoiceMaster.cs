@@ -47,9 +47,5 @@ public sealed class LiveEnemyVoiceMaster : MasterBase<uint, LiveEnemyVoiceMaster
             );
 
     /// <summary>From -50, when the enemy's camp has every point, to 50, when the player's has.</summary>
-    public static float CalcCampStanding(ulong userPoint, ulong enemyPoint)
-    {
-        float total = userPoint + enemyPoint;
-        return total == 0 ? 0 : (userPoint / total - enemyPoint / total) * 0.5f * 100;
-    }
+    public static float CalcCampStanding(ulong userPoint, ulong enemyPoint) => Percent.Lead(userPoint, enemyPoint);
 }

@@ -26,7 +26,7 @@ public sealed class EventCheerPointStatusMaster
     public static EventCheerPointStatusMaster GetByCurrentPercent(uint eventId, float normalizedPercent)
     {
         var bands = GetList().Where(row => row.EventId == eventId).OrderBy(row => row.StartPercent).ToList();
-        var percent = normalizedPercent * 100;
+        var percent = Percent.OfRate(normalizedPercent);
         if (percent >= bands[^1].EndPercent)
             return bands[^1];
         return bands.Find(band => band.StartPercent <= percent && percent < band.EndPercent) ?? bands[0];

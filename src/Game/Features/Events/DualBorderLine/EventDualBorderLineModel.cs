@@ -42,7 +42,7 @@ sealed class EventDualBorderLineModel(
         /// <summary>All 64 bits of the border: the whole theatre's borders run past four thousand million.</summary>
         public ulong NeedBorderPoint { get; init; }
 
-        public float CurrentBorderPercent => (float)CurrentGlobalBorderPoint / NeedBorderPoint * 100;
+        public float CurrentBorderPercent => Percent.Of(CurrentGlobalBorderPoint, NeedBorderPoint);
 
         /// <summary>A border of 0 counts as cleared.</summary>
         public bool IsClear => CurrentGlobalBorderPoint >= NeedBorderPoint;

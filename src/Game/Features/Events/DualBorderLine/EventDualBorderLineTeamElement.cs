@@ -109,7 +109,7 @@ sealed class EventDualBorderLineTeamElement : View
     {
         var need = (ulong)Model.NeedBorderPoint;
         var ratio = (float)point / need;
-        var percent = (int)Math.Floor(ratio * 100);
+        var percent = Percent.Floor(point, need);
         _borderPercentText.Text = $"{percent}<size=32>%</size>";
         // From 200 % on, the figure turns to gold.
         _borderPercentText.Color = percent > 199 ? Palette.Brass : Palette.Ivory;

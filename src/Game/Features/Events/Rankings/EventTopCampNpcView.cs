@@ -19,11 +19,7 @@ sealed class EventTopCampNpcView : EventTopPart
     public Observable<Unit> OnReward => _normalRewardView.OnClickRewardList;
 
     /// <summary>How far the player's camp leads, from -50 (all to the computer's camp) to 50, in single precision.</summary>
-    public static float StandingPercent(ulong npcPoints, ulong playerPoints)
-    {
-        var (npc, player) = npcPoints + playerPoints == 0 ? (1f, 1f) : ((float)npcPoints, (float)playerPoints);
-        return 50 * (player - npc) / (player + npc);
-    }
+    public static float StandingPercent(ulong npcPoints, ulong playerPoints) => Percent.Lead(playerPoints, npcPoints);
 
     public override Task InitializeAsync(EventTopModel model)
     {

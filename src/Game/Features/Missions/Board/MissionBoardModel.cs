@@ -273,7 +273,7 @@ sealed class MissionBoardDetailPopupViewData
     {
         MissionTipsMaster = MissionTipsMaster.GetOrDefault(tipsId);
         (MissionTitle, CurrentRate) = (title, rate);
-        Percentage = (int)MathF.Floor(rate * 100);
+        Percentage = Percent.FloorOfRate(rate);
     }
 
     public MissionTipsMaster? MissionTipsMaster { get; }
