@@ -33,8 +33,6 @@ sealed partial class LessonPresenter(
     Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase proficiencyTop
 ) : IDisposable
 {
-    const int MaxRoomNumber = 2;
-
     readonly CompositeDisposable _subscriptions = new();
     readonly Queue<uint> _finished = new();
     readonly LessonResultAnimationFlag _resultAnimationFlag = new();
