@@ -101,7 +101,9 @@ sealed partial class LessonPresenter(
             FollowCurrentRoom();
             // A room filled on the way in stays shown; otherwise the one whose lesson runs or waits for its result.
             var busy = Rooms.ToList().FindIndex(room => room.IsPlayLesson.CurrentValue || room.IsEnd);
-            ShowRoom(_model.Index != 0 ? _model.Index : Math.Max(busy, 0));
+            var isFilledOnTheWayIn =
+                loadModel.InitialRehearsalMusicId is not null && loadModel.InitialTabType == ProficiencyUpType.Lesson;
+            ShowRoom(isFilledOnTheWayIn ? _model.Index : Math.Max(busy, 0));
         }
         _common.IsAnyEndLesson.Value = _finished.Count > 0;
         _common
