@@ -189,6 +189,31 @@ public sealed class DualBorderLineTests : StoreTest
         Assert.Equal(scenario, Talk.GetCurrentTalkCore(State(cast.CurrentBorderPercent))?.ScenarioId);
     }
 
+    /// <summary>A border in the hundred millions is cleared by its last point, not by one a few short of it.</summary>
+    [Theory]
+    [InlineData(139_999_999ul, 140_000_000ul, false, "half")]
+    [InlineData(140_000_000ul, 140_000_000ul, true, "clear")]
+    [InlineData(69_999_999ul, 140_000_000ul, false, "low")]
+    [InlineData(70_000_000ul, 140_000_000ul, false, "half")]
+    [InlineData(4_999_999_999ul, 5_000_000_000ul, false, "half")]
+    [InlineData(0ul, 10ul, false, "low")]
+    [InlineData(3ul, 0ul, true, "clear")]
+    public void TheGaugeReachesItsBorderOnlyWithEveryPoint(ulong point, ulong need, bool isReached, string color)
+    {
+        Assert.Equal(isReached, BorderElementRules.IsReached(point, need));
+        Assert.Equal(
+            (Color)(
+                color switch
+                {
+                    "low" => ColorDefines.BorderGaugeLow,
+                    "half" => ColorDefines.BorderGaugeHalf,
+                    _ => ColorDefines.BorderGaugeClear,
+                }
+            ),
+            BorderElementRules.GaugeColor(point, need)
+        );
+    }
+
     [Fact]
     public void AMatchingTalkWithoutItsScenarioGivesNoneRatherThanALowerOne()
     {

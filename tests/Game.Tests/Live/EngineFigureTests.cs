@@ -50,6 +50,27 @@ public sealed class EngineFigureTests
         }
     }
 
+    /// <summary>A groove of whole hundreds is a whole percent, so it clears a clear line of that percent.</summary>
+    [Theory]
+    [InlineData(5300f, 53f)]
+    [InlineData(5900f, 59f)]
+    [InlineData(0f, 0f)]
+    [InlineData(10000f, 100f)]
+    public void AWholeGrooveIsAWholePercent(float groovePoint, float percent)
+    {
+        var shipped = UltimateSettingsService.Setting;
+        UltimateSettingsService.Setting = new() { GroovePointClearLinePercent = percent };
+        try
+        {
+            var state = new MusicGameState(new()) { GroovePoint = groovePoint };
+            Assert.Equal((percent, true), (state.GroovePercent, state.IsClearGroovePoint));
+        }
+        finally
+        {
+            UltimateSettingsService.Setting = shipped;
+        }
+    }
+
     /// <summary>Twice as fast from 10 s of the chart, and half as fast from 20 s.</summary>
     [Theory]
     [InlineData(-1, -1)]

@@ -94,7 +94,9 @@ sealed class MusicGameState(MusicGameOption option)
     public List<EnemyAppealSkillLog> EnemyAppealSkillLogs { get; set; } = new(128);
 
     public float GroovePoint { get; set; }
-    public float GroovePercent => GroovePoint / UltimateLaneModeConstants.GroovePointMax * 100;
+
+    /// <summary>The groove out of its maximum in percent, multiplied first so that a whole percent comes out whole.</summary>
+    public float GroovePercent => GroovePoint * 100 / UltimateLaneModeConstants.GroovePointMax;
     public bool IsClearGroovePoint => UltimateSettingsService.GroovePointClearLinePercent <= GroovePercent;
     public float UltimateScore { get; set; }
 

@@ -13,14 +13,18 @@ enum AnimationType
 /// <summary>What the elements share: the gauge's colour rule and the count-up of the player's new points.</summary>
 static class BorderElementRules
 {
-    /// <summary>Red below half the border, yellow from half, green once cleared.</summary>
-    public static Color GaugeColor(ulong point, ulong need)
-    {
-        var ratio = (float)point / need;
-        return ratio < 0.5f ? ColorDefines.BorderGaugeLow
-            : ratio < 1 ? ColorDefines.BorderGaugeHalf
-            : ColorDefines.BorderGaugeClear;
-    }
+    /// <summary>
+    /// Red below half the border, yellow from half, green once cleared. The points are held against the border
+    /// exactly: in single precision a border in the hundred millions looks reached a few points short of it.
+    /// </summary>
+    public static Color GaugeColor(ulong point, ulong need) =>
+        need == 0 ? ColorDefines.BorderGaugeClear
+        : 2 * (UInt128)point < need ? ColorDefines.BorderGaugeLow
+        : point < need ? ColorDefines.BorderGaugeHalf
+        : ColorDefines.BorderGaugeClear;
+
+    /// <summary>The points come to the border; without a border, any point does.</summary>
+    public static bool IsReached(ulong point, ulong need) => need == 0 ? point > 0 : point >= need;
 
     /// <summary>Seconds between a clip's first two events, over which its tween runs.</summary>
     public static float Span(Clip clip) => clip.Events.Count >= 2 ? clip.Events[1].Time - clip.Events[0].Time : 0;
@@ -177,7 +181,7 @@ sealed class EventDualBorderLineCastElement : View
         var ratio = Math.Min((float)point / Model.NeedBorderPoint, 1);
         _pointGauge.SetImmediateValue(ratio);
         _pointGauge.Color = BorderElementRules.GaugeColor(point, Model.NeedBorderPoint);
-        _clearBackground.Active = _clearText.Active = ratio >= 1;
+        _clearBackground.Active = _clearText.Active = BorderElementRules.IsReached(point, Model.NeedBorderPoint);
     }
 
     protected override void OnDestroyed() => _disposable?.Dispose();

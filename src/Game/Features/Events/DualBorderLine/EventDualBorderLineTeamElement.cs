@@ -119,9 +119,10 @@ sealed class EventDualBorderLineTeamElement : View
         _borderPointGauge.SetImmediateValue(Math.Min(ratio, 1));
         _borderPointGauge.Color = BorderElementRules.GaugeColor(point, need);
         _borderPointGlowEffect.Active = percent > 199;
+        var isReached = BorderElementRules.IsReached(point, need);
         foreach (var clear in _clearObjects)
-            clear.Active = ratio >= 1;
-        if (ratio >= 1 && _isPlayClearAnimation && !skipClearAnimation)
+            clear.Active = isReached;
+        if (isReached && _isPlayClearAnimation && !skipClearAnimation)
         {
             _firstClearAnimationClipPlayer.PlayAsync().Forget();
             _isPlayClearAnimation = false;
