@@ -217,13 +217,7 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
                 _model.CheckRequestLiveFriendFollow,
                 isOn => _model.CheckRequestLiveFriendFollow = isOn
             ),
-            Setting(
-                "裝置的位置",
-                Segments(DeviceLocation.DeviceLocationSetting.Names)
-                    .Named("DeviceLocation")
-                    .Editing(_model.DeviceCityIndex, index => _model.DeviceCityIndex = index),
-                "電腦沒有定位裝置，打卡活動以這裡選擇的城市作為所在地"
-            ),
+            Setting("裝置的位置", CityChoice(), "電腦沒有定位裝置，打卡活動以這裡選擇的城市作為所在地"),
             Section("通知"),
             OnOff(
                 "練習點數全數回復",
@@ -244,6 +238,15 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
                 "NotifyLessons"
             )
         );
+
+    /// <summary>The cities fold into a list: a row of them all would not fit the page's width.</summary>
+    Node CityChoice()
+    {
+        var cities = Dropdown(DeviceLocation.DeviceLocationSetting.Names).Named("DeviceLocation");
+        cities.Value = _model.DeviceCityIndex;
+        cities.OnValueChanged.Subscribe(index => _model.DeviceCityIndex = index).AddTo(cities);
+        return cities;
+    }
 
     /// <summary>A full cut-in would hide the notes, so manual play gets the half one.</summary>
     void ChooseCutIn(LiveSkillCutInType type)
