@@ -103,6 +103,19 @@ public sealed class SmallFigureTests : StoreTest
                 buff => (buff.EffectValue(), buff.GetSystemVoiceLiveSkillGroup())
             )
         );
+        // Parameters with the ranking's bonus, rounded down from the exact product.
+        Assert.Equal(
+            [117u, 221u, 4u, 7u, 0u, uint.MaxValue],
+            new[]
+            {
+                (CastRankingBuff.Bottom, 90u),
+                (CastRankingBuff.Bottom, 170u),
+                (CastRankingBuff.Top, 3u),
+                (CastRankingBuff.None, 7u),
+                (CastRankingBuff.Bottom, 0u),
+                (CastRankingBuff.Top, uint.MaxValue),
+            }.Select(pair => pair.Item1.Apply(pair.Item2))
+        );
         Assert.Equal("HARD", ChartDifficulty.Hard.ToName());
         Assert.Equal(
             "Invalid ChartDifficulty: 5",

@@ -18,6 +18,13 @@ static class CastRankingBuffHelper
             _ => 1,
         };
 
+    /// <summary>
+    /// A parameter with the bonus, rounded down. The product is taken exactly: in single precision 1.3 is a hair short,
+    /// and 90 would come to 116 rather than 117.
+    /// </summary>
+    public static uint Apply(this CastRankingBuff buff, uint parameter) =>
+        (uint)Math.Min(uint.MaxValue, Math.Floor((decimal)buff.EffectValue() * parameter));
+
     public static uint GetSystemVoiceLiveSkillGroup(this CastRankingBuff buff) =>
         buff switch
         {

@@ -23,8 +23,7 @@ sealed class UnitEditTopModel(GetUserUnitUseCase units, IUserCastUseCase casts, 
         public long TotalChance => Cards.Sum(card => card.ChanceParameter);
 
         /// <summary>A parameter of a card with what its cast's place in the ranking adds.</summary>
-        public uint Buffed(CardModel card, uint parameter) =>
-            (uint)(casts.GetCastRankingBuff(card.CastId).EffectValue() * parameter);
+        public uint Buffed(CardModel card, uint parameter) => casts.GetCastRankingBuff(card.CastId).Apply(parameter);
 
         public void ChangeCardPosition(int from, int to) => (Cards[from], Cards[to]) = (Cards[to], Cards[from]);
 
