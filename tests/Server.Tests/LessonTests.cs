@@ -204,6 +204,19 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
         _player.IsRefused(new Break.Request { RoomId = RoomB });
     }
 
+    /// <summary>A refund that comes to a whole point is that point, as the client's preview of the break shows it.</summary>
+    [Theory]
+    [InlineData(1u, 6u, 300L, 1u)]
+    [InlineData(1u, 24u, 1380L, 1u)]
+    [InlineData(15u, 90u, 1800L, 5u)]
+    [InlineData(15u, 90u, -120L, 0u)]
+    [InlineData(15u, 90u, 9000L, 15u)]
+    public void ARefundOfAWholeShareIsWhole(uint paid, uint minutes, long secondsLeft, uint refund) =>
+        Assert.Equal(
+            refund,
+            Lessons.Refund(new StoredLesson { PaidPoints = paid, PlannedMinutes = minutes }, secondsLeft, 0)
+        );
+
     [Fact]
     public void AShowdownPrizeOpensOnlyOnceThePlayersCampHasBeatenTheRivalAndStaysOpen()
     {

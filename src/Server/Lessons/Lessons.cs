@@ -178,8 +178,8 @@ sealed class Lessons
     {
         if (lesson.PlannedMinutes == 0)
             return 0;
-        var rate = (double)lesson.PaidPoints / lesson.PlannedMinutes;
-        var add = (long)(secondsLeft / 60.0 * rate + rate);
+        // In whole numbers, as the client reckons: a share that comes to a whole point is that point.
+        var add = (secondsLeft + 60) * lesson.PaidPoints / (60L * lesson.PlannedMinutes);
         add = Math.Clamp(add, 0, lesson.PaidPoints);
         var max = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
         if (max != 0 && held + add > max)

@@ -160,6 +160,29 @@ public sealed class LessonTests
         Assert.Equal(0, LessonPresenter.CalcAddValue(room, 1530, 1200));
     }
 
+    /// <summary>Shares that come to a whole point give that point; a rate in floating point fell a hair short of it.</summary>
+    [Theory]
+    [InlineData(6u, 1u, 300L, 1)]
+    [InlineData(24u, 1u, 1380L, 1)]
+    [InlineData(3u, 7u, 60L, 4)]
+    [InlineData(60u, 600u, 90L, 25)]
+    [InlineData(60u, 600u, -90L, -5)]
+    [InlineData(60u, 600u, 7200L, 600)]
+    public void ABreakRefundsAWholeShareWhole(uint minutes, uint need, long remainSeconds, int refund)
+    {
+        LessonTimeMaster.Supply(
+            row => row.Id,
+            new LessonTimeMaster
+            {
+                Id = Sixty,
+                RequiredMinutes = minutes,
+                NeedTrainingPoint = need,
+            }
+        );
+        using var room = Room(Sixty, Rate100);
+        Assert.Equal(refund, LessonPresenter.CalcAddValue(room, remainSeconds, 0));
+    }
+
     /// <summary>"ー", an open duration and one that has closed.</summary>
     static readonly LessonDropDownView.Option[] Durations =
     [

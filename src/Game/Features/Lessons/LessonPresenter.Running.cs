@@ -63,9 +63,10 @@ sealed partial class LessonPresenter
         var minutes = room.GetRequiredMinutes(false);
         if (minutes == 0)
             return 0;
-        var rate = (double)room.GetNeedTrainingPoint(true) / minutes;
-        var add = (int)(remainSeconds / 60.0 * rate + rate);
-        add = Math.Min(add, (int)room.GetNeedTrainingPoint(true));
+        var need = room.GetNeedTrainingPoint(true);
+        // The cost of the minutes left and one more, in whole numbers: a share that comes to a whole point is that
+        // point, where a rate in floating point would fall a hair short and lose it.
+        var add = (int)Math.Min(need, (remainSeconds + 60) * need / (60L * minutes));
         var max = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
         return max != 0 && trainingPoint + (long)add > max ? Math.Max(0, (int)(max - (long)trainingPoint)) : add;
     }
