@@ -124,7 +124,9 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
         _headerBackground.Active = raisesScore;
 
         // A window leaves only after the frame that has passed its end, so an override still colours that frame.
-        _effectStatusList.RemoveAll(window => window.EndTime < time);
+        for (var i = _effectStatusList.Count - 1; i >= 0; i--)
+            if (_effectStatusList[i].EndTime < time)
+                _effectStatusList.RemoveAt(i);
     }
 
     static bool LightsHeader(SkillEffectType type) =>
