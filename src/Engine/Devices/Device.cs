@@ -48,6 +48,7 @@ public static class Device
     }
 
     public static IAnalytics Analytics { get; set; } = new LoggedAnalytics();
+    public static IAttribution Attribution { get; set; } = new LoggedAttribution();
     public static ICameraService Camera { get; set; } = new NoCamera();
     public static ILocationService Location { get; set; } = new FixedLocation();
     public static INotificationService Notifications { get; set; } = new WindowNotifications();

@@ -1,9 +1,20 @@
 namespace Engine;
 
-/// <summary>Where analytics, attribution and crash reports go.</summary>
+/// <summary>Where analytics and crash reports go.</summary>
 public interface IAnalytics
 {
     void Send(string eventName, IReadOnlyDictionary<string, object>? values = null);
+
+    /// <summary>Checks, and repairs where it can, what the service needs before it can log anything.</summary>
+    Task<AnalyticsStatus> CheckDependenciesAsync();
+}
+
+public enum AnalyticsStatus
+{
+    Available = 0,
+    UnavailableDisabled = 1,
+    UnavailableMissing = 2,
+    UnavailableOther = 3,
 }
 
 /// <summary>Nothing leaves the machine: events are only written to the log.</summary>
@@ -11,4 +22,6 @@ public sealed class LoggedAnalytics : IAnalytics
 {
     public void Send(string eventName, IReadOnlyDictionary<string, object>? values = null) =>
         Log.Info($"Analytics: {eventName}{string.Concat(values?.Select(pair => $" {pair.Key}={pair.Value}") ?? [])}");
+
+    public Task<AnalyticsStatus> CheckDependenciesAsync() => Task.FromResult(AnalyticsStatus.Available);
 }

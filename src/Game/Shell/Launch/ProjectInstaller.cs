@@ -36,6 +36,7 @@ static class ProjectInstaller
         binder.Bind<Dorvel.Input.DefaultInputBlocker>().Eagerly();
         binder.Bind<ScreenTapEffect>().Eagerly();
         binder.Bind<AndroidBackButton>().Eagerly();
+        binder.Bind<TrackingSender>().Eagerly();
         binder.InstallAll<IProjectInstaller>();
     }
 }
