@@ -220,7 +220,7 @@ sealed class Monkey
         };
         var choices =
             from node in Sight.ShownNodes()
-            where node.Get<THandler>() is not null && !StopsTheClock(node)
+            where node.Get<THandler>() is not null && !TakesTheGameOutOfHand(node)
             let point = Finger.Reach(node)
             where point is not null
             group point.Value by $"{verb} {(IsOnEveryScreen(node) ? "anywhere" : place)}: {NameOf(node)}" into alike
@@ -234,14 +234,23 @@ sealed class Monkey
     }
 
     /// <summary>
-    /// The debug panel's game speed, which a developer sets to 0 to stop the game's clock: the game then waits for
-    /// nothing, as asked, and the monkey would take it for a game that blocks its input.
+    /// The debug panel's options that take the game out of the player's hands: the game speed, which a developer sets
+    /// to 0 to stop the game's clock, so that the game waits for nothing, as asked; and the unattended loop, under which
+    /// every popup answers itself with its first button, so that a popup that asks again until it is answered (a first
+    /// name, which cannot be left empty) comes back for ever. The monkey would take either for a game that blocks its
+    /// input.
     /// </summary>
-    static bool StopsTheClock(Node node)
+    static readonly string[] UnattendedOptions =
+    [
+        nameof(DebugTool.DebugOptionActions.TimeScale),
+        nameof(global::DebugTools.AutoLoop),
+    ];
+
+    static bool TakesTheGameOutOfHand(Node node)
     {
         for (var above = node; above is not null; above = above.Parent)
         {
-            if (above.Name == nameof(DebugTool.DebugOptionActions.TimeScale))
+            if (UnattendedOptions.Contains(above.Name))
                 return true;
         }
         return false;
