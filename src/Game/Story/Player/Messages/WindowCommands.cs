@@ -19,7 +19,8 @@ sealed class ZarvoADVCommandShowWindow : ADVCommandBase
         }
 
         var objects = provider.Require<ADVViewObjectManager>();
-        await Task.WhenAll(names.Select(name => objects.HideAsync(name, fadeOut: true)));
+        var fadeOut = ADVPlayParams.Instance.ViewSpeed != 0;
+        await Task.WhenAll(names.Select(name => objects.HideAsync(name, fadeOut)));
         await provider.Require<ZarvoADVMessageManager>().CreateWindowAsync(Enum.Parse<WindowType>(_windowType), true);
     }
 }
