@@ -26,8 +26,31 @@ public static class Precompiler
         "System.Runtime.CompilerServices.IAsyncStateMachineBox.GetStateMachineObject",
     ];
 
-    /// <summary>Every method of the type that needs no type arguments.</summary>
-    public static void Compile(Type type) => Compile(type, skipsRarelyCalled: false);
+    /// <summary>
+    /// Every method of the type that needs no type arguments, unless its assembly already carries them compiled for this
+    /// machine: such code runs from the file as it stands, and its pages are read only once it runs.
+    /// </summary>
+    public static void Compile(Type type)
+    {
+        if (!IsCompiledAhead(type.Assembly))
+            Compile(type, skipsRarelyCalled: false);
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Assembly, bool> CompiledAhead = new();
+
+    /// <summary>Whether the assembly's file holds native code beside its portable code.</summary>
+    public static bool IsCompiledAhead(Assembly assembly) =>
+        CompiledAhead.GetOrAdd(
+            assembly,
+            static assembly =>
+            {
+                if (string.IsNullOrEmpty(assembly.Location))
+                    return false;
+                using var file = File.OpenRead(assembly.Location);
+                using var reader = new System.Reflection.PortableExecutable.PEReader(file);
+                return reader.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+            }
+        );
 
     static void Compile(Type type, bool skipsRarelyCalled)
     {
