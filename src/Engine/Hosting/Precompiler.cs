@@ -81,10 +81,16 @@ public static class Precompiler
     /// the box that keeps it between awaits, and the builder's methods that start it and await each kind of awaiter.
     /// Its first call would otherwise compile them. Only the methods that its calls reach are compiled.
     /// </summary>
+    /// <remarks>
+    /// An assembly compiled ahead already holds the builder's methods that its code calls; those of the box, which only
+    /// the runtime calls, are left to their first call, as compiling them all ahead would keep far more code than the
+    /// screens ever run.
+    /// </remarks>
     public static void CompileAsyncMethod(Type stateMachine)
     {
         if (
-            !stateMachine.IsValueType
+            IsCompiledAhead(stateMachine.Assembly)
+            || !stateMachine.IsValueType
             || stateMachine.ContainsGenericParameters
             || !typeof(IAsyncStateMachine).IsAssignableFrom(stateMachine)
             || stateMachine.GetField("<>t__builder", Declared)?.FieldType is not { } builder
