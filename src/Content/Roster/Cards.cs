@@ -33,7 +33,8 @@ sealed record CardPicture(
     uint Rarity,
     Costume Costume,
     Background Background,
-    bool IsAwakened = false
+    bool IsAwakened = false,
+    bool HasMask = false
 );
 
 static class Cards
@@ -120,6 +121,17 @@ static class Cards
             new(cast.Id * 100 + rarity, cast, rarity, Titles[index][slot], costume, background);
     }
 
+    /// <summary>A card that can reach this stage shows its mask over the picture it has at its last stage.</summary>
+    const uint MaskFromEvolution = 3;
+
     static CardPicture PictureOf(Card card, uint evolution) =>
-        new(card.ResourceNameAt(evolution), card.Cast, card.Rarity, card.Costume, card.Background, evolution > 0);
+        new(
+            card.ResourceNameAt(evolution),
+            card.Cast,
+            card.Rarity,
+            card.Costume,
+            card.Background,
+            evolution > 0,
+            card.MaxEvolution >= MaskFromEvolution
+        );
 }

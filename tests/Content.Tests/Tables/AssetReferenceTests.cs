@@ -93,6 +93,19 @@ public sealed class AssetReferenceTests
             select $"{type} = {name}: no such file"
         );
 
+    /// <summary>A card that can reach the third stage shows a mask over its picture once it is at its last.</summary>
+    [Fact]
+    public void Every_card_at_a_last_stage_of_three_or_more_has_its_mask() =>
+        Problems.AssertNone(
+            from card in BuiltContent.Rows<CardMaster>()
+            where card.MaxEvolutionValue >= 3
+            from stage in BuiltContent.Rows<CardEvolutionMaster>()
+            where stage.ID == card.ID && stage.Evolution == card.MaxEvolutionValue
+            let mask = $"Cards/card_mask_{AssetBundleAssetLoader.ToKeyName(stage.ResourceName)}"
+            where !Files.Contains(mask)
+            select $"card {card.ID} at stage {stage.Evolution}: no {mask}"
+        );
+
     [Fact]
     public void Every_voice_in_a_row_is_a_cue()
     {

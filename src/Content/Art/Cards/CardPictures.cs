@@ -81,7 +81,7 @@ sealed class CardPictures : IContentModule
         content.Draw($"CardIcons/card_icon_{name}.jpg", 240, 360, art.DrawIcon);
         if (picture.Cast is { IsStaff: true })
             content.Draw($"CardCharacters/{name}.webp", Width, Height, art.DrawCutOut);
-        if (picture.Rarity == 5)
+        if (picture.HasMask)
             content.Draw(
                 $"Cards/card_mask_{name}.webp",
                 Width,
