@@ -38,8 +38,8 @@ sealed partial class GameGuidePresenter
     }
 
     /// <summary>
-    /// At the top right, over the header's help or home's Dia, which no step points at: the guide points at the menu
-    /// bar's places and at buttons in the screen, and its figure stands at the bottom left.
+    /// At the top right just under the header, so the header's counters stay readable while the guide runs: the guide
+    /// points at the menu bar's places and at buttons in the screen, and its figure stands at the bottom.
     /// </summary>
-    void PlaceSkipButton() => _openSkipButton.At(Anchor.TopRight, -Metrics.Margin, -Gap.L);
+    void PlaceSkipButton() => _openSkipButton.At(Anchor.TopRight, -Metrics.Margin, -(Metrics.Header + Gap.S));
 }
