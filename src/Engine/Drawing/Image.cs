@@ -62,16 +62,7 @@ public class Image : Graphic
         if (FlipX || FlipY)
             canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1, box.MidX, box.MidY);
 
-        var source = SKRect.Create(
-            sprite.Region.Left - sprite.Trim.Left + Uv.X * sprite.Width,
-            sprite.Region.Bottom + sprite.Trim.Bottom - Uv.Y * sprite.Height - size.Y,
-            size.X,
-            size.Y
-        );
-        if (Fit == ImageFit.Contain)
-            box = Largest(box, size);
-        else if (Fit == ImageFit.Cover)
-            source = Largest(source, new(box.Width, box.Height));
+        (var source, box) = Placed(sprite, box, size);
 
         if (Uv.X < 0 || Uv.Y < 0 || Uv.X + Uv.Width > 1 || Uv.Y + Uv.Height > 1)
             DrawRepeated(canvas, paint, sprite.Texture, source, box);
@@ -79,10 +70,7 @@ public class Image : Graphic
             DrawSliced(canvas, paint, sprite.Texture, sprite.Border, source, box);
         else
         {
-            var density = Math.Max(
-                matrix.MapVector(box.Width, 0).Length / source.Width,
-                matrix.MapVector(0, box.Height).Length / source.Height
-            );
+            var density = Density(matrix, source, box);
             if (sprite.Trim != default)
                 (source, box) = Kept(sprite.Region, source, box);
             DrawPlain(canvas, paint, sprite.Texture, source, box, density);
@@ -105,21 +93,8 @@ public class Image : Graphic
         )
             return false;
 
-        var source = SKRect.Create(
-            sprite.Region.Left - sprite.Trim.Left + Uv.X * sprite.Width,
-            sprite.Region.Bottom + sprite.Trim.Bottom - Uv.Y * sprite.Height - size.Y,
-            size.X,
-            size.Y
-        );
-        if (Fit == ImageFit.Contain)
-            box = Largest(box, size);
-        else if (Fit == ImageFit.Cover)
-            source = Largest(source, new(box.Width, box.Height));
-        var matrix = canvas.TotalMatrix;
-        var density = Math.Max(
-            matrix.MapVector(box.Width, 0).Length / source.Width,
-            matrix.MapVector(0, box.Height).Length / source.Height
-        );
+        (var source, box) = Placed(sprite, box, size);
+        var density = Density(canvas.TotalMatrix, source, box);
         if (sprite.Trim != default)
             (source, box) = Kept(sprite.Region, source, box);
         if (box.IsEmpty || sprite.Texture.ImageFor(density) is not { } image)
@@ -184,6 +159,29 @@ public class Image : Graphic
     }
 
     /// <summary>The largest rectangle of the given proportions within another, placed at the focus.</summary>
+    /// <summary>The part of the sprite's picture that this image shows, and the box that its fit gives it.</summary>
+    (SKRect Source, SKRect Box) Placed(Sprite sprite, SKRect box, Vector2 size)
+    {
+        var source = SKRect.Create(
+            sprite.Region.Left - sprite.Trim.Left + Uv.X * sprite.Width,
+            sprite.Region.Bottom + sprite.Trim.Bottom - Uv.Y * sprite.Height - size.Y,
+            size.X,
+            size.Y
+        );
+        if (Fit == ImageFit.Contain)
+            box = Largest(box, size);
+        else if (Fit == ImageFit.Cover)
+            source = Largest(source, new(box.Width, box.Height));
+        return (source, box);
+    }
+
+    /// <summary>Screen pixels to a pixel of the picture, along the axis that magnifies more.</summary>
+    static float Density(SKMatrix matrix, SKRect source, SKRect box) =>
+        Math.Max(
+            matrix.MapVector(box.Width, 0).Length / source.Width,
+            matrix.MapVector(0, box.Height).Length / source.Height
+        );
+
     SKRect Largest(SKRect within, Vector2 proportions)
     {
         var size = proportions * Math.Min(within.Width / proportions.X, within.Height / proportions.Y);
