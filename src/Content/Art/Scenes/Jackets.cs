@@ -7,6 +7,11 @@ static class Jackets
 {
     public const int Size = 720;
 
+    /// <summary>
+    /// The title sits above the sleeve's lowest sixth, which the song list covers with the event mission's gauge.
+    /// </summary>
+    const float TitleBaseline = 546;
+
     /// <summary>The folders that the game loads a sleeve from, each with its own size.</summary>
     static readonly (string Folder, float Width)[] Folders =
     [
@@ -25,9 +30,17 @@ static class Jackets
     public static void Jacket(this Pen pen, Song song)
     {
         pen.JacketArt(song);
-        pen.Box(0, 520, Size, 200, Brush.Down(520, 700, Night.Faint(0), Night.Faint(0.9f)));
-        pen.Text(song.Title, 360, 638, 62, Ivory, spacing: 12, fit: 600);
-        pen.Text(song.EnglishTitle.ToUpperInvariant(), 360, 674, 20, Brass, spacing: 8, family: FontFamily.Sans);
+        pen.Box(0, 420, Size, 300, Brush.Down(420, 600, Night.Faint(0), Night.Faint(0.9f)));
+        pen.Text(song.Title, 360, TitleBaseline, 62, Ivory, spacing: 12, fit: 600);
+        pen.Text(
+            song.EnglishTitle.ToUpperInvariant(),
+            360,
+            TitleBaseline + 36,
+            20,
+            Brass,
+            spacing: 8,
+            family: FontFamily.Sans
+        );
         pen.DecoFrame(Size, Size, 14, Brass);
     }
 
@@ -42,9 +55,9 @@ static class Jackets
     {
         pen.JacketArt(song);
         pen.Box(0, 0, Size, Size, Rose.Faint(0.16f));
-        pen.Box(0, 500, Size, 220, Brush.Down(500, 700, Velvet.Faint(0), Velvet.Faint(0.95f)));
-        pen.Text(song.Title, 360, 628, 62, Ivory, spacing: 12, fit: 600);
-        pen.Text("ENCORE", 360, 676, 24, Lamp, spacing: 14, family: FontFamily.Sans);
+        pen.Box(0, 400, Size, 320, Brush.Down(400, 600, Velvet.Faint(0), Velvet.Faint(0.95f)));
+        pen.Text(song.Title, 360, TitleBaseline - 6, 62, Ivory, spacing: 12, fit: 600);
+        pen.Text("ENCORE", 360, TitleBaseline + 40, 24, Lamp, spacing: 14, family: FontFamily.Sans);
         pen.Box(470, 36, 214, 72, Rose, round: 36);
         pen.Text("安可版", 577, 86, 40, Ivory, spacing: 6);
         pen.DecoFrame(Size, Size, 14, Lamp);
