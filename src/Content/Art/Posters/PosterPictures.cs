@@ -83,7 +83,7 @@ sealed class PosterPictures : IContentModule
         content.Draw($"TeamLogo/logo_team_{name}.webp", 256, 256, Centred(pen => pen.Crest(type, color)));
         for (var grade = 1; grade <= 4; grade++)
             content.Draw(
-                $"GachaAnimation/gacha_animationobject_flyer_{name}{grade}.jpg",
+                $"GachaAnimation/gacha_animationobject_flyer_{name}{grade}.webp",
                 400,
                 600,
                 pen => DrawFlyer(pen, type, color, grade)
@@ -135,6 +135,8 @@ sealed class PosterPictures : IContentModule
             2 => Silver,
             _ => Brass,
         };
+        // The card is its frame: nothing shows outside the frame's cut corners.
+        using var card = pen.Clip(Outline.CutBox(14, 14, 372, 572, 23));
         pen.Flood(Brush.Radial(200, 300, 380, color.Dark(0.75f - grade * 0.16f), Ink));
         pen.Rays(200, 300, metal.Faint(0.06f * grade));
         pen.Sparkles(grade, (grade - 1) * 12, 400, 600);
