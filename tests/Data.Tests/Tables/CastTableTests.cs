@@ -244,4 +244,76 @@ public sealed class CastTableTests : TuningFixture
         Assert.False(_cast.IsEnableDisplay);
         root.Delete(recursive: true);
     }
+
+    /// <summary>
+    /// Rehearsal files as an older server writes them: a course without its last two columns, and frame titles whose
+    /// keys hold whatever the server put there, since only the rows are ever read.
+    /// </summary>
+    [Fact]
+    public void RehearsalFilesReadShortRowsAndAnyCompositeKeys()
+    {
+        var root = Directory.CreateTempSubdirectory();
+        var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        // The writer is copied into each step, which therefore flushes its own copy.
+        void WriteFile(string name, Action<MessagePackWriter> write)
+        {
+            var buffer = new ArrayBufferWriter<byte>();
+            var writer = new MessagePackWriter(buffer);
+            write(writer);
+            File.WriteAllBytes($"{folder}/{name}.msgpack", buffer.WrittenSpan.ToArray());
+        }
+        WriteFile(
+            nameof(RehearsalStrengthMaster),
+            writer =>
+            {
+                writer.WriteMapHeader(1);
+                writer.Write(5);
+                writer.WriteArrayHeader(9);
+                foreach (var column in new uint[] { 5, 10, 300, 40, 20 })
+                    writer.Write(column);
+                writer.Write("特訓");
+                writer.Write(2);
+                writer.Write(3);
+                writer.Write(true);
+                writer.Flush();
+            }
+        );
+        WriteFile(
+            nameof(RehearsalMusicFrameMaster),
+            writer =>
+            {
+                writer.WriteMapHeader(2);
+                foreach (var (key, music) in new[] { (0u, 7u), (99u, 8u) })
+                {
+                    writer.WriteArrayHeader(2);
+                    writer.Write(key);
+                    writer.Write(Noon.AddDays(key));
+                    writer.WriteArrayHeader(4);
+                    writer.Write(music);
+                    writer.Write(Noon.AddHours(-1));
+                    writer.Write(Noon.AddHours(1));
+                    writer.Write($"title {music}");
+                }
+                writer.Flush();
+            }
+        );
+        MasterLoader.Root = root.FullName;
+
+        var course = RehearsalStrengthMaster.Get(5);
+        Assert.Equal(
+            (10u, 300u, "特訓", 3u, true, false, 0u),
+            (
+                course.TurnCount,
+                course.Cost,
+                course.Name,
+                course.LimitPerDay,
+                course.IsForceSelect,
+                course.IsShowBuffIcon,
+                course.ProficiencyBonus
+            )
+        );
+        Assert.Equal(["title 7", "title 8"], RehearsalMusicFrameMaster.GetList().Select(row => row.FrameTitle).Order());
+        Assert.Equal("title 8", RehearsalMusicFrameMaster.GetEnableOrDefault(8)?.FrameTitle);
+        root.Delete(recursive: true);
+    }
 }

@@ -1,5 +1,6 @@
 using Api.Shop.Top;
 using Model.ShopItem;
+using Zarvo.BgmShop;
 using Zarvo.LimitBadgeShop;
 using Zarvo.ShopItem;
 using Zarvo.ShopTop;
@@ -185,4 +186,59 @@ public sealed class ShopModelTests
             BonusRate = rate,
             EndAt = DateTime.MaxValue,
         };
+
+    [Fact]
+    public void BgmOffersThatCanBeHadComeFirstThenByPriorityEndAndIdAndResortWhenTheLastIsTraded()
+    {
+        var soon = new DateTime(2030, 1, 1);
+        BgmShopMaster Row(uint id, PointShopItemStockType type, uint priority, DateTime endAt) =>
+            new()
+            {
+                Id = id,
+                StockType = (uint)type,
+                Priority = priority,
+                EndAt = endAt,
+                FeatureMessage = "限定",
+            };
+        BgmShopMaster.Supply(
+            row => row.Id,
+            Row(1, PointShopItemStockType.Unlimited, 1, soon.AddDays(1)),
+            Row(2, PointShopItemStockType.Monthly, 9, soon),
+            Row(3, PointShopItemStockType.NoReplenishment, 5, soon.AddDays(1)),
+            Row(4, PointShopItemStockType.Daily, 5, soon),
+            Row(5, PointShopItemStockType.Weekly, 5, soon)
+        );
+        using var model = new BgmShopModel(
+            new Api.BgmShop.Top.Response
+            {
+                ItemList =
+                [
+                    .. new uint[] { 0, 0, 1, 2, 2 }.Select(
+                        (stock, at) => new Api.BgmShop.Top.BgmShopItem { Id = (uint)at + 1, UserStock = stock }
+                    ),
+                ],
+            }
+        );
+        uint[] Order(BgmShopListItemViewModel[] items) => [.. items.Select(item => item.Master.Id)];
+
+        Assert.Equal([4u, 5u, 3u, 1u, 2u], Order(model.ItemViewModels));
+        var unlimited = model.ItemViewModels.Single(item => item.Master.Id == 1);
+        Assert.Equal(
+            ((string)MessageDataType.PointShopStockUnlimited, true),
+            (unlimited.StockValueMessage.CurrentValue, unlimited.CanPurchase.CurrentValue)
+        );
+        var monthly = model.ItemViewModels.Single(item => item.Master.Id == 2);
+        Assert.Equal(
+            ("0", false, (string)MessageDataType.PointShopSoldOutMonthly),
+            (monthly.StockValueMessage.CurrentValue, monthly.CanPurchase.CurrentValue, monthly.SoldOutMessage)
+        );
+        Assert.False(monthly.IsShowFeatureView);
+
+        BgmShopListItemViewModel[]? sorted = null;
+        using var watch = model.OnSortedItems.Subscribe(items => sorted = items);
+        model.ItemViewModels.Single(item => item.Master.Id == 4).Stock.Value = 1;
+        Assert.Null(sorted);
+        model.ItemViewModels.Single(item => item.Master.Id == 3).Stock.Value = 0;
+        Assert.Equal([4u, 5u, 1u, 2u, 3u], Order(sorted!));
+    }
 }

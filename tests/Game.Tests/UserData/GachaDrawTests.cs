@@ -7,7 +7,7 @@ public sealed class GachaDrawTests : PopupTest
 {
     public GachaDrawTests()
     {
-        uint[] ids = [10, 11];
+        uint[] ids = [10, 11, 12];
         EmptyTables.Supply();
         CardMaster.Supply(row => row.ID, ids.Select(id => new CardMaster { ID = id }));
         CardEvolutionMaster.Supply(
@@ -38,15 +38,15 @@ public sealed class GachaDrawTests : PopupTest
             {
                 FreeMedal = 7,
                 PaidMedal = 3,
-                CardList = [Drawn(1, 10), Drawn(2, 10), Drawn(3, 11)],
+                CardList = [Drawn(1, 10), Drawn(2, 10), Drawn(3, 11), Drawn(4, 12, isNew: false), Drawn(5, 12)],
                 SkillupStarPiece = new() { ResultPiece = 40 },
             }
         );
 
         var result = Server.Run(Get<ApiGachaExecuteDia>().ConnectAsync(1, 0));
 
-        Assert.Equal([true, false, true], result.ResultCard.Select(card => card.IsNew));
-        Assert.Equal(3, Get<IUserCardRepository>().GetAll().Count);
+        Assert.Equal([true, false, true, false, false], result.ResultCard.Select(card => card.IsNew));
+        Assert.Equal(5, Get<IUserCardRepository>().GetAll().Count);
         Assert.Equal(7u, Get<ISharedUserDataRepository>().SharedUserData.FreeMedal);
         Assert.Equal(40u, Get<IUserDataRepository>().UserData.SkillupStarPiece);
     }
@@ -75,14 +75,14 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Single(Get<IUserCardRepository>().GetAll());
     }
 
-    static GachaCard Drawn(uint uniqueId, uint cardId) =>
+    static GachaCard Drawn(uint uniqueId, uint cardId, bool isNew = true) =>
         new()
         {
             RewardCard = new()
             {
                 UserCardId = uniqueId,
                 CardMasterId = cardId,
-                IsNew = true,
+                IsNew = isNew,
             },
         };
 }

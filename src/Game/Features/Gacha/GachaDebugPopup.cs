@@ -108,7 +108,7 @@ sealed class GachaDebugPopup : ZarvoPopupContentBase
         if (cards.Length == 0)
             return;
         var result = new GachaResultData(cards, RewardPieceInfo.CreateEmpty(0), IsDrawAgain: true);
-        var parameter = new GachaResultParameter(_gachaInfo, result, SkillupStarPieceBefore: 0);
+        var parameter = new GachaResultParameter(_gachaInfo, result, BeforeSkillupStarPieceCount: 0);
         await SceneManager.LoadSceneAsync<GachaAnimationPresenter>(
             screen => screen.InitializeAsync(parameter),
             isForceLoad: false,

@@ -166,14 +166,16 @@ sealed class GachaInfoData
 }
 
 /// <summary>What the animation and the result open with.</summary>
-/// <param name="SkillupStarPieceBefore">The pieces held before the draw.</param>
+/// <param name="BeforeSkillupStarPieceCount">The pieces held before the draw.</param>
 sealed record GachaResultParameter(
     GachaInfoData GachaInfo,
     GachaResultData ResultData,
-    uint SkillupStarPieceBefore,
+    uint BeforeSkillupStarPieceCount,
     GachaTimingActions? TimingActions = null
 )
 {
+    public StepupGachaInfo? NextStepGachaInfo => ResultData.NextStepGachaInfo;
+
     /// <summary>What a draw again would draw: the same variant, or of a step-up its next step; none after the last step.</summary>
     public GachaInfoData? GetNextGachaInfoData() =>
         GachaInfo.GachaType != GachaType.Step ? GachaInfo

@@ -81,10 +81,10 @@ sealed class GachaResultPresenter(
         }
         var gained = result.RewardSkillupStarPiece?.GetPiece ?? 0;
         _pieces.Text = gacha.IsSkillupStarPieceTarget
-            ? $"技能提升星碎片 +{gained:#,##0}（持有 {result.RewardSkillupStarPiece?.ResultPiece ?? parameter.SkillupStarPieceBefore:#,##0}）"
+            ? $"技能提升星碎片 +{gained:#,##0}（持有 {result.RewardSkillupStarPiece?.ResultPiece ?? parameter.BeforeSkillupStarPieceCount:#,##0}）"
             : "";
         _starPieceHeader.Active = gacha.IsSkillupStarPieceTarget;
-        _starPieces.Initialize(parameter.SkillupStarPieceBefore);
+        _starPieces.Initialize(parameter.BeforeSkillupStarPieceCount);
         // A developer's draw shows cards that nothing drew: on the tutorial's gacha it has no lottery to keep, and is
         // left as it came.
         var isDeveloperDraw = gacha.GachaType == GachaType.TutorialRedo && result.TutorialGachaLotteryId == 0;

@@ -43,9 +43,8 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
             if (!_reports.IsObtained(entity.MasterId))
                 _reports.Update(new(entity.MasterId, entity.EvolutionValue));
             _storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity).Forget();
-            results.Add(
-                new(entity.ToCardModel(), reward.IsNew && announced.Add(entity.MasterId), card.SkillupStarPieceCount)
-            );
+            var isFirstCopy = announced.Add(entity.MasterId);
+            results.Add(new(entity.ToCardModel(), reward.IsNew && isFirstCopy, card.SkillupStarPieceCount));
         }
         return [.. results];
     }

@@ -13,11 +13,15 @@ abstract class TipCardModelBase(TipCard record)
     public bool IsFreeDia => TipCardMaster.CostType == (uint)ShopCostType.Free;
 
     /// <summary>The purchases before the one that is in effect or on offer.</summary>
-    public uint ResaleCount =>
+    public uint ResaleCount => CalcResaleCount();
+
+    public bool IsResale => ResaleCount != 0;
+
+    /// <summary>The card bought now, sold out or in effect, is not counted as a resale.</summary>
+    public uint CalcResaleCount() =>
         PurchaseCount > 0 && ItemStatus is TipCardItemStatus.SoldOut or TipCardItemStatus.InEffect
             ? PurchaseCount - 1
             : PurchaseCount;
 
-    public bool IsResale => ResaleCount != 0;
     public string ShopImageResourcePath => "TipCard/" + ItemMaster.GetResourceName() + (IsResale ? "_resale" : "");
 }

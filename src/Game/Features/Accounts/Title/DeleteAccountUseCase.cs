@@ -6,21 +6,20 @@ namespace Zarvo.Common.Popup;
 /// <summary>Deletes the logged-in account on the server, after two questions, and then forgets it here.</summary>
 sealed class DeleteAccountUseCase(InheritAppleUseCase apple, PopupFactory<DeleteAccountPopup> questions)
 {
-    const string RefusedText = "無法刪除帳號\n請稍後再試";
-    const string UnlinkedText = "※Apple帳號的連動已解除\n如有需要，請重新連動";
-
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
+    /// <summary>A refusal by the server ends the flow without a word and keeps everything here as it was.</summary>
     public async Task DoAsync()
     {
         if (!await (await questions.CreateAsync()).ShowPopupAsync() || !await ShowConfirmDeletePopupAsync())
             return;
-        var wasUnlinked = await apple.DoCheckRegisterAsync() && await UnlinkAppleAsync();
-        if (!(await new Api.User.Delete.Request().ConnectAsync()).IsSuccess)
+        if (await apple.DoCheckRegisterAsync())
         {
-            await Popups.ShowErrorPopupAsync(wasUnlinked ? $"{RefusedText}\n\n{UnlinkedText}" : RefusedText);
-            return;
+            await ShowConfirmAppleCancelPopupAsync();
+            await apple.DoCancelRegisterAsync();
         }
+        if (!(await new Api.User.Delete.Request().ConnectAsync()).IsSuccess)
+            return;
 
         InheritExecuteUseCase.DeleteUnfinishedPlays();
         Preferences.DeleteAll();
@@ -43,13 +42,12 @@ sealed class DeleteAccountUseCase(InheritAppleUseCase apple, PopupFactory<Delete
         return await popup.ShowYesOrNoPopupAsync(ButtonType.Attention);
     }
 
-    async Task<bool> UnlinkAppleAsync()
+    static async Task ShowConfirmAppleCancelPopupAsync()
     {
         var popup = await Popups.CreateSimplePopupAsync();
         popup.SetHeader(MessageDataType.CommonSignInWithApple, IconType.Warning);
         popup.AddText(MessageDataType.DeleteAccountCancelApplePopupBody);
         await popup.ShowOkPopupAsync(MessageDataType.InheritAppleConnectedButton);
-        return await apple.DoCancelRegisterAsync();
     }
 }
 
