@@ -45,6 +45,33 @@ public sealed class GachaRecordTests
     }
 
     [Theory]
+    // kind, steps drawn of the steps there are: whether the page is drawn out and its buttons inert
+    [InlineData(GachaType.Step, 3, 3, true)]
+    [InlineData(GachaType.Step, 2, 3, false)]
+    [InlineData(GachaType.Step, 0, 0, true)]
+    [InlineData(GachaType.Always, 0, 0, false)]
+    public void AStepUpPageIsDrawnOutOnceNoStepIsLeft(GachaType type, int drawn, int count, bool isCompleted)
+    {
+        StepupGachaInfo[] steps =
+        [
+            .. Enumerable
+                .Range(1, count)
+                .Select(order => new StepupGachaInfo { GachaId = (uint)order, IsExecuted = order <= drawn }),
+        ];
+        var page = new GachaTopCarouselViewModel([Gacha(type, 1, 10, steps: steps)]);
+
+        Assert.Equal((isCompleted, !isCompleted), (page.IsStepGachaCompleted(), page.IsExecuteButtonInteractable()));
+    }
+
+    [Theory]
+    [InlineData(3, 0.5)]
+    [InlineData(5, 0.7)]
+    [InlineData(4, 0)]
+    [InlineData(0, 0)]
+    public void ALitStepRowWaitsByItsNumberOfSteps(int steps, double seconds) =>
+        Assert.Equal(seconds, GachaTopCarousel.GetStepGachaCompleteAnimationWaitSec(steps));
+
+    [Theory]
     // kind, cost, tickets held, the server's draw again, steps drawn of three (none for no steps), a next step:
     // the id drawn again, 0 for no button
     [InlineData(GachaType.Always, GachaCostType.FreeDia, 0u, true, -1, false, 1u)]

@@ -156,11 +156,6 @@ sealed class GachaInfoData
         return GachaType == GachaType.Step && step is not null;
     }
 
-    /// <summary>A step-up whose every step has been drawn.</summary>
-    public bool IsStepCompleted =>
-        GachaType == GachaType.Step
-        && StepUpGachaInfoDTOs.Length > 0
-        && StepUpGachaInfoDTOs.All(step => step.IsExecuted);
     public bool IsMultiple => LotteCount > 1;
     public bool IsShowOmakeItem => OmakeItems.Length > 0;
 }

@@ -5,10 +5,15 @@ namespace Zarvo.Gacha;
 /// <summary>One page of the gacha top: the variants of one gacha.</summary>
 /// <remarks>
 /// The single draw is the group's first variant of one card, the multi draw its first of more; a countdown gacha has
-/// only its first variant.
+/// only its first variant. A page lives for one visit of the top, so its chosen card and its banner stay while the
+/// player scrolls.
 /// </remarks>
 sealed class GachaTopCarouselViewModel
 {
+    readonly ReactiveProperty<CardModel?> _selectedCardModel = new();
+    readonly ReplaySubject<Sprite> _image = new(1);
+    bool _imageLoadStarted;
+
     public GachaTopCarouselViewModel(IReadOnlyList<GachaInfoData> variants)
     {
         Variants = variants;
@@ -19,11 +24,46 @@ sealed class GachaTopCarouselViewModel
     }
 
     public IReadOnlyList<GachaInfoData> Variants { get; }
+
+    /// <summary>What all variants share: kind, group, dates, banner, custom cards and steps.</summary>
     public GachaInfoData DefaultGachaData { get; }
+
     public GachaInfoData? SingleGachaData { get; }
     public GachaInfoData? MultiGachaData { get; }
     public uint GachaGroupId => DefaultGachaData.GachaGroupId;
-    public CardModel? SelectedCardModel { get; set; }
+    public uint[] SelectionCardIds => DefaultGachaData.SelectionCardIds;
+
+    /// <summary>The card chosen on a selection gacha's page.</summary>
+    public CardModel? SelectedCardModel
+    {
+        get => _selectedCardModel.Value;
+        set => _selectedCardModel.Value = value;
+    }
+
+    public bool IsSelectedCard => SelectedCardModel is not null;
+
+    /// <summary>The chosen card now and on every change.</summary>
+    public Observable<CardModel?> OnSelectedCard => _selectedCardModel;
+
+    /// <summary>The banner, once loaded; every subscriber gets the same sprite.</summary>
+    public Observable<Sprite> Image => _image;
+
+    /// <summary>A step-up whose every step has been drawn; one without steps counts as drawn out too.</summary>
+    public bool IsStepGachaCompleted() =>
+        DefaultGachaData.GachaType == GachaType.Step
+        && DefaultGachaData.StepUpGachaInfoDTOs.All(step => step.IsExecuted);
+
+    public bool IsExecuteButtonInteractable() => !IsStepGachaCompleted();
+
+    /// <summary>Starts the banner's load, once for the page's life.</summary>
+    public async Task LoadImageAsync()
+    {
+        if (_imageLoadStarted)
+            return;
+        _imageLoadStarted = true;
+        _image.OnNext(await ZarvoAssetLoader.LoadSpriteAsync(DefaultGachaData.BannerAssetPath));
+        _image.OnCompleted();
+    }
 }
 
 /// <summary>The pages of the gacha top, one per group, in the order in which the server first names each group.</summary>

@@ -32,9 +32,7 @@ sealed class GachaTopPresenter(
     IUserItemRepository items
 ) : ScenePresenterBase
 {
-    readonly Carousel<GachaTopCarouselViewModel, GachaBannerCell> _carousel = New(
-        new Carousel<GachaTopCarouselViewModel, GachaBannerCell>(pitch: 1000)
-    );
+    readonly GachaTopCarousel _carousel = New(new GachaTopCarousel(pitch: 1000));
     readonly Label _name = Label(Font.Title).Named("GachaName");
     readonly Label _description = Paragraph(Font.Body);
     readonly Label _period = Label(Font.Caption).Tinted(Palette.Mist);
@@ -117,7 +115,7 @@ sealed class GachaTopPresenter(
         Stack(
             _empty = EmptyState("目前沒有轉蛋").Hidden(),
             _page = Page(
-                _carousel.Height(GachaBannerCell.Height).Named("Banners"),
+                _carousel.Height(GachaTopCarouselView.Height).Named("Banners"),
                 Sheet()
                     .With(
                         _name,
@@ -153,20 +151,21 @@ sealed class GachaTopPresenter(
         );
         _starPieces.Node.Active = gacha.IsSkillupStarPieceTarget;
         (_information.Active, _probability.Active) = (gacha.GachaType.ShowsDetail, gacha.GachaType.ShowsDetail);
-        _single.Show(page.SingleGachaData, HeldTickets(page.SingleGachaData));
-        _multi.Show(page.MultiGachaData, HeldTickets(page.MultiGachaData));
+        var isInteractable = page.IsExecuteButtonInteractable();
+        _single.Show(page.SingleGachaData, HeldTickets(page.SingleGachaData), isInteractable);
+        _multi.Show(page.MultiGachaData, HeldTickets(page.MultiGachaData), isInteractable);
         ShowSteps(gacha);
         var isSelection = gacha.GachaType == GachaType.Selection;
         (_selection.Active, _selected.Active) = (isSelection, isSelection);
         _selected.Text = page.SelectedCardModel is { } card ? $"選擇中：{card.Name}" : "請選擇1張卡片";
-        _selectedIcon.Node.Active = isSelection && page.SelectedCardModel is not null;
+        _selectedIcon.Node.Active = isSelection && page.IsSelectedCard;
         if (page.SelectedCardModel is { } picked)
             _selectedIcon.Initialize(picked);
         if (isSelection)
         {
             // Its one draw waits for the card to be picked.
             _single.Show(null, 0);
-            _multi.Interactable = page.SelectedCardModel is not null;
+            _multi.Interactable = page.IsSelectedCard;
         }
         _customView.Active = gacha.GachaType == GachaType.Custom;
         if (gacha.CustomGachaInformation is { } custom)
@@ -267,7 +266,7 @@ sealed class GachaTopPresenter(
                 row.Overlay(light);
                 SE.se_rythm_6_shine.Play();
                 this.PlayClipAsync(Motion.PopIn(light)).Forget();
-                await Frame.Delay(CompleteEffectWaitSeconds(steps.Count()));
+                await Frame.Delay(GachaTopCarousel.GetStepGachaCompleteAnimationWaitSec(steps.Length));
             }
         }
         _isStamping = false;
@@ -277,14 +276,6 @@ sealed class GachaTopPresenter(
     }
 
     const float StepIconSize = 96;
-
-    static double CompleteEffectWaitSeconds(int stepCount) =>
-        stepCount switch
-        {
-            3 => 0.5,
-            5 => 0.7,
-            _ => 0,
-        };
 
     string Holding(GachaInfoData gacha) =>
         gacha.CostType switch
@@ -304,7 +295,7 @@ sealed class GachaTopPresenter(
     async Task ChooseSelectionCardAsync(GachaTopCarouselViewModel page)
     {
         var popup = await selectionPopup.CreateAsync();
-        page.SelectedCardModel = await popup.ShowPopup(page.DefaultGachaData.SelectionCardIds, page.SelectedCardModel);
+        page.SelectedCardModel = await popup.ShowPopup(page.SelectionCardIds, page.SelectedCardModel);
         ShowPage();
     }
 

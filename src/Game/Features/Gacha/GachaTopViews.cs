@@ -1,16 +1,39 @@
 namespace Zarvo.Gacha;
 
-/// <summary>A page's banner in the carousel.</summary>
-sealed class GachaBannerCell : CarouselCell<GachaTopCarouselViewModel>
+/// <summary>The gacha top's strip of pages, one banner per gacha.</summary>
+sealed class GachaTopCarousel(float pitch) : Carousel<GachaTopCarouselViewModel, GachaTopCarouselView>(pitch)
+{
+    /// <summary>How long a step-up row stays lit after its last step, by the number of its steps.</summary>
+    public static double GetStepGachaCompleteAnimationWaitSec(int stepNum) =>
+        stepNum switch
+        {
+            3 => 0.5,
+            5 => 0.7,
+            _ => 0,
+        };
+}
+
+/// <summary>A page's banner in the carousel, with a twinkle until it has come.</summary>
+sealed class GachaTopCarouselView : CarouselCell<GachaTopCarouselViewModel>
 {
     public const float Height = 330;
 
-    readonly TextureLoader _banner = New<TextureLoader>();
+    readonly TextureLoader _bannerImage = New<TextureLoader>();
+    GachaTopCarouselViewModel? _viewModel;
+    IDisposable? _disposableImage;
 
-    public override void UpdateContent(GachaTopCarouselViewModel page) =>
-        _banner.LoadTexture(page.DefaultGachaData.BannerAssetPath);
+    public uint GachaId => _viewModel?.DefaultGachaData.GachaId ?? 0;
 
-    protected override Node Build() => PictureFrame(_banner.Node).Size(990, Height);
+    /// <summary>A page keeps its banner, so that scrolling back to it loads nothing again.</summary>
+    public override void UpdateContent(GachaTopCarouselViewModel page)
+    {
+        _viewModel = page;
+        _disposableImage?.Dispose();
+        _disposableImage = _bannerImage.LoadTexture(page.Image.FirstAsync());
+        page.LoadImageAsync().Forget();
+    }
+
+    protected override Node Build() => PictureFrame(_bannerImage.Node).Size(990, Height);
 }
 
 /// <summary>
@@ -36,15 +59,16 @@ sealed class GachaExecuteButton : View
     }
 
     /// <param name="heldTickets">Of the gacha's ticket, how many are held.</param>
-    public void Show(GachaInfoData? gacha, uint heldTickets)
+    /// <param name="isInteractable">False once a step-up page has been drawn out.</param>
+    public void Show(GachaInfoData? gacha, uint heldTickets, bool isInteractable = true)
     {
         var showing = ++_showing;
         Active = gacha is not null;
         (_bonusLine.Active, _note.Active) = (false, false);
         if (gacha is null)
             return;
-        _button.Interactable = !gacha.IsStepCompleted;
-        if (gacha.IsStepCompleted)
+        _button.Interactable = isInteractable;
+        if (!isInteractable)
         {
             (_count.Text, _cost.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
             return;

@@ -12,6 +12,8 @@ sealed class ZarvoADVMacroManager
     public Task InitializeAsync()
     {
         ADVDebugLog.Log("マクロデータの初期化");
+        _macroFileTable.Clear();
+        _macroCommandTable.Clear();
         return ADVUtility.FillTableAsync("macro_command_table", _macroFileTable);
     }
 

@@ -10,25 +10,28 @@ public abstract class StageTest : IAssetLoader, IDisposable
     static readonly string[] Layers = ["base", "pose1", "plain", "smile", "blink", "dyed", "mask", "shades", "hat"];
 
     readonly Texture _texture = Texture.Solid(Color.Gray);
-    readonly Dictionary<string, string> _tables = new()
-    {
-        ["character_id_table"] = "A:1|B:2|C:3|D:4",
-        ["face_name_table"] = "@:通常:plain|@:笑:smile|A:grin:笑",
-        ["character_body_id_table_v4"] = "A:DEFAULT:coat:2:1|*:DEFAULT:*:1:1",
-        ["character_pose_id_table_v3"] = "@::*:*:*:front|*:*:*:*:1:0",
-        ["character_extra_parts_table_v2"] =
-            "A:coat:hat:hat:1:head:1|A:*:mask:mask:0:eyes:1|A:*:shades:shades:0:eyes:1",
-        ["near_parameter_table_v2"] =
-            "通常:1:0:0:|近:2:0:1:|" + string.Join('|', "ABCD".Select(name => $"@:{name}:DEFAULT:0:-600")),
-        ["position_table"] = string.Join(
-            '|',
-            Enumerable
-                .Range(1, 3)
-                .SelectMany(size =>
-                    Enumerable.Range(1, size).Select(slot => $"自動配置（通常）{size}_{slot}:{size}{slot}:0")
-                )
-        ),
-    };
+
+    /// <summary>The settings tables and other texts, by file name; "|" stands for a line break.</summary>
+    protected Dictionary<string, string> Tables { get; } =
+        new()
+        {
+            ["character_id_table"] = "A:1|B:2|C:3|D:4",
+            ["face_name_table"] = "@:通常:plain|@:笑:smile|A:grin:笑",
+            ["character_body_id_table_v4"] = "A:DEFAULT:coat:2:1|*:DEFAULT:*:1:1",
+            ["character_pose_id_table_v3"] = "@::*:*:*:front|*:*:*:*:1:0",
+            ["character_extra_parts_table_v2"] =
+                "A:coat:hat:hat:1:head:1|A:*:mask:mask:0:eyes:1|A:*:shades:shades:0:eyes:1",
+            ["near_parameter_table_v2"] =
+                "通常:1:0:0:|近:2:0:1:|" + string.Join('|', "ABCD".Select(name => $"@:{name}:DEFAULT:0:-600")),
+            ["position_table"] = string.Join(
+                '|',
+                Enumerable
+                    .Range(1, 3)
+                    .SelectMany(size =>
+                        Enumerable.Range(1, size).Select(slot => $"自動配置（通常）{size}_{slot}:{size}{slot}:0")
+                    )
+            ),
+        };
     readonly Atlas _atlas;
 
     protected StageTest()
@@ -72,12 +75,18 @@ public abstract class StageTest : IAssetLoader, IDisposable
     protected List<string> Errors { get; } = [];
 
     public Task<T?> LoadAsync<T>(string path)
-        where T : class =>
-        Task.FromResult(
-            _tables.GetValueOrDefault(Path.GetFileNameWithoutExtension(path))?.Replace('|', '\n') as T
-                ?? _atlas as T
-                ?? _texture.Sprite as T
-        );
+        where T : class => Task.FromResult(Texts(path)?.Replace('|', '\n') as T ?? _atlas as T ?? _texture.Sprite as T);
+
+    /// <summary>Every path that a text was asked for.</summary>
+    protected List<string> TextLoads { get; } = [];
+
+    string? Texts(string path)
+    {
+        var text = Tables.GetValueOrDefault(Path.GetFileNameWithoutExtension(path));
+        if (text is not null)
+            TextLoads.Add(path);
+        return text;
+    }
 
     public void Dispose()
     {

@@ -1,0 +1,58 @@
+using Zarvo.ADV;
+
+namespace Zarvo.Tests;
+
+/// <summary>Macros: loaded by name from their table, filled in from the call's targets, and parsed afresh each time.</summary>
+public sealed class MacroTests : StageTest
+{
+    readonly ZarvoADVMacroManager _macros = new();
+
+    public MacroTests()
+    {
+        Tables["macro_command_table"] = "greet:macro_old|greet:macro_greet";
+        Tables["macro_greet"] = "［話者：＜対象＞＆＜対象１＞＆＜対象1＞＆＜対象2＞］";
+        Stage.Set(_macros);
+        Finish(_macros.InitializeAsync());
+    }
+
+    string[]? Speakers(params string[]? targets) =>
+        (_macros.GetCommandList("greet", targets)?.Single() as ZarvoADVCommandSpeaker)?.SpeakerNameArray;
+
+    [Fact]
+    public void AMacroIsLoadedAsOftenAsItIsNamedAndUnknownNamesAreSkipped()
+    {
+        Assert.Null(Speakers("A", "B"));
+
+        Run("マクロデータ読込：greet＆nobody＆greet");
+
+        Assert.Equal(2, TextLoads.Count(path => path == "MacroData/macro_greet.txt"));
+        Assert.Empty(Errors);
+        Assert.NotSame(_macros.GetCommandList("greet", null)![0], _macros.GetCommandList("greet", null)![0]);
+    }
+
+    [Theory]
+    [InlineData("A＆B", "A＆A＆A＆B", false)]
+    [InlineData(null, "＜対象＞＆＜対象１＞＆＜対象1＞＆＜対象2＞", false)]
+    // An empty target turns the filling off for the whole call.
+    [InlineData("A＆", "＜対象＞＆＜対象１＞＆＜対象1＞＆＜対象2＞", false)]
+    // A number beyond the targets is reported, and the command is left as written.
+    [InlineData("A", "＜対象＞＆＜対象１＞＆＜対象1＞＆＜対象2＞", true)]
+    public void PlaceholdersAreFilledByNumberFromTheTargets(string? targets, string speakers, bool isWrongCount)
+    {
+        Run("マクロデータ読込：greet");
+
+        Assert.Equal(speakers.Split('＆'), Speakers(targets?.Split('＆')));
+        Assert.Equal(isWrongCount ? ["変換対象の指定数が正しくありません：変換指定数 < 2"] : [], Errors);
+    }
+
+    [Fact]
+    public void APlayedMacroRunsItsCommandsForTheNamedTargets()
+    {
+        Run("マクロ：greet、対象名：A＆B");
+        Assert.Null(Character("A"));
+
+        Run("マクロデータ読込：greet", "マクロ：greet、対象名：C＆D");
+
+        Assert.Equal((true, false, false), (Character("A") is null, Character("C") is null, Character("D") is null));
+    }
+}
