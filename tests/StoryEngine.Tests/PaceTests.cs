@@ -21,11 +21,13 @@ public sealed class PaceTests : StoryTest
     public void AutoModeWaitsForTheMinimumAndTheInterval()
     {
         ADVPlayParams.IsAutoPlay = true;
-        Start("0123456789||second");
+        Start("0123456789||second||third");
         Host.Advance(2.4);
         Assert.Single(Said);
         Host.Advance(0.2);
         Assert.Equal(2, Said.Length);
+        Host.Advance(2.5);
+        Assert.Equal(3, Said.Length);
 
         InFrame(Stage.BacklogManager.Open);
         Host.Advance(10);

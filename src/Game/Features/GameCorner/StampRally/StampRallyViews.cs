@@ -248,16 +248,17 @@ sealed class StampRallyStampView : Engine.View
             .AddTo(this);
     }
 
-    /// <summary>A stamp whose animation cannot end shows its last frame, and the flow goes on.</summary>
+    /// <summary>A stamp whose animation fails or is cut short shows its last frame, and the flow goes on.</summary>
     public async Task PlayAnimationAsync(string trigger, CancellationToken cancellationToken)
     {
         try
         {
             await _stampAnimation.TriggerAsync(trigger, cancellationToken);
         }
-        catch (Exception exception) when (exception is not OperationCanceledException)
+        catch (Exception exception)
         {
-            _stampAnimation.Play(trigger, 1);
+            if (IsAlive)
+                _stampAnimation.Play(trigger, 1);
             Log.Exception(exception);
         }
     }
