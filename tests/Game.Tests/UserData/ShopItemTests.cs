@@ -1,3 +1,4 @@
+using Model.ShopItem;
 using Zarvo.ShopItem;
 using Zarvo.UserData.ShopItem;
 
@@ -49,5 +50,54 @@ public sealed class ShopItemTests : StoreTest
 
         Assert.Equal(secondsLeft > 0, gift.TryGetRunningEffectTimer(out _));
         Assert.Equal(expected, gift.GetCurrentEffectStatus());
+    }
+
+    [Fact]
+    public void EachKindTakesItsEffectFromItsOwnRecordAndOneItemSharesOneCountDown()
+    {
+        Assert.Equal(
+            [ShopItemEffectStatus.None, ShopItemEffectStatus.InEffect],
+            new uint[] { 0, 1 }.Select(left =>
+                new ShopItemAccessoryModel(
+                    new Accessory { ShopItemId = 1, RemainEffectCount = left }
+                ).GetCurrentEffectStatus()
+            )
+        );
+        var given = new ShopItemHoodTowelModel(
+            new HoodTowel { ShopItemId = 2, HoodTowelPresentedMusics = [new() { MusicId = 5, RemainEffectCount = 3 }] }
+        );
+        var free = new ShopItemHoodTowelModel(new HoodTowel { ShopItemId = 2, HoodTowelPresentedMusics = [] });
+        Assert.Equal(
+            (
+                ShopItemSalesStatus.SoldOut,
+                ShopItemEffectStatus.InEffect,
+                ShopItemSalesStatus.OnSale,
+                ShopItemEffectStatus.None
+            ),
+            (given.SalesStatus, given.GetCurrentEffectStatus(), free.SalesStatus, free.GetCurrentEffectStatus())
+        );
+
+        var timers = Get<IShopItemTimerProvider>();
+        var ready = new ShopItemGiftModel(
+            new Gift
+            {
+                ShopItemId = 3,
+                EffectStatus = (uint)ShopItemEffectStatus.Ready,
+                EffectEndAt = Now + 60,
+            },
+            timers
+        );
+        Assert.Equal(ShopItemEffectStatus.Ready, ready.GetCurrentEffectStatus());
+        Assert.False(ready.TryGetRunningEffectTimer(out _));
+
+        Gift running = new()
+        {
+            ShopItemId = 1,
+            EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+            EffectEndAt = Now + 60,
+        };
+        new ShopItemGiftModel(running, timers).TryGetRunningEffectTimer(out var first);
+        new ShopItemGiftModel(running, timers).TryGetRunningEffectTimer(out var second);
+        Assert.Same(first, second);
     }
 }
