@@ -1,0 +1,116 @@
+using System.Buffers;
+using Dorvel;
+using MessagePack;
+
+namespace Data.Tests;
+
+/// <summary>
+/// Rows as their files hold them: an array by column, read by position, shorter arrays leaving the missing columns at
+/// zero, and numbers written in their shortest form.
+/// </summary>
+public sealed class RowFormTests : TableFixture, IDisposable
+{
+    readonly DirectoryInfo _root = Directory.CreateTempSubdirectory();
+    readonly string _folder;
+
+    public RowFormTests()
+    {
+        _folder = _root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        MasterLoader.Root = _root.FullName;
+    }
+
+    void IDisposable.Dispose()
+    {
+        MasterLoader.Root = null;
+        MasterLoader.ClearCacheAll();
+        _root.Delete(recursive: true);
+        Dispose();
+    }
+
+    delegate void Column(ref MessagePackWriter writer);
+
+    /// <summary>Writes a table of one row under key 1, each column written by its own action.</summary>
+    void WriteTable<T>(params Column[] columns)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.Write(1);
+        writer.WriteArrayHeader(columns.Length);
+        foreach (var column in columns)
+            column(ref writer);
+        writer.Flush();
+        File.WriteAllBytes($"{_folder}/{typeof(T).Name}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.ClearCacheAll();
+    }
+
+    static Column Number(uint value) => (ref writer) => writer.Write(value);
+
+    static readonly Column Nil = (ref writer) => writer.WriteNil();
+
+    static Column Date(DateTime value) => (ref writer) => writer.Write(value);
+
+    [Theory]
+    [InlineData(100ul, new byte[] { 0x64 })]
+    [InlineData(1ul << 32, new byte[] { 0xcf, 0, 0, 0, 1, 0, 0, 0, 0 })]
+    public void ABorderPointBeyondThirtyTwoBitsKeepsItsValue(ulong points, byte[] written)
+    {
+        var row = new EventBorderLineMaster
+        {
+            EventId = 1,
+            CastId = 2,
+            GlobalBorderPoint = points,
+        };
+        var bytes = MessagePackSerializer.Serialize(row);
+
+        Assert.Equal(written, bytes[4..(4 + written.Length)]);
+        Assert.Equal(points, MessagePackSerializer.Deserialize<EventBorderLineMaster>(bytes).GlobalBorderPoint);
+    }
+
+    [Fact]
+    public void APointRewardOfSevenColumnsHasNoOpenCondition()
+    {
+        WriteTable<EventPointRewardMaster>(
+            Number(1),
+            Number(2),
+            Number(300),
+            Number(4),
+            Number(5),
+            Number(6),
+            (ref writer) => writer.Write(true)
+        );
+
+        var reward = EventPointRewardMaster.Get(1);
+        Assert.Equal((300u, 6u, true, 0u), (reward.Point, reward.ItemNumber, reward.IsRepeatGroup, reward.ConditionId));
+    }
+
+    [Fact]
+    public void ALessonLineWithoutItsPeriodOrItsTextsStillReadsItsPlaces()
+    {
+        WriteTable<LessonStartCommentMaster>(Number(1), Number(2), Number(3), Number(4), Nil, Nil, Number(7));
+        var start = LessonStartCommentMaster.Get(1);
+        Assert.Equal(
+            (2u, 7u, default(DateTime), default(DateTime)),
+            (start.CastId, start.FaceType, start.StartAt, start.EndAt)
+        );
+
+        WriteTable<LessonEndCommentMaster>(
+            Number(1),
+            Number(2),
+            Nil,
+            Nil,
+            Nil,
+            Number(5),
+            Number(6),
+            Nil,
+            Nil,
+            Nil,
+            Number(10),
+            Date(Noon),
+            Date(Noon.AddDays(1))
+        );
+        var end = LessonEndCommentMaster.Get(1);
+        Assert.Equal(("", "", 5u, 10u), (end.Comment1, end.VoiceResourceName2, end.FaceType1, end.FaceType2));
+        Assert.Equal((Noon, Noon.AddDays(1)), (end.StartAt, end.EndAt));
+    }
+}
