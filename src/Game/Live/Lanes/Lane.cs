@@ -16,7 +16,15 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     const float FadePerSecond = 4.5f;
     const float FigureSize = 120;
 
+    /// <summary>How far the held card's portrait reaches along the floor, and how faint it lies there.</summary>
+    const float PortraitDepth = 0.9f;
+
+    const float PortraitAlpha = 0.16f;
+
     readonly float[] _heat = new float[lanes.LaneDivision];
+
+    /// <summary>For each card with a portrait, its portrait and light as one layer.</summary>
+    readonly LitPortrait?[] _litPortraits = new LitPortrait?[lanes.LaneDivision];
 
     /// <summary>Each picture with the part of it that is not clear, which is all that is drawn of it.</summary>
     readonly (Color Color, Sprite? Art, SKRect ArtInk, Sprite? Figure, SKRect FigureInk, float FigureLift)[] _looks =
@@ -45,6 +53,8 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
                 standing?.InkRegion() ?? SKRect.Empty
             );
             _looks[slot].FigureLift = CastViewAdjustMaster.GetLiveStartSDPosOffsetY(card.CastId);
+            _litPortraits[slot]?.Dispose();
+            _litPortraits[slot] = art is null ? null : LitPortrait.Make(art, _looks[slot].ArtInk, _looks[slot].Color);
         }
         _figureOrder = FigureOrder([.. lanes.UnitOrder.Select(slot => cards[slot].CastId)]);
     }
@@ -79,9 +89,15 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
                 continue;
             var (color, art, artInk, _, _, _) = _looks[lanes.UnitOrder[lane]];
             var near = LaneEdge.Around(x, lanes.LaneWidth, 0);
+            if (_litPortraits[lanes.UnitOrder[lane]] is { } lit)
+            {
+                var step = lit.StepOf(heat);
+                LightFloor(near, near with { Z = LitPortrait.ReachAt(step) }, lit.Shaders[step], heat);
+                continue;
+            }
             if (art is not null)
-                DrawPortraitOnFloor(art, artInk, near, near with { Z = 0.9f }, heat * 0.16f);
-            var reach = float.Lerp(0.9f, FarZ, heat);
+                DrawPortraitOnFloor(art, artInk, near, near with { Z = PortraitDepth }, heat * PortraitAlpha);
+            var reach = float.Lerp(PortraitDepth, FarZ, heat);
             LightFloor(near, near with { Z = reach }, color.WithAlpha(HeldGlow * heat));
         }
         // The figures stand over every lane's light.
@@ -97,6 +113,99 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             DrawSprite(figure, ink, SKRect.Create(foot, new(FigureSize, FigureSize)), heat * 0.35f);
         }
         DrawJudgeLine();
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var lit in _litPortraits)
+            lit?.Dispose();
+    }
+
+    /// <summary>
+    /// A held lane's portrait on the floor and its light, as one layer that adds both to the floor, so that the pair
+    /// costs the pixels of the light alone. The portrait is faint enough that adding it, where it was laid over the
+    /// dark floor, shows the same. As the light draws back, its reach is taken in small steps, each with a shader made
+    /// ahead, so that drawing allocates nothing.
+    /// </summary>
+    sealed class LitPortrait : IDisposable
+    {
+        const int Steps = 48;
+
+        readonly SKImage _portrait;
+
+        LitPortrait(SKImage portrait, SKRect place, SKSize size, Color color)
+        {
+            _portrait = portrait;
+            var c = (SKColor)color;
+            using var light = SKShader.CreateLinearGradient(
+                new(0, 0),
+                new(0, 1),
+                [c.WithAlpha(ToByte(HeldGlow)), c.WithAlpha(ToByte(HeldGlow * 0.43f)), c.WithAlpha(0)],
+                [0, 0.2f, 1],
+                SKShaderTileMode.Clamp
+            );
+            Shaders = new SKShader[Steps + 1];
+            for (var step = 0; step <= Steps; step++)
+            {
+                // The light's unit square runs from the judge line to its reach, the portrait's from its depth back.
+                var depthShare = PortraitDepth / ReachAt(step);
+                var matrix = new SKMatrix(
+                    place.Width / size.Width,
+                    0,
+                    place.Left,
+                    0,
+                    -depthShare * place.Height / size.Height,
+                    (1 - place.Top) * depthShare,
+                    0,
+                    0,
+                    1
+                );
+                using var picture = portrait.ToShader(
+                    SKShaderTileMode.Decal,
+                    SKShaderTileMode.Decal,
+                    new SKSamplingOptions(SKFilterMode.Linear),
+                    matrix
+                );
+                Shaders[step] = SKShader.CreateBlend(SKBlendMode.Plus, light, picture);
+            }
+        }
+
+        public SKShader[] Shaders { get; }
+
+        public static float ReachAt(int step) => float.Lerp(PortraitDepth, FarZ, step / (float)Steps);
+
+        public int StepOf(float heat) => (int)MathF.Round(heat * Steps);
+
+        /// <summary>Only the middle third of the portrait is laid on the floor, and of that only its ink.</summary>
+        public static LitPortrait? Make(Sprite art, SKRect ink, Color color)
+        {
+            var third = SKRect.Inflate(art.Region, -art.Region.Width / 3f, 0);
+            var (shown, place) = Sprite.CutToInk(third, UnitSquare, ink);
+            if (shown.IsEmpty || art.Texture.Image is not { } source)
+                return null;
+            using var surface = SKSurface.Create(
+                new SKImageInfo((int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height))
+            );
+            using (var faint = new SKPaint { Color = SKColors.White.WithAlpha(ToByte(PortraitAlpha)) })
+                surface.Canvas.DrawImage(
+                    source,
+                    shown,
+                    SKRect.Create(shown.Width, shown.Height),
+                    new SKSamplingOptions(SKFilterMode.Linear),
+                    faint
+                );
+            var portrait = surface.Snapshot();
+            return new(portrait, place, shown.Size, color);
+        }
+
+        static byte ToByte(float alpha) => (byte)MathF.Round(alpha * 255);
+
+        public void Dispose()
+        {
+            foreach (var shader in Shaders)
+                shader.Dispose();
+            _portrait.Dispose();
+        }
     }
 
     /// <summary>The floor paints the line itself; its stars grow with the lanes' heat.</summary>

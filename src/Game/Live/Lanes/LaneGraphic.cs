@@ -93,6 +93,14 @@ abstract class LaneGraphic : Graphic
         _canvas.Restore();
     }
 
+    /// <summary>A shader in the unit square from one edge to the other, added to what lies beneath, as light is.</summary>
+    protected void LightFloor(LaneEdge near, LaneEdge far, SKShader shader, float alpha)
+    {
+        Use(Color.White.WithAlpha(alpha), SKBlendMode.Plus);
+        _paint.Shader = shader;
+        DrawOnFloor(near, far);
+    }
+
     protected void DrawLine(SKPoint from, SKPoint to, float width, Color color, SKStrokeCap cap = SKStrokeCap.Butt)
     {
         Use(color);
