@@ -54,20 +54,30 @@ public sealed class Painter : Graphic
         }
     }
 
-    /// <summary>Colours laid over parts of the picture in the same pass. While any is shown, the outline is not used.</summary>
+    /// <summary>
+    /// Colours laid over parts of the picture in the same pass. With an <see cref="Outline"/>, only the areas are
+    /// drawn piece by piece, and the rest of the outline as it is.
+    /// </summary>
     public Wash? Wash
     {
         get;
         set
         {
             field = value;
-            _washed = null;
+            ForgetWashed();
         }
     }
 
     /// <summary>The pieces of the picture, in pixels, where it was last drawn washed at rest: those that the wash's
-    /// colours lie over, and those that they are added to.</summary>
-    (Washed Laid, Washed Added, Grouping Groups, SKPoint Place, Texture Picture)? _washed;
+    /// colours lie over, those that they are added to, and with an outline the part of it that no area covers.</summary>
+    (
+        Washed Laid,
+        Washed Added,
+        Grouping Groups,
+        SKPoint Place,
+        Texture Picture,
+        (SKPath Path, SKShader Shader)? Outside
+    )? _washed;
 
     /// <summary>
     /// Starts painting the picture for a rectangle of this size on a worker thread, at the resolution that the window
@@ -124,7 +134,7 @@ public sealed class Painter : Graphic
                 paint.BlendMode = SKBlendMode.Src;
             var place = new SKPoint(MathF.Round(matrix.TransX), MathF.Round(matrix.TransY));
             if (Wash is { IsClear: false } wash)
-                DrawWashed(canvas, picture, place, wash, density, paint);
+                DrawWashed(canvas, picture, place, box.Size, wash, density, paint);
             else if (ShownPart(picture, place, box.Size, density) is { } shown)
             {
                 paint.Shader = shown.Shader;
@@ -144,12 +154,28 @@ public sealed class Painter : Graphic
     }
 
     /// <summary>Each piece of the picture, pixel for pixel, with its area's colour over it.</summary>
-    void DrawWashed(SKCanvas canvas, Texture picture, SKPoint place, Wash wash, float density, SKPaint paint)
+    void DrawWashed(
+        SKCanvas canvas,
+        Texture picture,
+        SKPoint place,
+        SKSize size,
+        Wash wash,
+        float density,
+        SKPaint paint
+    )
     {
         if (_washed is not { } kept || kept.Place != place || kept.Picture != picture)
         {
-            var (laid, added, grouping) = Cut(wash, picture, place, density);
-            _washed = kept = (laid, added, grouping, place, picture);
+            ForgetWashed();
+            var (laid, added, grouping) = Cut(wash, picture, place, density, isWithin: Outline is not null);
+            var rest = Outline is null ? ((SKPath, SKShader)?)null : RestOfOutline(wash, picture, place, size, density);
+            _washed = kept = (laid, added, grouping, place, picture, rest);
+        }
+        if (kept.Outside is { } outside)
+        {
+            paint.Shader = outside.Shader;
+            canvas.DrawPath(outside.Path, paint);
+            paint.Shader = null;
         }
         var (groups, isEven) = (kept.Groups.Areas, kept.Groups.IsEven);
         for (var group = 0; group < groups.Length; group++)
@@ -181,9 +207,17 @@ public sealed class Painter : Graphic
     }
 
     /// <summary>Apart from <see cref="DrawWashed"/>, as its closure would be made in every frame.</summary>
-    static (Washed Laid, Washed Added, Grouping Groups) Cut(Wash wash, Texture picture, SKPoint place, float density)
+    /// <param name="isWithin">Only the areas are cut, as the outline draws the rest.</param>
+    static (Washed Laid, Washed Added, Grouping Groups) Cut(
+        Wash wash,
+        Texture picture,
+        SKPoint place,
+        float density,
+        bool isWithin
+    )
     {
-        var (pieces, groups) = wash.TileInGroups(new(picture.Width, picture.Height), density);
+        var size = new SKSizeI(picture.Width, picture.Height);
+        var (pieces, groups) = isWithin ? (wash.Alone(size, density), []) : wash.TileInGroups(size, density);
         return (
             Gather(pieces.Where(piece => piece.Area < 0 || !wash.AddsAt(piece.Area)), place),
             Gather(pieces.Where(piece => piece.Area >= 0 && wash.AddsAt(piece.Area)), place),
@@ -250,8 +284,41 @@ public sealed class Painter : Graphic
         return (path, shader);
     }
 
+    /// <summary>The outline in pixels, less the wash's areas, and the picture's pixels to fill it with.</summary>
+    (SKPath Path, SKShader Shader)? RestOfOutline(Wash wash, Texture picture, SKPoint place, SKSize size, float density)
+    {
+        if (picture.Image is not { } image)
+            return null;
+        using var outline = Outline!(new(size.Width, size.Height));
+        outline.Transform(
+            SKMatrix.CreateScale(density, density).PostConcat(SKMatrix.CreateTranslation(place.X, place.Y))
+        );
+        using var areas = new SKPathBuilder();
+        foreach (var piece in wash.Alone(new(picture.Width, picture.Height), density))
+            areas.AddRect(
+                SKRect.Create(place.X + piece.Box.Left, place.Y + piece.Box.Top, piece.Box.Width, piece.Box.Height)
+            );
+        using var covered = areas.Detach();
+        var path = outline.Op(covered, SKPathOp.Difference) ?? new SKPath();
+        var shader = image.ToShader(
+            SKShaderTileMode.Decal,
+            SKShaderTileMode.Decal,
+            SKSamplingOptions.Default,
+            SKMatrix.CreateTranslation(place.X, place.Y)
+        );
+        return (path, shader);
+    }
+
+    void ForgetWashed()
+    {
+        _washed?.Outside?.Path.Dispose();
+        _washed?.Outside?.Shader.Dispose();
+        _washed = null;
+    }
+
     void ForgetOutline()
     {
+        ForgetWashed();
         _shownPart?.Path.Dispose();
         _shownPart?.Shader.Dispose();
         _shownPart = null;

@@ -159,6 +159,19 @@ public sealed class Wash
         }
     }
 
+    /// <summary>Each area snapped to the pixels of a picture that is so many pixels large, as one piece, and no more.</summary>
+    internal Piece[] Alone(SKSizeI size, float density)
+    {
+        var whole = SKRectI.Create(size);
+        return
+        [
+            .. Areas
+                .Select((area, index) => (Box: SKRectI.Intersect(Snap(area, density), whole), Index: index))
+                .Where(area => !area.Box.IsEmpty)
+                .Select(area => new Piece(area.Box, area.Index, -1, IsMerged: false)),
+        ];
+    }
+
     /// <summary>Whether an area lies right under another and overlaps it, so that both may share wide pieces.</summary>
     static bool Stacks(SKRectI above, SKRectI below) =>
         !above.IsEmpty

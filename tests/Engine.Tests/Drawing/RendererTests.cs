@@ -186,6 +186,34 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void AWashedPainterWithAnOutlineDrawsItsAreasAndTheRestOfItsOutline()
+    {
+        var wash = new Wash([new(0, 10, 40, 20)]);
+        var painter = _stage.Add(
+            new Painter
+            {
+                // It breaks its promise, which shows what is drawn.
+                Paint = (canvas, _) => canvas.Clear(SKColors.Red),
+                Outline = size => Geometry.Rectangle.ToPath(new SKRect(0, 0, size.X / 2, size.Y)),
+                Wash = wash,
+            }
+        );
+        wash.Colors[0] = Color.Blue;
+        Picture();
+        // An area is drawn whole, as far as it reaches beyond the outline.
+        Assert.Equal("rr.. bbbb rr.. rr..", Picture());
+        wash.Colors[0] = Color.Blue.WithAlpha(0.5f);
+        AssertNear(new(0.5f, 0, 0.5f), Pixel(10, 15));
+        AssertNear(new(0.5f, 0, 0.5f), Pixel(30, 15));
+        wash.Colors[0] = Color.Clear;
+        Assert.Equal("rr.. rr.. rr.. rr..", Picture());
+        painter.Outline = size => Geometry.Rectangle.ToPath(new SKRect(size.X / 2, 0, size.X, size.Y));
+        wash.Colors[0] = Color.Green;
+        Picture();
+        Assert.Equal("..rr gggg ..rr ..rr", Picture());
+    }
+
+    [Fact]
     public void AHollowShapeLeavesItsMiddleAndKeepsItsGradient()
     {
         var ring = _stage.Add(
@@ -381,6 +409,12 @@ public sealed class RendererTests : IDisposable
             new Painter
             {
                 Paint = (canvas, _) => canvas.Clear(SKColors.Red),
+                Wash = new([new(0, 0, 10, 10)]) { Colors = { [0] = Color.Blue.WithAlpha(0.3f) } },
+            },
+            new Painter
+            {
+                Paint = (canvas, _) => canvas.Clear(SKColors.Red),
+                Outline = size => SKPath.ParseSvgPathData($"M0 0H{size.X}L0 {size.Y}Z"),
                 Wash = new([new(0, 0, 10, 10)]) { Colors = { [0] = Color.Blue.WithAlpha(0.3f) } },
             },
             new ParticleSystem { Style = new() { Burst = 5 } },

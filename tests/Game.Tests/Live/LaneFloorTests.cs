@@ -32,6 +32,30 @@ public sealed class LaneFloorTests
         Assert.Equal(3, strips.Distinct().Count());
     }
 
+    [Fact]
+    public void TheFloorsOwnStripsRunEvenlyFromTheCarriedRunwayToTheJudgeLine()
+    {
+        var floor = new LaneFloor(new NormalLaneModeConstants(), _ => Color.White);
+        foreach (var density in (float[])[0.5f, 1])
+        {
+            DrawAt(density);
+            var (areas, depths) = (floor.NearWash.Areas, floor.NearWashDepths);
+            Assert.Equal(areas.Count, depths.Length);
+            Assert.Equal(
+                MathF.Round((Display.Height - LaneCamera.JudgeLineY) * density) / density - LaneFloor.CarriedFoot,
+                areas[^1].Bottom - areas[0].Top,
+                0.01f
+            );
+            for (var i = 0; i < areas.Count; i++)
+            {
+                Assert.InRange(areas[i].Height * density, 12, 24);
+                Assert.True(i == 0 || areas[i].Top == areas[i - 1].Bottom, "The strips leave a gap.");
+                Assert.InRange(depths[i], 0, LaneFloor.WashedFromDepth);
+                Assert.True(i == 0 || (areas[i].Width > areas[i - 1].Width && depths[i] < depths[i - 1]));
+            }
+        }
+    }
+
     static void DrawAt(float pixelsPerUnit)
     {
         using var surface = SKSurface.Create(new SKImageInfo(1, 1));

@@ -51,7 +51,16 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
 
     public float[] WashDepths => Washing().Depths;
 
-    (Wash Wash, float[] Depths, float Density)? _washing;
+    /// <summary>
+    /// Strips across the runway from the carried part to the judge line, which the floor lays over its own picture as
+    /// it draws it; <see cref="NearWashDepths"/> holds the depth in the middle of each. Whether or not a venue carries
+    /// the rest, the field tints only beyond them.
+    /// </summary>
+    public Wash NearWash => Washing().Near;
+
+    public float[] NearWashDepths => Washing().NearDepths;
+
+    (Wash Wash, float[] Depths, Wash Near, float[] NearDepths, float Density)? _washing;
 
     /// <summary>The depth below which the field tints the runway itself, where the venue's strips end.</summary>
     public static float WashedFromDepth => LaneCamera.DepthAt(Display.Height - CarriedFoot);
@@ -123,17 +132,39 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
     }
 
     /// <summary>Made again when the window's resolution changes, so that the strips lie on whole blocks of pixels.</summary>
-    (Wash Wash, float[] Depths, float Density) Washing()
+    (Wash Wash, float[] Depths, Wash Near, float[] NearDepths, float Density) Washing()
     {
         if (_washing is { } kept && kept.Density == Renderer.PixelsPerUnit)
             return kept;
         (SKRect Area, float Depth)[] strips = [.. WashStrips(Renderer.PixelsPerUnit)];
+        (SKRect Area, float Depth)[] near = [.. NearWashStrips(Renderer.PixelsPerUnit)];
         _washing = kept = (
             new([.. strips.Select(strip => strip.Area)]),
             [.. strips.Select(strip => strip.Depth)],
+            new([.. near.Select(strip => strip.Area)]),
+            [.. near.Select(strip => strip.Depth)],
             Renderer.PixelsPerUnit
         );
+        _painter.Wash = kept.Near;
         return kept;
+    }
+
+    /// <summary>In the floor's own units: as many strips of about the usual height as fill the part evenly.</summary>
+    IEnumerable<(SKRect Area, float Depth)> NearWashStrips(float density)
+    {
+        var (top, foot) = (CarriedFoot, Row(Display.Height - LaneCamera.JudgeLineY) / density);
+        var count = Math.Max(1, (int)MathF.Round((foot - top) * density / WashStripPixels));
+        var picturesTop = Row(Top) / density;
+        for (var row = 0; row < count; row++)
+        {
+            var (y, bottom) = (
+                float.Lerp(top, foot, row / (float)count),
+                float.Lerp(top, foot, (row + 1) / (float)count)
+            );
+            var depth = LaneCamera.DepthAt(Display.Height - (y + bottom) / 2);
+            var (left, right) = (Screen(0, depth).X, Screen(lanes.LaneDivision, depth).X);
+            yield return (new SKRect(left, y - picturesTop, right, bottom - picturesTop), depth);
+        }
     }
 
     IEnumerable<(SKRect Area, float Depth)> WashStrips(float density)

@@ -21,8 +21,8 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     static readonly Color JudgedColor = new(0.6f, 0.6f, 0.6f);
 
     /// <summary>
-    /// The runway under the notes. While a venue carries it, the venue lays the measures' colours over its far part,
-    /// which spares shading the runway a second time for them.
+    /// The runway under the notes. It lays the measures' colours over its near part as it is drawn, and while a venue
+    /// carries the rest, the venue lays them over that, which spares shading the runway a second time for them.
     /// </summary>
     public LaneFloor? Floor { get; set; }
 
@@ -65,7 +65,10 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     protected override void OnLateUpdate()
     {
         if (Floor is { } floor)
+        {
             Tint(floor.Wash, floor.WashDepths);
+            Tint(floor.NearWash, floor.NearWashDepths);
+        }
     }
 
     /// <summary>The measures' colours at each depth.</summary>
@@ -110,7 +113,8 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         if (Floor is { IsCarried: true })
             limit = Math.Min(limit, LaneFloor.WashedFromDepth);
         var isTinted = entity.BeginColor != MeasureEntity.DefaultColor || entity.EndColor != MeasureEntity.DefaultColor;
-        for (float z = Math.Max(begin, 0), next; isTinted && z < limit; z = next)
+        var from = Floor is null ? 0 : LaneFloor.WashedFromDepth;
+        for (float z = Math.Max(begin, from), next; isTinted && z < limit; z = next)
         {
             next = entity.BeginColor == entity.EndColor ? limit : NextSlice(z, limit);
             var color = Color.Lerp(entity.BeginColor, entity.EndColor, (z - begin) / (end - begin));
