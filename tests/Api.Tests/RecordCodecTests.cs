@@ -54,6 +54,26 @@ public sealed class RecordCodecTests
         );
     }
 
+    /// <summary>The warm-up builds each formatter that a record, a table or a table's file is coded with.</summary>
+    [Fact]
+    public void TheWarmUpBuildsTheFormattersThatTheCodecUses()
+    {
+        Type[] tables =
+        [
+            .. from table in Dorvel.AssetManagement.MasterLoader.TablesIn(typeof(CardMaster).Assembly)
+            select typeof(Dictionary<,>).MakeGenericType(table.Table.GenericTypeArguments),
+        ];
+        Assert.NotEmpty(tables);
+        Assert.All(
+            [.. Records, .. tables, typeof(uint), typeof((int, string)), typeof(string[])],
+            type =>
+                Assert.Same(
+                    Options.Resolver.GetFormatterDynamic(type),
+                    LZ4MessagePackSerializer.FormatterOf(Options.Resolver, type)
+                )
+        );
+    }
+
     static List<Member> KeyedMembers(Type type) => Members.GetOrAdd(type, FindKeyedMembers);
 
     static List<Member> FindKeyedMembers(Type type) =>

@@ -29,8 +29,25 @@ public static class LZ4MessagePackSerializer
     {
         foreach (var type in assembly.GetTypes())
             if (!type.ContainsGenericParameters && type.IsDefined(typeof(MessagePackObjectAttribute), inherit: false))
-                if (Options.Resolver.GetFormatterDynamic(type) is { } formatter)
+                if (FormatterOf(Options.Resolver, type) is { } formatter)
                     Precompiler.Compile(formatter.GetType());
+    }
+
+    /// <summary>
+    /// The resolver's formatter of a type known only at run time. Unlike the resolver's own lookup by type, which compiles
+    /// a new method for each type, this reaches it through code that the build has compiled already.
+    /// </summary>
+    public static object? FormatterOf(IFormatterResolver resolver, Type type) =>
+        ((IFormatterLookup)Activator.CreateInstance(typeof(FormatterLookup<>).MakeGenericType(type))!).Of(resolver);
+
+    interface IFormatterLookup
+    {
+        object? Of(IFormatterResolver resolver);
+    }
+
+    sealed class FormatterLookup<T> : IFormatterLookup
+    {
+        public object? Of(IFormatterResolver resolver) => resolver.GetFormatter<T>();
     }
 
     public static string ConvertToJson(byte[] bytes, CancellationToken cancellation = default) =>

@@ -19,7 +19,7 @@ static class MasterCodec
     /// <summary>Builds and compiles the formatter of a type ahead, which otherwise its first decoding would do.</summary>
     public static void Prepare(Type type)
     {
-        if (Options.Resolver.GetFormatterDynamic(type) is { } formatter)
+        if (LZ4MessagePackSerializer.FormatterOf(Options.Resolver, type) is { } formatter)
             Precompiler.Compile(formatter.GetType());
     }
 

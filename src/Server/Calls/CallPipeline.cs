@@ -30,7 +30,7 @@ sealed class CallPipeline(ServerOptions options, Database database)
         foreach (var handler in Handler.All)
         foreach (var type in new[] { handler.RequestType, handler.Method.ReturnType })
         {
-            if (Codec.Resolver.GetFormatterDynamic(type) is { } formatter)
+            if (LZ4MessagePackSerializer.FormatterOf(Codec.Resolver, type) is { } formatter)
                 Precompiler.Compile(formatter.GetType());
             if (!type.IsValueType)
                 MessagePackSerializer.Serialize(type, (object?)null, Codec);
