@@ -3,17 +3,16 @@ using Dorvel.ADV;
 namespace Zarvo.ADV;
 
 /// <summary>
-/// Shows a card's picture: a close-up glides over the screen and fades into the whole, which stays until it is hidden.
-/// Once the token is cancelled every step shows its end at once.
+/// A card's picture twice: the upper copy, close up, glides over the screen and fades into the lower, which settles at
+/// its size and stays until it is hidden. A cover in front hides the change of picture.
 /// </summary>
-sealed class ZarvoADVCardAnimationManager : View
+sealed class ZarvoADVCardAnimationView : View
 {
     const float UnderImageStartScale = 1.3f;
     const float UpperImageStartScale = 2.1f;
-    const float BaseDuration = 0.5f;
     const float FadeDuration = 0.8f;
     const float ZoomDuration = 2;
-    const float PauseDuration = 1;
+    const int WaitMillSeconds = 1000;
 
     /// <summary>Seconds of the glide for each second that the script asks for.</summary>
     const float MoveDuration = 3;
@@ -23,52 +22,63 @@ sealed class ZarvoADVCardAnimationManager : View
     readonly Image _underCardImage = Picture();
     readonly Image _upperCardImage = Picture();
     readonly Shape _cover = Box(Palette.Night).Faded(0);
-    readonly Node _card = new();
 
-    public async Task ShowAnimationAsync(
-        string imagePath,
-        Vector2 from,
-        Vector2 to,
-        float duration,
-        CancellationToken token
-    )
+    /// <summary>The frame and the finials around the card, shown while a card is up.</summary>
+    readonly Node _object = new("Decorations");
+
+    Vector2 _defaultUpperImagePosition;
+
+    /// <summary>Covers the screen and lays the new card out under the cover.</summary>
+    public async Task InitializeAsync(string imagePath, Vector2 from, CancellationToken token)
     {
-        Active = true;
-        try
-        {
-            await _cover.FadeTo(1, FadeDuration).FinishAsync(token);
-            _underCardImage.Sprite = _upperCardImage.Sprite = await ADVAssetLoader.LoadAsync<Sprite>(imagePath);
-            _card.Active = true;
-            _upperCardImage.Faded(1).Scaled(UpperImageStartScale).Node.Position = from;
-            _underCardImage.Scaled(UnderImageStartScale);
-            await Tween
-                .Sequence()
-                .Wait(BaseDuration)
-                .Then(_cover.FadeTo(0, BaseDuration))
-                .Then(_upperCardImage.MoveTo(to, duration * MoveDuration, Ease.InOutQuad))
-                .Wait(PauseDuration)
-                .Then(_upperCardImage.FadeTo(0, FadeDuration, Ease.InSine))
-                .With(_underCardImage.ScaleTo(1, ZoomDuration, Ease.OutSine))
-                .FinishAsync(token);
-        }
-        finally
-        {
-            CompleteView();
-        }
+        await _cover.FadeTo(1, FadeDuration).FinishAsync(token);
+        _object.Active = true;
+        _underCardImage.Sprite = _upperCardImage.Sprite = await ADVAssetLoader.LoadAsync<Sprite>(imagePath);
+        _upperCardImage.Scaled(UpperImageStartScale).Node.Position = _defaultUpperImagePosition + from;
+        _underCardImage.Scaled(UnderImageStartScale);
+        (_underCardImage.Node.Opacity, _upperCardImage.Node.Opacity) = (1, 1);
     }
 
-    public async Task HideAsync(CancellationToken token)
+    /// <summary>The glide, the pause, and the fade of the close-up into the whole card.</summary>
+    public async Task PlayAsync(Vector2 from, Vector2 to, float duration, CancellationToken token)
     {
-        if (!Active)
-            return;
-        await this.FadeTo(0, BaseDuration).FinishAsync(token);
+        await _upperCardImage
+            .MoveTo(_upperCardImage.Node.Position + to - from, duration * MoveDuration, Ease.InOutQuad)
+            .FinishAsync(token);
+        await Frame.Delay(WaitMillSeconds / 1000.0, token);
+        await Task.WhenAll(
+            _upperCardImage.FadeTo(0, FadeDuration, Ease.InSine).FinishAsync(token),
+            _underCardImage.ScaleTo(1, ZoomDuration, Ease.OutSine).FinishAsync(token)
+        );
+    }
+
+    public Task CoverFadeAsync(float endValue, float duration, CancellationToken token) =>
+        _cover.FadeTo(endValue, duration).FinishAsync(token);
+
+    /// <summary>The end picture at once: the whole card, nothing over it.</summary>
+    public void CompleteView()
+    {
+        _cover.Faded(0);
+        _upperCardImage.Faded(0);
+        _underCardImage.Scaled(1);
+    }
+
+    public Task HideAsync(CancellationToken token) =>
+        this.FadeTo(0, ZarvoADVCardAnimationManager.BaseDuration).FinishAsync(token);
+
+    public void ResetView()
+    {
         _underCardImage.Sprite = _upperCardImage.Sprite = null;
-        (_card.Active, Active, Node.Opacity) = (false, false, 1);
+        _object.Active = false;
+        _cover.Faded(0);
+        (Active, Node.Opacity) = (false, 1);
     }
+
+    protected override void OnCreated() => _defaultUpperImagePosition = _upperCardImage.Node.Position;
 
     protected override Node Build() =>
         Stack(
-                _card
+                _object
                     .With(
                         Box(Palette.NightSky),
                         _underCardImage
@@ -89,11 +99,49 @@ sealed class ZarvoADVCardAnimationManager : View
             .Hidden();
 
     static Shape Finial(Vector2 edge) => Star(64).At(edge, 0, (edge.Y * 2 - 1) * Gap.M).Pivoted(Anchor.Center);
+}
 
-    void CompleteView()
+/// <summary>
+/// Runs the card animation's sequences. Once the token is cancelled every step shows its end at once, and the card
+/// stays on screen at its end.
+/// </summary>
+sealed class ZarvoADVCardAnimationManager : View
+{
+    /// <summary>The pause before the cover lifts, the cover's fade and the fade of a hide.</summary>
+    public const float BaseDuration = 0.5f;
+
+    readonly ZarvoADVCardAnimationView _cardAnimationView = New<ZarvoADVCardAnimationView>();
+
+    public async Task ShowAnimationAsync(
+        string imagePath,
+        Vector2 from,
+        Vector2 to,
+        float duration,
+        CancellationToken token
+    )
     {
-        _cover.Faded(0);
-        _upperCardImage.Faded(0);
-        _underCardImage.Scaled(1);
+        _cardAnimationView.Active = true;
+        try
+        {
+            await _cardAnimationView.InitializeAsync(imagePath, from, token);
+            await Frame.Delay(BaseDuration, token);
+            await _cardAnimationView.CoverFadeAsync(0, BaseDuration, token);
+            await _cardAnimationView.PlayAsync(from, to, duration, token);
+        }
+        catch (OperationCanceledException) { }
+        finally
+        {
+            _cardAnimationView.CompleteView();
+        }
     }
+
+    public async Task HideAsync(CancellationToken token)
+    {
+        if (!_cardAnimationView.Active)
+            return;
+        await _cardAnimationView.HideAsync(token);
+        _cardAnimationView.ResetView();
+    }
+
+    protected override Node Build() => _cardAnimationView.Node;
 }

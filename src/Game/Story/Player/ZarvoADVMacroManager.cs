@@ -6,6 +6,9 @@ namespace Zarvo.ADV;
 /// <summary>Named pieces of script in files of their own, which a scenario loads and then plays at will.</summary>
 sealed class ZarvoADVMacroManager
 {
+    /// <summary>The settings table from macro names to their files.</summary>
+    public const string MacroFileTableFileName = "macro_command_table";
+
     readonly Dictionary<string, string> _macroFileTable = [];
     readonly Dictionary<string, string> _macroCommandTable = [];
 
@@ -14,7 +17,7 @@ sealed class ZarvoADVMacroManager
         ADVDebugLog.Log("マクロデータの初期化");
         _macroFileTable.Clear();
         _macroCommandTable.Clear();
-        return ADVUtility.FillTableAsync("macro_command_table", _macroFileTable);
+        return ADVUtility.FillTableAsync(MacroFileTableFileName, _macroFileTable);
     }
 
     public async Task CreateMacroDataAsync(string macroName)

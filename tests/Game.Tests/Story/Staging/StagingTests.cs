@@ -161,6 +161,56 @@ public sealed class StagingTests : StageTest
         Assert.Equal(["base", "pose1", "plain"], LayersOf(view));
     }
 
+    [Theory]
+    [InlineData("", "Character/chara12/body_12_3Atlas", "Character/chara12/face_12_1Atlas")]
+    [InlineData("_lg", "Character/chara12/body_12_3_lgAtlas", "Character/chara12/face_12_1_lgAtlas")]
+    public void ALookReadsOneBodyAndOneFaceAtlasOfItsCharacter(string suffix, string body, string face) =>
+        Assert.Equal(
+            (body, face),
+            (
+                ZarvoADVCharacterSpriteLoader.BodyAtlasPath(12, "3", suffix),
+                ZarvoADVCharacterSpriteLoader.FaceAtlasPath(12, "1", suffix)
+            )
+        );
+
+    [Fact]
+    public void ACardGlidesFromItsStartToItsGoalThenSettlesAndStaysUntilHidden()
+    {
+        var manager = Stage.Require<ZarvoADVCardAnimationManager>();
+        var upper = manager.Node.GetAllInChildren<Image>().ElementAt(1);
+        var showing = Begin("カード演出：x、カード：Cards/a、From：100:0、To：-100:0");
+
+        // The cover closes for 0.8 s, stays 0.5 s and opens in 0.5 s; the glide takes 3 s for each second asked.
+        Host.Advance(1);
+        Assert.Equal(100, upper.Node.Position.X);
+        Host.Advance(4);
+        Assert.Equal(-100, upper.Node.Position.X, 0.01);
+        Host.Advance(2.6);
+        Assert.False(showing.IsCompleted);
+        Host.Advance(0.4);
+        Assert.True(showing.IsCompletedSuccessfully);
+        Assert.Single(LayersOf(manager));
+
+        Run("消カード演出：");
+        Assert.Empty(LayersOf(manager));
+        Assert.True(Begin("消カード演出：").IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void AnEffectCutDuringTheGlideShowsTheWholeCardAtOnce()
+    {
+        var manager = Stage.Require<ZarvoADVCardAnimationManager>();
+        var showing = Begin("カード演出：x、カード：Cards/a、From：0:0、To：0:0、時間：2");
+        Host.Advance(3);
+        Assert.Equal(2, LayersOf(manager).Length);
+
+        ADVPlayParams.Instance.EffectCutMode.Value = true;
+        Finish(showing);
+
+        Assert.True(Host.Seconds < 3.2, "The rest of the glide and the pause were waited for.");
+        Assert.Single(LayersOf(manager));
+    }
+
     [Fact]
     public void ACardUnderEffectCutShowsItsPictureAtOnce()
     {

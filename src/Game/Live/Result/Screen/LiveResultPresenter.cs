@@ -78,7 +78,7 @@ sealed partial class LiveResultPresenter(
     {
         await FinishOpenBaseSetUpAsync();
         if (GameGuideSaveData.Instance.IsShowGuide)
-            FollowWithGuide();
+            await SetGameGuideSettingAsync();
     }
 
     protected override Node BuildContent() =>
@@ -89,7 +89,8 @@ sealed partial class LiveResultPresenter(
             _titleAnimationView = Add<LiveResultTitleAnimationView>()
         );
 
-    void FollowWithGuide()
+    /// <summary>The new players' guide follows the pages' milestones.</summary>
+    Task SetGameGuideSettingAsync()
     {
         var guide = GameGuidePresenter.Create();
         OnStartAnimationComplete
@@ -102,6 +103,7 @@ sealed partial class LiveResultPresenter(
             .AddTo(this);
         OnScoreAnimationComplete.Subscribe(_ => guide.NextGuideAction()).AddTo(this);
         OnRewardAnimationComplete.Subscribe(_ => _detailView.ForceNext()).AddTo(this);
+        return Task.CompletedTask;
     }
 
     async Task TipAsync(LiveResultViewModel viewModel, int slot)

@@ -48,10 +48,11 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
             return Missing($"{Name}のポーズが未定義です。\n衣装：{bodyName}、ポーズ：{poseName}");
         param.extraPartsNames ??= loader.GetDefaultExtraPartsNames(Name, bodyName);
 
-        var bodyAtlasName = $"body_{id}_{body.BodyId}{param.atlasSuffix}Atlas";
-        var faceAtlasName = $"face_{id}_{body.FaceAtlasId}{param.atlasSuffix}Atlas";
-        var bodyAtlas = await LoadAtlasAsync(id, bodyAtlasName);
-        var faceAtlas = token.IsCancellationRequested ? null : await LoadAtlasAsync(id, faceAtlasName);
+        var bodyAtlasPath = BodyAtlasPath(id, body.BodyId, param.atlasSuffix);
+        var faceAtlasPath = FaceAtlasPath(id, body.FaceAtlasId, param.atlasSuffix);
+        var (bodyAtlasName, faceAtlasName) = (Path.GetFileName(bodyAtlasPath), Path.GetFileName(faceAtlasPath));
+        var bodyAtlas = await LoadAtlasAsync(bodyAtlasPath);
+        var faceAtlas = token.IsCancellationRequested ? null : await LoadAtlasAsync(faceAtlasPath);
         // A return to the title drops the server's list while the screen that it leaves is still loading, and then
         // a missing atlas is no fault of the content.
         var listDropped = (bodyAtlas is null || faceAtlas is null) && !RevisionManager.Instance.HasServerItems;
@@ -62,19 +63,18 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
         if (faceAtlas is null)
             return $"{Name}の表情画像が見つかりませんでした。\n表情AtlasID：{body.FaceAtlasId}\n{faceAtlasName}";
 
-        if (GetSprite(bodyAtlas, $"body_{id}_base") is not { } bodyBase)
-            return NotFound(bodyAtlasName, $"body_{id}_base");
-        var pose = GetSprite(bodyAtlas, $"body_{id}_pose{poseId}");
+        if (GetSprite(bodyAtlas, BodySpriteNameBody(id)) is not { } bodyBase)
+            return NotFound(bodyAtlasName, BodySpriteNameBody(id));
+        var pose = GetSprite(bodyAtlas, BodySpriteNamePose(id, poseId));
         if (pose is null && poseId >= 1)
-            return NotFound(bodyAtlasName, $"body_{id}_pose{poseId}");
-        if (GetSprite(faceAtlas, $"face_{id}_{face}") is not { } faceDefault)
-            return NotFound(faceAtlasName, $"face_{id}_{face}");
+            return NotFound(bodyAtlasName, BodySpriteNamePose(id, poseId));
+        if (GetSprite(faceAtlas, FaceSpriteName(id, face)) is not { } faceDefault)
+            return NotFound(faceAtlasName, FaceSpriteName(id, face));
 
         var extraParts = new List<(Sprite, uint)>();
         foreach (var part in loader.ToExtraPartsData(Name, bodyName, param.extraPartsNames))
         {
-            var plain = $"face_{id}_{part.PartsId}";
-            string[] candidates = [$"{plain}_{accId}", $"{plain}_{direction}", plain];
+            var candidates = FaceSpriteNameExtraParts(id, accId, direction, part.PartsId);
             if (GetSprite(faceAtlas, candidates) is not { } sprite)
                 return $"{Name}の{part.PartsId}が見つかりませんでした\n{string.Join('\n', candidates)}";
             extraParts.Add((sprite, part.Layer));
@@ -83,15 +83,8 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
         Sprites = new(body.BodyId, body.GroupName, bodyBase, faceDefault)
         {
             BodyParts = pose,
-            FaceBlink = GetSprite(
-                faceAtlas,
-                $"face_{id}_{face}-blink",
-                $"face_{id}_{direction}-blink",
-                $"face_{id}_blink"
-            ),
-            FaceDyed = param.dyed
-                ? GetSprite(faceAtlas, $"face_{id}_{face}-dyed", $"face_{id}_dyed_{direction}", $"face_{id}_dyed")
-                : null,
+            FaceBlink = GetSprite(faceAtlas, FaceSpriteNameBlink(id, direction, face)),
+            FaceDyed = param.dyed ? GetSprite(faceAtlas, FaceSpriteNameDyed(id, direction, face)) : null,
             ExtraParts = extraParts,
         };
         return null;
@@ -108,10 +101,46 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
             .Select(name => SpriteGetter?.Invoke(atlas, name) ?? atlas.Find(name))
             .FirstOrDefault(found => found is not null);
 
-    Task<Atlas?> LoadAtlasAsync(int characterId, string atlasName)
+    Task<Atlas?> LoadAtlasAsync(string path)
     {
-        var path = $"{ADVFolderPath.CharacterFolderPath}chara{characterId}/{atlasName}";
         ADVDebugLog.Log($"{Name}の{path}を読み込み");
         return ADVAssetLoader.LoadAsync<Atlas>(path);
     }
+
+    internal static string BodyAtlasPath(int characterId, string bodyId, string suffix) =>
+        $"{ADVFolderPath.CharacterFolderPath}chara{characterId}/body_{characterId}_{bodyId}{suffix}Atlas";
+
+    internal static string FaceAtlasPath(int characterId, string faceAtlasId, string suffix) =>
+        $"{ADVFolderPath.CharacterFolderPath}chara{characterId}/face_{characterId}_{faceAtlasId}{suffix}Atlas";
+
+    internal static string BodySpriteNameBody(int characterId) => $"body_{characterId}_base";
+
+    internal static string BodySpriteNamePose(int characterId, int poseId) => $"body_{characterId}_pose{poseId}";
+
+    internal static string FaceSpriteName(int characterId, string faceName) => $"face_{characterId}_{faceName}";
+
+    /// <summary>The face's own closed eyes, then those of the direction, then the character's.</summary>
+    internal static string[] FaceSpriteNameBlink(int characterId, string faceDirection, string faceName) =>
+        [
+            $"face_{characterId}_{faceName}-blink",
+            $"face_{characterId}_{faceDirection}-blink",
+            $"face_{characterId}_blink",
+        ];
+
+    /// <summary>The face's own blush, then that of the direction, then the character's.</summary>
+    internal static string[] FaceSpriteNameDyed(int characterId, string faceDirection, string faceName) =>
+        [$"face_{characterId}_{faceName}-dyed", $"face_{characterId}_dyed_{faceDirection}", $"face_{characterId}_dyed"];
+
+    /// <summary>The part for the accessory number, then for the face's direction, then the plain part.</summary>
+    internal static string[] FaceSpriteNameExtraParts(
+        int characterId,
+        int accId,
+        string faceDirection,
+        string partsId
+    ) =>
+        [
+            $"face_{characterId}_{partsId}_{accId}",
+            $"face_{characterId}_{partsId}_{faceDirection}",
+            $"face_{characterId}_{partsId}",
+        ];
 }
