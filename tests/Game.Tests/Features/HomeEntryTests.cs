@@ -26,6 +26,37 @@ public sealed class HomeEntryTests : StoreTest
         }
     }
 
+    [Theory]
+    [InlineData(10u, 12f, 48f)]
+    [InlineData(20u, 213f, 267f)]
+    [InlineData(99u, 18f, 342f)]
+    public void ABoardStopsInsideAFieldOfTheNumberWon(uint won, float lowest, float highest)
+    {
+        RouletteMaster.Supply(row => row.RouletteId, new RouletteMaster { RouletteId = 1 });
+        RouletteBoardMaster.Supply(
+            row => row.RouletteBoardId,
+            new RouletteBoardMaster { RouletteBoardId = 1, RouletteId = 1 }
+        );
+        var fields = new (uint Score, float From, float To)[] { (10, 10, 50), (20, 210, 270) }.ToLookup(
+            field => field.Score,
+            field => (field.From, field.To)
+        );
+        var model = new LoginRouletteModel(
+            new()
+            {
+                RouletteId = 1,
+                RouletteBoardId = 1,
+                ResultGachaCount = won,
+            }
+        );
+        for (var spin = 0; spin < 200; spin++)
+        {
+            model.Initialize(fields);
+            var stop = model.Spin.Sum(phase => phase.Angle) % 360;
+            Assert.InRange(stop, lowest - 0.1f, highest + 0.1f);
+        }
+    }
+
     [Fact]
     public void SpecialBonusesComeFirstAndBirthdaysLast()
     {

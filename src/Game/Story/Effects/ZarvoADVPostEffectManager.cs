@@ -19,8 +19,11 @@ sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect 
     /// <summary>The effect or wipe that was loaded last.</summary>
     string _currentEffectName = PlaneEffectName;
 
+    /// <summary>Reads both tables afresh, so that a story sees only the current files.</summary>
     public async Task InitializeAsync()
     {
+        _effectNameTable.Clear();
+        _wipeDirectionTable.Clear();
         await ADVUtility.FillTableAsync("post_effect_table", _effectNameTable);
         await ADVUtility.GetTableData(
             "wipe_direction_table",

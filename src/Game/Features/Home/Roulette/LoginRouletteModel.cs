@@ -29,7 +29,18 @@ sealed class LoginRouletteModel(RouletteData data)
         if (!scoreTable.Contains(RewardScore))
             Log.Error($"對象分數未登錄於LoginRouletteBoardView：{RewardScore}");
         var (from, to) = scoreTable[RewardScore].DefaultIfEmpty((0, 360)).Random();
-        Spin = SpinPhase.EndingAt(float.Lerp(from, to, float.Lerp(Margin, 1 - Margin, Dice.Shared.NextSingle())));
+        var (low, high) = (float.Lerp(from, to, Margin), float.Lerp(from, to, 1 - Margin));
+        var stop = float.Lerp(low, high, Dice.Shared.NextSingle());
+        Spin = SpinPhase.EndingAt(stop);
+        var (speedUp, run, braking) = (Spin[0], Spin[1], Spin[2]);
+        var rest = stop - speedUp.Angle - run.Angle;
+        var turn = braking.Angle % 360;
+        Log.Info(
+            $"ルーレット：獲得数 {RewardScore}、停止範囲 {low}～{high}、停止角度 {stop}、"
+                + $"加速 Jerk {speedUp.Jerk}、{speedUp.Angle}度、等速 {run.Angle}度、"
+                + $"減速 c {turn}（x {rest}）、{braking.Angle}度（n {MathF.Round((braking.Angle - turn) / 360)}）、"
+                + $"Jerk {braking.Jerk}、初期加速度 {braking.InitialAcceleration}"
+        );
     }
 }
 

@@ -1,0 +1,138 @@
+using Dorvel.ADV;
+using Zarvo.ADV;
+
+namespace Zarvo.Tests;
+
+public sealed class PostEffectTests : IAssetLoader, IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly ADVPostEffect _under = new();
+    readonly ADVPostEffect _middle = new();
+    readonly ZarvoADVPostEffectManager _manager;
+    readonly List<string> _loads = [];
+    readonly List<string> _errors = [];
+    readonly HashSet<string> _materials = ["Effect/plain", "Effect/sepia", "Effect/mono", "Effect/wipe"];
+    string _effectTable = "通常:plain|セピア:sepia|ワイプ:wipe";
+
+    public PostEffectTests()
+    {
+        _host.Step();
+        ADVAssetLoader.SetLoader(this);
+        Log.Written += Note;
+        _manager = new(_under, _middle);
+        Scenes.Persistent.Root.AddChild(Stack().Carrying(_under).Carrying(_middle).Carrying(_manager));
+        Finish(_manager.InitializeAsync());
+    }
+
+    public Task<T?> LoadAsync<T>(string path)
+        where T : class
+    {
+        _loads.Add(path);
+        object? asset = Path.GetFileNameWithoutExtension(path) switch
+        {
+            "post_effect_table" => _effectTable.Replace('|', '\n'),
+            "wipe_direction_table" => "右:1:0|上:0:1".Replace('|', '\n'),
+            _ when typeof(T) == typeof(ADVMaterial) && _materials.Contains(path) => new ADVMaterial(path),
+            _ => null,
+        };
+        return Task.FromResult(asset as T);
+    }
+
+    [Fact]
+    public void NamingTheShownEffectAgainOnlyChangesItsStrength()
+    {
+        Show("セピア", 0.5f);
+        var material = _under.Material;
+        Show("セピア", 1f);
+        Assert.Same(material, _under.Material);
+        Assert.Equal(1f, Strength(_under));
+        Assert.Single(_loads, "Effect/sepia");
+    }
+
+    [Fact]
+    public void AnEffectWithoutATableRowIsItsOwnMaterialName()
+    {
+        Show("mono", 0.3f);
+        Assert.Contains("Effect/mono", _loads);
+        Assert.Equal(0.3f, Strength(_under));
+    }
+
+    [Fact]
+    public void AMissingMaterialChangesNothingAndIsTriedAgain()
+    {
+        Show("セピア", 0.5f);
+        Show("blur", 1f);
+        Show("blur", 1f);
+        Assert.Equal(0.5f, Strength(_under));
+        Assert.Equal(["マテリアルが存在していません：blur", "マテリアルが存在していません：blur"], _errors);
+        Assert.Equal(2, _loads.Count(path => path == "Effect/blur"));
+    }
+
+    [Fact]
+    public void ClearingFadesOutAndPutsThePlainMaterialBack()
+    {
+        Show("セピア", 0.8f);
+        Finish(_manager.HideAsync(0.2f, default));
+        Assert.Equal(0f, Strength(_under));
+        Assert.Contains("Effect/plain", _loads);
+        Show("セピア", 0.4f);
+        Assert.Equal(2, _loads.Count(path => path == "Effect/sepia"));
+    }
+
+    [Fact]
+    public void AnEffectShownWhileEffectsAreCutAppearsAtFullStrengthAtOnce()
+    {
+        using var cut = new CancellationTokenSource();
+        cut.Cancel();
+        var task = _manager.ShowEffectAsync("セピア", 0.7f, 3, cut.Token);
+        _host.Step();
+        Assert.True(task.IsCompleted);
+        Assert.Equal(0.7f, Strength(_under));
+    }
+
+    [Fact]
+    public void ReadingTheTablesAgainForgetsRowsThatAreGone()
+    {
+        _effectTable = "通常:plain";
+        Finish(_manager.InitializeAsync());
+        Show("セピア", 0.5f);
+        Assert.Contains("Effect/セピア", _loads);
+        Assert.DoesNotContain("Effect/sepia", _loads);
+    }
+
+    [Fact]
+    public void AWipeComesFromItsDirectionAndClearsToThePlainMaterial()
+    {
+        Finish(_manager.ShowWipeAsync("ワイプ", "右", Color.Black, 0.2f, default));
+        Assert.Equal((1f, 0f, 1f), (Float(_middle, "_Horizontal"), Float(_middle, "_Vertical"), Strength(_middle)));
+        Finish(_manager.HideWipeAsync("上", 0.2f, default));
+        Assert.Contains("Effect/plain", _loads);
+        Assert.Equal(0f, Strength(_middle));
+    }
+
+    void Show(string name, float strength) => Finish(_manager.ShowEffectAsync(name, strength, 0.2f, default));
+
+    static float Strength(ADVPostEffect stage) => Float(stage, ZarvoADVPostEffectManager.PropertyName);
+
+    static float Float(ADVPostEffect stage, string name) => stage.Material?.Floats.GetValueOrDefault(name) ?? -1;
+
+    void Finish(Task task)
+    {
+        for (var frame = 0; frame < 1000 && !task.IsCompleted; frame++)
+            _host.Step();
+        Assert.True(task.IsCompleted, "The effect hangs.");
+        task.GetAwaiter().GetResult();
+    }
+
+    void Note(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Error)
+            _errors.Add(entry.Message);
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Note;
+        _host.Dispose();
+    }
+}
