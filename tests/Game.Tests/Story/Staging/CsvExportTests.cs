@@ -1,0 +1,62 @@
+using Dorvel.ADV;
+using Dorvel.ADV.Parser;
+using Zarvo.ADVTest;
+
+namespace Zarvo.Tests;
+
+/// <summary>The spoken table of a scenario: a row per line of a message, comments in the fourth column.</summary>
+public sealed class CsvExportTests : StageTest
+{
+    [Fact]
+    public void EveryLineIsARowWithItsVoiceSpeakerAndFaceOnTheFirstAndVoicesAreCountedPerSpeaker()
+    {
+        using var rules = ADVCommandParseRules.CreateTemp();
+        var converter = new ZarvoADVCsvConverter(ADVCommandParseRules.Instance, Stage);
+        const string script = """
+            ［背景：bg_a］
+            ［話者：A、表情：F］［音Voice：V］
+            one
+            two
+            ［話者：B］［音Voice：W］［話者：C］
+            hi
+            ［重置：全部、背景：bg_b、時間：1］
+            ［重置：全部］
+            // a note for nobody
+            #a note, with a comma
+            ［音SE：se_door］
+            ［話者：Z］［音Voice：X］
+            yo
+            ［音Voice：Y］
+            lost
+            """;
+        converter.Initialize();
+        foreach (var command in new ADVCommandParser("test").CreateCommandList(ADVSeparatedText.Create(script, 1)))
+            converter.ReadCommand(command);
+
+        Assert.Equal(
+            [
+                ",,,［背景：bg_a］",
+                "V,A,F,one",
+                ",,,two",
+                "W,B,,",
+                ",C,,hi",
+                ",,,［背景：bg_b］",
+                ",,,\"#a note, with a comma\"",
+                ",,,［音ＳＥ：se_door］",
+                "X,Z,,yo",
+                "Y,,,lost",
+                "",
+            ],
+            converter.GetExportData().Split('\n')
+        );
+        Assert.Equal(
+            [
+                "設定了沒有訊息的聲音Voice。：W,B,,",
+                "未登錄角色ID【Z】：X,Z,,yo",
+                "角色被設定了不明的語音Voice。：Y,,,lost",
+            ],
+            Errors
+        );
+        Assert.Equal("A：1\nB：0\nC：0\nD：0\nZ：1\n", converter.GetExportVoiceCount());
+    }
+}
