@@ -19,6 +19,40 @@ public sealed class GuideStepTests
         Assert.Equal((7u, "Live", 1), (full.NextProgress, target.ButtonName, target.PointerType));
     }
 
+    [Theory]
+    [InlineData((uint)GameGuideActionType.OpenTips, """{"TipsMasterKey":"first"}""", "tips first")]
+    [InlineData(
+        (uint)GameGuideActionType.Condition,
+        """{"ConditionList":[{"Condition":"c","NextProgress":3}]}""",
+        "branch c 3"
+    )]
+    [InlineData((uint)GameGuideActionType.Prefab, """{"ResourcePath":"Guide/p"}""", "view Guide/p")]
+    [InlineData((uint)GameGuideActionType.None, """{"TipsMasterKey":"first"}""", "")]
+    [InlineData(7u, """{"TipsMasterKey":"first"}""", "")]
+    public void AStepOfOneKindHasOneEntryWithOnlyThatKindsRecord(uint type, string json, string shown)
+    {
+        var entry = Step((GameGuideActionType)type, json).GuideCommonDataList.Single();
+        string[] parts =
+        [
+            entry.GuideTipsData is { } tips ? $"tips {tips.TipsMasterKey}" : "",
+            entry.NextConditions?.ConditionList.Single() is { } branch
+                ? $"branch {branch.Condition} {branch.NextProgress}"
+                : "",
+            entry.GuidePrefabData is { } view ? $"view {view.ResourcePath}" : "",
+        ];
+
+        Assert.Equal(shown, string.Concat(parts));
+        Assert.Equal((false, false, 0f), (entry.HideBeforeAction, entry.Hide, entry.DelaySeconds));
+        Assert.Null(entry.GuideCharacterData);
+    }
+
+    [Theory]
+    [InlineData(true, "IsEnableTutorialGacha", true)]
+    [InlineData(false, "IsEnableTutorialGacha", false)]
+    [InlineData(true, "IsShowGuide", false)]
+    public void OnlyTheTutorialDrawIsAConditionAGuideCanBranchOn(bool isOffered, string key, bool holds) =>
+        Assert.Equal(holds, new GameGuideSaveData { IsEnableTutorialGacha = isOffered }.GetConditionValue(key));
+
     static GameGuideData Step(GameGuideActionType type, string json) =>
         new UnlockFeatureGuideMaster
         {
