@@ -189,6 +189,126 @@ public sealed class EventTableTests : TableFixture
             }.IsInPeriod(At(second))
         );
 
+    /// <summary>
+    /// Of the bonus windows open now only the first counts, even for a point that has a song only in the second; a
+    /// song's bonus holds at both ends of its window, for any point.
+    /// </summary>
+    [Fact]
+    public void ARescuePointsBonusSongComesFromTheFirstOpenWindowAndEitherEndOfAWindowCounts()
+    {
+        EventHeroineRescuePointBonusMusicScheduleMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointBonusMusicScheduleMaster
+            {
+                Id = 1,
+                StartAt = At(-60),
+                EndAt = At(60),
+            },
+            new EventHeroineRescuePointBonusMusicScheduleMaster
+            {
+                Id = 2,
+                StartAt = At(-30),
+                EndAt = At(30),
+            }
+        );
+        EventHeroineRescuePointBonusMusicMaster.Supply(
+            row => (row.RescuePointId, row.ScheduleId),
+            new EventHeroineRescuePointBonusMusicMaster
+            {
+                RescuePointId = 5,
+                ScheduleId = 1,
+                LiveMusicId = 8,
+            },
+            new EventHeroineRescuePointBonusMusicMaster
+            {
+                RescuePointId = 6,
+                ScheduleId = 2,
+                LiveMusicId = 9,
+            }
+        );
+
+        Assert.Equal(
+            8u,
+            EventHeroineRescuePointBonusMusicMaster.GetOrDefaultCurrentBonusMusicMasterByRescuePointId(5)?.LiveMusicId
+        );
+        Assert.Null(EventHeroineRescuePointBonusMusicMaster.GetOrDefaultCurrentBonusMusicMasterByRescuePointId(6));
+        Assert.Equal(
+            (true, true, false, true, false),
+            (
+                EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(8, At(-60)),
+                EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(8, At(60)),
+                EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(8, At(61)),
+                EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(9, At(30)),
+                EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(7, Noon)
+            )
+        );
+        SetClock(At(90));
+        Assert.Null(EventHeroineRescuePointBonusMusicMaster.GetOrDefaultCurrentBonusMusicMasterByRescuePointId(5));
+
+        EventHeroineRescuePointBonusMusicMaster.Supply(
+            row => (row.RescuePointId, row.ScheduleId),
+            new EventHeroineRescuePointBonusMusicMaster
+            {
+                RescuePointId = 5,
+                ScheduleId = 3,
+                LiveMusicId = 8,
+            }
+        );
+        Assert.Throws<KeyNotFoundException>(() => EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(8, Noon));
+    }
+
+    [Fact]
+    public void APointsPlainRewardsLeaveOutItsEarlyOnesAndAMissionIsFoundByItsTalk()
+    {
+        EventHeroineRescuePointRewardMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointRewardMaster { Id = 1, RescuePointId = 5 },
+            new EventHeroineRescuePointRewardMaster
+            {
+                Id = 2,
+                RescuePointId = 5,
+                ConditionId = 3,
+            },
+            new EventHeroineRescuePointRewardMaster
+            {
+                Id = 3,
+                RescuePointId = 6,
+                ConditionId = 3,
+            },
+            new EventHeroineRescuePointRewardMaster { Id = 4, RescuePointId = 5 }
+        );
+        EventHeroineRescueTalkOpenMissionMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescueTalkOpenMissionMaster
+            {
+                Id = 2,
+                ScenarioId = 40,
+                MissionName = "first",
+            },
+            new EventHeroineRescueTalkOpenMissionMaster
+            {
+                Id = 1,
+                ScenarioId = 40,
+                MissionName = "second",
+            },
+            new EventHeroineRescueTalkOpenMissionMaster
+            {
+                Id = 3,
+                ScenarioId = 41,
+                TargetPoint = 1ul << 40,
+            }
+        );
+
+        Assert.Equal(
+            [1u, 4],
+            EventHeroineRescuePointRewardMaster.GetNoConditionListByRescueId(5).Select(row => row.Id)
+        );
+        Assert.Empty(EventHeroineRescuePointRewardMaster.GetNoConditionListByRescueId(6));
+        Assert.Equal("first", EventHeroineRescueTalkOpenMissionMaster.GetOrDefaultByScenarioId(40)?.MissionName);
+        Assert.Equal(1ul << 40, EventHeroineRescueTalkOpenMissionMaster.GetOrDefaultByScenarioId(41)?.TargetPoint);
+        Assert.Null(EventHeroineRescueTalkOpenMissionMaster.GetOrDefaultByScenarioId(42));
+    }
+
     [Theory]
     [InlineData(0ul, 2u, 100ul)]
     [InlineData(100ul, 1u, 200ul)]
