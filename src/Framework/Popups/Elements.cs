@@ -13,7 +13,9 @@ public sealed class TextElement(Label text) : BaseElement
         : ElementBuilderBase<TextElement>((element, _) => element.Text.Text = text);
 }
 
-public sealed class ButtonElement(Button button, Label label) : BaseElement
+/// <param name="sprites">The faces that <see cref="SetSprite"/> chooses between.</param>
+public sealed class ButtonElement(Button button, Label label, Image face, params IReadOnlyList<Sprite> sprites)
+    : BaseElement
 {
     public Button Button => button;
 
@@ -21,6 +23,9 @@ public sealed class ButtonElement(Button button, Label label) : BaseElement
     {
         set => label.Text = value;
     }
+
+    /// <summary>Shows one of the template's faces. An index outside them fails.</summary>
+    public void SetSprite(int index) => face.Sprite = sprites[index];
 
     void Describe(PopupContentBase popup, string? text, Action<PopupContentBase>? onClick, bool isHide)
     {
@@ -66,4 +71,71 @@ public sealed class HorizontalLayout : BaseElement;
 public sealed class VerticalLayout : BaseElement;
 
 /// <summary>An empty room whose size the caller sets.</summary>
-public sealed class SpaceElement : BaseElement;
+public sealed class SpaceElement : BaseElement
+{
+    public Node LayoutRect => Node;
+}
+
+/// <summary>The button that covers everything around a popup's window.</summary>
+public sealed class AroundElement(Button button) : BaseElement
+{
+    public Button Button => button;
+}
+
+/// <summary>Marks the node in which a frame lines up its buttons.</summary>
+public sealed class ButtonLayout : BaseElement;
+
+/// <summary>Marks the content that a scroll element moves.</summary>
+public sealed class ScrollLayout : BaseElement;
+
+/// <summary>An area whose content scrolls once it is taller than the area.</summary>
+public sealed class ScrollElement(ScrollLayout scrollLayout) : BaseElement
+{
+    public ScrollLayout ScrollLayout => scrollLayout;
+}
+
+/// <summary>One choice of a list of toggles.</summary>
+public sealed class ToggleItem(Label text) : BaseElement
+{
+    public Label Text => text;
+}
+
+/// <summary>A popup's window: a header, a title, the content column and the buttons, over a background.</summary>
+public sealed class FrameElement(
+    Image headerImage,
+    Image backgroundImage,
+    Label titleText,
+    ButtonLayout buttonLayout,
+    PopupAnimationBase popupAnimation
+) : BaseElement
+{
+    bool _isCapping;
+
+    /// <summary>The column that lays the window out.</summary>
+    public LayoutGroup? VerticalGroup => Node.Get<LayoutGroup>();
+    public Image HeaderImage => headerImage;
+    public Image BackgroundImage => backgroundImage;
+    public Label TitleText => titleText;
+    public ButtonLayout ButtonLayout => buttonLayout;
+    public PopupAnimationBase PopupAnimation => popupAnimation;
+
+    /// <summary>The tallest that <see cref="SetPopupSize"/> lets the window grow. Set it first.</summary>
+    public float MaxHeight { private get; set; }
+
+    public void SetPopupImage(Sprite? header, Sprite? background) =>
+        (headerImage.Sprite, backgroundImage.Sprite) = (header, background);
+
+    /// <summary>
+    /// From the first frame in which the window is taller than <see cref="MaxHeight"/>, it keeps that height
+    /// instead of following its content. Until then it is watched every frame.
+    /// </summary>
+    public void SetPopupSize() => _isCapping = true;
+
+    protected override void OnUpdate()
+    {
+        if (!_isCapping || Node.Height <= MaxHeight)
+            return;
+        _isCapping = false;
+        Node.Height = MaxHeight;
+    }
+}

@@ -10,10 +10,47 @@ static class KitElements
     {
         Templates.Register(() => Describing(DialogText(), text => new TextElement(text)));
         Templates.Register(() =>
-            Describing(Button(ButtonType.Default), button => new ButtonElement(button, button.Label))
+            Describing(
+                Button(ButtonType.Default),
+                button => new ButtonElement(button, button.Label, Behind(button, Picture(ImageFit.Cover)))
+            )
         );
         Templates.Register(() => Row(Gap.L).Justify(Align.Center).Add<HorizontalLayout>());
         Templates.Register(() => Column(Gap.L).Add<VerticalLayout>());
+        Templates.Register(() => Stack().Size(Gap.L).Add<SpaceElement>());
+        Templates.Register(() => Row(Gap.L).Justify(Align.Center).Add<ButtonLayout>());
+        Templates.Register(() => Column(Gap.L).Add<ScrollLayout>());
+        Templates.Register(() =>
+            Describing(TapArea().Size(Display.Width, Display.Height), button => new AroundElement(button))
+        );
+        Templates.Register(() => Describing(Label(Font.Value), text => new ToggleItem(text)));
+        Templates.Register(() =>
+        {
+            var content = Column(Gap.L);
+            var layout = content.Add<ScrollLayout>();
+            return ScrollIfTall(content).Node.Add(new ScrollElement(layout));
+        });
+        Templates.Register(BuildFrame);
+    }
+
+    static FrameElement BuildFrame()
+    {
+        var header = Picture(ImageFit.Cover).Height(120);
+        var title = Label(Font.Heading).Centered();
+        var buttons = Row(Gap.L).Justify(Align.Center).Add<ButtonLayout>();
+        var window = DialogFrame()
+            .Column(Gap.L, header, title, buttons.Node)
+            .Pad(Gap.XL)
+            .Width(FramedPopup.ContentWidth);
+        var background = Behind(window, Picture(ImageFit.Cover));
+        var motion = window.Add(new ZarvoPopupAnimation(window) { InteractionGroup = window });
+        return window.Add(new FrameElement(header, background, title, buttons, motion));
+    }
+
+    static Image Behind(Node owner, Image image)
+    {
+        owner.Behind(image);
+        return image;
     }
 
     static TElement Describing<T, TElement>(T look, Func<T, TElement> element)
