@@ -24,8 +24,10 @@ public sealed class LaneFloorTests
                 var blocks = areas[i].Top * density / 16;
                 Assert.Equal(MathF.Round(blocks), blocks, 0.001f);
                 Assert.True(i == 0 || areas[i].Top == areas[i - 1].Bottom, "The strips leave a gap.");
-                Assert.True(i == 0 || (areas[i].Width > areas[i - 1].Width && depths[i] < depths[i - 1]));
-                Assert.Equal(Display.Width / 2, areas[i].MidX, 0.5f);
+                Assert.True(i == 0 || (areas[i].Width >= areas[i - 1].Width && depths[i] < depths[i - 1]));
+                Assert.InRange(areas[i].MidX - Display.Width / 2, -4 / density, 4 / density);
+                foreach (var end in (float[])[areas[i].Left, areas[i].Right])
+                    Assert.Equal(MathF.Round(end * density / 4), end * density / 4, 0.001f);
             }
         }
         Assert.Same(strips[0], strips[1]);
@@ -51,7 +53,7 @@ public sealed class LaneFloorTests
                 Assert.InRange(areas[i].Height * density, 12, 24);
                 Assert.True(i == 0 || areas[i].Top == areas[i - 1].Bottom, "The strips leave a gap.");
                 Assert.InRange(depths[i], 0, LaneFloor.WashedFromDepth);
-                Assert.True(i == 0 || (areas[i].Width > areas[i - 1].Width && depths[i] < depths[i - 1]));
+                Assert.True(i == 0 || (areas[i].Width >= areas[i - 1].Width && depths[i] < depths[i - 1]));
             }
         }
     }

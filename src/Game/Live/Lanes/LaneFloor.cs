@@ -162,7 +162,7 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
                 float.Lerp(top, foot, (row + 1) / (float)count)
             );
             var depth = LaneCamera.DepthAt(Display.Height - (y + bottom) / 2);
-            var (left, right) = (Screen(0, depth).X, Screen(lanes.LaneDivision, depth).X);
+            var (left, right) = OnBlocks(Screen(0, depth).X, Screen(lanes.LaneDivision, depth).X, density);
             yield return (new SKRect(left, y - picturesTop, right, bottom - picturesTop), depth);
         }
     }
@@ -176,9 +176,22 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
             var (y, bottom) = (row * strip, Math.Min((row + 1) * strip, foot));
             var middle = (y + bottom) / 2;
             var depth = LaneCamera.DepthAt(Display.Height - middle);
-            var (left, right) = (Screen(0, depth).X, Screen(lanes.LaneDivision, depth).X);
+            var (left, right) = OnBlocks(Screen(0, depth).X, Screen(lanes.LaneDivision, depth).X, density);
             yield return (new SKRect(left, y, right, bottom), depth);
         }
+    }
+
+    /// <summary>
+    /// The runway's ends across a strip, taken to the nearest whole blocks of pixels, as GL shades a block that two
+    /// pieces share for each of them.
+    /// </summary>
+    static (float Left, float Right) OnBlocks(float left, float right, float density)
+    {
+        const float Block = 4;
+        return (
+            MathF.Round(left * density / Block) * Block / density,
+            MathF.Round(right * density / Block) * Block / density
+        );
     }
 
     /// <summary>The carried part in the field's units, from its top.</summary>
