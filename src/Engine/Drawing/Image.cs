@@ -14,6 +14,21 @@ public enum ImageFit
     Cover,
 }
 
+/// <summary>A band of colour along the inside of an ellipse, as wide as <see cref="Width"/> units.</summary>
+public readonly record struct Edging(Color Color, float Width)
+{
+    internal bool IsVisible => Width > 0 && Color.A > 0;
+}
+
+/// <summary>
+/// Light about an ellipse: <see cref="Light"/>'s colour, times its alpha and the alpha of a radial
+/// <see cref="Profile"/> laid over the ellipse grown by <see cref="Reach"/> units, added to what lies behind.
+/// </summary>
+public readonly record struct Halo(Color Light, float Reach, Gradient Profile)
+{
+    internal bool IsVisible => Reach > 0 && Light.A > 0 && (Light.R > 0 || Light.G > 0 || Light.B > 0);
+}
+
 /// <summary>Shows a sprite or a texture. Without one it draws nothing; a plain colour is a <see cref="Shape"/>.</summary>
 public class Image : Graphic
 {
@@ -40,6 +55,25 @@ public class Image : Graphic
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
+    /// <summary>
+    /// An edge along the inside of the ellipse of the node's rectangle, over the picture and tinted with it. An oval
+    /// picture, or one cut to that ellipse by a mask, carries the edge in its own pass, so its pixels are not shaded
+    /// twice.
+    /// </summary>
+    public Edging Rim { get; set; }
+
+    /// <summary>
+    /// Light that the picture casts about the ellipse of the node's rectangle, under the picture. An oval picture
+    /// carries it in its own pass, which shades the pixels under both once.
+    /// </summary>
+    public Halo? Halo { get; set; }
+
+    /// <summary>Shows the picture within the ellipse of the node's rectangle, as a mask of that ellipse would.</summary>
+    public bool IsOval { get; set; }
+
+    protected internal override SKRect Bounds =>
+        Halo is { IsVisible: true } halo ? SKRect.Inflate(Box, halo.Reach, halo.Reach) : Box;
+
     public Vector2 NativeSize => (Sprite?.Size ?? default) * new Vector2(Uv.Width, Uv.Height);
 
     /// <summary>Gives the node the picture's size in pixels.</summary>
@@ -54,7 +88,15 @@ public class Image : Graphic
         var (box, size) = (Box, NativeSize);
         if (Sprite is not { } sprite || box.Width <= 0 || box.Height <= 0 || size.X * size.Y == 0)
             return;
+        if (IsOval)
+        {
+            if (DrawCut(canvas, paint, color, null))
+                return;
+            canvas.ClipPath(Oval(box), antialias: true);
+        }
 
+        if (Halo is { IsVisible: true } halo)
+            DrawHaloAlone(canvas, paint, color, halo);
         var matrix = canvas.TotalMatrix;
         // Smoothed edges would show as seams between upright pictures that touch.
         paint.IsAntialias = matrix.SkewX != 0 || matrix.SkewY != 0;
@@ -75,9 +117,18 @@ public class Image : Graphic
                 (source, box) = Kept(sprite.Region, source, box);
             DrawPlain(canvas, paint, sprite.Texture, source, box, density);
         }
+        if (Rim.IsVisible)
+            DrawRing(canvas, paint, color);
     }
 
-    private protected override bool DrawWithin(SKCanvas canvas, SKPaint paint, Color color, MaskOutline outline)
+    private protected override bool DrawWithin(SKCanvas canvas, SKPaint paint, Color color, MaskOutline outline) =>
+        DrawCut(canvas, paint, color, outline);
+
+    /// <summary>
+    /// Draws the picture as a shader over an outline: a mask's, or without one the ellipse of an oval picture. Answers
+    /// false where it cannot.
+    /// </summary>
+    bool DrawCut(SKCanvas canvas, SKPaint paint, Color color, MaskOutline? outline)
     {
         var (box, size) = (Box, NativeSize);
         if (Sprite is not { } sprite || box.Width <= 0 || box.Height <= 0 || size.X * size.Y == 0)
@@ -100,15 +151,203 @@ public class Image : Graphic
         if (box.IsEmpty || sprite.Texture.ImageFor(density) is not { } image)
             return true;
 
-        if (KeptWithin(outline, null, box) is not { } shown)
-            return false;
+        bool isRound;
+        SKPath shown;
+        if (outline is null)
+        {
+            // The picture must fill the ellipse, or it is clipped to it instead.
+            if (!SKRect.Inflate(box, 0.01f, 0.01f).Contains(Box))
+                return false;
+            (shown, isRound) = (Oval(Box), true);
+        }
+        else
+        {
+            if (KeptWithin(outline, null, box) is not { } kept)
+                return false;
+            (shown, isRound) = (kept, kept == outline.Traced && outline.Is(Geometry.Ellipse, Box));
+        }
+
         var toImage = SKMatrix.CreateScale(image.Width / sprite.Texture.Size.X, image.Height / sprite.Texture.Size.Y);
         var isReduced = density < 0.45f * toImage.ScaleX;
+        var fill = FillFor(image, toImage.MapRect(source), box, isReduced);
+        // The picture covers the whole ellipse, so the edge can be laid over it in the same pass.
+        var isRimmed = Rim.IsVisible && isRound;
+        var pixels = PixelsOn(canvas);
+        if (isRimmed)
+            fill = Rimmed(fill, Box, pixels);
+        if (Halo is { IsVisible: true } halo)
+        {
+            // Beyond a mask's box the light would be cut off, so only an oval picture carries it.
+            if (isRound && outline is null && Lit(fill, Box, halo, pixels) is { } lit)
+            {
+                Tint(paint, color);
+                paint.Shader = lit;
+                canvas.DrawOval(SKRect.Inflate(Box, halo.Reach, halo.Reach), paint);
+                paint.Shader = null;
+                return true;
+            }
+            DrawHaloAlone(canvas, paint, color, halo);
+        }
         Tint(paint, color);
-        paint.Shader = FillFor(image, toImage.MapRect(source), box, isReduced);
+        paint.Shader = fill;
         canvas.DrawPath(shown, paint);
         paint.Shader = null;
+        if (Rim.IsVisible && !isRimmed)
+            DrawRing(canvas, paint, color);
         return true;
+    }
+
+    (SKPath Path, SKRect Box)? _oval;
+
+    SKPath Oval(SKRect box)
+    {
+        if (_oval is { } kept && kept.Box == box)
+            return kept.Path;
+        _oval?.Path.Dispose();
+        _oval = (Geometry.Ellipse.ToPath(box), box);
+        return _oval.Value.Path;
+    }
+
+    /// <summary>
+    /// Pixels to a unit on the canvas, in steps of a quarter of an octave, so that a picture that shrinks and grows
+    /// back makes few shaders.
+    /// </summary>
+    static float PixelsOn(SKCanvas canvas) =>
+        MathF.Pow(2, MathF.Round(MathF.Log2(Math.Max(Math.Abs(canvas.TotalMatrix.ScaleY), 1e-3f)) * 4) / 4);
+
+    (SKShader Fill, Edging Rim, SKRect Box, float Pixels, SKShader Shader)? _rimmed;
+
+    /// <summary>The picture's shader with the rim over it, kept while they stay the same.</summary>
+    SKShader Rimmed(SKShader fill, SKRect box, float pixels)
+    {
+        if (_rimmed is { } kept && kept.Fill == fill && kept.Rim == Rim && kept.Box == box && kept.Pixels == pixels)
+            return kept.Shader;
+        _rimmed?.Shader.Dispose();
+        var radius = box.Width / 2;
+        // A pixel's width of ramp at the inner side, as a stroke's smoothed edge has.
+        var half = 0.5f / pixels / radius;
+        var inner = Math.Clamp(1 - Rim.Width / radius, 0, 1);
+        SKColor edge = Rim.Color;
+        using var ring = SKShader.CreateRadialGradient(
+            new SKPoint(0, 0),
+            1,
+            [edge.WithAlpha(0), edge.WithAlpha(0), edge, edge],
+            [0, Math.Clamp(inner - half, 0, 1), Math.Clamp(inner + half, 0, 1), 1],
+            SKShaderTileMode.Clamp,
+            SKMatrix.CreateScaleTranslation(box.Width / 2, box.Height / 2, box.MidX, box.MidY)
+        );
+        var shader = SKShader.CreateBlend(SKBlendMode.SrcOver, fill, ring);
+        _rimmed = (fill, Rim, box, pixels, shader);
+        return shader;
+    }
+
+    const string LitSource = """
+        uniform shader picture;
+        uniform shader profile;
+        uniform float2 centre;
+        uniform float radius;
+        uniform float feather;
+        uniform half3 light;
+
+        half4 main(float2 p) {
+            half cover = half(clamp((radius - distance(p, centre)) / (2 * feather) + 0.5, 0, 1));
+            half4 seen = cover > 0 ? picture.eval(p) * cover : half4(0);
+            // Premultiplied light without alpha: drawn over what lies behind, it adds to it.
+            return seen + half4(light * profile.eval(p).a * (1 - cover), 0);
+        }
+        """;
+
+    static SKRuntimeEffect? _litProgram;
+    static bool _isLitCompiled;
+
+    (SKShader Fill, SKRect Box, float Reach, Gradient Profile, float Pixels)? _litFor;
+    readonly Dictionary<uint, SKShader> _lit = [];
+    SKShader? _profile;
+
+    /// <summary>
+    /// The picture with its light about it, one shader for each light in whole steps of colour, kept while the
+    /// picture, its box and the light's reach stay the same, so that a pulsing light soon allocates nothing.
+    /// </summary>
+    SKShader? Lit(SKShader fill, SKRect box, Halo halo, float pixels)
+    {
+        if (Math.Abs(box.Width - box.Height) > 0.01f || LitProgram() is not { } program)
+            return null;
+        if (_litFor != (fill, box, halo.Reach, halo.Profile, pixels))
+        {
+            ForgetLit();
+            var reached = SKRect.Inflate(box, halo.Reach, halo.Reach);
+            _profile = halo.Profile.ToBakedShader(reached, Math.Max(reached.Width, reached.Height) * pixels);
+            _litFor = (fill, box, halo.Reach, halo.Profile, pixels);
+        }
+        var light = halo.Light * halo.Light.A;
+        var key = (uint)Step(light.R) << 16 | (uint)Step(light.G) << 8 | Step(light.B);
+        if (_lit.TryGetValue(key, out var kept))
+            return kept;
+        if (_lit.Count == 256)
+            ClearLit();
+
+        using var uniforms = new SKRuntimeEffectUniforms(program)
+        {
+            ["centre"] = new[] { box.MidX, box.MidY },
+            ["radius"] = box.Width / 2,
+            ["feather"] = 0.5f / pixels,
+            ["light"] = new[] { (key >> 16) / 255f, (key >> 8 & 0xFF) / 255f, (key & 0xFF) / 255f },
+        };
+        using var children = new SKRuntimeEffectChildren(program) { ["picture"] = fill, ["profile"] = _profile };
+        return _lit[key] = program.ToShader(uniforms, children);
+
+        static byte Step(float value) => (byte)Math.Clamp(MathF.Round(value * 255), 0, 255);
+    }
+
+    static SKRuntimeEffect? LitProgram()
+    {
+        if (!_isLitCompiled)
+        {
+            _litProgram = SKRuntimeEffect.CreateShader(LitSource, out var errors);
+            if (_litProgram is null)
+                Log.Error($"The shader of a picture's light does not compile: {errors}");
+            _isLitCompiled = true;
+        }
+        return _litProgram;
+    }
+
+    void ClearLit()
+    {
+        foreach (var shader in _lit.Values)
+            shader.Dispose();
+        _lit.Clear();
+    }
+
+    void ForgetLit()
+    {
+        ClearLit();
+        _profile?.Dispose();
+        (_profile, _litFor) = (null, null);
+    }
+
+    /// <summary>The light on its own, under a picture that cannot carry it.</summary>
+    void DrawHaloAlone(SKCanvas canvas, SKPaint paint, Color color, Halo halo)
+    {
+        var reached = SKRect.Inflate(Box, halo.Reach, halo.Reach);
+        var mode = paint.BlendMode;
+        using var profile = halo.Profile.ToShader(reached);
+        (paint.Shader, paint.BlendMode, paint.IsStroke) = (profile, SKBlendMode.Plus, false);
+        Tint(paint, halo.Light.WithAlpha(1) * color);
+        paint.Color = Color.White.WithAlpha(halo.Light.A * color.A);
+        canvas.DrawOval(reached, paint);
+        (paint.Shader, paint.ColorFilter, paint.BlendMode) = (null, null, mode);
+    }
+
+    /// <summary>The rim on its own, for a picture that does not fill its ellipse.</summary>
+    void DrawRing(SKCanvas canvas, SKPaint paint, Color color)
+    {
+        var box = Box;
+        var width = Math.Min(Rim.Width, Math.Min(box.Width, box.Height) / 2);
+        (paint.Shader, paint.ColorFilter, paint.IsStroke, paint.StrokeWidth) = (null, null, true, width);
+        paint.IsAntialias = true;
+        paint.Color = Rim.Color * color;
+        canvas.DrawOval(SKRect.Inflate(box, -width / 2, -width / 2), paint);
+        paint.IsStroke = false;
     }
 
     (SKImage Image, SKRect Source, SKRect Box, bool IsReduced, SKShader Shader)? _fill;
@@ -144,7 +383,10 @@ public class Image : Graphic
     protected override void OnDestroyed()
     {
         _fill?.Shader.Dispose();
-        _fill = null;
+        _rimmed?.Shader.Dispose();
+        _oval?.Path.Dispose();
+        (_fill, _rimmed, _oval) = (null, null, null);
+        ForgetLit();
         ForgetWithin();
     }
 

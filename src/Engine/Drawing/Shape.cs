@@ -100,10 +100,13 @@ public class Shape : Graphic
     private protected override bool DrawWithin(SKCanvas canvas, SKPaint paint, Color color, MaskOutline outline)
     {
         var box = Box;
-        if (box.Width <= 0 || box.Height <= 0 || !IsFilled)
+        if (box.Width <= 0 || box.Height <= 0)
             return true;
+        // A stroke or a shadow is clipped to the outline; an outline alone is not left out.
         if (StrokeWidth > 0 || Hole > 0 || Shadow.IsVisible)
             return false;
+        if (!IsFilled)
+            return true;
         // The ground of a framed picture is often the very outline of its mask.
         var path = outline.Is(Geometry, box) ? Outline(box) : KeptWithin(outline, Outline(box), box);
         if (path is null)

@@ -541,6 +541,109 @@ public sealed class RendererTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APicturesRimShowsWhatARingDrawnOverItWould(bool isMasked)
+    {
+        using var blocks = Blocks("rgb", "gbr", "brg");
+        var rim = new Edging(Color.Magenta.WithAlpha(0.9f), 6);
+        Color[] Draw(bool asRing)
+        {
+            var card = _stage.AddChild(new Node { Size = new(40) });
+            var holder = isMasked ? card.Add(new Mask { Geometry = Geometry.Ellipse }).Node : card;
+            holder
+                .AddChild(new Node { Size = new(40) })
+                .Add(
+                    new Image
+                    {
+                        Sprite = blocks.Sprite,
+                        Fit = ImageFit.Cover,
+                        Rim = asRing ? default : rim,
+                    }
+                );
+            if (asRing)
+                card.AddChild(new Node { Size = new(40) })
+                    .Add(
+                        new Shape
+                        {
+                            Geometry = Geometry.Ellipse,
+                            Fill = Color.Clear,
+                            StrokeWidth = rim.Width,
+                            Color = rim.Color,
+                        }
+                    );
+            using var picture = Renderer.Capture(_stage);
+            card.Destroy();
+            return [.. Enumerable.Range(0, 40 * 40).Select(i => picture.GetPixel(i % 40, i / 40))];
+        }
+
+        var (rimmed, ringed) = (Draw(asRing: false), Draw(asRing: true));
+        _stage.Add(new Shape { Fill = Color.White, Geometry = Geometry.Ellipse });
+        using var outline = Renderer.Capture(_stage);
+        // A ring over a picture lets the ground through the outline's smoothed edge twice, and smooths its inner edge in
+        // its own way; elsewhere they agree.
+        bool IsSmoothed(int i) => outline.GetPixel(i % 40, i / 40).A is > 0.01f and < 0.99f;
+        Assert.All(
+            Enumerable.Range(0, rimmed.Length),
+            i => Assert.InRange(Difference(rimmed[i], ringed[i]), 0, isMasked ? (IsSmoothed(i) ? 0.4f : 0.12f) : 0.02f)
+        );
+
+        static float Difference(Color a, Color b) =>
+            new[] { a.R * a.A - b.R * b.A, a.G * a.A - b.G * b.A, a.B * a.A - b.B * b.A, a.A - b.A }.Max(Math.Abs);
+    }
+
+    [Fact]
+    public void AnOvalPictureCastsItsHaloAsALightDrawnUnderItWould()
+    {
+        using var blocks = Blocks("rgb", "gbr", "brg");
+        var profile = Gradient.Radial(Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.25f), Color.Clear);
+        var light = new Color(0.9f, 0.6f, 0.2f, 0.8f);
+        Color[] Draw(bool isCarried)
+        {
+            var scene = _stage.AddChild(new Node { Size = new(40) });
+            scene.Add(new Shape { Fill = Color.Gray });
+            var card = scene.AddChild(new Node { Size = new(20) });
+            if (!isCarried)
+                card.AddChild(new Node { Size = new(40) })
+                    .Add(
+                        new Shape
+                        {
+                            Gradient = profile,
+                            Geometry = Geometry.Ellipse,
+                            Additive = true,
+                            Color = light,
+                        }
+                    );
+            var picture = new Image
+            {
+                Sprite = blocks.Sprite,
+                Fit = ImageFit.Cover,
+                IsOval = true,
+            };
+            if (isCarried)
+                picture.Halo = new(light, 10, profile);
+            card.AddChild(new Node { Size = new(20) }).Add(picture);
+            using var shot = Renderer.Capture(_stage);
+            scene.Destroy();
+            return [.. Enumerable.Range(0, 40 * 40).Select(i => shot.GetPixel(i % 40, i / 40))];
+        }
+
+        var (carried, under) = (Draw(isCarried: true), Draw(isCarried: false));
+        _stage.AddChild(new Node { Size = new(20) }).Add(new Shape { Fill = Color.White, Geometry = Geometry.Ellipse });
+        using var outline = Renderer.Capture(_stage);
+        // The two smooth the picture's edge in their own ways, and bake the light's gradient at their own sizes.
+        bool IsSmoothed(int i) => outline.GetPixel(i % 40, i / 40).A is > 0.01f and < 0.99f;
+        Assert.True(carried[20 * 40 + 6].R > Color.Gray.R + 0.05f);
+        Assert.All(
+            Enumerable.Range(0, carried.Length),
+            i => Assert.InRange(Difference(carried[i], under[i]), 0, IsSmoothed(i) ? 0.25f : 0.06f)
+        );
+
+        static float Difference(Color a, Color b) =>
+            new[] { a.R * a.A - b.R * b.A, a.G * a.A - b.G * b.A, a.B * a.A - b.B * b.A, a.A - b.A }.Max(Math.Abs);
+    }
+
+    [Theory]
     [InlineData("up")]
     [InlineData("across")]
     [InlineData("slant")]
@@ -584,11 +687,27 @@ public sealed class RendererTests : IDisposable
         var masked = Child(_stage, default, new Mask { Geometry = Geometry.CutCorners(6) });
         var picture = Blocks("rgb", "rgb");
         Child(masked, new(-4, 4), new Image { Sprite = picture.Sprite, Color = Color.Gray }).Size = new(30);
+        var ringed = Child(_stage, new(10, 10), new Mask { Geometry = Geometry.Ellipse });
+        Child(ringed, default, new Image { Sprite = picture.Sprite, Rim = new(Color.Red, 4) });
+        var lit = new Image
+        {
+            Sprite = picture.Sprite,
+            IsOval = true,
+            Rim = new(Color.Red, 4),
+            Halo = new(Color.Red, 6, Gradient.Radial(Color.White, Color.Clear)),
+        };
+        Child(_stage, new(30, 10), lit);
         Child(masked, new(-4, -12), new Shape { Fill = Color.Blue }).Size = new(30, 10);
         Child(masked, new(8, 8), new Shape { Gradient = Gradient.Horizontal(Color.Red, Color.Blue) });
         using var surface = SKSurface.Create(new SKImageInfo(1080, 1920));
         Renderer.Draw(surface.Canvas);
         Renderer.Draw(surface.Canvas);
+
+        // A light that pulses comes back to colours that it has shown.
+        var (bright, dim) = (lit.Halo.Value, lit.Halo.Value with { Light = Color.Red.WithAlpha(0.5f) });
+        lit.Halo = dim;
+        Renderer.Draw(surface.Canvas);
+        lit.Halo = bright;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Renderer.Draw(surface.Canvas);

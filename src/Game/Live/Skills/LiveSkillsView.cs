@@ -68,6 +68,8 @@ sealed class LiveSkillsView(
     {
         _gauge.Value = _splitGauge.Value = state.SkillPoint;
         _splitGauge.IsStocked = _stock.IsStocked = state.GaugeStockActivated.Value;
+        for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
+            triggers[i].CarryLight(effects.CarriedLight(i, triggers[i].CanCarryLight), effects.AuraProfile(i));
         ShowStandby();
     }
 

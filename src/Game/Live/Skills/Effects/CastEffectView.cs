@@ -9,7 +9,11 @@ sealed class CastEffectView(int castIndex) : View
     const float FeverStarTime = 0.2f;
     const float SignsY = 304;
 
+    /// <summary>How far the light of an effect on the card reaches beyond its portrait.</summary>
+    public const float AuraReach = 50;
+
     readonly Dictionary<SkillEffectType, (Node Light, Node Sign)> _effects = [];
+    readonly List<Shape> _auras = [];
     readonly Shape _laneBeam = Beam(castIndex, Color.White);
     readonly Shape _noteColor = Halo(Color.White);
     readonly Shape _bombBeam = Beam(castIndex, Palette.Amber).Faded(0);
@@ -23,6 +27,25 @@ sealed class CastEffectView(int castIndex) : View
     public float OffsetY
     {
         set => _onCard.Offset = new(0, value);
+    }
+
+    /// <summary>The glow that the auras' gradient gives, the same for each.</summary>
+    public Gradient AuraProfile => _auras[0].Gradient!;
+
+    /// <summary>
+    /// The light of the auras lit on the card, each pulsing in its colour, summed. Once the card's portrait carries it,
+    /// the auras' own halos draw nothing.
+    /// </summary>
+    public Color CarriedLight(bool isCarried)
+    {
+        var light = Color.Clear;
+        foreach (var aura in _auras)
+        {
+            aura.Enabled = !isCarried;
+            if (aura.Node.IsActiveInTree)
+                light += aura.Color.WithAlpha(1) * aura.Node.Opacity;
+        }
+        return light.WithAlpha(1);
     }
 
     public void SetColors(Color cast, Color note) => (_laneBeam.Color, _noteColor.Color) = (cast, note);
@@ -78,6 +101,10 @@ sealed class CastEffectView(int castIndex) : View
         }
     }
 
-    static Node Aura(Color color, Sprite spark) =>
-        Stack(HaloAround(Halo(color), 50).Pulsing(1.4), Rising(color, rate: 12, spark).Height(40).DockTop());
+    Node Aura(Color color, Sprite spark)
+    {
+        var halo = Halo(color);
+        _auras.Add(halo);
+        return Stack(HaloAround(halo, AuraReach).Pulsing(1.4), Rising(color, rate: 12, spark).Height(40).DockTop());
+    }
 }

@@ -48,6 +48,11 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
     /// <summary>Keeps a card's effects with its trigger.</summary>
     public void UpdateEffectPosition(int castIndex, float offsetY) => _casts[castIndex].OffsetY = offsetY;
 
+    /// <inheritdoc cref="CastEffectView.CarriedLight"/>
+    public Color CarriedLight(int castIndex, bool isCarried) => _casts[castIndex].CarriedLight(isCarried);
+
+    public Gradient AuraProfile(int castIndex) => _casts[castIndex].AuraProfile;
+
     /// <param name="x">In lane space.</param>
     public void SpawnMultiComboEffect(float x, uint addingCombo)
     {

@@ -17,10 +17,11 @@ enum SkillReadiness
 sealed class SkillTrigger(int castIndex) : View
 {
     const float PullDistance = 26;
+    const float EdgeWidth = 6;
 
-    readonly Image _icon = Picture(ImageFit.Cover);
+    readonly Image _icon = Picture(ImageFit.Cover).Configure(icon => icon.IsOval = true);
     readonly Shape _ground = Box(Palette.Panel, Geometry.Ellipse);
-    readonly Shape _edge = Ring(Palette.Line, 6);
+    readonly Shape _edge = Ring(Palette.Line, EdgeWidth);
     readonly Shape _light = Halo(Color.Clear);
     readonly Shape _aura = Halo(Color.White);
     readonly Shape _coolTime = Box(Palette.Night.WithAlpha(0.75f), Geometry.Ellipse);
@@ -58,6 +59,25 @@ sealed class SkillTrigger(int castIndex) : View
         }
     }
 
+    /// <summary>Whether the card's portrait can carry the light of the effects on the card.</summary>
+    public bool CanCarryLight => _icon.Sprite is not null;
+
+    /// <summary>
+    /// The light of the effects on the card, which its portrait casts about itself. It keeps its size while the
+    /// portrait is pulled and shrinks.
+    /// </summary>
+    public void CarryLight(Color light, Gradient profile)
+    {
+        if (light.R <= 0 && light.G <= 0 && light.B <= 0)
+        {
+            _icon.Halo = null;
+            return;
+        }
+        var scale = MathF.Round(_body.Scale.X, 2);
+        var reach = (PortraitSize / 2 + CastEffectView.AuraReach) / scale - PortraitSize / 2;
+        _icon.Halo = new(light, reach, profile);
+    }
+
     /// <summary>0 is at rest, and 1 is pulled all the way.</summary>
     public float NormalizedPosition
     {
@@ -73,8 +93,10 @@ sealed class SkillTrigger(int castIndex) : View
     public void Initialize(Sprite? icon, Color color, AppealSkillModel skill)
     {
         _icon.Sprite = icon;
-        // A card's icon is opaque and covers the ground, which shows only for an empty place.
-        _ground.Enabled = icon is null;
+        // A card's icon is opaque and covers the ground, which shows only for an empty place. The icon carries the
+        // edge itself.
+        _ground.Enabled = _edge.Enabled = icon is null;
+        _icon.Rim = icon is null ? default : new(color, EdgeWidth);
         _ground.Color = _edge.Color = _aura.Color = _wave.Color = _sparks.Color = _light.Color = color;
         _echoFrame.Active = skill.IsEcho;
         _fullCoolTime = skill.IsEcho ? skill.EchoCoolTime : skill.CoolTime;
@@ -94,8 +116,9 @@ sealed class SkillTrigger(int castIndex) : View
             _body = Stack(
                 HaloAround(_light, 70).Hidden(),
                 HaloAround(_aura, 60).Pulsing().Hidden(),
-                _ground.Carrying(new Mask { Geometry = Geometry.Ellipse }).With(_icon),
-                _coolTime.Hidden(),
+                _ground.With(_icon),
+                // Within the edge, which lies under it on the icon.
+                _coolTime.Inset(EdgeWidth).Hidden(),
                 _edge,
                 _echoFrame = Stack(
                         Ring(Palette.Teal, 3).Inset(-9),
