@@ -86,4 +86,38 @@ public sealed class EngineFigureTests
 
         Assert.Equal(displayTime, times.GetTime(chartTime), 4);
     }
+
+    /// <summary>
+    /// The eight lanes judge taps and flicks by their own windows; a flick's widest window is the flick record's miss
+    /// window, and the score of a grade is its ratio of the tuning.
+    /// </summary>
+    [Fact]
+    public void TheEightLaneWindowsAndRatiosComeFromTheirOwnRecords()
+    {
+        var shipped = UltimateSettingsService.Setting;
+        UltimateSettingsService.Setting = new()
+        {
+            ScoreRatioPerfect = 90,
+            ScoreRatioGreat = 60,
+            ScoreRatioGood = 20,
+            JudgeTimeTap = new(0.01f, 0.02f, 0.03f, 0.04f),
+            JudgeTimeFlick = new(0.05f, 0.06f, 0.07f, 0.08f),
+        };
+        try
+        {
+            Assert.Equal(
+                new ManualJudgeRangeData(new(0.01f, 0.02f, 0.03f, 0.04f), new(0.05f, 0.06f, 0.07f, 0.08f)),
+                new UltimateLaneModeConstants().GetJudgeRangeSeconds()
+            );
+            Assert.Equal(
+                [0.9f, 0.9f, 0.6f, 0.2f, 0f],
+                new[] { Amazing, Perfect, Great, Good, Pass }.Select(UltimateScoreCalculator.GetRatio),
+                (a, b) => Math.Abs(a - b) < 1e-6f
+            );
+        }
+        finally
+        {
+            UltimateSettingsService.Setting = shipped;
+        }
+    }
 }

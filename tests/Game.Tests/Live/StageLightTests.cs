@@ -69,6 +69,19 @@ public sealed class StageLightTests
         Assert.StartsWith("不明なタイムライン活動: 7", failure.Message);
     }
 
+    /// <summary>A cut-in that names neither the centre nor the singer shows and says nothing.</summary>
+    [Fact]
+    public async Task ACutInOfNoCardEndsAtOnce()
+    {
+        using var voices = new Zarvo.Sound.SabiCutInVoiceManager();
+        var cutIns = new Zarvo.LiveMain.LiveSabiCutInManager(voices);
+
+        var play = cutIns.PlayCutInAsync(new(), CancellationToken.None);
+
+        Assert.True(play.IsCompletedSuccessfully);
+        await play;
+    }
+
     /// <summary>One cue over the second measure.</summary>
     static LiveLightTrack TrackOf(int group, int pattern, LiveLightColor color = LiveLightColor.White) =>
         ChartConverter.CreateLightTimelineForNewKalvenne([new(group, 2, 4, new(pattern, (int)color))], Measures)![

@@ -67,12 +67,19 @@ sealed class UltimateLaneModeConstants : ILaneModeConstants
 
     public ManualJudgeRangeData GetJudgeRangeSeconds() =>
         new(
-            WindowsOf(UltimateSettingsService.Setting.JudgeTimeTap),
-            WindowsOf(UltimateSettingsService.Setting.JudgeTimeFlick)
+            new(
+                UltimateSettingsService.JudgeRange_Perfect,
+                UltimateSettingsService.JudgeRange_Great,
+                UltimateSettingsService.JudgeRange_Good,
+                UltimateSettingsService.JudgeRange_Miss
+            ),
+            new(
+                UltimateSettingsService.JudgeRange_FlickPerfect,
+                UltimateSettingsService.JudgeRange_FlickGreat,
+                UltimateSettingsService.JudgeRange_FlickGood,
+                UltimateSettingsService.JudgeRange_FlickPass
+            )
         );
-
-    static JudgeWindows WindowsOf(JudgeTimeSetting setting) =>
-        new(setting.PerfectSec, setting.GreatSec, setting.GoodSec, setting.MissSec);
 }
 
 static class UltHelper

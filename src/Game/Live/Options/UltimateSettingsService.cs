@@ -41,6 +41,21 @@ static class UltimateSettingsService
 
     public static float GroovePointClearLinePercent => Setting.GroovePointClearLinePercent;
     public static float GroovePointInitialPercent => Setting.GroovePointInitialPercent;
+    public static float ScoreRatioPerfect => Setting.ScoreRatioPerfect;
+    public static float ScoreRatioGreat => Setting.ScoreRatioGreat;
+    public static float ScoreRatioGood => Setting.ScoreRatioGood;
+
+    public static float JudgeRange_Perfect => Setting.JudgeTimeTap.PerfectSec;
+    public static float JudgeRange_Great => Setting.JudgeTimeTap.GreatSec;
+    public static float JudgeRange_Good => Setting.JudgeTimeTap.GoodSec;
+    public static float JudgeRange_Miss => Setting.JudgeTimeTap.MissSec;
+
+    public static float JudgeRange_FlickPerfect => Setting.JudgeTimeFlick.PerfectSec;
+    public static float JudgeRange_FlickGreat => Setting.JudgeTimeFlick.GreatSec;
+    public static float JudgeRange_FlickGood => Setting.JudgeTimeFlick.GoodSec;
+
+    /// <summary>Flicks have no window of their own for a pass; the widest flick window serves.</summary>
+    public static float JudgeRange_FlickPass => Setting.JudgeTimeFlick.MissSec;
 
     public static GroovePointSetting? GetGroovePointSetting(UltimateLaneModeNoteColor noteColor) =>
         noteColor switch

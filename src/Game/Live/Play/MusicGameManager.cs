@@ -58,6 +58,7 @@ sealed partial class MusicGameManager(
 
         if (setup.Skills is { } skills)
             await SetUpSkillsAsync(skills);
+        setup.SabiCutIns?.Initialize();
         if (option.EnableSkillCutIn && setup.SabiCutIns is { } cutIns)
             await SetupMusicGameTimelineEventCutInAsync(cutIns);
         await field.InitializeAsync(setup.Cards);

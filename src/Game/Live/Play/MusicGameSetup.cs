@@ -97,6 +97,9 @@ readonly record struct PlayItem(uint TargetCastId, ShopItemEffectMaster Effect)
 /// <summary>The chorus cut-ins of the live scene.</summary>
 interface ISabiCutIns
 {
+    /// <summary>Hides the cut-in until one plays.</summary>
+    void Initialize();
+
     Task RegisterCutInVoiceCacheAsync(uint castId);
 
     /// <summary>Shows the centre card or the singer.</summary>

@@ -3,6 +3,13 @@ using Zarvo.Sound;
 
 namespace Zarvo.LiveMain;
 
+/// <summary>Whose card a chorus cut-in shows.</summary>
+enum SabiCutInType
+{
+    SingerOnly = 0,
+    CenterOnly = 1,
+}
+
 /// <summary>At a chorus, sweeps the centre's or the singer's card across the stage, behind the notes, while they sing.</summary>
 sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCutIns
 {
@@ -19,19 +26,39 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
 
     public UnitModel? Unit { get; set; }
 
+    /// <summary>One cut-in, of the centre's card or of the singer's; the centre's wins when both are set.</summary>
+    public sealed record SabiCutInInfo(CardModel? CenterCardModel = null, CardModel? SingerCardModel = null)
+    {
+        public SabiCutInType CutInType =>
+            CenterCardModel is not null ? SabiCutInType.CenterOnly : SabiCutInType.SingerOnly;
+    }
+
+    public void Initialize() => Active = false;
+
     public Task RegisterCutInVoiceCacheAsync(uint castId) => voices.RegisterCacheAsync(castId);
 
-    public async Task PlayCutInAsync(MusicGameTimelineEventType type)
+    /// <summary>The light sequence's cut-in events name the centre or the singer; the unit says which card that is.</summary>
+    public Task PlayCutInAsync(MusicGameTimelineEventType type) =>
+        PlayCutInAsync(
+            type switch
+            {
+                MusicGameTimelineEventType.CenterCutIn => new(CenterCardModel: Unit?.GetCenterCardModel()),
+                MusicGameTimelineEventType.SingerCutIn => new(SingerCardModel: Unit?.GetSingerCardModel()),
+                _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"不明なタイムライン活動: {type}"),
+            },
+            DestroyToken
+        );
+
+    /// <summary>Ends when both the picture and the voice have; a cut-in of no card shows and says nothing.</summary>
+    public async Task PlayCutInAsync(SabiCutInInfo sabiCutInInfo, CancellationToken ct)
     {
-        var isCenter = type switch
-        {
-            MusicGameTimelineEventType.CenterCutIn => true,
-            MusicGameTimelineEventType.SingerCutIn => false,
-            _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"不明なタイムライン活動: {type}"),
-        };
-        if ((isCenter ? Unit?.GetCenterCardModel() : Unit?.GetSingerCardModel()) is { } card)
-            await Task.WhenAll(ShowAsync(card, isCenter), voices.PlayAsync(card.CastId, DestroyToken));
+        if ((sabiCutInInfo.CenterCardModel ?? sabiCutInInfo.SingerCardModel) is not { } card)
+            return;
+        await Task.WhenAll(ShowAsync(card, sabiCutInInfo.CutInType, ct), PlayVoiceAsync(card.CastId, ct));
     }
+
+    /// <summary>A cast without a chorus line is silent, and the cut-in goes on without it.</summary>
+    public async Task PlayVoiceAsync(uint castId, CancellationToken ct) => await voices.PlayAsync(castId, ct);
 
     protected override Node Build() =>
         Stack(
@@ -51,8 +78,14 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
             .Hidden();
 
     /// <summary>A cut-in that starts while another runs takes the views over; the earlier one then hides nothing.</summary>
-    async Task ShowAsync(CardModel card, bool isCenter)
+    async Task ShowAsync(CardModel card, SabiCutInType type, CancellationToken ct)
     {
+        var isCenter = type switch
+        {
+            SabiCutInType.CenterOnly => true,
+            SabiCutInType.SingerOnly => false,
+            _ => throw new ArgumentOutOfRangeException("cutInType", type, null),
+        };
         var play = ++_plays;
         var picture = await card.LoadCardSpriteAsync();
         if (play != _plays)
@@ -65,7 +98,8 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
             new Clip("CutIn")
                 .ScaleY(this, (0, 0), (0.18, 1, Ease.OutCubic), (Seconds - 0.18, 1), (Seconds, 0, Ease.InCubic))
                 .SlideX(_portrait, (0, -PictureWidth), (0.35, -30, Ease.OutCubic), (Seconds, 0))
-                .SlideX(_billing, (0.1, 360), (0.45, 0, Ease.OutCubic), (Seconds, -24))
+                .SlideX(_billing, (0.1, 360), (0.45, 0, Ease.OutCubic), (Seconds, -24)),
+            token: ct
         );
         if (play == _plays)
             Active = false;

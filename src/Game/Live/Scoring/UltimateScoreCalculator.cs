@@ -9,9 +9,9 @@ sealed class UltimateScoreCalculator(MusicGameState state)
         0.01f
         * judge switch
         {
-            >= JudgmentResultType.Perfect => UltimateSettingsService.Setting.ScoreRatioPerfect,
-            JudgmentResultType.Great => UltimateSettingsService.Setting.ScoreRatioGreat,
-            JudgmentResultType.Good => UltimateSettingsService.Setting.ScoreRatioGood,
+            >= JudgmentResultType.Perfect => UltimateSettingsService.ScoreRatioPerfect,
+            JudgmentResultType.Great => UltimateSettingsService.ScoreRatioGreat,
+            JudgmentResultType.Good => UltimateSettingsService.ScoreRatioGood,
             _ => 0,
         };
 

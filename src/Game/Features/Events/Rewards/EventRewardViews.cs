@@ -132,7 +132,7 @@ abstract class PointRewardRowView<TData> : ListItemViewAnimation<TData>
     {
         _iconView.Initialize(itemType, itemId, itemNumber, isShowValue: false);
         _itemNameText.Text = RewardRowText.NameOf(itemName, (uint)itemType, itemNumber);
-        _needPointText.Text = $"{needPoint.ToStringWithComma()}pt";
+        _needPointText.Text = needPoint.ToStringWithComma();
         (_unReceiveButtonLabel.Active, _receivedButtonLabel.Active) = (!isReceived, isReceived);
     }
 
