@@ -215,6 +215,97 @@ public sealed class JudgmentTests : LiveTest
         );
     }
 
+    /// <summary>
+    /// A touch with a neighbour lane takes the neighbour's note only when it is clearly earlier, and reports the lane
+    /// it reached the note through, at that lane's place on the judge line.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0f, 1.0f, 2, 0f)]
+    [InlineData(1.0f, 1.0000005f, 2, 0.0f)]
+    [InlineData(1.0f, 0.95f, 1, -0.2f)]
+    [InlineData(1.0f, 9f, 2, 0.0f)]
+    [InlineData(9f, 1.0f, 1, -0.2f)]
+    public void ATouchTakesTheEarlierOfItsLanesNotes(float mainTime, float neighbourTime, int lane, float position)
+    {
+        MusicGameManualModeMaster.Supply(
+            row => row.Proficiency,
+            new MusicGameManualModeMaster
+            {
+                Perfect = 0.05f,
+                Great = 0.1f,
+                Good = 0.15f,
+                Pass = 0.2f,
+            }
+        );
+        var (state, lanes, input) = (new MusicGameState(new()), new NormalLaneModeConstants(), new HeldLanes());
+        INote[] notes =
+        [
+            .. new[] { (2, mainTime), (1, neighbourTime) }.OrderBy(n => n.Item2).Select(n => Tap(n.Item1, n.Item2)),
+        ];
+        input.TapStatus.Add(new(LaneIndex: 2, SubLaneIndex: 1, IsFlick: false));
+        state.CurrentTime = 1.0f;
+        var results = new List<JudgmentResult>();
+        var umpire = new ManualNoteUmpire(state, input, lanes);
+        umpire.Initialize([]);
+        umpire.Judge(notes, [], results);
+
+        var result = Assert.Single(results);
+        Assert.Equal((lane, position), (result.LaneIndex, result.NormalizedLanePosition), new ApproximatePair());
+
+        StartNote Tap(int noteLane, float time) =>
+            new(
+                new NoteEntity(
+                    new()
+                    {
+                        HorizontalPosition = new(noteLane, 1),
+                        MeasurePosition = new(0, 1),
+                        Type = "note1",
+                    },
+                    time
+                ),
+                time,
+                mirror: false,
+                state,
+                lanes
+            );
+    }
+
+    /// <summary>Eight lanes share the judge line evenly, whatever their drawn width.</summary>
+    [Fact]
+    public void AnEightLaneTouchIsPlacedByItsShareOfTheLine()
+    {
+        var (state, lanes, input) = (new MusicGameState(new()), new UltimateLaneModeConstants(), new HeldLanes());
+        var note = new StartNote(
+            new NoteEntity(
+                new()
+                {
+                    HorizontalPosition = new(0, 1),
+                    MeasurePosition = new(0, 1),
+                    Type = "note1",
+                },
+                0
+            ),
+            0,
+            mirror: false,
+            state,
+            lanes
+        );
+        input.TapStatus.Add(new(LaneIndex: 0, SubLaneIndex: 8, IsFlick: false));
+        var umpire = new ManualNoteUmpire(state, input, lanes);
+        umpire.Initialize([]);
+        var results = new List<JudgmentResult>();
+        umpire.Judge([note], [], results);
+
+        Assert.Equal(-0.4375f, Assert.Single(results).NormalizedLanePosition, 5);
+    }
+
+    sealed class ApproximatePair : IEqualityComparer<(int, float)>
+    {
+        public bool Equals((int, float) a, (int, float) b) => a.Item1 == b.Item1 && Math.Abs(a.Item2 - b.Item2) < 1e-5f;
+
+        public int GetHashCode((int, float) pair) => pair.Item1;
+    }
+
     sealed class HeldLanes : IInputManager
     {
         public HoldState[] HoldStatus { get; } = new HoldState[MusicGameConstants.NormalLaneDivision];

@@ -17,6 +17,19 @@ sealed class EventTopKindAttribute(EnumEventType type) : Attribute
 /// names its view and its parts, and wires the buttons of those parts. What every kind shares stays in the top's
 /// model, view and presenter; a kind without a class has no top, and the way to it shows the notice.
 /// </summary>
+/// <summary>The moments of an opening of the top at which a kind may make its own calls.</summary>
+enum EventTopLoadStage
+{
+    /// <summary>Before the visit is counted, so that an opening whose calls fail is not the day's visit.</summary>
+    BeforeVisit,
+
+    /// <summary>After the visit is counted, before the talk missions and the casts' relationships.</summary>
+    BeforeCommonCalls,
+
+    /// <summary>After the talk missions and the casts' relationships.</summary>
+    AfterCommonCalls,
+}
+
 abstract class EventTopKind
 {
     static readonly Dictionary<EnumEventType, Type> Kinds = Find();
@@ -56,8 +69,11 @@ abstract class EventTopKind
 
     // The model.
 
-    /// <summary>The kind's further calls, after the top's answer and the common calls, before the model is built.</summary>
+    /// <summary>The kind's further calls, after the top's answer and before the model is built.</summary>
     public virtual Task LoadAsync(EventTopLoad load) => Task.CompletedTask;
+
+    /// <summary>Where among the top's own steps the kind's calls are made.</summary>
+    public virtual EventTopLoadStage LoadStage => EventTopLoadStage.AfterCommonCalls;
 
     /// <summary>Reads the kind's part of the top's answer, before the carousel's cells are made.</summary>
     public virtual void Read(EventTopModel model) { }

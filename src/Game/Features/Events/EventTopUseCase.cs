@@ -44,23 +44,25 @@ sealed class EventTopUseCase(
         GetAsync(eventMaster, eventTopRes);
 
     /// <summary>
-    /// The calls go in a fixed order, each awaited before the next. The visit is stored before the calls of the event's
-    /// kinds, so that an opening that fails still counts as the day's visit.
+    /// The calls go in a fixed order, each awaited before the next. The visit is stored early, so that an opening that
+    /// fails later still counts as the day's visit.
     /// </summary>
     public async Task<EventTopModel> GetAsync(EventMaster eventMaster, Response eventTopRes)
     {
         var eventId = eventMaster.EventId;
         var dto = new DTO();
+        var kind = EventTopKind.Create(eventMaster, scope);
+        await LoadKindAsync(EventTopLoadStage.BeforeVisit);
         var now = TimeUtility.Now;
         var firstAccessOfDay = IsFirstAccessOfDay(EventTopSaveDataHelper.GetOrDefaultLastAccessAt(eventId), now);
         EventTopSaveDataHelper.SetLastAccessAt(eventId, now);
+        await LoadKindAsync(EventTopLoadStage.BeforeCommonCalls);
         dto.TipCastScenarioList = [.. EventTipCastScenarioMaster.GetList().Where(row => row.EventId == eventId)];
         if (dto.TipCastScenarioList.Count > 0)
             dto.CurrentTipCastMissionData =
                 (await tipCastMissions.Create().ConnectAsync(eventId)).EventTipCastMissions ?? [];
         dto.RelationshipInfos = (await relationships.ConnectAsync(eventId)).EventRelationshipResults ?? [];
-        var kind = EventTopKind.Create(eventMaster, scope);
-        await kind.LoadAsync(new(eventMaster, eventTopRes, dto));
+        await LoadKindAsync(EventTopLoadStage.AfterCommonCalls);
         dto.SpecialQuestDataEntities = questDataRepository.FindSpecialQuestByScheduleId(
             eventMaster.SpecialQuestScheduleId,
             now
@@ -68,5 +70,8 @@ sealed class EventTopUseCase(
         var model = modelFactory.Create();
         await model.InitializeAsync(eventMaster, eventTopRes, firstAccessOfDay, dto, kind);
         return model;
+
+        Task LoadKindAsync(EventTopLoadStage stage) =>
+            kind.LoadStage == stage ? kind.LoadAsync(new(eventMaster, eventTopRes, dto)) : Task.CompletedTask;
     }
 }

@@ -83,10 +83,16 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
     /// <summary>Of a wide note, the lane of its most central card.</summary>
     int JudgeLaneOf(INote note)
     {
+        if (note.LaneIndices.Length == 1)
+            return note.LaneIndices[0];
         var best = MusicGameConstants.InvalidLaneIndex;
         foreach (var lane in note.LaneIndices)
-            if (best < 0 || lanes.UnitOrder[lane] < lanes.UnitOrder[best])
+            if (
+                lane >= 0
+                && lane < lanes.UnitOrder.Length
+                && (best < 0 || lanes.UnitOrder[lane] < lanes.UnitOrder[best])
+            )
                 best = lane;
-        return best;
+        return best < 0 ? best : (int)lanes.UnitIndexToLaneIndex[lanes.UnitOrder[best]];
     }
 }

@@ -38,7 +38,12 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
     void JudgeTap(TapState tap, ReadOnlySpan<INote> notes, List<JudgmentResult> results)
     {
         var (note, lane) = (FirstInReach(notes, tap.LaneIndex), tap.LaneIndex);
-        if (FirstInReach(notes, tap.SubLaneIndex) is { } neighbour && (note is null || IsEarlier(neighbour, note)))
+        if (
+            FirstInReach(notes, tap.SubLaneIndex) is { } neighbour
+            && (
+                note is null || !AboutEqual(neighbour.JudgeTime, note.JudgeTime) && neighbour.JudgeTime < note.JudgeTime
+            )
+        )
             (note, lane) = (neighbour, tap.SubLaneIndex);
         if (note is null || _taken.Contains(note))
             return;
@@ -49,10 +54,12 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
         if (grade == Undecided)
             return;
         note.Judgment();
-        results.Add(new(grade, lanes.CenterOf(lane), note, lane));
+        results.Add(new(grade, (lane + 0.5f) / lanes.LaneDivision - 0.5f, note, lane));
     }
 
-    static bool IsEarlier(INote a, INote b) => b.JudgeTime - a.JudgeTime >= Math.Max(1e-6f * b.JudgeTime, 1e-9f);
+    /// <summary>Two notes this close in time are taken as one moment, and the touch's own lane wins.</summary>
+    static bool AboutEqual(float a, float b) =>
+        Math.Abs(a - b) < Math.Max(1e-6f * Math.Max(Math.Abs(a), Math.Abs(b)), 8 * float.Epsilon);
 
     INote? FirstInReach(ReadOnlySpan<INote> notes, int lane)
     {

@@ -17,6 +17,9 @@ sealed class InheritTopPresenter(
     public override async Task InitializeAsync()
     {
         await RefreshLinksAsync();
+        // The first look makes a code when the device has none and drops one the server no longer takes; the code
+        // tab then shows what the server holds now.
+        await codes.GetAsync();
         _codeView.UpdateView(await codes.GetAsync());
         _codeView.OnClickCopy.Subscribe(_ => CopyAsync().Forget()).AddTo(this);
         _codeView.OnClickReissue.Subscribe(_ => ReissueAsync().Forget()).AddTo(this);
@@ -96,7 +99,7 @@ sealed class InheritTopPresenter(
             await Popups.ShowErrorPopupAsync(MessageDataType.InheritReissueLimited);
             return;
         }
-        _codeView.UpdateView(data);
         await Popups.ShowConfirmPopupAsync(MessageDataType.InheritReissueSucceed);
+        _codeView.UpdateView(data);
     }
 }

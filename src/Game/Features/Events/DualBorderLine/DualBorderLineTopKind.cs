@@ -21,6 +21,7 @@ sealed class DualBorderLineTopKind(
 
     public override string ViewName => "BorderlineEventView";
     public override int Precedence => 4;
+    public override EventTopLoadStage LoadStage => EventTopLoadStage.BeforeVisit;
     public override bool HasMissionCells => false;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopBorderLineView()];
