@@ -13,7 +13,7 @@ sealed class InheritTopTabCodeView : View
     public void UpdateView(InheritSaveData data)
     {
         _userId.Text = $"{data.InheritUserId}";
-        _inheritCode.Text = string.IsNullOrEmpty(data.InheritCode) ? "請再次發行" : data.InheritCode;
+        _inheritCode.Text = data.InheritCode ?? "";
     }
 
     protected override Node Build() =>
