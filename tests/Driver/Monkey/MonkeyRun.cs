@@ -175,9 +175,10 @@ sealed class MonkeyRun(Journey journey, int seed)
         "有複數個開放手段的劇情",
         "未使用的ScenarioTriggerConditionMaster",
         "デバッグモードを有效にしてください",
-        // The scenario test reports a flag or a message to skip to that was typed as no number, and a working folder
-        // typed without the story settings in it.
+        // The scenario test reports a flag or a message to skip to that was typed as no number, a time that was typed as
+        // no time (and plays at the game's present), and a working folder typed without the story settings in it.
         "was not in a correct format",
+        "的格式不正確。：",
         "跳到的訊息編號不正確",
         "ADVSettingsが見つかりません",
         // Home's notices, when the debug panel's option asks for their history, write it at the error level.
