@@ -74,6 +74,29 @@ public sealed class RecordCodecTests
         );
     }
 
+    /// <summary>
+    /// The server, the content's tables and the files on the device all read these bytes, so each record, filled alike,
+    /// must code as it always has, plain and packed.
+    /// </summary>
+    [Fact]
+    public void EveryRecordKeepsItsBytes()
+    {
+        var kept = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "RecordDigests.txt"));
+        var now = Records
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .Select(type =>
+            {
+                var record = new Filler().Make(type);
+                var plain = MessagePackSerializer.Serialize(type, record, Options);
+                var packed = MessagePackSerializer.Serialize(type, record, LZ4MessagePackSerializer.Options);
+                return $"{type.FullName} {Digest(plain)} {Digest(packed)}";
+            });
+        Assert.Equal(kept, now);
+
+        static string Digest(byte[] bytes) =>
+            Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes))[..16];
+    }
+
     static List<Member> KeyedMembers(Type type) => Members.GetOrAdd(type, FindKeyedMembers);
 
     static List<Member> FindKeyedMembers(Type type) =>
