@@ -97,6 +97,20 @@ public sealed class RecordCodecTests
             Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes))[..16];
     }
 
+    /// <summary>Each record is coded by a formatter written when its assembly was built, not by one made at run time.</summary>
+    [Fact]
+    public void EveryRecordIsCodedByItsBuiltFormatter() =>
+        Assert.All(
+            Records.Where(type =>
+                type.GetCustomAttribute<MessagePackObjectAttribute>()?.SuppressSourceGeneration != true
+            ),
+            type =>
+                Assert.False(
+                    Options.Resolver.GetFormatterDynamic(type)?.GetType().Assembly.IsDynamic ?? true,
+                    type.FullName
+                )
+        );
+
     static List<Member> KeyedMembers(Type type) => Members.GetOrAdd(type, FindKeyedMembers);
 
     static List<Member> FindKeyedMembers(Type type) =>

@@ -13,7 +13,8 @@ public sealed class Request : ApiRequest<Request, Response>
     }
 }
 
-[MessagePackObject]
+// Coded at run time: the formatter written at build time would read the key as plain binary and skip its own reader.
+[MessagePackObject(SuppressSourceGeneration = true)]
 public sealed class Response : Dorvel.Network.Response, IAccountAnswer
 {
     [Key(1)]

@@ -23,14 +23,20 @@ public static class LZ4MessagePackSerializer
 
     /// <summary>
     /// Builds and compiles, on any thread, the formatter of every coded type of the assembly, which otherwise the first
-    /// answer that holds the type would wait for.
+    /// answer that holds the type would wait for. A formatter written at build time into an image compiled ahead is
+    /// ready as it stands, so only the others are built.
     /// </summary>
     public static void PrepareCoding(Assembly assembly)
     {
+        var isCompiledAhead = Precompiler.IsCompiledAhead(assembly);
         foreach (var type in assembly.GetTypes())
-            if (!type.ContainsGenericParameters && type.IsDefined(typeof(MessagePackObjectAttribute), inherit: false))
-                if (FormatterOf(Options.Resolver, type) is { } formatter)
-                    Precompiler.Compile(formatter.GetType());
+            if (
+                !type.ContainsGenericParameters
+                && type.GetCustomAttribute<MessagePackObjectAttribute>(inherit: false) is { } coded
+                && (!isCompiledAhead || coded.SuppressSourceGeneration)
+                && FormatterOf(Options.Resolver, type) is { } formatter
+            )
+                Precompiler.Compile(formatter.GetType());
     }
 
     /// <summary>

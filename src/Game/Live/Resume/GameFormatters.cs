@@ -1,0 +1,7 @@
+using MessagePack;
+
+namespace Zarvo;
+
+/// <summary>The formatters of the game's own saved records, written when this assembly is built.</summary>
+[GeneratedMessagePackResolver]
+partial class GameFormatters;
