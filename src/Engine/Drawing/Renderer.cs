@@ -57,6 +57,7 @@ public static class Renderer
         ClearToGround(canvas);
         DrawLayers(canvas);
         Texture.Trim();
+        ResidentMemory.GiveBackNowAndThen();
     }
 
     /// <summary>A picture of the screen as it would be drawn now.</summary>

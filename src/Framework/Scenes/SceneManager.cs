@@ -154,6 +154,7 @@ public static partial class SceneManager
             module.IsInitialized = true;
         UnloadSceneFiles(closing);
         Texture.GiveBackFullCopiesAfterSwitch();
+        ResidentMemory.GiveBackAfterSwitch();
         foreach (var module in opening)
             FinishOpenAsync(module).Forget();
         CurrentScene = screen;

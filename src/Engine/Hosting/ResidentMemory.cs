@@ -1,0 +1,129 @@
+using System.Buffers.Text;
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>
+/// Gives back to the system, after a screen switch and every few seconds, the resident pages of the rasterizer's
+/// shader compiler. It runs only while new shader programs are made, mostly in a screen's first frames, yet its code,
+/// once read, stayed resident for the rest of the run. The pages are clean copies of its file, so the next compile
+/// maps them again from the system's file cache.
+/// </summary>
+public static partial class ResidentMemory
+{
+    const int DontNeed = 4;
+    const int ReadOnly = 0;
+    const double EverySeconds = 5;
+
+    static readonly GivingBack Worker = new();
+    static readonly byte[] Maps = new byte[1 << 20];
+    static int _isQueued;
+    static double _givenBackAt;
+
+    [LibraryImport("libc", EntryPoint = "madvise")]
+    private static partial int Madvise(nint start, nuint length, int advice);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "read")]
+    private static unsafe partial nint Read(int file, byte* buffer, nuint count);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int file);
+
+    /// <summary>The screen switch calls it once the screens that it left are unloaded; a worker does the rest.</summary>
+    public static void GiveBackAfterSwitch() => Queue();
+
+    /// <summary>Each frame calls it; it allocates nothing, and has a worker give back once every few seconds.</summary>
+    public static void GiveBackNowAndThen()
+    {
+        var now = Time.UnscaledElapsed;
+        if (now - _givenBackAt >= EverySeconds || now < _givenBackAt)
+            Queue();
+    }
+
+    static void Queue()
+    {
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _isQueued, 1) != 0)
+            return;
+        _givenBackAt = Time.UnscaledElapsed;
+        ThreadPool.UnsafeQueueUserWorkItem(Worker, preferLocal: false);
+    }
+
+    sealed class GivingBack : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            try
+            {
+                GiveBack();
+            }
+            finally
+            {
+                Volatile.Write(ref _isQueued, 0);
+            }
+        }
+    }
+
+    internal static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        lock (Maps)
+        {
+            // Each mapping is given back as soon as it is read, so that nothing can have been mapped in its place.
+            var lines = Maps.AsSpan(0, ReadMaps());
+            while (lines.Length > 0)
+            {
+                var end = lines.IndexOf((byte)'\n');
+                if (ReadOnlyCompilerCode(end < 0 ? lines : lines[..end]) is var (start, bytes))
+                    Madvise(start, bytes, DontNeed);
+                lines = end < 0 ? [] : lines[(end + 1)..];
+            }
+        }
+    }
+
+    /// <summary>Whole lines of the process's mappings, as many as the buffer holds.</summary>
+    static unsafe int ReadMaps()
+    {
+        var file = Open("/proc/self/maps", ReadOnly);
+        if (file < 0)
+            return 0;
+        var length = 0;
+        fixed (byte* buffer = Maps)
+            for (
+                nint read;
+                length < Maps.Length && (read = Read(file, buffer + length, (nuint)(Maps.Length - length))) > 0;
+
+            )
+                length += (int)read;
+        Close(file);
+        return Maps.AsSpan(0, length).LastIndexOf((byte)'\n') + 1;
+    }
+
+    /// <summary>
+    /// A private mapping of the compiler's code, which has never been writable, so no page of it can differ from its
+    /// file. Its relocated data, and every other mapping, keep their pages.
+    /// </summary>
+    /// <param name="line">A line of the process's mappings: "start-end perms offset device inode path".</param>
+    internal static (nint Start, nuint Length)? ReadOnlyCompilerCode(ReadOnlySpan<byte> line)
+    {
+        var dash = line.IndexOf((byte)'-');
+        var space = line.IndexOf((byte)' ');
+        var path = line.IndexOf((byte)'/');
+        if (dash < 0 || space < dash || path < space + 5)
+            return null;
+        var isCompiler =
+            line.Slice(space + 1, 4).SequenceEqual("r-xp"u8)
+            && line[(line.LastIndexOf((byte)'/') + 1)..].StartsWith("libLLVM"u8)
+            && !line.EndsWith(" (deleted)"u8);
+        return
+            isCompiler && Hex(line[..dash], out var start) && Hex(line[(dash + 1)..space], out var end) && end > start
+            ? ((nint)start, (nuint)(end - start))
+            : null;
+    }
+
+    static bool Hex(ReadOnlySpan<byte> digits, out long value) =>
+        Utf8Parser.TryParse(digits, out value, out var used, 'x') && used == digits.Length;
+}
