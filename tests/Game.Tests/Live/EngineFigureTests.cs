@@ -120,4 +120,45 @@ public sealed class EngineFigureTests
             UltimateSettingsService.Setting = shipped;
         }
     }
+
+    [Theory]
+    [InlineData(Great, 2, Excellent)]
+    [InlineData(Great, 3, Amazing)]
+    [InlineData(Good, 5, Amazing)]
+    [InlineData(Good, 1, Great)]
+    [InlineData(Amazing, 1, Amazing)]
+    public void AnUpgradeStopsAtTheHighestGrade(JudgmentResultType grade, int steps, JudgmentResultType upgraded) =>
+        Assert.Equal(upgraded, new JudgmentResult(grade, 0, null!).Upgrade(steps).Type);
+
+    [Theory]
+    [InlineData(0, 5, -0.4f)]
+    [InlineData(2, 5, 0f)]
+    [InlineData(4, 5, 0.4f)]
+    [InlineData(0, 8, -0.4375f)]
+    public void ALaneIsPlacedAtItsCentre(int lane, int division, float position) =>
+        Assert.Equal(position, JudgmentResult.LaneIndexToNormalizedPosition(lane, division), 5);
+
+    /// <summary>Grades above Perfect count as Perfect; a song without any judgment has no verdict.</summary>
+    [Theory]
+    [InlineData(new JudgmentResultType[0], false, false)]
+    [InlineData(new[] { Good, Good }, true, false)]
+    [InlineData(new[] { Amazing, Excellent }, true, true)]
+    [InlineData(new[] { Perfect, Pass }, false, false)]
+    public void ACounterGivesTheSongsVerdicts(JudgmentResultType[] grades, bool fullCombo, bool allPerfect)
+    {
+        var counter = new JudgmentResultCounter();
+        foreach (var grade in grades)
+            counter.Add(grade);
+        Assert.Equal((fullCombo, allPerfect), (counter.IsFullCombo, counter.IsAllPerfect));
+        Assert.Equal(0, counter[Excellent] + counter[Amazing]);
+    }
+
+    [Fact]
+    public void ACounterListsEveryJudgedGradeOnItsOwnLine()
+    {
+        var counter = new JudgmentResultCounter { [Perfect] = 12, [Good] = 1 };
+        Assert.Equal("Pass, 0\nGood, 1\nGreat, 0\nPerfect, 12\nExcellent, 0\nAmazing, 0\n", counter.ToString());
+        Assert.Null(Pass.ToSE());
+        Assert.Equal(Sound.SE.se_rythm_4_perfect, Amazing.ToSE());
+    }
 }

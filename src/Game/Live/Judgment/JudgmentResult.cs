@@ -32,6 +32,10 @@ readonly record struct JudgmentResult(
     public bool IsOverlooked =>
         this is { Type: JudgmentResultType.Pass, LaneIndex: MusicGameConstants.InvalidLaneIndex };
 
+    /// <summary>The centre of a lane, on the field's scale of -0.5 to 0.5.</summary>
+    public static float LaneIndexToNormalizedPosition(int laneIndex, int laneDivision) =>
+        1f / laneDivision * 0.5f + 1f / laneDivision * laneIndex - 0.5f;
+
     public static JudgmentResult At(INote note, JudgmentResultType type, int laneIndex) =>
         new(type, note.X, note, laneIndex);
 

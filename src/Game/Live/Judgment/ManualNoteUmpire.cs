@@ -54,7 +54,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
         if (grade == Undecided)
             return;
         note.Judgment();
-        results.Add(new(grade, (lane + 0.5f) / lanes.LaneDivision - 0.5f, note, lane));
+        results.Add(new(grade, JudgmentResult.LaneIndexToNormalizedPosition(lane, lanes.LaneDivision), note, lane));
     }
 
     /// <summary>Two notes this close in time are taken as one moment, and the touch's own lane wins.</summary>

@@ -46,6 +46,11 @@ static class MusicGameConstants
     public const float LuckyStarBonusRate = 0.05f;
     public const JudgmentResultType MaxUpgradeJudgementResult = JudgmentResultType.Amazing;
 
+    /// <summary>Song speeds in thousandths: normal play, and the two faster speeds of the test controls.</summary>
+    public const uint DefaultMusicPlaySpeed = 1000;
+    public const uint DebugMusicPlaySpeed1 = 1300;
+    public const uint DebugMusicPlaySpeed2 = 2000;
+
     /// <summary>The unit position on each of the five lanes, from the left.</summary>
     public static readonly int[] UnitOrder = [3, 1, 0, 2, 4];
     public static readonly uint[] UnitIndexToLaneIndex = [2, 1, 3, 0, 4];

@@ -41,9 +41,9 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
         var tools = DebugTools.Current;
         Action? next = tools.OverridePlaySpeed switch
         {
-            1000 => tools.SetPlaySpeedDebug1,
-            1300 => tools.SetPlaySpeedDebug2,
-            2000 => tools.SetDefaultPlaySpeed,
+            MusicGameConstants.DefaultMusicPlaySpeed => tools.SetPlaySpeedDebug1,
+            MusicGameConstants.DebugMusicPlaySpeed1 => tools.SetPlaySpeedDebug2,
+            MusicGameConstants.DebugMusicPlaySpeed2 => tools.SetDefaultPlaySpeed,
             // A speed set by other means is left as it is.
             _ => null,
         };

@@ -8,6 +8,9 @@ namespace Zarvo.Common;
 abstract class RequestBreakSaveData<T>
     where T : Request
 {
+    /// <summary>A re-sent copy that the server refuses as a common error has done its work already: it ends quietly.</summary>
+    static readonly HandleErrorDelegate IgnoreServerError = code => code == (uint)ErrorCode.CommonServerError;
+
     public static bool IsExist => RequestData.IsExist;
 
     // The slot is not read first: a damaged copy must not keep a new result from being saved.
@@ -24,7 +27,7 @@ abstract class RequestBreakSaveData<T>
         {
             var request = LZ4MessagePackSerializer.Deserialize<T>(RequestData.Load().Bytes);
             if (isIgnoreServerError)
-                request.ErrorHandler = code => code == (uint)ErrorCode.CommonServerError;
+                request.ErrorHandler = IgnoreServerError;
             return request;
         }
         catch (Exception exception)
