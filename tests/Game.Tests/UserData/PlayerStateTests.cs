@@ -232,6 +232,15 @@ public sealed class PlayerStateTests : StoreTest
     }
 
     [Fact]
+    public void AQuestWithoutTargetSongsHasAnEmptyListAndItsRecordGetsOneToo()
+    {
+        var record = new QuestData { MusicIds = null };
+        var quest = new WeeklyQuestDataEntity(new WeeklyQuestData { WeeklyQuestId = 1, QuestData = record }, 0, 1);
+        Assert.Empty(quest.MusicIds);
+        Assert.Same(quest.MusicIds, record.MusicIds);
+    }
+
+    [Fact]
     public void TheFullListReplacesAPassedTermWhileAPartialPackMerges()
     {
         QuestWeeklyQuestMaster.Supply(

@@ -9,7 +9,7 @@ abstract class QuestDataEntity(QuestData? data, long startAt, long endAt)
     public uint TotalPoint { get; } = data?.TotalPoint ?? 0;
     public uint CastId { get; } = data?.CastId ?? 0;
     public uint TeamId { get; } = data?.TeamId ?? 0;
-    public uint[] MusicIds { get; } = data?.MusicIds ?? [];
+    public uint[] MusicIds { get; } = data is null ? [] : data.MusicIds ??= [];
     public long StartAt => startAt;
     public long EndAt => endAt;
     public abstract QuestGroupType QuestGroupType { get; }
@@ -47,7 +47,7 @@ sealed class DailyQuestDataEntity(DailyQuestData quest, long startAt, long endAt
     : QuestDataEntity(quest.QuestData, startAt, endAt)
 {
     public uint DailyQuestId => quest.DailyQuestId;
-    public QuestDailyQuestMaster Master => QuestDailyQuestMaster.Get(DailyQuestId);
+    public QuestDailyQuestMaster Master => field ??= QuestDailyQuestMaster.Get(DailyQuestId);
     public override QuestGroupType QuestGroupType => QuestGroupType.Daily;
     public override IQuestMaster IMaster => Master;
 }
@@ -56,7 +56,7 @@ sealed class WeeklyQuestDataEntity(WeeklyQuestData quest, long startAt, long end
     : QuestDataEntity(quest.QuestData, startAt, endAt)
 {
     public uint WeeklyQuestId => quest.WeeklyQuestId;
-    public QuestWeeklyQuestMaster Master => QuestWeeklyQuestMaster.Get(WeeklyQuestId);
+    public QuestWeeklyQuestMaster Master => field ??= QuestWeeklyQuestMaster.Get(WeeklyQuestId);
     public override QuestGroupType QuestGroupType => QuestGroupType.Weekly;
     public override IQuestMaster IMaster => Master;
 }
@@ -65,7 +65,7 @@ sealed class SpecialQuestDataEntity(SpecialQuestData quest)
     : QuestDataEntity(quest.QuestData, quest.StartTime, quest.EndTime)
 {
     public uint SpecialQuestId => quest.SpecialQuestId;
-    public QuestSpecialQuestMaster Master => QuestSpecialQuestMaster.Get(SpecialQuestId);
+    public QuestSpecialQuestMaster Master => field ??= QuestSpecialQuestMaster.Get(SpecialQuestId);
     public uint ScheduleId => Master.SpecialQuestScheduleId;
     public bool IsMain => Master.IsMain;
     public override QuestGroupType QuestGroupType => QuestGroupType.Special;
