@@ -252,3 +252,34 @@ public sealed class DailyShowdownScheduleTests
         );
     }
 }
+
+public sealed class FinishedReadRowTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>The title plate and the texts take the colours of the scenario's category.</summary>
+    [Theory]
+    [InlineData(ScenarioCategory.MainStoryMain, "#7B6928", "#FFF3C6")]
+    [InlineData(ScenarioCategory.SubStorySideA, "#920022", "#FEBDA9")]
+    [InlineData(ScenarioCategory.MainStorySideBTalk, "#004F92", "#AAF0FF")]
+    [InlineData(ScenarioCategory.TipCastTalk, "#005D09", "#CBE39E")]
+    public void ARowIsColouredByItsScenariosCategory(ScenarioCategory category, string plate, string text)
+    {
+        EmptyTables.Supply();
+        var data = new EventFinishedReadItemViewData(
+            new ScenarioMaster { ScenarioId = 7, Category = (uint)category },
+            [],
+            false,
+            new GetScenarioFlagUseCase(null!)
+        );
+        var row = New<EventFinishedReadItemListView>();
+        Scenes.Persistent.Root.AddChild(row);
+        _host.Step();
+        row.UpdateData(data);
+
+        Assert.Equal(ZarvoColorUtility.ToColor(plate), row.Node.Find("TitlePlate")!.Get<Shape>()!.Color);
+        Assert.Equal(ZarvoColorUtility.ToColor(text), data.AdvTextColor);
+    }
+}

@@ -24,13 +24,14 @@ sealed class LiveStartAnimation : View
     readonly Label _call = Label(Font.Hero, "SHOW TIME").Centered().Outlined().Tinted(Palette.Brass).Faded(0);
     readonly Button _skillOrderButton = SmallButton("技能發動順序", glyph: Glyph.Sort).Named("SkillOrder").Hidden();
     readonly Badge _isSkillOrderSet = Badge();
-    readonly Subject<Unit> _waitOrderSettingMarker = new();
     Node _billing = null!;
 
     public Observable<Unit> OnSkillOrder => _skillOrderButton.OnClick;
 
     /// <summary>The curtain is about to open, which may wait while the skill order is being set.</summary>
-    public Observable<Unit> OnWaitOrderSettingMarker => _waitOrderSettingMarker;
+    public Observable<Unit> OnWaitOrderSettingMarker => MarkerReceiver.OnMarkerReceiveAsObservable;
+
+    MusicGameTimelineMarkerReceiver MarkerReceiver => Node.GetOrAdd<MusicGameTimelineMarkerReceiver>();
 
     public Task LoadAsync(LiveChartModel chart, LivePlayMode playMode, IReadOnlyList<CardModel> cards)
     {
@@ -56,7 +57,7 @@ sealed class LiveStartAnimation : View
         StartEffectSoundsAsync(voiceCastId).Forget();
         var clip = Announcement(CurtainOpensAt)
             .Include(_figures.Entrance(), 0.3)
-            .Event(CurtainOpensAt, () => _waitOrderSettingMarker.OnNext(Unit.Default));
+            .Event(CurtainOpensAt, Notify, MusicGameWaitOrderSettingPopupMarker.Instance);
         foreach (var (i, star) in _stars.Index())
         {
             var at = FirstShineAt + i * ShineInterval;
@@ -64,6 +65,8 @@ sealed class LiveStartAnimation : View
         }
         return PlayAsync(clip, cancellation);
     }
+
+    void Notify(object marker) => MarkerReceiver.OnNotify(Node.GetOrAdd<ClipPlayer>(), marker, null);
 
     /// <summary>Holds the curtain where it is. The voice and the shines keep their own time.</summary>
     public void PauseStartEffectAnimation() => Node.GetOrAdd<ClipPlayer>().Speed = 0;
@@ -77,8 +80,6 @@ sealed class LiveStartAnimation : View
     }
 
     public Task PlayBreakModeAsync() => PlayAsync(Opening(0));
-
-    protected override void OnCreated() => _waitOrderSettingMarker.AddTo(this);
 
     protected override Node Build() =>
         Stack(

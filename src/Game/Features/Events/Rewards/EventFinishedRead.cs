@@ -175,7 +175,7 @@ sealed class EventFinishedReadItemListView : Engine.View
     readonly Node _itemViewRoot = Column(Gap.S);
     readonly Label _advTypeText = Label(Font.Caption);
     readonly Label _advTitleText = Label(Font.Strong);
-    readonly Shape _advTitleView = Box(Palette.Panel, Geometry.Rounded(Metrics.Radius));
+    readonly Shape _advTitleView = Box(Palette.Panel, Geometry.Rounded(Metrics.Radius)).Named("TitlePlate");
     readonly Label _selectionAttentionText = Label(
             Font.Caption,
             MessageDataType.EventRewardFinishReadSelectAttentionText
@@ -191,7 +191,7 @@ sealed class EventFinishedReadItemListView : Engine.View
         _selectionAttentionText.Active = data.IsSelection && !data.IsRead;
         _advTypeText.Text = data.ScenarioMaster.ADVType;
         _advTitleText.Text = data.ScenarioMaster.ADVTitle;
-        _advTitleView.Fill = data.AdvTitleColor;
+        _advTitleView.Color = data.AdvTitleColor;
         (_advTypeText.Color, _advTitleText.Color) = (data.AdvTextColor, data.AdvTextColor);
         _unReceiveButtonLabel.Active = !data.IsRead;
     }

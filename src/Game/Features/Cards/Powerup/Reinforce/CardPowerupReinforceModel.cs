@@ -214,8 +214,8 @@ sealed partial class CardPowerupReinforceModel(
                 await new Api.Card.ExtraLevelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync()
             ).IsSuccess;
         var response = await new Api.Card.Levelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync();
-        if (response.IsSuccess)
-            missionClears.AddClearData(response.MissionBoardClearData);
+        // Missions the server cleared count even when it refused the level.
+        missionClears.AddClearData(response.MissionBoardClearData);
         return response.IsSuccess;
     }
 
