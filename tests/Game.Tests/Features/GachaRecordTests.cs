@@ -1,6 +1,7 @@
 using Api.Gacha.Top;
 using Model.Gacha;
 using Zarvo.Gacha;
+using Zarvo.UserData.Gacha;
 
 namespace Zarvo.Tests;
 
@@ -61,6 +62,39 @@ public sealed class GachaRecordTests
         var page = new GachaTopCarouselViewModel([Gacha(type, 1, 10, steps: steps)]);
 
         Assert.Equal((isCompleted, !isCompleted), (page.IsStepGachaCompleted(), page.IsExecuteButtonInteractable()));
+    }
+
+    [Fact]
+    public void AStepPanelTellsWhetherItsMarkIsStillToStamp()
+    {
+        var saved = new UserGachaSaveData();
+        saved.SetStepGetAnimationPlayedGachaId(1);
+        StepGachaItemViewModel Panel(uint id, bool isExecuted) =>
+            new(
+                new StepUpGachaInfoDTO(
+                    new StepupGachaInfo
+                    {
+                        GachaId = id,
+                        Order = id,
+                        IsExecuted = isExecuted,
+                        RewardItems = [new(30, 1, 1), new(10, 1, 2), new(20, 1, 3)],
+                    }
+                ),
+                saved
+            );
+
+        Assert.Equal(
+            [StepGachaGetAnimationState.AfterGet, StepGachaGetAnimationState.Get, StepGachaGetAnimationState.None],
+            [Panel(1, true).State, Panel(2, true).State, Panel(3, false).State]
+        );
+        var panel = Panel(2, true);
+        Assert.Equal([10u, 20, 30], panel.ItemDataList.Select(item => item.ItemId));
+        // The panel's heading is not the heading of the step's bonus.
+        Assert.Equal("STEP <size=38>2</size>", panel.GetTitleText());
+        Assert.Equal(
+            "<color=#E1C155>STEP2</color>的特典",
+            new StepUpGachaInfoDTO(new StepupGachaInfo { Order = 2 }).GetTitleText()
+        );
     }
 
     [Theory]

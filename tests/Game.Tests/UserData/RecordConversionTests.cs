@@ -75,12 +75,15 @@ public sealed class RecordConversionTests
 
     [Theory]
     [InlineData("星碎片/限時加倍", "星碎片", "限時加倍")]
+    [InlineData("星碎片/", "星碎片", "")]
     [InlineData("星碎片", null, null)]
     [InlineData("a/b/c", null, null)]
     [InlineData(null, null, null)]
     public void AStepsWordIsANameAndAnAppealOrNothing(string? word, string? name, string? appeal) =>
         Assert.Equal(
             (name, appeal),
-            new StepGachaItemViewModel(new StepupGachaInfo { DisplayWord = word }).DisplayTexts
+            new StepGachaItemViewModel(new StepUpGachaInfoDTO(new StepupGachaInfo { DisplayWord = word })) is var step
+                ? (step.ItemNameText, step.AppealText)
+                : default
         );
 }

@@ -63,9 +63,8 @@ sealed class GachaExecuteConfirmPopup(
         _bonus.Node.Active = data.TryGetCurrentStepGachaDTO(out var step) && data.IsShowOmakeItem;
         if (step is not null)
         {
-            var view = new StepGachaItemViewModel(step);
-            _bonus.Initialize(data.OmakeItems, view.GetTitleText());
-            _appeal.Text = view.DisplayTexts.AppealText?.Replace("\n", "") ?? "";
+            _bonus.Initialize(data.OmakeItems, step.GetTitleText());
+            _appeal.Text = step.AppealText?.Replace("\n", "") ?? "";
         }
         _appeal.Active = _bonus.Node.Active && _appeal.Text != "";
         _text.Text = text;

@@ -138,7 +138,7 @@ sealed class GachaExecuteUseCase(
             PlayGachaVoice(gacha, selectedCard);
             var piecesBefore = user.UserData.SkillupStarPiece;
             var result = await GetApiUseCase(gacha).ConnectAsync(gacha.GachaId, selectedCard?.MasterId ?? 0);
-            gacha.GachaRightRemainEnableExecCount = result.RightRemainEnableExecCount;
+            gacha.UpdateRightRemainEnableExecCount(result.RightRemainEnableExecCount);
             if (gacha.CostType == GachaCostType.Right)
                 UserGachaSaveDataHelper.ExpendFreeCostGachaData(gacha.LotteCount);
             var parameter = new GachaResultParameter(gacha, result, piecesBefore, timing);

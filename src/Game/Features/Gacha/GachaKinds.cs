@@ -1,6 +1,7 @@
 using Api.Gacha.Top;
 using Model.Gacha;
 using Model.Item;
+using Zarvo.UserData.Gacha;
 
 namespace Zarvo.Gacha;
 
@@ -26,20 +27,72 @@ static class GachaTypeExtensions
     }
 }
 
-/// <summary>A step of a step-up, as its panel shows it.</summary>
-sealed class StepGachaItemViewModel(StepupGachaInfo step)
+/// <summary>A step of a step-up, with the item's name and the appeal that its word names.</summary>
+sealed class StepUpGachaInfoDTO
 {
-    public uint StepNum => step.Order;
-    public bool IsExecuted => step.IsExecuted;
+    public StepUpGachaInfoDTO(StepupGachaInfo info)
+    {
+        Info = info;
+        if ((info.DisplayWord ?? "").Split('/') is [var name, var appeal])
+            (ItemNameText, AppealText) = (name, appeal);
+    }
+
+    /// <summary>The step as the server sent it.</summary>
+    public StepupGachaInfo Info { get; }
+
+    /// <summary>Of a word "name/appeal" the name; null for any other word.</summary>
+    public string? ItemNameText { get; }
+    public string? AppealText { get; }
+    public uint StepNum => Info.Order;
+    public uint Order => Info.Order;
+    public ItemData[] RewardItems => Info.RewardItems ?? [];
+    public bool IsExecuted => Info.IsExecuted;
+    public uint GachaId => Info.GachaId;
+    public string? GachaName => Info.GachaName;
+
+    /// <summary>The heading of the step's bonus.</summary>
+    public string GetTitleText() => MessageDataType.StepGachaRewardTitle.Get(Order);
+}
+
+/// <summary>Where a step's get mark stands: not drawn, drawn with its mark still to stamp, or stamped.</summary>
+enum StepGachaGetAnimationState
+{
+    None = 0,
+    Get = 1,
+    AfterGet = 2,
+}
+
+/// <summary>A step of a step-up, as its panel shows it.</summary>
+sealed class StepGachaItemViewModel
+{
+    /// <param name="saved">The record of the marks already stamped; read from the device when not given.</param>
+    public StepGachaItemViewModel(StepUpGachaInfoDTO step, UserGachaSaveData? saved = null)
+    {
+        (StepNum, ItemNameText, AppealText, IsExecuted) = (
+            step.Order,
+            step.ItemNameText,
+            step.AppealText,
+            step.IsExecuted
+        );
+        ItemDataList = [.. step.RewardItems.OrderBy(item => item.ItemId)];
+        State =
+            !step.IsExecuted ? StepGachaGetAnimationState.None
+            : (saved ?? UserGachaSaveData.Load()).PlayedStepGetAnimationGachaIds.Contains(step.GachaId)
+                ? StepGachaGetAnimationState.AfterGet
+            : StepGachaGetAnimationState.Get;
+    }
+
+    public uint StepNum { get; }
 
     /// <summary>The step's rewards by item id; the panel shows the first.</summary>
-    public IReadOnlyList<ItemData> ItemDataList { get; } = [.. (step.RewardItems ?? []).OrderBy(item => item.ItemId)];
+    public IReadOnlyList<ItemData> ItemDataList { get; }
+    public string? ItemNameText { get; }
+    public string? AppealText { get; }
+    public StepGachaGetAnimationState State { get; }
+    public bool IsExecuted { get; }
 
-    /// <summary>The item's name and the appeal, of a word "name/appeal"; both null for any other.</summary>
-    public (string? ItemName, string? AppealText) DisplayTexts =>
-        (step.DisplayWord ?? "").Split('/') is [var name, var appeal] ? (name, appeal) : (null, null);
-
-    public string GetTitleText() => MessageDataType.StepGachaRewardTitle.Get(StepNum);
+    /// <summary>The panel's heading.</summary>
+    public string GetTitleText() => MessageDataType.StepPanelTitleFormat.Get(StepNum);
 }
 
 static class GachaConstants
@@ -74,7 +127,7 @@ sealed class GachaInfoData
         CountdownSeconds = row.CountdownSeconds;
         OmakeItems = row.OmakeItem ?? [];
         GachaRightRemainEnableExecCount = row.GachaRightRemainEnableExecCount;
-        StepUpGachaInfoDTOs = row.StepupGachaInfoList ?? [];
+        StepUpGachaInfoDTOs = [.. (row.StepupGachaInfoList ?? []).Select(step => new StepUpGachaInfoDTO(step))];
         CustomGachaInformation = row.CustomGachaInfo;
         IsMultipleGachaTargetTicketUse = isMultipleGachaTargetTicketUse;
     }
@@ -106,16 +159,20 @@ sealed class GachaInfoData
         OmakeItems = next.RewardItems ?? [];
         StepUpGachaInfoDTOs =
         [
-            .. drawn.StepUpGachaInfoDTOs.Select(step => new StepupGachaInfo
-            {
-                GachaId = step.GachaId,
-                Order = step.Order,
-                RewardItems = step.RewardItems,
-                DisplayWord = step.DisplayWord,
-                IsExecuted = step.IsExecuted || step.Order < next.Order,
-                GachaName = step.GachaName,
-                Cost = step.Cost,
-            }),
+            .. drawn
+                .StepUpGachaInfoDTOs.Select(dto => dto.Info)
+                .Select(step => new StepUpGachaInfoDTO(
+                    new StepupGachaInfo
+                    {
+                        GachaId = step.GachaId,
+                        Order = step.Order,
+                        RewardItems = step.RewardItems,
+                        DisplayWord = step.DisplayWord,
+                        IsExecuted = step.IsExecuted || step.Order < next.Order,
+                        GachaName = step.GachaName,
+                        Cost = step.Cost,
+                    }
+                )),
         ];
         CustomGachaInformation = drawn.CustomGachaInformation;
         IsMultipleGachaTargetTicketUse = drawn.IsMultipleGachaTargetTicketUse;
@@ -143,21 +200,25 @@ sealed class GachaInfoData
     public uint CountdownSeconds { get; }
     public ItemData[] OmakeItems { get; }
     public uint GachaRightRemainEnableExecCount { get; set; }
-    public StepupGachaInfo[] StepUpGachaInfoDTOs { get; }
+    public StepUpGachaInfoDTO[] StepUpGachaInfoDTOs { get; }
     public CustomGachaInformation? CustomGachaInformation { get; }
     public bool IsMultipleGachaTargetTicketUse { get; }
 
     public string BannerAssetPath => "Gacha/" + BannerPath;
 
     /// <summary>Of a step-up, the step that this variant draws, while it is still to be drawn.</summary>
-    public bool TryGetCurrentStepGachaDTO(out StepupGachaInfo step)
+    public bool TryGetCurrentStepGachaDTO(out StepUpGachaInfoDTO step)
     {
         step = StepUpGachaInfoDTOs.FirstOrDefault(info => info.GachaId == GachaId && !info.IsExecuted)!;
         return GachaType == GachaType.Step && step is not null;
     }
 
+    /// <summary>After a right-granted draw, the executions that the server says are left today.</summary>
+    public void UpdateRightRemainEnableExecCount(uint count) => GachaRightRemainEnableExecCount = count;
+
     public bool IsMultiple => LotteCount > 1;
     public bool IsShowOmakeItem => OmakeItems.Length > 0;
+    public bool IsPickupGacha => PickupCastIds.Length > 0;
 }
 
 /// <summary>What the animation and the result open with.</summary>

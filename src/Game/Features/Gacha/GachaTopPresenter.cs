@@ -184,7 +184,8 @@ sealed class GachaTopPresenter(
         foreach (var panel in _steps.Children.ToList())
             panel.Destroy();
         _steps.Active = gacha.GachaType == GachaType.Step;
-        foreach (var step in gacha.StepUpGachaInfoDTOs.Select(step => new StepGachaItemViewModel(step)))
+        var saved = UserGachaSaveData.Load();
+        foreach (var step in gacha.StepUpGachaInfoDTOs.Select(step => new StepGachaItemViewModel(step, saved)))
         {
             var isCurrent =
                 !step.IsExecuted && gacha.StepUpGachaInfoDTOs.First(info => !info.IsExecuted).Order == step.StepNum;
@@ -196,14 +197,12 @@ sealed class GachaTopPresenter(
             var panel = Panel()
                 .Column(
                     0,
-                    Label(Font.Caption, MessageDataType.StepPanelTitleFormat.Get(step.StepNum)).Centered(),
+                    Label(Font.Caption, step.GetTitleText()).Centered(),
                     Row(0, icon.Node).Justify(Align.Center),
-                    Label(Font.Small, step.IsExecuted ? "已通關" : step.DisplayTexts.ItemName ?? "")
+                    Label(Font.Small, step.IsExecuted ? "已通關" : step.ItemNameText ?? "")
                         .Centered()
                         .Named("StepState"),
-                    Label(Font.Small, step.IsExecuted ? "" : step.DisplayTexts.AppealText ?? "")
-                        .Centered()
-                        .Tinted(Palette.Brass)
+                    Label(Font.Small, step.IsExecuted ? "" : step.AppealText ?? "").Centered().Tinted(Palette.Brass)
                 )
                 .Named($"Step{step.StepNum}")
                 .Grow();
@@ -226,7 +225,7 @@ sealed class GachaTopPresenter(
         var saved = UserGachaSaveData.Load();
         var steps = gacha.StepUpGachaInfoDTOs;
         var fresh = steps
-            .Where(step => step.IsExecuted && !saved.PlayedStepGetAnimationGachaIds.Contains(step.GachaId))
+            .Where(step => new StepGachaItemViewModel(step, saved).State == StepGachaGetAnimationState.Get)
             .ToList();
         if (fresh.Count == 0 || _isStamping)
             return;

@@ -91,7 +91,7 @@ sealed class GachaExecuteButton : View
         };
         if (step is not null)
         {
-            var appeal = new StepGachaItemViewModel(step).DisplayTexts.AppealText?.Replace("\n", "");
+            var appeal = step.AppealText?.Replace("\n", "");
             _bonus.Text = appeal ?? "";
             (_bonusIcon.Active, _bonusLine.Active) = (false, !string.IsNullOrEmpty(appeal));
         }

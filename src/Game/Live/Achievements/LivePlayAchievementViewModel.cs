@@ -19,8 +19,9 @@ sealed class LivePlayAchievementViewModel
         var cleared = (currentClearData ?? []).ToLookup(step => (LivePlayAchievementType)step.PlayAchievementType);
         if (cleared.Count == 0)
             return;
-        foreach (var type in TypeModels)
-            type.UpdateClearState(cleared[type.PlayAchievementType]);
+        // Should a song list a ladder twice, the result's steps go to the first of them.
+        foreach (var group in cleared)
+            Array.Find(TypeModels, type => type.PlayAchievementType == group.Key)?.UpdateClearState(group);
         NewRewardItem =
         [
             .. Steps.Where(step => step.IsNewClear).Select(step => step.RewardItemData),
