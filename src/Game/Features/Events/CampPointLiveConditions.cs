@@ -136,7 +136,7 @@ sealed class CampPointLiveConditionCarouselView
         _subscriptions.ForEach(subscription => subscription.Dispose());
         _subscriptions.Clear();
         _campName.Text = camp.CampName;
-        _campBackground.Fill = camp.CampColor.WithAlpha(0.35f);
+        _campBackground.Color = camp.CampColor.WithAlpha(0.35f);
         _musicCarousel.UpdateView(camp.MusicItemModels);
         _subscriptions.Add(_musicCarousel.OnSelected.Subscribe(ShowMusic));
         _liveMusicName.Text = "";

@@ -176,7 +176,7 @@ sealed class CheerPointPopupPointDetailTabView : View
             if (camp is null)
                 return;
             (_name.Text, _point.Text) = (camp.CampName, ((ulong)camp.TotalCheerPoint).ToStringWithComma());
-            _decoration.Fill = camp.CampColor;
+            _decoration.Color = camp.CampColor;
         }
 
         public Node Build() => Panel().Column(Gap.S, _decoration, _name, _point).Grow();
@@ -250,7 +250,7 @@ sealed class CheerPointPopupRewardTabView : View
         {
             if (camp is null)
                 return;
-            _decoration.Fill = camp.CampColor;
+            _decoration.Color = camp.CampColor;
             (_scenarioName.Text, _remain.Text) = next is null
                 ? (
                     (string)MessageDataType.EventCheerPointRewardCompleteTitle.Get(camp.CampName),
@@ -286,7 +286,7 @@ sealed class CheerPointPopupRewardElement : View
     {
         Active = true;
         _campName.Text = condition.CampName;
-        _decorationFrame.Fill = condition.CampColor;
+        _decorationFrame.Color = condition.CampColor;
         _description.Text = condition.Description;
         _pointGauge.Initialize(
             0,

@@ -174,7 +174,7 @@ sealed class EventCampRewardCarousel() : Carousel<EventCampRewardCarouselData, E
     protected override void OnCreated()
     {
         base.OnCreated();
-        OnSelected.Subscribe(camp => _bgImage.Fill = camp.CampColor.WithAlpha(0.35f)).AddTo(this);
+        OnSelected.Subscribe(camp => _bgImage.Color = camp.CampColor.WithAlpha(0.35f)).AddTo(this);
     }
 
     protected override Node Build() => Stack(_bgImage, base.Build());

@@ -176,7 +176,7 @@ sealed class EventSideDailyRankingCampCarousel()
     protected override void OnCreated()
     {
         base.OnCreated();
-        OnSelected.Subscribe(camp => _bgImage.Fill = camp.Color.WithAlpha(0.45f)).AddTo(this);
+        OnSelected.Subscribe(camp => _bgImage.Color = camp.Color.WithAlpha(0.45f)).AddTo(this);
     }
 
     protected override Node Build() => Stack(_bgImage, base.Build()).Named("Camps");
@@ -264,7 +264,7 @@ sealed class CampInfoView : Engine.View
 
     public void SetView(EventSideDailyRankingCampRewardData camp, bool isEndTime)
     {
-        _campColor.Fill = camp.CampColor;
+        _campColor.Color = camp.CampColor;
         _campName.Text = camp.CampName;
         _totalEventPoint.Text = camp.TotalEventPoint.ToStringWithComma();
         if (isEndTime)

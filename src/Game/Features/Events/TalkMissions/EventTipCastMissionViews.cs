@@ -243,7 +243,7 @@ sealed class EventTipCastMissionElement
         _scenarioId = model.Master.ScenarioId;
         (_clear.Active, _nonClear.Active) = (model.IsClear, !model.IsClear);
         _castNameText.Text = model.CastMaster.NonSpaceCharacterName;
-        _castDecorationFrame.Fill = model.CastMaster.GetColor();
+        _castDecorationFrame.Color = model.CastMaster.GetColor();
         LoadImagesAsync(model.CastMaster).Forget();
         _missionText.Text = model.Description;
         _pointGauge.Initialize(0, model.NeedPoint, model.CurrentPoint);

@@ -232,7 +232,7 @@ sealed class ProficiencyMissionCastItemView : ListItemViewAnimation<ProficiencyM
     {
         _data = data;
         _titleText.Text = CastMaster.Get(data.CastId).CharacterName;
-        _castColorImage.Fill = data.CastColor;
+        _castColorImage.Color = data.CastColor;
         _proficiency.UpdateView(data.ProficiencyProgress, data.NextCompleteCount);
         _participation.UpdateView(data.ParticipationProgress, data.NextCompleteCount);
         _rewardMark.Active = data.RewardCard is not null;

@@ -59,7 +59,7 @@ sealed class RehearsalResultEventRelationshipPopupItem : View
         {
             view.TeamBackground.Sprite = data.TeamBackground;
             view.CastIconImage.Sprite = data.CastIcon;
-            view.CastColorImage.Fill = data.CastColor.WithAlpha(view.CastColorImage.Fill.A);
+            view.CastColorImage.Color = data.CastColor.WithAlpha(view.CastColorImage.Color.A);
         }
         _deActiveFrame.Active = !pair.IsExistInTeam;
     }

@@ -171,7 +171,7 @@ sealed class ProficiencyUpResultPopupCastElement : View
         _afterProficiencyTextIncrease.Node.Active = cast.ProficiencyLevel.IsChanged;
         _afterProficiencyTextNormal.Node.Active = !cast.ProficiencyLevel.IsChanged;
         var master = CastMaster.Get(cast.CastId);
-        _castColorImage.Fill = master.GetColor().WithAlpha(_castColorImage.Fill.A);
+        _castColorImage.Color = master.GetColor().WithAlpha(_castColorImage.Color.A);
         var background = ZarvoAssetLoader.LoadSpriteAsync(((TeamType)master.MainTeamId).GetBackgroundResourcePath());
         var face = ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{cast.CastId}");
         (_teamBackgroundImage.Sprite, _castImage.Sprite) = (await background, await face);
@@ -244,7 +244,7 @@ sealed class ProficiencyUpUnusableCastErrorPopupCastViewElement : View
 
     public async Task InitializeAsync(CastMaster cast)
     {
-        _castColorImage.Fill = cast.GetColor().WithAlpha(_castColorImage.Fill.A);
+        _castColorImage.Color = cast.GetColor().WithAlpha(_castColorImage.Color.A);
         _castNameText.Text = cast.CharacterName;
         _castImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(string.Format(CastImagePathBase, cast.Id));
     }
