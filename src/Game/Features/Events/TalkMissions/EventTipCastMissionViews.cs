@@ -185,9 +185,13 @@ sealed class EventTipCastMissionMusicCarouselViewCarouselView
         LoadAsync(row).Forget();
     }
 
+    /// <summary>A cell that has moved on to another song meanwhile keeps that song's jacket.</summary>
     async Task LoadAsync(LiveMusicMaster row)
     {
-        _musicJacket.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("MusicJacket/" + row.JacketResourceName);
+        var jacket = await ZarvoAssetLoader.LoadSpriteAsync("MusicJacket/" + row.JacketResourceName);
+        if (_liveMusicId != row.Id)
+            return;
+        _musicJacket.Sprite = jacket;
         _musicJacket.Active = true;
     }
 
