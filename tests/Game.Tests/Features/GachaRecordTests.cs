@@ -28,6 +28,49 @@ public sealed class GachaRecordTests
         Assert.Equal(isPermanent, type.IsPermanent);
 
     [Theory]
+    [InlineData(GachaType.Always, true)]
+    [InlineData(GachaType.Limited, true)]
+    [InlineData(GachaType.Selection, false)]
+    [InlineData(GachaType.Countdown, false)]
+    [InlineData(GachaType.Step, true)]
+    [InlineData(GachaType.Tutorial, true)]
+    [InlineData(GachaType.TutorialRedo, false)]
+    public void SomeKindsNeverPromoteACardDuringTheDraw(GachaType type, bool isRareUp) =>
+        Assert.Equal(isRareUp, type.IsRareUpAnimationHappen);
+
+    [Theory]
+    [InlineData(new uint[] { 1, 2, 3, 4, 5 }, true)]
+    [InlineData(new uint[] { 1, 1, 2, 3, 4, 5 }, true)]
+    [InlineData(new uint[] { 0, 1, 2, 3, 4 }, false)]
+    [InlineData(new uint[] { 1, 2, 3, 4, 5, 6 }, false)]
+    [InlineData(null, false)]
+    public void ACustomGachaNeedsFiveDifferentCards(uint[]? cards, bool isValid) =>
+        Assert.Equal(isValid, CustomGachaHelper.IsValidUserSelectedCards(cards));
+
+    [Theory]
+    // kind, id of the variant: the step that it draws, 0 for none
+    [InlineData(GachaType.Step, 2u, 2u)]
+    [InlineData(GachaType.Step, 9u, 0u)]
+    [InlineData(GachaType.Limited, 2u, 0u)]
+    public void OnlyAStepUpHasACurrentStep(GachaType type, uint id, uint step)
+    {
+        StepupGachaInfo[] steps =
+        [
+            new()
+            {
+                GachaId = 1,
+                Order = 1,
+                IsExecuted = true,
+            },
+            new() { GachaId = 2, Order = 2 },
+        ];
+        var gacha = Gacha(type, id, 10, steps: steps);
+
+        Assert.Equal(step != 0, gacha.TryGetCurrentStepGachaDTO(out var current));
+        Assert.Equal(step, current?.GachaId ?? 0);
+    }
+
+    [Theory]
     // the kind of the group's first variant, the cards of each variant: the variants used as single and multi draw
     [InlineData(GachaType.Always, new uint[] { 1, 10 }, 0, 1)]
     [InlineData(GachaType.Always, new uint[] { 10 }, -1, 0)]

@@ -209,8 +209,12 @@ sealed class GachaInfoData
     /// <summary>Of a step-up, the step that this variant draws, while it is still to be drawn.</summary>
     public bool TryGetCurrentStepGachaDTO(out StepUpGachaInfoDTO step)
     {
-        step = StepUpGachaInfoDTOs.FirstOrDefault(info => info.GachaId == GachaId && !info.IsExecuted)!;
-        return GachaType == GachaType.Step && step is not null;
+        // Only a step-up has steps to draw, whatever steps another kind carries.
+        step =
+            GachaType == GachaType.Step
+                ? StepUpGachaInfoDTOs.FirstOrDefault(info => info.GachaId == GachaId && !info.IsExecuted)!
+                : null!;
+        return step is not null;
     }
 
     /// <summary>After a right-granted draw, the executions that the server says are left today.</summary>
