@@ -176,6 +176,12 @@ sealed class RehearsalCutinView : View
     /// <summary>A synchro's casts each cast a darker copy of themselves in their frame's colour.</summary>
     readonly RehearsalSDFigure[] _shadows = [.. Enumerable.Range(0, 3).Select(_ => New<RehearsalSDFigure>())];
     readonly Shape[] _frames = [.. Enumerable.Range(0, 3).Select(_ => Box(Palette.Brass, Geometry.CutCorners(30)))];
+
+    /// <summary>A rival pair's second frames, behind the first: the first side's in its cast's colour.</summary>
+    readonly Shape[] _frames2 = [Box(Palette.Sky, Geometry.CutCorners(30)), Box(Palette.Rose, Geometry.CutCorners(30))];
+
+    /// <summary>Sparks rising in the colour of each rival's frame.</summary>
+    readonly ParticleSystem[] _particles = [.. Enumerable.Range(0, 2).Select(_ => RivalSparks())];
     readonly Label _title = Label(Font.Display).Outlined();
     readonly Image _backdrop = Picture(ImageFit.Cover);
     Node _root = null!;
@@ -218,6 +224,7 @@ sealed class RehearsalCutinView : View
             _frames[i].Color = color.WithAlpha(0.75f);
             _shadows[i].SetColor(ShadowColor(color));
         }
+        PrepareRivalFrames(type == RandomEventType.Rival);
         _title.Text = type switch
         {
             RandomEventType.Rival => "RIVAL!",
@@ -234,6 +241,45 @@ sealed class RehearsalCutinView : View
         await Frame.Next();
     }
 
+    /// <summary>
+    /// A rival's frame shows faintly over a second frame; the first side's second frame takes its cast's colour, the
+    /// other side's keeps its own. The sparks take the colours of the frames.
+    /// </summary>
+    void PrepareRivalFrames(bool isRival)
+    {
+        for (var i = 0; i < _frames2.Length; i++)
+        {
+            _frames2[i].Active = _particles[i].Active = isRival;
+            if (!isRival)
+                continue;
+            var color = _frames[i].Color.WithAlpha(1);
+            if (i == 0)
+                _frames2[i].Color = color;
+            _frames[i].Color = color.WithAlpha(0.38f);
+            _frames2[i].Color = _frames2[i].Color.WithAlpha(0.5f);
+            _particles[i].Color = color;
+        }
+    }
+
+    static ParticleSystem RivalSparks() =>
+        New(
+            new ParticleSystem
+            {
+                Style = new()
+                {
+                    Sprite = ParticleSprites.Star,
+                    Rate = 24,
+                    Lifetime = (0.6f, 1.2f),
+                    Size = (14, 30),
+                    Speed = (180, 420),
+                    Direction = (70, 110),
+                    Spin = (-180, 180),
+                    AlphaOverLife = [0, 1, 0],
+                },
+                Additive = true,
+            }
+        );
+
     /// <summary>The frame's colour a little darker: its value less 30 of 255, kept within 0 and 1.</summary>
     public static Color ShadowColor(Color frame)
     {
@@ -248,6 +294,8 @@ sealed class RehearsalCutinView : View
         {
             var side = count == 1 ? 0 : (i / (float)(count - 1) - 0.5f) * 2;
             _frames[i].Node.Offset = new(side * 1200, 0);
+            if (i < _frames2.Length)
+                _frames2[i].Node.Offset = _particles[i].Node.Offset = new(side * 1200, 0);
             _characters[i].Node.Offset = _shadows[i].Node.Offset = new(side * 1400, 0);
         }
         _root.Opacity = 0;
@@ -257,6 +305,11 @@ sealed class RehearsalCutinView : View
         {
             var side = count == 1 ? 0 : (i / (float)(count - 1) - 0.5f) * 2;
             moves.Add(_frames[i].Node.SlideTo(side * 330, 0, 0.35f, Ease.OutCubic));
+            if (i < _frames2.Length && _frames2[i].Active)
+            {
+                moves.Add(_frames2[i].Node.SlideTo(side * 330 + 40, 0, 0.3f, Ease.OutCubic));
+                moves.Add(_particles[i].Node.SlideTo(side * 330, 0, 0.35f, Ease.OutCubic));
+            }
             moves.Add(_characters[i].Node.SlideTo(side * 330, 0, 0.4f, Ease.OutCubic));
             moves.Add(_shadows[i].Node.SlideTo(side * 330 + ShadowShift, 0, 0.45f, Ease.OutCubic));
         }
@@ -293,6 +346,11 @@ sealed class RehearsalCutinView : View
         var stage = Stack();
         for (var i = 0; i < _characters.Length; i++)
         {
+            if (i < _frames2.Length)
+            {
+                stage.AddChild(_frames2[i].Node.Size(360, 1100).At(Anchor.Center).Rotated(-8));
+                stage.AddChild(_particles[i].Node.Size(360, 1100).At(Anchor.Center));
+            }
             stage.AddChild(_frames[i].Node.Size(360, 1100).At(Anchor.Center).Rotated(-8));
             stage.AddChild(_shadows[i].Node.Scaled(FigureScale).At(Anchor.Center, 0, HeadY));
             stage.AddChild(_characters[i].Node.Scaled(FigureScale).At(Anchor.Center, 0, HeadY));
