@@ -36,7 +36,10 @@ public sealed class GachaRecordTests
     [InlineData(GachaType.Tutorial, true)]
     [InlineData(GachaType.TutorialRedo, false)]
     public void SomeKindsNeverPromoteACardDuringTheDraw(GachaType type, bool isRareUp) =>
-        Assert.Equal(isRareUp, type.IsRareUpAnimationHappen);
+        Assert.Equal(
+            (isRareUp, type is GachaType.Tutorial or GachaType.TutorialRedo),
+            (type.IsRareUpAnimationHappen, type.IsTutorial)
+        );
 
     [Theory]
     [InlineData(new uint[] { 1, 2, 3, 4, 5 }, true)]

@@ -1,5 +1,6 @@
 using Api.TutorialGacha.Choose;
 using Api.TutorialGacha.Lottery;
+using Zarvo.Gacha;
 
 namespace Zarvo.DebugTool;
 
@@ -17,9 +18,7 @@ static class DebugTutorialGachaSkip
             return;
         }
         var top = await new Api.Gacha.Top.Request().ConnectAsync();
-        var gacha = (top.GachaTopList ?? []).FirstOrDefault(row =>
-            (GachaType)row.GachaType is GachaType.Tutorial or GachaType.TutorialRedo
-        );
+        var gacha = (top.GachaTopList ?? []).FirstOrDefault(row => ((GachaType)row.GachaType).IsTutorial);
         if (gacha is null)
         {
             Log.Error("未找到新手教學轉蛋資訊");

@@ -23,7 +23,10 @@ static class GachaTypeExtensions
         public bool IsRareUpAnimationHappen =>
             type is not (GachaType.Selection or GachaType.Countdown or GachaType.TutorialRedo);
 
-        public bool ShowsDetail => type is not (GachaType.Tutorial or GachaType.TutorialRedo);
+        public bool IsTutorial => type is GachaType.Tutorial or GachaType.TutorialRedo;
+
+        /// <summary>A tutorial gacha has no detail nor probability page.</summary>
+        public bool ShowsDetail => !type.IsTutorial;
     }
 }
 
