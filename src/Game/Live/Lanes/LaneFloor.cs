@@ -112,17 +112,21 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
         canvas.Restore();
     }
 
-    /// <summary>The runway's outline from <see cref="CarriedTop"/> down, in a box that shows the screen down to a depth.</summary>
-    public void TraceCarriedRunway(SKPathBuilder path, SKRect box, float depth)
+    /// <summary>
+    /// The corners of the runway's outline from <see cref="CarriedTop"/> down, in order around it, in a box that shows
+    /// the screen down to a depth.
+    /// </summary>
+    public SKPoint[] CarriedRunway(SKRect box, float depth)
     {
         var (scaleX, scaleY) = (box.Width / Display.Width, box.Height / depth);
         SKPoint Scaled(SKPoint point) => new(box.Left + point.X * scaleX, box.Top + point.Y * scaleY);
-        path.AddPoly([
+        return
+        [
             Scaled(EdgeAt(0, CarriedTop) - Edging),
             Scaled(EdgeAt(lanes.LaneDivision, CarriedTop) + Edging),
             Scaled(EdgeAt(lanes.LaneDivision, Display.Height) + Edging),
             Scaled(EdgeAt(0, Display.Height) - Edging),
-        ]);
+        ];
 
         SKPoint EdgeAt(int edge, float y)
         {

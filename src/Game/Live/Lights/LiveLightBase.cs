@@ -54,19 +54,30 @@ abstract class LiveLightBase : Graphic
 
     protected virtual void Shine(Lamplight light) { }
 
+    /// <summary>
+    /// The corners of the dark runway, in order around it, where beams stop: it would all but hide them. Null while the
+    /// field draws the runway over the lights itself.
+    /// </summary>
+    public SKPoint[]? Runway { get; set; }
+
     protected sealed override void Draw(SKCanvas canvas, SKPaint paint, Color color)
     {
         if (Visible)
-            Shine(new(canvas, paint, color.A));
+            Shine(new(canvas, paint, color.A, Runway));
     }
 
     /// <summary>The figures that light is drawn with. They are shared unit shapes, so a frame allocates nothing.</summary>
-    protected readonly ref struct Lamplight(SKCanvas canvas, SKPaint paint, float opacity)
+    protected readonly ref struct Lamplight(SKCanvas canvas, SKPaint paint, float opacity, SKPoint[]? runway = null)
     {
         const float HaloRadii = 2.8f;
 
         static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
         static readonly SKPath Cone = SKPath.ParseSvgPathData("M-.06 0H.06L1 1H-1Z");
+        static readonly SKPoint[] ConeCorners = [new(-.06f, 0), new(.06f, 0), new(1, 1), new(-1, 1)];
+
+        const int MostKeptPieces = 256;
+
+        static readonly Dictionary<(SKMatrix, SKPoint[], int, SKPoint, SKPoint), SKPath[]?> Cut = [];
 
         /// <summary>One for each of the few colours, because tinting a white one costs more than drawing it.</summary>
         static readonly Dictionary<SKColor, (SKShader Falloff, Texture Bulb)> Gels = [];
@@ -83,8 +94,47 @@ abstract class LiveLightBase : Graphic
             canvas.Translate(from);
             canvas.RotateDegrees(-angle);
             canvas.Scale(spread, length);
-            canvas.DrawPath(Cone, paint);
+            if (runway is null || !DrawOffRunway(ConeCorners, BeamToLights(from, angle, length, spread)))
+                canvas.DrawPath(Cone, paint);
             canvas.Restore();
+        }
+
+        static SKMatrix BeamToLights(SKPoint from, float angle, float length, float spread) =>
+            SKMatrix
+                .CreateScale(spread, length)
+                .PostConcat(SKMatrix.CreateRotationDegrees(-angle))
+                .PostConcat(SKMatrix.CreateTranslation(from.X, from.Y));
+
+        /// <summary>
+        /// Draws a convex shape, in the space that the canvas is in, as the convex pieces of it that lie outside the
+        /// runway. False when the shape misses the runway, and is to be drawn whole.
+        /// </summary>
+        bool DrawOffRunway(ReadOnlySpan<SKPoint> shape, in SKMatrix shapeToLights)
+        {
+            if (PiecesOffRunway(shape, shapeToLights, runway!) is not { } pieces)
+                return false;
+            foreach (var piece in pieces)
+                canvas.DrawPath(piece, paint);
+            return true;
+        }
+
+        /// <summary>
+        /// The pieces of a shape in a place, cut once and kept: lamps and panels mostly stand still, and a path is a
+        /// new object each time it is built. Null where the shape misses the runway.
+        /// </summary>
+        static SKPath[]? PiecesOffRunway(ReadOnlySpan<SKPoint> shape, in SKMatrix shapeToLights, SKPoint[] runway)
+        {
+            var key = (shapeToLights, runway, shape.Length, shape[0], shape[2]);
+            if (Cut.TryGetValue(key, out var kept))
+                return kept;
+            if (Cut.Count >= MostKeptPieces)
+            {
+                foreach (var pieces in Cut.Values)
+                foreach (var piece in pieces ?? [])
+                    piece.Dispose();
+                Cut.Clear();
+            }
+            return Cut[key] = ConvexCut.Outside(shape, shapeToLights, runway);
         }
 
         public void Star(SKPoint center, float radius, Color color)
@@ -104,6 +154,18 @@ abstract class LiveLightBase : Graphic
         public void Panel(SKRect box, Color color)
         {
             Use(color);
+            if (runway is not null)
+            {
+                ReadOnlySpan<SKPoint> corners =
+                [
+                    new(box.Left, box.Top),
+                    new(box.Right, box.Top),
+                    new(box.Right, box.Bottom),
+                    new(box.Left, box.Bottom),
+                ];
+                if (DrawOffRunway(corners, SKMatrix.Identity))
+                    return;
+            }
             canvas.DrawRect(box, paint);
         }
 

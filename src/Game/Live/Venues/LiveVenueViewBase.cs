@@ -32,7 +32,10 @@ abstract class LiveVenueViewBase : View
 
     readonly Painter _scenery = new() { IsOpaque = true };
     readonly Painter _carrying = new() { IsOpaque = true };
-    readonly Mask _offRunway = new() { Inverted = true, Enabled = false };
+    (SKPoint[] Corners, float Density)? _runway;
+
+    /// <summary>Beams and panels stop at the runway themselves; the glow sticks beside it are kept off it by this.</summary>
+    readonly Mask _sticksOffRunway = new() { Inverted = true, Enabled = false };
     LiveLightBase[] _lights = [];
     SideMonitor[] _sideMonitors = [];
 
@@ -93,13 +96,34 @@ abstract class LiveVenueViewBase : View
         if (floor is not null && !ReferenceEquals(_washedBy, floor.Wash))
             (_carrying.Wash, _washedBy) = (Wash.Joining(floor.Wash, _panels), floor.Wash);
         if (floor == _floor)
+        {
+            KeepBeamsOffRunway();
             return;
+        }
         _floor?.IsCarried = false;
         _floor = floor;
         if (floor is not null && floor != _painted)
             PaintWith(floor);
         floor?.IsCarried = true;
-        (_scenery.Active, _carrying.Active, _offRunway.Enabled) = (floor is null, floor is not null, floor is not null);
+        (_scenery.Active, _carrying.Active, _sticksOffRunway.Enabled) = (
+            floor is null,
+            floor is not null,
+            floor is not null
+        );
+        KeepBeamsOffRunway();
+    }
+
+    /// <summary>Made again when the window's resolution changes, which moves the runway's top.</summary>
+    void KeepBeamsOffRunway()
+    {
+        if (_floor is { } floor && _runway?.Density != Renderer.PixelsPerUnit)
+            _runway = (
+                floor.CarriedRunway(SKRect.Create(Display.Width, Scenery.HouseFoot), Scenery.HouseFoot),
+                Renderer.PixelsPerUnit
+            );
+        var runway = _floor is null ? null : _runway?.Corners;
+        foreach (var light in _lights)
+            light.Runway = runway;
     }
 
     /// <summary>Apart from <see cref="Carry"/>, which is called in every frame: the closures are made only here.</summary>
@@ -110,8 +134,10 @@ abstract class LiveVenueViewBase : View
             PaintScenery(canvas);
             floor.PaintCarried(canvas, Scenery.HouseFoot);
         };
-        _offRunway.Geometry = Geometry.Custom((path, box) => floor.TraceCarriedRunway(path, box, Scenery.HouseFoot));
-        _painted = floor;
+        _sticksOffRunway.Geometry = Geometry.Custom(
+            (path, box) => path.AddPoly(floor.CarriedRunway(box, Scenery.HouseFoot))
+        );
+        (_painted, _runway) = (floor, null);
     }
 
     void PaintScenery(SKCanvas canvas)
@@ -142,7 +168,8 @@ abstract class LiveVenueViewBase : View
         _scenery.Paint = (canvas, _) => PaintScenery(canvas);
         // No light falls on the deck, where the cards stand. It is plain, so the screen is cleared to it.
         var lights = Stack([.. Each(screensFirst)]).Height(Scenery.HouseFoot).DockTop().Clipped();
-        lights.Add(_offRunway);
+        foreach (var sticks in _lights.OfType<Audience>())
+            sticks.Node.Add(_sticksOffRunway);
         return Stack(
             New(_scenery).Height(Scenery.HouseFoot).DockTop(),
             New(_carrying).Height(Scenery.HouseFoot).DockTop().Hidden(),

@@ -1,0 +1,77 @@
+using SkiaSharp;
+
+namespace Zarvo.MusicGame.Light;
+
+/// <summary>Cuts a light's figure at the edge of an area that it must not shine on.</summary>
+static class ConvexCut
+{
+    /// <summary>
+    /// The convex pieces of a convex shape, placed by a matrix, that lie outside a convex area given by its corners in
+    /// order; null where the shape misses the area. The pieces are in the shape's own space.
+    /// </summary>
+    public static SKPath[]? Outside(ReadOnlySpan<SKPoint> shape, in SKMatrix place, ReadOnlySpan<SKPoint> area)
+    {
+        if (!place.TryInvert(out var toShape) || area.Length < 3)
+            return null;
+        Span<SKPoint> corners = stackalloc SKPoint[area.Length];
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] = toShape.MapPoint(area[i]);
+        var turn = 0f;
+        for (var i = 0; i < corners.Length; i++)
+            turn += Cross(corners[i], corners[(i + 1) % corners.Length], default);
+        var inside = MathF.Sign(turn);
+
+        Span<SKPoint> rest = stackalloc SKPoint[shape.Length + corners.Length];
+        Span<SKPoint> next = stackalloc SKPoint[rest.Length];
+        Span<SKPoint> piece = stackalloc SKPoint[rest.Length];
+        shape.CopyTo(rest);
+        var count = shape.Length;
+        for (var i = 0; i < corners.Length && count >= 3; i++)
+        {
+            count = CutPolygon(rest[..count], corners[i], corners[(i + 1) % corners.Length], inside, next);
+            next.CopyTo(rest);
+        }
+        if (count < 3)
+            return null;
+
+        var pieces = new List<SKPath>();
+        shape.CopyTo(rest);
+        count = shape.Length;
+        for (var i = 0; i < corners.Length && count >= 3; i++)
+        {
+            var (a, b) = (corners[i], corners[(i + 1) % corners.Length]);
+            var outside = CutPolygon(rest[..count], a, b, -inside, piece);
+            if (outside >= 3)
+            {
+                using var path = new SKPathBuilder();
+                path.AddPoly(piece[..outside]);
+                pieces.Add(path.Detach());
+            }
+            count = CutPolygon(rest[..count], a, b, inside, next);
+            next.CopyTo(rest);
+        }
+        return [.. pieces];
+    }
+
+    static float Cross(SKPoint a, SKPoint b, SKPoint origin) =>
+        (a.X - origin.X) * (b.Y - origin.Y) - (a.Y - origin.Y) * (b.X - origin.X);
+
+    /// <summary>The part of a convex polygon on one side of the line through a and b (1 to the left in y-down terms of the turn, -1 to the other).</summary>
+    static int CutPolygon(ReadOnlySpan<SKPoint> polygon, SKPoint a, SKPoint b, int side, Span<SKPoint> into)
+    {
+        var count = 0;
+        for (var i = 0; i < polygon.Length; i++)
+        {
+            var (p, q) = (polygon[i], polygon[(i + 1) % polygon.Length]);
+            var (dp, dq) = (side * Cross(b, p, a), side * Cross(b, q, a));
+            if (dp >= 0)
+                into[count++] = p;
+            if (dp >= 0 != dq >= 0)
+            {
+                var t = dp / (dp - dq);
+                into[count++] = new(p.X + t * (q.X - p.X), p.Y + t * (q.Y - p.Y));
+            }
+        }
+        return count;
+    }
+}

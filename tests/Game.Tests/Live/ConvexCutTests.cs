@@ -1,0 +1,42 @@
+using SkiaSharp;
+using Zarvo.MusicGame.Light;
+
+namespace Zarvo.Tests;
+
+public sealed class ConvexCutTests
+{
+    static readonly SKPoint[] Square = [new(0, 0), new(10, 0), new(10, 10), new(0, 10)];
+
+    /// <summary>A trapezoid like the runway, either way round.</summary>
+    static readonly SKPoint[] Trapezoid = [new(4, 2), new(6, 2), new(8, 20), new(2, 20)];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePiecesCoverTheShapeOutsideTheAreaOnce(bool reversed)
+    {
+        SKPoint[] area = reversed ? [.. Trapezoid.Reverse()] : Trapezoid;
+
+        var pieces = ConvexCut.Outside(Square, SKMatrix.Identity, area)!;
+
+        for (var y = 0.2f; y < 10; y += 0.5f)
+        for (var x = 0.3f; x < 10; x += 0.5f)
+        {
+            var inArea = x > 4 - 2 * (y - 2) / 18 && x < 6 + 2 * (y - 2) / 18 && y > 2;
+            Assert.True((inArea ? 0 : 1) == pieces.Count(piece => piece.Contains(x, y)), $"{x}, {y}: {pieces.Length}");
+        }
+    }
+
+    [Fact]
+    public void AShapeIsCutInItsOwnSpaceAndOneThatMissesTheAreaIsLeftWhole()
+    {
+        var place = SKMatrix.CreateScale(2, 4).PostConcat(SKMatrix.CreateTranslation(100, 0));
+        SKPoint[] area = [new(0, 0), new(110, 0), new(110, 100), new(0, 100)];
+
+        var pieces = ConvexCut.Outside(Square, place, area)!;
+
+        Assert.Contains(pieces, piece => piece.Contains(7, 5));
+        Assert.DoesNotContain(pieces, piece => piece.Contains(3, 5));
+        Assert.Null(ConvexCut.Outside(Square, SKMatrix.CreateTranslation(500, 0), area));
+    }
+}
