@@ -226,8 +226,8 @@ public sealed class DailyShowdownScheduleTests
         Assert.Equal([1u, 2u], status.CampModels.Select(camp => camp.CampId));
         Assert.Equal([1u, 2u, 3u, 4u], status.RoundModels.Select(round => round.RoundId));
         Assert.Equal([false, true, true, false], status.RoundModels.Select(round => round.IsInProgress));
-        // The round that ends at this second is over for the count of those left.
-        Assert.Equal(2, schedule.RoundLeft);
+        // Only a round that has not started yet counts as left; the running one does not.
+        Assert.Equal(1, schedule.RoundLeft);
         UnixTime.Now = Noon.AddHours(3).ToUnixTime();
         Assert.True(status.RoundModels[2].IsInProgress);
     }

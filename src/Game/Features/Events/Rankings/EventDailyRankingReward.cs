@@ -252,7 +252,7 @@ sealed class EventDailyRankingRewardView : Engine.View
             : user.Rank == 0 ? MessageDataType.CommonRankingNonRankText
             : MessageDataType.CommonRankingRankText.Get(user.Rank);
         _dailyPoint.Text = isOpen ? user.DailyPoint.ToStringWithComma() : "-";
-        _termLimit.Text = MessageDataType.EventSideRankingDailyEndAt.Get(model.EndAt.ToString("yyyy/MM/dd HH:mm"));
+        _termLimit.Text = MessageDataType.EventSideRankingDailyEndAt.Get(model.EndAt.ToStringCommon());
     }
 
     protected override Node Build() =>

@@ -37,13 +37,13 @@ sealed class DailyShowdownStatusUseCase(RoundList.IApiEventDailyShowdownRoundLis
         new(eventId, await roundList.ConnectAsync(eventId));
 }
 
-/// <summary>The schedule's snapshot: the rounds, the camps and how many rounds are not over yet.</summary>
+/// <summary>The schedule's snapshot: the rounds, the camps and how many rounds are still to start.</summary>
 sealed class EventDailyShowdownScheduleModel(DailyShowdownStatusModel status)
 {
     public uint EventId { get; } = status.EventId;
     public IReadOnlyList<DailyShowdownCampModel> CampModels { get; } = status.CampModels;
     public IReadOnlyList<DailyShowdownRoundModel> RoundModels { get; } = status.RoundModels;
-    public int RoundLeft { get; } = status.RoundModels.Count(round => TimeUtility.Now < round.EndAt);
+    public int RoundLeft { get; } = status.RoundModels.Count(round => round.StartAt > TimeUtility.Now);
 
     /// <summary>The index of the camp that won an ended round; none while it runs, and none for a draw.</summary>
     public static int? WinnerOf(DailyShowdownRoundModel round)

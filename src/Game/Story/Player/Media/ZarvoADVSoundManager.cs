@@ -6,18 +6,21 @@ namespace Zarvo.ADV;
 /// <summary>Fetches a story's banks, and adds general voices: short lines that any speaker with a bank can say.</summary>
 sealed class ZarvoADVSoundManager : ADVSoundManager
 {
+    public const string SeAcbTableName = "sound_se_acb_table";
+    public const string GeneralVoiceTableName = "sound_general_voice_table";
+
     /// <summary>By a general voice's name, its id.</summary>
     public OrderedDictionary<string, string> GeneralVoiceIdDictionary { get; } = [];
 
     /// <summary>By speaker, their bank and the name of its cues, with {0} for the id.</summary>
-    public Dictionary<string, (string CueSheet, string CueFormat)> GeneralVoiceFileDictionary { get; } = [];
+    public OrderedDictionary<string, (string CueSheet, string CueFormat)> GeneralVoiceFileDictionary { get; } = [];
 
     /// <summary>Waits for the scenario's voices, but not for the effect banks.</summary>
     public static async Task<ZarvoADVSoundManager> CreateAsync()
     {
         var manager = new ZarvoADVSoundManager();
         manager.AddVoicePlayer(await DownloadVoiceFileAsync(ZarvoADVExternalDataTools.CurrentScenario?.VoiceFileName));
-        await ADVUtility.GetTableData("sound_se_acb_table", fields => manager.AddSeBankAsync(fields[0]).Forget(), 1);
+        await ADVUtility.GetTableData(SeAcbTableName, fields => manager.AddSeBankAsync(fields[0]).Forget(), 1);
         return manager;
     }
 
@@ -30,7 +33,7 @@ sealed class ZarvoADVSoundManager : ADVSoundManager
 
     public Task InitializeAsyncZarvo() =>
         ADVUtility.GetTableData(
-            "sound_general_voice_table",
+            GeneralVoiceTableName,
             fields =>
             {
                 if (fields[0] is "@" or "＠")
