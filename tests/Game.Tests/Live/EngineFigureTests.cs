@@ -161,4 +161,32 @@ public sealed class EngineFigureTests
         Assert.Null(Pass.ToSE());
         Assert.Equal(Sound.SE.se_rythm_4_perfect, Amazing.ToSE());
     }
+
+    /// <summary>Depth is the display time ahead of now (kind 0), cubed for bullets (kind 1), times the scroll speed.</summary>
+    [Theory]
+    [InlineData(12f, 10f, 0, 2f)]
+    [InlineData(8f, 10f, 0, -2f)]
+    [InlineData(12f, 10f, 1, 8f)]
+    [InlineData(8f, 10f, 1, -8f)]
+    [InlineData(10f, 10f, 1, 0f)]
+    public void AnObjectLiesAsFarAlongTheLaneAsItsTimeIsAhead(
+        float displayTime,
+        float now,
+        int type,
+        float depthPerSpeed
+    )
+    {
+        var state = new MusicGameState(new()) { CurrentDisplayTime = now };
+        Assert.Equal(depthPerSpeed * state.ScrollSpeed, state.CalculatePosition(displayTime, (MusicGameObjectPositionType)type), 3);
+    }
+
+    [Fact]
+    public void AnUnknownKindOfPositionIsRefused()
+    {
+        var state = new MusicGameState(new());
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
+            state.CalculatePosition(1, (MusicGameObjectPositionType)2)
+        );
+        Assert.Equal("type", error.ParamName);
+    }
 }

@@ -26,7 +26,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     /// </summary>
     public LaneFloor? Floor { get; set; }
 
-    float ResumeZ => track.ResumeDisplayTime is { } time ? state.CalculatePosition(time) : float.NegativeInfinity;
+    float ResumeZ => track.ResumeDisplayTime is { } time ? state.CalculatePositionNormal(time) : float.NegativeInfinity;
 
     /// <summary>How much of a note shows at a depth, after the hidden and sudden options.</summary>
     public float VisibilityAt(float z)

@@ -125,10 +125,21 @@ sealed class MusicGameState(MusicGameOption option)
     }
 
     /// <summary>The depth on the lane of what happens at a display time; 0 is the judge line.</summary>
-    public float CalculatePosition(float displayTime, MusicGameObjectPositionType type = default)
+    public float CalculatePosition(float displayTime, MusicGameObjectPositionType type = default) =>
+        type switch
+        {
+            MusicGameObjectPositionType.Normal => CalculatePositionNormal(displayTime),
+            MusicGameObjectPositionType.Bullet => CalculatePositionBullet(displayTime),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+        };
+
+    public float CalculatePositionNormal(float displayTime) => (displayTime - CurrentDisplayTime) * ScrollSpeed;
+
+    /// <summary>The cube keeps the sign, so what has passed the judge line lies behind it.</summary>
+    public float CalculatePositionBullet(float displayTime)
     {
         var ahead = displayTime - CurrentDisplayTime;
-        return (type == MusicGameObjectPositionType.Bullet ? ahead * ahead * ahead : ahead) * ScrollSpeed;
+        return ahead * ahead * ahead * ScrollSpeed;
     }
 
     bool IsReady(int castIndex) => !Pausing && SkillCoolTimes[castIndex] <= 0;
