@@ -249,9 +249,11 @@ public sealed class HeroineRescueTests : StoreTest
         var saved = HeroineRescueEventSaveData.Load();
         Assert.Null(saved.GetRecentlyViewedCampId(EventId));
         saved.SetRecentlyViewedCampId(EventId, 2);
-        saved.SetRecentlyViewedCampId(EventId, 4);
         saved.SetRecentlyViewedCampId(EventId + 1, 1);
-        Assert.Equal(2, HeroineRescueEventSaveData.Load().Datas.Count);
+        saved.SetRecentlyViewedCampId(EventId, 4);
+        var stored = HeroineRescueEventSaveData.Load().Datas;
+        // An event seen again keeps its place in the record, so the record stays in the order events were first seen.
+        Assert.Equal([(EventId, 4u), (EventId + 1, 1u)], stored.Select(data => (data.EventId, data.CampId)));
         Assert.Equal(4u, Camps().CurrentCampInfo.CampId);
     }
 

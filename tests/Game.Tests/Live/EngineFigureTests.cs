@@ -177,7 +177,11 @@ public sealed class EngineFigureTests
     )
     {
         var state = new MusicGameState(new()) { CurrentDisplayTime = now };
-        Assert.Equal(depthPerSpeed * state.ScrollSpeed, state.CalculatePosition(displayTime, (MusicGameObjectPositionType)type), 3);
+        Assert.Equal(
+            depthPerSpeed * state.ScrollSpeed,
+            state.CalculatePosition(displayTime, (MusicGameObjectPositionType)type),
+            3
+        );
     }
 
     [Fact]

@@ -11,8 +11,10 @@ sealed class HeroineRescueEventSaveData : SaveData<HeroineRescueEventSaveData>, 
 
     public void SetRecentlyViewedCampId(uint eventId, uint campId)
     {
-        Datas.RemoveAll(data => data.EventId == eventId);
-        Datas.Add(new() { EventId = eventId, CampId = campId });
+        if (Datas.Find(data => data.EventId == eventId) is { } known)
+            known.CampId = campId;
+        else
+            Datas.Add(new() { EventId = eventId, CampId = campId });
         Save();
     }
 
