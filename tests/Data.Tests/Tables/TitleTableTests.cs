@@ -1,0 +1,96 @@
+namespace Data.Tests;
+
+public sealed class TitleTableTests : TableFixture
+{
+    const uint TipCard = 7;
+
+    static void SupplyTitles()
+    {
+        HonorConditionMaster.Supply(
+            row => row.ConditionId,
+            new()
+            {
+                ConditionId = 1,
+                ConditionType = HonorConditionMaster.TipCardPurchaseType,
+                ConditionValue1 = TipCard,
+            },
+            new()
+            {
+                ConditionId = 2,
+                ConditionType = HonorConditionMaster.TipCardPurchaseType,
+                ConditionValue1 = 8,
+            },
+            new()
+            {
+                ConditionId = 3,
+                ConditionType = 1,
+                ConditionValue1 = TipCard,
+            }
+        );
+        HonorMaster.Supply(
+            row => row.Id,
+            new() { Id = 10, ConditionIds = [1] },
+            new()
+            {
+                Id = 11,
+                ConditionIds = [1, 1],
+                OpenTime = Noon,
+            },
+            new() { Id = 12, ConditionIds = [1, 2] },
+            new() { Id = 13, ConditionIds = [1, 3] },
+            new()
+            {
+                Id = 14,
+                ConditionIds = [1],
+                OpenTime = At(1),
+            },
+            new() { Id = 15, ConditionIds = [99] },
+            new() { Id = 16, ConditionIds = [] }
+        );
+    }
+
+    [Fact]
+    public void OnlyOpenTitlesWhoseEveryConditionIsBuyingTheCardAreItsBonus()
+    {
+        SupplyTitles();
+
+        Assert.Equal([10u, 11, 12, 13, 15, 16], HonorMaster.GetEnableList().Select(row => row.Id));
+        Assert.Contains(14u, HonorMaster.GetEnableList(At(1)).Select(row => row.Id));
+        // A title with no conditions that can be read is earned by nothing, so no purchase grants it.
+        Assert.Equal([10u, 11], HonorMaster.GetTipCardPurchaseBonus(TipCard).Select(row => row.Id));
+        Assert.Empty(HonorMaster.GetTipCardPurchaseBonus(8));
+        Assert.Equal(12u, HonorMaster.GetOrDefaultByConditionId(2)?.Id);
+        Assert.Equal(10u, HonorMaster.GetOrDefaultByConditionId(1)?.Id);
+        Assert.Null(HonorMaster.GetOrDefaultByConditionId(4));
+    }
+
+    [Fact]
+    public void ConditionsSkipMissingRowsAndEnumerateAlike()
+    {
+        SupplyTitles();
+        var title = HonorMaster.Get(13);
+        title.ConditionIds = [3, 99, 1];
+
+        var conditions = title.GetHonorConditions();
+
+        Assert.Equal([3u, 1], conditions.Select(row => row.ConditionId));
+        Assert.Equal([3u, 1], conditions.Select(row => row.ConditionId));
+    }
+
+    [Fact]
+    public void ASkillIsLookedUpOnceAndAMissingOneIsNoSkill()
+    {
+        HonorSkillMaster.Supply(row => row.Id, new HonorSkillMaster { Id = 5, TypeId = 1 });
+        var special = new HonorMaster { HonorSkillId = 5 };
+        var missing = new HonorMaster { HonorSkillId = 6 };
+        var plain = new HonorMaster();
+
+        var skill = special.HonorSkillMaster;
+        HonorSkillMaster.Supply(row => row.Id);
+
+        Assert.True(special.HasSkill);
+        Assert.Same(skill, special.HonorSkillMaster);
+        Assert.False(missing.HasSkill);
+        Assert.False(plain.HasSkill);
+    }
+}
