@@ -126,25 +126,35 @@ public sealed class VoiceTests : IDisposable
         Assert.Equal(["line", "first", "line"], _heard);
     }
 
+    /// <summary>A key is the decimal digits of a 64-bit number and nothing else; anything else leaves the sheet plain.</summary>
     [Theory]
-    [InlineData("song", 12)]
-    [InlineData("song_inst", 0)]
-    public void SongsGetTheirKeysFromTheMusicTable(string sheet, ulong key)
+    [InlineData("12", 12ul)]
+    [InlineData("18446744073709551615", ulong.MaxValue)]
+    [InlineData("18446744073709551616", 0ul)]
+    [InlineData("-1", 0ul)]
+    [InlineData("-0", 0ul)]
+    [InlineData("+12", 0ul)]
+    [InlineData(" 12", 0ul)]
+    [InlineData("1,200", 0ul)]
+    [InlineData("x", 0ul)]
+    [InlineData("", 0ul)]
+    public void SongsGetTheirKeysFromTheMusicTable(string keyText, ulong key)
     {
-        Publish(sheet);
+        Publish("song");
+        Publish("song_inst");
         MusicMaster.Supply(
             row => row.Id,
             new MusicMaster
             {
                 AudioSource = "song",
-                AudioEncryptKey = "12",
+                AudioEncryptKey = keyText,
                 InstAudioSource = "song_inst",
-                InstAudioEncryptKey = "x",
+                InstAudioEncryptKey = "7",
             }
         );
         new InitializeAudioEncryptKeyUseCase().Initialize();
 
-        Assert.Equal(key, AudioUtility.GetOrAddAcb(sheet)?.Key);
+        Assert.Equal((key, 7ul), (AudioUtility.GetOrAddAcb("song")?.Key, AudioUtility.GetOrAddAcb("song_inst")?.Key));
     }
 
     [Fact]

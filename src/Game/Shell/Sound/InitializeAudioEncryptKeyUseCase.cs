@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dorvel.Sound;
 
 namespace Zarvo.Sound;
@@ -23,9 +24,10 @@ sealed class InitializeAudioEncryptKeyUseCase : IInitializeAudioEncryptKeyUseCas
         AudioUtility.SetEncryptKeyGetter(_keyCache.GetValueOrDefault);
     }
 
+    /// <summary>A key is decimal digits only: no sign, spaces or separators, whatever the device's language.</summary>
     void Store(string cueSheetName, string keyText)
     {
-        if (ulong.TryParse(keyText, out var key))
+        if (ulong.TryParse(keyText, NumberStyles.None, CultureInfo.InvariantCulture, out var key))
             _keyCache[cueSheetName] = key;
     }
 }
