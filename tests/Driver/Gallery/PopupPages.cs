@@ -1,3 +1,4 @@
+using Zarvo.Common.NonFramePopup;
 using Zarvo.Common.Popup;
 using Zarvo.DeviceLocation;
 
