@@ -111,6 +111,47 @@ public sealed class RecordCodecTests
                 )
         );
 
+    /// <summary>Integers take their smallest form, and a positive signed one the unsigned form, as the server writes them.</summary>
+    [Theory]
+    [InlineData(0L, 0u, 0ul, "93000000")]
+    [InlineData(5L, 127u, 255ul, "93057FCCFF")]
+    [InlineData(-1L, 128u, 256ul, "93FFCC80CD0100")]
+    [InlineData(-33L, 65_536u, 4_294_967_296ul, "93D0DFCE00010000CF0000000100000000")]
+    [InlineData(-129L, 0u, 0ul, "93D1FF7F0000")]
+    [InlineData(4_294_967_296L, 0u, 0ul, "93CF00000001000000000000")]
+    public void IntegersTakeTheirSmallestForm(long date, uint rank, ulong point, string hex)
+    {
+        var history = new Model.Event.Ranking.DailyRankingHistory
+        {
+            Date = date,
+            Rank = rank,
+            DailyPoint = point,
+        };
+        var bytes = MessagePackSerializer.Serialize(history, Options);
+        Assert.Equal(hex, Convert.ToHexString(bytes));
+        var back = MessagePackSerializer.Deserialize<Model.Event.Ranking.DailyRankingHistory>(bytes, Options);
+        Assert.Equal((date, rank, point), (back.Date, back.Rank, back.DailyPoint));
+    }
+
+    [Fact]
+    public void ANullRecordIsNilAndAHeaderThatPromisesMoreThanTheBytesFails()
+    {
+        Assert.Equal([0xC0], MessagePackSerializer.Serialize<Model.Event.DailyShowdown.CampScore?>(null, Options));
+        Assert.Null(
+            MessagePackSerializer.Deserialize<Model.Event.DailyShowdown.CampScore?>(new byte[] { 0xC0 }, Options)
+        );
+        Assert.Throws<MessagePackSerializationException>(() =>
+            MessagePackSerializer.Deserialize<Model.Event.DailyShowdown.CampScore>(new byte[] { 0x93, 0x01 }, Options)
+        );
+        // A text in place of an integer fails the whole record.
+        Assert.Throws<MessagePackSerializationException>(() =>
+            MessagePackSerializer.Deserialize<Model.Event.DailyShowdown.CampScore>(
+                new byte[] { 0x92, 0xA1, 0x78, 0x01 },
+                Options
+            )
+        );
+    }
+
     static List<Member> KeyedMembers(Type type) => Members.GetOrAdd(type, FindKeyedMembers);
 
     static List<Member> FindKeyedMembers(Type type) =>
