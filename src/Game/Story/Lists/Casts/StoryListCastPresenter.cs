@@ -54,7 +54,7 @@ sealed partial class StoryListCastPresenter(
 
     static void OpenFromOthers(Shelf shelf) => Open(shelf, () => OpenFromTop(null));
 
-    async Task InitializeAsync(Shelf shelf, Action back, int tabIndex, bool reload)
+    internal async Task InitializeAsync(Shelf shelf, Action back, int tabIndex, bool reload)
     {
         _shelf = shelf;
         await EnterAsync(reload, ShowList);
@@ -131,7 +131,7 @@ sealed partial class StoryListCastPresenter(
     }
 
     /// <summary>Whose stories are listed. With nothing set, those of the other casts.</summary>
-    sealed record Shelf(
+    internal sealed record Shelf(
         CastMaster? Cast = null,
         StoryListFamilyMaster? Family = null,
         bool IsTemporary = false,
@@ -140,4 +140,16 @@ sealed partial class StoryListCastPresenter(
     {
         public bool IsOthers => this is { Cast: null, Family: null, IsTemporary: false };
     }
+}
+
+/// <summary>The stories of the first cast, on the talk tab, with Back leading home.</summary>
+sealed class StoryListCastDebugStarter : ZarvoDebugStarter<StoryListCastPresenter>
+{
+    public override Task InitializeAsync(StoryListCastPresenter scene) =>
+        scene.InitializeAsync(
+            new(CastMaster.Get(1), TeamId: CastMaster.Get(1).MainTeamId),
+            InnerLinkDefines.ToMyPage,
+            StoryListCastPresenter.TalkTab,
+            reload: false
+        );
 }
