@@ -135,4 +135,42 @@ public sealed class LiveTableTests : TuningFixture
 
         Assert.Equal(found, LessonSimulateTextMaster.GetTargetMaster(state, cost, gain) is not null);
     }
+
+    [Fact]
+    public void BackgroundMusicTempoAndTowelSongsAreFoundInFileOrder()
+    {
+        BgmResourceMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                BgmFileName = "bgm_home",
+                BPM = 120,
+            },
+            new()
+            {
+                Id = 2,
+                BgmFileName = "bgm_home",
+                BPM = 90,
+            },
+            new()
+            {
+                Id = 3,
+                BgmFileName = "bgm_title",
+                BPM = 75,
+            }
+        );
+        HoodTowelTargetMusicMaster.Supply(
+            row => (row.ShopItemId, row.MusicId),
+            new() { ShopItemId = 7, MusicId = 4 },
+            new() { ShopItemId = 8, MusicId = 1 },
+            new() { ShopItemId = 7, MusicId = 2 }
+        );
+
+        Assert.Equal(120, BgmResourceMaster.GetBPMByBgmFileName("bgm_home"));
+        Assert.Equal(0, BgmResourceMaster.GetBPMByBgmFileName("BGM_HOME"));
+        Assert.Equal(0, BgmResourceMaster.GetBPMByBgmFileName("bgm_none"));
+        Assert.Equal([4u, 2u], HoodTowelTargetMusicMaster.GetTargetMusicIdList(7));
+        Assert.Empty(HoodTowelTargetMusicMaster.GetTargetMusicIdList(9));
+    }
 }
