@@ -39,4 +39,37 @@ public sealed class ConvexCutTests
         Assert.DoesNotContain(pieces, piece => piece.Contains(3, 5));
         Assert.Null(ConvexCut.Outside(Square, SKMatrix.CreateTranslation(500, 0), area));
     }
+
+    /// <summary>A figure that stands still is cut the second time its place is asked for, and the cut is kept.</summary>
+    [Fact]
+    public void AStillFigureIsCutOnItsSecondFrameAndKeepsItsCut()
+    {
+        var cuts = new KeptCuts();
+        var place = SKMatrix.CreateTranslation(3, 0);
+
+        Assert.False(cuts.TryPieces(Square, place, Trapezoid, out _));
+        Assert.True(cuts.TryPieces(Square, place, Trapezoid, out var pieces));
+        Assert.NotNull(pieces);
+        Assert.True(cuts.TryPieces(Square, place, Trapezoid, out var again));
+        Assert.Same(pieces, again);
+        Assert.True(cuts.Outline(Trapezoid).Contains(5, 10));
+    }
+
+    /// <summary>A sweeping spot takes a new place on every frame: it is drawn clipped, and nothing is built for it.</summary>
+    [Fact]
+    public void AFigureThatMovesOnEveryFrameAllocatesNothing()
+    {
+        var cuts = new KeptCuts();
+        void Sweep(int from)
+        {
+            for (var frame = from; frame < from + 600; frame++)
+                if (!cuts.TryPieces(Square, SKMatrix.CreateRotationDegrees(frame * 0.01f), Trapezoid, out _))
+                    cuts.Outline(Trapezoid);
+        }
+        Sweep(0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Sweep(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -75,3 +75,58 @@ static class ConvexCut
         return count;
     }
 }
+
+/// <summary>
+/// The cuts of light's figures in the places they take, made the second time a place is asked for and then kept: lamps
+/// and panels mostly stand still, and a path is a new object each time it is built, so a figure that moves on every
+/// frame (a sweeping spot, a turning sunburst) is never cut, and is drawn clipped to the area's outside instead.
+/// </summary>
+sealed class KeptCuts
+{
+    const int MostKept = 256;
+
+    readonly Dictionary<Place, SKPath[]?> _cut = new(MostKept);
+    readonly HashSet<Place> _seenOnce = new(MostKept);
+    SKPoint[]? _outlineOf;
+    SKPath? _outline;
+
+    readonly record struct Place(SKMatrix Matrix, SKPoint[] Area, int Corners, SKPoint First, SKPoint Third);
+
+    /// <summary>
+    /// True with the pieces of the shape outside the area (null where it misses the area) once the place is known;
+    /// false the first time it is asked for, when the shape is to be drawn clipped to <see cref="Outline"/>.
+    /// </summary>
+    public bool TryPieces(ReadOnlySpan<SKPoint> shape, in SKMatrix place, SKPoint[] area, out SKPath[]? pieces)
+    {
+        var key = new Place(place, area, shape.Length, shape[0], shape[2]);
+        if (_cut.TryGetValue(key, out pieces))
+            return true;
+        if (_seenOnce.Count >= MostKept)
+            _seenOnce.Clear();
+        if (_seenOnce.Add(key))
+            return false;
+        _seenOnce.Remove(key);
+        if (_cut.Count >= MostKept)
+        {
+            foreach (var kept in _cut.Values)
+            foreach (var piece in kept ?? [])
+                piece.Dispose();
+            _cut.Clear();
+        }
+        pieces = _cut[key] = ConvexCut.Outside(shape, place, area);
+        return true;
+    }
+
+    /// <summary>The area as a path, made again only when the area does.</summary>
+    public SKPath Outline(SKPoint[] area)
+    {
+        if (!ReferenceEquals(_outlineOf, area) || _outline is null)
+        {
+            _outline?.Dispose();
+            using var path = new SKPathBuilder();
+            path.AddPoly(area);
+            (_outline, _outlineOf) = (path.Detach(), area);
+        }
+        return _outline;
+    }
+}

@@ -75,9 +75,7 @@ abstract class LiveLightBase : Graphic
         static readonly SKPath Cone = SKPath.ParseSvgPathData("M-.06 0H.06L1 1H-1Z");
         static readonly SKPoint[] ConeCorners = [new(-.06f, 0), new(.06f, 0), new(1, 1), new(-1, 1)];
 
-        const int MostKeptPieces = 256;
-
-        static readonly Dictionary<(SKMatrix, SKPoint[], int, SKPoint, SKPoint), SKPath[]?> Cut = [];
+        static readonly KeptCuts Cuts = new();
 
         /// <summary>One for each of the few colours, because tinting a white one costs more than drawing it.</summary>
         static readonly Dictionary<SKColor, (SKShader Falloff, Texture Bulb)> Gels = [];
@@ -91,11 +89,20 @@ abstract class LiveLightBase : Graphic
             Use(color);
             paint.Shader = GelOf(color).Falloff;
             canvas.Save();
+            SKPath[]? pieces = null;
+            if (
+                runway is not null
+                && !Cuts.TryPieces(ConeCorners, BeamToLights(from, angle, length, spread), runway, out pieces)
+            )
+                canvas.ClipPath(Cuts.Outline(runway), SKClipOperation.Difference, antialias: true);
             canvas.Translate(from);
             canvas.RotateDegrees(-angle);
             canvas.Scale(spread, length);
-            if (runway is null || !DrawOffRunway(ConeCorners, BeamToLights(from, angle, length, spread)))
+            if (pieces is null)
                 canvas.DrawPath(Cone, paint);
+            else
+                foreach (var piece in pieces)
+                    canvas.DrawPath(piece, paint);
             canvas.Restore();
         }
 
@@ -104,38 +111,6 @@ abstract class LiveLightBase : Graphic
                 .CreateScale(spread, length)
                 .PostConcat(SKMatrix.CreateRotationDegrees(-angle))
                 .PostConcat(SKMatrix.CreateTranslation(from.X, from.Y));
-
-        /// <summary>
-        /// Draws a convex shape, in the space that the canvas is in, as the convex pieces of it that lie outside the
-        /// runway. False when the shape misses the runway, and is to be drawn whole.
-        /// </summary>
-        bool DrawOffRunway(ReadOnlySpan<SKPoint> shape, in SKMatrix shapeToLights)
-        {
-            if (PiecesOffRunway(shape, shapeToLights, runway!) is not { } pieces)
-                return false;
-            foreach (var piece in pieces)
-                canvas.DrawPath(piece, paint);
-            return true;
-        }
-
-        /// <summary>
-        /// The pieces of a shape in a place, cut once and kept: lamps and panels mostly stand still, and a path is a
-        /// new object each time it is built. Null where the shape misses the runway.
-        /// </summary>
-        static SKPath[]? PiecesOffRunway(ReadOnlySpan<SKPoint> shape, in SKMatrix shapeToLights, SKPoint[] runway)
-        {
-            var key = (shapeToLights, runway, shape.Length, shape[0], shape[2]);
-            if (Cut.TryGetValue(key, out var kept))
-                return kept;
-            if (Cut.Count >= MostKeptPieces)
-            {
-                foreach (var pieces in Cut.Values)
-                foreach (var piece in pieces ?? [])
-                    piece.Dispose();
-                Cut.Clear();
-            }
-            return Cut[key] = ConvexCut.Outside(shape, shapeToLights, runway);
-        }
 
         public void Star(SKPoint center, float radius, Color color)
         {
@@ -163,8 +138,20 @@ abstract class LiveLightBase : Graphic
                     new(box.Right, box.Bottom),
                     new(box.Left, box.Bottom),
                 ];
-                if (DrawOffRunway(corners, SKMatrix.Identity))
+                if (!Cuts.TryPieces(corners, SKMatrix.Identity, runway, out var pieces))
+                {
+                    canvas.Save();
+                    canvas.ClipPath(Cuts.Outline(runway), SKClipOperation.Difference, antialias: true);
+                    canvas.DrawRect(box, paint);
+                    canvas.Restore();
                     return;
+                }
+                if (pieces is not null)
+                {
+                    foreach (var piece in pieces)
+                        canvas.DrawPath(piece, paint);
+                    return;
+                }
             }
             canvas.DrawRect(box, paint);
         }
