@@ -38,9 +38,14 @@ public sealed class ConvexCutTests
         Assert.Contains(pieces, piece => piece.Contains(7, 5));
         Assert.DoesNotContain(pieces, piece => piece.Contains(3, 5));
         Assert.Null(ConvexCut.Outside(Square, SKMatrix.CreateTranslation(500, 0), area));
+        Assert.True(ConvexCut.Overlaps(Square, place, area));
+        Assert.False(ConvexCut.Overlaps(Square, SKMatrix.CreateTranslation(500, 0), area));
     }
 
-    /// <summary>A figure that stands still is cut the second time its place is asked for, and the cut is kept.</summary>
+    /// <summary>
+    /// A figure that stands still on the area is cut the second time its place is asked for, and the cut is kept; one
+    /// that misses the area is drawn whole at once.
+    /// </summary>
     [Fact]
     public void AStillFigureIsCutOnItsSecondFrameAndKeepsItsCut()
     {
@@ -53,6 +58,9 @@ public sealed class ConvexCutTests
         Assert.True(cuts.TryPieces(Square, place, Trapezoid, out var again));
         Assert.Same(pieces, again);
         Assert.True(cuts.Outline(Trapezoid).Contains(5, 10));
+
+        Assert.True(cuts.TryPieces(Square, SKMatrix.CreateTranslation(500, 0), Trapezoid, out var none));
+        Assert.Null(none);
     }
 
     /// <summary>A sweeping spot takes a new place on every frame: it is drawn clipped, and nothing is built for it.</summary>

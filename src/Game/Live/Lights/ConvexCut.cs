@@ -11,29 +11,14 @@ static class ConvexCut
     /// </summary>
     public static SKPath[]? Outside(ReadOnlySpan<SKPoint> shape, in SKMatrix place, ReadOnlySpan<SKPoint> area)
     {
-        if (!place.TryInvert(out var toShape) || area.Length < 3)
-            return null;
         Span<SKPoint> corners = stackalloc SKPoint[area.Length];
-        for (var i = 0; i < corners.Length; i++)
-            corners[i] = toShape.MapPoint(area[i]);
-        var turn = 0f;
-        for (var i = 0; i < corners.Length; i++)
-            turn += Cross(corners[i], corners[(i + 1) % corners.Length], default);
-        var inside = MathF.Sign(turn);
+        if (!ToShapeSpace(place, area, corners, out var inside) || Overlap(shape, corners, inside) < 3)
+            return null;
 
         Span<SKPoint> rest = stackalloc SKPoint[shape.Length + corners.Length];
         Span<SKPoint> next = stackalloc SKPoint[rest.Length];
         Span<SKPoint> piece = stackalloc SKPoint[rest.Length];
-        shape.CopyTo(rest);
-        var count = shape.Length;
-        for (var i = 0; i < corners.Length && count >= 3; i++)
-        {
-            count = CutPolygon(rest[..count], corners[i], corners[(i + 1) % corners.Length], inside, next);
-            next.CopyTo(rest);
-        }
-        if (count < 3)
-            return null;
-
+        int count;
         var pieces = new List<SKPath>();
         shape.CopyTo(rest);
         count = shape.Length;
@@ -51,6 +36,43 @@ static class ConvexCut
             next.CopyTo(rest);
         }
         return [.. pieces];
+    }
+
+    /// <summary>Whether a convex shape, placed by a matrix, lies partly inside a convex area. Nothing is allocated.</summary>
+    public static bool Overlaps(ReadOnlySpan<SKPoint> shape, in SKMatrix place, ReadOnlySpan<SKPoint> area)
+    {
+        Span<SKPoint> corners = stackalloc SKPoint[area.Length];
+        return ToShapeSpace(place, area, corners, out var inside) && Overlap(shape, corners, inside) >= 3;
+    }
+
+    /// <summary>The area's corners in the shape's own space, and the side of its edges that it lies on.</summary>
+    static bool ToShapeSpace(in SKMatrix place, ReadOnlySpan<SKPoint> area, Span<SKPoint> corners, out int inside)
+    {
+        inside = 0;
+        if (!place.TryInvert(out var toShape) || area.Length < 3)
+            return false;
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] = toShape.MapPoint(area[i]);
+        var turn = 0f;
+        for (var i = 0; i < corners.Length; i++)
+            turn += Cross(corners[i], corners[(i + 1) % corners.Length], default);
+        inside = MathF.Sign(turn);
+        return true;
+    }
+
+    /// <summary>The count of corners of the part of the shape inside the area: under 3 where it misses it.</summary>
+    static int Overlap(ReadOnlySpan<SKPoint> shape, ReadOnlySpan<SKPoint> corners, int inside)
+    {
+        Span<SKPoint> rest = stackalloc SKPoint[shape.Length + corners.Length];
+        Span<SKPoint> next = stackalloc SKPoint[rest.Length];
+        shape.CopyTo(rest);
+        var count = shape.Length;
+        for (var i = 0; i < corners.Length && count >= 3; i++)
+        {
+            count = CutPolygon(rest[..count], corners[i], corners[(i + 1) % corners.Length], inside, next);
+            next.CopyTo(rest);
+        }
+        return count;
     }
 
     static float Cross(SKPoint a, SKPoint b, SKPoint origin) =>
@@ -93,13 +115,16 @@ sealed class KeptCuts
     readonly record struct Place(SKMatrix Matrix, SKPoint[] Area, int Corners, SKPoint First, SKPoint Third);
 
     /// <summary>
-    /// True with the pieces of the shape outside the area (null where it misses the area) once the place is known;
-    /// false the first time it is asked for, when the shape is to be drawn clipped to <see cref="Outline"/>.
+    /// True with the pieces of the shape outside the area once the place is known, and with none where the shape misses
+    /// the area; false the first time a place on the area is asked for, when the shape is to be drawn clipped to
+    /// <see cref="Outline"/>.
     /// </summary>
     public bool TryPieces(ReadOnlySpan<SKPoint> shape, in SKMatrix place, SKPoint[] area, out SKPath[]? pieces)
     {
         var key = new Place(place, area, shape.Length, shape[0], shape[2]);
         if (_cut.TryGetValue(key, out pieces))
+            return true;
+        if (!ConvexCut.Overlaps(shape, place, area))
             return true;
         if (_seenOnce.Count >= MostKept)
             _seenOnce.Clear();
