@@ -13,6 +13,17 @@ public sealed class FeatureWireTests
         ("93 c0 01 02", new Event.Parallel.RewardList.Request { EventId = 1, ParallelId = 2 }),
         ("92 c0 91 cd012c", new Event.ScenarioMission.List.Request { EventIds = [300] }),
         ("92 c0 90", new Event.Camp.ResultList.Request { EventIds = [] }),
+        ("92 c0 c0", new Event.Camp.ResultList.Request { EventIds = null }),
+        ("94 c0 cf0000000100000000 07 c0", new Event.CampNpc.RankingDivision.Response { Point = 1ul << 32, Rank = 7 }),
+        (
+            "93 03 cf0000000100000005 cf0000000200000000",
+            new Event.CastLiveScorePoint.List.CastLiveScorePointData
+            {
+                CastId = 3,
+                LocalPoint = (1ul << 32) + 5,
+                GlobalPoint = 2ul << 32,
+            }
+        ),
         (
             "95 c0 cd03e9 ccc8 05 0a",
             new Event.Gift.Send.Request
@@ -102,6 +113,23 @@ public sealed class FeatureWireTests
                     Convert.ToHexStringLower(LZ4MessagePackSerializer.Serialize(vector.Record))
                 )
         );
+
+    [Fact]
+    public void KeysPastTheLastKnownOneAreSkipped()
+    {
+        var response = MessagePack.MessagePackSerializer.Deserialize<Event.CampNpc.RankingDivision.Response>(
+            Convert.FromHexString("95c005079192020a2a"),
+            LZ4MessagePackSerializer.Options
+        );
+        Assert.Equal((5ul, 7u), (response.Point, response.Rank));
+        Assert.Equal(
+            (2u, 10ul),
+            (
+                response.CampNpcRankingDivisionList![0].DivisionId,
+                response.CampNpcRankingDivisionList[0].CurrentBottomPoint
+            )
+        );
+    }
 
     [Theory]
     [InlineData(typeof(Event.HeroineRescue.ConditionalList.RewardInfo), "930701c2")] // a number for a flag
