@@ -46,7 +46,6 @@ public sealed class ScreenWayInTests
         "PersonalDataPresenter",
         "ProfileEditMainCardPresenter",
         "ProfileEditSubCardPresenter",
-        "StoryListCastPresenter",
         "StoryListFavoritePresenter",
         "StoryListMainPresenter",
         "SupportSelectCardPresenter",
