@@ -58,9 +58,6 @@ public abstract record Geometry
 
     protected abstract void Trace(SKPathBuilder path, SKRect box);
 
-    /// <summary>The radius of a rounded box's corners in a box, at most half its shorter side; none for other outlines.</summary>
-    internal float? CornerIn(SKRect box) => this is RoundedBox rounded ? AtMostHalf(rounded.Radius, box) : null;
-
     static float AtMostHalf(float length, SKRect box) => Math.Min(length, Math.Min(box.Width, box.Height) / 2);
 
     sealed record RoundedBox(float Radius) : Geometry

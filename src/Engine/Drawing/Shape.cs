@@ -32,7 +32,7 @@ public class Shape : Graphic
 {
     (SKPath Path, Geometry Geometry, SKRect Box)? _outline;
     (SKShader Shader, Gradient Gradient, SKRect Box)? _shading;
-    (SKShader Shader, Geometry Geometry, Color Fill, Color Stroke, float Width, SKRect Box, float Pixels)? _framed;
+    (SKShader Shader, Color Fill, Color Stroke, float Width, SKRect Box, float Pixels)? _framed;
 
     public Geometry Geometry { get; set; } = Geometry.Rectangle;
     public Color Fill { get; set; } = Color.White;
@@ -94,16 +94,6 @@ public class Shape : Graphic
             paint.Shader = FramedCircle(box, PixelsOn(canvas));
             canvas.DrawOval(box, paint);
             (paint.Shader, paint.ColorFilter) = (null, null);
-            return;
-        }
-        if (IsFramedBox(box) && FramedBox(box, PixelsOn(canvas)) is { } framed)
-        {
-            // The program smooths the edge itself, so a plain rectangle just past the box carries it.
-            var pixels = PixelsOn(canvas);
-            Tint(paint, color);
-            (paint.Shader, paint.IsAntialias) = (framed, false);
-            canvas.DrawRect(SKRect.Inflate(box, 0.5f / pixels, 0.5f / pixels), paint);
-            (paint.Shader, paint.ColorFilter, paint.IsAntialias) = (null, null, true);
             return;
         }
         if (IsFilled)
@@ -193,7 +183,6 @@ public class Shape : Graphic
     {
         if (
             _framed is { } kept
-            && kept.Geometry == Geometry
             && kept.Fill == Fill
             && kept.Stroke == Stroke
             && kept.Width == StrokeWidth
@@ -224,7 +213,7 @@ public class Shape : Graphic
             stops,
             SKShaderTileMode.Clamp
         );
-        _framed = (shader, Geometry, Fill, Stroke, StrokeWidth, box, pixels);
+        _framed = (shader, Fill, Stroke, StrokeWidth, box, pixels);
         return shader;
 
         static Color Over(Color top, Color under)
@@ -235,93 +224,6 @@ public class Shape : Graphic
             var (a, b) = (top.A / alpha, under.A * (1 - top.A) / alpha);
             return new(top.R * a + under.R * b, top.G * a + under.G * b, top.B * a + under.B * b, alpha);
         }
-    }
-
-    const string FramedBoxSource = """
-        uniform float2 centre;
-        uniform float2 straight;
-        uniform float corner;
-        uniform float reach;
-        uniform float feather;
-        uniform half4 fill;
-        uniform half4 edge;
-
-        half4 main(float2 p) {
-            // The distance from the line the edge runs along, negative inside it.
-            float2 q = abs(p - centre) - straight;
-            float d = length(max(q, 0)) + min(max(q.x, q.y), 0) - corner;
-            half filled = half(clamp(0.5 - d / (2 * feather), 0, 1));
-            half edged = half(clamp(0.5 - (abs(d) - reach) / (2 * feather), 0, 1));
-            return edge * edged + fill * filled * (1 - edge.a * edged);
-        }
-        """;
-
-    static SKRuntimeEffect? _framedBoxProgram;
-    static bool _isFramedBoxCompiled;
-
-    /// <summary>A plain rounded box with an edge, which one pass can draw with its edge.</summary>
-    bool IsFramedBox(SKRect box) =>
-        Gradient is null
-        && Fill.A > 0
-        && StrokeWidth > 0
-        && Stroke.A > 0
-        && !RoundStroke
-        && !Shadow.IsVisible
-        && Hole == 0
-        && StrokeWidth < Math.Min(box.Width, box.Height) / 2
-        && Geometry.CornerIn(EdgeLine(box)) > 0;
-
-    /// <summary>The outline that the edge runs along, half its width inside the box.</summary>
-    SKRect EdgeLine(SKRect box) => SKRect.Inflate(box, -StrokeWidth / 2, -StrokeWidth / 2);
-
-    /// <summary>
-    /// The fill and the edge of a rounded box from its distance to the line the edge runs along: the fill inside that
-    /// line and the edge over it as far as half its width on either side. Kept while they stay the same.
-    /// </summary>
-    SKShader? FramedBox(SKRect box, float pixels)
-    {
-        if (
-            _framed is { } kept
-            && kept.Geometry == Geometry
-            && kept.Fill == Fill
-            && kept.Stroke == Stroke
-            && kept.Width == StrokeWidth
-            && kept.Box == box
-            && kept.Pixels == pixels
-        )
-            return kept.Shader;
-        if (FramedBoxProgram() is not { } program)
-            return null;
-        _framed?.Shader.Dispose();
-        var line = EdgeLine(box);
-        var corner = Geometry.CornerIn(line) ?? 0;
-        using var uniforms = new SKRuntimeEffectUniforms(program)
-        {
-            ["centre"] = new[] { line.MidX, line.MidY },
-            ["straight"] = new[] { line.Width / 2 - corner, line.Height / 2 - corner },
-            ["corner"] = corner,
-            ["reach"] = StrokeWidth / 2,
-            ["feather"] = 0.5f / pixels,
-            ["fill"] = Premultiplied(Fill),
-            ["edge"] = Premultiplied(Stroke),
-        };
-        var shader = program.ToShader(uniforms);
-        _framed = (shader, Geometry, Fill, Stroke, StrokeWidth, box, pixels);
-        return shader;
-
-        static float[] Premultiplied(Color color) => [color.R * color.A, color.G * color.A, color.B * color.A, color.A];
-    }
-
-    static SKRuntimeEffect? FramedBoxProgram()
-    {
-        if (!_isFramedBoxCompiled)
-        {
-            _framedBoxProgram = SKRuntimeEffect.CreateShader(FramedBoxSource, out var errors);
-            if (_framedBoxProgram is null)
-                Log.Error($"The shader of a framed box does not compile: {errors}");
-            _isFramedBoxCompiled = true;
-        }
-        return _framedBoxProgram;
     }
 
     SKPath Outline(SKRect box)
