@@ -32,7 +32,6 @@ public class Shape : Graphic
 {
     (SKPath Path, Geometry Geometry, SKRect Box)? _outline;
     (SKShader Shader, Gradient Gradient, SKRect Box)? _shading;
-    (SKShader Shader, Color Fill, Color Stroke, float Width, SKRect Box, float Pixels)? _framed;
 
     public Geometry Geometry { get; set; } = Geometry.Rectangle;
     public Color Fill { get; set; } = Color.White;
@@ -88,14 +87,6 @@ public class Shape : Graphic
             DrawFill(canvas, paint, path, color);
             return;
         }
-        if (IsFramedCircle(box))
-        {
-            Tint(paint, color);
-            paint.Shader = FramedCircle(box, PixelsOn(canvas));
-            canvas.DrawOval(box, paint);
-            (paint.Shader, paint.ColorFilter) = (null, null);
-            return;
-        }
         if (IsFilled)
             DrawFill(canvas, paint, path, color);
         if (StrokeWidth > 0 && Stroke.A > 0)
@@ -129,8 +120,7 @@ public class Shape : Graphic
         ForgetWithin();
         _outline?.Path.Dispose();
         _shading?.Shader.Dispose();
-        _framed?.Shader.Dispose();
-        (_outline, _shading, _framed) = (null, null, null);
+        (_outline, _shading) = (null, null);
     }
 
     void DrawShadow(SKCanvas canvas, SKPaint paint, SKPath path, Color color)
@@ -156,74 +146,6 @@ public class Shape : Graphic
         paint.Shader = Shading(Gradient, Box);
         canvas.DrawPath(path, paint);
         (paint.Shader, paint.ColorFilter) = (null, null);
-    }
-
-    /// <summary>A plain circle with an edge, which one pass can draw with its edge.</summary>
-    bool IsFramedCircle(SKRect box) =>
-        Geometry == Geometry.Ellipse
-        && Gradient is null
-        && Fill.A > 0
-        && StrokeWidth > 0
-        && Stroke.A > 0
-        && !RoundStroke
-        && !Shadow.IsVisible
-        && Hole == 0
-        && Math.Abs(box.Width - box.Height) < 0.01f
-        && StrokeWidth < box.Width / 2;
-
-    /// <summary>Pixels to a unit on the canvas, in steps of a quarter of an octave.</summary>
-    static float PixelsOn(SKCanvas canvas) =>
-        MathF.Pow(2, MathF.Round(MathF.Log2(Math.Max(Math.Abs(canvas.TotalMatrix.ScaleY), 1e-3f)) * 4) / 4);
-
-    /// <summary>
-    /// The fill and the edge of a circle as rings of colour from its middle, kept while they stay the same: the fill,
-    /// the edge over the fill as far as the fill reaches, which is the middle of the edge, and the edge alone beyond.
-    /// </summary>
-    SKShader FramedCircle(SKRect box, float pixels)
-    {
-        if (
-            _framed is { } kept
-            && kept.Fill == Fill
-            && kept.Stroke == Stroke
-            && kept.Width == StrokeWidth
-            && kept.Box == box
-            && kept.Pixels == pixels
-        )
-            return kept.Shader;
-        _framed?.Shader.Dispose();
-        var radius = box.Width / 2;
-        // A pixel's width of ramp between the rings, as a smoothed edge has.
-        var half = 0.5f / pixels / radius;
-        var (inner, middle) = (1 - StrokeWidth / radius, 1 - StrokeWidth / 2 / radius);
-        var over = Over(Stroke, Fill);
-        SKColor[] colors = [Fill, Fill, over, over, Stroke, Stroke];
-        float[] stops =
-        [
-            0,
-            Math.Max(inner - half, 0),
-            Math.Max(inner + half, 0),
-            Math.Max(middle - half, inner + half),
-            Math.Min(middle + half, 1),
-            1,
-        ];
-        var shader = SKShader.CreateRadialGradient(
-            new SKPoint(box.MidX, box.MidY),
-            radius,
-            colors,
-            stops,
-            SKShaderTileMode.Clamp
-        );
-        _framed = (shader, Fill, Stroke, StrokeWidth, box, pixels);
-        return shader;
-
-        static Color Over(Color top, Color under)
-        {
-            var alpha = top.A + under.A * (1 - top.A);
-            if (alpha <= 0)
-                return Color.Clear;
-            var (a, b) = (top.A / alpha, under.A * (1 - top.A) / alpha);
-            return new(top.R * a + under.R * b, top.G * a + under.G * b, top.B * a + under.B * b, alpha);
-        }
     }
 
     SKPath Outline(SKRect box)

@@ -592,65 +592,6 @@ public sealed class RendererTests : IDisposable
             new[] { a.R * a.A - b.R * b.A, a.G * a.A - b.G * b.A, a.B * a.A - b.B * b.A, a.A - b.A }.Max(Math.Abs);
     }
 
-    [Theory]
-    [InlineData(1f)]
-    [InlineData(0.6f)]
-    public void AFramedCircleShowsItsFillWithItsEdgeOverIt(float edgeAlpha)
-    {
-        var (fill, edge) = (Color.Blue.WithAlpha(0.8f), Color.Red.WithAlpha(edgeAlpha));
-        Color[] Draw(bool isApart)
-        {
-            var scene = _stage.AddChild(new Node { Size = new(40) });
-            scene.Add(new Shape { Fill = Color.Gray });
-            if (isApart)
-            {
-                // The fill reaches the middle of the edge, which lies inside the rectangle.
-                scene
-                    .AddChild(new Node { Size = new(34) })
-                    .Add(new Shape { Geometry = Geometry.Ellipse, Fill = fill });
-                scene
-                    .AddChild(new Node { Size = new(40) })
-                    .Add(
-                        new Shape
-                        {
-                            Geometry = Geometry.Ellipse,
-                            Fill = Color.Clear,
-                            StrokeWidth = 6,
-                            Stroke = edge,
-                        }
-                    );
-            }
-            else
-                scene
-                    .AddChild(new Node { Size = new(40) })
-                    .Add(
-                        new Shape
-                        {
-                            Geometry = Geometry.Ellipse,
-                            Fill = fill,
-                            StrokeWidth = 6,
-                            Stroke = edge,
-                        }
-                    );
-            using var shot = Renderer.Capture(_stage);
-            scene.Destroy();
-            return [.. Enumerable.Range(0, 40 * 40).Select(i => shot.GetPixel(i % 40, i / 40))];
-        }
-
-        var (together, apart) = (Draw(isApart: false), Draw(isApart: true));
-        _stage.AddChild(new Node { Size = new(40) }).Add(new Shape { Fill = Color.White, Geometry = Geometry.Ellipse });
-        using var outline = Renderer.Capture(_stage);
-        // Drawn apart, the fill's smoothed edge shows under the edge, and the outline is smoothed twice.
-        bool IsSmoothed(int i) => outline.GetPixel(i % 40, i / 40).A is > 0.01f and < 0.99f;
-        Assert.All(
-            Enumerable.Range(0, together.Length),
-            i => Assert.InRange(Difference(together[i], apart[i]), 0, IsSmoothed(i) ? 0.3f : 0.16f)
-        );
-
-        static float Difference(Color a, Color b) =>
-            new[] { a.R * a.A - b.R * b.A, a.G * a.A - b.G * b.A, a.B * a.A - b.B * b.A, a.A - b.A }.Max(Math.Abs);
-    }
-
     [Fact]
     public void AnOvalPictureCastsItsHaloAsALightDrawnUnderItWould()
     {
