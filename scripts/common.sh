@@ -69,9 +69,4 @@ start_display() {
 }
 
 # Left to itself, glibc learns to keep picture-sized blocks in its heap, and never gives their memory back.
-# Left to itself, the collector lets its youngest generation grow to 16 MB here; 12 MB is enough for a
-# switch's garbage. It reads this setting only from the environment, and in hexadecimal.
-spare_memory() {
-  export MALLOC_MMAP_THRESHOLD_=$((256 << 10)) MALLOC_TRIM_THRESHOLD_=$((8 << 20)) MALLOC_ARENA_MAX=2
-  export DOTNET_GCgen0size=0xC00000
-}
+spare_memory() { export MALLOC_MMAP_THRESHOLD_=$((256 << 10)) MALLOC_TRIM_THRESHOLD_=$((8 << 20)) MALLOC_ARENA_MAX=2; }
