@@ -1,3 +1,6 @@
+using Model.Event.Ranking;
+using Model.Friend;
+using Zarvo.Event.Ranking;
 using Zarvo.UserData.Option;
 
 namespace Zarvo.Tests;
@@ -190,6 +193,26 @@ public sealed class SmallFigureTests : StoreTest
     {
         OptionSaveData.Instance.UserNameViewTypeIndex = setting;
         Assert.Equal(shown, UserNameHelper.ToViewName("Ann", isFollow, isOneself));
+    }
+
+    [Theory]
+    [InlineData(7ul, false, "Ann")]
+    [InlineData(8ul, true, "Ann")]
+    [InlineData(8ul, false, "＊＊＊＊＊＊")]
+    public void ARankingShowsThePlayersOwnRowAndTheFollowedPlayersNames(ulong userId, bool isFollow, string shown)
+    {
+        OptionSaveData.Instance.UserNameViewTypeIndex = 2;
+        var row = new EventRankingListItemViewModelBase(
+            new UserRankingData
+            {
+                UserId = userId,
+                UserName = "Ann",
+                FollowStatus = new FollowStatus { IsFollow = isFollow },
+            },
+            userId: 7,
+            isOutOfRanking: false
+        );
+        Assert.Equal(shown, row.GetViewName());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Api.HeroineStatus.Top;
 using Model.Friend;
+using Zarvo.Event.Ranking;
 
 namespace Zarvo.UserData.Option;
 
@@ -22,4 +23,8 @@ static class UserNameHelper
 
     public static string GetViewName(this BlockUserData user, bool isOneself) =>
         ToViewName(user.UserName, false, isOneself);
+
+    /// <summary>The player's own row of a ranking always shows the name.</summary>
+    public static string GetViewName(this EventRankingListItemViewModelBase row) =>
+        ToViewName(row.UserName, row.FollowStatus.IsFollow, row.IsMyData);
 }

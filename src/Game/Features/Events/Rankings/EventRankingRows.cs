@@ -91,12 +91,7 @@ abstract class EventRankingListItemViewBase<TViewModel> : ListItemViewAnimation<
     protected virtual void UpdateView(TViewModel model)
     {
         _userName.RichText = false;
-        _userName.SetText(
-            model.IsMyData
-                ? model.UserName
-                : UserNameHelper.ToViewName(model.UserName, model.FollowStatus.IsFollow, false),
-            "\u3000\u3000"
-        );
+        _userName.SetText(model.GetViewName(), "\u3000\u3000");
         _userName.Play();
         _userLevel.Text = $"Lv.{model.UserLevel}";
         _rankingRank.Text = model.IsOutOfRanking ? MessageDataType.EventOutOfRankingText : model.RankingRank.ToString();
