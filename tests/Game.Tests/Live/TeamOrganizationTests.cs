@@ -88,6 +88,62 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal(("", WarningType.None, ErrorType.MusicSelectRequiredToStamen), (IdsOf(cards), warning, error));
     }
 
+    /// <summary>
+    /// What one potential skill of 130, 110 or 90 percent makes of a card's dance when the rest of the unit is only
+    /// assumed: a costume or team count scales the gain, a cast bonus needs its team, a position or other-team bonus
+    /// never counts. Song 501 is the one played.
+    /// </summary>
+    [Theory]
+    [InlineData(PotentialSkillType.MusicSpecialized, 130, 501u, 1, 1, false, 1.3f)]
+    [InlineData(PotentialSkillType.MusicSpecialized, 130, 502u, 1, 1, false, 1f)]
+    [InlineData(PotentialSkillType.CostumeCountBonus, 110, 0u, 1, 1, false, 1.1f)]
+    [InlineData(PotentialSkillType.CostumeCountBonus, 110, 0u, 3, 1, false, 1.3f)]
+    [InlineData(PotentialSkillType.CostumeCountBonus, 110, 0u, 0, 1, false, 1f)]
+    [InlineData(PotentialSkillType.TeamCountBonus, 110, 0u, 1, 3, false, 1.3f)]
+    [InlineData(PotentialSkillType.CastBonus, 130, 0u, 1, 1, false, 1f)]
+    [InlineData(PotentialSkillType.CastBonus, 130, 0u, 1, 1, true, 1.3f)]
+    [InlineData(PotentialSkillType.ClosenessBonus, 110, 0u, 5, 5, false, 1.1f)]
+    [InlineData(PotentialSkillType.SelfBonus, 90, 0u, 1, 1, false, 0.9f)]
+    [InlineData(PotentialSkillType.PositionBonus, 130, 0u, 1, 1, true, 1f)]
+    [InlineData(PotentialSkillType.AnotherTeamCountBonus, 130, 0u, 3, 3, true, 1f)]
+    public void AnEstimateCountsOnlyWhatAPotentialSkillDoesWithoutTheUnit(
+        PotentialSkillType type,
+        int dance,
+        uint targetSong,
+        int costumes,
+        int teams,
+        bool teamCast,
+        float factor
+    )
+    {
+        var skill = new InternalPotentialSkillModel(
+            new PotentialSkillMaster
+            {
+                TypeId = (uint)type,
+                DanceBonusValue = dance,
+                VocalBonusValue = 100,
+                ActBonusValue = 100,
+                TargetMusicIds = targetSong == 0 ? [] : [targetSong],
+            },
+            ""
+        );
+        var assumed = new CardStatusSimulationUseCase.PotentialSkillReferenceValues(costumes, teams, teamCast);
+
+        var bonus = CardStatusSimulationUseCase.CalcPotentialSkillBonus(501, assumed, skill);
+
+        Assert.Equal((factor, 1f, 1f), (bonus.Dance, bonus.Vocal, bonus.Act), new Tolerance());
+    }
+
+    sealed class Tolerance : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) x, (float, float, float) y) =>
+            MathF.Abs(x.Item1 - y.Item1) < 1e-5f
+            && MathF.Abs(x.Item2 - y.Item2) < 1e-5f
+            && MathF.Abs(x.Item3 - y.Item3) < 1e-5f;
+
+        public int GetHashCode((float, float, float) value) => 0;
+    }
+
     (IReadOnlyList<CardModel> Cards, WarningType Warning, ErrorType Error) Organize(
         string owned,
         CustomTeamAutoOrganizeSettingDTO setting

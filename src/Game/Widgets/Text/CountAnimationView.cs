@@ -28,18 +28,37 @@ sealed class CountAnimationView(Label text) : View
 
     protected override void OnUpdate()
     {
-        if (_items.Count > 0)
-            text.Text = string.Format(
-                _format,
-                _items.Select((digit, place) => digit.Current * Math.Pow(10, place)).Sum()
-            );
+        if (_items.Count == 0)
+            return;
+        var now = Time.UnscaledElapsed;
+        foreach (var digit in _items)
+            digit.Spin(now);
+        text.Text = string.Format(_format, _items.Select((digit, place) => digit.Current * Math.Pow(10, place)).Sum());
     }
 
-    sealed record Number0to9(int Target, int First, double StartedAt)
+    /// <summary>
+    /// One digit. It runs up from a random one in real time, so a paused game does not hold it, goes from past 9 back
+    /// to a plain 0, and stops on its own value.
+    /// </summary>
+    sealed class Number0to9(int target, int first, double startedAt)
     {
-        public int Current =>
-            Time.UnscaledElapsed - StartedAt is var spun and < SpinSeconds
-                ? (First + (int)(spun * DigitsPerSecond)) % 10
-                : Target;
+        float _current = first;
+        double _elapsed;
+        double _last = startedAt;
+
+        public int Current => (int)_current;
+
+        public void Spin(double now)
+        {
+            if (_elapsed >= SpinSeconds)
+            {
+                _current = target;
+                return;
+            }
+            var step = now - _last;
+            (_elapsed, _last) = (_elapsed + step, now);
+            var next = _current + (float)step * DigitsPerSecond;
+            _current = (int)next < 10 ? next : 0;
+        }
     }
 }

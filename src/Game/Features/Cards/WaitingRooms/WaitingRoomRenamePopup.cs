@@ -13,8 +13,8 @@ sealed class WaitingRoomRenamePopup : ZarvoPopupContentBase
         CardStoreState[] rooms = [first, second];
         SetHeader(MessageDataType.WaitingRoomRenamePopupHeader);
         SetOutSideInteractable(false);
-        var change = AddButton(new(MessageDataType.PopupDoChange, ButtonType.Decision), 0);
         AddButton(ButtonData.Cancel, 1);
+        var change = AddButton(new(MessageDataType.PopupDoChange, ButtonType.Decision), 0);
         foreach (var (room, input) in rooms.Zip(_inputs))
         {
             (input.Text, input.Interactable) = (room.IsLocked ? "" : room.Name, !room.IsLocked);
