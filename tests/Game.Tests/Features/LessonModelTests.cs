@@ -231,6 +231,26 @@ public sealed class LessonModelTests : StoreTest
         Assert.Equal([Second, First], stored.RoomDatas.Select(room => room.RoomId));
     }
 
+    /// <summary>A lesson that has run out keeps its room until its result is fetched, which ends it.</summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(600, false)]
+    [InlineData(-1, false)]
+    public void OnlyARoomWithoutALessonTakesASongCastsAnItemAndTheStart(int? endsIn, bool isPreparing)
+    {
+        LessonData[]? lessons = null;
+        if (endsIn is { } seconds)
+        {
+            lessons = [Running(First)];
+            lessons[0].EndTime = Now + seconds;
+        }
+        var room = Model(running: lessons).RoomViewModels.First(room => room.RoomMaster.RoomId == First);
+
+        Assert.Equal(isPreparing, LessonPresenter.IsPreparing(room));
+        room.OnEnd();
+        Assert.True(LessonPresenter.IsPreparing(room));
+    }
+
     [Fact]
     public void AnyReleaseOfTheResultFlagTurnsItOn()
     {

@@ -89,6 +89,24 @@ sealed partial class LessonPresenter
         var isRefresh = false;
         await Flow(async () =>
         {
+            View.SetInputBlocker(true);
+            try
+            {
+                await ResultLessonsAsync();
+            }
+            finally
+            {
+                // A room that has closed reopens the lessons, and the tab stays covered until then.
+                if (!isRefresh)
+                    View.SetInputBlocker(false);
+            }
+        });
+        _common.IsAnyEndLesson.Value = false;
+        if (isRefresh)
+            InnerLinkDefines.ToLesson();
+
+        async Task ResultLessonsAsync()
+        {
             while (_finished.TryDequeue(out var roomId))
             {
                 if (!Rooms.Any(room => room.RoomMaster.RoomId == roomId))
@@ -108,10 +126,7 @@ sealed partial class LessonPresenter
                 _common.BgmName.Value = room.MusicModel.CurrentValue?.AudioSource ?? "";
                 isRefresh = isRefresh || !room.RoomMaster.IsEnable(TimeUtility.Now);
             }
-        });
-        _common.IsAnyEndLesson.Value = false;
-        if (isRefresh)
-            InnerLinkDefines.ToLesson();
+        }
     }
 
     async Task EndAsync(LessonRoomViewModel room, LessonResultData? result, bool isBreak)

@@ -163,7 +163,7 @@ sealed partial class LessonPresenter(
     async Task ShowSelectMusicPopupAsync()
     {
         var room = Room;
-        if (room.IsPlayLesson.CurrentValue)
+        if (!IsPreparing(room))
             return;
         var current = room.MusicModel.CurrentValue;
         var popup = await musicPopups.CreateAsync();
@@ -180,7 +180,7 @@ sealed partial class LessonPresenter(
     async Task ShowLessonItemListPopupAsync()
     {
         var room = Room;
-        if (room.IsPlayLesson.CurrentValue)
+        if (!IsPreparing(room))
             return;
         var popup = await itemListPopups.CreateAsync();
         var result = await popup.ShowAsync(new(room.LessonItemId, HeldItems(), null));
@@ -197,6 +197,9 @@ sealed partial class LessonPresenter(
     }
 
     static bool IsOpen(uint[]? openIds, uint id) => (openIds ?? []).Contains(id);
+
+    /// <summary>A room that takes a song, casts, an item and the start: its lesson neither runs nor waits for its result.</summary>
+    public static bool IsPreparing(LessonRoomViewModel room) => !room.IsPlayLesson.CurrentValue && !room.IsEnd;
 
     ProficiencyUpCastModel? CastOf(uint castId) => _casts.GetValueOrDefault(castId);
 
@@ -277,7 +280,7 @@ sealed partial class LessonPresenter(
     async Task SelectCastsAsync()
     {
         var room = Room;
-        if (room.IsPlayLesson.CurrentValue)
+        if (!IsPreparing(room))
             return;
         if (room.MusicModel.CurrentValue is not { } song)
         {
@@ -305,7 +308,7 @@ sealed partial class LessonPresenter(
     async Task StartAsync()
     {
         var room = Room;
-        if (room.IsPlayLesson.CurrentValue || !room.IsAllSet.CurrentValue)
+        if (!IsPreparing(room) || !room.IsAllSet.CurrentValue)
             return;
         var busy = room
             .CastModels.CurrentValue.OfType<ProficiencyUpCastModel>()

@@ -33,6 +33,9 @@ sealed class LessonView : View
     readonly FramedButton _timeItemButton = SmallButton("使用Boost道具").Named("LessonTimeItem");
     readonly Image _lessonItemIcon = Picture(ImageFit.Contain).Named("LessonTimeItemIcon");
     readonly Shape _jacketBack = Box(Palette.Teal, Geometry.CutCorners(18));
+
+    /// <summary>Over the whole tab, taking its taps while the results of finished lessons are fetched and shown.</summary>
+    readonly Shape _inputBlocker = Box(Color.Clear).Blocking().Named("LessonInputBlocker");
     AnimationClipsPlayer? _jacketBackAnimation;
     CancellationTokenSource? _jacketBackCancellation;
     IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
@@ -171,6 +174,8 @@ sealed class LessonView : View
 
     public void SetTimeItemInteractable(bool isActive) => _timeItemButton.Interactable = isActive;
 
+    public void SetInputBlocker(bool isBlocking) => _inputBlocker.Active = isBlocking;
+
     public void UpdateState(bool isPlayLesson)
     {
         _selectRoot.Active = !isPlayLesson;
@@ -293,6 +298,11 @@ sealed class LessonView : View
             )
             .Named("LessonPlay")
             .Hidden();
+        return Stack(BuildTab(), _inputBlocker.Hidden());
+    }
+
+    Node BuildTab()
+    {
         return Column(
                 Gap.M,
                 _tabController,
