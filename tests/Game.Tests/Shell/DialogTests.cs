@@ -138,6 +138,48 @@ public sealed class DialogTests : PopupTest
         );
     }
 
+    [Fact]
+    public void TheTermsAreAskedForOnlyWhenTheirVersionChangesAndAreKeptOnlyWhenAgreedTo()
+    {
+        var terms = Get<Zarvo.Common.Popup.RequestTermsOfServiceUseCase>();
+        string? Stored() =>
+            Zarvo.Common.Popup.RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData.Load().Version;
+        Zarvo.Common.Popup.RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData.Delete();
+
+        Assert.True(Server.Run(terms.CheckVersionAsync("")));
+        Assert.Null(Stored());
+        Assert.True(Server.Run(terms.CheckVersionAsync("3")));
+        Assert.Equal(("3", 0), (Stored(), OpenPopups));
+
+        var declined = terms.CheckVersionAsync("4");
+        Tap("不同意");
+        Tap("關閉");
+        Assert.Equal((false, "3"), (Server.Run(declined), Stored()));
+
+        var agreed = terms.CheckVersionAsync("4");
+        Tap("同意");
+        Assert.Equal((true, "4"), (Server.Run(agreed), Stored()));
+    }
+
+    /// <summary>By tab: the terms, the privacy policy, and a value that is no tab.</summary>
+    [Theory]
+    [InlineData(0, "https://terms")]
+    [InlineData(1, "https://privacy")]
+    [InlineData(2, "")]
+    public void EachTabOfTheTermsHasItsOwnPageAndNoOtherValueHasOne(int tab, string url)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.UrlTermsOfService, Value = "https://terms" },
+            new CommonValueMaster { Id = (uint)CommonValueType.UrlPrivacyPolicy, Value = "https://privacy" }
+        );
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        Assert.Equal(
+            url,
+            Zarvo.Common.Popup.TermsOfServicePopup.GetUrl((Zarvo.Common.Popup.TermsOfServicePopup.Tab)tab)
+        );
+    }
+
     static Task<bool> Ask(bool outSideInteractable = true) =>
         Popups.ShowYesOrNoPopupAsync(
             "確認",

@@ -80,11 +80,14 @@ sealed class TermsOfServicePopup : ZarvoPopupContentBase
         PrivacyPolicy,
     }
 
+    /// <summary>The page of a tab; none for a value that is no tab.</summary>
     public static string GetUrl(Tab tab) =>
-        GetCommonValue.GetString(
-            tab == Tab.PrivacyPolicy ? CommonValueType.UrlPrivacyPolicy : CommonValueType.UrlTermsOfService,
-            ""
-        );
+        tab switch
+        {
+            Tab.TermsOfService => GetCommonValue.GetString(CommonValueType.UrlTermsOfService, ""),
+            Tab.PrivacyPolicy => GetCommonValue.GetString(CommonValueType.UrlPrivacyPolicy, ""),
+            _ => "",
+        };
 
     public Task ShowPopupAsync()
     {
