@@ -138,7 +138,7 @@ sealed class CountdownGachaExecuteConfirmPopup : ZarvoPopupContentBase
         if (data.Cost != 0)
         {
             // Every countdown run on offer is free; one with a price would be drawn without showing what it costs.
-            Log.Error($"A countdown gacha with a price is not offered: {data.Name}");
+            Log.Error("引きまくり轉蛋の有料版は未実装です");
             return Task.FromResult(false);
         }
         _amounts.InitializeForFree();

@@ -6,7 +6,7 @@ namespace Zarvo.Common;
 /// <summary>All rows of an appeal skill. Its single-row members are those of the first row of the full gauge.</summary>
 sealed class AppealSkillModel : IAppealSkillModel
 {
-    readonly IAppealSkillModel _display;
+    readonly IAppealSkillModel _cachedDisplayInternalAppealSkill;
     readonly StringBuilder _stringBuilder = new();
 
     public AppealSkillModel(uint skillId, float? overrideInvokeCost = null, bool isEnemy = false)
@@ -23,7 +23,7 @@ sealed class AppealSkillModel : IAppealSkillModel
         ContainsSkillTypeByAppealSkillType = rows.Select(row => (AppealSkillType)row.TypeId)
             .Distinct()
             .ToDictionary(type => type, _ => true);
-        _display = AppealSkillModelsBySplitLevel[SplitLevel.Max][0];
+        _cachedDisplayInternalAppealSkill = AppealSkillModelsBySplitLevel[SplitLevel.Max][0];
         DualSkillMaster = DualAppealSkillMaster.GetOrDefault(skillId);
         DualSkillModels = DualSkillMaster is { } dual
             ? ToModels(AppealSkillMaster.GetList(dual.TargetSkillId), false)
@@ -40,34 +40,35 @@ sealed class AppealSkillModel : IAppealSkillModel
     public bool HasGaugeStockSkill => ContainsSkillTypeByAppealSkillType.ContainsKey(AppealSkillType.GaugeStock);
     public bool IsValidTargetTeamIds => TargetTeamIds.Any(id => id != 0);
     public bool IsValidTargetPositions => TargetPositions.Any(position => position != 0);
-    public string Description => IsSplit ? WithHeader(_display) : _display.Description;
+    public string Description =>
+        IsSplit ? WithHeader(_cachedDisplayInternalAppealSkill) : _cachedDisplayInternalAppealSkill.Description;
 
-    public uint Id => _display.Id;
-    public string Name => _display.Name;
-    public SkillIndex SkillIndex => _display.SkillIndex;
-    public uint TypeId => _display.TypeId;
-    public uint CategoryId => _display.CategoryId;
-    public uint MaxBonusValue => _display.MaxBonusValue;
-    public IReadOnlyList<uint> BonusValues => _display.BonusValues;
-    public float Duration => _display.Duration;
-    public uint RawDuration => _display.RawDuration;
-    public uint TargetMeasureCount => _display.TargetMeasureCount;
-    public uint Attribute => _display.Attribute;
-    public bool IsEcho => _display.IsEcho;
-    public string EchoCategoryName => _display.EchoCategoryName;
-    public float EchoCoolTime => _display.EchoCoolTime;
-    public bool IsOneShot => _display.IsOneShot;
-    public bool IsDebuff => _display.IsDebuff;
-    public IReadOnlyList<uint> TargetMusicIds => _display.TargetMusicIds;
-    public IReadOnlyList<uint> TargetCastIds => _display.TargetCastIds;
-    public IReadOnlyList<uint> TargetTeamIds => _display.TargetTeamIds;
-    public IReadOnlyList<uint> TargetPositions => _display.TargetPositions;
-    public SkillCategoryType SkillCategoryType => _display.SkillCategoryType;
-    public AppealSkillType AppealSkillType => _display.AppealSkillType;
-    public SplitLevel SplitLevel => _display.SplitLevel;
-    public float InvokeCost => _display.InvokeCost;
-    public float CoolTime => _display.CoolTime;
-    public AppealSkillIconType AppealSkillIconType => _display.AppealSkillIconType;
+    public uint Id => _cachedDisplayInternalAppealSkill.Id;
+    public string Name => _cachedDisplayInternalAppealSkill.Name;
+    public SkillIndex SkillIndex => _cachedDisplayInternalAppealSkill.SkillIndex;
+    public uint TypeId => _cachedDisplayInternalAppealSkill.TypeId;
+    public uint CategoryId => _cachedDisplayInternalAppealSkill.CategoryId;
+    public uint MaxBonusValue => _cachedDisplayInternalAppealSkill.MaxBonusValue;
+    public IReadOnlyList<uint> BonusValues => _cachedDisplayInternalAppealSkill.BonusValues;
+    public float Duration => _cachedDisplayInternalAppealSkill.Duration;
+    public uint RawDuration => _cachedDisplayInternalAppealSkill.RawDuration;
+    public uint TargetMeasureCount => _cachedDisplayInternalAppealSkill.TargetMeasureCount;
+    public uint Attribute => _cachedDisplayInternalAppealSkill.Attribute;
+    public bool IsEcho => _cachedDisplayInternalAppealSkill.IsEcho;
+    public string EchoCategoryName => _cachedDisplayInternalAppealSkill.EchoCategoryName;
+    public float EchoCoolTime => _cachedDisplayInternalAppealSkill.EchoCoolTime;
+    public bool IsOneShot => _cachedDisplayInternalAppealSkill.IsOneShot;
+    public bool IsDebuff => _cachedDisplayInternalAppealSkill.IsDebuff;
+    public IReadOnlyList<uint> TargetMusicIds => _cachedDisplayInternalAppealSkill.TargetMusicIds;
+    public IReadOnlyList<uint> TargetCastIds => _cachedDisplayInternalAppealSkill.TargetCastIds;
+    public IReadOnlyList<uint> TargetTeamIds => _cachedDisplayInternalAppealSkill.TargetTeamIds;
+    public IReadOnlyList<uint> TargetPositions => _cachedDisplayInternalAppealSkill.TargetPositions;
+    public SkillCategoryType SkillCategoryType => _cachedDisplayInternalAppealSkill.SkillCategoryType;
+    public AppealSkillType AppealSkillType => _cachedDisplayInternalAppealSkill.AppealSkillType;
+    public SplitLevel SplitLevel => _cachedDisplayInternalAppealSkill.SplitLevel;
+    public float InvokeCost => _cachedDisplayInternalAppealSkill.InvokeCost;
+    public float CoolTime => _cachedDisplayInternalAppealSkill.CoolTime;
+    public AppealSkillIconType AppealSkillIconType => _cachedDisplayInternalAppealSkill.AppealSkillIconType;
 
     public bool CanInvoke(float skillPoint) =>
         AppealSkillModelsBySplitLevel.Values.Any(rows => rows.Any(row => row.CanInvoke(skillPoint)));
@@ -88,7 +89,7 @@ sealed class AppealSkillModel : IAppealSkillModel
         return _stringBuilder.ToString();
     }
 
-    public Task<Sprite> LoadIconSpriteAsync() => _display.LoadIconSpriteAsync();
+    public Task<Sprite> LoadIconSpriteAsync() => _cachedDisplayInternalAppealSkill.LoadIconSpriteAsync();
 
     static string WithHeader(IAppealSkillModel row) => row.SplitLevel.ToHeaderText() + row.Description;
 }

@@ -43,8 +43,8 @@ interface IAppealSkillModel : ISkillModel
     /// <summary>In skill points.</summary>
     float InvokeCost { get; }
     float CoolTime { get; }
-    AppealSkillIconType AppealSkillIconType { get; }
     bool CanInvoke(float skillPoint);
+    AppealSkillIconType AppealSkillIconType { get; }
 }
 
 interface IPotentialSkillModel : ISkillModel
