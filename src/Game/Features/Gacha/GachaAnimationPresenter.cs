@@ -2,7 +2,8 @@ namespace Zarvo.Gacha;
 
 /// <summary>
 /// The draw animation: the stage lights up in the draw's start pattern, the backs of all the cards fly in, and after a
-/// touch each card turns over in turn. Skip passes every card that may be passed; a new rare card waits for its tap.
+/// touch each card turns over in turn. A tap once the beam has risen, or on a plain card, passes every card that may be
+/// passed; a new rare card waits for its tap.
 /// </summary>
 sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
 {
@@ -11,6 +12,9 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     const double GetAnimationWaitSeconds = 0.5;
     const double TapWaitSeconds = 0.25;
     const double EntryDelaySeconds = 1;
+
+    /// <summary>How far into the opening a tap begins to skip it: once the beam stands at its full width.</summary>
+    const double OpenSkippableSeconds = 0.4;
 
     readonly GachaAnimationModel _model = new();
     readonly Backdrop _backdrop = Backdrop(Palette.Violet);
@@ -40,7 +44,6 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         .DockBottom(Metrics.MenuBar + Metrics.Margin);
     readonly Button _start = TapArea().Named("Start");
     readonly Button _next = TapArea().Named("Next");
-    readonly FramedButton _skip = SmallButton("SKIP").Named("Skip");
     readonly Node _stage = Stack();
     readonly CancellationTokenSource _skipping = new();
     GachaGetAnimationView _card = null!;
@@ -79,7 +82,6 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
             StartAnimationTrigger.StartPattern2 => (Palette.Violet, Palette.Sky, Palette.Ivory),
             _ => (Palette.Ivory, Palette.Ivory, Palette.Mist),
         };
-        _skip.OnClick.Subscribe(_ => _skipping.Cancel()).AddTo(this);
         _started = _start.OnClickAsync();
         _card = Scope.Instantiate<GachaGetAnimationView>(_stage);
         (_card.Active, _next.Active, _beam.Active, _start.Active, _prompt.Active) = (false, false, false, false, false);
@@ -106,24 +108,13 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     protected override Node BuildBackground() => _backdrop;
 
     protected override Node BuildContent() =>
-        Stack(
-            _leftLight,
-            _rightLight,
-            _centreLight,
-            _beam,
-            _backs,
-            _stage,
-            _prompt,
-            _start,
-            _next,
-            _skip.At(Anchor.TopRight, -Metrics.Margin, -Metrics.Margin)
-        );
+        Stack(_leftLight, _rightLight, _centreLight, _beam, _backs, _stage, _prompt, _start, _next);
 
     async Task PlayAsync()
     {
         _prompt.PlayClipAsync(Motion.Pulse(_prompt)).Forget();
-        // SKIP on the touch to start starts the draw too, and passes every card that may be passed; so does a
-        // developer's automatic repeat, after a second.
+        // A developer's automatic repeat starts the draw by itself after a second, and passes every card that may be
+        // passed.
         if (DebugTools.Current.AutoRepeatGacha)
             StartAutomaticallyAsync().Forget();
         var started = Task.WhenAny(_started, Frame.Until(() => _skipping.IsCancellationRequested, DestroyToken));
@@ -136,7 +127,9 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         _parameter.TimingActions?.OnClickGachaAnimationStart?.Invoke();
         if (_music is not null)
             SoundManager.Instance.BGMPlayer.Play(_music);
-        await PlayUnlessSkippedAsync(Open());
+        using (_next.OnClick.Subscribe(_ => _skipping.Cancel()))
+            await PlayUnlessSkippedAsync(Open());
+        _next.Active = false;
         _backs.Active = false;
         _beam.Active = false;
 
@@ -233,6 +226,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     Clip Open() =>
         new Clip("Open")
             .Event(0, () => _beam.Active = true)
+            .Event(OpenSkippableSeconds, () => _next.Active = true)
             .Fade(_beam, (0, 0), (0.4, 1), (1.4, 1), (1.8, 0))
             .ScaleX(_beam, (0, 0.2), (0.4, 1, Ease.OutCubic))
             .Scale(_backs, (0, 1), (1.2, 0.6, Ease.InCubic))
