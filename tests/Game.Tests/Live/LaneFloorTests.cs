@@ -64,4 +64,35 @@ public sealed class LaneFloorTests
         surface.Canvas.Scale(pixelsPerUnit);
         Renderer.Draw(surface.Canvas);
     }
+
+    [Fact]
+    public async Task ACardWithoutACastLightsItsLaneWhiteInTheNormalModeAndTheEightLanesKeepTheirOwn()
+    {
+        using var host = HeadlessHost.Start();
+        EmptyTables.Supply();
+        try
+        {
+            var lanes = new NormalLaneModeConstants();
+            var normal = new Lane(lanes, assetLoader: null);
+            await normal.InitializeAsync([
+                new PlayCard { CastId = 3, CastColor = Palette.Rose },
+                new(),
+                new(),
+                new(),
+                new(),
+            ]);
+            Assert.Equal(
+                (Palette.Rose, Color.White),
+                (normal.ColorOf((int)lanes.UnitIndexToLaneIndex[0]), normal.ColorOf((int)lanes.UnitIndexToLaneIndex[1]))
+            );
+
+            var eight = new Lane(new UltimateLaneModeConstants(), assetLoader: null);
+            await eight.InitializeAsync(PlayCard.EmptyUnit);
+            Assert.All(Enumerable.Range(0, 8), lane => Assert.Equal(Palette.Violet, eight.ColorOf(lane)));
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
 }

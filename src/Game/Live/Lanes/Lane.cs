@@ -40,7 +40,11 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         for (var slot = 0; slot < lanes.LaneDivision; slot++)
         {
             var card = cards[slot];
-            _looks[slot].Color = card.CastId == 0 ? Palette.Violet : card.CastColor;
+            // A card without a cast lights its lane white in the normal mode; the eight lanes keep their own light.
+            _looks[slot].Color =
+                card.CastId != 0 ? card.CastColor
+                : lanes.LaneType == Zarvo.Live.LiveLaneType.Normal ? Color.White
+                : Palette.Violet;
             if (card.ResourceName == "" || assetLoader is null)
                 continue;
             var figure = CardEvolutionMaster.Get((card.CardId, card.EvolutionValue)).LiveSdAssetName;
