@@ -25,17 +25,24 @@ sealed class GlobalMenuUpperTextUseCase(IGlobalMenuTextRepository texts, EventSc
 
     public void UpdateState()
     {
+        if (storyCampaign.Check())
+            SetText(GlobalMenuIconType.Story, MessageDataType.GlobalManuStoryOpenCampaignText);
+        else
+            RemoveText(GlobalMenuIconType.Story);
         var freeDraws = UserGachaSaveDataHelper.GetFreeCostGachaExecCount();
-        SetText(GlobalMenuIconType.Story, storyCampaign.Check() ? MessageDataType.GlobalManuStoryOpenCampaignText : "");
-        SetText(
-            GlobalMenuIconType.Gacha,
-            freeDraws > 0 ? MessageDataType.GlobalManuGachaFreeCountText.Get(freeDraws) : ""
-        );
+        if (freeDraws != 0)
+            SetText(GlobalMenuIconType.Gacha, MessageDataType.GlobalManuGachaFreeCountText.Get(freeDraws));
+        else
+            RemoveText(GlobalMenuIconType.Gacha);
     }
 
     public void SetText(GlobalMenuIconType type, string labelText) => texts.Add(new(type, labelText));
 
-    public void RemoveText(GlobalMenuIconType type) => SetText(type, "");
+    public void RemoveText(GlobalMenuIconType type)
+    {
+        if (texts.GetOrDefault(type) is { } entity)
+            texts.Remove(entity);
+    }
 
     public string GetText(GlobalMenuIconType type) => texts.GetOrDefault(type)?.Text ?? "";
 

@@ -1,0 +1,163 @@
+using Api.Event.BorderLine.Global.Top;
+using Zarvo.UserData.Event;
+using Zarvo.UserData.Flag;
+using Zarvo.UserData.Gacha;
+using Zarvo.UserData.GlobalMenu;
+using HandleErrorDelegate = Dorvel.Network.HandleErrorDelegate;
+using Response = Api.Event.BorderLine.Global.Top.Response;
+
+namespace Zarvo.Tests;
+
+/// <summary>The small states that home, the global menu and the gacha share, and the border lines all players reach.</summary>
+public sealed class MenuStateTests : StoreTest
+{
+    readonly GlobalPoints _points = new();
+
+    public MenuStateTests() => EmptyTables.Supply();
+
+    private protected override void Override(Binder binder) =>
+        binder.Bind<IApiEventBorderLineGlobalTopUseCase>(_ => _points);
+
+    [Fact]
+    public void FlagsReadFalseUntilSetAndALoginLeavesOnlyItsOwn()
+    {
+        var flags = Get<FlagUseCase>();
+        Assert.False(flags.GetFlag(FlagOnMemoryType.HasNewGacha));
+        flags.SetFlag(FlagOnMemoryType.HasNewGacha, true);
+        flags.SetFlag(FlagOnMemoryType.ChangeMainFavoriteCard, true);
+
+        flags.InitializeByLogin();
+
+        Assert.Equal([true, false, false], Enum.GetValues<FlagOnMemoryType>().Select(flags.GetFlag));
+    }
+
+    [Fact]
+    public void TheGachaIconTellsTheFreeDrawsLeftAndLosesItsTextWithThem()
+    {
+        var texts = Get<GlobalMenuUpperTextUseCase>();
+        UserGachaSaveDataHelper.Initialize(3);
+
+        texts.Initialize();
+        Assert.Equal(
+            (MessageDataType.GlobalManuGachaFreeCountText.Get(3), "", ""),
+            (
+                texts.GetText(GlobalMenuIconType.Gacha),
+                texts.GetText(GlobalMenuIconType.Story),
+                texts.GetText(GlobalMenuIconType.Live)
+            )
+        );
+
+        UserGachaSaveDataHelper.ExpendFreeCostGachaData(3);
+        texts.UpdateState();
+        Assert.Equal("", texts.GetText(GlobalMenuIconType.Gacha));
+        Assert.Empty(Get<IGlobalMenuTextRepository>().GetList());
+    }
+
+    [Fact]
+    public void AGachaRecordOfAnotherVersionReadsAsNewAndAPlayedStepIsKeptOnce()
+    {
+        new UserGachaSaveData
+        {
+            SaveDataVersion = 1,
+            FreeCostGachaCount = 4,
+            StartGachaGroupId = 9,
+        }.Save();
+        var old = UserGachaSaveData.Load();
+        Assert.Equal((2u, 0u, 0u), (old.SaveDataVersion, old.FreeCostGachaCount, old.StartGachaGroupId));
+
+        old.SetStepGetAnimationPlayedGachaId(7);
+        old.SetStepGetAnimationPlayedGachaId(7);
+        old.Save();
+        Assert.Equal([7u], UserGachaSaveData.Load().PlayedStepGetAnimationGachaIds);
+    }
+
+    [Fact]
+    public void ARefreshAsksEachEventWithBorderLinesAndTheLastListingOfACastDecides()
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 1, EventType = (uint)EnumEventType.BorderLine },
+            new EventMaster { EventId = 2, EventType = (uint)EnumEventType.Normal }
+        );
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new EventBorderLineMaster
+            {
+                EventId = 1,
+                CastId = 1,
+                GlobalBorderPoint = 100,
+            },
+            new EventBorderLineMaster
+            {
+                EventId = 1,
+                CastId = 2,
+                GlobalBorderPoint = 100,
+            }
+        );
+        // Cast 1 reaches its line under the first song and falls short under the second; cast 3 has no line.
+        _points.Songs[1] =
+        [
+            [(1, 100), (2, 99), (3, 999)],
+            [(1, 10), (2, 100)],
+        ];
+        var cleared = Get<IEventBorderLineGlobalRepository>();
+        var marks = 0;
+        using var counting = Get<ScenarioTriggerSignals>()
+            .OnTriggerChanged.Where(type => type == ScenarioTriggerType.BorderLineGlobalClear)
+            .Subscribe(_ => marks++);
+        var useCase = Get<EventBorderLineGlobalUseCase>();
+
+        Await(Done(useCase.UpdateAsync([2, 1, 9], 50)));
+        Assert.Equal([1u], _points.Asked);
+        Assert.Equal((50L, 3), (cleared.LastUpdateTime, marks));
+        Assert.Equal([(1u, 2u)], cleared);
+        Assert.True(useCase.IsClear(1, 2));
+
+        Await(Done(useCase.UpdateAsync([1], 50)));
+        Assert.Single(_points.Asked);
+
+        _points.Songs[1] =
+        [
+            [(1, 0), (2, 0)],
+        ];
+        Await(Done(useCase.UpdateAsync([1], 60)));
+        Assert.Equal((0, 60L, 3), (cleared.Count, cleared.LastUpdateTime, marks));
+    }
+
+    static async Task<bool> Done(Task task)
+    {
+        await task;
+        return true;
+    }
+
+    sealed class GlobalPoints : IApiEventBorderLineGlobalTopUseCase
+    {
+        public List<uint> Asked { get; } = [];
+        public Dictionary<uint, (uint CastId, ulong Point)[][]> Songs { get; } = [];
+
+        public Task<Response> ConnectAsync(uint eventId, HandleErrorDelegate? onError = null)
+        {
+            Asked.Add(eventId);
+            return Task.FromResult(
+                new Response
+                {
+                    MusicInfos =
+                    [
+                        .. Songs[eventId]
+                            .Select(song => new MusicInfo
+                            {
+                                PointInfos =
+                                [
+                                    .. song.Select(point => new PointInfo
+                                    {
+                                        CastId = point.CastId,
+                                        CurrentPoint = point.Point,
+                                    }),
+                                ],
+                            }),
+                    ],
+                }
+            );
+        }
+    }
+}
