@@ -18,6 +18,8 @@ public sealed class VerdictTests
     [InlineData(false, 0, new[] { Pass, Perfect }, "Normal AllPerfect", new[] { 99, 1 })]
     [InlineData(false, 0, new[] { Perfect, Pass }, "Normal", new[] { 1, 99 })]
     [InlineData(true, 100, new[] { Pass, Pass }, "Normal", new[] { 99, 99 })]
+    [InlineData(true, 100, new[] { Great }, "Ult FullCombo", new[] { 0 })]
+    [InlineData(false, 0, new[] { Perfect, Great, Perfect }, "Normal Double 1,0,1", new[] { 1, 0, 1 })]
     public async Task TheLastSongShowsTheVerdictOfTheLive(
         bool isUltimate,
         float groovePercent,
@@ -55,6 +57,19 @@ public sealed class VerdictTests
 
         Assert.Equal("AllPerfect NextStage", string.Join(" ", seen));
         Assert.Empty(state.ComboMusicStates);
+    }
+
+    [Fact]
+    public void TheVerdictListsFollowTheSongsInOrder()
+    {
+        var state = new MusicGameState(new());
+        Assert.Empty(state.IsFullComboList);
+        Assert.Empty(state.IsAllPerfectList);
+
+        state.JudgementResultCounterHistory.AddRange([Counter(Great), Counter(Amazing), Counter(Pass), new()]);
+
+        Assert.Equal([true, true, false, false], state.IsFullComboList);
+        Assert.Equal([false, true, false, false], state.IsAllPerfectList);
     }
 
     static (MusicGameAnimations, List<string>) Recording()

@@ -16,9 +16,11 @@ static class ComboMusicState
     public const int AllPerfect = 1;
     public const int None = 99;
 
-    public static int Of(JudgmentResultCounter counter) =>
-        counter.IsAllPerfect ? AllPerfect
-        : counter.IsFullCombo ? FullCombo
+    public static int Of(JudgmentResultCounter counter) => Of(counter.IsAllPerfect, counter.IsFullCombo);
+
+    public static int Of(bool isAllPerfect, bool isFullCombo) =>
+        isAllPerfect ? AllPerfect
+        : isFullCombo ? FullCombo
         : None;
 }
 
@@ -37,8 +39,36 @@ sealed class MusicGameAnimations
     /// <summary>The song cannot be played. The game is paused, with a time scale of 0.</summary>
     public Func<Task> LiveMusicError { get; set; } = () => Task.CompletedTask;
 
-    /// <summary>After the live's last song, this also records the verdicts.</summary>
+    /// <summary>After each song. After the live's last song, this also records the verdicts.</summary>
     public async Task ComboStateAnimationAsync(MusicGameState state, MusicGameSetup setup, LiveLaneType laneType)
+    {
+        if (setup.ChartCount > 1)
+        {
+            await MedleyComboStateAnimationAsync(state, setup);
+            return;
+        }
+        var isUltimate = laneType == LiveLaneType.Ultimate;
+        await FinishAnimation(isUltimate ? FinishAnimationType.Ult : FinishAnimationType.Normal);
+        if (state.IsAllPerfectList.Contains(true))
+        {
+            state.ComboMusicStates.Add(ComboMusicState.AllPerfect);
+            await AllPerfectAnimation();
+        }
+        else if (state.IsFullComboList.Contains(true))
+        {
+            state.ComboMusicStates.Add(ComboMusicState.FullCombo);
+            await FullComboAnimation();
+        }
+        else
+        {
+            state.ComboMusicStates.Add(ComboMusicState.None);
+            if (isUltimate && state.IsClearGroovePoint)
+                await ClearAnimation();
+        }
+    }
+
+    /// <summary>A song before the last shows its own verdict; the last one shows the medley's.</summary>
+    async Task MedleyComboStateAnimationAsync(MusicGameState state, MusicGameSetup setup)
     {
         var verdict = ComboMusicState.Of(state.JudgementResultCounter);
         if (setup.ChartIndex + 1 < setup.ChartCount)
@@ -48,13 +78,15 @@ sealed class MusicGameAnimations
             return;
         }
 
-        var (isMedley, isUltimate) = (setup.ChartCount > 1, laneType == LiveLaneType.Ultimate);
-        await FinishAnimation(isUltimate && !isMedley ? FinishAnimationType.Ult : FinishAnimationType.Normal);
-        state.ComboMusicStates.AddRange(state.JudgementResultCounterHistory.Select(ComboMusicState.Of));
-        if (isMedley && !state.ComboMusicStates.Contains(ComboMusicState.None))
-            await DoubleFullComboAnimation([.. state.ComboMusicStates]);
-        else if (!isMedley && verdict == ComboMusicState.None && isUltimate && state.IsClearGroovePoint)
-            await ClearAnimation();
+        await FinishAnimation(FinishAnimationType.Normal);
+        var (allPerfect, fullCombo) = (state.IsAllPerfectList, state.IsFullComboList);
+        int[] verdicts =
+        [
+            .. allPerfect.Select((isAllPerfect, song) => ComboMusicState.Of(isAllPerfect, fullCombo[song])),
+        ];
+        state.ComboMusicStates.AddRange(verdicts);
+        if (!verdicts.Contains(ComboMusicState.None))
+            await DoubleFullComboAnimation(verdicts);
         else
             await ShowVerdictAsync(verdict);
     }

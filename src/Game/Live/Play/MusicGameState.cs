@@ -59,6 +59,13 @@ sealed class MusicGameState(MusicGameOption option)
 
     /// <summary>One counter for each finished song of the live.</summary>
     public List<JudgmentResultCounter> JudgementResultCounterHistory { get; set; } = [];
+
+    /// <summary>For each finished song, in play order: whether it went without a miss.</summary>
+    public bool[] IsFullComboList => [.. JudgementResultCounterHistory.Select(song => song.IsFullCombo)];
+
+    /// <summary>For each finished song, in play order: whether every note of it was Perfect.</summary>
+    public bool[] IsAllPerfectList => [.. JudgementResultCounterHistory.Select(song => song.IsAllPerfect)];
+
     public List<int> ComboMusicStates { get; } = [];
     public ReactiveProperty<int> CurrentCombo { get; } = new();
     public ReactiveProperty<int> MaxCombo { get; } = new();
