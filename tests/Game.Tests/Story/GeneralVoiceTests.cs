@@ -1,26 +1,18 @@
-using Dorvel.ADV;
 using Zarvo.ADV;
 
 namespace Zarvo.Tests;
 
-public sealed class GeneralVoiceTests : IAssetLoader, IDisposable
+public sealed class GeneralVoiceTests : StoryAssetTest
 {
-    readonly HeadlessHost _host = HeadlessHost.Start();
-    readonly List<string> _errors = [];
-    readonly ZarvoADVSoundManager _manager = new();
+    readonly ZarvoADVSoundManager _manager;
 
     public GeneralVoiceTests()
     {
-        _host.Step();
-        ADVAssetLoader.SetLoader(this);
-        Log.Written += Note;
-        var reading = _manager.InitializeAsyncZarvo();
-        for (var frame = 0; frame < 100 && !reading.IsCompleted; frame++)
-            _host.Step();
-        reading.GetAwaiter().GetResult();
+        _manager = new();
+        Finish(_manager.InitializeAsyncZarvo());
     }
 
-    public Task<T?> LoadAsync<T>(string path)
+    public override Task<T?> LoadAsync<T>(string path)
         where T : class =>
         Task.FromResult(
             (
@@ -48,18 +40,6 @@ public sealed class GeneralVoiceTests : IAssetLoader, IDisposable
     {
         Assert.Equal(default, _manager.PlayGeneralVoice(speaker, voice));
         Assert.False(_manager.IsExistGeneralVoice(speaker, voice));
-        Assert.Equal([error], _errors);
-    }
-
-    void Note(LogEntry entry)
-    {
-        if (entry.Level >= LogLevel.Error)
-            _errors.Add(entry.Message);
-    }
-
-    public void Dispose()
-    {
-        Log.Written -= Note;
-        _host.Dispose();
+        Assert.Equal([error], Errors);
     }
 }

@@ -3,28 +3,24 @@ using Zarvo.ADV;
 
 namespace Zarvo.Tests;
 
-public sealed class PostEffectTests : IAssetLoader, IDisposable
+public sealed class PostEffectTests : StoryAssetTest
 {
-    readonly HeadlessHost _host = HeadlessHost.Start();
-    readonly ADVPostEffect _under = new();
-    readonly ADVPostEffect _middle = new();
+    readonly ADVPostEffect _under;
+    readonly ADVPostEffect _middle;
     readonly ZarvoADVPostEffectManager _manager;
     readonly List<string> _loads = [];
-    readonly List<string> _errors = [];
     readonly HashSet<string> _materials = ["Effect/plain", "Effect/sepia", "Effect/mono", "Effect/wipe"];
     string _effectTable = "通常:plain|セピア:sepia|ワイプ:wipe";
 
     public PostEffectTests()
     {
-        _host.Step();
-        ADVAssetLoader.SetLoader(this);
-        Log.Written += Note;
+        (_under, _middle) = (new(), new());
         _manager = new(_under, _middle);
         Scenes.Persistent.Root.AddChild(Stack().Carrying(_under).Carrying(_middle).Carrying(_manager));
         Finish(_manager.InitializeAsync());
     }
 
-    public Task<T?> LoadAsync<T>(string path)
+    public override Task<T?> LoadAsync<T>(string path)
         where T : class
     {
         _loads.Add(path);
@@ -64,7 +60,7 @@ public sealed class PostEffectTests : IAssetLoader, IDisposable
         Show("blur", 1f);
         Show("blur", 1f);
         Assert.Equal(0.5f, Strength(_under));
-        Assert.Equal(["マテリアルが存在していません：blur", "マテリアルが存在していません：blur"], _errors);
+        Assert.Equal(["マテリアルが存在していません：blur", "マテリアルが存在していません：blur"], Errors);
         Assert.Equal(2, _loads.Count(path => path == "Effect/blur"));
     }
 
@@ -85,7 +81,7 @@ public sealed class PostEffectTests : IAssetLoader, IDisposable
         using var cut = new CancellationTokenSource();
         cut.Cancel();
         var task = _manager.ShowEffectAsync("セピア", 0.7f, 3, cut.Token);
-        _host.Step();
+        Host.Step();
         Assert.True(task.IsCompleted);
         Assert.Equal(0.7f, Strength(_under));
     }
@@ -115,24 +111,4 @@ public sealed class PostEffectTests : IAssetLoader, IDisposable
     static float Strength(ADVPostEffect stage) => Float(stage, ZarvoADVPostEffectManager.PropertyName);
 
     static float Float(ADVPostEffect stage, string name) => stage.Material?.Floats.GetValueOrDefault(name) ?? -1;
-
-    void Finish(Task task)
-    {
-        for (var frame = 0; frame < 1000 && !task.IsCompleted; frame++)
-            _host.Step();
-        Assert.True(task.IsCompleted, "The effect hangs.");
-        task.GetAwaiter().GetResult();
-    }
-
-    void Note(LogEntry entry)
-    {
-        if (entry.Level >= LogLevel.Error)
-            _errors.Add(entry.Message);
-    }
-
-    public void Dispose()
-    {
-        Log.Written -= Note;
-        _host.Dispose();
-    }
 }

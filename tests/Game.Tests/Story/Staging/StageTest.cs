@@ -5,7 +5,7 @@ using Zarvo.ADV;
 namespace Zarvo.Tests;
 
 /// <summary>A stage without a message window, whose characters are A, B, C and D.</summary>
-public abstract class StageTest : IAssetLoader, IDisposable
+public abstract class StageTest : StoryAssetTest
 {
     static readonly string[] Layers = ["base", "pose1", "plain", "smile", "blink", "dyed", "mask", "shades", "hat"];
 
@@ -36,7 +36,6 @@ public abstract class StageTest : IAssetLoader, IDisposable
 
     protected StageTest()
     {
-        Host.Step();
         CommonValueMaster.Supply(
             row => row.Id,
             Enum.GetValues<CommonValueType>()
@@ -55,8 +54,6 @@ public abstract class StageTest : IAssetLoader, IDisposable
                 select new Sprite(_texture, $"{kind}_{id}_{layer}"),
             ]
         );
-        ADVAssetLoader.SetLoader(this);
-        Log.Written += Note;
         Scenes
             .Persistent.Root.AddChild(
                 Stack(
@@ -70,11 +67,9 @@ public abstract class StageTest : IAssetLoader, IDisposable
         Finish(Stage.InitializeAsync(new(Stage)));
     }
 
-    protected HeadlessHost Host { get; } = HeadlessHost.Start();
     protected ADVFunctionProvider Stage { get; } = new Provider();
-    protected List<string> Errors { get; } = [];
 
-    public Task<T?> LoadAsync<T>(string path)
+    public override Task<T?> LoadAsync<T>(string path)
         where T : class => Task.FromResult(Texts(path)?.Replace('|', '\n') as T ?? _atlas as T ?? _texture.Sprite as T);
 
     /// <summary>Every path that a text was asked for.</summary>
@@ -88,11 +83,10 @@ public abstract class StageTest : IAssetLoader, IDisposable
         return text;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Log.Written -= Note;
         MasterLoader.ClearSupplied();
-        Host.Dispose();
+        base.Dispose();
     }
 
     /// <summary>The layers that can be seen, without the prefix of their names.</summary>
@@ -113,20 +107,6 @@ public abstract class StageTest : IAssetLoader, IDisposable
     {
         foreach (var command in commands)
             Finish(Begin(command));
-    }
-
-    protected void Finish(Task task)
-    {
-        for (var frame = 0; frame < 1000 && !task.IsCompleted; frame++)
-            Host.Step();
-        Assert.True(task.IsCompleted, "The command hangs.");
-        task.GetAwaiter().GetResult();
-    }
-
-    void Note(LogEntry entry)
-    {
-        if (entry.Level >= LogLevel.Error)
-            Errors.Add(entry.Message);
     }
 
     sealed class Provider : ADVFunctionProvider
