@@ -37,7 +37,11 @@ sealed class ZarvoAssetLoader : IAssetLoader
     public AssetCache<Texture> TextureCache { get; }
     public AssetCache<Template> ObjectTemplateCache { get; }
 
-    /// <summary>Pictures of the package alone, which no download can replace.</summary>
+    /// <summary>
+    /// Pictures of the package alone, which no download can replace, and so kept when the caches are emptied: home
+    /// shows the title's sign after every change of scene group. Their pixels are given back, as any picture's, when
+    /// the pictures' budget needs the room.
+    /// </summary>
     public AssetCache<Sprite> BuiltInSpriteCache { get; }
 
     /// <summary>A missing sprite gives the placeholder, so there is always one.</summary>
@@ -62,12 +66,7 @@ sealed class ZarvoAssetLoader : IAssetLoader
     }
 
     public Task ClearSpriteCacheAsync() =>
-        Task.WhenAll(
-            SpriteCache.ClearAsync(),
-            SpriteAtlasCache.ClearAsync(),
-            TextureCache.ClearAsync(),
-            BuiltInSpriteCache.ClearAsync()
-        );
+        Task.WhenAll(SpriteCache.ClearAsync(), SpriteAtlasCache.ClearAsync(), TextureCache.ClearAsync());
 
     public Task ClearOtherCacheAsync() => ObjectTemplateCache.ClearAsync();
 
