@@ -97,13 +97,11 @@ sealed partial class LessonPresenter(
             .AddTo(_subscriptions);
         if (Rooms.Count > 0)
         {
+            // The first room, or the one that a song chosen on the way in filled; a finished lesson's result
+            // turns to its own room when it is shown.
             _model.Initialize();
             FollowCurrentRoom();
-            // A room filled on the way in stays shown; otherwise the one whose lesson runs or waits for its result.
-            var busy = Rooms.ToList().FindIndex(room => room.IsPlayLesson.CurrentValue || room.IsEnd);
-            var isFilledOnTheWayIn =
-                loadModel.InitialRehearsalMusicId is not null && loadModel.InitialTabType == ProficiencyUpType.Lesson;
-            ShowRoom(isFilledOnTheWayIn ? _model.Index : Math.Max(busy, 0));
+            ShowRoom(_model.Index);
         }
         _common.IsAnyEndLesson.Value = _finished.Count > 0;
         _common
