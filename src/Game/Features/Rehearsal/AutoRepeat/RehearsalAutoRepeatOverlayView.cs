@@ -13,6 +13,9 @@ sealed class RehearsalAutoRepeatOverlayView : View
     /// <summary>Above the screens, below the dialogs that the persistent scene shows.</summary>
     const int Order = 60;
 
+    /// <summary>How far up from the bottom of the screen the panel reaches, its break message shown.</summary>
+    public const float Reach = 350;
+
     static RehearsalAutoRepeatOverlayView? _instance;
 
     readonly RehearsalMainUserLevelView _userLevelView = New<RehearsalMainUserLevelView>();

@@ -68,6 +68,8 @@ sealed class RehearsalMainPresenter(
         _userLevelView.Initialize(level, UserLevelMaster.Table.MaxLevel, rate);
         _userLevelView.Node.Active = !sceneParameter.IsEnableAutoRepeat;
         _logView.Initialize(model.IsAutoMode);
+        if (sceneParameter.IsEnableAutoRepeat)
+            _logView.Node.At(Anchor.Bottom, 0, RehearsalAutoRepeatOverlayView.Reach + Gap.S);
         _characterMainView.Initialize(model.CastModels);
         _rehearsalCamera.Initialize();
         _autoButtonView.Node.Active = !sceneParameter.IsEnableAutoRepeat;
