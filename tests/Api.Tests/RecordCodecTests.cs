@@ -97,19 +97,45 @@ public sealed class RecordCodecTests
             Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes))[..16];
     }
 
-    /// <summary>Each record is coded by a formatter written when its assembly was built, not by one made at run time.</summary>
+    /// <summary>
+    /// Each record is coded by a formatter written with its assembly, by the generator or by hand, never by one made at
+    /// run time, which would have the library build an assembly in every process.
+    /// </summary>
     [Fact]
     public void EveryRecordIsCodedByItsBuiltFormatter() =>
         Assert.All(
-            Records.Where(type =>
-                type.GetCustomAttribute<MessagePackObjectAttribute>()?.SuppressSourceGeneration != true
-            ),
+            Records,
             type =>
                 Assert.False(
                     Options.Resolver.GetFormatterDynamic(type)?.GetType().Assembly.IsDynamic ?? true,
                     type.FullName
                 )
         );
+
+    /// <summary>A new account's key reads whether the server sends it as base64 text or as plain binary.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewAccountsKeyReadsAsTextOrAsBinary(bool asText)
+    {
+        byte[] key = [1, 2, 3];
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteArrayHeader(5);
+        writer.WriteNil();
+        writer.Write(7ul);
+        if (asText)
+            writer.Write(Convert.ToBase64String(key));
+        else
+            writer.Write(key.AsSpan());
+        writer.Write("open");
+        writer.Write("device");
+        writer.Flush();
+
+        var answer = MessagePackSerializer.Deserialize<User.Create.Response>(buffer.WrittenMemory, Options);
+        Assert.Equal((7ul, "open", "device"), (answer.UserId, answer.UserOpenId, answer.Uuid));
+        Assert.Equal(key, answer.HmacKey);
+    }
 
     /// <summary>Integers take their smallest form, and a positive signed one the unsigned form, as the server writes them.</summary>
     [Theory]
