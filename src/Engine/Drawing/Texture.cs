@@ -6,13 +6,19 @@ namespace Engine;
 /// <summary>
 /// A picture in memory. A disposed texture keeps its size and draws nothing. A picture decoded for the screen keeps its
 /// file, and while it is out of use its pixels may be given back to keep all of them within <see cref="Budget"/>: the
-/// next draw decodes them again. A picture held at half size that was drawn large gives back its full copy alone once
-/// only the half has been drawn for <see cref="InUseSeconds"/>, or for a second after a screen switch.
+/// next draw decodes them again. A picture held at half size is drawn a little larger from a copy of three quarters of
+/// its size where its file can be decoded so, and larger still from its full copy; it gives back those copies alone
+/// once only the half has been drawn for <see cref="InUseSeconds"/>, or for a second after a screen switch.
 /// </summary>
 public sealed class Texture : IDisposable
 {
     /// <summary>Up to so many screen pixels to one of the picture's, a copy of half the size looks the same.</summary>
     public const float HalfSizeDensity = 0.6f;
+
+    /// <summary>The same for a copy of three quarters of the size: it is magnified no more than the half.</summary>
+    public const float NearSizeDensity = HalfSizeDensity * 1.5f;
+
+    const float NearScale = 0.75f;
 
     /// <summary>A picture drawn this recently is in use, and keeps its pixels whatever the budget.</summary>
     public const double InUseSeconds = 10;
@@ -37,10 +43,13 @@ public sealed class Texture : IDisposable
 
     SKImage? _image;
     SKImage? _half;
+    SKImage? _near;
     ReadOnlyMemory<byte>? _file;
     bool _isHalved;
+    bool _scalesNear;
     double _usedAt;
     double _fullUsedAt;
+    double _nearUsedAt;
     SKShader? _shader;
     Sprite? _whole;
 
@@ -68,7 +77,7 @@ public sealed class Texture : IDisposable
         get
         {
             _usedAt = _fullUsedAt = Time.UnscaledElapsed;
-            return _image ?? Refill(isHalf: false);
+            return _image ?? Refill(Copy.Full);
         }
     }
 
@@ -77,10 +86,12 @@ public sealed class Texture : IDisposable
     public Vector2 Size => new(Width, Height);
 
     /// <summary>Whether the pixels are in memory, or were given back until the picture is drawn again.</summary>
-    public bool HasPixels => _image is not null || _half is not null;
+    public bool HasPixels => _image is not null || _half is not null || _near is not null;
 
     internal long Bytes =>
-        (_image is null ? 0 : (long)Width * Height * sizeof(uint)) + (_half is { } half ? PixelBytes(half) : 0);
+        (_image is null ? 0 : (long)Width * Height * sizeof(uint))
+        + (_half is { } half ? PixelBytes(half) : 0)
+        + (_near is { } near ? PixelBytes(near) : 0);
 
     /// <summary>The whole picture as a sprite.</summary>
     public Sprite Sprite => _whole ??= new(this, Name);
@@ -128,6 +139,7 @@ public sealed class Texture : IDisposable
                     _half = half,
                     _image = null,
                     _isHalved = true,
+                    _scalesNear = ScaledSize(codec, NearScale) is not null,
                     Width = size.Width,
                     Height = size.Height,
                 };
@@ -305,10 +317,13 @@ public sealed class Texture : IDisposable
     /// <summary>The smallest picture that will do for so many screen pixels to one of this texture's.</summary>
     internal SKImage? ImageFor(float density)
     {
-        if (!_isHalved || density > HalfSizeDensity)
+        if (!_isHalved || density > NearSizeDensity || (density > HalfSizeDensity && !_scalesNear))
             return Image;
         _usedAt = Time.UnscaledElapsed;
-        return _half ?? _image ?? Refill(isHalf: true);
+        if (density <= HalfSizeDensity)
+            return _half ?? _near ?? _image ?? Refill(Copy.Half);
+        _nearUsedAt = _usedAt;
+        return _near ?? _image ?? Refill(Copy.Near);
     }
 
     static long PixelBytes(SKImage image) => (long)image.Width * image.Height * sizeof(uint);
@@ -318,20 +333,36 @@ public sealed class Texture : IDisposable
         _shader?.Dispose();
         _image?.Dispose();
         _half?.Dispose();
-        (_shader, _image, _half) = (null, null, null);
+        _near?.Dispose();
+        (_shader, _image, _half, _near) = (null, null, null, null);
     }
 
     void GiveBackFullCopyUnusedSince(double since)
     {
-        if (!_isHalved || _image is null || _half is null || _file is null || _fullUsedAt >= since)
+        if (!_isHalved || _half is null || _file is null)
             return;
-        _shader?.Dispose();
-        _image?.Dispose();
-        (_shader, _image) = (null, null);
+        if (_image is not null && _fullUsedAt < since)
+        {
+            _shader?.Dispose();
+            _image.Dispose();
+            (_shader, _image) = (null, null);
+        }
+        if (_near is not null && _nearUsedAt < since)
+        {
+            _near.Dispose();
+            _near = null;
+        }
+    }
+
+    enum Copy
+    {
+        Half,
+        Near,
+        Full,
     }
 
     /// <summary>Decodes the pixels again from the file, on any thread.</summary>
-    SKImage? Refill(bool isHalf)
+    SKImage? Refill(Copy copy)
     {
         if (_file is not { } file)
             return null;
@@ -339,11 +370,12 @@ public sealed class Texture : IDisposable
         using (var codec = OpenCodec(file.Span))
             decoded =
                 codec is null ? null
-                : isHalf ? DecodeHalf(codec)
+                : copy == Copy.Half ? DecodeHalf(codec)
+                : copy == Copy.Near && ScaledSize(codec, NearScale) is { } near ? DecodePixels(codec, near)
                 : DecodePixels(codec, codec.Info.Size);
         lock (Refillable)
         {
-            ref var pixels = ref isHalf ? ref _half : ref _image;
+            ref var pixels = ref copy == Copy.Half ? ref _half : ref copy == Copy.Near ? ref _near : ref _image;
             if (pixels is null && _file is not null)
                 (pixels, decoded) = (decoded, null);
             decoded?.Dispose();
@@ -379,10 +411,14 @@ public sealed class Texture : IDisposable
         return SKImage.FromBitmap(bitmap);
     }
 
+    /// <summary>The size that the codec decodes to at that scale, if it can: JPEG and WebP scale as they decode.</summary>
+    static SKSizeI? ScaledSize(SKCodec codec, float scale) =>
+        codec.GetScaledDimensions(scale) is var scaled && scaled != codec.Info.Size ? scaled : null;
+
     static SKImage? DecodeHalf(SKCodec codec)
     {
-        // JPEG and WebP scale as they decode, which is much quicker.
-        if (codec.GetScaledDimensions(0.5f) is var scaled && scaled != codec.Info.Size)
+        // Scaling as it decodes is much quicker.
+        if (ScaledSize(codec, 0.5f) is { } scaled)
             return DecodePixels(codec, scaled);
 
         using var full = DecodePixels(codec, codec.Info.Size);

@@ -81,6 +81,45 @@ public sealed class PictureBudgetTests : EngineTest
         Assert.Equal(Color.Red, texture.GetPixel(799, 799));
     }
 
+    /// <param name="density">Pixels of the screen to one of the picture's.</param>
+    /// <param name="pixels">What the picture then holds: its half, and the copy that it is drawn from.</param>
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Webp, 0.75f, 300 * 300 + 450 * 450)]
+    [InlineData(SKEncodedImageFormat.Jpeg, 0.75f, 300 * 300 + 450 * 450)]
+    [InlineData(SKEncodedImageFormat.Webp, 1f, 300 * 300 + 600 * 600)]
+    [InlineData(SKEncodedImageFormat.Png, 0.75f, 300 * 300 + 600 * 600)] // a file that cannot scale as it decodes
+    public void AHalvedPictureDrawnALittleLargerDecodesNoMoreThanItNeeds(
+        SKEncodedImageFormat format,
+        float density,
+        int pixels
+    )
+    {
+        // The frame draws two screen pixels to a unit.
+        Host.Render().Dispose();
+        using var texture = Decode(600, SKColors.Red, format);
+        var image = Root.AddChild(new Node { Size = new(density * 600 / 0.5f) })
+            .Add(new Image { Texture = texture, Fit = ImageFit.Stretch });
+        Host.Render().Dispose();
+        Assert.Equal(pixels * sizeof(uint), texture.Bytes);
+        using (var picture = Renderer.Capture(image.Node, 0.5f))
+        {
+            // JPEG keeps the colour within a step.
+            var middle = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+            Assert.Equal((1f, 0f), (MathF.Round(middle.R, 1), MathF.Round(middle.G, 1)));
+        }
+
+        // Once it is drawn small again, the half alone is kept.
+        image.Node.Size = new(40);
+        Host.Advance(0.5);
+        Texture.GiveBackFullCopiesAfterSwitch();
+        for (var second = 0; second <= 1; second++)
+        {
+            Host.Advance(1);
+            Host.Render().Dispose();
+        }
+        Assert.Equal(300 * 300 * sizeof(uint), texture.Bytes);
+    }
+
     static void WithBudget(long budget, Action act)
     {
         var usual = Texture.Budget;
@@ -95,11 +134,11 @@ public sealed class PictureBudgetTests : EngineTest
         }
     }
 
-    static Texture Decode(int side, SKColor color)
+    static Texture Decode(int side, SKColor color, SKEncodedImageFormat format = SKEncodedImageFormat.Png)
     {
         using var bitmap = new SKBitmap(side, side);
         bitmap.Erase(color);
-        using var file = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = bitmap.Encode(format, 100);
         return Texture.DecodeForScreen(file.ToArray())!;
     }
 }
