@@ -259,6 +259,7 @@ public class Image : Graphic
 
     static SKRuntimeEffect? _litProgram;
     static bool _isLitCompiled;
+    static readonly Lock LitCompiling = new();
 
     (SKShader Fill, SKRect Box, float Reach, Gradient Profile, float Pixels)? _litFor;
     readonly Dictionary<uint, SKShader> _lit = [];
@@ -286,6 +287,20 @@ public class Image : Graphic
         if (_lit.Count == 256)
             ClearLit();
 
+        return _lit[key] = LitShader(program, fill, _profile!, box, pixels, key);
+
+        static byte Step(float value) => (byte)Math.Clamp(MathF.Round(value * 255), 0, 255);
+    }
+
+    static SKShader LitShader(
+        SKRuntimeEffect program,
+        SKShader fill,
+        SKShader profile,
+        SKRect box,
+        float pixels,
+        uint key
+    )
+    {
         using var uniforms = new SKRuntimeEffectUniforms(program)
         {
             ["centre"] = new[] { box.MidX, box.MidY },
@@ -293,22 +308,42 @@ public class Image : Graphic
             ["feather"] = 0.5f / pixels,
             ["light"] = new[] { (key >> 16) / 255f, (key >> 8 & 0xFF) / 255f, (key & 0xFF) / 255f },
         };
-        using var children = new SKRuntimeEffectChildren(program) { ["picture"] = fill, ["profile"] = _profile };
-        return _lit[key] = program.ToShader(uniforms, children);
-
-        static byte Step(float value) => (byte)Math.Clamp(MathF.Round(value * 255), 0, 255);
+        using var children = new SKRuntimeEffectChildren(program) { ["picture"] = fill, ["profile"] = profile };
+        return program.ToShader(uniforms, children);
     }
 
     static SKRuntimeEffect? LitProgram()
     {
-        if (!_isLitCompiled)
+        if (Volatile.Read(ref _isLitCompiled))
+            return _litProgram;
+        lock (LitCompiling)
         {
-            _litProgram = SKRuntimeEffect.CreateShader(LitSource, out var errors);
-            if (_litProgram is null)
-                Log.Error($"The shader of a picture's light does not compile: {errors}");
-            _isLitCompiled = true;
+            if (!_isLitCompiled)
+            {
+                _litProgram = SKRuntimeEffect.CreateShader(LitSource, out var errors);
+                if (_litProgram is null)
+                    Log.Error($"The shader of a picture's light does not compile: {errors}");
+                Volatile.Write(ref _isLitCompiled, true);
+            }
+            return _litProgram;
         }
-        return _litProgram;
+    }
+
+    /// <summary>
+    /// Compiles the program of a picture's light, and the code that feeds it, off the frame loop: left to the first
+    /// lit picture, as when a live's first skill lights its card, it would hold up that frame by several milliseconds.
+    /// </summary>
+    public static void PrepareLight()
+    {
+        if (LitProgram() is not { } program)
+            return;
+        var box = SKRect.Create(8, 8);
+        using var surface = SKSurface.Create(new SKImageInfo(8, 8));
+        using var fill = SKShader.CreateColor(SKColors.White);
+        using var profile = SKShader.CreateColor(SKColors.White);
+        using var lit = LitShader(program, fill, profile, box, 1, 0x808080);
+        using var paint = new SKPaint { Shader = lit };
+        surface.Canvas.DrawRect(box, paint);
     }
 
     void ClearLit()

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -63,6 +64,20 @@ public sealed class ParticleSystem : Graphic
         const float step = 1 / 20f;
         for (; seconds > 0; seconds -= step)
             Advance(Math.Min(step, seconds));
+    }
+
+    /// <summary>
+    /// Compiles the stepping and drawing of particles off the frame loop, for a scene whose first particles appear in
+    /// the middle of its action. The system that it steps is its own, and is never shown.
+    /// </summary>
+    public static void Prepare()
+    {
+        var particles = new ParticleSystem();
+        particles._particles.Add(new() { Lifetime = 1 });
+        particles.Advance(2);
+        System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(
+            typeof(ParticleSystem).GetMethod(nameof(Draw), BindingFlags.Instance | BindingFlags.NonPublic)!.MethodHandle
+        );
     }
 
     protected override void OnEnabled()

@@ -32,6 +32,9 @@ static class WarmUp
 
     static void Run()
     {
+        // What the images compiled ahead leave to the first skill of a live.
+        Image.PrepareLight();
+        ParticleSystem.Prepare();
         MasterLoader.PrepareDecoding(typeof(CardMaster).Assembly);
         foreach (var landmark in Landmarks)
             Dorvel.FieldJson.PrepareSlots(landmark.Assembly);
