@@ -63,8 +63,20 @@ sealed class LiveSkillCutInManager : View
                 Color.White
             );
 
+        await PrepareViewsAsync();
+
         async Task<Sprite?> LoadAsync(string resourceName, string suffix = "") =>
             resourceName == "" ? null : await ZarvoAssetLoader.LoadSpriteAsync(folder + resourceName + suffix);
+    }
+
+    /// <summary>Every banner is shown for one frame before the song, so that none is drawn for the first time in it.</summary>
+    async Task PrepareViewsAsync()
+    {
+        foreach (var view in _views.Values)
+            view.Active = true;
+        await Frame.Next(DestroyToken);
+        foreach (var view in _views.Values)
+            view.Stop();
     }
 
     public Task PlayCutInAsync(LiveSkillCutInInfo info) =>
