@@ -33,7 +33,9 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
     public void Load(ChartEntity chart, bool mirror)
     {
         var byType = chart.Notes.ToLookup(entity => entity.Type, entity => CreateNote(entity, mirror));
-        INote[] visible = [.. byType[NoteType.Start], .. byType[NoteType.Middle], .. byType[NoteType.End]];
+        // Taps are judged in time order; equal times keep the chart's order.
+        INote[] taps = [.. byType[NoteType.Start].OrderBy(note => note.JudgeTime)];
+        INote[] visible = [.. taps, .. byType[NoteType.Middle], .. byType[NoteType.End]];
         var judgedDesign = chart.IsJudgeDesignNote ? byType[NoteType.Design] : [];
         INote[] holds =
         [
@@ -42,7 +44,7 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
             .. byType[NoteType.End],
             .. judgedDesign,
         ];
-        _tapNotes = [.. byType[NoteType.Start]];
+        _tapNotes = taps;
         _holdNotes = [.. holds.OrderBy(note => note.JudgeTime)];
 
         // The resume record names notes by their place in this list.

@@ -20,17 +20,21 @@ sealed class AudioProgressBar : View, IPressHandler
         get;
         set
         {
-            if (!IsRewinding && field < 1)
+            if (!IsRewinding && !IsFull(field))
                 _fill.FillAmount = field = value;
         }
     }
+
+    /// <summary>Close enough to the end that rounding cannot tell them apart.</summary>
+    static bool IsFull(float value) =>
+        MathF.Abs(value - 1) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(value), 1), 8 * float.Epsilon);
 
     public void PlayAnimation() => _isAnimating = true;
 
     public void StopAnimation() => _isAnimating = false;
 
     public void Rewind(float restartTime, float rewindTime, float length) =>
-        _fill.FillAmount = (restartTime - rewindTime) / length;
+        _fill.FillAmount = Math.Clamp((restartTime - rewindTime) / length, 0, 1);
 
     void IPressHandler.OnPress(Pointer pointer) =>
         _onChangeManual.OnNext((pointer.Position.X - Node.WorldRect.X) / Node.WorldRect.Width);

@@ -112,6 +112,13 @@ sealed class ZarvoADVCardAnimationManager : View
 
     readonly ZarvoADVCardAnimationView _cardAnimationView = New<ZarvoADVCardAnimationView>();
 
+    /// <summary>A story starts with no card on screen.</summary>
+    public Task InitializeAsync()
+    {
+        _cardAnimationView.Active = false;
+        return Task.CompletedTask;
+    }
+
     public async Task ShowAnimationAsync(
         string imagePath,
         Vector2 from,

@@ -24,6 +24,7 @@ sealed class ZarvoADVFunctionProvider : ADVFunctionProvider
         await InitializeSoundAsync();
         await Register(new ZarvoADVMacroManager()).InitializeAsync();
         await Require<ZarvoADVPostEffectManager>().InitializeAsync();
+        await Require<ZarvoADVCardAnimationManager>().InitializeAsync();
         Require<ZarvoADVUserConfigManager>().Initialize(this);
         Set(new ZarvoADVAutoPositionManager());
         ADVDebugLog.Log($"初期化処理：{Time.Elapsed - startTime}s");
@@ -79,6 +80,9 @@ static class ADVFunctionProviderHelper
 {
     public static ZarvoADVSoundManager? GetSoundManager(this ADVFunctionProvider provider) =>
         provider.Get<ADVSoundManager>() as ZarvoADVSoundManager;
+
+    public static ZarvoADVAutoPositionManager GetAutoPositionManager(this ADVFunctionProvider provider) =>
+        provider.Require<ZarvoADVAutoPositionManager>();
 
     public static string? GetCurrentSpeaker(this ADVFunctionProvider provider) =>
         (provider.Get<ADVMessageParameterManager>() as ZarvoADVMessageParameterManager)?.CurrentSpeaker;

@@ -37,5 +37,5 @@ public sealed class ScenarioTriggerConditionMaster : MasterBase<uint, ScenarioTr
     public static IReadOnlyList<ScenarioTriggerConditionMaster>? GetListByType(ScenarioTriggerType type) =>
         ByType[type] is { Count: > 0 } rows ? rows : null;
 
-    public string? GetCondInfoText() => Description != "" ? Description : Checker?.GetCondInfoText();
+    public string? GetCondInfoText() => string.IsNullOrEmpty(Description) ? Checker?.GetCondInfoText() : Description;
 }

@@ -80,7 +80,7 @@ sealed class ZarvoADVCommandAutoPositionSetting : ADVCommandBase
 
     protected override Task CommandAsync(ADVFunctionProvider provider)
     {
-        provider.Require<ZarvoADVAutoPositionManager>().SetAutoPositionType(_typeName);
+        provider.GetAutoPositionManager().SetAutoPositionType(_typeName);
         return Task.CompletedTask;
     }
 }
