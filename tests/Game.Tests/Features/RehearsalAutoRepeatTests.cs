@@ -227,6 +227,51 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
     }
 
     [Fact]
+    public void OpenedClosenessStoriesAreListedByCastEvenBeforeTheirConditionsWereChecked()
+    {
+        ScenarioMaster.Supply(row => row.ScenarioId, [.. new uint[] { 11, 12, 13, 14 }.Select(Scenario)]);
+        ScenarioTriggerMaster.Supply(
+            row => (row.ScenarioId, row.KeyIndex),
+            [
+                .. new uint[] { 11, 12, 13, 14 }.Select(id => new ScenarioTriggerMaster
+                {
+                    ScenarioId = id,
+                    ConditionId1 = id,
+                }),
+            ]
+        );
+        ScenarioTriggerConditionMaster.Supply(
+            row => row.ConditionId,
+            Condition(11, ScenarioTriggerType.CastCloseness, "2", "5"),
+            Condition(12, ScenarioTriggerType.CastCloseness, "1", "3"),
+            Condition(13, ScenarioTriggerType.CastCloseness, "2", "4"),
+            Condition(14, ScenarioTriggerType.UserLevel, "10", "")
+        );
+        IRehearsalAutoRepeatLog[] logs =
+        [
+            new CastClosenessScenarioOpenLog(11),
+            new CastClosenessScenarioOpenLog(14),
+            new CastClosenessScenarioOpenLog(12),
+            new CastClosenessScenarioOpenLog(13),
+        ];
+
+        var list = RehearsalAutoRepeatResultViewModelUseCase.ConvertCastClosenessScenarioOpenLog([1, 2], logs);
+
+        Assert.Equal(["1:3", "2:4,5"], list.Items.Select(item => $"{item.CastId}:{string.Join(',', item.Levels)}"));
+
+        static ScenarioMaster Scenario(uint id) => new() { ScenarioId = id };
+
+        static ScenarioTriggerConditionMaster Condition(uint id, ScenarioTriggerType type, string p1, string p2) =>
+            new()
+            {
+                ConditionId = id,
+                CondType = (uint)type,
+                Param1 = p1,
+                Param2 = p2,
+            };
+    }
+
+    [Fact]
     public void TheSavedOptionsKeepTheirTypeAndTakeTheSixFlags()
     {
         var saved = new RehearsalAutoRepeatSettingSaveData { AutoRepeatType = RehearsalAutoRepeatType.EnableHighSpeed };

@@ -174,7 +174,9 @@ namespace Zarvo.Rehearsal.AutoRepeat.Result
                         ScenarioMaster
                             .GetOrDefault(log.ScenarioId)
                             ?.GetTargetTriggerTypeCondition(ScenarioTriggerType.CastCloseness)
-                            ?.Checker
+                            is { } condition
+                        // A run resumed after a restart has not checked the condition yet, so it may have no checker.
+                        && CheckScenarioTriggerConditionUseCase.GetChecker(condition)
                             is ScenarioTriggerChecker.CastCloseness { Cast: var cast, LevelFrom: var level }
                             ? (cast.Id, level)
                             : ((uint Id, uint level)?)null
