@@ -17,21 +17,23 @@ sealed class FavoriteScenarioOneSelectPopupUseCase(
     public async Task<bool> ShowAsync(ScenarioMaster master, ScenarioRecord record)
     {
         var isRegist = !favorites.HasScenario(master.ScenarioId);
-        if (isRegist && favorites.GetCount() >= UserLevelMaster.Get(user.UserData.Level).FavoriteScenarioMax)
+        var count = favorites.GetCount();
+        var max = UserLevelMaster.Get(user.UserData.Level).FavoriteScenarioMax;
+        if (isRegist && count >= max)
         {
-            await TellAsync(isConfirm: false, isAlert: true);
+            await TellAsync(isRegist: false, isConfirm: false, isAlert: true);
             return false;
         }
-        if (!await TellAsync(isConfirm: true))
+        if (!await TellAsync(isRegist, isConfirm: true))
             return false;
 
         await api.ConnectAsync([record], isRegist);
         // The report shows the old count as "before", so it comes ahead of the reload.
-        await TellAsync(isConfirm: false);
+        await TellAsync(isRegist, isConfirm: false);
         await reload.DoAsync();
         return true;
 
-        async Task<bool> TellAsync(bool isConfirm, bool isAlert = false) =>
+        async Task<bool> TellAsync(bool isRegist, bool isConfirm, bool isAlert = false) =>
             await (await popups.CreateAsync()).ShowAsync(master, isRegist, isConfirm, isAlert);
     }
 

@@ -13,9 +13,10 @@ sealed class StoryCastAbsenceUseCase(GetScenarioFlagUseCase flags, IScenarioTrig
 
     HashSet<uint> Collect()
     {
+        var now = TimeUtility.Now;
         var scheduled = StoryCastAbsenceMaster
             .GetList()
-            .Where(row => TimeUtility.IsNowBetween(row.StartAt, row.EndAt))
+            .Where(row => TimeUtility.IsRangeDateTime(now, row.StartAt, row.EndAt))
             .Where(row => row.ConditionIds.All(id => id == 0 || triggers.GetConditionState(id)))
             .Select(row => row.CastId);
         var flagged = ScenarioFlagMaster

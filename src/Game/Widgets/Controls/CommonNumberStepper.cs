@@ -23,6 +23,9 @@ sealed class CommonNumberStepper : View
         SetValue(min);
     }
 
+    /// <summary>How long plus and minus must be held before they start repeating.</summary>
+    public void SetRepeatDelay(float delay) => _buttonAdd.Repeat = _buttonSub.Repeat = (delay, Repeating.Interval);
+
     /// <summary>Sets the value without testing the limits.</summary>
     public void SetValue(int value)
     {

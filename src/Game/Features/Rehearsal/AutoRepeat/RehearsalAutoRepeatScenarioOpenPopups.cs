@@ -69,7 +69,7 @@ sealed class RehearsalAutoRepeatCastView
     public async Task InitializeAsync(uint castId)
     {
         var cast = CastMaster.Get(castId);
-        _castColorImage.Color = cast.GetColor().WithAlpha(_castColorImage.Color.A);
+        _castColorImage.Color = cast.GetColor().WithAlpha(_castIconImage.Color.A);
         var background = ZarvoAssetLoader.LoadSpriteAsync(((TeamType)cast.MainTeamId).GetBackgroundResourcePath());
         var icon = ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{castId}");
         (_teamBackground.Sprite, _castIconImage.Sprite) = (await background, await icon);

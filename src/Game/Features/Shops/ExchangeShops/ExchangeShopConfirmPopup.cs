@@ -43,6 +43,9 @@ sealed class ExchangeShopConfirmPopup
     const uint MaxExchangeNum = 999;
     const uint MinExchangeNum = 1;
 
+    /// <summary>Trades start repeating sooner than the stepper's other uses.</summary>
+    const float TradeRepeatDelay = 1.0f;
+
     readonly Label _itemNameText = Label(Font.Strong).Centered();
     readonly CommonIconViewSelector _itemView = New<CommonIconViewSelector>().Size(150);
     readonly Label _userItemNumberText = Label(Font.Value);
@@ -188,6 +191,7 @@ sealed class ExchangeShopConfirmPopup
         ];
         var enableExchangeNum = Math.Max(MinExchangeNum, limits.Min());
         _exchangeCountSettingObject.Initialize((int)MinExchangeNum, (int)enableExchangeNum);
+        _exchangeCountSettingObject.SetRepeatDelay(TradeRepeatDelay);
         _exchangeCountSettingObject
             .Score.Subscribe(value =>
             {
