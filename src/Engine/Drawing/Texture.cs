@@ -52,6 +52,7 @@ public sealed class Texture : IDisposable
     double _nearUsedAt;
     SKShader? _shader;
     Sprite? _whole;
+    int _fullCopyHolds;
 
     public Texture(SKImage image, string name = "")
     {
@@ -185,7 +186,7 @@ public sealed class Texture : IDisposable
                 }
                 texture.GiveBackFullCopyUnusedSince(fullUsedSince);
                 held += texture.Bytes;
-                if (texture.HasPixels && now - texture._usedAt >= InUseSeconds)
+                if (texture.HasPixels && now - texture._usedAt >= InUseSeconds && texture._fullCopyHolds == 0)
                     OutOfUse.Add(texture);
             }
             if (held > Budget)
@@ -209,6 +210,28 @@ public sealed class Texture : IDisposable
     {
         lock (Refillable)
             _switchedAt = Time.UnscaledElapsed;
+    }
+
+    /// <summary>
+    /// Keeps the full copy of a picture held at half size until disposed, decoded now on a worker where it has none:
+    /// for a scene that draws the picture large now and then, as a live's screens and cut-ins do, which would
+    /// otherwise decode it again in the frame that first draws it large after each time that it was given back.
+    /// </summary>
+    public async Task<IDisposable> HoldFullCopyAsync()
+    {
+        lock (Refillable)
+            _fullCopyHolds++;
+        var hold = Disposable.Create(
+            this,
+            static texture =>
+            {
+                lock (Refillable)
+                    texture._fullCopyHolds--;
+            }
+        );
+        if (_isHalved && _image is null && _file is not null)
+            await Frame.Background(() => Refill(Copy.Full));
+        return hold;
     }
 
     /// <summary>Paints a new picture. The canvas starts transparent, in pixels from the top left.</summary>
@@ -339,7 +362,7 @@ public sealed class Texture : IDisposable
 
     void GiveBackFullCopyUnusedSince(double since)
     {
-        if (!_isHalved || _half is null || _file is null)
+        if (!_isHalved || _half is null || _file is null || _fullCopyHolds > 0)
             return;
         if (_image is not null && _fullUsedAt < since)
         {

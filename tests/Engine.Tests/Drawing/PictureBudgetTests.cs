@@ -81,6 +81,42 @@ public sealed class PictureBudgetTests : EngineTest
         Assert.Equal(Color.Red, texture.GetPixel(799, 799));
     }
 
+    [Fact]
+    public async Task AHeldHalvedPictureKeepsItsFullCopyUntilReleased()
+    {
+        // Pictures are decoded for the size of the last frame.
+        Host.Render().Dispose();
+        using var texture = Decode(800, SKColors.Red);
+        var (half, full) = (400 * 400 * sizeof(uint), 800 * 800 * sizeof(uint));
+        Assert.Equal(half, texture.Bytes);
+
+        var holding = texture.HoldFullCopyAsync();
+        for (var frame = 0; frame < 10 && !holding.IsCompleted; frame++)
+            Host.Step();
+        var hold = await holding;
+        Assert.Equal(half + full, texture.Bytes);
+
+        void OutOfUseAfterASwitch()
+        {
+            Texture.GiveBackFullCopiesAfterSwitch();
+            WithBudget(
+                0,
+                () =>
+                {
+                    Host.Advance(OutOfUse);
+                    Host.Render().Dispose();
+                }
+            );
+        }
+        OutOfUseAfterASwitch();
+        Assert.Equal(half + full, texture.Bytes);
+
+        hold.Dispose();
+        OutOfUseAfterASwitch();
+        Assert.False(texture.HasPixels);
+        Assert.Equal(Color.Red, texture.GetPixel(799, 799));
+    }
+
     /// <param name="density">Pixels of the screen to one of the picture's.</param>
     /// <param name="pixels">What the picture then holds: its half, and the copy that it is drawn from.</param>
     [Theory]

@@ -24,6 +24,9 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
             {
                 var sprite = CardSprites[i] = await ZarvoAssetLoader.LoadSpriteAsync(pathPrefix + card.ResourceName);
                 CardInks[i] = sprite?.InkRegion() ?? SKRect.Empty;
+                // Drawn large at each cue, it would otherwise be decoded again in the middle of the song.
+                if (sprite is not null)
+                    (await sprite.Texture.HoldFullCopyAsync()).AddTo(this);
             }
     }
 }
