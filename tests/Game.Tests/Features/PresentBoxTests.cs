@@ -29,6 +29,21 @@ public sealed class PresentBoxTests
         Assert.Equal(expected, shown.Select(item => item.PresentId));
     }
 
+    [Theory]
+    [InlineData(true, new ulong[] { 5, 4, 2 })] // a hidden pick counts beside a shown one
+    [InlineData(false, new ulong[] { 4, 3 })] // but alone it is no pick: the week's end applies
+    public void AHiddenCategoryCountsOnlyBesideAShownOne(bool picksCast, ulong[] expected)
+    {
+        var saved = new PresentBoxFilterSaveData();
+        saved.FilterData.GroupEntity =
+        [
+            new((int)Filter.Cast, picksCast, 0, true),
+            new((int)Filter.Dia, true, 0, false),
+        ];
+        var shown = saved.GetFilteredItems(Box.Select(present => new PresentBoxTopItemData(present)));
+        Assert.Equal(expected, shown.Select(item => item.PresentId));
+    }
+
     [Fact]
     public void ReceivingAllTakesTheLastingPresentsInViewFirstThenTheSoonestToExpire()
     {

@@ -83,17 +83,31 @@ sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>, IDel
             _ => Enum.GetValues<ItemType>(),
         };
 
+    /// <summary>Never fails: a list that cannot be filtered shows as empty.</summary>
     public T[] GetFilteredItems<T>(IEnumerable<T> items)
         where T : BasePresentBoxItemData
     {
-        var types = FilterData.Selected.SelectMany(GetItemTypesByFilter).ToHashSet();
-        var weekEnd = GameTime.Now + RemainWeekDays * TimeSpan.SecondsPerDay;
-        var kept = items.Where(item => types.Count == 0 ? item.TimeForFilter < weekEnd : types.Contains(item.ItemType));
-        return
-        [
-            .. FilterData.IsDescending
-                ? kept.OrderByDescending(item => item.PresentId)
-                : kept.OrderBy(item => item.PresentId),
-        ];
+        try
+        {
+            // A hidden category picks nothing by itself, but once a shown one is picked it counts too.
+            var types = FilterData
+                .GroupEntity.Where(entity => entity.IsSelect)
+                .SelectMany(entity => GetItemTypesByFilter((Filter)entity.EnumValue))
+                .ToHashSet();
+            var isRemainWeek = FilterData.Selected.Length == 0;
+            var weekEnd = GameTime.Now + RemainWeekDays * TimeSpan.SecondsPerDay;
+            var kept = items.Where(item => isRemainWeek ? item.TimeForFilter < weekEnd : types.Contains(item.ItemType));
+            return
+            [
+                .. FilterData.IsDescending
+                    ? kept.OrderByDescending(item => item.PresentId)
+                    : kept.OrderBy(item => item.PresentId),
+            ];
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+            return [];
+        }
     }
 }
