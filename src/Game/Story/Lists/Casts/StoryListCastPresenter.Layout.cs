@@ -136,7 +136,8 @@ sealed partial class StoryListCastPresenter
                         toggle => New(new StoryEntryView(heading, toggle)),
                         Each(parts),
                         card.Master == _openCard,
-                        Remember
+                        Remember,
+                        showsMark: true
                     )
                 )
             );

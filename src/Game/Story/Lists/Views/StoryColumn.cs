@@ -46,19 +46,24 @@ sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
 /// <param name="heading">Builds the heading, given what its tap must call.</param>
 /// <param name="isAnimated">The rows come down into place as they fade in, and go back up as they fade out.</param>
 /// <param name="slidesIn">An open accordion's rows come down into place as it is shown.</param>
+/// <param name="showsMark">The heading tells by a mark at its foot whether its rows are out.</param>
 sealed class StoryAccordion(
     Func<Action, Node> heading,
     Node[] rows,
     bool isOpen,
     Action<bool>? onToggled = null,
     bool isAnimated = true,
-    bool slidesIn = false
+    bool slidesIn = false,
+    bool showsMark = false
 ) : View
 {
     const float Duration = 0.2f;
     const float Distance = 100;
+    const float MarkSize = 28;
 
     readonly Node _body = Column(Gap.S, rows).Pad(new Insets(Gap.XL, 0, 0, Gap.M));
+    readonly Node _openMark = Icon(Glyph.Up, MarkSize).Tinted(Palette.Brass).At(Anchor.Bottom, 0, -2);
+    readonly Node _closedMark = Icon(Glyph.Down, MarkSize).Tinted(Palette.Mist).At(Anchor.Bottom, 0, -2);
     bool _isOpen = isOpen;
 
     public void Close()
@@ -66,14 +71,21 @@ sealed class StoryAccordion(
         if (!_isOpen)
             return;
         _isOpen = false;
+        ShowMark();
         Fold();
     }
 
     protected override Node Build()
     {
         _body.Active = _isOpen;
-        return Column(Gap.S, heading(Toggle), _body);
+        var top = heading(Toggle);
+        if (showsMark)
+            top = top.Overlay(_openMark, _closedMark);
+        ShowMark();
+        return Column(Gap.S, top, _body);
     }
+
+    void ShowMark() => (_openMark.Active, _closedMark.Active) = (showsMark && _isOpen, showsMark && !_isOpen);
 
     protected override void OnCreated()
     {
@@ -84,6 +96,7 @@ sealed class StoryAccordion(
     void Toggle()
     {
         _isOpen = !_isOpen;
+        ShowMark();
         onToggled?.Invoke(_isOpen);
         if (_isOpen)
             Unfold();
