@@ -98,6 +98,15 @@ public record struct Color(float R, float G, float B, float A = 1)
 
     public readonly Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>This colour laid over another, as one colour.</summary>
+    public readonly Color Over(Color under)
+    {
+        var (a, share) = (A + under.A * (1 - A), under.A * (1 - A));
+        return a <= 0
+            ? Clear
+            : new((R * A + under.R * share) / a, (G * A + under.G * share) / a, (B * A + under.B * share) / a, a);
+    }
+
     public readonly (float Hue, float Saturation, float Value) ToHsv()
     {
         var max = Math.Max(R, Math.Max(G, B));

@@ -50,6 +50,20 @@ public class Shape : Graphic
     public Shadow Shadow { get; set; }
 
     /// <summary>
+    /// A plain shape on a child node that covers this one's rectangle in the same geometry and fills a share of it from
+    /// one side, as a gauge's fill lies over its track. While both are plain fills, this one is drawn only where that
+    /// one does not reach, and that one in the colour of the two laid together, so the pixels under the fill are shaded
+    /// once.
+    /// </summary>
+    public Shape? Filling { get; set; }
+
+    /// <summary>
+    /// The colour of the track that this shape fills, and the frame in which the track left the part under it to this
+    /// one.
+    /// </summary>
+    (Color Color, long Frame)? _under;
+
+    /// <summary>
     /// The share of the box, about its middle, that something opaque always covers. The fill is then a band around it,
     /// as thick as the rest of the shorter side, which spares shading the pixels beneath. For a shape without a stroke.
     /// </summary>
@@ -66,7 +80,7 @@ public class Shape : Graphic
     protected override void Draw(SKCanvas canvas, SKPaint paint, Color color)
     {
         var box = Box;
-        if (box.Width <= 0 || box.Height <= 0)
+        if (box.Width <= 0 || box.Height <= 0 || !LeaveToFilling(canvas, box, color))
             return;
 
         var band = Math.Min(box.Width, box.Height) * (1 - Hole) / 2;
@@ -102,6 +116,9 @@ public class Shape : Graphic
         var box = Box;
         if (box.Width <= 0 || box.Height <= 0)
             return true;
+        // A track that leaves part of itself to its fill is clipped to the rest.
+        if (Filling is { } filling && IsPlainTrackOf(filling))
+            return false;
         // A stroke or a shadow is clipped to the outline; an outline alone is not left out.
         if (StrokeWidth > 0 || Hole > 0 || Shadow.IsVisible)
             return false;
@@ -136,9 +153,12 @@ public class Shape : Graphic
 
     void DrawFill(SKCanvas canvas, SKPaint paint, SKPath path, Color color)
     {
+        var under = _under;
+        _under = null;
         if (Gradient is null)
         {
-            paint.Color = Fill * color;
+            paint.Color =
+                under is { } track && track.Frame == Time.FrameCount ? (Fill * color).Over(track.Color) : Fill * color;
             canvas.DrawPath(path, paint);
             return;
         }
@@ -147,6 +167,91 @@ public class Shape : Graphic
         canvas.DrawPath(path, paint);
         (paint.Shader, paint.ColorFilter) = (null, null);
     }
+
+    /// <summary>
+    /// Clips a track to the part that its fill does not reach, and hands the fill the track's colour. False when the
+    /// fill covers all of it.
+    /// </summary>
+    bool LeaveToFilling(SKCanvas canvas, SKRect box, Color color)
+    {
+        if (Filling is not { } filling)
+            return true;
+        filling._under = null;
+        if (!IsPlainTrackOf(filling))
+            return true;
+        filling._under = (Fill * color, Time.FrameCount);
+        var (amount, rest) = (filling.FillAmount, box);
+        switch (filling.FillMethod)
+        {
+            case FillMethod.FromLeft:
+                rest.Left = box.Width * amount;
+                break;
+            case FillMethod.FromRight:
+                rest.Right = box.Width * (1 - amount);
+                break;
+            case FillMethod.FromBottom:
+                rest.Bottom = box.Height * (1 - amount);
+                break;
+            default:
+                rest.Top = box.Height * amount;
+                break;
+        }
+        if (rest.Width <= 0 || rest.Height <= 0)
+            return false;
+        canvas.ClipRect(rest);
+        return true;
+    }
+
+    /// <summary>Whether the fill is drawn over all of this shape's rectangle, both plainly and in one geometry.</summary>
+    bool IsPlainTrackOf(Shape filling)
+    {
+        var node = filling.Node;
+        if (
+            !IsPlain
+            || !filling.IsPlain
+            || FillAmount < 1
+            || filling.FillMethod > FillMethod.FromTop
+            || filling.Geometry != Geometry
+            || !filling.Enabled
+            || filling.Alpha <= 0
+            || node.Parent != Node
+            || node is not { Active: true, Opacity: 1, Order: null }
+            || !Covers(node, Node)
+            || Renderer.IsLeftOut(node)
+        )
+            return false;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Effect { Enabled: true })
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a child lies upright and unscaled over all of its parent's rectangle and no further.</summary>
+    static bool Covers(Node child, Node parent)
+    {
+        const float Near = 0.01f;
+        var matrix = child.LocalMatrix;
+        if (matrix is not { M11: 1, M12: 0, M21: 0, M22: 1 })
+            return false;
+        var (rect, within) = (child.Rect, parent.Rect);
+        var (x, y) = (rect.X + matrix.M31, rect.Y + matrix.M32);
+        return MathF.Abs(x - within.X) < Near
+            && MathF.Abs(y - within.Y) < Near
+            && MathF.Abs(rect.Width - within.Width) < Near
+            && MathF.Abs(rect.Height - within.Height) < Near;
+    }
+
+    /// <summary>A fill of one colour, drawn over what lies behind, and nothing else.</summary>
+    bool IsPlain =>
+        Gradient is null
+        && Fill.A > 0
+        && !Additive
+        && Hole == 0
+        && !Shadow.IsVisible
+        && (StrokeWidth <= 0 || Stroke.A <= 0);
 
     SKPath Outline(SKRect box)
     {

@@ -372,6 +372,101 @@ public sealed class RendererTests : IDisposable
         Assert.Equal((false, 1), (particles.IsPlaying, stops));
     }
 
+    [Theory]
+    [InlineData(FillMethod.FromLeft, 0.37f, 1f, "rectangle", true)]
+    [InlineData(FillMethod.FromRight, 0.37f, 0.6f, "rectangle", true)]
+    [InlineData(FillMethod.FromBottom, 0.37f, 0.6f, "pill", true)]
+    [InlineData(FillMethod.FromTop, 1f, 1f, "pill", true)]
+    [InlineData(FillMethod.FromLeft, 0.5f, 1f, "pill", false)]
+    public void ATrackThatLeavesItsFilledPartToItsFillShowsWhatTheFillOverItWould(
+        FillMethod method,
+        float amount,
+        float alpha,
+        string outline,
+        bool isFillShown
+    )
+    {
+        var geometry = outline == "pill" ? Geometry.Pill : Geometry.Rectangle;
+        Color[] Draw(bool isLeft)
+        {
+            var fill = new Shape
+            {
+                Fill = Color.Red,
+                Color = Color.White.WithAlpha(alpha),
+                FillAmount = amount,
+                FillMethod = method,
+                Geometry = geometry,
+            };
+            var track = new Shape
+            {
+                Fill = Color.Blue.WithAlpha(0.8f),
+                Geometry = geometry,
+                Filling = isLeft ? fill : null,
+            };
+            var bar = Child(_stage, new(4, 6), track);
+            bar.Size = new(30, 24);
+            bar.AddChild(new Node { Active = isFillShown }).Add(fill);
+            using var picture = Renderer.Capture(_stage);
+            bar.Destroy();
+            return [.. Enumerable.Range(0, 40 * 40).Select(i => picture.GetPixel(i % 40, i / 40))];
+        }
+
+        var (left, under) = (Draw(isLeft: true), Draw(isLeft: false));
+        Child(_stage, new(4, 6), new Shape { Geometry = geometry }).Size = new(30, 24);
+        using var outlineAlone = Renderer.Capture(_stage);
+        // Drawn over the whole track, the fill lets the track through its smoothed edge; elsewhere they agree.
+        bool IsSmoothed(int x, int y) => outlineAlone.GetPixel(x, y).A is > 0.01f and < 0.99f;
+        bool IsNearEdge(int i) =>
+            Enumerable.Range(-1, 3).Any(dy => Enumerable.Range(-1, 3).Any(dx => IsSmoothed(i % 40 + dx, i / 40 + dy)));
+        Assert.All(
+            Enumerable.Range(0, left.Length),
+            i => Assert.InRange(Difference(left[i], under[i]), 0, IsNearEdge(i) ? 0.25f : 0.01f)
+        );
+
+        static float Difference(Color a, Color b) =>
+            new[] { a.R * a.A - b.R * b.A, a.G * a.A - b.G * b.A, a.B * a.A - b.B * b.A, a.A - b.A }.Max(Math.Abs);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.02f, 0.002f)]
+    [InlineData(0.8f, 0.6f, 0.03f)]
+    public void ABakedWordShowsWhatItsTextDrawnInPlaceWould(float scale, float most, float mean)
+    {
+        Color[] Draw(bool isBaked)
+        {
+            var word = _stage.AddChild(new Node { Size = new(40), Position = new(0.3f, -0.4f) });
+            word.Add(
+                new Label
+                {
+                    Text = "Hm",
+                    FontSize = 22,
+                    OutlineWidth = 2,
+                    Color = Color.Yellow,
+                    Alignment = TextAnchor.MiddleCenter,
+                }
+            );
+            if (isBaked)
+                word.Add(new Baked());
+            // It is painted first as it pops in, and again where it comes to rest.
+            word.Scale = new(0.6f);
+            Renderer.Capture(_stage).Dispose();
+            word.Scale = new(scale);
+            Renderer.Capture(_stage).Dispose();
+            using var picture = Renderer.Capture(_stage);
+            word.Destroy();
+            return [.. Enumerable.Range(0, 40 * 40).Select(i => picture.GetPixel(i % 40, i / 40))];
+        }
+
+        var (baked, drawn) = (Draw(isBaked: true), Draw(isBaked: false));
+        var differences = baked.Zip(drawn, Difference).ToArray();
+        Assert.True(drawn.Count(pixel => pixel.A > 0.5f) > 60);
+        Assert.InRange(differences.Max(), 0, most);
+        Assert.InRange(differences.Average(), 0, mean);
+
+        static float Difference(Color a, Color b) =>
+            new[] { a.R * a.A - b.R * b.A, a.G * a.A - b.G * b.A, a.B * a.A - b.B * b.A, a.A - b.A }.Max(Math.Abs);
+    }
+
     [Fact]
     public void StillNodesAllocateNothing()
     {
@@ -423,11 +518,14 @@ public sealed class RendererTests : IDisposable
             new ToneEffect { Grey = 1 },
             new BlurEffect(),
             new ShineEffect { Progress = 0.5f },
+            new Baked(),
         ];
         foreach (var component in components)
             Child(_stage, default, component)
                 .Add(new Mesh { Sprite = sprite })
                 .AddQuad(default, Vector3.UnitX, Vector3.One, Vector3.UnitY, Color.Red);
+        var fill = new Shape { Fill = Color.Red.WithAlpha(0.7f), FillAmount = 0.4f };
+        Child(_stage, default, new Shape { Filling = fill }).AddChild(new Node()).Add(fill);
         using var surface = SKSurface.Create(new SKImageInfo(1080, 1920));
         var canvas = surface.Canvas;
         // The first picture fills the caches, and the second is the first at rest.

@@ -56,5 +56,7 @@ sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) 
             .Tinted(color)
             .Outlined()
             .Centered()
+            // Outlined, the word would be shaded twice in every frame that shows it.
+            .Carrying(new Baked())
             .Faded(0);
 }

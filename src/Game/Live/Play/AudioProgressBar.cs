@@ -44,8 +44,9 @@ sealed class AudioProgressBar : View, IPressHandler
     protected override Node Build()
     {
         var canSeek = DebugTools.Current.CanChangePlayTime;
-        return New(new Shape { Fill = Palette.Line })
-            .With(_fill = New(new Shape { Fill = Palette.Brass, FillAmount = 0 }))
+        _fill = New(new Shape { Fill = Palette.Brass, FillAmount = 0 });
+        return New(new Shape { Fill = Palette.Line, Filling = _fill })
+            .With(_fill)
             .Height(canSeek ? 3 * Thickness : Thickness)
             .DockTop(Metrics.Header)
             .Configure(bar => bar.Node.CatchesPointer = canSeek);

@@ -73,7 +73,10 @@ sealed class SkillEffectTimeCastView : View
                 _duplicate.At(Anchor.BottomLeft, 36, 0),
                 _time.At(Anchor.TopLeft, 80, -4).Size(90, 44),
                 Row(4, _split = Row(Each(_segments)), _mark).At(Anchor.TopRight, -12, -10),
-                Box(Palette.Line, Geometry.Pill).Inset(new Insets(80, 52, 14, 12)).With(_fill)
+                Box(Palette.Line, Geometry.Pill)
+                    .Configure(track => track.Filling = _fill)
+                    .Inset(new Insets(80, 52, 14, 12))
+                    .With(_fill)
             );
         _animator = new(
             Enter("StartNormal"),

@@ -41,7 +41,9 @@ abstract class SkillGaugeViewBase() : EaseValueBase(easeDuration: 0.12f)
             ForEachCard<Node>(i =>
                 OnBar(
                     i,
-                    Box(Palette.Line, Geometry.Pill).With(_fills[i], _markers[i].At(Anchor.Left).Pivoted(Anchor.Center))
+                    Box(Palette.Line, Geometry.Pill)
+                        .Configure(track => track.Filling = _fills[i])
+                        .With(_fills[i], _markers[i].At(Anchor.Left).Pivoted(Anchor.Center))
                 )
             )
         );
