@@ -21,6 +21,9 @@ public sealed class Baked : Effect
     /// </summary>
     (Texture Picture, SKRect Ink, SKRect Box, float Density, SKPoint Phase)? _painting;
 
+    /// <summary>Where the box's corner fell on the window's pixels in the last frame.</summary>
+    SKPoint _lastCorner = new(float.NaN, float.NaN);
+
     internal override bool StaysOnContent => true;
 
     public void Repaint()
@@ -46,11 +49,13 @@ public sealed class Baked : Effect
         var phase = isAtRest
             ? new SKPoint(corner.X - MathF.Floor(corner.X), corner.Y - MathF.Floor(corner.Y))
             : default;
+        // What moves or scales is painted again only once it stands still, as it then looks.
+        var isStill = isAtRest && IsNear(corner, _lastCorner);
+        _lastCorner = corner;
         if (
             _painting is not { } painting
             || painting.Box != box
-            || painting.Density != density
-            || isAtRest && !IsNear(painting.Phase, phase)
+            || isStill && (painting.Density != density || !IsNear(painting.Phase, phase))
         )
         {
             Repaint();
@@ -66,11 +71,12 @@ public sealed class Baked : Effect
         paint.ColorFilter = TintFilters.For(Color.White);
         var ink = painting.Ink;
         // The picture's pixels begin one pixel before the box's corner, less the phase.
-        if (isAtRest)
+        if (isAtRest && painting.Density == density)
         {
             // At rest it lies pixel for pixel, as it would have been drawn.
             canvas.ResetMatrix();
-            var (left, top) = (MathF.Floor(corner.X) - 1, MathF.Floor(corner.Y) - 1);
+            var left = MathF.Round(corner.X - painting.Phase.X) - 1;
+            var top = MathF.Round(corner.Y - painting.Phase.Y) - 1;
             canvas.DrawImage(
                 image,
                 ink,
@@ -80,6 +86,7 @@ public sealed class Baked : Effect
             );
             return;
         }
+        density = painting.Density;
         var origin = new SKPoint(
             box.Left - (1 + painting.Phase.X) / density,
             box.Top - (1 + painting.Phase.Y) / density

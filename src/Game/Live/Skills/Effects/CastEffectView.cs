@@ -93,8 +93,10 @@ sealed class CastEffectView(int castIndex) : View
 
         Node Effect(SkillEffectType type, Glyph glyph, Color color, Node light)
         {
+            // A sign keeps its look while it shows, so its disc, edge and glyph are shaded once, from a picture.
             var sign = Framed(Palette.Night, color, Geometry.Ellipse)
                 .Size(44)
+                .Carrying(new Baked())
                 .With(Icon(glyph, 28).Tinted(color).At(Anchor.Center));
             _effects[type] = (light.Hidden(), signs.AddChild(sign.Named(type.ToString()).Hidden()));
             return light;

@@ -24,6 +24,9 @@ sealed class SkillEffectTimeCastView : View
     readonly Label _mark = Label(Font.Tag).RightAligned();
     readonly Label _duplicate = Label(Font.Tag).Tinted(Palette.Brass).Outlined();
     readonly Shape _fill = Box(Palette.Brass, Geometry.Pill);
+
+    /// <summary>The framed icon keeps its look while the skill runs, so it is shaded once, from a picture.</summary>
+    readonly Baked _framedIcon = new();
     readonly Shape[] _segments = Repeat(3, _ => Box(Palette.Line, Geometry.Diamond).Size(18));
     Node _split = null!;
     Node _plate = null!;
@@ -35,6 +38,7 @@ sealed class SkillEffectTimeCastView : View
     {
         (_startTime, _endTime) = (time.Firing.InvokeTime, time.Firing.EndTime);
         (_icon.Sprite, _fill.Color) = (time.Icon, time.IsDebuff ? Palette.Rose : time.Color);
+        _framedIcon.Repaint();
         _duplicate.Text = time.Firing.DuplicateIndex == 0 ? "" : $"×{time.Firing.DuplicateIndex + 1}";
         (_mark.Text, _mark.Color) = time switch
         {
@@ -69,7 +73,7 @@ sealed class SkillEffectTimeCastView : View
     {
         _plate = Framed(Palette.Night.WithAlpha(0.85f), Palette.Line, Geometry.Rounded(Metrics.Radius))
             .With(
-                PictureFrame(_icon, Palette.Line).At(Anchor.Left, 4).Size(64),
+                PictureFrame(_icon, Palette.Line).Carrying(_framedIcon).At(Anchor.Left, 4).Size(64),
                 _duplicate.At(Anchor.BottomLeft, 36, 0),
                 _time.At(Anchor.TopLeft, 80, -4).Size(90, 44),
                 Row(4, _split = Row(Each(_segments)), _mark).At(Anchor.TopRight, -12, -10),
