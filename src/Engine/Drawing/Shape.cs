@@ -170,7 +170,7 @@ public class Shape : Graphic
 
     /// <summary>
     /// Clips a track to the part that its fill does not reach, and hands the fill the track's colour. False when the
-    /// fill covers all of it.
+    /// fill is whole.
     /// </summary>
     bool LeaveToFilling(SKCanvas canvas, SKRect box, Color color)
     {
@@ -180,7 +180,8 @@ public class Shape : Graphic
         if (!IsPlainTrackOf(filling))
             return true;
         filling._under = (Fill * color, Time.FrameCount);
-        var (amount, rest) = (filling.FillAmount, box);
+        // The clip is bounded only where the fill ends, so that it cuts none of the track's smoothed edges.
+        var (amount, rest) = (filling.FillAmount, Renderer.Everywhere);
         switch (filling.FillMethod)
         {
             case FillMethod.FromLeft:
@@ -196,7 +197,7 @@ public class Shape : Graphic
                 rest.Top = box.Height * amount;
                 break;
         }
-        if (rest.Width <= 0 || rest.Height <= 0)
+        if (amount >= 1)
             return false;
         canvas.ClipRect(rest);
         return true;
