@@ -14,6 +14,9 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
     readonly Label _mode = Label(Font.Small);
     readonly Label _difficulty = Label(Font.Tag);
     readonly Plaque _demonstration = Plaque("AUTO PLAY", Palette.Teal).Hidden();
+
+    /// <summary>The pause button is drawn from a picture of itself, painted again whenever its look changes.</summary>
+    readonly Baked _stopLook = new();
     readonly Button _stopButton = RoundButton(Glyph.Pause)
         .Named("Pause")
         .Configure(button => button.Interactable = false);
@@ -70,7 +73,12 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
             _resumeButton
         );
 
-    protected override void OnCreated() => _stopButton.SetAndroidBackButton();
+    protected override void OnCreated()
+    {
+        _stopButton.SetAndroidBackButton();
+        _stopButton.Node.Add(_stopLook);
+        _stopButton.State.Subscribe(_ => _stopLook.Repaint()).AddTo(this);
+    }
 
     protected override void OnLateUpdate()
     {

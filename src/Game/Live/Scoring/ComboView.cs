@@ -39,7 +39,8 @@ sealed class ComboView : View
                 _counter = Stack(
                         _flare = Label(Font.Hero).Centered().Faded(0).Inset(new Insets(0, 0, 0, 40)),
                         _number = Label(Font.Hero).Centered().Outlined().Named("Combo").Inset(new Insets(0, 0, 0, 40)),
-                        Label(Font.Subtitle, "COMBO").Centered().Outlined().At(Anchor.Bottom)
+                        // The caption keeps its look, so its outline and its letters are shaded once, from a picture.
+                        Label(Font.Subtitle, "COMBO").Centered().Outlined().Carrying(new Baked()).At(Anchor.Bottom)
                     )
                     .Faded(0)
             )
