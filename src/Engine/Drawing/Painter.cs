@@ -12,7 +12,13 @@ public sealed class Painter : Graphic
     const int LongestSide = 4096;
     const int MostShared = 8;
 
-    /// <summary>The one used last comes last. Those that drop out are left to the collector: they may still be shown.</summary>
+    /// <summary>A shared picture that no painter shows and none has drawn for so long gives back its pixels.</summary>
+    const double ForgottenSeconds = 60;
+
+    /// <summary>
+    /// The one used last comes last. Those that drop out, or that nobody shows and that have been forgotten, give back
+    /// their pixels; one that a painter still shows is left to the collector.
+    /// </summary>
     static readonly List<Painting> Shared = [];
 
     /// <summary>Pictures with a key that a worker thread is painting, until they are drawn or join the shared ones.</summary>
@@ -102,6 +108,8 @@ public sealed class Painter : Graphic
     {
         if (_painting is { Key: null })
             _painting.Picture.Dispose();
+        else if (_painting is not null)
+            _painting.Holders--;
         _painting = null;
         ForgetOutline();
     }
@@ -116,6 +124,7 @@ public sealed class Painter : Graphic
         {
             Repaint();
             _painting = Obtain(Paint, box, density);
+            _painting.Holders++;
         }
 
         Tint(paint, color);
@@ -349,6 +358,16 @@ public sealed class Painter : Graphic
     {
         Shared.Remove(painting);
         Shared.Add(painting);
+        // The oldest that nobody shows go first.
+        var forgotten = Time.UnscaledElapsed - ForgottenSeconds;
+        for (var i = 0; i < Shared.Count - 1; i++)
+        {
+            var old = Shared[i];
+            if (old.Holders > 0 || (old.Picture.UsedAt >= forgotten && Shared.Count <= MostShared))
+                continue;
+            Shared.RemoveAt(i--);
+            old.Picture.Dispose();
+        }
         if (Shared.Count > MostShared)
             Shared.RemoveAt(0);
     }
@@ -412,6 +431,9 @@ public sealed class Painter : Graphic
 
     sealed record Painting(object? Key, SKRect Box, float Density, Texture Picture)
     {
+        /// <summary>The painters that show it.</summary>
+        public int Holders { get; set; }
+
         public bool Fits(object? key, SKRect box, float density) =>
             Equals(Key, key) && Box == box && Density == density;
     }

@@ -82,6 +82,9 @@ public sealed class Texture : IDisposable
         }
     }
 
+    /// <summary>When it was last drawn or read, on the game's unscaled clock.</summary>
+    internal double UsedAt => _usedAt;
+
     public int Width { get; private set; }
     public int Height { get; private set; }
     public Vector2 Size => new(Width, Height);

@@ -156,6 +156,42 @@ public sealed class PictureBudgetTests : EngineTest
         Assert.Equal(300 * 300 * sizeof(uint), texture.Bytes);
     }
 
+    [Theory]
+    [InlineData(30, false, false)]
+    [InlineData(61, false, true)] // nobody has shown it for a minute: its pixels are given back
+    [InlineData(61, true, false)] // a painter still holds it, though hidden
+    public void ASharedPaintingIsKeptWhileShownOrLately(double secondsAway, bool isHeld, bool isPaintedAgain)
+    {
+        // Shared paintings outlive a test, so each row paints its own.
+        var (firstKey, paints) = (Guid.NewGuid(), 0);
+        Painter Keyed(object key) =>
+            new()
+            {
+                Key = key,
+                Paint = (canvas, _) =>
+                {
+                    if (key.Equals(firstKey))
+                        paints++;
+                    canvas.Clear(SKColors.Red);
+                },
+            };
+        Node Show(object key) => Root.AddChild(new Node { Size = new(40) }).Carrying(Keyed(key));
+
+        var first = Show(firstKey);
+        Host.Render().Dispose();
+        if (isHeld)
+            first.Active = false;
+        else
+            first.Destroy();
+        Host.Advance(secondsAway);
+        // Only a painting that joins the shared ones looks for those forgotten.
+        Show(Guid.NewGuid());
+        Host.Render().Dispose();
+        Show(firstKey);
+        Host.Render().Dispose();
+        Assert.Equal(isPaintedAgain ? 2 : 1, paints);
+    }
+
     static void WithBudget(long budget, Action act)
     {
         var usual = Texture.Budget;
