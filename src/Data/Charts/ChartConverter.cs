@@ -68,9 +68,14 @@ public static partial class ChartConverter
             latestByGuid[guid ?? ""] = lines[^1];
         }
 
-        foreach (var (guid, line) in latestByGuid)
-        foreach (var note in line.AutoNotes.Where(note => note.CastIndex == NoteEntity.NoCast))
-            note.SetCastIndex(line.Head?.CastIndex ?? throw new InvalidDataException($"Line {guid} has no head."));
+        // In the order written, so that a way-point may head a later line once it has its own cast.
+        foreach (var (record, note) in notes)
+            if (
+                note.CastIndex == NoteEntity.NoCast
+                && record.CustomProps.TargetNoteLine is { Length: > 0 } guid
+                && latestByGuid.TryGetValue(guid, out var line)
+            )
+                note.SetCastIndex(line.Head?.CastIndex ?? throw new InvalidDataException($"Line {guid} has no head."));
         return lines;
     }
 

@@ -100,4 +100,24 @@ public sealed class ChartConverterTests
         Assert.Equal(9.9375f, Assert.Single(lights[1].Clips).Start, 0.001f);
         Assert.Equal([0.7, 1, 2, 2.2, 2.4, 3], lights[5].Clips.Select(clip => Math.Round(clip.Start, 3)).Order());
     }
+
+    [Fact]
+    public void WayPointsTakeTheirLinesCastInTheOrderWritten()
+    {
+        const string chained = """
+            {
+              "audioSource": "a", "timeline": {
+                "otherObjects": [{ "type": 0, "value": 120 }],
+                "noteLines": [{ "guid": "second", "head": "w", "tail": "t" }, { "guid": "first", "head": "h", "tail": "w" }],
+                "notes": [
+                  { "guid": "h", "type": "note2", "measurePosition": {}, "horizontalPosition": {}, "customProps": { "type": "start" } },
+                  { "guid": "w", "type": "auto", "measureIndex": 1, "measurePosition": {}, "horizontalPosition": {}, "customProps": { "targetNoteLine": "first" } },
+                  { "guid": "x", "type": "auto", "measureIndex": 2, "measurePosition": {}, "horizontalPosition": {}, "customProps": { "targetNoteLine": "second" } },
+                  { "guid": "y", "type": "auto", "measureIndex": 3, "measurePosition": {}, "horizontalPosition": {}, "customProps": { "targetNoteLine": "none" } } ]
+              }
+            }
+            """;
+        var chart = ChartConverter.Convert(ChartJsonData.Parse(chained));
+        Assert.Equal([1, 1, 1, NoteEntity.NoCast], chart.Notes.Select(note => note.CastIndex));
+    }
 }
