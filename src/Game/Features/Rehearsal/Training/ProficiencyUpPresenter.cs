@@ -188,7 +188,14 @@ sealed class ProficiencyUpPresenter(
         await base.FinishOpenAsync();
         if (_isShowUnlockFeaturePopup)
             await ExplainLessonRoomAsync();
-        else if (unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
+        // Each tab explains itself the first time it is seen, under its own name.
+        var firstDescription = Scope.Resolve<SceneFirstDescription>();
+        _common
+            .TabType.SubscribeWithAsyncLock(tab =>
+                firstDescription.CheckFirstDescriptionAsyncBySceneName(ProficiencyUpHelper.GetSceneName(tab))
+            )
+            .AddTo(this);
+        if (!_isShowUnlockFeaturePopup && unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
             await lessons.FinishOpenAsync();
     }
 
