@@ -39,7 +39,9 @@ sealed class NoticePopup : ZarvoPopupContentBase
                                     : Palette.Brass
                             ),
                         Paragraph(Font.Text, notice.Message.ToNonBreakingSpace()).Grow(),
-                        Icon(Glyph.Next, 36).Tinted(Palette.Mist)
+                        Icon(Glyph.Next, 36)
+                            .Tinted(Palette.Mist)
+                            .Configure(arrow => arrow.Active = notice.MoveScene is not null)
                     )
                     .MinSize(0, Metrics.Button)
             )
