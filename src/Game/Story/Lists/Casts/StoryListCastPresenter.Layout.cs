@@ -85,8 +85,9 @@ sealed partial class StoryListCastPresenter
         from talk in _temporaryModels
         where !talk.IsReaded || !IsNewOnly
         let end = FormattableString.Invariant($"{talk.GetEndTime():M/d HH:mm}")
-        let entry = StoryEntry.Of(talk.Master, talk.Master.GetActorNameText()) with
+        let entry = StoryEntry.Of(talk.Master, talk.GetActorNameText()) with
         {
+            Cast = talk.GetMainCast(),
             IsNew = !talk.IsReaded,
             Note = MessageDataType.TempScenarioListItemEndAt.Get(end),
         }

@@ -192,7 +192,8 @@ sealed class StoryListFavoritePresenter(
             toggle => New(new StoryEntryView(heading, toggle)),
             rows,
             isAnimated: true,
-            slidesIn: _isFresh
+            slidesIn: _isFresh,
+            showsMark: true
         );
     }
 
@@ -205,7 +206,14 @@ sealed class StoryListFavoritePresenter(
         );
 
     /// <param name="isAnimated">A card's stories slide out under it; a chapter or a cast opens at once.</param>
-    Node Group(object key, Func<Action, Node> heading, Node[] rows, bool isAnimated = false, bool slidesIn = false) =>
+    Node Group(
+        object key,
+        Func<Action, Node> heading,
+        Node[] rows,
+        bool isAnimated = false,
+        bool slidesIn = false,
+        bool showsMark = false
+    ) =>
         New(
             new StoryAccordion(
                 heading,
@@ -213,7 +221,8 @@ sealed class StoryListFavoritePresenter(
                 !_folded.Contains(key),
                 isOpen => _ = isOpen ? _folded.Remove(key) : _folded.Add(key),
                 isAnimated,
-                slidesIn
+                slidesIn,
+                showsMark
             )
         );
 
