@@ -39,6 +39,12 @@ sealed class LiveSkillsView(
     readonly Plaque _standby = Plaque("SKILL READY", Palette.Lamp);
     bool _wasReady;
 
+    /// <summary>
+    /// For the first frame after the skills are ready, before the song: every portrait casts a light, so that its
+    /// light is not drawn for the first time in the song.
+    /// </summary>
+    bool _isLightShownOnce;
+
     public SkillManager Manager => manager;
 
     /// <returns>What to give the engine as <see cref="MusicGameSetup.Skills"/>.</returns>
@@ -69,7 +75,12 @@ sealed class LiveSkillsView(
         _gauge.Value = _splitGauge.Value = state.SkillPoint;
         _splitGauge.IsStocked = _stock.IsStocked = state.GaugeStockActivated.Value;
         for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
-            triggers[i].CarryLight(effects.CarriedLight(i, triggers[i].CanCarryLight), effects.AuraProfile(i));
+            triggers[i]
+                .CarryLight(
+                    _isLightShownOnce ? Palette.Lamp : effects.CarriedLight(i, triggers[i].CanCarryLight),
+                    effects.AuraProfile(i)
+                );
+        _isLightShownOnce = false;
         ShowStandby();
     }
 
@@ -85,6 +96,7 @@ sealed class LiveSkillsView(
     /// <summary>Only a player who pulls the triggers can fire at a third of the gauge.</summary>
     void ShowGauges()
     {
+        _isLightShownOnce = true;
         SkillGaugeViewBase gauge = state.IsInvokeSkillManual && state.HasSplitAppealSkill ? _splitGauge : _gauge;
         gauge.SetColors([
             .. state.Cards.Select((card, i) => manager.HasTrigger(i) ? card.CastColor : Palette.Mist.WithAlpha(0.4f)),
