@@ -1,0 +1,33 @@
+using System.Globalization;
+using Zarvo.StoryList;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Tests;
+
+/// <summary>A time-limited talk ends when its grant ends while unread, and when its read time ends once read.</summary>
+public sealed class TemporaryTalkTests : ProgressTest
+{
+    static readonly long GrantEnd = TimeUtility.MasterDateTimeToLocalUnixTime(new(2025, 7, 3, 9, 5, 0));
+    static readonly long ReadEnd = TimeUtility.MasterDateTimeToLocalUnixTime(new(2025, 7, 10, 23, 0, 0));
+
+    [Theory]
+    [InlineData(false, "7/3 09:05")]
+    [InlineData(true, "7/10 23:00")]
+    public void AnEntryEndsByItsReadState(bool isRead, string shownEnd)
+    {
+        var entry = new TemporarilyScenarioListItemModel(
+            new ScenarioTemporarilyRecordEntity
+            {
+                ScenarioId = 1,
+                ShowEndTime = GrantEnd,
+                ReadEndTime = isRead ? ReadEnd : 0,
+            }
+        );
+
+        Assert.Equal(isRead, entry.IsReaded);
+        Assert.Equal(isRead, entry.ReadEndTime != default);
+        Assert.Equal(shownEnd, entry.GetEndTime().ToString("M/d HH:mm", CultureInfo.InvariantCulture));
+        Assert.Null(entry.GetMainCast());
+        Assert.Equal("登場人物：無", entry.GetActorNameText());
+    }
+}
