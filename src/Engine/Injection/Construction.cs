@@ -18,27 +18,49 @@ static class Construction
     const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     static readonly Dictionary<Type, (FieldInfo Field, bool IsOptional)[]> FieldsByType = [];
+
+    /// <summary>
+    /// The constructor chosen for a type, with or without arguments, and its parameters. Held here, the constructor
+    /// keeps its quick way of being called: the runtime's own cache of a type's members goes with a full collection,
+    /// and each switch of scene group asks for one, after which every constructor would be looked up and prepared
+    /// for calls again.
+    /// </summary>
+    static readonly Dictionary<
+        (Type, bool),
+        (ConstructorInfo Constructor, ParameterInfo[] Parameters)
+    > ConstructorsByType = [];
+
     static readonly Stack<Type> UnderConstruction = [];
 
     public static object Construct(Scope scope, Type type, object?[] arguments)
     {
         if (UnderConstruction.Count(outer => outer == type) > 1)
             throw new InjectionException($"{type.Name} needs itself. Break the cycle with a factory or a Lazy.");
-        var constructors = type.GetConstructors() is { Length: > 0 } open ? open : type.GetConstructors(Members);
-        // A view's other constructors take settings, not services.
-        var plainView = type.IsAssignableTo(typeof(View)) && !arguments.Any() ? type.GetConstructor([]) : null;
-        var constructor = plainView ?? constructors.MaxBy(c => c.GetParameters().Length)!;
+        var (constructor, parameters) = ConstructorOf(type, hasArguments: arguments.Length > 0);
         var unused = arguments.ToList();
         UnderConstruction.Push(type);
         try
         {
-            object?[] values = [.. constructor.GetParameters().Select(p => ValueFor(p, scope, unused))];
+            var values = new object?[parameters.Length];
+            for (var i = 0; i < parameters.Length; i++)
+                values[i] = ValueFor(parameters[i], scope, unused);
             return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, values, null);
         }
         finally
         {
             UnderConstruction.Pop();
         }
+    }
+
+    static (ConstructorInfo, ParameterInfo[]) ConstructorOf(Type type, bool hasArguments)
+    {
+        if (ConstructorsByType.TryGetValue((type, hasArguments), out var known))
+            return known;
+        var constructors = type.GetConstructors() is { Length: > 0 } open ? open : type.GetConstructors(Members);
+        // A view's other constructors take settings, not services.
+        var plainView = type.IsAssignableTo(typeof(View)) && !hasArguments ? type.GetConstructor([]) : null;
+        var constructor = plainView ?? constructors.MaxBy(c => c.GetParameters().Length)!;
+        return ConstructorsByType[(type, hasArguments)] = (constructor, constructor.GetParameters());
     }
 
     public static void InjectFields(Scope scope, object target)

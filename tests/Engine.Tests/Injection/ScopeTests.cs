@@ -77,6 +77,29 @@ public sealed class ScopeTests : EngineTest
         Assert.Same(scene.Scope.Resolve<IStore>(), part.Store);
     }
 
+    [Fact]
+    public void AViewIsMadeFromItsPlainConstructorWithoutArgumentsAndFromItsSettingsWithThemEveryTime()
+    {
+        var scene = Scope.Project.LoadScene("Screen", binder => binder.Bind<IStore, Store>());
+        for (var time = 0; time < 2; time++)
+        {
+            Assert.Equal("plain", scene.Scope.Instantiate<SettingView>().Setting);
+            Assert.Equal("wide", scene.Scope.Create<SettingView>("wide").Setting);
+            Assert.Equal(3, scene.Scope.Create<UseCase>(3).Id);
+            GC.Collect();
+        }
+    }
+
+    sealed class SettingView(string setting) : View
+    {
+        public SettingView()
+            : this("plain") { }
+
+        public string Setting => setting;
+
+        protected override Node Build() => Stack();
+    }
+
     sealed class Store : IStore, IDisposable
     {
         public bool IsDisposed { get; private set; }
