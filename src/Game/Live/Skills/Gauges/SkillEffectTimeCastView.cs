@@ -71,7 +71,10 @@ sealed class SkillEffectTimeCastView : View
 
     protected override Node Build()
     {
-        _plate = Framed(Palette.Night.WithAlpha(0.85f), Palette.Line, Geometry.Rounded(Metrics.Radius))
+        // The plate's ground and edge keep their look, so they are shaded once, from a picture, under what changes.
+        var ground = Framed(Palette.Night.WithAlpha(0.85f), Palette.Line, Geometry.Rounded(Metrics.Radius))
+            .Carrying(new Baked());
+        _plate = Stack(ground)
             .With(
                 PictureFrame(_icon, Palette.Line).Carrying(_framedIcon).At(Anchor.Left, 4).Size(64),
                 _duplicate.At(Anchor.BottomLeft, 36, 0),
