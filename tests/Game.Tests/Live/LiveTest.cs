@@ -44,7 +44,11 @@ public abstract class LiveTest : IDisposable
             Scenes.Unload(earlier);
         SampleLive.SupplyContentFor(setup.Chart);
         tables?.Invoke();
-        Live = SampleLive.Open(setup, skills);
+        // The skills' banners are shown for a frame while the live loads.
+        var opening = SampleLive.OpenAsync(setup, skills);
+        for (var frame = 0; !opening.IsCompleted && frame < 3; frame++)
+            Host.Step();
+        Live = opening.GetAwaiter().GetResult();
     }
 
     private protected void Start(LiveStartMode mode = LiveStartMode.Default) => Playing = Live.Manager.PlayAsync(mode);
