@@ -75,12 +75,6 @@ public sealed class ParticleSystem : Graphic
         var particles = new ParticleSystem();
         particles._particles.Add(new() { Lifetime = 1 });
         particles.Advance(2);
-        // What drawing calls in the libraries, which are not compiled ahead.
-        var (regions, places) = (new SKRect[2], new SKRotationScaleMatrix[2]);
-        places[0] = SKRotationScaleMatrix.CreateDegrees(1, 0, 0, 0, 0, 0);
-        regions.AsSpan(1).Clear();
-        places.AsSpan(1).Fill(places[0]);
-        _ = new SKSamplingOptions(SKFilterMode.Linear);
         System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(
             typeof(ParticleSystem).GetMethod(nameof(Draw), BindingFlags.Instance | BindingFlags.NonPublic)!.MethodHandle
         );
