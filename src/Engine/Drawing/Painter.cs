@@ -74,16 +74,36 @@ public sealed class Painter : Graphic
         }
     }
 
+    /// <summary>
+    /// Colours worked out for each pixel as the picture is drawn at rest, in the same pass, within the shading's reach
+    /// and beside the areas of the <see cref="Wash"/>. Not with an <see cref="Outline"/>.
+    /// </summary>
+    public Shading? Shading
+    {
+        get;
+        set
+        {
+            field?.Forget();
+            field = value;
+            ForgetWashed();
+        }
+    }
+
     /// <summary>The pieces of the picture, in pixels, where it was last drawn washed at rest: those that the wash's
-    /// colours lie over, those that they are added to, and with an outline the part of it that no area covers.</summary>
+    /// colours lie over, those that they are added to, with an outline the part of it that no area covers, and with
+    /// a shading the pieces that it draws.</summary>
     (
         Washed Laid,
         Washed Added,
         Grouping Groups,
         SKPoint Place,
         Texture Picture,
-        (SKPath Path, SKShader Shader)? Outside
+        (SKPath Path, SKShader Shader)? Outside,
+        SKRect[]? Shaded,
+        IReadOnlyList<SKRect>? Reach
     )? _washed;
+
+    static readonly Wash Unwashed = new([]);
 
     /// <summary>
     /// Starts painting the picture for a rectangle of this size on a worker thread, at the resolution that the window
@@ -142,7 +162,9 @@ public sealed class Painter : Graphic
             if (IsOpaque && color.A == 1 && !Additive)
                 paint.BlendMode = SKBlendMode.Src;
             var place = new SKPoint(MathF.Round(matrix.TransX), MathF.Round(matrix.TransY));
-            if (Wash is { IsClear: false } wash)
+            if (Outline is null && Shading?.ShaderFor(picture, place) is not null)
+                DrawWashed(canvas, picture, place, box.Size, Wash ?? Unwashed, density, paint);
+            else if (Wash is { IsClear: false } wash)
                 DrawWashed(canvas, picture, place, box.Size, wash, density, paint);
             else if (ShownPart(picture, place, box.Size, density) is { } shown)
             {
@@ -173,12 +195,26 @@ public sealed class Painter : Graphic
         SKPaint paint
     )
     {
-        if (_washed is not { } kept || kept.Place != place || kept.Picture != picture)
+        var shader = Outline is null ? Shading?.ShaderFor(picture, place) : null;
+        if (
+            _washed is not { } kept
+            || kept.Place != place
+            || kept.Picture != picture
+            || kept.Shaded is not null != shader is not null
+            || kept.Reach != Shading?.Reach
+        )
         {
             ForgetWashed();
-            var (laid, added, grouping) = Cut(wash, picture, place, density, isWithin: Outline is not null);
+            var (laid, added, grouping, shaded) = Cut(
+                wash,
+                picture,
+                place,
+                density,
+                isWithin: Outline is not null,
+                shader is null ? null : Shading!.Reach
+            );
             var rest = Outline is null ? ((SKPath, SKShader)?)null : RestOfOutline(wash, picture, place, size, density);
-            _washed = kept = (laid, added, grouping, place, picture, rest);
+            _washed = kept = (laid, added, grouping, place, picture, rest, shaded, Shading?.Reach);
         }
         if (kept.Outside is { } outside)
         {
@@ -186,6 +222,8 @@ public sealed class Painter : Graphic
             canvas.DrawPath(outside.Path, paint);
             paint.Shader = null;
         }
+        if (shader is not null && kept.Shaded is { } pieces)
+            Shading!.Draw(canvas, pieces, paint);
         var (groups, isEven) = (kept.Groups.Areas, kept.Groups.IsEven);
         for (var group = 0; group < groups.Length; group++)
         {
@@ -217,20 +255,53 @@ public sealed class Painter : Graphic
 
     /// <summary>Apart from <see cref="DrawWashed"/>, as its closure would be made in every frame.</summary>
     /// <param name="isWithin">Only the areas are cut, as the outline draws the rest.</param>
-    static (Washed Laid, Washed Added, Grouping Groups) Cut(
+    /// <param name="reach">
+    /// With a shading, the parts of the picture that it draws; the rest is cut into as few pieces as the areas allow.
+    /// </param>
+    static (Washed Laid, Washed Added, Grouping Groups, SKRect[]? Shaded) Cut(
         Wash wash,
         Texture picture,
         SKPoint place,
         float density,
-        bool isWithin
+        bool isWithin,
+        IReadOnlyList<SKRect>? reach
     )
     {
         var size = new SKSizeI(picture.Width, picture.Height);
+        SKRect[]? shaded = null;
         var (pieces, groups) = isWithin ? (wash.Alone(size, density), []) : wash.TileInGroups(size, density);
+        if (!isWithin && reach is not null)
+        {
+            var washed = wash.Areas.Count;
+            var tiles = new Wash([.. wash.Areas, .. reach]).Tile(size, density);
+            bool IsShaded(int area) => reach.Count == 0 ? area < 0 : area >= washed;
+            shaded =
+            [
+                .. tiles
+                    .Where(tile => IsShaded(tile.Area))
+                    .Select(tile =>
+                        SKRect.Create(
+                            place.X + tile.Piece.Left,
+                            place.Y + tile.Piece.Top,
+                            tile.Piece.Width,
+                            tile.Piece.Height
+                        )
+                    ),
+            ];
+            (pieces, groups) = (
+                [
+                    .. tiles
+                        .Where(tile => !IsShaded(tile.Area))
+                        .Select(tile => new Wash.Piece(tile.Piece, tile.Area >= washed ? -1 : tile.Area, -1, false)),
+                ],
+                []
+            );
+        }
         return (
             Gather(pieces.Where(piece => piece.Area < 0 || !wash.AddsAt(piece.Area)), place),
             Gather(pieces.Where(piece => piece.Area >= 0 && wash.AddsAt(piece.Area)), place),
-            new(groups, new bool[groups.Length])
+            new(groups, new bool[groups.Length]),
+            shaded
         );
     }
 
@@ -270,7 +341,11 @@ public sealed class Painter : Graphic
         }
     }
 
-    protected override void OnDestroyed() => Repaint();
+    protected override void OnDestroyed()
+    {
+        Repaint();
+        Shading?.Forget();
+    }
 
     /// <summary>The outline and the picture's pixels, for drawing pixel for pixel with the picture's top left at a place.</summary>
     (SKPath Path, SKShader Shader)? ShownPart(Texture picture, SKPoint place, SKSize size, float density)

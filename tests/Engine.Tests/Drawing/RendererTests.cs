@@ -272,6 +272,45 @@ public sealed class RendererTests : IDisposable
         Assert.Equal("bbbr rbbb rrbb rrrr", Picture());
     }
 
+    [Fact]
+    public void AShadingWorksOutEachPixelAtRestFromItsValueWithinItsReachAndLeavesAWashItsAreas()
+    {
+        var wash = new Wash([new(0, 0, 20, 20)]);
+        var shading = new Shading(
+            """
+            uniform half4 lit;
+
+            half4 shade(float2 pixel, half4 picture, float value) {
+                if (pixel.x < 20) {
+                    return picture;
+                }
+                return abs(value - 123.25) < 0.001 ? lit : half4(0, 0, 0, 1);
+            }
+            """,
+            (uniforms, _) => uniforms["lit"] = new[] { 0f, 1, 0, 1 }
+        )
+        {
+            Value = 123.25f,
+        };
+        _stage.Add(
+            new Painter
+            {
+                Paint = (canvas, _) => canvas.Clear(SKColors.Red),
+                Wash = wash,
+                Shading = shading,
+            }
+        );
+        wash.Colors[0] = Color.Blue;
+        Picture();
+        Assert.Equal("bbgg bbgg rrgg rrgg", Picture());
+        shading.Value = -40;
+        Assert.Equal("bbkk bbkk rrkk rrkk", Picture());
+        (wash.Colors[0], shading.Value) = (Color.Clear, 123.25f);
+        Assert.Equal("rrgg rrgg rrgg rrgg", Picture());
+        shading.Reach = [new(20, 20, 40, 40)];
+        Assert.Equal("rrrr rrrr rrgg rrgg", Picture());
+    }
+
     static void AssertNear(Color expected, Color actual) =>
         Assert.True(
             (expected - actual) is var (r, g, b, a)
@@ -472,6 +511,10 @@ public sealed class RendererTests : IDisposable
     {
         var sprite = new Sprite(Blocks("rgb", "rgb", "rgb")) { Border = new(5) };
         var glow = new Shadow(Color.Red, 8);
+        var moving = new Shading(
+            "half4 shade(float2 pixel, half4 picture, float value) { return picture * fract(value); }",
+            (_, _) => { }
+        );
         Component[] components =
         [
             new Shape
@@ -512,6 +555,12 @@ public sealed class RendererTests : IDisposable
                 Outline = size => SKPath.ParseSvgPathData($"M0 0H{size.X}L0 {size.Y}Z"),
                 Wash = new([new(0, 0, 10, 10)]) { Colors = { [0] = Color.Blue.WithAlpha(0.3f) } },
             },
+            new Painter
+            {
+                Paint = (canvas, _) => canvas.Clear(SKColors.Red),
+                Wash = new([new(0, 0, 10, 10)]) { Colors = { [0] = Color.Blue.WithAlpha(0.3f) } },
+                Shading = moving,
+            },
             new ParticleSystem { Style = new() { Burst = 5 } },
             new Mask { Geometry = Geometry.Star, Softness = new(4) },
             new SpriteMask { Sprite = sprite },
@@ -533,6 +582,7 @@ public sealed class RendererTests : IDisposable
         Renderer.Draw(canvas);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
+        moving.Value = 0.25f;
         Renderer.Draw(canvas);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

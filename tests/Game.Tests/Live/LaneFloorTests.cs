@@ -6,32 +6,41 @@ namespace Zarvo.Tests;
 public sealed class LaneFloorTests
 {
     [Fact]
-    public void TheMeasuresStripsCoverTheCarriedRunwayInWholeBlocksAtEachResolution()
+    public void TheCarriedRunwayShowsTheColourOfTheTimeThatReachesEachOfItsDepths()
     {
-        var floor = new LaneFloor(new NormalLaneModeConstants(), _ => Color.White);
-        var strips = new List<Wash>();
-        foreach (var density in (float[])[0.5f, 0.5f, 1, 0.75f])
+        ILaneModeConstants lanes = new NormalLaneModeConstants();
+        var floor = new LaneFloor(lanes, _ => Color.White);
+        // A second of red, two of green, and nothing after.
+        byte[] samples = [255, 0, 0, 255, 0, 255, 0, 255, 0, 255, 0, 255, 0, 0, 0, 0];
+        var info = new SKImageInfo(4, 1, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        floor.TintWith(new Texture(SKImage.FromPixelCopy(info, samples)), 10, 1, 3);
+        var stage = Scenes.Root.AddChild(new Node { Size = new(Display.Width, Scenery.HouseFoot) });
+        try
         {
-            DrawAt(density);
-            var (wash, depths) = (floor.Wash, floor.WashDepths);
-            strips.Add(wash);
-            var areas = wash.Areas;
-            Assert.Equal(areas.Count, depths.Length);
-            Assert.Equal(LaneFloor.CarriedFoot, areas[^1].Bottom, 0.01f);
-            Assert.InRange(LaneFloor.CarriedTop - areas[0].Top, 0, 16 / density);
-            for (var i = 0; i < areas.Count; i++)
+            stage.Add(new Painter { Paint = (canvas, _) => canvas.Clear(Color.Black), Shading = floor.Tints });
+            // Two lanes' depth a second, and the display time half a second on.
+            floor.TintAt(10.5f, 2);
+            // The venue's picture lies at the screen's top left, and is at rest from its second draw on.
+            DrawAt(0.5f);
+            Renderer.Capture(stage, 0.5f).Dispose();
+            using var picture = Renderer.Capture(stage, 0.5f);
+            Assert.Equal(Color.Red, At(0, 0.5f));
+            Assert.Equal(Color.Red, At(-0.4f, 0.9f));
+            Assert.Equal(Color.Green, At(0.3f, 1.2f));
+            Assert.Equal(Color.Green, At(0, 4.8f));
+            Assert.Equal(Color.Black, At(0, 5.2f));
+            Assert.Equal(Color.Black, At(-0.6f, 1.2f));
+
+            Color At(float x, float z)
             {
-                var blocks = areas[i].Top * density / 16;
-                Assert.Equal(MathF.Round(blocks), blocks, 0.001f);
-                Assert.True(i == 0 || areas[i].Top == areas[i - 1].Bottom, "The strips leave a gap.");
-                Assert.True(i == 0 || (areas[i].Width >= areas[i - 1].Width && depths[i] < depths[i - 1]));
-                Assert.InRange(areas[i].MidX - Display.Width / 2, -4 / density, 4 / density);
-                foreach (var end in (float[])[areas[i].Left, areas[i].Right])
-                    Assert.Equal(MathF.Round(end * density / 4), end * density / 4, 0.001f);
+                var point = LaneCamera.ToScreen(x * lanes.LaneWidth * lanes.LaneDivision, z);
+                return picture.GetPixel((int)(point.X * 0.5f), (int)((Display.Height - point.Y) * 0.5f));
             }
         }
-        Assert.Same(strips[0], strips[1]);
-        Assert.Equal(3, strips.Distinct().Count());
+        finally
+        {
+            stage.Destroy();
+        }
     }
 
     [Fact]

@@ -12,10 +12,11 @@ static class LaneCamera
     /// <summary>The screen width of lane space, from -0.5 to 0.5, at the judge line.</summary>
     public const float JudgeLineWidth = 1010;
 
-    const float HorizonY = 1690;
+    /// <summary>The horizon's height on the screen, where the floor's depth runs out.</summary>
+    public const float HorizonY = 1690;
 
     /// <summary>How far behind the judge line the eye is, in depth.</summary>
-    const float Distance = 1.9f;
+    public const float Distance = 1.9f;
 
     /// <summary>How large things are at a depth, compared with the judge line.</summary>
     public static float ScaleAt(float z) => Distance / (Distance + z);

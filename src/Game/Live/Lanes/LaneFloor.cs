@@ -22,8 +22,8 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
     const float JudgeGlowWidth = 18;
 
     /// <summary>
-    /// In pixels, the height of each strip of the carried runway that the notes' measures may tint. GL shades in
-    /// blocks of four pixels square, and thinner strips would shade many pixels twice along their edges.
+    /// In pixels, about the height of each strip of the runway's near part that the notes' measures may tint. GL
+    /// shades in blocks of four pixels square, and thinner strips would shade many pixels twice along their edges.
     /// </summary>
     const int WashStripPixels = 16;
 
@@ -44,12 +44,145 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
     public static float CarriedTop => Row(Display.Height - FarY) / Renderer.PixelsPerUnit;
 
     /// <summary>
-    /// Strips across the carried runway, in screen units from the top, in which the measures' colours lie over it; the
-    /// venue lays them over its picture. <see cref="WashDepths"/> holds the depth in the middle of each.
+    /// The measures' colours over the carried runway, which the venue works out for each of its pixels in the pass that
+    /// draws its picture, at the display time and the scroll speed that the notes give it in each frame
+    /// (<see cref="TintAt"/>). It lays nothing until <see cref="TintWith"/> gives it the colours.
     /// </summary>
-    public Wash Wash => Washing().Wash;
+    public Shading Tints => _tints ??= new(TintsSource, SetTints);
 
-    public float[] WashDepths => Washing().Depths;
+    Shading? _tints;
+    float _scrollSpeed = 1;
+    (SKRect[] Boxes, float Density)? _tintsReach;
+
+    /// <summary>How many boxes hold the carried runway for its tints; each is as wide as the runway at its foot.</summary>
+    const int TintsBoxes = 3;
+
+    /// <summary>
+    /// Boxes that hold the carried runway, from the top of the screen in its units, ending on whole blocks of pixels:
+    /// the rest of the venue's picture is drawn as it is.
+    /// </summary>
+    SKRect[] TintsReach(float density)
+    {
+        const float Block = 4;
+        var corners = CarriedRunway(SKRect.Create(Display.Width, Display.Height), Display.Height);
+        var (top, foot) = (CarriedTop, CarriedFoot);
+        return
+        [
+            .. Enumerable
+                .Range(0, TintsBoxes)
+                .Select(box =>
+                {
+                    var (from, to) = (
+                        OnBlock(float.Lerp(top, foot, box / (float)TintsBoxes)),
+                        OnBlock(float.Lerp(top, foot, (box + 1f) / TintsBoxes))
+                    );
+                    if (box == 0)
+                        from = top;
+                    if (box == TintsBoxes - 1)
+                        to = foot;
+                    var share = (to - corners[0].Y) / (corners[3].Y - corners[0].Y);
+                    var (left, right) = (
+                        float.Lerp(corners[0].X, corners[3].X, share),
+                        float.Lerp(corners[1].X, corners[2].X, share)
+                    );
+                    return new SKRect(
+                        MathF.Floor(left * density / Block) * Block / density,
+                        from,
+                        MathF.Ceiling(right * density / Block) * Block / density,
+                        to
+                    );
+                }),
+        ];
+
+        float OnBlock(float y) => MathF.Round(y * density / Block) * Block / density;
+    }
+
+    (Texture Colors, SKShader Samples, float FirstTime, float PerSecond, int Count)? _tintColors;
+    static readonly SKShader NoTints = SKShader.CreateColor(SKColors.Transparent);
+
+    /// <summary>Each pixel works out only sums and products but for one division, as GL shades most of the screen with it.</summary>
+    const string TintsSource = """
+        uniform shader tints;
+        // The rows of the carried runway, in pixels.
+        uniform float2 band;
+        // The runway's left and right edge in pixels, each as a start and a slope down the rows.
+        uniform float4 edges;
+        // How large things are on a row, as a start and a slope, and the eye's distance over the scroll speed.
+        uniform float3 depth;
+        // The time of the first sample, samples in a second, the share of a row of their picture that a sample
+        // takes, its samples in a row, and the samples in all.
+        uniform float4 timeline;
+        uniform float samples;
+
+        // The value is the display time.
+        half4 shade(float2 pixel, half4 picture, float value) {
+            if (
+                pixel.y < band.x || pixel.y >= band.y
+                || pixel.x < edges.x + edges.y * pixel.y || pixel.x >= edges.z + edges.w * pixel.y
+            ) {
+                return picture;
+            }
+            float time = value + depth.z / (depth.x + depth.y * pixel.y) - depth.z;
+            float sample = floor((time - timeline.x) * timeline.y);
+            if (sample < 0 || sample >= samples) {
+                return picture;
+            }
+            float row = floor(sample * timeline.z);
+            half4 tint = tints.eval(float2(sample - row * timeline.w + 0.5, row + 0.5));
+            return tint + (1 - tint.a) * picture;
+        }
+        """;
+
+    /// <summary>Where the song is, as the tints show it; a new speed makes their shader again.</summary>
+    public void TintAt(float displayTime, float scrollSpeed)
+    {
+        Tints.Value = displayTime;
+        if (scrollSpeed == _scrollSpeed)
+            return;
+        _scrollSpeed = scrollSpeed;
+        Tints.Refresh();
+    }
+
+    /// <summary>
+    /// Takes the measures' colours over display time, from <paramref name="firstTime"/> on in samples so many to a
+    /// second, in rows of their picture; null lays none.
+    /// </summary>
+    public void TintWith(Texture? colors, float firstTime, float perSecond, int count)
+    {
+        _tintColors?.Samples.Dispose();
+        _tintColors?.Colors.Dispose();
+        _tintColors = colors?.Image is { } image
+            ? (colors, image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp), firstTime, perSecond, count)
+            : null;
+        Tints.Refresh();
+    }
+
+    void SetTints(SKRuntimeEffectUniforms uniforms, SKRuntimeEffectChildren children)
+    {
+        var density = Renderer.PixelsPerUnit;
+        if (_tintsReach?.Density != density)
+            _tintsReach = (TintsReach(density), density);
+        Tints.Reach = _tintsReach.Value.Boxes;
+        uniforms["band"] = new[] { CarriedTop * density, CarriedFoot * density };
+        // A row's scale: from the horizon, where it is none, to the judge line, where it is whole.
+        var (horizon, judge) = (Display.Height - LaneCamera.HorizonY, Display.Height - LaneCamera.JudgeLineY);
+        var (scaleAtTop, scalePerRow) = (-horizon / (judge - horizon), 1 / (density * (judge - horizon)));
+        float[] Edge(float x) =>
+            [
+                density * (Display.Width / 2 + x * LaneCamera.JudgeLineWidth * scaleAtTop),
+                density * x * LaneCamera.JudgeLineWidth * scalePerRow,
+            ];
+        uniforms["edges"] = (float[])
+            [.. Edge(lanes.CenterOf(-0.5f)), .. Edge(lanes.CenterOf(lanes.LaneDivision - 0.5f))];
+        uniforms["depth"] = new[] { scaleAtTop, scalePerRow, LaneCamera.Distance / _scrollSpeed };
+        var (samples, first, perSecond, count) = _tintColors is { } tints
+            ? (tints.Samples, tints.FirstTime, tints.PerSecond, tints.Count)
+            : (NoTints, 0, 1, 0);
+        var row = _tintColors?.Colors.Width ?? 1;
+        uniforms["timeline"] = new[] { first, perSecond, 1f / row, row };
+        uniforms["samples"] = (float)count;
+        children["tints"] = samples;
+    }
 
     /// <summary>
     /// Strips across the runway from the carried part to the judge line, which the floor lays over its own picture as
@@ -60,9 +193,9 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
 
     public float[] NearWashDepths => Washing().NearDepths;
 
-    (Wash Wash, float[] Depths, Wash Near, float[] NearDepths, float Density)? _washing;
+    (Wash Near, float[] NearDepths, float Density)? _washing;
 
-    /// <summary>The depth below which the field tints the runway itself, where the venue's strips end.</summary>
+    /// <summary>The depth below which the field tints the runway itself, where the venue's tints end.</summary>
     public static float WashedFromDepth => LaneCamera.DepthAt(Display.Height - CarriedFoot);
 
     static float FarY => LaneCamera.ToScreen(0, Lane.FarZ).Y;
@@ -136,15 +269,12 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
     }
 
     /// <summary>Made again when the window's resolution changes, so that the strips lie on whole blocks of pixels.</summary>
-    (Wash Wash, float[] Depths, Wash Near, float[] NearDepths, float Density) Washing()
+    (Wash Near, float[] NearDepths, float Density) Washing()
     {
         if (_washing is { } kept && kept.Density == Renderer.PixelsPerUnit)
             return kept;
-        (SKRect Area, float Depth)[] strips = [.. WashStrips(Renderer.PixelsPerUnit)];
         (SKRect Area, float Depth)[] near = [.. NearWashStrips(Renderer.PixelsPerUnit)];
         _washing = kept = (
-            new([.. strips.Select(strip => strip.Area)]),
-            [.. strips.Select(strip => strip.Depth)],
             new([.. near.Select(strip => strip.Area)]),
             [.. near.Select(strip => strip.Depth)],
             Renderer.PixelsPerUnit
@@ -168,20 +298,6 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
             var depth = LaneCamera.DepthAt(Display.Height - (y + bottom) / 2);
             var (left, right) = OnBlocks(Screen(0, depth).X, Screen(lanes.LaneDivision, depth).X, density);
             yield return (new SKRect(left, y - picturesTop, right, bottom - picturesTop), depth);
-        }
-    }
-
-    IEnumerable<(SKRect Area, float Depth)> WashStrips(float density)
-    {
-        var strip = WashStripPixels / density;
-        var (first, foot) = ((int)MathF.Floor((Display.Height - FarY) / strip), CarriedFoot);
-        for (var row = first; row * strip < foot; row++)
-        {
-            var (y, bottom) = (row * strip, Math.Min((row + 1) * strip, foot));
-            var middle = (y + bottom) / 2;
-            var depth = LaneCamera.DepthAt(Display.Height - middle);
-            var (left, right) = OnBlocks(Screen(0, depth).X, Screen(lanes.LaneDivision, depth).X, density);
-            yield return (new SKRect(left, y, right, bottom), depth);
         }
     }
 

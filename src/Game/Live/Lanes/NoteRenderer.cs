@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
 using static Zarvo.MusicGame.MusicGameConstants;
 
 namespace Zarvo.MusicGame;
@@ -62,14 +64,63 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         }
     }
 
+    /// <summary>The bar lines whose colours the runway's tints were last given.</summary>
+    IReadOnlyList<Measure>? _tinted;
+
     protected override void OnLateUpdate()
     {
         if (Floor is { } floor)
         {
-            Tint(floor.Wash, floor.WashDepths);
+            if (!ReferenceEquals(_tinted, track.Measures))
+                TintRunway(floor);
+            floor.TintAt(state.CurrentDisplayTime, state.ScrollSpeed);
             Tint(floor.NearWash, floor.NearWashDepths);
         }
     }
+
+    /// <summary>
+    /// The measures' colours over the whole song, sampled finely enough in time that a measure's end moves less on the
+    /// runway from one sample to the next than it did between the strips that the venue once laid them in.
+    /// </summary>
+    void TintRunway(LaneFloor floor)
+    {
+        const int PerSecond = 256;
+        const int Row = 1024;
+        _tinted = track.Measures;
+        Measure[] tinted = [.. track.Measures.Where(measure => IsTinted(measure.Entity))];
+        if (tinted.Length == 0)
+        {
+            floor.TintWith(null, 0, PerSecond, 0);
+            return;
+        }
+        var first = tinted.Min(measure => measure.DisplayTime);
+        var count = (int)MathF.Ceiling((tinted.Max(measure => measure.EndDisplayTime) - first) * PerSecond) + 1;
+        // In memory of its own, as the collector would be made to look at a large array in the song's first frame.
+        using var bitmap = new SKBitmap(
+            new SKImageInfo(Row, (count + Row - 1) / Row, SKColorType.Bgra8888, SKAlphaType.Unpremul)
+        );
+        var samples = MemoryMarshal.Cast<byte, SKColor>(bitmap.GetPixelSpan());
+        samples.Clear();
+        // As in the frames' tints, a later measure lies over an earlier one.
+        foreach (var (entity, begin, end) in tinted)
+        {
+            for (var i = Math.Max(0, (int)MathF.Floor((begin - first) * PerSecond)); i < count; i++)
+            {
+                var time = first + i / (float)PerSecond;
+                if (time >= end)
+                    break;
+                if (time < begin)
+                    continue;
+                var color = Color.Lerp(entity.BeginColor, entity.EndColor, (time - begin) / (end - begin));
+                samples[i] = color.WithAlpha(BandAlpha * color.A);
+            }
+        }
+        var image = SKImage.FromBitmap(bitmap);
+        floor.TintWith(new Texture(image, "runway tints"), first, PerSecond, count);
+    }
+
+    static bool IsTinted(MeasureEntity entity) =>
+        entity.BeginColor != MeasureEntity.DefaultColor || entity.EndColor != MeasureEntity.DefaultColor;
 
     /// <summary>The measures' colours at each depth.</summary>
     void Tint(Wash wash, float[] depths)
@@ -78,7 +129,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         foreach (var measure in track.MeasuresInSight)
         {
             var entity = measure.Entity;
-            if (entity.BeginColor == MeasureEntity.DefaultColor && entity.EndColor == MeasureEntity.DefaultColor)
+            if (!IsTinted(entity))
                 continue;
             var (begin, end) = (
                 state.CalculatePosition(measure.DisplayTime),
@@ -112,7 +163,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         var (entity, limit) = (measure.Entity, Math.Min(end, Lane.FarZ));
         if (Floor is { IsCarried: true })
             limit = Math.Min(limit, LaneFloor.WashedFromDepth);
-        var isTinted = entity.BeginColor != MeasureEntity.DefaultColor || entity.EndColor != MeasureEntity.DefaultColor;
+        var isTinted = IsTinted(entity);
         var from = Floor is null ? 0 : LaneFloor.WashedFromDepth;
         for (float z = Math.Max(begin, from), next; isTinted && z < limit; z = next)
         {

@@ -28,6 +28,9 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
     /// <summary>Nearest first, and with a margin: ask each whether it is rendering.</summary>
     public ReadOnlySpan<INote> NotesInSight => InSight(_notes);
     public ReadOnlySpan<Measure> MeasuresInSight => InSight(_measures);
+
+    /// <summary>Every bar line that shows, in the order of their display times.</summary>
+    public IReadOnlyList<Measure> Measures { get; private set; } = [];
     public List<NoteLine> LinesInSight => _linesInSight;
 
     public void Load(ChartEntity chart, bool mirror)
@@ -66,7 +69,8 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
             line => Math.Max(line.Head.DisplayTime, line.Tail.DisplayTime)
         );
         state.Measures = [.. chart.Measures.OrderBy(measure => measure.JudgeTime)];
-        _measures = new(CreateMeasures(chart), measure => measure.DisplayTime, measure => measure.EndDisplayTime);
+        Measures = [.. CreateMeasures(chart).OrderBy(measure => measure.DisplayTime)];
+        _measures = new(Measures, measure => measure.DisplayTime, measure => measure.EndDisplayTime);
     }
 
     /// <summary>Follows the holds that are in sight.</summary>

@@ -39,10 +39,9 @@ abstract class LiveVenueViewBase : View
     LiveLightBase[] _lights = [];
     SideMonitor[] _sideMonitors = [];
 
-    /// <summary>The side monitors' panels, which the scenery adds while it carries the runway and is washed anyway.</summary>
+    /// <summary>The side monitors' panels, which the scenery adds to its picture in its own pass while it carries the runway.</summary>
     Wash _panels = null!;
     LaneFloor? _floor;
-    Wash? _washedBy;
     LaneFloor? _painted;
 
     const float TeamBackgroundOpacity = 0.55f;
@@ -93,8 +92,8 @@ abstract class LiveVenueViewBase : View
     public void Carry(LaneFloor? floor)
     {
         PaintPanels(floor is not null);
-        if (floor is not null && !ReferenceEquals(_washedBy, floor.Wash))
-            (_carrying.Wash, _washedBy) = (Wash.Joining(floor.Wash, _panels), floor.Wash);
+        if (floor is not null && _carrying.Shading != floor.Tints)
+            (_carrying.Wash, _carrying.Shading) = (_panels, floor.Tints);
         if (floor == _floor)
         {
             KeepBeamsOffRunway();
