@@ -47,7 +47,6 @@ public sealed class ScreenWayInTests
         "ProfileEditMainCardPresenter",
         "ProfileEditSubCardPresenter",
         "StoryListFavoritePresenter",
-        "StoryListMainPresenter",
         "SupportSelectCardPresenter",
         "TeamCastListPresenter",
         "UnitEditSelectPresenter",
