@@ -53,6 +53,7 @@ public sealed class Texture : IDisposable
     SKShader? _shader;
     Sprite? _whole;
     int _fullCopyHolds;
+    double? _leftAt;
 
     public Texture(SKImage image, string name = "")
     {
@@ -188,6 +189,7 @@ public sealed class Texture : IDisposable
                     continue;
                 }
                 texture.GiveBackFullCopyUnusedSince(fullUsedSince);
+                texture.GiveBackIfLeftBehind(now);
                 held += texture.Bytes;
                 if (texture.HasPixels && now - texture._usedAt >= InUseSeconds && texture._fullCopyHolds == 0)
                     OutOfUse.Add(texture);
@@ -213,6 +215,20 @@ public sealed class Texture : IDisposable
     {
         lock (Refillable)
             _switchedAt = Time.UnscaledElapsed;
+    }
+
+    /// <summary>
+    /// Tells that a page which drew this picture has closed for good: unless it is drawn again within a second, it
+    /// gives back its pixels then, whatever the budget, and the next draw decodes them again. A picture that cannot
+    /// be decoded again, or whose full copy is held, keeps them.
+    /// </summary>
+    public void LeaveBehind()
+    {
+        lock (Refillable)
+        {
+            if (_file is not null)
+                _leftAt = Time.UnscaledElapsed;
+        }
     }
 
     /// <summary>
@@ -361,6 +377,16 @@ public sealed class Texture : IDisposable
         _half?.Dispose();
         _near?.Dispose();
         (_shader, _image, _half, _near) = (null, null, null, null);
+    }
+
+    void GiveBackIfLeftBehind(double now)
+    {
+        if (_leftAt is not { } left || (now - left < SwitchSettleSeconds && now >= left))
+            return;
+        _leftAt = null;
+        // Drawn in the last half second: another page shows it still.
+        if (now - _usedAt >= TrimSeconds && _fullCopyHolds == 0)
+            GiveBackPixels();
     }
 
     void GiveBackFullCopyUnusedSince(double since)

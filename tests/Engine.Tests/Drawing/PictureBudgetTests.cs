@@ -55,6 +55,25 @@ public sealed class PictureBudgetTests : EngineTest
         Assert.Equal(Color.Red, older.GetPixel(1, 1));
     }
 
+    [Fact]
+    public void APictureLeftBehindGivesBackItsPixelsWithinTheBudgetUnlessAnotherPageDrawsIt()
+    {
+        using var frame = Host.Render();
+        using var left = Decode(64, SKColors.Red);
+        using var shared = Decode(64, SKColors.Green);
+        Root.AddChild(new Node { Size = new(40) }).Add(new Image { Texture = shared, Fit = ImageFit.Stretch });
+        left.LeaveBehind();
+        shared.LeaveBehind();
+
+        Host.Advance(0.5);
+        Host.Render().Dispose();
+        Assert.True(left.HasPixels);
+        Host.Advance(1);
+        Host.Render().Dispose();
+        Assert.Equal((false, true), (left.HasPixels, shared.HasPixels));
+        Assert.Equal(Color.Red, left.GetPixel(1, 1));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // a screen switch gives it back sooner

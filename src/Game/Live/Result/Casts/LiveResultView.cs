@@ -44,6 +44,19 @@ sealed partial class LiveResultView : View
 
     public void Hide() => Active = false;
 
+    /// <summary>
+    /// Once the page has gone for good, its casts' pictures and team backgrounds are given back, but for those that
+    /// a later page still draws.
+    /// </summary>
+    public void LeaveBehind()
+    {
+        var pictures = _castAdvViews
+            .SelectMany(view => view.Node.GetAllInChildren<Image>())
+            .Concat(_castTeamBackgrounds);
+        foreach (var image in pictures)
+            image.Texture?.LeaveBehind();
+    }
+
     public void HideTipButtonRoot()
     {
         foreach (var button in _castTipButtons)

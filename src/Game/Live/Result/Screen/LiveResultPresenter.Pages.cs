@@ -75,7 +75,15 @@ sealed partial class LiveResultPresenter
             MessageDataType.SceneHeaderLiveResultDetailNextTitle,
             MessageDataType.SceneHeaderLiveResultDetailNextEng
         );
-        _view.FadeTo(0, Motion.Enter).OnComplete(_view.Hide).AsTask().Forget();
+        _view
+            .FadeTo(0, Motion.Enter)
+            .OnComplete(() =>
+            {
+                _view.Hide();
+                _view.LeaveBehind();
+            })
+            .AsTask()
+            .Forget();
         await _detailView.PlayEntryAnimationAsync();
         _scoreAnimationComplete.OnNext(Unit.Default);
         await WaitForNextAsync();
