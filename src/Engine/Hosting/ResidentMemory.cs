@@ -5,9 +5,9 @@ namespace Engine;
 
 /// <summary>
 /// Gives back to the system, after a screen switch and every few seconds, the resident pages of the rasterizer's
-/// shader compiler. It runs only while new shader programs are made, mostly in a screen's first frames, yet its code,
-/// once read, stayed resident for the rest of the run. The pages are clean copies of its file, so the next compile
-/// maps them again from the system's file cache.
+/// shader compiler and the free pages of the C heap. The compiler runs only while new shader programs are made, mostly
+/// in a screen's first frames, yet its code, once read, stayed resident for the rest of the run. The pages are clean
+/// copies of its file, so the next compile maps them again from the system's file cache.
 /// </summary>
 public static partial class ResidentMemory
 {
@@ -19,9 +19,13 @@ public static partial class ResidentMemory
     static readonly byte[] Maps = new byte[1 << 20];
     static int _isQueued;
     static double _givenBackAt;
+    static bool _canTrim = true;
 
     [LibraryImport("libc", EntryPoint = "madvise")]
     private static partial int Madvise(nint start, nuint length, int advice);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
@@ -81,6 +85,25 @@ public static partial class ResidentMemory
                     Madvise(start, bytes, DontNeed);
                 lines = end < 0 ? [] : lines[(end + 1)..];
             }
+            TrimHeap();
+        }
+    }
+
+    /// <summary>
+    /// Gives back the free pages of the C heap, where the rasterizer's programs and a switch's passing buffers live,
+    /// which the heap would otherwise keep for its next growth. A C library without the call gives nothing back.
+    /// </summary>
+    static void TrimHeap()
+    {
+        if (!_canTrim)
+            return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            _canTrim = false;
         }
     }
 
