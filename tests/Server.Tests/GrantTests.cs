@@ -17,7 +17,7 @@ public sealed partial class GrantTests : IDisposable
         ["Campaigns/Scratches.cs"] = "each place of the board, scratched once with a ticket bought for it",
         ["Campaigns/Valentines.cs"] = "a test's gift items",
         ["Cards/CardKeeping.cs"] = "what the cards given up bring",
-        ["Events/ChallengePointShop.cs"] = "what the challenge points buy",
+        ["Events/Challenge/ChallengePointShop.cs"] = "what the challenge points buy",
         ["Events/EventExchangeShops.cs"] = "what the medals buy",
         ["Events/EventGifts.cs"] = "a test's gift items",
         ["Events/EventRewards.cs"] = "the final ranking's rewards, after the event's one book of them",

@@ -20,7 +20,11 @@ public sealed partial class EventKindTests
     public void EveryKindOfEventHasAServerKindAndAClientKindOrIsNamedAsCommonOnly()
     {
         var server = (
-            from file in Directory.EnumerateFiles(Path.Combine(Repository, "src/Server/Events"), "*.cs")
+            from file in Directory.EnumerateFiles(
+                Path.Combine(Repository, "src/Server/Events"),
+                "*.cs",
+                SearchOption.AllDirectories
+            )
             from Match mark in ServerKind.Matches(File.ReadAllText(file))
             select Enum.Parse<EnumEventType>(mark.Groups["type"].Value)
         ).ToHashSet();
