@@ -1,4 +1,4 @@
-namespace Zarvo;
+namespace Zarvo.Theme;
 
 /// <summary>A colour that also reads as its "#RRGGBB" code, for rich text.</summary>
 sealed class ColorDefine(Color color)

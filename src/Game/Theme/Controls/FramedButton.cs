@@ -1,4 +1,4 @@
-namespace Zarvo.Theme;
+namespace Zarvo.Theme.Controls;
 
 /// <summary>The theme's button: a face with cut corners around a label, a glyph or any content.</summary>
 sealed class FramedButton : Button

@@ -1,4 +1,4 @@
-namespace Zarvo.Theme;
+namespace Zarvo.Theme.Controls;
 
 sealed class Meter : View
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.Theme;
+namespace Zarvo.Theme.Controls;
 
 /// <summary>Dips a control while it is pressed, lifts it under the mouse and, unless told not to, fades it when disabled.</summary>
 sealed class PressLook(Control control, bool fadesWhenDisabled = true) : Component

@@ -1,4 +1,4 @@
-namespace Zarvo.Theme;
+namespace Zarvo.Theme.Controls;
 
 /// <summary>A row of choices of which exactly one is brass.</summary>
 sealed class Segments(params string[] titles) : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Theme;
+namespace Zarvo.Theme.Controls;
 
 /// <summary>One tab: its title, brass and underlined while selected. Its owner plays its sound.</summary>
 sealed class Tab(string title) : View
