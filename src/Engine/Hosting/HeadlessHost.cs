@@ -53,6 +53,14 @@ public sealed class HeadlessHost : IHost, IDisposable
         }
     }
 
+    /// <summary>Steps until the task has ended, and gives its result or throws its fault.</summary>
+    public T Finish<T>(Task<T> task)
+    {
+        while (!task.IsCompleted)
+            Step();
+        return task.GetAwaiter().GetResult();
+    }
+
     public void Advance(double seconds)
     {
         // Without the margin, rounding would now and then add a frame.

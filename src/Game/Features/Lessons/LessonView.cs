@@ -159,13 +159,12 @@ sealed class LessonView : View
         (LessonItemEffectTypeEx.IsTimeItem(type) ? _timeItemImage : _trainingPointItemImage).Sprite = sprite;
     }
 
-    public async void UpdateSimulateText(LessonSimulateTextMaster? text)
+    public void UpdateSimulateText(LessonSimulateTextMaster? text)
     {
         if (text is null)
             return;
         _simulateText.Text = text.Comment;
         _sdImage.AssetLoadAndSetSprite(string.Format(SdImageResourcePath, text.FaceName));
-        await Task.CompletedTask;
     }
 
     public void UpdateTimer(long seconds) => _timerText.Text = LessonItemEffectTypeEx.TimerText(seconds);

@@ -55,7 +55,9 @@ static class SlottedSteps<TMark, TStep>
             return await run((TStep)scope.Create(type));
         var method = (MethodInfo)step;
         var task = (Task)method.Invoke(method.IsStatic ? null : hub, BindingFlags.DoNotWrapExceptions, null, [], null)!;
+        if (task is Task<bool> answer)
+            return await answer;
         await task;
-        return task is Task<bool> { Result: true };
+        return false;
     }
 }

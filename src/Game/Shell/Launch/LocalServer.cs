@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 
 namespace Zarvo;
 
@@ -45,7 +46,8 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
     {
         for (var attempt = 0; attempt < 64; attempt++)
         {
-            var port = Random.Shared.Next(FreePortsFrom, FreePortsTo);
+            // Not the game's dice: two drivers seeded alike would try the same ports at once.
+            var port = RandomNumberGenerator.GetInt32(FreePortsFrom, FreePortsTo);
             if (CanListen(port))
                 return port;
         }

@@ -80,10 +80,7 @@ static class ScenarioBatchCommands
                 selectedDir,
                 new(log.UpdateLogFileName, AddLog, Scenes.Persistent.Root)
             );
-            var running = Start(command, batch, voiceCheck);
-            while (!running.IsCompleted)
-                host.Step();
-            var finished = running.GetAwaiter().GetResult();
+            var finished = host.Finish(Start(command, batch, voiceCheck));
             if (log.Path is { } path)
                 output.WriteLine("Log:" + path);
             var verdict = Verdict(command, finished, errors);

@@ -52,7 +52,7 @@ sealed class MissionAssistListPopup(
         await base.ShowAsync();
         var first = await Task.WhenAny(_assistCompletionSource.Task, WaitClickAsync());
         await HideAsync();
-        return first == _assistCompletionSource.Task && _assistCompletionSource.Task.Result;
+        return first == _assistCompletionSource.Task && await _assistCompletionSource.Task;
     }
 
     public void SetupListView(IReadOnlyList<MissionAssistListItemView.Data> dataList, uint bingoId, uint termId)

@@ -1,0 +1,46 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Zarvo.Tests;
+
+/// <summary>The rules of docs/architecture.md that a compiler does not hold by itself.</summary>
+public sealed class CodeRuleTests
+{
+    /// <summary>The game and the assemblies of ours below it: Api, Data, StoryEngine, Framework and Engine.</summary>
+    static readonly Assembly[] Client = Below(typeof(ZarvoPopupContentBase).Assembly).ToArray();
+
+    static IEnumerable<Assembly> Below(Assembly top)
+    {
+        var found = new Dictionary<string, Assembly>();
+        var open = new Stack<Assembly>([top]);
+        while (open.TryPop(out var assembly))
+            if (found.TryAdd(assembly.GetName().Name!, assembly))
+                foreach (var name in assembly.GetReferencedAssemblies().Where(name => name.Name!.StartsWith("Zarvo.")))
+                    open.Push(Assembly.Load(name));
+        return found.Values;
+    }
+
+    const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Public
+        | BindingFlags.NonPublic
+        | BindingFlags.Instance
+        | BindingFlags.Static;
+
+    /// <summary>
+    /// An async void method or lambda throws its fault past every caller into the frame loop, and nothing can await
+    /// its end: a task that is left to run says so with <c>.Forget()</c>.
+    /// </summary>
+    [Fact]
+    public void NoMethodIsAsyncVoid()
+    {
+        var found =
+            from assembly in Client
+            from type in assembly.GetTypes()
+            from method in type.GetMethods(Declared)
+            where method.ReturnType == typeof(void) && method.IsDefined(typeof(AsyncStateMachineAttribute))
+            select $"{type.FullName}.{method.Name}";
+        Assert.Equal(6, Client.Length);
+        Assert.Empty(found);
+    }
+}
