@@ -78,7 +78,7 @@ public sealed class CampaignPageTests
         SupplyRoulette((3, Now.AddHours(startHours), Now.AddHours(endHours)));
         var boards = new Boards(2);
 
-        var found = await TomorrowRouletteBoard.FindAsync(boards, Roulette, Now);
+        var found = await new TomorrowRouletteBoard(boards).FindAsync(Roulette, Now);
 
         Assert.Equal(board, found?.RouletteBoardId);
         Assert.Equal(board is null ? [] : [3u], boards.Terms);
@@ -90,7 +90,7 @@ public sealed class CampaignPageTests
         SupplyRoulette((4, Now, Now.AddDays(3)), (5, Now, Now.AddDays(2)));
         var boards = new Boards(99);
 
-        Assert.Null(await TomorrowRouletteBoard.FindAsync(boards, Roulette, Now));
+        Assert.Null(await new TomorrowRouletteBoard(boards).FindAsync(Roulette, Now));
         Assert.Equal([4u], boards.Terms);
     }
 

@@ -22,12 +22,6 @@ public sealed class ScreenRequestTests
         "InheritSelectPopup",
         "InheritTopPresenter",
         "TitleMenuPopup",
-        // Campaigns
-        "CampaignScratchPresenter",
-        "CampaignValentineGivePresenter",
-        "JankenHandSelectPresenter",
-        "JankenTopPresenter",
-        "ThirdAnivPortalPresenter",
         // Events
         "ChallengeEventDailyAssistListPopup",
         "ChallengePointShopPresenter",

@@ -1,16 +1,10 @@
 using Dorvel.Popup;
-using Exec = Api.Campaign.Janken.Exec;
-using History = Api.Campaign.Janken.History;
-using Receive = Api.Campaign.Janken.RewardReceive;
-using Top = Api.Campaign.Janken.Top;
 
 namespace Zarvo.Janken;
 
 /// <summary>The janken's state, its play button once a day, and the claim of what is left when it is over.</summary>
 sealed class JankenTopPresenter(
-    Top.IApiCampaignJankenTopUseCase topUseCase,
-    History.IApiCampaignJankenHistoryUseCase historyUseCase,
-    Receive.IApiCampaignJankenRewardReceiveUseCase receiveUseCase,
+    JankenUseCase janken,
     PopupFactory<JankenResultLogPopup> historyPopupFactory,
     PopupFactory<JankenMagnificationDetailPopup> helpPopupFactory,
     PopupFactory<JankenResultCampaignEndResultPopup> endPopupFactory
@@ -19,13 +13,6 @@ sealed class JankenTopPresenter(
     readonly JankenTopView _view = New<JankenTopView>();
     JankenTopModel _model = null!;
 
-    async Task<JankenTopModel> GetModelAsync(uint campaignId)
-    {
-        var top = await topUseCase.ConnectAsync(campaignId);
-        var history = await historyUseCase.ConnectAsync(campaignId);
-        return new JankenTopModel(campaignId, top, history.Logs);
-    }
-
     public static void MoveTo(uint campaignId, bool isFirst) =>
         SceneManager
             .LoadSceneAsync<JankenTopPresenter>(top => top.InitializeAsync(campaignId, isFirst), isStackScene: true)
@@ -33,7 +20,7 @@ sealed class JankenTopPresenter(
 
     public async Task InitializeAsync(uint campaignId, bool isFirst)
     {
-        _model = await GetModelAsync(campaignId);
+        _model = await janken.GetModelAsync(campaignId);
         SetSceneMainBgm(_model.AudioResourceName);
         GlobalMenuButton?.Active = !isFirst;
         await _view.InitializeAsync(_model);
@@ -69,16 +56,16 @@ sealed class JankenTopPresenter(
     async Task ReceiveAsync(uint campaignId)
     {
         var before = _model;
-        await receiveUseCase.ConnectAsync(campaignId);
+        await janken.ReceiveAsync(campaignId);
         await (await endPopupFactory.CreateAsync()).ShowAsync(before);
-        _model = await GetModelAsync(campaignId);
+        _model = await janken.GetModelAsync(campaignId);
         await _view.InitializeAsync(_model);
     }
 }
 
 /// <summary>A hand, confirmed and sent; or the run given up at its rate.</summary>
 sealed class JankenHandSelectPresenter(
-    Exec.IApiCampaignJankenExecUseCase execUseCase,
+    JankenUseCase janken,
     PopupFactory<JankenConfirmPopup> confirmPopup,
     PopupFactory<JankenResultDropoutConfirmPopup> foldConfirmPopup,
     PopupFactory<JankenResultDropoutResultPopup> foldResultPopup,
@@ -114,7 +101,7 @@ sealed class JankenHandSelectPresenter(
         var popup = await confirmPopup.CreateAsync();
         if (!await popup.ShowAsync(hand, model.AfterWinRate, model.CurrentRoundCount))
             return;
-        var response = await execUseCase.ConnectAsync(model.CampaignId, (uint)hand);
+        var response = await janken.PlayAsync(model.CampaignId, hand);
         SceneManager
             .LoadSceneAsync<JankenAnimationPresenter>(
                 animation => animation.InitializeAsync(model, hand, response.Result, response.IsGetReward),
@@ -131,7 +118,7 @@ sealed class JankenHandSelectPresenter(
     {
         if (!await (await foldConfirmPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward))
             return;
-        await execUseCase.ConnectAsync(model.CampaignId, (uint)JankenHand.Fold);
+        await janken.PlayAsync(model.CampaignId, JankenHand.Fold);
         await (await foldResultPopup.CreateAsync()).ShowAsync(model.CurrentRate, model.CurrentReward);
         SceneManager.BackAsync().Forget();
     }

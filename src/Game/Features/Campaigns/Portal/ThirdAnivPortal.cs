@@ -12,7 +12,7 @@ sealed class ThirdAnivPortalInstaller : IInstaller
 /// have one day from now. Back goes home.
 /// </summary>
 [Installer<ThirdAnivPortalInstaller>]
-sealed class ThirdAnivPortalPresenter(IApiRouletteBoardUseCase apiRouletteBoardUseCase) : ScenePresenterBase
+sealed class ThirdAnivPortalPresenter(TomorrowRouletteBoard tomorrowBoard) : ScenePresenterBase
 {
     /// <summary>The music's cue in its sheet: background loops have one.</summary>
     const int BgmCueId = 0;
@@ -53,7 +53,7 @@ sealed class ThirdAnivPortalPresenter(IApiRouletteBoardUseCase apiRouletteBoardU
 
     /// <summary>The board of the roulette's term that holds the moment exactly a day from now, if any does.</summary>
     public Task<RouletteBoardMaster?> GetTomorrowRouletteBoardAsync(uint rouletteId) =>
-        TomorrowRouletteBoard.FindAsync(apiRouletteBoardUseCase, rouletteId, TimeUtility.Now);
+        tomorrowBoard.FindAsync(rouletteId, TimeUtility.Now);
 
     public override async Task SceneOutStartAsync()
     {
@@ -66,17 +66,13 @@ sealed class ThirdAnivPortalPresenter(IApiRouletteBoardUseCase apiRouletteBoardU
     protected override Node BuildContent() => _view.With(_elements);
 }
 
-static class TomorrowRouletteBoard
+sealed class TomorrowRouletteBoard(IApiRouletteBoardUseCase boards)
 {
     /// <summary>
     /// A day is 24 hours, not the next calendar day; a term holds its start and its end, and the first term in table
     /// order that holds the moment is asked for. No term, or a board the table does not know, is none.
     /// </summary>
-    public static async Task<RouletteBoardMaster?> FindAsync(
-        IApiRouletteBoardUseCase boards,
-        uint rouletteId,
-        DateTime now
-    )
+    public async Task<RouletteBoardMaster?> FindAsync(uint rouletteId, DateTime now)
     {
         var scheduleId = RouletteMaster.Get(rouletteId).ScheduleId;
         var tomorrow = now.AddDays(1);

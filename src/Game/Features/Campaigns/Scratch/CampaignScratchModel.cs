@@ -1,4 +1,5 @@
 using Model.Campaign;
+using ScratchExecute = Api.Campaign.Scratch.Execute;
 using ScratchTop = Api.Campaign.Scratch.Top;
 
 namespace Zarvo.Campaign.Scratch;
@@ -99,4 +100,22 @@ sealed class CampaignScratchModel(IUserItemRepository itemRepository)
 
     static CampaignScratchRewardItemModel[] Sorted(IEnumerable<CampaignScratchRewardItemModel> rewards) =>
         [.. rewards.OrderBy(reward => reward.IsSoldOut ? 1 : 0)];
+}
+
+/// <summary>The board's calls: its state, and the chosen cards turned over, paid for in the player's tickets.</summary>
+sealed class CampaignScratchUseCase(
+    ScratchTop.IApiCampaignScratchTopUseCase top,
+    ScratchExecute.IApiCampaignScratchExecuteUseCase execute
+)
+{
+    public async Task InitializeAsync(CampaignScratchModel model, uint campaignId) =>
+        model.Initialize(campaignId, await top.ConnectAsync(campaignId));
+
+    /// <summary>What each chosen card gave, in the server's order; the model counts the tickets spent.</summary>
+    public async Task<ScratchItemInfo[]> ScratchAsync(CampaignScratchModel model, uint campaignId, int[] indexes)
+    {
+        var infos = (await execute.ConnectAsync(campaignId, indexes)).ScratchOpenItemInfos ?? [];
+        model.UpdateData(infos, indexes.Length);
+        return infos;
+    }
 }

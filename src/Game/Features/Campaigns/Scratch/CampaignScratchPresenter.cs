@@ -1,14 +1,11 @@
 using Dorvel.Popup;
-using ScratchExecute = Api.Campaign.Scratch.Execute;
-using ScratchTop = Api.Campaign.Scratch.Top;
 
 namespace Zarvo.Campaign.Scratch;
 
 /// <summary>Cards chosen in order, paid with tickets, turned over; their rewards go to the present box.</summary>
 sealed class CampaignScratchPresenter(
     IUserItemRepository itemRepository,
-    ScratchTop.IApiCampaignScratchTopUseCase scratchTop,
-    ScratchExecute.IApiCampaignScratchExecuteUseCase scratchExecute,
+    CampaignScratchUseCase scratch,
     PopupFactory<CampaignScratchConfirmPopup> confirmPopupFactory,
     PopupFactory<GetRewardPopup> resultPopupFactory,
     GetItemCountUseCase.Factory itemCountUseCase
@@ -43,7 +40,7 @@ sealed class CampaignScratchPresenter(
     {
         _campaignId = campaignId;
         _model = new CampaignScratchModel(itemRepository);
-        _model.Initialize(campaignId, await scratchTop.ConnectAsync(campaignId));
+        await scratch.InitializeAsync(_model, campaignId);
         await _itemHeader.InitializeAsync(_model.CostItemMaster.Id);
         _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(_model.BannerResourcePath);
         _ticketName.Text = _model.CostItemMaster.Name;
@@ -129,9 +126,7 @@ sealed class CampaignScratchPresenter(
             var cost = new ItemModel(_model.CostItemMaster, _model.CostItemNumber);
             if (!await (await confirmPopupFactory.CreateAsync()).ShowPopupAsync(cost, indexes.Length))
                 return;
-            var response = await scratchExecute.ConnectAsync(_campaignId, indexes);
-            var infos = response.ScratchOpenItemInfos ?? [];
-            _model.UpdateData(infos, indexes.Length);
+            var infos = await scratch.ScratchAsync(_model, _campaignId, indexes);
             await PlayScratchAnimation(selected);
             var rewards = infos
                 .OrderBy(info => Array.IndexOf(indexes, info.ScratchIndex))

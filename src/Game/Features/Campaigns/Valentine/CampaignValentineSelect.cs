@@ -2,6 +2,7 @@ using Api.Campaign.Valentine.List;
 using Dorvel.Input;
 using Model.Item;
 using Zarvo.Common.UI;
+using Give = Api.Campaign.Valentine.Give;
 
 namespace Zarvo.Campaign.Valentine;
 
@@ -40,9 +41,11 @@ sealed class CampaignValentineSelectModel(
     public uint GiveItemId => master.GiveItemId;
 }
 
+/// <summary>The valentine's calls: who has a gift already, and a gift to one cast.</summary>
 sealed class CampaignValentineSelectUseCase(
     Factory<GetItemCountUseCase> itemCountUseCaseFactory,
-    IApiCampaignValentineListUseCase useCase
+    IApiCampaignValentineListUseCase useCase,
+    Give.IApiCampaignValentineGiveUseCase giveUseCase
 )
 {
     /// <summary>Who can receive a gift is the table's; the server adds who already has one.</summary>
@@ -73,6 +76,17 @@ sealed class CampaignValentineSelectUseCase(
             targets
         );
     }
+
+    public Task<Give.Response> GiveAsync(CampaignValentineGiveModel model) =>
+        giveUseCase.ConnectAsync(
+            new()
+            {
+                CampaignId = model.CampaignId,
+                CastId = model.TargetModel.CastId,
+                ItemId = model.UserCostItem.ItemId,
+                GiveNum = model.GiveNum,
+            }
+        );
 
     public sealed class Factory : Factory<CampaignValentineSelectUseCase>;
 }

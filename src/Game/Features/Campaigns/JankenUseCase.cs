@@ -1,0 +1,27 @@
+using Exec = Api.Campaign.Janken.Exec;
+using History = Api.Campaign.Janken.History;
+using Receive = Api.Campaign.Janken.RewardReceive;
+using Top = Api.Campaign.Janken.Top;
+
+namespace Zarvo.Janken;
+
+/// <summary>The janken's calls: its state with the log of its rounds, a hand or the run given up, and the last claim.</summary>
+sealed class JankenUseCase(
+    Top.IApiCampaignJankenTopUseCase top,
+    History.IApiCampaignJankenHistoryUseCase history,
+    Receive.IApiCampaignJankenRewardReceiveUseCase receive,
+    Exec.IApiCampaignJankenExecUseCase exec
+)
+{
+    public async Task<JankenTopModel> GetModelAsync(uint campaignId)
+    {
+        var state = await top.ConnectAsync(campaignId);
+        var log = await history.ConnectAsync(campaignId);
+        return new JankenTopModel(campaignId, state, log.Logs);
+    }
+
+    public Task ReceiveAsync(uint campaignId) => receive.ConnectAsync(campaignId);
+
+    /// <summary>A hand, or <see cref="JankenHand.Fold"/> to give the run up at its rate.</summary>
+    public Task<Exec.Response> PlayAsync(uint campaignId, JankenHand hand) => exec.ConnectAsync(campaignId, (uint)hand);
+}
