@@ -19,19 +19,22 @@ public sealed class Dropdown(Button opener, Label caption, Func<Dropdown, Node> 
         set
         {
             field = value;
-            Value = Value;
+            Show(_value.Value);
         }
     } = [];
 
     public int Value
     {
         get => _value.Value;
-        set
-        {
-            var index = Math.Clamp(value, 0, Math.Max(0, Options.Count - 1));
-            caption.Text = Options.ElementAtOrDefault(index) ?? "";
-            _value.Value = index;
-        }
+        set => Show(value);
+    }
+
+    /// <summary>Takes the option nearest to an index, and shows it on the opener.</summary>
+    void Show(int index)
+    {
+        index = Math.Clamp(index, 0, Math.Max(0, Options.Count - 1));
+        caption.Text = Options.ElementAtOrDefault(index) ?? "";
+        _value.Value = index;
     }
 
     /// <summary>Every change of the chosen index.</summary>

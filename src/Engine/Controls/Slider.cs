@@ -18,13 +18,16 @@ public class Slider : Control, IDragHandler
     public float Value
     {
         get => _value.Value;
-        set
-        {
-            var stepped = Step > 0 ? Min + MathF.Round((value - Min) / Step) * Step : value;
-            var clamped = Math.Clamp(stepped, Min, Max);
-            _fraction.Value = Max > Min ? (clamped - Min) / (Max - Min) : 0;
-            _value.Value = clamped;
-        }
+        set => Place(value);
+    }
+
+    /// <summary>Takes the selectable value nearest to a value, and moves the handle there.</summary>
+    void Place(float value)
+    {
+        var stepped = Step > 0 ? Min + MathF.Round((value - Min) / Step) * Step : value;
+        var clamped = Math.Clamp(stepped, Min, Max);
+        _fraction.Value = Max > Min ? (clamped - Min) / (Max - Min) : 0;
+        _value.Value = clamped;
     }
 
     /// <summary>The value at subscription, then every change.</summary>
@@ -36,7 +39,7 @@ public class Slider : Control, IDragHandler
     public void SetRange(float min, float max, float step = 0)
     {
         (Min, Max, Step) = (min, Math.Max(min, max), step);
-        Value = Value;
+        Place(_value.Value);
     }
 
     void IDragHandler.OnDrag(Pointer pointer)

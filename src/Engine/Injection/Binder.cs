@@ -21,7 +21,7 @@ public sealed class Binder
 
     /// <summary>Shares one instance of a class. A component gets a node in the scope's scene.</summary>
     public Binding Bind<T>()
-        where T : class => Bind(typeof(T), typeof(T));
+        where T : class => Bind<T, T>();
 
     public Binding Bind<TContract, T>()
         where T : class, TContract => Bind(typeof(TContract), typeof(T));

@@ -26,7 +26,7 @@ sealed class CastGroupGuidePopupUseCase(PopupFactory<CastGroupGuidePopup> popups
                 InnerLinkDefines.OpenHelp($"CastLockHelp_{liveMusicId}");
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(popupType), popupType, "預想外的跳窗種類");
+                throw new ArgumentOutOfRangeException(nameof(castLock), popupType, "預想外的跳窗種類");
         }
     }
 

@@ -84,7 +84,7 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
         {
             SabiCutInType.CenterOnly => true,
             SabiCutInType.SingerOnly => false,
-            _ => throw new ArgumentOutOfRangeException("cutInType", type, null),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
         };
         var play = ++_plays;
         var picture = await card.LoadCardSpriteAsync();

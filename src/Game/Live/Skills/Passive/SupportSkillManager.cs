@@ -48,6 +48,6 @@ sealed class SupportSkillManager(MusicGameState state, MusicModel music, ScoreCa
                 state
             ),
             var type when Enum.IsDefined(type) => null,
-            _ => throw new ArgumentOutOfRangeException(nameof(master.TypeId)),
+            _ => throw new ArgumentOutOfRangeException(nameof(master), master.TypeId, null),
         };
 }
