@@ -31,12 +31,6 @@ public sealed class ScreenRequestTests
         // Gacha
         "CustomGachaCardSelectPresenter",
         "GachaTopPresenter",
-        // GameCorner
-        "CrosswordPresenter",
-        "GameCornerSelectPresenter",
-        "GameCornerTopPresenter",
-        "QuizAnswerPresenter",
-        "StampRallyPresenter",
         // Home
         "HeroineStatusPresenter",
         // Missions

@@ -27,8 +27,7 @@ namespace Zarvo.GameCorner.Top
     /// The jukebox, and each kind of mini-game of which one is offered now. Only the jukebox's list would leave the
     /// games out of reach, so the kinds are asked for here.
     /// </summary>
-    sealed class GameCornerTopPresenter(IApiQuizTopUseCase quizTopUseCase, IApiCrosswordTopUseCase crosswordTopUseCase)
-        : ScenePresenterBase
+    sealed class GameCornerTopPresenter(GameCornerUseCase games) : ScenePresenterBase
     {
         readonly List.GameCornerTypeListView _jukeboxes = New<List.GameCornerTypeListView>().Named("Jukeboxes");
         readonly List.GameCornerTypeListView _miniGameTypeListView = New<List.GameCornerTypeListView>()
@@ -44,10 +43,10 @@ namespace Zarvo.GameCorner.Top
             _lineParentTransform.AddChild(Label(Font.Heading, MessageDataType.GameCornerItemListCategoryJukebox));
             _jukeboxes.SetList([MiniGameType.Jukebox]);
             var kinds = new List<MiniGameType>();
-            if ((await quizTopUseCase.ConnectAsync()).QuizList is { Length: > 0 })
+            if ((await games.QuizzesAsync()).QuizList is { Length: > 0 })
                 kinds.Add(MiniGameType.Quiz);
             // Offered while one of the table's crosswords runs; the list beyond keeps the ended ones in their ended look.
-            var crosswords = (await crosswordTopUseCase.ConnectAsync()).CrosswordList ?? [];
+            var crosswords = (await games.CrosswordsAsync()).CrosswordList ?? [];
             if (crosswords.Any(entry => entry.CrosswordId != CrosswordMaster.InvalidId) && IsAnyCrosswordRunning())
                 kinds.Add(MiniGameType.Crossword);
             if (GameCorner.Select.GameCornerSelectModel.CreateStampRallyDataList().Any())
@@ -171,10 +170,7 @@ namespace Zarvo.GameCorner.Select
     }
 
     /// <summary>The games of one kind; the first chosen is opened, an ended one in its ended look.</summary>
-    sealed class GameCornerSelectPresenter(
-        IApiQuizTopUseCase quizTopUseCase,
-        IApiCrosswordTopUseCase crosswordTopUseCase
-    ) : ScenePresenterBase
+    sealed class GameCornerSelectPresenter(GameCornerUseCase games) : ScenePresenterBase
     {
         readonly GameCornerSelectView _view = New<GameCornerSelectView>();
         bool _isSelected;
@@ -182,7 +178,7 @@ namespace Zarvo.GameCorner.Select
         public async Task InitializeAsync(MiniGameType miniGameType)
         {
             var model = new GameCornerSelectModel();
-            await model.SetupListDataListAsync(miniGameType, quizTopUseCase, crosswordTopUseCase);
+            await games.SetupListAsync(model, miniGameType);
             _view.Initialize();
             _view.SetMiniGameTypeText(miniGameType);
             _view.SetupList(model.MiniGameContentDataList);

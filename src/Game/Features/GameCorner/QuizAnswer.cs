@@ -1,4 +1,4 @@
-using Api.Quiz.Answer;
+using Zarvo.GameCorner;
 using Zarvo.GameCorner.Select;
 using Zarvo.UserData.Scenario;
 
@@ -16,7 +16,7 @@ sealed class QuizAnswerModel(GameCornerSelectListItemData entry)
 /// opened.
 /// </summary>
 sealed class QuizAnswerPresenter(
-    IApiQuizAnswerUseCase apiUseCase,
+    GameCornerUseCase games,
     OpenScenarioRegisterUseCase.Factory openScenarioRegisterUseCase,
     CheckScenarioUnlockUseCase.Factory checkScenarioOpenUseCase,
     IScenarioForcePlayListRepository forcePlayListRepository
@@ -53,7 +53,7 @@ sealed class QuizAnswerPresenter(
                 await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupQuizAnswerExpiredBody);
                 return;
             }
-            var response = await apiUseCase.ConnectAsync(model.QuizId, answer);
+            var response = await games.AnswerQuizAsync(model.QuizId, answer);
             if (!response.Correct)
             {
                 await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(

@@ -175,3 +175,18 @@ sealed class CrosswordHintModel
                 .Select(id => QRHintCellPositionByQRHintMasterId[id].First()),
         ];
 }
+
+/// <summary>A crossword's calls: the list again, a grid handed in, and its model, which opens its QR hints.</summary>
+sealed class CrosswordUseCase(
+    Api.Crossword.Top.IApiCrosswordTopUseCase top,
+    Api.Crossword.Answer.IApiCrosswordAnswerUseCase answer,
+    IApiCrosswordHintUseCase hints
+)
+{
+    public CrosswordModel CreateModel(Api.Crossword.Top.Crossword crossword) => new(crossword, hints);
+
+    public Task<Api.Crossword.Top.Response> ListAsync() => top.ConnectAsync();
+
+    public Task<Api.Crossword.Answer.Response> AnswerAsync(uint crosswordId, string[] answers) =>
+        answer.ConnectAsync(crosswordId, answers);
+}

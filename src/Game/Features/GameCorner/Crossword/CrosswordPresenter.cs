@@ -1,6 +1,3 @@
-using Api.Crossword.Answer;
-using Api.Crossword.Hint;
-using Api.Crossword.Top;
 using Dorvel.Popup;
 using Zarvo.GameCorner.Select;
 using Zarvo.UserData.Scenario;
@@ -13,9 +10,7 @@ namespace Zarvo.GameCorner.Crossword;
 /// pause while the window is away, and the answer. Time-up hands in whatever the cells hold, once.
 /// </summary>
 sealed class CrosswordPresenter(
-    IApiCrosswordTopUseCase topUseCase,
-    IApiCrosswordAnswerUseCase answerUseCase,
-    IApiCrosswordHintUseCase hintUseCase,
+    CrosswordUseCase crosswords,
     CheckScenarioUnlockUseCase checkScenarioUnlockUseCase,
     PopupFactory<CrosswordStartConfirmPopup> startConfirmPopup
 ) : ScenePresenterBase
@@ -39,7 +34,7 @@ sealed class CrosswordPresenter(
     public Task InitializeAsync(Api.Crossword.Top.Crossword crossword)
     {
         (_countDownTimer, _ticksCache, _isStarted, _isTimerEnd, _isLeaving) = (null, null, false, false, false);
-        _model = new(crossword, hintUseCase);
+        _model = crosswords.CreateModel(crossword);
         _view.Initialize(_wordSelectMessageBroker, Model.AnswerWordByPosition);
         UpdateTimerText(Model.GetTimerTicks());
         _view.UpdateHintTexts(
@@ -249,7 +244,7 @@ sealed class CrosswordPresenter(
     /// <summary>The list again, for the player to choose another or the same crossword afresh.</summary>
     public async Task ReloadCurrentCrosswordAsync()
     {
-        var list = (await topUseCase.ConnectAsync()).CrosswordList ?? [];
+        var list = (await crosswords.ListAsync()).CrosswordList ?? [];
         if (list.FirstOrDefault(entry => entry.CrosswordId == Model.CrosswordMaster.Id) is { } current)
             SceneManager.LoadSceneAsync<CrosswordPresenter>(screen => screen.InitializeAsync(current)).Forget();
     }
@@ -277,7 +272,7 @@ sealed class CrosswordPresenter(
                         Model.InputWordByPosition.GetValueOrDefault(position) is { } word ? $"{word}" : ""
                     ),
                 ];
-                response = await answerUseCase.ConnectAsync(Model.CrosswordMaster.Id, answers);
+                response = await crosswords.AnswerAsync(Model.CrosswordMaster.Id, answers);
             }
             finally
             {

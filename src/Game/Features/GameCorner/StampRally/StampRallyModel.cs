@@ -92,9 +92,11 @@ sealed class StampRallyModel(IScenarioRecordRepository scenarioRecordRepository)
     public sealed class Factory : Factory<StampRallyModel>;
 }
 
-/// <summary>Loads a rally's model, and counts and explains a failed check-in.</summary>
+/// <summary>Loads a rally's model, checks in and stamps, and counts and explains a failed check-in.</summary>
 sealed class StampRallyUseCase(
     IApiStampRallyTopUseCase apiTopUseCase,
+    CheckIn.IApiStampRallyCheckInUseCase apiCheckInUseCase,
+    Api.StampRally.Stamp.IApiStampRallyStampUseCase apiStampUseCase,
     StampRallyCheckInErrorSaveDataUseCase checkInErrorSaveDataUseCase,
     StampRallyModel.Factory modelFactory,
     PopupFactory<StampRallyCheckInErrorPopup> checkInErrorPopup
@@ -109,6 +111,34 @@ sealed class StampRallyUseCase(
         model.Initialize(stampRallyId, response);
         return model;
     }
+
+    /// <summary>A check-in where the player stands.</summary>
+    public Task<CheckIn.Response> CheckInAsync(uint stampRallyId, float latitude, float longitude) =>
+        apiCheckInUseCase.ConnectAsync(
+            new()
+            {
+                StampRallyId = stampRallyId,
+                Latitude = latitude,
+                Longitude = longitude,
+                IsQR = false,
+            }
+        );
+
+    /// <summary>A check-in by a place's QR code, with where the player stands when the device knows it.</summary>
+    public Task<CheckIn.Response> CheckInByCodeAsync(uint stampRallyId, string code, float latitude, float longitude) =>
+        apiCheckInUseCase.ConnectAsync(
+            new()
+            {
+                StampRallyId = stampRallyId,
+                Latitude = latitude,
+                Longitude = longitude,
+                QRCode = code,
+                IsQR = true,
+            }
+        );
+
+    public Task<Api.StampRally.Stamp.Response> StampAsync(uint stampRallyId, uint stampId) =>
+        apiStampUseCase.ConnectAsync(stampRallyId, stampId);
 
     /// <summary>Every failure counts, before anything is shown.</summary>
     /// <returns>Whether the player chose to check in by a QR code instead.</returns>

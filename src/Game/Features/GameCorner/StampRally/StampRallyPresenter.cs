@@ -1,5 +1,3 @@
-using Api.StampRally.CheckIn;
-using Api.StampRally.Stamp;
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.DeviceLocation;
@@ -22,8 +20,6 @@ sealed class StampRallyInstaller : IInstaller
 [Installer<StampRallyInstaller>]
 sealed class StampRallyPresenter(
     IScenarioRecordRepository scenarioRecordRepository,
-    IApiStampRallyCheckInUseCase apiCheckInUseCase,
-    IApiStampRallyStampUseCase apiStampUseCase,
     StampRallyCheckInErrorSaveDataUseCase checkInErrorSaveDataUseCase,
     StampRallyUseCase.Factory useCaseFactory,
     DeviceLocationServiceUseCase.Factory locationFactory,
@@ -138,14 +134,10 @@ sealed class StampRallyPresenter(
             return new() { ErrorType = (uint)StampRallyChechInErrorType.CheckInDenied };
         var response = new CheckIn.Response();
         await ShowSearchSpotPopupAsync(async () =>
-            response = await apiCheckInUseCase.ConnectAsync(
-                new()
-                {
-                    StampRallyId = rallyId,
-                    Latitude = isOverride ? debug.Latitude : location.LocationInfo.Latitude,
-                    Longitude = isOverride ? debug.Longitude : location.LocationInfo.Longitude,
-                    IsQR = false,
-                }
+            response = await _useCase.CheckInAsync(
+                rallyId,
+                isOverride ? debug.Latitude : location.LocationInfo.Latitude,
+                isOverride ? debug.Longitude : location.LocationInfo.Longitude
             )
         );
         return response;
@@ -163,15 +155,11 @@ sealed class StampRallyPresenter(
             var location = await locationFactory
                 .Create()
                 .GetLocationAsync(CancellationToken.None, LocationTimeoutSeconds);
-            var response = await apiCheckInUseCase.ConnectAsync(
-                new()
-                {
-                    StampRallyId = _model.Master.Id,
-                    Latitude = location.IsSuccess ? location.LocationInfo.Latitude : 0,
-                    Longitude = location.IsSuccess ? location.LocationInfo.Longitude : 0,
-                    QRCode = code,
-                    IsQR = true,
-                }
+            var response = await _useCase.CheckInByCodeAsync(
+                _model.Master.Id,
+                code,
+                location.IsSuccess ? location.LocationInfo.Latitude : 0,
+                location.IsSuccess ? location.LocationInfo.Longitude : 0
             );
             if (response.ErrorType == (uint)StampRallyChechInErrorType.None)
                 return response;
@@ -186,7 +174,7 @@ sealed class StampRallyPresenter(
 
     async Task DoStampAsync(StampRallyStampMaster stampMaster)
     {
-        var response = await apiStampUseCase.ConnectAsync(_model.Master.Id, stampMaster.Id);
+        var response = await _useCase.StampAsync(_model.Master.Id, stampMaster.Id);
         if (response.ScenarioId != 0)
             openScenarioRegisterUseCase.Create().RegisterOpenScenarios([response.ScenarioId]);
         _model.UpdateStampValidNum(_model.StampValidNum - 1);

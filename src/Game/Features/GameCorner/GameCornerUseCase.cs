@@ -1,0 +1,25 @@
+using Api.Crossword.Top;
+using Api.Quiz.Answer;
+using Api.Quiz.Top;
+using Zarvo.GameCorner.Select;
+
+namespace Zarvo.GameCorner;
+
+/// <summary>The game corner's calls: the quizzes and crosswords offered now, and a quiz's answer.</summary>
+sealed class GameCornerUseCase(
+    IApiQuizTopUseCase quizTop,
+    IApiCrosswordTopUseCase crosswordTop,
+    IApiQuizAnswerUseCase quizAnswer
+)
+{
+    public Task<Api.Quiz.Top.Response> QuizzesAsync() => quizTop.ConnectAsync();
+
+    public Task<Api.Crossword.Top.Response> CrosswordsAsync() => crosswordTop.ConnectAsync();
+
+    /// <summary>Fills the list of one kind, asking the server for the kinds that it keeps.</summary>
+    public Task SetupListAsync(GameCornerSelectModel model, MiniGameType kind) =>
+        model.SetupListDataListAsync(kind, quizTop, crosswordTop);
+
+    public Task<Api.Quiz.Answer.Response> AnswerQuizAsync(uint quizId, string answer) =>
+        quizAnswer.ConnectAsync(quizId, answer);
+}
