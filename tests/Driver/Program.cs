@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text;
 using Zarvo.Driver;
+using BenchAttribute = Zarvo.Driver.BenchAttribute;
 
 Console.OutputEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 

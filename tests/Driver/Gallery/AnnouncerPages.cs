@@ -6,6 +6,8 @@ using Zarvo.Common;
 using Zarvo.Common.MissionBingo;
 using Zarvo.Common.Quest;
 using Zarvo.UserData.Quest;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.FeatureUnlock;
 
 namespace Zarvo.Driver;
 

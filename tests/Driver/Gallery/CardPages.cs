@@ -11,6 +11,8 @@ using Zarvo.UserData.Card;
 using Zarvo.UserData.Item;
 using Zarvo.UserData.Repository;
 using Zarvo.Utility;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Driver;
 

@@ -5,12 +5,18 @@ using Model.Item;
 using Model.ShopItem;
 using Zarvo.Common;
 using Zarvo.Common.MissionBoard;
-using Zarvo.Common.UI;
 using Zarvo.Live;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Recovery;
 using Zarvo.UserData.Repository;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.FeatureUnlock;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Recovery;
+using Zarvo.Widgets.Rewards;
+using Zarvo.Widgets.ShopEffects;
+using Zarvo.Widgets.Tips;
 
 namespace Zarvo.Driver;
 

@@ -4,6 +4,11 @@ using Zarvo.Common;
 using Zarvo.UserData.Recovery;
 using Zarvo.UserData.Repository;
 using Zarvo.Utility;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Shop;
 
 namespace Zarvo.Driver;
 

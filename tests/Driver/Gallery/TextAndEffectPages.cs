@@ -1,7 +1,11 @@
 using SkiaSharp;
 using Zarvo.Common;
-using Zarvo.Common.QR;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Effects;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Media;
+using Zarvo.Widgets.Rewards;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Driver;
 

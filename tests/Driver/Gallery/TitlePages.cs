@@ -1,4 +1,4 @@
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Driver;
 

@@ -1,4 +1,10 @@
 using Zarvo.Common;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Rewards;
+using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Driver;
 

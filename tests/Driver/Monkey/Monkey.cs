@@ -257,7 +257,7 @@ sealed class Monkey
     }
 
     static bool IsOnEveryScreen(Node node) =>
-        node.Name == "Back" || node.GetInParents<Common.Menu.GlobalMenuButton>() is not null;
+        node.Name == "Back" || node.GetInParents<Widgets.Chrome.Menu.GlobalMenuButton>() is not null;
 
     static string NameOf(Node node) => WithoutDigits(node.Name != "" ? node.Name : FirstText(node) ?? node.Path);
 

@@ -1,5 +1,7 @@
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Widgets.Rewards;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Driver;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Driver;
 

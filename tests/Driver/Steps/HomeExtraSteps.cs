@@ -10,6 +10,7 @@ using Zarvo.MyPage.LoginRoulette;
 using Zarvo.Profile;
 using Zarvo.UserData.Repository;
 using Zarvo.Utility;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Driver;
 

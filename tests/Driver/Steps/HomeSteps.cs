@@ -105,7 +105,7 @@ static class HomeSteps
         !InputBlockController.IsSwitchedOn
         && !ZarvoPopupManager.Instance.IsAnyOpenPopup()
         && HitTest.At(new(Display.Width / 10, Theme.Metrics.MenuBar / 2)) is { } hit
-        && Scenes.FindAll<Common.Menu.GlobalMenuButton>().Any(menu => hit.IsWithin(menu.Node));
+        && Scenes.FindAll<Widgets.Chrome.Menu.GlobalMenuButton>().Any(menu => hit.IsWithin(menu.Node));
 
     static void Dismiss(Player player)
     {

@@ -2,6 +2,7 @@ using Dorvel.SaveData;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.SortFilter;
 using static Zarvo.SortFilter.CardSortData;
 
 namespace Zarvo.Tests;

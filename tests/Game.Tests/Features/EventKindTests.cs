@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Zarvo.EventTop;
+using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,6 @@
 using Zarvo.EventTop;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
+using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 using Top = Api.Event.Top;
 
 namespace Zarvo.Tests;

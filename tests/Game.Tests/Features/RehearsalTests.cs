@@ -286,16 +286,16 @@ public sealed class RehearsalTests : StoreTest
                 MusicMaster.GetList()
             ))
             .ToList();
-        uint[] Ids(Common.Sort.OrderType order, Rehearsal.SortFilter.SongTopicType topic) =>
+        uint[] Ids(Widgets.SortFilter.OrderType order, Rehearsal.SortFilter.SongTopicType topic) =>
             [
                 .. Rehearsal
                     .SortFilter.RehearsalMusicSortFilterUseCase.Sort(songs, order, topic)
                     .Select(song => song.MusicId),
             ];
 
-        Assert.Equal([3u, 2, 1], Ids(Common.Sort.OrderType.Ascend, Rehearsal.SortFilter.SongTopicType.MusicId));
-        Assert.Equal([2u, 3, 1], Ids(Common.Sort.OrderType.Ascend, Rehearsal.SortFilter.SongTopicType.Team));
-        Assert.Equal([1u, 3, 2], Ids(Common.Sort.OrderType.Descend, Rehearsal.SortFilter.SongTopicType.Team));
+        Assert.Equal([3u, 2, 1], Ids(Widgets.SortFilter.OrderType.Ascend, Rehearsal.SortFilter.SongTopicType.MusicId));
+        Assert.Equal([2u, 3, 1], Ids(Widgets.SortFilter.OrderType.Ascend, Rehearsal.SortFilter.SongTopicType.Team));
+        Assert.Equal([1u, 3, 2], Ids(Widgets.SortFilter.OrderType.Descend, Rehearsal.SortFilter.SongTopicType.Team));
     }
 
     async Task<RehearsalTurn> FirstTurnAsync(params Wire.CastTurnScript[] offers)

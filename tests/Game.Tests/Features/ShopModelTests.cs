@@ -5,6 +5,7 @@ using Zarvo.LimitBadgeShop;
 using Zarvo.ShopItem;
 using Zarvo.ShopTop;
 using Zarvo.UserData.Repository;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Tests;
 

@@ -1,6 +1,7 @@
 using Model.ShopItem;
 using Zarvo.ShopItem;
 using Zarvo.ShopTop;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Tests;
 

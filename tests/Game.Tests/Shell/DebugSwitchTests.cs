@@ -1,4 +1,5 @@
 using Zarvo.DebugTool;
+using DebugItem = Zarvo.DebugTool.DebugItem;
 
 namespace Zarvo.Tests;
 

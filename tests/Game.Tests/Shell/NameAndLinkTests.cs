@@ -1,7 +1,8 @@
 using System.Text.RegularExpressions;
 using Dorvel.Scene;
 using Zarvo.Common;
-using Zarvo.Common.Menu;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Menu;
 
 namespace Zarvo.Tests;
 

@@ -2,6 +2,7 @@ using Model.Event.Ranking;
 using Model.Friend;
 using Zarvo.Event.Ranking;
 using Zarvo.UserData.Option;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Tests;
 

@@ -1,4 +1,5 @@
 using Zarvo.Sound;
+using Zarvo.Widgets.Animation;
 
 namespace Zarvo.Tests;
 
@@ -95,14 +96,14 @@ public sealed class AnimationWidgetTests : IDisposable
         protected override void OnValueChanged(decimal value) => Shown.Add(value);
     }
 
-    sealed class CascadingRow : Zarvo.Common.ListItemViewAnimation<int>
+    sealed class CascadingRow : Widgets.Lists.ListItemViewAnimation<int>
     {
         public override void UpdateData(int data) { }
 
         protected override Node Build() => new();
     }
 
-    sealed class TogetherRow : Zarvo.Common.ListItemViewAnimation<int>
+    sealed class TogetherRow : Widgets.Lists.ListItemViewAnimation<int>
     {
         protected override float DelayTimeByItemIndex => 0;
 
@@ -135,7 +136,7 @@ public sealed class AnimationWidgetTests : IDisposable
         int newPetals
     )
     {
-        var view = Scenes.Persistent.Root.AddChild(New<Zarvo.Common.UI.SkillupStarPieceView>());
+        var view = Scenes.Persistent.Root.AddChild(New<Widgets.Rewards.SkillupStarPieceView>());
         _host.Step();
         view.Initialize(before);
         var growing = view.SetValueWithAnimationAsync(

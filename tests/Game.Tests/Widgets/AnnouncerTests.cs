@@ -1,4 +1,5 @@
 using Zarvo.Common.MissionBingo;
+using Zarvo.Widgets.Announcers;
 
 namespace Zarvo.Tests;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Chrome.Holdings;
+
 namespace Zarvo.Tests;
 
 public sealed class ChromeTests : PopupTest

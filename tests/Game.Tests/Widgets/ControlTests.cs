@@ -1,6 +1,11 @@
 using Dorvel.Popup;
 using Zarvo.Common.Filter;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.SortFilter;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Tests;
 
@@ -141,7 +146,7 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void AMovieThatCannotStartEndsAtOnce()
     {
-        var panel = Show(New<Common.Movie.CommonMovieView>());
+        var panel = Show(New<Widgets.Media.CommonMovieView>());
         Assert.True(panel.PlayAsync("../missing", 1).IsCompletedSuccessfully);
     }
 

@@ -1,5 +1,9 @@
 using SkiaSharp;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Effects;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.ShopEffects;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Tests;
 

@@ -1,8 +1,10 @@
 using Api.User.Login;
-using Zarvo.Common.UI;
 using Zarvo.ShopItem;
 using Zarvo.Ultimate;
 using Zarvo.UserData.Item;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,5 @@
 using Dorvel;
-using Zarvo.Common.TicketRecovery;
+using Zarvo.Widgets.Recovery;
 
 namespace Zarvo.Tests;
 

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Dorvel.Scene;
 using Zarvo.Common;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,6 @@
 using Api.Campaign.Janken.History;
 using Zarvo.Common.Popup;
+using Zarvo.Widgets.Animation;
 
 namespace Zarvo.Janken;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Animation;
+
 namespace Zarvo.Janken;
 
 /// <summary>The hands as the janken draws them: a glyph on a coloured disc, and their names.</summary>

@@ -1,6 +1,5 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
-using Zarvo.Common.UI;
 using Zarvo.LiveMusicSelect;
 
 namespace Zarvo.EventTop;

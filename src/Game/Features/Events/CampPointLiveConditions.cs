@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.EventTop;
 
 /// <summary>The lives that give one camp points.</summary>

@@ -1,4 +1,5 @@
 using Zarvo.EventReward;
+using Zarvo.Widgets.Animation;
 
 namespace Zarvo.Event
 {

@@ -1,4 +1,6 @@
 using Dorvel.Popup;
+using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Tips;
 
 namespace Zarvo.EventTop;
 

@@ -1,7 +1,8 @@
 using Zarvo.ADV;
-using Zarvo.Common.Movie;
 using Zarvo.MyPage.CastView;
 using Zarvo.UserData.Option;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.EventTop;
 

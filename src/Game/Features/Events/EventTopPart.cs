@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.MyPage;
+using Zarvo.Widgets.Carousels;
 using Top = Api.Event.Top;
 
 namespace Zarvo.EventTop;

@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.LiveMusicSelect;
 using Zarvo.StoryList.Main;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.EventTop;
 

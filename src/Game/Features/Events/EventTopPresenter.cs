@@ -1,6 +1,7 @@
 using Dorvel.Scene;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.EventTop;
 

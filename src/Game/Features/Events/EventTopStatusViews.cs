@@ -60,7 +60,7 @@ sealed class EventTopRewardView : View
     readonly FramedButton _rewardListButton = SmallButton("報酬", glyph: Glyph.Gift).Named("RewardList");
     readonly Label _rewardGroupText = Label(Font.Value).Named("RewardGroup").Hidden();
     readonly Node _isReceived = EventReward.RewardRowText.ReceivedMark().Hidden();
-    Zarvo.Common.UI.CommonIconViewSelector _rewardIcon = null!;
+    Widgets.Icons.CommonIconViewSelector _rewardIcon = null!;
     Node _rewardRow = null!;
 
     public Observable<Unit> OnClickRewardList => _rewardListButton.OnClick;
@@ -133,7 +133,7 @@ sealed class EventTopRewardView : View
                     )
                     .Grow(),
                 _rewardRow = Stack(
-                        (_rewardIcon = Add<Zarvo.Common.UI.CommonIconViewSelector>()).Size(80),
+                        (_rewardIcon = Add<Widgets.Icons.CommonIconViewSelector>()).Size(80),
                         _isReceived.At(Anchor.Center)
                     )
                     .Size(80)

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Chrome.Holdings;
+
 namespace Zarvo.EventTop;
 
 sealed partial class EventTopTypedView

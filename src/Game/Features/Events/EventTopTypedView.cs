@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.EventTop;
 
 /// <summary>A part of the kind's view that follows the carousel and hears when the entry's popups are over.</summary>

@@ -1,5 +1,6 @@
 using Zarvo.Event;
 using Zarvo.MyPage;
+using Zarvo.Widgets.Chrome.Holdings;
 
 namespace Zarvo.EventTop;
 

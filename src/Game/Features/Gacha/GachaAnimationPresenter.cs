@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Overlays;
+
 namespace Zarvo.Gacha;
 
 /// <summary>

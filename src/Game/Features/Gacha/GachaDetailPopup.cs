@@ -1,6 +1,7 @@
 using Model.Card;
 using Zarvo.Common.Popup;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Media;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Gacha;
 

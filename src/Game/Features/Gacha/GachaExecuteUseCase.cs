@@ -3,6 +3,8 @@ using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Common.UseCase;
 using Zarvo.UserData.Gacha;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Gacha;
 

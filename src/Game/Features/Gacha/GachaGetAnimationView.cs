@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Chrome;
+
 namespace Zarvo.Gacha;
 
 /// <summary>

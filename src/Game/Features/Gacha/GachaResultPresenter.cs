@@ -4,8 +4,12 @@ using Zarvo.CardDetail;
 using Zarvo.Common;
 using Zarvo.Common.MissionBingo;
 using Zarvo.Common.MissionBoard;
-using Zarvo.Common.UI;
 using Zarvo.UserData.Gacha;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Gacha;
 

@@ -1,4 +1,6 @@
 using Zarvo.Common.Popup;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Gacha;
 

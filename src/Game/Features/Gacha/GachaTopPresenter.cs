@@ -3,6 +3,10 @@ using Dorvel.Popup;
 using Zarvo.GameGuide;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.Gacha;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Gacha;
 

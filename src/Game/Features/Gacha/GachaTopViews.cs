@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.Gacha;
 
 /// <summary>The gacha top's strip of pages, one banner per gacha.</summary>

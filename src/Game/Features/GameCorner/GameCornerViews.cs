@@ -1,4 +1,5 @@
 using Zarvo.GameCorner.Select;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.GameCorner.List
 {

@@ -1,4 +1,4 @@
-using Zarvo.Common.QR;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.GameCorner;
 

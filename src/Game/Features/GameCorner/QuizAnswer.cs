@@ -1,6 +1,7 @@
 using Zarvo.GameCorner;
 using Zarvo.GameCorner.Select;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.QuizAnswer;
 

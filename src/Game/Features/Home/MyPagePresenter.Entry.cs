@@ -9,6 +9,7 @@ using Zarvo.MyPage.LoginBonus;
 using Zarvo.MyPage.LoginRoulette;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Announcers;
 
 namespace Zarvo.MyPage;
 

@@ -1,7 +1,10 @@
-using Zarvo.Common.Menu;
 using Zarvo.HeroineStatus;
 using Zarvo.MyPage.CastView;
 using Zarvo.ShopItem;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Chrome.Menu;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.MyPage;
 

@@ -9,6 +9,8 @@ using Zarvo.UserData.Flag;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Quest;
 using Zarvo.UserData.ShopItem;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.ShopEffects;
 using static Zarvo.Common.UserActionReportSender;
 
 namespace Zarvo.MyPage;

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Recovery;
+
 namespace Zarvo.ProficiencyUp.Lesson;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using Zarvo.Utility;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Recovery;
 
 namespace Zarvo.ProficiencyUp.Lesson;
 

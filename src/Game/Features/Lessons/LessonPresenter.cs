@@ -7,6 +7,8 @@ using Zarvo.Rehearsal.SortFilter;
 using Zarvo.UserData.Item;
 using Zarvo.UserData.Repository;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Recovery;
 using TopResponse = Api.ProficiencyUp.Top.Response;
 
 namespace Zarvo.ProficiencyUp.Lesson;

@@ -1,5 +1,8 @@
-using Zarvo.Common.UI;
 using Zarvo.UserData.Item;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Recovery;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.ProficiencyUp.Lesson;
 

@@ -5,6 +5,8 @@ using Zarvo.PushNotifications;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.RehearsalMain;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Recovery;
 using Ready = Api.Rehearsal.Ready;
 using StartResponse = Api.Rehearsal.Start.Response;
 

@@ -1,4 +1,7 @@
 using Zarvo.ShopItem;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.ShopEffects;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.ShopPurchase;
 

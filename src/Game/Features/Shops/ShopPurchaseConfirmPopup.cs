@@ -1,5 +1,8 @@
 using Api.Shop.Purchase;
 using Zarvo.ShopItem;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.ShopEffects;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.ShopPurchase;
 

@@ -4,6 +4,10 @@ using Zarvo.Common.UseCase;
 using Zarvo.ShopItem;
 using Zarvo.ShopTop;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Rewards;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ShopPurchase;
 

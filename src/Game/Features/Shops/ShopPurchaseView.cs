@@ -1,5 +1,7 @@
 using Api.Shop.Purchase;
 using Zarvo.ShopItem;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ShopPurchase;
 

@@ -1,4 +1,6 @@
 using Zarvo.ShopItem;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ShopTop;
 

@@ -1,5 +1,7 @@
 using Zarvo.ShopItem;
 using Zarvo.ShopPurchase;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ShopTop;
 

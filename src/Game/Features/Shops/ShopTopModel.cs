@@ -2,6 +2,7 @@ using Api.Shop.Top;
 using Zarvo.MyPage.Notice;
 using Zarvo.ShopItem;
 using Zarvo.UserData.ShopItem;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ShopTop;
 

@@ -4,6 +4,13 @@ using Zarvo.LiveMusicSelect;
 using Zarvo.LiveResult;
 using Zarvo.ShopItem;
 using Zarvo.ShopPurchase;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Recovery;
+using Zarvo.Widgets.Shop;
+using Zarvo.Widgets.ShopEffects;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.ShopTop;
 

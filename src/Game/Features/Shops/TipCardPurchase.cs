@@ -6,6 +6,9 @@ using Zarvo.Common.Popup;
 using Zarvo.Common.UseCase;
 using Zarvo.ShopItem;
 using Zarvo.ShopPurchase;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Rewards;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ShopTop;
 

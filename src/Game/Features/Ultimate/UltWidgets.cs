@@ -1,5 +1,7 @@
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
 using StageRanking = Api.Ultimate.Live.Ranking;
 
 namespace Zarvo.Ultimate;

@@ -1,5 +1,6 @@
 using Model.Live;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Live;
 

@@ -1,6 +1,6 @@
 using Model.Live;
-using Zarvo.Common.UI;
 using Zarvo.LivePlayAchievement.SortFilter;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Live;
 

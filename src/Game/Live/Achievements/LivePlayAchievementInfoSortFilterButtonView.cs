@@ -4,6 +4,7 @@ using Zarvo.Common.Sort;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.LivePlayAchievement.SortFilter;
 

@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.LiveConfirm;
 

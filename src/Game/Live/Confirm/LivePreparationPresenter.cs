@@ -2,6 +2,10 @@ using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.ShopItem;
 using Zarvo.UserData.ShopItem;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Recovery;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.LiveConfirm;
 

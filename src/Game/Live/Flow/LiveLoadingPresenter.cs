@@ -1,4 +1,6 @@
 using Zarvo.Live;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.LiveLoading;
 

@@ -4,6 +4,7 @@ using Dorvel.Popup;
 using Model.LiveOption;
 using Zarvo.Common.Popup;
 using Zarvo.PushNotifications;
+using Zarvo.Widgets.Recovery;
 using ReadyResponse = Api.Live.Ready.Response;
 using StartResponse = Api.Live.Start.Response;
 

@@ -1,6 +1,7 @@
 using Model.ShopItem;
 using Zarvo.Common.Popup;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Live;
 

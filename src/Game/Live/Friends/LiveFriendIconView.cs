@@ -1,4 +1,6 @@
 using Zarvo.Friend;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.LiveFriendSelect;
 

@@ -1,4 +1,5 @@
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Live;
 

@@ -1,7 +1,10 @@
-using Zarvo.Common.UI;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.ShopItem;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Recovery;
+using Zarvo.Widgets.ShopEffects;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.LiveMusicSelect;
 

@@ -6,6 +6,9 @@ using Zarvo.LiveFriendSelect;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Scenario;
 using Zarvo.UserData.ShopItem;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.LiveMusicSelect;
 

@@ -1,7 +1,8 @@
 using Dorvel.Popup;
-using Zarvo.Common.UI;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Common.Popup;
 

@@ -1,6 +1,6 @@
 using Dorvel.Popup;
-using Zarvo.Common.UI;
 using Zarvo.LiveMain;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Common.Popup;
 

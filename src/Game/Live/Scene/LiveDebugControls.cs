@@ -1,6 +1,6 @@
-using Zarvo.Common.UI;
 using Zarvo.LiveMain.Debug;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.LiveMain;
 

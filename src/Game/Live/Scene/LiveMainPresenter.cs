@@ -4,6 +4,9 @@ using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.MusicGame;
 using Zarvo.Sound;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Tips;
 
 namespace Zarvo.LiveMain;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Animation;
+
 namespace Zarvo.LiveMain;
 
 /// <summary>Nine digits that count up to the score, the leading zeros dimmed. Each has a label of its own, so none shifts.</summary>

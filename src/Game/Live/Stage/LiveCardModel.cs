@@ -1,6 +1,7 @@
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.ShopItem;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Live;
 

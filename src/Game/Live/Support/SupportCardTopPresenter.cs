@@ -1,5 +1,8 @@
 using Zarvo.Common.MissionBoard;
 using Zarvo.SupportSelectCard;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.SupportCardTop;
 

@@ -1,6 +1,8 @@
 using Zarvo.Common.MissionBoard;
 using Zarvo.SortFilter;
 using Zarvo.UnitEditSelect;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.SupportSelectCard;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Chrome;
+
 namespace Zarvo.TeamList;
 
 /// <summary>A screen of the team browser, whose panels come in one after another unless the player is returning.</summary>

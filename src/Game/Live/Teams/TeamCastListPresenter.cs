@@ -1,5 +1,6 @@
 using Zarvo.CastProfile.Top;
 using Zarvo.TeamList;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.TeamCastList;
 

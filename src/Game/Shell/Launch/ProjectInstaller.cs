@@ -1,5 +1,6 @@
 using Api;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo;
 

@@ -1,4 +1,5 @@
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Common.Popup;
 

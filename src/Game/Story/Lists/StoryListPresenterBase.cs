@@ -1,9 +1,11 @@
 using Api.Scenario.Favorite.Regist;
 using Dorvel.Popup;
 using Zarvo.Common;
-using Zarvo.Common.UI;
 using Zarvo.StoryList.Favorite;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.StoryList;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Controls;
+
 namespace Zarvo.EventMission;
 
 /// <summary>A mission's goal over a gauge, which may lead to where it is played.</summary>

@@ -1,5 +1,6 @@
 using Api.Scenario.MissionCampaignClear;
 using Dorvel.Input;
+using Zarvo.Widgets.FeatureUnlock;
 
 namespace Zarvo.UserData.Scenario;
 

@@ -4,6 +4,8 @@ using Api.Scenario.Record.Skip;
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Common.MissionBoard;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.UserData.Scenario;
 

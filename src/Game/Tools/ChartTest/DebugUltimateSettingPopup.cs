@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.DebugTool;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Controls;
+
 namespace Zarvo.DebugTool;
 
 /// <summary>A dropdown of the parts of a date, in the debug time views.</summary>

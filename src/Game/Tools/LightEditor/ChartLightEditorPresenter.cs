@@ -6,6 +6,8 @@ using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Chrome;
+using DebugItem = Zarvo.DebugTool.DebugItem;
 
 namespace Zarvo.ChartLightEditor;
 

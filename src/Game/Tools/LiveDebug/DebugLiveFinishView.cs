@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zarvo.DebugTool;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.LiveMain.Debug;
 

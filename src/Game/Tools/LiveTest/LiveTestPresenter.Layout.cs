@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Chrome;
+
 namespace Zarvo.LiveTest;
 
 sealed partial class LiveTestPresenter

@@ -10,6 +10,8 @@ using Zarvo.LiveLoading;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Card;
+using Zarvo.Widgets.Chrome;
+using DebugItem = Zarvo.DebugTool.DebugItem;
 
 namespace Zarvo.LiveTest;
 

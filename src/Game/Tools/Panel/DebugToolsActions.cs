@@ -4,6 +4,7 @@ using Zarvo.EventTop;
 using Zarvo.PushNotifications;
 using Zarvo.Title;
 using Zarvo.UserData.Gacha;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.DebugTool;
 

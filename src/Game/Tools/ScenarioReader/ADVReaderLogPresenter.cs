@@ -1,6 +1,7 @@
 using Dorvel.ADV;
 using Zarvo.ADV;
 using Zarvo.DebugTool;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.ADVReader;
 

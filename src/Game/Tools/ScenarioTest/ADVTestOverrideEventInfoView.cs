@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.ADVTest.OverrideEvent;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Zarvo.DebugTool;
 using Zarvo.Live;
+using Zarvo.Widgets.Chrome;
+using DebugItem = Zarvo.DebugTool.DebugItem;
 
 namespace Zarvo.MusicGame.LiveVenue;
 

@@ -1,4 +1,4 @@
-using Zarvo.Common.TicketRecovery;
+using Zarvo.Widgets.Recovery;
 
 namespace Zarvo.UserData.Item;
 

@@ -1,6 +1,7 @@
 using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Quest;
 using Zarvo.UserData.Quest;
+using Zarvo.Widgets.Recovery;
 
 namespace Api.Shop.Purchase;
 

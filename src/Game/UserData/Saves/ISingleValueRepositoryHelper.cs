@@ -1,4 +1,5 @@
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Common;
 

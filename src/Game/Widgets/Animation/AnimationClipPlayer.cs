@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>The player of one clip, which leaves the nodes alone until it is first used.</summary>
 sealed class AnimationClipPlayer(Clip clip, bool playAutomatically = false) : AnimationClipPlayerBase

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>
 /// Starts, seeks, reverses and awaits a clip. It counts as playing until it is paused or stopped, also past the clip's

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>Scrubs the <see cref="AnimationClipPlayer"/> it is bound to, stretched over each of its clips.</summary>
 sealed class AnimationClipPlayerTrack : SequenceTrack<AnimationClipPlayerClip>;

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>
 /// Several clips, of which one is played or shown frozen at a time. Indexes to play are clamped, and a wait without a

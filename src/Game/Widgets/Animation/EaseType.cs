@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>The curves of an eased value: linear, then families of four.</summary>
 enum EaseType

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>A displayed number that moves to each new value, from wherever it is, starting with the next frame.</summary>
 abstract class EaseValueBase<T>(float easeDuration, EaseType easeType) : View

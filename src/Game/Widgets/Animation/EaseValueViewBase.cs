@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>A view of an observable number that is tweened to each new value.</summary>
 abstract class EaseValueViewBase(float easeDuration, Ease ease = Ease.Unset) : View

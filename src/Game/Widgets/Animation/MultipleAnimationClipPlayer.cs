@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>The player of one of several clips. Deprecated: new views use <see cref="AnimationClipsPlayer"/>.</summary>
 [Obsolete("非推奨：AnimationClipsPlayerを使用してください")]

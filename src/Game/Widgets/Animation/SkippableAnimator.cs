@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>A one-shot presentation that a tap can skip. Its remaining sounds and chosen events still happen.</summary>
 class SkippableAnimator(Animator animator) : Component

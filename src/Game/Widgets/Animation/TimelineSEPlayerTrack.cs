@@ -1,6 +1,6 @@
 using Zarvo.Sound;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>Plays an effect where each of its clips begins.</summary>
 sealed class TimelineSEPlayerTrack : SequenceTrack<TimelineSEPlayerAsset>;

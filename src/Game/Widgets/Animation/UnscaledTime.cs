@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Animation;
 
 /// <summary>A view that moves with the game's time, and can be made to move with real time instead.</summary>
 interface IScaledTimeView

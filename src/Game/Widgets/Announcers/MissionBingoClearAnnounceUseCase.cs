@@ -1,7 +1,8 @@
 using Dorvel.Popup;
 using Model.MissionBingo;
+using Zarvo.Common.MissionBingo;
 
-namespace Zarvo.Common.MissionBingo;
+namespace Zarvo.Widgets.Announcers;
 
 sealed class MissionBingoClearAnnounceUseCase(
     IMissionBingoClearDataRepository repository,

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.MissionBingo;
+namespace Zarvo.Widgets.Announcers;
 
 /// <summary>Fills in the texts of a bingo mission. After a comma, a text may have a second form for assisted panels.</summary>
 static class MissionBingoTextUseCase

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
+using Zarvo.Common.MissionBoard;
 
-namespace Zarvo.Common.MissionBoard;
+namespace Zarvo.Widgets.Announcers;
 
 sealed class MissionBoardClearAnnounceUseCase(
     IMissionBoardClearDataRepository repository,

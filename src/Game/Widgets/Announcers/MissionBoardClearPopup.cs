@@ -1,7 +1,7 @@
 using Model.Item;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.MissionBoard;
+namespace Zarvo.Widgets.Announcers;
 
 /// <summary>Announces a cleared panel, sheet or board with its reward.</summary>
 sealed class MissionBoardClearPopup : ZarvoPopupContentBase

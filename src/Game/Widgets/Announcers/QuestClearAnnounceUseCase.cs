@@ -1,9 +1,11 @@
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Common.Quest;
 using Zarvo.Quest;
 using Zarvo.UserData.Quest;
+using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.Common.Quest;
+namespace Zarvo.Widgets.Announcers;
 
 sealed class QuestClearAnnounceUseCase(
     IQuestClearDataRepository repository,

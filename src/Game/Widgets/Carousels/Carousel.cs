@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Carousels;
 
 /// <summary>A strip of cells that snaps to one selected item, by swipe, wheel or its two arrows.</summary>
 /// <param name="pitch">The distance between neighbouring cells.</param>

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Carousels;
 
 /// <summary>The selection that a carousel and its cells share.</summary>
 class CarouselContext<TData>

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Carousels;
 
 /// <summary>Shows which of some pages is the current one.</summary>
 abstract class IndicatorBase : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Chrome;
 
 /// <summary>Hidden until somebody listens to it.</summary>
 sealed class BackButtonView : View

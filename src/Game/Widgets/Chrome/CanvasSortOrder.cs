@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Chrome;
 
 /// <summary>The layers of the overlays, for <see cref="Node.Order"/>. Within a layer the later node lies above.</summary>
 static class CanvasSortOrder

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Chrome;
 
 /// <summary>A screen's frame: its background, its content, which plays in and out, and the back button.</summary>
 sealed class CommonUIView(Node background, Node content, SceneHeader? header = null) : View

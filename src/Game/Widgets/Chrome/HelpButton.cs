@@ -1,6 +1,7 @@
 using Dorvel.Popup;
+using Zarvo.Widgets.Tips;
 
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Chrome;
 
 /// <summary>Opens the help page of a key, and shows only if there is one.</summary>
 sealed class HelpButton : View

@@ -1,6 +1,4 @@
-using Zarvo.Common.UI;
-
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Chrome;
 
 /// <summary>The bar with a screen's title, its English subtitle, any items and the help button.</summary>
 sealed class SceneHeader(params Node[] items) : View

@@ -1,6 +1,6 @@
 using static MessageDataType;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Chrome;
 
 sealed record SceneHeaderDefine(string Title, string EngTitle, string TipsMasterKey);
 

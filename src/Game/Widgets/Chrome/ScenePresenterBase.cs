@@ -1,8 +1,7 @@
-using Zarvo.Common.Menu;
-using Zarvo.Common.UI;
 using Zarvo.GameGuide;
+using Zarvo.Widgets.Chrome.Menu;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Chrome;
 
 [Flags]
 enum ScreenChrome

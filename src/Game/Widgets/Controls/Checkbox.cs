@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Controls;
 
 /// <summary>A check box whose owner can refuse a click.</summary>
 sealed class Checkbox(string caption = "") : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Controls;
 
 /// <summary>Picks a whole number between two limits. Held down, its plus and minus repeat.</summary>
 sealed class CommonNumberStepper : View

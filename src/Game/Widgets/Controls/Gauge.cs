@@ -1,4 +1,6 @@
-namespace Zarvo.Common.UI;
+using Zarvo.Widgets.Animation;
+
+namespace Zarvo.Widgets.Controls;
 
 /// <summary>A bar that eases to each new <see cref="EaseValueViewBase.Value"/>, and glows when it is full.</summary>
 sealed class Gauge(Color? color = null) : EaseValueViewBase(DefaultDuration)

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Controls;
 
 /// <summary>The three names of the player's heroine.</summary>
 sealed class HeroineNameEditView : View

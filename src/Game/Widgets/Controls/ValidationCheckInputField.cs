@@ -1,4 +1,6 @@
-namespace Zarvo.Common.UI;
+using Zarvo.Widgets.Text;
+
+namespace Zarvo.Widgets.Controls;
 
 /// <summary>
 /// Limits the text field on its node to the characters that its hint promises; the input method's composition is not

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Effects;
 
 /// <summary>A tween that runs for as long as its component does, from the start each time.</summary>
 abstract class AutoMotion : Component

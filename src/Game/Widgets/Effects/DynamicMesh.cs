@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Effects;
 
 /// <summary>
 /// One quadrilateral with four free corners, each in its own colour and blended between them. The corners are measured

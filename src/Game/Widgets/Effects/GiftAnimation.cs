@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Effects;
 
 /// <summary>What a gift's animation calls at moments of its own timeline.</summary>
 interface IGiftAnimationEvent

@@ -1,6 +1,8 @@
 using Zarvo.ADV;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Effects;
 
 /// <summary>
 /// A screen on which a gift goes to a cast: the cast over a background, a header, the screen's own footer above

@@ -1,9 +1,10 @@
 using Model.Item;
 using Zarvo.ADV;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
 using CompletedException = Dorvel.Network.CompletedException;
 
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Effects;
 
 /// <summary>
 /// A gift to a cast, over the screen that chose the cast: the gift scene with a back button that cancel shares, the

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Effects;
 
 /// <summary>Greys out everything below its node, as for a locked entry.</summary>
 sealed class GrayscaleSwitcher : Component

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Effects;
 
 /// <summary>A picture over dark copies of itself, one at each offset.</summary>
 sealed class ImageWithShadows(params Vector2[] shadowOffsets) : View

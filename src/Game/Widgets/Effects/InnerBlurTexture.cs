@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zarvo.Utility;
+namespace Zarvo.Widgets.Effects;
 
 static class InnerBlurTexture
 {

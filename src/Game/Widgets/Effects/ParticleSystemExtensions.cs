@@ -1,4 +1,4 @@
-namespace Zarvo.Utility;
+namespace Zarvo.Widgets.Effects;
 
 static class ParticleSystemExtensions
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Effects;
 
 /// <summary>Makes its node wobble by smooth noise on its place and scale. Stopping puts it back.</summary>
 /// <param name="interval">Seconds of one pass.</param>

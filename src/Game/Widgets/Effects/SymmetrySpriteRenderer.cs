@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Effects;
 
 /// <summary>
 /// Draws the picture of the image on its node over the picture's own mirror image, so that what shows is symmetric

@@ -1,8 +1,8 @@
 using Api.UnlockFeature.Top;
-using Zarvo.Common.UI;
 using Zarvo.GameGuide;
+using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Widgets.FeatureUnlock;
 
 /// <summary>Lists a feature's conditions as the server sees them, and unlocks it when all are met.</summary>
 sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>

@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.Jukebox;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.FeatureUnlock;
 
 /// <summary>Opens a feature that is unlocked, and explains the conditions of one that is not.</summary>
 sealed class UnlockFeatureUseCase(

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Icons;
 
 sealed class CastIconAndNameItem : View
 {

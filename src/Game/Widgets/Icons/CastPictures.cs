@@ -1,6 +1,4 @@
-using Zarvo.Common.UI;
-
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Icons;
 
 /// <summary>A cast's small portrait in a costume, with the name below if wanted.</summary>
 sealed class CastSDBustUpView : View

@@ -1,6 +1,6 @@
 using Model.Item;
 
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Icons;
 
 /// <summary>What an icon says when it is touched.</summary>
 enum IconDetail

@@ -1,6 +1,6 @@
 using Dorvel.Popup;
 
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Icons;
 
 /// <summary>Makes a button explain what it shows. Each <c>Initialize</c> replaces the one before.</summary>
 sealed class IconDetailInfoPresenter(Button button) : Component

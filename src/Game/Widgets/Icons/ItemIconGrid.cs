@@ -1,6 +1,6 @@
 using Model.Item;
 
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Icons;
 
 /// <summary>Icons of rewards in centred rows of four, which scroll when there are many.</summary>
 sealed class ItemIconGrid : View

@@ -1,6 +1,4 @@
-using Zarvo.Common.UI;
-
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Icons;
 
 /// <summary>An item's square picture, with its count and its deadline. Any size may replace the usual one.</summary>
 sealed class ItemIconView : View

@@ -1,6 +1,6 @@
 using Model.Item;
 
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Icons;
 
 /// <summary>What the balloon of an item says.</summary>
 sealed class IconDetailInfoItemModel(IItemModel item, bool isReward)

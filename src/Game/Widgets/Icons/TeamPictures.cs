@@ -1,6 +1,4 @@
-using Zarvo.Common.UI;
-
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Icons;
 
 /// <summary>A team's logo, fitted into the size that a layout gives it.</summary>
 sealed class TeamLogo : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Icons;
 
 /// <summary>A picture that arrives later, with a twinkle in its place meanwhile. The latest request wins.</summary>
 sealed class TextureLoader(ImageFit fit) : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Lists;
 
 /// <summary>Whether a row is open belongs to its element, since views are reused for other elements.</summary>
 class AccordionItemDataBase

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Lists;
 
 /// <summary>A recycling column of rows that open and close. A row counts as closed until a view has shown it.</summary>
 class AccordionVerticalGridListManager<TView, TData, TContext> : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Lists;
 
 /// <summary>Arrows over a scroll view that show on the sides where its content goes on.</summary>
 sealed class AutoScrollArrowActivator(ScrollView view) : View

@@ -1,6 +1,6 @@
 using Dorvel.UI;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Lists;
 
 /// <summary>A short scrolling list with a view for every element, so that rows may differ in height.</summary>
 class LayoutGroupListManager<TView, TData, TContext> : View

@@ -1,6 +1,6 @@
 using Dorvel.UI;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Lists;
 
 /// <summary>A list item that rises into view, a moment after the one before it, whenever its list is filled anew.</summary>
 abstract class ListItemViewAnimation<TData, TContext> : ListItemViewBase<TData, TContext>

@@ -1,6 +1,6 @@
 using Dorvel.UI;
 
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Lists;
 
 /// <summary>A row with a heading to tap, under which its content slides out.</summary>
 abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData, TContext>

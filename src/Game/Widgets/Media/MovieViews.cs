@@ -1,6 +1,6 @@
 using Zarvo.UserData.Option;
 
-namespace Zarvo.Common.Movie;
+namespace Zarvo.Widgets.Media;
 
 /// <summary>A panel that shows while it plays a movie, which it fits at its own proportions.</summary>
 sealed class CommonMovieView : View

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zarvo.Common.QR;
+namespace Zarvo.Widgets.Media;
 
 sealed class QRCodeManager
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Movie;
+namespace Zarvo.Widgets.Media;
 
 /// <summary>Finds a movie by its name and plays it, one at a time.</summary>
 sealed class VideoManager : Component

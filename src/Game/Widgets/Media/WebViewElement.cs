@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Media;
 
 /// <summary>A server page inside the game. Give it a height, call <see cref="LoadUrl"/>, then <see cref="Initialize"/>.</summary>
 sealed class WebViewElement : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Media;
 
 /// <summary>Knows where the server keeps its web pages, which tables name by a placeholder.</summary>
 sealed class WebViewManager : SingletonBase<WebViewManager>

@@ -1,4 +1,6 @@
-namespace Zarvo.Common;
+using Zarvo.Widgets.Chrome;
+
+namespace Zarvo.Widgets.Media;
 
 /// <summary>Shows a page in a dialog.</summary>
 static class WebViewPopupHelper

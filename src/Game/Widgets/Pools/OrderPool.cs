@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Pools;
 
 /// <summary>A ring of ready-made elements that are handed out in turn.</summary>
 sealed class OrderPool<T>(Func<T> create, int count)

@@ -1,4 +1,6 @@
-namespace Zarvo.Utility;
+using Zarvo.Widgets.Effects;
+
+namespace Zarvo.Widgets.Pools;
 
 /// <summary>Copies of a particle effect, each of which comes back by itself when its particles have died.</summary>
 sealed class ParticleSystemPool(Func<Node> template, Node parent)

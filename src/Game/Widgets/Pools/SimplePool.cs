@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Pools;
 
 /// <summary>Keeps idle copies of short-lived effects, one pool for each template. Copies are handed out hidden.</summary>
 sealed class SimplePool(float? shrinkCheckInterval = null) : IDisposable

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Recovery;
 
 /// <summary>Counts a pool's refill between two answers of the server, in real time.</summary>
 /// <param name="targetTimeSecond">Seconds for one point.</param>

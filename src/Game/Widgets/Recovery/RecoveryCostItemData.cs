@@ -1,4 +1,4 @@
-namespace Zarvo.Common.TicketRecovery;
+namespace Zarvo.Widgets.Recovery;
 
 /// <summary>One way to pay for a recovery.</summary>
 /// <param name="itemModel">What is paid with, in the number that the player holds.</param>

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Recovery;
 
 /// <summary>
 /// The picture of a recovery pool's points: the item that stands for them, the same in the header, on a cost and in

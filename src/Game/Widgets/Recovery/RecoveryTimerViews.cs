@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Recovery;
 
 /// <summary>A pool's points with a gauge and the time until it is full. A tap opens the recovery.</summary>
 abstract class BaseRecoveryTimerView : View

@@ -1,9 +1,9 @@
 using Api.Recovery.RecoveryPoint.Dia;
 using Api.Recovery.RecoveryPoint.Item;
 using Dorvel.Popup;
-using Zarvo.Common.TicketRecovery;
+using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Recovery;
 
 /// <summary>Reads the ticket and training points as of now, and refills them for items or diamonds.</summary>
 sealed class RecoveryUseCase(

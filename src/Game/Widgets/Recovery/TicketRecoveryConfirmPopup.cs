@@ -1,6 +1,6 @@
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Common.TicketRecovery;
+namespace Zarvo.Widgets.Recovery;
 
 /// <summary>Asks how many uses to take. It answers with the cost and its count, or null if cancelled.</summary>
 sealed class TicketRecoveryConfirmPopup : ZarvoPopupContentBaseV2<RecoveryCostItemData, RecoveryCostItemData?>

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.TicketRecovery;
+namespace Zarvo.Widgets.Recovery;
 
 /// <summary>Lists the ways in which one pool can be refilled.</summary>
 sealed class TicketRecoveryPopupModel(

@@ -1,4 +1,6 @@
-namespace Zarvo.Common.TicketRecovery;
+using Zarvo.Widgets.Icons;
+
+namespace Zarvo.Widgets.Recovery;
 
 /// <summary>Asks how to pay for a recovery.</summary>
 sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase

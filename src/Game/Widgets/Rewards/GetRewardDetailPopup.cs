@@ -1,7 +1,7 @@
 using Model.Item;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Widgets.Rewards;
 
 /// <summary>Explains what some received items are for. It answers true for its action button.</summary>
 sealed class GetRewardDetailPopup : ZarvoPopupContentBaseV2<GetRewardDetailPopup.ViewModel, bool>

@@ -1,8 +1,9 @@
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Widgets.FeatureUnlock;
 using static MessageDataType;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Widgets.Rewards;
 
 /// <summary>Follows a receipt with a popup for each kind of item that needs explaining or offers a next step.</summary>
 sealed class GetRewardDetailPopupUseCase(

@@ -1,9 +1,9 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Model.Item;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Widgets.Rewards;
 
 /// <summary>Announces what the player received.</summary>
 sealed class GetRewardPopup : ZarvoPopupContentBase

@@ -1,6 +1,4 @@
-using Zarvo.Common.UI;
-
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Widgets.Rewards;
 
 /// <summary>Shows the star pieces before and after some were received, and reports whether they made a star.</summary>
 sealed class GetSkillupStarPiecePopup

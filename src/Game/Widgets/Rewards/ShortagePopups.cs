@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Widgets.Rewards;
 
 /// <summary>Says what is missing for a cost, over the amounts before and after.</summary>
 abstract class ShortagePopupBase : ZarvoPopupContentBase

@@ -1,6 +1,6 @@
 using Model.SkillupStarPiece;
 
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Rewards;
 
 /// <summary>Counts star pieces in flowers of five petals: a number for the whole ones, petals for the rest.</summary>
 sealed class SkillupStarPieceView : View

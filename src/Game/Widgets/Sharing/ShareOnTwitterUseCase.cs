@@ -1,6 +1,7 @@
 using Dorvel.Input;
+using Zarvo.Widgets.Chrome.Overlays;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Sharing;
 
 /// <summary>
 /// Hands a text and a picture to the device's share sheet. The picture is written to the one screenshot file first; a

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Shop;
 
 /// <summary>Explains the song bonus of the heroine-rescue event, and when it changes next.</summary>
 sealed class BonusDescriptionPanelView : View

@@ -1,6 +1,6 @@
 using Zarvo.Common.Popup;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Shop;
 
 /// <summary>The period in which an exchange offer may be traded.</summary>
 static class ExchangePeriod

@@ -1,8 +1,9 @@
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.Popup;
+using Zarvo.Widgets.Chrome.Holdings;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Shop;
 
 /// <summary>An offer that trades a fixed price of one item for another, within its stock and its period.</summary>
 interface IExchangeOffer

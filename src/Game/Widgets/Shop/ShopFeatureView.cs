@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Shop;
 
 /// <summary>The glowing word on a shop item that deserves a look.</summary>
 sealed class ShopFeatureView : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Shop;
 
 /// <summary>The banner at the top of a shop. Several take turns, fading into one another.</summary>
 sealed class ShopHeaderBannerView : View

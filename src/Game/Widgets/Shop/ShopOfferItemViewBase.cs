@@ -1,6 +1,8 @@
 using Model.Item;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Shop;
 
 /// <summary>
 /// One offer of a shop that trades one kind of point for items: the item, its stock, when it ends, its cost and the

@@ -1,4 +1,6 @@
-namespace Zarvo.ShopItem;
+using Zarvo.ShopItem;
+
+namespace Zarvo.Widgets.ShopEffects;
 
 /// <summary>A live buff that was bought with a tip card.</summary>
 sealed class BuffEffectItemViewModel(UserLiveBuffEntity buff) : IShopItemEffectViewModel

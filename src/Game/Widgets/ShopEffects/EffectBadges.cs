@@ -1,6 +1,7 @@
 using Zarvo.ShopItem;
+using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.ShopEffects;
 
 /// <summary>
 /// An effect's icon with its time or its uses left, and no text for one that has not begun. It hides when the time

@@ -1,8 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Model.Item;
 using Model.ShopItem;
+using Zarvo.ShopItem;
 
-namespace Zarvo.ShopItem;
+namespace Zarvo.Widgets.ShopEffects;
 
 abstract class ShopItemGiftTabItemModelBase(
     uint shopItemId,

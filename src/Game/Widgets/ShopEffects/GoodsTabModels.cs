@@ -1,7 +1,8 @@
 using Model.Item;
 using Model.ShopItem;
+using Zarvo.ShopItem;
 
-namespace Zarvo.ShopItem;
+namespace Zarvo.Widgets.ShopEffects;
 
 /// <summary>A cast or song that holds an item, and its uses left.</summary>
 sealed record EffectTargetStatus(uint TargetId, uint RemainEffectCount);

@@ -1,7 +1,7 @@
 using Dorvel.Popup;
-using Zarvo.Common.UI;
+using Zarvo.ShopItem;
 
-namespace Zarvo.ShopItem;
+namespace Zarvo.Widgets.ShopEffects;
 
 /// <summary>A strip of badges for what the player bought and is still working. A tap on one explains it.</summary>
 sealed class ShopItemEffectListView : View

@@ -1,8 +1,9 @@
-using Zarvo.Common.UI;
 using Zarvo.ShopItem;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
 using static MessageDataType;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Widgets.ShopEffects;
 
 /// <summary>Explains a bought item's effect: whom it was given to, and how much of it is left.</summary>
 sealed class ShopItemEffectPopup : ZarvoPopupContentBase

@@ -1,4 +1,6 @@
-namespace Zarvo.ShopItem;
+using Zarvo.ShopItem;
+
+namespace Zarvo.Widgets.ShopEffects;
 
 /// <summary>Something bought whose effect the strip of running effects can show.</summary>
 interface IShopItemEffectViewModel

@@ -1,4 +1,4 @@
-namespace Zarvo.ShopItem;
+namespace Zarvo.Widgets.ShopEffects;
 
 interface IShopItemTimerProvider
 {

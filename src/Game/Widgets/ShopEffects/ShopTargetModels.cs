@@ -1,6 +1,6 @@
 using Api.Shop.Purchase;
 
-namespace Zarvo.ShopItem;
+namespace Zarvo.Widgets.ShopEffects;
 
 /// <summary>Somebody or something that a shop item can be given to.</summary>
 /// <param name="IsPresented">It holds the item already.</param>

@@ -1,6 +1,7 @@
 using Model.ShopItem;
+using Zarvo.ShopItem;
 
-namespace Zarvo.ShopItem;
+namespace Zarvo.Widgets.ShopEffects;
 
 abstract class TipCardModelBase(TipCard record)
 {

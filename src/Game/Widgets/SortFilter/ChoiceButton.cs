@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Filter;
+namespace Zarvo.Widgets.SortFilter;
 
 /// <summary>The button of one choice, with a drop-down list beside it if the choice has sub-choices.</summary>
 sealed class ChoiceButton(ChoiceEntity entity, string label, IReadOnlyList<(int Value, string Label)> subChoices) : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Filter;
+namespace Zarvo.Widgets.SortFilter;
 
 /// <summary>A grid of buttons over a list of choices, which it edits in place. Hand it a copy.</summary>
 /// <param name="labelOf">A choice's caption; null leaves it without a button.</param>

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Filter;
+namespace Zarvo.Widgets.SortFilter;
 
 /// <summary>One choice of a group. The names of its fields are stored on devices.</summary>
 abstract class ChoiceEntity(int enumValue, bool isSelect, int subValue, bool isHide)

@@ -1,4 +1,6 @@
-namespace Zarvo.Common.Filter;
+using Zarvo.Widgets.Switching;
+
+namespace Zarvo.Widgets.SortFilter;
 
 /// <summary>Filter choices under a heading that folds them away and names those that are selected.</summary>
 sealed class FilterGroup(string title, IReadOnlyList<FilterEntity> entities, Func<int, string?> labelOf)

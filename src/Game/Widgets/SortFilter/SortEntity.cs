@@ -1,6 +1,6 @@
 using Zarvo.Common.Filter;
 
-namespace Zarvo.Common.Sort;
+namespace Zarvo.Widgets.SortFilter;
 
 enum OrderType
 {

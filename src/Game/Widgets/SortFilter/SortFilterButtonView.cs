@@ -1,7 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Filter;
 
-namespace Zarvo.SortFilter;
+namespace Zarvo.Widgets.SortFilter;
 
 /// <summary>The button that opens a list's sort and filter dialog, and one that lifts the filters while there are any.</summary>
 abstract class SortFilterButtonView : View

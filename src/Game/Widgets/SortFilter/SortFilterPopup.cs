@@ -1,6 +1,7 @@
 using Dorvel.Popup;
+using Zarvo.Widgets.Switching;
 
-namespace Zarvo.Common.Filter;
+namespace Zarvo.Widgets.SortFilter;
 
 /// <summary>What a sort and filter dialog shows. The groups are new and not yet built.</summary>
 sealed record SortFilterContent(IReadOnlyList<ChoiceGroup> Filters, IReadOnlyList<ChoiceGroup> Sorts)

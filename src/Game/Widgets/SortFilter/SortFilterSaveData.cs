@@ -1,6 +1,6 @@
 using Dorvel.SaveData;
 
-namespace Zarvo.SortFilter;
+namespace Zarvo.Widgets.SortFilter;
 
 /// <summary>A record of choices that can lay out its own defaults.</summary>
 interface IChoiceRecord<out TSelf>

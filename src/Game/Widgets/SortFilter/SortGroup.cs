@@ -1,6 +1,6 @@
 using Zarvo.Common.Filter;
 
-namespace Zarvo.Common.Sort;
+namespace Zarvo.Widgets.SortFilter;
 
 /// <summary>Choices under a heading, of which exactly one is selected.</summary>
 sealed class SortGroup(string title, IReadOnlyList<ChoiceEntity> entities, Func<int, string?> labelOf)

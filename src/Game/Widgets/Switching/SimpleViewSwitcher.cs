@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Switching;
 
 /// <summary>Lets one button step through some views, one shown at a time.</summary>
 sealed class SimpleViewSwitcher(Button switchButton, IReadOnlyList<Node> views, int initialIndex = 0) : Component

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Switching;
 
 /// <summary>A button with a look for each of its states, through which clicks step.</summary>
 sealed class ToggleButton(Button button, params Node[] looks) : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Switching;
 
 /// <summary>A section whose heading folds its content out and in. It starts folded.</summary>
 sealed class ToggleSlideView(string title, Node content) : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Text;
 
 /// <summary>Reveals a number like a slot machine: each digit spins and settles, the ones first.</summary>
 sealed class CountAnimationView(Label text) : View

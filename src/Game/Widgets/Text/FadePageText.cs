@@ -1,4 +1,6 @@
-namespace Zarvo.Common.UI;
+using Zarvo.Widgets.Animation;
+
+namespace Zarvo.Widgets.Text;
 
 /// <summary>A few lines of wrapped text. A longer text is shown a page at a time, fading from one to the next.</summary>
 class FadePageText(Font font, int lineCount = 2) : View, IScaledTimeView

@@ -1,4 +1,6 @@
-namespace Zarvo.Common.UI;
+using Zarvo.Widgets.Animation;
+
+namespace Zarvo.Widgets.Text;
 
 /// <summary>One line that, when it is wider than its box, scrolls round and round.</summary>
 sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeView

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Text;
 
 /// <summary>A picture for each of some characters.</summary>
 sealed class SpriteFont(params (char Character, Sprite Picture)[] entities)

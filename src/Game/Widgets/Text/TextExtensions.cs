@@ -1,4 +1,4 @@
-namespace Zarvo.Utility;
+namespace Zarvo.Widgets.Text;
 
 static class TextExtensions
 {

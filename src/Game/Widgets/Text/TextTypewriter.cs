@@ -1,4 +1,4 @@
-namespace Zarvo.Common.UI;
+namespace Zarvo.Widgets.Text;
 
 /// <summary>Types a text into a label, over the same total time whatever its length.</summary>
 sealed class TextTypewriter(Label label, float showTime = 1) : View

@@ -1,6 +1,6 @@
 using Dorvel.Popup;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Widgets.Tips;
 
 /// <summary>An illustrated explanation of a few pages.</summary>
 sealed class TipsPopup : ZarvoPopupContentBase

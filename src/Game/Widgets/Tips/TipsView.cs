@@ -1,6 +1,7 @@
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Widgets.Tips;
 
 /// <summary>The pages of a tips entry. It gives the popup that it sits in its header and its buttons.</summary>
 sealed class TipsView : View

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Animation;
+
 namespace Zarvo.Boot;
 
 /// <summary>Shows the logos in turn. A tap on one that may be skipped ends the whole sequence.</summary>

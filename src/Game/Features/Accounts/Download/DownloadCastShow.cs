@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.Download;
 
 /// <summary>The casts on a carousel, each before the colours of his team, with his motto, profile and voice.</summary>

@@ -1,6 +1,7 @@
 using Dorvel.SaveData;
 using Dorvel.Sound;
-using Zarvo.Common.Movie;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Download;
 

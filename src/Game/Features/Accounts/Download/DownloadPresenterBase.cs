@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Controls;
+
 namespace Zarvo.Download;
 
 /// <summary>The run that both download screens make. They differ in what they show meanwhile, and in how they end.</summary>

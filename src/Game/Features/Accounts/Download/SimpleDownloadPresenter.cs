@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Carousels;
+
 namespace Zarvo.Download;
 
 /// <summary>The download before the tutorial, with pages of tips to read meanwhile.</summary>

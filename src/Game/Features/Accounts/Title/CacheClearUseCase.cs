@@ -6,6 +6,7 @@ using Zarvo.Profile.EditMainCard;
 using Zarvo.Profile.EditSubCard;
 using Zarvo.SupportSelectCard;
 using Zarvo.UnitEditSelect;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Common.Popup;
 

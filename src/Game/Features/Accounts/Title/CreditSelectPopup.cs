@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Common.Popup;
 

@@ -1,5 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Inherit;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Common.Popup;
 

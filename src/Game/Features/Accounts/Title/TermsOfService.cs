@@ -1,5 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.SaveData;
+using Zarvo.Widgets.Media;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Common.Popup;
 

@@ -1,6 +1,7 @@
 using Dorvel.Network;
 using Dorvel.Popup;
-using Zarvo.Common.Movie;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Common.Popup;
 

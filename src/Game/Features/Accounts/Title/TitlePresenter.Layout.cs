@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Animation;
+
 namespace Zarvo.Title;
 
 sealed partial class TitlePresenter

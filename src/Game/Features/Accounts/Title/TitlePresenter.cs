@@ -10,6 +10,7 @@ using Zarvo.Ultimate.MyPage;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.GlobalMenu;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.Title;
 

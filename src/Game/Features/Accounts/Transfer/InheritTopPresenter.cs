@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Chrome;
+
 namespace Zarvo.Inherit.Top;
 
 /// <summary>Where a player prepares to move the account: its transfer code, and its links to sign-in services.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Media;
+
 namespace Zarvo.Inherit;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Controls;
+
 namespace Zarvo.PersonalData;
 
 sealed class PersonalDataInputHeroineInfoView : View

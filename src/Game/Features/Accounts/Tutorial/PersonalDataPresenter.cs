@@ -1,6 +1,7 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Tutorial;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.PersonalData;
 

@@ -3,6 +3,8 @@ using Zarvo.Live;
 using Zarvo.MusicGame;
 using Zarvo.Title;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Overlays;
 using static TutorialMaster;
 
 namespace Zarvo.Tutorial;

@@ -1,4 +1,6 @@
 using Api.Roulette.Board;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.ThirdAnivPortal;
 

@@ -1,4 +1,9 @@
 using Dorvel.Popup;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Campaign.Scratch;
 

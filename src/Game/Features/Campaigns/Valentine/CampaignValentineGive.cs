@@ -1,6 +1,6 @@
 using Api.Campaign.Valentine.Give;
 using Model.Item;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Effects;
 
 namespace Zarvo.Campaign.Valentine;
 

@@ -1,5 +1,6 @@
 using Zarvo.ADV;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Effects;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Campaign.Valentine;
 

@@ -1,7 +1,9 @@
 using Api.Campaign.Valentine.List;
 using Dorvel.Input;
 using Model.Item;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Effects;
 using Give = Api.Campaign.Valentine.Give;
 
 namespace Zarvo.Campaign.Valentine;

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Controls;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>More room for cards, sold in steps for diamonds.</summary>

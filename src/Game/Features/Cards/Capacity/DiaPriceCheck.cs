@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Common.UseCase;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Common;
 

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Card;
 using Zarvo.CardDetail;
+using Zarvo.Widgets.Chrome;
 using static CardRepositoryType;
 using Mode = Zarvo.CardList.MultipleUpdateModeType;
 

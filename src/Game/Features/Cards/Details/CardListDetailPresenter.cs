@@ -4,6 +4,7 @@ using Zarvo.CardPowerup;
 using Zarvo.StoryList;
 using Zarvo.StoryList.Cast;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
 using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.CardDetail;

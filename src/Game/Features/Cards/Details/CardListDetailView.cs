@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Switching;
 using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.CardDetail;

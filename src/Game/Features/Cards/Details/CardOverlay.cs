@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Chrome;
+
 namespace Zarvo.Common;
 
 /// <summary>A page about one card that lies over a screen, with a header and a back button of its own.</summary>

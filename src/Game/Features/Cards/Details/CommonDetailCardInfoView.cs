@@ -1,4 +1,6 @@
 using Dorvel.Popup;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Common.Popup;
 

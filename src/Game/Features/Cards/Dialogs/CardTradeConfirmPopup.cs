@@ -1,4 +1,6 @@
 using Zarvo.Card;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Common.Popup;
 

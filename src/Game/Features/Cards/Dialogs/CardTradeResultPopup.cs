@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>What a trade brought, once the stores hold it. It answers true if the player goes on to power cards up.</summary>

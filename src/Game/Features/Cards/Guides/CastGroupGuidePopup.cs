@@ -1,4 +1,5 @@
 using Zarvo.LiveConfirm;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Card;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.Card;
 
 /// <summary>The songs in which a limited card may be used. Tapping one goes to it in the song list.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Carousels;
+
 namespace Zarvo.Card;
 
 /// <summary>Cards on pages of eight, which open at the page of one of them.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Lists;
+
 namespace Zarvo.Card;
 
 /// <summary>Where the items of a card list report their taps and long presses.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Chrome;
+
 namespace Zarvo.CardPowerup;
 
 /// <summary>A card turns over to its new picture, and its cast speaks. It stays until it is tapped.</summary>

@@ -2,6 +2,7 @@ using Zarvo.Card;
 using Zarvo.CardDetail;
 using Zarvo.CardList;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.CardPowerup;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Text;
+
 namespace Zarvo.Common;
 
 /// <summary>A skill's icon, name and description, in which the values that a power-up raises are coloured.</summary>

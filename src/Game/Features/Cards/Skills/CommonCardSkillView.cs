@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Switching;
+
 namespace Zarvo.Common;
 
 /// <summary>One skill of a card as it is and, at a tap, as it will be when fully grown.</summary>

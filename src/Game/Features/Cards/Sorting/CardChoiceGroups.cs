@@ -1,5 +1,6 @@
 using Zarvo.Common.Sort;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.SortFilter;
 using static Zarvo.SortFilter.CardFilterData;
 using static Zarvo.SortFilter.CardSortData;
 using EventChoice = Zarvo.SortFilter.CardFilterData.Event;

@@ -1,5 +1,6 @@
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.SortFilter;
 

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Common.Filter;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.SortFilter;
 

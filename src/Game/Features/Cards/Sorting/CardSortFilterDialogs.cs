@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Common.Filter;
 

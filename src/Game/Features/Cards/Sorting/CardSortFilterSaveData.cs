@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.SortFilter;
 

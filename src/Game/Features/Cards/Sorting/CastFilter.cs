@@ -1,3 +1,5 @@
+using Zarvo.Widgets.SortFilter;
+
 namespace Zarvo.Common.Filter;
 
 /// <summary>The choice of casts that cards and souvenirs share: all, each of the troupe, and everybody else.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.SortFilter;
+
 namespace Zarvo.Common.Sort;
 
 /// <summary>One key of a sort.</summary>

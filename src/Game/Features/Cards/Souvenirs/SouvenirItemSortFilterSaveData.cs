@@ -1,6 +1,7 @@
 using Dorvel.SaveData;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.SortFilter;
 

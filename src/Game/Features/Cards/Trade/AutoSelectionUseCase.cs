@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Common.Filter;
+using Zarvo.Widgets.SortFilter;
 using static Zarvo.CardTrade.AutoSelection.AutoSelectionFilterTopicType;
 
 namespace Zarvo.CardTrade.AutoSelection;

@@ -1,4 +1,6 @@
 using Zarvo.Card;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.CardTrade;
 

@@ -3,6 +3,8 @@ using Zarvo.CardDetail;
 using Zarvo.CardTrade.AutoSelection;
 using Zarvo.Common.MissionBoard;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.CardTrade;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.Common;
 
 /// <summary>A cast's square portrait. For a round one see <see cref="CastRoundIconView"/>.</summary>

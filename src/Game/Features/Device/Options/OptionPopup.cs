@@ -1,5 +1,7 @@
 using Zarvo.Live;
 using Zarvo.UserData.Option;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Switching;
 using static Zarvo.Common.Popup.SettingElements;
 
 namespace Zarvo.Common.Popup;

@@ -2,6 +2,7 @@ using Dorvel.Scene;
 using Model.Item;
 using Zarvo.CastProfile;
 using Zarvo.EventReward;
+using Zarvo.Widgets.Chrome;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
 namespace Zarvo.EventCastReward;

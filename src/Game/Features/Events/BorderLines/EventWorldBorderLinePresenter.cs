@@ -1,6 +1,7 @@
 using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.EventWorldBorderLine.Ranking;
+using Zarvo.Widgets.Chrome;
 using GlobalRanking = Api.Event.BorderLine.Global.Ranking;
 using GlobalTop = Api.Event.BorderLine.Global.Top;
 using LocalTop = Api.Event.BorderLine.Local.Top;

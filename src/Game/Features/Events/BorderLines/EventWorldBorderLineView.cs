@@ -1,7 +1,8 @@
 using Zarvo.Common;
-using Zarvo.Common.UI;
 using Zarvo.EventWorldBorderLine.Ranking;
 using Zarvo.LiveResult;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.EventWorldBorderLine;
 

@@ -2,6 +2,7 @@ using Api.ChallengeEvent.DailyChallengeAssist;
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.UseCase;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.ChallengeEvent;
 

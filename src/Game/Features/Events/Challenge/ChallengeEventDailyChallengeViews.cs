@@ -1,4 +1,6 @@
 using Model.Item;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.ChallengeEvent;
 

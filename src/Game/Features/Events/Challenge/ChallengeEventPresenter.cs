@@ -8,6 +8,11 @@ using Zarvo.Event;
 using Zarvo.EventTop;
 using Zarvo.LiveMusicSelect;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Rewards;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.ChallengeEvent;
 

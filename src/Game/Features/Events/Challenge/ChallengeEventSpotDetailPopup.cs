@@ -2,6 +2,10 @@ using Common.Scripts.MasterExtensions;
 using Model.Item;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.ChallengeEvent;
 

@@ -4,6 +4,9 @@ using Dorvel.Popup;
 using Dorvel.Scene;
 using Model.Item;
 using Zarvo.Common.Popup;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Shop;
 
 namespace Zarvo.ChallengePointShop;
 

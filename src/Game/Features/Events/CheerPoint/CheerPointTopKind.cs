@@ -1,4 +1,5 @@
 using Zarvo.EventTop;
+using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 
 namespace Zarvo.Event.CheerPoint;
 

@@ -1,5 +1,6 @@
 using Zarvo.Common.Popup;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.EventTop;
 

@@ -1,5 +1,6 @@
 using Zarvo.EventTop;
 using Zarvo.UserData.Scenario;
+using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 
 namespace Zarvo.Event.DualBorderLine;
 

@@ -1,5 +1,7 @@
 using Zarvo.EventWorldBorderLine;
 using Zarvo.LiveResult;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Event.DualBorderLine;
 

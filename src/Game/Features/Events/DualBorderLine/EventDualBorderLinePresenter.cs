@@ -4,6 +4,8 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventReward;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Switching;
 using ConditionalList = Api.Event.Reward.ConditionalList;
 using PointList = Api.Event.DualBorderLine.PointList;
 

@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Controls;
+
 namespace Zarvo.Event.DualBorderLine;
 
 /// <summary>

@@ -1,5 +1,5 @@
-using Zarvo.Common.Movie;
 using Zarvo.Common.Popup;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Event.ExchangeShop;
 

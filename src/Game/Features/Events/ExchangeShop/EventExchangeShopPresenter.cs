@@ -1,6 +1,11 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.ExchangeShop;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Media;
+using Zarvo.Widgets.Shop;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Event.ExchangeShop;
 

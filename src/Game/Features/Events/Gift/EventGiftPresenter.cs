@@ -1,6 +1,8 @@
 using Api.Event.Gift.Send;
 using Dorvel.Popup;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.EventGift;
 

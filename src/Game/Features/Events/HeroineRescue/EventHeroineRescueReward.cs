@@ -1,5 +1,8 @@
 using Dorvel.Scene;
 using Zarvo.EventReward;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Switching;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
 using RewardList = Api.Event.HeroineRescue.RewardList;
 

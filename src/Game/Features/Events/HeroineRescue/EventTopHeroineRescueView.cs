@@ -1,8 +1,8 @@
-using Zarvo.Common.UI;
 using Zarvo.Event;
 using Zarvo.Event.HeroineRescue;
 using Zarvo.EventHeroineRescue;
 using Zarvo.EventReward;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.EventTop;
 

@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Chrome.Holdings;
+
 namespace Zarvo.EventTop;
 
 /// <summary>The camps of a rescue event, a page each; the arrows name the neighbours and the menu jumps to any.</summary>

@@ -2,6 +2,8 @@ using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
 using Zarvo.StoryList;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Event.HeroineRescue;
 

@@ -1,4 +1,4 @@
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Event.HeroineRescue;
 

@@ -1,8 +1,9 @@
 using Dorvel.Input;
 using Dorvel.Popup;
-using Zarvo.Common.UI;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect.SortFilter;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Shop;
 
 namespace Zarvo.Event.HeroineRescue;
 

@@ -1,3 +1,7 @@
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+
 namespace Zarvo.EventReward;
 
 /// <summary>

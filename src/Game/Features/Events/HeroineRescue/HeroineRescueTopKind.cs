@@ -5,6 +5,7 @@ using Zarvo.EventTop;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
+using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 
 namespace Zarvo.Event.HeroineRescue;
 

@@ -1,6 +1,7 @@
 using Model.Event.Mission;
 using Zarvo.Common;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.EventTop;
 

@@ -6,6 +6,8 @@ using Zarvo.EventVote.View;
 using Zarvo.EventVoteSelect.Model;
 using Zarvo.EventVoteSelect.View;
 using Zarvo.Navigation;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Switching;
 using MusicRanking = Api.Event.MusicPopularity.Ranking;
 using MusicVote = Api.Event.MusicPopularity.Vote;
 

@@ -1,5 +1,6 @@
 using Zarvo.Common.Popup;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Event.MusicPopularity;
 

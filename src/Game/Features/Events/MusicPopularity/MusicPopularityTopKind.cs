@@ -1,5 +1,6 @@
 using Zarvo.EventTop;
 using Zarvo.MyPage;
+using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 using Page = Zarvo.Event.MusicPopularity.ViewName;
 
 namespace Zarvo.Event.MusicPopularity;

@@ -1,4 +1,7 @@
 using Zarvo.Navigation;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.EventPortal;
 

@@ -1,6 +1,7 @@
 using Zarvo.EventPortal;
 using Zarvo.EventTop;
 using Zarvo.StoryList;
+using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.EventPortal
 {

@@ -2,11 +2,15 @@ using Dorvel.Scene;
 using Model.Event.Ranking;
 using Model.Item;
 using Zarvo.Common;
-using Zarvo.Common.UI;
 using Zarvo.DebugTool;
 using Zarvo.Event.Ranking;
 using Zarvo.Friend;
 using Zarvo.Profile;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Text;
 using Division = Api.Event.CampNpc.RankingDivision;
 using RankingApi = Api.Event.CampNpc.Ranking;
 

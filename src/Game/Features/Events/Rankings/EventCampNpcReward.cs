@@ -3,6 +3,9 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Event.CampNpcRanking;
 using Zarvo.EventReward;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Switching;
 using Division = Api.Event.CampNpc.RankingDivision;
 
 namespace Zarvo.Event.CampNpcReward;

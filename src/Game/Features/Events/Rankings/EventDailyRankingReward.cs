@@ -4,6 +4,11 @@ using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventReward;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Media;
+using Zarvo.Widgets.Switching;
 using RewardList = Api.Event.DailyRanking.RewardList;
 
 namespace Zarvo.Event.DailyRankingReward;

@@ -1,11 +1,13 @@
 using Dorvel.Scene;
 using Model.Event.Ranking;
-using Zarvo.Common.UI;
 using Zarvo.Event.Ranking;
 using Zarvo.EventTop;
 using Zarvo.Friend;
 using Zarvo.Profile;
 using Zarvo.UserData;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Text;
 using MedleyInfo = Api.Event.Top.MedleyInfo;
 using RankingApi = Api.Event.Medley.Ranking;
 

@@ -1,10 +1,11 @@
 using Model.Event.Ranking;
 using Model.Friend;
-using Zarvo.Common.UI;
 using Zarvo.Friend;
 using Zarvo.Profile;
 using Zarvo.UserData.Option;
 using Zarvo.Utility;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Event.Ranking;
 

@@ -5,6 +5,11 @@ using Zarvo.DebugTool;
 using Zarvo.Event.DailyRankingReward;
 using Zarvo.EventReward;
 using Zarvo.Utility;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Media;
+using Zarvo.Widgets.Switching;
 using RewardList = Api.Event.SideDailyRanking.RewardList;
 
 namespace Zarvo.Event.SideDailyRankingReward;

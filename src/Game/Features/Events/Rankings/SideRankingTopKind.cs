@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Switching;
+
 namespace Zarvo.EventTop;
 
 /// <summary>

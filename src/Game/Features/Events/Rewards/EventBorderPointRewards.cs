@@ -1,6 +1,6 @@
-using Zarvo.Common.UI;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Repository;
+using Zarvo.Widgets.Lists;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
 namespace Zarvo.EventReward;

@@ -1,6 +1,7 @@
 using Model.Item;
 using Zarvo.UserData.Scenario;
 using Zarvo.Utility;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.EventReward;
 

@@ -2,6 +2,9 @@ using Dorvel.Scene;
 using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.EventReward;
 

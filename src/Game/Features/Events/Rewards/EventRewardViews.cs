@@ -1,4 +1,6 @@
 using Model.Item;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.EventReward;
 

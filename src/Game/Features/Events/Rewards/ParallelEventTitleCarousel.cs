@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.EventReward;
 

@@ -3,6 +3,11 @@ using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventReward;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Switching;
 using RewardList = Api.Event.Showdown.RewardList;
 
 namespace Zarvo.Event.ShowdownReward;

@@ -1,8 +1,10 @@
 using Dorvel.Scene;
 using Zarvo.Common;
-using Zarvo.Common.UI;
 using Zarvo.DebugTool;
 using Zarvo.EventTop;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Effects;
+using Zarvo.Widgets.Lists;
 using RoundList = Api.Event.Showdown.RoundList;
 
 namespace Zarvo.EventShowdown;

@@ -1,9 +1,9 @@
 using Zarvo.Common.Popup;
-using Zarvo.Common.UI;
 using Zarvo.LiveMusicSelect;
 using Zarvo.RehearsalResultProficiency;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.EventTop;
 

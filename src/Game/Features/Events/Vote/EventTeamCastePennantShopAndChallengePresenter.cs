@@ -5,6 +5,10 @@ using Zarvo.Event.ExchangeShop;
 using Zarvo.EventTeamCastePennantShopAndChallenge.Model;
 using Zarvo.EventTeamCastePennantShopAndChallenge.View;
 using Zarvo.ExchangeShop;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Shop;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.EventTeamCastePennantShopAndChallenge.Model
 {

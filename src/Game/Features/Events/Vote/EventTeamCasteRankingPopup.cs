@@ -1,6 +1,7 @@
 using Zarvo.Common;
 using Zarvo.EventTeamCaste.Model;
 using Zarvo.EventVoteSelect.Model;
+using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.EventTeamCaste.Popup;
 

@@ -4,6 +4,8 @@ using Zarvo.EventVote.Model;
 using Zarvo.EventVote.Popup;
 using Zarvo.EventVote.View;
 using Zarvo.EventVoteSelect.Model;
+using Zarvo.Widgets.Effects;
+using Zarvo.Widgets.Icons;
 using TeamVote = Api.Event.TeamCaste.Vote;
 
 namespace Zarvo.EventVote.Presenter

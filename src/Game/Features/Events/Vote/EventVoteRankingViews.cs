@@ -1,7 +1,7 @@
 using Zarvo.Common;
-using Zarvo.Common.UI;
 using Zarvo.EventVoteSelect.Model;
 using Zarvo.Navigation;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.EventVoteSelect.View;
 

@@ -9,6 +9,9 @@ using Zarvo.EventVote.Presenter;
 using Zarvo.EventVote.View;
 using Zarvo.EventVoteSelect.Model;
 using Zarvo.EventVoteSelect.View;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Effects;
+using Zarvo.Widgets.Switching;
 using TeamRanking = Api.Event.TeamCaste.Ranking;
 
 namespace Zarvo.EventVoteSelect.Model

@@ -1,4 +1,8 @@
 using Model.BoxGacha;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.BoxGacha;
 

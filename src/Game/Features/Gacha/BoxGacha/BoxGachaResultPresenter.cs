@@ -1,6 +1,11 @@
 using Api.BoxGacha.Execute;
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.BoxGacha;
 

@@ -1,5 +1,10 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.BoxGacha;
 

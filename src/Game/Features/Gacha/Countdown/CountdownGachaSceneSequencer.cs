@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.Gacha;
 

@@ -1,4 +1,6 @@
 using Dorvel.Popup;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Gacha;
 

@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Gacha;
 

@@ -1,5 +1,7 @@
 using Zarvo.Common.Filter;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Shop;
 
 namespace Zarvo.Gacha;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Animation;
+
 namespace Zarvo.GameCorner.Crossword;
 
 /// <summary>One cell: its character, its colour, its cover while another is being filled and a revealed hint's glow.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Animation;
+
 namespace Zarvo.GameCorner.Crossword;
 
 /// <summary>The four candidates of a cell and a cancel, opening towards the middle of the board.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Animation;
+
 namespace Zarvo.GameCorner.Crossword;
 
 /// <summary>The board: 36 cells, the timer, the hint lines, the countdown, the word picker and the QR reader.</summary>

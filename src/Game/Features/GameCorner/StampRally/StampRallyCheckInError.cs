@@ -1,4 +1,5 @@
 using MessagePack;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.GameCorner.StampRally;
 

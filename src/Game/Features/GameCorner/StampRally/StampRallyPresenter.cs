@@ -3,6 +3,8 @@ using Dorvel.Popup;
 using Zarvo.DeviceLocation;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Media;
 using CheckIn = Api.StampRally.CheckIn;
 using StampModel = Zarvo.GameCorner.StampRally.StampRallyModel.StampRallyStampModel;
 

@@ -1,4 +1,5 @@
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Media;
 using StampModel = Zarvo.GameCorner.StampRally.StampRallyModel.StampRallyStampModel;
 
 namespace Zarvo.GameCorner.StampRally;

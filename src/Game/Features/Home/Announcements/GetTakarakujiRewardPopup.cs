@@ -1,5 +1,6 @@
 using Api.Mypage;
 using Model.Item;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.MyPage;
 

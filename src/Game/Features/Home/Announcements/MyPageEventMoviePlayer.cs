@@ -1,5 +1,6 @@
-using Zarvo.Common.Movie;
 using Zarvo.Event;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.MyPage;
 

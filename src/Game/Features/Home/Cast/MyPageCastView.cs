@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Chrome.Holdings;
+
 namespace Zarvo.MyPage.CastView;
 
 /// <summary>The place where a cast stands. It takes taps even while it is empty, for the talk of the passers-by.</summary>

@@ -1,5 +1,6 @@
 using Dorvel.ADV;
-using Zarvo.Common.Movie;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.MyPage;
 

@@ -1,6 +1,7 @@
 using Zarvo.HeroineStatus;
 using Zarvo.HonorSkill;
 using Zarvo.MyPage.CastView;
+using Zarvo.Widgets.Animation;
 
 namespace Zarvo.MyPage;
 

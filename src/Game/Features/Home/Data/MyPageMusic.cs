@@ -1,4 +1,5 @@
 using Zarvo.Jukebox;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.MyPage;
 

@@ -3,6 +3,8 @@ using Zarvo.Common.Popup;
 using Zarvo.DebugTool;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
+using DebugItem = Zarvo.DebugTool.DebugItem;
 using Top = Api.HeroineStatus.Top;
 
 namespace Zarvo.HeroineStatus;

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Icons;
 using static Zarvo.MyPage.LoginBonus.LoginBonusEntity;
 
 namespace Zarvo.MyPage.LoginBonus;

@@ -1,4 +1,6 @@
 using Model.Item;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.MyPage.LoginBonus;
 

@@ -3,6 +3,7 @@ using Zarvo.MyPage.Notice.Model;
 using Zarvo.ShopItem;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.ShopEffects;
 using Visit = Zarvo.MyPage.Notice.Model.NoticeTimeStampSaveData.Key;
 
 namespace Zarvo.MyPage.Notice;

@@ -1,5 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.UI;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.PresentBox;
 

@@ -2,6 +2,7 @@ using Api.Common.Present;
 using Model.Item;
 using Zarvo.UserData.Repository;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Rewards;
 using IResult = Api.Common.Present.Result.IResponse;
 
 namespace Zarvo.PresentBox;

@@ -1,3 +1,7 @@
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Text;
+
 namespace Zarvo.PresentBox;
 
 /// <summary>What a row of the box and a row of the history have in common.</summary>

@@ -1,3 +1,7 @@
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+
 namespace Zarvo.QuestList;
 
 static class QuestRewardIcons

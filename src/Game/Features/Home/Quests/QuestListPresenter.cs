@@ -1,3 +1,8 @@
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Shop;
+using Zarvo.Widgets.Switching;
+
 namespace Zarvo.QuestList;
 
 /// <summary>

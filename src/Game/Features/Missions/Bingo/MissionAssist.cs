@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using R3;
 using Zarvo.Common.UseCase;
+using Zarvo.Widgets.Rewards;
 using Assist = Api.MissionBingo.MissionAssist;
 
 namespace Zarvo.MissionBingo;

@@ -3,6 +3,10 @@ using Api.TweetReward;
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Common.MissionBingo;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Sharing;
 
 namespace Zarvo.MissionBingo;
 

@@ -1,5 +1,7 @@
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.MissionBingo;
 

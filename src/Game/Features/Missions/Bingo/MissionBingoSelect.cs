@@ -1,6 +1,7 @@
 using Api.MissionBingo.Choose;
 using Api.MissionBingo.Select;
 using Dorvel.Popup;
+using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.MissionBingo;
 

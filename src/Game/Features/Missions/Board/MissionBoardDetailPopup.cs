@@ -1,5 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.CardDetail;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.MissionBoard;
 

@@ -3,6 +3,10 @@ using Dorvel.Popup;
 using Zarvo.Common.MissionBoard;
 using Zarvo.GameGuide;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.FeatureUnlock;
 
 namespace Zarvo.MissionBoard;
 

@@ -1,4 +1,6 @@
 using R3;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.MissionBoard;
 

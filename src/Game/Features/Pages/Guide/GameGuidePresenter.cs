@@ -3,6 +3,7 @@ using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Common.Popup;
+using Zarvo.Widgets.Tips;
 
 namespace Zarvo.GameGuide;
 

@@ -1,5 +1,6 @@
 using Zarvo.Common;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.GameGuide;
 

@@ -1,3 +1,7 @@
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Tips;
+
 namespace Zarvo.Contact;
 
 /// <summary>Support answers that fold out, one group at a time. The title leads here too, so it has no menu.</summary>

@@ -1,6 +1,7 @@
 using Dorvel.Scene;
 using Dorvel.UI;
 using Zarvo.HelpTop;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.HelpDetail;
 

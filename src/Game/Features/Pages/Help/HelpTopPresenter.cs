@@ -2,6 +2,7 @@ using Dorvel.UI;
 using Zarvo.GameGuide;
 using Zarvo.HelpDetail;
 using Zarvo.Navigation;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.HelpTop;
 

@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+
 namespace Zarvo.Common;
 
 /// <summary>A line of a help list: a title, and what a tap on it does. A page with a picture shows it small.</summary>

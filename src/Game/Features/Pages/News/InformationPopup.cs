@@ -1,4 +1,7 @@
 using Dorvel.UI;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Media;
+using Zarvo.Widgets.Switching;
 using Article = Zarvo.Common.Popup.Information.InformationPopupListItemViewModel;
 
 namespace Zarvo.Common.Popup.Information;

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Media;
+
 namespace Zarvo.Common.Popup.Information;
 
 /// <summary>Downloads each thumbnail once, however many views ask, and keeps it until disposed.</summary>

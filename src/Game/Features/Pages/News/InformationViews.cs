@@ -1,4 +1,5 @@
 using Dorvel.UI;
+using Zarvo.Widgets.Carousels;
 using Article = Zarvo.Common.Popup.Information.InformationPopupListItemViewModel;
 
 namespace Zarvo.Common.Popup.Information;

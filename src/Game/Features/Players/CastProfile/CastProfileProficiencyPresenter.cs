@@ -1,5 +1,9 @@
 using Dorvel.UI;
 using Zarvo.CastProfile.Top;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.CastProfile.Proficiency;
 

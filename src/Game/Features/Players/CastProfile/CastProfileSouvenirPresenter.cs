@@ -1,6 +1,9 @@
 using Dorvel.UI;
 using Zarvo.CastProfile.Top;
 using Zarvo.Common.Souvenir;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.CastProfile.Souvenir;
 

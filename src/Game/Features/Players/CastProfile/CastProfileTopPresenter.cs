@@ -3,6 +3,8 @@ using Zarvo.CastProfile.Proficiency;
 using Zarvo.CastProfile.Souvenir;
 using Zarvo.StoryList.Cast;
 using Zarvo.TeamCastList;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.CastProfile.Top;
 

@@ -4,6 +4,8 @@ using Zarvo.CastRankingHistory;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.CastRanking;
 

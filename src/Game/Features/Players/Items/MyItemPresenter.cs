@@ -1,5 +1,7 @@
 using Zarvo.Common.Souvenir;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.MyItem;
 

@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+
 namespace Zarvo.MyItem;
 
 /// <summary>What the rows of items and of souvenirs share. The context is told when the row's button is tapped.</summary>

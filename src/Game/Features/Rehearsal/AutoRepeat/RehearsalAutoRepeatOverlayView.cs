@@ -1,4 +1,6 @@
 using Zarvo.RehearsalMain;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Recovery;
 
 namespace Zarvo.Rehearsal.AutoRepeat;
 

@@ -1,5 +1,4 @@
 using Dorvel.SaveData;
-using Zarvo.Common.UI;
 
 namespace Zarvo.Rehearsal.AutoRepeat;
 

@@ -1,6 +1,7 @@
-using Zarvo.Common.TicketRecovery;
 using Zarvo.ShopItem;
 using Zarvo.UserData.ShopItem;
+using Zarvo.Widgets.Recovery;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Rehearsal.AutoRepeat;
 

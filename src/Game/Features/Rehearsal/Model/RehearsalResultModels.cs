@@ -5,6 +5,7 @@ using Zarvo.Common.Quest;
 using Zarvo.RehearsalMain;
 using Zarvo.ShopItem;
 using Zarvo.UserData.ShopItem;
+using Zarvo.Widgets.ShopEffects;
 using EventRelationshipInfo = Model.Rehearsal.EventRelationshipInfo;
 using RehearsalStrength = Model.Rehearsal.RehearsalStrength;
 using ResultResponse = Api.Rehearsal.Result.Response;

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Controls;
+
 namespace Zarvo.RehearsalMain;
 
 /// <summary>A level gauge whose number counts up level by level, with a sound at each level reached.</summary>

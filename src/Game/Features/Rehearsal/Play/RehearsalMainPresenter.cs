@@ -2,6 +2,9 @@ using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.RehearsalResultProficiency;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Recovery;
 
 namespace Zarvo.RehearsalMain;
 

@@ -4,6 +4,12 @@ using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.Profile;
 using Zarvo.UserData.Repository;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Shop;
+using Zarvo.Widgets.SortFilter;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.ProficiencyMissionList;
 

@@ -2,6 +2,7 @@ using Dorvel.SaveData;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.UserData.Repository;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.ProficiencyMissionList;
 

@@ -10,6 +10,12 @@ using Zarvo.Rehearsal.AutoRepeat.Result;
 using Zarvo.RehearsalMain;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.FeatureUnlock;
+using Zarvo.Widgets.Recovery;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.RehearsalResultProficiency;
 

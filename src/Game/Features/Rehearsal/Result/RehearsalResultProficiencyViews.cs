@@ -1,6 +1,7 @@
 using Zarvo.Rehearsal;
 using Zarvo.RehearsalMain;
 using Zarvo.ShopItem;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.RehearsalResultProficiency;
 

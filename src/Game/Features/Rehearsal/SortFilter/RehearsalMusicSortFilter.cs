@@ -5,6 +5,7 @@ using Zarvo.Common.Sort;
 using Zarvo.Live;
 using Zarvo.ProficiencyUp;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Rehearsal.SortFilter;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.ProficiencyUp;
 
 /// <summary>The five cast slots of a song, with the sum of their proficiency levels on it.</summary>

@@ -2,6 +2,7 @@ using Dorvel.SaveData;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.ShopItem;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ProficiencyUp;
 

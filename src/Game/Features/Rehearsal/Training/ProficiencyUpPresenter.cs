@@ -7,6 +7,10 @@ using Zarvo.Rehearsal.SortFilter;
 using Zarvo.RehearsalMain;
 using Zarvo.UserData.Scenario;
 using Zarvo.UserData.ShopItem;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.FeatureUnlock;
+using Zarvo.Widgets.Recovery;
+using Zarvo.Widgets.Switching;
 using TopResponse = Api.ProficiencyUp.Top.Response;
 
 namespace Zarvo.ProficiencyUp;

@@ -1,4 +1,6 @@
 using Zarvo.Rehearsal;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Recovery;
 
 namespace Zarvo.ProficiencyUp;
 

@@ -1,5 +1,6 @@
 using Dorvel.Input;
 using Zarvo.CardExchangeShop;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Common.Popup;
 

@@ -1,4 +1,7 @@
 using Api.CardExchangeShopPortal.Top;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.CardExchangeShopPortal;
 

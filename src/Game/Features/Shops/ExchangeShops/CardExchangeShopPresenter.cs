@@ -3,6 +3,10 @@ using Dorvel.Popup;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Shop;
 
 namespace Zarvo.CardExchangeShop;
 

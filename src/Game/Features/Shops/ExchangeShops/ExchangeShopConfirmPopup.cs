@@ -1,6 +1,8 @@
 using Model.Item;
-using Zarvo.Common.UI;
 using Zarvo.Profile;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Shop;
 
 namespace Zarvo.Common.Popup;
 

@@ -1,5 +1,7 @@
 using Api.Event.ExchangeShop.Top;
 using Model.Item;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.ExchangeShop;
 

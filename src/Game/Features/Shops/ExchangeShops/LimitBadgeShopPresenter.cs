@@ -3,6 +3,12 @@ using Api.LimitBadgeShop.Top;
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.Popup;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Shop;
 
 namespace Zarvo.LimitBadgeShop;
 

@@ -2,6 +2,7 @@ using Api.Jukebox.Item.Register;
 using Dorvel.Popup;
 using Dorvel.Sound;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Jukebox;
 

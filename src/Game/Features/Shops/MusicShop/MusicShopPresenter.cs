@@ -1,5 +1,11 @@
 using Dorvel.Popup;
 using Zarvo.Common.UseCase;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Rewards;
+using Zarvo.Widgets.Shop;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Shop.MusicShop;
 

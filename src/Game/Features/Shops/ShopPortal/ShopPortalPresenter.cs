@@ -1,4 +1,7 @@
 using Zarvo.MyPage;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.ShopPortal;
 

@@ -3,6 +3,11 @@ using Api.Event.YellShop.Top;
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.ExchangeShop;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Shop;
 
 namespace Zarvo.YellShop;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Controls;
+
 namespace Zarvo.Common.Popup;
 
 sealed class RequestFriendFollowPopup : ZarvoPopupContentBase

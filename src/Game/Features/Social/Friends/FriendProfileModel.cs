@@ -3,6 +3,7 @@ using Model.Friend;
 using Zarvo.Common.MissionBoard;
 using Zarvo.FriendTop;
 using Zarvo.UserData.Option;
+using Zarvo.Widgets.Announcers;
 using ProfileResponse = Api.Friend.Profile.Response;
 
 namespace Zarvo.Friend.Profile;

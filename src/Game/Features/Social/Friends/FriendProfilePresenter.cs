@@ -3,6 +3,8 @@ using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Popup;
 using Zarvo.FriendTop;
 using Zarvo.Profile;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Friend.Profile;
 

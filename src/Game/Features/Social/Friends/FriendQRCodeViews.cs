@@ -1,6 +1,6 @@
 using System.Globalization;
 using Dorvel.Network;
-using Zarvo.Common.QR;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.FriendTop;
 

@@ -1,6 +1,7 @@
 using Api.Friend.SupportHistory;
 using Zarvo.Friend.Profile;
 using Zarvo.FriendTop;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Friend.SupportHistory;
 

@@ -1,6 +1,9 @@
 using Zarvo.Common.Popup;
-using Zarvo.Common.UI;
 using Zarvo.Friend;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.FriendTop;
 

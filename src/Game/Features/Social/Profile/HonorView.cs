@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.Profile;
 
 /// <summary>The plate of a title, with its shine and particles, or a placeholder while none is set.</summary>

@@ -8,6 +8,8 @@ using Zarvo.Common.Popup;
 using Zarvo.SortFilter;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Profile.EditMainCard;
 

@@ -1,4 +1,5 @@
 using Zarvo.Profile;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Common.Popup;
 

@@ -1,6 +1,7 @@
 using Zarvo.Card;
 using Zarvo.CardDetail;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Profile.EditSubCard;
 

@@ -1,4 +1,5 @@
 using Zarvo.Profile;
+using Zarvo.Widgets.Lists;
 using static Zarvo.Honor.HonorModel;
 
 namespace Zarvo.Honor;

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Lists;
+
 namespace Zarvo.Honor;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Profile;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Switching;
 using static Zarvo.Honor.HonorModel;
 
 namespace Zarvo.Honor;

@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+
 namespace Zarvo.DiaShop;
 
 /// <summary>The offers. Only a row that shows an offer with stock has working buttons.</summary>

@@ -2,6 +2,10 @@ using Api.DiaShop.Purchase;
 using Dorvel.Popup;
 using Zarvo.Common.UseCase;
 using Zarvo.MyPage;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Rewards;
+using Zarvo.Widgets.Shop;
 
 namespace Zarvo.DiaShop;
 

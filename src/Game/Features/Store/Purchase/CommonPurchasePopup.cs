@@ -1,6 +1,6 @@
 using Model.Item;
-using Zarvo.Common.UI;
 using Zarvo.Profile;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Common.Popup;
 

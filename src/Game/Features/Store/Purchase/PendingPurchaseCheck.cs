@@ -1,4 +1,5 @@
 using Api.Purchase.List;
+using Zarvo.Widgets.Chrome.Holdings;
 
 namespace Zarvo.Common.UseCase;
 

@@ -1,6 +1,9 @@
 using Api.Purchase.List;
 using Dorvel.Network;
 using Zarvo.Common.UseCase;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Media;
 using Response = Api.Purchase.List.Response;
 
 namespace Zarvo.Common.Popup;

@@ -1,4 +1,5 @@
 using Dorvel.Input;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Common.Popup;
 

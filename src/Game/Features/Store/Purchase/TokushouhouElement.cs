@@ -1,4 +1,5 @@
 using Zarvo.Gacha;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Common.Popup;
 
@@ -31,7 +32,7 @@ sealed class TokushouhouElementViewModel(bool isPaidOnly, long startAt, long end
     public static TokushouhouElementViewModel Create(ItemType costItemType, long startAt, long endAt) =>
         new(costItemType == ItemType.PaidDia, startAt, endAt);
 
-    public static TokushouhouElementViewModel Create(TicketRecovery.RecoveryCostItemData recovery) =>
+    public static TokushouhouElementViewModel Create(Widgets.Recovery.RecoveryCostItemData recovery) =>
         new(recovery.UseItemType == ItemType.PaidDia);
 
     /// <summary>A tip card is paid for with paid Dia alone; a row that runs to the end of 2099 has no period.</summary>
@@ -45,7 +46,7 @@ sealed class TokushouhouElementViewModel(bool isPaidOnly, long startAt, long end
             : new(true);
 
     /// <summary>An item of the shop is never paid with paid Dia alone; a limited one has the row's period.</summary>
-    public static TokushouhouElementViewModel Create(ShopItem.ShopItemModelBase item) =>
+    public static TokushouhouElementViewModel Create(Widgets.ShopEffects.ShopItemModelBase item) =>
         item.ShopMaster.IsLimited
             ? new(
                 false,

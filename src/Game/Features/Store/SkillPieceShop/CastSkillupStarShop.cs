@@ -2,8 +2,9 @@ using Api.CastSkillupStarShop.Top;
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Card;
-using Zarvo.Common.UI;
 using Zarvo.UserData.Item;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.SkillPieceShop;
 

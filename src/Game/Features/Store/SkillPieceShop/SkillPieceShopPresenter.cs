@@ -1,7 +1,10 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Model.SkillupStarPiece;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Rewards;
+using Zarvo.Widgets.Shop;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.SkillPieceShop;
 

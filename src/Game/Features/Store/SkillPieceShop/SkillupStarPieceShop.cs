@@ -2,8 +2,10 @@ using Api.SkillupStarPieceShop.Top;
 using Dorvel.Popup;
 using Model.SkillupStarPiece;
 using Zarvo.Card;
-using Zarvo.Common.UI;
 using Zarvo.UserData.Item;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.SkillPieceShop;
 

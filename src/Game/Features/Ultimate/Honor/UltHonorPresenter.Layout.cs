@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.Ultimate.Honor;
 
 sealed partial class UltHonorPresenter

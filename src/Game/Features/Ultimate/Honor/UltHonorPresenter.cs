@@ -1,5 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Honor;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
 using Change = Api.Ultimate.Honor.Change;
 using Top = Api.Ultimate.Honor.Top;
 

@@ -1,6 +1,7 @@
 using Zarvo.Live;
 using Zarvo.Live.Monitoring;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Ultimate.LiveConfirm;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.Ultimate.LiveResult;
 
 sealed partial class UltLiveResultPresenter

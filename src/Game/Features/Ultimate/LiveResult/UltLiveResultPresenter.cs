@@ -1,6 +1,9 @@
 using Zarvo.Live;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.Sharing;
 using Result = Api.Ultimate.Live.Result;
 
 namespace Zarvo.Ultimate.LiveResult;

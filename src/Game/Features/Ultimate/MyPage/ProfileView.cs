@@ -1,4 +1,5 @@
 using Zarvo.Profile;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Ultimate.MyPage.Profile;
 

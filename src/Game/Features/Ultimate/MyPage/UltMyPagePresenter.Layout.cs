@@ -1,5 +1,7 @@
-using Zarvo.Common.UI;
 using Zarvo.Ultimate.MyPage.Profile;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Ultimate.MyPage;
 

@@ -2,6 +2,7 @@ using Dorvel.Input;
 using Zarvo.Live;
 using Zarvo.Ultimate.LiveConfirm;
 using Zarvo.Ultimate.MyPage.Profile;
+using Zarvo.Widgets.Chrome;
 using Mypage = Api.Ultimate.Mypage;
 
 namespace Zarvo.Ultimate.MyPage;

@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Text;
+
 namespace Zarvo.Ultimate.RankingDetail;
 
 sealed partial class UltRankingDetailPresenter

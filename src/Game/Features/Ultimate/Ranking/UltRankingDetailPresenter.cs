@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Chrome;
 using StageRanking = Api.Ultimate.Live.Ranking;
 
 namespace Zarvo.Ultimate.RankingDetail;

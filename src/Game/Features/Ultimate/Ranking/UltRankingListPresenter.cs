@@ -2,6 +2,8 @@ using Dorvel.Popup;
 using Dorvel.SaveData;
 using Zarvo.MusicGame;
 using Zarvo.Ultimate.RankingDetail;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Icons;
 using List = Api.Ultimate.Ranking.List;
 
 namespace Zarvo.Ultimate.RankingList;

@@ -1,5 +1,8 @@
 using Zarvo.Common.Popup;
 using Zarvo.ShopItem;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Ultimate.Shop;
 

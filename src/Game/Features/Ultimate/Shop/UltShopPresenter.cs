@@ -4,6 +4,9 @@ using Zarvo.Common.Popup;
 using Zarvo.Common.UseCase;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Item;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Media;
+using Zarvo.Widgets.Rewards;
 using Purchase = Api.Ultimate.Shop.Purchase;
 using Top = Api.Ultimate.Shop.Top;
 

@@ -1,5 +1,6 @@
 using Zarvo.Common.Popup;
 using Zarvo.UserData.Item;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Ultimate.Shop;
 

@@ -1,6 +1,7 @@
-using Zarvo.Common.UI;
 using Zarvo.Live;
 using Zarvo.Quest;
+using Zarvo.Widgets.ShopEffects;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.LiveMusicSelect;
 

@@ -1,5 +1,6 @@
-using Zarvo.Common.UI;
 using Zarvo.Live;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.LiveMusicSelect;
 

@@ -1,5 +1,6 @@
 using Zarvo.Common.Filter;
 using Zarvo.Live;
+using Zarvo.Widgets.SortFilter;
 using static Zarvo.LiveMusicSelect.SortFilter.SongChoices;
 
 namespace Zarvo.LiveMusicSelect.SortFilter;

@@ -3,6 +3,7 @@ using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.Live;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.SortFilter;
 using static Zarvo.LiveMusicSelect.SortFilter.LiveMusicSelectSortData;
 using static Zarvo.LiveMusicSelect.SortFilter.SongChoices;
 

@@ -1,4 +1,5 @@
 using Zarvo.Common.Filter;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.LiveMusicSelect.SortFilter;
 

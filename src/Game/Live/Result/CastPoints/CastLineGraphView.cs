@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
+
 namespace Zarvo.Common;
 
 readonly record struct CastLineViewData(uint CastId, ulong LocalPoint, ulong GlobalPoint, ulong MaxPoint)

@@ -1,5 +1,9 @@
 using Api.Event.CastLiveScorePoint.List;
 using Zarvo.EventTop;
+using Zarvo.Widgets.Carousels;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Text;
+using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 
 namespace Zarvo.CastLiveScorePoint;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Text;
+
 namespace Zarvo.LiveResult;
 
 /// <summary>A cast's name and score, with what the tips added.</summary>

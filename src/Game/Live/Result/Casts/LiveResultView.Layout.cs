@@ -1,5 +1,7 @@
 using Zarvo.ADV;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Chrome.Holdings;
 
 namespace Zarvo.LiveResult;
 

@@ -1,5 +1,7 @@
 using Api.Live.Result;
 using Zarvo.Live;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.LiveResult;
 

@@ -1,6 +1,7 @@
 using Api.Live.Result;
 using Model.Item;
 using Zarvo.EventTop;
+using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 
 namespace Zarvo.LiveResult;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Dorvel.Popup;
 using Zarvo.Event.MusicPopularity;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.LiveResult;
 

@@ -1,4 +1,6 @@
 using Zarvo.QuestList;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.LiveResult;
 

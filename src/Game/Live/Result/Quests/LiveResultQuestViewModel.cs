@@ -1,6 +1,7 @@
 using Api.Live.Result;
 using Model.Item;
 using Zarvo.Quest;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.LiveResult;
 

@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
+
 namespace Zarvo.LiveResult;
 
 /// <summary>The reward page: the yell earned, and the drops a set at a time.</summary>

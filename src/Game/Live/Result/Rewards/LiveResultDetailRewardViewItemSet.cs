@@ -1,3 +1,6 @@
+using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.LiveResult;
 
 /// <summary>As many rewards as the page has room for, which drop in one after another.</summary>

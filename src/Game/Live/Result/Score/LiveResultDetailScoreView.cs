@@ -1,4 +1,5 @@
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.LiveResult;
 

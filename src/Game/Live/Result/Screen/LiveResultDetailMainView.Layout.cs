@@ -1,5 +1,6 @@
 using Zarvo.ADV;
 using Zarvo.Live;
+using Zarvo.Widgets.Animation;
 
 namespace Zarvo.LiveResult;
 

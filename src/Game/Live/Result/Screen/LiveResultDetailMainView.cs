@@ -1,4 +1,5 @@
 using Zarvo.Quest;
+using Zarvo.Widgets.Animation;
 
 namespace Zarvo.LiveResult;
 

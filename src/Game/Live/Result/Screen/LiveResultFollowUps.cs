@@ -9,6 +9,8 @@ using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Announcers;
+using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.LiveResult;
 

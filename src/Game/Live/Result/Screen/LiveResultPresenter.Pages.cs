@@ -1,6 +1,7 @@
 using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.LiveResult;
 

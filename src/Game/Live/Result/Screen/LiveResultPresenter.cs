@@ -3,6 +3,8 @@ using Zarvo.CastRanking;
 using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.Profile;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.LiveResult;
 

@@ -1,3 +1,4 @@
+using Zarvo.Widgets.Animation;
 using static Zarvo.LiveMain.SkillLooks;
 
 namespace Zarvo.LiveMain;

@@ -1,4 +1,5 @@
 using Zarvo.LiveMain;
+using Zarvo.Widgets.Pools;
 using static Zarvo.LiveMain.SkillLooks;
 
 namespace Zarvo.MusicGame;

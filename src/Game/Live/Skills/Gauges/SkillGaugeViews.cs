@@ -1,5 +1,6 @@
 using Zarvo.MusicGame;
 using Zarvo.Sound;
+using Zarvo.Widgets.Animation;
 using static Zarvo.LiveMain.SkillLooks;
 
 namespace Zarvo.LiveMain;

@@ -1,5 +1,7 @@
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
+using Zarvo.Widgets.SortFilter;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.UnitEditTop.CustomAutoOrganize;
 

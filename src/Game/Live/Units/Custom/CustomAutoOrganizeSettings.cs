@@ -1,5 +1,6 @@
 using Zarvo.Common.Filter;
 using Zarvo.Live;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.UnitEditTop.CustomAutoOrganize;
 

@@ -2,6 +2,7 @@ using Zarvo.Card;
 using Zarvo.CardDetail;
 using Zarvo.Common.Filter;
 using Zarvo.SortFilter;
+using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.UnitEditSelect;
 

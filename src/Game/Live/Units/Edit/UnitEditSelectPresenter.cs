@@ -2,6 +2,8 @@ using Dorvel.Popup;
 using Zarvo.Card;
 using Zarvo.SortFilter;
 using Zarvo.UnitEditTop;
+using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.UnitEditSelect;
 

@@ -1,4 +1,5 @@
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Carousels;
 using CellData = Zarvo.UnitEditTop.UnitEditTopModel.CellData;
 
 namespace Zarvo.UnitEditTop;

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.UnitEditTop;
 
 /// <summary>The card at one position of a unit. While positions are arranged it is carried instead of tapped.</summary>

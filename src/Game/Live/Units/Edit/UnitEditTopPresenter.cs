@@ -3,6 +3,7 @@ using Zarvo.CardDetail;
 using Zarvo.Live;
 using Zarvo.UnitEditSelect;
 using Zarvo.UnitEditTop.CustomAutoOrganize;
+using Zarvo.Widgets.Chrome;
 using CellData = Zarvo.UnitEditTop.UnitEditTopModel.CellData;
 
 namespace Zarvo.UnitEditTop;

@@ -1,3 +1,4 @@
+using Zarvo.Widgets.Carousels;
 using CellData = Zarvo.UnitEditTop.UnitEditTopModel.CellData;
 
 namespace Zarvo.UnitEditTop;

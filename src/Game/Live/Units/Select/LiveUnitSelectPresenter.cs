@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.LiveConfirm;
 using Zarvo.UserData.Live;
+using Zarvo.Widgets.Carousels;
 using UnitViewModel = Zarvo.LiveUnitSelect.LiveUnitSelectViewModel.UnitViewModel;
 
 namespace Zarvo.LiveUnitSelect;

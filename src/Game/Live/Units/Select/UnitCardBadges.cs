@@ -1,5 +1,7 @@
 using Zarvo.Live;
 using Zarvo.ShopItem;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.LiveUnitSelect;
 

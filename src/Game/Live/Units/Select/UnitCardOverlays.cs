@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.LiveUnitSelect;
 

@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Tips;
+
 namespace Zarvo.Common;
 
 static partial class InnerLinkDefines

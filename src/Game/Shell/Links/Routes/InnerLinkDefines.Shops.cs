@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Chrome.Holdings;
+
 namespace Zarvo.Common;
 
 static partial class InnerLinkDefines

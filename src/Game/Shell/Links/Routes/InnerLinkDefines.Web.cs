@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Media;
+
 namespace Zarvo.Common;
 
 static partial class InnerLinkDefines

@@ -1,4 +1,6 @@
 using Dorvel.Input;
+using Zarvo.Widgets.Chrome.Overlays;
+using Zarvo.Widgets.FeatureUnlock;
 
 namespace Zarvo.Common;
 

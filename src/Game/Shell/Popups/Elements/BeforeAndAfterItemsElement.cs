@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Icons;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>A row for each item whose number is about to change.</summary>

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Common.Popup;
 

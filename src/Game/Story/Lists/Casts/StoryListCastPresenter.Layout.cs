@@ -1,5 +1,5 @@
 using Zarvo.Common;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.StoryList.Cast;
 

@@ -3,6 +3,7 @@ using Zarvo.Common;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.SortFilter;
 using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.StoryList.Cast;

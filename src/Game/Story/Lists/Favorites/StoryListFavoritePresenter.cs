@@ -2,6 +2,7 @@ using Api.Scenario.Favorite.Regist;
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.StoryList.Cast;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.StoryList.Favorite;
 

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Zarvo.Common;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.StoryList;
 

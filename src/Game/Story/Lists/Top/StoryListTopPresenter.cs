@@ -1,9 +1,10 @@
 using Zarvo.Common;
-using Zarvo.Common.UI;
 using Zarvo.Navigation;
 using Zarvo.StoryList.Cast;
 using Zarvo.StoryList.Main;
 using Zarvo.UserData.Scenario;
+using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.StoryList;
 

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
-using Zarvo.Common.Movie;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.ADV;
 

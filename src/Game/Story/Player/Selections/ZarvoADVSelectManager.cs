@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.ADV;
 

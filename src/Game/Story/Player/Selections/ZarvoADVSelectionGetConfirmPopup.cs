@@ -1,4 +1,5 @@
 using Model.Item;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.ADV;
 

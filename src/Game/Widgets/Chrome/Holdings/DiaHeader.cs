@@ -1,6 +1,6 @@
 using Zarvo.Common.UseCase;
 
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Chrome.Holdings;
 
 /// <summary>The premium currency. The whole chip is the button that buys more.</summary>
 sealed class DiaHeader : ValueHeaderBase

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Chrome.Holdings;
 
 /// <summary>The number of favourite scenarios, out of the most that the player's level allows.</summary>
 sealed class FavoriteScenarioHeader : View

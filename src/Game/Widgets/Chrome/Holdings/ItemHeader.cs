@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Chrome.Holdings;
 
 /// <summary>How many the player has of one item, or of a currency that the item names.</summary>
 sealed class ItemHeader : ValueHeaderBase

@@ -1,4 +1,6 @@
-namespace Zarvo.Common;
+using Zarvo.Widgets.Recovery;
+
+namespace Zarvo.Widgets.Chrome.Holdings;
 
 /// <summary>The bar at the top of home and the event screens: level, recovering points and both currencies.</summary>
 sealed class PageTopUserDataHeader : View

@@ -1,4 +1,7 @@
-namespace Zarvo.Common;
+using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Text;
+
+namespace Zarvo.Widgets.Chrome.Holdings;
 
 /// <summary>A holding of the player's on a small chip. It shows what it read when it was last refreshed.</summary>
 abstract class ValueHeaderBase : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Menu;
+namespace Zarvo.Widgets.Chrome.Menu;
 
 sealed partial class GlobalMenu
 {

@@ -1,4 +1,6 @@
-namespace Zarvo.Common.Menu;
+using Zarvo.Widgets.Media;
+
+namespace Zarvo.Widgets.Chrome.Menu;
 
 /// <summary>The open menu, over a blurred still of the screen. It lives for one opening.</summary>
 /// <param name="onNextScene">Closes the menu before a destination is followed.</param>

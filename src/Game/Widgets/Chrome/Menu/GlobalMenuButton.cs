@@ -2,7 +2,7 @@ using Dorvel.Input;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.GlobalMenu;
 
-namespace Zarvo.Common.Menu;
+namespace Zarvo.Widgets.Chrome.Menu;
 
 /// <summary>The bar at the foot of a screen: five screens to jump to, and the button that opens the menu.</summary>
 /// <param name="background">What is blurred behind the open menu.</param>

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Menu;
+namespace Zarvo.Widgets.Chrome.Menu;
 
 /// <summary>The bell that opens the notices. A click takes its mark away.</summary>
 sealed class GlobalMenuInformationButtonView : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Menu;
+namespace Zarvo.Widgets.Chrome.Menu;
 
 /// <summary>One icon of the menu bar.</summary>
 sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, string caption) : View

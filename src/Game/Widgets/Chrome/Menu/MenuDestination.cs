@@ -1,6 +1,6 @@
 using static Zarvo.Common.InnerLinkDefines;
 
-namespace Zarvo.Common.Menu;
+namespace Zarvo.Widgets.Chrome.Menu;
 
 enum NextSceneType
 {

@@ -1,4 +1,6 @@
-namespace Zarvo.Common.UI;
+using Zarvo.Widgets.Carousels;
+
+namespace Zarvo.Widgets.Chrome.Overlays;
 
 /// <summary>Shows that a call, a download or a screen switch is under way. It lingers, so that it does not flicker.</summary>
 sealed class DownloadingIcon : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Chrome.Overlays;
 
 /// <summary>Covers the screen and uncovers it again, also while the game is paused.</summary>
 interface IScreenFader

@@ -1,4 +1,6 @@
-namespace Zarvo.Common;
+using Zarvo.Widgets.Animation;
+
+namespace Zarvo.Widgets.Chrome.Overlays;
 
 /// <summary>Sparks where the player touches, and a trail behind a drag. While it is on, only one finger counts.</summary>
 sealed class ScreenTapEffect : View

@@ -1,4 +1,5 @@
 using Zarvo.Card;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.CardPowerup;
 

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.CardDetail;
 using Zarvo.Common.MissionBoard;
+using Zarvo.Widgets.Announcers;
 
 namespace Zarvo.CardPowerup;
 

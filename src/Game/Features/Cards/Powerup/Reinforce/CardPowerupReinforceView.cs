@@ -1,3 +1,5 @@
+using Zarvo.Widgets.Switching;
+
 namespace Zarvo.CardPowerup;
 
 /// <summary>Shows the model, follows what the player tries out, and plays a power-up that has been made.</summary>

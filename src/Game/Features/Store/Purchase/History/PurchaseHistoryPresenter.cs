@@ -1,6 +1,9 @@
 using Api.Purchase.History.Get;
 using Api.Purchase.History.Use;
-using Zarvo.Common.UI;
+using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.PurchaseHistory;
 
