@@ -29,6 +29,9 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             (result.IsBestScore, result.RewardItemNumberMultiplier, _player.LogIn().Data.Yell)
         );
         Assert.Single(result.UpdatePlayAchievementDataList!);
+        // Three slots that all drew the one material show as one reward of their sum, doubled by the two tickets.
+        var scripts = result.RewardResult!.Rewards!.Where(reward => reward.RewardItem!.ItemId == TestContent.Script);
+        Assert.Equal(6u, Assert.Single(scripts).RewardItem!.ItemNumber);
         // A live's answer cannot tell of a level, so a live gives none.
         var after = _player.LogIn().Data;
         Assert.Equal((level, exp), (after.Level, after.Exp));

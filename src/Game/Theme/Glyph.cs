@@ -44,6 +44,9 @@ sealed record Glyph(Geometry Geometry, bool IsSolid)
     public static readonly Glyph Chest = Line(
         "M-24,-4V22H24V-4Q24,-20 8,-20H-8Q-24,-20 -24,-4ZM-24,0H-5M5,0H24M-5,-5H5V8H-5Z"
     );
+
+    /// <summary>The body of <see cref="Chest"/>, to fill beneath its lines.</summary>
+    public static readonly Glyph ChestSolid = Solid("M-24,-4V22H24V-4Q24,-20 8,-20H-8Q-24,-20 -24,-4Z");
     public static readonly Glyph Settings = Line(
         "M-24,-15H2M14,-15H24M8,-21a6,6 0 1 0 0.01,0ZM-24,0H-16M-4,0H24M-10,-6a6,6 0 1 0 0.01,0ZM-24,15H6M18,15H24M12,9a6,6 0 1 0 0.01,0Z"
     );

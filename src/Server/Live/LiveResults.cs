@@ -279,15 +279,18 @@ static class LiveResults
                 RewardReasonType.Default
             )
         );
+        // Slots that drew the same item for the same reason show as one reward of their sum.
         return
         [
             .. from drop in drops
             where drop.Item is { ItemNumber: > 0 }
+            group drop by (drop.Item!.ItemType, drop.Item.ItemId, drop.Reason) into same
+            let item = new ItemData(same.Key.ItemId, same.Key.ItemType, (uint)same.Sum(drop => drop.Item!.ItemNumber))
             select new LiveReward
             {
-                RewardItem = drop.Item!.ToReward(),
-                IsReceived = player.Grant(drop.Item!).IsReceived,
-                Reason = Because(drop.Reason, support),
+                RewardItem = item.ToReward(),
+                IsReceived = player.Grant(item).IsReceived,
+                Reason = Because(same.Key.Reason, support),
             },
         ];
 

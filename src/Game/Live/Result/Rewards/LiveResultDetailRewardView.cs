@@ -57,7 +57,11 @@ sealed class LiveResultDetailRewardView : View
 
     protected override Node Build() =>
         Stack(
-            Stack(Glow(Palette.Amber).Inset(-110), Icon(Glyph.Chest, 240).Tinted(Palette.Brass).At(Anchor.Center))
+            Stack(
+                    Glow(Palette.Amber).Inset(-110),
+                    Icon(Glyph.ChestSolid, 240).Tinted(Palette.Amber).At(Anchor.Center),
+                    Icon(Glyph.Chest, 240).Tinted(Palette.Lamp).At(Anchor.Center)
+                )
                 .Size(390)
                 .At(Anchor.TopRight, -Metrics.Margin - Gap.M, -400),
             ResultSheet.Low(
