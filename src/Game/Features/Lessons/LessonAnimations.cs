@@ -361,13 +361,14 @@ sealed class LessonResultAnimationView : View
     protected override Node Build()
     {
         Node Pair(LessonSDCharacterView figure, Label comment, Image background) =>
-            Stack(background.Faded(0.5f), Row(Gap.M, figure.Node, Plate().With(comment).Grow()).Pad(Gap.L)).Height(340);
+            Stack(background, Row(Gap.M, figure.Node, Plate().With(comment).Grow()).Pad(Gap.L)).Height(340);
         _pair1 = Pair(_characterView1, _comment1, _backGround1);
         _pair2 = Pair(_characterView2, _comment2, _backGround2);
         _tapHint = Label(Font.Caption, "TAP").Tinted(Palette.Lamp).Centered().Node;
         _nextButton = TapArea().Named("LessonResultNext");
         return Stack(
-                Box(Palette.Night.WithAlpha(0.85f)),
+                // A full-screen sequence: nothing of the lesson screen shows through.
+                Box(Palette.Night),
                 Column(
                     Gap.L,
                     Spacer(),
