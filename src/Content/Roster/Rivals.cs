@@ -35,6 +35,7 @@ static class Rivals
                 Height = 183,
                 Born = new(1999, 10, 31),
                 BloodType = "B",
+                VoiceActor = "梁凱文",
                 Hobby = "收集舊面具",
                 Motto = "掌聲只會留給一個人。",
                 Profile = "對岸劇場的首席。總在篝火組的曲子裡現身，想把觀眾的目光全部奪走。",

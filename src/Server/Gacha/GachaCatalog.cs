@@ -71,7 +71,11 @@ static class GachaCatalog
         GachaType.TutorialRedo,
         "新人限定轉蛋",
         "gacha_tutorial",
-        "可以重抽到滿意為止的10連轉蛋！\n按下「確定」後即可獲得卡片。",
+        "歡迎加入劇團！只有新人能抽的10連轉蛋。\n"
+            + "10連必得1張★4以上，★5出現機率10%。\n\n"
+            + "結果不滿意的話，可以重抽到滿意為止，\n"
+            + "按下「確定」後即可獲得那一次的10張卡片。\n\n"
+            + "※確定之後，這個轉蛋就會結束。",
         [new(9001, 10, GachaCostType.NoCost, 0, ConfirmedRarity: 4, ConfirmedCount: 1)]
     )
     {
@@ -102,7 +106,11 @@ static class GachaCatalog
                 GachaType.Right,
                 "活動轉蛋",
                 "gacha_right",
-                "輪盤贏得的轉蛋，當天有效。",
+                "用每日輪盤贏得的次數抽的10連轉蛋，\n"
+                    + "不需要花費鑽石。\n\n"
+                    + "可抽的次數依當天輪盤的結果而定，\n"
+                    + "剩下的次數會寫在轉蛋按鈕上。\n\n"
+                    + "※次數只在當天有效，不會留到隔天。",
                 [new(101, 10, GachaCostType.Right, 0)]
             )
             {

@@ -91,7 +91,7 @@ sealed class ValentineRows : IContentModule
             [2, 3, 5],
             Dates.Opening,
             Dates.Opening.AddDays(1),
-            Dates.On(2099, 12, 20),
+            EventTopRows.FarEncore,
             Dates.Forever,
             HasHomeBanner: true,
             CampaignId: OpenCampaignId

@@ -25,7 +25,7 @@ sealed class EventRevivalRows : IContentModule
             [9, 14],
             Dates.Opening,
             Dates.Opening.AddDays(1),
-            Dates.On(2099, 12, 20),
+            EventTopRows.FarEncore,
             Dates.Forever
         ),
     ];

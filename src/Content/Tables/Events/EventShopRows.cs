@@ -34,7 +34,7 @@ sealed class EventShopRows : IContentModule
             [3, 8],
             Dates.Opening,
             Dates.Opening.AddDays(1),
-            Dates.On(2099, 12, 20),
+            EventTopRows.FarEncore,
             Dates.Forever
         ),
     ];

@@ -74,8 +74,12 @@ sealed class EventTips : IContentModule
     /// <summary>What each kind adds to the common rules, as the help's second page.</summary>
     static readonly Dictionary<EnumEventType, (string Title, string Text)> KindPages = new()
     {
-        [EnumEventType.Normal] = ("活動排名", "累計的活動pt\n會與其他觀眾一起排名。"),
-        [EnumEventType.Versus] = ("陣營對抗", "兩個陣營以陣營點數一決勝負。\n排名在0時、6時、12時、15時、18時更新。"),
+        // These two kinds rank nobody; their tops have no ranking, and the help says so.
+        [EnumEventType.Normal] = ("活動報酬", "這個活動沒有排名。\n報酬只看妳累計的活動pt，\n與其他觀眾的名次無關。"),
+        [EnumEventType.Versus] = (
+            "陣營對抗",
+            "兩個陣營以陣營點數一決勝負，\n陣營點數在0時、6時、12時、15時、18時更新。\n這個活動沒有個人排名。"
+        ),
         [EnumEventType.CampDailyRanking] = ("陣營日賽", "兩個陣營每天重新比拚點數，\n排名每5分更新一次。"),
         [EnumEventType.BorderLine] = (
             "突破線",

@@ -51,7 +51,12 @@ sealed class EventTopRows : IContentModule
     }
 
     internal static readonly DateTime Always = Dates.Opening;
-    internal static readonly DateTime FarEncore = Dates.On(2099, 12, 20);
+
+    /// <summary>
+    /// An event that is always open has no encore before its end, so that its top and the portal that gathers it
+    /// name one end.
+    /// </summary>
+    internal static readonly DateTime FarEncore = Dates.Forever;
 
     /// <summary>
     /// Every sample event, in the order of the tables. The kinds' modules declare their events, which read this

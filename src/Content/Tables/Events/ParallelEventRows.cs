@@ -55,7 +55,7 @@ sealed class ParallelEventRows : IContentModule
             [1, 2, 3],
             Long,
             Long.AddDays(1),
-            Dates.On(2099, 12, 20),
+            EventTopRows.FarEncore,
             Dates.Forever
         ),
         new(
@@ -67,7 +67,7 @@ sealed class ParallelEventRows : IContentModule
             [5, 10, 15],
             Long,
             Long.AddDays(1),
-            Dates.On(2099, 12, 20),
+            EventTopRows.FarEncore,
             Dates.Forever
         ),
         Past(FirstLookedBack, "初雪前奏", "FIRST SNOW PRELUDE", Palette.Sky, [6, 11], 0),

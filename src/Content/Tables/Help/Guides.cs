@@ -134,6 +134,8 @@ sealed class Guides : IContentModule
         new(
             141,
             150,
+            // Every live asks how many tickets to spend once Start is pressed; she tells what that question means.
+            Entry(Says("按下開始後，會問要用幾倍的觀賞券。\n倍數越高，報酬和活動pt就越多。", "自信", "叉腰")),
             Entry(
                 Says("開演前五分鐘！\n<主人公>，接下來就交給妳了。", "笑", "揮手", leaves: true),
                 new { GuidePrefabData = new { ResourcePath = "GameGuide/CurtainUp" } },

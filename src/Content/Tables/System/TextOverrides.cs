@@ -7,6 +7,16 @@ sealed class TextOverrides : IContentModule
     [
         // The profile's age speaks the player's language.
         (nameof(MessageDataType.CastProfileAgeFormat), "{0}歲"),
+        // The opening movie plays in the window as it stands; it never turns.
+        (
+            nameof(MessageDataType.TutorialPlayMoviePopupBody),
+            "即將播放影片\n還請注意音量等\n\n※影片播放中，會下載約{0:0}MB的檔案"
+        ),
+        // A chapter of the troupe's own story opens as well as an event's, so the words name neither.
+        (nameof(MessageDataType.ScenarioOpenPopupPopupMessageEvent), "{0} {1} \n{2}\n\n劇情已開放\n要馬上閱讀嗎？"),
+        (nameof(MessageDataType.ScenarioOpenPopupMessageChapterLastText), "{0}\n{1} {2} \n{3}\n\n劇情已開放"),
+        // The roulette is called by the name its screen bears.
+        (nameof(MessageDataType.PopupMissionBingoGetRewardBody), "明天的每日輪盤中\n{0}次轉蛋的機率UP！"),
     ];
 
     public void Build(ContentSet content) =>

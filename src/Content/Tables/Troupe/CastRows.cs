@@ -24,7 +24,7 @@ sealed class CastRows : IContentModule
             BirthMonth = (uint)cast.Born.Month,
             Birthday = (uint)cast.Born.Day,
             BloodType = cast.BloodType,
-            VoiceActor = "本人",
+            VoiceActor = cast.VoiceActor,
             Hobby = cast.Hobby,
             CharacterColorName = cast.ColorName,
             CharacterColorCode = cast.Color.ToHex(),

@@ -1,0 +1,39 @@
+namespace Zarvo.Content.Tests;
+
+/// <summary>What a player reads in the sample: names and words that stand for something, not for a gap.</summary>
+public sealed class SampleTextTests
+{
+    [Fact]
+    public void Every_cast_has_a_voice_actor_of_their_own()
+    {
+        var casts = BuiltContent.Rows<CastMaster>().ToList();
+        Problems.AssertNone(
+            from cast in casts
+            where cast.VoiceActor is "" or "本人" || cast.VoiceActor == cast.CharacterName
+            select $"cast {cast.Id} is voiced by \"{cast.VoiceActor}\""
+        );
+        Assert.Equal(casts.Count, casts.Select(cast => cast.VoiceActor).Distinct().Count());
+    }
+
+    /// <summary>
+    /// A portal names the end of its first event, and an event's top in its main period the start of its encore:
+    /// an event that a player meets open on the portal shows the same end on both.
+    /// </summary>
+    [Fact]
+    public void An_open_event_shows_one_end_on_its_portal_and_its_top()
+    {
+        var now = DateTime.UtcNow.AddHours(8);
+        var events = BuiltContent.Rows<EventMaster>().ToDictionary(row => row.EventId);
+        Problems.AssertNone(
+            from portal in BuiltContent.Rows<EventPortalMaster>().GroupBy(row => row.EventPortalId)
+            let shown = events[portal.First().EventId].EventEndTime
+            from row in portal
+            let ev = events[row.EventId]
+            where ev.MainStartTime <= now && now <= ev.EncoreStartTime
+            where Minute(ev.EncoreStartTime) != Minute(shown)
+            select $"event {ev.EventId} ends {Minute(ev.EncoreStartTime)} on its top, {Minute(shown)} on portal {portal.Key}"
+        );
+
+        static string Minute(DateTime time) => time.ToString("yyyy/MM/dd H:mm");
+    }
+}
