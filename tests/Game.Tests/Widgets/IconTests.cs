@@ -230,4 +230,46 @@ public sealed class IconTests : PopupTest
         var text = Assert.Single(labels);
         Assert.Equal(shown, text.Active ? text.Text : null);
     }
+
+    /// <summary>
+    /// A currency's small icon is its kind's mark from the table built into the application; any other item shows
+    /// its own picture, and a kind without a mark has none to give.
+    /// </summary>
+    [Fact]
+    public async Task AKindWithAMarkOfItsOwnShowsItInPlaceOfItsItemsPicture()
+    {
+        var mark = Texture.Solid(Color.Gray);
+        ResourcesAssetLoader.Register(
+            "SpriteTables/ItemTypeIconMiniTable",
+            () => new Atlas(mark, [new Sprite(mark, nameof(ItemType.FreeDia))])
+        );
+        ResourcesAssetLoader.Register("ItemIcons/MiniIcon/free_dia", () => Texture.Solid(Color.White));
+        var ticketPicture = Texture.Solid(Color.Black);
+        ResourcesAssetLoader.Register("ItemIcons/MiniIcon/ticket", () => ticketPicture);
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 998,
+                TypeId = (uint)ItemType.FreeDia,
+                ResourceName = "free_dia",
+            },
+            new ItemMaster
+            {
+                Id = 7,
+                TypeId = (uint)ItemType.GachaTicket,
+                ResourceName = "ticket",
+            }
+        );
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+
+        var dia = ItemMaster.Get(998).LoadMiniIconSpriteAsync();
+        var ticket = ItemMaster.Get(7).LoadMiniIconSpriteAsync();
+        var none = ItemTypeIconMiniTable.LoadAsync(ItemType.GachaTicket);
+        Settle();
+
+        Assert.Same(mark, (await dia).Texture);
+        Assert.Same(ticketPicture, (await ticket).Texture);
+        Assert.Null(await none);
+    }
 }

@@ -80,9 +80,40 @@ sealed class IconPictures : IContentModule
             }
         );
 
+        AddKindMarks(content);
         AddSkills<AppealSkillIconType>(content, "appeal", Outline.Circle(0, 0, 58), SkillSigns.Of);
         AddSkills<PotentialSkillIconType>(content, "potential", Outline.Burst(0, 0, 61, 61, 3), SkillSigns.Of);
         AddSkills<SupportSkillIconType>(content, "support", Outline.CutBox(-55, -55, 110, 110, 18), SkillSigns.Of);
+    }
+
+    /// <summary>
+    /// The marks of the currencies, which stand beside a price or a holding for the whole kind, and so also for its
+    /// one item wherever its small icon is shown: the item's picture on a coin.
+    /// </summary>
+    static void AddKindMarks(ContentSet content)
+    {
+        const int Mini = 72;
+        Item[] currencies =
+        [
+            Items.FreeDia,
+            Items.PaidDia,
+            Items.Tip,
+            Items.Yell,
+            Items.ThanksPoint,
+            Items.TicketPoint,
+            Items.TrainingPoint,
+        ];
+        var marks = currencies.Select(item => new Layer(
+            item.Type.ToString(),
+            pen =>
+            {
+                using var _ = pen.At(Mini / 2, Mini / 2, (float)Mini / Size);
+                pen.Shape(Outline.Circle(0, 0, 90), Brush.Radial(0, 0, 96, Line, Night.Faint(0.9f)), Brass, 5);
+                using var motif = pen.At(0, 0, 1.05f);
+                pen.Motif(item.ResourceName, item.Cast?.Color);
+            }
+        ));
+        content.AddBuiltInAsset("SpriteTables/ItemTypeIconMiniTable.atlas", PictureFiles.PackLayers(Mini, Mini, marks));
     }
 
     static void DrawTile(Pen pen, string name, Color? color, string? label)

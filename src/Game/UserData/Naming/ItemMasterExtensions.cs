@@ -12,8 +12,10 @@ static class ItemMasterExtensions
                 ? scheduled
                 : item.ResourceName;
 
-        public Task<Sprite> LoadMiniIconSpriteAsync() =>
-            ZarvoAssetLoader.LoadSpriteAsync("ItemIcons/MiniIcon/" + item.GetResourceName());
+        /// <summary>The picture of the item's kind where the kind has one of its own, else the item's.</summary>
+        public async Task<Sprite> LoadMiniIconSpriteAsync() =>
+            await ItemTypeIconMiniTable.LoadAsync((ItemType)item.TypeId)
+            ?? await ZarvoAssetLoader.LoadSpriteAsync("ItemIcons/MiniIcon/" + item.GetResourceName());
 
         public Task<Sprite> LoadNonFlameIconSpriteAsync() =>
             ZarvoAssetLoader.LoadSpriteAsync("ItemIcons/NonFlameIcon/" + item.GetResourceName());

@@ -51,13 +51,3 @@ sealed class ItemIconBalloonView : View
 
     protected override Node Build() => Plate().Pad(Gap.M).With(_titleText, _icons = Add<ItemIconGrid>());
 }
-
-/// <summary>The small picture that stands for a whole kind of item, such as a currency beside its amount.</summary>
-static class ItemTypeIconMiniTable
-{
-    /// <summary>Null for a kind that has no item.</summary>
-    public static async Task<Sprite?> LoadAsync(ItemType type) =>
-        ItemMaster.GetList().FirstOrDefault(row => row.TypeId == (uint)type) is { } item
-            ? await item.LoadMiniIconSpriteAsync()
-            : null;
-}
