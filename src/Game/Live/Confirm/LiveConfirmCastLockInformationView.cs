@@ -47,11 +47,11 @@ sealed class LiveConfirmCastLockInformationView : View
         };
     }
 
+    /// <summary>Shown for any restriction, also one that names nobody and so has no line: its help still applies.</summary>
     public void SetCastLock(CastLockModel castLock)
     {
-        var lines = LinesOf(castLock);
-        if (Active = lines.Length > 0)
-            _lines.Set(lines);
+        if (Active = castLock.ContainsCastLock())
+            _lines.Set(LinesOf(castLock));
     }
 
     protected override Node Build() =>
