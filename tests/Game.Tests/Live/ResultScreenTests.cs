@@ -131,7 +131,7 @@ public sealed class ResultScreenTests : PopupTest
         Assert.Equal((1_800ul, 1u), (sent.Score, sent.CastScores![0].TipCount));
         Assert.False(LiveResultRequestBreakSaveData.IsExist);
         Assert.Equal(1_500u, Get<IUserDataRepository>().UserData.Yell);
-        Assert.Equal([8u, 7u], detail.EventPoints.Select(point => point.EventId));
+        Assert.Equal([7u, 8u], detail.EventPoints.Select(point => point.EventId));
         Assert.Equal((1_600L, offersShop), (detail.TotalScore, detail.IsShowGoToShopPopup));
     }
 

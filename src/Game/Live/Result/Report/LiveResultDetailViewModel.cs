@@ -50,12 +50,12 @@ sealed class LiveResultDetailViewModel(
     public uint RewardItemNumberMultiplier => response.RewardItemNumberMultiplier;
     public uint[]? OpenScenarioIds => response.OpenScenarioIds;
 
-    /// <summary>Events with a border line come last.</summary>
+    /// <summary>In the server's order.</summary>
     public IReadOnlyList<LiveResultDetailEventPointModel> EventPoints { get; } =
     [
-        .. (response.EventPoints ?? [])
-            .OrderBy(point => point.BorderPoints is not null || point.TeamBorderPoint is not null)
-            .SelectMany(point => LiveResultDetailEventPointModel.CreateModels(point, stage.Category)),
+        .. (response.EventPoints ?? []).SelectMany(point =>
+            LiveResultDetailEventPointModel.CreateModels(point, stage.Category)
+        ),
     ];
     public bool IsEventStage => EventPoints.Count > 0;
     public ChallengeEventInfo? ChallengeEventInfo => response.ChallengeEventInfo;
