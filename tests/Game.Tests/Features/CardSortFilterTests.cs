@@ -183,6 +183,31 @@ public sealed class CardSortFilterTests : StoreTest
         Assert.True(TestSaveData.LoadSaveData().FilterData.IsCastAll);
     }
 
+    /// <summary>
+    /// A tap changes only the choices that have buttons: a hidden choice that is on stays on, and keeps the all-choice
+    /// off when another choice is turned off, but not when the all-choice is tapped.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0, "0:on 1:off 2:on")]
+    [InlineData(false, 1, "0:off 1:off 2:on")]
+    [InlineData(true, 3, "0:off 1:off 2:on 3:on")]
+    public void ATapLeavesTheHiddenChoicesAsTheyWere(bool isSingleSelect, int tapped, string after)
+    {
+        List<FilterEntity> entities =
+        [
+            new(0),
+            new(1, isSelect: true),
+            new(2, isSelect: true, isShow: false),
+            .. isSingleSelect ? [new FilterEntity(3)] : Array.Empty<FilterEntity>(),
+        ];
+        var group = Nodes.New(new FilterGroup("", entities, value => $"{value}") { IsSingleSelect = isSingleSelect });
+        group.Choose(tapped);
+        Assert.Equal(
+            after,
+            string.Join(' ', entities.Select(entity => $"{entity.EnumValue}:{(entity.IsSelect ? "on" : "off")}"))
+        );
+    }
+
     [Fact]
     public void SouvenirsFilterByCastAndCategoryAndReverseWhole()
     {

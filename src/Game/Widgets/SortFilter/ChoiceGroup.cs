@@ -48,6 +48,9 @@ abstract class ChoiceGroup(IReadOnlyList<ChoiceEntity> entities, Func<int, strin
             button.Refresh();
     }
 
+    /// <summary>Whether the choice is shown with a button; the other choices keep their state whatever is tapped.</summary>
+    protected bool HasButton(ChoiceEntity entity) => _buttons.Any(button => button.Entity == entity);
+
     /// <returns>Whether anything changed.</returns>
     protected abstract bool OnClick(ChoiceEntity chosen);
 

@@ -45,8 +45,12 @@ sealed class FilterGroup(string title, IReadOnlyList<FilterEntity> entities, Fun
         chosen.IsSelect = !chosen.IsSelect;
         var isExclusive = Exclusive.Contains(chosen.EnumValue);
         foreach (var other in Entities.Where(entity => entity != chosen))
-            other.IsSelect &= !(isAll || IsSingleSelect || (isExclusive && Exclusive.Contains(other.EnumValue)));
-        Entities.FirstOrDefault(entity => entity.EnumValue == EnumValueAll)?.IsSelect = !IsFiltering;
+            other.IsSelect &= !(
+                (isAll || IsSingleSelect) && HasButton(other) || isExclusive && Exclusive.Contains(other.EnumValue)
+            );
+        // A hidden choice that stays on keeps the all-choice off, unless the all-choice itself was tapped.
+        if (!isAll)
+            Entities.FirstOrDefault(entity => entity.EnumValue == EnumValueAll)?.IsSelect = !IsFiltering;
         return true;
     }
 
