@@ -223,6 +223,37 @@ public sealed class RehearsalTests : StoreTest
         Assert.True(ProficiencyUpHelper.ValidateCasts(casts, song));
     }
 
+    /// <summary>A lesson's result raises a cast's proficiency in place, and the row's sum follows it at once.</summary>
+    [Fact]
+    public void TheRowsTotalFollowsAProficiencyThatChanges()
+    {
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        var casts = Casts
+            .Take(2)
+            .Select(id => new ProficiencyUpCastModel(id, [new Proficiency { MusicId = 1, Exp = 100 }], false))
+            .ToArray();
+        var row = Nodes.New(new ProficiencyUpCastSelectView());
+        row.UpdateView([casts[0], null, casts[1], null, null], song);
+        Assert.Equal("4", TotalOf(row));
+
+        casts[1].UpdateProficiency(1, new Proficiency { MusicId = 1, Exp = 300 });
+        Assert.Equal("6", TotalOf(row));
+
+        row.UpdateView([null, null, null, null, null], song);
+        casts[0].UpdateProficiency(1, new Proficiency { MusicId = 1, Exp = 400 });
+        Assert.Equal("--", TotalOf(row));
+
+        static string TotalOf(ProficiencyUpCastSelectView row) =>
+            row.Node.Descendants().Single(node => node.Name == "TotalProficiency").Get<Label>()!.Text;
+    }
+
     [Fact]
     public void TheOldLineUpsMoveOverOnceAndAShortOneIsFilledWithEmptySlots()
     {

@@ -9,6 +9,7 @@ sealed class ProficiencyUpCastSelectView : View
     readonly Label _totalProficiencyText = Label(Font.Display).Tinted(Palette.Lamp).Named("TotalProficiency");
     readonly Subject<Unit> _onClickCast = new();
     readonly Subject<Unit> _onClickEventPickupCast = new();
+    readonly CompositeDisposable _disposable = [];
 
     public Observable<Unit> OnClickCast => _onClickCast;
 
@@ -22,13 +23,26 @@ sealed class ProficiencyUpCastSelectView : View
         ProficiencyUpType type = ProficiencyUpType.Rehearsal
     )
     {
+        _disposable.Clear();
+        var key = MusicMaster.Get(music.MusicId).ProficiencyMusicId;
         for (var i = 0; i < _castViews.Length; i++)
             _castViews[i].SetCast(i < castModels.Count ? castModels[i] : null, music, type);
-        var total = castModels
-            .OfType<ProficiencyUpCastModel>()
-            .Sum(cast => (long)cast.GetProficiencyLevel(MusicMaster.Get(music.MusicId).ProficiencyMusicId).Level);
-        _totalProficiencyText.Text = total < 1 ? MessageDataType.ProficiencyInvalid : $"{total}";
+        ShowTotal();
+        // A lesson's result raises a cast's proficiency in place: the sum follows it.
+        foreach (var cast in castModels.OfType<ProficiencyUpCastModel>())
+            if (cast.ProficiencyMap.TryGetValue(key, out var proficiency))
+                _disposable.Add(proficiency.Subscribe(_ => ShowTotal()));
+
+        void ShowTotal()
+        {
+            var total = castModels
+                .OfType<ProficiencyUpCastModel>()
+                .Sum(cast => (long)cast.GetProficiencyLevel(key).Level);
+            _totalProficiencyText.Text = total < 1 ? MessageDataType.ProficiencyInvalid : $"{total}";
+        }
     }
+
+    protected override void OnDestroyed() => _disposable.Dispose();
 
     protected override Node Build()
     {
