@@ -44,6 +44,22 @@ public sealed class DualBorderLineTests : StoreTest
         );
     }
 
+    /// <summary>The count-up and the rise of each element last from their clip's start call to its end call.</summary>
+    [Fact]
+    public void EveryCountUpAndRiseLastsFromItsStartToItsEnd()
+    {
+        Assert.Equal([0.7f, 1.0f], SpansOf(Nodes.New(new EventDualBorderLineCastElement())), Seconds);
+        Assert.Equal([0.7f, 1.2f], SpansOf(Nodes.New(new EventDualBorderLineTeamElement())), Seconds);
+
+        static float[] SpansOf(View element) =>
+            [.. element.Node.GetAllInChildren<AnimationClipsPlayer>().Single().Clips.Select(BorderElementRules.Span)];
+    }
+
+    static readonly IEqualityComparer<float> Seconds = EqualityComparer<float>.Create(
+        (one, other) => Math.Abs(one - other) < 1e-4f,
+        _ => 0
+    );
+
     [Fact]
     public async Task TheModelKeepsEveryBitOfABorderAndStartsWhatWasNeverShownFromNothing()
     {

@@ -8,6 +8,9 @@ static class SoundEffects
     /// <summary>Adds a "PlaySE" event, which a skip still plays.</summary>
     public static Clip Sound(this Clip clip, double time, SE se) => clip.Event(time, PlaySE, se);
 
+    /// <summary>Whether the event is a sound that <see cref="Sound"/> added, rather than a step of what the clip shows.</summary>
+    public static bool IsSound(this ClipEvent clipEvent) => clipEvent.Name == nameof(PlaySE);
+
     static void PlaySE(SE se) => se.Play();
 }
 

@@ -28,8 +28,14 @@ static class BorderElementRules
     /// <summary>The points come to the border; without a border, any point does.</summary>
     public static bool IsReached(ulong point, ulong need) => need == 0 ? point > 0 : point >= need;
 
-    /// <summary>Seconds between a clip's first two events, over which its tween runs.</summary>
-    public static float Span(Clip clip) => clip.Events.Count >= 2 ? clip.Events[1].Time - clip.Events[0].Time : 0;
+    /// <summary>
+    /// Seconds between a clip's first two events, its start and end calls, over which its tween runs. A sound that
+    /// the clip plays is no such event: it shares the start's moment.
+    /// </summary>
+    public static float Span(Clip clip) =>
+        clip.Events.Where(clipEvent => !clipEvent.IsSound()).Take(2).ToList() is [var first, var second]
+            ? second.Time - first.Time
+            : 0;
 
     /// <summary>Counts "+0" up to "+d" over the span; stopped, it shows the final "+d".</summary>
     public static Tween CountUp(Node owner, Label text, long difference, float seconds) =>
