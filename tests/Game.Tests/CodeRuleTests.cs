@@ -43,4 +43,38 @@ public sealed class CodeRuleTests
         Assert.Equal(6, Client.Length);
         Assert.Empty(found);
     }
+
+    /// <summary>The game's popups that can be shown, each by the base of its kind.</summary>
+    static ILookup<Type, Type> PopupsByBase()
+    {
+        Type[] bases =
+        [
+            typeof(ZarvoPopupContentBase),
+            typeof(ZarvoPopupContentBaseV2<,>),
+            typeof(Zarvo.Common.NonFramePopup.ZarvoNonFramePopupContentBase<,>),
+        ];
+        static IEnumerable<Type> Above(Type type)
+        {
+            for (var next = type.BaseType; next is not null; next = next.BaseType)
+                yield return next.IsGenericType ? next.GetGenericTypeDefinition() : next;
+        }
+        return (
+            from type in typeof(ZarvoPopupContentBase).Assembly.GetTypes()
+            where !type.IsAbstract && type.IsSubclassOf(typeof(Dorvel.Popup.PopupContentBase))
+            select (Type: type, Base: bases.FirstOrDefault(Above(type).Contains) ?? typeof(object))
+        ).ToLookup(popup => popup.Base, popup => popup.Type);
+    }
+
+    /// <summary>Every popup is a framed dialog of one of the two faces, or a frameless one: no fourth base creeps in.</summary>
+    [Fact]
+    public void EveryPopupTakesOneOfTheThreeBases() =>
+        Assert.Empty(PopupsByBase()[typeof(object)].Select(type => type.FullName));
+
+    /// <summary>
+    /// A new dialog derives <see cref="ZarvoPopupContentBaseV2{TViewModel, TResult}"/>; the older base keeps the dialogs
+    /// written on it, and a dialog that moves to the new one lowers this figure.
+    /// </summary>
+    [Fact]
+    public void NoNewDialogTakesTheOlderBase() =>
+        Assert.Equal(138, PopupsByBase()[typeof(ZarvoPopupContentBase)].Count());
 }
