@@ -1,4 +1,5 @@
 using Zarvo.Event.DualBorderLine;
+using Zarvo.Widgets.Animation;
 using PointList = Api.Event.DualBorderLine.PointList;
 using Talk = Zarvo.Event.DualBorderLine.EventDualBorderLineProgressTalkUseCase;
 
