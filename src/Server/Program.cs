@@ -8,6 +8,10 @@ var data = new Option<string>("--data") { Description = "Where the accounts are 
 var port = new Option<int>("--port") { Description = "On 127.0.0.1.", DefaultValueFactory = _ => 47810 };
 var debug = new Option<bool>("--debug") { Description = "Answer the debug calls and the control requests." };
 var parent = new Option<int?>("--parent") { Description = "End when this process has ended." };
+var input = new Option<bool>("--until-input-ends")
+{
+    Description = "End, with the database left whole in its file, when standard input closes.",
+};
 var settings = new Option<string?>("--settings") { Description = "Replaces settings.json." };
 var time = new Option<long?>("--time") { Description = "Unix seconds at which a new database's clock begins." };
 var seed = new Option<int?>("--seed") { Description = "Makes the server's draws fall the same way each time." };
@@ -19,6 +23,7 @@ var command = new RootCommand("The local game and resource server.")
     port,
     debug,
     parent,
+    input,
     settings,
     time,
     seed,
@@ -47,7 +52,11 @@ async Task<int> RunAsync(ParseResult line, CancellationToken interrupted)
         return 1;
 
     var interruption = Task.Delay(Timeout.Infinite, interrupted);
-    await Task.WhenAny(interruption, line.GetValue(parent) is { } id ? UntilEndedAsync(id) : interruption);
+    await Task.WhenAny(
+        interruption,
+        line.GetValue(parent) is { } id ? UntilEndedAsync(id) : interruption,
+        line.GetValue(input) ? Console.OpenStandardInput().CopyToAsync(Stream.Null, interrupted) : interruption
+    );
     return 0;
 }
 

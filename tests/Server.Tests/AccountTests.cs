@@ -33,7 +33,7 @@ public sealed class AccountTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void ACodeMovesTheAccountOnceAndShutsOutTheOldDevice()
+    public void ACodeMovesTheAccountOnceTheNewDeviceHoldsItAndShutsOutTheOldDevice()
     {
         var issued = _player.Call(new Api.Inherit.Reissue.Request());
         // The screen tells the player that a new code waits half an hour.
@@ -50,10 +50,22 @@ public sealed class AccountTests(TestServer server) : IClassFixture<TestServer>
 
         var moved = device.Call(transfer);
 
-        Assert.False(device.Call(transfer).IsSuccess);
-        _player.IsRefused(new Api.Mypage.Request(), ErrorCode.InvalidRequestHash);
+        // Its answer may have been lost with the game: the transfer made again is answered the same, and until the
+        // new device has called with the key the old one keeps the account.
+        var again = device.Call(transfer);
+        Assert.Equal(
+            (moved.UserId, Convert.ToBase64String(moved.HmacKey!), moved.Uuid),
+            (again.UserId, Convert.ToBase64String(again.HmacKey!), again.Uuid)
+        );
+        _player.Call(new Api.Mypage.Request());
+        _player.LogIn();
         (device.UserId, device.Key, device.Uuid) = (moved.UserId, moved.HmacKey!, moved.Uuid);
         Assert.Equal(_player.Data.OpenUserId, device.LogIn().Data.OpenUserId);
+
+        Assert.False(new TestClient(server).Call(transfer).IsSuccess);
+        _player.IsRefused(new Api.Mypage.Request(), ErrorCode.InvalidRequestHash);
+        _player.SessionId = [];
+        _player.IsRefused(new Api.User.Login.Request { Uuid = _player.Uuid }, ErrorCode.UnknownUser);
     }
 
     [Fact]

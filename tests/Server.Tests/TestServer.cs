@@ -26,6 +26,9 @@ public sealed class TestServer : IDisposable
     }
 
     public string Content => Path.Combine(_folder.FullName, "content");
+
+    /// <summary>Where the server keeps its database.</summary>
+    public string Data => Path.Combine(_folder.FullName, "data");
     public string Address => $"http://127.0.0.1:{_port}";
 
     /// <summary>Kills the server and starts it again. Returns all that it has written so far.</summary>
@@ -113,17 +116,10 @@ public sealed class TestServer : IDisposable
         Process.Start(
             new ProcessStartInfo(
                 Path.Combine(AppContext.BaseDirectory, "Zarvo.Server"),
-                [
-                    "--content",
-                    Content,
-                    "--data",
-                    Path.Combine(_folder.FullName, "data"),
-                    "--port",
-                    $"{_port}",
-                    .. options,
-                ]
+                ["--content", Content, "--data", Data, "--port", $"{_port}", .. options]
             )
             {
+                RedirectStandardInput = true,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             }
@@ -163,7 +159,8 @@ public sealed class TestServer : IDisposable
         {
             lock (_log)
                 _log.Add(line.Data ?? "");
-            listening.TrySetResult();
+            if (line.Data?.StartsWith("Listening", StringComparison.Ordinal) != false)
+                listening.TrySetResult();
         }
     }
 }

@@ -11,6 +11,12 @@ public static class Preferences
     static bool _isDirty;
     static int _deferrals;
 
+    /// <summary>
+    /// Names, in a store begun afresh, the file that could not be read and was set aside, until the game has told the
+    /// player; it outlasts the restarts before that.
+    /// </summary>
+    public const string SetAsideKey = "damaged:preferences";
+
     public static IReadOnlyCollection<string> Keys => _values.Keys;
 
     /// <summary>Switches to the store in <paramref name="path"/>, or to an empty one that lives in memory only.</summary>
@@ -75,7 +81,9 @@ public static class Preferences
             var kept = path + ".broken";
             File.Move(path, kept, overwrite: true);
             Log.Error($"The preferences could not be read and were moved to {kept}");
-            return [];
+            var values = new Dictionary<string, string> { [SetAsideKey] = kept };
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(values));
+            return values;
         }
     }
 

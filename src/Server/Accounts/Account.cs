@@ -12,6 +12,14 @@ sealed class Account
 
     byte[]? _sessionId;
 
+    /// <summary>
+    /// The key and device id handed to a device that takes the account over. It holds the account from its first call
+    /// signed with that key; until then the device that had it keeps it, and the same transfer is answered the same.
+    /// </summary>
+    byte[]? _offeredKey;
+    string? _offeredUuid;
+    string? _offeredFor;
+
     public byte[] Key { get; private set; } = [];
 
     /// <summary>The keys of the devices that the account has been moved away from.</summary>
@@ -44,6 +52,46 @@ sealed class Account
             UserOpenId = player.Profile.OpenId,
             Uuid = account.Uuid,
         };
+    }
+
+    /// <summary>
+    /// The answer that hands the account to a new device, the same for the same transfer until it has taken it. Another
+    /// transfer offers another key, and the device that had been offered the one before forgets it at its next call.
+    /// </summary>
+    /// <param name="transfer">What tells one transfer from another: the hash of its code.</param>
+    public static T Offer<T>(Player player, string transfer)
+        where T : Api.IAccountAnswer, new()
+    {
+        var account = player.State<Account>();
+        if (account._offeredKey is { } earlier && account._offeredFor != transfer)
+        {
+            account.FormerKeys.Add(earlier);
+            (account._offeredKey, account._offeredUuid) = (null, null);
+        }
+        account._offeredFor = transfer;
+        account._offeredKey ??= RandomNumberGenerator.GetBytes(KeyLength);
+        account._offeredUuid ??= $"{Guid.NewGuid()}";
+        return new T
+        {
+            UserId = player.Id,
+            HmacKey = account._offeredKey,
+            UserOpenId = player.Profile.OpenId,
+            Uuid = account._offeredUuid,
+        };
+    }
+
+    /// <summary>
+    /// Moves the account to the device that signs with the key offered to it, which shuts out the device before.
+    /// </summary>
+    /// <returns>Whether it was that key.</returns>
+    public bool TryTakeOffer(Func<byte[], bool> signs)
+    {
+        if (_offeredKey is not { } key || !signs(key))
+            return false;
+        FormerKeys.Add(Key);
+        (Key, Uuid, _sessionId) = (key, _offeredUuid ?? $"{Guid.NewGuid()}", null);
+        (_offeredKey, _offeredUuid, _offeredFor) = (null, null, null);
+        return true;
     }
 
     /// <summary>Ends the session before it.</summary>

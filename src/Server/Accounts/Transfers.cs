@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Zarvo.Server;
 
-/// <summary>The hashes of the codes that take an account to another device. A transfer uses them all up.</summary>
+/// <summary>
+/// The hashes of the codes that take an account to another device. They are used up once the new device holds the
+/// account, so that a transfer whose answer was lost can be made again.
+/// </summary>
 sealed class TransferCodes
 {
     /// <summary>Without the characters that are easily misread.</summary>
@@ -33,7 +36,7 @@ sealed class TransferCodes
         return code;
     }
 
-    static string Hash(string code) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(code)));
+    public static string Hash(string code) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(code)));
 }
 
 static class Transfers
@@ -77,9 +80,8 @@ static class Transfers
     {
         if (Find(store, request.InheritUserId, request.InheritCode) is not { } player)
             return new();
-        player.State<TransferCodes>().Revoke();
-        player.State<Account>().MoveToNewDevice();
-        var answer = Account.Answer<Api.Inherit.Execute.Response>(player);
+        // The account moves, and the codes are used up, at the new device's first call with the key (CallPipeline).
+        var answer = Account.Offer<Api.Inherit.Execute.Response>(player, TransferCodes.Hash(request.InheritCode ?? ""));
         answer.IsSuccess = true;
         return answer;
     }

@@ -41,6 +41,12 @@ sealed class CallPipeline(ServerOptions options, Database database)
     {
         try
         {
+            // A report is sent without waiting for its answer, so it cannot carry the word to the player.
+            if (!path.StartsWith("report/", StringComparison.Ordinal) && database.TakeNotice() is { } notice)
+            {
+                Log.Info($"{LogText.Of(path)} refused: the player is told that the data was damaged at the start.");
+                return Refuse(new("The data was damaged.", notice));
+            }
             var answer = database.Transact(store => Accept(path, body, signature, callId, caller, store));
             Log.Info(LogText.Of(path));
             return answer;
@@ -49,6 +55,12 @@ sealed class CallPipeline(ServerOptions options, Database database)
         {
             Log.Info($"{LogText.Of(path)} refused: {refusal.Message}");
             return Refuse(refusal);
+        }
+        catch (Exception fault) when (StorageFault.Of(fault) is { } code)
+        {
+            // Nothing of the call was kept, and the player is told why.
+            Log.Error($"{LogText.Of(path)} could not be kept: {fault.Message}");
+            return Refuse(new(fault.Message, code));
         }
         catch (Exception fault)
         {
@@ -137,6 +149,11 @@ sealed class CallPipeline(ServerOptions options, Database database)
             return (sessionKey, claimed);
         if (access != Access.Session && Signs(account.Key))
             return (account.Key, claimed);
+        if (access != Access.Session && account.TryTakeOffer(Signs))
+        {
+            claimed.State<TransferCodes>().Revoke();
+            return (account.Key, claimed);
+        }
 
         // This makes the device forget the account. A signature error would lock it out of the game for good.
         if (account.FormerKeys.Any(Signs))

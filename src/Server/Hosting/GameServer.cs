@@ -17,12 +17,18 @@ sealed partial class GameServer : IAsyncDisposable
     const string ControlRoot = "/control/";
     const long LargestBody = 4 << 20;
 
+    /// <summary>How long no request must come before the database writes its log into its file and copies it.</summary>
+    static readonly TimeSpan QuietTime = TimeSpan.FromSeconds(2);
+
+    static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(3);
+
     readonly ServerOptions _options;
     readonly Database _database;
     readonly CallPipeline _calls;
     readonly Controls _controls;
     readonly DevelopmentCharts _charts;
     readonly WebApplication _host;
+    readonly Timer _quiet;
 
     /// <summary>The table caches and the clock are static, so calls take turns.</summary>
     readonly Lock _turn = new();
@@ -34,10 +40,20 @@ sealed partial class GameServer : IAsyncDisposable
         Draw.Seed = options.Seed;
         _database = new(options.DataFolder);
         if (options.StartTime is { } start && _database.IsNew)
-            _database.Transact(store => store.Shared<Clock>().Begin(start));
+        {
+            try
+            {
+                _database.Transact(store => store.Shared<Clock>().Begin(start));
+            }
+            catch (Exception fault) when (StorageFault.Of(fault) is not null)
+            {
+                // Every call tells the player, until the folder can be written.
+            }
+        }
         _controls = new(_database);
         _charts = new(options);
         _calls = new(options, _database);
+        _quiet = new(_ => Rest());
 
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.WebHost.UseKestrelCore();
@@ -110,15 +126,36 @@ sealed partial class GameServer : IAsyncDisposable
         }
     }
 
+    /// <summary>Stops answering, and leaves the database whole in its file.</summary>
     public async ValueTask DisposeAsync()
     {
+        await _quiet.DisposeAsync();
+        using (var limit = new CancellationTokenSource(StopLimit))
+            await _host.StopAsync(limit.Token);
         await _host.DisposeAsync();
         lock (_turn)
             _database.Dispose();
     }
 
+    /// <summary>A quiet moment: no request has come for a while.</summary>
+    void Rest()
+    {
+        lock (_turn)
+        {
+            try
+            {
+                _database.Rest();
+            }
+            catch (Exception fault) when (StorageFault.Of(fault) is not null)
+            {
+                Log.Warning($"The database could not rest: {fault.Message}");
+            }
+        }
+    }
+
     Task AnswerAsync(HttpContext http)
     {
+        _quiet.Change(QuietTime, Timeout.InfiniteTimeSpan);
         var path = http.Request.Path.Value ?? "";
         var isPost = HttpMethods.IsPost(http.Request.Method);
         if (isPost && path.StartsWith(ApiRoot, StringComparison.Ordinal))

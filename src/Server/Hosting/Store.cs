@@ -37,19 +37,20 @@ sealed class Store(Database database)
         _deleted.Add(player.Id);
     }
 
-    /// <returns>Whether a piece of durable state has changed.</returns>
-    public bool WriteChanges()
+    /// <returns>Whether any state has changed, and whether a piece of durable state has.</returns>
+    public (bool HasChanged, bool IsDurable) WriteChanges()
     {
-        var isDurable = false;
+        var (hasChanged, isDurable) = (_deleted.Count > 0, false);
         foreach (var ((owner, kind), (state, stored)) in _open.Where(entry => !_deleted.Contains(entry.Key.Owner)))
         {
             var json = FieldJson.Write(state);
             if (json == stored)
                 continue;
             database.Write(owner, NameOf(kind), json);
+            hasChanged = true;
             isDurable |= kind.IsDefined(typeof(DurableAttribute), inherit: false);
         }
-        return isDurable;
+        return (hasChanged, isDurable);
     }
 
     static string NameOf(Type kind) => kind.ToString();

@@ -25,6 +25,36 @@ static class FaultSteps
             }
         });
 
+    /// <summary>
+    /// Stops the server as the game does, cuts its files whose names match the pattern in half, and starts it again on
+    /// them.
+    /// </summary>
+    [Step("damage server")]
+    static void DamageServer(Journey journey, string pattern)
+    {
+        journey.Server.Stop();
+        foreach (var file in Matching(Directory.GetFiles(journey.Folders.Server), pattern, Path.GetFileName))
+        {
+            var bytes = File.ReadAllBytes(file);
+            File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+        }
+        journey.Server.Start();
+    }
+
+    /// <summary>Kills the game, fills the files whose paths end in the pattern with zeros, as a disk may leave them, and starts it again.</summary>
+    [Step("zero file")]
+    static void ZeroFile(Journey journey, string pattern) =>
+        journey.Relaunch(() =>
+        {
+            var files = Directory.GetFiles(journey.Folders.Device, "*", SearchOption.AllDirectories);
+            foreach (var file in Matching(files, $"*/{pattern}", file => file.Replace('\\', '/')))
+            {
+                var length = new FileInfo(file).Length;
+                File.Delete(file);
+                File.WriteAllBytes(file, new byte[length]);
+            }
+        });
+
     /// <summary>The same for the save slots whose types' full names start with the pattern.</summary>
     [Step("damage slot")]
     static void DamageSlot(Journey journey, string pattern) =>

@@ -8,7 +8,7 @@ static class ServerSteps
     static void Start(Journey journey) => journey.Server.Start();
 
     [Step("server stop")]
-    static void Stop(Journey journey) => journey.Server.Stop();
+    static void Stop(Journey journey) => journey.Server.Kill();
 
     /// <summary>
     /// Runs one of the server's test controls, which its features declare with <c>[Control]</c>: the words after the

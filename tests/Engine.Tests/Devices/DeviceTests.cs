@@ -54,14 +54,16 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
-    public void UnreadablePreferencesAreSetAside()
+    public void UnreadablePreferencesAreSetAsideAndNamedUntilThePlayerIsTold()
     {
-        File.WriteAllText(PreferencesFile, "{broken");
+        File.WriteAllBytes(PreferencesFile, new byte[64]);
 
         Device.Mount(_home);
+        Device.Mount(_home);
 
-        Assert.Empty(Preferences.Keys);
-        Assert.Equal("{broken", File.ReadAllText(PreferencesFile + ".broken"));
+        Assert.Equal([Preferences.SetAsideKey], Preferences.Keys);
+        Assert.Equal(PreferencesFile + ".broken", Preferences.GetString(Preferences.SetAsideKey));
+        Assert.Equal(new byte[64], File.ReadAllBytes(PreferencesFile + ".broken"));
     }
 
     [Theory]

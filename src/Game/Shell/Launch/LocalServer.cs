@@ -14,6 +14,7 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
     public const int DefaultPort = 47810;
 
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(10);
 
     Process? _process;
 
@@ -111,8 +112,32 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
         return _process?.ExitCode ?? 0;
     }
 
-    /// <summary>Ends the server at once. It commits before it answers, so nothing that was confirmed is lost.</summary>
+    /// <summary>
+    /// Asks the server to end, which leaves its database whole in one file, and kills it if it has not ended in time.
+    /// </summary>
     public void Stop()
+    {
+        if (_process is { HasExited: false } process)
+        {
+            try
+            {
+                process.StandardInput.Close();
+            }
+            catch (IOException)
+            {
+                // It is ending already.
+            }
+            if (!process.WaitForExit(StopLimit))
+                Log.Warning("The server did not end in time, and was killed.");
+        }
+        Kill();
+    }
+
+    /// <summary>
+    /// Ends the server at once, as a crash would. It commits before it answers, so nothing that was confirmed is lost,
+    /// but what it has not yet written into its file lives only in the database's log until its next start.
+    /// </summary>
+    public void Kill()
     {
         _process?.Kill();
         _process?.WaitForExit();
@@ -134,6 +159,7 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
             $"{port}",
             "--parent",
             $"{Environment.ProcessId}",
+            "--until-input-ends",
             .. AllowsDebug ? ["--debug"] : Array.Empty<string>(),
             .. SettingsFile is null ? Array.Empty<string>() : ["--settings", SettingsFile],
             .. StartTime is null ? Array.Empty<string>() : ["--time", $"{StartTime}"],
@@ -143,6 +169,7 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
         {
             StartInfo = new(Installation.Program("Server"), arguments)
             {
+                RedirectStandardInput = true,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             },

@@ -25,15 +25,27 @@ static class DamagedSlots
             SetAside(key);
     }
 
-    /// <summary>Tells the player of a damaged account, and returns to the title as a device that has none.</summary>
+    /// <summary>
+    /// Tells the player of a damaged account, or of a save file that could not be read at all and was begun afresh, and
+    /// returns to the title as a device that has none, where the account can be taken back by its transfer.
+    /// </summary>
     public static async Task CheckAccountAsync()
     {
-        if (!IsDamaged(UserAccount.SaveDataKey))
+        var isFileSetAside = Preferences.HasKey(Preferences.SetAsideKey);
+        if (!isFileSetAside && !IsDamaged(UserAccount.SaveDataKey))
             return;
         await ZarvoPopupManager.Instance.ShowErrorPopupAsync(LostAccountText);
-        SaveDataUtility.DeleteAllDeletableSaveData();
-        Inherit.InheritExecuteUseCase.DeleteUnfinishedPlays();
-        SetAside(UserAccount.SaveDataKey);
+        if (isFileSetAside)
+        {
+            Preferences.DeleteKey(Preferences.SetAsideKey);
+            Preferences.Save();
+        }
+        else
+        {
+            SaveDataUtility.DeleteAllDeletableSaveData();
+            Inherit.InheritExecuteUseCase.DeleteUnfinishedPlays();
+            SetAside(UserAccount.SaveDataKey);
+        }
         await InnerLinkDefines.ResetGameAsync();
         throw new OperationCanceledException();
     }

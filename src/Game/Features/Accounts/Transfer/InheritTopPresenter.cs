@@ -98,7 +98,13 @@ sealed class InheritTopPresenter(
         var data = await codes.GetAsync();
         if (Dorvel.UnixTime.Now < data.ReissueAt || !await codes.ReissueAsync(data))
         {
-            await Popups.ShowErrorPopupAsync(MessageDataType.InheritReissueLimited);
+            // The code of a reissue whose answer was lost is gone with it, so the player is told when to ask again.
+            var until = TimeUtility.FromUnixTimeToLocalTime(data.ReissueAt);
+            await Popups.ShowErrorPopupAsync(
+                data.ReissueAt > 0
+                    ? MessageDataType.InheritReissueLimitedUntil.Get(FormattableString.Invariant($"{until:M/d HH:mm}"))
+                    : MessageDataType.InheritReissueLimited
+            );
             return;
         }
         await Popups.ShowConfirmPopupAsync(MessageDataType.InheritReissueSucceed);

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Dorvel.Network;
+
+namespace Zarvo.Server.Tests;
+
+/// <summary>What the server's data outlives: a kill, the loss of its log, a damaged file, a full or locked disk.</summary>
+public sealed class DataSurvivalTests : IDisposable
+{
+    readonly TestServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    string File(string name = Database.FileName) => Path.Combine(_server.Data, name);
+
+    /// <summary>A player who has read the tutorial's first lines and then waited for the server to rest.</summary>
+    TestClient PlayAndRest()
+    {
+        var player = TestClient.LoggedIn(_server);
+        player.Call(new Api.Tutorial.Status.Request { Progress = 1 });
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        return player;
+    }
+
+    [Fact]
+    public void AQuietMomentWritesTheLogIntoTheFileSoThatTheFileAloneHoldsThePlay()
+    {
+        var player = PlayAndRest();
+        _server.Kill();
+        System.IO.File.Delete(File() + "-wal");
+        System.IO.File.Delete(File() + "-shm");
+        _server.Restart();
+
+        Assert.Equal(1u, player.Call(new Api.Tutorial.Status.Request()).Progress);
+    }
+
+    [Fact]
+    public void AServerAskedToEndLeavesItsDatabaseWholeInOneFile()
+    {
+        var player = TestClient.LoggedIn(_server);
+        player.Call(new Api.Tutorial.Status.Request { Progress = 1 });
+        _server.Kill();
+        using var process = _server.Launch("--until-input-ends", "--debug");
+        while (process.StandardOutput.ReadLine() is { } line && !line.StartsWith("Listening", StringComparison.Ordinal))
+        { }
+        player.Call(new Api.Tutorial.Status.Request { Progress = 2 });
+
+        process.StandardInput.Close();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(10)), "The server did not end.");
+        Assert.Equal(0, process.ExitCode);
+        Assert.False(System.IO.File.Exists(File() + "-wal") && new FileInfo(File() + "-wal").Length > 0);
+        _server.Restart();
+        Assert.Equal(2u, player.Call(new Api.Tutorial.Status.Request()).Progress);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADamagedFileIsSetAsideForTheLastGoodCopyAndThePlayerIsToldOnce(bool keepsLog)
+    {
+        var player = PlayAndRest();
+        player.Call(new Api.Tutorial.Status.Request { Progress = 2 });
+        _server.Kill();
+        Cut(File());
+        if (!keepsLog)
+            System.IO.File.Delete(File() + "-wal");
+        _server.Restart();
+
+        player.SessionId = [];
+        player.IsRefused(new Api.User.Login.Request { Uuid = player.Uuid }, StorageFault.Restored);
+        // The copy holds the play up to the moment of rest, and the account is whole.
+        Assert.Equal(1u, player.LogIn().Call(new Api.Tutorial.Status.Request()).Progress);
+        Assert.Single(Directory.GetDirectories(_server.Data, "damaged-*"));
+    }
+
+    [Fact]
+    public void ADamagedFileWithoutACopyIsSetAsideAndTheServerBeginsAfresh()
+    {
+        var player = PlayAndRest();
+        _server.Kill();
+        System.IO.File.Delete(File(Database.CopyName));
+        Cut(File());
+        _server.Restart();
+
+        new TestClient(_server).IsRefused(new Api.User.Create.Request(), StorageFault.Lost);
+        player.SessionId = [];
+        player.IsRefused(new Api.User.Login.Request { Uuid = player.Uuid }, ErrorCode.UnknownUser);
+        Assert.NotEqual(0ul, new TestClient(_server).Call(new Api.User.Create.Request()).UserId);
+    }
+
+    [Theory]
+    [InlineData("full", StorageFault.Full)]
+    [InlineData("readonly", StorageFault.ReadOnly)]
+    public void ACallThatCannotBeKeptNamesTheCauseAndKeepsNothing(string kind, ErrorCode code)
+    {
+        var player = TestClient.LoggedIn(_server);
+        _server.Control($"storage?kind={kind}");
+
+        player.IsRefused(new Api.Tutorial.Status.Request { Progress = 1 }, code);
+        _server.Control("storage?kind=none");
+        Assert.Equal(0u, player.Call(new Api.Tutorial.Status.Request()).Progress);
+    }
+
+    static void Cut(string file)
+    {
+        var bytes = System.IO.File.ReadAllBytes(file);
+        System.IO.File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+    }
+}
