@@ -78,7 +78,7 @@ sealed class EventTips : IContentModule
         [EnumEventType.Normal] = ("活動報酬", "這個活動沒有排名。\n報酬只看妳累計的活動pt，\n與其他觀眾的名次無關。"),
         [EnumEventType.Versus] = (
             "陣營對抗",
-            "兩個陣營以陣營點數一決勝負，\n陣營點數在0時、6時、12時、15時、18時更新。\n這個活動沒有個人排名。"
+            "兩個陣營以陣營點數一決勝負，\n陣營點數在0時、6時、12時、\n15時、18時更新。\n這個活動沒有個人排名。"
         ),
         [EnumEventType.CampDailyRanking] = ("陣營日賽", "兩個陣營每天重新比拚點數，\n排名每5分更新一次。"),
         [EnumEventType.BorderLine] = (
