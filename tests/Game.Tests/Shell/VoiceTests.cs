@@ -157,6 +157,18 @@ public sealed class VoiceTests : IDisposable
         Assert.Equal((key, 7ul), (AudioUtility.GetOrAddAcb("song")?.Key, AudioUtility.GetOrAddAcb("song_inst")?.Key));
     }
 
+    /// <summary>
+    /// The clips number the effects as the sheet did when they were made: four rhythm cues that it no longer has, and
+    /// none of its newest. Every other name is a cue's, in the sheet's order, or its clip would play the first cue.
+    /// </summary>
+    [Fact]
+    public void ClipEventNamesAreTheSheetsButFourRetired()
+    {
+        string[] retired = ["se_rythm_1_good1", "se_rythm_2_perfect1", "se_rythm_3_perfect2", "se_rythm_4_perfect3"];
+        var named = Enum.GetNames<SeForAnimationEvent>().Except(retired).ToList();
+        Assert.Equal(Enum.GetNames<SE>().Take(named.Count), named);
+    }
+
     [Fact]
     public void ClipEventNamesConvertByNameAndNotByNumber()
     {
