@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
 namespace Zarvo.Content.Tests;
 
 /// <summary>What a player reads in the sample: names and words that stand for something, not for a gap.</summary>
@@ -35,5 +38,25 @@ public sealed class SampleTextTests
         );
 
         static string Minute(DateTime time) => time.ToString("yyyy/MM/dd H:mm");
+    }
+
+    /// <summary>A text the sample words anew replaces one of the game's, and is filled with the same values.</summary>
+    [Fact]
+    public void Every_text_override_replaces_a_text_of_the_game_and_keeps_its_placeholders()
+    {
+        Problems.AssertNone(
+            from row in BuiltContent.Rows<MessageDataV2Master>()
+            let field = typeof(MessageDataType).GetField(row.Key, BindingFlags.Public | BindingFlags.Static)
+            let original = field?.GetValue(null) is MessageData text ? text.Get() : null
+            let problem = original is null ? "names no text of the game"
+            : !Placeholders(row.Value ?? "").SetEquals(Placeholders(original))
+                ? $"is filled otherwise than \"{original}\""
+            : null
+            where problem is not null
+            select $"override {row.Key} {problem}"
+        );
+
+        static HashSet<string> Placeholders(string text) =>
+            [.. Regex.Matches(text, @"\{(\d+)(?::[^}]*)?\}").Select(match => match.Groups[1].Value)];
     }
 }
