@@ -47,12 +47,6 @@ public sealed class ScreenRequestTests
         // Store
         "DiaShopPresenter",
         "PurchaseListPopup",
-        // Ultimate
-        "UltHonorPresenter",
-        "UltMyPagePresenter",
-        "UltRankingDetailPresenter",
-        "UltRankingListPresenter",
-        "UltShopPresenter",
     ];
 
     static readonly Assembly Game = typeof(InnerLinkManager).Assembly;

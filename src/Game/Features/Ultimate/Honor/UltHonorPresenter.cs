@@ -27,6 +27,30 @@ sealed class UltHonorModel(HonorModel honorModel, IEnumerable<(uint Id, bool IsG
         || user.TextHonorId != (TextHonor?.Id ?? 0);
 }
 
+/// <summary>The titles' calls: those the player holds, and the plates and text title put on, kept in the mode's store.</summary>
+sealed class UltHonorUseCase(IUltUserDataRepository users, Top.IApiUseCase top, Change.IApiUseCase change)
+{
+    /// <summary>Only the plates that the table knows are offered.</summary>
+    public async Task<UltHonorModel> LoadAsync()
+    {
+        var response = await top.ConnectAsync();
+        var user = users.UltUserData;
+        var plates = (response.HonorDataList ?? []).Where(data => HonorMaster.GetOrDefault(data.Id) is not null);
+        return new(
+            new(plates.Select(data => (data.Id, data.IsGet)), user.MainHonorId, user.SubHonorId),
+            (response.TextHonorDataList ?? []).Select(data => (data.Id, data.IsGet)),
+            user.TextHonorId
+        );
+    }
+
+    /// <summary>The player's data as it was before the change, with the new titles on it.</summary>
+    public async Task ChangeAsync(UltUserDataEntity user, uint main, uint sub, uint text)
+    {
+        await change.ConnectAsync(main, sub, text);
+        users.UltUserData = user with { MainHonorId = main, SubHonorId = sub, TextHonorId = text };
+    }
+}
+
 /// <summary>
 /// The mode's titles: the two plates, taken off by a press on their slot and put on by a press on a held title of the
 /// others tab, the only plates that the list offers; and the text title chosen in its popup. The change is sent when
@@ -34,8 +58,7 @@ sealed class UltHonorModel(HonorModel honorModel, IEnumerable<(uint Id, bool IsG
 /// </summary>
 sealed partial class UltHonorPresenter(
     IUltUserDataRepository users,
-    Top.IApiUseCase top,
-    Change.IApiUseCase change,
+    UltHonorUseCase honors,
     PopupFactory<UltTextHonorPopup> textPopups,
     PopupFactory<ConfirmHonorConditionPopup> conditionPopups
 ) : ScenePresenterBase
@@ -46,14 +69,7 @@ sealed partial class UltHonorPresenter(
 
     public override async Task InitializeAsync()
     {
-        var response = await top.ConnectAsync();
-        var user = users.UltUserData;
-        var plates = (response.HonorDataList ?? []).Where(data => HonorMaster.GetOrDefault(data.Id) is not null);
-        _model = new(
-            new(plates.Select(data => (data.Id, data.IsGet)), user.MainHonorId, user.SubHonorId),
-            (response.TextHonorDataList ?? []).Select(data => (data.Id, data.IsGet)),
-            user.TextHonorId
-        );
+        _model = await honors.LoadAsync();
         for (var slot = 0; slot < _slots.Length; slot++)
         {
             var number = (uint)slot + 1;
@@ -109,8 +125,7 @@ sealed partial class UltHonorPresenter(
             _model.CommonHonorModel.SubHonorId,
             _model.TextHonor?.Id ?? 0
         );
-        await change.ConnectAsync(main, sub, text);
-        users.UltUserData = user with { MainHonorId = main, SubHonorId = sub, TextHonorId = text };
+        await honors.ChangeAsync(user, main, sub, text);
         SE.se_system_5_tab.Play();
         _ = _slotsRow.ScaleTo(1, 0.4f).From(1.08f);
         Redraw();

@@ -47,7 +47,7 @@ sealed partial class UltMyPagePresenter(
     UltClearStatusMedalAnimationSaveDataUseCase medals,
     ProfilePresenter.Factory profiles,
     ProfileViewModelUseCase profileModels,
-    Mypage.IApiUseCase myPage
+    UltMyPageUseCase myPage
 ) : ScenePresenterBase
 {
     UltMyPageModel _model = null!;
@@ -69,7 +69,7 @@ sealed partial class UltMyPagePresenter(
         var initialStage = UltSaveData.Load().LastSelectedStageId;
 
         var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
-        _model = new(schedule, await myPage.ConnectAsync());
+        _model = await myPage.LoadAsync(schedule);
         _termText.Text = schedule?.Header ?? "";
         _presentBadge.Count = Math.Min(_model.PresentBoxCount, 99);
         _ticketHeader.Initialize(items, passes);
@@ -190,6 +190,13 @@ sealed partial class UltMyPagePresenter(
 }
 
 /// <summary>For each stage, the best clear status whose medal has been shown already.</summary>
+/// <summary>Home's call: the stages of the term with the player's records on them, and the present box's count.</summary>
+sealed class UltMyPageUseCase(Mypage.IApiUseCase myPage)
+{
+    public async Task<UltMyPageModel> LoadAsync(UltimateScheduleMaster? schedule) =>
+        new(schedule, await myPage.ConnectAsync());
+}
+
 sealed class UltClearStatusMedalAnimationSaveData
     : Dorvel.SaveData.SaveData<UltClearStatusMedalAnimationSaveData>,
         Dorvel.SaveData.IDeletableSaveData

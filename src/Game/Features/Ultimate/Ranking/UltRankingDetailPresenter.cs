@@ -9,7 +9,7 @@ namespace Zarvo.Ultimate.RankingDetail;
 /// One stage's ranking: its term and last count, the player's own line, and the top 200 in four pages of 50. A line of
 /// an all-perfect play is taller and says when it was made.
 /// </summary>
-sealed partial class UltRankingDetailPresenter(StageRanking.IApiUseCase ranking) : ScenePresenterBase
+sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : ScenePresenterBase
 {
     public const int PageSize = 50;
     public const int Pages = 4;
@@ -28,7 +28,7 @@ sealed partial class UltRankingDetailPresenter(StageRanking.IApiUseCase ranking)
     )
     {
         (_onBack, _onFinish) = (onBack, onFinish);
-        var response = await ranking.ConnectAsync(stage.Id);
+        var response = await rankings.StageAsync(stage.Id);
         var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
         _songName.Text = MusicMaster.Get(stage.MusicId).Name;
         _termText.Text = schedule is null

@@ -4,7 +4,6 @@ using Zarvo.MusicGame;
 using Zarvo.Ultimate.RankingDetail;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
-using List = Api.Ultimate.Ranking.List;
 
 namespace Zarvo.Ultimate.RankingList;
 
@@ -91,8 +90,10 @@ static class UltRankingListSortUseCase
 }
 
 /// <summary>Every open stage with the player's current and best place; a row opens that stage's ranking.</summary>
-sealed partial class UltRankingListPresenter(List.IApiUseCase list, PopupFactory<UltRankingListSortPopup> sortPopups)
-    : ScenePresenterBase
+sealed partial class UltRankingListPresenter(
+    UltRankingUseCase rankings,
+    PopupFactory<UltRankingListSortPopup> sortPopups
+) : ScenePresenterBase
 {
     IReadOnlyList<UltRankingListRow> _rows = [];
 
@@ -100,7 +101,7 @@ sealed partial class UltRankingListPresenter(List.IApiUseCase list, PopupFactory
 
     public override async Task InitializeAsync()
     {
-        var response = await list.ConnectAsync();
+        var response = await rankings.ListAsync();
         _rows =
         [
             .. (response.RankingInfos ?? [])

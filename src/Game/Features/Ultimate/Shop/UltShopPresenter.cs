@@ -1,4 +1,3 @@
-using Api.Purchase.List;
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Common.UseCase;
@@ -102,7 +101,6 @@ sealed partial class UltShopPresenter(
     PopupFactory<FreePlayPassPurchaseConfirmPopup> passConfirmPopups,
     PopupFactory<FreePlayPassPurchaseCautionPopup> passCautionPopups,
     PopupFactory<FreePlayPassPurchaseResultPopup> passResultPopups,
-    IApiPurchaseListUseCase purchaseList,
     IPurchaseRegisterAgeUseCase purchaseAge,
     ProductPurchaseUseCase products
 ) : ScenePresenterBase
@@ -230,7 +228,7 @@ sealed partial class UltShopPresenter(
             _tabs.Toggle(ItemTab);
             return;
         }
-        var list = await purchaseList.ConnectAsync();
+        var list = await products.ListAsync();
         var initialized = new TaskCompletionSource<bool>();
         _iapManager = new IAPManager();
         _iapManager.Initialize(
@@ -300,7 +298,7 @@ sealed partial class UltShopPresenter(
             MessageDataType.PurchaseConfirmPurchaseItem.Get(productName)
         );
         _paidDiaText.Text = $"{paidMedal:#,##0}";
-        ShowProducts(await purchaseList.ConnectAsync());
+        ShowProducts(await products.ListAsync());
     }
 
     async Task OnIAPErrorAsync(bool isRetry)
@@ -317,7 +315,7 @@ sealed partial class UltShopPresenter(
     }
 
     /// <summary>By product id as text, whatever the price or the count.</summary>
-    void ShowProducts(Response list) =>
+    void ShowProducts(Api.Purchase.List.Response list) =>
         _purchaseList.Initialize([
             .. (list.PurchaseItemList ?? [])
                 .OrderBy(item => item.ProductId ?? "", StringComparer.Ordinal)
