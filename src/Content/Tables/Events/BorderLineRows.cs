@@ -11,6 +11,19 @@ sealed class BorderLineRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.BorderLine, EnumEventType.RankingBorderLine];
 
+    public override string Story(Stage stage) =>
+        stage.Kind == EnumEventType.RankingBorderLine
+            ? "搶在別人之前突破目標線，名次越前報酬越好。"
+            : $"「{stage.Name}」全員一起把活動pt推過目標線，報酬人人有份。";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(
+            stage,
+            stage.Kind == EnumEventType.RankingBorderLine
+                ? ("搶先突破", "全體觀眾一起為每位藝人累積活動pt，\n越早達到突破線的藝人，\n名次越前面。")
+                : ("突破線", "全體觀眾一起為每位藝人累積活動pt，\n達到藝人的突破線就突破成功。\n每5分更新一次。")
+        );
+
     public override void Add(ContentSet content, Stage stage)
     {
         BorderLines(content, stage);

@@ -9,6 +9,11 @@ sealed class CampDailyRankingRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.CampDailyRanking];
 
+    public override string Story(Stage stage) => "兩個陣營每天一賽，為自己的陣營拿下這一天。";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(stage, ("陣營日賽", "兩個陣營每天重新比拚點數，\n排名每5分更新一次。"));
+
     public override void Add(ContentSet content, Stage stage)
     {
         Camps(content, stage);

@@ -9,6 +9,17 @@ sealed class CampNpcRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.CampNpc];
 
+    public override string Story(Stage stage) => "黑幕劇團來襲。和同伴一起守住我們的舞台。";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(
+            stage,
+            (
+                "對抗敵對Team",
+                "每一場公演都為劇團的陣營累積點數，\n與敵對Team一決勝負。\n排名每2小時更新一次，\n活動結束時依區間發放報酬。"
+            )
+        );
+
     public override void Add(ContentSet content, Stage stage)
     {
         NpcCamps(content, stage);

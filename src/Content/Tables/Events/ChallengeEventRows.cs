@@ -8,8 +8,14 @@ namespace Zarvo.Content;
 /// stage and clearing them all pays, two bonuses for spots cleared, three levels of daily challenges that change every
 /// game day, and the challenge point shop with one offer of each kind of stock.
 /// </summary>
-sealed class ChallengeEventRows : IContentModule
+sealed class ChallengeEventRows : EventKindRows, IContentModule
 {
+    public override EnumEventType[] Kinds => [EnumEventType.ChallengeEvent];
+
+    public override string Story(Stage stage) => "一關一關往前走的挑戰之路，每天都有新的關卡。";
+
+    public override (string Title, string Text)[] Help(Stage stage) => HelpPages;
+
     public const uint Challenge = 29;
     public const uint DatedChallenge = 38;
 

@@ -25,6 +25,17 @@ sealed class CheerPointRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.CheerPoint];
 
+    public override string Story(EventTopRows.Stage stage) => "應援的拔河，為喜歡的一方送上應援吧。";
+
+    public override (string Title, string Text)[] Help(EventTopRows.Stage stage) =>
+        EventTips.Pages(
+            stage,
+            (
+                "應援拔河",
+                "兩個應援陣營各自代表一位藝人，\n比拚應援pt。\n公演、籌碼、技能、彩排與禮物\n都能為陣營累積應援pt，\n達成條件就能開啟下一段對話。"
+            )
+        );
+
     public override IEnumerable<EventTopRows.Stage> Stages => [SerenadeEvent];
 
     public override void Add(ContentSet content, EventTopRows.Stage stage) => EventTalkRows.CheerPoint(content, stage);

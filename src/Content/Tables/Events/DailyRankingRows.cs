@@ -9,6 +9,11 @@ sealed class DailyRankingRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.DailyRanking];
 
+    public override string Story(Stage stage) => "每天選出一位今日之星，會是誰呢？";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(stage, ("每日排名", "排名每天重新開始，\n活動頂端顯示當天的活動pt與名次。"));
+
     public override void Add(ContentSet content, Stage stage)
     {
         DayTerms(content, stage, RankingDays);

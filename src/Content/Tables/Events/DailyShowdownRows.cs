@@ -9,6 +9,11 @@ sealed class DailyShowdownRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.DailyShowdown];
 
+    public override string Story(Stage stage) => "每天一回合的對決，今天也要拿下勝利。";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(stage, ("每日對決", "兩個陣營每天對決一回合，\n對決點數較多的陣營贏得該回合。"));
+
     public override void Add(ContentSet content, Stage stage)
     {
         var id = stage.Id;

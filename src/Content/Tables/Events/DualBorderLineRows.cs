@@ -15,6 +15,14 @@ sealed class DualBorderLineRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.DualBorderLine];
 
+    public override string Story(Stage stage) => "兩條目標線同時在眼前，一起突破吧！";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(
+            stage,
+            ("雙線突破", "藝人與Team\n各有一條全體觀眾的突破線。\n公演時編成的藝人與其Team\n會獲得點數。")
+        );
+
     public override void Add(ContentSet content, EventTopRows.Stage stage) => Build(content, stage);
 
     const uint TalkBase = 926_000;

@@ -2,8 +2,9 @@ namespace Zarvo.Content;
 
 /// <summary>
 /// What one kind of sample event adds beside the rows that every event has: camps, borders, rounds, divisions, terms,
-/// pennants. One class a kind, in a file of its own. The events' module asks it for each event of its kinds, after the
-/// event's common rows and in the order of the events, so that the tables keep that order.
+/// pennants, and what the stage door and the help say of it. One class a kind, in a file of its own. The events' module
+/// asks it for each event of its kinds, after the event's common rows and in the order of the events, so that the
+/// tables keep that order.
 /// </summary>
 abstract class EventKindRows
 {
@@ -12,7 +13,17 @@ abstract class EventKindRows
     /// <summary>The kinds whose events the class fills.</summary>
     public abstract EnumEventType[] Kinds { get; }
 
-    public abstract void Add(ContentSet content, EventTopRows.Stage stage);
+    /// <summary>The kind's rows of one of its events, beside the common ones; none where its module adds them itself.</summary>
+    public virtual void Add(ContentSet content, EventTopRows.Stage stage) { }
+
+    /// <summary>What a player does in an event of the kind, as the stage door tells it.</summary>
+    public abstract string Story(EventTopRows.Stage stage);
+
+    /// <summary>
+    /// The pages of the event's help: as a rule the common rules, the kind's own and the missions'
+    /// (<see cref="EventTips.Pages"/>).
+    /// </summary>
+    public abstract (string Title, string Text)[] Help(EventTopRows.Stage stage);
 
     /// <summary>
     /// The kind's own sample events, each with an id of its kind's band (<see cref="SampleEventIds"/>). The events that
@@ -24,9 +35,14 @@ abstract class EventKindRows
     public static IEnumerable<EventTopRows.Stage> BandStages =>
         ByKind.Values.Distinct().SelectMany(rows => rows.Stages).OrderBy(stage => stage.Id);
 
-    /// <summary>The rows of the event's kind; none for a kind that has only the common ones.</summary>
-    public static void AddFor(ContentSet content, EventTopRows.Stage stage) =>
-        ByKind.GetValueOrDefault(stage.Kind)?.Add(content, stage);
+    /// <summary>The rows of the event's kind.</summary>
+    public static void AddFor(ContentSet content, EventTopRows.Stage stage) => Of(stage.Kind).Add(content, stage);
+
+    /// <summary>The class of a kind; every kind of the sample events has one.</summary>
+    public static EventKindRows Of(EnumEventType kind) =>
+        ByKind.TryGetValue(kind, out var rows)
+            ? rows
+            : throw new InvalidOperationException($"The sample events of {kind} have no {nameof(EventKindRows)}.");
 
     static Dictionary<EnumEventType, EventKindRows> Find() =>
         typeof(EventKindRows)

@@ -7,8 +7,15 @@ namespace Zarvo.Content;
 /// row, each a page with its songs' jackets and a line of missions; two pages invite to their unread stories once.
 /// It stands in the season's portal.
 /// </summary>
-sealed class EventRevivalRows : IContentModule
+sealed class EventRevivalRows : EventKindRows, IContentModule
 {
+    public override EnumEventType[] Kinds => [EnumEventType.RevivalGroup];
+
+    public override string Story(EventTopRows.Stage stage) => "過去的公演再次登場。錯過的故事與樂曲，這次一定要看完。";
+
+    public override (string Title, string Text)[] Help(EventTopRows.Stage stage) =>
+        EventTips.Pages(stage, ("復刻", "過去的公演再次登場，\n可以補看錯過的故事、\n挑戰錯過的樂曲。"));
+
     public const uint Revival = 36;
 
     /// <summary>The pages' songs; the first three are the songs of the pages' missions.</summary>

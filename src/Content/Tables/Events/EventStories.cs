@@ -71,67 +71,6 @@ sealed class EventTips : IContentModule
     const uint TextOnly = 2;
     const uint FirstId = 9_000;
 
-    /// <summary>What each kind adds to the common rules, as the help's second page.</summary>
-    static readonly Dictionary<EnumEventType, (string Title, string Text)> KindPages = new()
-    {
-        // These two kinds rank nobody; their tops have no ranking, and the help says so.
-        [EnumEventType.Normal] = ("活動報酬", "這個活動沒有排名。\n報酬只看妳累計的活動pt，\n與其他觀眾的名次無關。"),
-        [EnumEventType.Versus] = (
-            "陣營對抗",
-            "兩個陣營以陣營點數一決勝負，\n陣營點數在0時、6時、12時、\n15時、18時更新。\n這個活動沒有個人排名。"
-        ),
-        [EnumEventType.CampDailyRanking] = ("陣營日賽", "兩個陣營每天重新比拚點數，\n排名每5分更新一次。"),
-        [EnumEventType.BorderLine] = (
-            "突破線",
-            "全體觀眾一起為每位藝人累積活動pt，\n達到藝人的突破線就突破成功。\n每5分更新一次。"
-        ),
-        [EnumEventType.RankingBorderLine] = (
-            "搶先突破",
-            "全體觀眾一起為每位藝人累積活動pt，\n越早達到突破線的藝人，\n名次越前面。"
-        ),
-        [EnumEventType.CampNpc] = (
-            "對抗敵對Team",
-            "每一場公演都為劇團的陣營累積點數，\n與敵對Team一決勝負。\n排名每2小時更新一次，\n活動結束時依區間發放報酬。"
-        ),
-        [EnumEventType.CheerPoint] = (
-            "應援拔河",
-            "兩個應援陣營各自代表一位藝人，\n比拚應援pt。\n公演、籌碼、技能、彩排與禮物\n都能為陣營累積應援pt，\n達成條件就能開啟下一段對話。"
-        ),
-        [EnumEventType.DualBorderLine] = (
-            "雙線突破",
-            "藝人與Team\n各有一條全體觀眾的突破線。\n公演時編成的藝人與其Team\n會獲得點數。"
-        ),
-        [EnumEventType.Medley] = (
-            "組曲接力",
-            "前半戰全體一起排名，\n中場休息時分成區塊，\n後半戰在區塊中排名。\n各半場的名次在結束後發放報酬。"
-        ),
-        [EnumEventType.Parallel] = (
-            "多線並演",
-            "活動同時進行數條路線，\n各有對象樂曲、活動pt與報酬。\n公演會計入樂曲所屬的路線。"
-        ),
-        [EnumEventType.SeasonLast] = ("季末回顧", "回顧本季的活動，\n對象樂曲的公演\n也會推進那些活動的任務。"),
-        [EnumEventType.DailyRanking] = ("每日排名", "排名每天重新開始，\n活動頂端顯示當天的活動pt與名次。"),
-        [EnumEventType.TeamCaste] = (
-            "應援旗與應援燈",
-            "公演的分數越高，\n獲得的應援旗就越多。\n應援燈可以投給支持的藝人。"
-        ),
-        [EnumEventType.SideRanking] = ("SideA與SideB", "兩邊各自排名，\n公演會計入樂曲所屬的一邊。"),
-        [EnumEventType.SideDailyRanking] = (
-            "陣營每日排名",
-            "各陣營都有總計與當天的點數，\n各自有報酬。\n公演計入樂曲或編成Team的陣營。\n每5分更新一次。"
-        ),
-        [EnumEventType.Showdown] = (
-            "Team對決",
-            "各Team以回合對決，\n對決點數最多的Team贏得回合。\n妳為Team獲得的點數\n決定妳在回合中的區間。"
-        ),
-        [EnumEventType.DailyShowdown] = ("每日對決", "兩個陣營每天對決一回合，\n對決點數較多的陣營贏得該回合。"),
-        [EnumEventType.MusicPopularity] = (
-            "投票",
-            "活動pt報酬中有投票券。\n把投票券投給喜歡的樂曲，\n排名每5分更新一次。"
-        ),
-        [EnumEventType.RevivalGroup] = ("復刻", "過去的公演再次登場，\n可以補看錯過的故事、\n挑戰錯過的樂曲。"),
-    };
-
     /// <summary>Three bracketed song titles and their two commas.</summary>
     const int LineWidth = 20;
 
@@ -146,6 +85,25 @@ sealed class EventTips : IContentModule
             : "\n" + string.Join("\n", titles.Chunk(perLine).Select(line => string.Join("、", line)));
     }
 
+    /// <summary>
+    /// The help of an event: how its points are earned from its songs, under the title given, then what its kind adds to
+    /// the common rules, and the missions.
+    /// </summary>
+    public static (string Title, string Text)[] Pages(
+        EventTopRows.Stage stage,
+        (string Title, string Text) kindPage,
+        string rulesTitle = "活動玩法"
+    ) =>
+        [
+            (
+                rulesTitle,
+                $"在「{stage.Name}」期間進行對象樂曲的公演，\n就能累積活動pt。\n"
+                    + $"對象樂曲：{SongsNamed(stage)}\n活動pt達到目標時，報酬會送到禮物箱。"
+            ),
+            kindPage,
+            ("活動任務", "完成活動任務，就能開啟活動故事。\n故事讀完還有報酬。"),
+        ];
+
     public static string HelpKey(uint eventId) => $"Event{eventId}";
 
     public static string OpenKey(uint eventId) => $"Event{eventId}Open";
@@ -159,25 +117,7 @@ sealed class EventTips : IContentModule
         {
             (string Key, (string Title, string Text)[] Pages)[] sets =
             [
-                (
-                    HelpKey(stage.Id),
-                    stage.Kind == EnumEventType.ChallengeEvent ? ChallengeEventRows.HelpPages
-                    : stage.Kind == EnumEventType.HeroineRescue ? HeroineRescueRows.HelpPages
-                    :
-                    [
-                        (
-                            // The tips of a camp event stand beside its camp points, which are headed by the
-                            // title up to its bracket.
-                            stage.Kind == EnumEventType.Versus
-                                ? "活動玩法(紅白對抗)"
-                                : "活動玩法",
-                            $"在「{stage.Name}」期間進行對象樂曲的公演，\n就能累積活動pt。\n"
-                                + $"對象樂曲：{SongsNamed(stage)}\n活動pt達到目標時，報酬會送到禮物箱。"
-                        ),
-                        .. KindPages.TryGetValue(stage.Kind, out var kind) ? [kind] : Array.Empty<(string, string)>(),
-                        ("活動任務", "完成活動任務，就能開啟活動故事。\n故事讀完還有報酬。"),
-                    ]
-                ),
+                (HelpKey(stage.Id), EventKindRows.Of(stage.Kind).Help(stage)),
                 (OpenKey(stage.Id), [("開演", $"「{stage.Name}」開演了！\n一起登上這次的舞台吧。")]),
                 (CloseKey(stage.Id), [("落幕", $"「{stage.Name}」已經落幕。\n感謝妳一路的應援！")]),
             ];

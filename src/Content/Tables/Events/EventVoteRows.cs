@@ -10,8 +10,15 @@ namespace Zarvo.Content;
 /// vote with ballots, each of its rows with its instrumental, jacket and video. The dated team caste and song election
 /// take the same votes until their end, after which only their rankings are shown.
 /// </summary>
-sealed class EventVoteRows : IContentModule
+sealed class EventVoteRows : EventKindRows, IContentModule
 {
+    public override EnumEventType[] Kinds => [EnumEventType.MusicPopularity];
+
+    public override string Story(Stage stage) => "為喜歡的樂曲投下一票，選出這一季的第一名。";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(stage, ("投票", "活動pt報酬中有投票券。\n把投票券投給喜歡的樂曲，\n排名每5分更新一次。"));
+
     public const uint DatedMusicPopularity = 49;
 
     public const uint MusicPopularity = 30;

@@ -8,8 +8,14 @@ namespace Zarvo.Content;
 /// deadline, missions that all players reach together to open a talk, a bonus song that changes every day, and a
 /// background for the day and one for the night.
 /// </summary>
-sealed class HeroineRescueRows : IContentModule
+sealed class HeroineRescueRows : EventKindRows, IContentModule
 {
+    public override EnumEventType[] Kinds => [EnumEventType.HeroineRescue];
+
+    public override string Story(Stage stage) => "夜幕裡有人迷路了。找出線索，把她帶回舞台。";
+
+    public override (string Title, string Text)[] Help(Stage stage) => HelpPages;
+
     public const uint HeroineRescue = 28;
     public const uint DatedRescue = 39;
 

@@ -10,6 +10,17 @@ sealed class MedleyEventRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.Medley];
 
+    public override string Story(Stage stage) => "一首接一首的組曲，唱完整串才算數。";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(
+            stage,
+            (
+                "組曲接力",
+                "前半戰全體一起排名，\n中場休息時分成區塊，\n後半戰在區塊中排名。\n各半場的名次在結束後發放報酬。"
+            )
+        );
+
     public override void Add(ContentSet content, Stage stage)
     {
         MedleyRows(content, stage);

@@ -4,8 +4,18 @@ namespace Zarvo.Content;
 /// A parallel event that is always open, on three tracks of their own songs, points and rewards; and the season's last
 /// event, always open too, which looks back on two earlier ones of the season's first days, long over.
 /// </summary>
-sealed class ParallelEventRows : IContentModule
+sealed class ParallelEventRows : EventKindRows, IContentModule
 {
+    public override EnumEventType[] Kinds => [EnumEventType.Parallel];
+
+    public override string Story(EventTopRows.Stage stage) => "三個舞台同時開演，哪一邊都不想錯過。";
+
+    public override (string Title, string Text)[] Help(EventTopRows.Stage stage) =>
+        EventTips.Pages(
+            stage,
+            ("多線並演", "活動同時進行數條路線，\n各有對象樂曲、活動pt與報酬。\n公演會計入樂曲所屬的路線。")
+        );
+
     public const uint Parallel = 25;
     public const uint SeasonLast = 43;
     public const uint FirstLookedBack = 44;

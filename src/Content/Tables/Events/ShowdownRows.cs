@@ -9,6 +9,14 @@ sealed class ShowdownRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.Showdown];
 
+    public override string Story(Stage stage) => "兩組人馬輪番上台，一回合一回合分出高下。";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(
+            stage,
+            ("Team對決", "各Team以回合對決，\n對決點數最多的Team贏得回合。\n妳為Team獲得的點數\n決定妳在回合中的區間。")
+        );
+
     public override void Add(ContentSet content, Stage stage)
     {
         var id = stage.Id;

@@ -9,6 +9,17 @@ sealed class SideDailyRankingRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.SideDailyRanking];
 
+    public override string Story(Stage stage) => "早晨與黃昏各有一幕，每天都重新排名。";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(
+            stage,
+            (
+                "陣營每日排名",
+                "各陣營都有總計與當天的點數，\n各自有報酬。\n公演計入樂曲或編成Team的陣營。\n每5分更新一次。"
+            )
+        );
+
     public override void Add(ContentSet content, Stage stage)
     {
         var id = stage.Id;

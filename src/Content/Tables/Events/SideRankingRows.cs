@@ -9,6 +9,11 @@ sealed class SideRankingRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.SideRanking];
 
+    public override string Story(Stage stage) => "舞台的正面與背面各有排名，兩邊都要顧好。";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(stage, ("SideA與SideB", "兩邊各自排名，\n公演會計入樂曲所屬的一邊。"));
+
     public override void Add(ContentSet content, Stage stage)
     {
         var id = stage.Id;

@@ -34,6 +34,12 @@ sealed class StarEventRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.Normal];
 
+    public override string Story(Stage stage) => $"「{stage.Name}」正在上演，任何時候都能加入。";
+
+    /// <summary>An event of this kind ranks nobody; its top has no ranking, and the help says so.</summary>
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(stage, ("活動報酬", "這個活動沒有排名。\n報酬只看妳累計的活動pt，\n與其他觀眾的名次無關。"));
+
     /// <summary>
     /// A week of the main story's own event, from 1 August 2045: its song stays on the general list while it is the
     /// event's, as a main story's songs do.

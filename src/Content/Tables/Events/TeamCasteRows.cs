@@ -10,6 +10,14 @@ sealed class TeamCasteRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.TeamCaste];
 
+    public override string Story(Stage stage) => "送上應援禮物，讓喜歡的藝人登上今晚的中心。";
+
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(
+            stage,
+            ("應援旗與應援燈", "公演的分數越高，\n獲得的應援旗就越多。\n應援燈可以投給支持的藝人。")
+        );
+
     public override void Add(ContentSet content, Stage stage)
     {
         var id = stage.Id;

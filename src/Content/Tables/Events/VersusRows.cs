@@ -9,6 +9,22 @@ sealed class VersusRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.Versus];
 
+    public override string Story(Stage stage) => "紅白兩隊的對抗公演。選一邊，為他們加油吧！";
+
+    /// <summary>
+    /// The tips of a camp event stand beside its camp points, which are headed by the title up to its bracket. A versus
+    /// ranks no player; its top has no ranking, and the help says so.
+    /// </summary>
+    public override (string Title, string Text)[] Help(Stage stage) =>
+        EventTips.Pages(
+            stage,
+            (
+                "陣營對抗",
+                "兩個陣營以陣營點數一決勝負，\n陣營點數在0時、6時、12時、\n15時、18時更新。\n這個活動沒有個人排名。"
+            ),
+            rulesTitle: "活動玩法(紅白對抗)"
+        );
+
     public override IEnumerable<Stage> Stages => [FinishedVersusEvent];
 
     public override void Add(ContentSet content, Stage stage)

@@ -21,33 +21,6 @@ sealed class EventButtonRows : IContentModule
     const string DoorButton = "EventButton/event_stage_door";
     const string SeasonButton = "EventButton/event_season";
 
-    /// <summary>What a player does in an event of each kind, as the stage door tells it.</summary>
-    static string StoryOf(EventTopRows.Stage stage) =>
-        stage.Kind switch
-        {
-            EnumEventType.Versus => "紅白兩隊的對抗公演。選一邊，為他們加油吧！",
-            EnumEventType.BorderLine => $"「{stage.Name}」全員一起把活動pt推過目標線，報酬人人有份。",
-            EnumEventType.SeasonLast => "這一季的最後一幕。回頭看看走過的舞台吧。",
-            EnumEventType.Showdown => "兩組人馬輪番上台，一回合一回合分出高下。",
-            EnumEventType.Medley => "一首接一首的組曲，唱完整串才算數。",
-            EnumEventType.RankingBorderLine => "搶在別人之前突破目標線，名次越前報酬越好。",
-            EnumEventType.Parallel => "三個舞台同時開演，哪一邊都不想錯過。",
-            EnumEventType.SideRanking => "舞台的正面與背面各有排名，兩邊都要顧好。",
-            EnumEventType.DualBorderLine => "兩條目標線同時在眼前，一起突破吧！",
-            EnumEventType.CheerPoint => "應援的拔河，為喜歡的一方送上應援吧。",
-            EnumEventType.TeamCaste => "送上應援禮物，讓喜歡的藝人登上今晚的中心。",
-            EnumEventType.DailyShowdown => "每天一回合的對決，今天也要拿下勝利。",
-            EnumEventType.SideDailyRanking => "早晨與黃昏各有一幕，每天都重新排名。",
-            EnumEventType.DailyRanking => "每天選出一位今日之星，會是誰呢？",
-            EnumEventType.HeroineRescue => "夜幕裡有人迷路了。找出線索，把她帶回舞台。",
-            EnumEventType.ChallengeEvent => "一關一關往前走的挑戰之路，每天都有新的關卡。",
-            EnumEventType.MusicPopularity => "為喜歡的樂曲投下一票，選出這一季的第一名。",
-            EnumEventType.RevivalGroup => "過去的公演再次登場。錯過的故事與樂曲，這次一定要看完。",
-            EnumEventType.CampDailyRanking => "兩個陣營每天一賽，為自己的陣營拿下這一天。",
-            EnumEventType.CampNpc => "黑幕劇團來襲。和同伴一起守住我們的舞台。",
-            _ => $"「{stage.Name}」正在上演，任何時候都能加入。",
-        };
-
     /// <summary>The events that are open on any date, in the order of their ids.</summary>
     static IEnumerable<EventTopRows.Stage> AlwaysOpen =>
         EventTopRows
@@ -170,7 +143,7 @@ sealed class EventButtonRows : IContentModule
                     DisplayName = stage.Name,
                     BannerImageName = banner,
                     BackgroundImageName = Backgrounds.All[(int)(stage.Id % Backgrounds.All.Length)].ResourceName,
-                    EventStory = StoryOf(stage),
+                    EventStory = EventKindRows.Of(stage.Kind).Story(stage),
                     InformationWebViewUrl = $"[WebViewUrl]/webview/event/{stage.Id}.html",
                 }
             );
