@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
 using Model.Event.Mission;
 using Zarvo.Common;
 using Zarvo.EventTop;
@@ -10,138 +12,107 @@ namespace Zarvo.Driver;
 /// parts over the common blocks of its view. The answer holds the event's first line of missions in each category, its
 /// camps and the blocks of the kind's own, as a player sees them midway through the event.
 /// </summary>
-static class EventKindPages
+static partial class EventKindPages
 {
-    [GalleryPage("event-top-versus")]
-    static Node Versus() => Top(12);
+    /// <summary>The page of the kind that the name gives, in words joined by hyphens: <c>event-top-dual-border-line</c>.</summary>
+    [GalleryPage("event-top-*")]
+    static Node OfKind(string name)
+    {
+        var kinds = Enum.GetValues<EnumEventType>()
+            .Where(kind =>
+                EventTopKind.ClassOf(kind) is { } type
+                && ((EventTopKind)RuntimeHelpers.GetUninitializedObject(type)).ViewName is not null
+            )
+            .ToDictionary(kind => Words.Replace($"{kind}", "-$1").ToLowerInvariant());
+        return kinds.TryGetValue(name, out var found)
+            ? Top(found, Answers.GetValueOrDefault(found))
+            : throw new StepFailure(
+                $"No kind has a view of its own by that name. There are: {string.Join(", ", kinds.Keys.Order())}"
+            );
+    }
 
-    [GalleryPage("event-top-border-line")]
-    static Node BorderLine() => Top(13);
+    /// <summary>The blocks of the answer that a kind's parts show, as a player sees them midway through the event.</summary>
+    static readonly Dictionary<EnumEventType, Action<Top.Response, uint>> Answers = new()
+    {
+        [EnumEventType.Showdown] = (answer, _) =>
+            answer.ShowdownInfo = new()
+            {
+                ShowdownTeamInfos =
+                [
+                    new()
+                    {
+                        TeamId = 1,
+                        BoutPoint = 1_200,
+                        RoundTeamPoint = 300,
+                        NextRewardRoundTeamPoint = 500,
+                    },
+                    new()
+                    {
+                        TeamId = 2,
+                        BoutPoint = 800,
+                        RoundTeamPoint = 120,
+                        NextRewardRoundTeamPoint = 500,
+                    },
+                ],
+            },
+        [EnumEventType.TeamCaste] = (answer, _) => (answer.CurrentPennantNum, answer.NextRewardPennantNum) = (3, 10),
+        [EnumEventType.SideDailyRanking] = (answer, eventId) =>
+            answer.SideDailyRankingInfoList = [
+                .. Camps(eventId)
+                    .Select(camp => new Top.SideDailyRankingInfo
+                    {
+                        Category = camp.CampId,
+                        CurrentPoint = 900 * camp.CampId,
+                        NextRewardPoint = 3_000,
+                        DailyPoint = 120 * camp.CampId,
+                    }),
+            ],
+        [EnumEventType.DailyRanking] = (answer, _) => answer.CurrentTermBasicRankingPoint = 340,
+        [EnumEventType.Medley] = (answer, _) => answer.MedleyInfo = new() { PeriodId = 1, LastRank = 12 },
+        [EnumEventType.Parallel] = (answer, eventId) =>
+            answer.ParallelInfoList = new()
+            {
+                ParallelInfo =
+                [
+                    .. EventParallelMaster
+                        .GetList()
+                        .Where(track => track.EventId == eventId)
+                        .Select(track => new Top.ParallelInfo { ParallelId = track.ParallelId, CurrentPoint = 400 }),
+                ],
+            },
+        [EnumEventType.CheerPoint] = (answer, eventId) =>
+            answer.CheerPointCampInfoList = [
+                .. EventCheerCampMaster
+                    .GetListByEventId(eventId)
+                    .Select(camp => new Top.CheerPointCampInfo
+                    {
+                        CheerCampId = camp.CheerCampId,
+                        CurrentPoint = camp.IsAhead ? 1_500u : 600u,
+                    }),
+            ],
+    };
 
-    [GalleryPage("event-top-showdown")]
-    static Node Showdown() =>
-        Top(
-            14,
-            answer =>
-                answer.ShowdownInfo = new()
-                {
-                    ShowdownTeamInfos =
-                    [
-                        new()
-                        {
-                            TeamId = 1,
-                            BoutPoint = 1_200,
-                            RoundTeamPoint = 300,
-                            NextRewardRoundTeamPoint = 500,
-                        },
-                        new()
-                        {
-                            TeamId = 2,
-                            BoutPoint = 800,
-                            RoundTeamPoint = 120,
-                            NextRewardRoundTeamPoint = 500,
-                        },
-                    ],
-                }
-        );
-
-    [GalleryPage("event-top-side-ranking")]
-    static Node SideRanking() => Top(15);
-
-    [GalleryPage("event-top-team-caste")]
-    static Node TeamCaste() => Top(16, answer => (answer.CurrentPennantNum, answer.NextRewardPennantNum) = (3, 10));
-
-    [GalleryPage("event-top-daily-showdown")]
-    static Node DailyShowdown() => Top(17);
-
-    [GalleryPage("event-top-side-daily-ranking")]
-    static Node SideDailyRanking() =>
-        Top(
-            18,
-            answer =>
-                answer.SideDailyRankingInfoList = [
-                    .. Camps(18)
-                        .Select(camp => new Top.SideDailyRankingInfo
-                        {
-                            Category = camp.CampId,
-                            CurrentPoint = 900 * camp.CampId,
-                            NextRewardPoint = 3_000,
-                            DailyPoint = 120 * camp.CampId,
-                        }),
-                ]
-        );
-
-    [GalleryPage("event-top-daily-ranking")]
-    static Node DailyRanking() => Top(19, answer => answer.CurrentTermBasicRankingPoint = 340);
-
-    [GalleryPage("event-top-camp-daily-ranking")]
-    static Node CampDailyRanking() => Top(20);
-
-    [GalleryPage("event-top-camp-npc")]
-    static Node CampNpc() => Top(21);
-
-    [GalleryPage("event-top-medley")]
-    static Node Medley() => Top(24, answer => answer.MedleyInfo = new() { PeriodId = 1, LastRank = 12 });
-
-    [GalleryPage("event-top-parallel")]
-    static Node Parallel() =>
-        Top(
-            25,
-            answer =>
-                answer.ParallelInfoList = new()
-                {
-                    ParallelInfo =
-                    [
-                        .. EventParallelMaster
-                            .GetList()
-                            .Where(track => track.EventId == 25)
-                            .Select(track => new Top.ParallelInfo
-                            {
-                                ParallelId = track.ParallelId,
-                                CurrentPoint = 400,
-                            }),
-                    ],
-                }
-        );
-
-    [GalleryPage("event-top-dual-border-line")]
-    static Node DualBorderLine() => Top(26);
-
-    [GalleryPage("event-top-cheer-point")]
-    static Node CheerPoint() =>
-        Top(
-            27,
-            answer =>
-                answer.CheerPointCampInfoList = [
-                    .. EventCheerCampMaster
-                        .GetListByEventId(27)
-                        .Select(camp => new Top.CheerPointCampInfo
-                        {
-                            CheerCampId = camp.CheerCampId,
-                            CurrentPoint = camp.IsAhead ? 1_500u : 600u,
-                        }),
-                ]
-        );
-
-    [GalleryPage("event-top-heroine-rescue")]
-    static Node HeroineRescue() => Top(28);
-
-    [GalleryPage("event-top-music-popularity")]
-    static Node MusicPopularity() => Top(30);
-
-    [GalleryPage("event-top-revival-group")]
-    static Node RevivalGroup() => Top(36);
-
-    [GalleryPage("event-top-season-last")]
-    static Node SeasonLast() => Top(43);
+    [GeneratedRegex("(?<=[a-z])([A-Z])")]
+    private static partial Regex Words { get; }
 
     static IEnumerable<EventCampMaster> Camps(uint eventId) =>
         EventCampMaster.GetList().Where(camp => camp.EventId == eventId).OrderBy(camp => camp.CampId);
 
-    /// <summary>The view that the event's kind loads, over a blank carousel, with its parts filled from the answer.</summary>
-    static Node Top(uint eventId, Action<Top.Response>? fill = null)
+    /// <summary>
+    /// The view that the kind loads, over a blank carousel, with its parts filled from the answer, for the kind's first
+    /// sample event of those that run longest: one open on any date, where the kind has one.
+    /// </summary>
+    static Node Top(EnumEventType kind, Action<Top.Response, uint>? fill = null)
     {
-        var row = EventMaster.Get(eventId);
+        var row =
+            EventMaster
+                .GetList()
+                .Where(row => row.EventType == (uint)kind)
+                .OrderByDescending(row => row.EventEndTime)
+                .ThenBy(row => row.EventId)
+                .FirstOrDefault()
+            ?? throw new InvalidOperationException($"The content has no event of {kind}.");
+        var eventId = row.EventId;
         var answer = new Top.Response
         {
             CanParticipate = true,
@@ -176,13 +147,13 @@ static class EventKindPages
                     }),
             ],
         };
-        fill?.Invoke(answer);
+        fill?.Invoke(answer, eventId);
         // What the kinds bind in the top's scope.
         var scope = ResidentScenes.UserData.CreateChild(new EventTopKindInstaller().InstallBindings);
         var model = scope.Create<EventTopModel>();
         model.Initialize(row, answer, firstAccessOfDay: false);
-        var kind = model.Kind;
-        var view = New(new EventTopTypedView(new(kind.ViewName ?? "", kind, kind.Commons, 0)));
+        var top = model.Kind;
+        var view = New(new EventTopTypedView(new(top.ViewName ?? "", top, top.Commons, 0)));
         view.InitializeAsync(model, model.EventTopCarouselModels[0]).Forget();
         return Stack(Backdrop(), view);
     }

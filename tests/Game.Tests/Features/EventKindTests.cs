@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Zarvo.EventTop;
 using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
@@ -6,8 +7,9 @@ using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 namespace Zarvo.Tests;
 
 /// <summary>
-/// Each kind of event is a kind on the server, with its rules, and a kind on the client, with its top; and the view
-/// that a kind brings to its top has a gallery page of its own.
+/// Each kind of event is a kind on the server, with its rules, and a kind on the client, with its top; the view that a
+/// kind brings to its top shows its parts, is shot in the pages' journey, and has a place among the views that no other
+/// has. Its sample events are the content's (the content's tests hold them).
 /// </summary>
 public sealed partial class EventKindTests
 {
@@ -49,14 +51,10 @@ public sealed partial class EventKindTests
     }
 
     [Fact]
-    public void TheViewOfEachKindWithPartsHasAGalleryPage()
+    public void EachKindWithPartsHasAViewOfItsOwnToShowThem()
     {
-        var pages = (
-            from file in Directory.EnumerateFiles(Path.Combine(Repository, "tests/Driver/Gallery"), "*.cs")
-            from Match page in GalleryPage.Matches(File.ReadAllText(file))
-            select page.Groups["name"].Value
-        ).ToHashSet();
-        // A kind brings parts to its view when it gives them; the common kind gives none.
+        // A kind brings parts to its view when it gives them; the common kind gives none. The parts show only in the
+        // kind's own view, whose page the showroom makes from the kind.
         var withParts = EventTopKind
             .Classes.Where(kind =>
                 kind.GetMethod(nameof(EventTopKind.CreateParts))!.DeclaringType != typeof(EventTopKind)
@@ -65,18 +63,58 @@ public sealed partial class EventKindTests
         Assert.NotEmpty(withParts);
         None(
             from kind in withParts
-            let type = kind.GetCustomAttributes<EventTopKindAttribute>().First().Type
-            let page = "event-top-" + Kebab.Replace($"{type}", "-$1").ToLowerInvariant()
-            where !pages.Contains(page)
-            select $"{kind.Name}: no [GalleryPage(\"{page}\")]"
+            where Sample(kind).ViewName is null
+            select $"{kind.Name} gives parts and no {nameof(EventTopKind.ViewName)} to show them in"
         );
     }
 
+    [Fact]
+    public void TheViewOfEachKindIsShotInThePagesJourney()
+    {
+        // A shot after a page's start and before the next start is the page's.
+        var shot = new HashSet<string>();
+        string? page = null;
+        foreach (var line in File.ReadLines(Path.Combine(Repository, "tests/Journeys/event-kind-pages.drive")))
+        {
+            if (line.StartsWith("start ", StringComparison.Ordinal))
+                page = line.Split(' ') is ["start", "showroom", var name] ? name : null;
+            else if (line.StartsWith("shot ", StringComparison.Ordinal) && page is not null)
+                shot.Add(page);
+        }
+        None(
+            from kind in KindsWithViews
+            let name = PageOf(kind)
+            where !shot.Contains(name)
+            select $"{kind.Name}: event-kind-pages.drive shoots no \"start showroom {name}\""
+        );
+    }
+
+    [Fact]
+    public void EachKindsViewHasAPlaceAmongTheViewsThatNoOtherHas()
+    {
+        var places = EventTopViewOrder
+            .Common.Select(place => ($"the common view at {place}", place))
+            .Concat(KindsWithViews.Select(kind => (kind.Name, Sample(kind).Precedence)));
+        None(
+            from place in places
+            group place.Item1 by place.Item2 into same
+            where same.Count() > 1
+            select $"{string.Join(" and ", same)} share the place {same.Key}"
+        );
+    }
+
+    /// <summary>The kinds that load a view of their own.</summary>
+    static IEnumerable<Type> KindsWithViews => EventTopKind.Classes.Where(kind => Sample(kind).ViewName is not null);
+
+    /// <summary>A kind to ask what it says of itself: its view and its place, which need none of its state.</summary>
+    static EventTopKind Sample(Type kind) => (EventTopKind)RuntimeHelpers.GetUninitializedObject(kind);
+
+    static string PageOf(Type kind) =>
+        "event-top-"
+        + Kebab.Replace($"{kind.GetCustomAttributes<EventTopKindAttribute>().First().Type}", "-$1").ToLowerInvariant();
+
     [GeneratedRegex(@"\[EventKind\(EnumEventType\.(?<type>\w+)\)\]")]
     private static partial Regex ServerKind { get; }
-
-    [GeneratedRegex(@"\[GalleryPage\(""(?<name>[^""]+)""\)\]")]
-    private static partial Regex GalleryPage { get; }
 
     [GeneratedRegex("(?<=[a-z])([A-Z])")]
     private static partial Regex Kebab { get; }

@@ -187,6 +187,35 @@ public sealed class EventTopTests : StoreTest
     }
 
     [Theory]
+    [InlineData(EnumEventType.Normal, false, false, "NormalEventView")]
+    [InlineData(EnumEventType.Normal, true, false, "PennantEventView")]
+    [InlineData(EnumEventType.Normal, true, true, "GiftEventView")]
+    [InlineData(EnumEventType.Versus, true, false, "VsEventView")]
+    [InlineData(EnumEventType.Versus, false, true, "GiftEventView")]
+    [InlineData(EnumEventType.BorderLine, true, true, "GiftEventView")]
+    [InlineData(EnumEventType.TeamCaste, true, true, "TeamCasteEventView")]
+    [InlineData(EnumEventType.Medley, false, true, "MedleyEventView")]
+    public void AKindsViewWinsOverThePennantsAndTheVersusAndBorderLinesLoseToTheGifts(
+        EnumEventType kind,
+        bool pennant,
+        bool gift,
+        string view
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        var row = EventMaster.Get(EventId);
+        (row.EventType, row.ExistEventGift) = ((uint)kind, gift);
+        const uint Pennants = 20_001;
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Pennants });
+        EventPennantMaster.Supply(
+            row => row.EventId,
+            pennant ? [new EventPennantMaster { EventId = EventId, ItemId = Pennants }] : []
+        );
+
+        Assert.Equal(view, EventTopKind.ChooseView(Model()).Name);
+    }
+
+    [Theory]
     [InlineData(CampaignType.Valentine, EventId, "CampaignValentineView")]
     [InlineData(CampaignType.Valentine, EventId + 1, "NormalEventView")]
     [InlineData(CampaignType.Scratch, 0u, "NormalEventView")]

@@ -221,17 +221,14 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
             .Height(EventTopCarousel.CellHeight);
 
     /// <summary>
-    /// The figure named by the event's setting, or on a dual border line the favourite cast as its view row of the
-    /// moment dresses it. Its load belongs to this cell's content: showing another cell cancels it, so that a late
-    /// figure of the cell before never stands on this one.
+    /// The figure that the event's kind stands on the cell, where the kind places it. Its load belongs to this cell's
+    /// content: showing another cell cancels it, so that a late figure of the cell before never stands on this one.
     /// </summary>
     void ShowCharacter(EventTopCarouselModel cell)
     {
         _characterCancellationTokenSource?.Cancel();
-        _characterUI.Node.Offset = cell.EventMaster.IsDualBorderLine
-            ? CastViewAdjustMaster.GetDualBorderLineEventTopOffset(cell.FavoriteMainCastId)
-            : Vector2.Zero;
-        var parameters = CharacterParameters(cell);
+        _characterUI.Node.Offset = cell.Kind.CellCharacterOffset(cell);
+        var parameters = cell.Kind.CellCharacter(cell);
         if (parameters == "")
             return;
         var partsOf = parameters.Split('：');
@@ -258,17 +255,6 @@ sealed class EventTopCarouselView : CarouselCell<EventTopCarouselModel, EventTop
                 _characterCancellationTokenSource.Token
             )
             .Forget();
-    }
-
-    static string CharacterParameters(EventTopCarouselModel cell)
-    {
-        var eventId = cell.EventMaster.EventId;
-        if (!cell.EventMaster.IsDualBorderLine)
-            return EventValueType.EventTopCharacterUIParams.Get(eventId);
-        return
-            DualBorderLineCastViewMaster.GetOrDefaultBy(eventId, cell.FavoriteMainCastId, TimeUtility.Now) is { } view
-            ? $"{CastMaster.Get(view.CastId).NonSpaceCharacterName}：{view.ViewParam}"
-            : "";
     }
 
     static string FavoriteCastName(uint castId) =>

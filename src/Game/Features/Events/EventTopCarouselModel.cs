@@ -57,6 +57,7 @@ sealed class EventTopCarouselModel : IEventMissionModel
         (ModelIndex, EventMaster) = (index, topModel.EventMaster);
         (CategoryId, GroupId, LiveMusicId) = (mission.CategoryId, mission.GroupId, mission.LiveMusicId);
         (FavoriteMainCastId, MyPageStyleModel) = (favoriteMainCastId, myPageStyleModel);
+        Kind = topModel.Kind;
         IsBlank = topModel.Kind.HasBlankCells;
         _hasEventStory = topModel.StoryChapter is not null;
         _isHideChallenge = !topModel.HasSpecialQuest || EventMaster.IsHideEventTopChallengeButton;
@@ -86,6 +87,9 @@ sealed class EventTopCarouselModel : IEventMissionModel
     public uint GroupId { get; }
     public uint LiveMusicId { get; }
     public EventMaster EventMaster { get; }
+
+    /// <summary>The kind of the event, which stands its figure on the cell.</summary>
+    public EventTopKind Kind { get; }
     public uint FavoriteMainCastId { get; }
     public string MoviePath { get; } = "";
     public bool MovieUseAudio { get; }

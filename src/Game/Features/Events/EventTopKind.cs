@@ -52,8 +52,11 @@ abstract class EventTopKind
     /// <summary>The view of the kind, by which an event's setting may also name it; null for the common views.</summary>
     public virtual string? ViewName => null;
 
-    /// <summary>Where the kind's view stands among the choices: a later one wins over the pennant and gift views.</summary>
-    public virtual int Precedence => 1;
+    /// <summary>
+    /// Where the kind's view stands among the choices, each its own place (<see cref="EventTopViewOrder"/>): a higher
+    /// one wins over the pennant and gift views, and the valentine's view over it.
+    /// </summary>
+    public virtual int Precedence => EventTopViewOrder.Normal;
 
     /// <summary>How far the kind's view lifts the common parts above it.</summary>
     public virtual float MovePosition => 0;
@@ -93,6 +96,16 @@ abstract class EventTopKind
 
     /// <summary>The song that a cell features when no overwrite names one; null for its line of missions.</summary>
     public virtual uint? CellSong(EventTopModel model, EventTopCarouselModel cell) => null;
+
+    /// <summary>
+    /// The figure that stands on a cell, as the parts of <see cref="EventValueType.EventTopCharacterUIParams"/>: the
+    /// event's setting, or the empty text for none.
+    /// </summary>
+    public virtual string CellCharacter(EventTopCarouselModel cell) =>
+        EventValueType.EventTopCharacterUIParams.Get(cell.EventMaster.EventId);
+
+    /// <summary>How far the figure of a cell stands from its place.</summary>
+    public virtual Vector2 CellCharacterOffset(EventTopCarouselModel cell) => Vector2.Zero;
 
     /// <summary>True for a kind that shows its faces in a carousel of its own, and leaves the top's cells blank.</summary>
     public virtual bool HasBlankCells => false;
@@ -184,20 +197,20 @@ abstract class EventTopKind
             throw new InvalidOperationException($"{setting} Not Found.");
         }
         var choice = EventTopViewPlan.Common("NormalEventView")!;
-        var order = 1;
+        var order = EventTopViewOrder.Normal;
         void Consider(int rank, EventTopViewPlan plan)
         {
             if (rank > order)
                 (order, choice) = (rank, plan);
         }
         if (model.HasPennantReward)
-            Consider(2, EventTopViewPlan.Common("PennantEventView")!);
+            Consider(EventTopViewOrder.Pennant, EventTopViewPlan.Common("PennantEventView")!);
         if (model.IsGiftEvent)
-            Consider(5, EventTopViewPlan.Common("GiftEventView")!);
+            Consider(EventTopViewOrder.Gift, EventTopViewPlan.Common("GiftEventView")!);
         if (model.Kind.ViewName is { } kindView)
             Consider(model.Kind.Precedence, new(kindView, model.Kind, model.Kind.Commons, 0));
         if (model.CampaignModel is { IsGiveValentine: true })
-            Consider(21, EventTopViewPlan.Common("CampaignValentineView")!);
+            Consider(EventTopViewOrder.CampaignValentine, EventTopViewPlan.Common("CampaignValentineView")!);
         return choice with { Move = model.Kind.MovePosition };
     }
 
@@ -224,6 +237,23 @@ sealed class EventTopKindInstaller : IInstaller
 interface IEventResultKind
 {
     static abstract void AddResultPages(EventResultPages pages);
+}
+
+/// <summary>
+/// The places of the common views among the kinds' (<see cref="EventTopKind.Precedence"/>): the normal view under all,
+/// then the pennant's, the versus' 30 and the border line's 40 under the gift's, every other kind's view over it, from
+/// the look-back's 60 to the daily showdown's 200, and the valentine's over them all. Each view has a place of its own,
+/// in tens, so that a kind can stand between two: the dual border line, which shows the border line's view, stands at
+/// 45, over the border line and under the gift.
+/// </summary>
+static class EventTopViewOrder
+{
+    public const int Normal = 10;
+    public const int Pennant = 20;
+    public const int Gift = 50;
+    public const int CampaignValentine = 210;
+
+    public static readonly int[] Common = [Normal, Pennant, Gift, CampaignValentine];
 }
 
 /// <summary>The blocks of the top's view that belong to no kind.</summary>

@@ -9,7 +9,7 @@ namespace Zarvo.EventTop;
 sealed class BorderLineTopKind : EventTopKind
 {
     public override string ViewName => "BorderlineEventView";
-    public override int Precedence => 4;
+    public override int Precedence => 40;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopBorderLineView()];
 

@@ -14,7 +14,7 @@ sealed class CheerPointTopKind(
 ) : EventTopKind
 {
     public override string ViewName => "CheerPointEventView";
-    public override int Precedence => 10;
+    public override int Precedence => 100;
     public override EventTopLoadStage LoadStage => EventTopLoadStage.BeforeCommonCalls;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopCheerPointGaugeView()];

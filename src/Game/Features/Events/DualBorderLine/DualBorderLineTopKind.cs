@@ -21,7 +21,7 @@ sealed class DualBorderLineTopKind(
     Api.Event.Reward.ConditionalList.Response? _conditionalRewards;
 
     public override string ViewName => "BorderlineEventView";
-    public override int Precedence => 4;
+    public override int Precedence => 45;
     public override EventTopLoadStage LoadStage => EventTopLoadStage.BeforeVisit;
     public override bool HasMissionCells => false;
 
@@ -40,6 +40,17 @@ sealed class DualBorderLineTopKind(
         if (_borders is not null)
             model.AddPart(_borders);
     }
+
+    /// <summary>The favourite cast, as the dual border line's view row of the moment dresses them; none without a row.</summary>
+    public override string CellCharacter(EventTopCarouselModel cell) =>
+        DualBorderLineCastViewMaster.GetOrDefaultBy(cell.EventMaster.EventId, cell.FavoriteMainCastId, TimeUtility.Now)
+            is { } view
+            ? $"{CastMaster.Get(view.CastId).NonSpaceCharacterName}：{view.ViewParam}"
+            : "";
+
+    /// <summary>Each cast stands where their adjustment row puts them on this top.</summary>
+    public override Vector2 CellCharacterOffset(EventTopCarouselModel cell) =>
+        CastViewAdjustMaster.GetDualBorderLineEventTopOffset(cell.FavoriteMainCastId);
 
     /// <summary>The favourite cast's new talk marks the carousel's first cell.</summary>
     public override void OnCells(EventTopModel model)

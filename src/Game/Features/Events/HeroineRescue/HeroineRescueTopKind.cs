@@ -26,7 +26,7 @@ sealed class HeroineRescueTopKind(
     MyPageButtonView _missionList = null!;
 
     public override string ViewName => "HeroineRescueEventView";
-    public override int Precedence => 16;
+    public override int Precedence => 150;
     public override EventTopCommonParts Commons => EventTopCommonParts.None;
     public override bool HasMissionCells => false;
     public override bool HasBlankCells => true;

@@ -12,7 +12,7 @@ sealed class LookBackTopKind : EventTopKind
     EventTopLookBack _lookBack = new([]);
 
     public override string ViewName => "LookBackEventView";
-    public override int Precedence => 6;
+    public override int Precedence => 60;
 
     /// <summary>Above the logos of the earlier events.</summary>
     public override float MovePosition => 280;

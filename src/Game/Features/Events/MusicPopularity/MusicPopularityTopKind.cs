@@ -15,7 +15,7 @@ sealed class MusicPopularityTopKind : EventTopKind
     MyPageButtonView _ranking = null!;
 
     public override string ViewName => "MusicPopularityEventView";
-    public override int Precedence => 16;
+    public override int Precedence => 160;
     public override bool HasMissionCells => false;
 
     // Its one cell names no mission, so a mission panel would stand empty above the buttons.

@@ -12,7 +12,7 @@ namespace Zarvo.EventTop;
 sealed class ParallelTopKind : EventTopKind, IEventResultKind
 {
     public override string ViewName => "ParallelEventView";
-    public override int Precedence => 8;
+    public override int Precedence => 80;
     public override EventTopCommonParts Commons => EventTopCommonParts.None;
     public override bool HasMissionPanel => false;
     public override bool HasMissionCells => false;

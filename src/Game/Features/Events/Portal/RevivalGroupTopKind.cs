@@ -10,7 +10,7 @@ namespace Zarvo.EventTop;
 sealed class RevivalGroupTopKind : EventTopKind
 {
     public override string ViewName => "RevivalGroupEventView";
-    public override int Precedence => 17;
+    public override int Precedence => 180;
     public override bool SortsCells => false;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopRevivalGroupView()];

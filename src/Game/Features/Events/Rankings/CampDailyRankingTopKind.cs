@@ -11,7 +11,7 @@ namespace Zarvo.EventTop;
 sealed class CampDailyRankingTopKind : EventTopKind, IEventResultKind
 {
     public override string ViewName => "VsEventDailyRankingView";
-    public override int Precedence => 14;
+    public override int Precedence => 140;
     public override EventTopCommonParts Commons => EventTopCommonParts.None;
 
     public override IEnumerable<EventTopPart> CreateParts() =>

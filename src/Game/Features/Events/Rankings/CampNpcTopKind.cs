@@ -13,7 +13,7 @@ sealed class CampNpcTopKind : EventTopKind
     EventCampNpcRankingButton? _ranking;
 
     public override string ViewName => "CampNpcEventView";
-    public override int Precedence => 15;
+    public override int Precedence => 170;
     public override EventTopCommonParts Commons => EventTopCommonParts.None;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopCampNpcView()];

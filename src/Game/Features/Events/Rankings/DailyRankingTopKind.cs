@@ -12,7 +12,7 @@ namespace Zarvo.EventTop;
 sealed class DailyRankingTopKind : EventTopKind, IEventResultKind
 {
     public override string ViewName => "DailyRankingView";
-    public override int Precedence => 13;
+    public override int Precedence => 130;
     public override EventTopCommonParts Commons => EventTopCommonParts.None;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopDailyRankingView()];

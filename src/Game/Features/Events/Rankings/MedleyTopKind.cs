@@ -12,7 +12,7 @@ sealed class MedleyTopKind : EventTopKind
     MyPageButtonView _itemShop = null!;
 
     public override string ViewName => "MedleyEventView";
-    public override int Precedence => 7;
+    public override int Precedence => 70;
     public override bool HasMissionCells => false;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopMedleyView()];

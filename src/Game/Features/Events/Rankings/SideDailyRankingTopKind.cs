@@ -18,7 +18,7 @@ sealed class SideDailyRankingTopKind : EventTopKind, IEventResultKind
     MyPageButtonView _castPoints = null!;
 
     public override string ViewName => "VsEventSideDailyRankingView";
-    public override int Precedence => 12;
+    public override int Precedence => 120;
     public override EventTopCommonParts Commons => EventTopCommonParts.None;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopSideDailyRankingView()];

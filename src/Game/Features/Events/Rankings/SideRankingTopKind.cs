@@ -9,7 +9,7 @@ namespace Zarvo.EventTop;
 sealed class SideRankingTopKind : EventTopKind
 {
     public override string ViewName => "CustomEventView_SideRanking";
-    public override int Precedence => 9;
+    public override int Precedence => 90;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopSideRankingEventView()];
 

@@ -8,7 +8,7 @@ namespace Zarvo.EventTop;
 sealed class VersusTopKind : EventTopKind, IEventResultKind
 {
     public override string ViewName => "VsEventView";
-    public override int Precedence => 3;
+    public override int Precedence => 30;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopVsGaugeView()];
 

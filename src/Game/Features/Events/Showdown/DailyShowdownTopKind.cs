@@ -11,7 +11,7 @@ namespace Zarvo.EventTop;
 sealed class DailyShowdownTopKind : EventTopKind, IEventResultKind
 {
     public override string ViewName => "DailyShowdownEventView";
-    public override int Precedence => 20;
+    public override int Precedence => 200;
     public override float MovePosition => 20;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopDailyShowdownEventView()];

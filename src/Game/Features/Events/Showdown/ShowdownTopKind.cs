@@ -15,7 +15,7 @@ sealed class ShowdownTopKind : EventTopKind, IEventResultKind
     MyPageButtonView _schedule = null!;
 
     public override string ViewName => "ShowdownEventView";
-    public override int Precedence => 19;
+    public override int Precedence => 190;
     public override float MovePosition => 20;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopShowdownEventView()];

@@ -14,7 +14,7 @@ sealed class TeamCasteTopKind : EventTopKind
     MyPageButtonView _ranking = null!;
 
     public override string ViewName => "TeamCasteEventView";
-    public override int Precedence => 11;
+    public override int Precedence => 110;
     public override EventTopCommonParts Commons => EventTopCommonParts.Reward | EventTopCommonParts.Pennant;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopTeamCasteGiftView()];
