@@ -246,6 +246,16 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
     public void AFinishedCampEventIsWonByTheCampWithTheMostPointsAndADrawByNone(uint[] totals, uint winner) =>
         Assert.Equal(winner, CampResults.WinnerOf(totals.Select((total, index) => ((uint)index + 1, (ulong)total))));
 
+    /// <summary>A daily showdown's round goes to the camp with the most bout points, of equal ones to the later camp.</summary>
+    [Theory]
+    [InlineData(new ulong[] { 5, 3 }, 1u)]
+    [InlineData(new ulong[] { 3, 5 }, 2u)]
+    [InlineData(new ulong[] { 4, 4 }, 2u)]
+    [InlineData(new ulong[] { 0, 0 }, 2u)]
+    [InlineData(new ulong[0], 0u)]
+    public void ADailyShowdownsRoundIsWonByTheMostBoutPointsAndATieByTheLaterCamp(ulong[] points, uint winner) =>
+        Assert.Equal(winner, DailyShowdownKind.WinnerOf(points.Select((point, index) => ((uint)index + 1, point))));
+
     [Fact]
     public void AnEventsPageTellsItsPeriodsItsSongsItsVotesAndItsTrack()
     {

@@ -232,12 +232,14 @@ public sealed class DailyShowdownScheduleTests
         Assert.True(status.RoundModels[2].IsInProgress);
     }
 
+    /// <summary>An ended round is won by the most bout points; of camps with equal points the later one wins.</summary>
     [Theory]
     [InlineData(true, 5ul, 3ul, 0)]
     [InlineData(true, 3ul, 5ul, 1)]
-    [InlineData(true, 4ul, 4ul, null)]
+    [InlineData(true, 4ul, 4ul, 1)]
+    [InlineData(true, 0ul, 0ul, 1)]
     [InlineData(false, 5ul, 3ul, null)]
-    public void AnEndedRoundIsWonByTheMostBoutPointsAndEqualPointsAreADraw(
+    public void AnEndedRoundIsWonByTheMostBoutPointsAndEqualPointsByTheLaterCamp(
         bool isEnded,
         ulong camp1,
         ulong camp2,
@@ -246,10 +248,9 @@ public sealed class DailyShowdownScheduleTests
     {
         var round = Round(isEnded, camp1, camp2);
         Assert.Equal(winner, Zarvo.Event.DailyShowdownSchedule.EventDailyShowdownScheduleModel.WinnerOf(round));
-        Assert.Equal(
-            isEnded && winner is null,
-            Zarvo.Event.DailyShowdownSchedule.EventDailyShowdownScheduleModel.IsDraw(round)
-        );
+        // The event top's result of the round before names the same camp.
+        if (isEnded)
+            Assert.Equal(winner, DailyShowdownRoundModel.WinnerIndexOf(round.CampModels));
     }
 }
 

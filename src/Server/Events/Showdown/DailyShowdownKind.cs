@@ -6,7 +6,7 @@ namespace Zarvo.Server;
 
 /// <summary>
 /// Two camps that meet in a round a day. The camp with more bout points wins the round and adds its win score to its
-/// camp score; equal bout points are a draw, which scores for neither. Tallied every five minutes.
+/// camp score; of camps with equal bout points the later one wins, as the game shows it. Tallied every five minutes.
 /// </summary>
 [EventKind(EnumEventType.DailyShowdown)]
 sealed class DailyShowdownKind : EventKind
@@ -120,13 +120,18 @@ sealed class DailyShowdownKind : EventKind
             ],
         };
 
-    /// <summary>The camp with the most bout points; 0 for a draw.</summary>
-    static uint Winner(EventPlay play, EventShowdownRoundMaster round, EventShowdownCampMaster[] camps)
-    {
-        var points = camps
-            .Select(camp => (camp.CampId, Points: Rounds.BoutPoint(play, round, camp.CampId, (uint)camps.Length, Salt)))
-            .OrderByDescending(camp => camp.Points)
-            .ToArray();
-        return points.Length == 0 || points.Length > 1 && points[0].Points == points[1].Points ? 0 : points[0].CampId;
-    }
+    static uint Winner(EventPlay play, EventShowdownRoundMaster round, EventShowdownCampMaster[] camps) =>
+        WinnerOf(
+            camps.Select(camp => (camp.CampId, Rounds.BoutPoint(play, round, camp.CampId, (uint)camps.Length, Salt)))
+        );
+
+    /// <summary>The camp with the most bout points, the later of those with equal points; 0 without camps.</summary>
+    public static uint WinnerOf(IEnumerable<(uint CampId, ulong BoutPoint)> camps) =>
+        camps
+            .Aggregate(
+                (CampId: 0u, BoutPoint: 0ul, Any: false),
+                (best, camp) =>
+                    !best.Any || camp.BoutPoint >= best.BoutPoint ? (camp.CampId, camp.BoutPoint, true) : best
+            )
+            .CampId;
 }

@@ -46,17 +46,9 @@ sealed class EventDailyShowdownScheduleModel(DailyShowdownStatusModel status)
     public IReadOnlyList<DailyShowdownRoundModel> RoundModels { get; } = status.RoundModels;
     public int RoundLeft { get; } = status.RoundModels.Count(round => round.StartAt > TimeUtility.Now);
 
-    /// <summary>The index of the camp that won an ended round; none while it runs, and none for a draw.</summary>
-    public static int? WinnerOf(DailyShowdownRoundModel round)
-    {
-        if (!round.IsEnded || round.CampModels.Count == 0)
-            return null;
-        var best = round.CampModels.Max(camp => camp.BoutPoint);
-        var leaders = round.CampModels.Index().Where(camp => camp.Item.BoutPoint == best).ToArray();
-        return leaders.Length == 1 ? leaders[0].Index : null;
-    }
-
-    public static bool IsDraw(DailyShowdownRoundModel round) => round.IsEnded && WinnerOf(round) is null;
+    /// <summary>The index of the camp that won an ended round, the later of camps with equal points; none while it runs.</summary>
+    public static int? WinnerOf(DailyShowdownRoundModel round) =>
+        round.IsEnded && round.CampModels.Count > 0 ? DailyShowdownRoundModel.WinnerIndexOf(round.CampModels) : null;
 }
 
 sealed class EventDailyShowdownScheduleInstaller : IInstaller
@@ -146,7 +138,6 @@ sealed class EventDailyShowdownScheduleRoundElement : View
     readonly Label[] _points = [Label(Font.Value), Label(Font.Value)];
     readonly Plaque _camp1WinObject = Plaque("WIN", Palette.Rose, Font.Value).Named("Camp1Win");
     readonly Plaque _camp2WinObject = Plaque("WIN", Palette.Teal, Font.Value).Named("Camp2Win");
-    readonly Plaque _drawObject = Plaque(MessageDataType.JankenResultDrawText, Palette.Mist, Font.Value).Named("Draw");
     readonly Plaque _inProgress = Plaque("開催中", Palette.Brass, Font.Small).Named("InProgress");
     readonly Shape _frame = Framed(Palette.Panel, Palette.Brass, Geometry.Rounded(Metrics.Radius));
     EventTopTwoSideGauge _gaugeView = null!;
@@ -176,7 +167,6 @@ sealed class EventDailyShowdownScheduleRoundElement : View
         var winner = EventDailyShowdownScheduleModel.WinnerOf(round);
         _camp1WinObject.Active = winner == 0;
         _camp2WinObject.Active = winner == 1;
-        _drawObject.Active = EventDailyShowdownScheduleModel.IsDraw(round);
     }
 
     protected override Node Build() =>
@@ -184,7 +174,7 @@ sealed class EventDailyShowdownScheduleRoundElement : View
             _frame,
             Column(
                     Gap.S,
-                    Row(Gap.M, _scheduleText, Spacer(), _inProgress, _camp1WinObject, _drawObject, _camp2WinObject)
+                    Row(Gap.M, _scheduleText, Spacer(), _inProgress, _camp1WinObject, _camp2WinObject)
                         .AlignItems(Align.Center),
                     Row(Gap.M, _points[0], Spacer(), _versusText, Spacer(), _points[1]).AlignItems(Align.Center),
                     _gaugeView = Add<EventTopTwoSideGauge>()

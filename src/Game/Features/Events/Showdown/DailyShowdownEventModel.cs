@@ -38,6 +38,19 @@ sealed class DailyShowdownRoundModel
     public bool IsInProgress { get; }
     public IReadOnlyList<DailyShowdownRoundCampModel> CampModels { get; }
     public string RoundName { get; }
+
+    /// <summary>
+    /// The position of the camp with the most bout points, where of camps with equal points the later one wins, as the
+    /// server counts the round; -1 without camps.
+    /// </summary>
+    public static int WinnerIndexOf(IReadOnlyList<DailyShowdownRoundCampModel> camps)
+    {
+        var best = -1;
+        for (var i = 0; i < camps.Count; i++)
+            if (best < 0 || camps[i].BoutPoint >= camps[best].BoutPoint)
+                best = i;
+        return best;
+    }
 }
 
 /// <summary>One camp's overall score in a daily showdown.</summary>

@@ -131,18 +131,16 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
         {
             var daily = model.Part<DailyShowdownEventModel>()!;
             var previous = daily.PreviousRoundModel!;
-            _roundNameText.Text = $"{previous.RoundName} 結果";
-            // The camp with the most bout points wins; equal points are a draw, lit for neither.
-            var (winner, position) = previous
-                .CampModels.Select((camp, index) => (camp, index))
-                .Aggregate((best, next) => next.camp.BoutPoint > best.camp.BoutPoint ? next : best);
-            var isDraw = previous.CampModels.Count(camp => camp.BoutPoint == winner.BoutPoint) > 1;
-            _winnerCampNameText.Text = isDraw ? MessageDataType.JankenResultDrawText : $"{winner.Camp.CampName} 勝利";
+            _roundNameText.Text = previous.RoundName;
+            var position = DailyShowdownRoundModel.WinnerIndexOf(previous.CampModels);
             for (var i = 0; i < _flares.Length; i++)
-                _flares[i].Active = !isDraw && i == position;
-            _winnerCampImage.Active = !isDraw;
+                _flares[i].Active = i == position;
             _newBadge.Show(daily.IsExistScheduleUpdate, "NEW");
             _newBadge.Node.Name = daily.IsExistScheduleUpdate ? "NewRoundBadge" : "Badge";
+            if (position < 0)
+                return;
+            var winner = previous.CampModels[position];
+            _winnerCampNameText.Text = winner.Camp.CampName;
             _winnerCampImage.Sprite = await LoadAsync("camp_win", model.EventId, winner.CampId);
         }
 
@@ -151,7 +149,12 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
                     Gap.M,
                     Stack(_winnerCampImage, _flares[0].At(Anchor.TopLeft), _flares[1].At(Anchor.TopRight))
                         .Size(120, 72),
-                    Column(0, _roundNameText, _winnerCampNameText).Grow(),
+                    Column(
+                            0,
+                            Row(Gap.S, _roundNameText, Label(Font.Value, "結果")),
+                            Row(Gap.S, _winnerCampNameText, Label(Font.Heading, "勝利").Tinted(Palette.Brass))
+                        )
+                        .Grow(),
                     _scheduleButton.Overlay(_newBadge.At(Anchor.TopRight, 8, 8))
                 )
                 .AlignItems(Align.Center);
