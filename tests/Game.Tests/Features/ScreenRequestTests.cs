@@ -22,12 +22,6 @@ public sealed class ScreenRequestTests
         "InheritSelectPopup",
         "InheritTopPresenter",
         "TitleMenuPopup",
-        // Events
-        "ChallengeEventDailyAssistListPopup",
-        "ChallengePointShopPresenter",
-        "EventDualBorderLinePresenter",
-        "EventMusicPopularityPresenter",
-        "EventVotePresenter",
         // Gacha
         "CustomGachaCardSelectPresenter",
         "GachaTopPresenter",

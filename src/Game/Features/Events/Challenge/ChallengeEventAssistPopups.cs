@@ -8,7 +8,7 @@ namespace Zarvo.ChallengeEvent;
 
 /// <summary>The day's challenges that may still be made easier, by level; choosing one runs its assist.</summary>
 sealed class ChallengeEventDailyAssistListPopup(
-    IApiChallengeEventDailyChallengeAssistUseCase assistUseCase,
+    ChallengeEventUseCase challenges,
     PopupFactory<ChallengeEventDailyAssistConfirmPopup> confirmPopupFactory,
     PopupFactory<ChallengeEventDailyAssistResultPopup> resultPopupFactory,
     PopupFactory<ShortageMedalPopup> shortageMedalPopup,
@@ -94,10 +94,9 @@ sealed class ChallengeEventDailyAssistListPopup(
                 purchaseTryUseCase.TryPurchaseAsync().Forget();
             return false;
         }
-        var response = await assistUseCase.ConnectAsync(master.Id);
+        var response = await challenges.AssistAsync(master.Id);
         if (!response.IsSuccess)
             return false;
-        sharedUserDataRepository.UpdateMedals(response.FreeMedal, response.PaidMedal);
         var result = await resultPopupFactory.CreateAsync();
         await result.ShowAsync(new() { MissionDescription = data.AssistedDescription });
         if (response.DailyReward is { } reward)

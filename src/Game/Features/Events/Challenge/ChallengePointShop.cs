@@ -134,13 +134,21 @@ sealed class ChallengePointShopModel : IDisposable
     }
 }
 
+/// <summary>The shop's calls: its offers with the points held, and a trade of some of one offer.</summary>
+sealed class ChallengePointShopUseCase(
+    IApiChallengePointShopTopUseCase top,
+    IApiChallengePointShopPurchaseUseCase purchase
+)
+{
+    public async Task<ChallengePointShopModel> LoadAsync() => new(await top.ConnectAsync());
+
+    public Task<Api.ChallengePointShop.Purchase.Response> PurchaseAsync(uint itemId, uint count) =>
+        purchase.ConnectAsync(itemId, count);
+}
+
 /// <summary>Trades challenge points for goods within each offer's stock and period. Back returns to the screen before.</summary>
 [Installer<ChallengePointShopInstaller>]
-sealed class ChallengePointShopPresenter(
-    IApiChallengePointShopTopUseCase apiChallengePointShopTopUseCase,
-    IApiChallengePointShopPurchaseUseCase apiChallengePointShopPurchaseUseCase,
-    ExchangeTrade trade
-) : ScenePresenterBase
+sealed class ChallengePointShopPresenter(ChallengePointShopUseCase shop, ExchangeTrade trade) : ScenePresenterBase
 {
     readonly ChallengePointShopListView _listView = New<ChallengePointShopListView>();
     ChallengePointShopHeaderView _headerView = null!;
@@ -151,7 +159,7 @@ sealed class ChallengePointShopPresenter(
 
     public override async Task InitializeAsync()
     {
-        var model = new ChallengePointShopModel(await apiChallengePointShopTopUseCase.ConnectAsync());
+        var model = await shop.LoadAsync();
         Disposable.Create(model.Dispose).AddTo(this);
         await _headerView.InitializeAsync(model);
         _listView.Initialize();
@@ -170,7 +178,7 @@ sealed class ChallengePointShopPresenter(
     public Task<Api.ChallengePointShop.Purchase.Response?> PurchaseProcessAsync(ChallengePointShopItemViewModel item) =>
         trade.TradeAsync(
             item,
-            count => apiChallengePointShopPurchaseUseCase.ConnectAsync(item.Master.Id, count),
+            count => shop.PurchaseAsync(item.Master.Id, count),
             (ItemType)item.ShopItemItemData.ItemType == ItemType.Expansion
                 ? MessageDataType.PopupExchangeCompleteCardExpansionBody
                 : MessageDataType.PopupExchangeCompleteBody,

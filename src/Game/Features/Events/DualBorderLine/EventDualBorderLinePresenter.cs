@@ -40,7 +40,6 @@ sealed class EventDualBorderLinePresenter(
     EventDualBorderLineModelUseCase dualBorderLineModelUseCase,
     EventDualBorderLineProgressTalkUseCase eventDualBorderLineProgressTalkUseCase,
     Factory<PlayScenarioUseCase> playsScenarioUseCase,
-    ConditionalList.IApiEventRewardConditionalListUseCase conditionalListUseCase,
     ILastDisplayedBorderPointUseCase lastDisplayedBorderPointUseCase
 ) : ScenePresenterBase
 {
@@ -62,7 +61,7 @@ sealed class EventDualBorderLinePresenter(
         );
         _model = await dualBorderLineModelUseCase.CreateModelAsync(eventId);
         var now = TimeUtility.Now;
-        var conditional = await conditionalListUseCase.ConnectAsync(eventId);
+        var conditional = await dualBorderLineModelUseCase.ConditionalRewardsAsync(eventId);
         _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, now);
         eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
         _view.Initialize(_model, _conditionalRewardList);

@@ -32,6 +32,23 @@ sealed class EventMusicPopularityInstaller : IInstaller
     }
 }
 
+/// <summary>The vote's calls: the songs' ranking, and a vote, whose items leave the player's store.</summary>
+sealed class EventMusicPopularityUseCase(
+    GetUserItemUseCase.Factory items,
+    MusicVote.IApiEventMusicPopularityVoteUseCase vote,
+    MusicRanking.IApiEventMusicPopularityRankingUseCase ranking
+)
+{
+    public Task<MusicRanking.Response> RankingAsync(uint eventId) => ranking.ConnectAsync(eventId);
+
+    public async Task<MusicVote.Response> VoteAsync(uint eventId, uint itemId, uint count, uint musicId)
+    {
+        var response = await vote.ConnectAsync(eventId, itemId, count, musicId);
+        items.Create().UseItem(response.ResultItem!.ItemId, count);
+        return response;
+    }
+}
+
 /// <summary>
 /// A song popularity vote: the event's songs with the player's favourite and the vote items held, and the ranking of
 /// the songs fetched on entry. A song chosen in either tab opens the vote popup, which fetches the ranking afresh; the
@@ -40,8 +57,7 @@ sealed class EventMusicPopularityInstaller : IInstaller
 [Installer<EventMusicPopularityInstaller>]
 sealed class EventMusicPopularityPresenter(
     GetUserItemUseCase.Factory _userItemUseCaseFactory,
-    MusicVote.IApiEventMusicPopularityVoteUseCase _voteUseCase,
-    MusicRanking.IApiEventMusicPopularityRankingUseCase _rankingUseCase,
+    EventMusicPopularityUseCase _votes,
     PopupFactory<EventMusicPopularityVotePopup> _votePopupFactory,
     PopupFactory<EventVoteResultPopup> _voteResultPopupFactory
 ) : ScenePresenterBase
@@ -88,7 +104,7 @@ sealed class EventMusicPopularityPresenter(
         }
         else
             await _voteView.InitializeAsync(_model);
-        _res = await _rankingUseCase.ConnectAsync(master.EventId);
+        _res = await _votes.RankingAsync(master.EventId);
         _rankingModel = new EventVoteRankingModel(master.EventId, _res);
         await _rankingView.InitializeAsync(_rankingModel);
         PlayChosenBgm();
@@ -133,7 +149,7 @@ sealed class EventMusicPopularityPresenter(
 
     async Task VoteAsync(uint musicId, bool isOrderByRanking)
     {
-        var fresh = await _rankingUseCase.ConnectAsync(_master.EventId);
+        var fresh = await _votes.RankingAsync(_master.EventId);
         var popup = await _votePopupFactory.CreateAsync();
         var (sentCount, sentMusicId) = (0, 0u);
         using var voted = popup.OnVote.Subscribe(vote => (sentCount, sentMusicId) = vote);
@@ -152,15 +168,8 @@ sealed class EventMusicPopularityPresenter(
         SoundManager.Instance.BGMPlayer.Play(_bgm, 0, false);
         if (sentCount == 0 || !isVote)
             return;
-        var response = await _voteUseCase.ConnectAsync(
-            _master.EventId,
-            voteItem.MasterId,
-            (uint)sentCount,
-            sentMusicId
-        );
+        var response = await _votes.VoteAsync(_master.EventId, voteItem.MasterId, (uint)sentCount, sentMusicId);
         var result = response.ResultItem!;
-        var items = _userItemUseCaseFactory.Create();
-        items.UseItem(result.ItemId, (uint)sentCount);
         _voteView.UpdateVoteItemPossessionNumber(result.ItemNumber);
         var resultPopup = await _voteResultPopupFactory.CreateAsync();
         await resultPopup.ShowAsync(

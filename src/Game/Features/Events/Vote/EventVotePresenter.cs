@@ -3,6 +3,7 @@ using Zarvo.ADV;
 using Zarvo.EventVote.Model;
 using Zarvo.EventVote.Popup;
 using Zarvo.EventVote.View;
+using Zarvo.EventVoteSelect;
 using Zarvo.EventVoteSelect.Model;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Icons;
@@ -17,7 +18,7 @@ namespace Zarvo.EventVote.Presenter
     sealed class EventVotePresenter : GiftScenePresenter<EventVoteView>
     {
         [Inject]
-        TeamVote.IApiEventTeamCasteVoteUseCase _useCase = null!;
+        EventVoteSelectUseCase _votes = null!;
 
         [Inject]
         PopupFactory<EventVoteResultPopup> _resultPopup = null!;
@@ -67,16 +68,7 @@ namespace Zarvo.EventVote.Presenter
         {
             var target = model.TargetModel;
             var response = await SendAsync(
-                () =>
-                    _useCase.ConnectAsync(
-                        new()
-                        {
-                            EventId = eventId,
-                            ItemId = model.CostItem.Id,
-                            CastId = target.Id,
-                            Count = model.VoteNum,
-                        }
-                    ),
+                () => _votes.VoteAsync(eventId, model),
                 // Nothing was spent: the way back and another vote stay open.
                 () => ConnectBackAndVote(eventId, model, onBack)
             );

@@ -13,6 +13,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Switching;
 using TeamRanking = Api.Event.TeamCaste.Ranking;
+using TeamVote = Api.Event.TeamCaste.Vote;
 
 namespace Zarvo.EventVoteSelect.Model
 {
@@ -57,9 +58,11 @@ namespace Zarvo.EventVoteSelect.Model
 
 namespace Zarvo.EventVoteSelect
 {
+    /// <summary>The votes' calls: the target casts with the rankings, and a vote of gifts for one cast.</summary>
     sealed class EventVoteSelectUseCase(
         IUserItemRepository itemRepository,
-        TeamRanking.IApiEventTeamCasteRankingUseCase rankingUseCase
+        TeamRanking.IApiEventTeamCasteRankingUseCase rankingUseCase,
+        TeamVote.IApiEventTeamCasteVoteUseCase voteUseCase
     )
     {
         public async Task<EventVoteSelectModel> CreateModelAsync(uint eventId)
@@ -75,6 +78,17 @@ namespace Zarvo.EventVoteSelect
                 new EventVoteRankingModel(eventId, response)
             );
         }
+
+        public Task<TeamVote.Response> VoteAsync(uint eventId, EventVoteModel model) =>
+            voteUseCase.ConnectAsync(
+                new()
+                {
+                    EventId = eventId,
+                    ItemId = model.CostItem.Id,
+                    CastId = model.TargetModel.Id,
+                    Count = model.VoteNum,
+                }
+            );
 
         public sealed class Factory : Factory<EventVoteSelectUseCase>;
     }
