@@ -1,3 +1,4 @@
+using Dorvel.Network;
 using Dorvel.Popup;
 using Zarvo.Inherit;
 using Zarvo.Widgets.Controls;
@@ -9,6 +10,12 @@ namespace Zarvo.Common.Popup;
 sealed class DeleteAccountUseCase(InheritAppleUseCase apple, PopupFactory<DeleteAccountPopup> questions)
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+
+    /// <summary>
+    /// Logs the saved account in for its deletion. The stores stay empty, as the tables that they need may not have
+    /// been downloaded yet.
+    /// </summary>
+    public Task LoginAsync() => UserAccount.Load().LoginAsync(new(NotificationToken: null));
 
     /// <summary>A refusal by the server ends the flow without a word and keeps everything here as it was.</summary>
     public async Task DoAsync()

@@ -59,8 +59,7 @@ sealed class TitleMenuPopup(
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.NonExistUserDataWarningBody);
             return;
         }
-        // The stores stay empty, as the tables that they need may not have been downloaded yet.
-        await UserAccount.Load().LoginAsync(new(NotificationToken: null));
+        await deleteAccount.LoginAsync();
         await deleteAccount.DoAsync();
     }
 }

@@ -7,9 +7,15 @@ using Zarvo.Title;
 namespace Zarvo.Inherit;
 
 /// <summary>Takes an account over by its transfer id and code, however those were obtained.</summary>
-sealed class InheritExecuteUseCase(PopupFactory<InheritConfirmPopup> confirmations)
+sealed class InheritExecuteUseCase(
+    PopupFactory<InheritConfirmPopup> confirmations,
+    Api.User.Connect.IApiUserConnectUseCase connect
+)
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
+
+    /// <summary>Finds the game server before a sign-in service hands over the account to take.</summary>
+    public Task ConnectAsync() => connect.ConnectAsync();
 
     public static Task<Api.Inherit.Confirm.Response> DoConfirmAsync(ulong userId, string code, InheritType type)
     {

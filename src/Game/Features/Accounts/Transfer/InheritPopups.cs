@@ -8,7 +8,7 @@ sealed class InheritSelectPopup(
     PopupFactory<InheritInputPopup> inputs,
     InheritTwitterUseCase twitter,
     InheritAppleUseCase apple,
-    Api.User.Connect.IApiUserConnectUseCase connect
+    InheritExecuteUseCase execute
 ) : ChooserPopup
 {
     protected override string HeaderLabel => MessageDataType.PopupInheritSelectHeader;
@@ -45,7 +45,7 @@ sealed class InheritSelectPopup(
 
     async Task SignInAsync(Func<Task> transfer)
     {
-        await connect.ConnectAsync();
+        await execute.ConnectAsync();
         await transfer();
     }
 }

@@ -15,8 +15,12 @@ sealed class InheritSaveData : SaveData<InheritSaveData>
     public long ReissueAt;
 }
 
-sealed class InheritSaveDataUseCase
+/// <summary>The account's transfer code as the server issues it, and its links to sign-in services.</summary>
+sealed class InheritSaveDataUseCase(Api.Inherit.Top.IApiInheritTopUseCase links)
 {
+    /// <summary>Which sign-in services the account is linked to.</summary>
+    public Task<Api.Inherit.Top.Response> LinksAsync() => links.ConnectAsync();
+
     /// <summary>Obtains the first code if there is none, and forgets one that has been spent.</summary>
     public async Task<InheritSaveData> GetAsync()
     {

@@ -3,12 +3,8 @@ using Zarvo.Widgets.Chrome;
 namespace Zarvo.Inherit.Top;
 
 /// <summary>Where a player prepares to move the account: its transfer code, and its links to sign-in services.</summary>
-sealed class InheritTopPresenter(
-    InheritSaveDataUseCase codes,
-    InheritTwitterUseCase twitter,
-    InheritAppleUseCase apple,
-    Api.Inherit.Top.IApiInheritTopUseCase links
-) : ScenePresenterBase
+sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUseCase twitter, InheritAppleUseCase apple)
+    : ScenePresenterBase
 {
     InheritTopTabCodeView _codeView = null!;
     InheritTopTabExternalServiceView _externalView = null!;
@@ -49,7 +45,7 @@ sealed class InheritTopPresenter(
             new(MessageDataType.PopupNo)
         );
 
-    async Task RefreshLinksAsync() => _externalView.Initialize(_links = await links.ConnectAsync());
+    async Task RefreshLinksAsync() => _externalView.Initialize(_links = await codes.LinksAsync());
 
     async Task ToggleTwitterAsync()
     {
