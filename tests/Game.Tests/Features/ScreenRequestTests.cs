@@ -27,11 +27,6 @@ public sealed class ScreenRequestTests
         "MissionBingoPresenter",
         // Rehearsal
         "ProficiencyUpPresenter",
-        // Shops
-        "BgmShopPresenter",
-        "CardExchangeShopPresenter",
-        "JukeboxPresenter",
-        "YellShopPresenter",
         // Social
         "FriendProfilePresenter",
         // Store

@@ -123,13 +123,18 @@ sealed class CardExchangeShopModel(uint shopId)
     }
 }
 
+/// <summary>The shop's calls: its cards with what each trade gives, and a trade of one card.</summary>
 sealed class CardExchangeShopUseCase(
     Factory<uint, CardExchangeShopModel> modelFactory,
     IApiCardExchangeShopTopUseCase top,
     IApiCardExchangeShopBundleItemsUseCase bundles,
+    Api.CardExchangeShop.Exchange.IApiCardExchangeShopExchangeUseCase exchange,
     Factory<CardEntityUseCase> cardEntityUseCaseFactory
 )
 {
+    public Task<Api.CardExchangeShop.Exchange.Response> ExchangeAsync(uint shopCardId) =>
+        exchange.ConnectAsync(shopCardId);
+
     public async Task<CardExchangeShopModel> GetModelAsync(uint shopId)
     {
         var response = await top.ConnectAsync(shopId);

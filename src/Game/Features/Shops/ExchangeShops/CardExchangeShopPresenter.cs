@@ -1,4 +1,3 @@
-using Api.CardExchangeShop.Exchange;
 using Dorvel.Popup;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
@@ -16,7 +15,6 @@ sealed class CardExchangeShopPresenter(
     PopupFactory<CardExchangeShopConfirmPopup> confirmPopupFactory,
     PopupFactory<CardExchangeShopExchangePopup> exchangePopupFactory,
     CardSortFilterDialogs filterDialogs,
-    IApiCardExchangeShopExchangeUseCase exchange,
     IUserItemRepository userItemRepository,
     CardSortFilterUseCase cardSortFilterUseCase
 ) : ScenePresenterBase
@@ -114,7 +112,7 @@ sealed class CardExchangeShopPresenter(
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupShopItemPeriodEnd);
             return;
         }
-        var answer = await exchange.ConnectAsync(row.ShopCardId);
+        var answer = await useCaseFactory.Create().ExchangeAsync(row.ShopCardId);
         await (await exchangePopupFactory.CreateAsync()).ShowAsync(row);
         row.UpdateData(answer.IsExchanged);
         if (answer.ItemData is { } held)

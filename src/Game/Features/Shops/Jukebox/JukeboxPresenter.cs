@@ -1,4 +1,3 @@
-using Api.Jukebox.Item.Register;
 using Dorvel.Popup;
 using Dorvel.Sound;
 using Zarvo.UserData.Scenario;
@@ -9,7 +8,6 @@ namespace Zarvo.Jukebox;
 /// <summary>Where the player tries tracks, and makes one of them the music of home.</summary>
 sealed class JukeboxPresenter(
     JukeboxTopUseCase tracks,
-    IApiJukeboxItemRegisterUseCase register,
     ForcePlayTriggerUseCase storyTriggers,
     PopupFactory<JukeboxSettingPopup> settingPopups
 ) : ScenePresenterBase
@@ -64,7 +62,7 @@ sealed class JukeboxPresenter(
         var (chosen, popups) = (_selectedBgmId, ZarvoPopupManager.Instance);
         if (chosen == JukeboxSaveData.Load().JukeboxBgmId)
             return;
-        if (!(await register.ConnectAsync(chosen)).IsSucceeded)
+        if (!(await tracks.RegisterAsync(chosen)).IsSucceeded)
         {
             await popups.ShowErrorPopupAsync(MessageDataType.PopupErrorJukeboxBgmRegisterFailed);
             return;

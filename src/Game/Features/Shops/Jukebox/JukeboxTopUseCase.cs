@@ -38,8 +38,15 @@ sealed record JukeboxItemViewModel(
         };
 }
 
-sealed class JukeboxTopUseCase(IApiJukeboxTopUseCase api)
+/// <summary>The jukebox's calls: the tracks that the player owns, and the track chosen for home.</summary>
+sealed class JukeboxTopUseCase(
+    IApiJukeboxTopUseCase api,
+    Api.Jukebox.Item.Register.IApiJukeboxItemRegisterUseCase register
+)
 {
+    public Task<Api.Jukebox.Item.Register.Response> RegisterAsync(uint jukeboxBgmId) =>
+        register.ConnectAsync(jukeboxBgmId);
+
     public static JukeboxItemViewModel GetDefaultBgmModel(string defaultBgmName, bool isSpecialDefaultBgm) =>
         new(0, defaultBgmName, isSpecialDefaultBgm ? "jacket_jukebox_particular" : "jacket_jukebox_default", 0);
 

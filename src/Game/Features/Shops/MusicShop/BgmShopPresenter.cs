@@ -122,12 +122,17 @@ sealed class BgmShopModel : IDisposable
     }
 }
 
+/// <summary>The shop's calls: its offers with the tickets held, and a trade of some of one offer.</summary>
+sealed class BgmShopUseCase(IApiBgmShopTopUseCase top, IApiBgmShopPurchaseUseCase purchase)
+{
+    public async Task<BgmShopModel> LoadAsync() => new(await top.ConnectAsync());
+
+    public Task<Api.BgmShop.Purchase.Response> PurchaseAsync(uint itemId, uint count) =>
+        purchase.ConnectAsync(itemId, count);
+}
+
 /// <summary>Trades BGM exchange tickets for goods, which the server sends to the present box.</summary>
-sealed class BgmShopPresenter(
-    IApiBgmShopTopUseCase topUseCase,
-    IApiBgmShopPurchaseUseCase purchaseUseCase,
-    ExchangeTrade trade
-) : ScenePresenterBase
+sealed class BgmShopPresenter(BgmShopUseCase shop, ExchangeTrade trade) : ScenePresenterBase
 {
     readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
     readonly VerticalGridListManager<BgmShopListItemView, BgmShopListItemViewModel> _listView = VerticalList<
@@ -138,7 +143,7 @@ sealed class BgmShopPresenter(
 
     public override async Task InitializeAsync()
     {
-        var model = new BgmShopModel(await topUseCase.ConnectAsync());
+        var model = await shop.LoadAsync();
         Disposable.Create(model.Dispose).AddTo(this);
         await _itemHeader.InitializeAsync(ExtraItemDefines.BgmExchangePointItemId);
         await _bannerImage.InitializeAsync(model.HeaderBannerList);
@@ -158,7 +163,7 @@ sealed class BgmShopPresenter(
     public Task<Api.BgmShop.Purchase.Response?> PurchaseAsync(BgmShopListItemViewModel item) =>
         trade.TradeAsync(
             item,
-            count => purchaseUseCase.ConnectAsync(item.Master.Id, count),
+            count => shop.PurchaseAsync(item.Master.Id, count),
             MessageDataType.PopupExchangeCompleteBody,
             _itemHeader
         );

@@ -66,8 +66,21 @@ sealed class YellShopModel(
         [.. items.OrderBy(item => !item.HasStock)];
 }
 
-sealed class YellShopUseCase(Factory<YellShopModel> modelFactory, IApiEventYellShopTopUseCase top)
+/// <summary>The shop's calls: its offers, and a purchase, which leaves the player's Yell as the server counts it.</summary>
+sealed class YellShopUseCase(
+    Factory<YellShopModel> modelFactory,
+    IApiEventYellShopTopUseCase top,
+    IApiEventYellShopPurchaseUseCase purchase,
+    IUserDataRepository userDataRepository
+)
 {
+    public async Task<Api.Event.YellShop.Purchase.Response> PurchaseAsync(uint yellShopId, uint count)
+    {
+        var response = await purchase.ConnectAsync(yellShopId, count);
+        userDataRepository.UserData.Yell = response.Yell;
+        return response;
+    }
+
     public async Task<YellShopModel> GetModelAsync(uint eventId)
     {
         var row = EventMaster.Get(eventId);
@@ -80,11 +93,9 @@ sealed class YellShopUseCase(Factory<YellShopModel> modelFactory, IApiEventYellS
 
 /// <summary>Sells an event's offers for Yell, as many at once as the player chooses. Back leads to the event.</summary>
 sealed class YellShopPresenter(
-    IUserDataRepository userDataRepository,
     Factory<YellShopUseCase> useCaseFactory,
     PopupFactory<ExchangeShopConfirmPopup> confirmPopupFactory,
-    PopupFactory<CommonPurchasePopup> purchasePopupFactory,
-    IApiEventYellShopPurchaseUseCase purchase
+    PopupFactory<CommonPurchasePopup> purchasePopupFactory
 ) : ScenePresenterBase
 {
     const float CountDownSeconds = 1;
@@ -144,8 +155,7 @@ sealed class YellShopPresenter(
             return;
         }
         var count = answer.ExchangeNum;
-        var response = await purchase.ConnectAsync(item.EventYellShopId, count);
-        userDataRepository.UserData.Yell = response.Yell;
+        var response = await useCaseFactory.Create().PurchaseAsync(item.EventYellShopId, count);
         _yellHeader.UpdateView(response.Yell + item.CostItemData.ItemNumber * count);
         _yellHeader.StartChangeAnimation(item.CostItemData.ItemNumber * count, CountDownSeconds);
         var body =
