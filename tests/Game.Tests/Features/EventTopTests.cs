@@ -290,6 +290,22 @@ public sealed class EventTopTests : StoreTest
     public void TheStoryAndChallengeButtonsTakeTheLayoutOfWhatIsShown(bool hideStory, bool hideChallenge, int layout) =>
         Assert.Equal(layout, EventTopStoryAndChallengeButtonView.GetDisplayState(hideStory, hideChallenge));
 
+    /// <summary>A layout once shown stays shown, until both buttons are hidden, which hides every layout.</summary>
+    [Fact]
+    public void HidingBothButtonsHidesEveryLayoutShownBefore()
+    {
+        var view = Nodes.New(new EventTopStoryAndChallengeButtonView());
+        string Shown() => string.Concat(view.Node.Children.Select((layout, index) => layout.Active ? $"{index}" : ""));
+
+        view.SetView(hideStory: false, hideChallenge: false);
+        view.SetView(hideStory: false, hideChallenge: true);
+        Assert.Equal("01", Shown());
+        view.SetView(hideStory: true, hideChallenge: true);
+        Assert.Equal("", Shown());
+        view.SetView(hideStory: true, hideChallenge: false);
+        Assert.Equal("2", Shown());
+    }
+
     [Theory]
     [InlineData(0, 0, 0.5f)]
     [InlineData(7, 7, 0.5f)]

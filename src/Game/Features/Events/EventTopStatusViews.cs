@@ -289,12 +289,14 @@ sealed class EventTopStoryAndChallengeButtonView : View
     public Observable<Unit> OnClickDailyChallenge =>
         Observable.Merge(_dailyChallengeButtonList.Select(button => button.OnClick));
 
-    /// <summary>Shows the layout of the pair; it hides nothing shown before, and hiding both shows none.</summary>
+    /// <summary>Shows the layout of the pair and hides nothing shown before; hiding both hides every layout.</summary>
     public void SetView(bool hideStory, bool hideChallenge)
     {
-        if (hideStory && hideChallenge)
-            return;
-        _displayObjects[GetDisplayState(hideStory, hideChallenge)].Active = true;
+        if (!(hideStory && hideChallenge))
+            _displayObjects[GetDisplayState(hideStory, hideChallenge)].Active = true;
+        else
+            foreach (var layout in _displayObjects)
+                layout.Active = false;
     }
 
     /// <summary>0 the story alone, 1 both, 2 the challenge alone.</summary>
