@@ -426,6 +426,18 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal((uint)sent, dto.ToResultRequest().GrooveGauge);
     }
 
+    /// <summary>The result's place is the number alone, beside its caption; outside the ranking there is none.</summary>
+    [Theory]
+    [InlineData(1_234u, "1,234")]
+    [InlineData(999_999u, "999,999")]
+    [InlineData(0u, "")]
+    [InlineData(1_000_000u, "")]
+    public void AResultsPlaceIsItsNumberAlone(uint ranking, string shown) =>
+        Assert.Equal(
+            shown,
+            new Zarvo.Ultimate.LiveResult.UltLiveResultModel(null!, null!, null!, false, ranking).RankText
+        );
+
     [Theory]
     [InlineData(1u, "1位", false)]
     [InlineData(12_345u, "12,345位", false)]

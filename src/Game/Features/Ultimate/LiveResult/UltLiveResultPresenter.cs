@@ -112,6 +112,9 @@ sealed record UltLiveResultModel(
         : this(dto, stage, music, response.IsBestScore, response.ScoreRanking) { }
 
     public bool IsValidRank => UltHelper.IsValidRank(Ranking);
+
+    /// <summary>The place in the stage's ranking, the number alone beside its caption; empty outside the ranking.</summary>
+    public string RankText => IsValidRank ? Ranking.ToStringWithComma() : "";
 }
 
 /// <summary>Reports a live on eight lanes and makes the result the screen shows.</summary>
@@ -256,7 +259,7 @@ sealed partial class UltLiveResultPresenter(
             effect.Active = dto.IsFullCombo || dto.IsAllPerfect;
         _rankEffect.Active = _model.IsValidRank;
         _rankText.Active = _model.IsValidRank;
-        _rankText.Text = _model.IsValidRank ? MessageDataType.UltimateRankingNum.Get($"{_model.Ranking:N0}") : "";
+        _rankText.Text = _model.RankText;
         _noRankText.Active = !_model.IsValidRank;
         _noRankText.Text =
             dto.IsClear && _model.Ranking == 0 ? MessageDataType.UltimateAggregating : MessageDataType.UltimateNoRank;
