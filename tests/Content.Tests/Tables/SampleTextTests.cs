@@ -40,6 +40,29 @@ public sealed class SampleTextTests
         static string Minute(DateTime time) => time.ToString("yyyy/MM/dd H:mm");
     }
 
+    /// <summary>A song election's videos and their stills are our own server's, which the game names by a placeholder.</summary>
+    [Fact]
+    public void The_song_videos_and_their_stills_are_our_servers()
+    {
+        var texts = BuiltContent.Rows<MessageDataV2Master>().ToDictionary(row => row.Key, row => row.Value ?? "");
+        var front = texts[nameof(MessageDataType.EventPopupMovieURLFront)];
+        var still = texts[nameof(MessageDataType.EventPopupMovieThumbnailURL)];
+        Problems.AssertNone(
+            from address in new[] { front, still }.Concat(
+                BuiltContent.Rows<EventMusicPopularityMusicMaster>().Select(row => row.MovieURL)
+            )
+            where !address.StartsWith("[WebViewUrl]/", StringComparison.Ordinal)
+            select $"\"{address}\" is not our server's"
+        );
+        Problems.AssertNone(
+            from row in BuiltContent.Rows<EventMusicPopularityMusicMaster>()
+            where row.MovieURL.StartsWith(front, StringComparison.Ordinal)
+            let path = string.Format(still, row.MovieURL[front.Length..])[("[WebViewUrl]/resources/v1/r1/").Length..]
+            where !BuiltContent.Set.Files.ContainsKey((Destination.Resource, path))
+            select $"the still {path} of song {row.MusicId} is not among the resources"
+        );
+    }
+
     /// <summary>A text the sample words anew replaces one of the game's, and is filled with the same values.</summary>
     [Fact]
     public void Every_text_override_replaces_a_text_of_the_game_and_keeps_its_placeholders()

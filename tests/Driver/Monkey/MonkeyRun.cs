@@ -187,8 +187,6 @@ sealed class MonkeyRun(Journey journey, int seed)
         // The challenge's assist list writes its developer's log at the error level when an assist is cancelled or cannot
         // be paid.
         "協助營運失敗",
-        // The video service, whose still image a song's video waits for, cannot be reached from here.
-        "The still image",
         // So does the debug option that skips the tutorial's draw, when it has drawn.
         "已跳過新手教學轉蛋",
         // A bingo that is chosen or followed after its term writes that at the error level, before the game goes back

@@ -26,6 +26,17 @@ sealed class EventVoteRows : EventKindRows, IContentModule
     /// <summary>Vote points for each penlight given.</summary>
     public const uint PointsPerPenlight = 10;
 
+    /// <summary>
+    /// A song's video is a page of our own server, and its still one of the resources; the game finds the still by the
+    /// video's id, what follows the watch page's address.
+    /// </summary>
+    public const string WatchPage = "[WebViewUrl]/webview/movie.html?v=";
+
+    public const string StillPattern = "[WebViewUrl]/resources/v1/r1/" + StillFolder + "{0}.jpg";
+
+    /// <summary>The stills' folder among the resources.</summary>
+    public const string StillFolder = "Assets/Plain/Movie/Still/";
+
     /// <summary>Vote points for each ballot spent.</summary>
     public const uint PointsPerBallot = 100;
 
@@ -234,7 +245,7 @@ sealed class EventVoteRows : EventKindRows, IContentModule
                     MusicId = number.Song.Id,
                     InstAudioSource = number.InstrumentalSheet,
                     JacketResourceName = number.Song.ResourceName,
-                    MovieURL = $"https://video.zarvo.example/watch?v={number.Song.ResourceName}",
+                    MovieURL = WatchPage + number.Song.ResourceName,
                     // The first song leads the list, and two share a priority.
                     Priority = index == 0 ? 90u : (uint)(60 - index / 2 * 10),
                 }

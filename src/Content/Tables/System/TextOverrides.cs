@@ -17,6 +17,9 @@ sealed class TextOverrides : IContentModule
         (nameof(MessageDataType.ScenarioOpenPopupMessageChapterLastText), "{0}\n{1} {2} \n{3}\n\n劇情已開放"),
         // The roulette is called by the name its screen bears.
         (nameof(MessageDataType.PopupMissionBingoGetRewardBody), "明天的每日輪盤中\n{0}次轉蛋的機率UP！"),
+        // A song's video and its still are our own server's.
+        (nameof(MessageDataType.EventPopupMovieURLFront), EventVoteRows.WatchPage),
+        (nameof(MessageDataType.EventPopupMovieThumbnailURL), EventVoteRows.StillPattern),
     ];
 
     public void Build(ContentSet content) =>

@@ -18,6 +18,17 @@ sealed class WebViewManager : SingletonBase<WebViewManager>
 
     public void SetUrls(string pages, string resources) => (WebViewUrl, WebViewResUrl) = (pages, resources);
 
+    /// <summary>
+    /// An address as the browser or a download takes it: one that names our server by a placeholder asks for the
+    /// addresses first, where no answer has brought them yet.
+    /// </summary>
+    public async Task<string> ResolveAsync(string url)
+    {
+        if (url.Contains(StrWebViewUrl) || url.Contains(StrWebViewResUrl))
+            await InitializeAsync();
+        return ReplaceUrl(url);
+    }
+
     public string ReplaceUrl(string url) =>
         url.Contains(StrWebViewUrl)
             ? url.Replace(StrWebViewUrl, WebViewUrl)

@@ -1,9 +1,10 @@
 using Zarvo.Common.Popup;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Event.MusicPopularity;
 
 /// <summary>
-/// Offers the video of an event's song with its still image from the video service. Answers the video's address when
+/// Offers the video of an event's song with its still image from the video service, which may be our own server. Answers the video's address when
 /// Watch is pressed, which only the arrived image allows, and the empty text otherwise.
 /// </summary>
 sealed class EventMusicPopularityMoviePopup : ZarvoPopupContentBaseV2<(string Url, string Name), string>
@@ -41,7 +42,7 @@ sealed class EventMusicPopularityMoviePopup : ZarvoPopupContentBaseV2<(string Ur
     {
         try
         {
-            var address = new Uri(ThumbnailUrlOf(url));
+            var address = new Uri(await WebViewManager.Instance.ResolveAsync(ThumbnailUrlOf(url)));
             var answer = await WebFetcher.GetAsync(address, DestroyToken);
             if (!answer.IsSuccess)
                 throw new InvalidOperationException(

@@ -1,5 +1,6 @@
 using Zarvo.EventTop;
 using Zarvo.MyPage;
+using Zarvo.Widgets.Media;
 using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 using Page = Zarvo.Event.MusicPopularity.ViewName;
 
@@ -41,7 +42,7 @@ sealed class MusicPopularityTopKind : EventTopKind
                 {
                     // The video of the song played last, in the browser, when the player chooses to watch it.
                     if (await popup.ShowAsync(movie, SE.se_system_5_tab) is { Length: > 0 } address)
-                        Device.OpenUrl(address);
+                        Device.OpenUrl(await WebViewManager.Instance.ResolveAsync(address));
                 })
             )
             .AddTo(wiring.Owner);
