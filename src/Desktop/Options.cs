@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Desktop;
 

@@ -3,6 +3,7 @@ using Zarvo;
 using Zarvo.Common.Popup;
 using Zarvo.DebugTool;
 using Zarvo.Desktop;
+using Zarvo.Shell.Launch;
 
 var serverAlone = new Command("server", "Runs the local server without the game.")
 {

@@ -1,5 +1,6 @@
 using SDL;
 using SkiaSharp;
+using Zarvo.Shell.Launch;
 using static SDL.SDL3;
 
 namespace Zarvo.Desktop;

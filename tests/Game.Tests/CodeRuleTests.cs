@@ -51,7 +51,7 @@ public sealed class CodeRuleTests
         [
             typeof(ZarvoPopupContentBase),
             typeof(ZarvoPopupContentBaseV2<,>),
-            typeof(Zarvo.Common.NonFramePopup.ZarvoNonFramePopupContentBase<,>),
+            typeof(Shell.Popups.ZarvoNonFramePopupContentBase<,>),
         ];
         static IEnumerable<Type> Above(Type type)
         {

@@ -1,4 +1,5 @@
 using Api.Common.Present;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.UserData;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using Zarvo.Desktop;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

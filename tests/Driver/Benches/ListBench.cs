@@ -3,6 +3,8 @@ using Dorvel.Scene;
 using Zarvo.Card;
 using Zarvo.CardList;
 using Zarvo.Common;
+using Zarvo.Shell.Launch;
+using Zarvo.Shell.Screens;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Repository;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Dorvel.Scene;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Zarvo.Desktop;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

@@ -5,6 +5,7 @@ using Model.Quest;
 using Zarvo.Common;
 using Zarvo.Common.MissionBingo;
 using Zarvo.Common.Quest;
+using Zarvo.Shell.Screens;
 using Zarvo.UserData.Quest;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.FeatureUnlock;

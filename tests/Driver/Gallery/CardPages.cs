@@ -6,6 +6,8 @@ using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
 using Zarvo.Friend;
 using Zarvo.Profile;
+using Zarvo.Shell.Reactive;
+using Zarvo.Shell.Screens;
 using Zarvo.SortFilter;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Item;

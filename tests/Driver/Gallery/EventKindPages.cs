@@ -3,6 +3,8 @@ using System.Text.RegularExpressions;
 using Model.Event.Mission;
 using Zarvo.Common;
 using Zarvo.EventTop;
+using Zarvo.Shell.Screens;
+using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 using Top = Api.Event.Top;
 
 namespace Zarvo.Driver;

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.EventTop;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Driver;
 

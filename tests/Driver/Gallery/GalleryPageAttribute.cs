@@ -26,7 +26,7 @@ sealed class GalleryPageAttribute(string name) : Attribute
                 ? () => member.Call(name[(found.Key.Length - 1)..])
             : throw new StepFailure($"No such page. There are: {string.Join(", ", pages.Keys.Order())}");
 
-        var scene = Scenes.Active = Common.ResidentScenes.Current.LoadScene("Gallery");
+        var scene = Scenes.Active = Shell.Screens.ResidentScenes.Current.LoadScene("Gallery");
         scene.Scope.Instantiate(() => build() as IElement ?? new Node());
     }
 }

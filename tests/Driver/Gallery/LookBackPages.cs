@@ -1,6 +1,7 @@
 using Model.Event.Mission;
 using Zarvo.Common;
 using Zarvo.EventTop;
+using Zarvo.Shell.Screens;
 using Top = Api.Event.Top;
 
 namespace Zarvo.Driver;

@@ -6,6 +6,7 @@ using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.AutoRepeat.Result;
 using Zarvo.RehearsalResultProficiency;
+using Zarvo.Shell.Screens;
 using Zarvo.Utility;
 
 namespace Zarvo.Driver;

@@ -6,6 +6,7 @@ using Model.ShopItem;
 using Zarvo.Common;
 using Zarvo.Common.MissionBoard;
 using Zarvo.Live;
+using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Card;
 using Zarvo.UserData.Recovery;

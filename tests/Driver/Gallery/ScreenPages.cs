@@ -1,6 +1,9 @@
 using Dorvel.Scene;
 using Dorvel.UI;
 using Zarvo.Common;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Reactive;
+using Zarvo.Shell.Screens;
 using Zarvo.UserData.Recovery;
 using Zarvo.UserData.Repository;
 using Zarvo.Utility;

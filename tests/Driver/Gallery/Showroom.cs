@@ -1,5 +1,6 @@
 using Dorvel;
 using Zarvo.Common;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

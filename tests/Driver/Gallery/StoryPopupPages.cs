@@ -142,5 +142,5 @@ static class StoryPopupPages
 
     static async Task ShowAsync<T>(Func<T, Task> show)
         where T : PopupContentBase =>
-        await show(await Common.ResidentScenes.Current.Resolve<PopupFactory<T>>().CreateAsync());
+        await show(await Shell.Screens.ResidentScenes.Current.Resolve<PopupFactory<T>>().CreateAsync());
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

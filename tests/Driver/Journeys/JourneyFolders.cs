@@ -1,3 +1,5 @@
+using Zarvo.Shell.Launch;
+
 namespace Zarvo.Driver;
 
 /// <summary>The files of one journey. They stay until its next run, to be looked into.</summary>

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

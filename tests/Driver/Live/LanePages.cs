@@ -52,7 +52,7 @@ static class LanePages
 
     static async Task PlayFirstSongAsync()
     {
-        new Sound.InitializeAudioEncryptKeyUseCase().Initialize();
+        new Shell.Sound.InitializeAudioEncryptKeyUseCase().Initialize();
         var row = LiveChartMaster.GetList().First(row => row.Difficulty == (uint)Common.ChartDifficulty.Advanced);
         var chart = await Scope.Project.Resolve<Common.IChartUseCase>().LoadAsync(row.ChartAssetName);
         var cards =

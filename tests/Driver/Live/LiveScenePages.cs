@@ -23,7 +23,7 @@ static class LiveScenePages
     /// <summary>Stands in for the login: the casts start on every song at their first proficiency.</summary>
     public static void Prepare()
     {
-        new Sound.InitializeAudioEncryptKeyUseCase().Initialize();
+        new Shell.Sound.InitializeAudioEncryptKeyUseCase().Initialize();
         var scope = Dorvel.Scene.SceneManager.ParentScope!();
         scope.Resolve<IUserDataRepository>().UserData = new() { Level = 1 };
         scope

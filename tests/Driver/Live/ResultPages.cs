@@ -9,6 +9,8 @@ using Zarvo.Common.Popup;
 using Zarvo.Live;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Screens;
 using Zarvo.UserData.Repository;
 using Points = Api.Event.CastLiveScorePoint.List;
 using Result = Api.Live.Result;
@@ -97,7 +99,7 @@ static class ResultPages
 
     static void Prepare()
     {
-        new Sound.InitializeAudioEncryptKeyUseCase().Initialize();
+        new Shell.Sound.InitializeAudioEncryptKeyUseCase().Initialize();
         ResidentScenes.Current.Resolve<IUserDataRepository>().UserData = new() { Level = 1, Tip = 50 };
         var scope = ResidentScenes.Current.CreateChild(binder =>
         {

@@ -130,7 +130,7 @@ static class SkillPages
 
     static async Task PlayAsync(uint[] cardIds, LivePlayMode playMode)
     {
-        new Sound.InitializeAudioEncryptKeyUseCase().Initialize();
+        new Shell.Sound.InitializeAudioEncryptKeyUseCase().Initialize();
         new LiveSaveData { PlayMode = playMode }.Save();
         var row = LiveChartMaster.GetList().First(row => row.Difficulty == (uint)ChartDifficulty.Advanced);
         var chart = await Scope.Project.Resolve<IChartUseCase>().LoadAsync(row.ChartAssetName);

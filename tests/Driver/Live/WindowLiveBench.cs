@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Zarvo.Desktop;
 using Zarvo.Live;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

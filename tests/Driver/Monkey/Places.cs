@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Dorvel.Scene;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

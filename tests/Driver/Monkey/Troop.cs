@@ -1,3 +1,5 @@
+using Zarvo.Shell.Launch;
+
 namespace Zarvo.Driver;
 
 /// <summary>Runs a monkey for each seed, and tells where they have been between them.</summary>

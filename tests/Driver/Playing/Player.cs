@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using Dorvel;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

@@ -1,4 +1,5 @@
 using Dorvel.Network;
+using Zarvo.Shell.Launch;
 using Zarvo.Tutorial;
 
 namespace Zarvo.Driver;

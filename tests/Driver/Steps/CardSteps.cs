@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Zarvo.Common;
+using Zarvo.Shell.Screens;
 using Zarvo.UserData.Item;
 using Zarvo.UserData.Repository;
 

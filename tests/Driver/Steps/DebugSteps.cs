@@ -1,5 +1,7 @@
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Shell.Launch;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.Driver;
 

@@ -2,6 +2,7 @@ using System.IO.Enumeration;
 using System.Text;
 using System.Text.Json;
 using Dorvel.AssetManagement;
+using Zarvo.Shell.Launch;
 using Zarvo.UserData.Option;
 
 namespace Zarvo.Driver;

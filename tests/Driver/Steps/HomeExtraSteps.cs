@@ -8,6 +8,7 @@ using Zarvo.HeroineStatus;
 using Zarvo.MyPage;
 using Zarvo.MyPage.LoginRoulette;
 using Zarvo.Profile;
+using Zarvo.Shell.Screens;
 using Zarvo.UserData.Repository;
 using Zarvo.Utility;
 using Zarvo.Widgets.Chrome;

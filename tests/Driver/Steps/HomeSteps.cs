@@ -2,6 +2,7 @@ using Dorvel.Input;
 using Dorvel.Scene;
 using Zarvo.Common.Popup;
 using Zarvo.MyPage;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

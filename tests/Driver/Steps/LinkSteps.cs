@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.Shell.Links;
 
 namespace Zarvo.Driver;
 

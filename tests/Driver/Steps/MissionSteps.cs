@@ -1,6 +1,8 @@
 using Dorvel;
 using Zarvo.Common;
 using Zarvo.MissionBingo;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Screens;
 using Zarvo.Utility;
 
 namespace Zarvo.Driver;

@@ -2,6 +2,7 @@ using Dorvel.ADV;
 using Dorvel.AssetManagement;
 using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

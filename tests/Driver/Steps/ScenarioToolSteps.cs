@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Zarvo.ADVTest;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
 

@@ -3,6 +3,7 @@ using Zarvo.Event.CampNpcRanking;
 using Zarvo.Event.Ranking;
 using Zarvo.Event.ShowdownReward;
 using Zarvo.EventShowdown;
+using Zarvo.Shell.Screens;
 using Division = Api.Event.CampNpc.RankingDivision;
 using RoundList = Api.Event.Showdown.RoundList;
 

@@ -4,6 +4,7 @@ using Zarvo.Event.ExchangeShop;
 using Zarvo.EventGift;
 using Zarvo.EventRevivalGroup;
 using Zarvo.ExchangeShop;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 

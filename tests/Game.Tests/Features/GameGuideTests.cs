@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Dorvel.Input;
 using Zarvo.GameGuide;
+using Zarvo.Shell.Guide;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using Xunit.Abstractions;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;
+using Zarvo.Shell.Hubs;
 
 namespace Zarvo.Tests;
 

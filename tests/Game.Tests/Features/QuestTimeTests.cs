@@ -1,4 +1,5 @@
 using Zarvo.QuestList;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 

@@ -4,6 +4,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using Dorvel.Network;
 using Zarvo.Common;
+using Zarvo.Shell.Links;
 
 namespace Zarvo.Tests;
 

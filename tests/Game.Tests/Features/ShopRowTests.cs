@@ -1,4 +1,5 @@
 using Model.ShopItem;
+using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
 using Zarvo.ShopTop;
 using Zarvo.Widgets.ShopEffects;

@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.LiveConfirm;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 

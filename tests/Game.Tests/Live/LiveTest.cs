@@ -1,6 +1,7 @@
 using Zarvo.Driver;
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Tests;
 

@@ -60,7 +60,7 @@ public sealed class StageLightTests
     [Fact]
     public async Task ACutInOfAnUnknownTypeFailsRatherThanShowingTheSinger()
     {
-        using var voices = new Zarvo.Sound.SabiCutInVoiceManager();
+        using var voices = new Shell.Sound.SabiCutInVoiceManager();
         var cutIns = new Zarvo.LiveMain.LiveSabiCutInManager(voices);
 
         var failure = await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() =>
@@ -73,7 +73,7 @@ public sealed class StageLightTests
     [Fact]
     public async Task ACutInOfNoCardEndsAtOnce()
     {
-        using var voices = new Zarvo.Sound.SabiCutInVoiceManager();
+        using var voices = new Shell.Sound.SabiCutInVoiceManager();
         var cutIns = new Zarvo.LiveMain.LiveSabiCutInManager(voices);
 
         var play = cutIns.PlayCutInAsync(new(), CancellationToken.None);

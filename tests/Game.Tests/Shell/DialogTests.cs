@@ -1,5 +1,6 @@
 using Dorvel.Input;
 using Dorvel.Popup;
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Tests;

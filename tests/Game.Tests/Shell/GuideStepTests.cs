@@ -1,4 +1,5 @@
 using Zarvo.GameGuide;
+using Zarvo.Shell.Guide;
 
 namespace Zarvo.Tests;
 

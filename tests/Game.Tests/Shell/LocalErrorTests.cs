@@ -1,3 +1,5 @@
+using Zarvo.Shell.Errors;
+
 namespace Zarvo.Tests;
 
 public sealed class LocalErrorTests : PopupTest

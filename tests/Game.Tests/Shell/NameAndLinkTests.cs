@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using Dorvel.Scene;
 using Zarvo.Common;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Menu;
 

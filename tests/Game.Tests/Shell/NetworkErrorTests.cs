@@ -1,5 +1,6 @@
 using Api.UnlockFeature.Top;
 using Dorvel.Input;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,7 @@
 using Api.Tests;
 using Dorvel.Popup;
+using Zarvo.Shell.Launch;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 

@@ -1,4 +1,6 @@
 using Dorvel.Input;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,9 @@
 using Dorvel.Input;
 using Dorvel.Network;
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Reactive;
+using Zarvo.Shell.Reports;
+using Zarvo.Shell.Utilities;
 
 namespace Zarvo.Tests;
 

@@ -2,6 +2,8 @@ using Dorvel;
 using Dorvel.ADV;
 using Zarvo.ADV;
 using Zarvo.PushNotifications;
+using Zarvo.Shell.Launch;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 

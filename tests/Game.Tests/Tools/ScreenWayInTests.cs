@@ -3,6 +3,8 @@ using System.Reflection.Emit;
 using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.Tests;
 

@@ -1,6 +1,7 @@
 using Dorvel;
 using Model.Card;
 using Zarvo.PushNotifications;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.Tests;
 

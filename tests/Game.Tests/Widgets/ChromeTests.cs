@@ -1,3 +1,4 @@
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Chrome.Holdings;
 
 namespace Zarvo.Tests;

@@ -1,4 +1,5 @@
 using Api.User.Login;
+using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
 using Zarvo.Ultimate;
 using Zarvo.UserData.Item;

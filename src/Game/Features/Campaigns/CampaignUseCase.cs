@@ -3,6 +3,7 @@ using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.Popup;
 using Zarvo.MyPage;
+using Zarvo.Shell.Links;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Campaign;

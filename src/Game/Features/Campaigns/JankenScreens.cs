@@ -1,4 +1,6 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Janken;

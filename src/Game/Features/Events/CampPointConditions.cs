@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.LiveMusicSelect;
+using Zarvo.Shell.Links;
 
 namespace Zarvo.EventTop;
 

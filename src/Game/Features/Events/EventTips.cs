@@ -1,3 +1,5 @@
+using Zarvo.Shell.Links;
+
 namespace Zarvo.EventTop;
 
 /// <summary>

@@ -1,4 +1,7 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Popups.Elements;
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Tips;
 

@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.LiveMusicSelect;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.StoryList.Main;
 using Zarvo.Widgets.Switching;
 

@@ -1,4 +1,5 @@
 using Zarvo.Event;
+using Zarvo.Shell.Links;
 
 namespace Zarvo.EventTop;
 

@@ -1,5 +1,7 @@
 using Dorvel.Scene;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 

@@ -1,4 +1,5 @@
 using Zarvo.QuestList;
+using Zarvo.Shell.Links;
 using Zarvo.UserData.Quest;
 
 namespace Zarvo.EventTop;

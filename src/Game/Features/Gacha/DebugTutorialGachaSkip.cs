@@ -1,6 +1,7 @@
 using Api.TutorialGacha.Choose;
 using Api.TutorialGacha.Lottery;
 using Zarvo.Gacha;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.DebugTool;
 

@@ -4,6 +4,8 @@ using Zarvo.CardDetail;
 using Zarvo.Common;
 using Zarvo.Common.MissionBingo;
 using Zarvo.Common.MissionBoard;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Gacha;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;

@@ -1,6 +1,9 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.GameGuide;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.Gacha;
 using Zarvo.Widgets.Chrome;

@@ -3,6 +3,7 @@ using Api.Quiz.Top;
 using Zarvo.GameCorner.Crossword;
 using Zarvo.GameCorner.StampRally;
 using Zarvo.QuizAnswer;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.GameCorner

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Media;
 
 namespace Zarvo.GameCorner;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Zarvo.Shell.Hubs;
 
 namespace Zarvo.MyPage;
 

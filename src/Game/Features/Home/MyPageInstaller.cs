@@ -1,5 +1,6 @@
 using Zarvo.HonorSkill;
 using Zarvo.MyPage.LoginRoulette;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.MyPage;
 

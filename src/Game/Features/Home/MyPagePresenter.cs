@@ -4,6 +4,10 @@ using Zarvo.Jukebox;
 using Zarvo.MyPage.Notice;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.QuestList;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
+using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.Gacha;
@@ -11,7 +15,7 @@ using Zarvo.UserData.Quest;
 using Zarvo.UserData.ShopItem;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.ShopEffects;
-using static Zarvo.Common.UserActionReportSender;
+using static Zarvo.Shell.Reports.UserActionReportSender;
 
 namespace Zarvo.MyPage;
 

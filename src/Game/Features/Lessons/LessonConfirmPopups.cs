@@ -1,3 +1,4 @@
+using Zarvo.Shell.Reactive;
 using Zarvo.Utility;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Recovery;

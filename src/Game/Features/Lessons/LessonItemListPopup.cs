@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Item;
 using Zarvo.Utility;
 

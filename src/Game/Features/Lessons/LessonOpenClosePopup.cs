@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Dorvel.SaveData;
 using Model.Lesson;
 using Zarvo.MyPage;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.ProficiencyUp.Lesson;
 

@@ -1,5 +1,6 @@
 using Dorvel.Input;
 using Model.Lesson;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.ProficiencyUp.Lesson;
 

@@ -4,6 +4,8 @@ using Model.Lesson;
 using Zarvo.Common.MissionBoard;
 using Zarvo.ProficiencyUp.Lesson.Model;
 using Zarvo.Rehearsal.SortFilter;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Item;
 using Zarvo.UserData.Repository;
 using Zarvo.UserData.Scenario;

@@ -4,6 +4,7 @@ using Zarvo.Common.Popup;
 using Zarvo.PushNotifications;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.RehearsalMain;
+using Zarvo.Shell.Reports;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Recovery;

@@ -1,4 +1,5 @@
 using Api.Shop.Purchase;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.ShopItem;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;

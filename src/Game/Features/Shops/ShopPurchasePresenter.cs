@@ -1,6 +1,7 @@
 using Api.Shop.Purchase;
 using Dorvel.Popup;
 using Zarvo.Common.UseCase;
+using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
 using Zarvo.ShopTop;
 using Zarvo.UserData.Scenario;

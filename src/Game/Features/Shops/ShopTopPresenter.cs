@@ -2,6 +2,8 @@ using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Quest;
 using Zarvo.LiveMusicSelect;
 using Zarvo.LiveResult;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
 using Zarvo.ShopPurchase;
 using Zarvo.Widgets.Announcers;

@@ -4,6 +4,7 @@ using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.Popup;
 using Zarvo.Common.UseCase;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.ShopItem;
 using Zarvo.ShopPurchase;
 using Zarvo.Widgets.Icons;

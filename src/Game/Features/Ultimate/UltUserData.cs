@@ -3,6 +3,7 @@ using Dorvel.SaveData;
 using Model.Item;
 using Zarvo.Common;
 using Zarvo.PushNotifications;
+using Zarvo.Shell.Launch;
 using Zarvo.UserData.Item;
 using Zarvo.UserData.Repository;
 using Login = Api.Ultimate.User.Login;

@@ -1,5 +1,6 @@
 using Model.Live;
 using Zarvo.LivePlayAchievement.SortFilter;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Live;

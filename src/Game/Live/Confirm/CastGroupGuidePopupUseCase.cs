@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Card;
+using Zarvo.Shell.Links.Routes;
 using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
 using Help = Zarvo.LiveConfirm.CastLockModel.InformationPopupType;
 

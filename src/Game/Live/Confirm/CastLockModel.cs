@@ -1,6 +1,7 @@
 using Zarvo.Live;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Hubs;
 using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
 
 namespace Zarvo.LiveConfirm;

@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Shell.Reactive;
 
 namespace Zarvo.LiveConfirm;
 

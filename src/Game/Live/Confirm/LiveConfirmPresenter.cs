@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.LiveFriendSelect;
+using Zarvo.Shell.Reactive;
 using Zarvo.UnitEditTop;
 
 namespace Zarvo.LiveConfirm;

@@ -1,5 +1,6 @@
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.ShopItem;
 using Zarvo.UserData.ShopItem;
 using Zarvo.Widgets.Chrome;

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Filter;
 using Zarvo.LiveFriendSelect.Filter;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.LiveFriendSelect;

@@ -1,4 +1,5 @@
 using Zarvo.Live.Monitoring;
+using Zarvo.Shell.Hubs;
 using static Zarvo.MusicGame.MusicGameConstants;
 
 namespace Zarvo.MusicGame;

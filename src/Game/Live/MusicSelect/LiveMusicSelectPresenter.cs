@@ -3,6 +3,8 @@ using Dorvel.Scene;
 using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.LiveFriendSelect;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Scenario;
 using Zarvo.UserData.ShopItem;

@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.Live.Monitoring;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.MusicGame;
 

@@ -2,6 +2,7 @@ using Dorvel.Input;
 using Dorvel.Sound;
 using Zarvo.Live;
 using Zarvo.Live.Monitoring;
+using Zarvo.Shell.Reports;
 using Zarvo.Sound;
 
 namespace Zarvo.MusicGame;

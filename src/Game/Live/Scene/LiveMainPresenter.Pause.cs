@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Live;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Live;
 
 namespace Zarvo.LiveMain;

@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Devices;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.LiveMain;

@@ -1,4 +1,5 @@
 using Zarvo.Common.MissionBoard;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.SortFilter;
 using Zarvo.UnitEditSelect;
 using Zarvo.Widgets.Icons;

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.TeamList;

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Links.Routes;
 using Zarvo.TeamCastList;
 
 namespace Zarvo.TeamList;

@@ -1,6 +1,6 @@
 using Dorvel.Input;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Devices;
 
 /// <summary>Lets the back key, Escape, press the button that asked for it last.</summary>
 sealed class AndroidBackButton : Component

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Devices;
 
 static class DeviceVibration
 {

@@ -1,4 +1,8 @@
-namespace Zarvo.Common;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
+using Zarvo.Shell.Utilities;
+
+namespace Zarvo.Shell.Devices;
 
 /// <summary>Asks, before a download, whether the device has room for it.</summary>
 static class FileSizeCheck

@@ -1,4 +1,7 @@
-namespace Zarvo.Common;
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Reactive;
+
+namespace Zarvo.Shell.Errors;
 
 /// <summary>Disables the back key. It is a switch and not a counter: the first block to end ends them all.</summary>
 static class BackKeyBlocker

@@ -1,4 +1,6 @@
-namespace Zarvo.Common;
+using Zarvo.Shell.Launch;
+
+namespace Zarvo.Shell.Errors;
 
 sealed class ErrorInstaller : IProjectInstaller
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Errors;
 
 enum FatalErrorType
 {

@@ -1,7 +1,8 @@
 using Dorvel.Input;
 using Dorvel.Network;
+using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Errors;
 
 /// <summary>Decides what the player sees, and what the game does next, when a call to the server fails.</summary>
 static class NetworkErrorHandler

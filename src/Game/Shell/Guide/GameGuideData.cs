@@ -1,6 +1,6 @@
 using Dorvel;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Shell.Guide;
 
 enum GuideMasterType
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.GameGuide;
+namespace Zarvo.Shell.Guide;
 
 public sealed class GameGuideCharacterData
 {

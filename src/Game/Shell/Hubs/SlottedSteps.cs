@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zarvo;
+namespace Zarvo.Shell.Hubs;
 
 /// <summary>Puts a step of a hub, such as home's entry, at a numbered slot: lower numbers run first.</summary>
 abstract class SlotAttribute(int slot) : Attribute

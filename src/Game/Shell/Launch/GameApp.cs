@@ -1,7 +1,8 @@
 using System.Globalization;
 using Zarvo.DebugTool;
+using Zarvo.Shell.Reports;
 
-namespace Zarvo;
+namespace Zarvo.Shell.Launch;
 
 /// <param name="DataFolder">Holds the preferences and the downloads.</param>
 /// <param name="Server">The first server that the game asks, ending in a slash.</param>

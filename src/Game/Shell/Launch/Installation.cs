@@ -1,6 +1,6 @@
 using Dorvel.AssetManagement;
 
-namespace Zarvo;
+namespace Zarvo.Shell.Launch;
 
 /// <summary>Where the programs and files that belong to this build lie.</summary>
 static class Installation

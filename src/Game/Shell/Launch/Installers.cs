@@ -1,4 +1,4 @@
-namespace Zarvo;
+namespace Zarvo.Shell.Launch;
 
 /// <summary>Binds what a feature shares for the life of the process. Every implementation is found and run.</summary>
 interface IProjectInstaller : IInstaller;

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
 
-namespace Zarvo;
+namespace Zarvo.Shell.Launch;
 
 sealed class LaunchException(string message) : Exception(message);
 

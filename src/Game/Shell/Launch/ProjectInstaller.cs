@@ -1,8 +1,11 @@
 using Api;
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Reports;
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo;
+namespace Zarvo.Shell.Launch;
 
 /// <summary>Builds the project scope: the shell's own services, then every <see cref="IProjectInstaller"/>.</summary>
 static class ProjectInstaller

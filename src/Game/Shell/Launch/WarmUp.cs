@@ -1,4 +1,6 @@
-namespace Zarvo;
+using Zarvo.Shell.Links.Routes;
+
+namespace Zarvo.Shell.Launch;
 
 /// <summary>
 /// Compiles the game's code, and the coding of the server's answers, and reads the tables that the device holds, behind

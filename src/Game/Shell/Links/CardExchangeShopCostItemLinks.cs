@@ -1,6 +1,7 @@
+using Zarvo.Shell.Links.Routes;
 using static CardExchangeShopCostItemType;
 
-namespace Zarvo;
+namespace Zarvo.Shell.Links;
 
 static class CardExchangeShopCostItemLinks
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links;
 
 /// <summary>Marks a class whose public static methods with a <see cref="RequestMappingAttribute"/> are routes.</summary>
 [AttributeUsage(AttributeTargets.Class)]

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links;
 
 /// <summary>Lets a developer pick any route, fill in its values and follow it.</summary>
 static class InnerLinkDebugPopup

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links;
 
 /// <summary>The few routes that a link from outside the game may reach: the answers of sign-in services.</summary>
 [InnerLinkController]

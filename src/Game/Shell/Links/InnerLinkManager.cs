@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links;
 
 /// <summary>Follows the link texts that banners, notices and web pages carry, such as "/MoveTo/EventTop/12".</summary>
 sealed class InnerLinkManager(params IEnumerable<Type> controllers)

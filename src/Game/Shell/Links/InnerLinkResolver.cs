@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links;
 
 /// <summary>One route: a pattern and the method that it calls.</summary>
 sealed partial class InnerLinkResolver

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups;
 
 enum IconType
 {

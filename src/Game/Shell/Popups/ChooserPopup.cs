@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups;
 
 /// <summary>A dialog of entries, each of which closes it and then does its own thing.</summary>
 abstract class ChooserPopup : ZarvoPopupContentBase

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups;
 
 /// <summary>An empty dialog that its caller gives a header, fills with elements and shows.</summary>
 sealed class SimplePopup : ZarvoPopupContentBase

@@ -1,4 +1,6 @@
-namespace Zarvo.Common.NonFramePopup;
+using Zarvo.Shell.Popups.Frames;
+
+namespace Zarvo.Shell.Popups;
 
 /// <summary>A dialog that draws its own look over the blurred screen, and registers its own buttons as close tasks.</summary>
 abstract class ZarvoNonFramePopupContentBase<TViewModel, TResult> : ZarvoPopupBase<TResult>
@@ -17,5 +19,5 @@ abstract class ZarvoNonFramePopupContentBase<TViewModel, TResult> : ZarvoPopupBa
 
     protected abstract Task InitializeAsync(TViewModel model);
 
-    protected sealed override Dorvel.Popup.Popup BuildFrame() => Add<global::Zarvo.Common.Popup.NonFramePopup>();
+    protected sealed override Dorvel.Popup.Popup BuildFrame() => Add<global::Zarvo.Shell.Popups.Frames.NonFramePopup>();
 }

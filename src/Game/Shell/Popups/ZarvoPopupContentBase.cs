@@ -1,4 +1,7 @@
-namespace Zarvo.Common.Popup;
+using Zarvo.Shell.Popups.Elements;
+using Zarvo.Shell.Popups.Frames;
+
+namespace Zarvo.Shell.Popups;
 
 /// <summary>
 /// A framed dialog whose buttons carry ids. Its own show method sets the header and the content, and then awaits one

@@ -1,4 +1,7 @@
-namespace Zarvo.Common.Popup;
+using Zarvo.Shell.Popups.Elements;
+using Zarvo.Shell.Popups.Frames;
+
+namespace Zarvo.Shell.Popups;
 
 /// <summary>A framed dialog that is given one model and answers with one result.</summary>
 abstract class ZarvoPopupContentBaseV2<TViewModel, TResult> : FramedPopupBase<TResult>

@@ -1,7 +1,9 @@
 using Dorvel.Input;
 using Dorvel.Popup;
+using Zarvo.Shell.Popups.Frames;
+using Zarvo.Shell.Reactive;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups;
 
 /// <summary>The stock dialogs. Each show method returns once its popup is hidden and destroyed.</summary>
 sealed class ZarvoPopupManager(

@@ -1,7 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Dorvel.Input;
 
-namespace Zarvo.Utility;
+namespace Zarvo.Shell.Reactive;
 
 static class ReactiveExtensions
 {

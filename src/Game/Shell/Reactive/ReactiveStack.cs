@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zarvo.Utility;
+namespace Zarvo.Shell.Reactive;
 
 /// <summary>A stack whose count can be observed. It enumerates from the top down.</summary>
 sealed class ReactiveStack<T>(params IEnumerable<T> items) : IReadOnlyCollection<T>, IDisposable

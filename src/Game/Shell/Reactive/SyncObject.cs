@@ -1,4 +1,4 @@
-namespace Zarvo.Utility;
+namespace Zarvo.Shell.Reactive;
 
 /// <summary>Named locks that can be waited for. They are not counted: the first release of a name frees it.</summary>
 sealed class SyncObject

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Reports;
 
 /// <summary>What an error report says about where the player was.</summary>
 static class CrashReportMetaDataSetter

@@ -2,7 +2,7 @@ using Dorvel.Network;
 using Connect = Api.User.Connect;
 using Report = Api.Report.Error;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Reports;
 
 /// <summary>Sends logged errors to the server, silently and at a limited rate.</summary>
 sealed class ErrorReportSender : Component

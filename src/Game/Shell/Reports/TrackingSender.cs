@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Reports;
 
 /// <summary>
 /// Reports milestones and purchases to the attribution and analytics services. Only production and

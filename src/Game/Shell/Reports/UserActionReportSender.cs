@@ -1,6 +1,6 @@
 using Api.Report.ClientFeature.Used;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Reports;
 
 /// <summary>Tells the server that a feature was used. A report that fails is lost without a word to the player.</summary>
 static class UserActionReportSender

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Screens;
 
 sealed class GameExitUseCase
 {

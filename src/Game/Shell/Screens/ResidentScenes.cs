@@ -1,4 +1,6 @@
-namespace Zarvo.Common;
+using Zarvo.Shell.Launch;
+
+namespace Zarvo.Shell.Screens;
 
 /// <summary>The scenes that hold each game mode's user data under every screen. Each is loaded when first asked for.</summary>
 static class ResidentScenes

@@ -1,4 +1,7 @@
-namespace Zarvo.Common;
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Reports;
+
+namespace Zarvo.Shell.Screens;
 
 enum SceneGroupDefines
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Dorvel.Sound;
 
-namespace Zarvo.Sound;
+namespace Zarvo.Shell.Sound;
 
 interface IInitializeAudioEncryptKeyUseCase
 {

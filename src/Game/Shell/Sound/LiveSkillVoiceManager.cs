@@ -1,4 +1,4 @@
-namespace Zarvo.Sound;
+namespace Zarvo.Shell.Sound;
 
 /// <summary>What the voices need to know of one card of the unit.</summary>
 /// <param name="VoiceGroup">The group of lines that the cast's place in the ranking adds to group 0.</param>

@@ -1,4 +1,4 @@
-namespace Zarvo.Sound;
+namespace Zarvo.Shell.Sound;
 
 /// <summary>Plays an effect at every click of the button on its node.</summary>
 sealed class SEButton : Component

@@ -1,6 +1,6 @@
 using Zarvo.Sound;
 
-namespace Zarvo;
+namespace Zarvo.Shell.Sound;
 
 static class SEConverter
 {

@@ -1,6 +1,6 @@
 using Dorvel.Sound;
 
-namespace Zarvo.Sound;
+namespace Zarvo.Shell.Sound;
 
 /// <summary>The line that the centre cast speaks in the cut-in at a song's chorus.</summary>
 sealed class SabiCutInVoiceManager : IDisposable

@@ -1,4 +1,4 @@
-namespace Zarvo.Sound;
+namespace Zarvo.Shell.Sound;
 
 /// <summary>Effects as clip events name them. The numbers are not those of <see cref="SE"/>: convert by name.</summary>
 enum SeForAnimationEvent

@@ -1,4 +1,4 @@
-namespace Zarvo.Sound;
+namespace Zarvo.Shell.Sound;
 
 static class SoundEffects
 {

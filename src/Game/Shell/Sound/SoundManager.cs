@@ -1,6 +1,6 @@
 using Dorvel.Sound;
 
-namespace Zarvo.Sound;
+namespace Zarvo.Shell.Sound;
 
 /// <summary>A reset replaces the players, so read them each time rather than keeping one.</summary>
 interface ISoundManager

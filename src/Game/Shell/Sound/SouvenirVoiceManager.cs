@@ -1,6 +1,6 @@
 using Dorvel.Sound;
 
-namespace Zarvo.Sound;
+namespace Zarvo.Shell.Sound;
 
 /// <summary>One screen's souvenir voices.</summary>
 sealed class SouvenirVoiceManager : IDisposable

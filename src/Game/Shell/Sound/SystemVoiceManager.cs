@@ -1,6 +1,6 @@
 using Dorvel.Sound;
 
-namespace Zarvo.Sound;
+namespace Zarvo.Shell.Sound;
 
 /// <summary>
 /// The casts' short lines. Sheets registered in advance have players of their own; all others share one, and only

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Sound;
 
 /// <summary>The casts' voices at fixed moments of the game.</summary>
 static class SystemVoiceTimingExtensions

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Dorvel.Sound;
 
-namespace Zarvo.Sound;
+namespace Zarvo.Shell.Sound;
 
 /// <summary>Players of cue sheets that are downloaded only when they are needed.</summary>
 sealed class VoicePlayerCache<TKey> : IDisposable

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 
-namespace Zarvo.Utility;
+namespace Zarvo.Shell.Utilities;
 
 /// <summary>A general toolbox for numbers, text widths, the screen and the network.</summary>
 static partial class PendrelUtility

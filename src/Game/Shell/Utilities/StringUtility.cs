@@ -1,4 +1,4 @@
-namespace Zarvo.Utility;
+namespace Zarvo.Shell.Utilities;
 
 static class StringUtility
 {

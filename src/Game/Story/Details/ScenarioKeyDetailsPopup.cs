@@ -1,3 +1,5 @@
+using Zarvo.Shell.Popups.Elements;
+
 namespace Zarvo.StoryList;
 
 /// <summary>Asks whether to spend keys on a story.</summary>

@@ -2,6 +2,7 @@ using Dorvel.ADV;
 using Dorvel.SaveData;
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Chrome.Overlays;
 using static TutorialMaster;
 

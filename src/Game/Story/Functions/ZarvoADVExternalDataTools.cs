@@ -1,3 +1,5 @@
+using Zarvo.Shell.Screens;
+
 namespace Zarvo.ADV;
 
 /// <summary>What the story being played knows from outside: which scenario it is, when it happens, and the player.</summary>

@@ -1,6 +1,7 @@
 using Api.Scenario.Favorite.Regist;
 using Dorvel.Popup;
 using Zarvo.Common;
+using Zarvo.Shell.Reactive;
 using Zarvo.StoryList.Favorite;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;

@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.StoryList.Cast;
 using Zarvo.StoryList.Main;
 

@@ -1,4 +1,5 @@
 using Model.Event.Mission;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.EventMission;
 

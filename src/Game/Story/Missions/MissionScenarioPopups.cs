@@ -1,5 +1,6 @@
 using Zarvo.CastTalkMission;
 using Zarvo.EventMission;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.Common.Popup;
 

@@ -1,6 +1,8 @@
 using Dorvel.ADV;
 using Dorvel.Input;
 using Dorvel.Network;
+using Zarvo.Shell.Launch;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.ADV;
 

@@ -4,6 +4,7 @@ using Api.Scenario.Record.Skip;
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Common.MissionBoard;
+using Zarvo.Shell.Reports;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Rewards;
 

@@ -1,3 +1,5 @@
+using Zarvo.Shell.Launch;
+
 namespace Zarvo.UserData.Scenario;
 
 sealed class ScenarioInstaller : IUserDataInstaller

@@ -1,5 +1,7 @@
 using Dorvel.ADV;
 using Zarvo.ADV;
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.UserData.Scenario;
 

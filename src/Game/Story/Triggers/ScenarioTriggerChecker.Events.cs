@@ -1,3 +1,4 @@
+using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Event;
 
 namespace Zarvo.UserData.Scenario;

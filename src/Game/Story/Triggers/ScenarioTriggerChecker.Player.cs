@@ -1,4 +1,5 @@
 using Zarvo.CastRanking;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.UserData.Scenario;
 

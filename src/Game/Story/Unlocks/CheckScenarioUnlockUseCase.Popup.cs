@@ -1,3 +1,6 @@
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Popups.Elements;
+
 namespace Zarvo.UserData.Scenario;
 
 sealed partial class CheckScenarioUnlockUseCase

@@ -1,3 +1,5 @@
+using Zarvo.Shell.Links.Routes;
+
 namespace Zarvo.DebugTool;
 
 /// <summary>Makes a new server account the device's, past the tutorial if asked, and restarts the game on it.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.Shell.Links.Routes;
+
 namespace Zarvo.DebugTool;
 
 /// <summary>

@@ -3,6 +3,7 @@ using Zarvo.Boot;
 using Zarvo.Common;
 using Zarvo.Download;
 using Zarvo.MyPage;
+using Zarvo.Shell.Screens;
 using Zarvo.Title;
 using Zarvo.Tutorial;
 

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Dorvel.AssetManagement;
 using Zarvo.ADV;
+using Zarvo.Shell.Links.Routes;
 using PartsDefine = Zarvo.ADV.ZarvoADVCharacterResourceLoader.PartsDefine;
 
 namespace Zarvo.DebugTool;

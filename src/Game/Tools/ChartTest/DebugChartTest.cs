@@ -5,6 +5,8 @@ using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.DebugTool;
 

@@ -6,6 +6,7 @@ using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using DebugItem = Zarvo.DebugTool.DebugItem;
 

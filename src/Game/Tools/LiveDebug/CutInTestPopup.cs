@@ -4,6 +4,7 @@ using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Screens;
 using Zarvo.Sound;
 
 namespace Zarvo.CutInTest;

@@ -2,6 +2,8 @@ using System.Globalization;
 using Dorvel.Popup;
 using Zarvo.DebugTool;
 using Zarvo.LiveMain;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Live;
 

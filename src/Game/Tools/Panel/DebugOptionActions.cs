@@ -1,5 +1,8 @@
 using System.Globalization;
 using Dorvel.Network;
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.DebugTool;
 

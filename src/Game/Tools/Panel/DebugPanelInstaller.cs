@@ -1,3 +1,5 @@
+using Zarvo.Shell.Launch;
+
 namespace Zarvo.DebugTool;
 
 /// <summary>Sets up the debug panel in a developer's game, and in no other.</summary>

@@ -2,6 +2,8 @@ using Dorvel.Popup;
 using Model.Item;
 using Zarvo.EventTop;
 using Zarvo.PushNotifications;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Screens;
 using Zarvo.Title;
 using Zarvo.UserData.Gacha;
 using Zarvo.Widgets.Rewards;

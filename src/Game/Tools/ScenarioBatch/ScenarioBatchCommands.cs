@@ -2,6 +2,7 @@ using Dorvel.ADV;
 using Zarvo.ADV;
 using Zarvo.ADVTest.Tools;
 using Zarvo.DebugTool;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.ADVTest;
 

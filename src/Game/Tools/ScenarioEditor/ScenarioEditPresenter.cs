@@ -1,5 +1,6 @@
 using Dorvel.ADV;
 using Zarvo.ADV;
+using Zarvo.Shell.Reactive;
 using CommandSet = Zarvo.ADVTest.EditMode.ScenarioEditSceneEditModel.CommandSet;
 
 namespace Zarvo.ADVTest.EditMode;

@@ -3,6 +3,7 @@ using Api.Scenario.Record.List;
 using Dorvel.SaveData;
 using Zarvo.DebugTool;
 using Zarvo.Download;
+using Zarvo.Shell.Screens;
 using Zarvo.StoryList;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Scenario;

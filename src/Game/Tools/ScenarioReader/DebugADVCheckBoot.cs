@@ -1,5 +1,7 @@
 using Zarvo.DebugTool;
 using Zarvo.Download;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Screens;
 using Zarvo.Tutorial;
 
 namespace Zarvo.ADVReader;

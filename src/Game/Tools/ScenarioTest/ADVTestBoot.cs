@@ -2,6 +2,7 @@ using Api.Scenario.Record.List;
 using Zarvo.Boot;
 using Zarvo.DebugTool;
 using Zarvo.Download;
+using Zarvo.Shell.Screens;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Scenario;
 

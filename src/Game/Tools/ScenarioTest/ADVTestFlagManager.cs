@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dorvel.ADV;
+using Zarvo.Shell.Screens;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.ADVTest;

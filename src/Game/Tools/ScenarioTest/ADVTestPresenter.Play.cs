@@ -3,6 +3,7 @@ using Dorvel.Input;
 using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.ADVTest;
 

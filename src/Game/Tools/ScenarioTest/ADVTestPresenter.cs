@@ -5,6 +5,8 @@ using Zarvo.ADVTest.EditMode;
 using Zarvo.ADVTest.OverrideEvent;
 using Zarvo.DebugTool;
 using Zarvo.Profile;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Screens;
 using Zarvo.Sound;
 
 namespace Zarvo.ADVTest;

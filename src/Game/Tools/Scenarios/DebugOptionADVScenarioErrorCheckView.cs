@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.DebugTool;
 

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Dorvel.SaveData;
 using Zarvo.ADV;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.DebugTool;
 

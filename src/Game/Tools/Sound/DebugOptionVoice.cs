@@ -1,3 +1,5 @@
+using Zarvo.Shell.Popups.Elements;
+
 namespace Zarvo.DebugTool;
 
 /// <summary>Plays any cast's system voice line, picked in four linked dropdowns: cast, timing, group and line.</summary>

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.MyPage;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.DebugTool;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dorvel.Network;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.DebugTool;
 

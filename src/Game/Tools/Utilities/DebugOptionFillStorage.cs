@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zarvo.DebugTool;
+using Zarvo.Shell.Devices;
 
 /// <summary>
 /// Fills the device's storage with real resource files of the current revision, to see the game run short of room.

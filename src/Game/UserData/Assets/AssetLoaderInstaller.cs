@@ -1,3 +1,6 @@
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Launch;
+
 namespace Zarvo.Common;
 
 sealed class AssetLoaderInstaller : IProjectInstaller

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Zarvo.Shell.Errors;
 
 namespace Zarvo.Common;
 

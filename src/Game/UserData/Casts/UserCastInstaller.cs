@@ -1,4 +1,5 @@
 using Zarvo.CastRanking;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.UserData;
 

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Launch;
 using Zarvo.UserData.Event;
 
 namespace Zarvo.UserData;

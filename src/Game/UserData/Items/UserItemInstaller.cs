@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.Shell.Launch;
 using Zarvo.UserData.ShopItem;
 
 namespace Zarvo.UserData;

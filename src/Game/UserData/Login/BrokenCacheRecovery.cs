@@ -1,4 +1,6 @@
 using Dorvel.Network;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reports;
 
 namespace Zarvo.Common;
 

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Launch;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.GlobalMenu;
 using Zarvo.UserData.LocalCache;

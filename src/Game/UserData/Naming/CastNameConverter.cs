@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Zarvo.Shell.Utilities;
 
 namespace Zarvo.Common;
 

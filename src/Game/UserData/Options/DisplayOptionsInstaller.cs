@@ -1,3 +1,5 @@
+using Zarvo.Shell.Launch;
+
 namespace Zarvo.Common;
 
 sealed class DisplayOptionsInstaller : IProjectInstaller

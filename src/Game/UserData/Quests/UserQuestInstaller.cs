@@ -1,6 +1,7 @@
 using Zarvo.Common.MissionBingo;
 using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Quest;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.UserData.Quest;
 

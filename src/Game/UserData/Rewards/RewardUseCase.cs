@@ -1,5 +1,6 @@
 using Api.Live.Result;
 using Model.Reward;
+using Zarvo.Shell.Errors;
 
 namespace Zarvo.Common;
 

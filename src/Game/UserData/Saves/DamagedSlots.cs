@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using Dorvel.Network;
 using Dorvel.SaveData;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.Common;
 

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Launch;
 using Zarvo.UserData.Live;
 
 namespace Zarvo.UserData;

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Model.MissionBingo;
 using Zarvo.Common.MissionBingo;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.Widgets.Announcers;
 

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Common.MissionBoard;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.Widgets.Announcers;
 

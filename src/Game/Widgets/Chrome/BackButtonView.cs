@@ -1,3 +1,5 @@
+using Zarvo.Shell.Devices;
+
 namespace Zarvo.Widgets.Chrome;
 
 /// <summary>Hidden until somebody listens to it.</summary>

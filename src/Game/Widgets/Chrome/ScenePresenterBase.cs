@@ -1,4 +1,6 @@
 using Zarvo.GameGuide;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome.Menu;
 
 namespace Zarvo.Widgets.Chrome;

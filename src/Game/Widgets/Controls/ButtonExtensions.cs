@@ -1,3 +1,5 @@
+using Zarvo.Shell.Reactive;
+
 namespace Zarvo.Widgets.Controls;
 
 static class ButtonExtensions

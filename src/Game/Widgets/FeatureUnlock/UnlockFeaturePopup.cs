@@ -1,5 +1,8 @@
 using Api.UnlockFeature.Top;
 using Zarvo.GameGuide;
+using Zarvo.Shell.Guide;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Widgets.FeatureUnlock;

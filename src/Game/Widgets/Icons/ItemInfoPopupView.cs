@@ -1,4 +1,5 @@
 using Model.Item;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Widgets.Icons;
 

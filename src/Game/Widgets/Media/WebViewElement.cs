@@ -1,3 +1,5 @@
+using Zarvo.Shell.Links;
+
 namespace Zarvo.Widgets.Media;
 
 /// <summary>A server page inside the game. Give it a height, call <see cref="LoadUrl"/>, then <see cref="Initialize"/>.</summary>

@@ -1,6 +1,7 @@
 using Api.Recovery.RecoveryPoint.Dia;
 using Api.Recovery.RecoveryPoint.Item;
 using Dorvel.Popup;
+using Zarvo.Shell.Launch;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Widgets.Recovery;

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Widgets.Recovery;

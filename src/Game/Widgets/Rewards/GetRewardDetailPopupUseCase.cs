@@ -1,5 +1,7 @@
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.FeatureUnlock;
 using static MessageDataType;
 

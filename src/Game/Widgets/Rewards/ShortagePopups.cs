@@ -1,3 +1,5 @@
+using Zarvo.Shell.Popups.Elements;
+
 namespace Zarvo.Widgets.Rewards;
 
 /// <summary>Says what is missing for a cost, over the amounts before and after.</summary>

@@ -1,4 +1,5 @@
 using Dorvel.Input;
+using Zarvo.Shell.Devices;
 using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.Widgets.Sharing;

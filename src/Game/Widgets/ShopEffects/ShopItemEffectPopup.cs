@@ -1,3 +1,4 @@
+using Zarvo.Shell.Links.Routes;
 using Zarvo.ShopItem;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;

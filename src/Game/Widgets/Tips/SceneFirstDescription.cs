@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Dorvel.SaveData;
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Tips;
 
 namespace Zarvo.Common;

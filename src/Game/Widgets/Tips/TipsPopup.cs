@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Widgets.Tips;
 

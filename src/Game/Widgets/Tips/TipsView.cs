@@ -1,3 +1,5 @@
+using Zarvo.Shell.Popups.Elements;
+using Zarvo.Shell.Popups.Frames;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 

@@ -1,5 +1,7 @@
 using Dorvel.SaveData;
 using Dorvel.Sound;
+using Zarvo.Shell.Reactive;
+using Zarvo.Shell.Utilities;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Media;
 

@@ -1,3 +1,6 @@
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Utilities;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Controls;
 

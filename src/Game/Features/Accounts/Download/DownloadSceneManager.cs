@@ -1,3 +1,6 @@
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Links.Routes;
+
 namespace Zarvo.Download;
 
 /// <summary>The way to a screen that needs the device's files to be up to date.</summary>

@@ -4,6 +4,7 @@ using Zarvo.CardPowerup;
 using Zarvo.CardTrade;
 using Zarvo.Profile.EditMainCard;
 using Zarvo.Profile.EditSubCard;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.SupportSelectCard;
 using Zarvo.UnitEditSelect;
 using Zarvo.Widgets.Controls;

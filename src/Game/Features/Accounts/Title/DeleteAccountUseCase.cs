@@ -1,6 +1,7 @@
 using Dorvel.Network;
 using Dorvel.Popup;
 using Zarvo.Inherit;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Media;
 

@@ -1,5 +1,6 @@
 using Dorvel.Network;
 using Dorvel.Popup;
+using Zarvo.Shell.Links;
 using Apple = Api.SignIn.Apple;
 
 namespace Zarvo.Inherit;

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Inherit.Top;

@@ -1,6 +1,7 @@
 using System.Web;
 using Dorvel.Network;
 using Dorvel.Popup;
+using Zarvo.Shell.Links;
 using Twitter = Api.SignIn.Twitter;
 
 namespace Zarvo.Inherit;

@@ -1,6 +1,8 @@
 using Zarvo.Download;
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reports;
 using Zarvo.Title;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;

@@ -2,6 +2,7 @@ using Api.Scenario.Flag.Get;
 using Api.Tutorial.Status;
 using Dorvel.Network;
 using Zarvo.Download;
+using Zarvo.Shell.Reports;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome.Overlays;
 using static Zarvo.Tutorial.TutorialProgressSaveData;

@@ -1,4 +1,6 @@
 using Api.Roulette.Board;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 

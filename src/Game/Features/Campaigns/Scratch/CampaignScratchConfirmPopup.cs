@@ -1,3 +1,5 @@
+using Zarvo.Shell.Popups.Elements;
+
 namespace Zarvo.Campaign.Scratch;
 
 /// <summary>What opening the chosen cards costs: the ticket, held before and after.</summary>

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;

@@ -1,5 +1,6 @@
 using Api.Campaign.Valentine.Give;
 using Model.Item;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Effects;
 
 namespace Zarvo.Campaign.Valentine;

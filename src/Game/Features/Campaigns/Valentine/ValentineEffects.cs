@@ -1,3 +1,5 @@
+using Zarvo.Shell.Launch;
+
 namespace Zarvo.Campaign.Valentine;
 
 /// <summary>The effects that a valentine campaign's resources name, under "Campaign/Valentine/".</summary>

@@ -1,3 +1,5 @@
+using Zarvo.Shell.Links.Routes;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>Says that the card list is over its limit, and offers to trade cards or to buy more slots.</summary>

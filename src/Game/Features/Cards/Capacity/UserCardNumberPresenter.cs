@@ -1,3 +1,5 @@
+using Zarvo.Shell.Reactive;
+
 namespace Zarvo.Common;
 
 /// <summary>The cards of one store against its capacity, with a button that buys more.</summary>

@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Card;
 using Zarvo.CardDetail;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using static CardRepositoryType;
 using Mode = Zarvo.CardList.MultipleUpdateModeType;

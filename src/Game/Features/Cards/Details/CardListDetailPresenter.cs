@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Card;
 using Zarvo.CardPowerup;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Reactive;
 using Zarvo.StoryList;
 using Zarvo.StoryList.Cast;
 using Zarvo.UserData.Scenario;

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
 

@@ -1,3 +1,5 @@
+using Zarvo.Shell.Popups.Elements;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>A power-up that the player is about to ask for.</summary>

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Card;

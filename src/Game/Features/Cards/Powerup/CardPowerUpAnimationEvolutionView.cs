@@ -1,3 +1,4 @@
+using Zarvo.Shell.Errors;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.CardPowerup;

@@ -1,6 +1,8 @@
 using Zarvo.Card;
 using Zarvo.CardDetail;
 using Zarvo.CardList;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;
 

@@ -1,3 +1,5 @@
+using Zarvo.Shell.Popups.Elements;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>Shows how full the stores are that cards are about to go to, to confirm the move or to choose one of them.</summary>

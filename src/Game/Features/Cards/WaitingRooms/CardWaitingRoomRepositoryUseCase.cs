@@ -1,6 +1,7 @@
 using Api.CardWaitingRoom.LevelUp;
 using Api.CardWaitingRoom.Rename;
 using Dorvel.Popup;
+using Zarvo.Shell.Launch;
 using static CardRepositoryType;
 
 namespace Zarvo.Common;

@@ -1,4 +1,5 @@
 using Dorvel.Scene;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Common.Popup;

@@ -1,4 +1,6 @@
 using Zarvo.Download;
+using Zarvo.Shell.Screens;
+using Zarvo.Shell.Utilities;
 using Zarvo.Title;
 using Zarvo.UserData.Scenario;
 

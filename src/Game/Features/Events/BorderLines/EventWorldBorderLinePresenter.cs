@@ -1,6 +1,7 @@
 using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.EventWorldBorderLine.Ranking;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using GlobalRanking = Api.Event.BorderLine.Global.Ranking;
 using GlobalTop = Api.Event.BorderLine.Global.Top;

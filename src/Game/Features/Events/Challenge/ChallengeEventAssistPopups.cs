@@ -2,6 +2,8 @@ using Api.ChallengeEvent.DailyChallengeAssist;
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.UseCase;
+using Zarvo.Shell.Popups.Elements;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.ChallengeEvent;

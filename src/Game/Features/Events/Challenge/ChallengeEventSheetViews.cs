@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.ChallengeEvent;
 

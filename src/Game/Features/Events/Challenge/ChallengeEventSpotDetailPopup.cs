@@ -2,6 +2,7 @@ using Common.Scripts.MasterExtensions;
 using Model.Item;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;

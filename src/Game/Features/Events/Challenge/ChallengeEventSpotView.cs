@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.ChallengeEvent;

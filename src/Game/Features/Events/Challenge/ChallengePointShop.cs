@@ -4,6 +4,7 @@ using Dorvel.Popup;
 using Dorvel.Scene;
 using Model.Item;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Shop;

@@ -1,4 +1,5 @@
 using Zarvo.EventTop;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Scenario;
 using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 

@@ -3,6 +3,7 @@ using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventReward;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;

@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.ExchangeShop;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Media;

@@ -1,5 +1,6 @@
 using Api.Event.Gift.Send;
 using Dorvel.Popup;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
+using Zarvo.Shell.Links;
 using Zarvo.StoryList;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;

@@ -2,6 +2,7 @@ using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect.SortFilter;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Shop;
 

@@ -1,4 +1,5 @@
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Media;
 
 namespace Zarvo.Event.MusicPopularity;

@@ -6,6 +6,7 @@ using Zarvo.EventVote.View;
 using Zarvo.EventVoteSelect.Model;
 using Zarvo.EventVoteSelect.View;
 using Zarvo.Navigation;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
 using MusicRanking = Api.Event.MusicPopularity.Ranking;

@@ -1,5 +1,6 @@
 using Zarvo.EventTop;
 using Zarvo.MyPage;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Media;
 using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 using Page = Zarvo.Event.MusicPopularity.ViewName;

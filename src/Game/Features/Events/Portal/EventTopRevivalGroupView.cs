@@ -1,5 +1,6 @@
 using Zarvo.EventPortal;
 using Zarvo.EventTop;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.StoryList;
 using Zarvo.Widgets.Carousels;
 

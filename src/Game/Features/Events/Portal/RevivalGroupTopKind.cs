@@ -1,4 +1,5 @@
 using Zarvo.EventRevivalGroup;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.EventTop;
 

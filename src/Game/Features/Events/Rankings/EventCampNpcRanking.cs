@@ -6,6 +6,7 @@ using Zarvo.DebugTool;
 using Zarvo.Event.Ranking;
 using Zarvo.Friend;
 using Zarvo.Profile;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;

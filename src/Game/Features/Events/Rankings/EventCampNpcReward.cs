@@ -3,6 +3,7 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Event.CampNpcRanking;
 using Zarvo.EventReward;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;

@@ -4,6 +4,7 @@ using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventReward;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;

@@ -1,4 +1,5 @@
 using Zarvo.MyPage;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.EventTop;
 

@@ -2,6 +2,7 @@ using Dorvel.Scene;
 using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Switching;

@@ -1,5 +1,6 @@
 using Api.Live.Result;
 using Zarvo.LiveResult;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.EventTop;
 

@@ -3,6 +3,7 @@ using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventReward;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;

@@ -5,6 +5,8 @@ using Zarvo.Event.ExchangeShop;
 using Zarvo.EventTeamCastePennantShopAndChallenge.Model;
 using Zarvo.EventTeamCastePennantShopAndChallenge.View;
 using Zarvo.ExchangeShop;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Shop;

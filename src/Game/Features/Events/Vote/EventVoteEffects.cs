@@ -1,3 +1,5 @@
+using Zarvo.Shell.Launch;
+
 namespace Zarvo.EventVote.View;
 
 /// <summary>The effects that a team caste's resources name, under "Event/EventVoteEffect/".</summary>

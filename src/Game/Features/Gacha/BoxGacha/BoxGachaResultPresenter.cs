@@ -1,6 +1,7 @@
 using Api.BoxGacha.Execute;
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Chrome.Overlays;

@@ -6,6 +6,7 @@ using Dorvel.Popup;
 using Model.BoxGacha;
 using Model.Item;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.BoxGacha;

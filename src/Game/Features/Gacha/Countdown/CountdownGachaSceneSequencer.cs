@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.Gacha;

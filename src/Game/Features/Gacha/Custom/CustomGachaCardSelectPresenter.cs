@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;
 

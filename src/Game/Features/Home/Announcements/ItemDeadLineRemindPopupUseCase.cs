@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Dorvel.SaveData;
 using Model.Item;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.MyPage.ItemDeadLineRemind;
 

@@ -1,6 +1,7 @@
 using Dorvel.Sound;
 using Zarvo.DebugTool;
 using Zarvo.Jukebox;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.MyPage.CastView;

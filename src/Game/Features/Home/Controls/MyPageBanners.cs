@@ -1,4 +1,6 @@
 using Dorvel.ADV;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Reports;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Media;
 

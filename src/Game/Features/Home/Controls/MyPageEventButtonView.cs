@@ -1,4 +1,6 @@
 using Zarvo.EventHeroineRescue;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Reports;
 
 namespace Zarvo.MyPage;
 

@@ -2,6 +2,8 @@ using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.DebugTool;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using DebugItem = Zarvo.DebugTool.DebugItem;

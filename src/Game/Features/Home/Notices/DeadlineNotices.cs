@@ -2,6 +2,8 @@ using Api.Mypage;
 using Dorvel.SaveData;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.PresentBox;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.MyPage.Notice;
 

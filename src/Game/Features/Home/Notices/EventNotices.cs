@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Dorvel.SaveData;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.MyPage.Notice;
 

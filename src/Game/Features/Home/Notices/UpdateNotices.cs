@@ -1,5 +1,6 @@
 using Dorvel.SaveData;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.ShopItem;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;

@@ -1,3 +1,5 @@
+using Zarvo.Shell.Screens;
+
 namespace Zarvo.PushNotifications;
 
 /// <summary>Tells the player when a pool of points is full again and when a lesson ends.</summary>

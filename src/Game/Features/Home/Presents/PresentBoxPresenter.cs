@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Dorvel.UI;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
 

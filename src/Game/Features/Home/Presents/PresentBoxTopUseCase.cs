@@ -1,5 +1,6 @@
 using Api.Common.Present;
 using Model.Item;
+using Zarvo.Shell.Launch;
 using Zarvo.UserData.Repository;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Rewards;

@@ -1,5 +1,6 @@
 using Dorvel.Input;
 using Zarvo.GameGuide;
+using Zarvo.Shell.Guide;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.MyPage.LoginRoulette;

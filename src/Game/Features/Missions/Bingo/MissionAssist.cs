@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using R3;
 using Zarvo.Common.UseCase;
+using Zarvo.Shell.Popups.Elements;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Rewards;
 using Assist = Api.MissionBingo.MissionAssist;
 

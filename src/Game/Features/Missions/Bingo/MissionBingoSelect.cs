@@ -1,6 +1,8 @@
 using Api.MissionBingo.Choose;
 using Api.MissionBingo.Select;
 using Dorvel.Popup;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.MissionBingo;

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.CardDetail;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 

@@ -1,5 +1,6 @@
 using Zarvo.ADV;
 using Zarvo.Common;
+using Zarvo.Shell.Guide;
 
 namespace Zarvo.GameGuide;
 

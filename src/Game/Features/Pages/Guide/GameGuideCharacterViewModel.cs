@@ -1,6 +1,7 @@
 using Dorvel.ADV;
 using Zarvo.ADV;
 using Zarvo.Common;
+using Zarvo.Shell.Guide;
 
 namespace Zarvo.GameGuide;
 

@@ -1,3 +1,5 @@
+using Zarvo.Shell.Guide;
+
 namespace Zarvo.GameGuide;
 
 /// <summary>A light that blinks twice over a node of the screen.</summary>

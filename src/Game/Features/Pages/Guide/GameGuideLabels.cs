@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.Shell.Guide;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.GameGuide;

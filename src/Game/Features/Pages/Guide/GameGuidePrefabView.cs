@@ -1,3 +1,5 @@
+using Zarvo.Shell.Launch;
+
 namespace Zarvo.GameGuide;
 
 /// <summary>A free-form card that a step loads by its template's path, and that one tap puts away.</summary>

@@ -1,4 +1,5 @@
 using Dorvel.AssetManagement;
+using Zarvo.Shell.Guide;
 
 namespace Zarvo.GameGuide;
 

@@ -3,6 +3,11 @@ using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Errors;
+using Zarvo.Shell.Guide;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reports;
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Tips;
 
 namespace Zarvo.GameGuide;

@@ -1,3 +1,5 @@
+using Zarvo.Shell.Guide;
+
 namespace Zarvo.GameGuide;
 
 sealed class GameGuideSelectChoiceButtonView : View

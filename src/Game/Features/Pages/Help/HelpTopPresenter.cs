@@ -2,6 +2,8 @@ using Dorvel.UI;
 using Zarvo.GameGuide;
 using Zarvo.HelpDetail;
 using Zarvo.Navigation;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.HelpTop;

@@ -1,4 +1,6 @@
 using Dorvel.UI;
+using Zarvo.Shell.Popups.Elements;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Media;
 using Zarvo.Widgets.Switching;

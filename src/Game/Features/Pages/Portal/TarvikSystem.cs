@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Dorvel.Network;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tarvik;
 

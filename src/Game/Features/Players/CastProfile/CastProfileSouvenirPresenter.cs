@@ -1,6 +1,7 @@
 using Dorvel.UI;
 using Zarvo.CastProfile.Top;
 using Zarvo.Common.Souvenir;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;

@@ -1,4 +1,5 @@
 using Api.CastRanking;
+using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.CastRanking;
 

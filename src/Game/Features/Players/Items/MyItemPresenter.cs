@@ -1,4 +1,7 @@
 using Zarvo.Common.Souvenir;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;

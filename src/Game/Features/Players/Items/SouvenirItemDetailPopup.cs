@@ -1,3 +1,5 @@
+using Zarvo.Shell.Reactive;
+
 namespace Zarvo.Common.NonFramePopup;
 
 /// <summary>A frameless card whose pictures a table names.</summary>

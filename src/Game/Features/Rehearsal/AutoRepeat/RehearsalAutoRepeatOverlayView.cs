@@ -1,4 +1,5 @@
 using Zarvo.RehearsalMain;
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Recovery;
 

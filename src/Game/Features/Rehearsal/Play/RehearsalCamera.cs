@@ -1,3 +1,5 @@
+using Zarvo.Shell.Screens;
+
 namespace Zarvo.RehearsalMain;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.RehearsalResultProficiency;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;

@@ -3,6 +3,8 @@ using Dorvel.UI;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.Profile;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Repository;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;

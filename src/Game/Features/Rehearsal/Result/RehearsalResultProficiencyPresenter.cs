@@ -8,6 +8,8 @@ using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.AutoRepeat.Result;
 using Zarvo.RehearsalMain;
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Announcers;

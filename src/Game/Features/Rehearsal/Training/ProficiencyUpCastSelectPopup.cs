@@ -1,3 +1,5 @@
+using Zarvo.Shell.Reactive;
+
 namespace Zarvo.ProficiencyUp;
 
 sealed class ProficiencyUpCastSelectPopupLoadModel(

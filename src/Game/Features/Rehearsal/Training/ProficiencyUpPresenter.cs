@@ -5,6 +5,8 @@ using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.RehearsalMain;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Scenario;
 using Zarvo.UserData.ShopItem;
 using Zarvo.Widgets.Chrome;

@@ -4,6 +4,7 @@ using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.RehearsalMain;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ProficiencyUp;

@@ -1,5 +1,7 @@
 using Dorvel.Input;
 using Zarvo.CardExchangeShop;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Common.Popup;

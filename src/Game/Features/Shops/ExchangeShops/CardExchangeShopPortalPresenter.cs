@@ -1,4 +1,5 @@
 using Api.CardExchangeShopPortal.Top;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;

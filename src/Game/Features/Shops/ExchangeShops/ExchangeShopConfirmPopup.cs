@@ -1,5 +1,6 @@
 using Model.Item;
 using Zarvo.Profile;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Shop;

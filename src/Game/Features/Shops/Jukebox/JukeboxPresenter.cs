@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Dorvel.Sound;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 

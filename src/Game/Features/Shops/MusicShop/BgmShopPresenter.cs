@@ -3,6 +3,7 @@ using Api.BgmShop.Top;
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Shop;

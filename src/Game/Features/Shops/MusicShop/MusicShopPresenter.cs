@@ -1,5 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Common.UseCase;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Popups.Elements;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Icons;

@@ -1,4 +1,6 @@
 using Zarvo.MyPage;
+using Zarvo.Shell.Links;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Lists;

@@ -3,6 +3,8 @@ using Api.Event.YellShop.Top;
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.ExchangeShop;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Icons;

@@ -3,6 +3,7 @@ using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Popup;
 using Zarvo.FriendTop;
 using Zarvo.Profile;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dorvel.Network;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Media;
 
 namespace Zarvo.FriendTop;

@@ -3,6 +3,8 @@ using Zarvo.Common.Popup;
 using Zarvo.Friend.Profile;
 using Zarvo.Friend.SupportHistory;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
 

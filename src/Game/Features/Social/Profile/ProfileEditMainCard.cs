@@ -5,6 +5,7 @@ using Zarvo.CardDetail;
 using Zarvo.Common.Filter;
 using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.Scenario;

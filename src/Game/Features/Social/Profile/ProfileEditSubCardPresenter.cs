@@ -1,5 +1,6 @@
 using Zarvo.Card;
 using Zarvo.CardDetail;
+using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;
 

@@ -6,6 +6,8 @@ using Zarvo.HeroineStatus;
 using Zarvo.Honor;
 using Zarvo.Profile.EditMainCard;
 using Zarvo.Profile.EditSubCard;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;
 

@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Profile;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;

@@ -1,4 +1,5 @@
 using Api.DiaShop.Top;
+using Zarvo.Shell.Links;
 
 namespace Zarvo.DiaShop;
 

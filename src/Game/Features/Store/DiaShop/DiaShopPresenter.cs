@@ -2,6 +2,8 @@ using Api.DiaShop.Purchase;
 using Dorvel.Popup;
 using Zarvo.Common.UseCase;
 using Zarvo.MyPage;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Rewards;

@@ -1,4 +1,5 @@
 using Zarvo.DiaShop;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Common.Popup;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Api.Purchase.Receipt;
 using Dorvel.Input;
 using Dorvel.Network;
+using Zarvo.Shell.Reports;
 using Request = Api.Purchase.Receipt.Request;
 using Response = Api.Purchase.Receipt.Response;
 

@@ -1,6 +1,7 @@
 using Api.Purchase.List;
 using Dorvel.Network;
 using Zarvo.Common.UseCase;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Media;

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Launch;
 using Zarvo.Widgets.Chrome.Holdings;
 
 namespace Zarvo.Common.UseCase;

@@ -1,4 +1,5 @@
 using Zarvo.Gacha;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Media;
 
 namespace Zarvo.Common.Popup;

@@ -2,6 +2,7 @@ using Api.CastSkillupStarShop.Top;
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Card;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.Item;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;

@@ -2,6 +2,7 @@ using Api.SkillupStarPieceShop.Top;
 using Dorvel.Popup;
 using Model.SkillupStarPiece;
 using Zarvo.Card;
+using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.Item;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Honor;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Change = Api.Ultimate.Honor.Change;

@@ -1,6 +1,8 @@
 using Zarvo.Live;
 using Zarvo.Live.Monitoring;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Ultimate.LiveConfirm;

@@ -1,6 +1,8 @@
 using Zarvo.Live;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Sharing;

@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Live;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Ultimate.Option;
 
 namespace Zarvo.Ultimate.MyPage.Profile;

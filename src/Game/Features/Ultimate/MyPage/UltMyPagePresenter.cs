@@ -1,5 +1,7 @@
 using Dorvel.Input;
 using Zarvo.Live;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Ultimate.LiveConfirm;
 using Zarvo.Ultimate.MyPage.Profile;
 using Zarvo.Widgets.Chrome;

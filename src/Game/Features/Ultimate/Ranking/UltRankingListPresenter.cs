@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Dorvel.SaveData;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Ultimate.RankingDetail;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;

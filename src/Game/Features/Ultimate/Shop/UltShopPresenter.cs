@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Common.UseCase;
+using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Item;
 using Zarvo.Widgets.Chrome;

@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Shell.Launch;
 using Zarvo.UserData.Live;
 
 namespace Zarvo.LiveMusicSelect;

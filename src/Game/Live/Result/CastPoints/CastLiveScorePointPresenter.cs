@@ -1,5 +1,6 @@
 using Api.Event.CastLiveScorePoint.List;
 using Zarvo.EventTop;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Text;

@@ -8,6 +8,8 @@ using Zarvo.Common.MissionBoard;
 using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Shell.Hubs;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Rewards;

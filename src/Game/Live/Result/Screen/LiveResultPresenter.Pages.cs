@@ -1,6 +1,8 @@
 using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.LiveResult;

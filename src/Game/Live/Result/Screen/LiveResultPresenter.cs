@@ -3,6 +3,9 @@ using Zarvo.CastRanking;
 using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.Profile;
+using Zarvo.Shell.Guide;
+using Zarvo.Shell.Reactive;
+using Zarvo.Shell.Reports;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 

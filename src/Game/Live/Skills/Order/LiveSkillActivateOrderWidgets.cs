@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.LiveMain;
+using Zarvo.Shell.Hubs;
 using Zarvo.Widgets.Text;
 
 namespace Zarvo.Live;

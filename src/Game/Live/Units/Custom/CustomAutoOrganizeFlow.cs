@@ -1,7 +1,8 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Reports;
 using Zarvo.UnitEditTop.CustomAutoOrganize.CenterCast;
 using static Zarvo.UnitEditTop.CustomAutoOrganize.CustomTeamAutoOrganizeUseCase;
-using Report = Zarvo.Common.UserActionReportSender.ActionType;
+using Report = Zarvo.Shell.Reports.UserActionReportSender.ActionType;
 using TabType = Zarvo.UnitEditTop.CustomAutoOrganize.CustomAutoOrganizeSettingPopup.TabType;
 
 namespace Zarvo.UnitEditTop.CustomAutoOrganize;

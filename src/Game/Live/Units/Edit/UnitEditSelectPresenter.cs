@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Card;
+using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.UnitEditTop;
 using Zarvo.Widgets.Switching;

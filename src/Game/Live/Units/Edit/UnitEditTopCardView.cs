@@ -1,3 +1,4 @@
+using Zarvo.Shell.Hubs;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.UnitEditTop;

@@ -1,6 +1,9 @@
 using Dorvel.Popup;
 using Zarvo.CardDetail;
 using Zarvo.Live;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
+using Zarvo.Shell.Reports;
 using Zarvo.UnitEditSelect;
 using Zarvo.UnitEditTop.CustomAutoOrganize;
 using Zarvo.Widgets.Chrome;

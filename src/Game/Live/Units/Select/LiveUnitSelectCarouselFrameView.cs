@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Card;
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Icons;
 using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
 using Reason = Zarvo.Live.LiveParameterBuffModel.ReasonType;

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.LiveConfirm;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Live;
 using Zarvo.Widgets.Carousels;
 using UnitViewModel = Zarvo.LiveUnitSelect.LiveUnitSelectViewModel.UnitViewModel;

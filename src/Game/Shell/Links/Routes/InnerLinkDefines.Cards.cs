@@ -3,7 +3,7 @@ using Zarvo.CardPowerup;
 using Zarvo.CardTrade;
 using Zarvo.MyItem;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links.Routes;
 
 static partial class InnerLinkDefines
 {

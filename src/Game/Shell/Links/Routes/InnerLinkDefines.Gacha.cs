@@ -1,7 +1,7 @@
 using Zarvo.Gacha;
 using Zarvo.UserData.Gacha;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links.Routes;
 
 static partial class InnerLinkDefines
 {

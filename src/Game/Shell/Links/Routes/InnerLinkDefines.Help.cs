@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Tips;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links.Routes;
 
 static partial class InnerLinkDefines
 {

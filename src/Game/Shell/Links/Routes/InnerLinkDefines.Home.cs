@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links.Routes;
 
 /// <summary>
 /// Makes a screen the home of a game mode: every way home (<see cref="InnerLinkDefines.ToMyPage"/>) leads there while

@@ -1,7 +1,7 @@
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links.Routes;
 
 static partial class InnerLinkDefines
 {

@@ -4,7 +4,7 @@ using Zarvo.HeroineStatus;
 using Zarvo.PresentBox;
 using Zarvo.Profile;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links.Routes;
 
 static partial class InnerLinkDefines
 {

@@ -2,7 +2,7 @@ using Zarvo.StoryList;
 using Zarvo.StoryList.Cast;
 using Zarvo.StoryList.Main;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links.Routes;
 
 static partial class InnerLinkDefines
 {

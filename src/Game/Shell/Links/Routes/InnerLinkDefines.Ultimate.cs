@@ -1,8 +1,9 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Screens;
 using Zarvo.Ultimate.LiveConfirm;
 using Zarvo.Ultimate.MyPage;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links.Routes;
 
 /// <summary>The places of the second mode. Each screen is stacked, so that its back returns to the one before.</summary>
 [InnerLinkController]

@@ -2,7 +2,7 @@ using Zarvo.SupportCardTop;
 using Zarvo.TeamList;
 using Zarvo.UnitEditTop;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links.Routes;
 
 static partial class InnerLinkDefines
 {

@@ -1,8 +1,10 @@
 using Dorvel.Input;
+using Zarvo.Shell.Launch;
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.FeatureUnlock;
 
-namespace Zarvo.Common;
+namespace Zarvo.Shell.Links.Routes;
 
 /// <summary>
 /// Every place that the game can be sent to, one file to an area. Code calls these directly; link texts reach them

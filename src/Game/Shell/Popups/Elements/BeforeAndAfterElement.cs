@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups.Elements;
 
 /// <summary>A cost, and what the player holds before and after paying it.</summary>
 sealed class BeforeAndAfterElement : View

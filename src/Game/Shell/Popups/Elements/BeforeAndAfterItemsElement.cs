@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups.Elements;
 
 /// <summary>A row for each item whose number is about to change.</summary>
 sealed class BeforeAndAfterItemsElement : View

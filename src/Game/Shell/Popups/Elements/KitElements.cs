@@ -1,8 +1,9 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Popups.Frames;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups.Elements;
 
 /// <summary>Gives the popup kit's elements the theme's look.</summary>
 static class KitElements

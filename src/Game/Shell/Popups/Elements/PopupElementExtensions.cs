@@ -1,6 +1,6 @@
 using Dorvel.Popup;
 
-namespace Zarvo.Utility;
+namespace Zarvo.Shell.Popups.Elements;
 
 static class PopupElementExtensions
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups.Elements;
 
 /// <summary>A button of a dialog's bottom row.</summary>
 class ZarvoButtonElement : View

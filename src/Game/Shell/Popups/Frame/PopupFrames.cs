@@ -1,6 +1,7 @@
 using Dorvel.Popup;
+using Zarvo.Shell.Popups.Elements;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups.Frames;
 
 /// <summary>The blurred screen that closes a popup when tapped, and the window that moves in over it.</summary>
 abstract class ZarvoPopupFrame : Dorvel.Popup.Popup

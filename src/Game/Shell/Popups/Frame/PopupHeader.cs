@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups.Frames;
 
 /// <summary>A dialog's title over a rule. Plain information needs no icon beside the star that crowns the frame.</summary>
 sealed class PopupHeader : View

@@ -1,6 +1,6 @@
 using Dorvel.Popup;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups.Frames;
 
 /// <summary>Blurs the screen and then pops the window up; closing goes the other way. It runs during a pause too.</summary>
 sealed class ZarvoPopupAnimation(Node window) : PopupAnimationBase

@@ -1,7 +1,9 @@
 using Dorvel.Input;
 using Dorvel.Popup;
+using Zarvo.Shell.Devices;
+using Zarvo.Shell.Popups.Elements;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shell.Popups.Frames;
 
 /// <summary>What all the game's popups share: they end with the result of the first close task to complete.</summary>
 abstract class ZarvoPopupBase<TResult> : PopupContentBase

@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.SortFilter;
 using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;

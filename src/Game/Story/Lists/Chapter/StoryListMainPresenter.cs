@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Common.Popup;
 using Zarvo.EventMission;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;

@@ -1,6 +1,7 @@
 using Api.Scenario.Favorite.Regist;
 using Dorvel.Popup;
 using Zarvo.Common;
+using Zarvo.Shell.Reports;
 using Zarvo.StoryList.Cast;
 using Zarvo.Widgets.Icons;
 

@@ -1,5 +1,7 @@
 using Zarvo.Common;
 using Zarvo.Navigation;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reports;
 using Zarvo.StoryList.Cast;
 using Zarvo.StoryList.Main;
 using Zarvo.UserData.Scenario;

@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Zarvo.Shell.Devices;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.ADV;

@@ -1,4 +1,5 @@
 using Zarvo.Common.UseCase;
+using Zarvo.Shell.Reactive;
 
 namespace Zarvo.Widgets.Chrome.Holdings;
 

@@ -1,4 +1,6 @@
 using Dorvel.Input;
+using Zarvo.Shell.Reactive;
+using Zarvo.Shell.Screens;
 using Zarvo.UserData.Flag;
 using Zarvo.UserData.GlobalMenu;
 

@@ -1,4 +1,4 @@
-using static Zarvo.Common.InnerLinkDefines;
+using static Zarvo.Shell.Links.Routes.InnerLinkDefines;
 
 namespace Zarvo.Widgets.Chrome.Menu;
 

@@ -1,3 +1,4 @@
+using Zarvo.Shell.Reports;
 using Zarvo.Widgets.Animation;
 
 namespace Zarvo.Widgets.Chrome.Overlays;

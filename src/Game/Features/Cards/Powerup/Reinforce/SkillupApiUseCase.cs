@@ -1,4 +1,5 @@
 using Model.MissionBoard;
+using Zarvo.Shell.Launch;
 
 namespace Zarvo.CardPowerup;
 
