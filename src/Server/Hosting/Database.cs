@@ -275,7 +275,6 @@ sealed class Database : IDisposable
         catch (Exception fault) when (fault is SqliteException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{FileName} could not be copied: {fault.Message}");
-            SqliteConnection.ClearAllPools();
             try
             {
                 File.Delete(draft);
