@@ -19,12 +19,18 @@ public static class Preferences
 
     public static IReadOnlyCollection<string> Keys => _values.Keys;
 
+    /// <summary>
+    /// Told, on the thread that saved, when the store could not reach the disk (a full disk, a folder that cannot be
+    /// written): its changes are kept, and the next save tries again.
+    /// </summary>
+    public static Action<Exception>? OnSaveFailed { get; set; }
+
     /// <summary>Switches to the store in <paramref name="path"/>, or to an empty one that lives in memory only.</summary>
     public static void Open(string? path)
     {
         _path = path;
-        _values = File.Exists(path) ? Read(path) : [];
         _isDirty = false;
+        _values = File.Exists(path) ? Read(path) : [];
     }
 
     public static bool HasKey(string key) => _values.ContainsKey(key);
@@ -65,7 +71,18 @@ public static class Preferences
         if (_deferrals > 0)
             return;
         if (_isDirty && _path is not null)
-            AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(_values));
+        {
+            try
+            {
+                AtomicFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(_values));
+            }
+            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The preferences could not be saved: {fault.Message}");
+                OnSaveFailed?.Invoke(fault);
+                return;
+            }
+        }
         _isDirty = false;
     }
 
@@ -82,7 +99,15 @@ public static class Preferences
             File.Move(path, kept, overwrite: true);
             Log.Error($"The preferences could not be read and were moved to {kept}");
             var values = new Dictionary<string, string> { [SetAsideKey] = kept };
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(values));
+            try
+            {
+                AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(values));
+            }
+            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            {
+                // The next save tries again, and tells the player if it cannot either.
+                _isDirty = true;
+            }
             return values;
         }
     }

@@ -94,6 +94,27 @@ static class FaultSteps
         hasSaved.Wait();
     }
 
+    /// <summary>
+    /// From here on the device cannot write its save file, as in a folder that cannot be written: a folder stands where
+    /// the file's next version is written. A save follows at once.
+    /// </summary>
+    [Step("lock saves")]
+    static void LockSaves(Player player)
+    {
+        Directory.CreateDirectory(NextSave(player));
+        OptionSaveData.Instance.Save();
+    }
+
+    /// <summary>The device can write its save file again, and saves.</summary>
+    [Step("unlock saves")]
+    static void UnlockSaves(Player player)
+    {
+        Directory.Delete(NextSave(player));
+        OptionSaveData.Instance.Save();
+    }
+
+    static string NextSave(Player player) => Path.Combine(player.Folders.Device, "preferences.json.new");
+
     sealed class SaveCount : Dorvel.SaveData.SaveData<SaveCount>
     {
         public long Saves;

@@ -31,6 +31,30 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatCannotReachTheDiskSaysSoAndKeepsItsChangesForTheNext()
+    {
+        var failures = new List<Exception>();
+        Preferences.OnSaveFailed = failures.Add;
+        try
+        {
+            // The next version is written beside the file, and a folder stands in its way.
+            Directory.CreateDirectory(PreferencesFile + ".new");
+            Preferences.SetString("name", "星夜");
+            Preferences.Save();
+            Assert.Single(failures);
+
+            Directory.Delete(PreferencesFile + ".new");
+            Preferences.Save();
+            Device.Mount(_home);
+            Assert.Equal("星夜", Preferences.GetString("name"));
+        }
+        finally
+        {
+            Preferences.OnSaveFailed = null;
+        }
+    }
+
+    [Fact]
     public void DeferredSavesReachTheDiskOnceTheOutermostDeferralEnds()
     {
         string Stored() => File.Exists(PreferencesFile) ? File.ReadAllText(PreferencesFile) : "";

@@ -8,5 +8,6 @@ sealed class ErrorInstaller : IProjectInstaller
     {
         NetworkErrorHandler.InitializeErrorHandler();
         ItemTypeExtensions.OnItemNotFound = () => ClientErrorCode.NotFoundItemMaster.ShowErrorPopupAsync().Forget();
+        Preferences.OnSaveFailed = SaveErrors.Tell;
     }
 }

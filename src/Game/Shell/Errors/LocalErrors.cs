@@ -40,3 +40,28 @@ static class ClientErrorExtension
     public static Task ShowErrorPopupAsync(this ClientErrorCode code) =>
         ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupCommonClientError.Get((int)code));
 }
+
+/// <summary>
+/// Tells the player, once a sitting, that the device could not keep what the game saved. What was saved stays in
+/// memory, and each later save tries again.
+/// </summary>
+static class SaveErrors
+{
+    /// <summary>ENOSPC, and ERROR_DISK_FULL, as an <see cref="IOException"/> carries them.</summary>
+    const int DiskFullOnUnix = 28;
+    const int DiskFullOnWindows = unchecked((int)0x80070070);
+
+    static bool _hasTold;
+
+    /// <summary>From any thread that saves.</summary>
+    public static void Tell(Exception fault)
+    {
+        if (_hasTold)
+            return;
+        _hasTold = true;
+        string text = fault is IOException { HResult: DiskFullOnUnix or DiskFullOnWindows }
+            ? MessageDataType.PopupDeviceStorageFull
+            : MessageDataType.PopupDeviceStorageLocked;
+        Frame.Post(() => ZarvoPopupManager.Instance.ShowErrorPopupAsync(text).Forget());
+    }
+}
