@@ -128,6 +128,16 @@ static class ScenarioToolSteps
         );
     }
 
+    /// <summary>That a file of the journey's copies is there and does not hold a text.</summary>
+    [Step("expect no file")]
+    static void ExpectNoFile(Player player, string path, string text)
+    {
+        var file = Path.Combine(player.Folders.Home, path);
+        player.Until(() => File.Exists(file), () => $"{path} is not there.");
+        if (File.ReadAllText(file).Contains(text, StringComparison.Ordinal))
+            throw new StepFailure($"{path} holds \"{text}\".");
+    }
+
     /// <summary>
     /// That the log file of the last windowless command holds a line with the text, or before any, the scenario
     /// test's current log file.

@@ -104,7 +104,6 @@ public sealed class ScenarioToolTests : IDisposable
         Assert.Equal(["［話者：澪］", "［音Voice：ep_v016］", ""], lines[1..4]);
         Assert.Equal(["［話者：朔］", "［音Voice：ep_v017］", "第五句。"], lines[^4..^1]);
         Assert.Equal(["［話者：主人公］", "第三句。"], lines[10..12]);
-        Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(Path.Combine(_folder, "ep.txt"))[..3]);
         Assert.Contains(_log, line => line.Text == "/ep.txt的變換結束（追加：2、刪除：0）");
     }
 
@@ -116,23 +115,45 @@ public sealed class ScenarioToolTests : IDisposable
             Path.Combine(_folder, "sub", "a.txt"),
             "［汎用Voice：Greeting］\r\n［音Voice：a_v001］\r台詞\n"
         );
+        File.WriteAllBytes(
+            Path.Combine(_folder, "c.txt"),
+            [.. System.Text.Encoding.UTF8.Preamble, .. "［音Voice：c_v001］\n台詞\n"u8]
+        );
         var untouched = "台詞\r\n"u8.ToArray();
         File.WriteAllBytes(Path.Combine(_folder, "b.txt"), untouched);
 
         Convert(new VoiceRemoveScriptConverter());
 
-        // Every line break of a file, whichever kind, ends a line, and each written line ends with the platform's.
+        // Every line break of a file, whichever kind, ends a line, and each written line ends with the platform's; a
+        // byte-order mark stays where there was one, and none comes where there was none.
+        Assert.Equal(
+            System.Text.Encoding.UTF8.GetBytes(
+                $"［汎用Voice：Greeting］{Environment.NewLine}台詞{Environment.NewLine}"
+            ),
+            File.ReadAllBytes(Path.Combine(_folder, "sub", "a.txt"))
+        );
         Assert.Equal(
             [
                 .. System.Text.Encoding.UTF8.Preamble,
-                .. System.Text.Encoding.UTF8.GetBytes(
-                    $"［汎用Voice：Greeting］{Environment.NewLine}台詞{Environment.NewLine}"
-                ),
+                .. System.Text.Encoding.UTF8.GetBytes($"台詞{Environment.NewLine}"),
             ],
-            File.ReadAllBytes(Path.Combine(_folder, "sub", "a.txt"))
+            File.ReadAllBytes(Path.Combine(_folder, "c.txt"))
         );
         Assert.Equal(untouched, File.ReadAllBytes(Path.Combine(_folder, "b.txt")));
         Assert.Contains(_log, line => line.Text == "跳過/b.txt的變換");
+    }
+
+    [Fact]
+    public void TheScenarioCheckRefusesAFolderOnDiskWithWhereAWorkingCopyIsPlayedAndChecked()
+    {
+        var refusal = Zarvo.DebugTool.DebugOptionADVScenarioErrorCheckView.NotFound(_folder, ["/sample", "/main"]);
+        Assert.Contains("--tool scenario-test", refusal);
+        Assert.Contains("./run scenario error-check", refusal);
+        Assert.Contains("all、/sample、/main", refusal);
+        Assert.StartsWith(
+            "找不到劇情資料夾：/nowhere",
+            Zarvo.DebugTool.DebugOptionADVScenarioErrorCheckView.NotFound("/nowhere", ["/sample"])
+        );
     }
 
     [Fact]

@@ -51,6 +51,7 @@ sealed class ADVScriptConverter(IScriptConverter converter)
 {
     public const string ScenarioFileExt = ADVScriptTools.ScenarioFileExt;
     public static readonly Encoding ScenarioFileEncode = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
+    static readonly Encoding Unmarked = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     public Task ConvertTextFiles(string rootDir, string relativeDir) =>
         ADVScriptTools.ExecuteWithScenarioFileAsync(rootDir, relativeDir, ConvertTargetFile);
@@ -62,7 +63,12 @@ sealed class ADVScriptConverter(IScriptConverter converter)
         try
         {
             converter.Init(filePath);
-            var lines = SplitLines(await Frame.Background(() => File.ReadAllText(filePath, ScenarioFileEncode)));
+            var bytes = await Frame.Background(() => File.ReadAllBytes(filePath));
+            // A rewritten file keeps its byte-order mark, or its lack of one, so that only its lines differ.
+            var marked = bytes.AsSpan().StartsWith(ScenarioFileEncode.Preamble);
+            var lines = SplitLines(
+                ScenarioFileEncode.GetString(bytes.AsSpan(marked ? ScenarioFileEncode.Preamble.Length : 0))
+            );
             // A final line break ends the last line; it starts no empty one.
             var count = lines.Length > 0 && lines[^1] == "" ? lines.Length - 1 : lines.Length;
             List<LineData> read = [];
@@ -94,7 +100,8 @@ sealed class ADVScriptConverter(IScriptConverter converter)
             foreach (var insert in inserts.Where(insert => insert.Index >= read.Count))
                 text.Append(insert.Text).Append(Environment.NewLine);
             // On the frame loop's terms, so that a virtual clock waits for the disk.
-            await Frame.Background(() => File.WriteAllText(temporary, text.ToString(), ScenarioFileEncode));
+            var encoding = marked ? ScenarioFileEncode : Unmarked;
+            await Frame.Background(() => File.WriteAllText(temporary, text.ToString(), encoding));
             await Frame.Next();
             File.Move(temporary, filePath, overwrite: true);
             ADVDebugLog.Log($"{relativePath}的變換結束（追加：{inserts.Count}、刪除：{deletes.Count}）");

@@ -16,6 +16,19 @@ static class DebugOptionADVScenarioErrorCheckView
 
     static int _lastSelectDirIndex;
 
+    /// <summary>
+    /// Names the folders that can be checked. A folder on this machine, such as a working copy's, is no folder of the
+    /// downloaded stories, and the refusal says where its files are played and checked.
+    /// </summary>
+    public static string NotFound(string directory, IEnumerable<string> directories)
+    {
+        var choices = $"（可選：{AllDirectories}、{string.Join("、", directories)}）";
+        return Directory.Exists(directory)
+            ? $"{directory} 是這台電腦上的資料夾；劇情檢查播放的是下載的劇情資料夾{choices}。"
+                + "工作副本的劇情請用劇情測試（--tool scenario-test）播放，或以 ./run scenario error-check 檢查。"
+            : $"找不到劇情資料夾：{directory}{choices}";
+    }
+
     public static void Show(string? selectedDirectory = null) => ShowAsync(selectedDirectory).Forget();
 
     public static async Task ShowAsync(string? selectedDirectory = null)
@@ -61,8 +74,7 @@ static class DebugOptionADVScenarioErrorCheckView
                         table.Find(entry => entry.Directory == directory) is { Files: not null } found
                             ? found
                             : throw new KeyNotFoundException(
-                                $"找不到劇情資料夾：{directory}（可選：{AllDirectories}、"
-                                    + $"{string.Join("、", table.Select(entry => entry.Directory))}）"
+                                NotFound(directory, table.Select(entry => entry.Directory))
                             ),
                     ];
             foreach (var (folder, files) in runs)
