@@ -60,6 +60,8 @@ public sealed class GameClockTests : IDisposable
     [InlineData("2024/05/10 12:00:00", "2024/05/12 12:00:00", "", "2024/05/12 12:00:00", true, null)]
     [InlineData("2024/05/10 12:00:00", "2024/05/12 12:00:00", "", "2024/05/12 12:00:01", false, null)]
     [InlineData("", "", "111111", "2024/05/01 12:00:00", false, null)]
+    [InlineData("", "", "0000000", "2024/05/01 12:00:00", false, "2024/05/02 00:00:00")]
+    [InlineData("", "", "1111111", "2024/05/01 12:00:00", true, "2024/05/02 00:00:00")]
     [InlineData("", "", "", "2024/05/01 12:00:00", true, null)]
     public void A_schedule_tells_whether_it_holds_and_when_to_look_again(
         string from,

@@ -315,5 +315,27 @@ public sealed class PlayerStateTests : StoreTest
         Assert.Equal(pieces, SkillUpStarPiece.Min(pieces, (SkillUpStarPiece)9));
         var none = (SkillUpStarPiece)0;
         Assert.Throws<OverflowException>(() => none--);
+        Assert.Equal(
+            (0u, 0u, 2u, 0u),
+            (
+                none.ToFlowerCount(),
+                none.ToPetalCount(),
+                ((SkillUpStarPiece)10).ToFlowerCount(),
+                ((SkillUpStarPiece)10).ToPetalCount()
+            )
+        );
+    }
+
+    /// <summary>A count of pieces equals, hashes and converts as the plain count it holds.</summary>
+    [Fact]
+    public void StarPiecesStandForTheirPlainCount()
+    {
+        var pieces = (SkillUpStarPiece)7;
+        Assert.True(pieces.Equals((object)7u));
+        Assert.False(pieces.Equals((object)8u));
+        Assert.Equal(7u.GetHashCode(), pieces.GetHashCode());
+        var converter = System.ComponentModel.TypeDescriptor.GetConverter(typeof(SkillUpStarPiece));
+        Assert.Equal(pieces, converter.ConvertFrom(7u));
+        Assert.Equal(7u, converter.ConvertTo(pieces, typeof(uint)));
     }
 }

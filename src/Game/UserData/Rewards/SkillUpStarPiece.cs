@@ -1,8 +1,17 @@
+using System.ComponentModel;
+using System.Globalization;
+
 namespace Zarvo.Common;
 
-/// <summary>A count of skill-up star pieces, shown as flowers of five petals. Arithmetic that overflows fails.</summary>
-readonly record struct SkillUpStarPiece(uint Count) : IComparable<SkillUpStarPiece>
+/// <summary>
+/// A count of skill-up star pieces, shown as flowers of five petals. Arithmetic that overflows fails. It equals a plain
+/// count of the same number, and hashes and prints as one.
+/// </summary>
+[TypeConverter(typeof(SkillUpStarPieceConverter))]
+readonly struct SkillUpStarPiece(uint count) : IComparable<SkillUpStarPiece>, IEquatable<SkillUpStarPiece>
 {
+    public uint Count => count;
+
     public const uint PetalsPerFlower = 5;
     public const uint PiecesPerStar = 150;
 
@@ -34,6 +43,10 @@ readonly record struct SkillUpStarPiece(uint Count) : IComparable<SkillUpStarPie
 
     public static SkillUpStarPiece operator --(SkillUpStarPiece x) => x - 1;
 
+    public static bool operator ==(SkillUpStarPiece x, SkillUpStarPiece y) => x.Count == y.Count;
+
+    public static bool operator !=(SkillUpStarPiece x, SkillUpStarPiece y) => x.Count != y.Count;
+
     public static bool operator <(SkillUpStarPiece x, SkillUpStarPiece y) => x.Count < y.Count;
 
     public static bool operator >(SkillUpStarPiece x, SkillUpStarPiece y) => x.Count > y.Count;
@@ -57,5 +70,40 @@ readonly record struct SkillUpStarPiece(uint Count) : IComparable<SkillUpStarPie
 
     public int CompareTo(SkillUpStarPiece other) => Count.CompareTo(other.Count);
 
-    public override string ToString() => Count.ToString();
+    public bool Equals(SkillUpStarPiece other) => Count == other.Count;
+
+    public override bool Equals(object? obj) =>
+        obj switch
+        {
+            SkillUpStarPiece other => Equals(other),
+            uint plain => Count == plain,
+            _ => Count.Equals(obj),
+        };
+
+    public override int GetHashCode() => Count.GetHashCode();
+
+    public override string ToString() => Count.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>Converts between a count of pieces and the plain count, both ways.</summary>
+sealed class SkillUpStarPieceConverter : TypeConverter
+{
+    public override bool CanConvertFrom(ITypeDescriptorContext? context, Type sourceType) =>
+        sourceType == typeof(uint) || base.CanConvertFrom(context, sourceType);
+
+    public override bool CanConvertTo(ITypeDescriptorContext? context, Type? destinationType) =>
+        destinationType == typeof(uint) || base.CanConvertTo(context, destinationType);
+
+    public override object? ConvertFrom(ITypeDescriptorContext? context, CultureInfo? culture, object value) =>
+        value is uint count ? new SkillUpStarPiece(count) : base.ConvertFrom(context, culture, value);
+
+    public override object? ConvertTo(
+        ITypeDescriptorContext? context,
+        CultureInfo? culture,
+        object? value,
+        Type destinationType
+    ) =>
+        value is SkillUpStarPiece pieces && destinationType == typeof(uint)
+            ? pieces.Count
+            : base.ConvertTo(context, culture, value, destinationType);
 }
