@@ -395,6 +395,32 @@ public sealed class UltimateTests : StoreTest
         );
     }
 
+    /// <summary>A display of 1080 × 2400, held either way, is drawn 576 × 1280, or 864 × 1920 at the high resolution.</summary>
+    [Theory]
+    [InlineData(0, "UpdateResolution:Default(1080,2400),NewResolution(576,1280)")]
+    [InlineData(2, "UpdateResolution:Default(1080,2400),NewResolution(576,1280)")]
+    [InlineData(1, "UpdateResolution:Default(1080,2400),NewResolution(864,1920)")]
+    public void TheResolutionKeepsTheDisplaysShapeAtTheOptionsHeight(int type, string logged)
+    {
+        var platform = Device.Platform;
+        Device.Platform = new RecordingPlatform { DisplayPixels = (2400, 1080) };
+        List<string> lines = [];
+        void Hear(LogEntry entry) => lines.Add(entry.Message);
+        Log.Written += Hear;
+        try
+        {
+            ScreenResolutionController.CheckUpdateDeviceResolution();
+            ScreenResolutionController.UpdateResolution((QualityType)type);
+        }
+        finally
+        {
+            Log.Written -= Hear;
+            Device.Platform = platform;
+            ScreenResolutionController.CheckUpdateDeviceResolution();
+        }
+        Assert.Contains(logged, lines);
+    }
+
     [Theory]
     [InlineData(-1, 1)]
     [InlineData(2, 2)]

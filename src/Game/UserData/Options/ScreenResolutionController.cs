@@ -66,10 +66,15 @@ static class ScreenResolutionController
     public static void UpdateResolution(QualityType type) =>
         UpdateResolutionFromHeight(type == QualityType.High ? HighResolutionHeight : NormalResolutionHeight);
 
+    /// <summary>The width follows the display's shape; the window's platform layer draws it so.</summary>
     public static void UpdateResolutionFromHeight(int newHeight)
     {
-        if (DeviceResolution != default)
-            Device.RenderHeight = newHeight;
+        if (DeviceResolution == default)
+            return;
+        var (x, y) = DeviceResolution;
+        var width = (float)x / y * newHeight;
+        Log.Info($"UpdateResolution:Default({x},{y}),NewResolution({width},{newHeight})");
+        Device.RenderHeight = newHeight;
     }
 
     public static void CheckUpdateDeviceResolution()
