@@ -92,8 +92,11 @@ sealed class GachaTopModel
         Math.Max(0, CarouselViewModels.ToList().FindIndex(page => page.GachaGroupId == groupId));
 }
 
-sealed class GachaTopUseCase
+/// <summary>The gacha top's calls: the gachas on offer, and one gacha's details.</summary>
+sealed class GachaTopUseCase(Api.Gacha.Detail.IApiGachaDetailUseCase details)
 {
+    public Task<Api.Gacha.Detail.Response> DetailAsync(uint gachaId) => details.ConnectAsync(gachaId);
+
     public async Task<GachaTopModel> GetModelAsync()
     {
         var response = await new Api.Gacha.Top.Request().ConnectAsync();

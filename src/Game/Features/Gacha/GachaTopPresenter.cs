@@ -30,7 +30,6 @@ sealed class GachaTopPresenter(
     PopupFactory<CountdownGachaExecuteConfirmPopup> countdownConfirmPopup,
     FlagUseCase.Factory flags,
     PopupFactory<GachaDetailPopup> detailPopup,
-    Api.Gacha.Detail.IApiGachaDetailUseCase details,
     PopupFactory<GachaSelectionCardSelectPopup> selectionPopup,
     PopupFactory<GachaDebugPopup> debugPopup,
     GachaDebugUseCase debugCards,
@@ -373,7 +372,7 @@ sealed class GachaTopPresenter(
             gacha.GachaType == GachaType.Step && gacha.StepUpGachaInfoDTOs.Length > 0
                 ? gacha.StepUpGachaInfoDTOs.MinBy(step => step.Order)!.GachaId
                 : gacha.GachaId;
-        var detail = await details.ConnectAsync(gachaId);
+        var detail = await useCase.DetailAsync(gachaId);
         var popup = await detailPopup.CreateAsync();
         await popup.ShowAsync(new(detail, tab));
     }

@@ -193,3 +193,11 @@ sealed class CustomGachaCardSelectModel : IDisposable
             item.Dispose();
     }
 }
+
+/// <summary>The chosen cards of a custom gacha, saved on the server for its draws.</summary>
+sealed class CustomGachaUseCase(Api.CustomGacha.Choose.IApiCustomGachaChooseUseCase choose)
+{
+    /// <returns>Whether the server took the choice.</returns>
+    public Task<bool> ChooseAsync(CustomGachaCardSelectModel model) =>
+        choose.ConnectAsync(model.GachaId, model.GachaGroupId, model.Selection);
+}

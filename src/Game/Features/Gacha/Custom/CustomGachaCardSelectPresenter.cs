@@ -27,7 +27,7 @@ sealed class CustomGachaCardSelectPresenterLoadModel(
 /// The choice is stored on the server only when applied; leaving with changes asks first.
 /// </summary>
 sealed class CustomGachaCardSelectPresenter(
-    Api.CustomGacha.Choose.IApiCustomGachaChooseUseCase apiCustomGachaChooseUseCase,
+    CustomGachaUseCase customGacha,
     PopupFactory<CommonCardInfoDetailPopup> cardInfoDetailPopupFactory,
     PopupFactory<CustomGachaCardSelectConfirmPopup> confirmPopupFactory,
     CardSortFilterUseCase cardSortFilterUseCase,
@@ -83,11 +83,7 @@ sealed class CustomGachaCardSelectPresenter(
         var popup = await confirmPopupFactory.CreateAsync();
         if (!await popup.ShowAsync(model.Selection))
             return;
-        var isSuccess = await apiCustomGachaChooseUseCase.ConnectAsync(
-            model.GachaId,
-            model.GachaGroupId,
-            model.Selection
-        );
+        var isSuccess = await customGacha.ChooseAsync(model);
         if (isSuccess)
         {
             model.OnSaveSuccess();
