@@ -51,7 +51,7 @@ public sealed class HeroineStatusModelTests : StoreTest
     HeroineStatusModel Visit(Api.HeroineStatus.Top.Response top)
     {
         Get<IUserDataRepository>().UserData = new() { OpenUserId = Me };
-        return new HeroineStatusUseCase(Get<HeroineStatusModel.Factory>()).GetModel(top);
+        return new HeroineStatusUseCase(Get<HeroineStatusModel.Factory>(), null!).GetModel(top);
     }
 
     [Theory]

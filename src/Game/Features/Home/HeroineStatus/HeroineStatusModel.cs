@@ -17,8 +17,14 @@ enum SceneStatus
 
 sealed record HeroineStatusListViewUserDataCellData(BlockUserData BlockUserData, ICardModel? CardModel, bool IsMyData);
 
-sealed class HeroineStatusUseCase(HeroineStatusModel.Factory modelFactory)
+/// <summary>The standing's call, and the visit's model built from its answer.</summary>
+sealed class HeroineStatusUseCase(
+    HeroineStatusModel.Factory modelFactory,
+    Api.HeroineStatus.Top.IApiHeroineStatusTopUseCase statusTop
+)
 {
+    public Task<Response> TopAsync() => statusTop.ConnectAsync();
+
     public HeroineStatusModel GetModel(Response response)
     {
         var model = modelFactory.Create();

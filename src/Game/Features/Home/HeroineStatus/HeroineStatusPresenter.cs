@@ -7,14 +7,12 @@ using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using DebugItem = Zarvo.DebugTool.DebugItem;
-using Top = Api.HeroineStatus.Top;
 
 namespace Zarvo.HeroineStatus;
 
 /// <summary>The player's block in the competition, and how long until its next count. Back always leads home.</summary>
 sealed class HeroineStatusPresenter(
     HeroineStatusUseCase heroineStatus,
-    Top.IApiHeroineStatusTopUseCase statusTop,
     ForcePlayTriggerUseCase storyTriggers,
     PopupFactory<ConfirmCurrentHeroineStatusPointPopup> pointPopups,
     PopupFactory<ConfirmHeroineStatusRewardPopup> rewardPopups
@@ -49,7 +47,7 @@ sealed class HeroineStatusPresenter(
     public override async Task InitializeAsync()
     {
         NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.HeroineStatusEntry);
-        var top = await statusTop.ConnectAsync();
+        var top = await heroineStatus.TopAsync();
         _sceneStatus = (SceneStatus)top.SceneStatus;
         if (_sceneStatus != SceneStatus.Open)
         {
