@@ -301,8 +301,17 @@ sealed class MissionBingoModel
 /// <summary>No term of the bingo covers the game's time: the game goes back to the title.</summary>
 sealed class MissionBingoTermOverException() : Exception("已超過開催期間");
 
-sealed class MissionBingoUseCase(IApiMissionBingoTopUseCase api, MissionBingoModel.Factory factory)
+/// <summary>The bingo's calls: its sheet as the server has it, and the reward for sharing it.</summary>
+sealed class MissionBingoUseCase(
+    IApiMissionBingoTopUseCase api,
+    MissionBingoModel.Factory factory,
+    Api.TweetReward.IApiTweetRewardUseCase tweetReward
+)
 {
+    /// <returns>Whether the server gave the reward now.</returns>
+    public async Task<bool> ReceiveShareRewardAsync(uint tweetPostRewardId) =>
+        (await tweetReward.ConnectAsync(tweetPostRewardId)).IsReceiveReward;
+
     public Task<Response> GetResponseAsync(uint missionBingoId) => api.ConnectAsync(missionBingoId);
 
     public async Task<MissionBingoModel> GetModelAsync(uint missionBingoId)

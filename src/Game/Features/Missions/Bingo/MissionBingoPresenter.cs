@@ -38,7 +38,6 @@ sealed class MissionBingoPresenter(
     MissionBingoGetRewardPopupUseCase.Factory getRewardPopupFactory,
     PopupFactory<MissionAssistListPopup> assistListPopupFactory,
     ShareOnTwitterUseCase.Factory shareOnTwitterUseCaseFactory,
-    IApiTweetRewardUseCase tweetRewardUseCase,
     ScreenTapEffect screenTapEffect
 ) : ScenePresenterBase
 {
@@ -203,7 +202,7 @@ sealed class MissionBingoPresenter(
                 ),
                 picture
             );
-        if ((await tweetRewardUseCase.ConnectAsync(reward.Id)).IsReceiveReward)
+        if (await useCaseFactory.Create().ReceiveShareRewardAsync(reward.Id))
             await getRewardPopupFactory.Create().ShowGetRewardPopupAsync(reward);
     }
 
