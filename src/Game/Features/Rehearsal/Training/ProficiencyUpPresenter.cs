@@ -17,6 +17,12 @@ using TopResponse = Api.ProficiencyUp.Top.Response;
 
 namespace Zarvo.ProficiencyUp;
 
+/// <summary>The training hub's call: the casts' proficiency with the rehearsals' and lessons' state.</summary>
+sealed class ProficiencyUpUseCase(Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase top)
+{
+    public Task<TopResponse> TopAsync() => top.ConnectAsync();
+}
+
 /// <summary>
 /// The training hub: the heroine's level and training points, the mission button, and two tabs, Rehearsal and
 /// Lesson, each driven by a presenter of its own; the hub switches them, plays the music they ask for and marks the
@@ -33,7 +39,7 @@ sealed class ProficiencyUpPresenter(
     IShopItemUseCase shopItems,
     RehearsalSelectPresenter rehearsal,
     LessonPresenter lessons,
-    Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase proficiencyTop
+    ProficiencyUpUseCase proficiencyTop
 ) : ScenePresenterBase
 {
     readonly Image _background = Picture(ImageFit.Cover);
@@ -52,7 +58,7 @@ sealed class ProficiencyUpPresenter(
     public async Task InitializeAsync(ProficiencyUpPresenterLoadModel? loadModel)
     {
         loadModel ??= ProficiencyUpPresenterLoadModel.Default;
-        var response = await proficiencyTop.ConnectAsync();
+        var response = await proficiencyTop.TopAsync();
         var viewModel = CreateViewModel(loadModel, response);
         var isAnyEnded = LessonPresenter.IsAnyEnded(response);
         _common = new(
