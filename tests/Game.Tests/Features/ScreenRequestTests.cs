@@ -19,8 +19,6 @@ public sealed class ScreenRequestTests
     /// <summary>Screens that still send their own requests. A screen leaves the list when it stops; none joins it.</summary>
     static readonly HashSet<string> StillSending =
     [
-        // Social
-        "FriendProfilePresenter",
         // Store
         "DiaShopPresenter",
         "PurchaseListPopup",

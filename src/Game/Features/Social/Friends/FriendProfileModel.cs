@@ -108,6 +108,7 @@ sealed class FriendProfileModel
 sealed class FriendProfileUseCase(
     FriendProfileModel.Factory modelFactory,
     Api.Friend.Profile.IApiFriendProfileUseCase apiUseCase,
+    IApiFriendFollowUseCase followUseCase,
     IMissionBoardClearDataRepository missionBoardClearDataRepository,
     Factory<MissionBoardClearAnnounceUseCase> missionBoardClearAnnounceUseCaseFactory
 )
@@ -150,8 +151,8 @@ sealed class FriendProfileUseCase(
         await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
     }
 
-    public static Task<Api.Friend.Follow.Response> FollowAsync(string userOpenId, bool isFollow) =>
-        new Request { IsFollow = isFollow, FriendUserOpenId = userOpenId }.ConnectAsync();
+    public Task<Api.Friend.Follow.Response> FollowAsync(string userOpenId, bool isFollow) =>
+        followUseCase.ConnectAsync(isFollow, userOpenId);
 
     public sealed class Factory : Factory<FriendProfileUseCase>;
 }

@@ -153,7 +153,7 @@ sealed class FriendProfilePresenter(
             );
             return;
         }
-        var response = await FriendProfileUseCase.FollowAsync(model.UserOpenId, isFollow: true);
+        var response = await useCaseFactory.Create().FollowAsync(model.UserOpenId, isFollow: true);
         if (response.RequestResultStatus != (uint)Api.Friend.Follow.FollowRequestResultType.Success)
         {
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.FriendFailureFollow);
@@ -177,7 +177,7 @@ sealed class FriendProfilePresenter(
         var popup = await confirmFriendUnFollowPopupFactory.CreateAsync();
         if (!await popup.ShowAsync(model.ToInformation(), model.TodayUnFollowCount))
             return;
-        var response = await FriendProfileUseCase.FollowAsync(model.UserOpenId, isFollow: false);
+        var response = await useCaseFactory.Create().FollowAsync(model.UserOpenId, isFollow: false);
         if (response.RequestResultStatus != (uint)Api.Friend.Follow.FollowRequestResultType.Success)
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.FriendFailureUnFollow);
         else
