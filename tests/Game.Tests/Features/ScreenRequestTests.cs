@@ -16,14 +16,6 @@ namespace Zarvo.Tests;
 /// </summary>
 public sealed class ScreenRequestTests
 {
-    /// <summary>Screens that still send their own requests. A screen leaves the list when it stops; none joins it.</summary>
-    static readonly HashSet<string> StillSending =
-    [
-        // Store
-        "DiaShopPresenter",
-        "PurchaseListPopup",
-    ];
-
     static readonly Assembly Game = typeof(InnerLinkManager).Assembly;
     static readonly Assembly Api = typeof(global::Api.ApiUseCases).Assembly;
 
@@ -41,18 +33,12 @@ public sealed class ScreenRequestTests
     [Fact]
     public void NoScreenViewOrDialogOfAFeatureSendsARequestItself()
     {
-        var sending = SendingScreens();
-        string[] unlisted =
+        string[] sending =
         [
-            .. sending
-                .Where(screen => !StillSending.Contains(screen.Key))
-                .OrderBy(screen => screen.Key)
-                .Select(screen => $"{screen.Key}: {screen.Value}"),
+            .. SendingScreens().OrderBy(screen => screen.Key).Select(screen => $"{screen.Key}: {screen.Value}"),
         ];
-        if (unlisted.Length > 0)
-            Assert.Fail($"These send requests themselves; let them ask a use case:\n{string.Join("\n", unlisted)}");
-        // A screen that has come to ask a use case, or that is gone, leaves the list.
-        Assert.Equal<string>([], [.. StillSending.Where(screen => !sending.ContainsKey(screen)).Order()]);
+        if (sending.Length > 0)
+            Assert.Fail($"These send requests themselves; let them ask a use case:\n{string.Join("\n", sending)}");
     }
 
     [Fact]

@@ -73,8 +73,21 @@ sealed class DiaShopModel(DiaShopListItemModel.Factory listItemModelFactory)
         [.. models.OrderBy(model => model.HasStock ? 0 : 1)];
 }
 
-sealed class DiaShopUseCase(Factory<DiaShopModel> modelFactory, IApiDiaShopTopUseCase apiDiaShopTopUseCase)
+/// <summary>The shop's calls: its sets, and a purchase, which leaves the player's Dia as the server counts them.</summary>
+sealed class DiaShopUseCase(
+    Factory<DiaShopModel> modelFactory,
+    IApiDiaShopTopUseCase apiDiaShopTopUseCase,
+    Api.DiaShop.Purchase.IApiDiaShopPurchaseUseCase apiDiaShopPurchaseUseCase,
+    ISharedUserDataRepository sharedUserDataRepository
+)
 {
+    public async Task<Api.DiaShop.Purchase.Response> PurchaseAsync(uint diaShopItemId)
+    {
+        var response = await apiDiaShopPurchaseUseCase.ConnectAsync(diaShopItemId);
+        sharedUserDataRepository.UpdateMedals(response.FreeMedal, response.PaidMedal);
+        return response;
+    }
+
     public async Task<DiaShopModel> GetModelAsync()
     {
         var response = await apiDiaShopTopUseCase.ConnectAsync();

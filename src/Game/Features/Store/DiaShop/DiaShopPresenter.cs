@@ -20,7 +20,6 @@ sealed class DiaShopPresenter(
     PopupFactory<DiaShopPurchaseConfirmPopup> diaShopPurchaseConfirmPopupFactory,
     PopupFactory<ShortageMedalPopup> shortageMedalPopupFactory,
     PopupFactory<CommonPurchasePopup> commonPurchasePopupFactory,
-    IApiDiaShopPurchaseUseCase apiDiaShopPurchaseUseCase,
     IPurchaseTryUseCase purchaseTryUseCase,
     ISharedUserDataRepository sharedUserDataRepository
 ) : ScenePresenterBase
@@ -78,8 +77,7 @@ sealed class DiaShopPresenter(
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupShopItemPeriodEnd);
             return null;
         }
-        var response = await apiDiaShopPurchaseUseCase.ConnectAsync(itemModel.DiaShopItemData.DiaShopItemId);
-        sharedUserDataRepository.UpdateMedals(response.FreeMedal, response.PaidMedal);
+        var response = await diaShopUseCaseFactory.Create().PurchaseAsync(itemModel.DiaShopItemData.DiaShopItemId);
         _diaHeader.StartChangeAnimation(itemModel.DiaShopItemData.Cost, CountDownSeconds);
 
         var result = await commonPurchasePopupFactory.CreateAsync();

@@ -1,4 +1,3 @@
-using Api.Purchase.List;
 using Dorvel.Network;
 using Zarvo.Common.UseCase;
 using Zarvo.Shell.Reactive;
@@ -13,11 +12,8 @@ namespace Zarvo.Common.Popup;
 /// The shop window for paid Dia: the packs that the server sells, each bought through the platform store with one
 /// <see cref="IAPManager"/>. After a server error it closes for a fresh window, up to <see cref="MaxRetryCount"/> tries.
 /// </summary>
-sealed class PurchaseListPopup(
-    ISharedUserDataRepository sharedUserDataRepository,
-    IApiPurchaseListUseCase apiPurchaseListUseCase,
-    ProductPurchaseUseCase products
-) : ZarvoPopupContentBase
+sealed class PurchaseListPopup(ISharedUserDataRepository sharedUserDataRepository, ProductPurchaseUseCase products)
+    : ZarvoPopupContentBase
 {
     public const uint MaxRetryCount = 5;
 
@@ -67,7 +63,7 @@ sealed class PurchaseListPopup(
             .AddTo(this);
         SetHeader(MessageDataType.GachaPopupBuyDia);
 
-        _list = await apiPurchaseListUseCase.ConnectAsync();
+        _list = await products.ListAsync();
         var storeInitialized = new TaskCompletionSource<bool>();
         _iapManager = new IAPManager();
         _iapManager.Initialize(
@@ -104,7 +100,7 @@ sealed class PurchaseListPopup(
             MessageDataType.PurchaseConfirmPurchaseItem.Get(productName)
         );
         onPurchase?.Invoke();
-        UpdateListView(await apiPurchaseListUseCase.ConnectAsync());
+        UpdateListView(await products.ListAsync());
     }
 
     public void UpdateListView(Response response)
