@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData;
 
 /// <summary>A store whose values carry their own keys. It keeps and returns the very objects that it is given.</summary>
 interface IKeyValueRepository<TKey, TValue>

@@ -1,5 +1,6 @@
 using Api.Common.Present;
 using Zarvo.Shell.Launch;
+using Zarvo.UserData.Rewards;
 
 namespace Zarvo.UserData;
 

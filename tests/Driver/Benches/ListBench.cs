@@ -5,8 +5,9 @@ using Zarvo.CardList;
 using Zarvo.Common;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Screens;
-using Zarvo.UserData.Card;
-using Zarvo.UserData.Repository;
+using Zarvo.UserData.Cards;
+using Zarvo.UserData.Player;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Driver;
 

@@ -3,10 +3,8 @@ using Dorvel;
 using Dorvel.Popup;
 using Model.Quest;
 using Zarvo.Common;
-using Zarvo.Common.MissionBingo;
-using Zarvo.Common.Quest;
 using Zarvo.Shell.Screens;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.FeatureUnlock;
 

@@ -3,7 +3,9 @@ using Model.Card;
 using Zarvo.Common;
 using Zarvo.Friend;
 using Zarvo.HeroineStatus;
-using Zarvo.UserData.Card;
+using Zarvo.UserData.Cards;
+using Zarvo.UserData.Friends;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.Driver;
 

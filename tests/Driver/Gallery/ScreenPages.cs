@@ -4,8 +4,9 @@ using Zarvo.Common;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Menu;
+using Zarvo.UserData.Player;
 using Zarvo.UserData.Recovery;
-using Zarvo.UserData.Repository;
 using Zarvo.Utility;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
@@ -70,7 +71,7 @@ static class ScreenPages
         var pools = scope.Resolve<IUserRecoveryRepository>();
         pools.SetEntity(RecoveryType.Ticket, new(7, 10, Dorvel.UnixTime.Now));
         pools.SetEntity(RecoveryType.Training, new(82, 100, Dorvel.UnixTime.Now));
-        scope.Resolve<UserData.Flag.FlagUseCase>().SetFlag(UserData.Flag.FlagOnMemoryType.HasNewGacha, true);
+        scope.Resolve<UserData.Menu.FlagUseCase>().SetFlag(UserData.Menu.FlagOnMemoryType.HasNewGacha, true);
         scope.Resolve<INotificationRepository>().Update([NotificationType.LessonCompleted]);
     }
 

@@ -1,6 +1,6 @@
 using Zarvo.Live;
 using Zarvo.MusicGame;
-using Zarvo.UserData.Card;
+using Zarvo.UserData.Cards;
 
 namespace Zarvo.Driver;
 

@@ -2,9 +2,11 @@ using Zarvo.Common;
 using Zarvo.Live;
 using Zarvo.MusicGame;
 using Zarvo.UserData;
-using Zarvo.UserData.Card;
-using Zarvo.UserData.Repository;
-using Zarvo.UserData.Unit;
+using Zarvo.UserData.Cards;
+using Zarvo.UserData.Casts;
+using Zarvo.UserData.Friends;
+using Zarvo.UserData.Player;
+using Zarvo.UserData.Units;
 
 namespace Zarvo.Driver;
 

@@ -11,7 +11,9 @@ using Zarvo.LiveResult;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
-using Zarvo.UserData.Repository;
+using Zarvo.UserData.Friends;
+using Zarvo.UserData.Player;
+using Zarvo.UserData.Recovery;
 using Points = Api.Event.CastLiveScorePoint.List;
 using Result = Api.Live.Result;
 

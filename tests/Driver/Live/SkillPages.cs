@@ -2,8 +2,8 @@ using Zarvo.Common;
 using Zarvo.Live;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
-using Zarvo.UserData.Card;
-using Zarvo.UserData.Unit;
+using Zarvo.UserData.Cards;
+using Zarvo.UserData.Units;
 
 namespace Zarvo.Driver;
 

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Zarvo.Common;
 using Zarvo.Shell.Screens;
-using Zarvo.UserData.Item;
-using Zarvo.UserData.Repository;
+using Zarvo.UserData.Items;
+using Zarvo.UserData.Player;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Driver;
 

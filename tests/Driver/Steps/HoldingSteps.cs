@@ -1,5 +1,5 @@
 using Zarvo.UserData;
-using Zarvo.UserData.Repository;
+using Zarvo.UserData.Player;
 
 namespace Zarvo.Driver;
 

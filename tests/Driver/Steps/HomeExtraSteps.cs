@@ -9,7 +9,8 @@ using Zarvo.MyPage;
 using Zarvo.MyPage.LoginRoulette;
 using Zarvo.Profile;
 using Zarvo.Shell.Screens;
-using Zarvo.UserData.Repository;
+using Zarvo.UserData.Items;
+using Zarvo.UserData.Player;
 using Zarvo.Utility;
 using Zarvo.Widgets.Chrome;
 

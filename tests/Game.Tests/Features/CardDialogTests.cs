@@ -2,6 +2,7 @@ using Zarvo.Card;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
 using Zarvo.SortFilter;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Tests;
 

@@ -4,6 +4,7 @@ using Zarvo.CardList;
 using Zarvo.CardTrade;
 using Zarvo.CardTrade.AutoSelection;
 using Zarvo.MyItem;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Tests;
 

@@ -1,4 +1,5 @@
 using Api.CardWaitingRoom.Move;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Tests;
 

@@ -402,7 +402,7 @@ public sealed class EventLookBackParallelTests : StoreTest
                 IsMain = id == 4,
             })
         );
-        Zarvo.UserData.Quest.SpecialQuestDataEntity Quest(uint id, long start, long end) =>
+        UserData.Quests.SpecialQuestDataEntity Quest(uint id, long start, long end) =>
             new(
                 new()
                 {

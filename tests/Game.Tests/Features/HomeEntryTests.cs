@@ -5,6 +5,7 @@ using Zarvo.MyPage;
 using Zarvo.MyPage.CastView;
 using Zarvo.MyPage.LoginBonus;
 using Zarvo.MyPage.LoginRoulette;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.Tests;
 

@@ -3,7 +3,6 @@ using Zarvo.ProficiencyUp;
 using Zarvo.ProficiencyUp.Lesson;
 using Zarvo.ProficiencyUp.Lesson.Model;
 using Zarvo.ProficiencyUp.Lesson.SaveData;
-using Zarvo.UserData.Repository;
 
 namespace Zarvo.Tests;
 

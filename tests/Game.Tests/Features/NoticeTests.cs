@@ -2,7 +2,6 @@ using Api.Mypage;
 using Dorvel;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.UserData.Recovery;
-using Zarvo.UserData.Repository;
 using static NoticeType;
 
 namespace Zarvo.Tests;

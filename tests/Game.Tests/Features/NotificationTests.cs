@@ -1,5 +1,6 @@
 using Dorvel.SaveData;
 using Zarvo.PushNotifications;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.Tests;
 

@@ -8,6 +8,7 @@ using Zarvo.Profile.EditMainCard;
 using Zarvo.Profile.EditSubCard;
 using Zarvo.SupportSelectCard;
 using Zarvo.UnitEditSelect;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.Tests;
 

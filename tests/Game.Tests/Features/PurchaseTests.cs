@@ -2,7 +2,6 @@ using Api.DiaShop.Top;
 using Model.Item;
 using Zarvo.Common.Popup;
 using Zarvo.DiaShop;
-using Zarvo.UserData.Repository;
 
 namespace Zarvo.Tests;
 
@@ -194,7 +193,7 @@ public sealed class ShopPortalTests : StoreTest
         bool isShown
     )
     {
-        var banners = new Zarvo.UserData.Repository.MenuBannerRepository();
+        var banners = new UserData.Menu.MenuBannerRepository();
         banners.SetData([new Api.Mypage.MenuBanner { Action = "/MoveTo/EventTop/3" }]);
         var row = new ShopPortalMaster
         {

@@ -1,6 +1,6 @@
 using Model.Quest;
 using Zarvo.QuestList;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.Tests;
 

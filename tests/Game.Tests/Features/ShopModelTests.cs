@@ -4,7 +4,6 @@ using Zarvo.BgmShop;
 using Zarvo.LimitBadgeShop;
 using Zarvo.ShopItem;
 using Zarvo.ShopTop;
-using Zarvo.UserData.Repository;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Tests;

@@ -6,7 +6,6 @@ using Zarvo.Ultimate.MyPage.Profile;
 using Zarvo.Ultimate.Option;
 using Zarvo.Ultimate.RankingDetail;
 using Zarvo.Ultimate.RankingList;
-using Zarvo.UserData.Item;
 using Mypage = Api.Ultimate.Mypage;
 using StageRanking = Api.Ultimate.Live.Ranking;
 

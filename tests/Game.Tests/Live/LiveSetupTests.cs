@@ -1,6 +1,5 @@
 using Api.Live.Start;
 using Zarvo.Live;
-using Zarvo.UserData.Repository;
 using Music = Api.Live.MusicSelect.Music;
 
 namespace Zarvo.Tests;

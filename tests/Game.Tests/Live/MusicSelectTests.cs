@@ -8,6 +8,7 @@ using Zarvo.LiveMusicSelect;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.LivePlayAchievement.SortFilter;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Songs;
 using Zarvo.Widgets.SortFilter;
 using static Zarvo.Common.ChartDifficulty;
 using Topic = Zarvo.LiveMusicSelect.SortFilter.LiveMusicSelectSortData.TopicType;

@@ -1,8 +1,6 @@
 using Zarvo.Live;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
-using Zarvo.UserData.Repository;
-using Zarvo.UserData.ShopItem;
 
 namespace Zarvo.Tests;
 

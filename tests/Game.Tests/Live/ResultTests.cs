@@ -4,7 +4,7 @@ using Zarvo.CastLiveScorePoint;
 using Zarvo.Live;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.Tests;
 

@@ -1,4 +1,3 @@
-using Zarvo.Common.AutoOrganize;
 using Zarvo.UnitEditTop.CustomAutoOrganize;
 using static Zarvo.UnitEditTop.CustomAutoOrganize.CustomTeamAutoOrganizeUseCase;
 

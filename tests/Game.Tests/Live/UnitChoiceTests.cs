@@ -7,8 +7,6 @@ using Zarvo.LiveFriendSelect.Filter;
 using Zarvo.LiveUnitSelect;
 using Zarvo.ShopItem;
 using Zarvo.UnitEditSelect;
-using Zarvo.UserData.Card;
-using Zarvo.UserData.ShopItem;
 
 namespace Zarvo.Tests;
 

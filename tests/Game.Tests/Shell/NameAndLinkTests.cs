@@ -3,6 +3,7 @@ using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Menu;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Menu;
 

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.UserData.Rewards;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Tests;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zarvo.ADV;
 using Zarvo.CastRanking;
 using Zarvo.UserData.Event;
+using Zarvo.UserData.Events;
 using Zarvo.UserData.Scenario;
 using static ScenarioTriggerType;
 

@@ -1,4 +1,4 @@
-using Zarvo.UserData.Card;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,6 @@
 using Api.Gacha.Execute;
 using Model.Gacha;
+using Zarvo.UserData.Login;
 
 namespace Zarvo.Tests;
 

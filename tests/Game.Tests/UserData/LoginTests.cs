@@ -1,7 +1,9 @@
 using Api.CastRanking;
 using Dorvel.Network;
 using Zarvo.CastRanking;
-using Zarvo.UserData.LocalCache;
+using Zarvo.UserData.Login;
+using Zarvo.UserData.Songs;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Tests;
 

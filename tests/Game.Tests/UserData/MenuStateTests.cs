@@ -1,8 +1,8 @@
 using Api.Event.BorderLine.Global.Top;
 using Zarvo.UserData.Event;
-using Zarvo.UserData.Flag;
+using Zarvo.UserData.Events;
 using Zarvo.UserData.Gacha;
-using Zarvo.UserData.GlobalMenu;
+using Zarvo.UserData.Menu;
 using HandleErrorDelegate = Dorvel.Network.HandleErrorDelegate;
 using Response = Api.Event.BorderLine.Global.Top.Response;
 

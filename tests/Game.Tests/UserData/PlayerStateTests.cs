@@ -1,8 +1,11 @@
 using Model.Quest;
 using Zarvo.UserData.Event;
-using Zarvo.UserData.Flag;
+using Zarvo.UserData.Events;
 using Zarvo.UserData.Live;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Menu;
+using Zarvo.UserData.Quests;
+using Zarvo.UserData.Rewards;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.Tests;
 

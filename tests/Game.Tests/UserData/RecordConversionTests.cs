@@ -3,8 +3,7 @@ using Model.Card;
 using Model.Gacha;
 using Model.Reward;
 using Zarvo.Gacha;
-using Zarvo.UserData.Card;
-using Zarvo.UserData.Repository;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.Tests;
 

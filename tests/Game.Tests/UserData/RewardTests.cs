@@ -1,5 +1,6 @@
 using Model.Item;
 using Model.Reward;
+using Zarvo.UserData.Rewards;
 
 namespace Zarvo.Tests;
 

@@ -10,6 +10,7 @@ using Zarvo.Title;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Saves;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;

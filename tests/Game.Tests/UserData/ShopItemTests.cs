@@ -1,6 +1,5 @@
 using Model.ShopItem;
 using Zarvo.ShopItem;
-using Zarvo.UserData.ShopItem;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Tests;

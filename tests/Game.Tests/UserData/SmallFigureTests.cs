@@ -1,6 +1,9 @@
 using Model.Event.Ranking;
 using Model.Friend;
 using Zarvo.Event.Ranking;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Friends;
+using Zarvo.UserData.Naming;
 using Zarvo.UserData.Option;
 using Zarvo.Widgets.Icons;
 

@@ -2,6 +2,7 @@ using Dorvel;
 using Model.Card;
 using Zarvo.PushNotifications;
 using Zarvo.Shell.Launch;
+using Zarvo.UserData.Login;
 
 namespace Zarvo.Tests;
 

@@ -1,4 +1,3 @@
-using Zarvo.Common.MissionBingo;
 using Zarvo.Widgets.Announcers;
 
 namespace Zarvo.Tests;

@@ -2,7 +2,7 @@ using Api.User.Login;
 using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
 using Zarvo.Ultimate;
-using Zarvo.UserData.Item;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;

@@ -1,3 +1,4 @@
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Animation;
 
 namespace Zarvo.Janken;

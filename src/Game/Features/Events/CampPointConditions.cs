@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.LiveMusicSelect;
 using Zarvo.Shell.Links;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.EventTop;
 

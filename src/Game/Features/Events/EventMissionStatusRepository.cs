@@ -1,5 +1,6 @@
 using Dorvel.SaveData;
 using Zarvo.EventMission;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.EventTop;
 

@@ -1,4 +1,5 @@
-using Zarvo.UserData.Item;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.EventTop;
 

@@ -1,5 +1,6 @@
 using R3;
 using Zarvo.EventMission;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
 

@@ -1,7 +1,5 @@
 using R3;
 using Zarvo.EventReward;
-using Zarvo.UserData.Card;
-using Zarvo.UserData.Item;
 using Top = Api.Event.Top;
 
 namespace Zarvo.EventTop;
@@ -98,7 +96,7 @@ sealed class EventTopModel(
     public bool IsMultipleTalkMission => TalkMissionModel.IsMultipleTalkMission;
 
     /// <summary>The player's special quests of the event's schedule that run now, for the daily challenge button.</summary>
-    public Zarvo.UserData.Quest.SpecialQuestDataEntity[]? SpecialQuestDataEntities { get; private set; }
+    public UserData.Quests.SpecialQuestDataEntity[]? SpecialQuestDataEntities { get; private set; }
 
     public EventTopSpecialQuestPopupViewModel? SpecialQuestPopupViewModel { get; private set; }
 

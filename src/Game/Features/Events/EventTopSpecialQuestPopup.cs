@@ -1,6 +1,6 @@
 using Zarvo.QuestList;
 using Zarvo.Shell.Links;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.EventTop;
 

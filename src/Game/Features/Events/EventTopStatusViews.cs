@@ -1,3 +1,5 @@
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.EventTop;
 
 static class EventTopTexts

@@ -1,3 +1,4 @@
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.EventTop;

@@ -1,6 +1,6 @@
 using Api.Event.TipCastMission.List;
 using Api.Rehearsal.EventRelationship;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 using IApiEventTopUseCase = Api.Event.Top.IApiEventTopUseCase;
 using Response = Api.Event.Top.Response;
 

@@ -1,5 +1,7 @@
 using Zarvo.Event;
 using Zarvo.MyPage;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome.Holdings;
 
 namespace Zarvo.EventTop;

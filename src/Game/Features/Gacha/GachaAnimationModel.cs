@@ -1,3 +1,5 @@
+using Zarvo.UserData.Gacha;
+using Zarvo.UserData.Naming;
 using Zarvo.Utility;
 
 namespace Zarvo.Gacha;

@@ -1,4 +1,6 @@
 using Zarvo.Shell.Errors;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Gacha;

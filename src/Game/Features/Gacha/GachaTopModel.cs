@@ -1,3 +1,4 @@
+using Zarvo.UserData.Assets;
 using Zarvo.UserData.Gacha;
 
 namespace Zarvo.Gacha;

@@ -1,7 +1,5 @@
 using System.Reflection;
 using Dorvel.Popup;
-using Zarvo.Common.MissionBoard;
-using Zarvo.Common.Quest;
 using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.MyPage.ItemDeadLineRemind;

@@ -1,4 +1,5 @@
 using Zarvo.RehearsalMain;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.ProficiencyUp.Lesson;
 

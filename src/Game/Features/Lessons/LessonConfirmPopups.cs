@@ -1,4 +1,5 @@
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Naming;
 using Zarvo.Utility;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Recovery;

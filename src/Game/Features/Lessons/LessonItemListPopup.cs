@@ -1,6 +1,5 @@
 using Dorvel.Popup;
 using Zarvo.Shell.Reactive;
-using Zarvo.UserData.Item;
 using Zarvo.Utility;
 
 namespace Zarvo.ProficiencyUp.Lesson;

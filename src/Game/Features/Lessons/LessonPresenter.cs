@@ -1,13 +1,11 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Model.Lesson;
-using Zarvo.Common.MissionBoard;
 using Zarvo.ProficiencyUp.Lesson.Model;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
-using Zarvo.UserData.Item;
-using Zarvo.UserData.Repository;
+using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Recovery;

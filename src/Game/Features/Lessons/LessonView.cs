@@ -1,4 +1,4 @@
-using Zarvo.UserData.Item;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Recovery;

@@ -1,5 +1,4 @@
 using Zarvo.ProficiencyUp.Lesson.SaveData;
-using Zarvo.UserData.Repository;
 using LessonData = Model.Lesson.LessonData;
 using OpenLessonData = Model.Lesson.OpenLessonData;
 

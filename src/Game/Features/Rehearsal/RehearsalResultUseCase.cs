@@ -1,7 +1,7 @@
 using Zarvo.RehearsalMain;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
-using Zarvo.UserData.ShopItem;
+using Zarvo.UserData.Songs;
 using ResultRequest = Api.Rehearsal.Result.Request;
 using ResultResponse = Api.Rehearsal.Result.Response;
 

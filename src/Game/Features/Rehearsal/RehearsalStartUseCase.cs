@@ -6,6 +6,7 @@ using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.RehearsalMain;
 using Zarvo.Shell.Reports;
 using Zarvo.UserData.Scenario;
+using Zarvo.UserData.Songs;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Recovery;
 using Ready = Api.Rehearsal.Ready;

@@ -1,6 +1,7 @@
 using Api.Shop.Purchase;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.ShopItem;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
 using Zarvo.Widgets.Text;

@@ -1,5 +1,6 @@
 using Api.Shop.Purchase;
 using Zarvo.ShopItem;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
 

@@ -1,4 +1,5 @@
 using Zarvo.ShopItem;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
 

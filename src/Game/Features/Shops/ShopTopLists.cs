@@ -1,5 +1,6 @@
 using Zarvo.ShopItem;
 using Zarvo.ShopPurchase;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
 

@@ -1,7 +1,6 @@
 using Api.Shop.Top;
 using Zarvo.MyPage.Notice;
 using Zarvo.ShopItem;
-using Zarvo.UserData.ShopItem;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ShopTop;

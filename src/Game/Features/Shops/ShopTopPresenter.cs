@@ -1,5 +1,3 @@
-using Zarvo.Common.MissionBoard;
-using Zarvo.Common.Quest;
 using Zarvo.LiveMusicSelect;
 using Zarvo.LiveResult;
 using Zarvo.Shell.Links.Routes;

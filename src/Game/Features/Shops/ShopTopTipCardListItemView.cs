@@ -1,4 +1,5 @@
 using Zarvo.ShopItem;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ShopTop;

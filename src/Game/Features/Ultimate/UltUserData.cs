@@ -4,8 +4,7 @@ using Model.Item;
 using Zarvo.Common;
 using Zarvo.PushNotifications;
 using Zarvo.Shell.Launch;
-using Zarvo.UserData.Item;
-using Zarvo.UserData.Repository;
+using Zarvo.UserData.Rewards;
 using Login = Api.Ultimate.User.Login;
 
 namespace Zarvo.Ultimate;
@@ -230,8 +229,8 @@ sealed class UltUserDataInstaller : IUltUserDataInstaller
         binder.Bind<IUltUserFreePlayPassRepository, UltUserFreePlayPassRepository>();
         // The mode has no shop goods and its casts do not grow: whoever asks gets empty lists and zeros.
         binder.BindByConvention(type =>
-            type == typeof(UserData.ShopItem.IShopItemUseCase) ? typeof(UserData.ShopItem.DummyShopItemUseCase)
-            : type == typeof(UserData.IUserCastUseCase) ? typeof(UserData.DummyUserCastUseCase)
+            type == typeof(UserData.Items.IShopItemUseCase) ? typeof(UserData.Items.DummyShopItemUseCase)
+            : type == typeof(UserData.Casts.IUserCastUseCase) ? typeof(UserData.Casts.DummyUserCastUseCase)
             : null
         );
         binder.Bind<IHeldItemCounts, UltHeldItemCounts>();

@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 using StageRanking = Api.Ultimate.Live.Ranking;

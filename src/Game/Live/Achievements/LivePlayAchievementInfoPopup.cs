@@ -1,6 +1,7 @@
 using Model.Live;
 using Zarvo.LivePlayAchievement.SortFilter;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Live;

@@ -2,6 +2,9 @@ using Zarvo.Live;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Hubs;
+using Zarvo.UserData.Naming;
+using Zarvo.UserData.Recovery;
+using Zarvo.UserData.WaitingRooms;
 using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
 
 namespace Zarvo.LiveConfirm;

@@ -1,6 +1,7 @@
 using Dorvel.SaveData;
 using Zarvo.Live;
 using Zarvo.LiveUnitSelect;
+using Zarvo.UserData.Friends;
 
 namespace Zarvo.LiveConfirm;
 

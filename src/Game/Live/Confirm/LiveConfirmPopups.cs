@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.LiveConfirm;
 

@@ -2,6 +2,7 @@ using Zarvo.Live;
 using Zarvo.LiveFriendSelect;
 using Zarvo.Shell.Reactive;
 using Zarvo.UnitEditTop;
+using Zarvo.UserData.Friends;
 
 namespace Zarvo.LiveConfirm;
 

@@ -2,7 +2,7 @@ using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.ShopItem;
-using Zarvo.UserData.ShopItem;
+using Zarvo.UserData.Songs;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Recovery;

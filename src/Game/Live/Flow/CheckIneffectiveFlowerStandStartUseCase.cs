@@ -1,7 +1,6 @@
 using Dorvel.Popup;
 using Model.ShopItem;
 using Zarvo.ShopItem;
-using Zarvo.UserData.ShopItem;
 
 namespace Zarvo.Live;
 

@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 

@@ -4,6 +4,7 @@ using Zarvo.Common.Popup;
 using Zarvo.GameGuide;
 using Zarvo.Live.Monitoring;
 using Zarvo.MusicGame;
+using Zarvo.UserData.Friends;
 
 namespace Zarvo.Live;
 

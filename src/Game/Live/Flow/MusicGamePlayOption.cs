@@ -1,3 +1,5 @@
+using Zarvo.UserData.Friends;
+
 namespace Zarvo.Live;
 
 enum PlayStartMode

@@ -2,6 +2,7 @@ using Dorvel.Input;
 using Zarvo.LiveLoading;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
+using Zarvo.UserData.Friends;
 
 namespace Zarvo.Live;
 

@@ -1,4 +1,5 @@
 using Zarvo.Friend;
+using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 

@@ -2,7 +2,6 @@ using Zarvo.Live;
 using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect.Filter;
 using Zarvo.LiveMusicSelect;
-using Zarvo.UserData.ShopItem;
 using Offer = Zarvo.LiveFriendSelect.LiveFriendSelectListItemViewModel;
 
 namespace Zarvo.LiveFriendSelect;

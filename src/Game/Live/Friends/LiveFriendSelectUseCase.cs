@@ -1,8 +1,8 @@
 using Api.Live.FriendSelect;
-using Zarvo.Common.Friend;
 using Zarvo.Friend;
 using Zarvo.Live;
 using Zarvo.LiveFriendSelect.Filter;
+using Zarvo.UserData.Friends;
 
 namespace Zarvo.LiveFriendSelect;
 

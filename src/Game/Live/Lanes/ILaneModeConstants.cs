@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.MusicGame;
 

@@ -1,4 +1,5 @@
 using Zarvo.MusicGame;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.Live;
 

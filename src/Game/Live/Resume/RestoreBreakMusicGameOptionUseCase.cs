@@ -2,8 +2,8 @@ using Api.Friend.Profile;
 using Api.Live.MusicSelect;
 using Api.Live.Start;
 using Model.Friend;
-using Zarvo.Common.Friend;
 using Zarvo.Friend;
+using Zarvo.UserData.Friends;
 
 namespace Zarvo.Live;
 

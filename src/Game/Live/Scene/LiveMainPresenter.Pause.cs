@@ -3,6 +3,7 @@ using Zarvo.Common.Popup;
 using Zarvo.Live;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.LiveMain;
 

@@ -4,6 +4,8 @@ using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.MusicGame;
 using Zarvo.Sound;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Tips;

@@ -1,5 +1,5 @@
 using Zarvo.Quest;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.Live;
 

@@ -2,6 +2,7 @@ using Model.Event.Mission;
 using Model.Live;
 using Zarvo.LiveMusicSelect;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.Live;
 

@@ -1,5 +1,5 @@
 using Zarvo.MusicGame;
-using Zarvo.UserData.ShopItem;
+using Zarvo.UserData.Friends;
 
 namespace Zarvo.Live;
 

@@ -1,4 +1,3 @@
-using Zarvo.Common.MissionBoard;
 using Zarvo.SupportSelectCard;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;

@@ -1,7 +1,7 @@
-using Zarvo.Common.MissionBoard;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.SortFilter;
 using Zarvo.UnitEditSelect;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 

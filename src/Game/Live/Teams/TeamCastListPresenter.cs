@@ -1,5 +1,7 @@
 using Zarvo.CastProfile.Top;
 using Zarvo.TeamList;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.TeamCastList;

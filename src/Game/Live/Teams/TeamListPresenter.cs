@@ -1,5 +1,6 @@
 using Zarvo.Shell.Links.Routes;
 using Zarvo.TeamCastList;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.TeamList;
 

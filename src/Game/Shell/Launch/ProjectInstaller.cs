@@ -2,6 +2,7 @@ using Api;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Reports;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Saves;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Media;
 

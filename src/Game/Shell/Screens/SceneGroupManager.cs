@@ -1,5 +1,6 @@
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Reports;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Shell.Screens;
 

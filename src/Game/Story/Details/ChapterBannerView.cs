@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>A chapter's picture in a frame, with its season, number and title under it.</summary>

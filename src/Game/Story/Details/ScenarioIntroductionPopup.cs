@@ -1,5 +1,6 @@
 using Zarvo.StoryList;
 using Zarvo.UserData.Event;
+using Zarvo.UserData.Events;
 
 namespace Zarvo.Common.Popup;
 

@@ -1,4 +1,6 @@
 using Dorvel.ADV;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.ADV;
 

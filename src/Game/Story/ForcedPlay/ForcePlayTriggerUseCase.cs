@@ -1,5 +1,6 @@
 using Api.Shop.Purchase;
 using Dorvel.SaveData;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.UserData.Scenario;
 

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.EventMission;
 using Zarvo.UserData.Event;
+using Zarvo.UserData.Events;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.StoryList;

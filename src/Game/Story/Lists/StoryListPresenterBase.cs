@@ -3,6 +3,7 @@ using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Shell.Reactive;
 using Zarvo.StoryList.Favorite;
+using Zarvo.UserData.Saves;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;

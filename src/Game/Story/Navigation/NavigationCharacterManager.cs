@@ -1,5 +1,6 @@
 using Dorvel.ADV;
 using Zarvo.ADV;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Navigation;
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Dorvel.ADV;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.ADV;
 

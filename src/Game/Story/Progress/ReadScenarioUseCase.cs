@@ -3,8 +3,8 @@ using Api.Scenario.Record.Read;
 using Api.Scenario.Record.Skip;
 using Dorvel.Input;
 using Dorvel.Popup;
-using Zarvo.Common.MissionBoard;
 using Zarvo.Shell.Reports;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Rewards;
 

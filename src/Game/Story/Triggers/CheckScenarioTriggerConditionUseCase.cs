@@ -1,5 +1,6 @@
 using Zarvo.CastRanking;
 using Zarvo.UserData.Event;
+using Zarvo.UserData.Events;
 
 namespace Zarvo.UserData.Scenario;
 

@@ -1,5 +1,6 @@
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Event;
+using Zarvo.UserData.Events;
 
 namespace Zarvo.UserData.Scenario;
 

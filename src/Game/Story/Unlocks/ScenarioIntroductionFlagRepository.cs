@@ -1,3 +1,5 @@
+using Zarvo.UserData.Saves;
+
 namespace Zarvo.UserData.Scenario;
 
 /// <summary>Set while the home screen owes the player the story's introduction popup.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Saves;
+
 namespace Zarvo.UserData.Scenario;
 
 /// <summary>Everything kept on the device about stories that the game still owes the player.</summary>

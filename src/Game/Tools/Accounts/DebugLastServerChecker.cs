@@ -1,4 +1,5 @@
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.DebugTool;
 

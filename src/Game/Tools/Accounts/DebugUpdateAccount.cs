@@ -1,6 +1,7 @@
 using Dorvel.Network;
 using Zarvo.Inherit;
 using Zarvo.Title;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.DebugTool;
 

@@ -6,6 +6,8 @@ using Zarvo.MyPage;
 using Zarvo.Shell.Screens;
 using Zarvo.Title;
 using Zarvo.Tutorial;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Login;
 
 namespace Zarvo.DownloadTest;
 

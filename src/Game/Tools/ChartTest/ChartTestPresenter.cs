@@ -6,6 +6,7 @@ using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
+using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 

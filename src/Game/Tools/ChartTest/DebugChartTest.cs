@@ -7,6 +7,7 @@ using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Friends;
 
 namespace Zarvo.DebugTool;
 

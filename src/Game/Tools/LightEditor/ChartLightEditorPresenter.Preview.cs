@@ -1,6 +1,7 @@
 using Zarvo.ChartTest;
 using Zarvo.Live;
 using Zarvo.LiveMain;
+using Zarvo.UserData.Friends;
 
 namespace Zarvo.ChartLightEditor;
 

@@ -9,7 +9,7 @@ using Zarvo.Live.Monitoring;
 using Zarvo.LiveLoading;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
-using Zarvo.UserData.Card;
+using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
 using DebugItem = Zarvo.DebugTool.DebugItem;
 

@@ -3,6 +3,7 @@ using Dorvel.Network;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.DebugTool;
 

@@ -6,6 +6,7 @@ using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
 using Zarvo.Title;
 using Zarvo.UserData.Gacha;
+using Zarvo.UserData.Saves;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.DebugTool;

@@ -6,6 +6,7 @@ using Zarvo.Download;
 using Zarvo.Shell.Screens;
 using Zarvo.StoryList;
 using Zarvo.Tutorial;
+using Zarvo.UserData.Login;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.ADVReader;

@@ -3,6 +3,7 @@ using Zarvo.Download;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
 using Zarvo.Tutorial;
+using Zarvo.UserData.Login;
 
 namespace Zarvo.ADVReader;
 

@@ -4,6 +4,7 @@ using Zarvo.DebugTool;
 using Zarvo.Download;
 using Zarvo.Shell.Screens;
 using Zarvo.Tutorial;
+using Zarvo.UserData.Login;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.ADVTest;

@@ -1,7 +1,7 @@
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Assets;
 
 sealed class AssetLoaderInstaller : IProjectInstaller
 {

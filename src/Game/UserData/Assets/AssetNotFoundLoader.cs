@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Assets;
 
 /// <summary>The end of the loader chain: reports the miss, and answers a sprite request with a placeholder.</summary>
 sealed class AssetNotFoundLoader : IAssetLoader

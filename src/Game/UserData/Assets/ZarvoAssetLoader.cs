@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using Zarvo.Shell.Errors;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Assets;
 
 /// <summary>The one path by which screens load assets. Pictures and templates are loaded once and then shared.</summary>
 sealed class ZarvoAssetLoader : IAssetLoader

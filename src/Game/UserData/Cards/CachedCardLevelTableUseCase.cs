@@ -1,7 +1,7 @@
 using Api.Card.LevelTable;
 using Model.Card;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Cards;
 
 interface ICardLevelTableUseCase
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Card;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>One copy of a card, as the server reports it.</summary>
 sealed class CardEntity

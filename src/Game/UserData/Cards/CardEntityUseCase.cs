@@ -1,6 +1,6 @@
 using Model.Card;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>A kind of card at its start and at its top, for previews. The entities have no level and no unique id.</summary>
 interface ICardEntityUseCase

@@ -1,6 +1,6 @@
 using Model.Card;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>The level-table rows that the server has sent since login.</summary>
 sealed class CardLevelTableCache

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Card;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>A card joined with its master rows and its three skills, as of the time it was built.</summary>
 class CardModel : ICardModel

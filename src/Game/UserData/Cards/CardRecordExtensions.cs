@@ -2,7 +2,7 @@ using Model.Card;
 using Model.Item;
 using Model.Reward;
 
-namespace Zarvo.UserData.Card;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>Converts between the server's records and the stores' cards and items.</summary>
 static class CardRecordExtensions

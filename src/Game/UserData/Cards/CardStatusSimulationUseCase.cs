@@ -1,6 +1,6 @@
 using Zarvo.Live;
 
-namespace Zarvo.Common.AutoOrganize;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>Estimates a card's parameters in a song, without knowing the rest of the unit.</summary>
 sealed class CardStatusSimulationUseCase(IUserCastUseCase casts)

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>The main card list as models.</summary>
 sealed class GetUserCardUseCase(IUserCardRepository cards)

@@ -1,4 +1,6 @@
-namespace Zarvo.Common;
+using Zarvo.UserData.Assets;
+
+namespace Zarvo.UserData.Cards;
 
 /// <summary>What a card's picture needs, be it the player's card or a friend's.</summary>
 interface ICardModel

@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>A value, or a factor, for each of a card's three parameters. Equality allows for rounding.</summary>
 readonly record struct LiveParameter(float Dance, float Vocal, float Act)

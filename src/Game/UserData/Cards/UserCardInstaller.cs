@@ -1,6 +1,7 @@
 using Zarvo.Shell.Launch;
+using Zarvo.UserData.WaitingRooms;
 
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Cards;
 
 sealed class UserCardInstaller : IUserDataInstaller
 {

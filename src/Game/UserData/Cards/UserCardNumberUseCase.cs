@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>The numbers of the card limit. Cards in waiting rooms do not count towards it.</summary>
 sealed class UserCardNumberUseCase(

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>The main card list. Cards in waiting rooms are not in it.</summary>
 interface IUserCardRepository

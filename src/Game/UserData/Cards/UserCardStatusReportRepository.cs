@@ -1,6 +1,7 @@
 using Zarvo.Friend;
+using Zarvo.UserData.Friends;
 
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData.Cards;
 
 /// <summary>The highest evolution that the player has reached with a kind of card.</summary>
 record struct CardStatusReportEntity(uint CardId, uint MaxEvolvedValue);

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Casts;
 
 /// <summary>A cast's proficiency in one song. <c>Exp</c> is the total.</summary>
 sealed class Proficiency

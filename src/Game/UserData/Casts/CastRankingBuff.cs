@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Casts;
 
 /// <summary>The live bonus of the first and the last cast of the player's own ranking.</summary>
 enum CastRankingBuff

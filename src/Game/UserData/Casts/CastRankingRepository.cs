@@ -1,6 +1,7 @@
 using Api.CastRanking;
+using Zarvo.CastRanking;
 
-namespace Zarvo.CastRanking;
+namespace Zarvo.UserData.Casts;
 
 interface ICastRankingRepository
 {

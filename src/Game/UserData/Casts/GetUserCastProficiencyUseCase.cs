@@ -1,4 +1,4 @@
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Casts;
 
 /// <summary>A cover song shares the proficiency of the song that it covers.</summary>
 sealed class GetUserCastProficiencyUseCase(IUserCastRepository casts)

@@ -1,4 +1,6 @@
-namespace Zarvo.UserData;
+using Zarvo.UserData.Songs;
+
+namespace Zarvo.UserData.Casts;
 
 /// <summary>Gives every enabled cast a proficiency in every playable song.</summary>
 sealed class GetUserCastUseCase(

@@ -1,6 +1,6 @@
 using Api.Proficiency.Mission;
 
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData.Casts;
 
 sealed record ProficiencyMissionEntity(uint CastId, uint CompleteCount, uint RehearsalEntryCount)
 {

@@ -1,7 +1,7 @@
 using Zarvo.CastRanking;
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Casts;
 
 sealed class UserCastInstaller : IUserDataInstaller
 {

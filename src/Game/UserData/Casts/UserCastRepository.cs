@@ -1,4 +1,4 @@
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Casts;
 
 interface IUserCastRepository
 {

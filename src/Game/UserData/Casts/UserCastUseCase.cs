@@ -1,7 +1,7 @@
 using Api.CastRanking;
 using Zarvo.CastRanking;
 
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Casts;
 
 interface IUserCastUseCase
 {

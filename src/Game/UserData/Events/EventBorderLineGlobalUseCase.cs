@@ -1,6 +1,6 @@
 using Api.Event.BorderLine.Global.Top;
 
-namespace Zarvo.UserData.Event;
+namespace Zarvo.UserData.Events;
 
 interface IEventBorderLineGlobalRepository : ISet<(uint EventId, uint CastId)>
 {

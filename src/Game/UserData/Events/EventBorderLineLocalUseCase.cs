@@ -1,6 +1,6 @@
 using Api.Event.BorderLine.Local.Top;
 
-namespace Zarvo.UserData.Event;
+namespace Zarvo.UserData.Events;
 
 interface IEventBorderLineLocalRepository : ISet<(uint EventId, uint CastId)>;
 

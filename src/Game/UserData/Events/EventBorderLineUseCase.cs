@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Event;
+namespace Zarvo.UserData.Events;
 
 /// <summary>Keeps the casts that have reached a border line, and tells story progress when that changes.</summary>
 abstract class EventBorderLineUseCase(

@@ -1,5 +1,6 @@
 using Api.Event.Camp.ResultList;
 using Dorvel.SaveData;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.UserData.Event;
 

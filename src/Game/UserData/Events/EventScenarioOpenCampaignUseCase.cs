@@ -1,6 +1,6 @@
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.UserData.Event;
+namespace Zarvo.UserData.Events;
 
 /// <summary>Whether a campaign makes stories easier to open or to read right now.</summary>
 sealed class EventScenarioOpenCampaignUseCase(IScenarioRecordRepository records)

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Events;
 
 /// <summary>The open events, and the casts and cards that earn a bonus in them.</summary>
 sealed class GetUserEventDataUseCase(IUserEventDataRepository events)

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData.Events;
 
 sealed record UserEventDataEntity(uint EventId, long OpenTime, long CloseTime, bool IsRevival);
 

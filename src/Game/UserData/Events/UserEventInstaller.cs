@@ -1,7 +1,7 @@
 using Zarvo.Shell.Launch;
 using Zarvo.UserData.Event;
 
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Events;
 
 sealed class UserEventInstaller : IUserDataInstaller
 {

@@ -1,7 +1,6 @@
 using Model.Card;
-using Zarvo.Common.Friend;
 
-namespace Zarvo.Friend;
+namespace Zarvo.UserData.Friends;
 
 /// <summary>A card as one player shows it to another.</summary>
 sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evolutionValue, uint potentialSkillGrade)

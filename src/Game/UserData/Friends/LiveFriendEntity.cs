@@ -1,6 +1,6 @@
 using Model.Friend;
 
-namespace Zarvo.Common.Friend;
+namespace Zarvo.UserData.Friends;
 
 /// <summary>A player and their support card, as offered for a live.</summary>
 readonly record struct LiveFriendEntity

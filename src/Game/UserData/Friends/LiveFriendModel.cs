@@ -1,7 +1,6 @@
-using Zarvo.Common.Friend;
 using Zarvo.Friend;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Friends;
 
 /// <summary>The support of a live, from its selection to the result.</summary>
 sealed class LiveFriendModel

@@ -2,7 +2,7 @@ using Api.HeroineStatus.Top;
 using Model.Friend;
 using Zarvo.Event.Ranking;
 
-namespace Zarvo.UserData.Option;
+namespace Zarvo.UserData.Friends;
 
 /// <summary>Applies the setting that hides other players' names.</summary>
 static class UserNameHelper

@@ -2,6 +2,8 @@ using Api.TutorialGacha.Lottery;
 using Model.SkillupStarPiece;
 using Zarvo.Common;
 using Zarvo.Gacha;
+using Zarvo.UserData.Gacha;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Api.Gacha.Execute;
 

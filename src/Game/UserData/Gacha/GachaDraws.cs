@@ -1,6 +1,6 @@
-using Zarvo.Common.MissionBingo;
-using Zarvo.Common.MissionBoard;
 using Zarvo.Gacha;
+using Zarvo.UserData.Gacha;
+using Zarvo.UserData.Quests;
 
 namespace Api.Gacha.Execute;
 

@@ -1,7 +1,7 @@
 using Model.Gacha;
 using Model.SkillupStarPiece;
 
-namespace Zarvo.Gacha;
+namespace Zarvo.UserData.Gacha;
 
 /// <summary>What one draw gave, and whether another may follow.</summary>
 sealed record GachaResultData(

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Items;
 
 /// <summary>Point currencies that are held as items.</summary>
 static class ExtraItemDefines

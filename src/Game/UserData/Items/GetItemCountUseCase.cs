@@ -1,6 +1,6 @@
 using Model.Item;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Items;
 
 /// <summary>How many the player holds of an item in the mode being played, and the most he may hold (0: no limit known).</summary>
 interface IHeldItemCounts

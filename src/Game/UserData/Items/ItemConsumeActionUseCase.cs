@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Recovery;
 
-namespace Zarvo.UserData.Item;
+namespace Zarvo.UserData.Items;
 
 /// <summary>Uses one held item as a recovery item.</summary>
 sealed class ItemConsumeActionUseCase(RecoveryUseCase recovery, IUserItemRepository items)

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Item;
+namespace Zarvo.UserData.Items;
 
 /// <summary>One held item. Its type and deadline are looked up at their first use.</summary>
 sealed class ItemEntity

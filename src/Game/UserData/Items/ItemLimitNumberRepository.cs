@@ -1,6 +1,6 @@
 using Api.User.Login;
 
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData.Items;
 
 /// <summary>How many items of each type the player may hold.</summary>
 interface IItemLimitNumberRepository

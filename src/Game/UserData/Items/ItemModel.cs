@@ -1,4 +1,7 @@
-namespace Zarvo.UserData.Item;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
+
+namespace Zarvo.UserData.Items;
 
 interface IItemModel
 {

@@ -1,6 +1,6 @@
 using Model.ShopItem;
 
-namespace Zarvo.UserData.ShopItem;
+namespace Zarvo.UserData.Items;
 
 interface IFlowerStandRepository : IKeyValueRepository<uint, FlowerStand>;
 

@@ -1,7 +1,7 @@
 using Zarvo.ShopItem;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.UserData.ShopItem;
+namespace Zarvo.UserData.Items;
 
 /// <summary>Builds new models from the stored shop items at each call.</summary>
 interface IShopItemUseCase

@@ -1,4 +1,6 @@
-namespace Zarvo.UserData.SouvenirItem;
+using Zarvo.UserData.Assets;
+
+namespace Zarvo.UserData.Items;
 
 sealed record SouvenirItemEntity
 {

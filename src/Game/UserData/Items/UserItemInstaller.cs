@@ -1,8 +1,7 @@
 using Zarvo.Common;
 using Zarvo.Shell.Launch;
-using Zarvo.UserData.ShopItem;
 
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Items;
 
 sealed class UserItemInstaller : IUserDataInstaller
 {

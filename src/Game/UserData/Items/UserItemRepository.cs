@@ -1,6 +1,6 @@
 using Model.Item;
 
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData.Items;
 
 /// <summary>What the item stores of both game modes offer.</summary>
 interface ICommonUserItemRepository

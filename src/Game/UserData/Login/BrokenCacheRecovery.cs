@@ -2,7 +2,7 @@ using Dorvel.Network;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reports;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Login;
 
 /// <summary>What the connect call does when the device's list of downloaded files cannot be read.</summary>
 static class BrokenCacheRecovery

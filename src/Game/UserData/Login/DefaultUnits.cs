@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Unit;
+namespace Zarvo.UserData.Login;
 
 /// <summary>The units of a player who has never saved one.</summary>
 static class DefaultUnits

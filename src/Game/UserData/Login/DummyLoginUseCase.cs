@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Login;
 
 /// <summary>Fills a few stores without a server, for the test screens.</summary>
 sealed class DummyLoginUseCase(

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Login;
 
 /// <summary>Offers the change between the normal game and the second mode, which goes through the title.</summary>
 static class GameModeChangePopupHelper

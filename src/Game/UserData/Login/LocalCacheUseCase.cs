@@ -1,7 +1,7 @@
 using Api.CastRanking;
 using Zarvo.CastRanking;
 
-namespace Zarvo.UserData.LocalCache;
+namespace Zarvo.UserData.Login;
 
 enum LocalCacheType
 {

@@ -57,7 +57,7 @@ static class LoginRecordExtensions
             Proficiencies = [.. (cast.UserCastProficiencies ?? []).Select(ToEntity)],
         };
 
-    static Zarvo.UserData.Proficiency ToEntity(UserCastProficiency song) =>
+    static Zarvo.UserData.Casts.Proficiency ToEntity(UserCastProficiency song) =>
         new()
         {
             MusicId = song.MusicMasterId,

@@ -1,10 +1,12 @@
 using Api.User.Login;
 using Dorvel.Network;
 using Zarvo.GameGuide;
-using Zarvo.UserData.LocalCache;
+using Zarvo.UserData.Menu;
+using Zarvo.UserData.Songs;
+using Zarvo.UserData.WaitingRooms;
 using Response = Api.User.Login.Response;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Login;
 
 /// <summary>Logs the saved account in and fills the stores from the answer.</summary>
 sealed class LoginUseCase(

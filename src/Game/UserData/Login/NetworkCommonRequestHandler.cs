@@ -1,7 +1,7 @@
 using Dorvel.Network;
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Login;
 
 /// <summary>Decides for each call whether the server is to skip its login-bonus processing.</summary>
 static class NetworkCommonRequestHandler

@@ -1,6 +1,7 @@
 using Dorvel.Network;
+using Zarvo.UserData.Saves;
 
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Login;
 
 /// <summary>The title's way to the server: connect, create an account where there is none, log in.</summary>
 sealed class UserUseCase(Factory<LoginUseCase> logins, Factory<DummyLoginUseCase> dummyLogins)

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Flag;
+namespace Zarvo.UserData.Menu;
 
 enum FlagOnMemoryType
 {

@@ -1,7 +1,8 @@
 using Zarvo.UserData.Event;
+using Zarvo.UserData.Events;
 using Zarvo.UserData.Gacha;
 
-namespace Zarvo.UserData.GlobalMenu;
+namespace Zarvo.UserData.Menu;
 
 sealed record GlobalMenuTextEntity(GlobalMenuIconType Id, string Text);
 

@@ -1,6 +1,6 @@
 using Api.Mypage;
 
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData.Menu;
 
 enum BannerType
 {

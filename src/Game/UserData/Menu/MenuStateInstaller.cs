@@ -1,9 +1,7 @@
 using Zarvo.Shell.Launch;
-using Zarvo.UserData.Flag;
-using Zarvo.UserData.GlobalMenu;
-using Zarvo.UserData.LocalCache;
+using Zarvo.UserData.Login;
 
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Menu;
 
 sealed class MenuStateInstaller : IUserDataInstaller
 {

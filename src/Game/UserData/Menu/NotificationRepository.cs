@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData.Menu;
 
 enum NotificationType
 {

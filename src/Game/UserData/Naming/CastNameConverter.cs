@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Zarvo.Shell.Utilities;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Naming;
 
 /// <summary>Puts the heroine's names, as the player chose them, into texts.</summary>
 static class CastNameConverter

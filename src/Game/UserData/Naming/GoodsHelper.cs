@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Naming;
 
 /// <summary>Pictures and names of the goods that exist once for each cast or song.</summary>
 static class GoodsHelper

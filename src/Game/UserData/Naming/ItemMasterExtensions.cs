@@ -1,6 +1,7 @@
 using Model.Item;
+using Zarvo.UserData.Assets;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Naming;
 
 static class ItemMasterExtensions
 {

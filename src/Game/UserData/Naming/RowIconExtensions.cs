@@ -1,4 +1,6 @@
-namespace Zarvo.Common;
+using Zarvo.UserData.Assets;
+
+namespace Zarvo.UserData.Naming;
 
 /// <summary>The pictures that master rows name.</summary>
 static class RowIconExtensions

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Naming;
 
 static class TeamTypeExtensions
 {

@@ -1,6 +1,6 @@
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Options;
 
 sealed class DisplayOptionsInstaller : IProjectInstaller
 {

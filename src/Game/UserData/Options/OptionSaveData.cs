@@ -1,5 +1,6 @@
 using Dorvel.ADV;
 using Dorvel.SaveData;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.UserData.Option;
 

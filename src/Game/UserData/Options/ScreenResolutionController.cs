@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Options;
 
 /// <summary>Draws the game with no more rows of pixels than the resolution option allows.</summary>
 static class ScreenResolutionController

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Options;
 
 /// <summary>Changes the screen's sleep time-out for a while, and then restores the one that it found.</summary>
 static class ScreenSleepTimeoutController

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Player;
 
 sealed class GetUserDataUseCase(ISharedUserDataRepository shared, IUserDataRepository user)
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Player;
 
 /// <summary>The player's profile and counters. Times are Unix seconds.</summary>
 sealed class UserDataEntity

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData.Player;
 
 /// <summary>The unlocked features, and apart from them the "updated" ones, which are still to be announced.</summary>
 interface IUserUnlockFeatureRepository

@@ -1,6 +1,4 @@
-using Zarvo.Common.MissionBoard;
-using Zarvo.Common.Quest;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Recovery;
 
 namespace Api.Shop.Purchase;

@@ -1,4 +1,4 @@
-using Zarvo.Common.MissionBoard;
+using Zarvo.UserData.Quests;
 
 namespace Api.Tip.Purchase;
 

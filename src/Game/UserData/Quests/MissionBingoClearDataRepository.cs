@@ -1,6 +1,6 @@
 using Model.MissionBingo;
 
-namespace Zarvo.Common.MissionBingo;
+namespace Zarvo.UserData.Quests;
 
 /// <summary>The cleared bingo panels that are still to be announced.</summary>
 interface IMissionBingoClearDataRepository

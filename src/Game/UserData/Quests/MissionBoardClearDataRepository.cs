@@ -1,6 +1,6 @@
 using Model.MissionBoard;
 
-namespace Zarvo.Common.MissionBoard;
+namespace Zarvo.UserData.Quests;
 
 /// <summary>The cleared mission panels that are still to be announced.</summary>
 interface IMissionBoardClearDataRepository

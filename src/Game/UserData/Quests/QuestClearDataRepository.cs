@@ -1,8 +1,7 @@
 using Model.Quest;
 using Zarvo.Quest;
-using Zarvo.UserData.Quest;
 
-namespace Zarvo.Common.Quest;
+namespace Zarvo.UserData.Quests;
 
 /// <summary>The cleared quests that are still to be announced.</summary>
 interface IQuestClearDataRepository

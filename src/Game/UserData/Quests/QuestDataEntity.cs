@@ -1,7 +1,7 @@
 using Model.Quest;
 using Zarvo.Quest;
 
-namespace Zarvo.UserData.Quest;
+namespace Zarvo.UserData.Quests;
 
 /// <summary>The player's progress in one quest. Its term is in Unix seconds and excludes its end.</summary>
 abstract class QuestDataEntity(QuestData? data, long startAt, long endAt)

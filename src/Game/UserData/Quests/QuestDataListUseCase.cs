@@ -1,6 +1,6 @@
 using Api.Quest.List;
 
-namespace Zarvo.UserData.Quest;
+namespace Zarvo.UserData.Quests;
 
 sealed class QuestDataListUseCase(IApiQuestListUseCase api, IQuestDataRepository quests)
 {

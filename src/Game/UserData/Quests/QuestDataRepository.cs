@@ -1,6 +1,6 @@
 using Model.Quest;
 
-namespace Zarvo.UserData.Quest;
+namespace Zarvo.UserData.Quests;
 
 interface IQuestDataRepository
 {

@@ -1,9 +1,6 @@
-using Zarvo.Common.MissionBingo;
-using Zarvo.Common.MissionBoard;
-using Zarvo.Common.Quest;
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.UserData.Quest;
+namespace Zarvo.UserData.Quests;
 
 sealed class UserQuestInstaller : IUserDataInstaller
 {

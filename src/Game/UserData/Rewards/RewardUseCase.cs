@@ -2,7 +2,7 @@ using Api.Live.Result;
 using Model.Reward;
 using Zarvo.Shell.Errors;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Rewards;
 
 /// <summary>Brings the stores up to date from the rewards in an answer. Each game mode binds its own variant.</summary>
 abstract class RewardUseCase(

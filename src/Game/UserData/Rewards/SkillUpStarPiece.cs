@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Rewards;
 
 /// <summary>
 /// A count of skill-up star pieces, shown as flowers of five petals. Arithmetic that overflows fails. It equals a plain

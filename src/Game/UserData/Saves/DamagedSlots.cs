@@ -4,7 +4,7 @@ using Dorvel.Network;
 using Dorvel.SaveData;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Saves;
 
 /// <summary>
 /// Moves save slots that cannot be read out of the way, since each would fail its screen at every start, and clearing

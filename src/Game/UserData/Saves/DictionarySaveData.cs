@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Dorvel.SaveData;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Saves;
 
 /// <summary>A slot with one value for each key. Every change is saved at once.</summary>
 abstract class DictionarySaveData<T, TKey, TValue> : SaveData<T>

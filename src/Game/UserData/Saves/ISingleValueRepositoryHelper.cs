@@ -1,7 +1,7 @@
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Saves;
 
 /// <summary>Binds a stored value both ways to a control, for as long as the control lives.</summary>
 static class ISingleValueRepositoryHelper

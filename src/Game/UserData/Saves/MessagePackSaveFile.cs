@@ -1,7 +1,7 @@
 using System.Text;
 using MessagePack;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Saves;
 
 /// <summary>
 /// A record kept as a plain file of its own rather than in a slot, named after its type's full name: renaming the

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Dorvel.SaveData;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Saves;
 
 static class SaveDataUtility
 {

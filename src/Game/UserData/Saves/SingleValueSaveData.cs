@@ -1,6 +1,6 @@
 using Dorvel.SaveData;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Saves;
 
 interface ISingleValueRepository<T>
 {

@@ -1,6 +1,6 @@
 using Model.Event.Mission;
 
-namespace Zarvo.UserData.Live;
+namespace Zarvo.UserData.Songs;
 
 /// <summary>The event story missions that are tied to songs.</summary>
 interface ILiveMusicEventMissionRepository

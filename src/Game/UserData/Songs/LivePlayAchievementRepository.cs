@@ -1,6 +1,6 @@
 using Model.Live;
 
-namespace Zarvo.UserData.Live;
+namespace Zarvo.UserData.Songs;
 
 interface ILivePlayAchievementRepository
 {

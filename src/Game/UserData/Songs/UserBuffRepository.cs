@@ -1,6 +1,6 @@
 using Model.Buff;
 
-namespace Zarvo.UserData.Repository;
+namespace Zarvo.UserData.Songs;
 
 enum BuffAffectReasonType
 {

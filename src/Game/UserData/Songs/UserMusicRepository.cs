@@ -1,6 +1,6 @@
 using Model.Reward;
 
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Songs;
 
 sealed record UserUnlockMusicItemEntity(uint UnlockMusicItemId, bool IsUnlocked);
 

@@ -1,7 +1,7 @@
 using Zarvo.Shell.Launch;
 using Zarvo.UserData.Live;
 
-namespace Zarvo.UserData;
+namespace Zarvo.UserData.Songs;
 
 sealed class UserSongInstaller : IUserDataInstaller
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.Units;
 
 sealed class GetUserUnitUseCase(IUserUnitRepository units, GetUserCardUseCase cards)
 {

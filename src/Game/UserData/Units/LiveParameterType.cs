@@ -1,3 +1,5 @@
+namespace Zarvo.UserData.Units;
+
 enum LiveParameterType
 {
     Vocal = 1,

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Unit;
+namespace Zarvo.UserData.Units;
 
 sealed class UnitEntity
 {

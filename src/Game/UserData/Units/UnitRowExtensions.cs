@@ -1,4 +1,7 @@
+using Zarvo.UserData.Friends;
 using static TutorialMaster;
+
+namespace Zarvo.UserData.Units;
 
 /// <summary>The members of master rows that need cards or units.</summary>
 static class UnitRowExtensions

@@ -1,8 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Api.CardWaitingRoom.Move;
-using Reason = Zarvo.Common.CardWaitingRoomNotMoveReasonType;
+using Reason = Zarvo.UserData.WaitingRooms.CardWaitingRoomNotMoveReasonType;
 
-namespace Zarvo.Common;
+namespace Zarvo.UserData.WaitingRooms;
 
 /// <summary>One view over the main card list and the two waiting rooms.</summary>
 sealed class CardRepositoryBridgeUseCase(

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Card;
+namespace Zarvo.UserData.WaitingRooms;
 
 sealed class CardWaitingRoomEntity
 {

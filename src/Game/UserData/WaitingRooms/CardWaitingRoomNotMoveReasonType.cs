@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.UserData.WaitingRooms;
 
 /// <summary>Why a card may not leave the place where it is kept.</summary>
 enum CardWaitingRoomNotMoveReasonType

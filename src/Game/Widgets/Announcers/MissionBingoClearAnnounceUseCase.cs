@@ -1,7 +1,7 @@
 using Dorvel.Popup;
 using Model.MissionBingo;
-using Zarvo.Common.MissionBingo;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.Widgets.Announcers;
 

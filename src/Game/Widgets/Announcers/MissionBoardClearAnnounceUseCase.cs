@@ -1,6 +1,6 @@
 using Dorvel.Popup;
-using Zarvo.Common.MissionBoard;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.Widgets.Announcers;
 

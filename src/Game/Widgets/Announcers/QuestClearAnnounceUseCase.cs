@@ -1,8 +1,7 @@
 using Dorvel.Popup;
 using Model.Item;
-using Zarvo.Common.Quest;
 using Zarvo.Quest;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Widgets.Announcers;

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.Widgets.Carousels;
 
 /// <summary>The selection that a carousel and its cells share.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.Widgets.Effects;
 
 /// <summary>What a gift's animation calls at moments of its own timeline.</summary>

@@ -1,4 +1,6 @@
 using Zarvo.ADV;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;
 

@@ -3,6 +3,7 @@ using Zarvo.GameGuide;
 using Zarvo.Shell.Guide;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Widgets.FeatureUnlock;

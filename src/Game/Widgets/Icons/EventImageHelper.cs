@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.Widgets.Icons;
 
 static class EventImageHelper

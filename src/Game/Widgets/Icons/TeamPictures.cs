@@ -1,3 +1,6 @@
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.Widgets.Icons;
 
 /// <summary>A team's logo, fitted into the size that a layout gives it.</summary>

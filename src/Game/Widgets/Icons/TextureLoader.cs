@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.Widgets.Icons;
 
 /// <summary>A picture that arrives later, with a twinkle in its place meanwhile. The latest request wins.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.Widgets.Recovery;
 
 /// <summary>

@@ -2,6 +2,8 @@ using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Naming;
+using Zarvo.UserData.Rewards;
 using Zarvo.Widgets.FeatureUnlock;
 using static MessageDataType;
 

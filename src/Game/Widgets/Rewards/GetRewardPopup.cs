@@ -1,6 +1,7 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Widgets.Rewards;

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Rewards;
+
 namespace Zarvo.Widgets.Rewards;
 
 /// <summary>Shows the star pieces before and after some were received, and reports whether they made a star.</summary>

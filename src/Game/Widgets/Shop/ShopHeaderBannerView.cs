@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.Widgets.Shop;
 
 /// <summary>The banner at the top of a shop. Several take turns, fading into one another.</summary>

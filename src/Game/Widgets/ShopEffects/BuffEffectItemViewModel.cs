@@ -1,4 +1,5 @@
 using Zarvo.ShopItem;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.Widgets.ShopEffects;
 

@@ -1,5 +1,6 @@
 using Zarvo.Shell.Links.Routes;
 using Zarvo.ShopItem;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 using static MessageDataType;

@@ -1,5 +1,6 @@
 using Model.ShopItem;
 using Zarvo.ShopItem;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.Widgets.ShopEffects;
 

@@ -1,5 +1,6 @@
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Popups.Frames;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 

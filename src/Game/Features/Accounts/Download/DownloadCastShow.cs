@@ -1,3 +1,4 @@
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 

@@ -2,6 +2,7 @@ using Dorvel.SaveData;
 using Dorvel.Sound;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Utilities;
+using Zarvo.UserData.Saves;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Media;
 

@@ -1,6 +1,7 @@
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Utilities;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Controls;
 

@@ -1,5 +1,6 @@
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Download;
 

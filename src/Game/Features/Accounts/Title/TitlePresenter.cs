@@ -12,8 +12,8 @@ using Zarvo.Shell.Screens;
 using Zarvo.Tutorial;
 using Zarvo.Ultimate;
 using Zarvo.Ultimate.MyPage;
-using Zarvo.UserData.Flag;
-using Zarvo.UserData.GlobalMenu;
+using Zarvo.UserData.Login;
+using Zarvo.UserData.Menu;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome.Overlays;
 

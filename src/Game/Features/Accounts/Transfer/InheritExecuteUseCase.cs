@@ -3,6 +3,7 @@ using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.Rehearsal;
 using Zarvo.Title;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.Inherit;
 

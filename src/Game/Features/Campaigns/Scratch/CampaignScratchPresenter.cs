@@ -1,5 +1,9 @@
 using Dorvel.Popup;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
+using Zarvo.UserData.Recovery;
+using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;

@@ -1,4 +1,5 @@
 using Zarvo.ADV;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Icons;
 

@@ -1,4 +1,5 @@
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Common;
 

@@ -1,4 +1,5 @@
-using static CardRepositoryType;
+using Zarvo.UserData.WaitingRooms;
+using static Zarvo.UserData.WaitingRooms.CardRepositoryType;
 using Mode = Zarvo.CardList.MultipleUpdateModeType;
 
 namespace Zarvo.CardList;

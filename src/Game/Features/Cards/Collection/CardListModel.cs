@@ -1,6 +1,7 @@
 using Zarvo.Card;
 using Zarvo.Common.Filter;
 using Zarvo.SortFilter;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.CardList;
 

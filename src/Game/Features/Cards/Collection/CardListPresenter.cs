@@ -3,8 +3,9 @@ using Zarvo.Card;
 using Zarvo.CardDetail;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Chrome;
-using static CardRepositoryType;
+using static Zarvo.UserData.WaitingRooms.CardRepositoryType;
 using Mode = Zarvo.CardList.MultipleUpdateModeType;
 
 namespace Zarvo.CardList;

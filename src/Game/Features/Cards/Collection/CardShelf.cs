@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Card;
 using Zarvo.SortFilter;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.CardList;
 

@@ -6,6 +6,7 @@ using Zarvo.Shell.Reactive;
 using Zarvo.StoryList;
 using Zarvo.StoryList.Cast;
 using Zarvo.UserData.Scenario;
+using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Chrome;
 using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
 

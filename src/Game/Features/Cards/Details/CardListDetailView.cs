@@ -1,3 +1,4 @@
+using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
 using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;

@@ -1,4 +1,5 @@
 using Api.Card.Update;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Common;
 

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>The small figure of a card's costume, under a spotlight.</summary>

@@ -1,3 +1,5 @@
+using Zarvo.UserData.WaitingRooms;
+
 namespace Zarvo.Common.Popup;
 
 /// <summary>What a power-up changed. It reads the card as it is now from the stores.</summary>

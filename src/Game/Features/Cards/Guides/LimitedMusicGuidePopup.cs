@@ -1,4 +1,5 @@
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Card;

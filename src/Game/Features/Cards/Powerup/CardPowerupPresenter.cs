@@ -4,6 +4,7 @@ using Zarvo.CardList;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
+using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.CardPowerup;

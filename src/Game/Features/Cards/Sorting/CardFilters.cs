@@ -1,4 +1,5 @@
 using Zarvo.SortFilter;
+using Zarvo.UserData.Events;
 using Zarvo.Widgets.SortFilter;
 using static Zarvo.SortFilter.CardFilterData;
 using EventChoice = Zarvo.SortFilter.CardFilterData.Event;

@@ -1,5 +1,6 @@
 using Zarvo.Common.Sort;
 using Zarvo.SortFilter;
+using Zarvo.UserData.Events;
 using Zarvo.Widgets.SortFilter;
 using static Zarvo.SortFilter.CardSortData;
 

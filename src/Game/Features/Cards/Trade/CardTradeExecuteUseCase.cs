@@ -1,5 +1,6 @@
 using Api.Card.Trade;
-using Zarvo.Common.MissionBoard;
+using Zarvo.UserData.Quests;
+using Zarvo.UserData.Rewards;
 
 namespace Zarvo.CardTrade;
 

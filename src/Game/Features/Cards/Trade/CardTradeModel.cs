@@ -1,5 +1,6 @@
 using Zarvo.CardList;
 using Zarvo.SortFilter;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.CardTrade;
 

@@ -1,10 +1,10 @@
 using Dorvel.Popup;
 using Zarvo.CardDetail;
 using Zarvo.CardTrade.AutoSelection;
-using Zarvo.Common.MissionBoard;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
+using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Common;
 

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.Common;
 
 /// <summary>A card's picture in the frame of its rarity, with its level, team, growth and marks.</summary>

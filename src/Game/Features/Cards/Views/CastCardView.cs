@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.Common;
 
 /// <summary>A whole card, two wide to three high: art, frame, name and dots. The latest request wins.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Common;
 

@@ -1,4 +1,5 @@
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Common.Popup;
 

@@ -2,7 +2,8 @@ using Api.CardWaitingRoom.LevelUp;
 using Api.CardWaitingRoom.Rename;
 using Dorvel.Popup;
 using Zarvo.Shell.Launch;
-using static CardRepositoryType;
+using Zarvo.UserData.WaitingRooms;
+using static Zarvo.UserData.WaitingRooms.CardRepositoryType;
 
 namespace Zarvo.Common;
 

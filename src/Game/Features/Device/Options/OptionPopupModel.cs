@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.UserData.Option;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.Common.Popup;
 

@@ -1,4 +1,6 @@
 using Zarvo.Common;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using GlobalRanking = Api.Event.BorderLine.Global.Ranking;
 
 namespace Zarvo.EventWorldBorderLine.Ranking;

@@ -4,6 +4,8 @@ using Model.Item;
 using Zarvo.Common.UseCase;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.ChallengeEvent;

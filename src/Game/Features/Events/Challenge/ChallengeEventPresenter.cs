@@ -11,6 +11,8 @@ using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Icons;

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Shell.Launch;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.ChallengeEvent;
 

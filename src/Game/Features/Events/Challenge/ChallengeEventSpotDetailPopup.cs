@@ -3,6 +3,8 @@ using Model.Item;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;

@@ -1,5 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.ChallengeEvent;

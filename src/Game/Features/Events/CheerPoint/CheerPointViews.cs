@@ -1,4 +1,6 @@
 using Zarvo.Common.Popup;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Switching;
 

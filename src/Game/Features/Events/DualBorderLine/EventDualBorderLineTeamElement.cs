@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Controls;
 

@@ -1,6 +1,7 @@
 using Api.Event.Gift.Send;
 using Dorvel.Popup;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.UserData.Naming;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;

@@ -1,4 +1,6 @@
 using Zarvo.Shell.Launch;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.EventTop;
 

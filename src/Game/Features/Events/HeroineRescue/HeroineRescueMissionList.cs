@@ -3,6 +3,8 @@ using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
 using Zarvo.Shell.Links;
 using Zarvo.StoryList;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 

@@ -3,6 +3,8 @@ using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Shop;
 

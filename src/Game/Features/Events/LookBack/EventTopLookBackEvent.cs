@@ -1,5 +1,6 @@
 using Model.Event.Mission;
 using Zarvo.Common;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 

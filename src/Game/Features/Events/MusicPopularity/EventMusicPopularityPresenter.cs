@@ -7,6 +7,7 @@ using Zarvo.EventVoteSelect.Model;
 using Zarvo.EventVoteSelect.View;
 using Zarvo.Navigation;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
 using MusicRanking = Api.Event.MusicPopularity.Ranking;

@@ -1,5 +1,7 @@
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Controls;
 

@@ -1,4 +1,5 @@
 using Zarvo.Event.MusicPopularity;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.EventTop;
 

@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 

@@ -1,6 +1,7 @@
 using Zarvo.Navigation;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Media;

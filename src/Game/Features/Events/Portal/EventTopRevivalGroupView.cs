@@ -2,6 +2,7 @@ using Zarvo.EventPortal;
 using Zarvo.EventTop;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.StoryList;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.EventPortal

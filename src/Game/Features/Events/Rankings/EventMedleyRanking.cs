@@ -5,6 +5,7 @@ using Zarvo.EventTop;
 using Zarvo.Friend;
 using Zarvo.Profile;
 using Zarvo.UserData;
+using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Text;

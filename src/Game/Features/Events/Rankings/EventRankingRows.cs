@@ -2,6 +2,7 @@ using Model.Event.Ranking;
 using Model.Friend;
 using Zarvo.Friend;
 using Zarvo.Profile;
+using Zarvo.UserData.Friends;
 using Zarvo.UserData.Option;
 using Zarvo.Utility;
 using Zarvo.Widgets.Lists;

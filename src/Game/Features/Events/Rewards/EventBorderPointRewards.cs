@@ -1,5 +1,3 @@
-using Zarvo.UserData.Card;
-using Zarvo.UserData.Repository;
 using Zarvo.Widgets.Lists;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 

@@ -1,4 +1,5 @@
 using Model.Item;
+using Zarvo.UserData.Naming;
 using MedleyRewards = Api.Event.Medley.RewardList;
 using ParallelRewards = Api.Event.Parallel.RewardList;
 using RewardTop = Api.Event.Reward.Top;

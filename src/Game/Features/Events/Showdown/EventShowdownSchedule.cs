@@ -2,6 +2,8 @@ using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventTop;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Lists;

@@ -2,6 +2,7 @@ using Zarvo.Common.Popup;
 using Zarvo.LiveMusicSelect;
 using Zarvo.RehearsalResultProficiency;
 using Zarvo.StoryList;
+using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Switching;
 

@@ -1,6 +1,8 @@
 using Zarvo.Common.Popup;
 using Zarvo.LiveMusicSelect;
 using Zarvo.StoryList.Main;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Controls;
 

@@ -1,6 +1,8 @@
 using Zarvo.Common;
 using Zarvo.EventTeamCaste.Model;
 using Zarvo.EventVoteSelect.Model;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.EventTeamCaste.Popup;

@@ -5,6 +5,7 @@ using Zarvo.EventVote.Popup;
 using Zarvo.EventVote.View;
 using Zarvo.EventVoteSelect;
 using Zarvo.EventVoteSelect.Model;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Icons;
 using TeamVote = Api.Event.TeamCaste.Vote;

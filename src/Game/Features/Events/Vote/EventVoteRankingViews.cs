@@ -1,6 +1,8 @@
 using Zarvo.Common;
 using Zarvo.EventVoteSelect.Model;
 using Zarvo.Navigation;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.EventVoteSelect.View;

@@ -1,6 +1,7 @@
 using Zarvo.EventVoteSelect;
 using Zarvo.EventVoteSelect.Model;
 using Zarvo.MyPage;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.EventTop;
 

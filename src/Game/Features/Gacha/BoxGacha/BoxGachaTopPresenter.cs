@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;

@@ -7,6 +7,7 @@ using Model.BoxGacha;
 using Model.Item;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.BoxGacha;

@@ -2,6 +2,7 @@ using Api.CountdownGacha.Result;
 using Api.CountdownGacha.Start;
 using Api.Gacha.Execute;
 using Model.SkillupStarPiece;
+using Zarvo.UserData.Gacha;
 
 namespace Zarvo.Gacha;
 

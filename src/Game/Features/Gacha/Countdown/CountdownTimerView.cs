@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.UserData.Gacha;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Lists;
 

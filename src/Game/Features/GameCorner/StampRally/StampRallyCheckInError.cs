@@ -1,4 +1,5 @@
 using MessagePack;
+using Zarvo.UserData.Saves;
 using Zarvo.Widgets.Media;
 
 namespace Zarvo.GameCorner.StampRally;

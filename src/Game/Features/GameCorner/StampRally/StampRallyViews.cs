@@ -1,3 +1,4 @@
+using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Media;
 using StampModel = Zarvo.GameCorner.StampRally.StampRallyModel.StampRallyStampModel;

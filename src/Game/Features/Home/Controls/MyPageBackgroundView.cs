@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.MyPage;
 
 /// <summary>Holds the background that a row names.</summary>

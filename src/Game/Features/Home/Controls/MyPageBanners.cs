@@ -1,6 +1,8 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reports;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Menu;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Media;
 

@@ -1,6 +1,8 @@
 using Zarvo.HeroineStatus;
 using Zarvo.HonorSkill;
 using Zarvo.MyPage.CastView;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;
 
 namespace Zarvo.MyPage;

@@ -1,6 +1,7 @@
 using Zarvo.EventHeroineRescue;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reports;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.MyPage;
 

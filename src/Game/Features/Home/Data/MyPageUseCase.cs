@@ -1,14 +1,14 @@
 using Api.Mypage;
-using Zarvo.Common.MissionBoard;
-using Zarvo.Common.Quest;
 using Zarvo.HeroineStatus;
 using Zarvo.PushNotifications;
 using Zarvo.UserData.Event;
+using Zarvo.UserData.Events;
 using Zarvo.UserData.Live;
-using Zarvo.UserData.LocalCache;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Login;
+using Zarvo.UserData.Menu;
+using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
-using Zarvo.UserData.ShopItem;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.MyPage;
 

@@ -1,4 +1,5 @@
 using Api.HeroineStatus.PointStatus;
+using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Animation;
 
 namespace Zarvo.HeroineStatus;

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.HeroineStatus;
 
 /// <summary>The player's badge and place. The facts beside the badge wait for <see cref="ShowUI"/>.</summary>

@@ -1,5 +1,7 @@
 using Api.HeroineStatus.Top;
 using Zarvo.Friend;
+using Zarvo.UserData.Friends;
+using Zarvo.UserData.Naming;
 using Points = Api.HeroineStatus.PointStatus;
 using Rewards = Api.HeroineStatus.Reward;
 

@@ -1,4 +1,5 @@
 using Zarvo.HeroineStatus;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Points = Api.HeroineStatus.PointStatus;
 using Rewards = Api.HeroineStatus.Reward;

@@ -4,6 +4,7 @@ using Zarvo.DebugTool;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Naming;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using DebugItem = Zarvo.DebugTool.DebugItem;

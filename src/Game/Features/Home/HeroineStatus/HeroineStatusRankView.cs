@@ -1,3 +1,5 @@
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.HeroineStatus;
 
 /// <summary>The badge of a status: its letters in the grade's metal, over a star for each rank.</summary>

@@ -1,6 +1,6 @@
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Menu;
 using Zarvo.UserData.Scenario;
-using Zarvo.UserData.ShopItem;
 using static NoticeType;
 
 namespace Zarvo.MyPage.Notice.Model;

@@ -1,4 +1,5 @@
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.PushNotifications;
 

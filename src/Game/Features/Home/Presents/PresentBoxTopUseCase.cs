@@ -1,7 +1,7 @@
 using Api.Common.Present;
 using Model.Item;
 using Zarvo.Shell.Launch;
-using Zarvo.UserData.Repository;
+using Zarvo.UserData.Rewards;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Rewards;
 using IResult = Api.Common.Present.Result.IResponse;

@@ -1,6 +1,6 @@
 using Model.Item;
 using R3;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.QuestList;
 

@@ -1,3 +1,6 @@
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.MyPage.LoginRoulette;
 
 sealed partial class LoginRouletteView : View

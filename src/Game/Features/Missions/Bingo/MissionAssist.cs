@@ -3,6 +3,7 @@ using R3;
 using Zarvo.Common.UseCase;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Rewards;
 using Assist = Api.MissionBingo.MissionAssist;
 

@@ -1,7 +1,6 @@
 using Api.MissionBingo.Top;
 using Dorvel.SaveData;
 using Model.MissionBingo;
-using Zarvo.Common.MissionBingo;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Announcers;
 

@@ -3,6 +3,7 @@ using Api.MissionBingo.Select;
 using Dorvel.Popup;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 
 namespace Zarvo.MissionBingo;

@@ -1,4 +1,5 @@
 using R3;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.MissionBingo;
 

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.CardDetail;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 

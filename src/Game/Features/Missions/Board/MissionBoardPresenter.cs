@@ -1,6 +1,5 @@
 using Api.MissionBoard.Top;
 using Dorvel.Popup;
-using Zarvo.Common.MissionBoard;
 using Zarvo.GameGuide;
 using Zarvo.Shell.Guide;
 using Zarvo.Shell.Links;

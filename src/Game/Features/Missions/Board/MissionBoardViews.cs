@@ -1,4 +1,5 @@
 using R3;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
 

@@ -2,6 +2,7 @@ using Dorvel.ADV;
 using Zarvo.ADV;
 using Zarvo.Common;
 using Zarvo.Shell.Guide;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.GameGuide;
 

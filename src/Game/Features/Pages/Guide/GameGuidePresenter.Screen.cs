@@ -1,5 +1,6 @@
 using Dorvel.AssetManagement;
 using Zarvo.Shell.Guide;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.GameGuide;
 

@@ -4,6 +4,7 @@ using Zarvo.HelpDetail;
 using Zarvo.Navigation;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.HelpTop;

@@ -1,5 +1,6 @@
 using Dorvel.UI;
 using Zarvo.CastProfile.Top;
+using Zarvo.UserData.Songs;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;

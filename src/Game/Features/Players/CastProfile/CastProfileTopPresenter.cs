@@ -3,6 +3,8 @@ using Zarvo.CastProfile.Proficiency;
 using Zarvo.CastProfile.Souvenir;
 using Zarvo.StoryList.Cast;
 using Zarvo.TeamCastList;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;
 

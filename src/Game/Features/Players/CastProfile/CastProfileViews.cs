@@ -1,3 +1,6 @@
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.CastProfile;
 
 /// <summary>A cast as seen from one team's page: the team's background and logo, the cast's name, figure and colour.</summary>

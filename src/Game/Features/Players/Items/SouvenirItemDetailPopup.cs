@@ -1,4 +1,5 @@
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Common.NonFramePopup;
 

@@ -1,3 +1,6 @@
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.Rehearsal.AutoRepeat.Result;
 
 /// <summary>The episodes of event relation stories that a run opened, one element for each pair of casts.</summary>

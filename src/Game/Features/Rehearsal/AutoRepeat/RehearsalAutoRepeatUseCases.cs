@@ -1,5 +1,4 @@
 using Zarvo.ShopItem;
-using Zarvo.UserData.ShopItem;
 using Zarvo.Widgets.Recovery;
 using Zarvo.Widgets.ShopEffects;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.RehearsalMain;
 

@@ -1,10 +1,9 @@
 using Model.Item;
-using Zarvo.Common.MissionBingo;
-using Zarvo.Common.MissionBoard;
-using Zarvo.Common.Quest;
 using Zarvo.RehearsalMain;
 using Zarvo.ShopItem;
-using Zarvo.UserData.ShopItem;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.ShopEffects;
 using EventRelationshipInfo = Model.Rehearsal.EventRelationshipInfo;
 using RehearsalStrength = Model.Rehearsal.RehearsalStrength;

@@ -1,4 +1,5 @@
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.RehearsalMain;
 

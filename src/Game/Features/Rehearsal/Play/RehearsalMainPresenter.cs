@@ -2,6 +2,7 @@ using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.RehearsalResultProficiency;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;

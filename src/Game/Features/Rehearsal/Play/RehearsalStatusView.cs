@@ -1,3 +1,5 @@
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.RehearsalMain;
 
 /// <summary>The heroine's level and its gauge during a rehearsal.</summary>

@@ -5,7 +5,6 @@ using Zarvo.Common.Sort;
 using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
-using Zarvo.UserData.Repository;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;

@@ -1,7 +1,9 @@
 using Dorvel.SaveData;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
-using Zarvo.UserData.Repository;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
+using Zarvo.UserData.Songs;
 using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.ProficiencyMissionList;

@@ -1,8 +1,5 @@
 using System.Runtime.ExceptionServices;
 using Dorvel.Popup;
-using Zarvo.Common.MissionBingo;
-using Zarvo.Common.MissionBoard;
-using Zarvo.Common.Quest;
 using Zarvo.GameGuide;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
@@ -11,6 +8,7 @@ using Zarvo.RehearsalMain;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
+using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;

@@ -2,6 +2,8 @@ using Dorvel.SaveData;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.ShopItem;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Songs;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.ProficiencyUp;

@@ -2,6 +2,8 @@ using Dorvel.Input;
 using Model.Item;
 using Zarvo.Rehearsal;
 using Zarvo.RehearsalResultProficiency;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.ProficiencyUp;
 

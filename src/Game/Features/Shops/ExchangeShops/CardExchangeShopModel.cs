@@ -3,6 +3,7 @@ using Api.CardExchangeShop.Top;
 using Model.Item;
 using Zarvo.Common;
 using Zarvo.SortFilter;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Response = Api.CardExchangeShop.Top.Response;
 

@@ -1,5 +1,6 @@
 using Api.Event.ExchangeShop.Top;
 using Model.Item;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 

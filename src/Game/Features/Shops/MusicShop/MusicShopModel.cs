@@ -1,6 +1,7 @@
 using Api.MusicShop.Purchase;
 using Api.MusicShop.Top;
 using Zarvo.ShopItem;
+using Zarvo.UserData.Songs;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Shop.MusicShop;

@@ -1,6 +1,8 @@
 using Zarvo.MyPage;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Menu;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Lists;

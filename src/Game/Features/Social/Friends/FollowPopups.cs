@@ -1,3 +1,4 @@
+using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Common.Popup;

@@ -1,5 +1,6 @@
 using Zarvo.Friend;
 using Zarvo.Profile;
+using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Text;
 
 namespace Zarvo.Common.Popup;

@@ -1,8 +1,9 @@
 using Api.Friend.Follow;
 using Model.Friend;
-using Zarvo.Common.MissionBoard;
 using Zarvo.FriendTop;
+using Zarvo.UserData.Friends;
 using Zarvo.UserData.Option;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Announcers;
 using ProfileResponse = Api.Friend.Profile.Response;
 

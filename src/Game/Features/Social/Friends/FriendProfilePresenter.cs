@@ -1,9 +1,9 @@
 using Dorvel.Popup;
-using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Popup;
 using Zarvo.FriendTop;
 using Zarvo.Profile;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;
 

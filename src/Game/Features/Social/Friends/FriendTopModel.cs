@@ -1,7 +1,9 @@
 using Api.Friend.Top;
 using Model.Friend;
 using Zarvo.Friend;
+using Zarvo.UserData.Friends;
 using Zarvo.UserData.Option;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.FriendTop;
 

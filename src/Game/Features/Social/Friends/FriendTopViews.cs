@@ -1,5 +1,6 @@
 using Zarvo.Common.Popup;
 using Zarvo.Friend;
+using Zarvo.UserData.Saves;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Switching;

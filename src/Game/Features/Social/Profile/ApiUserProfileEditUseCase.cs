@@ -1,6 +1,6 @@
 using Model.Card;
-using Zarvo.Common.MissionBoard;
 using Zarvo.Profile;
+using Zarvo.UserData.Quests;
 
 namespace Api.UserProfile.Edit;
 

@@ -1,3 +1,6 @@
+using Zarvo.UserData.Naming;
+using Zarvo.UserData.WaitingRooms;
+
 namespace Zarvo.Profile;
 
 /// <summary>The player's own profile: what the stores count, and what can be edited.</summary>

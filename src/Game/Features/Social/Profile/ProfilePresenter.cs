@@ -1,6 +1,5 @@
 using Api.UserProfile.Edit;
 using Dorvel.Popup;
-using Zarvo.Common.MissionBoard;
 using Zarvo.Common.Popup;
 using Zarvo.HeroineStatus;
 using Zarvo.Honor;

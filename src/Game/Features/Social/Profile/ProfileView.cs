@@ -1,3 +1,5 @@
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.Profile;
 
 /// <summary>What the player holds.</summary>

@@ -3,7 +3,7 @@ using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Card;
 using Zarvo.Shell.Popups.Elements;
-using Zarvo.UserData.Item;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 

@@ -1,5 +1,3 @@
-using Zarvo.UserData.Item;
-
 namespace Zarvo.SkillPieceShop;
 
 /// <summary>What both tabs do around an exchange: the checks before and after its confirmation, and the cost taken.</summary>

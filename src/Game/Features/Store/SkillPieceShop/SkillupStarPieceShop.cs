@@ -3,7 +3,6 @@ using Dorvel.Popup;
 using Model.SkillupStarPiece;
 using Zarvo.Card;
 using Zarvo.Shell.Popups.Elements;
-using Zarvo.UserData.Item;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Rewards;

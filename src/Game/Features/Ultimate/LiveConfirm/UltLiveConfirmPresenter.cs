@@ -3,6 +3,8 @@ using Zarvo.Live.Monitoring;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Friends;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Ultimate.LiveConfirm;

@@ -3,7 +3,6 @@ using Zarvo.Common.Popup;
 using Zarvo.Common.UseCase;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
-using Zarvo.UserData.Item;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Media;
 using Zarvo.Widgets.Rewards;

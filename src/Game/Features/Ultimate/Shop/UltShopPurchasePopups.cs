@@ -1,6 +1,5 @@
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Popups.Elements;
-using Zarvo.UserData.Item;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Ultimate.Shop;

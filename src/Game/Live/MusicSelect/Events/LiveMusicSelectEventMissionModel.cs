@@ -1,6 +1,7 @@
 using Model.Event.Mission;
 using Zarvo.EventMission;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.LiveMusicSelect;
 

@@ -1,6 +1,7 @@
 using Api.Live.MusicSelect;
 using Dorvel.SaveData;
 using Zarvo.Live;
+using Zarvo.UserData.Saves;
 
 namespace Zarvo.LiveMusicSelect;
 

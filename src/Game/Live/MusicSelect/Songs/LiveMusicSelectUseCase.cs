@@ -2,6 +2,7 @@ using Api.Event.Top;
 using Api.Live.MusicSelect;
 using Zarvo.Live;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.LiveMusicSelect;
 

@@ -3,6 +3,7 @@ using Zarvo.EventTop;
 using Zarvo.Live;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.LiveMusicSelect;
 

@@ -3,6 +3,7 @@ using Zarvo.Common.Sort;
 using Zarvo.Live;
 using Zarvo.Quest;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Songs;
 using Zarvo.Widgets.SortFilter;
 using static Zarvo.LiveMusicSelect.SortFilter.LiveMusicSelectSortData;
 

@@ -1,5 +1,7 @@
 using Api.Live.Result;
 using Zarvo.Live;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Dorvel.Popup;
 using Zarvo.Event.MusicPopularity;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 

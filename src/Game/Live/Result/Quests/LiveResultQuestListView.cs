@@ -1,4 +1,5 @@
 using Zarvo.QuestList;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.LiveResult;
 

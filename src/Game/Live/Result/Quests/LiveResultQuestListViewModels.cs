@@ -1,5 +1,5 @@
 using Model.Item;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.LiveResult;
 

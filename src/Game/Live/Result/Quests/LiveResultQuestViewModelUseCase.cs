@@ -1,5 +1,5 @@
 using Api.Live.Result;
-using Zarvo.UserData.Quest;
+using Zarvo.UserData.Quests;
 using GroupViewModel = Zarvo.LiveResult.LiveResultSpecialQuestListViewModel.GroupViewModel;
 
 namespace Zarvo.LiveResult;

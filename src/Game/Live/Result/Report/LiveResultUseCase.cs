@@ -4,10 +4,14 @@ using Zarvo.ADV;
 using Zarvo.Live;
 using Zarvo.Live.Monitoring;
 using Zarvo.MusicGame;
+using Zarvo.UserData.Assets;
 using Zarvo.UserData.Event;
+using Zarvo.UserData.Events;
 using Zarvo.UserData.Live;
-using Zarvo.UserData.Quest;
-using Zarvo.UserData.ShopItem;
+using Zarvo.UserData.Naming;
+using Zarvo.UserData.Quests;
+using Zarvo.UserData.Rewards;
+using Zarvo.UserData.Songs;
 using ErrorCode = Dorvel.Network.ErrorCode;
 
 namespace Zarvo.LiveResult;

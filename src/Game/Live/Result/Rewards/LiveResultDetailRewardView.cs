@@ -1,3 +1,4 @@
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.LiveResult;
 
 /// <summary>What brought a bonus about. It stays hidden for a reason that has no picture.</summary>

@@ -3,6 +3,7 @@ using Zarvo.Live;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.LiveResult;

@@ -6,6 +6,7 @@ using Zarvo.Profile;
 using Zarvo.Shell.Guide;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Reports;
+using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 

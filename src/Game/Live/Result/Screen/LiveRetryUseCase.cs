@@ -2,6 +2,7 @@ using Api.Live.MusicSelect;
 using Zarvo.Live;
 using Zarvo.LiveFriendSelect;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Songs;
 
 namespace Zarvo.LiveResult;
 

@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.MusicGame;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.LiveMain;
 

@@ -1,7 +1,5 @@
-using Zarvo.Common.AutoOrganize;
 using Zarvo.Live;
 using Zarvo.ShopItem;
-using Zarvo.UserData.ShopItem;
 
 namespace Zarvo.LiveUnitSelect;
 

@@ -1,6 +1,5 @@
-using Zarvo.Common.AutoOrganize;
 using Zarvo.Live;
-using Assumptions = Zarvo.Common.AutoOrganize.CardStatusSimulationUseCase.PotentialSkillReferenceValues;
+using Assumptions = Zarvo.UserData.Cards.CardStatusSimulationUseCase.PotentialSkillReferenceValues;
 
 namespace Zarvo.UnitEditTop.CustomAutoOrganize;
 

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Shell.Reports;
 using Zarvo.UnitEditTop.CustomAutoOrganize.CenterCast;
+using Zarvo.UserData.Songs;
 using static Zarvo.UnitEditTop.CustomAutoOrganize.CustomTeamAutoOrganizeUseCase;
 using Report = Zarvo.Shell.Reports.UserActionReportSender.ActionType;
 using TabType = Zarvo.UnitEditTop.CustomAutoOrganize.CustomAutoOrganizeSettingPopup.TabType;

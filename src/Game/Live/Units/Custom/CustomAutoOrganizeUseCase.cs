@@ -1,6 +1,6 @@
 using Zarvo.Live;
 using Zarvo.MusicGame;
-using Assumptions = Zarvo.Common.AutoOrganize.CardStatusSimulationUseCase.PotentialSkillReferenceValues;
+using Assumptions = Zarvo.UserData.Cards.CardStatusSimulationUseCase.PotentialSkillReferenceValues;
 
 namespace Zarvo.UnitEditTop.CustomAutoOrganize.CenterCast;
 

@@ -3,6 +3,7 @@ using Zarvo.Live;
 using Zarvo.LiveConfirm;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Live;
+using Zarvo.UserData.Songs;
 using Zarvo.Widgets.Carousels;
 using UnitViewModel = Zarvo.LiveUnitSelect.LiveUnitSelectViewModel.UnitViewModel;
 

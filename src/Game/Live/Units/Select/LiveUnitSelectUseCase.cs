@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.LiveConfirm;
+using Zarvo.UserData.Friends;
 
 namespace Zarvo.LiveUnitSelect;
 

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Login;
+
 namespace Zarvo.Shell.Links.Routes;
 
 static partial class InnerLinkDefines

@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Shell.Screens;
 using Zarvo.Ultimate.LiveConfirm;
 using Zarvo.Ultimate.MyPage;
+using Zarvo.UserData.Login;
 
 namespace Zarvo.Shell.Links.Routes;
 

@@ -1,6 +1,7 @@
 using Dorvel.Input;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.FeatureUnlock;
 

@@ -1,4 +1,6 @@
 using Zarvo.Common;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.StoryList.Cast;

@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.StoryList.Main;

@@ -4,6 +4,7 @@ using Zarvo.Common.Popup;
 using Zarvo.EventMission;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Event;
+using Zarvo.UserData.Events;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using static Zarvo.StoryList.ScenarioDetailsPopup;

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Events;
+
 namespace Zarvo.StoryList;
 
 /// <summary>What a chapter's banner shows.</summary>

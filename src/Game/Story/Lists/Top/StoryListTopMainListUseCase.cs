@@ -1,4 +1,5 @@
 using Zarvo.UserData.Event;
+using Zarvo.UserData.Events;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.StoryList;

@@ -4,6 +4,7 @@ using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reports;
 using Zarvo.StoryList.Cast;
 using Zarvo.StoryList.Main;
+using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Text;

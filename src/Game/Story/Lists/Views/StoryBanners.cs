@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.StoryList;

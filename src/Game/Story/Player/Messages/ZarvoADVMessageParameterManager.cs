@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.ADV;
 

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Naming;
+
 namespace Zarvo.Widgets.Chrome.Holdings;
 
 /// <summary>How many the player has of one item, or of a currency that the item names.</summary>

@@ -1,8 +1,7 @@
 using Dorvel.Input;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Screens;
-using Zarvo.UserData.Flag;
-using Zarvo.UserData.GlobalMenu;
+using Zarvo.UserData.Menu;
 
 namespace Zarvo.Widgets.Chrome.Menu;
 

@@ -1,3 +1,5 @@
+using Zarvo.UserData.Menu;
+
 namespace Zarvo.Widgets.Chrome.Menu;
 
 /// <summary>One icon of the menu bar.</summary>

@@ -1,3 +1,4 @@
+using Zarvo.UserData.Menu;
 using static Zarvo.Shell.Links.Routes.InnerLinkDefines;
 
 namespace Zarvo.Widgets.Chrome.Menu;

@@ -1,6 +1,7 @@
 using Model.Card;
-using Zarvo.Common.MissionBoard;
+using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.CardPowerup;
 

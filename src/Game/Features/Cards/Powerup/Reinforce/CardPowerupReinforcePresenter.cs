@@ -1,10 +1,10 @@
 using Dorvel.Popup;
 using Zarvo.CardDetail;
-using Zarvo.Common.MissionBoard;
 using Zarvo.Shell.Errors;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Announcers;
 
 namespace Zarvo.CardPowerup;

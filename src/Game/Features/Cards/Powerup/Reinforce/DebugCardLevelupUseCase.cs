@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.CardPowerup;
 
