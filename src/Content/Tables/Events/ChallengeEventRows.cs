@@ -12,6 +12,9 @@ sealed class ChallengeEventRows : EventKindRows, IContentModule
 {
     public override EnumEventType[] Kinds => [EnumEventType.ChallengeEvent];
 
+    /// <summary>A challenge event pays by its sheet and daily challenges, not by points or story missions.</summary>
+    public override bool EarnsPoints => false;
+
     public override string Story(Stage stage) => "一關一關往前走的挑戰之路，每天都有新的關卡。";
 
     public override (string Title, string Text)[] Help(Stage stage) => HelpPages;

@@ -25,6 +25,34 @@ abstract class EventKindRows
     /// </summary>
     public abstract (string Title, string Text)[] Help(EventTopRows.Stage stage);
 
+    /// <summary>The songs whose lives count for an event of the kind that names none; null for the common ones.</summary>
+    public virtual uint[]? SongsOfEvent(EventTopRows.Stage stage) => null;
+
+    /// <summary>True for a kind whose events take gifts for their casts.</summary>
+    public virtual bool HasGift => false;
+
+    /// <summary>False for a kind whose events pay by rows of their own, with no event points or story missions.</summary>
+    public virtual bool EarnsPoints => true;
+
+    /// <summary>The lives that earn an event of the kind its points: its songs, as a rule.</summary>
+    public virtual IEnumerable<uint> PointSongs(EventTopRows.Stage stage) => EventTopRows.SongsOf(stage);
+
+    /// <summary>What the event's points pay beside the common rewards of its point track.</summary>
+    public virtual (uint Points, Item Item, uint Number)[] PointSteps => [];
+
+    /// <summary>
+    /// The event's lines of story missions beside the main cell's, of one mission each, in the order of their cells;
+    /// the songs are the event's (<see cref="EventTopRows.SongsOf"/>).
+    /// </summary>
+    public virtual IEnumerable<(uint Category, uint Group, uint Song)> MissionLines(
+        EventTopRows.Stage stage,
+        uint[] songs
+    ) => [];
+
+    /// <summary>The lines of side A and side B, after the main cell's.</summary>
+    protected static IEnumerable<(uint Category, uint Group, uint Song)> SideLines(uint[] songs) =>
+        [(1, 0, songs[1]), (2, 0, songs[2])];
+
     /// <summary>
     /// The kind's own sample events, each with an id of its kind's band (<see cref="SampleEventIds"/>). The events that
     /// the journeys know by number stand in the list of the events' module.

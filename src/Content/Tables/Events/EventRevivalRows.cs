@@ -11,6 +11,12 @@ sealed class EventRevivalRows : EventKindRows, IContentModule
 {
     public override EnumEventType[] Kinds => [EnumEventType.RevivalGroup];
 
+    /// <summary>A line for each event that it runs again.</summary>
+    public override IEnumerable<(uint Category, uint Group, uint Song)> MissionLines(
+        EventTopRows.Stage stage,
+        uint[] songs
+    ) => SideLines(songs);
+
     public override string Story(EventTopRows.Stage stage) => "過去的公演再次登場。錯過的故事與樂曲，這次一定要看完。";
 
     public override (string Title, string Text)[] Help(EventTopRows.Stage stage) =>

@@ -174,8 +174,8 @@ sealed class EventTopRows : IContentModule
 
     /// <summary>
     /// The songs whose lives count for each event, spread so that a live seldom counts for more than one: the main line
-    /// takes the first, and the camps, sides and teams the others. None needs the key of the locked song. A song election
-    /// counts the lives of all its candidates, whose votes its points pay for.
+    /// takes the first, and the camps, sides and teams the others. None needs the key of the locked song. A kind may
+    /// give its events' songs (<see cref="EventKindRows.SongsOfEvent"/>).
     /// </summary>
     public static uint[] SongsOf(Stage stage) =>
         ParallelEventRows.SongsOf(stage.Id)
@@ -186,8 +186,7 @@ sealed class EventTopRows : IContentModule
             EndingMain => [2],
             InEncore or EventShopRows.TeaParty => [3],
             EventRevivalRows.Revival => EventRevivalRows.Songs,
-            _ when stage.Kind == EnumEventType.MusicPopularity => EventVoteRows.CandidateLives,
-            _ => [1],
+            _ => EventKindRows.Of(stage.Kind).SongsOfEvent(stage) ?? [1],
         };
 
     /// <summary>The event's songs as its target lives, where a kind keeps its songs in the song list's events.</summary>
@@ -222,7 +221,7 @@ sealed class EventTopRows : IContentModule
                 EventType = (uint)stage.Kind,
                 ResourceName = stage.ResourceName,
                 EventBannerImageName = stage.HasHomeBanner ? stage.HomeBanner : "",
-                ExistEventGift = stage.Kind == EnumEventType.TeamCaste || id == EventShopRows.TeaParty,
+                ExistEventGift = EventKindRows.Of(stage.Kind).HasGift || id == EventShopRows.TeaParty,
                 // The star of the day offers the daily bingo, chosen and announced on its top.
                 MissionBingoId = id == DailyRankingRows.DailyRanking ? MissionBingoRows.DailyBingoId : 0,
                 // The first event's stickers are drawn in the starlight box gacha, reached from its top.
@@ -237,11 +236,11 @@ sealed class EventTopRows : IContentModule
             }
         );
         Settings(content, id);
-        // A challenge event pays by its sheet and daily challenges, not by points or story missions.
-        if (stage.Kind == EnumEventType.ChallengeEvent)
+        var kind = EventKindRows.Of(stage.Kind);
+        if (!kind.EarnsPoints)
             return;
         content.AddRange(
-            (stage.Kind == EnumEventType.MusicPopularity ? EventVoteRows.CountedLives : SongsOf(stage))
+            kind.PointSongs(stage)
                 .Distinct()
                 .Select(song => new EventPointCommonCalculateMaster
                 {
@@ -251,7 +250,7 @@ sealed class EventTopRows : IContentModule
                     AdditionalEventPoint = 300,
                 })
         );
-        PointTrack(content, id, stage.Kind == EnumEventType.MusicPopularity ? EventVoteRows.BallotSteps : []);
+        PointTrack(content, id, kind.PointSteps);
         Missions(content, stage);
         Story(content, stage);
         EventKindRows.AddFor(content, stage);
@@ -391,18 +390,17 @@ sealed class EventTopRows : IContentModule
     }
 
     /// <summary>
-    /// A line of two missions for the main cell, each opening a story; the normal event and the side ranking add lines
-    /// for side A and side B, and the showdown a line for each team.
+    /// A line of two missions for the main cell, each opening a story, and the further lines of the event's kind
+    /// (<see cref="EventKindRows.MissionLines"/>), of one mission each.
     /// </summary>
     internal static void Missions(ContentSet content, Stage stage)
     {
         var songs = SongsOf(stage);
-        List<(uint Category, uint Group, uint Song)> lines = [(0, 0, songs[0])];
-        // A revival group has a line for each event that it runs again.
-        if (stage.Id == Normal || stage.Kind is EnumEventType.SideRanking or EnumEventType.RevivalGroup)
-            lines.AddRange([(1, 0, songs[1]), (2, 0, songs[2])]);
-        if (stage.Kind == EnumEventType.Showdown)
-            lines.AddRange(Sides.Select((team, index) => (0u, (uint)team.Id, songs[index + 1])));
+        List<(uint Category, uint Group, uint Song)> lines =
+        [
+            (0, 0, songs[0]),
+            .. EventKindRows.Of(stage.Kind).MissionLines(stage, songs),
+        ];
         var scenario = stage.FirstScenarioId;
         foreach (var (index, (category, group, song)) in lines.Index())
         {

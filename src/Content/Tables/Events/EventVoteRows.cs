@@ -14,6 +14,13 @@ sealed class EventVoteRows : EventKindRows, IContentModule
 {
     public override EnumEventType[] Kinds => [EnumEventType.MusicPopularity];
 
+    /// <summary>A song election counts the lives of all its candidates, whose votes its points pay for.</summary>
+    public override uint[] SongsOfEvent(Stage stage) => CandidateLives;
+
+    public override IEnumerable<uint> PointSongs(Stage stage) => CountedLives;
+
+    public override (uint Points, Item Item, uint Number)[] PointSteps => BallotSteps;
+
     public override string Story(Stage stage) => "為喜歡的樂曲投下一票，選出這一季的第一名。";
 
     public override (string Title, string Text)[] Help(Stage stage) =>

@@ -9,6 +9,10 @@ sealed class ShowdownRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.Showdown];
 
+    /// <summary>A line for each team.</summary>
+    public override IEnumerable<(uint Category, uint Group, uint Song)> MissionLines(Stage stage, uint[] songs) =>
+        Sides.Select((team, index) => (0u, (uint)team.Id, songs[index + 1]));
+
     public override string Story(Stage stage) => "兩組人馬輪番上台，一回合一回合分出高下。";
 
     public override (string Title, string Text)[] Help(Stage stage) =>

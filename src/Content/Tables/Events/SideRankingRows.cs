@@ -9,6 +9,9 @@ sealed class SideRankingRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.SideRanking];
 
+    public override IEnumerable<(uint Category, uint Group, uint Song)> MissionLines(Stage stage, uint[] songs) =>
+        SideLines(songs);
+
     public override string Story(Stage stage) => "舞台的正面與背面各有排名，兩邊都要顧好。";
 
     public override (string Title, string Text)[] Help(Stage stage) =>

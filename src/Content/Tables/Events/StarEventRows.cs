@@ -34,6 +34,10 @@ sealed class StarEventRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.Normal];
 
+    /// <summary>The star's event has lines for side A and side B.</summary>
+    public override IEnumerable<(uint Category, uint Group, uint Song)> MissionLines(Stage stage, uint[] songs) =>
+        stage.Id == EventTopRows.Normal ? SideLines(songs) : [];
+
     public override string Story(Stage stage) => $"「{stage.Name}」正在上演，任何時候都能加入。";
 
     /// <summary>An event of this kind ranks nobody; its top has no ranking, and the help says so.</summary>

@@ -10,6 +10,8 @@ sealed class TeamCasteRows : EventKindRows
 
     public override EnumEventType[] Kinds => [EnumEventType.TeamCaste];
 
+    public override bool HasGift => true;
+
     public override string Story(Stage stage) => "送上應援禮物，讓喜歡的藝人登上今晚的中心。";
 
     public override (string Title, string Text)[] Help(Stage stage) =>
