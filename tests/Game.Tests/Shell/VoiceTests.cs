@@ -37,6 +37,36 @@ public sealed class VoiceTests : IDisposable
         _revisions.OnDownloadCompleted(path);
     }
 
+    /// <summary>A row of group 0 speaks for every group, one of group 3 for group 3 alone; silent voices draw no cast.</summary>
+    [Fact]
+    public void AVoiceOfNoGroupSpeaksForEveryGroupAndSilenceDrawsNoCast()
+    {
+        SystemCastVoiceMaster.Supply(
+            row => row.Id,
+            [
+                .. new (uint Id, uint Group)[] { (1, 0), (2, 3), (3, 2) }.Select(row => new SystemCastVoiceMaster
+                {
+                    Id = row.Id,
+                    CastId = 7,
+                    Timing = (uint)SystemVoiceTiming.LiveStart,
+                    GroupId = row.Group,
+                }),
+            ]
+        );
+        Assert.Equal([1u, 2], SystemVoiceTiming.LiveStart.GetMasterList(7, 3).Select(row => row.Id));
+        Assert.Equal([1u], SystemVoiceTiming.LiveStart.GetMasterList(7).Select(row => row.Id));
+
+        var draws = 0;
+        IEnumerable<uint> Casts()
+        {
+            draws++;
+            yield return 7;
+        }
+        SoundCategory.Voice.SetVolume(0);
+        SystemVoiceTiming.LiveStart.PlayRandomCast(Casts());
+        Assert.Equal(0, draws);
+    }
+
     [Fact]
     public void ACachedSouvenirSurvivesUncachedOnesAroundIt()
     {

@@ -27,9 +27,10 @@ static class SystemVoiceTimingExtensions
                 SystemVoiceManager.Instance.Play(row);
         }
 
+        /// <summary>With the voices silent no cast is drawn, so the draws of the game stay as they would be.</summary>
         public void PlayRandomCast(IEnumerable<uint>? castIds, uint groupId = AnyGroup)
         {
-            if (castIds is not null)
+            if (SoundCategory.Voice.GetVolume() > 0 && castIds is not null)
                 timing.Play(castIds.Random(), groupId);
         }
 
