@@ -309,6 +309,7 @@ sealed partial class ChartTestPresenter(
             var unit = chart.IsUltimate ? UltHelper.CreateEmptyUnit() : getUserUnitUseCaseFactory.Create().GetAll()[0];
             GameMode.SetGameMode(chart.IsUltimate ? GameModeDefines.Ultimate : GameModeDefines.Normal);
             var option = new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy);
+            await DebugChartTest.TellEightLanesAreByHandAsync(chart);
             await SceneManager.LoadSceneAsync<LiveMainPresenter>(live => PlayAsync(live, option));
         }
         catch (Exception exception) when (exception is not OperationCanceledException)

@@ -59,6 +59,7 @@ static class DebugChartTest
             CreateDummyMusicGamePlayOption(context);
             OverwriteUserData(context);
         }
+        await TellEightLanesAreByHandAsync(context.ChartEntity!);
         await PlayMusicGameAsync(context);
     }
 
@@ -92,6 +93,18 @@ static class DebugChartTest
         Log.Error("音源ファイルのダウンロードに失敗 " + bank);
         return false;
     }
+
+    /// <summary>
+    /// Eight lanes are always played by hand, as the second mode plays them; a player who chose the automatic mode is
+    /// told so before the chart starts, in place of watching it go by unplayed.
+    /// </summary>
+    public static async Task TellEightLanesAreByHandAsync(ChartEntity chart)
+    {
+        if (chart.IsUltimate && LiveSaveData.Load().PlayMode == LivePlayMode.Auto)
+            await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(EightLanesByHand);
+    }
+
+    public const string EightLanesByHand = "八線的譜面沒有自動模式。\n請以手動遊玩。";
 
     public static void CreateDummyMusicGamePlayOption(Context context)
     {
