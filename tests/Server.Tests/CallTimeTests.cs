@@ -2,22 +2,38 @@ using Dorvel.Network;
 
 namespace Zarvo.Server.Tests;
 
-public sealed class CallTimeTests(TestServer server) : IClassFixture<TestServer>
+public sealed class CallTimeTests(CallTimeTests.MiddayServer midday) : IClassFixture<CallTimeTests.MiddayServer>
 {
+    /// <summary>
+    /// A server whose clock begins at noon of a game day, twelve hours from either day change, so that a device's
+    /// clock set on by an hour stays in the day of its login whenever the tests run.
+    /// </summary>
+    public sealed class MiddayServer : IDisposable
+    {
+        /// <summary>08:00 UTC: the test content's days change at 04:00 in the game's zone, eight hours on.</summary>
+        public const long Noon = 1_796_112_000;
+
+        internal TestServer Server { get; } = new(["--time", $"{Noon}"]);
+
+        public void Dispose() => Server.Dispose();
+    }
+
+    readonly TestServer _server = midday.Server;
+
     [Fact]
     public void InAMaintenanceWindowOnlyReportsGoThroughAndThePlayerIsToldWhy()
     {
-        var player = TestClient.LoggedIn(server);
-        server.Control("maintenance?startsIn=60&lasts=600");
+        var player = TestClient.LoggedIn(_server);
+        _server.Control("maintenance?startsIn=60&lasts=600");
         player.Call(new Api.Mypage.Request());
 
-        server.Wait(60);
+        _server.Wait(60);
         var refusal = player.IsRefused(new Api.Mypage.Request(), ErrorCode.Maintenance);
         Assert.Equal("劇場正在進行維護。\n請稍後再回來看看。", refusal.DisplayMessage);
-        new TestClient(server).IsRefused(new Api.User.Connect.Request(), ErrorCode.Maintenance);
+        new TestClient(_server).IsRefused(new Api.User.Connect.Request(), ErrorCode.Maintenance);
         player.Call(new Api.Report.Error.Request { Message = "seen during maintenance" });
 
-        server.Wait(600);
+        _server.Wait(600);
         player.Call(new Api.Mypage.Request());
     }
 
@@ -27,7 +43,7 @@ public sealed class CallTimeTests(TestServer server) : IClassFixture<TestServer>
     [InlineData(3600, false)]
     public void ADeviceClockSetBackBehindTheLatestAnswerIsRefused(long set, bool lags)
     {
-        var player = TestClient.LoggedIn(server);
+        var player = TestClient.LoggedIn(_server);
         player.Call(new Api.Mypage.Request());
         player.ClockSet = set;
         if (lags)
@@ -42,9 +58,9 @@ public sealed class CallTimeTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void ASessionThatRunsPastTheDayChangeIsSentBackToTheTitleButBooksWhatWasPlayed()
     {
-        var player = TestClient.LoggedIn(server);
+        var player = TestClient.LoggedIn(_server);
         // A tester's move of the clock carries the session along.
-        server.Wait(86400);
+        _server.Wait(86400);
         player.Call(new Api.Mypage.Request());
         player.Call(new Api.Mypage.Request());
 
