@@ -18,14 +18,22 @@ static class Bench
     public static string[] Groups =>
         [.. Marked.With<BenchAttribute>().Select(bench => bench.Mark.Group).Distinct().Order()];
 
+    /// <summary>Prints the group's figures, and puts them in the table of docs/measured.md.</summary>
     public static void Run(string group)
     {
+        var load = MeasuredPage.Load();
+        var figures = new List<(string Figure, double Value)>();
         foreach (var (mark, method) in Marked.With<BenchAttribute>().Where(bench => bench.Mark.Group == group))
         {
             var prefix = mark.Figures ?? group;
             foreach (var (name, value) in (IEnumerable<(string, double)>)method.Call()!)
+            {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{prefix}.{name} {value:0.###}"));
+                figures.Add(($"{prefix}.{name}", value));
+            }
         }
+        var (at, loadAfter) = (DateTimeOffset.UtcNow, MeasuredPage.Load());
+        MeasuredPage.Write([.. figures.Select(one => new Measurement(one.Figure, one.Value, at, load, loadAfter))]);
     }
 
     /// <summary>Gives each group a process of its own, so that none measures what another left behind.</summary>

@@ -11,10 +11,17 @@ sealed class Walk : IDisposable
     readonly Journey _journey;
     string _lastReading = "";
 
+    /// <summary>
+    /// Of the game's dice and the server's draws, and so of its days, so that what a walk counts (its allocations, its
+    /// memory) is the same in each run.
+    /// </summary>
+    const int Seed = 1;
+
     /// <param name="start">How the game starts: "new" or "home".</param>
     public Walk(string script, string start)
     {
         _journey = new(script, Hear);
+        _journey.Seed(Seed);
         _journey.Do($"start metered {start}");
     }
 

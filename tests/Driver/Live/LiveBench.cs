@@ -8,6 +8,9 @@ static class LiveBench
 {
     const float WarmUpSeconds = 5;
 
+    /// <summary>Of the game's dice, so that the side screens move and a count of pixels comes out the same in each run.</summary>
+    const int Seed = 1;
+
     const int ReplayedEvery = 11;
     const int CountedEvery = 23;
 
@@ -20,7 +23,7 @@ static class LiveBench
         var device = Directory.CreateTempSubdirectory("zarvo-bench");
         WarmUp.Start().Join();
         using var window = new BenchWindow();
-        using var host = HeadlessHost.Start();
+        using var host = HeadlessHost.Start(seed: Seed);
         window.Draw();
         GameApp.Prepare(new(device.FullName, new("http://127.0.0.1:1/")));
         Showroom.InstallContent();
@@ -39,11 +42,12 @@ static class LiveBench
         );
         var frames = new List<FrameCost>(20_000);
         var shaded = new List<double>(1_000);
-        while (!state.Ended)
+        // Frames are told from the song's start, as the loading takes more frames on a busy machine than an idle one.
+        for (var frame = 1; !state.Ended; frame++)
         {
             keys.Feed(Device.TargetFrameSeconds);
             var cost = Measure(host, window);
-            if (Time.FrameCount % ReplayedEvery == 0)
+            if (frame % ReplayedEvery == 0)
                 cost = cost with { Replay = window.Replay() };
             if (state.CurrentTime > WarmUpSeconds && !state.Ended)
             {
@@ -52,7 +56,7 @@ static class LiveBench
                     Console.Error.WriteLine(
                         $"  long frame at {state.CurrentTime:0.00} s: {cost.Update:0.0} ms update, {cost.Whole:0.0} in all"
                     );
-                if (Time.FrameCount % CountedEvery == 0 && window.ShadedPixels() is { } pixels)
+                if (frame % CountedEvery == 0 && window.ShadedPixels() is { } pixels)
                 {
                     shaded.Add(pixels);
                     if (shaded.Count == 40)
