@@ -170,8 +170,11 @@ sealed class Database : IDisposable
             connection.Dispose();
             throw;
         }
-        if (damage is null)
+        // A start is kept waiting for a copy only when there is none: the first quiet moment renews it.
+        if (damage is null && !File.Exists(Path.Combine(_folder, CopyName)))
             KeepCopy();
+        else
+            _hasChangedSinceCopy = true;
         return connection;
     }
 
