@@ -84,7 +84,7 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
         var lottery = _player.CallLosingAnswer(new Lottery.Request { GachaId = TutorialTen });
         _player.CallLosingAnswer(new Choose.Request { GachaId = TutorialTen, LotteryId = lottery.LotteryId });
         _player.CallLosingAnswer(new Countdown.Start.Request { GachaId = CountdownRun });
-        var start = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var start = _player.Now;
         _player.CallLosingAnswer(
             new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = [start, start + 1] }
         );
@@ -220,7 +220,8 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
         var run = _player.Call(new Countdown.Start.Request { GachaId = CountdownRun });
         Assert.True(run.CardIdList!.Length > 30);
         Assert.True(CardMaster.Get(run.ConfirmedCardId).RarityRank >= 4);
-        var start = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var start = _player.Now;
+        server.Wait(45);
 
         // Two reveals within the 30 seconds, one after, and the last card.
         var granted = _player.Call(
@@ -241,35 +242,74 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void ACountdownStartedAgainBeforeItsResultKeepsItsDraw()
+    {
+        var first = _player.Call(new Countdown.Start.Request { GachaId = CountdownRun });
+        for (var again = 0; again < 11; again++)
+        {
+            var run = _player.Call(new Countdown.Start.Request { GachaId = CountdownRun });
+            Assert.Equal([.. first.CardIdList!, first.ConfirmedCardId], [.. run.CardIdList!, run.ConfirmedCardId]);
+        }
+        var start = _player.Now;
+        server.Wait(5);
+
+        var granted = _player.Call(
+            new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = [start, start + 2] }
+        );
+        Assert.Equal(
+            [first.CardIdList![0], first.ConfirmedCardId],
+            granted.CardList!.Select(card => card.RewardCard!.CardMasterId)
+        );
+    }
+
+    /// <summary>The reveals tell which cards came within the seconds; our clock, how many can have come at all.</summary>
+    [Fact]
     public void ACountdownGrantsNoMoreRevealsThanItsSecondsAndOurClockHold()
     {
         var run = _player.Call(new Countdown.Start.Request { GachaId = CountdownRun });
-        var start = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var start = _player.Now;
         long[][] impossible =
         [
             [.. Enumerable.Repeat(start, 100_000)],
-            [.. Enumerable.Repeat(start, 5)],
-            [start, start + 1, start + 1, start + 1, start + 2],
             [start, start + 2, start + 1],
             [start, start + 1, start + 3_600],
             [start + 3_600, start + 3_601],
+            [.. TwoASecond(from: start - 30)],
         ];
+        var books = server.Books(_player.UserId);
         foreach (var times in impossible)
             _player.IsRefused(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = times });
+        Assert.Empty(TestServer.Changes(books, server.Books(_player.UserId)));
 
-        // Two reveals a second, the fastest that a player taps through the screens, for the whole half minute and its
-        // leeway; a third in the first second would be refused.
-        var granted = _player.Call(
-            new Countdown.Result.Request
-            {
-                GachaId = CountdownRun,
-                TimestampList = [.. Enumerable.Range(0, 35).Select(reveal => start + reveal / 2)],
-            }
-        );
-        Assert.Equal(
-            [.. run.CardIdList![..34], run.ConfirmedCardId],
-            granted.CardList!.Select(card => card.RewardCard!.CardMasterId)
-        );
+        // Told at once, two a second for the whole half minute: no second has passed for them.
+        var atOnce = Reveal(_player, TwoASecond(from: start));
+        Assert.True(atOnce.Length <= 2, $"{atOnce.Length} cards");
+        Assert.Equal([.. run.CardIdList![..(atOnce.Length - 1)], run.ConfirmedCardId], atOnce);
+
+        // Ten seconds on, ten reveals at most and the last card.
+        var waited = TestClient.LoggedIn(server);
+        var second = waited.Call(new Countdown.Start.Request { GachaId = CountdownRun });
+        var secondStart = waited.Now;
+        server.Wait(10);
+        var tenSeconds = Reveal(waited, TwoASecond(from: secondStart));
+        Assert.InRange(tenSeconds.Length, 11, 12);
+        Assert.Equal([.. second.CardIdList![..(tenSeconds.Length - 1)], second.ConfirmedCardId], tenSeconds);
+
+        // However long the result waits, the seconds and their leeway hold no more than one reveal each.
+        var slow = TestClient.LoggedIn(server);
+        var third = slow.Call(new Countdown.Start.Request { GachaId = CountdownRun });
+        var thirdStart = slow.Now;
+        server.Wait(120);
+        Assert.Equal([.. third.CardIdList![..34], third.ConfirmedCardId], Reveal(slow, TwoASecond(from: thirdStart)));
+
+        static long[] TwoASecond(long from) => [.. Enumerable.Range(0, 61).Select(reveal => from + reveal / 2)];
+
+        static uint[] Reveal(TestClient player, long[] times) =>
+            [
+                .. player
+                    .Call(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = times })
+                    .CardList!.Select(card => card.RewardCard!.CardMasterId),
+            ];
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public sealed class ProtocolTests(TestServer server) : IClassFixture<TestServer>
         var card = player.CardsOf(1)[0];
         player.Call(new Api.Card.Levelup.Request { UserCardId = card, Level = 4 });
         var code = player.Call(new Api.Inherit.Reissue.Request()).InheritCode!;
-        player.IsRefused("no/such/call", [], ErrorCode.CommonServerError);
+        Assert.Equal(HttpStatusCode.NotFound, player.SendTo("no/such/call", new Api.Mypage.Request()).Status);
 
         var log = server.Restart();
 
@@ -106,7 +106,7 @@ public sealed class ProtocolTests(TestServer server) : IClassFixture<TestServer>
             }
         );
         player.Call(new Api.Report.ClientFeature.Used.Request { FeatureType = 7, Message = hostile }, "report");
-        player.IsRefused("no/such\u001b[2J/call", [], ErrorCode.CommonServerError);
+        player.IsRefused("no/such\u001b[2J/call", [], ErrorCode.InvalidRequestHash);
 
         var log = server.Restart();
 
@@ -114,6 +114,23 @@ public sealed class ProtocolTests(TestServer server) : IClassFixture<TestServer>
         Assert.DoesNotContain("\nforged", log);
         Assert.Contains("used feature 7 \\u001B]0;owned\\u0007\\u001B[2J\\u0000 line\\nforged xxx", log);
         Assert.All(log.Split('\n'), line => Assert.True(line.Length < 5_000, $"A line of {line.Length} letters"));
+    }
+
+    [Fact]
+    public void APathWithoutAHandlerIsNotFoundOnlyForASignedCallAndIsNoFault()
+    {
+        var player = TestClient.LoggedIn(server);
+        var device = new TestClient(server);
+        var mypage = new Api.Mypage.Request();
+
+        Assert.Equal((HttpStatusCode.NotFound, "Not found."), player.SendTo("no/such/call", mypage));
+        Assert.Equal(HttpStatusCode.NotFound, device.SendTo("no/such/call", new Api.User.Ping.Request()).Status);
+        player.IsRefused("no/such/call", [], ErrorCode.InvalidRequestHash);
+        Assert.Equal(HttpStatusCode.BadRequest, player.SendTo("no/such/call", mypage, isSigned: false).Status);
+
+        var log = server.Restart();
+        Assert.Contains("No handler for no/such/call", log);
+        Assert.DoesNotContain(log.Split('\n'), line => line.Contains("no/such/call") && line.Contains("fail"));
     }
 
     [Fact]

@@ -55,6 +55,97 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
         );
     }
 
+    /// <summary>
+    /// A forbidden word is found however it is written: split by a character that shows nothing, or in a wide or
+    /// compatibility form of its letters. Whatever holds one is answered as a forbidden word is.
+    /// </summary>
+    [Theory]
+    [InlineData("官\u200b方", "官方")]
+    [InlineData("管理\u200f員", "管理員")]
+    [InlineData("營\u200d運", "營運")]
+    [InlineData("我是官\u00ad方的", "官方")]
+    [InlineData("營\ufeff運團隊", "營運")]
+    [InlineData("官\U000E0020方", "官方")]
+    [InlineData("官\u2f45", "官方")]
+    [InlineData("管\uf9e4員", "管理員")]
+    public void AForbiddenWordIsFoundInEveryNameAndCommentHoweverItIsWritten(string text, string word)
+    {
+        foreach (var field in new[] { "UserName", "LastName", "FirstName", "NickName", "Message" })
+        {
+            var edit = new Api.UserProfile.Edit.Request
+            {
+                UserName = "小雨",
+                LastName = "林",
+                FirstName = "雨",
+                NickName = "小雨",
+                Message = "你好",
+            };
+            typeof(Api.UserProfile.Edit.Request).GetProperty(field)!.SetValue(edit, text);
+            Assert.Equal((false, word), Told(_player.Call(edit)));
+        }
+        Assert.Equal("新來的觀眾", _player.LogIn().Data.UserName);
+
+        ulong[] cards = [.. Enumerable.Range(1, 5).Select(cast => _player.CardsOf((uint)cast)[0])];
+        var unit = new Api.Unit.Edit.Request
+        {
+            UnitId = 2,
+            UnitName = text,
+            UserCardIds = cards,
+        };
+        Assert.False(_player.Call(unit).IsSuccess);
+        Assert.DoesNotContain(_player.LogIn().Owned.UserUnits!, held => held.Name == text);
+
+        var rooms = new Api.CardWaitingRoom.Rename.Request { WaitingRoom1Name = "一號", WaitingRoom2Name = text };
+        Assert.Equal((false, word), (_player.Call(rooms).IsSuccess, _player.Call(rooms).NGWord));
+
+        // The tutorial's finish cannot tell of a word, and comes again at every start until it is answered: it closes
+        // the tutorial and leaves the names as they were.
+        _player.Call(
+            new Api.Tutorial.Finish.Request
+            {
+                LastName = "林",
+                FirstName = "雨",
+                NickName = text,
+                BirthDate = "2016-02-29",
+            }
+        );
+        Assert.Equal(10000u, _player.Call(new Api.Tutorial.Status.Request()).Progress);
+        Assert.Equal(("新來的觀眾", ""), (_player.LogIn().Data.UserName, _player.Data.NickName));
+
+        static (bool, string?) Told(Api.UserProfile.Edit.Response answer) => (answer.IsSuccess, answer.NGWord);
+    }
+
+    [Fact]
+    public void ANameKeepsNoFormatCharactersAndOneOfNothingElseIsEmpty()
+    {
+        var edit = new Api.UserProfile.Edit.Request
+        {
+            UserName = "小\u200b雨\u2066",
+            LastName = "林",
+            FirstName = "雨",
+            NickName = "小\u200d雨",
+            Message = "你\u200e好",
+        };
+        Assert.True(_player.Call(edit).IsSuccess);
+        Assert.Equal(("小雨", "小雨"), (_player.LogIn().Data.UserName, _player.Data.NickName));
+        Assert.Equal("你好", _player.Call(new Api.UserProfile.Top.Request()).Message);
+
+        edit.UserName = "\u200b\u200c\u200d";
+        _player.IsRefused(edit);
+        Assert.False(
+            _player
+                .Call(
+                    new Api.Unit.Edit.Request
+                    {
+                        UnitId = 2,
+                        UnitName = "\u200b",
+                        UserCardIds = [.. Enumerable.Range(1, 5).Select(cast => _player.CardsOf((uint)cast)[0])],
+                    }
+                )
+                .IsSuccess
+        );
+    }
+
     [Fact]
     public void AFollowKeepsToTheLimitTheWaitAndTheDailyUnfollows()
     {

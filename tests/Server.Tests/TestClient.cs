@@ -187,7 +187,21 @@ sealed class TestClient(TestServer server)
         return error;
     }
 
+    /// <summary>Sends the call, signed or not, to a path that may not be its own, and gives the answer as it came.</summary>
+    public (HttpStatusCode Status, string Body) SendTo(string path, Request request, bool isSigned = true)
+    {
+        var (body, signature) = Seal(request);
+        using var response = Exchange(path, body, isSigned ? signature : "unsigned", callId: null);
+        return (response.StatusCode, new StreamReader(response.Content.ReadAsStream()).ReadToEnd());
+    }
+
     (HttpStatusCode Status, byte[] Plain, string? Signature) Send(Request request, string? callId = null)
+    {
+        var (body, signature) = Seal(request);
+        return Post(Endpoints.PathOf(request.GetType()), body, signature, callId);
+    }
+
+    (byte[] Body, string Signature) Seal(Request request)
     {
         request.Common = new() { UserId = UserId, UnixTime = Now };
         var plain = MessagePack.MessagePackSerializer.Serialize(
@@ -195,15 +209,10 @@ sealed class TestClient(TestServer server)
             request,
             LZ4MessagePackSerializer.Options
         );
-        return Post(
-            Endpoints.PathOf(request.GetType()),
-            Crypto.Encrypt(plain),
-            Signature.Compute([.. Key, .. SessionId], plain),
-            callId
-        );
+        return (Crypto.Encrypt(plain), Signature.Compute([.. Key, .. SessionId], plain));
     }
 
-    (HttpStatusCode, byte[], string?) Post(string path, byte[] body, string signature, string? callId = null)
+    HttpResponseMessage Exchange(string path, byte[] body, string signature, string? callId)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, $"{server.Address}/api/{path}")
         {
@@ -212,7 +221,12 @@ sealed class TestClient(TestServer server)
         request.Headers.Add(Request.Config.HmacName, signature);
         if (callId is not null)
             request.Headers.Add(Request.CallIdHeader, callId);
-        using var response = TestServer.Http.Send(request);
+        return TestServer.Http.Send(request);
+    }
+
+    (HttpStatusCode, byte[], string?) Post(string path, byte[] body, string signature, string? callId = null)
+    {
+        using var response = Exchange(path, body, signature, callId);
         using var answer = new MemoryStream();
         response.Content.ReadAsStream().CopyTo(answer);
         response.Headers.TryGetValues(Request.Config.HmacName, out var signatures);

@@ -411,6 +411,9 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
     [InlineData("二十五個字的名字就比輸入框說的二十四個字還多了一個", false, null)]
     [InlineData("官方小幫手", false, "官方")]
     [InlineData("舞台新星", true, null)]
+    [InlineData("營\u200d運", false, "營運")]
+    [InlineData("官\u2f45小幫手", false, "官方")]
+    [InlineData("\u200b\u200b", false, null)]
     public void ANameIsCheckedByTheServer(string name, bool accepted, string? word)
     {
         var client = Enter();

@@ -69,18 +69,22 @@ static class UserCalls
             "The birthday is not a date."
         );
         var profile = player.Profile;
-        (profile.LastName, profile.FirstName, profile.NickName) = (
-            Name(request.LastName),
-            Name(request.FirstName),
-            Name(request.NickName)
-        );
-        profile.UserName = profile.NickName;
+        string[] names = [Name(request.LastName), Name(request.FirstName), Name(request.NickName)];
+        // The answer has no place for a forbidden word, and a refusal would come again at every start of the game, which
+        // sends the same names: the tutorial closes, and the profile keeps the names it had until the player gives others.
+        if (ForbiddenWords.FindIn(names) is null)
+        {
+            (profile.LastName, profile.FirstName, profile.NickName) = (names[0], names[1], names[2]);
+            profile.UserName = profile.NickName;
+        }
         profile.BirthDate = birth.ToUnixTime();
         account.TutorialProgress = TutorialProgressSaveData.TutorialStatusClosed;
         return new();
 
         static string Name(string? name) =>
-            name is { Length: > 0 and <= LongestName } ? name : throw new Refusal("A name is empty or too long.");
+            ForbiddenWords.Clean(name ?? "") is { Length: > 0 and <= LongestName } clean
+                ? clean
+                : throw new Refusal("A name is empty or too long.");
     }
 
     [Handler(Access.Anyone)]

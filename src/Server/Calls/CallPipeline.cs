@@ -48,7 +48,10 @@ sealed class CallPipeline(ServerOptions options, Database database)
                 return Refuse(new("The data was damaged.", notice));
             }
             var answer = database.Transact(store => Accept(path, body, signature, callId, caller, store));
-            Log.Info(LogText.Of(path));
+            if (answer.Status == 200)
+                Log.Info(LogText.Of(path));
+            else
+                Log.Warning($"No handler for {LogText.Of(path)}");
             return answer;
         }
         catch (Refusal refusal)
@@ -69,11 +72,23 @@ sealed class CallPipeline(ServerOptions options, Database database)
         }
     }
 
+    /// <summary>
+    /// Whoever did not sign the call learns nothing from it, not even whether its path has a handler: the signature is
+    /// checked first, and a signed call to a path without one is answered "not found".
+    /// </summary>
     Answer Accept(string path, byte[] body, string? signature, string? callId, Caller caller, Store store)
     {
-        var handler = FindHandler(path);
+        if (Faults.TakeFailure(path) is { } code)
+            throw new Refusal("A test asked for this failure.", code);
+        if (Handler.Find(path) is not { } handler)
+        {
+            var (signed, common) = DecodeCommon(body);
+            _ = Authenticate(store.FindPlayer(common.UserId), Access.Anyone, signed, signature);
+            return new(404, "Not found."u8.ToArray());
+        }
         var (plain, request) = Decode(body, handler.RequestType);
         var (key, player) = Authenticate(store.FindPlayer(request.Common.UserId), handler.Access, plain, signature);
+        Require(options.IsDebug || !path.StartsWith("debug/", StringComparison.Ordinal), "Debug calls are off.");
         var isInSession = player?.State<Account>().SessionKey is { } sessionKey && key.SequenceEqual(sessionKey);
         CallTimes.Check(path, request.Common.UnixTime, player, isInSession, store);
 
@@ -110,24 +125,40 @@ sealed class CallPipeline(ServerOptions options, Database database)
         && !path.StartsWith("signin/")
         && !path.StartsWith("report/");
 
-    Handler FindHandler(string path)
+    (byte[] Plain, Request Request) Decode(byte[] body, Type type)
     {
-        if (Faults.TakeFailure(path) is { } code)
-            throw new Refusal("A test asked for this failure.", code);
-        Require(options.IsDebug || !path.StartsWith("debug/", StringComparison.Ordinal), "Debug calls are off.");
-        if (Handler.Find(path) is { } handler)
-            return handler;
-        Log.Error($"No handler for {LogText.Of(path)}");
-        throw new Refusal("The server has no such call.");
+        var (plain, read) = Open(body, type);
+        return read is Request { Common: not null } request ? (plain, request) : throw NotSigned();
     }
 
-    (byte[] Plain, Request Request) Decode(byte[] body, Type type)
+    /// <summary>A call to a path without a handler is read as a bare array, for the common part that leads it.</summary>
+    (byte[] Plain, CommonRequest Common) DecodeCommon(byte[] body)
+    {
+        var (plain, read) = Open(body, typeof(object[]));
+        try
+        {
+            if (read is object?[] { Length: > 0 } fields && fields[0] is { } first)
+                return (
+                    plain,
+                    MessagePackSerializer.Deserialize<CommonRequest>(
+                        MessagePackSerializer.Serialize(first, Codec),
+                        Codec
+                    )
+                );
+        }
+        catch (MessagePackSerializationException)
+        {
+            // Answered below like a bad signature.
+        }
+        throw NotSigned();
+    }
+
+    (byte[] Plain, object? Read) Open(byte[] body, Type type)
     {
         try
         {
             var plain = _crypto.Decrypt(body);
-            if (MessagePackSerializer.Deserialize(type, plain, Codec) is Request { Common: not null } request)
-                return (plain, request);
+            return (plain, MessagePackSerializer.Deserialize(type, plain, Codec));
         }
         catch (Exception e) when (e is CryptographicException or MessagePackSerializationException)
         {

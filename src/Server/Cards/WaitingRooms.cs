@@ -10,7 +10,11 @@ static class WaitingRooms
     [Handler]
     static Room.Rename.Response Rename(Room.Rename.Request request, Player player)
     {
-        string[] names = [request.WaitingRoom1Name ?? "", request.WaitingRoom2Name ?? ""];
+        string[] names =
+        [
+            ForbiddenWords.Clean(request.WaitingRoom1Name ?? ""),
+            ForbiddenWords.Clean(request.WaitingRoom2Name ?? ""),
+        ];
         Require(names.All(name => name.Length <= LongestName), "A name is too long.");
         if (ForbiddenWords.FindIn(names) is { } word)
             return new() { NGWord = word };

@@ -22,7 +22,8 @@ static class UnitCalls
             cards.All(card => card.CardWaitingRoomId == CardCollection.MainList),
             "That card is in a waiting room."
         );
-        if (request.UnitName is not { Length: > 0 and <= LongestName } name || ForbiddenWords.FindIn(name) is not null)
+        var name = ForbiddenWords.Clean(request.UnitName ?? "");
+        if (name.Length is 0 or > LongestName || ForbiddenWords.FindIn(name) is not null)
             return new() { IsSuccess = false };
         (unit.Name, unit.UserCardId) = (name, request.UserCardIds);
         return new() { IsSuccess = true };

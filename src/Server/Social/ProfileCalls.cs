@@ -32,12 +32,11 @@ sealed class ProfileCalls
     {
         string[] names =
         [
-            request.UserName ?? "",
-            request.LastName ?? "",
-            request.FirstName ?? "",
-            request.NickName ?? "",
+            .. new[] { request.UserName, request.LastName, request.FirstName, request.NickName }.Select(name =>
+                ForbiddenWords.Clean(name ?? "")
+            ),
         ];
-        var message = request.Message ?? "";
+        var message = ForbiddenWords.Clean(request.Message ?? "");
         Require(
             names.All(name => name.Length is > 0 and <= LongestName) && message.Length <= LongestMessage,
             "A text is empty or too long."

@@ -12,7 +12,7 @@ static class UltimateProfile
     [Handler]
     static Ult.UserProfile.Edit.Response Edit(Ult.UserProfile.Edit.Request request, Player player)
     {
-        var name = request.UserName?.Trim() ?? "";
+        var name = ForbiddenWords.Clean(request.UserName ?? "").Trim();
         if (name.Length is 0 or > LongestName)
             return new() { IsSuccess = false };
         if (ForbiddenWords.FindIn(name) is { } word)
