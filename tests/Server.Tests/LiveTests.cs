@@ -98,10 +98,10 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     {
         _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId });
         var tipped = Result(isManual: true);
-        (tipped.CastScores![0].BaseScore, tipped.CastScores[0].TipCount) = (44_160, 2);
+        (tipped.CastScores![0].BaseScore, tipped.CastScores[0].TipCount) = (4_160, 2);
 
         var settled = _player.Call(tipped).CastScores!;
-        Assert.Equal([48_576ul, 1_000, 1_000, 1_000, 1_000], settled.Select(cast => cast.Score));
+        Assert.Equal([4_576ul, 1_000, 1_000, 1_000, 1_000], settled.Select(cast => cast.Score));
     }
 
     [Fact]

@@ -122,7 +122,7 @@ sealed class TestClient(TestServer server)
                 MaxCombo = 100,
                 NoteJudgement = new() { Perfect = 100 },
                 TechRank = (uint)Zarvo.Live.LiveResultRank.SSS,
-                InvokeSkillList = [.. Enumerable.Repeat(1u, skills)],
+                InvokeSkillList = [.. Enumerable.Repeat(TestContent.LeadSkill, skills)],
                 CastScores =
                 [
                     .. Enumerable

@@ -25,6 +25,9 @@ static class TestContent
 
     public const uint RestrictedStage = 6;
 
+    /// <summary>The appeal skill of cards 1 to 5.</summary>
+    public const uint LeadSkill = 1;
+
     /// <summary>Cards 1 to 5 lead the units, with one spare copy each.</summary>
     public const uint SkillUpCard = 9;
 
@@ -227,6 +230,8 @@ static class TestContent
                 PlayTicketPointEndAt = Past.AddDays(1),
             }
         );
+        // A note is worth a card's parameters summed, a tenth of that at the first level of proficiency: a live of
+        // 1,000 a cast lies well within what the unit makes of it.
         LiveChartMaster.Supply(
             row => row.Id,
             difficulties.Select(id => new LiveChartMaster
@@ -234,9 +239,9 @@ static class TestContent
                 Id = id,
                 Difficulty = id,
                 NoteCount = NoteCount,
-                VocalEffectValue = 0.05f,
-                DanceEffectValue = 0.05f,
-                ActEffectValue = 0.05f,
+                VocalEffectValue = 1,
+                DanceEffectValue = 1,
+                ActEffectValue = 1,
             })
         );
         LiveStageMaster.Supply(
@@ -363,6 +368,16 @@ static class TestContent
                     OpenTime = Past,
                 },
             ]
+        );
+        // The leads share one appeal skill, which does nothing to the score, so that a live can tell of skills fired.
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            leads.Select(card => new CardEvolutionMaster
+            {
+                ID = card.ID,
+                CardName = $"{card.ID}",
+                AppealSkillId = LeadSkill,
+            })
         );
         CardParameterBonusMaster.Supply(row => row.CardId);
         CardChanceMaster.Supply(

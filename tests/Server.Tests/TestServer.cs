@@ -20,12 +20,37 @@ public sealed class TestServer : IDisposable
 
     /// <summary>With more options for the server than "--debug".</summary>
     internal TestServer(string[] options)
+        : this(options, content: null) { }
+
+    /// <param name="content">A built content to serve in place of <see cref="TestContent"/>.</param>
+    TestServer(string[] options, string? content)
     {
-        TestContent.Write(Content);
+        if (content is null)
+            TestContent.Write(Content);
+        _content = content;
         _process = Start(["--debug", .. options]);
     }
 
-    public string Content => Path.Combine(_folder.FullName, "content");
+    readonly string? _content;
+
+    /// <summary>
+    /// On the game's own sample content, as the build leaves it in artifacts/content, which must have been built: for
+    /// what only the real tables and charts tell.
+    /// </summary>
+    internal static TestServer OnSampleContent()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zarvo.slnx")))
+            folder = folder.Parent;
+        var content = Path.Combine(folder?.FullName ?? "", "artifacts", "content");
+        Assert.True(
+            Directory.Exists(Path.Combine(content, "resources")),
+            $"The sample content is not built in {content}."
+        );
+        return new([], content);
+    }
+
+    public string Content => _content ?? Path.Combine(_folder.FullName, "content");
 
     /// <summary>Where the server keeps its database.</summary>
     public string Data => Path.Combine(_folder.FullName, "data");

@@ -271,6 +271,10 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
         client.IsRefused(Result(Notes - 1, 0, 0, 900_000, 9_000));
         client.IsRefused(Result(Notes, 0, 0, 1_000_001, 9_000));
         client.IsRefused(Result(Notes, 0, 0, 900_000, 10_001));
+        // The grades give the score: half the notes missed leave half the million, and a Great is worth 70 %.
+        client.IsRefused(Result(Notes / 2, 0, Notes / 2, 500_002, 7_999));
+        client.IsRefused(Result(Notes / 2, Notes / 2, 0, 850_002, 8_500));
+        client.IsRefused(Result(0, 0, Notes, 100, 0));
         var wrongRank = Result(Notes, 0, 0, 900_000, 9_000);
         wrongRank.TechRank = (uint)UltLiveResultRank.SSS;
         client.IsRefused(wrongRank);
@@ -297,7 +301,7 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
             .. new uint[] { 0, 500_000, 500_000, 400_000, 600_000 }.Select(score =>
             {
                 Start(client);
-                return client.Call(Result(0, 0, Notes, score, 0)).IsBestScore;
+                return client.Call(Result(Notes, 0, 0, score, 0)).IsBestScore;
             }),
         ];
         Assert.Equal([false, true, false, false, true], records);

@@ -37,6 +37,11 @@ sealed partial class GameServer : IAsyncDisposable
     {
         _options = options;
         MasterLoader.Root = options.ResourceFolder;
+        ServedCharts.BundleFolder = Path.Combine(
+            options.ResourceFolder,
+            Dorvel.Config.Instance.AssetBundlesDirectory,
+            Dorvel.OperatingSystem.Name
+        );
         Draw.Seed = options.Seed;
         _database = new(options.DataFolder);
         if (options.StartTime is { } start && _database.IsNew)

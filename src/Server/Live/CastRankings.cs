@@ -21,6 +21,9 @@ sealed class CastRankings
     readonly Dictionary<int, Dictionary<uint, ulong>> _tips = [];
     long _updatedAt;
 
+    /// <summary>Whether any cast has had a tip, without which the player's own ranking has no places and gives no bonus.</summary>
+    public bool HasPlaces => _tips.Values.Any(casts => casts.Values.Any(count => count > 0));
+
     public void AddTips(uint castId, uint count)
     {
         if (count == 0)

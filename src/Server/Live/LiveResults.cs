@@ -21,12 +21,6 @@ static class LiveResults
     /// <summary>The power-up material in a drop slot: an index among those that the chart can reach.</summary>
     static readonly Draw DropDraw = new("live-drop");
 
-    /// <summary>
-    /// Above what a live makes of its cards' values at the best grade, the top rank and proficiency, with every appeal
-    /// and support skill of the unit at once, the goods and the most lucky stars.
-    /// </summary>
-    const decimal ScoreCeiling = 40;
-
     [Handler]
     static Response Finish(Request request, Player player, ServerOptions options)
     {
@@ -34,10 +28,11 @@ static class LiveResults
         var booking = session.TakeStarted();
         if (session.IsWatched(booking))
             CheckPlayLog(request, booking);
-        Check(request, booking, player, options.IsDebug);
+        // A refused result takes back the use of the friend's card with everything else.
+        var support = player.State<Supporters>().Use(booking.SupportCardId, player);
+        Check(request, booking, support, player, options.IsDebug);
         var stage = LiveStageMaster.Get(booking.StageId);
         var live = LiveMusicMaster.Get(stage.LiveMusicId);
-        var support = player.State<Supporters>().Use(booking.SupportCardId, player);
         var multiplier = Math.Max(1, booking.Tickets / Math.Max(1, live.BasePlayTicketPointNum));
 
         var scores = Tip(request.CastScores ?? [], booking, player);
@@ -73,10 +68,11 @@ static class LiveResults
     /// <summary>
     /// A result must tell of a play that this live could have had: its counts add up to the notes of its charts, the
     /// combo is no longer than the hits with what the unit's combo skills add to each, no more skills fired than notes
-    /// were hit, the score lies within what the unit's cards make of the charts, and the rank follows from the counts. A debug server also takes the made-up
-    /// result of a live that its developer skipped, which judged nothing.
+    /// were hit and only the unit's, the score lies within what the unit that the ready named makes of the charts with
+    /// those skills (<see cref="LiveScoreBounds"/>), and the rank follows from the counts. A debug server also takes the
+    /// made-up result of a live that its developer skipped, which judged nothing.
     /// </summary>
-    static void Check(Request request, Booking booking, Player player, bool isDebug)
+    static void Check(Request request, Booking booking, SupportSkillMaster? support, Player player, bool isDebug)
     {
         var counts = request.NoteJudgement;
         Require(counts is not null, "The result has no counts.");
@@ -93,53 +89,27 @@ static class LiveResults
             ),
         ];
         Require(judged == charts.Sum(chart => (long)chart.NoteCount), "The counts do not add up to the chart's notes.");
-        var values = ValuesOf(request, booking, player);
-        var combo = 1 + values.Sum(card => ExtraComboOf(card.Master));
+        var cards = booking.Values ?? LiveScoreBounds.AtHighestLevels(booking);
+        Require(cards.Count > 0, "The live has no cards.");
+        var combo = 1 + cards.Sum(card => ExtraComboOf(card.CardId));
         Require(request.MaxCombo <= (judged - counts.Pass) * combo, "The combo is longer than the hits.");
-        // A skill fires on a gauge that only hits fill.
+        // A skill fires on a gauge that only hits fill, and only the unit's skills fire.
         Require(
             (request.InvokeSkillList?.Length ?? 0) <= judged - counts.Pass,
             "More skills fired than notes were hit."
         );
-        var most = charts.Sum(chart => chart.NoteCount * values.Max(card => card.Values.Weighted(chart)));
+        var skills = LiveScoreBounds.SkillIdsOf(cards);
+        Require((request.InvokeSkillList ?? []).All(skills.Contains), "A skill fired that the unit does not have.");
         var score = (request.CastScores ?? []).Sum(cast => (decimal)cast.BaseScore);
-        Require(score <= most * combo * ScoreCeiling, "The score is more than the unit can make of the charts.");
+        var most = LiveScoreBounds.Of(request, booking, charts, cards, support, player);
+        Log.Info($"Live {booking.LogLiveId} scored {score} of at most {decimal.Floor(most)}.");
+        Require(score <= most, "The score is more than the unit can make of the charts.");
     }
-
-    /// <summary>The unit's cards at their highest level, and as the player holds them, which may have grown beyond.</summary>
-    static List<(CardMaster Master, (decimal Vocal, decimal Dance, decimal Act) Values)> ValuesOf(
-        Request request,
-        Booking booking,
-        Player player
-    )
-    {
-        List<(CardMaster, (decimal, decimal, decimal))> values = [];
-        foreach (var card in booking.CardIds.Select(id => CardMaster.GetOrDefault(id)).OfType<CardMaster>())
-        {
-            var top = CardLevels.At(card, CardLevels.MaxLevel(card));
-            values.Add((card, (top.Vocal, top.Dance, top.Act)));
-        }
-        foreach (var cast in request.CastScores ?? [])
-            if (player.Cards.All.Find(card => card.UserCardId == cast.CardUniqueId) is { } held)
-                values.Add(
-                    (
-                        held.Master,
-                        ((decimal)held.VocalParameter, (decimal)held.DanceParameter, (decimal)held.ActParameter)
-                    )
-                );
-        Require(values.Count > 0, "The live has no cards.");
-        return values;
-    }
-
-    static decimal Weighted(this (decimal Vocal, decimal Dance, decimal Act) values, LiveChartMaster chart) =>
-        values.Vocal * (decimal)chart.VocalEffectValue
-        + values.Dance * (decimal)chart.DanceEffectValue
-        + values.Act * (decimal)chart.ActEffectValue;
 
     /// <summary>What a card's combo skills add to a hit at most, with as many firings overlapping as their times allow.</summary>
-    static long ExtraComboOf(CardMaster card) =>
+    static long ExtraComboOf(uint cardId) =>
         CardEvolutionMaster
-            .GetListByCardId(card.ID)
+            .GetListByCardId(cardId)
             .SelectMany(evolution => AppealSkillMaster.GetList(evolution.AppealSkillId))
             .Where(skill => skill.TypeId == (uint)AppealSkillType.MultiCombo)
             .Select(skill =>

@@ -21,6 +21,9 @@ sealed record Booking(
 
     /// <summary>The stages of evolution of those cards, by position.</summary>
     public uint[] CardEvolutions { get; init; } = [];
+
+    /// <summary>The values of those cards as they were held at the ready; none for a live booked before they were kept.</summary>
+    public List<LiveScoreBounds.CardValues>? Values { get; init; }
 }
 
 /// <summary>Takes a live from "ready" over "start", where it is paid for, to the one result that may follow.</summary>
@@ -123,6 +126,7 @@ sealed class LiveSession
                     player.Cards.All.Find(own => own.UserCardId == card.CardUniqueId)?.EvolutionValue ?? 0
                 ),
             ],
+            Values = [.. request.LiveUserCards!.Select(card => ValuesOf(card, player))],
         };
         return new() { LogLiveId = booking.LogLiveId, OverrideStageIds = booking.PlayedStageIds };
     }
@@ -163,6 +167,22 @@ sealed class LiveSession
             player.Spend(ItemType.StoryTicket, booking.Tickets, ItemMaster.StoryTicketItemId.Value);
         else
             player.Tickets.Spend(booking.Tickets);
+    }
+
+    /// <summary>A card of the player's as it is held now; a rental card, which stands in for a cast, at its highest level.</summary>
+    static LiveScoreBounds.CardValues ValuesOf(LiveUserCard card, Player player)
+    {
+        if (player.Cards.All.Find(own => own.UserCardId == card.CardUniqueId) is { } held)
+            return new(
+                held.CardMasterId,
+                held.EvolutionValue,
+                (decimal)held.VocalParameter,
+                (decimal)held.DanceParameter,
+                (decimal)held.ActParameter
+            );
+        var master = CardMaster.Get(card.CardMasterId);
+        var top = CardLevels.At(master, CardLevels.MaxLevel(master));
+        return new(master.ID, master.DefaultEvolutionValue, top.Vocal, top.Dance, top.Act);
     }
 
     static uint Holding(Player player, PlayResourceType resource) =>

@@ -34,6 +34,12 @@ sealed class ItemShop
     /// <summary>The live whose goods and towels were used, so that resuming it uses none again.</summary>
     ulong _usedForLive;
 
+    /// <summary>What was in effect for that live, as it was told to it.</summary>
+    uint[] _inEffectForLive = [];
+
+    /// <summary>The shop items told to a live as in effect for it; none is known for another live.</summary>
+    public uint[]? InEffectFor(ulong logLiveId) => _usedForLive == logLiveId ? _inEffectForLive : null;
+
     [Handler]
     static Top.Response Open(Top.Request request, Player player) =>
         new() { ShopItemList = player.State<ItemShop>().List(), TipCardShopItemList = TipCards.List(player) };
@@ -126,6 +132,7 @@ sealed class ItemShop
                 UseOnce(songs, musicId);
         }
         start.CastEffectShopItems = [.. start.CastEffectShopItems ?? [], .. effects];
+        shop._inEffectForLive = [.. start.CastEffectShopItems.SelectMany(effect => effect.ShopItemIds ?? [])];
     }
 
     [On]

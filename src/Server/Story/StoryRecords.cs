@@ -198,7 +198,11 @@ sealed class StoryRecords
         var cards = player.Cards;
         var byEvolution = CardEvolutionMaster
             .GetList()
-            .Where(row => cards.HighestEvolutions.TryGetValue(row.ID, out var highest) && highest >= row.Evolution)
+            .Where(row =>
+                row.ScenarioId != 0
+                && cards.HighestEvolutions.TryGetValue(row.ID, out var highest)
+                && highest >= row.Evolution
+            )
             .Select(row => row.ScenarioId);
         var byCopies = CardGetNumScenarioMaster
             .GetList()

@@ -115,7 +115,27 @@ static class UltimateLives
         }
     }
 
-    /// <summary>What the client reports must add up: the counts to the chart's notes, the rank to its score.</summary>
+    /// <summary>
+    /// The eight lanes score by the grades alone: each note its share of the million at its grade's rate, rounded down
+    /// as it is added, and a flawless play the whole million. The rates are those that the game ships with.
+    /// </summary>
+    static decimal MostScoreOf(Ult.Live.Result.NoteJudgement counts, uint notes)
+    {
+        if (counts.Perfect == notes)
+            return ScoreMax;
+        var rates = new Zarvo.MusicGame.UltimateSettingModel();
+        var points =
+            counts.Perfect * (decimal)rates.ScoreRatioPerfect
+            + counts.Great * (decimal)rates.ScoreRatioGreat
+            + counts.Good * (decimal)rates.ScoreRatioGood;
+        // One point more for the single precision in which the game adds the notes' shares.
+        return Math.Floor(ScoreMax * points / 100 / Math.Max(1, notes)) + 1;
+    }
+
+    /// <summary>
+    /// What the client reports must add up: the counts to the chart's notes, the score to the grades, the rank to the
+    /// score.
+    /// </summary>
     static UltimateScore Check(Ult.Live.Result.Request request, UltimateLiveStageMaster stage)
     {
         var counts = request.NoteJudgement;
@@ -124,6 +144,7 @@ static class UltimateLives
         Require(total == stage.NoteCount, "The counts do not add up to the chart's notes.");
         Require(request.Score <= ScoreMax && request.GrooveGauge <= GrooveMax, "The score or the groove is too high.");
         Require(request.MaxCombo <= stage.NoteCount - counts.Pass - counts.Miss, "The combo is longer than the hits.");
+        Require(request.Score <= MostScoreOf(counts, stage.NoteCount), "The score is more than the grades make.");
         var rank = UltLiveResultRanks.Of((int)request.Score, request.GrooveGauge / 100f);
         Require((uint)rank == request.TechRank, "The rank does not follow from the score.");
         return new()

@@ -1,0 +1,470 @@
+using Zarvo.MusicGame;
+using Request = Api.Live.Result.Request;
+
+namespace Zarvo.Server;
+
+/// <summary>
+/// The most that a live can score with the unit that its ready named, its cards as they were held then, the friend's
+/// card that it borrowed and the skills that it fired. Every note of its charts counts at the best grade, for the card
+/// of its cast (or the strongest, where the chart is not at hand), at the highest proficiency, with the ranking's two
+/// bonuses on the casts that gain most by them and every good in effect. Each firing of a skill raises at most the notes
+/// of the chart's richest stretch of its length; a note gains from every attribute at once only as far as the firings
+/// that can overlap on it allow, and by no more in all than the firings' raises hold. Lucky stars, the friend's bonus
+/// at the end and every gain of points come on top.
+/// </summary>
+static class LiveScoreBounds
+{
+    /// <summary>Of a proficiency level, as the client reckons.</summary>
+    const decimal ProficiencyCoefficient = 0.1m;
+
+    /// <summary>The live bonuses of the first and the last cast of the player's own ranking.</summary>
+    const decimal TopRankingBonus = 1.5m;
+    const decimal BottomRankingBonus = 1.3m;
+
+    const int MostLuckyStars = 9;
+    const decimal LuckyStarRate = 0.05m;
+
+    const int UnitSize = 5;
+
+    /// <summary>The best grade that a note reaches by its timing; those above it come only from skills that upgrade it.</summary>
+    const uint Perfect = 4;
+
+    /// <summary>A card's values, by which its notes score: as held at the ready, or a rental card's at its highest level.</summary>
+    public readonly record struct CardValues(uint CardId, uint Evolution, decimal Vocal, decimal Dance, decimal Act)
+    {
+        public decimal Weighted(LiveChartMaster chart) =>
+            Vocal * (decimal)chart.VocalEffectValue
+            + Dance * (decimal)chart.DanceEffectValue
+            + Act * (decimal)chart.ActEffectValue;
+    }
+
+    /// <summary>
+    /// A skill's raise of a note while one firing runs; the most firings that run on one note at once; and what all
+    /// its firings, each over the richest stretch of its length, can reach of the notes' worth. Raises of one kind add
+    /// up, and the kinds multiply.
+    /// </summary>
+    readonly record struct Raiser(uint Kind, decimal Raise, long AtOnce, decimal Reach);
+
+    public static decimal Of(
+        Request request,
+        Booking booking,
+        IReadOnlyList<LiveChartMaster> charts,
+        IReadOnlyList<CardValues> cards,
+        SupportSkillMaster? support,
+        Player player
+    )
+    {
+        var live = LiveMusicMaster.Get(LiveStageMaster.Get(booking.StageId).LiveMusicId);
+        var fired = (request.InvokeSkillList ?? []).CountBy(id => id).ToDictionary();
+        var skills = SkillsOf(cards);
+        var notes = charts
+            .Select(chart =>
+                NotesOf(
+                    chart,
+                    [.. cards.Select(card => card.Weighted(chart) * CardFactor(card, chart, support, player))],
+                    EffectsOf(booking, player).Sum(row => (decimal)row.LiveCardStatusBonus) / 100,
+                    player.State<CastRankings>().HasPlaces
+                )
+            )
+            .ToList();
+        var strongest = notes.SelectMany(chart => chart.Values).DefaultIfEmpty().Max();
+
+        var basic = notes.Sum(chart => chart.Values.Sum());
+        // A hit that counts several times for the combo scores as often, and an upgraded grade by its own multiplier:
+        // neither adds up with an attribute's raises.
+        const uint comboKind = uint.MaxValue;
+        const uint gradeKind = uint.MaxValue - 1;
+        List<Raiser> raisers =
+        [
+            .. from skill in skills
+            let kind = (AppealSkillType)skill.TypeId switch
+            {
+                AppealSkillType.MultiCombo => comboKind,
+                AppealSkillType.TeamJudgeSupport or AppealSkillType.CastJudgeSupport => gradeKind,
+                _ => skill.Attribute,
+            }
+            let raise = kind switch
+            {
+                comboKind => Math.Max(skill.MaxBonusValue, First(skill)),
+                gradeKind => UpgradeOf(First(skill)),
+                _ => Raise(skill),
+            }
+            let firings = FiringsOf(skill, fired)
+            where raise > 0 && firings > 0
+            select new Raiser(
+                kind,
+                raise,
+                Math.Min(firings, Overlaps(skill)),
+                firings * Richest(notes, skill, value => value)
+            ),
+        ];
+        decimal lifted = 0;
+        // A note that the centre's card plays scores as the strongest card's at most, and an extra score adds a share
+        // of its invoker's to every note.
+        foreach (var skill in skills.Where(Is(AppealSkillType.Override)))
+            lifted += FiringsOf(skill, fired) * Richest(notes, skill, value => strongest - value);
+        foreach (var skill in skills.Where(Is(AppealSkillType.ExtraScore)))
+            lifted += FiringsOf(skill, fired) * Richest(notes, skill, _ => strongest * First(skill) / 100);
+
+        var combo = raisers
+            .GroupBy(raiser => raiser.Kind)
+            .Aggregate(1m, (product, kind) => product * (1 + kind.Sum(raiser => raiser.Raise * raiser.AtOnce)));
+        var raised = RaisedTotal(basic, raisers) + lifted * combo;
+        var gained = skills
+            .Where(Is(AppealSkillType.ScorePlus))
+            .Sum(skill => FiringsOf(skill, fired) * (decimal)First(skill));
+        var effects = EffectsOf(booking, player);
+        var goods = UnitSize * effects.Sum(row => (decimal)row.LiveScoreBonus) * charts.Count * combo;
+        var counted =
+            support?.TypeId == (uint)SupportSkillType.NoteCountBonus
+                ? NoteCountMultiplierGroupMaster
+                    .GetList()
+                    .Where(row => row.NoteCount <= notes.Sum(chart => chart.Values.Length))
+                    .Sum(row => row.BonusValue * (decimal)NoteCountMultiplierGroupMaster.BonusValueRate)
+                    * strongest
+                    * combo
+                : 0;
+        return (raised + gained + goods + counted) * EndMultiplier(skills, fired, support, live);
+    }
+
+    /// <summary>
+    /// The notes of a chart by judge time, each worth what its card makes of it before skills; a chart that is not at
+    /// hand counts its notes all at once, each as the strongest card's.
+    /// </summary>
+    static (float[] Times, decimal[] Values, float[] Measures) NotesOf(
+        LiveChartMaster chart,
+        decimal[] values,
+        decimal goods,
+        bool isRanked
+    )
+    {
+        var (top, bottom) = isRanked ? (TopRankingBonus, BottomRankingBonus) : (1, 1);
+
+        var entity = ServedCharts.Find(chart.ChartAssetName);
+        var scored = entity
+            ?.Notes.Where(note =>
+                note.Type != NoteType.Unknown && (note.Type != NoteType.Design || entity.IsJudgeDesignNote)
+            )
+            .ToList();
+        if (scored is null || scored.Count != chart.NoteCount)
+        {
+            var strongest = values.DefaultIfEmpty().Max() * (top + goods);
+            return (new float[chart.NoteCount], [.. Enumerable.Repeat(strongest, (int)chart.NoteCount)], []);
+        }
+
+        // The ranking's bonuses go where they bring the most, once the player's own ranking has places.
+        var byCast = Enumerable
+            .Range(0, values.Length)
+            .Select(index => scored.Count(note => note.CastIndex == index) * values[index])
+            .ToArray();
+        var bonuses = Enumerable.Repeat(1m, values.Length).ToArray();
+        foreach (
+            var (place, bonus) in byCast
+                .Index()
+                .OrderByDescending(cast => cast.Item)
+                .Take(2)
+                .Select((cast, rank) => (cast.Index, rank == 0 ? top : bottom))
+        )
+            bonuses[place] = bonus;
+        var strongestCard = values.Select((value, index) => value * bonuses[index]).DefaultIfEmpty().Max();
+        return (
+            [.. scored.Select(note => note.JudgeTime)],
+            [
+                .. scored.Select(note =>
+                    (
+                        note.CastIndex >= 0 && note.CastIndex < values.Length
+                            ? values[note.CastIndex] * bonuses[note.CastIndex]
+                            : strongestCard
+                    ) + (goods * values.DefaultIfEmpty().Max())
+                ),
+            ],
+            [.. entity!.Measures.Select(measure => measure.JudgeTime)]
+        );
+    }
+
+    /// <summary>
+    /// What a row of a potential skill makes of a card's parameters at most: its raise once, or once for each card of
+    /// the unit that it counts, or for each level of closeness with the card's cast and one more.
+    /// </summary>
+    static decimal PotentialOf(PotentialSkillMaster row, uint closeness)
+    {
+        var raise = Math.Max(
+            0,
+            Math.Max(row.VocalBonusValue, Math.Max(row.DanceBonusValue, row.ActBonusValue))
+                / (decimal)PotentialSkillMaster.EffectValueBase
+                - 1
+        );
+        var times = (PotentialSkillType)row.TypeId switch
+        {
+            PotentialSkillType.CostumeCountBonus
+            or PotentialSkillType.TeamCountBonus
+            or PotentialSkillType.AnotherTeamCountBonus => (long)UnitSize,
+            PotentialSkillType.ClosenessBonus => (long)closeness + 1,
+            _ => 1,
+        };
+        return 1 + raise * times;
+    }
+
+    /// <summary>What a grade multiplies a note's score by; 1 where the tables do not tell.</summary>
+    static decimal GradeMultiplier(uint grade) =>
+        MusicGameJudgmentMaster.GetOrDefault(grade) is { ScoreMultiplier: > 0 } row ? (decimal)row.ScoreMultiplier : 1;
+
+    /// <summary>What raising a Perfect by some grades adds to its score, as a share of it, up to the best grade.</summary>
+    static decimal UpgradeOf(uint steps)
+    {
+        var best = MusicGameJudgmentMaster
+            .GetList()
+            .Select(row => row.JudgmentResultType)
+            .DefaultIfEmpty(Perfect)
+            .Max();
+        return GradeMultiplier(Math.Min(best, Perfect + steps)) / GradeMultiplier(Perfect) - 1;
+    }
+
+    /// <summary>
+    /// The goods, towels, flower stands and gifts that the live's start told it of; for a live started before they
+    /// were kept, every one there is.
+    /// </summary>
+    static List<ShopItemEffectMaster> EffectsOf(Booking booking, Player player) =>
+        player.State<ItemShop>().InEffectFor(booking.LogLiveId) is { } told
+            ? [.. told.Select(id => ShopItemEffectMaster.GetOrDefault(id)).OfType<ShopItemEffectMaster>()]
+            : [.. ShopItemEffectMaster.GetList()];
+
+    /// <summary>
+    /// What a card makes of each of its notes' values before skills: the best grade, its cast's proficiency on the song
+    /// with what the friend's card adds (no more than the highest that a live counts), its potential skill and the
+    /// friend's raise of the parameters.
+    /// </summary>
+    static decimal CardFactor(CardValues card, LiveChartMaster chart, SupportSkillMaster? support, Player player)
+    {
+        var grade = GradeMultiplier(Perfect);
+        // The client counts no more than the automatic play's table reaches.
+        var highest = MusicGameAutoModeMaster
+            .GetList()
+            .Select(row => row.Proficiency)
+            .DefaultIfEmpty(uint.MaxValue)
+            .Max();
+        var music = MusicMaster.GetOrDefault(chart.MusicId);
+        var castId = CardMaster.GetOrDefault(card.CardId)?.CastId ?? 0;
+        var held = new[] { chart.MusicId, music?.ProficiencyMusicId ?? chart.MusicId }.Max(id =>
+            player.State<CastBonds>().ProficiencyLevelOf(castId, id)
+        );
+        var added = support?.TypeId
+            is (uint)SupportSkillType.AllProficiencyBonus
+                or (uint)SupportSkillType.MusicProficiencyBonus
+            ? Math.Max(0, support.BonusValue)
+            : 0;
+        var proficiency = Math.Max(1, Math.Min(highest, held + (uint)added)) * ProficiencyCoefficient;
+        var closeness = player.State<CastBonds>().ClosenessOf(castId) ?? 0;
+        var potential = CardPotentialSkillGradeUpMaster
+            .GetList()
+            .Where(row => row.ID == card.CardId)
+            .Select(row => row.PotentialSkillId)
+            .Distinct()
+            .Select(id =>
+                PotentialSkillMaster
+                    .GetList()
+                    .Where(row => row.Id == id)
+                    .Aggregate(1m, (product, row) => product * PotentialOf(row, closeness))
+            )
+            .DefaultIfEmpty(1)
+            .Max();
+        return grade * proficiency * potential * ParameterBonusOf(support);
+    }
+
+    /// <summary>
+    /// What the notes gain from the skills' raises. A note that several skills of different kinds raise at once gains
+    /// the product of their raises; over all notes that is no more than the raises' product times the reach of one of
+    /// them, with as many firings of each of the others running on every note of it as can run at once.
+    /// </summary>
+    static decimal RaisedTotal(decimal basic, List<Raiser> raisers)
+    {
+        var kinds = raisers.GroupBy(raiser => raiser.Kind).Select(kind => kind.ToList()).ToList();
+        var total = basic;
+        foreach (var together in Combinations(kinds, 0))
+            if (together.Count > 0)
+                total +=
+                    together.Aggregate(1m, (product, raiser) => product * raiser.Raise)
+                    * together.Min(one =>
+                        together
+                            .Where(other => other != one)
+                            .Aggregate(one.Reach, (product, other) => product * other.AtOnce)
+                    );
+        return total;
+    }
+
+    /// <summary>Every choice of at most one raiser of each kind, from the kind at that index on.</summary>
+    static IEnumerable<List<Raiser>> Combinations(List<List<Raiser>> kinds, int from)
+    {
+        if (from == kinds.Count)
+        {
+            yield return [];
+            yield break;
+        }
+        foreach (var rest in Combinations(kinds, from + 1))
+        {
+            yield return rest;
+            foreach (var raiser in kinds[from])
+                yield return [raiser, .. rest];
+        }
+    }
+
+    /// <summary>The worth of the notes in the richest stretch of a skill's length, over the charts of the live.</summary>
+    static decimal Richest(
+        List<(float[] Times, decimal[] Values, float[] Measures)> charts,
+        AppealSkillMaster skill,
+        Func<decimal, decimal> worth
+    )
+    {
+        decimal best = 0;
+        foreach (var (times, values, measures) in charts)
+        {
+            var length = LengthOf(skill, measures);
+            var (sum, first) = (0m, 0);
+            for (var last = 0; last < times.Length; last++)
+            {
+                sum += worth(values[last]);
+                while (times[last] - times[first] > length)
+                    sum -= worth(values[first++]);
+                best = Math.Max(best, sum);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Seconds. A skill that raises the notes of some measures is given the longest stretch of that many; one without a
+    /// length, the whole song.
+    /// </summary>
+    static float LengthOf(AppealSkillMaster skill, float[] measures)
+    {
+        if (skill.Duration > 0)
+            return skill.Duration / 1000f;
+        var count = (int)skill.TargetMeasureCount;
+        if (count == 0 || measures.Length <= count)
+            return float.PositiveInfinity;
+        return Enumerable.Range(0, measures.Length - count).Max(first => measures[first + count] - measures[first]);
+    }
+
+    /// <summary>Each firing of a card's skill is told once; a skill that echoes fires again by itself.</summary>
+    static long FiringsOf(AppealSkillMaster skill, Dictionary<uint, int> fired) =>
+        fired.GetValueOrDefault(skill.Id) * (skill.EchoSkillType != 0 ? 2L : 1);
+
+    /// <summary>How many firings of the skill can run at once: one, and one more for each cool time in its length.</summary>
+    static long Overlaps(AppealSkillMaster skill) =>
+        (1 + skill.Duration / Math.Max(1, skill.CoolTime)) * (skill.EchoSkillType != 0 ? 2 : 1);
+
+    /// <summary>
+    /// The appeal skills of the cards at their stages of evolution, at the highest split level, with those that join in
+    /// for a partner, which fire with them and are told under their id.
+    /// </summary>
+    public static List<AppealSkillMaster> SkillsOf(IEnumerable<CardValues> cards)
+    {
+        List<AppealSkillMaster> skills = [];
+        foreach (var id in SkillIdsOf(cards))
+        {
+            skills.AddRange(TopRows(id));
+            if (DualAppealSkillMaster.GetOrDefault(id) is { } dual)
+                skills.AddRange(TopRows(dual.TargetSkillId).Select(row => CopyAs(row, id)));
+        }
+        return skills;
+
+        static IEnumerable<AppealSkillMaster> TopRows(uint id)
+        {
+            var rows = AppealSkillMaster.GetList(id);
+            var top = rows.Select(row => row.SplitLevel).DefaultIfEmpty().Max();
+            return rows.Where(row => row.SplitLevel == top);
+        }
+
+        static AppealSkillMaster CopyAs(AppealSkillMaster row, uint id) =>
+            new()
+            {
+                Id = id,
+                TypeId = row.TypeId,
+                Attribute = row.Attribute,
+                Duration = row.Duration,
+                CoolTime = row.CoolTime,
+                BonusValues = row.BonusValues,
+                MaxBonusValue = row.MaxBonusValue,
+                EchoSkillType = row.EchoSkillType,
+                TargetMeasureCount = row.TargetMeasureCount,
+            };
+    }
+
+    /// <summary>The ids of the cards' appeal skills, at any of their stages of evolution.</summary>
+    public static HashSet<uint> SkillIdsOf(IEnumerable<CardValues> cards) =>
+        [
+            .. cards
+                .SelectMany(card => CardEvolutionMaster.GetListByCardId(card.CardId))
+                .Select(evolution => evolution.AppealSkillId)
+                .Where(id => id != AppealSkillMaster.InvalidId),
+        ];
+
+    /// <summary>The cards of a live booked before their values were kept, at their highest levels.</summary>
+    public static List<CardValues> AtHighestLevels(Booking booking) =>
+        [
+            .. booking
+                .CardIds.Select(id => CardMaster.GetOrDefault(id))
+                .OfType<CardMaster>()
+                .Select(card =>
+                {
+                    var top = CardLevels.At(card, CardLevels.MaxLevel(card));
+                    return new CardValues(card.ID, card.MaxEvolutionValue, top.Vocal, top.Dance, top.Act);
+                }),
+        ];
+
+    static Func<AppealSkillMaster, bool> Is(AppealSkillType type) => skill => skill.TypeId == (uint)type;
+
+    /// <summary>What one firing of a skill raises a note by while it runs, as a share of the note's worth.</summary>
+    static decimal Raise(AppealSkillMaster skill) =>
+        (AppealSkillType)skill.TypeId switch
+        {
+            AppealSkillType.AllScoreUp
+            or AppealSkillType.SelfScoreUp
+            or AppealSkillType.TeamScoreUp
+            or AppealSkillType.CastScoreUp
+            or AppealSkillType.PositionScoreUp
+            or AppealSkillType.Cosmo
+            or AppealSkillType.Rainbow
+            or AppealSkillType.Bomb
+            or AppealSkillType.AutoPerformance
+            or AppealSkillType.Override => Percent(First(skill)),
+            AppealSkillType.FeverLong => Percent(Math.Max(skill.MaxBonusValue, First(skill))),
+            // Its cap is a plain factor: twice the score at most.
+            AppealSkillType.CrossColorUp => Math.Max(1, skill.MaxBonusValue),
+            _ => 0,
+        };
+
+    /// <summary>A raise is told as a hundred and its percentage.</summary>
+    static decimal Percent(uint value) => Math.Max(0, (value - 100m) / 100);
+
+    static uint First(AppealSkillMaster skill) => skill.BonusValues.DefaultIfEmpty().Max();
+
+    /// <summary>A friend's card that raises the parameters raises them in percent.</summary>
+    static decimal ParameterBonusOf(SupportSkillMaster? support) =>
+        support?.TypeId == (uint)SupportSkillType.MusicEffectBonus
+            ? Math.Max(
+                1,
+                Math.Max(support.VocalBonusValue, Math.Max(support.DanceBonusValue, support.ActBonusValue)) / 100m
+            )
+            : 1;
+
+    /// <summary>Lucky stars raise the whole score at the end, and so does a friend's card that multiplies it on its songs.</summary>
+    static decimal EndMultiplier(
+        List<AppealSkillMaster> skills,
+        Dictionary<uint, int> fired,
+        SupportSkillMaster? support,
+        LiveMusicMaster live
+    )
+    {
+        var stars = Math.Min(
+            MostLuckyStars,
+            skills.Where(Is(AppealSkillType.LuckyStar)).Sum(skill => FiringsOf(skill, fired) * (long)First(skill))
+        );
+        var end =
+            support?.TypeId == (uint)SupportSkillType.MusicEndScoreBonus
+            && support.TargetMusicIds.Contains(live.MusicId)
+                ? Math.Max(1, support.BonusValue)
+                : 1;
+        return (1 + stars * LuckyStarRate) * end;
+    }
+}
