@@ -5,12 +5,13 @@ namespace Zarvo.Server;
 
 /// <summary>
 /// The most that a live can score with the unit that its ready named, its cards as they were held then, the friend's
-/// card that it borrowed and the skills that it fired. Every note of its charts counts at the best grade, for the card
-/// of its cast (or the strongest, where the chart is not at hand), at the highest proficiency, with the ranking's two
-/// bonuses on the casts that gain most by them and every good in effect. Each firing of a skill raises at most the notes
-/// of the chart's richest stretch of its length; a note gains from every attribute at once only as far as the firings
-/// that can overlap on it allow, and by no more in all than the firings' raises hold. Lucky stars, the friend's bonus
-/// at the end and every gain of points come on top.
+/// card that it borrowed, the goods that its start told it of and the skills that it fired. Every note of its charts
+/// counts for the card of its cast (or the strongest, where the chart is not at hand) at Perfect, at the cast's
+/// proficiency with the friend's addition, with the card's potential skill at its most and the ranking's two bonuses on
+/// the casts that gain most by them. Each firing of a skill raises at most the notes of the chart's richest stretch of
+/// its length; raises of one attribute add up and attributes multiply, and a note gains from several kinds at once only
+/// as far as the firings that can run on it at once allow. Lucky stars, the friend's bonus at the end and every gain of
+/// points come on top.
 /// </summary>
 static class LiveScoreBounds
 {
