@@ -127,7 +127,7 @@ static class CardPages
         var item = new ItemModel(ItemMaster.Get(CardMaster.Get(204).TradeItemId2), 30);
         CardModel[] traded = [.. Collectible.Take(10).Select(row => Sample(row.ID, level: 2).ToCardModel())];
         var limited = LiveMusicMaster.GetList().Take(2).ToList();
-        var casts = new LiveConfirm.LiveAvailableCastGroupModel(
+        var casts = new Live.Stage.LiveAvailableCastGroupModel(
             new() { CastGroupId = LiveAvailableCastGroupMaster.GetList().First().CastGroupId }
         );
         return PopupPages.Launcher(

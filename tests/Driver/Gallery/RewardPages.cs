@@ -5,6 +5,7 @@ using Model.Item;
 using Model.ShopItem;
 using Zarvo.Common;
 using Zarvo.Live;
+using Zarvo.Live.Flows;
 using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Cards;

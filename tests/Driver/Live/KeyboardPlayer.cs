@@ -1,4 +1,8 @@
 using Zarvo.Live;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Driver;

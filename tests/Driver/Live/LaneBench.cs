@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Zarvo.Live;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Launch;
 

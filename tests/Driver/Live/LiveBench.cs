@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
 using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
@@ -37,7 +39,7 @@ static class LiveBench
 
         var state = LiveScenePages.RunningState()!;
         var keys = new KeyboardPlayer(
-            Dorvel.Scene.SceneManager.CurrentScene!.Node.Get<LiveMain.LiveMainPresenter>()!.Scope,
+            Dorvel.Scene.SceneManager.CurrentScene!.Node.Get<Live.Scene.LiveMainPresenter>()!.Scope,
             0
         );
         var frames = new List<FrameCost>(20_000);

@@ -1,6 +1,8 @@
 using Api.Live.MusicSelect;
 using Dorvel.Scene;
 using Zarvo.Live;
+using Zarvo.Live.Friends;
+using Zarvo.Live.Stage;
 using Zarvo.LiveFriendSelect;
 
 namespace Zarvo.Driver;

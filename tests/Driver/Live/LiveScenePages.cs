@@ -1,5 +1,12 @@
 using Zarvo.Common;
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Resume;
+using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.UserData;
 using Zarvo.UserData.Cards;
@@ -90,7 +97,7 @@ static class LiveScenePages
         player.Until(() => RunningState()?.CurrentTime >= second, () => "the song has not got there.", 300);
 
     public static MusicGameState? RunningState() =>
-        Scenes.FindAll<LiveMain.LiveMainPresenter>().LastOrDefault()?.State is { Started: true } state ? state : null;
+        Scenes.FindAll<Live.Scene.LiveMainPresenter>().LastOrDefault()?.State is { Started: true } state ? state : null;
 
     public static async Task PlayAsync(LiveStageModel stage, LivePlayMode playMode)
     {

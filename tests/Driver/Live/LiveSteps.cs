@@ -1,4 +1,8 @@
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Driver;
@@ -86,7 +90,7 @@ static class LiveSteps
             .Distinct();
         foreach (var name in names.ToList())
         {
-            var loading = Scope.Project.Resolve<Common.IChartUseCase>().LoadAsync(name);
+            var loading = Scope.Project.Resolve<Live.Charts.IChartUseCase>().LoadAsync(name);
             player.Until(() => loading.IsCompleted, () => $"{name} did not load.");
             var live = SampleLive.Open(SampleLive.SetupOf(loading.Result));
             live.Manager.PlayAsync(LiveStartMode.Default).Forget();

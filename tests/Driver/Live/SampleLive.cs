@@ -1,4 +1,12 @@
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scoring;
+using Zarvo.Live.Skills;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Skills.Firing;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 

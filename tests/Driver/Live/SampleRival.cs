@@ -1,5 +1,7 @@
 using Zarvo.Common;
 using Zarvo.Live;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Skills.Firing;
 
 namespace Zarvo.Driver;
 

@@ -1,5 +1,12 @@
 using Zarvo.Common;
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scene;
+using Zarvo.Live.Skills;
+using Zarvo.Live.Skills.Firing;
+using Zarvo.Live.Skills.Order;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Cards;

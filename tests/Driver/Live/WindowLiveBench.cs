@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Zarvo.Desktop;
 using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
 using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;

@@ -1,5 +1,7 @@
 using Dorvel.Input;
 using Dorvel.Popup;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 using Zarvo.Utility;
 
@@ -275,7 +277,7 @@ sealed class Monkey
 
     /// <summary>A live of the live screen: the light editor's goes round and round, and is only touched.</summary>
     static bool IsSongRunning() =>
-        Dorvel.Scene.SceneManager.CurrentScene is LiveMain.LiveMainPresenter
+        Dorvel.Scene.SceneManager.CurrentScene is Live.Scene.LiveMainPresenter
         && LiveSteps.RunningField()?.Scope.Resolve<MusicGameState>() is { Pausing: false }
         && !Scenes.FindAll<PopupContentBase>().Any();
 

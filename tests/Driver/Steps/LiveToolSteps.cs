@@ -1,3 +1,4 @@
+using Zarvo.Live.Play;
 using Zarvo.LiveTest;
 using Zarvo.MusicGame;
 

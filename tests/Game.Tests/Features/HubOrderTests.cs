@@ -1,5 +1,6 @@
 using System.Reflection;
 using Xunit.Abstractions;
+using Zarvo.Live.Result.Screen;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;
 using Zarvo.Shell.Hubs;

@@ -4,6 +4,7 @@ using Zarvo.CardPowerup;
 using Zarvo.CardTrade;
 using Zarvo.Common.Popup;
 using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.Profile.EditMainCard;
 using Zarvo.Profile.EditSubCard;
 using Zarvo.SupportSelectCard;

@@ -161,7 +161,7 @@ public sealed class UltimateTests : StoreTest
     [InlineData(999_999u, true)]
     [InlineData(1_000_000u, false)]
     public void APlaceIsShownFromOneTo999999(uint rank, bool isValid) =>
-        Assert.Equal(isValid, Zarvo.MusicGame.UltHelper.IsValidRank(rank));
+        Assert.Equal(isValid, Live.Lanes.UltHelper.IsValidRank(rank));
 
     [Theory]
     [InlineData(100u, 0u, 0u, 0u, 10_000u, 3)]
@@ -440,7 +440,7 @@ public sealed class UltimateTests : StoreTest
     [InlineData(10000f, 10000, true)]
     public void AResultSendsTheGroovesWholePartAndClearsFromTheLineOf80(float point, int sent, bool isClear)
     {
-        var state = new Zarvo.MusicGame.MusicGameState(new()) { GroovePoint = point };
+        var state = new Live.Play.MusicGameState(new()) { GroovePoint = point };
         var dto = Zarvo.Ultimate.LiveResult.UltLiveResultDTO.From(
             new UltimateLiveStageMaster { Id = 1, NoteCount = 10 },
             state,

@@ -1,3 +1,5 @@
+using Zarvo.Live.Judgment;
+
 namespace Zarvo.Tests;
 
 public sealed class AliasSamplerTests

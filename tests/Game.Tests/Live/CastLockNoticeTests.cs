@@ -1,4 +1,6 @@
 using Zarvo.Live;
+using Zarvo.Live.Confirm;
+using Zarvo.Live.Stage;
 using Zarvo.LiveConfirm;
 using Zarvo.Shell.Screens;
 

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Zarvo.MusicGame.Light;
+using Zarvo.Live.Lights;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,11 @@
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scoring;
 using Zarvo.MusicGame;
-using static Zarvo.MusicGame.JudgmentResultType;
+using static Zarvo.Live.Judgment.JudgmentResultType;
 
 namespace Zarvo.Tests;
 

@@ -1,4 +1,6 @@
 using Zarvo.Live;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Tests;

@@ -1,8 +1,14 @@
 using Zarvo.Driver;
 using Zarvo.Live;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
-using static Zarvo.MusicGame.JudgmentResultType;
+using static Zarvo.Live.Judgment.JudgmentResultType;
 
 namespace Zarvo.Tests;
 

@@ -1,3 +1,4 @@
+using Zarvo.Live.Lanes;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Tests;

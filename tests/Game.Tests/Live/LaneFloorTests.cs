@@ -1,4 +1,7 @@
 using SkiaSharp;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Play;
+using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Tests;

@@ -1,5 +1,8 @@
 using Api.Live.Start;
 using Zarvo.Live;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Resume;
+using Zarvo.Live.Stage;
 using Music = Api.Live.MusicSelect.Music;
 
 namespace Zarvo.Tests;

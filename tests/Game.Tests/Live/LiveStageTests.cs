@@ -1,6 +1,9 @@
 using Api.Live.MusicSelect;
 using Model.LiveOption;
 using Zarvo.Live;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Resume;
+using Zarvo.Live.Stage;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,9 @@
 using Zarvo.Driver;
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Firing;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Launch;
 

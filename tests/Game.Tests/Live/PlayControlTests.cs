@@ -1,4 +1,6 @@
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Tests;

@@ -1,4 +1,11 @@
 using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Result.Casts;
+using Zarvo.Live.Result.Events;
+using Zarvo.Live.Result.Report;
+using Zarvo.Live.Result.Screen;
+using Zarvo.Live.Stage;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
 

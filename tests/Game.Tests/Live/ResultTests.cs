@@ -1,7 +1,12 @@
 using Api.Live.Result;
 using Model.Quest;
-using Zarvo.CastLiveScorePoint;
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
+using Zarvo.Live.Result.CastPoints;
+using Zarvo.Live.Result.Events;
+using Zarvo.Live.Result.Quests;
+using Zarvo.Live.Result.Report;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Quests;

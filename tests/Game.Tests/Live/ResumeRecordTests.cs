@@ -1,5 +1,6 @@
 using MessagePack;
 using Zarvo.Live;
+using Zarvo.Live.Resume;
 
 namespace Zarvo.Tests;
 
@@ -41,7 +42,7 @@ public sealed class ResumeRecordTests
             (older.Version, older.LastSaveTime, older.Started, older.StageId, older.CastScores)
         );
 
-        var counter = MessagePackSerializer.Deserialize<Zarvo.MusicGame.JudgmentResultCounter>(
+        var counter = MessagePackSerializer.Deserialize<Live.Judgment.JudgmentResultCounter>(
             MessagePackSerializer.Serialize(Array.Empty<object>())
         );
         Assert.Equal(new int[7], counter.Counts);

@@ -1,3 +1,5 @@
+using Zarvo.Live.Notes;
+using Zarvo.Live.Scoring;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Tests;

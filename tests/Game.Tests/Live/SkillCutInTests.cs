@@ -1,4 +1,6 @@
 using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Skills.CutIns;
 using Zarvo.LiveMain;
 
 namespace Zarvo.Tests;

@@ -1,3 +1,4 @@
+using Zarvo.Live.Skills.Effects;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Tests;

@@ -1,5 +1,9 @@
 using Zarvo.Driver;
 using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Resume;
+using Zarvo.Live.Skills;
+using Zarvo.Live.Skills.Gauges;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using static AppealSkillType;

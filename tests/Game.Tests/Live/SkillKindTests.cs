@@ -1,4 +1,8 @@
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Passive;
 using Zarvo.MusicGame;
 using static AppealSkillType;
 

@@ -1,4 +1,6 @@
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Skills.Firing;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 

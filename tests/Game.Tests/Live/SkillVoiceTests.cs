@@ -1,5 +1,6 @@
 using Api.Event.DailyShowdown.RoundList;
 using Zarvo.Live;
+using Zarvo.Live.Skills.Firing;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,6 @@
+using Zarvo.Live.Lights;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
-using Zarvo.MusicGame.Light;
 
 namespace Zarvo.Tests;
 
@@ -61,7 +62,7 @@ public sealed class StageLightTests
     public async Task ACutInOfAnUnknownTypeFailsRatherThanShowingTheSinger()
     {
         using var voices = new Shell.Sound.SabiCutInVoiceManager();
-        var cutIns = new Zarvo.LiveMain.LiveSabiCutInManager(voices);
+        var cutIns = new Live.Scene.LiveSabiCutInManager(voices);
 
         var failure = await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() =>
             cutIns.PlayCutInAsync((MusicGameTimelineEventType)7)
@@ -74,7 +75,7 @@ public sealed class StageLightTests
     public async Task ACutInOfNoCardEndsAtOnce()
     {
         using var voices = new Shell.Sound.SabiCutInVoiceManager();
-        var cutIns = new Zarvo.LiveMain.LiveSabiCutInManager(voices);
+        var cutIns = new Live.Scene.LiveSabiCutInManager(voices);
 
         var play = cutIns.PlayCutInAsync(new(), CancellationToken.None);
 

@@ -1,3 +1,4 @@
+using Zarvo.Live.Scene;
 using Zarvo.LiveMain;
 
 namespace Zarvo.Tests;

@@ -1,5 +1,6 @@
-using Zarvo.UnitEditTop.CustomAutoOrganize;
-using static Zarvo.UnitEditTop.CustomAutoOrganize.CustomTeamAutoOrganizeUseCase;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Units.Custom;
+using static Zarvo.Live.Units.Custom.CustomTeamAutoOrganizeUseCase;
 
 namespace Zarvo.Tests;
 

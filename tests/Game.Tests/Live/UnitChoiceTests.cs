@@ -2,9 +2,13 @@ using Api.Live.FriendSelect;
 using Dorvel.Network;
 using Model.ShopItem;
 using Zarvo.Live;
+using Zarvo.Live.Confirm;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Units.Automatic;
+using Zarvo.Live.Units.Select;
 using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect.Filter;
-using Zarvo.LiveUnitSelect;
 using Zarvo.ShopItem;
 using Zarvo.UnitEditSelect;
 

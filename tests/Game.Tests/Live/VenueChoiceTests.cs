@@ -1,5 +1,8 @@
+using Zarvo.Live.Lights;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
-using Zarvo.MusicGame.Light;
 
 namespace Zarvo.Tests;
 

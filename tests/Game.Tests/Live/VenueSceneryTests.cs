@@ -1,3 +1,4 @@
+using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Tests;

@@ -1,5 +1,8 @@
 using Dorvel;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 using Zarvo.UserData;
 using Replay = Zarvo.LiveTest;

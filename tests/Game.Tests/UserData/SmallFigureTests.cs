@@ -1,6 +1,9 @@
 using Model.Event.Ranking;
 using Model.Friend;
 using Zarvo.Event.Ranking;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Friends;
 using Zarvo.UserData.Naming;

@@ -1,4 +1,5 @@
 using Zarvo.Common.Popup;
+using Zarvo.Live.Pause;
 
 namespace Zarvo.Tests;
 

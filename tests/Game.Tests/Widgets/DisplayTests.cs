@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Zarvo.Live.Result.CastPoints;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Lists;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 
 namespace Zarvo.EventTop;

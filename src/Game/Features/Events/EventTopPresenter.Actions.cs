@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Dorvel.Scene;
+using Zarvo.Live.MusicSelect;
 using Zarvo.LiveMusicSelect;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;

@@ -1,4 +1,5 @@
 using Zarvo.Common.Popup;
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Switching;

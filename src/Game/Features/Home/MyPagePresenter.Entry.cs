@@ -2,6 +2,7 @@ using System.Reflection;
 using Dorvel.Popup;
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Live.Resume;
 using Zarvo.MyPage.ItemDeadLineRemind;
 using Zarvo.MyPage.LoginBonus;
 using Zarvo.MyPage.LoginRoulette;
@@ -21,7 +22,7 @@ sealed partial class MyPagePresenter
     CheckMusicGameBreakUseCase _interruptedLive = null!;
 
     [Inject]
-    LiveResult.LiveResultUseCase _unansweredResult = null!;
+    Live.Result.Report.LiveResultUseCase _unansweredResult = null!;
 
     [Inject]
     PrizeAnnouncer _prizes = null!;

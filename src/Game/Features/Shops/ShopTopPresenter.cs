@@ -1,3 +1,5 @@
+using Zarvo.Live.MusicSelect;
+using Zarvo.Live.Result.Screen;
 using Zarvo.LiveMusicSelect;
 using Zarvo.LiveResult;
 using Zarvo.Shell.Links.Routes;

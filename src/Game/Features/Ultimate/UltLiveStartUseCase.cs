@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Live.Flows;
 using Ready = Api.Ultimate.Live.Ready;
 using Start = Api.Ultimate.Live.Start;
 

@@ -239,6 +239,6 @@ sealed class UltUserDataInstaller : IUltUserDataInstaller
         binder.Bind<IUltLiveStartUseCase, UltLiveStartUseCase>();
         binder.Bind<Api.Ultimate.UserProfile.Edit.IApiUseCase, Api.Ultimate.UserProfile.Edit.ApiUseCase>();
         binder.Bind<Zarvo.Live.Monitoring.MonitoringUseCase>();
-        binder.Bind<Zarvo.Live.LiveUseCase>();
+        binder.Bind<Live.Options.LiveUseCase>();
     }
 }

@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Live.Lanes;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
@@ -134,7 +135,7 @@ sealed class TicketHeader : View
             var sprite =
                 pass is not null && ItemMaster.GetOrDefault(pass.ItemMasterId) is { } item
                     ? await item.LoadMiniIconSpriteAsync()
-                    : await MusicGame.UltHelper.LoadUltimateTicketSpriteAsync();
+                    : await Live.Lanes.UltHelper.LoadUltimateTicketSpriteAsync();
             if (load == _iconLoads)
                 _icon.Sprite = sprite;
         }

@@ -2,7 +2,7 @@ using Model.Live;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Achievements;
 
 sealed class LivePlayAchievementInfoItemModel(PlayAchievementInfo info) : AccordionItemDataBase
 {

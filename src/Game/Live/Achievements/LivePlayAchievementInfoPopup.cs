@@ -4,7 +4,7 @@ using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Achievements;
 
 /// <summary>The achievements of one song and of all, with the tickets that they earn for the music shop.</summary>
 sealed class LivePlayAchievementInfoPopup(GetItemCountUseCase itemCounts)

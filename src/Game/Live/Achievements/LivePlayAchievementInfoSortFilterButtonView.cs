@@ -2,11 +2,13 @@ using Dorvel.Popup;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect.Sorting;
 using Zarvo.LiveMusicSelect.SortFilter;
+using Zarvo.LivePlayAchievement.SortFilter;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.LivePlayAchievement.SortFilter;
+namespace Zarvo.Live.Achievements;
 
 sealed class LivePlayAchievementInfoSortFilterButtonView : SortFilterButtonView
 {

@@ -2,6 +2,8 @@ using Dorvel.SaveData;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.Live;
+using Zarvo.Live.Achievements;
+using Zarvo.Live.MusicSelect.Sorting;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.SortFilter;

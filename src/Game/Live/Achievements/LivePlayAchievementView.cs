@@ -1,7 +1,7 @@
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Achievements;
 
 /// <summary>A song's ladders as they stood before the result. New steps are stamped by the clear animation.</summary>
 sealed class LivePlayAchievementView : View

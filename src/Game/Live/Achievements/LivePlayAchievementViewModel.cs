@@ -1,7 +1,7 @@
 using Model.Item;
 using Model.Live;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Achievements;
 
 /// <summary>A song's ladders of goals, with the steps that the result being shown has just cleared.</summary>
 sealed class LivePlayAchievementViewModel

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Live.Charts;
 
 static class ChartDifficultyExtensions
 {

@@ -1,6 +1,6 @@
 using Zarvo.MusicGame;
 
-namespace Zarvo.Common;
+namespace Zarvo.Live.Charts;
 
 interface IChartUseCase
 {

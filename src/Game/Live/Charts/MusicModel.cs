@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Charts;
 
 /// <summary>The songs of a live in play order: one, or several for a medley.</summary>
 sealed class MusicModel

@@ -1,10 +1,11 @@
 using Dorvel.Popup;
 using Zarvo.Card;
+using Zarvo.Live.Stage;
 using Zarvo.Shell.Links.Routes;
-using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
-using Help = Zarvo.LiveConfirm.CastLockModel.InformationPopupType;
+using GroupType = Zarvo.Live.Stage.LiveAvailableCastGroupModel.GroupType;
+using Help = Zarvo.Live.Confirm.CastLockModel.InformationPopupType;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Confirm;
 
 /// <summary>Explains a stage's restriction of casts.</summary>
 sealed class CastGroupGuidePopupUseCase(PopupFactory<CastGroupGuidePopup> popups)

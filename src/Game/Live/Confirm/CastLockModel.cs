@@ -1,13 +1,16 @@
 using Zarvo.Live;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Stage;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Hubs;
 using Zarvo.UserData.Naming;
 using Zarvo.UserData.Recovery;
 using Zarvo.UserData.WaitingRooms;
-using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
+using GroupType = Zarvo.Live.Stage.LiveAvailableCastGroupModel.GroupType;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Confirm;
 
 /// <summary>Which casts must, may and may not play a stage.</summary>
 sealed record CastLockModel

@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Zarvo.Live;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Stage;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Confirm;
 
 /// <summary>Checks a unit against the casts that a stage names, and rents those that it lacks.</summary>
 sealed class CastLockUseCase(RentalCardUseCase rentals)

@@ -1,7 +1,9 @@
 using Zarvo.Live;
+using Zarvo.Live.Info;
+using Zarvo.Live.Stage;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Confirm;
 
 /// <summary>States a stage's restriction of casts in one line, or in several that take turns. It is its own help button.</summary>
 sealed class LiveConfirmCastLockInformationView : View

@@ -1,7 +1,8 @@
 using Zarvo.Common;
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Confirm;
 
 /// <summary>The confirmation of one stage, as the friend choice hands it over without a friend.</summary>
 sealed class LiveConfirmDebugStarter : ZarvoDebugStarter<LiveConfirmPresenter>

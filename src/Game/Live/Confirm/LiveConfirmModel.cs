@@ -1,6 +1,8 @@
 using Dorvel.SaveData;
 using Zarvo.Live;
-using Zarvo.LiveUnitSelect;
+using Zarvo.Live.Confirm;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Units.Select;
 using Zarvo.UserData.Friends;
 
 namespace Zarvo.LiveConfirm;

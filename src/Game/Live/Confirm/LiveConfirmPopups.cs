@@ -2,7 +2,7 @@ using Zarvo.Live;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Confirm;
 
 /// <summary>Shows a medley's two songs, as far as they are known, and asks whether to start.</summary>
 sealed class LiveConfirmMedleyPopup : ZarvoPopupContentBaseV2<LiveConfirmMedleyPopup.Medley, bool>

@@ -1,10 +1,15 @@
 using Zarvo.Live;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Friends;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Units.Edit;
+using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect;
 using Zarvo.Shell.Reactive;
-using Zarvo.UnitEditTop;
 using Zarvo.UserData.Friends;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Confirm;
 
 /// <summary>The last screen before a live: the unit, the play mode and the start.</summary>
 sealed class LiveConfirmPresenter(

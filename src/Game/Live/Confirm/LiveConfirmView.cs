@@ -1,8 +1,13 @@
 using Zarvo.Live;
+using Zarvo.Live.Friends;
+using Zarvo.Live.Info;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Units.Select;
+using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect;
-using Zarvo.LiveUnitSelect;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Confirm;
 
 /// <param name="effects">The items in effect.</param>
 sealed class LiveConfirmView(Node effects) : View

@@ -1,5 +1,6 @@
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Songs;
@@ -8,7 +9,7 @@ using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Recovery;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Confirm;
 
 /// <summary>
 /// A screen between the song list and the live. The song's preview plays on from one to the next, and each shows

@@ -1,8 +1,9 @@
 using Dorvel.Popup;
 using Zarvo.Live;
-using Zarvo.LiveUnitSelect;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Units.Select;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Confirm;
 
 /// <summary>The checks and questions between the start button and the first call to the server.</summary>
 sealed class LiveStartQuestions(

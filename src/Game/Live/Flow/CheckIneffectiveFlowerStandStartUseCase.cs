@@ -1,8 +1,9 @@
 using Dorvel.Popup;
 using Model.ShopItem;
+using Zarvo.Live.Stage;
 using Zarvo.ShopItem;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Flows;
 
 /// <summary>Finds flower stands that the next live would use up although their event bonus cannot apply to it.</summary>
 sealed class CheckIneffectiveFlowerStandStartUseCase(

@@ -1,6 +1,6 @@
 using Model.ShopItem;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Flows;
 
 /// <summary>A shop item that is in effect during a live.</summary>
 interface ILiveItemModel

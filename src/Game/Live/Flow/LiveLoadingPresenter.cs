@@ -1,9 +1,10 @@
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 
-namespace Zarvo.LiveLoading;
+namespace Zarvo.Live.Flows;
 
 /// <summary>Covers the screen with the song's jacket and description while the live scene loads.</summary>
 sealed class LiveLoadingPresenter(ScreenTapEffect tapEffect) : ModuleBase

@@ -2,11 +2,17 @@ using Api.Live.Ready;
 using Dorvel.Input;
 using Zarvo.Common.Popup;
 using Zarvo.GameGuide;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Judgment;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Play;
+using Zarvo.Live.Resume;
+using Zarvo.Live.Skills.Firing;
+using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Friends;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Flows;
 
 enum LiveStartOutcome
 {
@@ -109,7 +115,7 @@ sealed class LiveStartSequence(
     static void ShowDummyResult(MusicGamePlayOption option)
     {
         Log.Info("<color=green>跳過公演，顯示公演結果。</color>");
-        var result = LiveResult.LiveResultModel.CreateDummy(LiveUnitModel.CreateDummy(option.Unit));
-        LiveResult.LiveResultPresenter.LoadSceneAsync(option, result).Forget();
+        var result = Live.Result.Report.LiveResultModel.CreateDummy(LiveUnitModel.CreateDummy(option.Unit));
+        Live.Result.Screen.LiveResultPresenter.LoadSceneAsync(option, result).Forget();
     }
 }

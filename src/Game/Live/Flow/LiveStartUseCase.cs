@@ -3,12 +3,13 @@ using Api.Live.Start;
 using Dorvel.Popup;
 using Model.LiveOption;
 using Zarvo.Common.Popup;
+using Zarvo.Live.Stage;
 using Zarvo.PushNotifications;
 using Zarvo.Widgets.Recovery;
 using ReadyResponse = Api.Live.Ready.Response;
 using StartResponse = Api.Live.Start.Response;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Flows;
 
 sealed record LiveReadyArgumentModel(
     LiveStageModel LiveStage,

@@ -1,6 +1,6 @@
 using Model.LiveOption;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Flows;
 
 /// <param name="BonusTable">The percent that the first, second and each further tip adds to a cast's score.</param>
 sealed record LiveTipBonusModel(uint[] BonusTable, bool IsBonusIncreasing)

@@ -1,6 +1,9 @@
+using Zarvo.Live.Resume;
+using Zarvo.Live.Skills.Firing;
+using Zarvo.Live.Stage;
 using Zarvo.UserData.Friends;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Flows;
 
 enum PlayStartMode
 {

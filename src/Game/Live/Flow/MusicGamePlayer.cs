@@ -1,10 +1,13 @@
 using Dorvel.Input;
-using Zarvo.LiveLoading;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scene;
+using Zarvo.Live.Stage;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Friends;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Flows;
 
 /// <summary>Every live starts here: the jacket is shown while the live scene loads, and then the play begins.</summary>
 static class MusicGamePlayer

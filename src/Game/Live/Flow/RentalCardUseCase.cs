@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Flows;
 
 /// <summary>Makes the cards that stand in for casts whom a stage requires and the unit lacks.</summary>
 sealed class RentalCardUseCase

@@ -3,7 +3,7 @@ using Zarvo.Common.Popup;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Flows;
 
 /// <summary>Asks whether to start a live that uses a flower stand up for nothing.</summary>
 sealed class ShopItemEffectWarningPopup : ZarvoPopupContentBaseV2<FlowerStand, bool>

@@ -3,7 +3,7 @@ using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.LiveFriendSelect;
+namespace Zarvo.Live.Friends;
 
 /// <summary>A support card with its skill, and how its owner and the player follow each other.</summary>
 /// <param name="heading">What stands above the card's name.</param>

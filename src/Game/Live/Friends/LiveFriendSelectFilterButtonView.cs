@@ -4,7 +4,7 @@ using Zarvo.LiveFriendSelect.Filter;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.LiveFriendSelect;
+namespace Zarvo.Live.Friends;
 
 /// <summary>Names the kind of support skill that is asked for, and opens the dialog that changes it.</summary>
 sealed class LiveFriendSelectFilterButtonView : View

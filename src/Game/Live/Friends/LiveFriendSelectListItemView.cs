@@ -1,7 +1,7 @@
 using Zarvo.Profile;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.LiveFriendSelect;
+namespace Zarvo.Live.Friends;
 
 /// <summary>A row of the friend select. Its context is told of the row that is chosen.</summary>
 sealed class LiveFriendSelectListItemView

@@ -1,10 +1,14 @@
 using Zarvo.Live;
+using Zarvo.Live.Confirm;
+using Zarvo.Live.Info;
+using Zarvo.Live.MusicSelect.Songs;
+using Zarvo.Live.Stage;
 using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect.Filter;
 using Zarvo.LiveMusicSelect;
-using Offer = Zarvo.LiveFriendSelect.LiveFriendSelectListItemViewModel;
+using Offer = Zarvo.Live.Friends.LiveFriendSelectListItemViewModel;
 
-namespace Zarvo.LiveFriendSelect;
+namespace Zarvo.Live.Friends;
 
 /// <summary>Between the song list and the confirmation: whose support card to play with.</summary>
 sealed class LiveFriendSelectPresenter(

@@ -1,10 +1,11 @@
 using Api.Live.FriendSelect;
 using Zarvo.Friend;
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 using Zarvo.LiveFriendSelect.Filter;
 using Zarvo.UserData.Friends;
 
-namespace Zarvo.LiveFriendSelect;
+namespace Zarvo.Live.Friends;
 
 /// <summary>A support card on offer. Only the player's own is ever unusable, for some lives after it was used.</summary>
 sealed record LiveFriendSelectListItemViewModel(

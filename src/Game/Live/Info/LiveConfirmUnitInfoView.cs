@@ -1,4 +1,6 @@
-namespace Zarvo.Live;
+using Zarvo.Live.Stage;
+
+namespace Zarvo.Live.Info;
 
 /// <summary>A unit's name, power, proficiency and chance on a stage, as far as the stage's songs are known.</summary>
 sealed class LiveConfirmUnitInfoView : View

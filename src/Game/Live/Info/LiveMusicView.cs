@@ -1,7 +1,10 @@
+using Zarvo.Live.Charts;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Info;
 
 /// <summary>The stage about to be played: its team, title, difficulty, level and the parameters that it favours.</summary>
 sealed class LiveMusicView : View

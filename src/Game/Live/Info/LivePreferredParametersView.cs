@@ -1,4 +1,6 @@
-namespace Zarvo.Live;
+using Zarvo.Live.Stage;
+
+namespace Zarvo.Live.Info;
 
 /// <summary>The parameters that a stage favours, two at a time.</summary>
 sealed class LivePreferredParametersView : SwitchingPages<LivePreferedParameterType[]>

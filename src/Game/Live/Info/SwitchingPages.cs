@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Info;
 
 /// <summary>The clock that the pages of one screen share, so that all of them show the same song of a medley.</summary>
 sealed class MusicInfoSwitchAnimationSynchronizer

@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Inputs;
 
 /// <summary>A press, or a finger crossing into a lane. Lanes are screen lanes.</summary>
 /// <param name="SubLaneIndex">The nearer neighbour, which the tap may also hit; the lane count for none.</param>

@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Inputs;
 
 /// <summary>
 /// An input that replays a recorded play. The song is judged only at the song times of the recorded frames in which

@@ -1,6 +1,7 @@
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Inputs;
 
 /// <summary>The player's fingers and mouse, and one more finger for each lane's key.</summary>
 sealed class TouchInputManager(ILaneModeConstants lanes, MonitoringUseCase monitoring)

@@ -1,8 +1,9 @@
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
 using Zarvo.Shell.Hubs;
-using static Zarvo.MusicGame.MusicGameConstants;
+using static Zarvo.Live.Play.MusicGameConstants;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Inputs;
 
 /// <param name="IsKey">A key is exactly on its lane, and so never reaches a neighbour.</param>
 readonly record struct Touch(

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Live.Judgment;
 
 /// <summary>Draws an index with a chance in proportion to its weight, in constant time, by Vose's alias method.</summary>
 sealed class AliasSampler

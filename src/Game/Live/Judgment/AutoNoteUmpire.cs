@@ -1,7 +1,10 @@
 using Zarvo.Common;
-using static Zarvo.MusicGame.JudgmentResultType;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
+using static Zarvo.Live.Judgment.JudgmentResultType;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Judgment;
 
 /// <summary>Plays by itself. Each card draws its grades by its proficiency, and hits earlier the worse the grade.</summary>
 sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : INoteUmpire

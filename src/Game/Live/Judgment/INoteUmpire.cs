@@ -1,4 +1,7 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
+
+namespace Zarvo.Live.Judgment;
 
 /// <summary>Decides which notes are hit in a frame, and how well.</summary>
 interface INoteUmpire

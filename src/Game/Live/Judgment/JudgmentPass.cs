@@ -1,10 +1,17 @@
 using Zarvo.Live;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scoring;
+using Zarvo.MusicGame;
 using Zarvo.Sound;
-using static Zarvo.MusicGame.JudgmentResultType;
-using static Zarvo.MusicGame.MusicGameConstants;
+using static Zarvo.Live.Judgment.JudgmentResultType;
+using static Zarvo.Live.Play.MusicGameConstants;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Judgment;
 
 /// <summary>Collects the judgments of a frame and applies each to the counters, the combo, the gauges and the score.</summary>
 sealed class JudgmentPass(

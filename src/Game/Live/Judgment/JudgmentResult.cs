@@ -1,6 +1,8 @@
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
 using Zarvo.Sound;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Judgment;
 
 public enum JudgmentResultType
 {

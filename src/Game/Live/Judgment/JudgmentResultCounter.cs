@@ -1,7 +1,7 @@
 using MessagePack;
-using static Zarvo.MusicGame.JudgmentResultType;
+using static Zarvo.Live.Judgment.JudgmentResultType;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Judgment;
 
 /// <summary>The judgments of one song. Whatever is better than Perfect counts as Perfect.</summary>
 [MessagePackObject]

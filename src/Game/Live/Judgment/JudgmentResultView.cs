@@ -1,6 +1,9 @@
 using Zarvo.Live;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Judgment;
 
 /// <summary>The word for the latest judgment, which pops up over the lanes and fades.</summary>
 sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) : View

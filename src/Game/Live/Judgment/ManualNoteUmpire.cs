@@ -1,7 +1,11 @@
-using static Zarvo.MusicGame.JudgmentResultType;
-using static Zarvo.MusicGame.MusicGameConstants;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
+using static Zarvo.Live.Judgment.JudgmentResultType;
+using static Zarvo.Live.Play.MusicGameConstants;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Judgment;
 
 /// <summary>Judges the player's touches against the song clock.</summary>
 sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneModeConstants lanes) : INoteUmpire

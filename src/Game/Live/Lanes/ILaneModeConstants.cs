@@ -1,7 +1,10 @@
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Lanes;
 
 /// <summary>
 /// What differs between five lanes and eight. A lane has three numbers: its screen lane from the left, its card's unit

@@ -1,6 +1,8 @@
 using SkiaSharp;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Play;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Lanes;
 
 /// <summary>The lanes' light: each glows in its cast's colour, and shows its card, while it is held.</summary>
 sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGraphic
@@ -43,7 +45,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             // A card without a cast lights its lane white in the normal mode; the eight lanes keep their own light.
             _looks[slot].Color =
                 card.CastId != 0 ? card.CastColor
-                : lanes.LaneType == Zarvo.Live.LiveLaneType.Normal ? Color.White
+                : lanes.LaneType == Live.Options.LiveLaneType.Normal ? Color.White
                 : Palette.Violet;
             if (card.ResourceName == "" || assetLoader is null)
                 continue;

@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Lanes;
 
 /// <summary>
 /// Projects lane space onto the screen, y up. The screen always has the same shape, so one fixed view keeps the outer

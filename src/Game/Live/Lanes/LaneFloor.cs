@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Lanes;
 
 /// <summary>
 /// The part of the play field that never changes: the runway and its rules. The deck that the cards stand on is the

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Lanes;
 
 /// <summary>A cut across the floor: its left and right end in lane space, and its depth.</summary>
 readonly record struct LaneEdge(float Left, float Right, float Z)

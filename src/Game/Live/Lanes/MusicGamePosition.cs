@@ -1,4 +1,6 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Notes;
+
+namespace Zarvo.Live.Lanes;
 
 enum MusicGamePositionType
 {

@@ -1,6 +1,9 @@
 using SkiaSharp;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Lanes;
 
 /// <summary>The burst where a note was hit, and the sparks where a hold is traced.</summary>
 sealed class NoteEffectManager(MusicGameState state, ILaneModeConstants lanes, NoteTrack track) : LaneGraphic

@@ -1,8 +1,12 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
-using static Zarvo.MusicGame.MusicGameConstants;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+using static Zarvo.Live.Play.MusicGameConstants;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Lanes;
 
 /// <summary>Draws whatever scrolls: bar lines, ribbons, notes, and the line at which a paused song goes on.</summary>
 sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneModeConstants lanes, NoteTrack track)

@@ -1,6 +1,8 @@
 using SkiaSharp;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
 
-namespace Zarvo.MusicGame.Light;
+namespace Zarvo.Live.Lights;
 
 /// <summary>The glow sticks on both sides of the runway, which swing to the beat.</summary>
 sealed class Audience : LiveLightBase

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Zarvo.MusicGame.Light;
+namespace Zarvo.Live.Lights;
 
 /// <summary>Cuts a light's figure at the edge of an area that it must not shine on.</summary>
 static class ConvexCut

@@ -1,6 +1,9 @@
 using SkiaSharp;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
 
-namespace Zarvo.MusicGame.Light;
+namespace Zarvo.Live.Lights;
 
 sealed record LiveVenueData(uint LiveMusicId, UnitModel UnitModel, int VenueSubType);
 

@@ -1,4 +1,6 @@
-namespace Zarvo.MusicGame.Light;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Lights;
 
 static class LiveLightColorExtensions
 {

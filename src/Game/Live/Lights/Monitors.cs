@@ -1,7 +1,8 @@
 using SkiaSharp;
+using Zarvo.MusicGame;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.MusicGame.Light;
+namespace Zarvo.Live.Lights;
 
 /// <summary>A screen that shows the unit's cards.</summary>
 /// <param name="pathPrefix">Of the pictures, to which a card's resource name is added.</param>

@@ -1,6 +1,8 @@
 using SkiaSharp;
+using Zarvo.Live.Notes;
+using Zarvo.MusicGame;
 
-namespace Zarvo.MusicGame.Light;
+namespace Zarvo.Live.Lights;
 
 /// <summary>Particles that are born in the cue's colour while it lasts, and then live out their time.</summary>
 /// <param name="areas">Where they are born.</param>

@@ -1,6 +1,8 @@
 using SkiaSharp;
+using Zarvo.Live.Notes;
+using Zarvo.MusicGame;
 
-namespace Zarvo.MusicGame.Light;
+namespace Zarvo.Live.Lights;
 
 /// <summary>Moving patterns on screens. The cue's pattern picks one; a number without a pattern shows nothing.</summary>
 sealed class ScreenPatterns(params SKRect[] screens) : LiveLightBase

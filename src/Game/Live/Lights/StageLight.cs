@@ -1,6 +1,8 @@
 using SkiaSharp;
+using Zarvo.Live.Notes;
+using Zarvo.MusicGame;
 
-namespace Zarvo.MusicGame.Light;
+namespace Zarvo.Live.Lights;
 
 enum CommonLightType
 {

@@ -1,4 +1,6 @@
 using Dorvel;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Live.Monitoring;

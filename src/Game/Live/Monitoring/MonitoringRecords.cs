@@ -1,3 +1,4 @@
+using Zarvo.Live.Judgment;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Live.Monitoring;

@@ -1,8 +1,10 @@
 using Zarvo.Event;
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect.Events;
+using Zarvo.Live.Stage;
 using static MessageDataType;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect;
 
 /// <summary>What stands between choosing a stage and going on: its locks, and the notice of a story ticket.</summary>
 sealed class LiveEntryUseCase(CheckEventLiveMusicOpenUseCase eventRule, EventLiveMusicLockedPopupUseCase lockedPopup)

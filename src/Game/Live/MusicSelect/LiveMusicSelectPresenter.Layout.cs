@@ -1,4 +1,7 @@
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect.Events;
+using Zarvo.Live.MusicSelect.Panels;
+using Zarvo.Live.MusicSelect.Sorting;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.ShopItem;
 using Zarvo.Widgets.Chrome.Holdings;
@@ -6,7 +9,7 @@ using Zarvo.Widgets.Recovery;
 using Zarvo.Widgets.ShopEffects;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect;
 
 sealed partial class LiveMusicSelectPresenter
 {

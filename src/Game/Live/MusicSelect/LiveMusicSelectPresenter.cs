@@ -2,7 +2,13 @@ using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Live.Achievements;
+using Zarvo.Live.Friends;
+using Zarvo.Live.MusicSelect.Songs;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
 using Zarvo.LiveFriendSelect;
+using Zarvo.LiveMusicSelect;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
@@ -13,7 +19,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect;
 
 /// <summary>The song list, from which every live starts.</summary>
 sealed partial class LiveMusicSelectPresenter(

@@ -1,4 +1,7 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Notes;
 
 /// <summary>A note of the running play. Its place follows from the clock, so it costs nothing until it is asked.</summary>
 interface INote

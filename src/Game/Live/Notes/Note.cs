@@ -1,4 +1,8 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Notes;
 
 /// <summary>A point of a hold: a middle or end note, an unseen way-point or a design note.</summary>
 class Note : INote

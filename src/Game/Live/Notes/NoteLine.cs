@@ -1,6 +1,10 @@
 using Zarvo.Live;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Notes;
 
 /// <summary>One segment of a hold or slide.</summary>
 sealed class NoteLine

@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Notes;
 
 /// <summary>Maps chart time to display time, whose slope is the chart's scroll speed.</summary>
 sealed class NoteTimeManager

@@ -1,4 +1,9 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Notes;
 
 /// <summary>A bar line with the band that reaches to the next one, in display time.</summary>
 readonly record struct Measure(MeasureEntity Entity, float DisplayTime, float EndDisplayTime);

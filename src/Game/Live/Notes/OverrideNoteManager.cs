@@ -1,4 +1,6 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Play;
+
+namespace Zarvo.Live.Notes;
 
 /// <summary>A time in which every note looks like, and scores for, one cast.</summary>
 sealed record OverrideNote(int CastIndex, Color Color, float StartTime, float EndTime);

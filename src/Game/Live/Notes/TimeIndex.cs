@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Notes;
 
 /// <summary>Finds the things near a moment by bisection, so that a frame costs the same on a chart of any length.</summary>
 sealed class TimeIndex<T>

@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Options;
 
 /// <summary>Either the player hits the notes and skills fire by themselves, or the other way round.</summary>
 enum LivePlayMode

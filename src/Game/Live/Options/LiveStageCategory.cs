@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Options;
 
 /// <summary>The tabs of the song list.</summary>
 enum LiveStageCategory

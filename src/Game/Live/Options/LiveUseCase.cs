@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Options;
 
 /// <summary>Reads and writes the play options of both lane modes.</summary>
 sealed class LiveUseCase

@@ -1,6 +1,7 @@
 using Zarvo.Live;
+using Zarvo.Live.Play;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Options;
 
 /// <summary>The options of the running play, in the engine's units.</summary>
 sealed class MusicGameOption

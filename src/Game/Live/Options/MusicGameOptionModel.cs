@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Options;
 
 enum LiveSkillCutInType
 {

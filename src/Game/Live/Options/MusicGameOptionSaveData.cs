@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Live.Options;
 
 namespace Zarvo.Live;
 

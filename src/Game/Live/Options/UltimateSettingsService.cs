@@ -1,4 +1,6 @@
-namespace Zarvo.MusicGame;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Options;
 
 /// <summary>On eight lanes a note's cast index is its colour.</summary>
 enum UltimateLaneModeNoteColor

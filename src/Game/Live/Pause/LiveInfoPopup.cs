@@ -1,10 +1,12 @@
 using Dorvel.Popup;
 using Zarvo.Live;
+using Zarvo.Live.Achievements;
+using Zarvo.Live.MusicSelect.Events;
 using Zarvo.LiveMusicSelect;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Live.Pause;
 
 /// <summary>What a unit brings to a stage, with the stage's achievements and mission. In a live it is the pause menu.</summary>
 sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)

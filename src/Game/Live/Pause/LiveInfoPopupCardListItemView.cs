@@ -1,8 +1,9 @@
 using Dorvel.Popup;
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.LiveMain;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Live.Pause;
 
 /// <summary>One card of the unit, with either its figures on the chart or its appeal skill.</summary>
 sealed class LiveInfoPopupCardListItemView(

@@ -1,6 +1,6 @@
 using Zarvo.EventMission;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Live.Pause;
 
 /// <summary>The story that playing this stage works towards, unless it is already won.</summary>
 sealed class LiveInfoPopupEventMissionView : View

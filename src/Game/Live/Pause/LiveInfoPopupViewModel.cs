@@ -2,8 +2,9 @@ using Model.Event.Mission;
 using Model.Live;
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Live.Pause;
 
 sealed class LiveInfoPopupViewModel(
     LiveUnitModel unit,

@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Play;
 
 /// <summary>How far the song has come, as a thin line. A debug option lets a tester seek by pressing it.</summary>
 sealed class AudioProgressBar : View, IPressHandler

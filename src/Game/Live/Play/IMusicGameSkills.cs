@@ -1,6 +1,8 @@
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Play;
 
 /// <summary>The skills of a live, as far as the engine drives them. A cast index is a unit position.</summary>
 interface IMusicGameSkills

@@ -1,6 +1,8 @@
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Play;
 
 enum FinishAnimationType
 {

@@ -1,4 +1,6 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Judgment;
+
+namespace Zarvo.Live.Play;
 
 /// <summary>Times are seconds; lines and ranges on the lane are depths.</summary>
 static class MusicGameConstants

@@ -1,4 +1,7 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Skills.Appeals;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Play;
 
 /// <summary>Where skills announce that they fire, and the light show that a cut-in is due.</summary>
 sealed class MusicGameEvents : IDisposable

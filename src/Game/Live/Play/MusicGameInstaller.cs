@@ -1,8 +1,15 @@
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Scoring;
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Play;
 
 /// <summary>
 /// Binds the engine for one song. The scene injects <see cref="PlayFieldView"/>, <see cref="ComboView"/> and

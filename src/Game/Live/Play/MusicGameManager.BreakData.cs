@@ -1,6 +1,8 @@
 using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Resume;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Play;
 
 sealed partial class MusicGameManager
 {

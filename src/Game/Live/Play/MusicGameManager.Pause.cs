@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Play;
 
 sealed partial class MusicGameManager
 {

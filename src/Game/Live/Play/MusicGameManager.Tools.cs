@@ -1,4 +1,7 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Scoring;
+
+namespace Zarvo.Live.Play;
 
 sealed partial class MusicGameManager
 {

@@ -1,11 +1,18 @@
 using Dorvel.Input;
 using Dorvel.Sound;
 using Zarvo.Live;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Scoring;
+using Zarvo.MusicGame;
 using Zarvo.Shell.Reports;
 using Zarvo.Sound;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Play;
 
 /// <summary>
 /// One play of one song. The live scene initialises it, restores or continues it if need be, awaits

@@ -1,6 +1,10 @@
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
+using Zarvo.Live.Resume;
+using Zarvo.MusicGame;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Play;
 
 /// <summary>All that the engine needs to know about one song of a live.</summary>
 sealed record MusicGameSetup

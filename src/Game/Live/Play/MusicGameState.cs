@@ -1,7 +1,13 @@
 using Zarvo.Live;
-using static Zarvo.MusicGame.MusicGameConstants;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Resume;
+using Zarvo.MusicGame;
+using static Zarvo.Live.Play.MusicGameConstants;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Play;
 
 enum MusicGameObjectPositionType
 {

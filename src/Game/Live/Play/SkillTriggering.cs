@@ -1,7 +1,10 @@
 using Zarvo.Live;
-using static Zarvo.MusicGame.MusicGameConstants;
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Options;
+using Zarvo.Live.Skills.Appeals;
+using static Zarvo.Live.Play.MusicGameConstants;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Play;
 
 /// <summary>Decides when a skill is asked to fire, by a full gauge or by the player's pull, and how long it then rests.</summary>
 sealed class SkillTriggering(MusicGameState state, IInputManager input, IMusicGameSkills skills)

@@ -1,6 +1,6 @@
 using MessagePack;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Resume;
 
 /// <summary>A skill that fired, of the card at that unit position. Times are seconds of chart time.</summary>
 [MessagePackObject]

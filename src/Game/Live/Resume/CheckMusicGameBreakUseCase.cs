@@ -1,8 +1,9 @@
 using Dorvel.Input;
 using Zarvo.Common.Popup;
+using Zarvo.Live.Flows;
 using Zarvo.Sound;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Resume;
 
 /// <summary>Offers to go on with a live that a crash or a break-off interrupted.</summary>
 sealed class CheckMusicGameBreakUseCase(RestoreBreakMusicGameOptionUseCase restoration)

@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Resume;
 
 /// <summary>Which live is played and by whom: the part of the resume record that a song does not change.</summary>
 sealed record LiveIdentity

@@ -1,3 +1,4 @@
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Saves;
 

@@ -1,4 +1,6 @@
 using MessagePack;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Resume;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Live;

@@ -1,7 +1,7 @@
 using System.Buffers;
 using MessagePack;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Resume;
 
 /// <summary>Holds the resume record for a scene that changes it in place and saves it. No file stays open.</summary>
 sealed class MusicGameBreakSaveDataV2UseCase

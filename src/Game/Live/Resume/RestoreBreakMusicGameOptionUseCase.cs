@@ -3,9 +3,11 @@ using Api.Live.MusicSelect;
 using Api.Live.Start;
 using Model.Friend;
 using Zarvo.Friend;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Stage;
 using Zarvo.UserData.Friends;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Resume;
 
 /// <summary>Rebuilds an interrupted live from its record, and has the server start it again.</summary>
 sealed class RestoreBreakMusicGameOptionUseCase(

@@ -1,8 +1,9 @@
+using Zarvo.Live.Play;
 using Zarvo.LiveMain.Debug;
 using Zarvo.MusicGame;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 /// <summary>For testers: how each note was scored, and the song's speed.</summary>
 sealed class LiveDebugControls(MusicGameManager manager) : View

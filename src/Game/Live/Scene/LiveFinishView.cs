@@ -1,6 +1,7 @@
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 /// <summary>The curtain call after a song.</summary>
 sealed class LiveFinishView : View

@@ -1,8 +1,12 @@
 using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills;
+using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
 using Zarvo.Sound;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 sealed class LiveMainInstaller : IInstaller
 {

@@ -1,7 +1,11 @@
 using SkiaSharp;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Scoring;
+using Zarvo.Live.Skills;
+using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 sealed partial class LiveMainPresenter
 {

@@ -1,11 +1,13 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Live;
+using Zarvo.Live.Pause;
+using Zarvo.Live.Stage;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Songs;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 sealed partial class LiveMainPresenter
 {

@@ -1,8 +1,11 @@
 using Dorvel.Input;
 using Zarvo.Live;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Options;
+using Zarvo.Live.Skills.Order;
 using Zarvo.Sound;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 sealed partial class LiveMainPresenter
 {
@@ -158,14 +161,14 @@ sealed partial class LiveMainPresenter
     }
 
     Task ToLiveResultScene() =>
-        LiveResult.LiveResultPresenter.LoadSceneAsync(_playOption, new(_unit!, manager.GetResult()));
+        Live.Result.Screen.LiveResultPresenter.LoadSceneAsync(_playOption, new(_unit!, manager.GetResult()));
 
     Task ToUltLiveResultScene() =>
         Ultimate.LiveResult.UltLiveResultPresenter.LoadSceneAsync(
             Ultimate.LiveResult.UltLiveResultDTO.From(
                 UltimateLiveStageMaster.Get(Stage.StageId),
                 State,
-                Scope.Resolve<Zarvo.MusicGame.MusicGameOption>().SpecialEffectOption,
+                Scope.Resolve<Live.Options.MusicGameOption>().SpecialEffectOption,
                 Scope.Resolve<Zarvo.Live.Monitoring.MonitoringUseCase>().Logger?.ToString()
             )
         );

@@ -2,6 +2,12 @@ using Dorvel.Input;
 using Zarvo.Common.Popup;
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
 using Zarvo.Sound;
 using Zarvo.UserData.Assets;
@@ -10,7 +16,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Tips;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 /// <summary>
 /// The scene of one song. <see cref="MusicGamePlayer"/> calls one of the set-up forms and then one of the starts; a

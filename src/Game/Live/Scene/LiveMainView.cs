@@ -1,9 +1,15 @@
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scoring;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Devices;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 /// <summary>The live's header, with the score, the song and the pause button. It also feeds the combo and the progress.</summary>
 sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboView combo, AudioProgressBar progress)

@@ -1,4 +1,4 @@
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 /// <summary>Three, two, one, while the notes draw back after a pause.</summary>
 sealed class LiveResumeCountdown : View

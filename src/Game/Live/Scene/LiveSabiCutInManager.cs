@@ -1,7 +1,9 @@
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.CutIns;
 using Zarvo.MusicGame;
 using Zarvo.Sound;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 /// <summary>Whose card a chorus cut-in shows.</summary>
 enum SabiCutInType

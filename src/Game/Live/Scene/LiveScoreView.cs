@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Animation;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 /// <summary>Nine digits that count up to the score, the leading zeros dimmed. Each has a label of its own, so none shifts.</summary>
 sealed class LiveScoreView() : EaseValueDecimalBase(DebugTools.Current.LiveScoreDebug ? 0 : 0.25f)

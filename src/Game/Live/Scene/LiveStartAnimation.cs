@@ -1,8 +1,14 @@
 using SkiaSharp;
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 /// <summary>The curtain with the song's title, before which the unit takes its places, and which then opens.</summary>
 sealed class LiveStartAnimation : View

@@ -1,4 +1,4 @@
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 /// <summary>
 /// Marks the point of the start sequence that may hold while the skill activation order is being set. It carries no

@@ -1,7 +1,8 @@
+using Zarvo.Live.Lanes;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Scene;
 
 /// <summary>The unit as small figures in their stage costumes, each above its own lane.</summary>
 sealed class UnitFigures : View

@@ -1,4 +1,10 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Scoring;
 
 /// <summary>Makes taps on some screen lanes count <paramref name="Value"/> more for a while.</summary>
 /// <param name="SkillInvokerCastIndex">The screen lane of the card whose skill it is.</param>

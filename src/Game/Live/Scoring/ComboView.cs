@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Scoring;
 
 /// <summary>The combo over the far end of the lanes. It bumps with each hit and flares at every fiftieth.</summary>
 sealed class ComboView : View

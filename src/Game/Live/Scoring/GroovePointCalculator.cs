@@ -1,7 +1,11 @@
-using static Zarvo.MusicGame.JudgmentResultType;
-using static Zarvo.MusicGame.UltimateLaneModeConstants;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+using static Zarvo.Live.Judgment.JudgmentResultType;
+using static Zarvo.Live.Lanes.UltimateLaneModeConstants;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Scoring;
 
 /// <summary>How a judgment moves the groove gauge of the eight-lane mode.</summary>
 sealed class GroovePointCalculator(MusicGameState state)

@@ -1,6 +1,10 @@
+using Zarvo.Live.Judgment;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Scoring;
 
 /// <summary>A row of the debug score list.</summary>
 sealed record DebugLiveScoreLogListItemModel(int TotalScore, string NoteDetailText, string ScoreDetailText)

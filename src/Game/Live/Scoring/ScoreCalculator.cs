@@ -1,7 +1,11 @@
 using Zarvo.DebugTool;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Scoring;
 
 /// <param name="EffectiveAppealSkill">Whether a skill's multiplier applied.</param>
 readonly record struct ScoreCalculateResult(int Score, bool EffectiveAppealSkill);

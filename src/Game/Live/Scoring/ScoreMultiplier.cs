@@ -1,4 +1,9 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Scoring;
 
 /// <summary>A skill's effect on the score. Those of one attribute add up, and different attributes multiply.</summary>
 abstract class ScoreMultiplierBase

@@ -1,6 +1,9 @@
-using static Zarvo.MusicGame.UltimateLaneModeConstants;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using static Zarvo.Live.Lanes.UltimateLaneModeConstants;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Scoring;
 
 /// <summary>The score of the eight-lane mode, which depends on the grades alone.</summary>
 sealed class UltimateScoreCalculator(MusicGameState state)

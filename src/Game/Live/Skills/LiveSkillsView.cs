@@ -1,7 +1,13 @@
 using Zarvo.Live;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.CutIns;
+using Zarvo.Live.Skills.Effects;
+using Zarvo.Live.Skills.Firing;
+using Zarvo.Live.Skills.Gauges;
+using Zarvo.Live.Skills.Triggers;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills;
 
 /// <summary>Binds the skills of one song on five lanes, beside <see cref="MusicGameInstaller"/>.</summary>
 sealed class SkillInstaller : IInstaller

@@ -1,6 +1,8 @@
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills;
 
 /// <summary>Where the cards stand under the lanes, and the pieces that skill effects are made of.</summary>
 static class SkillLooks

@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 /// <summary>A stage of either game mode, as the live scene sees it.</summary>
 interface ILiveStageModel

@@ -1,6 +1,6 @@
 using Api.Live.MusicSelect;
 
-namespace Zarvo.LiveConfirm;
+namespace Zarvo.Live.Stage;
 
 /// <summary>The casts that a stage admits to the unit, or to one position of it.</summary>
 sealed class LiveAvailableCastGroupModel

@@ -1,9 +1,12 @@
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Skills.Passive;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.ShopItem;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 /// <summary>A card with all that one live adds to it. Lists have an entry for each song of the stage.</summary>
 sealed class LiveCardModel(

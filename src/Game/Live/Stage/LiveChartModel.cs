@@ -1,6 +1,7 @@
+using Zarvo.Live.Charts;
 using Zarvo.MusicGame;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 enum LivePreferedParameterType
 {

@@ -1,6 +1,9 @@
 using Api.Event.Top;
+using Zarvo.Live.Resume;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Skills.Firing;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 /// <summary>An opponent who fires a skill at the unit. What they say depends on how the two camps stand.</summary>
 sealed class LiveEnemyModel(LiveEnemyModel.Dto dto) : ILiveEnemy

@@ -1,7 +1,7 @@
 using Zarvo.Quest;
 using Zarvo.UserData.Quests;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 /// <summary>The quests that playing a song counts for. A default time is now.</summary>
 sealed class LiveMusicQuestModel(

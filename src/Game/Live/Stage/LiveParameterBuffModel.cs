@@ -1,6 +1,6 @@
 using Api.Live.MusicSelect;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 /// <summary>The factors that a stage puts on one cast's parameters.</summary>
 sealed record LiveParameterBuffModel(float Da, float Vo, float Ac, LiveParameterBuffModel.ReasonType Reason)

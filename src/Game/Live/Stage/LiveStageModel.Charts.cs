@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 // A medley or a random tune plays other stages' charts in place of its own.
 sealed partial class LiveStageModel

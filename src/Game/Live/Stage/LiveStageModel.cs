@@ -1,8 +1,10 @@
 using Api.Live.MusicSelect;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 using Zarvo.LiveConfirm;
 using Zarvo.MusicGame;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 readonly record struct LiveStageInfoMasters(
     MusicMaster Music,

@@ -1,10 +1,12 @@
 using Model.Event.Mission;
 using Model.Live;
+using Zarvo.Live.Achievements;
+using Zarvo.Live.MusicSelect.Events;
 using Zarvo.LiveMusicSelect;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Songs;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 /// <summary>What the screens before a live show about a stage.</summary>
 sealed class LiveStageViewModel(

@@ -1,7 +1,9 @@
+using Zarvo.Live.Charts;
+using Zarvo.Live.Skills.Passive;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Friends;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 /// <summary>A unit as it plays one stage with one supporter. Lists have an entry for each song of the stage.</summary>
 sealed class LiveUnitModel

@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Stage;
 
 /// <summary>A stage on eight lanes: one chart, no cards and no opponents.</summary>
 sealed class UltimateLiveStageModel(

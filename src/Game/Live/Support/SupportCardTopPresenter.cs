@@ -3,7 +3,7 @@ using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.SupportCardTop;
+namespace Zarvo.Live.Support;
 
 /// <summary>The card that the player offers to others for their lives.</summary>
 sealed class SupportCardTopPresenter(

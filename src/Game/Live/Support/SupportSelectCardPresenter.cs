@@ -1,3 +1,4 @@
+using Zarvo.Live.Units.Edit;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.SortFilter;
 using Zarvo.UnitEditSelect;

@@ -3,7 +3,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.TeamList;
+namespace Zarvo.Live.Teams;
 
 /// <summary>A screen of the team browser, whose panels come in one after another unless the player is returning.</summary>
 abstract class TeamBrowserPresenter : ScenePresenterBase

@@ -1,10 +1,9 @@
 using Zarvo.CastProfile.Top;
-using Zarvo.TeamList;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.TeamCastList;
+namespace Zarvo.Live.Teams;
 
 /// <summary>The casts of a team in the order of their ranks, the first of them at the head.</summary>
 sealed class TeamCastListPresenter : TeamBrowserPresenter

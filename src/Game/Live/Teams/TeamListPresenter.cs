@@ -1,8 +1,7 @@
 using Zarvo.Shell.Links.Routes;
-using Zarvo.TeamCastList;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.TeamList;
+namespace Zarvo.Live.Teams;
 
 /// <summary>The theatre's teams, each on a banner with its emblem and its face.</summary>
 sealed class TeamListPresenter : TeamBrowserPresenter

@@ -1,7 +1,8 @@
 using SkiaSharp;
-using Zarvo.MusicGame.Light;
+using Zarvo.Live.Lights;
+using Zarvo.MusicGame;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Venues;
 
 /// <summary>A stage of girders and screens, under the night sky or under the roof of an arena.</summary>
 sealed class LiveVenueFestival(LiveVenueFestival.SubVenueType surroundings) : LiveVenueViewBase

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using Zarvo.MusicGame.Light;
+using Zarvo.Live.Lights;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Venues;
 
 /// <summary>The troupe's own hall: a gilded fan behind one screen, between stepped pilasters.</summary>
 sealed class LiveVenueKalvenne : LiveVenueViewBase

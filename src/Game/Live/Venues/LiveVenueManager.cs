@@ -1,4 +1,8 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Venues;
 
 /// <summary>Builds the venue that a chart asks for, and keeps its light show at the song time.</summary>
 sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : View

@@ -1,7 +1,8 @@
 using SkiaSharp;
-using Zarvo.MusicGame.Light;
+using Zarvo.Live.Lights;
+using Zarvo.Live.Play;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Venues;
 
 /// <summary>The grand theatre: brass arches, velvet and three screens.</summary>
 sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase

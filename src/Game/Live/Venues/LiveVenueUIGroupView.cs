@@ -1,4 +1,6 @@
-namespace Zarvo.MusicGame;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Venues;
 
 /// <summary>
 /// The part of the live's header that belongs to the venue: the caption over the score, in the venue's own colour. It

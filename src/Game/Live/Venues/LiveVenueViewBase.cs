@@ -1,7 +1,9 @@
 using SkiaSharp;
-using Zarvo.MusicGame.Light;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Lights;
+using Zarvo.MusicGame;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Venues;
 
 /// <summary>A stage behind the lanes: scenery that is painted once, and a light for each track of its light show.</summary>
 abstract class LiveVenueViewBase : View

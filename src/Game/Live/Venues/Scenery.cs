@@ -1,7 +1,8 @@
 using SkiaSharp;
-using Zarvo.MusicGame.Light;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Lights;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Venues;
 
 /// <summary>Paints what stands still in a venue, in screen units with y down. The runway covers the middle.</summary>
 readonly struct Scenery(SKCanvas canvas)

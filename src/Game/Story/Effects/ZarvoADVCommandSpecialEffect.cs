@@ -1,6 +1,10 @@
 using Dorvel.ADV;
 using Dorvel.SaveData;
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Chrome.Overlays;

@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
 namespace Zarvo.ChartTest;

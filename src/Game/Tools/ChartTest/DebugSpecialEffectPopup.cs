@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
 namespace Zarvo.DebugTool;

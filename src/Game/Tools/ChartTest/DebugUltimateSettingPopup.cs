@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvo.Live.Notes;
 using Zarvo.MusicGame;
 using Zarvo.Widgets.Controls;
 

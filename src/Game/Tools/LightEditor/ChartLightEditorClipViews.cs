@@ -1,6 +1,6 @@
 using System.Globalization;
+using Zarvo.Live.Lights;
 using Zarvo.MusicGame;
-using Zarvo.MusicGame.Light;
 
 namespace Zarvo.ChartLightEditor;
 

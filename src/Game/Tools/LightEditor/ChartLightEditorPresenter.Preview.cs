@@ -1,5 +1,9 @@
 using Zarvo.ChartTest;
 using Zarvo.Live;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Options;
+using Zarvo.Live.Scene;
+using Zarvo.Live.Stage;
 using Zarvo.LiveMain;
 using Zarvo.UserData.Friends;
 

@@ -4,6 +4,7 @@ using Dorvel.Popup;
 using Zarvo.ChartTest;
 using Zarvo.DebugTool;
 using Zarvo.Live;
+using Zarvo.Live.Scene;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
-using Zarvo.MusicGame.Light;
 
 namespace Zarvo.ChartLightEditor;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zarvo.Live;
+using Zarvo.Live.Options;
 
 namespace Zarvo.CutInTest;
 

@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.LiveMain;
 
 namespace Zarvo.CutInTest;

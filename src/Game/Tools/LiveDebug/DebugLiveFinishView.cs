@@ -1,5 +1,7 @@
 using System.Globalization;
 using Zarvo.DebugTool;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scene;
 using Zarvo.MusicGame;
 using Zarvo.Widgets.Chrome;
 

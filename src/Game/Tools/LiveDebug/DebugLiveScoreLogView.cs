@@ -1,4 +1,6 @@
 using System.Globalization;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scoring;
 using Zarvo.MusicGame;
 
 namespace Zarvo.LiveMain.Debug;

@@ -18,7 +18,7 @@ sealed class DebugAppealSkillOverridePopup : ZarvoPopupContentBase
     readonly (TextField SkillIdInputField, Label SkillNameText)[] _uiGroupByCastIndex =
     [
         .. Enumerable
-            .Range(0, MusicGame.MusicGameConstants.NormalLaneDivision)
+            .Range(0, Live.Play.MusicGameConstants.NormalLaneDivision)
             .Select(i =>
                 (TextField(maxLength: 10).Named($"Skill{i + 1}"), Label(Font.Caption).Named($"SkillName{i + 1}"))
             ),

@@ -1,4 +1,7 @@
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
 namespace Zarvo.LiveTest;

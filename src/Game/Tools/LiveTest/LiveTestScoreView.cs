@@ -1,3 +1,4 @@
+using Zarvo.Live.Judgment;
 using Zarvo.Live.Monitoring;
 using Zarvo.MusicGame;
 

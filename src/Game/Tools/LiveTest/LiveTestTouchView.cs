@@ -1,3 +1,4 @@
+using Zarvo.Live.Inputs;
 using Zarvo.MusicGame;
 
 namespace Zarvo.LiveTest;

@@ -1,6 +1,10 @@
 using System.Globalization;
 using Zarvo.DebugTool;
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Play;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Venues;
 using Zarvo.Widgets.Chrome;
 using DebugItem = Zarvo.DebugTool.DebugItem;
 

@@ -1,3 +1,5 @@
+using Zarvo.Live.Skills.Definitions;
+
 namespace Zarvo.UserData.Cards;
 
 /// <summary>A card joined with its master rows and its three skills, as of the time it was built.</summary>

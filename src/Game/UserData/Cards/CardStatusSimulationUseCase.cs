@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Live.Skills.Definitions;
 
 namespace Zarvo.UserData.Cards;
 

@@ -1,4 +1,5 @@
 using Model.Card;
+using Zarvo.Live.Skills.Definitions;
 
 namespace Zarvo.UserData.Friends;
 

@@ -1,4 +1,5 @@
 using Zarvo.Friend;
+using Zarvo.Live.Skills.Definitions;
 
 namespace Zarvo.UserData.Friends;
 

@@ -3,6 +3,7 @@ using Dorvel.Network;
 using Dorvel.Popup;
 using Zarvo.Download;
 using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.MyPage;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Links.Routes;

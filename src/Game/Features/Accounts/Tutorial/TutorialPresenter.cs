@@ -1,5 +1,9 @@
 using Zarvo.Download;
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reports;

@@ -1,3 +1,4 @@
+using Zarvo.Live.Skills.Definitions;
 using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.CardDetail;

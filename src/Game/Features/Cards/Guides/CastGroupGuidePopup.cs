@@ -1,3 +1,4 @@
+using Zarvo.Live.Stage;
 using Zarvo.LiveConfirm;
 using Zarvo.Widgets.Icons;
 

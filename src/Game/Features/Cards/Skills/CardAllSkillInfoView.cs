@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Common;

@@ -1,3 +1,4 @@
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.Widgets.Text;
 
 namespace Zarvo.Common;

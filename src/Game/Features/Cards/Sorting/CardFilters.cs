@@ -1,3 +1,4 @@
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.SortFilter;
 using Zarvo.UserData.Events;
 using Zarvo.Widgets.SortFilter;

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.PushNotifications;
 using Zarvo.UserData.Option;
 

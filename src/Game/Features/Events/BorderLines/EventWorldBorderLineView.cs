@@ -1,5 +1,6 @@
 using Zarvo.Common;
 using Zarvo.EventWorldBorderLine.Ranking;
+using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Switching;

@@ -6,6 +6,7 @@ using Model.Item;
 using Zarvo.Common.Popup;
 using Zarvo.Event;
 using Zarvo.EventTop;
+using Zarvo.Live.MusicSelect;
 using Zarvo.LiveMusicSelect;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links;

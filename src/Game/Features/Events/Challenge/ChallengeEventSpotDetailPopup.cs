@@ -1,6 +1,9 @@
 using Common.Scripts.MasterExtensions;
 using Model.Item;
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.MusicSelect;
+using Zarvo.Live.Options;
 using Zarvo.LiveMusicSelect;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.Assets;

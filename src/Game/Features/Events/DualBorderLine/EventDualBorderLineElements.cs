@@ -1,4 +1,5 @@
 using Zarvo.EventWorldBorderLine;
+using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Controls;

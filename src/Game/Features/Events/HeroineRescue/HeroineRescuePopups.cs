@@ -1,6 +1,7 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Assets;

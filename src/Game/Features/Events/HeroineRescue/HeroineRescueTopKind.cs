@@ -2,6 +2,7 @@ using Api.Live.Result;
 using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
 using Zarvo.EventTop;
+using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;

@@ -1,4 +1,5 @@
 using Api.Live.Result;
+using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.Widgets.Switching;
 

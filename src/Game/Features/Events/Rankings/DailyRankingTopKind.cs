@@ -1,5 +1,6 @@
 using Api.Live.Result;
 using Zarvo.Event.DailyRankingReward;
+using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 
 namespace Zarvo.EventTop;

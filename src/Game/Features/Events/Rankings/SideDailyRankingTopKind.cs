@@ -1,7 +1,8 @@
 using Api.Live.Result;
 using Dorvel.Scene;
-using Zarvo.CastLiveScorePoint;
 using Zarvo.Event.SideDailyRankingReward;
+using Zarvo.Live.Result.CastPoints;
+using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;
 using Top = Api.Event.Top;

@@ -1,5 +1,6 @@
 using Api.Live.Result;
 using Zarvo.Event.ShowdownReward;
+using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;
 

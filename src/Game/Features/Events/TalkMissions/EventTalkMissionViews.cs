@@ -1,4 +1,5 @@
 using Zarvo.Common.Popup;
+using Zarvo.Live.MusicSelect;
 using Zarvo.LiveMusicSelect;
 using Zarvo.RehearsalResultProficiency;
 using Zarvo.StoryList;

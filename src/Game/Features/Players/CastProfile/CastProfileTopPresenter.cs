@@ -1,8 +1,8 @@
 using Zarvo.CardList;
 using Zarvo.CastProfile.Proficiency;
 using Zarvo.CastProfile.Souvenir;
+using Zarvo.Live.Teams;
 using Zarvo.StoryList.Cast;
-using Zarvo.TeamCastList;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;

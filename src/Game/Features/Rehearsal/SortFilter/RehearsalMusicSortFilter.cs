@@ -3,6 +3,7 @@ using Dorvel.SaveData;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.ProficiencyUp;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.SortFilter;

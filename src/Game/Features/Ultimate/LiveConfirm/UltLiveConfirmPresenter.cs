@@ -1,5 +1,9 @@
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;

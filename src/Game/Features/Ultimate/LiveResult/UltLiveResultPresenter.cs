@@ -1,4 +1,9 @@
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Result.Score;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
@@ -361,7 +366,7 @@ sealed class UltLiveResultDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltLiveR
                 0,
                 0,
                 notes,
-                (int)MusicGame.UltimateLaneModeConstants.ScoreMax,
+                (int)Live.Lanes.UltimateLaneModeConstants.ScoreMax,
                 UltLiveResultRank.SSS,
                 IsFullCombo: true,
                 IsAllPerfect: true,

@@ -73,7 +73,7 @@ sealed class ProfileView : View
         _ticketName.Text = ticket?.Name ?? "";
         _ticketCount.Text = $"{viewModel.TicketCount}枚";
         if (ticket is not null)
-            _ticketImage.LoadTexture(MusicGame.UltHelper.LoadUltimateTicketSpriteAsync());
+            _ticketImage.LoadTexture(Live.Lanes.UltHelper.LoadUltimateTicketSpriteAsync());
     }
 
     public void UpdateUserName(string userName) => _userName.Text = userName;

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.Widgets.Switching;
 using static Zarvo.Common.Popup.SettingElements;
 

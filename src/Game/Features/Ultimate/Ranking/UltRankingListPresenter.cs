@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Dorvel.SaveData;
+using Zarvo.Live.Lanes;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;

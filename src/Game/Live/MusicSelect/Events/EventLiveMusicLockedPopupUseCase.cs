@@ -2,7 +2,7 @@ using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 using static MessageDataType;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect.Events;
 
 /// <summary>Explains which story an event's song waits for, and offers the way to it.</summary>
 sealed class EventLiveMusicLockedPopupUseCase(

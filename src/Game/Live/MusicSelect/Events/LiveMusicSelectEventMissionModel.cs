@@ -3,7 +3,7 @@ using Zarvo.EventMission;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Songs;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect.Events;
 
 sealed class LiveMusicSelectEventMissionModel(EventScenarioMission mission) : EventMissionModelBase(mission)
 {

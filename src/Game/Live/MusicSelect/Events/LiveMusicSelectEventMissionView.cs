@@ -2,7 +2,7 @@ using Dorvel.Input;
 using Zarvo.EventMission;
 using Zarvo.EventTop;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect.Events;
 
 /// <summary>The gauge of a song's story mission. It first replays whatever was achieved since it was last seen.</summary>
 sealed class LiveMusicSelectEventMissionView : View

@@ -1,4 +1,4 @@
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect.Events;
 
 /// <summary>Whose rescue points a song earns at a time, and whether it earns extra.</summary>
 sealed class MusicSelectRescuePointBonusViewModel(uint liveMusicId, DateTime dateTime)

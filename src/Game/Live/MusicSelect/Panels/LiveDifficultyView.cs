@@ -1,6 +1,10 @@
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Info;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect.Panels;
 
 /// <summary>A tile for each difficulty, with the level of the selected song. The tiles are named after the difficulties.</summary>
 sealed class LiveDifficultyView : View

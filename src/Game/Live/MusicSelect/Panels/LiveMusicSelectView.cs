@@ -1,9 +1,14 @@
 using Zarvo.Live;
+using Zarvo.Live.Achievements;
+using Zarvo.Live.Info;
+using Zarvo.Live.MusicSelect.Events;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
 using Zarvo.Quest;
 using Zarvo.Widgets.ShopEffects;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect.Panels;
 
 /// <summary>What is written under the selected jacket.</summary>
 sealed class MusicTitleView : View

@@ -1,8 +1,10 @@
 using Zarvo.Live;
+using Zarvo.Live.Info;
+using Zarvo.Live.Stage;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect.Panels;
 
 sealed class MusicSelectCarousel() : Carousel<LiveStageViewModel, MusicJacketView, MusicSelectCarouselContext>(Pitch)
 {

@@ -1,6 +1,8 @@
 using Api.Live.MusicSelect;
 using Dorvel.SaveData;
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect.Songs;
+using Zarvo.Live.Stage;
 using Zarvo.UserData.Saves;
 
 namespace Zarvo.LiveMusicSelect;

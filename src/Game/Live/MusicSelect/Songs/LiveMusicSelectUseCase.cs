@@ -1,10 +1,12 @@
 using Api.Event.Top;
 using Api.Live.MusicSelect;
 using Zarvo.Live;
+using Zarvo.Live.Stage;
+using Zarvo.LiveMusicSelect;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Songs;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect.Songs;
 
 /// <summary>Fetches the songs on offer, afresh for every visit.</summary>
 sealed class LiveMusicSelectUseCase(

@@ -1,11 +1,15 @@
 using Model.Live;
 using Zarvo.EventTop;
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect.Events;
+using Zarvo.Live.MusicSelect.Sorting;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Songs;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect.Songs;
 
 /// <param name="IsInitial">It is the first list, or of another category than the one before.</param>
 sealed record SongList(LiveStageViewModel[] Stages, bool IsInitial);

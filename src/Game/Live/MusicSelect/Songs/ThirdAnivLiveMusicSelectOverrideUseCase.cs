@@ -1,8 +1,9 @@
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 using Zarvo.Shell.Launch;
 using Zarvo.UserData.Live;
 
-namespace Zarvo.LiveMusicSelect;
+namespace Zarvo.Live.MusicSelect.Songs;
 
 /// <summary>Gives a song the jacket and the preview that go with the unit which last played it.</summary>
 interface IThirdAnivLiveMusicSelectOverrideUseCase

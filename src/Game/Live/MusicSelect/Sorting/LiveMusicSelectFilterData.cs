@@ -1,9 +1,10 @@
 using Zarvo.Common.Filter;
 using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.Widgets.SortFilter;
-using static Zarvo.LiveMusicSelect.SortFilter.SongChoices;
+using static Zarvo.Live.MusicSelect.Sorting.SongChoices;
 
-namespace Zarvo.LiveMusicSelect.SortFilter;
+namespace Zarvo.Live.MusicSelect.Sorting;
 
 /// <summary>The filters of one category. The names of its fields are stored on devices.</summary>
 sealed class LiveMusicSelectFilterData

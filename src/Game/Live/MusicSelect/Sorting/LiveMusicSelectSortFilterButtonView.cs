@@ -2,12 +2,16 @@ using Dorvel.Popup;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect.Songs;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
+using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.SortFilter;
+using static Zarvo.Live.MusicSelect.Sorting.SongChoices;
 using static Zarvo.LiveMusicSelect.SortFilter.LiveMusicSelectSortData;
-using static Zarvo.LiveMusicSelect.SortFilter.SongChoices;
 
-namespace Zarvo.LiveMusicSelect.SortFilter;
+namespace Zarvo.Live.MusicSelect.Sorting;
 
 sealed class LiveMusicSelectSortFilterButtonView : SortFilterButtonView
 {

@@ -2,6 +2,8 @@ using Dorvel.SaveData;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect.Sorting;
+using Zarvo.Live.Options;
 using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.LiveMusicSelect.SortFilter;

@@ -1,13 +1,17 @@
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect.Events;
+using Zarvo.Live.Options;
+using Zarvo.Live.Stage;
+using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.Quest;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Songs;
 using Zarvo.Widgets.SortFilter;
 using static Zarvo.LiveMusicSelect.SortFilter.LiveMusicSelectSortData;
 
-namespace Zarvo.LiveMusicSelect.SortFilter;
+namespace Zarvo.Live.MusicSelect.Sorting;
 
 /// <summary>Picks, filters and orders stages. A filter judges a song by all its charts, whichever one is listed.</summary>
 sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository eventMissions)

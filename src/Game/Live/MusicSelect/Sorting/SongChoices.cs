@@ -1,7 +1,7 @@
 using Zarvo.Common.Filter;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.LiveMusicSelect.SortFilter;
+namespace Zarvo.Live.MusicSelect.Sorting;
 
 enum FilterValueType
 {

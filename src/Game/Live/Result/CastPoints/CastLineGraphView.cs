@@ -1,7 +1,7 @@
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Common;
+namespace Zarvo.Live.Result.CastPoints;
 
 readonly record struct CastLineViewData(uint CastId, ulong LocalPoint, ulong GlobalPoint, ulong MaxPoint)
 {

@@ -1,7 +1,7 @@
 using Api.Event.CastLiveScorePoint.List;
 using Zarvo.EventTop;
 
-namespace Zarvo.CastLiveScorePoint;
+namespace Zarvo.Live.Result.CastPoints;
 
 /// <param name="LocalPoint">What the player has given the cast.</param>
 /// <param name="GlobalPoint">What all players have.</param>

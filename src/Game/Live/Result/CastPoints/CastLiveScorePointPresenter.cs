@@ -6,7 +6,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Text;
 using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 
-namespace Zarvo.CastLiveScorePoint;
+namespace Zarvo.Live.Result.CastPoints;
 
 /// <summary>A graph, camp by camp, of the points that an event's casts were given.</summary>
 sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase api) : ScenePresenterBase

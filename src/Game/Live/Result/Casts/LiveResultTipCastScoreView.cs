@@ -1,6 +1,7 @@
+using Zarvo.Live.Result.Screen;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Casts;
 
 /// <summary>A cast's name and score, with what the tips added.</summary>
 sealed class LiveResultTipCastScoreView(bool isMain) : View

@@ -1,9 +1,11 @@
 using Zarvo.ADV;
+using Zarvo.Live.Play;
+using Zarvo.Live.Result.Screen;
 using Zarvo.MusicGame;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome.Holdings;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Casts;
 
 sealed partial class LiveResultView
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Casts;
 
 /// <summary>The first page: the five casts with their scores, the best of them in front.</summary>
 sealed partial class LiveResultView : View

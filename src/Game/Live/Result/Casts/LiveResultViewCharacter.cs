@@ -1,6 +1,6 @@
 using Zarvo.ADV;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Casts;
 
 /// <summary>The main cast, whose face follows the tips.</summary>
 sealed class LiveResultViewCharacter : View

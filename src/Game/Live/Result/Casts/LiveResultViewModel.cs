@@ -1,7 +1,9 @@
 using Zarvo.ADV;
 using Zarvo.Live;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Result.Report;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Casts;
 
 enum CharacterEmotion
 {

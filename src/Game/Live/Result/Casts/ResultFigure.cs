@@ -1,6 +1,6 @@
 using Zarvo.ADV;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Casts;
 
 /// <summary>Stands story characters in the result's pages, all with their eyes at the same height.</summary>
 static class ResultFigure

@@ -1,4 +1,6 @@
-namespace Zarvo.LiveResult;
+using Zarvo.Live.Result.Screen;
+
+namespace Zarvo.Live.Result.Casts;
 
 sealed class TipButton : View
 {

@@ -1,6 +1,6 @@
 using Api.Live.Result;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Events;
 
 /// <param name="totalPoint">What this live earned, with bonuses.</param>
 sealed class CampPointWithReasons(IReadOnlyList<ReasonablePoint>? points, ulong totalPoint, uint ticketPointBonus)

@@ -5,7 +5,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Events;
 
 /// <summary>A cast's face, cut from their figure, before their team's backdrop.</summary>
 sealed class EventCastFace : View

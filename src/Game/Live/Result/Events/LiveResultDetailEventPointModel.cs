@@ -3,7 +3,7 @@ using Model.Item;
 using Zarvo.EventTop;
 using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Events;
 
 /// <summary>The side, team or camp that the player plays for.</summary>
 sealed record SideBanner(string Name, Color Color, bool IsLarge = false);

@@ -1,7 +1,9 @@
+using Zarvo.Live.Play;
+using Zarvo.Live.Result.Screen;
 using Zarvo.MusicGame;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Events;
 
 sealed partial class LiveResultDetailEventView
 {

@@ -1,12 +1,14 @@
 using System.Globalization;
 using Dorvel.Popup;
 using Zarvo.Event.MusicPopularity;
+using Zarvo.Live.Result.Report;
+using Zarvo.Live.Result.Score;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Events;
 
 /// <summary>The event pages. One sheet shows the blocks of one point model after another.</summary>
 sealed partial class LiveResultDetailEventView : View

@@ -1,6 +1,6 @@
 using Api.Live.Result;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Events;
 
 /// <summary>A sum: its parts, their subtotal, the ticket multiplier and what comes out.</summary>
 abstract class PointDetailPopupBase : ZarvoPopupContentBase

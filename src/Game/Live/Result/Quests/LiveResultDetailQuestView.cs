@@ -1,6 +1,7 @@
+using Zarvo.Live.Result.Screen;
 using Zarvo.Quest;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Quests;
 
 /// <summary>The quest pages, one for each group.</summary>
 sealed class LiveResultDetailQuestView : View

@@ -2,7 +2,7 @@ using Zarvo.QuestList;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Quests;
 
 sealed class LiveResultQuestItemView : View
 {

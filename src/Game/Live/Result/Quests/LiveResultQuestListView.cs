@@ -1,7 +1,7 @@
 using Zarvo.QuestList;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Quests;
 
 /// <summary>The quests of one group: a plain list under a gauge, or a block for each special schedule.</summary>
 sealed class LiveResultQuestListView : View

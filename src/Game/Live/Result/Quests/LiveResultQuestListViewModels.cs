@@ -1,7 +1,7 @@
 using Model.Item;
 using Zarvo.UserData.Quests;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Quests;
 
 /// <param name="before">Null for a quest that the player had not begun.</param>
 sealed class LiveResultQuestListItemViewModel(QuestDataEntity? before, QuestDataEntity after)

@@ -3,7 +3,7 @@ using Model.Item;
 using Zarvo.Quest;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Quests;
 
 /// <summary>How a live moved the quests, and what those that it completed paid.</summary>
 sealed record LiveResultQuestViewModel(

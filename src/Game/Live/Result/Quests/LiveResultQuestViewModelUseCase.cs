@@ -1,8 +1,8 @@
 using Api.Live.Result;
 using Zarvo.UserData.Quests;
-using GroupViewModel = Zarvo.LiveResult.LiveResultSpecialQuestListViewModel.GroupViewModel;
+using GroupViewModel = Zarvo.Live.Result.Quests.LiveResultSpecialQuestListViewModel.GroupViewModel;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Quests;
 
 sealed class LiveResultQuestViewModelUseCase(IQuestDataRepository quests)
 {

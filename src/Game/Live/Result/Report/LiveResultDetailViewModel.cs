@@ -3,9 +3,15 @@ using Model.Live;
 using Model.MissionBingo;
 using Model.MissionBoard;
 using Zarvo.Live;
+using Zarvo.Live.Achievements;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Result.Events;
+using Zarvo.Live.Result.Quests;
+using Zarvo.Live.Result.Rewards;
+using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Report;
 
 /// <summary>What the pages after the tips show: the server's answer beside the client's own account.</summary>
 sealed class LiveResultDetailViewModel(

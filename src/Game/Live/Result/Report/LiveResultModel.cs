@@ -1,8 +1,11 @@
 using Zarvo.DebugTool;
 using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Report;
 
 /// <summary>The client's own account of a finished live. Only the tips change afterwards.</summary>
 sealed class LiveResultModel

@@ -1,7 +1,9 @@
 using Zarvo.Live;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Options;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Report;
 
 static class LiveResultRankHelper
 {

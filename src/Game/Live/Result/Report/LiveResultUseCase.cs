@@ -2,7 +2,12 @@ using Api.Live.Result;
 using Model.ShopItem;
 using Zarvo.ADV;
 using Zarvo.Live;
+using Zarvo.Live.Flows;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Options;
+using Zarvo.Live.Result.Casts;
+using Zarvo.Live.Result.Quests;
+using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Event;
@@ -14,7 +19,7 @@ using Zarvo.UserData.Rewards;
 using Zarvo.UserData.Songs;
 using ErrorCode = Dorvel.Network.ErrorCode;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Report;
 
 /// <summary>Takes the tips, and reports a live so that its result is neither lost nor rewarded twice.</summary>
 sealed class LiveResultUseCase(

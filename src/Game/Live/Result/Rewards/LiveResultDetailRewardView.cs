@@ -1,8 +1,11 @@
+using Zarvo.Live.Result.Report;
+using Zarvo.Live.Result.Score;
+using Zarvo.Live.Result.Screen;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Rewards;
 
 /// <summary>The reward page: the yell earned, and the drops a set at a time.</summary>
 sealed class LiveResultDetailRewardView : View

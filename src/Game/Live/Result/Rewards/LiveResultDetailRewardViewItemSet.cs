@@ -1,7 +1,8 @@
+using Zarvo.LiveResult;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Rewards;
 
 /// <summary>As many rewards as the page has room for, which drop in one after another.</summary>
 sealed class LiveResultDetailRewardViewItemSet : View

@@ -1,6 +1,8 @@
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.LiveResult;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Rewards;
 
 /// <summary>What brought a bonus about. It stays hidden for a reason that has no picture.</summary>
 sealed class RewardReasonIconView : View

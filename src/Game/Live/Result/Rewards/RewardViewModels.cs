@@ -1,6 +1,7 @@
 using Api.Live.Result;
+using Zarvo.LiveResult;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Rewards;
 
 /// <param name="ReasonValue">The id of the shop item or the support skill, for those reasons.</param>
 readonly record struct RewardReasonPair(RewardReasonType ReasonType, uint ReasonValue)

@@ -1,4 +1,8 @@
-namespace Zarvo.LiveResult;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Options;
+using Zarvo.Live.Result.Report;
+
+namespace Zarvo.Live.Result.Score;
 
 sealed class LiveResultDetailMusicInfoView : View
 {

@@ -1,4 +1,7 @@
-namespace Zarvo.LiveResult;
+using Zarvo.Live.Result.Report;
+using Zarvo.Live.Result.Screen;
+
+namespace Zarvo.Live.Result.Score;
 
 /// <summary>The lucky stars that were collected, and what they added to the score.</summary>
 sealed class LiveResultDetailScoreLuckyStarView : View

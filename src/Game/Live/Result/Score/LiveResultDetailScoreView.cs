@@ -1,7 +1,10 @@
+using Zarvo.Live.Play;
+using Zarvo.Live.Result.Report;
+using Zarvo.Live.Result.Screen;
 using Zarvo.MusicGame;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Score;
 
 /// <summary>The score page: the rank, the total, the judgments, and a line for each song.</summary>
 sealed class LiveResultDetailScoreView : View

@@ -1,4 +1,4 @@
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Score;
 
 static class LiveResultScoreAnimationHelper
 {

@@ -1,6 +1,7 @@
 using Zarvo.Live;
+using Zarvo.Live.Result.Screen;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Score;
 
 /// <summary>The rank on a seal, before a wheel of rays.</summary>
 sealed class RankSeal : View

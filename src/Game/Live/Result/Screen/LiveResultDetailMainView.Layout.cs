@@ -1,8 +1,14 @@
 using Zarvo.ADV;
 using Zarvo.Live;
+using Zarvo.Live.Achievements;
+using Zarvo.Live.Result.Casts;
+using Zarvo.Live.Result.Events;
+using Zarvo.Live.Result.Quests;
+using Zarvo.Live.Result.Rewards;
+using Zarvo.Live.Result.Score;
 using Zarvo.Widgets.Animation;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Screen;
 
 sealed partial class LiveResultDetailMainView
 {

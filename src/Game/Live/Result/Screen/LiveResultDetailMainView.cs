@@ -1,7 +1,10 @@
+using Zarvo.Live.Result.Casts;
+using Zarvo.Live.Result.Events;
+using Zarvo.Live.Result.Report;
 using Zarvo.Quest;
 using Zarvo.Widgets.Animation;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Screen;
 
 /// <summary>The pages that follow the server's answer. Their clips start the count-ups through named events.</summary>
 sealed partial class LiveResultDetailMainView : View

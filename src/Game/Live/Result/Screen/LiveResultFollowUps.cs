@@ -5,6 +5,10 @@ using Model.Item;
 using Model.Reward;
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Live.Result.Events;
+using Zarvo.Live.Result.Report;
+using Zarvo.Live.Result.Rewards;
+using Zarvo.Live.Stage;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Hubs;
 using Zarvo.Shell.Links.Routes;
@@ -14,7 +18,7 @@ using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Screen;
 
 /// <summary>
 /// The places of what follows the result's score, rewards and event pages, one after another: lower numbers run

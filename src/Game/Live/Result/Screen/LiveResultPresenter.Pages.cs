@@ -1,12 +1,18 @@
 using Zarvo.DebugTool;
 using Zarvo.Live;
+using Zarvo.Live.Achievements;
+using Zarvo.Live.Result.Casts;
+using Zarvo.Live.Result.Events;
+using Zarvo.Live.Result.Quests;
+using Zarvo.Live.Result.Report;
+using Zarvo.Live.Stage;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Screen;
 
 sealed partial class LiveResultPresenter
 {

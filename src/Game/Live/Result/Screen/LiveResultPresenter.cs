@@ -2,6 +2,10 @@ using Dorvel.Popup;
 using Zarvo.CastRanking;
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Result.Casts;
+using Zarvo.Live.Result.Report;
+using Zarvo.Live.Stage;
 using Zarvo.Profile;
 using Zarvo.Shell.Guide;
 using Zarvo.Shell.Reactive;
@@ -10,7 +14,7 @@ using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Screen;
 
 /// <summary>The screen after a live: tips for the casts, then the server's answer page by page.</summary>
 sealed partial class LiveResultPresenter(

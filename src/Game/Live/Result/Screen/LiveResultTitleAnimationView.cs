@@ -1,6 +1,7 @@
+using Zarvo.Live.Scene;
 using Zarvo.LiveMain;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Screen;
 
 /// <summary>The word that opens the screen. The first page comes in while it leaves.</summary>
 sealed class LiveResultTitleAnimationView : View

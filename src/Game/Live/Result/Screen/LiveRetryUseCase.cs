@@ -1,10 +1,12 @@
 using Api.Live.MusicSelect;
 using Zarvo.Live;
+using Zarvo.Live.Friends;
+using Zarvo.Live.Stage;
 using Zarvo.LiveFriendSelect;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Songs;
 
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Screen;
 
 /// <summary>Plays a stage again without the song list, after fetching what that would have.</summary>
 sealed class LiveRetryUseCase(

@@ -1,4 +1,6 @@
-namespace Zarvo.LiveResult;
+using Zarvo.Live.Result.Casts;
+
+namespace Zarvo.Live.Result.Screen;
 
 /// <summary>The two sizes of ground on which the detail pages lie.</summary>
 static class ResultSheet

@@ -1,4 +1,4 @@
-namespace Zarvo.LiveResult;
+namespace Zarvo.Live.Result.Screen;
 
 /// <summary>The stars that the result throws. They appear with <see cref="ParticleSystem.Emit"/>.</summary>
 static class Sparks

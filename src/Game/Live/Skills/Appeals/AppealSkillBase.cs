@@ -1,4 +1,11 @@
-namespace Zarvo.MusicGame.Skill;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scoring;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Skills.Effects;
+
+namespace Zarvo.Live.Skills.Appeals;
 
 /// <summary>One firing of one row of a skill.</summary>
 /// <param name="DuplicateIndex">How many earlier firings of the same card are still running.</param>

@@ -1,7 +1,9 @@
 using Zarvo.Live;
-using Zarvo.MusicGame.Skill;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Definitions;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Skills.Appeals;
 
 /// <summary>The rows that fire together for the card at a unit position.</summary>
 readonly record struct AppealSkillInvokeData(

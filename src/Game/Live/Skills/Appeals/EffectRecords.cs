@@ -1,4 +1,8 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scoring;
+
+namespace Zarvo.Live.Skills.Appeals;
 
 // What skills leave in the engine. Nothing takes these back: each ends by its own times, or lasts for the song.
 

@@ -1,4 +1,9 @@
-namespace Zarvo.MusicGame.Skill;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Skills.Effects;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Live.Skills.Appeals;
 
 /// <summary>Holds score more with every part of them that is judged, until all are let go.</summary>
 sealed class FeverLongAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)

@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Skills.Appeals;
 
 /// <summary>A card's or an enemy's skill in a running live. Times are seconds.</summary>
 interface IAppealSkill

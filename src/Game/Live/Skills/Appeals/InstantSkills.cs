@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame.Skill;
+namespace Zarvo.Live.Skills.Appeals;
 
 /// <summary>Acts once. A resumed live already holds what it did.</summary>
 abstract class InstantAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)

@@ -1,4 +1,7 @@
-namespace Zarvo.MusicGame.Skill;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Skills.Effects;
+
+namespace Zarvo.Live.Skills.Appeals;
 
 /// <summary>Clears the taps of some lanes, up to the end of a measure, as Perfects.</summary>
 sealed class BombAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)

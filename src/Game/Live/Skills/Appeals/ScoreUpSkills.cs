@@ -1,4 +1,6 @@
-namespace Zarvo.MusicGame.Skill;
+using Zarvo.Live.Skills.Effects;
+
+namespace Zarvo.Live.Skills.Appeals;
 
 /// <summary>Raises the notes of some cards.</summary>
 abstract class CardScoreUpAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)

@@ -1,4 +1,6 @@
-namespace Zarvo.MusicGame.Skill;
+using Zarvo.Live.Lanes;
+
+namespace Zarvo.Live.Skills.Appeals;
 
 /// <summary>Some of the cards and their lanes, as flags by unit position and by screen lane.</summary>
 readonly record struct SkillArea(bool[] ActiveUnits, bool[] ActiveLanes)

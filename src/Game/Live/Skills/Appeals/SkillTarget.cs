@@ -1,4 +1,9 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
+
+namespace Zarvo.Live.Skills.Appeals;
 
 enum ScoreMultiplierTargetType
 {

@@ -1,6 +1,6 @@
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.CutIns;
 
 enum CutInRole
 {

@@ -1,8 +1,12 @@
 using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Skills.Firing;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.CutIns;
 
 /// <summary>Who takes part in a cut-in, by cast id or enemy id, and with what kind of skill.</summary>
 readonly record struct CutInPart(uint Id, SkillCategoryType Category);

@@ -1,4 +1,4 @@
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.CutIns;
 
 enum CutInType
 {

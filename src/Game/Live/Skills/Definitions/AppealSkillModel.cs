@@ -1,7 +1,7 @@
 using System.Text;
 using Zarvo.LiveMain;
 
-namespace Zarvo.Common;
+namespace Zarvo.Live.Skills.Definitions;
 
 /// <summary>All rows of an appeal skill. Its single-row members are those of the first row of the full gauge.</summary>
 sealed class AppealSkillModel : IAppealSkillModel

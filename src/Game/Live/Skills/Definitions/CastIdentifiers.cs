@@ -1,4 +1,4 @@
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Definitions;
 
 readonly record struct CastId(uint Value)
 {

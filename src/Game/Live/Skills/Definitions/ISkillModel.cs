@@ -1,6 +1,6 @@
 using Zarvo.LiveMain;
 
-namespace Zarvo.Common;
+namespace Zarvo.Live.Skills.Definitions;
 
 interface ISkillModel
 {

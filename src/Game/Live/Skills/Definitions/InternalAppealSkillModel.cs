@@ -1,6 +1,6 @@
 using Zarvo.LiveMain;
 
-namespace Zarvo.Common;
+namespace Zarvo.Live.Skills.Definitions;
 
 /// <summary>One row of an appeal skill.</summary>
 sealed class InternalAppealSkillModel(AppealSkillMaster master, bool isSplit, float? overrideInvokeCost, bool isEnemy)

@@ -1,6 +1,6 @@
 using Zarvo.LiveMain;
 
-namespace Zarvo.Common;
+namespace Zarvo.Live.Skills.Definitions;
 
 /// <summary>The rows of a potential skill that are valid at a date. Its own members are those of the first.</summary>
 sealed class PotentialSkillModel : InternalPotentialSkillModel

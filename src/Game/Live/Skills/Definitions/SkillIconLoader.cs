@@ -1,6 +1,6 @@
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.Common;
+namespace Zarvo.Live.Skills.Definitions;
 
 static class SkillIconLoader
 {

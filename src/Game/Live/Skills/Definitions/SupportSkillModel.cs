@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Live.Skills.Definitions;
 
 sealed class SupportSkillModel(SupportSkillMaster master) : ISkillModel
 {

@@ -1,7 +1,7 @@
 using Zarvo.MusicGame;
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Effects;
 
 /// <summary>The effects that lie on one card and its lane. Each has a light of its own and a sign above the card.</summary>
 sealed class CastEffectView(int castIndex) : View

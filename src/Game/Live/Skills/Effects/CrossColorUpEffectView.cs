@@ -1,6 +1,6 @@
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Effects;
 
 /// <summary>A rainbow around a card. Each change of colour throws a spark and lights one of the stars that circle it.</summary>
 sealed class CrossColorUpEffectView : View

@@ -1,7 +1,8 @@
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Effects;
 
 /// <summary>The lucky stars won so far. Three places fill in bronze, then again in silver, then in gold.</summary>
 sealed class LuckyStarView : View

@@ -1,6 +1,7 @@
+using Zarvo.Live.Lanes;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Effects;
 
 /// <summary>Rises from a hit that counted several times, and says how many.</summary>
 sealed class MultiComboMark : View

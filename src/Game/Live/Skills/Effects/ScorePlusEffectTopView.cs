@@ -1,7 +1,7 @@
 using Zarvo.Widgets.Animation;
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Effects;
 
 /// <summary>Shows points that a skill added at once, and counts them down as if into the score.</summary>
 sealed class ScorePlusEffectTopView : View

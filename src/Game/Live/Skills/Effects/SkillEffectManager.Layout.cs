@@ -1,8 +1,8 @@
 using Zarvo.LiveMain;
 using Zarvo.Widgets.Pools;
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Skills.Effects;
 
 sealed partial class SkillEffectManager
 {

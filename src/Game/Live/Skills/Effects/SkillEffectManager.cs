@@ -1,6 +1,12 @@
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scoring;
+using Zarvo.Live.Skills.Firing;
 using Zarvo.LiveMain;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Skills.Effects;
 
 enum SkillEffectType
 {

@@ -1,6 +1,7 @@
-using static Zarvo.LiveMain.SkillLooks;
+using Zarvo.LiveMain;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Effects;
 
 /// <summary>Says over a card, after the cut-in, in what special way it has fired.</summary>
 sealed class SkillFlourishView : View

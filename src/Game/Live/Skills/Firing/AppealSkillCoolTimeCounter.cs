@@ -1,4 +1,6 @@
-namespace Zarvo.MusicGame;
+using Zarvo.Live.Play;
+
+namespace Zarvo.Live.Skills.Firing;
 
 /// <summary>Counts down the rests of the cards, their echoes, the rivals and the lock.</summary>
 sealed class AppealSkillCoolTimeCounter(MusicGameState state)

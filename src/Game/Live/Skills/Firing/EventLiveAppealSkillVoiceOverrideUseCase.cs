@@ -1,6 +1,6 @@
 using Api.Event.DailyShowdown.RoundList;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Skills.Firing;
 
 /// <summary>In a daily showdown, the casts of the leading and the last camp say so when their skills fire.</summary>
 sealed class EventLiveAppealSkillVoiceOverrideUseCase(IApiEventDailyShowdownRoundListUseCase roundList)

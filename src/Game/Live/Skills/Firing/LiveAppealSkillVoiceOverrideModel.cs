@@ -1,4 +1,4 @@
-namespace Zarvo.Live;
+namespace Zarvo.Live.Skills.Firing;
 
 /// <summary>The lines that some casts speak with their skills in place of their usual ones, by cast id.</summary>
 sealed class LiveAppealSkillVoiceOverrideModel(Dictionary<uint, SystemCastVoiceMaster[]> voicesByCast)

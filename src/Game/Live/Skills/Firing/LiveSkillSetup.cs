@@ -1,4 +1,6 @@
-namespace Zarvo.Live;
+using Zarvo.Live.Skills.Definitions;
+
+namespace Zarvo.Live.Skills.Firing;
 
 /// <summary>What the skills need to know of a live besides its cards.</summary>
 /// <param name="SupportSkillId">That of the friend's card.</param>

@@ -1,7 +1,8 @@
 using Zarvo.Live;
+using Zarvo.Live.Skills.Appeals;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Firing;
 
 // The rivals fire in turn, from points that the player's own skills give them.
 sealed partial class SkillManager

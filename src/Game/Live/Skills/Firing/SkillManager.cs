@@ -1,9 +1,18 @@
 using Zarvo.Live;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Appeals;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Skills.Effects;
+using Zarvo.Live.Skills.Gauges;
+using Zarvo.Live.Skills.Passive;
+using Zarvo.Live.Skills.Triggers;
+using Zarvo.LiveMain;
 using Zarvo.MusicGame;
-using static Zarvo.MusicGame.MusicGameConstants;
+using static Zarvo.Live.Play.MusicGameConstants;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Firing;
 
 /// <summary>
 /// The skills of one song. The engine says when to try a card; this decides whether and at which level it fires, takes

@@ -1,8 +1,15 @@
 using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Appeals;
+using Zarvo.Live.Skills.CutIns;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Skills.Effects;
+using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.Sound;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Firing;
 
 /// <summary>The sound, cut-in, voice and flourish of each firing. Skills act at once, but are presented in turn.</summary>
 sealed class SkillPresentation(

@@ -1,4 +1,4 @@
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Firing;
 
 /// <summary>Plays animations one after the other, in the order asked for. One that fails does not hold up the next.</summary>
 sealed class TurnQueue

@@ -1,7 +1,8 @@
+using Zarvo.Live.Lanes;
 using Zarvo.MusicGame;
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Gauges;
 
 /// <summary>A second, golden bar under the gauge while a full one is put by.</summary>
 sealed class GaugeStockView : View

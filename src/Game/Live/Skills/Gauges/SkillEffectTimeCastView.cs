@@ -1,6 +1,7 @@
+using Zarvo.Live.Skills.Appeals;
 using Zarvo.LiveMain;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Skills.Gauges;
 
 /// <summary>What the bar of one running skill shows.</summary>
 sealed record SkillTime(Sprite? Icon, Color Color, AppealSkillInvokeData Firing)

@@ -1,8 +1,11 @@
 using Zarvo.Live;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Appeals;
+using Zarvo.Live.Skills.Firing;
 using Zarvo.LiveMain;
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Skills.Gauges;
 
 /// <summary>The column of bars that count down the running skills, the oldest at the top.</summary>
 sealed class SkillEffectTimeView(MusicGameState state) : View

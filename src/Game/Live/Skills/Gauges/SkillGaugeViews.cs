@@ -1,9 +1,12 @@
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Play;
+using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.Sound;
 using Zarvo.Widgets.Animation;
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.LiveMain;
+namespace Zarvo.Live.Skills.Gauges;
 
 /// <summary>The unit's skill points, from 0 to 100. The one gauge is shown under each card, in that card's colour.</summary>
 abstract class SkillGaugeViewBase() : EaseValueBase(easeDuration: 0.12f)

@@ -1,7 +1,8 @@
 using Zarvo.Common.Popup;
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Skills.Order;
 
 /// <summary>Tapping a card adds it to the order, and tapping an entry takes it out. The second tab lists the skills.</summary>
 sealed class LiveSkillActivateOrderSettingPopup : ZarvoPopupContentBase

@@ -1,10 +1,11 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.LiveMain;
 using Zarvo.Shell.Hubs;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Skills.Order;
 
 /// <summary>The card at one unit position, to be tapped into the order.</summary>
 sealed class LiveSkillActivateOrderSettingIcon(int castIndex) : View

@@ -1,7 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Skills.Order;
 
 /// <summary>Lets the player set the order of the skills, and asks before saving or discarding it.</summary>
 sealed class LiveSkillOrderUseCase(

@@ -1,7 +1,8 @@
+using Zarvo.Live.Charts;
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.MusicGame;
-using Zarvo.MusicGame.Skill;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Skills.Passive;
 
 /// <summary>Works out what the potential skills make of a unit's parameters in one live.</summary>
 sealed class PotentialSkillManager(MusicModel music, UnitModel unit, IUserCastRepository casts)

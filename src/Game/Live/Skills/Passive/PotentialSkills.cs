@@ -1,6 +1,8 @@
 using Zarvo.Live;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Play;
 
-namespace Zarvo.MusicGame.Skill;
+namespace Zarvo.Live.Skills.Passive;
 
 /// <param name="InvokerIndex">The card's unit position.</param>
 readonly record struct PotentialSkillParameter(

@@ -1,7 +1,9 @@
+using Zarvo.Live.Charts;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scoring;
 using Zarvo.MusicGame;
-using Zarvo.MusicGame.Skill;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Skills.Passive;
 
 /// <param name="ProficiencyBonusList">What every card's proficiency gains, for each song of the stage.</param>
 readonly record struct SupportSkillPreInvokeResult(int[] ProficiencyBonusList)

@@ -1,4 +1,9 @@
-namespace Zarvo.MusicGame.Skill;
+using Zarvo.Live.Charts;
+using Zarvo.Live.Play;
+using Zarvo.Live.Scoring;
+using Zarvo.Live.Skills.Appeals;
+
+namespace Zarvo.Live.Skills.Passive;
 
 /// <summary>What the friend's card does to a song before it starts.</summary>
 interface ISupportSkill

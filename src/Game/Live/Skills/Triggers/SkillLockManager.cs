@@ -1,8 +1,10 @@
 using Zarvo.Live;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Firing;
 using Zarvo.LiveMain;
 using Zarvo.Sound;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Live.Skills.Triggers;
 
 /// <summary>A trigger that is held down locks, and its skill then fires whenever it can.</summary>
 sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, MusicGameState state) : ISkillLock

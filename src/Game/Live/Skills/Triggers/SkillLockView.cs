@@ -1,7 +1,7 @@
 using Zarvo.LiveMain;
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Skills.Triggers;
 
 /// <summary>On a trigger: a ring that closes while it is held down, and a padlock once it has locked.</summary>
 /// <param name="castIndex">The outer two lean their text toward the middle.</param>

@@ -1,8 +1,11 @@
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Skills.Effects;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
-using static Zarvo.LiveMain.SkillLooks;
+using static Zarvo.Live.Skills.SkillLooks;
 
-namespace Zarvo.Live;
+namespace Zarvo.Live.Skills.Triggers;
 
 /// <summary>The highest level at which a card could fire now.</summary>
 enum SkillReadiness

@@ -1,8 +1,12 @@
 using Zarvo.Live;
+using Zarvo.Live.Confirm;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Stage;
 using Zarvo.LiveConfirm;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Automatic;
 
 /// <summary>The units that are put together for one live. They exist only on the device, and only until it starts.</summary>
 sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranking)

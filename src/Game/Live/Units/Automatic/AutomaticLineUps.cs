@@ -1,7 +1,9 @@
+using Zarvo.Live.Confirm;
+using Zarvo.Live.Play;
 using Zarvo.LiveConfirm;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Automatic;
 
 /// <summary>Ways of choosing five cards. A position that nothing fits is left empty.</summary>
 /// <param name="candidates">The cards that may play, the strongest first.</param>

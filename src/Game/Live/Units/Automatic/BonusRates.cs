@@ -1,6 +1,7 @@
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Automatic;
 
 /// <summary>What kinds of card, and what casts, earn more on a live.</summary>
 sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(uint CastId, uint Rate)> Casts)

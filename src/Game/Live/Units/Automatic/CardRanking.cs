@@ -1,7 +1,9 @@
 using Zarvo.Live;
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Stage;
 using Zarvo.ShopItem;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Automatic;
 
 /// <summary>Orders cards by how strong each is on a stage's chart.</summary>
 sealed class CardRanking(

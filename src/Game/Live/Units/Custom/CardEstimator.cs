@@ -1,7 +1,7 @@
 using Zarvo.Live;
 using Assumptions = Zarvo.UserData.Cards.CardStatusSimulationUseCase.PotentialSkillReferenceValues;
 
-namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+namespace Zarvo.Live.Units.Custom;
 
 /// <summary>A card's parameters in a song, or in none, with each cast's proficiency looked up only once.</summary>
 sealed class CardEstimator(IUserCastUseCase casts, CardStatusSimulationUseCase simulation)

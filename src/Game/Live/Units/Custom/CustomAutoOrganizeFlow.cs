@@ -1,12 +1,11 @@
 using Dorvel.Popup;
 using Zarvo.Shell.Reports;
-using Zarvo.UnitEditTop.CustomAutoOrganize.CenterCast;
 using Zarvo.UserData.Songs;
-using static Zarvo.UnitEditTop.CustomAutoOrganize.CustomTeamAutoOrganizeUseCase;
+using static Zarvo.Live.Units.Custom.CustomTeamAutoOrganizeUseCase;
 using Report = Zarvo.Shell.Reports.UserActionReportSender.ActionType;
-using TabType = Zarvo.UnitEditTop.CustomAutoOrganize.CustomAutoOrganizeSettingPopup.TabType;
+using TabType = Zarvo.Live.Units.Custom.CustomAutoOrganizeSettingPopup.TabType;
 
-namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+namespace Zarvo.Live.Units.Custom;
 
 /// <summary>Asks for rules and suggests a unit by them, until the player accepts one or gives up.</summary>
 sealed class CustomAutoOrganizeFlow(

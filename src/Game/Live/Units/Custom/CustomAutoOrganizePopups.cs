@@ -1,9 +1,10 @@
 using Zarvo.Common.Filter;
 using Zarvo.Common.Sort;
+using Zarvo.Live.Units.Edit;
 using Zarvo.Widgets.SortFilter;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+namespace Zarvo.Live.Units.Custom;
 
 /// <summary>The rules of an organization, by centre or by team. It edits the settings that it is given.</summary>
 sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase

@@ -2,7 +2,7 @@ using Zarvo.Common.Filter;
 using Zarvo.Live;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+namespace Zarvo.Live.Units.Custom;
 
 /// <summary>The parameters that the support card is expected to raise.</summary>
 enum SupportSkillFilterType

@@ -1,8 +1,10 @@
 using Zarvo.Live;
+using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.MusicGame;
 using Assumptions = Zarvo.UserData.Cards.CardStatusSimulationUseCase.PotentialSkillReferenceValues;
 
-namespace Zarvo.UnitEditTop.CustomAutoOrganize.CenterCast;
+namespace Zarvo.Live.Units.Custom;
 
 /// <summary>Builds a unit around a centre card, counting what each other card adds to the centre's potential skill.</summary>
 sealed class CustomAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimator estimator)

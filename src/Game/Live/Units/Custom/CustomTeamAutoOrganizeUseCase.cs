@@ -1,6 +1,7 @@
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
-namespace Zarvo.UnitEditTop.CustomAutoOrganize;
+namespace Zarvo.Live.Units.Custom;
 
 /// <summary>Builds a unit of a team, or of a live's standard members. The strongest other casts fill any gaps.</summary>
 sealed class CustomTeamAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEstimator estimator)

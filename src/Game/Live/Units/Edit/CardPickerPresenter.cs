@@ -5,7 +5,7 @@ using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.UnitEditSelect;
+namespace Zarvo.Live.Units.Edit;
 
 /// <summary>A screen that puts a card in the place of another: the two side by side, above the player's cards.</summary>
 abstract class CardPickerPresenter : ScenePresenterBase

@@ -1,8 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Card;
+using Zarvo.Live.Units.Edit;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
-using Zarvo.UnitEditTop;
 using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Text;
 

@@ -1,8 +1,9 @@
+using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 using Zarvo.Widgets.Carousels;
-using CellData = Zarvo.UnitEditTop.UnitEditTopModel.CellData;
+using CellData = Zarvo.Live.Units.Edit.UnitEditTopModel.CellData;
 
-namespace Zarvo.UnitEditTop;
+namespace Zarvo.Live.Units.Edit;
 
 /// <summary>One unit: its name, its five cards and their totals.</summary>
 sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGestures>

@@ -1,7 +1,7 @@
 using Zarvo.Shell.Hubs;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.UnitEditTop;
+namespace Zarvo.Live.Units.Edit;
 
 /// <summary>The card at one position of a unit. While positions are arranged it is carried instead of tapped.</summary>
 sealed class UnitEditTopCardView(int slot) : View

@@ -1,4 +1,4 @@
-namespace Zarvo.UnitEditTop;
+namespace Zarvo.Live.Units.Edit;
 
 /// <summary>The editor's pages, one for each unit. A page may differ from the stored unit until it is saved.</summary>
 sealed class UnitEditTopModel(GetUserUnitUseCase units, IUserCastUseCase casts, UnitEditUseCase editor)

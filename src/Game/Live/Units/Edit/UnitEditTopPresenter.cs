@@ -1,15 +1,15 @@
 using Dorvel.Popup;
 using Zarvo.CardDetail;
 using Zarvo.Live;
+using Zarvo.Live.Units.Custom;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Reports;
 using Zarvo.UnitEditSelect;
-using Zarvo.UnitEditTop.CustomAutoOrganize;
 using Zarvo.Widgets.Chrome;
-using CellData = Zarvo.UnitEditTop.UnitEditTopModel.CellData;
+using CellData = Zarvo.Live.Units.Edit.UnitEditTopModel.CellData;
 
-namespace Zarvo.UnitEditTop;
+namespace Zarvo.Live.Units.Edit;
 
 /// <summary>The unit editor. It is entered from the menu, or from the confirmation of a live.</summary>
 sealed class UnitEditTopPresenter(

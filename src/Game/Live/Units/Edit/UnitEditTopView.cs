@@ -1,7 +1,7 @@
 using Zarvo.Widgets.Carousels;
-using CellData = Zarvo.UnitEditTop.UnitEditTopModel.CellData;
+using CellData = Zarvo.Live.Units.Edit.UnitEditTopModel.CellData;
 
-namespace Zarvo.UnitEditTop;
+namespace Zarvo.Live.Units.Edit;
 
 /// <summary>What the editor's pages report, and whether their cards are being arranged.</summary>
 sealed class UnitEditGestures : CarouselContext<CellData>

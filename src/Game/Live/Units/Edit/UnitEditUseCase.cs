@@ -1,4 +1,4 @@
-namespace Zarvo.UnitEditTop;
+namespace Zarvo.Live.Units.Edit;
 
 sealed class UnitEditUseCase(IUserUnitRepository units)
 {

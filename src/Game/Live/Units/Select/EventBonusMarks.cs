@@ -1,6 +1,7 @@
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Select;
 
 /// <summary>The event bonuses of one card at its position.</summary>
 /// <param name="EventCardBonusMultiplier">0 without a card bonus; above 1 where the position multiplies it.</param>

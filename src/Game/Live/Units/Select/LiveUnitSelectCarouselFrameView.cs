@@ -2,12 +2,14 @@ using Dorvel.Popup;
 using Zarvo.Card;
 using Zarvo.GameGuide;
 using Zarvo.Live;
+using Zarvo.Live.Pause;
+using Zarvo.Live.Stage;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Icons;
-using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
-using Reason = Zarvo.Live.LiveParameterBuffModel.ReasonType;
+using GroupType = Zarvo.Live.Stage.LiveAvailableCastGroupModel.GroupType;
+using Reason = Zarvo.Live.Stage.LiveParameterBuffModel.ReasonType;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Select;
 
 /// <summary>One position of a unit before a live: the cast, the card's skills, and all that helps or bars it.</summary>
 sealed class LiveUnitSelectCarouselFrameView : View

@@ -1,8 +1,10 @@
 using Zarvo.Live;
+using Zarvo.Live.Play;
+using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.Widgets.Carousels;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Select;
 
 /// <summary>A unit as five portraits, on which the cards whose skills work together light up in turn.</summary>
 sealed class LiveUnitSelectCarouselView : CarouselCell<LiveUnitSelectViewModel.UnitViewModel>

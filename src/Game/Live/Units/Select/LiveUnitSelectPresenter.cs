@@ -1,13 +1,15 @@
 using Dorvel.Popup;
 using Zarvo.Live;
+using Zarvo.Live.Pause;
+using Zarvo.Live.Stage;
 using Zarvo.LiveConfirm;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Songs;
 using Zarvo.Widgets.Carousels;
-using UnitViewModel = Zarvo.LiveUnitSelect.LiveUnitSelectViewModel.UnitViewModel;
+using UnitViewModel = Zarvo.Live.Units.Select.LiveUnitSelectViewModel.UnitViewModel;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Select;
 
 /// <summary>The confirmation's carousel of units. The one in the middle plays, and is where the next visit starts.</summary>
 sealed class LiveUnitSelectPresenter : View

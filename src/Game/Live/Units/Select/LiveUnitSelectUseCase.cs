@@ -1,8 +1,11 @@
 using Zarvo.Live;
+using Zarvo.Live.Confirm;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Units.Automatic;
 using Zarvo.LiveConfirm;
 using Zarvo.UserData.Friends;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Select;
 
 /// <summary>A unit on offer for a stage, judged against the stage's restriction of casts.</summary>
 /// <param name="RentalCardIncludedUnit">The same unit with rental cards for the named casts that it lacks.</param>

@@ -1,8 +1,9 @@
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 using Zarvo.LiveConfirm;
-using GroupType = Zarvo.LiveConfirm.LiveAvailableCastGroupModel.GroupType;
+using GroupType = Zarvo.Live.Stage.LiveAvailableCastGroupModel.GroupType;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Select;
 
 /// <summary>How a stage's restriction bears on one position of a unit.</summary>
 /// <param name="LockCastId">The cast that the position wants, or the one that may not play; otherwise 0.</param>

@@ -1,10 +1,11 @@
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Select;
 
 /// <summary>The event bonuses of a card, one above the other.</summary>
 sealed class EventBonusIconsView : View

@@ -1,7 +1,8 @@
 using Zarvo.Live;
+using Zarvo.Live.Stage;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.LiveUnitSelect;
+namespace Zarvo.Live.Units.Select;
 
 /// <summary>Covers a position of a unit and says why its card cannot stand there.</summary>
 sealed class LockedUnitCardFrameView : View

@@ -1,4 +1,6 @@
 using Zarvo.Live;
+using Zarvo.Live.MusicSelect;
+using Zarvo.Live.Options;
 using Zarvo.LiveMusicSelect;
 
 namespace Zarvo.Shell.Links.Routes;
@@ -20,7 +22,7 @@ static partial class InnerLinkDefines
 
     [RequestMapping("/MoveTo/CastLiveScorePoint/{eventId}")]
     public static void ToCastLiveScorePoint(uint eventId) =>
-        Open<CastLiveScorePoint.CastLiveScorePointPresenter>(screen => screen.InitializeAsync(eventId));
+        Open<Live.Result.CastPoints.CastLiveScorePointPresenter>(screen => screen.InitializeAsync(eventId));
 
     /// <summary>Written without the leading slash, as the server's links name it; "/MoveTo/Jukebox" finds nothing.</summary>
     [RequestMapping("MoveTo/Jukebox")]

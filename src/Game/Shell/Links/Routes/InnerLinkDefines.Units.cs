@@ -1,6 +1,6 @@
-using Zarvo.SupportCardTop;
-using Zarvo.TeamList;
-using Zarvo.UnitEditTop;
+using Zarvo.Live.Support;
+using Zarvo.Live.Teams;
+using Zarvo.Live.Units.Edit;
 
 namespace Zarvo.Shell.Links.Routes;
 
