@@ -45,6 +45,16 @@ static class Palette
         Stops = [0, 0.6f, 1],
     };
 
+    /// <summary>A judgement's grade, the same wherever the grades are counted.</summary>
+    public static Color Of(MusicGame.JudgmentResultType grade) =>
+        grade switch
+        {
+            MusicGame.JudgmentResultType.Perfect => Brass,
+            MusicGame.JudgmentResultType.Great => Leaf,
+            MusicGame.JudgmentResultType.Good => Sky,
+            _ => Mist,
+        };
+
     public static Color Of(ChartDifficulty difficulty) =>
         difficulty switch
         {

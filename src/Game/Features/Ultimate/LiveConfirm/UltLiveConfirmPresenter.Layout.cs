@@ -1,3 +1,4 @@
+using Zarvo.MusicGame;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Ultimate.LiveConfirm;
@@ -6,11 +7,11 @@ sealed partial class UltLiveConfirmPresenter
 {
     static readonly (string Name, Color Color)[] Grades =
     [
-        ("PERFECT", Palette.Brass),
-        ("GREAT", Palette.Leaf),
-        ("GOOD", Palette.Sky),
+        ("PERFECT", Palette.Of(JudgmentResultType.Perfect)),
+        ("GREAT", Palette.Of(JudgmentResultType.Great)),
+        ("GOOD", Palette.Of(JudgmentResultType.Good)),
         ("MISS", Palette.Rose),
-        ("PASS", Palette.Mist),
+        ("PASS", Palette.Of(JudgmentResultType.Pass)),
     ];
 
     readonly TicketHeader _ticketHeader = New<TicketHeader>();

@@ -87,13 +87,13 @@ sealed partial class UltLiveConfirmPresenter(
             )
         );
         (_counts[0].Text, _counts[1].Text, _counts[2].Text, _counts[3].Text, _counts[4].Text) = (
-            $"{previous.Perfect}",
-            $"{previous.Great}",
-            $"{previous.Good}",
-            $"{previous.Miss}",
-            $"{previous.Pass}"
+            previous.Perfect.ToStringWithComma(),
+            previous.Great.ToStringWithComma(),
+            previous.Good.ToStringWithComma(),
+            previous.Miss.ToStringWithComma(),
+            previous.Pass.ToStringWithComma()
         );
-        _totalNotes.Text = $"{music.Stage.NoteCount}";
+        _totalNotes.Text = music.Stage.NoteCount.ToStringWithComma();
         _rankImage.Show(previous.TechRank);
         _scoreText.Text = $"{previous.Score:N0}";
         var clear = previous.GetClearStatus();

@@ -335,8 +335,8 @@ sealed partial class UltLiveResultPresenter(
         _tweens.Clear();
         var counts = FinalCounts;
         for (var i = 0; i < counts.Length; i++)
-            _counts[i].Text = $"{counts[i]}";
-        _comboText.Text = $"{_model.DTO.ComboCount}";
+            _counts[i].Text = counts[i].ToStringWithComma();
+        _comboText.Text = _model.DTO.ComboCount.ToStringWithComma();
         _scoreText.Text = $"{_model.DTO.TotalScore:N0}";
         _nextButton.Interactable = _rankingButton.Interactable = _shareButton.Interactable = true;
     }

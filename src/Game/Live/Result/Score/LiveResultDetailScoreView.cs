@@ -81,10 +81,10 @@ sealed class LiveResultDetailScoreView : View
                     Panel()
                         .Column(
                             Gap.S,
-                            Grade("PERFECT", Palette.Brass, _perfectText),
-                            Grade("GREAT", Palette.Rose, _greatText),
-                            Grade("GOOD", Palette.Sky, _goodText),
-                            Grade("PASS", Palette.Mist, _passText)
+                            Grade("PERFECT", Palette.Of(JudgmentResultType.Perfect), _perfectText),
+                            Grade("GREAT", Palette.Of(JudgmentResultType.Great), _greatText),
+                            Grade("GOOD", Palette.Of(JudgmentResultType.Good), _goodText),
+                            Grade("PASS", Palette.Of(JudgmentResultType.Pass), _passText)
                         )
                         .Grow(),
                     Well()
