@@ -46,12 +46,12 @@ static class Palette
     };
 
     /// <summary>A judgement's grade, the same wherever the grades are counted.</summary>
-    public static Color Of(MusicGame.JudgmentResultType grade) =>
+    public static Color Of(Live.Judgment.JudgmentResultType grade) =>
         grade switch
         {
-            MusicGame.JudgmentResultType.Perfect => Brass,
-            MusicGame.JudgmentResultType.Great => Leaf,
-            MusicGame.JudgmentResultType.Good => Sky,
+            Live.Judgment.JudgmentResultType.Perfect => Brass,
+            Live.Judgment.JudgmentResultType.Great => Leaf,
+            Live.Judgment.JudgmentResultType.Good => Sky,
             _ => Mist,
         };
 

@@ -1,4 +1,4 @@
-using Zarvo.MusicGame;
+using Zarvo.Live.Judgment;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Ultimate.LiveConfirm;

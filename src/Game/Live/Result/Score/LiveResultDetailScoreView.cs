@@ -1,7 +1,7 @@
+using Zarvo.Live.Judgment;
 using Zarvo.Live.Play;
 using Zarvo.Live.Result.Report;
 using Zarvo.Live.Result.Screen;
-using Zarvo.MusicGame;
 using Zarvo.Widgets.Text;
 
 namespace Zarvo.Live.Result.Score;
