@@ -83,8 +83,15 @@ public sealed class SampleContentLiveTests : IDisposable
                 ],
             };
 
-        // The cheat that was once taken: 134 million, a little more than a million a note.
+        // The cheat that was once taken: 134 million, a little more than a million a note, even with every hit told as
+        // a skill fired.
         player.IsRefused(Told([134_000_000, 0, 0, 0, 0]));
+        var skilful = Told([134_000_000, 0, 0, 0, 0]);
+        skilful.InvokeSkillList =
+        [
+            .. Enumerable.Range(0, (int)Notes).Select(hit => BestSkills[hit % BestSkills.Length]),
+        ];
+        player.IsRefused(skilful);
         player.IsRefused(Told([.. BestPlay.Select(score => score * 2)]));
         var lent = Told(BestPlay);
         lent.InvokeSkillList = [.. BestSkills, 1011];

@@ -91,12 +91,14 @@ static class LiveScoreBounds
                 _ => Raise(skill),
             }
             let firings = FiringsOf(skill, fired)
+            let atOnce = Math.Min(firings, Overlaps(skill))
             where raise > 0 && firings > 0
+            // However often it fires, a skill raises no note more often than its firings can run on it at once.
             select new Raiser(
                 kind,
                 raise,
-                Math.Min(firings, Overlaps(skill)),
-                firings * Richest(notes, skill, value => value)
+                atOnce,
+                Math.Min(firings * Richest(notes, skill, value => value), atOnce * basic)
             ),
         ];
         decimal lifted = 0;
