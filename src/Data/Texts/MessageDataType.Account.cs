@@ -17,7 +17,6 @@ public static partial class MessageDataType
     public static readonly MessageData InheritCodeNotes = "在不同OS間進行引繼時，鑽石不會進行轉移\n引繼碼請勿告知他人<color=#FE7575>※引繼碼僅能使用1次\n※引繼後需要再次發行</color>";
     public static readonly MessageData InheritReissueLimited = "現在無法再次發行\n※再次發行後，30分鐘內無法再次發行";
     public static readonly MessageData InheritReissueSucceed = "已再次發行引繼碼";
-    public static readonly MessageData InheritReissueLimitedUntil = "現在無法再次發行\n{0}以後即可再次發行\n※再次發行後，30分鐘內無法再次發行";
     public static readonly MessageData InheritCopyPopupHeader = "使用以下形式複製";
     public static readonly MessageData InheritCopyPopupText = "使用以下形式複製";
     public static readonly MessageData InheritCopyPopupNotes = "※請保存到剪貼簿等處妥善保管";

@@ -64,8 +64,6 @@ public static partial class MessageDataType
     public static readonly MessageData PopupShortageCurrencyHeader = "{0}不足";
     public static readonly MessageData PopupShortageCurrencyDesc = "{0}的{1}不足";
     public static readonly MessageData PopupCommonClientError = "遊戲發生問題\n錯誤代碼：{0}";
-    public static readonly MessageData PopupDeviceStorageFull = "裝置的儲存空間已滿\n無法保存遊戲資料\n請空出儲存空間";
-    public static readonly MessageData PopupDeviceStorageLocked = "無法寫入遊戲的資料夾\n無法保存遊戲資料\n請確認資料夾的權限";
     public static readonly MessageData PopupRequestFriendFollowDesc = "要追蹤使用了\n支援卡的用戶嗎？";
     public static readonly MessageData PopupShowFirstTips = "遊玩指引";
     public static readonly MessageData PopupGotoCardPowerup = "前往卡片強化";

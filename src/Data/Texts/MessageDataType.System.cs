@@ -55,10 +55,6 @@ public static partial class MessageDataType
     public static readonly MessageData ServerErrorMessage_13 = "當前Ultimate模式\n並非開催期間";
     public static readonly MessageData ServerErrorMessage_14 = "遊戲內容有更新\n將回到標題畫面";
     public static readonly MessageData ServerErrorMessage_15 = "此為不存在的帳號\n回到標題畫面";
-    public static readonly MessageData ServerErrorMessage_20 = "伺服器的磁碟空間已滿\n無法保存遊戲資料\n回到標題畫面";
-    public static readonly MessageData ServerErrorMessage_21 = "無法寫入伺服器的資料夾\n無法保存遊戲資料\n回到標題畫面";
-    public static readonly MessageData ServerErrorMessage_22 = "伺服器的資料已毀損\n已還原為最後保存的備份\n之後的進度可能已遺失\n回到標題畫面";
-    public static readonly MessageData ServerErrorMessage_23 = "伺服器的資料已毀損\n沒有可以還原的備份\n將以新的資料重新開始\n回到標題畫面";
     public static readonly MessageData LoginBonusEndAt = "〜{0}年{1}月{2}日為止";
     public static readonly MessageData LoginBonusRewardTitleComplete = "全通報酬！";
     public static readonly MessageData LoginBonusRewardTitle = "登入報酬";

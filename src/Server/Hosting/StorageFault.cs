@@ -5,7 +5,7 @@ namespace Zarvo.Server;
 
 /// <summary>
 /// The codes, beyond those that the game handles by name, by which the server tells what befell its data: the game
-/// shows the text of its table for each (ServerErrorMessage_N) and returns to the title.
+/// shows its own text for each and returns to the title.
 /// </summary>
 static class StorageFault
 {

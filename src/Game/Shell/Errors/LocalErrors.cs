@@ -51,6 +51,10 @@ static class SaveErrors
     const int DiskFullOnUnix = 28;
     const int DiskFullOnWindows = unchecked((int)0x80070070);
 
+    // The game's own texts, which the server's text table does not hold.
+    const string StorageFullText = "裝置的儲存空間已滿\n無法保存遊戲資料\n請空出儲存空間";
+    const string StorageLockedText = "無法寫入遊戲的資料夾\n無法保存遊戲資料\n請確認資料夾的權限";
+
     static bool _hasTold;
 
     /// <summary>From any thread that saves.</summary>
@@ -59,9 +63,9 @@ static class SaveErrors
         if (_hasTold)
             return;
         _hasTold = true;
-        string text = fault is IOException { HResult: DiskFullOnUnix or DiskFullOnWindows }
-            ? MessageDataType.PopupDeviceStorageFull
-            : MessageDataType.PopupDeviceStorageLocked;
+        var text = fault is IOException { HResult: DiskFullOnUnix or DiskFullOnWindows }
+            ? StorageFullText
+            : StorageLockedText;
         Frame.Post(() => ZarvoPopupManager.Instance.ShowErrorPopupAsync(text).Forget());
     }
 }

@@ -39,11 +39,24 @@ static class NetworkErrorHandler
         );
     }
 
+    /// <summary>
+    /// The texts of the codes by which our server tells what befell its data. They are the game's own: the server's
+    /// text table has no entry for them.
+    /// </summary>
+    static readonly Dictionary<uint, string> StorageFaultTexts = new()
+    {
+        [20] = "伺服器的磁碟空間已滿\n無法保存遊戲資料\n回到標題畫面",
+        [21] = "無法寫入伺服器的資料夾\n無法保存遊戲資料\n回到標題畫面",
+        [22] = "伺服器的資料已毀損\n已還原為最後保存的備份\n之後的進度可能已遺失\n回到標題畫面",
+        [23] = "伺服器的資料已毀損\n沒有可以還原的備份\n將以新的資料重新開始\n回到標題畫面",
+    };
+
     public static string GetMessageByErrorCode(uint errorCode) =>
         MessageDataManager.Instance?.TryGetMessageDataByKeyName($"ServerErrorMessage_{errorCode}", out var message)
         == true
             ? message.Get(errorCode)
-            : MessageDataType.PopupReturnTitleWithError.Get(errorCode);
+        : StorageFaultTexts.TryGetValue(errorCode, out var text) ? text
+        : MessageDataType.PopupReturnTitleWithError.Get(errorCode);
 
     public static async Task ShowErrorPopupAsync(RequestException error)
     {

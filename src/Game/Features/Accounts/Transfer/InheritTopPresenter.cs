@@ -11,6 +11,9 @@ sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUse
     InheritTopTabExternalServiceView _externalView = null!;
     Api.Inherit.Top.Response _links = new();
 
+    /// <summary>The game's own text, which the server's text table does not hold.</summary>
+    const string ReissueLimitedUntilFormat = "現在無法再次發行\n{0}以後即可再次發行\n※再次發行後，30分鐘內無法再次發行";
+
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
     public override async Task InitializeAsync()
@@ -99,7 +102,7 @@ sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUse
             var until = TimeUtility.FromUnixTimeToLocalTime(data.ReissueAt);
             await Popups.ShowErrorPopupAsync(
                 data.ReissueAt > 0
-                    ? MessageDataType.InheritReissueLimitedUntil.Get(FormattableString.Invariant($"{until:M/d HH:mm}"))
+                    ? string.Format(ReissueLimitedUntilFormat, FormattableString.Invariant($"{until:M/d HH:mm}"))
                     : MessageDataType.InheritReissueLimited
             );
             return;
