@@ -1,7 +1,8 @@
 using System.Numerics;
-using Zarvo.ADV;
 using Zarvo.Common;
-using Zarvo.Navigation;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Views;
+using Zarvo.Story.Navigation;
 
 namespace Zarvo.Driver;
 

@@ -1,7 +1,7 @@
 using Dorvel.Popup;
-using Zarvo.CastTalkMission;
 using Zarvo.Common.Popup;
-using Zarvo.EventMission;
+using Zarvo.Story.Details;
+using Zarvo.Story.Missions;
 using Zarvo.StoryList;
 using Zarvo.Utility;
 

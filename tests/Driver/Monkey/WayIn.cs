@@ -2,6 +2,8 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links;
+using Zarvo.Story.Details;
+using Zarvo.Story.Missions;
 using Zarvo.Widgets.Rewards;
 using Zarvo.Widgets.ShopEffects;
 

@@ -1,8 +1,9 @@
 using Dorvel.ADV;
 using Dorvel.AssetManagement;
-using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.Shell.Launch;
+using Zarvo.Story.Functions;
+using Zarvo.Story.Player;
 
 namespace Zarvo.Driver;
 

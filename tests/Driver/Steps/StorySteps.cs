@@ -1,6 +1,7 @@
 using Dorvel.ADV;
 using Dorvel.Input;
-using Zarvo.ADV;
+using Zarvo.Story.Functions;
+using Zarvo.Story.Player;
 using Zarvo.UserData.Option;
 
 namespace Zarvo.Driver;

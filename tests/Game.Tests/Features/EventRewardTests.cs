@@ -1,6 +1,7 @@
 using Dorvel;
 using Zarvo.EventReward;
 using Zarvo.EventTop;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;

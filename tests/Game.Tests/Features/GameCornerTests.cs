@@ -4,6 +4,7 @@ using Zarvo.GameCorner;
 using Zarvo.GameCorner.Crossword;
 using Zarvo.GameCorner.Select;
 using Zarvo.GameCorner.StampRally;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;

@@ -1,4 +1,5 @@
 using Api.Shop.Purchase;
+using Zarvo.Story.ForcedPlay;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;

@@ -1,4 +1,4 @@
-using Zarvo.ADV;
+using Zarvo.Story.Player.Media;
 
 namespace Zarvo.Tests;
 

@@ -1,3 +1,5 @@
+using Zarvo.Story.Details;
+using Zarvo.Story.Progress;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 

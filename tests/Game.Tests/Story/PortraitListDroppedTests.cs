@@ -1,6 +1,7 @@
 using Dorvel;
 using Dorvel.AssetManagement;
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Player;
 
 namespace Zarvo.Tests;
 

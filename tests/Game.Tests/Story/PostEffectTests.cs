@@ -1,5 +1,5 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
+using Zarvo.Story.Effects;
 
 namespace Zarvo.Tests;
 

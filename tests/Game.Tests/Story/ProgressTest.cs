@@ -2,6 +2,7 @@ using Api.Scenario.Record.Read;
 using Api.Scenario.Record.Skip;
 using Api.Scenario.Record.Unlock;
 using Dorvel;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;

@@ -1,9 +1,9 @@
 using Dorvel;
 using Dorvel.ADV;
-using Zarvo.ADV;
 using Zarvo.PushNotifications;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Functions;
 
 namespace Zarvo.Tests;
 

@@ -8,7 +8,8 @@ using Api.Event.Top;
 using Dorvel;
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
-using Zarvo.ADV;
+using Zarvo.Story.Player;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;

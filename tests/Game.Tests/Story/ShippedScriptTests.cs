@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
-using Zarvo.ADV;
+using Zarvo.Story.Effects;
 
 namespace Zarvo.Tests;
 

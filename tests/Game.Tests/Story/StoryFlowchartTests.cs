@@ -1,4 +1,4 @@
-using Zarvo.StoryList.Main;
+using Zarvo.Story.Lists.Chapter;
 
 namespace Zarvo.Tests;
 

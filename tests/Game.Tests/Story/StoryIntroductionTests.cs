@@ -1,5 +1,6 @@
 using Dorvel;
 using Zarvo.Common.Popup;
+using Zarvo.Story.Details;
 
 namespace Zarvo.Tests;
 

@@ -1,6 +1,9 @@
 using Dorvel;
+using Zarvo.Story.Lists;
+using Zarvo.Story.Lists.Favorites;
+using Zarvo.Story.Lists.Top;
+using Zarvo.Story.Lists.Views;
 using Zarvo.StoryList;
-using Zarvo.StoryList.Favorite;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;
@@ -156,7 +159,7 @@ public sealed class StoryListTests
                 StoryListIconType = 4,
             }
         );
-        var model = new Zarvo.StoryList.Main.StoryListMainTalkListItemModel { Master = ScenarioMaster.Get(scenarioId) };
+        var model = new Story.Lists.Chapter.StoryListMainTalkListItemModel { Master = ScenarioMaster.Get(scenarioId) };
         var entry = StoryEntry.Of(model, "");
 
         Assert.Equal(icon, entry.LimitationIcon);

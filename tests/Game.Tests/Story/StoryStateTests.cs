@@ -1,3 +1,4 @@
+using Zarvo.Story.Lists;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 

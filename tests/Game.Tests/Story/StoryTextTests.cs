@@ -1,6 +1,7 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
-using Zarvo.ADV;
+using Zarvo.Story.Player;
+using Zarvo.Story.Player.Messages;
 
 namespace Zarvo.Tests;
 

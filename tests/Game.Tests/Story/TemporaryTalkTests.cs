@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvo.Story.Details;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 

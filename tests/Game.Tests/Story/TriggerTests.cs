@@ -1,6 +1,7 @@
 using System.Globalization;
-using Zarvo.ADV;
 using Zarvo.CastRanking;
+using Zarvo.Story.Functions;
+using Zarvo.Story.Triggers;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 using Zarvo.UserData.Scenario;

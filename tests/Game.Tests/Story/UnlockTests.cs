@@ -1,3 +1,7 @@
+using Zarvo.Story.ForcedPlay;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Triggers;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;

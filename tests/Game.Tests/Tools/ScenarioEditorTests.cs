@@ -1,8 +1,9 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
-using Zarvo.ADV;
 using Zarvo.ADVTest;
 using Zarvo.ADVTest.EditMode;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Effects;
 
 namespace Zarvo.Tests;
 

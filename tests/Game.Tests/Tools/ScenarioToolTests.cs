@@ -55,7 +55,7 @@ public sealed class ScenarioToolTests : IDisposable
 
         // A command of the tool's own runs its function when the story plays it.
         var ran = 0;
-        var provider = new Zarvo.ADV.ZarvoADVFunctionProvider();
+        var provider = new Story.Player.ZarvoADVFunctionProvider();
         new Node().Carrying(provider);
         await new ADVTestCommandAny(() => ran++).DoCommandAsync(provider);
         await new ADVTestCommandAny(() =>
@@ -385,7 +385,7 @@ public sealed class ScenarioToolTests : IDisposable
             EventGiftCastDatas = [new() { CastId = 2, PresentNum = 9 }],
         };
         var server = new EventAnswers();
-        var standings = new Zarvo.ADV.EventStandings(server, null!, server, null!, null!, null!, null!);
+        var standings = new Story.Functions.EventStandings(server, null!, server, null!, null!, null!, null!);
         Zarvo.ADVTest.OverrideEvent.ADVTestEventStandingsOverride.Install();
         try
         {
@@ -401,7 +401,7 @@ public sealed class ScenarioToolTests : IDisposable
         }
         finally
         {
-            Zarvo.ADV.EventStandings.Override = null;
+            Story.Functions.EventStandings.Override = null;
             ADVTestSaveData.Forget();
         }
     }

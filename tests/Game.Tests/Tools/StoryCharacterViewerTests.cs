@@ -1,7 +1,6 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
 using Zarvo.DebugTool;
-using PartsDefine = Zarvo.ADV.ZarvoADVCharacterResourceLoader.PartsDefine;
+using PartsDefine = Zarvo.Story.Characters.Looks.ZarvoADVCharacterResourceLoader.PartsDefine;
 
 namespace Zarvo.Tests;
 

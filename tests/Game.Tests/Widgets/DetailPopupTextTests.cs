@@ -1,5 +1,6 @@
 using Zarvo.Common.Popup;
 using Zarvo.Live.Pause;
+using Zarvo.Story.Details;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,5 @@
 using Dorvel.SaveData;
-using Zarvo.EventMission;
+using Zarvo.Story.Missions;
 using Zarvo.UserData.Saves;
 
 namespace Zarvo.EventTop;

@@ -1,5 +1,6 @@
-using Zarvo.ADV;
 using Zarvo.MyPage.CastView;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Views;
 using Zarvo.UserData.Option;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Media;

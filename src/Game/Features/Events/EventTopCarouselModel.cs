@@ -1,5 +1,5 @@
 using R3;
-using Zarvo.EventMission;
+using Zarvo.Story.Missions;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;

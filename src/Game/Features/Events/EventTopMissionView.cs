@@ -1,5 +1,5 @@
 using Dorvel.Input;
-using Zarvo.EventMission;
+using Zarvo.Story.Missions;
 
 namespace Zarvo.EventTop;
 

@@ -1,5 +1,6 @@
 using Zarvo.Common;
 using Zarvo.MyPage.CastView;
+using Zarvo.Story.Characters.Views;
 
 namespace Zarvo.EventTop;
 

@@ -4,7 +4,7 @@ using Zarvo.Live.MusicSelect;
 using Zarvo.LiveMusicSelect;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
-using Zarvo.StoryList.Main;
+using Zarvo.Story.Lists.Chapter;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.EventTop;

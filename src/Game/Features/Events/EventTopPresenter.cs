@@ -2,6 +2,7 @@ using Dorvel.Scene;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 

@@ -1,4 +1,5 @@
 using Api.TutorialGacha.Choose;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Gacha.Tutorial;

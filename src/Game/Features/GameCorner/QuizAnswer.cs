@@ -1,5 +1,6 @@
 using Zarvo.GameCorner;
 using Zarvo.GameCorner.Select;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 

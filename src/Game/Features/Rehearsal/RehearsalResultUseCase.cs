@@ -1,4 +1,5 @@
 using Zarvo.RehearsalMain;
+using Zarvo.Story.Triggers;
 using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
 using Zarvo.UserData.Songs;

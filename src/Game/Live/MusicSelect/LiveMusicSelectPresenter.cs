@@ -12,6 +12,7 @@ using Zarvo.LiveMusicSelect;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
+using Zarvo.Story.Missions;
 using Zarvo.UserData.Events;
 using Zarvo.UserData.Scenario;
 using Zarvo.UserData.Songs;

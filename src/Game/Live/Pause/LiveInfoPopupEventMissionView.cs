@@ -1,4 +1,5 @@
-using Zarvo.EventMission;
+using Zarvo.Story.Details;
+using Zarvo.Story.Missions;
 
 namespace Zarvo.Live.Pause;
 

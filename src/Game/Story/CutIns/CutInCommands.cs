@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.CutIns;
 
 /// <summary>Moves a cut-in that exists. Skipping does not shorten it.</summary>
 abstract class ZarvoADVCommandCutInMoveBase(Ease defaultEase) : ADVCommandBase

@@ -1,6 +1,7 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Looks;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.CutIns;
 
 /// <summary>The layer of the cut-ins, with the tables that size, place and move them.</summary>
 sealed class ZarvoADVCharacterCutInManager : Component

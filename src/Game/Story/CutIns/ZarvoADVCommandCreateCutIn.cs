@@ -1,6 +1,7 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Stage;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.CutIns;
 
 /// <summary>Prepares a character's cut-in unseen, or changes the one that they have.</summary>
 [ADVCommand("カットイン生成")]

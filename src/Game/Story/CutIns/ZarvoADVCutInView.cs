@@ -1,6 +1,8 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Views;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.CutIns;
 
 enum ZarvoADVCutInStagingType
 {

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
-using Zarvo.StoryList.Cast;
+using Zarvo.Story.Lists.Casts;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Details;
 
 /// <summary>A card's animation in its story list.</summary>
 /// <param name="EvoMaster">The evolution that changes the card's picture; null for the animation of obtaining it.</param>

@@ -1,6 +1,6 @@
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Story.Details;
 
 /// <summary>A chapter's picture in a frame, with its season, number and title under it.</summary>
 sealed class ChapterBannerView : View

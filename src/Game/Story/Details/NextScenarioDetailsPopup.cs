@@ -1,6 +1,6 @@
-using Zarvo.EventMission;
+using Zarvo.Story.Missions;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Details;
 
 /// <summary>Presents the story to read next, or the event mission that it waits for.</summary>
 sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase

@@ -1,7 +1,8 @@
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Story.Details;
 
 /// <summary>Who appears in a story. Casts whom the player has not met yet stay anonymous.</summary>
 sealed class ScenarioActorsView : View

@@ -1,6 +1,8 @@
+using Zarvo.Story.Lists;
+using Zarvo.Story.Triggers;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Details;
 
 /// <summary>A scenario's unlock conditions under their heading. It hides itself when there are none.</summary>
 sealed class ScenarioConditionListView : View

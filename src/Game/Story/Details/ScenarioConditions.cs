@@ -1,6 +1,7 @@
+using Zarvo.Story.Triggers;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Details;
 
 /// <param name="Move">Opens the screen where the player can work on the condition.</param>
 sealed record ConditionLine(string Text, bool IsCleared, Action? Move = null)

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Story.Details;
 
 /// <summary>A title of the caller's own over some cast icons.</summary>
 sealed class ScenarioDetailContent : View

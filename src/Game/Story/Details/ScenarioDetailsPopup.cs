@@ -1,7 +1,9 @@
 using Api.Scenario.Favorite.Regist;
+using Zarvo.Story.Favorites;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Details;
 
 /// <summary>What a tap on a story opens: its conditions and limits, and the ways to read, unlock and keep it.</summary>
 sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase

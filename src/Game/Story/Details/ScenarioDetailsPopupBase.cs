@@ -1,7 +1,10 @@
+using Zarvo.Story.Favorites;
+using Zarvo.Story.Lists;
+using Zarvo.Story.Progress;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Story.Details;
 
 /// <summary>What the popups about one scenario share: its playbill, a favourite mark, and the footer that starts it.</summary>
 abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase

@@ -1,4 +1,4 @@
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Details;
 
 /// <summary>One unlock condition, with a mark for whether it is met and an arrow when it leads somewhere.</summary>
 sealed class ScenarioDetailsPopupConditionView : View

@@ -1,8 +1,10 @@
+using Zarvo.Story.Lists.Top;
+using Zarvo.Story.Lists.Views;
 using Zarvo.StoryList;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Story.Details;
 
 /// <summary>Asks a player who has just reached the story where to start: its first chapter or its latest.</summary>
 sealed class ScenarioIntroductionPopup : ZarvoPopupContentBase

@@ -1,6 +1,6 @@
 using Zarvo.Shell.Popups.Elements;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Details;
 
 /// <summary>Asks whether to spend keys on a story.</summary>
 sealed class ScenarioKeyDetailsPopup : ScenarioDetailsPopupBase

@@ -1,8 +1,10 @@
 using Api.Scenario.Key.Unlock;
 using Dorvel.Popup;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Triggers;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Details;
 
 sealed class ScenarioKeyDetailsPopupUseCase(
     PopupFactory<ScenarioKeyDetailsPopup> popups,

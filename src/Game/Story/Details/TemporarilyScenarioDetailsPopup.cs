@@ -1,6 +1,6 @@
 using Zarvo.StoryList;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Story.Details;
 
 /// <summary>The details of a talk that can be watched only until a deadline.</summary>
 sealed class TemporarilyScenarioDetailsPopup : ScenarioDetailsPopupBase

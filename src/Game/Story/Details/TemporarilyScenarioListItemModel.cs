@@ -1,6 +1,7 @@
+using Zarvo.Story.Lists;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Details;
 
 /// <summary>A forced talk that can still be watched for a while.</summary>
 sealed class TemporarilyScenarioListItemModel(ScenarioTemporarilyRecordEntity record)

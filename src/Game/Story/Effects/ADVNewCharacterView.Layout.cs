@@ -1,4 +1,6 @@
-namespace Zarvo.ADV;
+using Zarvo.Story.Characters.Views;
+
+namespace Zarvo.Story.Effects;
 
 sealed partial class ADVNewCharacterView
 {

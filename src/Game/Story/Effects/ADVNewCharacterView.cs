@@ -1,8 +1,10 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Stage;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 /// <summary>Introduces a character. It plays up to the full card, waits there for a tap, and plays out.</summary>
 sealed partial class ADVNewCharacterView : View

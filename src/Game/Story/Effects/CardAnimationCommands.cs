@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 [ADVCommand("カード演出")]
 sealed class ZarvoADVCommandCardAnimation : ADVCommandBase

@@ -1,4 +1,4 @@
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 /// <summary>The last words of a story, between two brass rules.</summary>
 /// <param name="coverage">How much of the stage the night behind them hides.</param>

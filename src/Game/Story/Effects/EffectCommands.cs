@@ -1,7 +1,10 @@
 using Dorvel.ADV;
-using static Zarvo.ADV.ZarvoADVPrefabEffectManager;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Functions;
+using Zarvo.Story.Player.Messages;
+using static Zarvo.Story.Effects.ZarvoADVPrefabEffectManager;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 /// <summary>The story's title card, or one of the cards that close it.</summary>
 [ADVCommand("演出")]

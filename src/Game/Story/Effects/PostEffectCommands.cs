@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 [ADVCommand("ポストエフェクト")]
 sealed class ZarvoADVCommandPostEffect : ADVCommandBase

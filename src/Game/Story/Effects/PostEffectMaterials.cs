@@ -1,7 +1,7 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 /// <summary>The materials that the post effect table names.</summary>
 sealed class PostEffectMaterials : IProjectInstaller

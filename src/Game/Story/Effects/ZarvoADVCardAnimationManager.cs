@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 /// <summary>
 /// A card's picture twice: the upper copy, close up, glides over the screen and fades into the lower, which settles at

@@ -7,10 +7,11 @@ using Zarvo.Live.Options;
 using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Player;
 using Zarvo.Widgets.Chrome.Overlays;
 using static TutorialMaster;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 /// <summary>Leaves the story for a short live that plays by itself.</summary>
 [ADVCommand("特殊演出")]

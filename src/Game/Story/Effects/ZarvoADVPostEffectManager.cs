@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 /// <summary>Draws the stage through a post effect, and the stage with what lies over it through a wipe.</summary>
 sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect middleCamera) : Component

@@ -1,7 +1,8 @@
 using Dorvel.ADV;
 using Zarvo.DebugTool;
+using Zarvo.Story.Characters.Looks;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 /// <summary>The full-screen cards that close a story or introduce a character. Only a tap moves them on.</summary>
 sealed class ZarvoADVPrefabEffectManager : View

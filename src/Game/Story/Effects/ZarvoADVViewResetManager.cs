@@ -1,6 +1,7 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Views;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Effects;
 
 /// <summary>Clears the stage behind a coloured sheet. Post effects, wipes and sound stay as they are.</summary>
 sealed class ZarvoADVViewResetManager : View

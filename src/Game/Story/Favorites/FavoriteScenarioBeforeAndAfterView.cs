@@ -1,6 +1,7 @@
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Story.Favorites;
 
 /// <summary>The number of favourites out of the most that the player's level allows, before and after a change.</summary>
 sealed class FavoriteScenarioBeforeAndAfterView : View

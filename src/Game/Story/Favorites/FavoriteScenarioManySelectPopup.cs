@@ -1,4 +1,4 @@
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Favorites;
 
 /// <summary>Asks about dropping several favourites at once, or reports that it is done.</summary>
 sealed class FavoriteScenarioManySelectPopup : ZarvoPopupContentBase

@@ -1,4 +1,6 @@
-namespace Zarvo.StoryList;
+using Zarvo.Story.Details;
+
+namespace Zarvo.Story.Favorites;
 
 /// <summary>Asks about keeping or dropping one favourite, reports that it is done, or that there is no room.</summary>
 sealed class FavoriteScenarioOneSelectPopup : ScenarioDetailsPopupBase

@@ -1,8 +1,9 @@
 using Api.Scenario.Favorite.Regist;
 using Dorvel.Popup;
+using Zarvo.Story.Progress;
 using Zarvo.StoryList;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Favorites;
 
 /// <summary>Makes a story a favourite, or drops it if it is one, after asking.</summary>
 sealed class FavoriteScenarioOneSelectPopupUseCase(

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Story.Favorites;
 
 /// <summary>A heart that is filled while the story is a favourite.</summary>
 sealed class ScenarioDetailFavoriteButton : View

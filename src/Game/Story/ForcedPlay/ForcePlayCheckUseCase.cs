@@ -1,4 +1,8 @@
-namespace Zarvo.UserData.Scenario;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Triggers;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Story.ForcedPlay;
 
 /// <summary>Matches what has happened against the forced-play rules, and lists the scenarios for the unlock check to play.</summary>
 sealed class ForcePlayCheckUseCase(

@@ -1,4 +1,6 @@
-namespace Zarvo.UserData.Scenario;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Story.ForcedPlay;
 
 /// <summary>Holds back the forced plays that a limitation forbids for now, and releases them when it has ended.</summary>
 sealed class ForcePlayLimitationUseCase(IScenarioForcePlayLimitationListRepository heldBack, IUserDataRepository user)

@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Saves;
 
 namespace Zarvo.UserData.Scenario;

@@ -7,7 +7,7 @@ using Api.Event.TeamCaste.Ranking;
 using Api.Event.Top;
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Functions;
 
 /// <summary>The standings of an event, as far as the running story has asked the server for them.</summary>
 sealed class EventStandings(

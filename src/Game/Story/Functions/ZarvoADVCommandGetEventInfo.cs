@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Functions;
 
 /// <summary>Fetches one kind of an event's standings, for the script functions that read them.</summary>
 [ADVCommand("イベント情報取得")]

@@ -1,8 +1,9 @@
 using Dorvel.ADV;
 using Zarvo.PersonalData;
+using Zarvo.Story.Player;
 using Zarvo.Tutorial;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Functions;
 
 /// <summary>Puts the tutorial's story aside while the player enters the heroine's name and birthday.</summary>
 [ADVCommand("ヒロインステータス入力")]

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Functions;
 
 /// <summary>Plays its block in the costumes of another date.</summary>
 [ADVCommand("@シナリオ内時間")]

@@ -1,6 +1,7 @@
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Functions;
 
 /// <summary>What a story can read about the game.</summary>
 sealed class ZarvoADVExternalDataModel(

@@ -1,6 +1,6 @@
 using Zarvo.Shell.Screens;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Functions;
 
 /// <summary>What the story being played knows from outside: which scenario it is, when it happens, and the player.</summary>
 static class ZarvoADVExternalDataTools

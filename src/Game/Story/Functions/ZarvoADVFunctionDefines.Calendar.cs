@@ -1,7 +1,7 @@
 using System.Globalization;
 using Dorvel.Network;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Functions;
 
 sealed partial class ZarvoADVFunctionDefines
 {

@@ -1,7 +1,7 @@
 using Api.Event.TeamCaste.Ranking;
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Functions;
 
 sealed partial class ZarvoADVFunctionDefines
 {

@@ -1,6 +1,7 @@
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Functions;
 
 sealed partial class ZarvoADVFunctionDefines
 {

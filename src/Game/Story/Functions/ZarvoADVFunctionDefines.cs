@@ -1,7 +1,7 @@
 using System.Globalization;
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Functions;
 
 /// <summary>
 /// The functions that scripts can call in their expressions. Each answers with a text, or with null when the call

@@ -1,4 +1,4 @@
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists;
 
 /// <summary>The list under which a favourite is kept.</summary>
 enum FavoriteScenarioResistType : uint

@@ -1,6 +1,8 @@
+using Zarvo.Story.Progress;
+using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists;
 
 /// <summary>Runs when the story menu is entered from outside, not when its screens open one another.</summary>
 sealed class StoryListEnterUseCase(

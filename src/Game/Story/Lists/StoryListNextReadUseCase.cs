@@ -1,10 +1,13 @@
 using Dorvel.Popup;
-using Zarvo.EventMission;
+using Zarvo.Story.Details;
+using Zarvo.Story.Missions;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists;
 
 /// <summary>Offers the main episode after the last one read, again and again until its chapter is finished.</summary>
 sealed class StoryListNextReadUseCase(

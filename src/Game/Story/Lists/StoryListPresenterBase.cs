@@ -2,14 +2,17 @@ using Api.Scenario.Favorite.Regist;
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Shell.Reactive;
-using Zarvo.StoryList.Favorite;
+using Zarvo.Story.Details;
+using Zarvo.Story.Lists.Favorites;
+using Zarvo.Story.Progress;
+using Zarvo.StoryList;
 using Zarvo.UserData.Saves;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists;
 
 /// <summary>What the story menu's screens share: the favourites in the header, the new-only box, one read at a time.</summary>
 abstract class StoryListPresenterBase : ScenePresenterBase

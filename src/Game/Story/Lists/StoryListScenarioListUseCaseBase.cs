@@ -1,7 +1,7 @@
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists;
 
 /// <summary>A scenario's entry in a list. Its flags are a snapshot, which the list's use case refreshes.</summary>
 abstract class StoryListScenarioModelBase

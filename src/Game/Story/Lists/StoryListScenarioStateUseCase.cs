@@ -1,6 +1,7 @@
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists;
 
 /// <summary>The rules by which every story screen lists and marks a scenario.</summary>
 sealed class StoryListScenarioStateUseCase(IScenarioRecordRepository records, IUserItemRepository items)

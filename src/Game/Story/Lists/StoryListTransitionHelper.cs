@@ -1,9 +1,9 @@
 using Zarvo.Common;
 using Zarvo.Shell.Links.Routes;
-using Zarvo.StoryList.Cast;
-using Zarvo.StoryList.Main;
+using Zarvo.Story.Lists.Casts;
+using Zarvo.Story.Lists.Chapter;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists;
 
 static class StoryListTransitionHelper
 {

@@ -1,7 +1,7 @@
 using Model.Event.Mission;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.EventMission;
+namespace Zarvo.Story.Missions;
 
 /// <summary>Where the player stands in one chain of an event's story missions.</summary>
 interface IEventMissionModel

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.EventMission;
+namespace Zarvo.Story.Missions;
 
 /// <summary>A mission's goal over a gauge, which may lead to where it is played.</summary>
 abstract class MissionProgressView : View

@@ -1,8 +1,7 @@
-using Zarvo.CastTalkMission;
-using Zarvo.EventMission;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Story.Details;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Story.Missions;
 
 /// <summary>An event's episode together with the mission that opens it.</summary>
 abstract class EventMissionScenarioPopupBase : ScenarioDetailsPopupBase

@@ -1,9 +1,8 @@
 using Api.Event.ScenarioMission.List;
 using Dorvel.Popup;
 using Model.Event.Mission;
-using Zarvo.EventMission;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Missions;
 
 /// <summary>Finds the event mission that still keeps one of a chapter's stories locked. Asks the server once per event.</summary>
 sealed class ScenarioEventMissionPopupUseCase(

@@ -2,7 +2,7 @@ using Api.Event.TipCastMission.List;
 using Dorvel.Popup;
 using Model.Event.Mission;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Missions;
 
 /// <summary>Finds the tip mission that still keeps one of a chapter's talks locked. Asks the server once per event.</summary>
 sealed class ScenarioEventTipCastMissionPopupUseCase(

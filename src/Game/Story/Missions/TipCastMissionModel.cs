@@ -1,7 +1,6 @@
 using Model.Event.Mission;
-using Zarvo.EventMission;
 
-namespace Zarvo.CastTalkMission;
+namespace Zarvo.Story.Missions;
 
 /// <summary>The player's tips toward a cast's talk.</summary>
 sealed class TipCastMissionModel(EventTipCastMission mission)

@@ -1,8 +1,8 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Views;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.Navigation;
+namespace Zarvo.Story.Navigation;
 
 /// <summary>The guide's picture, which cross-fades from pose to pose.</summary>
 sealed class NavigationCharacterManager : View

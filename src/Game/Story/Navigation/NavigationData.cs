@@ -1,6 +1,6 @@
 using Dorvel;
 
-namespace Zarvo.Navigation;
+namespace Zarvo.Story.Navigation;
 
 /// <summary>One line of the guide, with the settings from its row's JSON.</summary>
 sealed class NavigationData

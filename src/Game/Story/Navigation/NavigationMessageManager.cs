@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.Navigation;
+namespace Zarvo.Story.Navigation;
 
 /// <summary>Types one line of the guide into its window and decides when the line is over.</summary>
 sealed class NavigationMessageManager : View

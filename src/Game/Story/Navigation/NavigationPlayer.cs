@@ -1,6 +1,7 @@
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.Navigation;
+namespace Zarvo.Story.Navigation;
 
 /// <summary>
 /// A small guide at the foot of a screen: an introduction the first time, random lines from then on. It takes the

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using Dorvel.ADV;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player;
 
 /// <summary>Fetches scenarios and settings tables when they are needed, and leaves the rest to the game's loader.</summary>
 sealed class ZarvoADVAssetLoader : IAssetLoader

@@ -1,7 +1,12 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.CutIns;
+using Zarvo.Story.Effects;
+using Zarvo.Story.Player.Media;
+using Zarvo.Story.Player.Messages;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player;
 
 /// <summary>Sets up the managers of one story, each after those that it needs.</summary>
 sealed class ZarvoADVFunctionProvider : ADVFunctionProvider

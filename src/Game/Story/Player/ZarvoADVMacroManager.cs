@@ -1,7 +1,7 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player;
 
 /// <summary>Named pieces of script in files of their own, which a scenario loads and then plays at will.</summary>
 sealed class ZarvoADVMacroManager

@@ -1,7 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Shell.Screens;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player;
 
 /// <summary>Gives story commands, which belong to no screen, the game's popups and use cases.</summary>
 sealed class ZarvoADVPopupManager

@@ -1,8 +1,10 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Functions;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player;
 
 /// <summary>Lets scripts use the player's story flags as parameters: loads them before a story, saves them after.</summary>
 sealed class ZarvoADVScenarioParameterManager : ADVScenarioParameterManager

@@ -1,7 +1,13 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.CutIns;
+using Zarvo.Story.Effects;
+using Zarvo.Story.Player.Media;
+using Zarvo.Story.Player.Messages;
+using Zarvo.Story.Player.Selections;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player;
 
 sealed partial class ZarvoADVStarter
 {

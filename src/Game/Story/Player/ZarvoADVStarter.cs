@@ -4,7 +4,7 @@ using Dorvel.Network;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player;
 
 /// <summary>The story screen. It opens and closes behind a cover, with input blocked meanwhile.</summary>
 sealed partial class ZarvoADVStarter : ADVStarter, IClosedOnReset

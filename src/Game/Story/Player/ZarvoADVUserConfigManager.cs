@@ -1,7 +1,7 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Devices;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player;
 
 /// <summary>The settings that can be changed during a story. Each shows at once; cancelling takes all back.</summary>
 sealed class ZarvoADVUserConfigManager(Button configButton) : Component

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 sealed class CheckScenarioEnableReadUseCase(IScenarioRecordRepository records)
 {

@@ -1,7 +1,9 @@
 using Api.Scenario.Flag.Get;
 using Api.Scenario.Flag.Update;
+using Zarvo.Story.Triggers;
+using Zarvo.UserData.Scenario;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 sealed class GetScenarioFlagUseCase(IScenarioFlagRepository flags)
 {

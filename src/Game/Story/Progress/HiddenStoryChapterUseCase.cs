@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 /// <summary>Chapters that the player does not see: those for players of other seasons, and those of events to come.</summary>
 sealed class HiddenStoryChapterUseCase(

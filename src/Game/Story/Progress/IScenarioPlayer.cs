@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 /// <summary>What the player did in a story that was played to its end.</summary>
 sealed record ScenarioPlayResult(

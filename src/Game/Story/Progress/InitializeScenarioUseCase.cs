@@ -1,6 +1,8 @@
 using Api.Scenario.Flag.Get;
+using Zarvo.Story.Triggers;
+using Zarvo.Story.Unlocks;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 /// <summary>Rebuilds the player's story progress after a login. Nothing of an earlier account survives it.</summary>
 sealed class InitializeScenarioUseCase(

@@ -1,8 +1,10 @@
 using Api.Scenario.MissionCampaignClear;
 using Dorvel.Input;
+using Zarvo.Story.Unlocks;
+using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.FeatureUnlock;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 /// <summary>The one way to watch a scenario: checks that it may be read, plays it, and records and rewards the read.</summary>
 sealed class PlayScenarioUseCase(

@@ -1,4 +1,7 @@
-namespace Zarvo.UserData.Scenario;
+using Zarvo.Story.Triggers;
+using Zarvo.Story.Unlocks;
+
+namespace Zarvo.Story.Progress;
 
 /// <summary>Chooses and plays the home screen's next talk: a waiting one-shot talk, or else one that repeats.</summary>
 sealed class PlayTalkUseCase(

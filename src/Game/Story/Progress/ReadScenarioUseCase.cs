@@ -4,11 +4,13 @@ using Api.Scenario.Record.Skip;
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Shell.Reports;
+using Zarvo.Story.Triggers;
 using Zarvo.UserData.Quests;
+using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 /// <summary>Records on the server and here that a scenario was read.</summary>
 sealed class ReadScenarioUseCase(

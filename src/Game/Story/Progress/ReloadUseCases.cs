@@ -2,7 +2,7 @@ using Api.Scenario.Favorite.List;
 using Api.Scenario.ForcePlay.List;
 using Api.Scenario.Record.List;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 sealed class ReloadScenarioRecordListUseCase(IScenarioRecordRepository records, IApiScenarioRecordListUseCase api)
 {

@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 /// <summary>A list that is written to its save slot at every change.</summary>
 interface ISavedList<T> : IList<T>

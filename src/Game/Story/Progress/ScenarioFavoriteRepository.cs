@@ -1,4 +1,6 @@
-namespace Zarvo.UserData.Scenario;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Story.Progress;
 
 interface IScenarioFavoriteRepository
 {

@@ -1,6 +1,9 @@
 using Zarvo.Shell.Launch;
+using Zarvo.Story.Triggers;
+using Zarvo.Story.Unlocks;
+using Zarvo.UserData.Scenario;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 sealed class ScenarioInstaller : IUserDataInstaller
 {

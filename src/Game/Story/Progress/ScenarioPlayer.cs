@@ -1,9 +1,10 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Functions;
+using Zarvo.Story.Player;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 /// <summary>Runs the story engine with the player's settings.</summary>
 sealed class ScenarioPlayer : IScenarioPlayer

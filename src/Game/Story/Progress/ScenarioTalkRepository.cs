@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Progress;
 
 /// <summary>The one-shot talks that wait on the home screen.</summary>
 interface IScenarioTalkRepository

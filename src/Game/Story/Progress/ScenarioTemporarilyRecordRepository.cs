@@ -1,4 +1,6 @@
-namespace Zarvo.UserData.Scenario;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Story.Progress;
 
 /// <summary>The forced plays that the player may watch again for a while.</summary>
 interface IScenarioTemporarilyRecordRepository

@@ -1,4 +1,6 @@
-namespace Zarvo.UserData.Scenario;
+using Zarvo.Story.Triggers;
+
+namespace Zarvo.Story.Progress;
 
 /// <summary>The casts who are away from stories now. An instance works them out once.</summary>
 sealed class StoryCastAbsenceUseCase(GetScenarioFlagUseCase flags, IScenarioTriggerRepository triggers)

@@ -1,8 +1,9 @@
 using Zarvo.CastRanking;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Triggers;
 
 /// <summary>Evaluates one trigger condition, and is the checkers' window on the player.</summary>
 sealed class CheckScenarioTriggerConditionUseCase(

@@ -1,8 +1,11 @@
 using Api.Scenario.Record.Unlock;
 using Dorvel.Input;
 using Zarvo.GameGuide;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Unlocks;
+using Zarvo.UserData.Scenario;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Triggers;
 
 /// <summary>Evaluates unlock triggers and opens the scenarios whose triggers hold.</summary>
 sealed class CheckScenarioTriggerUseCase(

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Triggers;
 
 /// <summary>Tests one trigger condition. Its constructor throws when the row's parameters do not fit its type.</summary>
 interface IScenarioTriggerChecker : IScenarioConditionInfo

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Triggers;
 
 /// <summary>Asks the next unlock check to evaluate conditions again.</summary>
 sealed class MarkScenarioTriggerUseCase(IScenarioTriggerRepository triggers)

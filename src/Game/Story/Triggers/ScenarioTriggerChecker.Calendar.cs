@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Triggers;
 
 static partial class ScenarioTriggerChecker
 {

@@ -2,7 +2,7 @@ using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Triggers;
 
 static partial class ScenarioTriggerChecker
 {

@@ -1,7 +1,7 @@
 using Zarvo.CastRanking;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Triggers;
 
 static partial class ScenarioTriggerChecker
 {

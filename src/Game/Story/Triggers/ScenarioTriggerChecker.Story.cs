@@ -1,4 +1,6 @@
-namespace Zarvo.UserData.Scenario;
+using Zarvo.Story.Progress;
+
+namespace Zarvo.Story.Triggers;
 
 static partial class ScenarioTriggerChecker
 {

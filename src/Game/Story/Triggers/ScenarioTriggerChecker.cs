@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Triggers;
 
 /// <summary>One checker for each <see cref="ScenarioTriggerType"/>, named like it.</summary>
 static partial class ScenarioTriggerChecker

@@ -1,4 +1,4 @@
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Triggers;
 
 /// <summary>What each trigger condition said when it was last evaluated, and which ones are to be evaluated again.</summary>
 interface IScenarioTriggerRepository

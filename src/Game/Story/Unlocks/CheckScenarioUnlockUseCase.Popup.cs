@@ -1,7 +1,9 @@
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Triggers;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Unlocks;
 
 sealed partial class CheckScenarioUnlockUseCase
 {

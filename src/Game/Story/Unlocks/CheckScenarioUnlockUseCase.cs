@@ -1,6 +1,8 @@
 using Dorvel.Popup;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Triggers;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Unlocks;
 
 /// <summary>Makes unlocks visible: evaluates the marked triggers, plays forced stories and shows the unlock popups.</summary>
 sealed partial class CheckScenarioUnlockUseCase(

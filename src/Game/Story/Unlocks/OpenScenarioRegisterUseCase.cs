@@ -1,7 +1,10 @@
 using System.Text;
 using Zarvo.GameGuide;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Triggers;
+using Zarvo.UserData.Scenario;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Unlocks;
 
 /// <summary>Takes in scenarios that the server reports as newly open, and queues what their opening asks for.</summary>
 sealed class OpenScenarioRegisterUseCase(

@@ -1,6 +1,7 @@
 using Zarvo.UserData.Saves;
+using Zarvo.UserData.Scenario;
 
-namespace Zarvo.UserData.Scenario;
+namespace Zarvo.Story.Unlocks;
 
 /// <summary>Everything kept on the device about stories that the game still owes the player.</summary>
 sealed class ScenarioQueues(

@@ -1,4 +1,7 @@
-namespace Zarvo.UserData.Scenario;
+using Zarvo.Story.Triggers;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Story.Unlocks;
 
 /// <summary>Turns what the player's other stores report into story progress.</summary>
 sealed class ScenarioSignalListener(

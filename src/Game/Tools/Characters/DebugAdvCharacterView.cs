@@ -2,9 +2,10 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Dorvel.AssetManagement;
-using Zarvo.ADV;
 using Zarvo.Shell.Links.Routes;
-using PartsDefine = Zarvo.ADV.ZarvoADVCharacterResourceLoader.PartsDefine;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Stage;
+using PartsDefine = Zarvo.Story.Characters.Looks.ZarvoADVCharacterResourceLoader.PartsDefine;
 
 namespace Zarvo.DebugTool;
 

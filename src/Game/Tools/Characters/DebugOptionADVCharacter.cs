@@ -1,6 +1,9 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Functions;
+using Zarvo.Story.Player;
+using Zarvo.Story.Player.Media;
+using Zarvo.Story.Player.Messages;
 
 namespace Zarvo.DebugTool;
 

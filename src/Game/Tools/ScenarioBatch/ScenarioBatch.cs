@@ -2,8 +2,10 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
-using Zarvo.ADV;
 using Zarvo.ADVTest.Tools;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Player;
+using Zarvo.Story.Player.Messages;
 
 namespace Zarvo.ADVTest;
 

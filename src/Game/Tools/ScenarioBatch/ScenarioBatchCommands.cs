@@ -1,8 +1,8 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
 using Zarvo.ADVTest.Tools;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Launch;
+using Zarvo.Story.Player;
 
 namespace Zarvo.ADVTest;
 

@@ -2,7 +2,8 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Player.Messages;
 
 namespace Zarvo.ADVTest;
 

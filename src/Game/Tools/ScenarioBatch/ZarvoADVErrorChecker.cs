@@ -1,6 +1,8 @@
 using Dorvel.ADV;
 using Dorvel.Sound;
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Player.Media;
+using Zarvo.Story.Player.Messages;
 
 namespace Zarvo.ADVTest;
 

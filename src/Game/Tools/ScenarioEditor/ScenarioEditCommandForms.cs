@@ -1,5 +1,6 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Stage;
 using static Zarvo.ADVTest.ScenarioEditCommandItemView;
 
 namespace Zarvo.ADVTest;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dorvel.ADV;
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Effects;
 
 namespace Zarvo.ADVTest;
 

@@ -1,6 +1,8 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Effects;
+using Zarvo.Story.Player.Media;
 
 namespace Zarvo.ADVTest.EditMode;
 

@@ -1,6 +1,9 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
 using Zarvo.Shell.Reactive;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Effects;
+using Zarvo.Story.Player;
+using Zarvo.Story.Player.Media;
 using CommandSet = Zarvo.ADVTest.EditMode.ScenarioEditSceneEditModel.CommandSet;
 
 namespace Zarvo.ADVTest.EditMode;

@@ -1,6 +1,5 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
-using Zarvo.ADV;
 
 namespace Zarvo.ADVTest.EditMode;
 

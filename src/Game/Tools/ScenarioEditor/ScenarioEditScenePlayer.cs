@@ -1,6 +1,7 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
 using Zarvo.Shell.Reactive;
+using Zarvo.Story.Effects;
+using Zarvo.Story.Player;
 using CommandSet = Zarvo.ADVTest.EditMode.ScenarioEditSceneEditModel.CommandSet;
 
 namespace Zarvo.ADVTest.EditMode;

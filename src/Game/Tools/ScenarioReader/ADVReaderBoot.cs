@@ -4,6 +4,8 @@ using Dorvel.SaveData;
 using Zarvo.DebugTool;
 using Zarvo.Download;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Lists.Top;
+using Zarvo.Story.Progress;
 using Zarvo.StoryList;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Login;

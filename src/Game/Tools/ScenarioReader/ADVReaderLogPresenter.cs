@@ -1,6 +1,6 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
 using Zarvo.DebugTool;
+using Zarvo.Story.Player;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.ADVReader;

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
 
 namespace Zarvo.ADVTest;
 

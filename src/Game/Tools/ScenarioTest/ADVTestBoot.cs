@@ -3,6 +3,7 @@ using Zarvo.Boot;
 using Zarvo.DebugTool;
 using Zarvo.Download;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Progress;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Login;
 using Zarvo.UserData.Scenario;

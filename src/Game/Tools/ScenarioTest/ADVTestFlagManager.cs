@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dorvel.ADV;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.ADVTest;

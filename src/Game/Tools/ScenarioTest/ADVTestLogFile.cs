@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Dorvel.ADV;
-using Zarvo.ADV;
 
 namespace Zarvo.ADVTest;
 

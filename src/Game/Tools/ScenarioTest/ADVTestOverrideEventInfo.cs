@@ -1,6 +1,6 @@
 using System.Globalization;
 using Api.Event.TeamCaste.Ranking;
-using Zarvo.ADV;
+using Zarvo.Story.Functions;
 
 namespace Zarvo.ADVTest.OverrideEvent;
 

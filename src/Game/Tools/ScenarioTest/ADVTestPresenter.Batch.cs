@@ -1,5 +1,4 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
 using Zarvo.ADVTest.Tools;
 
 namespace Zarvo.ADVTest;

@@ -1,8 +1,8 @@
 using Dorvel.ADV;
 using Dorvel.Input;
-using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
+using Zarvo.Story.Player;
 
 namespace Zarvo.ADVTest;
 

@@ -1,6 +1,6 @@
-using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.ADVTest.OverrideEvent;
+using Zarvo.Story.Player;
 
 namespace Zarvo.ADVTest;
 

@@ -1,6 +1,5 @@
 using Dorvel.ADV;
 using Dorvel.Input;
-using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
 

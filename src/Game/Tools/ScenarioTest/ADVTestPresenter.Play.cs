@@ -1,9 +1,11 @@
 using Dorvel.ADV;
 using Dorvel.Input;
-using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Functions;
+using Zarvo.Story.Player;
+using Zarvo.Story.Player.Messages;
 
 namespace Zarvo.ADVTest;
 

@@ -1,6 +1,5 @@
 using Dorvel.ADV;
 using Dorvel.Input;
-using Zarvo.ADV;
 using Zarvo.ADVTest.EditMode;
 using Zarvo.ADVTest.OverrideEvent;
 using Zarvo.DebugTool;
@@ -8,6 +7,9 @@ using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
 using Zarvo.Sound;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Functions;
+using Zarvo.Story.Player;
 
 namespace Zarvo.ADVTest;
 

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Zarvo.ADV;
+using Zarvo.Story.Player.Media;
 
 namespace Zarvo.ADVTest;
 

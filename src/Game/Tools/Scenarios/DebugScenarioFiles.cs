@@ -1,8 +1,9 @@
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Dorvel.SaveData;
-using Zarvo.ADV;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Functions;
+using Zarvo.Story.Player;
 
 namespace Zarvo.DebugTool;
 

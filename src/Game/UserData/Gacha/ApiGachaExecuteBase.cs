@@ -1,6 +1,7 @@
 using Model.Gacha;
 using Model.SkillupStarPiece;
 using Zarvo.Gacha;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Scenario;
 

@@ -1,4 +1,5 @@
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Views;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;

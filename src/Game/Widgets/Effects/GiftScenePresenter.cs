@@ -1,5 +1,5 @@
 using Model.Item;
-using Zarvo.ADV;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using CompletedException = Dorvel.Network.CompletedException;

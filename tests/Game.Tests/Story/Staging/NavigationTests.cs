@@ -1,4 +1,4 @@
-using Zarvo.Navigation;
+using Zarvo.Story.Navigation;
 
 namespace Zarvo.Tests;
 

@@ -1,6 +1,9 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Characters.Views;
+using Zarvo.Story.CutIns;
+using Zarvo.Story.Effects;
 
 namespace Zarvo.Tests;
 

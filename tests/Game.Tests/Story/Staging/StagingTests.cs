@@ -1,7 +1,10 @@
 using Dorvel;
 using Dorvel.ADV;
 using Dorvel.AssetManagement;
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Characters.Views;
+using Zarvo.Story.Effects;
 
 namespace Zarvo.Tests;
 

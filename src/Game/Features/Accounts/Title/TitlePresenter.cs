@@ -10,6 +10,7 @@ using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Reports;
 using Zarvo.Shell.Screens;
+using Zarvo.Story.Progress;
 using Zarvo.Tutorial;
 using Zarvo.Ultimate;
 using Zarvo.Ultimate.MyPage;

@@ -7,6 +7,8 @@ using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reports;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Triggers;
 using Zarvo.Title;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;

@@ -3,6 +3,7 @@ using Api.Tutorial.Status;
 using Dorvel.Network;
 using Zarvo.Download;
 using Zarvo.Shell.Reports;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome.Overlays;
 using static Zarvo.Tutorial.TutorialProgressSaveData;

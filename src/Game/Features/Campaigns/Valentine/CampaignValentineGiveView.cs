@@ -1,4 +1,3 @@
-using Zarvo.ADV;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Icons;

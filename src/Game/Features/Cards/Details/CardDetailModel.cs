@@ -1,4 +1,4 @@
-using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.CardDetail;
 

@@ -1,5 +1,5 @@
 using Zarvo.Live.Skills.Definitions;
-using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.CardDetail;
 

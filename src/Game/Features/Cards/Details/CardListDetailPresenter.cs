@@ -3,12 +3,14 @@ using Zarvo.Card;
 using Zarvo.CardPowerup;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reactive;
+using Zarvo.Story.Details;
+using Zarvo.Story.Lists.Casts;
+using Zarvo.Story.Progress;
 using Zarvo.StoryList;
-using Zarvo.StoryList.Cast;
 using Zarvo.UserData.Scenario;
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Chrome;
-using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.CardDetail;
 

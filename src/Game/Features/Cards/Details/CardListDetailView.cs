@@ -1,7 +1,7 @@
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
-using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
 namespace Zarvo.CardDetail;
 

@@ -1,6 +1,7 @@
 using Zarvo.Download;
 using Zarvo.Shell.Screens;
 using Zarvo.Shell.Utilities;
+using Zarvo.Story.Progress;
 using Zarvo.Title;
 using Zarvo.UserData.Scenario;
 

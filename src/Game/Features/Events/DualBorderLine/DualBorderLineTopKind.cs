@@ -1,5 +1,6 @@
 using Zarvo.EventTop;
 using Zarvo.Shell.Reactive;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
 

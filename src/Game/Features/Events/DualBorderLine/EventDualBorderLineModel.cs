@@ -1,4 +1,5 @@
 using R3;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 using ConditionalList = Api.Event.Reward.ConditionalList;
 using PointList = Api.Event.DualBorderLine.PointList;

@@ -4,6 +4,7 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventReward;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;

@@ -1,7 +1,7 @@
 using Zarvo.Event.HeroineRescue;
 using Zarvo.EventHeroineRescue;
-using Zarvo.EventMission;
 using Zarvo.EventReward;
+using Zarvo.Story.Missions;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
 using Top = Api.Event.Top;
 

@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
 using Zarvo.Shell.Links;
+using Zarvo.Story.Details;
 using Zarvo.StoryList;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;

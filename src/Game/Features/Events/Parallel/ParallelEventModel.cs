@@ -1,5 +1,5 @@
 using Model.Event.Mission;
-using Zarvo.EventMission;
+using Zarvo.Story.Missions;
 using Top = Api.Event.Top;
 
 namespace Zarvo.EventTop;

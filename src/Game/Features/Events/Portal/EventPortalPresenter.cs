@@ -1,6 +1,6 @@
-using Zarvo.Navigation;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Story.Navigation;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Chrome;

@@ -1,6 +1,7 @@
 using Zarvo.EventPortal;
 using Zarvo.EventTop;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Story.Lists;
 using Zarvo.StoryList;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;

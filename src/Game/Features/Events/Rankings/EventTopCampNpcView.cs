@@ -1,4 +1,6 @@
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Views;
+using Zarvo.Story.Player;
 
 namespace Zarvo.EventTop;
 

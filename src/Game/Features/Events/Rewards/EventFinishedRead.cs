@@ -1,4 +1,5 @@
 using Model.Item;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 using Zarvo.Utility;
 using Zarvo.Widgets.Icons;

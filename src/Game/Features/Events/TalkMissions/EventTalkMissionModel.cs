@@ -1,6 +1,7 @@
 using Model.Event.Mission;
 using Zarvo.Rehearsal;
 using Zarvo.RehearsalMain;
+using Zarvo.Story.Lists;
 using Zarvo.StoryList;
 using EventRelationshipInfo = Model.Rehearsal.EventRelationshipInfo;
 

@@ -2,6 +2,8 @@ using Zarvo.Common.Popup;
 using Zarvo.Live.MusicSelect;
 using Zarvo.LiveMusicSelect;
 using Zarvo.RehearsalResultProficiency;
+using Zarvo.Story.Lists;
+using Zarvo.Story.Progress;
 using Zarvo.StoryList;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;

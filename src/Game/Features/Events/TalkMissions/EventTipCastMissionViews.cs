@@ -1,7 +1,7 @@
 using Zarvo.Common.Popup;
 using Zarvo.Live.MusicSelect;
 using Zarvo.LiveMusicSelect;
-using Zarvo.StoryList.Main;
+using Zarvo.Story.Lists.Chapter;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;

@@ -1,5 +1,4 @@
 using Dorvel.Popup;
-using Zarvo.ADV;
 using Zarvo.EventVote.Model;
 using Zarvo.EventVote.Popup;
 using Zarvo.EventVote.View;

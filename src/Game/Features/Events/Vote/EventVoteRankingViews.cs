@@ -1,6 +1,6 @@
 using Zarvo.Common;
 using Zarvo.EventVoteSelect.Model;
-using Zarvo.Navigation;
+using Zarvo.Story.Navigation;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Switching;

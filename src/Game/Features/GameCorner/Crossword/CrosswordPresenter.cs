@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.GameCorner.Select;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using CrosswordAnswer = Api.Crossword.Answer;

@@ -1,5 +1,6 @@
 using Api.StampRally.Top;
 using Dorvel.Popup;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 using CheckIn = Api.StampRally.CheckIn;
 

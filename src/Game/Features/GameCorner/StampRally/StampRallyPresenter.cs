@@ -1,6 +1,9 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.DeviceLocation;
+using Zarvo.Story.Details;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Unlocks;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;

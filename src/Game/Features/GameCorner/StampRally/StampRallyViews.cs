@@ -1,3 +1,4 @@
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Media;

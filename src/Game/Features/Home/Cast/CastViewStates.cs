@@ -2,6 +2,7 @@ using Dorvel.Sound;
 using Zarvo.DebugTool;
 using Zarvo.Jukebox;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.MyPage.CastView;

@@ -1,3 +1,4 @@
+using Zarvo.Story.Characters.Views;
 using Zarvo.Widgets.Chrome.Holdings;
 
 namespace Zarvo.MyPage.CastView;

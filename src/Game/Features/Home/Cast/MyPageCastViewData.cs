@@ -1,6 +1,6 @@
 using Dorvel.SaveData;
-using Zarvo.ADV;
 using Zarvo.DebugTool;
+using Zarvo.Story.Characters.Looks;
 
 namespace Zarvo.MyPage.CastView;
 

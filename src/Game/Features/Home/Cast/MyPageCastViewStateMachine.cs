@@ -1,4 +1,5 @@
 using Zarvo.HonorSkill;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.MyPage.CastView;

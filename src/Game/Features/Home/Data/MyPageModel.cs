@@ -1,5 +1,6 @@
 using Zarvo.HonorSkill;
 using Zarvo.Jukebox;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.MyPage;

@@ -1,6 +1,7 @@
 using Api.Mypage;
 using Zarvo.HeroineStatus;
 using Zarvo.PushNotifications;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 using Zarvo.UserData.Live;

@@ -1,4 +1,5 @@
 using Zarvo.MyPage.CastView;
+using Zarvo.Story.Characters.Views;
 using Zarvo.UserData.Assets;
 
 namespace Zarvo.MyPage.LoginBonus;

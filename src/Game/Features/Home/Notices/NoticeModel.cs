@@ -1,4 +1,5 @@
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Menu;
 using Zarvo.UserData.Scenario;
 using static NoticeType;

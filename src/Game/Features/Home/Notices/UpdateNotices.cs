@@ -2,6 +2,8 @@ using Dorvel.SaveData;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.ShopItem;
+using Zarvo.Story.Lists;
+using Zarvo.Story.Progress;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.ShopEffects;

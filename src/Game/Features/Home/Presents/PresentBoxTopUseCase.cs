@@ -1,6 +1,7 @@
 using Api.Common.Present;
 using Model.Item;
 using Zarvo.Shell.Launch;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Rewards;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Rewards;

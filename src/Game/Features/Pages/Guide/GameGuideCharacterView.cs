@@ -1,6 +1,7 @@
-using Zarvo.ADV;
 using Zarvo.Common;
 using Zarvo.Shell.Guide;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Views;
 
 namespace Zarvo.GameGuide;
 

@@ -1,7 +1,7 @@
 using Dorvel.ADV;
-using Zarvo.ADV;
 using Zarvo.Common;
 using Zarvo.Shell.Guide;
+using Zarvo.Story.Player;
 using Zarvo.UserData.Naming;
 
 namespace Zarvo.GameGuide;

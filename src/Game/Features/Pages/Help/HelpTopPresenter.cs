@@ -1,9 +1,9 @@
 using Dorvel.UI;
 using Zarvo.GameGuide;
 using Zarvo.HelpDetail;
-using Zarvo.Navigation;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Story.Navigation;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 

@@ -2,7 +2,7 @@ using Zarvo.CardList;
 using Zarvo.CastProfile.Proficiency;
 using Zarvo.CastProfile.Souvenir;
 using Zarvo.Live.Teams;
-using Zarvo.StoryList.Cast;
+using Zarvo.Story.Lists.Casts;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;

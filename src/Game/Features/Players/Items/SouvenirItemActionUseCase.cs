@@ -1,6 +1,8 @@
 using Api.Souvenir.SerialCode;
 using Dorvel.Popup;
 using Zarvo.Common.NonFramePopup;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Common.Souvenir;

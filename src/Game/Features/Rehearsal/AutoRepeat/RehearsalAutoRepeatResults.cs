@@ -2,6 +2,7 @@ using Model.Item;
 using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal;
 using Zarvo.RehearsalMain;
+using Zarvo.Story.Triggers;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Rehearsal.AutoRepeat.Result

@@ -8,6 +8,7 @@ using Zarvo.RehearsalMain;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Announcers;

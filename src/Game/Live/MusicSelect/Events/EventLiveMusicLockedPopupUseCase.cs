@@ -1,3 +1,6 @@
+using Zarvo.Story.Lists;
+using Zarvo.Story.Progress;
+using Zarvo.Story.Unlocks;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 using static MessageDataType;

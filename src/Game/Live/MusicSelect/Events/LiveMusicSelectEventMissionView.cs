@@ -1,6 +1,6 @@
 using Dorvel.Input;
-using Zarvo.EventMission;
 using Zarvo.EventTop;
+using Zarvo.Story.Missions;
 
 namespace Zarvo.Live.MusicSelect.Events;
 

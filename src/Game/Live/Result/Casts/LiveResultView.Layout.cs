@@ -1,7 +1,7 @@
-using Zarvo.ADV;
 using Zarvo.Live.Play;
 using Zarvo.Live.Result.Screen;
 using Zarvo.MusicGame;
+using Zarvo.Story.Characters.Views;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome.Holdings;
 

@@ -1,4 +1,4 @@
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Views;
 
 namespace Zarvo.Live.Result.Casts;
 

@@ -1,7 +1,7 @@
-using Zarvo.ADV;
 using Zarvo.Live;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Result.Report;
+using Zarvo.Story.Characters.Looks;
 
 namespace Zarvo.Live.Result.Casts;
 

@@ -1,4 +1,5 @@
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.Characters.Views;
 
 namespace Zarvo.Live.Result.Casts;
 

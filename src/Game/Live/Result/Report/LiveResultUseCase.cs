@@ -1,6 +1,5 @@
 using Api.Live.Result;
 using Model.ShopItem;
-using Zarvo.ADV;
 using Zarvo.Live;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Monitoring;
@@ -9,6 +8,7 @@ using Zarvo.Live.Result.Casts;
 using Zarvo.Live.Result.Quests;
 using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
+using Zarvo.Story.Characters.Looks;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;

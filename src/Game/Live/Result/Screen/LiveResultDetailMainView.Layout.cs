@@ -1,4 +1,3 @@
-using Zarvo.ADV;
 using Zarvo.Live;
 using Zarvo.Live.Achievements;
 using Zarvo.Live.Result.Casts;
@@ -6,6 +5,7 @@ using Zarvo.Live.Result.Events;
 using Zarvo.Live.Result.Quests;
 using Zarvo.Live.Result.Rewards;
 using Zarvo.Live.Result.Score;
+using Zarvo.Story.Characters.Views;
 using Zarvo.Widgets.Animation;
 
 namespace Zarvo.Live.Result.Screen;

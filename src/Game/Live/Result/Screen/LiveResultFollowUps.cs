@@ -12,6 +12,7 @@ using Zarvo.Live.Stage;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Hubs;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Friends;
 using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;

@@ -1,6 +1,7 @@
+using Zarvo.Story.Lists.Casts;
+using Zarvo.Story.Lists.Chapter;
+using Zarvo.Story.Lists.Top;
 using Zarvo.StoryList;
-using Zarvo.StoryList.Cast;
-using Zarvo.StoryList.Main;
 
 namespace Zarvo.Shell.Links.Routes;
 

@@ -1,4 +1,4 @@
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Looks;
 
 /// <summary>A character's look. Drawing it fills in the blank names, the scheduled costume and the default parts.</summary>
 sealed class ZarvoADVCharacterParam

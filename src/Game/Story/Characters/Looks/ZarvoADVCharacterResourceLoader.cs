@@ -1,7 +1,8 @@
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
+using Zarvo.Story.Player;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Looks;
 
 /// <summary>The six settings tables that lead from the names of a look to the ids in its atlases.</summary>
 sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Looks;
 
 /// <summary>The layers of one look, all of the size of the whole figure.</summary>
 sealed record CharacterSprites(string BodyId, string BodyGroup, Sprite BodyBase, Sprite FaceDefault)

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Looks;
 
 /// <summary>Loads the one picture of a background extra.</summary>
 sealed class ZarvoADVMobSpriteLoader(ZarvoADVCharacterResourceLoader loader, ZarvoADVCharacterParam param)

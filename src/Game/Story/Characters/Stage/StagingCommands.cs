@@ -1,6 +1,7 @@
 using Dorvel.ADV;
+using Zarvo.Story.Player;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Stage;
 
 /// <summary>Fades characters or other objects off the stage, optionally on their way to an X.</summary>
 [ADVCommand("去")]

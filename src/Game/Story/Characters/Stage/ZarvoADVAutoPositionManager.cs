@@ -1,7 +1,8 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Hubs;
+using Zarvo.Story.Characters.Views;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Stage;
 
 /// <summary>
 /// Gives a numbered slot to each character who entered without a position. A slot's position depends on how many there

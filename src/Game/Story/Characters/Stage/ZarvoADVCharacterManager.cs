@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Views;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Stage;
 
 /// <summary>What the story remembers of each character, by the name that the script uses, also while they are off stage.</summary>
 sealed class ZarvoADVCharacterManager : Component

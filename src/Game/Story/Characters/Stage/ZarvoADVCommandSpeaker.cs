@@ -1,6 +1,7 @@
 using Dorvel.ADV;
+using Zarvo.Story.Player.Messages;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Stage;
 
 /// <summary>Names who speaks next: they are lit, everybody else is dimmed, and the window shows their name.</summary>
 [ADVCommand("話者")]

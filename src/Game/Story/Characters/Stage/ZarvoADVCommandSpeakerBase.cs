@@ -1,6 +1,9 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Views;
+using Zarvo.Story.CutIns;
+using Zarvo.Story.Player;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Stage;
 
 /// <summary>Brings characters on stage and changes their looks. Its lists have one item for each speaker.</summary>
 abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams

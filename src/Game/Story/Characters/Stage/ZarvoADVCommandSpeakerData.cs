@@ -1,4 +1,4 @@
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Stage;
 
 /// <summary>What one command says of one speaker. An empty text keeps what they have.</summary>
 sealed record ZarvoADVCommandSpeakerData(

@@ -1,6 +1,8 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Views;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Stage;
 
 /// <summary>Puts characters at a distance. Each scale has a layer below this node, so that the near hide the far.</summary>
 sealed class ZarvoADVNearManager : Component

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Stage;
 
 /// <summary>The named distances, and the point of each character that stays in place when they come closer.</summary>
 sealed class ZarvoADVNearParameterTable

@@ -1,6 +1,7 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Looks;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>Somebody on the stage: a figure of 1080×2000 that stands on the bottom of its parent.</summary>
 abstract class ADVViewCharacter : ADVViewObjectBase

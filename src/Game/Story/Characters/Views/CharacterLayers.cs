@@ -1,4 +1,6 @@
-namespace Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
+
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>The sprites of a look over one another, with eyes that blink.</summary>
 sealed class CharacterLayers : View

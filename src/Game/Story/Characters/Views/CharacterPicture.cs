@@ -1,6 +1,7 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Looks;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>Two sets of layers that take turns, so that one look fades into the next as a whole.</summary>
 sealed class CharacterPicture : View

@@ -1,6 +1,6 @@
-using Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
 
-namespace Zarvo.Common;
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>A story character standing in a screen. It is 1080×2000 until it is given another size.</summary>
 sealed class CharacterUI : View

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>A picture that fades into the next one.</summary>
 sealed class CrossFadeImage : View

@@ -1,4 +1,4 @@
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>Closes a pair of eyes for a moment, about every three seconds.</summary>
 sealed class ZarvoADVCharacterBlickAnimation(Action<bool> showClosed) : Component

@@ -1,6 +1,7 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Looks;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>Cross-fades each layer by itself, and hides when a look cannot be drawn.</summary>
 sealed class ZarvoADVViewCharacter : ZarvoADVViewCharacterBase

@@ -1,6 +1,7 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Looks;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>A member of the cast, drawn in layers. The kinds of view differ in how one look turns into the next.</summary>
 abstract class ZarvoADVViewCharacterBase : ADVViewCharacter

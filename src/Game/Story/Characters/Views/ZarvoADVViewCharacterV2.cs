@@ -1,4 +1,6 @@
-namespace Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
+
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>Cross-fades a new costume or pose as one picture, and a new face by itself.</summary>
 sealed class ZarvoADVViewCharacterV2 : ZarvoADVViewCharacterBase

@@ -1,4 +1,6 @@
-namespace Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
+
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>Cross-fades every change as one picture, and can be drawn without colour.</summary>
 sealed class ZarvoADVViewCharacterV3(bool grayOutByDefault = false) : ZarvoADVViewCharacterBase

@@ -1,4 +1,6 @@
-namespace Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
+
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>A cast member in front of their own shadow. It is 1080×2000 until it is given another size.</summary>
 sealed class ZarvoADVViewCharacterWithShadow : View

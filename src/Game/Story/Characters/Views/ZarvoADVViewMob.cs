@@ -1,4 +1,6 @@
-namespace Zarvo.ADV;
+using Zarvo.Story.Characters.Looks;
+
+namespace Zarvo.Story.Characters.Views;
 
 /// <summary>A background extra: one picture, at the scale that the mob table gives it.</summary>
 sealed class ZarvoADVViewMob : ADVViewCharacter

@@ -1,6 +1,7 @@
-using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+using Zarvo.Story.Lists.Top;
+using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
-namespace Zarvo.StoryList.Cast;
+namespace Zarvo.Story.Lists.Casts;
 
 /// <summary>A card with its stories, and after them the replays of its animations.</summary>
 sealed record StoryListCastCardScenarioListItemModel(

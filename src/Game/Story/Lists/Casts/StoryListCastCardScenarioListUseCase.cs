@@ -1,8 +1,9 @@
+using Zarvo.Story.Details;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
-using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
-namespace Zarvo.StoryList.Cast;
+namespace Zarvo.Story.Lists.Casts;
 
 sealed class StoryListCastCardScenarioListUseCase(
     StoryListScenarioStateUseCase state,

@@ -1,9 +1,10 @@
 using Zarvo.Common;
+using Zarvo.Story.Lists.Views;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.StoryList.Cast;
+namespace Zarvo.Story.Lists.Casts;
 
 sealed partial class StoryListCastPresenter
 {

@@ -3,11 +3,15 @@ using Zarvo.Common;
 using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Story.Details;
+using Zarvo.Story.Lists.Top;
+using Zarvo.Story.Unlocks;
+using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.SortFilter;
-using static Zarvo.StoryList.Cast.StoryListCastCardScenarioListItemModel;
+using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
-namespace Zarvo.StoryList.Cast;
+namespace Zarvo.Story.Lists.Casts;
 
 /// <summary>A cast's talks and card stories. It also shows the other casts, a family of guests and the time-limited talks.</summary>
 [Installer<StoryListInstaller>]

@@ -1,7 +1,7 @@
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 
-namespace Zarvo.StoryList.Cast;
+namespace Zarvo.Story.Lists.Casts;
 
 sealed class StoryListCastTalkListItemModel : StoryListScenarioModelBase
 {

@@ -1,6 +1,8 @@
+using Zarvo.Story.Details;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists.Casts;
 
 sealed class TemporarilyScenarioListUseCase(
     IScenarioTemporarilyRecordRepository records,

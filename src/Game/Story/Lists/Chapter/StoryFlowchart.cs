@@ -1,6 +1,7 @@
-using static Zarvo.StoryList.Main.StoryListMainStoryListUseCase;
+using Zarvo.Story.Lists.Views;
+using static Zarvo.Story.Lists.Chapter.StoryListMainStoryListUseCase;
 
-namespace Zarvo.StoryList.Main;
+namespace Zarvo.Story.Lists.Chapter;
 
 /// <summary>Draws a chapter as its main line, with each run of side stories in two columns between the episodes.</summary>
 /// <param name="hasSideStory">Without side stories the line between the entries is not drawn.</param>

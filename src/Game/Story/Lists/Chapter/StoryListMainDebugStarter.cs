@@ -1,6 +1,6 @@
 using Zarvo.Common;
 
-namespace Zarvo.StoryList.Main;
+namespace Zarvo.Story.Lists.Chapter;
 
 /// <summary>One chapter after the login, on its story tab, with Back leading home.</summary>
 sealed class StoryListMainDebugStarter : ZarvoDebugStarter<StoryListMainPresenter>

@@ -1,8 +1,9 @@
 using Zarvo.Common;
+using Zarvo.Story.Lists.Views;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.StoryList.Main;
+namespace Zarvo.Story.Lists.Chapter;
 
 sealed partial class StoryListMainPresenter
 {

@@ -1,15 +1,19 @@
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Common.Popup;
-using Zarvo.EventMission;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Story.Details;
+using Zarvo.Story.Lists.Top;
+using Zarvo.Story.Missions;
+using Zarvo.Story.Unlocks;
+using Zarvo.StoryList;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
-using static Zarvo.StoryList.ScenarioDetailsPopup;
+using static Zarvo.Story.Details.ScenarioDetailsPopup;
 
-namespace Zarvo.StoryList.Main;
+namespace Zarvo.Story.Lists.Chapter;
 
 /// <summary>One chapter: its flowchart, its talks, and the way from a tapped entry to reading it.</summary>
 [Installer<StoryListInstaller>]

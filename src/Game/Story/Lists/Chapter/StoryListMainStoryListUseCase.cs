@@ -1,7 +1,7 @@
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 
-namespace Zarvo.StoryList.Main;
+namespace Zarvo.Story.Lists.Chapter;
 
 /// <summary>An entry of a chapter's flowchart.</summary>
 sealed class StoryListMainStoryListItemModel : StoryListScenarioModelBase

@@ -2,7 +2,7 @@ using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 using static ScenarioCategory;
 
-namespace Zarvo.StoryList.Main;
+namespace Zarvo.Story.Lists.Chapter;
 
 sealed class StoryListMainTalkListItemModel : StoryListScenarioModelBase;
 

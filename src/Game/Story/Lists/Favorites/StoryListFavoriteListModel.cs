@@ -1,6 +1,7 @@
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList.Favorite;
+namespace Zarvo.Story.Lists.Favorites;
 
 /// <summary>A favourite scenario, which may be checked for removal.</summary>
 sealed class ListItemElementModel(ScenarioMaster master)

@@ -2,10 +2,14 @@ using Api.Scenario.Favorite.Regist;
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Shell.Reports;
-using Zarvo.StoryList.Cast;
+using Zarvo.Story.Details;
+using Zarvo.Story.Favorites;
+using Zarvo.Story.Lists.Casts;
+using Zarvo.Story.Lists.Views;
+using Zarvo.StoryList;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.StoryList.Favorite;
+namespace Zarvo.Story.Lists.Favorites;
 
 /// <summary>The favourite stories by chapter and cast, to read again or to drop several at once.</summary>
 [Installer<StoryListInstaller>]

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Zarvo.Common;
 using Zarvo.Widgets.Carousels;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists.Top;
 
 /// <summary>The open seasons of a story tab, oldest first; the one in the middle has its chapters listed.</summary>
 sealed class StoryListTopCarousel()

@@ -1,7 +1,8 @@
-using Zarvo.StoryList.Cast;
+using Zarvo.Story.Lists.Casts;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists.Top;
 
 sealed class StoryListTopCastListUseCase(IScenarioRecordRepository records, TemporarilyScenarioListUseCase temporary)
 {

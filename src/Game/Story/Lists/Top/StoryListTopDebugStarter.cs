@@ -1,6 +1,6 @@
 using Zarvo.Common;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists.Top;
 
 /// <summary>The story top after the login, on its main story tab, as it was left.</summary>
 sealed class StoryListTopDebugStarter : ZarvoDebugStarter<StoryListTopPresenter>

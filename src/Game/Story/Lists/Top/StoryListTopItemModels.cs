@@ -1,6 +1,6 @@
 using Zarvo.UserData.Events;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists.Top;
 
 /// <summary>What a chapter's banner shows.</summary>
 record StoryListTopMainListItemModel(StoryChapterMaster Master)

@@ -1,8 +1,9 @@
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists.Top;
 
 sealed class StoryListTopMainListUseCase(
     IScenarioRecordRepository records,

@@ -1,15 +1,17 @@
 using Zarvo.Common;
-using Zarvo.Navigation;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reports;
-using Zarvo.StoryList.Cast;
-using Zarvo.StoryList.Main;
+using Zarvo.Story.Lists.Casts;
+using Zarvo.Story.Lists.Chapter;
+using Zarvo.Story.Lists.Views;
+using Zarvo.Story.Navigation;
+using Zarvo.StoryList;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists.Top;
 
 /// <summary>The story menu: the chapters of the main and the sub story by season, and the casts.</summary>
 [Installer<StoryListInstaller>]

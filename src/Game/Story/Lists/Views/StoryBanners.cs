@@ -1,8 +1,9 @@
 using Zarvo.Common;
+using Zarvo.Story.Lists.Top;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists.Views;
 
 /// <summary>A chapter's banner.</summary>
 /// <param name="pictureHeight">Less in a popup, whose narrower width would cut the banner's sides.</param>

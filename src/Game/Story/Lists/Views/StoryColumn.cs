@@ -1,4 +1,4 @@
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists.Views;
 
 /// <summary>A scrolling column that is built anew whenever its entries change, and says so when it has none.</summary>
 sealed class StoryColumn(string emptyText, float gap = Gap.M) : View

@@ -2,7 +2,7 @@ using Zarvo.Common;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.StoryList;
+namespace Zarvo.Story.Lists.Views;
 
 /// <summary>What a row of any story list shows.</summary>
 sealed record StoryEntry(string Caption, string Title)

@@ -1,4 +1,4 @@
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Media;
 
 /// <summary>Credits that rise over the stage. The music changes at the start and half way.</summary>
 sealed class ADVEndRollView(Node credits) : View

@@ -1,7 +1,7 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Media;
 
 /// <summary>The effects, animated objects and end rolls that scripts can name.</summary>
 sealed class StoryProps : IProjectInstaller

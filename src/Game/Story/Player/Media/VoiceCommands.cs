@@ -1,6 +1,7 @@
 using Dorvel.ADV;
+using Zarvo.Story.Functions;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Media;
 
 /// <summary>Has the present speaker say a general voice with the next message.</summary>
 [ADVCommand("汎用Voice")]

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Media;
 
 sealed class ZarvoADVEndRollManager : Component
 {

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Media;
 
 sealed class ZarvoADVMovieManager : Component
 {

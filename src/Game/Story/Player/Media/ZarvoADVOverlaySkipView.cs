@@ -1,7 +1,8 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Errors;
+using Zarvo.Story.Player.Messages;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Media;
 
 /// <summary>Lies over a movie or an end roll: a tap anywhere brings out the button that skips it.</summary>
 sealed class ZarvoADVOverlaySkipView : View

@@ -1,7 +1,8 @@
 using Dorvel.ADV;
 using Dorvel.Sound;
+using Zarvo.Story.Functions;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Media;
 
 /// <summary>Fetches a story's banks, and adds general voices: short lines that any speaker with a bank can say.</summary>
 sealed class ZarvoADVSoundManager : ADVSoundManager

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Messages;
 
 /// <summary>Changes to the normal or the large window.</summary>
 [ADVCommand("会話ウインドウ")]

@@ -2,7 +2,7 @@ using Dorvel.ADV;
 using Zarvo.Shell.Devices;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Messages;
 
 /// <summary>The backlog, over a blurred picture of the story and scrolled to its newest line.</summary>
 sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager

@@ -1,4 +1,4 @@
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Messages;
 
 /// <summary>The row of buttons over a story.</summary>
 sealed class ZarvoADVMenuView : View

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Messages;
 
 /// <summary>The names are those under which scripts find the windows.</summary>
 enum WindowType

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Messages;
 
 /// <summary>The codes in messages: readings, the heroine's names, what speakers call each other, fading text.</summary>
 sealed partial class ZarvoADVMessageParameterManager(GetUserDataUseCase userData) : ADVMessageParameterManager

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Messages;
 
 /// <summary>The plate at the foot of the screen, or a large one over all of it for narration.</summary>
 sealed class ZarvoADVViewMessageWindow(bool isLarge) : ADVViewMessageWindow

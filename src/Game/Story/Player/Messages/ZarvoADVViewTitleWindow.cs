@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Messages;
 
 /// <summary>The card that names a story as it begins.</summary>
 sealed class ZarvoADVViewTitleWindow : View

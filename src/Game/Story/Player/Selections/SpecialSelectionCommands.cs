@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Selections;
 
 /// <summary>A block of choices that decide a reward, each confirmed before it is taken.</summary>
 [ADVCommand("@SetSpecialSelect")]

@@ -1,7 +1,7 @@
 using Dorvel.ADV;
 using Zarvo.Widgets.Carousels;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Selections;
 
 /// <summary>Choices in the middle of the screen: a column of plates, or a reel when there are many.</summary>
 sealed class ZarvoADVSelectManager : ADVSelectManager

@@ -2,7 +2,7 @@ using Model.Item;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.ADV;
+namespace Zarvo.Story.Player.Selections;
 
 /// <summary>Shows what a special choice yields, and asks whether to take it.</summary>
 sealed class ZarvoADVSelectionGetConfirmPopup(ICardEntityUseCase cards, GetUserItemUseCase items)

@@ -1,4 +1,5 @@
 using Model.Card;
+using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
 using Zarvo.UserData.WaitingRooms;
