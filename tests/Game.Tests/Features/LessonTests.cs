@@ -121,14 +121,14 @@ public sealed class LessonTests
         Assert.Equal(text, LessonItemEffectTypeEx.MinutesText(minutes));
 
     [Theory]
-    [InlineData(480u, "8")]
-    [InlineData(90u, "1.5")]
-    [InlineData(30u, "0.5")]
-    [InlineData(45u, "0.75")]
-    [InlineData(1u, "0.02")]
-    public void TheStartConfirmationNamesTheHours(uint minutes, string hours) =>
+    [InlineData(480u, "8小時")]
+    [InlineData(90u, "1小時30分")]
+    [InlineData(30u, "30分鐘")]
+    [InlineData(45u, "45分鐘")]
+    [InlineData(1u, "1分鐘")]
+    public void TheStartConfirmationNamesTheHoursOrTheMinutes(uint minutes, string duration) =>
         Assert.Equal(
-            $"選擇藝人會進行<color=#00E8FF>{hours}小時</color>\n<color=#00E8FF>高強度</color>的訓練",
+            $"選擇藝人會進行<color=#00E8FF>{duration}</color>\n<color=#00E8FF>高強度</color>的訓練",
             LessonStartConfirmPopup.TopText(minutes, "高強度")
         );
 
