@@ -40,6 +40,34 @@ public sealed class SampleTextTests
         static string Minute(DateTime time) => time.ToString("yyyy/MM/dd H:mm");
     }
 
+    /// <summary>Every event's point track pays rewards of its own: no two read the same.</summary>
+    [Fact]
+    public void No_two_events_pay_the_same_point_track()
+    {
+        var tracks = BuiltContent
+            .Rows<EventPointRewardMaster>()
+            .Where(row => row.ConditionId == 0)
+            .GroupBy(row => row.EventId)
+            .Select(track =>
+                (
+                    track.Key,
+                    Steps: string.Join(
+                        " ",
+                        track
+                            .OrderBy(row => row.Point)
+                            .Select(row => $"{row.Point}:{row.ItemType}/{row.ItemId}x{row.ItemNumber}")
+                    )
+                )
+            )
+            .ToList();
+        Problems.AssertNone(
+            from track in tracks
+            group track.Key by track.Steps into same
+            where same.Count() > 1
+            select $"events {string.Join(", ", same)} pay the same track"
+        );
+    }
+
     /// <summary>A song election's videos and their stills are our own server's, which the game names by a placeholder.</summary>
     [Fact]
     public void The_song_videos_and_their_stills_are_our_servers()

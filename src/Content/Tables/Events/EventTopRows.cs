@@ -315,12 +315,18 @@ sealed class EventTopRows : IContentModule
     /// </summary>
     internal static void PointTrack(ContentSet content, uint id, (uint Points, Item Item, uint Number)[] extra)
     {
+        // Each event pays its own middle steps, so that no two tracks read the same.
+        var (second, third, fourth) = (
+            Middle[id % Middle.Length],
+            Middle[(id / Middle.Length + 1) % Middle.Length],
+            Far[id % Far.Length]
+        );
         (uint Points, Item Item, uint Number)[] steps =
         [
             (1_000, Items.FreeDia, 20),
-            (5_000, Items.SmallScript, 10),
-            (20_000, Items.TicketDrink, 3),
-            (60_000, Items.MediumScript, 10),
+            (5_000, second.Item, second.Number),
+            (20_000, third.Item, third.Number),
+            (60_000, fourth.Item, fourth.Number),
             (200_000, Items.FreeDia, 100),
         ];
         content.AddRange(
@@ -339,6 +345,26 @@ sealed class EventTopRows : IContentModule
                 })
         );
     }
+
+    static readonly (Item Item, uint Number)[] Middle =
+    [
+        (Items.SmallScript, 10),
+        (Items.TicketDrink, 3),
+        (Items.TrainingDrink, 3),
+        (Items.ChanceStar, 2),
+        (Items.GachaTicket, 1),
+        (Items.LunchBox, 2),
+        (Items.FestivalSoda, 2),
+    ];
+
+    static readonly (Item Item, uint Number)[] Far =
+    [
+        (Items.MediumScript, 10),
+        (Items.LargeScript, 3),
+        (Items.SkillupStarPiece, 5),
+        (Items.PremiumGachaTicket, 1),
+        (Items.ExchangeTicket, 5),
+    ];
 
     /// <summary>The divisions of each of two sides or camps, ranked apart.</summary>
     internal static void SideDivisions(ContentSet content, uint id)
