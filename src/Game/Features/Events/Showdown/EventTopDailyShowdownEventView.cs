@@ -80,7 +80,8 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
                 _gauge = Add<EventTopTwoSideGauge>(),
                 _lastUpdateText,
                 _campScore.With(Row(Gap.M, _campScoreNameTexts[0], _campScoreNameTexts[1], _campScoreValueText)),
-                Stack(_firstRoundView, _previousRoundResultView)
+                // Until a round has ended, and while the answer has no rounds, the two camps face each other.
+                Stack(_firstRoundView, _previousRoundResultView.Hidden())
             )
             .AlignItems(Align.Center)
             .Named("DailyShowdown");
