@@ -16,6 +16,10 @@ static partial class Ui
     public static Node Well() =>
         Padded(Framed(Palette.Night, Palette.Line, Geometry.Rounded(Metrics.Radius)), new(Gap.L, Gap.M));
 
+    /// <summary>A dark rounded ground under a short line that lies over a picture, such as a hint over the figures.</summary>
+    public static Node Scrim() =>
+        Padded(Box(Palette.Night.WithAlpha(0.85f), Geometry.Rounded(Metrics.Radius)), new(Gap.L, Gap.S));
+
     /// <summary>The ground of a header, with a brass line below.</summary>
     public static Node TopBar() => Bar(Brassline().DockBottom()).Height(Metrics.Header).DockTop();
 

@@ -206,7 +206,10 @@ sealed class RehearsalCommandListView : View
 
     protected override Node Build()
     {
-        _tip = Row(Gap.S, Icon(Glyph.Sparkle, 32).Tinted(Palette.Mist), _tipText).Named("Tip");
+        _tip = Scrim()
+            .Row(Gap.S, Icon(Glyph.Sparkle, 32).Tinted(Palette.Brass), _tipText.Tinted(Palette.Ivory))
+            .AlignSelf(Align.Center)
+            .Named("Tip");
         _root = Column(Gap.S, _tip, Row(Gap.M, [.. _commandViews.Select(view => view.Node)]).Named("Commands"));
         return _root;
     }
