@@ -39,8 +39,9 @@ sealed partial class GameGuidePresenter
     }
 
     /// <summary>
-    /// At the top right just under the header, so the header's counters stay readable while the guide runs: the guide
-    /// points at the menu bar's places and at buttons in the screen, and its figure stands at the bottom.
+    /// In the middle just under the header, so the header's counters stay readable while the guide runs, and the
+    /// buttons down either side of the home stay uncovered: the guide points at the menu bar's places and at buttons in
+    /// the screen, and its figure stands at the bottom.
     /// </summary>
-    void PlaceSkipButton() => _openSkipButton.At(Anchor.TopRight, -Metrics.Margin, -(Metrics.Header + Gap.S));
+    void PlaceSkipButton() => _openSkipButton.At(Anchor.Top, 0, -(Metrics.Header + Gap.S));
 }
