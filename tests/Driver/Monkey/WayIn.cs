@@ -80,7 +80,7 @@ sealed record WayIn(
         ("DebugChartTestPopup", "debug-chart-test", "settings"),
         ("DebugSpecialEffectPopup", "chart-test", "special-effects"),
         ("EventGiftSendResultPopup", "event-gift", "one-given"),
-        ("EventMusicPopularityMoviePopup", "event-music-popularity-movie", "movie-failed"),
+        ("EventMusicPopularityMoviePopup", "event-music-popularity-movie", "movie"),
         ("EventTopSpecialQuestPopup", "event-look-back", "special-quests"),
         ("EventVoteResultPopup", "event-music-popularity", "vote-result"),
         ("FavoriteScenarioOneSelectPopup", "story-progress", "favorite"),
