@@ -7,18 +7,19 @@ public interface ISharing
 }
 
 /// <summary>
-/// A desktop has no share sheet: the text goes to the clipboard, and a short notice across the top, clear of the
-/// screen's buttons, names the picture's file. Where the file lies on this machine is not the player's to see.
+/// A desktop has no share sheet: the text goes to the clipboard, and a short notice in the middle of the screen, clear
+/// of the screen's title and its buttons, says so. The picture stays in the game's own folder, which is not the
+/// player's to look in, so the notice does not name it.
 /// </summary>
 public sealed class ClipboardSharing : ISharing
 {
-    const double ShownSeconds = 3;
+    const double ShownSeconds = 2;
+
+    public const string Notice = "分享的文字已複製到剪貼簿";
 
     public void Share(string text, string? picturePath = null)
     {
         Device.Clipboard = text;
-        Toast.Show(Notice(picturePath), ToastPosition.Top, ShownSeconds);
+        Toast.Show(Notice, ToastPosition.Center, ShownSeconds);
     }
-
-    public static string Notice(string? picturePath) => $"已複製到剪貼簿\n{Path.GetFileName(picturePath)}".TrimEnd();
 }

@@ -105,10 +105,4 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(opens, Device.OpenUrl(url));
         Assert.Equal(opens, platform.OpenedAddresses.Any());
     }
-
-    [Theory]
-    [InlineData("/home/someone/.local/share/game/screenshot.png", "已複製到剪貼簿\nscreenshot.png")]
-    [InlineData(null, "已複製到剪貼簿")]
-    public void TheShareNoticeNamesThePictureButNotWhereItLies(string? path, string notice) =>
-        Assert.Equal(notice, ClipboardSharing.Notice(path));
 }
