@@ -128,9 +128,14 @@ abstract class CastRankingCastListViewBase : View
 
     public abstract Task UpdateViewAsync(CastRankingViewModel viewModel);
 
-    /// <summary>Shown in place of the casts while a term has nobody ranked yet.</summary>
+    /// <summary>
+    /// Shown in place of the casts while a term has nobody ranked yet, which only the player's own ranking can be: it
+    /// counts the tips given on a live's result, not the lives, so the notice says how a cast gets onto it.
+    /// </summary>
     protected static Label EmptyNotice() =>
-        Label(Font.Body, "這一期還沒有藝人上榜").Tinted(Palette.Mist).Centered().Named("NoRanks");
+        Label(Font.Body, EmptyText).Tinted(Palette.Mist).Centered().Named("NoRanks");
+
+    public const string EmptyText = "這一期還沒有藝人上榜\n在公演結算畫面用籌碼為藝人應援，\n就會計入個人排名";
 }
 
 /// <summary>The first ten: the first three in large cells, the others in rows, rising in one after another.</summary>
