@@ -101,12 +101,15 @@ static int Play(ParseResult line)
             Console.Error.WriteLine($"{entry.Level}: {entry.Exception?.ToString() ?? entry.Message}");
     };
 
-    // The server starts in a process of its own while the window opens and the game prepares.
+    // The server starts in a process of its own while the window opens and the game prepares. Its lines wait for the
+    // window, so that a game that cannot open one says only why.
     using var server = CreateServer(line);
     var remote = line.GetValue(Options.Server);
+    server.HoldOutput();
     if (remote is null)
         server.Launch();
     using var window = Window.Open(allowsGl: !line.GetValue(Options.Raster));
+    server.ReleaseOutput();
 
     using var audio = SdlAudioDevice.TryOpen();
     var host = new DesktopHost(window);

@@ -18,6 +18,10 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
 
     Process? _process;
 
+    /// <summary>The lines kept back while the output is held, with whether each came on standard error.</summary>
+    readonly List<(string Text, bool IsError)> _held = [];
+    bool _holds;
+
     public bool AllowsDebug { get; set; }
     public string? SettingsFile { get; init; }
 
@@ -34,6 +38,28 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
     public Action<string> Errors { get; init; } = Console.Error.WriteLine;
 
     public bool IsRunning => _process is { HasExited: false };
+
+    /// <summary>
+    /// Keeps the server's lines back until <see cref="ReleaseOutput"/>, as while the game's window opens: a game that
+    /// cannot open one says only why, and the lines of a server that is stopped meanwhile are dropped.
+    /// </summary>
+    public void HoldOutput()
+    {
+        lock (_held)
+            _holds = true;
+    }
+
+    /// <summary>Passes on the lines kept back, in their order, and from then on each line as it comes.</summary>
+    public void ReleaseOutput()
+    {
+        lock (_held)
+        {
+            _holds = false;
+            foreach (var (text, isError) in _held)
+                (isError ? Errors : Output)(text);
+            _held.Clear();
+        }
+    }
 
     /// <summary>The base of every call.</summary>
     public Uri Address { get; } = new($"http://127.0.0.1:{port}/api/");
@@ -174,18 +200,27 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
                 RedirectStandardError = true,
             },
         };
-        process.OutputDataReceived += (_, line) => Forward(line, Output);
-        process.ErrorDataReceived += (_, line) => Forward(line, Errors);
+        process.OutputDataReceived += (_, line) => Forward(line, isError: false);
+        process.ErrorDataReceived += (_, line) => Forward(line, isError: true);
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
     }
 
-    static void Forward(DataReceivedEventArgs line, Action<string> receiver)
+    void Forward(DataReceivedEventArgs line, bool isError)
     {
-        if (line.Data is not null)
-            receiver(line.Data);
+        if (line.Data is null)
+            return;
+        lock (_held)
+        {
+            if (_holds)
+            {
+                _held.Add((line.Data, isError));
+                return;
+            }
+        }
+        (isError ? Errors : Output)(line.Data);
     }
 
     bool IsListening()
