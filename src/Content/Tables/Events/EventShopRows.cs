@@ -218,7 +218,15 @@ sealed class EventShopRows : IContentModule
                 $"MenuBanner/{banner}.jpg",
                 900,
                 360,
-                pen => pen.Banner(name, "活動入口", color, subject => subject.Motif(motif.ResourceName))
+                pen =>
+                    pen.Banner(
+                        name,
+                        // Under its name, the event's own English name, as its other banners have it.
+                        EventTopRows.All.FirstOrDefault(stage => stage.Id == eventId)?.EnglishName.ToUpperInvariant()
+                            ?? "EVENT",
+                        color,
+                        subject => subject.Motif(motif.ResourceName)
+                    )
             );
         }
         string[] lines =
