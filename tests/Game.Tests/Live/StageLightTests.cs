@@ -67,7 +67,8 @@ public sealed class StageLightTests
         var failure = await Assert.ThrowsAsync<ArgumentOutOfRangeException>(() =>
             cutIns.PlayCutInAsync((MusicGameTimelineEventType)7)
         );
-        Assert.StartsWith("不明なタイムライン活動: 7", failure.Message);
+        Assert.Equal((MusicGameTimelineEventType)7, failure.ActualValue);
+        Assert.StartsWith("不明なタイムライン活動: timelineEventType", failure.Message);
     }
 
     /// <summary>A cut-in that names neither the centre nor the singer shows and says nothing.</summary>

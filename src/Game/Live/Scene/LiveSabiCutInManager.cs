@@ -46,7 +46,11 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
             {
                 MusicGameTimelineEventType.CenterCutIn => new(CenterCardModel: Unit?.GetCenterCardModel()),
                 MusicGameTimelineEventType.SingerCutIn => new(SingerCardModel: Unit?.GetSingerCardModel()),
-                _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"不明なタイムライン活動: {type}"),
+                _ => throw new ArgumentOutOfRangeException(
+                    nameof(type),
+                    type,
+                    "不明なタイムライン活動: timelineEventType"
+                ),
             },
             DestroyToken
         );
