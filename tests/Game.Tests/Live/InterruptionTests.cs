@@ -122,12 +122,31 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal([ComboMusicState.AllPerfect, ComboMusicState.FullCombo], result.ComboMusicStates);
     }
 
+    /// <summary>Until the audio plays, the field stands before the chart's start, a resumed live's too.</summary>
     [Theory]
-    [InlineData(0, 20)]
-    [InlineData(1, 0)]
-    public void OnlyAMedleysFirstSongGetsTheStartingGauge(int chartIndex, float gauge)
+    [InlineData(0.6f, false, -0.12f)]
+    [InlineData(-0.25f, false, 0f)]
+    [InlineData(0.6f, true, -0.12f)]
+    public void BeforeTheAudioPlaysThePlayTimeIsTheLatencyBeforeTheStart(float setting, bool resumed, float time)
+    {
+        new MusicGameOptionSaveDataV2 { Latency = setting }.Save();
+        Open(Song(Taps));
+        if (resumed)
+            Live.Manager.Simulate(new MusicGameBreakSaveDataV2 { Started = true, CurrentTime = 4 });
+        Host.Step();
+
+        Assert.Equal(time, State.CurrentTime, 0.0001f);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 20)]
+    [InlineData(1, 30, 50)]
+    [InlineData(1, 90, 110)]
+    public void EverySongOfAMedleyAddsItsStartingGaugeToTheOneCarriedOver(int chartIndex, float carried, float gauge)
     {
         Open(Song(Taps) with { ChartIndex = chartIndex, ChartCount = 2 });
+        if (chartIndex > 0)
+            Live.Manager.SetContinueState(new MusicGameState(new()) { SkillPoint = carried });
         State.InitialSkillPoint = 20;
         Start();
 

@@ -257,9 +257,8 @@ sealed partial class MusicGameManager(
             await Animations.FirstPlayInformationAnimation();
         }
 
-        // A medley's later songs go on with the gauge that the one before left.
-        if (Setup.ChartIndex == 0)
-            InitializeSkillPoint();
+        // A medley's later songs add their starting gauge to the one that the song before left.
+        InitializeSkillPoint();
         SaveBreakData();
     }
 
@@ -335,7 +334,7 @@ sealed partial class MusicGameManager(
         state.CurrentTime =
             player.IsFinished ? player.Length - player.Latency
             : player.IsPlaying ? player.Time - _rewindTime - chartStart
-            : _seekTime - player.Latency - chartStart ?? -Math.Max(0, player.Latency);
+            : -Math.Max(0, player.Latency);
         state.NormalizedTime = player.NormalizedTime;
         state.CurrentDisplayTime = timeManager.GetTime(state.CurrentTime);
     }
