@@ -56,6 +56,43 @@ public sealed class EngineFigureTests
         }
     }
 
+    /// <summary>
+    /// By hand (while the notes play themselves) a split skill fires from a third of the gauge, a whole one from a full gauge, and a gauge stock without
+    /// any; by itself a skill waits for a full gauge. A pause or a cool time holds every skill back.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, false, false, 0f, 33f, true)]
+    [InlineData(true, true, false, false, 0f, 32.9f, false)]
+    [InlineData(true, false, false, false, 0f, 99.9f, false)]
+    [InlineData(true, false, false, false, 0f, 100f, true)]
+    [InlineData(true, false, true, false, 0f, 0f, true)]
+    [InlineData(true, false, true, true, 0f, 100f, false)]
+    [InlineData(true, false, true, false, 0.1f, 100f, false)]
+    [InlineData(false, true, true, false, 0f, 99.9f, false)]
+    [InlineData(false, false, false, false, 0f, 100f, true)]
+    public void ASkillMayFireByItsGaugeUnlessPausedOrResting(
+        bool byHand,
+        bool split,
+        bool stock,
+        bool pausing,
+        float coolTime,
+        float gauge,
+        bool canFire
+    )
+    {
+        var state = new MusicGameState(new())
+        {
+            PlayMode = byHand ? LivePlayMode.Auto : LivePlayMode.Manual,
+            HasSplitAppealSkill = split,
+            Pausing = pausing,
+            SkillPoint = gauge,
+        };
+        state.GaugeStockActivated.Value = stock;
+        state.SkillCoolTimes[2] = coolTime;
+
+        Assert.Equal(canFire, state.CanInvokeAppealSkill(2));
+    }
+
     /// <summary>A groove of whole hundreds is a whole percent, so it clears a clear line of that percent.</summary>
     [Theory]
     [InlineData(5300f, 53f)]

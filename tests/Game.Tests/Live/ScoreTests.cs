@@ -57,6 +57,76 @@ public sealed class ScoreTests : LiveTest
         Assert.Equal([1000, 0, 0, 1050], State.CastScores[..4]);
     }
 
+    /// <summary>
+    /// Two taps of the card on the first lane, each worth 1000. A penlight's points are spread over an average cast's
+    /// share of the visible notes, a towel's over the card's own notes, and a status bonus raises the ranking factor.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, 0u, 0u, 2000)]
+    [InlineData(3, 100u, 0u, 2500)]
+    [InlineData(9, 100u, 20u, 2000)]
+    [InlineData(0, 500u, 0u, 2100)]
+    [InlineData(0, 0u, 20u, 2400)]
+    [InlineData(0, 500u, 20u, 2500)]
+    public void ShopItemsAddTheirBonusesToEveryVisibleNote(int target, uint scoreBonus, uint statusBonus, int score)
+    {
+        var song = Song("--o---o");
+        var castId = target switch
+        {
+            <= 0 => 0u,
+            9 => 999_999u,
+            _ => song.Cards[target].CastId,
+        };
+        var effect = new ShopItemEffectMaster { LiveScoreBonus = scoreBonus, LiveCardStatusBonus = statusBonus };
+        Start(song with { Items = target < 0 ? [] : [new(castId, effect)] });
+        Play();
+
+        Assert.Equal(score, State.CastScores[3]);
+    }
+
+    /// <summary>
+    /// A bonus of a tenth at the third Perfect, which in single precision is 99 of a 1000; a later row of the same count
+    /// is never read. A tap that adds three to the combo looks at three counts from its own, so the row fires at the
+    /// first, second and third tap.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0f, 4099)]
+    [InlineData(2u, 0f, 12_297)]
+    [InlineData(0u, 0.075f, 3000)]
+    public void ANoteCountBonusFiresAtItsCountOfPerfects(uint extraCombo, float offset, int score)
+    {
+        Open(
+            Song("-o-o-o-o"),
+            tables: () =>
+                NoteCountMultiplierGroupMaster.Supply(
+                    row => row.Id,
+                    new NoteCountMultiplierGroupMaster
+                    {
+                        Id = 1,
+                        GroupId = 7,
+                        NoteCount = 3,
+                        BonusValue = 1000,
+                    },
+                    new NoteCountMultiplierGroupMaster
+                    {
+                        Id = 2,
+                        GroupId = 7,
+                        NoteCount = 3,
+                        BonusValue = 5000,
+                    }
+                )
+        );
+        Get<ScoreCalculator>().RegisterNoteCountMultiplier(new NoteCountBonus(7));
+        if (extraCombo > 0)
+            Get<ComboManager>().AddMultiplier(new(extraCombo, 0, 100, [true, false, false, false, false], 0));
+        Start();
+        Play(offset);
+
+        Assert.Equal(score, State.CastScores[3]);
+    }
+
+    sealed record NoteCountBonus(uint NoteCountMultiplierGroupId) : INoteCountMultiplier;
+
     [Theory]
     [InlineData(0, 1_000_000, true)]
     [InlineData(0.065f, 699_999, true)]
