@@ -57,6 +57,8 @@ public sealed class ScreenRequestTests
         Assert.Contains("SendNow", Evidence(typeof(HelperView)));
         Assert.Contains("IApiQuestListUseCase", Evidence(typeof(HoldingView)));
         Assert.Contains("IApiQuestListUseCase", Evidence(typeof(ArgumentView)));
+        Assert.Contains("Resolve for", Evidence(typeof(ResolvingView)));
+        Assert.Contains("names", Evidence(typeof(NamingView)));
     }
 
 #pragma warning disable CS0169, CS0414, CS0649 // the fixtures are read, never run
@@ -91,6 +93,16 @@ public sealed class ScreenRequestTests
     {
         [Inject]
         readonly Factory<Api.Quest.List.IApiQuestListUseCase> _quests = null!;
+    }
+
+    sealed class ResolvingView : Fixture
+    {
+        object Find() => Scope.Resolve<Api.Quest.List.IApiQuestListUseCase>();
+    }
+
+    sealed class NamingView : Fixture
+    {
+        static Type Find() => typeof(Api.Quest.List.IApiQuestListUseCase);
     }
 
     sealed class ArgumentView : Fixture
@@ -135,6 +147,9 @@ public sealed class ScreenRequestTests
             foreach (var parameter in method.GetParameters())
                 if (IsSender(parameter.ParameterType))
                     return $"{method.Name} takes {Show(parameter.ParameterType)}";
+            foreach (var local in method.GetMethodBody()?.LocalVariables ?? [])
+                if (IsSender(local.LocalType))
+                    return $"{method.DeclaringType!.Name}.{method.Name} keeps {Show(local.LocalType)}";
             if (Sends(method, depth: 3) is { } path)
                 return $"{method.DeclaringType!.Name}.{method.Name} calls {path}";
         }
@@ -154,11 +169,26 @@ public sealed class ScreenRequestTests
     /// <summary>The path to a sender's member that a method calls, itself or through static helpers of the game.</summary>
     static string? Sends(MethodBase method, int depth)
     {
-        foreach (var called in Calls(method))
+        foreach (var operand in Operands(method))
         {
-            if (called.DeclaringType is not { } owner)
+            if (operand is Type named)
+            {
+                if (IsSender(named))
+                    return $"names {Show(named)}";
                 continue;
-            if (IsRequest(called) || Senders.Methods.Contains(Key(called)))
+            }
+            if (operand is not MethodBase called || called.DeclaringType is not { } owner)
+                continue;
+            // Binding a sender for the scope is an installer's work, which a screen may share; it sends nothing.
+            if (
+                called is MethodInfo { IsGenericMethod: true }
+                && owner != typeof(Engine.Binder)
+                && called.GetGenericArguments().FirstOrDefault(IsSender) is { } asked
+            )
+                return $"{owner.Name}.{called.Name} for {Show(asked)}";
+            // The pipeline's state (a call in flight, the connection) may be read by anyone.
+            var readsState = called is { IsStatic: true, IsSpecialName: true } && called.Name.StartsWith("get_");
+            if (IsRequest(called) && !readsState || Senders.Methods.Contains(Key(called)))
                 return $"{owner.Name}.{called.Name}";
             if (
                 depth > 0
@@ -262,7 +292,10 @@ public sealed class ScreenRequestTests
     }
 
     /// <summary>The methods that a method's code calls, constructs with or takes as a delegate.</summary>
-    static IEnumerable<MethodBase> Calls(MethodBase method)
+    static IEnumerable<MethodBase> Calls(MethodBase method) => Operands(method).OfType<MethodBase>();
+
+    /// <summary>The methods that a method's code calls, constructs with or takes as a delegate, and the types it names.</summary>
+    static IEnumerable<MemberInfo> Operands(MethodBase method)
     {
         var code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
         var typeArguments = method.DeclaringType is { IsGenericType: true } owner ? owner.GetGenericArguments() : null;
@@ -271,15 +304,15 @@ public sealed class ScreenRequestTests
         {
             var op = Codes[code[at] == 0xFE ? (short)(0xFE00 | code[at + 1]) : code[at]];
             at += op.Size;
-            if (op.OperandType == OperandType.InlineMethod)
+            if (op.OperandType is OperandType.InlineMethod or OperandType.InlineType or OperandType.InlineTok)
             {
-                var called = method.Module.ResolveMethod(
+                var operand = method.Module.ResolveMember(
                     BitConverter.ToInt32(code, at),
                     typeArguments,
                     methodArguments
                 );
-                if (called is not null)
-                    yield return called;
+                if (operand is not null)
+                    yield return operand;
             }
             at += op.OperandType switch
             {
