@@ -58,6 +58,17 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(3u, Home().LoginBonusList?.Single().CurrentDay);
     }
 
+    [Fact]
+    public void ALoginBonusSheetEndsOnItsLastDayNotAtTheOpenEnd()
+    {
+        var first = Home().LoginBonusList!.Single();
+        server.Wait(Day);
+        var second = Home().LoginBonusList!.Single();
+        Assert.Equal(first.EndAt, second.EndAt);
+        var daysLeft = first.LoginBonusDayInfos!.Length;
+        Assert.InRange(first.EndAt - server.Time, (daysLeft - 2) * Day, daysLeft * Day);
+    }
+
     int LoginBonusPresents() => Presents().Count(present => present.Message?.StartsWith("每日登入獎勵") == true);
 
     [Fact]

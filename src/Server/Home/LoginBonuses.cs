@@ -86,7 +86,9 @@ sealed class LoginBonuses
                 : "歡迎回來！\n今天也為妳留了最好的位子。",
             CastId = hosts.Count == 0 ? CastMaster.InvalidId : hosts[Clock.Today % hosts.Count],
             CurrentDay = (uint)today + 1,
-            EndAt = TimeUtility.MaxTime.ToUnixTime(),
+            // The sheet ends with the day change after its last day, for a player who comes every day; the next sheet
+            // begins the cycle again. An open end would read as a date decades away.
+            EndAt = Clock.StartOf(Clock.Today + rewards.Length - today) - 1,
             LoginBonusDayInfos =
             [
                 .. rewards.Select(
