@@ -81,6 +81,58 @@ public sealed class JudgmentTests : LiveTest
         Assert.Contains("\"JudgeLogs\":[{\"Time\":", log.ToString());
     }
 
+    /// <summary>A miss is logged with zeros for its combo and score, and is never scored; the log keeps its members' order.</summary>
+    [Theory]
+    [InlineData(0f, 2, 1u, 1, 1000, 2)]
+    [InlineData(0.3f, 2, 0u, 0, 0, 0)]
+    public void ThePlayLogHoldsEveryJudgmentAndEveryScoring(
+        float offset,
+        int judgments,
+        uint addCombo,
+        int currentCombo,
+        int addScore,
+        int scorings
+    )
+    {
+        Scope.Project.Resolve<MonitoringUseCase>().Initialize(isTarget: true);
+        Start(Song("--o---o"));
+        Play(offset);
+
+        var log = Get<MonitoringUseCase>().Logger!;
+        var first = log.JudgeLogs[0];
+        Assert.Equal(judgments, log.JudgeLogs.Count);
+        Assert.Equal(
+            (addCombo, currentCombo, addScore, (decimal)addScore),
+            (first.AddCombo, first.CurrentCombo, first.AddScore, first.CastTotalScore)
+        );
+        Assert.Equal(scorings, log.ScoreLogs.Count);
+        var json = log.ToString();
+        string[] keys =
+        [
+            "\"UserLevel\"",
+            "\"LiveStageId\"",
+            "\"IsAutoMode\"",
+            "\"SupportSkillId\"",
+            "\"ResolutionWidth\"",
+            "\"ResolutionHeight\"",
+            "\"CastInfos\"",
+            "\"JudgeLogs\":[{\"Time\"",
+            "\"JudgeTime\"",
+            "\"NoteType\":1,\"JudgeType\"",
+            "\"CastId\"",
+            "\"AddCombo\"",
+            "\"CurrentCombo\"",
+            "\"AddScore\"",
+            "\"CastTotalScore\"",
+            "\"ScoreLogs\"",
+            "\"SkillLogs\"",
+            "\"TouchLogs\"",
+        ];
+        var places = keys.Select(key => json.IndexOf(key, StringComparison.Ordinal)).ToList();
+        Assert.DoesNotContain(-1, places);
+        Assert.Equal(places.Order(), places);
+    }
+
     [Fact]
     public void AFingerReachesTheNearerNeighbourButAKeyDoesNot()
     {
