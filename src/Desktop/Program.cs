@@ -4,6 +4,8 @@ using Zarvo.Common.Popup;
 using Zarvo.DebugTool;
 using Zarvo.Desktop;
 using Zarvo.Shell.Launch;
+using Zarvo.Tools.Screens;
+using Zarvo.Tools.Starters;
 
 var serverAlone = new Command("server", "Runs the local server without the game.")
 {
@@ -18,7 +20,7 @@ var scenarioCommand = new Argument<string>("command")
 {
     Description = string.Join(
         "; ",
-        Zarvo.ADVTest.ScenarioBatchCommands.All.Select(command => $"{command.Key}: {command.Value}")
+        Zarvo.Tools.ScenarioBatch.ScenarioBatchCommands.All.Select(command => $"{command.Key}: {command.Value}")
     ),
 };
 var scenarioFolder = new Argument<DirectoryInfo>("folder")
@@ -47,7 +49,7 @@ var scenarioBatch = new Command(
 };
 scenarioBatch.SetAction(line =>
     Guarded(() =>
-        Zarvo.ADVTest.ScenarioBatchCommands.Run(
+        Zarvo.Tools.ScenarioBatch.ScenarioBatchCommands.Run(
             line.GetRequiredValue(scenarioCommand),
             line.GetRequiredValue(scenarioFolder).FullName,
             line.GetValue(scenarioTarget) ?? "",

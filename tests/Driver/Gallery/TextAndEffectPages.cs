@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Zarvo.Common;
+using Zarvo.Tools.Diagnostics;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Lists;

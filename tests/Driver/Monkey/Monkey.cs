@@ -244,7 +244,7 @@ sealed class Monkey
     /// </summary>
     static readonly string[] UnattendedOptions =
     [
-        nameof(DebugTool.DebugOptionActions.TimeScale),
+        nameof(Tools.Panels.DebugOptionActions.TimeScale),
         nameof(global::DebugTools.AutoLoop),
     ];
 

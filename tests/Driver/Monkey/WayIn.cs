@@ -4,6 +4,9 @@ using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links;
 using Zarvo.Story.Details;
 using Zarvo.Story.Missions;
+using Zarvo.Tools.ChartTest;
+using Zarvo.Tools.Screens;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Rewards;
 using Zarvo.Widgets.ShopEffects;
 

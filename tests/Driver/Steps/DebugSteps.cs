@@ -2,6 +2,10 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Panels;
+using Zarvo.Tools.Screens;
+using Zarvo.Tools.Starters;
+using Zarvo.Tools.Times;
 
 namespace Zarvo.Driver;
 

@@ -1,6 +1,7 @@
 using Zarvo.Live.Play;
 using Zarvo.LiveTest;
 using Zarvo.MusicGame;
+using Zarvo.Tools.LiveTest;
 
 namespace Zarvo.Driver;
 
@@ -46,7 +47,7 @@ static class LiveToolSteps
     static void ExpectChartsNewestFirst(Player player)
     {
         var times = Scenes
-            .FindAll<ChartTest.ChartTestItem>()
+            .FindAll<Tools.ChartTest.ChartTestItem>()
             .Where(row => row.ActiveSelf)
             .OrderBy(row => row.Node.SiblingIndex)
             .Select(row => row.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Last().Text)
@@ -61,7 +62,7 @@ static class LiveToolSteps
         Scenes.FindAll<ChartLightEditor.ChartLightEditorPresenter>().FirstOrDefault()
         ?? throw new StepFailure("The light editor is not open.");
 
-    static ChartLightEditor.ChartLightEditorModel EditorModel() =>
+    static Tools.LightEditor.ChartLightEditorModel EditorModel() =>
         Editor().Model ?? throw new StepFailure("The light editor has no chart open.");
 
     /// <summary>Two quick taps on a light group's row, in the middle of a measure.</summary>
@@ -70,11 +71,11 @@ static class LiveToolSteps
     {
         var row =
             Scenes
-                .FindAll<ChartLightEditor.ChartLightEditorTimelineClipLineView>()
+                .FindAll<Tools.LightEditor.ChartLightEditorTimelineClipLineView>()
                 .FirstOrDefault(row => row.GroupId == groupId)
             ?? throw new StepFailure($"No row shows the light group {groupId}.");
         var node = row.Node;
-        var x = ChartLightEditor.ChartLightEditorTimelineView.Padding + (measure + 0.5f) * row.WidthPerMeasure;
+        var x = Tools.LightEditor.ChartLightEditorTimelineView.Padding + (measure + 0.5f) * row.WidthPerMeasure;
         var point = node.ToWorld(new(x - node.Size.X * node.Pivot.X, 0));
         Input.FeedPointerDown(Input.MouseId, point);
         player.Step();
@@ -123,7 +124,7 @@ static class LiveToolSteps
         var start = EditorModel().MeasureToTime(measure);
         var clip =
             Scenes
-                .FindAll<ChartLightEditor.ChartLightEditorTimelineClipView>()
+                .FindAll<Tools.LightEditor.ChartLightEditorTimelineClipView>()
                 .FirstOrDefault(clip =>
                     clip.GetItemData() is var item && item.groupId.Value == groupId && item.start.Value == start
                 )
@@ -142,8 +143,8 @@ static class LiveToolSteps
 
     static float _notedTimelineWidth;
 
-    static ChartLightEditor.ChartLightEditorTimelineView Timeline() =>
-        Scenes.FindAll<ChartLightEditor.ChartLightEditorTimelineView>().FirstOrDefault()
+    static Tools.LightEditor.ChartLightEditorTimelineView Timeline() =>
+        Scenes.FindAll<Tools.LightEditor.ChartLightEditorTimelineView>().FirstOrDefault()
         ?? throw new StepFailure("The light editor has no timeline.");
 
     [Step("note light timeline width")]
@@ -162,7 +163,7 @@ static class LiveToolSteps
             throw new StepFailure($"The rows are {width} wide, not {_notedTimelineWidth + change}.");
         var perMeasure = width * timeline.TimeScale;
         var row =
-            Scenes.FindAll<ChartLightEditor.ChartLightEditorTimelineClipLineView>().FirstOrDefault()
+            Scenes.FindAll<Tools.LightEditor.ChartLightEditorTimelineClipLineView>().FirstOrDefault()
             ?? throw new StepFailure("The timeline has no rows.");
         if (Math.Abs(row.WidthPerMeasure - perMeasure) > 0.01f)
             throw new StepFailure($"A measure of a row is {row.WidthPerMeasure} wide, not {perMeasure}.");

@@ -1,9 +1,9 @@
 using Dorvel.ADV;
 using Dorvel.AssetManagement;
-using Zarvo.ADVTest.EditMode;
 using Zarvo.Shell.Launch;
 using Zarvo.Story.Functions;
 using Zarvo.Story.Player;
+using Zarvo.Tools.ScenarioEditor;
 
 namespace Zarvo.Driver;
 

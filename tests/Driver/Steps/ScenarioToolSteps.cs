@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Zarvo.ADVTest;
 using Zarvo.Shell.Launch;
+using Zarvo.Tools.ScenarioTest;
 
 namespace Zarvo.Driver;
 

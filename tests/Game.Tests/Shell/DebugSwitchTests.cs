@@ -1,5 +1,6 @@
 using Zarvo.DebugTool;
-using DebugItem = Zarvo.DebugTool.DebugItem;
+using Zarvo.Tools.Panels;
+using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
 namespace Zarvo.Tests;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Zarvo.ChartLightEditor;
 using Zarvo.MusicGame;
+using Zarvo.Tools.LightEditor;
 
 namespace Zarvo.Tests;
 

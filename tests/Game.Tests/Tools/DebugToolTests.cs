@@ -1,5 +1,13 @@
 using Zarvo.DebugTool;
-using DebugItem = Zarvo.DebugTool.DebugItem;
+using Zarvo.Tools.Debug;
+using Zarvo.Tools.Panels;
+using Zarvo.Tools.Scenarios;
+using Zarvo.Tools.Screens;
+using Zarvo.Tools.Sound;
+using Zarvo.Tools.Starters;
+using Zarvo.Tools.Times;
+using Zarvo.Tools.Utilities;
+using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
 namespace Zarvo.Tests;
 
@@ -70,7 +78,7 @@ public sealed class DebugToolTests : IDisposable
             EnvProperties.IsDebugMode = true;
             DebugLaunch.RequireDebugServer(Local);
             await Assert.ThrowsAsync<InvalidOperationException>(() =>
-                Zarvo.Common.Fetch.TextAsync("https://charts.example.com/debug/charts/charts")
+                Tools.Diagnostics.Fetch.TextAsync("https://charts.example.com/debug/charts/charts")
             );
             EnvProperties.IsDebugMode = false;
             Assert.Throws<InvalidOperationException>(() => DebugLaunch.RequireDebugServer(Local));

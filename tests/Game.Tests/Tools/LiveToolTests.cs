@@ -12,10 +12,10 @@ namespace Zarvo.Tests;
 public sealed class LiveToolTests : IDisposable
 {
     readonly HeadlessHost _host = HeadlessHost.Start();
-    readonly List<(Replay.LiveTestLogType Type, string Text)> _lines = [];
+    readonly List<(Zarvo.Tools.LiveTest.LiveTestLogType Type, string Text)> _lines = [];
     readonly IDisposable _listening;
 
-    public LiveToolTests() => _listening = Replay.LiveTestLogger.OnAddLog.Subscribe(_lines.Add);
+    public LiveToolTests() => _listening = Zarvo.Tools.LiveTest.LiveTestLogger.OnAddLog.Subscribe(_lines.Add);
 
     public void Dispose()
     {
@@ -35,7 +35,7 @@ public sealed class LiveToolTests : IDisposable
     [InlineData(-10, 1190, new[] { "AddScoreがマイナス：2.5：-10", "CastTotalScoreが減少：2.5：1200=>1190" }, "1,190")]
     public void EachCastsRecordedTotalMayOnlyGrowByWhatIsAdded(int add, int total, string[] errors, string shown)
     {
-        var view = New<Replay.LiveTestScoreView>();
+        var view = New<Zarvo.Tools.LiveTest.LiveTestScoreView>();
         var second = Log($"\"JudgeLogs\":[{Judge(1, 4, 7, 1200, 1200)},{Judge(2.5f, 4, 7, add, total, 2)}]").JudgeLogs;
 
         view.UpdateScore(second[0]);
@@ -43,14 +43,14 @@ public sealed class LiveToolTests : IDisposable
             view.UpdateScore(second[1]);
 
         Assert.Equal(errors, _lines.Select(line => line.Text));
-        Assert.All(_lines, line => Assert.Equal(Replay.LiveTestLogType.Error, line.Type));
+        Assert.All(_lines, line => Assert.Equal(Zarvo.Tools.LiveTest.LiveTestLogType.Error, line.Type));
         Assert.Equal(shown, view.Node.Find("RecordedScore")!.Get<Label>()!.Text);
     }
 
     [Fact]
     public void AMissChangesNothingAndTheTotalIsTheSumOfTheCasts()
     {
-        var view = New<Replay.LiveTestScoreView>();
+        var view = New<Zarvo.Tools.LiveTest.LiveTestScoreView>();
         var judged = Log(
             "\"JudgeLogs\":["
                 + string.Join(
@@ -73,7 +73,7 @@ public sealed class LiveToolTests : IDisposable
     [Fact]
     public void ASecondModeLogWithoutCastTotalsAddsUpItsAmounts()
     {
-        var view = New<Replay.LiveTestScoreView>();
+        var view = New<Zarvo.Tools.LiveTest.LiveTestScoreView>();
         view.IsUltimateMode = true;
         var judged = Log($"\"JudgeLogs\":[{Judge(1, 4, 0, 3831, 0, 1)},{Judge(1.5f, 4, 0, 3831, 0, 2)}]").JudgeLogs;
 
@@ -102,7 +102,13 @@ public sealed class LiveToolTests : IDisposable
             "JudgeLogs":[{"Time":1.007,"JudgeType":4,"CastId":3}]
             """
         );
-        var input = new Replay.LiveTestInputManager(new NormalLaneModeConstants(), new(), state, log, [9]);
+        var input = new Zarvo.Tools.LiveTest.LiveTestInputManager(
+            new NormalLaneModeConstants(),
+            new(),
+            state,
+            log,
+            [9]
+        );
         var touches = new List<Touch>();
         input.OnTouch.Subscribe(touches.Add);
 
@@ -137,11 +143,11 @@ public sealed class LiveToolTests : IDisposable
         // A finger held at 50 frames a second, let go, and a tap a while later.
         float[] recorded = [1, 1.02f, 1.04f, 1.06f, 1.2f];
 
-        var frames = Replay.LiveTestInputManager.FramesOf(recorded);
+        var frames = Zarvo.Tools.LiveTest.LiveTestInputManager.FramesOf(recorded);
 
         Assert.Equal([1, 1.02f, 1.04f, 1.06f, 1.08f, 1.1f, 1.12f, 1.14f, 1.16f, 1.18f, 1.2f], frames, Within(1e-4f));
         // With no step to go by, the pace is sixty frames a second.
-        var sparse = Replay.LiveTestInputManager.FramesOf([5, 9]);
+        var sparse = Zarvo.Tools.LiveTest.LiveTestInputManager.FramesOf([5, 9]);
         Assert.Equal([5, 5 + 1 / 60f], sparse.Take(2), Within(1e-4f));
         Assert.Equal(9, sparse[^1]);
     }
@@ -156,12 +162,15 @@ public sealed class LiveToolTests : IDisposable
     [InlineData(3, "x")]
     [InlineData(1, "x")]
     public void ErrorsAreRedAndWarningsOrange(int type, string shown) =>
-        Assert.Equal(shown, Replay.LiveTestLogView.ToRichText((Replay.LiveTestLogType)type, "x"));
+        Assert.Equal(
+            shown,
+            Zarvo.Tools.LiveTest.LiveTestLogView.ToRichText((Zarvo.Tools.LiveTest.LiveTestLogType)type, "x")
+        );
 
     [Fact]
     public void AnEmptyCardPlaceOfALogReadsAsAFirstLevelCardOfProficiencyTen()
     {
-        var log = Replay.LiveTestPresenter.ReadLog(
+        var log = Zarvo.Tools.LiveTest.LiveTestPresenter.ReadLog(
             "{\"CastInfos\":[{\"CardId\":7,\"Level\":40,\"Proficiency\":3},null,null,null,null]}"
         );
 
@@ -176,9 +185,13 @@ public sealed class LiveToolTests : IDisposable
     public void OnlyALiveWithAPenlightIsReplayedWithOne()
     {
         ShopItemEffectMaster.Supply(row => row.ShopItemId, [new ShopItemEffectMaster { ShopItemId = 5 }]);
-        Assert.Empty(Replay.LiveTestPresenter.GetItemData(Log("\"ScoreLogs\":[{\"CastId\":2,\"PenlightBonus\":0}]")));
+        Assert.Empty(
+            Zarvo.Tools.LiveTest.LiveTestPresenter.GetItemData(
+                Log("\"ScoreLogs\":[{\"CastId\":2,\"PenlightBonus\":0}]")
+            )
+        );
         var item = Assert.Single(
-            Replay.LiveTestPresenter.GetItemData(
+            Zarvo.Tools.LiveTest.LiveTestPresenter.GetItemData(
                 Log("\"ScoreLogs\":[{\"CastId\":2,\"PenlightBonus\":0},{\"CastId\":3,\"PenlightBonus\":0.1}]")
             )
         );
@@ -197,7 +210,7 @@ public sealed class LiveToolTests : IDisposable
             row => row.ID,
             new uint[] { 102, 1, 101 }.Select(id => new CardMaster { ID = id, CastId = id })
         );
-        using var model = new CutInTest.AppealSkillCutInTestModel { EnableEcho = true };
+        using var model = new Tools.LiveDebug.AppealSkillCutInTestModel { EnableEcho = true };
 
         // A cast who is in no team now is left out; the two guests always play.
         Assert.Equal([101u, 102], model.CastIds);
@@ -208,9 +221,9 @@ public sealed class LiveToolTests : IDisposable
         model.InvokerCastIndex += 9;
         Assert.Equal(102u, model.InvokerCastId);
         Assert.False(model.CanPlay);
-        model.CutInMode = CutInTest.CutInMode.Dual;
+        model.CutInMode = Tools.LiveDebug.CutInMode.Dual;
         Assert.False(model.CanPlay); // the content has no dual skill
-        model.CutInMode = CutInTest.CutInMode.Normal;
+        model.CutInMode = Tools.LiveDebug.CutInMode.Normal;
         model.EnableEcho = false;
         Assert.True(model.CanPlay);
     }
@@ -221,11 +234,11 @@ public sealed class LiveToolTests : IDisposable
     [InlineData(true, false, false, 0.5f, 0.25f, 0.25f)]
     [InlineData(true, false, true, 0.4f, 0.2f, 0.4f)]
     public void TheTendenciesTickedWeighMore(bool vo, bool da, bool ac, float vocal, float dance, float act) =>
-        Assert.Equal((vocal, dance, act), DebugTool.DebugChartTestPopup.CalcMusicTendency(vo, da, ac));
+        Assert.Equal((vocal, dance, act), Tools.ChartTest.DebugChartTestPopup.CalcMusicTendency(vo, da, ac));
 
     [Fact]
     public void TheWeightsAreSpreadOverEveryHundredNotes() =>
-        Assert.Equal((0.1f, 0.05f, 0.05f), DebugTool.DebugChartTest.CalcChartTendency(500, (0.5f, 0.25f, 0.25f)));
+        Assert.Equal((0.1f, 0.05f, 0.05f), Tools.ChartTest.DebugChartTest.CalcChartTendency(500, (0.5f, 0.25f, 0.25f)));
 
     [Theory]
     [InlineData(SupportSkillType.MusicEffectBonus, new uint[] { 0, 0 }, true)]
@@ -239,7 +252,7 @@ public sealed class LiveToolTests : IDisposable
     ) =>
         Assert.Equal(
             isOffered,
-            DebugTool.DebugChartTestPopup.IsOffered(
+            Tools.ChartTest.DebugChartTestPopup.IsOffered(
                 new SupportSkillMaster { TypeId = (uint)type, TargetMusicTeamIds = teams }
             )
         );
@@ -247,14 +260,14 @@ public sealed class LiveToolTests : IDisposable
     [Fact]
     public void EachReplayedFingerKeepsAColourOfItsOwnAndTheNinthIsGreyFromTheStart()
     {
-        var view = New<Replay.LiveTestTouchView>();
+        var view = New<Zarvo.Tools.LiveTest.LiveTestTouchView>();
         for (var finger = 1; finger <= 9; finger++)
             view.UpdateTouch(new(finger, PointerPhase.Began, new(100, 200)));
         view.UpdateTouch(new(2, PointerPhase.Ended, new(100, 200)));
 
-        var icons = view.Node.Children.Select(node => node.Get<Replay.LiveTestTouchIcon>()!).ToArray();
+        var icons = view.Node.Children.Select(node => node.Get<Zarvo.Tools.LiveTest.LiveTestTouchIcon>()!).ToArray();
         Assert.Equal(9, view.MarkerCount);
-        Assert.Equal(Replay.LiveTestTouchView.Colors[0], icons[0].Color);
+        Assert.Equal(Zarvo.Tools.LiveTest.LiveTestTouchView.Colors[0], icons[0].Color);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), icons[8].Color);
         Assert.False(icons[1].Node.Active);
         Assert.True(icons[0].Node.Active);

@@ -1,9 +1,9 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
 using Zarvo.ADVTest;
-using Zarvo.ADVTest.EditMode;
 using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Effects;
+using Zarvo.Tools.ScenarioEditor;
 
 namespace Zarvo.Tests;
 

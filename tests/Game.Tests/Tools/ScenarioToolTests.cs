@@ -3,7 +3,8 @@ using Api.Scenario.Flag;
 using Api.Scenario.Record;
 using Dorvel.ADV;
 using Zarvo.ADVTest;
-using Zarvo.ADVTest.Tools;
+using Zarvo.Tools.ScenarioBatch;
+using Zarvo.Tools.ScenarioTest;
 
 namespace Zarvo.Tests;
 
@@ -146,13 +147,13 @@ public sealed class ScenarioToolTests : IDisposable
     [Fact]
     public void TheScenarioCheckRefusesAFolderOnDiskWithWhereAWorkingCopyIsPlayedAndChecked()
     {
-        var refusal = Zarvo.DebugTool.DebugOptionADVScenarioErrorCheckView.NotFound(_folder, ["/sample", "/main"]);
+        var refusal = Tools.Scenarios.DebugOptionADVScenarioErrorCheckView.NotFound(_folder, ["/sample", "/main"]);
         Assert.Contains("--tool scenario-test", refusal);
         Assert.Contains("./run scenario error-check", refusal);
         Assert.Contains("all、/sample、/main", refusal);
         Assert.StartsWith(
             "找不到劇情資料夾：/nowhere",
-            Zarvo.DebugTool.DebugOptionADVScenarioErrorCheckView.NotFound("/nowhere", ["/sample"])
+            Tools.Scenarios.DebugOptionADVScenarioErrorCheckView.NotFound("/nowhere", ["/sample"])
         );
     }
 
@@ -366,7 +367,7 @@ public sealed class ScenarioToolTests : IDisposable
     [InlineData(9_989, "a\n", null)]
     public void TheReadersLogKeepsItsNewestPartFromALineBreakOnceFull(int before, string? added, string? kept)
     {
-        var log = new Zarvo.ADVReader.LimitedLengthString(10_000);
+        var log = new Tools.ScenarioReader.LimitedLengthString(10_000);
         var start = before > 0 ? new string('x', before) + "\n" : "";
         log.Value = start;
         log.Value += added ?? new string('b', 10_001) + "\n";
@@ -386,7 +387,7 @@ public sealed class ScenarioToolTests : IDisposable
         };
         var server = new EventAnswers();
         var standings = new Story.Functions.EventStandings(server, null!, server, null!, null!, null!, null!);
-        Zarvo.ADVTest.OverrideEvent.ADVTestEventStandingsOverride.Install();
+        Tools.ScenarioTest.ADVTestEventStandingsOverride.Install();
         try
         {
             Run(standings.UpdateEventInfoAsync(1));
@@ -414,7 +415,7 @@ public sealed class ScenarioToolTests : IDisposable
     public void TheReaderWipesItsCachesOnlyForFilesThatAreBroken(Type failure, bool wipes) =>
         Assert.Equal(
             wipes,
-            Zarvo.ADVReader.ADVReaderBoot.IsBrokenFile(
+            Tools.ScenarioReader.ADVReaderBoot.IsBrokenFile(
                 new InvalidOperationException("boot", (Exception)Activator.CreateInstance(failure)!)
             )
         );

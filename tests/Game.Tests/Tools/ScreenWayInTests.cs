@@ -5,6 +5,8 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Screens;
+using Zarvo.Tools.Starters;
 
 namespace Zarvo.Tests;
 

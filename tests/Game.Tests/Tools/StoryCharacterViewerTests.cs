@@ -1,5 +1,6 @@
 using Dorvel.ADV;
 using Zarvo.DebugTool;
+using Zarvo.Tools.Characters;
 using PartsDefine = Zarvo.Story.Characters.Looks.ZarvoADVCharacterResourceLoader.PartsDefine;
 
 namespace Zarvo.Tests;

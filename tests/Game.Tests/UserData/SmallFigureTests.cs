@@ -4,6 +4,7 @@ using Zarvo.Event.Ranking;
 using Zarvo.Live.Charts;
 using Zarvo.Live.Judgment;
 using Zarvo.Live.Options;
+using Zarvo.Tools.Diagnostics;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Friends;
 using Zarvo.UserData.Naming;

@@ -172,13 +172,13 @@ sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> resu
 }
 
 /// <summary>The janken of the starter's campaign, not as the first visit; by default the one that runs now.</summary>
-sealed class JankenTopDebugStarter : Zarvo.Common.ZarvoDebugStarter<JankenTopPresenter>
+sealed class JankenTopDebugStarter : Tools.Starters.ZarvoDebugStarter<JankenTopPresenter>
 {
     public uint? CampaignId { get; init; }
 
     public override Task InitializeAsync(JankenTopPresenter scene) =>
         scene.InitializeAsync(
-            CampaignId ?? Zarvo.DebugTool.CampaignStarterChoice.Of(CampaignType.Janken),
+            CampaignId ?? Tools.Starters.CampaignStarterChoice.Of(CampaignType.Janken),
             isFirst: false
         );
 }

@@ -89,7 +89,7 @@ namespace Zarvo.GameCorner.Top
         }
     }
 
-    sealed class GameCornerTopDebugStarter : Zarvo.Common.ZarvoDebugStarter<GameCornerTopPresenter>;
+    sealed class GameCornerTopDebugStarter : Tools.Starters.ZarvoDebugStarter<GameCornerTopPresenter>;
 }
 
 namespace Zarvo.GameCorner.Select

@@ -2,6 +2,7 @@ using Zarvo.Common;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.RehearsalMain;
 using Zarvo.RehearsalResultProficiency;
+using Zarvo.Tools.Starters;
 
 namespace Zarvo.Rehearsal;
 

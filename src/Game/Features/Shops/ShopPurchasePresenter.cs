@@ -4,6 +4,7 @@ using Zarvo.Common.UseCase;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
 using Zarvo.ShopTop;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;

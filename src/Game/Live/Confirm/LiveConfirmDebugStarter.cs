@@ -1,6 +1,7 @@
 using Zarvo.Common;
 using Zarvo.Live;
 using Zarvo.Live.Stage;
+using Zarvo.Tools.Starters;
 
 namespace Zarvo.Live.Confirm;
 

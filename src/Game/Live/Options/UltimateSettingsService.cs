@@ -1,4 +1,5 @@
 using Zarvo.MusicGame;
+using Zarvo.Tools.ChartTest;
 
 namespace Zarvo.Live.Options;
 

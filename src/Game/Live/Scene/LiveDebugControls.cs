@@ -1,6 +1,6 @@
 using Zarvo.Live.Play;
-using Zarvo.LiveMain.Debug;
 using Zarvo.MusicGame;
+using Zarvo.Tools.LiveDebug;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Live.Scene;

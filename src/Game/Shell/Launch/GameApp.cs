@@ -1,6 +1,9 @@
 using System.Globalization;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Reports;
+using Zarvo.Tools.Debug;
+using Zarvo.Tools.Screens;
+using Zarvo.Tools.Starters;
 
 namespace Zarvo.Shell.Launch;
 

@@ -6,11 +6,11 @@ static class InnerLinkDebugPopup
     /// <summary>Opened from the debug panel, which gives way to it and comes back only when the player has not logged in.</summary>
     public static async Task ShowDebugPopupAsync(this InnerLinkManager router)
     {
-        DebugTool.SRDebugResolver.HideDebugPanel();
+        Tools.Panels.SRDebugResolver.HideDebugPanel();
         if (!RevisionManager.Instance.HasServerItems)
         {
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync("登入後請執行。");
-            DebugTool.SRDebugResolver.ShowDebugPanel();
+            Tools.Panels.SRDebugResolver.ShowDebugPanel();
             return;
         }
 

@@ -1,6 +1,7 @@
 using Dorvel.ADV;
 using Zarvo.DebugTool;
 using Zarvo.Story.Characters.Looks;
+using Zarvo.Tools.Utilities;
 
 namespace Zarvo.Story.Effects;
 

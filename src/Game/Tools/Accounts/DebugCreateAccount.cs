@@ -1,6 +1,6 @@
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Accounts;
 
 /// <summary>Makes a new server account the device's, past the tutorial if asked, and restarts the game on it.</summary>
 static class DebugCreateAccount

@@ -1,7 +1,7 @@
 using Dorvel.Network;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Accounts;
 
 /// <summary>Switches the device to another user by id, and restarts the game on that user.</summary>
 static class DebugInherit

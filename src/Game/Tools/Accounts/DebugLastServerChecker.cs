@@ -1,7 +1,8 @@
+using Zarvo.DebugTool;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Saves;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Accounts;
 
 /// <summary>
 /// Offers to delete the downloaded files when a developer's game starts towards another server than last time, so

@@ -3,7 +3,7 @@ using Zarvo.Inherit;
 using Zarvo.Title;
 using Zarvo.UserData.Saves;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Accounts;
 
 /// <summary>Makes a server account the device's, as the debug account tools need after their call.</summary>
 static class DebugUpdateAccount

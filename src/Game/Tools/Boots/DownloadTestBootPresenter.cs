@@ -5,11 +5,12 @@ using Zarvo.Download;
 using Zarvo.MyPage;
 using Zarvo.Shell.Screens;
 using Zarvo.Title;
+using Zarvo.Tools.Starters;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Login;
 
-namespace Zarvo.DownloadTest;
+namespace Zarvo.Tools.Boots;
 
 /// <summary>
 /// A boot for testing the download screen: it logs in, past the tutorial, then deletes every downloaded file and goes

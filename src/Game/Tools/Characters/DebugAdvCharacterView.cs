@@ -5,9 +5,10 @@ using Dorvel.AssetManagement;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Characters.Looks;
 using Zarvo.Story.Characters.Stage;
+using Zarvo.Tools.Elements;
 using PartsDefine = Zarvo.Story.Characters.Looks.ZarvoADVCharacterResourceLoader.PartsDefine;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Characters;
 
 /// <summary>
 /// Shows one story character as the story player draws it: the picks become a short scenario, which plays, and the

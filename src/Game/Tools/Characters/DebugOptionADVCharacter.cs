@@ -4,8 +4,9 @@ using Zarvo.Story.Functions;
 using Zarvo.Story.Player;
 using Zarvo.Story.Player.Media;
 using Zarvo.Story.Player.Messages;
+using Zarvo.Tools.Panels;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Characters;
 
 /// <summary>The debug panel's character viewer, over the game's own story loader and played as the game plays stories.</summary>
 static class DebugOptionADVCharacter

@@ -1,7 +1,8 @@
 using Dorvel.ADV;
+using Zarvo.Tools.Screens;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Characters;
 
 /// <summary>The story character viewer as a screen of its own, with the capture mode beside it.</summary>
 [ToolScreen("story-characters", "shows every story character in each costume, face, pose and distance")]

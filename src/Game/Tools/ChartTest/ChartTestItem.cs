@@ -1,4 +1,4 @@
-namespace Zarvo.ChartTest;
+namespace Zarvo.Tools.ChartTest;
 
 /// <summary>One file of a development list: its name without ".json" and when it was last saved.</summary>
 sealed class ChartTestItem : View

@@ -1,4 +1,4 @@
-namespace Zarvo.ChartTest;
+namespace Zarvo.Tools.ChartTest;
 
 sealed partial class ChartTestPresenter
 {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Dorvel;
 using Dorvel.Network;
 using Dorvel.Popup;
+using Zarvo.ChartTest;
 using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.Live.Flows;
@@ -12,11 +13,14 @@ using Zarvo.Live.Scene;
 using Zarvo.Live.Stage;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
+using Zarvo.Tools.Diagnostics;
+using Zarvo.Tools.Screens;
+using Zarvo.Tools.Utilities;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 
-namespace Zarvo.ChartTest;
+namespace Zarvo.Tools.ChartTest;
 
 /// <summary>
 /// Plays the charts under authoring: the development lists of the local server's chart folder, newest first or by song

@@ -12,9 +12,11 @@ using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
+using Zarvo.Tools.Diagnostics;
+using Zarvo.Tools.Panels;
 using Zarvo.UserData.Friends;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.ChartTest;
 
 /// <summary>
 /// The options page's chart test: a chart under authoring played on the running account, with the tendencies, unit,
@@ -119,7 +121,7 @@ static class DebugChartTest
             // Eight lanes are played as the second mode plays them, without cards.
             GameMode.SetGameMode(GameModeDefines.Ultimate);
             context.PlayOption = new(
-                ChartTest.ChartTestPresenter.CreateStage(chart.AudioSource, chart),
+                Tools.ChartTest.ChartTestPresenter.CreateStage(chart.AudioSource, chart),
                 UltHelper.CreateEmptyUnit(),
                 LiveFriendModel.Dummy
             );

@@ -2,7 +2,7 @@ using System.Globalization;
 using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.ChartTest;
 
 /// <summary>A value between two bounds, moved by buttons of several step sizes.</summary>
 sealed class SettingElement : View

@@ -1,7 +1,8 @@
 using Dorvel;
 using Dorvel.Network;
+using Zarvo.MusicGame;
 
-namespace Zarvo.MusicGame;
+namespace Zarvo.Tools.ChartTest;
 
 /// <summary>
 /// The eight lanes' tuning as the designers keep it beside the charts under authoring, fetched from a developer's
@@ -19,7 +20,9 @@ static class DebugUltimateSettingLoader
     public static async Task<UltimateSettingModel> LoadFromServer()
     {
         var url = Request.Config.BaseURL!.Replace("/api/", "/", StringComparison.Ordinal) + Address;
-        var fetched = FieldJson.Read<UltimateSettingModel>(await Common.Fetch.TextAsync(url, isBase64: true));
+        var fetched = FieldJson.Read<UltimateSettingModel>(
+            await Tools.Diagnostics.Fetch.TextAsync(url, isBase64: true)
+        );
         Setting = fetched;
         return fetched;
     }

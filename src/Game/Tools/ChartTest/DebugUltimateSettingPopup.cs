@@ -3,7 +3,7 @@ using Zarvo.Live.Notes;
 using Zarvo.MusicGame;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.ChartTest;
 
 /// <summary>A title of the tuning's list.</summary>
 sealed class DebugUltimateSettingHeader : View

@@ -1,6 +1,6 @@
 using Dorvel.Network;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Debug;
 
 /// <summary>Makes a game a developer's, or a player's, before anything reads the debug switches.</summary>
 static class DebugLaunch

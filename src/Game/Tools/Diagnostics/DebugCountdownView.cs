@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Tools.Diagnostics;
 
 /// <summary>A repeating countdown that shows the same on every device at the same time, for comparing test runs.</summary>
 sealed class DebugCountdownView(int maxSeconds) : View

@@ -2,7 +2,7 @@ using System.Text;
 using Dorvel;
 using Dorvel.Network;
 
-namespace Zarvo.Common;
+namespace Zarvo.Tools.Diagnostics;
 
 /// <summary>Reads a JSON document from the developer's own server, for the developer tools.</summary>
 static class Fetch
@@ -10,7 +10,7 @@ static class Fetch
     /// <summary>The text of a document, which the server may send in base64.</summary>
     public static async Task<string> TextAsync(string url, bool isBase64 = false)
     {
-        DebugTool.DebugLaunch.RequireDebugServer(url);
+        Tools.Debug.DebugLaunch.RequireDebugServer(url);
         var answer = await Http.GetAsync(url);
         if (answer.Error is not null)
             throw answer.ToException();
@@ -20,7 +20,7 @@ static class Fetch
 
     public static async Task<T> JsonAsync<T>(string url, bool isBase64 = false)
     {
-        DebugTool.DebugLaunch.RequireDebugServer(url);
+        Tools.Debug.DebugLaunch.RequireDebugServer(url);
         var answer = await Http.GetAsync(url);
         if (answer.Error is not null)
             throw answer.ToException();

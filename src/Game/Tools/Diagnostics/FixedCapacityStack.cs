@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Zarvo.Common;
+namespace Zarvo.Tools.Diagnostics;
 
 /// <summary>A stack that forgets its oldest entries. It enumerates from the top.</summary>
 sealed class FixedCapacityStack<T>(int capacity) : IReadOnlyCollection<T>

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Tools.Diagnostics;
 
 readonly record struct GoogleDriveFile(string Name, string FileId, long LastUpdatedUnixTimeMilliseconds)
 {

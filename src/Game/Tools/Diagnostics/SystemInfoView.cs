@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Tools.Diagnostics;
 
 /// <summary>A developer's overlay with memory and frame figures, refreshed each second and after each collection.</summary>
 sealed class SystemInfoView : View

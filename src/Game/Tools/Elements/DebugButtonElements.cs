@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Tools.Elements;
 
 /// <summary>The search button of the debug scenario search.</summary>
 sealed class DebugOptionSearchButtonElement : View

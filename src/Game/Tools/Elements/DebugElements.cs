@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Elements;
 
 /// <summary>A dropdown of the parts of a date, in the debug time views.</summary>
 sealed class DebugTimeChangeDropdownElement : View

@@ -1,4 +1,7 @@
-namespace Zarvo.DebugTool;
+using Zarvo.Tools.Elements;
+using Zarvo.Tools.Panels;
+
+namespace Zarvo.Tools.Home;
 
 /// <summary>Fixes the cast that home shows: one of a cast's home looks, and one of its tap lines.</summary>
 static class DebugOptionMyPageCast

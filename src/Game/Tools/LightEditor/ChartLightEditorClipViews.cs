@@ -2,7 +2,7 @@ using System.Globalization;
 using Zarvo.Live.Lights;
 using Zarvo.MusicGame;
 
-namespace Zarvo.ChartLightEditor;
+namespace Zarvo.Tools.LightEditor;
 
 /// <summary>One cue on its row, in its colours and with the name of its pattern.</summary>
 sealed class ChartLightEditorTimelineClipView : View

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 
-namespace Zarvo.ChartLightEditor;
+namespace Zarvo.Tools.LightEditor;
 
 /// <summary>Paths into a chart's JSON tree, and the readable layout in which the editor saves it.</summary>
 static class ChartLightEditorJsonUtility

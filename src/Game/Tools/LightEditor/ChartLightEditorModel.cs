@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
 using Zarvo.MusicGame;
-using static Zarvo.ChartLightEditor.ChartLightEditorJsonUtility;
+using Zarvo.Tools.Diagnostics;
+using static Zarvo.Tools.LightEditor.ChartLightEditorJsonUtility;
 
-namespace Zarvo.ChartLightEditor;
+namespace Zarvo.Tools.LightEditor;
 
 /// <summary>
 /// An authoring chart opened for its light cues. The JSON tree is the one source of truth: every key that the editor

@@ -1,3 +1,5 @@
+using Zarvo.Tools.LightEditor;
+
 namespace Zarvo.ChartLightEditor;
 
 /// <summary>The editor's log: errors in red, the newest line last.</summary>

@@ -5,6 +5,8 @@ using Zarvo.Live.Options;
 using Zarvo.Live.Scene;
 using Zarvo.Live.Stage;
 using Zarvo.LiveMain;
+using Zarvo.Tools.ChartTest;
+using Zarvo.Tools.LightEditor;
 using Zarvo.UserData.Friends;
 
 namespace Zarvo.ChartLightEditor;

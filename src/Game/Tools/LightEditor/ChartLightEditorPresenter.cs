@@ -8,8 +8,15 @@ using Zarvo.Live.Scene;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.ChartTest;
+using Zarvo.Tools.Debug;
+using Zarvo.Tools.Diagnostics;
+using Zarvo.Tools.LightEditor;
+using Zarvo.Tools.Panels;
+using Zarvo.Tools.Screens;
+using Zarvo.Tools.Utilities;
 using Zarvo.Widgets.Chrome;
-using DebugItem = Zarvo.DebugTool.DebugItem;
+using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
 namespace Zarvo.ChartLightEditor;
 

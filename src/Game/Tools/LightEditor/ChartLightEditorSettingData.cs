@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 
-namespace Zarvo.ChartLightEditor;
+namespace Zarvo.Tools.LightEditor;
 
 /// <summary>
 /// The light groups of one kind of venue and what each of their cues may choose, from the file "LiveStage{0}/zarvo"

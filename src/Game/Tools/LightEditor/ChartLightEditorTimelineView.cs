@@ -3,7 +3,7 @@ using Zarvo.Live.Notes;
 using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
-namespace Zarvo.ChartLightEditor;
+namespace Zarvo.Tools.LightEditor;
 
 /// <summary>
 /// The light cues against the measures: a row for each light group, a ruler with the play position, the cues as

@@ -2,7 +2,7 @@ using System.Globalization;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 
-namespace Zarvo.CutInTest;
+namespace Zarvo.Tools.LiveDebug;
 
 /// <summary>The choices of the cut-in test, and Play and Stop.</summary>
 sealed class AppealSkillCutInTestView : View

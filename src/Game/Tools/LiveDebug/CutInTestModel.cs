@@ -2,7 +2,7 @@ using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.LiveMain;
 
-namespace Zarvo.CutInTest;
+namespace Zarvo.Tools.LiveDebug;
 
 enum CutInMode
 {

@@ -11,8 +11,9 @@ using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Screens;
 using Zarvo.Sound;
+using Zarvo.Tools.Panels;
 
-namespace Zarvo.CutInTest;
+namespace Zarvo.Tools.LiveDebug;
 
 /// <summary>The debug panel's way in: the popup needs the player's files, and so a login.</summary>
 static class CutInTest

@@ -3,9 +3,10 @@ using Zarvo.DebugTool;
 using Zarvo.Live.Play;
 using Zarvo.Live.Scene;
 using Zarvo.MusicGame;
+using Zarvo.Tools.Screens;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.LiveMain.Debug;
+namespace Zarvo.Tools.LiveDebug;
 
 /// <summary>
 /// The curtain call of a live, again and again with five chosen casts, so that the faces of its small figures can be

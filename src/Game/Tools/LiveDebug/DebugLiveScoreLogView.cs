@@ -3,7 +3,7 @@ using Zarvo.Live.Play;
 using Zarvo.Live.Scoring;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveMain.Debug;
+namespace Zarvo.Tools.LiveDebug;
 
 /// <summary>
 /// The live's score log: a line for each scoring judgment, which opens to show what made up its score. Lines that

@@ -4,8 +4,9 @@ using Zarvo.DebugTool;
 using Zarvo.LiveMain;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
+using Zarvo.Tools.Panels;
 
-namespace Zarvo.Live;
+namespace Zarvo.Tools.LiveDebug;
 
 /// <summary>
 /// Gives each of the five unit positions an appeal skill of the developer's choice, in every live until the switch is

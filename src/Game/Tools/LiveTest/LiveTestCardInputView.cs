@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zarvo.Live.Monitoring;
 using Zarvo.MusicGame;
+using Zarvo.Tools.LiveTest;
 
 namespace Zarvo.LiveTest;
 

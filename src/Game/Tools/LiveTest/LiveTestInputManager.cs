@@ -4,7 +4,7 @@ using Zarvo.Live.Monitoring;
 using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveTest;
+namespace Zarvo.Tools.LiveTest;
 
 /// <summary>
 /// Takes the place of the fingers in a replayed live: the recorded touches at their recorded song times, the recorded

@@ -1,4 +1,4 @@
-namespace Zarvo.LiveTest;
+namespace Zarvo.Tools.LiveTest;
 
 /// <summary>The kinds of a line of the live test's log, numbered as the engine's log has always numbered them.</summary>
 enum LiveTestLogType

@@ -1,6 +1,7 @@
+using Zarvo.LiveTest;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.LiveTest;
+namespace Zarvo.Tools.LiveTest;
 
 sealed partial class LiveTestPresenter
 {

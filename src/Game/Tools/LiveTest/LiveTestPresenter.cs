@@ -16,12 +16,15 @@ using Zarvo.Live.Scene;
 using Zarvo.Live.Skills.Firing;
 using Zarvo.Live.Stage;
 using Zarvo.LiveMain;
+using Zarvo.LiveTest;
 using Zarvo.MusicGame;
+using Zarvo.Tools.Panels;
+using Zarvo.Tools.Screens;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
-using DebugItem = Zarvo.DebugTool.DebugItem;
+using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
-namespace Zarvo.LiveTest;
+namespace Zarvo.Tools.LiveTest;
 
 /// <summary>
 /// Replays a play log through the real live, shown in a panel of this screen: the recorded touches and skills drive

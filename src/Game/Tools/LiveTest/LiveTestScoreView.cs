@@ -2,7 +2,7 @@ using Zarvo.Live.Judgment;
 using Zarvo.Live.Monitoring;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveTest;
+namespace Zarvo.Tools.LiveTest;
 
 /// <summary>
 /// Checks the recorded judgements as they fall due: each cast's recorded total only grows, and by the recorded amount.

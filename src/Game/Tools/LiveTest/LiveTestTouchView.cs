@@ -1,7 +1,7 @@
 using Zarvo.Live.Inputs;
 using Zarvo.MusicGame;
 
-namespace Zarvo.LiveTest;
+namespace Zarvo.Tools.LiveTest;
 
 /// <summary>One replayed finger: a ring in the finger's colour with the name of its last phase.</summary>
 sealed class LiveTestTouchIcon : View

@@ -1,6 +1,6 @@
 using Zarvo.Live.Monitoring;
 
-namespace Zarvo.LiveTest;
+namespace Zarvo.Tools.LiveTest;
 
 /// <summary>
 /// The play logs that a developer's game keeps: each log that it sends with a watched live's result is also written

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Reflection;
+using Zarvo.DebugTool;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Panels;
 
 enum DebugItemKind
 {

@@ -1,11 +1,19 @@
 using System.Globalization;
 using Dorvel.Network;
+using Zarvo.DebugTool;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Accounts;
+using Zarvo.Tools.ChartTest;
+using Zarvo.Tools.Home;
+using Zarvo.Tools.Scenarios;
+using Zarvo.Tools.Screens;
+using Zarvo.Tools.Sound;
+using Zarvo.Tools.Times;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Panels;
 
 /// <summary>The options page's figures and buttons, beside the switches of <see cref="DebugOption"/>.</summary>
 sealed class DebugOptionActions

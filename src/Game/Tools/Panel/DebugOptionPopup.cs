@@ -1,4 +1,4 @@
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Panels;
 
 /// <summary>How a debug option that needs the server's resource list takes the place of the panel.</summary>
 static class DebugOptionPopup

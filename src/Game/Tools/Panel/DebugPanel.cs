@@ -1,6 +1,7 @@
+using Zarvo.DebugTool;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Panels;
 
 /// <summary>
 /// The developer's sheet over every screen: an options page and a tools page of switches, numbers, texts and buttons.

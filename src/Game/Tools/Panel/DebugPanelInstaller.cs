@@ -1,6 +1,7 @@
 using Zarvo.Shell.Launch;
+using Zarvo.Tools.Accounts;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Panels;
 
 /// <summary>Sets up the debug panel in a developer's game, and in no other.</summary>
 sealed class DebugPanelInstaller : IProjectInstaller

@@ -1,4 +1,6 @@
-namespace Zarvo.DebugTool;
+using Zarvo.DebugTool;
+
+namespace Zarvo.Tools.Panels;
 
 /// <summary>What the tools page of the debug panel offers the game.</summary>
 interface IDebugToolsPage

@@ -1,4 +1,4 @@
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Panels;
 
 /// <summary>
 /// Opens or closes the debug panel on F12, or on a finger held for a second in the top left corner, while the trigger is

@@ -1,4 +1,6 @@
-namespace Zarvo.DebugTool;
+using Zarvo.DebugTool;
+
+namespace Zarvo.Tools.Panels;
 
 /// <summary>Makes the tools page a set of categories that its buttons switch, each under a readable title.</summary>
 sealed class DebugToolManager

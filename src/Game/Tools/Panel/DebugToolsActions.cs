@@ -1,15 +1,20 @@
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.DebugTool;
 using Zarvo.EventTop;
 using Zarvo.PushNotifications;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
 using Zarvo.Title;
+using Zarvo.Tools.Accounts;
+using Zarvo.Tools.Characters;
+using Zarvo.Tools.Diagnostics;
+using Zarvo.Tools.Utilities;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Saves;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Panels;
 
 /// <summary>The tools page's buttons: the category switches, and the actions beside the switches of <see cref="DebugTools"/>.</summary>
 sealed class DebugToolsActions
@@ -119,13 +124,15 @@ sealed class DebugToolsActions
     }
 
     [DebugItem(ToolCategory.Skill, "覆蓋魅力技能設定", Sort = 3)]
-    public void ShowAppealSkillOverrideDebug() => Live.DebugAppealSkillOverridePopup.ShowPopupAsync().Forget();
+    public void ShowAppealSkillOverrideDebug() =>
+        Tools.LiveDebug.DebugAppealSkillOverridePopup.ShowPopupAsync().Forget();
 
     [DebugItem(ToolCategory.Skill, "支援技能覆蓋設定", Sort = 4)]
-    public void ShowSupportSkillOverrideDebug() => Live.DebugSupportSkillOverridePopup.ShowPopupAsync().Forget();
+    public void ShowSupportSkillOverrideDebug() =>
+        Tools.LiveDebug.DebugSupportSkillOverridePopup.ShowPopupAsync().Forget();
 
     [DebugItem(ToolCategory.Skill, "技能插入測試", Sort = 5)]
-    public void ShowCutInTestPopup() => CutInTest.CutInTest.ShowPopupAsync();
+    public void ShowCutInTestPopup() => Tools.LiveDebug.CutInTest.ShowPopupAsync();
 
     [DebugItem(ToolCategory.ADV, "立繪確認")]
     public void ADVCharacterDebug() => DebugOptionADVCharacter.Show();

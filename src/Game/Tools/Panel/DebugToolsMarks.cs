@@ -1,4 +1,6 @@
-namespace Zarvo.DebugTool;
+using Zarvo.DebugTool;
+
+namespace Zarvo.Tools.Panels;
 
 /// <summary>Where the tools page shows the switches and buttons of <see cref="DebugTools"/>, by member name.</summary>
 static class DebugToolsMarks

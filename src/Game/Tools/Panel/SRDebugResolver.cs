@@ -1,4 +1,4 @@
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Panels;
 
 /// <summary>The one way in which the game opens, closes and arms the debug panel.</summary>
 static class SRDebugResolver

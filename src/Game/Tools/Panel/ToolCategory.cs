@@ -1,4 +1,6 @@
-namespace Zarvo.DebugTool;
+using Zarvo.DebugTool;
+
+namespace Zarvo.Tools.Panels;
 
 /// <summary>The category names of the tools page, which are the names of the <see cref="Alias"/> values.</summary>
 static class ToolCategory

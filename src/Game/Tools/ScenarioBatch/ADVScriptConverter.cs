@@ -5,7 +5,7 @@ using Dorvel.ADV.Parser;
 using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Player.Media;
 
-namespace Zarvo.ADVTest.Tools;
+namespace Zarvo.Tools.ScenarioBatch;
 
 /// <summary>One line of a scenario file. An inserted line carries the number of the line that it goes before.</summary>
 sealed record LineData(int Index, string Text);

@@ -2,12 +2,11 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
-using Zarvo.ADVTest.Tools;
 using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Player;
 using Zarvo.Story.Player.Messages;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioBatch;
 
 /// <summary>Where a batch run writes: the log file it names, the lines it logs, and where it opens its story player.</summary>
 /// <param name="NameLog">Names the run's log file after its prefix.</param>

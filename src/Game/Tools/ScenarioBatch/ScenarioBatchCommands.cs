@@ -1,10 +1,10 @@
 using Dorvel.ADV;
-using Zarvo.ADVTest.Tools;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Launch;
 using Zarvo.Story.Player;
+using Zarvo.Tools.ScenarioTest;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioBatch;
 
 /// <summary>
 /// The scenario test's batch commands as a program without a window. Each runs over a folder of a scenario folder

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioBatch;
 
 /// <summary>
 /// Checks the story tables against each other: every unlock condition is used, every trigger names a scenario and

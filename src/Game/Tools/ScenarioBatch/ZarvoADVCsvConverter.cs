@@ -5,7 +5,7 @@ using Dorvel.ADV.Parser;
 using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Player.Messages;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioBatch;
 
 /// <summary>Carries a line of a script that the CSV export keeps as it is written.</summary>
 sealed class ZarvoADVCommandForCsvExport(string comment) : ADVCommandBase

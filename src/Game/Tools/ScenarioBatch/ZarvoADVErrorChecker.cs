@@ -4,7 +4,7 @@ using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Player.Media;
 using Zarvo.Story.Player.Messages;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioBatch;
 
 /// <summary>
 /// Checks the commands of scenario files against the music, effect, background, character and voice tables, and

@@ -1,9 +1,9 @@
 using Dorvel.ADV;
 using Zarvo.Story.Characters.Looks;
 using Zarvo.Story.Characters.Stage;
-using static Zarvo.ADVTest.ScenarioEditCommandItemView;
+using static Zarvo.Tools.ScenarioEditor.ScenarioEditCommandItemView;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>
 /// What the three command forms share: a panel with its rows, and the buttons that reset, close or apply. While

@@ -1,4 +1,4 @@
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>
 /// One row of a command form: a check box for whether the parameter is set, and its value as a choice list, a text

@@ -1,7 +1,7 @@
 using Dorvel.UI;
-using CommandSet = Zarvo.ADVTest.EditMode.ScenarioEditSceneEditModel.CommandSet;
+using CommandSet = Zarvo.Tools.ScenarioEditor.ScenarioEditSceneEditModel.CommandSet;
 
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>The actions of the rows of one build of the row list.</summary>
 sealed class ScenarioEditCommandListContext

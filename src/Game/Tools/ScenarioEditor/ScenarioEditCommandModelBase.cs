@@ -3,7 +3,7 @@ using System.Reflection;
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>
 /// What the editor's command forms share: a command's parameters as a table that writes back as script text, the

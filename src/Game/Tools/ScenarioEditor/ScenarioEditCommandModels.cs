@@ -3,7 +3,7 @@ using Dorvel.ADV;
 using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Effects;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>The background form's model: the image, its position, transition and seconds.</summary>
 sealed class ScenarioEditBackgroundModel : ScenarioEditCommandModelBase

@@ -1,7 +1,7 @@
 using System.Text;
 using Dorvel;
 
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>A scene that could not be written; its edits are kept.</summary>
 sealed class ScenarioEditSaveException(string message, Exception? cause = null) : Exception(message, cause);

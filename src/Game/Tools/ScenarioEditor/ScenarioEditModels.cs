@@ -4,7 +4,7 @@ using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Effects;
 using Zarvo.Story.Player.Media;
 
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>One edit of a scene, as the history keeps it to undo or redo.</summary>
 sealed record ScenarioEditHistoryData(int Index, ScenarioEditHistoryData.HistoryType Type, string? BeforeCommandText)

@@ -1,6 +1,6 @@
 using Zarvo.Story.Player.Media;
 
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>
 /// A list of the names that the story's sound tables know, each heard when it is picked. It completes with the name

@@ -1,4 +1,4 @@
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 sealed partial class ScenarioEditPresenter
 {

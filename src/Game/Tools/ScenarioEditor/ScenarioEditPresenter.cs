@@ -4,9 +4,9 @@ using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Effects;
 using Zarvo.Story.Player;
 using Zarvo.Story.Player.Media;
-using CommandSet = Zarvo.ADVTest.EditMode.ScenarioEditSceneEditModel.CommandSet;
+using CommandSet = Zarvo.Tools.ScenarioEditor.ScenarioEditSceneEditModel.CommandSet;
 
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>
 /// The scenario editor: the scenes of the loaded file, the script of the current one as a row per command, and the

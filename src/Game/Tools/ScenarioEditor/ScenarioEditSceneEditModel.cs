@@ -1,7 +1,7 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
 
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>
 /// The saved and the edited text of one scene, cut into rows and parsed into commands, with the three edits, their

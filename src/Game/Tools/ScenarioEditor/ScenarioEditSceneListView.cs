@@ -1,4 +1,4 @@
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>One scene of the list, indented by its depth in the calls; dim when unused, blue when from another file.</summary>
 sealed class ScenarioEditSceneItemView : View

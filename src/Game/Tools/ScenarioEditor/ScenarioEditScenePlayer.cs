@@ -2,9 +2,9 @@ using Dorvel.ADV;
 using Zarvo.Shell.Reactive;
 using Zarvo.Story.Effects;
 using Zarvo.Story.Player;
-using CommandSet = Zarvo.ADVTest.EditMode.ScenarioEditSceneEditModel.CommandSet;
+using CommandSet = Zarvo.Tools.ScenarioEditor.ScenarioEditSceneEditModel.CommandSet;
 
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>
 /// Plays a scenario for the editor: one top-level command of the edited text at a time, so that the rows of the

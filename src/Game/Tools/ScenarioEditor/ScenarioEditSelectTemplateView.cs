@@ -1,7 +1,7 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
 
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>A heading of the template picker.</summary>
 sealed class ScenarioEditSelectTemplateCaptionView : View

@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADVTest.EditMode;
+namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>The editor's ready-made pieces of script, from the settings file "editor_template.txt".</summary>
 static class ScenarioEditTemplates

@@ -7,11 +7,13 @@ using Zarvo.Shell.Screens;
 using Zarvo.Story.Lists.Top;
 using Zarvo.Story.Progress;
 using Zarvo.StoryList;
+using Zarvo.Tools.Panels;
+using Zarvo.Tools.Screens;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Login;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.ADVReader;
+namespace Zarvo.Tools.ScenarioReader;
 
 /// <summary>The short name of this build, as the reader's log shows it.</summary>
 static class ADVReaderHelper

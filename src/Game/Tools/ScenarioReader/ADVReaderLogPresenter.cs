@@ -1,9 +1,10 @@
 using Dorvel.ADV;
 using Zarvo.DebugTool;
 using Zarvo.Story.Player;
+using Zarvo.Tools.Panels;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.ADVReader;
+namespace Zarvo.Tools.ScenarioReader;
 
 /// <summary>A text that keeps only its newest part, from the start of a line, once it reaches its length.</summary>
 sealed class LimitedLengthString(int maxLength)

@@ -2,10 +2,12 @@ using Zarvo.DebugTool;
 using Zarvo.Download;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
+using Zarvo.Tools.Scenarios;
+using Zarvo.Tools.Screens;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Login;
 
-namespace Zarvo.ADVReader;
+namespace Zarvo.Tools.ScenarioReader;
 
 /// <summary>
 /// The scenario check: after the title's login and download it plays every scenario file of one folder in turn, as

@@ -1,8 +1,9 @@
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
+using Zarvo.ADVTest;
 using Zarvo.Story.Characters.Looks;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>
 /// The story loader of the writers' tools. It answers from objects put in by hand, then from the working copy on

@@ -4,11 +4,12 @@ using Zarvo.DebugTool;
 using Zarvo.Download;
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Progress;
+using Zarvo.Tools.Screens;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Login;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>
 /// The way into the scenario test: it signs in, refreshes the player's scenario records and opens the test player.

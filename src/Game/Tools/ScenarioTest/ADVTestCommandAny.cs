@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>
 /// A command that runs a function of the tool's own, for a tool that puts a step of its own between a story's

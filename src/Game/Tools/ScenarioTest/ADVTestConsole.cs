@@ -1,6 +1,6 @@
 using Dorvel.ADV;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>The colours that the writers' tools share.</summary>
 static class ADVTestColor

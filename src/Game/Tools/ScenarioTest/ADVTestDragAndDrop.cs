@@ -1,4 +1,4 @@
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>Passes on the files dropped on the window while it is enabled: scenario texts, and pictures.</summary>
 sealed class ADVTestDragAndDrop : Component

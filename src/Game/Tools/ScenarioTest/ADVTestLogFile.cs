@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Dorvel.ADV;
+using Zarvo.Tools.ScenarioBatch;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>
 /// The log files of the scenario test: each play or batch run names a file of its own in "Logs" beside the program,

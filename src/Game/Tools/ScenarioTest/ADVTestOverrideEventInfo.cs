@@ -1,8 +1,9 @@
 using System.Globalization;
 using Api.Event.TeamCaste.Ranking;
+using Zarvo.ADVTest;
 using Zarvo.Story.Functions;
 
-namespace Zarvo.ADVTest.OverrideEvent;
+namespace Zarvo.Tools.ScenarioTest;
 
 enum OverrideEventInfoTabType
 {

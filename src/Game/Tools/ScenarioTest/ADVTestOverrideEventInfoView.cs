@@ -1,7 +1,8 @@
 using System.Globalization;
+using Zarvo.ADVTest;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.ADVTest.OverrideEvent;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>The panel in which a writer enters an event's standings, and switches their use on or off.</summary>
 sealed class ADVTestOverrideEventInfoView : View

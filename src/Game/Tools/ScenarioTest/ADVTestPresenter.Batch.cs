@@ -1,7 +1,7 @@
 using Dorvel.ADV;
-using Zarvo.ADVTest.Tools;
+using Zarvo.Tools.ScenarioBatch;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>The batch commands over the chosen folder: each asks first, and then runs with a log file of its own.</summary>
 sealed partial class ADVTestPresenter
@@ -78,7 +78,7 @@ sealed partial class ADVTestPresenter
     }
 
     /// <summary>The batch commands over the folder chosen now, logging to this screen's console and log file.</summary>
-    ScenarioBatch Batch =>
+    ScenarioBatch.ScenarioBatch Batch =>
         new(
             _testLoader.ScenarioRootPath,
             SelectedDir,

@@ -1,10 +1,9 @@
 using Dorvel.ADV;
 using Dorvel.Input;
-using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
 using Zarvo.Story.Player;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>What the desktop hands the test player: files dropped on the window, and files opened in their programs.</summary>
 sealed partial class ADVTestPresenter

@@ -1,8 +1,7 @@
-using Zarvo.ADVTest.EditMode;
-using Zarvo.ADVTest.OverrideEvent;
 using Zarvo.Story.Player;
+using Zarvo.Tools.ScenarioEditor;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 sealed partial class ADVTestPresenter
 {

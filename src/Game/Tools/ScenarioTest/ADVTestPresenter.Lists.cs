@@ -1,9 +1,9 @@
 using Dorvel.ADV;
 using Dorvel.Input;
-using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
+using Zarvo.Tools.Utilities;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>The working copy's folders and files, as the dropdowns offer them.</summary>
 sealed partial class ADVTestPresenter

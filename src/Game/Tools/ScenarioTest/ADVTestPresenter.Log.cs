@@ -1,9 +1,8 @@
 using Dorvel.ADV;
 using Dorvel.Input;
-using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>The story log of the test player: the console, and the log file of the run.</summary>
 sealed partial class ADVTestPresenter

@@ -1,13 +1,13 @@
 using Dorvel.ADV;
 using Dorvel.Input;
-using Zarvo.ADVTest.EditMode;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Functions;
 using Zarvo.Story.Player;
 using Zarvo.Story.Player.Messages;
+using Zarvo.Tools.ScenarioEditor;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>A play of the chosen file, in the story view or beside the editor, with the times and skip-to typed.</summary>
 sealed partial class ADVTestPresenter

@@ -1,7 +1,6 @@
 using Dorvel.ADV;
 using Dorvel.Input;
-using Zarvo.ADVTest.EditMode;
-using Zarvo.ADVTest.OverrideEvent;
+using Zarvo.ADVTest;
 using Zarvo.DebugTool;
 using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
@@ -10,8 +9,10 @@ using Zarvo.Sound;
 using Zarvo.Story.Characters.Looks;
 using Zarvo.Story.Functions;
 using Zarvo.Story.Player;
+using Zarvo.Tools.Characters;
+using Zarvo.Tools.ScenarioBatch;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>
 /// The scenario test player: writers play scenario files straight from a working copy on disk, with the
@@ -20,7 +21,7 @@ namespace Zarvo.ADVTest;
 /// </summary>
 sealed partial class ADVTestPresenter : ModuleBase
 {
-    public const string MainSceneName = ScenarioBatch.MainSceneName;
+    public const string MainSceneName = ScenarioBatch.ScenarioBatch.MainSceneName;
 
     /// <summary>A scene that a file may have for its tests alone: the test player plays it before the main scene.</summary>
     public const string DebugSceneName = "DEBUG";

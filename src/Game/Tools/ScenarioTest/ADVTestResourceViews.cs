@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Zarvo.Story.Player.Media;
 
-namespace Zarvo.ADVTest;
+namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>One name that the resource search found, marked by whether the game has it.</summary>
 sealed class ADVTestResourceListItemView : View

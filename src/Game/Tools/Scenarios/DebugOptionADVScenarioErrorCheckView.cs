@@ -1,7 +1,9 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Elements;
+using Zarvo.Tools.Panels;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Scenarios;
 
 /// <summary>
 /// Plays every scenario file of a directory, or of all of them, once for each set of start arguments, so that the

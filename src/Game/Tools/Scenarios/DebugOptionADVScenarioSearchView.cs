@@ -1,6 +1,9 @@
 using System.Globalization;
+using Zarvo.Tools.Elements;
+using Zarvo.Tools.Panels;
+using Zarvo.Tools.Utilities;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Scenarios;
 
 /// <summary>Plays a scenario file found by part of its directory or name, and opens again after it.</summary>
 static class DebugOptionADVScenarioSearchView

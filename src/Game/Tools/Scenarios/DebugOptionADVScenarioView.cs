@@ -1,4 +1,7 @@
-namespace Zarvo.DebugTool;
+using Zarvo.Tools.Elements;
+using Zarvo.Tools.Panels;
+
+namespace Zarvo.Tools.Scenarios;
 
 /// <summary>Plays any scenario file of the server's list, chosen by directory and file, and opens again after it.</summary>
 static class DebugOptionADVScenarioView

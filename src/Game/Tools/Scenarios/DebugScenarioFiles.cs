@@ -4,8 +4,9 @@ using Dorvel.SaveData;
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Functions;
 using Zarvo.Story.Player;
+using Zarvo.Tools.Utilities;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Scenarios;
 
 /// <summary>The scenario files of the server's resource list, and how the scenario views play one of them.</summary>
 static partial class DebugScenarioFiles

@@ -1,8 +1,10 @@
 using System.Reflection;
 using Dorvel.Scene;
 using Zarvo.Common;
+using Zarvo.Tools.Panels;
+using Zarvo.Tools.Starters;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Screens;
 
 /// <summary>
 /// Marks a screen as a developer's tool, opened by <c>--tool NAME</c>, by <c>start tool NAME</c> in a journey and by

@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
+using Zarvo.Tools.Elements;
+using Zarvo.Tools.Panels;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Sound;
 
 /// <summary>Plays any sound bank of the sound folder, but the voices', as background music.</summary>
 static partial class DebugOptionBgm

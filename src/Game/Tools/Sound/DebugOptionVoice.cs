@@ -1,6 +1,8 @@
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.Tools.Elements;
+using Zarvo.Tools.Panels;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Sound;
 
 /// <summary>Plays any cast's system voice line, picked in four linked dropdowns: cast, timing, group and line.</summary>
 static class DebugOptionVoice

@@ -1,4 +1,4 @@
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Starters;
 
 /// <summary>The campaign that a screen's starter opens: the first of its kind that runs now, else the first of its kind.</summary>
 static class CampaignStarterChoice

@@ -1,7 +1,7 @@
 using Zarvo.Common;
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Starters;
 
 /// <summary>Finds a screen's starter by the screen's name, the starter's without its ending.</summary>
 static class DebugStarters

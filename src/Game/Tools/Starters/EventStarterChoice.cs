@@ -1,4 +1,4 @@
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Starters;
 
 /// <summary>The event that a screen's starter opens: the first of its kind whose term runs now, else the first of its kind.</summary>
 static class EventStarterChoice

@@ -1,6 +1,7 @@
 using Zarvo.Common;
+using Zarvo.EventTop;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Tools.Starters;
 
 /// <summary>
 /// The event top of the starter's event, the first one of the content by default. Its other settings are kept for a

@@ -1,8 +1,9 @@
 using Api.Jukebox.Item.Register;
 using Api.Jukebox.Top;
 using Zarvo.Common;
+using Zarvo.Jukebox;
 
-namespace Zarvo.Jukebox;
+namespace Zarvo.Tools.Starters;
 
 /// <summary>The jukebox after the login, on the mocks' twelve tracks in place of the server's.</summary>
 sealed class JukeboxDebugStarter : ZarvoDebugStarter<JukeboxPresenter>

@@ -1,6 +1,7 @@
 using Zarvo.Common;
+using Zarvo.MissionBingo;
 
-namespace Zarvo.MissionBingo;
+namespace Zarvo.Tools.Starters;
 
 /// <summary>The mission bingo of the starter's id.</summary>
 sealed class MissionBingoDebugStarter : ZarvoDebugStarter<MissionBingoPresenter>

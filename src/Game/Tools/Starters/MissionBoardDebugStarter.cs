@@ -1,6 +1,7 @@
 using Zarvo.Common;
+using Zarvo.MissionBoard;
 
-namespace Zarvo.MissionBoard;
+namespace Zarvo.Tools.Starters;
 
 /// <summary>
 /// The mission board of the starter's id, the first one of the content by default. A board that is not given its id

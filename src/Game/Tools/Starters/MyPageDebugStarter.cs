@@ -1,6 +1,7 @@
 using Zarvo.Common;
+using Zarvo.MyPage;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Tools.Starters;
 
 /// <summary>Home, as after the login.</summary>
 sealed class MyPageDebugStarter : ZarvoDebugStarter<MyPagePresenter>;

@@ -1,6 +1,7 @@
 using Zarvo.Common;
+using Zarvo.QuestList;
 
-namespace Zarvo.QuestList;
+namespace Zarvo.Tools.Starters;
 
 /// <summary>The quest list on its daily tab.</summary>
 sealed class QuestListDebugStarter : ZarvoDebugStarter<QuestListPresenter>

@@ -1,6 +1,7 @@
 using Zarvo.Common;
+using Zarvo.Title;
 
-namespace Zarvo.Title;
+namespace Zarvo.Tools.Starters;
 
 /// <summary>The title, without the logos before it.</summary>
 sealed class TitleDebugStarter : ZarvoDebugStarter<TitlePresenter>

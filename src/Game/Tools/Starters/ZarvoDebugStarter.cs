@@ -2,7 +2,7 @@ using Dorvel.Scene;
 using Zarvo.Download;
 using Zarvo.Title;
 
-namespace Zarvo.Common;
+namespace Zarvo.Tools.Starters;
 
 interface IDebugStarter
 {

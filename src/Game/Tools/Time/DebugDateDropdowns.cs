@@ -1,6 +1,7 @@
 using Dorvel.Popup;
+using Zarvo.Tools.Elements;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Times;
 
 /// <summary>The dropdowns of a date in the debug time views: year from 2019 to next year, month, day, hour, minute.</summary>
 sealed class DebugDateDropdowns

@@ -1,8 +1,9 @@
 using Dorvel.Popup;
 using Zarvo.MyPage;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Panels;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Times;
 
 /// <summary>
 /// Plays the login bonus of every day of a period at home, the server's clock moved to each day in turn, or resets the

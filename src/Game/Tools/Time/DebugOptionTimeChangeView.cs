@@ -1,4 +1,6 @@
-namespace Zarvo.DebugTool;
+using Zarvo.Tools.Panels;
+
+namespace Zarvo.Tools.Times;
 
 /// <summary>Sets the server's clock from five dropdowns that start at the game's time, and restarts the game on it.</summary>
 static class DebugOptionTimeChangeView
@@ -14,7 +16,7 @@ static class DebugOptionTimeChangeView
         var popup = await popups.CreateSimplePopupAsync();
         popup.SetHeader("變更遊戲內時間", IconType.Information);
         var date = await DebugDateDropdowns.AddAsync(popup, hasMinute: true, "TimeChange");
-        var reset = await popup.AddComponentAsync<Common.Popup.DebugTimeResetButtonElement>();
+        var reset = await popup.AddComponentAsync<Tools.Elements.DebugTimeResetButtonElement>();
         popup.AddText("要保存變更內容嗎？");
         date.Select(now);
 

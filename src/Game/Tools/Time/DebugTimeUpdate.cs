@@ -3,7 +3,7 @@ using Dorvel.Network;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Times;
 
 /// <summary>Moves the server's clock to a wall-clock time of the game's zone, and restarts the game on it.</summary>
 static class DebugTimeUpdate

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Utilities;
 
 /// <summary>After a full collection, writes what the managed heap holds to a file under the device's folder.</summary>
 static class DebugHeapDump

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Tools.Utilities;
 
 /// <summary>
 /// Orders texts as people read them: the text before each run of digits by code unit, then the run by its value, so

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Devices;
+using Zarvo.Tools.Panels;
+
+namespace Zarvo.Tools.Utilities;
 
 /// <summary>
 /// Fills the device's storage with real resource files of the current revision, to see the game run short of room.

@@ -1,4 +1,7 @@
 using Zarvo.DebugTool;
+using Zarvo.Tools.Panels;
+
+namespace Zarvo.Tools.Utilities;
 
 /// <summary>
 /// Taps the screen at random until the window next loses or regains the focus, as an application is paused on a phone.

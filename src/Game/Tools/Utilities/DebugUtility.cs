@@ -1,4 +1,6 @@
-namespace Zarvo.DebugTool;
+using Zarvo.Tools.Panels;
+
+namespace Zarvo.Tools.Utilities;
 
 /// <summary>Taps for the unattended debug loops, and a confirmed run of a slow debug action.</summary>
 static class DebugUtility

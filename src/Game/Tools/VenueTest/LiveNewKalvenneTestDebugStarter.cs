@@ -1,6 +1,7 @@
 using Zarvo.Common;
+using Zarvo.Tools.Starters;
 
-namespace Zarvo.MusicGame.LiveVenue;
+namespace Zarvo.Tools.VenueTest;
 
 /// <summary>The venue test, after the title's login, with the player's own units to choose from.</summary>
 sealed class LiveNewKalvenneTestDebugStarter : ZarvoDebugStarter<LiveNewKalvenneTestPresenter>;

@@ -1,4 +1,4 @@
-namespace Zarvo.MusicGame.LiveVenue;
+namespace Zarvo.Tools.VenueTest;
 
 sealed partial class LiveNewKalvenneTestPresenter
 {

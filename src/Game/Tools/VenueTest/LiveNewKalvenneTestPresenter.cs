@@ -5,10 +5,13 @@ using Zarvo.Live.Charts;
 using Zarvo.Live.Play;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Venues;
+using Zarvo.MusicGame;
+using Zarvo.Tools.Panels;
+using Zarvo.Tools.Screens;
 using Zarvo.Widgets.Chrome;
-using DebugItem = Zarvo.DebugTool.DebugItem;
+using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
-namespace Zarvo.MusicGame.LiveVenue;
+namespace Zarvo.Tools.VenueTest;
 
 /// <summary>
 /// The theatre's stage with a chosen unit, its light show played in a loop without the song, for the people who

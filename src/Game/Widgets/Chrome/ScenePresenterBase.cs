@@ -80,7 +80,7 @@ abstract class ScenePresenterBase : ModuleBase
     static string ScheduledMainBgm => GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? "";
 
     /// <summary>The new player's guide leads through the game's own screens, never over a developer's tool.</summary>
-    bool IsGuidedScreen => GameMode.IsNormal && !DebugTool.ToolScreens.IsTool(GetType());
+    bool IsGuidedScreen => GameMode.IsNormal && !Tools.Screens.ToolScreens.IsTool(GetType());
 
     static string UsualMainBgm => CommonValueMaster.GetOrDefault((uint)CommonValueType.DefaultBgmName)?.Value ?? "";
 

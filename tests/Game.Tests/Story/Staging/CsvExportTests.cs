@@ -1,6 +1,7 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
 using Zarvo.ADVTest;
+using Zarvo.Tools.ScenarioBatch;
 
 namespace Zarvo.Tests;
 

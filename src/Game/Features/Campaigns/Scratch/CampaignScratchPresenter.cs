@@ -326,10 +326,10 @@ sealed class CampaignScratchPresenter(
 }
 
 /// <summary>The scratch board of the starter's campaign; by default the first that runs now, else the first.</summary>
-sealed class CampaignScratchDebugStarter : Zarvo.Common.ZarvoDebugStarter<CampaignScratchPresenter>
+sealed class CampaignScratchDebugStarter : Tools.Starters.ZarvoDebugStarter<CampaignScratchPresenter>
 {
     public uint? CampaignId { get; init; }
 
     public override Task InitializeAsync(CampaignScratchPresenter scene) =>
-        scene.InitializeAsync(CampaignId ?? Zarvo.DebugTool.CampaignStarterChoice.Of(CampaignType.Scratch));
+        scene.InitializeAsync(CampaignId ?? Tools.Starters.CampaignStarterChoice.Of(CampaignType.Scratch));
 }

@@ -1,6 +1,7 @@
 using Api.Campaign.Valentine.List;
 using Dorvel.Input;
 using Model.Item;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;

@@ -2,6 +2,7 @@ using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.EventWorldBorderLine.Ranking;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using GlobalRanking = Api.Event.BorderLine.Global.Ranking;
 using GlobalTop = Api.Event.BorderLine.Global.Top;
@@ -60,5 +61,5 @@ sealed class EventWorldBorderLinePresenter(EventWorldBorderLineUseCase useCase, 
 sealed class EventWorldBorderLineDebugStarter : ZarvoDebugStarter<EventWorldBorderLinePresenter>
 {
     public override Task InitializeAsync(EventWorldBorderLinePresenter scene) =>
-        scene.InitializeAsync(Zarvo.DebugTool.EventStarterChoice.Of(EnumEventType.BorderLine));
+        scene.InitializeAsync(Tools.Starters.EventStarterChoice.Of(EnumEventType.BorderLine));
 }

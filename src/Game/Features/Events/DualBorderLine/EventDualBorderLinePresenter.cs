@@ -5,6 +5,7 @@ using Zarvo.DebugTool;
 using Zarvo.EventReward;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Progress;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;

@@ -294,7 +294,7 @@ sealed class EventGiftSendResultPopupSendContainer : View
 }
 
 /// <summary>The gift screen of the first gift event that runs now, else of the first gift event.</summary>
-sealed class EventGiftDebugStarter : Zarvo.Common.ZarvoDebugStarter<EventGiftPresenter>
+sealed class EventGiftDebugStarter : Tools.Starters.ZarvoDebugStarter<EventGiftPresenter>
 {
     public override Task InitializeAsync(EventGiftPresenter scene)
     {

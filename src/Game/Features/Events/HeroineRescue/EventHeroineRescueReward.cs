@@ -1,5 +1,6 @@
 using Dorvel.Scene;
 using Zarvo.EventReward;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;

@@ -4,6 +4,7 @@ using Zarvo.EventHeroineRescue;
 using Zarvo.Shell.Links;
 using Zarvo.Story.Details;
 using Zarvo.StoryList;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;

@@ -7,6 +7,7 @@ using Zarvo.EventVoteSelect.Model;
 using Zarvo.EventVoteSelect.View;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Navigation;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;

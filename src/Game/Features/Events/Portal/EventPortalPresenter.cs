@@ -241,7 +241,7 @@ sealed class EventPortalCarouselView : CarouselCell<EventPortalEventModel>
 }
 
 /// <summary>The portal of the starter's id; by default the first portal whose events are open, else the first.</summary>
-sealed class EventPortalDebugStarter : Zarvo.Common.ZarvoDebugStarter<EventPortalPresenter>
+sealed class EventPortalDebugStarter : Tools.Starters.ZarvoDebugStarter<EventPortalPresenter>
 {
     public uint? PortalId { get; init; }
 

@@ -7,6 +7,7 @@ using Zarvo.Event.Ranking;
 using Zarvo.Friend;
 using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;

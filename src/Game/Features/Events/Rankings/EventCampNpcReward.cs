@@ -4,6 +4,7 @@ using Zarvo.DebugTool;
 using Zarvo.Event.CampNpcRanking;
 using Zarvo.EventReward;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;

@@ -5,6 +5,7 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventReward;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;

@@ -2,6 +2,7 @@ using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventTop;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using RoundList = Api.Event.DailyShowdown.RoundList;

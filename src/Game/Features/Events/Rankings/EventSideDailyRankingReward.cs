@@ -4,6 +4,7 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Event.DailyRankingReward;
 using Zarvo.EventReward;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Utility;
 using Zarvo.Widgets.Carousels;

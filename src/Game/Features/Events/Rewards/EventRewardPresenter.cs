@@ -3,6 +3,7 @@ using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Switching;

@@ -4,6 +4,7 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.EventReward;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Chrome;

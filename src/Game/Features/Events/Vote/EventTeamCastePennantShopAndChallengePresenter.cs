@@ -7,6 +7,7 @@ using Zarvo.EventTeamCastePennantShopAndChallenge.View;
 using Zarvo.ExchangeShop;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Shop;

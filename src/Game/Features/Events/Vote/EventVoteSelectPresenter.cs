@@ -9,6 +9,7 @@ using Zarvo.EventVote.Presenter;
 using Zarvo.EventVote.View;
 using Zarvo.EventVoteSelect.Model;
 using Zarvo.EventVoteSelect.View;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Effects;

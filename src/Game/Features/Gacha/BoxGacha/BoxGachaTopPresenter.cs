@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;

@@ -4,6 +4,7 @@ using Zarvo.Common.Popup;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Gacha;

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.GameCorner.Select;
 using Zarvo.Story.Unlocks;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using CrosswordAnswer = Api.Crossword.Answer;

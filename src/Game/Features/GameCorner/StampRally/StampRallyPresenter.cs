@@ -5,6 +5,7 @@ using Zarvo.Story.Details;
 using Zarvo.Story.Progress;
 using Zarvo.Story.Unlocks;
 using Zarvo.StoryList;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Media;

@@ -3,6 +3,7 @@ using Zarvo.DebugTool;
 using Zarvo.Jukebox;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Progress;
+using Zarvo.Tools.Home;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.MyPage.CastView;

@@ -1,6 +1,7 @@
 using Dorvel.SaveData;
 using Zarvo.DebugTool;
 using Zarvo.Story.Characters.Looks;
+using Zarvo.Tools.Home;
 
 namespace Zarvo.MyPage.CastView;
 

@@ -4,10 +4,11 @@ using Zarvo.DebugTool;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Panels;
 using Zarvo.UserData.Naming;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
-using DebugItem = Zarvo.DebugTool.DebugItem;
+using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
 namespace Zarvo.HeroineStatus;
 

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.UI;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
 

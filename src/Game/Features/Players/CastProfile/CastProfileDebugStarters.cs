@@ -1,6 +1,7 @@
 using Zarvo.CastProfile.Proficiency;
 using Zarvo.CastProfile.Souvenir;
 using Zarvo.CastProfile.Top;
+using Zarvo.Tools.Starters;
 
 namespace Zarvo.CastProfile;
 

@@ -1,6 +1,7 @@
 using Api.CastRanking;
 using Zarvo.CastRanking;
 using Zarvo.Common;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.CastRankingHistory;

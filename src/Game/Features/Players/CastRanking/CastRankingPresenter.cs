@@ -4,6 +4,7 @@ using Zarvo.CastRankingHistory;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;
 

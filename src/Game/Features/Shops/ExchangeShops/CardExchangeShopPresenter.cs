@@ -3,6 +3,7 @@ using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Lists;

@@ -5,6 +5,7 @@ using Model.Item;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;

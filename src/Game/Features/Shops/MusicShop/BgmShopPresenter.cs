@@ -4,6 +4,7 @@ using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Shop;

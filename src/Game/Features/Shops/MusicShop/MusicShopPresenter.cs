@@ -3,6 +3,7 @@ using Zarvo.Common.UseCase;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;

@@ -1,6 +1,7 @@
 using Zarvo.MyPage;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Menu;
 using Zarvo.Widgets.Chrome;

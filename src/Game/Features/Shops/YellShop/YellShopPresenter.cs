@@ -5,6 +5,7 @@ using Zarvo.Common.Popup;
 using Zarvo.ExchangeShop;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Icons;

@@ -1,5 +1,6 @@
 using Zarvo.Friend.Profile;
 using Zarvo.Friend.SupportHistory;
+using Zarvo.Tools.Starters;
 
 namespace Zarvo.FriendTop;
 

@@ -1,4 +1,5 @@
 using Zarvo.Honor;
+using Zarvo.Tools.Starters;
 
 namespace Zarvo.Profile;
 

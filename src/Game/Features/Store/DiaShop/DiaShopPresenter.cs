@@ -4,6 +4,7 @@ using Zarvo.Common.UseCase;
 using Zarvo.MyPage;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Rewards;

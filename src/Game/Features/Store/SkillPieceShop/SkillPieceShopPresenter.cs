@@ -1,6 +1,7 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Model.SkillupStarPiece;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Rewards;

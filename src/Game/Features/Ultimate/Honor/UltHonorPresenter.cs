@@ -238,7 +238,7 @@ sealed class UltTextHonorPopup : ZarvoPopupContentBase
 }
 
 /// <summary>Opens the second mode's titles after the title's second-mode login.</summary>
-sealed class UltHonorDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltHonorPresenter>
+sealed class UltHonorDebugStarter : Tools.Starters.ZarvoDebugStarter<UltHonorPresenter>
 {
     protected override bool IsUltimate => true;
 }

@@ -197,7 +197,7 @@ sealed partial class UltLiveResultPresenter(
         tapEffect.On();
         fader.FadeOutImmediate();
         if (dto.MonitoringLog is { } log)
-            LiveTest.PlayLogFiles.KeepUltimate(dto.UltStageId, log);
+            Tools.LiveTest.PlayLogFiles.KeepUltimate(dto.UltStageId, log);
         _model = await results.ConnectResultAsync(dto);
         UltMusicGameBreakSaveData.Delete();
         Open();
@@ -346,7 +346,7 @@ sealed partial class UltLiveResultPresenter(
 /// Opens the second mode's live result after the title's second-mode login, on a flawless live of the first stage that
 /// the live scene would hand over; a mock answers for the server, which has readied no live to take it.
 /// </summary>
-sealed class UltLiveResultDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltLiveResultPresenter>
+sealed class UltLiveResultDebugStarter : Tools.Starters.ZarvoDebugStarter<UltLiveResultPresenter>
 {
     protected override bool IsUltimate => true;
 

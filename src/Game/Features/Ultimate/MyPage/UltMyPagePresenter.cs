@@ -243,7 +243,7 @@ sealed class UltClearStatusMedalAnimationSaveDataUseCase
 }
 
 /// <summary>Opens the second mode's home after the title's second-mode login.</summary>
-sealed class UltMyPageDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltMyPagePresenter>
+sealed class UltMyPageDebugStarter : Tools.Starters.ZarvoDebugStarter<UltMyPagePresenter>
 {
     protected override bool IsUltimate => true;
 }

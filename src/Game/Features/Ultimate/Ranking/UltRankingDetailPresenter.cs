@@ -86,7 +86,7 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
 }
 
 /// <summary>The ranking of a stage drawn at random, after the title's second-mode login, with no background and no way back.</summary>
-sealed class UltRankingDetailDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltRankingDetailPresenter>
+sealed class UltRankingDetailDebugStarter : Tools.Starters.ZarvoDebugStarter<UltRankingDetailPresenter>
 {
     protected override bool IsUltimate => true;
 

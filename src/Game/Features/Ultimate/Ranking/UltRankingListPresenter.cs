@@ -239,7 +239,7 @@ sealed class UltRankingListSortPopup : ZarvoPopupContentBase
 }
 
 /// <summary>Opens the second mode's list of rankings after the title's second-mode login.</summary>
-sealed class UltRankingListDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltRankingListPresenter>
+sealed class UltRankingListDebugStarter : Tools.Starters.ZarvoDebugStarter<UltRankingListPresenter>
 {
     protected override bool IsUltimate => true;
 }

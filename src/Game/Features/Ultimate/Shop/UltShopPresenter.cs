@@ -330,7 +330,7 @@ sealed partial class UltShopPresenter(
 }
 
 /// <summary>Opens the second mode's shop after the title's second-mode login.</summary>
-sealed class UltShopDebugStarter : Zarvo.Common.ZarvoDebugStarter<UltShopPresenter>
+sealed class UltShopDebugStarter : Tools.Starters.ZarvoDebugStarter<UltShopPresenter>
 {
     protected override bool IsUltimate => true;
 }

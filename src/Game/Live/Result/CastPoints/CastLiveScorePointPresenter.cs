@@ -1,6 +1,7 @@
 using Api.Event.CastLiveScorePoint.List;
 using Zarvo.EventTop;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Text;

@@ -90,7 +90,7 @@ sealed class LiveResultUseCase(
     {
         var request = CreateRequest(result);
         if (monitoring.Logger is { } log)
-            LiveTest.PlayLogFiles.Keep(log);
+            Tools.LiveTest.PlayLogFiles.Keep(log);
         LiveResultRequestBreakSaveData.Save(request);
         var response = await api.ConnectAsync(request);
         LiveResultRequestBreakSaveData.Delete();

@@ -7,6 +7,7 @@ using Zarvo.Story.Details;
 using Zarvo.Story.Lists.Top;
 using Zarvo.Story.Unlocks;
 using Zarvo.StoryList;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.SortFilter;
 using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;

@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.Tools.Starters;
 
 namespace Zarvo.Story.Lists.Top;
 

@@ -1,5 +1,6 @@
 using Api.Purchase.History.Get;
 using Api.Purchase.History.Use;
+using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Switching;
