@@ -2,22 +2,8 @@ using Dorvel.Network;
 
 namespace Zarvo.Server.Tests;
 
-public sealed class CallTimeTests(CallTimeTests.MiddayServer midday) : IClassFixture<CallTimeTests.MiddayServer>
+public sealed class CallTimeTests(MiddayServer midday) : IClassFixture<MiddayServer>
 {
-    /// <summary>
-    /// A server whose clock begins at noon of a game day, twelve hours from either day change, so that a device's
-    /// clock set on by an hour stays in the day of its login whenever the tests run.
-    /// </summary>
-    public sealed class MiddayServer : IDisposable
-    {
-        /// <summary>08:00 UTC: the test content's days change at 04:00 in the game's zone, eight hours on.</summary>
-        public const long Noon = 1_796_112_000;
-
-        internal TestServer Server { get; } = new(["--time", $"{Noon}"]);
-
-        public void Dispose() => Server.Dispose();
-    }
-
     readonly TestServer _server = midday.Server;
 
     [Fact]

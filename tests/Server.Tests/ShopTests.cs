@@ -6,7 +6,7 @@ using CardShop = Api.CardExchangeShop;
 
 namespace Zarvo.Server.Tests;
 
-public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
+public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
 {
     const long Day = TimeSpan.SecondsPerDay;
     const uint Cookies = 1;
@@ -34,7 +34,8 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
     const uint Tip = 904;
     const uint BgmTicket = 4100;
 
-    readonly TestClient _player = TestClient.LoggedIn(server);
+    readonly TestServer _server = midday.Server;
+    readonly TestClient _player = TestClient.LoggedIn(midday.Server);
 
     internal static void Supply(DateTime past, DateTime future)
     {
@@ -274,15 +275,15 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
         Refused(Cookies, PresentTargetType.Cast, 1);
         for (var bought = 1; bought < stockBefore; bought++)
         {
-            server.Wait(2 * TimeSpan.SecondsPerMinute);
+            _server.Wait(2 * TimeSpan.SecondsPerMinute);
             Buy(Cookies, PresentTargetType.Cast, 2);
         }
-        server.Wait(2 * TimeSpan.SecondsPerMinute);
+        _server.Wait(2 * TimeSpan.SecondsPerMinute);
 
         var soldOut = Top().GiftList!.Single();
         Assert.Equal(((uint)ShopItemSalesStatus.SoldOut, 0u), (soldOut.SalesStatus, soldOut.Stock));
         Refused(Cookies, PresentTargetType.Cast, 1);
-        server.Wait(Day);
+        _server.Wait(Day);
         Buy(Cookies, PresentTargetType.Cast, 1);
     }
 
@@ -295,7 +296,7 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal((uint)ShopItemEffectStatus.Ready, stand.EffectStatus);
         Assert.Equal(1u, stand.PresentedTeamId);
 
-        server.Wait(Day);
+        _server.Wait(Day);
         Refused(Stand, PresentTargetType.Team, 1);
     }
 
@@ -339,7 +340,7 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
         _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
         var buff = Assert.Single(buffs());
         Assert.Equal((RehearsalTests.Song, BuffProficiency), (buff.MusicId, buff.ProficiencyBonus));
-        Assert.InRange(buff.EffectEndAt - server.Time, BuffSeconds - 60, BuffSeconds);
+        Assert.InRange(buff.EffectEndAt - _server.Time, BuffSeconds - 60, BuffSeconds);
         Assert.Equivalent(buffs(), _player.Call(new Api.Mypage.Request()).RehearsalBuffDatas);
 
         var ready = _player.Call(
@@ -357,7 +358,7 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
         );
 
         var buffed = _player.PlayLive().YellResult!.RewardYell;
-        server.Wait(BuffSeconds);
+        _server.Wait(BuffSeconds);
         Assert.Empty(buffs());
         Assert.Empty(_player.Call(new Api.Mypage.Request()).LiveBuffDatas!);
         Assert.Equal(buffed, _player.PlayLive().YellResult!.RewardYell * (100 + BuffYellPercent) / 100);
@@ -393,7 +394,7 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(0, stars());
         for (var day = 1; day <= 4; day++)
         {
-            server.Wait(Day);
+            _server.Wait(Day);
             Home();
             Home();
         }
@@ -407,7 +408,7 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
     {
         var card = () => _player.Call(new Api.Shop.Top.Request()).TipCardShopItemList!.Single().TipCard!;
         _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
-        server.Wait(Day);
+        _server.Wait(Day);
         Assert.Equal(
             ((uint)TipCardItemStatus.OnSell, 2u, true),
             (card().ItemStatus, card().EffectRemainDay, card().CanPurchase)
@@ -490,11 +491,11 @@ public sealed class ShopTests(TestServer server) : IClassFixture<TestServer>
                     .Select(item => item.UserStock),
             ];
         // The game's day, which begins at 4:00 in UTC+8.
-        var bought = DateTimeOffset.FromUnixTimeSeconds(server.Time + 4 * TimeSpan.SecondsPerHour).Date;
+        var bought = DateTimeOffset.FromUnixTimeSeconds(_server.Time + 4 * TimeSpan.SecondsPerHour).Date;
         var waited = 0;
         foreach (var days in new[] { 1, 7, 31 })
         {
-            server.Wait((days - waited) * Day);
+            _server.Wait((days - waited) * Day);
             waited = days;
             var passed = Enumerable.Range(1, days).Select(day => bought.AddDays(day)).ToList();
             var sinceMonday = passed.Any(day => day.DayOfWeek == DayOfWeek.Monday);

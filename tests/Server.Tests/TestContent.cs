@@ -50,7 +50,7 @@ static class TestContent
     static readonly DateTime Past = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     static readonly DateTime Future = new(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    static readonly Dictionary<CommonValueType, uint> Values = new()
+    internal static readonly Dictionary<CommonValueType, uint> Values = new()
     {
         [TicketRecoveryTime] = RecoverySeconds,
         [TrainingRecoveryTime] = RecoverySeconds,

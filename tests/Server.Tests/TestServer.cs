@@ -189,3 +189,22 @@ public sealed class TestServer : IDisposable
         }
     }
 }
+
+/// <summary>
+/// A server whose clock begins at noon of the game day that runs now, twelve hours from either day change, so that a
+/// test that moves the clock on by minutes or hours stays in the day of its login at whatever hour it runs.
+/// </summary>
+public sealed class MiddayServer : IDisposable
+{
+    internal TestServer Server { get; } = new(["--time", $"{Noon(DateTimeOffset.UtcNow.ToUnixTimeSeconds())}"]);
+
+    /// <summary>Unix seconds: noon of the game day in which the time falls.</summary>
+    internal static long Noon(long unixTime)
+    {
+        var dayChange = TestContent.Values[CommonValueType.DateChangeHour] * TimeSpan.SecondsPerHour;
+        var sinceDayChange = (unixTime + TimeUtility.JstTimeZoneOffset - dayChange) % TimeSpan.SecondsPerDay;
+        return unixTime - sinceDayChange + TimeSpan.SecondsPerDay / 2;
+    }
+
+    public void Dispose() => Server.Dispose();
+}
