@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Dorvel.Scene;
-using Zarvo.Card;
 using Zarvo.CardList;
+using Zarvo.Cards.Collection;
+using Zarvo.Cards.Lists;
 using Zarvo.Common;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Screens;

@@ -1,5 +1,5 @@
 using Dorvel.Scene;
-using Zarvo.PersonalData;
+using Zarvo.Accounts.Tutorial;
 
 namespace Zarvo.Driver;
 

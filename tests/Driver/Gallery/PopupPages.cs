@@ -1,6 +1,7 @@
 using Zarvo.Common.NonFramePopup;
 using Zarvo.Common.Popup;
 using Zarvo.DeviceLocation;
+using Zarvo.Devices.Location;
 
 namespace Zarvo.Driver;
 
@@ -76,7 +77,9 @@ static class PopupPages
 
     static async Task ShowNotificationNoticeAsync()
     {
-        var popup = await Scope.Project.Resolve<Dorvel.Popup.PopupFactory<Zarvo.Title.IosNoticePopup>>().CreateAsync();
+        var popup = await Scope
+            .Project.Resolve<Dorvel.Popup.PopupFactory<Accounts.Title.IosNoticePopup>>()
+            .CreateAsync();
         await popup.ShowPopupAsync();
     }
 

@@ -1,5 +1,8 @@
+using Zarvo.Cards.Capacity;
+using Zarvo.Cards.WaitingRooms;
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Devices.Options;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links;
 using Zarvo.Story.Details;

@@ -96,7 +96,7 @@ static class DebugSteps
         {
             HasBegun = true;
             await AccountSteps.CreatePastTutorialAsync();
-            await (starter?.OpenAsync() ?? Title.TitlePresenter.OpenTitleAsync());
+            await (starter?.OpenAsync() ?? Accounts.Title.TitlePresenter.OpenTitleAsync());
         }
     }
 

@@ -63,7 +63,7 @@ static class HomeSteps
 
     [Step("skip logos")]
     static void SkipLogos(Player player) =>
-        TapUntil(player, () => SceneManager.CurrentScene is Title.TitlePresenter, new Target("Logos"));
+        TapUntil(player, () => SceneManager.CurrentScene is Accounts.Title.TitlePresenter, new Target("Logos"));
 
     /// <summary>Dismisses home's popups and shows until its menu bar can be touched.</summary>
     [Step("settle home")]

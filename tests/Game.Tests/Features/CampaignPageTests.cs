@@ -1,5 +1,5 @@
-using Zarvo.Campaign;
-using Zarvo.ThirdAnivPortal;
+using Zarvo.Campaigns;
+using Zarvo.Campaigns.Portal;
 using Receive = Api.Campaign.Valentine.Receive;
 
 namespace Zarvo.Tests;

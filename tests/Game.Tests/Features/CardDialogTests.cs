@@ -1,5 +1,7 @@
-using Zarvo.Card;
-using Zarvo.Common.Filter;
+using Zarvo.Cards.Dialogs;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.Sorting;
+using Zarvo.Cards.WaitingRooms;
 using Zarvo.Common.Popup;
 using Zarvo.SortFilter;
 using Zarvo.UserData.WaitingRooms;

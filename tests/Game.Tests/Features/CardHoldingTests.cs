@@ -1,6 +1,8 @@
 using Api.Card.Update;
-using Zarvo.CardDetail;
 using Zarvo.CardList;
+using Zarvo.Cards.Capacity;
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Trade;
 using Zarvo.CardTrade;
 using Zarvo.CardTrade.AutoSelection;
 using Zarvo.MyItem;

@@ -1,3 +1,5 @@
+using Zarvo.Cards.Capacity;
+
 namespace Zarvo.Tests;
 
 /// <summary>Buying card slots with diamonds, through the dialog's own buttons.</summary>

@@ -1,6 +1,7 @@
 using Model.Card;
 using Model.MissionBoard;
 using Zarvo.CardPowerup;
+using Zarvo.Cards.Powerup.Reinforce;
 
 namespace Zarvo.Tests;
 

@@ -1,9 +1,10 @@
 using Dorvel.SaveData;
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
+using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Souvenirs;
+using Zarvo.Cards.Views;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.SortFilter;
-using static Zarvo.SortFilter.CardSortData;
+using static Zarvo.Cards.Sorting.CardSortData;
 
 namespace Zarvo.Tests;
 

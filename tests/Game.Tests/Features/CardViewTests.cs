@@ -1,3 +1,5 @@
+using Zarvo.Cards.Skills;
+using Zarvo.Cards.Views;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Widgets.Switching;
 

@@ -2,7 +2,6 @@ using Api.Crossword.Hint;
 using MessagePack;
 using Zarvo.GameCorner;
 using Zarvo.GameCorner.Crossword;
-using Zarvo.GameCorner.Select;
 using Zarvo.GameCorner.StampRally;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
@@ -298,6 +297,6 @@ public sealed class GameCornerTests
             }
         );
 
-        Assert.Equal(offered, Zarvo.GameCorner.Top.GameCornerTopPresenter.IsAnyCrosswordRunning());
+        Assert.Equal(offered, GameCorner.GameCornerTopPresenter.IsAnyCrosswordRunning());
     }
 }

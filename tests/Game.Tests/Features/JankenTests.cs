@@ -1,3 +1,4 @@
+using Zarvo.Campaigns;
 using Zarvo.Janken;
 using Top = Api.Campaign.Janken.Top;
 

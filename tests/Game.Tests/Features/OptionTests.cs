@@ -1,8 +1,10 @@
 using Dorvel.SaveData;
+using Zarvo.Accounts.Title;
 using Zarvo.CardList;
 using Zarvo.CardPowerup;
 using Zarvo.CardTrade;
 using Zarvo.Common.Popup;
+using Zarvo.Devices.Options;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.Profile.EditMainCard;

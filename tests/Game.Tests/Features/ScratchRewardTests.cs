@@ -1,4 +1,4 @@
-using Zarvo.Campaign.Scratch;
+using Zarvo.Campaigns.Scratch;
 
 namespace Zarvo.Tests;
 

@@ -1,8 +1,6 @@
 using Api.Live.MusicSelect;
 using Model.Live;
 using R3;
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
 using Zarvo.Live;
 using Zarvo.Live.Achievements;
 using Zarvo.Live.MusicSelect.Songs;

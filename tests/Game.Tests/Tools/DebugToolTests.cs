@@ -56,7 +56,7 @@ public sealed class DebugToolTests : IDisposable
                 ConnectToShare = servers.Contains("Share"),
                 ConnectToProduction = servers.Contains("Production"),
             };
-            Assert.Equal(label, Zarvo.Title.TitlePresenter.DescribeServer());
+            Assert.Equal(label, Accounts.Title.TitlePresenter.DescribeServer());
         }
         finally
         {

@@ -1,5 +1,6 @@
 using Dorvel.Network;
 using Dorvel.SaveData;
+using Zarvo.Accounts.Transfer;
 using Zarvo.Common.Popup;
 using Zarvo.DebugTool;
 using Zarvo.Download;

@@ -1,5 +1,4 @@
 using Dorvel.Popup;
-using Zarvo.Common.Filter;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Carousels;

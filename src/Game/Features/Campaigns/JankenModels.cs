@@ -1,7 +1,8 @@
 using Api.Campaign.Janken.History;
+using Zarvo.Janken;
 using Top = Api.Campaign.Janken.Top;
 
-namespace Zarvo.Janken;
+namespace Zarvo.Campaigns;
 
 /// <summary>The top screen's state, built once per visit from the server's answers.</summary>
 sealed class JankenTopModel

@@ -1,8 +1,9 @@
 using Api.Campaign.Janken.History;
 using Zarvo.Common.Popup;
+using Zarvo.Janken;
 using Zarvo.Widgets.Animation;
 
-namespace Zarvo.Janken;
+namespace Zarvo.Campaigns;
 
 /// <summary>Texts and rows that the janken's dialogs share.</summary>
 static class JankenPopupText

@@ -1,9 +1,10 @@
 using Dorvel.Popup;
+using Zarvo.Janken;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.Janken;
+namespace Zarvo.Campaigns;
 
 /// <summary>The janken's state, its play button once a day, and the claim of what is left when it is over.</summary>
 sealed class JankenTopPresenter(

@@ -1,9 +1,10 @@
+using Zarvo.Janken;
 using Exec = Api.Campaign.Janken.Exec;
 using History = Api.Campaign.Janken.History;
 using Receive = Api.Campaign.Janken.RewardReceive;
 using Top = Api.Campaign.Janken.Top;
 
-namespace Zarvo.Janken;
+namespace Zarvo.Campaigns;
 
 /// <summary>The janken's calls: its state with the log of its rounds, a hand or the run given up, and the last claim.</summary>
 sealed class JankenUseCase(

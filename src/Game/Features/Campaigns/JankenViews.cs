@@ -1,7 +1,8 @@
+using Zarvo.Janken;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Animation;
 
-namespace Zarvo.Janken;
+namespace Zarvo.Campaigns;
 
 /// <summary>The hands as the janken draws them: a glyph on a coloured disc, and their names.</summary>
 static class JankenHands

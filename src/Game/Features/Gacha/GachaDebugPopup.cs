@@ -1,4 +1,5 @@
 using Model.SkillupStarPiece;
+using Zarvo.Cards.Views;
 using Zarvo.UserData.Gacha;
 using Zarvo.Widgets.Lists;
 

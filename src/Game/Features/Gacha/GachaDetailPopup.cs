@@ -1,4 +1,5 @@
 using Model.Card;
+using Zarvo.Cards.Details;
 using Zarvo.Common.Popup;
 using Zarvo.Widgets.Media;
 using Zarvo.Widgets.Switching;

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Errors;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;

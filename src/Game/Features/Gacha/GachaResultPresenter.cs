@@ -1,6 +1,7 @@
 using Dorvel.Input;
 using Dorvel.Popup;
-using Zarvo.CardDetail;
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Views;
 using Zarvo.Common;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;

@@ -1,3 +1,5 @@
+using Zarvo.Cards.Skills;
+using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Shell.Popups.Elements;

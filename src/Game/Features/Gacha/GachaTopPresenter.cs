@@ -1,5 +1,6 @@
 using Dorvel.Input;
 using Dorvel.Popup;
+using Zarvo.Cards.Views;
 using Zarvo.GameGuide;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;

@@ -2,234 +2,226 @@ using Api.Crossword.Top;
 using Api.Quiz.Top;
 using Zarvo.GameCorner.Crossword;
 using Zarvo.GameCorner.StampRally;
-using Zarvo.QuizAnswer;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.GameCorner
+namespace Zarvo.GameCorner;
+
+static class MiniGameTypeTexts
 {
-    static class MiniGameTypeTexts
+    /// <returns>Null for a kind that this game does not know; its caller logs it and passes it over.</returns>
+    public static string? TextOf(MiniGameType type) =>
+        type switch
+        {
+            MiniGameType.Quiz => MessageDataType.QuizJP.Get(),
+            MiniGameType.Crossword => MessageDataType.CrosswordJP.Get(),
+            MiniGameType.StampRally => MessageDataType.StampRallyJP.Get(),
+            MiniGameType.Jukebox => MessageDataType.GameCornerItemJukebox.Get(),
+            _ => null,
+        };
+}
+
+/// <summary>
+/// The jukebox, and each kind of mini-game of which one is offered now. Only the jukebox's list would leave the
+/// games out of reach, so the kinds are asked for here.
+/// </summary>
+sealed class GameCornerTopPresenter(GameCornerUseCase games) : ScenePresenterBase
+{
+    readonly GameCorner.GameCornerTypeListView _jukeboxes = New<GameCorner.GameCornerTypeListView>().Named("Jukeboxes");
+    readonly GameCorner.GameCornerTypeListView _miniGameTypeListView = New<GameCorner.GameCornerTypeListView>()
+        .Named("MiniGames");
+    readonly Node _lineParentTransform = Column(Gap.M);
+    readonly Label _line = Label(Font.Heading, MessageDataType.GameCornerItemListCategoryMiniGame);
+
+    public override async Task InitializeAsync()
     {
-        /// <returns>Null for a kind that this game does not know; its caller logs it and passes it over.</returns>
-        public static string? TextOf(MiniGameType type) =>
-            type switch
-            {
-                MiniGameType.Quiz => MessageDataType.QuizJP.Get(),
-                MiniGameType.Crossword => MessageDataType.CrosswordJP.Get(),
-                MiniGameType.StampRally => MessageDataType.StampRallyJP.Get(),
-                MiniGameType.Jukebox => MessageDataType.GameCornerItemJukebox.Get(),
-                _ => null,
-            };
+        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+        _jukeboxes.Initialize();
+        _miniGameTypeListView.Initialize();
+        _lineParentTransform.AddChild(Label(Font.Heading, MessageDataType.GameCornerItemListCategoryJukebox));
+        _jukeboxes.SetList([MiniGameType.Jukebox]);
+        var kinds = new List<MiniGameType>();
+        if ((await games.QuizzesAsync()).QuizList is { Length: > 0 })
+            kinds.Add(MiniGameType.Quiz);
+        // Offered while one of the table's crosswords runs; the list beyond keeps the ended ones in their ended look.
+        var crosswords = (await games.CrosswordsAsync()).CrosswordList ?? [];
+        if (crosswords.Any(entry => entry.CrosswordId != CrosswordMaster.InvalidId) && IsAnyCrosswordRunning())
+            kinds.Add(MiniGameType.Crossword);
+        if (GameCorner.GameCornerSelectModel.CreateStampRallyDataList().Any())
+            kinds.Add(MiniGameType.StampRally);
+        _miniGameTypeListView.SetList(kinds);
+        _line.Active = _miniGameTypeListView.Active = kinds.Count > 0;
+        _jukeboxes
+            .OnSelectItemAsObservable.Merge(_miniGameTypeListView.OnSelectItemAsObservable)
+            .Subscribe(Select)
+            .AddTo(this);
+    }
+
+    protected override Node BuildBackground() => Backdrop(Palette.Violet);
+
+    protected override Node BuildContent() =>
+        Page(_lineParentTransform, _jukeboxes.Node, _line, _miniGameTypeListView.Node, Spacer());
+
+    /// <summary>A crossword of the table whose period holds now, both ends included.</summary>
+    public static bool IsAnyCrosswordRunning() =>
+        CrosswordMaster
+            .GetList()
+            .Any(crossword =>
+                crossword.Id != CrosswordMaster.InvalidId
+                && TimeUtility.IsNowBetween(crossword.StartAt, crossword.EndAt)
+            );
+
+    static void Select(MiniGameType kind)
+    {
+        if (kind == MiniGameType.Jukebox)
+            InnerLinkDefines.ToJukebox();
+        else
+            SceneManager
+                .LoadSceneAsync<GameCorner.GameCornerSelectPresenter>(
+                    select => select.InitializeAsync(kind),
+                    isStackScene: true
+                )
+                .Forget();
     }
 }
 
-namespace Zarvo.GameCorner.Top
+sealed class GameCornerTopDebugStarter : Tools.Starters.ZarvoDebugStarter<GameCornerTopPresenter>;
+
+sealed class GameCornerSelectListItemData
 {
-    /// <summary>
-    /// The jukebox, and each kind of mini-game of which one is offered now. Only the jukebox's list would leave the
-    /// games out of reach, so the kinds are asked for here.
-    /// </summary>
-    sealed class GameCornerTopPresenter(GameCornerUseCase games) : ScenePresenterBase
-    {
-        readonly List.GameCornerTypeListView _jukeboxes = New<List.GameCornerTypeListView>().Named("Jukeboxes");
-        readonly List.GameCornerTypeListView _miniGameTypeListView = New<List.GameCornerTypeListView>()
-            .Named("MiniGames");
-        readonly Node _lineParentTransform = Column(Gap.M);
-        readonly Label _line = Label(Font.Heading, MessageDataType.GameCornerItemListCategoryMiniGame);
-
-        public override async Task InitializeAsync()
-        {
-            OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
-            _jukeboxes.Initialize();
-            _miniGameTypeListView.Initialize();
-            _lineParentTransform.AddChild(Label(Font.Heading, MessageDataType.GameCornerItemListCategoryJukebox));
-            _jukeboxes.SetList([MiniGameType.Jukebox]);
-            var kinds = new List<MiniGameType>();
-            if ((await games.QuizzesAsync()).QuizList is { Length: > 0 })
-                kinds.Add(MiniGameType.Quiz);
-            // Offered while one of the table's crosswords runs; the list beyond keeps the ended ones in their ended look.
-            var crosswords = (await games.CrosswordsAsync()).CrosswordList ?? [];
-            if (crosswords.Any(entry => entry.CrosswordId != CrosswordMaster.InvalidId) && IsAnyCrosswordRunning())
-                kinds.Add(MiniGameType.Crossword);
-            if (GameCorner.Select.GameCornerSelectModel.CreateStampRallyDataList().Any())
-                kinds.Add(MiniGameType.StampRally);
-            _miniGameTypeListView.SetList(kinds);
-            _line.Active = _miniGameTypeListView.Active = kinds.Count > 0;
-            _jukeboxes
-                .OnSelectItemAsObservable.Merge(_miniGameTypeListView.OnSelectItemAsObservable)
-                .Subscribe(Select)
-                .AddTo(this);
-        }
-
-        protected override Node BuildBackground() => Backdrop(Palette.Violet);
-
-        protected override Node BuildContent() =>
-            Page(_lineParentTransform, _jukeboxes.Node, _line, _miniGameTypeListView.Node, Spacer());
-
-        /// <summary>A crossword of the table whose period holds now, both ends included.</summary>
-        public static bool IsAnyCrosswordRunning() =>
-            CrosswordMaster
-                .GetList()
-                .Any(crossword =>
-                    crossword.Id != CrosswordMaster.InvalidId
-                    && TimeUtility.IsNowBetween(crossword.StartAt, crossword.EndAt)
-                );
-
-        static void Select(MiniGameType kind)
-        {
-            if (kind == MiniGameType.Jukebox)
-                InnerLinkDefines.ToJukebox();
-            else
-                SceneManager
-                    .LoadSceneAsync<Select.GameCornerSelectPresenter>(
-                        select => select.InitializeAsync(kind),
-                        isStackScene: true
-                    )
-                    .Forget();
-        }
-    }
-
-    sealed class GameCornerTopDebugStarter : Tools.Starters.ZarvoDebugStarter<GameCornerTopPresenter>;
+    public MiniGameType MiniGameType;
+    public uint MiniGameId;
+    public string? Title;
+    public string? Body;
+    public long EndAt;
+    public uint[]? OpenedHintIds;
 }
 
-namespace Zarvo.GameCorner.Select
+sealed class GameCornerSelectModel
 {
-    sealed class GameCornerSelectListItemData
+    public IReadOnlyList<GameCornerSelectListItemData> MiniGameContentDataList { get; private set; } = [];
+
+    /// <summary>A kind that this game does not know lists nothing, and is logged.</summary>
+    public async Task SetupListDataListAsync(
+        MiniGameType miniGameType,
+        IApiQuizTopUseCase quizTopUseCase,
+        IApiCrosswordTopUseCase crosswordTopUseCase
+    )
     {
-        public MiniGameType MiniGameType;
-        public uint MiniGameId;
-        public string? Title;
-        public string? Body;
-        public long EndAt;
-        public uint[]? OpenedHintIds;
+        switch (miniGameType)
+        {
+            case MiniGameType.Quiz:
+                MiniGameContentDataList = [.. await LoadQuizListAsync(quizTopUseCase)];
+                break;
+            case MiniGameType.Crossword:
+                MiniGameContentDataList = [.. await LoadCrosswordListAsync(crosswordTopUseCase)];
+                break;
+            case MiniGameType.StampRally:
+                MiniGameContentDataList = [.. CreateStampRallyDataList()];
+                break;
+            default:
+                Log.Error($"GameCorner: no list for the kind {miniGameType}");
+                MiniGameContentDataList = [];
+                break;
+        }
     }
 
-    sealed class GameCornerSelectModel
-    {
-        public IReadOnlyList<GameCornerSelectListItemData> MiniGameContentDataList { get; private set; } = [];
-
-        /// <summary>A kind that this game does not know lists nothing, and is logged.</summary>
-        public async Task SetupListDataListAsync(
-            MiniGameType miniGameType,
-            IApiQuizTopUseCase quizTopUseCase,
-            IApiCrosswordTopUseCase crosswordTopUseCase
-        )
-        {
-            switch (miniGameType)
+    static async Task<IEnumerable<GameCornerSelectListItemData>> LoadCrosswordListAsync(
+        IApiCrosswordTopUseCase useCase
+    ) =>
+        ((await useCase.ConnectAsync()).CrosswordList ?? [])
+            .Where(crossword => crossword.CrosswordId != CrosswordMaster.InvalidId)
+            .Select(crossword => new GameCornerSelectListItemData
             {
-                case MiniGameType.Quiz:
-                    MiniGameContentDataList = [.. await LoadQuizListAsync(quizTopUseCase)];
-                    break;
-                case MiniGameType.Crossword:
-                    MiniGameContentDataList = [.. await LoadCrosswordListAsync(crosswordTopUseCase)];
-                    break;
-                case MiniGameType.StampRally:
-                    MiniGameContentDataList = [.. CreateStampRallyDataList()];
-                    break;
-                default:
-                    Log.Error($"GameCorner: no list for the kind {miniGameType}");
-                    MiniGameContentDataList = [];
-                    break;
-            }
-        }
-
-        static async Task<IEnumerable<GameCornerSelectListItemData>> LoadCrosswordListAsync(
-            IApiCrosswordTopUseCase useCase
-        ) =>
-            ((await useCase.ConnectAsync()).CrosswordList ?? [])
-                .Where(crossword => crossword.CrosswordId != CrosswordMaster.InvalidId)
-                .Select(crossword => new GameCornerSelectListItemData
-                {
-                    MiniGameType = MiniGameType.Crossword,
-                    MiniGameId = crossword.CrosswordId,
-                    Title = crossword.Title,
-                    EndAt = crossword.EndAt,
-                    OpenedHintIds = crossword.OpenedHintIds,
-                });
-
-        /// <summary>Every rally whose page is open now, from its start to its page's close, both included.</summary>
-        public static IEnumerable<GameCornerSelectListItemData> CreateStampRallyDataList() =>
-            StampRallyMaster
-                .GetList()
-                .Where(rally => TimeUtility.IsNowBetween(rally.StartAt, rally.PageCloseAt))
-                .Select(rally => new GameCornerSelectListItemData
-                {
-                    MiniGameType = MiniGameType.StampRally,
-                    MiniGameId = rally.Id,
-                    Title = rally.Name,
-                    EndAt = TimeUtility.MasterDateTimeToLocalUnixTime(rally.EndAt),
-                });
-
-        static async Task<IEnumerable<GameCornerSelectListItemData>> LoadQuizListAsync(IApiQuizTopUseCase useCase) =>
-            ((await useCase.ConnectAsync()).QuizList ?? []).Select(quiz => new GameCornerSelectListItemData
-            {
-                MiniGameType = MiniGameType.Quiz,
-                MiniGameId = quiz.QuizId,
-                Title = quiz.Title,
-                Body = quiz.Body,
-                EndAt = quiz.EndAt,
+                MiniGameType = MiniGameType.Crossword,
+                MiniGameId = crossword.CrosswordId,
+                Title = crossword.Title,
+                EndAt = crossword.EndAt,
+                OpenedHintIds = crossword.OpenedHintIds,
             });
+
+    /// <summary>Every rally whose page is open now, from its start to its page's close, both included.</summary>
+    public static IEnumerable<GameCornerSelectListItemData> CreateStampRallyDataList() =>
+        StampRallyMaster
+            .GetList()
+            .Where(rally => TimeUtility.IsNowBetween(rally.StartAt, rally.PageCloseAt))
+            .Select(rally => new GameCornerSelectListItemData
+            {
+                MiniGameType = MiniGameType.StampRally,
+                MiniGameId = rally.Id,
+                Title = rally.Name,
+                EndAt = TimeUtility.MasterDateTimeToLocalUnixTime(rally.EndAt),
+            });
+
+    static async Task<IEnumerable<GameCornerSelectListItemData>> LoadQuizListAsync(IApiQuizTopUseCase useCase) =>
+        ((await useCase.ConnectAsync()).QuizList ?? []).Select(quiz => new GameCornerSelectListItemData
+        {
+            MiniGameType = MiniGameType.Quiz,
+            MiniGameId = quiz.QuizId,
+            Title = quiz.Title,
+            Body = quiz.Body,
+            EndAt = quiz.EndAt,
+        });
+}
+
+/// <summary>The games of one kind; the first chosen is opened, an ended one in its ended look.</summary>
+sealed class GameCornerSelectPresenter(GameCornerUseCase games) : ScenePresenterBase
+{
+    readonly GameCornerSelectView _view = New<GameCornerSelectView>();
+    bool _isSelected;
+
+    public async Task InitializeAsync(MiniGameType miniGameType)
+    {
+        var model = new GameCornerSelectModel();
+        await games.SetupListAsync(model, miniGameType);
+        _view.Initialize();
+        _view.SetMiniGameTypeText(miniGameType);
+        _view.SetupList(model.MiniGameContentDataList);
+        _view.OnSelectItemAsObservable.Subscribe(entry => OnSelectItemAsync(entry).Forget()).AddTo(this);
+        OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
 
-    /// <summary>The games of one kind; the first chosen is opened, an ended one in its ended look.</summary>
-    sealed class GameCornerSelectPresenter(GameCornerUseCase games) : ScenePresenterBase
+    protected override Node BuildBackground() => Backdrop(Palette.Violet);
+
+    protected override Node BuildContent() => _view.Node;
+
+    async Task OnSelectItemAsync(GameCornerSelectListItemData entry)
     {
-        readonly GameCornerSelectView _view = New<GameCornerSelectView>();
-        bool _isSelected;
-
-        public async Task InitializeAsync(MiniGameType miniGameType)
+        if (_isSelected)
+            return;
+        _isSelected = true;
+        switch (entry.MiniGameType)
         {
-            var model = new GameCornerSelectModel();
-            await games.SetupListAsync(model, miniGameType);
-            _view.Initialize();
-            _view.SetMiniGameTypeText(miniGameType);
-            _view.SetupList(model.MiniGameContentDataList);
-            _view.OnSelectItemAsObservable.Subscribe(entry => OnSelectItemAsync(entry).Forget()).AddTo(this);
-            OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
-        }
-
-        protected override Node BuildBackground() => Backdrop(Palette.Violet);
-
-        protected override Node BuildContent() => _view.Node;
-
-        async Task OnSelectItemAsync(GameCornerSelectListItemData entry)
-        {
-            if (_isSelected)
-                return;
-            _isSelected = true;
-            switch (entry.MiniGameType)
-            {
-                case MiniGameType.Quiz:
-                    var quiz = new QuizAnswerModel(entry);
-                    await SceneManager.LoadSceneAsync<QuizAnswerPresenter>(
-                        answer => answer.Initialize(quiz),
-                        isStackScene: true
-                    );
-                    break;
-                case MiniGameType.Crossword:
-                    var crossword = new Api.Crossword.Top.Crossword
-                    {
-                        CrosswordId = entry.MiniGameId,
-                        Title = entry.Title,
-                        OpenedHintIds = entry.OpenedHintIds,
-                        EndAt = entry.EndAt,
-                    };
-                    await SceneManager.LoadSceneAsync<CrosswordPresenter>(
-                        screen => screen.InitializeAsync(crossword),
-                        isStackScene: true
-                    );
-                    break;
-                case MiniGameType.StampRally:
-                    await SceneManager.LoadSceneAsync<StampRallyPresenter>(
-                        screen => screen.InitializeAsync(entry.MiniGameId),
-                        isStackScene: true
-                    );
-                    break;
-                default:
-                    Log.Error($"GameCorner: cannot open the kind {entry.MiniGameType}");
-                    _isSelected = false;
-                    break;
-            }
+            case MiniGameType.Quiz:
+                var quiz = new QuizAnswerModel(entry);
+                await SceneManager.LoadSceneAsync<QuizAnswerPresenter>(
+                    answer => answer.Initialize(quiz),
+                    isStackScene: true
+                );
+                break;
+            case MiniGameType.Crossword:
+                var crossword = new Api.Crossword.Top.Crossword
+                {
+                    CrosswordId = entry.MiniGameId,
+                    Title = entry.Title,
+                    OpenedHintIds = entry.OpenedHintIds,
+                    EndAt = entry.EndAt,
+                };
+                await SceneManager.LoadSceneAsync<CrosswordPresenter>(
+                    screen => screen.InitializeAsync(crossword),
+                    isStackScene: true
+                );
+                break;
+            case MiniGameType.StampRally:
+                await SceneManager.LoadSceneAsync<StampRallyPresenter>(
+                    screen => screen.InitializeAsync(entry.MiniGameId),
+                    isStackScene: true
+                );
+                break;
+            default:
+                Log.Error($"GameCorner: cannot open the kind {entry.MiniGameType}");
+                _isSelected = false;
+                break;
         }
     }
 }

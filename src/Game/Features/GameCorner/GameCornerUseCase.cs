@@ -1,7 +1,6 @@
 using Api.Crossword.Top;
 using Api.Quiz.Answer;
 using Api.Quiz.Top;
-using Zarvo.GameCorner.Select;
 
 namespace Zarvo.GameCorner;
 

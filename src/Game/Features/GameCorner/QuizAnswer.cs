@@ -1,10 +1,9 @@
 using Zarvo.GameCorner;
-using Zarvo.GameCorner.Select;
 using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.QuizAnswer;
+namespace Zarvo.GameCorner;
 
 sealed class QuizAnswerModel(GameCornerSelectListItemData entry)
 {

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Dorvel.SaveData;
+using Zarvo.Cards.Capacity;
 using Zarvo.Common.Popup;
 using Zarvo.PushNotifications;
 using Zarvo.Rehearsal.AutoRepeat;

@@ -1,4 +1,5 @@
 using Api.Shop.Purchase;
+using Zarvo.Cards.Views;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;

@@ -1,6 +1,4 @@
 using Dorvel.SaveData;
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
 using Zarvo.Live;
 using Zarvo.Live.Achievements;
 using Zarvo.Live.MusicSelect.Sorting;

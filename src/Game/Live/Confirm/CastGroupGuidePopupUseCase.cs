@@ -1,5 +1,5 @@
 using Dorvel.Popup;
-using Zarvo.Card;
+using Zarvo.Cards.Guides;
 using Zarvo.Live.Stage;
 using Zarvo.Shell.Links.Routes;
 using GroupType = Zarvo.Live.Stage.LiveAvailableCastGroupModel.GroupType;

@@ -1,3 +1,4 @@
+using Zarvo.Devices.Options;
 using Zarvo.Live;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Friends;

@@ -2,6 +2,7 @@ using Api.Live.Ready;
 using Api.Live.Start;
 using Dorvel.Popup;
 using Model.LiveOption;
+using Zarvo.Cards.Capacity;
 using Zarvo.Common.Popup;
 using Zarvo.Live.Stage;
 using Zarvo.PushNotifications;

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Friend;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Icons;

@@ -1,5 +1,4 @@
 using Dorvel.Popup;
-using Zarvo.Common.Filter;
 using Zarvo.LiveFriendSelect.Filter;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.SortFilter;

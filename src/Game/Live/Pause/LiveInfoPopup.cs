@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Cards.Skills;
 using Zarvo.Live;
 using Zarvo.Live.Achievements;
 using Zarvo.Live.MusicSelect.Events;

@@ -1,4 +1,6 @@
 using Dorvel.Popup;
+using Zarvo.Cards.Skills;
+using Zarvo.Cards.Views;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.LiveMain;
 using Zarvo.Widgets.Text;

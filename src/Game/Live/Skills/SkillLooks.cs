@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Live.Lanes;
 using Zarvo.Live.Play;
 using Zarvo.MusicGame;

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.SupportSelectCard;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;

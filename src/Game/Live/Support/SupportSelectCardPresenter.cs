@@ -1,3 +1,4 @@
+using Zarvo.Cards.Sorting;
 using Zarvo.Live.Units.Edit;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.SortFilter;

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Naming;
 

@@ -47,7 +47,7 @@ static class GameApp
     }
 
     /// <summary>Opens the first screen, at the start and after a reset.</summary>
-    public static void OpenBoot() => SceneManager.LoadSceneAsync<Zarvo.Boot.Boot>(isForceLoad: true).Forget();
+    public static void OpenBoot() => SceneManager.LoadSceneAsync<Accounts.Boot.Boot>(isForceLoad: true).Forget();
 
     /// <summary>Everything short of the boot, for tools that show a part of the game by itself.</summary>
     public static void Prepare(LaunchOptions options)

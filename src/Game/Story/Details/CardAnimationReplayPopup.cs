@@ -63,7 +63,7 @@ sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
 
         if (model.EvoMaster is { } evolved)
         {
-            await CardPowerup.CardPowerUpAnimationEvolutionView.PlayAsync(
+            await Cards.Powerup.CardPowerUpAnimationEvolutionView.PlayAsync(
                 animationRoot,
                 new() { MasterId = evolved.ID, EvolutionValue = evolved.Evolution }
             );

@@ -1,5 +1,5 @@
 using Dorvel.ADV;
-using Zarvo.PersonalData;
+using Zarvo.Accounts.Tutorial;
 using Zarvo.Story.Player;
 using Zarvo.Tutorial;
 

@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Zarvo.Devices.Options;
 using Zarvo.Shell.Devices;
 
 namespace Zarvo.Story.Player;

@@ -1,3 +1,4 @@
+using Zarvo.Accounts.Title;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Saves;

@@ -1,5 +1,8 @@
 using Dorvel.Network;
-using Zarvo.Boot;
+using Zarvo.Accounts.Boot;
+using Zarvo.Accounts.Download;
+using Zarvo.Accounts.Title;
+using Zarvo.Accounts.Tutorial;
 using Zarvo.Common;
 using Zarvo.Download;
 using Zarvo.MyPage;

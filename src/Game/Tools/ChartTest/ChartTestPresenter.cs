@@ -4,6 +4,7 @@ using Dorvel.Network;
 using Dorvel.Popup;
 using Zarvo.ChartTest;
 using Zarvo.DebugTool;
+using Zarvo.Devices.Options;
 using Zarvo.Live;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Lanes;
@@ -172,7 +173,10 @@ sealed partial class ChartTestPresenter(
             manager.OnBatchDownloadCompleted();
             return;
         }
-        await Download.DownloadSceneManager.OpenScreenAsync<T>(Download.DownloadModel.Default, files);
+        await Zarvo.Accounts.Download.DownloadSceneManager.OpenScreenAsync<T>(
+            Zarvo.Accounts.Download.DownloadModel.Default,
+            files
+        );
     }
 
     async Task ShowSpecialEffectAsync()

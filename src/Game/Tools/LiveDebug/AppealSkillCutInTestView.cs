@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zarvo.Cards.Skills;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 

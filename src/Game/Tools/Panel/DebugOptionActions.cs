@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dorvel.Network;
+using Zarvo.Accounts.Title;
 using Zarvo.DebugTool;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Links;

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Accounts.Title;
 using Zarvo.DebugTool;
 using Zarvo.EventTop;
 using Zarvo.PushNotifications;

@@ -1,6 +1,9 @@
 using System.Security.Cryptography;
 using Api.Scenario.Record.List;
 using Dorvel.SaveData;
+using Zarvo.Accounts.Download;
+using Zarvo.Accounts.Title;
+using Zarvo.Accounts.Tutorial;
 using Zarvo.DebugTool;
 using Zarvo.Download;
 using Zarvo.Shell.Screens;
@@ -98,7 +101,7 @@ sealed class ADVReaderBoot : ModuleBase
         var records = user.Resolve<IScenarioRecordRepository>();
         // As after the title's login, the stories among them: the reader's menu leads to the rest of the game too,
         // whose songs need their keys.
-        await user.Create<Title.LoggedInSetup>().RunAsync();
+        await user.Create<Zarvo.Accounts.Title.LoggedInSetup>().RunAsync();
         await user.Resolve<Api.Scenario.Record.Unlock.IApiScenarioRecordUnlockUseCase>()
             .ConnectAsync(GetUnlockScenarioIds());
         var list = user.Resolve<IApiScenarioRecordListUseCase>();

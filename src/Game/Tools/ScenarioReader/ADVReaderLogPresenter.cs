@@ -1,5 +1,6 @@
 using Dorvel.ADV;
 using Zarvo.DebugTool;
+using Zarvo.Devices.Options;
 using Zarvo.Story.Player;
 using Zarvo.Tools.Panels;
 using Zarvo.Widgets.Chrome;

@@ -1,3 +1,5 @@
+using Zarvo.Accounts.Download;
+using Zarvo.Accounts.Tutorial;
 using Zarvo.DebugTool;
 using Zarvo.Download;
 using Zarvo.Shell.Links.Routes;

@@ -1,5 +1,7 @@
 using Api.Scenario.Record.List;
-using Zarvo.Boot;
+using Zarvo.Accounts.Boot;
+using Zarvo.Accounts.Download;
+using Zarvo.Accounts.Tutorial;
 using Zarvo.DebugTool;
 using Zarvo.Download;
 using Zarvo.Shell.Screens;

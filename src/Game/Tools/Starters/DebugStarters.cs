@@ -42,9 +42,9 @@ static class DebugStarters
 
     /// <summary>Lets the next boot, at the start or after a reset, open the starter's screen in place of the title.</summary>
     public static void OpenAtBoot(IDebugStarter starter) =>
-        Boot.Boot.OverridePostInitializeTask(() =>
+        Zarvo.Accounts.Boot.Boot.OverridePostInitializeTask(() =>
         {
-            Boot.Boot.OverridePostInitializeTask(null);
+            Zarvo.Accounts.Boot.Boot.OverridePostInitializeTask(null);
             return starter.OpenAsync();
         });
 }

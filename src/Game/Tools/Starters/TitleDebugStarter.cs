@@ -1,3 +1,4 @@
+using Zarvo.Accounts.Title;
 using Zarvo.Common;
 using Zarvo.Title;
 

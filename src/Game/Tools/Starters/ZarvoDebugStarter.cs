@@ -1,4 +1,6 @@
 using Dorvel.Scene;
+using Zarvo.Accounts.Download;
+using Zarvo.Accounts.Title;
 using Zarvo.Download;
 using Zarvo.Title;
 

@@ -1,4 +1,5 @@
 using Dorvel.Network;
+using Zarvo.Accounts.Title;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reports;
 

@@ -26,7 +26,7 @@ static class GameModeChangePopupHelper
                 ButtonData.Cancel
             )
         )
-            await Title.TitlePresenter.OpenTitleAsync(mode);
+            await Accounts.Title.TitlePresenter.OpenTitleAsync(mode);
     }
 
     static async Task<SimplePopup> CreateAsync(IconType icon, string body)

@@ -44,7 +44,7 @@ static class DamagedSlots
         else
         {
             SaveDataUtility.DeleteAllDeletableSaveData();
-            Inherit.InheritExecuteUseCase.DeleteUnfinishedPlays();
+            Accounts.Transfer.InheritExecuteUseCase.DeleteUnfinishedPlays();
             SetAside(UserAccount.SaveDataKey);
         }
         await InnerLinkDefines.ResetGameAsync();

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Story.Characters.Looks;
 using Zarvo.Story.Characters.Views;
 using Zarvo.UserData.Assets;

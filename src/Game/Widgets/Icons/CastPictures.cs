@@ -1,3 +1,5 @@
+using Zarvo.Cards.Views;
+
 namespace Zarvo.Widgets.Icons;
 
 /// <summary>A cast's small portrait in a costume, with the name below if wanted.</summary>

@@ -1,4 +1,5 @@
 using Model.Item;
+using Zarvo.Cards.Views;
 using Zarvo.UserData.Naming;
 
 namespace Zarvo.Widgets.Icons;

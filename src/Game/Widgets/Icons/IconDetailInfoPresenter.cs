@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Cards.Details;
 using Zarvo.Shell.Reactive;
 
 namespace Zarvo.Widgets.Icons;

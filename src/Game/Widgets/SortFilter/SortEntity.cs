@@ -1,5 +1,3 @@
-using Zarvo.Common.Filter;
-
 namespace Zarvo.Widgets.SortFilter;
 
 enum OrderType

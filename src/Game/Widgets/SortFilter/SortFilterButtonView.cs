@@ -1,5 +1,4 @@
 using Dorvel.Popup;
-using Zarvo.Common.Filter;
 using Zarvo.Shell.Reactive;
 
 namespace Zarvo.Widgets.SortFilter;

@@ -1,5 +1,3 @@
-using Zarvo.Common.Filter;
-
 namespace Zarvo.Widgets.SortFilter;
 
 /// <summary>Choices under a heading, of which exactly one is selected.</summary>

@@ -1,7 +1,8 @@
+using Zarvo.Accounts.Title;
 using Zarvo.Shell.Errors;
 using Zarvo.Title;
 
-namespace Zarvo.Boot;
+namespace Zarvo.Accounts.Boot;
 
 /// <summary>The first screen: shows the logos, prepares what can be read before a download, and opens the title.</summary>
 sealed class Boot : ModuleBase

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Animation;
 
-namespace Zarvo.Boot;
+namespace Zarvo.Accounts.Boot;
 
 /// <summary>Shows the logos in turn. A tap on one that may be skipped ends the whole sequence.</summary>
 sealed class BootLogoManager : View

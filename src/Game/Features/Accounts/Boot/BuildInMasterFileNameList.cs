@@ -1,4 +1,4 @@
-namespace Zarvo.Boot;
+namespace Zarvo.Accounts.Boot;
 
 /// <summary>The tables that ship with the game, because they are read before anything is downloaded.</summary>
 sealed class BuildInMasterFileNameList

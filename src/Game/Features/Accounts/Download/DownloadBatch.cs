@@ -1,4 +1,4 @@
-namespace Zarvo.Download;
+namespace Zarvo.Accounts.Download;
 
 /// <summary>Fetches a list of files, a few at a time, and reports a count of bytes that never falls.</summary>
 sealed class DownloadBatch(RevisionManager revisions, IEnumerable<(string Path, int Size)> files, Action<float> report)

@@ -1,4 +1,4 @@
-namespace Zarvo.Download;
+namespace Zarvo.Accounts.Download;
 
 /// <summary>The profile of the selected cast.</summary>
 sealed class DownloadCastInformationView : View

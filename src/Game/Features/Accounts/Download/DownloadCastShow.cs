@@ -2,7 +2,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Download;
+namespace Zarvo.Accounts.Download;
 
 /// <summary>The casts on a carousel, each before the colours of his team, with his motto, profile and voice.</summary>
 sealed class DownloadCastShow : View

@@ -1,4 +1,6 @@
-namespace Zarvo.Download;
+using Zarvo.Download;
+
+namespace Zarvo.Accounts.Download;
 
 /// <summary>Which download screen to show, and the files that it fetches. The three presets are shared.</summary>
 sealed class DownloadModel(DownloadPresenter.ShowType showType, bool isForceDisplay = false)

@@ -1,5 +1,6 @@
 using Dorvel.SaveData;
 using Dorvel.Sound;
+using Zarvo.Accounts.Download;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Utilities;
 using Zarvo.UserData.Saves;

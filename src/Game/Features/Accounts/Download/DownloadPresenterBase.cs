@@ -5,7 +5,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Download;
+namespace Zarvo.Accounts.Download;
 
 /// <summary>The run that both download screens make. They differ in what they show meanwhile, and in how they end.</summary>
 abstract class DownloadPresenterBase : ModuleBase

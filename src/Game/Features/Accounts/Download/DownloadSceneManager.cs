@@ -1,8 +1,9 @@
+using Zarvo.Download;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.Download;
+namespace Zarvo.Accounts.Download;
 
 /// <summary>The way to a screen that needs the device's files to be up to date.</summary>
 static class DownloadSceneManager

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Carousels;
 
-namespace Zarvo.Download;
+namespace Zarvo.Accounts.Download;
 
 /// <summary>The download before the tutorial, with pages of tips to read meanwhile.</summary>
 sealed class SimpleDownloadPresenter : DownloadPresenterBase

@@ -9,7 +9,7 @@ using Zarvo.SupportSelectCard;
 using Zarvo.UnitEditSelect;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Accounts.Title;
 
 /// <summary>Deletes every downloaded file and starts over. The account and the settings stay.</summary>
 sealed class CacheClearUseCase(PopupFactory<SimplePopup> popups)

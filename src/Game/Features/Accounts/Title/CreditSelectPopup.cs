@@ -1,7 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Accounts.Title;
 
 sealed class CreditSelectPopup(PopupFactory<DevelopCreditSelectPopup> developers) : ChooserPopup
 {

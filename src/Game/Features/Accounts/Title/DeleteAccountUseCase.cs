@@ -1,11 +1,12 @@
 using Dorvel.Network;
 using Dorvel.Popup;
+using Zarvo.Accounts.Transfer;
 using Zarvo.Inherit;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Accounts.Title;
 
 /// <summary>Deletes the logged-in account on the server, after two questions, and then forgets it here.</summary>
 sealed class DeleteAccountUseCase(InheritAppleUseCase apple, PopupFactory<DeleteAccountPopup> questions)

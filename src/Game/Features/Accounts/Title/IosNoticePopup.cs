@@ -1,4 +1,4 @@
-namespace Zarvo.Title;
+namespace Zarvo.Accounts.Title;
 
 /// <summary>Tells, before the system asks, why the game would like to send notifications.</summary>
 sealed class IosNoticePopup : ZarvoPopupContentBase

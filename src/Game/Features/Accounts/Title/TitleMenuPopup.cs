@@ -4,7 +4,7 @@ using Zarvo.UserData.Login;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Accounts.Title;
 
 /// <summary>What a player may need before entering the game.</summary>
 sealed class TitleMenuPopup(

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Animation;
 
-namespace Zarvo.Title;
+namespace Zarvo.Accounts.Title;
 
 sealed partial class TitlePresenter
 {

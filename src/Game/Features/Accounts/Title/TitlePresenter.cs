@@ -1,6 +1,9 @@
 using Dorvel.Input;
 using Dorvel.Network;
 using Dorvel.Popup;
+using Zarvo.Accounts.Download;
+using Zarvo.Accounts.Transfer;
+using Zarvo.Accounts.Tutorial;
 using Zarvo.Download;
 using Zarvo.Live;
 using Zarvo.Live.Options;
@@ -11,6 +14,7 @@ using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Reports;
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Progress;
+using Zarvo.Title;
 using Zarvo.Tutorial;
 using Zarvo.Ultimate;
 using Zarvo.Ultimate.MyPage;
@@ -19,7 +23,7 @@ using Zarvo.UserData.Menu;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome.Overlays;
 
-namespace Zarvo.Title;
+namespace Zarvo.Accounts.Title;
 
 /// <summary>Where every visit begins: connects, finds or creates the account, and leads to the tutorial or home.</summary>
 sealed partial class TitlePresenter(

@@ -1,9 +1,10 @@
 using Dorvel.Network;
 using Dorvel.Popup;
+using Zarvo.Inherit;
 using Zarvo.Shell.Links;
 using Apple = Api.SignIn.Apple;
 
-namespace Zarvo.Inherit;
+namespace Zarvo.Accounts.Transfer;
 
 /// <summary>Ties the account to an Apple ID, unties it, and takes over the account that one is tied to.</summary>
 sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecuteUseCase execute)

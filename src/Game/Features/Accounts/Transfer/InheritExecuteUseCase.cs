@@ -1,11 +1,12 @@
 using Dorvel.Network;
 using Dorvel.Popup;
+using Zarvo.Inherit;
 using Zarvo.Live;
 using Zarvo.Rehearsal;
 using Zarvo.Title;
 using Zarvo.UserData.Saves;
 
-namespace Zarvo.Inherit;
+namespace Zarvo.Accounts.Transfer;
 
 /// <summary>Takes an account over by its transfer id and code, however those were obtained.</summary>
 sealed class InheritExecuteUseCase(

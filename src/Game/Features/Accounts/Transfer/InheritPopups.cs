@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Inherit;
 using Zarvo.UserData.Login;
 
-namespace Zarvo.Title;
+namespace Zarvo.Accounts.Transfer;
 
 /// <summary>The ways to take an account over, offered at the title.</summary>
 sealed class InheritSelectPopup(

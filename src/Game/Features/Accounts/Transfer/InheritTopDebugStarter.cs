@@ -1,7 +1,7 @@
 using Zarvo.Common;
 using Zarvo.Tools.Starters;
 
-namespace Zarvo.Inherit.Top;
+namespace Zarvo.Accounts.Transfer;
 
 /// <summary>The account transfer's top, as after the login.</summary>
 sealed class InheritTopDebugStarter : ZarvoDebugStarter<InheritTopPresenter>;

@@ -1,7 +1,8 @@
+using Zarvo.Inherit;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.Inherit.Top;
+namespace Zarvo.Accounts.Transfer;
 
 /// <summary>Where a player prepares to move the account: its transfer code, and its links to sign-in services.</summary>
 sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUseCase twitter, InheritAppleUseCase apple)

@@ -1,4 +1,6 @@
-namespace Zarvo.Inherit.Top;
+using Zarvo.Inherit;
+
+namespace Zarvo.Accounts.Transfer;
 
 sealed class InheritTopTabCodeView : View
 {

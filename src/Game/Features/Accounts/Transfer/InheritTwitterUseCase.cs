@@ -1,10 +1,11 @@
 using System.Web;
 using Dorvel.Network;
 using Dorvel.Popup;
+using Zarvo.Inherit;
 using Zarvo.Shell.Links;
 using Twitter = Api.SignIn.Twitter;
 
-namespace Zarvo.Inherit;
+namespace Zarvo.Accounts.Transfer;
 
 /// <summary>Ties the account to a Twitter account, unties it, and takes over the account that one is tied to.</summary>
 sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExecuteUseCase execute)

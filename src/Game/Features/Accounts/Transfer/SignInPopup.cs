@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.Inherit;
+namespace Zarvo.Accounts.Transfer;
 
 /// <summary>
 /// A sign-in service's page, shown until it links back into the game. A desktop browser does not know the game's link

@@ -1,6 +1,6 @@
 using Model.SignIn;
 
-namespace Zarvo.Inherit;
+namespace Zarvo.Accounts.Transfer;
 
 /// <summary>What the player is told while tying the account to a sign-in service, or taking one over by it.</summary>
 sealed record SignInTexts(

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.PersonalData;
+namespace Zarvo.Accounts.Tutorial;
 
 sealed class PersonalDataInputHeroineInfoView : View
 {

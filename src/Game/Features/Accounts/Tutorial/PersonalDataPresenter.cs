@@ -3,7 +3,7 @@ using Dorvel.Popup;
 using Zarvo.Tutorial;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.PersonalData;
+namespace Zarvo.Accounts.Tutorial;
 
 /// <summary>The heroine's names and birthday, as the player entered them.</summary>
 sealed record HeroineInfo(string FirstName, string LastName, string NickName, int Month, int Day);

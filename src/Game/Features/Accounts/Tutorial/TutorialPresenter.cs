@@ -1,3 +1,5 @@
+using Zarvo.Accounts.Download;
+using Zarvo.Accounts.Title;
 using Zarvo.Download;
 using Zarvo.Live;
 using Zarvo.Live.Charts;
@@ -10,12 +12,13 @@ using Zarvo.Shell.Reports;
 using Zarvo.Story.Progress;
 using Zarvo.Story.Triggers;
 using Zarvo.Title;
+using Zarvo.Tutorial;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 using static TutorialMaster;
 
-namespace Zarvo.Tutorial;
+namespace Zarvo.Accounts.Tutorial;
 
 /// <summary>Plays the step that is due, reports it, and opens itself again for the next one.</summary>
 sealed class TutorialPresenter(

@@ -1,14 +1,16 @@
 using Api.Scenario.Flag.Get;
 using Api.Tutorial.Status;
 using Dorvel.Network;
+using Zarvo.Accounts.Download;
 using Zarvo.Download;
 using Zarvo.Shell.Reports;
 using Zarvo.Story.Progress;
+using Zarvo.Tutorial;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome.Overlays;
 using static Zarvo.Tutorial.TutorialProgressSaveData;
 
-namespace Zarvo.Tutorial;
+namespace Zarvo.Accounts.Tutorial;
 
 /// <summary>Keeps the tutorial's progress with the server. It all happens before the first login, on empty stores.</summary>
 sealed class TutorialUseCase(

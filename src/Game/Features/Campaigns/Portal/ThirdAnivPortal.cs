@@ -6,7 +6,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.ThirdAnivPortal;
+namespace Zarvo.Campaigns.Portal;
 
 sealed class ThirdAnivPortalInstaller : IInstaller
 {

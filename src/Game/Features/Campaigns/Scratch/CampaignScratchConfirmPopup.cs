@@ -1,6 +1,6 @@
 using Zarvo.Shell.Popups.Elements;
 
-namespace Zarvo.Campaign.Scratch;
+namespace Zarvo.Campaigns.Scratch;
 
 /// <summary>What opening the chosen cards costs: the ticket, held before and after.</summary>
 sealed class CampaignScratchConfirmPopup : ZarvoPopupContentBase

@@ -2,7 +2,7 @@ using Model.Campaign;
 using ScratchExecute = Api.Campaign.Scratch.Execute;
 using ScratchTop = Api.Campaign.Scratch.Top;
 
-namespace Zarvo.Campaign.Scratch;
+namespace Zarvo.Campaigns.Scratch;
 
 sealed class CampaignScratchTargetItemModel
 {

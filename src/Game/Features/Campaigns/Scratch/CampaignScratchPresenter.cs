@@ -10,7 +10,7 @@ using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.Campaign.Scratch;
+namespace Zarvo.Campaigns.Scratch;
 
 /// <summary>Cards chosen in order, paid with tickets, turned over; their rewards go to the present box.</summary>
 sealed class CampaignScratchPresenter(

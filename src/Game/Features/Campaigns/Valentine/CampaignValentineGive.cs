@@ -3,7 +3,7 @@ using Model.Item;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Effects;
 
-namespace Zarvo.Campaign.Valentine;
+namespace Zarvo.Campaigns.Valentine;
 
 /// <summary>One gift to one cast: what it costs, and what the player holds.</summary>
 sealed class CampaignValentineGiveModel(

@@ -2,7 +2,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Campaign.Valentine;
+namespace Zarvo.Campaigns.Valentine;
 
 /// <summary>The cast over the campaign's background, the gift's cost, and the giving that the animator plays.</summary>
 sealed class CampaignValentineGiveView() : GiftSceneView(GivingTrigger, 640, Palette.Rose)

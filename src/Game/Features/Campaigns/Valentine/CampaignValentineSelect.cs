@@ -8,7 +8,7 @@ using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Effects;
 using Give = Api.Campaign.Valentine.Give;
 
-namespace Zarvo.Campaign.Valentine;
+namespace Zarvo.Campaigns.Valentine;
 
 /// <summary>A cast who can receive a gift. The selection screen alone marks it as given.</summary>
 sealed class CampaignValentineSelectTargetModel(

@@ -1,6 +1,6 @@
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.Campaign.Valentine;
+namespace Zarvo.Campaigns.Valentine;
 
 /// <summary>The effects that a valentine campaign's resources name, under "Campaign/Valentine/".</summary>
 sealed class ValentineEffects : IProjectInstaller

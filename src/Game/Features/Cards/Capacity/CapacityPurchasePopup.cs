@@ -1,7 +1,7 @@
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.Capacity;
 
 /// <summary>More room for cards, sold in steps for diamonds.</summary>
 /// <param name="MostSteps">How many steps fit under the ceiling.</param>

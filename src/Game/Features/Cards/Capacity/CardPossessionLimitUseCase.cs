@@ -1,7 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Shell.Reactive;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Capacity;
 
 /// <summary>Buys more slots for the main card list.</summary>
 sealed class CardPossessionLimitUseCase(

@@ -1,6 +1,6 @@
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.Capacity;
 
 /// <summary>Says that the card list is over its limit, and offers to trade cards or to buy more slots.</summary>
 sealed class CardPossessionUpperLimitAlertPopup(CardPossessionLimitUseCase limit, UserCardNumberUseCase numbers)

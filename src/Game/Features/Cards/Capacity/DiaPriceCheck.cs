@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Common.UseCase;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Capacity;
 
 /// <summary>Asks again and again, with a detour to the shop, until the player declines or chooses what they can pay for.</summary>
 sealed class DiaPriceCheck(

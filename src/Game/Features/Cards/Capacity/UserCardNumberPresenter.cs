@@ -1,7 +1,8 @@
+using Zarvo.Cards.WaitingRooms;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.WaitingRooms;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Capacity;
 
 /// <summary>The cards of one store against its capacity, with a button that buys more.</summary>
 sealed class UserCardNumberPresenter : View

@@ -1,8 +1,9 @@
+using Zarvo.CardList;
 using Zarvo.UserData.WaitingRooms;
 using static Zarvo.UserData.WaitingRooms.CardRepositoryType;
 using Mode = Zarvo.CardList.MultipleUpdateModeType;
 
-namespace Zarvo.CardList;
+namespace Zarvo.Cards.Collection;
 
 /// <summary>The two waiting rooms by their names. A locked one is dim, and still takes taps.</summary>
 sealed class WaitingRoomSelectView(IUserCardWaitingRoomRepository rooms) : View

@@ -1,5 +1,6 @@
-using Zarvo.Card;
-using Zarvo.Common.Filter;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Views;
 using Zarvo.SortFilter;
 using Zarvo.UserData.WaitingRooms;
 

@@ -1,6 +1,9 @@
 using Dorvel.Popup;
-using Zarvo.Card;
-using Zarvo.CardDetail;
+using Zarvo.CardList;
+using Zarvo.Cards.Capacity;
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.WaitingRooms;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.WaitingRooms;
@@ -8,7 +11,7 @@ using Zarvo.Widgets.Chrome;
 using static Zarvo.UserData.WaitingRooms.CardRepositoryType;
 using Mode = Zarvo.CardList.MultipleUpdateModeType;
 
-namespace Zarvo.CardList;
+namespace Zarvo.Cards.Collection;
 
 /// <summary>The main card list and the two waiting rooms.</summary>
 sealed class CardListPresenter(

@@ -1,9 +1,11 @@
 using Dorvel.Popup;
-using Zarvo.Card;
+using Zarvo.Cards.Capacity;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.Sorting;
 using Zarvo.SortFilter;
 using Zarvo.UserData.WaitingRooms;
 
-namespace Zarvo.CardList;
+namespace Zarvo.Cards.Collection;
 
 /// <summary>A store's cards under their count and the sort buttons. The cards run off the edges of the screen.</summary>
 sealed class CardShelf : View

@@ -1,6 +1,6 @@
 using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
-namespace Zarvo.CardDetail;
+namespace Zarvo.Cards.Details;
 
 /// <summary>One opened card, with the marks as the player has edited but not yet saved them.</summary>
 sealed class CardDetailModel(CardModel card, IReadOnlyList<ScenarioModel> storyList)

@@ -1,7 +1,9 @@
+using Zarvo.Cards.Skills;
+using Zarvo.Cards.Views;
 using Zarvo.Live.Skills.Definitions;
 using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
-namespace Zarvo.CardDetail;
+namespace Zarvo.Cards.Details;
 
 sealed class CardDetailStatusView : View
 {

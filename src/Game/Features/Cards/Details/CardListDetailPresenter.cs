@@ -1,6 +1,8 @@
 using Dorvel.Popup;
-using Zarvo.Card;
 using Zarvo.CardPowerup;
+using Zarvo.Cards.Guides;
+using Zarvo.Cards.Powerup.Reinforce;
+using Zarvo.Cards.WaitingRooms;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reactive;
 using Zarvo.Story.Details;
@@ -12,7 +14,7 @@ using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Chrome;
 using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
-namespace Zarvo.CardDetail;
+namespace Zarvo.Cards.Details;
 
 /// <summary>The game's one card detail, which any screen can open over itself.</summary>
 sealed class CardListDetailPresenter(

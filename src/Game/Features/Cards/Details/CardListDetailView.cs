@@ -1,9 +1,10 @@
+using Zarvo.Cards.Views;
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
 using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
 
-namespace Zarvo.CardDetail;
+namespace Zarvo.Cards.Details;
 
 enum DetailCategory
 {

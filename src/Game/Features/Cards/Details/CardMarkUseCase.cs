@@ -1,7 +1,7 @@
 using Api.Card.Update;
 using Zarvo.UserData.WaitingRooms;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Details;
 
 /// <summary>Saves locks and priority marks. The stores change only once the server has agreed.</summary>
 sealed class CardMarkUseCase(CardRepositoryBridgeUseCase stores, IApiCardUpdateUseCase api)

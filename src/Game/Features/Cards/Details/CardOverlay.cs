@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Details;
 
 /// <summary>A page about one card that lies over a screen, with a header and a back button of its own.</summary>
 abstract class CardOverlay : View

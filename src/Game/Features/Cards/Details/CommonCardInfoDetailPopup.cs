@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.Details;
 
 /// <param name="ButtonDatas">From right to left. Without any there is a close button.</param>
 sealed record CommonCardInfoDetailPopupViewModel(

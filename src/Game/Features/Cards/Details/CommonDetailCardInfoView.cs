@@ -1,9 +1,11 @@
 using Dorvel.Popup;
+using Zarvo.Cards.Skills;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.Details;
 
 /// <summary>A card at its start and at its top: picture, parameters and the three skills.</summary>
 class CommonDetailCardInfoView : View

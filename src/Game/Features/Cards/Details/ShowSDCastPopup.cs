@@ -1,6 +1,6 @@
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.Details;
 
 /// <summary>The small figure of a card's costume, under a spotlight.</summary>
 sealed class ShowSDCastPopup : ZarvoPopupContentBase

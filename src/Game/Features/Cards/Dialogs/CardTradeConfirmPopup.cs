@@ -1,8 +1,9 @@
-using Zarvo.Card;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.Views;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.Dialogs;
 
 /// <summary>The cards to give away and the items they bring, with warnings. An automatic selection needs a tick.</summary>
 sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts) : ZarvoPopupContentBase

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.Dialogs;
 
 /// <summary>What a trade brought, once the stores hold it. It answers true if the player goes on to power cards up.</summary>
 sealed class CardTradeResultPopup(GetItemCountUseCase itemCounts) : ZarvoPopupContentBase

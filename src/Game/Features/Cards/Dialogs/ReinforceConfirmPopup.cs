@@ -1,6 +1,7 @@
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Popups.Elements;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.Dialogs;
 
 /// <summary>A power-up that the player is about to ask for.</summary>
 /// <param name="After">The card at its new level, evolution or grade. For a chance-up it is the card itself.</param>

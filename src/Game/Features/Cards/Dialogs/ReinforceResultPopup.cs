@@ -1,6 +1,7 @@
+using Zarvo.Cards.Skills;
 using Zarvo.UserData.WaitingRooms;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.Dialogs;
 
 /// <summary>What a power-up changed. It reads the card as it is now from the stores.</summary>
 sealed class ReinforceResultPopup(CardRepositoryBridgeUseCase stores) : ZarvoPopupContentBase

@@ -1,4 +1,4 @@
-namespace Zarvo.Card;
+namespace Zarvo.Cards.Guides;
 
 /// <summary>Why a card's parameters are raised.</summary>
 sealed class CardParameterBonusPopup : ZarvoPopupContentBase

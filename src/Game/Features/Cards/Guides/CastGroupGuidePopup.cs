@@ -2,7 +2,7 @@ using Zarvo.Live.Stage;
 using Zarvo.LiveConfirm;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Card;
+namespace Zarvo.Cards.Guides;
 
 /// <summary>The casts that a live accepts at a position.</summary>
 sealed class CastGroupGuidePopup : ZarvoPopupContentBase

@@ -2,7 +2,7 @@ using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Card;
+namespace Zarvo.Cards.Guides;
 
 /// <summary>The songs in which a limited card may be used. Tapping one goes to it in the song list.</summary>
 sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase

@@ -1,6 +1,7 @@
+using Zarvo.Cards.Views;
 using Zarvo.Widgets.Carousels;
 
-namespace Zarvo.Card;
+namespace Zarvo.Cards.Lists;
 
 /// <summary>Cards on pages of eight, which open at the page of one of them.</summary>
 sealed class CardListCarousel()

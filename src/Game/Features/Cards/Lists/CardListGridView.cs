@@ -1,4 +1,6 @@
-namespace Zarvo.Card;
+using Zarvo.Cards.Views;
+
+namespace Zarvo.Cards.Lists;
 
 /// <summary>A grid of cards, as many to a row as fit, of which one may be selected. Add it with <c>ListOf</c>.</summary>
 sealed class CardListGridView : VerticalGridListManager<CardListItemView, CardListViewData, CardListContext>

@@ -1,6 +1,7 @@
+using Zarvo.Cards.Views;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.Card;
+namespace Zarvo.Cards.Lists;
 
 /// <summary>Where the items of a card list report their taps and long presses.</summary>
 sealed class CardListContext

@@ -1,4 +1,6 @@
-namespace Zarvo.Card;
+using Zarvo.Cards.Views;
+
+namespace Zarvo.Cards.Lists;
 
 /// <summary>An element of a card list. Its texts are worked out each time it is shown.</summary>
 sealed class CardListViewData(

@@ -1,4 +1,6 @@
-namespace Zarvo.CardPowerup;
+using Zarvo.Cards.Powerup.Reinforce;
+
+namespace Zarvo.Cards.Powerup;
 
 /// <summary>Light gathers on a card's icon and bursts, and then the values count up. A tap cuts the counting short.</summary>
 sealed class CardPowerUpAnimation : View

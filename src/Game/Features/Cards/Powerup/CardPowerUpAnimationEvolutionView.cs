@@ -1,7 +1,8 @@
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Errors;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.CardPowerup;
+namespace Zarvo.Cards.Powerup;
 
 /// <summary>A card turns over to its new picture, and its cast speaks. It stays until it is tapped.</summary>
 sealed class CardPowerUpAnimationEvolutionView : View

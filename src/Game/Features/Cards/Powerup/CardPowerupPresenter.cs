@@ -1,6 +1,10 @@
-using Zarvo.Card;
-using Zarvo.CardDetail;
 using Zarvo.CardList;
+using Zarvo.Cards.Collection;
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.Powerup.Reinforce;
+using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;

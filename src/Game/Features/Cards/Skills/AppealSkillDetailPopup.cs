@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.LiveMain;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.Skills;
 
 /// <summary>Explains the three levels of a split skill.</summary>
 sealed class AppealSkillDetailPopup : ZarvoPopupContentBase

@@ -1,7 +1,7 @@
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Skills;
 
 enum SkillType
 {

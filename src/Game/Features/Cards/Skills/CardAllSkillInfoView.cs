@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Skills;
 
 /// <summary>What a skill-up raises.</summary>
 enum SkillUpType

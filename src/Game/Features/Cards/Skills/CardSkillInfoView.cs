@@ -1,7 +1,7 @@
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Skills;
 
 /// <summary>A skill's icon, name and description, in which the values that a power-up raises are coloured.</summary>
 sealed class CardSkillInfoView : View

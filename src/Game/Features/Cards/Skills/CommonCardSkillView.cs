@@ -1,7 +1,7 @@
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Skills;
 
 /// <summary>One skill of a card as it is and, at a tap, as it will be when fully grown.</summary>
 sealed class CommonCardSkillView(SkillType type) : View

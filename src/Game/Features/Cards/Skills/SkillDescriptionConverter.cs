@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Skills;
 
 static partial class SkillDescriptionConverter
 {

@@ -1,11 +1,10 @@
-using Zarvo.Common.Sort;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.SortFilter;
-using static Zarvo.SortFilter.CardFilterData;
-using static Zarvo.SortFilter.CardSortData;
-using EventChoice = Zarvo.SortFilter.CardFilterData.Event;
+using static Zarvo.Cards.Sorting.CardFilterData;
+using static Zarvo.Cards.Sorting.CardSortData;
+using EventChoice = Zarvo.Cards.Sorting.CardFilterData.Event;
 
-namespace Zarvo.Common.Filter;
+namespace Zarvo.Cards.Sorting;
 
 enum CardFilterType
 {

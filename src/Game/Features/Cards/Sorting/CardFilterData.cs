@@ -1,7 +1,7 @@
-using Zarvo.Common.Filter;
+using Zarvo.Cards.Views;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.SortFilter;
+namespace Zarvo.Cards.Sorting;
 
 /// <summary>The filter choices of one card screen. The names of its fields are stored on devices.</summary>
 sealed class CardFilterData : IChoiceRecord<CardFilterData>

@@ -1,11 +1,12 @@
+using Zarvo.Cards.Views;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.SortFilter;
 using Zarvo.UserData.Events;
 using Zarvo.Widgets.SortFilter;
-using static Zarvo.SortFilter.CardFilterData;
-using EventChoice = Zarvo.SortFilter.CardFilterData.Event;
+using static Zarvo.Cards.Sorting.CardFilterData;
+using EventChoice = Zarvo.Cards.Sorting.CardFilterData.Event;
 
-namespace Zarvo.Common.Filter;
+namespace Zarvo.Cards.Sorting;
 
 /// <summary>The test of each filter group. Choices are alternatives within a group, and a card must pass every group.</summary>
 sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseList, GetUserEventDataUseCase events)

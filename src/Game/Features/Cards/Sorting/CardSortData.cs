@@ -1,8 +1,6 @@
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.SortFilter;
+namespace Zarvo.Cards.Sorting;
 
 /// <summary>The sort choices of one card screen. The names of its fields are stored on devices.</summary>
 sealed class CardSortData : IChoiceRecord<CardSortData>

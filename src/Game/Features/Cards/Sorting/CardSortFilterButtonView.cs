@@ -1,8 +1,7 @@
 using Dorvel.Popup;
-using Zarvo.Common.Filter;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.SortFilter;
+namespace Zarvo.Cards.Sorting;
 
 /// <summary>The buttons above a card list. The screen sorts its cards again at each <see cref="OnChange"/>.</summary>
 sealed class CardSortFilterButtonView : SortFilterButtonView

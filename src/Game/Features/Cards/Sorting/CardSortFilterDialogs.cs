@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.Common.Filter;
+namespace Zarvo.Cards.Sorting;
 
 /// <summary>The dialogs over a card screen's choices. They edit copies, so a cancel keeps nothing.</summary>
 sealed class CardSortFilterDialogs(PopupFactory<SortFilterPopup> popupFactory, CardSortFilterUseCase useCase)

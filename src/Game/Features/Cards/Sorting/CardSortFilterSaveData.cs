@@ -1,7 +1,7 @@
 using Dorvel.SaveData;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.SortFilter;
+namespace Zarvo.Cards.Sorting;
 
 interface ICardSortFilterSaveData
 {

@@ -1,10 +1,9 @@
-using Zarvo.Common.Sort;
 using Zarvo.SortFilter;
 using Zarvo.UserData.Events;
 using Zarvo.Widgets.SortFilter;
-using static Zarvo.SortFilter.CardSortData;
+using static Zarvo.Cards.Sorting.CardSortData;
 
-namespace Zarvo.Common.Filter;
+namespace Zarvo.Cards.Sorting;
 
 /// <summary>Turns cards and a screen's choices into the list to show. Any failure gives an empty list.</summary>
 sealed class CardSortFilterUseCase(

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.Common.Filter;
+namespace Zarvo.Cards.Sorting;
 
 /// <summary>The choice of casts that cards and souvenirs share: all, each of the troupe, and everybody else.</summary>
 static class CastFilter

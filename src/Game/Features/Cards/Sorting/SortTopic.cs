@@ -1,7 +1,8 @@
+using Zarvo.Cards.Views;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.Common.Sort;
+namespace Zarvo.Cards.Sorting;
 
 /// <summary>One key of a sort.</summary>
 readonly record struct SortFunc(Func<CardModel, IComparable> GetValue, OrderType Order)

@@ -1,9 +1,9 @@
 using Dorvel.Popup;
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
+using Zarvo.Cards.Sorting;
+using Zarvo.SortFilter;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.SortFilter;
+namespace Zarvo.Cards.Souvenirs;
 
 sealed class SouvenirItemSortFilterButtonView : SortFilterButtonView
 {

@@ -1,6 +1,5 @@
 using Dorvel.SaveData;
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
+using Zarvo.Cards.Sorting;
 using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.SortFilter;

@@ -1,8 +1,8 @@
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
+using Zarvo.Cards.Sorting;
+using Zarvo.SortFilter;
 using Zarvo.Widgets.SortFilter;
 
-namespace Zarvo.SortFilter;
+namespace Zarvo.Cards.Souvenirs;
 
 static class SouvenirItemSortFilterUseCase
 {

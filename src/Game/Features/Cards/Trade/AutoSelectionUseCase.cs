@@ -1,9 +1,10 @@
 using Dorvel.Popup;
-using Zarvo.Common.Filter;
+using Zarvo.CardTrade;
+using Zarvo.CardTrade.AutoSelection;
 using Zarvo.Widgets.SortFilter;
 using static Zarvo.CardTrade.AutoSelection.AutoSelectionFilterTopicType;
 
-namespace Zarvo.CardTrade.AutoSelection;
+namespace Zarvo.Cards.Trade;
 
 /// <summary>Selects cards to trade by the player's rules. It never takes one whose skills have been raised.</summary>
 sealed class AutoSelectionUseCase(PopupFactory<SortFilterPopup> popups)

@@ -2,7 +2,7 @@ using Api.Card.Trade;
 using Zarvo.UserData.Quests;
 using Zarvo.UserData.Rewards;
 
-namespace Zarvo.CardTrade;
+namespace Zarvo.Cards.Trade;
 
 sealed class CardTradeExecuteUseCase(
     IUserCardRepository cards,

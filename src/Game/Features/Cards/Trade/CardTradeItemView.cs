@@ -1,8 +1,10 @@
-using Zarvo.Card;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.Views;
+using Zarvo.CardTrade;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.CardTrade;
+namespace Zarvo.Cards.Trade;
 
 sealed record CardTradeListContext(
     Func<CardTradeEntity, string?> GetSortInfo,

@@ -1,4 +1,6 @@
 using Zarvo.CardList;
+using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Views;
 using Zarvo.SortFilter;
 using Zarvo.UserData.WaitingRooms;
 

@@ -1,5 +1,9 @@
 using Dorvel.Popup;
-using Zarvo.CardDetail;
+using Zarvo.Cards.Capacity;
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Dialogs;
+using Zarvo.Cards.Sorting;
+using Zarvo.CardTrade;
 using Zarvo.CardTrade.AutoSelection;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
@@ -8,7 +12,7 @@ using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.CardTrade;
+namespace Zarvo.Cards.Trade;
 
 /// <summary>Gives cards away for items.</summary>
 sealed class CardTradePresenter(

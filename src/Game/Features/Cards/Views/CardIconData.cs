@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Views;
 
 /// <summary>One of the player's cards, with the places where it is in use.</summary>
 sealed class CardIconData(CardModel cardModel)

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Views;
 
 /// <summary>Cuts the three sizes of icon from a card's, or a cast's, icon texture.</summary>
 static class CardIconLoader

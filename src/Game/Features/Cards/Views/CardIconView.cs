@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Views;
 
 /// <summary>A card's square icon. Any size from about 140 may replace the usual one.</summary>
 sealed class CardIconView : CardIconViewBase

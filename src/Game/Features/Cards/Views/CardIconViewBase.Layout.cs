@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Views;
 
 abstract partial class CardIconViewBase
 {

@@ -1,6 +1,6 @@
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Views;
 
 /// <summary>A card's picture in the frame of its rarity, with its level, team, growth and marks.</summary>
 abstract partial class CardIconViewBase : View

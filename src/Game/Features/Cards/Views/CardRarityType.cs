@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Views;
 
 enum CardRarityType
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Views;
 
 /// <summary>A card's evolution, in rose, and its potential grade, in teal: side by side, or up the two edges.</summary>
 sealed class CardReinforceDotsView(float size, Axis axis = Axis.Horizontal) : View

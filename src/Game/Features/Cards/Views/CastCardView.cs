@@ -1,6 +1,6 @@
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Views;
 
 /// <summary>A whole card, two wide to three high: art, frame, name and dots. The latest request wins.</summary>
 sealed class CastCardView : View

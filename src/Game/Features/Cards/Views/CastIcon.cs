@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Views;
 
 /// <summary>A cast's square portrait. For a round one see <see cref="CastRoundIconView"/>.</summary>
 sealed class CastIcon : View

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.Views;
 
 /// <summary>Loads a cast's figure into an image, which draws nothing meanwhile. The latest request wins.</summary>
 static class CastImageHelper

@@ -1,7 +1,7 @@
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.WaitingRooms;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.WaitingRooms;
 
 /// <summary>Shows how full the stores are that cards are about to go to, to confirm the move or to choose one of them.</summary>
 sealed class CardMovePopup : ZarvoPopupContentBase

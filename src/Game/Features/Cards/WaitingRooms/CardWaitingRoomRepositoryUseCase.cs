@@ -1,11 +1,12 @@
 using Api.CardWaitingRoom.LevelUp;
 using Api.CardWaitingRoom.Rename;
 using Dorvel.Popup;
+using Zarvo.Cards.Capacity;
 using Zarvo.Shell.Launch;
 using Zarvo.UserData.WaitingRooms;
 using static Zarvo.UserData.WaitingRooms.CardRepositoryType;
 
-namespace Zarvo.Common;
+namespace Zarvo.Cards.WaitingRooms;
 
 /// <summary>The dialogs and calls that change the waiting rooms. Each answers whether anything changed.</summary>
 interface ICardWaitingRoomRepositoryUseCase

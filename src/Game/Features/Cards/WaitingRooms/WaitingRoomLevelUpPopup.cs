@@ -2,7 +2,7 @@ using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.WaitingRooms;
 
 /// <summary>
 /// Opens a locked waiting room, buys further levels for an open one, or tells that a room has opened. It only shows

@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Cards.WaitingRooms;
 
 /// <summary>Edits the names of both waiting rooms. A locked room keeps its name.</summary>
 sealed class WaitingRoomRenamePopup : ZarvoPopupContentBase

@@ -1,4 +1,4 @@
-namespace Zarvo.DeviceLocation;
+namespace Zarvo.Devices.Location;
 
 sealed class DeviceLocationDeniedPopup : ZarvoPopupContentBase
 {

@@ -1,4 +1,6 @@
-namespace Zarvo.DeviceLocation;
+using Zarvo.DeviceLocation;
+
+namespace Zarvo.Devices.Location;
 
 enum ErrorType
 {

@@ -5,7 +5,7 @@ using Zarvo.Live.Options;
 using Zarvo.Live.Play;
 using Zarvo.MusicGame;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Devices.Options;
 
 /// <summary>Measures how late the player taps: four notes fall to a metronome.</summary>
 sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase

@@ -3,9 +3,9 @@ using Zarvo.Live.Options;
 using Zarvo.UserData.Option;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
-using static Zarvo.Common.Popup.SettingElements;
+using static Zarvo.Devices.Options.SettingElements;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Devices.Options;
 
 /// <summary>Every setting on four pages. Each change goes into the model at once; nothing is saved here.</summary>
 sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup.Result>

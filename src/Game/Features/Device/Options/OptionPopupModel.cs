@@ -3,7 +3,7 @@ using Zarvo.Live.Options;
 using Zarvo.UserData.Option;
 using Zarvo.UserData.Saves;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Devices.Options;
 
 /// <summary>A copy of every setting, for the dialog to edit.</summary>
 sealed class OptionPopupModel(MusicGameOptionModel musicGameOption, OptionSaveData saved)

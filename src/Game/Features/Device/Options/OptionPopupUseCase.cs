@@ -4,7 +4,7 @@ using Zarvo.Live.Options;
 using Zarvo.PushNotifications;
 using Zarvo.UserData.Option;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Devices.Options;
 
 /// <summary>Runs the options dialog, and saves or discards what the player did in it.</summary>
 sealed class OptionPopupUseCase(

@@ -1,6 +1,6 @@
 using Zarvo.UserData.Option;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Devices.Options;
 
 /// <summary>The pieces that every settings dialog is made of.</summary>
 static class SettingElements

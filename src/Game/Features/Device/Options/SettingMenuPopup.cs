@@ -1,8 +1,9 @@
 using Dorvel.Scene;
+using Zarvo.Accounts.Title;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Devices.Options;
 
 enum SettingMenuType
 {

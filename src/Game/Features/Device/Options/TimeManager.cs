@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Devices.Options;
 
 /// <summary>A stopwatch in real time that runs toward a target.</summary>
 sealed class TimeManager(float targetTime)

@@ -1,3 +1,5 @@
+using Zarvo.Accounts.Download;
+using Zarvo.Accounts.Title;
 using Zarvo.Download;
 using Zarvo.Shell.Screens;
 using Zarvo.Shell.Utilities;
@@ -5,7 +7,7 @@ using Zarvo.Story.Progress;
 using Zarvo.Title;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Devices.Options;
 
 /// <summary>Fetches in advance the voices of the stories that are unlocked but not read.</summary>
 sealed class VoiceDownloadUseCase

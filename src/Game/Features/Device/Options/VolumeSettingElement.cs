@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Devices.Options;
 
 /// <summary>Sliders for music, effects and voices. Music is published as it moves, the other two when let go.</summary>
 sealed class VolumeSettingElement : View

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Common;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;

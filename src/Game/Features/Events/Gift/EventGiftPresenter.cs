@@ -1,5 +1,6 @@
 using Api.Event.Gift.Send;
 using Dorvel.Popup;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.Naming;
 using Zarvo.UserData.Scenario;

@@ -1,6 +1,7 @@
 using Dorvel.Scene;
 using Model.Event.Ranking;
 using Model.Item;
+using Zarvo.Cards.Views;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Event.Ranking;

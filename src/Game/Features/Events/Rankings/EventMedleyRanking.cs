@@ -1,5 +1,6 @@
 using Dorvel.Scene;
 using Model.Event.Ranking;
+using Zarvo.Cards.Views;
 using Zarvo.Event.Ranking;
 using Zarvo.EventTop;
 using Zarvo.Friend;

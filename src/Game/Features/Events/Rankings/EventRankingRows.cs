@@ -1,5 +1,6 @@
 using Model.Event.Ranking;
 using Model.Friend;
+using Zarvo.Cards.Views;
 using Zarvo.Friend;
 using Zarvo.Profile;
 using Zarvo.UserData.Friends;

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Widgets.Lists;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 

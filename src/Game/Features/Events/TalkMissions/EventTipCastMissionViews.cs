@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
 using Zarvo.Live.MusicSelect;
 using Zarvo.LiveMusicSelect;

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Common;
 using Zarvo.EventVoteSelect.Model;
 using Zarvo.Story.Navigation;

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.Gacha;
 using Zarvo.Widgets.Chrome;

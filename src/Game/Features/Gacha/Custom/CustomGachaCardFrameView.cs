@@ -1,3 +1,5 @@
+using Zarvo.Cards.Views;
+
 namespace Zarvo.Gacha;
 
 /// <summary>The five frames of a custom gacha, on the gacha top and on its card choice.</summary>

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
 
 namespace Zarvo.Gacha;

@@ -1,4 +1,4 @@
-using Zarvo.Common.Filter;
+using Zarvo.Cards.Sorting;
 using Zarvo.SortFilter;
 
 namespace Zarvo.Gacha;

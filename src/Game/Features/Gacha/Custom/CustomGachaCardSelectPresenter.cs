@@ -1,5 +1,6 @@
 using Dorvel.Popup;
-using Zarvo.Common.Filter;
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Sorting;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;

@@ -1,4 +1,4 @@
-using Zarvo.Common.Filter;
+using Zarvo.Cards.Views;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Shop;

@@ -1,5 +1,4 @@
 using Dorvel.Popup;
-using Zarvo.GameCorner.Select;
 using Zarvo.Story.Unlocks;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Scenario;

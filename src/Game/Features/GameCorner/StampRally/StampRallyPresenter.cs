@@ -1,6 +1,7 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.DeviceLocation;
+using Zarvo.Devices.Location;
 using Zarvo.Story.Details;
 using Zarvo.Story.Progress;
 using Zarvo.Story.Unlocks;

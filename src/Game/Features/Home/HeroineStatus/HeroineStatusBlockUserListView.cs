@@ -1,4 +1,5 @@
 using Api.HeroineStatus.PointStatus;
+using Zarvo.Cards.Views;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Animation;
 

@@ -1,5 +1,4 @@
 using Dorvel.SaveData;
-using Zarvo.Common.Filter;
 using Zarvo.UserData.Saves;
 using Zarvo.Widgets.SortFilter;
 

@@ -1,5 +1,5 @@
 using Dorvel.Popup;
-using Zarvo.CardDetail;
+using Zarvo.Cards.Details;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Controls;

@@ -1,4 +1,6 @@
 using Zarvo.CardList;
+using Zarvo.Cards.Collection;
+using Zarvo.Cards.Views;
 using Zarvo.CastProfile.Proficiency;
 using Zarvo.CastProfile.Souvenir;
 using Zarvo.Live.Teams;

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 

@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Cards.Souvenirs;
 using Zarvo.SortFilter;
 using Zarvo.Ultimate;
 

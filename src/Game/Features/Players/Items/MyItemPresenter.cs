@@ -1,3 +1,4 @@
+using Zarvo.Cards.Souvenirs;
 using Zarvo.Common.Souvenir;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;

@@ -1,4 +1,5 @@
 using Model.Item;
+using Zarvo.Cards.Views;
 using Zarvo.RehearsalMain;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Assets;

@@ -1,7 +1,6 @@
 using Dorvel.Popup;
 using Dorvel.UI;
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
+using Zarvo.Cards.Views;
 using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;

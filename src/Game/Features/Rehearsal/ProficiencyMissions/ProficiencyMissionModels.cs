@@ -1,6 +1,4 @@
 using Dorvel.SaveData;
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.UserData.Songs;

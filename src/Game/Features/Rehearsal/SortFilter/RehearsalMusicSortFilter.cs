@@ -1,7 +1,5 @@
 using Dorvel.Popup;
 using Dorvel.SaveData;
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.ProficiencyUp;

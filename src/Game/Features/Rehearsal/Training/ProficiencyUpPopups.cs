@@ -1,5 +1,6 @@
 using Dorvel.Input;
 using Model.Item;
+using Zarvo.Cards.Views;
 using Zarvo.Rehearsal;
 using Zarvo.RehearsalResultProficiency;
 using Zarvo.UserData.Assets;

@@ -1,6 +1,7 @@
 using Api.CardExchangeShop.BundleItems;
 using Api.CardExchangeShop.Top;
 using Model.Item;
+using Zarvo.Cards.Sorting;
 using Zarvo.Common;
 using Zarvo.SortFilter;
 using Zarvo.UserData.Assets;

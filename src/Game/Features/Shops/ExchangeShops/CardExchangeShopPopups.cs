@@ -1,5 +1,7 @@
 using Dorvel.Input;
 using Zarvo.CardExchangeShop;
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Icons;

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
-using Zarvo.Common.Filter;
+using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;

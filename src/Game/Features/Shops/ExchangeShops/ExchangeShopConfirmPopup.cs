@@ -1,4 +1,5 @@
 using Model.Item;
+using Zarvo.Cards.Details;
 using Zarvo.Profile;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Controls;

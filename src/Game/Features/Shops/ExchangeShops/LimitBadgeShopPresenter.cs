@@ -2,6 +2,7 @@ using Api.LimitBadgeShop.Execute;
 using Api.LimitBadgeShop.Top;
 using Dorvel.Popup;
 using Model.Item;
+using Zarvo.Cards.Dialogs;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reactive;

@@ -1,4 +1,5 @@
-using static Zarvo.Common.Popup.SettingElements;
+using Zarvo.Devices.Options;
+using static Zarvo.Devices.Options.SettingElements;
 
 namespace Zarvo.Jukebox;
 

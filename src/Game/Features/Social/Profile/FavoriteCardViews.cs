@@ -1,3 +1,5 @@
+using Zarvo.Cards.Views;
+
 namespace Zarvo.Profile;
 
 /// <summary>The place of a favourite card, which shows an empty frame while none is chosen.</summary>

@@ -1,8 +1,9 @@
 using Api.UserProfile.Edit;
 using Dorvel.Popup;
-using Zarvo.Card;
-using Zarvo.CardDetail;
-using Zarvo.Common.Filter;
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;

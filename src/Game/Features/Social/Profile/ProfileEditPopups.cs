@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Profile;
 using Zarvo.Widgets.Controls;
 

@@ -1,5 +1,5 @@
 using Api.UserProfile.Edit;
-using Zarvo.Common.Filter;
+using Zarvo.Cards.Sorting;
 using Zarvo.SortFilter;
 
 namespace Zarvo.Profile.EditSubCard;

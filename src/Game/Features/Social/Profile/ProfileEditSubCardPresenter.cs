@@ -1,5 +1,7 @@
-using Zarvo.Card;
-using Zarvo.CardDetail;
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.Sorting;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;

@@ -1,7 +1,7 @@
 using Api.CastSkillupStarShop.Top;
 using Dorvel.Popup;
 using Model.Item;
-using Zarvo.Card;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;

@@ -1,7 +1,7 @@
 using Api.SkillupStarPieceShop.Top;
 using Dorvel.Popup;
 using Model.SkillupStarPiece;
-using Zarvo.Card;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Accounts.Title;
 using Zarvo.Common.Popup;
 using Zarvo.Live;
 using Zarvo.Shell.Links.Routes;

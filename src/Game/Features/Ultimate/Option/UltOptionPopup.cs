@@ -1,9 +1,10 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
+using Zarvo.Devices.Options;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.Widgets.Switching;
-using static Zarvo.Common.Popup.SettingElements;
+using static Zarvo.Devices.Options.SettingElements;
 
 namespace Zarvo.Ultimate.Option;
 

@@ -1,6 +1,4 @@
 using Dorvel.Popup;
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
 using Zarvo.Live;
 using Zarvo.Live.MusicSelect.Songs;
 using Zarvo.Live.Options;

@@ -1,5 +1,3 @@
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
 using Zarvo.Live;
 using Zarvo.Live.MusicSelect.Events;
 using Zarvo.Live.Options;

@@ -1,4 +1,3 @@
-using Zarvo.Common.Filter;
 using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Live.MusicSelect.Sorting;

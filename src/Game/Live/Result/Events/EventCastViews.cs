@@ -1,4 +1,5 @@
 using Api.Live.Result;
+using Zarvo.Cards.Views;
 using Zarvo.Live;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;

@@ -1,5 +1,3 @@
-using Zarvo.Common.Filter;
-using Zarvo.Common.Sort;
 using Zarvo.Live.Units.Edit;
 using Zarvo.Widgets.SortFilter;
 using Zarvo.Widgets.Switching;

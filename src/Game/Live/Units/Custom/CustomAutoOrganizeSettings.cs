@@ -1,4 +1,3 @@
-using Zarvo.Common.Filter;
 using Zarvo.Live;
 using Zarvo.Widgets.SortFilter;
 

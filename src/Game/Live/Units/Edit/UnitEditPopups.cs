@@ -1,3 +1,5 @@
+using Zarvo.Cards.Views;
+
 namespace Zarvo.Live.Units.Edit;
 
 sealed class EditUnitNamePopup : ZarvoPopupContentBase

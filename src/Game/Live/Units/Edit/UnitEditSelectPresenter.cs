@@ -1,5 +1,7 @@
 using Dorvel.Popup;
-using Zarvo.Card;
+using Zarvo.Cards.Guides;
+using Zarvo.Cards.Skills;
+using Zarvo.Cards.Sorting;
 using Zarvo.Live.Units.Edit;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;

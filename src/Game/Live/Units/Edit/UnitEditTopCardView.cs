@@ -1,3 +1,5 @@
+using Zarvo.Cards.Skills;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Hubs;
 using Zarvo.Widgets.Icons;
 

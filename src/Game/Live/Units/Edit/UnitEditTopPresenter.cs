@@ -1,5 +1,5 @@
 using Dorvel.Popup;
-using Zarvo.CardDetail;
+using Zarvo.Cards.Details;
 using Zarvo.Live;
 using Zarvo.Live.Units.Custom;
 using Zarvo.Shell.Links.Routes;

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
-using Zarvo.Card;
+using Zarvo.Cards.Guides;
+using Zarvo.Cards.Skills;
 using Zarvo.GameGuide;
 using Zarvo.Live;
 using Zarvo.Live.Pause;

@@ -5,7 +5,7 @@ namespace Zarvo.Shell.Links.Routes;
 static partial class InnerLinkDefines
 {
     [RequestMapping("/MoveTo/InheritTop")]
-    public static void ToInheritTop() => Open<Inherit.Top.InheritTopPresenter>();
+    public static void ToInheritTop() => Open<Accounts.Transfer.InheritTopPresenter>();
 
     [RequestMapping("/OpenMoveToUltimate")]
     public static void OpenMoveToUltimate() => GameModeChangePopupHelper.ShowNormalToUltimatePopupAsync().Forget();

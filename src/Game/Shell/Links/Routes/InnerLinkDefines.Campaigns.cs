@@ -4,21 +4,21 @@ static partial class InnerLinkDefines
 {
     [RequestMapping("/MoveTo/Campaign/janken/{campaignId}/{isFirst}")]
     public static void ToJankenTop(uint campaignId, uint isFirst) =>
-        Janken.JankenTopPresenter.MoveTo(campaignId, isFirst == 1);
+        Campaigns.JankenTopPresenter.MoveTo(campaignId, isFirst == 1);
 
     [RequestMapping("/MoveTo/Campaign/scratch/{campaignId}")]
     public static void ToCampaignScratch(uint campaignId) =>
-        Campaign.Scratch.CampaignScratchPresenter.MoveTo(campaignId);
+        Campaigns.Scratch.CampaignScratchPresenter.MoveTo(campaignId);
 
     [RequestMapping("/MoveTo/Campaign/Valentine/{campaignId}")]
     public static void ToCampaignValentine(uint campaignId) =>
-        Campaign.Valentine.CampaignValentineSelectPresenter.MoveTo(campaignId);
+        Campaigns.Valentine.CampaignValentineSelectPresenter.MoveTo(campaignId);
 
     [RequestMapping("/MoveTo/ThirdAnivPortal")]
-    public static void ToThirdAnivPortal() => ThirdAnivPortal.ThirdAnivPortalPresenter.MoveTo();
+    public static void ToThirdAnivPortal() => Campaigns.Portal.ThirdAnivPortalPresenter.MoveTo();
 
     [RequestMapping("/MoveTo/MiniGameTop")]
-    public static void ToMiniGameTop() => SceneManager.LoadSceneAsync<GameCorner.Top.GameCornerTopPresenter>().Forget();
+    public static void ToMiniGameTop() => SceneManager.LoadSceneAsync<GameCorner.GameCornerTopPresenter>().Forget();
 
     [RequestMapping("/MoveTo/MiniGame/StampRally/{stampRallyId}")]
     public static void ToStampRally(uint stampRallyId) =>

@@ -1,5 +1,7 @@
 using Zarvo.CardList;
 using Zarvo.CardPowerup;
+using Zarvo.Cards.Collection;
+using Zarvo.Cards.Trade;
 using Zarvo.CardTrade;
 using Zarvo.MyItem;
 

@@ -54,7 +54,7 @@ static partial class InnerLinkDefines
     public static Task CloseOverlaysAsync() =>
         Task.WhenAll(Scenes.FindAll<IClosedOnReset>().ToArray().Select(overlay => overlay.CloseOnResetAsync()));
 
-    public static void ToTitle() => Title.TitlePresenter.OpenTitleAsync().Forget();
+    public static void ToTitle() => Accounts.Title.TitlePresenter.OpenTitleAsync().Forget();
 
     static void ToFeature(UnlockFeature feature) =>
         ResidentScenes.UserData.Resolve<UnlockFeatureUseCase>().CheckAndShowAsync(feature).Forget();

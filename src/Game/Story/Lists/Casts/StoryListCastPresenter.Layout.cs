@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Common;
 using Zarvo.Story.Lists.Views;
 using Zarvo.UserData.Assets;

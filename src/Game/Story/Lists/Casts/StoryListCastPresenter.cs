@@ -1,6 +1,5 @@
 using Dorvel.Popup;
 using Zarvo.Common;
-using Zarvo.Common.Filter;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Details;

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Common;
 using Zarvo.Story.Lists.Top;
 using Zarvo.UserData.Naming;

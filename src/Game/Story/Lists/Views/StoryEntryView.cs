@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Common;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Icons;

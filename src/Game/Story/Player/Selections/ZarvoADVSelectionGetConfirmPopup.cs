@@ -1,4 +1,5 @@
 using Model.Item;
+using Zarvo.Cards.Details;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 

@@ -1,3 +1,4 @@
+using Zarvo.Devices.Options;
 using Zarvo.Widgets.Media;
 
 namespace Zarvo.Widgets.Chrome.Menu;

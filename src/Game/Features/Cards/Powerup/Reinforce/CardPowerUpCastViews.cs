@@ -1,6 +1,7 @@
 using Model.Card;
+using Zarvo.Cards.Skills;
 
-namespace Zarvo.CardPowerup;
+namespace Zarvo.Cards.Powerup.Reinforce;
 
 /// <summary>A card's values, coloured where a power-up raises them.</summary>
 sealed class CardPowerUpCastStatusUI : View

@@ -1,7 +1,8 @@
-using Zarvo.Card;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.Skills;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.CardPowerup;
+namespace Zarvo.Cards.Powerup.Reinforce;
 
 /// <summary>The stepper of a level or a chance, above the items that the steps use up.</summary>
 sealed class CardPowerUpLevelAndChanceUI(CardPowerupReinforceModel model) : View

@@ -1,6 +1,8 @@
-using Zarvo.Card;
+using Zarvo.Cards.Lists;
+using Zarvo.Cards.Skills;
+using Zarvo.Cards.Views;
 
-namespace Zarvo.CardPowerup;
+namespace Zarvo.Cards.Powerup.Reinforce;
 
 // A card evolves until it can no more, and only then raises the grade of its potential skill.
 sealed partial class CardPowerupReinforceModel

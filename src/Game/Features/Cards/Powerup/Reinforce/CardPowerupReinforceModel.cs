@@ -1,10 +1,13 @@
 using Model.Card;
+using Zarvo.Cards.Dialogs;
+using Zarvo.Cards.Skills;
+using Zarvo.Cards.Views;
 using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
 using Zarvo.UserData.WaitingRooms;
 
-namespace Zarvo.CardPowerup;
+namespace Zarvo.Cards.Powerup.Reinforce;
 
 /// <summary>
 /// One card on the power-up page: what the player tries out, what that costs, and the calls that carry it out. A call

@@ -1,5 +1,7 @@
 using Dorvel.Popup;
-using Zarvo.CardDetail;
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Dialogs;
+using Zarvo.Cards.Skills;
 using Zarvo.Shell.Errors;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
@@ -7,7 +9,7 @@ using Zarvo.Shell.Reactive;
 using Zarvo.UserData.WaitingRooms;
 using Zarvo.Widgets.Announcers;
 
-namespace Zarvo.CardPowerup;
+namespace Zarvo.Cards.Powerup.Reinforce;
 
 /// <summary>The page on which one card's level, chance and skills are raised.</summary>
 sealed class CardPowerupReinforcePresenter(

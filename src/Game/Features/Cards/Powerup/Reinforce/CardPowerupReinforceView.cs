@@ -1,6 +1,8 @@
+using Zarvo.Cards.Details;
+using Zarvo.Cards.Views;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.CardPowerup;
+namespace Zarvo.Cards.Powerup.Reinforce;
 
 /// <summary>Shows the model, follows what the player tries out, and plays a power-up that has been made.</summary>
 sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View

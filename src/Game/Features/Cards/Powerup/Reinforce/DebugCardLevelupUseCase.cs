@@ -1,7 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.UserData.WaitingRooms;
 
-namespace Zarvo.CardPowerup;
+namespace Zarvo.Cards.Powerup.Reinforce;
 
 /// <summary>Lets a developer raise a card to any level for nothing.</summary>
 sealed class DebugCardLevelupUseCase(

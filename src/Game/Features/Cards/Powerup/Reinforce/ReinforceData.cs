@@ -1,6 +1,6 @@
 using Model.Card;
 
-namespace Zarvo.CardPowerup;
+namespace Zarvo.Cards.Powerup.Reinforce;
 
 /// <summary>The tabs of the power-up page, in order.</summary>
 enum PowerupCategory

@@ -1,7 +1,7 @@
 using Model.MissionBoard;
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.CardPowerup;
+namespace Zarvo.Cards.Powerup.Reinforce;
 
 interface ISkillupApiUseCase
 {
