@@ -141,16 +141,19 @@ static class DebugSteps
             throw new StepFailure($"The server was asked for {path}.");
     }
 
-    /// <summary>Sends a debug call past the game, which would not send it, and expects the server to refuse it.</summary>
+    /// <summary>
+    /// Sends a debug call past the game, which would not send it, and expects the server to refuse it. The call is
+    /// sealed and signed as the game's are before it has an account, since the server first refuses any call that is
+    /// not, whatever its path.
+    /// </summary>
     [Step("expect debug calls off")]
     static void ExpectDebugCallsOff(Journey journey)
     {
-        const string path = "debug/timeupdate";
+        var request = new Api.Debug.User.Create.Request();
+        var path = Api.Endpoints.PathOf(request.GetType());
         journey.Server.Start();
-        using var call = new HttpRequestMessage(HttpMethod.Post, new Uri(journey.Server.Address, $"/api/{path}"))
-        {
-            Content = new ByteArrayContent([]),
-        };
+        using var call = request.CreateRequest<Api.Debug.User.Create.Request>(path, Dorvel.UnixTime.Now);
+        call.RequestUri = new Uri(journey.Server.Address, path);
         using var answer = Http.Send(call);
         var refusal = $"{path} refused: Debug calls are off.";
         var deadline = Environment.TickCount64 + 5000;
