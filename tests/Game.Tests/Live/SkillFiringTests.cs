@@ -61,6 +61,29 @@ public sealed class SkillFiringTests : SkillTest
         static AppealSkillMaster Echo(uint id) => Row(LuckyStar, 1, row => row.EchoSkillType = 1, id);
     }
 
+    /// <summary>The card at unit position 4 is given the cast of the centre card, and a skill of its own.</summary>
+    [Theory]
+    [InlineData(LuckyStar, true, new[] { 0 })]
+    [InlineData(GaugeStock, false, new[] { 0 })]
+    [InlineData(ScorePlus, false, new[] { 0, 2 })]
+    public void NoEchoAnswersACastThatHasAnEchoOrAStockOnAnotherOfItsCards(
+        AppealSkillType otherType,
+        bool otherIsEcho,
+        int[] fired
+    )
+    {
+        SupplySkills([
+            Row(ScorePlus),
+            Row(LuckyStar, 1, row => row.EchoSkillType = 1, id: 3),
+            Row(otherType, 1, row => row.EchoSkillType = otherIsEcho ? 1u : 0, id: 5),
+        ]);
+        OpenWithSkills(LongSong, castOf: i => i == 4 ? 1u : (uint)i + 1);
+        Start();
+        Fire();
+
+        Assert.Equal(fired, Fired);
+    }
+
     [Theory]
     [InlineData(3u, 9)]
     [InlineData(99u, 0)]
@@ -90,8 +113,8 @@ public sealed class SkillFiringTests : SkillTest
     [Theory]
     [InlineData(null, new[] { 0, 1, 2, 0 })]
     [InlineData(new uint[] { 1, 2, 4, 2, 0 }, new[] { 1, 2, 2, 0 })]
-    [InlineData(new uint[0], new[] { 0, 1, 2, 0 })]
-    [InlineData(new uint[] { 4, 4 }, new[] { 0, 1, 2, 0 })]
+    [InlineData(new uint[0], new int[0])]
+    [InlineData(new uint[] { 4, 4 }, new int[0])]
     public void AFullGaugeFiresTheCardsInOrderSkippingThoseThatCannot(uint[]? saved, int[] fired)
     {
         new LiveSkillActivateOrderSaveData

@@ -49,16 +49,22 @@ public abstract class SkillTest : LiveTest
         ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
     }
 
-    private protected void OpenWithSkills(string[] chart, params ILiveEnemy[] enemies)
+    private protected void OpenWithSkills(string[] chart, params ILiveEnemy[] enemies) =>
+        OpenWithSkills(chart, castOf: null, enemies);
+
+    /// <param name="castOf">Gives the cards other casts, by unit position; they keep their skills.</param>
+    private protected void OpenWithSkills(string[] chart, Func<int, uint>? castOf, params ILiveEnemy[] enemies)
     {
         var song = Song(chart);
-        var cards = song.Cards.Select(card =>
-            card with
-            {
-                AppealSkillId = AppealSkillMaster.GetList(card.CastId).Count > 0 ? card.CastId : 0,
-                TeamId = card.CastId % 2 == 0 ? 2u : 1,
-                CostumeId = card.CastId % 2 == 0 ? 2u : 1,
-            }
+        var cards = song.Cards.Select(
+            (card, i) =>
+                card with
+                {
+                    AppealSkillId = AppealSkillMaster.GetList(card.CastId).Count > 0 ? card.CastId : 0,
+                    TeamId = card.CastId % 2 == 0 ? 2u : 1,
+                    CostumeId = card.CastId % 2 == 0 ? 2u : 1,
+                    CastId = castOf?.Invoke(i) ?? card.CastId,
+                }
         );
         Open(song with { Cards = [.. cards] }, new(SupportSkillMaster.InvalidId) { Enemies = enemies });
         Get<MusicModel>().Initialize([1], 0);

@@ -64,14 +64,13 @@ sealed partial class SkillManager(
 
     /// <summary>
     /// Reads the order in which skills fire by themselves. Call it again after the player has changed it. A saved order
-    /// that names no card of this unit with a skill counts as unset, as the order's popup shows it.
+    /// is taken by position as it stands, for whatever unit plays: one saved empty, or naming only places without a
+    /// skill, fires nothing by itself.
     /// </summary>
     public void LoadAppealSkillInvokerIndices() =>
-        _appealSkillInvokerIndices =
-            LiveSkillActivateOrderSaveData.Load() is { IsSkillActivateOrderSet: true } saved
-            && saved.Positions.Any(HasTrigger)
-                ? [.. saved.Positions]
-                : PositionsWhere(HasTrigger);
+        _appealSkillInvokerIndices = LiveSkillActivateOrderSaveData.Load() is { IsSkillActivateOrderSet: true } saved
+            ? [.. saved.Positions]
+            : PositionsWhere(HasTrigger);
 
     public bool HasAppealSkill(int castIndex) => Skills[castIndex].Id != AppealSkillMaster.InvalidId;
 
@@ -230,10 +229,14 @@ sealed partial class SkillManager(
             : null;
     }
 
-    /// <summary>The echo cards take turns at answering a skill that fired from a full gauge.</summary>
+    /// <summary>
+    /// The echo cards take turns at answering a skill that fired from a full gauge. None answers a cast that has an echo
+    /// or a gauge stock on any of its cards in the unit.
+    /// </summary>
     AppealSkillInvokeData? FindEcho(int invokerIndex, SplitLevel level)
     {
-        if (!level.IsMax() || Skills[invokerIndex].IsEcho || HasGaugeStock(invokerIndex))
+        var invokerCastId = state.Cards[invokerIndex].CastId;
+        if (!level.IsMax() || CastHasEchoOrStock(invokerCastId))
             return null;
         for (var i = 0; i < _echoSkillInvokerIndices.Length; i++)
         {
@@ -241,12 +244,20 @@ sealed partial class SkillManager(
                 (state.EchoSkillTryInvokeCount + i) % _echoSkillInvokerIndices.Length
             ];
             var castId = state.Cards[candidate].CastId;
-            if (castId == 0 || castId == state.Cards[invokerIndex].CastId || state.EchoSkillCoolTimes[candidate] > 0)
+            if (castId == 0 || castId == invokerCastId || state.EchoSkillCoolTimes[candidate] > 0)
                 continue;
             state.EchoSkillTryInvokeCount += i + 1;
             return FiringOf(candidate, FullModelsOf(Skills[candidate]));
         }
         return null;
+    }
+
+    bool CastHasEchoOrStock(uint castId)
+    {
+        for (var i = 0; i < Skills.Length; i++)
+            if (state.Cards[i].CastId == castId && (Skills[i].IsEcho || Skills[i].HasGaugeStockSkill))
+                return true;
+        return false;
     }
 
     void Record(AppealSkillInvokeData firing, SplitLevel? level, bool isDual)
