@@ -105,7 +105,10 @@ public sealed class ResultScreenTests : PopupTest
     public void AResultIsKeptUntilItsAnswerIsInAndThenApplied(uint effectsLeft, bool offersShop)
     {
         TestStages.Supply(1);
-        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 7 }, new EventMaster { EventId = 8 });
+        EventMaster.Supply(
+            row => row.EventId,
+            [.. Enumerable.Range(7, 4).Select(id => new EventMaster { EventId = (uint)id })]
+        );
         Get<IShopItemRepositories>()
             .SetAll(
                 new()
@@ -123,7 +126,13 @@ public sealed class ResultScreenTests : PopupTest
             {
                 YellResult = new() { RewardYell = 500, TotalYell = 1_500 },
                 CastScores = [new() { CastId = Main, Score = 1_100 }, new() { CastId = 2, Score = 500 }],
-                EventPoints = [new() { EventId = 7, BorderPoints = [] }, new() { EventId = 8 }],
+                EventPoints =
+                [
+                    new() { EventId = 7, BorderPoints = [] },
+                    new() { EventId = 8 },
+                    new() { EventId = 9, TeamBorderPoint = new() },
+                    new() { EventId = 10 },
+                ],
                 ShopItemList = new() { GoodsList = [Goods()] },
             }
         );
@@ -136,7 +145,7 @@ public sealed class ResultScreenTests : PopupTest
         Assert.Equal((1_800ul, 1u), (sent.Score, sent.CastScores![0].TipCount));
         Assert.False(LiveResultRequestBreakSaveData.IsExist);
         Assert.Equal(1_500u, Get<IUserDataRepository>().UserData.Yell);
-        Assert.Equal([7u, 8u], detail.EventPoints.Select(point => point.EventId));
+        Assert.Equal([8u, 10u, 7u, 9u], detail.EventPoints.Select(point => point.EventId));
         Assert.Equal((1_600L, offersShop), (detail.TotalScore, detail.IsShowGoToShopPopup));
     }
 

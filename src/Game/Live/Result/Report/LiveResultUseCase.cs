@@ -101,6 +101,12 @@ sealed class LiveResultUseCase(
         var isUsedUp = IsUsedUpGoods(response.ShopItemList) || IsUsedUpHoodTowel(response.ShopItemList);
         var questViewModel = questViewModels.Create(response.QuestInfo);
         UpdateLocalData(response);
+        // Every page after this reads the events in this order: those without border lines first.
+        if (response.EventPoints is { } events)
+            response.EventPoints =
+            [
+                .. events.OrderBy(point => point.BorderPoints is not null || point.TeamBorderPoint is not null),
+            ];
 
         var achievement = achievements.GetData(stage.LiveMusicId);
         if (response.UpdatePlayAchievementDataList is { Length: > 0 })
