@@ -29,6 +29,9 @@ static class ResultPages
 {
     const uint EventId = 9000;
 
+    /// <summary>A side daily ranking that runs beside the versus event.</summary>
+    const uint SideEventId = 9001;
+
     static readonly uint[] TipBonuses = [10, 20, 5];
 
     static IEnumerable<uint> Casts => Enumerable.Range(1, 5).Select(id => (uint)id);
@@ -122,12 +125,20 @@ static class ResultPages
                 EventId = EventId,
                 EventType = (uint)EnumEventType.Versus,
                 ResourceName = "opening",
+            },
+            new EventMaster
+            {
+                EventId = SideEventId,
+                EventType = (uint)EnumEventType.SideDailyRanking,
+                ResourceName = "opening",
             }
         );
         EventCampMaster.Supply(
             row => (row.EventId, row.CampId),
-            Camp(1, "紅組", "#F0567A"),
-            Camp(2, "藍組", "#4FB3F6")
+            Camp(EventId, 1, "紅組", "#F0567A"),
+            Camp(EventId, 2, "藍組", "#4FB3F6"),
+            Camp(SideEventId, 1, "晝組", "#F2A93B"),
+            Camp(SideEventId, 2, "夜組", "#7C83F2")
         );
         EventValueMaster.Supply(
             row => (row.EventId, row.ValueType),
@@ -138,22 +149,22 @@ static class ResultPages
         var costume = LiveScenePages.StarterUnit().Cards[0].LiveCostumeId;
         EventCastLiveScoreCampMaster.Supply(
             row => (row.CastId, row.EventId),
-            Enumerable
-                .Range(1, 10)
-                .Select(cast => new EventCastLiveScoreCampMaster
-                {
-                    CastId = (uint)cast,
-                    EventId = EventId,
-                    CampId = (uint)cast % 2 + 1,
-                    CostumeId = costume,
-                })
+            from eventId in new[] { EventId, SideEventId }
+            from cast in Enumerable.Range(1, 10)
+            select new EventCastLiveScoreCampMaster
+            {
+                CastId = (uint)cast,
+                EventId = eventId,
+                CampId = (uint)cast % 2 + 1,
+                CostumeId = costume,
+            }
         );
     }
 
-    static EventCampMaster Camp(uint id, string name, string color) =>
+    static EventCampMaster Camp(uint eventId, uint id, string name, string color) =>
         new()
         {
-            EventId = EventId,
+            EventId = eventId,
             CampId = id,
             CampName = name,
             CampColor = color,
@@ -220,15 +231,24 @@ static class ResultPages
     static EventPoint SidePoints() =>
         new()
         {
-            EventId = EventId,
+            EventId = SideEventId,
             TicketPointBonus = 1,
             SideEventInfo = new()
             {
                 CampId = 2,
                 BaseSidePoint = 500,
                 RewardSidePoint = 720,
+                TotalSidePoint = 5_800,
+                NextRewardPoint = 6_000,
+                NextRewardItem = new ItemData(Material.Id, Material.TypeId, 3),
             },
-            SideRankingEventInfo = new() { TotalSideRankingPoint = 6_400 },
+            SideRankingEventInfo = new()
+            {
+                CampId = 2,
+                BaseSideRankingPoint = 500,
+                RewardSideRankingPoint = 720,
+                TotalSideRankingPoint = 6_400,
+            },
             CastLiveScorePointInfoList =
             [
                 .. Casts.Select(id => new CastLiveScorePointInfo

@@ -66,6 +66,7 @@ public sealed class ResultTests : StoreTest
                 new EventMaster { EventId = 1, EventType = (uint)EnumEventType.Normal },
                 new EventMaster { EventId = 2, EventType = (uint)EnumEventType.Showdown },
                 new EventMaster { EventId = 3, EventType = (uint)EnumEventType.DailyShowdown },
+                new EventMaster { EventId = 4, EventType = (uint)EnumEventType.SideDailyRanking },
             ]
         );
         EventCampMaster.Supply(row => (row.EventId, row.CampId));
@@ -91,6 +92,21 @@ public sealed class ResultTests : StoreTest
             Pages(new() { ShowdownEventInfo = showdown, TotalEventPoint = 30 }, eventId: 2)
         );
         Assert.Equal([(30, 70)], Pages(new() { DailyShowdownEventInfo = new(), TotalEventPoint = 30 }, eventId: 3));
+
+        // The side's page shows the side's ranking total, and then its ranking page.
+        var ranking = new SideRankingEventInfo { RewardSideRankingPoint = 20, TotalSideRankingPoint = 6_400 };
+        var side = new EventPoint
+        {
+            EventId = 4,
+            TotalEventPoint = 30,
+            SideEventInfo = new() { NextRewardPoint = 100, TotalSidePoint = 40 },
+            SideRankingEventInfo = ranking,
+        };
+        var page = Assert.Single(LiveResultDetailEventPointModel.CreateModels(side, LiveMusicCategoryType.Common));
+        Assert.Equal(
+            (6_400ul, 60u, ranking),
+            (page.TotalEventPoint, page.NextRewardNeedPoint, page.SideRankingEventInfo)
+        );
     }
 
     [Fact]

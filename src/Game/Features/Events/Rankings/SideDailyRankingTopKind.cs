@@ -65,6 +65,7 @@ sealed class SideDailyRankingTopKind : EventTopKind, IEventResultKind
             BaseEventPoint = info.BaseSidePoint,
             RewardEventPoint = info.RewardSidePoint,
             TotalEventPoint = point.SideRankingEventInfo?.TotalSideRankingPoint ?? 0,
+            SideRankingEventInfo = point.SideRankingEventInfo,
             NextRewardItem = info.NextRewardItem,
             NextRewardNeedPoint = LiveResultDetailEventPointModel.Missing(info.NextRewardPoint, info.TotalSidePoint),
             CastLiveScorePointInfos = point.CastLiveScorePointInfoList,
