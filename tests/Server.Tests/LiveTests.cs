@@ -105,13 +105,18 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void ThirtyTipsAreTheMostThatOneLiveTakesAndTheirBonusStopsAtFourFifths()
+    public void ThirtyTipsAreTheMostThatOneLiveTakesNoneGoesToACastWithoutScoreAndTheirBonusStopsAtFourFifths()
     {
         _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId });
         var tips = _player.LogIn().Data.Tip;
         var tooMany = Result(isManual: true);
         (tooMany.CastScores![0].TipCount, tooMany.CastScores[1].TipCount) = (20, 11);
         _player.IsRefused(tooMany);
+        Assert.Equal(tips, _player.LogIn().Data.Tip);
+        // A cast that scored nothing takes no tip.
+        var scoreless = Result(isManual: true);
+        (scoreless.CastScores![1].BaseScore, scoreless.CastScores[1].TipCount) = (0, 1);
+        _player.IsRefused(scoreless);
         Assert.Equal(tips, _player.LogIn().Data.Tip);
 
         var most = Result(isManual: true);

@@ -156,6 +156,7 @@ static class LiveResults
         Require(casts.All(cast => cast.BaseScore <= uint.MaxValue), "No score is that high.");
         var tips = casts.Sum(cast => (long)cast.TipCount);
         Require(tips <= LiveSession.TipBonus[^1].To, "Too many tips.");
+        Require(casts.All(cast => cast.TipCount == 0 || cast.BaseScore > 0), "A cast without a score takes no tips.");
         player.Spend(ItemType.Tip, (ulong)tips * GetCommonValue.GetUInt(CommonValueType.ResultTipPrice));
         foreach (var cast in casts)
             player.State<CastRankings>().AddTips(cast.CastId, cast.TipCount);
