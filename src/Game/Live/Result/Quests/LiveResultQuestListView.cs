@@ -47,10 +47,11 @@ sealed class LiveResultSpecialQuestGroupView : View
         _name.Text = group.Schedule.Name;
         _limitTime.UpdateView(group.Schedule.EndAt);
         _gauge.Initialize(group.ClearCount, (uint)group.QuestCount);
-        var end = TimeUtility.IsMaxTimeOver(group.Schedule.EndAt)
-            ? ""
-            : MessageDataType.QuestListSpecialMainQuestLimitTime.Get(group.Schedule.EndAt.ToStringCommon());
-        AddBlock(MessageDataType.QuestListSpecialMainQuestName, end, group.MainItems);
+        AddBlock(
+            MessageDataType.QuestListSpecialMainQuestName,
+            MessageDataType.QuestListSpecialMainQuestLimitTime.Get(group.Schedule.EndAt.ToStringCommon()),
+            group.MainItems
+        );
         AddBlock(
             MessageDataType.QuestListSpecialSubQuestName,
             MessageDataType.QuestListSpecialSubQuestUpdateTime,

@@ -56,7 +56,7 @@ sealed class LiveResultDetailViewModel(
     public uint RewardItemNumberMultiplier => response.RewardItemNumberMultiplier;
     public uint[]? OpenScenarioIds => response.OpenScenarioIds;
 
-    /// <summary>In the server's order.</summary>
+    /// <summary>In the order of the answer's events, which the report put those without border lines first in.</summary>
     public IReadOnlyList<LiveResultDetailEventPointModel> EventPoints { get; } =
     [
         .. (response.EventPoints ?? []).SelectMany(point =>
