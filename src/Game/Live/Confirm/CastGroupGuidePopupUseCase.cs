@@ -10,7 +10,10 @@ namespace Zarvo.Live.Confirm;
 /// <summary>Explains a stage's restriction of casts.</summary>
 sealed class CastGroupGuidePopupUseCase(PopupFactory<CastGroupGuidePopup> popups)
 {
-    /// <summary>A stage without a group of the kind that its restriction needs falls back on its help page.</summary>
+    /// <summary>
+    /// A team restriction made only of singer groups lists its singers; a stage without a group of the kind that its
+    /// restriction needs falls back on its help page.
+    /// </summary>
     public async Task ShowCastLockHelpAsync(uint liveMusicId, CastLockModel castLock)
     {
         var popupType = castLock.GetInformationPopupType();
@@ -21,7 +24,8 @@ sealed class CastGroupGuidePopupUseCase(PopupFactory<CastGroupGuidePopup> popups
             case Help.TeamLockInformationPopup when castLock.FindGroup(GroupType.Team) is { } team:
                 await ShowTeamLimitGuidePopupAsync(team);
                 break;
-            case Help.SingerLockInformationPopup when castLock.FindGroup(GroupType.Singer) is { } singers:
+            case Help.SingerLockInformationPopup
+            or Help.TeamLockInformationPopup when castLock.FindGroup(GroupType.Singer) is { } singers:
                 await ShowSingerListPopupAsync(singers);
                 break;
             case Help.LockInformationPopup or Help.TeamLockInformationPopup or Help.SingerLockInformationPopup:
