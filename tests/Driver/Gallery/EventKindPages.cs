@@ -2,9 +2,10 @@ using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Model.Event.Mission;
 using Zarvo.Common;
+using Zarvo.Events;
 using Zarvo.EventTop;
 using Zarvo.Shell.Screens;
-using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
+using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 using Top = Api.Event.Top;
 
 namespace Zarvo.Driver;

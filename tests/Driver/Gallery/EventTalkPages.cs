@@ -1,5 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common;
+using Zarvo.Events.CheerPoint;
+using Zarvo.Events.TalkMissions;
 using Zarvo.EventTop;
 using Zarvo.Shell.Screens;
 

@@ -1,5 +1,7 @@
 using Model.Event.Mission;
 using Zarvo.Common;
+using Zarvo.Events;
+using Zarvo.Events.LookBack;
 using Zarvo.EventTop;
 using Zarvo.Shell.Screens;
 using Top = Api.Event.Top;

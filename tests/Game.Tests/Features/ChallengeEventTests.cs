@@ -1,7 +1,6 @@
 using Api.ChallengeEvent.Top;
 using Model.ChallengeEvent;
-using Zarvo.ChallengeEvent;
-using Zarvo.ChallengePointShop;
+using Zarvo.Events.Challenge;
 using PointShopOffer = Api.ChallengePointShop.Top.ChallengePointShopItem;
 using ShopTopResponse = Api.ChallengePointShop.Top.Response;
 

@@ -1,5 +1,7 @@
 using Api.Event.CheerPoint.RewardConditionList;
 using Model.Event.Mission;
+using Zarvo.Events.CheerPoint;
+using Zarvo.Events.TalkMissions;
 using Zarvo.EventTop;
 using Top = Api.Event.Top;
 

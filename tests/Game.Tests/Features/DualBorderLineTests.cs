@@ -1,7 +1,8 @@
 using Zarvo.Event.DualBorderLine;
+using Zarvo.Events.DualBorderLine;
 using Zarvo.Widgets.Animation;
 using PointList = Api.Event.DualBorderLine.PointList;
-using Talk = Zarvo.Event.DualBorderLine.EventDualBorderLineProgressTalkUseCase;
+using Talk = Zarvo.Events.DualBorderLine.EventDualBorderLineProgressTalkUseCase;
 
 namespace Zarvo.Tests;
 

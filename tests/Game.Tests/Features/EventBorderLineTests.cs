@@ -1,6 +1,4 @@
-using Zarvo.EventCastReward;
-using Zarvo.EventWorldBorderLine;
-using Zarvo.EventWorldBorderLine.Ranking;
+using Zarvo.Events.BorderLines;
 using GlobalTop = Api.Event.BorderLine.Global.Top;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 

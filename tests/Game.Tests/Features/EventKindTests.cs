@@ -1,8 +1,9 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
+using Zarvo.Events;
 using Zarvo.EventTop;
-using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
+using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 
 namespace Zarvo.Tests;
 

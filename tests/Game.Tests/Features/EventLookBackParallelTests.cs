@@ -1,4 +1,7 @@
-using Zarvo.EventReward;
+using Zarvo.Events;
+using Zarvo.Events.LookBack;
+using Zarvo.Events.Parallel;
+using Zarvo.Events.Rewards;
 using Zarvo.EventTop;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
 using Top = Api.Event.Top;

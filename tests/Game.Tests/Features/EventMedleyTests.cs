@@ -1,6 +1,6 @@
 using Model.Event.Ranking;
-using Zarvo.EventMedleyRanking;
-using Zarvo.EventReward;
+using Zarvo.Events.Rankings;
+using Zarvo.Events.Rewards;
 using MedleyRewards = Api.Event.Medley.RewardList;
 
 namespace Zarvo.Tests;

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Dorvel.Popup;
 using Zarvo.Event.MusicPopularity;
+using Zarvo.Events.MusicPopularity;
 
 namespace Zarvo.Tests;
 

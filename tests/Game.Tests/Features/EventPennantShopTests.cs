@@ -1,5 +1,5 @@
 using Api.Event.ExchangeShop.Top;
-using Zarvo.EventTeamCastePennantShopAndChallenge.Model;
+using Zarvo.Events.Vote;
 using Zarvo.ExchangeShop;
 
 namespace Zarvo.Tests;

@@ -1,8 +1,6 @@
 using Model.Event.Ranking;
-using Zarvo.Event.CampNpcRanking;
-using Zarvo.Event.Ranking;
-using Zarvo.Event.ShowdownReward;
-using Zarvo.EventShowdown;
+using Zarvo.Events.Rankings;
+using Zarvo.Events.Showdown;
 using Zarvo.Shell.Screens;
 using Division = Api.Event.CampNpc.RankingDivision;
 using RoundList = Api.Event.Showdown.RoundList;

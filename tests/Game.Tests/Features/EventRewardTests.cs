@@ -1,5 +1,6 @@
 using Dorvel;
-using Zarvo.EventReward;
+using Zarvo.Events.Rewards;
+using Zarvo.Events.Showdown;
 using Zarvo.EventTop;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
@@ -209,7 +210,7 @@ public sealed class DailyShowdownScheduleTests
     {
         Round(false);
         UnixTime.Now = Noon.ToUnixTime();
-        var status = new Zarvo.Event.DailyShowdownSchedule.DailyShowdownStatusModel(
+        var status = new Events.Rankings.DailyShowdownStatusModel(
             1,
             new Api.Event.DailyShowdown.RoundList.Response
             {
@@ -222,7 +223,7 @@ public sealed class DailyShowdownScheduleTests
                 RoundInfoList = [Hours(3, 0, 2), Hours(1, -4, -2), Hours(2, -2, 0), Hours(4, 2, 4)],
             }
         );
-        var schedule = new Zarvo.Event.DailyShowdownSchedule.EventDailyShowdownScheduleModel(status);
+        var schedule = new Events.Rankings.EventDailyShowdownScheduleModel(status);
 
         Assert.Equal([1u, 2u], status.CampModels.Select(camp => camp.CampId));
         Assert.Equal([1u, 2u, 3u, 4u], status.RoundModels.Select(round => round.RoundId));
@@ -248,7 +249,7 @@ public sealed class DailyShowdownScheduleTests
     )
     {
         var round = Round(isEnded, camp1, camp2);
-        Assert.Equal(winner, Zarvo.Event.DailyShowdownSchedule.EventDailyShowdownScheduleModel.WinnerOf(round));
+        Assert.Equal(winner, Events.Rankings.EventDailyShowdownScheduleModel.WinnerOf(round));
         // The event top's result of the round before names the same camp.
         if (isEnded)
             Assert.Equal(winner, DailyShowdownRoundModel.WinnerIndexOf(round.CampModels));

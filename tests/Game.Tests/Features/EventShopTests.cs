@@ -1,8 +1,8 @@
 using Api.Event.ExchangeShop.Top;
 using Model.Item;
-using Zarvo.Event.ExchangeShop;
-using Zarvo.EventGift;
 using Zarvo.EventRevivalGroup;
+using Zarvo.Events.ExchangeShop;
+using Zarvo.Events.Gift;
 using Zarvo.ExchangeShop;
 using Zarvo.Shell.Screens;
 

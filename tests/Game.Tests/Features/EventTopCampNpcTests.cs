@@ -1,3 +1,5 @@
+using Zarvo.Events;
+using Zarvo.Events.Rankings;
 using Zarvo.EventTop;
 using Top = Api.Event.Top;
 

@@ -1,6 +1,8 @@
+using Zarvo.Events;
+using Zarvo.Events.Showdown;
 using Zarvo.EventTop;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
-using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
+using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 using Top = Api.Event.Top;
 
 namespace Zarvo.Tests;

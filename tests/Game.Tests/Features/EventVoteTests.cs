@@ -1,6 +1,7 @@
 using Zarvo.Event.MusicPopularity;
+using Zarvo.Events.MusicPopularity;
+using Zarvo.Events.Vote;
 using Zarvo.EventTop;
-using Zarvo.EventVoteSelect.Model;
 using MusicRanking = Api.Event.MusicPopularity.Ranking;
 using TeamRanking = Api.Event.TeamCaste.Ranking;
 

@@ -1,7 +1,9 @@
 using Api.Event.HeroineRescue.MissionList;
 using Zarvo.Event.HeroineRescue;
 using Zarvo.EventHeroineRescue;
-using Zarvo.EventReward;
+using Zarvo.Events;
+using Zarvo.Events.HeroineRescue;
+using Zarvo.Events.Rewards;
 using Zarvo.EventTop;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
 using Top = Api.Event.Top;

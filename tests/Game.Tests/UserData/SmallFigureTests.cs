@@ -1,6 +1,6 @@
 using Model.Event.Ranking;
 using Model.Friend;
-using Zarvo.Event.Ranking;
+using Zarvo.Events.Rankings;
 using Zarvo.Live.Charts;
 using Zarvo.Live.Judgment;
 using Zarvo.Live.Options;

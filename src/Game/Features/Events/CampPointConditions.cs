@@ -4,7 +4,7 @@ using Zarvo.LiveMusicSelect;
 using Zarvo.Shell.Links;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>One way of earning camp points, with the button that leads to it.</summary>
 sealed class CampPointConditionListItemModel

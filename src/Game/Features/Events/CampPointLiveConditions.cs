@@ -2,7 +2,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>The lives that give one camp points.</summary>
 sealed class CampPointLiveConditionCarouselViewModel

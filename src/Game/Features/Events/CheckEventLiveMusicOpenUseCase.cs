@@ -1,7 +1,7 @@
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.Event;
+namespace Zarvo.Events;
 
 /// <summary>Whether the player has met the condition on which an event opens a song.</summary>
 sealed class CheckEventLiveMusicOpenUseCase(IScenarioRecordRepository records)

@@ -1,6 +1,6 @@
 using Top = Api.Event.Top;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>One camp of a camp event as the top shows it.</summary>
 sealed class EventCampModel

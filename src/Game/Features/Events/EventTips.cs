@@ -1,6 +1,7 @@
+using Zarvo.EventTop;
 using Zarvo.Shell.Links;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>
 /// The tips button of an event's screen. An event may mark its tips with a badge until they are read; the badge shows

@@ -1,11 +1,12 @@
 using Dorvel.Popup;
+using Zarvo.EventTop;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Tips;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>
 /// An event's tips, and on the second tab how its camps earn points: the list of the ways, each leading where it is

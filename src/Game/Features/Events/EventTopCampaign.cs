@@ -1,7 +1,7 @@
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>The campaign that an event names: its rows by kind, and for a valentine the gifts that the player holds.</summary>
 sealed class EventTopCampaignModel(Factory<GetItemCountUseCase> itemCounts)

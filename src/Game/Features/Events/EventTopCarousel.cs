@@ -5,7 +5,7 @@ using Zarvo.UserData.Option;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 sealed class EventTopCarouselContext : CarouselContext<EventTopCarouselModel>
 {

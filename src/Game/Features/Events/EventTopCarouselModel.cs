@@ -4,7 +4,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>
 /// One face of the event in the top's carousel: its banner, its song, its line of missions, and what its kind adds.

@@ -2,7 +2,7 @@ using System.Reflection;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>Names the kind of event whose part of the top a class of <see cref="EventTopKind"/> gives.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]

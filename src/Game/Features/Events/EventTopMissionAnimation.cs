@@ -1,4 +1,4 @@
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>Stamps "CLEAR" over a mission panel, which changes to the next mission under it.</summary>
 sealed class EventTopMissionAnimation : View

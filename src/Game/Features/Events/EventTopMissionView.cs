@@ -1,7 +1,8 @@
 using Dorvel.Input;
+using Zarvo.EventTop;
 using Zarvo.Story.Missions;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>
 /// The current story mission of a line: its condition, a gauge and the progress, or the time it opens. Each showing

@@ -1,8 +1,10 @@
 using R3;
-using Zarvo.EventReward;
+using Zarvo.Events.HeroineRescue;
+using Zarvo.Events.TalkMissions;
+using Zarvo.EventTop;
 using Top = Api.Event.Top;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 enum MissionBingoStatusType
 {

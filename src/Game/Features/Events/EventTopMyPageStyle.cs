@@ -2,7 +2,7 @@ using Zarvo.Common;
 using Zarvo.MyPage.CastView;
 using Zarvo.Story.Characters.Views;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>The casts who may stand on the event's stage and the crowd's lines, as home shows them.</summary>
 sealed class EventTopMyPageStyleModel(

@@ -3,7 +3,7 @@ using Zarvo.MyPage;
 using Zarvo.Widgets.Carousels;
 using Top = Api.Event.Top;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>
 /// A block that a kind brings to its view of the top. It stands in the status column above the common blocks, or, for

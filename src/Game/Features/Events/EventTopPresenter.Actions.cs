@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Dorvel.Scene;
+using Zarvo.Events.TalkMissions;
 using Zarvo.Live.MusicSelect;
 using Zarvo.LiveMusicSelect;
 using Zarvo.Shell.Links;
@@ -7,7 +8,7 @@ using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Lists.Chapter;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 sealed partial class EventTopPresenter
 {
@@ -18,7 +19,7 @@ sealed partial class EventTopPresenter
         _topView
             .OnExchangeShop.Merge(_typedView!.OnExchangeShop)
             .Subscribe(_ =>
-                Event
+                Events
                     .ExchangeShop.EventExchangeShopPresenter.LoadSceneAsync(
                         _model.EventMaster.EventExchangeShopScheduleId
                     )
@@ -28,7 +29,7 @@ sealed partial class EventTopPresenter
         // The rewards that a condition opens lead to the reward list.
         _topView
             .OnClickLimitedReward.Subscribe(_ =>
-                EventReward.EventRewardPresenter.LoadSceneAsync(_model.EventId, TabButton.LeftButton).Forget()
+                Events.Rewards.EventRewardPresenter.LoadSceneAsync(_model.EventId, TabButton.LeftButton).Forget()
             )
             .AddTo(this);
         _topView
@@ -58,7 +59,7 @@ sealed partial class EventTopPresenter
         var view = _typedView!;
         var eventId = _model.EventId;
         view.OnReward.Subscribe(_ => InnerLinkDefines.ToEventReward(eventId)).AddTo(this);
-        view.OnGift.Subscribe(_ => EventGift.EventGiftPresenter.LoadSceneAsync(eventId).Forget()).AddTo(this);
+        view.OnGift.Subscribe(_ => Events.Gift.EventGiftPresenter.LoadSceneAsync(eventId).Forget()).AddTo(this);
         if (_model.CampaignModel is { } campaign)
         {
             _topView.OnMoveCampaign.Subscribe(_ => InnerLinkDefines.ToCampaign(campaign.CampaignId)).AddTo(this);

@@ -1,7 +1,7 @@
 using Zarvo.Event;
 using Zarvo.Shell.Links;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 sealed partial class EventTopPresenter
 {

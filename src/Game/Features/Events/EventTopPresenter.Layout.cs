@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Chrome.Holdings;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 sealed partial class EventTopPresenter
 {

@@ -6,7 +6,7 @@ using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>
 /// The one screen through which an event of any kind is entered: it builds the event's model, fills the common part and

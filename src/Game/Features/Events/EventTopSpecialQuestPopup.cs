@@ -2,7 +2,7 @@ using Zarvo.QuestList;
 using Zarvo.Shell.Links;
 using Zarvo.UserData.Quests;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>The special quests of an event's schedule that run at the moment the top is built, main and daily apart.</summary>
 sealed class EventTopSpecialQuestPopupViewModel

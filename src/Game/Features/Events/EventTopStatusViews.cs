@@ -1,6 +1,6 @@
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 static class EventTopTexts
 {
@@ -61,7 +61,7 @@ sealed class EventTopRewardView : View
     readonly Label _rewardItemName = Label(Font.Caption).Named("RewardItemName");
     readonly FramedButton _rewardListButton = SmallButton("報酬", glyph: Glyph.Gift).Named("RewardList");
     readonly Label _rewardGroupText = Label(Font.Value).Named("RewardGroup").Hidden();
-    readonly Node _isReceived = EventReward.RewardRowText.ReceivedMark().Hidden();
+    readonly Node _isReceived = Events.Rewards.RewardRowText.ReceivedMark().Hidden();
     Widgets.Icons.CommonIconViewSelector _rewardIcon = null!;
     Node _rewardRow = null!;
 

@@ -1,7 +1,7 @@
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>A part of the kind's view that follows the carousel and hears when the entry's popups are over.</summary>
 abstract class EventTopTypedViewCarouselExtension : View

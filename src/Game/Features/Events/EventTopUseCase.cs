@@ -1,10 +1,12 @@
 using Api.Event.TipCastMission.List;
 using Api.Rehearsal.EventRelationship;
+using Zarvo.Events.CheerPoint;
+using Zarvo.EventTop;
 using Zarvo.UserData.Quests;
 using IApiEventTopUseCase = Api.Event.Top.IApiEventTopUseCase;
 using Response = Api.Event.Top.Response;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>Asks the server for the player's state in an event and joins it with the tables into the top's model.</summary>
 sealed class EventTopUseCase(

@@ -1,10 +1,11 @@
 using Zarvo.Event;
+using Zarvo.Events.TalkMissions;
 using Zarvo.MyPage;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome.Holdings;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events;
 
 /// <summary>
 /// What the event's top shows for every kind: the end of the period, the shops, the gacha ticket, the mission bingo and

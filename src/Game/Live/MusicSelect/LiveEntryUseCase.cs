@@ -1,4 +1,5 @@
 using Zarvo.Event;
+using Zarvo.Events;
 using Zarvo.Live;
 using Zarvo.Live.MusicSelect.Events;
 using Zarvo.Live.Stage;

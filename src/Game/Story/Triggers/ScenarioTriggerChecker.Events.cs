@@ -68,7 +68,7 @@ static partial class ScenarioTriggerChecker
 
         public override Action? GetMoveAction() =>
             EventMaster.GetOrDefault(_eventId)?.IsOpenTime() is true
-                ? () => Zarvo.Event.HeroineRescue.HeroineRescueMissionListPresenter.LoadSceneAsync(_eventId).Forget()
+                ? () => Events.HeroineRescue.HeroineRescueMissionListPresenter.LoadSceneAsync(_eventId).Forget()
                 : null;
     }
 }

@@ -1,3 +1,6 @@
+using Zarvo.Events;
+using Zarvo.Events.HeroineRescue;
+
 namespace Zarvo.MissionBingo
 {
     /// <summary>Keeps no record: every panel starts from nothing, and what is set is only logged.</summary>

@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.Events;
 using Zarvo.EventTop;
 
 namespace Zarvo.Tools.Starters;

@@ -1,6 +1,6 @@
 using Api.HeroineStatus.Top;
 using Model.Friend;
-using Zarvo.Event.Ranking;
+using Zarvo.Events.Rankings;
 
 namespace Zarvo.UserData.Friends;
 

@@ -17,7 +17,7 @@ sealed class BonusDescriptionPanelView : View
                 Paragraph(
                     Font.Text,
                     MessageDataType.HeroineRescueBonusDescriptionText.Get(
-                        Event.HeroineRescue.HeroineRescuePoint.GetDisplayName()
+                        Events.HeroineRescue.HeroineRescuePoint.GetDisplayName()
                     )
                 ),
                 _nextUpdateDateText

@@ -4,7 +4,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using GlobalRanking = Api.Event.BorderLine.Global.Ranking;
 
-namespace Zarvo.EventWorldBorderLine.Ranking;
+namespace Zarvo.Events.BorderLines;
 
 /// <summary>The casts that have cleared their border, by their rank, then the lower points, then the cast.</summary>
 sealed class BorderLineRankingModel(GlobalRanking.Response response)

@@ -1,4 +1,4 @@
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.BorderLines;
 
 /// <summary>
 /// A border line event's top, of the whole theatre's border or of the ranking's: how many casts the theatre has
@@ -17,7 +17,7 @@ sealed class BorderLineTopKind : EventTopKind
         wiring
             .Part<EventTopBorderLineView>()
             ?.OnBorderLine.Subscribe(_ =>
-                EventWorldBorderLine.EventWorldBorderLinePresenter.LoadSceneAsync(wiring.EventId).Forget()
+                Events.BorderLines.EventWorldBorderLinePresenter.LoadSceneAsync(wiring.EventId).Forget()
             )
             .AddTo(wiring.Owner);
 }

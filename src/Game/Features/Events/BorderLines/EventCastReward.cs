@@ -1,11 +1,11 @@
 using Dorvel.Scene;
 using Model.Item;
 using Zarvo.CastProfile;
-using Zarvo.EventReward;
+using Zarvo.Events.Rewards;
 using Zarvo.Widgets.Chrome;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
-namespace Zarvo.EventCastReward;
+namespace Zarvo.Events.BorderLines;
 
 /// <summary>One cast's ladder of rewards and the player's points with the cast, as the border line gave them.</summary>
 sealed class EventCastRewardModel(uint eventId, LocalTop.PointInfo pointInfo)

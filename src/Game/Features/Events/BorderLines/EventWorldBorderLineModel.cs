@@ -1,7 +1,7 @@
 using GlobalTop = Api.Event.BorderLine.Global.Top;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
-namespace Zarvo.EventWorldBorderLine;
+namespace Zarvo.Events.BorderLines;
 
 /// <summary>Every cast's way to its border: the player's own points, or the whole theatre's, in rows.</summary>
 sealed class EventWorldBorderLineModel
@@ -34,8 +34,8 @@ sealed class EventWorldBorderLineModel
                                         info.CurrentPoint,
                                         isLocal: true,
                                         onClick: () =>
-                                            EventCastReward
-                                                .EventCastRewardPresenter.LoadSceneAsync(new(eventId, info))
+                                            Events
+                                                .BorderLines.EventCastRewardPresenter.LoadSceneAsync(new(eventId, info))
                                                 .Forget()
                                     )),
                             ]

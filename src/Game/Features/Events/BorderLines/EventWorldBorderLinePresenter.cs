@@ -1,6 +1,5 @@
 using Dorvel.Scene;
 using Zarvo.Common;
-using Zarvo.EventWorldBorderLine.Ranking;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
@@ -8,7 +7,7 @@ using GlobalRanking = Api.Event.BorderLine.Global.Ranking;
 using GlobalTop = Api.Event.BorderLine.Global.Top;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
-namespace Zarvo.EventWorldBorderLine;
+namespace Zarvo.Events.BorderLines;
 
 sealed class EventWorldBorderLineInstaller : IInstaller
 {

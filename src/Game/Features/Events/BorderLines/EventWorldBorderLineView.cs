@@ -1,11 +1,10 @@
 using Zarvo.Common;
-using Zarvo.EventWorldBorderLine.Ranking;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.EventWorldBorderLine;
+namespace Zarvo.Events.BorderLines;
 
 /// <summary>The rows of casts, alone or beside the ranking on its tab.</summary>
 sealed class EventWorldBorderLineView : View

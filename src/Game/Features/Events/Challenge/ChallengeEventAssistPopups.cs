@@ -8,7 +8,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.ChallengeEvent;
+namespace Zarvo.Events.Challenge;
 
 /// <summary>The day's challenges that may still be made easier, by level; choosing one runs its assist.</summary>
 sealed class ChallengeEventDailyAssistListPopup(

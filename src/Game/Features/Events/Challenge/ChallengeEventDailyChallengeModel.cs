@@ -2,7 +2,7 @@ using Model.Item;
 using DailyChallengeData = Model.ChallengeEvent.DailyChallengeData;
 using DailyChallengeLevelData = Model.ChallengeEvent.DailyChallengeLevelData;
 
-namespace Zarvo.ChallengeEvent;
+namespace Zarvo.Events.Challenge;
 
 /// <summary>The day's challenges of a challenge event, by level, with the reward of each level.</summary>
 sealed class ChallengeEventDailyChallengeModel

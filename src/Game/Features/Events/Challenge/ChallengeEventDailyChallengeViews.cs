@@ -2,7 +2,7 @@ using Model.Item;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.ChallengeEvent;
+namespace Zarvo.Events.Challenge;
 
 /// <summary>The daily panel: the period, a reward box for each level, and the day's challenges by level.</summary>
 sealed class ChallengeEventDailyChallengeView : View

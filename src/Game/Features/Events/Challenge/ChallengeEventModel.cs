@@ -4,7 +4,7 @@ using Zarvo.EventTop;
 using Assist = Api.ChallengeEvent.DailyChallengeAssist;
 using TopResponse = Api.ChallengeEvent.Top.Response;
 
-namespace Zarvo.ChallengeEvent;
+namespace Zarvo.Events.Challenge;
 
 /// <summary>A spot's state as the server tells it.</summary>
 enum ChallengeStatus

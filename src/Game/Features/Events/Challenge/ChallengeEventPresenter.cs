@@ -21,7 +21,7 @@ using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Rewards;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.ChallengeEvent;
+namespace Zarvo.Events.Challenge;
 
 sealed class ChallengeEventInstaller : IInstaller
 {

@@ -3,7 +3,7 @@ using Model.Item;
 using Zarvo.Shell.Launch;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.ChallengeEvent;
+namespace Zarvo.Events.Challenge;
 
 /// <summary>
 /// The sheets that the challenge events' rows name, under "Event/ChallengeEvent/", and the stage header. A sheet lists

@@ -13,7 +13,7 @@ using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.ChallengeEvent;
+namespace Zarvo.Events.Challenge;
 
 /// <summary>
 /// The spots of the sheet in a carousel, opened at the tapped one: each with its task, rewards, progress and the

@@ -4,7 +4,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.ChallengeEvent;
+namespace Zarvo.Events.Challenge;
 
 /// <summary>A spot: its icon, whether it is the current target, cleared or covered, and its paths onward.</summary>
 sealed class ChallengeEventChallengeSpotView(uint stageId, ChallengeEventSheetTemplates.SpotLayout layout) : View

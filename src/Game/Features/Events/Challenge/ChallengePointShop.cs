@@ -10,7 +10,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Shop;
 
-namespace Zarvo.ChallengePointShop;
+namespace Zarvo.Events.Challenge;
 
 sealed class ChallengePointShopInstaller : IInstaller
 {

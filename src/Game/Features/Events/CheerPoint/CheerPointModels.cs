@@ -1,7 +1,7 @@
 using Api.Event.CheerPoint.RewardConditionList;
 using Top = Api.Event.Top;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.CheerPoint;
 
 /// <summary>How the two cheer camps of an event stand: the camp ahead, the one behind and the status of their ratio.</summary>
 sealed class CheerPointEventModel

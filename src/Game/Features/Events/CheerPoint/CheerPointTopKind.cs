@@ -1,7 +1,7 @@
 using Zarvo.EventTop;
-using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
+using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 
-namespace Zarvo.Event.CheerPoint;
+namespace Zarvo.Events.CheerPoint;
 
 /// <summary>
 /// A cheer event's top: the tug of war of its two camps over the event points; its cheer talks open from the talk

@@ -5,7 +5,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.CheerPoint;
 
 /// <summary>The tug of war on the event's top: the camp behind against the one ahead, and what that ratio is called.</summary>
 sealed class EventTopCheerPointGaugeView : EventTopPart

@@ -1,10 +1,11 @@
+using Zarvo.Events.BorderLines;
 using Zarvo.EventTop;
 using Zarvo.Shell.Reactive;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
-using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
+using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 
-namespace Zarvo.Event.DualBorderLine;
+namespace Zarvo.Events.DualBorderLine;
 
 /// <summary>
 /// A dual border line's top: the border line block leads to the casts' and teams' borders, and the carousel is the

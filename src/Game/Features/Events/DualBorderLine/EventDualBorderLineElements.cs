@@ -1,10 +1,9 @@
-using Zarvo.EventWorldBorderLine;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Event.DualBorderLine;
+namespace Zarvo.Events.DualBorderLine;
 
 /// <summary>The two phases of an element's animation, which are also the indexes of its clips.</summary>
 enum AnimationType

@@ -1,11 +1,12 @@
 using R3;
+using Zarvo.Event.DualBorderLine;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 using ConditionalList = Api.Event.Reward.ConditionalList;
 using PointList = Api.Event.DualBorderLine.PointList;
 using ScenarioConditionType = DualBorderLineScenarioMaster.ScenarioConditionType;
 
-namespace Zarvo.Event.DualBorderLine;
+namespace Zarvo.Events.DualBorderLine;
 
 /// <summary>
 /// The casts and teams of a dual border line, each with the whole theatre's points against its border, the player's own

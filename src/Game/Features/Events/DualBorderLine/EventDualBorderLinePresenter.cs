@@ -2,7 +2,9 @@ using Dorvel.Input;
 using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.DebugTool;
-using Zarvo.EventReward;
+using Zarvo.Event.DualBorderLine;
+using Zarvo.Events.HeroineRescue;
+using Zarvo.Events.Rewards;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Progress;
 using Zarvo.Tools.Starters;
@@ -12,7 +14,7 @@ using Zarvo.Widgets.Switching;
 using ConditionalList = Api.Event.Reward.ConditionalList;
 using PointList = Api.Event.DualBorderLine.PointList;
 
-namespace Zarvo.Event.DualBorderLine;
+namespace Zarvo.Events.DualBorderLine;
 
 /// <summary>What the dual border line's screen and the event's top share of it.</summary>
 sealed class EventDualBorderLineInstaller : IInstaller

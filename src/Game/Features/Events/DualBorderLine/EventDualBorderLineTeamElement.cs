@@ -3,7 +3,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Event.DualBorderLine;
+namespace Zarvo.Events.DualBorderLine;
 
 /// <summary>
 /// One team: its song's jacket, its art and name, the percent of its border reached, points against the border, and the

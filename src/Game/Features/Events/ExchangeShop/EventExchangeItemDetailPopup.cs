@@ -1,7 +1,7 @@
 using Zarvo.Common.Popup;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.Event.ExchangeShop;
+namespace Zarvo.Events.ExchangeShop;
 
 /// <summary>
 /// Explains a special title of an exchange shop: a looping movie, as large as fits with its proportions kept, and a

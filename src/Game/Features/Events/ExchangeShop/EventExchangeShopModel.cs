@@ -2,7 +2,7 @@ using Api.Event.ExchangeShop.Exchange;
 using Api.Event.ExchangeShop.Top;
 using Zarvo.ExchangeShop;
 
-namespace Zarvo.Event.ExchangeShop;
+namespace Zarvo.Events.ExchangeShop;
 
 /// <summary>What the detail button of an event exchange shop opens.</summary>
 enum ItemDetailType

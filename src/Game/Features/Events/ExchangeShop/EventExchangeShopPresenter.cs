@@ -9,7 +9,7 @@ using Zarvo.Widgets.Media;
 using Zarvo.Widgets.Shop;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.Event.ExchangeShop;
+namespace Zarvo.Events.ExchangeShop;
 
 /// <summary>What the shop's parts share: one lister and one exchanger of goods for the visit.</summary>
 sealed class EventExchangeShopInstaller : IInstaller

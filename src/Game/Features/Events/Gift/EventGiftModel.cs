@@ -1,4 +1,4 @@
-namespace Zarvo.EventGift;
+namespace Zarvo.Events.Gift;
 
 /// <summary>The event's gift item and how many of it the player holds.</summary>
 sealed class EventGiftItemModel(ItemMaster itemMaster, uint number)

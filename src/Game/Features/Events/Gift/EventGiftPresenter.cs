@@ -7,7 +7,7 @@ using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.EventGift;
+namespace Zarvo.Events.Gift;
 
 /// <summary>Builds the gift screen's model from the event's gift and the number held.</summary>
 sealed class EventGiftUseCase(EventGiftModel.Factory modelFactory, IUserItemRepository userItemRepository)
@@ -74,7 +74,7 @@ sealed class EventGiftPresenter(
     }
 
     /// <summary>Opens the event's top on the back stack, whatever lies below.</summary>
-    void ToEventTop() => EventTop.EventTopPresenter.LoadSceneAsync(_model.EventId).Forget();
+    void ToEventTop() => Events.EventTopPresenter.LoadSceneAsync(_model.EventId).Forget();
 }
 
 /// <summary>What the player chose in the result of a gift.</summary>

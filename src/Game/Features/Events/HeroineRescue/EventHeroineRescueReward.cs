@@ -1,5 +1,5 @@
 using Dorvel.Scene;
-using Zarvo.EventReward;
+using Zarvo.Events.Rewards;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
@@ -7,7 +7,7 @@ using Zarvo.Widgets.Switching;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
 using RewardList = Api.Event.HeroineRescue.RewardList;
 
-namespace Zarvo.EventHeroineRescue;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>
 /// The page of one camp: a rescue camp measures its point's track, its early rewards and the talks of its missions
@@ -284,5 +284,5 @@ sealed class EventHeroineRescueRewardView : Engine.View
 sealed class EventHeroineRescueRewardDebugStarter : ZarvoDebugStarter<EventHeroineRescueRewardPresenter>
 {
     public override Task InitializeAsync(EventHeroineRescueRewardPresenter scene) =>
-        scene.InitializeAsync(Event.HeroineRescue.HeroineRescueDebug.EventId, null);
+        scene.InitializeAsync(Events.HeroineRescue.HeroineRescueDebug.EventId, null);
 }

@@ -1,10 +1,9 @@
 using Zarvo.Event;
 using Zarvo.Event.HeroineRescue;
 using Zarvo.EventHeroineRescue;
-using Zarvo.EventReward;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>
 /// A rescue event's part of its top: the camps as full pages in a carousel of their own, and under them the camp's

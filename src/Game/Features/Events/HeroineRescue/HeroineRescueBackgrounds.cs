@@ -2,7 +2,7 @@ using Zarvo.Shell.Launch;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>
 /// The backgrounds that a rescue event's camps name, under "EventTop/HeroineRescue/": a team's stage by day and by

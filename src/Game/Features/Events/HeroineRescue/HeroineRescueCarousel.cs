@@ -2,7 +2,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Chrome.Holdings;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>The camps of a rescue event, a page each; the arrows name the neighbours and the menu jumps to any.</summary>
 sealed class HeroinRescueEventCarousel()

@@ -1,11 +1,10 @@
 using Zarvo.Event.HeroineRescue;
 using Zarvo.EventHeroineRescue;
-using Zarvo.EventReward;
 using Zarvo.Story.Missions;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
 using Top = Api.Event.Top;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>
 /// One camp of a rescue event's top: a rescue camp with its point's total, its mission and an early reward to

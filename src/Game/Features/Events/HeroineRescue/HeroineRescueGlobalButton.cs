@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>
 /// The menu of camps: its button names the camp shown, and opened it offers each camp's team logo, which leads

@@ -10,7 +10,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Event.HeroineRescue;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>Runs a flow for each event of a stream, one at a time: an event that comes while one runs is dropped.</summary>
 static class OneAtATime

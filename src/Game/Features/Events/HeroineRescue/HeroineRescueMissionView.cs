@@ -2,7 +2,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Event.HeroineRescue;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>What a row shows of one mission: its texts, its gauges and what the last count added.</summary>
 sealed class HeroineRescueMissionViewModel(

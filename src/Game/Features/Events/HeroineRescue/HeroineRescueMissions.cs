@@ -1,6 +1,6 @@
 using Api.Event.HeroineRescue.MissionList;
 
-namespace Zarvo.Event.HeroineRescue;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>
 /// One talk-open mission with the totals of all players at its rescue point: the total now, capped at the mission's

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Globalization;
 
-namespace Zarvo.Event.HeroineRescue;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>
 /// Rescue points: what the players gather for a team's rescue target. Arithmetic fails rather than wrap or go below

@@ -9,7 +9,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Shop;
 
-namespace Zarvo.Event.HeroineRescue;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>
 /// The missions of one team, with the totals of all players toward each; a reached mission's talk opens in the story

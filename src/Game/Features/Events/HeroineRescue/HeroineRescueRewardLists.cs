@@ -1,8 +1,9 @@
+using Zarvo.Events.Rewards;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.EventReward;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>
 /// A reward that points earn only once a condition opens it before its deadline; whether it is open and received

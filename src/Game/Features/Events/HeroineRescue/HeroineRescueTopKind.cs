@@ -6,9 +6,9 @@ using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
-using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
+using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 
-namespace Zarvo.Event.HeroineRescue;
+namespace Zarvo.Events.HeroineRescue;
 
 /// <summary>
 /// A rescue event's top: the camps as pages of their own over a blank carousel, each with its points, early reward and

@@ -4,7 +4,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.LookBack;
 
 /// <summary>An earlier event that the season's last event looks back on, with what is left of its story missions.</summary>
 sealed class EventTopLookBackEventModel

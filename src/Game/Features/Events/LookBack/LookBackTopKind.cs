@@ -1,6 +1,6 @@
 using Zarvo.Story.Lists.Chapter;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.LookBack;
 
 /// <summary>
 /// A season's last event's top: the earlier events that it looks back on, above the common blocks, whose choice the

@@ -2,7 +2,7 @@ using Zarvo.Common.Popup;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.Event.MusicPopularity;
+namespace Zarvo.Events.MusicPopularity;
 
 /// <summary>
 /// Offers the video of an event's song with its still image from the video service, which may be our own server. Answers the video's address when

@@ -1,10 +1,8 @@
 using Dorvel.Popup;
 using Dorvel.Scene;
+using Zarvo.Event.MusicPopularity;
+using Zarvo.Events.Vote;
 using Zarvo.EventTop;
-using Zarvo.EventVote.Popup;
-using Zarvo.EventVote.View;
-using Zarvo.EventVoteSelect.Model;
-using Zarvo.EventVoteSelect.View;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Navigation;
 using Zarvo.Tools.Starters;
@@ -14,7 +12,7 @@ using Zarvo.Widgets.Switching;
 using MusicRanking = Api.Event.MusicPopularity.Ranking;
 using MusicVote = Api.Event.MusicPopularity.Vote;
 
-namespace Zarvo.Event.MusicPopularity;
+namespace Zarvo.Events.MusicPopularity;
 
 /// <summary>The tabs of the song popularity screen.</summary>
 enum ViewName

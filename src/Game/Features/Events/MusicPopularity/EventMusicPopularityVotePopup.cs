@@ -5,7 +5,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Event.MusicPopularity;
+namespace Zarvo.Events.MusicPopularity;
 
 /// <summary>What the vote popup shows: the pages in order, the first one, and the vote part while the event is open.</summary>
 sealed class EventMusicPopularityVotePopupModel

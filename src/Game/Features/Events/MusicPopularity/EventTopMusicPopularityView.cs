@@ -1,7 +1,7 @@
 using Zarvo.Event.MusicPopularity;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.MusicPopularity;
 
 /// <summary>
 /// A song popularity event's vote item held, the way to the vote, and the video of the event's song that the player

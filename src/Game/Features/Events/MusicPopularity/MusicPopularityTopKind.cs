@@ -2,10 +2,10 @@ using Zarvo.EventTop;
 using Zarvo.MyPage;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Media;
-using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
-using Page = Zarvo.Event.MusicPopularity.ViewName;
+using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
+using Page = Zarvo.Events.MusicPopularity.ViewName;
 
-namespace Zarvo.Event.MusicPopularity;
+namespace Zarvo.Events.MusicPopularity;
 
 /// <summary>
 /// A song popularity event's top: the vote item held with the way to the vote and the video of the song played last,

@@ -2,7 +2,7 @@ using Model.Event.Mission;
 using Zarvo.Story.Missions;
 using Top = Api.Event.Top;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Parallel;
 
 /// <summary>The tracks of a parallel event, in the order of the event's answer, each with its line of missions.</summary>
 sealed class ParallelEventModel

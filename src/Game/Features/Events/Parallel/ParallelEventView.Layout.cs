@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Chrome.Holdings;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Parallel;
 
 sealed partial class ParallelEventView
 {

@@ -1,9 +1,10 @@
 using Zarvo.Common;
+using Zarvo.EventTop;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Parallel;
 
 /// <summary>
 /// The tracks of a parallel event on its top: a carousel of their songs' jackets, and for the track chosen its

@@ -3,7 +3,7 @@ using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Parallel;
 
 /// <summary>
 /// A parallel event's top: its tracks as pages of their own, each with its points and line of missions in place of
@@ -31,8 +31,8 @@ sealed class ParallelTopKind : EventTopKind, IEventResultKind
         wiring
             .Part<ParallelEventView>()
             ?.OnClickRewardList.Subscribe(parallelId =>
-                EventReward
-                    .EventRewardPresenter.LoadSceneAsync(wiring.EventId, TabButton.LeftButton, parallelId)
+                Events
+                    .Rewards.EventRewardPresenter.LoadSceneAsync(wiring.EventId, TabButton.LeftButton, parallelId)
                     .Forget()
             )
             .AddTo(wiring.Owner);

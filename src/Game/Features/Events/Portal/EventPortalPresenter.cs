@@ -6,7 +6,7 @@ using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.EventPortal;
+namespace Zarvo.Events.Portal;
 
 /// <summary>One event of a portal: its banner, background, story and information page.</summary>
 sealed class EventPortalEventModel(EventPortalMaster row)

@@ -13,7 +13,7 @@ sealed class EventRevivalGroupViewModel
         [
             .. row
                 .EventLiveMusicIds.Select(id => LiveMusicMaster.Get(id))
-                .Select(music => new EventPortal.EventRevivalGroupItemJacketCarouselViewModel(
+                .Select(music => new Events.Portal.EventRevivalGroupItemJacketCarouselViewModel(
                     music.JacketResourceName,
                     music.Id
                 )),
@@ -31,7 +31,7 @@ sealed class EventRevivalGroupViewModel
         ];
     }
 
-    public List<EventPortal.EventRevivalGroupItemJacketCarouselViewModel> JacketCarouselModelList { get; }
+    public List<Events.Portal.EventRevivalGroupItemJacketCarouselViewModel> JacketCarouselModelList { get; }
     public string BackgroundImagePath { get; }
     public uint[] EventLiveMusicIdArray { get; }
     public uint StoryCheckPopupId { get; }

@@ -1,7 +1,8 @@
 using Zarvo.EventRevivalGroup;
+using Zarvo.EventTop;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Portal;
 
 /// <summary>
 /// A revival group's top: a page for each event that it runs again, in table order, opening on the page shown last;

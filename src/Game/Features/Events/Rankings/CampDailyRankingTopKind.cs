@@ -2,7 +2,7 @@ using Api.Live.Result;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>
 /// Two camps ranked day by day: their gauge, tallied at each update, over the player's points of the day; each side's

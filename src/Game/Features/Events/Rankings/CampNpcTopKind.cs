@@ -1,7 +1,4 @@
-using Zarvo.Event.CampNpcRanking;
-using Zarvo.Event.CampNpcReward;
-
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>
 /// The contest with the computer's camp: its gauge, its points and its character on the top, its own rewards, and its

@@ -1,9 +1,8 @@
 using Api.Live.Result;
-using Zarvo.Event.DailyRankingReward;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>
 /// A daily ranking's top: the player's total, the points to the next reward and the points of the running term, and

@@ -4,7 +4,6 @@ using Model.Item;
 using Zarvo.Cards.Views;
 using Zarvo.Common;
 using Zarvo.DebugTool;
-using Zarvo.Event.Ranking;
 using Zarvo.Friend;
 using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
@@ -18,7 +17,7 @@ using Zarvo.Widgets.Text;
 using Division = Api.Event.CampNpc.RankingDivision;
 using RankingApi = Api.Event.CampNpc.Ranking;
 
-namespace Zarvo.Event.CampNpcRanking;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>A division of a camp-NPC event's ranking with its rewards, where the player stands and what he lacks.</summary>
 sealed class EventCampNpcRankingRewardListItemViewModel(

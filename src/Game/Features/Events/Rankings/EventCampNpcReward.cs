@@ -1,8 +1,7 @@
 using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.DebugTool;
-using Zarvo.Event.CampNpcRanking;
-using Zarvo.EventReward;
+using Zarvo.Events.Rewards;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
@@ -10,7 +9,7 @@ using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
 using Division = Api.Event.CampNpc.RankingDivision;
 
-namespace Zarvo.Event.CampNpcReward;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>Everything a camp-NPC event pays: its point track, its divisions and its stories, with the player's points.</summary>
 sealed class EventCampNpcRewardModel(EventRewardFinishedReadUseCase.Factory finishedRead)

@@ -3,7 +3,7 @@ using Model.Event.Ranking;
 using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
-using Zarvo.EventReward;
+using Zarvo.Events.Rewards;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
@@ -14,7 +14,7 @@ using Zarvo.Widgets.Media;
 using Zarvo.Widgets.Switching;
 using RewardList = Api.Event.DailyRanking.RewardList;
 
-namespace Zarvo.Event.DailyRankingReward;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>A division of a daily ranking with its rewards, and what the player's day points lack of its last place.</summary>
 interface IEventRankingRewardItemViewDataBase

@@ -1,13 +1,14 @@
 using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Events.Showdown;
 using Zarvo.EventTop;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using RoundList = Api.Event.DailyShowdown.RoundList;
 
-namespace Zarvo.Event.DailyShowdownSchedule;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>Every round of a daily showdown and the camps' scores, as the server gave them.</summary>
 sealed class DailyShowdownStatusModel(uint eventId, RoundList.Response response)

@@ -1,7 +1,6 @@
 using Dorvel.Scene;
 using Model.Event.Ranking;
 using Zarvo.Cards.Views;
-using Zarvo.Event.Ranking;
 using Zarvo.EventTop;
 using Zarvo.Friend;
 using Zarvo.Profile;
@@ -13,7 +12,7 @@ using Zarvo.Widgets.Text;
 using MedleyInfo = Api.Event.Top.MedleyInfo;
 using RankingApi = Api.Event.Medley.Ranking;
 
-namespace Zarvo.EventMedleyRanking;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>The halves of a medley that have a ranking; the break between them, period 2, has none.</summary>
 enum EventMedleyTerm

@@ -9,7 +9,7 @@ using Zarvo.Utility;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Event.Ranking;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>The first three places, which rows tint in colours of their own.</summary>
 enum EventRankingTopRank

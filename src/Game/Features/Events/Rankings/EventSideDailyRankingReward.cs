@@ -2,8 +2,7 @@ using Dorvel.Scene;
 using Model.Event.Ranking;
 using Zarvo.Common;
 using Zarvo.DebugTool;
-using Zarvo.Event.DailyRankingReward;
-using Zarvo.EventReward;
+using Zarvo.Events.Rewards;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Utility;
@@ -14,7 +13,7 @@ using Zarvo.Widgets.Media;
 using Zarvo.Widgets.Switching;
 using RewardList = Api.Event.SideDailyRanking.RewardList;
 
-namespace Zarvo.Event.SideDailyRankingReward;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>One camp: its points, today's standing, its own point track, its divisions and its past days.</summary>
 sealed class EventSideDailyRankingCampRewardData

@@ -2,7 +2,7 @@ using Zarvo.Story.Characters.Looks;
 using Zarvo.Story.Characters.Views;
 using Zarvo.Story.Player;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>
 /// The top of a contest against the computer's camp: that camp's name, how the contest stands, the two camps' gauge, the

@@ -1,7 +1,7 @@
 using Zarvo.MyPage;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>
 /// A medley's top: the player's rank in the half that runs, with its ranking; the period of that half; the item shop
@@ -41,7 +41,7 @@ sealed class MedleyTopKind : EventTopKind
         wiring
             .Part<EventTopMedleyView>()
             ?.OnRanking.Subscribe(_ =>
-                EventMedleyRanking.EventMedleyRankingPresenter.LoadSceneAsync(wiring.EventId, medley).Forget()
+                Events.Rankings.EventMedleyRankingPresenter.LoadSceneAsync(wiring.EventId, medley).Forget()
             )
             .AddTo(wiring.Owner);
     }

@@ -1,13 +1,12 @@
 using Api.Live.Result;
 using Dorvel.Scene;
-using Zarvo.Event.SideDailyRankingReward;
 using Zarvo.Live.Result.CastPoints;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;
 using Top = Api.Event.Top;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>
 /// A side daily ranking's top: the two sides one at a time, each with its total, next reward and points of the day,

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>
 /// A side ranking's top: the side of the cell chosen with the player's division in it, and the ranking of that side.
@@ -17,7 +17,7 @@ sealed class SideRankingTopKind : EventTopKind
         wiring
             .Part<EventTopSideRankingEventView>()
             ?.OnRanking.Subscribe(_ =>
-                EventReward.EventRewardPresenter.LoadSceneAsync(
+                Events.Rewards.EventRewardPresenter.LoadSceneAsync(
                     wiring.EventId,
                     wiring.Selected.CategoryId switch
                     {

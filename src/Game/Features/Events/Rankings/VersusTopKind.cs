@@ -2,7 +2,7 @@ using Api.Live.Result;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Rankings;
 
 /// <summary>Two camps in a contest: their gauge on the top, and each side's cell featuring its camp's song.</summary>
 [EventTopKind(EnumEventType.Versus)]

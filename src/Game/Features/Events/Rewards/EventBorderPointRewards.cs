@@ -2,7 +2,7 @@ using Zarvo.Cards.Views;
 using Zarvo.Widgets.Lists;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
-namespace Zarvo.EventReward;
+namespace Zarvo.Events.Rewards;
 
 /// <summary>One cast's points against the player's own border with it.</summary>
 sealed class EventBorderPointRewardListItemModel(uint eventId, LocalTop.PointInfo pointInfo)

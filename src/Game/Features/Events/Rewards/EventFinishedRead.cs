@@ -4,7 +4,7 @@ using Zarvo.UserData.Scenario;
 using Zarvo.Utility;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.EventReward;
+namespace Zarvo.Events.Rewards;
 
 /// <summary>A rewarded scenario of an event's chapter: whether it is read, and what reading it gives or gave.</summary>
 sealed class EventFinishedReadItemViewData

@@ -1,11 +1,12 @@
 using Model.Item;
+using Zarvo.Events.HeroineRescue;
 using Zarvo.UserData.Naming;
 using MedleyRewards = Api.Event.Medley.RewardList;
 using ParallelRewards = Api.Event.Parallel.RewardList;
 using RewardTop = Api.Event.Reward.Top;
 using SideRewards = Api.Event.SideRanking.RewardList;
 
-namespace Zarvo.EventReward;
+namespace Zarvo.Events.Rewards;
 
 /// <summary>What an event pays out for its points and pennants, and how far the player has come.</summary>
 sealed class EventRewardModel

@@ -2,13 +2,14 @@ using Dorvel.Scene;
 using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
+using Zarvo.Events.HeroineRescue;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.EventReward;
+namespace Zarvo.Events.Rewards;
 
 sealed class EventRewardInstaller : IInstaller
 {

@@ -1,6 +1,6 @@
 using Model.Item;
 
-namespace Zarvo.EventReward;
+namespace Zarvo.Events.Rewards;
 
 /// <summary>A row of a point track: one reward, or a series of equal rewards every so many points.</summary>
 abstract class EventPointRewardItemViewDataBase

@@ -2,7 +2,7 @@ using Model.Item;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.EventReward;
+namespace Zarvo.Events.Rewards;
 
 enum RewardViewType
 {

@@ -1,7 +1,7 @@
 using Zarvo.Common;
 using Zarvo.Widgets.Carousels;
 
-namespace Zarvo.EventReward;
+namespace Zarvo.Events.Rewards;
 
 /// <summary>One track of a parallel event, as the reward screen's title carousel names it.</summary>
 sealed record ParallelEventTitleCarouselViewModel(

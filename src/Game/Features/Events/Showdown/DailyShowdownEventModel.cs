@@ -1,7 +1,8 @@
 using Model.Event.DailyShowdown;
+using Zarvo.EventTop;
 using Top = Api.Event.Top;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Showdown;
 
 /// <summary>One camp's bout points in one round of a daily showdown.</summary>
 sealed record DailyShowdownRoundCampModel(uint CampId, ulong BoutPoint, EventShowdownCampMaster Camp);

@@ -3,7 +3,7 @@ using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Showdown;
 
 /// <summary>
 /// A daily showdown's top: the round's main cell with a cell for each of its camps, the round with both camps' bout

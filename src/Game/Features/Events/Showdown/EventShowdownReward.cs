@@ -2,7 +2,7 @@ using Dorvel.Scene;
 using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
-using Zarvo.EventReward;
+using Zarvo.Events.Rewards;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Naming;
@@ -13,7 +13,7 @@ using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Switching;
 using RewardList = Api.Event.Showdown.RewardList;
 
-namespace Zarvo.Event.ShowdownReward;
+namespace Zarvo.Events.Showdown;
 
 /// <summary>Every round's rewards by team, and the reward for placing in a division a number of rounds.</summary>
 sealed class EventShowdownRewardModel(RewardList.Response response)

@@ -10,7 +10,7 @@ using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Lists;
 using RoundList = Api.Event.Showdown.RoundList;
 
-namespace Zarvo.EventShowdown;
+namespace Zarvo.Events.Showdown;
 
 /// <summary>Names a showdown's team as the live's result and the schedule show it.</summary>
 static class EventShowdownHelper

@@ -1,6 +1,6 @@
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Showdown;
 
 /// <summary>
 /// The round of a daily showdown: its name and hours, both camps' bout points, when they were tallied, and either the

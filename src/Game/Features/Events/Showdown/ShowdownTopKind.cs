@@ -1,10 +1,9 @@
 using Api.Live.Result;
-using Zarvo.Event.ShowdownReward;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Showdown;
 
 /// <summary>
 /// A showdown's top: the main cell of all teams with a cell for each team beside it, the two teams' bout points with
@@ -49,7 +48,7 @@ sealed class ShowdownTopKind : EventTopKind, IEventResultKind
     {
         var eventId = wiring.EventId;
         _schedule
-            .OnClick.Subscribe(_ => EventShowdown.EventShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget())
+            .OnClick.Subscribe(_ => Events.Showdown.EventShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget())
             .AddTo(wiring.Owner);
         if (wiring.Part<EventTopShowdownEventView>() is not { } view)
             return;
@@ -68,7 +67,7 @@ sealed class ShowdownTopKind : EventTopKind, IEventResultKind
 
     static LiveResultDetailEventPointModel ResultPage(EventPoint point, ShowdownEventInfo info)
     {
-        var team = EventShowdown.EventShowdownHelper.GetTeamName(point.EventId, info.TeamId);
+        var team = Events.Showdown.EventShowdownHelper.GetTeamName(point.EventId, info.TeamId);
         var banner = MessageDataType.LiveResultShowdownTeamNameFormat.Get(team);
         return LiveResultDetailEventPointModel.WithBonuses(point) with
         {

@@ -1,11 +1,12 @@
 using Model.Event.Mission;
+using Zarvo.Events.CheerPoint;
 using Zarvo.Rehearsal;
 using Zarvo.RehearsalMain;
 using Zarvo.Story.Lists;
 using Zarvo.StoryList;
 using EventRelationshipInfo = Model.Rehearsal.EventRelationshipInfo;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.TalkMissions;
 
 /// <summary>Which of the three kinds of talk missions an event has: cheer points, tip-cast talks and relation talks.</summary>
 sealed class EventTalkMissionModel

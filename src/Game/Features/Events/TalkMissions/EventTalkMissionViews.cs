@@ -1,4 +1,5 @@
 using Zarvo.Common.Popup;
+using Zarvo.Events.CheerPoint;
 using Zarvo.Live.MusicSelect;
 using Zarvo.LiveMusicSelect;
 using Zarvo.RehearsalResultProficiency;
@@ -9,7 +10,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.TalkMissions;
 
 /// <summary>The pairs' relationship levels, and the event's relation talks with what opens each.</summary>
 sealed class EventRehearsalMissionView : View

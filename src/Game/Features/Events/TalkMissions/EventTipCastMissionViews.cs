@@ -8,7 +8,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.TalkMissions;
 
 /// <summary>The songs of the tip-cast missions above the list of the missions.</summary>
 sealed class EventTipCastMissionView : View

@@ -1,11 +1,9 @@
 using Zarvo.Common;
-using Zarvo.EventTeamCaste.Model;
-using Zarvo.EventVoteSelect.Model;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 
-namespace Zarvo.EventTeamCaste.Popup;
+namespace Zarvo.Events.Vote;
 
 /// <summary>The pages of the ranked casts.</summary>
 sealed class RankingCarousel() : Carousel<RankingCarouselViewModel, RankingCarouselView>(pitch: 860);
@@ -153,7 +151,7 @@ sealed class EventTeamCasteRankingPopup : ZarvoPopupContentBase
             .Subscribe(_ =>
             {
                 _isClick = true;
-                OnHide += () => EventVoteSelect.EventVoteSelectPresenter.OpenPennantShop(eventId);
+                OnHide += () => Events.Vote.EventVoteSelectPresenter.OpenPennantShop(eventId);
                 chosen.TrySetResult();
             })
             .AddTo(this);

@@ -1,6 +1,6 @@
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.EventVote.View;
+namespace Zarvo.Events.Vote;
 
 /// <summary>The effects that a team caste's resources name, under "Event/EventVoteEffect/".</summary>
 sealed class EventVoteEffects : IProjectInstaller

@@ -1,12 +1,11 @@
 using Zarvo.Cards.Views;
 using Zarvo.Common;
-using Zarvo.EventVoteSelect.Model;
 using Zarvo.Story.Navigation;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.EventVoteSelect.View;
+namespace Zarvo.Events.Vote;
 
 enum RankingTabType
 {

@@ -1,7 +1,7 @@
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Popups.Elements;
 
-namespace Zarvo.EventVote.Popup;
+namespace Zarvo.Events.Vote;
 
 enum VoteResultType
 {

@@ -1,9 +1,7 @@
-using Zarvo.EventVoteSelect;
-using Zarvo.EventVoteSelect.Model;
 using Zarvo.MyPage;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.EventTop;
+namespace Zarvo.Events.Vote;
 
 /// <summary>
 /// A team caste's top: its gift item with the way to the vote, the pennants with what they buy, and the vote's ranking

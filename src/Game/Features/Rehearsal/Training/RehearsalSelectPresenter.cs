@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Events.TalkMissions;
 using Zarvo.EventTop;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;

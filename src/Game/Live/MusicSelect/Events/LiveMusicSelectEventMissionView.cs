@@ -1,4 +1,5 @@
 using Dorvel.Input;
+using Zarvo.Events;
 using Zarvo.EventTop;
 using Zarvo.Story.Missions;
 

@@ -34,7 +34,7 @@ sealed class MusicSelectRescuePointBonusViewModel(uint liveMusicId, DateTime dat
     public string GetPointTargetText() =>
         MessageDataType.HeroineRescueBonusTargetFormat.Get(
             TeamType,
-            Event.HeroineRescue.HeroineRescuePoint.GetDisplayName()
+            Zarvo.Events.HeroineRescue.HeroineRescuePoint.GetDisplayName()
         );
 }
 

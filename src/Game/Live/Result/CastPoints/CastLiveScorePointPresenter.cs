@@ -1,11 +1,12 @@
 using Api.Event.CastLiveScorePoint.List;
+using Zarvo.Events;
 using Zarvo.EventTop;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Text;
-using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
+using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 
 namespace Zarvo.Live.Result.CastPoints;
 

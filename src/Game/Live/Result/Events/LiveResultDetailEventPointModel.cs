@@ -1,7 +1,8 @@
 using Api.Live.Result;
 using Model.Item;
+using Zarvo.Events;
 using Zarvo.EventTop;
-using EventTopKindAttribute = Zarvo.EventTop.EventTopKindAttribute;
+using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 
 namespace Zarvo.Live.Result.Events;
 

@@ -267,7 +267,7 @@ sealed class LiveResultFollowUps(
     }
 
     static string GetLevelName(uint level) =>
-        ChallengeEvent.ChallengeEventDailyChallengeLevelHelper.GetLevelName(level);
+        Zarvo.Events.Challenge.ChallengeEventDailyChallengeLevelHelper.GetLevelName(level);
 
     async Task<ScenarioMaster[]> CheckUnlockScenarioAsync(uint[]? openScenarioIds)
     {

@@ -9,43 +9,43 @@ static partial class InnerLinkDefines
         var row = EventMaster.Get(eventId);
         if (row.IsChallengeEvent)
             ToChallengeEvent(eventId);
-        else if (EventTop.EventTopKind.HasTop(row))
-            EventTop.EventTopPresenter.LoadSceneAsync(eventId).Forget();
+        else if (Events.EventTopKind.HasTop(row))
+            Events.EventTopPresenter.LoadSceneAsync(eventId).Forget();
         else
             Log.Warning($"Event {eventId} is of a kind that has no top.");
     }
 
     [RequestMapping("/MoveTo/EventReward/{eventId}")]
-    public static void ToEventReward(uint eventId) => EventReward.EventRewardPresenter.LoadSceneAsync(eventId).Forget();
+    public static void ToEventReward(uint eventId) =>
+        Events.Rewards.EventRewardPresenter.LoadSceneAsync(eventId).Forget();
 
     [RequestMapping("/MoveTo/EventPortal/{portalId}")]
     public static void ToEventPortal(uint portalId) =>
         SceneManager
-            .LoadSceneAsync<EventPortal.EventPortalPresenter>(screen => screen.InitializeAsync(portalId))
+            .LoadSceneAsync<Events.Portal.EventPortalPresenter>(screen => screen.InitializeAsync(portalId))
             .Forget();
 
     [RequestMapping("/MoveTo/ChallengeEvent/{eventId}")]
     public static void ToChallengeEvent(uint eventId) =>
-        ChallengeEvent.ChallengeEventPresenter.LoadSceneAsync(eventId).Forget();
+        Events.Challenge.ChallengeEventPresenter.LoadSceneAsync(eventId).Forget();
 
     [RequestMapping("/MoveTo/EventDailyShowdownEventSchedule/{eventId}")]
     public static void ToEventDailyShowdownEventSchedule(uint eventId) =>
-        Event.DailyShowdownSchedule.EventDailyShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget();
+        Events.Rankings.EventDailyShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget();
 
     [RequestMapping("/MoveTo/CastRanking")]
     public static void ToCastRanking() => Zarvo.CastRanking.CastRankingPresenter.ToTop();
 
     [RequestMapping("/MoveTo/ChallengePointShop")]
-    public static void ToChallengePointShop() =>
-        ChallengePointShop.ChallengePointShopPresenter.LoadSceneAsync().Forget();
+    public static void ToChallengePointShop() => Events.Challenge.ChallengePointShopPresenter.LoadSceneAsync().Forget();
 
     /// <summary>The number is taken as the shop's schedule.</summary>
     [RequestMapping("/MoveTo/EventExchangeShop/{eventId}")]
     public static void ToEventExchangeShop(uint eventId) =>
-        Event.ExchangeShop.EventExchangeShopPresenter.LoadSceneAsync(eventId).Forget();
+        Events.ExchangeShop.EventExchangeShopPresenter.LoadSceneAsync(eventId).Forget();
 
     /// <summary>The text is the event's id, "_" and the key of its tips.</summary>
     [RequestMapping("/OpenTipsAndCampPoint/{eventIdAndTipsMasterKey}")]
     public static void OpenTipsAndCampPoint(string eventIdAndTipsMasterKey) =>
-        EventTop.EventTipsAndCampPointPopup.OpenAsync(eventIdAndTipsMasterKey).Forget();
+        Events.EventTipsAndCampPointPopup.OpenAsync(eventIdAndTipsMasterKey).Forget();
 }
