@@ -1,3 +1,5 @@
+using Dorvel.Popup;
+using Zarvo.Cards.Guides;
 using Zarvo.Live;
 using Zarvo.Live.Confirm;
 using Zarvo.Live.Stage;
@@ -32,5 +34,51 @@ public sealed class CastLockNoticeTests : PopupTest
         Input.FeedPointerUp(0, finger);
         Settle();
         Assert.Equal(1, helps);
+    }
+
+    /// <summary>
+    /// The help lists the casts of the group that the restriction turns on: a team's, or else a singer line-up's,
+    /// which a stage taking only a singer at one position holds beside groups of no team.
+    /// </summary>
+    [Theory]
+    [InlineData("1", "可編組藝人")]
+    [InlineData("2 3", "定製化公演")]
+    [InlineData("3 1", "可編組藝人")]
+    public void TheHelpListsTheCastsOfTheGroupTheLockTurnsOn(string groupTypes, string header)
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
+        LiveAvailableCastGroupMaster[] groups =
+        [
+            .. groupTypes
+                .Split(' ')
+                .Select(uint.Parse)
+                .Select(
+                    (type, index) =>
+                        new LiveAvailableCastGroupMaster
+                        {
+                            CastGroupId = (uint)index + 1,
+                            CastIds = [1],
+                            GroupType = type,
+                        }
+                ),
+        ];
+        LiveAvailableCastGroupMaster.Supply(row => row.CastGroupId, groups);
+        var castLock = new CastLockModel
+        {
+            AvailableCastGroupModels =
+            [
+                .. groups.Select(group => new LiveAvailableCastGroupModel(
+                    new() { CastGroupId = group.CastGroupId, Position = group.CastGroupId }
+                )),
+            ],
+        };
+        var guides = new CastGroupGuidePopupUseCase(Get<PopupFactory<CastGroupGuidePopup>>());
+
+        guides.ShowCastLockHelpAsync(1, castLock).Forget();
+        Settle();
+
+        Assert.Equal(1, OpenPopups);
+        Assert.Contains(header, Texts);
     }
 }
