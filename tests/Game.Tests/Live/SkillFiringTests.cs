@@ -61,6 +61,42 @@ public sealed class SkillFiringTests : SkillTest
         static AppealSkillMaster Echo(uint id) => Row(LuckyStar, 1, row => row.EchoSkillType = 1, id);
     }
 
+    /// <summary>
+    /// In automatic play a card rests at least a second, and half a second more when it fired last as well; an echo
+    /// between the two changes nothing. By hand it does not rest, unless its skill fires once a song.
+    /// </summary>
+    [Theory]
+    [InlineData(true, new[] { 0 }, false, 1f)]
+    [InlineData(true, new[] { 0, 0 }, false, 1.5f)]
+    [InlineData(true, new[] { 0, 0 }, true, 1.5f)]
+    [InlineData(true, new[] { 0, 1, 0 }, false, 1f)]
+    [InlineData(true, new[] { 1, 0, 0 }, false, 1.5f)]
+    [InlineData(false, new[] { 0, 0 }, false, 0f)]
+    public void ACardThatFiresTwiceInARowRestsLongerInAutomaticPlay(
+        bool isAuto,
+        int[] firers,
+        bool withEcho,
+        float rest
+    )
+    {
+        new LiveSaveData { PlayMode = isAuto ? LivePlayMode.Auto : LivePlayMode.Manual }.Save();
+        StartWithSkills(
+            LongSong,
+            [
+                Row(ScorePlus, 1, row => row.CoolTime = 200),
+                Row(ScorePlus, 1, id: 2),
+                .. withEcho
+                    ? [Row(LuckyStar, 1, row => row.EchoSkillType = 1, id: 3)]
+                    : Array.Empty<AppealSkillMaster>(),
+            ]
+        );
+        foreach (var castIndex in firers)
+            Assert.True(Fire(castIndex));
+
+        Assert.Equal(withEcho ? 1 : 0, State.LuckyStarCount > 0 ? 1 : 0);
+        Assert.Equal(rest, State.SkillCoolTimes[0], 3);
+    }
+
     /// <summary>The card at unit position 4 is given the cast of the centre card, and a skill of its own.</summary>
     [Theory]
     [InlineData(LuckyStar, true, new[] { 0 })]
