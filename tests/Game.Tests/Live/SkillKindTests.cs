@@ -1,6 +1,7 @@
 using Zarvo.Live;
 using Zarvo.Live.Charts;
 using Zarvo.Live.Judgment;
+using Zarvo.Live.Notes;
 using Zarvo.Live.Play;
 using Zarvo.Live.Skills.Passive;
 using Zarvo.MusicGame;
@@ -63,6 +64,30 @@ public sealed class SkillKindTests : SkillTest
         RunToEnd();
 
         Assert.Equal(perfects, Counter[JudgmentResultType.Perfect]);
+    }
+
+    /// <summary>
+    /// The centre lane has taps at 0.25, 2.25, 3.25, 4.25 and 6.25 seconds and a hold from 4.75; a measure lasts two
+    /// seconds. Fired at 2.5, in the second measure, a bomb clears the taps from then to the start of the measure its
+    /// count of measures later, or to the song's end when there is none.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, new[] { 3.25f })]
+    [InlineData(2u, new[] { 3.25f, 4.25f })]
+    [InlineData(9u, new[] { 3.25f, 4.25f, 6.25f })]
+    public void ABombClearsTheTapsOfItsLanesFromItsFiringToTheEndOfItsMeasures(uint measures, float[] cleared)
+    {
+        StartWithSkills(
+            ["", "", "-o-------o---o---o-[-]---o"],
+            Row(Bomb, 200, row => (row.TargetPositions, row.TargetMeasureCount) = ([3], measures))
+        );
+        Play(until: 2.5f);
+        Fire();
+
+        Assert.Equal(
+            cleared,
+            State.Notes.OfType<StartNote>().Where(note => note.Destroyed).Select(note => note.JudgeTime)
+        );
     }
 
     [Fact]

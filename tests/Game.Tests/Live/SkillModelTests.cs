@@ -57,6 +57,22 @@ public sealed class SkillModelTests : StoreTest
         Assert.Equal((true, false, false), (skill.CanInvoke(66), skill.CanInvoke(10), full[1].CanInvoke(100)));
     }
 
+    /// <summary>The partner's rows of every level come together, by their index and then in table order, none split.</summary>
+    [Fact]
+    public void ADualSkillTakesAllOfItsPartnersRowsUnsplit()
+    {
+        DualAppealSkillMaster.Supply(
+            row => row.SkillId,
+            new DualAppealSkillMaster { SkillId = Plain, TargetSkillId = Split }
+        );
+        var (dual, single) = (new AppealSkillModel(Plain), new AppealSkillModel(Split));
+
+        Assert.Equal((true, false), (dual.IsDual, single.IsDual));
+        Assert.Equal(["c", "b", "a", "c2"], dual.DualSkillModels.Select(row => row.Description));
+        Assert.DoesNotContain(dual.DualSkillModels, row => row.IsSplit);
+        Assert.Empty(single.DualSkillModels);
+    }
+
     [Fact]
     public void ASkillOfTheFullGaugeOnlyIsToldWithoutAHeader()
     {
