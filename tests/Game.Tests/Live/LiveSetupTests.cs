@@ -70,6 +70,18 @@ public sealed class LiveSetupTests : StoreTest, IDisposable
         Assert.Equal(left, items.GetNumber(StoryTicket));
     }
 
+    [Fact]
+    public void AReadyForAPaymentThatTheGameDoesNotKnowFails()
+    {
+        var starter = Create<LiveStartUseCase>();
+        var stage = LiveStageModel.FromStageId(1, new Music { PlayResourceType = 5 });
+
+        var error = Assert.Throws<NotImplementedException>(() =>
+            Await(starter.ConnectReadyAsync(new(stage, 1, 1, 0, 0, [])))
+        );
+        Assert.Equal("対応していないResourceType: 5", error.Message);
+    }
+
     sealed class Started : IApiLiveStartUseCase
     {
         public Task<Response> ConnectAsync(ulong logLiveId) => Task.FromResult(new Response { IsSuccess = true });

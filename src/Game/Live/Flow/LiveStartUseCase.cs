@@ -112,9 +112,7 @@ sealed class LiveStartUseCase(
                 await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.LiveShortageStoryTicket);
                 return false;
             default:
-                // A kind of payment that this game does not know: the live is not started, and nothing is spent.
-                Log.Error($"対応していないResourceType: {resource}");
-                return false;
+                throw new NotImplementedException($"対応していないResourceType: {(uint)resource}");
         }
     }
 }
