@@ -4,6 +4,7 @@ using Zarvo.Common.Popup;
 using Zarvo.DebugTool;
 using Zarvo.Desktop;
 using Zarvo.Shell.Launch;
+using Zarvo.Store.Purchase;
 using Zarvo.Tools.Screens;
 using Zarvo.Tools.Starters;
 

@@ -1,8 +1,8 @@
 using Api.HeroineStatus.Top;
 using Model.Card;
 using Zarvo.Common;
-using Zarvo.Friend;
 using Zarvo.HeroineStatus;
+using Zarvo.Home.HeroineStatus;
 using Zarvo.UserData.Cards;
 using Zarvo.UserData.Friends;
 using Zarvo.UserData.Naming;

@@ -4,6 +4,7 @@ using Dorvel.Popup;
 using Model.MissionBingo;
 using Zarvo.Common;
 using Zarvo.MissionBingo;
+using Zarvo.Missions.Bingo;
 using Zarvo.Shell.Screens;
 
 namespace Zarvo.Driver;

@@ -1,4 +1,3 @@
-using Zarvo.Common.NonFramePopup;
 using Zarvo.Common.Popup;
 using Zarvo.DeviceLocation;
 using Zarvo.Devices.Location;

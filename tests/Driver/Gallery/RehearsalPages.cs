@@ -4,8 +4,9 @@ using Zarvo.ProficiencyUp;
 using Zarvo.ProficiencyUp.Lesson;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
-using Zarvo.Rehearsal.AutoRepeat.Result;
-using Zarvo.RehearsalResultProficiency;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Result;
+using Zarvo.Rehearsal.Training;
 using Zarvo.Shell.Screens;
 using Zarvo.Utility;
 

@@ -8,6 +8,7 @@ using Zarvo.Live;
 using Zarvo.Live.Flows;
 using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
+using Zarvo.Social.Friends;
 using Zarvo.UserData.Cards;
 using Zarvo.UserData.Items;
 using Zarvo.UserData.Player;

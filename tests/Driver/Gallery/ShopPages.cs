@@ -1,6 +1,6 @@
 using Api.Event.ExchangeShop.Top;
 using Model.Item;
-using Zarvo.ExchangeShop;
+using Zarvo.Shops.ExchangeShops;
 
 namespace Zarvo.Driver;
 

@@ -5,6 +5,7 @@ using Zarvo.DebugTool;
 using Zarvo.Devices.Options;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Links;
+using Zarvo.Shops.ExchangeShops;
 using Zarvo.Story.Details;
 using Zarvo.Story.Missions;
 using Zarvo.Tools.ChartTest;
@@ -37,7 +38,7 @@ sealed record WayIn(
     const string Home = "MyPage";
 
     /// <summary>Home by its starter, in a game that runs: a link is followed from it before its entry has settled.</summary>
-    static readonly string[] AtHome = [$"reset open {Home}", $"enter screen {nameof(MyPage.MyPagePresenter)}"];
+    static readonly string[] AtHome = [$"reset open {Home}", $"enter screen {nameof(Zarvo.Home.MyPagePresenter)}"];
 
     /// <summary>
     /// What a journey's steps would set up before its start, and what they check, which holds only on the journey's own

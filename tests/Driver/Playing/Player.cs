@@ -54,7 +54,7 @@ sealed class Player(
                 _errors.Enqueue(entry);
         };
         Device.Platform = _platform;
-        Device.Store = new Desktop.ServerStore(server, Common.Popup.StoreCheckoutSheet.ShowAsync);
+        Device.Store = new Desktop.ServerStore(server, Store.Purchase.StoreCheckoutSheet.ShowAsync);
 
         while (Console.In.Receive<Order>() is { } order)
             Console.Out.Send(Carry(order));

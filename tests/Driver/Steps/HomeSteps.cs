@@ -1,6 +1,7 @@
 using Dorvel.Input;
 using Dorvel.Scene;
 using Zarvo.Common.Popup;
+using Zarvo.Home;
 using Zarvo.MyPage;
 using Zarvo.Shell.Launch;
 

@@ -1,6 +1,7 @@
 using Dorvel;
 using Zarvo.Common;
 using Zarvo.MissionBingo;
+using Zarvo.Missions.Bingo;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
 using Zarvo.Utility;

@@ -1,4 +1,4 @@
-using Zarvo.CastProfile.Proficiency;
+using Zarvo.Players.CastProfile;
 
 namespace Zarvo.Tests;
 

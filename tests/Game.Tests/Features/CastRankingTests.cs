@@ -1,5 +1,6 @@
 using Api.CastRanking;
 using Zarvo.CastRanking;
+using Zarvo.Players.CastRanking;
 
 namespace Zarvo.Tests;
 

@@ -1,4 +1,4 @@
-using Zarvo.Contact;
+using Zarvo.Pages.Help;
 
 namespace Zarvo.Tests;
 

@@ -1,6 +1,6 @@
 using Api.Event.ExchangeShop.Top;
 using Zarvo.Events.Vote;
-using Zarvo.ExchangeShop;
+using Zarvo.Shops.ExchangeShops;
 
 namespace Zarvo.Tests;
 

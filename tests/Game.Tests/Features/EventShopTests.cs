@@ -3,8 +3,8 @@ using Model.Item;
 using Zarvo.EventRevivalGroup;
 using Zarvo.Events.ExchangeShop;
 using Zarvo.Events.Gift;
-using Zarvo.ExchangeShop;
 using Zarvo.Shell.Screens;
+using Zarvo.Shops.ExchangeShops;
 
 namespace Zarvo.Tests;
 

@@ -1,5 +1,6 @@
-using Zarvo.BoxGacha;
 using Zarvo.Gacha;
+using Zarvo.Gacha.BoxGacha;
+using Zarvo.Gacha.Custom;
 
 namespace Zarvo.Tests;
 

@@ -1,6 +1,7 @@
 using Api.Gacha.Top;
 using Model.Gacha;
 using Zarvo.Gacha;
+using Zarvo.Gacha.Custom;
 using Zarvo.UserData.Gacha;
 
 namespace Zarvo.Tests;

@@ -1,4 +1,5 @@
 using Zarvo.GameGuide;
+using Zarvo.Pages.Guide;
 
 namespace Zarvo.Tests;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Dorvel.Input;
 using Zarvo.GameGuide;
+using Zarvo.Pages.Guide;
 using Zarvo.Shell.Guide;
 using Zarvo.Shell.Screens;
 

@@ -1,5 +1,6 @@
 using Dorvel;
 using Zarvo.HeroineStatus;
+using Zarvo.Home.HeroineStatus;
 using Zarvo.UserData.Naming;
 
 namespace Zarvo.Tests;

@@ -1,10 +1,12 @@
 using Api.Mypage;
 using Dorvel;
 using Zarvo.HeroineStatus;
+using Zarvo.Home.Announcements;
+using Zarvo.Home.Data;
+using Zarvo.Home.LoginBonus;
+using Zarvo.Home.Roulette;
 using Zarvo.MyPage;
 using Zarvo.MyPage.CastView;
-using Zarvo.MyPage.LoginBonus;
-using Zarvo.MyPage.LoginRoulette;
 using Zarvo.UserData.Saves;
 
 namespace Zarvo.Tests;

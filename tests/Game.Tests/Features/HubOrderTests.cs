@@ -1,5 +1,6 @@
 using System.Reflection;
 using Xunit.Abstractions;
+using Zarvo.Home;
 using Zarvo.Live.Result.Screen;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;

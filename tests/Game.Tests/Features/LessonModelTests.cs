@@ -1,7 +1,7 @@
 using Model.Lesson;
+using Zarvo.Lessons;
 using Zarvo.ProficiencyUp;
 using Zarvo.ProficiencyUp.Lesson;
-using Zarvo.ProficiencyUp.Lesson.Model;
 using Zarvo.ProficiencyUp.Lesson.SaveData;
 
 namespace Zarvo.Tests;

@@ -1,3 +1,4 @@
+using Zarvo.Lessons;
 using Zarvo.ProficiencyUp;
 using Zarvo.ProficiencyUp.Lesson;
 

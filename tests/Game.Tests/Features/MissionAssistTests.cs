@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.MissionBingo;
+using Zarvo.Missions.Bingo;
 
 namespace Zarvo.Tests;
 

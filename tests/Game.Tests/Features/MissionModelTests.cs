@@ -1,6 +1,7 @@
 using Model.MissionBingo;
 using Zarvo.MissionBingo;
 using Zarvo.MissionBoard;
+using Zarvo.Missions.Bingo;
 using BingoTop = Api.MissionBingo.Top;
 using BoardTop = Api.MissionBoard.Top;
 

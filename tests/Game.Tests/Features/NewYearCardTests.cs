@@ -1,7 +1,7 @@
 using Dorvel;
 using Dorvel.Popup;
 using Dorvel.Sound;
-using Zarvo.Common.NonFramePopup;
+using Zarvo.Players.Items;
 using Zarvo.Sound;
 
 namespace Zarvo.Tests;

@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Home.Notifications;
 using Zarvo.PushNotifications;
 using Zarvo.UserData.Saves;
 

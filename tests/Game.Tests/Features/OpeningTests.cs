@@ -11,7 +11,7 @@ using Zarvo.DeviceLocation;
 using Zarvo.Devices.Location;
 using Zarvo.Download;
 using Zarvo.Inherit;
-using Zarvo.Tarvik;
+using Zarvo.Pages.Portal;
 
 namespace Zarvo.Tests;
 

@@ -1,3 +1,4 @@
+using Zarvo.Home.Presents;
 using Zarvo.PresentBox;
 
 namespace Zarvo.Tests;

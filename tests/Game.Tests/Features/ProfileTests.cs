@@ -1,10 +1,11 @@
 using Api.UserProfile.Edit;
 using Model.Friend;
-using Zarvo.Friend.Profile;
 using Zarvo.FriendTop;
-using Zarvo.Honor;
 using Zarvo.Profile;
 using Zarvo.Profile.EditSubCard;
+using Zarvo.Social.Friends;
+using Zarvo.Social.Profile;
+using Zarvo.Social.Titles;
 
 namespace Zarvo.Tests;
 

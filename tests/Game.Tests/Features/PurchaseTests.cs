@@ -1,7 +1,8 @@
 using Api.DiaShop.Top;
 using Model.Item;
 using Zarvo.Common.Popup;
-using Zarvo.DiaShop;
+using Zarvo.Store.DiaShop;
+using Zarvo.Store.Purchase;
 
 namespace Zarvo.Tests;
 
@@ -114,7 +115,7 @@ public sealed class PurchaseTests
                 EndAt = DateTime.Parse(endAt, System.Globalization.CultureInfo.InvariantCulture),
             }
         );
-        var tipCard = new Zarvo.ShopTop.ShopTopTipCardModel(
+        var tipCard = new Shops.ShopTopTipCardModel(
             new Api.Shop.Top.TipCardShopItem
             {
                 TipCardShopId = 1,
@@ -138,7 +139,7 @@ public sealed class PurchaseTests
                 Value = "https://x/?paid={0}&from={1}&to={2}",
             }
         );
-        var offer = new Zarvo.Shop.MusicShop.MusicShopTipCardViewModel
+        var offer = new Shops.MusicShop.MusicShopTipCardViewModel
         {
             IsFreeDia = isFreeDia,
             StartSaleAt = new(2026, 1, 1, 0, 0, 0),
@@ -203,7 +204,7 @@ public sealed class ShopPortalTests : StoreTest
             EndAt = At.AddSeconds(endsInSeconds),
         };
 
-        Assert.Equal(isShown, new ShopPortal.ShopPortalUseCase(banners).IsEnableDisplay(row, At));
+        Assert.Equal(isShown, new Shops.ShopPortal.ShopPortalUseCase(banners).IsEnableDisplay(row, At));
     }
 }
 

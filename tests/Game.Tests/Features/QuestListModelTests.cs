@@ -1,4 +1,5 @@
 using Model.Quest;
+using Zarvo.Home.Quests;
 using Zarvo.QuestList;
 using Zarvo.UserData.Quests;
 

@@ -1,6 +1,5 @@
 using Model.Recovery;
 using Zarvo.Rehearsal.AutoRepeat;
-using Zarvo.Rehearsal.AutoRepeat.Result;
 using Reason = Zarvo.Rehearsal.AutoRepeat.RehearsalAutoRepeatBreakReasonType;
 
 namespace Zarvo.Tests;

@@ -1,5 +1,8 @@
 using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Play;
+using Zarvo.Rehearsal.Training;
 using Zarvo.RehearsalMain;
 using Wire = Api.Rehearsal.Start;
 

@@ -1,9 +1,9 @@
 using Api.Shop.Top;
 using Model.ShopItem;
-using Zarvo.BgmShop;
-using Zarvo.LimitBadgeShop;
 using Zarvo.ShopItem;
-using Zarvo.ShopTop;
+using Zarvo.Shops;
+using Zarvo.Shops.ExchangeShops;
+using Zarvo.Shops.MusicShop;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Tests;

@@ -1,7 +1,7 @@
 using Model.ShopItem;
 using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
-using Zarvo.ShopTop;
+using Zarvo.Shops;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Tests;

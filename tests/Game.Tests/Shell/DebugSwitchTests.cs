@@ -13,7 +13,7 @@ public sealed class DebugSwitchTests
         Assert.Equal((ToolCategory.Common, DebugItemKind.Switch), (rankUp.Category, rankUp.Kind));
 
         rankUp.Switch(true);
-        Assert.True(HeroineStatus.HeroineStatusPresenter.RankUpTest);
+        Assert.True(Home.HeroineStatus.HeroineStatusPresenter.RankUpTest);
         rankUp.Switch(false);
     }
 

@@ -1,5 +1,6 @@
 using Dorvel;
 using Dorvel.ADV;
+using Zarvo.Home.Notifications;
 using Zarvo.PushNotifications;
 using Zarvo.Shell.Launch;
 using Zarvo.Shell.Screens;

@@ -1,5 +1,6 @@
 using Dorvel;
 using Model.Card;
+using Zarvo.Home.Notifications;
 using Zarvo.PushNotifications;
 using Zarvo.Shell.Launch;
 using Zarvo.UserData.Login;

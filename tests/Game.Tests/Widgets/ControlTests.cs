@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Home;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Carousels;

@@ -1,4 +1,5 @@
 using Zarvo.Common.Popup;
+using Zarvo.Home.HeroineStatus;
 using Zarvo.Live.Pause;
 using Zarvo.Story.Details;
 

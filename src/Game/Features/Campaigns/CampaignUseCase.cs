@@ -2,6 +2,7 @@ using Api.Campaign.Valentine.Receive;
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.Popup;
+using Zarvo.Home;
 using Zarvo.MyPage;
 using Zarvo.Shell.Links;
 using Zarvo.Widgets.Rewards;

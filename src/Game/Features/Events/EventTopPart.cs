@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Home.Controls;
 using Zarvo.MyPage;
 using Zarvo.Widgets.Carousels;
 using Top = Api.Event.Top;

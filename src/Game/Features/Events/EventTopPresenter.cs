@@ -18,8 +18,8 @@ sealed partial class EventTopPresenter(
     Factory<ForcePlayTriggerUseCase> forcePlayTriggers,
     Factory<OpenScenarioRegisterUseCase> openScenarios,
     Factory<CheckScenarioUnlockUseCase> checkScenarioOpen,
-    Zarvo.MissionBingo.MissionBingoGetRewardPopupUseCase.Factory bingoRewardPopups,
-    Factory<Zarvo.MissionBingo.MissionBingoSheetChoice> sheetChoices,
+    Missions.Bingo.MissionBingoGetRewardPopupUseCase.Factory bingoRewardPopups,
+    Factory<Missions.Bingo.MissionBingoSheetChoice> sheetChoices,
     Scope scope
 ) : ScenePresenterBase
 {

@@ -1,5 +1,6 @@
 using Zarvo.Event;
 using Zarvo.Events.TalkMissions;
+using Zarvo.Home.Controls;
 using Zarvo.MyPage;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;

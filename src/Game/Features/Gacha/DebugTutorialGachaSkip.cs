@@ -3,7 +3,7 @@ using Api.TutorialGacha.Lottery;
 using Zarvo.Gacha;
 using Zarvo.Shell.Screens;
 
-namespace Zarvo.DebugTool;
+namespace Zarvo.Gacha;
 
 /// <summary>
 /// For a developer who skips the tutorial: draws the tutorial's gacha without its screens, keeps its first lottery and

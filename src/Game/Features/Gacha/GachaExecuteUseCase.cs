@@ -1,7 +1,7 @@
 using Api.Gacha.Execute;
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
-using Zarvo.Common.UseCase;
+using Zarvo.Store.Purchase;
 using Zarvo.UserData.Gacha;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Rewards;

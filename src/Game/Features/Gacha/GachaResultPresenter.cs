@@ -18,7 +18,7 @@ namespace Zarvo.Gacha;
 /// <summary>The cards of a draw, the star pieces that copies brought, another draw when the server allows one, and Back.</summary>
 sealed class GachaResultPresenter(
     Factory<GachaExecuteUseCase> draws,
-    Factory<Tutorial.TutorialGachaChooseUseCase> tutorialChoice,
+    Factory<Gacha.TutorialGachaChooseUseCase> tutorialChoice,
     PopupFactory<GetRewardPopup> rewardPopups,
     CardRepositoryBridgeUseCase stores,
     IUserItemRepository items,

@@ -1,6 +1,8 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Cards.Views;
+using Zarvo.Gacha.Countdown;
+using Zarvo.Gacha.Custom;
 using Zarvo.GameGuide;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
@@ -96,7 +98,7 @@ sealed class GachaTopPresenter(
         _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugAsync()).AddTo(this);
         _skillPieceShop
             .OnClick.Subscribe(_ =>
-                InnerLinkDefines.ToSkillPieceShop((uint)SkillPieceShop.ShopType.SkillupStarPieceShop)
+                InnerLinkDefines.ToSkillPieceShop((uint)Store.SkillPieceShop.ShopType.SkillupStarPieceShop)
             )
             .AddTo(this);
         _starPieces.Initialize(user.UserData.SkillupStarPiece);

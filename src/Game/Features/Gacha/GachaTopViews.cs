@@ -1,3 +1,4 @@
+using Zarvo.Gacha.Custom;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;

@@ -2,7 +2,7 @@ using Api.TutorialGacha.Choose;
 using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.Gacha.Tutorial;
+namespace Zarvo.Gacha;
 
 /// <summary>Keeps a tutorial lottery: the server gives its cards, which are stored one after another.</summary>
 sealed class TutorialGachaChooseUseCase(

@@ -81,7 +81,7 @@ sealed class QuizAnswerPresenter(
                 new(MessageDataType.PopupClose)
             );
             if (toPresents)
-                SceneManager.LoadSceneAsync<Zarvo.PresentBox.PresentBoxPresenter>(isStackScene: true).Forget();
+                SceneManager.LoadSceneAsync<Home.Presents.PresentBoxPresenter>(isStackScene: true).Forget();
             else
                 SceneManager.BackAsync().Forget();
         }

@@ -1,7 +1,8 @@
 using System.Reflection;
+using Zarvo.Home.Data;
 using Zarvo.Shell.Hubs;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home;
 
 /// <summary>
 /// The places of home's entry, one thing after another: lower numbers run first. The built steps stand at hundreds,

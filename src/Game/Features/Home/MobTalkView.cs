@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Home;
 
 /// <summary>The chatter of the crowd: the lines of a set pop up in bubbles one by one, then close together.</summary>
 sealed class MobTalkView : View

@@ -1,8 +1,10 @@
-using Zarvo.HonorSkill;
-using Zarvo.MyPage.LoginRoulette;
+using Zarvo.Home.Controls;
+using Zarvo.Home.Data;
+using Zarvo.Home.Roulette;
 using Zarvo.Shell.Launch;
+using Zarvo.Social.Profile;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home;
 
 /// <summary>What home keeps from one visit to the next, and the templates that its rows can name.</summary>
 sealed class MyPageInstaller : IUserDataInstaller

@@ -1,6 +1,7 @@
+using Zarvo.Home.Cast;
 using Zarvo.MyPage.CastView;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home;
 
 // The middle of home, where a cast and the passers-by take turns.
 sealed partial class MyPagePresenter

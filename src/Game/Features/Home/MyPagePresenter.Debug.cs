@@ -1,6 +1,6 @@
-using Zarvo.MyPage.LoginBonus;
+using Zarvo.Home.LoginBonus;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home;
 
 sealed partial class MyPagePresenter
 {

@@ -1,11 +1,15 @@
 using System.Reflection;
 using Dorvel.Popup;
 using Zarvo.GameGuide;
+using Zarvo.Home.Announcements;
+using Zarvo.Home.Data;
+using Zarvo.Home.LoginBonus;
+using Zarvo.Home.Roulette;
 using Zarvo.Live;
 using Zarvo.Live.Resume;
+using Zarvo.MyPage;
 using Zarvo.MyPage.ItemDeadLineRemind;
-using Zarvo.MyPage.LoginBonus;
-using Zarvo.MyPage.LoginRoulette;
+using Zarvo.Pages.Guide;
 using Zarvo.Shell.Hubs;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
@@ -16,7 +20,7 @@ using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Announcers;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home;
 
 // What home shows on entry, one thing after another.
 sealed partial class MyPagePresenter

@@ -1,4 +1,7 @@
 using Zarvo.HeroineStatus;
+using Zarvo.Home.Cast;
+using Zarvo.Home.Controls;
+using Zarvo.Home.HeroineStatus;
 using Zarvo.MyPage.CastView;
 using Zarvo.ShopItem;
 using Zarvo.Widgets.Chrome;
@@ -6,7 +9,7 @@ using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Chrome.Menu;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home;
 
 sealed partial class MyPagePresenter
 {

@@ -1,8 +1,12 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup.Information;
+using Zarvo.Home.Controls;
+using Zarvo.Home.Data;
+using Zarvo.Home.Notices;
 using Zarvo.Jukebox;
 using Zarvo.MyPage.Notice;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Pages.News;
 using Zarvo.QuestList;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
@@ -17,7 +21,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.ShopEffects;
 using static Zarvo.Shell.Reports.UserActionReportSender;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home;
 
 /// <summary>Home: the root of all navigation, built afresh from one call at every visit.</summary>
 [Installer<MyPageSceneInstaller>]
@@ -79,7 +83,7 @@ sealed partial class MyPagePresenter(
             && DebugOption.Current.SkipTutorial
             && Zarvo.GameGuide.GameGuideSaveData.Instance.IsEnableTutorialGacha
         )
-            await Zarvo.DebugTool.DebugTutorialGachaSkip.ExecuteIfNeededAsync();
+            await Gacha.DebugTutorialGachaSkip.ExecuteIfNeededAsync();
     }
 
     bool TakeFlag(FlagOnMemoryType type)

@@ -1,7 +1,10 @@
+using Zarvo.ProficiencyUp;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Play;
 using Zarvo.RehearsalMain;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 /// <summary>A cast's small figure in the costume of the training ground, with the face of its comment.</summary>
 sealed class LessonSDCharacterViewModel(uint castId, uint emotion)

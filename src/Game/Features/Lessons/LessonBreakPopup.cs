@@ -1,7 +1,7 @@
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Recovery;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 /// <summary>
 /// Asks whether to break a running lesson off. The time left counts down while it is open, and with it the training

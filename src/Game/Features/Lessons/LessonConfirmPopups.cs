@@ -5,7 +5,7 @@ using Zarvo.Utility;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Recovery;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 /// <summary>One item: its icon, name and description, how many are held and until when it may be used.</summary>
 sealed class LessonItemElementView : View

@@ -4,7 +4,7 @@ using Api.Lesson.Result;
 using Api.Lesson.Start;
 using Zarvo.PushNotifications;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 /// <summary>
 /// The four lesson calls. A refusal of a start or an item becomes no answer; the room's notice of a finished lesson

@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Shell.Reactive;
 using Zarvo.Utility;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 /// <summary>One held boost item of the list, marked when it is the room's.</summary>
 sealed record LessonItemListPopupViewItemModel(bool IsSelect, ItemModel ItemModel);

@@ -1,6 +1,7 @@
+using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal.SortFilter;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 /// <summary>One song of the lesson's song grid, which the popup reuses across every sort.</summary>
 sealed class LessonMusicSelectPopupViewItemModel(ProficiencyUpMusicModel musicModel, bool isSelect) : IDisposable

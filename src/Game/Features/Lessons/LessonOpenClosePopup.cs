@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.SaveData;
 using Model.Lesson;
+using Zarvo.Home;
 using Zarvo.MyPage;
 using Zarvo.Shell.Links.Routes;
 

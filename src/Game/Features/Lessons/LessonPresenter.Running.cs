@@ -1,8 +1,9 @@
 using Dorvel.Input;
 using Model.Lesson;
+using Zarvo.ProficiencyUp;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 // A lesson under way: shortened by a time item, broken off for a refund, and ended in its result.
 sealed partial class LessonPresenter

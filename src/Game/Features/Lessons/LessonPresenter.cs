@@ -1,8 +1,10 @@
 using Dorvel.Input;
 using Dorvel.Popup;
 using Model.Lesson;
-using Zarvo.ProficiencyUp.Lesson.Model;
+using Zarvo.ProficiencyUp;
+using Zarvo.ProficiencyUp.Lesson;
 using Zarvo.Rehearsal.SortFilter;
+using Zarvo.Rehearsal.Training;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Quests;
@@ -11,7 +13,7 @@ using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Recovery;
 using TopResponse = Api.ProficiencyUp.Top.Response;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 /// <summary>
 /// The training hub's Lesson tab: up to two rooms, each with a song, five casts, a duration, a strength and a boost

@@ -1,8 +1,11 @@
 using Model.Item;
 using Model.Lesson;
+using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Training;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 /// <summary>What the result of a lesson shows: each cast's level before and after, its card rewards and the song.</summary>
 static class LessonResultPopupViewModelUseCase

@@ -2,7 +2,7 @@ using Model.Lesson;
 using Zarvo.ProficiencyUp;
 using Zarvo.Utility;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 /// <summary>How a boost item changes a lesson's minutes or cost.</summary>
 static class LessonItemEffectTypeEx

@@ -1,10 +1,12 @@
+using Zarvo.ProficiencyUp;
+using Zarvo.Rehearsal.Training;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Recovery;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.ProficiencyUp.Lesson;
+namespace Zarvo.Lessons;
 
 /// <summary>
 /// The Lesson tab's layout: the rooms, the song and its jacket, the five casts, the duration, strength and item, the

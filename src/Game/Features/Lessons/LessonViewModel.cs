@@ -1,8 +1,10 @@
+using Zarvo.ProficiencyUp;
+using Zarvo.ProficiencyUp.Lesson;
 using Zarvo.ProficiencyUp.Lesson.SaveData;
 using LessonData = Model.Lesson.LessonData;
 using OpenLessonData = Model.Lesson.OpenLessonData;
 
-namespace Zarvo.ProficiencyUp.Lesson.Model;
+namespace Zarvo.Lessons;
 
 /// <summary>
 /// The whole Lesson tab: its rooms, which one is current, and the current room's values republished on streams of

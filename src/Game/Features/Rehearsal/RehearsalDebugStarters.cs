@@ -1,7 +1,9 @@
 using Zarvo.Common;
 using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Play;
+using Zarvo.Rehearsal.Result;
 using Zarvo.RehearsalMain;
-using Zarvo.RehearsalResultProficiency;
 using Zarvo.Tools.Starters;
 
 namespace Zarvo.Rehearsal;

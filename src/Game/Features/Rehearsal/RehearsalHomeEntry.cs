@@ -1,3 +1,4 @@
+using Zarvo.Home;
 using Zarvo.MyPage;
 
 namespace Zarvo.Rehearsal;

@@ -1,3 +1,4 @@
+using Zarvo.Rehearsal.Model;
 using Zarvo.RehearsalMain;
 using Zarvo.Story.Triggers;
 using Zarvo.UserData.Quests;

@@ -1,4 +1,4 @@
-namespace Zarvo;
+namespace Zarvo.Rehearsal;
 
 /// <summary>The labels of the rehearsal screens' own buttons and tabs, which the server's text table does not replace.</summary>
 static class RehearsalTexts

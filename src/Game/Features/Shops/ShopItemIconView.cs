@@ -4,7 +4,7 @@ using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.ShopPurchase;
+namespace Zarvo.Shops;
 
 /// <summary>A shop item's picture, name and description. A layout without one of these parts leaves it out.</summary>
 sealed class ShopItemIconView(bool hasDescription = true, bool hasMarquee = false) : View

@@ -2,12 +2,13 @@ using Api.Shop.Purchase;
 using Zarvo.Cards.Views;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.ShopItem;
+using Zarvo.Store.Purchase;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.ShopPurchase;
+namespace Zarvo.Shops;
 
 /// <summary>Asks whether to buy a gift or goods item for the chosen receiver, over the Dia before and after.</summary>
 sealed class ShopPurchaseConfirmPopup : ZarvoPopupContentBase

@@ -1,9 +1,8 @@
 using Api.Shop.Purchase;
 using Dorvel.Popup;
-using Zarvo.Common.UseCase;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
-using Zarvo.ShopTop;
+using Zarvo.Store.Purchase;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
@@ -11,7 +10,7 @@ using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Rewards;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.ShopPurchase;
+namespace Zarvo.Shops;
 
 /// <summary>The receiver that the player has chosen, none at first.</summary>
 sealed class ShopPurchaseModel

@@ -5,7 +5,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.ShopPurchase;
+namespace Zarvo.Shops;
 
 /// <summary>The item, its price, the receivers of its kind and the purchase button.</summary>
 sealed class ShopPurchaseView : View

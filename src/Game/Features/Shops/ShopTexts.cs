@@ -1,4 +1,4 @@
-namespace Zarvo;
+namespace Zarvo.Shops;
 
 /// <summary>The labels of the shops' own marks and empty lists, which the server's text table does not replace.</summary>
 static class ShopTexts

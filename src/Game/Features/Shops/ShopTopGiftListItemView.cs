@@ -4,7 +4,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.ShopTop;
+namespace Zarvo.Shops;
 
 /// <summary>A flower stand, an accessory or a gift, with its count-down or its uses left.</summary>
 sealed class ShopTopGiftListItemView : ShopTopListItemView

@@ -1,10 +1,9 @@
 using Zarvo.ShopItem;
-using Zarvo.ShopPurchase;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.ShopTop;
+namespace Zarvo.Shops;
 
 /// <summary>What the gift and goods rows share: the item, its price, its status and its buy buttons.</summary>
 abstract class ShopTopListItemView : View

@@ -3,7 +3,7 @@ using Zarvo.MyPage.Notice;
 using Zarvo.ShopItem;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.ShopTop;
+namespace Zarvo.Shops;
 
 /// <summary>Where the player came from, which is where Back leads.</summary>
 enum FromTransitionScene

@@ -5,7 +5,6 @@ using Zarvo.LiveResult;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
-using Zarvo.ShopPurchase;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
@@ -14,7 +13,7 @@ using Zarvo.Widgets.Shop;
 using Zarvo.Widgets.ShopEffects;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.ShopTop;
+namespace Zarvo.Shops;
 
 /// <summary>
 /// The item shop: gifts for casts and teams, goods for casts and songs, and tip cards. A gift or goods item opens its
@@ -119,7 +118,7 @@ sealed class ShopTopPresenter(
         SceneManager.CurrentScene switch
         {
             null => FromTransitionScene.Other,
-            ShopPortal.ShopPortalPresenter => FromTransitionScene.Portal,
+            Shops.ShopPortal.ShopPortalPresenter => FromTransitionScene.Portal,
             LiveResultPresenter => FromTransitionScene.LiveResult,
             _ => FromTransitionScene.Other,
         };

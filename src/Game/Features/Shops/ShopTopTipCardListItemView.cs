@@ -2,7 +2,7 @@ using Zarvo.ShopItem;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.ShopTop;
+namespace Zarvo.Shops;
 
 /// <summary>A tip card with its picture, price and the days it has left.</summary>
 sealed class ShopTopTipCardListItemView : View

@@ -3,15 +3,14 @@ using Api.Tip.Purchase;
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.Popup;
-using Zarvo.Common.UseCase;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.ShopItem;
-using Zarvo.ShopPurchase;
+using Zarvo.Store.Purchase;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Rewards;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.ShopTop;
+namespace Zarvo.Shops;
 
 /// <summary>A tip card of the item shop's third tab.</summary>
 sealed class ShopTopTipCardModel(TipCardShopItem entry) : TipCardModelBase(entry.TipCard ?? new())

@@ -2,6 +2,7 @@ using Dorvel.Network;
 using Dorvel.SaveData;
 using Model.Item;
 using Zarvo.Common;
+using Zarvo.Home.Notifications;
 using Zarvo.PushNotifications;
 using Zarvo.Shell.Launch;
 using Zarvo.UserData.Rewards;

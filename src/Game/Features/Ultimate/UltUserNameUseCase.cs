@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
+using Zarvo.Social.Profile;
 using Edit = Api.Ultimate.UserProfile.Edit;
 
 namespace Zarvo.Ultimate;

@@ -190,14 +190,14 @@ static class UltUserStatusCellView
         var name = Row(Gap.M, userName.Grow());
         if (line.TextHonor is { } text)
             name.AddChild(
-                Plaque(text.Name, MyPage.Profile.UltTextHonorView.PlateColor(text.ConditionType))
+                Plaque(text.Name, Ultimate.MyPage.UltTextHonorView.PlateColor(text.ConditionType))
                     .Named("TextHonor")
                     .Node
             );
         if (line.ImageHonor is { } plate)
         {
             var picture = New<TextureLoader>();
-            picture.LoadTexture(Zarvo.Honor.HonorModel.HonorImageRootPath + plate.ResourceName);
+            picture.LoadTexture(Social.Titles.HonorModel.HonorImageRootPath + plate.ResourceName);
             name.AddChild(picture.Size(160, 40).Node);
         }
         var details = Column(

@@ -4,6 +4,7 @@ using Dorvel.Popup;
 using Model.LiveOption;
 using Zarvo.Cards.Capacity;
 using Zarvo.Common.Popup;
+using Zarvo.Home.Notifications;
 using Zarvo.Live.Stage;
 using Zarvo.PushNotifications;
 using Zarvo.Widgets.Recovery;

@@ -1,5 +1,5 @@
 using Zarvo.Cards.Views;
-using Zarvo.Friend;
+using Zarvo.Social.Profile;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;

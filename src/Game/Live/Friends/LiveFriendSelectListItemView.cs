@@ -1,4 +1,5 @@
 using Zarvo.Profile;
+using Zarvo.Social.Profile;
 using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Live.Friends;

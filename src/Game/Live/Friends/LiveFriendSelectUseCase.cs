@@ -1,5 +1,4 @@
 using Api.Live.FriendSelect;
-using Zarvo.Friend;
 using Zarvo.Live;
 using Zarvo.Live.Stage;
 using Zarvo.LiveFriendSelect.Filter;

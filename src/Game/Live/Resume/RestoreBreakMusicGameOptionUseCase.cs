@@ -2,7 +2,6 @@ using Api.Friend.Profile;
 using Api.Live.MusicSelect;
 using Api.Live.Start;
 using Model.Friend;
-using Zarvo.Friend;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Stage;
 using Zarvo.UserData.Friends;

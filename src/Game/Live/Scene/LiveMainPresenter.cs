@@ -9,6 +9,7 @@ using Zarvo.Live.Play;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
+using Zarvo.Pages.Guide;
 using Zarvo.Sound;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;

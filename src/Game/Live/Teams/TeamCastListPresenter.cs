@@ -1,4 +1,4 @@
-using Zarvo.CastProfile.Top;
+using Zarvo.Players.CastProfile;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;

@@ -5,6 +5,7 @@ using Zarvo.Accounts.Title;
 using Zarvo.Accounts.Tutorial;
 using Zarvo.Common;
 using Zarvo.Download;
+using Zarvo.Home;
 using Zarvo.MyPage;
 using Zarvo.Shell.Screens;
 using Zarvo.Title;

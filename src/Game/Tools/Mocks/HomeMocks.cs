@@ -1,6 +1,7 @@
 using Model.Reward;
+using Zarvo.Home.Data;
+using Zarvo.Home.LoginBonus;
 using Zarvo.MyPage;
-using Zarvo.MyPage.LoginBonus;
 
 namespace Api.Mypage;
 

@@ -3,6 +3,7 @@ using Model.Item;
 using Zarvo.Accounts.Title;
 using Zarvo.DebugTool;
 using Zarvo.EventTop;
+using Zarvo.Home.Notifications;
 using Zarvo.PushNotifications;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;

@@ -5,6 +5,7 @@ using Zarvo.DebugTool;
 using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
+using Zarvo.Social.Profile;
 using Zarvo.Sound;
 using Zarvo.Story.Characters.Looks;
 using Zarvo.Story.Functions;

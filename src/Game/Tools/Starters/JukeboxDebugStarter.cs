@@ -2,6 +2,7 @@ using Api.Jukebox.Item.Register;
 using Api.Jukebox.Top;
 using Zarvo.Common;
 using Zarvo.Jukebox;
+using Zarvo.Shops.Jukebox;
 
 namespace Zarvo.Tools.Starters;
 

@@ -1,5 +1,6 @@
 using Zarvo.Common;
 using Zarvo.MissionBingo;
+using Zarvo.Missions.Bingo;
 
 namespace Zarvo.Tools.Starters;
 

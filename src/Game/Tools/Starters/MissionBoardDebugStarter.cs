@@ -1,5 +1,6 @@
 using Zarvo.Common;
 using Zarvo.MissionBoard;
+using Zarvo.Missions.Board;
 
 namespace Zarvo.Tools.Starters;
 

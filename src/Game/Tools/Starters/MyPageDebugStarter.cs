@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.Home;
 using Zarvo.MyPage;
 
 namespace Zarvo.Tools.Starters;

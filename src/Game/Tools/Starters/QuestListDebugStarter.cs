@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.Home.Quests;
 using Zarvo.QuestList;
 
 namespace Zarvo.Tools.Starters;

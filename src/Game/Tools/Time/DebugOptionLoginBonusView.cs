@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Home;
 using Zarvo.MyPage;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Panels;

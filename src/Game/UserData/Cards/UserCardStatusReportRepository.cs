@@ -1,4 +1,3 @@
-using Zarvo.Friend;
 using Zarvo.UserData.Friends;
 
 namespace Zarvo.UserData.Cards;

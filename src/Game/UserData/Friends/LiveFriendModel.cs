@@ -1,4 +1,3 @@
-using Zarvo.Friend;
 using Zarvo.Live.Skills.Definitions;
 
 namespace Zarvo.UserData.Friends;

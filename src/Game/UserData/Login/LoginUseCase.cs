@@ -25,7 +25,7 @@ sealed class LoginUseCase(
     IUserRecoveryRepository pools,
     ILocalCacheUpdateTimeRepository refreshTimes,
     INotificationRepository notifications,
-    PushNotifications.IRemoteNotificationService pushes
+    Home.Notifications.IRemoteNotificationService pushes
 )
 {
     /// <returns>The version of the terms of service.</returns>

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Pages.Help;
 using Zarvo.Widgets.Tips;
 
 namespace Zarvo.Widgets.Chrome;

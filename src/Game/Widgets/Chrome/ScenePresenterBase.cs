@@ -1,4 +1,5 @@
 using Zarvo.GameGuide;
+using Zarvo.Pages.Guide;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome.Menu;

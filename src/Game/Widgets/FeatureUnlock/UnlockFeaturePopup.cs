@@ -1,5 +1,6 @@
 using Api.UnlockFeature.Top;
 using Zarvo.GameGuide;
+using Zarvo.Pages.Guide;
 using Zarvo.Shell.Guide;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reactive;

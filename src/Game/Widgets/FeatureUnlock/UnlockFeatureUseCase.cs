@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.Jukebox;
+using Zarvo.Shops.Jukebox;
 
 namespace Zarvo.Widgets.FeatureUnlock;
 
@@ -16,7 +17,7 @@ sealed class UnlockFeatureUseCase(
         {
             case UnlockFeature.LessonRoom:
                 SceneManager
-                    .LoadSceneAsync<ProficiencyUp.ProficiencyUpPresenter>(hub =>
+                    .LoadSceneAsync<Rehearsal.Training.ProficiencyUpPresenter>(hub =>
                         hub.InitializeAsync(new() { InitialTabType = ProficiencyUp.ProficiencyUpType.Lesson })
                     )
                     .Forget();

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Cards.Details;
 using Zarvo.Shell.Reactive;
+using Zarvo.Social.Profile;
 
 namespace Zarvo.Widgets.Icons;
 

@@ -11,13 +11,13 @@ sealed class RecoveryUseCase(
     IUserRecoveryRepository pools,
     ISharedUserDataRepository shared,
     IUserItemRepository items,
-    PushNotifications.LocalNotificationUseCase notifications,
+    Home.Notifications.LocalNotificationUseCase notifications,
     IApiRecoveryRecoveryPointDiaUseCase diaApi,
     IApiRecoveryRecoveryPointItemUseCase itemApi,
     PopupFactory<TicketRecoverySelectPopup> selectPopups,
     PopupFactory<TicketRecoveryConfirmPopup> confirmPopups,
     PopupFactory<ShortageMedalPopup> shortagePopups,
-    Zarvo.Common.UseCase.IPurchaseTryUseCase purchaseTry
+    Store.Purchase.IPurchaseTryUseCase purchaseTry
 )
 {
     // A model is kept and updated in place, because the gauges subscribe to it.

@@ -1,6 +1,8 @@
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Common.Popup;
+using Zarvo.Shops.ExchangeShops;
+using Zarvo.Store.Purchase;
 using Zarvo.Widgets.Chrome.Holdings;
 
 namespace Zarvo.Widgets.Shop;

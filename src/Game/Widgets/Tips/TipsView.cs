@@ -1,3 +1,4 @@
+using Zarvo.Pages.Help;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Popups.Frames;
 using Zarvo.UserData.Assets;

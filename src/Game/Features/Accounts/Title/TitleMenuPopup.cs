@@ -1,5 +1,6 @@
 using Dorvel.Network;
 using Dorvel.Popup;
+using Zarvo.Pages.Help;
 using Zarvo.UserData.Login;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Media;

@@ -5,6 +5,7 @@ using Zarvo.Accounts.Download;
 using Zarvo.Accounts.Transfer;
 using Zarvo.Accounts.Tutorial;
 using Zarvo.Download;
+using Zarvo.Home;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.MyPage;

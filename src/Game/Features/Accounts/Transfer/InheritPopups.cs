@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Inherit;
+using Zarvo.Pages.Help;
 using Zarvo.UserData.Login;
 
 namespace Zarvo.Accounts.Transfer;

@@ -1,4 +1,5 @@
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.Store.Purchase;
 using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Cards.Capacity;

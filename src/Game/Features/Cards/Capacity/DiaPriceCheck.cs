@@ -1,5 +1,5 @@
 using Dorvel.Popup;
-using Zarvo.Common.UseCase;
+using Zarvo.Store.Purchase;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Cards.Capacity;

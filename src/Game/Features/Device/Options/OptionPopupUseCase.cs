@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Zarvo.Home.Notifications;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.PushNotifications;

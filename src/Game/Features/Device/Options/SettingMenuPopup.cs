@@ -1,5 +1,6 @@
 using Dorvel.Scene;
 using Zarvo.Accounts.Title;
+using Zarvo.Pages.Help;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 

@@ -1,7 +1,7 @@
 using Dorvel.Scene;
 using Model.Item;
-using Zarvo.CastProfile;
 using Zarvo.Events.Rewards;
+using Zarvo.Players.CastProfile;
 using Zarvo.Widgets.Chrome;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 

@@ -1,9 +1,9 @@
 using Api.ChallengeEvent.DailyChallengeAssist;
 using Dorvel.Popup;
 using Model.Item;
-using Zarvo.Common.UseCase;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Reactive;
+using Zarvo.Store.Purchase;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Rewards;

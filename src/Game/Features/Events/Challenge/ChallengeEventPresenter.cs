@@ -72,7 +72,9 @@ sealed class ChallengeEventPresenter(
         _mainView.OnClickAssist.SubscribeWithAsyncLock(_ => AssistAsync(eventId)).AddTo(this);
         _mainView
             .OnYellShop.Subscribe(_ =>
-                SceneManager.LoadSceneAsync<YellShop.YellShopPresenter>(shop => shop.InitializeAsync(eventId)).Forget()
+                SceneManager
+                    .LoadSceneAsync<Shops.YellShop.YellShopPresenter>(shop => shop.InitializeAsync(eventId))
+                    .Forget()
             )
             .AddTo(this);
         _mainView.OnExchangeShop.Subscribe(_ => InnerLinkDefines.ToChallengePointShop()).AddTo(this);

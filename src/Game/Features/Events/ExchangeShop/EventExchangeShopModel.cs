@@ -1,6 +1,6 @@
 using Api.Event.ExchangeShop.Exchange;
 using Api.Event.ExchangeShop.Top;
-using Zarvo.ExchangeShop;
+using Zarvo.Shops.ExchangeShops;
 
 namespace Zarvo.Events.ExchangeShop;
 

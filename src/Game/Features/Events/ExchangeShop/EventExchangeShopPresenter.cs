@@ -1,8 +1,9 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
-using Zarvo.ExchangeShop;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Shops.ExchangeShops;
+using Zarvo.Store.Purchase;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Media;

@@ -2,6 +2,7 @@ using Api.Live.Result;
 using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
 using Zarvo.EventTop;
+using Zarvo.Home.Controls;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;

@@ -1,4 +1,5 @@
 using Zarvo.EventTop;
+using Zarvo.Home.Controls;
 using Zarvo.MyPage;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Media;

@@ -1,8 +1,8 @@
 using Model.Event.Ranking;
 using Model.Friend;
 using Zarvo.Cards.Views;
-using Zarvo.Friend;
 using Zarvo.Profile;
+using Zarvo.Social.Profile;
 using Zarvo.UserData.Friends;
 using Zarvo.UserData.Option;
 using Zarvo.Utility;

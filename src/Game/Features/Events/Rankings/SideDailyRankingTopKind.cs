@@ -1,5 +1,6 @@
 using Api.Live.Result;
 using Dorvel.Scene;
+using Zarvo.Home.Controls;
 using Zarvo.Live.Result.CastPoints;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;

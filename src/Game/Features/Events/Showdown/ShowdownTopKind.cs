@@ -1,4 +1,5 @@
 using Api.Live.Result;
+using Zarvo.Home.Controls;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;

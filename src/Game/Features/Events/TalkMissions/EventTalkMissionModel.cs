@@ -1,6 +1,7 @@
 using Model.Event.Mission;
 using Zarvo.Events.CheerPoint;
 using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.Model;
 using Zarvo.RehearsalMain;
 using Zarvo.Story.Lists;
 using Zarvo.StoryList;

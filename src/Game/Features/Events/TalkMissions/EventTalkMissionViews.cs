@@ -2,7 +2,7 @@ using Zarvo.Common.Popup;
 using Zarvo.Events.CheerPoint;
 using Zarvo.Live.MusicSelect;
 using Zarvo.LiveMusicSelect;
-using Zarvo.RehearsalResultProficiency;
+using Zarvo.Rehearsal.Result;
 using Zarvo.Story.Lists;
 using Zarvo.Story.Progress;
 using Zarvo.StoryList;

@@ -1,3 +1,4 @@
+using Zarvo.Home.Controls;
 using Zarvo.MyPage;
 using Zarvo.UserData.Naming;
 

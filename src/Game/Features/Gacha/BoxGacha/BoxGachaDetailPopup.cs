@@ -4,7 +4,7 @@ using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.BoxGacha;
+namespace Zarvo.Gacha.BoxGacha;
 
 enum BoxGachaDetailTab
 {

@@ -2,13 +2,14 @@ using Api.BoxGacha.Execute;
 using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Shell.Reactive;
+using Zarvo.Store.Purchase;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.BoxGacha;
+namespace Zarvo.Gacha.BoxGacha;
 
 /// <summary>One drawn reward, and whether it has been opened.</summary>
 sealed class BoxGachaResultListItemModel(BoxGachaRewardData data)

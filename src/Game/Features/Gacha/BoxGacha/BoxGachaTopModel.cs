@@ -1,7 +1,7 @@
 using Model.BoxGacha;
 using Model.Item;
 
-namespace Zarvo.BoxGacha;
+namespace Zarvo.Gacha.BoxGacha;
 
 /// <summary>One reward of a box, with the copies left and what the player holds of it.</summary>
 /// <param name="isPreviousBox">A box already reached, whose copies are the server's; any other is full.</param>

@@ -10,7 +10,7 @@ using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.BoxGacha;
+namespace Zarvo.Gacha.BoxGacha;
 
 /// <summary>
 /// One box gacha: the current box with every reward and the copies left, the milestone rewards, a draw button for

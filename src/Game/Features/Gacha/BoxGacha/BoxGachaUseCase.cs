@@ -10,7 +10,7 @@ using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome.Overlays;
 
-namespace Zarvo.BoxGacha;
+namespace Zarvo.Gacha.BoxGacha;
 
 /// <summary>
 /// One draw option of a box gacha, the data of one draw button. It is shared by the top, its buttons and the result,

@@ -4,7 +4,7 @@ using Api.Gacha.Execute;
 using Model.SkillupStarPiece;
 using Zarvo.UserData.Gacha;
 
-namespace Zarvo.Gacha;
+namespace Zarvo.Gacha.Countdown;
 
 /// <summary>The cards that a countdown run may reveal, one draw each, and the one that ends it.</summary>
 sealed class CountdownGachaPendingResultModel

@@ -1,4 +1,4 @@
-namespace Zarvo.Gacha;
+namespace Zarvo.Gacha.Countdown;
 
 /// <summary>The course of a run: ready, counting down, the last card, its result, the end.</summary>
 sealed class CountdownGachaStateModel : IDisposable

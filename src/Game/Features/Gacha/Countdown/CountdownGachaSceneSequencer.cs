@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome.Overlays;
 
-namespace Zarvo.Gacha;
+namespace Zarvo.Gacha.Countdown;
 
 /// <summary>What a countdown run needs, bound in the gacha top's scene.</summary>
 static class CountdownGachaBinder

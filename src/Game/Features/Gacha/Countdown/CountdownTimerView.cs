@@ -5,7 +5,7 @@ using Zarvo.UserData.Gacha;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.Gacha;
+namespace Zarvo.Gacha.Countdown;
 
 /// <summary>
 /// The clock of a countdown run, over every screen that the run opens: the seconds left, warmer under a minute and red

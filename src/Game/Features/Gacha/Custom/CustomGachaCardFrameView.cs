@@ -1,6 +1,6 @@
 using Zarvo.Cards.Views;
 
-namespace Zarvo.Gacha;
+namespace Zarvo.Gacha.Custom;
 
 /// <summary>The five frames of a custom gacha, on the gacha top and on its card choice.</summary>
 sealed class CustomGachaCardFrameListView : View

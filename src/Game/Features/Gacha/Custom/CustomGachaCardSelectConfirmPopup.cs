@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
 
-namespace Zarvo.Gacha;
+namespace Zarvo.Gacha.Custom;
 
 /// <summary>Asks whether to keep the five cards, shown in their frames' order.</summary>
 sealed class CustomGachaCardSelectConfirmPopup : ZarvoPopupContentBaseV2<uint[], bool>

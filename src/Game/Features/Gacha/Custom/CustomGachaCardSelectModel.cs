@@ -1,7 +1,7 @@
 using Zarvo.Cards.Sorting;
 using Zarvo.SortFilter;
 
-namespace Zarvo.Gacha;
+namespace Zarvo.Gacha.Custom;
 
 static class CustomGachaHelper
 {

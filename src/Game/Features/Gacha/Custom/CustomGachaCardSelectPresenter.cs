@@ -8,7 +8,7 @@ using Zarvo.SortFilter;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.Gacha;
+namespace Zarvo.Gacha.Custom;
 
 /// <summary>What the card choice of a custom gacha opens with.</summary>
 sealed class CustomGachaCardSelectPresenterLoadModel(

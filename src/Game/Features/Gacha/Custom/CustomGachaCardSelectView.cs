@@ -3,7 +3,7 @@ using Zarvo.SortFilter;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Shop;
 
-namespace Zarvo.Gacha;
+namespace Zarvo.Gacha.Custom;
 
 /// <summary>The banner, the frames, the filter and the cards, and the reset and apply buttons.</summary>
 sealed class CustomGachaCardSelectView : View

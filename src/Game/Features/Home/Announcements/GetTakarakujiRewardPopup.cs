@@ -2,7 +2,7 @@ using Api.Mypage;
 using Model.Item;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home.Announcements;
 
 /// <summary>Tells what one lottery has sent to the present box.</summary>
 sealed class GetTakarakujiRewardPopup : ZarvoPopupContentBaseV2<GetTakarakujiRewardPopup.ViewModel, Unit>

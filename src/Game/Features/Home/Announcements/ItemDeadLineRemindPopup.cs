@@ -1,7 +1,7 @@
 using Model.Item;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.MyPage.ItemDeadLineRemind;
+namespace Zarvo.Home.Announcements;
 
 sealed class ItemDeadLineRemindPopup : ZarvoPopupContentBaseV2<ItemDeadLineRemindPopup.ViewModel, bool>
 {

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.SaveData;
 using Model.Item;
+using Zarvo.Home.Announcements;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
 

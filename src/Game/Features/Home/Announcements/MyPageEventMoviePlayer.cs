@@ -2,7 +2,7 @@ using Zarvo.Event;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home.Announcements;
 
 /// <summary>Plays the movie that announces an event's first or second half, once on each device.</summary>
 sealed class MyPageEventMoviePlayer : View

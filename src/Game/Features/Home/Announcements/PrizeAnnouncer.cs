@@ -1,6 +1,7 @@
 using Api.Mypage;
 using Dorvel.Popup;
 using Dorvel.SaveData;
+using Zarvo.Home.Announcements;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.MyPage;

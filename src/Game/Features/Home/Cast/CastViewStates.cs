@@ -1,12 +1,13 @@
 using Dorvel.Sound;
 using Zarvo.DebugTool;
 using Zarvo.Jukebox;
+using Zarvo.MyPage.CastView;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Progress;
 using Zarvo.Tools.Home;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.MyPage.CastView;
+namespace Zarvo.Home.Cast;
 
 interface IMyPageCastViewState
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.MyPage.CastView;
+namespace Zarvo.Home.Cast;
 
 /// <summary>The house before the curtain rises: the theatre's sign, and the backs of those who talk under it.</summary>
 sealed class MyPageAudienceView : View

@@ -1,7 +1,8 @@
+using Zarvo.MyPage.CastView;
 using Zarvo.Story.Characters.Views;
 using Zarvo.Widgets.Chrome.Holdings;
 
-namespace Zarvo.MyPage.CastView;
+namespace Zarvo.Home.Cast;
 
 /// <summary>The place where a cast stands. It takes taps even while it is empty, for the talk of the passers-by.</summary>
 sealed class MyPageCastView : View

@@ -1,8 +1,9 @@
-using Zarvo.HonorSkill;
+using Zarvo.MyPage.CastView;
+using Zarvo.Social.Profile;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.MyPage.CastView;
+namespace Zarvo.Home.Cast;
 
 enum EnumCastViewState
 {

@@ -1,6 +1,6 @@
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home.Controls;
 
 /// <summary>Holds the background that a row names.</summary>
 sealed class MyPageBackgroundView : View

@@ -6,7 +6,7 @@ using Zarvo.UserData.Menu;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home.Controls;
 
 sealed record MyPageBannerViewModel(MenuBannerEntity Banner, Sprite? Image)
 {

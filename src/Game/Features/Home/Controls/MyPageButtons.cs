@@ -1,11 +1,14 @@
 using Zarvo.HeroineStatus;
-using Zarvo.HonorSkill;
+using Zarvo.Home.Cast;
+using Zarvo.Home.HeroineStatus;
+using Zarvo.MyPage;
 using Zarvo.MyPage.CastView;
+using Zarvo.Social.Profile;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home.Controls;
 
 /// <summary>A captioned button at the side of home.</summary>
 class MyPageButtonView(Button button, string caption) : View

@@ -3,7 +3,7 @@ using Zarvo.Shell.Links;
 using Zarvo.Shell.Reports;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home.Controls;
 
 /// <summary>An event's own button, a picture or a template, which goes when its period ends.</summary>
 sealed class MyPageEventButtonView : View

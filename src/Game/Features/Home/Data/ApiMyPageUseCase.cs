@@ -1,5 +1,5 @@
+using Zarvo.Home.Data;
 using Zarvo.MyPage;
-using Zarvo.MyPage.LoginBonus;
 
 namespace Api.Mypage;
 

@@ -1,9 +1,10 @@
-using Zarvo.HonorSkill;
 using Zarvo.Jukebox;
+using Zarvo.MyPage;
+using Zarvo.Social.Profile;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home.Data;
 
 /// <summary>What was so at the login, and holds for the visits to home that follow it.</summary>
 sealed class MyPageLoginState

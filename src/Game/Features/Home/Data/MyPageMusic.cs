@@ -1,7 +1,7 @@
 using Zarvo.Jukebox;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home.Data;
 
 /// <summary>The music of one visit: an event's or the usual piece, unless the jukebox replaces it.</summary>
 sealed class MyPageMusic(string? eventBgmName)

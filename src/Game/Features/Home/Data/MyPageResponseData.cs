@@ -1,7 +1,7 @@
 using Api.Mypage;
-using Zarvo.MyPage.LoginBonus;
+using Zarvo.Home.LoginBonus;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home.Data;
 
 enum BeginnerMissionBoardStatusType
 {

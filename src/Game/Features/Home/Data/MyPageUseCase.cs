@@ -1,5 +1,7 @@
 using Api.Mypage;
 using Zarvo.HeroineStatus;
+using Zarvo.Home.Notifications;
+using Zarvo.MyPage;
 using Zarvo.PushNotifications;
 using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Event;
@@ -11,7 +13,7 @@ using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
 using Zarvo.UserData.Songs;
 
-namespace Zarvo.MyPage;
+namespace Zarvo.Home.Data;
 
 /// <summary>Asks the server for home's state, and brings the player's stores up to date with it.</summary>
 sealed class MyPageUseCase(

@@ -3,7 +3,7 @@ using Zarvo.Cards.Views;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Animation;
 
-namespace Zarvo.HeroineStatus;
+namespace Zarvo.Home.HeroineStatus;
 
 /// <summary>The block, from the top: those who rise, those who stay, and those who fall.</summary>
 sealed class HeroineStatusBlockUserListView : View

@@ -1,6 +1,6 @@
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.HeroineStatus;
+namespace Zarvo.Home.HeroineStatus;
 
 /// <summary>The player's badge and place. The facts beside the badge wait for <see cref="ShowUI"/>.</summary>
 sealed class HeroineStatusCurrentMyStatusView : View

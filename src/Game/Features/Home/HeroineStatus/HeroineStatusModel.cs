@@ -1,11 +1,11 @@
 using Api.HeroineStatus.Top;
-using Zarvo.Friend;
+using Zarvo.HeroineStatus;
 using Zarvo.UserData.Friends;
 using Zarvo.UserData.Naming;
 using Points = Api.HeroineStatus.PointStatus;
 using Rewards = Api.HeroineStatus.Reward;
 
-namespace Zarvo.HeroineStatus;
+namespace Zarvo.Home.HeroineStatus;
 
 enum SceneStatus
 {

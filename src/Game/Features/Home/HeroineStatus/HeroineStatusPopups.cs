@@ -4,7 +4,7 @@ using Zarvo.Widgets.Icons;
 using Points = Api.HeroineStatus.PointStatus;
 using Rewards = Api.HeroineStatus.Reward;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Home.HeroineStatus;
 
 /// <summary>What each status brings at the count, from the lowest up.</summary>
 sealed class ConfirmHeroineStatusRewardPopup : ZarvoPopupContentBase

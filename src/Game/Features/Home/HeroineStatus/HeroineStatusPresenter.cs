@@ -10,7 +10,7 @@ using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
-namespace Zarvo.HeroineStatus;
+namespace Zarvo.Home.HeroineStatus;
 
 /// <summary>The player's block in the competition, and how long until its next count. Back always leads home.</summary>
 sealed class HeroineStatusPresenter(

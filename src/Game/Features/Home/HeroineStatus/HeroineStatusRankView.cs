@@ -1,6 +1,6 @@
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.HeroineStatus;
+namespace Zarvo.Home.HeroineStatus;
 
 /// <summary>The badge of a status: its letters in the grade's metal, over a star for each rank.</summary>
 sealed class HeroineStatusRankView : View

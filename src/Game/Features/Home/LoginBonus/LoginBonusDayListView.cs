@@ -1,8 +1,8 @@
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;
-using static Zarvo.MyPage.LoginBonus.LoginBonusEntity;
+using static Zarvo.Home.LoginBonus.LoginBonusEntity;
 
-namespace Zarvo.MyPage.LoginBonus;
+namespace Zarvo.Home.LoginBonus;
 
 sealed class LoginBonusDayListView : View
 {

@@ -2,7 +2,7 @@ using Model.Item;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.MyPage.LoginBonus;
+namespace Zarvo.Home.LoginBonus;
 
 /// <summary>A layer of the login bonus that comes with one clip and goes with another.</summary>
 abstract class LoginBonusLayer : View

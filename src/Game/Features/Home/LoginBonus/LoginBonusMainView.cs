@@ -1,8 +1,9 @@
+using Zarvo.Home.Cast;
 using Zarvo.MyPage.CastView;
 using Zarvo.Story.Characters.Views;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.MyPage.LoginBonus;
+namespace Zarvo.Home.LoginBonus;
 
 /// <summary>A campaign's calendar, with the cast who presents it.</summary>
 sealed class LoginBonusMainView : LoginBonusLayer

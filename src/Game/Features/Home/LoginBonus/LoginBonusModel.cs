@@ -1,7 +1,7 @@
 using Api.Mypage;
 using Model.Reward;
 
-namespace Zarvo.MyPage.LoginBonus;
+namespace Zarvo.Home.LoginBonus;
 
 /// <summary>One campaign of daily presents, on the day that the player has reached.</summary>
 sealed class LoginBonusEntity(Api.Mypage.LoginBonus record)

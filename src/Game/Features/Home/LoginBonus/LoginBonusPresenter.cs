@@ -1,6 +1,6 @@
 using Zarvo.MyPage.CastView;
 
-namespace Zarvo.MyPage.LoginBonus;
+namespace Zarvo.Home.LoginBonus;
 
 /// <summary>Shows each campaign's calendar and today's rewards, which the server has already sent to the present box.</summary>
 sealed class LoginBonusPresenter : View

@@ -1,5 +1,7 @@
 using Api.Mypage;
 using Dorvel.SaveData;
+using Zarvo.Home.Notices;
+using Zarvo.Home.Presents;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.PresentBox;
 using Zarvo.Shell.Links;

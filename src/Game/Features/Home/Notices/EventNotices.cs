@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Dorvel.SaveData;
+using Zarvo.Home.Notices;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links.Routes;
 

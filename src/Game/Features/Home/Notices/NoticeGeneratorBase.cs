@@ -1,6 +1,6 @@
 using Zarvo.MyPage.Notice.Model;
 
-namespace Zarvo.MyPage.Notice;
+namespace Zarvo.Home.Notices;
 
 enum RemoveCondition
 {

@@ -1,3 +1,5 @@
+using Zarvo.Home.Data;
+using Zarvo.Home.Notices;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Menu;

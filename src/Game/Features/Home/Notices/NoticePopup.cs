@@ -1,4 +1,4 @@
-namespace Zarvo.MyPage.Notice;
+namespace Zarvo.Home.Notices;
 
 /// <summary>Lists the notices. A tapped one is handed on once the popup is gone.</summary>
 sealed class NoticePopup : ZarvoPopupContentBase

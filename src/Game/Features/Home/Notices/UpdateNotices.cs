@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Home.Notices;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.ShopItem;

@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Home.Notifications;
 using Zarvo.UserData.Saves;
 
 namespace Zarvo.PushNotifications;

@@ -1,7 +1,8 @@
+using Zarvo.PushNotifications;
 using Zarvo.Shell.Screens;
 using Zarvo.UserData.Saves;
 
-namespace Zarvo.PushNotifications;
+namespace Zarvo.Home.Notifications;
 
 /// <summary>Tells the player when a pool of points is full again and when a lesson ends.</summary>
 sealed class LocalNotificationUseCase(ILocalNotificationCenter notificationCenter, IUserRecoveryRepository pools)

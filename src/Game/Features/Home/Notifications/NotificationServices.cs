@@ -1,6 +1,6 @@
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.PushNotifications;
+namespace Zarvo.Home.Notifications;
 
 interface ILocalNotificationCenter
 {

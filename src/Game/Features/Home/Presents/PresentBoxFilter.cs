@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Home.Presents;
 using Zarvo.UserData.Saves;
 using Zarvo.Widgets.SortFilter;
 

@@ -1,4 +1,6 @@
-namespace Zarvo.PresentBox;
+using Zarvo.PresentBox;
+
+namespace Zarvo.Home.Presents;
 
 /// <summary>Chooses some categories, all of them, or none, which stands for the presents that expire within the week.</summary>
 sealed class PresentBoxFilterPopup : ZarvoPopupContentBase

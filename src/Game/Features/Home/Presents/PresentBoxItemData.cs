@@ -1,4 +1,4 @@
-namespace Zarvo.PresentBox;
+namespace Zarvo.Home.Presents;
 
 abstract record BasePresentBoxItemData(ulong PresentId, string Message, uint ItemId, ItemType ItemType, uint ItemNumber)
 {

@@ -1,6 +1,6 @@
 using Api.Common.Present;
 
-namespace Zarvo.PresentBox;
+namespace Zarvo.Home.Presents;
 
 /// <summary>The history of received presents, read when it is first wanted and again after something was received.</summary>
 sealed class PresentBoxLogUseCase(IApiPresentUseCase api)

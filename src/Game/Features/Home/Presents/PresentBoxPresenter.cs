@@ -1,11 +1,12 @@
 using Dorvel.Popup;
 using Dorvel.UI;
+using Zarvo.PresentBox;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.PresentBox;
+namespace Zarvo.Home.Presents;
 
 enum PresentBoxCategory
 {

@@ -1,4 +1,6 @@
-namespace Zarvo.PresentBox;
+using Zarvo.PresentBox;
+
+namespace Zarvo.Home.Presents;
 
 /// <summary>The presents in the box during one visit.</summary>
 sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)

@@ -7,7 +7,7 @@ using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Rewards;
 using IResult = Api.Common.Present.Result.IResponse;
 
-namespace Zarvo.PresentBox;
+namespace Zarvo.Home.Presents;
 
 /// <summary>Reads the box and receives presents, with everything that follows from receiving them.</summary>
 sealed class PresentBoxTopUseCase(IApiPresentUseCase api, RewardUseCase rewards, IPresentBoxFollowUps followUps)

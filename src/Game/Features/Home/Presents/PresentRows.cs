@@ -2,7 +2,7 @@ using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.PresentBox;
+namespace Zarvo.Home.Presents;
 
 /// <summary>What a row of the box and a row of the history have in common.</summary>
 abstract class PresentRow<TData, TContext> : ListItemViewAnimation<TData, TContext>

@@ -2,7 +2,7 @@ using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.QuestList;
+namespace Zarvo.Home.Quests;
 
 static class QuestRewardIcons
 {

@@ -1,4 +1,4 @@
-namespace Zarvo.QuestList;
+namespace Zarvo.Home.Quests;
 
 /// <summary>The time left for a quest, in warning colour on its last day; nothing for a quest without an end.</summary>
 sealed class QuestListLimitTimeView : View

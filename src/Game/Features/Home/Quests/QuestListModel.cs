@@ -1,8 +1,9 @@
 using Model.Item;
 using R3;
+using Zarvo.QuestList;
 using Zarvo.UserData.Quests;
 
-namespace Zarvo.QuestList;
+namespace Zarvo.Home.Quests;
 
 enum QuestTabCategory
 {

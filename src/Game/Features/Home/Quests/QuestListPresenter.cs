@@ -1,3 +1,4 @@
+using Zarvo.QuestList;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
@@ -5,7 +6,7 @@ using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Shop;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.QuestList;
+namespace Zarvo.Home.Quests;
 
 /// <summary>
 /// The daily, weekly and special quests on three tabs. Opening a tab marks its period, or its unfolded schedules, as

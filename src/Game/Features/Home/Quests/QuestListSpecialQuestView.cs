@@ -2,7 +2,7 @@ using R3;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.QuestList;
+namespace Zarvo.Home.Quests;
 
 /// <summary>The special tab: one foldable block per schedule, or a line that there is none.</summary>
 sealed class QuestListSpecialQuestView : View

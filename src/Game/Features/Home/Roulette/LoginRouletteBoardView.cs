@@ -1,4 +1,4 @@
-namespace Zarvo.MyPage.LoginRoulette;
+namespace Zarvo.Home.Roulette;
 
 /// <summary>A wheel of equal fields, which run clockwise from the pointer at the top. It turns counter-clockwise.</summary>
 sealed class LoginRouletteBoardView(Color color, params uint[] scores) : View

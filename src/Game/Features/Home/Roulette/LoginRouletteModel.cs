@@ -1,6 +1,6 @@
 using Api.Roulette.Exec;
 
-namespace Zarvo.MyPage.LoginRoulette;
+namespace Zarvo.Home.Roulette;
 
 sealed class LoginRouletteUseCase(IApiRouletteExecUseCase api)
 {

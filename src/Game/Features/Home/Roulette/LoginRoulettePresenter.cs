@@ -1,9 +1,10 @@
 using Dorvel.Input;
 using Zarvo.GameGuide;
+using Zarvo.Pages.Guide;
 using Zarvo.Shell.Guide;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.MyPage.LoginRoulette;
+namespace Zarvo.Home.Roulette;
 
 sealed class LoginRoulettePresenter : View
 {

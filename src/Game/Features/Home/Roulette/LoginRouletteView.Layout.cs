@@ -1,4 +1,4 @@
-namespace Zarvo.MyPage.LoginRoulette;
+namespace Zarvo.Home.Roulette;
 
 sealed partial class LoginRouletteView
 {

@@ -1,7 +1,7 @@
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.MyPage.LoginRoulette;
+namespace Zarvo.Home.Roulette;
 
 sealed partial class LoginRouletteView : View
 {

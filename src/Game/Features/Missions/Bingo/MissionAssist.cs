@@ -1,13 +1,13 @@
 using Dorvel.Popup;
 using R3;
-using Zarvo.Common.UseCase;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Reactive;
+using Zarvo.Store.Purchase;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Rewards;
 using Assist = Api.MissionBingo.MissionAssist;
 
-namespace Zarvo.MissionBingo;
+namespace Zarvo.Missions.Bingo;
 
 interface IMissionBingoAssistUseCase
 {

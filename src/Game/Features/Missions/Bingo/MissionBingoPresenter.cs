@@ -2,6 +2,7 @@ using Api.MissionBingo.Top;
 using Api.TweetReward;
 using Dorvel.Input;
 using Dorvel.Popup;
+using Zarvo.MissionBingo;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
@@ -12,7 +13,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Sharing;
 
-namespace Zarvo.MissionBingo;
+namespace Zarvo.Missions.Bingo;
 
 sealed class MissionBingoInstaller : IInstaller
 {

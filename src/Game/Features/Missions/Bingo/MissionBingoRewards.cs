@@ -3,7 +3,7 @@ using Model.Item;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.MissionBingo;
+namespace Zarvo.Missions.Bingo;
 
 sealed class MissionBingoRewardListItemModel(MissionBingoRewardMaster rewardMaster, bool isCleared)
 {

@@ -1,12 +1,13 @@
 using Api.MissionBingo.Choose;
 using Api.MissionBingo.Select;
 using Dorvel.Popup;
+using Zarvo.MissionBingo;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Carousels;
 
-namespace Zarvo.MissionBingo;
+namespace Zarvo.Missions.Bingo;
 
 /// <summary>One of the day's three sheets, as offered before the choice.</summary>
 sealed class MissionBingoSelectViewModel(uint termId, uint missionBingoId, BingoSheet sheet)

@@ -1,7 +1,8 @@
 using R3;
+using Zarvo.MissionBingo;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.MissionBingo;
+namespace Zarvo.Missions.Bingo;
 
 /// <summary>One square of a sheet: its mission, song, progress and the way to where it is played.</summary>
 sealed class MissionBingoPanelView : View

@@ -1,11 +1,12 @@
 using Dorvel.Popup;
 using Zarvo.Cards.Details;
+using Zarvo.MissionBoard;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.MissionBoard;
+namespace Zarvo.Missions.Board;
 
 /// <summary>How the player left a mission's detail.</summary>
 enum PopupButtonType

@@ -1,6 +1,8 @@
 using Api.MissionBoard.Top;
 using Dorvel.Popup;
 using Zarvo.GameGuide;
+using Zarvo.MissionBoard;
+using Zarvo.Pages.Guide;
 using Zarvo.Shell.Guide;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
@@ -11,7 +13,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.FeatureUnlock;
 
-namespace Zarvo.MissionBoard;
+namespace Zarvo.Missions.Board;
 
 sealed class MissionBoardInstaller : IInstaller
 {

@@ -1,9 +1,10 @@
 using R3;
+using Zarvo.MissionBoard;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.MissionBoard;
+namespace Zarvo.Missions.Board;
 
 /// <summary>The board: header picture, its mission line and reward, the sheet tabs and the one sheet view.</summary>
 sealed class MissionBoardView : View

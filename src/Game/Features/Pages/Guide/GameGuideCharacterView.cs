@@ -3,7 +3,7 @@ using Zarvo.Shell.Guide;
 using Zarvo.Story.Characters.Looks;
 using Zarvo.Story.Characters.Views;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Pages.Guide;
 
 /// <summary>The guide character with her speech bubble. Positions count from the middle of the screen.</summary>
 sealed class GameGuideCharacterView : View

@@ -4,7 +4,7 @@ using Zarvo.Shell.Guide;
 using Zarvo.Story.Player;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Pages.Guide;
 
 /// <summary>Plays the guide character's lines: one tap completes a line and the next goes on.</summary>
 sealed class GameGuideCharacterViewModel : View

@@ -1,6 +1,6 @@
 using Zarvo.Shell.Guide;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Pages.Guide;
 
 /// <summary>A light that blinks twice over a node of the screen.</summary>
 sealed class GameGuidePickUpAnimationView : View

@@ -2,7 +2,7 @@ using Zarvo.Common;
 using Zarvo.Shell.Guide;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Pages.Guide;
 
 abstract class GameGuideLabelView : View
 {

@@ -1,6 +1,6 @@
 using Zarvo.Shell.Launch;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Pages.Guide;
 
 /// <summary>A free-form card that a step loads by its template's path, and that one tap puts away.</summary>
 sealed class GameGuidePrefabView(Node content) : View

@@ -1,7 +1,7 @@
 using Zarvo.Common;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Pages.Guide;
 
 sealed partial class GameGuidePresenter
 {

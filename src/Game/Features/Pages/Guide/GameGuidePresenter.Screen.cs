@@ -2,7 +2,7 @@ using Dorvel.AssetManagement;
 using Zarvo.Shell.Guide;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Pages.Guide;
 
 // What the guide does to the screen below it, whose nodes it knows only by tag or name.
 sealed partial class GameGuidePresenter

@@ -3,6 +3,7 @@ using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Common.Popup;
+using Zarvo.GameGuide;
 using Zarvo.Shell.Errors;
 using Zarvo.Shell.Guide;
 using Zarvo.Shell.Links.Routes;
@@ -10,7 +11,7 @@ using Zarvo.Shell.Reports;
 using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Tips;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Pages.Guide;
 
 /// <summary>The overlay that plays a guide's steps over whatever screen is open. It removes itself when it is done.</summary>
 sealed partial class GameGuidePresenter : View

@@ -1,6 +1,6 @@
 using Zarvo.Shell.Guide;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Pages.Guide;
 
 sealed class GameGuideSelectChoiceButtonView : View
 {

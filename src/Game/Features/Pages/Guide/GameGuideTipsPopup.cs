@@ -3,7 +3,7 @@ using Zarvo.Shell.Guide;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.GameGuide;
+namespace Zarvo.Pages.Guide;
 
 /// <summary>Pages to swipe through. It is left only by a page's button, which names the step to go on with.</summary>
 sealed class GameGuideTipsPopup : View

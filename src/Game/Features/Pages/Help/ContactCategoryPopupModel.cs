@@ -1,7 +1,6 @@
 using Dorvel.Scene;
-using Zarvo.HelpTop;
 
-namespace Zarvo.Contact;
+namespace Zarvo.Pages.Help;
 
 /// <summary>The kinds of request that a player can write in about, and the mail that asks for help with the chosen one.</summary>
 sealed class ContactCategoryPopupModel(string userName, string openUserId)

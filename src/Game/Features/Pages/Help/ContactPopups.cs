@@ -1,9 +1,7 @@
 using Dorvel.Popup;
-using Zarvo.Contact;
-using Zarvo.HelpDetail;
 using Zarvo.Ultimate;
 
-namespace Zarvo.Common;
+namespace Zarvo.Pages.Help;
 
 /// <summary>The two ways to support: the common questions, and writing in.</summary>
 sealed class ContactTopPopup(PopupFactory<ContactCategoryPopup> categoryPopup) : ZarvoPopupContentBase

@@ -2,7 +2,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Tips;
 
-namespace Zarvo.Contact;
+namespace Zarvo.Pages.Help;
 
 /// <summary>Support answers that fold out, one group at a time. The title leads here too, so it has no menu.</summary>
 sealed class ContactPresenter : ScenePresenterBase

@@ -2,7 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Tips;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Pages.Help;
 
 /// <summary>One help page. Its tips, if it has any, open over it.</summary>
 sealed class HelpDetailPopup : ZarvoPopupContentBase

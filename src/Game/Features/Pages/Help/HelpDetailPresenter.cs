@@ -1,9 +1,8 @@
 using Dorvel.Scene;
 using Dorvel.UI;
-using Zarvo.HelpTop;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.HelpDetail;
+namespace Zarvo.Pages.Help;
 
 /// <summary>Lists the pages of one help entry.</summary>
 sealed class HelpDetailPresenter : ScenePresenterBase

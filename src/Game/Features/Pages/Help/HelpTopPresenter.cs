@@ -1,13 +1,13 @@
 using Dorvel.UI;
 using Zarvo.GameGuide;
-using Zarvo.HelpDetail;
+using Zarvo.Pages.Guide;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Navigation;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.HelpTop;
+namespace Zarvo.Pages.Help;
 
 /// <summary>Lists the help entries of the game mode, under the guide who answers them.</summary>
 sealed class HelpTopPresenter : ScenePresenterBase

@@ -2,7 +2,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.Common;
+namespace Zarvo.Pages.Help;
 
 /// <summary>A line of a help list: a title, and what a tap on it does. A page with a picture shows it small.</summary>
 sealed record HelpEntry(string Title, Action Open, Glyph? Glyph = null, string Picture = "");

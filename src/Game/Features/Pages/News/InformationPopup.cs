@@ -4,9 +4,9 @@ using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Media;
 using Zarvo.Widgets.Switching;
-using Article = Zarvo.Common.Popup.Information.InformationPopupListItemViewModel;
+using Article = Zarvo.Pages.News.InformationPopupListItemViewModel;
 
-namespace Zarvo.Common.Popup.Information;
+namespace Zarvo.Pages.News;
 
 /// <summary>The news: a list by kind under a carousel of picks, and in their place the article that was tapped.</summary>
 sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewModel, Unit>

@@ -1,7 +1,8 @@
 using Api.Information.Top;
 using Dorvel.Popup;
+using Zarvo.Common.Popup.Information;
 
-namespace Zarvo.Common.Popup.Information;
+namespace Zarvo.Pages.News;
 
 /// <summary>Fetches the news and shows them.</summary>
 sealed class InformationPopupUseCase(IApiInformationUseCase api, PopupFactory<InformationPopup> popupFactory)

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.Common.Popup.Information;
+namespace Zarvo.Pages.News;
 
 /// <summary>Downloads each thumbnail once, however many views ask, and keeps it until disposed.</summary>
 sealed class InformationThumbnailLoader : IDisposable

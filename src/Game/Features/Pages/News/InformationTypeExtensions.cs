@@ -1,6 +1,6 @@
 using Api.Information.Top;
 
-namespace Zarvo.Common.Popup.Information;
+namespace Zarvo.Pages.News;
 
 enum InformationTabType
 {

@@ -1,8 +1,8 @@
 using Dorvel.UI;
 using Zarvo.Widgets.Carousels;
-using Article = Zarvo.Common.Popup.Information.InformationPopupListItemViewModel;
+using Article = Zarvo.Pages.News.InformationPopupListItemViewModel;
 
-namespace Zarvo.Common.Popup.Information;
+namespace Zarvo.Pages.News;
 
 /// <summary>An article's picture, with a wait ring until it arrives.</summary>
 sealed class InformationThumbnail : View

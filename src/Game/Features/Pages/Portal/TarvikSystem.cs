@@ -3,7 +3,7 @@ using System.Net.Sockets;
 using Dorvel.Network;
 using Zarvo.Shell.Screens;
 
-namespace Zarvo.Tarvik;
+namespace Zarvo.Pages.Portal;
 
 /// <summary>Signed links to the publisher's portal. They carry the account, so they are never logged.</summary>
 static class TarvikSystem

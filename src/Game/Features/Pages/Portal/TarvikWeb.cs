@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Zarvo.Tarvik;
+namespace Zarvo.Pages.Portal;
 
 /// <summary>Who follows a link, from where and when. The character is unknown before the login.</summary>
 sealed record TarvikData(ulong Account, string Token, string ClientAddress, DateTimeOffset Time)

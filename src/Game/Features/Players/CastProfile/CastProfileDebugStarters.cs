@@ -1,9 +1,6 @@
-using Zarvo.CastProfile.Proficiency;
-using Zarvo.CastProfile.Souvenir;
-using Zarvo.CastProfile.Top;
 using Zarvo.Tools.Starters;
 
-namespace Zarvo.CastProfile;
+namespace Zarvo.Players.CastProfile;
 
 /// <summary>The cast that the profile's pages show when they are opened by themselves: the player's main cast, or else the first cast of a team, from the page of its own team.</summary>
 static class CastProfileDebugCast

@@ -1,12 +1,11 @@
 using Dorvel.UI;
-using Zarvo.CastProfile.Top;
 using Zarvo.UserData.Songs;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.CastProfile.Proficiency;
+namespace Zarvo.Players.CastProfile;
 
 /// <summary>How well the cast knows one song.</summary>
 sealed class CastProfileProficiencyListItemModel(MusicMaster music, LiveMusicMaster live, uint totalExp)

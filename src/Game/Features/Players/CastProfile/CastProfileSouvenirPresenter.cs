@@ -1,12 +1,11 @@
 using Dorvel.UI;
-using Zarvo.CastProfile.Top;
-using Zarvo.Common.Souvenir;
+using Zarvo.Players.Items;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.CastProfile.Souvenir;
+namespace Zarvo.Players.CastProfile;
 
 /// <summary>A souvenir of the cast, with its category and, if it has one, what it does.</summary>
 sealed class CastProfileSouvenirListItemModel(SouvenirItemMaster souvenir)

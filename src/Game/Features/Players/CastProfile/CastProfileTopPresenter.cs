@@ -1,8 +1,6 @@
 using Zarvo.CardList;
 using Zarvo.Cards.Collection;
 using Zarvo.Cards.Views;
-using Zarvo.CastProfile.Proficiency;
-using Zarvo.CastProfile.Souvenir;
 using Zarvo.Live.Teams;
 using Zarvo.Story.Lists.Casts;
 using Zarvo.UserData.Assets;
@@ -10,7 +8,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.CastProfile.Top;
+namespace Zarvo.Players.CastProfile;
 
 /// <summary>One cast as seen from a team's page, with the ways on to its songs, cards, stories and souvenirs.</summary>
 sealed class CastProfileTopPresenter(IUserCastRepository userCasts, IUserSouvenirItemRepository userSouvenirs)

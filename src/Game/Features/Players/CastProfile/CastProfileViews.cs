@@ -2,7 +2,7 @@ using Zarvo.Cards.Views;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.CastProfile;
+namespace Zarvo.Players.CastProfile;
 
 /// <summary>A cast as seen from one team's page: the team's background and logo, the cast's name, figure and colour.</summary>
 sealed class CastProfileCommonView : View

@@ -2,7 +2,7 @@ using Zarvo.Cards.Views;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.CastRanking;
+namespace Zarvo.Players.CastRanking;
 
 /// <summary>
 /// One cast of a ranking: its rank, picture before its team's colours, names, points and message. A large cell stands

@@ -4,7 +4,7 @@ using Zarvo.Common;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.CastRankingHistory;
+namespace Zarvo.Players.CastRanking;
 
 /// <summary>The past terms of the world ranking, the newest first; a term leads to its ranking, Back to the latest.</summary>
 [Installer<CastRankingInstaller>]

@@ -1,6 +1,6 @@
 using Zarvo.CastRanking;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Players.CastRanking;
 
 /// <summary>The top of a cast ranking, and where the player's favourite stands.</summary>
 sealed class CastRankingPopup : ZarvoPopupContentBase

@@ -1,6 +1,6 @@
 using Api.CastRanking;
 using Dorvel.Scene;
-using Zarvo.CastRankingHistory;
+using Zarvo.CastRanking;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.MyPage.Notice.Model;
@@ -8,7 +8,7 @@ using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.CastRanking;
+namespace Zarvo.Players.CastRanking;
 
 sealed class CastRankingInstaller : IInstaller
 {

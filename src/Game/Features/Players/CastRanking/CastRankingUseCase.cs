@@ -1,7 +1,8 @@
 using Api.CastRanking;
+using Zarvo.CastRanking;
 using Zarvo.Shell.Links.Routes;
 
-namespace Zarvo.CastRanking;
+namespace Zarvo.Players.CastRanking;
 
 /// <param name="Ranks">From the top.</param>
 sealed record CastRankingModel(

@@ -1,5 +1,5 @@
 using Zarvo.Cards.Souvenirs;
-using Zarvo.Common.Souvenir;
+using Zarvo.MyItem;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
@@ -7,7 +7,7 @@ using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.MyItem;
+namespace Zarvo.Players.Items;
 
 sealed class MyItemPresenter(
     MyItemModel model,

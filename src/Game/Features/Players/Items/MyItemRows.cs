@@ -1,7 +1,8 @@
+using Zarvo.MyItem;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.MyItem;
+namespace Zarvo.Players.Items;
 
 /// <summary>What the rows of items and of souvenirs share. The context is told when the row's button is tapped.</summary>
 abstract class MyItemRow<TData> : ListItemViewAnimation<TData, Action<TData>>

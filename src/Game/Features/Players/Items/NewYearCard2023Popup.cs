@@ -1,4 +1,4 @@
-namespace Zarvo.Common.NonFramePopup;
+namespace Zarvo.Players.Items;
 
 /// <summary>A new-year card with its serial code. It is read aloud over lowered music.</summary>
 sealed class NewYearCard2023Popup(SouvenirVoiceManager voices) : SouvenirPopupBase<NewYearCard2023Popup.ViewModel>

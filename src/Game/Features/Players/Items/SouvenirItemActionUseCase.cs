@@ -1,11 +1,10 @@
 using Api.Souvenir.SerialCode;
 using Dorvel.Popup;
-using Zarvo.Common.NonFramePopup;
 using Zarvo.Story.Progress;
 using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Scenario;
 
-namespace Zarvo.Common.Souvenir;
+namespace Zarvo.Players.Items;
 
 /// <summary>What a souvenir's button does: it shows the keepsake, or plays its story.</summary>
 sealed class SouvenirItemActionUseCase(

@@ -1,7 +1,7 @@
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.Common.NonFramePopup;
+namespace Zarvo.Players.Items;
 
 /// <summary>A frameless card whose pictures a table names.</summary>
 abstract class SouvenirPopupBase<TViewModel> : ZarvoNonFramePopupContentBase<TViewModel, Unit>

@@ -1,3 +1,4 @@
+using Zarvo.Rehearsal.Play;
 using Zarvo.RehearsalMain;
 using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Animation;

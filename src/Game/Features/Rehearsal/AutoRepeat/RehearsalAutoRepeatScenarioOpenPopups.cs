@@ -1,7 +1,7 @@
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.Rehearsal.AutoRepeat.Result;
+namespace Zarvo.Rehearsal.AutoRepeat;
 
 /// <summary>The episodes of event relation stories that a run opened, one element for each pair of casts.</summary>
 sealed class RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup : ZarvoPopupContentBase

@@ -1,3 +1,4 @@
+using Zarvo.Rehearsal.Model;
 using Zarvo.ShopItem;
 using Zarvo.Widgets.Recovery;
 using Zarvo.Widgets.ShopEffects;

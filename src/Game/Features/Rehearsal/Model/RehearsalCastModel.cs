@@ -1,8 +1,9 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Zarvo.RehearsalMain;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.RehearsalMain;
+namespace Zarvo.Rehearsal.Model;
 
 /// <summary>Names the parts of a cast's small figure, which two atlases hold: one per costume, and the face.</summary>
 sealed class SDCharacterHelper(uint castId, uint costumeId)

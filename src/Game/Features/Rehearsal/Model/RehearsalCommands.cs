@@ -1,4 +1,6 @@
-namespace Zarvo.RehearsalMain;
+using Zarvo.RehearsalMain;
+
+namespace Zarvo.Rehearsal.Model;
 
 /// <summary>What a command does when chosen, with the lines of the log that tell of it.</summary>
 abstract class CommandContentBase

@@ -1,4 +1,5 @@
 using Dorvel.SaveData;
+using Zarvo.Rehearsal.Model;
 using Zarvo.UserData.Assets;
 
 namespace Zarvo.RehearsalMain;

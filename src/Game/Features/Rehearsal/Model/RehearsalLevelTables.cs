@@ -1,4 +1,6 @@
-namespace Zarvo.RehearsalMain;
+using Zarvo.RehearsalMain;
+
+namespace Zarvo.Rehearsal.Model;
 
 /// <summary>The level tables of a rehearsal: closeness, proficiency, user level and the event relationships.</summary>
 interface IRehearsalLevelTable

@@ -10,7 +10,7 @@ using EventRelationshipInfo = Model.Rehearsal.EventRelationshipInfo;
 using RehearsalStrength = Model.Rehearsal.RehearsalStrength;
 using ResultResponse = Api.Rehearsal.Result.Response;
 
-namespace Zarvo.Rehearsal;
+namespace Zarvo.Rehearsal.Model;
 
 /// <summary>A rehearsal course with its cost, its daily limit and what is left of it today.</summary>
 sealed class RehearsalStrengthModel

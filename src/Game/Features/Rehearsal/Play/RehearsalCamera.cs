@@ -1,7 +1,7 @@
 using Zarvo.Shell.Screens;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.RehearsalMain;
+namespace Zarvo.Rehearsal.Play;
 
 /// <summary>
 /// The stage's camera: an opening sweep in, a slow pan across the casts while a command is chosen, a turn to the

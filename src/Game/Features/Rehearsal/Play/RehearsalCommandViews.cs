@@ -1,4 +1,6 @@
-namespace Zarvo.RehearsalMain;
+using Zarvo.Rehearsal.Model;
+
+namespace Zarvo.Rehearsal.Play;
 
 /// <summary>One command button: the cast's face in a frame of its colour, with marks for a raised event chance.</summary>
 sealed class RehearsalCommandView : View

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.RehearsalMain;
+namespace Zarvo.Rehearsal.Play;
 
 /// <summary>A level gauge whose number counts up level by level, with a sound at each level reached.</summary>
 sealed class RehearsalGaugeView : View

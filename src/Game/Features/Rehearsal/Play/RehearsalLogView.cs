@@ -1,8 +1,10 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Zarvo.Rehearsal.Model;
+using Zarvo.RehearsalMain;
 using Zarvo.UserData.Assets;
 
-namespace Zarvo.RehearsalMain;
+namespace Zarvo.Rehearsal.Play;
 
 /// <summary>
 /// The log of a turn, page by page: three lines on the first page and two on each later one, typed out line by line

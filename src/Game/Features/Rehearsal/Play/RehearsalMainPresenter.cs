@@ -1,6 +1,8 @@
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
-using Zarvo.RehearsalResultProficiency;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Result;
+using Zarvo.RehearsalMain;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
@@ -8,7 +10,7 @@ using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Recovery;
 
-namespace Zarvo.RehearsalMain;
+namespace Zarvo.Rehearsal.Play;
 
 /// <summary>
 /// Plays a rehearsal from its first open turn to the hand-over to its result. The rules and the arithmetic are the
@@ -293,7 +295,7 @@ sealed class RehearsalMainPresenter(
             Time.Scale = 1;
         }
         gameModel.SavePlayMode();
-        Rehearsal.RehearsalResultModel result;
+        Rehearsal.Model.RehearsalResultModel result;
         try
         {
             result = await results.Create().GetAsync(gameModel.UserSaveData);

@@ -1,4 +1,6 @@
-namespace Zarvo.RehearsalMain;
+using Zarvo.Rehearsal.Model;
+
+namespace Zarvo.Rehearsal.Play;
 
 /// <summary>One part of a small figure. A part that the atlas lacks disappears.</summary>
 sealed class RehearsalSpriteAdapterImage(Image image)

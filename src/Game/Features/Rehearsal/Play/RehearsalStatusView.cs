@@ -1,6 +1,8 @@
+using Zarvo.Rehearsal.Model;
+using Zarvo.RehearsalMain;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.RehearsalMain;
+namespace Zarvo.Rehearsal.Play;
 
 /// <summary>The heroine's level and its gauge during a rehearsal.</summary>
 sealed class RehearsalMainUserLevelView : View

@@ -1,4 +1,4 @@
-namespace Zarvo.RehearsalMain;
+namespace Zarvo.Rehearsal.Play;
 
 /// <summary>The turns left, a pulse in time with the song, and the closing flourish.</summary>
 sealed class RehearsalTurnView : View

@@ -1,9 +1,11 @@
 using Dorvel.Popup;
 using Dorvel.UI;
 using Zarvo.Cards.Views;
+using Zarvo.ProficiencyMissionList;
 using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Social.Profile;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
@@ -11,7 +13,7 @@ using Zarvo.Widgets.Shop;
 using Zarvo.Widgets.SortFilter;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.ProficiencyMissionList;
+namespace Zarvo.Rehearsal.ProficiencyMissions;
 
 /// <summary>What the mission screen shares with its parts.</summary>
 sealed class ProficiencyMissionListInstaller : IInstaller

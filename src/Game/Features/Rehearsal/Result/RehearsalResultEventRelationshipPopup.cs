@@ -1,7 +1,9 @@
 using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Play;
 using Zarvo.RehearsalMain;
 
-namespace Zarvo.RehearsalResultProficiency;
+namespace Zarvo.Rehearsal.Result;
 
 /// <summary>The pairs whose event relationship a rehearsal raised, each gauge rising once the popup has appeared.</summary>
 sealed class RehearsalResultEventRelationshipPopup : ZarvoPopupContentBase

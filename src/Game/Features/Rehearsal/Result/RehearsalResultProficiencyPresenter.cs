@@ -3,7 +3,8 @@ using Dorvel.Popup;
 using Zarvo.GameGuide;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
-using Zarvo.Rehearsal.AutoRepeat.Result;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Play;
 using Zarvo.RehearsalMain;
 using Zarvo.Shell.Devices;
 using Zarvo.Shell.Reactive;
@@ -18,7 +19,7 @@ using Zarvo.Widgets.FeatureUnlock;
 using Zarvo.Widgets.Recovery;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.RehearsalResultProficiency;
+namespace Zarvo.Rehearsal.Result;
 
 /// <summary>
 /// After a rehearsal: each cast's proficiency and closeness rising from before to after, the song, the heroine's
@@ -34,7 +35,7 @@ sealed class RehearsalResultProficiencyPresenter(
     RehearsalAutoRepeatConditionCheckUseCase.Factory conditions,
     RehearsalAutoRepeatRecoveryTrainingPointUseCase.Factory recoveries,
     RehearsalAutoRepeatResultViewModelUseCase.Factory reports,
-    PopupFactory<ProficiencyUp.ProficiencyUpResultPopup> summaryPopups,
+    PopupFactory<Rehearsal.Training.ProficiencyUpResultPopup> summaryPopups,
     PopupFactory<RehearsalResultEventRelationshipPopup> relationshipPopups,
     PopupFactory<RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup> relationScenarioPopups,
     PopupFactory<RehearsalAutoRepeatCastClosenessScenarioOpenPopup> closenessScenarioPopups,
@@ -109,7 +110,7 @@ sealed class RehearsalResultProficiencyPresenter(
         _endButton
             .OnClick.Subscribe(_ =>
                 SceneManager
-                    .LoadSceneAsync<ProficiencyUp.ProficiencyUpPresenter>(hub =>
+                    .LoadSceneAsync<Rehearsal.Training.ProficiencyUpPresenter>(hub =>
                         hub.InitializeAsync(ProficiencyUp.ProficiencyUpPresenterLoadModel.Default)
                     )
                     .Forget()
@@ -202,7 +203,7 @@ sealed class RehearsalResultProficiencyPresenter(
     }
 
     /// <summary>The cards that the proficiency missions gave, which went to the present box.</summary>
-    async Task ShowChallengeRewardedPopupAsync(IEnumerable<Model.Item.ItemData> rewardItems, bool isAuto)
+    async Task ShowChallengeRewardedPopupAsync(IEnumerable<global::Model.Item.ItemData> rewardItems, bool isAuto)
     {
         var popup = await rewardPopups.CreateAsync();
         if (isAuto)

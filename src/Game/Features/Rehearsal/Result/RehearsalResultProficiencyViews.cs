@@ -1,9 +1,11 @@
 using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Play;
 using Zarvo.RehearsalMain;
 using Zarvo.ShopItem;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.RehearsalResultProficiency;
+namespace Zarvo.Rehearsal.Result;
 
 /// <summary>One cast of the result: its picture and name plate, its proficiency gauge and its closeness hearts.</summary>
 sealed class RehearsalResultProficiencyCastViewItem : View

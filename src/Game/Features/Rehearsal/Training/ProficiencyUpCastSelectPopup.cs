@@ -1,6 +1,7 @@
+using Zarvo.ProficiencyUp;
 using Zarvo.Shell.Reactive;
 
-namespace Zarvo.ProficiencyUp;
+namespace Zarvo.Rehearsal.Training;
 
 sealed class ProficiencyUpCastSelectPopupLoadModel(
     ProficiencyUpType popupMode,

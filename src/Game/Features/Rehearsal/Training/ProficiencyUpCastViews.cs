@@ -1,6 +1,7 @@
+using Zarvo.ProficiencyUp;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.ProficiencyUp;
+namespace Zarvo.Rehearsal.Training;
 
 /// <summary>The five cast slots of a song, with the sum of their proficiency levels on it.</summary>
 sealed class ProficiencyUpCastSelectView : View
@@ -70,8 +71,8 @@ sealed class ProficiencyUpCastView : View
     readonly Shape _frame = Framed(Palette.Ink, Palette.Line, Geometry.CutCorners(14));
     readonly Node _inLessonCover = Plaque("訓練中", Palette.Rose, Font.Tag).Hidden();
     readonly Label _selectingText = Label(Font.Heading).Tinted(Palette.Lamp);
-    readonly RehearsalResultProficiency.RehearsalAccessoriesView _accessoriesView =
-        New<RehearsalResultProficiency.RehearsalAccessoriesView>();
+    readonly Rehearsal.Result.RehearsalAccessoriesView _accessoriesView =
+        New<Rehearsal.Result.RehearsalAccessoriesView>();
     Node _emptyRoot = null!,
         _castRoot = null!,
         _selectingCover = null!;

@@ -1,6 +1,8 @@
 using Dorvel.SaveData;
 using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.Model;
 using Zarvo.Rehearsal.SortFilter;
+using Zarvo.Rehearsal.Training;
 using Zarvo.ShopItem;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Songs;

@@ -1,12 +1,14 @@
 using Dorvel.Input;
 using Model.Item;
 using Zarvo.Cards.Views;
+using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal;
-using Zarvo.RehearsalResultProficiency;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Result;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.ProficiencyUp;
+namespace Zarvo.Rehearsal.Training;
 
 /// <summary>What a training gave: the five casts' levels before and after, the rewards and, after repetitions, the heroine.</summary>
 abstract class ProficiencyUpResultPopupViewModel

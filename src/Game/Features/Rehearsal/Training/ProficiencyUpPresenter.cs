@@ -1,8 +1,11 @@
 using Dorvel.Popup;
 using Zarvo.EventTop;
+using Zarvo.Lessons;
+using Zarvo.ProficiencyUp;
 using Zarvo.ProficiencyUp.Lesson;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.Rehearsal.Model;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.RehearsalMain;
 using Zarvo.Shell.Links.Routes;
@@ -16,7 +19,7 @@ using Zarvo.Widgets.Recovery;
 using Zarvo.Widgets.Switching;
 using TopResponse = Api.ProficiencyUp.Top.Response;
 
-namespace Zarvo.ProficiencyUp;
+namespace Zarvo.Rehearsal.Training;
 
 /// <summary>The training hub's call: the casts' proficiency with the rehearsals' and lessons' state.</summary>
 sealed class ProficiencyUpUseCase(Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase top)
@@ -45,8 +48,8 @@ sealed class ProficiencyUpPresenter(
 {
     readonly Image _background = Picture(ImageFit.Cover);
     readonly Node _tabBadge = Badge().Named("TabBadge").Hidden();
-    readonly RehearsalResultProficiency.ProficiencyUpUserLevelView _userLevelView =
-        New<RehearsalResultProficiency.ProficiencyUpUserLevelView>();
+    readonly Rehearsal.Result.ProficiencyUpUserLevelView _userLevelView =
+        New<Rehearsal.Result.ProficiencyUpUserLevelView>();
     readonly FillAmountRecoveryTimerView _trainingPoints = New<FillAmountRecoveryTimerView>();
     readonly FramedButton _missionButton = SmallButton("熟練度任務", glyph: Glyph.Trophy).Named("Missions");
     readonly TabController _tabs = Tabs(RehearsalTexts.RehearsalTabRehearsal, RehearsalTexts.RehearsalTabLesson);

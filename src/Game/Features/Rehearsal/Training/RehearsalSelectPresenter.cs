@@ -1,14 +1,17 @@
 using Dorvel.Popup;
 using Zarvo.Events.TalkMissions;
 using Zarvo.EventTop;
+using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
+using Zarvo.Rehearsal.Model;
+using Zarvo.Rehearsal.Play;
 using Zarvo.Rehearsal.SortFilter;
 using Zarvo.RehearsalMain;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.ProficiencyUp;
+namespace Zarvo.Rehearsal.Training;
 
 /// <summary>
 /// The training hub's Rehearsal tab: a carousel of the songs, the five casts for the chosen one with their

@@ -1,8 +1,10 @@
+using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal;
+using Zarvo.Rehearsal.Model;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Recovery;
 
-namespace Zarvo.ProficiencyUp;
+namespace Zarvo.Rehearsal.Training;
 
 /// <summary>The jackets of the rehearsal songs.</summary>
 sealed class RehearsalMusicSelectCarousel() : Carousel<ProficiencyUpMusicModel, RehearsalMusicJacketView>(Pitch)

@@ -8,7 +8,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 using Response = Api.CardExchangeShop.Top.Response;
 
-namespace Zarvo.CardExchangeShop;
+namespace Zarvo.Shops.ExchangeShops;
 
 enum CardExchangeShopType
 {

@@ -1,12 +1,11 @@
 using Dorvel.Input;
-using Zarvo.CardExchangeShop;
 using Zarvo.Cards.Details;
 using Zarvo.Cards.Views;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shops.ExchangeShops;
 
 /// <summary>The card of an offer and the items of its bundle.</summary>
 sealed class CardExchangeBundleContent : View

@@ -5,7 +5,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.CardExchangeShopPortal;
+namespace Zarvo.Shops.ExchangeShops;
 
 /// <summary>One card exchange shop, and whether the player holds or can still get what it takes.</summary>
 sealed class CardExchangeShopPortalListItemModel(CardExchangeShopMaster shop, ItemEntity? itemEntity)

@@ -10,7 +10,7 @@ using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Shop;
 
-namespace Zarvo.CardExchangeShop;
+namespace Zarvo.Shops.ExchangeShops;
 
 /// <summary>Trades the shop's cost item for its cards, one at a time, with a card filter.</summary>
 sealed class CardExchangeShopPresenter(

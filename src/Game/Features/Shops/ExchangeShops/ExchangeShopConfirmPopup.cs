@@ -2,11 +2,12 @@ using Model.Item;
 using Zarvo.Cards.Details;
 using Zarvo.Profile;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.Social.Profile;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Shop;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Shops.ExchangeShops;
 
 /// <summary>One trade of a shop that exchanges one item for another at a fixed price.</summary>
 sealed class ExchangeShopConfirmPopupViewModel(
@@ -25,7 +26,7 @@ sealed class ExchangeShopConfirmPopupViewModel(
     public bool IsLimitedStock => isLimitedStock;
     public uint Stock => stock;
 
-    public static ExchangeShopConfirmPopupViewModel From(ExchangeShop.ExchangeShopListItemModelBase item) =>
+    public static ExchangeShopConfirmPopupViewModel From(Shops.ExchangeShops.ExchangeShopListItemModelBase item) =>
         new(item.ShopItemData, item.CostItemData, item.IsLimitedStock, item.UserStock.CurrentValue);
 
     public static ExchangeShopConfirmPopupViewModel From(IExchangeOffer offer) =>

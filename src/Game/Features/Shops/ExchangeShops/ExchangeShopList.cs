@@ -4,7 +4,7 @@ using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.ExchangeShop;
+namespace Zarvo.Shops.ExchangeShops;
 
 /// <summary>One exchange offer: what a trade gives and costs, the trades left, and how many of the reward are held.</summary>
 class ExchangeShopListItemModelBase
@@ -131,7 +131,7 @@ sealed class ExchangeShopListItemView : ListItemViewAnimation<ExchangeShopListIt
     readonly Label _costItemNumberText = Label(Font.Value);
     readonly Node _recommend = Plaque(ShopTexts.ShopRecommended, Palette.Rose).Hidden();
     readonly CompositeDisposable _disposable = [];
-    Profile.HonorView _honorView = null!;
+    Social.Profile.HonorView _honorView = null!;
     Node _userItemNumberParent = null!,
         _grayout = null!;
     Button _button = null!;
@@ -186,7 +186,7 @@ sealed class ExchangeShopListItemView : ListItemViewAnimation<ExchangeShopListIt
 
     protected override Node Build()
     {
-        _honorView = Add<Profile.HonorView>();
+        _honorView = Add<Social.Profile.HonorView>();
         // The list measures one row before it is filled and gives every row its height, so what only some offers
         // show stays out of it.
         (_honorHeader.Active, _honorView.Active, _cardTeamNameText.Active, _itemLimitText.Active) = (

@@ -1,6 +1,6 @@
 using Model.Item;
 
-namespace Zarvo.LimitBadgeShop;
+namespace Zarvo.Shops.ExchangeShops;
 
 /// <summary>A source item on offer, and how many of its bundles the player has chosen.</summary>
 sealed class LimitBadgeShopListItemModel(LimitBadgeShopSourceItemMaster master, uint userItemNumber)

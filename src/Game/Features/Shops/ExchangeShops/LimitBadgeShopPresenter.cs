@@ -6,6 +6,7 @@ using Zarvo.Cards.Dialogs;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Reactive;
+using Zarvo.Store.Purchase;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
@@ -15,7 +16,7 @@ using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Shop;
 
-namespace Zarvo.LimitBadgeShop;
+namespace Zarvo.Shops.ExchangeShops;
 
 /// <summary>The points now and after the chosen trade, and the badges held now and after it.</summary>
 sealed class LimitBadgeShopTradeInfoView : View

@@ -1,4 +1,4 @@
-namespace Zarvo.Jukebox;
+namespace Zarvo.Shops.Jukebox;
 
 /// <summary>A record ringed with lamps. The light moves on by one lamp, and the glow swells, on every beat.</summary>
 sealed class JukeboxLightingView : View

@@ -1,10 +1,11 @@
 using Dorvel.Popup;
 using Dorvel.Sound;
+using Zarvo.Jukebox;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.Jukebox;
+namespace Zarvo.Shops.Jukebox;
 
 /// <summary>Where the player tries tracks, and makes one of them the music of home.</summary>
 sealed class JukeboxPresenter(

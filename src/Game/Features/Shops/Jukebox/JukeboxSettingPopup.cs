@@ -1,7 +1,8 @@
 using Zarvo.Devices.Options;
+using Zarvo.Jukebox;
 using static Zarvo.Devices.Options.SettingElements;
 
-namespace Zarvo.Jukebox;
+namespace Zarvo.Shops.Jukebox;
 
 /// <summary>The volumes, which are heard at once, and the jukebox's two switches. Nothing is kept unless confirmed.</summary>
 sealed class JukeboxSettingPopup : ZarvoPopupContentBaseV2<Unit, bool>

@@ -1,6 +1,6 @@
 using Api.Jukebox.Top;
 
-namespace Zarvo.Jukebox;
+namespace Zarvo.Shops.Jukebox;
 
 /// <summary>One track. Id 0 is home's own music, and a track that is no song has song id 0.</summary>
 sealed record JukeboxItemViewModel(

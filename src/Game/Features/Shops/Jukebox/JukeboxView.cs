@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Jukebox;
+namespace Zarvo.Shops.Jukebox;
 
 /// <summary>The machine with the playing record in its window, above a shelf of the others.</summary>
 sealed class JukeboxView : View

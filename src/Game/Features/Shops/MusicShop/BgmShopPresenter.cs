@@ -9,7 +9,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Shop;
 
-namespace Zarvo.BgmShop;
+namespace Zarvo.Shops.MusicShop;
 
 /// <summary>One offer of the exchange: what a trade gives, what it costs, and the trades left.</summary>
 sealed class BgmShopListItemViewModel : IExchangeOffer, IDisposable

@@ -4,7 +4,7 @@ using Zarvo.ShopItem;
 using Zarvo.UserData.Songs;
 using Zarvo.Widgets.ShopEffects;
 
-namespace Zarvo.Shop.MusicShop;
+namespace Zarvo.Shops.MusicShop;
 
 /// <summary>A tip card of a music shop, with the offer that names its song.</summary>
 sealed class MusicShopTipCardModel(MusicShopItem record, DateTime updatedAt) : TipCardModelBase(record.TipCard ?? new())

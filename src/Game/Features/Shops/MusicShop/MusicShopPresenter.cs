@@ -1,8 +1,8 @@
 using Dorvel.Popup;
-using Zarvo.Common.UseCase;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Popups.Elements;
 using Zarvo.Shell.Reactive;
+using Zarvo.Store.Purchase;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
@@ -12,7 +12,7 @@ using Zarvo.Widgets.Rewards;
 using Zarvo.Widgets.Shop;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Shop.MusicShop;
+namespace Zarvo.Shops.MusicShop;
 
 /// <summary>Sells the tip cards of one music shop, each of which unlocks a song. Back leads to the shop portal.</summary>
 sealed class MusicShopPresenter(

@@ -8,7 +8,7 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.ShopPortal;
+namespace Zarvo.Shops.ShopPortal;
 
 /// <summary>Which rows of the portal are shown now: those in their period whose condition holds.</summary>
 sealed class ShopPortalUseCase(IMenuBannerRepository menuBannerRepository)

@@ -2,9 +2,10 @@ using Api.Event.YellShop.Purchase;
 using Api.Event.YellShop.Top;
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
-using Zarvo.ExchangeShop;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Shops.ExchangeShops;
+using Zarvo.Store.Purchase;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
@@ -12,7 +13,7 @@ using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Shop;
 
-namespace Zarvo.YellShop;
+namespace Zarvo.Shops.YellShop;
 
 /// <summary>An offer of an event's yell shop.</summary>
 sealed class YellShopListItemModel(EventYellShopMaster master, uint userItemNumber, uint userStock)

@@ -1,7 +1,7 @@
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Social.Friends;
 
 sealed class RequestFriendFollowPopup : ZarvoPopupContentBase
 {

@@ -1,8 +1,6 @@
-using Zarvo.Friend.Profile;
-using Zarvo.Friend.SupportHistory;
 using Zarvo.Tools.Starters;
 
-namespace Zarvo.FriendTop;
+namespace Zarvo.Social.Friends;
 
 sealed class FriendTopDebugStarter : ZarvoDebugStarter<FriendTopPresenter>
 {

@@ -1,9 +1,9 @@
-using Zarvo.Friend;
 using Zarvo.Profile;
+using Zarvo.Social.Profile;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Social.Friends;
 
 /// <summary>What is shown of another player, whichever list or screen knows them.</summary>
 /// <param name="LastLoginAt">Unix seconds, where the line is wanted.</param>

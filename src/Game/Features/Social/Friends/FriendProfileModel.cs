@@ -7,7 +7,7 @@ using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Announcers;
 using ProfileResponse = Api.Friend.Profile.Response;
 
-namespace Zarvo.Friend.Profile;
+namespace Zarvo.Social.Friends;
 
 /// <summary>
 /// Another player's profile, with the rules of following: the limit of the player's level, the wait before the same
@@ -73,7 +73,7 @@ sealed class FriendProfileModel
 
     public uint GetHonorIdSub() => SubHonorId;
 
-    public Common.Popup.FriendInformation ToInformation() =>
+    public Social.Friends.FriendInformation ToInformation() =>
         new(
             MainFavoriteCard,
             FollowStatus.IsFollow,

@@ -3,11 +3,12 @@ using Zarvo.Common.Popup;
 using Zarvo.FriendTop;
 using Zarvo.Profile;
 using Zarvo.Shell.Reactive;
+using Zarvo.Social.Profile;
 using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.Friend.Profile;
+namespace Zarvo.Social.Friends;
 
 /// <summary>Where the profile of another player goes back to.</summary>
 enum BackScene

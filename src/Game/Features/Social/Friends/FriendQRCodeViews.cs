@@ -3,7 +3,7 @@ using Dorvel.Network;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.FriendTop;
+namespace Zarvo.Social.Friends;
 
 /// <summary>The friend code of the text "open id,time stamp", which is good for some minutes from its time stamp.</summary>
 static class FriendQRCode

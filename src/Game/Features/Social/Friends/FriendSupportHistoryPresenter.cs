@@ -1,9 +1,8 @@
 using Api.Friend.SupportHistory;
-using Zarvo.Friend.Profile;
 using Zarvo.FriendTop;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.Friend.SupportHistory;
+namespace Zarvo.Social.Friends;
 
 /// <summary>The players who used the player's support card, latest first, as the server lists them.</summary>
 sealed class FriendSupportHistoryModel(Response response)

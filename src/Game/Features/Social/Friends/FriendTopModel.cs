@@ -1,6 +1,5 @@
 using Api.Friend.Top;
 using Model.Friend;
-using Zarvo.Friend;
 using Zarvo.UserData.Friends;
 using Zarvo.UserData.Option;
 using Zarvo.UserData.Saves;
@@ -35,7 +34,7 @@ class FriendListViewData
     public string UserMessage { get; }
     public FriendCardModel? FriendCardModel { get; }
 
-    public Zarvo.Common.Popup.FriendInformation ToInformation(long? lastLoginAt = null) =>
+    public Social.Friends.FriendInformation ToInformation(long? lastLoginAt = null) =>
         new(
             FriendCardModel,
             IsFollow,

@@ -1,14 +1,13 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
-using Zarvo.Friend.Profile;
-using Zarvo.Friend.SupportHistory;
+using Zarvo.FriendTop;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.FriendTop;
+namespace Zarvo.Social.Friends;
 
 enum FriendTopTab
 {

@@ -1,13 +1,14 @@
 using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
-using Zarvo.Friend;
+using Zarvo.FriendTop;
+using Zarvo.Social.Profile;
 using Zarvo.UserData.Saves;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.FriendTop;
+namespace Zarvo.Social.Friends;
 
 /// <summary>The faces an entry of the friend lists can show.</summary>
 enum FriendListViewType

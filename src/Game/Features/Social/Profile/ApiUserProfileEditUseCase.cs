@@ -1,5 +1,6 @@
 using Model.Card;
 using Zarvo.Profile;
+using Zarvo.Social.Profile;
 using Zarvo.UserData.Quests;
 
 namespace Api.UserProfile.Edit;

@@ -1,6 +1,6 @@
 using Zarvo.Profile;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Social.Profile;
 
 /// <summary>A title: its name, its plate, how it is earned and, if it has one, what its skill does.</summary>
 sealed class ConfirmHonorConditionPopup : ZarvoPopupContentBase

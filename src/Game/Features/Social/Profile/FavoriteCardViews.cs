@@ -1,6 +1,6 @@
 using Zarvo.Cards.Views;
 
-namespace Zarvo.Profile;
+namespace Zarvo.Social.Profile;
 
 /// <summary>The place of a favourite card, which shows an empty frame while none is chosen.</summary>
 abstract class FavoriteCardSlot : View

@@ -1,6 +1,6 @@
 using Model.Friend;
 
-namespace Zarvo.Friend;
+namespace Zarvo.Social.Profile;
 
 /// <summary>Two marks: the player follows the other, and the other follows the player.</summary>
 sealed class FriendFollowingView : View

@@ -1,6 +1,6 @@
 using Zarvo.MyPage.CastView;
 
-namespace Zarvo.HonorSkill;
+namespace Zarvo.Social.Profile;
 
 /// <summary>A title's bell, which calls one cast to the home screen.</summary>
 sealed record MyPageCastBellHonorSkillModel(MyPageCastBellHonorSkillMaster MyPageCastBellHonorSkillMaster)

@@ -1,7 +1,7 @@
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Profile;
+namespace Zarvo.Social.Profile;
 
 /// <summary>The plate of a title, with its shine and particles, or a placeholder while none is set.</summary>
 class HonorView : View

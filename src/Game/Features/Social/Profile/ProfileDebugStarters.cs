@@ -1,7 +1,7 @@
-using Zarvo.Honor;
+using Zarvo.Social.Titles;
 using Zarvo.Tools.Starters;
 
-namespace Zarvo.Profile;
+namespace Zarvo.Social.Profile;
 
 sealed class ProfileDebugStarter : ZarvoDebugStarter<ProfilePresenter>;
 

@@ -6,6 +6,7 @@ using Zarvo.Cards.Sorting;
 using Zarvo.Cards.Views;
 using Zarvo.Common.Popup;
 using Zarvo.Shell.Reactive;
+using Zarvo.Social.Profile;
 using Zarvo.SortFilter;
 using Zarvo.UserData.Menu;
 using Zarvo.UserData.Scenario;

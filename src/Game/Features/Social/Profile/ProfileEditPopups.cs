@@ -2,7 +2,7 @@ using Zarvo.Cards.Views;
 using Zarvo.Profile;
 using Zarvo.Widgets.Controls;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Social.Profile;
 
 sealed class EditUserHeroineInfoPopup : ZarvoPopupContentBase
 {

@@ -1,5 +1,6 @@
 using Api.UserProfile.Edit;
 using Zarvo.Cards.Sorting;
+using Zarvo.Social.Profile;
 using Zarvo.SortFilter;
 
 namespace Zarvo.Profile.EditSubCard;

@@ -2,11 +2,12 @@ using Zarvo.Cards.Details;
 using Zarvo.Cards.Lists;
 using Zarvo.Cards.Sorting;
 using Zarvo.Cards.Views;
+using Zarvo.Profile.EditSubCard;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.Profile.EditSubCard;
+namespace Zarvo.Social.Profile;
 
 /// <summary>
 /// Arranges the five sub favourites: a position is chosen, then a card of the list, another position or the clear

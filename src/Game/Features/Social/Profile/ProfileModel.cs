@@ -1,7 +1,7 @@
 using Zarvo.UserData.Naming;
 using Zarvo.UserData.WaitingRooms;
 
-namespace Zarvo.Profile;
+namespace Zarvo.Social.Profile;
 
 /// <summary>The player's own profile: what the stores count, and what can be edited.</summary>
 sealed class ProfileModel(

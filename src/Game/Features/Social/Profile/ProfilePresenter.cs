@@ -2,15 +2,16 @@ using Api.UserProfile.Edit;
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
 using Zarvo.HeroineStatus;
-using Zarvo.Honor;
+using Zarvo.Home.HeroineStatus;
 using Zarvo.Profile.EditMainCard;
 using Zarvo.Profile.EditSubCard;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Social.Titles;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;
 
-namespace Zarvo.Profile;
+namespace Zarvo.Social.Profile;
 
 /// <summary>The player's own profile, from which the names, the message, the titles and the favourites are edited.</summary>
 sealed class ProfilePresenter(

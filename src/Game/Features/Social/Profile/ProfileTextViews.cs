@@ -1,4 +1,4 @@
-namespace Zarvo.Profile;
+namespace Zarvo.Social.Profile;
 
 /// <summary>Something that the player wrote, shown as typed, with a button to edit it.</summary>
 abstract class EditableProfileView : View

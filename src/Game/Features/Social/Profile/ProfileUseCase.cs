@@ -1,7 +1,7 @@
 using Api.UserProfile.Edit;
 using Dorvel.Popup;
 
-namespace Zarvo.Profile;
+namespace Zarvo.Social.Profile;
 
 sealed class ProfileUseCase(
     ProfileModel.Factory modelFactory,

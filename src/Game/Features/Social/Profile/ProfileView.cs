@@ -1,6 +1,6 @@
 using Zarvo.UserData.Naming;
 
-namespace Zarvo.Profile;
+namespace Zarvo.Social.Profile;
 
 /// <summary>What the player holds.</summary>
 readonly record struct ProfileSubStatus(uint Dia, uint Yell, uint ThanksPoint, int CardNum);

@@ -1,4 +1,4 @@
-namespace Zarvo.Profile;
+namespace Zarvo.Social.Profile;
 
 sealed record HeroineNameData(string FirstName, string LastName, string NickName)
 {

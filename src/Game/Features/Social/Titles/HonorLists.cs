@@ -1,8 +1,9 @@
 using Zarvo.Profile;
+using Zarvo.Social.Profile;
 using Zarvo.Widgets.Lists;
-using static Zarvo.Honor.HonorModel;
+using static Zarvo.Social.Titles.HonorModel;
 
-namespace Zarvo.Honor;
+namespace Zarvo.Social.Titles;
 
 /// <summary>One title of the list: its plate, or the empty plate while it is not held, and the place it is worn in.</summary>
 sealed class HonorListViewCell : View

@@ -1,6 +1,6 @@
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.Honor;
+namespace Zarvo.Social.Titles;
 
 /// <summary>
 /// The titles with their marks, and the two places in which the player wears them: a tap on a held title fills the

@@ -3,12 +3,13 @@ using Zarvo.Common.Popup;
 using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Social.Profile;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Switching;
-using static Zarvo.Honor.HonorModel;
+using static Zarvo.Social.Titles.HonorModel;
 
-namespace Zarvo.Honor;
+namespace Zarvo.Social.Titles;
 
 /// <summary>A plate of the title screen that stands for one of the two places, main or sub.</summary>
 sealed class HonorSettingView(uint selectNumber) : HonorView

@@ -1,7 +1,7 @@
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.DiaShop;
+namespace Zarvo.Store.DiaShop;
 
 /// <summary>The offers. Only a row that shows an offer with stock has working buttons.</summary>
 sealed class DiaShopListView : View

@@ -1,7 +1,7 @@
 using Api.DiaShop.Top;
 using Zarvo.Shell.Links;
 
-namespace Zarvo.DiaShop;
+namespace Zarvo.Store.DiaShop;
 
 /// <summary>One offer of the limited shop as listed, named and pictured by its set or else by its first item.</summary>
 sealed class DiaShopListItemModel

@@ -1,16 +1,16 @@
 using Api.DiaShop.Purchase;
 using Dorvel.Popup;
-using Zarvo.Common.UseCase;
 using Zarvo.MyPage;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Store.Purchase;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Rewards;
 using Zarvo.Widgets.Shop;
 
-namespace Zarvo.DiaShop;
+namespace Zarvo.Store.DiaShop;
 
 /// <summary>
 /// The limited shop: item sets for Dia, each with its purchases left in its period. Too few Dia lead to the purchase of

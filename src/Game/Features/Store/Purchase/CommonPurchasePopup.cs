@@ -1,8 +1,9 @@
 using Model.Item;
 using Zarvo.Profile;
+using Zarvo.Social.Profile;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Store.Purchase;
 
 /// <summary>What was just bought in a shop: its name, its icon or title plate, the number, and the buttons.</summary>
 sealed class CommonPurchasePopupViewModel

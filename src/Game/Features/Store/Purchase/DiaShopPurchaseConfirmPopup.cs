@@ -1,8 +1,8 @@
-using Zarvo.DiaShop;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.Store.DiaShop;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Store.Purchase;
 
 /// <summary>Asks whether to buy an offer of the limited shop, with the Dia before and after and the purchases left.</summary>
 sealed class DiaShopPurchaseConfirmPopup : ZarvoPopupContentBase

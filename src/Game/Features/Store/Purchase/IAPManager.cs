@@ -6,7 +6,7 @@ using Zarvo.Shell.Reports;
 using Request = Api.Purchase.Receipt.Request;
 using Response = Api.Purchase.Receipt.Response;
 
-namespace Zarvo.Common;
+namespace Zarvo.Store.Purchase;
 
 /// <summary>
 /// One purchase screen's way to the platform store. A store purchase is confirmed only after the server has credited

@@ -1,7 +1,7 @@
 using Api.Purchase.List;
 using Zarvo.Widgets.Chrome.Holdings;
 
-namespace Zarvo.Common.UseCase;
+namespace Zarvo.Store.Purchase;
 
 /// <summary>
 /// Once after each start, before the player buys anything, offers to finish the purchases that the store holds open:
@@ -59,10 +59,10 @@ sealed class PendingPurchaseCheck(
 }
 
 /// <summary>Home's entry finishes the purchases that the store holds open, once after each start.</summary>
-[MyPage.HomeEntryStep(MyPage.HomeEntrySlots.PendingPurchases)]
-sealed class PendingPurchaseEntry(PendingPurchaseCheck check) : MyPage.IHomeEntryStep
+[Home.HomeEntryStep(Home.HomeEntrySlots.PendingPurchases)]
+sealed class PendingPurchaseEntry(PendingPurchaseCheck check) : Home.IHomeEntryStep
 {
-    public async Task<bool> RunAsync(MyPage.HomeEntry home)
+    public async Task<bool> RunAsync(Home.HomeEntry home)
     {
         await check.RunAsync();
         return false;

@@ -1,12 +1,11 @@
 using Dorvel.Network;
-using Zarvo.Common.UseCase;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Media;
 using Response = Api.Purchase.List.Response;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Store.Purchase;
 
 /// <summary>
 /// The shop window for paid Dia: the packs that the server sells, each bought through the platform store with one

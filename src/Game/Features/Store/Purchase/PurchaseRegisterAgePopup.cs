@@ -1,4 +1,4 @@
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Store.Purchase;
 
 /// <summary>The purchaser's age bracket, asked before the first purchase of paid Dia.</summary>
 enum AgeLimitType : uint

@@ -3,7 +3,7 @@ using Zarvo.Common.Popup;
 using Zarvo.Shell.Launch;
 using Zarvo.Widgets.Chrome.Holdings;
 
-namespace Zarvo.Common.UseCase;
+namespace Zarvo.Store.Purchase;
 
 interface IPurchaseMaintenanceCheckUseCase
 {

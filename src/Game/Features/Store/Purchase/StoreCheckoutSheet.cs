@@ -1,7 +1,7 @@
 using Dorvel.Input;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Store.Purchase;
 
 /// <summary>
 /// The checkout of a store that has no sheet of its own shows its page here, over the game and above any input block

@@ -2,7 +2,7 @@ using Zarvo.Gacha;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Media;
 
-namespace Zarvo.Common.Popup;
+namespace Zarvo.Store.Purchase;
 
 /// <summary>The sale that a notice under the commercial transactions act is about: paid only, and its period.</summary>
 sealed class TokushouhouElementViewModel(bool isPaidOnly, long startAt, long endAt)
@@ -37,7 +37,7 @@ sealed class TokushouhouElementViewModel(bool isPaidOnly, long startAt, long end
         new(recovery.UseItemType == ItemType.PaidDia);
 
     /// <summary>A tip card is paid for with paid Dia alone; a row that runs to the end of 2099 has no period.</summary>
-    public static TokushouhouElementViewModel Create(ShopTop.ShopTopTipCardModel tipCard) =>
+    public static TokushouhouElementViewModel Create(Shops.ShopTopTipCardModel tipCard) =>
         tipCard.TipCardShopMaster is { } row && row.EndAt.Date < EndlessSale
             ? new(
                 true,
@@ -56,7 +56,7 @@ sealed class TokushouhouElementViewModel(bool isPaidOnly, long startAt, long end
             )
             : new(false);
 
-    public static TokushouhouElementViewModel Create(Shop.MusicShop.MusicShopTipCardViewModel offer) =>
+    public static TokushouhouElementViewModel Create(Shops.MusicShop.MusicShopTipCardViewModel offer) =>
         new(
             !offer.IsFreeDia,
             TimeUtility.MasterDateTimeToLocalUnixTime(offer.StartSaleAt),
@@ -69,7 +69,7 @@ sealed class TokushouhouElementViewModel(bool isPaidOnly, long startAt, long end
             ? new(gacha.CostType == GachaCostType.PaidDia)
             : new(gacha.CostType == GachaCostType.PaidDia, gacha.StartAt.ToUnixTime(), gacha.EndAt.ToUnixTime());
 
-    public static TokushouhouElementViewModel Create(DiaShop.DiaShopListItemModel item) =>
+    public static TokushouhouElementViewModel Create(Store.DiaShop.DiaShopListItemModel item) =>
         DiaShopScheduleMaster.GetValidOrDefault() is { } schedule
             ? new(
                 item.ItemType == ItemType.PaidDia,

@@ -3,11 +3,12 @@ using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Cards.Views;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.Store.Purchase;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
-namespace Zarvo.SkillPieceShop;
+namespace Zarvo.Store.SkillPieceShop;
 
 /// <summary>What a row of either tab shares: its cost item and held count, and its stock.</summary>
 interface ISkillPieceShopItemViewModel

@@ -1,4 +1,4 @@
-namespace Zarvo.SkillPieceShop;
+namespace Zarvo.Store.SkillPieceShop;
 
 /// <summary>What both tabs do around an exchange: the checks before and after its confirmation, and the cost taken.</summary>
 static class SkillPieceExchange

@@ -8,7 +8,7 @@ using Zarvo.Widgets.Rewards;
 using Zarvo.Widgets.Shop;
 using Zarvo.Widgets.Switching;
 
-namespace Zarvo.SkillPieceShop;
+namespace Zarvo.Store.SkillPieceShop;
 
 /// <summary>The tabs of the skill piece shop; the tab index is the same number.</summary>
 enum ShopType

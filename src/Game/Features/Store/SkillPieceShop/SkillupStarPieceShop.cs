@@ -7,7 +7,7 @@ using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Rewards;
 
-namespace Zarvo.SkillPieceShop;
+namespace Zarvo.Store.SkillPieceShop;
 
 /// <summary>An amount of skill-up star pieces offered for a cost item.</summary>
 sealed class SkillupStarPieceShopListItemViewModel : ISkillPieceShopItemViewModel

@@ -8,7 +8,7 @@ sealed partial class UltHonorPresenter
     readonly Button[] _slots = [TapArea().Named("MainSlot"), TapArea().Named("SubSlot")];
     readonly TextureLoader[] _slotPictures = [New<TextureLoader>(), New<TextureLoader>()];
     readonly Label[] _slotNames = [Label(Font.Caption), Label(Font.Caption)];
-    readonly MyPage.Profile.UltTextHonorView _textHonor = New<MyPage.Profile.UltTextHonorView>();
+    readonly Ultimate.MyPage.UltTextHonorView _textHonor = New<Ultimate.MyPage.UltTextHonorView>();
     readonly FramedButton _changeTextButton = SmallButton("變更", glyph: Glyph.Edit).Named("ChangeText");
     readonly FramedButton _updateButton = Button(ButtonType.Decision, "更新").Named("Update");
     readonly Node _list = Column(Gap.S).Named("Honors");

@@ -1,6 +1,7 @@
 using Dorvel.Popup;
-using Zarvo.Honor;
 using Zarvo.Shell.Reactive;
+using Zarvo.Social.Profile;
+using Zarvo.Social.Titles;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Change = Api.Ultimate.Honor.Change;
@@ -190,7 +191,7 @@ sealed partial class UltHonorPresenter(
 /// <summary>Chooses the text title among those earned; the locked ones show what earns them.</summary>
 sealed class UltTextHonorPopup : ZarvoPopupContentBase
 {
-    readonly MyPage.Profile.UltTextHonorView _current = New<MyPage.Profile.UltTextHonorView>().Named("CurrentText");
+    readonly Ultimate.MyPage.UltTextHonorView _current = New<Ultimate.MyPage.UltTextHonorView>().Named("CurrentText");
     readonly Toggle _unlockedOnly = CheckBox("只顯示已獲得").Named("UnlockedOnly");
     readonly Node _list = Column(Gap.S);
     UltimateTextHonorMaster? _selected;

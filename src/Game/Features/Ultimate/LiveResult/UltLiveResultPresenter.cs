@@ -230,7 +230,7 @@ sealed partial class UltLiveResultPresenter(
     {
         var model = _model;
         SceneManager
-            .LoadSceneAsync<RankingDetail.UltRankingDetailPresenter>(detail =>
+            .LoadSceneAsync<Ultimate.Ranking.UltRankingDetailPresenter>(detail =>
                 detail.InitializeAsync(
                     model.Stage,
                     showBackground: true,

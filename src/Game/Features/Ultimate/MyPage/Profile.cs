@@ -2,11 +2,12 @@ using Dorvel.Popup;
 using Zarvo.Accounts.Title;
 using Zarvo.Common.Popup;
 using Zarvo.Live;
+using Zarvo.Pages.Help;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Ultimate.Option;
 
-namespace Zarvo.Ultimate.MyPage.Profile;
+namespace Zarvo.Ultimate.MyPage;
 
 /// <summary>The player's record in the mode as the profile panel shows it, taken once per opening of the home.</summary>
 sealed record ProfileViewModel(

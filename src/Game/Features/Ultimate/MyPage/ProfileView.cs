@@ -1,7 +1,8 @@
 using Zarvo.Profile;
+using Zarvo.Social.Profile;
 using Zarvo.Widgets.Icons;
 
-namespace Zarvo.Ultimate.MyPage.Profile;
+namespace Zarvo.Ultimate.MyPage;
 
 /// <summary>
 /// The profile panel: name, titles, ranks reached, plays, id and tickets, and the mode's menu. It slides in from the side

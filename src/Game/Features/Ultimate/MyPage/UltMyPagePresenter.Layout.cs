@@ -1,4 +1,3 @@
-using Zarvo.Ultimate.MyPage.Profile;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Text;

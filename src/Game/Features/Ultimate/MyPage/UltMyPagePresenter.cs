@@ -3,7 +3,6 @@ using Zarvo.Live;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
 using Zarvo.Ultimate.LiveConfirm;
-using Zarvo.Ultimate.MyPage.Profile;
 using Zarvo.Widgets.Chrome;
 using Mypage = Api.Ultimate.Mypage;
 

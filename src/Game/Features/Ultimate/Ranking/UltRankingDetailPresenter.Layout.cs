@@ -1,7 +1,7 @@
 using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.Ultimate.RankingDetail;
+namespace Zarvo.Ultimate.Ranking;
 
 sealed partial class UltRankingDetailPresenter
 {

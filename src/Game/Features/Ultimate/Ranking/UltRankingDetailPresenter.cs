@@ -3,7 +3,7 @@ using Zarvo.MusicGame;
 using Zarvo.Widgets.Chrome;
 using StageRanking = Api.Ultimate.Live.Ranking;
 
-namespace Zarvo.Ultimate.RankingDetail;
+namespace Zarvo.Ultimate.Ranking;
 
 /// <summary>
 /// One stage's ranking: its term and last count, the player's own line, and the top 200 in four pages of 50. A line of

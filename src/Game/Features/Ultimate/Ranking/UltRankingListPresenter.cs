@@ -4,7 +4,7 @@ using Zarvo.Live.Lanes;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
-using Zarvo.Ultimate.RankingDetail;
+using Zarvo.Ultimate.Ranking;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 

@@ -1,7 +1,7 @@
 using StageList = Api.Ultimate.Ranking.List;
 using StageRanking = Api.Ultimate.Live.Ranking;
 
-namespace Zarvo.Ultimate.RankingDetail;
+namespace Zarvo.Ultimate.Ranking;
 
 /// <summary>The rankings' calls: every open stage with the player's places, and one stage's ranking.</summary>
 sealed class UltRankingUseCase(StageList.IApiUseCase list, StageRanking.IApiUseCase ranking)

@@ -1,5 +1,6 @@
 using Zarvo.Common.Popup;
 using Zarvo.ShopItem;
+using Zarvo.Store.Purchase;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Text;

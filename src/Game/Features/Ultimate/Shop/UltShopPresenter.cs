@@ -1,8 +1,8 @@
 using Dorvel.Popup;
 using Zarvo.Common.Popup;
-using Zarvo.Common.UseCase;
 using Zarvo.Shell.Reactive;
 using Zarvo.ShopItem;
+using Zarvo.Store.Purchase;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Media;
 using Zarvo.Widgets.Rewards;

@@ -1,3 +1,4 @@
+using Zarvo.Home.Quests;
 using Zarvo.QuestList;
 using Zarvo.UserData.Assets;
 

@@ -12,6 +12,7 @@ using Zarvo.Live.Stage;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Hubs;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Social.Friends;
 using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Friends;
 using Zarvo.UserData.Quests;
@@ -136,13 +137,9 @@ sealed class LiveResultFollowUps(
             ButtonData.Cancel
         );
         if (isGoing)
-            ShopTop
+            Shops
                 .ShopTopPresenter.OpenAsync(
-                    new()
-                    {
-                        SelectTab = ShopCategory.Goods,
-                        FromTransitionScene = ShopTop.FromTransitionScene.LiveResult,
-                    }
+                    new() { SelectTab = ShopCategory.Goods, FromTransitionScene = Shops.FromTransitionScene.LiveResult }
                 )
                 .Forget();
         return isGoing;

@@ -121,7 +121,7 @@ sealed class UnitEditTopPresenter(
             return;
         UserActionReportSender.Send(UserActionReportSender.ActionType.UnitEditRehearsal);
         var unitId = page.UnitId;
-        await SceneManager.LoadSceneAsync<ProficiencyUp.ProficiencyUpPresenter>(hub =>
+        await SceneManager.LoadSceneAsync<Rehearsal.Training.ProficiencyUpPresenter>(hub =>
             hub.InitializeAsync(
                 new()
                 {

@@ -4,6 +4,7 @@ using Zarvo.Cards.Collection;
 using Zarvo.Cards.Trade;
 using Zarvo.CardTrade;
 using Zarvo.MyItem;
+using Zarvo.Players.Items;
 
 namespace Zarvo.Shell.Links.Routes;
 

@@ -34,7 +34,7 @@ static partial class InnerLinkDefines
         Events.Rankings.EventDailyShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget();
 
     [RequestMapping("/MoveTo/CastRanking")]
-    public static void ToCastRanking() => Zarvo.CastRanking.CastRankingPresenter.ToTop();
+    public static void ToCastRanking() => Players.CastRanking.CastRankingPresenter.ToTop();
 
     [RequestMapping("/MoveTo/ChallengePointShop")]
     public static void ToChallengePointShop() => Events.Challenge.ChallengePointShopPresenter.LoadSceneAsync().Forget();

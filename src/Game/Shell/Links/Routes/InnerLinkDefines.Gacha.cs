@@ -21,7 +21,7 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/BoxGacha/{boxGachaId}")]
     public static void ToBoxGacha(uint boxGachaId) =>
         SceneManager
-            .LoadSceneAsync<Zarvo.BoxGacha.BoxGachaTopPresenter>(
+            .LoadSceneAsync<Gacha.BoxGacha.BoxGachaTopPresenter>(
                 screen => screen.InitializeAsync(boxGachaId),
                 isStackScene: true
             )

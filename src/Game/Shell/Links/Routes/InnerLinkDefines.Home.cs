@@ -30,7 +30,7 @@ static partial class InnerLinkDefines
                 .MakeGenericMethod(home)
                 .Invoke(null, [null]);
         else
-            Open<MyPage.MyPagePresenter>();
+            Open<Home.MyPagePresenter>();
     }
 
     /// <summary>The screen that a mode declares its home, or null for the first mode's.</summary>

@@ -11,7 +11,7 @@ static partial class InnerLinkDefines
 
     [RequestMapping("/MoveTo/MissionBoard/{missionBoardId}/{itemId}")]
     public static void ToMissionBoardRewardItemId(uint missionBoardId, uint itemId) =>
-        Zarvo.MissionBoard.MissionBoardPresenter.MoveTo(missionBoardId, itemId);
+        Missions.Board.MissionBoardPresenter.MoveTo(missionBoardId, itemId);
 
     /// <summary>Written without the leading slash, as the server's links name it; "/MoveTo/QuestList" finds nothing, also with a tab.</summary>
     [RequestMapping("MoveTo/QuestList")]
@@ -19,7 +19,7 @@ static partial class InnerLinkDefines
 
     [RequestMapping("MoveTo/QuestList/{tabIndex}")]
     public static void ToQuestList(uint tabIndex) =>
-        Zarvo.QuestList.QuestListPresenter.MoveTo((Zarvo.QuestList.QuestTabCategory)Math.Min(tabIndex, int.MaxValue));
+        Home.Quests.QuestListPresenter.MoveTo((Home.Quests.QuestTabCategory)Math.Min(tabIndex, int.MaxValue));
 
     [RequestMapping("/MoveTo/MissionBingo/{missionBingoId}/{termId}")]
     public static void ToMissionBingo(uint missionBingoId, uint termId) =>
@@ -33,7 +33,7 @@ static partial class InnerLinkDefines
             .FirstOrDefault(row => row.MissionBingoId == missionBingoId && row.StartAt <= now && now <= row.EndAt);
         if (term?.TermId == termId)
         {
-            Zarvo.MissionBingo.MissionBingoPresenter.MoveTo(missionBingoId);
+            Missions.Bingo.MissionBingoPresenter.MoveTo(missionBingoId);
             return;
         }
         await ReportBingoTermOverAsync();

@@ -1,8 +1,12 @@
 using Dorvel.Scene;
 using Zarvo.FriendTop;
 using Zarvo.HeroineStatus;
+using Zarvo.Home.HeroineStatus;
+using Zarvo.Home.Presents;
 using Zarvo.PresentBox;
 using Zarvo.Profile;
+using Zarvo.Social.Friends;
+using Zarvo.Social.Profile;
 
 namespace Zarvo.Shell.Links.Routes;
 

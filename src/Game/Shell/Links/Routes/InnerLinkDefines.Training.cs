@@ -12,7 +12,7 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/ProficiencyUp")]
     public static void ToProficiencyUp() =>
         SceneManager
-            .LoadSceneAsync<ProficiencyUp.ProficiencyUpPresenter>(hub =>
+            .LoadSceneAsync<Rehearsal.Training.ProficiencyUpPresenter>(hub =>
                 hub.InitializeAsync(ProficiencyUp.ProficiencyUpPresenterLoadModel.Default)
             )
             .Forget();
@@ -20,7 +20,7 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/ProficiencyUp/{rehearsalMusicId}")]
     public static void ToProficiencyUpByRehearsalMusicId(uint rehearsalMusicId) =>
         SceneManager
-            .LoadSceneAsync<ProficiencyUp.ProficiencyUpPresenter>(hub =>
+            .LoadSceneAsync<Rehearsal.Training.ProficiencyUpPresenter>(hub =>
                 hub.InitializeAsync(
                     new()
                     {
@@ -33,7 +33,7 @@ static partial class InnerLinkDefines
 
     [RequestMapping("/MoveTo/RehearsalChallenge")]
     public static void ToRehearsalChallenge() =>
-        SceneManager.LoadSceneAsync<ProficiencyMissionList.ProficiencyMissionListPresenter>().Forget();
+        SceneManager.LoadSceneAsync<Rehearsal.ProficiencyMissions.ProficiencyMissionListPresenter>().Forget();
 
     [RequestMapping("/MoveTo/Lesson")]
     public static void ToLesson() => ToFeature(UnlockFeature.LessonRoom);

@@ -25,7 +25,7 @@ static class UltInnerLinkDefines
     {
         if (UltimateLiveStageMaster.GetOrDefault(liveStageId) is { } stage)
             SceneManager
-                .LoadSceneAsync<Ultimate.RankingDetail.UltRankingDetailPresenter>(detail =>
+                .LoadSceneAsync<Ultimate.Ranking.UltRankingDetailPresenter>(detail =>
                     detail.InitializeAsync(stage, showBackground: false, onBack: null, onFinish: null)
                 )
                 .Forget();
@@ -44,9 +44,9 @@ static class UltInnerLinkDefines
 
     /// <summary>The mode's news, over the screen.</summary>
     public static void ShowNews() =>
-        new Zarvo.Common.Popup.Information.InformationPopupUseCase(
+        new Pages.News.InformationPopupUseCase(
             new Api.Ultimate.Information.Top.UltApiInformationTopUseCase(),
-            ResidentScenes.UltUserData.Resolve<PopupFactory<Zarvo.Common.Popup.Information.InformationPopup>>()
+            ResidentScenes.UltUserData.Resolve<PopupFactory<Pages.News.InformationPopup>>()
         )
             .ShowAsync()
             .Forget();

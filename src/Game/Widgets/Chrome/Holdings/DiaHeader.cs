@@ -1,5 +1,5 @@
-using Zarvo.Common.UseCase;
 using Zarvo.Shell.Reactive;
+using Zarvo.Store.Purchase;
 
 namespace Zarvo.Widgets.Chrome.Holdings;
 

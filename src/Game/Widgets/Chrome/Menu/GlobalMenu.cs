@@ -1,4 +1,5 @@
 using Zarvo.Devices.Options;
+using Zarvo.Pages.Help;
 using Zarvo.Widgets.Media;
 
 namespace Zarvo.Widgets.Chrome.Menu;
@@ -27,7 +28,7 @@ sealed partial class GlobalMenu(Node background, Func<Task> onNextScene) : View
     /// <summary>In the browser; where the system has none, in the game's own page view.</summary>
     static void ShowMemberPage()
     {
-        var url = Tarvik.TarvikSystem.GetTarvikMemberURL();
+        var url = Pages.Portal.TarvikSystem.GetTarvikMemberURL();
         if (!Device.OpenUrl(url))
             WebViewPopupHelper.Open("會員專區", url);
     }

@@ -6,7 +6,7 @@ using Zarvo.Widgets.Lists;
 using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Text;
 
-namespace Zarvo.PurchaseHistory;
+namespace Zarvo.Store.Purchase.History;
 
 enum HistoryType
 {
