@@ -144,6 +144,27 @@ public sealed class MusicSelectTests : StoreTest
     }
 
     [Fact]
+    public void ATabThatTheRecordDoesNotKnowHasNoChoiceAndADebugBuildStopsAtIt()
+    {
+        var unknown = (LiveStageCategory)3;
+        var saved = new LiveSaveData();
+        saved.SaveSelectedLiveMusicId(unknown, 9);
+        Assert.Equal(0u, saved.GetSelectedLiveMusicId(unknown));
+
+        EnvProperties.IsDebugMode = true;
+        try
+        {
+            var thrown = Assert.Throws<NotImplementedException>(() => saved.GetSelectedLiveMusicId(unknown));
+            Assert.Equal("沒有針對3的處理", thrown.Message);
+            Assert.Throws<NotImplementedException>(() => saved.SaveSelectedLiveMusicId(unknown, 9));
+        }
+        finally
+        {
+            EnvProperties.IsDebugMode = false;
+        }
+    }
+
+    [Fact]
     public void AListWithoutStagesGivesWayToOneThatExists()
     {
         var list = Open();

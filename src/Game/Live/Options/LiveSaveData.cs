@@ -57,11 +57,7 @@ sealed class LiveSaveData : SaveData<LiveSaveData>, IDeletableSaveData
             Unknown(category);
     }
 
-    // A tab that the song list has gained and this record not: a developer hears of it, a player sees no choice.
-    static uint Unknown(LiveStageCategory category)
-    {
-        if (EnvProperties.IsDebugMode)
-            Log.Error($"沒有針對{category}的處理");
-        return 0u;
-    }
+    /// <summary>A tab that the song list has gained and this record not: a debug build stops at it.</summary>
+    static uint Unknown(LiveStageCategory category) =>
+        EnvProperties.IsDebugMode ? throw new NotImplementedException($"沒有針對{category}的處理") : 0u;
 }
