@@ -92,6 +92,13 @@ public sealed class SampleContentLiveTests : IDisposable
             .. Enumerable.Range(0, (int)Notes).Select(hit => BestSkills[hit % BestSkills.Length]),
         ];
         player.IsRefused(skilful);
+        // Every hit told as a firing, with the real score: the gauge pays for no more than a few.
+        var everyHit = Told(BestPlay);
+        everyHit.InvokeSkillList = skilful.InvokeSkillList;
+        player.IsRefused(everyHit);
+        var oneTooMany = Told(BestPlay);
+        oneTooMany.InvokeSkillList = [.. Enumerable.Repeat(BestSkills[0], MostFirings + 1)];
+        player.IsRefused(oneTooMany);
         player.IsRefused(Told([.. BestPlay.Select(score => score * 2)]));
         var lent = Told(BestPlay);
         lent.InvokeSkillList = [.. BestSkills, 1011];
@@ -99,10 +106,77 @@ public sealed class SampleContentLiveTests : IDisposable
         Assert.Empty(TestServer.Changes(books, _server.Books(player.UserId)));
 
         var taken = player.Call(Told(BestPlay));
-        Assert.Equal(
-            BestPlay.Aggregate(0ul, (sum, score) => sum + score),
-            taken.CastScores!.Aggregate(0ul, (sum, cast) => sum + cast.Score)
+        var total = BestPlay.Aggregate(0ul, (sum, score) => sum + score);
+        Assert.Equal(total, taken.CastScores!.Aggregate(0ul, (sum, cast) => sum + cast.Score));
+        Assert.InRange(total, LastBound() / 2, ulong.MaxValue);
+    }
+
+    /// <summary>
+    /// The first player's gauge, filled six times by a clean play and empty at the start, pays for as many firings of
+    /// the unit's skills, none of them split; one more is refused, and as many are taken.
+    /// </summary>
+    const int MostFirings = 6;
+
+    [Fact]
+    public void AsManyFiringsAsTheGaugePaysForAreTaken()
+    {
+        var player = TestClient.LoggedIn(_server);
+        player.LogIn();
+        ulong[] unit = [.. Cards.Select(card => player.CardsOf(card)[0])];
+        var ready = player.Call(
+            new Api.Live.Ready.Request
+            {
+                StageId = Stage,
+                UnitId = ProposedUnit,
+                UseTicketNum = 1,
+                ResourceType = (uint)PlayResourceType.TicketPoint,
+                LiveUserCards =
+                [
+                    .. unit.Select(id => new Model.LiveOption.LiveUserCard
+                    {
+                        CardMasterId = player.Card(id).CardMasterId,
+                        CardUniqueId = id,
+                    }),
+                ],
+            }
         );
+        var casts = CastsOf(player);
+        Assert.True(player.Call(new Api.Live.Start.Request { LogLiveId = ready.LogLiveId }).IsSuccess);
+        Api.Live.Result.Request Fired(int firings) =>
+            new()
+            {
+                IsManualMode = true,
+                MaxCombo = Notes,
+                NoteJudgement = new() { Perfect = Notes },
+                TechRank = (uint)LiveResultRank.SSS,
+                InvokeSkillList = [.. Enumerable.Range(0, firings).Select(firing => BestSkills[firing % 5])],
+                CastScores =
+                [
+                    .. casts
+                        .Zip(unit)
+                        .Select(cast => new Api.Live.Result.CastScore
+                        {
+                            CastId = cast.First,
+                            CardUniqueId = cast.Second,
+                            BaseScore = 1_000,
+                        }),
+                ],
+            };
+        player.IsRefused(Fired(MostFirings + 1));
+        player.Call(Fired(MostFirings));
+    }
+
+    /// <summary>The bound of the result taken last, from the server's log, which may come a little after the answer.</summary>
+    ulong LastBound()
+    {
+        for (var wait = 0; wait < 100; wait++)
+        {
+            var told = System.Text.RegularExpressions.Regex.Matches(_server.Output, @"scored (\d+) of at most (\d+)\.");
+            if (told.LastOrDefault(line => line.Groups[1].Value == $"{BestPlay.Sum(score => (long)score)}") is { } line)
+                return ulong.Parse(line.Groups[2].Value);
+            Thread.Sleep(20);
+        }
+        throw new InvalidOperationException("The server told no bound of the result.");
     }
 
     /// <summary>The casts of the live that waits for its start, by position, as the server took them from the cards.</summary>

@@ -65,6 +65,16 @@ public sealed class TestServer : IDisposable
         return log;
     }
 
+    /// <summary>All that the server has written so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (_log)
+                return string.Join('\n', _log);
+        }
+    }
+
     /// <summary>Unix seconds.</summary>
     public long Time =>
         long.Parse(Http.Send(new(HttpMethod.Post, $"{Address}/control/time")).Content.ReadAsStringAsync().Result);

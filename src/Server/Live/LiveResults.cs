@@ -101,7 +101,9 @@ static class LiveResults
         var skills = LiveScoreBounds.SkillIdsOf(cards);
         Require((request.InvokeSkillList ?? []).All(skills.Contains), "A skill fired that the unit does not have.");
         var score = (request.CastScores ?? []).Sum(cast => (decimal)cast.BaseScore);
-        var most = LiveScoreBounds.Of(request, booking, charts, cards, support, player);
+        var firings = LiveScoreBounds.Firings(request, booking, charts, cards, support, player);
+        Require(firings is not null, "More skills fired than the skill gauge can have paid for.");
+        var most = LiveScoreBounds.Of(request, booking, charts, cards, support, player, firings);
         Log.Info($"Live {booking.LogLiveId} scored {score} of at most {decimal.Floor(most)}.");
         Require(score <= most, "The score is more than the unit can make of the charts.");
     }

@@ -1,3 +1,4 @@
+using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using Request = Api.Live.Result.Request;
 
@@ -44,7 +45,7 @@ static class LiveScoreBounds
     /// its firings, each over the richest stretch of its length, can reach of the notes' worth. Raises of one kind add
     /// up, and the kinds multiply.
     /// </summary>
-    readonly record struct Raiser(uint Kind, decimal Raise, long AtOnce, decimal Reach);
+    readonly record struct Raiser(uint SkillId, uint Kind, decimal Raise, long AtOnce, decimal Reach);
 
     public static decimal Of(
         Request request,
@@ -52,7 +53,8 @@ static class LiveScoreBounds
         IReadOnlyList<LiveChartMaster> charts,
         IReadOnlyList<CardValues> cards,
         SupportSkillMaster? support,
-        Player player
+        Player player,
+        IReadOnlyList<Firing> firings
     )
     {
         var live = LiveMusicMaster.Get(LiveStageMaster.Get(booking.StageId).LiveMusicId);
@@ -71,6 +73,8 @@ static class LiveScoreBounds
         var strongest = notes.SelectMany(chart => chart.Values).DefaultIfEmpty().Max();
 
         var basic = notes.Sum(chart => chart.Values.Sum());
+        var (start, perNotes) = GaugeOf(request, booking, charts, support, player);
+        Gauge? gauge = charts.Count == 1 && notes[0].Measures.Length > 0 ? new(start, perNotes[0]) : null;
         // A hit that counts several times for the combo scores as often, and an upgraded grade by its own multiplier:
         // neither adds up with an attribute's raises.
         const uint comboKind = uint.MaxValue;
@@ -90,29 +94,37 @@ static class LiveScoreBounds
                 gradeKind => UpgradeOf(First(skill)),
                 _ => Raise(skill),
             }
-            let firings = FiringsOf(skill, fired)
-            let atOnce = Math.Min(firings, Overlaps(skill))
-            where raise > 0 && firings > 0
+            let count = FiringsOf(skill, fired)
+            let atOnce = Math.Min(count, Overlaps(skill))
+            where raise > 0 && count > 0
             // However often it fires, a skill raises no note more often than its firings can run on it at once.
             select new Raiser(
+                skill.Id,
                 kind,
                 raise,
                 atOnce,
-                Math.Min(firings * Richest(notes, skill, value => value), atOnce * basic)
+                Math.Min(Reach(notes, skill, firings, gauge, value => value), atOnce * basic)
             ),
         ];
         decimal lifted = 0;
         // A note that the centre's card plays scores as the strongest card's at most, and an extra score adds a share
         // of its invoker's to every note.
         foreach (var skill in skills.Where(Is(AppealSkillType.Override)))
-            lifted += FiringsOf(skill, fired) * Richest(notes, skill, value => strongest - value);
+            lifted += Reach(notes, skill, firings, gauge, value => strongest - value);
         foreach (var skill in skills.Where(Is(AppealSkillType.ExtraScore)))
-            lifted += FiringsOf(skill, fired) * Richest(notes, skill, _ => strongest * First(skill) / 100);
+            lifted += Reach(notes, skill, firings, gauge, _ => strongest * First(skill) / 100);
 
-        var combo = raisers
-            .GroupBy(raiser => raiser.Kind)
-            .Aggregate(1m, (product, kind) => product * (1 + kind.Sum(raiser => raiser.Raise * raiser.AtOnce)));
-        var raised = RaisedTotal(basic, raisers) + lifted * combo;
+        var running = RunningAtOnce(request, booking, charts, cards, support, player, skills, notes);
+        var combo =
+            1
+            + Together(raisers, running)
+                .Sum(term =>
+                    term.Raisers.Aggregate(
+                        1m,
+                        (product, raiser) => product * raiser.Raise * Math.Min(raiser.AtOnce, term.Each)
+                    )
+                );
+        var raised = RaisedTotal(basic, raisers, running) + lifted * combo;
         var gained = skills
             .Where(Is(AppealSkillType.ScorePlus))
             .Sum(skill => FiringsOf(skill, fired) * (decimal)First(skill));
@@ -129,6 +141,139 @@ static class LiveScoreBounds
                 : 0;
         return (raised + gained + goods + counted) * EndMultiplier(skills, fired, support, live);
     }
+
+    /// <summary>A skill told as fired, and what it took of the gauge: nothing where an echo or a stock paid for it.</summary>
+    public readonly record struct Firing(uint SkillId, decimal Cost);
+
+    /// <summary>What a Perfect or better adds to the gauge, as its share of all that a chart's notes add between them.</summary>
+    const float ChartSkillPoints = 150;
+
+    /// <summary>The gauge is full at this; a skill that is not split costs that much, the thirds of one that is less.</summary>
+    const float FullGauge = 100;
+
+    /// <summary>How much sooner or later than its time a note can be judged, in seconds.</summary>
+    const float JudgmentMargin = 0.25f;
+
+    /// <summary>
+    /// The firings that the result tells, in their order, with what each took of the skill gauge, or null when the gauge
+    /// cannot have paid for them all. The gauge starts with what the friend's card and the goods told at the start give
+    /// (full, for an automatic play), and each note fills it by the best grade's points, at the most that the player's
+    /// level and the friend's card multiply them; nothing of it is taken as lost to a full gauge here. A skill costs the
+    /// points of its lowest split level; one that echoes answers another's firing and costs nothing, and a gauge stock
+    /// pays for the firing after it.
+    /// </summary>
+    public static List<Firing>? Firings(
+        Request request,
+        Booking booking,
+        IReadOnlyList<LiveChartMaster> charts,
+        IReadOnlyList<CardValues> cards,
+        SupportSkillMaster? support,
+        Player player
+    )
+    {
+        var rows = SkillIdsOf(cards).ToDictionary(id => id, id => AppealSkillMaster.GetList(id).ToList());
+        var (start, perNotes) = GaugeOf(request, booking, charts, support, player);
+        var total = start + charts.Select((chart, index) => chart.NoteCount * perNotes[index]).Sum();
+
+        List<Firing> firings = [];
+        var (paid, stocked, answerable) = (0m, false, 0);
+        foreach (var id in request.InvokeSkillList ?? [])
+        {
+            var skill = rows.GetValueOrDefault(id) ?? [];
+            var cost = 0m;
+            if (skill.Any(row => row.EchoSkillType != 0))
+            {
+                // An echo answers a skill that fired just before it.
+                if (answerable-- <= 0)
+                    return null;
+            }
+            else if (skill.Any(Is(AppealSkillType.GaugeStock)))
+            {
+                cost = CostOf(skill);
+                stocked = true;
+            }
+            else if (stocked)
+            {
+                stocked = false;
+                answerable++;
+            }
+            else
+            {
+                cost = CostOf(skill);
+                answerable++;
+            }
+            paid += cost;
+            if (paid > total)
+                return null;
+            firings.Add(new(id, cost));
+        }
+        // In a live of one chart, the gauge, full at most between notes, must have paid for each in turn.
+        if (
+            charts is [var chart]
+            && Schedule(firings, new(start, perNotes[0]), (int)chart.NoteCount, (_, _) => 0) is null
+        )
+            return null;
+        return firings;
+    }
+
+    /// <summary>What a firing of a skill costs at its lowest split level.</summary>
+    static decimal CostOf(List<AppealSkillMaster> skill) =>
+        (decimal)
+            new SplitLevel(
+                skill.Select(row => row.SplitLevel).DefaultIfEmpty(SplitLevel.Max.AsPrimitive()).Min()
+            ).GetInvokeCost();
+
+    /// <summary>
+    /// What the gauge holds at the start, and what each note of each chart adds to it at most: the best grade's points
+    /// as the chart's share, at the most that the player's level and the friend's card multiply them.
+    /// </summary>
+    static (decimal Start, decimal[] PerNote) GaugeOf(
+        Request request,
+        Booking booking,
+        IReadOnlyList<LiveChartMaster> charts,
+        SupportSkillMaster? support,
+        Player player
+    )
+    {
+        var start =
+            (support?.TypeId == (uint)SupportSkillType.InitialSkillPointBonus ? Math.Max(0, support.BonusValue) : 0)
+            + EffectsOf(booking, player).Sum(row => (decimal)row.LiveCheerBonusValue);
+        // The guide through the first live fills the gauge of an automatic play.
+        if (!request.IsManualMode)
+            start = Math.Max(start, (decimal)FullGauge);
+        var best = MusicGameJudgmentMaster.GetList().Select(row => row.AddSkillPoint).DefaultIfEmpty().Max();
+        var factor =
+            (decimal)Math.Max(0, best)
+            * (decimal)ChartSkillPoints
+            * LevelSkillPointFactor(player)
+            * SupportSkillPointFactor(support);
+        return (start, [.. charts.Select(chart => factor / Math.Max(1, chart.NoteCount))]);
+    }
+
+    /// <summary>
+    /// How much faster the player's level fills the gauge: the most of any level up to the player's, since the live
+    /// may have begun before the last rise.
+    /// </summary>
+    static decimal LevelSkillPointFactor(Player player) =>
+        Math.Max(
+            1,
+            UserLevelMaster
+                .GetList()
+                .Where(row => row.Level <= player.Profile.Level)
+                .Select(row => row.SupportMax / 100m)
+                .DefaultIfEmpty(1)
+                .Max()
+        );
+
+    /// <summary>How much faster the friend's card fills the gauge at most, for every card that it may favour.</summary>
+    static decimal SupportSkillPointFactor(SupportSkillMaster? support) =>
+        support?.TypeId switch
+        {
+            (uint)SupportSkillType.TeamSkillPointAddBonus => Math.Max(1, support.BonusValue / 100m),
+            (uint)SupportSkillType.CostumeCountSkillPointAddBonus => 1
+                + Math.Min(Math.Max(0, support.BonusValue) / 100m * UnitSize, support.MaxBonusValue / 100m),
+            _ => 1,
+        };
 
     /// <summary>
     /// The notes of a chart by judge time, each worth what its card makes of it before skills; a chart that is not at
@@ -148,6 +293,7 @@ static class LiveScoreBounds
             ?.Notes.Where(note =>
                 note.Type != NoteType.Unknown && (note.Type != NoteType.Design || entity.IsJudgeDesignNote)
             )
+            .OrderBy(note => note.JudgeTime)
             .ToList();
         if (scored is null || scored.Count != chart.NoteCount)
         {
@@ -279,20 +425,80 @@ static class LiveScoreBounds
     /// the product of their raises; over all notes that is no more than the raises' product times the reach of one of
     /// them, with as many firings of each of the others running on every note of it as can run at once.
     /// </summary>
-    static decimal RaisedTotal(decimal basic, List<Raiser> raisers)
+    static decimal RaisedTotal(decimal basic, List<Raiser> raisers, long running)
+    {
+        var total = basic;
+        foreach (var (together, each) in Together(raisers, running))
+            total +=
+                together.Aggregate(1m, (product, raiser) => product * raiser.Raise)
+                * together.Min(one =>
+                    together
+                        .Where(other => other != one)
+                        .Aggregate(one.Reach, (product, other) => product * Math.Min(other.AtOnce, each))
+                );
+        return total;
+    }
+
+    /// <summary>
+    /// The raisers that can run on one note together, at most one of each kind and of no more skills than as many
+    /// firings as can run at once; with how many firings of each of their skills can run on it then.
+    /// </summary>
+    static IEnumerable<(List<Raiser> Raisers, long Each)> Together(List<Raiser> raisers, long running)
     {
         var kinds = raisers.GroupBy(raiser => raiser.Kind).Select(kind => kind.ToList()).ToList();
-        var total = basic;
         foreach (var together in Combinations(kinds, 0))
-            if (together.Count > 0)
-                total +=
-                    together.Aggregate(1m, (product, raiser) => product * raiser.Raise)
-                    * together.Min(one =>
-                        together
-                            .Where(other => other != one)
-                            .Aggregate(one.Reach, (product, other) => product * other.AtOnce)
-                    );
-        return total;
+        {
+            var skills = together.Select(raiser => raiser.SkillId).Distinct().Count();
+            if (together.Count > 0 && skills <= running)
+                yield return (together, running - skills + 1);
+        }
+    }
+
+    /// <summary>
+    /// How many firings can run on one note at once. All of them began within the longest stretch that a skill of the
+    /// unit runs for, and the gauge pays within it for no more than it holds when full (or at the start, if it starts
+    /// with more) and what the notes of the chart's richest stretch of that length add, each firing costing at least
+    /// the cheapest skill's points; a gauge stock pays for one more firing each time, and an echo answers each. Where a
+    /// chart is not at hand or a skill runs for the whole song, every firing told.
+    /// </summary>
+    static long RunningAtOnce(
+        Request request,
+        Booking booking,
+        IReadOnlyList<LiveChartMaster> charts,
+        IReadOnlyList<CardValues> cards,
+        SupportSkillMaster? support,
+        Player player,
+        List<AppealSkillMaster> skills,
+        List<(float[] Times, decimal[] Values, float[] Measures)> notes
+    )
+    {
+        long told = (request.InvokeSkillList?.Length ?? 0) * 2L;
+        if (skills.Count == 0 || charts.Count != notes.Count || notes.Any(chart => chart.Measures.Length == 0))
+            return told;
+        var (start, perNote) = GaugeOf(request, booking, charts, support, player);
+        var cheapest = SkillIdsOf(cards)
+            .Select(id => CostOf([.. AppealSkillMaster.GetList(id)]))
+            .DefaultIfEmpty((decimal)FullGauge)
+            .Min();
+        decimal most = 0;
+        foreach (var (index, (times, _, measures)) in notes.Index())
+        {
+            var length = skills.Max(skill => LengthOf(skill, measures)) + 2 * JudgmentMargin;
+            if (float.IsInfinity(length))
+                return told;
+            var (first, densest) = (0, 0);
+            for (var last = 0; last < times.Length; last++)
+            {
+                while (times[last] - times[first] > length)
+                    first++;
+                densest = Math.Max(densest, last - first + 1);
+            }
+            most = Math.Max(most, Math.Max((decimal)FullGauge, start) + densest * perNote[index]);
+        }
+        var paid = (long)Math.Floor(most / Math.Max(1, cheapest));
+        var stock = skills.Any(Is(AppealSkillType.GaugeStock)) ? 2 : 1;
+        var echo = skills.Any(skill => skill.EchoSkillType != 0) ? 2 : 1;
+        return Math.Min(told, Math.Max(1, paid) * stock * echo);
     }
 
     /// <summary>Every choice of at most one raiser of each kind, from the kind at that index on.</summary>
@@ -309,6 +515,112 @@ static class LiveScoreBounds
             foreach (var raiser in kinds[from])
                 yield return [raiser, .. rest];
         }
+    }
+
+    /// <summary>
+    /// The skill gauge of a live of one chart that is at hand, by which its firings are spaced: what it starts with and
+    /// what each note adds at most.
+    /// </summary>
+    readonly record struct Gauge(decimal Start, decimal PerNote);
+
+    /// <summary>
+    /// What the firings of a skill reach of the notes' worth; one that echoes twice that. Each raises no more than the
+    /// richest stretch of its length; where the gauge spaces the firings, no more either than what it can reach from
+    /// the moment that the gauge let it fire, no firing coming before the notes have paid for it and for those before.
+    /// </summary>
+    static decimal Reach(
+        List<(float[] Times, decimal[] Values, float[] Measures)> charts,
+        AppealSkillMaster skill,
+        IReadOnlyList<Firing> firings,
+        Gauge? gauge,
+        Func<decimal, decimal> worth
+    )
+    {
+        var echo = skill.EchoSkillType != 0 ? 2 : 1;
+        var mine = firings.Count(firing => firing.SkillId == skill.Id);
+        if (mine == 0)
+            return 0;
+        if (gauge is not { } spaced || charts is not [var (times, values, measures)])
+            return mine * Richest(charts, skill, worth) * echo;
+
+        // A firing at a place, the number of notes judged before it, raises at most the notes from a little before the
+        // last of them to its length after the next.
+        var length = LengthOf(skill, measures) + 2 * JudgmentMargin;
+        var stretch = new decimal[times.Length + 1];
+        for (var (place, first, last, sum) = (0, 0, 0, 0m); place <= times.Length; place++)
+        {
+            var from = place == 0 ? float.NegativeInfinity : times[place - 1] - 2 * JudgmentMargin;
+            var until = times[Math.Min(place, times.Length - 1)] + length;
+            for (; last < times.Length && times[last] <= until; last++)
+                sum += worth(values[last]);
+            for (; first < last && times[first] < from; first++)
+                sum -= worth(values[first]);
+            stretch[place] = sum;
+        }
+        var best = Schedule(
+            firings,
+            spaced,
+            times.Length,
+            (firing, place) => firing.SkillId == skill.Id ? stretch[place] : 0
+        );
+        // Where the notes are even, the richest stretch of the skill's own length is the closer bound.
+        return Math.Min(best ?? decimal.MaxValue, mine * Richest(charts, skill, worth)) * echo;
+    }
+
+    /// <summary>
+    /// The most that the firings, in their order, can gain between them, each at a place (the number of notes judged
+    /// before it), where the gauge can have paid for it there: it holds no more than full after a note, and no more
+    /// after a firing than it held, less the firing's cost. Each place's gauge is the most that any order of places
+    /// before it leaves, so the sum is never less than a real play's. Null when the firings cannot all be paid for.
+    /// </summary>
+    static decimal? Schedule(IReadOnlyList<Firing> firings, Gauge gauge, int notes, Func<Firing, int, decimal> gain)
+    {
+        // Float sums of the client may come out a little above the exact ones.
+        const decimal slack = 0.01m;
+        var (full, per) = ((decimal)FullGauge, gauge.PerNote);
+        var places = notes + 1;
+        // The most that the gauge can hold after the firings so far at each place, and the most they gained there.
+        var left = new decimal?[places];
+        var gained = new decimal?[places];
+        for (var place = 0; place < places; place++)
+            (left[place], gained[place]) = (place == 0 ? gauge.Start : Math.Min(full, gauge.Start + place * per), 0);
+        foreach (var firing in firings)
+        {
+            var (nextLeft, nextGained) = (new decimal?[places], new decimal?[places]);
+            // The most gained by the firings so far from which this one can be paid for at a place.
+            var ready = new decimal?[places];
+            for (var place = 0; place < places; place++)
+            {
+                if (left[place] is { } held && gained[place] is { } sofar)
+                {
+                    var wait =
+                        held + slack >= firing.Cost
+                            ? 0
+                            : (int)Math.Ceiling((firing.Cost - held - slack) / Math.Max(per, 1e-9m));
+                    if (place + wait < places)
+                        ready[place + wait] = Max(ready[place + wait], sofar);
+                }
+            }
+            // What the gauge can hold at a place, coming from any before it.
+            (decimal? carried, decimal? reachable) = (null, null);
+            for (var place = 0; place < places; place++)
+            {
+                carried = Max(left[place], carried is { } before ? Math.Min(full, before + per) : null);
+                reachable = Max(reachable, ready[place]);
+                if (carried is { } held && held + slack >= firing.Cost && reachable is { } sofar)
+                    (nextLeft[place], nextGained[place]) = (
+                        Math.Max(0, held - firing.Cost),
+                        sofar + gain(firing, place)
+                    );
+            }
+            (left, gained) = (nextLeft, nextGained);
+        }
+        return gained.Max();
+
+        static decimal? Max(decimal? a, decimal? b) =>
+            a is null ? b
+            : b is null ? a
+            : Math.Max(a.Value, b.Value);
     }
 
     /// <summary>The worth of the notes in the richest stretch of a skill's length, over the charts of the live.</summary>
