@@ -77,6 +77,8 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             Told(result => (result.NoteJudgement, result.MaxCombo) = (new() { Pass = 1, Perfect = 99 }, 100)),
             Told(result => result.MaxCombo = uint.MaxValue),
             Told(result => result.InvokeSkillList = [.. Enumerable.Repeat(1u, 101)]),
+            // A clean play fills the gauge six times, but loses what the note that fills it brings beyond full.
+            Told(result => result.InvokeSkillList = [.. Enumerable.Repeat(1u, 6)]),
             Told(result => result.NoteJudgement = new() { Perfect = 98, Great = 2 }),
             Told(result => result.TechRank = (uint)LiveResultRank.None),
             Told(result => (result.IsManualMode, result.TechRank) = (false, (uint)LiveResultRank.SSS)),

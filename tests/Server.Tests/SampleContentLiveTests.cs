@@ -112,10 +112,10 @@ public sealed class SampleContentLiveTests : IDisposable
     }
 
     /// <summary>
-    /// The first player's gauge, filled six times by a clean play and empty at the start, pays for as many firings of
-    /// the unit's skills, none of them split; one more is refused, and as many are taken.
+    /// The first player's gauge, empty at the start, is filled six times by a clean play, but each firing loses what the
+    /// note that filled it brought beyond full: it pays for five firings of the unit's skills, none of them split.
     /// </summary>
-    const int MostFirings = 6;
+    const int MostFirings = 5;
 
     [Fact]
     public void AsManyFiringsAsTheGaugePaysForAreTaken()

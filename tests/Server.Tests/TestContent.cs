@@ -132,6 +132,16 @@ static class TestContent
                     }),
             ]
         );
+        // A note fills the gauge by its grade, and a clean play fills it six times; the score takes no multiplier.
+        MusicGameJudgmentMaster.Supply(
+            row => row.JudgmentResultType,
+            [
+                .. new[] { 0, 2, 3.2f, 4 }.Select(
+                    (points, index) =>
+                        new MusicGameJudgmentMaster { JudgmentResultType = (uint)index + 1, AddSkillPoint = points }
+                ),
+            ]
+        );
         SupplyCards();
         SupplyHome();
         StoryTests.Supply(Past, Future);
