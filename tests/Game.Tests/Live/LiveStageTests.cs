@@ -123,6 +123,48 @@ public sealed class LiveStageTests : StoreTest
         Assert.Equal(mostTips, model.MaxTipUseCount);
     }
 
+    /// <summary>A supporter's bonus on the songs of its teams stands in for the neutral factor; 0 names every team.</summary>
+    [Theory]
+    [InlineData(2u, "0", 5u, 1.1f, 1.0f, 0.9f)]
+    [InlineData(2u, "3", 3u, 1.1f, 1.0f, 0.9f)]
+    [InlineData(2u, "3", 5u, 1f, 1f, 1f)]
+    [InlineData(2u, "", 5u, 1f, 1f, 1f)]
+    [InlineData(4u, "0", 5u, 1f, 1f, 1f)]
+    public void ASupportersMusicEffectBonusReplacesTheNeutralFactorOnItsTeamsSongs(
+        uint type,
+        string teams,
+        uint songTeam,
+        float dance,
+        float vocal,
+        float act
+    )
+    {
+        var skill = new SupportSkillMaster
+        {
+            TypeId = type,
+            TargetMusicTeamIds = [.. teams.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)],
+            DanceBonusValue = 110,
+            VocalBonusValue = 100,
+            ActBonusValue = 90,
+        };
+
+        Assert.Equal(
+            new LiveParameter(dance, vocal, act),
+            LiveUnitModel.Factory.MusicEffectBonusOf(skill, new MusicMaster { TeamId = songTeam })
+        );
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1.0000001f, true)]
+    [InlineData(1f, 1f, 1.001f, false)]
+    [InlineData(0f, 0f, 0f, false)]
+    public void ParametersAreEqualUpToRounding(float dance, float vocal, float act, bool isOne) =>
+        Assert.Equal(isOne, new LiveParameter(dance, vocal, act) == LiveParameter.One);
+
+    [Fact]
+    public void AParameterReadsWithTwoDecimals() =>
+        Assert.Equal("Da: 1.50, Vo: 2.00, Act: 0.25", new LiveParameter(1.5f, 2, 0.25f).ToString());
+
     sealed class EmptySongList : IApiMusicSelectUseCase
     {
         public Task<Response> ConnectAsync() => Task.FromResult(new Response());
