@@ -1,5 +1,6 @@
 using Model.Item;
 using Zarvo.UserData.Assets;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.UserData.Naming;
 

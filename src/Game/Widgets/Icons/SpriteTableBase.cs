@@ -1,4 +1,4 @@
-namespace Zarvo.Common;
+namespace Zarvo.Widgets.Icons;
 
 /// <summary>
 /// A small table of pictures by key that ships inside the application: one atlas at "SpriteTables/" and the table's
