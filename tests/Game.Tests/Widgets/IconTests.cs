@@ -161,6 +161,10 @@ public sealed class IconTests : PopupTest
     [InlineData(ShopItemEffectStatus.InEffect, 1800, "30:00")]
     public void AnEffectBadgeTellsOnlyTheTimeOfAnEffectThatRuns(ShopItemEffectStatus status, long left, string? shown)
     {
+        // The runner wraps the loop's context for the body, and holds the test open until whatever was posted through
+        // that wrapper has run: a step first puts the loop's own context back, so that the icon still being read when
+        // the body ends does not wait on a frame that never comes.
+        Server.Host.Step();
         SupplyItem(7, ItemType.GachaTicket);
         ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, ItemId = 7 });
         ShopItemEffectMaster.Supply(
@@ -202,6 +206,8 @@ public sealed class IconTests : PopupTest
         string? shown
     )
     {
+        // As above, before the icon begins to load.
+        Server.Host.Step();
         SupplyItem(7, ItemType.GachaTicket);
         ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, ItemId = 7 });
         ShopItemEffectMaster.Supply(
