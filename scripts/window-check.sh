@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
 # Opens the game on a virtual display and checks that it draws, that a real click starts it and that another changes
 # what a still screen shows, with GL and without.
-set -euo pipefail
+set -Eeuo pipefail
 cd "$(dirname "$0")/.."
 source scripts/common.sh
+# What the check and its helpers say goes to the output with the rest, as the test's log may keep only that.
+exec 2>&1
 
 scratch=$(mktemp -d)
-# A step that fails without a word of its own still says where the check stopped; what it says goes to the
-# output, as the test's log may keep only that.
+# A step that fails without a word of its own, in a function as well, still says where the check stopped.
 trap 'echo "window: stopped at line $LINENO: $BASH_COMMAND (exit $?)"' ERR
 trap 'kill $(jobs -p) 2>/dev/null || true; wait || true; rm -rf "$scratch"' EXIT
 unset WAYLAND_DISPLAY
