@@ -161,6 +161,34 @@ public sealed class LiveStageTests : StoreTest
     public void ParametersAreEqualUpToRounding(float dance, float vocal, float act, bool isOne) =>
         Assert.Equal(isOne, new LiveParameter(dance, vocal, act) == LiveParameter.One);
 
+    [Theory]
+    [InlineData(150u, 100u, 50u, false, false, "Da x1.5, Vo x1, Ac x0.5, Reason:CastLock")]
+    [InlineData(120u, 100u, 100u, true, false, null)]
+    [InlineData(90u, 100u, 100u, false, true, null)]
+    public void AStagesBuffOnACastRaisesOrLowersTheSumOfItsFactors(
+        uint dance,
+        uint vocal,
+        uint act,
+        bool isBuff,
+        bool isDebuff,
+        string? text
+    )
+    {
+        var buff = new LiveParameterBuffModel(
+            new LiveMusicCastBuff
+            {
+                DanceBonusValue = dance,
+                VocalBonusValue = vocal,
+                ActBonusValue = act,
+                ReasonType = 1,
+            }
+        );
+
+        Assert.Equal((isBuff, isDebuff), (buff.IsBuff, buff.IsDebuff));
+        if (text is not null)
+            Assert.Equal(text, buff.ToString());
+    }
+
     [Fact]
     public void AParameterReadsWithTwoDecimals() =>
         Assert.Equal("Da: 1.50, Vo: 2.00, Act: 0.25", new LiveParameter(1.5f, 2, 0.25f).ToString());
