@@ -5,11 +5,12 @@ using Zarvo.Live.Play;
 
 namespace Zarvo.Live.Judgment;
 
-/// <summary>The word for the latest judgment, which pops up over the lanes and fades.</summary>
+/// <summary>
+/// The word for the latest judgment, which pops up over the lanes: it grows to full size and then fades at once.
+/// </summary>
 sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) : View
 {
     const float ScaleAnimDurationTimeSec = 0.1f;
-    const float RestSeconds = 0.12f;
     const float AlphaAnimDurationTimeSec = 0.2f;
     const float ScaleAnimStartScale = 0.7f;
 
@@ -48,7 +49,7 @@ sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) 
             return;
         _age += Time.UnscaledDelta;
         var isWatched = state.PlayMode == LivePlayMode.Auto && !DebugTools.Current.IsFullCombo;
-        var fade = Math.Clamp((_age - ScaleAnimDurationTimeSec - RestSeconds) / AlphaAnimDurationTimeSec, 0, 1);
+        var fade = Math.Clamp((_age - ScaleAnimDurationTimeSec) / AlphaAnimDurationTimeSec, 0, 1);
         _shown.Scale = new(float.Lerp(ScaleAnimStartScale, 1, Math.Min(1, _age / ScaleAnimDurationTimeSec)));
         _shown.Opacity = (1 - fade) * (isWatched ? AutoOpacity : 1);
     }
