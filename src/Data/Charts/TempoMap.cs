@@ -14,10 +14,11 @@ public static class TempoMap
         var changes = tempos.OrderBy(tempo => tempo.Position).ToList();
         changes.Add((changes.Last().Bpm, LastMeasure));
         var beats = new Dictionary<int, float>();
+        // A measure of no beats takes no time; one without a fraction, or with a negative one, lasts four beats.
         foreach (var measure in measures)
             beats.TryAdd(
                 measure.Index,
-                measure.Beat.To01() is > 0 and < float.PositiveInfinity and var beat ? beat : 1
+                measure.Beat.To01() is >= 0 and < float.PositiveInfinity and var beat ? beat : 1
             );
 
         // Summed in double precision: sixteen thousand single-precision steps would drift off the music.

@@ -120,4 +120,80 @@ public sealed class ChartConverterTests
         var chart = ChartConverter.Convert(ChartJsonData.Parse(chained));
         Assert.Equal([1, 1, 1, NoteEntity.NoCast], chart.Notes.Select(note => note.CastIndex));
     }
+
+    [Theory]
+    [InlineData(3, 4, 5.5f)] // a measure of three beats
+    [InlineData(0, 4, 4)] // a measure of no beats takes no time
+    [InlineData(0, 0, 6)] // no fraction: four beats
+    public void EachMeasureLastsItsOwnBeats(float numerator, float denominator, float thirdMeasureEnds)
+    {
+        var map = TempoMap.Build([(120, 0)], [new(2, new(numerator, denominator)), new(2, new(1, 4))]);
+        Assert.Equal(thirdMeasureEnds, map.GetJudgeTime(3), 0.0001);
+        Assert.Equal(thirdMeasureEnds + 2, map.GetJudgeTime(4), 0.0001);
+    }
+
+    [Theory]
+    [InlineData("note1", null, 0)]
+    [InlineData("note5", null, 4)]
+    [InlineData("auto", null, NoteEntity.NoCast)]
+    [InlineData("note6", null, NoteEntity.NoCast)]
+    [InlineData(null, null, NoteEntity.NoCast)]
+    [InlineData("middle", "note3", 2)]
+    [InlineData("middle", null, NoteEntity.NoCast)]
+    public void ANoteClassNamesItsCast(string? type, string? headNoteType, int castIndex)
+    {
+        var note = new NoteJsonData
+        {
+            Type = type ?? "",
+            HorizontalPosition = new(),
+            MeasurePosition = new(),
+            CustomProps = new(HeadNoteType: headNoteType),
+        };
+        Assert.Equal(castIndex, NoteEntity.GetCastIndex(type, note));
+        Assert.Throws<ArgumentException>(() => NoteEntity.GetCastIndex("middle"));
+    }
+
+    [Theory]
+    [InlineData("""[{ "templateName": "lane", "division": 8 }]""", true)]
+    [InlineData("""[{ "templateName": "lane", "division": 5 }]""", false)]
+    [InlineData("""[{ "templateName": "side", "division": 8 }]""", false)]
+    [InlineData(null, false)]
+    public void OnlyTheFieldsLaneOfEightMakesAChartOfEightLanes(string? lanes, bool isUltimate)
+    {
+        var json = $$"""
+            { "audioSource": "a", "timeline": { {{(lanes is null ? "" : $"\"lanes\": {lanes},")}}
+              "bpmChanges": [{ "measurePosition": {}, "bpm": 120 }], "notes": [], "noteLines": [] } }
+            """;
+        Assert.Equal(isUltimate, ChartConverter.Convert(ChartJsonData.Parse(json)).IsUltimate);
+    }
+
+    [Fact]
+    public void AColourCarriesOnUntilTheNextAndAGradientBlendsIntoIt()
+    {
+        const string json = """
+            { "audioSource": "a", "timeline": {
+              "bpmChanges": [{ "measurePosition": {}, "bpm": 120 }], "notes": [], "noteLines": [],
+              "measures": [
+                { "index": 0, "customProps": { "colorType": "monochrome", "color": "#ff0000" } },
+                { "index": 1 }, { "index": 2 },
+                { "index": 3, "customProps": { "colorType": "gradient", "color": "#0000ff" } },
+                { "index": 4 },
+                { "index": 5, "customProps": { "colorType": "monochrome", "color": "#00ff00" } },
+                { "index": 6, "customProps": { "colorType": "gradient", "color": "#ffffff" } } ] } }
+            """;
+        var bars = ChartConverter.Convert(ChartJsonData.Parse(json)).Measures;
+        (float, float, float) Rgb(Color color) => (color.R, color.G, color.B);
+        Assert.Equal(
+            [
+                ((1f, 0f, 0f), (1f, 0f, 0f)),
+                ((1, 0, 0), (1, 0, 0)),
+                ((1, 0, 0), (1, 0, 0)),
+                ((0, 0, 1), (0, 0.5f, 0.5f)),
+                ((0, 0.5f, 0.5f), (0, 1, 0)),
+                ((0, 1, 0), (0, 1, 0)),
+                ((1, 1, 1), (0.2f, 0.2f, 0.2f)),
+            ],
+            bars.Select(bar => (Rgb(bar.BeginColor), Rgb(bar.EndColor)))
+        );
+    }
 }
