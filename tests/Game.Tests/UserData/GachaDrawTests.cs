@@ -32,7 +32,7 @@ public sealed class GachaDrawTests : PopupTest
     }
 
     [Fact]
-    public void ADrawStoresItsCardsAndBalancesAndOnlyTheFirstCopyIsNew()
+    public void ADrawStoresItsCardsAndBalancesAndOnlyTheFirstNewCopyIsNew()
     {
         Server.Answer(
             new Api.Gacha.Execute.Dia.Response
@@ -46,10 +46,25 @@ public sealed class GachaDrawTests : PopupTest
 
         var result = Server.Run(Get<ApiGachaExecuteDia>().ConnectAsync(1, 0));
 
-        Assert.Equal([true, false, true, false, false], result.ResultCard.Select(card => card.IsNew));
+        // A copy that the server does not call new takes nothing from the one after it.
+        Assert.Equal([true, false, true, false, true], result.ResultCard.Select(card => card.IsNew));
         Assert.Equal(5, Get<IUserCardRepository>().GetAll().Count);
         Assert.Equal(7u, Get<ISharedUserDataRepository>().SharedUserData.FreeMedal);
         Assert.Equal(40u, Get<IUserDataRepository>().UserData.SkillupStarPiece);
+    }
+
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(3u, true)]
+    public void ARightDrawOffersAnotherWhileRightsAreLeft(uint left, bool isDrawAgain)
+    {
+        Server.Answer(new Api.Gacha.Execute.Right.Response { CardList = [Drawn(1, 10)], RemainExecutableCount = left });
+
+        var result = Server.Run(Get<ApiGachaExecuteRight>().ConnectAsync(1, 0));
+
+        Assert.Equal((isDrawAgain, left), (result.IsDrawAgain, result.RightRemainEnableExecCount));
+        Assert.Null(result.RewardSkillupStarPiece);
+        Assert.Null(result.NextStepGachaInfo);
     }
 
     [Fact]

@@ -32,7 +32,10 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
 
     public abstract Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId);
 
-    /// <summary>Stores the cards. Of several new copies of one card, only the first counts as new.</summary>
+    /// <summary>
+    /// Stores the cards. Of several copies of one card that the server calls new, only the first counts as new; a copy
+    /// it does not call new leaves the next one new.
+    /// </summary>
     protected GachaResultCard[] UpdateResultCards(GachaCard[]? drawn)
     {
         HashSet<uint> announced = [];
@@ -45,8 +48,8 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
             if (!_reports.IsObtained(entity.MasterId))
                 _reports.Update(new(entity.MasterId, entity.EvolutionValue));
             _storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity).Forget();
-            var isFirstCopy = announced.Add(entity.MasterId);
-            results.Add(new(entity.ToCardModel(), reward.IsNew && isFirstCopy, card.SkillupStarPieceCount));
+            var isNew = reward.IsNew && announced.Add(entity.MasterId);
+            results.Add(new(entity.ToCardModel(), isNew, card.SkillupStarPieceCount));
         }
         return [.. results];
     }
