@@ -127,8 +127,29 @@ public sealed class SkillModelTests : StoreTest
             new uint[] { 1, 2, 3, 4, 11, 12, 13, 21, 22, 23 }.Select(i => new CastIndex(i).ToStringWithOrdinal())
         );
         Assert.Equal((true, false), (SplitLevel.Max.Equals(3u), SplitLevel.Max.Equals(3)));
-        Assert.Throws<ArgumentOutOfRangeException>(() => new SplitLevel(0).GetInvokeCost());
-        Assert.Throws<ArgumentOutOfRangeException>(() => new SplitLevel(4).GetInvokeCost());
+        Assert.Equal((true, false), (new CastIndex(3).Equals(3u), new CastIndex(3).Equals(3)));
+        Assert.Equal((true, false), (new CastId(7).Equals((object)7u), new CastId(7).Equals(null)));
+        Assert.Throws<NotImplementedException>(() => new SplitLevel(0).GetInvokeCost());
+        Assert.Throws<NotImplementedException>(() => new SplitLevel(4).ToHeaderText());
+        Assert.Equal(
+            ["【能量條１/３】", "【能量條２/３】", "【能量條MAX】"],
+            new uint[] { 1, 2, 3 }.Select(level => new SplitLevel(level).ToHeaderText())
+        );
+    }
+
+    [Fact]
+    public void SkillNumbersConvertOnlyFromAndToTheirUnsignedValue()
+    {
+        var converter = System.ComponentModel.TypeDescriptor.GetConverter(typeof(SplitLevel));
+        Assert.Equal(new SplitLevel(2), converter.ConvertFrom(2u));
+        Assert.Equal(2u, converter.ConvertTo(new SplitLevel(2), typeof(uint)));
+        Assert.False(converter.CanConvertFrom(typeof(int)));
+        var position = System.ComponentModel.TypeDescriptor.GetConverter(typeof(CastIndex));
+        Assert.Equal(new CastIndex(4), position.ConvertFrom(4u));
+        Assert.Equal(
+            new SkillIndex(1),
+            System.ComponentModel.TypeDescriptor.GetConverter(typeof(SkillIndex)).ConvertFrom(1u)
+        );
     }
 
     static AppealSkillMaster Row(

@@ -1,6 +1,7 @@
 namespace Zarvo.LiveMain;
 
 /// <summary>Which of the effects that an appeal skill fires at one split level.</summary>
+[System.ComponentModel.TypeConverter(typeof(SkillIndex.SkillIndexTypeConverter))]
 public readonly struct SkillIndex(uint value) : IEquatable<SkillIndex>
 {
     public static readonly SkillIndex Min = new(0);
@@ -19,6 +20,9 @@ public readonly struct SkillIndex(uint value) : IEquatable<SkillIndex>
     public bool Equals(SkillIndex other) => value == other.AsPrimitive();
 
     public override bool Equals(object? obj) => obj is SkillIndex other ? Equals(other) : value.Equals(obj);
+
+    public sealed class SkillIndexTypeConverter()
+        : SkillValueConverter<SkillIndex>(number => new(number), own => own.AsPrimitive());
 
     public override int GetHashCode() => value.GetHashCode();
 

@@ -1,6 +1,7 @@
 namespace Zarvo.LiveMain;
 
 /// <summary>The third of the skill gauge that an appeal skill needs. A skill that is not split is at the maximum.</summary>
+[System.ComponentModel.TypeConverter(typeof(SplitLevel.SplitLevelTypeConverter))]
 public readonly struct SplitLevel(uint value) : IEquatable<SplitLevel>
 {
     public static readonly SplitLevel Min = new(1);
@@ -19,6 +20,9 @@ public readonly struct SplitLevel(uint value) : IEquatable<SplitLevel>
     public bool Equals(SplitLevel other) => value == other.AsPrimitive();
 
     public override bool Equals(object? obj) => obj is SplitLevel other ? Equals(other) : value.Equals(obj);
+
+    public sealed class SplitLevelTypeConverter()
+        : SkillValueConverter<SplitLevel>(number => new(number), own => own.AsPrimitive());
 
     public override int GetHashCode() => value.GetHashCode();
 
@@ -50,6 +54,6 @@ public static class SplitLevelExtensions
             1 => first,
             2 => second,
             3 => third,
-            _ => throw new ArgumentOutOfRangeException(nameof(level), level, "There are three split levels."),
+            _ => throw new NotImplementedException($"There is no split level {level}."),
         };
 }

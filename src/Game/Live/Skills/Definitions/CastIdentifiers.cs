@@ -1,28 +1,68 @@
+using System.ComponentModel;
+using Zarvo.Live.Stage;
+using Zarvo.LiveMain;
+
 namespace Zarvo.Live.Skills.Definitions;
 
-readonly record struct CastId(uint Value)
+[TypeConverter(typeof(CastId.CastIdTypeConverter))]
+readonly struct CastId(uint value) : IEquatable<CastId>
 {
+    public uint Value => value;
+
     public static explicit operator CastId(uint value) => new(value);
 
     public static explicit operator uint(CastId id) => id.Value;
 
-    public uint AsPrimitive() => Value;
+    public static bool operator ==(CastId a, CastId b) => a.Equals(b);
 
-    public override string ToString() => Value.ToString();
+    public static bool operator !=(CastId a, CastId b) => !a.Equals(b);
+
+    public uint AsPrimitive() => value;
+
+    public bool Equals(CastId other) => value == other.Value;
+
+    /// <summary>Also equal to the boxed unsigned number it holds.</summary>
+    public override bool Equals(object? obj) => obj is CastId other ? Equals(other) : value.Equals(obj);
+
+    public override int GetHashCode() => value.GetHashCode();
+
+    public override string ToString() => value.ToString();
+
+    public sealed class CastIdTypeConverter() : SkillValueConverter<CastId>(number => new(number), own => own.Value);
 }
 
 /// <summary>A card's position in the unit: from 0 in the live's card list, from 1 where the player sees it.</summary>
-readonly record struct CastIndex(uint Value)
+[TypeConverter(typeof(CastIndex.CastIndexTypeConverter))]
+readonly struct CastIndex(uint value) : IEquatable<CastIndex>
 {
+    public uint Value => value;
+
     public static explicit operator CastIndex(uint value) => new(value);
 
     public static explicit operator uint(CastIndex index) => index.Value;
 
-    public uint AsPrimitive() => Value;
+    public static bool operator ==(CastIndex a, CastIndex b) => a.Equals(b);
 
-    public string GetOrdinal() => ((int)Value).GetOrdinal();
+    public static bool operator !=(CastIndex a, CastIndex b) => !a.Equals(b);
 
-    public string ToStringWithOrdinal() => Value + GetOrdinal();
+    /// <summary>The position the player sees for a card of the live: its place in the card list plus one.</summary>
+    public static CastIndex FromLiveCardModel(LiveCardModel liveCardModel) => new(liveCardModel.CastIndex.Value + 1);
 
-    public override string ToString() => Value.ToString();
+    public uint AsPrimitive() => value;
+
+    public string GetOrdinal() => ((int)value).GetOrdinal();
+
+    public string ToStringWithOrdinal() => value + GetOrdinal();
+
+    public bool Equals(CastIndex other) => value == other.Value;
+
+    /// <summary>Also equal to the boxed unsigned number it holds.</summary>
+    public override bool Equals(object? obj) => obj is CastIndex other ? Equals(other) : value.Equals(obj);
+
+    public override int GetHashCode() => value.GetHashCode();
+
+    public override string ToString() => value.ToString();
+
+    public sealed class CastIndexTypeConverter()
+        : SkillValueConverter<CastIndex>(number => new(number), own => own.Value);
 }
