@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zarvo.Widgets.Animation;
 using static Zarvo.Live.Skills.SkillLooks;
 
@@ -32,11 +33,38 @@ sealed class ScorePlusEffectTopView : View
     void PlayText() => _score.Value = 0;
 }
 
+/// <summary>The points as "+12,345", in digits set apart evenly and a narrow comma.</summary>
 sealed class ScorePlusScoreView() : EaseValueBase(easeDuration: 0.5f)
 {
-    readonly Label _number = Label(Font.Figure);
+    public const string TextFormat = "<mspace=26>+{0:#,##0}";
+    const string Comma = "<mspace=10>,<mspace=26>";
 
-    protected override void OnValueChanged(float value) => _number.SetNumber((int)value, "N0");
+    readonly Label _scoreText = Label(Font.Figure with { Style = Font.Figure.Style with { Size = 46 } })
+        .Configure(label => label.RichText = true);
+    readonly char[] _buffer = new char[128];
 
-    protected override Node Build() => Row(Icon(Glyph.Plus, 40).Tinted(Palette.Brass), _number).Justify(Align.Center);
+    protected override void OnValueChanged(float value) => SetText((int)value);
+
+    public void SetText(int value) => _scoreText.SetText(_buffer.AsSpan(0, Format(value, _buffer)));
+
+    /// <summary>Writes the text of a number into the buffer and gives its length.</summary>
+    public static int Format(int value, Span<char> buffer)
+    {
+        const string Lead = "<mspace=26>+";
+        Span<char> digits = stackalloc char[16];
+        value.TryFormat(digits, out var count, "#,##0", CultureInfo.InvariantCulture);
+        Lead.CopyTo(buffer);
+        var length = Lead.Length;
+        foreach (var digit in digits[..count])
+            if (digit == ',')
+            {
+                Comma.CopyTo(buffer[length..]);
+                length += Comma.Length;
+            }
+            else
+                buffer[length++] = digit;
+        return length;
+    }
+
+    protected override Node Build() => _scoreText.Centered();
 }
