@@ -54,6 +54,7 @@ public sealed class GachaRecordTests
     [Theory]
     // kind, id of the variant: the step that it draws, 0 for none
     [InlineData(GachaType.Step, 2u, 2u)]
+    [InlineData(GachaType.Step, 1u, 1u)]
     [InlineData(GachaType.Step, 9u, 0u)]
     [InlineData(GachaType.Limited, 2u, 0u)]
     public void OnlyAStepUpHasACurrentStep(GachaType type, uint id, uint step)
@@ -199,7 +200,11 @@ public sealed class GachaRecordTests
         if (type != GachaType.Step && again is not null)
             Assert.Same(gacha, again);
         if (again is not null && next is not null)
+        {
             Assert.Equal((next.Cost, next.GachaName, gacha.GachaGroupId), (again.Cost, again.Name, again.GachaGroupId));
+            // The page's step panels stay as the top showed them.
+            Assert.Same(gacha.StepUpGachaInfoDTOs, again.StepUpGachaInfoDTOs);
+        }
     }
 
     static GachaInfoData Gacha(

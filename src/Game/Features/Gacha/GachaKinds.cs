@@ -160,23 +160,8 @@ sealed class GachaInfoData
         );
         (ExecuteVoiceCastFamilyIds, ExecuteVoiceCastIds) = (drawn.ExecuteVoiceCastFamilyIds, drawn.ExecuteVoiceCastIds);
         OmakeItems = next.RewardItems ?? [];
-        StepUpGachaInfoDTOs =
-        [
-            .. drawn
-                .StepUpGachaInfoDTOs.Select(dto => dto.Info)
-                .Select(step => new StepUpGachaInfoDTO(
-                    new StepupGachaInfo
-                    {
-                        GachaId = step.GachaId,
-                        Order = step.Order,
-                        RewardItems = step.RewardItems,
-                        DisplayWord = step.DisplayWord,
-                        IsExecuted = step.IsExecuted || step.Order < next.Order,
-                        GachaName = step.GachaName,
-                        Cost = step.Cost,
-                    }
-                )),
-        ];
+        GachaRightRemainEnableExecCount = drawn.GachaRightRemainEnableExecCount;
+        StepUpGachaInfoDTOs = drawn.StepUpGachaInfoDTOs;
         CustomGachaInformation = drawn.CustomGachaInformation;
         IsMultipleGachaTargetTicketUse = drawn.IsMultipleGachaTargetTicketUse;
     }
@@ -209,14 +194,12 @@ sealed class GachaInfoData
 
     public string BannerAssetPath => "Gacha/" + BannerPath;
 
-    /// <summary>Of a step-up, the step that this variant draws, while it is still to be drawn.</summary>
+    /// <summary>Of a step-up, the step that this variant draws, drawn already or not.</summary>
     public bool TryGetCurrentStepGachaDTO(out StepUpGachaInfoDTO step)
     {
         // Only a step-up has steps to draw, whatever steps another kind carries.
         step =
-            GachaType == GachaType.Step
-                ? StepUpGachaInfoDTOs.FirstOrDefault(info => info.GachaId == GachaId && !info.IsExecuted)!
-                : null!;
+            GachaType == GachaType.Step ? StepUpGachaInfoDTOs.FirstOrDefault(info => info.GachaId == GachaId)! : null!;
         return step is not null;
     }
 
