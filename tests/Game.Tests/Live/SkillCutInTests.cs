@@ -39,4 +39,17 @@ public sealed class SkillCutInTests
 
         Assert.Equal(expected, LiveSkillCutInManager.GetCutInType(info).ToString());
     }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 0)]
+    public void NoBannerIsChosenForAnAutoPlayWithCutInsOffOrAnUnknownMode(int mode, int option)
+    {
+        var info = new LiveSkillCutInInfo(new(1, default), (LivePlayMode)mode, (LiveSkillCutInType)option);
+
+        Assert.Equal(
+            "playMode",
+            Assert.Throws<ArgumentOutOfRangeException>(() => LiveSkillCutInManager.GetCutInType(info)).ParamName
+        );
+    }
 }

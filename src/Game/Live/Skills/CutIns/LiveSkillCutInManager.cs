@@ -31,10 +31,13 @@ sealed class LiveSkillCutInManager : View
     /// <summary>By the invoker's cast: a dual card brings its own picture of the partner.</summary>
     readonly Dictionary<uint, Sprite?> _dualSprites = [];
 
-    /// <summary>A player who hits the notes must see them, and so gets the small banners.</summary>
+    /// <summary>
+    /// A player who hits the notes must see them, and so gets the small banners. In auto play the option picks the
+    /// size; no banner is asked for while it is off.
+    /// </summary>
     public static CutInType GetCutInType(LiveSkillCutInInfo info)
     {
-        var isLarge = info is { PlayMode: LivePlayMode.Auto, CutInType: LiveSkillCutInType.Full };
+        var isLarge = IsLarge(info.PlayMode, info.CutInType);
         return info switch
         {
             { IsEnemy: true } => isLarge ? CutInType.EnemyLarge : CutInType.EnemySmall,
@@ -43,6 +46,15 @@ sealed class LiveSkillCutInManager : View
             _ => isLarge ? CutInType.SoloLarge : CutInType.SoloSmall,
         };
     }
+
+    static bool IsLarge(LivePlayMode playMode, LiveSkillCutInType cutInType) =>
+        (playMode, cutInType) switch
+        {
+            (LivePlayMode.Manual, _) => false,
+            (LivePlayMode.Auto, LiveSkillCutInType.Full) => true,
+            (LivePlayMode.Auto, LiveSkillCutInType.Half) => false,
+            _ => throw new ArgumentOutOfRangeException(nameof(playMode), playMode, $"cut-in option {cutInType}"),
+        };
 
     public async Task InitializeAsync(
         IReadOnlyList<PlayCard> cards,
