@@ -196,4 +196,53 @@ public sealed class ChartConverterTests
             bars.Select(bar => (Rgb(bar.BeginColor), Rgb(bar.EndColor)))
         );
     }
+
+    [Theory]
+    [InlineData(0.4f, 0.2f)]
+    [InlineData(0.2f, 0.1f)]
+    [InlineData(0.1f, 0)]
+    [InlineData(2, 0.3f)]
+    public void TwoCuesFadeIntoTheirGapOnlyWhenItIsWideEnough(float gap, float fade)
+    {
+        MeasureEntity[] bars = [.. Enumerable.Range(0, 12).Select(i => new MeasureEntity { JudgeTime = 2 * i })];
+        var lights = ChartConverter.CreateLightTimelineForFestival(
+            [new(5, 1, 2, new(1, 0)), new(5, 2 + gap, 3 + gap, new(1, 0)), new(13, 10, 20, new(1, 0))],
+            bars
+        )!;
+
+        var fades = lights[5].Clips.Where(clip => clip.ClipPosition != LiveLightClipPosition.Middle);
+        (LiveLightClipPosition, double, double)[] expected =
+        [
+            (LiveLightClipPosition.Start, 0.7, 0.3),
+            .. fade > 0
+                ? new[]
+                {
+                    (LiveLightClipPosition.End, 2, Math.Round(fade, 4)),
+                    (LiveLightClipPosition.Start, Math.Round(2 + gap - fade, 4), Math.Round(fade, 4)),
+                }
+                : [],
+            (LiveLightClipPosition.End, Math.Round(3 + gap, 4), 0.3),
+        ];
+        Assert.Equal(
+            expected,
+            fades
+                .Select(clip => (clip.ClipPosition, Math.Round(clip.Start, 4), Math.Round(clip.Duration, 4)))
+                .OrderBy(clip => clip.Item2)
+        );
+    }
+
+    [Theory]
+    [InlineData(LiveVenueType.Festival, 0, LiveLightColor.None)]
+    [InlineData(LiveVenueType.NewKalvenne, 0, LiveLightColor.White)]
+    [InlineData(LiveVenueType.NewKalvenne, 6, LiveLightColor.Blue)]
+    public void OnlyTheTheaterLightsAnUnsetColourWhite(LiveVenueType venue, int color, LiveLightColor shown)
+    {
+        MeasureEntity[] bars = [new() { JudgeTime = 0 }, new() { JudgeTime = 2 }];
+        CustomTimelineItemJsonData[] items = [new(7, 0.5f, 1, new(1, color))];
+        var lights =
+            venue == LiveVenueType.Festival
+                ? ChartConverter.CreateLightTimelineForFestival(items, bars)
+                : ChartConverter.CreateLightTimelineForNewKalvenne(items, bars);
+        Assert.Equal(shown, lights![7].Clips.Single(clip => clip.ClipPosition == LiveLightClipPosition.Middle).Color);
+    }
 }
