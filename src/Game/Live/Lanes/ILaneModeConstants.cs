@@ -27,6 +27,9 @@ interface ILaneModeConstants
     /// <summary>The centre of the leftmost lane.</summary>
     float LaneStartPositionX { get; }
     float LaneWidth { get; }
+
+    /// <summary>The width of a quarter lane of the grid that design notes lie on.</summary>
+    float DesignNoteWidth { get; }
     float NoteLineHorizontalMargin { get; }
 
     float CenterOf(float screenLane) => LaneStartPositionX + LaneWidth * screenLane;
@@ -43,6 +46,7 @@ sealed class NormalLaneModeConstants : ILaneModeConstants
     public Key[] Keys { get; } = [Key.D, Key.F, Key.Space, Key.J, Key.K];
     public float LaneStartPositionX => -0.4f;
     public float LaneWidth => 0.2f;
+    public float DesignNoteWidth => 0.05f;
     public float NoteLineHorizontalMargin => 0.02f;
 
     public ManualJudgeRangeData GetJudgeRangeSeconds()
@@ -67,6 +71,7 @@ sealed class UltimateLaneModeConstants : ILaneModeConstants
     public Key[] Keys { get; } = [Key.A, Key.S, Key.D, Key.F, Key.J, Key.K, Key.L, Key.Semicolon];
     public float LaneStartPositionX => -0.455f;
     public float LaneWidth => 0.13f;
+    public float DesignNoteWidth => 0.03125f;
     public float NoteLineHorizontalMargin => 0;
 
     public ManualJudgeRangeData GetJudgeRangeSeconds() =>

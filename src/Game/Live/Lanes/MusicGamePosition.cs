@@ -25,20 +25,31 @@ readonly record struct MusicGamePosition(
     public static MusicGamePosition FromNote(uint position, ILaneModeConstants lanes) =>
         new(MusicGamePositionType.Note, position, lanes);
 
-    public MusicGamePosition ToMaster() =>
-        FromMaster(
-            Type switch
-            {
-                MusicGamePositionType.Unit => LaneModeConstants.UnitIndexToLaneIndex[Position] + 1,
-                MusicGamePositionType.Note => Position + 1,
-                _ => Position,
-            },
-            LaneModeConstants
-        );
+    public MusicGamePosition ToMaster() => Cast(MusicGamePositionType.Master);
 
     /// <summary>The tables' lane 0 is no lane, and has all bits set in the other numberings.</summary>
-    public MusicGamePosition ToUnit() =>
-        FromUnit(LaneModeConstants.MasterLaneIndexToUnitOrder[ToMaster().Position], LaneModeConstants);
+    public MusicGamePosition ToUnit() => Cast(MusicGamePositionType.Unit);
 
-    public MusicGamePosition ToNote() => FromNote(ToMaster().Position - 1, LaneModeConstants);
+    public MusicGamePosition ToNote() => Cast(MusicGamePositionType.Note);
+
+    public MusicGamePosition Cast(MusicGamePositionType type)
+    {
+        var master = Type switch
+        {
+            MusicGamePositionType.Master => Position,
+            MusicGamePositionType.Unit => LaneModeConstants.UnitIndexToLaneIndex[Position] + 1,
+            MusicGamePositionType.Note => Position + 1,
+            _ => throw new InvalidOperationException($"A position of type {Type} cannot be converted."),
+        };
+        var position = type switch
+        {
+            MusicGamePositionType.Master => master,
+            MusicGamePositionType.Unit => Type == type
+                ? Position
+                : LaneModeConstants.MasterLaneIndexToUnitOrder[master],
+            MusicGamePositionType.Note => Type == type ? Position : master - 1,
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+        };
+        return new(type, position, LaneModeConstants);
+    }
 }

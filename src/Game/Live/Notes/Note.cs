@@ -8,6 +8,8 @@ namespace Zarvo.Live.Notes;
 class Note : INote
 {
     const int DesignStepsPerLane = 4;
+    const float DesignGridStartX = 0.475f;
+    const float AutoNoteLaneWidth = 0.2f;
 
     public Note(NoteEntity entity, float displayTime, bool mirror, MusicGameState state, ILaneModeConstants lanes)
     {
@@ -24,8 +26,17 @@ class Note : INote
                 .Select(step => step / stepsPerLane)
                 .Distinct(),
         ];
-        Width = lanes.LaneWidth * entity.Size / stepsPerLane;
-        X = lanes.CenterOf((float)first / stepsPerLane - 0.5f) + Width / 2;
+        (Width, X) = entity.Type switch
+        {
+            // The design grid keeps the five lanes' left edge in either mode.
+            NoteType.Design => (
+                lanes.DesignNoteWidth * entity.Size,
+                lanes.DesignNoteWidth * first - DesignGridStartX + lanes.DesignNoteWidth * (entity.Size - 1) * 0.5f
+            ),
+            // A way-point is never drawn; its width is that of a lane of five in either mode.
+            NoteType.Auto => (AutoNoteLaneWidth * entity.Size, lanes.CenterOf(first + (entity.Size - 1) * 0.5f)),
+            _ => (lanes.LaneWidth * entity.Size, lanes.CenterOf(first + (entity.Size - 1) * 0.5f)),
+        };
     }
 
     public NoteEntity Entity { get; }
