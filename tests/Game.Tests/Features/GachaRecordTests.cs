@@ -207,6 +207,15 @@ public sealed class GachaRecordTests
         }
     }
 
+    [Theory]
+    // cost of ten: what the draw button says it costs
+    [InlineData(GachaCostType.PaidDia, "付費鑽石 ×10")]
+    [InlineData(GachaCostType.FreeDia, "鑽石 ×10")]
+    [InlineData(GachaCostType.Countdown, "鑽石 ×10")]
+    [InlineData(GachaCostType.None, "10")]
+    public void ADrawButtonNamesWhatADrawCosts(GachaCostType cost, string shown) =>
+        Assert.Equal(shown, GachaExecuteButton.CostText(Gacha(GachaType.Limited, 1, 10, cost)));
+
     static GachaInfoData Gacha(
         GachaType type,
         uint id,

@@ -65,6 +65,9 @@ sealed class GachaTopPresenter(
     DiaHeader _diaHeader = null!;
     ItemHeader _thanksPoint = null!;
     bool _isStamping;
+
+    /// <summary>The draw, selection and custom buttons, which a completed draw leaves inert.</summary>
+    readonly CompositeDisposable _buttons = new();
     GachaTopModel _model = null!;
     Node _page = null!;
     Node _empty = null!;
@@ -91,8 +94,9 @@ sealed class GachaTopPresenter(
         _carousel.UpdateData(_model.CarouselViewModels, start, immediate: true);
         _carousel.OnSelected.Subscribe(_ => ShowPage()).AddTo(this);
         _debug.Active = DebugOption.Current.IsDebugMode;
-        _single.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.SingleGachaData)).AddTo(this);
-        _multi.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.MultiGachaData)).AddTo(this);
+        _buttons.AddTo(this);
+        _single.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.SingleGachaData)).AddTo(_buttons);
+        _multi.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.MultiGachaData)).AddTo(_buttons);
         _probability.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.Probability)).AddTo(this);
         _information.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.PickupCardList)).AddTo(this);
         _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugAsync()).AddTo(this);
@@ -105,11 +109,11 @@ sealed class GachaTopPresenter(
         // Dia bought from the header shows in the page's holdings too.
         _diaHeader.OnPurchase.Subscribe(_ => ShowPage()).AddTo(this);
         await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
-        _selection.OnClick.SubscribeWithAsyncLock(_ => ChooseSelectionCardAsync(CurrentGachaTop)).AddTo(this);
+        _selection.OnClick.SubscribeWithAsyncLock(_ => ChooseSelectionCardAsync(CurrentGachaTop)).AddTo(_buttons);
         _customSelect
             .OnClick.Merge(_customFrames.OnClick.AsUnitObservable())
             .SubscribeWithAsyncLock(_ => LoadCustomGachaCardSelectSceneAsync(CurrentGachaTop.DefaultGachaData))
-            .AddTo(this);
+            .AddTo(_buttons);
         if (GameGuideStatus.IsGameGuiding)
             GlobalMenuButton?.Node.Destroy();
         else
@@ -346,7 +350,8 @@ sealed class GachaTopPresenter(
         var draw = draws.Create();
         if (!await draw.ShowConfirmPopupAsync(gacha, CurrentGachaTop.SelectedCardModel, UpdateUserMedal))
             return;
-        await draw.ExecuteGachaAsync(gacha, CurrentGachaTop.SelectedCardModel);
+        if (await draw.ExecuteGachaAsync(gacha, CurrentGachaTop.SelectedCardModel))
+            _buttons.Dispose();
     }
 
     public Task LoadCustomGachaCardSelectSceneAsync(GachaInfoData gacha)

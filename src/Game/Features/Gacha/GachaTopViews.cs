@@ -83,17 +83,7 @@ sealed class GachaExecuteButton : View
             : gacha.GachaType == GachaType.Countdown ? $"{gacha.CountdownSeconds}秒轉蛋"
             : gacha.IsMultiple ? $"{gacha.LotteCount}連轉蛋"
             : "單抽";
-        _cost.Text = gacha.CostType switch
-        {
-            GachaCostType.PaidDia => $"{MessageDataType.CommonPaid}鑽石 ×{gacha.Cost.ToStringWithComma()}",
-            GachaCostType.FreeDia => $"鑽石 ×{gacha.Cost.ToStringWithComma()}",
-            GachaCostType.ThanksPoint => $"{MessageDataType.CommonThanksPoint} ×{gacha.Cost.ToStringWithComma()}",
-            GachaCostType.Ticket => $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} ×{gacha.Cost.ToStringWithComma()}",
-            GachaCostType.Right => $"{MessageDataType.RightGachaName} ×0",
-            GachaCostType.NoCost when gacha.GachaType == GachaType.Countdown => "每天1次免費",
-            GachaCostType.NoCost => MessageDataType.GachaPopupNoCostTip,
-            _ => $"{gacha.Cost.ToStringWithComma()}",
-        };
+        _cost.Text = CostText(gacha);
         if (step is not null)
         {
             var appeal = step.AppealText?.Replace("\n", "");
@@ -118,6 +108,20 @@ sealed class GachaExecuteButton : View
         _note.Text = string.Join("　", notes);
         _note.Active = notes.Count > 0;
     }
+
+    /// <summary>What a draw costs: the Dia of a countdown as of any Dia draw, and nothing of a right.</summary>
+    public static string CostText(GachaInfoData gacha) =>
+        gacha.CostType switch
+        {
+            GachaCostType.PaidDia => $"{MessageDataType.CommonPaid}鑽石 ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.FreeDia or GachaCostType.Countdown => $"鑽石 ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.ThanksPoint => $"{MessageDataType.CommonThanksPoint} ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.Ticket => $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} ×{gacha.Cost.ToStringWithComma()}",
+            GachaCostType.Right => $"{MessageDataType.RightGachaName} ×0",
+            GachaCostType.NoCost when gacha.GachaType == GachaType.Countdown => "每天1次免費",
+            GachaCostType.NoCost => MessageDataType.GachaPopupNoCostTip,
+            _ => $"{gacha.Cost.ToStringWithComma()}",
+        };
 
     /// <summary>The line shows once its icon has come, unless the button has shown another gacha since.</summary>
     async Task ShowBonusIconAsync(ItemMaster bonus, int showing)
