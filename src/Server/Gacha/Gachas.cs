@@ -360,7 +360,7 @@ sealed class Gachas
             BannerPath = offer.Banner,
             StartAt = offer.StartAt,
             // The roulette's draws last until the day ends.
-            EndAt = offer.Kind == GachaType.Right ? Clock.StartOf(Clock.Today + 1) - 1 : offer.EndAt,
+            EndAt = offer.Kind == GachaType.Right ? Clock.StartOf(Clock.Today + 1) - 1 : Clock.ToldEnd(offer.EndAt),
             ItemId = variant.ItemId,
             IsRelief = offer.IsRelief,
             ExecuteVoiceCastFamilyIds = [],

@@ -20,6 +20,21 @@ sealed class Clock
     /// <summary>The Monday of this week, as a game day. Day 0 was a Thursday.</summary>
     public static int Monday => Today - (Today + 3) % 7;
 
+    /// <summary>
+    /// The end that a player is told of a period that runs on for more than a year: the close of the next month's last
+    /// day, so that an offer without an end reads as running through this game day's month and the next, wherever the
+    /// clock stands. A nearer end is told as it is. What the period allows is still decided by its real end.
+    /// </summary>
+    public static long ToldEnd(long end)
+    {
+        if (end - Now <= DaysOfOpenEnd * TimeSpan.SecondsPerDay)
+            return end;
+        var today = TimeUtility.FromUnixTimeToLocalTime(StartOf(Today));
+        return TimeUtility.MasterDateTimeToLocalUnixTime(new DateTime(today.Year, today.Month, 1).AddMonths(2)) - 1;
+    }
+
+    const long DaysOfOpenEnd = 365;
+
     /// <summary>Unix seconds.</summary>
     public static long StartOf(int day) =>
         day * TimeSpan.SecondsPerDay

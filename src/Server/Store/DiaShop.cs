@@ -110,7 +110,7 @@ sealed class DiaShop
             Cost = offer.Cost,
             UserStock = player.State<DiaShop>()._stock.LeftOf(offer.Id, offer.Period, offer.Stock),
             MaxStock = offer.Stock,
-            EndAt = TimeUtility.MasterDateTimeToLocalUnixTime(schedule.EndAt),
+            EndAt = Clock.ToldEnd(TimeUtility.MasterDateTimeToLocalUnixTime(schedule.EndAt)),
             Description = offer.Description,
             DetailButtonAction = offer.Detail,
         };
