@@ -156,26 +156,27 @@ public sealed class ResultTests : StoreTest
     }
 
     [Theory]
-    [InlineData(1, 50, new ulong[] { 100 })]
-    [InlineData(1, 100, new ulong[] { 100, 200 })]
-    [InlineData(1, 1000, new ulong[] { 100, 200, 300 })]
-    [InlineData(3, 1000, new ulong[] { 7 })]
-    public void GraphMaximaAreTheEventsOwnOrTheCommonOnes(uint eventId, ulong highest, ulong[] maxima)
+    [InlineData(50, new ulong[] { 100 })]
+    [InlineData(100, new ulong[] { 100, 200 })]
+    [InlineData(150, new ulong[] { 100, 200 })]
+    [InlineData(1000, new ulong[] { 100, 200, 300 })]
+    public void GraphMaximaAreTheThresholdsReachedAndTheNextFromTheFirstRowOfTheirKind(ulong highest, ulong[] maxima)
     {
-        EventValueMaster Row(uint id, string value) =>
+        EventValueMaster Row(uint id, uint type, string value) =>
             new()
             {
                 EventId = id,
-                ValueType = (uint)EventValueType.CastLiveScoreGraphMaxPoints,
+                ValueType = type,
                 Value = value,
             };
-        EventValueScheduleMaster.Supply(_ => default!);
+        const uint GraphMaxPoints = (uint)EventValueType.CastLiveScoreGraphMaxPoints;
         EventValueMaster.Supply(
             row => (row.EventId, row.ValueType),
-            Row(2, "9"),
-            Row(1, "300/100/300/200"),
-            Row(0, "7")
+            Row(2, GraphMaxPoints - 1, "5"),
+            Row(2, GraphMaxPoints, "300/100/300/200"),
+            Row(1, GraphMaxPoints, "9"),
+            Row(0, GraphMaxPoints, "7")
         );
-        Assert.Equal(maxima, CastLiveScorePointListModel.CollectSelectableMaxPoints(eventId, highest));
+        Assert.Equal(maxima, CastLiveScorePointListModel.CollectSelectableMaxPoints(highest));
     }
 }

@@ -26,10 +26,7 @@ sealed class CastLiveScorePointListModel
         EventId = eventId;
         CastsByCampId = casts.ToLookup(cast => cast.CampId);
         CampIds = [.. CastsByCampId.Select(camp => camp.Key).Order()];
-        SelectableMaxPoints = CollectSelectableMaxPoints(
-            eventId,
-            casts.Select(cast => cast.GlobalPoint).DefaultIfEmpty().Max()
-        );
+        SelectableMaxPoints = CollectSelectableMaxPoints(casts.Select(cast => cast.GlobalPoint).DefaultIfEmpty().Max());
         LastUpdateAt = TimeUtility.FromUnixTimeToLocalTime(response.LastUpdateAt);
     }
 
@@ -39,10 +36,16 @@ sealed class CastLiveScorePointListModel
     public ulong[] SelectableMaxPoints { get; }
     public DateTime LastUpdateAt { get; }
 
-    /// <summary>The event's thresholds that have been reached, and the next one.</summary>
-    public static ulong[] CollectSelectableMaxPoints(uint eventId, ulong highest)
+    /// <summary>
+    /// The thresholds that have been reached, and the next one. The scale is one for every event: the first row of
+    /// its kind in the table gives it, whichever event that row names.
+    /// </summary>
+    public static ulong[] CollectSelectableMaxPoints(ulong highest)
     {
-        var text = EventValueType.CastLiveScoreGraphMaxPoints.Get(eventId);
+        var text = EventValueMaster
+            .GetList()
+            .First(row => row.ValueType == (uint)EventValueType.CastLiveScoreGraphMaxPoints)
+            .Value;
         ulong[] thresholds = [.. text.Split('/').Select(ulong.Parse).Distinct().Order()];
         return [.. thresholds.Take(thresholds.Count(threshold => threshold <= highest) + 1)];
     }
