@@ -1,0 +1,103 @@
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+using static Zarvo.Live.Judgment.JudgmentResultType;
+
+namespace Zarvo.Tests;
+
+/// <summary>Taps at second 10 on five lanes; tap windows 1/16, 1/8, 3/16 and 1/4 s, flick windows half of them.</summary>
+public sealed class TapTargetTests
+{
+    /// <summary>Notes are "lane@time"; taps are "lane", "lane+neighbour" or "~lane" for a flick.</summary>
+    [Theory]
+    [InlineData("2@9.75", "2", "")] // exactly the Pass window late: in reach, but in no window
+    [InlineData("2@9.74", "", "Pass 2@9.74 -1")] // further on: overlooked
+    [InlineData("2@10.15", "2", "Good 2@10.15 2")]
+    [InlineData("2@10.1", "2", "Great 2@10.1 2")]
+    [InlineData("2@10.1", "~2", "Pass 2@10.1 2")] // a flick's grade comes from the flick windows
+    [InlineData("2@10.2", "~2 2", "")] // but its reach from the tap's: it takes the note and judges nothing
+    [InlineData("2@10 2@10.1", "2 2", "Perfect 2@10 2, Great 2@10.1 2")] // a judged note is passed over
+    [InlineData("2@9.75 2@10.1", "2 2", "")] // a note taken outside its windows stops later touches of the frame
+    [InlineData("1@10.02", "2+1", "Perfect 1@10.02 1")] // only the neighbour has a note: the neighbour's lane
+    [InlineData("1@10 2@10", "2+1", "Perfect 2@10 2")] // at one time the touched lane wins
+    [InlineData("1@10 2@10.01", "2+1", "Perfect 1@10 1")] // else the earlier note
+    public void ATapJudgesTheNoteItReaches(string notes, string taps, string judged)
+    {
+        var (state, lanes, input) = (new MusicGameState(new()) { CurrentTime = 10 }, new Lanes(), new Taps());
+        INote[] chart =
+        [
+            .. notes
+                .Split(' ')
+                .Select(note => note.Split('@'))
+                .Select(note => new StartNote(Entity(int.Parse(note[0]), float.Parse(note[1])), 0, false, state, lanes))
+                .OrderBy(note => note.JudgeTime),
+        ];
+        foreach (var tap in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            input.TapStatus.Add(
+                tap.Split('+') is [var main, var side]
+                    ? new(int.Parse(main), int.Parse(side), false)
+                    : new(int.Parse(tap.TrimStart('~')), 5, tap.StartsWith('~'))
+            );
+        var umpire = new ManualNoteUmpire(state, input, lanes);
+        umpire.Initialize([]);
+        var results = new List<JudgmentResult>();
+        umpire.Judge(chart, [], results);
+
+        Assert.Equal(
+            judged,
+            string.Join(
+                ", ",
+                results.Select(result =>
+                    $"{result.Type} {result.TargetNote.LaneIndices[0]}@{result.TargetNote.JudgeTime} {result.LaneIndex}"
+                )
+            )
+        );
+    }
+
+    static NoteEntity Entity(int lane, float time) =>
+        new(
+            new()
+            {
+                Type = "note1",
+                HorizontalPosition = new(lane, 1),
+                MeasurePosition = new(),
+                CustomProps = new(Type: "start"),
+            },
+            time
+        );
+
+    sealed class Lanes : ILaneModeConstants
+    {
+        readonly NormalLaneModeConstants _lanes = new();
+
+        public LiveLaneType LaneType => _lanes.LaneType;
+        public int[] UnitOrder => _lanes.UnitOrder;
+        public uint[] UnitIndexToLaneIndex => _lanes.UnitIndexToLaneIndex;
+        public uint[] MasterLaneIndexToUnitOrder => _lanes.MasterLaneIndexToUnitOrder;
+        public Key[] Keys => _lanes.Keys;
+        public float LaneStartPositionX => _lanes.LaneStartPositionX;
+        public float LaneWidth => _lanes.LaneWidth;
+        public float DesignNoteWidth => _lanes.DesignNoteWidth;
+        public float NoteLineHorizontalMargin => _lanes.NoteLineHorizontalMargin;
+
+        public ManualJudgeRangeData GetJudgeRangeSeconds() =>
+            new(new(0.0625f, 0.125f, 0.1875f, 0.25f), new(0.03125f, 0.0625f, 0.09375f, 0.125f));
+    }
+
+    sealed class Taps : IInputManager
+    {
+        public HoldState[] HoldStatus { get; } = new HoldState[5];
+        public DragState[] DragStatus { get; } = new DragState[5];
+        public List<TapState> TapStatus { get; } = [];
+        public bool HasUnjudgedPress => false;
+        public bool IsNewTap => false;
+
+        public void Update(Rect laneRect, float time) { }
+
+        public void ClearTaps() { }
+    }
+}
