@@ -8,9 +8,10 @@ public sealed class SkillVoiceTests : StoreTest
 {
     /// <summary>Camp n stands for cast n. The expected groups are 1 for the winning lines, 3 for the losing and 0 for none.</summary>
     [Theory]
-    [InlineData(new uint[] { 500, 300, 300 }, new uint[] { 1, 3, 0 })]
-    [InlineData(new uint[] { 300, 300, 300 }, new uint[] { 0, 0, 0 })]
-    public void TheFirstAndTheLastCampOfAShowdownGetOtherLines(uint[] scores, uint[] groups)
+    [InlineData(new uint[] { 500, 300, 300 }, new uint[] { 1, 3, 0 }, false)]
+    [InlineData(new uint[] { 300, 300, 300 }, new uint[] { 0, 0, 0 }, false)]
+    [InlineData(new uint[] { 500, 300, 300 }, new uint[] { 1, 3, 0 }, true)]
+    public void TheFirstAndTheLastCampOfAShowdownGetOtherLines(uint[] scores, uint[] groups, bool isSentBackwards)
     {
         uint[] ids = [1, 2, 3];
         EventMaster.Supply(
@@ -40,7 +41,8 @@ public sealed class SkillVoiceTests : StoreTest
             }
         );
 
-        var model = Await(new EventLiveAppealSkillVoiceOverrideUseCase(new Standings(scores)).GetModelAsync([8, 9]));
+        var standings = new Standings(scores) { IsSentBackwards = isSentBackwards };
+        var model = Await(new EventLiveAppealSkillVoiceOverrideUseCase(new(standings)).GetModelAsync([8, 9]));
 
         Assert.Equal(groups, ids.Select(cast => model.GetOverrideVoiceList(cast)?.Single().GroupId ?? 0));
     }
@@ -83,7 +85,7 @@ public sealed class SkillVoiceTests : StoreTest
         );
         var standings = new Standings([500, 300]);
 
-        var model = Await(new EventLiveAppealSkillVoiceOverrideUseCase(standings).GetModelAsync([7, 8, 9]));
+        var model = Await(new EventLiveAppealSkillVoiceOverrideUseCase(new(standings)).GetModelAsync([7, 8, 9]));
 
         Assert.Equal(9u, standings.EventId);
         Assert.Null(model.GetOverrideVoiceList(1));
@@ -98,9 +100,11 @@ public sealed class SkillVoiceTests : StoreTest
             };
     }
 
+    /// <summary>Camp n scores the n-th score. Sent backwards, the last camp comes first.</summary>
     sealed class Standings(uint[] scores) : IApiEventDailyShowdownRoundListUseCase
     {
         public uint EventId { get; private set; }
+        public bool IsSentBackwards { get; init; }
 
         public Task<Response> ConnectAsync(uint eventId)
         {
@@ -110,10 +114,16 @@ public sealed class SkillVoiceTests : StoreTest
                 {
                     CampScoreList =
                     [
-                        .. scores.Select(
-                            (score, i) =>
-                                new Model.Event.DailyShowdown.CampScore { CampId = (uint)i + 1, CurrentScore = score }
-                        ),
+                        .. scores
+                            .Select(
+                                (score, i) =>
+                                    new Model.Event.DailyShowdown.CampScore
+                                    {
+                                        CampId = (uint)i + 1,
+                                        CurrentScore = score,
+                                    }
+                            )
+                            .OrderBy(camp => IsSentBackwards ? -camp.CampId : camp.CampId),
                     ],
                 }
             );

@@ -1,9 +1,9 @@
-using Api.Event.DailyShowdown.RoundList;
+using Zarvo.Events.Rankings;
 
 namespace Zarvo.Live.Skills.Firing;
 
 /// <summary>In a daily showdown, the casts of the leading and the last camp say so when their skills fire.</summary>
-sealed class EventLiveAppealSkillVoiceOverrideUseCase(IApiEventDailyShowdownRoundListUseCase roundList)
+sealed class EventLiveAppealSkillVoiceOverrideUseCase(DailyShowdownStatusUseCase status)
 {
     /// <summary>Never fails: without the standings, the live has its usual lines.</summary>
     /// <param name="openTargetEventIds">The events that the stage is open for.</param>
@@ -29,22 +29,21 @@ sealed class EventLiveAppealSkillVoiceOverrideUseCase(IApiEventDailyShowdownRoun
 
     async Task<Dictionary<uint, SystemCastVoiceMaster[]>> GetVoicesAsync(uint eventId)
     {
-        var camps = (await roundList.ConnectAsync(eventId)).CampScoreList ?? [];
+        // By camp id, so that of camps with equal scores the one with the lower id leads or trails.
+        var camps = (await status.GetStatusModelAsync(eventId)).CampModels;
+        if (camps.Count == 0)
+            throw new InvalidOperationException($"対決の陣営がありません eventId: {eventId}");
         var voices = new Dictionary<uint, SystemCastVoiceMaster[]>();
-        if (
-            camps.MaxBy(camp => camp.CurrentScore) is { } winning
-            && camps.MinBy(camp => camp.CurrentScore) is { } losing
-            && winning.CurrentScore != losing.CurrentScore
-        )
+        var (winning, losing) = (camps.MaxBy(camp => camp.CurrentScore)!, camps.MinBy(camp => camp.CurrentScore)!);
+        if (winning.CurrentScore != losing.CurrentScore)
         {
-            Add(winning.CampId, CastRankingBuff.Top);
-            Add(losing.CampId, CastRankingBuff.Bottom);
+            Add(winning.ShowdownCampMaster, CastRankingBuff.Top);
+            Add(losing.ShowdownCampMaster, CastRankingBuff.Bottom);
         }
         return voices;
 
-        void Add(uint campId, CastRankingBuff standing)
+        void Add(EventShowdownCampMaster camp, CastRankingBuff standing)
         {
-            var camp = EventShowdownCampMaster.Get((eventId, campId));
             if (camp.EnumCampTypeValue == EventShowdownCampMaster.EnumCampType.Cast)
                 voices.TryAdd(
                     camp.CampValue,
