@@ -10,6 +10,10 @@ sealed class GachaDebugUseCase
 {
     public async Task<uint[]> GetDebugAsync(uint gachaId) =>
         (await new Api.Debug.Gacha.Request { GachaId = gachaId }.ConnectAsync()).CardMasterIds ?? [];
+
+    /// <summary>Without a server: the same fifteen cards, three of each of the first five casts, whatever the gacha.</summary>
+    public Task<uint[]> MockGetDebugAsync(uint gachaId) =>
+        Task.FromResult<uint[]>([103, 104, 105, 203, 204, 205, 303, 304, 305, 403, 404, 405, 503, 504, 505]);
 }
 
 /// <summary>The cards a developer may tick, at most <see cref="MaxSelect"/> of them.</summary>

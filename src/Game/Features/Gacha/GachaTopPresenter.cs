@@ -165,8 +165,10 @@ sealed class GachaTopPresenter(
         _starPieces.Node.Active = gacha.IsSkillupStarPieceTarget;
         (_information.Active, _probability.Active) = (gacha.GachaType.ShowsDetail, gacha.GachaType.ShowsDetail);
         var isInteractable = page.IsExecuteButtonInteractable();
-        _single.Show(page.SingleGachaData, HeldTickets(page.SingleGachaData), isInteractable);
-        _multi.Show(page.MultiGachaData, HeldTickets(page.MultiGachaData), isInteractable);
+        // The step-up just drawn out says so only after its last step's mark, which the stamping below plays.
+        var isCompleteShown = !IsLastStepToStamp(gacha, UserGachaSaveData.Load());
+        _single.Show(page.SingleGachaData, HeldTickets(page.SingleGachaData), isInteractable, isCompleteShown);
+        _multi.Show(page.MultiGachaData, HeldTickets(page.MultiGachaData), isInteractable, isCompleteShown);
         ShowSteps(gacha);
         var isSelection = gacha.GachaType == GachaType.Selection;
         (_selection.Active, _selected.Active) = (isSelection, isSelection);
@@ -263,7 +265,7 @@ sealed class GachaTopPresenter(
                 SE.se_loginbonus_1_stamp.Play();
                 await this.PlayClipAsync(Motion.Stamp(stamp.Node));
             }
-            if (steps.All(step => step.IsExecuted) && fresh.Any(step => step.GachaId == steps[^1].GachaId))
+            if (IsLastStepToStamp(gacha, saved))
             {
                 if (!row.IsAlive)
                 {
@@ -279,6 +281,12 @@ sealed class GachaTopPresenter(
                 SE.se_rythm_6_shine.Play();
                 this.PlayClipAsync(Motion.PopIn(light)).Forget();
                 await Frame.Delay(GachaTopCarousel.GetStepGachaCompleteAnimationWaitSec(steps.Length));
+                if (!row.IsAlive)
+                {
+                    _isStamping = false;
+                    return;
+                }
+                await Task.WhenAll(_single.PlayCompleteAsync(), _multi.PlayCompleteAsync());
             }
         }
         _isStamping = false;
@@ -286,6 +294,13 @@ sealed class GachaTopPresenter(
             saved.SetStepGetAnimationPlayedGachaId(step.GachaId);
         saved.Save();
     }
+
+    /// <summary>Every step is drawn, and the last one's mark is still to stamp: the step-up was drawn out just now.</summary>
+    static bool IsLastStepToStamp(GachaInfoData gacha, UserGachaSaveData saved) =>
+        gacha.GachaType == GachaType.Step
+        && gacha.StepUpGachaInfoDTOs is [.., var last]
+        && gacha.StepUpGachaInfoDTOs.All(step => step.IsExecuted)
+        && new StepGachaItemViewModel(last, saved).State == StepGachaGetAnimationState.Get;
 
     const float StepIconSize = 96;
 

@@ -65,7 +65,11 @@ sealed class GachaExecuteButton : View
 
     /// <param name="heldTickets">Of the gacha's ticket, how many are held.</param>
     /// <param name="isInteractable">False once a step-up page has been drawn out.</param>
-    public void Show(GachaInfoData? gacha, uint heldTickets, bool isInteractable = true)
+    /// <param name="isCompleteShown">
+    /// Whether an inert button says at once that every step is cleared; false while the last step's mark is still to
+    /// be stamped, after which <see cref="PlayCompleteAsync"/> says it.
+    /// </param>
+    public void Show(GachaInfoData? gacha, uint heldTickets, bool isInteractable = true, bool isCompleteShown = true)
     {
         var showing = ++_showing;
         Active = gacha is not null;
@@ -73,9 +77,9 @@ sealed class GachaExecuteButton : View
         if (gacha is null)
             return;
         _button.Interactable = isInteractable;
-        if (!isInteractable)
+        if (!isInteractable && isCompleteShown)
         {
-            (_count.Text, _cost.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
+            ShowComplete();
             return;
         }
         _count.Text =
@@ -107,6 +111,21 @@ sealed class GachaExecuteButton : View
         }
         _note.Text = string.Join("　", notes);
         _note.Active = notes.Count > 0;
+    }
+
+    /// <summary>The face of a drawn-out step-up, coming in once its last step has been stamped.</summary>
+    public Task PlayCompleteAsync()
+    {
+        if (!Active)
+            return Task.CompletedTask;
+        ShowComplete();
+        return this.PlayClipAsync(Motion.PopIn(_count.Node));
+    }
+
+    void ShowComplete()
+    {
+        (_bonusLine.Active, _note.Active) = (false, false);
+        (_count.Text, _cost.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
     }
 
     /// <summary>What a draw costs: the Dia of a countdown as of any Dia draw, and nothing of a right.</summary>
