@@ -19,15 +19,18 @@ sealed class Guides : IContentModule
     static readonly object ToTheStage = Says(
         "不過，劇院最重要的當然是舞台。\n按下「公演」，去挑一首歌吧！",
         "笑",
-        stands: new { X = -420, Y = -330 }
+        stands: new { X = -420, Y = -410 }
     );
 
     /// <summary>At the right edge, half off the screen, where she leaves the song's difficulties, the list of support
     /// cards and the result's judgment counts in view.</summary>
     static readonly object AtTheRightEdge = new { X = 440, Y = -330 };
 
-    /// <summary>Her usual place, from the middle of the screen; every line names it, so that a step aside ends with its line.</summary>
-    static readonly object UsualPlace = new { X = -290, Y = -330 };
+    /// <summary>
+    /// Her usual place, from the middle of the screen; every line names it, so that a step aside ends with its line. Her
+    /// head stays below the home's fifth button on the left and its name.
+    /// </summary>
+    static readonly object UsualPlace = new { X = -290, Y = -410 };
 
     /// <summary>Only a newcomer is walked all the way: a returning player may have no tickets left.</summary>
     static readonly Step[] Tour =

@@ -41,7 +41,52 @@ sealed partial class GameGuidePresenter
     /// <summary>
     /// In the middle just under the header, so the header's counters stay readable while the guide runs, and the
     /// buttons down either side of the home stay uncovered: the guide points at the menu bar's places and at buttons in
-    /// the screen, and its figure stands at the bottom.
+    /// the screen, and its figure stands at the bottom. Where the screen has texts or buttons there, as the song list's
+    /// tabs, the button goes down below them.
     /// </summary>
-    void PlaceSkipButton() => _openSkipButton.At(Anchor.Top, 0, -(Metrics.Header + Gap.S));
+    void PlaceSkipButton()
+    {
+        var depth = Metrics.Header + Gap.S;
+        _openSkipButton.Active = true;
+        for (var moves = 0; moves < 3; moves++)
+        {
+            _openSkipButton.At(Anchor.Top, 0, -depth);
+            Node.RebuildLayout();
+            var place = _openSkipButton.Node.WorldRect;
+            var under = ScreenPartsUnder(place).ToList();
+            if (under.Count == 0)
+                return;
+            depth += place.Top - under.Min(part => part.Bottom) + Gap.S;
+        }
+        _openSkipButton.At(Anchor.Top, 0, -(Metrics.Header + Gap.S));
+    }
+
+    /// <summary>The texts and the buttons of the screen below the guide that a place lies over.</summary>
+    IEnumerable<Rect> ScreenPartsUnder(Rect place)
+    {
+        return Scenes
+            .FindAll<Label>()
+            .Where(label => IsOfScreen(label.Node) && label.Alpha > 0 && label.PlainText.Trim().Length > 0)
+            .Select(label => label.Node.WorldRect.IsEmpty ? label.InkBounds : label.Node.WorldRect)
+            .Concat(
+                Scenes
+                    .FindAll<Button>()
+                    .Where(button => IsOfScreen(button.Node))
+                    .Select(button => button.Node.WorldRect)
+            )
+            .Where(part => part.Overlaps(place) && part.Width < Display.Width / 2);
+    }
+
+    /// <summary>Shown, and not a part of the guide.</summary>
+    bool IsOfScreen(Node node)
+    {
+        if (node.WorldOpacity <= 0)
+            return false;
+        for (var above = node; above is not null; above = above.Parent)
+        {
+            if (above == Node)
+                return false;
+        }
+        return true;
+    }
 }
