@@ -1,0 +1,63 @@
+using Api.Live.Result;
+using Dorvel.Popup;
+using Zarvo.Live.Result.Events;
+
+namespace Zarvo.Tests;
+
+/// <summary>How the points of one live add up, line by line.</summary>
+public sealed class PointDetailPopupTests : PopupTest
+{
+    const uint EventId = 5;
+    const uint LiveMusicId = 40;
+
+    /// <param name="additional">The points that playing the song gives, 0 for no row.</param>
+    [Theory]
+    [InlineData(3u, 900u, 250u, 0u, "公演分數|250 pt|特效|50 pt|小計|300 pt|觀賞券消費3倍|×3|本次的獲得活動pt|900 pt")]
+    [InlineData(1u, 900u, 900u, 0u, "公演分數|900 pt|小計|900 pt|本次的獲得活動pt|900 pt")]
+    [InlineData(1u, 250u, 250u, 20u, "公演分數|230 pt|公演遊玩|20 pt|小計|250 pt|本次的獲得活動pt|250 pt")]
+    [InlineData(
+        2u,
+        3000u,
+        1000u,
+        200u,
+        "公演分數|800 pt|特效|500 pt|公演遊玩|200 pt|小計|1,500 pt|觀賞券消費2倍|×2|本次的獲得活動pt|3,000 pt"
+    )]
+    public void TheEventPointsSplitIntoTheScoreTheBonusAndThePlay(
+        uint ticket,
+        uint reward,
+        uint basePoints,
+        uint additional,
+        string lines
+    )
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = EventId });
+        EventPointCommonCalculateMaster.Supply(
+            row => (row.EventId, row.LiveMusicId),
+            additional == 0
+                ? []
+                :
+                [
+                    new EventPointCommonCalculateMaster
+                    {
+                        EventId = EventId,
+                        LiveMusicId = LiveMusicId,
+                        AdditionalEventPoint = additional,
+                    },
+                ]
+        );
+        var point = LiveResultDetailEventPointModel.Of(
+            new EventPoint
+            {
+                EventId = EventId,
+                TicketPointBonus = ticket,
+                RewardEventPoint = reward,
+                BaseEventPoint = basePoints,
+            }
+        );
+
+        Server.Run(Get<PopupFactory<EventPointDetailPopup>>().CreateAsync()).ShowAsync(LiveMusicId, point).Forget();
+        Settle();
+
+        Assert.Equal(lines.Split('|'), Texts.SkipWhile(text => text != "公演分數").Take(lines.Split('|').Length));
+    }
+}
