@@ -60,4 +60,19 @@ public sealed class PointDetailPopupTests : PopupTest
 
         Assert.Equal(lines.Split('|'), Texts.SkipWhile(text => text != "公演分數").Take(lines.Split('|').Length));
     }
+
+    [Theory]
+    [InlineData(null, "累計活動pt")]
+    [InlineData("", "累計活動pt")]
+    [InlineData("每日pt", "每日pt")]
+    public void TheTotalIsNamedByItsKindOrElseByItsPoints(string? name, string label)
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = EventId });
+        var point = LiveResultDetailEventPointModel.Of(new EventPoint { EventId = EventId }) with
+        {
+            OverrideTotalEventPointName = name,
+        };
+
+        Assert.Equal(label, LiveResultDetailEventView.TotalPointLabel(point));
+    }
 }

@@ -91,6 +91,12 @@ sealed partial class LiveResultDetailEventView : View
             multiplier.ToString("#,0.##", CultureInfo.InvariantCulture)
         );
 
+    /// <summary>The name that the kind gives the total, or the total of the points by their name.</summary>
+    public static string TotalPointLabel(LiveResultDetailEventPointModel point) =>
+        point.OverrideTotalEventPointName is { Length: > 0 } name
+            ? name
+            : MessageDataType.LiveResultTotalPointFormat.Get(point.PointName);
+
     static void Count(PointLine line, ulong from, ulong to) =>
         LiveResultScoreAnimationHelper.PlayScoreAnimation(line.Value, (long)from, (long)to, CountSeconds);
 
@@ -101,7 +107,7 @@ sealed partial class LiveResultDetailEventView : View
             MessageDataType.LiveResultRewardPointFormat.Get(name),
             (long)_point.RewardEventPoint - _point.BaseEventPoint
         );
-        _total.Reset(_point.OverrideTotalEventPointName ?? MessageDataType.LiveResultTotalPointFormat.Get(name));
+        _total.Reset(TotalPointLabel(_point));
         _next.Reset("距離下個報酬");
         _bonuses.Show(_point.TicketPointBonus, _point.HasCastBonus, _point.HasCardBonus, _point.HasBorderPointBonus);
         _eventPointDetailButton.Active = _point.TotalEventPoint != 0;
