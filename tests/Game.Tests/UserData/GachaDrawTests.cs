@@ -1,5 +1,6 @@
 using Api.Gacha.Execute;
 using Model.Gacha;
+using Zarvo.Gacha;
 using Zarvo.UserData.Login;
 
 namespace Zarvo.Tests;
@@ -90,6 +91,53 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal(1UL << 40, result.TutorialGachaLotteryId);
         Assert.Single(Get<IUserCardRepository>().GetAll());
     }
+
+    [Theory]
+    // cost type, cost: whether a purse of 500 free and 200 paid Dia, 50 thanks points and no ticket pays it
+    [InlineData(GachaCostType.PaidDia, 300u, false)]
+    [InlineData(GachaCostType.PaidDia, 200u, true)]
+    [InlineData(GachaCostType.FreeDia, 700u, true)]
+    [InlineData(GachaCostType.FreeDia, 701u, false)]
+    [InlineData(GachaCostType.ThanksPoint, 50u, true)]
+    [InlineData(GachaCostType.ThanksPoint, 51u, false)]
+    [InlineData(GachaCostType.Ticket, 1u, false)]
+    [InlineData(GachaCostType.Right, 9999u, true)]
+    [InlineData(GachaCostType.NoCost, 9999u, true)]
+    [InlineData(GachaCostType.None, 0u, false)]
+    [InlineData(GachaCostType.Countdown, 0u, false)]
+    public void ADrawIsPaidOnlyFromWhatItsCostNames(GachaCostType cost, uint price, bool isEnough)
+    {
+        Get<ISharedUserDataRepository>().UpdateMedals(500, 200);
+        Get<IUserDataRepository>().UserData.ThanksPoint = 50;
+
+        Assert.Equal(isEnough, Get<GachaExecuteUseCase>().IsEnoughCost(Gacha(GachaType.Always, cost, price)));
+    }
+
+    [Theory]
+    [InlineData(GachaType.Always, GachaCostType.PaidDia, typeof(ApiGachaExecutePaidDia))]
+    [InlineData(GachaType.Always, GachaCostType.FreeDia, typeof(ApiGachaExecuteDia))]
+    [InlineData(GachaType.Always, GachaCostType.ThanksPoint, typeof(ApiGachaExecuteThanksPoint))]
+    [InlineData(GachaType.Ticket, GachaCostType.Ticket, typeof(ApiGachaExecuteItem))]
+    [InlineData(GachaType.Right, GachaCostType.Right, typeof(ApiGachaExecuteRight))]
+    [InlineData(GachaType.Always, GachaCostType.NoCost, typeof(ApiGachaExecuteFree))]
+    [InlineData(GachaType.Always, GachaCostType.None, typeof(ApiGachaExecuteDia))]
+    [InlineData(GachaType.TutorialRedo, GachaCostType.FreeDia, typeof(ApiTutorialGachaLottery))]
+    public void ADrawGoesToTheEndpointOfItsCost(GachaType type, GachaCostType cost, Type drawnBy) =>
+        Assert.IsType(drawnBy, Get<GachaExecuteUseCase>().GetApiUseCase(Gacha(type, cost, 10)));
+
+    static GachaInfoData Gacha(GachaType type, GachaCostType cost, uint price) =>
+        new(
+            new Api.Gacha.Top.GachaTopInformation
+            {
+                GachaId = 1,
+                GachaType = (uint)type,
+                CostType = (uint)cost,
+                Cost = price,
+                ItemId = 77,
+                LotteCount = 10,
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
 
     static GachaCard Drawn(uint uniqueId, uint cardId, bool isNew = true) =>
         new()

@@ -155,12 +155,20 @@ sealed class GachaExecuteUseCase(
         }
     }
 
+    /// <summary>A voice that cannot play is logged, and the draw goes on without it.</summary>
     static void PlayGachaVoice(GachaInfoData gacha, CardModel? selectedCard)
     {
-        if (gacha.GachaType == GachaType.Selection && selectedCard is not null)
-            SystemVoiceTiming.GachaStart.Play(selectedCard.CastId);
-        else
-            GachaStartVoicePlayer.PlayRandom(gacha);
+        try
+        {
+            if (gacha.GachaType == GachaType.Selection && selectedCard is not null)
+                SystemVoiceTiming.GachaStart.Play(selectedCard.CastId);
+            else
+                GachaStartVoicePlayer.PlayRandom(gacha);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
     }
 }
 
