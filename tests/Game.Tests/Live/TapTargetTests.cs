@@ -58,6 +58,56 @@ public sealed class TapTargetTests
         );
     }
 
+    /// <summary>Points are "kind@time" on lane 2, which is held.</summary>
+    [Theory]
+    [InlineData("end@10 auto@10.05 middle@9.95", "auto@10.05 middle@9.95 end@10")]
+    [InlineData("end@9.9 end@10.1 auto@10.15", "auto@10.15 end@9.9 end@10.1")]
+    public void AFramesHoldPointsAreReportedKindByKind(string points, string reported)
+    {
+        var (state, lanes, input) = (new MusicGameState(new()) { CurrentTime = 10 }, new Lanes(), new Taps());
+        input.HoldStatus[lanes.UnitOrder[2]].IsHold = true;
+        INote[] holds =
+        [
+            .. points
+                .Split(' ')
+                .Select(point => point.Split('@'))
+                .Select(point => new Zarvo.Live.Notes.Note(
+                    Point(point[0], float.Parse(point[1])),
+                    0,
+                    false,
+                    state,
+                    lanes
+                ))
+                .OrderBy(note => note.JudgeTime),
+        ];
+        var umpire = new ManualNoteUmpire(state, input, lanes);
+        umpire.Initialize([]);
+        var results = new List<JudgmentResult>();
+        umpire.Judge([], holds, results);
+
+        Assert.Equal(
+            reported,
+            string.Join(
+                " ",
+                results.Select(result => $"{KindOf(result.TargetNote.Type)}@{result.TargetNote.JudgeTime}")
+            )
+        );
+    }
+
+    static string KindOf(NoteType type) => type.ToString().ToLowerInvariant();
+
+    static NoteEntity Point(string kind, float time) =>
+        new(
+            new()
+            {
+                Type = kind == "auto" ? "auto" : "note1",
+                HorizontalPosition = new(2, 1),
+                MeasurePosition = new(),
+                CustomProps = new(Type: kind),
+            },
+            time
+        );
+
     static NoteEntity Entity(int lane, float time) =>
         new(
             new()

@@ -54,6 +54,7 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
             _next[cast] = Draw(_grades[cast]);
             results.Add(JudgmentResult.At(note, DebugTools.Current.IsFullCombo ? Perfect : grade, JudgeLaneOf(note)));
         }
+        var firstHold = results.Count;
         foreach (var note in holdNotes)
         {
             if (note.JudgeTime > time)
@@ -61,6 +62,7 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
             if (!note.Judged && !note.IsForcePerfect)
                 results.Add(JudgmentResult.At(note, Perfect, JudgeLaneOf(note)));
         }
+        HoldResults.OrderByKind(results, firstHold);
     }
 
     void UseWeights(IEnumerable<MusicGameAutoModeMaster> weights)

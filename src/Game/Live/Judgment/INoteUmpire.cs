@@ -1,5 +1,6 @@
 using Zarvo.Live.Notes;
 using Zarvo.Live.Play;
+using Zarvo.MusicGame;
 
 namespace Zarvo.Live.Judgment;
 
@@ -27,3 +28,31 @@ readonly record struct JudgeWindows(float Perfect, float Great, float Good, floa
 }
 
 readonly record struct ManualJudgeRangeData(JudgeWindows JudgeRangeSeconds, JudgeWindows FlickJudgeRangeSeconds);
+
+static class HoldResults
+{
+    /// <summary>
+    /// Puts the points of holds judged in one frame into the order of their kinds: way-points, middle notes, end notes,
+    /// then design notes, each kind in time order. The scan runs in time order, so that it can stop at the first point
+    /// out of reach.
+    /// </summary>
+    public static void OrderByKind(List<JudgmentResult> results, int first)
+    {
+        for (var i = first + 1; i < results.Count; i++)
+        {
+            var (result, j) = (results[i], i - 1);
+            for (; j >= first && RankOf(results[j]) > RankOf(result); j--)
+                results[j + 1] = results[j];
+            results[j + 1] = result;
+        }
+    }
+
+    static int RankOf(JudgmentResult result) =>
+        result.TargetNote.Type switch
+        {
+            NoteType.Auto => 0,
+            NoteType.Middle => 1,
+            NoteType.End => 2,
+            _ => 3,
+        };
+}

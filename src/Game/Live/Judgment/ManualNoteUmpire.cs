@@ -23,7 +23,9 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
         _taken.Clear();
         foreach (var tap in input.TapStatus)
             JudgeTap(tap, tapNotes, results);
+        var firstHold = results.Count;
         JudgeHoldNotes(holdNotes, results);
+        HoldResults.OrderByKind(results, firstHold);
     }
 
     void JudgeOverlookedNotes(ReadOnlySpan<INote> notes, List<JudgmentResult> results)
