@@ -108,4 +108,26 @@ public sealed class LaneNumberingTests
         time.Add(0, 3);
         Assert.Equal(6, time.GetTime(2), 1e-4);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TouchesCountAlongTheWholeJudgeLineInEitherMode(bool isUltimate)
+    {
+        var area = new Lane(LanesOf(isUltimate), null).GetJudgeAreaScreenRect();
+        Assert.Equal(
+            (LaneCamera.ToScreen(-0.5f).X, LaneCamera.ToScreen(0.5f).X),
+            (area.Left, area.Right),
+            new ApproximatePair()
+        );
+        Assert.Equal(0, area.Bottom);
+    }
+
+    sealed class ApproximatePair : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) =>
+            Math.Abs(a.Item1 - b.Item1) < 0.01f && Math.Abs(a.Item2 - b.Item2) < 0.01f;
+
+        public int GetHashCode((float, float) pair) => 0;
+    }
 }

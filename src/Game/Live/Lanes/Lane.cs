@@ -73,11 +73,14 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
                 .OrderBy(lane => CastViewAdjustMaster.GetLiveStartSDDepthOffset(castIdsByLane[lane])),
         ];
 
-    /// <summary>Where touches count: from the bottom of the screen to well above the judge line.</summary>
+    /// <summary>
+    /// Where touches count: the judge line from end to end, which the lanes share evenly whatever their drawn width,
+    /// from the bottom of the screen to well above the line.
+    /// </summary>
     public Rect GetJudgeAreaScreenRect()
     {
-        var width = lanes.LaneWidth * lanes.LaneDivision * LaneCamera.JudgeLineWidth;
-        return new((Display.Width - width) / 2, 0, width, LaneCamera.JudgeLineY + JudgeAreaTop);
+        var (left, right) = (LaneCamera.ToScreen(-0.5f), LaneCamera.ToScreen(0.5f));
+        return new(left.X, 0, right.X - left.X, left.Y + JudgeAreaTop);
     }
 
     public void Render(HoldState[] holdStatus)
