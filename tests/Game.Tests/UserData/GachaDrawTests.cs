@@ -125,6 +125,53 @@ public sealed class GachaDrawTests : PopupTest
     public void ADrawGoesToTheEndpointOfItsCost(GachaType type, GachaCostType cost, Type drawnBy) =>
         Assert.IsType(drawnBy, Get<GachaExecuteUseCase>().GetApiUseCase(Gacha(type, cost, 10)));
 
+    [Fact]
+    public void AFeaturedCardGoesFromItsLowestEvolutionToItsHighest()
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10, Evolution = 3 },
+            new CardEvolutionMaster { ID = 10, Evolution = 1 }
+        );
+        var card = new GachaDetailPopupPickupCardViewModel(
+            new()
+            {
+                CardId = 10,
+                LevelOne = new()
+                {
+                    Vocal = 11,
+                    Dance = 12,
+                    Act = 13,
+                },
+                LevelMax = new()
+                {
+                    Vocal = 91,
+                    Dance = 92,
+                    Act = 93,
+                },
+            }
+        );
+
+        Assert.Equal(
+            (1u, 11u, 12u, 13u),
+            (
+                card.LevelOneCardModel.EvolutionValue,
+                card.LevelOneCardModel.VocalParameter,
+                card.LevelOneCardModel.DanceParameter,
+                card.LevelOneCardModel.ActParameter
+            )
+        );
+        Assert.Equal(
+            (3u, 91u, 92u, 93u),
+            (
+                card.LevelMaxCardModel.EvolutionValue,
+                card.LevelMaxCardModel.VocalParameter,
+                card.LevelMaxCardModel.DanceParameter,
+                card.LevelMaxCardModel.ActParameter
+            )
+        );
+    }
+
     static GachaInfoData Gacha(GachaType type, GachaCostType cost, uint price) =>
         new(
             new Api.Gacha.Top.GachaTopInformation

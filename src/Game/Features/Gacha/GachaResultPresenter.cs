@@ -258,7 +258,7 @@ sealed class GachaResultPresenter(
                 MessageDataType.PopupTutorialGachaReLotteryHeader,
                 IconType.Information,
                 MessageDataType.PopupTutorialGachaReLotteryBody,
-                new(MessageDataType.PopupTutorialGachaReLotteryButton, ButtonType.Decision),
+                new(MessageDataType.PopupTutorialGachaReLotteryButton, ButtonType.Attention),
                 ButtonData.Cancel
             )
         )
@@ -273,7 +273,7 @@ sealed class GachaResultPresenter(
                 MessageDataType.PopupTutorialGachaConfirmHeader,
                 IconType.Information,
                 MessageDataType.PopupTutorialGachaConfirmBody,
-                new(MessageDataType.PopupTutorialGachaConfirmButton, ButtonType.Decision),
+                new(MessageDataType.PopupTutorialGachaConfirmButton, ButtonType.Attention),
                 ButtonData.Cancel
             )
         )
