@@ -21,14 +21,15 @@ sealed class UltimateRows : IContentModule
                 Id = 1,
                 StartAt = Dates.Opening,
                 EndAt = Dates.RestDay.AddSeconds(-1),
-                Header = Term("Ultimate模式 第1期", Dates.RestDay.AddSeconds(-1)),
+                // A term that runs for years names no end, which would read as a date made up.
+                Header = "Ultimate模式 第1期",
             },
             new UltimateScheduleMaster
             {
                 Id = 2,
                 StartAt = Dates.RestDay.AddDays(1),
                 EndAt = Dates.Forever,
-                Header = Term("Ultimate模式 第2期", Dates.Forever),
+                Header = "Ultimate模式 第2期",
             },
         ]);
         foreach (var (song, index) in Songs.All.Take(4).Select((song, index) => (song, index)))
@@ -141,9 +142,6 @@ sealed class UltimateRows : IContentModule
         };
 
     /// <summary>By condition: plays, clears, full combos, all perfects and a best score on any stage; and one of each kind on a stage.</summary>
-    /// <summary>The line the mode's home shows for a term: its name and when it ends.</summary>
-    static string Term(string name, DateTime endAt) => $"{name}　開催期間：{endAt:yyyy/MM/dd HH:mm}為止";
-
     static IEnumerable<UltimateTextHonorMaster> TextHonors() =>
         [
             Honor(1, "初次挑戰", 1, "遊玩1次", 1),
