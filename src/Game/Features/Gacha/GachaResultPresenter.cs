@@ -30,6 +30,9 @@ sealed class GachaResultPresenter(
     const int MostParticles = 8;
     const float CardEntryStagger = 0.048f;
 
+    /// <summary>How long after the stars' flight the counter counts them in when none has told of its landing.</summary>
+    const float NoArrivalSeconds = 5;
+
     readonly Node _cards = Grid(CardsPerRow, Gap.L).Named("Cards");
     readonly Label _pieces = Label(Font.Body).Centered();
     readonly Node _particleTarget = Stack().Size(0);
@@ -224,6 +227,8 @@ sealed class GachaResultPresenter(
     async Task ReliefResultAnimationAsync()
     {
         using var block = InputBlockController.BlockWithUsing();
+        // The stars set off together once every card has risen into place.
+        await Frame.Delay(CardEntryStagger * _entries.Count + _entries[0].Entry.Length, DestroyToken);
         var arrivals = new List<Task>();
         foreach (var view in _particles)
         {
@@ -231,8 +236,10 @@ sealed class GachaResultPresenter(
             arrivals.Add(view.ParticleEnd.NextAsync());
             view.Node.Active = true;
         }
-        // Leaving the screen ends the staging and its block; particles that never land give way after their life.
-        arrivals.Add(Frame.Delay(_particles[0].GetParticleLifeTime() + 1, DestroyToken));
+        SE.se_rythm_15_itemdrop2.Play();
+        // Leaving the screen ends the staging and its block; particles that never land give way a while after their
+        // life.
+        arrivals.Add(Frame.Delay(_particles[0].GetParticleLifeTime() + NoArrivalSeconds, DestroyToken));
         await await Task.WhenAny(arrivals);
         if (_parameter.ResultData.RewardSkillupStarPiece is not { } pieces)
             return;
