@@ -225,8 +225,8 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         return LaneEdge.Around(float.Lerp(line.Head.X, line.Tail.X, share), width - 0.14f * lanes.LaneWidth, z);
     }
 
-    // A hold's points are judged early, but must stay lit until they reach the line.
-    bool IsSpent(INote note) => note.Judged && (note.Type == NoteType.Start || state.Pausing);
+    /// <summary>A judged note turns grey and moves on; a hold's point that was held early is judged, and grey, early.</summary>
+    static bool IsSpent(INote note) => note.Judged;
 
     void DrawHalo(INote note)
     {
