@@ -14,6 +14,10 @@ var input = new Option<bool>("--until-input-ends")
 };
 var settings = new Option<string?>("--settings") { Description = "Replaces settings.json." };
 var time = new Option<long?>("--time") { Description = "Unix seconds at which a new database's clock begins." };
+var midday = new Option<bool>("--midday")
+{
+    Description = "A new database's clock begins at noon of the game day that runs now, unless --time says when.",
+};
 var seed = new Option<int?>("--seed") { Description = "Makes the server's draws fall the same way each time." };
 
 var command = new RootCommand("The local game and resource server.")
@@ -26,6 +30,7 @@ var command = new RootCommand("The local game and resource server.")
     input,
     settings,
     time,
+    midday,
     seed,
 };
 command.SetAction(RunAsync);
@@ -45,6 +50,7 @@ async Task<int> RunAsync(ParseResult line, CancellationToken interrupted)
     )
     {
         StartTime = line.GetValue(time),
+        StartsAtMidday = line.GetValue(midday),
         Seed = line.GetValue(seed),
     };
     await using var server = new GameServer(options);

@@ -7,6 +7,18 @@ public sealed class CallTimeTests(MiddayServer midday) : IClassFixture<MiddaySer
     readonly TestServer _server = midday.Server;
 
     [Fact]
+    public void AServerStartedAtMiddayStandsTwelveHoursFromBothDayChanges()
+    {
+        var now = _server.Time;
+        // The other tests here move the clock on by minutes, and a whole day.
+        Assert.InRange(
+            now - Clock.StartOf(Clock.DayOf(now)),
+            TimeSpan.SecondsPerDay / 2,
+            TimeSpan.SecondsPerDay / 2 + 3600
+        );
+    }
+
+    [Fact]
     public void InAMaintenanceWindowOnlyReportsGoThroughAndThePlayerIsToldWhy()
     {
         var player = TestClient.LoggedIn(_server);

@@ -206,15 +206,7 @@ public sealed class TestServer : IDisposable
 /// </summary>
 public sealed class MiddayServer : IDisposable
 {
-    internal TestServer Server { get; } = new(["--time", $"{Noon(DateTimeOffset.UtcNow.ToUnixTimeSeconds())}"]);
-
-    /// <summary>Unix seconds: noon of the game day in which the time falls.</summary>
-    internal static long Noon(long unixTime)
-    {
-        var dayChange = TestContent.Values[CommonValueType.DateChangeHour] * TimeSpan.SecondsPerHour;
-        var sinceDayChange = (unixTime + TimeUtility.JstTimeZoneOffset - dayChange) % TimeSpan.SecondsPerDay;
-        return unixTime - sinceDayChange + TimeSpan.SecondsPerDay / 2;
-    }
+    internal TestServer Server { get; } = new(["--midday"]);
 
     public void Dispose() => Server.Dispose();
 }

@@ -41,6 +41,9 @@ sealed class Clock
         + GetCommonValue.GetInt(CommonValueType.DateChangeHour) * TimeSpan.SecondsPerHour
         - TimeUtility.JstTimeZoneOffset;
 
+    /// <summary>Unix seconds: noon of the game day on which the time falls, twelve hours from either day change.</summary>
+    public static long MiddayOf(long unixTime) => StartOf(DayOf(unixTime)) + TimeSpan.SecondsPerDay / 2;
+
     /// <summary>Sets the clock to the Unix time, from where it goes on at the machine's pace. Returns the shift.</summary>
     public long Begin(long unixTime) => Shift = unixTime - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 

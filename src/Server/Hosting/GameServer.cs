@@ -44,7 +44,10 @@ sealed partial class GameServer : IAsyncDisposable
         );
         Draw.Seed = options.Seed;
         _database = new(options.DataFolder);
-        if (options.StartTime is { } start && _database.IsNew)
+        var startTime =
+            options.StartTime
+            ?? (options.StartsAtMidday ? Clock.MiddayOf(DateTimeOffset.UtcNow.ToUnixTimeSeconds()) : null);
+        if (startTime is { } start && _database.IsNew)
         {
             try
             {

@@ -5,6 +5,13 @@ sealed record ServerOptions(string ContentFolder, string DataFolder, int Port, b
     /// <summary>Unix seconds at which the clock of a new database begins, instead of at the machine's time.</summary>
     public long? StartTime { get; init; }
 
+    /// <summary>
+    /// Without a <see cref="StartTime"/>, the clock of a new database begins at noon of the game day that runs now,
+    /// twelve hours from either day change: a test that runs for minutes or hours then stays in the day of its login
+    /// at whatever hour it starts.
+    /// </summary>
+    public bool StartsAtMidday { get; init; }
+
     /// <summary>Where the server's <see cref="Draw"/>s fall from, so that a test draws the same each run.</summary>
     public int? Seed { get; init; }
 

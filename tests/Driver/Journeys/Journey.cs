@@ -33,9 +33,11 @@ sealed class Journey : IDisposable
         _folders = new(Path.GetFileNameWithoutExtension(file));
         _folders.Empty();
         _serverLog = TextWriter.Synchronized(new StreamWriter(_folders.ServerLog) { AutoFlush = true });
+        // Without a seed, a journey runs at noon of the game day that runs now, far from either day change.
         Server = new(_folders.Server, LocalServer.FindFreePort())
         {
             AllowsDebug = true,
+            StartsAtMidday = true,
             Output = _serverLog.WriteLine,
             Errors = line =>
             {
@@ -175,19 +177,24 @@ sealed class Journey : IDisposable
             _folders,
             Server.Address,
             _print,
-            _seed is { } seed ? (seed * 1000 + _lives++, DeviceTime()) : null,
+            _seed is { } seed ? seed * 1000 + _lives++ : null,
+            DeviceTime(),
             _isDebugGame
         );
         _player.Run(new(step, _allowed));
     }
 
-    /// <summary>Unix seconds. A phone's clock agrees with the network's, and so with the server's.</summary>
-    long DeviceTime()
+    /// <summary>
+    /// Unix seconds. A phone's clock agrees with the network's, and so with the server's; before a server has run, a
+    /// seeded journey's begins on the seed's day. A player's server tells nobody its time: there the device keeps the
+    /// machine's clock, and the game takes the server's from its answers.
+    /// </summary>
+    long? DeviceTime()
     {
         var now = Environment.TickCount64 / 1000;
-        if (Server.IsRunning)
+        if (Server.IsRunning && Server.AllowsDebug)
             _serverTime = (ServerSteps.ReadTime(this), now);
-        return _serverTime is var (time, readAt) ? time + now - readAt : Server.StartTime!.Value;
+        return _serverTime is var (time, readAt) ? time + now - readAt : Server.StartTime;
     }
 
     void CheckServerErrors()

@@ -13,19 +13,23 @@ sealed class PlayerProcess : IDisposable
     readonly Process _process;
     readonly Action<string> _print;
 
-    /// <param name="seeded">The seed of the game's dice, and the device's clock in Unix seconds.</param>
+    /// <param name="seed">Of the game's dice; without it they fall differently each time.</param>
+    /// <param name="time">The device's clock in Unix seconds; without it, the machine's.</param>
     /// <param name="isDebugGame">Starts a developer's game.</param>
     public PlayerProcess(
         JourneyFolders folders,
         Uri server,
         Action<string> print,
-        (int Seed, long Time)? seeded,
+        int? seed,
+        long? time,
         bool isDebugGame
     )
     {
         string[] arguments = ["player", folders.Name, server.AbsoluteUri];
-        if (seeded is var (seed, time))
-            arguments = [.. arguments, "--seed", $"{seed}", "--time", $"{time}"];
+        if (seed is { } dice)
+            arguments = [.. arguments, "--seed", $"{dice}"];
+        if (time is { } unixTime)
+            arguments = [.. arguments, "--time", $"{unixTime}"];
         if (isDebugGame)
             arguments = [.. arguments, "--debug"];
         _print = print;

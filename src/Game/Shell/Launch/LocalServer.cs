@@ -28,6 +28,12 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
     /// <summary>Unix seconds at which the clock of a new data folder begins, instead of the machine's time.</summary>
     public long? StartTime { get; set; }
 
+    /// <summary>
+    /// Without a <see cref="StartTime"/>, the clock of a new data folder begins at noon of the game day that runs now,
+    /// so that what runs on it stays in one game day whenever it starts.
+    /// </summary>
+    public bool StartsAtMidday { get; set; }
+
     /// <summary>Makes the server's draws fall the same way each time it is started with this.</summary>
     public int? Seed { get; set; }
 
@@ -189,6 +195,7 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
             .. AllowsDebug ? ["--debug"] : Array.Empty<string>(),
             .. SettingsFile is null ? Array.Empty<string>() : ["--settings", SettingsFile],
             .. StartTime is null ? Array.Empty<string>() : ["--time", $"{StartTime}"],
+            .. StartTime is null && StartsAtMidday ? ["--midday"] : Array.Empty<string>(),
             .. Seed is null ? Array.Empty<string>() : ["--seed", $"{Seed}"],
         ];
         var process = new Process
