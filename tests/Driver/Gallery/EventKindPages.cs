@@ -13,92 +13,52 @@ namespace Zarvo.Driver;
 /// <summary>
 /// The view that each kind of event brings to its top, for a sample event of the kind, in the showroom: the kind's
 /// parts over the common blocks of its view. The answer holds the event's first line of missions in each category, its
-/// camps and the blocks of the kind's own, as a player sees them midway through the event.
+/// camps and the blocks of the kind's own (<see cref="EventKindAnswerAttribute"/>), as a player sees them midway through
+/// the event.
 /// </summary>
 static partial class EventKindPages
 {
     /// <summary>The page of the kind that the name gives, in words joined by hyphens: <c>event-top-dual-border-line</c>.</summary>
     [GalleryPage("event-top-*")]
-    static Node OfKind(string name)
+    static Node OfKind(string name) =>
+        KindsWithViews.TryGetValue(name, out var found)
+            ? Top(found, Answers.GetValueOrDefault(found))
+            : throw new StepFailure(
+                $"No kind has a view of its own by that name. There are: {string.Join(", ", KindsWithViews.Keys)}"
+            );
+
+    /// <summary>
+    /// Shoots the page of every kind that brings a view of its own, as <c>start showroom event-top-NAME</c>, a second's
+    /// wait and <c>shot NAME</c> would, so that a new kind is shot with the others without a line of its own.
+    /// </summary>
+    [Step("start showroom every event kind")]
+    static void ShootEveryKind(Journey journey)
     {
-        var kinds = Enum.GetValues<EnumEventType>()
+        foreach (var name in KindsWithViews.Keys)
+        {
+            journey.Do($"start showroom event-top-{name}");
+            journey.Do("wait 1");
+            journey.Do($"shot {name}");
+        }
+    }
+
+    /// <summary>The kinds that load a view of their own, in the order of their values, by their names in words joined by hyphens.</summary>
+    static Dictionary<string, EnumEventType> KindsWithViews =>
+        Enum.GetValues<EnumEventType>()
             .Where(kind =>
                 EventTopKind.ClassOf(kind) is { } type
                 && ((EventTopKind)RuntimeHelpers.GetUninitializedObject(type)).ViewName is not null
             )
             .ToDictionary(kind => Words.Replace($"{kind}", "-$1").ToLowerInvariant());
-        return kinds.TryGetValue(name, out var found)
-            ? Top(found, Answers.GetValueOrDefault(found))
-            : throw new StepFailure(
-                $"No kind has a view of its own by that name. There are: {string.Join(", ", kinds.Keys.Order())}"
-            );
-    }
 
     /// <summary>The blocks of the answer that a kind's parts show, as a player sees them midway through the event.</summary>
-    static readonly Dictionary<EnumEventType, Action<Top.Response, uint>> Answers = new()
-    {
-        [EnumEventType.Showdown] = (answer, _) =>
-            answer.ShowdownInfo = new()
-            {
-                ShowdownTeamInfos =
-                [
-                    new()
-                    {
-                        TeamId = 1,
-                        BoutPoint = 1_200,
-                        RoundTeamPoint = 300,
-                        NextRewardRoundTeamPoint = 500,
-                    },
-                    new()
-                    {
-                        TeamId = 2,
-                        BoutPoint = 800,
-                        RoundTeamPoint = 120,
-                        NextRewardRoundTeamPoint = 500,
-                    },
-                ],
-            },
-        [EnumEventType.TeamCaste] = (answer, _) => (answer.CurrentPennantNum, answer.NextRewardPennantNum) = (3, 10),
-        [EnumEventType.SideDailyRanking] = (answer, eventId) =>
-            answer.SideDailyRankingInfoList = [
-                .. Camps(eventId)
-                    .Select(camp => new Top.SideDailyRankingInfo
-                    {
-                        Category = camp.CampId,
-                        CurrentPoint = 900 * camp.CampId,
-                        NextRewardPoint = 3_000,
-                        DailyPoint = 120 * camp.CampId,
-                    }),
-            ],
-        [EnumEventType.DailyRanking] = (answer, _) => answer.CurrentTermBasicRankingPoint = 340,
-        [EnumEventType.Medley] = (answer, _) => answer.MedleyInfo = new() { PeriodId = 1, LastRank = 12 },
-        [EnumEventType.Parallel] = (answer, eventId) =>
-            answer.ParallelInfoList = new()
-            {
-                ParallelInfo =
-                [
-                    .. EventParallelMaster
-                        .GetList()
-                        .Where(track => track.EventId == eventId)
-                        .Select(track => new Top.ParallelInfo { ParallelId = track.ParallelId, CurrentPoint = 400 }),
-                ],
-            },
-        [EnumEventType.CheerPoint] = (answer, eventId) =>
-            answer.CheerPointCampInfoList = [
-                .. EventCheerCampMaster
-                    .GetListByEventId(eventId)
-                    .Select(camp => new Top.CheerPointCampInfo
-                    {
-                        CheerCampId = camp.CheerCampId,
-                        CurrentPoint = camp.IsAhead ? 1_500u : 600u,
-                    }),
-            ],
-    };
+    static readonly Dictionary<EnumEventType, Action<Top.Response, uint>> Answers = EventKindAnswerAttribute.All();
 
     [GeneratedRegex("(?<=[a-z])([A-Z])")]
     private static partial Regex Words { get; }
 
-    static IEnumerable<EventCampMaster> Camps(uint eventId) =>
+    /// <summary>The sample event's camps, in the order of their ids.</summary>
+    internal static IEnumerable<EventCampMaster> Camps(uint eventId) =>
         EventCampMaster.GetList().Where(camp => camp.EventId == eventId).OrderBy(camp => camp.CampId);
 
     /// <summary>

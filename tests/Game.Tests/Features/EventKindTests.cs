@@ -1,9 +1,7 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Zarvo.Events;
 using Zarvo.EventTop;
-using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 
 namespace Zarvo.Tests;
 
@@ -72,23 +70,29 @@ public sealed partial class EventKindTests
     [Fact]
     public void TheViewOfEachKindIsShotInThePagesJourney()
     {
-        // A shot after a page's start and before the next start is the page's.
+        // "start showroom every event kind" shoots the page of each kind with a view, under the kind's name, so that a
+        // new kind needs no line of its own; a shot after a page's start and before the next start is that page's.
         var shot = new HashSet<string>();
         string? page = null;
         foreach (var line in File.ReadLines(Path.Combine(Repository, "tests/Journeys/event-kind-pages.drive")))
         {
+            if (line == EveryKind)
+                shot.UnionWith(Enum.GetValues<EnumEventType>().Select(PageOf));
             if (line.StartsWith("start ", StringComparison.Ordinal))
                 page = line.Split(' ') is ["start", "showroom", var name] ? name : null;
             else if (line.StartsWith("shot ", StringComparison.Ordinal) && page is not null)
                 shot.Add(page);
         }
         None(
-            from kind in KindsWithViews
+            from kind in Enum.GetValues<EnumEventType>()
+            where EventTopKind.ClassOf(kind) is { } type && Sample(type).ViewName is not null
             let name = PageOf(kind)
             where !shot.Contains(name)
-            select $"{kind.Name}: event-kind-pages.drive shoots no \"start showroom {name}\""
+            select $"{kind}: event-kind-pages.drive runs no \"{EveryKind}\" and shoots no \"start showroom {name}\""
         );
     }
+
+    const string EveryKind = "start showroom every event kind";
 
     [Fact]
     public void EachKindsViewHasAPlaceAmongTheViewsThatNoOtherHas()
@@ -110,9 +114,8 @@ public sealed partial class EventKindTests
     /// <summary>A kind to ask what it says of itself: its view and its place, which need none of its state.</summary>
     static EventTopKind Sample(Type kind) => (EventTopKind)RuntimeHelpers.GetUninitializedObject(kind);
 
-    static string PageOf(Type kind) =>
-        "event-top-"
-        + Kebab.Replace($"{kind.GetCustomAttributes<EventTopKindAttribute>().First().Type}", "-$1").ToLowerInvariant();
+    /// <summary>The showroom's page of the kind, by its name in words joined by hyphens.</summary>
+    static string PageOf(EnumEventType kind) => "event-top-" + Kebab.Replace($"{kind}", "-$1").ToLowerInvariant();
 
     [GeneratedRegex(@"\[EventKind\(EnumEventType\.(?<type>\w+)\)\]")]
     private static partial Regex ServerKind { get; }
