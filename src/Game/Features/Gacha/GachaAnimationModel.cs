@@ -49,6 +49,9 @@ sealed class GachaAnimationModel
     public const uint SkipAnimationRank = 3;
     public const uint RareUpRankMin = 4;
     public const int MaxProb = 1000;
+    public const string CardImageWithBackgroundAssetPath = "Cards/card_image_";
+    public const string CardImageAssetPath = "CardCharacters/card_character_";
+    public const string CardNameAssetPath = "Cards/card_frame_name_";
 
     enum RareUpType
     {
@@ -117,6 +120,47 @@ sealed class GachaAnimationModel
         beam.Add(BeamLightType.Red, red);
         beam.Add(BeamLightType.Blue, MaxProb - red);
         StartBeamType = beam.Choice().Key;
+    }
+
+    /// <summary>At most this many of the cards' pictures are fetched at once.</summary>
+    const int ParallelDownloads = 4;
+
+    /// <summary>
+    /// Fetches beforehand the bundles of every drawn card's art, illustration and name frame, each with the bundles it
+    /// depends on, a few at a time; a picture that lies in no bundle adds nothing.
+    /// </summary>
+    public static async Task PreDownloadAsync(IEnumerable<GachaResultCard> cards)
+    {
+        var loader = AssetBundleAssetLoader.Instance;
+        var bundles = cards
+            .SelectMany(card =>
+                new[]
+                {
+                    CardImageAssetPath + card.Card.ResourceName,
+                    CardImageWithBackgroundAssetPath + card.Card.ResourceName,
+                    CardNameAssetPath + card.Card.CastId,
+                }
+            )
+            .Select(loader.GetIncludedAssetBundle)
+            .SelectMany(asset =>
+                asset.AssetBundleName is { } bundle ? [.. asset.Dependencies ?? [], bundle] : Array.Empty<string>()
+            )
+            .ToList();
+        using var slots = new SemaphoreSlim(ParallelDownloads);
+        await Task.WhenAll(
+            bundles.Select(async bundle =>
+            {
+                await slots.WaitAsync();
+                try
+                {
+                    await loader.DownloadAsync(bundle);
+                }
+                finally
+                {
+                    slots.Release();
+                }
+            })
+        );
     }
 
     public string[] GetStartCardBackPaths() => [.. _cards.Select(card => card.StartCardBackPath)];

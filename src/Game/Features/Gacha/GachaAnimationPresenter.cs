@@ -65,6 +65,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     {
         _parameter = parameter;
         _model.Initialize(parameter);
+        await GachaAnimationModel.PreDownloadAsync(parameter.ResultData.ResultCard);
         // The gacha's music begins with the touch to start; what plays until then stops, unless it is the same.
         _music = (
             GachaAnimationMaster.GetOrDefault(parameter.GachaInfo.GachaId) ?? GachaAnimationMaster.GetOrDefault(0)

@@ -1,0 +1,113 @@
+using Model.SkillupStarPiece;
+using Zarvo.Gacha;
+using Zarvo.UserData.Gacha;
+
+namespace Zarvo.Tests;
+
+/// <summary>How a draw is staged: which cards are shown lower first and promoted, and which may be skipped.</summary>
+public sealed class GachaStagingTests : PopupTest
+{
+    public GachaStagingTests()
+    {
+        EmptyTables.Supply();
+        // A card of each rarity, by its id.
+        uint[] rarities = [3, 4, 5];
+        CardMaster.Supply(
+            row => row.ID,
+            rarities.Select(rarity => new CardMaster { ID = rarity, RarityRank = rarity })
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            rarities.Select(rarity => new CardEvolutionMaster { ID = rarity })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            rarities.Select(rarity => new CardPotentialSkillGradeUpMaster { ID = rarity })
+        );
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+    }
+
+    [Theory]
+    // the drawn rarities, the promotion that every rare card wins, the guaranteed rarity, the kind: each card's
+    // opening and the rarity it is first shown at
+    [InlineData(new uint[] { 5 }, "Up", 0u, GachaType.Always, "PickRareUp5:4")]
+    [InlineData(new uint[] { 5 }, "DoubleUp", 0u, GachaType.Always, "PickRareUp4_5:3")]
+    [InlineData(new uint[] { 4 }, "Up", 0u, GachaType.Always, "PickRareUp4:3")]
+    [InlineData(new uint[] { 4 }, "DoubleUp", 0u, GachaType.Always, "Pick:4")]
+    [InlineData(new uint[] { 3 }, "Up", 0u, GachaType.Always, "Pick:3")]
+    // A guaranteed rare card shows itself: the last promoted one is shown plainly when every rare card is promoted.
+    [InlineData(new uint[] { 3, 5, 3 }, "Up", 4u, GachaType.Always, "Pick:3 Pick:5 Pick:3")]
+    [InlineData(new uint[] { 4, 3, 5 }, "Up", 4u, GachaType.Always, "PickRareUp4:3 Pick:3 Pick:5")]
+    [InlineData(new uint[] { 4, 3, 5 }, "Up", 3u, GachaType.Always, "PickRareUp4:3 Pick:3 PickRareUp5:4")]
+    [InlineData(new uint[] { 5 }, "Up", 0u, GachaType.Selection, "Pick:5")]
+    [InlineData(new uint[] { 5 }, "Up", 0u, GachaType.Countdown, "Pick:5")]
+    [InlineData(new uint[] { 5 }, "Up", 0u, GachaType.TutorialRedo, "Pick:5")]
+    public void ARareCardIsPromotedAsItsRowSaysAndAGuaranteedOneShowsItself(
+        uint[] drawn,
+        string promotion,
+        uint confirmedRarity,
+        GachaType type,
+        string staged
+    )
+    {
+        // Rows for a single draw and a multi one, with one rare card and with more.
+        GachaAnimationRareUpMaster.Supply(
+            row => row.Id,
+            from lottery in new uint[] { 1, 10 }
+            from condition in new uint[] { 1, 2 }
+            from rarity in new uint[] { 3, 4, 5 }
+            select new GachaAnimationRareUpMaster
+            {
+                Id = lottery * 100 + condition * 10 + rarity,
+                Lottery = lottery,
+                Condition = condition,
+                Rarity = rarity,
+                RareUpProb = promotion == "Up" ? 1000u : 0,
+                RareDoubleUpProb = promotion == "DoubleUp" ? 1000u : 0,
+            }
+        );
+        var model = new GachaAnimationModel();
+
+        model.Initialize(Parameter(type, confirmedRarity, drawn.Select(rarity => Card(rarity, isNew: false))));
+
+        Assert.Equal(
+            staged,
+            string.Join(
+                " ",
+                model.GachaAnimationCardDatas.Select(card => $"{card.PickAnimationType}:{card.StartRarity}")
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(4u, true, GachaType.Always, false)]
+    [InlineData(4u, false, GachaType.Always, true)]
+    [InlineData(3u, true, GachaType.Always, true)]
+    [InlineData(5u, true, GachaType.Selection, false)]
+    [InlineData(5u, true, GachaType.Countdown, true)]
+    public void OnlyANewRareCardCannotBeSkippedOutsideTheCountdown(
+        uint rarity,
+        bool isNew,
+        GachaType type,
+        bool isSkippable
+    ) => Assert.Equal(isSkippable, GachaAnimationModel.IsSkippableGacha(Card(rarity, isNew), type));
+
+    static GachaResultCard Card(uint rarity, bool isNew) =>
+        new(CardModel.FromEntity(new CardEntity { MasterId = rarity, Level = 1 }), isNew, 0);
+
+    static GachaResultParameter Parameter(GachaType type, uint confirmedRarity, IEnumerable<GachaResultCard> cards)
+    {
+        var gacha = new GachaInfoData(
+            new Api.Gacha.Top.GachaTopInformation
+            {
+                GachaId = 1,
+                GachaType = (uint)type,
+                LotteCount = 10,
+                ConfirmedRarity = confirmedRarity,
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
+        return new(gacha, new([.. cards], RewardPieceInfo.CreateEmpty(0), IsDrawAgain: true), 0);
+    }
+}
