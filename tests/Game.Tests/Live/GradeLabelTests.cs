@@ -31,3 +31,33 @@ public sealed class GradeLabelTests : LiveTest
         Assert.Equal(opacity, word.Opacity, 0.02);
     }
 }
+
+public sealed class ComboCounterTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Counts are shown one a frame; the counter flares where it passes a multiple of 50.</summary>
+    [Theory]
+    [InlineData("49 50", true, true)]
+    [InlineData("50 51", false, true)]
+    [InlineData("40 90", false, true)] // both leave 40 over
+    [InlineData("12 0", false, false)] // a broken combo hides the counter
+    [InlineData("99 -30 101", true, true)] // hidden at 30: the flare still counts from 99
+    public void TheCounterFlaresAsItPassesEachFiftieth(string counts, bool flares, bool isShown)
+    {
+        var view = New(new Zarvo.Live.Scoring.ComboView());
+        Scenes.Persistent.Root.AddChild(view);
+        _host.Step();
+        foreach (var count in counts.Split(' ').Select(int.Parse))
+        {
+            view.UpdateView(Math.Abs(count), showCombo: count >= 0);
+            _host.Step();
+        }
+
+        var labels = view.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        var (number, flare) = (labels.Single(label => label.Node.Name == "Combo"), labels[0]);
+        Assert.Equal((flares, isShown), (flare.Node.Opacity > 0.5f, number.Node.Parent!.Opacity > 0));
+    }
+}

@@ -10,7 +10,7 @@ using static Zarvo.Live.Judgment.JudgmentResultType;
 namespace Zarvo.Tests;
 
 /// <summary>Taps at second 10 on five lanes; tap windows 1/16, 1/8, 3/16 and 1/4 s, flick windows half of them.</summary>
-public sealed class TapTargetTests
+public sealed class ReachAndTraceTests
 {
     /// <summary>Notes are "lane@time"; taps are "lane", "lane+neighbour" or "~lane" for a flick.</summary>
     [Theory]
@@ -92,6 +92,50 @@ public sealed class TapTargetTests
                 results.Select(result => $"{KindOf(result.TargetNote.Type)}@{result.TargetNote.JudgeTime}")
             )
         );
+    }
+
+    /// <summary>
+    /// A slide from lane 0 at second 10 through a way-point on lane 1 at 11 to lane 2 at 12, with the lane held at a
+    /// time; a skill may play a lane by itself instead.
+    /// </summary>
+    [Theory]
+    [InlineData(10.5f, 0, false, true)]
+    [InlineData(10.5f, 1, false, true)]
+    [InlineData(10.5f, 2, false, false)]
+    [InlineData(11.5f, 0, false, false)] // past the way-point, lane 0 no longer counts
+    [InlineData(11.5f, 2, false, true)]
+    [InlineData(11.5f, -1, true, true)] // lane 1 played by a skill
+    [InlineData(12.5f, 2, false, false)] // after its end a line is never traced
+    [InlineData(9.5f, 0, false, false)] // before its head it only follows the lines that lead to it
+    public void ASlideIsTracedOnTheLanesOfItsCurrentStretch(float time, int heldLane, bool isPlayedBySkill, bool traced)
+    {
+        var (state, lanes, input) = (new MusicGameState(new()) { CurrentTime = time }, new Lanes(), new Taps());
+        if (heldLane >= 0)
+            input.HoldStatus[lanes.UnitOrder[heldLane]].IsHold = true;
+        if (isPlayedBySkill)
+            state.AutoLaneTimes[1] = (11.2f, 11.8f);
+        var line = new NoteLine(
+            new StartNote(Entity(0, 10), 0, false, state, lanes),
+            new Zarvo.Live.Notes.Note(Entity(2, 12), 0, false, state, lanes),
+            [new Zarvo.Live.Notes.Note(Entity(1, 11), 0, false, state, lanes)]
+        );
+        line.UpdateTrace(state, input, lanes);
+        Assert.Equal(traced, line.IsTracing);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ALineNotYetStartedLightsUpWhileTheLineBeforeItIsTraced(bool isBeforeTraced, bool traced)
+    {
+        var (state, lanes) = (new MusicGameState(new()) { CurrentTime = 10.5f }, new Lanes());
+        var middle = new Zarvo.Live.Notes.Note(Entity(0, 11), 0, false, state, lanes);
+        var before = new NoteLine(new StartNote(Entity(0, 10), 0, false, state, lanes), middle, []);
+        var after = new NoteLine(middle, new Zarvo.Live.Notes.Note(Entity(0, 12), 0, false, state, lanes), []);
+        after.AddHeadLine(before);
+        before.IsTracing = isBeforeTraced;
+        after.UpdateTrace(state, new Taps(), lanes);
+        Assert.Equal(traced, after.IsTracing);
     }
 
     static string KindOf(NoteType type) => type.ToString().ToLowerInvariant();
