@@ -171,6 +171,164 @@ public sealed class MissionModelTests
         Assert.Null(board.GetDetailPopupViewDataByItemId(99));
     }
 
+    /// <summary>
+    /// Sheets by letter, each of two panels of two points: C open and clear, H open and half done, U open and untouched,
+    /// L locked with points and new rewards the server sent anyway, N open, clear and newly rewarded. They arrive in
+    /// reverse order.
+    /// </summary>
+    [Theory]
+    [InlineData("CHL", 1, 0.5f, false)]
+    [InlineData("CH", 1, 0.75f, false)]
+    [InlineData("CC", 0, 1f, true)]
+    [InlineData("NU", 0, 0.5f, false)]
+    [InlineData("CNU", 1, 2 / 3f, false)]
+    [InlineData("LL", 0, 0f, false)]
+    [InlineData("", 0, 1f, true)]
+    public void TheBoardWorksOnTheFirstOpenUnclearOrNewlyRewardedSheetAndAveragesItsSheets(
+        string sheets,
+        int challenge,
+        float rate,
+        bool isClear
+    )
+    {
+        MissionSheetMaster.Supply(
+            row => row.Id,
+            [.. sheets.Select((_, index) => new MissionSheetMaster { Id = (uint)index + 1, MissionBoardId = BoardId })]
+        );
+        MissionPanelMaster.Supply(
+            row => row.Id,
+            [
+                .. sheets.SelectMany(
+                    (_, index) =>
+                        new uint[] { 1, 2 }.Select(panel => new MissionPanelMaster
+                        {
+                            Id = (uint)(index + 1) * 10 + panel,
+                            MissionSheetId = (uint)index + 1,
+                            ClearValue = 2,
+                        })
+                ),
+            ]
+        );
+        BoardTop.Response response = new()
+        {
+            MissionSheets =
+            [
+                .. sheets
+                    .Select(
+                        (letter, index) =>
+                        {
+                            var id = (uint)index + 1;
+                            var (second, isNew) = letter switch
+                            {
+                                'H' => (0u, false),
+                                'U' => (0u, false),
+                                'N' => (2u, true),
+                                _ => (2u, letter == 'L'),
+                            };
+                            var first = letter == 'U' ? 0u : 2u;
+                            return Sheet(
+                                id,
+                                isUnlock: letter != 'L',
+                                isNew: isNew,
+                                (id * 10 + 2, second, isNew),
+                                (id * 10 + 1, first, isNew)
+                            );
+                        }
+                    )
+                    .Reverse(),
+            ],
+        };
+
+        var board = new MissionBoardModel(response, BoardId, Saved());
+
+        Assert.Equal(
+            [.. Enumerable.Range(1, sheets.Length).Select(id => (uint)id)],
+            board.MissionSheetModels.Select(sheet => sheet.SheetId)
+        );
+        Assert.All(
+            board.MissionSheetModels,
+            sheet =>
+                Assert.Equal(
+                    [sheet.SheetId * 10 + 1, sheet.SheetId * 10 + 2],
+                    sheet.MissionPanelModels.Select(p => p.PanelId)
+                )
+        );
+        Assert.Equal((challenge, isClear), (board.ChallengeSheetNumber.Value, board.IsClear));
+        Assert.Equal(rate, board.CurrentRate, 5);
+        foreach (var locked in board.MissionSheetModels.Where(sheet => !sheet.IsUnlock))
+        {
+            Assert.Equal(0f, locked.CurrentRate);
+            Assert.All(
+                locked.MissionPanelModels,
+                panel => Assert.Equal((0u, 0u, false), (panel.NewPoint, panel.LastPoint, panel.IsReceivedNewReward))
+            );
+        }
+    }
+
+    /// <summary>
+    /// The points last shown: a board seen the first time gets every sheet and panel of the tables at 0, kept beside the
+    /// other boards; an entry for a board never read changes nothing; the debug animations neither add nor write.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1u, "1:11=0,12=0 2:21=0", "1:1:11=2 | 2:")]
+    [InlineData(false, 9u, "", "2: | 9:")]
+    [InlineData(true, 1u, "1:11=0,12=0 2:21=0", "2:")]
+    public void TheLastPointsOfABoardStartAtZeroFromTheTablesAndReplaceOnlyThatBoard(
+        bool debugAnimation,
+        uint boardId,
+        string entry,
+        string saved
+    )
+    {
+        Preferences.Open(null);
+        MissionSheetMaster.Supply(
+            row => row.Id,
+            new MissionSheetMaster { Id = 1, MissionBoardId = 1 },
+            new MissionSheetMaster { Id = 2, MissionBoardId = 1 },
+            new MissionSheetMaster { Id = 3, MissionBoardId = 2 }
+        );
+        MissionPanelMaster.Supply(
+            row => row.Id,
+            new MissionPanelMaster { Id = 11, MissionSheetId = 1 },
+            new MissionPanelMaster { Id = 12, MissionSheetId = 1 },
+            new MissionPanelMaster { Id = 21, MissionSheetId = 2 }
+        );
+        new MissionPanelLastPointSaveData { EntityList = [new() { BoardId = 2 }] }.Save();
+        DebugTools.Current.PlayPanelAnimation = debugAnimation;
+        try
+        {
+            var lastPoints = new MissionPanelPointUseCase();
+            var read = Describe(lastPoints.GetEntity(boardId));
+            lastPoints.SetPanelData(Saved((1, 11, 2)));
+            lastPoints.SetPanelData(new() { BoardId = 7, SheetDataList = [new() { SheetId = 70 }] });
+            lastPoints.Save();
+
+            Assert.Equal(entry, read);
+            Assert.Equal(
+                saved,
+                string.Join(
+                    " | ",
+                    MissionPanelLastPointSaveData
+                        .Load()
+                        .EntityList.OrderBy(board => board.BoardId)
+                        .Select(board => $"{board.BoardId}:{Describe(board)}")
+                )
+            );
+        }
+        finally
+        {
+            DebugTools.Current.PlayPanelAnimation = false;
+        }
+
+        static string Describe(MissionPanelLastPointSaveData.BoardData board) =>
+            string.Join(
+                " ",
+                board.SheetDataList.Select(sheet =>
+                    $"{sheet.SheetId}:{string.Join(",", sheet.PanelDataList.Select(panel => $"{panel.PanelId}={panel.LastPanelPoint}"))}"
+                )
+            );
+    }
+
     sealed class Memory : IMissionBingoLastPointUseCase
     {
         public readonly Dictionary<uint, MissionBingoLastPointSaveData.BingoPanelData> Panels = [];

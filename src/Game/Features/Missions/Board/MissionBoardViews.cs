@@ -118,7 +118,7 @@ sealed class MissionSheetView : View
             panel.Active = false;
         _sheetMissionName.Text = MessageDataType.MissionSheetRewardName.Get(master.SheetName);
         _iconView.Initialize((ItemType)master.ItemType, master.ItemId, master.ItemNum, isShowValue: false);
-        _itemNum.Text = $"×{master.ItemNum:N0}";
+        _itemNum.Text = $"{master.ItemNum:N0}";
         _lock.Active = !isUnlock;
         if (MissionSheetMaster.GetList().FirstOrDefault(row => row.NextSheetId == master.Id) is { } before)
             _lockText.Text = MessageDataType.MissionSheetLockText.Get(before.SheetName);
@@ -214,7 +214,7 @@ sealed class MissionPanelView : View
     {
         _descriptionText.Text = master.Description;
         _iconView.Initialize((ItemType)master.ItemType, master.ItemId, master.ItemNum, isShowValue: false);
-        _itemNum.Text = $"×{master.ItemNum:N0}";
+        _itemNum.Text = $"{master.ItemNum:N0}";
         SetGauge(point, master.ClearValue);
         _disposable.Disposable = _panelButton.OnClick.Subscribe(_ => _onClickSubject.OnNext(master.Id));
         Node.Name = $"Panel{master.Id}";
