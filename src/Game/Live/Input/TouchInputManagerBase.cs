@@ -19,7 +19,7 @@ abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase
     const int InitialTapCapacity = 16;
 
     readonly List<Touch> _touches = new(InitialTapCapacity);
-    readonly Dictionary<int, (int CastIndex, float MoveUnder)> _drags = new(InitialTapCapacity);
+    readonly Dictionary<int, InternalDragState> _drags = new(InitialTapCapacity);
     Dictionary<int, int> _laneOfFinger = new(InitialTapCapacity);
     Dictionary<int, int> _previousLaneOfFinger = new(InitialTapCapacity);
 
@@ -83,7 +83,7 @@ abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase
             IsNewTap = HasUnjudgedPress = true;
             // A key cannot be dragged, so pressing it pulls the skill trigger all the way.
             if (touch.IsKey)
-                _drags[touch.FingerId] = (slot, -SkillTriggerPull);
+                _drags[touch.FingerId] = new(slot, -SkillTriggerPull);
         }
         else if (touch.Phase == PointerPhase.Moved)
         {
@@ -112,9 +112,12 @@ abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase
             Log.Warning("[Warning] 移動状態の新規タップを検出しました");
             return;
         }
-        var (castIndex, moveUnder) = _drags.GetValueOrDefault(touch.FingerId, (lanes.UnitOrder[lane], 0));
-        _drags[touch.FingerId] = (castIndex, moveUnder + touch.Delta.Y);
+        var drag = _drags.GetValueOrDefault(touch.FingerId, new(lanes.UnitOrder[lane], 0));
+        _drags[touch.FingerId] = drag with { MoveUnder = drag.MoveUnder + touch.Delta.Y };
         if (lane != previousLane)
             TapStatus.Add(new(lane, lanes.LaneDivision, IsFlick: true));
     }
 }
+
+/// <summary>The drag of one finger, counted for the lane on which it began to move.</summary>
+readonly record struct InternalDragState(int CastIndex, float MoveUnder);

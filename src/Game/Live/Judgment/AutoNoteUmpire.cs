@@ -51,8 +51,10 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
             var (grade, lead) = _next[cast];
             if (note.Judged || note.IsForcePerfect || note.JudgeTime > time + lead)
                 continue;
-            _next[cast] = Draw(_grades[cast]);
-            results.Add(JudgmentResult.At(note, DebugTools.Current.IsFullCombo ? Perfect : grade, JudgeLaneOf(note)));
+            JudgeNext(cast);
+            results.Add(
+                JudgmentResult.At(note, DebugTools.Current.IsFullCombo ? Perfect : grade, GetJudgeLaneIndex(note))
+            );
         }
         var firstHold = results.Count;
         foreach (var note in holdNotes)
@@ -60,7 +62,7 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
             if (note.JudgeTime > time)
                 break;
             if (!note.Judged && !note.IsForcePerfect)
-                results.Add(JudgmentResult.At(note, Perfect, JudgeLaneOf(note)));
+                results.Add(JudgmentResult.At(note, Perfect, GetJudgeLaneIndex(note)));
         }
         HoldResults.OrderByKind(results, firstHold);
     }
@@ -69,7 +71,9 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
     {
         _weights = [.. weights];
         _grades = [.. _weights.Select(GradesOf)];
-        _next = [.. _grades.Select(Draw)];
+        _next = new (JudgmentResultType, float)[_grades.Length];
+        for (var cast = 0; cast < _grades.Length; cast++)
+            JudgeNext(cast);
     }
 
     /// <summary>Draws Pass, Good, Great or Perfect by the row's weights; a row without weight always plays Perfect.</summary>
@@ -78,15 +82,16 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
             ? new([row.Pass, row.Good, row.Great, row.Perfect])
             : GradesOf(AlwaysPerfect);
 
-    (JudgmentResultType Type, float Lead) Draw(AliasSampler grades)
+    /// <summary>Draws the card's next grade, and how early within the grade's band its next note falls.</summary>
+    void JudgeNext(int castIndex)
     {
-        var grade = Pass + grades.Sample();
+        var grade = Pass + _grades[castIndex].Sample();
         var (begin, range) = _fastTapTable[(int)grade];
-        return (grade, begin + range * Math.Max(0, Dice.Shared.NextSingle() - 0.5f));
+        _next[castIndex] = (grade, begin + range * Math.Max(0, Dice.Shared.NextSingle() - 0.5f));
     }
 
     /// <summary>Of a wide note, the lane of its most central card.</summary>
-    int JudgeLaneOf(INote note)
+    int GetJudgeLaneIndex(INote note)
     {
         if (note.LaneIndices.Length == 1)
             return note.LaneIndices[0];

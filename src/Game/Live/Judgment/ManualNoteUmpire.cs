@@ -19,10 +19,7 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
 
     public void Judge(ReadOnlySpan<INote> tapNotes, ReadOnlySpan<INote> holdNotes, List<JudgmentResult> results)
     {
-        JudgeOverlookedNotes(tapNotes, results);
-        _taken.Clear();
-        foreach (var tap in input.TapStatus)
-            JudgeTap(tap, tapNotes, results);
+        JudgeTapNotes(tapNotes, results);
         var firstHold = results.Count;
         JudgeHoldNotes(holdNotes, results);
         HoldResults.OrderByKind(results, firstHold);
@@ -41,27 +38,42 @@ sealed class ManualNoteUmpire(MusicGameState state, IInputManager input, ILaneMo
         }
     }
 
-    void JudgeTap(TapState tap, ReadOnlySpan<INote> notes, List<JudgmentResult> results)
+    void JudgeTapNotes(ReadOnlySpan<INote> notes, List<JudgmentResult> results)
     {
-        var (note, lane) = (FirstInReach(notes, tap.LaneIndex), tap.LaneIndex);
+        JudgeOverlookedNotes(notes, results);
+        _taken.Clear();
+        foreach (var tap in input.TapStatus)
+        {
+            if (GetJudgeTargetTapNote(tap, notes) is not var (note, lane) || _taken.Contains(note))
+                continue;
+            _taken.Add(note);
+            var grade = CalcJudgmentResult(tap, note);
+            if (grade == Undecided)
+                continue;
+            note.Judgment();
+            results.Add(new(grade, JudgmentResult.LaneIndexToNormalizedPosition(lane, lanes.LaneDivision), note, lane));
+        }
+    }
+
+    /// <summary>The earlier of the notes in reach of the touched lane and of its neighbour, with its lane.</summary>
+    (INote Note, int Lane)? GetJudgeTargetTapNote(TapState tap, ReadOnlySpan<INote> notes)
+    {
+        var main = FirstInReach(notes, tap.LaneIndex);
         if (
             FirstInReach(notes, tap.SubLaneIndex) is { } neighbour
             && (
-                note is null || !AboutEqual(neighbour.JudgeTime, note.JudgeTime) && neighbour.JudgeTime < note.JudgeTime
+                main is null || !AboutEqual(neighbour.JudgeTime, main.JudgeTime) && neighbour.JudgeTime < main.JudgeTime
             )
         )
-            (note, lane) = (neighbour, tap.SubLaneIndex);
-        if (note is null || _taken.Contains(note))
-            return;
-        _taken.Add(note);
-
-        var error = Math.Abs(state.CurrentTime - note.JudgeTime);
-        var grade = note.IsForcePerfect ? Perfect : (tap.IsFlick ? _flick : _tap).GradeOf(error);
-        if (grade == Undecided)
-            return;
-        note.Judgment();
-        results.Add(new(grade, JudgmentResult.LaneIndexToNormalizedPosition(lane, lanes.LaneDivision), note, lane));
+            return (neighbour, tap.SubLaneIndex);
+        return main is null ? null : (main, tap.LaneIndex);
     }
+
+    /// <returns><see cref="Undecided"/> when the touch lies outside every window.</returns>
+    JudgmentResultType CalcJudgmentResult(TapState tap, INote note) =>
+        note.IsForcePerfect
+            ? Perfect
+            : (tap.IsFlick ? _flick : _tap).GradeOf(Math.Abs(state.CurrentTime - note.JudgeTime));
 
     /// <summary>Two notes this close in time are taken as one moment, and the touch's own lane wins.</summary>
     static bool AboutEqual(float a, float b) =>

@@ -11,8 +11,7 @@ sealed class NoteLine
 {
     readonly List<NoteLine> _headLines = [];
 
-    /// <summary>The lanes that a finger may be on, from one way-point to the next.</summary>
-    readonly (int MinLaneIndex, int MaxLaneIndex, float EndTime)[] _tracePoints;
+    readonly TracePoint[] _tracePoints;
 
     public NoteLine(INote head, INote tail, IEnumerable<INote> wayPoints)
     {
@@ -22,7 +21,7 @@ sealed class NoteLine
         [
             .. from pair in chain.Zip(chain.Skip(1))
             let lanes = pair.First.LaneIndices.Concat(pair.Second.LaneIndices).DefaultIfEmpty()
-            select (lanes.Min(), lanes.Max(), pair.Second.JudgeTime),
+            select new TracePoint(lanes.Min(), lanes.Max(), pair.Second.JudgeTime),
         ];
     }
 
@@ -63,4 +62,7 @@ sealed class NoteLine
         }
         return false;
     }
+
+    /// <summary>The lanes that a finger may be on until a time: from one way-point to the next.</summary>
+    readonly record struct TracePoint(int MinLaneIndex, int MaxLaneIndex, float EndTime);
 }
