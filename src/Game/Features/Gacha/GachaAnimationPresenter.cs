@@ -153,10 +153,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         var parameter = _parameter;
         try
         {
-            await SceneManager.LoadSceneAsync<GachaResultPresenter>(
-                screen => screen.InitializeAsync(parameter),
-                isStackScene: false
-            );
+            await SceneManager.LoadSceneAsync<GachaResultPresenter>(screen => screen.InitializeAsync(parameter));
         }
         finally
         {
