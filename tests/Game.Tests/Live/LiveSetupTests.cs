@@ -55,6 +55,29 @@ public sealed class LiveSetupTests : StoreTest, IDisposable
         Assert.True(MusicGameBreakSaveDataV2.IsExist);
     }
 
+    [Fact]
+    public void ARecordIsWrittenOverTheOpenFileAndAShorterOneStillReadsAlone()
+    {
+        using (var writer = new MusicGameBreakSaveDataV2UseCase())
+        {
+            writer.SaveData.UnitName = new string('a', 300);
+            writer.Save();
+            var longLength = new FileInfo(MusicGameBreakSaveDataV2.FilePath).Length;
+            (writer.SaveData.UnitName, writer.SaveData.StageId) = ("b", 3);
+            writer.Save();
+
+            Assert.Equal(longLength, new FileInfo(MusicGameBreakSaveDataV2.FilePath).Length);
+            var read = MusicGameBreakSaveDataV2.Load();
+            Assert.Equal(("b", 3u), (read.UnitName, read.StageId));
+        }
+        using (var next = new MusicGameBreakSaveDataV2UseCase())
+        {
+            Assert.Equal("b", next.SaveData.UnitName);
+            next.Save();
+        }
+        Assert.Equal("b", MusicGameBreakSaveDataV2.Load().UnitName);
+    }
+
     [Theory]
     [InlineData(5u, 3u, 2u)]
     [InlineData(1u, 3u, 0u)]

@@ -110,6 +110,7 @@ sealed class LiveStartSequence(
         record.JudgementResultCounterList = [.. stage.ChartModels.Select(_ => new JudgmentResultCounter())];
         (record.JudgedNoteIndices, record.Items) = ([], []);
         breakRecord.Save();
+        breakRecord.Dispose();
     }
 
     static void ShowDummyResult(MusicGamePlayOption option)

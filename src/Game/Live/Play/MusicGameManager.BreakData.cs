@@ -6,7 +6,6 @@ namespace Zarvo.Live.Play;
 
 sealed partial class MusicGameManager
 {
-    readonly Lazy<MusicGameBreakSaveDataV2UseCase> _breakData = new();
     readonly Lazy<UltMusicGameBreakSaveData> _ultBreakData = new(UltMusicGameBreakSaveData.Load);
     readonly List<int> _judgedNoteIndices = [];
 
@@ -30,9 +29,16 @@ sealed partial class MusicGameManager
         }
         else
         {
-            _breakData.Value.SaveData.Capture(state, time, _judgedNoteIndices);
-            _breakData.Value.Save();
+            breakData.Value.SaveData.Capture(state, time, _judgedNoteIndices);
+            breakData.Value.Save();
         }
+    }
+
+    /// <summary>Closes the resume record's file, before the next song of a medley opens it again.</summary>
+    public void DisposeBreakData()
+    {
+        if (breakData.IsValueCreated)
+            breakData.Value.Dispose();
     }
 
     /// <summary>Restores an interrupted live, between initialising and playing it.</summary>
@@ -88,7 +94,7 @@ sealed partial class MusicGameManager
             UltBreakSaveData.LogLiveId = Setup.Identity.LogLiveId;
             return;
         }
-        var record = _breakData.Value.SaveData;
+        var record = breakData.Value.SaveData;
         Setup.Identity.WriteTo(record);
         record.Items = [.. Setup.Items.Select(item => new SerializableItem(item.TargetCastId, item.Effect.ShopItemId))];
     }

@@ -7,6 +7,7 @@ using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
 using Zarvo.Live.Notes;
 using Zarvo.Live.Options;
+using Zarvo.Live.Resume;
 using Zarvo.Live.Scoring;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Reports;
@@ -32,7 +33,8 @@ sealed partial class MusicGameManager(
     PlayFieldView field,
     AudioProgressBar progressBar,
     MonitoringUseCase monitoring,
-    LiveUseCase liveUseCase
+    LiveUseCase liveUseCase,
+    Lazy<MusicGameBreakSaveDataV2UseCase> breakData
 ) : IDisposable
 {
     const int PlayAttempts = 4;

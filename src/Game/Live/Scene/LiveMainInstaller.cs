@@ -1,6 +1,7 @@
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
+using Zarvo.Live.Resume;
 using Zarvo.Live.Skills;
 using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
@@ -20,6 +21,9 @@ sealed class LiveMainInstaller : IInstaller
         binder.Bind<LiveGrooveGaugeView>();
         binder.Bind<LiveDebugControls>();
         if (GameMode.IsNormal)
+        {
             binder.Install(new SkillInstaller());
+            binder.Bind<MusicGameBreakSaveDataV2UseCase>();
+        }
     }
 }

@@ -151,6 +151,7 @@ sealed partial class LiveMainPresenter
         {
             LogCastScores();
             manager.SaveBreakData();
+            manager.DisposeBreakData();
             MusicGamePlayer.PlayAsync(_playOption, State).Forget();
             return;
         }
