@@ -38,3 +38,61 @@ public sealed class PlayOptionTests
         );
     }
 }
+
+public sealed class StoredPlayOptionTests : StoreTest
+{
+    [Theory]
+    [InlineData(5f, 0f, 0f, 5f, 5f)]
+    [InlineData(7.5f, 0f, 3f, 7.5f, 3f)]
+    [InlineData(7.5f, -1f, 0f, 7.5f, 7.5f)]
+    [InlineData(7.5f, 2f, 4f, 2f, 4f)]
+    public void AnUnsetSpeedOfAPlayModeFallsBackToTheOldSingleSpeed(
+        float old,
+        float manual,
+        float auto,
+        float loadedManual,
+        float loadedAuto
+    )
+    {
+#pragma warning disable CS0618
+        new MusicGameOptionSaveDataV2
+        {
+            HighSpeed = old,
+            HighSpeedManual = manual,
+            HighSpeedAuto = auto,
+        }.Save();
+#pragma warning restore CS0618
+
+        var loaded = MusicGameOptionSaveDataV2.Load();
+
+        Assert.Equal((loadedManual, loadedAuto), (loaded.HighSpeedManual, loaded.HighSpeedAuto));
+    }
+
+    [Fact]
+    public void EightLanesPlayWithoutVoicesCutInsOrSkillEffectsAndWithTheirOwnEffects()
+    {
+        var model = new MusicGameOptionModel(
+            new UltMusicGameOptionSaveData
+            {
+                HighSpeed = 8,
+                EnableHidden = true,
+                EnableMirror = true,
+            }
+        );
+
+        Assert.Equal(
+            (8f, 0f, 0f, LiveSkillCutInType.Off, false, true, false, true),
+            (
+                model.HighSpeedManual,
+                model.HighSpeedAuto,
+                model.VoiceVolume,
+                model.EnableSkillCutInType,
+                model.EnableSkillEffect,
+                model.SpecialEffectOption.Hidden,
+                model.SpecialEffectOption.Sudden,
+                model.SpecialEffectOption.Mirror
+            )
+        );
+        Assert.NotSame(MusicGameSpecialEffectOption.None, MusicGameSpecialEffectOption.None);
+    }
+}

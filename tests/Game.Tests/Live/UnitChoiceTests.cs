@@ -3,6 +3,7 @@ using Dorvel.Network;
 using Model.ShopItem;
 using Zarvo.Live;
 using Zarvo.Live.Confirm;
+using Zarvo.Live.Flows;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Units.Automatic;
@@ -43,6 +44,40 @@ public sealed class UnitChoiceTests : StoreTest
         );
         SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
         AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+    }
+
+    [Theory]
+    [InlineData(false, null, 100u)]
+    [InlineData(false, "250", 250u)]
+    [InlineData(true, null, 1u)]
+    [InlineData(true, "3", 3u)]
+    public void ARentalCardIsALevelOneCardWithTheTunedParameterOrItsDefault(bool absence, string? tuned, uint each)
+    {
+        if (tuned is not null)
+            CommonValueMaster.Supply(
+                row => row.Id,
+                new CommonValueMaster
+                {
+                    Id = (uint)(absence ? CommonValueType.AbsenceCardParameter : CommonValueType.RentalCardParameter),
+                    Value = tuned,
+                }
+            );
+        var rentals = new RentalCardUseCase();
+
+        var card = absence ? rentals.CreateAbsenceRentalCard(2) : rentals.CreateRentalCard(2);
+
+        Assert.Equal(
+            (RentalCards + 2, 1u, each, each, each, 0u, 0ul),
+            (
+                card.MasterId,
+                card.Level,
+                card.VocalParameter,
+                card.DanceParameter,
+                card.ActParameter,
+                card.ChanceParameter,
+                card.UniqueId
+            )
+        );
     }
 
     [Theory]

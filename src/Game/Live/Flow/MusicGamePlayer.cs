@@ -25,7 +25,13 @@ static class MusicGamePlayer
         // A medley's later song carries the earlier ones' score from its first record on, before it has started.
         record.Started |= option.LiveStageModel.CurrentChartIndex > 0;
         var mode = record.Started ? PlayStartMode.BreakResume : PlayStartMode.Normal;
-        var live = await OpenAsync(option, mode, scene => scene.InitializeAsync(option, record));
+        // The loading screen shows the stage the record names, as the stage's own, before any song overrides it.
+        var live = await OpenAsync(
+            option,
+            mode,
+            scene => scene.InitializeAsync(option, record),
+            LiveStageModel.FromStageId(record.StageId)
+        );
         await live.StartMusicGameAsync(mode, record.Ended);
     }
 
@@ -88,7 +94,8 @@ static class MusicGamePlayer
     static Task<LiveMainPresenter> OpenAsync(
         MusicGamePlayOption option,
         PlayStartMode mode,
-        Func<LiveMainPresenter, Task> initialize
+        Func<LiveMainPresenter, Task> initialize,
+        ILiveStageModel? shownStage = null
     ) =>
         WhileLoadingAsync(
             option,
@@ -98,19 +105,21 @@ static class MusicGamePlayer
                 var live = SceneManager.CurrentScene as LiveMainPresenter ?? throw new OperationCanceledException();
                 live.InitializeLiveStartEffect(mode);
                 return live;
-            }
+            },
+            shownStage
         );
 
     /// <summary>The jacket goes away again even if the scene fails to load.</summary>
     static async Task<LiveMainPresenter> WhileLoadingAsync(
         MusicGamePlayOption option,
-        Func<Task<LiveMainPresenter>> load
+        Func<Task<LiveMainPresenter>> load,
+        ILiveStageModel? shownStage = null
     )
     {
         LiveLoadingPresenter loading;
         using (InputBlockController.BlockWithUsing())
             loading = await SceneManager.LoadModuleAsync<LiveLoadingPresenter>(module =>
-                module.InitializeAsync(option.LiveStageModel, option.Unit)
+                module.InitializeAsync(shownStage ?? option.LiveStageModel, option.Unit)
             );
         try
         {

@@ -4,12 +4,12 @@ namespace Zarvo.Live.Flows;
 sealed class RentalCardUseCase
 {
     public CardModel CreateRentalCard(uint castId) =>
-        Create(CastMaster.Get(castId).RentalCardId, GetCommonValue.GetUInt(CommonValueType.RentalCardParameter));
+        Create(CastMaster.Get(castId).RentalCardId, GetCommonValue.GetUInt(CommonValueType.RentalCardParameter, 100));
 
     public CardModel CreateAbsenceRentalCard(uint castId) =>
         Create(
             CastMaster.Get(castId).AbsenceRentalCardId,
-            GetCommonValue.GetUInt(CommonValueType.AbsenceCardParameter)
+            GetCommonValue.GetUInt(CommonValueType.AbsenceCardParameter, 1)
         );
 
     static CardModel Create(uint cardId, uint parameter) =>
