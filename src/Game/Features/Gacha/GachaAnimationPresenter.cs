@@ -175,9 +175,10 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     {
         _card.Active = true;
         _next.Active = true;
-        // A promotion is not tapped through.
+        // A promotion is not tapped through. A tap on any other card passes every card after it that may be passed,
+        // though a new rare card still shows itself whole.
         using var taps =
-            data.IsSkippableAnimation && data.PickAnimationType == PickAnimationType.Pick
+            data.PickAnimationType == PickAnimationType.Pick
                 ? _next.OnClick.Subscribe(_ => _skipping.Cancel())
                 : Disposable.Empty;
         await _card.PlayAsync(data, data.IsSkippableAnimation ? _skipping.Token : default);
