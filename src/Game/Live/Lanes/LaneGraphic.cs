@@ -76,28 +76,38 @@ abstract class LaneGraphic : Graphic
 
     protected abstract void Draw();
 
-    /// <param name="isSlice">Gives hard edges, so that slices meet without a seam.</param>
-    protected void FillFloor(LaneEdge near, LaneEdge far, Color color, bool isSlice = false)
+    /// <param name="isHard">
+    /// Gives hard edges, so that slices meet without a seam, and so that a figure whose edges lie under lines spares
+    /// the pixels of its soft edge: GL shades them again for each of the thin triangles that soften it.
+    /// </param>
+    protected void FillFloor(LaneEdge near, LaneEdge far, Color color, bool isHard = false)
     {
         Use(color);
-        _paint.IsAntialias = !isSlice;
+        _paint.IsAntialias = !isHard;
         DrawOnFloor(near, far);
     }
 
-    /// <summary>Light that is strongest at the near edge and gone at the far one.</summary>
+    /// <summary>
+    /// Light that is strongest at the near edge and gone at the far one. Its sides lie on the lanes' rules, so it is
+    /// drawn with hard edges, which the rules hide, and its long sides are not shaded again to soften them.
+    /// </summary>
     protected void LightFloor(LaneEdge near, LaneEdge far, Color color)
     {
         Use(color, SKBlendMode.Plus);
+        _paint.IsAntialias = false;
         Enter(FloorMatrix(near, far));
         _canvas.DrawImage(FadingAway, UnitSquare, Smooth, _paint);
         _canvas.Restore();
     }
 
-    /// <summary>A shader in the unit square from one edge to the other, added to what lies beneath, as light is.</summary>
+    /// <summary>
+    /// A shader in the unit square from one edge to the other, added to what lies beneath, as light is; with hard
+    /// edges, as the light's.
+    /// </summary>
     protected void LightFloor(LaneEdge near, LaneEdge far, SKShader shader, float alpha)
     {
         Use(Color.White.WithAlpha(alpha), SKBlendMode.Plus);
-        _paint.Shader = shader;
+        (_paint.Shader, _paint.IsAntialias) = (shader, false);
         DrawOnFloor(near, far);
     }
 

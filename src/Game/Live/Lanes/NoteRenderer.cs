@@ -173,7 +173,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         {
             next = entity.BeginColor == entity.EndColor ? limit : NextSlice(z, limit);
             var color = Color.Lerp(entity.BeginColor, entity.EndColor, (z - begin) / (end - begin));
-            FillFloor(Across(z), Across(next), color.WithAlpha(BandAlpha * color.A), isSlice: true);
+            FillFloor(Across(z), Across(next), color.WithAlpha(BandAlpha * color.A), isHard: true);
         }
         if (begin is > 0 and <= Lane.FarZ)
             DrawAcross(Across(begin), 1 + 2.5f * LaneCamera.ScaleAt(begin), Palette.Mist.WithAlpha(0.28f));
@@ -203,7 +203,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
                 near,
                 far,
                 color.WithAlpha(visibility * (line.IsTracing ? TracedAlpha : UntracedAlpha)),
-                isSlice: true
+                isHard: true
             );
             var rim = Color.Lerp(color, Color.White, line.IsTracing ? 0.6f : 0.1f);
             DrawSides(near, far, 1 + 3 * LaneCamera.ScaleAt(middle), rim.WithAlpha(visibility * visibility));
@@ -254,9 +254,9 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         var rimWidth = 1 + 3.5f * scale;
 
         // The far half is the colour with a fifth of white over it, drawn as one colour in one layer. The near half
-        // reaches a little under it, so that its soft edge lies over the note as the white's did.
-        FillFloor(near, near with { Z = z + SeamUnits * depthPerUnit }, color.WithAlpha(alpha));
-        FillFloor(near with { Z = z }, far, Highlit(color, alpha));
+        // reaches a little under it, so that no gap opens between them. Both have hard edges, which the rim covers.
+        FillFloor(near, near with { Z = z + SeamUnits * depthPerUnit }, color.WithAlpha(alpha), isHard: true);
+        FillFloor(near with { Z = z }, far, Highlit(color, alpha), isHard: true);
         DrawSides(near, far, rimWidth, rim);
         DrawAcross(near, rimWidth, rim);
         DrawAcross(far, rimWidth, rim);
