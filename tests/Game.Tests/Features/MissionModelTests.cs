@@ -329,6 +329,76 @@ public sealed class MissionModelTests
             );
     }
 
+    /// <summary>
+    /// What a bingo's sheet last showed is kept per bingo, term and panel: a panel never shown reads as nothing done, a
+    /// later term is kept beside the earlier one, and the debug animation neither adds nor writes.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "1=1e 2=0 | 1=0", "3:7[1=1e 2=0] 3:8[1=2 5=1e]")]
+    [InlineData(true, "1=0 2=0 | 1=0", "3:7[1=1e]")]
+    public void ABingosLastPointsAreKeptPerTermAndPanel(bool debugAnimation, string read, string saved)
+    {
+        Preferences.Open(null);
+        var first = new MissionBingoLastPointUseCase();
+        first.SetPanelData(
+            3,
+            7,
+            [
+                new()
+                {
+                    PanelId = 1,
+                    IsEasy = true,
+                    PanelPoint = 1,
+                },
+            ]
+        );
+        first.Save();
+        DebugTools.Current.PlayBingoAnimation = debugAnimation;
+        try
+        {
+            var visit = new MissionBingoLastPointUseCase();
+            var reads = new[] { 1u, 2u }.Select(panel => visit.GetBingoPanelData(3, 7, panel)).ToList();
+            var later = visit.GetBingoPanelData(3, 8, 1);
+            var shown = $"{Describe(reads)} | {Describe([later])}";
+            visit.SetPanelData(
+                3,
+                8,
+                [
+                    new()
+                    {
+                        PanelId = 5,
+                        IsEasy = true,
+                        PanelPoint = 1,
+                    },
+                    new() { PanelId = 1, PanelPoint = 2 },
+                ]
+            );
+            visit.Save();
+
+            Assert.Equal(read, shown);
+            Assert.Equal(
+                saved,
+                string.Join(
+                    " ",
+                    MissionBingoLastPointSaveData
+                        .Load()
+                        .EntityList.SelectMany(bingo =>
+                            bingo.MissionBingoSheetDataList.Select(data =>
+                                $"{bingo.BingoId}:{data.TermId}[{Describe(data.PanelDataList.OrderBy(panel => panel.PanelId))}]"
+                            )
+                        )
+                )
+            );
+        }
+        finally
+        {
+            DebugTools.Current.PlayBingoAnimation = false;
+        }
+
+        static string Describe(IEnumerable<MissionBingoLastPointSaveData.BingoPanelData> panels) =>
+            string.Join(" ", panels.Select(panel => $"{panel.PanelId}={panel.PanelPoint}{(panel.IsEasy ? "e" : "")}"));
+    }
+
     sealed class Memory : IMissionBingoLastPointUseCase
     {
         public readonly Dictionary<uint, MissionBingoLastPointSaveData.BingoPanelData> Panels = [];
@@ -472,6 +542,24 @@ public sealed class MissionModelTests
 
         bingo.SetPanelTopResponse(Sheet(2, 2, 2, 2, 2, 2, 2, 2, 2));
         Assert.Empty(bingo.GetNewClearLine());
+    }
+
+    /// <summary>A panel's way to its mission names the song's first playable live and its rehearsal song, or 0.</summary>
+    [Theory]
+    [InlineData("/MoveTo/Live/{liveMusicId}", 3u, "/MoveTo/Live/301")]
+    [InlineData("/MoveTo/Rehearsal/{rehearsalMusicId}/{rehearsalMusicId}", 3u, "/MoveTo/Rehearsal/9/9")]
+    [InlineData("/a/{liveMusicId}/b/{rehearsalMusicId}", 4u, "/a/0/b/0")]
+    [InlineData("/MoveTo/Gacha", 3u, "/MoveTo/Gacha")]
+    public void APanelsChallengeLinkNamesTheSongsLiveAndRehearsal(string scene, uint musicId, string link)
+    {
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster { Id = 301, MusicId = 3 },
+            new LiveMusicMaster { Id = 300, MusicId = 3 }
+        );
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 3, ProficiencyMusicId = 9 });
+
+        Assert.Equal(link, MissionBingoPanelModel.ChallengeLinkOf(scene, musicId));
     }
 
     [Fact]
