@@ -14,6 +14,7 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
     const uint TermId = 1;
     const uint AssistCost = 30;
     const uint ShareReward = 1;
+    const uint UnusedShareReward = 2;
     const uint LineReward = 1;
 
     readonly TestClient _player = TestClient.LoggedIn(server);
@@ -137,6 +138,14 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
                 ItemId = TestContent.Dia,
                 ItemType = (uint)ItemType.FreeDia,
                 ItemNum = 10,
+            },
+            // No bingo pays it.
+            new TweetPostRewardMaster
+            {
+                Id = UnusedShareReward,
+                ItemId = TestContent.Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNum = 1000,
             }
         );
     }
@@ -242,8 +251,9 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void SharingPaysOnceADay()
+    public void SharingPaysOnceADayAndOnlyARunningBingosOwnReward()
     {
+        _player.IsRefused(new Api.TweetReward.Request { TweetPostRewardId = UnusedShareReward });
         var request = new Api.TweetReward.Request { TweetPostRewardId = ShareReward };
         Assert.True(_player.Call(request).IsReceiveReward);
         Assert.False(_player.Call(request).IsReceiveReward);

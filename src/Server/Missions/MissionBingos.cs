@@ -271,6 +271,13 @@ sealed class MissionBingos
     {
         var reward = TweetPostRewardMaster.GetOrDefault(request.TweetPostRewardId);
         Require(reward is not null, "No such share reward.");
+        // Only a running bingo's own share reward is paid: the id comes from the client.
+        Require(
+            MissionBingoMaster
+                .GetList()
+                .Any(bingo => bingo.TweetRewardId == reward.Id && CurrentTerm(bingo.Id) is not null),
+            "No running bingo pays that share reward."
+        );
         var state = player.State<MissionBingos>();
         if (state._sharedDay == Clock.Today)
             return new() { IsReceiveReward = false };

@@ -1,0 +1,128 @@
+using Zarvo.MissionBingo;
+using Zarvo.Missions.Bingo;
+
+namespace Zarvo.Tests;
+
+public sealed class MissionBingoViewTests : PopupTest
+{
+    /// <summary>
+    /// A square's percent is its progress rounded down, full where nothing is to be done; only a square short of full
+    /// leads to its mission.
+    /// </summary>
+    [Theory]
+    [InlineData(2f, 3f, "66%", true)]
+    [InlineData(999f, 1000f, "99%", true)]
+    [InlineData(0f, 0f, "100%", false)]
+    [InlineData(5f, 2f, "100%", false)]
+    [InlineData(0f, 4f, "0%", true)]
+    public void ASquareShowsItsProgressRoundedDownAndLeadsToItsMissionUntilFull(
+        float value,
+        float maxValue,
+        string percent,
+        bool leads
+    )
+    {
+        var panel = Scenes.Persistent.Root.AddChild(New(new MissionBingoPanelView()));
+        Server.Host.Step();
+        List<string> clicked = [];
+        panel.Initialized("/MoveTo/Live/301");
+        using var _ = panel.OnClickChallengeButton.Subscribe(clicked.Add);
+        panel.SetGauge(value, maxValue);
+        Server.Host.Step();
+
+        Assert.Contains(percent, panel.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        Assert.Contains("進行挑戰", panel.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        var challenge = panel.Node.Find("Challenge")!.Get<FramedButton>()!;
+        challenge.Click();
+        Assert.Equal(leads ? ["/MoveTo/Live/301"] : [], clicked);
+    }
+
+    /// <summary>The heading names the term's first day and the whole hours left, cut toward zero.</summary>
+    [Theory]
+    [InlineData(23.5, "本日的任務 剩餘23小時")]
+    [InlineData(59 / 60.0, "本日的任務 剩餘0小時")]
+    [InlineData(24, "本日的任務 剩餘24小時")]
+    public void TheHeadingShowsTheTermsDayAndItsWholeHoursLeft(double hoursLeft, string limit)
+    {
+        var now = TimeUtility.Now;
+        MissionBingoTermMaster.Supply(
+            row => (row.TermId, row.MissionBingoId),
+            new MissionBingoTermMaster
+            {
+                TermId = 7,
+                MissionBingoId = 1,
+                StartAt = now.AddHours(-1),
+                EndAt = now.AddHours(hoursLeft).AddSeconds(1),
+            }
+        );
+        MissionBingoRewardMaster.Supply(row => row.Id);
+        var model = new MissionBingoModel(MissionBingoDifficulty.Hard, 1, new NoPoints());
+        var view = Scenes.Persistent.Root.AddChild(New<MissionBingoScreenShotView>());
+        Server.Host.Step();
+        view.UpdateView(model);
+
+        var texts = view.Node.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        var first = model.MissionBingoTermMaster.StartAt;
+        Assert.Contains($"{first.Month}月{first.Day}日", texts);
+        Assert.Contains(limit, texts);
+        Assert.Contains("BLACK", texts);
+    }
+
+    /// <summary>
+    /// A line reward names its item and count, or a roulette's name alone, with its line; a reached line carries its
+    /// mark.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.ShopItem, 3u, 3u, false, "汽水×3")]
+    [InlineData(ItemType.ShopItem, 12u, 5u, true, "汽水×12")]
+    [InlineData(ItemType.Roulette, 1u, 2u, true, "幸運轉盤")]
+    public void ALineRewardNamesItsItemAndLine(ItemType type, uint itemNum, uint line, bool isCleared, string reward)
+    {
+        SupplyItem(3, ItemType.ShopItem);
+        RouletteBoardMaster.Supply(
+            row => row.RouletteBoardId,
+            new RouletteBoardMaster { RouletteBoardId = 3, ItemName = "幸運轉盤" }
+        );
+        var item = Scenes.Persistent.Root.AddChild(New<MissionBingoRewardListItemView>());
+        Server.Host.Step();
+        item.UpdateData(
+            new(
+                new MissionBingoRewardMaster
+                {
+                    ItemType = (uint)type,
+                    ItemId = 3,
+                    ItemNum = itemNum,
+                    Line = line,
+                },
+                isCleared
+            )
+        );
+        Server.Host.Step();
+
+        var shown = item
+            .Node.GetAllInChildren<Label>()
+            .Where(label => label.Node.IsActiveInTree)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains(reward, shown);
+        Assert.Contains($"BINGO第{line}條線", shown);
+        Assert.Equal(isCleared, shown.Contains("GET"));
+    }
+
+    sealed class NoPoints : IMissionBingoLastPointUseCase
+    {
+        public MissionBingoLastPointSaveData.BingoPanelData GetBingoPanelData(
+            uint bingoId,
+            uint termId,
+            uint panelId
+        ) => new() { PanelId = panelId };
+
+        public void SetPanelData(
+            uint bingoId,
+            uint termId,
+            List<MissionBingoLastPointSaveData.BingoPanelData> panelDataList
+        ) { }
+
+        public void Save() { }
+    }
+}
