@@ -126,6 +126,30 @@ public sealed class GachaDrawTests : PopupTest
         Assert.IsType(drawnBy, Get<GachaExecuteUseCase>().GetApiUseCase(Gacha(type, cost, 10)));
 
     [Fact]
+    public void ACountdownRunMarksNewOnlyTheFirstRevealOfACardNeverHeld()
+    {
+        Get<IUserCardStatusReportRepository>().Update(new(12, 0));
+        Server.Answer(new Api.CountdownGacha.Start.Response { CardIdList = [10, 10, 12, 11], ConfirmedCardId = 11 });
+
+        var run = Server.Run(
+            Get<Zarvo.Gacha.Countdown.CountdownGachaStartConnectionUseCase>()
+                .GetPendingResultAsync(Gacha(GachaType.Countdown, GachaCostType.NoCost, 0), () => { })
+        );
+
+        Assert.Equal([true, false, false, true, false], run.GetAllCard().Select(card => card.IsNew));
+        List<bool> drawsAgain = [];
+        while (run.TryGetNextResult(isLastOne: false, out var next))
+            drawsAgain.Add(next.ResultData.IsDrawAgain);
+        Assert.Equal([true, true, true, true], drawsAgain);
+        // The last card may be asked for again; the cards of the run stay as they came.
+        Assert.True(run.TryGetNextResult(isLastOne: true, out var last));
+        Assert.True(run.TryGetNextResult(isLastOne: true, out var again));
+        Assert.Same(last, again);
+        Assert.False(last.ResultData.IsDrawAgain);
+        Assert.Equal(5, run.GetAllCard().Count());
+    }
+
+    [Fact]
     public void AFeaturedCardGoesFromItsLowestEvolutionToItsHighest()
     {
         CardEvolutionMaster.Supply(
