@@ -333,9 +333,27 @@ public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
         Refused(Towel, PresentTargetType.Music, 1);
     }
 
+    /// <summary>The item shop takes a tip card's price from paid Dia alone, whatever kind of Dia the card is priced in.</summary>
+    [Fact]
+    public void AnItemShopTipCardIsPaidWithPaidDiaAlone()
+    {
+        Assert.InRange(_player.Data.FreeMedal, 30u, uint.MaxValue);
+        _player.IsRefused(new Api.Tip.Purchase.Request { TipCardId = TipCard });
+        Assert.Equal(_player.Data.FreeMedal, _player.LogIn().Data.FreeMedal);
+
+        BuyPaidDia();
+        var paid = _player.LogIn().Data.PaidMedal;
+        var answer = _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
+        Assert.Equal(paid - 30, answer.PaidMedal);
+        Assert.Equal(_player.Data.FreeMedal, _player.LogIn().Data.FreeMedal);
+    }
+
+    void BuyPaidDia() => _player.Call(new Api.Debug.Purchase.Request { ProductId = "zarvo.dia.5" });
+
     [Fact]
     public void ATipCardsBuffAddsItsProficiencyToRehearsalsOfItsSongUntilItEnds()
     {
+        BuyPaidDia();
         var buffs = () => _player.Call(new Api.ProficiencyUp.Top.Request()).RehearsalBuffDatas!;
         _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
         var buff = Assert.Single(buffs());
@@ -367,6 +385,7 @@ public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
     [Fact]
     public void ALiveBuffThatNamesNoSongIsGivenForEverySong()
     {
+        BuyPaidDia();
         _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
         var buff = Assert.Single(_player.Call(new Api.Mypage.Request()).LiveBuffDatas!);
         Assert.Equal(
@@ -380,6 +399,7 @@ public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
     [Fact]
     public void ATipCardAddsItsDaysUpToItsMostAndPaysItsSetFromTheNextDay()
     {
+        BuyPaidDia();
         var card = () => _player.Call(new Api.Shop.Top.Request()).TipCardShopItemList!.Single().TipCard!;
         _player.CallLosingAnswer(new Api.Tip.Purchase.Request { TipCardId = TipCard });
         Assert.Equal(
@@ -406,6 +426,7 @@ public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
     [Fact]
     public void ARunningTipCardWithRoomForOneMorePeriodIsOnSaleAgain()
     {
+        BuyPaidDia();
         var card = () => _player.Call(new Api.Shop.Top.Request()).TipCardShopItemList!.Single().TipCard!;
         _player.Call(new Api.Tip.Purchase.Request { TipCardId = TipCard });
         _server.Wait(Day);

@@ -230,6 +230,7 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
             titles
         );
         // A tip card bought earns the title of its purchase.
+        _player.Call(new Api.Debug.Purchase.Request { ProductId = "zarvo.dia.5" });
         _player.Call(new Api.Tip.Purchase.Request { TipCardId = 1 });
         Assert.Contains(
             _player.Call(new Honor.Top.Request()).HonorDataList!,

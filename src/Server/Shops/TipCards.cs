@@ -36,7 +36,8 @@ sealed class TipCards
             .GetList()
             .FirstOrDefault(shop => shop.TipCardId == card.TipCardId && shop.IsInPeriod(TimeUtility.Now));
         Require(line is not null, "The tip card is not on sale.");
-        Purchase(player, card);
+        // The item shop's answer carries the paid count alone: whatever the card's price kind, paid Dia pays it.
+        Purchase(player, card, isPaidOnly: true);
         Buffs.Grant(player, line.BuffId, Buffs.Reason.TipCardShop, card.TipCardId);
         return new() { PaidMedal = player.PaidMedal, MaxCardNumber = player.Cards.Capacity };
     }
@@ -47,13 +48,16 @@ sealed class TipCards
     /// <summary>The player's state of a card, as the shops show it.</summary>
     public static TipCard StateFor(Player player, TipCardMaster card) => player.State<TipCards>().StateOf(card);
 
-    /// <summary>Pays for a card, adds its days and gives what comes with it. Refuses a card that may not be bought now.</summary>
-    public static void Purchase(Player player, TipCardMaster card)
+    /// <summary>
+    /// Pays for a card, adds its days and gives what comes with it. Refuses a card that may not be bought now. A card
+    /// priced in free Dia takes free and paid Dia together, unless the shop takes paid Dia only.
+    /// </summary>
+    public static void Purchase(Player player, TipCardMaster card, bool isPaidOnly = false)
     {
         var cards = player.State<TipCards>();
         Require(cards.MayBuy(card), "The tip card cannot be bought now.");
         var name = ItemMaster.GetOrDefault(card.ItemId)?.Name;
-        player.SpendDia(card.Cost, $"購買{name}", isPaidOnly: card.CostType != (uint)ShopCostType.Free);
+        player.SpendDia(card.Cost, $"購買{name}", isPaidOnly: isPaidOnly || card.CostType != (uint)ShopCostType.Free);
 
         var owned = cards.OwnedOf(card);
         foreach (var bonus in card.GetPurchaseBonusSetItems(isFirstPurchase: owned.Purchases == 0))
