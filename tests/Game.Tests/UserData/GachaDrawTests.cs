@@ -1,4 +1,5 @@
 using Api.Gacha.Execute;
+using Dorvel.Popup;
 using Model.Gacha;
 using Zarvo.Gacha;
 using Zarvo.UserData.Login;
@@ -147,6 +148,28 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Same(last, again);
         Assert.False(last.ResultData.IsDrawAgain);
         Assert.Equal(5, run.GetAllCard().Count());
+    }
+
+    [Fact]
+    public void ABoxDrawAsksWithItsCostAsAPlainNumber()
+    {
+        SupplyItem(500, ItemType.ShopItem);
+        Get<IUserItemRepository>().Update(new ItemEntity { MasterId = 500, Number = 5000 });
+        var gacha = new BoxGachaMaster
+        {
+            Id = 1,
+            GachaName = "夏日箱",
+            CostItemId = 500,
+            CostItemNum = 120,
+        };
+        var option = new Gacha.BoxGacha.BoxGachaInfoData(gacha, 1, 10, 50, 5000, hasNextBox: true);
+
+        var popup = Server.Run(Get<PopupFactory<Gacha.BoxGacha.BoxGachaExecuteConfirmPopup>>().CreateAsync());
+        _ = popup.ShowAsync(option);
+        Settle();
+
+        Assert.Contains("要使用貼紙1200個\n進行10次轉蛋嗎？", Texts);
+        Assert.Contains("夏日箱", Texts);
     }
 
     [Fact]

@@ -214,10 +214,7 @@ sealed class BoxGachaExecuteConfirmPopup(GetItemCountUseCase.Factory itemCountUs
     protected override async Task InitializeAsync(BoxGachaInfoData data)
     {
         _headerLabel = data.GachaTitle;
-        _text.Text = MessageDataType.BoxGachaExecuteConfirmPopupBodyText.Get(
-            data.Cost.ToStringWithComma(),
-            data.LotteryCount
-        );
+        _text.Text = MessageDataType.BoxGachaExecuteConfirmPopupBodyText.Get(data.Cost, data.LotteryCount);
         await _beforeAndAfterElement.InitializeAsync(
             ItemMaster.Get(data.ItemId),
             (int)itemCountUseCaseFactory.Create().Get(data.ItemId),
