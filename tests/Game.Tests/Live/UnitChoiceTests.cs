@@ -84,6 +84,8 @@ public sealed class UnitChoiceTests : StoreTest
     [InlineData(CastLockType.Cast, "30000", "12345", true, "12345")]
     [InlineData(CastLockType.Cast, "16000", "12345", false, "16345")]
     [InlineData(CastLockType.Cast, "00067", "12345", false, "67345")]
+    [InlineData(CastLockType.Cast, "12345", "11234", false, null)]
+    [InlineData(CastLockType.Cast, "06700", "61234", false, "67234")]
     [InlineData(CastLockType.CastAndPosition, "00600", "12345", false, "12645")]
     [InlineData(CastLockType.CastAndPosition, "30000", "12345", false, null)]
     [InlineData(CastLockType.Absence, "02000", "12345", false, "12345")]

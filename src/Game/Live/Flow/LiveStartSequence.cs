@@ -117,6 +117,6 @@ sealed class LiveStartSequence(
     {
         Log.Info("<color=green>跳過公演，顯示公演結果。</color>");
         var result = Live.Result.Report.LiveResultModel.CreateDummy(LiveUnitModel.CreateDummy(option.Unit));
-        Live.Result.Screen.LiveResultPresenter.LoadSceneAsync(option, result).Forget();
+        Live.Result.Screen.LiveResultPresenter.LoadSceneAsync(option, result, isStackScene: true).Forget();
     }
 }

@@ -47,9 +47,11 @@ sealed partial class LiveResultPresenter(
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
     /// <summary>Nothing leads back to the live, nor to its result, which would be reported again.</summary>
-    public static Task LoadSceneAsync(MusicGamePlayOption live, LiveResultModel result)
+    /// <param name="isStackScene">For a result made up on the confirmation screen, which stays below it.</param>
+    public static Task LoadSceneAsync(MusicGamePlayOption live, LiveResultModel result, bool isStackScene = false)
     {
-        SceneManager.ClearSceneLoaderStack();
+        if (!isStackScene)
+            SceneManager.ClearSceneLoaderStack();
         return SceneManager.LoadSceneAsync<LiveResultPresenter>(
             screen =>
                 screen.InitializeAsync(
@@ -59,7 +61,7 @@ sealed partial class LiveResultPresenter(
                     live.TipBonus,
                     result
                 ),
-            isStackScene: false
+            isStackScene: isStackScene
         );
     }
 
