@@ -27,14 +27,13 @@ sealed class ShopTopGiftListItemView : ShopTopListItemView
     ShopItemGiftTabItemModelBase _model = null!;
     ShopItemEffectStatus? _shownStatus;
 
-    public Task InitializeAsync(ShopItemGiftTabItemModelBase model)
+    public async Task InitializeAsync(ShopItemGiftTabItemModelBase model)
     {
         _model = model;
         _featuredIcon.Active = model.ShopMaster.IsRecommended;
         _omakeItemView.Active = model.OmakeItem is not null;
         if (model.OmakeItem is { } omake)
-            foreach (var image in _omakeIconImages)
-                image.AssetLoadAndSetSprite("ItemIcons/MiniIcon/" + ItemMaster.Get(omake.ItemId).GetResourceName());
+            await SetOmakeIconsAsync(_omakeIconImages, omake);
         var ranks = model.IsIncreaseCastRankingPoint;
         _targetMarksTop.Set(TargetType.You);
         _targetMarksBottom.SetActive(ranks || model is ShopItemGiftModel);
@@ -73,7 +72,6 @@ sealed class ShopTopGiftListItemView : ShopTopListItemView
                 : (int)model.ShopItemEffectMaster.EffectTime * 60;
         }
         Refresh(model.GetCurrentEffectStatus());
-        return Task.CompletedTask;
     }
 
     protected override Node Build()

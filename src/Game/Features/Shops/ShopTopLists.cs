@@ -88,6 +88,14 @@ abstract class ShopTopListItemView : View
         _castRankingEffectTexts[1].Active = textType == CastRankingEffectTextType.ShowAdded;
     }
 
+    /// <summary>The bonus item's mini icon, from its kind's picture where the kind has one, in every place given.</summary>
+    protected static async Task SetOmakeIconsAsync(Image[] images, Model.Item.ItemData omake)
+    {
+        var sprite = await ItemMaster.Get(omake.ItemId).LoadMiniIconSpriteAsync();
+        foreach (var image in images)
+            image.Sprite = sprite;
+    }
+
     protected static CastRankingEffectTextType CastEffectTextOf(ShopItemModelBase model, ShopItemEffectStatus status) =>
         !model.IsIncreaseCastRankingPoint ? CastRankingEffectTextType.Hide
         : model.SalesStatus != ShopItemSalesStatus.OnSale || status != ShopItemEffectStatus.None
@@ -152,8 +160,7 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
     {
         _omakeItemView.Active = model.OmakeItem is not null;
         if (model.OmakeItem is { } omake)
-            foreach (var image in _omakeIconImages)
-                image.AssetLoadAndSetSprite("ItemIcons/MiniIcon/" + ItemMaster.Get(omake.ItemId).GetResourceName());
+            SetOmakeIconsAsync(_omakeIconImages, omake).Forget();
     }
 
     /// <summary>Goods are bought by the player, and raise the casts' ranking points when their casts rank.</summary>
