@@ -106,6 +106,12 @@ public sealed class Painter : Graphic
     static readonly Wash Unwashed = new([]);
 
     /// <summary>
+    /// The pieces of the picture, in pixels, where it was last drawn washed at rest, that no colour lies over, each
+    /// with a triangle that covers it, and the picture's pixels to fill them with.
+    /// </summary>
+    (SKRect[] Pieces, SKPath[] Covers, SKShader Shader)? _plain;
+
+    /// <summary>
     /// Starts painting the picture for a rectangle of this size on a worker thread, at the resolution that the window
     /// draws it at, so that its first draw, usually that of a screen that is still being made, finds it done. Only a
     /// painter with a key paints ahead, and its <see cref="Paint"/> must read nothing that can change meanwhile but the
@@ -205,7 +211,7 @@ public sealed class Painter : Graphic
         )
         {
             ForgetWashed();
-            var (laid, added, grouping, shaded) = Cut(
+            var (laid, added, grouping, shaded, plain) = Cut(
                 wash,
                 picture,
                 place,
@@ -215,6 +221,29 @@ public sealed class Painter : Graphic
             );
             var rest = Outline is null ? ((SKPath, SKShader)?)null : RestOfOutline(wash, picture, place, size, density);
             _washed = kept = (laid, added, grouping, place, picture, rest, shaded, Shading?.Reach);
+            if (plain.Length > 0 && picture.Image is { } image)
+                _plain = (
+                    plain,
+                    [.. plain.Select(Covering)],
+                    image.ToShader(
+                        SKShaderTileMode.Decal,
+                        SKShaderTileMode.Decal,
+                        SKSamplingOptions.Default,
+                        SKMatrix.CreateTranslation(place.X, place.Y)
+                    )
+                );
+        }
+        if (_plain is { } plainPieces)
+        {
+            paint.Shader = plainPieces.Shader;
+            for (var i = 0; i < plainPieces.Pieces.Length; i++)
+            {
+                canvas.Save();
+                canvas.ClipRect(plainPieces.Pieces[i]);
+                canvas.DrawPath(plainPieces.Covers[i], paint);
+                canvas.Restore();
+            }
+            paint.Shader = null;
         }
         if (kept.Outside is { } outside)
         {
@@ -258,7 +287,7 @@ public sealed class Painter : Graphic
     /// <param name="reach">
     /// With a shading, the parts of the picture that it draws; the rest is cut into as few pieces as the areas allow.
     /// </param>
-    static (Washed Laid, Washed Added, Grouping Groups, SKRect[]? Shaded) Cut(
+    static (Washed Laid, Washed Added, Grouping Groups, SKRect[]? Shaded, SKRect[] Plain) Cut(
         Wash wash,
         Texture picture,
         SKPoint place,
@@ -297,12 +326,42 @@ public sealed class Painter : Graphic
                 []
             );
         }
+        // A piece of the rest that belongs to no group is always drawn as it is, so it is filled apart.
+        static bool IsPlain(Wash.Piece piece) => piece.Area < 0 && piece.Group < 0;
         return (
-            Gather(pieces.Where(piece => piece.Area < 0 || !wash.AddsAt(piece.Area)), place),
+            Gather(pieces.Where(piece => !IsPlain(piece) && (piece.Area < 0 || !wash.AddsAt(piece.Area))), place),
             Gather(pieces.Where(piece => piece.Area >= 0 && wash.AddsAt(piece.Area)), place),
             new(groups, new bool[groups.Length]),
-            shaded
+            shaded,
+            [
+                .. pieces
+                    .Where(IsPlain)
+                    .Select(piece =>
+                        SKRect.Create(
+                            place.X + piece.Box.Left,
+                            place.Y + piece.Box.Top,
+                            piece.Box.Width,
+                            piece.Box.Height
+                        )
+                    ),
+            ]
         );
+    }
+
+    /// <summary>
+    /// A triangle that covers a piece of whole pixels with a pixel to spare, which a clip to the piece cuts back: GL
+    /// shades the blocks of pixels along the diagonal of a rectangle's two triangles for each of them, and a piece that
+    /// fills the screen's width has some three hundred such blocks.
+    /// </summary>
+    static SKPath Covering(SKRect piece)
+    {
+        using var triangle = new SKPathBuilder();
+        triangle.AddPoly([
+            new(piece.Left - 1, piece.Top - 1),
+            new(piece.Left + 2 * piece.Width + 2, piece.Top - 1),
+            new(piece.Left - 1, piece.Top + 2 * piece.Height + 2),
+        ]);
+        return triangle.Detach();
     }
 
     static Washed Gather(IEnumerable<Wash.Piece> chosen, SKPoint place)
@@ -395,6 +454,10 @@ public sealed class Painter : Graphic
 
     void ForgetWashed()
     {
+        foreach (var cover in _plain?.Covers ?? [])
+            cover.Dispose();
+        _plain?.Shader.Dispose();
+        _plain = null;
         _washed?.Outside?.Path.Dispose();
         _washed?.Outside?.Shader.Dispose();
         _washed = null;
