@@ -171,4 +171,66 @@ public sealed class QuestListModelTests
         Assert.True(model.DailyQuestModel.IsAllClear);
         Assert.Equal(0, model.DailyQuestModel.StartAt);
     }
+
+    /// <summary>
+    /// A period once looked at stays looked at until a new period starts; a special quest once looked at stays so. A
+    /// change is written at once, and a call that changes nothing writes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(100L, true, 100L, false, "100 True", false)]
+    [InlineData(100L, true, 200L, false, "200 False", true)]
+    [InlineData(100L, false, 100L, true, "100 True", true)]
+    [InlineData(0L, false, 0L, false, "0 False", true)]
+    public void APeriodLookedAtStaysSoUntilTheNextStarts(
+        long storedStart,
+        bool storedCheck,
+        long start,
+        bool check,
+        string after,
+        bool isWritten
+    )
+    {
+        Preferences.Open(null);
+        var checks = new QuestListCheckSaveData();
+        (checks.DailyQuestCheckDataData.StartAt, checks.DailyQuestCheckDataData.IsCheck) = (storedStart, storedCheck);
+        (checks.WeeklyQuestCheckDataData.StartAt, checks.WeeklyQuestCheckDataData.IsCheck) = (storedStart, storedCheck);
+        checks.Save();
+        // Kept in memory only: a write carries it to the slot.
+        checks.SpecialQuestDataList.Add(new() { SpecialQuestId = 99, IsCheck = true });
+
+        checks.UpdateDailyQuestData(start, check);
+        var daily = QuestListCheckSaveData.Load();
+        checks.UpdateWeeklyQuestData(start, check);
+
+        var period = checks.DailyQuestCheckDataData;
+        Assert.Equal(after, $"{period.StartAt} {period.IsCheck}");
+        Assert.Equal(isWritten, daily.IsCheckedSpecialQuestData(99));
+        Assert.Equal(after, $"{checks.WeeklyQuestCheckDataData.StartAt} {checks.WeeklyQuestCheckDataData.IsCheck}");
+        Assert.Equal(after.EndsWith("True"), checks.IsAllChecked(start, start, []));
+        Assert.False(checks.IsAllChecked(start, start, [7]));
+    }
+
+    [Fact]
+    public void ASpecialQuestIsCheckedOnceAndAnUnfoldedScheduleIsAlwaysWritten()
+    {
+        Preferences.Open(null);
+        var checks = new QuestListCheckSaveData();
+        checks.UpdateSpecialQuestData(7, true);
+        checks.UpdateSpecialQuestData(7, false);
+        checks.UpdateSpecialQuestData(8, false);
+        Assert.Equal(
+            ["7 True", "8 False"],
+            QuestListCheckSaveData
+                .Load()
+                .SpecialQuestDataList.Select(entry => $"{entry.SpecialQuestId} {entry.IsCheck}")
+        );
+
+        var accordions = new QuestListAccordionSaveData();
+        accordions.UpdateSpecialQuestAccordionData(3, false);
+        Assert.Single(QuestListAccordionSaveData.Load().SpecialQuestAccordionDataList);
+        Assert.False(QuestListAccordionSaveData.Load().IsOpenSpecialQuestAccordion(3));
+        accordions.UpdateSpecialQuestAccordionData(3, true);
+        Assert.True(QuestListAccordionSaveData.Load().IsOpenSpecialQuestAccordion(3));
+        Assert.False(QuestListAccordionSaveData.Load().IsOpenSpecialQuestAccordion(4));
+    }
 }

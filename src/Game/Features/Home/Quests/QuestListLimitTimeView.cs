@@ -1,6 +1,6 @@
 namespace Zarvo.Home.Quests;
 
-/// <summary>The time left for a quest, in warning colour on its last day; nothing for a quest without an end.</summary>
+/// <summary>The time left for a quest, in warning colour on its last day.</summary>
 sealed class QuestListLimitTimeView : View
 {
     readonly GlyphShape _clock = Icon(Glyph.Clock, 28);
@@ -8,12 +8,7 @@ sealed class QuestListLimitTimeView : View
 
     public void UpdateView(long endAt) => UpdateView(TimeUtility.FromUnixTimeToLocalTime(endAt));
 
-    public void UpdateView(DateTime endAt)
-    {
-        Active = !TimeUtility.IsMaxTimeOver(endAt);
-        if (Active)
-            SetView(endAt - TimeUtility.Now);
-    }
+    public void UpdateView(DateTime endAt) => SetView(endAt - TimeUtility.Now);
 
     public void SetView(TimeSpan remaining)
     {
