@@ -216,6 +216,21 @@ public sealed class GachaRecordTests
     public void ADrawButtonNamesWhatADrawCosts(GachaCostType cost, string shown) =>
         Assert.Equal(shown, GachaExecuteButton.CostText(Gacha(GachaType.Limited, 1, 10, cost)));
 
+    [Theory]
+    // the kind, the end in Unix seconds: the end date that the top shows
+    [InlineData(GachaType.Limited, 1704416400L, "開催期限：2024/01/05 9:00為止")]
+    [InlineData(GachaType.Step, 1704470399L, "開催期限：2024/01/05 23:59為止")]
+    [InlineData(GachaType.Always, 1704416400L, "")]
+    public void AGachaThatIsNotPermanentShowsItsEndInTheGamesTimeZone(GachaType type, long endAt, string shown)
+    {
+        var gacha = new GachaInfoData(
+            new GachaTopInformation { GachaType = (uint)type, EndAt = endAt },
+            isMultipleGachaTargetTicketUse: false
+        );
+
+        Assert.Equal(shown, GachaTopPresenter.EndAtText(gacha));
+    }
+
     static GachaInfoData Gacha(
         GachaType type,
         uint id,

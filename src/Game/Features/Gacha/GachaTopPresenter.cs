@@ -152,9 +152,7 @@ sealed class GachaTopPresenter(
         var page = CurrentGachaTop;
         var gacha = page.DefaultGachaData;
         (_name.Text, _description.Text) = (gacha.Name, gacha.Description);
-        _period.Text = gacha.GachaType.IsPermanent
-            ? ""
-            : MessageDataType.GachaEndAt.Get(gacha.EndAt.ToString("yyyy/MM/dd H:mm"));
+        _period.Text = EndAtText(gacha);
         _holding.Text = Holding(gacha);
         // A countdown and a free gacha cost nothing that is held.
         _holding.Active = gacha.GachaType != GachaType.Countdown && gacha.CostType != GachaCostType.NoCost;
@@ -294,6 +292,10 @@ sealed class GachaTopPresenter(
             saved.SetStepGetAnimationPlayedGachaId(step.GachaId);
         saved.Save();
     }
+
+    /// <summary>When a gacha that is not permanent closes, in the game's time zone; nothing for a permanent one.</summary>
+    public static string EndAtText(GachaInfoData gacha) =>
+        gacha.GachaType.IsPermanent ? "" : MessageDataType.GachaEndAt.Get(gacha.EndAt.ToString("yyyy/MM/dd H:mm"));
 
     /// <summary>Every step is drawn, and the last one's mark is still to stamp: the step-up was drawn out just now.</summary>
     static bool IsLastStepToStamp(GachaInfoData gacha, UserGachaSaveData saved) =>
