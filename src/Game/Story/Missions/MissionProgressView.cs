@@ -14,9 +14,10 @@ abstract class MissionProgressView : View
 
     public Task OnClickAsync() => _button.OnClickAsync();
 
+    /// <summary>The gauge is the value's share of the target as given: a target of 0 shows a full gauge, or an empty one
+    /// with nothing done.</summary>
     protected void ShowProgress(string goal, uint value, uint target, uint? gaugeValue, bool isClickable)
     {
-        target = Math.Max(1, target);
         _conditionText.Text = goal.ToNonBreakingSpace();
         _progress.Active = true;
         _progressGauge.Initialize(0, 1, (float)(gaugeValue ?? value) / target);
@@ -69,7 +70,7 @@ sealed class EventMissionProgressView : MissionProgressView
             ShowProgress(
                 MessageDataType.EventCurrentMission.Get(mission.Description),
                 currentValue,
-                mission.GetGaugeViewMissionTargetValue(),
+                Math.Max(1, mission.GetGaugeViewMissionTargetValue()),
                 gaugeValue,
                 isClickable && !isCampaign
             );

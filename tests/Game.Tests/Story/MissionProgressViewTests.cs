@@ -1,0 +1,100 @@
+using Model.Event.Mission;
+using Zarvo.Shell.Screens;
+using Zarvo.Story.Missions;
+
+namespace Zarvo.Tests;
+
+public sealed class MissionProgressViewTests : PopupTest
+{
+    public MissionProgressViewTests()
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 9 });
+    }
+
+    /// <summary>
+    /// A story mission that is open shows its goal and the points against its target, at least 1: a score of its own,
+    /// or 1 for a mission of another kind; before it opens it shows when it does.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 50000u, 12345u, -1, "任務：打\u00a0一\u00a0場", "12,345/50,000")]
+    [InlineData(0u, 0u, 3u, -1, "任務：打\u00a0一\u00a0場", "3/1")]
+    [InlineData(2u, 800u, 3u, -1, "任務：打\u00a0一\u00a0場", "3/1")]
+    [InlineData(0u, 100u, 3u, 1, "2030/05/01 9:00起", null)]
+    public void AStoryMissionShowsItsPointsAgainstATargetOfAtLeastOne(
+        uint missionType,
+        uint targetScore,
+        uint points,
+        int opensInDays,
+        string goal,
+        string? progress
+    )
+    {
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster
+            {
+                Id = 4,
+                EventId = 9,
+                MissionType = missionType,
+                TargetScore = targetScore,
+                Description = "打 一 場",
+                OpenTriggerTime = opensInDays < 0 ? TimeUtility.Now.AddDays(-1) : new DateTime(2030, 5, 1, 9, 0, 0),
+            }
+        );
+        var view = ResidentScenes.UserData.Instantiate<EventMissionProgressView>();
+        view.Initialize(
+            new StoryListEventMissionModel(
+                new EventScenarioMission
+                {
+                    Id = 4,
+                    EventId = 9,
+                    CurrentPoint = points,
+                }
+            ),
+            true
+        );
+        Settle();
+
+        Assert.Contains(goal, Texts);
+        if (progress is not null)
+            Assert.Contains(progress, Texts);
+        Assert.Equal(progress is not null, view.Node.Find("Mission")!.IsActiveInTree);
+    }
+
+    /// <summary>A tip mission shows the tips given against the tips it asks for, as the table gives them.</summary>
+    [Theory]
+    [InlineData(1200u, 2000u, "1,200/2,000")]
+    [InlineData(5u, 0u, "5/0")]
+    [InlineData(0u, 0u, "0/0")]
+    public void ATipMissionShowsTheTipsGivenAgainstTheTipsAskedFor(uint tips, uint needTip, string progress)
+    {
+        EventTipCastScenarioMaster.Supply(
+            row => row.Id,
+            new EventTipCastScenarioMaster
+            {
+                Id = 6,
+                EventId = 9,
+                NeedTip = needTip,
+                Description = "送 禮物",
+            }
+        );
+        var view = ResidentScenes.UserData.Instantiate<TipCastMissionProgressView>();
+        view.Initialize(
+            new TipCastMissionModel(
+                new EventTipCastMission
+                {
+                    Id = 6,
+                    EventId = 9,
+                    CurrentTipNum = tips,
+                }
+            ),
+            false
+        );
+        Settle();
+
+        Assert.Contains("送\u00a0禮物", Texts);
+        Assert.Contains(progress, Texts);
+        Assert.False(view.Node.Find("Mission")!.IsActiveInTree);
+    }
+}
