@@ -314,8 +314,9 @@ sealed class GachaTopPresenter(
                 $"免費鑽石 {shared.SharedUserData.FreeMedal.ToStringWithComma()}　付費鑽石 {shared.SharedUserData.PaidMedal.ToStringWithComma()}",
             GachaCostType.ThanksPoint =>
                 $"{MessageDataType.CommonThanksPoint} {user.UserData.ThanksPoint.ToStringWithComma()}",
-            GachaCostType.Ticket =>
-                $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} {GachaExecuteConfirmPopup.HeldTickets(items, gacha).ToStringWithComma()}",
+            // A ticket that the item table does not know shows nothing.
+            GachaCostType.Ticket when ItemMaster.GetOrDefault(gacha.ItemId) is { } ticket =>
+                $"{ticket.Name} {GachaExecuteConfirmPopup.HeldTickets(items, gacha).ToStringWithComma()}",
             _ => "",
         };
 
