@@ -1,4 +1,7 @@
+using Api.CastRanking;
 using Model.Quest;
+using Zarvo.CastRanking;
+using Zarvo.UserData.Casts;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 using Zarvo.UserData.Live;
@@ -161,6 +164,39 @@ public sealed class PlayerStateTests : StoreTest
         Assert.Equal((3u, 2u, 250u), (initial.MusicId, initial.Level, initial.Exp));
         Assert.Equal(0u, proficiencies.GetLevel(5, MusicMaster.Get(3)));
         Assert.Single(Get<IUserCastRepository>().GetByMasterId(4)!.Proficiencies);
+    }
+
+    [Theory]
+    [InlineData(1u, CastRankingBuff.Top)]
+    [InlineData(12u, CastRankingBuff.Bottom)]
+    [InlineData(5u, CastRankingBuff.None)]
+    [InlineData(0u, CastRankingBuff.None)]
+    internal void TheFirstAndLastCastsOfTheLatestLocalRankingGetTheirBonus(uint order, CastRankingBuff expected)
+    {
+        CastMaster.Supply(row => row.Id, Enumerable.Range(1, 14).Select(id => new CastMaster { Id = (uint)id }));
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            Enumerable
+                .Range(1, 14)
+                .Select(id => new CastStatusScheduleMaster
+                {
+                    Id = (uint)id,
+                    StartAt = new(2000, 1, 1),
+                    EndAt = new(2100, 1, 1),
+                    IsCastRankingTarget = id <= 12,
+                })
+        );
+        Get<ICastRankingRepository>()
+            .Set(
+                new()
+                {
+                    TermId = CastRankingRequest.LocalLatest.TermId,
+                    Mode = CastRankingRequest.LocalLatest.Mode,
+                    Ranks = order == 0 ? [] : [new(order, 3, "", 0, CastRankDiffType.Stay)],
+                }
+            );
+
+        Assert.Equal(expected, Get<IUserCastUseCase>().GetCastRankingBuff(3));
     }
 
     [Fact]

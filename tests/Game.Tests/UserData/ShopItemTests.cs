@@ -1,5 +1,7 @@
 using Model.ShopItem;
 using Zarvo.ShopItem;
+using Zarvo.UserData;
+using Zarvo.UserData.Items;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Tests;
@@ -15,6 +17,26 @@ public sealed class ShopItemTests : StoreTest
             ids.Select(id => new ShopItemEffectMaster { ShopItemId = id })
         );
         ItemMaster.Supply(row => row.Id, new ItemMaster());
+    }
+
+    [Fact]
+    public void AKeyedStoreKeepsALaterValueInTheFirstPlaceOfItsKeyAndShowsChangesThroughItsMap()
+    {
+        var gifts = new GiftRepository();
+        Gift later = new() { ShopItemId = 1, EffectStatus = 2 };
+        gifts.SetAll([new() { ShopItemId = 1 }, new() { ShopItemId = 3 }, later]);
+        var map = gifts.GetAll();
+        var list = gifts.GetList();
+
+        Assert.Equal([later, map[3]], list);
+        gifts.Add(new() { ShopItemId = 5 });
+        gifts.Remove(new() { ShopItemId = 3 });
+        Assert.Equal([1u, 5u], map.Keys);
+        Assert.Equal(2, list.Count);
+        Assert.Same(later, gifts.GetOrDefault(1));
+
+        gifts.SetAll(null);
+        Assert.Empty(map);
     }
 
     [Fact]
