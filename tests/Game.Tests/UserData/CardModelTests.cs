@@ -22,6 +22,17 @@ public sealed class CardModelTests : CardKeepingTest
         Assert.Equal(cap, Hold(kind, level).ToCardModel().MaxLevel);
 
     [Fact]
+    public void AGradeWithoutARowOfItsOwnEvolutionTakesTheEvolutionFreeOneAndNoneFailsNamingTheKey()
+    {
+        var card = Hold(3, evolution: 2);
+        Assert.Equal((0u, 0u), (card.GetCardPotentialSkillGradeUpMaster().Evolution, card.PotentialSkillGrade));
+
+        card.PotentialSkillGrade = 9;
+        var error = Assert.Throws<KeyNotFoundException>(() => card.GetCardPotentialSkillGradeUpMaster());
+        Assert.Equal($"CardPotentialSkillGradeUpMaster not found:key=({card.MasterId},9,2)", error.Message);
+    }
+
+    [Fact]
     public void ACardTurnsBackIntoTheSameEntity()
     {
         var card = Hold(3, level: 7, evolution: 2, isLock: true);

@@ -63,8 +63,9 @@ static class CardEntityExtension
             var rows = CardPotentialSkillGradeUpMaster.GetDictionary();
             if (rows.TryGetValue((id, grade, evolution), out var row) || rows.TryGetValue((id, grade, 0), out row))
                 return row;
-            Log.Error($"CardPotentialSkillGradeUpMaster not found:key=({id},{grade},{evolution})");
-            throw new KeyNotFoundException();
+            var message = $"CardPotentialSkillGradeUpMaster not found:key=({id},{grade},{evolution})";
+            Log.Error(message);
+            throw new KeyNotFoundException(message);
         }
     }
 }
