@@ -12,9 +12,27 @@ namespace Zarvo.Driver;
 sealed record Held(double AllMb, double ManagedMb, double PicturesMb, double GpuMb, long CompiledMethods);
 
 /// <param name="Held">On arrival.</param>
-sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs, Held Held)
+/// <param name="Compiled">Meanwhile, on the frame's thread.</param>
+sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs, Held Held, Compiled Compiled)
 {
     public double Milliseconds => UpdateMs + DrawMs;
+}
+
+/// <summary>
+/// Code compiled at run time on the frame's thread, where the frame waits for it: how many methods, and the
+/// milliseconds spent on them. The code that the runtime compiles again, optimized, once it has run often is compiled
+/// on a thread of its own, and is not counted.
+/// </summary>
+readonly record struct Compiled(long Methods, double Milliseconds)
+{
+    public static Compiled SoFar =>
+        new(
+            System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true),
+            System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds
+        );
+
+    public static Compiled operator -(Compiled later, Compiled earlier) =>
+        new(later.Methods - earlier.Methods, later.Milliseconds - earlier.Milliseconds);
 }
 
 /// <summary>A frame while the meter counts frames: its update and picture, and what they allocated.</summary>
@@ -42,11 +60,13 @@ sealed class Meter(HeadlessHost host)
     bool _isCountingFrames;
     double _updateMs;
     double _drawMs;
+    Compiled? _compiledBefore;
 
     public void Step()
     {
         var (screen, wasSwitching) = (SceneManager.CurrentScene, SceneManager.IsLoading.CurrentValue);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var compiled = Compiled.SoFar;
         var start = Stopwatch.GetTimestamp();
         host.Step();
         Frame.WaitForBackground(Timeout.InfiniteTimeSpan);
@@ -54,6 +74,7 @@ sealed class Meter(HeadlessHost host)
         var updateMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (wasSwitching || hasArrived || SceneManager.IsLoading.CurrentValue)
         {
+            _compiledBefore ??= compiled;
             _updateMs += updateMs;
             _drawMs = Math.Max(_drawMs, _window.Draw());
         }
@@ -76,8 +97,11 @@ sealed class Meter(HeadlessHost host)
                 _window.GpuBytes / megabyte,
                 System.Runtime.JitInfo.GetCompiledMethodCount()
             );
-            _switches.Add(new(SceneManager.CurrentScene?.GetType().Name ?? "", _updateMs, _drawMs, held));
-            (_updateMs, _drawMs) = (0, 0);
+            var compiledMeanwhile = Compiled.SoFar - (_compiledBefore ?? compiled);
+            _switches.Add(
+                new(SceneManager.CurrentScene?.GetType().Name ?? "", _updateMs, _drawMs, held, compiledMeanwhile)
+            );
+            (_updateMs, _drawMs, _compiledBefore) = (0, 0, null);
         }
     }
 

@@ -16,7 +16,8 @@ static class ScreenBenches
         {
             var (first, usual) = (screen.First(), screen.Percentile(0.5, one => one.Milliseconds));
             Console.Error.WriteLine(
-                $"  {screen.Key}: first {first.UpdateMs:0} + {first.DrawMs:0} ms drawing, usually {usual:0} ms"
+                $"  {screen.Key}: first {first.UpdateMs:0} + {first.DrawMs:0} ms drawing, usually {usual:0} ms; "
+                    + $"{first.Compiled.Methods} methods compiled in its frames the first time, in {first.Compiled.Milliseconds:0} ms"
             );
         }
         return
@@ -34,7 +35,7 @@ static class ScreenBenches
         using (var road = new Walk(Path.Combine(Walk.Scripts, "whole-road.drive"), "new"))
         {
             var reading = road.Play();
-            foreach (var (screen, _, _, held) in reading.Switches)
+            foreach (var (screen, _, _, held, _) in reading.Switches)
                 Console.Error.WriteLine(
                     $"  {screen}: {held.AllMb:0} MB, of which {held.ManagedMb:0} managed, {held.PicturesMb:0} in pictures and {held.GpuMb:0} on the GPU; {held.CompiledMethods} methods compiled"
                 );
