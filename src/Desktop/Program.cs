@@ -136,10 +136,14 @@ static int Play(ParseResult line)
             OpenTool: tool
         )
     );
-    if (remote is null)
-        server.WaitUntilListening();
+    // The logos need no server, so the first picture does not wait for it to listen: the calls do.
+    var listening = remote is null ? server.UntilListening() : Task.CompletedTask;
+    LocalServerStart.Listening = listening;
+    listening.ContinueWith(_ => host.Quit(), TaskContinuationOptions.OnlyOnFaulted);
     host.Run();
     GameApp.Stop();
+    if (listening.Exception?.InnerException is { } fault)
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
     return 0;
 }
 

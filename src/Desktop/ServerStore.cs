@@ -54,6 +54,8 @@ sealed class ServerStore(Uri server, Func<Uri, Task<string?>> showCheckout) : IS
     Task<T?> GetAsync<T>(string path) =>
         Frame.Background(async () =>
         {
+            if (await LocalServerStart.WaitAsync() is not null)
+                return default;
             try
             {
                 return await Client.GetFromJsonAsync<T>(new Uri(_root, path), Json);

@@ -10,13 +10,14 @@ public static class ApiUseCases
     /// per-mode implementations are named otherwise or live elsewhere, and are bound by whoever wants them.
     /// </summary>
     public static IEnumerable<(Type Interface, Type Implementation)> In(Assembly assembly) =>
-        from type in assembly.GetTypes()
-        where type is { IsClass: true, IsAbstract: false } && IsNamed(type, "Api")
+        from type in Engine.TypeScan.Named(assembly, name => IsNamed(name, "Api"))
+        where type is { IsClass: true, IsAbstract: false }
         from contract in type.GetInterfaces()
         where IsNamed(contract, "IApi") && contract.Namespace == type.Namespace
         select (contract, type);
 
-    static bool IsNamed(Type type, string prefix) =>
-        type.Name.StartsWith(prefix, StringComparison.Ordinal)
-        && type.Name.EndsWith("UseCase", StringComparison.Ordinal);
+    static bool IsNamed(Type type, string prefix) => IsNamed(type.Name, prefix);
+
+    static bool IsNamed(string name, string prefix) =>
+        name.StartsWith(prefix, StringComparison.Ordinal) && name.EndsWith("UseCase", StringComparison.Ordinal);
 }

@@ -19,6 +19,8 @@ public static class WebFetcher
     public static Task<WebAnswer> GetAsync(Uri address, CancellationToken token) =>
         Frame.Background(async () =>
         {
+            if (address.IsLoopback && await LocalServerStart.WaitAsync() is not null)
+                return new WebAnswer(0, address, []);
             try
             {
                 using var response = await Client.GetAsync(address, token);

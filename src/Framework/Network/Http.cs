@@ -72,6 +72,8 @@ public static class Http
 
         return Frame.Background(async () =>
         {
+            if (await LocalServerStart.WaitAsync() is { } failure)
+                return new HttpAnswer(0, failure, []);
             using var timeout = new CancellationTokenSource(Patience);
             try
             {

@@ -14,8 +14,8 @@ static class Installers
     public static void InstallAll<T>(this Binder binder)
         where T : IInstaller
     {
-        var installers = typeof(Installers)
-            .Assembly.GetTypes()
+        var installers = TypeScan
+            .MayImplement(typeof(Installers).Assembly, typeof(T))
             .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(T)));
         foreach (var type in installers.OrderBy(type => type.FullName, StringComparer.Ordinal))
             binder.Install((IInstaller)Activator.CreateInstance(type)!);

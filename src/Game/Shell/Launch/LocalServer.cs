@@ -138,6 +138,32 @@ sealed class LocalServer(string dataFolder, int port) : IDisposable
         }
     }
 
+    /// <summary>
+    /// The same on a thread of its own, so that the caller goes on meanwhile: completes once the server listens, or
+    /// fails as the wait would throw.
+    /// </summary>
+    public Task UntilListening()
+    {
+        var listening = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try
+            {
+                WaitUntilListening();
+                listening.SetResult();
+            }
+            catch (LaunchException fault)
+            {
+                listening.SetException(fault);
+            }
+        })
+        {
+            Name = "Server start",
+            IsBackground = true,
+        }.Start();
+        return listening.Task;
+    }
+
     public int WaitForExit()
     {
         _process?.WaitForExit();
