@@ -6,10 +6,24 @@ namespace Zarvo.Driver;
 
 /// <summary>The work of opening a screen: all updates, requests and loading, and its slowest picture.</summary>
 /// <summary>
-/// The process's memory, of every kind, of which managed, in pictures and in the GPU's textures and buffers; and the
-/// methods compiled so far, whose code the runtime keeps.
+/// The process's memory, of every kind, and the most that it has held so far; of which managed (live and committed),
+/// in pictures and in the GPU's textures and buffers; beside it the resident pages of mapped files and of shared memory
+/// (where the runtime keeps its code), and the C heap's blocks in use, in its arenas and mapped apart; and the methods
+/// compiled so far, whose code the runtime keeps.
 /// </summary>
-sealed record Held(double AllMb, double ManagedMb, double PicturesMb, double GpuMb, long CompiledMethods);
+sealed record Held(
+    double AllMb,
+    double PeakMb,
+    double ManagedMb,
+    double CommittedMb,
+    double PicturesMb,
+    double GpuMb,
+    double FilesMb,
+    double SharedMb,
+    double CHeapMb,
+    double CMappedMb,
+    long CompiledMethods
+);
 
 /// <param name="Held">On arrival.</param>
 /// <param name="Compiled">Meanwhile, on the frame's thread.</param>
@@ -90,11 +104,20 @@ sealed class Meter(HeadlessHost host)
         if (hasArrived)
         {
             const double megabyte = 1 << 20;
+            using var process = Process.GetCurrentProcess();
+            var (files, shared) = NativeMemory.Resident();
+            var (arenas, mapped) = NativeMemory.CHeap();
             var held = new Held(
                 Environment.WorkingSet / megabyte,
+                process.PeakWorkingSet64 / megabyte,
                 GC.GetTotalMemory(forceFullCollection: false) / megabyte,
+                GC.GetGCMemoryInfo().TotalCommittedBytes / megabyte,
                 Texture.TotalBytes / megabyte,
                 _window.GpuBytes / megabyte,
+                files,
+                shared,
+                arenas,
+                mapped,
                 System.Runtime.JitInfo.GetCompiledMethodCount()
             );
             var compiledMeanwhile = Compiled.SoFar - (_compiledBefore ?? compiled);

@@ -37,7 +37,9 @@ static class ScreenBenches
             var reading = road.Play();
             foreach (var (screen, _, _, held, _) in reading.Switches)
                 Console.Error.WriteLine(
-                    $"  {screen}: {held.AllMb:0} MB, of which {held.ManagedMb:0} managed, {held.PicturesMb:0} in pictures and {held.GpuMb:0} on the GPU; {held.CompiledMethods} methods compiled"
+                    $"  {screen}: {held.AllMb:0} MB ({held.PeakMb:0} at the most so far), of which {held.ManagedMb:0} managed ({held.CommittedMb:0} committed), "
+                        + $"{held.PicturesMb:0} in pictures and {held.GpuMb:0} on the GPU; files {held.FilesMb:0}, shared {held.SharedMb:0}, "
+                        + $"C heap {held.CHeapMb:0} and {held.CMappedMb:0} mapped apart; {held.CompiledMethods} methods compiled"
                 );
             yield return ("peak_mb", reading.PeakBytes / Megabyte);
         }
