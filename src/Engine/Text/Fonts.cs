@@ -20,12 +20,21 @@ public static class Fonts
 {
     const float MeasuringSize = 256;
 
+    /// <summary>
+    /// The sizes of faces whose glyphs Skia keeps, the most recently drawn. Each holds the face's hinting tables at that
+    /// size, tens of KB in a CJK face with its many subfonts: under Skia's own limits (2,048 sizes, 2 MB of glyphs) a
+    /// new player's road kept about 250 sizes, and 15 MB of those tables at its peak.
+    /// </summary>
+    const int KeptSizes = 128;
+
     static readonly string[] SansNames = ["Noto Sans CJK TC", "Noto Sans TC", "Microsoft JhengHei", "PingFang TC"];
     static readonly string[] SerifNames = ["Noto Serif CJK TC", "Noto Serif TC", "Songti TC", "PMingLiU"];
     static readonly string[] Languages = ["ja", "zh-Hant"];
 
     static readonly ConcurrentDictionary<(FontFamily Family, bool Bold), SKTypeface> Faces = new();
     static readonly ConcurrentDictionary<(FontFamily Family, bool Bold, int CodePoint), FontGlyph> Glyphs = new();
+
+    static Fonts() => SKGraphics.SetFontCacheCountLimit(KeptSizes);
 
     public static SKTypeface Typeface(FontFamily family, bool bold = false) =>
         Faces.GetOrAdd((family, bold), static key => FindFace(key.Family, key.Bold));
