@@ -181,7 +181,9 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
             data.PickAnimationType == PickAnimationType.Pick
                 ? _next.OnClick.Subscribe(_ => _skipping.Cancel())
                 : Disposable.Empty;
-        await _card.PlayAsync(data, data.IsSkippableAnimation ? _skipping.Token : default);
+        // After a skip a card that is still shown comes without its back's arrival, unless it is promoted.
+        var isOpeningSkipped = _skipping.IsCancellationRequested && data.PickAnimationType == PickAnimationType.Pick;
+        await _card.PlayAsync(data, data.IsSkippableAnimation ? _skipping.Token : default, isOpeningSkipped);
         taps.Dispose();
         var card = data.Card;
         if (card.IsNew && card.Card.RarityRank >= HighestRarity && !DebugTools.Current.AutoRepeatGacha)

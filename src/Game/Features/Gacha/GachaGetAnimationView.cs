@@ -67,7 +67,8 @@ sealed class GachaGetAnimationView : View
     }
 
     /// <param name="skip">Brings every clip of the card to its end at once.</param>
-    public async Task PlayAsync(GachaCardViewData data, CancellationToken skip)
+    /// <param name="isOpeningSkipped">The back comes at once, as after the player's skip, and the card turns from it.</param>
+    public async Task PlayAsync(GachaCardViewData data, CancellationToken skip, bool isOpeningSkipped = false)
     {
         var card = data.Card.Card;
         (_card.Active, _rankUp.Active, _new.Active, _speech.Active) = (false, false, false, false);
@@ -85,7 +86,7 @@ sealed class GachaGetAnimationView : View
             promotions.Add(await ZarvoAssetLoader.LoadSpriteAsync(path));
         await _card.InitializeAsync(card);
 
-        await PlayAsync(Appear(), skip);
+        await PlayAsync(Appear(), isOpeningSkipped ? new CancellationToken(canceled: true) : skip);
         foreach (var back in promotions)
             await PlayAsync(Promote(back), skip);
         await PlayAsync(Reveal(card.RarityRank, data.Card.IsNew, !string.IsNullOrEmpty(data.AppearMessage)), skip);
