@@ -241,4 +241,79 @@ public sealed class ShopModelTests
         model.ItemViewModels.Single(item => item.Master.Id == 3).Stock.Value = 0;
         Assert.Equal([4u, 5u, 1u, 2u, 3u], Order(sorted!));
     }
+
+    /// <summary>
+    /// What can be bought comes first, then what is shown but not yet on sale, then the rest; each group by its order.
+    /// A card that the server allows but whose days would pass its most counts as the rest.
+    /// </summary>
+    [Theory]
+    [InlineData("P3 P1 C0 S0", "P1 P3 C0 S0")]
+    [InlineData("S0 C0 P1", "P1 C0 S0")]
+    [InlineData("X0 P2 C1", "P2 C1 X0")]
+    [InlineData("S2 S1 C2 C1", "C1 C2 S1 S2")]
+    public void MusicShopOffersThatCanBeBoughtComeFirstThenThoseComingThenTheRestEachByItsOrder(
+        string offers,
+        string listed
+    )
+    {
+        var now = new DateTime(2030, 5, 1, 12, 0, 0);
+        TipCardMaster.Supply(
+            row => row.TipCardId,
+            new TipCardMaster
+            {
+                TipCardId = 1,
+                ItemId = Card,
+                EffectDay = 30,
+                MaxEffectDay = 90,
+            }
+        );
+        // P on sale; C shown, its sale not begun, which the server refuses; S refused; X allowed but past its most days.
+        var records = offers
+            .Split(' ')
+            .Select(
+                (offer, index) =>
+                {
+                    var id = (uint)index + 1;
+                    MusicShopItemMaster.Supply(
+                        row => row.MusicShopItemId,
+                        [
+                            .. MusicShopItemMaster.GetList().Where(row => row.MusicShopItemId != id),
+                            new MusicShopItemMaster
+                            {
+                                MusicShopItemId = id,
+                                TipCardId = 1,
+                                Order = uint.Parse(offer[1..]),
+                                ShowStartAt = now.AddDays(-1),
+                                StartAt = offer[0] == 'C' ? now.AddSeconds(1) : now.AddDays(-1),
+                                EndAt = now.AddDays(1),
+                            },
+                        ]
+                    );
+                    return (
+                        Name: offer,
+                        Model: new MusicShopTipCardModel(
+                            new Api.MusicShop.Top.MusicShopItem
+                            {
+                                MusicShopItemId = id,
+                                TipCard = new()
+                                {
+                                    TipCardId = 1,
+                                    CanPurchase = offer[0] is 'P' or 'X',
+                                    EffectRemainDay = offer[0] == 'X' ? 61u : 0u,
+                                },
+                            },
+                            now
+                        )
+                    );
+                }
+            )
+            .ToList();
+
+        var sorted = MusicShopModelUseCase.Sort(records.Select(record => record.Model));
+
+        Assert.Equal(
+            listed,
+            string.Join(' ', sorted.Select(model => records.Single(record => record.Model == model).Name))
+        );
+    }
 }
