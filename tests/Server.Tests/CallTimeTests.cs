@@ -9,13 +9,10 @@ public sealed class CallTimeTests(MiddayServer midday) : IClassFixture<MiddaySer
     [Fact]
     public void AServerStartedAtMiddayStandsTwelveHoursFromBothDayChanges()
     {
-        var now = _server.Time;
+        var dayChange = TestContent.Values[CommonValueType.DateChangeHour] * TimeSpan.SecondsPerHour;
+        var sinceDayChange = (_server.Time + TimeUtility.JstTimeZoneOffset - dayChange) % TimeSpan.SecondsPerDay;
         // The other tests here move the clock on by minutes, and a whole day.
-        Assert.InRange(
-            now - Clock.StartOf(Clock.DayOf(now)),
-            TimeSpan.SecondsPerDay / 2,
-            TimeSpan.SecondsPerDay / 2 + 3600
-        );
+        Assert.InRange(sinceDayChange, TimeSpan.SecondsPerDay / 2, TimeSpan.SecondsPerDay / 2 + 3600);
     }
 
     [Fact]
