@@ -40,6 +40,21 @@ public sealed class ShopItemTests : StoreTest
     }
 
     [Fact]
+    public void TheStandInGiftStoreHoldsOneGiftForADayWhateverIsDoneToIt()
+    {
+        var gifts = new DummyGiftRepository();
+        gifts.Clear();
+        gifts.Add(new() { ShopItemId = 2 });
+
+        var gift = Assert.Single(gifts.GetList());
+        Assert.Equal(
+            (1u, 1u, 2u, GameTime.Now + 86_400, 1u, 0u),
+            (gift.ShopItemId, gift.SalesStatus, gift.EffectStatus, gift.EffectEndAt, gift.PresentedCast, gift.Stock)
+        );
+        Assert.Null(gifts.GetOrDefault(2));
+    }
+
+    [Fact]
     public void AnAnswerReplacesOnlyTheKindsThatItListsAndModelsComeKindByKind()
     {
         Get<IShopItemRepositories>()

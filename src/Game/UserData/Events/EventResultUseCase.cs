@@ -68,3 +68,13 @@ sealed class EventResultUseCase(
 
     public sealed class Factory : Factory<EventResultUseCase>;
 }
+
+/// <summary>The two casts that an event puts forward, with the level and experience of their pairing.</summary>
+sealed class EventPickupCastEntity
+{
+    public uint EventId;
+    public uint CastId1;
+    public uint CastId2;
+    public uint Exp;
+    public uint Level;
+}

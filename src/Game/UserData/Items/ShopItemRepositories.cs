@@ -1,4 +1,5 @@
 using Model.ShopItem;
+using Zarvo.ShopItem;
 
 namespace Zarvo.UserData.Items;
 
@@ -73,4 +74,43 @@ static class IShopItemRepositoriesExtensions
         if (items is not null)
             store.SetAll(items);
     }
+}
+
+/// <summary>
+/// A gift store that always holds one gift in effect for a day from its making, for trying the gift's views without a
+/// purchase. Changes to it are ignored.
+/// </summary>
+sealed class DummyGiftRepository : IGiftRepository
+{
+    const long EffectSeconds = 24 * 60 * 60;
+
+    readonly Dictionary<uint, Gift> _gifts;
+
+    public DummyGiftRepository()
+    {
+        var gift = new Gift
+        {
+            ShopItemId = 1,
+            SalesStatus = 1,
+            EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+            EffectEndAt = GameTime.Now + EffectSeconds,
+            PresentedCast = 1,
+            Stock = 0,
+        };
+        _gifts = new() { [gift.ShopItemId] = gift };
+    }
+
+    public IReadOnlyDictionary<uint, Gift> GetAll() => _gifts;
+
+    public IReadOnlyList<Gift> GetList() => [.. _gifts.Values];
+
+    public uint ToKey(Gift value) => value.ShopItemId;
+
+    public void Clear() { }
+
+    public void Add(Gift value) { }
+
+    public void Remove(Gift value) { }
+
+    public Gift? GetOrDefault(uint key, Gift? defaultValue = null) => _gifts.GetValueOrDefault(key) ?? defaultValue;
 }
