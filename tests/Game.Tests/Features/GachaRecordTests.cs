@@ -212,6 +212,7 @@ public sealed class GachaRecordTests
     [InlineData(GachaCostType.PaidDia, "付費鑽石 ×10")]
     [InlineData(GachaCostType.FreeDia, "鑽石 ×10")]
     [InlineData(GachaCostType.Countdown, "鑽石 ×10")]
+    [InlineData(GachaCostType.Right, "鑽石 ×0")]
     [InlineData(GachaCostType.None, "10")]
     public void ADrawButtonNamesWhatADrawCosts(GachaCostType cost, string shown) =>
         Assert.Equal(shown, GachaExecuteButton.CostText(Gacha(GachaType.Limited, 1, 10, cost)));

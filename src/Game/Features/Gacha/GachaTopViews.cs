@@ -128,7 +128,7 @@ sealed class GachaExecuteButton : View
         (_count.Text, _cost.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
     }
 
-    /// <summary>What a draw costs: the Dia of a countdown as of any Dia draw, and nothing of a right.</summary>
+    /// <summary>What a draw costs: the Dia of a countdown as of any Dia draw, and no Dia at all of a right.</summary>
     public static string CostText(GachaInfoData gacha) =>
         gacha.CostType switch
         {
@@ -136,7 +136,7 @@ sealed class GachaExecuteButton : View
             GachaCostType.FreeDia or GachaCostType.Countdown => $"鑽石 ×{gacha.Cost.ToStringWithComma()}",
             GachaCostType.ThanksPoint => $"{MessageDataType.CommonThanksPoint} ×{gacha.Cost.ToStringWithComma()}",
             GachaCostType.Ticket => $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} ×{gacha.Cost.ToStringWithComma()}",
-            GachaCostType.Right => $"{MessageDataType.RightGachaName} ×0",
+            GachaCostType.Right => "鑽石 ×0",
             GachaCostType.NoCost when gacha.GachaType == GachaType.Countdown => "每天1次免費",
             GachaCostType.NoCost => MessageDataType.GachaPopupNoCostTip,
             _ => $"{gacha.Cost.ToStringWithComma()}",
