@@ -160,4 +160,13 @@ public sealed class ShopTopOrderTests : StoreTest
             model.GiftViewDataList.Single(item => item.ShopMaster.ShopItemId == 1).SuspendedReasonItemMaster?.Name
         );
     }
+
+    /// <summary>An item that refills the ticket points is offered while they stay within their cap, reaching it too.</summary>
+    [Theory]
+    [InlineData(5u, 8u, 12, true)]
+    [InlineData(5u, 7u, 12, false)]
+    [InlineData(1u, 999u, 999, true)]
+    [InlineData(5u, 0u, 0, true)]
+    public void ATicketRefillPastItsCapIsNotOffered(uint refill, uint point, int cap, bool isPast) =>
+        Assert.Equal(isPast, ShopTopPresenter.IsPastTicketCap(refill, point, cap));
 }

@@ -175,22 +175,28 @@ sealed class ShopTopPresenter(
             Scroll(Stack(_giftList, _goodsList, _tipCardList)).Grow()
         );
 
+    /// <summary>Whether a refill of the ticket points would take them past their cap; reaching it is allowed.</summary>
+    public static bool IsPastTicketCap(uint refill, uint point, int cap) => cap < (long)refill + point;
+
     /// <summary>An item that refills tickets past their cap is not offered.</summary>
     async Task ChooseAsync(ShopItemModelBase item, FromTransitionScene fromTransitionScene)
     {
         var refill = item.ShopItemEffectMaster.TicketPointRecoveryCount;
-        if (refill != 0)
+        if (
+            refill != 0
+            && IsPastTicketCap(
+                refill,
+                recovery.GetPointByTimeElapsed(RecoveryType.Ticket),
+                GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint, 0)
+            )
+        )
         {
-            var cap = GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint, 0);
-            if (cap < refill + recovery.GetPointByTimeElapsed(RecoveryType.Ticket))
-            {
-                await ZarvoPopupManager.Instance.ShowOkPopupAsync(
-                    MessageDataType.TicketRecoveryLimitRecoveryPopupHeader,
-                    IconType.Information,
-                    MessageDataType.TicketRecoveryLimitRecoveryPopupText
-                );
-                return;
-            }
+            await ZarvoPopupManager.Instance.ShowOkPopupAsync(
+                MessageDataType.TicketRecoveryLimitRecoveryPopupHeader,
+                IconType.Information,
+                MessageDataType.TicketRecoveryLimitRecoveryPopupText
+            );
+            return;
         }
         SceneManager
             .LoadSceneAsync<ShopPurchasePresenter>(screen => screen.InitializeAsync(item, fromTransitionScene))
