@@ -11,11 +11,11 @@ public sealed class EventRewardTests
 {
     const uint Script = 5;
 
-    static EventPointRewardMaster Reward(uint point, ItemType type, bool isRepeatGroup = false) =>
+    static EventPointRewardMaster Reward(uint point, ItemType type, bool isRepeatGroup = false, uint itemId = Script) =>
         new()
         {
             Point = point,
-            ItemId = Script,
+            ItemId = itemId,
             ItemType = (uint)type,
             ItemNumber = 2,
             IsRepeatGroup = isRepeatGroup,
@@ -24,35 +24,69 @@ public sealed class EventRewardTests
     static EventPointRewardItemViewDataBase[] Rows(ulong points, params EventPointRewardMaster[] rewards)
     {
         EmptyTables.Supply();
-        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Script, Name = "台本" });
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = Script, Name = "台本" },
+            new ItemMaster { Id = 9, Name = "譜面" }
+        );
         return EventRewardRows.PointRows(rewards, row => ((EventPointRewardMaster)row).IsRepeatGroup, points);
     }
 
+    /// <summary>A row as "S100" for a single one, "G5:200,400" for a group of item 5 with its steps.</summary>
+    static string Describe(EventPointRewardItemViewDataBase row) =>
+        row switch
+        {
+            EventPointRewardItemViewDataSingle single => $"S{single.RewardMaster.Point}",
+            EventPointRewardItemViewDataRepeatGroup group =>
+                $"G{group.RewardMasters[0].ItemId}:{string.Join(',', group.RewardMasters.Select(step => step.Point))}",
+            _ => "?",
+        };
+
+    /// <summary>Each reward as point, 'S' or 'R' for single or repeat, item id and 'D' or 'P' for its kind.</summary>
+    [Theory]
+    [InlineData("100S5D 200R5D 300S5D 400R5D", "S100 S300 G5:200,400")]
+    [InlineData("300R5D 100R5P", "G5:100,300")]
+    [InlineData("250R5D 350R9D 150R9D 50S9P", "S50 G9:150,350 G5:250")]
+    [InlineData("200S5D 100S9D 200S9P", "S100 S200 S200")]
+    public void SinglesComeFirstInPointOrderThenOneGroupPerItemId(string rewards, string rows)
+    {
+        var masters = rewards
+            .Split(' ')
+            .Select(reward =>
+            {
+                var kind = reward[^1] == 'D' ? ItemType.FreeDia : ItemType.Penlight;
+                var repeat = reward.IndexOfAny(['S', 'R']);
+                return Reward(
+                    uint.Parse(reward[..repeat]),
+                    kind,
+                    reward[repeat] == 'R',
+                    uint.Parse(reward[(repeat + 1)..^1])
+                );
+            })
+            .ToArray();
+
+        Assert.Equal(rows, string.Join(' ', Rows(0, masters).Select(Describe)));
+    }
+
     [Fact]
-    public void SinglesComeFirstAndAGroupIsOneKindOfOneItem()
+    public void AGroupNamesItsIntervalAndHighestStepAndItsFirstRowsKind()
     {
         var rows = Rows(
             150,
             Reward(300, ItemType.FreeDia, true),
-            Reward(100, ItemType.FreeDia, true),
-            Reward(200, ItemType.Penlight, true),
+            Reward(100, ItemType.Penlight, true),
             Reward(50, ItemType.FreeDia),
             Reward(200, ItemType.FreeDia, true),
-            Reward(400, ItemType.Penlight, true),
             Reward(10, ItemType.Penlight)
         );
 
-        Assert.Equal(
-            [10u, 50u],
-            rows.OfType<EventPointRewardItemViewDataSingle>().Select(row => row.RewardMaster.Point)
-        );
-        var groups = rows.Skip(2).Cast<EventPointRewardItemViewDataRepeatGroup>().ToArray();
-        Assert.Equal(
-            [((uint)ItemType.FreeDia, 100u, 300u), ((uint)ItemType.Penlight, 200u, 400u)],
-            groups.Select(group => (group.RewardMasters[0].ItemType, group.PointInterval, group.MaxPoint))
-        );
         Assert.All(rows.Take(2), row => Assert.True(row.IsReceived));
-        Assert.All(groups, group => Assert.False(group.IsReceived));
+        var group = Assert.IsType<EventPointRewardItemViewDataRepeatGroup>(Assert.Single(rows.Skip(2)));
+        Assert.Equal(
+            ((uint)ItemType.Penlight, 100u, 300u),
+            (group.RewardMasters[0].ItemType, group.PointInterval, group.MaxPoint)
+        );
+        Assert.False(group.IsReceived);
     }
 
     [Fact]

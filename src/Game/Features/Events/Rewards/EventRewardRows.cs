@@ -88,7 +88,7 @@ sealed class EventPennantPointRewardItemViewDataRepeatGroup : IEventPennantPoint
 
 /// <summary>
 /// How a track's rows become list rows: single rows in threshold order, then one row per repeat group. A group is the
-/// rewards of one item of one kind, so that an item id shared by two kinds makes two groups.
+/// rewards of one item id, whatever their kinds, and shows the kind of its first row.
 /// </summary>
 static class EventRewardRows
 {
@@ -103,7 +103,7 @@ static class EventRewardRows
             rows,
             row => inTableOrder ? 0 : row.Point,
             isRepeatGroup,
-            row => (row.ItemType, row.ItemId),
+            row => row.ItemId,
             row => (EventPointRewardItemViewDataBase)new EventPointRewardItemViewDataSingle(row, currentPoint),
             group => new EventPointRewardItemViewDataRepeatGroup(group, currentPoint)
         );
@@ -117,7 +117,7 @@ static class EventRewardRows
             rows,
             row => row.PennantNum,
             row => row.IsRepeatGroup,
-            row => (row.ItemType, row.ItemId),
+            row => row.ItemId,
             row =>
                 (IEventPennantPointRewardItemViewData)
                     new EventPennantPointRewardItemViewDataSingle(row, pennants, image),
@@ -128,7 +128,7 @@ static class EventRewardRows
         IEnumerable<TMaster> rows,
         Func<TMaster, uint> threshold,
         Func<TMaster, bool> isRepeatGroup,
-        Func<TMaster, (uint, uint)> groupKey,
+        Func<TMaster, uint> groupKey,
         Func<TMaster, TRow> single,
         Func<TMaster[], TRow> group
     )
