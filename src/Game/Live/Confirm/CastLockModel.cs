@@ -49,6 +49,9 @@ sealed record CastLockModel
     public bool ExistsNonTarget => NonTargetCastIds.Length > 0;
     public bool ExistsTeamLock => AvailableCastGroupModels.Any(group => group.TeamTypes.Count > 0);
 
+    /// <summary>Some group names the position that it admits its casts to.</summary>
+    public bool ExistsPositionCastGroupLock => AvailableCastGroupModels.Any(group => group.Position != 0);
+
     public IEnumerable<(int Slot, uint CastId)> LockedSlots => LockCastIds.Index().Where(slot => slot.Item != 0);
 
     /// <summary>The names of the teams that a group's casts belong to.</summary>

@@ -12,27 +12,28 @@ sealed class LiveLoadingPresenter(ScreenTapEffect tapEffect) : ModuleBase
     /// <summary>Long enough to take the jacket in, however fast the live loads.</summary>
     const float ShortestSeconds = 1.2f;
 
-    readonly Image _jacket = Picture(ImageFit.Cover);
-    readonly Label _title = Label(Font.Display).Centered();
-    readonly Label _description = DialogText().Tinted(Palette.Mist);
-    readonly Label _keys = Paragraph(Font.Text).Tinted(Palette.Mist);
-    readonly Label _values = Paragraph(Font.Text);
+    LiveLoadingView _view = null!;
     double _openedAt;
 
-    public async Task InitializeAsync(ILiveStageModel stage, UnitModel unit)
+    /// <param name="inUnitCardIds">The card ids of the unit, in position order, which may call for a special jacket.</param>
+    public async Task InitializeAsync(LiveStageModel liveStage, uint[] inUnitCardIds)
     {
         tapEffect.Off();
-        var chart = stage.CurrentChartModel;
-        var (jacket, title, description) = stage is LiveStageModel { IsSecret: true }
-            ? (stage.JacketResourceName, stage.Name, stage.Description)
+        var chart = liveStage.CurrentChartModel;
+        var (jacket, title, description) = liveStage.IsSecret
+            ? (liveStage.JacketResourceName, liveStage.Name, liveStage.Description)
             : (chart.JacketResourceName, chart.Name, chart.Description);
-        _title.Text = title;
-        _description.ShowOrHide(description);
-        if (stage is UltimateLiveStageModel { DescriptionMaster: var facts })
-            (_keys.Text, _values.Text) = (facts.Keys, facts.Values);
-        _jacket.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            "MusicJacket/" + (SpecialJacketOf(stage, unit) ?? jacket)
-        );
+        _view.SetTitle(title);
+        await _view.LoadJacketAsync(SpecialJacketOf(liveStage, inUnitCardIds) ?? jacket);
+        _view.SetTextForNormal(description);
+    }
+
+    public async Task InitializeAsync(UltimateLiveStageModel liveStageModel)
+    {
+        tapEffect.Off();
+        _view.SetTitle(liveStageModel.Name);
+        await _view.LoadJacketAsync(liveStageModel.JacketResourceName);
+        _view.SetTextForUltimate(liveStageModel.DescriptionMaster.Keys, liveStageModel.DescriptionMaster.Values);
     }
 
     public override async Task OpenAsync()
@@ -48,19 +49,60 @@ sealed class LiveLoadingPresenter(ScreenTapEffect tapEffect) : ModuleBase
     }
 
     protected override Node Build() =>
-        Stack(
-                Backdrop(Palette.Brass),
-                PictureFrame(_jacket).Size(720).At(Anchor.Top, 0, -460),
-                Column(Gap.L, _title, _description, Row(Gap.XL, _keys.Grow(), _values.Grow()))
-                    .DockTop(1240, 2 * Metrics.Margin)
-            )
-            .Blocking()
-            .Lifted(CanvasSortOrder.LiveLoading)
-            .Faded(0);
+        (_view = New<LiveLoadingView>()).Node.Blocking().Lifted(CanvasSortOrder.LiveLoading).Faded(0);
 
-    static string? SpecialJacketOf(ILiveStageModel stage, UnitModel unit) =>
+    static string? SpecialJacketOf(LiveStageModel stage, uint[] cardIds) =>
         ThirdAnivLiveSpecialEffectMaster
             .GetListByLiveMusicId(stage.LiveMusicId)
-            .FirstOrDefault(row => row.OverrideJacketResourceName != "" && row.IsSatisfyCondition(unit))
+            .FirstOrDefault(row => row.OverrideJacketResourceName != "" && row.IsSatisfyCondition(cardIds))
             ?.OverrideJacketResourceName;
+}
+
+/// <summary>The jacket, and the description of a normal stage or the facts of an eight-lane one.</summary>
+sealed class LiveLoadingView : View
+{
+    readonly Image _jacket = Picture(ImageFit.Cover);
+    readonly Label _title = Label(Font.Display).Centered();
+    readonly Label _description = DialogText().Tinted(Palette.Mist);
+    readonly Label _keys = Paragraph(Font.Text).Tinted(Palette.Mist);
+    readonly Label _values = Paragraph(Font.Text);
+    Node _normalRoot = null!;
+    Node _ultimateRoot = null!;
+
+    public void SetTitle(string title) => _title.Text = title;
+
+    public async Task LoadJacketAsync(string jacketResourceName)
+    {
+        _jacket.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("MusicJacket/" + jacketResourceName);
+        _jacket.Active = true;
+    }
+
+    public void SetTextForNormal(string? description)
+    {
+        _description.Text = description ?? "";
+        _normalRoot.Active = description is { Length: > 0 };
+    }
+
+    public void SetTextForUltimate(string descKeys, string descValues)
+    {
+        (_keys.Text, _values.Text) = (descKeys, descValues);
+        _ultimateRoot.Active = true;
+    }
+
+    protected override Node Build()
+    {
+        var node = Stack(
+            Backdrop(Palette.Brass),
+            PictureFrame(_jacket).Size(720).At(Anchor.Top, 0, -460),
+            Column(
+                    Gap.L,
+                    _title,
+                    _normalRoot = Stack(_description),
+                    _ultimateRoot = Row(Gap.XL, _keys.Grow(), _values.Grow())
+                )
+                .DockTop(1240, 2 * Metrics.Margin)
+        );
+        _normalRoot.Active = _ultimateRoot.Active = _jacket.Active = false;
+        return node;
+    }
 }

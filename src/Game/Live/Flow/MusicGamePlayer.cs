@@ -109,6 +109,28 @@ static class MusicGamePlayer
             shownStage
         );
 
+    /// <summary>Puts the loading screen over the current one, with the stage's jacket and description.</summary>
+    /// <param name="prepare">Runs on the new module before it is filled, as a tool does that films it.</param>
+    public static Task<LiveLoadingPresenter> LoadingAsync(
+        ILiveStageModel liveStageModel,
+        UnitModel? unit,
+        Action<LiveLoadingPresenter>? prepare = null
+    )
+    {
+        Func<LiveLoadingPresenter, Task> initialize = liveStageModel switch
+        {
+            LiveStageModel stage => module =>
+                module.InitializeAsync(stage, [.. unit?.Cards.Select(card => card.MasterId) ?? []]),
+            UltimateLiveStageModel stage => module => module.InitializeAsync(stage),
+            _ => throw new NotImplementedException($"対応していないLiveStageModelType {liveStageModel.GetType().Name}"),
+        };
+        return SceneManager.LoadModuleAsync<LiveLoadingPresenter>(module =>
+        {
+            prepare?.Invoke(module);
+            return initialize(module);
+        });
+    }
+
     /// <summary>The jacket goes away again even if the scene fails to load.</summary>
     static async Task<LiveMainPresenter> WhileLoadingAsync(
         MusicGamePlayOption option,
@@ -118,9 +140,7 @@ static class MusicGamePlayer
     {
         LiveLoadingPresenter loading;
         using (InputBlockController.BlockWithUsing())
-            loading = await SceneManager.LoadModuleAsync<LiveLoadingPresenter>(module =>
-                module.InitializeAsync(shownStage ?? option.LiveStageModel, option.Unit)
-            );
+            loading = await LoadingAsync(shownStage ?? option.LiveStageModel, option.Unit);
         try
         {
             return await load();

@@ -200,17 +200,7 @@ sealed partial class LiveTestPresenter(
             $"AutoNotes:{notes.Count(note => note.Type == NoteType.Auto)}, SingleNotes:{notes.Count(note => note.Type is NoteType.Start or NoteType.End or NoteType.Middle)}"
         );
 
-        var loading = await SceneManager.LoadModuleAsync<LiveLoadingPresenter>(module =>
-        {
-            SetOutputTexture(module);
-            return option.LiveStageModel switch
-            {
-                LiveStageModel or UltimateLiveStageModel => module.InitializeAsync(option.LiveStageModel, option.Unit),
-                var other => throw new InvalidOperationException(
-                    $"対応していないLiveStageModelType {other.GetType().Name}"
-                ),
-            };
-        });
+        var loading = await MusicGamePlayer.LoadingAsync(option.LiveStageModel, option.Unit, SetOutputTexture);
         LiveTestInputManager? input = null;
         var bindBefore = SceneManager.OnBindScene;
         SceneManager.OnBindScene = (screen, binder) =>

@@ -44,7 +44,16 @@ sealed record LockedUnitCardFrameData(LiveConfirmUnitModel Offer, LiveCardModel 
         && Card.LimitedLiveMusicMasters.Count > 0
         && Card.LimitedLiveMusicMasters.All(live => live.MusicId != Offer.MusicId);
 
-    public bool IsTeamLock => GroupType == GroupType.Team && !Offer.CastLock.IsMatchTeamLimit(Card);
+    /// <summary>The teams of all the stage's groups.</summary>
+    public IReadOnlyList<TeamType> TargetTeamTypes =>
+        [.. Offer.CastLock.AvailableCastGroupModels.SelectMany(group => group.TeamTypes)];
+
+    /// <summary>The casts of all the stage's groups.</summary>
+    public IReadOnlyList<uint> AvailableCastIds =>
+        [.. Offer.CastLock.AvailableCastGroupModels.SelectMany(group => group.CastMasters.Select(cast => cast.Id))];
+
+    public bool IsTeamLock =>
+        GroupType == GroupType.Team && TargetTeamTypes.Count > 0 && !AvailableCastIds.Contains(Card.CastId);
 
     public static LockedUnitCardFrameData[] Of(LiveConfirmUnitModel unit) =>
         [
