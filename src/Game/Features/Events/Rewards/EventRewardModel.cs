@@ -69,9 +69,6 @@ sealed class EventRewardModel
     public EventFinishedReadItemViewData[]? FinishedReadStoryListViewDataList { get; private set; }
     public EventFinishedReadItemViewData[]? FinishedReadTalkListViewDataList { get; private set; }
 
-    public bool HasFinishedRead =>
-        EventFinishedReadRows.HasAny(FinishedReadStoryListViewDataList, FinishedReadTalkListViewDataList);
-
     /// <summary>The rewards of reading the event's stories and talks; nothing when it has no chapter.</summary>
     public async Task InitializeFinishedReadItemViewDataAsync(
         EventRewardFinishedReadUseCase useCase,

@@ -168,21 +168,24 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
             return;
         }
         (_sideARankingRewardListView.Active, _sideBRankingRewardListView.Active) = (false, false);
-        // The middle tab shows the pennants, or else the casts' borders; the right one the rewards of the stories.
-        var middle = _model.IsPennantReward || _model.IsBorderLine;
-        _tabController.Buttons[(int)TabButton.MiddleButton].Node.Active = middle;
-        _tabController.Buttons[(int)TabButton.RightButton].Node.Active = _model.HasFinishedRead;
-        _tabController.SetContent(1, _model.IsPennantReward ? _pennantList : _borderContainer);
+        // The middle tab shows the pennants; the right one the casts' own borders of a border line, above the rewards
+        // of the stories.
+        _tabController.Buttons[(int)TabButton.MiddleButton].Node.Active = _model.IsPennantReward;
+        if (_model.IsPennantReward)
+            _tabController.SetContent(1, _pennantList);
+        if (_model.IsBorderLine)
+            _tabController.SetContent(2, _borderContainer);
         _tabController.SetContent(2, _finishedReadContainer);
         (_pennantList.Active, _borderContainer.Active, _finishedReadContainer.Active) = (false, false, false);
-        if (!middle && !_model.HasFinishedRead)
+        if (_model.IsOnlyPointReward)
         {
             _tabController.Active = false;
             _view.ChangeView(RewardViewType.Normal);
             return;
         }
-        _tabController.SetText(1, _model.IsPennantReward ? _model.PennantTabName : "邊界線報酬");
-        _tabController.SetText(2, "劇情報酬");
+        if (_model.IsPennantReward)
+            _tabController.SetText(1, _model.PennantTabName);
+        _tabController.SetText(2, _model.IsBorderLine ? "邊界線報酬" : "劇情報酬");
         _tabController
             .TabIndex.Subscribe(tab =>
             {
@@ -190,7 +193,7 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
                 _view.ChangeView(pennant ? RewardViewType.Pennant : RewardViewType.Normal);
                 if (pennant && !_pennantFilled)
                     FillPennants();
-                if (tab == (int)TabButton.MiddleButton && !_model.IsPennantReward && !_borderFilled)
+                if (tab == (int)TabButton.RightButton && _model.IsBorderLine && !_borderFilled)
                 {
                     _borderFilled = true;
                     _borderPointRewardListView.SetList(_model.BorderPointRewardListItemModelList);
@@ -210,19 +213,12 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
     }
 
     /// <summary>
-    /// Asks which event's rewards to show, the latest to start first, and opens them. Only the events whose page is open
-    /// are offered, as the server shows no other's.
+    /// Asks which event's rewards to show, the latest to start first, and opens them. Every event is offered; the server
+    /// answers one that has not begun with its error, as the popup's text warns.
     /// </summary>
     static async Task ChooseEventAsync()
     {
-        var now = TimeUtility.Now;
-        EventMaster[] events =
-        [
-            .. EventMaster
-                .GetList()
-                .Where(row => TimeUtility.IsRangeDateTime(now, row.PageOpenTime, row.PageCloseTime))
-                .OrderByDescending(row => row.MainStartTime),
-        ];
+        EventMaster[] events = [.. EventMaster.GetList().OrderByDescending(row => row.MainStartTime)];
         var choice = Dropdown([.. events.Select(row => row.EventName)]).Named("Events");
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
         popup.AddText("選擇要確認的活動\n※無法查看未來時間的活動");
