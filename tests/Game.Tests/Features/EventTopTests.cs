@@ -197,6 +197,9 @@ public sealed class EventTopTests : StoreTest
     [InlineData(EnumEventType.BorderLine, true, true, "GiftEventView")]
     [InlineData(EnumEventType.TeamCaste, true, true, "TeamCasteEventView")]
     [InlineData(EnumEventType.Medley, false, true, "MedleyEventView")]
+    [InlineData(EnumEventType.DualBorderLine, false, false, "NormalEventView")]
+    [InlineData(EnumEventType.DualBorderLine, true, false, "PennantEventView")]
+    [InlineData(EnumEventType.DualBorderLine, false, true, "GiftEventView")]
     public void AKindsViewWinsOverThePennantsAndTheVersusAndBorderLinesLoseToTheGifts(
         EnumEventType kind,
         bool pennant,
@@ -214,7 +217,11 @@ public sealed class EventTopTests : StoreTest
             pennant ? [new EventPennantMaster { EventId = EventId, ItemId = Pennants }] : []
         );
 
-        Assert.Equal(view, EventTopKind.ChooseView(Model()).Name);
+        var plan = EventTopKind.ChooseView(Model());
+        Assert.Equal(view, plan.Name);
+        // The dual border line shows in a common view and keeps its border line block there.
+        if (kind == EnumEventType.DualBorderLine)
+            Assert.IsType<Zarvo.Events.DualBorderLine.DualBorderLineTopKind>(plan.Kind);
     }
 
     [Theory]

@@ -212,6 +212,9 @@ abstract class EventTopKind
             Consider(model.Kind.Precedence, new(kindView, model.Kind, model.Kind.Commons, 0));
         if (model.CampaignModel is { IsGiveValentine: true })
             Consider(EventTopViewOrder.CampaignValentine, EventTopViewPlan.Common("CampaignValentineView")!);
+        // A kind that shows in a common view keeps its parts in whichever common view wins.
+        if (choice.Kind is null && model.Kind.ViewName is { } own && EventTopViewPlan.Common(own) is not null)
+            choice = choice with { Kind = model.Kind };
         return choice with { Move = model.Kind.MovePosition };
     }
 
@@ -244,8 +247,8 @@ interface IEventResultKind
 /// The places of the common views among the kinds' (<see cref="EventTopKind.Precedence"/>): the normal view under all,
 /// then the pennant's, the versus' 30 and the border line's 40 under the gift's, every other kind's view over it, from
 /// the look-back's 60 to the daily showdown's 200, and the valentine's over them all. Each view has a place of its own,
-/// in tens, so that a kind can stand between two: the dual border line, which shows the border line's view, stands at
-/// 45, over the border line and under the gift.
+/// in tens, so that a kind can stand between two: the dual border line, which shows in the normal view, stands at 15,
+/// over the normal view and under the pennant's.
 /// </summary>
 static class EventTopViewOrder
 {

@@ -23,8 +23,9 @@ sealed class DualBorderLineTopKind(
     EventDualBorderLineModel? _borders;
     Api.Event.Reward.ConditionalList.Response? _conditionalRewards;
 
-    public override string ViewName => "BorderlineEventView";
-    public override int Precedence => 45;
+    /// <summary>The normal view, which the pennant's and the gift's views replace, each with the border line's block.</summary>
+    public override string ViewName => "NormalEventView";
+    public override int Precedence => 15;
     public override EventTopLoadStage LoadStage => EventTopLoadStage.BeforeVisit;
     public override bool HasMissionCells => false;
 
