@@ -37,13 +37,10 @@ sealed class LiveConfirmMedleyPopup : ZarvoPopupContentBaseV2<LiveConfirmMedleyP
             var name = part is { } liveMusicId ? LiveMusicMaster.Get(liveMusicId).JacketResourceName : unknown;
             jacket.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("MusicJacket/" + name).WithInputBlock();
         }
-        var start = CostButton.Create(
-            ButtonType.Decision,
-            MessageDataType.LiveConfirmMedleyStart,
-            _resourceType,
-            medley.Cost
-        );
-        AddCloseTask(_buttons.AddChild(start.Named("StartMedley")).OnClickAsync(), true);
+        var start = New<LiveConfirmMedleyPopupButtonView>();
+        start.Initialize(_resourceType, medley.Cost);
+        _buttons.AddChild(start.Node.Named("StartMedley"));
+        AddCloseTask(start.OnClickAsync(), true);
         await AddButtonsAsync((ButtonData.Cancel, false));
     }
 
@@ -77,12 +74,10 @@ sealed class LiveConfirmSelectTicketCountPopup : ZarvoPopupContentBaseV2<uint[],
     {
         foreach (var count in counts)
         {
-            var (type, text) =
-                count > 1
-                    ? (ButtonType.Default, MessageDataType.PopupLiveConfirmSelectTicketCountButtonFormat.Get(count))
-                    : (ButtonType.Decision, MessageDataType.PopupLiveConfirmSelectTicketCountButtonNormal.Get());
-            var button = CostButton.Create(type, text, PlayResourceType.TicketPoint, count).Named($"Tickets{count}");
-            AddCloseTask(_buttonRoot.AddChild(button).OnClickAsync(), count);
+            var button = New<LiveConfirmSelectTicketCountPopupButtonView>();
+            button.Initialize(count);
+            _buttonRoot.AddChild(button.Node.Named($"Tickets{count}"));
+            AddCloseTask(button.OnClickAsync(), count);
         }
         return AddButtonsAsync((ButtonData.Cancel, null));
     }
@@ -95,15 +90,55 @@ sealed class LiveConfirmSelectTicketCountPopup : ZarvoPopupContentBaseV2<uint[],
         );
 }
 
-static class CostButton
+/// <summary>The medley's start button, with a chip that says how many tickets of which kind it spends.</summary>
+sealed class LiveConfirmMedleyPopupButtonView : View
 {
-    /// <summary>A button with a chip that says how many tickets it spends.</summary>
-    public static FramedButton Create(ButtonType type, string text, PlayResourceType resource, uint count)
+    readonly GlyphShape _ticketPointIcon = Icon(Glyph.Ticket, 40).Tinted(Palette.Rose);
+    readonly GlyphShape _storyTicketIcon = Icon(Glyph.Ticket, 40).Tinted(Palette.Amber);
+    readonly Label _countText = Label(Font.Value);
+    readonly FramedButton _button = Button(ButtonType.Decision);
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public void Initialize(PlayResourceType playResourceType, uint playResourceCount)
     {
-        var ticket = Icon(Glyph.Ticket, 40)
-            .Tinted(resource == PlayResourceType.StoryTicket ? Palette.Amber : Palette.Rose);
-        var amount = Label(Font.Value, MessageDataType.PopupLiveConfirmSelectTicketCountFormatX.Get(count));
-        var chip = Box(Palette.Night, Geometry.Pill).Row(Gap.S, ticket, amount).Pad(Gap.L, Gap.S);
-        return Button(type, text).Overlay(chip.At(Anchor.Left, Gap.L));
+        _ticketPointIcon.Active = playResourceType == PlayResourceType.TicketPoint;
+        _storyTicketIcon.Active = playResourceType == PlayResourceType.StoryTicket;
+        _countText.Text = MessageDataType.PopupLiveConfirmSelectTicketCountFormatX.Get(playResourceCount);
+        _button.Text = MessageDataType.LiveConfirmMedleyStart;
     }
+
+    public Task OnClickAsync() => _button.OnClickAsync();
+
+    protected override Node Build() => CostChip.On(_button, _ticketPointIcon, _storyTicketIcon, _countText);
+}
+
+/// <summary>One cost of the ticket-count question: the usual one, or a boost that multiplies the rewards.</summary>
+sealed class LiveConfirmSelectTicketCountPopupButtonView : View
+{
+    readonly Label _countText = Label(Font.Value);
+    readonly FramedButton _button = Button(ButtonType.Decision);
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public void Initialize(uint count)
+    {
+        Node.Active = true;
+        _countText.Text = MessageDataType.PopupLiveConfirmSelectTicketCountFormatX.Get(count);
+        (_button.Type, _button.Text) =
+            count > 1
+                ? (ButtonType.Default, MessageDataType.PopupLiveConfirmSelectTicketCountButtonFormat.Get(count))
+                : (ButtonType.Decision, MessageDataType.PopupLiveConfirmSelectTicketCountButtonNormal.Get());
+    }
+
+    public Task OnClickAsync() => _button.OnClickAsync();
+
+    protected override Node Build() => CostChip.On(_button, Icon(Glyph.Ticket, 40).Tinted(Palette.Rose), _countText);
+}
+
+static class CostChip
+{
+    /// <summary>A button with a chip at its left that says how many tickets it spends.</summary>
+    public static Node On(FramedButton button, params Node[] content) =>
+        button.Overlay(Box(Palette.Night, Geometry.Pill).Row(Gap.S, content).Pad(Gap.L, Gap.S).At(Anchor.Left, Gap.L));
 }

@@ -1,3 +1,4 @@
+using Zarvo.Live.Confirm;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
@@ -24,8 +25,14 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
             return;
         }
         SetHeader(MessageDataType.PopupConfirm);
+        var chosen = new Subject<SelectMusicButtonEvent>();
         foreach (var (index, song) in limitedMusicMasters.Index())
-            AddCloseTask(_songs.AddChild(SongButton(song)).OnClickAsync(), FirstSongId + index);
+        {
+            var cell = New<MusicSelectContentView>();
+            cell.Initialize(song, chosen);
+            _songs.AddChild(cell.Node.Named($"Song{song.Id}"));
+            AddCloseTask(chosen.Where(choice => choice.LiveMusicMaster == song).NextAsync(), FirstSongId + index);
+        }
         if (await ShowSelectionPopupAsync(ButtonData.Close) is >= FirstSongId and var id)
             InnerLinkDefines.ToLiveMusicSelect(limitedMusicMasters[id - FirstSongId].Id);
     }
@@ -37,18 +44,4 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
             ScrollIfTall(_songs).MaxHeight(640),
             DialogNote(MessageDataType.PopupLimitedMusicGuideNotice3)
         );
-
-    static Button SongButton(LiveMusicMaster song)
-    {
-        var jacket = New<TextureLoader>();
-        jacket.LoadTexture(song.LoadJacketSpriteAsync());
-        var row = Panel()
-            .Row(
-                Gap.L,
-                PictureFrame(jacket).Size(140),
-                Label(Font.Title, song.GetName()).Grow(),
-                Icon(Glyph.Next, 40).Tinted(Palette.Brass)
-            );
-        return Tappable(row).Named($"Song{song.Id}");
-    }
 }
