@@ -89,8 +89,9 @@ sealed class ItemDeadLineRemindSaveData : SaveData<ItemDeadLineRemindSaveData>, 
     public bool IsReminded(uint categoryId) =>
         ItemDeadLineCategoryDatas.Exists(data => data.CategoryId == categoryId && data.IsRemind);
 
+    /// <param name="deadline">A table's date, which is the game zone's wall clock whatever its kind says.</param>
     public bool IsReminded(DateTime deadline) =>
-        ItemDeadLineDatas.Exists(data => data.DisableTime == deadline.ToUnixTime() && data.IsRemind);
+        ItemDeadLineDatas.Exists(data => data.DisableTime == UnixSecondsOf(deadline) && data.IsRemind);
 
     public void Update(uint categoryId)
     {
@@ -100,9 +101,11 @@ sealed class ItemDeadLineRemindSaveData : SaveData<ItemDeadLineRemindSaveData>, 
 
     public void Update(DateTime deadline)
     {
-        ItemDeadLineDatas.Add(new() { DisableTime = deadline.ToUnixTime(), IsRemind = true });
+        ItemDeadLineDatas.Add(new() { DisableTime = UnixSecondsOf(deadline), IsRemind = true });
         Save();
     }
+
+    static long UnixSecondsOf(DateTime deadline) => TimeUtility.MasterDateTimeToLocalUnixTime(deadline);
 
     public sealed class ItemDeadLineCategoryRemindData
     {

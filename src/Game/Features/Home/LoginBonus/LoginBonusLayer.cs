@@ -50,7 +50,7 @@ sealed class LoginBonusRewardAnimationView : LoginBonusLayer
         _icon.Initialize(type, reward.ItemId, number, isShowValue: type == ItemType.Card);
         _backlight.Color = type == ItemType.Card ? Palette.Rose : Palette.Brass;
         _titleText.Active = isExReward;
-        _itemNameText.Text = MessageDataType.LoginBonusRewardDesc.Get(name, $"{number:#,##0}");
+        _itemNameText.Text = MessageDataType.LoginBonusRewardDesc.Get(name, number);
     }
 
     protected override Node Build() =>

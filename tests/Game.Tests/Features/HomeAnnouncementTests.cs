@@ -1,0 +1,45 @@
+using Zarvo.Home.LoginBonus;
+using Zarvo.MyPage.ItemDeadLineRemind;
+using Zarvo.Shell.Screens;
+
+namespace Zarvo.Tests;
+
+public sealed class HomeAnnouncementTests : PopupTest
+{
+    const uint Soda = 7;
+
+    /// <summary>The reward's line gives the number as the server sent it, without grouping its digits.</summary>
+    [Theory]
+    [InlineData(3u, "獲得\n汽水×3")]
+    [InlineData(1000u, "獲得\n汽水×1000")]
+    [InlineData(25000u, "獲得\n汽水×25000")]
+    public void ALoginBonusRewardNamesItsItemAndItsNumber(uint number, string expected)
+    {
+        SupplyItem(Soda, ItemType.TicketPointRecovery);
+        var reward = ResidentScenes.Current.Instantiate<LoginBonusRewardAnimationView>().At(Anchor.Center);
+        reward.Initialize(new(Soda, ItemType.TicketPointRecovery, number), isExReward: false);
+        Settle();
+        Assert.Contains(expected, Texts);
+    }
+
+    /// <summary>
+    /// A deadline is remembered in Unix seconds of the game zone's wall clock, whether the table's date arrived marked
+    /// as universal time, as a downloaded table's does, or unmarked.
+    /// </summary>
+    [Theory]
+    [InlineData(DateTimeKind.Utc)]
+    [InlineData(DateTimeKind.Unspecified)]
+    public void AnItemDeadlineIsRememberedInTheGameZonesUnixSeconds(DateTimeKind kind)
+    {
+        var deadline = new DateTime(2029, 3, 5, 9, 30, 0, kind);
+        var reminded = new ItemDeadLineRemindSaveData();
+        Assert.False(reminded.IsReminded(deadline));
+
+        reminded.Update(deadline);
+        Assert.Equal(
+            new DateTimeOffset(2029, 3, 5, 1, 30, 0, TimeSpan.Zero).ToUnixTimeSeconds(),
+            reminded.ItemDeadLineDatas.Single().DisableTime
+        );
+        Assert.True(reminded.IsReminded(deadline));
+    }
+}
