@@ -1,6 +1,9 @@
+using Api.Mypage;
+using Zarvo.Home.Controls;
 using Zarvo.Home.LoginBonus;
 using Zarvo.MyPage.ItemDeadLineRemind;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Menu;
 
 namespace Zarvo.Tests;
 
@@ -41,5 +44,28 @@ public sealed class HomeAnnouncementTests : PopupTest
             reminded.ItemDeadLineDatas.Single().DisableTime
         );
         Assert.True(reminded.IsReminded(deadline));
+    }
+
+    /// <summary>
+    /// The banners turn once they have not moved for more than five seconds; a finger that holds them without moving
+    /// them does not stop the count.
+    /// </summary>
+    [Theory]
+    [InlineData(4.5, false, 0)]
+    [InlineData(5.5, false, 1)]
+    [InlineData(5.5, true, 1)]
+    public void TheBannersTurnAfterFiveSecondsWithoutMovement(double seconds, bool isHeld, int expected)
+    {
+        var carousel = ResidentScenes.Current.Instantiate<MyPageBannerSelectCarousel>().At(Anchor.Center);
+        carousel.Show([Banner("a"), Banner("b")]);
+        Settle();
+        carousel.StartAutoScroll();
+        if (isHeld)
+            Input.FeedPointerDown(0, carousel.Node.WorldRect.Center);
+        Server.Host.Advance(seconds);
+        Assert.Equal(expected, carousel.Context.SelectedIndex);
+
+        static MyPageBannerViewModel Banner(string text) =>
+            new(new MenuBannerEntity(new MenuBanner { BannerText = text }), null);
     }
 }

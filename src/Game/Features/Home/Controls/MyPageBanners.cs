@@ -33,8 +33,8 @@ sealed class MyPageBannerViewModelUseCase(IMenuBannerRepository banners)
 }
 
 /// <summary>
-/// The banners, which turn by themselves, without a sound, whenever they have been left alone for a while: a finger that
-/// holds them still is no rest.
+/// The banners, which turn by themselves, without a sound, once they have not moved for a while. Only movement counts:
+/// a finger that holds them still lets the time run on.
 /// </summary>
 sealed class MyPageBannerSelectCarousel()
     : Carousel<MyPageBannerViewModel, MyPageBannerSelectCarouselCell>(BannerWidth + Gap.M)
@@ -73,14 +73,6 @@ sealed class MyPageBannerSelectCarousel()
     {
         if (!_turnsByItself || ADVInstanceManager.Current is not null)
             return;
-        if (
-            Scroller.IsDragging
-            || Input.Pointers.Any(pointer => pointer.IsDown && pointer.Target?.IsWithin(Node) == true)
-        )
-        {
-            _restingSeconds = 0;
-            return;
-        }
         _restingSeconds += Time.Delta;
         if (_restingSeconds <= AutoScrollIntervalTimeSec)
             return;
