@@ -216,4 +216,67 @@ public sealed class LessonTests
         Assert.Equal(Ninety, LessonDropDownView.FallBack(Durations, Ninety));
         Assert.Equal(0u, LessonDropDownView.FallBack(Durations, 99));
     }
+
+    /// <summary>
+    /// The first missing choice names the room's state, songs before casts before duration before strength; with
+    /// everything chosen, casts all above level 19 leave nothing to raise. Both complete states open the start.
+    /// </summary>
+    [Theory]
+    [InlineData(false, new uint[] { 1, 1, 0, 1, 1 }, 0u, 0u, LessonSelectState.NoMusic)]
+    [InlineData(true, new uint[] { 1, 1, 0, 1, 1 }, 0u, 0u, LessonSelectState.NoCast)]
+    [InlineData(true, new uint[] { 20, 20, 20, 20, 20 }, 0u, Hard, LessonSelectState.NoTime)]
+    [InlineData(true, new uint[] { 20, 20, 20, 20, 20 }, Ninety, 0u, LessonSelectState.NoStrength)]
+    [InlineData(true, new uint[] { 20, 20, 25, 20, 20 }, Ninety, Hard, LessonSelectState.AllMax)]
+    [InlineData(true, new uint[] { 20, 20, 19, 20, 20 }, Ninety, Hard, LessonSelectState.AllSet)]
+    public void TheFirstMissingChoiceNamesTheRoomsState(
+        bool hasSong,
+        uint[] levels,
+        uint time,
+        uint strength,
+        LessonSelectState state
+    )
+    {
+        const uint Song = 7;
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song });
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id })]);
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, 30)
+                    .Select(level => new CastProficiencyLevelMaster
+                    {
+                        Level = (uint)level,
+                        NeedTotalExp = (uint)(level - 1) * 10,
+                    }),
+            ]
+        );
+        ProficiencyUpCastModel?[] casts =
+        [
+            .. levels.Select(
+                (level, slot) =>
+                    level == 0
+                        ? null
+                        : new ProficiencyUpCastModel(
+                            (uint)slot + 1,
+                            [new Proficiency { MusicId = Song, Exp = (level - 1) * 10 }],
+                            false
+                        )
+            ),
+        ];
+        var song = hasSong
+            ? new ProficiencyUpMusicModel(
+                new RehearsalMusicMaster { MusicId = Song },
+                MusicMaster.Get(Song),
+                [],
+                0,
+                [],
+                []
+            )
+            : null;
+        using var room = new LessonRoomViewModel(new() { RoomId = 1 }, song, casts, time, strength, 0);
+        room.Initialize();
+        Assert.Equal(state, room.GetSelectState());
+        Assert.Equal(state is LessonSelectState.AllMax or LessonSelectState.AllSet, room.IsAllSet.CurrentValue);
+    }
 }

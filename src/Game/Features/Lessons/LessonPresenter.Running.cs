@@ -15,7 +15,12 @@ sealed partial class LessonPresenter
             return;
         var popup = await itemListPopups.CreateAsync();
         var chosen = await popup.ShowAsync(new(0, HeldItems().Where(IsFixedTimeItem), timer));
-        if (chosen.ItemId == 0 || HeldItems().FirstOrDefault(held => held.MasterId == chosen.ItemId) is not { } item)
+        // A countdown that ran out while the list was open leaves the lesson to its result.
+        if (
+            chosen.ItemId == 0
+            || timer.RemainSeconds.CurrentValue <= 0
+            || HeldItems().FirstOrDefault(held => held.MasterId == chosen.ItemId) is not { } item
+        )
             return;
         if (await lessons.Create().ConsumeItemAsync(room.RoomMaster.RoomId, item.MasterId) is not { } response)
             return;
@@ -34,22 +39,15 @@ sealed partial class LessonPresenter
         var room = Room;
         if (!room.IsPlayLesson.CurrentValue)
             return;
-        // The refund is reckoned on the time left, so the device's clock is set by the server's first, and the
-        // room's end taken from it: the figure shown is then the one that the break gives.
-        var top = await proficiencyTop.ConnectAsync();
-        if (
-            (top.LessonDatas ?? []).FirstOrDefault(lesson => lesson.RoomId == room.RoomMaster.RoomId) is not { } running
-        )
-            return;
-        if (running.EndTime != room.DuaDateTimer?.DueDateUnixTime)
-            room.SetTimer(running.EndTime);
-        if (!room.IsPlayLesson.CurrentValue || !await (await breakPopups.CreateAsync()).ShowAsync(room))
+        // A countdown that ran out while the popup was open leaves the lesson to its result.
+        if (!await (await breakPopups.CreateAsync()).ShowAsync(room) || room.Timer.CurrentValue <= 0)
             return;
         _common.BgmName.Value = DefaultBgmName;
         var response = await lessons.Create().BreakLessonAsync(room.RoomMaster.RoomId);
+        var (castModels, musicModel) = EndRoom(room);
         StoreTrainingPoint(response.TrainingPoint);
-        await EndAsync(room, response.LessonResultData, isBreak: true);
-        _common.BgmName.Value = room.MusicModel.CurrentValue?.AudioSource ?? "";
+        await ShowResultPopupAsync(room, response.LessonResultData, castModels, musicModel, isBreak: true);
+        _common.BgmName.Value = musicModel?.AudioSource ?? "";
         if (!room.RoomMaster.IsEnable(TimeUtility.Now))
             InnerLinkDefines.ToLesson();
     }
@@ -113,36 +111,56 @@ sealed partial class LessonPresenter
             {
                 if (!Rooms.Any(room => room.RoomMaster.RoomId == roomId))
                     continue;
-                ShowRoom(_model.GetTabIndexByRoomId(roomId));
-                var room = Room;
+                var room = Rooms.First(room => room.RoomMaster.RoomId == roomId);
+                var (castModels, musicModel) = EndRoom(room);
                 _common.BgmName.Value = DefaultBgmName;
                 var response = await lessons.Create().ResultLessonAsync(roomId);
-                uint[] castIds = [.. room.CastModels.CurrentValue.Select(cast => cast?.CastId ?? 0)];
+                _common.UpdateGlobalMenu();
+                uint[] castIds = [.. castModels.Select(cast => cast?.CastId ?? 0)];
                 if (LessonEndCommentMaster.GetOrDefaultByCastIds(castIds) is { } comment)
                 {
                     var animation = new LessonResultAnimationViewModel(comment);
                     await animation.InitializeAsync();
                     await View.PlayResultAnimationAsync(animation);
                 }
-                await EndAsync(room, response.LessonResultData, isBreak: false);
+                await ShowResultPopupAsync(room, response.LessonResultData, castModels, musicModel, isBreak: false);
                 _common.BgmName.Value = room.MusicModel.CurrentValue?.AudioSource ?? "";
                 isRefresh = isRefresh || !room.RoomMaster.IsEnable(TimeUtility.Now);
             }
         }
     }
 
-    async Task EndAsync(LessonRoomViewModel room, LessonResultData? result, bool isBreak)
+    /// <summary>
+    /// Turns to the room and ends its lesson: it prepares again with the same song and casts and no item. Gives the
+    /// casts and the song as they were, for the result.
+    /// </summary>
+    (ProficiencyUpCastModel?[] Casts, ProficiencyUpMusicModel? Music) EndRoom(LessonRoomViewModel room)
     {
-        var castModels = room.CastModels.CurrentValue.OfType<ProficiencyUpCastModel>().ToList();
-        var musicModel = room.MusicModel.CurrentValue;
         ShowRoom(_model.GetTabIndexByRoomId(room.RoomMaster.RoomId));
         _model.OnEndLesson();
         View.UpdateItems(HeldItems(), 0);
+        return (room.CastModels.CurrentValue, room.MusicModel.CurrentValue);
+    }
+
+    /// <summary>The result popup, then each cast's new proficiency, the room's state and the mission board.</summary>
+    async Task ShowResultPopupAsync(
+        LessonRoomViewModel room,
+        LessonResultData? result,
+        ProficiencyUpCastModel?[] castModels,
+        ProficiencyUpMusicModel? musicModel,
+        bool isBreak
+    )
+    {
         _common.UpdateGlobalMenu();
         SE.se_system_4_go.Play();
         if (result is not null && musicModel is not null)
         {
-            var model = await LessonResultPopupViewModelUseCase.GetModelAsync(result, musicModel, castModels, isBreak);
+            var model = await LessonResultPopupViewModelUseCase.GetModelAsync(
+                result,
+                musicModel,
+                castModels.OfType<ProficiencyUpCastModel>(),
+                isBreak
+            );
             await (await resultPopups.CreateAsync()).ShowAsync(model);
         }
         if (result is not null && MusicMaster.GetOrDefault(result.MusicId) is { } music)

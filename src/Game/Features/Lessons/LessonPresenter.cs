@@ -33,8 +33,7 @@ sealed partial class LessonPresenter(
     PopupFactory<LessonItemListPopup> itemListPopups,
     ForcePlayTriggerUseCase forcePlayTriggers,
     IMissionBoardClearDataRepository boardClears,
-    MissionBoardClearAnnounceUseCase boardAnnouncer,
-    Api.ProficiencyUp.Top.IApiProficiencyUpTopUseCase proficiencyTop
+    MissionBoardClearAnnounceUseCase boardAnnouncer
 ) : IDisposable
 {
     readonly CompositeDisposable _subscriptions = new();
@@ -172,8 +171,9 @@ sealed partial class LessonPresenter(
         var result = await popup.ShowAsync(
             new(_songs, current, _musicSortFilter, audio => _common.BgmName.Value = audio)
         );
+        // The room keeps its song: the music that the previews replaced comes back.
         if (result.MusicId == (current?.MusicId ?? 0))
-            _common.BgmName.Value = current?.AudioSource ?? "";
+            _common.BgmName.Value = AudioOf(current);
         else
             SelectMusic(result.MusicId);
     }
@@ -330,6 +330,8 @@ sealed partial class LessonPresenter(
         }
         if (!await (await startPopups.CreateAsync()).ShowAsync(room))
             return;
+        // No tap reaches the tab from the request to the end of the start animation.
+        using var block = InputBlockController.BlockWithUsing();
         if (await lessons.Create().StartLessonAsync(room) is not { } response)
             return;
         var animation = new LessonStartAnimationViewModel(room);
