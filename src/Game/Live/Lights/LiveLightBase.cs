@@ -75,8 +75,17 @@ abstract class LiveLightBase : Graphic
         const float HaloRadii = 2.8f;
 
         static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-        static readonly SKPath Cone = SKPath.ParseSvgPathData("M-.06 0H.06L1 1H-1Z");
-        static readonly SKPoint[] ConeCorners = [new(-.06f, 0), new(.06f, 0), new(1, 1), new(-1, 1)];
+
+        /// <summary>
+        /// The beam's cone, a sixteenth as wide at the lamp as at its far end, drawn as the one triangle that its sides
+        /// make when they meet behind the lamp: its falloff is clear before the lamp, and GL shades the blocks of pixels
+        /// along the diagonal of the cone's two triangles for each of them, which is some five hundred pixels in a long
+        /// beam.
+        /// </summary>
+        const float ApexDepth = -0.06f / 0.94f;
+
+        static readonly SKPoint[] ConeCorners = [new(0, ApexDepth), new(1, 1), new(-1, 1)];
+        static readonly SKPath Cone = Triangle(ConeCorners);
 
         static readonly KeptCuts Cuts = new();
 
@@ -187,6 +196,13 @@ abstract class LiveLightBase : Graphic
             canvas.DrawAtlas(sprite.Texture.Image, regions, places, colors, SKBlendMode.Modulate, Smooth, paint);
         }
 
+        static SKPath Triangle(SKPoint[] corners)
+        {
+            using var outline = new SKPathBuilder();
+            outline.AddPoly(corners);
+            return outline.Detach();
+        }
+
         static (SKShader Falloff, Texture Bulb) GelOf(Color color)
         {
             SKColor solid = color.WithAlpha(1);
@@ -208,7 +224,7 @@ abstract class LiveLightBase : Graphic
                     default,
                     new(0, 1),
                     [color.WithAlpha(210), unlit],
-                    SKShaderTileMode.Clamp
+                    SKShaderTileMode.Decal
                 ),
                 Texture.Paint(side, side, picture => picture.DrawPaint(glow))
             );
