@@ -40,9 +40,10 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
     readonly MyPageCastViewStateModel _model = new();
     Dictionary<EnumCastViewState, IMyPageCastViewState> _stateMap = [];
     MyPageCastBellHonorSkillModel? _castBell;
+    readonly CancellationTokenSource _disposal = new();
     CancellationTokenSource _running = new();
-    IMyPageCastViewState? _entered;
-    Task _lastExit = Task.CompletedTask;
+    Task _changing = Task.CompletedTask;
+    bool _isDisposed;
 
     public ReadOnlyReactiveProperty<EnumCastViewState> CurrentState => _model.CurrentState;
 
@@ -64,7 +65,13 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
         var favourite = cards.GetUserMainCastId();
         var comes = greets && MyPageCastViewMaster.IsEnableCast(favourite, ignoreAppearanceFlag: true);
         _model.Show(comes ? MyPageCastViewData.CreateRandomByCastId(favourite) : null);
-        _model.CurrentState.Subscribe(state => ChangeStateAsync(_stateMap[state]).Forget());
+        var previous = EnumCastViewState.None;
+        _model.CurrentState.Subscribe(state =>
+        {
+            var left = previous;
+            previous = state;
+            ChangeStateAsync(left, state).Forget();
+        });
     }
 
     /// <summary>Brings on somebody else than last time. A cast with more rows is more likely.</summary>
@@ -91,23 +98,39 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
 
     public void Dispose()
     {
+        _isDisposed = true;
+        _disposal.Cancel();
         _running.Cancel();
         _model.CurrentState.Dispose();
     }
 
-    /// <summary>A state that is overtaken while the one before it is still leaving is never entered.</summary>
-    async Task ChangeStateAsync(IMyPageCastViewState next)
+    /// <summary>
+    /// The changes take turns in leaving the state before them. Each then runs its own state, unless a later change
+    /// has stopped it meanwhile; a later change stops the state that is running and leaves it in its turn.
+    /// </summary>
+    async Task ChangeStateAsync(EnumCastViewState previous, EnumCastViewState current)
     {
-        _running.Cancel();
-        var token = (_running = new()).Token;
-        if (_entered is { } previous)
+        if (_isDisposed)
+            return;
+        var earlier = _changing;
+        var turn = new TaskCompletionSource();
+        _changing = turn.Task;
+        CancellationToken token;
+        try
         {
-            _entered = null;
-            _lastExit = previous.StateExitAsync();
-            _lastExit.Forget();
+            await Frame.Until(() => earlier.IsCompleted, _disposal.Token);
+            _running.Cancel();
+            token = (_running = new()).Token;
+            if (previous != EnumCastViewState.None)
+                await _stateMap[previous].StateExitAsync();
+            if (_isDisposed)
+                return;
         }
-        await Frame.Until(() => _lastExit.IsCompleted, token);
-        _entered = next;
-        await next.StateAsync(token);
+        finally
+        {
+            turn.SetResult();
+        }
+        if (!token.IsCancellationRequested)
+            await _stateMap[current].StateAsync(token);
     }
 }
