@@ -18,6 +18,7 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
     const uint ShowdownWon = 1;
     const uint RivalEvent = 6;
     const uint Hourglass = 70_001;
+    const uint HalfWatch = 70_002;
     const uint Song = 1;
 
     internal static void Supply(DateTime past, DateTime future)
@@ -108,6 +109,12 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
                 LessonItemId = Hourglass,
                 LessonItemType = (uint)LessonItemEffectType.Time,
                 Value = 30,
+            },
+            new LessonItemEffectMaster
+            {
+                LessonItemId = HalfWatch,
+                LessonItemType = (uint)LessonItemEffectType.PercentageTime,
+                Value = 50,
             }
         );
     }
@@ -202,6 +209,18 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
         var rate = paid / 90.0;
         Assert.Equal(before + (uint)(30 * rate + rate), broken.TrainingPoint!.CurrentPoint);
         _player.IsRefused(new Break.Request { RoomId = RoomB });
+    }
+
+    /// <summary>A share of the time is for a lesson about to start; only minutes come off one that runs.</summary>
+    [Fact]
+    public void ARunningLessonIsShortenedOnlyByAnItemThatTakesMinutesOff()
+    {
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("lesson-stock"));
+        var started = _player.Call(Lesson(room: RoomB));
+        _player.IsRefused(new ItemConsume.Request { RoomId = RoomB, LessonItemId = HalfWatch });
+        var shortened = _player.Call(new ItemConsume.Request { RoomId = RoomB, LessonItemId = Hourglass });
+        Assert.Equal(started.EndTime - 30 * 60, shortened.EndAt);
+        _player.Call(new Break.Request { RoomId = RoomB });
     }
 
     /// <summary>A refund that comes to a whole point is that point, as the client's preview of the break shows it.</summary>

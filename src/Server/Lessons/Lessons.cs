@@ -266,15 +266,14 @@ sealed class Lessons
     {
         var lesson = Running(player, request.RoomId);
         var item = LessonItemEffectMaster.GetOrDefault(request.LessonItemId);
-        Require(item is not null && IsTimeItem(item), "Only a time item shortens a running lesson.");
+        // A share of the time works only on a lesson that has not begun; a running one is shortened by minutes.
+        Require(
+            item is not null && (LessonItemEffectType)item.LessonItemType == LessonItemEffectType.Time,
+            "Only an item that takes minutes off shortens a running lesson."
+        );
         Require(ItemUsable(player, item.LessonItemId), "That item is not held.");
         player.Spend(ItemType.Lesson, 1, item.LessonItemId);
-        var left = lesson.EndTime - Clock.Now;
-        var leftAfter =
-            (LessonItemEffectType)item.LessonItemType == LessonItemEffectType.Time
-                ? left - item.Value * 60L
-                : left * item.Value / 100;
-        lesson.EndTime = Clock.Now + Math.Max(0, leftAfter);
+        lesson.EndTime = Math.Max(Clock.Now, lesson.EndTime - item.Value * 60L);
         return new()
         {
             IsSuccess = true,
