@@ -1,4 +1,5 @@
 using Dorvel;
+using Zarvo.Events.HeroineRescue;
 using Zarvo.Events.Rewards;
 using Zarvo.Events.Showdown;
 using Zarvo.EventTop;
@@ -88,6 +89,40 @@ public sealed class EventRewardTests
         );
         Assert.False(group.IsReceived);
     }
+
+    /// <summary>A conditional reward by whether it is open and its deadline in seconds from now (none without a condition row).</summary>
+    [Theory]
+    [InlineData(false, null, false)]
+    [InlineData(false, 1, false)]
+    [InlineData(false, 0, true)]
+    [InlineData(false, -1, true)]
+    [InlineData(true, -1, false)]
+    public void AConditionalRewardIsOverWhenClosedAtOrAfterItsDeadline(bool isOpen, int? deadline, bool isTimeOver)
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Script, Name = "台本" });
+        var now = new DateTime(2026, 5, 1, 12, 0, 0);
+        EventPointRewardOpenConditionMaster.Supply(
+            row => row.ConditionId,
+            new EventPointRewardOpenConditionMaster { ConditionId = 1, LimitAt = now.AddSeconds(deadline ?? 0) }
+        );
+        var reward = Reward(100, ItemType.FreeDia);
+        reward.ConditionId = deadline is null ? 0u : 1u;
+
+        var row = new EventConditionalRewardItemViewData(
+            new Api.Event.Reward.ConditionalList.RewardInfo { RewardId = reward.Id, IsOpen = isOpen },
+            reward,
+            now
+        );
+
+        Assert.Equal(isTimeOver, row.IsTimeOver);
+    }
+
+    [Theory]
+    [InlineData(ItemType.FreeDia, 1_500u, "台本 ×1,500")]
+    [InlineData(ItemType.Honor, 1u, "台本")]
+    public void ARewardRowNamesItsCountUnlessItIsATitle(ItemType type, uint count, string text) =>
+        Assert.Equal(text, RewardRowText.NameOf("台本", (uint)type, count));
 
     [Fact]
     public void ACampsTrackOfASideDailyRankingKeepsTheOrderOfItsTable()
