@@ -245,4 +245,20 @@ public sealed class EventRankingTests : PopupTest
                 .. teams.Select(team => new RoundList.TeamInfo { TeamId = team.Team, BoutPoint = team.Points }),
             ],
         };
+
+    /// <summary>Each division as its id with 'U' when it is the unranked one.</summary>
+    [Theory]
+    [InlineData("3U 1 2U 4", "1 4 2 3")]
+    [InlineData("5 2", "2 5")]
+    public void ADaysDivisionsComeRankedFirstEachPartByDivisionId(string divisions, string order)
+    {
+        var rewards = divisions.Split(' ').Select(division => (Id: uint.Parse(division.TrimEnd('U')), division));
+        var sorted = EventDailyRankingRewardItemViewData.Sorted(
+            rewards.Select(division => new DailyRankingReward { TargetRankingDivisionId = division.Id }),
+            0,
+            id => (id, divisions.Split(' ').Contains($"{id}U"), $"{id}")
+        );
+
+        Assert.Equal(order, string.Join(' ', sorted.Select(row => row.DivisionId)));
+    }
 }
