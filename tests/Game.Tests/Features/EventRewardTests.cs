@@ -246,6 +246,19 @@ public sealed class DailyShowdownScheduleTests
             new EventShowdownCampMaster { EventId = 1, CampId = 1 },
             new EventShowdownCampMaster { EventId = 1, CampId = 2 }
         );
+        EventShowdownRoundMaster.Supply(
+            row => (row.EventId, row.RoundId),
+            [
+                .. Enumerable
+                    .Range(1, 4)
+                    .Select(id => new EventShowdownRoundMaster
+                    {
+                        EventId = 1,
+                        RoundId = (uint)id,
+                        RoundName = $"第{id}回合",
+                    }),
+            ]
+        );
         return new(
             1,
             new Model.Event.DailyShowdown.RoundInfo

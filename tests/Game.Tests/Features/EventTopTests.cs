@@ -395,6 +395,10 @@ public sealed class EventTopCampTests : StoreTest
                 CampName = $"陣營{camp}",
             })
         );
+        EventShowdownRoundMaster.Supply(
+            row => (row.EventId, row.RoundId),
+            new uint[] { 1, 2 }.Select(round => new EventShowdownRoundMaster { EventId = EventId, RoundId = round })
+        );
         EventCampMaster.Supply(
             row => (row.EventId, row.CampId),
             new EventCampMaster
