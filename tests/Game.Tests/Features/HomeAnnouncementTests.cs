@@ -1,4 +1,6 @@
 using Api.Mypage;
+using Dorvel.Popup;
+using Zarvo.Home.Announcements;
 using Zarvo.Home.Controls;
 using Zarvo.Home.LoginBonus;
 using Zarvo.MyPage.ItemDeadLineRemind;
@@ -67,5 +69,69 @@ public sealed class HomeAnnouncementTests : PopupTest
 
         static MyPageBannerViewModel Banner(string text) =>
             new(new MenuBannerEntity(new MenuBanner { BannerText = text }), null);
+    }
+
+    /// <summary>
+    /// A lottery's popup is a win's as soon as one prize is not the participation prize; each prize's count says so
+    /// on its own, and its items are counted for all its wins.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "1",
+        "夏祭中選|恭喜中選！|一等獎|<color=#E1C155>×2</color>中選！|因於夏祭彩券中選，\n以下特典已透過禮物箱\n發送"
+    )]
+    [InlineData("9", "夏祭參加獎|感謝參加|參加獎|<color=#E1C155>×2</color>|夏祭彩券的參加獎特典\n已送到禮物箱中")]
+    [InlineData(
+        "1 9",
+        "夏祭中選|恭喜中選！|一等獎|<color=#E1C155>×2</color>中選！|參加獎|<color=#E1C155>×2</color>|因於夏祭彩券中選，\n以下特典已透過禮物箱\n發送"
+    )]
+    public void ALotteryPopupTellsAWinOrTheParticipationPrize(string tiers, string lines)
+    {
+        SupplyItem(Soda, ItemType.TicketPointRecovery);
+        TakarakujiMaster.Supply(
+            row => row.Id,
+            new TakarakujiMaster
+            {
+                Id = 1,
+                Name = "夏祭彩券",
+                ShortName = "夏祭",
+            }
+        );
+        TakarakujiPrizeMaster.Supply(
+            row => (row.TakarakujiId, row.PrizeTier),
+            new TakarakujiPrizeMaster
+            {
+                TakarakujiId = 1,
+                PrizeTier = 1,
+                PrizeName = "一等獎",
+            },
+            new TakarakujiPrizeMaster
+            {
+                TakarakujiId = 1,
+                PrizeTier = 9,
+                PrizeName = "參加獎",
+                IsParticipation = true,
+            }
+        );
+        TakarakujiRewardInfo[] infos =
+        [
+            .. tiers
+                .Split(' ')
+                .Select(tier => new TakarakujiRewardInfo
+                {
+                    TakarakujiId = 1,
+                    PrizeTier = uint.Parse(tier),
+                    WinNum = 2,
+                    RewardItemDataList = [new(Soda, ItemType.TicketPointRecovery, 10)],
+                }),
+        ];
+
+        var popup = Server.Run(Get<PopupFactory<GetTakarakujiRewardPopup>>().CreateAsync());
+        popup.ShowAsync(new(infos, TakarakujiMaster.Get(1))).Forget();
+        Settle();
+
+        var expected = lines.Split('|');
+        Assert.Equal(expected, Texts.Where(expected.Contains));
+        Assert.Equal(infos.Length, Texts.Count(text => text == "20"));
     }
 }

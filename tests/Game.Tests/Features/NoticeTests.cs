@@ -60,12 +60,64 @@ public sealed class NoticeTests : StoreTest
         Assert.Empty(Shown(home));
     }
 
-    static NoticeMaster Row(NoticeType type, uint group = 0, uint removal = 0) =>
+    /// <summary>The list goes by the rows' category, then their order, then the newer notice first.</summary>
+    [Fact]
+    public void TheListGoesByCategoryThenOrderThenNewestFirst()
+    {
+        EmptyTables.Supply();
+        Rows(
+            Row(TicketPointFull, category: 1, order: 2),
+            Row(TraininngPointFull, category: 1, order: 1),
+            Row(PresentInventoryRemainWarning, category: 0, order: 9),
+            Row(ExistUnclearedBeginnerMissionBoard, category: 1, order: 2)
+        );
+        var pools = Get<IUserRecoveryRepository>();
+        pools.SetEntity(RecoveryType.Ticket, new(10, 10, Now));
+        Assert.Equal([TicketPointFull], Shown(new() { PresentInventoryRemainCount = 100 }));
+
+        UnixTime.Now = Now + 10;
+        pools.SetEntity(RecoveryType.Training, new(50, 50, Now));
+        var home = new Response
+        {
+            PresentInventoryRemainCount = 10,
+            BeginnerMissionBoardStatus = (uint)Zarvo.Home.Data.BeginnerMissionBoardStatusType.ExistUnclearedMission,
+        };
+        Assert.Equal(
+            [PresentInventoryRemainWarning, TraininngPointFull, ExistUnclearedBeginnerMissionBoard, TicketPointFull],
+            Shown(home)
+        );
+    }
+
+    /// <summary>A held item is announced once fewer than three days are left before its deadline.</summary>
+    [Theory]
+    [InlineData(3 * Day, false)]
+    [InlineData(3 * Day - 1, true)]
+    [InlineData(-1, false)]
+    public void AnItemIsAnnouncedInItsLastThreeDays(long secondsLeft, bool expected)
+    {
+        const uint Soda = 7;
+        Rows(Row(NearItemUseDeadline));
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Soda, TypeId = (uint)ItemType.TicketPointRecovery });
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            new ItemDeadlineMaster
+            {
+                ItemId = Soda,
+                DisableTime = TimeUtility.FromUnixTimeToLocalTime(Now + secondsLeft),
+            }
+        );
+        Get<IUserItemRepository>().Set([new() { MasterId = Soda, Number = 1 }]);
+        Assert.Equal(expected ? [NearItemUseDeadline] : [], Shown(new()));
+    }
+
+    static NoticeMaster Row(NoticeType type, uint group = 0, uint removal = 0, uint category = 0, uint order = 0) =>
         new()
         {
             Id = (uint)type,
             GroupId = group,
             RemoveCondition1 = removal,
+            OrderCategory = category,
+            Order = order,
         };
 
     static void Rows(params NoticeMaster[] rows) => NoticeMaster.Supply(row => row.Id, rows);
