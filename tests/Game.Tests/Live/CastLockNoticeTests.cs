@@ -36,6 +36,53 @@ public sealed class CastLockNoticeTests : PopupTest
         Assert.Equal(1, helps);
     }
 
+    /// <summary>Casts are given as their teams' digits; a hidden cast's team does not count.</summary>
+    [Theory]
+    [InlineData("1", "", "Kite")]
+    [InlineData("12", "", "Kite或是Wave")]
+    [InlineData("121", "", "Kite或是Wave")]
+    [InlineData("123", "", "Kite・Wave・Pine")]
+    [InlineData("123", "3", "Kite或是Wave")]
+    public void TheTeamLimitNamesTwoTeamsAsAChoiceAndOtherCountsAsAList(string teams, string hidden, string text)
+    {
+        EmptyTables.Supply();
+        var casts = teams.Select((team, index) => (Id: (uint)index + 1, Team: (uint)(team - '0'))).ToArray();
+        CastMaster.Supply(row => row.Id, casts.Select(cast => new CastMaster { Id = cast.Id }));
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            casts.Select(cast => new CastTeamScheduleMaster
+            {
+                Id = cast.Id,
+                TeamId = cast.Team,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                IsMainTeam = true,
+            })
+        );
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new TeamMaster { TeamId = 1, Name = "Kite" },
+            new TeamMaster { TeamId = 2, Name = "Wave" },
+            new TeamMaster { TeamId = 3, Name = "Pine" }
+        );
+        LiveAvailableCastGroupMaster.Supply(
+            row => row.CastGroupId,
+            new LiveAvailableCastGroupMaster
+            {
+                CastGroupId = 1,
+                CastIds = [.. casts.Select(cast => cast.Id)],
+                IgnoreDisplayCastIds =
+                [
+                    .. casts.Where(cast => hidden.Contains((char)('0' + cast.Team))).Select(cast => cast.Id),
+                ],
+            }
+        );
+
+        var group = new LiveAvailableCastGroupModel(new() { CastGroupId = 1 });
+
+        Assert.Equal(text, CastLockModel.CreateCombinedTeamLimitMessage(group));
+    }
+
     /// <summary>
     /// The help lists the casts of the group that the restriction turns on: a team's, or else a singer line-up's,
     /// which a stage taking only a singer at one position holds beside groups of no team.
