@@ -25,14 +25,31 @@ abstract class LaneGraphic : Graphic
     /// </summary>
     const float HaloReach = 0.8f;
 
+    const int HaloSide = 128;
+
     static readonly SKImage Halo = Stencil(
-        128,
+        HaloSide,
         Geometry.Rectangle,
         Gradient.Radial(Lit(1), Lit(0.35f), Lit(0.08f), Lit(0)) with
         {
             Stops = [0, 0.35f / HaloReach, 0.7f / HaloReach, 1],
         }
     );
+
+    /// <summary>The halo's picture over the unit square, clear beyond it.</summary>
+    static readonly SKShader HaloShader = Halo.ToShader(
+        SKShaderTileMode.Decal,
+        SKShaderTileMode.Decal,
+        Smooth,
+        SKMatrix.CreateScale(1f / HaloSide, 1f / HaloSide)
+    );
+
+    /// <summary>
+    /// A triangle over the unit square, which a clip to the square cuts back: GL shades the blocks of pixels along the
+    /// diagonal of a square's two triangles for each of them, some thousand pixels in a hit's glow.
+    /// </summary>
+    static readonly SKPath UnitCover = SKPath.ParseSvgPathData("M-.01 -.01H2.02L-.01 2.02Z");
+
     static readonly SKImage FadingAway = Stencil(
         256,
         Geometry.Rectangle,
@@ -130,7 +147,17 @@ abstract class LaneGraphic : Graphic
     protected void DrawGlow(SKPoint center, float radiusX, float radiusY, Color color)
     {
         Use(color, SKBlendMode.Plus);
-        Stamp(Halo, Smooth, center, radiusX * HaloReach, radiusY * HaloReach);
+        (_paint.IsAntialias, _paint.Shader) = (false, HaloShader);
+        var (halfWidth, halfHeight) = (radiusX * HaloReach, radiusY * HaloReach);
+        _canvas.Save();
+        _canvas.ClipRect(
+            new(center.X - halfWidth, center.Y - halfHeight, center.X + halfWidth, center.Y + halfHeight),
+            antialias: false
+        );
+        _canvas.Translate(center.X - halfWidth, center.Y - halfHeight);
+        _canvas.Scale(2 * halfWidth, 2 * halfHeight);
+        _canvas.DrawPath(UnitCover, _paint);
+        _canvas.Restore();
     }
 
     protected void DrawStar(SKPoint center, float radiusX, float radiusY, Color color)
@@ -208,13 +235,6 @@ abstract class LaneGraphic : Graphic
     {
         _canvas.Save();
         _canvas.Concat(matrix);
-    }
-
-    void Stamp(SKImage stencil, SKSamplingOptions sampling, SKPoint center, float radiusX, float radiusY)
-    {
-        _paint.IsAntialias = false;
-        var box = new SKRect(center.X - radiusX, center.Y - radiusY, center.X + radiusX, center.Y + radiusY);
-        _canvas.DrawImage(stencil, box, sampling, _paint);
     }
 
     void Use(Color color, SKBlendMode blending = SKBlendMode.SrcOver)
