@@ -225,6 +225,111 @@ public sealed class EventTopTests : StoreTest
     }
 
     [Theory]
+    [InlineData(EnumEventType.Normal, 0u, "開催期間：{0}為止")]
+    [InlineData(EnumEventType.Medley, 1u, "<color=#00E8FF>分組戰</color>：2026/03/05 9:05為止")]
+    [InlineData(EnumEventType.Medley, 2u, "<color=#E1C155>本戰區塊分組中</color>")]
+    [InlineData(EnumEventType.Medley, 3u, "<color=#FE7575>區塊戰</color>：2026/03/20 21:30為止")]
+    public void TheHeaderGivesTheEventsEndOrTheMedleysHalfThatRuns(EnumEventType kind, uint period, string text)
+    {
+        SupplyEvent(EventTerm.Main);
+        var row = EventMaster.Get(EventId);
+        row.EventType = (uint)kind;
+        row.EncoreStartTime = Start.AddDays(20).Date.AddHours(5);
+        EventMedleyRankingPeriodMaster.Supply(
+            row => (row.EventId, row.PeriodId),
+            new EventMedleyRankingPeriodMaster
+            {
+                EventId = EventId,
+                PeriodId = 1,
+                EndAt = new(2026, 3, 5, 9, 5, 0),
+            },
+            new EventMedleyRankingPeriodMaster
+            {
+                EventId = EventId,
+                PeriodId = 2,
+                EndAt = new(2026, 3, 6, 9, 0, 0),
+            },
+            new EventMedleyRankingPeriodMaster
+            {
+                EventId = EventId,
+                PeriodId = 3,
+                EndAt = new(2026, 3, 20, 21, 30, 0),
+            }
+        );
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            row,
+            new Top.Response
+            {
+                CanParticipate = true,
+                EventScenarioMissions = [],
+                OpenShopList = [],
+                MedleyInfo = kind == EnumEventType.Medley ? new Top.MedleyInfo { PeriodId = period } : null,
+            },
+            firstAccessOfDay: false
+        );
+
+        // A participant in the main phase sees the start of the encore as the end, hours without a leading zero.
+        Assert.Equal(string.Format(text, $"{row.EncoreStartTime:yyyy'/'MM'/'dd} 5:00"), EventTopView.PeriodText(model));
+    }
+
+    [Theory]
+    [InlineData(EnumEventType.Normal, null, 0u, null, "song_1")]
+    [InlineData(EnumEventType.Normal, "bgm_event", 0u, "bgm_npc", "bgm_event")]
+    [InlineData(EnumEventType.MusicPopularity, "bgm_event", 0u, null, "")]
+    [InlineData(EnumEventType.MusicPopularity, "bgm_event", 5u, null, "song_5")]
+    [InlineData(EnumEventType.CampNpc, "bgm_event", 0u, "bgm_npc", "bgm_npc")]
+    [InlineData(EnumEventType.CampNpc, "bgm_event", 0u, null, "bgm_event")]
+    [InlineData(EnumEventType.CampNpc, null, 0u, null, null)]
+    public void ACellsMusicIsTheKindsOwnThenTheEventsThenItsSongs(
+        EnumEventType kind,
+        string? eventMusic,
+        uint played,
+        string? contestMusic,
+        string? sheet
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)kind;
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 1, InstAudioSource = "song_1" },
+            new MusicMaster { Id = 5, InstAudioSource = "song_5" }
+        );
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            eventMusic is null
+                ? []
+                :
+                [
+                    new EventValueMaster
+                    {
+                        EventId = EventId,
+                        ValueType = (uint)EventValueType.EventTopBGM,
+                        Value = eventMusic,
+                    },
+                ]
+        );
+        CommonValueMaster.Supply(
+            row => row.Id,
+            contestMusic is null
+                ? []
+                : [new CommonValueMaster { Id = (uint)CommonValueType.EventCampNpcBgmName, Value = contestMusic }]
+        );
+        var saved = Zarvo.Event.MusicPopularity.EventMusicPopularitySaveData.Load();
+        saved.PlayedEventMusicId = played;
+        saved.Save();
+
+        var cells = Model().EventTopCarouselModels;
+
+        // A contest with the computer's camp has one cell, whatever its missions, and no song of its own.
+        if (kind == EnumEventType.CampNpc)
+            Assert.Single(cells);
+        Assert.Equal(sheet, cells.Single(cell => cell.ModelIndex == 0).GetAudioSource());
+    }
+
+    [Theory]
     [InlineData(CampaignType.Valentine, EventId, "CampaignValentineView")]
     [InlineData(CampaignType.Valentine, EventId + 1, "NormalEventView")]
     [InlineData(CampaignType.Scratch, 0u, "NormalEventView")]

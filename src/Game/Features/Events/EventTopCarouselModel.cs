@@ -132,6 +132,8 @@ sealed class EventTopCarouselModel : IEventMissionModel
     /// <summary>The cue sheet of the cell's music; null when it has none of its own.</summary>
     public string? GetAudioSource()
     {
+        if (Kind.CellAudioSource(this) is { } own)
+            return own;
         var setting = EventValueType.EventTopBGM.Get(EventMaster.EventId);
         if (setting != "")
             return setting;

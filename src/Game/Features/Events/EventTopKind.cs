@@ -108,6 +108,12 @@ abstract class EventTopKind
     /// <summary>How far the figure of a cell stands from its place.</summary>
     public virtual Vector2 CellCharacterOffset(EventTopCarouselModel cell) => Vector2.Zero;
 
+    /// <summary>
+    /// The cue sheet that a cell of the kind plays in place of the event's music and its song; the empty text keeps the
+    /// music that plays, null leaves it to the common rules.
+    /// </summary>
+    public virtual string? CellAudioSource(EventTopCarouselModel cell) => null;
+
     /// <summary>True for a kind that shows its faces in a carousel of its own, and leaves the top's cells blank.</summary>
     public virtual bool HasBlankCells => false;
 

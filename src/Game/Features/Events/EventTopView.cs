@@ -36,7 +36,7 @@ sealed class EventTopView : View
     public Observable<Unit> OnClickLimitedReward => _conditionalRewardHeaderView.OnClick;
 
     /// <summary>The end of the event, unless its kind tells another period.</summary>
-    static string PeriodText(EventTopModel model) =>
+    internal static string PeriodText(EventTopModel model) =>
         model.Kind.PeriodText(model)
         ?? MessageDataType.EventTopEventPeriodDisplay.Get(model.EndEventTime.ToString("yyyy/MM/dd H:mm"));
 

@@ -1,3 +1,4 @@
+using Zarvo.Event.MusicPopularity;
 using Zarvo.EventTop;
 using Zarvo.Home.Controls;
 using Zarvo.MyPage;
@@ -25,6 +26,12 @@ sealed class MusicPopularityTopKind : EventTopKind
     public override bool HasMissionPanel => false;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopMusicPopularityView()];
+
+    /// <summary>The song that the player performed last in the event, or the music that plays when none was.</summary>
+    public override string CellAudioSource(EventTopCarouselModel cell) =>
+        EventMusicPopularitySaveData.Load().PlayedEventMusicId is not 0 and var played
+            ? MusicMaster.GetOrDefault(played)?.InstAudioSource ?? ""
+            : "";
 
     public override void AddButtons(EventTopButtons buttons) =>
         _ranking = buttons.Add(EventTopButtonSlot.Kind, Glyph.Crown, "排名", "MusicPopularityRanking");

@@ -13,7 +13,16 @@ sealed class CampNpcTopKind : EventTopKind
     public override int Precedence => 170;
     public override EventTopCommonParts Commons => EventTopCommonParts.None;
 
+    public override bool HasMissionCells => false;
+
+    // Its one cell names no mission, so a mission panel would stand empty above the buttons.
+    public override bool HasMissionPanel => false;
+
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopCampNpcView()];
+
+    /// <summary>The contest's own music, when the server names one.</summary>
+    public override string? CellAudioSource(EventTopCarouselModel cell) =>
+        GetCommonValue.GetString(CommonValueType.EventCampNpcBgmName) is { Length: > 0 } music ? music : null;
 
     public override void AddButtons(EventTopButtons buttons)
     {
