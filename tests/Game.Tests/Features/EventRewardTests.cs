@@ -310,10 +310,33 @@ public sealed class DailyShowdownScheduleTests
         Assert.Equal([1u, 2u], status.CampModels.Select(camp => camp.CampId));
         Assert.Equal([1u, 2u, 3u, 4u], status.RoundModels.Select(round => round.RoundId));
         Assert.Equal([false, true, true, false], status.RoundModels.Select(round => round.IsInProgress));
-        // Only a round that has not started yet counts as left; the running one does not.
-        Assert.Equal(1, schedule.RoundLeft);
+        // The rounds not yet over count as left, the running one with them; the one ending at this moment does not.
+        Assert.Equal(2, schedule.RoundLeft);
         UnixTime.Now = Noon.AddHours(3).ToUnixTime();
         Assert.True(status.RoundModels[2].IsInProgress);
+    }
+
+    /// <summary>Four rounds two hours long from noon, the clock so many minutes after noon.</summary>
+    [Theory]
+    [InlineData(-60, 4)]
+    [InlineData(0, 4)]
+    [InlineData(180, 3)]
+    [InlineData(240, 2)]
+    [InlineData(300, 2)]
+    [InlineData(480, 0)]
+    public void TheRoundsLeftAreThoseNotYetOverTheRunningOneWithThem(int minutes, int left)
+    {
+        Round(false);
+        UnixTime.Now = Noon.AddMinutes(minutes).ToUnixTime();
+        var status = new Events.Rankings.DailyShowdownStatusModel(
+            1,
+            new Api.Event.DailyShowdown.RoundList.Response
+            {
+                RoundInfoList = [Hours(1, 0, 2), Hours(2, 2, 4), Hours(3, 4, 6), Hours(4, 6, 8)],
+            }
+        );
+
+        Assert.Equal(left, new Events.Rankings.EventDailyShowdownScheduleModel(status).RoundLeft);
     }
 
     /// <summary>An ended round is won by the most bout points; of camps with equal points the later one wins.</summary>

@@ -41,13 +41,18 @@ sealed class DailyShowdownStatusUseCase(RoundList.IApiEventDailyShowdownRoundLis
         new(eventId, await roundList.ConnectAsync(eventId));
 }
 
-/// <summary>The schedule's snapshot: the rounds, the camps and how many rounds are still to start.</summary>
+/// <summary>The schedule's snapshot: the rounds, the camps and how many rounds are not yet over.</summary>
 sealed class EventDailyShowdownScheduleModel(DailyShowdownStatusModel status)
 {
     public uint EventId { get; } = status.EventId;
     public IReadOnlyList<DailyShowdownCampModel> CampModels { get; } = status.CampModels;
     public IReadOnlyList<DailyShowdownRoundModel> RoundModels { get; } = status.RoundModels;
-    public int RoundLeft { get; } = status.RoundModels.Count(round => round.StartAt > TimeUtility.Now);
+
+    /// <summary>The rounds not yet over, the running one with them; one that ends at this moment is over.</summary>
+    public int RoundLeft { get; } = RoundsLeft(status.RoundModels, TimeUtility.Now);
+
+    static int RoundsLeft(IEnumerable<DailyShowdownRoundModel> rounds, DateTime now) =>
+        rounds.Count(round => now < round.EndAt);
 
     /// <summary>The index of the camp that won an ended round, the later of camps with equal points; none while it runs.</summary>
     public static int? WinnerOf(DailyShowdownRoundModel round) =>
