@@ -133,6 +133,22 @@ public sealed class LessonTests
             LessonStartConfirmPopup.TopText(minutes, "高強度")
         );
 
+    /// <summary>The item's shortening drops minutes of 0; the times before and after always carry them.</summary>
+    [Theory]
+    [InlineData(90u, "1時間30分", 7200L, "2時間00分")]
+    [InlineData(60u, "1時間", 5399L, "1時間29分")]
+    [InlineData(30u, "0時間30分", 59L, "0時間00分")]
+    public void TheTimeItemConfirmationNamesTheShorteningAndTheTimeLeft(
+        uint minutes,
+        string shorten,
+        long seconds,
+        string left
+    )
+    {
+        Assert.Equal(shorten, LessonItemConfirmPopup.ShortenText(minutes));
+        Assert.Equal(left, LessonItemConfirmPopup.TimeText(seconds));
+    }
+
     [Fact]
     public void ACountdownShowsHoursMinutesAndSeconds()
     {

@@ -173,11 +173,9 @@ sealed class LessonItemConfirmPopup : ZarvoPopupContentBaseV2<LessonItemConfirmP
 
     protected override async Task InitializeAsync(LessonItemConfirmPopupViewModel model)
     {
-        var effect = LessonItemEffectMaster.Get(model.ItemModel.Master.Id);
-        var isFixed = (LessonItemEffectType)effect.LessonItemType == LessonItemEffectType.Time;
-        _topText.Text = MessageDataType.LessonItemConfirmPopupTopText.Get(
-            isFixed ? ShortenText(effect.Value) : $"{100 - effect.Value}%"
-        );
+        // Only an item that takes minutes off is used on a running lesson.
+        var shorten = LessonItemEffectMaster.Get(model.ItemModel.Master.Id).Value;
+        _topText.Text = MessageDataType.LessonItemConfirmPopupTopText.Get(ShortenText(shorten));
         _bodyText.Text = MessageDataType.LessonItemConfirmPopupBodyText;
         _attentionText.Text = MessageDataType.LessonItemConfirmPopupAttentionText;
         _footerText.Text = MessageDataType.LessonItemConfirmPopupFooterText;
@@ -185,7 +183,7 @@ sealed class LessonItemConfirmPopup : ZarvoPopupContentBaseV2<LessonItemConfirmP
         model
             .Timer.RemainSeconds.Subscribe(left =>
             {
-                var after = isFixed ? left - effect.Value * 60L : left * effect.Value / 100;
+                var after = left - shorten * 60L;
                 _beforeTimeText.Text = TimeText(left);
                 _afterTimeText.Text = TimeText(after >= 60 ? after : 0);
             })
