@@ -79,7 +79,8 @@ public sealed class Shading(string source, Action<SKRuntimeEffectUniforms, SKRun
         using var pixels = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKSamplingOptions.Default);
         using var children = new SKRuntimeEffectChildren(_program) { ["picture"] = pixels };
         settings(uniforms, children);
-        _made = new(_program.ToShader(uniforms, children), picture, place, _version, origin, columns, rows);
+        using var unsheared = _program.ToShader(uniforms, children);
+        _made = new(unsheared.WithLocalMatrix(Unshear), picture, place, _version, origin, columns, rows);
         return _made.Shader;
     }
 
@@ -100,17 +101,44 @@ public sealed class Shading(string source, Action<SKRuntimeEffectUniforms, SKRun
         canvas.Translate(-offset.X, -offset.Y);
         paint.Shader = made.Shader;
         foreach (var piece in pieces)
-            canvas.DrawRect(
-                new SKRect(
-                    piece.Left + offset.X,
-                    piece.Top + offset.Y,
-                    piece.Right + offset.X,
-                    piece.Bottom + offset.Y
-                ),
-                paint
+        {
+            var moved = new SKRect(
+                piece.Left + offset.X,
+                piece.Top + offset.Y,
+                piece.Right + offset.X,
+                piece.Bottom + offset.Y
             );
+            canvas.Save();
+            canvas.ClipRect(moved, antialias: false);
+            canvas.Concat(Shear);
+            canvas.DrawRect(Covering(moved), paint);
+            canvas.Restore();
+        }
         paint.Shader = null;
         canvas.Restore();
+    }
+
+    /// <summary>
+    /// Each piece is drawn as a parallelogram of the sheared canvas, which a clip cuts back to the piece: GL shades
+    /// the blocks of pixels along the diagonal of a rectangle's two triangles for each of them, and the piece lies
+    /// between the parallelogram's diagonals, so within one of its triangles. The shader undoes the shear, which,
+    /// unlike a turn, is exact in GL's numbers.
+    /// </summary>
+    static readonly SKMatrix Shear = new(1, 1, 0, 0, 1, 0, 0, 0, 1);
+
+    static readonly SKMatrix Unshear = new(1, -1, 0, 0, 1, 0, 0, 0, 1);
+
+    /// <summary>
+    /// In the sheared canvas, a parallelogram whose side along its top lies a pixel above the piece, and which is
+    /// tall and wide enough that the piece lies above the point where its diagonals cross.
+    /// </summary>
+    static SKRect Covering(SKRect piece)
+    {
+        var (width, height) = (piece.Width, piece.Height);
+        var (top, tall) = (piece.Top - 1, 4 * (height + 2));
+        var wide = 2 * (width + 2) + tall;
+        var left = piece.Left - top - (wide + tall) / 4 - 1;
+        return new SKRect(left, top, left + wide, top + tall);
     }
 
     internal void Forget()
