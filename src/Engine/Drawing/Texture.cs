@@ -452,8 +452,17 @@ public sealed class Texture : IDisposable
         return codec is null ? null : DecodePixels(codec, codec.Info.Size);
     }
 
+    static long _decodedPictures;
+    static long _decodedPixels;
+
+    /// <summary>How many pictures have been decoded so far, and their pixels: a count for the benches.</summary>
+    public static (long Pictures, long Pixels) Decoded =>
+        (Interlocked.Read(ref _decodedPictures), Interlocked.Read(ref _decodedPixels));
+
     static SKImage? DecodePixels(SKCodec codec, SKSizeI size)
     {
+        Interlocked.Increment(ref _decodedPictures);
+        Interlocked.Add(ref _decodedPixels, (long)size.Width * size.Height);
         var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, alpha);
         using var bitmap = new SKBitmap(info);

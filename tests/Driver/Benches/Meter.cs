@@ -27,7 +27,8 @@ sealed record Held(
 
 /// <param name="Held">On arrival.</param>
 /// <param name="Compiled">Meanwhile, on the frame's thread.</param>
-sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs, Held Held, Compiled Compiled)
+/// <param name="Decoded">The pictures decoded meanwhile on any thread, and their pixels.</param>
+sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs, Held Held, Compiled Compiled, Decoded Decoded)
 {
     public double Milliseconds => UpdateMs + DrawMs;
 }
@@ -47,6 +48,14 @@ readonly record struct Compiled(long Methods, double Milliseconds)
 
     public static Compiled operator -(Compiled later, Compiled earlier) =>
         new(later.Methods - earlier.Methods, later.Milliseconds - earlier.Milliseconds);
+}
+
+readonly record struct Decoded(long Pictures, long Pixels)
+{
+    public static Decoded SoFar => new(Texture.Decoded.Pictures, Texture.Decoded.Pixels);
+
+    public static Decoded operator -(Decoded later, Decoded earlier) =>
+        new(later.Pictures - earlier.Pictures, later.Pixels - earlier.Pixels);
 }
 
 /// <summary>A frame while the meter counts frames: its update and picture, and what they allocated.</summary>
@@ -75,12 +84,13 @@ sealed class Meter(HeadlessHost host)
     double _updateMs;
     double _drawMs;
     Compiled? _compiledBefore;
+    Decoded? _decodedBefore;
 
     public void Step()
     {
         var (screen, wasSwitching) = (SceneManager.CurrentScene, SceneManager.IsLoading.CurrentValue);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var compiled = Compiled.SoFar;
+        var (compiled, decoded) = (Compiled.SoFar, Decoded.SoFar);
         var start = Stopwatch.GetTimestamp();
         host.Step();
         Frame.WaitForBackground(Timeout.InfiniteTimeSpan);
@@ -89,6 +99,7 @@ sealed class Meter(HeadlessHost host)
         if (wasSwitching || hasArrived || SceneManager.IsLoading.CurrentValue)
         {
             _compiledBefore ??= compiled;
+            _decodedBefore ??= decoded;
             _updateMs += updateMs;
             _drawMs = Math.Max(_drawMs, _window.Draw());
         }
@@ -121,10 +132,18 @@ sealed class Meter(HeadlessHost host)
                 System.Runtime.JitInfo.GetCompiledMethodCount()
             );
             var compiledMeanwhile = Compiled.SoFar - (_compiledBefore ?? compiled);
+            var decodedMeanwhile = Decoded.SoFar - (_decodedBefore ?? decoded);
             _switches.Add(
-                new(SceneManager.CurrentScene?.GetType().Name ?? "", _updateMs, _drawMs, held, compiledMeanwhile)
+                new(
+                    SceneManager.CurrentScene?.GetType().Name ?? "",
+                    _updateMs,
+                    _drawMs,
+                    held,
+                    compiledMeanwhile,
+                    decodedMeanwhile
+                )
             );
-            (_updateMs, _drawMs, _compiledBefore) = (0, 0, null);
+            (_updateMs, _drawMs, _compiledBefore, _decodedBefore) = (0, 0, null, null);
         }
     }
 
