@@ -75,7 +75,8 @@ sealed class EventShowdownScheduleInstaller : IInstaller
 
 /// <summary>
 /// The days of a showdown: each team's bout score over its backdrop, and a row a day with the two teams' bout points,
-/// the running day lit, and after a day has ended its winner marked and the loser dimmed, or both dimmed for a draw.
+/// the running day lit, and after a day has ended its winner marked and the loser dimmed; a draw marks no winner and
+/// dims both.
 /// Back returns to the screen before.
 /// </summary>
 [Installer<EventShowdownScheduleInstaller>]
@@ -145,7 +146,6 @@ sealed class EventShowdownScheduleListItemView
     readonly Label _camp2Point = Label(Font.Figure).RightAligned().Named("Team2Point");
     readonly Plaque _camp1win = Plaque("WIN", Palette.Rose, Font.Value).Named("Team1Win");
     readonly Plaque _camp2win = Plaque("WIN", Palette.Teal, Font.Value).Named("Team2Win");
-    readonly Plaque _draw = Plaque(MessageDataType.JankenResultDrawText, Palette.Mist, Font.Value).Named("Draw");
     readonly Plaque _showdownHoldings = Plaque("開催中", Palette.Brass, Font.Small).Named("InProgress");
     readonly Shape _frame = Framed(Palette.Panel, Palette.Panel, Geometry.Rounded(Metrics.Radius));
     readonly SimplePerlinNoiseAnimator _perlinNoiseAnimator = new(new(6, 4), new(0.04f, 0.04f), 2);
@@ -178,7 +178,6 @@ sealed class EventShowdownScheduleListItemView
         _camp2Name.Color = TeamNameColor(data.IsEnded && p1 >= p2, _camp2Name.Color);
         _camp1win.Active = data.IsEnded && p1 > p2;
         _camp2win.Active = data.IsEnded && p2 > p1;
-        _draw.Active = data.IsEnded && p1 == p2;
         _gauge.Layout(p1, p2);
     }
 
@@ -189,7 +188,7 @@ sealed class EventShowdownScheduleListItemView
     {
         foreach (var text in new[] { _camp1Name, _camp2Name, _camp1Point, _camp2Point })
             text.Text = "";
-        (_camp1win.Active, _camp2win.Active, _draw.Active) = (false, false, false);
+        (_camp1win.Active, _camp2win.Active) = (false, false);
         _gauge.Layout(0, 0);
     }
 
@@ -198,7 +197,7 @@ sealed class EventShowdownScheduleListItemView
                 _frame,
                 Column(
                         Gap.S,
-                        Row(Gap.M, _deteText, Spacer(), _draw, _showdownHoldings.Carrying(_perlinNoiseAnimator))
+                        Row(Gap.M, _deteText, Spacer(), _showdownHoldings.Carrying(_perlinNoiseAnimator))
                             .AlignItems(Align.Center),
                         Row(
                                 Gap.M,
