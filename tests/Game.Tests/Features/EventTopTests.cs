@@ -329,6 +329,43 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(sheet, cells.Single(cell => cell.ModelIndex == 0).GetAudioSource());
     }
 
+    /// <summary>
+    /// A tip-cast talk counts the tips that the server reports, and a talk that the server no longer counts as cleared;
+    /// its songs' limit gives the minutes without a leading zero.
+    /// </summary>
+    [Theory]
+    [InlineData(1_200u, 2_000u, 20, 5, 1_200u, false, "開放可能期間：2026/03/05 20:5為止")]
+    [InlineData(2_000u, 2_000u, 9, 30, 2_000u, true, "開放可能期間：2026/03/05 9:30為止")]
+    [InlineData(null, 2_000u, 0, 0, 2_000u, true, "開放可能期間：2026/03/05 0:0為止")]
+    internal void ATipCastTalkCountsTheServersTipsAndGivesItsLimitToTheMinute(
+        uint? tips,
+        uint needTip,
+        int hour,
+        int minute,
+        uint counted,
+        bool clear,
+        string limit
+    )
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 3 });
+        var row = new EventTipCastScenarioMaster
+        {
+            Id = 6,
+            EventId = EventId,
+            CastId = 3,
+            NeedTip = needTip,
+            EndAt = new DateTime(2026, 3, 5, hour, minute, 0),
+        };
+        var model = new Zarvo.Events.TalkMissions.EventTipCastMissionModel(
+            row,
+            tips is { } given ? new Model.Event.Mission.EventTipCastMission { Id = 6, CurrentTipNum = given } : null
+        );
+
+        Assert.Equal((counted, clear), (model.CurrentPoint, model.IsClear));
+        Assert.Equal(limit, Zarvo.Events.TalkMissions.EventTipCastMissionView.LimitText(row.EndAt));
+    }
+
     [Theory]
     [InlineData(CampaignType.Valentine, EventId, "CampaignValentineView")]
     [InlineData(CampaignType.Valentine, EventId + 1, "NormalEventView")]
