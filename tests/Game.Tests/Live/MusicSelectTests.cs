@@ -1,8 +1,10 @@
 using Api.Live.MusicSelect;
+using Model.Event.Mission;
 using Model.Live;
 using R3;
 using Zarvo.Live;
 using Zarvo.Live.Achievements;
+using Zarvo.Live.MusicSelect.Events;
 using Zarvo.Live.MusicSelect.Songs;
 using Zarvo.Live.MusicSelect.Sorting;
 using Zarvo.Live.Options;
@@ -252,6 +254,63 @@ public sealed class MusicSelectTests : StoreTest
             (Hard, 3u, 4),
             (saved.SelectedChartDifficulty, saved.SelectedNormalCategoryLiveMusicId, saved.SelectedUnitId)
         );
+    }
+
+    [Fact]
+    public void ChoosingTheSameSongAgainShowsItsMissionsAndAchievementsAgain()
+    {
+        Get<ILivePlayAchievementRepository>().Initialize([new() { LiveMusicId = 2 }]);
+        var list = Open();
+        var (missions, achievements) = (0, 0);
+        list.CurrentEventMission.Skip(1).Subscribe(_ => missions++);
+        list.CurrentLivePlayAchievement.Skip(1).Subscribe(_ => achievements++);
+        list.Select(2);
+        list.Select(2);
+        Assert.Equal((2, 2), (missions, achievements));
+    }
+
+    /// <param name="secondForcedInDays">When the group's later category-0 mission is cleared by time.</param>
+    [Theory]
+    [InlineData(true, true, 1, false)]
+    [InlineData(true, true, -1, true)]
+    [InlineData(true, false, 1, true)]
+    [InlineData(false, true, -1, false)]
+    public void AChainCountsAsClearedByTimeByTheLastOpenMissionOfCategoryZeroInItsGroup(
+        bool isFinished,
+        bool isSecondOpen,
+        int secondForcedInDays,
+        bool expected
+    )
+    {
+        var now = TimeUtility.Now;
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 8 });
+        EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
+        EventScenarioMissionMaster Row(uint id, uint category, uint group, uint order, int openIn, int forcedIn) =>
+            new()
+            {
+                Id = id,
+                EventId = 8,
+                CategoryId = category,
+                GroupId = group,
+                Order = order,
+                OpenTriggerTime = now.AddDays(openIn),
+                ForcedClearAt = now.AddDays(forcedIn),
+            };
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            Row(1, 0, 1, 1, -10, -1),
+            Row(2, 0, 1, 2, isSecondOpen ? -5 : 5, secondForcedInDays),
+            Row(3, 2, 1, 5, -10, 9),
+            Row(4, 0, 2, 9, -10, 9)
+        );
+        var mission = new EventScenarioMission
+        {
+            Id = isFinished ? 0u : 3,
+            EventId = 8,
+            CategoryId = 2,
+            GroupId = 1,
+        };
+        Assert.Equal(expected, new LiveMusicSelectEventMissionModel(mission).IsForceCleared());
     }
 
     [Fact]
