@@ -59,7 +59,17 @@ sealed class RevivalGroupTopKind : EventTopKind
             )
             .AddTo(wiring.Owner);
         view.OnTapJacket.Subscribe(InnerLinkDefines.ToLiveMusicSelect).AddTo(wiring.Owner);
-        view.OnSwitchingJacket.Subscribe(song => wiring.Selected.PickupLiveMusicId.Value = song).AddTo(wiring.Owner);
+        view.OnSwitchingJacket.Subscribe(PlayJacketMusic).AddTo(wiring.Owner);
+    }
+
+    /// <summary>
+    /// The chosen jacket's song plays while it is chosen; the page's own song, which the live button opens, stays. A
+    /// song without its instrumental changes nothing, and the player keeps a song that already plays.
+    /// </summary>
+    internal static void PlayJacketMusic(uint liveMusicId)
+    {
+        if (LiveMusicMaster.GetOrDefault(liveMusicId)?.MusicMaster?.InstAudioSource is { Length: > 0 } sheet)
+            SoundManager.Instance.BGMPlayer.Play(sheet);
     }
 
     /// <summary>The group's points, named after the group, with the reward that they go for.</summary>
