@@ -313,6 +313,56 @@ public sealed class MusicSelectTests : StoreTest
         Assert.Equal(expected, new LiveMusicSelectEventMissionModel(mission).IsForceCleared());
     }
 
+    [Theory]
+    [InlineData(LivePlayAchievementType.PlayCount, 10, "10次")]
+    [InlineData(LivePlayAchievementType.Combo, 2, "HARD\nFULLCOMBO")]
+    [InlineData(LivePlayAchievementType.Combo, 4, "ADVANCE\nALLPERFECT")]
+    [InlineData(LivePlayAchievementType.Combo, 5, "")]
+    [InlineData(LivePlayAchievementType.HighScore, 1234567, "1,234,567")]
+    public void AGoalIsWordedByItsKindAndTarget(LivePlayAchievementType type, ulong target, string expected) =>
+        Assert.Equal(expected, type.GetConditionText(target));
+
+    /// <param name="endsInDays">When the event of the team's rescue points ends; 0 is this very moment.</param>
+    [Theory]
+    [InlineData(-1, false, null)]
+    [InlineData(0, true, "TeamW搜索pt對象")]
+    [InlineData(3, true, "TeamW搜索pt對象")]
+    public void ASongNamesTheTeamWhoseRescuePointsItEarnsOnlyWhileTheirEventIsOpen(
+        int endsInDays,
+        bool isShown,
+        string? label
+    )
+    {
+        var now = TimeUtility.Now;
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 8,
+                MainStartTime = now.AddDays(-9),
+                EventEndTime = now.AddDays(endsInDays),
+            }
+        );
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointMaster
+            {
+                Id = 1,
+                EventId = 8,
+                TeamId = 2,
+                TargetLiveMusicIds = [2],
+            }
+        );
+        EventHeroineRescuePointBonusMusicMaster.Supply(row => (row.RescuePointId, row.ScheduleId));
+        var bonus = new MusicSelectRescuePointBonusViewModel(2, now);
+        Assert.Equal(isShown, bonus.HasRescuePointTargetMusic);
+        if (label is not null)
+            Assert.Equal(
+                (label, Color.Hex(0xF52B20)),
+                (bonus.GetPointTargetText(), MusicSelectRescuePointBonusViewModel.GetUIColorByTeamType(bonus.TeamType))
+            );
+    }
+
     [Fact]
     public void OnlyAChartThatWasSeenLockedIsAnnouncedAndOnlyOnce()
     {
