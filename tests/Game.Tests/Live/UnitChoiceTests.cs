@@ -231,6 +231,59 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Same(cards[0], ranked.Find(card => card.CastId == 1));
     }
 
+    /// <remarks>Casts 1 and 2 are enabled. Item 1 is worth 100, item 9 has no effect row.</remarks>
+    [Theory]
+    [InlineData(new uint[] { 1 }, "CastId :1, Bonus :0\nCastId :2, Bonus :1")]
+    [InlineData(new uint[] { 9 }, "CastId :1, Bonus :0\nCastId :2, Bonus :0")]
+    [InlineData(new uint[] { }, null)]
+    public void TheGiftLogListsEveryEnabledCastOnceAGiftIsInEffect(uint[] items, string? logged)
+    {
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new uint[] { 1, 2 }.Select(cast => new CastStatusScheduleMaster
+            {
+                Id = cast,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                Status = (uint)TeamJoinType.Join,
+            })
+        );
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster { ShopItemId = 1, LiveCardStatusBonus = 100 }
+        );
+        var shopItems = Get<IShopItemRepositories>();
+        foreach (var item in items)
+            shopItems.Gift.Add(
+                new Gift
+                {
+                    ShopItemId = item,
+                    PresentedCast = 2,
+                    EffectStatus = (uint)ShopItemEffectStatus.InEffect,
+                }
+            );
+        var casts = new Proficiencies([]);
+        List<string> lines = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("商店道具效果値\n", StringComparison.Ordinal))
+                lines.Add(entry.Message["商店道具效果値\n".Length..]);
+        }
+        DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = true;
+        Log.Written += Keep;
+        try
+        {
+            new CardRanking(casts, shopItems, new(casts)).CreateCastShopItemStatusBonusDic();
+        }
+        finally
+        {
+            DebugTools.Current.ShowLiveUnitAutoOrganizeParameterLog = false;
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(logged, lines.SingleOrDefault());
+    }
+
     [Theory]
     [InlineData(4u, "65412")]
     [InlineData(7u, "65123")]

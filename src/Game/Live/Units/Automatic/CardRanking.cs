@@ -51,19 +51,21 @@ sealed class CardRanking(
         return weights * support;
     }
 
-    Dictionary<uint, float> CreateCastShopItemStatusBonusDic()
+    /// <summary>Every enabled cast, 0 where no gift to it is in effect.</summary>
+    internal Dictionary<uint, float> CreateCastShopItemStatusBonusDic()
     {
-        Dictionary<uint, float> bonuses = [];
+        var bonuses = CastMaster.GetEnableList().ToDictionary(cast => cast.Id, _ => 0f);
+        var anyInEffect = false;
         foreach (var gift in shopItems.Gift.GetList())
         {
-            if (
-                (ShopItemEffectStatus)gift.EffectStatus == ShopItemEffectStatus.InEffect
-                && ShopItemEffectMaster.GetOrDefault(gift.ShopItemId) is { } effect
-            )
+            if ((ShopItemEffectStatus)gift.EffectStatus != ShopItemEffectStatus.InEffect)
+                continue;
+            anyInEffect = true;
+            if (ShopItemEffectMaster.GetOrDefault(gift.ShopItemId) is { } effect)
                 bonuses[gift.PresentedCast] =
                     bonuses.GetValueOrDefault(gift.PresentedCast) + effect.LiveCardStatusBonus * Percent;
         }
-        if (IsLogged && bonuses.Count > 0)
+        if (IsLogged && anyInEffect)
             Log.Info(
                 "商店道具效果値\n"
                     + string.Join('\n', bonuses.Select(cast => $"CastId :{cast.Key}, Bonus :{cast.Value}"))
