@@ -23,6 +23,41 @@ sealed class CampNpcRows : EventKindRows
     public override void Add(ContentSet content, Stage stage)
     {
         NpcCamps(content, stage);
+        BackstageTalk(content, stage);
+    }
+
+    /// <summary>
+    /// A talk of the chapter, after its two scenes, with a reward for reading it: the reward list shows the rewards of
+    /// an event's stories only for an event that has talks too.
+    /// </summary>
+    static void BackstageTalk(ContentSet content, Stage stage)
+    {
+        // The third scenario of the chapter is the relation talk of the black curtain's first pair.
+        var scenarioId = stage.FirstScenarioId + 3;
+        content.Add(
+            EventStories.Scene(
+                stage,
+                scenarioId,
+                "event/curtain_call",
+                ScenarioCategory.SubStoryMainTalk,
+                string.Join(',', stage.CastIds),
+                "對話",
+                "後台的作戰會議",
+                stage.ChapterId,
+                4
+            )
+        );
+        content.Add(
+            new ScenarioRewardMaster
+            {
+                ScenarioId = scenarioId,
+                ItemType = (uint)Items.FreeDia.Type,
+                ItemId = Items.FreeDia.Id,
+                ItemNumber = 20,
+                StartAt = Dates.Opening,
+                EndAt = Dates.Forever,
+            }
+        );
     }
 
     /// <summary>

@@ -67,7 +67,7 @@ sealed class EventCampNpcRewardInstaller : IInstaller
 /// <summary>
 /// The rewards of a camp-NPC event: the player's event and ranking points under the logo, and on three tabs the point
 /// track, every division's rewards, and the rewards of reading the event's stories and talks, that last tab shown when
-/// there is either to list. Back leads to the event's top.
+/// the event has both stories and talks to list. Back leads to the event's top.
 /// </summary>
 [Installer<EventCampNpcRewardInstaller>]
 sealed class EventCampNpcRewardPresenter(EventCampNpcRewardUseCase useCase) : ScenePresenterBase
@@ -130,10 +130,8 @@ sealed class EventCampNpcRewardView : Engine.View
         _eventFinishedReadStoryListView.Initialize(model.FinishedReadStoryListViewDataList);
         _eventFinishedReadTalkListView.Initialize(model.FinishedReadTalkListViewDataList);
         _tabController.Toggle(0);
-        _tabController.Buttons[(int)TabButton.RightButton].Node.Active = EventFinishedReadRows.HasAny(
-            model.FinishedReadStoryListViewDataList,
-            model.FinishedReadTalkListViewDataList
-        );
+        _tabController.Buttons[(int)TabButton.RightButton].Node.Active =
+            model.FinishedReadStoryListViewDataList is [_, ..] && model.FinishedReadTalkListViewDataList is [_, ..];
     }
 
     protected override Node Build()
