@@ -90,7 +90,13 @@ abstract class LiveLightBase : Graphic
         static readonly KeptCuts Cuts = new();
 
         /// <summary>One for each of the few colours, because tinting a white one costs more than drawing it.</summary>
-        static readonly Dictionary<SKColor, (SKShader Falloff, Texture Bulb)> Gels = [];
+        static readonly Dictionary<SKColor, (SKShader Falloff, SKShader Bulb)> Gels = [];
+
+        /// <summary>
+        /// A triangle over the unit square, which a clip to the square cuts back: GL shades the blocks of pixels along
+        /// the diagonal of a square's two triangles for each of them.
+        /// </summary>
+        static readonly SKPath UnitCover = SKPath.ParseSvgPathData("M-.01 -.01H2.02L-.01 2.02Z");
 
         public SKCanvas Canvas => canvas;
 
@@ -135,7 +141,14 @@ abstract class LiveLightBase : Graphic
         public void Bulb(SKPoint center, float radius, Color color)
         {
             Use(color);
-            Stamp(GelOf(color).Bulb, center, HaloRadii * radius);
+            var reach = HaloRadii * radius;
+            paint.Shader = GelOf(color).Bulb;
+            canvas.Save();
+            canvas.ClipRect(SKRect.Create(center.X - reach, center.Y - reach, 2 * reach, 2 * reach), antialias: false);
+            canvas.Translate(center.X - reach, center.Y - reach);
+            canvas.Scale(2 * reach);
+            canvas.DrawPath(UnitCover, paint);
+            canvas.Restore();
         }
 
         public void Panel(SKRect box, Color color)
@@ -203,13 +216,14 @@ abstract class LiveLightBase : Graphic
             return outline.Detach();
         }
 
-        static (SKShader Falloff, Texture Bulb) GelOf(Color color)
+        static (SKShader Falloff, SKShader Bulb) GelOf(Color color)
         {
             SKColor solid = color.WithAlpha(1);
             return Gels.TryGetValue(solid, out var gel) ? gel : Gels[solid] = CreateGel(solid);
         }
 
-        static (SKShader, Texture) CreateGel(SKColor color)
+        /// <summary>The beam's falloff, and the bulb's picture over the unit square, clear beyond it.</summary>
+        static (SKShader, SKShader) CreateGel(SKColor color)
         {
             const int side = 48;
             var (lit, unlit) = ((Color)color, ((Color)color).WithAlpha(0));
@@ -226,7 +240,14 @@ abstract class LiveLightBase : Graphic
                     [color.WithAlpha(210), unlit],
                     SKShaderTileMode.Decal
                 ),
-                Texture.Paint(side, side, picture => picture.DrawPaint(glow))
+                Texture
+                    .Paint(side, side, picture => picture.DrawPaint(glow))
+                    .Image!.ToShader(
+                        SKShaderTileMode.Decal,
+                        SKShaderTileMode.Decal,
+                        Smooth,
+                        SKMatrix.CreateScale(1f / side, 1f / side)
+                    )
             );
         }
 
