@@ -11,10 +11,13 @@ public sealed class LevelTable(IReadOnlyList<LevelTable.Table> rows)
     {
         if (current >= MaxExp)
             return (MaxLevel, 1);
-        // The level is that of the last row reached, which need not be one below the next row's.
+        // A row gives the total needed to reach its level, so the level is one below the first row not yet reached.
         var next = rows.Index().First(row => current < row.Item.TotalExp);
-        var previous = next.Index > 0 ? rows[next.Index - 1] : default;
-        return (previous.Level, (float)(current - previous.TotalExp) / (float)(next.Item.TotalExp - previous.TotalExp));
+        var previous = next.Index > 0 ? rows[next.Index - 1].TotalExp : 0;
+        return (
+            next.Item.Level > 0 ? next.Item.Level - 1 : 0,
+            (float)(double)(current - previous) / (float)(double)(next.Item.TotalExp - previous)
+        );
     }
 
     /// <summary>How full the gauge of a level is; full once the experience has passed that level.</summary>

@@ -35,17 +35,26 @@ public sealed class NumericHelperTests
 
     [Theory]
     [InlineData(0, 1, 0)]
-    [InlineData(150, 2, 0.25f)]
+    [InlineData(50, 1, 0.5f)]
+    [InlineData(100, 4, 0)]
+    [InlineData(150, 4, 0.25f)]
     [InlineData(300, 5, 0)]
     [InlineData(450, 5, 0.5f)]
     [InlineData(600, 6, 1)]
     [InlineData(999, 6, 1)]
-    public void A_level_is_that_of_the_last_row_reached_also_past_a_gap(ulong exp, uint level, float rate)
+    public void A_level_is_one_below_the_first_row_not_yet_reached_also_past_a_gap(ulong exp, uint level, float rate)
     {
         var table = new LevelTable([new(1, 0), new(2, 100), new(5, 300), new(6, 600)]);
         Assert.Equal((level, rate), table.Calculate(exp));
         Assert.Equal(level > 2 ? 1 : rate, table.CalcExpRate(2, exp));
     }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(5, 0, 0.5f)]
+    [InlineData(10, 1, 0)]
+    public void Below_the_first_row_the_level_is_one_below_it(ulong exp, uint level, float rate) =>
+        Assert.Equal((level, rate), new LevelTable([new(1, 10), new(2, 20)]).Calculate(exp));
 
     [Theory]
     [InlineData(7, 1, 3)]

@@ -226,6 +226,25 @@ public sealed class RehearsalTests : StoreTest
         Assert.True(ProficiencyUpHelper.ValidateCasts(casts, song));
     }
 
+    /// <summary>What a cast would reach after a gain, from the experience held on the song or none.</summary>
+    [Theory]
+    [InlineData(1u, 50u, 0u, 1u)]
+    [InlineData(1u, 50u, 100u, 2u)]
+    [InlineData(1u, 50u, 350u, 5u)]
+    [InlineData(2u, 50u, 250u, 3u)]
+    public void ACastsSimulatedLevelAddsTheGainToTheExperienceHeldOnTheSong(
+        uint musicId,
+        uint held,
+        uint gain,
+        uint level
+    )
+    {
+        var cast = new ProficiencyUpCastModel(1, [new Proficiency { MusicId = 1, Exp = held }], false);
+
+        Assert.Equal(level, cast.SimulateProficiencyLevel(musicId, gain));
+        Assert.Equal(musicId == 1 ? (1u, 0.5f) : (1u, 0f), cast.GetProficiencyLevel(musicId));
+    }
+
     /// <summary>A lesson's result raises a cast's proficiency in place, and the row's sum follows it at once.</summary>
     [Fact]
     public void TheRowsTotalFollowsAProficiencyThatChanges()
@@ -539,4 +558,21 @@ public sealed class RehearsalTests : StoreTest
         ProficiencyUpType tab,
         bool shown
     ) => Assert.Equal(shown, ProficiencyUpPresenter.IsShowTabBadge(isAnyEndLesson, tab));
+
+    /// <summary>The mark follows a lesson's end and the tab shown at that moment, not a later change of tab.</summary>
+    [Fact]
+    public void TheLessonTabsMarkIsDecidedWhenALessonEndsNotWhenTheTabChanges()
+    {
+        using var common = new ProficiencyUpViewModel((1, 0), ProficiencyUpType.Rehearsal, false);
+        var marked = new List<bool>();
+        using var _ = ProficiencyUpPresenter.MarkLessonTabOnLessonEnd(common, marked.Add);
+
+        common.IsAnyEndLesson.Value = true;
+        common.TabType.Value = ProficiencyUpType.Lesson;
+        common.IsAnyEndLesson.Value = false;
+        common.IsAnyEndLesson.Value = true;
+        common.TabType.Value = ProficiencyUpType.Rehearsal;
+
+        Assert.Equal([false, true, false, false], marked);
+    }
 }

@@ -217,8 +217,7 @@ sealed class LessonRoomViewModel : IDisposable
             foreach (var cast in _castModels.Value.OfType<ProficiencyUpCastModel>())
             {
                 var (level, _) = cast.GetProficiencyLevel(proficiencyId);
-                var exp = cast.ProficiencyMap.TryGetValue(proficiencyId, out var held) ? held.Value.Exp : 0;
-                gain += CastProficiencyLevelMaster.Table.Calculate((ulong)exp + GetAddExp()).Level - level;
+                gain += cast.SimulateProficiencyLevel(proficiencyId, GetAddExp()) - level;
             }
         }
         _simulateTextMaster.Value = LessonSimulateTextMaster.GetTargetMaster(state, GetNeedTrainingPoint(false), gain);

@@ -124,9 +124,16 @@ sealed class ProficiencyUpCastModel(
     public bool CanProficiencyUp(uint musicId) => _castMaster.CanRehearsal(musicId, TimeUtility.Now);
 
     public (uint Level, float Rate) GetProficiencyLevel(uint musicId) =>
-        CastProficiencyLevelMaster.Table.Calculate(
-            _proficiencyMap.TryGetValue(musicId, out var held) ? held.Value.Exp : 0
-        );
+        CastProficiencyLevelMaster.Table.Calculate(ExpOf(musicId));
+
+    public (uint Level, float Rate) GetProficiencyLevel(Proficiency proficiency) =>
+        CastProficiencyLevelMaster.Table.Calculate(proficiency.Exp);
+
+    /// <summary>The level the cast would reach on the song after gaining the experience.</summary>
+    public uint SimulateProficiencyLevel(uint musicId, uint addExp) =>
+        CastProficiencyLevelMaster.Table.Calculate(unchecked(ExpOf(musicId) + addExp)).Level;
+
+    uint ExpOf(uint musicId) => _proficiencyMap.TryGetValue(musicId, out var held) ? held.Value.Exp : 0;
 
     /// <summary>A song the cast had no record of yet gets one.</summary>
     public void UpdateProficiency(uint musicId, Proficiency proficiency)

@@ -108,11 +108,7 @@ sealed class ProficiencyUpPresenter(
                     _common.BgmName.Value = rehearsal.AudioSource;
             })
             .AddTo(this);
-        // The mark stands on the Lesson tab while a finished lesson waits and the Rehearsal tab is shown.
-        _common
-            .IsAnyEndLesson.CombineLatest(_common.TabType, IsShowTabBadge)
-            .Subscribe(show => _tabBadge.Active = show)
-            .AddTo(this);
+        MarkLessonTabOnLessonEnd(_common, show => _tabBadge.Active = show).AddTo(this);
         _common.UpdateGlobalMenuSubject.Subscribe(_ => GlobalMenuButton?.UpdateIconState(Node.Scene?.Name)).AddTo(this);
         if (loadModel.OverrideBackAction is { } back)
             OnBack.Subscribe(_ => back()).AddTo(this);
@@ -175,6 +171,13 @@ sealed class ProficiencyUpPresenter(
 
     public static bool IsShowTabBadge(bool isAnyEndLesson, ProficiencyUpType tab) =>
         isAnyEndLesson && tab == ProficiencyUpType.Rehearsal;
+
+    /// <summary>
+    /// Each time a finished lesson starts or stops waiting, the Lesson tab is marked when the Rehearsal tab shows at
+    /// that moment; switching tabs leaves the mark as it is.
+    /// </summary>
+    public static IDisposable MarkLessonTabOnLessonEnd(ProficiencyUpViewModel common, Action<bool> mark) =>
+        common.IsAnyEndLesson.Subscribe(ended => mark(IsShowTabBadge(ended, common.TabType.Value)));
 
     /// <summary>Lists the casts that train in a lesson room; the player may go to the rooms from it.</summary>
     async Task ShowUnusableCastErrorPopupAsync(ProficiencyUpUnusableCastErrorPopupLoadModel load)
@@ -244,4 +247,11 @@ sealed class ProficiencyUpPresenter(
             Stack(rehearsalTab, lesson).Grow()
         );
     }
+}
+
+/// <summary>The training hub on its Rehearsal tab, with no song or casts asked for.</summary>
+sealed class ProficiencyUpDebugStarter : Zarvo.Tools.Starters.ZarvoDebugStarter<ProficiencyUpPresenter>
+{
+    public override Task InitializeAsync(ProficiencyUpPresenter scene) =>
+        scene.InitializeAsync(new() { InitialTabType = Zarvo.ProficiencyUp.ProficiencyUpType.Rehearsal });
 }
