@@ -324,6 +324,42 @@ public sealed class UnitChoiceTests : StoreTest
             };
     }
 
+    [Fact]
+    public void ARescueCardEarnsThroughAnyOfItsRowsAndRanksByItsFirst()
+    {
+        var now = TimeUtility.Now;
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                MainStartTime = now.AddDays(-2),
+                EventEndTime = now.AddDays(1),
+            }
+        );
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointMaster
+            {
+                Id = 1,
+                EventId = 1,
+                TargetLiveMusicIds = [1],
+                BonusCardIds = [50],
+                CardBonus = 0,
+            },
+            new EventHeroineRescuePointMaster
+            {
+                Id = 2,
+                EventId = 1,
+                TargetLiveMusicIds = [1],
+                BonusCardIds = [50],
+                CardBonus = 20,
+            }
+        );
+        var rates = BonusRates.OfHeroineRescue(liveMusicId: 1, now)!;
+        Assert.Equal("51234", CastsOf(new AutomaticLineUps(Cards("123456"), new()).ForBonuses(rates)));
+    }
+
     [Theory]
     [InlineData(1, "6", "16345")]
     [InlineData(1, "4", "14325")]

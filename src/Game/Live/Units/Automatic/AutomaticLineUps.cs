@@ -46,7 +46,7 @@ sealed class AutomaticLineUps(List<CardModel> candidates, CastLockModel castLock
     public CardModel?[] ForBonuses(BonusRates rates)
     {
         uint RateOf(CardModel card) => rates.Cards.GetValueOrDefault(card.MasterId);
-        var bonusCards = candidates.Where(card => RateOf(card) > 0).OrderByDescending(RateOf).ToList();
+        var bonusCards = candidates.Where(card => rates.Earns(card.MasterId)).OrderByDescending(RateOf).ToList();
         var bonusCasts = rates.Casts.OrderByDescending(cast => cast.Rate).Select(cast => cast.CastId).ToList();
         var (pool, unit) = (BestOfEachCast(), new CardModel?[UnitSize]);
         bool IsFree(uint castId) => unit.All(card => card?.CastId != castId);

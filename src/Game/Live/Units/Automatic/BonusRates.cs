@@ -8,6 +8,11 @@ sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(u
 {
     public bool IsEmpty => Cards.Count == 0 && Casts.Count == 0;
 
+    /// <summary>The cards that earn a bonus; unless given, those whose rate is above 0.</summary>
+    public IReadOnlySet<uint>? EarningCardIds { get; init; }
+
+    public bool Earns(uint cardId) => EarningCardIds?.Contains(cardId) ?? Cards.GetValueOrDefault(cardId) > 0;
+
     /// <summary>The bonuses of all the events that a stage is open for, added up.</summary>
     public static BonusRates OfEvents(LiveStageModel stage)
     {
@@ -30,7 +35,10 @@ sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(u
         return new(cards.ToDictionary(), casts);
     }
 
-    /// <summary>Null while no rescue is open on the live. These do not add up: a card's or cast's first row counts.</summary>
+    /// <summary>
+    /// Null while no rescue is open on the live. These do not add up: a card's or cast's first row gives its rate, yet
+    /// a card earns where any of its rows gives a bonus.
+    /// </summary>
     public static BonusRates? OfHeroineRescue(uint liveMusicId, DateTime time)
     {
         var rows = EventHeroineRescuePointMaster
@@ -41,7 +49,10 @@ sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(u
             return null;
         var cards = rows.SelectMany(row => row.BonusCardIds, (row, id) => (Id: id, Rate: row.CardBonus));
         var casts = rows.SelectMany(row => row.BonusCastIds, (row, id) => (Id: id, Rate: row.CastBonus));
-        return new(cards.DistinctBy(card => card.Id).ToDictionary(), [.. casts.DistinctBy(cast => cast.Id)]);
+        return new(cards.DistinctBy(card => card.Id).ToDictionary(), [.. casts.DistinctBy(cast => cast.Id)])
+        {
+            EarningCardIds = cards.Where(card => card.Rate > 0).Select(card => card.Id).ToHashSet(),
+        };
     }
 
     static List<(uint, uint)> Sum(IEnumerable<(uint Id, uint Rate)> rates) =>
