@@ -39,7 +39,7 @@ public sealed class CampaignTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void ARoundADayWhoseFifthWinPaysTheTopRateOnceAndStartsAgain()
+    public void ARoundADayWhoseFifthWinPaysTheTopRateOnceAndStartsAgainWithNoPreviousHand()
     {
         var pool = JankenTop().RemainMedal;
         Assert.Equal((uint)JankenResult.Draw, Play(JankenHand.Rock, JankenResult.Draw));
@@ -58,7 +58,7 @@ public sealed class CampaignTests(TestServer server) : IClassFixture<TestServer>
         for (var win = 0; win < 5; win++)
             Play(JankenHand.Scissors, JankenResult.Win);
         top = JankenTop();
-        Assert.Equal((1u, 0u, (uint)JankenHand.Paper), (top.CurrentRound, top.CurrentWinCount, top.PreviousCpuHand));
+        Assert.Equal((1u, 0u, 0u), (top.CurrentRound, top.CurrentWinCount, top.PreviousCpuHand));
         Assert.Equal(top.BaseRewardNum * (2 + 90), pool - top.RemainMedal);
     }
 
@@ -82,7 +82,7 @@ public sealed class CampaignTests(TestServer server) : IClassFixture<TestServer>
         Play(JankenHand.Rock, JankenResult.Draw);
         Assert.Equal((uint)JankenResult.Lose, Play(JankenHand.Rock, JankenResult.Lose));
         var top = JankenTop();
-        Assert.Equal((uint)JankenHand.Paper, top.PreviousCpuHand);
+        Assert.Equal(0u, top.PreviousCpuHand);
         Assert.Equal(top.BaseRewardNum * 3, pool - top.RemainMedal);
 
         Play(JankenHand.Paper, JankenResult.Win);

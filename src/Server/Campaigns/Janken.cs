@@ -252,7 +252,8 @@ sealed class Janken
                 }
             );
 
-        public void Restart() => (Round, Wins, Draws, DrawStreak) = (1, 0, 0, 0);
+        /// <summary>A new run has no previous round, so no previous hand either.</summary>
+        public void Restart() => (Round, Wins, Draws, DrawStreak, LastCpuHand) = (1, 0, 0, 0, 0);
     }
 }
 
