@@ -137,7 +137,7 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void RecoveryHasItsPriceAndStopsAtTheLimit()
+    public void RecoveryHasItsPriceStopsAtTheLimitAndAnswersOnlyThePointItRaised()
     {
         _player.IsRefused(new Recovery.Dia.Request { CostMedalCount = 1 });
         _player.IsRefused(Drink(11));
@@ -147,6 +147,7 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
 
         Assert.Equal((_player.Data.FreeMedal - 50, 20u), (forDia.FreeMedal, forDia.TicketPoint!.CurrentPoint));
         Assert.Equal((7u, 45u), (forItems.ItemData!.ItemNumber, forItems.TicketPoint!.CurrentPoint));
+        Assert.Equal((null, null), (forDia.TrainingPoint, forItems.TrainingPoint));
 
         static Recovery.Item.Request Drink(uint number) =>
             new() { CostItemData = new(TestContent.Drink, ItemType.TicketPointRecovery, number) };

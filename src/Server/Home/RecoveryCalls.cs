@@ -25,13 +25,13 @@ static class RecoveryCalls
             request.CostMedalCount,
             request.RecoveryType == (uint)RequestRecoveryType.TicketPoint ? "回復票券點數" : "回復訓練點數"
         );
-        Restore(player, RecoveryItemValueMaster.Get(standardItem.Value), uses: 1);
+        var (tickets, training) = Restore(player, RecoveryItemValueMaster.Get(standardItem.Value), uses: 1);
         return new()
         {
             FreeMedal = player.FreeMedal,
             PaidMedal = player.PaidMedal,
-            TicketPoint = player.Tickets.ToRecord(),
-            TrainingPoint = player.Training.ToRecord(),
+            TicketPoint = tickets,
+            TrainingPoint = training,
         };
     }
 
@@ -44,12 +44,12 @@ static class RecoveryCalls
         var item = ItemMaster.Get(cost.ItemId);
         Require(item.IsEnable && cost.ItemNumber > 0, "The item cannot be used.");
         var paid = Pay(player, item, effect, cost.ItemNumber);
-        Restore(player, effect, cost.ItemNumber);
+        var (tickets, training) = Restore(player, effect, cost.ItemNumber);
         return new()
         {
             ItemData = paid.Times(player.Count((ItemType)paid.TypeId, paid.Id)),
-            TicketPoint = player.Tickets.ToRecord(),
-            TrainingPoint = player.Training.ToRecord(),
+            TicketPoint = tickets,
+            TrainingPoint = training,
         };
     }
 
@@ -96,12 +96,21 @@ static class RecoveryCalls
         return last;
     }
 
-    static void Restore(Player player, RecoveryItemValueMaster effect, ulong uses)
+    /// <returns>Each point that rose, as it stands now; null for a point that was not recovered.</returns>
+    static (Model.Recovery.RecoveryPoint? Tickets, Model.Recovery.RecoveryPoint? Training) Restore(
+        Player player,
+        RecoveryItemValueMaster effect,
+        ulong uses
+    )
     {
         var (tickets, training) = (player.Tickets, player.Training);
-        var before = tickets.Current + training.Current;
+        var (ticketsBefore, trainingBefore) = (tickets.Current, training.Current);
         tickets.Add(uses * effect.GetTicketPointRecoveryValue(tickets.Max));
         training.Add(uses * effect.GetTrainingPointRecoveryValue(training.Max));
-        Require(tickets.Current + training.Current > before, "The points are at their limit.");
+        Require(tickets.Current + training.Current > ticketsBefore + trainingBefore, "The points are at their limit.");
+        return (
+            tickets.Current > ticketsBefore ? tickets.ToRecord() : null,
+            training.Current > trainingBefore ? training.ToRecord() : null
+        );
     }
 }
