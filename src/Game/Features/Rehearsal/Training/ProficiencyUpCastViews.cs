@@ -27,7 +27,10 @@ sealed class ProficiencyUpCastSelectView : View
         _disposable.Clear();
         var key = MusicMaster.Get(music.MusicId).ProficiencyMusicId;
         for (var i = 0; i < _castViews.Length; i++)
+        {
             _castViews[i].SetCast(i < castModels.Count ? castModels[i] : null, music, type);
+            _castViews[i].HideSelectingPosition();
+        }
         ShowTotal();
         // A lesson's result raises a cast's proficiency in place: the sum follows it.
         foreach (var cast in castModels.OfType<ProficiencyUpCastModel>())
@@ -65,6 +68,7 @@ sealed class ProficiencyUpCastSelectView : View
 sealed class ProficiencyUpCastView : View
 {
     readonly Image _castImage = Picture(ImageFit.Cover);
+    readonly Image _castNameFrameImage = Picture();
     readonly Label _castNameText = Label(Font.Small).Centered();
     readonly Label _proficiencyLevelText = Label(Font.Value);
     readonly Meter _proficiencyGauge = Meter(Palette.Teal);
@@ -117,6 +121,7 @@ sealed class ProficiencyUpCastView : View
         if (_subscription is null)
             (_proficiencyLevelText.Text, _proficiencyGauge.Value) = ("1", 0);
         _castImage.AssetLoadAndSetSprite(castModel.FacePath);
+        _castNameFrameImage.AssetLoadAndSetSprite(castModel.NameFramePath);
     }
 
     /// <summary>An icon for each partner, reusing the hidden ones first; icons are made as needed and kept.</summary>
@@ -163,7 +168,7 @@ sealed class ProficiencyUpCastView : View
         _castRoot = Column(
                 Gap.S,
                 _castImage.Height(130),
-                _castNameText,
+                Stack(_castNameFrameImage, _castNameText.Node.At(Anchor.Center)).Height(30),
                 Row(Gap.S, Label(Font.Small, "Lv."), _proficiencyLevelText),
                 _proficiencyGauge.Height(14)
             )

@@ -120,6 +120,7 @@ sealed class ProficiencyUpCastModel(
         _castMaster.GetStatusScheduleMaster() is { RehearsalPlayType: (uint)RehearsalPlayType.LimitedAvailable };
 
     public string FacePath => $"SDCharacterIcons/sdface_{castId}";
+    public string NameFramePath => $"RehearsalCharanames/rehearsal_charaname_{castId}";
 
     public bool CanProficiencyUp(uint musicId) => _castMaster.CanRehearsal(musicId, TimeUtility.Now);
 
