@@ -160,7 +160,9 @@ public sealed class EventRankingTests : PopupTest
         row.UpdateData(model.ItemDataList[0]);
         Settle();
         Assert.Contains("Team 紙鳶組", Texts);
-        Assert.Contains("平手", Texts);
+        // A drawn day marks no winner and dims both teams.
+        Assert.DoesNotContain(Scenes.FindAll<Plaque>(), plaque => plaque.Node.IsActiveInTree);
+        Assert.Equal(0.5f, Scenes.FindAll<Label>().Single(label => label.Text == "Team 紙鳶組").Color.A);
         Assert.Equal(0.5f, Scenes.FindAll<Label>().Single(label => label.Text == "Team 圓舞組").Color.A);
 
         row.UpdateData(model.ItemDataList[1]);
