@@ -281,12 +281,10 @@ sealed class EventCampNpcRankingView : View
         _userName.RichText = false;
         _userName.SetText(me.UserName ?? "", "\u3000\u3000");
         _userName.Play();
-        _userLevel.Text = $"Lv.{me.UserLevel}";
+        _userLevel.Text = $"{me.UserLevel}";
         _cardIconView.Initialize(model.FavoriteCard);
-        _rankingPoint.Text = $"{me.RankingPoint.ToStringWithComma()} pt";
-        _rankingRank.Text = model.IsOutOfRanking
-            ? MessageDataType.EventOutOfRankingText
-            : MessageDataType.CommonRankingRankText.Get(me.LastRank);
+        _rankingPoint.Text = me.RankingPoint.ToStringWithComma();
+        _rankingRank.Text = model.IsOutOfRanking ? MessageDataType.EventOutOfRankingText : $"{me.LastRank}";
         _myRankingLightImage.Active = model.IsTopRank;
         _topUserRankingListView.SetList(model.TopTierItemDataList);
         _aboveUserRankingListView.SetList(model.AboveUserItemDataList);
@@ -305,7 +303,14 @@ sealed class EventCampNpcRankingView : View
                                 .AlignItems(Align.Center)
                                 .Width(220),
                             _cardIconView.Size(CardIconView.Side * 0.8f),
-                            Column(Gap.S, _userName.Node.Height(56), Row(Gap.M, _userLevel, Spacer(), _rankingPoint))
+                            Column(
+                                    Gap.S,
+                                    _userName.Node.Height(56),
+                                    EventRankingListItemViewBase<EventCampNpcRankingListItemViewModel>.LevelAndPoints(
+                                        _userLevel,
+                                        _rankingPoint
+                                    )
+                                )
                                 .Grow()
                         )
                         .AlignItems(Align.Center)

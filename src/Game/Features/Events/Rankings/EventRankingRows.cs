@@ -96,15 +96,25 @@ abstract class EventRankingListItemViewBase<TViewModel> : ListItemViewAnimation<
         _userName.RichText = false;
         _userName.SetText(model.GetViewName(), "\u3000\u3000");
         _userName.Play();
-        _userLevel.Text = $"Lv.{model.UserLevel}";
+        _userLevel.Text = $"{model.UserLevel}";
         _rankingRank.Text = model.IsOutOfRanking ? MessageDataType.EventOutOfRankingText : model.RankingRank.ToString();
-        _rankingPoint.Text = $"{model.RankingPoint.ToStringWithComma()} pt";
+        _rankingPoint.Text = model.RankingPoint.ToStringWithComma();
         _cardIconView.Initialize(model.FavoriteCard);
         _myRankingLightImage.Active = model.IsTopRank;
         _listItemViewImage.Fill = model.ListItemColor.WithAlpha(model.ListItemAlpha);
         _myRanking.Active = model.IsMyData && !model.IsTopRank;
         _uiShiny.Sweep(model.IsMyData && model.IsTopRank, period: 1.5f);
     }
+
+    /// <summary>The level after its "Lv." and the points before their "pt", the figures alone in their texts.</summary>
+    public static Node LevelAndPoints(Label level, Label points) =>
+        Row(
+                Gap.M,
+                Row(Gap.S, Label(Font.Caption, "Lv.").Tinted(Palette.Mist), level).AlignItems(Align.End),
+                Spacer(),
+                Row(Gap.S, points, Label(Font.Caption, "pt").Tinted(Palette.Brass)).AlignItems(Align.End)
+            )
+            .AlignItems(Align.Center);
 
     /// <summary>What a derived row sets beside the common parts, at the right end of the row.</summary>
     protected virtual Node? BuildExtra() => null;
@@ -117,7 +127,7 @@ abstract class EventRankingListItemViewBase<TViewModel> : ListItemViewAnimation<
                         Gap.M,
                         Stack(_rankingRank, _myRanking.At(Anchor.Bottom, 0, -Gap.S)).Width(150),
                         _cardIconView.Size(CardIconView.Side * 0.7f),
-                        Column(Gap.S, _userName.Node.Height(56), Row(Gap.M, _userLevel, Spacer(), _rankingPoint)).Grow()
+                        Column(Gap.S, _userName.Node.Height(56), LevelAndPoints(_userLevel, _rankingPoint)).Grow()
                     )
                     .AlignItems(Align.Center)
                     .Inset(Gap.M, Gap.S)
