@@ -128,6 +128,7 @@ public sealed class DebugToolTests : IDisposable
         Assert.Null(DebugStarters.Refuse("title", true));
         Assert.StartsWith("No starter opens \"Nowhere\". These do: ", DebugStarters.Refuse("Nowhere", true));
         Assert.Contains("Jukebox", DebugStarters.Names);
+        Assert.Contains("LiveMusicSelect", DebugStarters.Names);
     }
 
     [Fact]
