@@ -107,6 +107,31 @@ public sealed class RecordBytesTests
         Assert.Null(rankings.AboveUserRankRankingData);
     }
 
+    /// <summary>A position always travels in single precision, a whole number and 0 included.</summary>
+    [Theory]
+    [InlineData(0f, 35.5f, null, false, "96c001ca00000000ca420e0000c0c2")]
+    [InlineData(1.5f, -2f, "abc", true, "96c001ca3fc00000cac0000000a3616263c3")]
+    public void ACheckInCarriesItsPositionAsTwoSinglesAndItsCodeOnlyWhenRead(
+        float latitude,
+        float longitude,
+        string? code,
+        bool isQR,
+        string hex
+    ) =>
+        Assert.Equal(
+            hex,
+            Hex(
+                new Api.StampRally.CheckIn.Request
+                {
+                    StampRallyId = 1,
+                    Latitude = latitude,
+                    Longitude = longitude,
+                    QRCode = code,
+                    IsQR = isQR,
+                }
+            )
+        );
+
     static string Hex<T>(T record) => Convert.ToHexStringLower(MessagePackSerializer.Serialize(record, Options));
 
     static T? Read<T>(string hex) => MessagePackSerializer.Deserialize<T>(Convert.FromHexString(hex), Options);
