@@ -36,27 +36,28 @@ public sealed class StoreShopTests(TestServer server) : IClassFixture<TestServer
     }
 
     [Fact]
-    public void AStarCostsTheCastsPiecesAndGoesToThePresentBoxAFewTimesAMonth()
+    public void AStarCostsTheCastsPiecesAndGoesToThePresentBoxAFewTimesAMonthAndATooDearOneIsAnsweredNo()
     {
         var star = _player.Call(new StarShop.Top.Request()).ItemList!.Single();
         var exchange = new StarShop.Exchange.Request { CastSkillupStarShopItemId = star.CastSkillupStarShopItemId };
 
         Assert.True(_player.Call(exchange).IsSuccess);
         Assert.True(_player.Call(exchange).IsSuccess);
-        _player.IsRefused(exchange);
+        // Too dear now: the answer says so and the screen stays, with nothing taken.
+        Assert.False(_player.Call(exchange).IsSuccess);
 
         Assert.Equal(star.CostItemData!.ItemNumber * 2, 20 - _player.LogIn().Held(TestContent.SkillPiece));
         Assert.Equal(
             2,
             _player.Call(new Api.Present.Top.Request()).PresentItems!.Count(p => p.ItemId == TestContent.SkillUpCard)
         );
-        _player.IsRefused(new StarShop.Favorite.Request { CastSkillupStarShopItemId = 77 });
+        Assert.False(_player.Call(new StarShop.Favorite.Request { CastSkillupStarShopItemId = 77 }).IsSuccess);
         _player.Call(new StarShop.Favorite.Request { CastSkillupStarShopItemId = star.CastSkillupStarShopItemId });
         Assert.True(_player.Call(new StarShop.Top.Request()).ItemList!.Single().IsFavorite);
     }
 
     [Fact]
-    public void StarPiecesThatReachAStarReportIt()
+    public void StarPiecesThatReachAStarReportItAndASoldOutOfferIsAnsweredNo()
     {
         var offers = _player.Call(new PieceShop.Top.Request()).ItemList!;
         var limited = offers.Single(offer => offer.IsLimitedStock);
@@ -67,7 +68,8 @@ public sealed class StoreShopTests(TestServer server) : IClassFixture<TestServer
 
         var first = _player.Call(exchange).SkillupStarPiece!;
         var second = _player.Call(exchange).SkillupStarPiece!;
-        _player.IsRefused(exchange);
+        var soldOut = _player.Call(exchange);
+        Assert.Equal((false, null), (soldOut.IsSuccess, soldOut.SkillupStarPiece));
 
         Assert.Equal((130u, (uint?)null), (first.ResultPiece, first.RewardItem?.ItemId));
         Assert.Equal((10u, TestContent.SkillUpCard), (second.ResultPiece, second.RewardItem!.ItemId));

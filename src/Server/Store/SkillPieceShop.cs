@@ -62,8 +62,12 @@ sealed class SkillPieceShop
         var offer =
             CastOffers().FirstOrDefault(offer => offer.Id == request.CastSkillupStarShopItemId)
             ?? throw new Refusal("No such offer.");
-        player.State<SkillPieceShop>()._stock.Take(offer.Id, StockPeriod.Monthly, StarsPerMonth, 1);
-        player.Spend(offer.Piece.Times(PiecesForAStar));
+        var shop = player.State<SkillPieceShop>();
+        var cost = offer.Piece.Times(PiecesForAStar);
+        if (shop._stock.LeftOf(offer.Id, StockPeriod.Monthly, StarsPerMonth) == 0 || !CanPay(player, cost))
+            return new() { IsSuccess = false };
+        shop._stock.Take(offer.Id, StockPeriod.Monthly, StarsPerMonth, 1);
+        player.Spend(cost);
         player.Present(new(offer.Star.ID, ItemType.Card, 1), "技能拼圖交換所的交換");
         return new() { IsSuccess = true };
     }
@@ -72,7 +76,8 @@ sealed class SkillPieceShop
     static CastFavorite.Response Favor(CastFavorite.Request request, Player player)
     {
         var id = request.CastSkillupStarShopItemId;
-        Require(id == 0 || CastOffers().Any(offer => offer.Id == id), "No such offer.");
+        if (id != 0 && !CastOffers().Any(offer => offer.Id == id))
+            return new() { IsSuccess = false };
         player.State<SkillPieceShop>()._favorite = id;
         return new() { IsSuccess = true };
     }
@@ -110,8 +115,11 @@ sealed class SkillPieceShop
             ?? throw new Refusal("No such offer.");
         var cost = Rewards.OfKind(offer.CostKind, offer.Cost) ?? throw new Refusal("No such offer.");
         var pieces = Rewards.OfKind(ItemType.SkillupStarPiece, offer.Pieces) ?? throw new Refusal("No such offer.");
+        var stock = player.State<SkillPieceShop>()._pieceStock;
+        if (stock.LeftOf(offer.Id, StockPeriod.Monthly, offer.MonthlyStock) == 0 || !CanPay(player, cost))
+            return new() { IsSuccess = false };
         if (offer.MonthlyStock != 0)
-            player.State<SkillPieceShop>()._pieceStock.Take(offer.Id, StockPeriod.Monthly, offer.MonthlyStock, 1);
+            stock.Take(offer.Id, StockPeriod.Monthly, offer.MonthlyStock, 1);
         player.Pay(cost, "技能提升星的碎片");
         var presentsBefore = player.State<PresentBox>().LastId;
         player.Grant(pieces);
@@ -127,6 +135,15 @@ sealed class SkillPieceShop
             },
         };
     }
+
+    /// <summary>
+    /// Whether the player holds the price. A shop that is sold out or too dear answers that the exchange was not made,
+    /// which the screen tells in a popup, and changes nothing.
+    /// </summary>
+    static bool CanPay(Player player, ItemData cost) =>
+        (ItemType)cost.ItemType is ItemType.FreeDia or ItemType.PaidDia
+            ? player.CanPayDia(cost.ItemNumber, isPaidOnly: (ItemType)cost.ItemType == ItemType.PaidDia)
+            : player.Count((ItemType)cost.ItemType, cost.ItemId) >= cost.ItemNumber;
 
     static IEnumerable<CastOffer> CastOffers() =>
         StarCard() is not { } star
