@@ -121,7 +121,8 @@ sealed class ProficiencyUpResultPopup : ZarvoPopupContentBaseV2<ProficiencyUpRes
         {
             var icon = Scope.Instantiate<CardIconView>(_rehearsalChallengeRewardRoot);
             icon.Node.Size(150, 225);
-            icon.Initialize(CardModel.FromEntity(new() { MasterId = reward.ItemId, Level = 1 }));
+            icon.Initialize(CardModel.FromEntity(new() { MasterId = reward.ItemId, Level = 1 }), false, false);
+            icon.SetItemNum((int)reward.ItemNumber);
         }
         _musicView.Node.Active = vm.MusicModel is not null;
         if (vm.MusicModel is { } music)
