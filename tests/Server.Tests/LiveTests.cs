@@ -236,7 +236,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void AUnitKeepsItsEditButTakesNoCastTwice()
+    public void AUnitKeepsItsEditButTakesNoCastTwiceNorAMaterialCard()
     {
         ulong[] cards = [.. Casts.Reverse().Select(cast => _player.CardsOf(cast)[0])];
         _player.IsRefused(
@@ -245,6 +245,14 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
                 UnitId = 2,
                 UnitName = "重複",
                 UserCardIds = [.. cards[..4], _player.CardsOf(5)[1]],
+            }
+        );
+        _player.IsRefused(
+            new Api.Unit.Edit.Request
+            {
+                UnitId = 2,
+                UnitName = "素材",
+                UserCardIds = [.. cards[..4], _player.CardsOf(TestContent.SkillUpCard)[0]],
             }
         );
         Assert.True(

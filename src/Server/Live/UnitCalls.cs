@@ -19,6 +19,10 @@ static class UnitCalls
             "A unit is five different casts."
         );
         Require(
+            cards.All(card => (CardType)card.Master.CardType is CardType.Normal or CardType.Limited),
+            "That kind of card never stands in a unit."
+        );
+        Require(
             cards.All(card => card.CardWaitingRoomId == CardCollection.MainList),
             "That card is in a waiting room."
         );
