@@ -149,7 +149,7 @@ public sealed class MiniGameTests(TestServer server) : IClassFixture<TestServer>
         );
 
     [Fact]
-    public void OnlyAHintOfTheGridOpensAndTheListKeepsIt()
+    public void OnlyAHintOfTheGridOpensWhileTheCrosswordRunsAndTheListKeepsIt()
     {
         bool Open(uint hintId) =>
             _player.Call(new CrosswordHint.Request { HintId = hintId, CrosswordId = Crossword }).IsSuccess;
@@ -162,7 +162,15 @@ public sealed class MiniGameTests(TestServer server) : IClassFixture<TestServer>
         var listed = _player.Call(new CrosswordTop.Request()).CrosswordList!;
         Assert.Equal([GridHint], listed.Single(entry => entry.CrosswordId == Crossword).OpenedHintIds!);
         Assert.Contains(listed, entry => entry.CrosswordId == EndedCrossword);
-        _player.IsRefused(new CrosswordHint.Request { HintId = GridHint, CrosswordId = EndedCrossword });
+        Assert.False(
+            _player.Call(new CrosswordHint.Request { HintId = GridHint, CrosswordId = EndedCrossword }).IsSuccess
+        );
+        Assert.Empty(
+            _player
+                .Call(new CrosswordTop.Request())
+                .CrosswordList!.Single(entry => entry.CrosswordId == EndedCrossword)
+                .OpenedHintIds!
+        );
     }
 
     [Fact]

@@ -44,11 +44,18 @@ sealed class Crosswords
         };
     }
 
+    /// <summary>
+    /// A hint that is not taken, of another grid or of a crossword that has ended, is answered as not opened: the client
+    /// then tells the player so, where a refusal would end in an error.
+    /// </summary>
     [Handler]
     static CrosswordHint.Response OpenHint(CrosswordHint.Request request, Player player)
     {
-        var crossword = Running(request.CrosswordId);
-        if (!HintIdsOf(crossword).Contains(request.HintId))
+        var crossword = CrosswordMaster.GetOrDefault(request.CrosswordId) ?? throw new Refusal("No such crossword.");
+        if (
+            !TimeUtility.IsNowBetween(crossword.StartAt, crossword.EndAt)
+            || !HintIdsOf(crossword).Contains(request.HintId)
+        )
             return new() { IsSuccess = false };
         var state = player.State<Crosswords>();
         if (!state.OpenedHints.TryGetValue(crossword.Id, out var opened))
