@@ -575,4 +575,17 @@ public sealed class RehearsalTests : StoreTest
 
         Assert.Equal([false, true, false, false], marked);
     }
+
+    /// <summary>The hub shows the heroine's stored level; its gauge is full once her experience has passed it.</summary>
+    [Theory]
+    [InlineData(1u, 5ul, 1u, 0.5f)]
+    [InlineData(1u, 10ul, 1u, 1f)]
+    [InlineData(2u, 5ul, 2u, 0.5f)]
+    [InlineData(2u, 10ul, 2u, 1f)]
+    public void TheHubsHeroineLevelIsTheStoredOneWithItsGaugeFromTheExperience(
+        uint stored,
+        ulong exp,
+        uint level,
+        float rate
+    ) => Assert.Equal((level, rate), ProficiencyUpPresenter.HeroineLevel(stored, exp));
 }

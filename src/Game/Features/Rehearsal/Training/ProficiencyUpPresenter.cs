@@ -37,6 +37,7 @@ sealed class ProficiencyUpPresenter(
     IUserMusicRepository music,
     IUserDataRepository userData,
     GetUserCastProficiencyUseCase.Factory proficiencies,
+    GetUserCastUseCase.Factory userCasts,
     PopupFactory<UnlockFeaturePopup> unlockFeaturePopups,
     IUserUnlockFeatureRepository unlockedFeatures,
     PopupFactory<ProficiencyUpUnusableCastErrorPopup> unusableCastPopups,
@@ -62,11 +63,12 @@ sealed class ProficiencyUpPresenter(
     public async Task InitializeAsync(ProficiencyUpPresenterLoadModel? loadModel)
     {
         loadModel ??= ProficiencyUpPresenterLoadModel.Default;
+        userCasts.Create().CheckInitializeUserCast();
         var response = await proficiencyTop.TopAsync();
         var viewModel = CreateViewModel(loadModel, response);
         var isAnyEnded = LessonPresenter.IsAnyEnded(response);
         _common = new(
-            UserLevelMaster.Table.Calculate(userData.UserData.Exp),
+            HeroineLevel(userData.UserData.Level, userData.UserData.Exp),
             isAnyEnded ? ProficiencyUpType.Lesson : loadModel.InitialTabType,
             isAnyEnded
         )
@@ -168,6 +170,10 @@ sealed class ProficiencyUpPresenter(
             .Where(strength => strength.CanSelect);
         return new(loadModel, strengths, songs, castModels);
     }
+
+    /// <summary>The heroine's stored level, with a full gauge when her experience has already passed it.</summary>
+    public static (uint Level, float Rate) HeroineLevel(uint level, ulong exp) =>
+        (level, UserLevelMaster.Table.CalcExpRate(level, exp));
 
     public static bool IsShowTabBadge(bool isAnyEndLesson, ProficiencyUpType tab) =>
         isAnyEndLesson && tab == ProficiencyUpType.Rehearsal;
