@@ -82,8 +82,14 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             Told(result => result.NoteJudgement = new() { Perfect = 98, Great = 2 }),
             Told(result => result.TechRank = (uint)LiveResultRank.None),
             Told(result => (result.IsManualMode, result.TechRank) = (false, (uint)LiveResultRank.SSS)),
-            Told(result => result.CastScores![0].BaseScore = 10_000_000),
+            Told(result => (result.Score, result.CastScores![0].BaseScore) = (10_004_000, 10_000_000)),
             Told(result => result.CastScores![0].BaseScore = ulong.MaxValue),
+            // The score is the sum of the casts' scores, and the casts come in the order of the unit.
+            Told(result => result.Score = 4_999),
+            Told(result => result.Score = 0),
+            Told(result => result.CastScores = [.. result.CastScores!.Reverse()]),
+            Told(result => result.CastScores![4] = null!),
+            Told(result => result.CastScores = null),
         ];
         foreach (var result in impossible)
             _player.IsRefused(result);
@@ -100,7 +106,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     {
         _player.Call(new Api.Live.Start.Request { LogLiveId = _player.Call(Ready(stageId: 1, tickets: 1)).LogLiveId });
         var tipped = Result(isManual: true);
-        (tipped.CastScores![0].BaseScore, tipped.CastScores[0].TipCount) = (4_160, 2);
+        (tipped.Score, tipped.CastScores![0].BaseScore, tipped.CastScores[0].TipCount) = (8_160, 4_160, 2);
 
         var settled = _player.Call(tipped).CastScores!;
         Assert.Equal([4_576ul, 1_000, 1_000, 1_000, 1_000], settled.Select(cast => cast.Score));
@@ -117,7 +123,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(tips, _player.LogIn().Data.Tip);
         // A cast that scored nothing takes no tip.
         var scoreless = Result(isManual: true);
-        (scoreless.CastScores![1].BaseScore, scoreless.CastScores[1].TipCount) = (0, 1);
+        (scoreless.Score, scoreless.CastScores![1].BaseScore, scoreless.CastScores[1].TipCount) = (4_000, 0, 1);
         _player.IsRefused(scoreless);
         Assert.Equal(tips, _player.LogIn().Data.Tip);
 
@@ -290,6 +296,7 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
     Api.Live.Result.Request Result(bool isManual) =>
         new()
         {
+            Score = 5_000,
             IsManualMode = isManual,
             MaxCombo = 100,
             NoteJudgement = new() { Perfect = 100 },

@@ -65,6 +65,7 @@ public sealed class SampleContentLiveTests : IDisposable
         Api.Live.Result.Request Told(ulong[] scores) =>
             new()
             {
+                Score = scores.Aggregate(0ul, (sum, score) => sum + score),
                 IsManualMode = true,
                 MaxCombo = Notes,
                 NoteJudgement = new() { Perfect = Notes },
@@ -145,6 +146,7 @@ public sealed class SampleContentLiveTests : IDisposable
         Api.Live.Result.Request Fired(int firings) =>
             new()
             {
+                Score = (ulong)casts.Count() * 1_000,
                 IsManualMode = true,
                 MaxCombo = Notes,
                 NoteJudgement = new() { Perfect = Notes },

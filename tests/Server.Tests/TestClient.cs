@@ -118,6 +118,7 @@ sealed class TestClient(TestServer server)
         return Call(
             new Api.Live.Result.Request
             {
+                Score = 5_000,
                 IsManualMode = true,
                 MaxCombo = 100,
                 NoteJudgement = new() { Perfect = 100 },

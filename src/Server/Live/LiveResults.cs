@@ -66,7 +66,7 @@ static class LiveResults
     }
 
     /// <summary>
-    /// A result must tell of a play that this live could have had: its counts add up to the notes of its charts, the
+    /// A result must tell of a play that this live could have had: its score is the sum of its casts', its counts add up to the notes of its charts, the
     /// combo is no longer than the hits with what the unit's combo skills add to each, no more skills fired than notes
     /// were hit and only the unit's, the score lies within what the unit that the ready named makes of the charts with
     /// those skills (<see cref="LiveScoreBounds"/>), and the rank follows from the counts. A debug server also takes the
@@ -76,6 +76,11 @@ static class LiveResults
     {
         var counts = request.NoteJudgement;
         Require(counts is not null, "The result has no counts.");
+        Require((request.CastScores ?? []).All(cast => cast is not null), "A cast's score is missing.");
+        Require(
+            request.Score == (request.CastScores ?? []).Sum(cast => (decimal)cast.BaseScore),
+            "The score is not the sum of the casts' scores."
+        );
         var judged = (long)counts.Pass + counts.Good + counts.Great + counts.Perfect;
         var rank = LiveResultRanks.Of(!request.IsManualMode, judged, counts.Great, counts.Perfect);
         Require(request.TechRank == (uint)rank, "The rank does not follow from the counts.");
@@ -152,8 +157,8 @@ static class LiveResults
     static ResultCastScore[] Tip(CastScore[] casts, Booking booking, Player player)
     {
         Require(
-            casts.Select(cast => cast.CastId).Order().SequenceEqual(booking.CastIds.Order()),
-            "Those casts did not play."
+            casts.Select(cast => cast.CastId).SequenceEqual(booking.CastIds),
+            "Those casts did not play, or not in the order of the unit."
         );
         Require(casts.All(cast => cast.BaseScore <= uint.MaxValue), "No score is that high.");
         var tips = casts.Sum(cast => (long)cast.TipCount);
