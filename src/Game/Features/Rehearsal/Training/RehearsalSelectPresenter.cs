@@ -1,3 +1,4 @@
+using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Events.TalkMissions;
 using Zarvo.EventTop;
@@ -118,10 +119,9 @@ sealed class RehearsalSelectPresenter(
             vm.InitialRehearsalMusicId,
             vm.IsExistLatestUserData ? vm.LatestUserData.LastSelectMusicId : null
         );
-        // A song asked for that the filter hides lifts the filter, so that it can be shown.
+        // A song asked for that the filtered list lacks lifts the filter, so that it can be shown if it is offered.
         if (
             vm.InitialRehearsalMusicId is { } asked
-            && vm.AllMusicModels.Any(song => song.MusicId == asked)
             && RehearsalMusicSortFilterUseCase
                 .Filter(vm.AllMusicModels, vm.SortFilterSaveData.FilterData)
                 .All(song => song.MusicId != asked)
@@ -349,8 +349,11 @@ sealed class RehearsalSelectPresenter(
         _common.BgmName.Value = "";
         var held = autoRepeatHelpers.Create().GetUserTrainingPointRecoveryItemHaveCount();
         var transition = RehearsalStartSceneTransitionAnimation.Create();
-        await transition.InitializeAsync(song.MusicId);
-        transition.ShowAsync().Forget();
+        using (InputBlockController.BlockWithUsing())
+        {
+            await transition.InitializeAsync(song.MusicId);
+            transition.ShowAsync().Forget();
+        }
         await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
             async play =>
             {
