@@ -8,9 +8,26 @@ source scripts/common.sh
 exec 2>&1
 
 scratch=$(mktemp -d)
+# Each step is traced to a file, whose end is shown when the check fails, also in a way that says nothing itself.
+exec {BASH_XTRACEFD}>"$scratch/trace"
+set -x
 # A step that fails without a word of its own, in a function as well, still says where the check stopped.
 trap 'echo "window: stopped at line $LINENO: $BASH_COMMAND (exit $?)"' ERR
-trap 'kill $(jobs -p) 2>/dev/null || true; wait || true; rm -rf "$scratch"' EXIT
+trap 'echo "window: ended by a signal"; exit 2' HUP INT TERM
+finish() {
+  local status=$?
+  set +x
+  trap - ERR
+  if [ $status != 0 ]; then
+    echo "window: failed with exit code $status; its last steps:"
+    tail -n 30 "$scratch/trace" 2>/dev/null || true
+  fi
+  kill $(jobs -p) 2>/dev/null || true
+  wait 2>/dev/null || true
+  rm -rf "$scratch" || true
+  exit $status
+}
+trap finish EXIT
 unset WAYLAND_DISPLAY
 export SDL_VIDEO_DRIVER=x11
 
