@@ -194,6 +194,8 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             .Musics!.Single(music => music.LiveMusicId == 2);
         Assert.Equal((uint)PlayResourceType.StoryTicket, recollection.PlayResourceType);
         Assert.Equal([1u], recollection.PlayResourceNums!);
+        // A song without a cast lock still tells each position's lock, as none.
+        Assert.Equal([0u, 0, 0, 0, 0], recollection.CastLock!.GetList());
         _player.IsRefused(Ready(TestContent.RecollectionStage, tickets: 1));
         var (held, points) = (_player.Held(TestContent.StoryTicket), _player.Owned.TicketPoint!.CurrentPoint);
 

@@ -98,9 +98,10 @@ static class SongList
             CanPlay = true,
             PlayResourceType = (uint)live.ResourceOf(),
             PlayResourceNums = live.PricesOf(),
+            // Every song tells the lock of each position, none where nothing is locked.
             CastLock = live.IsShowCastLockInformationPopupFirstTime
                 ? new() { Position1CastLockType = CastInUnit }
-                : null,
+                : new(),
             LiveRestrictAvailableCastDatas =
             [
                 .. live.RestrictionsNow()
