@@ -153,6 +153,36 @@ public sealed class LoginTests : StoreTest
         Assert.Equal(isSkipped, header.IsSkipLoginBonus);
     }
 
+    /// <summary>A call of the second mode skips the login bonus whatever the mode, a call added later included.</summary>
+    [Theory]
+    [InlineData(GameModeDefines.Normal)]
+    [InlineData(GameModeDefines.Ultimate)]
+    public void EverySecondModeCallSkipsTheLoginBonus(GameModeDefines mode)
+    {
+        NetworkCommonRequestHandler.Initialize();
+        GameMode.SetGameMode(mode);
+        var calls = typeof(Api.Ultimate.Mypage.Request)
+            .Assembly.GetTypes()
+            .Where(type => type.Namespace?.StartsWith("Api.Ultimate.", StringComparison.Ordinal) == true)
+            .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(Dorvel.Network.Request)))
+            .ToList();
+
+        Assert.Equal(19, calls.Count);
+        Assert.All(
+            calls,
+            call =>
+                Assert.True(
+                    Dorvel
+                        .Network.Request.OnCommonRequestSetting!(
+                            (Dorvel.Network.Request)Activator.CreateInstance(call)!,
+                            new CommonRequest()
+                        )
+                        .IsSkipLoginBonus,
+                    call.FullName
+                )
+        );
+    }
+
     /// <summary>Fails its first call.</summary>
     sealed class RankingApi : IApiCastRankingUseCase
     {
