@@ -4,6 +4,7 @@ using Model.ShopItem;
 using Zarvo.Live;
 using Zarvo.Live.Confirm;
 using Zarvo.Live.Flows;
+using Zarvo.Live.Friends;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Units.Automatic;
@@ -392,6 +393,88 @@ public sealed class UnitChoiceTests : StoreTest
                 PositionBonusMultiplier = multiplier,
                 MultiplierPositionRestriction = positions,
             };
+    }
+
+    /// <remarks>The server offers n (neither way), r (follows the player), f (followed) and b (both), in that order.</remarks>
+    [Theory]
+    [InlineData(true, SupportSkillFilterType.Proficiency, 1, "me b f r n")]
+    [InlineData(false, SupportSkillFilterType.TeamSkillPoint, 14, "b f r n me")]
+    public void FollowedFriendsComeFirstAndTheOwnCardLeadsOrEndsTheList(
+        bool canUseOwn,
+        SupportSkillFilterType filter,
+        int sent,
+        string order
+    )
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
+        );
+        Login(
+            new()
+            {
+                UserData = new() { UserName = "me", SupportUserCardId = RentalCards + 1 },
+                UserCards = [Card(RentalCards + 1)],
+            }
+        );
+        Model.Friend.LiveFriend Friend(string name, bool follow, bool follower) =>
+            new()
+            {
+                FriendUserData = new() { UserName = name },
+                SupportCard = new() { CardMasterId = RentalCards + 2 },
+                FollowStatus = new() { IsFollow = follow, IsFollower = follower },
+            };
+        var server = new FriendOffer(
+            new()
+            {
+                Friends =
+                [
+                    Friend("n", false, false),
+                    Friend("r", false, true),
+                    Friend("f", true, false),
+                    Friend("b", true, true),
+                ],
+                CanUseOwnSupportCard = canUseOwn,
+                LiveCountRequiredForReuse = 3,
+            }
+        );
+        var filterData = new LiveFriendSelectFilterData().Initialize(musicId: 1);
+        foreach (var choice in filterData.SupportSkillEntities)
+            (choice.IsSelect, choice.SubValue) = (choice.EnumValue == (int)filter, 14);
+
+        var rows = Await(
+            new LiveFriendSelectUseCase(
+                server,
+                Get<IUserCardRepository>(),
+                Get<IUserDataRepository>()
+            ).GetFriendViewModelListAsync(LiveStageModel.FromStageId(1), filterData)
+        );
+
+        Assert.Equal((filter, sent), server.Asked);
+        Assert.Equal(order, string.Join(' ', rows.Select(row => row.UserViewName)));
+        Assert.Equal(
+            (canUseOwn, 3u),
+            rows.Where(row => row.IsOwnCard).Select(row => (row.CanUse, row.LiveCountRequiredForReuse)).Single()
+        );
+    }
+
+    sealed class FriendOffer(Api.Live.FriendSelect.Response answer) : IApiLiveFriendSelectUseCase
+    {
+        public (SupportSkillFilterType, int) Asked { get; private set; }
+
+        public Task<Api.Live.FriendSelect.Response> ConnectAsync(SupportSkillFilterType filterType, int filterValue)
+        {
+            Asked = (filterType, filterValue);
+            return Task.FromResult(answer);
+        }
     }
 
     [Fact]
