@@ -333,6 +333,16 @@ public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
         Refused(Towel, PresentTargetType.Music, 1);
     }
 
+    [Fact]
+    public void APurchaseAdvancesTheQuestsOfShoppingAndTellsThemInItsAnswer()
+    {
+        var progress = (Response answer) =>
+            answer.QuestClearData?.WeeklyQuest?.QuestDataList?.Single().QuestData?.TotalPoint;
+        Assert.Equal(1u, progress(Buy(Penlight, PresentTargetType.Cast, 1)));
+        Assert.Equal(2u, progress(Buy(Penlight, PresentTargetType.Cast, 2)));
+        Assert.Null(Buy(Towel, PresentTargetType.Music, 1).QuestClearData);
+    }
+
     /// <summary>The item shop takes a tip card's price from paid Dia alone, whatever kind of Dia the card is priced in.</summary>
     [Fact]
     public void AnItemShopTipCardIsPaidWithPaidDiaAlone()

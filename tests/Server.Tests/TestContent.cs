@@ -451,6 +451,20 @@ static class TestContent
                 EndAt = Future,
             }
         );
+        QuestWeeklyQuestMaster.Supply(
+            row => row.WeeklyQuestId,
+            new QuestWeeklyQuestMaster
+            {
+                WeeklyQuestId = 1,
+                QuestType = (uint)DeedType.BuyShopItem,
+                ClearValue = 2,
+                DefaultItemId = Star,
+                DefaultItemType = (uint)ItemType.ChanceStar,
+                DefaultItemNum = 1,
+                StartAt = Past,
+                EndAt = Future,
+            }
+        );
         QuestSpecialQuestMaster.Supply(
             row => row.SpecialQuestId,
             [

@@ -80,6 +80,7 @@ sealed class ItemShop
         }
         if (effect.TicketPointRecoveryCount != 0)
             tickets.Add(effect.TicketPointRecoveryCount);
+        player.Raise(new Deed(DeedType.BuyShopItem));
 
         return new()
         {
@@ -87,6 +88,7 @@ sealed class ItemShop
             PaidMedal = player.PaidMedal,
             TicketPoint = effect.TicketPointRecoveryCount != 0 ? tickets.ToRecord() : null,
             OpenScenarioIds = [],
+            QuestClearData = player.State<Quests>().TakeChanges(),
         };
     }
 

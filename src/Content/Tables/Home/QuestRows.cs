@@ -21,6 +21,7 @@ sealed class QuestRows : IContentModule
         (DeedType.LevelUpCard, ToCards, "去培育"),
         (DeedType.EvolveCard, ToCards, "去培育"),
         (DeedType.ReadStory, ToStories, "去閱讀"),
+        (DeedType.BuyShopItem, "/MoveTo/ShopTop", "去商店"),
     ];
 
     static readonly Quest[] Daily =
@@ -37,6 +38,7 @@ sealed class QuestRows : IContentModule
         new(DeedType.PlayLive, 15, "完成{ClearValue}場公演", Items.GachaTicket, 1),
         new(DeedType.FullCombo, 5, "以節奏模式達成{ClearValue}次全連擊", Items.MediumScript, 5),
         new(DeedType.ReadStory, 5, "閱讀{ClearValue}篇故事", Items.TicketDrink, 1),
+        new(DeedType.BuyShopItem, 2, "在商店購買{ClearValue}次道具", Items.Yell, 5_000),
     ];
 
     static readonly Quest[] Special =
