@@ -179,7 +179,7 @@ public sealed class RehearsalTests : StoreTest
     }
 
     [Fact]
-    public void ATeamButtonOnASongWithoutStandardCastsPlacesTheTeamAndFiveDistinctCastsAreNeeded()
+    public void ATeamButtonPlacesTheTeamUnlessItHoldsTheStandardCastsAndFiveDistinctCastsAreNeeded()
     {
         CastStatusScheduleMaster.Supply(
             row => (row.Id, row.StartAt),
@@ -208,7 +208,7 @@ public sealed class RehearsalTests : StoreTest
         var song = new ProficiencyUpMusicModel(
             new RehearsalMusicMaster { MusicId = 1 },
             MusicMaster.Get(1),
-            [],
+            [4],
             0,
             [],
             []
@@ -224,6 +224,25 @@ public sealed class RehearsalTests : StoreTest
         Assert.False(ProficiencyUpHelper.ValidateCasts(popup.Slots, song));
         Assert.False(ProficiencyUpHelper.ValidateCasts([casts[0], casts[0], casts[1], casts[2], casts[3]], song));
         Assert.True(ProficiencyUpHelper.ValidateCasts(casts, song));
+
+        // Every team holds all the standard casts of a song that has none: the standard, five empty slots.
+        var bare = new ProficiencyUpCastSelectPopupViewModel(
+            new(
+                ProficiencyUpType.Rehearsal,
+                casts,
+                new ProficiencyUpMusicModel(
+                    new RehearsalMusicMaster { MusicId = 1 },
+                    MusicMaster.Get(1),
+                    [],
+                    0,
+                    [],
+                    []
+                ),
+                [.. casts]
+            )
+        );
+        bare.SetByTeam(TeamType.K);
+        Assert.Equal([0u, 0, 0, 0, 0], bare.Slots.Select(cast => cast?.CastId ?? 0));
     }
 
     /// <summary>What a cast would reach after a gain, from the experience held on the song or none.</summary>

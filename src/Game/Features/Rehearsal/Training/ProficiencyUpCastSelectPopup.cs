@@ -86,9 +86,8 @@ sealed class ProficiencyUpCastSelectPopupViewModel
             .Where(_castModelMap.ContainsKey)
             .Take(5)
             .ToArray();
-        // A song without standard casts keeps the team's casts: its empty standard would clear every slot.
-        var standard = MusicModel.StandardCastIds;
-        if (standard.Length > 0 && standard.All(teamIds.Contains))
+        // A team that holds every standard cast of the song, as any team does for a song without any, gives the standard.
+        if (MusicModel.StandardCastIds.All(teamIds.Contains))
         {
             SetByStandardMember();
             return;
