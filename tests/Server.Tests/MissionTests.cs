@@ -209,7 +209,9 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
         );
 
         _player.IsRefused(Choose(DailyBingo, difficulty: 4));
-        _player.IsRefused(Choose(DailyBingo, difficulty: 1, termId: TermId + 1));
+        // A choice for a term that is not open is answered as failed, not refused.
+        Assert.False(_player.Call(Choose(DailyBingo, difficulty: 1, termId: TermId + 1)).IsSuccess);
+        Assert.False(_player.Call(Choose(DailyBingo, difficulty: 1, termId: TermId - 1)).IsSuccess);
         Assert.True(_player.Call(Choose(DailyBingo, difficulty: 1)).IsSuccess);
         _player.IsRefused(Choose(DailyBingo, difficulty: 2));
         Assert.Equal(1u, BingoTop(DailyBingo).Difficulty);

@@ -220,8 +220,11 @@ sealed class MissionBingos
     [Handler]
     static Bingo.Choose.Response Choose(Bingo.Choose.Request request, Player player)
     {
+        // A choice for a term that is not the open one is an ordinary answer, after which the player starts afresh.
+        Require(MissionBingoMaster.GetOrDefault(request.MissionBingoId) is not null, "No such bingo.");
+        if (CurrentTerm(request.MissionBingoId)?.TermId != request.TermId)
+            return new() { IsSuccess = false };
         var term = player.State<MissionBingos>().Open(request.MissionBingoId, player);
-        Require(term.TermId == request.TermId, "That term is over.");
         Require(term.Difficulty == 0, "A sheet has been chosen today.");
         Require(term.Sheets.ContainsKey(request.Difficulty), "No such sheet.");
         term.Difficulty = request.Difficulty;
