@@ -354,6 +354,9 @@ sealed class RehearsalSelectPresenter(
             await transition.InitializeAsync(song.MusicId);
             transition.ShowAsync().Forget();
         }
+        // The transition's jacket takes the place of the chosen one.
+        var jacketCell = _carousel.SelectedCellObject;
+        jacketCell?.Node.Active = false;
         await SceneManager.LoadSceneAsync<RehearsalMainPresenter>(
             async play =>
             {
@@ -364,6 +367,7 @@ sealed class RehearsalSelectPresenter(
                 catch
                 {
                     transition.Node.Destroy();
+                    jacketCell?.Node.Active = true;
                     throw;
                 }
                 if (autoRepeat.IsEnable)
