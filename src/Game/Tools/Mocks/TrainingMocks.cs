@@ -57,3 +57,24 @@ namespace Api.ProficiencyUp.Top
                 : [];
     }
 }
+
+namespace Zarvo.ProficiencyMissionList
+{
+    /// <summary>
+    /// Answers the mission screen without the server: every cast with steps starts at none done and one rehearsal, and
+    /// the titles with even ids are held.
+    /// </summary>
+    sealed class MockApiProficiencyMissionUseCase(IProficiencyMissionRepository missions)
+        : IApiProficiencyMissionUseCase
+    {
+        public Task<uint[]> ConnectAsync()
+        {
+            missions.Clear();
+            foreach (var castId in RehearsalChallengeMaster.GetList().Select(step => step.CastId).Distinct())
+                missions.Add(new(castId, 0, 1));
+            return Task.FromResult<uint[]>([
+                .. HonorMaster.GetList().Select(honor => honor.Id).Where(id => id % 2 == 0),
+            ]);
+        }
+    }
+}

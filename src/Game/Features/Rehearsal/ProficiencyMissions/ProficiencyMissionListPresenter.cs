@@ -21,6 +21,7 @@ sealed class ProficiencyMissionListInstaller : IInstaller
     public void InstallBindings(Binder binder)
     {
         binder.Bind<IProficiencyMissionRepository, ProficiencyMissionRepository>();
+        binder.Bind<IApiProficiencyMissionUseCase, ApiProficiencyMissionUseCase>();
         binder.Bind<CachedCastImageLoader>();
     }
 }
@@ -363,3 +364,7 @@ sealed class ProficiencyMissionRewardCardDetailPopup : ZarvoPopupContentBaseV2<C
         await AddCloseButtonAsync(Unit.Default);
     }
 }
+
+/// <summary>The proficiency mission screen on its own.</summary>
+sealed class ProficiencyMissionListDebugStarter
+    : Zarvo.Tools.Starters.ZarvoDebugStarter<ProficiencyMissionListPresenter>;

@@ -108,8 +108,14 @@ sealed class CachedCastImageLoader : IDisposable
     public void Dispose() => _cache.Clear();
 }
 
+/// <summary>Refills the repository with every cast's progress and returns the titles held.</summary>
+interface IApiProficiencyMissionUseCase
+{
+    Task<uint[]> ConnectAsync();
+}
+
 /// <summary>Asks the server for every cast's progress and refills the repository; returns the titles held.</summary>
-sealed class ApiProficiencyMissionUseCase(IProficiencyMissionRepository missions)
+sealed class ApiProficiencyMissionUseCase(IProficiencyMissionRepository missions) : IApiProficiencyMissionUseCase
 {
     public async Task<uint[]> ConnectAsync()
     {
@@ -122,7 +128,7 @@ sealed class ApiProficiencyMissionUseCase(IProficiencyMissionRepository missions
 }
 
 sealed class ProficiencyMissionListViewModelUseCase(
-    ApiProficiencyMissionUseCase api,
+    IApiProficiencyMissionUseCase api,
     IProficiencyMissionRepository missions,
     IUserMusicRepository music,
     GetUserCastProficiencyUseCase.Factory proficiencies,
