@@ -2,6 +2,7 @@ using Model.Card;
 using Model.MissionBoard;
 using Zarvo.CardPowerup;
 using Zarvo.Cards.Powerup.Reinforce;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.Tests;
 
@@ -80,6 +81,29 @@ public sealed class CardPowerupTests : CardKeepingTest
             (Cards[0].EvolutionValue, Cards[0].PotentialSkillGrade, Cards.Count, User.Yell)
         );
         Assert.True(model.CanRequest);
+    }
+
+    [Theory]
+    [InlineData(false, 1u, new uint[0])]
+    [InlineData(true, 2u, new uint[] { 7 })]
+    public void ALevelUpCountsItsMissionsOnlyWhenTheServerAppliedIt(bool isSuccess, uint level, uint[] panels)
+    {
+        User.Yell = 400;
+        Get<IUserItemRepository>().SetNumber(Script, 8);
+        using var server = new Api.Tests.ScriptedServer();
+        server.Answer(
+            new Api.Card.Levelup.Response
+            {
+                IsSuccess = isSuccess,
+                MissionBoardClearData = new() { ClearMissionPanelIds = [7] },
+            }
+        );
+        var model = Open(Hold(1), PowerupCategory.Level);
+        model.NextPowerup();
+
+        Assert.Equal(isSuccess, server.Run(model.CardLevelupApiAsync()));
+        Assert.Equal(level, Cards[0].Level);
+        Assert.Equal(panels, Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds());
     }
 
     CardPowerupReinforceModel Open(CardEntity card, PowerupCategory category)

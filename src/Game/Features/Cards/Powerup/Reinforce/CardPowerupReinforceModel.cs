@@ -219,8 +219,9 @@ sealed partial class CardPowerupReinforceModel(
                 await new Api.Card.ExtraLevelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync()
             ).IsSuccess;
         var response = await new Api.Card.Levelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync();
-        // Missions the server cleared count even when it refused the level.
-        missionClears.AddClearData(response.MissionBoardClearData);
+        // A refused level leaves everything as it was, the missions included.
+        if (response.IsSuccess)
+            missionClears.AddClearData(response.MissionBoardClearData);
         return response.IsSuccess;
     }
 
