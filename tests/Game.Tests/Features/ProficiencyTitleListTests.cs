@@ -1,0 +1,100 @@
+using Zarvo.ProficiencyMissionList;
+using Zarvo.Widgets.SortFilter;
+
+namespace Zarvo.Tests;
+
+/// <summary>The order and the filters of the proficiency titles of the mission screen.</summary>
+public sealed class ProficiencyTitleListTests
+{
+    const int All = ProficiencyMissionHonorSortFilterSaveData.EnumValueAll;
+
+    // Two titles on the song shown second (team 1), one on the song shown first (team 2).
+    static readonly ProficiencyMissionHonorModel[] Titles =
+    [
+        Title(1, order: 2, team: 1, sorting: 5, cast: 1, unlocked: true, ticket: true, onEvent: false),
+        Title(2, order: 2, team: 1, sorting: 9, cast: 2, unlocked: false, ticket: false, onEvent: true),
+        Title(3, order: 1, team: 2, sorting: 1, cast: 1, unlocked: false, ticket: true, onEvent: false),
+    ];
+
+    [Theory]
+    [InlineData(0, 0, "", "", "", "3 2 1")]
+    [InlineData(1, 0, "", "", "", "2 1 3")]
+    [InlineData(null, 0, "", "", "", "2 1 3")]
+    [InlineData(0, null, "", "", "", "3 2 1")]
+    [InlineData(0, 1, "", "", "", "2 1 3")]
+    [InlineData(1, 1, "", "", "", "3 2 1")]
+    [InlineData(0, 5, "", "", "", "")]
+    [InlineData(0, 0, "1 2", "", "", "3 2 1")]
+    [InlineData(0, 0, "0", "", "", "2")]
+    [InlineData(0, 0, "1", "", "", "3 1")]
+    [InlineData(0, 0, "", "2", "", "3")]
+    [InlineData(0, 0, "", "", "1", "1")]
+    [InlineData(0, 0, "", "", "0", "3 2")]
+    [InlineData(0, 0, "1", "1", "0", "")]
+    public void TitlesAreOrderedBySongThenByTheirOwnOrderAndFilteredByEveryGroupAtOnce(
+        int? order,
+        int? topic,
+        string categories,
+        string teams,
+        string unlocks,
+        string expected
+    )
+    {
+        var filter = new ProficiencyMissionHonorSortFilterSaveData
+        {
+            LiveCategoryEntities = Choices(categories, 0, 1, 2),
+            TeamEntities = Choices(teams, 0, 1, 2),
+            CastEntities = Choices("", 1, 2),
+            UnlockStatusEntities = Choices(unlocks, 1, 0),
+        };
+
+        var sorted = ProficiencyMissionHonorSortFilterUseCase.SortFilter(
+            Titles,
+            Sorts(order, 0, 1),
+            Sorts(topic, 0, 1, 5),
+            filter
+        );
+
+        Assert.Equal(expected, string.Join(" ", sorted.Select(title => title.HonorMaster.Id)));
+        Assert.Equal(categories + teams + unlocks != "", filter.IsAppliedAnyFilter());
+    }
+
+    static List<SortEntity> Sorts(int? selected, params int[] values) =>
+        [.. values.Select(value => new SortEntity(value, value == selected))];
+
+    static List<FilterEntity> Choices(string selected, params int[] values)
+    {
+        var chosen = selected.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
+        return
+        [
+            new(All, chosen.Count == 0),
+            .. values.Select(value => new FilterEntity(value, chosen.Contains(value))),
+        ];
+    }
+
+    static ProficiencyMissionHonorModel Title(
+        uint id,
+        uint order,
+        uint team,
+        uint sorting,
+        uint cast,
+        bool unlocked,
+        bool ticket,
+        bool onEvent
+    ) =>
+        new(
+            cast,
+            new MusicMaster
+            {
+                Id = 100 + order,
+                Order = order,
+                TeamId = team,
+            },
+            new HonorMaster { Id = id, SortingOrder = sorting },
+            300,
+            unlocked,
+            onEvent,
+            ticket,
+            () => Task.FromResult<Sprite>(null!)
+        );
+}
