@@ -141,6 +141,20 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
         ?? 0u;
 
     [Fact]
+    public void ACastInALessonRoomIsReadiedForNoRehearsal()
+    {
+        var rehearsal = new Api.Rehearsal.Ready.Request
+        {
+            MusicId = Song,
+            StrengthId = 1,
+            CastIds = [1, 2, 3, 4, 5],
+        };
+        Assert.NotEqual(0ul, _player.Call(rehearsal).LogRehearsalId);
+        Assert.True(_player.Call(Lesson(casts: [1, 2, 3, 4, 5])).IsSuccess);
+        _player.IsRefused(rehearsal);
+    }
+
+    [Fact]
     public void ALessonIsPaidRunsOnTheServersClockAndGivesItsPlanOnceAtTheEnd()
     {
         var points = _player.Call(new Api.ProficiencyUp.Top.Request()).LessonDatas;

@@ -200,11 +200,17 @@ sealed class Rehearsals
         var rehearsals = player.State<Rehearsals>();
         Require(strength.LimitPerDay == 0 || rehearsals.RemainToday(strength) > 0, "That strength is used up today.");
         var castIds = request.CastIds ?? [];
+        // A cast stays in its lesson room until the lesson's result is taken.
+        var inLessons = player.State<Lessons>().Rooms.Values.SelectMany(lesson => lesson.CastIds).ToHashSet();
         Require(
             castIds.Length == CastCount
                 && castIds.Distinct().Count() == CastCount
-                && castIds.All(id => CastMaster.GetOrDefault(id) is { } cast && cast.CanRehearsal(song.MusicId)),
-            "A rehearsal is five different casts who may rehearse the song."
+                && castIds.All(id =>
+                    !inLessons.Contains(id)
+                    && CastMaster.GetOrDefault(id) is { } cast
+                    && cast.CanRehearsal(song.MusicId)
+                ),
+            "A rehearsal is five different casts who may rehearse the song and are in no lesson."
         );
         rehearsals._readied = new(++rehearsals._lastLogId, song.MusicId, strength.Id, [.. castIds]);
         return new() { LogRehearsalId = rehearsals._readied.LogId };
