@@ -59,6 +59,14 @@ public sealed class WireLayoutTests
         (new Scenario.Flag.Update.UpdateFlag { FlagId = 1, Value = -1 }, "92 01 ff"),
         (new Friend.Follow.Request { IsFollow = true }, "93 c0 c3 c0"),
         (new CardWaitingRoom.LevelUp.Request { CardWaitingRoomId = 2, Level = 3 }, "93 c0 02 03"),
+        (new CardWaitingRoom.Move.Request { MoveInfos = [] }, "92 c0 90"),
+        (
+            new CardWaitingRoom.Move.MoveInfo { UserCardId = 1UL << 40, CardWaitingRoomId = 0 },
+            "92 cf 00 00 01 00 00 00 00 00 00"
+        ),
+        (new CardWaitingRoom.Rename.Request { WaitingRoom1Name = " A" }, "93 c0 a2 20 41 c0"),
+        (new Card.Levelup.Request { UserCardId = 5, Level = 128 }, "93 c0 05 cc 80"),
+        (new Rehearsal.Result.Request(), "92 c0 c0"),
         (
             new Card.Update.Card
             {
