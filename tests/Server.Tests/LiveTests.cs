@@ -89,6 +89,9 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             Told(result => result.Score = 0),
             Told(result => result.CastScores = [.. result.CastScores!.Reverse()]),
             Told(result => result.CastScores![4] = null!),
+            // Each cast's card is the one that the ready named for its place.
+            Told(result => result.CastScores![0].CardUniqueId = 0),
+            Told(result => result.CastScores![0].CardUniqueId = result.CastScores[1].CardUniqueId),
             Told(result => result.CastScores = null),
         ];
         foreach (var result in impossible)
@@ -303,6 +306,14 @@ public sealed class LiveTests(TestServer server) : IClassFixture<TestServer>
             MaxCombo = 100,
             NoteJudgement = new() { Perfect = 100 },
             TechRank = (uint)(isManual ? LiveResultRank.SSS : LiveResultRank.A),
-            CastScores = [.. Casts.Select(cast => new Api.Live.Result.CastScore { CastId = cast, BaseScore = 1_000 })],
+            CastScores =
+            [
+                .. Casts.Select(cast => new Api.Live.Result.CastScore
+                {
+                    CastId = cast,
+                    CardUniqueId = _player.CardsOf(cast)[0],
+                    BaseScore = 1_000,
+                }),
+            ],
         };
 }

@@ -131,6 +131,7 @@ sealed class TestClient(TestServer server)
                         .Select(cast => new Api.Live.Result.CastScore
                         {
                             CastId = (uint)cast,
+                            CardUniqueId = CardsOf((uint)cast)[0],
                             BaseScore = 1_000,
                             TipCount = cast == 1 ? tipsOfFirstCast : 0,
                         }),

@@ -160,6 +160,10 @@ static class LiveResults
             casts.Select(cast => cast.CastId).SequenceEqual(booking.CastIds),
             "Those casts did not play, or not in the order of the unit."
         );
+        Require(
+            booking.CardUniqueIds is [] || casts.Select(cast => cast.CardUniqueId).SequenceEqual(booking.CardUniqueIds),
+            "Those cards did not play."
+        );
         Require(casts.All(cast => cast.BaseScore <= uint.MaxValue), "No score is that high.");
         var tips = casts.Sum(cast => (long)cast.TipCount);
         Require(tips <= LiveSession.TipBonus[^1].To, "Too many tips.");

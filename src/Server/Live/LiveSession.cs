@@ -19,6 +19,9 @@ sealed record Booking(
     /// <summary>The kinds of the unit's cards, by position; none for a live booked before they were kept.</summary>
     public uint[] CardIds { get; init; } = [];
 
+    /// <summary>The player's cards of the unit, by position; none for a live booked before they were kept.</summary>
+    public ulong[] CardUniqueIds { get; init; } = [];
+
     /// <summary>The stages of evolution of those cards, by position.</summary>
     public uint[] CardEvolutions { get; init; } = [];
 
@@ -120,6 +123,7 @@ sealed class LiveSession
         )
         {
             CardIds = [.. request.LiveUserCards!.Select(card => card.CardMasterId)],
+            CardUniqueIds = [.. request.LiveUserCards!.Select(card => card.CardUniqueId)],
             CardEvolutions =
             [
                 .. request.LiveUserCards!.Select(card =>
