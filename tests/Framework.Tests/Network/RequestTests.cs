@@ -187,6 +187,41 @@ public sealed class RequestTests : EngineTest
         Assert.Equal(isRenewed, failure == null);
     }
 
+    /// <summary>
+    /// A code registered with both kinds of handler is never sent again; one that only the confirming kind holds is
+    /// sent again, with its first stamp, for as long as the player says yes.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, 1, "Ban")]
+    [InlineData(false, true, 2, "")]
+    [InlineData(false, false, 1, "")]
+    public void A_handler_that_ends_the_flow_comes_before_one_that_may_retry(
+        bool isEnding,
+        bool isRetried,
+        int calls,
+        string ended
+    )
+    {
+        UnixTime.Now = 7000;
+        List<string> endings = [];
+        if (isEnding)
+            Request.AddErrorHandler(ErrorCode.Ban, exception => endings.Add(((ErrorCode)exception.Code).ToString()));
+        Request.AddErrorHandler(ErrorCode.Ban, _ => Task.FromResult(isRetried));
+        AnswerInTurn(ErrorCode.Ban);
+
+        var failure = Record.Exception(() => Run(new EchoRequest().SendAsync));
+
+        Assert.Equal(calls, _server.Calls.Count);
+        Assert.All(_server.Calls, call => Assert.Equal(7000, Read(call).Common.UnixTime));
+        Assert.Equal(ended, string.Join(",", endings));
+        Assert.Equal(calls == 1, failure is CompletedException);
+        Assert.Empty(_handled);
+        Assert.Contains(
+            Logs,
+            entry => entry.Message.StartsWith("[Warning] RequestException. ApiName:test/echo, Code:5, Message:")
+        );
+    }
+
     [Fact]
     public void A_requests_own_handler_comes_first_and_gives_no_answer() =>
         Run(async () =>

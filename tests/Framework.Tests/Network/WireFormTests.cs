@@ -93,6 +93,7 @@ public sealed class WireFormTests
             Assert.Equal(compressed, bytes[0] is 0xc7 or 0xd7 or 0xd8 && bytes[2] == 99);
             Assert.Equal(text, LZ4MessagePackSerializer.Deserialize<string>(bytes));
             Assert.Equal(text, LZ4MessagePackSerializer.Deserialize<string>(MessagePackSerializer.Serialize(text)));
+            Assert.Equal($"\"{text}\"", LZ4MessagePackSerializer.ConvertToJson(bytes));
         }
     }
 }
