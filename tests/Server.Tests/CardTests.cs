@@ -85,6 +85,17 @@ public sealed class CardTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void AFullyEvolvedCopyIsNoMaterialForItsTwin()
+    {
+        var (copies, stars) = (_player.CardsOf(2), _player.CardsOf(TestContent.SkillUpCard));
+        foreach (var star in stars[..2])
+            _player.Call(new Card.Evolutionup.Request { BaseUserCardId = copies[1], MaterialUserCardId = star });
+
+        _player.IsRefused(new Card.Evolutionup.Request { BaseUserCardId = copies[0], MaterialUserCardId = copies[1] });
+        Assert.Equal(copies, _player.LogIn().CardsOf(2));
+    }
+
+    [Fact]
     public void AMaterialComesFromWhereTheCardLiesAndOnlyTheMainListIsTraded()
     {
         var (card, stars) = (_player.CardsOf(2)[1], _player.CardsOf(TestContent.SkillUpCard));

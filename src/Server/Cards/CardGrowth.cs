@@ -61,6 +61,12 @@ static class CardGrowth
     {
         var card = player.Cards[request.BaseUserCardId];
         Require(card.EvolutionValue < card.Master.MaxEvolutionValue, "The card is fully evolved.");
+        var twin = player.Cards[request.MaterialUserCardId];
+        // A copy of the same card that has itself evolved all the way is never spent on another.
+        Require(
+            twin.CardMasterId != card.CardMasterId || twin.EvolutionValue < twin.Master.MaxEvolutionValue,
+            "A fully evolved copy is no material."
+        );
         var material = UseUp(player, request.MaterialUserCardId, card, card.Master.GetEvolutionMaterialIdList());
         player.Spend(ItemType.Yell, GetCommonValue.GetUInt(CommonValueType.NeedEvolutionYell, DefaultSkillUpYell));
         AddEvolution(player, card, material.EvolutionValue + 1);

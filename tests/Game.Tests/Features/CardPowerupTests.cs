@@ -84,9 +84,13 @@ public sealed class CardPowerupTests : CardKeepingTest
     }
 
     [Theory]
-    [InlineData(false, 1u, new uint[0])]
+    [InlineData(false, 1u, new uint[] { 7 })]
     [InlineData(true, 2u, new uint[] { 7 })]
-    public void ALevelUpCountsItsMissionsOnlyWhenTheServerAppliedIt(bool isSuccess, uint level, uint[] panels)
+    public void ALevelUpPassesOnTheMissionsThatTheServerReportsWhateverItsAnswer(
+        bool isSuccess,
+        uint level,
+        uint[] panels
+    )
     {
         User.Yell = 400;
         Get<IUserItemRepository>().SetNumber(Script, 8);

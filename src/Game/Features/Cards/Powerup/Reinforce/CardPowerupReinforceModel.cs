@@ -219,9 +219,8 @@ sealed partial class CardPowerupReinforceModel(
                 await new Api.Card.ExtraLevelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync()
             ).IsSuccess;
         var response = await new Api.Card.Levelup.Request { UserCardId = TargetId, Level = level }.ConnectAsync();
-        // A refused level leaves everything as it was, the missions included.
-        if (response.IsSuccess)
-            missionClears.AddClearData(response.MissionBoardClearData);
+        // The missions that the server reports cleared are announced even when it refused the level itself.
+        missionClears.AddClearData(response.MissionBoardClearData);
         return response.IsSuccess;
     }
 
