@@ -146,10 +146,11 @@ public static partial class SceneManager
         if (CurrentScene is not null)
             closing.Add(CurrentScene);
 
+        // The sub-modules are the new screen's from here on, even if opening it fails.
+        _subModules = used;
         await Task.WhenAll([.. opening.Select(m => m.OpenAsync()), .. closing.Select(m => m.CloseAsync())]);
         // A reset meanwhile has unloaded what was opening; the switch after it closes the rest.
         GameReset.ThrowIfSince(resets);
-        _subModules = used;
         foreach (var module in opening)
             module.IsInitialized = true;
         UnloadSceneFiles(closing);
@@ -195,6 +196,7 @@ public static partial class SceneManager
             return;
         block.Dispose();
         UnloadSceneFiles(made);
+        _subModules.RemoveAll(made.Contains);
         (_switching, _isConfirming, _isLoading.Value) = (null, false, false);
     }
 

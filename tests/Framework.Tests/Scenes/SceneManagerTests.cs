@@ -110,6 +110,22 @@ public sealed class SceneManagerTests : EngineTest
         Assert.False(InputBlockController.IsBlocking || SceneManager.IsLoading.CurrentValue || SceneManager.CanBack);
     }
 
+    /// <summary>The sub-modules are the new screen's once it starts to open, even if it then fails to.</summary>
+    [Fact]
+    public void ASubModuleResolvedForAScreenThatFailsToOpenServesTheNext()
+    {
+        Open<APresenter>();
+        _journal.FailsToOpen = "C";
+        Assert.Throws<IOException>(() => Run(() => SceneManager.LoadSceneAsync<CPresenter>()));
+        Assert.False(InputBlockController.IsBlocking || SceneManager.IsLoading.CurrentValue);
+        Assert.IsType<APresenter>(SceneManager.CurrentScene);
+
+        _journal.FailsToOpen = null;
+        Open<DPresenter>();
+
+        Assert.Equal(["Sub initialize*", "Sub open*"], _journal.Calls.Where(call => call.StartsWith("Sub")));
+    }
+
     [Fact]
     public void ASubModuleOutlivesScreensThatShareIt()
     {
@@ -168,6 +184,7 @@ public sealed class SceneManagerTests : EngineTest
     {
         public List<string> Calls { get; } = [];
         public bool MayLeave { get; set; } = true;
+        public string? FailsToOpen { get; set; }
     }
 
     abstract class Screen : ModuleBase
@@ -186,7 +203,12 @@ public sealed class SceneManagerTests : EngineTest
 
         public override Task InitializeAsync() => Note("initialize");
 
-        public override Task OpenAsync() => Note("open");
+        public override async Task OpenAsync()
+        {
+            await Note("open");
+            if (_journal.FailsToOpen == SceneManager.ToSceneName(GetType()))
+                throw new IOException();
+        }
 
         public override Task FinishOpenAsync() => Note("finish");
 
@@ -212,6 +234,12 @@ public sealed class SceneManagerTests : EngineTest
     sealed class SubModule : Screen;
 
     sealed class CPresenter : Screen
+    {
+        [Module]
+        public SubModule? Sub = null;
+    }
+
+    sealed class DPresenter : Screen
     {
         [Module]
         public SubModule? Sub = null;

@@ -1,0 +1,98 @@
+using Dorvel.Input;
+using Dorvel.Popup;
+
+namespace Framework.Tests;
+
+public sealed class PopupKitTests : EngineTest
+{
+    static int PopupParents => Scenes.Active.Root.Children.Count(node => node.Name == Popup.ParentName);
+
+    [Fact]
+    public void A_popup_is_built_hidden_and_its_hiding_destroys_it_before_it_says_so()
+    {
+        var factory = Scope.Project.Create<PopupFactory<Note>>();
+        var first = Host.Finish(factory.CreateAsync());
+        var second = Host.Finish(factory.CreateAsync());
+        Assert.Equal(2, PopupParents);
+        Assert.NotSame(first.PopupRoot, second.PopupRoot);
+
+        var element = Host.Finish(first.CreateComponentAsync<Mark>());
+        var button = Host.Finish(first.CreateComponentToBottomAreaAsync<Mark>());
+        Assert.Same(first.Node, element.Node.Parent);
+        Assert.Same(first.PopupFrame.BottomButtonContainer, button.Node.Parent);
+
+        Run(first.ShowPopupAsync);
+        List<string> seen = [];
+        first.OnHide = () => seen.Add($"hidden with {PopupParents} open, blocked {InputBlockController.IsBlocking}");
+        var hiding = first.HideAsync();
+        Host.Step();
+        Assert.True(InputBlockController.IsBlocking);
+        Assert.Empty(seen);
+        Run(() => hiding);
+
+        Assert.Equal(["hidden with 1 open, blocked False"], seen);
+        Assert.False(InputBlockController.IsBlocking);
+    }
+
+    /// <summary>While the motion runs, the popup keeps the state that it is leaving, and takes no taps while opening.</summary>
+    [Theory]
+    [InlineData(true, 0.5f, 1f, false)]
+    [InlineData(false, 1f, 0.5f, true)]
+    public void A_motion_runs_from_its_own_start_and_switches_the_popup_at_its_end(
+        bool isOpen,
+        float from,
+        float to,
+        bool ignoresTapsAfter
+    )
+    {
+        var window = new Node();
+        var motion = new ScalePopupAnimation
+        {
+            InteractionGroup = window,
+            SmallScale = 0.5f,
+            ShowMotion = new(Ease.Linear, 0.5f),
+            HideMotion = new(Ease.Linear, 0.5f),
+        };
+        var hidden = Scenes.Active.Root.AddChild(new Node().Hidden());
+        var frame = hidden.AddChild(new Node().With(window));
+        frame.Add(motion);
+        motion.Node.Scale = new(0.7f);
+
+        var playing = motion.PlayPopupMotionAsync(isOpen);
+        Assert.True(hidden.Active && motion.Node.Active);
+        Assert.Equal(from, motion.Node.Scale.X);
+        Assert.Equal((true, !isOpen, isOpen), (motion.IsPlaying, motion.IsActive, window.IgnoresPointer));
+        Host.Advance(0.25);
+        Assert.InRange(motion.Node.Scale.X, 0.6f, 0.9f);
+        Run(() => playing);
+
+        Assert.Equal(to, motion.Node.Scale.X);
+        Assert.Equal((false, isOpen, ignoresTapsAfter), (motion.IsPlaying, motion.IsActive, window.IgnoresPointer));
+    }
+
+    sealed class Note : PopupContentBase
+    {
+        public Task ShowPopupAsync() => ShowAsync();
+
+        protected override Node Build() => new();
+
+        protected internal override Popup BuildFrame() => Add<PlainFrame>();
+    }
+
+    sealed class PlainFrame : Popup
+    {
+        protected override Node Build()
+        {
+            PopupAnimation = Add(new ScalePopupAnimation());
+            OutSideButton = Add(new Button());
+            return Nodes.Stack(
+                new Node().With(PopupAnimation),
+                new Node().With(OutSideButton),
+                ContentContainer = new Node(),
+                BottomButtonContainer = new Node()
+            );
+        }
+    }
+
+    sealed class Mark : Component;
+}
