@@ -45,10 +45,11 @@ public sealed class CardHoldingTests : CardKeepingTest
     }
 
     [Theory]
-    [InlineData(ItemType.FreeDia, 0, false)]
+    [InlineData(ItemType.FreeDia, 0, true)]
+    [InlineData(ItemType.ReinforceMaterial, 0, true)]
     [InlineData(ItemType.ReinforceMaterial, 5, false)]
     [InlineData(ItemType.ReinforceMaterial, 4, true)]
-    public void OnlyARealLimitWarns(ItemType type, uint limit, bool warns)
+    public void AGainAboveTheLimitOrOfATypeWithoutOneWarns(ItemType type, uint limit, bool warns)
     {
         Get<IItemLimitNumberRepository>().Initialize([new() { ItemType = (uint)type, MaxNum = limit }]);
         Assert.Equal(

@@ -12,10 +12,9 @@ sealed class CardTradeExecuteUseCase(
     IMissionBoardClearDataRepository missionClears
 )
 {
-    /// <summary>A limit of 0 is no limit.</summary>
+    /// <summary>A type whose limit the server never told (0) may not fit either, so it warns too.</summary>
     public bool WouldExceedLimit(ItemModel gain) =>
-        limits.FindByItemType(gain.Type) is > 0 and var limit
-        && (ulong)itemCounts.Get(gain.MasterId) + gain.Number > limit;
+        (ulong)itemCounts.Get(gain.MasterId) + gain.Number > limits.FindByItemType(gain.Type);
 
     public async Task<Response> TradeExecuteAsync(ulong[] cardUniqueIds)
     {
