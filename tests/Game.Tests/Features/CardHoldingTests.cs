@@ -30,6 +30,79 @@ public sealed class CardHoldingTests : CardKeepingTest
     }
 
     [Fact]
+    public void WhatASelectionGivesIsSummedPerItemAndOrderedByTypeThenId()
+    {
+        const uint Glue = 300,
+            Pin = 302,
+            Coin = 6;
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = Script, TypeId = (uint)ItemType.ReinforceMaterial },
+            new ItemMaster { Id = Glue, TypeId = (uint)ItemType.ReinforceMaterial },
+            new ItemMaster { Id = Pin, TypeId = (uint)ItemType.ChanceStar },
+            new ItemMaster { Id = Coin, TypeId = (uint)ItemType.Yell }
+        );
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = 1,
+                RarityRank = 1,
+                TradeItemId1 = Script,
+                TradeItemValue1 = 5,
+                TradeItemId2 = Coin,
+                TradeItemValue2 = 100,
+                TradeItemId3 = Pin,
+                TradeItemValue3 = 1,
+            },
+            new CardMaster
+            {
+                ID = 2,
+                RarityRank = 2,
+                TradeItemId1 = Script,
+                TradeItemValue1 = 3,
+                TradeItemId2 = Pin,
+                TradeItemValue2 = 0,
+                TradeItemId3 = Glue,
+                TradeItemValue3 = 4,
+            },
+            new CardMaster { ID = 3, RarityRank = 3 }
+        );
+        foreach (var kind in new uint[] { 1, 2, 3, 2 })
+            Hold(kind);
+        var model = OpenTrade();
+        Assert.All(model.TradeEntityList, entity => Assert.True(model.TryUpdateSelectState(entity, true)));
+        Assert.Equal(
+            [(Pin, 1u), (Coin, 100u), (Glue, 8u), (Script, 11u)],
+            model.MergeTradeItemModelList().Select(item => (item.MasterId, item.Number))
+        );
+    }
+
+    [Fact]
+    public void AutomaticSelectionTakesTheCommonestFirstUpToTheLimitAndNothingWithoutARarity()
+    {
+        for (var i = 0; i < 12; i++)
+            Hold(3);
+        for (var i = 0; i < 12; i++)
+            Hold(1);
+        Hold(1, evolution: 1);
+        var model = OpenTrade();
+        var rules = AutoSelectionFilterSaveData.LoadSaveData().FilterData.Clone();
+        rules.TopicEntity.ForEach(topic => topic.IsSelect = false);
+
+        Assert.Equal(24, AutoSelectionUseCase.Find(model, rules).Length);
+        Assert.True(AutoSelectionUseCase.Execute(model, rules));
+        Assert.Equal(
+            Enumerable.Range(13, 10).Select(id => (ulong)id),
+            model.Selection.Select(entity => entity.CardModel.UniqueId).Order()
+        );
+
+        rules.RarityEntity.ForEach(rarity => rarity.IsSelect = false);
+        Assert.False(AutoSelectionUseCase.Execute(model, rules));
+        Assert.Empty(model.Selection);
+    }
+
+    [Fact]
     public void AutomaticSelectionLeavesTheMostGrownCopyOfEachCard()
     {
         Hold(3, isLock: true);

@@ -9,13 +9,109 @@ namespace Zarvo.Tests;
 /// <summary>Up to level 5, each step costs 100 Yell and two scripts.</summary>
 public sealed class CardPowerupTests : CardKeepingTest
 {
+    const uint Ink = 302;
+
     public CardPowerupTests() =>
+        SupplyValues((CommonValueType.CardMaxLevel, "5"), (CommonValueType.ExtraLevelUpMaxLevel, "5"));
+
+    static void SupplyValues(params (CommonValueType Key, string Value)[] values) =>
         CommonValueMaster.Supply(
             row => row.Id,
-            new[] { CommonValueType.CardMaxLevel, CommonValueType.ExtraLevelUpMaxLevel }.Select(
-                key => new CommonValueMaster { Id = (uint)key, Value = "5" }
+            values.Select(value => new CommonValueMaster { Id = (uint)value.Key, Value = value.Value })
+        );
+
+    [Theory]
+    [InlineData(1u, 0u, "")]
+    [InlineData(2u, 100u, "301:2")]
+    [InlineData(3u, 300u, "301:5 302:1")]
+    [InlineData(5u, 600u, "301:5 302:3")]
+    public void TheNeedSumsEachItemOnceInTheOrderOfItsFirstStep(uint level, uint yell, string materials)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Script }, new ItemMaster { Id = Ink });
+        LevelInfo[] rows =
+        [
+            new() { Level = 1 },
+            new()
+            {
+                Level = 2,
+                Yell = 100,
+                Materials = [new(Script, ItemType.ReinforceMaterial, 2), new(0, ItemType.ReinforceMaterial, 9)],
+            },
+            new()
+            {
+                Level = 3,
+                Yell = 200,
+                Materials = [new(Script, ItemType.ReinforceMaterial, 3), new(Ink, ItemType.ReinforceMaterial, 1)],
+            },
+            new() { Level = 4, Yell = 300 },
+            new() { Level = 5, Materials = [new(Ink, ItemType.ReinforceMaterial, 2)] },
+        ];
+        var need = Open(Hold(1), PowerupCategory.Level, rows).GetNeedLevelupData(level);
+        Assert.Equal(
+            (yell, materials),
+            (
+                need.Yell,
+                string.Join(' ', need.MaterialDataList.Select(item => $"{item.ItemModel.MasterId}:{item.Need}"))
             )
         );
+    }
+
+    [Theory]
+    [InlineData(3u, 5u, 5u, 5u)]
+    [InlineData(4u, 4u, 8u, 5u)]
+    [InlineData(4u, 5u, 8u, 8u)]
+    public void ARareCardGoesBeyondTheUsualCapOnlyOnceItHasReachedIt(uint kind, uint level, uint last, uint cap)
+    {
+        SupplyValues(
+            (CommonValueType.CardMaxLevel, "5"),
+            (CommonValueType.ExtraLevelUpMaxLevel, "8"),
+            (CommonValueType.ExtraLevelUpNeedRarity, "4")
+        );
+        var card = Hold(kind, level);
+        Assert.Equal(
+            (last, cap),
+            (CardPowerupReinforceModel.GetMaxLevel(card), Open(card, PowerupCategory.Level).TargetCardModel.MaxLevel)
+        );
+    }
+
+    [Theory]
+    [InlineData(4u, "/api/card/levelup")]
+    [InlineData(5u, "/api/card/extralevelup")]
+    public void ALevelUpToTheUsualCapIsOrdinaryAndOneBeyondItIsExtra(uint level, string path)
+    {
+        SupplyValues(
+            (CommonValueType.CardMaxLevel, "5"),
+            (CommonValueType.ExtraLevelUpMaxLevel, "8"),
+            (CommonValueType.ExtraLevelUpNeedRarity, "4")
+        );
+        User.Yell = 400;
+        Get<IUserItemRepository>().SetNumber(Script, 8);
+        using var server = new Api.Tests.ScriptedServer();
+        server.Answer(
+            level < 5
+                ? new Api.Card.Levelup.Response { IsSuccess = true }
+                : new Api.Card.ExtraLevelup.Response { IsSuccess = true }
+        );
+        var model = Open(Hold(5, level), PowerupCategory.Level);
+        model.NextPowerup();
+
+        Assert.True(server.Run(model.CardLevelupApiAsync()));
+        Assert.Equal((path, level + 1), (server.Calls.Single().Path, Cards[0].Level));
+    }
+
+    [Theory]
+    [InlineData(4u, "4", true)]
+    [InlineData(4u, "7_4", true)]
+    [InlineData(4u, "x_0", false)]
+    [InlineData(3u, "3", false)]
+    [InlineData(5u, "5", false)]
+    public void OnlyARarityFourCardAsksAgainBeforeSpendingAListedMaterial(uint kind, string listed, bool asks)
+    {
+        SupplyValues((CommonValueType.ShowReinforceSkillConfirmMaterialCardIds, listed));
+        var model = Open(Hold(kind), PowerupCategory.SkillUp);
+        model.CurrentSelectMaterialId.Value = Hold(kind).UniqueId;
+        Assert.Equal(asks, model.IsNeedShowSkillTypeConfirm());
+    }
 
     [Theory]
     [InlineData(400, 8, 5)]
@@ -110,26 +206,34 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal(panels, Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds());
     }
 
-    CardPowerupReinforceModel Open(CardEntity card, PowerupCategory category)
+    CardPowerupReinforceModel Open(CardEntity card, PowerupCategory category, LevelInfo[]? levels = null)
     {
-        var model = Create<CardPowerupReinforceModel>(new Server(), new SkillupApiUseCaseFactory(new Server()));
+        var model = Create<CardPowerupReinforceModel>(
+            new Server(levels),
+            new SkillupApiUseCaseFactory(new Server(null))
+        );
         Assert.True(model.InitializeAsync(card.UniqueId, category).IsCompletedSuccessfully);
         return model;
     }
 
-    sealed class Server : ICardLevelTableUseCase, ISkillupApiUseCase
+    /// <param name="levels">Null for steps of 100 Yell and two scripts each.</param>
+    sealed class Server(LevelInfo[]? levels) : ICardLevelTableUseCase, ISkillupApiUseCase
     {
         public Task<LevelInfo[]> GetLevelTableAsync(uint cardId, uint startLevel, uint endLevel) =>
-            Task.FromResult<LevelInfo[]>([
-                .. Enumerable
-                    .Range(1, 5)
-                    .Select(level => new LevelInfo
-                    {
-                        Level = (uint)level,
-                        Yell = 100,
-                        Materials = [new(Script, ItemType.ReinforceMaterial, 2)],
-                    }),
-            ]);
+            Task.FromResult<LevelInfo[]>(
+                levels
+                    ??
+                    [
+                        .. Enumerable
+                            .Range((int)startLevel, (int)(endLevel - startLevel + 1))
+                            .Select(level => new LevelInfo
+                            {
+                                Level = (uint)level,
+                                Yell = 100,
+                                Materials = [new(Script, ItemType.ReinforceMaterial, 2)],
+                            }),
+                    ]
+            );
 
         public Task<(bool, uint, ClearData?)> ConnectEvolutionupAsync(ulong card, ulong material) =>
             Task.FromResult<(bool, uint, ClearData?)>((false, 1, null));
