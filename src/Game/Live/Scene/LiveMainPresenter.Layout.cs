@@ -22,6 +22,9 @@ sealed partial class LiveMainPresenter
     /// <summary>Null on eight lanes.</summary>
     LiveSkillsView? _skills;
 
+    /// <summary>Null on five lanes.</summary>
+    LiveGrooveGaugeView? _groove;
+
     /// <summary>
     /// The header is nearly opaque and lies on the screen's plain ground, so nothing beneath it is drawn, and it draws
     /// only its line.
@@ -38,7 +41,7 @@ sealed partial class LiveMainPresenter
                         _field = Scope.Resolve<PlayFieldView>(),
                         Scope.Resolve<ComboView>(),
                         manager.IsUltimateMode
-                            ? Scope.Resolve<LiveGrooveGaugeView>()
+                            ? _groove = Scope.Resolve<LiveGrooveGaugeView>()
                             : _skills = Scope.Resolve<LiveSkillsView>()
                     )
                     .Carrying(new Mask { Geometry = BelowHeader }),

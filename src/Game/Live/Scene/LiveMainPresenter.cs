@@ -60,8 +60,8 @@ sealed partial class LiveMainPresenter(
         tapEffect.Off();
         await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
 
-        if (entity.IsUltimate)
-            await UltimateSettingsService.LoadAsync();
+        var clearLinePercent = await GetGroovePointClearLinePercentAsync(entity.IsUltimate);
+        _groove?.Initialize(clearLinePercent);
         music.Playing(Stage);
         _unit = manager.IsUltimateMode
             ? null
@@ -99,6 +99,15 @@ sealed partial class LiveMainPresenter(
 
     public Task InitializeAsync(MusicGamePlayOption playOption, UltMusicGameBreakSaveData record) =>
         InitializeResumeAsync(playOption, record.Started ? () => manager.Simulate(record) : null);
+
+    /// <summary>0 for a chart of five lanes; else the line of the settings, loaded afresh, in whole percent.</summary>
+    public static async Task<int> GetGroovePointClearLinePercentAsync(bool isUltimate)
+    {
+        if (!isUltimate)
+            return 0;
+        await UltimateSettingsService.LoadAsync();
+        return (int)MathF.Truncate(UltimateSettingsService.GroovePointClearLinePercent);
+    }
 
     public override Task CloseAsync()
     {

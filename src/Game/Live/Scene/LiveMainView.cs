@@ -111,19 +111,31 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
     readonly Shape[] _segments = new Shape[Ultimate.GrooveGaugeView.DivCount];
     readonly Shape _bloom = Box(Palette.Brass);
     readonly GlyphShape _sparkle = Icon(Glyph.Sparkle, 56).Tinted(Palette.Lamp);
+    Node _clearLine = null!;
     int _clearPercent;
     int _continueCount;
     float _sharedDeltaTime;
 
+    static float Width => Ultimate.GrooveGaugeView.DivCount * (SegmentWidth + SegmentGap) - SegmentGap;
+
+    public int ClearLinePercent => _clearPercent;
+
+    /// <summary>The clear line of the settings that the live's set-up has loaded.</summary>
+    public void Initialize(int clearLinePercent)
+    {
+        _clearPercent = clearLinePercent;
+        _continueCount = Ultimate.GrooveGaugeView.ContinueCount(clearLinePercent);
+        _clearLine.Offset = new(Width * ((float)_continueCount / _segments.Length - 0.5f), 0);
+    }
+
     protected override Node Build()
     {
-        _clearPercent = (int)MathF.Truncate(UltimateSettingsService.GroovePointClearLinePercent);
-        _continueCount = Ultimate.GrooveGaugeView.ContinueCount(_clearPercent);
         var row = Row(SegmentGap);
         for (var i = 0; i < _segments.Length; i++)
             row.AddChild(_segments[i] = Box(Palette.Line).Size(SegmentWidth, 28));
-        var width = _segments.Length * (SegmentWidth + SegmentGap) - SegmentGap;
-        var clearLine = new Vector2((float)_continueCount / _segments.Length, 0.5f);
+        var width = Width;
+        _clearLine = Box(Palette.Ivory).Size(4, 48).At(Anchor.Center);
+        Initialize((int)MathF.Truncate(UltimateSettingsService.GroovePointClearLinePercent));
         _bloom.Node.Active = false;
         _sparkle.Node.Active = false;
         return Row(
@@ -132,7 +144,7 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
                 Stack(
                         _bloom.Size(width + 16, 44).At(Anchor.Center),
                         row.At(Anchor.Center),
-                        Box(Palette.Ivory).Size(4, 48).At(clearLine),
+                        _clearLine,
                         _sparkle.At(new Vector2(1, 0.5f))
                     )
                     .Size(width, 48)
