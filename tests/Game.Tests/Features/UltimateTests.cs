@@ -434,11 +434,20 @@ public sealed class UltimateTests : StoreTest
     }
 
     [Theory]
-    [InlineData(7999.6f, 7999, false)]
-    [InlineData(8000f, 8000, true)]
-    [InlineData(10000f, 10000, true)]
-    public void AResultSendsTheGroovesWholePartAndClearsFromTheLineOf80(float point, int sent, bool isClear)
+    [InlineData(80f, 7999.6f, 7999, false)]
+    [InlineData(80f, 8000f, 8000, true)]
+    [InlineData(80f, 10000f, 10000, true)]
+    // The line is the one the live was played with, as its gauge showed it.
+    [InlineData(70f, 7500f, 7500, true)]
+    [InlineData(90f, 8500f, 8500, false)]
+    public void AResultSendsTheGroovesWholePartAndClearsFromTheLiveSettingsLine(
+        float line,
+        float point,
+        int sent,
+        bool isClear
+    )
     {
+        Live.Options.UltimateSettingsService.Setting = new() { GroovePointClearLinePercent = line };
         var state = new Live.Play.MusicGameState(new()) { GroovePoint = point };
         var dto = Zarvo.Ultimate.LiveResult.UltLiveResultDTO.From(
             new UltimateLiveStageMaster { Id = 1, NoteCount = 10 },
@@ -446,6 +455,7 @@ public sealed class UltimateTests : StoreTest
             new(),
             null
         );
+        Live.Options.UltimateSettingsService.Setting = new();
         Assert.Equal((sent, isClear), (dto.GrooveGauge, dto.IsClear));
         Assert.Equal((uint)sent, dto.ToResultRequest().GrooveGauge);
     }

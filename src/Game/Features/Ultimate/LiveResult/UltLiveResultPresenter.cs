@@ -94,7 +94,7 @@ sealed record UltLiveResultDTO(
             UltLiveResultRanks.Of(score, groovePercent),
             counts.IsFullCombo,
             counts.IsAllPerfect,
-            groovePercent >= UltConstants.GrooveGaugeClearLinePercent,
+            state.IsClearGroovePoint,
             (int)state.GroovePoint,
             options,
             monitoringLog
