@@ -148,6 +148,17 @@ public sealed class AssetLoaderTests : ResourceTest
         });
 
     [Theory]
+    [InlineData("OnDemand/Card/a.png", "Card/a")]
+    [InlineData("Card/a", "Card/a")]
+    [InlineData(".x", ".x")]
+    [InlineData("a.b/c", "a")]
+    [InlineData("Story/OnDemand/b.OnDemand/c.txt", "Story/b.c")]
+    public void An_asset_is_found_by_its_path_without_the_on_demand_folders_and_last_extension(
+        string path,
+        string key
+    ) => Assert.Equal(key, AssetBundleAssetLoader.ToKeyName(path));
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(6, false)]
     public void A_cache_shares_a_load_and_waits_five_seconds_for_it_before_clearing(

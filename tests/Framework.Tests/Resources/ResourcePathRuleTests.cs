@@ -1,0 +1,44 @@
+using Dorvel.AssetManagement;
+
+namespace Framework.Tests;
+
+public sealed class ResourcePathRuleTests : EngineTest
+{
+    [Theory]
+    [InlineData("Assets/Plain/Sound/bgm.acb", "Assets/Plain/Sound/bgm.acb")]
+    [InlineData("Assets/PLAIN/x", "Assets/PLAIN/x")]
+    [InlineData("Assets/MasterData/CardMaster.msgpack", "Assets/MasterData/CardMaster.msgpack.enc")]
+    public void A_file_is_stored_encrypted_unless_its_path_says_plain(string path, string stored) =>
+        Assert.Equal(stored, new RevisionManager(localPath: Folder + "/").ToEncryptedPath(path));
+
+    [Theory]
+    [InlineData("Sound/*.acb", "Sound/[^/]*.acb")]
+    [InlineData("Movie/**/a.usm", "Movie/.*/a.usm")]
+    [InlineData("a/***/b*", "a/.*/b[^/]*")]
+    public void One_star_stays_in_a_folder_and_more_cross_folders(string wildCard, string pattern) =>
+        Assert.Equal(pattern, RevisionManager.WildCardToRegexPattern(wildCard));
+
+    /// <summary>Files fetched on demand are never in the batch, and the tutorial fetches only its own.</summary>
+    [Theory]
+    [InlineData(false, "Assets/Story/b.png,Assets/Tutorial/a.png")]
+    [InlineData(true, "Assets/Tutorial/a.png")]
+    public void The_default_batch_leaves_out_files_fetched_on_demand(bool isTutorial, string batch)
+    {
+        var manager = new RevisionManager(localPath: Folder + "/");
+        manager.TryInitializeDownloadedItem();
+        if (isTutorial)
+            manager.SetTutorialFlag();
+        string[] paths =
+        [
+            "Assets/Story/b.png",
+            "Assets/Tutorial/a.png",
+            "Assets/OnDEMAND/c.png",
+            "Assets/ondemand/Tutorial/d.png",
+        ];
+        manager.UpdateServerItems(
+            Dorvel.LZ4MessagePackSerializer.Serialize(paths.ToDictionary(path => path, _ => (1, 10)))
+        );
+        manager.UpdateNeedsUpdateBatchFiles();
+        Assert.Equal(batch, string.Join(",", manager.NeedsUpdateBatchFiles.Select(file => file.Path)));
+    }
+}
