@@ -11,11 +11,20 @@ public sealed class CardViewTests
     [InlineData("8秒內提升84%", "12秒內提升84%", "<color=G>12</color>秒內提升84%")]
     [InlineData("加900, 共3次", "加1,200, 共2次", "加<color=G>1,200</color>, 共2次")]
     [InlineData("提升", "提升5%", "提升5%")]
+    [InlineData("加1,000", "加1200", "加1200")]
     public void OnlyRaisedValuesAreColoured(string before, string after, string expected) =>
         Assert.Equal(
             expected,
             SkillDescriptionConverter.GetReinforcedValuesAreColoredSkillDescription(before, after, "G")
         );
+
+    [Theory]
+    [InlineData(5u, 6u, "<color=#00FF00>6</color>")]
+    [InlineData(1_000u, 1_234u, "<color=#00FF00>1,234</color>")]
+    [InlineData(5u, 5u, "5")]
+    [InlineData(7u, 3u, "3")]
+    public void AStatusIsGreenOnlyWhereThePowerUpRaisesIt(uint before, uint after, string expected) =>
+        Assert.Equal(expected, Zarvo.Cards.Powerup.Reinforce.CardPowerUpCastStatusUI.GetStatusText(before, after));
 
     [Theory]
     [InlineData(5, 0, 0, "Cards/card_frame_5_evo0")]
