@@ -18,4 +18,20 @@ public sealed class TextHelperTests
             "1st 2nd 3rd 11th 12th 113th 21st -1th",
             new[] { 1, 2, 3, 11, 12, 113, 21, -1 }.Select(n => n.AddOrdinal()).Join(" ")
         );
+
+    [Theory]
+    [InlineData(1234567, "1,234,567")]
+    [InlineData(0, "0")]
+    [InlineData(-1000, "-1,000")]
+    public void Numbers_group_their_thousands(int value, string text) => Assert.Equal(text, value.ToStringWithComma());
+
+    [Theory]
+    [InlineData("a\r\nb\n\nc", "a|b||c")]
+    [InlineData("a\rb\n", "a\rb|")]
+    public void Lines_split_at_either_line_end_and_keep_empty_ones(string text, string lines) =>
+        Assert.Equal(lines, string.Join("|", text.SplitByNewline()));
+
+    [Fact]
+    public void A_colour_tag_carries_red_green_blue_and_alpha_in_capitals() =>
+        Assert.Equal("<color=#FF8000FF>x</color>", "x".SetColor(new Color(1, 128 / 255f, 0, 1)));
 }
