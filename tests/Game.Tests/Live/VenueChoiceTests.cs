@@ -62,6 +62,34 @@ public sealed class VenueChoiceTests : IDisposable
         Assert.False(group.Node.Find("TheatreCaption")!.Active);
     }
 
+    [Theory]
+    [InlineData((LiveVenueType)3, true)]
+    [InlineData((LiveVenueType)(-1), true)]
+    [InlineData(LiveVenueType.Festival, false)]
+    public async Task AChartWhoseLightsAreForAnUnknownVenueIsRefusedWithoutAStage(LiveVenueType declared, bool refused)
+    {
+        EmptyTables.Supply();
+        using var events = new MusicGameEvents();
+        var manager = _node.AddChild(
+            Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
+        );
+        var chart = Chart(declared, ChartConverter.CreateLightTimelineForFestival([new(1, 0, 4, new(1, 1))], Measures));
+
+        var initializing = manager.Initialize(1, chart, new UnitModel(1, "", []));
+
+        if (refused)
+        {
+            await Assert.ThrowsAsync<InvalidOperationException>(() => initializing);
+            Assert.Null(manager.Timeline);
+            Assert.Null(manager.Node.GetInChildren<LiveVenueViewBase>());
+        }
+        else
+        {
+            await initializing;
+            Assert.NotNull(manager.Node.GetInChildren<LiveVenueFestival>());
+        }
+    }
+
     /// <summary>The theatre's stage effects, of which the pattern picks one.</summary>
     [Theory]
     [InlineData(1, 0)]
@@ -80,7 +108,7 @@ public sealed class VenueChoiceTests : IDisposable
         Assert.False(effects.Visible);
     }
 
-    static ChartEntity Chart(LiveVenueType venue) =>
+    static ChartEntity Chart(LiveVenueType venue, LightTimeline? lights = null) =>
         new()
         {
             AudioSource = "",
@@ -90,5 +118,6 @@ public sealed class VenueChoiceTests : IDisposable
             SpeedChanges = [],
             Measures = Measures,
             LiveVenueType = venue,
+            LightTimeline = lights,
         };
 }

@@ -34,6 +34,12 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
     public async Task Initialize(uint liveMusicId, ChartEntity chart, UnitModel unit)
     {
         var timeline = chart.LightTimeline ?? CreateDummyLightTimeline(chart);
+        // The header follows the venue that the chart names, even where the stage is the fallback theatre.
+        VenueUIGroup?.Toggle(chart.LiveVenueType);
+        if (chart.LightTimeline is not null && !Enum.IsDefined(chart.LiveVenueType))
+            throw new InvalidOperationException(
+                $"The chart's lights are for a venue of type {(int)chart.LiveVenueType}, which there is not."
+            );
         LiveVenueViewBase venue = timeline.Venue switch
         {
             LiveVenueType.Kalvenne => new LiveVenueKalvenne(),
@@ -41,8 +47,6 @@ sealed class LiveVenueManager(MusicGameState state, MusicGameEvents events) : Vi
             _ => new LiveVenueNewKalvenne(events),
         };
         Node.AddChild(New(venue));
-        // The header follows the venue that the chart names, even where the stage is the fallback theatre.
-        VenueUIGroup?.Toggle(chart.LiveVenueType);
         await venue.Initialize(new(liveMusicId, unit, chart.LiveVenueSubType));
         (_show, _barLines) = ((venue, timeline), [.. chart.Measures.Select(measure => measure.JudgeTime)]);
     }
