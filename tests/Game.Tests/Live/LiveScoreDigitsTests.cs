@@ -1,0 +1,36 @@
+using Zarvo.Live.Scene;
+
+namespace Zarvo.Tests;
+
+/// <summary>The live's score: nine digits with their separators, the zeros before the first figure dimmed.</summary>
+public sealed class LiveScoreDigitsTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly Node _node = Scenes.Persistent.Root.AddChild(new Node());
+
+    public void Dispose()
+    {
+        _node.Destroy();
+        _host.Dispose();
+    }
+
+    [Theory]
+    // The characters from the left; X is bright, a dot dimmed. A separator is as bright as the digit on its left.
+    [InlineData("0", "000,000,000", "..........X")]
+    [InlineData("1234", "000,001,234", "......XXXXX")]
+    [InlineData("7", "000,000,007", "..........X")]
+    [InlineData("100000000", "100,000,000", "XXXXXXXXXXX")]
+    // Above nine digits every shown digit has a figure before it.
+    [InlineData("1000001234", "000,001,234", "XXXXXXXXXXX")]
+    [InlineData("56.98", "000,000,056", ".........XX")]
+    public void TheScoreShowsItsLowestNineDigitsWithTheLeadingZerosDimmed(string score, string shown, string bright)
+    {
+        var view = Scope.Project.Instantiate<LiveScoreView>(_node);
+
+        view.SetImmediateValue(decimal.Parse(score, System.Globalization.CultureInfo.InvariantCulture));
+
+        var cells = view.Node.Children.Select(cell => cell.Get<Label>()!).ToArray();
+        Assert.Equal(shown, string.Concat(cells.Select(cell => cell.Text)));
+        Assert.Equal(bright, string.Concat(cells.Select(cell => cell.Alpha == 1 ? 'X' : '.')));
+    }
+}
