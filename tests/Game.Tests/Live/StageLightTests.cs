@@ -44,6 +44,23 @@ public sealed class StageLightTests
         Assert.Equal(LiveLightColor.Blue, light.CueColor);
     }
 
+    /// <summary>Two cues that overlap both apply, in the order of the track, so the later one shows.</summary>
+    [Theory]
+    [InlineData(3f, LiveLightColor.Red, 0.7f)]
+    [InlineData(4.5f, LiveLightColor.Blue, 0.7f * 0.5f)]
+    public void WhereCuesOverlapTheLaterAppliesLast(float time, LiveLightColor shown, float intensity)
+    {
+        var track = new LiveLightTrack(1, "1");
+        track.Clips.Add(new(2, 4, (int)CommonLightType.Light, LiveLightColor.Red));
+        track.Clips.Add(new(4, 1, (int)CommonLightType.Light, LiveLightColor.Blue, LiveLightClipPosition.End));
+        var light = new StageLight([]);
+
+        light.Follow(track, time, 0);
+
+        Assert.Equal(shown, light.CueColor);
+        Assert.Equal(intensity, light.Intensity, 3);
+    }
+
     [Fact]
     public void ACutInIsCalledForOnceEvenIfTheSongRewindsIntoIt()
     {

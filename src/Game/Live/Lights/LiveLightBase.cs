@@ -24,9 +24,6 @@ abstract class LiveLightBase : Graphic
     /// <summary>The colour of the last cue that lit it.</summary>
     public LiveLightColor CueColor { get; private set; }
 
-    /// <summary>Where clips overlap, the others are ignored.</summary>
-    protected virtual bool FirstClipWins => false;
-
     public virtual Task Initialize(LiveVenueData data) => Task.CompletedTask;
 
     public void Follow(LiveLightTrack track, float time, float measure)
@@ -44,9 +41,8 @@ abstract class LiveLightBase : Graphic
                 LiveLightClipPosition.End => 1 - normalizedTime,
                 _ => 1,
             };
+            // Where clips overlap, each applies in the order of the track, so the last one shows.
             UpdateTime(normalizedTime, clip);
-            if (FirstClipWins)
-                break;
         }
         UpdateActive(Visible);
     }

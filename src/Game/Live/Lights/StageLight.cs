@@ -37,8 +37,6 @@ class StageLight(Lamp[] lamps) : LiveLightBase
 
     public float Intensity { get; private set; }
 
-    protected override bool FirstClipWins => true;
-
     /// <summary>How far one flash has come, at its brightest at 0.5. Null for a steady light.</summary>
     protected virtual float? BlinkPhase(float normalizedTime, LiveLightClip clip)
     {
