@@ -44,21 +44,73 @@ public sealed class StageLightTests
         Assert.Equal(LiveLightColor.Blue, light.CueColor);
     }
 
-    /// <summary>Two cues that overlap both apply, in the order of the track, so the later one shows.</summary>
+    /// <summary>
+    /// Where two cues overlap, the festival's lamps apply both in the order of their track, so the later one shows; the
+    /// theatre's take only the first.
+    /// </summary>
     [Theory]
-    [InlineData(3f, LiveLightColor.Red, 0.7f)]
-    [InlineData(4.5f, LiveLightColor.Blue, 0.7f * 0.5f)]
-    public void WhereCuesOverlapTheLaterAppliesLast(float time, LiveLightColor shown, float intensity)
+    [InlineData(false, 3f, LiveLightColor.Red, 0.7f)]
+    [InlineData(false, 4.5f, LiveLightColor.Blue, 0.7f * 0.5f)]
+    [InlineData(true, 3f, LiveLightColor.Red, 0.7f)]
+    [InlineData(true, 4.5f, LiveLightColor.Red, 0.7f)]
+    public void WhereCuesOverlapTheFestivalsLampsShowTheLaterAndTheTheatresTheFirst(
+        bool isTheatre,
+        float time,
+        LiveLightColor shown,
+        float intensity
+    )
     {
         var track = new LiveLightTrack(1, "1");
         track.Clips.Add(new(2, 4, (int)CommonLightType.Light, LiveLightColor.Red));
         track.Clips.Add(new(4, 1, (int)CommonLightType.Light, LiveLightColor.Blue, LiveLightClipPosition.End));
-        var light = new StageLight([]);
+        var light = new StageLight([], isFirstCueOnly: isTheatre);
 
         light.Follow(track, time, 0);
 
         Assert.Equal(shown, light.CueColor);
         Assert.Equal(intensity, light.Intensity, 3);
+    }
+
+    /// <summary>The spots by their pattern, in the lead-in, the cue and the lead-out: 0 on the wings, 1 on the centre.</summary>
+    [Theory]
+    [InlineData(1, LiveLightClipPosition.Start, 0f)]
+    [InlineData(2, LiveLightClipPosition.Start, 0f)]
+    [InlineData(2, LiveLightClipPosition.End, 1f)]
+    [InlineData(3, LiveLightClipPosition.Middle, 1f)]
+    [InlineData(4, LiveLightClipPosition.Start, 1f)]
+    [InlineData(4, LiveLightClipPosition.End, 0f)]
+    // A pattern they do not know leaves them where the cue before put them.
+    [InlineData(0, LiveLightClipPosition.Middle, 1f)]
+    [InlineData(9, LiveLightClipPosition.Middle, 1f)]
+    public void TheSpotsStartAndEndWhereTheirMovementDoes(int type, LiveLightClipPosition position, float inwardness)
+    {
+        var light = new SpotLight([]);
+        var before = new LiveLightTrack(7, "7");
+        before.Clips.Add(new(0, 1, 3, LiveLightColor.White));
+        light.Follow(before, 0.5f, 0);
+        var track = new LiveLightTrack(7, "7");
+        track.Clips.Add(new(2, 1, type, LiveLightColor.Green, position));
+
+        light.Follow(track, 2.5f, 0);
+
+        Assert.Equal(inwardness, light.Inwardness, 3);
+        Assert.Equal(LiveLightColor.Green, light.CueColor);
+    }
+
+    /// <summary>The festival's panels chase at their own pace from the start of their cue, whatever the song's measure.</summary>
+    [Theory]
+    [InlineData(10f, 0.45f, 0.5f)]
+    [InlineData(10f, 0.05f, 0.5f)]
+    [InlineData(4f, 0.9f, 0.6f)]
+    public void APanelsChaseRunsInSecondsFromItsCue(float seconds, float normalized, float phase)
+    {
+        var panel = new StagePanel([], canChase: true);
+        var track = new LiveLightTrack(4, "4");
+        track.Clips.Add(new(20, seconds, 1, LiveLightColor.White));
+
+        panel.Follow(track, 20 + normalized * seconds, measure: 7.3f);
+
+        Assert.Equal(phase, panel.ChasePhase, 3);
     }
 
     [Fact]

@@ -24,6 +24,9 @@ abstract class LiveLightBase : Graphic
     /// <summary>The colour of the last cue that lit it.</summary>
     public LiveLightColor CueColor { get; private set; }
 
+    /// <summary>Where clips overlap, the first of them applies and the others are ignored; else each applies in turn.</summary>
+    protected virtual bool FirstClipWins => false;
+
     public virtual Task Initialize(LiveVenueData data) => Task.CompletedTask;
 
     public void Follow(LiveLightTrack track, float time, float measure)
@@ -43,6 +46,8 @@ abstract class LiveLightBase : Graphic
             };
             // Where clips overlap, each applies in the order of the track, so the last one shows.
             UpdateTime(normalizedTime, clip);
+            if (FirstClipWins)
+                break;
         }
         UpdateActive(Visible);
     }

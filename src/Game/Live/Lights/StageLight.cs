@@ -29,13 +29,16 @@ readonly record struct Lamp(float X, float Y, float Angle = 0, float Length = 0,
 }
 
 /// <summary>A bank of lamps that shines steadily or flashes a number of times in each measure.</summary>
-class StageLight(Lamp[] lamps) : LiveLightBase
+/// <param name="isFirstCueOnly">The theatre's lamps take only the first of the cues that overlap in a frame.</param>
+class StageLight(Lamp[] lamps, bool isFirstCueOnly = false) : LiveLightBase
 {
     const float Steady = 0.7f;
     const float Dimmest = 0.12f;
     const float BeamAlpha = 0.5f;
 
     public float Intensity { get; private set; }
+
+    protected override bool FirstClipWins => isFirstCueOnly;
 
     /// <summary>How far one flash has come, at its brightest at 0.5. Null for a steady light.</summary>
     protected virtual float? BlinkPhase(float normalizedTime, LiveLightClip clip)
@@ -89,6 +92,7 @@ sealed class BlinkLight(Lamp[] lamps) : StageLight(lamps)
 /// <param name="lamps">Aimed at the centre.</param>
 sealed class SpotLight(Lamp[] lamps) : LiveLightBase
 {
+    const int OutsideStatic = 1;
     const int OutsideToInside = 2;
     const int InsideStatic = 3;
     const int InsideToOutside = 4;
@@ -110,7 +114,9 @@ sealed class SpotLight(Lamp[] lamps) : LiveLightBase
             OutsideToInside => progress,
             InsideStatic => 1,
             InsideToOutside => 1 - progress,
-            _ => 0,
+            OutsideStatic => 0,
+            // A pattern the spots do not know leaves them where they were.
+            _ => Inwardness,
         };
     }
 
@@ -126,22 +132,32 @@ sealed class SpotLight(Lamp[] lamps) : LiveLightBase
     }
 }
 
-/// <summary>Lit tiles along the stage. Where they can chase, pattern 2 holds them still.</summary>
+/// <summary>
+/// Lit tiles along the stage. Where they can chase, pattern 2 holds them still; the chase runs at its own pace from the
+/// start of its cue, and repeats for as long as the cue lasts.
+/// </summary>
 sealed class StagePanel(SKRect[] tiles, bool canChase) : LiveLightBase
 {
     const int On = 2;
+    public const float ChaseSeconds = 1;
 
     bool _isChasing;
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip) =>
+    /// <summary>How far the chase has come through its round, from 0 to 1.</summary>
+    public float ChasePhase { get; private set; }
+
+    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    {
         _isChasing = canChase && clip.Type != On;
+        ChasePhase = normalizedTime * clip.Duration % ChaseSeconds / ChaseSeconds;
+    }
 
     protected override void Shine(Lamplight light)
     {
         foreach (var tile in tiles)
         {
             var fromCenter = Math.Abs(tile.MidX / Display.Width - 0.5f);
-            var level = _isChasing ? 1 - (2 * Measure + 4 - 2 * fromCenter) % 1 : 0.6f;
+            var level = _isChasing ? 1 - (ChasePhase + 4 - 2 * fromCenter) % 1 : 0.6f;
             light.Panel(tile, CueColor.ToColor().WithAlpha(0.1f + 0.7f * level));
         }
     }

@@ -30,10 +30,10 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
         var firstMove = Dice.Shared.Next(SideMonitor.MoveCount);
         return
         [
-            new StageLight(CenterLights),
-            new StageLight(SideTopLights),
-            new StageLight(SideLights),
-            new StageLight(FootLights),
+            new StageLight(CenterLights, isFirstCueOnly: true),
+            new StageLight(SideTopLights, isFirstCueOnly: true),
+            new StageLight(SideLights, isFirstCueOnly: true),
+            new StageLight(FootLights, isFirstCueOnly: true),
             new Marquee(ArchBulbs),
             new StagePanel(Scenery.ApronTiles, canChase: false),
             new SpotLight(Spots),
