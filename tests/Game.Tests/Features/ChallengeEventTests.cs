@@ -299,6 +299,21 @@ public sealed class ChallengeEventTests : StoreTest
         EventTerm shown
     ) => Assert.Equal(shown, ChallengeEventModel.ParticipationOf(term, canParticipate));
 
+    [Theory]
+    [InlineData(1u, 3u, "STAGE到達報酬獲得", "因到達STAGE3，\n將可獲得報酬")]
+    [InlineData(2u, 5u, "STAGE全通關報酬獲得", "因通關全STAGE5，\n將可獲得報酬")]
+    [InlineData(0u, 4u, "STAGE全通關報酬獲得", "因通關全STAGE4，\n將可獲得報酬")]
+    public void AGrantedStageRewardIsAnnouncedAsReachingItsStageOrAsClearingThemAll(
+        uint condition,
+        uint stage,
+        string title,
+        string message
+    ) =>
+        Assert.Equal(
+            (title, message),
+            ChallengeEventPresenter.StageRewardTexts(StageReward(9, round: 1, stage: stage, condition: condition))
+        );
+
     [Fact]
     public void AfterItsEndTheDailyChallengesAreAbsentUntilAnUpdate()
     {
@@ -351,6 +366,15 @@ public sealed class ChallengeEventTests : StoreTest
         Assert.Equal("每日挑戰（中級）", ChallengeEventDailyChallengeLevelHelper.GetLevelName(2u));
         Assert.Equal("", ChallengeEventDailyChallengeLevelHelper.GetLevelName(4u));
     }
+
+    [Theory]
+    [InlineData(90, "還有2小時")]
+    [InlineData(150, "還有3小時")] // a half hour rounds up
+    [InlineData(20, "還有0小時")] // some time is left, less than half an hour
+    [InlineData(0, null)]
+    [InlineData(-30, null)]
+    public void ADailyChallengeShowsTheHoursLeftUntilItsDayEnds(int minutes, string? text) =>
+        Assert.Equal(text, ChallengeEventDailyChallengeItemView.LimitText(Past.AddMinutes(minutes), Past));
 
     [Fact]
     public void ThePointShopListsWhatCanBeBoughtFirstAndSortsAgainWhenAnOfferSellsOut()

@@ -123,14 +123,19 @@ sealed class ChallengeEventDailyChallengeItemView : View
         _livePlayActiveButton.Active = !data.IsClear;
         _livePlayInactiveButton.Active = data.IsClear;
         _livePlayInactiveButton.Interactable = false;
-        var now = TimeUtility.Now;
-        var hours = data.ScheduleMaster.EndAt > now ? (data.ScheduleMaster.EndAt - now).TotalHours : 0;
-        _limitText.Active = hours > 0;
-        if (hours > 0)
-            _limitText.Text = MessageDataType.EventDailyChallengeLimitTimeText.Get(
-                Math.Round(hours, MidpointRounding.AwayFromZero).ToString("0")
-            );
+        var limit = LimitText(data.ScheduleMaster.EndAt, TimeUtility.Now);
+        _limitText.Active = limit is not null;
+        if (limit is not null)
+            _limitText.Text = limit;
     }
+
+    /// <summary>The whole hours left until the day's end, rounded, while any time is left; none after it.</summary>
+    public static string? LimitText(DateTime end, DateTime now) =>
+        end > now
+            ? MessageDataType.EventDailyChallengeLimitTimeText.Get(
+                Math.Round((end - now).TotalHours, MidpointRounding.AwayFromZero).ToString("0")
+            )
+            : null;
 
     protected override Node Build()
     {

@@ -107,18 +107,9 @@ sealed class ChallengeEventPresenter(
         foreach (var id in _model.EventTopRes.RewardedStageList ?? [])
         {
             var row = ChallengeEventStageRewardMaster.Get(id);
-            var (title, message) =
-                row.ConditionType == 1
-                    ? (
-                        MessageDataType.PopupChallengeEventMainStageRewardHeader,
-                        MessageDataType.PopupChallengeEventMainStageRewardBody
-                    )
-                    : (
-                        MessageDataType.PopupChallengeEventMainAllStageRewardHeader,
-                        MessageDataType.PopupChallengeEventMainAllStageRewardBody
-                    );
+            var (title, message) = StageRewardTexts(row);
             var popup = await getRewardPopupFactory.CreateAsync();
-            await popup.ShowAsync((ItemType)row.ItemType, row.ItemId, row.ItemNum, title, message.Get(row.StageId), "");
+            await popup.ShowAsync((ItemType)row.ItemType, row.ItemId, row.ItemNum, title, message, "");
         }
         foreach (var item in _model.EventTopRes.RewardedBonusList ?? [])
         {
@@ -148,6 +139,18 @@ sealed class ChallengeEventPresenter(
                 await ZarvoPopupManager.Instance.WaitUntilPopupClose();
         }
     }
+
+    /// <summary>A stage reward is announced as reaching its stage (condition 1) or as clearing every stage.</summary>
+    public static (string Title, string Message) StageRewardTexts(ChallengeEventStageRewardMaster row) =>
+        row.ConditionType == 1
+            ? (
+                MessageDataType.PopupChallengeEventMainStageRewardHeader,
+                MessageDataType.PopupChallengeEventMainStageRewardBody.Get(row.StageId)
+            )
+            : (
+                MessageDataType.PopupChallengeEventMainAllStageRewardHeader,
+                MessageDataType.PopupChallengeEventMainAllStageRewardBody.Get(row.StageId)
+            );
 
     /// <summary>The event's own name for its first-visit tips; else by whether it tells a side story.</summary>
     public string GetFirstDescriptionTypeName()
