@@ -265,7 +265,8 @@ public sealed class Texture : IDisposable
     /// The smallest rectangle that holds every pixel of the picture that is not wholly clear; empty for a clear one.
     /// Drawing only that part of a painted glow shows the same and spares GL its clear margins.
     /// </summary>
-    public SKRectI InkBounds()
+    /// <param name="faintest">The alpha, out of 255, up to which a pixel counts as clear.</param>
+    public SKRectI InkBounds(byte faintest = 0)
     {
         using var pixels = Image?.PeekPixels();
         if (pixels is null)
@@ -273,7 +274,7 @@ public sealed class Texture : IDisposable
         var (left, top, right, bottom) = (pixels.Width, pixels.Height, 0, 0);
         for (var y = 0; y < pixels.Height; y++)
         {
-            var (first, last) = InkIn(pixels, y);
+            var (first, last) = InkIn(pixels, y, faintest);
             if (first > last)
                 continue;
             (left, top) = (Math.Min(left, first), Math.Min(top, y));
@@ -283,7 +284,7 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>The first and the last pixel of a row that are not clear; the first is past the last in a clear row.</summary>
-    static (int First, int Last) InkIn(SKPixmap pixels, int y)
+    static (int First, int Last) InkIn(SKPixmap pixels, int y, byte faintest)
     {
         var (first, last) = (pixels.Width, -1);
         if (pixels.BytesPerPixel == 4)
@@ -291,12 +292,12 @@ public sealed class Texture : IDisposable
             // Both byte orders keep the alpha in the high byte of the word.
             var row = pixels.GetPixelSpan<uint>().Slice(y * pixels.RowBytes / 4, pixels.Width);
             for (var x = 0; x < row.Length; x++)
-                if (row[x] >> 24 != 0)
+                if (row[x] >> 24 > faintest)
                     (first, last) = (Math.Min(first, x), x);
             return (first, last);
         }
         for (var x = 0; x < pixels.Width; x++)
-            if (pixels.GetPixelColor(x, y).Alpha != 0)
+            if (pixels.GetPixelColor(x, y).Alpha > faintest)
                 (first, last) = (Math.Min(first, x), x);
         return (first, last);
     }

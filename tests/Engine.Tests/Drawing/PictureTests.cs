@@ -73,6 +73,26 @@ public sealed class PictureTests
         Assert.Equal(alpha == 0 ? SKRectI.Empty : new SKRectI(left, top, right, bottom), picture.InkBounds());
     }
 
+    [Fact]
+    public void InkBoundsLeaveOutARimNoFainterThanAsked()
+    {
+        using var picture = Texture.Paint(
+            12,
+            16,
+            canvas =>
+            {
+                using var rim = new SKPaint { Color = SKColors.White.WithAlpha(6) };
+                using var core = new SKPaint { Color = SKColors.White.WithAlpha(7) };
+                canvas.DrawRect(SKRect.Create(1, 2, 10, 12), rim);
+                canvas.DrawRect(SKRect.Create(4, 5, 3, 4), core);
+            }
+        );
+
+        Assert.Equal(new SKRectI(1, 2, 11, 14), picture.InkBounds(faintest: 5));
+        Assert.Equal(new SKRectI(4, 5, 7, 9), picture.InkBounds(faintest: 6));
+        Assert.Equal(SKRectI.Empty, picture.InkBounds(faintest: 255));
+    }
+
     [Theory]
     [InlineData("20 10 60 50", "20 10 60 50", "50 30 130 110")]
     [InlineData("", "0 0 100 50", "10 10 210 110")]

@@ -13,8 +13,14 @@ sealed class Audience : LiveLightBase
 
     static readonly Texture StickPicture = Texture.Paint(StickWidth, StickHeight, PaintStick);
 
+    /// <summary>
+    /// The outermost rim of the glow, which adds at most this much light out of 255, is left out with the clear
+    /// margins: nobody sees it, and it is nearly a fifth of the sticks' pixels.
+    /// </summary>
+    const byte FaintestShown = 6;
+
     /// <summary>Only the part of the picture that its glow reaches, which spares shading the clear margins.</summary>
-    static readonly Sprite Stick = new(StickPicture, region: StickPicture.InkBounds());
+    static readonly Sprite Stick = new(StickPicture, region: StickPicture.InkBounds(FaintestShown));
 
     readonly SKRect[] _regions = Repeat(Seats.Length, _ => (SKRect)Stick.Region);
     readonly SKRotationScaleMatrix[] _places = new SKRotationScaleMatrix[Seats.Length];
