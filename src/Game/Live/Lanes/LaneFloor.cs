@@ -31,8 +31,11 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
     static readonly float Height = MathF.Ceiling((LaneCamera.ToScreen(0, Lane.FarZ).Y + Gap.S) / 4) * 4;
     static readonly float Top = Display.Height - Height;
 
+    /// <summary>In screen units, where the floor's picture about the rule along the deck begins.</summary>
+    public const float RuleTop = Display.Height - DeckHeight - RuleReach;
+
     /// <summary>In screen units, where the part that a venue may carry ends: the top of the rule along the deck.</summary>
-    public static float CarriedFoot => Row(Display.Height - DeckHeight - RuleReach) / Renderer.PixelsPerUnit;
+    public static float CarriedFoot => Row(RuleTop) / Renderer.PixelsPerUnit;
 
     readonly Painter _painter = new();
     bool _isCarried;

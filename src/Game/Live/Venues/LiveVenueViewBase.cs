@@ -133,7 +133,7 @@ abstract class LiveVenueViewBase : View
         _carrying.Paint = (canvas, _) =>
         {
             PaintScenery(canvas);
-            floor.PaintCarried(canvas, Scenery.HouseFoot);
+            floor.PaintCarried(canvas, Scenery.PictureFoot);
         };
         _sticksOffRunway.Geometry = Geometry.Custom(
             (path, box) => path.AddPoly(floor.CarriedRunway(box, Scenery.HouseFoot))
@@ -172,8 +172,8 @@ abstract class LiveVenueViewBase : View
         foreach (var sticks in _lights.OfType<Audience>())
             sticks.Node.Add(_sticksOffRunway);
         return Stack(
-            New(_scenery).Height(Scenery.HouseFoot).DockTop(),
-            New(_carrying).Height(Scenery.HouseFoot).DockTop().Hidden(),
+            New(_scenery).Height(Scenery.PictureFoot).DockTop(),
+            New(_carrying).Height(Scenery.PictureFoot).DockTop().Hidden(),
             _teamBackground,
             lights
         );

@@ -17,6 +17,12 @@ readonly struct Scenery(SKCanvas canvas)
     /// <summary>Below it the house is plain dark, and the play field's deck lies there.</summary>
     public const float HouseFoot = Display.Height - LaneFloor.DeckHeight;
 
+    /// <summary>
+    /// Where the scenery's picture ends, at the top of the rule along the deck: below it the house is as dark as the
+    /// screen's ground, which shows there instead, so that the last rows are not shaded for a picture of the same.
+    /// </summary>
+    public const float PictureFoot = LaneFloor.RuleTop;
+
     public static readonly Color VelvetRed = Color.Hex(0x7A1F45);
     public static readonly SKRect MainScreen = new(340, 230, 740, 520);
     public static readonly SKRect LeftScreen = new(56, 400, 276, 660);
