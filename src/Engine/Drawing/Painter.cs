@@ -302,7 +302,7 @@ public sealed class Painter : Graphic
         if (!isWithin && reach is not null)
         {
             var washed = wash.Areas.Count;
-            var tiles = new Wash([.. wash.Areas, .. reach]).Tile(size, density);
+            var tiles = Stacked(new Wash([.. wash.Areas, .. reach]).Tile(size, density));
             bool IsShaded(int area) => reach.Count == 0 ? area < 0 : area >= washed;
             shaded =
             [
@@ -346,6 +346,30 @@ public sealed class Painter : Graphic
                     ),
             ]
         );
+    }
+
+    /// <summary>
+    /// The pieces with a piece of the same area right under it, as wide, joined into one: the rows of pieces end at
+    /// every area's top and foot, and GL shades the blocks of pixels along a row's end for the pieces on both sides of
+    /// it, some two thousand pixels across the screen where the end does not lie on whole blocks.
+    /// </summary>
+    static (SKRect Piece, int Area)[] Stacked((SKRect Piece, int Area)[] tiles)
+    {
+        var joined = new List<(SKRect Piece, int Area)>(tiles.Length);
+        foreach (var (piece, area) in tiles)
+        {
+            var above = joined.FindIndex(kept =>
+                kept.Area == area
+                && kept.Piece.Bottom == piece.Top
+                && kept.Piece.Left == piece.Left
+                && kept.Piece.Right == piece.Right
+            );
+            if (above < 0)
+                joined.Add((piece, area));
+            else
+                joined[above] = (joined[above].Piece with { Bottom = piece.Bottom }, area);
+        }
+        return [.. joined];
     }
 
     /// <summary>

@@ -79,8 +79,10 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
                         OnBlock(float.Lerp(top, foot, box / (float)TintsBoxes)),
                         OnBlock(float.Lerp(top, foot, (box + 1f) / TintsBoxes))
                     );
+                    // The first box begins on the block above the runway's far end: the program leaves the rows above
+                    // that end as they are, and the pieces of the picture beside the box then meet on whole blocks.
                     if (box == 0)
-                        from = top;
+                        from = MathF.Floor(top * density / Block) * Block / density;
                     if (box == TintsBoxes - 1)
                         to = foot;
                     var share = (to - corners[0].Y) / (corners[3].Y - corners[0].Y);
