@@ -418,11 +418,18 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
     [InlineData("營\u200d運", false, "營運")]
     [InlineData("官\u2f45小幫手", false, "官方")]
     [InlineData("\u200b\u200b", false, null)]
+    [InlineData(" 舞台新星", false, null)]
+    [InlineData("舞台新星\u3000", false, null)]
+    [InlineData("舞台\u200b新星", false, null)]
+    [InlineData("舞台 新星", true, null)]
     public void ANameIsCheckedByTheServer(string name, bool accepted, string? word)
     {
         var client = Enter();
         var answer = client.Call(new Ult.UserProfile.Edit.Request { UserName = name });
         Assert.Equal((accepted, word), (answer.IsSuccess, answer.NGWord));
+        // The device keeps the name it sent once it is accepted, so the server holds that name letter for letter.
+        var held = client.Call(new Ult.User.Login.Request { Uuid = client.Uuid }).UserData!.UserName ?? "";
+        Assert.Equal(accepted ? name : "", held);
     }
 
     [Fact]
