@@ -593,6 +593,28 @@ public sealed class EventTableTests : TableFixture
     }
 
     [Theory]
+    [InlineData(0u, new uint[0], 0u)]
+    [InlineData(1u, new uint[] { 9u, 12u }, 9u)] // the first live of the list
+    [InlineData(2u, new uint[] { 3u }, 20u)] // the first live of the team in the table's order
+    public void ASpotStandsForTheFirstLiveOfItsListOrOfItsTeam(uint liveType, uint[] values, uint liveMusicId)
+    {
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster { Id = 20, MusicId = 7 },
+            new LiveMusicMaster { Id = 9, MusicId = 7 },
+            new LiveMusicMaster { Id = 12, MusicId = 8 }
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 7, TeamId = 3 },
+            new MusicMaster { Id = 8, TeamId = 4 }
+        );
+        var spot = new ChallengeEventMainChallengeMaster { LiveConditionType = liveType, LiveConditionValue = values };
+
+        Assert.Equal(liveMusicId, spot.LiveMusicId);
+    }
+
+    [Theory]
     [InlineData(ChallengeEventMainChallengeType.PlayCount, 1234567u, "遊玩次數 1,234,567次", false)]
     [InlineData(ChallengeEventMainChallengeType.TotalScore, 1234567u, "累計分數", true)]
     [InlineData(ChallengeEventMainChallengeType.OnePlayScore, 5000u, "1次遊玩分數", true)]

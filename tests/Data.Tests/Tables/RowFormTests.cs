@@ -113,4 +113,30 @@ public sealed class RowFormTests : TableFixture, IDisposable
         Assert.Equal(("", "", 5u, 10u), (end.Comment1, end.VoiceResourceName2, end.FaceType1, end.FaceType2));
         Assert.Equal((Noon, Noon.AddDays(1)), (end.StartAt, end.EndAt));
     }
+
+    [Fact]
+    public void ASheetPlaceOfThreeColumnsHasNoPositionAndAColumnBeyondItsFiveIsSkipped()
+    {
+        WriteTable<ChallengeEventSheetDefineMaster>(Number(1), Number(2), Number(3));
+        var shortRow = ChallengeEventSheetDefineMaster.Get(1);
+        Assert.Equal((2u, 3u, 0u), (shortRow.SheetId, shortRow.StageId, shortRow.PositionId));
+        Assert.Empty(shortRow.NextSpotPositions ?? []);
+
+        WriteTable<ChallengeEventSheetDefineMaster>(
+            Number(1),
+            Number(2),
+            Number(3),
+            Number(2),
+            (ref writer) =>
+            {
+                writer.WriteArrayHeader(2);
+                writer.Write(1);
+                writer.Write(3);
+            },
+            Number(99)
+        );
+        var longRow = ChallengeEventSheetDefineMaster.Get(1);
+        Assert.Equal(2u, longRow.PositionId);
+        Assert.Equal([1u, 3u], longRow.NextSpotPositions);
+    }
 }
