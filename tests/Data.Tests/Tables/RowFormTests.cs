@@ -139,4 +139,26 @@ public sealed class RowFormTests : TableFixture, IDisposable
         Assert.Equal(2u, longRow.PositionId);
         Assert.Equal([1u, 3u], longRow.NextSpotPositions);
     }
+
+    [Fact]
+    public void AShopOfferOfTwelveColumnsHasNoPriorityAndANilLabelReadsAsNone()
+    {
+        WriteTable<ChallengePointShopItemV2Master>(
+            Number(1),
+            Number(2),
+            Number(3),
+            Number(4),
+            Number(1),
+            Number(150),
+            Nil,
+            Nil,
+            Number(7),
+            Number(5),
+            Date(Noon),
+            Date(Noon.AddDays(1))
+        );
+        var offer = ChallengePointShopItemV2Master.Get(1);
+        Assert.Equal((150u, 0u, (ChallengePointShopItemStockType)7), (offer.Cost, offer.Priority, offer.StockTypeEnum));
+        Assert.Equal("", offer.FeatureMessage);
+    }
 }

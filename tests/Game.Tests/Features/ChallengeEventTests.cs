@@ -409,6 +409,19 @@ public sealed class ChallengeEventTests : StoreTest
         Assert.False(model.ItemViewModels.CurrentValue[0].IsShowEndTime);
     }
 
+    [Theory]
+    [InlineData("限定", true)]
+    [InlineData("", false)]
+    public void AnOfferCarriesItsLabelOnlyWhenItHasOne(string label, bool isShown)
+    {
+        var row = Offer(1, ChallengePointShopItemStockType.Daily, priority: 1, end: Future);
+        (row.FeatureMessage, row.FeatureColorCode) = (label, "#FF0000");
+        ChallengePointShopItemV2Master.Supply(row => row.Id, row);
+        using var offer = new ChallengePointShopItemViewModel(new PointShopOffer { Id = 1, UserStock = 1 });
+
+        Assert.Equal(isShown, offer.Feature is not null);
+    }
+
     static ChallengePointShopItemV2Master Offer(
         uint id,
         ChallengePointShopItemStockType stock,

@@ -84,6 +84,10 @@ sealed class ChallengePointShopItemViewModel : IExchangeOffer, IDisposable
     public bool IsLimitedStock => Master.StockTypeEnum != ChallengePointShopItemStockType.Unlimited;
     public uint CurrentStock => _stock.Value;
 
+    /// <summary>The offer's label; none when the row leaves it out or empty.</summary>
+    public ShopFeatureView.Setting? Feature =>
+        string.IsNullOrEmpty(Master.FeatureMessage) ? null : new(Master.FeatureMessage, Master.FeatureColorCode);
+
     public void UpdateStock(uint stock) => _stock.Value = stock;
 
     public void RaiseClickEvent() => _onClick.OnNext(this);
@@ -256,7 +260,7 @@ sealed class ChallengePointShopListItemView : ShopOfferItemViewBase<ChallengePoi
                     : null,
                 ExtraItemDefines.ChallengePointItemId,
                 master.Cost,
-                master.FeatureMessage != "" ? new(master.FeatureMessage, master.FeatureColorCode) : null,
+                viewModel.Feature,
                 viewModel.CanPurchase
             )
         );
