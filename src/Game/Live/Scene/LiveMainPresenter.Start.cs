@@ -43,10 +43,15 @@ sealed partial class LiveMainPresenter
     /// A live of the chart tools: the start animation and the song, and then neither result nor next song. It leaves no
     /// record to resume from.
     /// </summary>
-    /// <param name="canStop">The pause button opens the pause menu, whose skip ends the song at once.</param>
+    /// <param name="canStop">
+    /// The pause button opens the pause menu, whose skip ends the song at once. Without it there is no pause button, and
+    /// so nothing pauses the song when the window loses the focus either: the tool has its own controls.
+    /// </param>
     public async Task StartMusicGameForLiveTestAsync(bool canStop = false)
     {
         manager.KeepsResumeRecord = false;
+        if (!canStop)
+            _view.HidePauseButton();
         ScreenSleepTimeoutController.SetNeverSleepUntilDestroy(this);
         await PlayLiveStartAnimationAsync();
         if (canStop)
