@@ -201,6 +201,10 @@ public sealed class UltimateTests : StoreTest
             row => row.Id,
             [.. Enumerable.Range(1, 4).Select(id => new UltimateLiveStageMaster { Id = (uint)id, MusicId = 1 })]
         );
+        UltimateLiveDescriptionMaster.Supply(
+            row => row.StageId,
+            [.. Enumerable.Range(1, 4).Select(id => new UltimateLiveDescriptionMaster { StageId = (uint)id })]
+        );
         Mypage.Music Song(uint id, Live.UltLiveResultRank rank, uint plays) =>
             new()
             {

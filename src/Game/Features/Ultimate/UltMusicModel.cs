@@ -65,6 +65,9 @@ sealed class UltMusicModel(UltimateLiveStageMaster stage, Mypage.Music? record)
 {
     public UltimateLiveStageMaster Stage => stage;
     public MusicMaster Music { get; } = MusicMaster.Get(stage.MusicId);
+
+    /// <summary>The stage's facts; a stage without them is broken content, and its home does not open.</summary>
+    public UltimateLiveDescriptionMaster DescriptionMaster { get; } = UltimateLiveDescriptionMaster.Get(stage.Id);
     public uint StageId => stage.Id;
     public uint PlayCount => record?.PlayCount ?? 0;
     public uint ClearCount => record?.ClearCount ?? 0;

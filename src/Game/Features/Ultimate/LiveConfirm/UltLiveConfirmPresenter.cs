@@ -153,11 +153,7 @@ sealed partial class UltLiveConfirmPresenter(
         );
         record.Save();
         var row = _model.Music.Stage;
-        var stage = new UltimateLiveStageModel(
-            row,
-            _model.Music.Music,
-            UltimateLiveDescriptionMaster.GetOrDefault(row.Id) ?? new() { StageId = row.Id }
-        );
+        var stage = new UltimateLiveStageModel(row, _model.Music.Music, _model.Music.DescriptionMaster);
         await charts.LoadChartsAsync(stage.ChartModels).WithInputBlock();
 
         var (isSuccess, isMonitoringTarget) = await starts.ConnectStartAsync(logLiveId, ignoreErrorPopup: false);
