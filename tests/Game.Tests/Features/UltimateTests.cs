@@ -155,6 +155,27 @@ public sealed class UltimateTests : StoreTest
     }
 
     [Theory]
+    [InlineData(864_000, 2, true)]
+    [InlineData(864_001, 2, false)]
+    [InlineData(0, 1, false)]
+    public void AnInterruptedLiveOfTheModeIsOfferedForTenDaysInItsOwnVersionAndElseDeleted(
+        long age,
+        int version,
+        bool isOffered
+    )
+    {
+        new Live.UltMusicGameBreakSaveData
+        {
+            Version = version,
+            LastSaveTime = GameTime.Now - age,
+            LogLiveId = 7,
+        }.Save();
+
+        Assert.Equal(isOffered, new ResumeBreakMusicGameUseCase(null!).CheckBreakData());
+        Assert.Equal(isOffered, Live.UltMusicGameBreakSaveData.IsExist);
+    }
+
+    [Theory]
     [InlineData(0u, false)]
     [InlineData(1u, true)]
     [InlineData(999_999u, true)]
@@ -465,6 +486,42 @@ public sealed class UltimateTests : StoreTest
     }
 
     /// <summary>The result's place is the number alone, beside its caption; outside the ranking there is none.</summary>
+    [Theory]
+    [InlineData(1_234, 1_234_567, "1234", "1,234,567")]
+    [InlineData(0, 0, "0", "0")]
+    [InlineData(12, 999, "12", "999")]
+    public void AResultEndsWithItsCountsAsPlainNumbersAndItsScoreGroupedByThousands(
+        int count,
+        int score,
+        string countText,
+        string scoreText
+    )
+    {
+        var dto = new Ultimate.LiveResult.UltLiveResultDTO(
+            1,
+            1,
+            count,
+            count,
+            count,
+            count,
+            count,
+            count,
+            score,
+            Live.UltLiveResultRank.S,
+            false,
+            false,
+            true,
+            8_000,
+            Live.Options.MusicGameSpecialEffectOption.None,
+            null
+        );
+
+        var (counts, combo, total) = Ultimate.LiveResult.UltLiveResultPresenter.FinalTexts(dto);
+
+        Assert.Equal([countText, countText, countText, countText, countText, countText], [.. counts, combo]);
+        Assert.Equal(scoreText, total);
+    }
+
     [Theory]
     [InlineData(1_234u, "1,234")]
     [InlineData(999_999u, "999,999")]

@@ -294,6 +294,17 @@ sealed partial class UltLiveResultPresenter(
             _model.DTO.PassCount,
         ];
 
+    /// <summary>
+    /// The texts that stand once the count-ups are over: the five counts and the combo as plain numbers, the score
+    /// grouped by thousands.
+    /// </summary>
+    public static (string[] Counts, string Combo, string Score) FinalTexts(UltLiveResultDTO dto) =>
+        (
+            [$"{dto.PerfectCount}", $"{dto.GreatCount}", $"{dto.GoodCount}", $"{dto.MissCount}", $"{dto.PassCount}"],
+            $"{dto.ComboCount}",
+            $"{dto.TotalScore:N0}"
+        );
+
     async Task PlayAnimationAsync()
     {
         _animation = new();
@@ -333,11 +344,10 @@ sealed partial class UltLiveResultPresenter(
         foreach (var tween in _tweens)
             tween.Kill();
         _tweens.Clear();
-        var counts = FinalCounts;
+        var (counts, combo, score) = FinalTexts(_model.DTO);
         for (var i = 0; i < counts.Length; i++)
-            _counts[i].Text = counts[i].ToStringWithComma();
-        _comboText.Text = _model.DTO.ComboCount.ToStringWithComma();
-        _scoreText.Text = $"{_model.DTO.TotalScore:N0}";
+            _counts[i].Text = counts[i];
+        (_comboText.Text, _scoreText.Text) = (combo, score);
         _nextButton.Interactable = _rankingButton.Interactable = _shareButton.Interactable = true;
     }
 }

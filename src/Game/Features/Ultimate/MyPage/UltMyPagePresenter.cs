@@ -14,13 +14,13 @@ sealed class UltMyPageModel
     public UltMyPageModel(UltimateScheduleMaster? schedule, Mypage.Response response)
     {
         Schedule = schedule;
-        var records = (response.Musics ?? []).ToDictionary(music => music.UltimateLiveStageId);
+        // A stage that the tables do not know is broken content: the home fails to open rather than hide it.
         Musics =
         [
-            .. (response.Musics ?? [])
-                .Select(music => UltimateLiveStageMaster.GetOrDefault(music.UltimateLiveStageId))
-                .OfType<UltimateLiveStageMaster>()
-                .Select(stage => new UltMusicModel(stage, records[stage.Id])),
+            .. (response.Musics ?? []).Select(music => new UltMusicModel(
+                UltimateLiveStageMaster.Get(music.UltimateLiveStageId),
+                music
+            )),
         ];
         DisplayMusics = [.. Musics.Where(music => music.Stage.IsValid).OrderBy(music => music.StageId)];
         PresentBoxCount =
