@@ -6,6 +6,7 @@ using Zarvo.Events.HeroineRescue;
 using Zarvo.Events.Rewards;
 using Zarvo.EventTop;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
+using RewardList = Api.Event.HeroineRescue.RewardList;
 using Top = Api.Event.Top;
 
 namespace Zarvo.Tests;
@@ -15,6 +16,16 @@ public sealed class HeroineRescueTests : StoreTest
     const uint EventId = 28;
     const uint Kite = 2801;
     const uint Pyre = 2803;
+
+    /// <summary>The reward pages ask for story flags only when a story has a selection; these have none.</summary>
+    private protected override void Override(Binder binder) =>
+        binder.Bind<Api.Scenario.Flag.Get.IApiScenarioFlagGetUseCase>(_ => new NoFlags());
+
+    sealed class NoFlags : Api.Scenario.Flag.Get.IApiScenarioFlagGetUseCase
+    {
+        public Task<List<Zarvo.UserData.Scenario.ScenarioFlagEntity>> ConnectAsync(IReadOnlyList<uint> flagIds) =>
+            Task.FromResult(new List<Zarvo.UserData.Scenario.ScenarioFlagEntity>());
+    }
 
     [Theory]
     [InlineData(ulong.MaxValue, 1ul, '+')]
@@ -305,6 +316,95 @@ public sealed class HeroineRescueTests : StoreTest
             null
         );
         Assert.Null(kite.ConditionalRewardData);
+    }
+
+    [Theory]
+    [InlineData(false, -1, false)] // every early reward missed: none is shown
+    [InlineData(true, -1, true)] // one received: all of its point's are shown
+    [InlineData(false, 1, true)] // one still to reach
+    public void RewardPagesStandByCampAndShowEarlyRewardsWhileOneIsReceivedOrStillOpen(
+        bool isReceived,
+        int limitDays,
+        bool isShown
+    )
+    {
+        SupplyMissions();
+        StoryChapterMaster.Supply(row => row.ChapterId, new StoryChapterMaster { ChapterId = 1, EventIds = [EventId] });
+        var camps = EventHeroineRescueCampMaster.GetList().ToArray();
+        camps[1].Name = "紙鳶";
+        // The table holds the camps as 4, 1, 2.
+        EventHeroineRescueCampMaster.Supply(row => (row.EventId, row.CampId), camps[2], camps[0], camps[1]);
+        EventHeroineRescueEarlyRewardConditionMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescueEarlyRewardConditionMaster { Id = 1, LimitAt = TimeUtility.Now.AddDays(limitDays) }
+        );
+        EventHeroineRescuePointRewardMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointRewardMaster
+            {
+                Id = 11,
+                RescuePointId = Kite,
+                Point = 100,
+            },
+            new EventHeroineRescuePointRewardMaster
+            {
+                Id = 12,
+                RescuePointId = Kite,
+                Point = 50,
+                ConditionId = 1,
+            }
+        );
+        var model = Create<EventHeroineRescueRewardModel>();
+        Run(
+            model.InitializeAsync(
+                EventId,
+                null,
+                new RewardList.Response
+                {
+                    CurrentPoint = 500,
+                    RewardInfos = [new() { HeroineRescuePointId = Kite, CurrentRescuePoint = 300 }],
+                },
+                [
+                    new Conditional.RescuePointRewardInfo
+                    {
+                        HeroineRescuePointId = Kite,
+                        RewardInfos = [new() { RewardId = 12, IsReceived = isReceived }],
+                    },
+                ]
+            )
+        );
+
+        Assert.Equal([1u, 2u, 4u], model.CampRewardDataList.Select(page => page.CampId));
+        Assert.Equal(1u, model.CurrentViewCampData.Value.CampId);
+        var (theatre, kite) = (model.CampRewardDataList[0], model.CampRewardDataList[1]);
+        Assert.Equal(
+            (false, 500ul, "活動pt"),
+            (theatre.IsRescueCamp, theatre.CurrentPoint, theatre.PointRewardTabName)
+        );
+        Assert.Equal((true, 300ul, "紙鳶搜索pt"), (kite.IsRescueCamp, kite.CurrentPoint, kite.PointRewardTabName));
+        Assert.Equal(isShown ? 1 : 0, kite.ConditionalRewardItemViewDataList.Length);
+        Assert.Empty(theatre.ConditionalRewardItemViewDataList);
+    }
+
+    void Run(Task task)
+    {
+        Host.Step();
+        task.GetAwaiter().GetResult();
+    }
+
+    [Fact]
+    public void TheRewardScreenCannotOpenOnACampTheEventLacks()
+    {
+        SupplyMissions();
+        StoryChapterMaster.Supply(row => row.ChapterId, new StoryChapterMaster { ChapterId = 1, EventIds = [EventId] });
+        var model = Create<EventHeroineRescueRewardModel>();
+
+        Assert.Throws<InvalidOperationException>(() =>
+            Run(model.InitializeAsync(EventId, 9, new RewardList.Response(), []))
+        );
+        var opened = Create<EventHeroineRescueRewardModel>();
+        Run(opened.InitializeAsync(EventId, 4, new RewardList.Response(), []));
+        Assert.Equal(4u, opened.CurrentViewCampData.Value.CampId);
     }
 
     [Theory]
