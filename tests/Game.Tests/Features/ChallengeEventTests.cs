@@ -288,6 +288,52 @@ public sealed class ChallengeEventTests : StoreTest
             )
         );
 
+    [Fact]
+    public void ASpotNamesItsPlayModeThenItsConditionsWithTheirScoresApartAndNoMoreThanFourLines()
+    {
+        TeamMaster.Supply(row => row.TeamId);
+        var row = new ChallengeEventMainChallengeMaster
+        {
+            Id = 50,
+            EventId = EventId,
+            Round = 2,
+            SheetDefineId = 11,
+            LiveMode = 1,
+            ChallengeType1 = (uint)ChallengeEventMainChallengeType.OnePlayScore,
+            ChallengeValue1 = 5_000,
+            ChallengeType2 = (uint)ChallengeEventMainChallengeType.TotalScore,
+            ChallengeValue2 = 1_000_000,
+            ChallengeType3 = (uint)ChallengeEventMainChallengeType.OnePlayCastScore,
+            ChallengeValue3 = 300,
+        };
+        var spot = new ChallengeSpotModel(
+            (row, ChallengeEventSheetDefineMaster.Get(11)),
+            new ChallengeSpotData { StageId = 1, SpotId = 1 }
+        );
+        var info = New<ChallengeEventSpotDetailInfoView>();
+        Scenes.Persistent.Root.AddChild(info.Node.Size(800, 400));
+        info.Initialize(spot);
+        Advance(1);
+
+        string[] lines =
+        [
+            .. Scenes
+                .FindAll<ChallengeEventSpotDetailConditionView>()
+                .Select(line =>
+                    string.Join(
+                        " ",
+                        line.Node.Descendants()
+                            .SelectMany(node => node.Components.OfType<Label>())
+                            .Select(label => label.Text.Split("　　")[0])
+                    )
+                ),
+        ];
+        Assert.Equal(
+            ["條件1 　： 應援模式", "條件2 　： 1次遊玩分數", "條件3 　： 5,000", "條件4 　： 累計分數"],
+            lines
+        );
+    }
+
     [Theory]
     [InlineData(EventTerm.Encore, false, EventTerm.End)]
     [InlineData(EventTerm.Preview, false, EventTerm.Prepare)]
