@@ -100,7 +100,7 @@ sealed class HeroineRescueMissionGroupView : View
     readonly FramedButton _openAccordionButton = RoundButton(Glyph.Down).Named("OpenAccordion");
     readonly FramedButton _closeAccordionButton = RoundButton(Glyph.Up).Named("CloseAccordion");
     readonly Button _panelAreaButton = TapArea().Named("PanelArea");
-    readonly HeroineRescueMissionView _currentMissionView = New(new HeroineRescueMissionView());
+    readonly HeroineRescueMissionView _currentMissionView = New(new HeroineRescueMissionView(hasProgressButton: false));
     readonly Node _otherMissionViewsParent = Column(Gap.M).Named("OtherMissions");
     readonly ReactiveProperty<bool> _isOpen = new(false);
     readonly Subject<uint> _onReadScenarioButtonSubject = new();
@@ -145,7 +145,10 @@ sealed class HeroineRescueMissionGroupView : View
         await SetupTeamUIAsync(viewModel.TeamType, ct);
         foreach (var mission in viewModel.MissionViewModels.Skip(1))
         {
-            var row = Scope.Instantiate(() => New(new HeroineRescueMissionView()), _otherMissionViewsParent);
+            var row = Scope.Instantiate(
+                () => New(new HeroineRescueMissionView(hasProgressButton: false)),
+                _otherMissionViewsParent
+            );
             _missionViewInstances.Add(row);
             await row.InitializeAsync(mission, ct);
             row.OnReadScenarioButton.Subscribe(_ => _onReadScenarioButtonSubject.OnNext(mission.ScenarioId))

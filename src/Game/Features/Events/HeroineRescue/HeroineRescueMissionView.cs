@@ -59,9 +59,10 @@ sealed class HeroineRescueMissionViewModel(
 
 /// <summary>
 /// One mission: its title and line, the gauge of the total of all players toward the target, what the last count
-/// added, and once it is reached the button to read its talk.
+/// added, and once it is reached the button to read its talk. The button to the missions is there only where a row
+/// stands outside them.
 /// </summary>
-sealed class HeroineRescueMissionView(bool compact = false) : View
+sealed class HeroineRescueMissionView(bool compact = false, bool hasProgressButton = true) : View
 {
     readonly Label _titleText = Label(Font.Strong).Named("MissionTitle");
     readonly Label? _descriptionText = compact ? null : Paragraph(Font.Small);
@@ -79,9 +80,8 @@ sealed class HeroineRescueMissionView(bool compact = false) : View
         .Configure(image => image.Color = Color.White.WithAlpha(0.25f));
     readonly FramedButton _scenarioReadButton = SmallButton("觀看TALK", ButtonType.Decision, Glyph.Book)
         .Named("ReadTalk");
-    readonly FramedButton? _progressButton = compact
-        ? null
-        : SmallButton("任務", glyph: Glyph.Search).Named("MissionProgress");
+    readonly FramedButton? _progressButton =
+        compact || !hasProgressButton ? null : SmallButton("任務", glyph: Glyph.Search).Named("MissionProgress");
     Node? _scoreProgressGroup;
     CompositeDisposable _disposables = [];
 
