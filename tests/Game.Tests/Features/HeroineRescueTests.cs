@@ -212,6 +212,24 @@ public sealed class HeroineRescueTests : StoreTest
         Assert.Equal(0, done.MissionViewModels[1].GetSubGaugeValue());
     }
 
+    [Fact]
+    public void TheMissionListStandsByTeamWhateverOrderTheServerListsThePointsIn()
+    {
+        SupplyMissions();
+        var groups = HeroineRescueMissionGroupViewModel.GroupsOf([
+            Mission(5, 0, 0),
+            Mission(7, 0, 0),
+            Mission(1, 0, 0),
+            Mission(2, 0, 0),
+        ]);
+
+        Assert.Equal(
+            [(TeamType.K, Kite), (TeamType.P, Pyre)],
+            groups.Select(group => (group.TeamType, group.HeroineRescuePointId))
+        );
+        Assert.Equal([10u, 30u], groups[0].MissionViewModels.Select(row => row.ScenarioId));
+    }
+
     [Theory]
     [InlineData(100ul, 100ul, 0, "")]
     [InlineData(100ul, 1_334ul, 1, "+1,234")]

@@ -73,6 +73,15 @@ sealed class HeroineRescueMissionGroupViewModel
         MissionViewModels = rows;
     }
 
+    /// <summary>One group for each rescue point, in the order of the teams; a team's points keep the server's order.</summary>
+    public static HeroineRescueMissionGroupViewModel[] GroupsOf(IEnumerable<HeroineRescueMissionModel> missions) =>
+        [
+            .. missions
+                .GroupBy(mission => mission.HeroineRescuePointId)
+                .Select(group => new HeroineRescueMissionGroupViewModel([.. group]))
+                .OrderBy(group => (uint)group.TeamType),
+        ];
+
     public uint HeroineRescuePointId { get; }
     public TeamType TeamType { get; }
     public IReadOnlyList<HeroineRescueMissionViewModel> MissionViewModels { get; }
@@ -261,13 +270,7 @@ sealed class HeroineRescueMissionListPresenter(
             HeroineRescuePoint.GetDisplayName()
         );
         var missions = await heroineRescuePointMissionUseCaseFactory.Create().GetMissionsAsync(eventId);
-        _missionGroupViewModels =
-        [
-            .. missions
-                .GroupBy(mission => mission.HeroineRescuePointId)
-                .Select(group => new HeroineRescueMissionGroupViewModel([.. group]))
-                .OrderBy(group => (uint)group.TeamType),
-        ];
+        _missionGroupViewModels = HeroineRescueMissionGroupViewModel.GroupsOf(missions);
         await SetupMissionViewsAsync(_missionGroupViewModels, _destroyed.Token);
         _rewardListButton.Label.Text = MessageDataType.HeroineRescueRewardListButtonText.Get();
         _rewardListButton
