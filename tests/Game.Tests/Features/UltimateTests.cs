@@ -6,6 +6,7 @@ using Zarvo.Ultimate.Option;
 using Zarvo.Ultimate.Ranking;
 using Zarvo.Ultimate.RankingList;
 using Mypage = Api.Ultimate.Mypage;
+using SortEntity = Zarvo.Widgets.SortFilter.SortEntity;
 using StageRanking = Api.Ultimate.Live.Ranking;
 
 namespace Zarvo.Tests;
@@ -316,7 +317,37 @@ public sealed class UltimateTests : StoreTest
             stages,
             string.Concat(
                 UltRankingListSortUseCase
-                    .Sort(SortRows(), (OrderType)order, (TopicType)topic)
+                    .SortInternal(SortRows(), (OrderType)order, (TopicType)topic, 0)
+                    .Select(row => row.Stage.Id)
+            )
+        );
+
+    /// <summary>The choices a stored record holds: the selected direction and topic, or none selected when null.</summary>
+    static UltRankingListSortData Choices(int? order, int? topic, bool withTopics = true) =>
+        new()
+        {
+            OrderEntity = [.. new[] { 0, 1 }.Select(value => new SortEntity(value, value == order))],
+            TopicEntity = withTopics
+                ? [.. new[] { 0, 1, 2, 3, 9 }.Select(value => new SortEntity(value, value == topic))]
+                : null!,
+        };
+
+    [Theory]
+    [InlineData(0, 1, "1324")]
+    [InlineData(null, 0, "4321")]
+    [InlineData(1, null, "4321")]
+    [InlineData(0, 9, "")]
+    [InlineData(0, -1, "")]
+    public void TheRankingListSortsByTheSelectedChoicesDescendingWithoutADirectionAndEmptyWithoutAKey(
+        int? order,
+        int? topic,
+        string stages
+    ) =>
+        Assert.Equal(
+            stages,
+            string.Concat(
+                UltRankingListSortUseCase
+                    .Sort(SortRows(), topic == -1 ? Choices(order, 0, withTopics: false) : Choices(order, topic))
                     .Select(row => row.Stage.Id)
             )
         );
@@ -325,26 +356,48 @@ public sealed class UltimateTests : StoreTest
     [InlineData(null, 0, 0)]
     [InlineData("damaged", 0, 0)]
     [InlineData("values", 1, 3)]
-    [InlineData("unknown", 0, 0)]
-    public void TheRankingListsSortSlotIsWrittenAtFirstUseAndRepaired(string? stored, int order, int topic)
+    [InlineData("no direction", 0, 0)]
+    [InlineData("unknown topic", 0, 9)]
+    public void TheRankingListsSortSlotIsWrittenAtFirstUseAndRepairedOnlyWithoutADirection(
+        string? stored,
+        int order,
+        int topic
+    )
     {
         var key = UltRankingListSortSaveData.SaveDataKey;
         if (stored == "damaged")
             Preferences.SetString(key, "damaged");
         else if (stored is not null)
         {
-            var known = stored == "values";
-            new UltRankingListSortSaveData { Order = known ? 1 : 7, Topic = known ? 3 : 9 }.Save();
+            var choices = stored switch
+            {
+                "values" => Choices(1, 3),
+                "unknown topic" => Choices(0, 9),
+                _ => new UltRankingListSortData { OrderEntity = [], TopicEntity = Choices(1, 3).TopicEntity },
+            };
+            var slot = UltRankingListSortSaveData.Load();
+            slot.SortData.Update(choices);
+            slot.Save();
         }
 
-        var sort = UltRankingListSortSaveData.LoadSaveData();
+        var sort = UltRankingListSortSaveData.LoadSaveData().SortData;
 
-        Assert.Equal((order, topic), (sort.Order, sort.Topic));
+        Assert.Equal((order, topic), ((int)sort.GetSelectedOrderType(), (int)sort.GetSelectedTopicType()));
         Assert.True(UltRankingListSortSaveData.IsExist);
-        Assert.Equal(
-            (order, topic),
-            (UltRankingListSortSaveData.Load().Order, UltRankingListSortSaveData.Load().Topic)
-        );
+        var kept = UltRankingListSortSaveData.Load().SortData;
+        Assert.Equal((order, topic), ((int)kept.GetSelectedOrderType(), (int)kept.GetSelectedTopicType()));
+    }
+
+    [Fact]
+    public void TheSortPopupEditsACopyOfTheSavedChoices()
+    {
+        var saved = new UltRankingListSortData().Initialize();
+        var copy = saved.Clone();
+
+        copy.OrderEntity.ForEach(entity => entity.IsSelect = entity.EnumValue == (int)OrderType.Descend);
+
+        Assert.Equal(OrderType.Ascend, saved.GetSelectedOrderType());
+        Assert.Equal(OrderType.Descend, copy.GetSelectedOrderType());
     }
 
     static StageRanking.RankingInfo Line(string id, uint rank)

@@ -7,6 +7,7 @@ using Zarvo.Shell.Reactive;
 using Zarvo.Ultimate.Ranking;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Ultimate.RankingList;
 
@@ -24,23 +25,70 @@ enum TopicType
     BestRank = 3,
 }
 
+enum SortType
+{
+    Order = 0,
+    Topic = 1,
+}
+
+/// <summary>The ranking list's choices: one direction and one topic, each a list of every choice with one selected.</summary>
+sealed class UltRankingListSortData
+{
+    public List<SortEntity> OrderEntity = [];
+    public List<SortEntity> TopicEntity = [];
+
+    public bool IsInvalid => OrderEntity is not { Count: > 0 };
+
+    public List<SortEntity>? GetSortEntity(SortType sortType) =>
+        sortType switch
+        {
+            SortType.Order => OrderEntity,
+            SortType.Topic => TopicEntity,
+            _ => null,
+        };
+
+    /// <summary>Descending when no direction is selected.</summary>
+    public OrderType GetSelectedOrderType() =>
+        (OrderType?)OrderEntity.FirstOrDefault(entity => entity.IsSelect)?.EnumValue ?? OrderType.Descend;
+
+    public TopicType GetSelectedTopicType() =>
+        (TopicType?)TopicEntity.FirstOrDefault(entity => entity.IsSelect)?.EnumValue ?? TopicType.StageId;
+
+    public int GetSelectedTopicValue() => TopicEntity.FirstOrDefault(entity => entity.IsSelect)?.SubValue ?? 0;
+
+    public UltRankingListSortData Initialize()
+    {
+        OrderEntity = MakeEntityList(OrderType.Ascend);
+        TopicEntity = MakeEntityList(TopicType.StageId);
+        return this;
+    }
+
+    public static List<SortEntity> MakeEntityList<T>(T defaultValue)
+        where T : struct, Enum => SortEntityHelper.Create<T>(defaultValue);
+
+    /// <summary>A copy to edit: its choices are copies too.</summary>
+    public UltRankingListSortData Clone() =>
+        new() { OrderEntity = OrderEntity.Clone(), TopicEntity = TopicEntity.Clone() };
+
+    public void Update(UltRankingListSortData sortData) =>
+        (OrderEntity, TopicEntity) = (sortData.OrderEntity, sortData.TopicEntity);
+}
+
 /// <summary>How the player last sorted the ranking list, kept on the device.</summary>
 sealed class UltRankingListSortSaveData : SaveData<UltRankingListSortSaveData>, IDeletableSaveData
 {
-    public int Order { get; set; } = (int)OrderType.Ascend;
-    public int Topic { get; set; } = (int)TopicType.StageId;
+    UltRankingListSortData? _sortData;
 
-    /// <summary>
-    /// The slot, written with the defaults at first use. A slot that cannot be read is dropped, and one of values no
-    /// longer known starts again from the defaults.
-    /// </summary>
+    public UltRankingListSortData SortData => _sortData ??= new UltRankingListSortData().Initialize();
+
+    /// <summary>The slot, written with the defaults at first use. A slot that cannot be read is dropped.</summary>
     public static UltRankingListSortSaveData LoadSaveData()
     {
         try
         {
             return Load().SetUp();
         }
-        catch (SaveDataSerializeException exception)
+        catch (Exception exception)
         {
             Log.Error($"The ranking list's sort cannot be read: {exception.Message}");
             Delete();
@@ -48,11 +96,12 @@ sealed class UltRankingListSortSaveData : SaveData<UltRankingListSortSaveData>, 
         }
     }
 
-    UltRankingListSortSaveData SetUp()
+    /// <summary>A record without a direction is replaced by the defaults; any other is kept as it is.</summary>
+    public UltRankingListSortSaveData SetUp()
     {
-        if (IsExist && Enum.IsDefined((OrderType)Order) && Enum.IsDefined((TopicType)Topic))
+        if (_sortData is { IsInvalid: false })
             return this;
-        (Order, Topic) = ((int)OrderType.Ascend, (int)TopicType.StageId);
+        _sortData = new UltRankingListSortData().Initialize();
         Save();
         return this;
     }
@@ -66,28 +115,58 @@ sealed record UltRankingListRow(UltimateLiveStageMaster Stage, uint CurrentRank,
 
 static class UltRankingListSortUseCase
 {
+    /// <summary>By the saved choices; choices that give no order are logged and show an empty list.</summary>
+    public static IReadOnlyList<UltRankingListRow> Sort(
+        IEnumerable<UltRankingListRow> baseList,
+        UltRankingListSortData sortData
+    )
+    {
+        try
+        {
+            return SortInternal(
+                baseList,
+                sortData.GetSelectedOrderType(),
+                sortData.GetSelectedTopicType(),
+                sortData.GetSelectedTopicValue()
+            );
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"The ranking list cannot be sorted: {exception.Message}");
+            return [];
+        }
+    }
+
     /// <summary>
     /// Ascending by the topic's key and then by stage; descending is that order reversed, ties by the larger stage
     /// first. A stage without a place has the largest key, so it goes last going up and first going down.
     /// </summary>
-    public static IReadOnlyList<UltRankingListRow> Sort(
-        IEnumerable<UltRankingListRow> rows,
-        OrderType order,
-        TopicType topic
+    public static IReadOnlyList<UltRankingListRow> SortInternal(
+        IEnumerable<UltRankingListRow> baseList,
+        OrderType orderType,
+        TopicType topic,
+        int topicValue
     )
     {
-        Func<UltRankingListRow, uint> key = topic switch
-        {
-            TopicType.MusicLevel => row => row.Stage.Level,
-            TopicType.CurrentRank => row => PlaceKey(row.CurrentRank),
-            TopicType.BestRank => row => PlaceKey(row.BestRank),
-            _ => row => row.Stage.Id,
-        };
-        var ascending = rows.OrderBy(key).ThenBy(row => row.Stage.Id).ToList();
-        if (order == OrderType.Descend)
+        var key =
+            ToSortValueFunc(topic, topicValue)
+            ?? throw new ArgumentOutOfRangeException(nameof(topic), topic, "No key sorts by this topic.");
+        var ascending = baseList.OrderBy(key).ThenBy(row => row.Stage.Id).ToList();
+        if (orderType == OrderType.Descend)
             ascending.Reverse();
         return ascending;
     }
+
+    /// <summary>The key of a topic; the topic's sub-value picks nothing.</summary>
+    public static Func<UltRankingListRow, uint>? ToSortValueFunc(TopicType topic, int topicValue) =>
+        topic switch
+        {
+            TopicType.StageId => row => row.Stage.Id,
+            TopicType.MusicLevel => row => row.Stage.Level,
+            TopicType.CurrentRank => row => PlaceKey(row.CurrentRank),
+            TopicType.BestRank => row => PlaceKey(row.BestRank),
+            _ => null,
+        };
 
     static uint PlaceKey(uint place) => place == 0 ? int.MaxValue : place;
 }
@@ -119,11 +198,11 @@ sealed partial class UltRankingListPresenter(
 
     void Show()
     {
-        var sort = UltRankingListSortSaveData.LoadSaveData();
-        var (order, topic) = ((OrderType)sort.Order, (TopicType)sort.Topic);
-        _sortLabel.Text = $"{TopicName(topic)}・{(order == OrderType.Ascend ? "昇冪" : "降冪")}";
+        var sort = UltRankingListSortSaveData.LoadSaveData().SortData;
+        var (order, topic) = (sort.GetSelectedOrderType(), sort.GetSelectedTopicType());
+        _sortLabel.Text = $"{TopicName(topic)}・{(order == OrderType.Descend ? "降冪" : "昇冪")}";
         _list.DestroyChildren();
-        foreach (var row in UltRankingListSortUseCase.Sort(_rows, order, topic))
+        foreach (var row in UltRankingListSortUseCase.Sort(_rows, sort))
             _list.AddChild(StageRow(row));
     }
 
@@ -175,67 +254,73 @@ sealed partial class UltRankingListPresenter(
     }
 }
 
-/// <summary>Chooses the ranking list's topic and direction; they are saved when the player confirms.</summary>
+/// <summary>
+/// Chooses the ranking list's topic and direction on a copy of the saved choices; only the decision writes the copy back.
+/// </summary>
 sealed class UltRankingListSortPopup : ZarvoPopupContentBase
 {
-    readonly FramedButton[] _orders = [Choice("昇冪").Named("Ascend"), Choice("降冪").Named("Descend")];
-    readonly FramedButton[] _topics =
+    readonly (SortType Type, int Value, FramedButton Button)[] _choices =
     [
+        (SortType.Order, (int)OrderType.Ascend, Choice("昇冪").Named("Ascend")),
+        (SortType.Order, (int)OrderType.Descend, Choice("降冪").Named("Descend")),
         .. Enum.GetValues<TopicType>()
-            .Select(topic => Choice(UltRankingListPresenter.TopicName(topic)).Named($"{topic}")),
+            .Select(topic =>
+                (SortType.Topic, (int)topic, Choice(UltRankingListPresenter.TopicName(topic)).Named($"{topic}"))
+            ),
     ];
-    int _order,
-        _topic;
+    UltRankingListSortData _working = new();
 
     /// <returns>Whether the player confirmed a choice.</returns>
-    public async Task<bool> ShowAsync(UltRankingListSortSaveData sort)
+    public async Task<bool> ShowAsync(UltRankingListSortSaveData sortSaveData)
     {
         SetHeader(MessageDataType.UltimateRankingSortPopupTitle);
-        (_order, _topic) = (sort.Order, sort.Topic);
+        _working = sortSaveData.SortData.Clone();
+        foreach (var (type, value, button) in _choices)
+        {
+            button.Active = Entity(type, value) is not null;
+            button.OnClick.Subscribe(_ => Choose(type, value));
+        }
         Refresh();
-        for (var i = 0; i < _orders.Length; i++)
-        {
-            var index = i;
-            _orders[i]
-                .OnClick.Subscribe(_ =>
-                {
-                    _order = index;
-                    Refresh();
-                });
-        }
-        for (var i = 0; i < _topics.Length; i++)
-        {
-            var index = i;
-            _topics[i]
-                .OnClick.Subscribe(_ =>
-                {
-                    _topic = index;
-                    Refresh();
-                });
-        }
         if (!await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoChange, ButtonType.Decision), ButtonData.Cancel))
             return false;
-        (sort.Order, sort.Topic) = (_order, _topic);
-        sort.Save();
+        sortSaveData.SortData.Update(_working);
+        sortSaveData.Save();
         return true;
+    }
+
+    SortEntity? Entity(SortType type, int value) =>
+        _working.GetSortEntity(type)?.FirstOrDefault(entity => entity.EnumValue == value);
+
+    /// <summary>One choice of a group is selected; tapping the selected one changes nothing.</summary>
+    void Choose(SortType type, int value)
+    {
+        if (Entity(type, value) is not { IsSelect: false } || _working.GetSortEntity(type) is not { } entities)
+            return;
+        foreach (var entity in entities)
+            entity.IsSelect = entity.EnumValue == value;
+        Refresh();
     }
 
     void Refresh()
     {
-        for (var i = 0; i < _orders.Length; i++)
-            _orders[i].Selected = i == _order;
-        for (var i = 0; i < _topics.Length; i++)
-            _topics[i].Selected = i == _topic;
+        foreach (var (type, value, button) in _choices)
+            button.Selected = Entity(type, value)?.IsSelect == true;
     }
 
-    protected override Node Build() =>
-        DialogBody(
+    protected override Node Build()
+    {
+        var topics = _choices.Where(choice => choice.Type == SortType.Topic).Select(choice => choice.Button).ToArray();
+        return DialogBody(
             Section("排序方式"),
-            Row(Gap.M, [.. _orders.Select(button => button.Grow())]),
+            Row(
+                Gap.M,
+                [.. _choices.Where(choice => choice.Type == SortType.Order).Select(choice => choice.Button.Grow())]
+            ),
             Section("排序項目"),
-            Row(Gap.M, _topics[0].Grow(), _topics[1].Grow()),
-            Row(Gap.M, _topics[2].Grow(), _topics[3].Grow())
+            Row(Gap.M, topics[0].Grow(), topics[1].Grow()),
+            Row(Gap.M, topics[2].Grow(), topics[3].Grow())
         );
+    }
 }
 
 /// <summary>Opens the second mode's list of rankings after the title's second-mode login.</summary>
