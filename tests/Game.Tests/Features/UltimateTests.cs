@@ -437,6 +437,13 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal((0u, ClearStatus.None), (own.Rank, own.ClearStatus));
     }
 
+    [Theory]
+    [InlineData(1_704_067_200L, "ALL PERFECT：2024/01/01 8:00")]
+    [InlineData(1_704_110_399L, "ALL PERFECT：2024/01/01 19:59")]
+    [InlineData(0L, "ALL PERFECT：0001/01/01 0:00")]
+    public void AnAllPerfectLineSaysWhenInTheGamesTimeOrTheEarliestTimeWhenItHasNone(long achievedAt, string text) =>
+        Assert.Equal(text, UltUserStatusCellView.AllPerfectTimeText(achievedAt));
+
     [Fact]
     public void OnlyALineWithTheOwnPublicIdLetterForLetterIsMarkedAsOwn()
     {

@@ -176,6 +176,10 @@ sealed record UltRankingLine(string UserName, uint Rank, UltScoreModel Score, lo
 /// </summary>
 static class UltUserStatusCellView
 {
+    /// <summary>When an all-perfect line was made; a line that does not say shows the earliest time there is.</summary>
+    public static string AllPerfectTimeText(long achievedAt) =>
+        $"ALL PERFECT：{(achievedAt == 0 ? DateTime.MinValue : TimeUtility.FromUnixTimeToLocalTime(achievedAt)):yyyy/MM/dd H:mm}";
+
     /// <summary>An all-perfect line of the list is taller, and shows when it was made.</summary>
     public static Node Create(UltRankingLine line, bool isListLine = true)
     {
@@ -212,12 +216,7 @@ static class UltUserStatusCellView
         );
         if (isAllPerfect)
             details.AddChild(
-                Label(
-                        Font.Small,
-                        $"ALL PERFECT：{TimeUtility.FromUnixTimeToLocalTime(line.AchievedAt):yyyy/MM/dd H:mm}"
-                    )
-                    .Tinted(Palette.Lamp)
-                    .Named("AchievedAt")
+                Label(Font.Small, AllPerfectTimeText(line.AchievedAt)).Tinted(Palette.Lamp).Named("AchievedAt")
             );
         var row = (line.IsOwn ? Plate() : Panel())
             .Row(
