@@ -70,8 +70,7 @@ public partial class ADVScenePlayer(ADVFunctionProvider? functionProvider, strin
                 ADVDebugLog.LogError($"シーン名が重複しています:{place}");
                 continue;
             }
-            // The two scenes that the player itself starts are spelled as it asks for them.
-            if (name is not ("Initialize" or "Main") && IsRuleViolation(name))
+            if (IsRuleViolation(name))
                 ADVDebugLog.LogWarning($"シーン名のルールが適用されていません、読み込みは行います:{place}");
 
             var body = block.Groups["data"];
