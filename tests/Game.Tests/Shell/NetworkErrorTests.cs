@@ -1,6 +1,8 @@
 using Api.UnlockFeature.Top;
 using Dorvel.Input;
+using Zarvo.Shell.Errors;
 using Zarvo.Shell.Screens;
+using ErrorCode = Dorvel.Network.ErrorCode;
 
 namespace Zarvo.Tests;
 
@@ -40,6 +42,43 @@ public sealed class NetworkErrorTests : PopupTest
         Assert.False(session.IsLoaded);
         Assert.Equal(code != 15, Preferences.HasKey("account"));
         Assert.Equal(code == 11, Platform.OpenedAddresses.Contains(new(StorePage)));
+    }
+
+    [Theory]
+    [InlineData(2u, null, "發生伺服器錯誤\n錯誤代碼：2\n回到標題畫面")]
+    [InlineData(2u, "伺服器忙碌（{0}）", "伺服器忙碌（2）")]
+    [InlineData(6u, null, "伺服器擁擠中\n將再次嘗試連線")]
+    [InlineData(13u, null, "當前Ultimate模式\n並非開催期間")]
+    [InlineData(14u, null, "遊戲內容有更新\n將回到標題畫面")]
+    [InlineData(42u, null, "發生錯誤\n錯誤碼：42\n\n將回到標題畫面")]
+    [InlineData(101u, null, "發生錯誤\n錯誤碼：101\n\n將回到標題畫面")]
+    public void TheTextOfACodeIsItsOwnEntryOrTheGeneralOneAndTheServerMayReplaceIt(
+        uint code,
+        string? replacement,
+        string text
+    )
+    {
+        MessageDataManager.Initialize(
+            [typeof(MessageDataType)],
+            key => key == "ServerErrorMessage_2" ? replacement : null
+        );
+        MessageDataManager.Instance.ClearCache();
+        var shown = NetworkErrorHandler.GetMessageByErrorCode(code);
+        // The texts are shared by every test: none may keep this replacement.
+        MessageDataManager.Instance.ClearCache();
+        Assert.Equal(text, shown);
+    }
+
+    [Fact]
+    public void ATimeOutAndAFailedDownloadShareOneRetryPopupThatNamesCodeZero()
+    {
+        var timedOut = NetworkErrorHandler.ShowRetryErrorPopupAsync(new(ErrorCode.TimeOut));
+        var download = NetworkErrorHandler.ShowRetryFileDownloadErrorPopupAsync(new(ErrorCode.CommonServerError));
+        Settle();
+        Assert.Equal(1, OpenPopups);
+        Assert.Contains("連線狀況不穩定\n將重新嘗試連線\n錯誤碼：0", Texts);
+        Tap("關閉");
+        Assert.True(Server.Run(timedOut) && Server.Run(download));
     }
 
     [Theory]
