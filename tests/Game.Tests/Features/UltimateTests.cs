@@ -438,9 +438,9 @@ public sealed class UltimateTests : StoreTest
     }
 
     [Theory]
-    [InlineData(1_704_067_200L, "ALL PERFECT：2024/01/01 8:00")]
-    [InlineData(1_704_110_399L, "ALL PERFECT：2024/01/01 19:59")]
-    [InlineData(0L, "ALL PERFECT：0001/01/01 0:00")]
+    [InlineData(1_704_067_200L, "2024/01/01 8:00")]
+    [InlineData(1_704_110_399L, "2024/01/01 19:59")]
+    [InlineData(0L, "0001/01/01 0:00")]
     public void AnAllPerfectLineSaysWhenInTheGamesTimeOrTheEarliestTimeWhenItHasNone(long achievedAt, string text) =>
         Assert.Equal(text, UltUserStatusCellView.AllPerfectTimeText(achievedAt));
 
@@ -594,9 +594,9 @@ public sealed class UltimateTests : StoreTest
         );
 
     [Theory]
-    [InlineData(1u, "1位", false)]
-    [InlineData(12_345u, "12,345位", false)]
-    [InlineData(999_999u, "999,999位", false)]
+    [InlineData(1u, "1", false)]
+    [InlineData(12_345u, "12,345", false)]
+    [InlineData(999_999u, "999,999", false)]
     [InlineData(0u, "0", true)]
     [InlineData(1_000_000u, "1,000,000", true)]
     public void ARankingLineShowsItsPlaceAndMarksOneOutsideTheRanking(uint rank, string place, bool isNoRank)
@@ -607,6 +607,7 @@ public sealed class UltimateTests : StoreTest
 
         Assert.Equal(place, cell.Find("Place")!.Get<Label>()!.Text);
         Assert.Equal(isNoRank, cell.Find("NoRank") is not null);
+        Assert.Equal(!isNoRank, cell.Find("ValidRank") is not null);
     }
 
     [Theory]

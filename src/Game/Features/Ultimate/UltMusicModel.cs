@@ -110,5 +110,8 @@ static class UltText
             _ => Palette.Mist,
         };
 
+    /// <summary>The caption before a stage's level, which stands as its number alone.</summary>
+    public static Label LevelCaption() => Label(Font.Value, "Lv.").Tinted(Palette.Lamp);
+
     public static string RankText(UltLiveResultRank rank) => rank == UltLiveResultRank.None ? "-" : $"{rank}";
 }

@@ -178,14 +178,17 @@ static class UltUserStatusCellView
 {
     /// <summary>When an all-perfect line was made; a line that does not say shows the earliest time there is.</summary>
     public static string AllPerfectTimeText(long achievedAt) =>
-        $"ALL PERFECT：{(achievedAt == 0 ? DateTime.MinValue : TimeUtility.FromUnixTimeToLocalTime(achievedAt)):yyyy/MM/dd H:mm}";
+        $"{(achievedAt == 0 ? DateTime.MinValue : TimeUtility.FromUnixTimeToLocalTime(achievedAt)):yyyy/MM/dd H:mm}";
 
     /// <summary>An all-perfect line of the list is taller, and shows when it was made.</summary>
     public static Node Create(UltRankingLine line, bool isListLine = true)
     {
         var isAllPerfect = isListLine && line.ClearStatus == ClearStatus.AllPerfect;
         var isValidRank = UltHelper.IsValidRank(line.Rank);
-        var place = isValidRank ? MessageDataType.UltimateRankingNum.Get($"{line.Rank:N0}") : $"{line.Rank:N0}";
+        var placeColor =
+            !isValidRank ? Palette.Mist
+            : line.Rank <= 3 ? Palette.Brass
+            : Palette.Ivory;
         var rank = New<UltRankImage>();
         rank.Show(line.Score.TechRank);
         var userName = New(new LoopText(Font.Strong) { RichText = false });
@@ -216,20 +219,22 @@ static class UltUserStatusCellView
         );
         if (isAllPerfect)
             details.AddChild(
-                Label(Font.Small, AllPerfectTimeText(line.AchievedAt)).Tinted(Palette.Lamp).Named("AchievedAt")
+                Row(
+                        Label(Font.Small, "ALL PERFECT：").Tinted(Palette.Lamp),
+                        Label(Font.Small, AllPerfectTimeText(line.AchievedAt)).Tinted(Palette.Lamp)
+                    )
+                    .Named("AchievedAt")
             );
         var row = (line.IsOwn ? Plate() : Panel())
             .Row(
                 Gap.L,
                 Column(
                         Gap.S,
-                        Label(Font.Value, place)
-                            .Tinted(
-                                !isValidRank ? Palette.Mist
-                                : line.Rank <= 3 ? Palette.Brass
-                                : Palette.Ivory
-                            )
-                            .Named("Place"),
+                        // The place is its number alone; a place in the ranking is marked as one, any other as none.
+                        Row(
+                            Label(Font.Value, $"{line.Rank:N0}").Tinted(placeColor).Named("Place"),
+                            isValidRank ? Label(Font.Value, "位").Tinted(placeColor).Named("ValidRank") : Spacer(0)
+                        ),
                         isValidRank
                             ? Spacer(0)
                             : Label(Font.Small, MessageDataType.UltimateNoRank).Tinted(Palette.Mist).Named("NoRank")

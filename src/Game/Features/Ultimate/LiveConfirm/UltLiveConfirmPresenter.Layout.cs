@@ -40,7 +40,13 @@ sealed partial class UltLiveConfirmPresenter
             Row(
                 Gap.XL,
                 PictureFrame(_jacket).Size(360),
-                Column(Gap.M, _songName, _levelText, Fact("音符數", _totalNotes)).Grow()
+                Column(
+                        Gap.M,
+                        _songName,
+                        Row(UltText.LevelCaption(), _levelText.Named("Level")),
+                        Fact("音符數", _totalNotes)
+                    )
+                    .Grow()
             ),
             _ownLine,
             Section("上次的公演"),

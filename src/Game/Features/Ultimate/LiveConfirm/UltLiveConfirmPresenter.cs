@@ -70,7 +70,7 @@ sealed partial class UltLiveConfirmPresenter(
         var previous = music.PreScore;
         _ticketHeader.Initialize(items, passes);
         _songName.Text = music.Music.Name;
-        _levelText.Text = $"Lv.{music.Stage.Level}";
+        _levelText.Text = $"{music.Stage.Level}";
         _jacket.LoadTexture($"MusicJacket/{music.Stage.JacketResourceName}");
         var user = users.UltUserData;
         var best = music.CurrentRankingScore;

@@ -58,7 +58,11 @@ sealed partial class UltMyPagePresenter
         _homeContent = Column(
             Gap.L,
             Stack(_carousel.Inset(-Metrics.Margin, 0)).Grow(),
-            Column(Gap.S, _songName, Row(Gap.M, _levelText, Spacer(), _indexText)),
+            Column(
+                Gap.S,
+                _songName,
+                Row(Gap.M, Row(UltText.LevelCaption(), _levelText.Named("Level")), Spacer(), _indexText)
+            ),
             _details = Plate()
                 .Column(
                     Gap.M,

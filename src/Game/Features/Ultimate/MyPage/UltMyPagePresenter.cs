@@ -157,7 +157,7 @@ sealed partial class UltMyPagePresenter(
         PlayPreview();
         _indexText.Text = $"{_model.DisplayMusics.ToList().IndexOf(music) + 1}/{_model.DisplayMusics.Count}";
         _songName.Text = music.Music.Name;
-        _levelText.Text = $"Lv.{music.Stage.Level}";
+        _levelText.Text = $"{music.Stage.Level}";
         var best = music.BestScore;
         _bestScoreText.Text = $"{best.Score:N0}";
         _rankImage.Show(best.TechRank);

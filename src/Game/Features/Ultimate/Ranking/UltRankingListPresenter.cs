@@ -237,7 +237,10 @@ sealed partial class UltRankingListPresenter(
                         Column(
                                 Gap.S,
                                 Label(Font.Strong, row.Music.Name),
-                                Label(Font.Value, $"Lv.{row.Stage.Level}").Tinted(Palette.Lamp)
+                                Row(
+                                    UltText.LevelCaption(),
+                                    Label(Font.Value, $"{row.Stage.Level}").Tinted(Palette.Lamp).Named("Level")
+                                )
                             )
                             .Grow(),
                         Column(
