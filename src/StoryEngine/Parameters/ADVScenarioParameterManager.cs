@@ -92,14 +92,17 @@ public partial class ADVScenarioParameterManager
         };
     }
 
-    /// <summary>Puts the values of defined parameters in place of their names in ［］.</summary>
-    public string ReplaceWithParameter(string text) =>
-        Reference()
-            .Replace(
-                text,
-                match =>
-                    _paramDictionary.TryGetValue(match.Groups[1].Value, out var data) ? data.Value ?? "" : match.Value
-            );
+    /// <summary>
+    /// Puts the values of defined parameters in place of their names in ［］. The names are those the text holds before
+    /// any is replaced; each in turn is replaced wherever it stands by then.
+    /// </summary>
+    public string ReplaceWithParameter(string text)
+    {
+        foreach (Match reference in Reference().Matches(text))
+            if (_paramDictionary.TryGetValue(reference.Groups[1].Value, out var data))
+                text = text.Replace(reference.Value, data.Value ?? "", StringComparison.Ordinal);
+        return text;
+    }
 
     public string? GetFormulaParamValue(string text) =>
         GetFormulaParamType(text) switch
