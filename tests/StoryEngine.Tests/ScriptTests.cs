@@ -22,6 +22,9 @@ public sealed class ScriptTests : StoryTest
         "D"
     )]
     [InlineData("［@Call：OTHER］|<b>A</b>", "other", "A")]
+    [InlineData("［@If：1=2］|A|［@End：］|B", "B")]
+    [InlineData("［@If：］|A|［@Else：］|B|［@End：］", "A")]
+    [InlineData("［@Sequence：］|A|［@Call：OTHER］|［@End：］|B", "A", "other", "B")]
     public void PlaysTheLinesThatTheScriptLeadsTo(string body, params string[] said)
     {
         Start(body, "{ OTHER|other|}");
@@ -89,9 +92,9 @@ public sealed class ScriptTests : StoryTest
     public void AReplayOffersTheLabelledBranches()
     {
         ADVPlayParams.Instance.IsSelectCondMode = true;
-        Start("［@If：1=1、条件：stay］|A|［@Else：、条件：go］|B|［@End：］");
-        Assert.Equal(["stay", "go"], Stage.SelectManager.Offered);
-        InFrame(() => Stage.SelectManager.ForceSelect(1));
+        Start("［@If：1=1、条件：stay］|A|［@Else：1=2］|X|［@Else：、条件：go］|B|［@End：］");
+        Assert.Equal(["stay", "1=2", "go"], Stage.SelectManager.Offered);
+        InFrame(() => Stage.SelectManager.ForceSelect(2));
         Assert.Equal(["B"], Said);
     }
 }
