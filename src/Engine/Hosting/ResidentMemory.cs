@@ -4,10 +4,12 @@ using System.Runtime.InteropServices;
 namespace Engine;
 
 /// <summary>
-/// Gives back to the system, after a screen switch and every few seconds, the resident pages of the rasterizer's
-/// shader compiler and the free pages of the C heap. The compiler runs only while new shader programs are made, mostly
-/// in a screen's first frames, yet its code, once read, stayed resident for the rest of the run. The pages are clean
-/// copies of its file, so the next compile maps them again from the system's file cache.
+/// Gives back to the system, after a screen switch and every few seconds, the resident pages that can be read again
+/// from their files, and the free pages of the C heap. Code and fonts, once read, stayed resident for the rest of the
+/// run, though most of them serve a screen's first frames only: the rasterizer's shader compiler runs only while new
+/// programs are made, a font's file is read only for glyphs not yet drawn, and the code of a screen left behind, of
+/// the start and of the runtime's compiler runs rarely. What a frame still uses the system maps again from its file
+/// cache, in small steps.
 /// </summary>
 public static partial class ResidentMemory
 {
@@ -81,7 +83,7 @@ public static partial class ResidentMemory
             while (lines.Length > 0)
             {
                 var end = lines.IndexOf((byte)'\n');
-                if (ReadOnlyCompilerCode(end < 0 ? lines : lines[..end]) is var (start, bytes))
+                if (FileCopy(end < 0 ? lines : lines[..end]) is var (start, bytes))
                     Madvise(start, bytes, DontNeed);
                 lines = end < 0 ? [] : lines[(end + 1)..];
             }
@@ -126,26 +128,36 @@ public static partial class ResidentMemory
     }
 
     /// <summary>
-    /// A private mapping of the compiler's code, which has never been writable, so no page of it can differ from its
-    /// file. Its relocated data, and every other mapping, keep their pages.
+    /// A mapping whose pages are all copies of its file, as nothing can write through it: the code of a shared library
+    /// or of one of the runtime's images (mapped private but never writable, and free of relocations), a font, and a
+    /// file mapped shared and read-only, such as an image's metadata. A library's relocated data, the code that the
+    /// runtime compiles, shared memory and every writable mapping keep their pages.
     /// </summary>
     /// <param name="line">A line of the process's mappings: "start-end perms offset device inode path".</param>
-    internal static (nint Start, nuint Length)? ReadOnlyCompilerCode(ReadOnlySpan<byte> line)
+    internal static (nint Start, nuint Length)? FileCopy(ReadOnlySpan<byte> line)
     {
         var dash = line.IndexOf((byte)'-');
         var space = line.IndexOf((byte)' ');
         var path = line.IndexOf((byte)'/');
-        if (dash < 0 || space < dash || path < space + 5)
+        if (dash < 0 || space < dash || path < space + 5 || line.EndsWith(" (deleted)"u8))
             return null;
-        var isCompiler =
-            line.Slice(space + 1, 4).SequenceEqual("r-xp"u8)
-            && line[(line.LastIndexOf((byte)'/') + 1)..].StartsWith("libLLVM"u8)
-            && !line.EndsWith(" (deleted)"u8);
-        return
-            isCompiler && Hex(line[..dash], out var start) && Hex(line[(dash + 1)..space], out var end) && end > start
+        var access = line.Slice(space + 1, 4);
+        var name = line[(line.LastIndexOf((byte)'/') + 1)..];
+        var isMemory = line[path..].StartsWith("/memfd:"u8) || line[path..].StartsWith("/dev/shm/"u8);
+        var isCopy =
+            (access.SequenceEqual("r-xp"u8) && IsCode(name))
+            || ((access.SequenceEqual("r--p"u8) || access.SequenceEqual("r--s"u8)) && IsFont(name))
+            || (access.SequenceEqual("r--s"u8) && !isMemory);
+        return isCopy && Hex(line[..dash], out var start) && Hex(line[(dash + 1)..space], out var end) && end > start
             ? ((nint)start, (nuint)(end - start))
             : null;
     }
+
+    static bool IsCode(ReadOnlySpan<byte> name) =>
+        name.EndsWith(".so"u8) || name.IndexOf(".so."u8) > 0 || name.EndsWith(".dll"u8);
+
+    static bool IsFont(ReadOnlySpan<byte> name) =>
+        name.EndsWith(".ttf"u8) || name.EndsWith(".ttc"u8) || name.EndsWith(".otf"u8);
 
     static bool Hex(ReadOnlySpan<byte> digits, out long value) =>
         Utf8Parser.TryParse(digits, out value, out var used, 'x') && used == digits.Length;
