@@ -582,6 +582,17 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(scoreText, total);
     }
 
+    [Fact]
+    public void AConfirmationShowsThePreviousPlaysCountsAndTheStagesNotesAsPlainNumbers()
+    {
+        var previous = new UltScoreModel(1_234_567, Live.UltLiveResultRank.S, 8_000, 1_500, 1_234, 56, 7, 0, 1_000);
+
+        var (counts, notes) = Ultimate.LiveConfirm.UltLiveConfirmPresenter.CountTexts(previous, 2_297);
+
+        Assert.Equal(["1234", "56", "7", "0", "1000"], counts);
+        Assert.Equal("2297", notes);
+    }
+
     [Theory]
     [InlineData(1_234u, "1,234")]
     [InlineData(999_999u, "999,999")]

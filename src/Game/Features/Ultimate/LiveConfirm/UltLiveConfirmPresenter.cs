@@ -86,14 +86,10 @@ sealed partial class UltLiveConfirmPresenter(
                 isListLine: false
             )
         );
-        (_counts[0].Text, _counts[1].Text, _counts[2].Text, _counts[3].Text, _counts[4].Text) = (
-            previous.Perfect.ToStringWithComma(),
-            previous.Great.ToStringWithComma(),
-            previous.Good.ToStringWithComma(),
-            previous.Miss.ToStringWithComma(),
-            previous.Pass.ToStringWithComma()
-        );
-        _totalNotes.Text = music.Stage.NoteCount.ToStringWithComma();
+        var (counts, notes) = CountTexts(previous, music.Stage.NoteCount);
+        for (var i = 0; i < counts.Length; i++)
+            _counts[i].Text = counts[i];
+        _totalNotes.Text = notes;
         _rankImage.Show(previous.TechRank);
         _scoreText.Text = $"{previous.Score:N0}";
         var clear = previous.GetClearStatus();
@@ -120,6 +116,13 @@ sealed partial class UltLiveConfirmPresenter(
             ShowNeedTicketImageAsync(UltHelper.LoadUltimateTicketSpriteAsync()).Forget();
         }
     }
+
+    /// <summary>The previous play's five counts and the stage's notes, as plain numbers.</summary>
+    public static (string[] Counts, string Notes) CountTexts(UltScoreModel previous, uint noteCount) =>
+        (
+            [$"{previous.Perfect}", $"{previous.Great}", $"{previous.Good}", $"{previous.Miss}", $"{previous.Pass}"],
+            $"{noteCount}"
+        );
 
     async Task ShowNeedTicketImageAsync(Task<Sprite> load) => _needTicketImage.Sprite = await load;
 
