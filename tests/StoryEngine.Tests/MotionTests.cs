@@ -41,6 +41,20 @@ public sealed class MotionTests : StoryTest
     }
 
     [Fact]
+    public void AFadeThroughAColourTakesTheNewPositionAtOnce()
+    {
+        Start("［背景：room］［背景：roof、演出：black、位置：near、時間：1］A");
+        var backgrounds = Stage.FunctionProvider.Require<ADVBackgroundImageManager>();
+        var main = backgrounds.BackgroundView.Node.GetAllInChildren<Image>().First();
+        Host.Advance(0.5);
+        Assert.Equal((new Vector2(2), new Vector2(0, 100)), (main.Node.Scale, main.Node.Position));
+        Assert.True(backgrounds.BackgroundView.IsSubBackgroundActive);
+        Host.Advance(1.6);
+        Assert.Equal(["A"], Said);
+        Assert.False(backgrounds.BackgroundView.IsSubBackgroundActive);
+    }
+
+    [Fact]
     public void AZoomSpringsBackInATenthOfItsTime()
     {
         Start("［注目：box、倍率：1.2、時間：0.5］A");

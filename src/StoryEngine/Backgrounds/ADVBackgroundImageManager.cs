@@ -3,6 +3,9 @@ namespace Dorvel.ADV;
 /// <summary>Turns the names in scripts into backgrounds, positions and transitions.</summary>
 public sealed class ADVBackgroundImageManager : View
 {
+    public const string BackGroundFileName = "background_table";
+    public const string BackGroundTransitionFileName = "background_transition_name_table";
+    public const string BackGroundPositionFileName = "background_position_table";
     public const string DefaultPosition = "通常";
 
     public ADVViewBackground BackgroundView { get; init; } = new();
@@ -19,14 +22,14 @@ public sealed class ADVBackgroundImageManager : View
 
     public async Task InitializeAsync()
     {
-        await ADVUtility.FillTableAsync("background_table", BgNameTable);
+        await ADVUtility.FillTableAsync(BackGroundFileName, BgNameTable);
         await ADVUtility.GetTableData(
-            "background_transition_name_table",
+            BackGroundTransitionFileName,
             fields => TransitionNameTable[fields[0]] = int.Parse(fields[1]),
             2
         );
         await ADVUtility.GetTableData(
-            "background_position_table",
+            BackGroundPositionFileName,
             fields =>
                 PositionNameTable[fields[1]] = new(
                     ADVUtility.ParseVector(fields[2], fields[3]),

@@ -79,7 +79,7 @@ public class ADVViewBackground : ADVViewObjectBase
         return fade.FinishAsync(token);
     }
 
-    /// <summary>Takes the duration twice: into the colour, and out of it.</summary>
+    /// <summary>Takes the duration twice: into the colour, and out of it. The picture takes the new position at once.</summary>
     public Task TransitionColorAsync(
         Sprite sprite,
         float duration,
@@ -87,7 +87,7 @@ public class ADVViewBackground : ADVViewObjectBase
         BackgroundPositionDefine? position,
         CancellationToken token = default
     ) =>
-        BeginOverlay(null, color, null)
+        BeginOverlay(null, color, position)
             .Then(_subBackground.AlphaTo(1, duration))
             .Call(() =>
             {
