@@ -23,6 +23,7 @@ sealed unsafe class GlSurface : IWindowSurface
     readonly SDL_Window* _window;
     readonly SDL_GLContextState* _context;
     readonly GRContext _skia;
+    readonly delegate* unmanaged<void> _flush;
     GRBackendRenderTarget? _target;
     SKSurface? _surface;
     long _purgedAt;
@@ -32,6 +33,7 @@ sealed unsafe class GlSurface : IWindowSurface
         _window = window;
         _context = context;
         _skia = skia;
+        _flush = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
     }
 
     /// <summary>Must precede the window's creation.</summary>
@@ -76,7 +78,17 @@ sealed unsafe class GlSurface : IWindowSurface
         return _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 
-    public void Finish() => _skia.Flush();
+    /// <summary>
+    /// Skia hands its commands to GL without flushing them, and a rasterizer on the processor starts drawing them only
+    /// when flushed, or else in the swap: the picture would then be drawn after its time had come, and shown as late
+    /// as it took to draw. Flushed here, it is drawn while the frame waits for its time.
+    /// </summary>
+    public void Finish()
+    {
+        _skia.Flush();
+        if (_flush is not null)
+            _flush();
+    }
 
     public void Present()
     {
