@@ -111,6 +111,7 @@ static int Play(ParseResult line)
     server.HoldOutput();
     if (remote is null)
         server.Launch();
+    GameApp.ReadSettingsAhead(line.GetValue(Options.Settings)?.FullName);
     using var window = Window.Open(allowsGl: !line.GetValue(Options.Raster));
     server.ReleaseOutput();
 

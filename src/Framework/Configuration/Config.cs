@@ -5,11 +5,19 @@ namespace Dorvel;
 /// <summary>The framework's share of the settings file.</summary>
 public sealed class Config
 {
-    static Config? _instance;
+    static readonly Lock Reading = new();
+    static volatile Config? _instance;
 
+    /// <summary>Read once, by whichever thread asks first; the start reads it on a worker while the window opens.</summary>
     public static Config Instance
     {
-        get => _instance ??= SettingsFile.Read<Config>();
+        get
+        {
+            if (_instance is { } read)
+                return read;
+            lock (Reading)
+                return _instance ??= SettingsFile.Read<Config>();
+        }
         set => _instance = value;
     }
 

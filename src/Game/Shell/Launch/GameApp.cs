@@ -49,6 +49,29 @@ static class GameApp
     /// <summary>Opens the first screen, at the start and after a reset.</summary>
     public static void OpenBoot() => SceneManager.LoadSceneAsync<Accounts.Boot.Boot>(isForceLoad: true).Forget();
 
+    /// <summary>
+    /// Reads the framework's settings on a worker, for a host to call before it opens its window: their first reading
+    /// compiles much of the JSON library, which would otherwise hold up the install, and so the first picture.
+    /// </summary>
+    public static void ReadSettingsAhead(string? settingsFile)
+    {
+        if (settingsFile is not null)
+            Dorvel.SettingsFile.Path = settingsFile;
+        new Thread(ReadSettings) { Name = "Settings", IsBackground = true }.Start();
+    }
+
+    static void ReadSettings()
+    {
+        try
+        {
+            _ = Dorvel.Config.Instance;
+        }
+        catch (Exception)
+        {
+            // A file that cannot be read is left to the install, which reads it again and says why.
+        }
+    }
+
     /// <summary>Everything short of the boot, for tools that show a part of the game by itself.</summary>
     public static void Prepare(LaunchOptions options)
     {
