@@ -217,6 +217,8 @@ sealed partial class UltLiveResultPresenter(
     void Open()
     {
         Fill();
+        // Next, share and ranking act only once the animation has ended or been skipped.
+        _nextButton.Interactable = _rankingButton.Interactable = _shareButton.Interactable = false;
         _nextButton.OnClick.Subscribe(_ => UltInnerLinkDefines.ToUltMyPage()).AddTo(this);
         _rankingButton.OnClick.Subscribe(_ => OpenRanking()).AddTo(this);
         _shareButton
