@@ -63,6 +63,19 @@ public sealed class PaceTests : StoryTest
     }
 
     [Fact]
+    public void SkippingPastAMessageStillRunsTheInlineCommandsOfItsLaterLines()
+    {
+        Start(
+            "one|two＠［消：box］|three＠［前景：、From：0、To：1、時間：9］|［@SetSelect：］［@Selection：x］［@End：］"
+        );
+        InFrame(() => ADVPlayParams.Instance.SkipMode.Value = true);
+        Host.Advance(1);
+        Assert.Equal(["x"], Stage.SelectManager.Offered);
+        Assert.Null(Stage.FunctionProvider.Require<ADVViewObjectManager>().Get("box"));
+        Assert.InRange(Stage.FunctionProvider.Require<ADVForegroundImageManager>().Node.Opacity, 0.01f, 0.99f);
+    }
+
+    [Fact]
     public void CompletingAMessageRunsOnlyItsFirstAndLastInlineCommands()
     {
         Start("one＠［移動：box、To：100、時間：9］|two＠［消：box］|three＠［注目：box、倍率：2、時間：0、固定：1］");

@@ -59,11 +59,21 @@ public sealed class ADVCommandForegroundImage : ADVCommandBase, IADVSubCommand
     [ADVCommandParam("時間", isRequired: true)]
     float _duration = 0;
 
-    public void DoCancelCommand(ADVFunctionProvider provider) => FadeAsync(provider, 0).Forget();
+    bool _canCancel;
+
+    /// <summary>Shows the end of a fade that has begun; one that has not yet begun is left to come.</summary>
+    public void DoCancelCommand(ADVFunctionProvider provider)
+    {
+        if (!_canCancel)
+            return;
+        _canCancel = false;
+        FadeAsync(provider, 0).Forget();
+    }
 
     protected override Task CommandAsync(ADVFunctionProvider provider)
     {
         LogStart();
+        _canCancel = true;
         return FadeAsync(provider, Scaled(_duration));
     }
 

@@ -77,12 +77,10 @@ public sealed class ADVCommandMessage(ADVCommandParser parser, IEnumerable<ADVSe
                 lines[^1].DoSubCommandAsync(provider).Forget();
         }
 
-        /// <summary>The message is over, and none of its commands may start during a later one.</summary>
-        public void CutLastLine()
-        {
-            if (!IsAtLastLine)
-                JumpToLastLine();
-            lines[^1].Player.DoCancelCommand(provider);
-        }
+        /// <summary>
+        /// The message is over: the last line's commands show their end. Lines still waiting for their turn run it
+        /// during the next message, so that skipping past them keeps what they show.
+        /// </summary>
+        public void CutLastLine() => lines[^1].Player.DoCancelCommand(provider);
     }
 }
