@@ -1,0 +1,86 @@
+using Zarvo.Shell.Popups.Elements;
+using Zarvo.UserData.Items;
+
+namespace Zarvo.Tests;
+
+/// <summary>How the amount rows of dialogs write and colour what is held after a change.</summary>
+public sealed class AmountChangeTests : PopupTest
+{
+    public enum Tone
+    {
+        Plain,
+        Loss,
+        Gain,
+    }
+
+    [Theory]
+    [InlineData(false, false, 10, 11, "10", "-1", Tone.Plain)]
+    [InlineData(false, true, 10, 11, "10", "-1", Tone.Loss)]
+    [InlineData(false, true, 10, 10, "10", "0", Tone.Plain)]
+    [InlineData(false, true, 1234567, 1000, "1,234,567", "1,233,567", Tone.Plain)]
+    [InlineData(true, false, 100, 0, "100", "100", Tone.Loss)]
+    [InlineData(true, false, 100, -50, "100", "150", Tone.Gain)]
+    [InlineData(true, false, 100, 30, "100", "70", Tone.Loss)]
+    public void APaymentWritesWhatIsHeldBeforeAndAfterAndColoursOnlyWhatItMust(
+        bool isForceColorChange,
+        bool isMinusRed,
+        int current,
+        int cost,
+        string before,
+        string after,
+        Tone tone
+    )
+    {
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        var element = Server.Run(popup.AddComponentAsync<BeforeAndAfterElement>());
+        element.IsForceColorChange = isForceColorChange;
+        element.Initialize(null, "", current, cost, isMinusRed);
+
+        AssertAmounts(element.Node, before, after, tone);
+    }
+
+    [Theory]
+    [InlineData(false, 10u, -11, "-1", Tone.Loss, true)]
+    [InlineData(false, 10u, -10, "0", Tone.Plain, false)]
+    [InlineData(false, 10u, 5, "15", Tone.Plain, false)]
+    [InlineData(true, 10u, 5, "15", Tone.Gain, false)]
+    [InlineData(true, 10u, 0, "10", Tone.Loss, false)]
+    public void AnItemRowIsRedAndAlertsWheneverItWouldGoBelowZero(
+        bool isForceColorChange,
+        uint number,
+        int addValue,
+        string after,
+        Tone tone,
+        bool alerts
+    )
+    {
+        SupplyItem(77, ItemType.GachaTicket);
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        var rows = Server.Run(popup.AddComponentAsync<BeforeAndAfterItemsElement>());
+        rows.IsForceColorChange = isForceColorChange;
+        var item = new ItemModel(ItemMaster.Get(77), number);
+        rows.Initialize([(item, 3), (item, addValue)]);
+
+        var row = Assert.Single(rows.Node.Children);
+        AssertAmounts(row, $"{number}", after, tone);
+        Assert.Equal(
+            alerts,
+            row.GetAllInChildren<GlyphShape>().Any(shape => shape.Glyph == Glyph.Warning && shape.Node.IsActiveInTree)
+        );
+    }
+
+    static void AssertAmounts(Node owner, string before, string after, Tone tone)
+    {
+        var amounts = owner.GetAllInChildren<AmountChange>().Single();
+        var labels = amounts.Node.GetAllInChildren<Label>().ToList();
+        var afterLabel = labels.Single(label => label.Node.Name == "After");
+        Assert.Equal((before, after), (labels.First(label => label != afterLabel).Text, afterLabel.Text));
+        var expected = tone switch
+        {
+            Tone.Loss => Theme.Palette.Rose,
+            Tone.Gain => Theme.Palette.Teal,
+            _ => Theme.Palette.Ivory,
+        };
+        Assert.Equal(expected, afterLabel.Color);
+    }
+}
