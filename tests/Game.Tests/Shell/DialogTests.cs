@@ -130,17 +130,6 @@ public sealed class DialogTests : PopupTest
     }
 
     [Fact]
-    public void AValentineGiftThatWasNotGivenIsNoMove()
-    {
-        CampaignValentineMaster.Supply(row => row.CampaignId);
-        var followUps = Get<GetRewardDetailPopupUseCase>();
-
-        Assert.False(
-            Server.Run(followUps.ShowGetRewardDetailPopupAsync([new(1, ItemType.CampaignValentineGift, 1)])).IsMove
-        );
-    }
-
-    [Fact]
     public void TheTermsAreAskedForOnlyWhenTheirVersionChangesAndAreKeptOnlyWhenAgreedTo()
     {
         var terms = Get<Zarvo.Common.Popup.RequestTermsOfServiceUseCase>();

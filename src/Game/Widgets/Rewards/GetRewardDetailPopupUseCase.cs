@@ -20,7 +20,10 @@ sealed class GetRewardDetailPopupUseCase(
 {
     const uint SouvenirTab = 2;
 
-    /// <summary>Stops as soon as the player is sent to another screen.</summary>
+    /// <summary>
+    /// Stops as soon as the player is sent to another screen. Received gifts and songs end the chain whatever the
+    /// player answers to their popups.
+    /// </summary>
     public async Task<Result> ShowGetRewardDetailPopupAsync(IEnumerable<ItemData> itemDatas)
     {
         var byType = itemDatas.ToLookup(item => (ItemType)item.ItemType);
@@ -118,6 +121,8 @@ sealed class GetRewardDetailPopupUseCase(
 
     async Task<bool> ShowCampaignValentineGiftPopupAsync(IEnumerable<ItemData> gifts)
     {
+        if (!gifts.Any())
+            return false;
         foreach (var gift in SummedById(gifts))
         {
             var valentine = CampaignValentineMaster.GetList().FirstOrDefault(row => row.GiveItemId == gift.ItemId);
@@ -139,7 +144,7 @@ sealed class GetRewardDetailPopupUseCase(
             InnerLinkDefines.ToCampaign(campaign.Id);
             return true;
         }
-        return false;
+        return true;
     }
 
     async Task<bool> ShowJukeboxMusicPopupAsync(ItemData[] songs)
@@ -156,11 +161,14 @@ sealed class GetRewardDetailPopupUseCase(
                 PopupGotoJukebox
             )
         );
-        if (await unlockFeature.CheckUpdatedConditionsAndShowAsync())
-            return true;
-        return wantsToUse
+        // A walk that opened a screen, the jukebox's own among them, must not open the jukebox a second time.
+        if (
+            !await unlockFeature.CheckUpdatedConditionsAndShowAsync()
+            && wantsToUse
             && !unlockFeature.IsUpdatedButLock(UnlockFeature.Jukebox)
-            && await unlockFeature.OpenOrExplainAsync(UnlockFeature.Jukebox);
+        )
+            await unlockFeature.CheckAndShowAsync(UnlockFeature.Jukebox);
+        return true;
     }
 
     async Task<bool> AskAsync(GetRewardDetailPopup.ViewModel model)
