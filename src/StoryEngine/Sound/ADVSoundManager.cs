@@ -6,6 +6,9 @@ namespace Dorvel.ADV;
 /// <summary>The music, effects and voices of one story, by the names that scripts use.</summary>
 public partial class ADVSoundManager
 {
+    public const string BgmTableName = "sound_bgm_table";
+    public const string SeTableName = "sound_se_table";
+
     readonly List<VoicePlayer> _voicePlayers = [];
     readonly List<SEPlayer> _sePlayers = [];
     readonly BGMPlayer _bgmPlayer = ADVPlayParams.Instance.BgmPlayer ?? new();
@@ -34,8 +37,8 @@ public partial class ADVSoundManager
 
     public async Task InitializeAsync()
     {
-        await ADVUtility.FillTableAsync("sound_bgm_table", BgmTable, notFoundLogType: null);
-        await ADVUtility.FillTableAsync("sound_se_table", SeTable, notFoundLogType: null);
+        await ADVUtility.FillTableAsync(BgmTableName, BgmTable, notFoundLogType: null);
+        await ADVUtility.FillTableAsync(SeTableName, SeTable, notFoundLogType: null);
     }
 
     public void AddVoicePlayer(string? cueSheetName, LowLatencyMode lowLatencyMode = LowLatencyMode.Auto)
