@@ -10,12 +10,18 @@ public sealed class Atlas(Texture texture, IReadOnlyList<Sprite> sprites) : IDis
 {
     static ReadOnlySpan<byte> Signature => "ZAT1"u8;
 
+    /// <summary>Where each sprite lies in the sheet, for an atlas whose sprites each have a picture of their own.</summary>
+    SKRectI[]? _sheetRegions;
+
     public Texture Texture => texture;
     public IReadOnlyList<Sprite> Sprites => sprites;
 
     public Sprite? Find(string name) => sprites.FirstOrDefault(sprite => sprite.Name == name);
 
-    /// <summary>Works on any thread. Corrupt bytes are logged and give null.</summary>
+    /// <summary>
+    /// Works on any thread. Corrupt bytes are logged and give null. A large sheet of several sprites, in WebP, is
+    /// decoded sprite by sprite as each is drawn or prepared (<see cref="Texture.DecodeInParts"/>).
+    /// </summary>
     public static Atlas? Decode(byte[] bytes, string name = "")
     {
         if (!bytes.AsSpan().StartsWith(Signature))
@@ -26,13 +32,24 @@ public sealed class Atlas(Texture texture, IReadOnlyList<Sprite> sprites) : IDis
         try
         {
             var pictureLength = reader.ReadInt32();
-            picture = Texture.DecodeForScreen(bytes.AsMemory(bytes.Length - pictureLength), name);
+            var file = bytes.AsMemory(bytes.Length - pictureLength);
+            var entries = new List<Entry>();
+            for (var left = reader.ReadInt32(); left > 0; left--)
+                entries.Add(ReadEntry(reader));
+            var regions = entries.Select(entry => entry.Region).ToArray();
+            if (entries.Count > 1 && Texture.DecodeInParts(file, regions, name) is var (sheet, parts))
+                return new(sheet, [.. entries.Select((entry, i) => entry.ToSprite(parts[i].Picture, parts[i].Region))])
+                {
+                    _sheetRegions = regions,
+                };
+
+            picture = Texture.DecodeForScreen(file, name);
             if (picture is null)
                 return null;
-            var sprites = new List<Sprite>();
-            for (var left = reader.ReadInt32(); left > 0; left--)
-                sprites.Add(ReadSprite(reader, picture));
-            return new(picture, sprites);
+            var bounds = new SKRectI(0, 0, picture.Width, picture.Height);
+            if (entries.Any(entry => !bounds.Contains(entry.Region)))
+                throw new FormatException("A sprite lies outside its picture.");
+            return new(picture, [.. entries.Select(entry => entry.ToSprite(picture, entry.Region))]);
         }
         catch (Exception e) when (e is IOException or FormatException or ArgumentOutOfRangeException)
         {
@@ -50,17 +67,24 @@ public sealed class Atlas(Texture texture, IReadOnlyList<Sprite> sprites) : IDis
         writer.Write(Signature);
         writer.Write(picture.Length);
         writer.Write(sprites.Count);
-        foreach (var sprite in sprites)
-            WriteSprite(writer, sprite);
+        foreach (var (i, sprite) in sprites.Index())
+            WriteSprite(writer, sprite, _sheetRegions?[i] ?? sprite.Region);
         writer.Write(picture);
         return stream.ToArray();
     }
 
-    public void Dispose() => texture.Dispose();
-
-    static void WriteSprite(BinaryWriter writer, Sprite sprite)
+    public void Dispose()
     {
-        var (region, border) = (sprite.Region, sprite.Border);
+        texture.Dispose();
+        if (_sheetRegions is null)
+            return;
+        foreach (var sprite in sprites)
+            sprite.Texture.Dispose();
+    }
+
+    static void WriteSprite(BinaryWriter writer, Sprite sprite, SKRectI region)
+    {
+        var border = sprite.Border;
         writer.Write(sprite.Name);
         WriteEdges(region.Left, region.Top, region.Right, region.Bottom);
         WriteEdges(border.Left, border.Top, border.Right, border.Bottom);
@@ -75,17 +99,24 @@ public sealed class Atlas(Texture texture, IReadOnlyList<Sprite> sprites) : IDis
         }
     }
 
-    static Sprite ReadSprite(BinaryReader reader, Texture picture)
+    /// <summary>A sprite as the file holds it, before its picture is known.</summary>
+    readonly record struct Entry(string Name, SKRectI Region, SpriteBorder Border, SpriteBorder Trim, Vector2 Pivot)
     {
-        var name = reader.ReadString();
-        var region = new SKRectI(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
-        if (!new SKRectI(0, 0, picture.Width, picture.Height).Contains(region))
-            throw new FormatException("A sprite lies outside its picture.");
-        return new(picture, name, region)
-        {
-            Border = new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
-            Trim = new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
-            Pivot = new(reader.ReadSingle(), reader.ReadSingle()),
-        };
+        public Sprite ToSprite(Texture picture, SKRectI region) =>
+            new(picture, Name, region)
+            {
+                Border = Border,
+                Trim = Trim,
+                Pivot = Pivot,
+            };
     }
+
+    static Entry ReadEntry(BinaryReader reader) =>
+        new(
+            reader.ReadString(),
+            new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
+            new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
+            new(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()),
+            new(reader.ReadSingle(), reader.ReadSingle())
+        );
 }

@@ -30,6 +30,15 @@ public sealed class Texture : IDisposable
     const double SwitchSettleSeconds = 1;
 
     const long MaxPixels = 8192 * 8192;
+
+    /// <summary>
+    /// A smaller sheet is decoded whole: such sheets (icons, small figures) mostly draw many of their sprites at once.
+    /// </summary>
+    const long FewestPartedPixels = 1024 * 1024;
+
+    /// <summary>Pixels of the sheet kept around a part's region, within the gutter between the regions of a sheet.</summary>
+    const int PartMargin = 2;
+
     const long FewestHalvedPixels = 512 * 512;
 
     static readonly ConditionalWeakTable<Texture, object?> Known = [];
@@ -52,6 +61,9 @@ public sealed class Texture : IDisposable
     double _nearUsedAt;
     SKShader? _shader;
     Sprite? _whole;
+
+    /// <summary>For the picture of a part of a sheet: where in the sheet's file its pixels lie.</summary>
+    SKRectI? _part;
     int _fullCopyHolds;
     double? _leftAt;
 
@@ -60,6 +72,16 @@ public sealed class Texture : IDisposable
         (Name, _image, Width, Height) = (name, image, image.Width, image.Height);
         _usedAt = Time.UnscaledElapsed;
         Known.Add(this, null);
+    }
+
+    /// <summary>A picture of a file whose pixels are decoded only once it is drawn.</summary>
+    Texture(ReadOnlyMemory<byte> file, string name, int width, int height, bool isHalved, bool scalesNear)
+    {
+        (Name, _file, Width, Height, _isHalved, _scalesNear) = (name, file, width, height, isHalved, scalesNear);
+        _usedAt = Time.UnscaledElapsed;
+        Known.Add(this, null);
+        lock (Refillable)
+            Refillable.Add(new(this));
     }
 
     /// <summary>The memory of all pictures that are neither disposed nor collected.</summary>
@@ -160,6 +182,73 @@ public sealed class Texture : IDisposable
         lock (Refillable)
             Refillable.Add(new(texture));
         return texture;
+    }
+
+    /// <summary>
+    /// A large sheet whose parts are each decoded alone, and only once drawn or prepared (<see cref="PrepareAsync"/>),
+    /// so that a sheet of many faces holds the pixels of those shown; null where its file cannot decode a part by
+    /// itself (only WebP can) or the sheet is small. Each part's picture covers its region with a margin, whose pixels
+    /// drawing may blend in at the region's edge as it would in the whole sheet, and tells where the region lies in it. The sheet itself holds no
+    /// pixels until something draws it whole. A sheet held at half size has its parts held so too.
+    /// </summary>
+    public static (Texture Sheet, (Texture Picture, SKRectI Region)[] Parts)? DecodeInParts(
+        ReadOnlyMemory<byte> bytes,
+        IReadOnlyList<SKRectI> regions,
+        string name = ""
+    )
+    {
+        using var codec = OpenCodec(bytes.Span);
+        if (
+            codec is not { EncodedFormat: SKEncodedImageFormat.Webp, Info.Size: var size }
+            || (long)size.Width * size.Height < FewestPartedPixels
+        )
+            return null;
+        var bounds = new SKRectI(0, 0, size.Width, size.Height);
+        if (regions.Any(region => !bounds.Contains(region)))
+            return null;
+        var isHalved = Renderer.PixelsPerUnit <= HalfSizeDensity;
+        var sheet = new Texture(bytes, name, size.Width, size.Height, isHalved, isHalved);
+        var parts = new (Texture, SKRectI)[regions.Count];
+        for (var i = 0; i < regions.Count; i++)
+        {
+            var part = PartAround(regions[i], bounds);
+            var picture = new Texture(bytes, name, part.Width, part.Height, isHalved, isHalved) { _part = part };
+            var region = regions[i];
+            region.Offset(-part.Left, -part.Top);
+            parts[i] = (picture, region);
+        }
+        return (sheet, parts);
+    }
+
+    /// <summary>
+    /// The region widened by <see cref="PartMargin"/>, its top left on even pixels, as the decoder wants, and its size
+    /// even where the sheet allows, so that its half lies on the pixels of the sheet's half.
+    /// </summary>
+    static SKRectI PartAround(SKRectI region, SKRectI bounds)
+    {
+        var part = SKRectI.Inflate(region, PartMargin, PartMargin);
+        part.Intersect(bounds);
+        (part.Left, part.Top) = (part.Left & ~1, part.Top & ~1);
+        (part.Right, part.Bottom) = (
+            Math.Min(part.Right + (part.Width & 1), bounds.Right),
+            Math.Min(part.Bottom + (part.Height & 1), bounds.Bottom)
+        );
+        return part;
+    }
+
+    /// <summary>
+    /// Decodes on a worker the copy that drawing at the window's size takes, where the picture holds none, so that its
+    /// first draw does not decode it in the frame.
+    /// </summary>
+    public Task PrepareAsync()
+    {
+        lock (Refillable)
+        {
+            _usedAt = Time.UnscaledElapsed;
+            if (HasPixels || _file is null)
+                return Task.CompletedTask;
+        }
+        return Frame.Background(() => Refill(_isHalved ? Copy.Half : Copy.Full));
     }
 
     /// <summary>
@@ -423,6 +512,7 @@ public sealed class Texture : IDisposable
         using (var codec = OpenCodec(file.Span))
             decoded =
                 codec is null ? null
+                : _part is { } part ? DecodePart(codec, part, copy)
                 : copy == Copy.Half ? DecodeHalf(codec)
                 : copy == Copy.Near && ScaledSize(codec, NearScale) is { } near ? DecodePixels(codec, near)
                 : DecodePixels(codec, codec.Info.Size);
@@ -460,14 +550,31 @@ public sealed class Texture : IDisposable
     public static (long Pictures, long Pixels) Decoded =>
         (Interlocked.Read(ref _decodedPictures), Interlocked.Read(ref _decodedPixels));
 
-    static SKImage? DecodePixels(SKCodec codec, SKSizeI size)
+    /// <summary>A part of a WebP, which scales as it decodes to any size.</summary>
+    static SKImage? DecodePart(SKCodec codec, SKRectI part, Copy copy)
+    {
+        var scale = copy switch
+        {
+            Copy.Half => 0.5f,
+            Copy.Near => NearScale,
+            _ => 1,
+        };
+        var size = new SKSizeI(
+            Math.Max(1, (int)MathF.Round(part.Width * scale)),
+            Math.Max(1, (int)MathF.Round(part.Height * scale))
+        );
+        return DecodePixels(codec, size, part);
+    }
+
+    static SKImage? DecodePixels(SKCodec codec, SKSizeI size, SKRectI? part = null)
     {
         Interlocked.Increment(ref _decodedPictures);
         Interlocked.Add(ref _decodedPixels, (long)size.Width * size.Height);
         var alpha = codec.Info.IsOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul;
         var info = new SKImageInfo(size.Width, size.Height, SKImageInfo.PlatformColorType, alpha);
         using var bitmap = new SKBitmap(info);
-        if (codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
+        var options = part is { } subset ? new SKCodecOptions(subset) : SKCodecOptions.Default;
+        if (codec.GetPixels(info, bitmap.GetPixels(), options) != SKCodecResult.Success)
             return null;
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);

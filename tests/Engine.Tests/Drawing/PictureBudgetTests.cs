@@ -136,6 +136,55 @@ public sealed class PictureBudgetTests : EngineTest
         Assert.Equal(Color.Red, texture.GetPixel(799, 799));
     }
 
+    [Fact]
+    public async Task ALargeSheetDecodesOnlyTheSpritesThatAreDrawnOrPrepared()
+    {
+        // Pictures are decoded for the size of the last frame: half size here.
+        Host.Render().Dispose();
+        var sheet = Texture.Paint(
+            1200,
+            1000,
+            canvas =>
+            {
+                canvas.Clear(SKColors.Red);
+                using var blue = new SKPaint { Color = SKColors.Blue };
+                canvas.DrawRect(600, 0, 600, 1000, blue);
+            }
+        );
+        var bytes = new Atlas(
+            sheet,
+            [
+                new(sheet, "left", new(3, 5, 597, 995)),
+                new(sheet, "right", new(605, 5, 1195, 995)) { Pivot = Vector2.One },
+            ]
+        ).Encode(SKEncodedImageFormat.Webp);
+        using var atlas = Atlas.Decode(bytes)!;
+        var (left, right) = (atlas.Find("left")!, atlas.Find("right")!);
+        Assert.Equal((new Vector2(594, 990), new Vector2(590, 990), Vector2.One), (left.Size, right.Size, right.Pivot));
+
+        var image = Root.AddChild(new Node { Size = new(100) })
+            .Add(new Image { Sprite = right, Fit = ImageFit.Stretch });
+        Host.Render().Dispose();
+        Assert.Equal((false, false, true), (atlas.Texture.HasPixels, left.Texture.HasPixels, right.Texture.HasPixels));
+        using (var picture = Renderer.Capture(image.Node))
+        {
+            var middle = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+            Assert.Equal((0f, 1f), (MathF.Round(middle.R, 1), MathF.Round(middle.B, 1)));
+        }
+
+        // Its part, the region with a margin of two pixels, even in place and size, is held at half size.
+        var preparing = left.Texture.PrepareAsync();
+        for (var frame = 0; frame < 10 && !preparing.IsCompleted; frame++)
+            Host.Step();
+        await preparing;
+        Assert.Equal(300 * 498 * sizeof(uint), left.Texture.Bytes);
+
+        // The byte form keeps each sprite's place in the sheet.
+        using var again = Atlas.Decode(atlas.Encode(SKEncodedImageFormat.Webp))!;
+        Assert.Equal(right.Size, again.Find("right")!.Size);
+        Assert.Equal(Color.Blue, again.Texture.GetPixel(900, 500));
+    }
+
     /// <param name="density">Pixels of the screen to one of the picture's.</param>
     /// <param name="pixels">What the picture then holds: its half, and the copy that it is drawn from.</param>
     [Theory]

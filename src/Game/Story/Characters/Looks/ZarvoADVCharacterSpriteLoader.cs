@@ -80,13 +80,20 @@ sealed class ZarvoADVCharacterSpriteLoader(ZarvoADVCharacterResourceLoader loade
             extraParts.Add((sprite, part.Layer));
         }
 
-        Sprites = new(body.BodyId, body.GroupName, bodyBase, faceDefault)
+        var sprites = new CharacterSprites(body.BodyId, body.GroupName, bodyBase, faceDefault)
         {
             BodyParts = pose,
             FaceBlink = GetSprite(faceAtlas, FaceSpriteNameBlink(id, direction, face)),
             FaceDyed = param.dyed ? GetSprite(faceAtlas, FaceSpriteNameDyed(id, direction, face)) : null,
             ExtraParts = extraParts,
         };
+        // The atlases decode only the sprites that are drawn: these start on a worker now, so that the first frame
+        // that draws them mostly finds them decoded. The look is not held up for them, as a look asked for while
+        // another is being put together is dropped.
+        Sprite?[] layers = [bodyBase, pose, faceDefault, sprites.FaceBlink, sprites.FaceDyed];
+        foreach (var layer in layers.Concat(extraParts.Select(part => part.Item1)).OfType<Sprite>())
+            layer.Texture.PrepareAsync().Forget();
+        Sprites = sprites;
         return null;
     }
 
