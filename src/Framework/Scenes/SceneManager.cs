@@ -64,6 +64,16 @@ public static partial class SceneManager
 
     public static void ClearSceneLoaderStack() => BackStack.Clear();
 
+    /// <summary>
+    /// Drops the current screen from the way back, so that the screen opened next takes its place there: a passage
+    /// such as a download screen, or a screen that opens again through one.
+    /// </summary>
+    public static void ForgetCurrentScene()
+    {
+        if (BackStack.TryPeek(out var top) && top.Screen == CurrentScene?.GetType())
+            BackStack.Pop();
+    }
+
     static async Task<bool> BackUntilAsync(Func<Type, bool> isTarget)
     {
         var resets = GameReset.Enter();

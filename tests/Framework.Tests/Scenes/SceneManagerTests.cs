@@ -56,6 +56,23 @@ public sealed class SceneManagerTests : EngineTest
     }
 
     [Fact]
+    public void AForgottenScreenLeavesItsPlaceOnTheWayBackToTheNext()
+    {
+        // A opens B, which opens again through C, a passage: Back from the second B returns to A.
+        Open<APresenter>();
+        Open<BScenePresenter>();
+        SceneManager.ForgetCurrentScene();
+        Open<CPresenter>();
+        SceneManager.ForgetCurrentScene();
+        Open<BScenePresenter>();
+
+        Run(SceneManager.BackAsync);
+
+        Assert.IsType<APresenter>(SceneManager.CurrentScene);
+        Assert.False(SceneManager.CanBack);
+    }
+
+    [Fact]
     public void ABackThatASwitchHasLeftWithoutAWayBackDoesNothing()
     {
         Open<APresenter>();

@@ -173,6 +173,8 @@ sealed partial class ChartTestPresenter(
             manager.OnBatchDownloadCompleted();
             return;
         }
+        // The screen opened again after the download takes this one's place on the way back.
+        SceneManager.ForgetCurrentScene();
         await Zarvo.Accounts.Download.DownloadSceneManager.OpenScreenAsync<T>(
             Zarvo.Accounts.Download.DownloadModel.Default,
             files

@@ -53,7 +53,14 @@ abstract class DownloadPresenterBase : ModuleBase
         await WaitForPresentationAsync();
         if (onDownloadComplete is not null)
             await onDownloadComplete();
-        await LeaveAsync(model, () => SceneManager.LoadSceneAsync(nextSceneInitializer));
+        await LeaveAsync(model, OpenNextAsync);
+
+        // Back from the next screen does not come to a download that has ended.
+        Task OpenNextAsync()
+        {
+            SceneManager.ForgetCurrentScene();
+            return SceneManager.LoadSceneAsync(nextSceneInitializer);
+        }
     }
 
     protected static void PlayMusic() => SoundManager.Instance.BGMPlayer.Play(BGM.bgm_1_title);
