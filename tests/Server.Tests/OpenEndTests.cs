@@ -47,7 +47,7 @@ public sealed class OpenEndTests : IDisposable
     }
 
     /// <summary>Unix seconds of a wall-clock hour in the game's zone.</summary>
-    static long Local(int year, int month, int day, int hour) =>
+    internal static long Local(int year, int month, int day, int hour) =>
         new DateTimeOffset(
             year,
             month,

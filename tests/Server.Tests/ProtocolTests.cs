@@ -13,9 +13,14 @@ public sealed class ProtocolTests(TestServer server) : IClassFixture<TestServer>
         var answer = new TestClient(server).Call(new Api.User.Connect.Request());
 
         Assert.Equal($"{server.Address}/api/", answer.ServerUrl);
-        Assert.Equal(7u, answer.Common.ResourceVersion);
+        // The content's revision, told in this month's.
+        var revision = answer.Common.ResourceVersion;
+        Assert.Equal(7u, revision / 4096);
         var resources = answer.ResourceUrl![server.Address.Length..];
-        Assert.Equal((HttpStatusCode.OK, "served"), server.Get($"{resources}/v1.0.0/r7/Assets/Plain/note.txt"));
+        Assert.Equal(
+            (HttpStatusCode.OK, "served"),
+            server.Get($"{resources}/v1.0.0/r{revision}/Assets/Plain/note.txt")
+        );
     }
 
     [Theory]

@@ -136,6 +136,9 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
 
         var pass = client.Call(new Ult.Shop.Purchase.Request { ShopItemId = PassLine }).FreePlayPass!;
         Assert.Equal(Pass, pass.ItemMasterId);
+        // Its table runs on for years, so it lasts as the published table tells: to the close of the next month.
+        var now = server.Time;
+        Assert.InRange(pass.LimitAt, now + 28 * TimeSpan.SecondsPerDay, now + 62 * TimeSpan.SecondsPerDay);
         Assert.Equal([2u, 2u, 1u], client.Call(new Ult.Shop.Top.Request()).ItemList!.Select(line => line.SalesStatus));
         client.IsRefused(new Ult.Shop.Purchase.Request { ShopItemId = TicketLine });
 

@@ -100,7 +100,14 @@ sealed class CallPipeline(ServerOptions options, Database database)
 
         byte[] Carry()
         {
-            var response = handler.Invoke(request, player, store, options, caller, new ResourceRevision(_revision));
+            var response = handler.Invoke(
+                request,
+                player,
+                store,
+                options,
+                caller,
+                new ResourceRevision(ToldTables.Revision(_revision))
+            );
             response.Common = Header();
             if (player is not null)
                 CallTimes.Answered(path, player, store);
@@ -213,7 +220,7 @@ sealed class CallPipeline(ServerOptions options, Database database)
     CommonResponse Header() =>
         new()
         {
-            ResourceVersion = _revision,
+            ResourceVersion = ToldTables.Revision(_revision),
             UnixTime = Clock.Now,
             NotificationTypeIds = [],
         };

@@ -21,11 +21,20 @@ static class EventInfoPage
 
     static string Body(EventMaster row)
     {
+        // The periods as the published table tells them, which the screens that open the page show.
+        var told = new EventMaster
+        {
+            PreviewStartTime = row.PreviewStartTime,
+            EncoreStartTime = row.EncoreStartTime,
+            EventEndTime = row.EventEndTime,
+            PageCloseTime = row.PageCloseTime,
+        };
+        ToldTables.TellEvent(told);
         var body = new StringBuilder("<h2>開催期間</h2><table>");
         Period(body, "預告", row.PreviewStartTime, row.MainStartTime);
-        Period(body, "開演", row.MainStartTime, row.EncoreStartTime);
-        if (row.EncoreStartTime < row.EventEndTime)
-            Period(body, "加演", row.EncoreStartTime, row.EventEndTime);
+        Period(body, "開演", row.MainStartTime, told.EncoreStartTime);
+        if (told.EncoreStartTime < told.EventEndTime)
+            Period(body, "加演", told.EncoreStartTime, told.EventEndTime);
         body.Append("</table>");
 
         string[] songs =

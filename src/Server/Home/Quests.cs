@@ -49,7 +49,8 @@ sealed class Quests
                 SpecialQuestId = quest.Id,
                 QuestData = Progress(quest),
                 StartTime = quest.Start,
-                EndTime = quest.End,
+                // As its schedule is told in the published tables.
+                EndTime = Clock.ToldEnd(quest.End),
             });
         return new()
         {

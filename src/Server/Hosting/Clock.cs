@@ -33,6 +33,29 @@ sealed class Clock
         return TimeUtility.MasterDateTimeToLocalUnixTime(new DateTime(today.Year, today.Month, 1).AddMonths(2)) - 1;
     }
 
+    /// <summary>The same for a table's date, a wall-clock time of the game's zone marked as UTC.</summary>
+    public static DateTime ToldEnd(DateTime end)
+    {
+        var unixTime = TimeUtility.MasterDateTimeToLocalUnixTime(end);
+        var told = ToldEnd(unixTime);
+        return told == unixTime
+            ? end
+            : DateTime.SpecifyKind(TimeUtility.FromUnixTimeToLocalTime(told), DateTimeKind.Utc);
+    }
+
+    /// <summary>
+    /// The month of this game day, counted from January 2000: the one whose next month <see cref="ToldEnd(long)"/>
+    /// closes, and so changes with it.
+    /// </summary>
+    public static int ToldMonth
+    {
+        get
+        {
+            var today = TimeUtility.FromUnixTimeToLocalTime(StartOf(Today));
+            return (today.Year - 2000) * 12 + today.Month - 1;
+        }
+    }
+
     const long DaysOfOpenEnd = 365;
 
     /// <summary>Unix seconds.</summary>

@@ -218,6 +218,18 @@ sealed partial class GameServer : IAsyncDisposable
     {
         if (SafePath.Resolve(_options.ResourceFolder, path) is not { } file || !File.Exists(file))
             return NotFoundAsync(response);
+        if (ToldTables.Tells(path))
+        {
+            byte[]? told;
+            // On the server's clock, which a transaction sets.
+            lock (_turn)
+                told = _database.Transact(_ => ToldTables.Find(_options.ResourceFolder, path));
+            if (told is not null)
+            {
+                response.ContentLength = told.Length;
+                return response.Body.WriteAsync(told).AsTask();
+            }
+        }
         response.ContentLength = new FileInfo(file).Length;
         return response.SendFileAsync(file);
     }

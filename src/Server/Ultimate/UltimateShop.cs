@@ -44,11 +44,12 @@ static class UltimateShop
         var response = new Ult.Shop.Purchase.Response();
         if ((ItemType)item.TypeId == ItemType.UltimateFreePlayPass)
         {
+            // The pass lasts for the period that the published table tells, which the purchase's confirmation named.
             var pass = UltimateFreePlayPassMaster.Get(item.Id);
             (record.PassItemId, record.PassStartAt, record.PassLimitAt) = (
                 item.Id,
                 Clock.Now,
-                TimeUtility.MasterDateTimeToLocalUnixTime(pass.EndAt)
+                TimeUtility.MasterDateTimeToLocalUnixTime(ToldTables.End(pass.StartAt, pass.EndAt))
             );
             response.FreePlayPass = UltimateAccounts.Pass(record);
         }

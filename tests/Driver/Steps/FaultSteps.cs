@@ -140,10 +140,23 @@ static class FaultSteps
         if (faulty.ToArray() is [_, ..] paths)
             throw new StepFailure($"Missing or damaged: {string.Join(", ", paths)}");
 
-        static bool IsWhole(string path) =>
-            File.ReadAllBytes(Path.Combine(Device.DataPath, path))
-                .SequenceEqual(File.ReadAllBytes(Path.Combine(Installation.Content, "resources", path)));
+        bool IsWhole(string path)
+        {
+            var held = File.ReadAllBytes(Path.Combine(Device.DataPath, path));
+            if (held.SequenceEqual(File.ReadAllBytes(Path.Combine(Installation.Content, "resources", path))))
+                return true;
+            if (!path.EndsWith(AssetDecrypter.Extension, StringComparison.Ordinal))
+                return false;
+            // A table that the server tells otherwise than it was built is enciphered afresh each time it is served.
+            using var served = Http.Send(new(HttpMethod.Get, revisions.CurrentAssetBaseUrl + path));
+            return served.IsSuccessStatusCode
+                && AssetDecrypter
+                    .Decrypt(held)
+                    .SequenceEqual(AssetDecrypter.Decrypt(served.Content.ReadAsByteArrayAsync().Result));
+        }
     }
+
+    static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
 
     static bool IsDownloading()
     {
