@@ -1,0 +1,73 @@
+using Zarvo.Widgets.Tips;
+
+namespace Zarvo.Tests;
+
+/// <summary>How a tips entry pages through its texts, and how forced reading keeps it open to the last page.</summary>
+public sealed class TipsPopupTests : PopupTest
+{
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    public void ATipsEntryShowsItsPagesInOrderAndForcedReadingClosesOnlyOnTheLast(int pages, bool forced)
+    {
+        TipsMaster.Supply(row => row.KeyName, new TipsMaster { KeyName = "Lesson" });
+        TipsDetailMaster.Supply(
+            row => row.Id,
+            Enumerable
+                .Range(1, pages)
+                .Reverse()
+                .Select(index => new TipsDetailMaster
+                {
+                    Id = (uint)index,
+                    KeyName = "Lesson",
+                    Index = (uint)index,
+                    UIType = (uint)TipsViewType.TextOnly,
+                    Title = $"第{index}頁",
+                    Word = $"內容{index}",
+                })
+        );
+        HelpDetailMaster.Supply(row => row.Id);
+        var popup = Server.Run(Get<Dorvel.Popup.PopupFactory<TipsPopup>>().CreateAsync());
+        popup.ForceReadAllPages = forced;
+        var shown = popup.ShowAsync(TipsMaster.Get("Lesson"));
+
+        for (var page = 1; page <= pages; page++)
+        {
+            Settle();
+            Assert.Contains($"第{page}頁", Texts);
+            var visible = Scenes
+                .FindAll<Label>()
+                .Where(label => label.Node.IsActiveInTree && label.Text is "關閉" or "下一個")
+                .Select(label => label.Text)
+                .ToList();
+            Assert.Equal(forced && page < pages ? ["下一個"] : ["關閉"], visible);
+            Assert.DoesNotContain("詳細說明", Texts);
+            Assert.Equal((page > 1, page < pages), (IsShown("Previous"), IsShown("Next")));
+            if (forced && page < pages)
+            {
+                PressEscape();
+                Assert.False(shown.IsCompleted);
+            }
+            if (page == pages)
+                continue;
+            if (forced)
+                Tap("下一個");
+            else
+                TapNamed("Next");
+        }
+        Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
+
+    static bool IsShown(string name) => Scenes.ActiveNodes().Any(node => node.Name == name);
+
+    void TapNamed(string name)
+    {
+        var point = Scenes.ActiveNodes().Last(node => node.Name == name).WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, point);
+    }
+}
