@@ -22,6 +22,33 @@ public sealed class StageTests : StoryTest
         Assert.Equal((1f, next), (view.Node.Opacity, backgrounds.CurrentBackgroundName));
         Assert.Equal(Color.White, view.Node.GetAllInChildren<Image>().First().Color);
     }
+
+    [Theory]
+    [InlineData("右", 300, "")]
+    [InlineData("-120", -120, "")]
+    [InlineData("左", 0, "")]
+    [InlineData("", 0, "位置がnull")]
+    public void APositionIsANumberOrANameOfTheTable(string position, float x, string warning)
+    {
+        Start("A");
+        var warnings = new List<string>();
+        ADVDebugLog.ShowLog = (text, type) =>
+        {
+            if (type == ADVDebugLog.LogType.Warning)
+                warnings.Add(text);
+        };
+        try
+        {
+            var objects = Stage.FunctionProvider.Require<ADVViewObjectManager>();
+            Assert.Equal(x, objects.GetPositionXToTable(position));
+            Assert.Equal(warning == "" ? [] : [warning], warnings);
+            Assert.Equal(position == "右" ? new Vector2(300, 40) : null, objects.GetPositionFromTable(position));
+        }
+        finally
+        {
+            ADVDebugLog.ShowLog = null;
+        }
+    }
 }
 
 public sealed class EaseTests
