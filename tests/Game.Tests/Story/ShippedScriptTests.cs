@@ -12,9 +12,14 @@ public sealed class ShippedScriptTests
     {
         List<string> complaints = [];
         HashSet<Type> used = [];
+        // The player itself starts the scenes "Initialize" and "Main", so their names are warned of in every file.
+        string[] startNames = ["Initialize", "Main"];
         ADVDebugLog.ShowLog = (text, type) =>
         {
-            if (type != ADVDebugLog.LogType.Default)
+            var startSceneWarning =
+                text.StartsWith("シーン名のルールが適用されていません", StringComparison.Ordinal)
+                && startNames.Any(name => text.EndsWith(":" + name, StringComparison.Ordinal));
+            if (type != ADVDebugLog.LogType.Default && !startSceneWarning)
                 complaints.Add(text);
         };
         try
