@@ -5,10 +5,10 @@ namespace Zarvo.Server;
 /// <summary>
 /// The tables whose periods the screens show, as the server publishes them: where a period has begun and runs on for
 /// more than a year, its end is told as the close of the next month (<see cref="Clock.ToldEnd(DateTime)"/>), so that
-/// an event, its exchange shop, a line of the challenge point or badge shop, a quest schedule, a term or a pass that
-/// is always open names a date that reads as real wherever the clock stands. The server's own rules go by the tables
-/// as built. Each month's tables come under a revision of their own, which a device fetches at its next download;
-/// until then it keeps the tables that it read, whose ends lie after this month.
+/// an event, its exchange shop, a line of the challenge point or badge shop, the music shop, a quest schedule, a term
+/// or a pass that is always open names a date that reads as real wherever the clock stands. The server's own rules go
+/// by the tables as built. Each month's tables come under a revision of their own, which a device fetches at its next
+/// download; until then it keeps the tables that it read, whose ends lie after this month.
 /// </summary>
 static class ToldTables
 {
@@ -24,6 +24,7 @@ static class ToldTables
             Tell<ChallengePointShopItemV2Master>(row => row.EndAt = End(row.StartAt, row.EndAt)),
         [PathOf<LimitBadgeShopSourceItemMaster>()] = () =>
             Tell<LimitBadgeShopSourceItemMaster>(row => row.EndAt = End(row.StartAt, row.EndAt)),
+        [PathOf<MusicShopMaster>()] = () => Tell<MusicShopMaster>(row => row.EndAt = End(row.StartAt, row.EndAt)),
         [PathOf<QuestSpecialQuestScheduleMaster>()] = () =>
             Tell<QuestSpecialQuestScheduleMaster>(row => row.EndAt = End(row.StartAt, row.EndAt)),
         [PathOf<UltimateScheduleMaster>()] = () =>
