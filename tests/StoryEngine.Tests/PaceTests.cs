@@ -84,6 +84,34 @@ public sealed class PaceTests : StoryTest
         Assert.Equal((100, 2), (Box.X, Box.Scale.X));
     }
 
+    [Theory]
+    [InlineData("a\nb\nc\nd", new string[0])]
+    [InlineData("a\nb\nc\nd\ne", new[] { "想定行数より多いセリフです 想定行数 4 : 対象行数 5：内容 a\nb\nc\nd\ne" })]
+    [InlineData("<color=red>0123456789012345678901234567890123456789</color>", new string[0])]
+    [InlineData(
+        "01234567890123456789012345678901234567890\nx\n01234567890123456789012345678901234567890",
+        new[]
+        {
+            "想定文字数より多いです 想定文字数 40 : 対象文字数 41：内容 01234567890123456789012345678901234567890\nx\n01234567890123456789012345678901234567890",
+            "想定文字数より多いです 想定文字数 40 : 対象文字数 41：内容 01234567890123456789012345678901234567890\nx\n01234567890123456789012345678901234567890",
+        }
+    )]
+    public void ALineLongerThanTheWindowIsWarnedOfRowByRow(string text, string[] warnings)
+    {
+        Start("A");
+        List<string> logged = [];
+        ADVDebugLog.ShowLog = (line, _) => logged.Add(line);
+        try
+        {
+            Stage.MessageManager.WarningChecker(text, ADVDebugLog.LogType.Warning);
+        }
+        finally
+        {
+            ADVDebugLog.ShowLog = null;
+        }
+        Assert.Equal(warnings, logged);
+    }
+
     [Fact]
     public void SheetsTakeTheirOwnDuration()
     {
