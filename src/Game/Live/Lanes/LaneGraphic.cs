@@ -27,14 +27,29 @@ abstract class LaneGraphic : Graphic
 
     const int HaloSide = 128;
 
+    /// <summary>The halo's opacity from its middle to its box's side, at its stops.</summary>
+    static readonly (float Stop, float Alpha)[] HaloProfile =
+    [
+        (0, 1),
+        (0.35f / HaloReach, 0.35f),
+        (0.7f / HaloReach, 0.08f),
+        (1, 0),
+    ];
+
     static readonly SKImage Halo = Stencil(
         HaloSide,
         Geometry.Rectangle,
-        Gradient.Radial(Lit(1), Lit(0.35f), Lit(0.08f), Lit(0)) with
+        Gradient.Radial([.. HaloProfile.Select(stop => Lit(stop.Alpha))]) with
         {
-            Stops = [0, 0.35f / HaloReach, 0.7f / HaloReach, 1],
+            Stops = [.. HaloProfile.Select(stop => stop.Stop)],
         }
     );
+
+    /// <summary>
+    /// The light, out of 255, that a glow adds at most where it is left out: nobody sees it, and a fading glow, whose
+    /// light soon falls under it over most of its box, spares much of its box.
+    /// </summary>
+    const float FaintestShown = 6f / 255;
 
     /// <summary>The halo's picture over the unit square, clear beyond it.</summary>
     static readonly SKShader HaloShader = Halo.ToShader(
@@ -146,18 +161,40 @@ abstract class LaneGraphic : Graphic
 
     protected void DrawGlow(SKPoint center, float radiusX, float radiusY, Color color)
     {
+        var share = ShownShare(color.A * _opacity * MathF.Max(color.R, MathF.Max(color.G, color.B)));
+        if (share <= 0)
+            return;
         Use(color, SKBlendMode.Plus);
         (_paint.IsAntialias, _paint.Shader) = (false, HaloShader);
         var (halfWidth, halfHeight) = (radiusX * HaloReach, radiusY * HaloReach);
+        var (shownWidth, shownHeight) = (halfWidth * share, halfHeight * share);
         _canvas.Save();
         _canvas.ClipRect(
-            new(center.X - halfWidth, center.Y - halfHeight, center.X + halfWidth, center.Y + halfHeight),
+            new(center.X - shownWidth, center.Y - shownHeight, center.X + shownWidth, center.Y + shownHeight),
             antialias: false
         );
         _canvas.Translate(center.X - halfWidth, center.Y - halfHeight);
         _canvas.Scale(2 * halfWidth, 2 * halfHeight);
         _canvas.DrawPath(UnitCover, _paint);
         _canvas.Restore();
+    }
+
+    /// <summary>
+    /// The share of a glow's box, about its middle, out of which the halo of a light so strong adds no more than
+    /// <see cref="FaintestShown"/>; none where it adds no more anywhere.
+    /// </summary>
+    static float ShownShare(float strength)
+    {
+        var faintest = FaintestShown / strength;
+        if (!(faintest < 1))
+            return 0;
+        for (var i = 1; i < HaloProfile.Length; i++)
+        {
+            var ((from, inner), (to, outer)) = (HaloProfile[i - 1], HaloProfile[i]);
+            if (outer <= faintest)
+                return float.Lerp(from, to, (inner - faintest) / (inner - outer));
+        }
+        return 1;
     }
 
     protected void DrawStar(SKPoint center, float radiusX, float radiusY, Color color)
