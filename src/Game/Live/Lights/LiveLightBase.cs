@@ -85,8 +85,32 @@ abstract class LiveLightBase : Graphic
         /// </summary>
         const float ApexDepth = -0.06f / 0.94f;
 
-        static readonly SKPoint[] ConeCorners = [new(0, ApexDepth), new(1, 1), new(-1, 1)];
-        static readonly SKPath Cone = Triangle(ConeCorners);
+        /// <summary>The beam's falloff, from its lamp to its far end, starts at this opacity.</summary>
+        const byte FalloffAlpha = 210;
+
+        /// <summary>
+        /// The light, out of 255, that a beam adds at most where it is left out: nobody sees it, and a dim beam's light
+        /// falls under it well before its far end, where the cone is widest.
+        /// </summary>
+        const float FaintestShown = 6f / 255;
+
+        /// <summary>How many lengths a beam is drawn to, as shares of its whole length: few, so that a beam cut by the
+        /// runway keeps its pieces for each.</summary>
+        const int Lengths = 8;
+
+        /// <summary>For each length, the cone that far from its apex, as its corners and as a path.</summary>
+        static readonly (SKPoint[] Corners, SKPath Path)[] Cones =
+        [
+            .. Enumerable
+                .Range(1, Lengths)
+                .Select(length =>
+                {
+                    var far = length / (float)Lengths;
+                    var half = (far - ApexDepth) / (1 - ApexDepth);
+                    SKPoint[] corners = [new(0, ApexDepth), new(half, far), new(-half, far)];
+                    return (corners, Triangle(corners));
+                }),
+        ];
 
         static readonly KeptCuts Cuts = new();
 
@@ -105,20 +129,27 @@ abstract class LiveLightBase : Graphic
         /// <param name="spread">Half the width of the far end.</param>
         public void Beam(SKPoint from, float angle, float length, float spread, Color color)
         {
+            // The falloff runs down from the lamp to nothing at the far end, so its light stays above the faintest
+            // shown for a share of the length.
+            var strength = color.A * opacity * MathF.Max(color.R, MathF.Max(color.G, color.B)) * FalloffAlpha / 255;
+            var lit = 1 - FaintestShown / strength;
+            if (!(lit > 0))
+                return;
+            var (corners, cone) = Cones[Math.Min((int)MathF.Ceiling(lit * Lengths), Lengths) - 1];
             Use(color);
             paint.Shader = GelOf(color).Falloff;
             canvas.Save();
             SKPath[]? pieces = null;
             if (
                 runway is not null
-                && !Cuts.TryPieces(ConeCorners, BeamToLights(from, angle, length, spread), runway, out pieces)
+                && !Cuts.TryPieces(corners, BeamToLights(from, angle, length, spread), runway, out pieces)
             )
                 canvas.ClipPath(Cuts.Outline(runway), SKClipOperation.Difference, antialias: true);
             canvas.Translate(from);
             canvas.RotateDegrees(-angle);
             canvas.Scale(spread, length);
             if (pieces is null)
-                canvas.DrawPath(Cone, paint);
+                canvas.DrawPath(cone, paint);
             else
                 foreach (var piece in pieces)
                     canvas.DrawPath(piece, paint);
@@ -238,7 +269,7 @@ abstract class LiveLightBase : Graphic
                 SKShader.CreateLinearGradient(
                     default,
                     new(0, 1),
-                    [color.WithAlpha(210), unlit],
+                    [color.WithAlpha(FalloffAlpha), unlit],
                     SKShaderTileMode.Decal
                 ),
                 Texture
