@@ -210,7 +210,15 @@ abstract class LiveLightBase : Graphic
                     return;
                 }
             }
-            canvas.DrawRect(box, paint);
+            // A hard-edged rectangle: its pixels are those of the triangle within the clip. GL fills a pixel whose
+            // centre lies on a rectangle's left side, and the clip, moved a hair to the left, takes it too.
+            var nudge = 1e-3f / canvas.TotalMatrix.ScaleX;
+            canvas.Save();
+            canvas.ClipRect(new(box.Left - nudge, box.Top, box.Right - nudge, box.Bottom), antialias: false);
+            canvas.Translate(box.Left, box.Top);
+            canvas.Scale(box.Width, box.Height);
+            canvas.DrawPath(UnitCover, paint);
+            canvas.Restore();
         }
 
         /// <summary>Covers what lies behind it, where the other figures add their light to it.</summary>
