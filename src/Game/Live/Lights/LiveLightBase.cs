@@ -75,6 +75,11 @@ abstract class LiveLightBase : Graphic
     {
         const float HaloRadii = 2.8f;
 
+        /// <summary>Where a bulb's white core has turned to its colour, which fades from this opacity to its reach.</summary>
+        const float HaloRim = 0.38f;
+
+        const float HaloRimAlpha = 0.6f;
+
         static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
         /// <summary>
@@ -172,15 +177,31 @@ abstract class LiveLightBase : Graphic
         /// <summary>A white-hot core in a coloured halo.</summary>
         public void Bulb(SKPoint center, float radius, Color color)
         {
+            var shown = HaloShare(color.A * opacity * MathF.Max(color.R, MathF.Max(color.G, color.B)));
+            if (shown <= 0)
+                return;
             Use(color);
             var reach = HaloRadii * radius;
             paint.Shader = GelOf(color).Bulb;
             canvas.Save();
-            canvas.ClipRect(SKRect.Create(center.X - reach, center.Y - reach, 2 * reach, 2 * reach), antialias: false);
+            var half = reach * shown;
+            canvas.ClipRect(SKRect.Create(center.X - half, center.Y - half, 2 * half, 2 * half), antialias: false);
             canvas.Translate(center.X - reach, center.Y - reach);
             canvas.Scale(2 * reach);
             canvas.DrawPath(UnitCover, paint);
             canvas.Restore();
+        }
+
+        /// <summary>
+        /// The share of a bulb's reach, about its middle, out of which its halo adds no more than the faintest light
+        /// shown, for a bulb so strong; none where it adds no more anywhere.
+        /// </summary>
+        static float HaloShare(float strength)
+        {
+            var faintest = FaintestShown / strength;
+            if (!(faintest < 1))
+                return 0;
+            return faintest < HaloRimAlpha ? 1 - (1 - HaloRim) * faintest / HaloRimAlpha : HaloRim;
         }
 
         public void Panel(SKRect box, Color color)
@@ -267,9 +288,9 @@ abstract class LiveLightBase : Graphic
         {
             const int side = 48;
             var (lit, unlit) = ((Color)color, ((Color)color).WithAlpha(0));
-            var halo = Gradient.Radial(Color.White, Color.White, lit.WithAlpha(0.6f), unlit) with
+            var halo = Gradient.Radial(Color.White, Color.White, lit.WithAlpha(HaloRimAlpha), unlit) with
             {
-                Stops = [0, 0.27f, 0.38f, 1],
+                Stops = [0, 0.27f, HaloRim, 1],
             };
             using var shader = halo.ToShader(SKRect.Create(side, side));
             using var glow = new SKPaint { Shader = shader };
