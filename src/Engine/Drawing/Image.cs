@@ -26,7 +26,37 @@ public readonly record struct Edging(Color Color, float Width)
 /// </summary>
 public readonly record struct Halo(Color Light, float Reach, Gradient Profile)
 {
+    /// <summary>
+    /// The light, out of 255, that a halo adds at most where it is left out: nobody sees it, and a dim halo spares
+    /// its rim, where it is widest.
+    /// </summary>
+    const float FaintestShown = 6f / 255;
+
     internal bool IsVisible => Reach > 0 && Light.A > 0 && (Light.R > 0 || Light.G > 0 || Light.B > 0);
+
+    /// <summary>
+    /// How far beyond an ellipse of this radius the light, at this opacity, adds more than the faintest light shown:
+    /// at most its reach, which a profile that does not run outwards keeps.
+    /// </summary>
+    internal float ShownReach(float radius, float opacity)
+    {
+        var (colors, stops) = (Profile.Colors, Profile.Stops);
+        if (!Profile.IsRadial || Profile.From != new Vector2(0.5f) || colors.Length < 2)
+            return Reach;
+        var strength = opacity * Light.A * MathF.Max(Light.R, MathF.Max(Light.G, Light.B));
+        var faintest = FaintestShown / strength;
+        float At(int stop) => stops?[stop] ?? stop / (colors.Length - 1f);
+        for (var stop = colors.Length - 1; stop > 0; stop--)
+        {
+            var (inner, outer) = (colors[stop - 1].A, colors[stop].A);
+            if (!(inner > faintest))
+                continue;
+            var share =
+                outer >= faintest ? At(stop) : float.Lerp(At(stop - 1), At(stop), (inner - faintest) / (inner - outer));
+            return Math.Clamp(share * (radius + Reach) - radius, 0, Reach);
+        }
+        return 0;
+    }
 }
 
 /// <summary>Shows a sprite or a texture. Without one it draws nothing; a plain colour is a <see cref="Shape"/>.</summary>
@@ -182,7 +212,8 @@ public class Image : Graphic
             {
                 Tint(paint, color);
                 paint.Shader = lit;
-                canvas.DrawOval(SKRect.Inflate(Box, halo.Reach, halo.Reach), paint);
+                var reach = halo.ShownReach(Box.Width / 2, color.A);
+                canvas.DrawOval(SKRect.Inflate(Box, reach, reach), paint);
                 paint.Shader = null;
                 return true;
             }

@@ -792,6 +792,37 @@ public sealed class RendererTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.1f, false)]
+    public void AHaloLeavesOutItsRimWhereItsLightIsTooFaintToSee(float alpha, bool isRimLit)
+    {
+        using var blocks = Blocks("rgb", "gbr", "brg");
+        var scene = _stage.AddChild(new Node { Size = new(40) });
+        scene.Add(new Shape { Fill = Color.Black });
+        var card = scene.AddChild(new Node { Size = new(20) });
+        card.Offset = new(10, 10);
+        card.Add(
+            new Image
+            {
+                Sprite = blocks.Sprite,
+                Fit = ImageFit.Cover,
+                IsOval = true,
+                Halo = new(
+                    Color.White.WithAlpha(alpha),
+                    10,
+                    Gradient.Radial(Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.25f), Color.Clear)
+                ),
+            }
+        );
+        using var shot = Renderer.Capture(_stage);
+
+        // Near the corner of the shot the whole light adds some 45 levels, which a tenth of it would bring to under 6;
+        // closer to the picture that tenth adds a few more.
+        Assert.Equal(isRimLit, shot.GetPixel(20, 1).R > 0);
+        Assert.True(shot.GetPixel(20, 5).R > 0);
+    }
+
+    [Theory]
     [InlineData("up")]
     [InlineData("across")]
     [InlineData("slant")]
