@@ -150,4 +150,41 @@ public sealed class LifecycleTests : StoryTest
         Assert.Equal(1, TimesFinished);
         Assert.Equal(ADVPlayParams.DefaultViewSpeed, ADVPlayParams.Instance.MasterViewSpeed);
     }
+
+    [Fact]
+    public async Task ACancelledCallbackDoesNotKeepTheFinishedStoryOpen()
+    {
+        Files["ScenarioData/story.txt"] = "{ Main\nA\n}";
+        var (story, calls) = (Task.FromResult(false), 0);
+        InFrame(() =>
+            story = ADVInstanceManager.PlayAdvAsync(
+                "story",
+                Scenes.Persistent.Root,
+                _ =>
+                {
+                    calls++;
+                    return Task.FromCanceled(new CancellationToken(canceled: true));
+                }
+            )
+        );
+        for (var taps = 0; taps < 100 && !story.IsCompleted; taps++)
+            Tap();
+        Assert.True(story.IsCompleted);
+        Assert.True(await story);
+        Assert.Equal(1, calls);
+        Assert.False(Stage.IsAlive);
+        Assert.Null(ADVInstanceManager.Current);
+    }
+
+    [Fact]
+    public void AForcedCloseCallsNoCallbackAndClosesOnce()
+    {
+        Start("A||B");
+        var (first, second) = (Task.CompletedTask, Task.CompletedTask);
+        InFrame(() => (first, second) = (Stage.DestroyAsync(isForceDestroy: true), Stage.DestroyAsync()));
+        Assert.False(ReadToEnd());
+        Assert.Same(first, second);
+        Assert.Equal(0, TimesFinished);
+        Assert.False(Stage.IsAlive);
+    }
 }
