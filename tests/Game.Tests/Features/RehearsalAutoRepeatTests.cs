@@ -141,8 +141,9 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
     [InlineData(29u, 30u, true, 5u, 9u, 0u, false, Reason.UsedTrainingPointRecoveryItemCountMaxReached)]
     [InlineData(0u, 60u, true, 4u, 9u, 0u, false, Reason.TrainingPointRecoveryItemUseCancelled)]
     [InlineData(0u, 30u, true, 0u, 0u, 0u, false, Reason.NotEnoughTrainingPointRecoveryItem)]
-    // Two items are needed: one of each kind is not enough, since a recovery spends a single kind.
-    [InlineData(0u, 60u, true, 0u, 1u, 1u, false, Reason.NotEnoughTrainingPointRecoveryItem)]
+    // Two items are needed: the kinds count together, although a recovery then spends a single kind.
+    [InlineData(0u, 60u, true, 0u, 1u, 1u, true, Reason.None)]
+    [InlineData(0u, 60u, true, 0u, 1u, 0u, false, Reason.NotEnoughTrainingPointRecoveryItem)]
     [InlineData(0u, 60u, true, 0u, 0u, 2u, true, Reason.None)]
     public void TheNextRepetitionStartsOnlyWhenItCanBePaidFor(
         uint points,

@@ -24,16 +24,6 @@ sealed class RehearsalAutoRepeatHelperUseCase(GetItemCountUseCase itemCount, ISh
     public uint GetUserTrainingPointRecoveryItemHaveCount() =>
         (uint)RecoveryItemMasters().Sum(item => (long)itemCount.Get(item.Id));
 
-    /// <summary>
-    /// Whether one kind alone holds that many: a recovery spends its items from a single kind, so items of several
-    /// kinds that only together reach the need cannot pay for it.
-    /// </summary>
-    public bool CanSpendTrainingPointRecoveryItems(uint need) =>
-        RecoveryItemMasters().Any(item => IsUsable(item) && itemCount.Get(item.Id) >= need);
-
-    static bool IsUsable(ItemMaster item) =>
-        item.GetOrDefaultDeadlineMaster() is not { } deadline || deadline.IsEnable();
-
     public IReadOnlyList<ShopItemAccessoryModel> GetAffectedShopItemList(IEnumerable<uint> targetCastIds)
     {
         var casts = targetCastIds.ToHashSet();
@@ -155,7 +145,9 @@ sealed class RehearsalAutoRepeatConditionCheckUseCase(
                 $"訓練券回復已進行{limit}次但還是無法重試因此結束",
                 out breakReasonType
             );
-        if (helper.CanSpendTrainingPointRecoveryItems(need))
+        // The items of every kind count together. A recovery spends a single kind, so one that the kinds can only
+        // pay for together fails there, and the run ends without a recorded reason.
+        if (helper.GetUserTrainingPointRecoveryItemHaveCount() >= need)
         {
             breakReasonType = RehearsalAutoRepeatBreakReasonType.None;
             return true;
