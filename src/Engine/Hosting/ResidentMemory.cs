@@ -4,23 +4,26 @@ using System.Runtime.InteropServices;
 namespace Engine;
 
 /// <summary>
-/// Gives back to the system, after a screen switch and every few seconds, the resident pages that can be read again
-/// from their files, and the free pages of the C heap. Code and fonts, once read, stayed resident for the rest of the
-/// run, though most of them serve a screen's first frames only: the rasterizer's shader compiler runs only while new
-/// programs are made, a font's file is read only for glyphs not yet drawn, and the code of a screen left behind, of
-/// the start and of the runtime's compiler runs rarely. What a frame still uses the system maps again from its file
-/// cache, in small steps.
+/// Gives back to the system, after a screen switch and every second, the resident pages that can be read again from
+/// their files, and after a switch and every few seconds the free pages of the C heap. Code and fonts, once read,
+/// stayed resident for the rest of the run, though most of them serve a screen's first frames only: the rasterizer's
+/// shader compiler runs only while new programs are made, a font's file is read only for glyphs not yet drawn, and the
+/// code of a screen left behind, of the start and of the runtime's compiler runs rarely. What a frame still uses the
+/// system maps again from its file cache, in small steps.
 /// </summary>
 public static partial class ResidentMemory
 {
     const int DontNeed = 4;
     const int ReadOnly = 0;
-    const double EverySeconds = 5;
+    const double EverySeconds = 1;
+    const double TrimEverySeconds = 5;
 
     static readonly GivingBack Worker = new();
     static readonly byte[] Maps = new byte[1 << 20];
     static int _isQueued;
     static double _givenBackAt;
+    static double _trimmedAt;
+    static int _trimsNext;
     static bool _canTrim = true;
 
     [LibraryImport("libc", EntryPoint = "madvise")]
@@ -39,21 +42,30 @@ public static partial class ResidentMemory
     private static partial int Close(int file);
 
     /// <summary>The screen switch calls it once the screens that it left are unloaded; a worker does the rest.</summary>
-    public static void GiveBackAfterSwitch() => Queue();
+    public static void GiveBackAfterSwitch() => Queue(trims: true);
 
-    /// <summary>Each frame calls it; it allocates nothing, and has a worker give back once every few seconds.</summary>
+    /// <summary>
+    /// Each frame calls it; it allocates nothing, and has a worker give back the files' pages every second and the C
+    /// heap's every few seconds, as trimming holds the heap's lock while it runs (up to about 20 ms).
+    /// </summary>
     public static void GiveBackNowAndThen()
     {
         var now = Time.UnscaledElapsed;
         if (now - _givenBackAt >= EverySeconds || now < _givenBackAt)
-            Queue();
+            Queue(trims: now - _trimmedAt >= TrimEverySeconds || now < _trimmedAt);
     }
 
-    static void Queue()
+    static void Queue(bool trims)
     {
-        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _isQueued, 1) != 0)
+        if (!OperatingSystem.IsLinux())
+            return;
+        if (trims)
+            Volatile.Write(ref _trimsNext, 1);
+        if (Interlocked.Exchange(ref _isQueued, 1) != 0)
             return;
         _givenBackAt = Time.UnscaledElapsed;
+        if (trims)
+            _trimmedAt = _givenBackAt;
         ThreadPool.UnsafeQueueUserWorkItem(Worker, preferLocal: false);
     }
 
@@ -63,7 +75,7 @@ public static partial class ResidentMemory
         {
             try
             {
-                GiveBack();
+                GiveBack(trims: Interlocked.Exchange(ref _trimsNext, 0) != 0);
             }
             finally
             {
@@ -72,7 +84,7 @@ public static partial class ResidentMemory
         }
     }
 
-    internal static void GiveBack()
+    internal static void GiveBack(bool trims = true)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -87,7 +99,8 @@ public static partial class ResidentMemory
                     Madvise(start, bytes, DontNeed);
                 lines = end < 0 ? [] : lines[(end + 1)..];
             }
-            TrimHeap();
+            if (trims)
+                TrimHeap();
         }
     }
 
