@@ -4,7 +4,10 @@ using Model.Event.Mission;
 
 namespace Zarvo.Story.Missions;
 
-/// <summary>Finds the tip mission that still keeps one of a chapter's talks locked. Asks the server once per event.</summary>
+/// <summary>
+/// Finds the tip mission that still keeps one of a chapter's talks locked. Asks the server once per event that answers
+/// with a list.
+/// </summary>
 sealed class ScenarioEventTipCastMissionPopupUseCase(
     StoryChapterMaster chapter,
     IApiEventTipCastMissionListUseCase api,
@@ -26,10 +29,15 @@ sealed class ScenarioEventTipCastMissionPopupUseCase(
         return (await GetMissionListAsync(gate.EventId)).FirstOrDefault(mission => mission.Id == gate.Id);
     }
 
-    public async Task<EventTipCastMission[]> GetMissionListAsync(uint eventId) =>
-        _missions.TryGetValue(eventId, out var known)
-            ? known
-            : _missions[eventId] = (await api.ConnectAsync(eventId)).EventTipCastMissions ?? [];
+    /// <summary>An answer without a list is not kept, so the next look asks again.</summary>
+    public async Task<EventTipCastMission[]> GetMissionListAsync(uint eventId)
+    {
+        if (_missions.TryGetValue(eventId, out var known))
+            return known;
+        if ((await api.ConnectAsync(eventId)).EventTipCastMissions is not { } missions)
+            return [];
+        return _missions[eventId] = missions;
+    }
 
     /// <returns>Whether there was a mission to show.</returns>
     public async Task<bool> ShowTipCastMissionPopupAsync(ScenarioMaster master, bool isOpen, bool isNextRead)
