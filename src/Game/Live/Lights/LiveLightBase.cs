@@ -99,9 +99,11 @@ abstract class LiveLightBase : Graphic
         /// </summary>
         const float FaintestShown = 6f / 255;
 
-        /// <summary>How many lengths a beam is drawn to, as shares of its whole length: few, so that a beam cut by the
-        /// runway keeps its pieces for each.</summary>
-        const int Lengths = 8;
+        /// <summary>
+        /// How finely a beam's length is cut, in shares of its whole length; a beam that the runway cuts keeps its
+        /// pieces for each length that it is drawn to.
+        /// </summary>
+        const int Lengths = 32;
 
         /// <summary>For each length, the cone that far from its apex, as its corners and as a path.</summary>
         static readonly (SKPoint[] Corners, SKPath Path)[] Cones =
