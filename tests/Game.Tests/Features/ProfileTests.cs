@@ -53,6 +53,49 @@ public sealed class ProfileTests : StoreTest
         );
     }
 
+    [Theory]
+    [InlineData("", "0 0 0 0 0 0")]
+    [InlineData("1:5 6:9", "5 0 0 0 0 9")]
+    [InlineData("0:4 7:8 3:2", "0 0 2 0 0 0")]
+    [InlineData("3:2 3:7 2:1", "0 1 2 0 0 0")]
+    public void TheEditableProfileHoldsSixPositionsByIndexWithTheFirstOfTwoKept(string sent, string positions)
+    {
+        var model = OwnProfile();
+        model.Initialize(
+            new()
+            {
+                FavoriteCardDataList =
+                [
+                    .. sent.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                        .Select(pair => pair.Split(':'))
+                        .Select(pair => new Model.Card.UserFavoriteCard
+                        {
+                            FavoriteCardIndex = uint.Parse(pair[0]),
+                            UserCardId = ulong.Parse(pair[1]),
+                        }),
+                ],
+            }
+        );
+        Assert.Equal(
+            positions,
+            string.Join(' ', model.UserProfileModel.FavoriteCardInfoList.Select(position => position.UniqueId))
+        );
+        Assert.Equal(
+            [1, 2, 3, 4, 5, 6],
+            model.UserProfileModel.FavoriteCardInfoList.Select(p => p.FavoritePositionType)
+        );
+        Assert.Equal(5, model.GetSubCardModelList().Count);
+    }
+
+    [Theory]
+    [InlineData(946_657_800, 1, 1)]
+    [InlineData(946_654_200, 12, 31)]
+    public void TheHeroinesBirthdayIsReadOnTheGamesClock(long birthDate, int month, int day)
+    {
+        Get<IUserDataRepository>().UserData.BirthDate = birthDate;
+        Assert.Equal((month, day), OwnProfile().GetHeroineBirthday());
+    }
+
     [Fact]
     public void ATapWearsATitleInTheFirstEmptyPlaceOrTakesItOff()
     {
@@ -200,6 +243,10 @@ public sealed class ProfileTests : StoreTest
         model.UpdateFollowStatus(false);
         Assert.Equal((5u, false), (model.TodayUnFollowCount, model.CanUnFollow));
     }
+
+    /// <summary>Without the waiting rooms, which these cases do not count.</summary>
+    ProfileModel OwnProfile() =>
+        new(Get<ISharedUserDataRepository>(), Get<IUserDataRepository>(), Get<IUserCardRepository>(), null!);
 
     void Run(Task task) => Await(Done(task));
 
