@@ -67,6 +67,17 @@ public sealed class Binder
     {
         foreach (var binding in _bindings.Where(binding => binding.IsEager))
             _scope.Resolve(binding.Contracts[0]);
+        List<Type> later = [.. _bindings.Where(binding => binding.IsMadeAfterFirstFrame).Select(b => b.Contracts[0])];
+        if (later.Count > 0)
+            CreateAfterFirstFrameAsync(later).Forget();
+    }
+
+    async Task CreateAfterFirstFrameAsync(List<Type> contracts)
+    {
+        // The first frame is the one under way or the next, and its picture is shown when it ends.
+        await Frame.Count(2);
+        foreach (var contract in contracts)
+            _scope.Resolve(contract);
     }
 
     Binding Add(Type contract, Func<object> create)
@@ -92,10 +103,22 @@ public sealed class Binding
         return this;
     }
 
+    internal bool IsMadeAfterFirstFrame { get; private set; }
+
     /// <summary>Makes the instance as soon as the scope stands.</summary>
     public Binding Eagerly()
     {
         IsEager = true;
+        return this;
+    }
+
+    /// <summary>
+    /// Makes the instance once the scope's first frame has been shown, unless something asks for it sooner: for what
+    /// that picture neither shows nor needs, so that it does not wait for it.
+    /// </summary>
+    public Binding AfterFirstFrame()
+    {
+        IsMadeAfterFirstFrame = true;
         return this;
     }
 }

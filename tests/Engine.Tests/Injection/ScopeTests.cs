@@ -53,6 +53,25 @@ public sealed class ScopeTests : EngineTest
     }
 
     [Fact]
+    public void AnInstanceMadeAfterTheFirstFrameIsMadeOnceThatFrameIsShownOrWhenAskedForSooner()
+    {
+        var (stores, uses) = (0, 0);
+        var scope = Scope.Project.CreateChild(binder =>
+        {
+            binder.Bind(_ => new Store { Number = ++stores }).AfterFirstFrame();
+            binder.Bind(_ => new UseCase(new Store(), ++uses)).AfterFirstFrame();
+        });
+
+        Host.Step();
+        Assert.Equal((0, 0), (stores, uses));
+        var asked = scope.Resolve<UseCase>();
+        Assert.Equal((0, 1), (stores, uses));
+        Host.Step(3);
+        Assert.Equal((1, 1), (stores, uses));
+        Assert.Same(asked, scope.Resolve<UseCase>());
+    }
+
+    [Fact]
     public void UnloadingDisposesSharedInstancesButFactoriesGoOnWorking()
     {
         var scene = Scope.Project.LoadScene("Screen", binder => binder.Bind<IStore, Store>());
@@ -103,6 +122,8 @@ public sealed class ScopeTests : EngineTest
     sealed class Store : IStore, IDisposable
     {
         public bool IsDisposed { get; private set; }
+
+        public int Number { get; init; }
 
         public void Dispose() => IsDisposed = true;
     }

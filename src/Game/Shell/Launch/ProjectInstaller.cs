@@ -37,11 +37,12 @@ static class ProjectInstaller
         binder.Bind<ISoundManager, SoundManager>().Eagerly();
         binder.Bind<IInitializeAudioEncryptKeyUseCase, InitializeAudioEncryptKeyUseCase>();
         binder.Bind<IScreenFader, ScreenFader>();
-        binder.Bind<DownloadingIcon>().Eagerly();
+        // The overlays and the tracking are made after the first picture, which they have no part in.
+        binder.Bind<DownloadingIcon>().AfterFirstFrame();
         binder.Bind<Dorvel.Input.DefaultInputBlocker>().Eagerly();
-        binder.Bind<ScreenTapEffect>().Eagerly();
+        binder.Bind<ScreenTapEffect>().AfterFirstFrame();
         binder.Bind<AndroidBackButton>().Eagerly();
-        binder.Bind<TrackingSender>().Eagerly();
+        binder.Bind<TrackingSender>().AfterFirstFrame();
         binder.InstallAll<IProjectInstaller>();
     }
 }
