@@ -1,4 +1,5 @@
 using Zarvo.Events.BorderLines;
+using Zarvo.Events.Rewards;
 using GlobalTop = Api.Event.BorderLine.Global.Top;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
@@ -138,5 +139,69 @@ public sealed class EventBorderLineTests
         Assert.Equal("柚的突破pt", model.PointName);
         Assert.Equal(row, EventCastRewardPointItemViewData.OpeningRow(model.PointRewardListViewDataList));
         Assert.Equal(points >= 2_000, model.PointRewardListViewDataList[1].IsReceived);
+    }
+
+    /// <summary>
+    /// The border-point tab puts the cast of the main favourite card on top and the others by cast id; a cast is cleared
+    /// at its own border, and short of it the row tells how many points it lacks.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, "3:100 2:99 1:150", "2:1", "1:0 3:0")]
+    [InlineData(0u, "3:100 2:99 1:150", null, "1:0 2:1 3:0")]
+    [InlineData(4u, "3:40 1:150", null, "1:0 3:60")]
+    public void TheFavouritesCastComesFirstAndEachRowTellsWhatItLacks(
+        uint favouriteCast,
+        string points,
+        string? top,
+        string others
+    )
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, new uint[] { 1, 2, 3, 4 }.Select(id => new CastMaster { Id = id }));
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new uint[] { 1, 2, 3, 4 }.Select(id => new EventBorderLineMaster
+            {
+                EventId = EventId,
+                CastId = id,
+                LocalBorderPoint = 100,
+            })
+        );
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster { ID = 10, CastId = 3 },
+            new CardMaster { ID = 11, CastId = favouriteCast }
+        );
+        var cards = new UserCardRepository();
+        cards.Set([
+            new CardEntity { MasterId = 10, UniqueId = 1 },
+            new CardEntity
+            {
+                MasterId = 11,
+                UniqueId = 2,
+                FavoriteType = FavoritePositionType.Main,
+            },
+        ]);
+        var response = new LocalTop.Response
+        {
+            PointInfos =
+            [
+                .. points
+                    .Split(' ')
+                    .Select(point => point.Split(':'))
+                    .Select(pair => new LocalTop.PointInfo
+                    {
+                        CastId = uint.Parse(pair[0]),
+                        CurrentPoint = ulong.Parse(pair[1]),
+                    }),
+            ],
+        };
+
+        var (favourite, rest) = new EventBorderPointRewards(cards).Build(EventId, response);
+
+        static string Row(EventBorderPointRewardListItemModel row) =>
+            $"{row.CastId}:{row.ShortagePoint}" + (row.IsLocalClear == (row.ShortagePoint == 0) ? "" : "!");
+        Assert.Equal(top, favourite is null ? null : Row(favourite));
+        Assert.Equal(others, string.Join(" ", rest.Select(Row)));
     }
 }
