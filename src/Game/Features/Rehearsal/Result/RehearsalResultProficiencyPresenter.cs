@@ -58,7 +58,32 @@ sealed class RehearsalResultProficiencyPresenter(
         .Named("Restart");
     readonly FramedButton _limitedRestartButton = Button(ButtonType.Decision, RehearsalTexts.RehearsalRestart)
         .Named("LimitedRestart");
-    readonly Label _limitedRemainCount = Label(Font.Caption).Named("RemainCount");
+    readonly Label _limitedRemainCount = Label(Font.Caption)
+        .Configure(label => label.Shadow = new(Palette.Night.WithAlpha(0.8f), 6, new(0, -2)))
+        .Named("RemainCount");
+
+    /// <summary>Twinkles on the limited course's button while it may be taken again.</summary>
+    readonly ParticleSystem _limitedButtonParticle = New(
+            new ParticleSystem
+            {
+                Style = new()
+                {
+                    Sprite = ParticleSprites.Star,
+                    Rate = 7,
+                    Lifetime = (0.5f, 1.1f),
+                    Size = (14, 30),
+                    Speed = (0, 24),
+                    Spin = (-90, 90),
+                    Colors = [Palette.Ivory, Palette.Lamp],
+                    AlphaOverLife = [0, 1, 0],
+                },
+                Additive = true,
+            }
+        )
+        .Hidden();
+
+    /// <summary>Lights the count that is left of the limited course while its button is offered.</summary>
+    readonly Shape _limitedRemainCountFlare = Glow(Palette.Lamp).Inset(-12, -18).Hidden();
     readonly FramedButton _endButton = Button(ButtonType.Default, MessageDataType.RehearsalRehearsalEndButtonTitle)
         .Named("End");
     readonly Label _endButtonToGoText = Label(Font.Small, MessageDataType.RehearsalRehearsalEndButtonToGo);
@@ -98,6 +123,7 @@ sealed class RehearsalResultProficiencyPresenter(
         _normalRestartButton.Node.Active = !showsLimited;
         _normalCost.Text = $"-{strength.Cost}";
         _limitedRemainCount.Node.Active = strength.IsLimited;
+        _limitedRemainCountFlare.Active = showsLimited && !autoRepeatModel.IsEnable;
         _limitedRemainCount.Text = MessageDataType.RehearsalLimitedRemainCount.Get(
             strength.RemainCount == 1 ? "#FE7575" : "#FFFFFF",
             strength.RemainCount
@@ -116,7 +142,7 @@ sealed class RehearsalResultProficiencyPresenter(
                     .Forget()
             )
             .AddTo(this);
-        ActivateButtons(false, false);
+        ActivateButtons(false, false, false);
         _recoveryTimerView.Node.Active = !autoRepeatModel.IsEnable;
         _recoveryTimerView.Initialize(RecoveryType.Training, isLatest: true);
         if (autoRepeatModel.IsEnable)
@@ -196,7 +222,11 @@ sealed class RehearsalResultProficiencyPresenter(
         await quests.ShowAllQuestPopupAsync();
         await boards.ShowPopupIfReservedAsync();
         await bingos.ShopPopupIfNeededAsync();
-        ActivateButtons(true, !_isAutoRepeatEnded && _resultModel.CanSelectCurrentStrength);
+        ActivateButtons(
+            true,
+            !_isAutoRepeatEnded && _resultModel.CanSelectCurrentStrength,
+            _resultModel.StrengthModel.IsLimited
+        );
         failure?.Throw();
         if (!_isAutoRepeatEnded)
             await unlockFeatures.Create().CheckUpdatedConditionsAndShowAsync();
@@ -338,10 +368,11 @@ sealed class RehearsalResultProficiencyPresenter(
             await (await closenessScenarioPopups.CreateAsync()).ShowAsync(report.CastClosenessScenarioOpen);
     }
 
-    void ActivateButtons(bool active, bool canRetry)
+    void ActivateButtons(bool active, bool canRetry, bool isLimited)
     {
         _endButton.Interactable = active;
         _normalRestartButton.Interactable = _limitedRestartButton.Interactable = active && canRetry;
+        _limitedButtonParticle.Active = active && canRetry && isLimited;
     }
 
     /// <summary>The same song, casts in the same order and strength, as a new rehearsal.</summary>
@@ -397,13 +428,13 @@ sealed class RehearsalResultProficiencyPresenter(
                     Column(
                             Gap.S,
                             _normalRestartButton,
-                            _limitedRestartButton,
+                            _limitedRestartButton.Overlay(_limitedButtonParticle),
                             Row(
                                 Gap.S,
                                 Spacer(),
                                 Icon(Glyph.Ticket, 28).Tinted(Palette.Teal),
                                 _normalCost,
-                                _limitedRemainCount,
+                                _limitedRemainCount.Overlay(_limitedRemainCountFlare),
                                 Spacer()
                             )
                         )
