@@ -85,6 +85,83 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal([3, 2, 2], RehearsalLogView.GetGroupLogMessage(lines).Select(page => page.Count));
     }
 
+    [Theory]
+    [InlineData("女主角Lv分提升 <size=56><color=#FFA200>10</color></size> ！", false)]
+    [InlineData("<color=#fe5224>對抗</color>！", false)]
+    [InlineData("應援燈也！", false)]
+    [InlineData("<size=56><color=#FFA200>10</color>", true)]
+    [InlineData("提升 <color=#FFA200>10", true)]
+    public void ALogLineThatLeavesItsFirstValueTagOpenIsTypedWithTheNext(string line, bool isHeldBack) =>
+        Assert.Equal(isHeldBack, RehearsalLogView.IsHeldBack(line));
+
+    [Theory]
+    // the random event's type (0: none), then the lines of the log and their kinds: Normal, Closeness, Random event
+    [InlineData(
+        0u,
+        "應援c1！¦女主角Lv分提升 <size=56><color=#FFA200>1</color></size> ！¦c1的熟練點數提升了 <size=56><color=#FFA200>30</color></size> ！¦c1和你的親密點數已提升 <size=56><color=#FFA200>1</color></size> ！",
+        "NNNC"
+    )]
+    [InlineData(
+        1u,
+        "應援c1！¦女主角Lv分提升 <size=56><color=#FFA200>1</color></size> ！¦c1與c2進行<color=#fe5224>對抗</color>！¦<color=#FFA200>因對立加成了熟練點數！</color>¦c1的熟練點數提升了 <size=56><color=#FFA200>30</color></size> ！¦c1和你的親密點數已提升 <size=56><color=#FFA200>1</color></size> ！¦c1的熟練點數提升了 <size=56><color=#FFA200>5</color></size> ！¦c2的熟練點數提升了 <size=56><color=#FFA200>7</color></size> ！",
+        "NNRRNCRR"
+    )]
+    [InlineData(
+        2u,
+        "應援c1！¦女主角Lv分提升 <size=56><color=#FFA200>1</color></size> ！¦c1與c2進行<color=#4aacff>連攜</color>！¦<color=#FFA200>因連攜加成了熟練點數！</color>¦c1的熟練點數提升了 <size=56><color=#FFA200>30</color></size> ！¦c1和你的親密點數已提升 <size=56><color=#FFA200>1</color></size> ！¦c1的熟練點數提升了 <size=56><color=#FFA200>5</color></size> ！¦c2的熟練點數提升了 <size=56><color=#FFA200>7</color></size> ！",
+        "NNRRNCRR"
+    )]
+    [InlineData(
+        4u,
+        "應援c1！¦女主角Lv分提升 <size=56><color=#FFA200>1</color></size> ！¦<color=#4aacff>團隊全員的動作化成了一體！</color>¦<color=#FFA200>因團結讓團隊全員加成了熟練點數！</color>¦c1的熟練點數提升了 <size=56><color=#FFA200>30</color></size> ！¦c1和你的親密點數已提升 <size=56><color=#FFA200>1</color></size> ！¦團隊全員的熟練度提升 <size=56><color=#FFA200>7</color></size> ！",
+        "NNRRNCR"
+    )]
+    public async Task ACommandsLogCheersTheCastThenTellsItsEventItsGainsAndTheEventsBonuses(
+        uint eventType,
+        string lines,
+        string kinds
+    )
+    {
+        new RehearsalGameScript(
+            new Wire.Response
+            {
+                TurnScripts =
+                [
+                    Turn(
+                        Offer(
+                            1,
+                            30,
+                            eventType == 0
+                                ? null
+                                : new()
+                                {
+                                    RandomEventType = eventType,
+                                    TargetCastId = 2,
+                                    BonusPointSelf = 5,
+                                    BonusPointTarget = 7,
+                                }
+                        )
+                    ),
+                ],
+            }
+        ).Save();
+        var record = new RehearsalUserSaveData { MusicId = 1, CharacterIds = Casts };
+        var model = new RehearsalGameModel(RehearsalGameScript.Load(), record);
+        await model.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
+        var log = (await model.GetTurnDataAsync()).GetCommandListDataList()[0].LogMessages;
+        var kind = new Dictionary<LogType, char>
+        {
+            [LogType.Normal] = 'N',
+            [LogType.Closeness] = 'C',
+            [LogType.EventRelationship] = 'E',
+            [LogType.RandomEvent] = 'R',
+        };
+        Assert.Equal(
+            (lines, kinds),
+            (string.Join('¦', log.Select(line => line.Message)), string.Concat(log.Select(line => kind[line.Type])))
+        );
+    }
+
     /// <summary>What the result compares with the server: the chosen turns with their events, and the closing bonus once.</summary>
     [Fact]
     public async Task AResumedRehearsalAddsTheChosenTurnsTheirEventsAndTheFirstBonusOfEachCast()

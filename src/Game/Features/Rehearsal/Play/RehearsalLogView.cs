@@ -140,7 +140,7 @@ sealed partial class RehearsalLogView : View
     }
 
     /// <summary>A line that opens a value tag and does not close it again is shown together with the next.</summary>
-    static bool IsHeldBack(string line)
+    internal static bool IsHeldBack(string line)
     {
         var opening = OpeningTag().Match(line);
         if (!opening.Success)
