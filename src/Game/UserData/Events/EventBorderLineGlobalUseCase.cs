@@ -26,7 +26,7 @@ sealed class EventBorderLineGlobalUseCase(
     {
         if (_cleared.LastUpdateTime == borderLineLastUpdateTime)
             return;
-        _cleared.Clear();
+        ClearAll();
         foreach (var eventId in WithBorderLine(openEventIds))
         {
             var response = await api.ConnectAsync(eventId);
