@@ -14,12 +14,14 @@ public sealed class PresentBoxTests
         new(3, ItemType.Souvenir, DaysLeft: 7.9),
         new(4, ItemType.PaidDia, DaysLeft: -1),
         new(5, ItemType.Card, DaysLeft: 8.1),
+        new(6, (ItemType)12345, DaysLeft: 1),
     ];
 
     [Theory]
     [InlineData("Dia", new ulong[] { 4, 2 })]
     [InlineData("Cast Other", new ulong[] { 5, 3 })]
-    [InlineData("", new ulong[] { 4, 3 })]
+    [InlineData("", new ulong[] { 6, 4, 3 })]
+    [InlineData("Cast Yell Dia ThanksPoint Recovery Tip Reinforce Other", new ulong[] { 5, 4, 3, 2, 1 })]
     public void CategoriesNarrowTheBoxAndNoneMeansExpiringSoon(string categories, ulong[] expected)
     {
         var saved = new PresentBoxFilterSaveData();
@@ -32,7 +34,7 @@ public sealed class PresentBoxTests
 
     [Theory]
     [InlineData(true, new ulong[] { 5, 4, 2 })] // a hidden pick counts beside a shown one
-    [InlineData(false, new ulong[] { 4, 3 })] // but alone it is no pick: the week's end applies
+    [InlineData(false, new ulong[] { 6, 4, 3 })] // but alone it is no pick: the week's end applies
     public void AHiddenCategoryCountsOnlyBesideAShownOne(bool picksCast, ulong[] expected)
     {
         var saved = new PresentBoxFilterSaveData();

@@ -172,12 +172,25 @@ public sealed class ProfileTests : StoreTest
     [InlineData("2026/04/23 10:00:00", "2026/04/23 10:05:00", true)]
     [InlineData("2026/04/23 10:00:00", "2026/04/23 10:05:01", false)]
     [InlineData("2026/04/23 10:01:00", "2026/04/23 10:00:00", false)]
-    [InlineData("2026/4/23 10:00", "2026/04/23 10:00:00", false)]
-    public void AFriendCodeIsGoodFromItsTimeStampForItsMinutes(string stamp, string now, bool isValid) =>
-        Assert.Equal(
-            isValid,
-            FriendQRCode.IsValid(stamp, DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), 5)
-        );
+    [InlineData("2026/4/23 10:00", "2026/04/23 10:04:59", true)]
+    [InlineData("2026/04/23", "2026/04/23 00:05:00", true)]
+    [InlineData("http://example.invalid/", "2026/04/23 10:00:00", false)]
+    public void AFriendCodeIsGoodFromItsTimeStampForItsMinutes(string stamp, string now, bool isValid)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new("ja-JP");
+        try
+        {
+            Assert.Equal(
+                isValid,
+                FriendQRCode.IsValid(stamp, DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture), 5)
+            );
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
 
     [Fact]
     public void TheFollowListPutsMutualFollowsFirstThenTheLatest()

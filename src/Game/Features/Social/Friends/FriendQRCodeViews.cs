@@ -16,15 +16,13 @@ static class FriendQRCode
     public static string Create(string userOpenId, DateTime now) =>
         $"{userOpenId},{now.ToString(TimeStampFormat, CultureInfo.InvariantCulture)}";
 
-    /// <summary>Whether a time stamp is valid at a moment: from itself to the end of its minutes, both included.</summary>
+    /// <summary>
+    /// Whether a time stamp is valid at a moment: from itself to the end of its minutes, both included. It is read as
+    /// any date and time of the game's culture, as the codes of every version of the game are.
+    /// </summary>
     public static bool IsValid(string timeStamp, DateTime now, int expiredMinutes) =>
-        DateTime.TryParseExact(
-            timeStamp,
-            TimeStampFormat,
-            CultureInfo.InvariantCulture,
-            DateTimeStyles.None,
-            out var stamp
-        ) && TimeUtility.IsRangeDateTime(now, stamp, stamp.AddMinutes(expiredMinutes));
+        DateTime.TryParse(timeStamp, CultureInfo.CurrentCulture, DateTimeStyles.None, out var stamp)
+        && TimeUtility.IsRangeDateTime(now, stamp, stamp.AddMinutes(expiredMinutes));
 }
 
 /// <summary>The player's own friend code, drawn afresh each time the page opens.</summary>
