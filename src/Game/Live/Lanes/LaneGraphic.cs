@@ -159,8 +159,15 @@ abstract class LaneGraphic : Graphic
         DrawLine(Project(near.Right, near.Z), Project(far.Right, far.Z), width, color);
     }
 
-    protected void DrawGlow(SKPoint center, float radiusX, float radiusY, Color color)
+    /// <param name="covered">
+    /// A rectangle that something opaque, drawn later, covers: where it is large enough to pay for the edges of the
+    /// pieces about it, the glow leaves it out.
+    /// </param>
+    protected void DrawGlow(SKPoint center, float radiusX, float radiusY, Color color, SKRect covered = default)
     {
+        // Smaller, the pieces' ends shade about as many blocks twice as the hole spares.
+        const float LeastCoveredWidth = 12;
+        const float LeastCoveredHeight = 6;
         var share = ShownShare(color.A * _opacity * MathF.Max(color.R, MathF.Max(color.G, color.B)));
         if (share <= 0)
             return;
@@ -168,13 +175,36 @@ abstract class LaneGraphic : Graphic
         (_paint.IsAntialias, _paint.Shader) = (false, HaloShader);
         var (halfWidth, halfHeight) = (radiusX * HaloReach, radiusY * HaloReach);
         var (shownWidth, shownHeight) = (halfWidth * share, halfHeight * share);
-        _canvas.Save();
-        _canvas.ClipRect(
-            new(center.X - shownWidth, center.Y - shownHeight, center.X + shownWidth, center.Y + shownHeight),
-            antialias: false
+        var box = new SKRect(center.X - halfWidth, center.Y - halfHeight, center.X + halfWidth, center.Y + halfHeight);
+        var shown = new SKRect(
+            center.X - shownWidth,
+            center.Y - shownHeight,
+            center.X + shownWidth,
+            center.Y + shownHeight
         );
-        _canvas.Translate(center.X - halfWidth, center.Y - halfHeight);
-        _canvas.Scale(2 * halfWidth, 2 * halfHeight);
+        // A hair inside, so that a pixel whose centre lies on the covered rectangle's side keeps the glow.
+        var (density, hair) = (Renderer.PixelsPerUnit, 1e-3f / Renderer.PixelsPerUnit);
+        var hole = SKRect.Intersect(SKRect.Inflate(covered, -hair, -hair), shown);
+        if (hole.Width * density < LeastCoveredWidth || hole.Height * density < LeastCoveredHeight)
+        {
+            DrawGlowPiece(box, shown);
+            return;
+        }
+        DrawGlowPiece(box, shown with { Bottom = hole.Top });
+        DrawGlowPiece(box, shown with { Top = hole.Bottom });
+        DrawGlowPiece(box, new(shown.Left, hole.Top, hole.Left, hole.Bottom));
+        DrawGlowPiece(box, new(hole.Right, hole.Top, shown.Right, hole.Bottom));
+    }
+
+    /// <summary>The part of a glow's box within a piece, as the glow's one triangle that a clip cuts back.</summary>
+    void DrawGlowPiece(SKRect box, SKRect piece)
+    {
+        if (piece.Width <= 0 || piece.Height <= 0)
+            return;
+        _canvas.Save();
+        _canvas.ClipRect(piece, antialias: false);
+        _canvas.Translate(box.Left, box.Top);
+        _canvas.Scale(box.Width, box.Height);
         _canvas.DrawPath(UnitCover, _paint);
         _canvas.Restore();
     }

@@ -228,13 +228,44 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     /// <summary>A judged note turns grey and moves on; a hold's point that was held early is judged, and grey, early.</summary>
     static bool IsSpent(INote note) => note.Judged;
 
+    /// <summary>A note at its full opacity covers its body, which its halo then leaves out.</summary>
     void DrawHalo(INote note)
     {
         if (VisibilityAt(note.Z) is not (> 0 and var alpha))
             return;
         var width = note.Width * LaneCamera.JudgeLineWidth * LaneCamera.ScaleAt(note.Z);
-        DrawGlow(Project(note.X, note.Z), width * 0.85f, HeightOf(note) * 1.5f, note.Color.WithAlpha(0.7f * alpha));
+        var covered = default(SKRect);
+        if (alpha >= 1)
+        {
+            var (near, far) = BodyOf(note);
+            var (nearLeft, nearRight) = (Project(near.Left, near.Z), Project(near.Right, near.Z));
+            var (farLeft, farRight) = (Project(far.Left, far.Z), Project(far.Right, far.Z));
+            covered = new(
+                MathF.Max(nearLeft.X, farLeft.X),
+                MathF.Max(farLeft.Y, farRight.Y),
+                MathF.Min(nearRight.X, farRight.X),
+                MathF.Min(nearLeft.Y, nearRight.Y)
+            );
+        }
+        DrawGlow(
+            Project(note.X, note.Z),
+            width * 0.85f,
+            HeightOf(note) * 1.5f,
+            note.Color.WithAlpha(0.7f * alpha),
+            covered
+        );
     }
+
+    /// <summary>The near and the far edge of a note's body, which its two halves fill.</summary>
+    (LaneEdge Near, LaneEdge Far) BodyOf(INote note)
+    {
+        var z = note.Z;
+        var depth = HeightOf(note) / 2 * DepthPerUnit(z);
+        var near = LaneEdge.Around(note.X, note.Width - 0.1f * lanes.LaneWidth, z - depth);
+        return (near, near with { Z = z + depth });
+    }
+
+    static float DepthPerUnit(float z) => 0.01f / (Project(0, z).Y - Project(0, z + 0.01f).Y);
 
     void DrawNote(INote note)
     {
@@ -245,10 +276,8 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
 
         var (scale, color) = (LaneCamera.ScaleAt(z), isSpent ? JudgedColor : note.Color);
         var height = HeightOf(note);
-        var depthPerUnit = 0.01f / (Project(0, z).Y - Project(0, z + 0.01f).Y);
-        var depth = height / 2 * depthPerUnit;
-        var near = LaneEdge.Around(note.X, note.Width - 0.1f * lanes.LaneWidth, z - depth);
-        var far = near with { Z = z + depth };
+        var depthPerUnit = DepthPerUnit(z);
+        var (near, far) = BodyOf(note);
         var center = Project(note.X, z);
         var rim = Color.Lerp(color, Color.White, 0.85f).WithAlpha(alpha);
         var rimWidth = 1 + 3.5f * scale;
