@@ -162,6 +162,133 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    [Theory]
+    [InlineData(864_000, true, false)]
+    [InlineData(863_999, true, true)]
+    [InlineData(0, false, false)]
+    public void ABrokenRehearsalIsOfferedForTenDaysFromItsLastChoiceAndOnlyWithItsScript(
+        long age,
+        bool hasScript,
+        bool isOffered
+    )
+    {
+        new RehearsalUserSaveData
+        {
+            MusicId = 1,
+            CharacterIds = Casts,
+            LastSaveTime = GameTime.Now - age,
+        }.Save();
+        if (hasScript)
+            new RehearsalGameScript().Save();
+        else
+            RehearsalGameScript.Delete();
+        // The fader plays no part in the check.
+        Assert.Equal(
+            isOffered,
+            new RehearsalSaveDataUseCase(Get<Zarvo.UserData.Songs.IUserBuffRepository>(), null!).IsContinueData()
+        );
+    }
+
+    [Theory]
+    // the main teams of the five casts, whether the song's music follows them, the song whose music plays
+    [InlineData("1 1 2 2 3", true, 13u)]
+    [InlineData("2 2 1 3 3", true, 11u)]
+    [InlineData("4 4 4 1 2", true, 1u)]
+    [InlineData("1 1 2 2 3", false, 1u)]
+    public void ATeamSongPlaysTheMusicOfTheFirstDearestRowOfItsMostFrequentTeams(
+        string teams,
+        bool followsTeams,
+        uint expected
+    )
+    {
+        var teamIds = teams.Split(' ').Select(uint.Parse).ToArray();
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            [
+                .. Casts.Select(
+                    (id, index) =>
+                        new CastTeamScheduleMaster
+                        {
+                            Id = id,
+                            TeamId = teamIds[index],
+                            StartAt = new(2000, 1, 1),
+                            EndAt = new(2100, 1, 1),
+                            IsMainTeam = true,
+                        }
+                ),
+            ]
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. Casts.Select(id => new CastStatusScheduleMaster
+                {
+                    Id = id,
+                    StartAt = new(2000, 1, 1),
+                    EndAt = new(2100, 1, 1),
+                    RehearsalPlayType = (uint)RehearsalPlayType.Available,
+                }),
+            ]
+        );
+        // song, its music, team, rank: the lowest rank wins, and the first of equal ones
+        RehearsalBGMConditionMaster.Supply(
+            row => row.Id,
+            [
+                .. new (uint Music, uint Team, uint Rank)[] { (11, 3, 0), (12, 2, 5), (13, 1, 4), (14, 1, 4) }.Select(
+                    (row, index) =>
+                        new RehearsalBGMConditionMaster
+                        {
+                            Id = (uint)index + 1,
+                            RehearsalMusicId = 1,
+                            MusicId = row.Music,
+                            ConditionValue1 = row.Team,
+                            ConditionValue2 = row.Rank,
+                        }
+                ),
+            ]
+        );
+        var song = new RehearsalMusicMaster { MusicId = 1, BGMSelectType = followsTeams ? 1u : 0 };
+        Assert.Equal(
+            expected,
+            new RehearsalSceneParameter(
+                Casts,
+                song,
+                1,
+                Rehearsal.AutoRepeat.RehearsalAutoRepeatModel.Disable
+            ).AudioSourceMusicId
+        );
+    }
+
+    [Theory]
+    // daily limit, left today, forced by the table: may be taken, is forced, is limited
+    [InlineData(0u, 0u, true, true, true, false)]
+    [InlineData(2u, 0u, true, false, false, true)]
+    [InlineData(2u, 1u, true, true, true, true)]
+    [InlineData(2u, 1u, false, true, false, true)]
+    public void ACourseWithoutADailyLimitCanAlwaysBeTakenAndOneUsedUpTodayIsNeverForced(
+        uint limit,
+        uint left,
+        bool isForcedByTable,
+        bool canSelect,
+        bool isForced,
+        bool isLimited
+    )
+    {
+        var strength = new RehearsalStrengthModel(
+            new RehearsalStrengthMaster
+            {
+                Id = 4,
+                LimitPerDay = limit,
+                IsForceSelect = isForcedByTable,
+            },
+            left
+        );
+        Assert.Equal(
+            (canSelect, isForced, isLimited),
+            (strength.CanSelect, strength.IsForceSelect, strength.IsLimited)
+        );
+    }
+
     /// <summary>What the result compares with the server: the chosen turns with their events, and the closing bonus once.</summary>
     [Fact]
     public async Task AResumedRehearsalAddsTheChosenTurnsTheirEventsAndTheFirstBonusOfEachCast()
