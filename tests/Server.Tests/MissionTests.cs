@@ -197,6 +197,24 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void EveryAnswerThatCanTellBoardClearsTellsThem()
+    {
+        var canTell =
+            from type in typeof(Api.Friend.Follow.Response).Assembly.GetTypes()
+            where
+                type.IsSubclassOf(typeof(Dorvel.Network.Response))
+                && type.GetProperty("MissionBoardClearData")?.PropertyType == typeof(Model.MissionBoard.ClearData)
+            select type.FullName;
+        var tells =
+            from method in typeof(MissionBoardClears).GetMethods(
+                System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic
+            )
+            select method.GetParameters()[0].ParameterType.FullName;
+        Assert.Contains("Api.Friend.Follow.Response", canTell);
+        Assert.Empty(canTell.Except(tells));
+    }
+
+    [Fact]
     public void TheSheetsOfATermAreDealtOnceAndOneIsChosen()
     {
         _player.IsRefused(new Bingo.Top.Request { MissionBingoId = DailyBingo });
