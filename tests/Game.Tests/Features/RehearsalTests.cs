@@ -12,6 +12,20 @@ public sealed class RehearsalTests : StoreTest
 {
     static readonly uint[] Casts = [1, 2, 3, 4, 5];
 
+    readonly ScriptedResults _results = new();
+
+    private protected override void Override(Binder binder) =>
+        binder.Bind<Api.Rehearsal.Result.IApiRehearsalResultUseCase>(_ => _results);
+
+    /// <summary>Answers a report as a test says: with an answer, with a refusal that the call handles, or failing.</summary>
+    sealed class ScriptedResults : Api.Rehearsal.Result.IApiRehearsalResultUseCase
+    {
+        public Func<Api.Rehearsal.Result.Response?> Answer { get; set; } = () => null;
+
+        public Task<Api.Rehearsal.Result.Response> ConnectAsync(Api.Rehearsal.Result.Request request) =>
+            Task.FromResult(Answer()!);
+    }
+
     public RehearsalTests()
     {
         EmptyTables.Supply();
@@ -286,6 +300,68 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(
             (canSelect, isForced, isLimited),
             (strength.CanSelect, strength.IsForceSelect, strength.IsLimited)
+        );
+    }
+
+    /// <summary>
+    /// A report sent again from home applies the casts' gains of its answer and nothing of its quests; a refusal
+    /// that the call handles drops it, and only a failed call keeps it for the next visit.
+    /// </summary>
+    [Theory]
+    [InlineData("answered", 250u, false)]
+    [InlineData("refused", 0u, false)]
+    [InlineData("failed", 0u, true)]
+    public async Task AReportSentAgainAppliesTheCastsGainsButNoQuestsAndStaysOnlyAfterAFailedCall(
+        string outcome,
+        uint proficiencyExp,
+        bool isKept
+    )
+    {
+        _results.Answer = outcome switch
+        {
+            "answered" => () =>
+                new()
+                {
+                    MusicId = 1,
+                    CastProficiencies =
+                    [
+                        new()
+                        {
+                            CastId = 1,
+                            Level = 3,
+                            Exp = 250,
+                        },
+                    ],
+                    QuestClearData = new()
+                    {
+                        DailyQuest = new()
+                        {
+                            QuestDataList =
+                            [
+                                new()
+                                {
+                                    DailyQuestId = 7,
+                                    QuestData = new() { TotalPoint = 1 },
+                                },
+                            ],
+                        },
+                    },
+                },
+            "refused" => () => null,
+            _ => () => throw new InvalidOperationException("The call failed"),
+        };
+        RehearsalResultReqeustBreakSaveData.Save(new() { SelectCastIds = [1, 1, 2] });
+
+        await Get<RehearsalResultUseCase>().CheckRehearsalResultRequestBreakAsync();
+
+        var held = Get<IUserCastRepository>().GetByMasterId(1)!.Proficiencies.Single(record => record.MusicId == 1);
+        Assert.Equal(
+            (proficiencyExp, isKept, 0),
+            (
+                held.Exp,
+                RehearsalResultReqeustBreakSaveData.IsExist,
+                Get<Zarvo.UserData.Quests.IQuestDataRepository>().GetAllDailyQuestDataEntities().Length
+            )
         );
     }
 
