@@ -39,7 +39,12 @@ public sealed class Texture : IDisposable
     /// <summary>Pixels of the sheet kept around a part's region, within the gutter between the regions of a sheet.</summary>
     const int PartMargin = 2;
 
-    const long FewestHalvedPixels = 512 * 512;
+    /// <summary>
+    /// A picture this large or larger is held at half size while the window is small. Icons, banners and a card's
+    /// small pictures are drawn at their size or smaller, as the large ones are, and the card list's icons alone held
+    /// 17 MB at full size.
+    /// </summary>
+    const long FewestHalvedPixels = 128 * 128;
 
     static readonly ConditionalWeakTable<Texture, object?> Known = [];
 
