@@ -365,6 +365,50 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// A cover song keeps its proficiency under the song it covers, and its result starts from there; the song's total
+    /// is the sum of the casts' levels after the rehearsal.
+    /// </summary>
+    [Fact]
+    public async Task ACoverSongsResultStartsFromTheCoveredSongsProficiencyAndTotalsTheLevelsAfter()
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 1, ProficiencyMusicId = 1 },
+            new MusicMaster { Id = 2, ProficiencyMusicId = 1 }
+        );
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 2, Name = "cover" });
+        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
+        Get<GetUserCastProficiencyUseCase>().UpdateCastProficiency(1, MusicMaster.Get(1), 2, 150);
+        new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(Offer(1, 100))] }).Save();
+        _results.Answer = () =>
+            new()
+            {
+                MusicId = 2,
+                CastProficiencies =
+                [
+                    new()
+                    {
+                        CastId = 1,
+                        Level = 3,
+                        Exp = 250,
+                    },
+                ],
+            };
+        var record = new RehearsalUserSaveData
+        {
+            MusicId = 2,
+            StrengthId = 1,
+            CharacterIds = Casts,
+            SelectCommandList = [1],
+        };
+
+        var result = await Get<RehearsalResultUseCase>().GetAsync(record);
+
+        var first = result.CastModels[0].ProficiencyExp;
+        Assert.Equal((150u, 250u, 7u), (first.Before, first.After, result.MusicModel.TotalProficiency));
+    }
+
     /// <summary>What the result compares with the server: the chosen turns with their events, and the closing bonus once.</summary>
     [Fact]
     public async Task AResumedRehearsalAddsTheChosenTurnsTheirEventsAndTheFirstBonusOfEachCast()
