@@ -126,6 +126,39 @@ public sealed class StoryFlagTests : ResidentStoreTest
     }
 
     [Fact]
+    public void AnOverrideInForceForTheScenarioReplacesAFlagAndIsSent()
+    {
+        ScenarioAdvLimitationMaster.Supply(
+            row => (row.ScenarioId, row.Priority),
+            new ScenarioAdvLimitationMaster
+            {
+                ScenarioId = 40,
+                Priority = 1,
+                StartTimeAt = "2000/01/01 00:00:00",
+                EndTimeAt = "2099/12/31 23:59:59",
+                AdvParam = "mood=7",
+            },
+            new ScenarioAdvLimitationMaster
+            {
+                ScenarioId = 41,
+                Priority = 1,
+                StartTimeAt = "2000/01/01 00:00:00",
+                EndTimeAt = "2099/12/31 23:59:59",
+                AdvParam = "trust=9",
+            }
+        );
+        using var _ = Zarvo.Story.Functions.ZarvoADVExternalDataTools.InitializeWithUsing(
+            new ScenarioMaster { ScenarioId = 40 },
+            0
+        );
+        Load();
+        Assert.Equal(["7", "0"], new[] { "mood", "trust" }.Select(_flags.GetParameterValue));
+
+        Finish(_flags.SaveParamsAsync());
+        Assert.Equal(["1=7"], _server.Sent);
+    }
+
+    [Fact]
     public void AFlagThatTheServerDidNotTakeIsReported()
     {
         Load();
