@@ -241,6 +241,24 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
     }
 
     [Fact]
+    public void CastsWithEqualBorderLinePointsTakeConsecutivePlacesInTheServersOrder()
+    {
+        _server.Border.MusicInfos =
+        [
+            new() { PointInfos = [new() { CastId = 2, CurrentPoint = 120 }] },
+            new() { PointInfos = [new() { CastId = 1, CurrentPoint = 120 }] },
+        ];
+        FetchEverything();
+
+        Assert.Equal(
+            ["1", "2"],
+            new[] { "GetEventBorderLineCastRanking(2)", "GetEventBorderLineCastRanking(1)" }.Select(
+                _parameters.GetFormulaParamValue
+            )
+        );
+    }
+
+    [Fact]
     public void AnEmptyAnswerIsReportedAndChangesNothing()
     {
         FetchEverything();
