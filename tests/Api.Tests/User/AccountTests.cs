@@ -144,3 +144,41 @@ public sealed class AccountTests : IDisposable
         Assert.Equal((30u, 1234L), (saved.Progress, saved.CreateUserAt));
     }
 }
+
+public sealed class SigningStateTests : IDisposable
+{
+    readonly ScriptedServer _server = new();
+    readonly UserAccount _account = new() { UserId = 7, HmacKey = [1, 2, 3] };
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void AnAccountCallThatFailsStillLeavesLaterRequestsSignedAsThatAccount()
+    {
+        Request.HmacKey = [9];
+        _server.Refuse(new Error { Code = (uint)ErrorCode.Maintenance });
+        _server.Answer(new User.Delete.Response());
+
+        var failed = new Tutorial.Finish.Request().ConnectAsync(_account);
+        Assert.ThrowsAny<Exception>(() => _server.Run(failed));
+        _server.Run(new User.Delete.Request().ConnectAsync());
+
+        Assert.Equal(7UL, _server.Calls[1].Request.Common.UserId);
+        Assert.Equal([1, 2, 3], _server.Calls[1].Key);
+    }
+
+    [Theory]
+    [InlineData(false, 5UL, new byte[] { 9 })]
+    [InlineData(true, 7UL, new byte[] { 1, 2, 3 })]
+    public void ATransferStepSignsAsTheAccountOnlyWhenOneWithAKeyIsGiven(bool hasAccount, ulong userId, byte[] key)
+    {
+        Request.HmacKey = [9];
+        _server.Answer(new User.Ping.Response(), new Inherit.Confirm.Response());
+
+        _server.Run(new User.Ping.Request().ConnectAsync(5));
+        _server.Run(new Inherit.Confirm.Request().ConnectAsync(hasAccount ? _account : null));
+
+        Assert.Equal(userId, _server.Calls[1].Request.Common.UserId);
+        Assert.Equal(key, _server.Calls[1].Key);
+    }
+}
