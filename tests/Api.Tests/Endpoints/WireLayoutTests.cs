@@ -145,4 +145,36 @@ public sealed class WireLayoutTests
             "AQID"u8.ToArray(),
             MessagePackSerializer.Deserialize<Inherit.Execute.Response>(Bytes("94 c0 c3 01 a4 41 51 49 44")).HmacKey
         );
+
+    // Keys 1 to 9 are all absent on a new home answer, and everything after the present count is its default.
+    const string HomeHead = "dc 00 21 c0 c0 c0 c0 c0 c0 c0 c0 c0 c0";
+    const string HomeTail = "00 00 00 00 00 c0 00 c0 c0 c0 c2 c0 00 00 c0 c0 00 00 c0 c0 c0 c0";
+
+    [Theory]
+    [InlineData(200u, "cc c8")]
+    [InlineData(100u, "64")]
+    [InlineData(70000u, "ce 00 01 11 70")]
+    public void TheHomeAnswerWritesThePresentCountInItsShortestForm(uint remain, string hex)
+    {
+        var bytes = Bytes($"{HomeHead} {hex} {HomeTail}");
+        var home = new Mypage.Response { PresentInventoryRemainCount = remain };
+
+        Assert.Equal(bytes, MessagePackSerializer.Serialize(home));
+        var read = MessagePackSerializer.Deserialize<Mypage.Response>(bytes);
+        Assert.Equal(remain, read.PresentInventoryRemainCount);
+        Assert.Null(read.LoginBonusList ?? (object?)read.DiaShopInfo ?? read.EventBackground);
+        Assert.Null(read.ForceMoveCampaignInfo ?? (object?)read.TakarakujiRewardInfo);
+    }
+
+    [Theory]
+    [InlineData("92 c0 91 05", 5u, 0u)]
+    [InlineData(HomeHead + " 2a " + HomeTail + " a1 78", 0u, 42u)]
+    public void TheHomeAnswerReadsShorterAndLongerArrays(string hex, uint openEvent, uint remain)
+    {
+        var home = MessagePackSerializer.Deserialize<Mypage.Response>(Bytes(hex));
+
+        Assert.Equal(openEvent, home.OpenEventIds?.Single() ?? 0);
+        Assert.Equal(remain, home.PresentInventoryRemainCount);
+        Assert.Equal((false, 0L), (home.HasNewGacha, home.ForceShowInformationLastUpdatedAt));
+    }
 }
