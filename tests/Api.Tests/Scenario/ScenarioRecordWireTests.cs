@@ -1,0 +1,75 @@
+using Api.Scenario.Record.List;
+using MessagePack;
+
+namespace Api.Tests;
+
+public sealed class ScenarioRecordWireTests
+{
+    static byte[] Bytes(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
+
+    [Theory]
+    [InlineData("92 c0 c0", null, 0u)]
+    [InlineData("92 c0 90", 0, 0u)]
+    [InlineData("93 c0 91 94 05 c3 cd 01 2c c3 07", 1, 7u)]
+    [InlineData("94 c0 91 93 05 c3 cd 01 2c 07 a1 78", 1, 7u)]
+    public void TheRecordListReadsAbsentEmptyShortAndLongForms(string hex, int? count, uint lastRead)
+    {
+        var list = MessagePackSerializer.Deserialize<Response>(Bytes(hex));
+
+        Assert.Equal(count, list.Records?.Length);
+        Assert.Equal(lastRead, list.LastReadStoryMainScenarioId);
+        if (list.Records is [var record])
+            Assert.Equal((5u, true, 300L), (record.ScenarioId, record.Read, record.ReadTime));
+    }
+
+    [Theory]
+    [InlineData("94 05 c3 00 c3", true)]
+    [InlineData("93 05 c3 00", false)]
+    public void AKeyOpenedRecordKeepsItsMarkAndAShortOneHasNone(string hex, bool isUseKey)
+    {
+        var record = MessagePackSerializer.Deserialize<ScenarioRecord>(Bytes(hex));
+        var entity = new ApiScenarioRecordListUseCase().Translate(record);
+
+        Assert.Equal((5u, isUseKey, false), (entity.ScenarioId, entity.IsUseScenarioKey, entity.Favorite));
+    }
+
+    [Fact]
+    public void AReadAnswerWithoutAReward()
+    {
+        var read = MessagePackSerializer.Deserialize<Scenario.Record.Read.Response>(Bytes("92 c0 c3"));
+        Assert.Equal((true, null), (read.IsSuccess, read.RewardItem));
+    }
+}
+
+public sealed class ScenarioUnlockCallTests : IDisposable
+{
+    readonly ScriptedServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void AnUnlockSendsTheIdsAsGivenAndKeepsTheServersOrder()
+    {
+        _server.Answer(
+            new Scenario.Record.Unlock.Response
+            {
+                UnlockResults = [new() { ScenarioId = 9, IsSuccess = true }, new() { ScenarioId = 3 }],
+            }
+        );
+
+        var results = _server.Run(new Scenario.Record.Unlock.ApiScenarioRecordUnlockUseCase().ConnectAsync([3, 1, 9]));
+
+        Assert.Equal([3u, 1, 9], ((Scenario.Record.Unlock.Request)_server.Calls.Single().Request).ScenarioIds);
+        Assert.Equal([(9u, true), (3u, false)], results!.Select(result => (result.ScenarioId, result.IsSuccess)));
+    }
+
+    [Fact]
+    public void AReadCallOverwritesTheIdSetBefore()
+    {
+        _server.Answer(new Scenario.Read.Response());
+
+        _server.Run(new Scenario.Read.Request { ScenarioId = 4 }.ConnectAsync(8));
+
+        Assert.Equal(8u, ((Scenario.Read.Request)_server.Calls.Single().Request).ScenarioId);
+    }
+}
