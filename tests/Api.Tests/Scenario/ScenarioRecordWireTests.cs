@@ -73,3 +73,47 @@ public sealed class ScenarioUnlockCallTests : IDisposable
         Assert.Equal(8u, ((Scenario.Read.Request)_server.Calls.Single().Request).ScenarioId);
     }
 }
+
+public sealed class ScenarioFlagCallTests : IDisposable
+{
+    readonly ScriptedServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void FlagsAreAskedInTheGivenOrderAndComeBackInTheServersOrder()
+    {
+        _server.Answer(
+            new Scenario.Flag.Get.Response
+            {
+                FlagValues = [new() { FlagId = 3, Value = -2 }, new() { FlagId = 8, LastUpdate = 40 }],
+            }
+        );
+
+        var flags = _server.Run(new Scenario.Flag.Get.ApiScenarioFlagGetUseCase().ConnectAsync([5, 3]));
+
+        Assert.Equal([5u, 3], ((Scenario.Flag.Get.Request)_server.Calls.Single().Request).FlagIds);
+        Assert.Equal([(3u, -2, 0L), (8u, 0, 40L)], flags.Select(flag => (flag.FlagId, flag.Value, flag.LastUpdate)));
+    }
+
+    [Fact]
+    public void AnAnswerWithoutFlagValuesFailsTheCall()
+    {
+        _server.Answer(new Scenario.Flag.Get.Response());
+
+        Assert.ThrowsAny<Exception>(() =>
+            _server.Run(new Scenario.Flag.Get.ApiScenarioFlagGetUseCase().ConnectAsync([1]))
+        );
+    }
+
+    [Theory]
+    [InlineData("92 05 ff", 5u, -1, 0L)]
+    [InlineData("93 05 d0 80 cd 01 2c", 5u, -128, 300L)]
+    public void AFlagValueReadsShortFormsAndNegativeValues(string hex, uint id, int value, long lastUpdate)
+    {
+        var flag = MessagePack.MessagePackSerializer.Deserialize<Scenario.Flag.Get.FlagValue>(
+            Convert.FromHexString(hex.Replace(" ", ""))
+        );
+        Assert.Equal((id, value, lastUpdate), (flag.FlagId, flag.Value, flag.LastUpdate));
+    }
+}
