@@ -201,6 +201,22 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
+    public void AMutualFollowInTheFollowListCarriesBothFollowTimes()
+    {
+        var other = TestClient.LoggedIn(server);
+        Assert.Equal(FollowRequestResultType.Success, Follow(other.Data.OpenUserId!, true));
+        server.Wait(60);
+        other.Call(new Request { IsFollow = true, FriendUserOpenId = _player.Data.OpenUserId });
+
+        var entry = _player
+            .Call(new FriendTop.Request { IsShowFollow = true })
+            .Friends!.Single(friend => friend.FriendUserData!.UserOpenId == other.Data.OpenUserId);
+
+        Assert.True(entry.FollowStatus!.IsFollower);
+        Assert.Equal(entry.FollowAt + 60, entry.FollowerAt);
+    }
+
+    [Fact]
     public void ALiveWithAFriendsCardEntersTheFriendsSupportHistory()
     {
         var lender = TestClient.LoggedIn(server);

@@ -111,7 +111,7 @@ sealed class Follows
     {
         var crowd = OtherPlayer
             .Everyone.Where(other => other.FollowsEveryone)
-            .Select(other => (Person: Person.Of(other), At: player.Profile.CreatedAt - other.Index * 5400));
+            .Select(other => (Person: Person.Of(other), At: CrowdFollowsSince(player, other)));
         var real =
             from pair in player.Store.Shared<FollowerIndex>().Of(player.Profile.OpenId)
             let other = Person.Find(player.Store, pair.Key)
@@ -119,6 +119,14 @@ sealed class Follows
             select (Person: other, At: pair.Value);
         return crowd.Concat(real);
     }
+
+    static long CrowdFollowsSince(Player player, OtherPlayer other) => player.Profile.CreatedAt - other.Index * 5400;
+
+    /// <summary>When the other player began to follow this one, or 0 when they do not.</summary>
+    static long FollowsSince(Player player, Person other) =>
+        other.IsReal ? player.Store.Shared<FollowerIndex>().Of(player.Profile.OpenId).GetValueOrDefault(other.OpenId)
+        : OtherPlayer.Find(other.OpenId) is { FollowsEveryone: true } crowd ? CrowdFollowsSince(player, crowd)
+        : 0;
 
     /// <summary>The home learns the user id of the newest follower, so that it can tell of a new one.</summary>
     [On]
@@ -233,7 +241,7 @@ sealed class Follows
             Message = other.UserData.UserMessage,
             LastLoginAt = other.LastLoginAt,
             FollowAt = followAt != 0 ? followAt : _following.GetValueOrDefault(other.OpenId),
-            FollowerAt = followerAt,
+            FollowerAt = followerAt != 0 ? followerAt : FollowsSince(player, other),
             CanFollowTimeAt = _refollowAt.GetValueOrDefault(other.OpenId),
             SupportCard = other.SupportCard,
         };

@@ -61,6 +61,9 @@ public sealed class WireLayoutTests
         (new Scenario.Key.Unlock.Request { ScenarioId = 70000 }, "92 c0 ce 00 01 11 70"),
         (new Scenario.Key.Unlock.Response(), "93 c0 c2 c0"),
         (new Friend.Follow.Request { IsFollow = true }, "93 c0 c3 c0"),
+        (new Friend.Top.Request(), "92 c0 c2"),
+        (new Friend.Profile.Response(), "95 c0 00 00 c2 c0"),
+        (new Friend.Follow.Response { RequestResultStatus = 2 }, "93 c0 02 c0"),
         (new CardWaitingRoom.LevelUp.Request { CardWaitingRoomId = 2, Level = 3 }, "93 c0 02 03"),
         (new CardWaitingRoom.Move.Request { MoveInfos = [] }, "92 c0 90"),
         (
