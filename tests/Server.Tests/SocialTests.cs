@@ -213,7 +213,8 @@ public sealed class SocialTests(TestServer server) : IClassFixture<TestServer>
             .Friends!.Single(friend => friend.FriendUserData!.UserOpenId == other.Data.OpenUserId);
 
         Assert.True(entry.FollowStatus!.IsFollower);
-        Assert.Equal(entry.FollowAt + 60, entry.FollowerAt);
+        // The clock runs on while the calls are made.
+        Assert.InRange(entry.FollowerAt - entry.FollowAt, 60, 70);
     }
 
     [Fact]
