@@ -91,6 +91,36 @@ public sealed class SampleTextTests
         );
     }
 
+    /// <summary>The pass of the second mode speaks of its ticket by the ticket's own name.</summary>
+    [Fact]
+    public void The_second_modes_pass_names_its_ticket_as_the_shop_does()
+    {
+        var texts = BuiltContent.Rows<MessageDataV2Master>().ToDictionary(row => row.Key, row => row.Value ?? "");
+        var ticket = BuiltContent
+            .Rows<ItemTypeMaster>()
+            .Single(row => row.ItemTypeId == (uint)ItemType.UltimateModePlayTicketFree)
+            .ItemTypeName;
+        Problems.AssertNone(
+            from key in new[]
+            {
+                nameof(MessageDataType.UltimateShopFreePlayPassDescription),
+                nameof(MessageDataType.UltimateShopFreePlayPassCautionBody),
+                nameof(MessageDataType.UltimateShopFreePlayPassConfirmDescription),
+            }
+            let shown = texts.TryGetValue(key, out var value) ? value : Shipped(key)
+            where
+                !shown.Contains(ticket, StringComparison.Ordinal)
+                || shown.Contains("Ultimate券", StringComparison.Ordinal)
+            select $"{key} reads \"{shown}\" where the ticket is {ticket}"
+        );
+
+        static string Shipped(string key) =>
+            (
+                (MessageData)
+                    typeof(MessageDataType).GetField(key, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!
+            ).Get();
+    }
+
     /// <summary>A text the sample words anew replaces one of the game's, and is filled with the same values.</summary>
     [Fact]
     public void Every_text_override_replaces_a_text_of_the_game_and_keeps_its_placeholders()

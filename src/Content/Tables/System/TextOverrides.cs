@@ -17,6 +17,19 @@ sealed class TextOverrides : IContentModule
         (nameof(MessageDataType.ScenarioOpenPopupMessageChapterLastText), "{0}\n{1} {2} \n{3}\n\n劇情已開放"),
         // The roulette is called by the name its screen bears.
         (nameof(MessageDataType.PopupMissionBingoGetRewardBody), "明天的每日輪盤中\n{0}次轉蛋的機率UP！"),
+        // The second mode's pass names the ticket it spares by the name the shop and the header give it.
+        (
+            nameof(MessageDataType.UltimateShopFreePlayPassDescription),
+            "效果期間中遊玩Ultimate模式\n不需要消耗挑戰券。"
+        ),
+        (
+            nameof(MessageDataType.UltimateShopFreePlayPassCautionBody),
+            "1. 購買後會立即生效。\n2. 效果期間結束後，遊玩將再次消耗挑戰券。\n3. 不會送到禮物箱中。\n4. 不會顯示於持有道具一覧。\n5. 即使因維護或無法登入而未能遊玩，效果期間也不會延長。"
+        ),
+        (
+            nameof(MessageDataType.UltimateShopFreePlayPassConfirmDescription),
+            "效果期間中，Ultimate模式\n不需要消耗挑戰券便可遊玩"
+        ),
         // A song's video and its still are our own server's.
         (nameof(MessageDataType.EventPopupMovieURLFront), EventVoteRows.WatchPage),
         (nameof(MessageDataType.EventPopupMovieThumbnailURL), EventVoteRows.StillPattern),
