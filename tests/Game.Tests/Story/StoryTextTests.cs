@@ -32,6 +32,13 @@ public sealed class StoryTextTests : StoreTest, IAssetLoader
         "｛其他｝a｛/其他｝｛淡出｝abc｛/淡出｝",
         "｛其他｝a｛/其他｝<alpha=#C0>a<alpha=#80>b<alpha=#40>c"
     )]
+    [InlineData(
+        "朔",
+        null,
+        "｛淡出｝ab｛/淡出｝｛淡出｝cd｛/淡出｝｛淡出｝ab｛/淡出｝",
+        "<alpha=#AA>a<alpha=#55>b｛淡出｝cd｛/淡出｝<alpha=#AA>a<alpha=#55>b"
+    )]
+    [InlineData("朔", null, "｛淡出｝a｛/淡出｝", "<alpha=#80>a")]
     public void CodesInMessagesFollowTheSpeaker(string speaker, string? state, string written, string shown)
     {
         var user = Get<IUserDataRepository>().UserData;
