@@ -33,7 +33,7 @@ sealed class ZarvoADVMacroManager
     {
         if (!_macroCommandTable.TryGetValue(macroName, out var text))
             return null;
-        var commands = new ADVCommandParser(macroName).CreateCommandList(ADVSeparatedText.Create(text, startLine: 1));
+        var commands = new ADVCommandParser(macroName).CreateCommandList(ADVSeparatedText.Create(text, startLine: 0));
         commands.ForEach(command => command.ConvertAttributeValue(convertValues));
         return commands;
     }

@@ -10,7 +10,8 @@ public sealed class MacroTests : StageTest
 
     public MacroTests()
     {
-        Tables["macro_command_table"] = "greet:macro_old|greet:macro_greet";
+        Tables["macro_command_table"] = "greet:macro_old|greet:macro_greet|broken:macro_broken";
+        Tables["macro_broken"] = "［存在しない命令：］";
         Tables["macro_greet"] = "［話者：＜対象＞＆＜対象１＞＆＜対象1＞＆＜対象2＞］";
         Stage.Set(_macros);
         Finish(_macros.InitializeAsync());
@@ -55,5 +56,14 @@ public sealed class MacroTests : StageTest
         Run("マクロデータ読込：greet", "マクロ：greet、対象名：C＆D");
 
         Assert.Equal((true, false, false), (Character("A") is null, Character("C") is null, Character("D") is null));
+    }
+
+    [Fact]
+    public void AnErrorInAMacroNamesItAndCountsLinesFromTheStartOfItsText()
+    {
+        Run("マクロデータ読込：broken");
+
+        var failure = Assert.ThrowsAny<Exception>(() => _macros.GetCommandList("broken", null));
+        Assert.StartsWith("[broken(0:0)]", failure.Message, StringComparison.Ordinal);
     }
 }
