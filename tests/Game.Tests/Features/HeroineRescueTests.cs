@@ -462,4 +462,21 @@ public sealed class HeroineRescueTests : StoreTest
         else
             Assert.Equal(scroll.Node.WorldRect.Top, shown[topRow].WorldRect.Top, 1);
     }
+
+    [Fact]
+    public void APageGivenAnotherCampClearsTheCrowdTalkLeftFromTheCampBefore()
+    {
+        SupplyMissions();
+        var camp = Camps().CampInfoList[0];
+        var cell = Scope.Project.Instantiate<HeroinRescueEventCarouselCell>(Scenes.Persistent.Root);
+        var talk = cell.Node.GetInChildren<Zarvo.Home.MobTalkView>()!;
+        // A show cancelled mid-set leaves its bubbles up.
+        talk.Node.Opacity = 1;
+
+        cell.UpdateContent(camp);
+        Advance(1);
+
+        Assert.Equal(0, talk.Node.Opacity);
+        cell.Node.Destroy();
+    }
 }

@@ -96,7 +96,9 @@ sealed class HeroinRescueEventCarouselCell : CarouselCell<HeroineRescueCampInfoM
         _loadBGDisposable = new();
         if (itemModel.BGPrefabPath is { Length: > 0 } path)
             LoadBackgroundAsync(path, _bgPrefabRoot, _loading, _loadBGDisposable.Token).Forget();
+        // A show cut short leaves its cast and bubbles up; the next camp starts from an empty stage.
         _myPageStyleCancellationTokenSource?.Cancel();
+        _myPageStyleView.Hide();
     }
 
     /// <summary>The page recedes as it scrolls away; the casts start once it is the one chosen.</summary>
