@@ -62,6 +62,12 @@ public sealed class WireLayoutTests
         (new Scenario.Key.Unlock.Response(), "93 c0 c2 c0"),
         (new Friend.Follow.Request { IsFollow = true }, "93 c0 c3 c0"),
         (new Friend.Top.Request(), "92 c0 c2"),
+        (new Photo.List.Request { ItemId = -5 }, "92 c0 fb"),
+        (
+            new Information.Top.InformationData { InformationId = 1UL << 40 },
+            "98 cf 00 00 01 00 00 00 00 00 00 c0 c0 00 c0 c2 00"
+        ),
+        (new Souvenir.SerialCode.Response(), "92 c0 c0"),
         (new Friend.Profile.Response(), "95 c0 00 00 c2 c0"),
         (new Friend.Follow.Response { RequestResultStatus = 2 }, "93 c0 02 c0"),
         (new CardWaitingRoom.LevelUp.Request { CardWaitingRoomId = 2, Level = 3 }, "93 c0 02 03"),
