@@ -63,6 +63,8 @@ public sealed class WireLayoutTests
         (new Friend.Follow.Request { IsFollow = true }, "93 c0 c3 c0"),
         (new Friend.Top.Request(), "92 c0 c2"),
         (new Photo.List.Request { ItemId = -5 }, "92 c0 fb"),
+        (new Present.Result.Request { PresentIds = [] }, "92 c0 90"),
+        (new Present.Result.Request(), "92 c0 c0"),
         (
             new Information.Top.InformationData { InformationId = 1UL << 40 },
             "98 cf 00 00 01 00 00 00 00 00 00 c0 c0 00 c0 c2 00"
@@ -188,5 +190,29 @@ public sealed class WireLayoutTests
         Assert.Equal(openEvent, home.OpenEventIds?.Single() ?? 0);
         Assert.Equal(remain, home.PresentInventoryRemainCount);
         Assert.Equal((false, 0L), (home.HasNewGacha, home.ForceShowInformationLastUpdatedAt));
+    }
+
+    [Fact]
+    public void AShortReceiptLeavesTheTotalsAtZeroAndAPresentWithASeventhElementReadsItsSix()
+    {
+        var receipt = MessagePackSerializer.Deserialize<Present.Result.Response>(Bytes("94 c0 91 07 05 06"));
+        Assert.Equal((7UL, 5u, 6u), (receipt.FailedPresentIds!.Single(), receipt.FreeMedal, receipt.PaidMedal));
+        Assert.Equal((0u, 0u, 0u), (receipt.TotalYell, receipt.TotalThanksPoint, receipt.TotalTipCount));
+        Assert.True(receipt is { RewardResult: null, ExpiredPresentIds: null, UnlockFeatureConditionClearIds: null });
+
+        var present = MessagePackSerializer.Deserialize<Present.Top.PresentItem>(
+            Bytes("97 09 a1 6d 05 0a 02 cd 01 2c c3")
+        );
+        Assert.Equal(
+            (9UL, "m", 5u, 10u, 2u, 300L),
+            (
+                present.PresentId,
+                present.Message,
+                present.ItemId,
+                present.ItemType,
+                present.ItemNumber,
+                present.ExpiredTime
+            )
+        );
     }
 }
