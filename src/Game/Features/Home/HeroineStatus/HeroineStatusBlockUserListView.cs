@@ -15,12 +15,13 @@ sealed class HeroineStatusBlockUserListView : View
         _content.DestroyChildren();
         Node? rising = null;
         Node? staying = null;
-        foreach (var (index, row) in rows.Index())
+        foreach (var row in rows)
         {
-            var rises = index < promotion;
-            var falls = !rises && demotion != 0 && index + 1 >= demotion;
+            // Grouped by the place the server gives each row, whatever order the rows come in.
+            var zone = HeroineStatusModel.ZoneOf(row.BlockUserData.RankingValue, promotion, demotion);
+            var falls = zone == BorderZone.Fall;
             var group =
-                rises ? rising ??= AddGroup("升級", Palette.Brass)
+                zone == BorderZone.Rise ? rising ??= AddGroup("升級", Palette.Brass)
                 : falls ? _content
                 : staying ??= AddGroup("維持", Palette.Mist);
             group.AddChild(Add<HeroineStatusListViewUserDataCell>()).Initialize(row, falls);

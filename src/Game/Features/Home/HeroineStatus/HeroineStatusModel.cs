@@ -17,6 +17,13 @@ enum SceneStatus
     Open,
 }
 
+enum BorderZone
+{
+    Rise,
+    Keep,
+    Fall,
+}
+
 sealed record HeroineStatusListViewUserDataCellData(BlockUserData BlockUserData, ICardModel? CardModel, bool IsMyData);
 
 /// <summary>The standing's call, and the visit's model built from its answer.</summary>
@@ -71,9 +78,18 @@ sealed class HeroineStatusModel(IUserDataRepository user) : IDisposable
     BlockUserData? MyRow => Block.FirstOrDefault(IsMine);
 
     public static string GetBorderTypeMessage(uint rank, Response top) =>
-        rank <= top.PromotionBorder ? MessageDataType.HeroineStatusPromotionBorderAnnounce
-        : top.DemotionBorder != 0 && rank >= top.DemotionBorder ? MessageDataType.HeroineStatusDemotionBorderAnnounce
-        : MessageDataType.HeroineStatusKeepBorderAnnounce;
+        ZoneOf(rank, top.PromotionBorder, top.DemotionBorder) switch
+        {
+            BorderZone.Rise => MessageDataType.HeroineStatusPromotionBorderAnnounce,
+            BorderZone.Fall => MessageDataType.HeroineStatusDemotionBorderAnnounce,
+            _ => MessageDataType.HeroineStatusKeepBorderAnnounce,
+        };
+
+    /// <summary>The zone of a place in the block; a demotion border of 0 demotes nobody.</summary>
+    public static BorderZone ZoneOf(uint place, uint promotion, uint demotion) =>
+        place <= promotion ? BorderZone.Rise
+        : demotion != 0 && place >= demotion ? BorderZone.Fall
+        : BorderZone.Keep;
 
     public void Initialize(Response top)
     {
