@@ -28,7 +28,11 @@ sealed class UnitFigures : View
                 figure.Node.X + (0.5f - face.X) * FigureSize.X,
                 figure.Node.Y + (0.5f - face.Y) * FigureSize.Y
             );
-            figure.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("SD/" + card.EvolutionMaster.LiveSdAssetName);
+            var sprite = figure.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+                "SD/" + card.EvolutionMaster.LiveSdAssetName
+            );
+            // Drawn at the song's end, long after the live began, it would otherwise be decoded again in that frame.
+            (await sprite.Texture.HoldFullCopyAsync()).AddTo(this);
         }
     }
 
