@@ -630,4 +630,33 @@ public sealed class EventTopCampTests : StoreTest
         );
         Assert.Equal(Color.White, new CampPointLiveConditionCarouselViewModel(EventId, 2).CampColor);
     }
+
+    [Theory]
+    [InlineData("/MoveTo/LiveMusicSelect", "前往公演")]
+    [InlineData("", "")]
+    public void EachWayOfEarningCampPointsHasItsButtonEvenWithoutALabel(string action, string label)
+    {
+        EmptyTables.Supply();
+        EventCampPointViewMaster.Supply(
+            row => row.Id,
+            new EventCampPointViewMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                Header = "小費",
+                Description = "公演結束後給藝人小費。",
+                Action = action,
+                ActionButtonLabel = label,
+            }
+        );
+        var row = New<CampPointConditionListItemView>();
+        Scenes.Persistent.Root.AddChild(row);
+
+        row.UpdateData(new CampPointConditionListItemModel(1));
+
+        var button = row.Node.Find("CampPointAction")!;
+        Assert.True(button.Active);
+        Assert.Equal(label, button.Get<FramedButton>()!.Label.Text);
+        row.Node.Destroy();
+    }
 }

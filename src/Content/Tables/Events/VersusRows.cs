@@ -85,7 +85,13 @@ sealed class VersusRows : EventKindRows
                 "/MoveTo/LiveMusicSelect",
                 "前往公演"
             ),
-            (Items.Tip.ResourceName, "小費", "公演結束後給藝人小費，也會加進陣營點數。", "", ""),
+            (
+                Items.Tip.ResourceName,
+                "小費",
+                "公演結束後給藝人小費，也會加進陣營點數。",
+                "/MoveTo/LiveMusicSelect",
+                "前往公演"
+            ),
         ];
         content.AddRange(
             ways.Select(

@@ -44,7 +44,6 @@ sealed class CampPointConditionListItemView
     {
         _model = data;
         (_header.Text, _description.Text, _button.Label.Text) = (data.Header, data.Description, data.ActionButtonLabel);
-        _button.Active = data.ActionButtonLabel != "";
         LoadIconAsync(data.IconResourceName).Forget();
     }
 
