@@ -46,9 +46,18 @@ static class Bench
         return sorted[(int)Math.Ceiling(share * sorted.Count) - 1];
     }
 
+    /// <summary>
+    /// Software GL's shader cache on the disk, where the caller gave the benches one: each group starts from an empty
+    /// folder of its own in it, so that none finds the shaders that another compiled.
+    /// </summary>
+    const string ShaderCache = "MESA_SHADER_CACHE_DIR";
+
     static bool RunApart(string group)
     {
-        using var process = System.Diagnostics.Process.Start(Installation.Program("Driver"), ["bench", group]);
+        var start = new System.Diagnostics.ProcessStartInfo(Installation.Program("Driver"), ["bench", group]);
+        if (Environment.GetEnvironmentVariable(ShaderCache) is { Length: > 0 } cache)
+            start.Environment[ShaderCache] = Path.Combine(cache, group);
+        using var process = System.Diagnostics.Process.Start(start)!;
         process.WaitForExit();
         return process.ExitCode == 0;
     }

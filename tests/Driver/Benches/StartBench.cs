@@ -8,7 +8,10 @@ static class StartBench
 {
     const int Starts = 5;
 
-    /// <summary>The real program with its local server, on an empty device: the median of a few starts.</summary>
+    /// <summary>
+    /// The real program with its local server, on an empty device and with an empty shader cache: the median of a few
+    /// starts.
+    /// </summary>
     [Bench("start")]
     static IEnumerable<(string, double)> FirstFrame() =>
         [("first_frame_s", Enumerable.Range(0, Starts).Percentile(0.5, _ => TimeStart()))];
@@ -22,6 +25,8 @@ static class StartBench
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
+                // A new player's first start: software GL finds none of the game's shaders compiled on the disk.
+                Environment = { ["MESA_SHADER_CACHE_DIR"] = Path.Combine(data.FullName, "shaders") },
             }
         )!;
         try
