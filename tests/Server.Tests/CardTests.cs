@@ -7,6 +7,25 @@ public sealed class CardTests(TestServer server) : IClassFixture<TestServer>
 {
     readonly TestClient _player = TestClient.LoggedIn(server);
 
+    [Theory]
+    [InlineData(10u, 12u, true)]
+    [InlineData(10u, 10u, true)]
+    [InlineData(10u, 99u, true)]
+    [InlineData(10u, 9u, false)]
+    [InlineData(10u, 100u, false)]
+    public void ADevelopersFreeLevelRunsFromTheCardsOwnToNinetyNine(uint from, uint to, bool isAllowed)
+    {
+        var card = _player.CardsOf(5)[0];
+        _player.Call(new Api.Debug.Card.Levelup.Request { UserCardId = card, Level = from });
+        var request = new Api.Debug.Card.Levelup.Request { UserCardId = card, Level = to };
+
+        if (isAllowed)
+            Assert.True(_player.Call(request).IsSuccess);
+        else
+            _player.IsRefused(request);
+        Assert.Equal(isAllowed ? to : from, _player.LogIn().Card(card).Level);
+    }
+
     [Fact]
     public void ALevelUpCostsAndGivesWhatTheLevelTableSays()
     {

@@ -150,6 +150,10 @@ public sealed class ProtocolTests(TestServer server) : IClassFixture<TestServer>
         try
         {
             new TestClient(server).IsRefused(request);
+            // Not even a player who has logged in reaches one of them.
+            var player = TestClient.LoggedIn(server);
+            foreach (var call in Api.Endpoints.All.Where(endpoint => endpoint.Path.StartsWith("debug/")))
+                player.IsRefused((Request)Activator.CreateInstance(call.RequestType)!);
             Assert.Equal(HttpStatusCode.NotFound, server.Control("clock?seconds=1"));
         }
         finally

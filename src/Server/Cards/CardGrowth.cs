@@ -92,7 +92,8 @@ static class CardGrowth
     static Debug.Levelup.Response SetLevelForFree(Debug.Levelup.Request request, Player player)
     {
         var card = player.Cards[request.UserCardId];
-        Require(request.Level is >= 1 and <= HighestDebugLevel, "The card has no such level.");
+        // Its popup offers the card's own level up to the highest, never a lower one.
+        Require(request.Level >= card.Level && request.Level <= HighestDebugLevel, "The card has no such level.");
         card.SetLevel(request.Level);
         return new() { IsSuccess = true };
     }
