@@ -48,4 +48,46 @@ public sealed class DeveloperCallTests : IDisposable
             unit => Assert.Equal(5, unit.CardUniqueIds.Distinct().Count(id => id is >= 1 and <= 9))
         );
     }
+
+    [Theory]
+    [InlineData(new uint[] { 12, 11, 10, 9, 8, 7, 6, 5, 4, 3, 2, 1 }, new uint[] { 12, 11, 10, 9, 8, 7, 6, 5, 4, 3 })]
+    [InlineData(new uint[] { 7, 300300403, 6 }, new uint[] { 300300403, 7, 6 })]
+    public async Task TheOfflinePlayerHoldsLevelFiftyCardsAndNamedUnits(uint[] table, uint[] cards)
+    {
+        Preferences.Open(null);
+        CardMaster.Supply(card => card.ID, table.Select(id => new CardMaster { ID = id, RarityRank = id % 5 }));
+
+        var login = await new User.DummyLogin.Request().ConnectAsync();
+
+        Assert.Equal(("UserName", 0u), (login.Name, login.Level));
+        Assert.Equal(cards, login.Cards.Select(card => card.MasterId));
+        Assert.Equal(
+            Enumerable.Range(1, cards.Length).Select(id => (ulong)id),
+            login.Cards.Select(card => card.UniqueId)
+        );
+        Assert.All(
+            login.Cards,
+            card =>
+                Assert.Equal(
+                    (50u, card.MasterId % 5, 2000u, 2000u, 2000u),
+                    (card.Level, card.Rarity, card.VocalParameter, card.DanceParameter, card.ActParameter)
+                )
+        );
+        Assert.Equal(
+            [
+                "テストデッキ",
+                "デッキ1",
+                "デッキ2",
+                "デッキ3",
+                "デッキ4",
+                "デッキ5",
+                "デッキ6",
+                "デッキ7",
+                "デッキ8",
+                "デッキ9",
+            ],
+            login.Units.Select(unit => unit.Name)
+        );
+        Assert.DoesNotContain(login.Units, unit => unit.CardUniqueIds.Contains(10ul));
+    }
 }
