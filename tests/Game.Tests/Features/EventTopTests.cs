@@ -659,4 +659,13 @@ public sealed class EventTopCampTests : StoreTest
         Assert.Equal(label, button.Get<FramedButton>()!.Label.Text);
         row.Node.Destroy();
     }
+
+    [Theory]
+    [InlineData(120u, 500u, "380")]
+    [InlineData(500u, 500u, "0")]
+    [InlineData(0u, 12_000u, "12,000")]
+    [InlineData(120u, 0u, "-")] // no further reward
+    [InlineData(600u, 500u, "-")] // past it: the difference would wrap
+    public void AShowdownTeamShowsThePointsStillMissingToItsNextReward(uint current, uint next, string shown) =>
+        Assert.Equal(shown, EventTopShowdownEventView.UserPointText(current, next));
 }

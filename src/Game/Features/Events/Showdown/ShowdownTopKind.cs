@@ -148,6 +148,15 @@ sealed class EventTopShowdownEventView : EventTopPart
     public Observable<Unit> OnReward => _rewardButton.OnClick;
     public Observable<Unit> OnRanking => _rankingButton.OnClick;
 
+    /// <summary>
+    /// The team points still missing to the next reward, 0 on reaching it; "-" when none is left, or when the count has
+    /// passed it and the difference would wrap.
+    /// </summary>
+    public static string UserPointText(uint roundTeamPoint, uint nextRewardRoundTeamPoint) =>
+        nextRewardRoundTeamPoint == 0 || roundTeamPoint > nextRewardRoundTeamPoint
+            ? "-"
+            : ((ulong)(nextRewardRoundTeamPoint - roundTeamPoint)).ToStringWithComma();
+
     public override Task InitializeAsync(EventTopModel model)
     {
         var teams = model.UserEventData.ShowdownInfo?.ShowdownTeamInfos ?? [];
@@ -157,8 +166,7 @@ sealed class EventTopShowdownEventView : EventTopPart
             _teamNames[t].Text = MessageDataType.EventShowdownTeamName.Get(
                 TeamMaster.GetOrDefault(team.TeamId)?.Name ?? ""
             );
-            // The team points still missing to the next reward; none when none is left or the goal is passed.
-            _userPoints[t].Text = EventTopTexts.Missing(team.RoundTeamPoint, team.NextRewardRoundTeamPoint);
+            _userPoints[t].Text = UserPointText(team.RoundTeamPoint, team.NextRewardRoundTeamPoint);
             _userRanks[t].Text =
                 EventShowdownRankingDivisionMaster.GetOrDefault(team.RoundTeamRankingDivisionId)?.Name ?? "";
             _boutPoints[t].Text = team.BoutPoint.ToStringWithComma();
