@@ -65,6 +65,8 @@ public sealed class WireLayoutTests
         (new Photo.List.Request { ItemId = -5 }, "92 c0 fb"),
         (new Present.Result.Request { PresentIds = [] }, "92 c0 90"),
         (new Present.Result.Request(), "92 c0 c0"),
+        (new User.Login.Response(), "dc 00 12 c0 c0 c0 c0 c0 c0 c0 c0 c0 c0 c2 c0 c0 c0 c0 c0 c0 c0"),
+        (new User.Login.Response { UserUnits = [] }, "dc 00 12 c0 c0 c0 c0 90 c0 c0 c0 c0 c0 c2 c0 c0 c0 c0 c0 c0 c0"),
         (
             new Information.Top.InformationData { InformationId = 1UL << 40 },
             "98 cf 00 00 01 00 00 00 00 00 00 c0 c0 00 c0 c2 00"
@@ -214,5 +216,14 @@ public sealed class WireLayoutTests
                 present.ExpiredTime
             )
         );
+    }
+
+    [Theory]
+    [InlineData("92 a1 41 a1 42", "A", 0u)]
+    [InlineData("dc 00 1a a0 a0 a0 a0 a0 05 00 00 00 00 c2 00 00 00 00 00 00 00 00 00 00 00 00 00 00 a1 78", "", 5u)]
+    public void TheLoginProfileReadsShortAndLongArrays(string hex, string name, uint level)
+    {
+        var profile = MessagePackSerializer.Deserialize<User.Login.UserData>(Bytes(hex));
+        Assert.Equal((name, level, 0u), (profile.UserName, profile.Level, profile.SkillupStarPiece));
     }
 }
