@@ -56,4 +56,61 @@ public sealed class ConnectTests : IDisposable
         Assert.Equal(1, recoveries);
         Assert.False(Request.IsConnected);
     }
+
+    [Theory]
+    [InlineData(false, false, false, true, "production")]
+    [InlineData(true, false, true, false, "share")]
+    [InlineData(true, true, true, true, "production")]
+    [InlineData(true, true, false, false, "staging")]
+    [InlineData(false, false, false, false, "kept")]
+    public void TheLastChoiceThatIsOnPicksTheBootstrapServer(
+        bool isStaging,
+        bool toStaging,
+        bool toShare,
+        bool toProduction,
+        string server
+    )
+    {
+        var (production, debug, options) = (EnvProperties.IsProduction, EnvProperties.IsDebugMode, DebugOption.Current);
+        (EnvProperties.IsStaging, EnvProperties.IsProduction, EnvProperties.IsDebugMode) = (
+            isStaging,
+            toProduction,
+            true
+        );
+        DebugOption.Current = new()
+        {
+            ConnectToStaging = toStaging,
+            ConnectToShare = toShare,
+            ConnectToProduction = toProduction,
+        };
+        Dorvel.Network.Request.Config.BaseURL = "https://kept.example/api/";
+        string? chosen = null;
+        Request.CheckBaseUrlAsync = url =>
+        {
+            chosen = url;
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            Assert.Throws<OperationCanceledException>(() => _server.Run(new Request().ConnectAsync()));
+            var expected = server switch
+            {
+                "production" => Secrets.ProductionServerURL,
+                "share" => Secrets.ShareServerURL,
+                "staging" => Secrets.StagingServerURL,
+                _ => "https://kept.example/api/",
+            };
+            Assert.Equal(expected, chosen);
+            Assert.Empty(_server.Calls);
+        }
+        finally
+        {
+            (EnvProperties.IsStaging, EnvProperties.IsProduction, EnvProperties.IsDebugMode) = (
+                false,
+                production,
+                debug
+            );
+            (DebugOption.Current, Request.CheckBaseUrlAsync) = (options, null);
+        }
+    }
 }
