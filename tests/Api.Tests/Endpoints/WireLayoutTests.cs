@@ -156,6 +156,12 @@ public sealed class WireLayoutTests
         );
 
     [Fact]
+    public void ANewAccountKeyThatIsNotBase64FailsTheAnswer() =>
+        Assert.ThrowsAny<Exception>(() =>
+            MessagePackSerializer.Deserialize<User.Create.Response>(Bytes("93 c0 01 a3 21 21 21"))
+        );
+
+    [Fact]
     public void TransferredKeySentAsTextIsNotDecoded() =>
         Assert.Equal(
             "AQID"u8.ToArray(),
