@@ -34,3 +34,26 @@ public sealed class TransferCallTests : PopupTest
         Assert.Equal((userId, code, 900L), (kept.InheritUserId, kept.InheritCode, kept.ReissueAt));
     }
 }
+
+public sealed class AppleSignInAddressTests
+{
+    [Fact]
+    public void TheAuthorizationAddressRedirectsToTheServersOwnCallbackAndCarriesTheNonce()
+    {
+        var before = Dorvel.Network.Request.Config.BaseURL;
+        Dorvel.Network.Request.Config.BaseURL = "https://game.example/api/";
+        try
+        {
+            Assert.Equal(
+                $"{Secrets.AppleSignIn.AuthorizeUrl}?client_id={Secrets.AppleSignIn.ServiceClientId}"
+                    + "&redirect_uri=https://game.example/external/apple/callback"
+                    + "&response_type=code%20id_token&response_mode=form_post&nonce=n+1",
+                Zarvo.Accounts.Transfer.InheritAppleUseCase.CreateRequestUrl("n+1")
+            );
+        }
+        finally
+        {
+            Dorvel.Network.Request.Config.BaseURL = before;
+        }
+    }
+}
