@@ -668,4 +668,17 @@ public sealed class EventTopCampTests : StoreTest
     [InlineData(600u, 500u, "-")] // past it: the difference would wrap
     public void AShowdownTeamShowsThePointsStillMissingToItsNextReward(uint current, uint next, string shown) =>
         Assert.Equal(shown, EventTopShowdownEventView.UserPointText(current, next));
+
+    [Theory]
+    [InlineData(1_234ul, 0ul, "-")]
+    [InlineData(1_234ul, 5_678ul, "5,678")]
+    public void TheRewardBlockShowsThePointsAndThoseStillMissingAndNoRewardLine(ulong current, ulong next, string shown)
+    {
+        var view = New<EventTopRewardView>();
+        Scenes.Persistent.Root.AddChild(view);
+        view.SetEventPoint(current, next);
+        string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal(("1,234", shown, ""), (Text("CurrentPoint"), Text("NextRewardPoint"), Text("RewardItemName")));
+        view.Node.Destroy();
+    }
 }

@@ -132,7 +132,7 @@ abstract class EventTopKind
     public virtual void ShowPoints(EventTopModel model, EventTopRewardView view)
     {
         var points = model.UserEventData.CurrentPoint;
-        view.SetEventPoint(points, EventPointRewardMaster.GetNextRewardPoint(points, model.EventId), model.EventId);
+        view.SetEventPoint(points, EventPointRewardMaster.GetNextRewardPoint(points, model.EventId));
     }
 
     /// <summary>Adds the kind's buttons to the column beside the top.</summary>

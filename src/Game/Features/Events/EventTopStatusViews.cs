@@ -69,19 +69,15 @@ sealed class EventTopRewardView : View
 
     public void SetEventPointName(string eventPointName) => _pointNameText.Text = eventPointName;
 
-    /// <summary>A next reward of 0 means that none is left.</summary>
-    public void SetEventPoint(ulong currentPoint, ulong nextRewardPoint, uint eventId) =>
-        SetEventPoint(currentPoint, nextRewardPoint, EventPointRewardMaster.GetNextRewardMaster(currentPoint, eventId));
-
-    /// <summary>The points of a track of their own, measured against the track's next reward row.</summary>
-    public void SetEventPoint(ulong currentPoint, ulong nextRewardPoint, IEventPointRewardMaster? next)
+    /// <summary>The points still missing to the next reward; 0 means that none is left.</summary>
+    public void SetEventPoint(ulong currentPoint, ulong nextRewardPoint)
     {
         _currentEventPointText.Text = currentPoint.ToStringWithComma();
         _untilNextRewardEventPointText.Text = nextRewardPoint == 0 ? "-" : nextRewardPoint.ToStringWithComma();
-        _rewardItemName.Text = next is null
-            ? "所有報酬已達成"
-            : $"下個報酬：{ItemMaster.GetOrDefault(next.ItemId)?.Name ?? ""} ×{next.ItemNumber.ToStringWithComma()}";
     }
+
+    public void SetEventPointByEventId(ulong currentPoint, uint eventId) =>
+        SetEventPoint(currentPoint, EventPointRewardMaster.GetNextRewardPoint(currentPoint, eventId));
 
     /// <summary>
     /// The points of a group of events run again, under the group's name, with the reward that they go for next, or the
@@ -89,7 +85,7 @@ sealed class EventTopRewardView : View
     /// </summary>
     public void SetFullRewardView(string rewardGroupName, ulong currentPoint, uint eventId)
     {
-        SetEventPoint(currentPoint, EventPointRewardMaster.GetNextRewardPoint(currentPoint, eventId), eventId);
+        SetEventPointByEventId(currentPoint, eventId);
         _rewardGroupText.Text = MessageDataType
             .EventRevivalGroupTopEventRewardGroupName.Get(rewardGroupName)
             .Replace(MessageDataType.EventRevivalGroupTopEventRewardGroupCuttingPrefix, "");

@@ -91,7 +91,7 @@ sealed class EventTopHeroineRescueView : EventTopPart
         else
         {
             _normalRewardView.SetEventPointName(info.PointNameText);
-            _normalRewardView.SetEventPoint(info.CurrentPoint, info.NextRewardPoint, eventId);
+            _normalRewardView.SetEventPoint(info.CurrentPoint, info.NextRewardPoint);
         }
         _conditionalRewardHeaderView.Active = info.ConditionalRewardData is not null;
         if (info.ConditionalRewardData is { } reward)

@@ -65,14 +65,7 @@ sealed partial class ParallelEventView : EventTopPart
         _titleFrameImage.Color = parallelInfo.AccentColor;
         _missionView.ShowAsyncWithBlock(parallelInfo, null).Forget();
         _rewardView.SetEventPointName(parallelInfo.EventPointName, parallelInfo.AccentColor);
-        _rewardView.SetEventPoint(
-            parallelInfo.CurrentEventPoint,
-            parallelInfo.MissingPoint,
-            EventParallelRewardMaster
-                .GetsByEventIdAndParallelId(eventId, parallelInfo.ParallelId)
-                .Where(row => row.Point > parallelInfo.CurrentEventPoint)
-                .MinBy(row => row.Point)
-        );
+        _rewardView.SetEventPoint(parallelInfo.CurrentEventPoint, parallelInfo.MissingPoint);
     }
 
     /// <summary>A load that was cancelled meanwhile leaves the background as it is.</summary>

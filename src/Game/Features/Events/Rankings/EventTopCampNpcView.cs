@@ -39,12 +39,7 @@ sealed class EventTopCampNpcView : EventTopPart
         if (shown is not null)
             (_statusText.Text, _statusText.Color) = (shown.Name, ZarvoColorUtility.ToColor(shown.ColorCode));
         _vsGaugeView.Show(npc, player);
-        var points = model.UserEventData.CurrentPoint;
-        _normalRewardView.SetEventPoint(
-            points,
-            EventPointRewardMaster.GetNextRewardPoint(points, model.EventId),
-            model.EventId
-        );
+        _normalRewardView.SetEventPointByEventId(model.UserEventData.CurrentPoint, model.EventId);
         _cancellationToken?.Cancel();
         _cancellationToken = new();
         if (EventCampNpcStatusMaster.GetByCurrentPercent(percent, isShowGauge: false) is { } status)
