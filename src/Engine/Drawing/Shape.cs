@@ -101,7 +101,7 @@ public class Shape : Graphic
             DrawFill(canvas, paint, path, color);
             return;
         }
-        if (IsFilled)
+        if (IsFilled && !(StrokeWidth <= 0 && !Shadow.IsVisible && DrawnThinPill(canvas, paint, box, color)))
             DrawFill(canvas, paint, path, color);
         if (StrokeWidth > 0 && Stroke.A > 0)
         {
@@ -137,7 +137,9 @@ public class Shape : Graphic
         ForgetWithin();
         _outline?.Path.Dispose();
         _shading?.Shader.Dispose();
-        (_outline, _shading) = (null, null);
+        _pill?.Shader.Dispose();
+        _pillCover?.Path.Dispose();
+        (_outline, _shading, _pill, _pillCover) = (null, null, null, null);
     }
 
     void DrawShadow(SKCanvas canvas, SKPaint paint, SKPath path, Color color)
@@ -166,6 +168,99 @@ public class Shape : Graphic
         paint.Shader = Shading(Gradient, Box);
         canvas.DrawPath(path, paint);
         (paint.Shader, paint.ColorFilter) = (null, null);
+    }
+
+    /// <summary>
+    /// A plain pill at most this thick on the device is drawn by a shader that works out its edge, on GL's blocks:
+    /// smoothed, its mesh of thin triangles shades some five times its area. A thicker one shades little more than
+    /// its area, and would take more bands than it is worth.
+    /// </summary>
+    const float ThinPill = 24;
+
+    (SKShader Shader, SKRect Box, float Pixels)? _pill;
+    (SKPath Path, SKRect Box)? _pillCover;
+
+    bool DrawnThinPill(SKCanvas canvas, SKPaint paint, SKRect box, Color color)
+    {
+        var under = _under;
+        if (Gradient is not null || Geometry != Geometry.Pill || PillProgram() is not { } program)
+            return false;
+        var pixels = RoundOnBlocks.PixelsOn(canvas);
+        if (Math.Min(box.Width, box.Height) * pixels > ThinPill)
+            return false;
+        if (_pill is not { } kept || kept.Box != box || kept.Pixels != pixels)
+        {
+            _pill?.Shader.Dispose();
+            _pill = (PillShader(program, box, pixels), box, pixels);
+        }
+        if (_pillCover is not { } cover || cover.Box != box)
+        {
+            _pillCover?.Path.Dispose();
+            _pillCover = (RoundOnBlocks.Cover(box), box);
+        }
+        Tint(
+            paint,
+            under is { } track && track.Frame == Time.FrameCount ? (Fill * color).Over(track.Color) : Fill * color
+        );
+        paint.Shader = _pill.Value.Shader;
+        var isDrawn = RoundOnBlocks.Draw(canvas, paint, _pillCover.Value.Path, box);
+        (paint.Shader, paint.ColorFilter) = (null, null);
+        if (isDrawn)
+            _under = null;
+        return isDrawn;
+    }
+
+    const string PillSource = """
+        uniform float2 from;
+        uniform float2 to;
+        uniform float radius;
+        uniform float feather;
+
+        half4 main(float2 p) {
+            float2 along = to - from;
+            float share = clamp(dot(p - from, along) / max(dot(along, along), 1e-6), 0, 1);
+            float outside = distance(p, from + along * share) - radius;
+            return half4(half(clamp(0.5 - outside / (2 * feather), 0, 1)));
+        }
+        """;
+
+    static SKRuntimeEffect? _pillProgram;
+    static bool _isPillCompiled;
+    static readonly Lock PillCompiling = new();
+
+    static SKRuntimeEffect? PillProgram()
+    {
+        if (Volatile.Read(ref _isPillCompiled))
+            return _pillProgram;
+        lock (PillCompiling)
+        {
+            if (!_isPillCompiled)
+            {
+                _pillProgram = SKRuntimeEffect.CreateShader(PillSource, out var errors);
+                if (_pillProgram is null)
+                    Log.Error($"The shader of a thin pill does not compile: {errors}");
+                Volatile.Write(ref _isPillCompiled, true);
+            }
+            return _pillProgram;
+        }
+    }
+
+    /// <summary>Opacity of the pill in the box, white, with a pixel's width of smoothed edge.</summary>
+    static SKShader PillShader(SKRuntimeEffect program, SKRect box, float pixels)
+    {
+        var radius = Math.Min(box.Width, box.Height) / 2;
+        var (from, to) =
+            box.Width >= box.Height
+                ? (new[] { box.Left + radius, box.MidY }, new[] { box.Right - radius, box.MidY })
+                : (new[] { box.MidX, box.Top + radius }, new[] { box.MidX, box.Bottom - radius });
+        using var uniforms = new SKRuntimeEffectUniforms(program)
+        {
+            ["from"] = from,
+            ["to"] = to,
+            ["radius"] = radius,
+            ["feather"] = 0.5f / pixels,
+        };
+        return program.ToShader(uniforms);
     }
 
     /// <summary>
