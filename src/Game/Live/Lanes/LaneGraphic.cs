@@ -165,9 +165,6 @@ abstract class LaneGraphic : Graphic
     /// </param>
     protected void DrawGlow(SKPoint center, float radiusX, float radiusY, Color color, SKRect covered = default)
     {
-        // Smaller, the pieces' ends shade about as many blocks twice as the hole spares.
-        const float LeastCoveredWidth = 12;
-        const float LeastCoveredHeight = 6;
         var share = ShownShare(color.A * _opacity * MathF.Max(color.R, MathF.Max(color.G, color.B)));
         if (share <= 0)
             return;
@@ -182,10 +179,8 @@ abstract class LaneGraphic : Graphic
             center.X + shownWidth,
             center.Y + shownHeight
         );
-        // A hair inside, so that a pixel whose centre lies on the covered rectangle's side keeps the glow.
-        var (density, hair) = (Renderer.PixelsPerUnit, 1e-3f / Renderer.PixelsPerUnit);
-        var hole = SKRect.Intersect(SKRect.Inflate(covered, -hair, -hair), shown);
-        if (hole.Width * density < LeastCoveredWidth || hole.Height * density < LeastCoveredHeight)
+        var hole = WholeBlocksWithin(SKRect.Intersect(covered, shown));
+        if (hole.IsEmpty)
         {
             DrawGlowPiece(box, shown);
             return;
@@ -194,6 +189,34 @@ abstract class LaneGraphic : Graphic
         DrawGlowPiece(box, shown with { Top = hole.Bottom });
         DrawGlowPiece(box, new(shown.Left, hole.Top, hole.Left, hole.Bottom));
         DrawGlowPiece(box, new(hole.Right, hole.Top, shown.Right, hole.Bottom));
+    }
+
+    /// <summary>
+    /// The part of a covered rectangle that GL's blocks of four device pixels by four fill wholly, so that the pieces
+    /// of a glow about it meet on the blocks' sides and shade no block twice; none where that is less than two blocks
+    /// by one, or where the canvas turns. The covered pixels left about it lie under the glow, as they did.
+    /// </summary>
+    SKRect WholeBlocksWithin(SKRect covered)
+    {
+        const float Block = 4;
+        var matrix = _canvas.TotalMatrix;
+        if (
+            covered.IsEmpty
+            || matrix.SkewX != 0
+            || matrix.SkewY != 0
+            || matrix.Persp0 != 0
+            || matrix.Persp1 != 0
+            || !matrix.TryInvert(out var toCanvas)
+        )
+            return SKRect.Empty;
+        var onDevice = matrix.MapRect(covered);
+        var blocks = new SKRect(
+            MathF.Ceiling(onDevice.Left / Block) * Block,
+            MathF.Ceiling(onDevice.Top / Block) * Block,
+            MathF.Floor(onDevice.Right / Block) * Block,
+            MathF.Floor(onDevice.Bottom / Block) * Block
+        );
+        return blocks.Width < 2 * Block || blocks.Height < Block ? SKRect.Empty : toCanvas.MapRect(blocks);
     }
 
     /// <summary>The part of a glow's box within a piece, as the glow's one triangle that a clip cuts back.</summary>
