@@ -207,6 +207,14 @@ static class Items
         "a thick golden book",
         "代代相傳的台本，用來提升卡片等級。"
     );
+    public static readonly Item ShowdownScript = new(
+        1500,
+        ItemType.ReinforceMaterial,
+        "對決台本",
+        "script_showdown",
+        "a crimson book",
+        "組別對決的獎勵台本，用來提升卡片等級。"
+    );
     public static readonly Item ChanceStar = new(
         311,
         ItemType.ChanceStar,
@@ -508,6 +516,7 @@ static class Items
         SmallScript,
         MediumScript,
         LargeScript,
+        ShowdownScript,
         ChanceStar,
         SkillupStarPiece,
         Medal,

@@ -3,13 +3,11 @@ namespace Zarvo.Tests;
 public sealed class MockTests
 {
     [Theory]
-    [InlineData(new uint[] { 301, 1500 }, 1500u)]
-    [InlineData(new uint[] { 301, 302 }, 301u)]
-    public async Task TheShowdownRewardsMockAnswersFifteenRoundsOfTwoTeamsWithoutTheServer(
-        uint[] materials,
-        uint rewarded
-    )
+    [InlineData(new uint[] { 301, 1500 })]
+    [InlineData(new uint[] { 301, 302 })]
+    public async Task TheShowdownRewardsMockAnswersFifteenRoundsOfTwoTeamsWithoutTheServer(uint[] materials)
     {
+        const uint rewarded = 1500;
         ItemMaster.Supply(row => row.Id, materials.Select(id => new ItemMaster { Id = id, TypeId = 9 }));
         Api.Event.Showdown.RewardList.Response answer;
         try
@@ -187,5 +185,89 @@ public sealed class MockTests
         Assert.Equal((1u, true, true), (result.Ranking, result.IsBestScore, result.IsValidRank));
         Assert.Equal((dto.MusicId, dto.MusicId, 0u), (result.Music.Id, result.Stage.MusicId, result.Stage.Id));
         Assert.Same(dto, result.DTO);
+    }
+
+    [Fact]
+    public async Task TheDailyShowdownMockEndsThePastRoundsAndScoresOnlyThoseBegun()
+    {
+        var morning = new DateTime(2026, 5, 6, 5, 30, 0);
+        Dorvel.UnixTime.Now = morning.ToUnixTime();
+
+        var rounds = (
+            await new Api.Event.DailyShowdown.RoundList.MockApiEventDailyShowdownRoundListUseCase().ConnectAsync(1)
+        ).RoundInfoList!;
+
+        Assert.Equal(Enumerable.Range(1, 12).Select(round => (uint)round), rounds.Select(round => round.RoundId));
+        Assert.Equal(morning.Date.ToUnixTime(), rounds[0].StartAt);
+        Assert.Equal(morning.Date.AddHours(24).ToUnixTime(), rounds[^1].EndAt);
+        Assert.Equal([true, true, false, false], rounds.Take(4).Select(round => round.IsEnded));
+        Assert.All(rounds[3..], round => Assert.All(round.RoundCampInfos!, camp => Assert.Equal(0ul, camp.BoutPoint)));
+        Assert.All(rounds[2].RoundCampInfos!, camp => Assert.InRange(camp.BoutPoint, 0ul, 9999ul));
+    }
+
+    [Theory]
+    [InlineData(25ul, 2u, 12u, 25u, 24u)]
+    [InlineData(27ul, 2u, 14u, 27u, 28u)]
+    [InlineData(30ul, 3u, 10u, 7u, 4u)]
+    public async Task TheDualBorderLineDummyDividesEachBorderByItsIdHalvesToEven(
+        ulong castBorder,
+        uint id,
+        uint castPoint,
+        uint teamBorder,
+        uint teamPoint
+    )
+    {
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            [
+                new()
+                {
+                    EventId = 4,
+                    CastId = id,
+                    GlobalBorderPoint = castBorder,
+                },
+                new()
+                {
+                    EventId = 5,
+                    CastId = 1,
+                    GlobalBorderPoint = 1,
+                },
+            ]
+        );
+        EventTeamBorderLineMaster.Supply(
+            row => row.Id,
+            [
+                new()
+                {
+                    Id = 1,
+                    EventId = 5,
+                    TeamId = 1,
+                    TeamBorderPoint = 1,
+                },
+                new()
+                {
+                    Id = 2,
+                    EventId = 4,
+                    TeamId = id,
+                    TeamBorderPoint = teamBorder,
+                },
+            ]
+        );
+        try
+        {
+            var answer =
+                await new Api.Event.DualBorderLine.PointList.DummyApiEventDualBorderLinePointListUseCase().ConnectAsync(
+                    4
+                );
+
+            var cast = Assert.Single(answer.CastInfos!);
+            Assert.Equal((id, castPoint, id * 100ul), (cast.CastId, cast.GlobalPoint, cast.UserPoint));
+            var team = Assert.Single(answer.TeamInfos!);
+            Assert.Equal((id, teamPoint, id * 1000ul), (team.TeamId, team.GlobalPoint, team.UserPoint));
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
     }
 }

@@ -107,6 +107,7 @@ static class ItemMotifs
         ["script_small"] = (pen, _) => Book(pen, Bronze, 8),
         ["script_medium"] = (pen, _) => Book(pen, Silver, 16),
         ["script_large"] = (pen, _) => Book(pen, Brass, 26),
+        ["script_showdown"] = (pen, _) => Book(pen, Rose, 20),
         ["chance_star"] = (pen, _) => pen.Emblem(TeamType.NONE, Amber),
         ["skillup_star_piece"] = (pen, _) =>
         {

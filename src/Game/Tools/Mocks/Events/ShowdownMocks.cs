@@ -75,13 +75,7 @@ namespace Api.Event.Showdown.RewardList
                 ItemDataList = [.. Enumerable.Range(0, items).Select(_ => Material(1))],
             };
 
-        static ItemData Material(uint number) => new(MaterialId, MaterialType, number);
-
-        // The showdowns' own material, or the first material of the tables when they hold none of that id.
-        static uint MaterialId =>
-            ItemMaster.GetOrDefault(ShowdownMaterialId)?.Id
-            ?? ItemMaster.GetList().FirstOrDefault(row => row.TypeId == MaterialType)?.Id
-            ?? ShowdownMaterialId;
+        static ItemData Material(uint number) => new(ShowdownMaterialId, MaterialType, number);
     }
 }
 
