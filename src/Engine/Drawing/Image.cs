@@ -213,81 +213,19 @@ public class Image : Graphic
                 Tint(paint, color);
                 paint.Shader = lit;
                 var reach = halo.ShownReach(Box.Width / 2, color.A);
-                var reached = SKRect.Inflate(Box, reach, reach);
-                // The light beyond its shown reach, which the bands' blocks would hold, is left out as the oval did.
-                (_reached ??= new()).SetOval(reached);
-                canvas.Save();
-                canvas.ClipRoundRect(_reached, antialias: true);
-                if (!DrawnOnBlocks(canvas, paint, reached))
-                    canvas.DrawOval(reached, paint);
-                canvas.Restore();
+                canvas.DrawOval(SKRect.Inflate(Box, reach, reach), paint);
                 paint.Shader = null;
                 return true;
             }
             DrawHaloAlone(canvas, paint, color, halo);
         }
         Tint(paint, color);
-        if (isRound && outline is null && Covered(fill, Box, pixels) is { } covered)
-        {
-            paint.Shader = covered;
-            if (!DrawnOnBlocks(canvas, paint, Box))
-            {
-                paint.Shader = fill;
-                canvas.DrawPath(shown, paint);
-            }
-        }
-        else
-        {
-            paint.Shader = fill;
-            canvas.DrawPath(shown, paint);
-        }
+        paint.Shader = fill;
+        canvas.DrawPath(shown, paint);
         paint.Shader = null;
         if (Rim.IsVisible && !isRimmed)
             DrawRing(canvas, paint, color);
         return true;
-    }
-
-    (SKShader Fill, SKRect Box, float Pixels, SKShader Shader)? _covered;
-
-    /// <summary>
-    /// The picture within its circle, whose smoothed edge the shader works out itself, so that it can be drawn over
-    /// any shape that holds the circle; kept while the picture, its box and the pixels to a unit stay the same. None
-    /// for an ellipse.
-    /// </summary>
-    SKShader? Covered(SKShader fill, SKRect box, float pixels)
-    {
-        if (Math.Abs(box.Width - box.Height) > 0.01f || LitProgram() is not { } program)
-            return null;
-        if (_covered is { } kept && kept.Fill == fill && kept.Box == box && kept.Pixels == pixels)
-            return kept.Shader;
-        _covered?.Shader.Dispose();
-        // Without light the profile adds nothing, so the picture itself stands in for it.
-        var shader = LitShader(program, fill, fill, box, pixels, 0);
-        _covered = (fill, box, pixels, shader);
-        return shader;
-    }
-
-    /// <summary>Draws the paint within the ellipse of the rectangle, on GL's blocks where it can.</summary>
-    bool DrawnOnBlocks(SKCanvas canvas, SKPaint paint, SKRect oval) =>
-        Math.Abs(oval.Width - oval.Height) <= 0.01f && RoundOnBlocks.Draw(canvas, paint, Cover(oval), oval);
-
-    (SKPath Path, SKRect Box)? _cover;
-
-    SKRoundRect? _reached;
-
-    /// <summary>
-    /// A triangle that holds the box, kept while the boxes asked for lie within the one it was made for: that is made
-    /// as wide again on each side, so that a light whose reach pulses keeps one.
-    /// </summary>
-    SKPath Cover(SKRect box)
-    {
-        if (_cover is { } kept && kept.Box.Contains(box))
-            return kept.Path;
-        _cover?.Path.Dispose();
-        var held = SKRect.Inflate(box, box.Width, box.Height);
-        var path = RoundOnBlocks.Cover(held);
-        _cover = (path, held);
-        return path;
     }
 
     (SKPath Path, SKRect Box)? _oval;
@@ -513,10 +451,7 @@ public class Image : Graphic
         _fill?.Shader.Dispose();
         _rimmed?.Shader.Dispose();
         _oval?.Path.Dispose();
-        _covered?.Shader.Dispose();
-        _cover?.Path.Dispose();
-        _reached?.Dispose();
-        (_fill, _rimmed, _oval, _covered, _cover, _reached) = (null, null, null, null, null, null);
+        (_fill, _rimmed, _oval) = (null, null, null);
         ForgetLit();
         ForgetWithin();
     }
