@@ -56,7 +56,10 @@ static class Bench
     {
         var start = new System.Diagnostics.ProcessStartInfo(Installation.Program("Driver"), ["bench", group]);
         if (Environment.GetEnvironmentVariable(ShaderCache) is { Length: > 0 } cache)
-            start.Environment[ShaderCache] = Path.Combine(cache, group);
+        {
+            // Software GL makes only the last folder of the path: without its parent it runs with no cache at all.
+            start.Environment[ShaderCache] = Directory.CreateDirectory(Path.Combine(cache, group)).FullName;
+        }
         using var process = System.Diagnostics.Process.Start(start)!;
         process.WaitForExit();
         return process.ExitCode == 0;

@@ -60,18 +60,7 @@ public sealed class StockDialogAnswerTests : PopupTest
         if (form == "maintenance")
             Assert.Contains("內容", Texts);
 
-        switch (action)
-        {
-            case "back key":
-                PressEscape();
-                break;
-            case "outside":
-                TapAt(new Vector2(30, 30));
-                break;
-            default:
-                Tap(action);
-                break;
-        }
+        Close(action);
 
         if (answer is null)
         {
