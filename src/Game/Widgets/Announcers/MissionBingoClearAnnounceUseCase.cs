@@ -19,22 +19,21 @@ sealed class MissionBingoClearAnnounceUseCase(
             var popup = await popupFactory.CreateAsync();
             if (!await popup.ShowAsync(panel))
                 continue;
-            await LeaveForBingoAsync(MissionBingoPanelMaster.Get(panel.PanelId).MissionBingoId, now);
+            await LeaveForBingoAsync(now);
             return;
         }
     }
 
-    /// <summary>Bingos may run side by side, so the term is the one of the cleared panel's bingo.</summary>
-    static async Task LeaveForBingoAsync(uint missionBingoId, DateTime now)
+    /// <summary>
+    /// The first term in the table's order that runs at the time, whichever bingo it belongs to: the button leads to
+    /// the bingo on now, not to the one of the cleared panel.
+    /// </summary>
+    public static MissionBingoTermMaster? TermAt(DateTime now) =>
+        MissionBingoTermMaster.GetList().FirstOrDefault(row => row.StartAt <= now && now <= row.EndAt);
+
+    static async Task LeaveForBingoAsync(DateTime now)
     {
-        if (
-            MissionBingoTermMaster
-                .GetList()
-                .FirstOrDefault(row =>
-                    row.MissionBingoId == missionBingoId && row.StartAt <= now && now <= row.EndAt
-                ) is
-            { } term
-        )
+        if (TermAt(now) is { } term)
         {
             InnerLinkDefines.ToMissionBingo(term.MissionBingoId, term.TermId);
             throw new OperationCanceledException();
