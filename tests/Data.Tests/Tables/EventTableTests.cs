@@ -1092,4 +1092,46 @@ public sealed class EventTableTests : TableFixture
         writer.Flush();
         return buffer.WrittenSpan.ToArray();
     }
+
+    /// <summary>
+    /// The pair 1 and 2 of event 7 has talks 30, 10 and 20 at levels 3, 1 and 2, and talk 25 at level 2 after 20;
+    /// the same levels of another event or pair count apart.
+    /// </summary>
+    [Theory]
+    [InlineData(7u, 1u, 30u, 4u)]
+    [InlineData(7u, 1u, 10u, 1u)]
+    [InlineData(7u, 1u, 20u, 2u)]
+    [InlineData(7u, 1u, 25u, 3u)]
+    [InlineData(7u, 1u, 99u, 1u)]
+    [InlineData(8u, 1u, 50u, 1u)]
+    [InlineData(7u, 3u, 60u, 1u)]
+    public void ARelationTalkIsNumberedByItsLevelAmongThoseOfItsPair(
+        uint eventId,
+        uint castId1,
+        uint scenarioId,
+        uint episode
+    )
+    {
+        EventRelationLevelScenarioMaster.Supply(
+            row => (row.EventId, row.CastId1, row.CastId2, row.Level, row.ScenarioId),
+            Talk(7, 1, 3, 30),
+            Talk(7, 1, 1, 10),
+            Talk(7, 1, 2, 20),
+            Talk(7, 1, 2, 25),
+            Talk(8, 1, 5, 50),
+            Talk(7, 3, 9, 60)
+        );
+
+        Assert.Equal(episode, Talk(eventId, castId1, 0, scenarioId).GetEpisodeNumber());
+
+        static EventRelationLevelScenarioMaster Talk(uint eventId, uint castId1, uint level, uint scenarioId) =>
+            new()
+            {
+                EventId = eventId,
+                CastId1 = castId1,
+                CastId2 = 2,
+                Level = level,
+                ScenarioId = scenarioId,
+            };
+    }
 }

@@ -20,6 +20,37 @@ public sealed class DetailPopupTextTests
     internal void TheTitleTagTakesTheColourOfTheStorysSide(ScenarioCategory category, string expected) =>
         Assert.Equal(expected, ScenarioDetailContentV2.TagColorOf(category));
 
+    /// <summary>A scenario of season "春", header "第3話", type "日常" and title "約定", with or without a name of its own.</summary>
+    [Theory]
+    [InlineData(ScenarioCategory.CastTalk, "", "日常", "春")]
+    [InlineData(ScenarioCategory.CastTalk, "名", "日常", "春")]
+    [InlineData(ScenarioCategory.CastSteadyCard, "", "日常", "春 約定")]
+    [InlineData(ScenarioCategory.MainStoryMain, "", "春 第3話", "日常")]
+    [InlineData(ScenarioCategory.MainStoryMain, "名", "春 第3話", "日常 約定")]
+    [InlineData(ScenarioCategory.SubStoryMain, "", "第3話", "日常")]
+    internal void ACastsTalkAndSteadyCardSwapTheSeasonAndTheTypeOverTheTitle(
+        ScenarioCategory category,
+        string name,
+        string season,
+        string type
+    )
+    {
+        ScenarioMaster master = new()
+        {
+            Category = (uint)category,
+            ScenarioName = name,
+            ADVSeason = "春",
+            ADVHeader = "第3話",
+            ADVType = "日常",
+            ADVTitle = "約定",
+        };
+
+        Assert.Equal(
+            (season, type),
+            (ScenarioDetailContentV2.ToSeasonText(master), ScenarioDetailContentV2.ToTypeText(master))
+        );
+    }
+
     [Theory]
     [InlineData(1u, "1<size=24>st</size>")]
     [InlineData(2u, "2<size=24>nd</size>")]

@@ -46,20 +46,29 @@ sealed class ScenarioDetailContentV2 : View
             _banner.Active = true;
             await _banner.InitializeAsync(chapter, master.ADVSeason);
         }
-        var category = (ScenarioCategory)master.Category;
-        var (season, type) = category switch
-        {
-            ScenarioCategory.CastTalk => (master.ADVType, master.ADVSeason),
-            ScenarioCategory.CastSteadyCard => (master.ADVType, $"{master.ADVSeason} {master.ADVTitle}"),
-            _ => (master.GetADVSeason(), master.GetADVType()),
-        };
-        _season.ShowOrHide(isNextRead ? null : season);
+        var (category, type) = ((ScenarioCategory)master.Category, ToTypeText(master));
+        _season.ShowOrHide(isNextRead ? null : ToSeasonText(master));
         _line.Active = isNextRead;
         (_type.Text, _type.Active) = (type, !string.IsNullOrWhiteSpace(type));
         _type.Color = ZarvoColorUtility.ToColor(TagColorOf(category));
         _title.Text = master.GetADVTitle();
         await _actors.InitializeAsync(master.GetActorIntIds());
     }
+
+    /// <summary>The line above the title. A cast's talk and steady card name their type there, and their season below.</summary>
+    public static string ToSeasonText(ScenarioMaster master) =>
+        (ScenarioCategory)master.Category is ScenarioCategory.CastTalk or ScenarioCategory.CastSteadyCard
+            ? master.ADVType
+            : master.GetADVSeason();
+
+    /// <summary>The tag over the title.</summary>
+    public static string ToTypeText(ScenarioMaster master) =>
+        (ScenarioCategory)master.Category switch
+        {
+            ScenarioCategory.CastTalk => master.ADVSeason,
+            ScenarioCategory.CastSteadyCard => $"{master.ADVSeason} {master.ADVTitle}",
+            _ => master.GetADVType(),
+        };
 
     /// <summary>The colour code of the tag over the title: the side of the story, if it has one.</summary>
     public static string TagColorOf(ScenarioCategory category) =>
