@@ -180,4 +180,176 @@ public sealed class CardTableTests : TuningFixture
 
         Assert.Equal(expected, skill.GetSkillIconType());
     }
+
+    /// <summary>Only a fully evolved rarity-5 card changes its picture, and only a rarity-5 card of four stages is a versus card.</summary>
+    [Theory]
+    [InlineData(5u, 4u, CardType.Normal, 4u, true, true)]
+    [InlineData(5u, 4u, CardType.Limited, 5u, true, true)]
+    [InlineData(5u, 4u, CardType.Normal, 3u, true, false)]
+    [InlineData(5u, 3u, CardType.Rental, 3u, false, true)]
+    [InlineData(5u, 4u, CardType.Blank, 4u, true, false)]
+    [InlineData(5u, 4u, CardType.SkillUp, 4u, true, false)]
+    [InlineData(4u, 4u, CardType.Normal, 4u, false, false)]
+    public void ARareCardChangesItsPictureOnlyAtItsLastStage(
+        uint rarity,
+        uint maxEvolution,
+        CardType type,
+        uint evolution,
+        bool isVersusCard,
+        bool changesPicture
+    )
+    {
+        var card = new CardMaster
+        {
+            RarityRank = rarity,
+            MaxEvolutionValue = maxEvolution,
+            CardType = (uint)type,
+        };
+
+        Assert.Equal(
+            (isVersusCard, changesPicture),
+            (card.IsVsResultCard, card.IsFullEvolutionWithChangeImage(evolution))
+        );
+    }
+
+    /// <summary>Reasons come in the reason table's order, each once; a card without a bonus row has none at all.</summary>
+    [Theory]
+    [InlineData(true, new uint[] { 3, 1, 1, 9 }, new uint[] { 1, 3 })]
+    [InlineData(true, new uint[0], new uint[0])]
+    [InlineData(false, new uint[0], null)]
+    public void ABonusListsItsReasonsInTheReasonTablesOrder(bool hasBonus, uint[] reasonIds, uint[]? expected)
+    {
+        CardParameterBonusMaster.Supply(
+            row => row.CardId,
+            hasBonus ? [new CardParameterBonusMaster { CardId = 7, ReasonIds = reasonIds }] : []
+        );
+        CardParameterBonusReasonMaster.Supply(row => row.Id, new() { Id = 1 }, new() { Id = 2 }, new() { Id = 3 });
+
+        Assert.Equal(
+            expected,
+            new CardMaster { ID = 7 }
+                .GetCardParameterBonusReasonMasters()
+                ?.Select(row => row.Id)
+        );
+    }
+
+    /// <summary>A stage without a live costume of its own wears the live costume of its costume in lives.</summary>
+    [Theory]
+    [InlineData(0u, 8u, "sd_12_abc", "sd_12_live")]
+    [InlineData(9u, 9u, "sd_12_abc", "sd_12_own")]
+    public void AFiguresNameIsItsCastAndItsCostumesWord(uint liveCostume, uint worn, string figure, string liveFigure)
+    {
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 1, CastId = 12 });
+        CostumeMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 5,
+                ResourceName = "abc",
+                LiveCostumeId = 8,
+            },
+            new() { Id = 8, ResourceName = "live" },
+            new() { Id = 9, ResourceName = "own" }
+        );
+        var stage = new CardEvolutionMaster
+        {
+            ID = 1,
+            CostumeId = 5,
+            LiveCostumeId = liveCostume,
+        };
+
+        Assert.Equal(
+            (worn, figure, liveFigure),
+            (stage.LiveCostumeIdReplaced, stage.SdAssetName, stage.LiveSdAssetName)
+        );
+    }
+
+    /// <summary>A cast without a row gets the fixed defaults; one with a row gets its columns, zeros included.</summary>
+    [Theory]
+    [InlineData(1u, 0.5f, 0.74f, 1000f, 1000f, 0f, -50f, 0.5f, 0.5f)]
+    [InlineData(2u, 0f, 0f, 0f, 0f, 3f, 4f, 0.25f, 0.75f)]
+    public void ACastWithoutAViewRowIsPlacedByTheDefaults(
+        uint castId,
+        float borderX,
+        float borderY,
+        float sizeX,
+        float sizeY,
+        float offsetX,
+        float offsetY,
+        float faceX,
+        float faceY
+    )
+    {
+        CastViewAdjustMaster.Supply(
+            row => row.CastId,
+            new CastViewAdjustMaster
+            {
+                CastId = 2,
+                LiveStartSdDepthOffset = -5,
+                SdPopupOffsetX = 3,
+                SdPopupOffsetY = 4,
+                LiveFinishFacePosOffsetX = 0.25f,
+                LiveFinishFacePosOffsetY = 0.75f,
+            }
+        );
+
+        Assert.Equal(
+            (
+                new System.Numerics.Vector2(borderX, borderY),
+                new System.Numerics.Vector2(sizeX, sizeY),
+                new System.Numerics.Vector2(offsetX, offsetY),
+                new System.Numerics.Vector2(faceX, faceY),
+                castId == 2 ? -5 : 0
+            ),
+            (
+                CastViewAdjustMaster.GetBorderLineOffset(castId),
+                CastViewAdjustMaster.GetSDCastPopupImageSize(castId),
+                CastViewAdjustMaster.GetSDCastPopupOffset(castId),
+                CastViewAdjustMaster.GetLiveFinishFacePosOffset(castId),
+                CastViewAdjustMaster.GetLiveStartSDDepthOffset(castId)
+            )
+        );
+    }
+
+    /// <summary>The extra parts split at every comma, keeping empty and untrimmed names; no text is no parts.</summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("a", new[] { "a" })]
+    [InlineData("a,,b", new[] { "a", "", "b" })]
+    [InlineData(" a, b,", new[] { " a", " b", "" })]
+    public void ExtraPartsSplitAtEveryComma(string names, string[]? parts) =>
+        Assert.Equal(
+            parts,
+            new CostumeResourceMaster { LiveResultExtraPartsNames = names }.GetLiveResultExtraPartsNameArrayOrDefault()
+        );
+
+    /// <summary>A costume's figure is the first row of the costume that lists the cast, and none when no row lists it.</summary>
+    [Theory]
+    [InlineData(5u, 1u, "first")]
+    [InlineData(5u, 2u, "second")]
+    [InlineData(5u, 3u, null)]
+    [InlineData(6u, 1u, null)]
+    public void AFigureRowIsTheFirstThatListsTheCast(uint costume, uint cast, string? body)
+    {
+        CostumeResourceMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                CostumeId = 5,
+                CastIds = [1],
+                BodyName = "first",
+            },
+            new()
+            {
+                Id = 2,
+                CostumeId = 5,
+                CastIds = [2, 1],
+                BodyName = "second",
+            },
+            new() { Id = 3, CostumeId = 6 }
+        );
+
+        Assert.Equal(body, CostumeResourceMaster.GetOrDefault(costume, cast)?.BodyName);
+    }
 }

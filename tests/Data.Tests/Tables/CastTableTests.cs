@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using Engine;
 using MessagePack;
 
 namespace Data.Tests;
@@ -315,5 +316,141 @@ public sealed class CastTableTests : TuningFixture
         Assert.Equal(["title 7", "title 8"], RehearsalMusicFrameMaster.GetList().Select(row => row.FrameTitle).Order());
         Assert.Equal("title 8", RehearsalMusicFrameMaster.GetEnableOrDefault(8)?.FrameTitle);
         root.Delete(recursive: true);
+    }
+
+    /// <summary>No status row hides the cast and takes its rights, except the shop's talk, which only a row forbids.</summary>
+    [Theory]
+    [InlineData(null, 0u, true, false, TeamJoinType.Free, true)]
+    [InlineData(0u, 0u, true, false, TeamJoinType.Free, false)]
+    [InlineData(4u, 1u, false, true, TeamJoinType.NonPerformer, true)]
+    [InlineData(1u, 2u, false, true, TeamJoinType.Join, true)]
+    public void AStatusRowDecidesWhetherACastIsShownAndMayTalkInTheShop(
+        uint? status,
+        uint playType,
+        bool shopTalkColumn,
+        bool shown,
+        TeamJoinType joinType,
+        bool shopTalk
+    )
+    {
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            status is null
+                ? []
+                :
+                [
+                    new()
+                    {
+                        Id = 1,
+                        EndAt = Forever,
+                        Status = status.Value,
+                        RehearsalPlayType = playType,
+                        CanShopRewardTalk = shopTalkColumn,
+                    },
+                ]
+        );
+
+        Assert.Equal(
+            (shown, joinType, shopTalk),
+            (_cast.IsEnableDisplay, _cast.CurrentJoinType, _cast.CanShopRewardTalk)
+        );
+    }
+
+    /// <summary>
+    /// A window holds both its ends, the first row in the file wins where two overlap, and only the cast's own lookup
+    /// reads the empty date as now.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, 0u)]
+    [InlineData(0, 1u)]
+    [InlineData(10, 1u)]
+    [InlineData(11, 2u)]
+    public void AStatusWindowHoldsBothEndsAndTheEarlierRowWins(int seconds, uint role)
+    {
+        CastStatusScheduleMaster.Supply(
+            row => (row.Role, row.StartAt),
+            new()
+            {
+                Id = 1,
+                StartAt = Noon,
+                EndAt = At(10),
+                Role = 1,
+            },
+            new()
+            {
+                Id = 1,
+                StartAt = Noon,
+                EndAt = Forever,
+                Role = 2,
+            },
+            new()
+            {
+                Id = 2,
+                EndAt = Forever,
+                Role = 3,
+            }
+        );
+        SetClock(At(seconds));
+
+        Assert.Equal(role, _cast.Role);
+        Assert.Equal(role, _cast.GetStatusScheduleMaster(default)?.Role ?? 0);
+        Assert.Null(CastStatusScheduleMaster.GetByCastIdAndDate(1, default));
+        Assert.Equal(3u, CastStatusScheduleMaster.GetByCastIdAndDate(2, default)?.Role);
+        Assert.Equal(Enumerable.Repeat("CastStatusScheduleMasterに存在しない CastId:1", role == 0 ? 2 : 0), Errors);
+    }
+
+    [Theory]
+    [InlineData("A B", 1u, 0u)]
+    [InlineData("AB", 0u, 1u)]
+    [InlineData("A\u3000B", 2u, 2u)]
+    [InlineData("a b", 0u, 0u)]
+    public void ANameIsFoundExactlyOrWithoutItsPlainSpaces(string name, uint byName, uint byNonSpaceName)
+    {
+        CastMaster.Supply(
+            row => row.Id,
+            new() { Id = 1, CharacterName = "A B" },
+            new() { Id = 2, CharacterName = "A\u3000B" }
+        );
+
+        Assert.Equal(
+            (byName, byNonSpaceName),
+            (CastMaster.GetByName(name)?.Id ?? 0, CastMaster.GetByNonSpaceName(name)?.Id ?? 0)
+        );
+    }
+
+    /// <summary>The staff's names keep the shared colour with its own alpha; any other cast's takes the alpha asked for.</summary>
+    [Theory]
+    [InlineData(99u, "FF0000", 0.5f, 0f, 1f, 0f, 1f)]
+    [InlineData(1u, "FF0000", 0.5f, 1f, 0f, 0f, 0.5f)]
+    [InlineData(77u, "FF0000", 0.5f, 1f, 0f, 0f, 0.5f)]
+    [InlineData(null, "zz", 0.25f, 1f, 0f, 1f, 0.25f)]
+    public void AStoryNameIsColouredByTheCastUnlessItIsStaff(
+        uint? team,
+        string code,
+        float alpha,
+        float r,
+        float g,
+        float b,
+        float a
+    )
+    {
+        SetCommonValues((CommonValueType.CastColorDefault, "#00FF00"));
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            team is null
+                ? []
+                :
+                [
+                    new()
+                    {
+                        Id = 1,
+                        TeamId = team.Value,
+                        EndAt = Forever,
+                    },
+                ]
+        );
+        var cast = new CastMaster { Id = 1, CharacterColorCode = code };
+
+        Assert.Equal(new Color(r, g, b, a), cast.GetADVColor(alpha));
     }
 }
