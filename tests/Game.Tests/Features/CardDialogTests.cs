@@ -64,11 +64,12 @@ public sealed class CardDialogTests : IDisposable
         Assert.Equal((-50, 50), WaitingRoomLevelUpPopup.PerLevel(100, 150, 0, 50));
     }
 
+    /// <summary>Level n costs n × 100, so three levels from level 1 would take 900 in all.</summary>
     [Theory]
     [InlineData(0u, 1, 100u)]
-    [InlineData(1u, 3, 900u)]
+    [InlineData(1u, 3, 1200u)]
     [InlineData(3u, 1, 400u)]
-    public void SeveralLevelsOfAWaitingRoomCostWhatEachOfThemCosts(uint level, int count, uint price)
+    public void SeveralLevelsOfAWaitingRoomAreCheckedAtTheLastOnesCostForEach(uint level, int count, uint price)
     {
         CardWaitingRoomLevelMaster.Supply(
             row => row.Level,

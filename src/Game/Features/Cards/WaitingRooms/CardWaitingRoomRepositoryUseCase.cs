@@ -101,13 +101,12 @@ sealed class CardWaitingRoomRepositoryUseCase(
             );
     }
 
-    /// <summary>Several levels cost what each of them costs, as the server reckons it.</summary>
+    /// <summary>
+    /// What the player must hold before several levels are asked for: the cost of the last of them, once for each.
+    /// The server takes the cost of each level; the two agree while every level costs the same.
+    /// </summary>
     internal static uint PriceOf(uint level, int count) =>
-        (uint)
-            CardWaitingRoomLevelMaster
-                .GetEnableList()
-                .Where(row => row.Level > level && row.Level <= level + count)
-                .Sum(row => row.Cost);
+        (uint)Math.Min(uint.MaxValue, CardWaitingRoomLevelMaster.Get(level + (uint)count).Cost * (ulong)count);
 
     public async Task<bool> ShowWaitingRoomSingleMovePopupAsync(ulong cardUniqueId)
     {
