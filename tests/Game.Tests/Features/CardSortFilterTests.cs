@@ -151,6 +151,67 @@ public sealed class CardSortFilterTests : StoreTest
         Assert.False(TestSaveData.LoadSaveData().FilterData.ExistsAnyFilter());
     }
 
+    /// <summary>A choice is stored under one version and loaded under another.</summary>
+    [Theory]
+    [InlineData(3, 4, true)]
+    [InlineData(5, 4, false)]
+    [InlineData(4, 4, false)]
+    [InlineData(0, 0, false)]
+    public void OnlyAServerVersionAboveTheStoredOneResetsTheChoices(int stored, int server, bool resets)
+    {
+        TestSaveData.Delete();
+        SetVersion(stored);
+        var saved = TestSaveData.LoadSaveData();
+        Assert.False(saved.FilterData.ExistsAnyFilter());
+        saved.SortData.OrderEntity = SortEntityHelper.Create<OrderType>(OrderType.Ascend);
+        saved.FilterData.OtherGroupEntity[0].IsSelect = true;
+        saved.Save();
+
+        SetVersion(server);
+        var loaded = TestSaveData.LoadSaveData();
+
+        Assert.Equal(!resets, loaded.FilterData.ExistsAnyFilter());
+        Assert.Equal(resets ? OrderType.Descend : OrderType.Ascend, loaded.SortData.GetSelectedOrderType());
+    }
+
+    /// <summary>A card answers to the rarity choice of its rank, its evolution as shown and its skill grade.</summary>
+    [Theory]
+    [InlineData(1u, 2u, 0u, CardRarityType.Rarity1)]
+    [InlineData(3u, 0u, 1u, CardRarityType.Rarity3)]
+    [InlineData(4u, 0u, 2u, CardRarityType.Rarity4)]
+    [InlineData(5u, 0u, 0u, CardRarityType.Rarity5)]
+    [InlineData(4u, 1u, 0u, CardRarityType.Rarity4Evolution1)]
+    [InlineData(4u, 1u, 1u, CardRarityType.Rarity4Evolution1Skill1)]
+    [InlineData(4u, 1u, 2u, CardRarityType.Rarity4Evolution1Skill2)]
+    [InlineData(4u, 1u, 3u, null)]
+    [InlineData(4u, 2u, 0u, null)]
+    [InlineData(5u, 1u, 2u, CardRarityType.Rarity5Evolution1)]
+    [InlineData(5u, 2u, 0u, CardRarityType.Rarity5Evolution2)]
+    [InlineData(5u, 3u, 1u, CardRarityType.Rarity5Evolution3)]
+    [InlineData(6u, 0u, 0u, null)]
+    internal void ACardAnswersToTheRarityChoiceOfItsRankEvolutionAndGrade(
+        uint rank,
+        uint evolution,
+        uint grade,
+        CardRarityType? rarity
+    ) => Assert.Equal(rarity, CardFilters.RarityOf(rank, evolution, grade));
+
+    /// <summary>Card 4 is locked, and it and card 5 are copies of one card; card 1's skill has no time of its own.</summary>
+    [Theory]
+    [InlineData(TopicType.HavingNum, true, 5, "持有數：2")]
+    [InlineData(TopicType.AppealSkillDuration, false, 2, "效果：8秒")]
+    [InlineData(TopicType.AppealSkillDuration, false, 4, "效果：6小節")]
+    [InlineData(TopicType.AppealSkillDuration, false, 1, "效果：-")]
+    [InlineData(TopicType.Chance, false, 5, "機會値：5")]
+    internal void AValueTextSaysWhatTheCardIsSortedBy(TopicType topic, bool hidesLocked, int card, string text)
+    {
+        _saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(topic);
+        if (hidesLocked)
+            Tap(CardFilterType.Other, (int)CardFilterData.Other.HideLockedCard);
+        Listed();
+        Assert.Equal(text, _sorter.GetSortValueString(_cards[card - 1].ToCardModel()));
+    }
+
     [Fact]
     public void ACastEnabledLaterIsStoredLastButShownInTheTablesOrder()
     {
@@ -352,12 +413,14 @@ public sealed class CardSortFilterTests : StoreTest
                 Id = 40,
                 SplitLevel = 1,
                 TypeId = 2,
+                TargetMeasureCount = 6,
             },
             new()
             {
                 Id = 40,
                 SplitLevel = 3,
                 TypeId = 2,
+                TargetMeasureCount = 6,
             }
         );
         AppealSkillFilterMaster.Supply(row => row.Id, new AppealSkillFilterMaster { Id = 1, TargetSkillTypeIds = [2] });

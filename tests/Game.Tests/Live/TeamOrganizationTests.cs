@@ -134,6 +134,49 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal((factor, 1f, 1f), (bonus.Dance, bonus.Vocal, bonus.Act), new Tolerance());
     }
 
+    /// <summary>A card of dance 3000, vocal 2000 and act 1000 without potential skills, estimated for song 501.</summary>
+    [Theory]
+    [InlineData(10u, CastRankingBuff.None, 0f, 3000f)]
+    [InlineData(12u, CastRankingBuff.Top, 0f, 5400f)]
+    [InlineData(10u, CastRankingBuff.Bottom, 0.2f, 4500f)]
+    [InlineData(5u, CastRankingBuff.None, 0.5f, 2250f)]
+    [InlineData(0u, CastRankingBuff.Top, 0f, 0f)]
+    internal void AnEstimateScalesTheCardByItsCastsRankingShopBonusAndProficiency(
+        uint proficiency,
+        CastRankingBuff ranking,
+        float shopBonus,
+        float dance
+    )
+    {
+        var card = CardModel.FromEntity(
+            new()
+            {
+                MasterId = 10,
+                DanceParameter = 3000,
+                VocalParameter = 2000,
+                ActParameter = 1000,
+            }
+        );
+        var estimate = new CardStatusSimulationUseCase(new Ranked(ranking)).CalcCardParameter(
+            card,
+            501,
+            proficiency,
+            shopBonus
+        );
+        Assert.Equal(new LiveParameter(dance, dance * 2 / 3, dance / 3), estimate);
+    }
+
+    sealed class Ranked(CastRankingBuff buff) : IUserCastUseCase
+    {
+        public IEnumerable<uint> GetProficiencies(uint castId, IEnumerable<MusicMaster> musicMasters) => [];
+
+        public uint GetProficiency(uint castId, MusicMaster music) => 0;
+
+        public CastRankingBuff GetCastRankingBuff(uint castId) => buff;
+
+        public uint GetClosenessLevel(uint castId) => 0;
+    }
+
     sealed class Tolerance : IEqualityComparer<(float, float, float)>
     {
         public bool Equals((float, float, float) x, (float, float, float) y) =>

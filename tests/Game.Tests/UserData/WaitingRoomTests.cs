@@ -1,4 +1,5 @@
 using Api.CardWaitingRoom.Move;
+using Model.Card;
 using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Tests;
@@ -56,6 +57,32 @@ public sealed class WaitingRoomTests : StoreTest
         var failure = Assert.Throws<NotImplementedException>(() => bridge.GetCapacity((CardRepositoryType)store));
         Assert.Equal($"対応していないRepositoryType {store}", failure.Message);
         Assert.Throws<NotImplementedException>(() => bridge.TryGetCardByUniqueId((CardRepositoryType)store, 1, out _));
+    }
+
+    /// <summary>Card 10 is a favourite, in a unit and the support card; 20 is only in a unit; 30 is free; 99 is nobody's.</summary>
+    [Theory]
+    [InlineData(10u, "SelectedAsFavorite IncludedInUnit SelectedAsSupportCard", "・已設定為主推藝人")]
+    [InlineData(20u, "IncludedInUnit", "・已編組到公演編組中")]
+    [InlineData(30u, "", null)]
+    [InlineData(99u, "NotOwnCard", "")]
+    public void ACardStaysForEveryReasonThatHoldsInOrder(uint card, string reasons, string? firstText)
+    {
+        UserCard favourite = Card(10);
+        favourite.FavoriteType = (uint)FavoritePositionType.Main;
+        Login(
+            new()
+            {
+                UserData = new() { SupportUserCardId = 10 },
+                UserCards = [favourite, Card(20), Card(30, room: 1)],
+                UserUnits = [new() { UserCardId = [10, 20] }],
+                CardWaitingRooms = [new() { CardWaitingRoomId = 1, Level = 1 }, new() { CardWaitingRoomId = 2 }],
+            }
+        );
+        var bridge = Create<CardRepositoryBridgeUseCase>(new WillingServer());
+
+        Assert.Equal(reasons == "", bridge.CanMoveCard(card, out var found));
+        Assert.Equal(reasons, found.Join(" "));
+        Assert.Equal(firstText, found.Select(reason => reason.GetReasonText()).FirstOrDefault());
     }
 
     sealed class WillingServer : IApiCardWaitingRoomMoveUseCase

@@ -31,8 +31,9 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
         return [.. baseList.Where(card => tests.All(test => test is null || test(card)))];
     }
 
-    static CardRarityType? RarityOf(CardModel card) =>
-        (card.RarityRank, card.GetEvolutionValueForUI(), card.PotentialSkillGrade) switch
+    /// <summary>The one rarity choice that a card of this rank, shown evolution and skill grade answers to, if any.</summary>
+    internal static CardRarityType? RarityOf(uint rank, uint evolution, uint grade) =>
+        (rank, evolution, grade) switch
         {
             (1, _, _) => CardRarityType.Rarity1,
             (2, _, _) => CardRarityType.Rarity2,
@@ -102,7 +103,11 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
     FilterFunc? MakeRarityFilter()
     {
         var targets = filter.RarityGroupEntity.ChosenValues();
-        return filter.IsRarityAll ? null : card => RarityOf(card) is { } rarity && targets.Contains((int)rarity);
+        return filter.IsRarityAll
+            ? null
+            : card =>
+                RarityOf(card.RarityRank, card.GetEvolutionValueForUI(), card.PotentialSkillGrade) is { } rarity
+                && targets.Contains((int)rarity);
     }
 
     FilterFunc? MakeTeamFilter()
