@@ -36,6 +36,16 @@ public sealed class StoryFlowchartTests
         Assert.Equal([1, 2, 2, 2, 3, 4], models.Select(model => model.LayoutGroupId));
     }
 
+    /// <summary>Main, side A and side B talks are marked as talks; the stories of the same lines are not.</summary>
+    [Theory]
+    [InlineData(new uint[] { 4, 34, 5, 35, 6, 36 }, true)]
+    [InlineData(new uint[] { 1, 31, 98, 2, 32, 3, 33, 8, 37 }, false)]
+    public void TheTalksOfAFlowchartAreMarkedAsTalks(uint[] categories, bool isTalk) =>
+        Assert.All(
+            categories,
+            category => Assert.Equal(isTalk, StoryFlowchart.IsTalk(new ScenarioMaster { Category = category }))
+        );
+
     static List<StoryListMainStoryListItemModel> Arrange(IEnumerable<ScenarioMaster> rows)
     {
         var models = rows.Select(row => new StoryListMainStoryListItemModel { Master = row }).ToList();

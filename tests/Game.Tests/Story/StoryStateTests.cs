@@ -1,4 +1,5 @@
 using Zarvo.Story.Lists;
+using Zarvo.Story.Lists.Chapter;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 
@@ -62,6 +63,55 @@ public sealed class StoryStateTests : ProgressTest
         Records.Update(new() { ScenarioId = 3 });
         Assert.True(State.IsDisplay(First));
         Assert.True(State.IsDisplay(ScenarioMaster.Get(4)));
+    }
+
+    /// <summary>Reading time is due only once it has passed: at its very second a scenario is not new yet.</summary>
+    [Theory]
+    [InlineData(true, false, -1, true)]
+    [InlineData(true, false, 0, false)]
+    [InlineData(true, true, -1, false)]
+    [InlineData(false, false, -1, false)]
+    public void AScenarioIsNewWhenOpenUnreadAndPastItsReadingTime(
+        bool isOpen,
+        bool isRead,
+        int readableInSeconds,
+        bool isNew
+    )
+    {
+        var scenario = new ScenarioMaster
+        {
+            ScenarioId = 1,
+            OpenAt = Past,
+            EnableReadAt = TimeUtility.Now.AddSeconds(readableInSeconds),
+        };
+        if (isOpen)
+            Records.Update(new() { ScenarioId = 1, Read = isRead });
+
+        Assert.Equal(isNew, State.HasNewScenario(scenario));
+        Assert.False(State.HasNewScenario(null));
+    }
+
+    /// <summary>The mission that opens a scenario is open to the player only when the player's open missions name it.</summary>
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(new uint[] { }, false)]
+    [InlineData(new uint[] { 8, 9 }, false)]
+    [InlineData(new uint[] { 8, 7 }, true)]
+    public void AnEntrysMissionIsOpenOnlyWhenTheOpenMissionsNameIt(uint[]? openMissionIds, bool isOpenMission)
+    {
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster { Id = 7, ScenarioId = 1 },
+            new EventScenarioMissionMaster { Id = 9, ScenarioId = 1 }
+        );
+        ScenarioCampaignMaster.Supply(row => (row.ScenarioId, row.StartAt));
+        ItemMaster.Supply(row => row.Id);
+        var talks = new StoryListMainTalkListUseCase(State, new(Records));
+
+        var entry = talks.CreateModel(First, openMissionIds);
+
+        Assert.Equal(7u, entry.MissionMaster?.Id);
+        Assert.Equal(isOpenMission, entry.IsOpenMission);
     }
 
     [Theory]

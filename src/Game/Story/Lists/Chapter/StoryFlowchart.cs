@@ -48,6 +48,12 @@ sealed class StoryFlowchart(
     /// <summary>Stands for an episode of the main line that is not shown.</summary>
     static Node EmptySlot() => Stack(Star(36).At(Anchor.Center)).Height(44);
 
+    /// <summary>A talk of the main line or of a side line; the talk list holds the chapter's other talks.</summary>
+    public static bool IsTalk(ScenarioMaster scenario) =>
+        scenario.CategoryType.IsMainTalk()
+        || scenario.CategoryType.IsSideATalk()
+        || scenario.CategoryType.IsSideBTalk();
+
     bool IsShown(StoryListMainStoryListItemModel model) =>
         (!isNewOnly || model.IsOpen || model.IsWaived)
         && (lines == ToggleType.Default || model.IsMain == (lines == ToggleType.Common));
@@ -65,7 +71,7 @@ sealed class StoryFlowchart(
 
     Node Entry(StoryListMainStoryListItemModel model)
     {
-        var entry = StoryEntry.Of(model, model.Master.GetADVType());
+        var entry = StoryEntry.Of(model, model.Master.GetADVType()) with { IsTalk = IsTalk(model.Master) };
         return New(
             new StoryEntryView(entry with { IsMuted = isNewOnly && !entry.IsNew }, () => select(model), !model.IsMain)
         );

@@ -31,10 +31,7 @@ sealed partial class StoryListMainPresenter
 
     async Task ShowChapterAsync()
     {
-        _chapterNumber.Text = MessageDataType.ScenarioIntroductionPopupChapterFormat.Get(
-            _chapter.SeasonName,
-            _chapter.ChapterNumber
-        );
+        _chapterNumber.Text = _chapter.ChapterNumber;
         _chapterTitle.Text = _chapter.ChapterTitle;
         _chapterDescription.Text = _chapter.Description;
         if (_chapter.GetLargeResourcePath() is not "" and var path)

@@ -127,9 +127,7 @@ sealed class StoryListTopPresenter(
     void ShowSeason(StorySeasonMaster? season)
     {
         _season = season;
-        _seasonName.Text = season is null
-            ? _tabController.Buttons[(int)Tab].Label.Text
-            : StoryListTopCarouselView.FormatName(season.Name);
+        _seasonName.Text = season?.Name ?? _tabController.Buttons[(int)Tab].Label.Text;
         UpdateList();
         if (_ongoingBanner is { } ongoing)
             _list.Reveal(ongoing);

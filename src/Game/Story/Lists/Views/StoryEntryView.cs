@@ -26,6 +26,9 @@ sealed record StoryEntry(string Caption, string Title)
     /// <summary>Stays in a list of new entries only to keep its shape.</summary>
     public bool IsMuted { get; init; }
 
+    /// <summary>Marks a talk among the stories of a flowchart, in the tint of its line.</summary>
+    public bool IsTalk { get; init; }
+
     public static StoryEntry Of(StoryListScenarioModelBase model, string caption) =>
         Of(model.Master, caption) with
         {
@@ -109,6 +112,8 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
             yield return _teamLogo;
         if (entry.IsChecked is { } isChecked)
             yield return Icon(Glyph.Check).Tinted(isChecked ? Palette.Teal : Palette.Line);
+        if (entry.IsTalk)
+            yield return Plaque("TALK", entry.Accent ?? Palette.Brass);
         if (entry.IsCampaign)
             yield return Plaque("開放中", Palette.Teal);
         if (LimitationGlyph(entry.LimitationIcon) is { } limitation)
