@@ -512,6 +512,92 @@ public sealed class UnitChoiceTests : StoreTest
     public void AnUnplayableUnitMarksTheCastsThatALockWantsAndItLacks(string locked, string casts, string marked) =>
         Assert.Equal(Digits(marked), LockedUnitCardFrameData.MissingCasts(Digits(locked), Digits(casts)));
 
+    /// <summary>
+    /// Cards 1 to 5 are of casts 1 to 5. A group letter gives the card a costume bonus of that group, a target digit
+    /// a dual skill with that cast. Each card reads its costume link (A or B for its colour, then its group's place) and
+    /// its dual mark (I for the owner, p for a partner).
+    /// </summary>
+    [Theory]
+    [InlineData("AA---", "-----", "A0- A0- --- --- ---")]
+    [InlineData("AAA--", "-----", "B0- B0- B0- --- ---")]
+    [InlineData("AABB-", "-----", "A0- A0- A1- A1- ---")]
+    [InlineData("AABB-", "----1", "A0p A0- A1- A1- --I slow")]
+    [InlineData("AA---", "----1", "A0p A0- --- --- --I")]
+    [InlineData("BAA--", "-----", "--- A1- A1- --- ---")]
+    [InlineData("-----", "9----", "--- --- --- --- ---")]
+    [InlineData("-----", "2-1--", "--I --p --I --- ---")]
+    public void LinkedSkillsLightTogetherByTheirCostumeGroupAndDualPartners(
+        string groups,
+        string duals,
+        string expected
+    )
+    {
+        const uint PotentialIds = 100,
+            DualIds = 200;
+        MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
+        PotentialSkillMaster.Supply(
+            row => (row.Id, row.StartAt, row.Index),
+            groups
+                .Index()
+                .Where(group => group.Item != '-')
+                .Select(group => new PotentialSkillMaster
+                {
+                    Id = PotentialIds + (uint)group.Index,
+                    TypeId = (uint)PotentialSkillType.CostumeCountBonus,
+                    TargetCostumeGroupIds = [(uint)(group.Item - 'A' + 1)],
+                })
+        );
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            Enumerable
+                .Range(0, 6)
+                .Select(index => new AppealSkillMaster
+                {
+                    Id = index == 0 ? 0 : DualIds + (uint)index - 1,
+                    SplitLevel = 3,
+                })
+        );
+        DualAppealSkillMaster.Supply(
+            row => row.SkillId,
+            duals
+                .Index()
+                .Where(dual => dual.Item != '-')
+                .Select(dual => new DualAppealSkillMaster
+                {
+                    SkillId = DualIds + (uint)dual.Index,
+                    TargetCastId = (uint)(dual.Item - '0'),
+                })
+        );
+        LiveCardModel[] cards =
+        [
+            .. Enumerable
+                .Range(0, 5)
+                .Select(index =>
+                {
+                    var card = CardModel.Empty();
+                    (card.CardMaster.ID, card.CardMaster.CastId) = (10 * (uint)index + 10, (uint)index + 1);
+                    if (groups[index] != '-')
+                        card.PotentialSkill = new(PotentialIds + (uint)index, 0, TimeUtility.Now);
+                    if (duals[index] != '-')
+                        card.AppealSkill = new(DualIds + (uint)index);
+                    return new LiveCardModel(card, index, [1], 0, new([0]));
+                }),
+        ];
+
+        var links = SkillLink.Of(cards);
+
+        var marks = links.Select(link =>
+            (link.CostumeGroup is var (place, size) ? $"{(size > 2 ? 'B' : 'A')}{place}" : "--")
+            + link.IsDualInvoker switch
+            {
+                true => "I",
+                false => "p",
+                null => "-",
+            }
+        );
+        Assert.Equal(expected, string.Join(' ', marks) + (links[0].IsSlow ? " slow" : ""));
+    }
+
     static uint[] Digits(string text) => [.. text.Select(digit => (uint)(digit - '0'))];
 
     static CastLockModel Lock(CastLockType type, string casts) =>
