@@ -1,4 +1,5 @@
 using Dorvel.Network;
+using Zarvo.Accounts.Transfer;
 using Zarvo.Inherit;
 
 namespace Zarvo.Tests;
@@ -32,6 +33,70 @@ public sealed class TransferCallTests : PopupTest
 
         var kept = InheritSaveData.Load();
         Assert.Equal((userId, code, 900L), (kept.InheritUserId, kept.InheritCode, kept.ReissueAt));
+    }
+
+    [Theory]
+    [InlineData(60, null, "現在無法再次發行\n※再次發行後，30分鐘內無法再次發行", 0)]
+    [InlineData(0, true, null, 1)]
+    [InlineData(-60, false, "以後即可再次發行", 1)]
+    public void AReissueBeforeItsTimeIsRefusedHereWithTheGamesText(
+        int secondsToWait,
+        bool? isIssued,
+        string? told,
+        int calls
+    )
+    {
+        var saved = new InheritSaveData
+        {
+            InheritUserId = 44,
+            InheritCode = "old",
+            ReissueAt = Dorvel.UnixTime.Now + secondsToWait,
+        };
+        if (isIssued is { } issued)
+            Server.Answer(
+                new Api.Inherit.Reissue.Response
+                {
+                    IsSuccess = issued,
+                    InheritUserId = 44,
+                    InheritCode = "new",
+                    ReissueAt = saved.ReissueAt + 1800,
+                }
+            );
+
+        var refusal = Server.Run(new InheritSaveDataUseCase(null!).TryReissueAsync(saved));
+
+        if (told is null)
+            Assert.Null(refusal);
+        else
+            Assert.Contains(told, refusal);
+        Assert.Equal(calls, Server.Calls.Count);
+    }
+
+    [Theory]
+    [InlineData("abc", "找不到該檔案", 0UL)]
+    [InlineData("", "找不到該檔案", 0UL)]
+    [InlineData("-1", "找不到該檔案", 0UL)]
+    [InlineData("18446744073709551616", "找不到該檔案", 0UL)]
+    [InlineData("44", "無法引繼與現在\n相同用戶的檔案", 0UL)]
+    [InlineData(" +45 ", "找不到該檔案", 45UL)]
+    [InlineData("18446744073709551615", "找不到該檔案", ulong.MaxValue)]
+    public void ATransferIdIsADecimalNumberOtherThanTheDevicesOwn(string typed, string told, ulong asked)
+    {
+        new InheritSaveData { InheritUserId = 44 }.Save();
+        Server.Answer(new Api.Inherit.Confirm.Response());
+
+        var transfer = new InheritExecuteUseCase(null!, null!).DoAsync(typed, " Code ", InheritType.InputCode);
+        for (var frame = 0; frame < 500 && !Texts.Contains(told); frame++)
+        {
+            Server.Host.Step();
+            Thread.Sleep(2);
+        }
+        Tap("關閉");
+
+        Assert.True(transfer.IsCompletedSuccessfully);
+        var sent = Server.Calls.Select(call => Assert.IsType<Api.Inherit.Confirm.Request>(call.Request)).ToArray();
+        Assert.Equal(asked, sent.SingleOrDefault()?.InheritUserId ?? 0);
+        Assert.All(sent, request => Assert.Equal(" Code ", request.InheritCode));
     }
 }
 

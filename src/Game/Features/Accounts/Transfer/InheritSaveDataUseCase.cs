@@ -18,6 +18,9 @@ sealed class InheritSaveData : SaveData<InheritSaveData>
 /// <summary>The account's transfer code as the server issues it, and its links to sign-in services.</summary>
 sealed class InheritSaveDataUseCase(Api.Inherit.Top.IApiInheritTopUseCase links)
 {
+    /// <summary>The game's own text, which the server's text table does not hold.</summary>
+    const string ReissueRefusedFormat = "現在無法再次發行\n{0}以後即可再次發行\n※再次發行後，30分鐘內無法再次發行";
+
     /// <summary>Which sign-in services the account is linked to.</summary>
     public Task<Api.Inherit.Top.Response> LinksAsync() => links.ConnectAsync();
 
@@ -40,6 +43,22 @@ sealed class InheritSaveDataUseCase(Api.Inherit.Top.IApiInheritTopUseCase links)
         data.ReissueAt = response.ReissueAt;
         data.Save();
         return response.IsSuccess;
+    }
+
+    /// <returns>Null when the record now holds a new code, else what the player is told.</returns>
+    public async Task<string?> TryReissueAsync(InheritSaveData data)
+    {
+        // The time that the server gave with the last code; the server holds to it as well.
+        if (Dorvel.UnixTime.Now < data.ReissueAt)
+            return MessageDataType.InheritReissueLimited;
+        if (await ReissueAsync(data))
+            return null;
+        // The clock here let the reissue through, as the answer that carried its time was lost, and the code with it:
+        // the player is told when to ask again.
+        var until = TimeUtility.FromUnixTimeToLocalTime(data.ReissueAt);
+        return data.ReissueAt > 0
+            ? string.Format(ReissueRefusedFormat, FormattableString.Invariant($"{until:M/d HH:mm}"))
+            : MessageDataType.InheritReissueLimited;
     }
 
     static async Task CheckInvalidCodeAsync(InheritSaveData data)

@@ -12,9 +12,6 @@ sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUse
     InheritTopTabExternalServiceView _externalView = null!;
     Api.Inherit.Top.Response _links = new();
 
-    /// <summary>The game's own text, which the server's text table does not hold.</summary>
-    const string ReissueLimitedUntilFormat = "現在無法再次發行\n{0}以後即可再次發行\n※再次發行後，30分鐘內無法再次發行";
-
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
     public override async Task InitializeAsync()
@@ -97,15 +94,9 @@ sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUse
     async Task ReissueAsync()
     {
         var data = await codes.GetAsync();
-        if (Dorvel.UnixTime.Now < data.ReissueAt || !await codes.ReissueAsync(data))
+        if (await codes.TryReissueAsync(data) is { } refusal)
         {
-            // The code of a reissue whose answer was lost is gone with it, so the player is told when to ask again.
-            var until = TimeUtility.FromUnixTimeToLocalTime(data.ReissueAt);
-            await Popups.ShowErrorPopupAsync(
-                data.ReissueAt > 0
-                    ? string.Format(ReissueLimitedUntilFormat, FormattableString.Invariant($"{until:M/d HH:mm}"))
-                    : MessageDataType.InheritReissueLimited
-            );
+            await Popups.ShowErrorPopupAsync(refusal);
             return;
         }
         await Popups.ShowConfirmPopupAsync(MessageDataType.InheritReissueSucceed);
