@@ -31,6 +31,7 @@ public sealed class OpeningTests : IDisposable
         Runtime.Stop();
         Device.PackagePath = _packagePath;
         Device.Location = new FixedLocation();
+        MasterLoader.ClearSupplied();
         _folder.Delete(recursive: true);
     }
 
@@ -47,6 +48,43 @@ public sealed class OpeningTests : IDisposable
             [member, billing],
             query => Assert.Equal(("42", Visitor.CharName), (query["account"], query["param4"]))
         );
+    }
+
+    [Theory]
+    [InlineData("member", "6", true)]
+    [InlineData("billing", "3", true)]
+    [InlineData("trace", "10", false)]
+    public void EachPortalLinkCarriesItsActionPageAndSignedToken(string kind, string action, bool hasDevice)
+    {
+        var visitor = kind == "trace" ? Visitor with { Token = "0000" } : Visitor;
+        var (link, key, page) = kind switch
+        {
+            "member" => (TarvikWeb.GetMemberUrl(visitor), Secrets.Portal.MemberKey, Device.AppVersion),
+            "billing" => (TarvikWeb.GetBillingUrl(visitor), Secrets.Portal.BillingKey, "0"),
+            _ => (TarvikWeb.GetTraceUrl(visitor), Secrets.Portal.TrackingKey, "0"),
+        };
+        var query = HttpUtility.ParseQueryString(
+            kind == "member"
+                ? new Uri(link).Query
+                : Encoding.UTF8.GetString(Base64Url.DecodeFromChars(link.Split("?act=")[1]))
+        );
+
+        var signed = $"{action}{Secrets.Portal.GameCode}042{visitor.Token}{key}2026-01-03 04:00:00";
+        Assert.Equal(
+            (action, page, visitor.Token, "0", "1", "1", "Android"),
+            (
+                query["action"],
+                query["page"],
+                query["token"],
+                query["accttype"],
+                query["param2"],
+                query["param3"],
+                query["channel"]
+            )
+        );
+        Assert.Equal(Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(signed))), query["signature"]);
+        Assert.Equal(hasDevice, query["os"] is not null && query["device"] is not null);
+        Assert.Equal(hasDevice ? 18 : 16, query.Count);
     }
 
     [Theory]
@@ -70,6 +108,66 @@ public sealed class OpeningTests : IDisposable
             DownloadModel.Simple.DownloadTargetFiles.Select(file => file.Path).Order()
         );
         Assert.Equal(110, DownloadModel.Simple.TotalDownloadSize);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(104_857, true)]
+    [InlineData(104_858, false)]
+    public void OnlyABatchOfATenthOfAMegabyteOrMoreIsShown(long bytes, bool isSmall) =>
+        Assert.Equal(isSmall, DownloadPresenter.IsSmall(bytes));
+
+    [Theory]
+    [InlineData(524_288, 2_097_152, "0.5 / 2.0 MB", "25.0%")]
+    [InlineData(1_048_576, 2_097_152, "1.0 / 2.0 MB", "50.0%")]
+    [InlineData(2_097_151, 2_097_152, "2.0 / 2.0 MB", "100.0%")]
+    [InlineData(0, 0, "0.0 / 0.0 MB", "100.0%")]
+    public void TheGaugeTellsMegabytesAndTheShareToATenth(float bytes, long total, string size, string progress) =>
+        Assert.Equal((size, progress), DownloadProgressGaugeView.Describe(bytes, total));
+
+    [Fact]
+    public void TheTutorialsTipsAreThoseOfItsSetByTheirIndex()
+    {
+        DownloadTipsDetailMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                KeyName = "PreTutorial",
+                Index = 3,
+                Tips = "c",
+            },
+            new()
+            {
+                Id = 2,
+                KeyName = "PreTutorial",
+                Index = 1,
+                Tips = "a",
+            },
+            new()
+            {
+                Id = 3,
+                KeyName = "pretutorial",
+                Index = 0,
+                Tips = "other set",
+            },
+            new()
+            {
+                Id = 4,
+                KeyName = "PreTutorial",
+                Index = 2,
+                Tips = "b1",
+            },
+            new()
+            {
+                Id = 5,
+                KeyName = "PreTutorial",
+                Index = 2,
+                Tips = "b2",
+            }
+        );
+
+        Assert.Equal(["a", "b1", "b2", "c"], SimpleDownloadPresenter.Tips().Select(tip => tip.Tips));
     }
 
     [Theory]

@@ -66,4 +66,31 @@ public sealed class TutorialCallTests : PopupTest
 
         Assert.Equal(sent, string.Join(' ', status.Sent));
     }
+
+    [Theory]
+    [InlineData(5u, "2026-03-01 12:00:00", 6u)]
+    [InlineData(5u, "2026-06-30 23:59:59", 6u)]
+    [InlineData(5u, "2026-07-01 00:00:00", 7u)]
+    [InlineData(5u, "2025-12-31 23:59:59", 0u)]
+    [InlineData(8u, "2026-03-01 12:00:00", 9u)]
+    public void AStepIsTheOneInForceWhenTheAccountWasCreated(uint progress, string created, uint next)
+    {
+        TutorialMaster.Supply(
+            row => (row.Progress, row.StartAt),
+            Step(5, 6, "2026-01-01 00:00:00", "2026-06-30 23:59:59"),
+            Step(5, 7, "2026-07-01 00:00:00", "2099-12-31 23:59:59"),
+            Step(8, 9, "2026-01-01 00:00:00", "2099-12-31 23:59:59")
+        );
+
+        Assert.Equal(next, TutorialPresenter.FindStep(progress, DateTime.Parse(created))?.NextProgress ?? 0);
+
+        static TutorialMaster Step(uint progress, uint next, string start, string end) =>
+            new()
+            {
+                Progress = progress,
+                NextProgress = next,
+                StartAt = DateTime.Parse(start),
+                EndAt = DateTime.Parse(end),
+            };
+    }
 }

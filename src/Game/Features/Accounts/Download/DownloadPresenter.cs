@@ -88,8 +88,10 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
                 .DockBottom()
         );
 
-    static bool IsSmall(DownloadModel model) =>
-        SystemUtility.ToMB(model.TotalDownloadSize) < ShowUIThresholdDownloadSize;
+    static bool IsSmall(DownloadModel model) => IsSmall(model.TotalDownloadSize);
+
+    /// <summary>A batch of at most 104,857 bytes opens the next screen by itself, having shown nothing.</summary>
+    internal static bool IsSmall(long totalBytes) => SystemUtility.ToMB(totalBytes) < ShowUIThresholdDownloadSize;
 
     static Task ShowMovieDownloadConfirmPopupAsync(long downloadSize) =>
         ZarvoPopupManager.Instance.ShowOkPopupAsync(

@@ -99,11 +99,19 @@ sealed class DownloadProgressGaugeView : View
 
     public void SetProgress(float bytes, long totalBytes)
     {
-        var fraction = totalBytes == 0 ? 1 : bytes / totalBytes;
-        _gauge.Value = fraction;
-        _downloadSizeText.Text = $"{SystemUtility.ToMB((long)bytes):0.0} / {SystemUtility.ToMB(totalBytes):0.0} MB";
-        _progressText.Text = $"{fraction * 100:0.0}%";
+        _gauge.Value = Fraction(bytes, totalBytes);
+        (_downloadSizeText.Text, _progressText.Text) = Describe(bytes, totalBytes);
     }
+
+    /// <summary>The megabytes in and of the whole, and the share in, each to a tenth.</summary>
+    internal static (string Size, string Progress) Describe(float bytes, long totalBytes) =>
+        (
+            $"{SystemUtility.ToMB((long)bytes):0.0} / {SystemUtility.ToMB(totalBytes):0.0} MB",
+            $"{Fraction(bytes, totalBytes) * 100:0.0}%"
+        );
+
+    /// <summary>An empty batch is whole.</summary>
+    static float Fraction(float bytes, long totalBytes) => totalBytes == 0 ? 1 : bytes / totalBytes;
 
     protected override Node Build() => Column(Gap.M, Row(Gap.M, _downloadSizeText, Spacer(), _progressText), _gauge);
 }

@@ -15,11 +15,13 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
         await PreDownloadMasterAsync();
         ProgressGauge.Active = !EnvProperties.IsIOS;
         _carousel.Initialize();
-        _carousel.UpdateData(
-            DownloadTipsDetailMaster.GetList().Where(tip => tip.KeyName == TipSet).OrderBy(tip => tip.Index)
-        );
+        _carousel.UpdateData(Tips());
         Reveal();
     }
+
+    /// <summary>The pages of the set, by their index; pages of one index keep the table's order.</summary>
+    internal static IEnumerable<DownloadTipsDetailMaster> Tips() =>
+        DownloadTipsDetailMaster.GetList().Where(tip => tip.KeyName == TipSet).OrderBy(tip => tip.Index);
 
     protected override Node BuildContent()
     {

@@ -51,7 +51,7 @@ sealed class TutorialPresenter(
     protected override Node BuildContent() => BuiltInPicture("Title/emblem").Size(300).At(Anchor.Center, 0, 300);
 
     /// <summary>A player keeps the tutorial that was in force when the account was created.</summary>
-    static TutorialMaster? FindStep(uint progress, DateTime createdAt) =>
+    internal static TutorialMaster? FindStep(uint progress, DateTime createdAt) =>
         TutorialMaster
             .GetList()
             .FirstOrDefault(step => step.Progress == progress && step.StartAt <= createdAt && createdAt <= step.EndAt);
