@@ -27,22 +27,23 @@ sealed class EventConditionalRewardHeaderView : View
         public void Show(EventConditionalRewardItemViewData data, ViewType viewType)
         {
             _headerText.Text = data.RewardConditionMaster?.Header ?? "";
-            switch (viewType)
-            {
-                case ViewType.ForDualBorder:
-                    _bodyText.Text =
-                        $"<color={ColorDefines.ConditionalRewardName}>{data.ItemName}</color> {data.RewardConditionMaster?.ShortDescription}";
-                    break;
-                case ViewType.ForEventTop:
-                    _bodyText.Text =
-                        $"<color={ColorDefines.ConditionalRewardName}>{data.ItemName}</color>"
-                        + (data.LimitAt is { } limit ? $" {limit:M/d H:mm} 為止" : "");
-                    break;
-            }
+            if (BodyOf(data, viewType) is { } body)
+                _bodyText.Text = body;
         }
 
         public void Clear() => (_headerText.Text, _bodyText.Text) = ("", "");
     }
+
+    /// <summary>The coloured reward name, with its condition on the dual border line and its deadline on the top.</summary>
+    internal static string? BodyOf(EventConditionalRewardItemViewData data, ViewType viewType) =>
+        viewType switch
+        {
+            ViewType.ForDualBorder =>
+                $"<color={ColorDefines.ConditionalRewardName}>{data.ItemName}</color> {data.RewardConditionMaster?.ShortDescription}",
+            ViewType.ForEventTop => $"<color={ColorDefines.ConditionalRewardName}>{data.ItemName}</color>"
+                + (data.LimitAt is { } limit ? $" {limit:M/d H:mm} 為止" : ""),
+            _ => null,
+        };
 
     readonly ChildView[] _childViewList = [new(), new()];
     readonly float _switchAnimationIntervalTimeSec = 3;

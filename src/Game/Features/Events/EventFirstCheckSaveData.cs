@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Dorvel.SaveData;
 
 namespace Zarvo.Event;
@@ -10,8 +11,12 @@ enum EventSaveDataType
     EventTopClosed,
 }
 
-/// <summary>The one-time moments of events that the player has already seen.</summary>
-sealed class EventFirstCheckSaveData : SaveData<EventFirstCheckSaveData>, IDeletableSaveData
+/// <summary>
+/// The one-time moments of events that the player has already seen. A read forgets the events that are gone or whose
+/// pages have closed, so that the record stays small; an event whose top can still be opened keeps its marks, or its
+/// closing link would play again at every visit after its end.
+/// </summary>
+sealed class EventFirstCheckSaveData : SaveData<EventFirstCheckSaveData>, IDeletableSaveData, IJsonOnDeserialized
 {
     readonly List<EventSaveData> _checkedEventSaveDatas = [];
 
@@ -25,6 +30,18 @@ sealed class EventFirstCheckSaveData : SaveData<EventFirstCheckSaveData>, IDelet
         _checkedEventSaveDatas.Add(new() { EventId = eventId, EventSaveDataType = type });
         Save();
     }
+
+    public void DoChecked(IEnumerable<uint> eventIds, EventSaveDataType type)
+    {
+        foreach (var eventId in eventIds)
+            DoChecked(eventId, type);
+    }
+
+    void IJsonOnDeserialized.OnDeserialized() =>
+        _checkedEventSaveDatas.RemoveAll(seen =>
+            EventMaster.GetOrDefault(seen.EventId) is not { } row
+            || TimeUtility.Now > (row.PageCloseTime > row.EventEndTime ? row.PageCloseTime : row.EventEndTime)
+        );
 
     sealed class EventSaveData
     {

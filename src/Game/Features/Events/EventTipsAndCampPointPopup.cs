@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dorvel.Popup;
 using Zarvo.EventTop;
 using Zarvo.Shell.Links.Routes;
@@ -34,9 +35,20 @@ sealed class EventTipsAndCampPointPopup : ZarvoPopupContentBase
     /// <summary>The link's text: the event's id, "_" and the key of its tips; a key is cut at an underscore of its own.</summary>
     public static Task OpenAsync(string eventIdAndTipsMasterKey)
     {
-        var parts = eventIdAndTipsMasterKey.Split('_');
-        return OpenByTipsMasterKeyAsync(parts[1], uint.Parse(parts[0]));
+        var (eventId, key) = ParseLink(eventIdAndTipsMasterKey);
+        return OpenByTipsMasterKeyAsync(key, eventId);
     }
+
+    /// <summary>The event's id and the tips' key of a link; a text without both fails.</summary>
+    internal static (uint EventId, string Key) ParseLink(string eventIdAndTipsMasterKey)
+    {
+        var parts = eventIdAndTipsMasterKey.Split('_');
+        return (uint.Parse(parts[0], CultureInfo.InvariantCulture), parts[1]);
+    }
+
+    /// <summary>The tips' title up to its first bracket, or nothing when it has none.</summary>
+    internal static string CampPointHeaderOf(string tipsHeaderName) =>
+        tipsHeaderName.IndexOf('(', StringComparison.Ordinal) is var bracket and >= 0 ? tipsHeaderName[..bracket] : "";
 
     public static async Task OpenByTipsMasterKeyAsync(string tipsMasterKey, uint eventId)
     {
@@ -94,8 +106,7 @@ sealed class EventTipsAndCampPointPopup : ZarvoPopupContentBase
         if (index != (int)ViewType.Tips)
         {
             _tipsHeaderName = _tipsView.GetHeaderName();
-            var bracket = _tipsHeaderName.IndexOf('(', StringComparison.Ordinal);
-            SetHeader(bracket < 0 ? "" : _tipsHeaderName[..bracket], IconType.Information);
+            SetHeader(CampPointHeaderOf(_tipsHeaderName), IconType.Information);
         }
         else if (_tipsHeaderName != "")
             SetHeader(_tipsHeaderName, IconType.Information);

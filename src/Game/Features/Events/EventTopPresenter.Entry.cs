@@ -58,8 +58,7 @@ sealed partial class EventTopPresenter
         if (seen.IsNew(eventId, EventSaveDataType.EventTopOpen) && _model.UserEventTerm.IsOngoing())
         {
             var taken = InnerLinkManager.Instance.Eval(EventValueType.OnOpenEvent.Get(eventId));
-            foreach (var id in _model.Kind.OpeningMarks(_model))
-                seen.DoChecked(id, EventSaveDataType.EventTopOpen);
+            seen.DoChecked(_model.Kind.OpeningMarks(_model), EventSaveDataType.EventTopOpen);
             if (taken)
                 await ZarvoPopupManager.Instance.WaitUntilPopupClose();
         }
