@@ -242,6 +242,59 @@ public sealed class EventShopTests : StoreTest
         Assert.Equal(7u, open.GetMissionViewModel(4)!.CurrentMissionTotalScore);
     }
 
+    /// <summary>Pages and page buttons, and the page that each button shows in order (-1: hidden).</summary>
+    [Theory]
+    [InlineData(1, 6, new[] { -1, -1, -1, -1, -1, 0 })]
+    [InlineData(4, 6, new[] { 0, 1, 2, -1, -1, 3 })]
+    [InlineData(6, 6, new[] { 0, 1, 2, 3, 4, 5 })]
+    [InlineData(8, 6, new[] { 0, 1, 2, 3, 4, 5 })]
+    [InlineData(2, 4, new[] { 0, -1, -1, 1 })]
+    public void RevivedPagesTakeTheFirstButtonsAndTheLastButtonShowsTheLastPageThatHasOne(
+        int pages,
+        int buttons,
+        int[] shown
+    ) => Assert.Equal(shown, Events.Portal.EventTopRevivalGroupView.PagesOfButtons(pages, buttons));
+
+    [Fact]
+    public void APortalListsItsEventsInTableOrderAndEndsWithItsFirstEvent()
+    {
+        var end = new DateTime(2026, 4, 30, 23, 59, 0);
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 34, EventEndTime = end },
+            new EventMaster { EventId = 36, EventEndTime = end.AddDays(9) }
+        );
+        EventPortalMaster.Supply(
+            row => (row.EventPortalId, row.EventId),
+            new EventPortalMaster
+            {
+                EventPortalId = 2,
+                EventId = 36,
+                BannerImageName = "b36",
+                BackgroundImageName = "g36",
+            },
+            new EventPortalMaster { EventPortalId = 1, EventId = 35 },
+            new EventPortalMaster
+            {
+                EventPortalId = 2,
+                EventId = 34,
+                BannerImageName = "b34",
+                BackgroundImageName = "g34",
+            }
+        );
+        EventPortalNaviMaster.Supply(row => (row.Id, row.EventPortalId));
+
+        var portal = new Events.Portal.EventPortalModel(2);
+
+        Assert.Equal([36u, 34u], portal.EventModels.Select(item => item.EventId));
+        Assert.Equal(
+            ("MenuBanner/b36", "BackgroundSmall/g36"),
+            (portal.EventModels[0].EventGroupBannerImagePath, portal.EventModels[0].EventGroupBackgroundImagePath)
+        );
+        Assert.Equal(end.AddDays(9), portal.EventPeriod);
+        Assert.Empty(new Events.Portal.EventPortalModel(3).EventModels);
+    }
+
     [Fact]
     public void AStoryNoticeIsNotedOnceInTheOrderShown()
     {

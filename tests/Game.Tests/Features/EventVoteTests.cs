@@ -141,6 +141,93 @@ public sealed class EventVoteTests
         saved.Save();
     }
 
+    /// <summary>The target rows of the event in the table's order; every one is listed by cast id, taking part in the caste or not.</summary>
+    [Theory]
+    [InlineData(new uint[] { 4, 1, 3 }, new uint[] { 1, 3, 4 })]
+    [InlineData(new uint[] { 2, 1, 4, 3 }, new uint[] { 1, 2, 3, 4 })]
+    public void TheVoteTabListsEveryTargetCastOfItsEventByCastId(uint[] tableOrder, uint[] listed)
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id })]);
+        EventTeamCasteTargetCastMaster.Supply(
+            row => (row.EventId, row.CastId),
+            [
+                new EventTeamCasteTargetCastMaster { EventId = TeamCaste + 1, CastId = 5 },
+                .. tableOrder.Select(id => new EventTeamCasteTargetCastMaster
+                {
+                    EventId = TeamCaste,
+                    CastId = id,
+                    IsParticipantCaste = id % 2 == 0,
+                }),
+            ]
+        );
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 40 });
+        EventPennantMaster.Supply(row => row.EventId, new EventPennantMaster { EventId = TeamCaste, ItemId = 41 });
+        var gift = new EventTeamCasteGiftMaster { EventId = TeamCaste, ItemId = 40 };
+
+        var model = new EventVoteSelectVoteModel(TeamCaste, new EventVoteItemModel(gift, 0));
+
+        Assert.Equal(listed, model.TargetCastModels.Select(target => target.Id));
+        Assert.Null(model.PennantItem);
+    }
+
+    /// <summary>A snapshot's time, Unix seconds, read on the game's clock, eight hours ahead of UTC; 0 is none yet.</summary>
+    [Theory]
+    [InlineData(0L, "1970/01/01 08:00", true)]
+    [InlineData(1_735_689_600L, "2025/01/01 08:00", false)]
+    [InlineData(1_735_718_340L, "2025/01/01 15:59", false)]
+    public void ARankingIsOfItsSnapshotsTimeOnTheGamesClockAndIsBeingCountedWithoutOne(
+        long lastUpdate,
+        string shown,
+        bool isTallying
+    )
+    {
+        SupplyCasts();
+        var casts = new EventVoteRankingModel(
+            TeamCaste,
+            new TeamRanking.Response { LastUpdateTime = lastUpdate, CasteRankingInfos = [Cast(1, 1)] }
+        );
+        var songs = new EventVoteRankingModel(Songs, new MusicRanking.Response { LastUpdateTime = lastUpdate });
+
+        Assert.Equal(shown, casts.UpdateAt.ToStringCommon());
+        Assert.Equal((isTallying, isTallying), (casts.IsTallying, casts.CastRankModel!.IsTallying));
+        Assert.Equal((isTallying, isTallying), (songs.IsTallying, songs.MusicPopularityRankModel!.IsTallying));
+        Assert.Equal(shown, casts.CastRankModel.AllRankingCarouselViewModels[0].LastUpdateTime.ToStringCommon());
+        Assert.Single(casts.CastRankModel.AllRankingViewModel);
+    }
+
+    /// <summary>
+    /// Whether a tally is made, the favourite (0 for none), and the music: the first place's instrumental once a tally
+    /// is made, the favourite's while the ranking holds it, tally or not, the usual music otherwise.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0u, "usual")]
+    [InlineData(false, 0u, "inst_4")]
+    [InlineData(false, 3u, "inst_3")]
+    [InlineData(true, 3u, "inst_3")]
+    [InlineData(false, 9u, "inst_4")]
+    [InlineData(true, 9u, "usual")]
+    [InlineData(false, 5u, "inst_4")]
+    public void TheSongScreensMusicIsTheFavouritesWhileRankedElseTheFirstPlacesOnceCounted(
+        bool isTallying,
+        uint favorite,
+        string music
+    )
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(
+            row => row.Id,
+            [.. new uint[] { 1, 3, 4, 9 }.Select(id => new MusicMaster { Id = id, InstAudioSource = $"inst_{id}" })]
+        );
+        // Song 3 stands first in the list but ranks third; song 5 is ranked without a song row.
+        var answer = new MusicRanking.Response
+        {
+            MusicRankingInfoList = [Ranked(3, 3), Ranked(4, 1), Ranked(1, 2), Ranked(5, 4)],
+        };
+
+        Assert.Equal(music, EventMusicPopularityPresenter.ChooseBgm(answer, isTallying, favorite, "usual"));
+    }
+
     [Theory]
     [InlineData("https://video.zarvo.example/watch?v=abc", "https://video.zarvo.example/thumbnails/abc.jpg")]
     [InlineData("abc", "https://video.zarvo.example/thumbnails/abc.jpg")]

@@ -121,18 +121,28 @@ sealed class EventMusicPopularityPresenter(
         EnableBack();
     }
 
-    /// <summary>The first place's instrumental, or the favourite's while it is ranked; the usual music otherwise.</summary>
-    string ChooseBgm()
+    string ChooseBgm() =>
+        ChooseBgm(
+            _res,
+            _rankingModel.MusicPopularityRankModel!.IsTallying,
+            EventMusicPopularitySaveData.Load().FavoriteMusicId,
+            GetDefaultMainBgm()
+        );
+
+    /// <summary>
+    /// The first place's instrumental once a tally is made, or the favourite's while the ranking holds it, even
+    /// before a tally; the usual music otherwise.
+    /// </summary>
+    internal static string ChooseBgm(MusicRanking.Response res, bool isTallying, uint favorite, string defaultBgm)
     {
-        var bgm = GetDefaultMainBgm();
-        var infos = _res.MusicRankingInfoList ?? [];
+        var bgm = defaultBgm;
+        var infos = res.MusicRankingInfoList ?? [];
         if (
-            !_rankingModel.MusicPopularityRankModel!.IsTallying
+            !isTallying
             && infos.FirstOrDefault(info => info.Rank == 1) is { } first
             && MusicMaster.GetOrDefault(first.MusicId) is { } top
         )
             bgm = top.InstAudioSource;
-        var favorite = EventMusicPopularitySaveData.Load().FavoriteMusicId;
         if (
             favorite != 0
             && infos.FirstOrDefault(info => info.MusicId == favorite) is { } mine

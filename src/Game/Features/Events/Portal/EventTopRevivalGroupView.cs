@@ -316,14 +316,26 @@ sealed class EventTopRevivalGroupView : EventTopPart
     /// </summary>
     void LayOutStoryPageButtons(EventRevivalGroupViewModel[] pages)
     {
-        var last = _storyPageButtonViewArray.Length - 1;
-        for (var i = 0; i < _storyPageButtonViewArray.Length; i++)
-            _storyPageButtonViewArray[i].Active = i == last || i < pages.Length - 1;
-        foreach (var (position, button) in _storyPageButtonViewArray.Where(button => button.Active).Index())
+        var pageOfButton = PagesOfButtons(pages.Length, _storyPageButtonViewArray.Length);
+        foreach (var (button, index) in _storyPageButtonViewArray.Zip(pageOfButton))
         {
-            var page = pages[Math.Min(position, pages.Length - 1)];
-            button.Initialize(page.StoryPageButtonViewModel, position, page.IsMissionAllClear);
+            button.Active = index >= 0;
+            if (index >= 0)
+                button.Initialize(pages[index].StoryPageButtonViewModel, index, pages[index].IsMissionAllClear);
         }
+    }
+
+    /// <summary>The page that each button shows, in the buttons' order, or -1 for a hidden button.</summary>
+    internal static int[] PagesOfButtons(int pageCount, int buttonCount)
+    {
+        var last = buttonCount - 1;
+        var shown = 0;
+        return
+        [
+            .. Enumerable
+                .Range(0, buttonCount)
+                .Select(i => i == last || i < pageCount - 1 ? Math.Min(shown++, pageCount - 1) : -1),
+        ];
     }
 
     void UpdateJacketAnimation()

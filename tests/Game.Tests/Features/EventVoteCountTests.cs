@@ -1,0 +1,150 @@
+using Dorvel.Popup;
+using Zarvo.Events.MusicPopularity;
+using Zarvo.Events.Vote;
+using Zarvo.Shell.Popups.Elements;
+using MusicRanking = Api.Event.MusicPopularity.Ranking;
+
+namespace Zarvo.Tests;
+
+/// <summary>How many vote items a vote spends: the team caste's chooser and the song popularity's popup.</summary>
+public sealed class EventVoteCountTests : PopupTest
+{
+    const uint EventId = 16;
+    const uint Gift = 40;
+    const uint Cast = 3;
+    const uint Song = 7;
+
+    public EventVoteCountTests()
+    {
+        EmptyTables.Supply();
+        SupplyItem(Gift, ItemType.Penlight);
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = Cast, CharacterName = "星野 彩" });
+        EventTeamCasteTargetCastMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new EventTeamCasteTargetCastMaster { EventId = EventId, CastId = Cast }
+        );
+    }
+
+    static EventVoteModel Vote(uint held) =>
+        new(
+            EventId,
+            new(EventTeamCasteTargetCastMaster.Get((EventId, Cast))),
+            new(
+                new EventTeamCasteGiftMaster
+                {
+                    EventId = EventId,
+                    ItemId = Gift,
+                    Point = 10,
+                },
+                held
+            )
+        );
+
+    void Press(Node view, string name)
+    {
+        var point = view.GetAllInChildren<Button>().Single(button => button.Node.Name == name).Node.WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, point);
+        Settle();
+    }
+
+    /// <summary>
+    /// Held items, the buttons pressed (+, -, M for max, m for min), then the count, the items left, the points the
+    /// count gives, and whether plus and max, and minus and min, can still be pressed.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, "", "1", "0", 10u, false, false)]
+    [InlineData(1u, "+ M", "1", "0", 10u, false, false)]
+    [InlineData(12u, "", "1", "11", 10u, true, false)]
+    [InlineData(12u, "+ + +", "4", "8", 40u, true, true)]
+    [InlineData(12u, "M +", "12", "0", 120u, false, true)]
+    [InlineData(12u, "M m -", "1", "11", 10u, true, false)]
+    [InlineData(1_234u, "M", "1,234", "0", 12_340u, false, true)]
+    public void TheChooserRunsFromOneToTheNumberHeldAndTellsWhatIsLeftAndThePoints(
+        uint held,
+        string presses,
+        string count,
+        string left,
+        uint points,
+        bool canRaise,
+        bool canLower
+    )
+    {
+        var model = Vote(held);
+        var view = Nodes.New(new EventVoteItemCountView());
+        var chooser = Scenes.Persistent.Root.AddChild(view.Node);
+        view.Initialize(model);
+        Settle();
+        var names = new Dictionary<string, string>
+        {
+            ["+"] = "Plus",
+            ["-"] = "Minus",
+            ["M"] = "Max",
+            ["m"] = "Min",
+        };
+        foreach (var press in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            Press(chooser, names[press]);
+
+        string Text(string name) => chooser.GetAllInChildren<Label>().Single(label => label.Node.Name == name).Text;
+        bool Can(string name) =>
+            chooser.GetAllInChildren<Button>().Single(button => button.Node.Name == name).Interactable;
+        Assert.Equal(held.ToStringWithComma(), Text("Before"));
+        Assert.Equal(count, Text("VoteCount"));
+        Assert.Equal(left, Text("After"));
+        Assert.Equal((string)MessageDataType.EventTeamCasteRankingGetPoint.Get(points), Text("VoteConfirm"));
+        Assert.Equal((canRaise, canRaise), (Can("Plus"), Can("Max")));
+        Assert.Equal((canLower, canLower), (Can("Minus"), Can("Min")));
+    }
+
+    /// <summary>
+    /// Items held, then the smallest and largest count of one vote, the count it starts at and the points that count
+    /// adds, at 1,000 points an item.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0, 0, "0", "")]
+    [InlineData(12u, 1, 12, "1", "1,000")]
+    [InlineData(5_000u, 1, 999, "1", "1,000")]
+    public void ASongVoteTakesAtMost999ItemsAndStartsAtOneWhenAnyAreHeld(
+        uint held,
+        int min,
+        int max,
+        string count,
+        string points
+    )
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song, Name = "晨光" });
+        var song = new EventMusicPopularityMusicMaster
+        {
+            EventId = EventId,
+            MusicId = Song,
+            JacketResourceName = "dawn",
+        };
+        Get<IUserItemRepository>().SetNumber(Gift, held);
+        var popup = Server.Run(Get<PopupFactory<EventMusicPopularityVotePopup>>().CreateAsync());
+        popup
+            .ShowAsync(
+                new EventMusicPopularityVotePopupModel
+                {
+                    CarouselViewModelList = [new(song, new MusicRanking.Response { LastUpdateTime = 1 })],
+                    SelectedMusicId = Song,
+                    CanVote = true,
+                    VoteItem = new(ItemMaster.Get(Gift), held),
+                    VoteItemUnit = "票",
+                    AddPoint = 1_000,
+                }
+            )
+            .Forget();
+        Settle();
+
+        var slider = Scenes.FindAll<Slider>().Single(found => found.Node.Name == "VoteSlider");
+        Assert.Equal((min, max), ((int)slider.Min, (int)slider.Max));
+        Assert.Equal(count, Scenes.FindAll<Label>().Single(label => label.Node.Name == "UseCount").Text);
+        var added = Scenes.FindAll<Label>().Single(label => label.Node.Name == "AddPointText").Text;
+        Assert.Equal(points == "" ? "" : (string)MessageDataType.EventPopupVoteBody.Get(points), added);
+        Assert.Equal(
+            held != 0,
+            Scenes.FindAll<ZarvoButtonElement>().Single(button => button.Node.Name == "Vote").Interactable
+        );
+    }
+}
