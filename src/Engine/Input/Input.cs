@@ -28,6 +28,9 @@ public static class Input
 
     public static Observable<bool> FocusChanged => _focusChanged;
 
+    /// <summary>The fingers on the screen; the mouse is none of them.</summary>
+    public static int TouchCount => _pointers.All.Count(static pointer => pointer.Id != MouseId && pointer.IsDown);
+
     /// <summary>Where the mouse or the latest finger is.</summary>
     public static Vector2 Position => _pointers.LastPosition;
 

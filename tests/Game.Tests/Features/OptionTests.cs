@@ -119,6 +119,40 @@ public sealed class OptionTests : StoreTest
         );
     }
 
+    /// <summary>Moves each slider through three values, a frame apart, and then lets go of the screen.</summary>
+    [Theory]
+    [InlineData(false, new[] { 0.1f, 0.2f, 0.3f }, new[] { 0.1f, 0.2f, 0.3f })]
+    [InlineData(true, new[] { 0.1f, 0.2f, 0.3f }, new[] { 0.3f })]
+    public void EffectAndVoiceVolumesWaitForTheLastFingerAndMusicDoesNot(bool finger, float[] music, float[] others)
+    {
+        var volumes = New<VolumeSettingElement>();
+        volumes.Initialize(new(0.5f, 0.5f, 0.5f, 1, 1, 1));
+        var (bgm, se, voice) = (new List<float>(), new List<float>(), new List<float>());
+        volumes.CurrentBgm.Skip(1).Subscribe(bgm.Add);
+        volumes.CurrentSe.Skip(1).Subscribe(se.Add);
+        volumes.CurrentVoice.Skip(1).Subscribe(voice.Add);
+        var sliders = volumes.Node.Descendants().Select(node => node.Get<Slider>()).OfType<Slider>().ToArray();
+        if (finger)
+            Input.FeedPointerDown(0, new(-50, -50));
+        Host.Step();
+
+        foreach (var value in new[] { 0.1f, 0.2f, 0.3f })
+        {
+            foreach (var slider in sliders)
+                slider.Value = value;
+            Host.Step();
+        }
+        var beforeRelease = (se.Count, voice.Count);
+        Input.FeedPointerUp(0, new(-50, -50));
+        Host.Step();
+        Host.Step();
+
+        Assert.Equal(finger ? (0, 0) : (3, 3), beforeRelease);
+        Assert.Equal(music, bgm);
+        Assert.Equal(others, se);
+        Assert.Equal(others, voice);
+    }
+
     [Fact]
     public void ClearingTheCacheForgetsTheMainCardSortingsOnly()
     {

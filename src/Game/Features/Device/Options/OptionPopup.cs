@@ -105,8 +105,9 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
         volumes
             .CurrentBgm.CombineLatest(volumes.CurrentSe, volumes.CurrentVoice, ValueTuple.Create)
             .Subscribe(v => write(v.Item1, v.Item2, v.Item3));
-        volumes.OnPointerSeChanged.Subscribe(_ => SE.se_rythm_4_perfect.Play());
-        volumes.OnPointerVoiceChanged.Subscribe(_ => PlayTestVoice());
+        // A frame later, when the let-go value has been published and is heard.
+        volumes.OnPointerSeChanged.DelayFrame(1).Subscribe(_ => SE.se_rythm_4_perfect.Play()).AddTo(volumes);
+        volumes.OnPointerVoiceChanged.DelayFrame(1).Subscribe(_ => PlayTestVoice()).AddTo(volumes);
         return volumes;
     }
 

@@ -1,6 +1,9 @@
 namespace Zarvo.Devices.Options;
 
-/// <summary>Sliders for music, effects and voices. Music is published as it moves, the other two when let go.</summary>
+/// <summary>
+/// Sliders for music, effects and voices. Music is published as it moves, the other two once no finger touches the
+/// screen.
+/// </summary>
 sealed class VolumeSettingElement : View
 {
     readonly Slider _bgm = Slider().Named("BgmVolume");
@@ -12,7 +15,7 @@ sealed class VolumeSettingElement : View
     public ReactiveProperty<float> CurrentSe { get; } = new();
     public ReactiveProperty<float> CurrentVoice { get; } = new();
 
-    /// <summary>The effect slider was let go, and <see cref="CurrentSe"/> is up to date.</summary>
+    /// <summary>The effect slider was let go; <see cref="CurrentSe"/> follows at the next frame's update.</summary>
     public Observable<Unit> OnPointerSeChanged => Released(_se);
 
     public Observable<Unit> OnPointerVoiceChanged => Released(_voice);
@@ -37,12 +40,31 @@ sealed class VolumeSettingElement : View
     {
         slider.SetRange(0, max);
         slider.Value = current.Value = volume;
-        slider
-            .OnValueChanged.Skip(1)
-            .Where(_ => slider == _bgm || slider.State.CurrentValue != ControlState.Pressed)
-            .Subscribe(value => current.Value = value);
-        Released(slider).Subscribe(_ => current.Value = slider.Value);
+        if (slider == _bgm)
+            slider.OnValueChanged.Skip(1).Subscribe(value => current.Value = value);
+        else
+            CheckTouchRelease(current, slider);
         _defaultButton.OnClick.Subscribe(_ => slider.Value = standard);
+    }
+
+    /// <summary>
+    /// After a change, waits until no finger touches the screen and then publishes the slider's value of that moment,
+    /// so that a drag publishes one value. The mouse holds nothing back.
+    /// </summary>
+    void CheckTouchRelease(ReactiveProperty<float> current, Slider slider)
+    {
+        var isWaiting = false;
+        slider.OnValueChanged.Skip(1).Subscribe(_ => WaitAsync().Forget());
+
+        async Task WaitAsync()
+        {
+            if (isWaiting)
+                return;
+            isWaiting = true;
+            await Frame.Until(() => Input.TouchCount == 0, DestroyToken);
+            isWaiting = false;
+            current.Value = slider.Value;
+        }
     }
 
     /// <summary>The starting volumes. The limits and defaults are the system's unless given.</summary>
