@@ -59,8 +59,8 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
         }
         _bundleNameText.Text = model.BundleNameForPopupHeader;
         _expanationText.Text = MessageDataType.PopupCardExchangeShopExplanation.Get(cost.Master.Name);
-        // Holding less than one exchange takes is as good as holding none: the server would refuse the exchange.
-        var canPay = held != 0 && held >= cost.Number;
+        // Holding any of the item offers the exchange; the server refuses one that is not paid in full.
+        var canPay = held != 0;
         _cautionsText.Text = canPay
             ? MessageDataType.PopupCardExchangeShopCaution.Get(cost.Master.Name, model.BundleNameForPopupCaution)
             : MessageDataType.PopupCardExchangeShopWarningText.Get(cost.Master.Name);
