@@ -112,6 +112,28 @@ public sealed class EventShopTests : StoreTest
         Assert.Equal(tabOrder.Length > 0, model.IsTabbableShop);
     }
 
+    /// <summary>A good's end in seconds from now: past, it is refused before any call; at this very second, not yet.</summary>
+    [Theory]
+    [InlineData(-86_400, true)]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    public void AGoodIsPastItsEndOnlyOnceItsLastSecondHasGone(long fromNow, bool isPastEnd)
+    {
+        var good = new ExchangeShopListItemModel(
+            new ExchangeShopItem
+            {
+                ExchangeShopItemId = 1,
+                ItemData = new(Script, ItemType.ReinforceMaterial, 1),
+                CostItemData = new(Medal, ItemType.ExchangeTicket, 10),
+                EndAt = Now + fromNow,
+            },
+            0
+        );
+
+        Assert.Equal(isPastEnd, good.IsPastEnd);
+    }
+
     [Fact]
     public void TheLastStockExchangedMovesTheGoodBehindThoseWithStockInItsTabToo()
     {

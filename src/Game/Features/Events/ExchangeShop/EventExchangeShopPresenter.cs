@@ -104,7 +104,7 @@ sealed class EventExchangeShopPresenter(
         if (await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(entry), SE.se_system_5_tab) is not { } answer)
             return;
         var count = answer.ExchangeNum;
-        if (TimeUtility.FromUnixTimeToLocalTime(entry.EndAt) < TimeUtility.Now)
+        if (entry.IsPastEnd)
         {
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
                 MessageDataType.PopupExchangePeriodEnd,

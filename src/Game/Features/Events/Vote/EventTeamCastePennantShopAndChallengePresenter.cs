@@ -200,7 +200,7 @@ sealed class EventTeamCastePennantShopAndChallengePresenter(
         if (await popup.ShowAsync(ExchangeShopConfirmPopupViewModel.From(entry), SE.se_system_5_tab) is not { } answer)
             return (false, false);
         var exchangeNum = answer.ExchangeNum;
-        if (TimeUtility.FromUnixTimeToLocalTime(entry.EndAt) < TimeUtility.Now)
+        if (entry.IsPastEnd)
         {
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
                 MessageDataType.PopupExchangePeriodEnd,

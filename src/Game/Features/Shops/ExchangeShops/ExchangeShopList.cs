@@ -78,6 +78,9 @@ sealed class ExchangeShopListItemModel : ExchangeShopListItemModelBase
     /// <summary>Unix seconds, as sent.</summary>
     public new long EndAt { get; }
 
+    /// <summary>The good's exchanges have ended; one that ends this very second can still be had.</summary>
+    public bool IsPastEnd => TimeUtility.FromUnixTimeToLocalTime(EndAt) < TimeUtility.Now;
+
     public bool IsRecommend { get; set; }
     public uint TabId { get; }
     public bool IsSpecialHonor { get; }
