@@ -136,17 +136,19 @@ public sealed class HomeTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(4, TimeUtility.FromUnixTimeToLocalTime(other.StartTime).Hour);
     }
 
+    /// <summary>Each drink restores the ten tickets of the maximum; the cap is 45.</summary>
     [Fact]
-    public void RecoveryHasItsPriceStopsAtTheLimitAndAnswersOnlyThePointItRaised()
+    public void RecoveryHasItsPriceIsRefusedPastTheLimitAndAnswersOnlyThePointItRaised()
     {
         _player.IsRefused(new Recovery.Dia.Request { CostMedalCount = 1 });
         _player.IsRefused(Drink(11));
         var forDia = _player.CallLosingAnswer(new Recovery.Dia.Request { CostMedalCount = 50 });
-        var forItems = _player.CallLosingAnswer(Drink(3));
+        _player.IsRefused(Drink(3));
+        var forItems = _player.CallLosingAnswer(Drink(2));
         _player.IsRefused(Drink(1));
 
         Assert.Equal((_player.Data.FreeMedal - 50, 20u), (forDia.FreeMedal, forDia.TicketPoint!.CurrentPoint));
-        Assert.Equal((7u, 45u), (forItems.ItemData!.ItemNumber, forItems.TicketPoint!.CurrentPoint));
+        Assert.Equal((8u, 40u), (forItems.ItemData!.ItemNumber, forItems.TicketPoint!.CurrentPoint));
         Assert.Equal((null, null), (forDia.TrainingPoint, forItems.TrainingPoint));
 
         static Recovery.Item.Request Drink(uint number) =>

@@ -21,11 +21,13 @@ static class RecoveryCalls
             _ => throw new Refusal("Dia cannot restore that."),
         };
         Require(request.CostMedalCount == GetCommonValue.GetUInt(price), "That is not the price.");
+        var effect = RecoveryItemValueMaster.Get(standardItem.Value);
+        RequireRoom(player, effect, uses: 1, isDia: true);
         player.SpendDia(
             request.CostMedalCount,
             request.RecoveryType == (uint)RequestRecoveryType.TicketPoint ? "回復票券點數" : "回復訓練點數"
         );
-        var (tickets, training) = Restore(player, RecoveryItemValueMaster.Get(standardItem.Value), uses: 1);
+        var (tickets, training) = Restore(player, effect, uses: 1);
         return new()
         {
             FreeMedal = player.FreeMedal,
@@ -43,6 +45,7 @@ static class RecoveryCalls
             RecoveryItemValueMaster.GetOrDefault(cost.ItemId) ?? throw new Refusal("The item restores nothing.");
         var item = ItemMaster.Get(cost.ItemId);
         Require(item.IsEnable && cost.ItemNumber > 0, "The item cannot be used.");
+        RequireRoom(player, effect, cost.ItemNumber, isDia: false);
         var paid = Pay(player, item, effect, cost.ItemNumber);
         var (tickets, training) = Restore(player, effect, cost.ItemNumber);
         return new()
@@ -94,6 +97,26 @@ static class RecoveryCalls
             (left, last) = (left - taken, item);
         }
         return last;
+    }
+
+    /// <summary>
+    /// The recovery dialog's limit: no recovery takes the ticket points past the cap. Dia may not take the training
+    /// points past it either; an item may, as long as they start below it, and what passes the cap is lost.
+    /// </summary>
+    static void RequireRoom(Player player, RecoveryItemValueMaster effect, ulong uses, bool isDia)
+    {
+        var cap = (long)GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint);
+        var (tickets, training) = (player.Tickets, player.Training);
+        var trainingGain = uses * effect.GetTrainingPointRecoveryValue(training.Max);
+        Require(
+            tickets.Current + (decimal)uses * effect.GetTicketPointRecoveryValue(tickets.Max) <= cap
+                && (
+                    isDia
+                        ? training.Current + (decimal)trainingGain <= cap
+                        : trainingGain == 0 || training.Current < cap
+                ),
+            "The points are at their limit."
+        );
     }
 
     /// <returns>Each point that rose, as it stands now; null for a point that was not recovered.</returns>
