@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Dorvel.AssetManagement;
 
 /// <summary>Reads texts, bytes and pictures from the files below a folder.</summary>
@@ -15,12 +13,12 @@ public class FileAssetLoader(string basePath) : IAssetLoader
         if (SafePath.Resolve(basePath, path + Suffix) is not { } file || !File.Exists(file))
             return null;
 
-        var bytes = await Frame.Background(() => Read(file));
+        var bytes = await ReadAsync(file);
         return await AssetDecoder.DecodeAsync(bytes, path, typeof(T)) as T;
     }
 
-    /// <summary>Runs on a worker thread.</summary>
-    protected virtual byte[] Read(string file) => File.ReadAllBytes(file);
+    /// <summary>Reads on a worker thread and comes back to the main one.</summary>
+    protected virtual Task<byte[]> ReadAsync(string file) => Frame.Background(() => File.ReadAllBytes(file));
 }
 
 /// <summary>Reads the files that ship with the application.</summary>
@@ -29,18 +27,25 @@ public sealed class StreamingAssetsAssetLoader() : FileAssetLoader(Device.Packag
 /// <summary>Reads files that are stored encrypted, with ".enc" after their path.</summary>
 public class EncryptedFileAssetLoader(string basePath) : FileAssetLoader(basePath)
 {
+    /// <summary>Files up to this many bytes are decrypted in place; larger ones on a worker thread.</summary>
+    const int DirectDecryptThreshold = 262144;
+
     protected override string Suffix => AssetDecrypter.Extension;
 
-    protected override byte[] Read(string file)
+    protected override async Task<byte[]> ReadAsync(string file)
     {
+        var bytes = await base.ReadAsync(file);
+        if (bytes.Length <= DirectDecryptThreshold)
+            return AssetDecrypter.Decrypt(bytes);
         try
         {
-            return AssetDecrypter.Decrypt(base.Read(file));
+            return await Frame.Background(() => AssetDecrypter.Decrypt(bytes));
         }
-        catch (CryptographicException exception)
+        catch (Exception exception)
         {
+            // A worker can fail where the main thread does not; a second failure is the file's own.
             Log.Error("復号エラー: " + exception.Message);
-            throw;
+            return AssetDecrypter.Decrypt(bytes);
         }
     }
 }
