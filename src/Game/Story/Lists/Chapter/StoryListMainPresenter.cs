@@ -99,20 +99,18 @@ sealed partial class StoryListMainPresenter(
         OnBack.Subscribe(_ => OnBackAction(preScene)).AddTo(this);
     }
 
-    /// <summary>
-    /// Taps wait only while a scenario is about to be offered; otherwise a tap made while the screen slides in counts.
-    /// </summary>
-    public override Task FinishOpenAsync()
-    {
-        StoryListScenarioModelBase[] listed = [.. _storyListModels, .. _talkListModels];
-        if (Array.Find(listed, model => model.Master.ScenarioId == _firstShowScenarioId) is not { } first)
-            return base.FinishOpenAsync();
-        return RunAloneAsync(async () =>
+    /// <summary>The list and the menu take no tap until the screen has slid in and the scenario asked for is offered.</summary>
+    public override Task FinishOpenAsync() =>
+        RunAloneAsync(async () =>
         {
             await base.FinishOpenAsync();
-            await ReadScenarioAsync(first.Master, first.IsOpen, first.IsKeyLock);
+            StoryListScenarioModelBase[] listed = [.. _storyListModels, .. _talkListModels];
+            if (
+                _firstShowScenarioId != 0
+                && Array.Find(listed, model => model.Master.ScenarioId == _firstShowScenarioId) is { } first
+            )
+                await ReadScenarioAsync(first.Master, first.IsOpen, first.IsKeyLock);
         });
-    }
 
     static int TabOf(ScenarioMaster scenario) =>
         StoryListMainTalkListUseCase.IsTargetCategory(scenario) ? TalkTab : StoryTab;
