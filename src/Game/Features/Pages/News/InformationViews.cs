@@ -68,3 +68,27 @@ sealed class InformationPopupPickupCarouselItemView : CarouselCell<Article>
         return Stack(_thumbnail).Size(630, 210);
     }
 }
+
+/// <summary>A count on a badge, up to 99 and then "+99". Once cleared it stays hidden whatever it is given.</summary>
+sealed class InformationPopupBadgeView : View
+{
+    const int MostShown = 99;
+
+    readonly Badge _root = New<Badge>();
+    bool _isClear;
+
+    public void Initialize(int count)
+    {
+        if (_isClear)
+            return;
+        _root.Show(count >= 1, count > MostShown ? $"+{MostShown}" : $"{count}");
+    }
+
+    public void Clear()
+    {
+        _isClear = true;
+        _root.Show(false);
+    }
+
+    protected override Node Build() => Stack(_root).Size(44);
+}
