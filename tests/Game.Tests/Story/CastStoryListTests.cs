@@ -1,0 +1,246 @@
+using Zarvo.Story.Details;
+using Zarvo.Story.Lists;
+using Zarvo.Story.Lists.Casts;
+using Zarvo.Story.Lists.Top;
+using Zarvo.Story.Progress;
+using Zarvo.UserData.Cards;
+using Zarvo.UserData.Events;
+using static Zarvo.Story.Lists.Casts.StoryListCastCardScenarioListItemModel;
+
+namespace Zarvo.Tests;
+
+/// <summary>Which cards a cast's story screen lists, what each card's row holds, and when a cast's banner is new.</summary>
+public sealed class CastStoryListTests : ProgressTest
+{
+    const uint CardId = 100;
+
+    readonly UserCardStatusReportRepository _reports = new();
+
+    public CastStoryListTests()
+    {
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 1, FamilyId = 1 },
+            new CastMaster { Id = 2, FamilyId = 1 },
+            new CastMaster { Id = 3, FamilyId = 5 },
+            new CastMaster { Id = 4, FamilyId = 5 }
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            Status(1, TeamJoinType.Join),
+            Status(2, TeamJoinType.Free),
+            Status(3, TeamJoinType.Free),
+            Status(4, TeamJoinType.Join)
+        );
+        ScenarioListDisplayMaster.Supply(row => row.Id);
+        ScenarioKeyTargetMaster.Supply(row => row.ScenarioId);
+        EventScenarioMissionMaster.Supply(row => row.Id);
+        ScenarioCampaignMaster.Supply(row => (row.ScenarioId, row.StartAt));
+        CardGetNumScenarioMaster.Supply(row => (row.ID, row.GetNum));
+    }
+
+    StoryListCastCardScenarioListUseCase Cards =>
+        new(new(Records, Get<IUserItemRepository>()), new EventScenarioOpenCampaignUseCase(Records), _reports);
+
+    /// <summary>The other casts' page starts with the cards of no cast, then those of each cast not shown, in table order.</summary>
+    [Theory]
+    [InlineData("others", "11 10 13")]
+    [InlineData("cast 1", "12")]
+    [InlineData("family 5", "13 15")]
+    public void AShelfListsTheOpenCardsOfItsCastsInOrder(string shelf, string cards)
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            OpenCard(10, castId: 2),
+            OpenCard(11, castId: 0),
+            OpenCard(12, castId: 1),
+            OpenCard(13, castId: 3),
+            new CardMaster { ID = 14, OpenTime = Future },
+            OpenCard(15, castId: 4)
+        );
+        var listed = shelf.Split(' ') switch
+        {
+            ["others"] => StoryListCastCardScenarioListUseCase.GetTargetCards((CastMaster?)null),
+            ["cast", var id] => StoryListCastCardScenarioListUseCase.GetTargetCards(CastMaster.Get(uint.Parse(id))),
+            [_, var id] => StoryListCastCardScenarioListUseCase.GetTargetCards(uint.Parse(id)),
+            _ => throw new ArgumentException(shelf),
+        };
+
+        Assert.Equal(cards, string.Join(' ', listed.Select(card => card.ID)));
+    }
+
+    /// <summary>
+    /// After its stories a card offers its acquisition, and an image change for each evolution that reaches its
+    /// highest on a rarity-5 card that is neither blank nor a skill-up; "+" stands for an entry that can be opened.
+    /// </summary>
+    [Theory]
+    [InlineData(5u, 0u, 2u, 2, "hi", "story+ 獲得時演出+ 圖像變化+")]
+    [InlineData(5u, 0u, 2u, 1, "hi", "story+ 獲得時演出+ 圖像變化-")]
+    [InlineData(5u, 0u, 2u, -1, "hi", "story+ 獲得時演出- 圖像變化-")]
+    [InlineData(5u, 2u, 2u, 2, "hi", "story+ 獲得時演出+")]
+    [InlineData(4u, 0u, 2u, 2, "", "story+")]
+    [InlineData(5u, 0u, 0u, 2, "", "story+ 圖像變化- 圖像變化- 圖像變化-")]
+    public void ACardsRowHoldsItsStoriesThenItsReplays(
+        uint rarity,
+        uint cardType,
+        uint maxEvolution,
+        int ownedEvolution,
+        string appearMessage,
+        string entries
+    )
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = CardId,
+                CastId = 1,
+                RarityRank = rarity,
+                CardType = cardType,
+                MaxEvolutionValue = maxEvolution,
+                AppearMessage = appearMessage,
+                OpenTime = Past,
+            }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            Evolution(0, scenarioId: 0),
+            Evolution(1, scenarioId: 1),
+            Evolution(2, scenarioId: 0)
+        );
+        Records.Update(new() { ScenarioId = 1 });
+        if (ownedEvolution >= 0)
+            _reports.Update(new(CardId, (uint)ownedEvolution));
+
+        var row = Assert.Single(Cards.GetListItemModels(CastMaster.Get(1)));
+
+        Assert.Equal(entries, string.Join(' ', row.ScenarioList.Select(Describe)));
+        Assert.DoesNotContain(row.ScenarioList.OfType<CardAnimationReplayModel>(), replay => replay.IsNew);
+    }
+
+    /// <summary>
+    /// A cast's banner is new for its talks and its cards' stories; the banner of the others also for the stories of
+    /// cards of no cast or of a hidden cast, of the guests' casts, and for an unread time-limited talk.
+    /// </summary>
+    [Theory]
+    [InlineData("talk", "1:N 2:- others:-")]
+    [InlineData("card of no cast", "1:- 2:- others:N")]
+    [InlineData("card of cast 2", "1:- 2:N others:-")]
+    [InlineData("card of a hidden cast", "1:- 2:- others:N")]
+    [InlineData("card of a guest", "1:- 2:- others:N")]
+    [InlineData("time-limited talk", "1:- 2:- others:N")]
+    [InlineData("read time-limited talk", "1:- 2:- others:-")]
+    public void ACastsBannerIsNewWhileOneOfItsStoriesWaits(string waiting, string banners)
+    {
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 1, FamilyId = 1 },
+            new CastMaster { Id = 2, FamilyId = 1 },
+            new CastMaster { Id = 3, FamilyId = 1 },
+            new CastMaster { Id = 4, FamilyId = 5 }
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            Status(1, TeamJoinType.Join),
+            Status(2, TeamJoinType.Join),
+            Status(3, TeamJoinType.Free),
+            Status(4, TeamJoinType.Join)
+        );
+        StoryListFamilyMaster.Supply(row => row.Id, new StoryListFamilyMaster { Id = 1, CastFamilyId = 5 });
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            Story(1, ScenarioCategory.CastTalk, "1"),
+            Story(2, ScenarioCategory.CastSteadyCard),
+            Story(3, ScenarioCategory.CastSteadyCard),
+            Story(4, ScenarioCategory.CastSteadyCard),
+            Story(5, ScenarioCategory.CastSteadyCard),
+            Story(6, ScenarioCategory.OtherTalk)
+        );
+        CardMaster.Supply(
+            row => row.ID,
+            OpenCard(11, castId: 0),
+            OpenCard(12, castId: 2),
+            OpenCard(13, castId: 3),
+            OpenCard(14, castId: 4)
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            [
+                .. new uint[] { 11, 12, 13, 14 }.Select(card => new CardEvolutionMaster
+                {
+                    ID = card,
+                    ScenarioId = card - 9,
+                }),
+            ]
+        );
+        uint? unread = waiting switch
+        {
+            "talk" => 1,
+            "card of no cast" => 2,
+            "card of cast 2" => 3,
+            "card of a hidden cast" => 4,
+            "card of a guest" => 5,
+            _ => null,
+        };
+        if (unread is { } id)
+            Records.Update(new() { ScenarioId = id });
+        if (waiting.EndsWith("time-limited talk"))
+            Get<IScenarioTemporarilyRecordRepository>()
+                .Update(
+                    new()
+                    {
+                        ScenarioId = 6,
+                        ShowEndTime = Future.ToUnixTime(),
+                        ReadEndTime = waiting.StartsWith("read") ? Future.ToUnixTime() : 0,
+                    }
+                );
+
+        var entries = Get<StoryListTopCastListUseCase>().GetListItemModels();
+
+        Assert.Equal(
+            banners,
+            string.Join(
+                ' ',
+                entries.Select(entry => $"{entry.Master?.Id.ToString() ?? "others"}:{(entry.IsNew ? "N" : "-")}")
+            )
+        );
+    }
+
+    static ScenarioMaster Story(uint id, ScenarioCategory category, string actors = "") =>
+        new()
+        {
+            ScenarioId = id,
+            Category = (uint)category,
+            Actors = actors,
+            OpenAt = Past,
+            EnableReadAt = Past,
+        };
+
+    static string Describe(ISelectItemViewModel entry) =>
+        (entry is ScenarioModel ? "story" : entry.ButtonText) + (entry.IsOpen ? "+" : "-");
+
+    static CardMaster OpenCard(uint id, uint castId) =>
+        new()
+        {
+            ID = id,
+            CastId = castId,
+            OpenTime = Past,
+        };
+
+    static CardEvolutionMaster Evolution(uint evolution, uint scenarioId) =>
+        new()
+        {
+            ID = CardId,
+            Evolution = evolution,
+            ScenarioId = scenarioId,
+        };
+
+    static CastStatusScheduleMaster Status(uint castId, TeamJoinType status) =>
+        new()
+        {
+            Id = castId,
+            StartAt = Past,
+            EndAt = Future,
+            Status = (uint)status,
+        };
+}
