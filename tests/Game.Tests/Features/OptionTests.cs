@@ -153,6 +153,17 @@ public sealed class OptionTests : StoreTest
         Assert.Equal(others, voice);
     }
 
+    /// <summary>The live shifts its clock by 0.2 seconds for each unit of the offset, which has one decimal.</summary>
+    [Theory]
+    [InlineData(0.06f, 0.3f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.1f, 0.5f)]
+    [InlineData(-0.14f, -0.7f)]
+    [InlineData(0.0001f, 0f)]
+    [InlineData(0.253f, 1.3f)]
+    public void AMeasuredLatenessBecomesTheOffsetInItsUnits(float average, float offset) =>
+        Assert.Equal(offset, MusicGameJudgeSettingResultPopup.ConvertLatency(average), 5);
+
     [Fact]
     public void ClearingTheCacheForgetsTheMainCardSortingsOnly()
     {

@@ -155,4 +155,52 @@ public sealed class PointRecoveryTests : PopupTest
             return [.. list.Select(cost => (cost.ItemModel.MasterId, cost.ItemModel.Number))];
         }
     }
+
+    /// <summary>The cap is 200; each pool holds up to 100. Refused or not, the use case's own test answers first.</summary>
+    [Theory]
+    [InlineData(false, 150, 0, 60, 0, true)]
+    [InlineData(false, 150, 0, 50, 0, false)]
+    [InlineData(false, 0, 190, 0, 50, false)]
+    [InlineData(false, 0, 200, 0, 50, true)]
+    [InlineData(false, 201, 0, 0, 50, true)]
+    [InlineData(true, 0, 190, 0, 50, true)]
+    [InlineData(true, 150, 0, 50, 0, false)]
+    public async Task ARecoveryIsRefusedWhenItWouldPassTheCap(
+        bool isDia,
+        uint tickets,
+        uint training,
+        uint ticketGain,
+        uint trainingGain,
+        bool refused
+    )
+    {
+        SupplyItem(7, isDia ? ItemType.FreeDia : ItemType.TicketAndTrainingPointRecovery);
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = "200" }
+        );
+        var value = new RecoveryItemValueMaster
+        {
+            ItemId = 7,
+            TicketPointRecoveryType = ticketGain == 0 ? 0u : (uint)ItemRecoveryPointType.FixValue,
+            TicketPointRecoveryValue = ticketGain,
+            TrainingPointRecoveryType = trainingGain == 0 ? 0u : (uint)ItemRecoveryPointType.FixValue,
+            TrainingPointRecoveryValue = trainingGain,
+        };
+        RecoveryItemValueMaster.Supply(row => row.ItemId, value);
+        var pools = Get<IUserRecoveryRepository>();
+        pools.SetEntity(RecoveryType.Ticket, new(tickets, 100, UnixTime.Now));
+        pools.SetEntity(RecoveryType.Training, new(training, 100, UnixTime.Now));
+        var cost = new RecoveryCostItemData(new(ItemMaster.Get(7), 5), value, 1);
+
+        var done = Get<RecoveryUseCase>().SelectedItemRecoveryAsync(cost);
+        Settle();
+
+        Assert.Equal(refused, Texts.Contains("已達回復上限\n無法再進行回復"));
+        Assert.Equal(!refused, Texts.Contains("使用確認"));
+        PressEscape();
+        Assert.True(done.IsCompletedSuccessfully);
+        Assert.False(await done);
+    }
 }

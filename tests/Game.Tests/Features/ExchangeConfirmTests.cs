@@ -1,0 +1,80 @@
+using Dorvel.Popup;
+using Model.Item;
+using Zarvo.Shops.ExchangeShops;
+
+namespace Zarvo.Tests;
+
+/// <summary>How many trades the exchange's question allows, and what it says when the price is not held.</summary>
+public sealed class ExchangeConfirmTests : PopupTest
+{
+    const uint Medal = 500,
+        Drink = 3;
+
+    public ExchangeConfirmTests()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = Medal,
+                TypeId = (uint)ItemType.ExchangeTicket,
+                Name = "徽章",
+                ResourceName = "soda",
+            },
+            new ItemMaster
+            {
+                Id = Drink,
+                TypeId = (uint)ItemType.TicketPointRecovery,
+                Name = "汽水",
+                ResourceName = "soda",
+            }
+        );
+        ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
+    }
+
+    /// <summary>The price is 30 medals for a number of drinks per trade.</summary>
+    [Theory]
+    [InlineData(true, 5u, 1000u, 0u, 0u, 1u, "以汽水×1\n進行5次交換")]
+    [InlineData(false, 0u, 100u, 0u, 0u, 1u, "以汽水×1\n進行3次交換")]
+    [InlineData(false, 0u, 1000u, 99u, 97u, 2u, "以汽水×2\n進行1次交換")]
+    [InlineData(false, 0u, 100000u, 0u, 0u, 1u, "以汽水×1\n進行999次交換")]
+    [InlineData(false, 0u, 20u, 0u, 0u, 1u, "交換所需道具不足")]
+    public void TheMostTradesAreBoundByStockPriceHoldingLimitAnd999(
+        bool isLimited,
+        uint stock,
+        uint medals,
+        uint holdingLimit,
+        uint drinks,
+        uint perTrade,
+        string said
+    )
+    {
+        var items = Get<IUserItemRepository>();
+        items.SetNumber(Medal, medals);
+        items.SetNumber(Drink, drinks);
+        Get<IItemLimitNumberRepository>()
+            .Initialize(
+                holdingLimit == 0
+                    ? []
+                    : [new() { ItemType = (uint)ItemType.TicketPointRecovery, MaxNum = holdingLimit }]
+            );
+        var popup = Server.Run(Get<PopupFactory<ExchangeShopConfirmPopup>>().CreateAsync());
+        var offer = new ExchangeShopConfirmPopupViewModel(
+            new ItemData(Drink, ItemType.TicketPointRecovery, perTrade),
+            new ItemData(Medal, ItemType.ExchangeTicket, 30),
+            isLimited,
+            stock
+        );
+
+        _ = popup.ShowAsync(offer);
+        Settle();
+        if (medals >= 30)
+            Tap("MAX");
+
+        Assert.Contains(said, Texts);
+        Assert.Equal(medals >= 30, ButtonOf(Scenes.FindAll<Label>().Last(label => label.Text == "進行交換").Node));
+
+        static bool ButtonOf(Node node) => node.Get<Button>()?.Interactable ?? ButtonOf(node.Parent!);
+    }
+}
