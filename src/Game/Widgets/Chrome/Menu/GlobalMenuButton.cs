@@ -10,6 +10,9 @@ namespace Zarvo.Widgets.Chrome.Menu;
 sealed class GlobalMenuButton(Node background) : View
 {
     const float TransitionPause = 0.1f;
+    const float InAnimationTime = 0.2f;
+    const float OutAnimationTime = 0.2f;
+    const float RaisedMenuButtonScale = 1.2f;
     static readonly TimeSpan ToggleInterval = TimeSpan.FromSeconds(0.6);
 
     [Inject]
@@ -117,9 +120,18 @@ sealed class GlobalMenuButton(Node background) : View
 
     void Toggle()
     {
-        (_menu is null ? SE.se_system_7_menu : SE.se_system_2_cancel1).Play();
-        (_menu is null ? ShowGlobalMenuAsync() : HideAsync()).WithInputBlock().Forget();
+        var isOpening = _menu is null;
+        (isOpening ? SE.se_system_7_menu : SE.se_system_2_cancel1).Play();
+        RaiseMenuButton(isOpening);
+        (isOpening ? ShowGlobalMenuAsync() : HideAsync()).WithInputBlock().Forget();
     }
+
+    /// <summary>
+    /// The menu button stands up out of the bar while the menu is open. Only the button itself lowers it again: a
+    /// destination leaves it raised, as the next screen brings its own bar.
+    /// </summary>
+    void RaiseMenuButton(bool isRaised) =>
+        _menuButton.Raise(isRaised, RaisedMenuButtonScale, isRaised ? InAnimationTime : OutAnimationTime);
 
     async Task FollowAsync(GlobalMenuIconType type)
     {

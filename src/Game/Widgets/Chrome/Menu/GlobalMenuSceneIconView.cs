@@ -41,6 +41,13 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
         _icon.TweenValue(0, 1, ShineSeconds, t => _shine.Progress = t).OnEnd(() => _shine.Enabled = false);
     }
 
+    /// <summary>Lifts and enlarges the icon within its place in the bar, or puts it back.</summary>
+    public void Raise(bool isRaised, float scale, float seconds)
+    {
+        _icon.SlideTo(0, isRaised ? -Gap.S : 0, seconds, Ease.OutExpo);
+        _icon.ScaleTo(isRaised ? scale : 1, seconds, Ease.OutExpo);
+    }
+
     protected override Node Build()
     {
         _button = Tappable(
