@@ -36,6 +36,21 @@ public sealed class StoryFlowchartTests
         Assert.Equal([1, 2, 2, 2, 3, 4], models.Select(model => model.LayoutGroupId));
     }
 
+    /// <summary>A chapter lists its stories in the flowchart, its other talks in the talk list, and nothing else.</summary>
+    [Theory]
+    [InlineData(new uint[] { 1, 2, 3, 4, 5, 6, 8, 31, 32, 33, 34, 35, 36, 37, 98 }, true, false)]
+    [InlineData(new uint[] { 7, 9, 10, 14, 15, 16, 17, 24 }, false, true)]
+    [InlineData(new uint[] { 11, 12, 13, 21, 22, 23, 99 }, false, false)]
+    public void AChapterListsEachCategoryInOneListOrNone(uint[] categories, bool isStory, bool isTalk) =>
+        Assert.All(
+            categories.Select(category => new ScenarioMaster { Category = category }),
+            row =>
+            {
+                Assert.Equal(isStory, StoryListMainStoryListUseCase.IsTargetCategory(row));
+                Assert.Equal(isTalk, StoryListMainTalkListUseCase.IsTargetCategory(row));
+            }
+        );
+
     /// <summary>Main, side A and side B talks are marked as talks; the stories of the same lines are not.</summary>
     [Theory]
     [InlineData(new uint[] { 4, 34, 5, 35, 6, 36 }, true)]

@@ -114,6 +114,42 @@ public sealed class StoryStateTests : ProgressTest
         Assert.Equal(isOpenMission, entry.IsOpenMission);
     }
 
+    /// <summary>A chapter's talks stand by list order, then id, with its heroine-rescue talks moved to the end.</summary>
+    [Theory]
+    [InlineData(ScenarioCategory.HeroineRescueTalk, "2 4 3 1")]
+    [InlineData(ScenarioCategory.RelatedTalk, "1 2 4 3")]
+    public void AChaptersTalksStandInListOrderWithItsRescueTalksLast(ScenarioCategory first, string order)
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            Talk(1, listOrder: 1, first),
+            Talk(2, listOrder: 2, ScenarioCategory.RelatedTalk),
+            Talk(3, listOrder: 3, ScenarioCategory.TipCastTalk),
+            Talk(4, listOrder: 2, ScenarioCategory.OtherTalk)
+        );
+        ScenarioCampaignMaster.Supply(row => (row.ScenarioId, row.StartAt));
+        EventScenarioMissionMaster.Supply(row => row.Id);
+        ItemMaster.Supply(row => row.Id);
+        foreach (var id in (uint[])[1, 2, 3, 4])
+            Records.Update(new() { ScenarioId = id });
+        var talks = new StoryListMainTalkListUseCase(State, new(Records));
+
+        var listed = talks.GetListItemModels(new StoryChapterMaster { ChapterId = 5 }, []);
+
+        Assert.Equal(order, string.Join(' ', listed.Select(talk => talk.Master.ScenarioId)));
+    }
+
+    static ScenarioMaster Talk(uint id, uint listOrder, ScenarioCategory category) =>
+        new()
+        {
+            ScenarioId = id,
+            ChapterId = 5,
+            ListOrder = listOrder,
+            Category = (uint)category,
+            OpenAt = Past,
+            EnableReadAt = Past,
+        };
+
     [Theory]
     [InlineData(10u, 13u)] // past a side story and a talk, to the next episode of the chapter
     [InlineData(13u, 0u)] // the chapter's last: the next chapter is not offered
