@@ -2,7 +2,7 @@ using R3;
 
 namespace Zarvo.Utility;
 
-/// <summary>Counts the seconds to a moment of game time.</summary>
+/// <summary>Counts the seconds to a moment of game time, each second and when the game comes to the front.</summary>
 public sealed class DueDateTimer : IDisposable
 {
     readonly ReactiveProperty<long> _remainSeconds = new();
@@ -15,7 +15,12 @@ public sealed class DueDateTimer : IDisposable
     public DueDateTimer(long dueDateUnixTime)
     {
         DueDateUnixTime = dueDateUnixTime;
-        _ticking = Observable.Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime).Subscribe(_ => Tick());
+        _ticking = Observable
+            .Merge(
+                Observable.Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime),
+                Input.FocusChanged.Where(hasFocus => hasFocus).Select(_ => Unit.Default)
+            )
+            .Subscribe(_ => Tick());
         Tick();
     }
 

@@ -132,4 +132,64 @@ public sealed class GameClockTests : IDisposable
         Assert.Equal([3, 2, 1, 0], remaining);
         Assert.Single(completions);
     }
+
+    [Fact]
+    public void A_due_date_timer_counts_again_as_soon_as_the_game_comes_back()
+    {
+        UnixTime.Now = 1000;
+        using var dueDate = new DueDateTimer(1010);
+        Input.FeedFocus(false);
+        _host.Step();
+
+        _host.ClockSet += TimeSpan.FromSeconds(5);
+        Input.FeedFocus(true);
+        _host.Step();
+
+        Assert.Equal(5, dueDate.RemainSeconds.CurrentValue);
+    }
+
+    [Theory]
+    [InlineData(0, "1小時以內")]
+    [InlineData(-60, "1小時以內")]
+    [InlineData(3599, "1小時以內")]
+    [InlineData(3600, "1小時前")]
+    [InlineData(86399, "23小時前")]
+    [InlineData(86400, "1日前")]
+    [InlineData(30 * 86400 - 1, "29日前")]
+    [InlineData(30 * 86400, "30天以上")]
+    public void A_last_login_is_told_in_hours_then_days_up_to_a_month(int secondsAgo, string text)
+    {
+        UnixTime.Now = 1_700_000_000;
+        DebugTools.Current.TimeDiffDate = 3;
+        Assert.Equal(text, TimeUtility.GetLastLoginTimeString(UnixTime.Now - secondsAgo));
+    }
+
+    [Theory]
+    [InlineData("2000/02/29 00:00:00", "2025/02/28 00:00:00", 25)]
+    [InlineData("2000/02/29 00:00:00", "2025/02/27 23:59:59", 24)]
+    [InlineData("2000/05/01 00:00:00", "2024/05/01 00:00:00", 24)]
+    [InlineData("2000/05/01 00:00:00", "2024/04/30 23:59:59", 23)]
+    public void A_cast_is_a_year_older_from_the_start_of_its_birthday_in_the_games_zone(
+        string birthday,
+        string now,
+        int age
+    )
+    {
+        var birth = TimeUtility.ToDateTime(birthday);
+        UnixTime.Now = TimeUtility.ToDateTime(now).ToUnixTime();
+        Assert.Equal(age, TimeUtility.CalcCastAge(birth.Year, birth.Month, birth.Day));
+    }
+
+    [Theory]
+    [InlineData("2024/05/01 12:34:56")]
+    [InlineData("20240501123456")]
+    [InlineData("\"2024-05-01 12:34:56\"")]
+    public void A_date_text_reads_the_same_with_or_without_separators(string text)
+    {
+        var date = TimeUtility.ToDateTime(text);
+        Assert.Equal(
+            (new DateTime(2024, 5, 1, 12, 34, 56), DateTimeKind.Unspecified, "2024/05/01 12:34"),
+            (date, date.Kind, date.ToStringCommon())
+        );
+    }
 }
