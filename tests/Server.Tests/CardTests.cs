@@ -195,18 +195,23 @@ public sealed class CardTests(TestServer server) : IClassFixture<TestServer>
     [Fact]
     public void SlotsAreSoldUntilTheCeilingIsReached()
     {
-        // Steps of 15 under a ceiling of 40: two fit, and a third would end above it.
-        foreach (var steps in new uint[] { 0, 3, uint.MaxValue })
+        // Steps of 15 under a ceiling of 40: the third begins at 30, below it, and ends at 45; a fourth would begin
+        // above it. What was bought with diamonds counts up to the ceiling.
+        foreach (var steps in new uint[] { 0, 4, uint.MaxValue })
             _player.IsRefused(new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = steps });
 
         var bought = _player.CallLosingAnswer(
             new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = 2 }
         );
-
         Assert.Equal(
-            (_player.Data.FreeMedal - 200, _player.Data.MaxCardNumber + 30),
-            (bought.FreeMedal, bought.MaxCardNumber)
+            (_player.Data.FreeMedal - 200, _player.Data.MaxCardNumber + 30, 30u),
+            (bought.FreeMedal, bought.MaxCardNumber, bought.MaxCardNumberByDia)
         );
+
+        var last = _player.CallLosingAnswer(
+            new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = 1 }
+        );
+        Assert.Equal((bought.MaxCardNumber + 15, 40u), (last.MaxCardNumber, last.MaxCardNumberByDia));
         _player.IsRefused(new Card.PossessionUpperLimit.Request { CardPossessionUpperLimitItemNumber = 1 });
     }
 }

@@ -66,10 +66,14 @@ static class CardKeeping
         var slotsPerStep = GetCommonValue.GetUInt(CommonValueType.AddCardFrameUpCount);
         var ceiling = GetCommonValue.GetUInt(CommonValueType.MaxCardFrameCountByDia);
 
-        Require(steps > 0 && cards.CapacityByDia + steps * slotsPerStep <= ceiling, "No more slots can be bought.");
+        // Each step must begin below the ceiling, so the last may end above it; what was bought counts up to it.
+        Require(
+            steps > 0 && slotsPerStep > 0 && cards.CapacityByDia + (steps - 1) * slotsPerStep < ceiling,
+            "No more slots can be bought."
+        );
         player.SpendDia(steps * GetCommonValue.GetUInt(CommonValueType.NeedDiaToCardFrameUp, 1), "擴充卡片持有上限");
         cards.Capacity += (uint)steps * slotsPerStep;
-        cards.CapacityByDia += (uint)steps * slotsPerStep;
+        cards.CapacityByDia = Math.Min(cards.CapacityByDia + (uint)steps * slotsPerStep, ceiling);
         return new()
         {
             IsSuccess = true,

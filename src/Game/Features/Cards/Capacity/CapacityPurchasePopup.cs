@@ -5,7 +5,7 @@ using Zarvo.Widgets.Controls;
 namespace Zarvo.Cards.Capacity;
 
 /// <summary>More room for cards, sold in steps for diamonds.</summary>
-/// <param name="MostSteps">How many steps fit under the ceiling.</param>
+/// <param name="MostSteps">How many steps may be bought.</param>
 sealed record CapacityOffer(uint Capacity, int MostSteps, Func<int, uint> CapacityAfter, Func<int, uint> PriceOf)
 {
     public required string Header { get; init; }

@@ -12,7 +12,10 @@ sealed class CardPossessionLimitUseCase(
     PopupFactory<CapacityPurchasePopup> popups
 )
 {
-    /// <summary>How many more steps fit under the ceiling. Only whole steps count, so none ends above it.</summary>
+    /// <summary>
+    /// How many more steps may be bought: each one that begins below the ceiling, so the last one may end above it.
+    /// A step that adds no slots is never sold.
+    /// </summary>
     public int StepsLeft =>
         StepsBelow(
             GetCommonValue.GetInt(CommonValueType.MaxCardFrameCountByDia, 0),
@@ -21,7 +24,9 @@ sealed class CardPossessionLimitUseCase(
         );
 
     public static int StepsBelow(int ceiling, uint boughtSlots, int slotsPerStep) =>
-        slotsPerStep <= 0 || boughtSlots >= ceiling ? 0 : (int)((ceiling - boughtSlots) / slotsPerStep);
+        slotsPerStep <= 0 || boughtSlots >= ceiling
+            ? 0
+            : (int)((ceiling - boughtSlots + slotsPerStep - 1) / slotsPerStep);
 
     static int AddValueUnit => GetCommonValue.GetInt(CommonValueType.AddCardFrameUpCount, 0);
     static int NeedDiaUnit => GetCommonValue.GetInt(CommonValueType.NeedDiaToCardFrameUp, 1);
