@@ -199,10 +199,85 @@ public sealed class VoiceTests : IDisposable
         Assert.Equal(Enum.GetNames<SE>().Take(named.Count), named);
     }
 
-    [Fact]
-    public void ClipEventNamesConvertByNameAndNotByNumber()
+    /// <summary>A retired name is logged and plays the first effect.</summary>
+    [Theory]
+    [InlineData("se_system_1_ok", SE.se_system_1_ok, false)]
+    [InlineData("se_rehearsal_6_levelup", SE.se_rehearsal_6_levelup, false)]
+    [InlineData("se_rythm_1_empty", SE.se_rythm_1_empty, false)]
+    [InlineData("se_gacha_12_rare5_2", SE.se_gacha_12_rare5_2, false)]
+    [InlineData("se_rythm_2_perfect1", SE.se_gacha_1_approach, true)]
+    [InlineData("se_rythm_4_perfect3", SE.se_gacha_1_approach, true)]
+    public void ClipEventNamesConvertByNameAndNotByNumber(string name, SE effect, bool logged)
     {
-        Assert.Equal(25, (int)SEConverter.ConvertSE((SeForAnimationEvent)29));
-        Assert.Equal(default, SEConverter.ConvertSE(SeForAnimationEvent.se_rythm_2_perfect1));
+        List<string> errors = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error && entry.Message.StartsWith("變換失敗"))
+                errors.Add(entry.Message);
+        }
+        Log.Written += Note;
+        try
+        {
+            Assert.Equal(effect, SEConverter.ConvertSE(Enum.Parse<SeForAnimationEvent>(name)));
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+        Assert.Equal(logged ? ["變換失敗：" + name] : [], errors);
+    }
+
+    [Fact]
+    public void StopSilencesOnlyTheSharedPlayerWhichSpeaksOneLineAtATime()
+    {
+        Publish("registered", "mine");
+        Publish("shared", "first", "second");
+        var voices = SystemVoiceManager.Instance;
+        voices.RegisterVoicePlayers([new SystemCastVoiceMaster { VoiceFileName = "registered" }]);
+
+        var mine = voices.Play("registered", "mine");
+        var first = voices.Play("shared", "first");
+        var second = voices.Play("shared", "second");
+        Assert.True(first.IsFinished());
+        Assert.Equal(1000, voices.GetCueLength("second"));
+
+        voices.Stop();
+        Assert.True(second.IsFinished());
+        Assert.False(mine.IsFinished());
+        Assert.Equal(0, voices.GetCueLength("mine"));
+    }
+
+    [Fact]
+    public async Task AChorusLineTheServerLacksIsLoggedAndStaysSilent()
+    {
+        Publish("OnDemand/sabi_3", "sabi_3");
+        List<string> errors = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error && entry.Message.StartsWith("centerCastId"))
+                errors.Add(entry.Message);
+        }
+        using var voices = new SabiCutInVoiceManager();
+        Log.Written += Note;
+        try
+        {
+            Assert.True(voices.RegisterCacheAsync(3).IsCompletedSuccessfully);
+            Assert.True(voices.RegisterCacheAsync(12).IsCompletedSuccessfully);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(["centerCastId: 12 のサビ音声リソースがありません。"], errors);
+        var silent = voices.PlayAsync(12);
+        Assert.True(silent.IsCompletedSuccessfully);
+        Assert.False(await silent);
+        Assert.Empty(_heard);
+        var spoken = voices.PlayAsync(3);
+        _host.Advance(1.1);
+        Assert.True(spoken.IsCompletedSuccessfully);
+        Assert.True(await spoken);
+        Assert.Equal(["sabi_3"], _heard);
     }
 }

@@ -17,7 +17,10 @@ sealed class NavigationMessageManager : View
 
     public void Initialize() => _messageText.Text = "";
 
-    /// <summary>One tap completes the line and the next ends it. A typed line also ends by itself after a while.</summary>
+    /// <summary>
+    /// One tap completes the line and the next ends it. A typed line also ends by itself after a while, and a
+    /// cancellation ends it as said; a line shown whole ends only by a tap, and a cancellation abandons it.
+    /// </summary>
     public async Task ShowMessageAsync(string message, bool isPlayTextAnimation, CancellationToken token)
     {
         WarningChecker(message, ADVDebugLog.LogType.Warning);
@@ -37,7 +40,8 @@ sealed class NavigationMessageManager : View
                 ended.Task,
                 isPlayTextAnimation ? AutoDisplayAsync(typing, line.Token) : Frame.Until(() => false, line.Token)
             );
-            token.ThrowIfCancellationRequested();
+            if (!isPlayTextAnimation)
+                token.ThrowIfCancellationRequested();
         }
         finally
         {
@@ -76,7 +80,15 @@ sealed class NavigationMessageManager : View
 
     static async Task AutoDisplayAsync(Task typing, CancellationToken token)
     {
-        await Task.WhenAll(typing, Frame.Delay(Seconds(CommonValueType.TeamCasteNaviMinMessageTime), token));
-        await Frame.Delay(Seconds(CommonValueType.TeamCasteNaviAutoInterval), token);
+        try
+        {
+            await Task.WhenAll(typing, Frame.Delay(Seconds(CommonValueType.TeamCasteNaviMinMessageTime), token));
+            token.ThrowIfCancellationRequested();
+            await Frame.Delay(Seconds(CommonValueType.TeamCasteNaviAutoInterval), token);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
     }
 }

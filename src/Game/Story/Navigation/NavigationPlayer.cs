@@ -92,6 +92,7 @@ sealed class NavigationPlayer : View
             _next = _rows.Count > 1 ? row : null;
             _characterManager.UpdateViewAsync(data.CharacterResource, line.Token).Forget();
             await _messageManager.ShowMessageAsync(data.Talk, IsPlayTextAnimation, line.Token);
+            DestroyToken.ThrowIfCancellationRequested();
             await AdvanceAsync(row);
         }
         finally

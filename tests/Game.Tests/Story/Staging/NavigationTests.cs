@@ -4,10 +4,11 @@ namespace Zarvo.Tests;
 
 public sealed class NavigationTests : StoreTest
 {
+    /// <summary>A typed line cut short counts as said; one shown whole is said again, rather than never another.</summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheGuideSpeaksAgainAfterBeingDisabledDuringALine(bool isTyped)
+    [InlineData(true, "line 2")]
+    [InlineData(false, "line 1")]
+    public void TheGuideSpeaksAgainAfterBeingDisabledDuringALine(bool isTyped, string resumed)
     {
         SupplyTimes();
         var guide = Scenes.Persistent.Root.AddChild(
@@ -22,7 +23,7 @@ public sealed class NavigationTests : StoreTest
 
         guide.IsEnablePlay = true;
         Step();
-        Assert.Equal("line 1", label.Text);
+        Assert.Equal(resumed, label.Text);
     }
 
     [Fact]
