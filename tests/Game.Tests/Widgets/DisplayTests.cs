@@ -229,6 +229,52 @@ public sealed class DisplayTests : IDisposable
                 .Single(row => row.Active && row.ID == index);
     }
 
+    /// <summary>Elements share a row, which is as tall as the tallest of them; margins frame the rows.</summary>
+    [Theory]
+    [InlineData(false, 2 * 30)]
+    [InlineData(true, 3 * 30)]
+    public void AGridRowIsAsTallAsItsTallestElementAndTheNextRowStartsBelowIt(bool isCreateSpaceAtEnd, float gaps)
+    {
+        var list = Show(
+            New(
+                    new AccordionVerticalGridListManager<Row, Row.Record>
+                    {
+                        Columns = 2,
+                        Spacing = new(10, 30),
+                        Padding = new(20, 40),
+                        IsCreateSpaceAtEnd = isCreateSpaceAtEnd,
+                    }
+                )
+                .Size(600, 2000)
+        );
+        Row.Record[] records = [.. Enumerable.Range(0, 5).Select(_ => new Row.Record())];
+        list.SetList(records);
+        _host.Advance(1);
+        var closed = RowOf(list, 0).Node.Height;
+        records[0].IsAccordionOpen.Value = true;
+        _host.Step();
+
+        var (first, second, third) = (Rect(0), Rect(1), Rect(2));
+        var view = list.Node.WorldRect;
+        var opened = first.Height;
+        // The world's y grows upwards.
+        Assert.Equal((40f, 20f), (view.Max.Y - first.Max.Y, first.Min.X - view.Min.X));
+        Assert.Equal(first.Max.Y, second.Max.Y, 0.01);
+        Assert.Equal(first.Max.X + 10, second.Min.X, 0.01);
+        Assert.Equal(first.Width, second.Width, 0.01);
+        Assert.Equal(first.Min.Y - 30, third.Max.Y, 0.01);
+        Assert.Equal(opened + 2 * closed + gaps + 2 * 40, list.ScrollView.Content.Height, 0.01);
+
+        Rect Rect(int index) => RowOf(list, index).Node.WorldRect;
+    }
+
+    static Row RowOf(AccordionVerticalGridListManager<Row, Row.Record> list, int index) =>
+        list
+            .Node.Descendants()
+            .Select(node => node.Get<Row>())
+            .OfType<Row>()
+            .Single(row => row.Active && row.ID == index);
+
     T Show<T>(T view)
         where T : View
     {

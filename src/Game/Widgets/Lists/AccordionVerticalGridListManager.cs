@@ -5,8 +5,6 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     where TView : AccordionListItemViewBase<TData, TContext>
     where TData : AccordionItemDataBase
 {
-    const float Spacing = Gap.M;
-
     readonly List<TData> _dataList = [];
     readonly List<float?> _heights = [];
     readonly List<TView> _pool = [];
@@ -17,6 +15,18 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     public ScrollView ScrollView { get; private set; } = null!;
     public Node? EmptyMessage { get; init; }
 
+    /// <summary>Elements side by side in each row, which share the width.</summary>
+    public int Columns { get; init; } = 1;
+
+    /// <summary>The gap between columns (x) and between rows (y).</summary>
+    public Vector2 Spacing { get; init; } = new(Gap.M);
+
+    /// <summary>The margin at the left and right (x) and at the top and bottom (y) of the rows.</summary>
+    public Vector2 Padding { get; init; }
+
+    /// <summary>Whether the row gap after the last row is part of the content.</summary>
+    public bool IsCreateSpaceAtEnd { get; init; }
+
     public void Initialize(TContext context) => _context = context;
 
     public void SetList(IEnumerable<TData> dataList, int initIndex = 0)
@@ -26,7 +36,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
         _dataList.Clear();
         _heights.Clear();
         AddList(dataList);
-        ScrollView.Position = Math.Min(TopOf(initIndex), ScrollView.Range);
+        ScrollTo(initIndex);
         Arrange();
         foreach (var (place, view) in _pool.Where(view => view.Active).OrderBy(view => view.ID).Index())
             view.OnListUpdated(place);
@@ -39,6 +49,27 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
         EmptyMessage?.Active = _dataList.Count == 0;
         Node.RebuildLayout();
         Arrange();
+    }
+
+    /// <summary>The element of the first and of the last view in use, or -1 without any.</summary>
+    public int FirstListItemID => Shown.Select(view => view.ID).DefaultIfEmpty(-1).Min();
+
+    public int LastListItemID => Shown.Select(view => view.ID).DefaultIfEmpty(-1).Max();
+
+    IEnumerable<TView> Shown => _pool.Where(view => view.Active);
+
+    /// <summary>Brings the row of an element to the top, as far as the rows below allow, at once or gliding.</summary>
+    /// <returns>False without elements.</returns>
+    public bool ScrollTo(int index, bool isGliding = false)
+    {
+        if (_dataList.Count == 0)
+            return false;
+        var position = Math.Min(TopOf(Math.Clamp(index, 0, _dataList.Count - 1)), ScrollView.Range);
+        if (isGliding)
+            ScrollView.GlideTo(position);
+        else
+            ScrollView.Position = position;
+        return true;
     }
 
     public void UpdateViews()
@@ -65,35 +96,53 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     /// <summary>The rows' width when they were last placed: it changes while the scroll mark's gutter comes and goes.</summary>
     float _arrangedBreadth;
 
-    float TopOf(int index) => _heights.Take(index).Sum(height => (height ?? _closedHeight) + Spacing);
+    /// <summary>How far the row that holds an element lies below the first row.</summary>
+    float TopOf(int index)
+    {
+        var top = 0f;
+        for (var row = 0; row < index / Columns; row++)
+            top += RowHeight(row * Columns) + Spacing.Y;
+        return top;
+    }
+
+    /// <summary>A row is as tall as its tallest element.</summary>
+    float RowHeight(int first)
+    {
+        var height = 0f;
+        for (var index = first; index < Math.Min(first + Columns, _dataList.Count); index++)
+            height = Math.Max(height, _heights[index] ?? _closedHeight);
+        return height;
+    }
 
     void Arrange()
     {
-        var (from, to, width) = (
-            ScrollView.Position,
-            ScrollView.Position + ScrollView.ViewLength,
-            _arrangedBreadth = ScrollView.Breadth
-        );
-        var top = 0f;
-        for (var index = 0; index < _dataList.Count; index++)
+        var (from, to) = (ScrollView.Position, ScrollView.Position + ScrollView.ViewLength);
+        _arrangedBreadth = ScrollView.Breadth;
+        var width = (_arrangedBreadth - 2 * Padding.X - (Columns - 1) * Spacing.X) / Columns;
+        var top = Padding.Y;
+        for (var first = 0; first < _dataList.Count; first += Columns)
         {
-            var view = _pool.Find(view => view.Active && view.ID == index);
-            if (top <= to && top + (_heights[index] ?? _closedHeight) >= from)
+            var last = Math.Min(first + Columns, _dataList.Count);
+            var isShown = top <= to && top + RowHeight(first) >= from;
+            for (var index = first; index < last; index++)
             {
+                var view = _pool.Find(view => view.Active && view.ID == index);
+                if (!isShown)
+                {
+                    view?.Active = false;
+                    continue;
+                }
                 view ??= Bind(index);
                 var height = view.Node.MeasureHeight(width).Preferred;
-                view.Node.Place(0, top, width, height);
+                view.Node.Place(Padding.X + (index - first) * (width + Spacing.X), top, width, height);
                 _heights[index] = height;
                 if (!_dataList[index].IsAccordionOpen.Value)
                     _closedHeight = height;
             }
-            else
-            {
-                view?.Active = false;
-            }
-            top += (_heights[index] ?? _closedHeight) + Spacing;
+            top += RowHeight(first) + Spacing.Y;
         }
-        ScrollView.Content.Height = Math.Max(0, top - Spacing);
+        var rows = top - Padding.Y - (IsCreateSpaceAtEnd ? 0 : Spacing.Y);
+        ScrollView.Content.Height = Math.Max(0, rows) + 2 * Padding.Y;
         _isStale = false;
     }
 
