@@ -96,4 +96,17 @@ public sealed class WireFormTests
             Assert.Equal($"\"{text}\"", LZ4MessagePackSerializer.ConvertToJson(bytes));
         }
     }
+
+    /// <summary>A key that the server sends as base64 text or as binary reads to the same bytes.</summary>
+    [Theory]
+    [InlineData("A441514944", "010203")]
+    [InlineData("C403010203", "010203")]
+    [InlineData("C400", "")]
+    [InlineData("C0", null)]
+    public void Keys_read_alike_from_base64_text_and_from_binary(string hex, string? expected)
+    {
+        var reader = new MessagePackReader(Convert.FromHexString(hex));
+        var bytes = new Base64BinaryFormatter().Deserialize(ref reader, MessagePackSerializerOptions.Standard);
+        Assert.Equal(expected, bytes is null ? null : Convert.ToHexString(bytes));
+    }
 }

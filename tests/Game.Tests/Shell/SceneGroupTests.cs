@@ -1,0 +1,61 @@
+using System.Runtime.CompilerServices;
+using Dorvel.Scene;
+using Zarvo.Shell.Screens;
+
+namespace Zarvo.Tests;
+
+public sealed class SceneGroupTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose()
+    {
+        DebugOption.Current.ShowVerboseLog = false;
+        _host.Dispose();
+    }
+
+    /// <summary>"!" stands for a reset, after which the next screen counts as another group whatever it is.</summary>
+    [Theory]
+    [InlineData(
+        "MyPage LiveMusicSelect LiveFriendSelect LiveConfirm LiveLoading LiveMain LiveResult MyPage",
+        "Others=>Live Live=>Others"
+    )]
+    [InlineData(
+        "LiveMain RehearsalMain ProficiencyUp ProficiencyMissionList RehearsalResultProficiency GachaTop",
+        "Others=>Live Live=>Rehearsal Rehearsal=>Others"
+    )]
+    [InlineData("MyPage GachaTop ! ShopTop CardList", "None=>Others")]
+    [InlineData("! LiveMain LiveResult", "None=>Live")]
+    public void TheCachesAreGivenBackOnlyWhenThePlayerCrossesIntoAnotherGroup(string screens, string crossings)
+    {
+        DebugOption.Current.ShowVerboseLog = true;
+        List<string> logged = [];
+        Log.Written += entry => logged.Add(entry.Message);
+
+        foreach (var screen in screens.Split(' '))
+            if (screen == "!")
+                SceneGroupManager.Instance.SetForceChange();
+            else
+                _host.Finish(ChangeTo(screen));
+
+        Assert.Equal(
+            crossings.Split(' '),
+            logged
+                .Where(line => line.StartsWith("ChangeSceneGroup:", StringComparison.Ordinal))
+                .Select(line => line["ChangeSceneGroup:".Length..line.IndexOf(",Memory:", StringComparison.Ordinal)])
+        );
+        Assert.All(
+            logged.Where(line => line.StartsWith("ChangeSceneGroup:", StringComparison.Ordinal)),
+            line => Assert.Matches(@",Memory:\d{1,3}(,\d{3})*$", line)
+        );
+    }
+
+    static async Task<bool> ChangeTo(string screen)
+    {
+        var type = typeof(SceneGroupManager)
+            .Assembly.GetTypes()
+            .Single(type => type.IsAssignableTo(typeof(IModule)) && SceneManager.ToSceneName(type) == screen);
+        await SceneGroupManager.Instance.OnSceneChangeAsync(null, (IModule)RuntimeHelpers.GetUninitializedObject(type));
+        return true;
+    }
+}
