@@ -90,6 +90,22 @@ public sealed class EventShopTests(TestServer server) : IClassFixture<TestServer
         _player.IsRefused(new Exchange.Request { ExchangeShopItemId = 460106, ExchangeNum = 1000 });
     }
 
+    /// <summary>One exchange trades 1 to 999 times, as the shops' confirm popup counts, however many the medals pay for.</summary>
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(999u, true)]
+    [InlineData(1000u, false)]
+    public void OneExchangeTradesAtMost999Times(uint times, bool isAccepted)
+    {
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("event-exchange-medals?count=20000"));
+        var held = Trade(460104, 1).ItemData!.ItemNumber;
+        var request = new Exchange.Request { ExchangeShopItemId = 460104, ExchangeNum = times };
+        if (isAccepted)
+            Assert.Equal(held - 20 * times, _player.Call(request).ItemData!.ItemNumber);
+        else
+            _player.IsRefused(request);
+    }
+
     [Fact]
     public void ATeamCastesPennantShopOpensUnderItsEventsIdAndSellsForPennants()
     {

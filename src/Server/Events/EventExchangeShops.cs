@@ -139,7 +139,7 @@ sealed class EventExchangeShops
             EventExchangeShopScheduleMaster.GetOrDefault(good.ScheduleId)
             ?? throw new Refusal("No such exchange shop.");
         Require(IsOnSale(good, schedule), "The good is not on sale.");
-        Require(request.ExchangeNum > 0, "Nothing to exchange.");
+        ExchangeCount.Check(request.ExchangeNum);
         var shop = player.State<EventExchangeShops>();
         if (good.IsLimited)
         {

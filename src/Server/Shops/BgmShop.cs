@@ -29,7 +29,7 @@ sealed class BgmShop
     {
         var row = Offered().FirstOrDefault(row => row.Id == request.Id) ?? throw new Refusal("The offer is not open.");
         var shop = player.State<BgmShop>();
-        Require(request.PurchaseNum > 0, "Nothing was asked for.");
+        ExchangeCount.Check(request.PurchaseNum);
         if (row.StockType != Unlimited)
             shop._stock.Take(row.Id, PeriodOf(row), row.Stock, request.PurchaseNum);
         var ticket = ItemMaster.GetOrDefault(TicketId) ?? throw new Refusal("The shop takes no ticket.");

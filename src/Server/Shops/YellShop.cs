@@ -36,6 +36,7 @@ sealed class YellShop
     {
         var row = EventYellShopMaster.GetOrDefault(request.YellShopItemId) ?? throw new Refusal("No such offer.");
         Require(IsOpen(row.EventYellShopScheduleId) && IsOnSale(row), "The offer is not on sale.");
+        ExchangeCount.Check(request.PurchaseNum);
         var shop = player.State<YellShop>();
         shop._stock.Take(row.EventYellShopId, StockPeriod.Never, row.Stock, request.PurchaseNum);
         player.Spend(ItemType.Yell, (ulong)row.Cost * request.PurchaseNum);

@@ -36,7 +36,7 @@ sealed class ChallengePointShop
         var row = ChallengePointShopItemV2Master.GetOrDefault(request.Id) ?? throw new Refusal("No such offer.");
         Require(IsOnSale(row), "That offer is not on sale now.");
         Require(row.CostType == (uint)ChallengePointShopItemCostType.ChallengePoint, "That offer takes no points.");
-        Require(request.PurchaseNum > 0, "Nothing was asked for.");
+        ExchangeCount.Check(request.PurchaseNum);
         var shop = player.State<ChallengePointShop>();
         if (row.StockTypeEnum != ChallengePointShopItemStockType.Unlimited)
         {
