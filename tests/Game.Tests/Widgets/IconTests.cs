@@ -279,4 +279,25 @@ public sealed class IconTests : PopupTest
         Assert.Same(ticketPicture, (await ticket).Texture);
         Assert.Null(await none);
     }
+
+    sealed class LateTable : SpriteTableBase<LateTable, ItemType>;
+
+    /// <summary>The tables ship with the application, so one that is not there yet is looked for again.</summary>
+    [Fact]
+    public async Task ATableNotFoundIsLookedForAgainAtTheNextRequest()
+    {
+        var before = LateTable.GetAsync();
+        Settle();
+        Assert.Null((await before)[ItemType.FreeDia]);
+
+        var mark = Texture.Solid(Color.Gray);
+        ResourcesAssetLoader.Register(
+            "SpriteTables/LateTable",
+            () => new Atlas(mark, [new Sprite(mark, nameof(ItemType.FreeDia))])
+        );
+        var after = LateTable.GetAsync();
+        Settle();
+        Assert.Same(mark, (await after)[ItemType.FreeDia]?.Texture);
+        Assert.Same(await after, await LateTable.GetAsync());
+    }
 }

@@ -2,7 +2,8 @@ namespace Zarvo.Widgets.Icons;
 
 /// <summary>
 /// A small table of pictures by key that ships inside the application: one atlas at "SpriteTables/" and the table's
-/// type name, whose sprites are named after the keys. The table is read once and kept.
+/// type name, whose sprites are named after the keys. The table is read once and kept; a table whose atlas is not
+/// there is read again at the next request.
 /// </summary>
 abstract class SpriteTableBase<T, TKey>
     where T : SpriteTableBase<T, TKey>, new()
@@ -10,11 +11,18 @@ abstract class SpriteTableBase<T, TKey>
 {
     static Task<T>? _cache;
 
+    static bool _missing;
+
     readonly Dictionary<TKey, Sprite> _values = [];
 
     static SpriteTableBase() => Runtime.Stopped += () => _cache = null;
 
-    public static Task<T> GetAsync() => _cache ??= LoadAsync();
+    public static Task<T> GetAsync()
+    {
+        if (_missing)
+            (_cache, _missing) = (null, false);
+        return _cache ??= LoadAsync();
+    }
 
     /// <summary>Null for a key that the table has no picture for.</summary>
     public Sprite? this[TKey key] => GetValues().GetValueOrDefault(key);
@@ -28,6 +36,7 @@ abstract class SpriteTableBase<T, TKey>
         if (await new ResourcesAssetLoader().LoadAsync(path, typeof(Atlas)) is not Atlas atlas)
         {
             Log.Warning($"{path} が見つかりません");
+            _missing = true;
             return table;
         }
         foreach (var sprite in atlas.Sprites)
