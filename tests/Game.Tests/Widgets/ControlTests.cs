@@ -291,4 +291,15 @@ public sealed class ControlTests : IDisposable
 
         protected override void ResetFilter() { }
     }
+
+    /// <summary>The reader's word for a picture without a code cannot be told from a code that holds that word.</summary>
+    [Theory]
+    [InlineData("12345,1767225600", "12345,1767225600")]
+    [InlineData("error", null)]
+    [InlineData("errors", "errors")]
+    public void ACodeThatSaysErrorReadsAsNoCode(string text, string? read)
+    {
+        using var picture = QrCode.Encode(text, 256, 256);
+        Assert.Equal(read, new Zarvo.Widgets.Media.QRCodeManager().Read(picture));
+    }
 }

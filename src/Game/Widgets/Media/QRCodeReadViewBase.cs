@@ -4,6 +4,9 @@ namespace Zarvo.Widgets.Media;
 
 sealed class QRCodeManager
 {
+    /// <summary>What the reader gives for a picture without a code; a code that says just this is taken as none.</summary>
+    public const string ErrorCode = "error";
+
     public Sprite CreateQrCodeSprite(string key, int width, int height)
     {
         using var picture = QrCode.Encode(key, width, height);
@@ -11,7 +14,7 @@ sealed class QRCodeManager
     }
 
     /// <returns>Null for a picture without a readable code.</returns>
-    public string? Read(SKBitmap picture) => QrCode.Decode(picture);
+    public string? Read(SKBitmap picture) => QrCode.Decode(picture) is { } text and not ErrorCode ? text : null;
 }
 
 /// <summary>Shows the camera and hands each code that it sees to the derived reader, with a pause between two.</summary>

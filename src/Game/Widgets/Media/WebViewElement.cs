@@ -110,8 +110,11 @@ sealed class WebViewElement : View
     {
         _loading.Active = true;
         await WebViewManager.Instance.InitializeAsync();
-        if (IsAlive)
-            _webview.Load(WebViewManager.Instance.ReplaceUrl(_targetUrl));
+        if (!IsAlive)
+            return;
+        var address = WebViewManager.Instance.ReplaceUrl(_targetUrl);
+        Log.Info("LoadUrl:" + address);
+        _webview.Load(address);
     }
 
     void BeginPage(string url)
