@@ -95,15 +95,24 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(kept, field.Tidy(typed));
     }
 
-    [Fact]
-    public void AFieldTakesNoMoreThanItsLimit()
+    /// <summary>A few characters past the limit may be typed; the text is cut to the limit when editing ends.</summary>
+    [Theory]
+    [InlineData(6, "一二三四五六七八九十壹貳", "一二三四五六七八九十壹", "一二三四五六")]
+    [InlineData(8, "一二三四五六七八九十壹貳參肆", "一二三四五六七八九十壹貳參", "一二三四五六七八")]
+    [InlineData(0, "一二三四五六七八九十壹貳參肆", "一二三四五六七八九十壹貳參肆", "一二三四五六七八九十壹貳參肆")]
+    public void AFieldTakesAFewPastItsLimitAndKeepsTheLimit(int limit, string typed, string editing, string kept)
     {
-        var field = TextField("最多6字").Carrying(new ValidationCheckInputField(6));
+        var field = TextField("最多字").Carrying(new ValidationCheckInputField(limit));
         Scenes.Persistent.Root.AddChild(field.Node);
         field.BeginEdit();
-        Input.FeedText("一二三四五六七八九十壹");
+        Input.FeedText(typed);
         _host.Step();
-        Assert.Equal("一二三四五六", field.Text);
+        Assert.Equal(editing, field.Text);
+
+        Input.FeedKey(Key.Enter, isDown: true);
+        Input.FeedKey(Key.Enter, isDown: false);
+        _host.Step();
+        Assert.Equal(kept, field.Text);
     }
 
     [Fact]

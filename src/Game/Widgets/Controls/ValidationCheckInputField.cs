@@ -3,11 +3,14 @@ using Zarvo.Widgets.Text;
 namespace Zarvo.Widgets.Controls;
 
 /// <summary>
-/// Limits the text field on its node to the characters that its hint promises; the input method's composition is not
-/// counted until it is committed. Spaces, where they are not allowed, are cut when editing ends.
+/// Limits the text field on its node: a few characters past the limit may be typed, and when editing ends the text is
+/// cut to the limit; the input method's composition is not counted until it is committed. Spaces, where they are not
+/// allowed, are cut then too.
 /// </summary>
 /// <param name="characterLimit">In UTF-16 units; 0 sets none.</param>
-sealed class ValidationCheckInputField(int characterLimit, bool enableWriteSpace = false) : Component
+/// <param name="overCharacterLimit">How many characters past the limit may be typed before editing ends.</param>
+sealed class ValidationCheckInputField(int characterLimit, bool enableWriteSpace = false, int overCharacterLimit = 5)
+    : Component
 {
     public string Tidy(string text)
     {
@@ -21,7 +24,7 @@ sealed class ValidationCheckInputField(int characterLimit, bool enableWriteSpace
     protected override void OnAttached()
     {
         var field = Node.Get<TextField>() ?? throw new InvalidOperationException($"{Node} is no text field.");
-        field.MaxLength = characterLimit;
+        field.MaxLength = characterLimit == 0 ? 0 : characterLimit + overCharacterLimit;
         field.OnEndEdit.Subscribe(text => field.Text = Tidy(text)).AddTo(this);
     }
 }
