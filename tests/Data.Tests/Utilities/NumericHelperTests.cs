@@ -65,4 +65,49 @@ public sealed class NumericHelperTests
         live.SetLiveScore(score);
         Assert.Equal([share, share, share, share, last], live.DividedScores);
     }
+
+    [Theory]
+    [InlineData(-1, 5, 4)]
+    [InlineData(-6, 5, 4)]
+    [InlineData(7, 5, 2)]
+    [InlineData(3, 0, 3)]
+    [InlineData(4, -1, 0)]
+    public void A_wrapped_index_stays_within_the_length_also_below_zero(int index, int length, int wrapped) =>
+        Assert.Equal(wrapped, MathUtility.Repeat(index, length));
+
+    [Theory]
+    [InlineData(1, 2, 2, 2)]
+    [InlineData(3, 2, 2, 3)]
+    [InlineData(9, 4, 5, 6)]
+    [InlineData(0, 0, 0, 0)]
+    public void Bisection_starts_at_its_low_index(int item, int low, int left, int right)
+    {
+        int[] list = [1, 3, 3, 5, 7, 9];
+        Assert.Equal((left, right), (Bisect.BisectLeft(list, item, low), Bisect.BisectRight(list, item, low)));
+    }
+
+    [Theory]
+    [InlineData(uint.MaxValue - 1, 1u, false)]
+    [InlineData(uint.MaxValue, 1u, true)]
+    public void A_sum_of_counts_fails_rather_than_wrapping(uint first, uint second, bool overflows)
+    {
+        uint[] values = [first, second];
+        if (overflows)
+            Assert.Throws<OverflowException>(() => values.Sum());
+        else
+            Assert.Equal(uint.MaxValue, values.Sum());
+        Assert.Equal(0u, Array.Empty<uint>().Sum());
+    }
+
+    [Fact]
+    public void An_unsigned_change_is_its_distance_and_a_signed_one_its_direction() =>
+        Assert.Equal(
+            (6u, -6, true, false),
+            (
+                new UIntBeforeAfter(10, 4).Diff,
+                new IntBeforeAfter(10, 4).Diff,
+                new BoolBeforeAfter(false, true).Diff,
+                new UIntBeforeAfter(3, 3).IsChanged
+            )
+        );
 }

@@ -104,6 +104,62 @@ public sealed class ShellServiceTests : IDisposable
         Assert.Equal(1, failures);
     }
 
+    [Fact]
+    public void AStacksCountIsHeardOnlyWhenItChanges()
+    {
+        var pages = new ReactiveStack<string>("a", "b");
+        List<int> counts = [];
+        var completed = false;
+        pages.ObserveCountChanged(true).Subscribe(counts.Add, _ => completed = true);
+        pages.Push("c");
+        Assert.Equal(["c", "b", "a"], pages);
+        Assert.Equal("c", pages.Pop());
+        pages.Clear();
+        pages.Clear();
+        Assert.Equal([2, 3, 2, 0], counts);
+
+        pages.Dispose();
+        Assert.False(completed);
+        var afterwards = false;
+        pages.ObserveCountChanged(true).Subscribe(counts.Add, _ => afterwards = true);
+        Assert.True(afterwards);
+        Assert.Equal([2, 3, 2, 0], counts);
+    }
+
+    [Fact]
+    public async Task ANamedLockIsFreedByItsFirstReleaseAndWaitedForOnlyWhileHeld()
+    {
+        _host.Step();
+        var locks = new SyncObject();
+        var errors = 0;
+        void Count(LogEntry entry) => errors += entry.Message == "Lock object already exists. name=Error:2" ? 1 : 0;
+        Log.Written += Count;
+        IDisposable first,
+            second;
+        try
+        {
+            first = locks.Lock("Error:2");
+            second = locks.Lock("Error:2");
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
+        Assert.Equal(1, errors);
+
+        var free = locks.WaitUnlock("Error:3");
+        Assert.True(free.IsCompletedSuccessfully);
+        Assert.False(await free);
+        var held = locks.WaitUnlock("Error:2");
+        _host.Step(2);
+        Assert.False(held.IsCompleted);
+        first.Dispose();
+        _host.Step();
+        Assert.True(held.IsCompletedSuccessfully);
+        Assert.True(await held);
+        second.Dispose();
+    }
+
     [Theory]
     [InlineData(29, 1, true)]
     [InlineData(100, 100 << 20, false)]

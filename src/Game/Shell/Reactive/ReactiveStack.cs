@@ -38,7 +38,8 @@ sealed class ReactiveStack<T>(params IEnumerable<T> items) : IReadOnlyCollection
         : notifyCurrentCount ? _countChanged.Prepend(() => Count)
         : _countChanged;
 
-    public void Dispose() => _countChanged.Dispose();
+    /// <summary>Its listeners hear nothing more, not even an end.</summary>
+    public void Dispose() => _countChanged.Dispose(callOnCompleted: false);
 
     public IEnumerator<T> GetEnumerator() => _items.GetEnumerator();
 
