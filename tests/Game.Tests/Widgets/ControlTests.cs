@@ -75,6 +75,52 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(0, carousel.Scroller.Position);
     }
 
+    /// <summary>A looping carousel wraps at its ends; another stops there, and hides the arrow that leads beyond.</summary>
+    [Theory]
+    [InlineData(true, 5, 4, "next", 0, true, true, 1)]
+    [InlineData(true, 5, 0, "previous", 4, true, true, 1)]
+    [InlineData(false, 3, 2, "next", 2, true, false, 0)]
+    [InlineData(false, 3, 1, "previous", 0, false, true, 1)]
+    [InlineData(false, 3, 0, "7", 2, true, false, 1)]
+    [InlineData(true, 3, 0, "-1", 2, true, true, 1)]
+    public void ACarouselSelectsWithinItsItemsOrRoundThem(
+        bool loops,
+        int count,
+        int start,
+        string step,
+        int selected,
+        bool hasPrevious,
+        bool hasNext,
+        int published
+    )
+    {
+        var carousel = Show(New(new Carousel<string, Cell>(500)));
+        carousel.SetLoop(loops);
+        carousel.UpdateData(Enumerable.Range(0, count).Select(index => $"{index}"), start, immediate: true);
+        var reported = new List<string>();
+        carousel.OnSelected.Subscribe(reported.Add);
+
+        switch (step)
+        {
+            case "next":
+                carousel.SelectNextCell();
+                break;
+            case "previous":
+                carousel.SelectPrevCell();
+                break;
+            default:
+                carousel.Select(int.Parse(step));
+                break;
+        }
+        _host.Advance(1);
+
+        Assert.Equal(
+            (selected, hasPrevious, hasNext, published),
+            (carousel.Context.SelectedIndex, carousel.PrevButton.Active, carousel.NextButton.Active, reported.Count)
+        );
+        Assert.All(reported, item => Assert.Equal($"{selected}", item));
+    }
+
     [Fact]
     public void ALongTitleScrollsByOneCopyAndAShortOneStays()
     {
