@@ -1,8 +1,27 @@
 namespace Engine;
 
-/// <summary>Rows of equally wide cells, filled from the top left. Each row is as high as its highest child.</summary>
+/// <summary>The corner of a grid where its first child goes.</summary>
+public enum GridCorner
+{
+    UpperLeft,
+    UpperRight,
+    LowerLeft,
+    LowerRight,
+}
+
+/// <summary>
+/// Rows of equally wide cells, filled from the top left unless another corner is named. Each row is as high as its
+/// highest child.
+/// </summary>
 public sealed class GridLayout : LayoutGroup
 {
+    /// <summary>From a lower corner the first row lies at the bottom; from a right one each row fills leftwards.</summary>
+    public GridCorner StartCorner
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
     /// <summary>Cells to a row; 0 takes as many as fit the widest child.</summary>
     public int Columns
     {
@@ -39,19 +58,27 @@ public sealed class GridLayout : LayoutGroup
                 ? Columns
                 : (int)Math.Max(1, (inner + Spacing) / Math.Max(1, WidestChild(items).Preferred + Spacing));
         var cell = (inner - Gaps(columns)) / columns;
+        var rows = (items.Count + columns - 1) / columns;
+        var (fromBottom, fromRight) = (
+            StartCorner is GridCorner.LowerLeft or GridCorner.LowerRight,
+            StartCorner is GridCorner.UpperRight or GridCorner.LowerRight
+        );
         var top = Padding.Top;
-        for (var first = 0; first < items.Count; first += columns)
+        for (var line = 0; line < rows; line++)
         {
+            var first = (fromBottom ? rows - 1 - line : line) * columns;
             var count = Math.Min(columns, items.Count - first);
             var height = 0f;
             for (var i = first; i < first + count; i++)
                 height = Math.Max(height, items[i].MeasureHeight(WidthInCell(items[i], cell).Length).Preferred);
 
-            var left = Padding.Left + Shift(Justify, (columns - count) * (cell + Spacing));
-            for (var i = first; place && i < first + count; i++, left += cell + Spacing)
+            var shift = Shift(Justify, (columns - count) * (cell + Spacing));
+            for (var i = first; place && i < first + count; i++)
             {
                 var across = WidthInCell(items[i], cell);
                 var down = FitAcross(items[i], Axis.Vertical, items[i].MeasureHeight(across.Length), height);
+                var step = (i - first) * (cell + Spacing) + shift;
+                var left = fromRight ? Padding.Left + inner - cell - step : Padding.Left + step;
                 items[i].Place(left + across.Offset, top + down.Offset, across.Length, down.Length);
             }
             top += height + Spacing;

@@ -83,6 +83,24 @@ public sealed class LayoutTests : EngineTest
         Assert.Equal(new Rect(0, 0, 100, 100), grid.Children[3].WorldRect);
     }
 
+    /// <summary>A grid can fill from any corner: a lower one turns the rows over, a right one each row.</summary>
+    [Theory]
+    [InlineData(GridCorner.UpperLeft, 0, 110, 0, 0)]
+    [InlineData(GridCorner.UpperRight, 220, 110, 220, 0)]
+    [InlineData(GridCorner.LowerLeft, 0, 0, 0, 110)]
+    [InlineData(GridCorner.LowerRight, 220, 0, 220, 110)]
+    public void AGridFillsFromItsStartCorner(GridCorner corner, float firstX, float firstY, float lastX, float lastY)
+    {
+        var grid = Grid(0, 10, Each(Repeat(4, _ => Box(100)))).Width(320).At(Anchor.BottomLeft);
+        grid.Get<GridLayout>()!.StartCorner = corner;
+        Show(grid);
+        Assert.Equal(210, grid.Height);
+        Assert.Equal(
+            (new Rect(firstX, firstY, 100, 100), new Rect(lastX, lastY, 100, 100)),
+            (grid.Children[0].WorldRect, grid.Children[3].WorldRect)
+        );
+    }
+
     [Fact]
     public void InsetAndDockedChildrenFollowTheirParent()
     {
