@@ -18,6 +18,15 @@ public sealed class LinkTests
     [InlineData("/Web?t=News", null)]
     [InlineData("/Web?url=a&url=b", null)]
     [InlineData(" ", null)]
+    [InlineData("/Event/ 12 ", "12")]
+    [InlineData("/Event/4294967296", null)]
+    [InlineData("/Count/-3", "-3")]
+    [InlineData("/Count", "0")]
+    [InlineData("/Flag/1", null)]
+    [InlineData("/Web?url", "|")]
+    [InlineData("/Web", null)]
+    [InlineData("/Web?&url=a&", null)]
+    [InlineData("/Web?url=a&&", null)]
     public void ALinkReachesItsRouteWithTypedValuesOrFails(string link, string? expected)
     {
         Routes.Received = null;
@@ -75,6 +84,16 @@ public sealed class LinkTests
 
         [RequestMapping("/Event/{id}")]
         public static void Event(uint id) => Received = $"{id}";
+
+        [RequestMapping("/Count/{n}")]
+        public static void Count(long n) => Received = $"{n}";
+
+        /// <summary>A value that the pattern does not name takes its type's default.</summary>
+        [RequestMapping("/Count")]
+        public static void Count(int n, string? text) => Received = $"{n}{text}";
+
+        [RequestMapping("/Flag/{on}")]
+        public static void Flag(bool on) => Received = $"{on}";
 
         [RequestMapping("/Web")]
         public static void Web([RequestParam(IsRequired = true)] string url, [RequestParam("t")] string title) =>
