@@ -5,10 +5,13 @@ sealed class CardParameterBonusPopup : ZarvoPopupContentBase
 {
     readonly Node _reasons = Column(Gap.M);
 
-    public Task ShowAsync(CardModel cardModel)
+    public Task ShowAsync(CardModel cardModel) => ShowAsync(cardModel.CardParameterBonusReasonMasters ?? []);
+
+    /// <param name="reasons">In the order of the card's bonus row.</param>
+    public Task ShowAsync(IEnumerable<CardParameterBonusReasonMaster> reasons)
     {
         SetHeader(MessageDataType.CardParameterBonusPopupHeader);
-        _reasons.With([.. (cardModel.CardParameterBonusReasonMasters ?? []).Select(Describe)]);
+        _reasons.With([.. reasons.Select(Describe)]);
         return ShowOkPopupAsync();
     }
 
@@ -19,7 +22,15 @@ sealed class CardParameterBonusPopup : ZarvoPopupContentBase
             .Row(
                 Gap.L,
                 Icon(Glyph.Trophy, 72).Tinted(Palette.Brass),
-                Column(Label(Font.Value, reason.EventName), Label(Font.Caption, $"第{reason.Value}名")).Grow(),
+                Column(
+                        Label(Font.Value, reason.EventName),
+                        Row(
+                            Gap.S,
+                            Label(Font.Caption, "名次").Tinted(Palette.Mist),
+                            Label(Font.Caption, $"{reason.Value}")
+                        )
+                    )
+                    .Grow(),
                 Label(Font.Figure, $"+{reason.Da}").Tinted(Palette.Teal)
             );
 }
