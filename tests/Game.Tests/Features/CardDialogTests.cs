@@ -1,5 +1,6 @@
 using Zarvo.Cards.Dialogs;
 using Zarvo.Cards.Lists;
+using Zarvo.Cards.Skills;
 using Zarvo.Cards.Sorting;
 using Zarvo.Cards.WaitingRooms;
 using Zarvo.Common.Popup;
@@ -132,5 +133,40 @@ public sealed class CardDialogTests : IDisposable
             kept,
             string.Concat(filter.OtherGroupEntity.Where(entity => entity.IsSelect).Select(entity => entity.EnumValue))
         );
+    }
+
+    /// <summary>
+    /// The appeal, potential and support skills, each "1" when its description changed: several behind tabs, where the
+    /// appeal skill's tab always stands; the appeal skill is filled in unless only the others changed; the tab of the
+    /// skill-up's kind (evolution or potential grade) is selected.
+    /// </summary>
+    [Theory]
+    [InlineData("010", false, false, "110", "010", 1)]
+    [InlineData("000", false, false, "100", "100", 1)]
+    [InlineData("100", true, false, "100", "100", 0)]
+    [InlineData("011", false, true, "111", "011", 1)]
+    [InlineData("011", true, true, "111", "011", 0)]
+    [InlineData("110", true, true, "110", "110", 0)]
+    [InlineData("101", false, true, "101", "101", 1)]
+    [InlineData("001", true, false, "101", "001", 0)]
+    public void ChangedSkillsStandBehindTabsOfWhichTheSkillUpsKindIsSelected(
+        string changed,
+        bool isEvolution,
+        bool isTabbed,
+        string tabs,
+        string filled,
+        int selected
+    )
+    {
+        var arranged = CardAllSkillInfoView.Arrange(
+            [.. changed.Select(bit => bit == '1')],
+            isEvolution ? SkillUpType.Evolution : SkillUpType.PotentialSkillGradeUp
+        );
+        Assert.Equal(
+            (isTabbed, tabs, filled, selected),
+            (arranged.IsTabbed, Bits(arranged.Tabs), Bits(arranged.Filled), arranged.Selected)
+        );
+
+        static string Bits(bool[] flags) => string.Concat(flags.Select(flag => flag ? '1' : '0'));
     }
 }

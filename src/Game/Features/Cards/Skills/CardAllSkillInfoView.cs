@@ -27,8 +27,13 @@ sealed class CardAllSkillInfoView : View
     readonly TabController _tabController = Tabs(SkillTitles.All).Hidden();
     readonly CardSkillInfoView _skillInfoView = New<CardSkillInfoView>();
     (ISkillModel Before, ISkillModel After)[] _skills = [];
+    bool[] _filled = [];
     CardModel? _detailCard;
 
+    /// <summary>
+    /// Several changed skills stand behind tabs, of which the appeal skill's is always there; one alone, or none, is
+    /// shown by itself. The tab of the skill-up's kind is selected, and its colour marks the skill's name.
+    /// </summary>
     public void Initialize(
         CardModel beforeCardModel,
         CardModel afterCardModel,
@@ -37,19 +42,35 @@ sealed class CardAllSkillInfoView : View
     )
     {
         var (before, after) = (SkillsOf(beforeCardModel), SkillsOf(afterCardModel));
-        var changed = Enumerable
-            .Range(0, before.Length)
-            .Where(i => before[i].Description != after[i].Description)
-            .ToList();
-        _skills = [.. before.Zip(isShowBefore ? before : after)];
+        var changed = before.Zip(after, (old, now) => old.Description != now.Description).ToArray();
+        var (isTabbed, tabs, filled, selected) = Arrange(changed, skillUpType);
+        (_filled, _skills) = (filled, [.. before.Zip(isShowBefore ? before : after)]);
         SetUpDetailPopup(isShowBefore ? beforeCardModel : afterCardModel);
 
-        _tabController.Active = changed.Count > 1;
-        for (var index = 0; index < _skills.Length; index++)
-            _tabController.SetActiveTab(index, changed.Contains(index));
-        var wanted = (int)(skillUpType == SkillUpType.Evolution ? SkillType.Appeal : SkillType.Potential);
-        _tabController.Toggle(changed.Contains(wanted) ? wanted : changed.FirstOrDefault());
+        _tabController.Active = isTabbed;
+        foreach (var (index, isShown) in tabs.Index())
+            _tabController.SetActiveTab(index, isShown);
+        _tabController.Toggle(selected);
         Show(_tabController.TabIndex.CurrentValue);
+    }
+
+    /// <param name="changed">Whether the appeal, potential and support skills' descriptions differ.</param>
+    /// <returns>
+    /// Whether tabs are shown, which tabs, which skills are filled in and the tab selected, in the order of
+    /// <see cref="SkillType"/>.
+    /// </returns>
+    public static (bool IsTabbed, bool[] Tabs, bool[] Filled, int Selected) Arrange(
+        bool[] changed,
+        SkillUpType skillUpType
+    )
+    {
+        var (appeal, potential, support) = (changed[0], changed[1], changed[2]);
+        return (
+            changed.Count(isChanged => isChanged) > 1,
+            [true, potential, support],
+            [appeal || !(potential || support), potential, support],
+            (int)(skillUpType == SkillUpType.Evolution ? SkillType.Appeal : SkillType.Potential)
+        );
     }
 
     public void SetUpDetailPopup(CardModel cardModel) => _detailCard = cardModel;
@@ -70,12 +91,16 @@ sealed class CardAllSkillInfoView : View
 
     static ISkillModel[] SkillsOf(CardModel card) => [card.AppealSkill, card.PotentialSkill, card.SupportSkill];
 
-    void Show(int index)
+    /// <summary>Behind tabs, the selected tab's skill if it is filled; alone, the one skill that is.</summary>
+    void Show(int tab)
     {
-        if (index >= _skills.Length)
+        if (tab >= _skills.Length)
             return;
-        _skillInfoView.Initialize(_skills[index].Before, _skills[index].After);
-        _skillInfoView.NameBackground.Color = SkillColorList[index];
+        var kind = _tabController.Active ? tab : Array.IndexOf(_filled, true);
+        _skillInfoView.Active = _filled[kind];
+        if (_skillInfoView.Active)
+            _skillInfoView.Initialize(_skills[kind].Before, _skills[kind].After);
+        _skillInfoView.NameBackground.Color = SkillColorList[tab];
     }
 }
 
