@@ -5,6 +5,7 @@ using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.SortFilter;
+using Zarvo.Widgets.Switching;
 using Zarvo.Widgets.Text;
 
 namespace Zarvo.Tests;
@@ -119,6 +120,26 @@ public sealed class ControlTests : IDisposable
             (carousel.Context.SelectedIndex, carousel.PrevButton.Active, carousel.NextButton.Active, reported.Count)
         );
         Assert.All(reported, item => Assert.Equal($"{selected}", item));
+    }
+
+    /// <summary>
+    /// A hidden selected tab hands the selection to the next tab while its index is below the count of visible tabs
+    /// less one, else to the one before; to the nearest visible one where that is hidden as well.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2, new[] { 2 }, 1)]
+    [InlineData(3, 0, new[] { 0 }, 1)]
+    [InlineData(3, 1, new[] { 1 }, 0)]
+    [InlineData(4, 3, new[] { 3 }, 2)]
+    [InlineData(4, 1, new[] { 1 }, 2)]
+    [InlineData(3, 1, new[] { 0, 1 }, 2)]
+    public void AHiddenTabHandsTheSelectionToItsNeighbour(int count, int selected, int[] hidden, int result)
+    {
+        var tabs = Show(New(new TabController([.. Enumerable.Range(0, count).Select(i => $"{i}")])));
+        tabs.Toggle(selected);
+        foreach (var index in hidden)
+            tabs.SetActiveTab(index, false);
+        Assert.Equal(result, tabs.TabIndex.CurrentValue);
     }
 
     [Fact]

@@ -62,14 +62,25 @@ sealed class TabController(params string[] titles) : View
             isEnabled ? 1 : PressLook.DisabledOpacity
         );
 
-    /// <summary>Shows or hides a tab. The selection leaves a hidden tab for the nearest visible one, the later first.</summary>
+    /// <summary>
+    /// Shows or hides a tab. The selection leaves a hidden tab for the next one while the selected index is below the
+    /// count of visible tabs less one, else for the one before; should that one be hidden too, for the nearest
+    /// visible one, the later first.
+    /// </summary>
     public void SetActiveTab(int index, bool isActive)
     {
         Buttons[index].Active = isActive;
         int[] visible = [.. Enumerable.Range(0, Count).Where(i => Buttons[i].Active)];
         FitTitles(visible.Length);
-        if (visible.Length > 0 && !Buttons[_tabIndex.Value].Active)
-            Toggle(visible.OrderBy(i => Math.Abs(i - _tabIndex.Value)).ThenByDescending(i => i).First());
+        var selected = _tabIndex.Value;
+        if (visible.Length == 0 || Buttons[selected].Active)
+            return;
+        var neighbour = selected < visible.Length - 1 ? selected + 1 : selected - 1;
+        Toggle(
+            neighbour >= 0 && neighbour < Count && Buttons[neighbour].Active
+                ? neighbour
+                : visible.OrderBy(i => Math.Abs(i - selected)).ThenByDescending(i => i).First()
+        );
     }
 
     protected override Node Build()
