@@ -99,11 +99,13 @@ public sealed class GameClockTests : IDisposable
         Assert.Equal(change.AddDays(1), TimeUtility.CalcNextDateChangeTime(change.AddSeconds(1), 4));
     }
 
-    [Fact]
-    public void A_testers_shift_moves_the_games_clock_only()
+    [Theory]
+    [InlineData(1, -2, 79200L)]
+    [InlineData(0, 1_000_000, 3_600_000_000L)]
+    public void A_testers_shift_moves_the_games_clock_only(int days, int hours, long seconds)
     {
-        (DebugTools.Current.TimeDiffDate, DebugTools.Current.TimeDiffHour) = (1, -2);
-        Assert.Equal(79200, GameTime.Now - UnixTime.Now);
+        (DebugTools.Current.TimeDiffDate, DebugTools.Current.TimeDiffHour) = (days, hours);
+        Assert.Equal(seconds, GameTime.Now - UnixTime.Now);
     }
 
     [Theory]

@@ -9,6 +9,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.UserData.Friends;
 using Zarvo.UserData.Naming;
 using Zarvo.UserData.Option;
+using Zarvo.UserData.Options;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Tests;
@@ -244,5 +245,18 @@ public sealed class SmallFigureTests : StoreTest
         Assert.Equal("林小晴和（誰）", text);
         Assert.Equal(["誰"], unknown);
         Assert.DoesNotContain("<b>", names["主人公名"], StringComparison.Ordinal);
+    }
+
+    /// <summary>Any stored frame-rate choice but the first gives the high rate.</summary>
+    [Theory]
+    [InlineData(0, 30)]
+    [InlineData(1, 60)]
+    [InlineData(2, 60)]
+    public void TheStoredFrameRateChoiceGivesThirtyOrSixtyFrames(int stored, int frames)
+    {
+        var before = Device.TargetFrameRate;
+        FPSController.UpdateFPS((FPSType)stored);
+        (var rate, Device.TargetFrameRate) = (Device.TargetFrameRate, before);
+        Assert.Equal(frames, rate);
     }
 }
