@@ -210,6 +210,26 @@ public sealed class ControlTests : IDisposable
             Enumerable.Range(0, 4).Select(i => TypingAnimationText.CalcAlpha(i, 4, progress, useAlpha))
         );
 
+    [Theory]
+    [InlineData("both", new[] { "both", "OnDemand/both" }, "both")]
+    [InlineData("late", new[] { "OnDemand/late" }, "OnDemand/late")]
+    [InlineData("OnDemand/named", new[] { "OnDemand/named" }, "OnDemand/named")]
+    [InlineData("OnDemand/twice", new[] { "OnDemand/OnDemand/twice" }, null)]
+    [InlineData("nowhere", new string[0], null)]
+    public void AMovieIsTakenFromTheDownloadsBeforeThoseFetchedOnDemand(string name, string[] present, string? found)
+    {
+        foreach (var file in present)
+        {
+            var movie = Path.Combine(Device.DataPath, Widgets.Media.VideoManager.GetMoviePath(file));
+            Directory.CreateDirectory(Path.GetDirectoryName(movie)!);
+            File.WriteAllBytes(movie, []);
+        }
+        Assert.Equal(
+            found is null ? null : Path.GetFullPath(Path.Combine(Device.DataPath, $"Assets/Plain/Movie/{found}.mov")),
+            Widgets.Media.VideoManager.Locate(name) is { } path ? Path.GetFullPath(path) : null
+        );
+    }
+
     [Fact]
     public void AMovieThatCannotStartEndsAtOnce()
     {

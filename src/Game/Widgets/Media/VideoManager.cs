@@ -63,7 +63,11 @@ sealed class VideoManager : Component
 
     public void Stop() => Player.Stop();
 
-    static string? Locate(string fileName)
+    /// <summary>
+    /// The movie among the downloads, then among those fetched on demand (unless it is named as one of them), then in
+    /// the package; null when it is in none.
+    /// </summary>
+    internal static string? Locate(string fileName)
     {
         string?[] places =
         [
