@@ -40,14 +40,92 @@ public sealed class CardViewTests
             )
         );
 
-    sealed record Card(CardMaster CardMaster, uint EvolutionValue) : ICardModel
+    [Theory]
+    [InlineData(7u, 40u, "Cards/card_frame_name_7")]
+    [InlineData(0u, 123u, "Cards/card_frame_name_c123")]
+    public void ANamePlateIsTheCastsOrForACardWithoutOneTheCardsOwn(uint cast, uint id, string expected) =>
+        Assert.Equal(expected, CastCardView.NamePath(new Card(new() { ID = id, CastId = cast }, 0)));
+
+    /// <summary>Rarity counts in tens, evolution and potential grade in ones.</summary>
+    [Theory]
+    [InlineData(4u, 1u, 2u, 43)]
+    [InlineData(5u, 0u, 0u, 50)]
+    [InlineData(1u, 3u, 5u, 18)]
+    public void ARaritysSortValueAddsEvolutionAndGrade(uint rarity, uint evolution, uint grade, int expected) =>
+        Assert.Equal(expected, new Card(new() { RarityRank = rarity }, evolution, grade).RarityToSortValue());
+
+    [Theory]
+    [InlineData("card_character_1234567891", 1u, 34u, 567u, 67u, 1u)]
+    [InlineData("card_character_2010020031", 2u, 10u, 20u, 20u, 1u)]
+    [InlineData("987654", 0u, 0u, 987u, 87u, 4u)]
+    public void AResourceNumberSplitsIntoItsFields(string name, uint a, uint b, uint c, uint d, uint e) =>
+        Assert.Equal((a, b, c, d, e), CardHelper.CardResourceNumberToData(name));
+
+    [Fact]
+    public void AResourceNameWithoutANumberIsRefused() =>
+        Assert.Throws<FormatException>(() => CardHelper.CardResourceNumberToData("card_character_abc"));
+
+    sealed record Card(CardMaster CardMaster, uint EvolutionValue, uint PotentialSkillGrade = 0) : ICardModel
     {
         public uint MasterId => CardMaster.ID;
         public string ResourceName => "";
         public uint Level => 1;
         public uint TeamId => CardMaster.Team;
         public uint RarityRank => CardMaster.RarityRank;
-        public uint PotentialSkillGrade => 0;
+        public bool ShowMaskImage => false;
+    }
+}
+
+public sealed class CardDotsTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// Evolution dots, shown and filled, then potential grade dots. A versus-result card (rarity 5 up to evolution 4)
+    /// counts one evolution less and, unevolved, shows none; the potential row always shows its empty dots.
+    /// </summary>
+    [Theory]
+    [InlineData(3u, 4u, 2u, 3u, 1u, false, "2 2 3 1")]
+    [InlineData(3u, 4u, 2u, 3u, 1u, true, "4 2 3 1")]
+    [InlineData(5u, 4u, 0u, 0u, 0u, true, "0 0 0 0")]
+    [InlineData(5u, 4u, 3u, 0u, 0u, false, "2 2 0 0")]
+    [InlineData(5u, 4u, 3u, 0u, 0u, true, "4 2 0 0")]
+    [InlineData(5u, 0u, 0u, 5u, 5u, true, "0 0 5 5")]
+    public void DotsCountTheEvolutionAndGradeReached(
+        uint rarity,
+        uint mostEvolution,
+        uint evolution,
+        uint mostGrade,
+        uint grade,
+        bool showIfFrameOnly,
+        string expected
+    )
+    {
+        var dots = New(new CardReinforceDotsView());
+        Scenes.Persistent.Root.AddChild(dots);
+        var master = new CardMaster
+        {
+            RarityRank = rarity,
+            MaxEvolutionValue = mostEvolution,
+            MaxPotentialSkillGrade = mostGrade,
+        };
+        dots.UpdateView(new Dotted(master, evolution, grade), showIfFrameOnly);
+
+        var shapes = dots.Node.Descendants().Select(node => node.Get<Shape>()).OfType<Shape>().ToArray();
+        string Row(Shape[] row, Color filled) =>
+            $"{row.Count(dot => dot.Node.Active)} {row.Count(dot => dot.Node.Active && dot.Fill == filled)}";
+        Assert.Equal(expected, $"{Row(shapes[..5], Palette.Rose)} {Row(shapes[5..], Palette.Teal)}");
+    }
+
+    sealed record Dotted(CardMaster CardMaster, uint EvolutionValue, uint PotentialSkillGrade) : ICardModel
+    {
+        public uint MasterId => CardMaster.ID;
+        public string ResourceName => "";
+        public uint Level => 1;
+        public uint TeamId => CardMaster.Team;
+        public uint RarityRank => CardMaster.RarityRank;
         public bool ShowMaskImage => false;
     }
 }
