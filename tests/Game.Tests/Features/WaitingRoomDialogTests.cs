@@ -1,0 +1,115 @@
+using Dorvel.Popup;
+using Zarvo.Cards.WaitingRooms;
+using Zarvo.UserData.WaitingRooms;
+
+namespace Zarvo.Tests;
+
+/// <summary>The waiting rooms' level-up dialog, through its own buttons.</summary>
+public sealed class WaitingRoomDialogTests : PopupTest
+{
+    public WaitingRoomDialogTests()
+    {
+        SupplyItem(900, ItemType.Expansion);
+        CardWaitingRoomLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, 6)
+                    .Select(level => new CardWaitingRoomLevelMaster
+                    {
+                        Level = (uint)level,
+                        Capacity = (uint)level * 50,
+                        Cost = 100,
+                    }),
+            ]
+        );
+        Get<IUserCardWaitingRoomRepository>()
+            .Initialize([
+                new()
+                {
+                    Id = 1,
+                    Level = 2,
+                    Name = "甲",
+                },
+                new()
+                {
+                    Id = 2,
+                    Level = 0,
+                    Name = "乙",
+                },
+            ]);
+    }
+
+    /// <summary>
+    /// A room of 100 whose levels add 50 for 100 diamonds each, with 250 held, under a largest capacity of 300: the
+    /// count runs from 1 to 4 and the currency left below zero is still offered; yes waits for the tick.
+    /// </summary>
+    [Fact]
+    public void LevelsAreCountedUpToTheLargestCapacityAndYesWaitsForTheTick()
+    {
+        var popup = Server.Run(Get<PopupFactory<WaitingRoomLevelUpPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(
+            "甲",
+            250,
+            150,
+            100,
+            150,
+            WaitingRoomLevelUpPopup.ViewType.LevelUp,
+            CardRepositoryType.WaitingRoom1,
+            1
+        );
+        Settle();
+        Assert.Contains("卡片持有欄位購買確認", Texts);
+        Assert.Contains("每增加休息室50個，\n需要<color=#FE7575>消耗100鑽石</color>。", Texts);
+        Assert.Contains("休息室1：甲", Texts);
+        Assert.Contains("0張", Texts);
+        Assert.Equal((false, true), (IsLive("Less"), IsLive("More")));
+
+        foreach (var _ in Enumerable.Range(0, 4))
+            TapNode("More");
+        Assert.Equal((true, false), (IsLive("Less"), IsLive("More")));
+        Assert.Contains("300", Texts);
+        Assert.Contains("-150", Texts);
+
+        Tap("是");
+        Assert.False(answer.IsCompleted);
+        TapNode("Agree");
+        Tap("是");
+        Assert.Equal(4u, Server.Run(answer));
+    }
+
+    [Theory]
+    [InlineData("是", 1u)]
+    [InlineData("否", 0u)]
+    public void AnUnlockAnswersOneLevelOrNone(string button, uint levels)
+    {
+        var popup = Server.Run(Get<PopupFactory<WaitingRoomLevelUpPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(
+            "乙",
+            1234,
+            -66,
+            0,
+            50,
+            WaitingRoomLevelUpPopup.ViewType.Unlock,
+            CardRepositoryType.WaitingRoom2,
+            1
+        );
+        Settle();
+        Assert.Contains("休息室 購買確認", Texts);
+        Assert.Contains("要使用鑽石1,300個\n開放卡片追加持有欄位「休息室」的\n功能嗎？", Texts);
+        Tap(button);
+        Assert.Equal(levels, Server.Run(answer));
+    }
+
+    static bool IsLive(string name) => Scenes.Find(name)!.Components.OfType<Control>().First().Interactable;
+
+    void TapNode(string name)
+    {
+        Settle();
+        var point = Scenes.Find(name)!.WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, point);
+        Settle();
+    }
+}
