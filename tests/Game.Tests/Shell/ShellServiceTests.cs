@@ -4,6 +4,7 @@ using Zarvo.Shell.Devices;
 using Zarvo.Shell.Reactive;
 using Zarvo.Shell.Reports;
 using Zarvo.Shell.Utilities;
+using Zarvo.Utility;
 
 namespace Zarvo.Tests;
 
@@ -181,8 +182,105 @@ public sealed class ShellServiceTests : IDisposable
     [InlineData(9, 1, "00:09")]
     [InlineData(3599, 2, "")]
     [InlineData(-5, 0, "0s")]
-    public void ADurationShowsItsLargestUnits(int seconds, int format, string expected) =>
-        Assert.Equal(expected, PendrelUtility.TimeSecondToString(seconds, format));
+    [InlineData(90061, 0, "1日1時", true)]
+    [InlineData(0, 0, "0s", true)]
+    [InlineData(3600, 0, "1h0m")]
+    [InlineData(7200, 2, "2h")]
+    [InlineData(0, 1, "00:00")]
+    [InlineData(0, 2, "")]
+    [InlineData(90061, 3, "")]
+    public void ADurationShowsItsLargestUnits(int seconds, int format, string expected, bool showChinese = false) =>
+        Assert.Equal(expected, PendrelUtility.TimeSecondToString(seconds, format, showChinese));
+
+    [Theory]
+    [InlineData(7261, "2h")]
+    [InlineData(90061, "1d")]
+    [InlineData(3599, "59m")]
+    [InlineData(59, "59s")]
+    [InlineData(0, "0s")]
+    [InlineData(-3, "0s")]
+    public void AnEndlessLifeShowsOnlyItsLargestUnit(int seconds, string expected) =>
+        Assert.Equal(expected, PendrelUtility.TimeSecondToStringForInfinityLife(seconds));
+
+    [Theory]
+    [InlineData(3725, "Hour", "Second", false, true, "01:02:05")]
+    [InlineData(90061, "Hour", "Second", true, true, "25:01:01")]
+    [InlineData(90061, "Hour", "Minute", false, false, "1:1")]
+    [InlineData(90061, "Day", "Day", false, true, "01")]
+    public void ADurationCanBeWrittenOverARangeOfUnits(
+        int seconds,
+        string start,
+        string end,
+        bool firstUnitTotal,
+        bool fillZero,
+        string expected
+    ) =>
+        Assert.Equal(
+            expected,
+            PendrelUtility.TimeSecondToString(
+                seconds,
+                Enum.Parse<ENUM_TimeStringUnit>(start),
+                Enum.Parse<ENUM_TimeStringUnit>(end),
+                firstUnitTotal,
+                fillZero
+            )
+        );
+
+    /// <summary>An ideograph is two wide; a text that lost something ends in "..." in place of its last kept character.</summary>
+    [Theory]
+    [InlineData("abcdef", 0, 4, "abc...")]
+    [InlineData("abc", 0, 4, "abc")]
+    [InlineData("日本語", 0, 4, "日...")]
+    [InlineData("a日b", 0, 3, "a...")]
+    [InlineData("abcdef", 2, 2, "c...")]
+    public void ATextIsCutByWidth(string text, int start, int length, string expected) =>
+        Assert.Equal(expected, PendrelUtility.GetTrim(text, start, length));
+
+    [Theory]
+    [InlineData("abcdefgh", 5, "...", "ab...")]
+    [InlineData("abcdefgh", 2, "...", "abcdefgh")]
+    [InlineData("abcde", 5, "...", "abcde")]
+    public void ALimitedTextKeepsRoomForItsMark(string text, int limit, string mark, string expected) =>
+        Assert.Equal(expected, StringUtility.LimitText(text, limit, mark));
+
+    [Theory]
+    [InlineData("255,128,0", true, 1, 128 / 255f, 0, 1)]
+    [InlineData("255,0,0,51", true, 1, 0, 0, 0.2f)]
+    [InlineData("255,0", false, 1, 1, 1, 1)]
+    [InlineData("255,x,0", false, 1, 1, 1, 1)]
+    public void AColourTextIsOutOf255WithAnOptionalAlpha(string text, bool read, float r, float g, float b, float a)
+    {
+        Assert.Equal(read, PendrelUtility.ConvertStringToColor(text, out var color));
+        Assert.Equal(new Color(r, g, b, a), color);
+    }
+
+    [Theory]
+    [InlineData(-305, new[] { 3, 0, 5 }, 4)]
+    [InlineData(0, new[] { 0 }, 1)]
+    [InlineData(1_000_000_000, new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 10)]
+    [InlineData(-1_000_000_000, new[] { 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, 11)]
+    public void ANumberHasTheDigitsOfItsSizeAndItsSignCounts(int number, int[] digits, int count)
+    {
+        Assert.Equal(digits, PendrelUtility.GetDigits(number));
+        Assert.Equal(count, PendrelUtility.NumberOfDigits(number));
+    }
+
+    [Theory]
+    [InlineData("＃FF8000", 0.25f, 1, 128 / 255f, 0, 0.25f)]
+    [InlineData("#FF8000", 1, 1, 128 / 255f, 0, 1)]
+    [InlineData("orange?", 0.5f, 1, 0, 1, 0.5f)]
+    public void AColourCodeReadsWithAFullWidthHashAndIsMagentaWhenBad(
+        string code,
+        float alpha,
+        float r,
+        float g,
+        float b,
+        float a
+    ) => Assert.Equal(new Color(r, g, b, a), ZarvoColorUtility.ToColor(code, alpha));
+
+    [Fact]
+    public void APlayersTagsShowAsTyped() =>
+        Assert.Equal("<\u200Bcolor=red\u200B>x", StringUtility.EscapeRichTextTag("<color=red>x"));
 
     [Fact]
     public void TheFixedColoursReadAsTheirCodesWithTiesRoundedToEven() =>
