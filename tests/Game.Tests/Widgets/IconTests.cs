@@ -136,6 +136,57 @@ public sealed class IconTests : PopupTest
         }
     }
 
+    /// <summary>An item with a deadline is marked so; its date is written out only where the icon is asked for it.</summary>
+    [Theory]
+    [InlineData(true, false, true, null)]
+    [InlineData(true, true, true, "2026/01/02 03:04為止")]
+    [InlineData(false, true, false, null)]
+    public void AnItemWithADeadlineIsMarkedAndItsDateWrittenOnRequest(
+        bool hasDeadline,
+        bool showLimitTime,
+        bool isMarked,
+        string? text
+    )
+    {
+        SupplyItem(7, ItemType.GachaTicket);
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            hasDeadline ? [new ItemDeadlineMaster { ItemId = 7, DisableTime = new(2026, 1, 2, 3, 4, 0) }] : []
+        );
+        var icon = ResidentScenes.UserData.Instantiate<ItemIconView>();
+        icon.Initialize(new ItemModel(ItemMaster.Get(7), 3), showItemValue: false, showLimitTime);
+        Settle();
+
+        Assert.Equal(
+            (isMarked, text),
+            (
+                Scenes.FindAll<GlyphShape>().Any(glyph => glyph.Glyph == Glyph.Clock),
+                Texts.SingleOrDefault(label => label.EndsWith("為止"))
+            )
+        );
+        Assert.DoesNotContain("3", Texts);
+    }
+
+    /// <summary>A reward's balloon gives its number after its name; a holding, a roulette turn and a souvenir do not.</summary>
+    [Theory]
+    [InlineData(ItemType.GachaTicket, true, 3u, "汽水×3")]
+    [InlineData(ItemType.GachaTicket, true, 1234u, "汽水×1,234")]
+    [InlineData(ItemType.GachaTicket, false, 3u, "汽水")]
+    [InlineData(ItemType.Roulette, true, 3u, "汽水")]
+    [InlineData(ItemType.Souvenir, true, 3u, "汽水")]
+    public void ABalloonNamesARewardWithItsNumber(ItemType type, bool isReward, uint number, string name) =>
+        Assert.Equal(name, new IconDetailInfoItemModel(new NamedItem(type, number), isReward).MaterialName);
+
+    sealed record NamedItem(ItemType Type, uint Number) : IItemModel
+    {
+        public uint MasterId => 7;
+        public bool IsShowMaxItemNum => false;
+        public string Name => "汽水";
+        public string Description => "";
+
+        public Task<Sprite> LoadIconSpriteAsync() => throw new NotSupportedException();
+    }
+
     [Fact]
     public void TheLatestRequestForAPictureWins()
     {
