@@ -39,7 +39,6 @@ public sealed class CardDialogTests : IDisposable
         Assert.Equal(colour, CardMovePopup.CapacityColor(room, isChoosing).ToHex());
     }
 
-    /// <summary>Levels of 50 places for 100 diamonds each. A locked room is named alone, an open one with its number.</summary>
     /// <summary>
     /// A room of 100 whose next level adds 50 for 100 diamonds, under a largest capacity of 300: the plus button
     /// stays on for counts 1 to 3 and goes off at 4; a room whose next level already reaches the top can take one.
