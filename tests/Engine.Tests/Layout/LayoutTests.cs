@@ -101,6 +101,30 @@ public sealed class LayoutTests : EngineTest
         );
     }
 
+    /// <summary>A grid of columns fills each from the top down and sets them side by side, from its start corner.</summary>
+    [Theory]
+    [InlineData(GridCorner.UpperLeft, 0, 110, 110, 0)]
+    [InlineData(GridCorner.UpperRight, 110, 110, 0, 0)]
+    [InlineData(GridCorner.LowerLeft, 0, 0, 110, 110)]
+    public void AGridOfColumnsFillsEachFromItsStartCorner(
+        GridCorner corner,
+        float firstX,
+        float firstY,
+        float lastX,
+        float lastY
+    )
+    {
+        var grid = Grid(0, 10, Each(Repeat(4, _ => Box(100)))).At(Anchor.BottomLeft);
+        var layout = grid.Get<GridLayout>()!;
+        (layout.Rows, layout.StartCorner) = (2, corner);
+        Show(grid);
+        Assert.Equal((210f, 210f), (grid.Width, grid.Height));
+        Assert.Equal(
+            (new Rect(firstX, firstY, 100, 100), new Rect(lastX, lastY, 100, 100)),
+            (grid.Children[0].WorldRect, grid.Children[3].WorldRect)
+        );
+    }
+
     [Fact]
     public void InsetAndDockedChildrenFollowTheirParent()
     {
