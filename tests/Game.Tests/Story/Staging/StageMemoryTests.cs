@@ -1,0 +1,262 @@
+using Zarvo.Story.Characters.Looks;
+using Zarvo.Story.Characters.Stage;
+using Zarvo.Story.CutIns;
+
+namespace Zarvo.Tests;
+
+/// <summary>What the stage remembers of its characters, how far away they stand, and where their cut-ins sit.</summary>
+public sealed class StageMemoryTests : StageTest
+{
+    /// <summary>Served ahead of the stage's own tables; "|" stands for a line break.</summary>
+    readonly Dictionary<string, string> _moreTables = new()
+    {
+        ["character_blink_force_table"] = "A:*:笑:0|*:*:*:1|B:*:*:0",
+        ["character_position_height_table"] = "A:30|A:40",
+        ["near_parameter_table_v2"] =
+            "通常:1:60:0:|近:2:90:1:_lg|遠:0.5:10:0.5:_s|@:A:DEFAULT:20:-600|@:A:G2:40:-400|@:B:DEFAULT:0:-600",
+        ["cutin_flame_size"] = "wide:0:0:500|tall:1:400:1200",
+        ["cutin_position"] = "top:0.25:-0.1",
+        ["cutin_character_offset"] = "A:0:10:20|A:1:50:60|C:01:30:40",
+        ["cutin_slide_vector"] = "right:1:0",
+        ["cutin_staging_type"] = "フェード:1|シンプル:0",
+    };
+
+    public override Task<T?> LoadAsync<T>(string path)
+        where T : class =>
+        _moreTables.GetValueOrDefault(Path.GetFileNameWithoutExtension(path)) is { } text
+            ? Task.FromResult(text.Replace('|', '\n') as T)
+            : base.LoadAsync<T>(path);
+
+    ZarvoADVCharacterManager Characters => Stage.Require<ZarvoADVCharacterManager>();
+
+    /// <summary>A character's own hide flag counts only while the one for everybody is not set.</summary>
+    [Theory]
+    [InlineData("話者表示設定：全て、非表示：1|話者表示設定：A、非表示：0", true, true)]
+    [InlineData("話者表示設定：A、非表示：1|話者表示設定：A、非表示：0", false, false)]
+    [InlineData("話者表示設定：全て、非表示：0|話者表示設定：A、非表示：1", true, false)]
+    [InlineData("話者表示設定：A、非表示：1|話者表示設定：A", true, false)]
+    [InlineData("話者表示設定：A、非表示：2", true, false)]
+    public void HidingOneOrEverybodyKeepsThemOffTheStage(string script, bool isAHidden, bool isBHidden)
+    {
+        Run(script.Split('|'));
+        Assert.Equal((isAHidden, isBHidden), (Characters.IsHide("A"), Characters.IsHide("B")));
+    }
+
+    /// <summary>The parts worn after the commands, and whether the character is to be redrawn.</summary>
+    [Theory]
+    [InlineData("", "", false)]
+    [InlineData("アクセサリー設定：A、対象：mask、状態：1", "mask", true)]
+    [InlineData("アクセサリー設定：A、対象：mask、状態：1|アクセサリー設定：A、対象：shades、状態：1", "shades", true)]
+    [InlineData("アクセサリー設定：A、対象：mask、状態：1|アクセサリー設定：A、対象：mask、状態：1", "mask", true)]
+    [InlineData("アクセサリー設定：A、対象：mask、状態：1|アクセサリー設定：A、対象：mask、状態：0", "", true)]
+    [InlineData("アクセサリー設定：A、対象：hat、状態：0", "", true)]
+    [InlineData("衣装設定：A、衣装：coat", "hat", true)]
+    [InlineData("衣装設定：A、衣装：coat|アクセサリー設定：A、対象：mask、状態：1", "hat mask", true)]
+    [InlineData("衣装設定：A、衣装：coat|アクセサリー設定：A、対象：hat、状態：1", "hat", true)]
+    [InlineData("アクセサリー設定：A、対象：mask、状態：1|衣装設定：A、衣装：coat", "mask", true)]
+    [InlineData("アクセサリー設定：A、対象：wig、状態：1", "wig", true)]
+    public void AnAccessoryReplacesTheOneInItsPlaceAndHoldsAgainstLaterCostumes(
+        string script,
+        string worn,
+        bool isDirty
+    )
+    {
+        Run(script.Split('|', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(
+            (worn, isDirty),
+            (string.Join(' ', Characters.GetCurrentExtraPartsNames("A")), Characters.IsDirty("A"))
+        );
+    }
+
+    /// <summary>The first rule that matches the speaker, pose and face decides; without one, the command does.</summary>
+    [Theory]
+    [InlineData("A", "通常", true)]
+    [InlineData("A", "笑", false)]
+    [InlineData("B", "笑", true)]
+    [InlineData("C", "笑", true)]
+    public void TheFirstForcedBlinkRuleWins(string name, string face, bool blinks)
+    {
+        Characters.CurrentFaceNameDictionary[name] = face;
+        Assert.Equal(blinks, Characters.GetBlinkState(name));
+    }
+
+    [Fact]
+    public void ANameNeverUsedHasTheDefaults()
+    {
+        Assert.Equal(
+            ("通常", "通常", "通常", 0, -1, false, false),
+            (
+                Characters.GetCurrentBodyName("Z"),
+                Characters.GetCurrentPoseName("Z"),
+                Characters.GetCurrentFaceName("Z"),
+                Characters.GetHeightAdjustment("Z"),
+                Characters.GetCharacterId("Z"),
+                Characters.IsHide("Z"),
+                Characters.IsDirty("Z")
+            )
+        );
+        Assert.Equal(40, Characters.GetHeightAdjustment("A"));
+    }
+
+    /// <summary>Scale, atlas suffix and offset of a distance; "-" for the view's offset in a layer 2000 high.</summary>
+    [Theory]
+    [InlineData("", "A", "DEFAULT", 1f, "", 0f, -60f)]
+    [InlineData("近", "A", "G2", 2f, "_lg", -40f, 310f)]
+    [InlineData("近", "A", "G9", 2f, "_lg", -20f, 510f)]
+    [InlineData("遠", "B", "DEFAULT", 0.5f, "_s", 0f, 290f)]
+    [InlineData("遙", "A", "DEFAULT", 1f, "", 0f, -60f)]
+    public void ADistanceScalesAboutTheReferencePointOfTheBody(
+        string near,
+        string name,
+        string group,
+        float scale,
+        string suffix,
+        float x,
+        float y
+    )
+    {
+        var nears = Stage.Require<ZarvoADVNearManager>();
+        Assert.Equal(
+            (scale, suffix, new Vector2(x, y)),
+            (nears.GetNearValue(near), nears.GetAtlasSuffix(near), nears.GetOffsetPosition(near, name, group))
+        );
+        var offset = nears.GetOffsetPosition(near, name, group);
+        Assert.Equal(
+            new Vector2(offset.X / scale, 2000 - scale * 1800 + offset.Y),
+            nears.GetNearOffsetData(2000, 1800, near, name, group)
+        );
+    }
+
+    [Fact]
+    public void ACharacterWithoutAReferencePointIsLoggedAndStandsAtTheOrigin()
+    {
+        Assert.Equal(new Vector2(0, -10), Stage.Require<ZarvoADVNearManager>().GetOffsetPosition("遠", "C", "G2"));
+        Assert.Equal(["不明な距離感設定：C：DEFAULT"], Errors);
+    }
+
+    /// <summary>
+    /// The frame's size and position and the character's place in it, on a layer of 1080 × 1920, for a character
+    /// at 1.5 times its size with the distance's offset (2, 3) and a position (5, 7) of its own.
+    /// </summary>
+    [Theory]
+    [InlineData("A", "wide", "top", 1080f, 500f, 270f, -192f, 18f, -926f)]
+    [InlineData("A", "tall", "", 400f, 1200f, 0f, 0f, 78f, 7f)]
+    [InlineData("A", "", "", 1080f, 1920f, 0f, 0f, 18f, -926f)]
+    [InlineData("B", "wide", "nowhere", 1080f, 500f, 0f, 0f, 3f, -956f)]
+    [InlineData("C", "tall", "top", 400f, 1200f, 270f, -192f, 3f, 7f)]
+    public void ACutInFrameIsSizedAndPlacedFromItsTables(
+        string name,
+        string frame,
+        string position,
+        float width,
+        float height,
+        float x,
+        float y,
+        float innerX,
+        float innerY
+    )
+    {
+        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
+        Finish(cutIns.InitializeAsync());
+        cutIns.Node.Size = new(1080, 1920);
+
+        var data = cutIns.GetCutInViewData(
+            new() { characterName = name },
+            frame,
+            position,
+            new(5, 7),
+            new(2, 3),
+            1.5f,
+            Color.Red
+        );
+        Assert.Equal(
+            (new Vector2(width, height), new Vector2(x, y), new Vector2(1080, 1920), new Vector2(innerX, innerY)),
+            (data.FlameViewSize, data.FlamePosition, data.InnerViewSize, data.InnerPosition)
+        );
+    }
+
+    [Fact]
+    public void ACutInSlidesByItsVectorTimesTheLayerAndEntersByItsStaging()
+    {
+        var cutIns = Stage.Require<ZarvoADVCharacterCutInManager>();
+        Finish(cutIns.InitializeAsync());
+        cutIns.Node.Size = new(1080, 1920);
+
+        Assert.Equal((new Vector2(1080, 0), Vector2.Zero), (cutIns.GetMoveVector("right"), cutIns.GetMoveVector("")));
+        Assert.Equal(
+            (ZarvoADVCutInStagingType.Fade, ZarvoADVCutInStagingType.Simple, ZarvoADVCutInStagingType.Simple),
+            (cutIns.GetStagingType("フェード"), cutIns.GetStagingType("シンプル"), cutIns.GetStagingType("スライド"))
+        );
+    }
+
+    /// <summary>Each speaker takes the items at their own place in the lists; blush and closed eyes last one command.</summary>
+    [Theory]
+    [InlineData("話者：A＆B、表情：笑", "A:base pose1 smile B:base pose1 plain")]
+    [InlineData("話者：A＆B、表情：＆笑", "A:base pose1 plain B:base pose1 smile")]
+    [InlineData("話者：A、頬染め：1|話者：A、ポーズ：通常", "A:base pose1 plain")]
+    [InlineData("話者：A、頬染め：1|話者：B", "A:base pose1 plain dyed B:base pose1 plain")]
+    [InlineData("話者：A、表情：笑|表示更新：A、頬染め：1", "A:base pose1 smile dyed")]
+    [InlineData("話者：なし", "")]
+    [InlineData("話者：A＆B、非表示：1", "")]
+    [InlineData("話者表示設定：A、非表示：1|話者：A＆B", "B:base pose1 plain")]
+    [InlineData("話者：Z＆B", "B:base pose1 plain")]
+    public void ASpeakerTakesTheItemsAtTheirPlaceInTheLists(string script, string looks)
+    {
+        Run(script.Split('|'));
+        Assert.Equal(
+            looks,
+            string.Join(
+                ' ',
+                "ABCDZ"
+                    .Select(name => Character($"{name}"))
+                    .OfType<Zarvo.Story.Characters.Views.ADVViewCharacter>()
+                    .Select(view => $"{view.CharacterName}:{string.Join(' ', LayersOf(view))}")
+            )
+        );
+    }
+
+    /// <summary>
+    /// How long a command takes after the ones before it, give or take the frames that loading takes: the light
+    /// changes 0.2 s before a speaker's look, every look is drawn with a 0.3 s cross-fade (a new view's unseen), a
+    /// newcomer fades in over 0.3 s, a change of distance on stage takes 0.2 s, and leaving takes its time.
+    /// </summary>
+    [Theory]
+    [InlineData("", "表示更新：A", 0.6)]
+    [InlineData("", "話者：A", 0.8)]
+    [InlineData("", "話者：A、登場演出時間：1", 1.5)]
+    [InlineData("表示更新：A", "表示更新：A、距離感：近", 0.5)]
+    [InlineData("表示更新：A", "話者：A、表情：笑", 0.5)]
+    [InlineData("表示更新：A", "話者：A", 0.2)]
+    [InlineData("表示更新：A", "去：A", 0.3)]
+    [InlineData("表示更新：A", "去：A、時間：1、To：300", 1)]
+    [InlineData("表示更新：A", "去：A、時間：0", 0)]
+    public void CommandsTakeTheirTimes(string before, string command, double seconds)
+    {
+        Run(before.Split('|', StringSplitOptions.RemoveEmptyEntries));
+        var start = Host.Seconds;
+        var running = Begin(command);
+        while (!running.IsCompleted && Host.Seconds - start < 5)
+            Host.Step();
+
+        Assert.True(running.IsCompletedSuccessfully);
+        Assert.InRange(Host.Seconds - start, seconds - 0.02, seconds + 0.15);
+    }
+
+    /// <summary>A cut-in made dim and fixed stays dim when its character speaks; one not fixed follows the speakers.</summary>
+    [Theory]
+    [InlineData("、注目：0、注目固定：1", 0.5f, 0.5f)]
+    [InlineData("、注目：0", 0.5f, 1f)]
+    [InlineData("、注目固定：1", 1f, 1f)]
+    [InlineData("", 1f, 1f)]
+    public void AFixedCutInKeepsItsLight(string light, float made, float spoken)
+    {
+        Run($"カットイン生成：A{light}");
+        Host.Advance(0.3);
+        var cutIn = (ZarvoADVCutInView)Stage.Require<Dorvel.ADV.ADVViewObjectManager>().Get("A_カットイン")!;
+        Assert.Equal(made, cutIn.Character.Brightness);
+
+        Run("話者：A");
+        Host.Advance(0.3);
+        Assert.Equal(spoken, cutIn.Character.Brightness);
+    }
+}
