@@ -1,5 +1,6 @@
 using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.Tests;
 
@@ -38,5 +39,39 @@ public sealed class ChromeTests : PopupTest
         Server.Host.Advance(1);
 
         Assert.Contains("1,234,567", Texts);
+    }
+
+    /// <summary>
+    /// The activity mark shows while a call is out and for three frames from the one in which it ended, unless it is to
+    /// hide.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "shown shown shown hidden hidden")]
+    [InlineData(true, "hidden hidden hidden hidden hidden")]
+    public void TheActivityMarkStaysThreeFramesAfterACallUnlessItIsToHide(bool isHide, string afterEnd)
+    {
+        Server.Host.Step(2);
+        var mark = Scope.Project.Resolve<DownloadingIcon>();
+        mark.IsHide = isHide;
+        long? endedIn = null;
+        using var watch = Dorvel
+            .Network.Request.IsConnecting.SkipWhile(isBusy => !isBusy)
+            .Where(isBusy => !isBusy)
+            .Subscribe(_ => endedIn ??= Time.FrameCount);
+        Server.Answer(new Api.UnlockFeature.Top.Response());
+        var call = new Api.UnlockFeature.Top.Request().ConnectAsync();
+        Dictionary<long, bool> shown = new() { [Time.FrameCount] = mark.Active };
+        for (var frame = 0; frame < 100 && (!call.IsCompleted || shown.Count < 20); frame++)
+        {
+            Server.Host.Step();
+            shown[Time.FrameCount] = mark.Active;
+        }
+
+        Assert.NotNull(endedIn);
+        Assert.Equal(!isHide, shown[endedIn.Value - 1]);
+        Assert.Equal(
+            afterEnd,
+            string.Join(' ', Enumerable.Range(0, 5).Select(after => shown[endedIn.Value + after] ? "shown" : "hidden"))
+        );
     }
 }
