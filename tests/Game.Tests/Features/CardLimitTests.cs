@@ -39,6 +39,29 @@ public sealed class CardLimitTests : PopupTest
         Assert.Equal(2, Server.Run(choice));
     }
 
+    /// <summary>Steps of 15 from 40 bought under 60: the second begins at 55, below the ceiling, and ends at 70.</summary>
+    [Fact]
+    public void TheLastStepMayEndAboveTheCeiling()
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            Value(CommonValueType.NeedDiaToCardFrameUp, 100),
+            Value(CommonValueType.AddCardFrameUpCount, 15),
+            Value(CommonValueType.MaxCardFrameCountByDia, 60)
+        );
+        var choice = Get<CardPossessionLimitUseCase>().ChooseStepsAsync();
+        Settle();
+        Assert.Contains("155", Texts);
+
+        TapNode("Plus");
+        Assert.Equal((true, false), (IsLive("Minus"), IsLive("Plus")));
+        Assert.Contains("170", Texts);
+
+        TapNode("Agree");
+        Tap("是");
+        Assert.Equal(2, Server.Run(choice));
+    }
+
     [Fact]
     public void DecliningTheDialogBuysNothing()
     {
