@@ -9,8 +9,14 @@ namespace Dorvel;
 /// </summary>
 public static class LZ4MessagePackSerializer
 {
+    /// <summary>
+    /// The server's data is trusted however deeply it nests, as the stored files are; the server reads what the
+    /// client sends with a guard of its own.
+    /// </summary>
     public static MessagePackSerializerOptions Options { get; } =
-        MessagePackSerializerOptions.Standard.WithCompression(MessagePackCompression.Lz4Block);
+        MessagePackSerializerOptions
+            .Standard.WithSecurity(MessagePackSecurity.TrustedData.WithMaximumObjectGraphDepth(int.MaxValue))
+            .WithCompression(MessagePackCompression.Lz4Block);
 
     public static byte[] Serialize<T>(T value, CancellationToken cancellation = default) =>
         MessagePackSerializer.Serialize(value, Options, cancellation);

@@ -109,4 +109,15 @@ public sealed class WireFormTests
         var bytes = new Base64BinaryFormatter().Deserialize(ref reader, MessagePackSerializerOptions.Standard);
         Assert.Equal(expected, bytes is null ? null : Convert.ToHexString(bytes));
     }
+
+    /// <summary>The client trusts its server's data however deeply it nests; only the server guards its depth.</summary>
+    [Fact]
+    public void Values_nested_far_deeper_than_any_record_still_read()
+    {
+        var bytes = Enumerable.Repeat((byte)0x91, 600).Append((byte)0xc0).ToArray();
+        var value = LZ4MessagePackSerializer.Deserialize<object>(bytes);
+        for (var depth = 0; depth < 600; depth++)
+            value = Assert.Single(Assert.IsType<object[]>(value));
+        Assert.Null(value);
+    }
 }
