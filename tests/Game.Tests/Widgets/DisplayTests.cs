@@ -277,6 +277,26 @@ public sealed class DisplayTests : IDisposable
         Rect Rect(int index) => RowOf(list, index).Node.WorldRect;
     }
 
+    /// <summary>A row scrolled to stands at the top, unless the rows below it cannot fill the view.</summary>
+    [Fact]
+    public void ScrollingToARowBringsItToTheTopAsFarAsTheRowsBelowAllow()
+    {
+        var list = Show(New<AccordionVerticalGridListManager<Row, Row.Record>>().Size(600, 500));
+        list.SetList([.. Enumerable.Range(0, 50).Select(_ => new Row.Record())]);
+        _host.Advance(1);
+        var view = list.Node.WorldRect;
+
+        Assert.True(list.ScrollTo(10));
+        _host.Step();
+        Assert.Equal(10, list.FirstListItemID);
+        Assert.Equal(view.Max.Y, RowOf(list, 10).Node.WorldRect.Max.Y, 0.5);
+
+        list.ScrollTo(49);
+        _host.Step();
+        Assert.Equal(49, list.LastListItemID);
+        Assert.Equal(view.Min.Y, RowOf(list, 49).Node.WorldRect.Min.Y, 0.5);
+    }
+
     static Row RowOf(AccordionVerticalGridListManager<Row, Row.Record> list, int index) =>
         list
             .Node.Descendants()
