@@ -1,3 +1,4 @@
+using Dorvel.Scene;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
 
@@ -48,5 +49,56 @@ public sealed class RouteTests : PopupTest
         Settle();
 
         Assert.Equal(["CampaignMasterが存在しません：5"], errors.Where(error => error.StartsWith("Campaign")));
+    }
+
+    /// <summary>The routes that no table of the sample content links to, each to the screen that it opens.</summary>
+    [Theory]
+    [InlineData("/MoveTo/ShopTop/TipCard/3", "ShopTop")]
+    [InlineData("/MoveTo/Campaign/TradeShop/9", "LimitBadgeShop")]
+    [InlineData("/MoveTo/CastStoryListTop", "StoryListTop")]
+    [InlineData("/MoveTo/StoryListMainSelectTab/1/2", "StoryListMain")]
+    [InlineData("/MoveTo/StoryListCast/5", "StoryListCast")]
+    [InlineData("/MoveTo/RehearsalPreparation", "ProficiencyUp")]
+    [InlineData("/MoveTo/RehearsalPreparation/4", "ProficiencyUp")]
+    [InlineData("/MoveTo/ProficiencyUp/4", "ProficiencyUp")]
+    [InlineData("/MoveTo/MusicSelect/ByLiveMusicId/4", "LiveMusicSelect")]
+    [InlineData("/MoveTo/MusicSelect/ByCategory/2", "LiveMusicSelect")]
+    [InlineData("/MoveTo/EventExchangeShop/3", "EventExchangeShop")]
+    [InlineData("/MoveTo/MissionBoard/2", "MissionBoard")]
+    [InlineData("/MoveTo/MissionBoard/2/7", "MissionBoard")]
+    public void ALinkThatNoTableHoldsStillOpensItsScreen(string link, string screen)
+    {
+        StoryChapterMaster.Supply(row => row.ChapterId, new StoryChapterMaster { ChapterId = 1 });
+        ScenarioMaster.Supply(row => row.ScenarioId);
+        CastMaster.Supply(row => row.Id);
+        string? opened = null;
+        SceneManager.OnBindScene = (type, _) =>
+        {
+            opened = SceneManager.ToSceneName(type);
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            Assert.True(InnerLinkManager.Instance.Eval(link));
+            Settle();
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+        }
+
+        Assert.Equal(screen, opened);
+    }
+
+    [Fact]
+    public void AWebLinkOpensItsPageInTheGameOrInTheBrowser()
+    {
+        Assert.True(InnerLinkManager.Instance.Eval("/WebView?url=[WebViewResUrl]/page.html&title=說明"));
+        Assert.True(InnerLinkManager.Instance.Eval("/OpenURL?url=https://example.org/a"));
+        Assert.True(InnerLinkManager.Instance.Eval("/OpenDiaShop"));
+        Settle();
+
+        Assert.Contains("說明", Texts);
+        Assert.Equal([new Uri("https://example.org/a")], Platform.OpenedAddresses);
     }
 }
