@@ -101,6 +101,44 @@ public sealed class WaitingRoomDialogTests : PopupTest
         Assert.Equal(levels, Server.Run(answer));
     }
 
+    /// <summary>Room 1 at 50 of 50 cannot be chosen; room 2 at 10 of 60 can, and a second tap lets it go again.</summary>
+    [Fact]
+    public void OnlyARoomWithAFreePlaceIsChosenAndMoveWaitsForTheChoice()
+    {
+        var popup = Server.Run(Get<PopupFactory<CardMovePopup>>().CreateAsync());
+        var choice = popup.ChooseAsync(
+            new(CardRepositoryType.WaitingRoom1, "甲", 50, 50),
+            new(CardRepositoryType.WaitingRoom2, "乙", 10, 60)
+        );
+        Settle();
+        Assert.Equal((false, true, false), (IsLive("Room1"), IsLive("Room2"), IsLive("0")));
+
+        TapNode("Room2");
+        Assert.True(IsLive("0"));
+        TapNode("Room2");
+        Assert.False(IsLive("0"));
+
+        TapNode("Room2");
+        Tap("進行移動");
+        Assert.Equal(CardRepositoryType.WaitingRoom2, Server.Run(choice));
+    }
+
+    [Theory]
+    [InlineData(50, true)]
+    [InlineData(51, false)]
+    public void ABatchMovesOnlyWhenEveryRoomCanHoldWhatItWillHave(int firstAfter, bool canMove)
+    {
+        var popup = Server.Run(Get<PopupFactory<CardMovePopup>>().CreateAsync());
+        var answer = popup.ConfirmAsync([
+            new(CardRepositoryType.WaitingRoom1, "甲", firstAfter, 50),
+            new(CardRepositoryType.WaitingRoom2, "乙", 0, 0),
+        ]);
+        Settle();
+        Assert.Equal(canMove, IsLive("0"));
+        Tap("取消");
+        Assert.False(Server.Run(answer));
+    }
+
     static bool IsLive(string name) => Scenes.Find(name)!.Components.OfType<Control>().First().Interactable;
 
     void TapNode(string name)
