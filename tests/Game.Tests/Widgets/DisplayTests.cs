@@ -115,6 +115,32 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(kept, field.Text);
     }
 
+    [Theory]
+    [InlineData("一二三四五六七八九十壹貳", "一二三四五六七八九十...")]
+    [InlineData("一二三四五六七八九十", "一二三四五六七八九十")]
+    [InlineData("一二三四五六七八九\U0001F3B5", "一二三四五六七八九...")]
+    public void ATextPastItsLengthIsCutThereWithAnEllipsis(string text, string shown)
+    {
+        var ellipsis = Show(New(new EllipsisText(Font.Body, 10)));
+        ellipsis.Text = text;
+        Assert.Equal(shown, ellipsis.Text);
+    }
+
+    /// <summary>Ten characters over a second: one more every tenth of a second, the first at once.</summary>
+    [Theory]
+    [InlineData(0.05, 1, false)]
+    [InlineData(0.55, 6, false)]
+    [InlineData(0.95, 10, false)]
+    [InlineData(1.05, 10, true)]
+    public void ATypewriterTypesItsTextOverItsTime(double seconds, int visible, bool isDone)
+    {
+        var label = Label(Font.Body);
+        var typewriter = Show(New(new TextTypewriter(label)));
+        var typing = typewriter.PlayAsync("一二三四五六七八九十");
+        _host.Advance(seconds);
+        Assert.Equal((visible, isDone), (Math.Min(label.VisibleCharacters, label.CharacterCount), typing.IsCompleted));
+    }
+
     [Fact]
     public void ASpriteFontShowsOnlyItsOwnCharactersAndHidesWhatAShorterTextLeaves()
     {
