@@ -139,6 +139,31 @@ public sealed class WaitingRoomDialogTests : PopupTest
         Assert.False(Server.Run(answer));
     }
 
+    /// <summary>An open room's name takes 1 to 7 UTF-16 units, as typed; a locked room keeps its name.</summary>
+    [Theory]
+    [InlineData("七個字的名字呀", true)]
+    [InlineData("八個字的名字呀呀", false)]
+    [InlineData("", false)]
+    [InlineData(" 空 ", true)]
+    [InlineData("𠀋12345", true)]
+    [InlineData("𠀋123456", false)]
+    public void ANameIsAcceptedUpToSevenUnits(string typed, bool isAccepted)
+    {
+        var popup = Server.Run(Get<PopupFactory<WaitingRoomRenamePopup>>().CreateAsync());
+        var answer = popup.ShowAsync(
+            new(CardRepositoryType.WaitingRoom1, "甲", 0, 50),
+            new(CardRepositoryType.WaitingRoom2, "乙", 0, 0)
+        );
+        Settle();
+        Scenes.Find("RoomName1")!.Components.OfType<TextField>().First().Text = typed;
+        Settle();
+        Assert.Equal(isAccepted, IsLive("0"));
+        if (!isAccepted)
+            return;
+        Tap("進行變更");
+        Assert.Equal((typed, "乙"), Server.Run(answer));
+    }
+
     static bool IsLive(string name) => Scenes.Find(name)!.Components.OfType<Control>().First().Interactable;
 
     void TapNode(string name)
