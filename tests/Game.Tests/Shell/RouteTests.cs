@@ -41,14 +41,34 @@ public sealed class RouteTests : PopupTest
     public void OnlyAScratchOrValentineCampaignOpensByItsType()
     {
         List<string> errors = [];
-        Log.Written += entry => errors.Add(entry.Message);
-        CampaignMaster.Supply(row => row.Id, new CampaignMaster { Id = 4, CampaignType = 1 });
+        List<string> opened = [];
+        CampaignMaster.Supply(
+            row => row.Id,
+            new CampaignMaster { Id = 4, CampaignType = (uint)CampaignType.Janken },
+            new CampaignMaster { Id = 6, CampaignType = (uint)CampaignType.Scratch },
+            new CampaignMaster { Id = 7, CampaignType = (uint)CampaignType.Valentine }
+        );
 
-        InnerLinkDefines.ToCampaign(4);
-        InnerLinkDefines.ToCampaign(5);
-        Settle();
+        Log.Written += Keep;
+        SceneManager.OnBindScene = Open;
+        foreach (var campaign in new uint[] { 4, 5, 6, 7 })
+        {
+            InnerLinkDefines.ToCampaign(campaign);
+            Settle();
+        }
+        SceneManager.OnBindScene = null;
+        Log.Written -= Keep;
 
         Assert.Equal(["CampaignMasterが存在しません：5"], errors.Where(error => error.StartsWith("Campaign")));
+        Assert.Equal(["CampaignScratch", "CampaignValentineSelect"], opened);
+
+        void Keep(LogEntry entry) => errors.Add(entry.Message);
+
+        void Open(Type screen, Binder _)
+        {
+            opened.Add(SceneManager.ToSceneName(screen));
+            throw new OperationCanceledException();
+        }
     }
 
     /// <summary>The routes that no table of the sample content links to, each to the screen that it opens.</summary>

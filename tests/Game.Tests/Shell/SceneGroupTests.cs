@@ -30,13 +30,13 @@ public sealed class SceneGroupTests : IDisposable
     {
         DebugOption.Current.ShowVerboseLog = true;
         List<string> logged = [];
-        Log.Written += entry => logged.Add(entry.Message);
-
+        Log.Written += Keep;
         foreach (var screen in screens.Split(' '))
             if (screen == "!")
                 SceneGroupManager.Instance.SetForceChange();
             else
                 _host.Finish(ChangeTo(screen));
+        Log.Written -= Keep;
 
         Assert.Equal(
             crossings.Split(' '),
@@ -48,6 +48,8 @@ public sealed class SceneGroupTests : IDisposable
             logged.Where(line => line.StartsWith("ChangeSceneGroup:", StringComparison.Ordinal)),
             line => Assert.Matches(@",Memory:\d{1,3}(,\d{3})*$", line)
         );
+
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
     }
 
     static async Task<bool> ChangeTo(string screen)
