@@ -1,3 +1,4 @@
+using Api.Scenario.ForcePlay.Regist;
 using Api.Scenario.Record.Read;
 using Api.Scenario.Record.Skip;
 using Api.Scenario.Record.Unlock;
@@ -64,6 +65,7 @@ public abstract class ProgressTest : StoreTest
         binder.Bind<IApiScenarioRecordUnlockUseCase>(_ => Stand);
         binder.Bind<IApiScenarioRecordReadUseCase>(_ => Stand);
         binder.Bind<IApiScenarioRecordSkipUseCase>(_ => Stand);
+        binder.Bind<IApiScenarioForcePlayRegistUseCase>(_ => Stand);
     }
 
     protected static void At(DateTime time) => UnixTime.Now = time.ToUnixTime();
@@ -104,12 +106,22 @@ public abstract class ProgressTest : StoreTest
         : IScenarioPlayer,
             IApiScenarioRecordUnlockUseCase,
             IApiScenarioRecordReadUseCase,
-            IApiScenarioRecordSkipUseCase
+            IApiScenarioRecordSkipUseCase,
+            IApiScenarioForcePlayRegistUseCase
     {
         public List<string> Calls { get; } = [];
 
         /// <summary>Null for a story that breaks off.</summary>
         public ScenarioPlayResult? Ending { get; set; } = new();
+
+        /// <summary>What the server answers to a read.</summary>
+        public Api.Scenario.Record.Read.Response ReadAnswer { get; set; } = new() { IsSuccess = true };
+
+        /// <summary>The read time and selection index of every read, in order.</summary>
+        public List<(long ReadTime, uint SelectionIndex)> Reads { get; } = [];
+
+        /// <summary>The story clock of every play, in order.</summary>
+        public List<long> PlayTimes { get; } = [];
 
         public Task PlayAsync(
             ScenarioMaster scenario,
@@ -119,6 +131,7 @@ public abstract class ProgressTest : StoreTest
         )
         {
             Calls.Add($"play {scenario.ScenarioId}");
+            PlayTimes.Add(playTime);
             return Ending is null ? Task.CompletedTask : onFinish(Ending);
         }
 
@@ -133,9 +146,20 @@ public abstract class ProgressTest : StoreTest
         public Task<Api.Scenario.Record.Read.Response> ConnectAsync(uint id, long readTime, uint selectionIndex)
         {
             Calls.Add($"read {id}");
-            return Task.FromResult(new Api.Scenario.Record.Read.Response { IsSuccess = true });
+            Reads.Add((readTime, selectionIndex));
+            return Task.FromResult(ReadAnswer);
         }
 
-        public Task ConnectAsync(uint id, bool isSkip) => Task.CompletedTask;
+        public Task ConnectAsync(uint id, bool isSkip)
+        {
+            Calls.Add($"skip {id} {isSkip}");
+            return Task.CompletedTask;
+        }
+
+        public Task<bool> ConnectAsync(uint id, long readTime)
+        {
+            Calls.Add($"regist {id}");
+            return Task.FromResult(true);
+        }
     }
 }

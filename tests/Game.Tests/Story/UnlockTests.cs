@@ -53,7 +53,7 @@ public sealed class UnlockTests : ProgressTest
             Assert.Equal(ending is not null, Await(Get<PlayScenarioUseCase>().PlayAsync(ScenarioMaster.Get(1))));
             Finish(Triggers.CheckMarkedAsync());
         }
-        Assert.Equal(["play 1", "play 1", "play 1", "read 1", "unlock 2", "play 1"], Stand.Calls);
+        Assert.Equal(["play 1", "play 1", "play 1", "skip 1 False", "read 1", "unlock 2", "play 1"], Stand.Calls);
     }
 
     /// <summary>An event's popup waits for that event's top; a plain one for the next check anywhere.</summary>
