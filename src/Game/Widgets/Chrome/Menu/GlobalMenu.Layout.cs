@@ -1,18 +1,19 @@
+using Zarvo.Widgets.Effects;
+
 namespace Zarvo.Widgets.Chrome.Menu;
 
 sealed partial class GlobalMenu
 {
-    const float BlurScale = 0.25f;
-    const float BlurRadius = 10;
+    const float BlurStrength = 200;
+    const float BlurOffset = 1;
 
-    Texture _blur = null!;
+    GaussianBlurTexture _blur = null!;
 
     protected override Node Build()
     {
-        using (var still = Renderer.Capture(background, BlurScale))
-            _blur = still.Blurred(BlurRadius);
+        _blur = new GaussianBlurTexture(background, BlurStrength, BlurOffset);
         var veil = Stack(
-            Picture(ImageFit.Cover).Configure(picture => picture.Texture = _blur),
+            Picture(ImageFit.Cover).Configure(picture => picture.Texture = _blur.BluredTexture),
             Box(
                 Gradient.Vertical(
                     Palette.Night.WithAlpha(0.55f),
