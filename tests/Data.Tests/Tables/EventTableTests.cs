@@ -380,6 +380,68 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(termId, EventBasicRankingTermMaster.GetCurrentTermMaster(1)?.TermId);
     }
 
+    /// <summary>Card conditions of the event and song give their cards in table order, repeats kept.</summary>
+    [Theory]
+    [InlineData(7u, 100u, new uint[] { 3, 4, 4, 1 })]
+    [InlineData(7u, 101u, new uint[] { 9 })]
+    [InlineData(8u, 100u, new uint[] { 5 })]
+    [InlineData(7u, 102u, new uint[0])]
+    public void ACampsBonusCardsComeFromItsCardConditionsOnTheSong(uint eventId, uint liveMusicId, uint[] cards)
+    {
+        (uint Event, uint Type, uint Song, uint[] Values)[] rows =
+        [
+            (7, 2, 100, [3, 4]),
+            (7, 2, 101, [9]),
+            (8, 2, 100, [5]),
+            (7, 3, 100, [6]),
+            (7, 2, 100, [4, 1]),
+            (7, 2, 100, []),
+            (7, 4, 102, [8]),
+        ];
+        EventCampPointConditionMaster.Supply(
+            row => row.Id,
+            rows.Select(
+                (row, index) =>
+                    new EventCampPointConditionMaster
+                    {
+                        Id = (uint)index + 1,
+                        EventId = row.Event,
+                        ConditionTypeId = row.Type,
+                        Value1 = row.Song,
+                        Value2 = row.Values,
+                    }
+            )
+        );
+
+        Assert.Equal(cards, EventCampPointConditionMaster.GetBonusCardIdList(eventId, liveMusicId));
+    }
+
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(1u, true)]
+    [InlineData(2u, true)]
+    [InlineData(3u, true)]
+    [InlineData(4u, true)]
+    [InlineData(5u, false)]
+    [InlineData(6u, false)]
+    public void OnlyTheFirstFourKindsOfCampConditionAreAboutASong(uint conditionTypeId, bool isAboutASong) =>
+        Assert.Equal(
+            isAboutASong,
+            new EventCampPointConditionMaster { ConditionTypeId = conditionTypeId }.IsTargetLiveMusic()
+        );
+
+    [Theory]
+    [InlineData(5u, 2u, true)]
+    [InlineData(5u, 1u, false)]
+    [InlineData(6u, 1u, false)]
+    [InlineData(6u, 0u, false)]
+    public void OnlyTheCampNamedForItsEventIsTheComputers(uint eventId, uint campId, bool isNpc)
+    {
+        EventCampNpcMaster.Supply(row => row.EventId, new EventCampNpcMaster { EventId = 5, CampId = 2 });
+
+        Assert.Equal(isNpc, new EventCampMaster { EventId = eventId, CampId = campId }.IsCampNpc());
+    }
+
     [Theory]
     [InlineData(1u, 0u, true)]
     [InlineData(1u, 1000u, false)]

@@ -216,6 +216,11 @@ public sealed class EventTopTests : StoreTest
             row => row.EventId,
             pennant ? [new EventPennantMaster { EventId = EventId, ItemId = Pennants }] : []
         );
+        // A versus names each side's cell by its camp.
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            Enumerable.Range(1, 4).Select(camp => new EventCampMaster { EventId = EventId, CampId = (uint)camp })
+        );
 
         var plan = EventTopKind.ChooseView(Model());
         Assert.Equal(view, plan.Name);
@@ -455,6 +460,71 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal("", Shown());
         view.SetView(hideStory: true, hideChallenge: false);
         Assert.Equal("2", Shown());
+    }
+
+    /// <summary>A camp's cell features its camp's song; the main cell that of the camp played most, the lower on a tie.</summary>
+    [Theory]
+    [InlineData(5u, 9u, 52u)]
+    [InlineData(9u, 5u, 51u)]
+    [InlineData(5u, 5u, 51u)]
+    public void ACampsCellFeaturesItsSongAndTheMainCellTheCampPlayedMost(uint plays1, uint plays2, uint mainSong)
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)EnumEventType.Versus;
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventCampMaster
+            {
+                EventId = EventId,
+                CampId = 1,
+                LiveMusicId = 51,
+            },
+            new EventCampMaster
+            {
+                EventId = EventId,
+                CampId = 2,
+                LiveMusicId = 52,
+            }
+        );
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            EventMaster.Get(EventId),
+            new Top.Response
+            {
+                CanParticipate = true,
+                EventScenarioMissions =
+                [
+                    .. new uint[] { 0, 1, 2 }.Select(category => new EventScenarioMission
+                    {
+                        Id = 100 + category,
+                        CategoryId = category,
+                        EventId = EventId,
+                        LiveMusicId = category + 1,
+                    }),
+                ],
+                EventCampInfos =
+                [
+                    new Top.EventCampInfo { Id = 2, UserLivePlayCount = plays2 },
+                    new Top.EventCampInfo { Id = 1, UserLivePlayCount = plays1 },
+                ],
+                OpenShopList = [],
+            },
+            firstAccessOfDay: false
+        );
+
+        Assert.Equal(
+            [(1u, 51u), (0u, mainSong), (2u, 52u)],
+            model.EventTopCarouselModels.Select(cell => (cell.CategoryId, cell.PickupLiveMusicId.Value))
+        );
+    }
+
+    /// <summary>A camp the tables lack is a fault in them, not a cell without a song.</summary>
+    [Fact]
+    public void ACampCellWhoseCampTheTablesLackFails()
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)EnumEventType.Versus;
+        Assert.Throws<KeyNotFoundException>(() => Model());
     }
 
     [Theory]

@@ -35,7 +35,7 @@ sealed class EventCampModel
 
     /// <summary>
     /// The song of a side's camp, or on the main cell that of the camp the player has played for most, the first
-    /// camp on a tie.
+    /// camp on a tie. A camp that the tables lack is their fault and fails; a top without camps has no camp song.
     /// </summary>
     public static uint SongOf(EventTopModel model, uint categoryId)
     {
@@ -46,8 +46,7 @@ sealed class EventCampModel
                     .CampList.OrderByDescending(camp => camp.UserLivePlayCount)
                     .ThenBy(camp => camp.CampId)
                     .FirstOrDefault()
-                    ?.CampId
-                    ?? 0;
-        return EventCampMaster.GetOrDefault((model.EventId, campId))?.LiveMusicId ?? 0;
+                    ?.CampId;
+        return campId is { } id ? EventCampMaster.Get((model.EventId, id)).LiveMusicId : 0;
     }
 }
