@@ -125,4 +125,57 @@ public sealed class CampaignPageTests
 
         Assert.Equal(calls, receipts.Calls);
     }
+
+    [Theory]
+    [InlineData(0, 60, true)] // the first second of the window
+    [InlineData(-60, 0, true)] // its last second
+    [InlineData(1, 60, false)] // a second before it opens
+    [InlineData(-60, -1, false)] // a second after it closed
+    public void TheForcedMoveHappensOnlyWithinItsWindowBothEndsIncluded(int startSeconds, int endSeconds, bool moved)
+    {
+        EmptyTables.Supply();
+        var now = TimeUtility.Now;
+        CampaignForceMoveMaster.Supply(
+            row => row.Id,
+            new CampaignForceMoveMaster
+            {
+                Id = 1,
+                CampaignId = Valentine,
+                MoveScene = "/NoSuchPage",
+                StartAt = now.AddSeconds(startSeconds),
+                EndAt = now.AddSeconds(endSeconds),
+            }
+        );
+
+        Assert.Equal(moved, CampaignUseCase.MoveToCampaignPage(Valentine));
+    }
+
+    [Fact]
+    public void OnlyTheCampaignsFirstForcedMoveRowDecidesEvenOutsideItsWindow()
+    {
+        EmptyTables.Supply();
+        var now = TimeUtility.Now;
+        CampaignForceMoveMaster.Supply(
+            row => row.Id,
+            new CampaignForceMoveMaster
+            {
+                Id = 1,
+                CampaignId = Valentine,
+                MoveScene = "/NoSuchPage",
+                StartAt = now.AddDays(-2),
+                EndAt = now.AddDays(-1),
+            },
+            new CampaignForceMoveMaster
+            {
+                Id = 2,
+                CampaignId = Valentine,
+                MoveScene = "/NoSuchPage",
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+            }
+        );
+
+        Assert.False(CampaignUseCase.MoveToCampaignPage(Valentine));
+        Assert.False(CampaignUseCase.MoveToCampaignPage(Roulette));
+    }
 }

@@ -144,4 +144,82 @@ public sealed class JankenTests
         if (verdict == JankenResult.Win && !model.IsAllWin)
             Assert.Equal(("×3", "×5"), (Text("RateBefore"), Text("RateAfter")));
     }
+
+    [Theory]
+    // the period's start and end in seconds from now, medals left, played today, playable: running, can play,
+    // the play button's text and the period's text
+    [InlineData(0, 60, 5u, false, true, true, true, "遊戲開始", "{0} ～ {1}")]
+    [InlineData(-60, 0, 5u, false, true, true, true, "遊戲開始", "{0} ～ {1}")]
+    [InlineData(-60, 60, 5u, true, true, true, false, "本日已遊玩", "{0} ～ {1}")]
+    [InlineData(-60, 60, 5u, false, false, true, false, "統計中", "{0} ～ {1}")]
+    [InlineData(-60, 60, 0u, false, true, false, false, "統計中", "公開期間　{2}為止")]
+    [InlineData(1, 60, 5u, false, true, false, false, "統計中", "公開期間　{2}為止")]
+    [InlineData(-60, -1, 5u, false, true, false, false, "統計中", "公開期間　{2}為止")]
+    public async Task TheTopShowsTheRunningStateOnlyWithinThePeriodWithMedalsLeft(
+        int startSeconds,
+        int endSeconds,
+        uint medals,
+        bool playedToday,
+        bool playable,
+        bool running,
+        bool canPlay,
+        string playText,
+        string period
+    )
+    {
+        Run(round: 1, wins: 0);
+        var now = TimeUtility.Now;
+        long Unix(DateTime time) => TimeUtility.MasterDateTimeToLocalUnixTime(time);
+        var (start, end, pageEnd) = (now.AddSeconds(startSeconds), now.AddSeconds(endSeconds), now.AddDays(7));
+        var model = new JankenTopModel(
+            Campaign,
+            new Top.Response
+            {
+                CurrentRound = 3,
+                RemainMedal = medals * 2_469,
+                IsTodayFinished = playedToday,
+                IsPlayable = playable,
+                StartAt = Unix(start),
+                EndAt = Unix(end),
+                PageEndAt = Unix(pageEnd),
+                BaseRewardNum = 100,
+            },
+            null
+        );
+        var view = New<JankenTopView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        await view.InitializeAsync(model);
+
+        Assert.Equal((running, canPlay), (model.IsCampaignHold, model.CanGameStart));
+        string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
+        var button = view.Node.Find("Play")!.Get<FramedButton>()!;
+        Assert.Equal((running, canPlay, playText), (button.Active, button.Interactable, button.Text));
+        Assert.Equal(!running, view.Node.Find("Reward")!.Active);
+        string format(DateTime time) => time.ToString("M/d H:mm");
+        Assert.Equal(string.Format(period, format(start), format(end), format(pageEnd)), Text("Period"));
+        Assert.Equal((medals == 0 ? "0" : "12,345", "3次", "×1"), (Text("RemainDia"), Text("Round"), Text("Rate")));
+    }
+
+    [Theory]
+    // wins, round: the reward that the end of the campaign pays, base 100
+    [InlineData(0u, 3u, 300u)]
+    [InlineData(2u, 3u, 300u)]
+    [InlineData(4u, 7u, 1_000u)]
+    public void TheCampaignsEndPaysTheRateOfTheWinsOrElseTheRound(uint wins, uint round, uint reward)
+    {
+        Run(round, wins);
+        var top = new JankenTopModel(
+            Campaign,
+            new Top.Response
+            {
+                CurrentRound = round,
+                CurrentWinCount = wins,
+                BaseRewardNum = 100,
+            },
+            null
+        );
+        Assert.Equal(reward, top.RewardCount);
+        Assert.Empty(top.Logs);
+    }
 }

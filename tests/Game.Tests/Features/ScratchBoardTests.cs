@@ -1,0 +1,122 @@
+using Model.Campaign;
+using Model.Item;
+using Zarvo.Campaigns.Scratch;
+using ScratchTop = Api.Campaign.Scratch.Top;
+
+namespace Zarvo.Tests;
+
+/// <summary>The scratch board as its model builds it from the server's answers and the campaign's rows.</summary>
+public sealed class ScratchBoardTests
+{
+    const uint Campaign = 30_002;
+    const uint Ticket = 900;
+
+    /// <summary>Rewards 1 to 3 of the campaign with the stocks given, and one reward of another campaign.</summary>
+    static CampaignScratchModel Board(uint held, int length, uint[] stocks, string opened)
+    {
+        EmptyTables.Supply();
+        CampaignScratchMaster.Supply(
+            row => row.CampaignId,
+            new CampaignScratchMaster
+            {
+                CampaignId = Campaign,
+                CostItemId = Ticket,
+                ScratchLength = (uint)length,
+            }
+        );
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = Ticket,
+                TypeId = (uint)ItemType.CampaignScratchTicket,
+                Name = "刮刮卡券",
+            }
+        );
+        CampaignScratchRewardMaster.Supply(
+            row => row.Id,
+            [
+                new CampaignScratchRewardMaster
+                {
+                    Id = 99,
+                    CampaignId = Campaign + 1,
+                    StockNum = 1,
+                },
+                .. stocks.Select(
+                    (stock, index) =>
+                        new CampaignScratchRewardMaster
+                        {
+                            Id = (uint)index + 1,
+                            CampaignId = Campaign,
+                            StockNum = stock,
+                            IsFeature = index == 0,
+                        }
+                ),
+            ]
+        );
+        var items = new UserItemRepository();
+        if (held > 0)
+            items.Add(new() { MasterId = Ticket, Number = held });
+        var model = new CampaignScratchModel(items);
+        model.Initialize(Campaign, new ScratchTop.Response { ScratchOpenedItemInfos = Infos(opened) });
+        return model;
+    }
+
+    /// <summary>"index:reward" pairs; null for none at all.</summary>
+    static ScratchItemInfo[]? Infos(string pairs) =>
+        pairs == "none"
+            ? null
+            :
+            [
+                .. pairs
+                    .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(pair => pair.Split(':'))
+                    .Select(pair => new ScratchItemInfo
+                    {
+                        ScratchIndex = int.Parse(pair[0]),
+                        RewardMasterId = uint.Parse(pair[1]),
+                        RewardItem = new ItemData(7_000 + uint.Parse(pair[1]), (uint)ItemType.Yell, 50),
+                    }),
+            ];
+
+    static string Rewards(CampaignScratchModel model) =>
+        string.Join(' ', model.RewardItemList.Select(reward => $"{reward.MasterId}:{reward.RemainNum}"));
+
+    static string Cards(CampaignScratchModel model) =>
+        string.Join(' ', model.TargetItemList.Select(card => card.IsOpen ? $"{card.Index}:{card.ItemId}" : "-"));
+
+    [Theory]
+    // board length, stocks of rewards 1 to 3, the opened cards: the cards, and the rewards in their order with stock
+    [InlineData(4, new uint[] { 3, 1, 2 }, "none", "- - - -", "1:3 2:1 3:2")]
+    [InlineData(4, new uint[] { 3, 1, 2 }, "2:2 2:1", "- - 2:7002 -", "1:2 3:2 2:0")]
+    [InlineData(4, new uint[] { 1, 2, 1 }, "0:1 1:3", "0:7001 1:7003 - -", "2:2 1:0 3:0")]
+    [InlineData(4, new uint[] { 1, 2, 1 }, "0:1 1:1", "0:7001 1:7001 - -", "1:-1 2:2 3:1")]
+    [InlineData(0, new uint[] { 1 }, "", "", "1:1")]
+    [InlineData(3, new uint[0], "", "- - -", "")]
+    public void TheBoardShowsWhatTheServerOpenedAndSoldOutRewardsComeLast(
+        int length,
+        uint[] stocks,
+        string opened,
+        string cards,
+        string rewards
+    )
+    {
+        var model = Board(held: 5, length, stocks, opened);
+
+        Assert.Equal((cards, rewards), (Cards(model), Rewards(model)));
+    }
+
+    [Fact]
+    public void AnOpeningSpendsOneTicketACardAndMovesARewardItSellsOutBehindTheRest()
+    {
+        var model = Board(held: 5, length: 6, [1, 2, 3], "");
+
+        model.UpdateData(Infos("4:1 0:3")!, consumeNum: 3);
+
+        Assert.Equal(2u, model.CostItemNumber);
+        Assert.Equal("0:7003 - - - 4:7001 -", Cards(model));
+        Assert.Equal("2:2 3:2 1:0", Rewards(model));
+        Assert.True(model.TargetItemList[4].IsFeatured);
+        Assert.False(model.TargetItemList[0].IsFeatured);
+    }
+}
