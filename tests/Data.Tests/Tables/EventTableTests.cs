@@ -442,6 +442,59 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(isNpc, new EventCampMaster { EventId = eventId, CampId = campId }.IsCampNpc());
     }
 
+    /// <summary>Only the plain placeholder takes the points; any other text stands as written.</summary>
+    [Theory]
+    [InlineData(1u, "累計{0}點", "累計1234點")]
+    [InlineData(1u, "完成公演", "完成公演")]
+    [InlineData(1u, "累計{0:N0}點", "累計{0:N0}點")]
+    [InlineData(1u, "{{0}}與{0}", "{0}與1234")]
+    [InlineData(9u, "", "")]
+    public void ACheerConditionsTextTakesItsPointsInItsPlaceholder(uint cheerType, string template, string text)
+    {
+        EventCheerTypeDescriptionMaster.Supply(
+            row => row.CheerType,
+            new EventCheerTypeDescriptionMaster { CheerType = 1, RewardConditionDescription = template }
+        );
+
+        Assert.Equal(
+            text,
+            new EventCheerPointRewardConditionMaster { CheerTypeId = cheerType, NeedPoint = 1234 }.GetDescription()
+        );
+    }
+
+    /// <summary>The next reward needs more conditions than are cleared; of two that need as many, the earlier row.</summary>
+    [Theory]
+    [InlineData(1u, 0u, 11u)]
+    [InlineData(1u, 1u, 13u)]
+    [InlineData(1u, 3u, 15u)]
+    [InlineData(1u, 5u, null)]
+    [InlineData(2u, 0u, 21u)]
+    public void ACheerCampsNextRewardNeedsMoreClearedConditions(uint campId, uint cleared, uint? id)
+    {
+        (uint Id, uint Event, uint Camp, uint Need)[] rows =
+        [
+            (15, 7, 1, 5),
+            (13, 7, 1, 3),
+            (11, 7, 1, 1),
+            (12, 7, 1, 1),
+            (14, 7, 1, 3),
+            (21, 7, 2, 2),
+            (31, 8, 1, 2),
+        ];
+        EventCheerPointRewardMaster.Supply(
+            row => row.Id,
+            rows.Select(row => new EventCheerPointRewardMaster
+            {
+                Id = row.Id,
+                EventId = row.Event,
+                CheerCampId = row.Camp,
+                NeedClearNum = row.Need,
+            })
+        );
+
+        Assert.Equal(id, EventCheerPointRewardMaster.GetNextOrDefault(7, campId, cleared)?.Id);
+    }
+
     [Theory]
     [InlineData(1u, 0u, true)]
     [InlineData(1u, 1000u, false)]
