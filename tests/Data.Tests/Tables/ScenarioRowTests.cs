@@ -1,0 +1,98 @@
+namespace Data.Tests;
+
+public sealed class ScenarioRowTests : TuningFixture
+{
+    [Theory]
+    [InlineData("N", "T", "X", "N", "T X", "N X")]
+    [InlineData("", "T", "X", "X", "T", "X")]
+    [InlineData("N", "", "", "N", " ", "N ")]
+    public void TitlesTakeTheNameWhenThereIsOne(
+        string name,
+        string type,
+        string title,
+        string shownTitle,
+        string shownType,
+        string cardTitle
+    )
+    {
+        var row = new ScenarioMaster
+        {
+            ScenarioName = name,
+            ADVType = type,
+            ADVTitle = title,
+        };
+
+        Assert.Equal(shownTitle, row.GetADVTitle());
+        Assert.Equal(shownType, row.GetADVType());
+        Assert.Equal(cardTitle, row.GetCardADVTitle());
+    }
+
+    [Theory]
+    [InlineData(13, "S", "H", "S H", "H")]
+    [InlineData(31, "S", "H", "H", "H")]
+    [InlineData(11, "S", "H", "H", "H")]
+    [InlineData(1, "", "H", " H", "H")]
+    [InlineData(1, "S", "", "S ", "S")]
+    public void HeadersJoinTheSeasonOnlyForTheirCategories(
+        uint category,
+        string season,
+        string header,
+        string joined,
+        string viewHeader
+    )
+    {
+        var row = new ScenarioMaster
+        {
+            Category = category,
+            ADVSeason = season,
+            ADVHeader = header,
+        };
+
+        Assert.Equal(joined, row.GetADVSeason());
+        Assert.Equal(viewHeader, row.GetADVViewHeader());
+    }
+
+    [Fact]
+    public void AScenarioOpensOneTickAfterItsTime()
+    {
+        var row = new ScenarioMaster { OpenAt = Noon, EnableReadAt = Noon };
+
+        Assert.False(row.IsValid);
+        Assert.False(row.IsEnableRead);
+        SetClock(At(1));
+        Assert.True(row.IsValid);
+        Assert.True(row.IsEnableRead);
+    }
+
+    [Fact]
+    public void CastTalksKeepTableOrderOnATieAndListACastTwiceWhenNamedTwice()
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new() { ScenarioId = 9, Category = 11, ListOrder = 2, Actors = "5" },
+            new() { ScenarioId = 8, Category = 11, ListOrder = 1, Actors = "5,5" },
+            new() { ScenarioId = 7, Category = 11, ListOrder = 2, Actors = "6_5" },
+            new() { ScenarioId = 6, Category = 12, ListOrder = 0, Actors = "5" }
+        );
+
+        Assert.Equal([8u, 8, 9, 7], ScenarioMaster.GetCastTalkListByCastId(5).Select(row => row.ScenarioId));
+        Assert.Empty(ScenarioMaster.GetCastTalkListByCastId(4));
+    }
+
+    [Theory]
+    [InlineData("/story/a", 1)]
+    [InlineData("story/a", 1)]
+    [InlineData("//story/a", 0)]
+    [InlineData("Story/a", 0)]
+    public void ArgumentsAreFoundByTheScriptFileWithoutItsLeadingSlash(string file, int lists)
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new() { ScenarioId = 1, FileName = "story/a" },
+            new() { ScenarioId = 2, FileName = "story/a" }
+        );
+        ScenarioArgumentMaster.Supply(row => row.ScenarioId, new ScenarioArgumentMaster { ScenarioId = 1, Arguments = ["x"] });
+
+        Assert.Equal(lists, ScenarioMaster.GetArgumentFileName(file).Count);
+    }
+}
