@@ -7,8 +7,18 @@ public sealed class ScenarioLimitationTableTests : TuningFixture
     {
         ScenarioAdvLimitationMaster.Supply(
             row => (row.ScenarioId, row.Priority),
-            new ScenarioAdvLimitationMaster { ScenarioId = 1, Priority = 1, AdvParam = "low" },
-            new ScenarioAdvLimitationMaster { ScenarioId = 1, Priority = 3, AdvParam = "high" },
+            new ScenarioAdvLimitationMaster
+            {
+                ScenarioId = 1,
+                Priority = 1,
+                AdvParam = "low",
+            },
+            new ScenarioAdvLimitationMaster
+            {
+                ScenarioId = 1,
+                Priority = 3,
+                AdvParam = "high",
+            },
             new ScenarioAdvLimitationMaster
             {
                 ScenarioId = 1,
@@ -17,7 +27,12 @@ public sealed class ScenarioLimitationTableTests : TuningFixture
                 StartTimeAt = "2024/05/01 00:00:00",
                 EndTimeAt = "2024/05/01 11:59:59",
             },
-            new ScenarioAdvLimitationMaster { ScenarioId = 2, Priority = 9, AdvParam = "other" }
+            new ScenarioAdvLimitationMaster
+            {
+                ScenarioId = 2,
+                Priority = 9,
+                AdvParam = "other",
+            }
         );
 
         Assert.Equal(["high", "low"], ScenarioAdvLimitationMaster.GetInPeriodList(1).Select(row => row.AdvParam));

@@ -13,9 +13,27 @@ public sealed class ScenarioRewardTableTests : TuningFixture
     {
         ScenarioRewardMaster.Supply(
             row => (row.ScenarioId, row.StartAt),
-            new ScenarioRewardMaster { ScenarioId = 2, ItemId = 9, StartAt = At(-50), EndAt = At(50) },
-            new ScenarioRewardMaster { ScenarioId = 1, ItemId = 1, StartAt = At(-10), EndAt = At(10) },
-            new ScenarioRewardMaster { ScenarioId = 1, ItemId = 2, StartAt = At(-5), EndAt = At(20) }
+            new ScenarioRewardMaster
+            {
+                ScenarioId = 2,
+                ItemId = 9,
+                StartAt = At(-50),
+                EndAt = At(50),
+            },
+            new ScenarioRewardMaster
+            {
+                ScenarioId = 1,
+                ItemId = 1,
+                StartAt = At(-10),
+                EndAt = At(10),
+            },
+            new ScenarioRewardMaster
+            {
+                ScenarioId = 1,
+                ItemId = 2,
+                StartAt = At(-5),
+                EndAt = At(20),
+            }
         );
         SetClock(At(now));
 
@@ -35,8 +53,18 @@ public sealed class ScenarioRewardTableTests : TuningFixture
     [Fact]
     public void BothRewardKindsGiveTheSameItemThoughTheyStoreItsColumnsInOtherOrders()
     {
-        var plain = new ScenarioRewardMaster { ItemType = 2, ItemId = 5, ItemNumber = 3 }.ToItemData();
-        var special = new ScenarioSpecialRewardMaster { ItemId = 5, ItemType = 2, ItemNumber = 3 }.ToItemData();
+        var plain = new ScenarioRewardMaster
+        {
+            ItemType = 2,
+            ItemId = 5,
+            ItemNumber = 3,
+        }.ToItemData();
+        var special = new ScenarioSpecialRewardMaster
+        {
+            ItemId = 5,
+            ItemType = 2,
+            ItemNumber = 3,
+        }.ToItemData();
 
         Assert.Equal((5u, 2u, 3u), (plain.ItemId, plain.ItemType, plain.ItemNumber));
         Assert.Equal((5u, 2u, 3u), (special.ItemId, special.ItemType, special.ItemNumber));
@@ -47,8 +75,20 @@ public sealed class ScenarioRewardTableTests : TuningFixture
     {
         ScenarioSpecialSelectionMaster.Supply(
             row => row.Key,
-            new ScenarioSpecialSelectionMaster { Key = "a", ScenarioId = 1, SelectionIndex = 2, ScenarioFlagId = 40 },
-            new ScenarioSpecialSelectionMaster { Key = "b", ScenarioId = 1, SelectionIndex = 2, ScenarioFlagId = 41 }
+            new ScenarioSpecialSelectionMaster
+            {
+                Key = "a",
+                ScenarioId = 1,
+                SelectionIndex = 2,
+                ScenarioFlagId = 40,
+            },
+            new ScenarioSpecialSelectionMaster
+            {
+                Key = "b",
+                ScenarioId = 1,
+                SelectionIndex = 2,
+                ScenarioFlagId = 41,
+            }
         );
         ScenarioFlagMaster.Supply(
             row => row.Id,
@@ -69,7 +109,12 @@ public sealed class ScenarioRewardTableTests : TuningFixture
     {
         ScenarioCampaignMaster.Supply(
             row => (row.ScenarioId, row.StartAt),
-            new ScenarioCampaignMaster { ScenarioId = 1, StartAt = At(-10), EndAt = At(10) }
+            new ScenarioCampaignMaster
+            {
+                ScenarioId = 1,
+                StartAt = At(-10),
+                EndAt = At(10),
+            }
         );
         SetClock(At(now));
 

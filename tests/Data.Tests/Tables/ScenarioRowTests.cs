@@ -69,10 +69,34 @@ public sealed class ScenarioRowTests : TuningFixture
     {
         ScenarioMaster.Supply(
             row => row.ScenarioId,
-            new() { ScenarioId = 9, Category = 11, ListOrder = 2, Actors = "5" },
-            new() { ScenarioId = 8, Category = 11, ListOrder = 1, Actors = "5,5" },
-            new() { ScenarioId = 7, Category = 11, ListOrder = 2, Actors = "6_5" },
-            new() { ScenarioId = 6, Category = 12, ListOrder = 0, Actors = "5" }
+            new()
+            {
+                ScenarioId = 9,
+                Category = 11,
+                ListOrder = 2,
+                Actors = "5",
+            },
+            new()
+            {
+                ScenarioId = 8,
+                Category = 11,
+                ListOrder = 1,
+                Actors = "5,5",
+            },
+            new()
+            {
+                ScenarioId = 7,
+                Category = 11,
+                ListOrder = 2,
+                Actors = "6_5",
+            },
+            new()
+            {
+                ScenarioId = 6,
+                Category = 12,
+                ListOrder = 0,
+                Actors = "5",
+            }
         );
 
         Assert.Equal([8u, 8, 9, 7], ScenarioMaster.GetCastTalkListByCastId(5).Select(row => row.ScenarioId));
@@ -91,7 +115,10 @@ public sealed class ScenarioRowTests : TuningFixture
             new() { ScenarioId = 1, FileName = "story/a" },
             new() { ScenarioId = 2, FileName = "story/a" }
         );
-        ScenarioArgumentMaster.Supply(row => row.ScenarioId, new ScenarioArgumentMaster { ScenarioId = 1, Arguments = ["x"] });
+        ScenarioArgumentMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioArgumentMaster { ScenarioId = 1, Arguments = ["x"] }
+        );
 
         Assert.Equal(lists, ScenarioMaster.GetArgumentFileName(file).Count);
     }

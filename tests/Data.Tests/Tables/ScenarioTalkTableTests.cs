@@ -28,10 +28,32 @@ public sealed class ScenarioTalkTableTests : TuningFixture
     {
         ScenarioSpecialSelectionMaster.Supply(
             row => row.Key,
-            new ScenarioSpecialSelectionMaster { Key = "a", ScenarioId = 1, SelectionIndex = 1, IsDefer = true },
-            new ScenarioSpecialSelectionMaster { Key = "b", ScenarioId = 1, SelectionIndex = 1 },
-            new ScenarioSpecialSelectionMaster { Key = "c", ScenarioId = 1, SelectionIndex = 2 },
-            new ScenarioSpecialSelectionMaster { Key = "d", ScenarioId = 1, SelectionIndex = 2, IsDefer = true }
+            new ScenarioSpecialSelectionMaster
+            {
+                Key = "a",
+                ScenarioId = 1,
+                SelectionIndex = 1,
+                IsDefer = true,
+            },
+            new ScenarioSpecialSelectionMaster
+            {
+                Key = "b",
+                ScenarioId = 1,
+                SelectionIndex = 1,
+            },
+            new ScenarioSpecialSelectionMaster
+            {
+                Key = "c",
+                ScenarioId = 1,
+                SelectionIndex = 2,
+            },
+            new ScenarioSpecialSelectionMaster
+            {
+                Key = "d",
+                ScenarioId = 1,
+                SelectionIndex = 2,
+                IsDefer = true,
+            }
         );
 
         Assert.Equal(deferred, ScenarioSpecialSelectionMaster.IsDeferSelectIndex(scenarioId, index));

@@ -7,10 +7,30 @@ public sealed class StoryChapterTableTests : TuningFixture
     {
         EventMaster.Supply(
             row => row.EventId,
-            new EventMaster { EventId = 1, MainStartTime = At(-10), EventEndTime = At(100) },
-            new EventMaster { EventId = 2, MainStartTime = At(-20), EventEndTime = At(0) },
-            new EventMaster { EventId = 3, MainStartTime = At(-20), EventEndTime = At(100) },
-            new EventMaster { EventId = 4, MainStartTime = At(-5), EventEndTime = At(-1) }
+            new EventMaster
+            {
+                EventId = 1,
+                MainStartTime = At(-10),
+                EventEndTime = At(100),
+            },
+            new EventMaster
+            {
+                EventId = 2,
+                MainStartTime = At(-20),
+                EventEndTime = At(0),
+            },
+            new EventMaster
+            {
+                EventId = 3,
+                MainStartTime = At(-20),
+                EventEndTime = At(100),
+            },
+            new EventMaster
+            {
+                EventId = 4,
+                MainStartTime = At(-5),
+                EventEndTime = At(-1),
+            }
         );
         StoryChapterMaster.Supply(
             row => row.ChapterId,
@@ -38,16 +58,61 @@ public sealed class StoryChapterTableTests : TuningFixture
     {
         StoryChapterResourceMaster.Supply(
             row => row.Id,
-            new StoryChapterResourceMaster { Id = 1, ChapterId = 5, BannerResourcePath = "late", StartTimeAt = At(1), EndTimeAt = At(9) },
-            new StoryChapterResourceMaster { Id = 2, ChapterId = 5, BannerResourcePath = "ending", StartTimeAt = At(-9), EndTimeAt = At(0) },
-            new StoryChapterResourceMaster { Id = 3, ChapterId = 5, BannerResourcePath = "next", StartTimeAt = At(-9), EndTimeAt = At(9) }
+            new StoryChapterResourceMaster
+            {
+                Id = 1,
+                ChapterId = 5,
+                BannerResourcePath = "late",
+                StartTimeAt = At(1),
+                EndTimeAt = At(9),
+            },
+            new StoryChapterResourceMaster
+            {
+                Id = 2,
+                ChapterId = 5,
+                BannerResourcePath = "ending",
+                StartTimeAt = At(-9),
+                EndTimeAt = At(0),
+            },
+            new StoryChapterResourceMaster
+            {
+                Id = 3,
+                ChapterId = 5,
+                BannerResourcePath = "next",
+                StartTimeAt = At(-9),
+                EndTimeAt = At(9),
+            }
         );
         ScenarioListDisplayMaster.Supply(
             row => row.Id,
-            new ScenarioListDisplayMaster { Id = 1, ScenarioId = 7, StartAt = At(-5), EndAt = At(0) },
-            new ScenarioListDisplayMaster { Id = 2, ScenarioId = 7, StartAt = At(-8), EndAt = At(9) },
-            new ScenarioListDisplayMaster { Id = 3, ScenarioId = 7, StartAt = At(-8), EndAt = At(9) },
-            new ScenarioListDisplayMaster { Id = 4, ScenarioId = 7, StartAt = At(-9), EndAt = At(-1) }
+            new ScenarioListDisplayMaster
+            {
+                Id = 1,
+                ScenarioId = 7,
+                StartAt = At(-5),
+                EndAt = At(0),
+            },
+            new ScenarioListDisplayMaster
+            {
+                Id = 2,
+                ScenarioId = 7,
+                StartAt = At(-8),
+                EndAt = At(9),
+            },
+            new ScenarioListDisplayMaster
+            {
+                Id = 3,
+                ScenarioId = 7,
+                StartAt = At(-8),
+                EndAt = At(9),
+            },
+            new ScenarioListDisplayMaster
+            {
+                Id = 4,
+                ScenarioId = 7,
+                StartAt = At(-9),
+                EndAt = At(-1),
+            }
         );
 
         Assert.Equal("ending", new StoryChapterMaster { ChapterId = 5 }.GetBannerResourcePath());

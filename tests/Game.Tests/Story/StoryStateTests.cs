@@ -46,6 +46,22 @@ public sealed class StoryStateTests : ProgressTest
         Assert.Equal(isKeyLock, State.IsKeyLock(First));
     }
 
+    /// <summary>The period that shows the lock to all counts only within the period in which the lock exists.</summary>
+    [Theory]
+    [InlineData(-1, 0, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(7 * 86400, 0, true)]
+    [InlineData(7 * 86400 + 1, 0, false)]
+    [InlineData(-1, -3 * 86400, false)]
+    public void AKeyLockShowsToAllOnlyWhileTheLockExists(int secondsFromEnable, int forcedFromEnable, bool isKeyLock)
+    {
+        KeyTarget(forcedFrom: Noon.AddSeconds(forcedFromEnable));
+        ScenarioKeyTargetMaster.Get(1).ForceDisplayEndAt = Noon.AddDays(30);
+        At(Noon.AddSeconds(secondsFromEnable));
+
+        Assert.Equal(isKeyLock, State.IsKeyLock(First));
+    }
+
     [Fact]
     public void AnOpenScenarioIsListedAndNeedsNoKey()
     {
