@@ -86,6 +86,10 @@ sealed class NavigationMessageManager : View
             token.ThrowIfCancellationRequested();
             await Frame.Delay(Seconds(CommonValueType.TeamCasteNaviAutoInterval), token);
         }
+        catch (OperationCanceledException)
+        {
+            // The line was cut short, which ends it as said.
+        }
         catch (Exception exception)
         {
             Log.Exception(exception);
