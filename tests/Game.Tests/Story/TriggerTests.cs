@@ -120,6 +120,7 @@ public sealed class TriggerTests : ProgressTest
     [InlineData(EventResultTopCamp, "7|2", "7|1")]
     [InlineData(BorderLineGlobalClear, "7|1,2|0", "7|1,2|2")]
     [InlineData(BorderLineLocalClear, "7|2,1|1", "7|2_3|0")]
+    [InlineData(BorderLineGlobalClear, "7|3_2|1", "7|1_3_2|2")]
     [InlineData(AdvCostumeSchedule, "Mio|制服|私服", "Mio|私服|制服")]
     [InlineData(EventRelationship, null, "1|2|3")]
     [InlineData(MiniGameStampRally, null, "")]
