@@ -68,7 +68,7 @@ sealed class Scratches
             .. home.MenuBannerList ?? [],
             .. running.Select(campaign => new Api.Mypage.MenuBanner
             {
-                ResourceName = campaign.BannerResourceName,
+                ResourceName = $"Campaign/{campaign.BannerResourceName}",
                 BannerText = "選擇卡片，獲得報酬",
                 Action = $"/MoveTo/Campaign/scratch/{campaign.CampaignId}",
             }),

@@ -11,8 +11,8 @@ sealed class ScratchRows : IContentModule
 {
     public const uint CampaignId = (uint)IdBand.Campaigns * IdBands.Size + 2;
     public const uint OpenCampaignId = (uint)IdBand.Campaigns * IdBands.Size + 5;
-    public const string BannerName = "Campaign/Scratch/scratch_2nd";
-    public const string OpenBannerName = "Campaign/Scratch/scratch_open";
+    public const string BannerName = "Scratch/scratch_2nd";
+    public const string OpenBannerName = "Scratch/scratch_open";
 
     static readonly (ItemType Type, uint Id, uint Number, uint Stock, bool IsFeature)[] Rewards =
     [
@@ -86,7 +86,7 @@ sealed class ScratchRows : IContentModule
                 }
             );
         content.Draw(
-            $"{banner}.jpg",
+            $"Campaign/{banner}.jpg",
             744,
             240,
             pen => pen.Banner(title, "", color, subject => subject.Motif(Items.ScratchCard.ResourceName))

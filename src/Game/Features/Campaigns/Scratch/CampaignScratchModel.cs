@@ -59,7 +59,11 @@ sealed class CampaignScratchModel(IUserItemRepository itemRepository)
     public uint CostItemNumber { get; private set; }
     public IReadOnlyList<CampaignScratchTargetItemModel> TargetItemList { get; private set; } = [];
     public IReadOnlyList<CampaignScratchRewardItemModel> RewardItemList { get; private set; } = [];
-    public string BannerResourcePath => Master.BannerResourceName;
+
+    /// <summary>Where the campaigns' banners lie; the row names the banner within it.</summary>
+    public const string BannerFolder = "Campaign/";
+
+    public string BannerResourcePath => BannerFolder + Master.BannerResourceName;
 
     public void Initialize(uint campaignId, ScratchTop.Response res)
     {

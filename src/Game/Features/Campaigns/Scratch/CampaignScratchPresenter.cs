@@ -28,6 +28,7 @@ sealed class CampaignScratchPresenter(
     readonly Image _banner = Picture(ImageFit.Contain);
     readonly Node _grid = Grid(Columns, Gap.M);
     readonly Node _rewardList = Column(Gap.S);
+    readonly Image _itemIcon = Picture(ImageFit.Contain).Named("TicketIcon");
     readonly Label _ticketName = Label(Font.Text);
     readonly Label _possession = Label(Font.Value).Named("Tickets");
     readonly Label _afterCost = Label(Font.Value).Tinted(Palette.Brass).Named("TicketsAfter");
@@ -57,6 +58,7 @@ sealed class CampaignScratchPresenter(
         _blocker.Active = false;
         _scratchButton.Interactable = false;
         SetCostItemView(_model.CostItemNumber, 0);
+        _itemIcon.Sprite = await _model.CostItemMaster.LoadMiniIconSpriteAsync();
         foreach (var card in _model.TargetItemList)
         {
             // Made in the screen's scope, as its icon's card detail asks for the player's cards.
@@ -79,7 +81,16 @@ sealed class CampaignScratchPresenter(
             Page(
                 _banner.Size(744, 240).AlignSelf(Align.Center),
                 _grid.AlignSelf(Align.Center),
-                Row(Gap.M, _ticketName, Spacer(), _possession, _costArrow, _afterCost, _scratchButton),
+                Row(
+                    Gap.M,
+                    _itemIcon.Size(64),
+                    _ticketName,
+                    Spacer(),
+                    _possession,
+                    _costArrow,
+                    _afterCost,
+                    _scratchButton
+                ),
                 Label(Font.Heading, MessageDataType.CampaignScratchRemainRewardItemText),
                 Scroll(_rewardList).Grow()
             ),
