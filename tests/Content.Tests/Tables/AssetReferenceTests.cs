@@ -35,6 +35,7 @@ public sealed class AssetReferenceTests
     {
         ["CardEvolutionMaster.ResourceName"] = CardPaths,
         ["CastTeamScheduleMaster.ImageId"] = CardPaths,
+        ["CampaignScratchMaster.BannerResourceName"] = ["Campaign/{0}"],
         ["CastMaster.RehearsalImage"] = ["SD/{0}"],
         ["CostumeMaster.ResourceName"] = ["SD/sd_1_{0}", "SDBustUp/sd_15_{0}"],
         ["DownloadCastListMaster.CastImageResource"] = ["{0}"],
