@@ -1,0 +1,118 @@
+using Zarvo.Story.Unlocks;
+
+namespace Zarvo.Tests;
+
+/// <summary>
+/// Scenario 9 of chapter 3 is season "S", header "H", type "T", title "Ti"; scenario 8 is an earlier main episode of
+/// the same chapter, read or not.
+/// </summary>
+public sealed class UnlockPopupTests : ProgressTest
+{
+    const uint MainEpisode = 1;
+
+    [Theory]
+    [InlineData(MainEpisode, false, false, "S\nH T \nTi\n\n活動劇情已開放", true, true)]
+    [InlineData(MainEpisode, true, false, "H T \nTi\n\n活動劇情已開放\n要馬上閱讀嗎？", true, false)]
+    [InlineData(31u, false, false, "H T \nTi\n\n活動劇情已開放\n要馬上閱讀嗎？", true, false)]
+    [InlineData(9u, false, false, "Ti\n\n藝人TALK已開放\n要現在馬上閱讀嗎？", true, false)]
+    [InlineData(10u, false, false, "H T\nName\n\n活動TALK已開放\n是否要立即閱讀觀看？", true, false)]
+    [InlineData(24u, false, false, "TALK\n「Ti」\n已開放\n\n要觀看TALK嗎？", true, false)]
+    [InlineData(17u, false, false, "Ti\n已開放", false, false)]
+    [InlineData(21u, false, false, "Ti\n已開放", false, false)]
+    [InlineData(9u, false, true, "Mio和Rin的活動關係値劇情已開放", false, false)]
+    public void AnUnlockPopupDescribesTheStoryByItsKindAndOffersToReadOnlyWhereItMay(
+        uint category,
+        bool isEarlierRead,
+        bool isRelationship,
+        string text,
+        bool offersToRead,
+        bool warns
+    )
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 8,
+                ChapterId = 3,
+                Category = MainEpisode,
+                OpenAt = Past,
+            },
+            new ScenarioMaster
+            {
+                ScenarioId = 9,
+                ChapterId = 3,
+                Category = category,
+                OpenAt = Past,
+                ADVSeason = "S",
+                ADVHeader = "H",
+                ADVType = "T",
+                ADVTitle = "Ti",
+            }
+        );
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 1, CharacterName = "Mio" },
+            new CastMaster { Id = 2, CharacterName = "Rin" }
+        );
+        EventRelationLevelScenarioMaster.Supply(
+            row => (row.EventId, row.CastId1, row.CastId2, row.Level, row.ScenarioId),
+            isRelationship
+                ?
+                [
+                    new EventRelationLevelScenarioMaster
+                    {
+                        ScenarioId = 9,
+                        CastId1 = 1,
+                        CastId2 = 2,
+                    },
+                ]
+                : []
+        );
+        EventHeroineRescueTalkOpenMissionMaster.Supply(row => row.Id);
+        Records.Update(new() { ScenarioId = 8, Read = isEarlierRead });
+        if (category == 10)
+            ScenarioMaster.Get(9).ScenarioName = "Name";
+
+        var model = Get<CheckScenarioUnlockUseCase>().GetPopupViewModel(ScenarioMaster.Get(9));
+
+        Assert.Equal(text, model.TextMessage);
+        Assert.Equal(offersToRead, model.ShowPlayConfirm);
+        Assert.Equal(warns ? "※有尚未閱讀的共通劇情，\n要現在馬上閱讀嗎？" : null, model.WarningMessage);
+        Assert.Equal(isRelationship ? [1u, 2] : null, model.CastIds);
+    }
+
+    [Fact]
+    public void AnEvolvedCardOpensTheStoriesOfEachStageItHasReachedHighestFirst()
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 0,
+                ScenarioId = 1,
+            },
+            new CardEvolutionMaster { ID = 10, Evolution = 1 },
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 2,
+                ScenarioId = 2,
+            },
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 3,
+                ScenarioId = 3,
+            }
+        );
+        CardGetNumScenarioMaster.Supply(row => (row.ID, row.GetNum));
+
+        Finish(
+            Get<CheckScenarioUnlockUseCase>().CheckUnlockCardScenarioAsync(new() { MasterId = 10, EvolutionValue = 2 })
+        );
+
+        Assert.Equal(["unlock 2,1"], Stand.Calls);
+    }
+}
