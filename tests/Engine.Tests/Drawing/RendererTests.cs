@@ -156,6 +156,54 @@ public sealed class RendererTests : IDisposable
         Assert.Equal("..rr ..rr bb.. bb..", Picture());
     }
 
+    /// <summary>Copies on a circle around the content, beneath it: with four, one each way.</summary>
+    [Fact]
+    public void AnOutlineDrawsCopiesAroundItsContentInItsColour()
+    {
+        var box = Child(_stage, default, new Shape { Color = Color.White });
+        var outline = box.Add(new CircleOutline { EffectDistance = 10, EffectColor = Color.Red });
+        Assert.Equal(".rr. r##r r##r .rr.", Picture());
+
+        (outline.EffectNumber, outline.EffectColor) = (2, Color.Blue);
+        Assert.Equal(".... b##b b##b ....", Picture());
+
+        box.Opacity = 0.5f;
+        outline.EffectColor = Color.Black.WithAlpha(0.5f);
+        using var picture = Renderer.Capture(_stage);
+        Assert.Equal(0.25f, picture.GetPixel(5, 15).A, 0.02f);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0.5f, false, true, 255, 0, 0, 0, 128)]
+    [InlineData(0, 0, 0, 0.5f, false, true, 127, 0, 0, 0, 63)]
+    [InlineData(0, 0, 0, 0.5f, false, false, 127, 0, 0, 0, 128)]
+    [InlineData(1, 1, 1, 1, true, true, 255, 252, 252, 252, 255)]
+    [InlineData(1, 1, 1, 0.5f, true, false, 255, 252, 252, 252, 255)]
+    [InlineData(1, 1, 1, 1, false, true, 255, 255, 255, 255, 255)]
+    [InlineData(0.3f, 1.5f, -1, 1, false, true, 255, 76, 255, 0, 255)]
+    public void AnOutlinesColourIsInWholeStepsAndNeverWhiteWhileFilling(
+        float r,
+        float g,
+        float b,
+        float a,
+        bool fill,
+        bool useGraphicAlpha,
+        byte graphicAlpha,
+        byte red,
+        byte green,
+        byte blue,
+        byte alpha
+    )
+    {
+        var outline = new CircleOutline
+        {
+            EffectColor = new(r, g, b, a),
+            Fill = fill,
+            UseGraphicAlpha = useGraphicAlpha,
+        };
+        Assert.Equal(new SKColor(red, green, blue, alpha), outline.OutlineColor(graphicAlpha));
+    }
+
     [Fact]
     public void AReplicaShowsAHiddenSource()
     {
@@ -567,6 +615,7 @@ public sealed class RendererTests : IDisposable
             new ToneEffect { Grey = 1 },
             new BlurEffect(),
             new ShineEffect { Progress = 0.5f },
+            new CircleOutline(),
             new Baked(),
         ];
         foreach (var component in components)
