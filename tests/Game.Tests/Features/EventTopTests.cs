@@ -1,4 +1,5 @@
 using Zarvo.Events;
+using Zarvo.Events.Rankings;
 using Zarvo.Events.Showdown;
 using Zarvo.EventTop;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
@@ -525,6 +526,58 @@ public sealed class EventTopTests : StoreTest
         SupplyEvent(EventTerm.Main);
         EventMaster.Get(EventId).EventType = (uint)EnumEventType.Versus;
         Assert.Throws<KeyNotFoundException>(() => Model());
+    }
+
+    /// <summary>A half's rank shows up to the out-of-ranking division's top; the break shows none.</summary>
+    [Theory]
+    [InlineData(2u, 5u, "-")]
+    [InlineData(1u, 5u, "5")]
+    [InlineData(1u, 1_000u, "1000")]
+    [InlineData(1u, 1_001u, "排名圏外")]
+    [InlineData(1u, 0u, "排名圏外")]
+    public async Task AMedleyHalfShowsItsRankUntilTheOutOfRankingDivision(uint period, uint rank, string text)
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)EnumEventType.Medley;
+        EventMedleyRankingDivisionMaster.Supply(
+            row => row.Id,
+            new EventMedleyRankingDivisionMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                PeriodId = 1,
+                Top = 1_001,
+                IsUnRank = true,
+            },
+            new EventMedleyRankingDivisionMaster
+            {
+                Id = 2,
+                EventId = EventId,
+                PeriodId = 1,
+                Top = 10,
+                IsUnRank = true,
+            }
+        );
+        var model = Model();
+        model.UserEventData.MedleyInfo = new() { PeriodId = period, LastRank = rank };
+        var view = New<EventTopMedleyView>();
+
+        await view.InitializeAsync(model);
+
+        var shown = view.Node.Find("MedleyRank")!.Get<Label>()!;
+        Assert.Equal(text, shown.Text);
+    }
+
+    /// <summary>A half without an out-of-ranking division is a fault in the tables.</summary>
+    [Fact]
+    public async Task AMedleyHalfWithoutAnOutOfRankingDivisionFails()
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)EnumEventType.Medley;
+        var model = Model();
+        model.UserEventData.MedleyInfo = new() { PeriodId = 3, LastRank = 5 };
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => New<EventTopMedleyView>().InitializeAsync(model));
     }
 
     [Theory]

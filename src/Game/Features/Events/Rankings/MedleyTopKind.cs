@@ -74,11 +74,12 @@ sealed class EventTopMedleyView : EventTopPart
         }
         else
         {
+            // Every half has its out-of-ranking division; one that lacks it is a fault in the tables.
             var bound = EventMedleyRankingDivisionMaster
                 .GetList()
-                .FirstOrDefault(row => row.EventId == model.EventId && row.PeriodId == info.PeriodId && row.IsUnRank)
-                ?.Top;
-            var ranked = info.LastRank != 0 && (bound is null || info.LastRank < bound);
+                .First(row => row.EventId == model.EventId && row.PeriodId == info.PeriodId && row.IsUnRank)
+                .Top;
+            var ranked = info.LastRank != 0 && info.LastRank < bound;
             _eventRanking.Text = ranked ? $"{info.LastRank}" : MessageDataType.EventTopMedleyOutOfRankingText;
             _currentRankingUnit.Active = ranked;
         }
