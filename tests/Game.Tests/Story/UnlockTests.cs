@@ -104,6 +104,11 @@ public sealed class UnlockTests : ProgressTest
     [InlineData(2.5, new uint[] { 13, 14 }, false)]
     [InlineData(13, new uint[] { 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 0, 1 }, true)]
     [InlineData(
+        23.9,
+        new uint[] { 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11 },
+        true
+    )]
+    [InlineData(
         30,
         new uint[] { 19, 20, 21, 22, 23, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18 },
         true
@@ -123,6 +128,28 @@ public sealed class UnlockTests : ProgressTest
             saved.Where(one => one.Timing == ScenarioForcePlayTiming.Daily).Select(one => one.TargetId)
         );
         Assert.Equal(isNewDay, saved.Any(one => one.Timing == ScenarioForcePlayTiming.ChangeMainCastOrChangeDate));
+    }
+
+    [Fact]
+    public void TheFirstCheckNotesTheLastDaysHoursAndARuleThatHasStartedSince()
+    {
+        ScenarioForcePlayMaster.Supply(
+            row => row.Id,
+            new ScenarioForcePlayMaster
+            {
+                Id = 1,
+                CheckTiming = (uint)ScenarioForcePlayTiming.ChangeMainCastOrOnStartAt,
+                StartAt = Noon.AddDays(-3),
+            }
+        );
+
+        Get<ForcePlayTriggerUseCase>().AddChangeDateTrigger();
+
+        var noted = new ScenarioForcePlayTriggerRepository();
+        Assert.Equal(24, noted.Count(one => one.Timing == ScenarioForcePlayTiming.Daily));
+        Assert.Single(noted, one => one.Timing == ScenarioForcePlayTiming.ChangeMainCastOrChangeDate);
+        Assert.Single(noted, one => one.Timing == ScenarioForcePlayTiming.ChangeMainCastOrOnStartAt);
+        Assert.Equal(GameTime.Now, ScenarioForcePlayCheckSaveData.Load().LastCheckChangeHourTime);
     }
 
     [Fact]
