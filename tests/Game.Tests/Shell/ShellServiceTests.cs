@@ -233,6 +233,7 @@ public sealed class ShellServiceTests : IDisposable
     [InlineData("日本語", 0, 4, "日...")]
     [InlineData("a日b", 0, 3, "a...")]
     [InlineData("abcdef", 2, 2, "c...")]
+    [InlineData("abc", 0, 0, "...")]
     public void ATextIsCutByWidth(string text, int start, int length, string expected) =>
         Assert.Equal(expected, PendrelUtility.GetTrim(text, start, length));
 

@@ -346,6 +346,14 @@ public sealed class ControlTests : IDisposable
         Assert.InRange(mark.Visibility, 0.01f, 0.99f);
         _host.Advance(0.3);
         Assert.Equal(0, mark.Visibility);
+
+        // A move while it fades out brings it back, and the fade that was cut short hides it no more.
+        view.Position = 500;
+        _host.Advance(1);
+        Assert.InRange(mark.Visibility, 0.01f, 0.99f);
+        view.Position = 600;
+        _host.Advance(0.4);
+        Assert.Equal(1, mark.Visibility);
     }
 
     T Show<T>(T view)
