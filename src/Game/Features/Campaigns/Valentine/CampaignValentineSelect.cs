@@ -164,11 +164,11 @@ sealed class CampaignValentineSelectPresenter(
             }
             catch
             {
-                // A giving screen that could not be made leaves this one as it was.
+                // A giving screen that could not be made is taken away with its hold on the controls; the casts
+                // stay closed to choices until the player leaves and comes back.
                 give?.Node.Destroy();
                 _hiddenControls?.Dispose();
                 _hiddenControls = null;
-                _isTapBlock = false;
                 throw;
             }
         }

@@ -1,0 +1,135 @@
+using Api.Campaign.Valentine.List;
+using Zarvo.Campaigns.Valentine;
+using Give = Api.Campaign.Valentine.Give;
+
+namespace Zarvo.Tests;
+
+/// <summary>Who can receive a valentine gift, as the selection screen lists them.</summary>
+public sealed class ValentineSelectTests : StoreTest
+{
+    const uint Campaign = 30_003;
+    const uint GiveEvent = 51;
+    const uint Chocolate = 800;
+
+    sealed class Sent(uint[]? castIds) : IApiCampaignValentineListUseCase
+    {
+        public Task<Response> ConnectAsync(uint campaignId) =>
+            Task.FromResult(new Response { AlreadySentCastIds = castIds });
+    }
+
+    static void SupplyCampaign(params uint[] casts)
+    {
+        EmptyTables.Supply();
+        CampaignValentineMaster.Supply(
+            row => row.CampaignId,
+            new CampaignValentineMaster
+            {
+                CampaignId = Campaign,
+                GiveEventId = GiveEvent,
+                GiveItemId = Chocolate,
+                GiveItemType = (uint)ItemType.CampaignValentineGift,
+            }
+        );
+        CampaignValentineResourceMaster.Supply(
+            row => row.CampaignId,
+            new CampaignValentineResourceMaster { CampaignId = Campaign }
+        );
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = GiveEvent, PageCloseTime = new DateTime(2025, 2, 14, 9, 5, 0) }
+        );
+        CastMaster.Supply(
+            row => row.Id,
+            casts.Distinct().Select(id => new CastMaster { Id = id, CharacterName = $"藝人 {id}" })
+        );
+        CampaignValentineTargetCastMaster.Supply(
+            row => (row.CampaignId, row.CastId),
+            [
+                new CampaignValentineTargetCastMaster { CampaignId = Campaign + 1, CastId = 1 },
+                .. casts.Select(id => new CampaignValentineTargetCastMaster { CampaignId = Campaign, CastId = id }),
+            ]
+        );
+    }
+
+    [Theory]
+    // the targets in table order, the ids the server says have a gift: the list in its order, the flagged casts
+    [InlineData("12 3 7", "", "3 7 12", "")]
+    [InlineData("12 3 7", "7 99", "3 7 12", "7")]
+    [InlineData("12 3 7", "3 7 12", "3 7 12", "3 7 12")]
+    [InlineData("", "3", "", "")]
+    public void TheCastsOfTheTableAreListedByIdAndTheServerOnlyFlagsThoseWhoHaveAGift(
+        string casts,
+        string sent,
+        string listed,
+        string flagged
+    )
+    {
+        uint[] Ids(string ids) => [.. ids.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)];
+        SupplyCampaign(Ids(casts));
+        var useCase = new CampaignValentineSelectUseCase(
+            Get<Factory<GetItemCountUseCase>>(),
+            new Sent(sent == "" ? null : Ids(sent)),
+            null!
+        );
+
+        var model = Await(useCase.CreateModelAsync(Campaign));
+
+        Assert.Equal(listed, string.Join(' ', model.TargetCastModels.Select(target => target.CastId)));
+        Assert.Equal(
+            flagged,
+            string.Join(
+                ' ',
+                model.TargetCastModels.Where(target => target.IsAlreadyGive).Select(target => target.CastId)
+            )
+        );
+        Assert.Equal(
+            "開催期間：2025/02/14 9:05為止",
+            MessageDataType.CampaignValentineGivePeriodDisplay.Get(model.LimitTime.ToString("yyyy/MM/dd H:mm"))
+        );
+        Assert.Equal((Chocolate, 0u), (model.CostItem.ItemId, model.CostItem.ItemNumber));
+    }
+
+    [Theory]
+    // held, the cost of one gift: the cost, held before and after
+    [InlineData(0u, 1u, "1", "0", "0")]
+    [InlineData(1_234u, 1u, "1", "1,234", "1,233")]
+    [InlineData(1u, 2u, "2", "1", "0")]
+    public void TheGiftShowsItsCostAndTheCountLeftNeverBelowNone(
+        uint held,
+        uint cost,
+        string shownCost,
+        string before,
+        string after
+    )
+    {
+        SupplyCampaign(3);
+        CampaignValentineMaster.Supply(
+            row => row.CampaignId,
+            new CampaignValentineMaster
+            {
+                CampaignId = Campaign,
+                GiveEventId = GiveEvent,
+                GiveItemId = Chocolate,
+                GiveCostNum = cost,
+            }
+        );
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Chocolate, Name = "巧克力" });
+        var target = new CampaignValentineSelectTargetModel(
+            CampaignValentineTargetCastMaster.GetList().Last(),
+            CastMaster.Get(3),
+            false
+        );
+        var model = new CampaignValentineGiveModel(
+            Campaign,
+            target,
+            new(Chocolate, (uint)ItemType.CampaignValentineGift, held)
+        );
+        var view = New<CampaignValentineGiveContentView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        view.Initialize(model);
+
+        string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal((shownCost, before, after), (Text("GiveNum"), Text("Before"), Text("After")));
+    }
+}
