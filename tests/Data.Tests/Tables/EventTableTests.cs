@@ -39,6 +39,59 @@ public sealed class EventTableTests : TableFixture
         );
     }
 
+    /// <summary>
+    /// Only the zero date stands for now: a date one second after it is taken as it is, before every event. Kinds with
+    /// a border line are 3, 7 and 10; the plain kind 1 and a kind outside the list are none of the named kinds.
+    /// </summary>
+    [Theory]
+    [InlineData(3u, true, false)]
+    [InlineData(7u, true, false)]
+    [InlineData(10u, true, true)]
+    [InlineData(1u, false, false)]
+    [InlineData(99u, false, false)]
+    public void OnlyTheZeroDateIsNowAndOnlyThreeKindsHaveABorderLine(uint kind, bool borderLine, bool conditional)
+    {
+        var row = Event();
+        row.EventType = kind;
+        SetClock(At(25));
+        Assert.Equal(
+            (EventTerm.Main, true, EventTerm.Prepare, false),
+            (
+                row.GetEventParticipation(default),
+                row.IsOpenTime(default),
+                row.GetEventParticipation(DateTime.MinValue.AddSeconds(1)),
+                row.IsOpenTime(DateTime.MinValue.AddSeconds(1))
+            )
+        );
+        Assert.Equal((borderLine, conditional), (row.ExistBorderLine, row.IsExistConditionalReward));
+        Assert.Equal(kind is 1 or 99 ? 0 : 1, KindMembers(row).Count(member => member));
+    }
+
+    /// <summary>Every test of the kind of an event, each true for one kind.</summary>
+    static bool[] KindMembers(EventMaster row) =>
+        [
+            row.IsBorderLine,
+            row.IsVsEvent,
+            row.IsSeasonLast,
+            row.IsShowdown,
+            row.IsMedley,
+            row.IsRankingBorderLine,
+            row.IsParallel,
+            row.IsSideRanking,
+            row.IsDualBorderLine,
+            row.IsCheerPointEvent,
+            row.IsTeamCasteEvent,
+            row.IsDailyShowdown,
+            row.IsSideDailyRanking,
+            row.IsDailyRanking,
+            row.IsHeroineRescue,
+            row.IsChallengeEvent,
+            row.IsMusicPopularity,
+            row.IsRevivalGroupEvent,
+            row.IsCampDailyRanking,
+            row.IsCampNpc,
+        ];
+
     [Fact]
     public void TargetSongsAreListedOnceAndUnknownLivesDropped()
     {
@@ -170,6 +223,26 @@ public sealed class EventTableTests : TableFixture
             onRescueTop,
             EventHeroineRescueBgPrefabMaster.GetByIdAndDateTime(1, Zarvo.GameTime.Now) is not null
         );
+    }
+
+    /// <summary>An event top's window may leave out its seconds; it holds from its first moment up to its end.</summary>
+    [Theory]
+    [InlineData("06:00:00", true)]
+    [InlineData("17:59:59", true)]
+    [InlineData("18:00:00", false)]
+    [InlineData("05:59:59", false)]
+    public void AnEventTopsWindowInHoursAndMinutesHoldsFromItsStartToItsEnd(string now, bool expected)
+    {
+        EventBgPrefabMaster.Supply(
+            row => row.Id,
+            new EventBgPrefabMaster
+            {
+                GroupId = 1,
+                StartTimeAt = "06:00",
+                EndTimeAt = "18:00",
+            }
+        );
+        Assert.Equal(expected, EventBgPrefabMaster.GetByIdAndDateTime(1, Noon.Date + TimeSpan.Parse(now)) is not null);
     }
 
     [Theory]

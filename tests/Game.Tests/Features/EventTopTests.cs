@@ -85,6 +85,49 @@ public sealed class EventTopTests : StoreTest
         return model;
     }
 
+    /// <summary>
+    /// The event's first overwrite row decides its way for every cell: a forced song is the first row's; by favourite
+    /// card, the row of the player's main cast, else the row of cast 0, else live 0.
+    /// </summary>
+    [Theory]
+    [InlineData(EventTopMusicOverwriteType.Force, "3:30 0:99 5:50", 5u, 30u)]
+    [InlineData(EventTopMusicOverwriteType.FavoriteCard, "3:30 0:99 5:50", 5u, 50u)]
+    [InlineData(EventTopMusicOverwriteType.FavoriteCard, "3:30 0:99 5:50", 7u, 99u)]
+    [InlineData(EventTopMusicOverwriteType.FavoriteCard, "3:30 5:50", 7u, 0u)]
+    public void AnOverwriteFeaturesTheFirstRowsSongOrThatOfTheFavouriteCast(
+        EventTopMusicOverwriteType type,
+        string rows,
+        uint favouriteCast,
+        uint song
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        EventTopMusicOverwriteMaster.Supply(
+            row => (row.EventId, row.OverwriteType, row.OverwriteValue),
+            rows.Split(' ')
+                .Select(pair => pair.Split(':'))
+                .Select(pair => new EventTopMusicOverwriteMaster
+                {
+                    EventId = EventId,
+                    OverwriteType = (uint)type,
+                    OverwriteValue = pair[0],
+                    LiveMusicId = uint.Parse(pair[1]),
+                })
+        );
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 11, CastId = favouriteCast });
+        Get<IUserCardRepository>()
+            .Set([
+                new CardEntity
+                {
+                    MasterId = 11,
+                    UniqueId = 2,
+                    FavoriteType = FavoritePositionType.Main,
+                },
+            ]);
+
+        Assert.All(Model().EventTopCarouselModels, cell => Assert.Equal(song, cell.PickupLiveMusicId.Value));
+    }
+
     [Fact]
     public void TheMainCellIsInTheMiddleWithTheOddCellsBeforeItAndTheEvenOnesAfter()
     {

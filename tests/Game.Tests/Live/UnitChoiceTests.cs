@@ -373,6 +373,188 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Same(card, unit[slot]);
     }
 
+    /// <summary>
+    /// Event 1 has a border line and event 2 none; both are open on live 1. Card 10 of cast 1, at evolution 1, is named by
+    /// two event rows of rates 10 and 20, its rarity by a row of 5, and a border row of each event of rate 7; card 20
+    /// of cast 2 by a border row of rate 0 only. Only the first drop row of an event counts, and a drop bonus holds for
+    /// its evolution alone.
+    /// </summary>
+    [Theory]
+    [InlineData(10u, 1u, 49u, true, true)]
+    [InlineData(10u, 0u, 49u, true, false)]
+    [InlineData(20u, 1u, 0u, false, true)]
+    [InlineData(30u, 1u, 5u, false, false)]
+    public void AnEventsBonusesAddUpForTheLineUpAndMarkOnlyWhatTheirEventsAllow(
+        uint cardId,
+        uint evolution,
+        uint organized,
+        bool borderMark,
+        bool dropMark
+    )
+    {
+        const uint Live = 1;
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 1, EventType = (uint)EnumEventType.BorderLine },
+            new EventMaster { EventId = 2, EventType = (uint)EnumEventType.Normal }
+        );
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = 10,
+                CastId = 1,
+                RarityRank = 4,
+            },
+            new CardMaster
+            {
+                ID = 20,
+                CastId = 2,
+                RarityRank = 3,
+            },
+            new CardMaster
+            {
+                ID = 30,
+                CastId = 3,
+                RarityRank = 4,
+            }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            from id in new uint[] { 10, 20, 30 }
+            from step in new uint[] { 0, 1 }
+            select new CardEvolutionMaster { ID = id, Evolution = step }
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            from id in new uint[] { 10, 20, 30 }
+            from step in new uint[] { 0, 1 }
+            select new CardPotentialSkillGradeUpMaster { ID = id, Evolution = step }
+        );
+        EventCardBonusMaster.Supply(
+            row => row.Id,
+            new EventCardBonusMaster { CardId = 10, BonusRate = 10 }.On(1, 1, Live),
+            new EventCardBonusMaster { CardId = 10, BonusRate = 20 }.On(2, 1, Live),
+            new EventCardBonusMaster { CardId = 10, BonusRate = 100 }.On(3, 1, 2)
+        );
+        EventRarityBonusMaster.Supply(
+            row => row.Id,
+            new EventRarityBonusMaster
+            {
+                Id = 1,
+                EventId = 2,
+                LiveMusicId = Live,
+                Rarity = 4,
+                BonusRate = 5,
+            }
+        );
+        EventBorderLineCardBonusMaster.Supply(
+            row => row.Id,
+            new EventBorderLineCardBonusMaster
+            {
+                Id = 1,
+                EventId = 1,
+                LiveMusicId = Live,
+                CardId = 10,
+                BonusRate = 7,
+            },
+            new EventBorderLineCardBonusMaster
+            {
+                Id = 2,
+                EventId = 2,
+                LiveMusicId = Live,
+                CardId = 10,
+                BonusRate = 7,
+            },
+            new EventBorderLineCardBonusMaster
+            {
+                Id = 3,
+                EventId = 1,
+                LiveMusicId = Live,
+                CardId = 20,
+                BonusRate = 0,
+            }
+        );
+        EventAdditionalDropMaster.Supply(
+            row => row.Id,
+            new EventAdditionalDropMaster
+            {
+                Id = 1,
+                EventId = 1,
+                LiveMusicId = Live,
+                AdditionalDropGroupId = 5,
+            },
+            new EventAdditionalDropMaster
+            {
+                Id = 2,
+                EventId = 1,
+                LiveMusicId = Live,
+                AdditionalDropGroupId = 6,
+            }
+        );
+        EventAdditionalDropGroupMaster.Supply(
+            row => row.Id,
+            new EventAdditionalDropGroupMaster
+            {
+                Id = 1,
+                AdditionalDropGroupId = 6,
+                ItemId = 66,
+            },
+            new EventAdditionalDropGroupMaster
+            {
+                Id = 2,
+                AdditionalDropGroupId = 5,
+                ItemId = 55,
+            }
+        );
+        EventAdditionalDropBonusMaster.Supply(
+            row => row.Id,
+            new EventAdditionalDropBonusMaster
+            {
+                Id = 1,
+                EventId = 1,
+                CardMasterId = 10,
+                Evolution = 1,
+                LiveMusicId = Live,
+            },
+            new EventAdditionalDropBonusMaster
+            {
+                Id = 2,
+                EventId = 1,
+                CardMasterId = 20,
+                Evolution = 1,
+                LiveMusicId = Live,
+            }
+        );
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 55 }, new ItemMaster { Id = 66 });
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = Live, MusicId = 1 });
+        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = Live,
+                ChartId = 1,
+            }
+        );
+        uint[] events = [1, 2];
+        var stage = LiveStageModel.FromStageId(1, new() { LiveMusicId = Live, OpenTargetEventIds = events });
+        var card = new LiveCardModel(
+            new CardModel(new CardEntity { MasterId = cardId, EvolutionValue = evolution }),
+            0,
+            [],
+            0,
+            new([])
+        );
+
+        var marks = new EventBonusMarks(Live, events, null).Of(card);
+        Assert.Equal(organized, BonusRates.OfEvents(stage).Cards.GetValueOrDefault(cardId));
+        Assert.Equal((borderMark, dropMark), (marks.IsBorderPointBonus, marks.IsAdditionalDropBonus));
+        Assert.Equal(55u, marks.AdditionalDropItemData?.Id);
+    }
+
     [Theory]
     [InlineData(10, 1, 3)]
     [InlineData(10, 5, 2)]

@@ -1,0 +1,95 @@
+using System.Buffers;
+using Dorvel;
+using MessagePack;
+
+namespace Data.Tests;
+
+/// <summary>
+/// What every table file shares: read in any of the three forms the writer makes, its rows kept in the file's order,
+/// a second key spoiling it, a missing file or key failing by name, and a download's clearing making the next reader
+/// read the new file while rows read before keep what they held.
+/// </summary>
+public sealed class TableFileTests : TableFixture, IDisposable
+{
+    readonly DirectoryInfo _root = Directory.CreateTempSubdirectory();
+    readonly string _path;
+
+    public TableFileTests()
+    {
+        var folder = _root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        _path = $"{folder}/{nameof(EventGiftMaster)}.msgpack";
+        MasterLoader.Root = _root.FullName;
+        MasterLoader.ClearCacheAll();
+    }
+
+    void IDisposable.Dispose()
+    {
+        MasterLoader.Root = null;
+        MasterLoader.ClearCacheAll();
+        _root.Delete(recursive: true);
+        Dispose();
+    }
+
+    /// <summary>A gift table whose rows give their event id and their item as the id times ten.</summary>
+    static byte[] Gifts(params uint[] ids)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(ids.Length);
+        foreach (var id in ids)
+        {
+            writer.Write(id);
+            writer.WriteArrayHeader(3);
+            writer.Write(id);
+            writer.Write(id * 10);
+            writer.Write(1);
+        }
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    static byte[] Compress(byte[] plain, MessagePackCompression compression) =>
+        MessagePackSerializer.Serialize(
+            MessagePackSerializer.Deserialize<Dictionary<uint, EventGiftMaster>>(plain),
+            MessagePackSerializerOptions.Standard.WithCompression(compression)
+        );
+
+    [Theory]
+    [InlineData(MessagePackCompression.None)]
+    [InlineData(MessagePackCompression.Lz4Block)]
+    [InlineData(MessagePackCompression.Lz4BlockArray)]
+    public void AFileInAnyFormKeepsItsRowsInItsOwnOrder(MessagePackCompression compression)
+    {
+        var plain = Gifts(3, 1, 2);
+        File.WriteAllBytes(_path, compression == MessagePackCompression.None ? plain : Compress(plain, compression));
+
+        Assert.Equal([3u, 1, 2], EventGiftMaster.GetList().Select(row => row.EventId));
+        Assert.Equal(20u, EventGiftMaster.Get(2).ItemId);
+    }
+
+    [Fact]
+    public void ARepeatedKeySpoilsTheTable()
+    {
+        File.WriteAllBytes(_path, Gifts(1, 1));
+        Assert.ThrowsAny<MessagePackSerializationException>(() => EventGiftMaster.GetList());
+    }
+
+    [Fact]
+    public void AMissingFileOrKeyFailsByNameAndAClearingReadsTheNewFile()
+    {
+        var missing = Assert.Throws<FileNotFoundException>(() => EventGiftMaster.GetList());
+        Assert.Equal("EventGiftMaster Not Found.", missing.Message);
+
+        File.WriteAllBytes(_path, Gifts(1));
+        var before = EventGiftMaster.Get(1);
+        Assert.Throws<KeyNotFoundException>(() => EventGiftMaster.Get(5));
+        Assert.Equal("EventGiftMaster not found:key=5", Errors.Single());
+
+        File.WriteAllBytes(_path, Gifts(1, 5));
+        Assert.Same(before, EventGiftMaster.Get(1));
+        MasterLoader.ClearCacheAll();
+        Assert.Equal(50u, EventGiftMaster.Get(5).ItemId);
+        Assert.NotSame(before, EventGiftMaster.Get(1));
+        Assert.Equal(10u, before.ItemId);
+    }
+}
