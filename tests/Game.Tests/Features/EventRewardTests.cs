@@ -234,6 +234,61 @@ public sealed class EventRewardTests
         Assert.Equal(isShown, EventFinishedReadRows.HasAny(Rows(stories), Rows(talks)));
         Assert.False(EventFinishedReadRows.HasAny(null, null));
     }
+
+    /// <summary>
+    /// Pennant rows as "S10:1" for a single one at 10 pennants with its id, "G9/10-30" for a repeat group of item 9 every
+    /// 10 up to 30, each with "+" when received.
+    /// </summary>
+    [Theory]
+    [InlineData(9u, "S5:3+ S10:1 S10:2 G9/10-30")]
+    [InlineData(10u, "S5:3+ S10:1+ S10:2+ G9/10-30")]
+    [InlineData(29u, "S5:3+ S10:1+ S10:2+ G9/10-30")]
+    [InlineData(30u, "S5:3+ S10:1+ S10:2+ G9/10-30+")]
+    public void PennantRewardsListTheirSingleRowsByCountThenEachRepeatGroupReceivedAtItsLast(uint pennants, string rows)
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Script, Name = "台本" }, new ItemMaster { Id = 9 });
+        // A single row's number of items is its id, so that the list shows which row came where.
+        (uint Id, uint Count, uint Item, bool Repeat)[] table =
+        [
+            (1, 10, Script, false),
+            (4, 30, 9, true),
+            (2, 10, Script, false),
+            (5, 10, 9, true),
+            (3, 5, Script, false),
+            (6, 20, 9, true),
+        ];
+        var list = EventRewardRows.PennantRows(
+            table.Select(row => new EventPennantRewardMaster
+            {
+                Id = row.Id,
+                PennantNum = row.Count,
+                ItemId = row.Item,
+                ItemType = (uint)ItemType.GachaTicket,
+                ItemNumber = row.Id,
+                IsRepeatGroup = row.Repeat,
+            }),
+            pennants,
+            null
+        );
+
+        Assert.Equal(
+            rows,
+            string.Join(
+                ' ',
+                list.Select(row =>
+                    row switch
+                    {
+                        EventPennantPointRewardItemViewDataSingle single =>
+                            $"S{single.PennantNum}:{single.RewardItemData.ItemNumber}",
+                        EventPennantPointRewardItemViewDataRepeatGroup group =>
+                            $"G{group.RewardItemData.ItemId}/{group.PennantNumInterval}-{group.MaxPennantNum}",
+                        _ => "?",
+                    } + (row.IsReceived ? "+" : "")
+                )
+            )
+        );
+    }
 }
 
 public sealed class DailyShowdownScheduleTests

@@ -555,6 +555,56 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal(55u, marks.AdditionalDropItemData?.Id);
     }
 
+    /// <summary>
+    /// A card brings pennants at the stages its row flags, in any open event on the song; the pennant shown is that of
+    /// the first such event.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 1 }, 2u, true, 502u)]
+    [InlineData(new uint[] { 1 }, 0u, false, 502u)]
+    [InlineData(new uint[] { 1 }, 4u, false, 502u)]
+    [InlineData(new uint[] { 1, 2 }, 0u, true, 502u)]
+    [InlineData(new uint[] { 2, 1 }, 2u, true, 0u)]
+    [InlineData(new uint[] { 3 }, 2u, false, 0u)]
+    public void ACardBringsPennantsAtTheStagesItsRowsFlag(uint[] eventIds, uint evolution, bool bonus, uint pennant)
+    {
+        EventPennantCardBonusMaster.Supply(
+            row => row.Id,
+            new EventPennantCardBonusMaster
+            {
+                Id = 1,
+                EventId = 1,
+                LiveMusicId = 7,
+                CardMasterId = 100,
+                BonusNum2 = 5,
+            },
+            new EventPennantCardBonusMaster
+            {
+                Id = 2,
+                EventId = 2,
+                LiveMusicId = 7,
+                CardMasterId = 100,
+                BonusNum = 3,
+            },
+            new EventPennantCardBonusMaster
+            {
+                Id = 3,
+                EventId = 3,
+                LiveMusicId = 8,
+                CardMasterId = 100,
+                BonusNum2 = 5,
+            }
+        );
+        EventPennantMaster.Supply(row => row.EventId, new EventPennantMaster { EventId = 1, ItemId = 502 });
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 502 });
+        var card = CardModel.Empty();
+        (card.CardMaster.ID, card.EvolutionMaster.Evolution) = (100, evolution);
+
+        var info = new EventBonusMarks(7, eventIds, null).Of(new LiveCardModel(card, 0, [], 0, new([])));
+
+        Assert.Equal((bonus, pennant), (info.IsPennantBonus, info.PennantData?.Id ?? 0));
+    }
+
     [Theory]
     [InlineData(10, 1, 3)]
     [InlineData(10, 5, 2)]
