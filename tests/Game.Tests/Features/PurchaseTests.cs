@@ -242,11 +242,17 @@ public sealed class IAPManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "error False")]
-    [InlineData(true, "deferred")]
-    public async Task AStoreThatFailsOrDefersReleasesTheInputThatThePurchaseTook(bool defers, string outcome)
+    [InlineData(false, StoreFailureReason.UserCancelled, "error False")]
+    [InlineData(false, StoreFailureReason.PaymentDeclined, "error False")]
+    [InlineData(false, StoreFailureReason.ExistingPurchasePending, "error False")]
+    [InlineData(true, StoreFailureReason.UserCancelled, "deferred")]
+    public async Task AStoreThatFailsOrDefersReleasesTheInputThatThePurchaseTook(
+        bool defers,
+        StoreFailureReason failure,
+        string outcome
+    )
     {
-        _store.Defers = defers;
+        (_store.Defers, _store.Failure) = (defers, failure);
         var manager = Initialized();
 
         await manager.DoPurchaseAsync("a");
@@ -273,6 +279,10 @@ public sealed class IAPManagerTests : IDisposable
         IStoreListener? _listener;
 
         public bool Defers { get; set; }
+        public StoreFailureReason Failure { get; set; }
+
+        /// <summary>A purchase of the product waits for its payment, as one asked for again while it does.</summary>
+        public bool IsWaiting => Failure == StoreFailureReason.ExistingPurchasePending;
         public bool WasAsked => _listener is not null;
         public IReadOnlyList<StoreProduct> Products { get; } = [new("a", null)];
 
@@ -287,13 +297,13 @@ public sealed class IAPManagerTests : IDisposable
             if (Defers)
                 _listener!.OnPurchaseDeferred(Products[0]);
             else
-                _listener!.OnPurchaseFailed(Products[0], new(StoreFailureReason.UserCancelled, productId));
+                _listener!.OnPurchaseFailed(Products[0], new(Failure, productId));
         }
 
         public void Confirm(StoreProduct product) { }
 
         public void Restore() { }
 
-        public bool IsDeferred(StoreProduct product) => false;
+        public bool IsDeferred(StoreProduct product) => IsWaiting;
     }
 }
