@@ -178,6 +178,29 @@ public sealed class StoryListTests
         Assert.Empty(model.GetSelectData());
     }
 
+    [Fact]
+    public void RemovalTakesTheMainStoryThenTheSubStoryThenEachCastsTalksBeforeItsCardStories()
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 }, new CastMaster { Id = 2 });
+        StoryListFavoriteListModel model = new([
+            Favorite(6, Cast),
+            new()
+            {
+                ScenarioId = 7,
+                RegistType = Cast,
+                RegistCastId = 2,
+            },
+            Favorite(8, Cast),
+            Favorite(5, 2),
+            Favorite(1, Main),
+        ]);
+        foreach (var element in model.Elements)
+            element.IsCheck.Value = true;
+
+        Assert.Equal([1u, 2], model.CastListModel.Select(cast => cast.CastMaster?.Id ?? 0));
+        Assert.Equal([1u, 5, 8, 6, 7], model.GetSelectData().Select(row => row.ScenarioId));
+    }
+
     static StorySeasonMaster Season(uint id, DateTime openAt, SeasonCategory category = SeasonCategory.MainStory) =>
         new()
         {

@@ -5,6 +5,7 @@ using Zarvo.Shell.Reports;
 using Zarvo.Story.Details;
 using Zarvo.Story.Favorites;
 using Zarvo.Story.Lists.Casts;
+using Zarvo.Story.Lists.Chapter;
 using Zarvo.Story.Lists.Views;
 using Zarvo.StoryList;
 using Zarvo.Widgets.Icons;
@@ -131,7 +132,9 @@ sealed class StoryListFavoritePresenter(
             {
                 Node[] rows =
                 [
-                    .. stories.Select(story => Line(story, story.Master.GetADVType())),
+                    .. stories.Select(story =>
+                        Line(story, story.Master.GetADVType(), isTalk: StoryFlowchart.IsTalk(story.Master))
+                    ),
                     .. talks.Select(talk => Line(talk, talk.Master.GetActorNameText())),
                 ];
                 yield return Group(
@@ -233,7 +236,8 @@ sealed class StoryListFavoritePresenter(
         );
 
     /// <param name="isCardLine">Under its card, which stands for it: the bare episode title, without a portrait.</param>
-    Node Line(ListItemElementModel element, string caption, bool isCardLine = false)
+    /// <param name="isTalk">A talk of a chapter's main or side line, marked as the flowchart marks it.</param>
+    Node Line(ListItemElementModel element, string caption, bool isCardLine = false, bool isTalk = false)
     {
         var entry = StoryEntry.Of(element.Master, caption);
         entry = entry with
@@ -241,6 +245,7 @@ sealed class StoryListFavoritePresenter(
             Title = isCardLine ? element.Master.ADVTitle : entry.Title,
             Cast = isCardLine ? null : entry.Cast,
             IsChecked = IsSelecting ? element.IsCheck.Value : null,
+            IsTalk = isTalk,
         };
         return New(new StoryEntryView(entry, () => Select(element)));
     }
