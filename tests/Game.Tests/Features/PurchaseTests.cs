@@ -162,6 +162,21 @@ public sealed class PurchaseTests
         Assert.Equal([1, -1], model.ButtonDatas.Select(button => button.Result));
     }
 
+    [Theory]
+    [InlineData(1u, "15歳以下　每月3,000元為止")]
+    [InlineData(2u, "16～17歳　每月5,000元為止")]
+    [InlineData(3u, "18歳以上　無限制")]
+    [InlineData(0u, null)]
+    [InlineData(4u, null)]
+    public void EachAgeBracketIsLabelledWithItsMonthlyLimitAndNoOtherValueHasALabel(uint value, string? label)
+    {
+        var bracket = (AgeLimitType)value;
+        if (label is null)
+            Assert.Throws<NotImplementedException>(() => PurchaseRegisterAgePopup.GetButtonText(bracket));
+        else
+            Assert.Equal(label, PurchaseRegisterAgePopup.GetButtonText(bracket));
+    }
+
     static DiaShopItem Offer(uint id, uint stock, uint cost = 100, uint costType = 2, uint set = 0) =>
         new()
         {

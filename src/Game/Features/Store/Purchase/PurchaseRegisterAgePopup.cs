@@ -17,21 +17,15 @@ sealed class PurchaseRegisterAgePopup : ZarvoPopupContentBaseV2<AgeLimitType>
     protected override string HeaderLabel => MessageDataType.PopupConfirm;
     protected override AgeLimitType CancelResult => AgeLimitType.Unregistered;
 
+    /// <summary>The label of a bracket; only the three brackets have one.</summary>
     public static string GetButtonText(AgeLimitType ageLimitType) =>
         ageLimitType switch
         {
             AgeLimitType.MaxLimit => MessageDataType.PopupAgeSelectLimit1,
             AgeLimitType.SemiLimit => MessageDataType.PopupAgeSelectLimit2,
             AgeLimitType.NoLimit => MessageDataType.PopupAgeSelectLimit3,
-            _ => UnknownAgeLimit(ageLimitType),
+            _ => throw new NotImplementedException($"The age bracket {ageLimitType} has no label."),
         };
-
-    /// <summary>A bracket that this build does not know gets no label rather than stopping the popup.</summary>
-    static string UnknownAgeLimit(AgeLimitType ageLimitType)
-    {
-        Log.Warning($"The age bracket {ageLimitType} has no label.");
-        return "";
-    }
 
     protected override Node Build() =>
         DialogBody(Column(Gap.M, _buttons[1].Node, _buttons[2].Node, _buttons[3].Node).AlignItems(Align.Stretch));
