@@ -357,7 +357,8 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         );
         ScenarioReadLimitationMaster.Supply(
             row => row.ScenarioId,
-            new ScenarioReadLimitationMaster { ScenarioId = KeyOnly, PreReadScenarioIds = [0, Episode] }
+            new ScenarioReadLimitationMaster { ScenarioId = KeyOnly, PreReadScenarioIds = [0, Episode] },
+            new ScenarioReadLimitationMaster { ScenarioId = ForcedTalk, PreReadScenarioIds = [99, Episode] }
         );
         ScenarioFlagMaster.Supply(row => row.Id, new ScenarioFlagMaster { Id = 1 });
         CardGetNumScenarioMaster.Supply(
@@ -570,6 +571,14 @@ public sealed class StoryTests(TestServer server) : IClassFixture<TestServer>
         Unlock(Episode);
         Read(Episode);
         Assert.True(Read(KeyOnly).IsSuccess);
+    }
+
+    /// <summary>The client lets it be played, so the read must count.</summary>
+    [Fact]
+    public void AnEpisodeBeforeAStoryThatNamesNoStoryDoesNotHoldItBack()
+    {
+        Unlock(ForcedTalk);
+        Assert.True(Read(ForcedTalk).IsSuccess);
     }
 
     [Fact]

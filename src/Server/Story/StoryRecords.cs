@@ -175,11 +175,16 @@ sealed class StoryRecords
         return new();
     }
 
-    /// <summary>Whether the episodes that must come first have been read, as the client checks before it plays one.</summary>
+    /// <summary>
+    /// Whether the episodes that must come first have been read, as the client checks before it plays one: the first
+    /// unread one holds the story back, unless it names no story at all.
+    /// </summary>
     bool HasReadBefore(ScenarioMaster scenario) =>
-        (ScenarioReadLimitationMaster.GetOrDefault(scenario.ScenarioId)?.PreReadScenarioIds ?? []).All(id =>
-            id == 0 || this[id] is { Read: true }
-        );
+        (ScenarioReadLimitationMaster.GetOrDefault(scenario.ScenarioId)?.PreReadScenarioIds ?? []).FirstOrDefault(id =>
+            id != 0 && this[id] is not { Read: true }
+        )
+            is var unread
+        && (unread == 0 || ScenarioMaster.GetOrDefault(unread) is null);
 
     static ScenarioMaster? Released(uint scenarioId) =>
         ScenarioMaster.GetOrDefault(scenarioId) is { IsValid: true } scenario ? scenario : null;
