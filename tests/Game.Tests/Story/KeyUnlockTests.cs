@@ -49,4 +49,35 @@ public sealed class KeyUnlockTests : PopupTest
             trigger => trigger is { Timing: ScenarioForcePlayTiming.OpenScenario, TargetId: Story }
         );
     }
+
+    [Theory]
+    [InlineData(0u, false)]
+    [InlineData(2u, false)]
+    [InlineData(3u, true)]
+    public void KeysOpenAStoryOnlyWhenThePlayerHoldsItsWholeCost(uint held, bool opens)
+    {
+        Get<IUserItemRepository>().SetNumber(Key, held);
+        Server.Answer(
+            new Api.Scenario.Key.Unlock.Response { IsSuccess = true, ItemData = new(Key, ItemType.ScenarioKey, 0) }
+        );
+        var opened = Get<ScenarioKeyDetailsPopupUseCase>()
+            .ShowKeyDetailsPopupAsync(
+                new ScenarioKeyTargetMaster
+                {
+                    ScenarioId = Story,
+                    CostItemId = Key,
+                    CostItemNum = 3,
+                }
+            );
+        Settle();
+
+        Assert.Contains("可使用汽水×3進行開放TALK", Texts);
+        Assert.Contains("要開放此TALK嗎？", Texts);
+        Tap(MessageDataType.ScenarioTriggerPopupButtonUnlock.Get());
+        if (!opens)
+            PressEscape();
+
+        Assert.Equal(opens, Server.Run(opened));
+        Assert.Equal(opens, Get<IScenarioRecordRepository>().FindByScenarioId(Story) is not null);
+    }
 }
