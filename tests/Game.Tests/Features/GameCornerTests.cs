@@ -83,15 +83,16 @@ public sealed class GameCornerTests
         new(new() { CrosswordId = Crossword, OpenedHintIds = opened }, hints ?? new Hints());
 
     [Theory]
-    [InlineData(new uint[0], 2u)]
-    [InlineData(new[] { SharedHint, SharedHint }, 1u)]
-    [InlineData(new[] { SharedHint, 99u, 100u, 101u }, 1u)]
-    [InlineData(new[] { SharedHint, SingleHint, 99u }, 0u)]
-    public void TheHintsLeftCountEachHintOfThisCrosswordOnce(uint[] opened, uint remaining)
+    [InlineData(new uint[0], 3u)]
+    [InlineData(new[] { SharedHint, SharedHint }, 2u)]
+    [InlineData(new[] { 99u }, 2u)]
+    [InlineData(new[] { SingleHint, SharedHint }, 1u)]
+    [InlineData(new[] { SharedHint, 99u, 100u, 101u }, 0u)]
+    public void TheHintsLeftCountTheHintCellsLessEachOpenedHintOnce(uint[] opened, uint remaining)
     {
         SupplyCrossword();
         using var model = Model(opened);
-        Assert.Equal(2, model.CrosswordHintModel.MaxQRHintCount);
+        Assert.Equal(3, model.CrosswordHintModel.MaxQRHintCount);
         Assert.Equal(remaining, model.CrosswordHintModel.RemainQRHintCount);
     }
 
@@ -111,7 +112,7 @@ public sealed class GameCornerTests
 
         using var refused = Model([], new Hints(isSuccess: false));
         Assert.False(await refused.CrosswordHintModel.OpenQRHintByQRCodeAsync("KEY-6"));
-        Assert.Equal(2u, refused.CrosswordHintModel.RemainQRHintCount);
+        Assert.Equal(3u, refused.CrosswordHintModel.RemainQRHintCount);
     }
 
     [Fact]
@@ -253,6 +254,67 @@ public sealed class GameCornerTests
                 Priority = priority,
                 Text = text,
             };
+    }
+
+    sealed class Lists : Api.Quiz.Top.IApiQuizTopUseCase, Api.Crossword.Top.IApiCrosswordTopUseCase
+    {
+        Task<Api.Quiz.Top.Response> Api.Quiz.Top.IApiQuizTopUseCase.ConnectAsync() =>
+            Task.FromResult(
+                new Api.Quiz.Top.Response { QuizList = [new() { QuizId = 2, Body = "暗號" }, new() { QuizId = 1 }] }
+            );
+
+        Task<Api.Crossword.Top.Response> Api.Crossword.Top.IApiCrosswordTopUseCase.ConnectAsync() =>
+            Task.FromResult(
+                new Api.Crossword.Top.Response
+                {
+                    CrosswordList =
+                    [
+                        new() { CrosswordId = 5, OpenedHintIds = [7] },
+                        new() { CrosswordId = CrosswordMaster.InvalidId },
+                        new() { CrosswordId = 3 },
+                    ],
+                }
+            );
+    }
+
+    /// <summary>Rallies by (days from now to the start, to the end, to the page's close): listed while the page is open.</summary>
+    [Theory]
+    [InlineData(MiniGameType.Quiz, new uint[] { 2, 1 })]
+    [InlineData(MiniGameType.Crossword, new uint[] { 5, 3 })]
+    [InlineData(MiniGameType.StampRally, new uint[] { 4, 1 })]
+    public async Task TheSelectListKeepsTheServerOrderAndTheRalliesWhosePageIsOpen(MiniGameType kind, uint[] ids)
+    {
+        EmptyTables.Supply();
+        var now = TimeUtility.Now;
+        StampRallyMaster.Supply(
+            row => row.Id,
+            [
+                .. new (uint Id, int Start, int End, int Close)[]
+                {
+                    (4, -3, -1, 2),
+                    (2, -3, -2, -1),
+                    (3, 1, 2, 3),
+                    (1, -1, 1, 2),
+                }.Select(rally => new StampRallyMaster
+                {
+                    Id = rally.Id,
+                    StartAt = now.AddDays(rally.Start),
+                    EndAt = now.AddDays(rally.End),
+                    PageCloseAt = now.AddDays(rally.Close),
+                }),
+            ]
+        );
+        var lists = new Lists();
+        var model = new GameCornerSelectModel();
+        await model.SetupListDataListAsync(kind, lists, lists);
+
+        Assert.Equal(ids, model.MiniGameContentDataList.Select(entry => entry.MiniGameId));
+        Assert.All(model.MiniGameContentDataList, entry => Assert.Equal(kind, entry.MiniGameType));
+        var first = model.MiniGameContentDataList[0];
+        Assert.Equal(kind == MiniGameType.Quiz ? "暗號" : null, first.Body);
+        Assert.Equal(kind == MiniGameType.Crossword ? [7u] : null, first.OpenedHintIds);
+        if (kind == MiniGameType.StampRally)
+            Assert.True(TimeUtility.FromUnixTimeToLocalTime(first.EndAt) < TimeUtility.Now);
     }
 
     [Fact]

@@ -137,15 +137,14 @@ sealed class CrosswordHintModel
     public ILookup<uint, CellPosition> QRHintCellPositionByQRHintMasterId { get; }
     public IReadOnlyDictionary<CellPosition, uint> QRHintMasterIdByCellPosition { get; }
 
-    /// <summary>
-    /// The hints of this crossword, each once however many cells carry it. Counting cells would let a shared hint
-    /// count twice, and the remaining count could never reach 0.
-    /// </summary>
-    public int MaxQRHintCount => QRHintCellPositionByQRHintMasterId.Count;
+    /// <summary>The cells that carry a hint: a hint carried by two cells counts twice.</summary>
+    public int MaxQRHintCount => QRHintMasters.Count(hint => hint is { Id: not CrosswordMaster.InvalidId });
 
-    /// <summary>The hints of this crossword not yet open; ids of other crosswords are not taken off, and it stops at 0.</summary>
-    public uint RemainQRHintCount =>
-        (uint)Math.Max(0, MaxQRHintCount - _openedQRHintMasterIds.Count(QRHintCellPositionByQRHintMasterId.Contains));
+    /// <summary>
+    /// The cells' hints less every hint opened, whichever crossword the server opened it for; it stops at 0 should the
+    /// server name more hints than this crossword has.
+    /// </summary>
+    public uint RemainQRHintCount => (uint)Math.Max(0, MaxQRHintCount - _openedQRHintMasterIds.Count);
 
     /// <returns>Whether the code opened a hint that was not open before.</returns>
     public async Task<bool> OpenQRHintByQRCodeAsync(string qRCode)
