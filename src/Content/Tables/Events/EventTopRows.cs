@@ -226,6 +226,8 @@ sealed class EventTopRows : IContentModule
                 MissionBingoId = id == DailyRankingRows.DailyRanking ? MissionBingoRows.DailyBingoId : 0,
                 // The first event's stickers are drawn in the starlight box gacha, reached from its top.
                 BoxGachaId = id == Normal ? BoxGachaRows.Starlight : 0,
+                // The festival's top stands on the theatre by day and by night.
+                EventBgPrefabMasterGroupId = id == StarEventRows.Festival ? StarEventRows.FestivalBackgrounds : 0,
                 OverrideLiveMusicId = 1,
                 RevivalEventIds = ParallelEventRows.RevisitedBy(id),
                 SpecialQuestScheduleId = id == ParallelEventRows.SeasonLast ? QuestRows.OpeningScheduleId : 0,

@@ -75,7 +75,10 @@ sealed class StarEventRows : EventKindRows
     {
         var id = stage.Id;
         if (id == Festival)
+        {
             FestivalActs(content, stage);
+            Backgrounds(content);
+        }
         if (id == Prologue)
             TargetSongs(content, stage);
         if (id != Normal)
@@ -183,6 +186,27 @@ sealed class StarEventRows : EventKindRows
             }
         );
     }
+
+    /// <summary>The group of the festival top's backgrounds.</summary>
+    public static readonly uint FestivalBackgrounds = Festival;
+
+    /// <summary>
+    /// The theatre by day from six in the morning up to six in the evening, and by night from then on past midnight to
+    /// six, the hour that ends one window and opens the other belonging to the later one.
+    /// </summary>
+    static void Backgrounds(ContentSet content) =>
+        content.AddRange(
+            new (string Name, string Start, string End)[] { ("day", "06:00", "18:00"), ("night", "18:00", "06:00") }
+                .Index()
+                .Select(window => new EventBgPrefabMaster
+                {
+                    Id = FestivalBackgrounds * 10 + (uint)window.Index + 1,
+                    GroupId = FestivalBackgrounds,
+                    BGPrefabResourceName = $"{HeroineRescueRows.BackgroundFolder}theatre_{window.Item.Name}",
+                    StartTimeAt = window.Item.Start,
+                    EndTimeAt = window.Item.End,
+                })
+        );
 
     static readonly string[][] MobTalks =
     [
