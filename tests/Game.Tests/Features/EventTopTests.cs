@@ -623,6 +623,57 @@ public sealed class EventTopTests : StoreTest
         await Assert.ThrowsAsync<InvalidOperationException>(() => New<EventTopMedleyView>().InitializeAsync(model));
     }
 
+    /// <summary>Once the showdown has ended, the main cell's picture is that of the camp with the highest score.</summary>
+    [Theory]
+    [InlineData(false, 500u, 900u, "0")]
+    [InlineData(true, 500u, 900u, "0_end_2")]
+    [InlineData(true, 900u, 500u, "0_end_1")]
+    [InlineData(true, 700u, 700u, null)]
+    public void AnEndedDailyShowdownsMainCellShowsTheWinningCamp(bool ended, uint score1, uint score2, string? suffix)
+    {
+        SupplyEvent(EventTerm.Main);
+        var row = EventMaster.Get(EventId);
+        row.EventType = (uint)EnumEventType.DailyShowdown;
+        if (ended)
+            row.EventEndTime = Start.AddDays(5);
+        EventShowdownCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new uint[] { 1, 2 }.Select(camp => new EventShowdownCampMaster { EventId = EventId, CampId = camp })
+        );
+        EventShowdownRoundMaster.Supply(
+            row => (row.EventId, row.RoundId),
+            new EventShowdownRoundMaster { EventId = EventId, RoundId = 1 }
+        );
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            row,
+            new Top.Response
+            {
+                CanParticipate = true,
+                EventScenarioMissions = [],
+                OpenShopList = [],
+                DailyShowdownInfo = new()
+                {
+                    CurrentRoundInfo = new()
+                    {
+                        RoundId = 1,
+                        RoundCampInfos = [new() { CampId = 1 }, new() { CampId = 2 }],
+                    },
+                    CampScoreList =
+                    [
+                        new() { CampId = 1, CurrentScore = score1 },
+                        new() { CampId = 2, CurrentScore = score2 },
+                    ],
+                },
+            },
+            firstAccessOfDay: false
+        );
+
+        var main = model.EventTopCarouselModels.First(cell => cell.ModelIndex == 0);
+        // Without a suffix of its own the banner is the one of the cell's category.
+        Assert.Equal(suffix, new DailyShowdownCustomViewModel(model, main).GetCustomBackgroundResourceSuffix());
+    }
+
     [Theory]
     [InlineData(0, 0, 0.5f)]
     [InlineData(7, 7, 0.5f)]
