@@ -177,6 +177,15 @@ public sealed class PurchaseTests
             Assert.Equal(label, PurchaseRegisterAgePopup.GetButtonText(bracket));
     }
 
+    [Theory]
+    [InlineData(3_599, "還有59:59")]
+    [InlineData(59, "還有00:59")]
+    [InlineData(3_600, "還有1小時0分")]
+    [InlineData(3_900, "還有1小時5分")]
+    [InlineData(90_000, "還有25小時0分")]
+    public void AnEffectsTimeLeftReadsInMinutesAndSecondsUnderAnHourElseInHoursAndMinutes(int seconds, string text) =>
+        Assert.Equal(text, Widgets.ShopEffects.ShopItemEffectPopup.TimeLeftText(TimeSpan.FromSeconds(seconds)));
+
     static DiaShopItem Offer(uint id, uint stock, uint cost = 100, uint costType = 2, uint set = 0) =>
         new()
         {

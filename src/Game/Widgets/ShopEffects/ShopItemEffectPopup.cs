@@ -125,8 +125,11 @@ sealed class ShopItemEffectPopup : ZarvoPopupContentBase
     void Follow(CountDownTimer timer) =>
         timer.Watch(ShowTimeLeft, onEnd: () => ShowTimeLeft(TimeSpan.Zero)).AddTo(this);
 
-    void ShowTimeLeft(TimeSpan left) =>
-        _remainText.Text = PopupShopItemEffectRestTime.Get(
+    void ShowTimeLeft(TimeSpan left) => _remainText.Text = TimeLeftText(left);
+
+    /// <summary>Minutes and seconds under an hour, else hours and minutes.</summary>
+    internal static string TimeLeftText(TimeSpan left) =>
+        PopupShopItemEffectRestTime.Get(
             left.TotalHours < 1
                 ? ShopItemHelper.GetEffectTimeText(left)
                 : PopupShopItemEffectRestTimeHHMM.Get((int)left.TotalHours, left.Minutes)
