@@ -227,6 +227,7 @@ public sealed class ProfileTests : StoreTest
                 Friend = new()
                 {
                     FriendUserData = new() { UserOpenId = "7" },
+                    LastLoginAt = Now - 3_600,
                     CanFollowTimeAt = Now - 1,
                     SubFavoriteCards =
                     [
@@ -241,6 +242,8 @@ public sealed class ProfileTests : StoreTest
         );
         model.UpdateMaxFollowCount(1);
         Assert.Equal([10u, null, null, null, 11u], model.SubFavoriteCards.Select(card => card?.MasterId));
+        // The follow popups show the player without a last login.
+        Assert.Null(model.ToInformation().LastLoginAt);
         Assert.Equal((false, false, true), (model.IsMaxFollowCount, model.IsBanFollowInterval, model.CanUnFollow));
 
         // A follow reaches the limit of the level and bars another follow of the same player from this profile.

@@ -73,6 +73,7 @@ sealed class FriendProfileModel
 
     public uint GetHonorIdSub() => SubHonorId;
 
+    /// <summary>The player's card in the follow popups, which tell no last login.</summary>
     public Social.Friends.FriendInformation ToInformation() =>
         new(
             MainFavoriteCard,
@@ -81,8 +82,7 @@ sealed class FriendProfileModel
             UserName,
             HeroineLevel,
             UserMessage,
-            HonorIds,
-            LastLoginTime
+            HonorIds
         );
 
     public void UpdateMaxFollowCount(uint currentFollowCount)
