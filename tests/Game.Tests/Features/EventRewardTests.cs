@@ -155,6 +155,77 @@ public sealed class EventRewardTests
         );
     }
 
+    /// <summary>
+    /// A camp's banner is that of the first resource row of the running term and the camp: the two days of event 1 run
+    /// from noon and from the next noon, with an hour's gap between them, and the event ends after the second.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2u, "day1-camp2")]
+    [InlineData(1, 1u, "day1-camp1")]
+    [InlineData(23, 1u, "")]
+    [InlineData(25, 1u, "day2-camp1-first")]
+    [InlineData(60, 1u, "day2-camp1-first")]
+    public void ACampsBannerIsTheFirstOfItsCampForTheRunningTerm(int hours, uint campId, string banner)
+    {
+        var noon = new DateTime(2026, 5, 6, 12, 0, 0);
+        EmptyTables.Supply();
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                MainStartTime = noon,
+                EventEndTime = noon.AddDays(2),
+            }
+        );
+        EventSideRankingTermMaster.Supply(
+            row => (row.TermId, row.EventId),
+            new EventSideRankingTermMaster
+            {
+                TermId = 1,
+                EventId = 1,
+                StartAt = noon,
+                EndAt = noon.AddHours(22),
+            },
+            new EventSideRankingTermMaster
+            {
+                TermId = 2,
+                EventId = 1,
+                StartAt = noon.AddHours(24),
+                EndAt = noon.AddHours(47),
+            }
+        );
+        (uint Term, uint Camp, string Name)[] resources =
+        [
+            (2, 1, "day2-camp1-first"),
+            (1, 1, "day1-camp1"),
+            (1, 2, "day1-camp2"),
+            (2, 1, "day2-camp1-second"),
+        ];
+        EventSideRankingResourceMaster.Supply(
+            row => row.Id,
+            resources.Select(
+                (row, index) =>
+                    new EventSideRankingResourceMaster
+                    {
+                        Id = (uint)index + 1,
+                        EventId = 1,
+                        TermId = row.Term,
+                        Category = row.Camp,
+                        RewardBannerName = row.Name,
+                    }
+            )
+        );
+        UnixTime.Now = TimeUtility.MasterDateTimeToLocalUnixTime(noon.AddHours(hours));
+
+        var camp = new Events.Rankings.EventSideDailyRankingCampRewardData(
+            new EventCampMaster { EventId = 1, CampId = campId },
+            new Api.Event.SideDailyRanking.RewardList.UserDailyRankingData(),
+            new Api.Event.SideDailyRanking.RewardList.SideDailyRankingReward()
+        );
+        Assert.Equal(banner, camp.DailyRankingRewardBannerName);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(99, 0)]
