@@ -119,4 +119,32 @@ public sealed class ScratchBoardTests
         Assert.True(model.TargetItemList[4].IsFeatured);
         Assert.False(model.TargetItemList[0].IsFeatured);
     }
+
+    [Theory]
+    // tickets held, the cards tapped in turn: each card's selection order afterwards, and the tickets left
+    [InlineData(3u, "0 1 2", "1 2 3 0 0 0", 0)]
+    [InlineData(3u, "0 1 2 3", "1 2 3 0 0 0", 0)]
+    [InlineData(3u, "0 1 2 1", "1 0 2 0 0 0", 1)]
+    [InlineData(3u, "0 1 2 1 3", "1 0 2 3 0 0", 0)]
+    [InlineData(3u, "5 4 0 5", "2 0 0 0 1 0", 1)]
+    [InlineData(1u, "2 3", "0 0 1 0 0 0", 0)]
+    public void CardsAreNumberedInTheOrderChosenUpToTheTicketsHeldAndCloseUpWhenOneIsLetGo(
+        uint held,
+        string taps,
+        string orders,
+        int left
+    )
+    {
+        var model = Board(held, length: 6, [1], "");
+
+        foreach (var index in taps.Split(' ').Select(int.Parse))
+            model.ToggleSelect(model.TargetItemList[index]);
+
+        Assert.Equal(orders, string.Join(' ', model.TargetItemList.Select(card => card.SelectOrder.Value)));
+        Assert.Equal(
+            orders.Split(' ').Select(order => order != "0"),
+            model.TargetItemList.Select(card => card.IsSelect.Value)
+        );
+        Assert.Equal(left, (int)held - model.SelectedCount);
+    }
 }

@@ -91,6 +91,29 @@ sealed class CampaignScratchModel(IUserItemRepository itemRepository)
         );
     }
 
+    public int SelectedCount => TargetItemList.Count(card => card.IsSelect.Value);
+
+    /// <summary>
+    /// Selects a card after the others, or lets it go and moves those chosen after it up one place, so that the orders
+    /// run 1 to the number chosen. No more cards than tickets held are chosen; false when the tap changes nothing.
+    /// </summary>
+    public bool ToggleSelect(CampaignScratchTargetItemModel card)
+    {
+        if (SelectedCount >= CostItemNumber && !card.IsSelect.Value)
+            return false;
+        card.IsSelect.Value = !card.IsSelect.Value;
+        if (card.IsSelect.Value)
+            card.SelectOrder.Value = TargetItemList.Max(other => other.SelectOrder.Value) + 1;
+        else
+        {
+            var order = card.SelectOrder.Value;
+            card.SelectOrder.Value = 0;
+            foreach (var other in TargetItemList.Where(other => other.SelectOrder.Value > order))
+                other.SelectOrder.Value--;
+        }
+        return true;
+    }
+
     /// <summary>After an opening: the tickets spent, the cards turned, the stock lowered.</summary>
     public void UpdateData(ScratchItemInfo[] infoList, int consumeNum)
     {

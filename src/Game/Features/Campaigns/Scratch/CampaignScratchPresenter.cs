@@ -118,20 +118,9 @@ sealed class CampaignScratchPresenter(
             await popup.ShowAsync(ButtonData.Close, SE.se_system_5_tab);
             return;
         }
-        var selected = _model.TargetItemList.Count(other => other.IsSelect.Value);
-        if (selected >= held && !card.IsSelect.Value)
+        if (!_model.ToggleSelect(card))
             return;
-        card.IsSelect.Value = !card.IsSelect.Value;
-        if (card.IsSelect.Value)
-            card.SelectOrder.Value = _model.TargetItemList.Max(other => other.SelectOrder.Value) + 1;
-        else
-        {
-            var order = card.SelectOrder.Value;
-            card.SelectOrder.Value = 0;
-            foreach (var other in _model.TargetItemList.Where(other => other.SelectOrder.Value > order))
-                other.SelectOrder.Value--;
-        }
-        selected = _model.TargetItemList.Count(other => other.IsSelect.Value);
+        var selected = _model.SelectedCount;
         _scratchButton.Interactable = selected > 0;
         SetCostItemView(held, selected);
     }
