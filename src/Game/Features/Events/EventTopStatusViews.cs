@@ -7,6 +7,13 @@ static class EventTopTexts
     /// <summary>What is still missing to a goal, or "-" when there is none left or the count has passed it.</summary>
     public static string Missing(ulong current, ulong next) =>
         next == 0 || current >= next ? "-" : (next - current).ToStringWithComma();
+
+    /// <summary>
+    /// The pennants still missing to the next pennant reward: "-" when there is none, 0 on reaching it; a count past
+    /// it, which the server does not report, shows "-" rather than a difference below zero.
+    /// </summary>
+    public static string MissingPennants(ulong current, ulong next) =>
+        next == 0 || current > next ? "-" : (next - current).ToStringWithComma();
 }
 
 /// <summary>Two bars that share a width by two values, with a star where they meet.</summary>

@@ -75,8 +75,7 @@ sealed partial class EventTopTypedView(EventTopViewPlan plan) : View
             var (current, next) = (model.UserEventData.CurrentPennantNum, model.UserEventData.NextRewardPennantNum);
             _currentPennantNumText.Text = current.ToStringWithComma();
             _currentPennantImage.Sprite = await item.LoadMiniIconSpriteAsync();
-            // The pennants still missing; none when no reward is left, or when the count has passed the goal.
-            _nextPennantNumText.Text = EventTopTexts.Missing(current, next);
+            _nextPennantNumText.Text = EventTopTexts.MissingPennants(current, next);
             _nextPennantImage.Sprite = await item.LoadMiniIconSpriteAsync();
         }
         if (_rewardView is not null)
