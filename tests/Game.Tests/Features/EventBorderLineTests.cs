@@ -143,12 +143,14 @@ public sealed class EventBorderLineTests
 
     /// <summary>
     /// The border-point tab puts the cast of the main favourite card on top and the others by cast id; a cast is cleared
-    /// at its own border, and short of it the row tells how many points it lacks.
+    /// at its own border, and short of it the row tells how many points it lacks. A cast that the event gives no border
+    /// is never cleared, though no border says what it lacks (marked "!").
     /// </summary>
     [Theory]
     [InlineData(2u, "3:100 2:99 1:150", "2:1", "1:0 3:0")]
     [InlineData(0u, "3:100 2:99 1:150", null, "1:0 2:1 3:0")]
     [InlineData(4u, "3:40 1:150", null, "1:0 3:60")]
+    [InlineData(0u, "5:30 1:150", null, "1:0 5:0!")]
     public void TheFavouritesCastComesFirstAndEachRowTellsWhatItLacks(
         uint favouriteCast,
         string points,
@@ -157,7 +159,7 @@ public sealed class EventBorderLineTests
     )
     {
         EmptyTables.Supply();
-        CastMaster.Supply(row => row.Id, new uint[] { 1, 2, 3, 4 }.Select(id => new CastMaster { Id = id }));
+        CastMaster.Supply(row => row.Id, new uint[] { 1, 2, 3, 4, 5 }.Select(id => new CastMaster { Id = id }));
         EventBorderLineMaster.Supply(
             row => (row.EventId, row.CastId),
             new uint[] { 1, 2, 3, 4 }.Select(id => new EventBorderLineMaster

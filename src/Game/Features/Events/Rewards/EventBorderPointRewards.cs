@@ -15,7 +15,9 @@ sealed class EventBorderPointRewardListItemModel(uint eventId, LocalTop.PointInf
     public ulong CurrentPoint => _pointInfo.CurrentPoint;
     public ulong ShortagePoint =>
         (_borderLineMaster?.LocalBorderPoint ?? 0) is var border && border > CurrentPoint ? border - CurrentPoint : 0;
-    public bool IsLocalClear => CurrentPoint >= (_borderLineMaster?.LocalBorderPoint ?? 0);
+
+    /// <summary>At the cast's own border; a cast that the event gives no border never clears it.</summary>
+    public bool IsLocalClear => _borderLineMaster is { } border && CurrentPoint >= border.LocalBorderPoint;
     public string CastName => _castMaster.CharacterName;
     public string? CastImageId => _castMaster.MainImageId;
 
