@@ -166,6 +166,49 @@ public sealed class GameCornerTests
         Assert.Equal((1u, stampRallyId, 3u), (read.Version, read.StampRallyId, read.ErrorCount));
     }
 
+    /// <summary>A saved record as (version, rally, count), none for no file, or a damaged file; then a visit.</summary>
+    [Theory]
+    [InlineData(null, 7u, 0u)]
+    [InlineData(new uint[] { 1, 7, 2 }, 7u, 2u)]
+    [InlineData(new uint[] { 1, 7, 2 }, 8u, 0u)]
+    [InlineData(new uint[] { 0, 7, 2 }, 7u, 0u)]
+    [InlineData(new uint[] { 2, 7, 2 }, 7u, 0u)]
+    [InlineData(new uint[0], 7u, 0u)]
+    public void TheFailedCheckInsCarryOverOnlyForTheSameRallyInTheCurrentVersion(
+        uint[]? saved,
+        uint visited,
+        uint count
+    )
+    {
+        StampRallyCheckInErrorSaveData.Delete();
+        Directory.CreateDirectory(Path.GetDirectoryName(StampRallyCheckInErrorSaveData.FilePath)!);
+        if (saved is [var version, var rally, var errors])
+            File.WriteAllBytes(
+                StampRallyCheckInErrorSaveData.FilePath,
+                MessagePackSerializer.Serialize(
+                    new StampRallyCheckInErrorSaveData
+                    {
+                        Version = version,
+                        StampRallyId = rally,
+                        ErrorCount = errors,
+                    }
+                )
+            );
+        else if (saved is not null)
+            File.WriteAllBytes(StampRallyCheckInErrorSaveData.FilePath, [0x93, 0xc1]);
+
+        using (var record = new StampRallyCheckInErrorSaveDataUseCase())
+        {
+            record.Initialize(visited);
+            Assert.Equal(
+                (1u, visited, count),
+                (record.SaveData.Version, record.SaveData.StampRallyId, record.SaveData.ErrorCount)
+            );
+        }
+        var kept = StampRallyCheckInErrorSaveData.Load();
+        Assert.Equal((1u, visited, count), (kept.Version, kept.StampRallyId, kept.ErrorCount));
+    }
+
     [Fact]
     public void TheNavigationFollowsTheRallyInPriorityAndThenTableOrder()
     {
