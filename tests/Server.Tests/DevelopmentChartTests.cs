@@ -35,6 +35,20 @@ public sealed class DevelopmentChartTests : IDisposable
         Assert.Equal("""{"name":"a2"}""", Encoding.UTF8.GetString(Convert.FromBase64String(chart)));
     }
 
+    [Fact]
+    public void TheSecondModesTuningSheetIsAnsweredAsPlainJson()
+    {
+        var tuning = Directory.CreateDirectory(Path.Combine(_server.Content, "dev-charts", "tuning"));
+        File.WriteAllText(Path.Combine(tuning.FullName, "ultimate-setting.json"), """{"ScoreRatioGood":0.25}""");
+
+        var (status, body) = _server.Get("/debug/ultimate-setting");
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal("""{"ScoreRatioGood":0.25}""", body);
+        _server.Restart(debug: false);
+        Assert.Equal(HttpStatusCode.Forbidden, _server.Get("/debug/ultimate-setting").Status);
+    }
+
     [Theory]
     [InlineData("/debug/charts/..")]
     [InlineData("/debug/charts/../dev-charts")]

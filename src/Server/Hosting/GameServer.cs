@@ -170,6 +170,8 @@ sealed partial class GameServer : IAsyncDisposable
             return AnswerCallAsync(http, path[ApiRoot.Length..]);
         if (isPost && _options.IsDebug && path.StartsWith(ControlRoot, StringComparison.Ordinal))
             return AnswerControlAsync(http, path[ControlRoot.Length..]);
+        if (path == DevelopmentCharts.TuningPath)
+            return _charts.AnswerTuningAsync(http);
         if (path.StartsWith(DevelopmentCharts.Root, StringComparison.Ordinal))
             return _charts.AnswerAsync(http, path[DevelopmentCharts.Root.Length..]);
         if (ResourceAddress.Match(path) is { Success: true } resource)

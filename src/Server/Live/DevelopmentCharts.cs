@@ -14,11 +14,14 @@ namespace Zarvo.Server;
 /// <remarks>
 /// <c>GET /debug/charts/FOLDER</c> lists a folder's files, <c>GET ...?fileId=NAME</c> answers one file in base64, and
 /// <c>POST ...?fileId=NAME</c> replaces one with the JSON of the body. A folder or file is a name inside the working
-/// copy; any other path is refused.
+/// copy; any other path is refused. <c>GET /debug/ultimate-setting</c> answers the second mode's tuning sheet, kept
+/// beside the charts, as its plain JSON text.
 /// </remarks>
 sealed class DevelopmentCharts(ServerOptions options)
 {
     public const string Root = "/debug/charts/";
+    public const string TuningPath = "/debug/ultimate-setting";
+    const string TuningFile = "tuning/ultimate-setting.json";
     const string Folder = "dev-charts";
     const long LargestChart = 8 << 20;
 
@@ -57,6 +60,25 @@ sealed class DevelopmentCharts(ServerOptions options)
             await http.Response.WriteAsync(Convert.ToBase64String(await File.ReadAllBytesAsync(file)));
         else
             http.Response.StatusCode = StatusCodes.Status404NotFound;
+    }
+
+    public async Task AnswerTuningAsync(HttpContext http)
+    {
+        if (!options.IsDebug)
+        {
+            Log.Info($"{TuningPath} refused: Debug calls are off.");
+            http.Response.StatusCode = StatusCodes.Status403Forbidden;
+            return;
+        }
+        EnsureWorkingCopy();
+        var file = Path.Combine(WorkingCopy, TuningFile);
+        if (!File.Exists(file))
+        {
+            http.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+        http.Response.ContentType = "application/json; charset=utf-8";
+        await http.Response.Body.WriteAsync(await File.ReadAllBytesAsync(file));
     }
 
     /// <summary>The file records as the chart tools read them, newest last written as found.</summary>

@@ -10,7 +10,7 @@ namespace Zarvo.Tools.ChartTest;
 /// </summary>
 static class DebugUltimateSettingLoader
 {
-    const string Address = "debug/charts/tuning?fileId=ultimate-setting.json";
+    const string Address = "debug/ultimate-setting";
 
     public static UltimateSettingModel? Setting { get; set; }
 
@@ -20,9 +20,7 @@ static class DebugUltimateSettingLoader
     public static async Task<UltimateSettingModel> LoadFromServer()
     {
         var url = Request.Config.BaseURL!.Replace("/api/", "/", StringComparison.Ordinal) + Address;
-        var fetched = FieldJson.Read<UltimateSettingModel>(
-            await Tools.Diagnostics.Fetch.TextAsync(url, isBase64: true)
-        );
+        var fetched = await Tools.Diagnostics.Fetch.JsonAsync<UltimateSettingModel>(url);
         Setting = fetched;
         return fetched;
     }
