@@ -8,12 +8,15 @@ sealed class ChapterBannerView : View
     const float PictureHeight = 260;
 
     readonly Image _banner = Picture(ImageFit.Cover);
+    readonly Label _seasonText = Label(Font.Caption);
     readonly Label _chapterText = Label(Font.Caption).Tinted(Palette.Brass);
     readonly Label _nameText = Label(Font.Title);
 
+    /// <param name="season">The season as the scenario names it.</param>
     public async Task InitializeAsync(StoryChapterMaster chapter, string season)
     {
-        _chapterText.Text = MessageDataType.ScenarioIntroductionPopupChapterFormat.Get(season, chapter.ChapterNumber);
+        _seasonText.ShowOrHide(season);
+        _chapterText.ShowOrHide(chapter.ChapterNumber);
         _nameText.Text = chapter.ChapterTitle;
         if (chapter.GetBannerResourcePath() is not "" and var path)
             _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
@@ -23,6 +26,6 @@ sealed class ChapterBannerView : View
         Column(
             Gap.S,
             PictureFrame(_banner).Height(PictureHeight),
-            Row(Gap.L, _chapterText, _nameText).Justify(Align.Center)
+            Row(Gap.L, _seasonText, _chapterText, _nameText).Justify(Align.Center)
         );
 }
