@@ -42,6 +42,9 @@ sealed unsafe class Window : IDisposable
 
     public bool UsesGl => _surface is GlSurface;
 
+    /// <inheritdoc cref="GlSurface.ProgramsLinked"/>
+    public static long ProgramsLinked => GlSurface.ProgramsLinked;
+
     /// <inheritdoc cref="IWindowSurface.GpuBytes"/>
     public long GpuBytes => _surface.GpuBytes;
 

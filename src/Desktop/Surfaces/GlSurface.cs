@@ -127,9 +127,32 @@ sealed unsafe class GlSurface : IWindowSurface
             && SoftwareRenderers.Any(software => name.Contains(software, StringComparison.OrdinalIgnoreCase));
     }
 
+    /// <summary>
+    /// The GL programs linked so far in this process, one for each mix that Skia draws for the first time. On software
+    /// GL each costs its first draws the compiling of its machine code, and the benches count them.
+    /// </summary>
+    public static long ProgramsLinked { get; private set; }
+
+    static delegate* unmanaged<uint, void> _linkProgram;
+
     // GLX answers every name with a stub, and Skia crashes in those that it takes for EGL.
-    static nint FindFunction(string name) =>
-        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+    static nint FindFunction(string name)
+    {
+        if (name.StartsWith("egl", StringComparison.Ordinal))
+            return 0;
+        var function = SDL_GL_GetProcAddress(name);
+        if (name != "glLinkProgram" || function == 0)
+            return function;
+        _linkProgram = (delegate* unmanaged<uint, void>)function;
+        return (nint)(delegate* unmanaged<uint, void>)&LinkProgram;
+    }
+
+    [UnmanagedCallersOnly]
+    static void LinkProgram(uint program)
+    {
+        _linkProgram(program);
+        ProgramsLinked++;
+    }
 
     void ReleaseSurface()
     {

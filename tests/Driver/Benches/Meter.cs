@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Dorvel.Scene;
+using Zarvo.Desktop;
 using Zarvo.Shell.Launch;
 
 namespace Zarvo.Driver;
@@ -28,7 +29,16 @@ sealed record Held(
 /// <param name="Held">On arrival.</param>
 /// <param name="Compiled">Meanwhile, on the frame's thread.</param>
 /// <param name="Decoded">The pictures decoded meanwhile on any thread, and their pixels.</param>
-sealed record ScreenSwitch(string Screen, double UpdateMs, double DrawMs, Held Held, Compiled Compiled, Decoded Decoded)
+/// <param name="Programs">The GL programs made meanwhile, whose first draws compile their machine code.</param>
+sealed record ScreenSwitch(
+    string Screen,
+    double UpdateMs,
+    double DrawMs,
+    Held Held,
+    Compiled Compiled,
+    Decoded Decoded,
+    long Programs
+)
 {
     public double Milliseconds => UpdateMs + DrawMs;
 }
@@ -58,8 +68,11 @@ readonly record struct Decoded(long Pictures, long Pixels)
         new(later.Pictures - earlier.Pictures, later.Pixels - earlier.Pixels);
 }
 
-/// <summary>A frame while the meter counts frames: its update and picture, and what they allocated.</summary>
-readonly record struct CountedFrame(double Milliseconds, long Bytes);
+/// <summary>
+/// A frame while the meter counts frames: its update and picture, what they allocated, and the GL programs that its
+/// picture made.
+/// </summary>
+readonly record struct CountedFrame(double Milliseconds, long Bytes, long Programs);
 
 /// <param name="KeptBytes">Managed and texture memory that survives a collection.</param>
 /// <param name="PeakBytes">The most that the process has ever held, of every kind.</param>
@@ -85,12 +98,13 @@ sealed class Meter(HeadlessHost host)
     double _drawMs;
     Compiled? _compiledBefore;
     Decoded? _decodedBefore;
+    long? _programsBefore;
 
     public void Step()
     {
         var (screen, wasSwitching) = (SceneManager.CurrentScene, SceneManager.IsLoading.CurrentValue);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var (compiled, decoded) = (Compiled.SoFar, Decoded.SoFar);
+        var (compiled, decoded, programs) = (Compiled.SoFar, Decoded.SoFar, Window.ProgramsLinked);
         var start = Stopwatch.GetTimestamp();
         host.Step();
         Frame.WaitForBackground(Timeout.InfiniteTimeSpan);
@@ -100,6 +114,7 @@ sealed class Meter(HeadlessHost host)
         {
             _compiledBefore ??= compiled;
             _decodedBefore ??= decoded;
+            _programsBefore ??= programs;
             _updateMs += updateMs;
             _drawMs = Math.Max(_drawMs, _window.Draw());
         }
@@ -107,7 +122,13 @@ sealed class Meter(HeadlessHost host)
         {
             var drawMs = _window.Draw();
             // The allocation is read before the record of it is added, which is no part of the frame.
-            _frames.Add(new(updateMs + drawMs, GC.GetAllocatedBytesForCurrentThread() - allocated));
+            _frames.Add(
+                new(
+                    updateMs + drawMs,
+                    GC.GetAllocatedBytesForCurrentThread() - allocated,
+                    Window.ProgramsLinked - programs
+                )
+            );
         }
         else if (Time.FrameCount % DrawnEvery == 0)
             _window.Draw();
@@ -140,10 +161,11 @@ sealed class Meter(HeadlessHost host)
                     _drawMs,
                     held,
                     compiledMeanwhile,
-                    decodedMeanwhile
+                    decodedMeanwhile,
+                    Window.ProgramsLinked - (_programsBefore ?? programs)
                 )
             );
-            (_updateMs, _drawMs, _compiledBefore, _decodedBefore) = (0, 0, null, null);
+            (_updateMs, _drawMs, _compiledBefore, _decodedBefore, _programsBefore) = (0, 0, null, null, null);
         }
     }
 

@@ -19,7 +19,11 @@ static class SceneBenches
         var frames = walk.Play().Frames;
         if (frames.Count == 0)
             throw new StepFailure($"{script} has counted no frame.");
-        Console.Error.WriteLine($"  {frames.Count} frames");
+        var making = frames.Where(frame => frame.Programs > 0).ToList();
+        Console.Error.WriteLine(
+            $"  {frames.Count} frames; {making.Sum(frame => frame.Programs)} GL programs made in {making.Count} of them, "
+                + $"the longest of which took {making.Select(frame => frame.Milliseconds).DefaultIfEmpty().Max():0} ms"
+        );
         return
         [
             ("frame_median_ms", frames.Percentile(0.5, frame => frame.Milliseconds)),

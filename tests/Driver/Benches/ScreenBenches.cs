@@ -18,7 +18,8 @@ static class ScreenBenches
             var later = screen.Skip(1).DefaultIfEmpty(first).ToList();
             Console.Error.WriteLine(
                 $"  {screen.Key}: first {first.UpdateMs:0} + {first.DrawMs:0} ms drawing, usually {usual:0} ms; "
-                    + $"{first.Compiled.Methods} methods compiled in its frames the first time, in {first.Compiled.Milliseconds:0} ms; "
+                    + $"{first.Compiled.Methods} methods compiled in its frames the first time, in {first.Compiled.Milliseconds:0} ms, "
+                    + $"and {first.Programs} GL programs made ({later.Average(one => one.Programs):0.#} later); "
                     + $"{first.Decoded.Pictures} pictures decoded ({first.Decoded.Pixels / 1e6:0.0} Mpx) the first time, "
                     + $"{later.Average(one => one.Decoded.Pictures):0.#} ({later.Average(one => one.Decoded.Pixels) / 1e6:0.0} Mpx) later"
             );
@@ -38,7 +39,7 @@ static class ScreenBenches
         using (var road = new Walk(Path.Combine(Walk.Scripts, "whole-road.drive"), "new"))
         {
             var reading = road.Play();
-            foreach (var (screen, _, _, held, _, _) in reading.Switches)
+            foreach (var (screen, _, _, held, _, _, _) in reading.Switches)
                 Console.Error.WriteLine(
                     $"  {screen}: {held.AllMb:0} MB ({held.PeakMb:0} at the most so far), of which {held.ManagedMb:0} managed ({held.CommittedMb:0} committed), "
                         + $"{held.PicturesMb:0} in pictures and {held.GpuMb:0} on the GPU; files {held.FilesMb:0}, shared {held.SharedMb:0}, "

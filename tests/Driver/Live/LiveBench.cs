@@ -48,7 +48,9 @@ static class LiveBench
         for (var frame = 1; !state.Ended; frame++)
         {
             keys.Feed(Device.TargetFrameSeconds);
+            var programs = Desktop.Window.ProgramsLinked;
             var cost = Measure(host, window);
+            programs = Desktop.Window.ProgramsLinked - programs;
             if (frame % ReplayedEvery == 0)
                 cost = cost with { Replay = window.Replay() };
             if (state.CurrentTime > WarmUpSeconds && !state.Ended)
@@ -56,7 +58,8 @@ static class LiveBench
                 frames.Add(cost);
                 if (cost.Whole > 33)
                     Console.Error.WriteLine(
-                        $"  long frame at {state.CurrentTime:0.00} s: {cost.Update:0.0} ms update, {cost.Whole:0.0} in all"
+                        $"  long frame at {state.CurrentTime:0.00} s: {cost.Update:0.0} ms update, {cost.Whole:0.0} in all, "
+                            + $"GL programs made: {programs}"
                     );
                 if (frame % CountedEvery == 0 && window.ShadedPixels() is { } pixels)
                 {
