@@ -46,12 +46,12 @@ sealed class CrosswordPresenter(
         _view.SetActiveCellInputBlocker(true);
         OnBack.Subscribe(_ => LeaveForList()).AddTo(this);
 
-        // Once time is up, or while an answer is on its way, the window going away pauses nothing: the timer would
-        // start again from the seconds kept and hand in a second answer. Coming back is always taken, so that the
-        // next time the window goes away is seen.
+        // Once time is up, or once a right answer leaves, the window going away pauses nothing: the timer would start
+        // again from the seconds kept and hand in a second answer. Coming back is always taken, so that the next time
+        // the window goes away is seen.
         Input
             .FocusChanged.Select(hasFocus => !hasFocus)
-            .Where(isPause => _isStarted && (!isPause || (!_isTimerEnd && _answering is null)))
+            .Where(isPause => _isStarted && (!isPause || (!_isTimerEnd && !_isLeaving)))
             .Subscribe(Model.SetIsPause)
             .AddTo(this);
 
