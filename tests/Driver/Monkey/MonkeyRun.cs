@@ -165,7 +165,6 @@ sealed class MonkeyRun(Journey journey, int seed)
         // The light editor reports a cue that it moved onto its grid, and the live test a play log that it could not
         // read from what was typed.
         "Snap! groupId",
-        "只能讀取 PlayLogs 資料夾內的檔案",
         "FileNotFoundException: Could not find file",
         "UnauthorizedAccessException: Access to the path",
         "DirectoryNotFoundException: Could not find a part of the path",

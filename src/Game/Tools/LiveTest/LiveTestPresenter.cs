@@ -90,10 +90,8 @@ sealed partial class LiveTestPresenter(
     {
         try
         {
-            var path =
-                SafePath.Resolve(PlayLogFiles.Root, _textLogFilePath.Text.Trim())
-                ?? throw new InvalidDataException($"只能讀取 PlayLogs 資料夾內的檔案：{_textLogFilePath.Text}");
-            var log = ReadLog(File.ReadAllText(path));
+            // A name alone is one of the logs that the game keeps; a developer may also type any path of the device.
+            var log = ReadLog(File.ReadAllText(Path.Combine(PlayLogFiles.Root, _textLogFilePath.Text.Trim())));
             _logData = log;
             _isUltimateMode = log.CastInfos.Count == 0;
             UpdateInputForm(log, _isUltimateMode);
