@@ -172,6 +172,70 @@ public sealed class GameGuideTests : PopupTest
         Assert.Equal(OptionSaveData.Instance.MusicVolume, SoundCategory.Music.GetVolume());
     }
 
+    [Theory]
+    [InlineData("""[{"Title":"一","Button":{"ButtonName":"前往","LoadGuideId":7}}]""", "前往", 7)]
+    [InlineData(
+        """[{"Title":"一","Button":{"ButtonName":"無效","LoadGuideId":0}},{"Title":"二","Button":null},{"Title":"三","Button":{"ButtonName":"繼續","LoadGuideId":9}}]""",
+        "繼續",
+        9
+    )]
+    [InlineData(
+        """[{"Title":"一","Button":{"ButtonName":"甲","LoadGuideId":5}},{"Title":"二","Button":{"ButtonName":"乙","LoadGuideId":8}}]""",
+        "甲",
+        5
+    )]
+    public void TipsPagesShowTheirMarksAndButtonsAndTheButtonTappedNamesTheStepToGoOn(
+        string pages,
+        string tapped,
+        int chosen
+    )
+    {
+        GameGuideV3Master.Supply(
+            row => (row.Progress, row.StartAt),
+            Step(100, Finished, """{"GuidePopupData":{"SheetDataList":""" + pages + "}}")
+        );
+        var sheets = JsonDocument.Parse(pages).RootElement.EnumerateArray().ToList();
+        var run = GameGuidePresenter.RunMainGuideAsync();
+        for (var page = 0; ; page++)
+        {
+            Settle();
+            var sheet = sheets[page];
+            var title = Scenes.FindAll<Label>().Single(label => label.Text == sheet.GetProperty("Title").GetString());
+            Assert.Equal((page > 0, page < sheets.Count - 1), (IsShown("Previous"), IsShown("Next")));
+            var buttons = Scenes
+                .FindAll<Label>()
+                .Where(label => label.Node.IsActiveInTree && label.Text is "前往" or "無效" or "繼續" or "甲" or "乙")
+                .Where(label => Math.Abs(label.Node.WorldRect.Center.X - title.Node.WorldRect.Center.X) < 100)
+                .Select(label => label.Text);
+            var button = sheet.GetProperty("Button");
+            string[] expected =
+                button.ValueKind == JsonValueKind.Null || button.GetProperty("LoadGuideId").GetInt32() == 0
+                    ? []
+                    : [button.GetProperty("ButtonName").GetString()!];
+            Assert.Equal(expected, buttons);
+            if (expected is [var name] && name == tapped)
+                break;
+            TapNamed("Next");
+        }
+
+        Tap(tapped);
+        for (var frame = 0; frame < 1000 && !run.IsCompleted; frame++)
+            Server.Host.Step();
+        // The tapped button's step is not in the table, so the run stops there and names it.
+        Assert.Equal($"GameGuide has no step {chosen}.", run.Exception?.InnerException?.Message);
+    }
+
+    static bool IsShown(string name) => Scenes.ActiveNodes().Any(node => node.Name == name);
+
+    void TapNamed(string name)
+    {
+        var point = Scenes.ActiveNodes().Last(node => node.Name == name).WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, point);
+        Settle();
+    }
+
     static GameGuideV3Master Step(uint progress, uint next, string entry) =>
         new()
         {

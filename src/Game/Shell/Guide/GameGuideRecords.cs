@@ -33,7 +33,7 @@ public sealed class GameGuidePopupSheetData
     public string? Title;
     public string? ImageResourceName;
     public string? DetailText;
-    public GameGuideChoiceButton Button = new();
+    public GameGuideChoiceButton? Button = new();
 }
 
 public sealed class GameGuideTipsData

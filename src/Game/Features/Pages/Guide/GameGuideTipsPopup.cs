@@ -13,7 +13,7 @@ sealed class GameGuideTipsPopup : View
     readonly Label _titleText = Label(Font.Heading).Centered();
     Carousel<GameGuideTipsPopupCarouselCellData, GameGuideTipsPopupCarouselCell> _carousel = null!;
 
-    public Task<int> ShowGameGuidePopupAsync(GameGuidePopupData data)
+    public async Task<int> ShowGameGuidePopupAsync(GameGuidePopupData data)
     {
         Subject<int> nextGuideId = new();
         _carousel.Initialize(SE.se_system_5_tab);
@@ -21,8 +21,10 @@ sealed class GameGuideTipsPopup : View
         _carousel.UpdateData(
             data.SheetDataList.Select(sheet => new GameGuideTipsPopupCarouselCellData(sheet, nextGuideId))
         );
-        Node.FadeTo(1, Motion.Quick);
-        return nextGuideId.NextAsync(DestroyToken);
+        _ = Node.FadeTo(1, Motion.Quick);
+        var chosen = await nextGuideId.NextAsync(DestroyToken);
+        _ = Node.FadeTo(0, Motion.Quick);
+        return chosen;
     }
 
     protected override Node Build()
@@ -45,18 +47,21 @@ sealed class GameGuideTipsPopupCarouselCell : CarouselCell<GameGuideTipsPopupCar
     readonly TextureLoader _picture = New<TextureLoader>();
     readonly FramedButton _button = Button(ButtonType.Decision);
     GameGuideTipsPopupCarouselCellData? _data;
+    int _nextGuideId;
 
     public override void UpdateContent(GameGuideTipsPopupCarouselCellData page)
     {
         var (sheet, _) = _data = page;
-        (_button.Active, _button.Text) = (sheet.Button.LoadGuideId != 0, sheet.Button.ButtonName ?? "");
+        _nextGuideId = sheet.Button?.LoadGuideId ?? 0;
+        _button.Active = _nextGuideId != 0;
+        _button.Text = _button.Active ? sheet.Button!.ButtonName ?? "" : "";
         _picture.LoadTexture(sheet.ImageResourceName ?? "");
     }
 
     public override void UpdatePosition(float position) => Recede(position, scale: 0.9f, opacity: 0);
 
     protected override void OnCreated() =>
-        _button.OnClick.Subscribe(_ => _data?.NextGuideId.OnNext(_data.SheetData.Button.LoadGuideId)).AddTo(this);
+        _button.OnClick.Subscribe(_ => _data?.NextGuideId.OnNext(_nextGuideId)).AddTo(this);
 
     protected override Node Build() =>
         Stack(
