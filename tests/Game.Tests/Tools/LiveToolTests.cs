@@ -221,8 +221,10 @@ public sealed class LiveToolTests : IDisposable
         model.InvokerCastIndex += 9;
         Assert.Equal(102u, model.InvokerCastId);
         Assert.False(model.CanPlay);
+        // A dual skill or an enemy plays whoever the two casts are; a step of the invoker asks for two casts still.
         model.CutInMode = Tools.LiveDebug.CutInMode.Dual;
-        Assert.False(model.CanPlay); // the content has no dual skill
+        Assert.True(model.CanPlay);
+        Assert.False(model.CanPlayCasts);
         model.CutInMode = Tools.LiveDebug.CutInMode.Normal;
         model.EnableEcho = false;
         Assert.True(model.CanPlay);

@@ -108,7 +108,8 @@ sealed class AppealSkillCutInTestView : View
                         SetEchoCastView(model);
                     else
                         SetInvokerCastView(model);
-                    model.EnablePlay = model.CanPlay;
+                    // A step of the echo asks for two different casts, one of the invoker only while the echo joins.
+                    model.EnablePlay = isEcho ? !model.IsMatchInvokerAndEcho : model.CanPlayCasts;
                 })
                 .AddTo(this);
         Step(_nextInvokerCastButton, () => model.InvokerCastIndex++, false);
@@ -127,7 +128,7 @@ sealed class AppealSkillCutInTestView : View
             .OnValueChanged.Subscribe(isOn =>
             {
                 model.EnableEcho = isOn;
-                model.EnablePlay = model.CanPlay;
+                model.EnablePlay = model.CanPlayCasts;
                 _echoContentsCanvasGroup.Opacity = isOn ? 1 : 0.4f;
                 foreach (
                     var button in _echoContentsCanvasGroup

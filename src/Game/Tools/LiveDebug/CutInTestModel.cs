@@ -117,14 +117,14 @@ sealed class AppealSkillCutInTestModel : IDisposable
         set => OnEnablePlay.Value = value;
     }
 
-    /// <summary>A cut-in of two casts needs two different casts; a dual skill or an enemy needs one to play.</summary>
-    public bool CanPlay =>
-        CutInMode switch
-        {
-            CutInMode.Dual => DualSkillInfos.Length > 0,
-            CutInMode.Enemy => EnemySkillInfos.Length > 0,
-            _ => !EnableEcho || !IsMatchInvokerAndEcho,
-        };
+    /// <summary>
+    /// Whether play may start once the skill type is chosen: a dual skill or an enemy always, a cut-in of two casts only
+    /// with two different casts.
+    /// </summary>
+    public bool CanPlay => CutInMode is CutInMode.Dual or CutInMode.Enemy || CanPlayCasts;
+
+    /// <summary>Whether play may start once the invoker or the echo switch has changed, whatever the skill type.</summary>
+    public bool CanPlayCasts => !EnableEcho || !IsMatchInvokerAndEcho;
 
     public CutInTestPlayData CreateViewPlayData() =>
         new(
