@@ -138,7 +138,7 @@ public sealed class ChartLightEditorTests : IDisposable
     }
 
     [Fact]
-    public void UndoAndRedoGiveBackTheExactTextsAndANewEditForgetsWhatWasUndone()
+    public void UndoAndRedoGiveBackTheExactTextsAndAnUndoneStateOutlivesANewEdit()
     {
         var opened = Chart();
         var model = new ChartLightEditorModel(opened);
@@ -153,17 +153,42 @@ public sealed class ChartLightEditorTests : IDisposable
         Assert.Equal(edited, model.ToJsonString());
         Assert.Equal(2, model.TimelineItems.Count);
 
+        // The state undone comes back over a new edit, which is one undo away.
         Assert.True(model.TryUndo());
         model.AddTimelineItem(2, 5);
         model.Refresh();
-        Assert.False(model.TryRedo());
+        var other = model.ToJsonString();
+        Assert.True(model.TryRedo());
+        Assert.Equal(edited, model.ToJsonString());
+        Assert.True(model.TryUndo());
+        Assert.Equal(other, model.ToJsonString());
 
+        // A cleared history forgets the present state too: the first edit after it cannot be undone, the second can.
         model.ClearUndoRedoHistory();
-        var cleared = model.ToJsonString();
         model.AddTimelineItem(2, 6);
         model.Refresh();
+        var first = model.ToJsonString();
+        Assert.False(model.TryUndo());
+        model.AddTimelineItem(2, 7);
+        model.Refresh();
         Assert.True(model.TryUndo());
-        Assert.Equal(cleared, model.ToJsonString());
+        Assert.Equal(first, model.ToJsonString());
+        Assert.False(model.TryUndo());
+    }
+
+    [Theory]
+    [InlineData("2.50", "2.5")]
+    [InlineData("4.0", "4")]
+    [InlineData("1e2", "100")]
+    [InlineData("-3", "-3")]
+    [InlineData("0.1", "0.1")]
+    public void ANumberOfTheFileIsSavedWholeOrInItsShortestForm(string read, string saved)
+    {
+        var chart = Chart().Replace("\"memo\":\"kept\"", $"\"memo\":{read}", StringComparison.Ordinal);
+
+        var text = new ChartLightEditorModel(chart).ToJsonString();
+
+        Assert.Contains($"\"memo\": {saved}\n", text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Zarvo.MusicGame;
 using Zarvo.Tools.Diagnostics;
@@ -41,7 +42,7 @@ sealed class ChartLightEditorModel
         var chart = ChartJsonData.Parse(chartText);
         Settings = new(chart.CustomProps.StageType);
         MaxMeasureDivision = chart.CustomProps.StageType == KalvenneStageType ? 1 : NEW_KALVENNE_MEASURE_DIVISION;
-        _miniJsonData = JsonNode.Parse(chartText) ?? throw new FormatException("The chart is empty.");
+        _miniJsonData = ReadTree(chartText) ?? throw new FormatException("The chart is empty.");
         _ = Items;
         UpdateTimeLineItems();
         UpdateChartEntity(chart);
@@ -163,12 +164,11 @@ sealed class ChartLightEditorModel
         return true;
     }
 
-    /// <summary>Records the edit: a new state forgets the ones that were undone.</summary>
+    /// <summary>Records the edit. The states that were undone stay to be redone, over a new edit as well.</summary>
     public void Refresh()
     {
         var text = ToJsonString();
         _undoStack.Push(text);
-        _redoStack.Clear();
         UpdateChartEntity(ChartJsonData.Parse(text));
         _onRefresh.OnNext(Unit.Default);
     }
@@ -230,12 +230,11 @@ sealed class ChartLightEditorModel
         return true;
     }
 
-    /// <summary>Keeps the present state, so that the next edit can still be undone back to it.</summary>
+    /// <summary>Forgets every state, the present one too: the next edit is the oldest, and cannot itself be undone.</summary>
     public void ClearUndoRedoHistory()
     {
         _undoStack.Clear();
         _redoStack.Clear();
-        _undoStack.Push(ToJsonString());
     }
 
     public void UpdateTimeLineItems()
@@ -261,10 +260,56 @@ sealed class ChartLightEditorModel
 
     void Reload(string text)
     {
-        _miniJsonData = JsonNode.Parse(text)!;
+        _miniJsonData = ReadTree(text)!;
         UpdateTimeLineItems();
         UpdateChartEntity(ChartJsonData.Parse(text));
         _onRefresh.OnNext(Unit.Default);
+    }
+
+    /// <summary>
+    /// The tree of a chart's text, each number of which is written back as a whole number when it has no fraction or
+    /// exponent, and otherwise in the shortest form that reads back to the same double.
+    /// </summary>
+    static JsonNode? ReadTree(string text)
+    {
+        var tree = JsonNode.Parse(text);
+        if (tree is not null)
+            NormaliseNumbers(tree);
+        return tree;
+    }
+
+    static void NormaliseNumbers(JsonNode node)
+    {
+        switch (node)
+        {
+            case JsonObject map:
+                foreach (var (name, member) in map.ToArray())
+                    if (member is not null && Normalised(member) is { } number)
+                        map[name] = number;
+                    else if (member is not null)
+                        NormaliseNumbers(member);
+                break;
+            case JsonArray list:
+                for (var i = 0; i < list.Count; i++)
+                    if (list[i] is { } element && Normalised(element) is { } number)
+                        list[i] = number;
+                    else if (list[i] is { } inner)
+                        NormaliseNumbers(inner);
+                break;
+        }
+    }
+
+    /// <summary>The number that a value of the file is written as; null for anything but a number.</summary>
+    static JsonValue? Normalised(JsonNode node)
+    {
+        if (node is not JsonValue value || value.GetValueKind() != System.Text.Json.JsonValueKind.Number)
+            return null;
+        var written = value.ToJsonString();
+        return
+            written.AsSpan().IndexOfAny(".eE") < 0
+            && long.TryParse(written, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole)
+            ? JsonValue.Create(whole)
+            : JsonValue.Create(double.Parse(written, NumberStyles.Float, CultureInfo.InvariantCulture));
     }
 
     static bool IsAbout(float x, float y) =>
