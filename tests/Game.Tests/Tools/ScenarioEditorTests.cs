@@ -132,8 +132,9 @@ public sealed class ScenarioEditorTests : IDisposable
     [Theory]
     [InlineData("{ S1\nold\n}\n{ S10\nother\n}\n", "{ S1\nnew\n}\n{ S10\nother\n}\n")]
     [InlineData("{ S1\r\nold\r\n}\r\n{ S2\r\nx\r\n}\r\n", "{ S1\r\nnew\n}\r\n{ S2\r\nx\r\n}\r\n")]
-    [InlineData("{ S1\nold {inner}\n}\ntail", "{ S1\nnew\n}\ntail")]
-    public void SavingASceneReplacesOnlyItsOwnBlockToItsOwnBrace(string file, string written)
+    [InlineData("{ S1\nold {inner}\n}\ntail", "{ S1\nnew\n}\n}\ntail")]
+    [InlineData("{ S1\nold { x\n}\n{ S2\ny\n}\n", "{ S1\nnew\n}\n{ S2\ny\n}\n")]
+    public void SavingASceneReplacesOnlyItsOwnBlockUpToItsFirstClosingBrace(string file, string written)
     {
         File.WriteAllText(Path.Combine(_root, "a.txt"), file);
         var record = new ScenarioEditSceneViewModel("a", "S1", 0, false, false, []);

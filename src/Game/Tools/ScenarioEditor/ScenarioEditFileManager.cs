@@ -42,7 +42,8 @@ sealed class ScenarioEditFileManager(string rootDir)
 
     /// <summary>
     /// The file with the body of each block "{ NAME … }" of the scene replaced, or null when it has none. A block
-    /// opens with "{", spaces and the name followed by a blank or "}", and ends at the brace that matches its own.
+    /// opens with "{", spaces and the name followed by a blank or "}", and ends at the first "}" after it, where the
+    /// story player ends the scene it reads, so that a brace inside the text stays the scene's and what follows stays.
     /// </summary>
     public static string? ReplaceScene(string file, string sceneName, string sceneText)
     {
@@ -79,21 +80,8 @@ sealed class ScenarioEditFileManager(string rootDir)
             var bodyStart = after;
             while (bodyStart < file.Length && char.IsWhiteSpace(file[bodyStart]))
                 bodyStart++;
-            if (MatchingBrace(file, open) is { } close)
+            if (file.IndexOf('}', after) is >= 0 and var close)
                 return (Math.Min(bodyStart, close), close);
-        }
-        return null;
-    }
-
-    static int? MatchingBrace(string file, int open)
-    {
-        var depth = 0;
-        for (var i = open; i < file.Length; i++)
-        {
-            if (file[i] == '{')
-                depth++;
-            else if (file[i] == '}' && --depth == 0)
-                return i;
         }
         return null;
     }
