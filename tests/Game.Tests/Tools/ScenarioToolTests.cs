@@ -250,28 +250,19 @@ public sealed class ScenarioToolTests : IDisposable
     public void CsvFieldsWithACommaOrAQuoteAreQuoted(string value, string written) =>
         Assert.Equal(written, ZarvoADVCsvConverter.Field(value));
 
-    [Fact]
-    public void ALogLineIsCutAtItsFirstColonAndKeepsItsFourColumns()
-    {
-        var time = new DateTime(2026, 5, 6, 1, 2, 3);
-
-        Assert.Equal(
-            "2026-05-06 01:02:03,Error,エラー,行 12",
-            ADVTestLogFile.Line(time, "エラー：行 12", ADVDebugLog.LogType.Error)
-        );
-        Assert.Equal(
-            "2026-05-06 01:02:03,Default,a,b:c",
-            ADVTestLogFile.Line(time, "a:b:c", ADVDebugLog.LogType.Default)
-        );
-        Assert.Equal(
-            "2026-05-06 01:02:03,Warning,\"x,y\",\"1,2\"",
-            ADVTestLogFile.Line(time, "x,y:1,\r\n2", ADVDebugLog.LogType.Warning)
-        );
-        Assert.Equal(
-            "2026-05-06 01:02:03,Default,no colon,",
-            ADVTestLogFile.Line(time, "no colon", ADVDebugLog.LogType.Default)
-        );
-    }
+    [Theory]
+    [InlineData("エラー：行 12", ADVDebugLog.LogType.Error, "2026-05-06 01:02:03,Error,エラー,行 12")]
+    [InlineData("a:b:c", ADVDebugLog.LogType.Default, "2026-05-06 01:02:03,Default,a,b:c")]
+    [InlineData("x：y:z", ADVDebugLog.LogType.Assert, "2026-05-06 01:02:03,Assert,x,y:z")]
+    [InlineData("no colon", ADVDebugLog.LogType.Default, "2026-05-06 01:02:03,Default,no colon,")]
+    [InlineData("x,y:1,\r\n2\n3", ADVDebugLog.LogType.Warning, "2026-05-06 01:02:03,Warning,x,y,1,23")]
+    [InlineData("say \"hi\":ok", ADVDebugLog.LogType.Exception, "2026-05-06 01:02:03,Exception,say \"hi\",ok")]
+    [InlineData("a\rb", ADVDebugLog.LogType.Default, "2026-05-06 01:02:03,Default,a\rb,")]
+    public void ALogLineLosesItsLineBreaksIsCutAtItsFirstColonAndIsNeverQuoted(
+        string log,
+        ADVDebugLog.LogType type,
+        string line
+    ) => Assert.Equal(line, ADVTestLogFile.Line(new DateTime(2026, 5, 6, 1, 2, 3), log, type));
 
     [Fact]
     public void AWorkingCopyWithoutTemporaryPicturesPlaysWithNone()

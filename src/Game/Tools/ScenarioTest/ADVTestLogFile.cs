@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Dorvel.ADV;
-using Zarvo.Tools.ScenarioBatch;
 
 namespace Zarvo.Tools.ScenarioTest;
 
@@ -37,8 +36,8 @@ sealed class ADVTestLogFile
     }
 
     /// <summary>
-    /// The text loses its line breaks and is cut at its first colon, half- or full-width; a field that holds a comma
-    /// or a quote is quoted, so that a line always has its four columns.
+    /// The text loses its line breaks and is cut at its first colon, half- or full-width. The fields are written as
+    /// they stand, never quoted: a comma in the text adds a column, and the tail is what follows the type and head.
     /// </summary>
     public static string Line(DateTime time, string log, ADVDebugLog.LogType logType)
     {
@@ -49,8 +48,8 @@ sealed class ADVTestLogFile
             ',',
             time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
             logType.ToString(),
-            ZarvoADVCsvConverter.Field(head),
-            ZarvoADVCsvConverter.Field(tail)
+            head,
+            tail
         );
     }
 
