@@ -92,7 +92,8 @@ static class DebugOptionLoginBonusView
         (_lastSelectedStartDayIndex, _lastSelectedStartHourIndex) = (start.Day.Value, start.Hour.Value);
         (_lastSelectedFinalYearIndex, _lastSelectedFinalMonthIndex) = (final.Year.Value, final.Month.Value);
         (_lastSelectedFinalDayIndex, _lastSelectedFinalHourIndex) = (final.Day.Value, final.Hour.Value);
-        if (choice is Cancel or ZarvoPopupContentBase.OutsideId)
+        // Only the cancel button goes back to the panel; a tap outside, like any other answer, opens the view again.
+        if (choice is Cancel)
         {
             SRDebugResolver.ShowDebugPanel();
             return;
