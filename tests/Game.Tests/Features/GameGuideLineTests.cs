@@ -28,4 +28,25 @@ public sealed class GameGuideLineTests : IDisposable
         _host.Advance(0.1);
         Assert.True(typing.IsCompleted);
     }
+
+    /// <summary>A tap while the line types itself out shows all of it at once, the end mark with it.</summary>
+    [Fact]
+    public void ATapDuringTheTypingShowsTheWholeLineAtOnce()
+    {
+        var bubble = New<GameGuideCharacterTextPopView>();
+        Scenes.Persistent.Root.AddChild(bubble);
+        _host.Step();
+        Subject<Unit> taps = new();
+        var typing = bubble.ShowTextAsync(Fifty, taps);
+        _host.Advance(0.3);
+        Assert.False(typing.IsCompleted);
+        var text = bubble.Node.GetAllInChildren<Label>().Single();
+        Assert.InRange(text.VisibleCharacters, 1, 49);
+
+        taps.OnNext(Unit.Default);
+        _host.Step();
+
+        Assert.True(typing.IsCompletedSuccessfully);
+        Assert.Equal(50, text.VisibleCharacters);
+    }
 }
