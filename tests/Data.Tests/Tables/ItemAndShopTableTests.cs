@@ -38,12 +38,76 @@ public sealed class ItemAndShopTableTests : TableFixture
     }
 
     [Theory]
+    [InlineData(-3601, false, false)]
+    [InlineData(-3600, true, true)]
+    [InlineData(3600, true, true)]
+    [InlineData(3601, false, false)]
+    public void AnItemAndItsButtonAreOfferedFromTheFirstToTheLastSecondOfTheirWindows(
+        int secondsFromNoon,
+        bool itemEnabled,
+        bool buttonShown
+    )
+    {
+        ItemMaster.Supply(row => row.Id, Item(1, ItemType.Tip), Item(2, ItemType.Tip));
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            new ItemDeadlineMaster
+            {
+                ItemId = 1,
+                EnableTime = At(-3600),
+                DisableTime = At(3600),
+            }
+        );
+        var button = new ItemConsumeActionMaster
+        {
+            Id = 1,
+            StartTimeAt = At(-3600),
+            EndTimeAt = At(3600),
+        };
+        SetClock(At(secondsFromNoon));
+
+        Assert.Equal(
+            (itemEnabled, true, true, buttonShown),
+            (ItemMaster.Get(1).IsEnable, ItemMaster.Get(1).HasLimit, ItemMaster.Get(2).IsEnable, button.IsOpenLink)
+        );
+        Assert.Equal(itemEnabled ? [1u, 2u] : [2u], ItemMaster.GetList(isEnableOnly: true).Select(row => row.Id));
+    }
+
+    [Theory]
     [InlineData(86401, false)]
     [InlineData(86400, true)]
     [InlineData(300, true)]
     [InlineData(299, false)]
     public void TheExpiryWarningRunsFromADayToFiveMinutesBefore(int secondsLeft, bool expected) =>
         Assert.Equal(expected, new ItemDeadlineMaster { DisableTime = At(secondsLeft) }.IsRemind());
+
+    [Theory]
+    [InlineData(-7200, false, false)]
+    [InlineData(-3600, true, false)]
+    [InlineData(0, true, true)]
+    [InlineData(3600, true, true)]
+    [InlineData(3601, false, false)]
+    public void AReminderWaitsForTheItemOrCategoryToBeUsable(
+        int secondsFromNoon,
+        bool itemReminds,
+        bool categoryReminds
+    )
+    {
+        var item = new ItemDeadlineMaster { EnableTime = At(-3600), DisableTime = At(3600 + 300) };
+        var category = new ItemDeadLineCategoryMaster
+        {
+            EnableTime = At(0),
+            DisableTime = At(3600),
+            RemindStartAt = At(-7200),
+            RemindEndAt = At(7200),
+        };
+
+        Assert.Equal(
+            (itemReminds, categoryReminds),
+            (item.IsRemind(At(secondsFromNoon)), category.IsRemind(At(secondsFromNoon)))
+        );
+        Assert.Equal((true, true), (item.IsRemind(), category.IsRemind()));
+    }
 
     [Fact]
     public void TheHighestScheduledIconInPeriodWins()
@@ -69,11 +133,32 @@ public sealed class ItemAndShopTableTests : TableFixture
     }
 
     [Theory]
+    [InlineData(1u, 0u, RequestRecoveryType.TicketPoint)]
+    [InlineData(0u, 2u, RequestRecoveryType.TrainingPoint)]
+    [InlineData(2u, 1u, RequestRecoveryType.TicketAndTrainingPoint)]
+    [InlineData(0u, 0u, RequestRecoveryType.TrainingPoint)]
+    public void ARecoveryRequestNamesThePointsTheItemRestores(
+        uint ticket,
+        uint training,
+        RequestRecoveryType expected
+    ) =>
+        Assert.Equal(
+            expected,
+            new RecoveryItemValueMaster
+            {
+                TicketPointRecoveryType = ticket,
+                TrainingPointRecoveryType = training,
+            }.GetRequestRecoveryType()
+        );
+
+    [Theory]
     [InlineData(0u, 50u, 95u, 0u)]
     [InlineData(1u, 50u, 95u, 48u)]
     [InlineData(1u, 100u, 95u, 95u)]
     [InlineData(2u, 200u, 95u, 200u)]
     [InlineData(3u, 30u, 7u, 3u)]
+    [InlineData(1u, 33u, 10u, 4u)]
+    [InlineData(1u, 0u, 95u, 0u)]
     public void RecoveryRoundsPercentagesUp(uint type, uint value, uint max, uint expected)
     {
         var row = new RecoveryItemValueMaster { TicketPointRecoveryType = type, TicketPointRecoveryValue = value };
