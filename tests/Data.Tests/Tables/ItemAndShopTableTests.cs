@@ -133,6 +133,113 @@ public sealed class ItemAndShopTableTests : TableFixture
     }
 
     [Theory]
+    [InlineData(0u, 0u, "", "")]
+    [InlineData(5u, 0u, "3 1", "")]
+    [InlineData(0u, 2u, "", "7")]
+    [InlineData(6u, 9u, "4", "")]
+    public void AShopLineIsGivenToTheCastsAndTeamsOfItsGroupsThatAreInTheirPeriods(
+        uint castGroup,
+        uint teamGroup,
+        string casts,
+        string teams
+    )
+    {
+        ShopItemTargetCastMaster.Supply(
+            row => (row.TypeId, row.CastId),
+            new ShopItemTargetCastMaster
+            {
+                TypeId = 0,
+                CastId = 8,
+                StartAt = At(-1),
+                EndAt = At(1),
+            },
+            new ShopItemTargetCastMaster
+            {
+                TypeId = 5,
+                CastId = 3,
+                StartAt = At(0),
+                EndAt = At(1),
+            },
+            new ShopItemTargetCastMaster
+            {
+                TypeId = 5,
+                CastId = 2,
+                StartAt = At(1),
+                EndAt = At(9),
+            },
+            new ShopItemTargetCastMaster
+            {
+                TypeId = 5,
+                CastId = 1,
+                StartAt = At(-9),
+                EndAt = At(0),
+            },
+            new ShopItemTargetCastMaster
+            {
+                TypeId = 6,
+                CastId = 4,
+                StartAt = At(-9),
+                EndAt = At(9),
+            }
+        );
+        ShopItemTargetTeamMaster.Supply(
+            row => (row.TypeId, row.TeamId),
+            new ShopItemTargetTeamMaster
+            {
+                TypeId = 0,
+                TeamId = 8,
+                StartAt = At(-1),
+                EndAt = At(1),
+            },
+            new ShopItemTargetTeamMaster
+            {
+                TypeId = 2,
+                TeamId = 7,
+                StartAt = At(-1),
+                EndAt = At(1),
+            },
+            new ShopItemTargetTeamMaster
+            {
+                TypeId = 2,
+                TeamId = 6,
+                StartAt = At(-9),
+                EndAt = At(-1),
+            }
+        );
+        var line = new ShopMaster { TargetCastTypeId = castGroup, TargetTeamTypeId = teamGroup };
+
+        Assert.Equal(
+            (casts, teams),
+            (
+                string.Join(" ", line.GetTargetCastList().Select(row => row.CastId)),
+                string.Join(" ", line.GetTargetTeamList().Select(row => row.TeamId))
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(1u, -1, false, ItemType.PaidDia)]
+    [InlineData(0u, 0, true, ItemType.FreeDia)]
+    [InlineData(2u, 60, true, ItemType.FreeDia)]
+    [InlineData(7u, 61, false, ItemType.FreeDia)]
+    public void AShopLineSellsFromItsFirstToItsLastSecondForTheCurrencyOfItsCostType(
+        uint costType,
+        int secondsFromStart,
+        bool onSale,
+        ItemType currency
+    )
+    {
+        var line = new ShopMaster
+        {
+            CostType = costType,
+            StartAt = At(0),
+            EndAt = At(60),
+        };
+        SetClock(At(secondsFromStart));
+        Assert.Equal((onSale, currency), (line.IsOnSalePeriod, line.CostItemType));
+    }
+
+    [Theory]
     [InlineData(1u, 0u, RequestRecoveryType.TicketPoint)]
     [InlineData(0u, 2u, RequestRecoveryType.TrainingPoint)]
     [InlineData(2u, 1u, RequestRecoveryType.TicketAndTrainingPoint)]
