@@ -240,6 +240,48 @@ public sealed class ItemAndShopTableTests : TableFixture
     }
 
     [Theory]
+    [InlineData(-1, false, false, 1u)]
+    [InlineData(0, true, true, 2u)]
+    [InlineData(3600, true, true, 2u)]
+    [InlineData(3601, true, false, 1u)]
+    [InlineData(7201, true, false, 0u)]
+    public void AMusicLineShowsForGoodButSellsInItsPeriodAndTheFirstPaidShopScheduleInPeriodHolds(
+        int secondsFromNoon,
+        bool shown,
+        bool onSale,
+        uint schedule
+    )
+    {
+        var line = new MusicShopItemMaster
+        {
+            ShowStartAt = At(0),
+            StartAt = At(0),
+            EndAt = At(3600),
+        };
+        DiaShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new DiaShopScheduleMaster
+            {
+                ScheduleId = 2,
+                StartAt = At(0),
+                EndAt = At(3600),
+            },
+            new DiaShopScheduleMaster
+            {
+                ScheduleId = 1,
+                StartAt = At(-60),
+                EndAt = At(7200),
+            }
+        );
+        SetClock(At(secondsFromNoon));
+
+        Assert.Equal(
+            (shown, onSale, schedule),
+            (line.IsShowDate(), line.IsSaleDate(), DiaShopScheduleMaster.GetValidOrDefault()?.ScheduleId ?? 0)
+        );
+    }
+
+    [Theory]
     [InlineData(1u, 0u, RequestRecoveryType.TicketPoint)]
     [InlineData(0u, 2u, RequestRecoveryType.TrainingPoint)]
     [InlineData(2u, 1u, RequestRecoveryType.TicketAndTrainingPoint)]
