@@ -45,6 +45,13 @@ sealed unsafe class Window : IDisposable
     /// <inheritdoc cref="GlSurface.ProgramsLinked"/>
     public static long ProgramsLinked => GlSurface.ProgramsLinked;
 
+    /// <inheritdoc cref="GlSurface.CountsPrograms"/>
+    public static bool CountsPrograms
+    {
+        get => GlSurface.CountsPrograms;
+        set => GlSurface.CountsPrograms = value;
+    }
+
     /// <inheritdoc cref="IWindowSurface.GpuBytes"/>
     public long GpuBytes => _surface.GpuBytes;
 

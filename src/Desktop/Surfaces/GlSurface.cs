@@ -128,10 +128,14 @@ sealed unsafe class GlSurface : IWindowSurface
     }
 
     /// <summary>
-    /// The GL programs linked so far in this process, one for each mix that Skia draws for the first time. On software
-    /// GL each costs its first draws the compiling of its machine code, and the benches count them.
+    /// The GL programs linked so far in this process, one for each mix that Skia draws for the first time, where
+    /// <see cref="CountsPrograms"/> was set before the window opened. On software GL each costs its first draws the
+    /// compiling of its machine code, and the benches count them.
     /// </summary>
     public static long ProgramsLinked { get; private set; }
+
+    /// <summary>For the benches: the game's own window leaves GL's calls as they are.</summary>
+    public static bool CountsPrograms { get; set; }
 
     static delegate* unmanaged<uint, void> _linkProgram;
 
@@ -141,7 +145,7 @@ sealed unsafe class GlSurface : IWindowSurface
         if (name.StartsWith("egl", StringComparison.Ordinal))
             return 0;
         var function = SDL_GL_GetProcAddress(name);
-        if (name != "glLinkProgram" || function == 0)
+        if (!CountsPrograms || name != "glLinkProgram" || function == 0)
             return function;
         _linkProgram = (delegate* unmanaged<uint, void>)function;
         return (nint)(delegate* unmanaged<uint, void>)&LinkProgram;

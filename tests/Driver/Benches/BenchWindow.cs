@@ -15,6 +15,9 @@ sealed class BenchWindow : IDisposable
     readonly Window _window = Window.Open(allowsGl: true, Height);
     readonly Lazy<ShadingCounter?> _shading = new(ShadingCounter.TryCreate);
 
+    /// <summary>Before the first window opens, so that its GL programs are counted.</summary>
+    static BenchWindow() => Window.CountsPrograms = true;
+
     public BenchWindow()
     {
         if (!_window.UsesGl)
