@@ -120,6 +120,19 @@ public sealed class ScratchBoardTests
         Assert.False(model.TargetItemList[0].IsFeatured);
     }
 
+    /// <summary>A position off the board turns no card, and a reward of no row on this board lowers no stock.</summary>
+    [Fact]
+    public void AnOpenedEntryOffTheBoardOrOfAnotherBoardsRewardChangesOnlyWhatItNames()
+    {
+        var model = Board(held: 5, length: 6, [1, 2, 3], "");
+
+        model.UpdateData(Infos("-1:1 6:2 2:99")!, consumeNum: 3);
+
+        Assert.Equal(2u, model.CostItemNumber);
+        Assert.Equal("- - 2:7099 - - -", Cards(model));
+        Assert.Equal("2:1 3:3 1:0", Rewards(model));
+    }
+
     [Theory]
     // tickets held, the cards tapped in turn: each card's selection order afterwards, and the tickets left
     [InlineData(3u, "0 1 2", "1 2 3 0 0 0", 0)]

@@ -118,10 +118,11 @@ sealed class CampaignScratchModel(IUserItemRepository itemRepository)
     public void UpdateData(ScratchItemInfo[] infoList, int consumeNum)
     {
         CostItemNumber = itemRepository.TakeSpent(CostItemMaster.Id, (uint)consumeNum);
+        // An entry that names no card of this board, or no reward of it, changes nothing of it.
         foreach (var info in infoList)
-            TargetItemList.First(card => card.Index == info.ScratchIndex).UpdateData(info);
+            TargetItemList.FirstOrDefault(card => card.Index == info.ScratchIndex)?.UpdateData(info);
         foreach (var group in infoList.GroupBy(info => info.RewardMasterId))
-            RewardItemList.First(reward => reward.MasterId == group.Key).UpdateData(group.Count());
+            RewardItemList.FirstOrDefault(reward => reward.MasterId == group.Key)?.UpdateData(group.Count());
         RewardItemList = Sorted(RewardItemList);
     }
 
