@@ -169,12 +169,12 @@ static class LiveToolSteps
             throw new StepFailure($"A measure of a row is {row.WidthPerMeasure} wide, not {perMeasure}.");
     }
 
-    /// <summary>That the server's copy of the chart reads again, holds the cue, and keeps the author's note first.</summary>
+    /// <summary>That the device's copy of the chart reads again, holds the cue, and keeps the author's note first.</summary>
     [Step("expect saved light chart")]
     static void ExpectSavedLightChart(Player player, string file, int groupId, int measure)
     {
         var start = EditorModel().MeasureToTime(measure);
-        var path = Path.Combine(player.Folders.Server, "dev-charts", "lights", file);
+        var path = Path.Combine(Device.DataPath, "ChartLights", file);
         var text = File.ReadAllText(path);
         var chart = ChartJsonData.Parse(text);
         if (!chart.CustomTimeline.Items.Any(item => item.GroupId == groupId && Math.Abs(item.Start - start) < 0.001f))

@@ -32,13 +32,14 @@ sealed class ChartLightEditorSaveData
 }
 
 /// <summary>
-/// Lays out the light cues of an authoring chart from a folder of the local server's charts, plays it in a live in
-/// the panel, which takes each edit at once, and saves the chart back in its readable layout.
+/// Lays out the light cues of an authoring chart from a folder of the device, plays it in a live in the panel, which
+/// takes each edit at once, and saves the chart back into its file in its readable layout.
 /// </summary>
 [ToolScreen("light-editor", "lays out a chart's light cues against its measures, beside a live that plays them")]
 sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> simplePopupFactory) : ScenePresenterBase
 {
-    const string DefaultFolder = "lights";
+    /// <summary>The device's own copy of the light charts under authoring, made the first time that it is asked for.</summary>
+    const string SampleFolder = "ChartLights";
     static readonly uint[] SampleCardIds = [105, 204, 304, 403, 504];
 
     CompositeDisposable _disposable = new();
@@ -48,6 +49,9 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
     /// <summary>From the press of Start until its live runs, or has failed to.</summary>
     bool _isStarting;
     string _loadedFile = "";
+
+    /// <summary>Whether the resources are up to date, before which no chart is read.</summary>
+    bool _isOpened;
 
     /// <summary>The chart as it was read or last saved, which tells whether edits would be lost.</summary>
     string _savedText = "";
@@ -85,12 +89,12 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         )
             button.Interactable = false;
         _targetJson.OnValueChanged.Subscribe(_ => _saveButton.Interactable = false).AddTo(this);
-        _jsonDirRootPath.OnEndEdit.Subscribe(folder => OnFolderChangedAsync(folder).Forget()).AddTo(this);
+        _jsonDirRootPath.OnValueChanged.Subscribe(folder => OnFolderChanged(folder)).AddTo(this);
         _loadButton.OnClick.Subscribe(_ => LoadAsync().Forget()).AddTo(this);
         _startButton.OnClick.Subscribe(_ => PlayStartAsync().Forget()).AddTo(this);
         _pauseButton.OnClick.Subscribe(_ => PauseOrResume()).AddTo(this);
         _stopButton.OnClick.Subscribe(_ => StopLive()).AddTo(this);
-        _saveButton.OnClick.Subscribe(_ => SaveAsync().Forget()).AddTo(this);
+        _saveButton.OnClick.Subscribe(_ => Save()).AddTo(this);
         _convertButton
             .OnClick.Subscribe(_ =>
                 ConfirmAsync("要convert公演演出嗎?", model => model.ConvertToNewKalvenne(), isConvert: true).Forget()
@@ -104,7 +108,7 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         _timelineView.OnSeekTime.Subscribe(Seek).AddTo(this);
         _logView.ResetLog();
         var save = ChartLightEditorSaveData.Instance;
-        _jsonDirRootPath.Text = save.JsonRootPath == "" ? DefaultFolder : save.JsonRootPath;
+        _jsonDirRootPath.Text = save.JsonRootPath == "" ? SampleCharts() : save.JsonRootPath;
         return Task.CompletedTask;
     }
 
@@ -113,11 +117,12 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         await base.FinishOpenAsync();
         _loading.Active = true;
         await ChartTestPresenter.UpdateResourceAsync<ChartLightEditorPresenter>();
-        if (
-            await OnFolderChangedAsync(_jsonDirRootPath.Text)
-            && ChartLightEditorSaveData.Instance.TargetFile is { Length: > 0 } last
-        )
-            await OpenAsync(last, isLogged: false);
+        var save = ChartLightEditorSaveData.Instance;
+        // A chart that was read while the resources were brought up to date stays open.
+        if (_model is null && save.TargetFile != "" && File.Exists(PathOf(save.TargetFile)))
+            OpenFile(save.TargetFile, isLogged: false);
+        _isOpened = true;
+        _loadButton.Interactable = _targetJson.Options.Count > 0 && _live is null && !_isStarting;
         _loading.Active = false;
     }
 
@@ -152,34 +157,60 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         Api.Debug.ChartTest.Revision.Request.EndChartTest();
     }
 
-    /// <summary>The folder's charts, newest name first; a folder that the server does not offer turns the field red.</summary>
-    async Task<bool> OnFolderChangedAsync(string folder)
+    /// <summary>
+    /// The ".json" files of the folder, by name in natural order, the last first; a folder that does not exist or holds
+    /// none leaves the field red and the list as it was.
+    /// </summary>
+    void OnFolderChanged(string folder)
     {
         _jsonDirRootPath.Node.Get<Shape>()?.Configure(shape => shape.Stroke = Palette.Rose);
         try
         {
-            Log.Info(folder);
-            var files = await GoogleDriveDownloader.DownloadAsync(UrlOf(folder));
-            if (files.Length == 0)
-                return false;
+            if (!Directory.Exists(FolderPath(folder)))
+                return;
+            var names = BuildJsonFileList(FolderPath(folder), "");
+            if (names.Length == 0)
+                return;
             _jsonDirRootPath.Node.Get<Shape>()?.Configure(shape => shape.Stroke = Palette.Line);
-            var names = files.Select(file => file.Name).OrderDescending(DebugNumericComparer.Instance).ToArray();
+            names = [.. names.OrderDescending(DebugNumericComparer.Instance)];
             _targetJson.Options = names;
             var save = ChartLightEditorSaveData.Instance;
             _targetJson.Value = Math.Max(0, Array.IndexOf(names, save.TargetFile));
             save.JsonRootPath = folder;
             save.Save();
             // A chart read again under a live that runs, or starts, would let a second live start beside it.
-            _loadButton.Interactable = _live is null && !_isStarting;
-            return true;
+            _loadButton.Interactable = _isOpened && _live is null && !_isStarting;
         }
-        catch (Exception exception)
-            when (exception is RequestException or FormatException or System.Text.Json.JsonException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _logView.AddLog($"沒有這個資料夾：{folder}", isError: true);
-            Log.Warning($"The chart folder {folder} was not read: {exception.Message}");
-            return false;
+            Log.Error($"The chart folder {folder} was not read: {exception.Message}");
         }
+    }
+
+    /// <summary>The names of the folder's own ".json" files, each after the prefix.</summary>
+    public static string[] BuildJsonFileList(string folder, string prefix)
+    {
+        Log.Info(folder);
+        return
+        [
+            .. Directory
+                .GetFiles(folder)
+                .Where(path => path.EndsWith(".json", StringComparison.Ordinal))
+                .Select(path => prefix + Path.GetFileName(path)),
+        ];
+    }
+
+    /// <summary>The light charts of the content, copied to the device the first time, for the editor to start from.</summary>
+    static string SampleCharts()
+    {
+        var folder = FolderPath(SampleFolder);
+        var source = Path.Combine(Shell.Launch.Installation.Content, "dev-charts", "lights");
+        if (Directory.Exists(folder) || !Directory.Exists(source))
+            return folder;
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(source, "*.json"))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        return SampleFolder;
     }
 
     async Task LoadAsync()
@@ -199,18 +230,15 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         await Frame.Next();
         ChartLightEditorSaveData.Instance.TargetFile = file;
         ChartLightEditorSaveData.Instance.Save();
-        await OpenAsync(file, isLogged: true);
+        OpenFile(file, isLogged: true);
         _loading.Active = false;
     }
 
-    async Task OpenAsync(string file, bool isLogged)
+    void OpenFile(string file, bool isLogged)
     {
         try
         {
-            var text = await Fetch.TextAsync(
-                $"{UrlOf(_jsonDirRootPath.Text)}?fileId={Uri.EscapeDataString(file)}",
-                isBase64: true
-            );
+            var text = File.ReadAllText(PathOf(file));
             UpdateModel(file, new(text));
             if (isLogged)
                 _logView.AddLog($"讀取：{file}");
@@ -235,24 +263,28 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         model.Logger.Subscribe(text => _logView.AddLog(text)).AddTo(_disposable);
     }
 
-    async Task SaveAsync()
+    void Save()
     {
         if (_model is null)
             return;
-        var url = $"{UrlOf(_jsonDirRootPath.Text)}?fileId={Uri.EscapeDataString(_loadedFile)}";
-        DebugLaunch.RequireDebugServer(url);
-        using var request = Http.Create(HttpMethod.Post, url);
         var text = _model.ToJsonString();
-        request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(text));
-        var answer = await Http.SendAsync(request);
-        if (answer.Error is null && answer.Status < 300)
+        try
         {
+            File.WriteAllText(PathOf(_loadedFile), text, new UTF8Encoding(false));
             _savedText = text;
             _logView.AddLog($"保存：{_loadedFile}");
         }
-        else
-            _logView.AddLog($"沒有保存 {_loadedFile}：{Encoding.UTF8.GetString(answer.Body)}", isError: true);
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _logView.AddLog($"沒有保存 {_loadedFile}：{exception.Message}", isError: true);
+        }
     }
+
+    /// <summary>A file of the folder in which the charts were last listed.</summary>
+    static string PathOf(string file) => Path.Combine(FolderPath(ChartLightEditorSaveData.Instance.JsonRootPath), file);
+
+    /// <summary>A folder as typed: a path of the device's own files unless it is a whole path.</summary>
+    static string FolderPath(string folder) => Path.Combine(Device.DataPath, folder.Trim());
 
     void Undo()
     {
@@ -350,9 +382,4 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         else
             InnerLinkDefines.ToMyPage();
     }
-
-    static string UrlOf(string folder) =>
-        Request.Config.BaseURL!.Replace("/api/", "/", StringComparison.Ordinal)
-        + "debug/charts/"
-        + Uri.EscapeDataString(folder.Trim());
 }
