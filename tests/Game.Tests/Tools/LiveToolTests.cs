@@ -238,9 +238,17 @@ public sealed class LiveToolTests : IDisposable
     public void TheTendenciesTickedWeighMore(bool vo, bool da, bool ac, float vocal, float dance, float act) =>
         Assert.Equal((vocal, dance, act), Tools.ChartTest.DebugChartTestPopup.CalcMusicTendency(vo, da, ac));
 
-    [Fact]
-    public void TheWeightsAreSpreadOverEveryHundredNotes() =>
-        Assert.Equal((0.1f, 0.05f, 0.05f), Tools.ChartTest.DebugChartTest.CalcChartTendency(500, (0.5f, 0.25f, 0.25f)));
+    [Theory]
+    [InlineData(500, 0.5f, 0.1f)]
+    [InlineData(500, 0.25f, 0.05f)]
+    [InlineData(550, 0.5f, 0.0909f)]
+    [InlineData(700, 0.33f, 0.0471f)]
+    [InlineData(300, 0.33f, 0.11f)]
+    public void TheWeightsAreSpreadOverEveryHundredNotesToFourPlaces(int notes, float weight, float spread) =>
+        Assert.Equal(
+            (spread, spread, spread),
+            Tools.ChartTest.DebugChartTest.CalcChartTendency(notes, (weight, weight, weight))
+        );
 
     [Theory]
     [InlineData(SupportSkillType.MusicEffectBonus, new uint[] { 0, 0 }, true)]
