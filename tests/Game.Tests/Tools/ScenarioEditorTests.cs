@@ -299,7 +299,7 @@ public sealed class ScenarioEditorTests : IDisposable
     }
 
     [Fact]
-    public void AScriptValueMissingFromTheChoicesIsAddedAsAChoiceAndIsNoEdit()
+    public void AScriptValueMissingFromTheChoicesGivesWayToTheFirstChoiceAsAnEdit()
     {
         using var host = HeadlessHost.Start();
         var model = new ScenarioEditBackgroundModel.BackgroundCommandModel(
@@ -310,11 +310,16 @@ public sealed class ScenarioEditorTests : IDisposable
         Scenes.Persistent.Root.AddChild(row.Node);
         host.Step();
         row.SetupDropdown(model.PositionName, ["左", "右"]);
-        Assert.Equal(["左", "右", "舞台外"], row.Choices);
-        Assert.Equal("舞台外", row.Value);
-        Assert.False(model.IsEditAny);
+        Assert.Equal(["左", "右"], row.Choices);
+        Assert.Equal("左", row.Value);
+        Assert.True(model.PositionName.IsEditing);
+        Assert.Equal("［背景：屋頂、位置：左］", model.EditingCommandText);
+        row.Reset();
+        Assert.Equal("左", row.Value);
+        Assert.True(model.IsEditAny);
 
         // A parameter that the script leaves out, here at its unset "0", offers only the choices and is not set.
+        model.ReadNextCommand(null, Parse<ADVCommandBackgroundImage>("［背景：屋頂］"));
         var seconds = New(new ScenarioEditCommandItemView("時間", ScenarioEditCommandItemView.Kind.Choice));
         Scenes.Persistent.Root.AddChild(seconds.Node);
         host.Step();

@@ -235,6 +235,9 @@ sealed class ScenarioEditResetCommandView : ScenarioEditCommandFormView
 sealed class ScenarioEditTalkCommandView : ScenarioEditCommandFormView
 {
     static readonly string[] SlideIns = ["1", "右から", "左から"];
+
+    /// <summary>The poses of the pose table; these when it has none.</summary>
+    static readonly string[] DefaultPoses = ["通常", "差分１"];
     const string AutomaticPlacePrefix = "自動配置";
     const string AddedFacePrefix = "追加表情";
 
@@ -251,7 +254,7 @@ sealed class ScenarioEditTalkCommandView : ScenarioEditCommandFormView
     ADVFunctionProvider _provider = null!;
     Dictionary<string, List<string>> _costumeDir = [];
     Dictionary<string, List<string>> _faceDir = [];
-    List<string> _poseList = ["通常"];
+    List<string> _poseList = [.. DefaultPoses];
     List<string> _positionList = [];
     ZarvoADVNearParameterTable _nearTable = new();
 

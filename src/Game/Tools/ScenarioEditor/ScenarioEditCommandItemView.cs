@@ -60,8 +60,8 @@ class ScenarioEditCommandItemView : View
     public void Reset() => _resetFunc?.Invoke();
 
     /// <summary>
-    /// Binds a text parameter to the choices. A value that the script sets and that is not among them is added as a
-    /// choice of its own, so that opening the form changes nothing; an unset parameter shows the first choice.
+    /// Binds a text parameter to the choices. The row always holds one of them: a value that the script sets and that
+    /// is not among them gives way to the first choice at once, which is an edit; an unset parameter shows the first.
     /// </summary>
     public void SetupDropdown(
         ScenarioEditCommandModelBase.CommandValue<string> commandValue,
@@ -71,8 +71,7 @@ class ScenarioEditCommandItemView : View
         var dropdown = _dropdown!;
         Renew();
         List<string> choices = [.. values];
-        if (commandValue.CurrentValue is { } written && commandValue.IsValid(written) && !choices.Contains(written))
-            choices.Add(written);
+        // With no choice at all the row offers the empty text, so that it can still be switched off.
         if (choices.Count == 0)
             choices.Add("");
         dropdown.Options = choices;
@@ -81,6 +80,13 @@ class ScenarioEditCommandItemView : View
         _check.OnValueChanged.Subscribe(isOn => dropdown.Opener.Interactable = isOn).AddTo(_disposable);
         InitializeStringValue(commandValue);
         _value.Value = choices[dropdown.Value];
+        // A reset ends on a choice too, as the setup does.
+        var reset = _resetFunc;
+        _resetFunc = () =>
+        {
+            reset?.Invoke();
+            _value.Value = choices[dropdown.Value];
+        };
     }
 
     public void SetupInputField(ScenarioEditCommandModelBase.CommandValue<string> commandValue)
