@@ -71,6 +71,8 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         DebugTools.Current.SkipStartEffect = true;
         GameMode.SetGameMode(GameModeDefines.Normal);
         Time.Scale = 1;
+        // The live beside the timeline plays at the frame rate of the lights' authors.
+        Device.TargetFrameRate = 30;
         SoundManager.Instance.BGMPlayer.Stop();
         OnBack.Subscribe(_ => LeaveAsync().Forget()).AddTo(this);
         foreach (
