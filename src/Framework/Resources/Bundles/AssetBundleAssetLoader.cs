@@ -30,9 +30,12 @@ public sealed class AssetBundleAssetLoader : ObjectAssetLoader
     /// <summary>The loader that was made last.</summary>
     public static AssetBundleAssetLoader Instance
     {
-        get => field ?? throw new InvalidOperationException("No bundle loader has been made.");
-        private set;
+        get => Current ?? throw new InvalidOperationException("No bundle loader has been made.");
+        private set => Current = value;
     }
+
+    /// <summary>The loader that was made last, or null before the first.</summary>
+    public static AssetBundleAssetLoader? Current { get; private set; }
 
     /// <summary>A bundle's path in the resource lists.</summary>
     public static string ToPath(string fileName) =>

@@ -36,6 +36,9 @@ public sealed partial class RevisionManager
     /// <summary>The manager that was made last.</summary>
     public static RevisionManager Instance => _instance ?? new();
 
+    /// <summary>The manager that was made last, or null before the first.</summary>
+    public static RevisionManager? Current => _instance;
+
     /// <summary>Asked whether to try again when the server's list cannot be fetched.</summary>
     public static RetryConfirmErrorHandler? RetryConfirm { get; set; }
     public static DownloadConfirmDelegate? DownloadConfirm { get; set; }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Zarvo.Story.Player.Media;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Tools.ScenarioTest;
 
@@ -55,6 +56,13 @@ sealed class ADVTestResourceListView : View
     {
         if (_initialized)
             return;
+        // A tool started before the game's loaders were set up makes its own.
+        if (RevisionManager.Current is null)
+            Log.Error($"RevisionManagerを初期化：{new RevisionManager(AssetManager.GetAssetBaseUrl)}");
+        if (AssetBundleAssetLoader.Current is null)
+            Log.Error(
+                $"AssetBundleAssetLoaderを初期化：{new AssetBundleAssetLoader(Scope.Resolve<AssetBundleCache>())}"
+            );
         Node.Active = false;
         _serverItemList =
         [
@@ -88,31 +96,41 @@ sealed class ADVTestResourceListView : View
         return Task.CompletedTask;
     }
 
+    /// <summary>A pattern that is no expression leaves the list and the message empty, its error in the log.</summary>
     public void OnClickSearch()
     {
         _message.Text = "";
         foreach (var row in _listGroup.Children.ToArray())
             row.Destroy();
-        List<string> hits;
+        (IReadOnlyList<string> Shown, string Message) found;
         try
         {
-            var pattern = new Regex(_inputField.Text, RegexOptions.None, SearchTimeout);
-            hits = [.. _serverItemList.Concat(_assetBundleItemList).Where(name => pattern.IsMatch(name))];
+            found = Search(_inputField.Text, _serverItemList.Concat(_assetBundleItemList));
         }
         catch (Exception failure) when (failure is ArgumentException or RegexMatchTimeoutException)
         {
-            _message.Text = $"<color=red>{failure.Message}</color>";
+            Log.Error(failure.ToString());
             return;
         }
-        if (hits.Count == 0)
-        {
-            _message.Text = "<color=red>找不到檔案。</color>";
-            return;
-        }
-        _message.Text =
-            $"找到了{hits.Count}件檔案。" + (hits.Count > MaxShown ? "<color=red>（只能顯示100件）</color>" : "");
-        foreach (var hit in hits.Take(MaxShown))
+        _message.Text = found.Message;
+        foreach (var hit in found.Shown)
             Scope.Instantiate<ADVTestResourceListItemView>(_listGroup).UpdateView(hit, CheckExist(hit));
+    }
+
+    /// <summary>
+    /// The names that the pattern matches anywhere, in the order given, a name listed twice found twice; at most
+    /// <see cref="MaxShown"/> of them are shown. Fails on a pattern that is no expression.
+    /// </summary>
+    public static (IReadOnlyList<string> Shown, string Message) Search(string pattern, IEnumerable<string> names)
+    {
+        var expression = new Regex(pattern, RegexOptions.None, SearchTimeout);
+        List<string> hits = [.. names.Where(name => expression.IsMatch(name))];
+        if (hits.Count == 0)
+            return ([], "<color=red>找不到檔案。</color>");
+        return (
+            [.. hits.Take(MaxShown)],
+            $"找到了{hits.Count}件檔案。" + (hits.Count > MaxShown ? "<color=red>（只能顯示100件）</color>" : "")
+        );
     }
 
     public bool CheckExist(string path) =>

@@ -1,0 +1,51 @@
+using Zarvo.Tools.ScenarioTest;
+
+namespace Zarvo.Tests;
+
+/// <summary>The scenario test's search of resource names: its hits, its message and the names' clean-up.</summary>
+public sealed class ScenarioResourceSearchTests
+{
+    /// <param name="names">The server's names, then the bundles', "|" between them.</param>
+    [Theory]
+    [InlineData("sky", "bg/a_sky|bg/b|sky|c", "bg/a_sky|sky", "找到了2件檔案。")]
+    [InlineData("^bg/", "bg/a|x/bg/b|bg/a", "bg/a|bg/a", "找到了2件檔案。")]
+    [InlineData("zzz", "bg/a|bg/b", "", "<color=red>找不到檔案。</color>")]
+    [InlineData("", "a|b", "a|b", "找到了2件檔案。")]
+    public void AllNamesThePatternMatchesAreFoundInTheOrderGivenAndANameListedTwiceIsFoundTwice(
+        string pattern,
+        string names,
+        string shown,
+        string message
+    )
+    {
+        var found = ADVTestResourceListView.Search(pattern, names.Split('|'));
+
+        Assert.Equal(shown, string.Join('|', found.Shown));
+        Assert.Equal(message, found.Message);
+    }
+
+    [Theory]
+    [InlineData(100, 100, "找到了100件檔案。")]
+    [InlineData(150, 100, "找到了150件檔案。<color=red>（只能顯示100件）</color>")]
+    public void AtMostAHundredHitsAreShownAndTheMessageSaysSo(int count, int shown, string message)
+    {
+        var found = ADVTestResourceListView.Search("", Enumerable.Range(0, count).Select(index => $"se/{index}"));
+
+        Assert.Equal((shown, message), (found.Shown.Count, found.Message));
+        Assert.Equal("se/0", found.Shown[0]);
+    }
+
+    [Fact]
+    public void APatternThatIsNoExpressionFails() =>
+        Assert.ThrowsAny<ArgumentException>(() => ADVTestResourceListView.Search("(", ["a"]));
+
+    [Theory]
+    [InlineData("bg/sky.png", "bg/sky")]
+    [InlineData("old.png/sky.png", "old/sky")]
+    [InlineData("x.y/z", "x.y/z")]
+    [InlineData("a/b.tar.gz", "a/b.tar")]
+    [InlineData("OnDemand/bg/sky.png", "bg/sky")]
+    [InlineData("x/OnDemand/OnDemand/y", "x/y")]
+    public void ANameLosesEveryOccurrenceOfItsExtensionAndTheOnDemandFolder(string path, string name) =>
+        Assert.Equal(name, ADVTestResourceListView.RemoveOnDemand(ADVTestResourceListView.RemoveExtension(path)));
+}
