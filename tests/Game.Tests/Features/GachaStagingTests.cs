@@ -81,6 +81,59 @@ public sealed class GachaStagingTests : PopupTest
     }
 
     [Theory]
+    // the drawn rarities, the promotion that every rare card wins, the guaranteed rarity: the start pattern and the beam
+    [InlineData(new uint[] { 5 }, "Up", 0u, "StartPattern2 Red")]
+    [InlineData(new uint[] { 5 }, "None", 0u, "StartPattern3 Blue")]
+    [InlineData(new uint[] { 4, 3, 5 }, "Up", 4u, "StartPattern3 Red")]
+    // The guaranteed card shown plainly was still promoted when the beam's hint was drawn.
+    [InlineData(new uint[] { 3, 5, 3 }, "Up", 4u, "StartPattern3 Red")]
+    [InlineData(new uint[] { 3 }, "Up", 0u, "StartPattern1 Blue")]
+    public void TheLightFollowsTheRarityFirstShownAndTheBeamHintsAtAPromotion(
+        uint[] drawn,
+        string promotion,
+        uint confirmedRarity,
+        string start
+    )
+    {
+        GachaAnimationRareUpMaster.Supply(
+            row => row.Id,
+            from lottery in new uint[] { 1, 10 }
+            from condition in new uint[] { 1, 2 }
+            from rarity in new uint[] { 4, 5 }
+            select new GachaAnimationRareUpMaster
+            {
+                Id = lottery * 100 + condition * 10 + rarity,
+                Lottery = lottery,
+                Condition = condition,
+                Rarity = rarity,
+                RareUpProb = promotion == "Up" ? 1000u : 0,
+            }
+        );
+        // No row for rarity 3; with a promotion the beam is always red, without one always blue.
+        GachaAnimationStageMaster.Supply(
+            row => row.Id,
+            from lottery in new uint[] { 1, 10 }
+            from rarity in new uint[] { 4, 5 }
+            select new GachaAnimationStageMaster
+            {
+                Id = lottery * 10 + rarity,
+                Lottery = lottery,
+                Rarity = rarity,
+                RareUpBeamRedProb = 1000,
+                NormalBeamRedProb = 0,
+                StageLight = rarity - 2,
+            }
+        );
+        var model = new GachaAnimationModel();
+
+        model.Initialize(
+            Parameter(GachaType.Always, confirmedRarity, drawn.Select(rarity => Card(rarity, isNew: false)))
+        );
+
+        Assert.Equal(start, $"{model.StartAnimationTrigger} {model.StartBeamType}");
+    }
+
+    [Theory]
     [InlineData(4u, true, GachaType.Always, false)]
     [InlineData(4u, false, GachaType.Always, true)]
     [InlineData(3u, true, GachaType.Always, true)]

@@ -111,11 +111,8 @@ sealed class GachaAnimationModel
         var beamRow = GachaAnimationStageMaster
             .GetList()
             .FirstOrDefault(row => row.Rarity == realBest && row.Lottery == lottery);
-        var red = (int)(
-            _cards.Any(card => card.PickAnimationType != PickAnimationType.Pick)
-                ? beamRow?.RareUpBeamRedProb ?? 0
-                : beamRow?.NormalBeamRedProb ?? 0
-        );
+        // The hint counts the promotions drawn, the one that a guaranteed card gave back included.
+        var red = (int)(promoted.Count > 0 ? beamRow?.RareUpBeamRedProb ?? 0 : beamRow?.NormalBeamRedProb ?? 0);
         var beam = new WeightedChoice<BeamLightType>();
         beam.Add(BeamLightType.Red, red);
         beam.Add(BeamLightType.Blue, MaxProb - red);
