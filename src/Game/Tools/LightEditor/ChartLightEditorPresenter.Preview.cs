@@ -71,7 +71,7 @@ sealed partial class ChartLightEditorPresenter
         if (!failed && _live is not null)
             StartLive(model, _live, unit);
         else
-            StopLive();
+            DropLive();
     }
 
     async Task InitializePresenterAsync(
@@ -90,17 +90,18 @@ sealed partial class ChartLightEditorPresenter
     void StartLive(ChartLightEditorModel model, LiveMainPresenter live, UnitModel unit)
     {
         var playing = new CompositeDisposable();
-        model
-            .OnRefresh.Subscribe(_ =>
-            {
-                using (Dorvel.Input.InputBlockController.BlockWithUsing())
-                    live.Venue.RelightAsync(0, model.ChartEntity, unit).Forget();
-            })
-            .AddTo(playing);
+        model.OnRefresh.Subscribe(_ => RelightAsync(live, model, unit).Forget()).AddTo(playing);
         live.Node.DestroyToken.Register(playing.Dispose);
         live.StartMusicGameForLiveTestAsync().Forget();
         _timelineView.SetMusicGameManager(live.Manager);
         SwitchPlayButton(true);
+    }
+
+    /// <summary>The venue's lights again from the edited chart; the player waits until they are in place.</summary>
+    static async Task RelightAsync(LiveMainPresenter live, ChartLightEditorModel model, UnitModel unit)
+    {
+        using (Dorvel.Input.InputBlockController.BlockWithUsing())
+            await live.Venue.RelightAsync(0, model.ChartEntity, unit);
     }
 
     void Seek(float chartTime)
@@ -131,8 +132,15 @@ sealed partial class ChartLightEditorPresenter
         {
             live.Manager.Skip();
             _logView.AddLog("公演結束");
-            SceneManager.UnloadModuleAsync(live).Forget();
         }
+        DropLive();
+    }
+
+    /// <summary>The live's module unloaded, as after a start that failed: the chart stands ready to play again.</summary>
+    void DropLive()
+    {
+        if (_live is { } live)
+            SceneManager.UnloadModuleAsync(live).Forget();
         _live = null;
         _timelineView.SetMusicGameManager(null);
         SwitchPlayButton(false);
