@@ -398,19 +398,6 @@ public sealed class ScenarioToolTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData(typeof(System.Security.Cryptography.CryptographicException), true)]
-    [InlineData(typeof(InvalidDataException), true)]
-    [InlineData(typeof(HttpRequestException), false)]
-    [InlineData(typeof(TimeoutException), false)]
-    public void TheReaderWipesItsCachesOnlyForFilesThatAreBroken(Type failure, bool wipes) =>
-        Assert.Equal(
-            wipes,
-            Tools.ScenarioReader.ADVReaderBoot.IsBrokenFile(
-                new InvalidOperationException("boot", (Exception)Activator.CreateInstance(failure)!)
-            )
-        );
-
     void Convert(IScriptConverter converter) => Run(new ADVScriptConverter(converter).ConvertTextFiles(_folder, ""));
 
     T Run<T>(Task<T> task)

@@ -1,6 +1,4 @@
-using System.Security.Cryptography;
 using Api.Scenario.Record.List;
-using Dorvel.SaveData;
 using Zarvo.Accounts.Download;
 using Zarvo.Accounts.Title;
 using Zarvo.Accounts.Tutorial;
@@ -43,6 +41,7 @@ static class ADVReaderEnvSetting
 sealed class ADVReaderBoot : ModuleBase
 {
     public const int TimeDiffDays = 3650;
+    public const string FailureMessage = "啟動失敗\n將清除快取\n請點擊關閉";
 
     public static uint[] GetUnlockScenarioIds() =>
         [
@@ -113,28 +112,16 @@ sealed class ADVReaderBoot : ModuleBase
             level.FavoriteScenarioMax = 99;
     }
 
-    /// <summary>
-    /// A failed start is told, and the reader ends. Only files that are broken are wiped first: a server that is
-    /// away is no reason to throw the downloads away.
-    /// </summary>
+    /// <summary>A failed start is told; the caches are wiped, so that the next start downloads afresh, and the reader ends.</summary>
     static async Task FailAsync(Exception failure)
     {
         DebugPanelService.IsTriggerEnabled = true;
         Log.Warning($"The reader could not start: {failure}");
-        var isBroken = IsBrokenFile(failure);
-        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
-            isBroken ? "啟動失敗\n將清除快取\n請點擊關閉" : "啟動失敗\n請點擊關閉"
-        );
-        if (isBroken)
-        {
-            CacheClearUseCase.DeleteCacheAll();
-            await Frame.Count(60);
-        }
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(FailureMessage);
+        CacheClearUseCase.DeleteCacheAll();
+        await Frame.Count(60);
         Device.Quit();
     }
-
-    public static bool IsBrokenFile(Exception failure) =>
-        failure.GetBaseException() is CryptographicException or SaveDataSerializeException or InvalidDataException;
 
     protected override Node Build() =>
         Box(Palette.Night)
