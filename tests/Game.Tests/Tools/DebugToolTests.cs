@@ -167,6 +167,23 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal(["cd01.txt"], table[0].Files);
     }
 
+    [Theory]
+    [InlineData("TOUR", "/A/Tour01")]
+    [InlineData("tour", "/A/Tour01")]
+    [InlineData("/b", "/b/ep1 /b/ep2")]
+    [InlineData("ep1", "/b/ep1 /a/ep10")]
+    [InlineData("/a", "/A/Tour01 /a/ep01 /a/ep10")]
+    [InlineData("/", "/A/Tour01 /b/ep1 /a/ep01 /b/ep2 /a/ep10")]
+    [InlineData("zz", "")]
+    public void TheScenarioSearchFindsDirectoriesAndNamesWhateverTheCaseInTheOrderOfTheNames(string title, string found)
+    {
+        (string, string)[] catalogue = [("/b", "ep2"), ("/a", "ep10"), ("/A", "Tour01"), ("/b", "ep1"), ("/a", "ep01")];
+
+        var candidates = DebugOptionADVScenarioSearchView.Candidates(catalogue, title);
+
+        Assert.Equal(found, string.Join(' ', candidates.Select(pair => $"{pair.Directory}/{pair.File}")));
+    }
+
     [Fact]
     public void TheDayListFollowsTheMonthAndTheLeapYear()
     {

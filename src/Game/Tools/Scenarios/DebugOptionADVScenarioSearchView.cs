@@ -50,14 +50,7 @@ static class DebugOptionADVScenarioSearchView
         {
             var title = searchADVScenario.InputField.Text;
             _lastSearchedName = title;
-            var lowered = title.ToLower(CultureInfo.CurrentCulture);
-            var candidates = itemDir
-                .Where(pair =>
-                    pair.Directory.ToLower(CultureInfo.CurrentCulture).Contains(lowered, StringComparison.Ordinal)
-                    || pair.File.ToLower(CultureInfo.CurrentCulture).Contains(lowered, StringComparison.Ordinal)
-                )
-                .OrderBy(pair => pair.File, DebugNumericComparer.Instance)
-                .ToList();
+            var candidates = Candidates(itemDir, title);
             if (title == "")
                 await popups.ShowErrorPopupAsync("シナリオ名を記入してください。");
             else if (candidates.Count == 0)
@@ -107,5 +100,26 @@ static class DebugOptionADVScenarioSearchView
             string.IsNullOrEmpty(_selectedArgumentName) ? [] : [_selectedArgumentName]
         );
         Show();
+    }
+
+    /// <summary>
+    /// The files whose directory or name holds the text, whatever the case, by name in natural order; files of one name
+    /// keep the order of the list.
+    /// </summary>
+    public static List<(string Directory, string File)> Candidates(
+        IEnumerable<(string Directory, string File)> itemDir,
+        string title
+    )
+    {
+        var lowered = title.ToLower(CultureInfo.CurrentCulture);
+        return
+        [
+            .. itemDir
+                .Where(pair =>
+                    pair.Directory.ToLower(CultureInfo.CurrentCulture).Contains(lowered, StringComparison.Ordinal)
+                    || pair.File.ToLower(CultureInfo.CurrentCulture).Contains(lowered, StringComparison.Ordinal)
+                )
+                .OrderBy(pair => pair.File, DebugNumericComparer.Instance),
+        ];
     }
 }
