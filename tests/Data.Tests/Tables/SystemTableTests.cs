@@ -95,6 +95,24 @@ public sealed class SystemTableTests : TuningFixture
         Assert.Equal(log, Errors.SingleOrDefault()?[..log!.Length]);
     }
 
+    [Theory]
+    [InlineData(null, null, 1.0f)]
+    [InlineData("80", null, 0.8f)]
+    [InlineData("80", "50", 0.5f)]
+    public void TheLowQualityStoryScaleIsAPercentageThatDefaultsToFull(string? common, string? scheduled, float scale)
+    {
+        const CommonValueType type = CommonValueType.LowQualityScenarioCharacterScale;
+        if (common != null)
+            SetCommonValues((type, common));
+        if (scheduled != null)
+            ScheduledValueMaster.Supply(
+                row => (row.Id, row.ValueIndex),
+                new ScheduledValueMaster { Id = (uint)type, Value = scheduled }
+            );
+
+        Assert.Equal(scale, CommonValueMaster.GetLowQualityScenarioCharacterScale(), 5);
+    }
+
     [Fact]
     public void NilAndMissingColumnsReadAsEmptyExceptWhereNilMeansNoOverride()
     {

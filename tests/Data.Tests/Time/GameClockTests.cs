@@ -77,6 +77,33 @@ public sealed class GameClockTests : IDisposable
         Assert.Equal(next, nextCheck is { } time ? TimeUtility.ToString(time) : null);
     }
 
+    [Theory]
+    [InlineData("2024/01/01 00:00:00", "2024/01/31 23:59:59", "", "2024/01/01 00:00:00", true)]
+    [InlineData("2024/01/01 00:00:00", "2024/01/31 23:59:59", "", "2024/01/31 23:59:59", true)]
+    [InlineData("2024/01/01 00:00:00", "2024/01/31 23:59:59", "", "2024/02/01 00:00:00", false)]
+    [InlineData("*/12/25 00:00:00", "*/12/25 23:59:59", "", "2030/12/25 12:00:00", true)]
+    [InlineData("*/12/25 00:00:00", "*/12/25 23:59:59", "", "2030/12/26 00:00:00", false)]
+    [InlineData("*/*/* 22:00:00", "*/*/* 02:00:00", "", "2024/05/01 21:59:59", false)]
+    [InlineData("*/*/* 22:00:00", "*/*/* 02:00:00", "", "2024/05/01 22:00:00", true)]
+    [InlineData("*/*/* 22:00:00", "*/*/* 02:00:00", "", "2024/05/02 02:00:00", true)]
+    [InlineData("*/*/* 22:00:00", "*/*/* 02:00:00", "", "2024/05/02 02:00:01", false)]
+    [InlineData("2024/05/12 12:00:00", "2024/05/10 12:00:00", "", "2024/05/11 12:00:00", false)]
+    [InlineData("*/05/10 00:00:00", "2025/05/11 00:00:00", "", "2025/05/10 12:00:00", false)]
+    [InlineData("2025/05/10 00:00:00", "*/05/11 00:00:00", "", "2025/05/10 12:00:00", false)]
+    [InlineData("", "", "0,1,1,1,1,1,0", "2024/05/04 12:00:00", false)]
+    [InlineData("", "", "0,1,1,1,1,1,0", "2024/05/05 12:00:00", false)]
+    [InlineData("", "", "0,1,1,1,1,1,0", "2024/05/06 00:00:00", true)]
+    [InlineData("", "", "0,1,1,1,1,1,0", "2024/05/10 23:59:59", true)]
+    public void A_schedule_holds_at_both_ends_and_wraps_only_over_its_finest_wildcard(
+        string from,
+        string to,
+        string weekDays,
+        string now,
+        bool holds
+    ) => Assert.Equal(holds, ScheduleChecker.Create(new Row(from, to, weekDays)).IsInPeriod(Unix(now)));
+
+    static long Unix(string wallClock) => TimeUtility.ToDateTime(wallClock).ToUnixTime();
+
     [Fact]
     public void A_date_is_converted_by_its_kind_and_a_master_date_as_wall_time()
     {
