@@ -59,31 +59,9 @@ public sealed class DevelopmentChartTests : IDisposable
         Assert.Contains(_server.Get(path).Status, new[] { HttpStatusCode.BadRequest, HttpStatusCode.NotFound });
 
     [Fact]
-    public void ASavedChartIsKeptInTheServersCopyAndOnlyJsonIsTaken()
-    {
-        Assert.Equal(HttpStatusCode.OK, Post("""{"name":"saved"}""").StatusCode);
-        Assert.Equal(HttpStatusCode.BadRequest, Post("not a chart").StatusCode);
-
-        var (_, chart) = _server.Get("/debug/charts/charts?fileId=a2.json");
-        Assert.Equal("""{"name":"saved"}""", Encoding.UTF8.GetString(Convert.FromBase64String(chart)));
-        Assert.Equal(
-            """{"name":"a2"}""",
-            File.ReadAllText(Path.Combine(_server.Content, "dev-charts", "charts", "a2.json"))
-        );
-    }
-
-    [Fact]
     public void APlayersServerOffersNoCharts()
     {
         _server.Restart(debug: false);
         Assert.Equal(HttpStatusCode.Forbidden, _server.Get("/debug/charts/charts").Status);
     }
-
-    HttpResponseMessage Post(string body) =>
-        TestServer.Http.Send(
-            new(HttpMethod.Post, $"{_server.Address}/debug/charts/charts?fileId=a2.json")
-            {
-                Content = new StringContent(body),
-            }
-        );
 }

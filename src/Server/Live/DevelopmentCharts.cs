@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 using Dorvel;
 using Microsoft.AspNetCore.Http;
 using Log = Engine.Log;
@@ -8,13 +7,12 @@ namespace Zarvo.Server;
 
 /// <summary>
 /// The charts under authoring, for the chart tools of a developer's game: a working copy of the content builder's
-/// "dev-charts" folder in the server's data folder, made at the first request, so that what the tools save survives a
-/// new build of the content. Only a developer's server answers.
+/// "dev-charts" folder in the server's data folder, made at the first request, so that a chart the designers put there
+/// survives a new build of the content. Only a developer's server answers.
 /// </summary>
 /// <remarks>
-/// <c>GET /debug/charts/FOLDER</c> lists a folder's files, <c>GET ...?fileId=NAME</c> answers one file in base64, and
-/// <c>POST ...?fileId=NAME</c> replaces one with the JSON of the body. A folder or file is a name inside the working
-/// copy; any other path is refused. <c>GET /debug/ultimate-setting</c> answers the second mode's tuning sheet, kept
+/// <c>GET /debug/charts/FOLDER</c> lists a folder's files and <c>GET ...?fileId=NAME</c> answers one file in base64. A
+/// folder or file is a name inside the working copy; any other path is refused. <c>GET /debug/ultimate-setting</c> answers the second mode's tuning sheet, kept
 /// beside the charts, as its plain JSON text.
 /// </remarks>
 sealed class DevelopmentCharts(ServerOptions options)
@@ -23,7 +21,6 @@ sealed class DevelopmentCharts(ServerOptions options)
     public const string TuningPath = "/debug/ultimate-setting";
     const string TuningFile = "tuning/ultimate-setting.json";
     const string Folder = "dev-charts";
-    const long LargestChart = 8 << 20;
 
     readonly Lock _copying = new();
 
@@ -54,9 +51,7 @@ sealed class DevelopmentCharts(ServerOptions options)
             await RefuseAsync(http.Response, $"There is no chart \"{fileId}\" in \"{folderName}\".");
             return;
         }
-        if (HttpMethods.IsPost(http.Request.Method))
-            await SaveAsync(http, file);
-        else if (File.Exists(file))
+        if (File.Exists(file))
             await http.Response.WriteAsync(Convert.ToBase64String(await File.ReadAllBytesAsync(file)));
         else
             http.Response.StatusCode = StatusCodes.Status404NotFound;
@@ -95,32 +90,6 @@ sealed class DevelopmentCharts(ServerOptions options)
                     lastUpdated = new DateTimeOffset(File.GetLastWriteTimeUtc(path)).ToUnixTimeMilliseconds(),
                 }),
         };
-
-    static async Task SaveAsync(HttpContext http, string file)
-    {
-        using var body = new MemoryStream();
-        await http.Request.Body.CopyToAsync(body);
-        if (body.Length > LargestChart || !IsJsonObject(body.ToArray()))
-        {
-            await RefuseAsync(http.Response, "A chart is one JSON object.");
-            return;
-        }
-        await File.WriteAllBytesAsync(file, body.ToArray());
-        Log.Info($"Saved the chart {LogText.Of(Path.GetFileName(file))}.");
-    }
-
-    static bool IsJsonObject(byte[] text)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            return document.RootElement.ValueKind == JsonValueKind.Object;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
-    }
 
     static Task RefuseAsync(HttpResponse response, string message)
     {
