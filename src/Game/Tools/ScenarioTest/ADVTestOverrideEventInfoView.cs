@@ -19,6 +19,7 @@ sealed class ADVTestOverrideEventInfoView : View
     Node _teamCasteList = null!,
         _giftList = null!;
     CompositeDisposable _subscriptions = new();
+    CompositeDisposable? _fill;
     ADVTestOverrideEventInfoModel? _model;
 
     public Task InitializeAsync(Action? update)
@@ -58,10 +59,12 @@ sealed class ADVTestOverrideEventInfoView : View
         update?.Invoke();
     }
 
-    /// <summary>Fills every input from the model; filling counts as no edit.</summary>
+    /// <summary>Fills every input from the model, after the inputs stop listening to the last filling; filling counts
+    /// as no edit.</summary>
     public void UpdateView(ADVTestOverrideEventInfoModel model)
     {
-        var fill = new CompositeDisposable().AddTo(_subscriptions);
+        _fill?.Dispose();
+        var fill = _fill = new CompositeDisposable().AddTo(_subscriptions);
         var common = model.CommonInfoViewData;
         Bind(
             _inputRank,
