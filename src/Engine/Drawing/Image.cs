@@ -213,19 +213,75 @@ public class Image : Graphic
                 Tint(paint, color);
                 paint.Shader = lit;
                 var reach = halo.ShownReach(Box.Width / 2, color.A);
-                canvas.DrawOval(SKRect.Inflate(Box, reach, reach), paint);
+                DrawRound(canvas, paint, SKRect.Inflate(Box, reach, reach));
                 paint.Shader = null;
                 return true;
             }
             DrawHaloAlone(canvas, paint, color, halo);
         }
         Tint(paint, color);
-        paint.Shader = fill;
-        canvas.DrawPath(shown, paint);
+        if (isRound && outline is null && Covered(fill, Box, pixels) is { } covered)
+        {
+            paint.Shader = covered;
+            DrawRound(canvas, paint, Box);
+        }
+        else
+        {
+            paint.Shader = fill;
+            canvas.DrawPath(shown, paint);
+        }
         paint.Shader = null;
         if (Rim.IsVisible && !isRimmed)
             DrawRing(canvas, paint, color);
         return true;
+    }
+
+    /// <summary>No light, for a picture that works out its own edge without one.</summary>
+    static readonly SKShader Unlit = SKShader.CreateColor(SKColors.Transparent);
+
+    (SKShader Fill, SKRect Box, float Pixels, SKShader Shader)? _covered;
+
+    /// <summary>
+    /// The picture within its circle, whose smoothed edge the shader works out itself, so that it can be drawn over
+    /// any shape that holds the circle; kept while the picture, its box and the pixels to a unit stay the same. None
+    /// for an ellipse.
+    /// </summary>
+    SKShader? Covered(SKShader fill, SKRect box, float pixels)
+    {
+        if (Math.Abs(box.Width - box.Height) > 0.01f || LitProgram() is not { } program)
+            return null;
+        if (_covered is { } kept && kept.Fill == fill && kept.Box == box && kept.Pixels == pixels)
+            return kept.Shader;
+        _covered?.Shader.Dispose();
+        var shader = LitShader(program, fill, Unlit, box, pixels, 0);
+        _covered = (fill, box, pixels, shader);
+        return shader;
+    }
+
+    SKPath? _diamond;
+
+    /// <summary>
+    /// Fills the circle of the rectangle, and the half pixel beyond it where its smoothed edge fades out, with a shader
+    /// that works out that edge itself: on GL's blocks where it can, within the octagon about the circle
+    /// (<see cref="OvalOnBlocks"/>), where a light about the picture adds no more than its shown reach leaves out.
+    /// </summary>
+    void DrawRound(SKCanvas canvas, SKPaint paint, SKRect oval)
+    {
+        var matrix = canvas.TotalMatrix;
+        var feather = 0.5f / Math.Max(Math.Abs(matrix.ScaleX), 1e-3f);
+        var held = SKRect.Inflate(oval, feather, feather);
+        if (!OvalOnBlocks.Trace(matrix, held, SKMatrix.Identity, _diamond ??= new()))
+        {
+            canvas.DrawOval(oval, paint);
+            return;
+        }
+        var isAntialias = paint.IsAntialias;
+        paint.IsAntialias = false;
+        canvas.Save();
+        canvas.ClipRect(held, antialias: false);
+        canvas.DrawPath(_diamond, paint);
+        canvas.Restore();
+        paint.IsAntialias = isAntialias;
     }
 
     (SKPath Path, SKRect Box)? _oval;
@@ -451,7 +507,9 @@ public class Image : Graphic
         _fill?.Shader.Dispose();
         _rimmed?.Shader.Dispose();
         _oval?.Path.Dispose();
-        (_fill, _rimmed, _oval) = (null, null, null);
+        _diamond?.Dispose();
+        _covered?.Shader.Dispose();
+        (_fill, _rimmed, _oval, _diamond, _covered) = (null, null, null, null, null);
         ForgetLit();
         ForgetWithin();
     }

@@ -866,8 +866,10 @@ public sealed class RendererTests : IDisposable
         using var shot = Renderer.Capture(_stage);
 
         // Near the corner of the shot the whole light adds some 45 levels, which a tenth of it would bring to under 6;
-        // closer to the picture that tenth adds a few more.
-        Assert.Equal(isRimLit, shot.GetPixel(20, 1).R > 0);
+        // closer to the picture that tenth adds a few more. Below the picture, beyond the reach that the tenth shows,
+        // it is left out, and in the corners of the octagon that holds that reach it adds no more than that.
+        Assert.Equal(isRimLit, shot.GetPixel(30, 22).R > 0);
+        Assert.InRange(shot.GetPixel(20, 1).R * 255, isRimLit ? 7 : 0, isRimLit ? 255 : 6.5f);
         Assert.True(shot.GetPixel(20, 5).R > 0);
     }
 
