@@ -73,6 +73,21 @@ abstract class LaneGraphic : Graphic
             Stops = [0, 0.2f, 1],
         }
     );
+
+    /// <summary>The fading light's picture over the unit square.</summary>
+    static readonly SKShader FadingAwayShader = FadingAway.ToShader(
+        SKShaderTileMode.Clamp,
+        SKShaderTileMode.Clamp,
+        Smooth,
+        SKMatrix.CreateScale(1f / 256, 1f / 256)
+    );
+
+    /// <summary>
+    /// A triangle over the unit square, its base along the square's near side and its sides along the others nearly
+    /// to where they meet, far beyond the far side, in the floor's perspective.
+    /// </summary>
+    static readonly SKPath FloorCover = SKPath.ParseSvgPathData("M-.000001 0H1.000001L.5 1000000Z");
+
     const int SparkleSide = 256;
 
     static readonly SKImage Sparkle = Stencil(
@@ -88,6 +103,18 @@ abstract class LaneGraphic : Graphic
     static readonly SKPath SparkleOutline = SKPath.ParseSvgPathData(
         $"M{SparkleSide / 2} -2L{SparkleSide + 2} {SparkleSide / 2}L{SparkleSide / 2} {SparkleSide + 2}L-2 {SparkleSide / 2}Z"
     );
+
+    /// <summary>
+    /// A large star lies within the star of its tips and the middles of its curves, which bow in from the diamond's
+    /// sides: a third of the diamond is left out, for the blocks along the inner edges of its six triangles, which GL
+    /// shades twice, and which a small star would not pay for. Widened as the diamond is.
+    /// </summary>
+    static readonly SKPath LargeSparkleOutline = SKPath.ParseSvgPathData(
+        "M128 -2L171.65 84.35L258 128L171.65 171.65L128 258L84.35 171.65L-2 128L84.35 84.35Z"
+    );
+
+    /// <summary>In device pixels, the half width from which a star is drawn within its own star.</summary>
+    const float LargeSparkle = 24;
     static readonly SKShader SparkleShader = Sparkle.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, AnySize);
 
     SKCanvas _canvas = null!;
@@ -112,11 +139,12 @@ abstract class LaneGraphic : Graphic
     /// Gives hard edges, so that slices meet without a seam, and so that a figure whose edges lie under lines spares
     /// the pixels of its soft edge: GL shades them again for each of the thin triangles that soften it.
     /// </param>
-    protected void FillFloor(LaneEdge near, LaneEdge far, Color color, bool isHard = false)
+    /// <param name="isWhole">Draws a hard-edged figure as one triangle (<see cref="DrawOnFloor"/>).</param>
+    protected void FillFloor(LaneEdge near, LaneEdge far, Color color, bool isHard = false, bool isWhole = false)
     {
         Use(color);
         _paint.IsAntialias = !isHard;
-        DrawOnFloor(near, far);
+        DrawOnFloor(near, far, isHard && isWhole);
     }
 
     /// <summary>
@@ -126,10 +154,8 @@ abstract class LaneGraphic : Graphic
     protected void LightFloor(LaneEdge near, LaneEdge far, Color color)
     {
         Use(color, SKBlendMode.Plus);
-        _paint.IsAntialias = false;
-        Enter(FloorMatrix(near, far));
-        _canvas.DrawImage(FadingAway, UnitSquare, Smooth, _paint);
-        _canvas.Restore();
+        (_paint.IsAntialias, _paint.Shader) = (false, FadingAwayShader);
+        DrawOnFloor(near, far, isWhole: true);
     }
 
     /// <summary>
@@ -140,18 +166,135 @@ abstract class LaneGraphic : Graphic
     {
         Use(Color.White.WithAlpha(alpha), SKBlendMode.Plus);
         (_paint.Shader, _paint.IsAntialias) = (shader, false);
-        DrawOnFloor(near, far);
+        DrawOnFloor(near, far, isWhole: true);
     }
 
+    /// <summary>
+    /// A line with butt ends is the rectangle along it with the picture of its smoothed edge for its thickness, as a
+    /// level line across the floor is (<see cref="DrawAcross"/>), its ends hard where it meets the next; GL draws
+    /// such lines in one go with the pictures of their thickness from one sheet. Others are stroked.
+    /// </summary>
     protected void DrawLine(SKPoint from, SKPoint to, float width, Color color, SKStrokeCap cap = SKStrokeCap.Butt)
     {
         Use(color);
-        (_paint.StrokeWidth, _paint.StrokeCap) = (width, cap);
-        _canvas.DrawLine(from, to, _paint);
+        var matrix = _canvas.TotalMatrix;
+        var step = (int)MathF.Round(width * matrix.ScaleY * AcrossSteps);
+        if (
+            cap != SKStrokeCap.Butt
+            || matrix.SkewX != 0
+            || matrix.SkewY != 0
+            || matrix.Persp0 != 0
+            || matrix.Persp1 != 0
+            || matrix.Persp2 != 1
+            || !(matrix.ScaleX > 0)
+            || matrix.ScaleX != matrix.ScaleY
+            || step < 1
+            || step > AcrossThicknesses
+        )
+        {
+            (_paint.StrokeWidth, _paint.StrokeCap) = (width, cap);
+            _canvas.DrawLine(from, to, _paint);
+            return;
+        }
+        var (start, end) = (matrix.MapPoint(from), matrix.MapPoint(to));
+        var length = SKPoint.Distance(start, end);
+        if (!(length > 0))
+            return;
+        var thickness = step / (float)AcrossSteps;
+        _paint.IsAntialias = false;
+        _canvas.Save();
+        _canvas.SetMatrix(SKMatrix.CreateTranslation(start.X, start.Y));
+        _canvas.RotateRadians(MathF.Atan2(end.Y - start.Y, end.X - start.X));
+        _canvas.DrawImage(
+            AcrossSheet,
+            SKRect.Create(3 * (step - 1) + 1, 0, 1, AcrossRows),
+            new SKRect(0, -thickness / 2 - 0.5f, length, thickness / 2 + 0.5f),
+            Smooth,
+            _paint
+        );
+        _canvas.Restore();
     }
 
-    protected void DrawAcross(LaneEdge edge, float width, Color color) =>
-        DrawLine(Project(edge.Left, edge.Z), Project(edge.Right, edge.Z), width, color, SKStrokeCap.Square);
+    /// <summary>
+    /// A line across the floor, with square ends. Level on the device, it is the rectangle of its rows with a picture
+    /// of its smoothed edge for its thickness, from a sheet that all such lines share, so that GL draws them in one
+    /// go: a smoothed line's thin triangles shade the blocks along it several times. Its ends are then hard, where
+    /// the rims of a note meet.
+    /// </summary>
+    protected void DrawAcross(LaneEdge edge, float width, Color color)
+    {
+        var (from, to) = (Project(edge.Left, edge.Z), Project(edge.Right, edge.Z));
+        var matrix = _canvas.TotalMatrix;
+        var step = (int)MathF.Round(width * matrix.ScaleY * AcrossSteps);
+        if (
+            matrix.SkewX != 0
+            || matrix.SkewY != 0
+            || matrix.Persp0 != 0
+            || matrix.Persp1 != 0
+            || matrix.Persp2 != 1
+            || !(matrix.ScaleX > 0)
+            || !(matrix.ScaleY > 0)
+            || from.Y != to.Y
+            || step < 1
+            || step > AcrossThicknesses
+        )
+        {
+            DrawLine(from, to, width, color, SKStrokeCap.Square);
+            return;
+        }
+        var thickness = step / (float)AcrossSteps;
+        var middle = from.Y * matrix.ScaleY + matrix.TransY;
+        var (left, right) = (
+            MathF.Round((from.X - width / 2) * matrix.ScaleX + matrix.TransX),
+            MathF.Round((to.X + width / 2) * matrix.ScaleX + matrix.TransX)
+        );
+        if (!(right > left))
+            return;
+        Use(color);
+        _paint.IsAntialias = false;
+        _canvas.Save();
+        _canvas.ResetMatrix();
+        // The middle of the three columns of the thickness, so that the picture's smoothing takes none of the next.
+        _canvas.DrawImage(
+            AcrossSheet,
+            SKRect.Create(3 * (step - 1) + 1, 0, 1, AcrossRows),
+            new SKRect(left, middle - thickness / 2 - 0.5f, right, middle + thickness / 2 + 0.5f),
+            Smooth,
+            _paint
+        );
+        _canvas.Restore();
+    }
+
+    /// <summary>Thicknesses of a line across the floor, in steps of a sixteenth of a pixel, up to eight pixels.</summary>
+    const int AcrossSteps = 16;
+
+    const int AcrossThicknesses = 8 * AcrossSteps;
+    const int AcrossRows = 64;
+
+    /// <summary>
+    /// For each thickness, three columns of a line's cover across its rows, from half a pixel before it to half a
+    /// pixel after, as a pixel's box takes it.
+    /// </summary>
+    static readonly SKImage AcrossSheet = LinesAcross();
+
+    static SKImage LinesAcross()
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(3 * AcrossThicknesses, AcrossRows, SKColorType.Alpha8));
+        var covers = bitmap.GetPixelSpan();
+        for (var step = 1; step <= AcrossThicknesses; step++)
+        {
+            var thickness = step / (float)AcrossSteps;
+            for (var row = 0; row < AcrossRows; row++)
+            {
+                // The middle of a pixel this far into the rows, from half a pixel before the line.
+                var y = (row + 0.5f) / AcrossRows * (thickness + 1) - 0.5f;
+                var cover = (byte)MathF.Round(255 * Math.Max(0, Math.Min(y + 0.5f, thickness) - Math.Max(y - 0.5f, 0)));
+                for (var column = 0; column < 3; column++)
+                    covers[row * bitmap.RowBytes + 3 * (step - 1) + column] = cover;
+            }
+        }
+        return SKImage.FromBitmap(bitmap);
+    }
 
     protected void DrawSides(LaneEdge near, LaneEdge far, float width, Color color)
     {
@@ -180,15 +323,16 @@ abstract class LaneGraphic : Graphic
             center.Y + shownHeight
         );
         var hole = WholeBlocksWithin(SKRect.Intersect(covered, shown));
+        var cover = DiamondAbout(box, shown);
         if (hole.IsEmpty)
         {
-            DrawGlowPiece(box, shown);
+            DrawGlowPiece(box, shown, cover);
             return;
         }
-        DrawGlowPiece(box, shown with { Bottom = hole.Top });
-        DrawGlowPiece(box, shown with { Top = hole.Bottom });
-        DrawGlowPiece(box, new(shown.Left, hole.Top, hole.Left, hole.Bottom));
-        DrawGlowPiece(box, new(hole.Right, hole.Top, shown.Right, hole.Bottom));
+        DrawGlowPiece(box, shown with { Bottom = hole.Top }, cover);
+        DrawGlowPiece(box, shown with { Top = hole.Bottom }, cover);
+        DrawGlowPiece(box, new(shown.Left, hole.Top, hole.Left, hole.Bottom), cover);
+        DrawGlowPiece(box, new(hole.Right, hole.Top, shown.Right, hole.Bottom), cover);
     }
 
     /// <summary>
@@ -219,8 +363,11 @@ abstract class LaneGraphic : Graphic
         return blocks.Width < 2 * Block || blocks.Height < Block ? SKRect.Empty : toCanvas.MapRect(blocks);
     }
 
-    /// <summary>The part of a glow's box within a piece, as the glow's one triangle that a clip cuts back.</summary>
-    void DrawGlowPiece(SKRect box, SKRect piece)
+    /// <summary>
+    /// The part of a glow's box within a piece, as the diamond about the ellipse that its light fills, which a clip
+    /// cuts back: the corners of the box, that the light does not reach, are not shaded.
+    /// </summary>
+    void DrawGlowPiece(SKRect box, SKRect piece, SKPath? cover)
     {
         if (piece.Width <= 0 || piece.Height <= 0)
             return;
@@ -228,9 +375,30 @@ abstract class LaneGraphic : Graphic
         _canvas.ClipRect(piece, antialias: false);
         _canvas.Translate(box.Left, box.Top);
         _canvas.Scale(box.Width, box.Height);
-        _canvas.DrawPath(UnitCover, _paint);
+        _canvas.DrawPath(cover ?? UnitCover, _paint);
         _canvas.Restore();
     }
+
+    readonly SKPath _diamond = new();
+
+    /// <summary>
+    /// The diamond about the ellipse of the glow's shown rectangle, on the box's unit square as the glow's shader lies
+    /// (<see cref="OvalOnBlocks"/>); none where the canvas turns.
+    /// </summary>
+    SKPath? DiamondAbout(SKRect box, SKRect ellipse) =>
+        OvalOnBlocks.Trace(
+            _canvas.TotalMatrix,
+            ellipse,
+            SKMatrix.CreateScaleTranslation(
+                1 / box.Width,
+                1 / box.Height,
+                -box.Left / box.Width,
+                -box.Top / box.Height
+            ),
+            _diamond
+        )
+            ? _diamond
+            : null;
 
     /// <summary>
     /// The share of a glow's box, about its middle, out of which the halo of a light so strong adds no more than
@@ -254,10 +422,12 @@ abstract class LaneGraphic : Graphic
     {
         Use(color);
         (_paint.IsAntialias, _paint.Shader) = (false, SparkleShader);
+        var matrix = _canvas.TotalMatrix;
+        var isLarge = Math.Min(radiusX * matrix.ScaleX, radiusY * matrix.ScaleY) >= LargeSparkle;
         _canvas.Save();
         _canvas.Translate(center.X - radiusX, center.Y - radiusY);
         _canvas.Scale(2 * radiusX / SparkleSide, 2 * radiusY / SparkleSide);
-        _canvas.DrawPath(SparkleOutline, _paint);
+        _canvas.DrawPath(isLarge ? LargeSparkleOutline : SparkleOutline, _paint);
         _canvas.Restore();
     }
 
@@ -314,10 +484,34 @@ abstract class LaneGraphic : Graphic
         return new(width, b.X * shrink - a.X, a.X, 0, b.Y * shrink - a.Y, a.Y, 0, shrink - 1, 1);
     }
 
-    void DrawOnFloor(LaneEdge near, LaneEdge far)
+    /// <param name="isWhole">
+    /// Draws the figure as one triangle whose sides run along the figure's and that a clip cuts back at its far edge:
+    /// a rectangle's two triangles shade the blocks along their diagonal twice, some thousand pixels in a held lane's
+    /// light. Only for hard edges, and where the canvas does not turn.
+    /// </param>
+    void DrawOnFloor(LaneEdge near, LaneEdge far, bool isWhole = false)
     {
-        Enter(FloorMatrix(near, far));
-        _canvas.DrawRect(UnitSquare, _paint);
+        var total = _canvas.TotalMatrix;
+        if (
+            !isWhole
+            || _paint.IsAntialias
+            || !(far.Z > near.Z)
+            || total.SkewX != 0
+            || total.SkewY != 0
+            || total.Persp0 != 0
+            || total.Persp1 != 0
+        )
+        {
+            Enter(FloorMatrix(near, far));
+            _canvas.DrawRect(UnitSquare, _paint);
+            _canvas.Restore();
+            return;
+        }
+        _canvas.Save();
+        var farY = Project(far.Left, far.Z).Y;
+        _canvas.ClipRect(new SKRect(-Display.Width, farY, 2 * Display.Width, 2 * Display.Height), antialias: false);
+        _canvas.Concat(FloorMatrix(near, far));
+        _canvas.DrawPath(FloorCover, _paint);
         _canvas.Restore();
     }
 

@@ -191,7 +191,8 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         var evenLimit = isEven ? Math.Min(limit, Lane.FarZ - EntryFadeRange) : 0;
         for (float z = start, next; z < limit; z = next)
         {
-            next = z >= 0 && z < evenLimit ? evenLimit : NextSlice(z, limit);
+            var isWhole = z >= 0 && z < evenLimit;
+            next = isWhole ? evenLimit : NextSlice(z, limit);
             var (near, far) = (EdgeOf(line, z), EdgeOf(line, next));
             var middle = (near.Z + far.Z) / 2;
             var color =
@@ -203,7 +204,8 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
                 near,
                 far,
                 color.WithAlpha(visibility * (line.IsTracing ? TracedAlpha : UntracedAlpha)),
-                isHard: true
+                isHard: true,
+                isWhole
             );
             var rim = Color.Lerp(color, Color.White, line.IsTracing ? 0.6f : 0.1f);
             DrawSides(near, far, 1 + 3 * LaneCamera.ScaleAt(middle), rim.WithAlpha(visibility * visibility));

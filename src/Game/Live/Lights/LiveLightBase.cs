@@ -130,6 +130,9 @@ abstract class LiveLightBase : Graphic
         /// </summary>
         static readonly SKPath UnitCover = SKPath.ParseSvgPathData("M-.01 -.01H2.02L-.01 2.02Z");
 
+        /// <summary>The octagon about a bulb's halo, on GL's blocks (<see cref="OvalOnBlocks"/>), made again for each.</summary>
+        static readonly SKPath BulbCover = new();
+
         public SKCanvas Canvas => canvas;
 
         /// <param name="angle">Degrees from straight down, towards the right.</param>
@@ -187,10 +190,23 @@ abstract class LiveLightBase : Graphic
             paint.Shader = GelOf(color).Bulb;
             canvas.Save();
             var half = reach * shown;
-            canvas.ClipRect(SKRect.Create(center.X - half, center.Y - half, 2 * half, 2 * half), antialias: false);
+            var clip = SKRect.Create(center.X - half, center.Y - half, 2 * half, 2 * half);
+            canvas.ClipRect(clip, antialias: false);
+            // The halo is round, so the corners of its box are left out.
+            var isOnBlocks = OvalOnBlocks.Trace(
+                canvas.TotalMatrix,
+                clip,
+                SKMatrix.CreateScaleTranslation(
+                    1 / (2 * reach),
+                    1 / (2 * reach),
+                    -(center.X - reach) / (2 * reach),
+                    -(center.Y - reach) / (2 * reach)
+                ),
+                BulbCover
+            );
             canvas.Translate(center.X - reach, center.Y - reach);
             canvas.Scale(2 * reach);
-            canvas.DrawPath(UnitCover, paint);
+            canvas.DrawPath(isOnBlocks ? BulbCover : UnitCover, paint);
             canvas.Restore();
         }
 
