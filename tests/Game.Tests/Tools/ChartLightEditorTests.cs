@@ -137,6 +137,17 @@ public sealed class ChartLightEditorTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("{\"a\":{},\"b\":[]}", "{\n  \"a\": {},\n  \"b\": []\n}")]
+    [InlineData("[{\"x\":1},{\"y\":2}]", "[\n  {\n    \"x\": 1\n  },\n  {\n    \"y\": 2\n  }\n]")]
+    [InlineData("{\"a\":[1,[2,3]]}", "{\n  \"a\": [\n    1,[\n      2,3\n    ]\n  ]\n}")]
+    [InlineData("{\"u\":\"a:b{,\\\"\"}", "{\n  \"u\": \"a:b{,\\\"\"\n}")]
+    public void TheReadableLayoutCutsAfterOpeningsAndCommasBeforeMembersAndBeforeClosings(
+        string compact,
+        string readable
+    ) => Assert.Equal(readable, ChartLightEditorJsonUtility.ToReadable(compact));
+
     [Fact]
     public void UndoAndRedoGiveBackTheExactTextsAndAnUndoneStateOutlivesANewEdit()
     {

@@ -33,6 +33,17 @@ public sealed class LiveToolTests : IDisposable
     [InlineData(1200, 1200, new string[0], "1,200")]
     [InlineData(500, 1600, new[] { "加算が正しくありません：2.5：1200+500=>1600" }, "1,600")]
     [InlineData(-10, 1190, new[] { "AddScoreがマイナス：2.5：-10", "CastTotalScoreが減少：2.5：1200=>1190" }, "1,190")]
+    [InlineData(
+        -10,
+        1000,
+        new[]
+        {
+            "AddScoreがマイナス：2.5：-10",
+            "CastTotalScoreが減少：2.5：1200=>1000",
+            "加算が正しくありません：2.5：1200+-10=>1000",
+        },
+        "1,000"
+    )]
     public void EachCastsRecordedTotalMayOnlyGrowByWhatIsAdded(int add, int total, string[] errors, string shown)
     {
         var view = New<Zarvo.Tools.LiveTest.LiveTestScoreView>();
