@@ -398,6 +398,77 @@ public sealed class ScenarioToolTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheMasterCheckNamesUnusedConditionsBrokenTriggersAndScenariosOpenedByNoneOrSeveralMeans()
+    {
+        ScenarioMaster.Supply(row => row.ScenarioId, [.. new uint[] { 10, 11, 12, 13 }.Select(Scenario)]);
+        ScenarioTriggerConditionMaster.Supply(
+            row => row.ConditionId,
+            [.. new uint[] { 1, 7, 8 }.Select(id => new ScenarioTriggerConditionMaster { ConditionId = id })]
+        );
+        ScenarioTriggerMaster.Supply(
+            row => (row.ScenarioId, row.KeyIndex),
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = 10,
+                KeyIndex = 1,
+                ConditionId1 = 1,
+            },
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = 13,
+                KeyIndex = 1,
+                ConditionId1 = 1,
+            },
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = 13,
+                KeyIndex = 2,
+                ConditionId1 = 1,
+            },
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = 5,
+                KeyIndex = 1,
+                ConditionId1 = 90,
+                ConditionId2 = 91,
+            }
+        );
+        StoryCastAbsenceMaster.Supply(row => row.Id, new StoryCastAbsenceMaster { Id = 1, ConditionIds = [7] });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 300,
+                Evolution = 1,
+                ScenarioId = 10,
+            },
+            new CardEvolutionMaster
+            {
+                ID = 301,
+                Evolution = 1,
+                ScenarioId = 11,
+            }
+        );
+        EventScenarioMissionMaster.Supply(row => row.Id, new EventScenarioMissionMaster { Id = 40, ScenarioId = 11 });
+
+        new ScenarioMasterChecker().DoCheck();
+
+        Assert.Equal(
+            [
+                "未使用的ScenarioTriggerConditionMaster:ConditionId=8",
+                "ScenarioTriggerMasterに指定されたシナリオが見つかりません:ScenarioId=5",
+                "ScenarioTriggerMasterに指定されたScenarioTriggerConditionMasterが見つかりません:ScenarioId=5",
+                "有複數個開放手段的劇情:ScenarioId=10\nTrigger=true\nCardId=300",
+                "有複數個開放手段的劇情:ScenarioId=11\nCardId=301\nEventScenarioMissionId=40",
+                "有開放手段不明的劇情:ScenarioId=12",
+            ],
+            _log.Where(line => line.Type == ADVDebugLog.LogType.Error).Select(line => line.Text)
+        );
+
+        static ScenarioMaster Scenario(uint id) => new() { ScenarioId = id };
+    }
+
     void Convert(IScriptConverter converter) => Run(new ADVScriptConverter(converter).ConvertTextFiles(_folder, ""));
 
     T Run<T>(Task<T> task)
