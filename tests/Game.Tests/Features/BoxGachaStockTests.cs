@@ -1,0 +1,159 @@
+using Model.BoxGacha;
+using Zarvo.Gacha.BoxGacha;
+
+namespace Zarvo.Tests;
+
+/// <summary>What a box holds, whether it may be left by hand and how far the next total-draw reward is.</summary>
+public sealed class BoxGachaStockTests : StoreTest
+{
+    public BoxGachaStockTests()
+    {
+        EmptyTables.Supply();
+        BoxGachaMaster.Supply(row => row.Id, new BoxGachaMaster { Id = 1, CostItemNum = 1 });
+        // Two rewards of equal priority keep their order; the featured one is the third.
+        BoxGachaRewardMaster.Supply(
+            row => row.Id,
+            new BoxGachaRewardMaster
+            {
+                Id = 11,
+                BoxId = 1,
+                EnclosedNumber = 3,
+                PriorityOrder = 2,
+            },
+            new BoxGachaRewardMaster
+            {
+                Id = 12,
+                BoxId = 1,
+                EnclosedNumber = 5,
+                PriorityOrder = 1,
+            },
+            new BoxGachaRewardMaster
+            {
+                Id = 13,
+                BoxId = 1,
+                EnclosedNumber = 1,
+                PriorityOrder = 2,
+                IsFeatured = true,
+            },
+            new BoxGachaRewardMaster
+            {
+                Id = 14,
+                BoxId = 1,
+                EnclosedNumber = 2,
+                PriorityOrder = 2,
+            }
+        );
+        // Out of order in the file: the next target is the first later one in the file, not the nearest.
+        BoxGachaTotalLotteryRewardMaster.Supply(
+            row => row.Id,
+            new BoxGachaTotalLotteryRewardMaster
+            {
+                Id = 1,
+                BoxGachaId = 1,
+                TargetLotteryCount = 10,
+            },
+            new BoxGachaTotalLotteryRewardMaster
+            {
+                Id = 2,
+                BoxGachaId = 1,
+                TargetLotteryCount = 30,
+            },
+            new BoxGachaTotalLotteryRewardMaster
+            {
+                Id = 3,
+                BoxGachaId = 1,
+                TargetLotteryCount = 20,
+            }
+        );
+    }
+
+    [Theory]
+    // the box's kind, what the server says is left (reward:count), the total draws: the list (reward:stock), the
+    // draws left, whether the box may be left by hand, whether a box follows, the draws to the next total reward
+    [InlineData(0u, "11:2 13:1 14:2", 9u, "11:2 13:1 14:2 12:0", 5u, false, true, 1u)]
+    [InlineData(0u, "11:2 14:2", 10u, "11:2 14:2 12:0 13:0", 4u, true, true, 20u)]
+    [InlineData(1u, "11:2 14:2", 29u, "11:2 14:2 12:0 13:0", 4u, false, false, 1u)]
+    [InlineData(2u, "", 30u, "12:0 11:0 13:0 14:0", 0u, false, true, 0u)]
+    public void ABoxHoldsWhatTheServerLeavesAndIsLeftByHandOnlyWhenOrdinaryAndItsFeaturedRewardIsGone(
+        uint status,
+        string left,
+        uint totalDraws,
+        string listed,
+        uint drawsLeft,
+        bool mayLeave,
+        bool hasNext,
+        uint toNextReward
+    )
+    {
+        BoxGachaBoxMaster.Supply(
+            row => row.BoxId,
+            new BoxGachaBoxMaster
+            {
+                BoxId = 1,
+                BoxGachaId = 1,
+                Order = 1,
+                BoxStatus = status,
+            }
+        );
+        var model = Get<BoxGachaTopModel.Factory>().Create(1);
+
+        model.Initialize(
+            new()
+            {
+                CurrentBoxCount = 1,
+                TotalLotteryCount = totalDraws,
+                CurrentBoxContent = new()
+                {
+                    BoxId = 1,
+                    RemainRewardList =
+                    [
+                        .. left.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                            .Select(entry => entry.Split(':'))
+                            .Select(entry => new RemainReward
+                            {
+                                RewardId = uint.Parse(entry[0]),
+                                RemainRewardNum = uint.Parse(entry[1]),
+                            }),
+                    ],
+                },
+            }
+        );
+
+        Assert.Equal(
+            (listed, drawsLeft, mayLeave, hasNext, toNextReward),
+            (
+                string.Join(" ", model.CurrentBoxRewardItemList.Select(item => $"{item.Master.Id}:{item.RemainStock}")),
+                model.CurrentRemainExecCount,
+                model.EnableReset,
+                model.HasNextBox,
+                model.RemainTotalLotteryRewardCount
+            )
+        );
+    }
+
+    [Fact]
+    public void AFreshBoxIsFull()
+    {
+        BoxGachaBoxMaster.Supply(
+            row => row.BoxId,
+            new BoxGachaBoxMaster
+            {
+                BoxId = 1,
+                BoxGachaId = 1,
+                Order = 1,
+            }
+        );
+        var model = Get<BoxGachaTopModel.Factory>().Create(1);
+        model.Initialize(
+            new()
+            {
+                CurrentBoxCount = 1,
+                CurrentBoxContent = new() { BoxId = 1 },
+            }
+        );
+
+        model.UpdateBoxContent(1, 2, null, isReset: true);
+
+        Assert.Equal((11u, 11u), (model.CurrentRemainExecCount, model.CurrentEnclosedNumber));
+    }
+}
