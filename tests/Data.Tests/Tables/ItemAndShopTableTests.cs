@@ -377,6 +377,59 @@ public sealed class ItemAndShopTableTests : TableFixture
     }
 
     [Theory]
+    // the source: whether it gives the item at noon, at its end and a second after, whether it has a deadline
+    [InlineData(CardExchangeShopCostItemType.None, "True True True", false)]
+    [InlineData(CardExchangeShopCostItemType.TipCard, "True True False", true)]
+    [InlineData(CardExchangeShopCostItemType.EventTop, "True True False", true)]
+    [InlineData(CardExchangeShopCostItemType.EventReward, "True True False", true)]
+    [InlineData(CardExchangeShopCostItemType.EventYellShop, "True True False", true)]
+    [InlineData(CardExchangeShopCostItemType.EventExchangeShop, "True True False", true)]
+    [InlineData(CardExchangeShopCostItemType.MissionBoard, "True True True", false)]
+    [InlineData(CardExchangeShopCostItemType.ChallengePointShop, "True True False", true)]
+    [InlineData(CardExchangeShopCostItemType.DiaShop, "True True False", true)]
+    [InlineData((CardExchangeShopCostItemType)9, "True True True", false)]
+    public void AnExchangeItemIsGivenInThePeriodOfItsSource(
+        CardExchangeShopCostItemType source,
+        string given,
+        bool hasDeadline
+    )
+    {
+        TipCardShopMaster.Supply(row => row.TipCardShopId, new TipCardShopMaster { TipCardShopId = 3, EndAt = At(60) });
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 3,
+                MainStartTime = At(-60),
+                PageCloseTime = At(60),
+            }
+        );
+        EventExchangeShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new EventExchangeShopScheduleMaster { ScheduleId = 3, EndAt = At(60) }
+        );
+        ChallengePointShopItemV2Master.Supply(
+            row => row.Id,
+            new ChallengePointShopItemV2Master { Id = 3, EndAt = At(60) }
+        );
+        DiaShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new DiaShopScheduleMaster { ScheduleId = 3, EndAt = At(60) }
+        );
+        var row = new CardExchangeShopCostItemMaster { CostItemType = (uint)source, Value = 3 };
+
+        Assert.Equal(
+            (given, hasDeadline),
+            (
+                string.Join(" ", new[] { Noon, At(60), At(61) }.Select(time => row.IsGetLimitTimeBetween(time))),
+                row.HasGetLimitTime()
+            )
+        );
+        // Each reckoning of an unknown source says so.
+        Assert.Equal(source == (CardExchangeShopCostItemType)9 ? ["9為未定義"] : [], Errors.Distinct());
+    }
+
+    [Theory]
     [InlineData(0, CardExchangeShopCostItemType.EventExchangeShop, true, true)]
     [InlineData(1, CardExchangeShopCostItemType.DiaShop, false, true)]
     [InlineData(-1, CardExchangeShopCostItemType.None, false, false)]
