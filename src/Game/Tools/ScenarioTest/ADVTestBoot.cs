@@ -15,8 +15,8 @@ namespace Zarvo.Tools.ScenarioTest;
 
 /// <summary>
 /// The way into the scenario test: it signs in, refreshes the player's scenario records and opens the test player.
-/// A failure starts it over; after the fifth in a process the story flags and records are kept on the device
-/// instead, and the test player opens with a warning.
+/// A failure starts it over; from the fifth in a process on, each failure keeps the story flags and records on the
+/// device instead and opens the test player with a warning. Every run tries to sign in first.
 /// </summary>
 [ToolScreen(
     "scenario-test",
@@ -37,13 +37,11 @@ sealed class ADVTestBoot : ModuleBase
     {
         try
         {
-            if (_failedCount >= MaxFailures)
-                throw new InvalidOperationException("The server has failed too often already.");
             await SignInAsync();
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
-            Log.Warning($"The scenario test could not sign in: {failure}");
+            Log.Error($"The scenario test could not sign in: {failure}");
             _failedCount++;
             if (_failedCount < MaxFailures)
                 SceneManager.LoadSceneAsync<ADVTestBoot>().Forget();
