@@ -282,6 +282,33 @@ public sealed class ItemAndShopTableTests : TableFixture
     }
 
     [Theory]
+    [InlineData(-1, 0u)]
+    [InlineData(0, 2u)]
+    [InlineData(60, 2u)]
+    [InlineData(61, 1u)]
+    [InlineData(121, 0u)]
+    public void TheSkillPieceShopsBannerIsTheFirstInPeriodUpToItsLastSecond(int secondsFromNoon, uint banner)
+    {
+        SkillPieceShopBannerMaster.Supply(
+            row => row.Id,
+            new SkillPieceShopBannerMaster
+            {
+                Id = 2,
+                StartAt = At(0),
+                EndAt = At(60),
+            },
+            new SkillPieceShopBannerMaster
+            {
+                Id = 1,
+                StartAt = At(30),
+                EndAt = At(120),
+            }
+        );
+        SetClock(At(secondsFromNoon));
+        Assert.Equal(banner, SkillPieceShopBannerMaster.GetCurrentOrDefault()?.Id ?? 0);
+    }
+
+    [Theory]
     [InlineData(1u, 0u, RequestRecoveryType.TicketPoint)]
     [InlineData(0u, 2u, RequestRecoveryType.TrainingPoint)]
     [InlineData(2u, 1u, RequestRecoveryType.TicketAndTrainingPoint)]
