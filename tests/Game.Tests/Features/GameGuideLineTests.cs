@@ -49,4 +49,34 @@ public sealed class GameGuideLineTests : IDisposable
         Assert.True(typing.IsCompletedSuccessfully);
         Assert.Equal(50, text.VisibleCharacters);
     }
+
+    /// <summary>Of the choice buttons tapped in one frame, the last decides the step to go on with.</summary>
+    [Theory]
+    [InlineData(new[] { 0 }, 11)]
+    [InlineData(new[] { 0, 1 }, 22)]
+    [InlineData(new[] { 1, 0 }, 11)]
+    public async Task TheLastChoiceTappedInAFrameNamesTheNextStep(int[] tapped, int next)
+    {
+        var box = New<GameGuideSelectChoiceButtonView>();
+        Scenes.Persistent.Root.AddChild(box);
+        _host.Step();
+        var choice = box.ChooseAsync([
+            new()
+            {
+                ButtonName = "是",
+                LoadGuideId = 11,
+                IsMain = true,
+            },
+            new() { ButtonName = "否", LoadGuideId = 22 },
+        ]);
+        var buttons = box.Node.GetAllInChildren<Button>().ToList();
+        foreach (var index in tapped)
+            buttons[index].Click();
+        Assert.False(choice.IsCompleted);
+
+        _host.Step();
+
+        Assert.True(choice.IsCompletedSuccessfully);
+        Assert.Equal(next, await choice);
+    }
 }
