@@ -126,11 +126,14 @@ public sealed class ScenarioToolTests : IDisposable
         Convert(new VoiceRemoveScriptConverter());
 
         // Every line break of a file, whichever kind, ends a line, and each written line ends with the platform's; a
-        // byte-order mark stays where there was one, and none comes where there was none.
+        // rewritten file begins with a byte-order mark, also where it had none.
         Assert.Equal(
-            System.Text.Encoding.UTF8.GetBytes(
-                $"［汎用Voice：Greeting］{Environment.NewLine}台詞{Environment.NewLine}"
-            ),
+            [
+                .. System.Text.Encoding.UTF8.Preamble,
+                .. System.Text.Encoding.UTF8.GetBytes(
+                    $"［汎用Voice：Greeting］{Environment.NewLine}台詞{Environment.NewLine}"
+                ),
+            ],
             File.ReadAllBytes(Path.Combine(_folder, "sub", "a.txt"))
         );
         Assert.Equal(

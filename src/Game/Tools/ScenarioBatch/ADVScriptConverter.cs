@@ -52,7 +52,6 @@ sealed class ADVScriptConverter(IScriptConverter converter)
 {
     public const string ScenarioFileExt = ADVScriptTools.ScenarioFileExt;
     public static readonly Encoding ScenarioFileEncode = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
-    static readonly Encoding Unmarked = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     public Task ConvertTextFiles(string rootDir, string relativeDir) =>
         ADVScriptTools.ExecuteWithScenarioFileAsync(rootDir, relativeDir, ConvertTargetFile);
@@ -65,7 +64,6 @@ sealed class ADVScriptConverter(IScriptConverter converter)
         {
             converter.Init(filePath);
             var bytes = await Frame.Background(() => File.ReadAllBytes(filePath));
-            // A rewritten file keeps its byte-order mark, or its lack of one, so that only its lines differ.
             var marked = bytes.AsSpan().StartsWith(ScenarioFileEncode.Preamble);
             var lines = SplitLines(
                 ScenarioFileEncode.GetString(bytes.AsSpan(marked ? ScenarioFileEncode.Preamble.Length : 0))
@@ -100,9 +98,9 @@ sealed class ADVScriptConverter(IScriptConverter converter)
             // Lines inserted after the last one go at the end.
             foreach (var insert in inserts.Where(insert => insert.Index >= read.Count))
                 text.Append(insert.Text).Append(Environment.NewLine);
-            // On the frame loop's terms, so that a virtual clock waits for the disk.
-            var encoding = marked ? ScenarioFileEncode : Unmarked;
-            await Frame.Background(() => File.WriteAllText(temporary, text.ToString(), encoding));
+            // A rewritten file is written as scenario files are, with a byte-order mark. On the frame loop's terms, so
+            // that a virtual clock waits for the disk.
+            await Frame.Background(() => File.WriteAllText(temporary, text.ToString(), ScenarioFileEncode));
             await Frame.Next();
             File.Move(temporary, filePath, overwrite: true);
             ADVDebugLog.Log($"{relativePath}的變換結束（追加：{inserts.Count}、刪除：{deletes.Count}）");
