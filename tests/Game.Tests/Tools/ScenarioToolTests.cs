@@ -268,6 +268,35 @@ public sealed class ScenarioToolTests : IDisposable
     ) => Assert.Equal(line, ADVTestLogFile.Line(new DateTime(2026, 5, 6, 1, 2, 3), log, type));
 
     [Fact]
+    public void EachFaceOrBodyFolderOfTemporaryPicturesBecomesItsCastsAtlasAndEveryOtherEntryIsReported()
+    {
+        var copy = new ADVTestSaveData { WorkDirPath = _folder };
+        var temp = Path.Combine(_folder, "TempResources");
+        foreach (var folder in new[] { "face_101_2", "hair_101_2", "old-body_7_1-b" })
+            Directory.CreateDirectory(Path.Combine(temp, folder));
+        File.WriteAllText(Path.Combine(temp, "loose.txt"), "");
+        File.WriteAllText(Path.Combine(temp, ".hidden"), "");
+        var loader = new ADVTestAssetLoader(new NoAssets());
+        loader.Initialize(copy);
+
+        Run(new ADVTestResourceManager().InitTempResourcesAsync(loader));
+
+        var folderPath = ADVUtility.NormalizePath(loader.TableRootPath + "/../TempResources");
+        Assert.Equal(
+            new HashSet<string>
+            {
+                "暫時生成resource：Character/chara101/face_101_2Atlas",
+                "暫時生成resource：Character/chara7/body_7_1Atlas",
+                $"不明檔案：{folderPath}/hair_101_2",
+                $"不明檔案：{folderPath}/loose.txt",
+            },
+            _log.Select(line => line.Text).ToHashSet()
+        );
+        Assert.NotNull(Run(loader.LoadAsync<Atlas>("Character/chara101/face_101_2Atlas")));
+        Assert.NotNull(Run(loader.LoadAsync<Atlas>("Character/chara7/body_7_1Atlas")));
+    }
+
+    [Fact]
     public void AWorkingCopyWithoutTemporaryPicturesPlaysWithNone()
     {
         var copy = new ADVTestSaveData { WorkDirPath = _folder, ScenarioDirName = "Work" };
