@@ -173,4 +173,79 @@ public sealed class LiveTableTests : TuningFixture
         Assert.Equal([4u, 2u], HoodTowelTargetMusicMaster.GetTargetMusicIdList(7));
         Assert.Empty(HoodTowelTargetMusicMaster.GetTargetMusicIdList(9));
     }
+
+    /// <summary>
+    /// Songs in period from the first to the last tick, by order and then file order; covers, songs without
+    /// proficiency and other formats left out of the narrower lists.
+    /// </summary>
+    [Theory]
+    [Obsolete("The lists stay for the callers that have not moved to the song repository.")]
+    [InlineData(0, "2 1 3 5", "2 1 5", "2 1 3")]
+    [InlineData(1, "2 3 5", "2 5", "2 3")]
+    [InlineData(-1, "", "", "")]
+    public void SongsAreListedInPeriodByOrderThenFileOrder(
+        int secondsAfterNoon,
+        string enabled,
+        string originals,
+        string normal
+    )
+    {
+        var noon = new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                ProficiencyMusicId = 1,
+                Order = 3,
+                OpenAt = noon,
+                EndAt = noon,
+            },
+            new MusicMaster
+            {
+                Id = 2,
+                ProficiencyMusicId = 2,
+                Order = 1,
+                OpenAt = noon,
+                EndAt = noon.AddDays(1),
+            },
+            new MusicMaster
+            {
+                Id = 3,
+                ProficiencyMusicId = 0,
+                Order = 3,
+                OpenAt = noon,
+                EndAt = noon.AddDays(1),
+            },
+            new MusicMaster
+            {
+                Id = 4,
+                ProficiencyMusicId = 4,
+                Order = 0,
+                OpenAt = noon,
+            },
+            new MusicMaster
+            {
+                Id = 5,
+                ProficiencyMusicId = 5,
+                Order = 9,
+                OpenAt = noon,
+                EndAt = noon.AddDays(1),
+                LiveFormatType = (uint)LiveFormatType.NoDisplay,
+            }
+        );
+        // The clock counts whole seconds.
+        SetClock(noon.AddSeconds(secondsAfterNoon));
+
+        Assert.Equal(
+            (enabled, originals, normal),
+            (
+                Ids(MusicMaster.GetEnableList()),
+                Ids(MusicMaster.GetOriginalList()),
+                Ids(MusicMaster.GetNormalMusicList())
+            )
+        );
+
+        static string Ids(IEnumerable<MusicMaster> songs) => string.Join(" ", songs.Select(song => song.Id));
+    }
 }
