@@ -1,3 +1,4 @@
+using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Tips;
 
 namespace Zarvo.Tests;
@@ -59,6 +60,40 @@ public sealed class TipsPopupTests : PopupTest
         }
         Tap("關閉");
         Assert.True(shown.IsCompletedSuccessfully);
+    }
+
+    [Theory]
+    [InlineData(0u, true, false)]
+    [InlineData(2u, false, true)]
+    [InlineData(3u, false, false)]
+    [InlineData(5u, false, false)]
+    [InlineData(2147483648u, false, false)]
+    public void APageShowsItsPictureAndTextByItsLayoutNumber(uint layout, bool picture, bool text)
+    {
+        TipsMaster.Supply(row => row.KeyName, new TipsMaster { KeyName = "Lesson" });
+        TipsDetailMaster.Supply(
+            row => row.Id,
+            new TipsDetailMaster
+            {
+                Id = 1,
+                KeyName = "Lesson",
+                Index = 1,
+                UIType = layout,
+                Title = "第1頁",
+                Word = "內容",
+            }
+        );
+        HelpDetailMaster.Supply(row => row.Id);
+        var popup = Server.Run(Get<Dorvel.Popup.PopupFactory<TipsPopup>>().CreateAsync());
+        popup.ShowAsync(TipsMaster.Get("Lesson"));
+        Settle();
+
+        var cell = Assert.Single(Scenes.FindAll<TipsPopupCarouselCell>(), cell => cell.Node.IsActiveInTree);
+        Assert.Equal(picture, cell.Node.GetAllInChildren<TextureLoader>().Any(image => image.Node.IsActiveInTree));
+        Assert.Equal(
+            text,
+            cell.Node.GetAllInChildren<Label>().Any(label => label.Text == "內容" && label.Node.IsActiveInTree)
+        );
     }
 
     static bool IsShown(string name) => Scenes.ActiveNodes().Any(node => node.Name == name);

@@ -100,10 +100,11 @@ sealed class TipsPopupCarouselCell : CarouselCell<TipsDetailMaster>
 
     public override void UpdateContent(TipsDetailMaster page)
     {
-        var type = (TipsViewType)page.UIType;
+        // The layout number is unsigned: one beyond the known layouts shows neither part, however large.
+        var type = page.UIType;
         (_image.Active, _text.Active, _text.Text) = (
-            type < TipsViewType.TextOnly,
-            type == TipsViewType.TextOnly,
+            type < (uint)TipsViewType.TextOnly,
+            type == (uint)TipsViewType.TextOnly,
             page.Word
         );
         if (_image.Active)
@@ -114,7 +115,7 @@ sealed class TipsPopupCarouselCell : CarouselCell<TipsDetailMaster>
         void ShowText(Sprite picture)
         {
             _image.Node.MaxSize = new(Width, Width * picture.Size.Y / picture.Size.X);
-            _text.Active = type == TipsViewType.ImageAndText;
+            _text.Active = type == (uint)TipsViewType.ImageAndText;
         }
     }
 
