@@ -248,4 +248,152 @@ public sealed class LiveTableTests : TuningFixture
 
         static string Ids(IEnumerable<MusicMaster> songs) => string.Join(" ", songs.Select(song => song.Id));
     }
+
+    /// <summary>
+    /// A medley's parts, the stage of a live at a difficulty and the lives listed: the first in file order wins, the
+    /// stage's period is not asked and a live that is not displayed is not listed.
+    /// </summary>
+    [Fact]
+    public void MedleyPartsStagesByDifficultyAndListedLivesKeepFileOrder()
+    {
+        var noon = new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                OpenAt = noon,
+                EndAt = noon.AddDays(1),
+            },
+            new MusicMaster
+            {
+                Id = 2,
+                OpenAt = noon,
+                EndAt = noon.AddDays(1),
+            }
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster
+            {
+                Id = 10,
+                MusicId = 1,
+                Category = 1,
+                IsDisplay = true,
+            },
+            new LiveMusicMaster
+            {
+                Id = 11,
+                MusicId = 1,
+                IsDisplay = true,
+            },
+            new LiveMusicMaster
+            {
+                Id = 12,
+                MusicId = 1,
+                IsDisplay = true,
+            },
+            new LiveMusicMaster { Id = 13, MusicId = 2 },
+            new LiveMusicMaster
+            {
+                Id = 14,
+                MusicId = 3,
+                IsDisplay = true,
+            }
+        );
+        LiveChartMaster.Supply(
+            row => row.Id,
+            new LiveChartMaster { Id = 100, Difficulty = 1 },
+            new LiveChartMaster { Id = 101, Difficulty = 2 }
+        );
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 7,
+                LiveMusicId = 11,
+                ChartId = 101,
+            },
+            new LiveStageMaster
+            {
+                Id = 5,
+                LiveMusicId = 10,
+                ChartId = 100,
+            },
+            new LiveStageMaster
+            {
+                Id = 6,
+                LiveMusicId = 10,
+                ChartId = 101,
+            },
+            new LiveStageMaster
+            {
+                Id = 4,
+                LiveMusicId = 10,
+                ChartId = 101,
+            },
+            // Another live's stage with a chart that is not there is never looked at.
+            new LiveStageMaster
+            {
+                Id = 3,
+                LiveMusicId = 12,
+                ChartId = 999,
+            }
+        );
+        MedleySelectMaster.Supply(
+            row => (row.MusicId, row.LiveMusicId),
+            new MedleySelectMaster
+            {
+                MusicId = 9,
+                LiveMusicId = 11,
+                FirstRate = 1,
+            },
+            new MedleySelectMaster
+            {
+                MusicId = 9,
+                LiveMusicId = 10,
+                FirstRate = 1,
+                SecondRate = 1,
+            },
+            new MedleySelectMaster
+            {
+                MusicId = 8,
+                LiveMusicId = 10,
+                FirstRate = 1,
+            },
+            new MedleySelectMaster
+            {
+                MusicId = 8,
+                LiveMusicId = 11,
+                SecondRate = 3,
+            }
+        );
+        SetClock(noon);
+
+        Assert.Equal(
+            ("11 10", "10", false, true),
+            (
+                string.Join(" ", MedleySelectMaster.GetFirstLiveMusicIdList(9)),
+                string.Join(" ", MedleySelectMaster.GetSecondLiveMusicIdList(9)),
+                MedleySelectMaster.IsFixedMedley(9),
+                MedleySelectMaster.IsFixedMedley(8)
+            )
+        );
+        Assert.Equal(
+            (6u, 5u, 7u, (uint?)null),
+            (
+                LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(10, 2)?.Id,
+                LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(10, 1)?.Id,
+                LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(11, 2)?.Id,
+                LiveStageMaster.GetOrDefaultByLiveMusicIdAndDifficulty(11, 1)?.Id
+            )
+        );
+        Assert.Equal(
+            ("10 11 12", "11"),
+            (
+                string.Join(" ", LiveMusicMaster.GetEnableList().Select(live => live.Id)),
+                string.Join(" ", LiveMusicMaster.GetCommonDistinctByMusicList().Select(live => live.Id))
+            )
+        );
+    }
 }
