@@ -35,25 +35,26 @@ sealed class DebugOptionActions
     [DebugItem(DebugOption.User, "用戶ID", Sort = 10)]
     public int UserId => UserAccount.IsExist ? unchecked((int)UserAccount.Load().UserId) : 0;
 
-    /// <summary>Asks first, and touches only the device's own folder; the local server keeps its accounts.</summary>
+    /// <summary>
+    /// Deletes the device's own folder at once, without a question; the local server keeps its accounts. The game then
+    /// starts again from the title, as the files that it has loaded are gone.
+    /// </summary>
     [DebugItem(DebugOption.General, "刪除快取(Delete PersistentData)")]
-    public void DeletePersistentData() =>
-        ConfirmAsync(
-                "要刪除快取嗎？",
-                async () =>
-                {
-                    // The server's list goes with the files, as the return to the title would drop it: what a story
-                    // that closes on the way still asks for is then missing, not faulty.
-                    var downloads = RevisionManager.Instance;
-                    _ = new RevisionManager(AssetManager.GetAssetBaseUrl);
-                    // A download that runs meanwhile takes no further file from the old list; the ones that it has
-                    // begun end before their folders go.
-                    await downloads.IsDownloading.Where(busy => !busy).FirstAsync();
-                    CacheClearUseCase.DeleteCacheAll();
-                    await InnerLinkDefines.ResetGameAsync();
-                }
-            )
-            .Forget();
+    public void DeletePersistentData() => DeletePersistentDataAsync().Forget();
+
+    static async Task DeletePersistentDataAsync()
+    {
+        SRDebugResolver.HideDebugPanel();
+        // The server's list goes with the files, as the return to the title would drop it: what a story that closes on
+        // the way still asks for is then missing, not faulty.
+        var downloads = RevisionManager.Instance;
+        _ = new RevisionManager(AssetManager.GetAssetBaseUrl);
+        // A download that runs meanwhile takes no further file from the old list; the ones that it has begun end
+        // before their folders go.
+        await downloads.IsDownloading.Where(busy => !busy).FirstAsync();
+        CacheClearUseCase.DeleteCacheAll();
+        await InnerLinkDefines.ResetGameAsync();
+    }
 
     [DebugItem(DebugOption.General, "回到標題", Sort = 90)]
     public void ResetGame()
