@@ -236,6 +236,27 @@ public sealed class GameGuideTests : PopupTest
         Settle();
     }
 
+    /// <summary>A branch to the end mark plays the table's step of that number where there is one, else ends the guide.</summary>
+    [Theory]
+    [InlineData(false, false, 101)]
+    [InlineData(true, true, 9999)]
+    public void ABranchToTheEndMarkIsAStepWhereTheTableHasOne(bool hasRow, bool isStillDue, int progress)
+    {
+        var branching = Step(
+            100,
+            120,
+            """{"NextConditions":{"ConditionList":[{"Condition":"IsEnableTutorialGacha","NextProgress":9999}]}}"""
+        );
+        GameGuideV3Master.Supply(
+            row => (row.Progress, row.StartAt),
+            hasRow ? [branching, Step(Finished, Finished, """{"TriggerScenes":["Elsewhere"]}""")] : [branching]
+        );
+
+        Run();
+
+        Assert.Equal((isStillDue, progress), (GameGuideSaveData.IsGuideDue, GameGuideSaveData.Instance.GuideProgress));
+    }
+
     static GameGuideV3Master Step(uint progress, uint next, string entry) =>
         new()
         {

@@ -170,11 +170,15 @@ sealed partial class GameGuidePresenter : View
         return choices.FindAll(choice => !string.IsNullOrEmpty(choice.ButtonName));
     }
 
+    /// <summary>
+    /// The end mark ends a run that starts on it. Chosen by a popup, a choice or a branch, it names a step like any
+    /// other where the table has one, and ends the guide where it has none.
+    /// </summary>
     async Task ShowGuideAsync(int startProgress)
     {
         for (int? progress = startProgress; progress is { } step; )
         {
-            if (step == Finished)
+            if (step == Finished && (step == startProgress || _type.FindStep((uint)step) is null))
             {
                 await FinishGameGuideAsync(forceFinish: false);
                 return;
@@ -230,7 +234,10 @@ sealed partial class GameGuidePresenter : View
             foreach (var name in entry.GuideForcePushButtonNameList)
                 await ForcePushButtonAsync(name);
             if (next == Finished)
-                return Finished;
+            {
+                await FinishGameGuideAsync(forceFinish: false);
+                return null;
+            }
             if (entry.DelaySeconds > 0)
                 await Frame.Delay(entry.DelaySeconds, DestroyToken);
         }
