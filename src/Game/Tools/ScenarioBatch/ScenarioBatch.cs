@@ -197,7 +197,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
 
     /// <summary>
     /// One line a file: its name, the ids of its speakers from the most lines down (or those a ";@Actors=" comment
-    /// names), then whether each listed character speaks. Fields are quoted where they need it.
+    /// names) in quotes, then whether each listed character speaks. No other field is quoted.
     /// </summary>
     public Task<bool> ActorListExportAsync()
     {
@@ -229,7 +229,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                 text.AppendLine();
                 text.Append("角色名,ID清單");
                 foreach (var (name, _) in charaIdDir)
-                    text.Append(',').Append(ZarvoADVCsvConverter.Field(name));
+                    text.Append(',').Append(name);
                 text.AppendLine();
                 return Task.FromResult<Func<string, string, Task>>(
                     async (_, relative) =>
@@ -261,9 +261,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                                     .OrderByDescending(count => count.Value)
                                     .Select(count => count.Key)
                             );
-                        text.Append(
-                                ZarvoADVCsvConverter.Field(ADVUtility.NormalizePath(Leading().Replace(resource, "")))
-                            )
+                        text.Append(ADVUtility.NormalizePath(Leading().Replace(resource, "")))
                             .Append(",\"")
                             .Append(actors)
                             .Append('"');
@@ -282,7 +280,10 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
         );
     }
 
-    /// <summary>One line for every spoken line: the file, the speaker and the text, quoted where they need it.</summary>
+    /// <summary>
+    /// One line for every spoken line: the file, the speaker and the text, as they stand, so that a comma in a text
+    /// adds a column.
+    /// </summary>
     public Task<bool> TextExportAsync()
     {
         var text = new StringBuilder();
@@ -314,11 +315,11 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                                 pending = AsciiTag().Replace(message.GetConvertedMessage(provider), "");
                             if (parameters?.CurrentSpeaker is { Length: > 0 } current && pending != "")
                             {
-                                text.Append(ZarvoADVCsvConverter.Field(file))
+                                text.Append(file)
                                     .Append(',')
-                                    .Append(ZarvoADVCsvConverter.Field(current))
+                                    .Append(current)
                                     .Append(',')
-                                    .Append(ZarvoADVCsvConverter.Field(pending.Replace("\n", "")))
+                                    .Append(pending.Replace("\n", ""))
                                     .AppendLine();
                                 pending = "";
                             }
