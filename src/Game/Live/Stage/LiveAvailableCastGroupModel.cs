@@ -20,7 +20,8 @@ sealed class LiveAvailableCastGroupModel
             return;
         CastMasters = [.. group.CastIds.Select(CastMaster.Get)];
         TeamTypes = [.. CastMasters.Select(cast => (TeamType)cast.MainTeamId).Distinct()];
-        IgnoreDisplayTargetCasts = [.. group.IgnoreDisplayCastIds.Select(CastMaster.Get)];
+        // A file may leave the hidden casts out altogether.
+        IgnoreDisplayTargetCasts = [.. (group.IgnoreDisplayCastIds ?? []).Select(CastMaster.Get)];
         (Description, CurrentGroupType) = (group.Description, (GroupType)group.GroupType);
     }
 
