@@ -396,4 +396,46 @@ public sealed class LiveTableTests : TuningFixture
             )
         );
     }
+
+    [Theory]
+    // the group and the count asked: the row found (0 for none)
+    [InlineData(3u, 100u, 7u)]
+    [InlineData(3u, 200u, 8u)]
+    [InlineData(3u, 150u, 0u)]
+    [InlineData(0u, 100u, 0u)]
+    [InlineData(4u, 100u, 0u)]
+    public void ANoteCountBonusIsTheFirstRowOfItsGroupAndCountAndNoGroupHasNone(uint group, uint count, uint found)
+    {
+        NoteCountMultiplierGroupMaster.Supply(
+            row => row.Id,
+            new NoteCountMultiplierGroupMaster
+            {
+                Id = 7,
+                GroupId = 3,
+                NoteCount = 100,
+            },
+            new NoteCountMultiplierGroupMaster
+            {
+                Id = 5,
+                GroupId = 3,
+                NoteCount = 100,
+            },
+            new NoteCountMultiplierGroupMaster
+            {
+                Id = 8,
+                GroupId = 3,
+                NoteCount = 200,
+            },
+            new NoteCountMultiplierGroupMaster
+            {
+                Id = 9,
+                GroupId = 0,
+                NoteCount = 100,
+            }
+        );
+
+        var isFound = NoteCountMultiplierGroupMaster.TryGetMasterByGroupIdAndNoteCount(group, count, out var row);
+
+        Assert.Equal((found != 0, found), (isFound, row?.Id ?? 0));
+    }
 }
