@@ -438,4 +438,49 @@ public sealed class LiveTableTests : TuningFixture
 
         Assert.Equal((found != 0, found), (isFound, row?.Id ?? 0));
     }
+
+    [Theory]
+    // seconds from ten o'clock: the open period found (0 for none), whether the stage may be played
+    [InlineData(-1, 0u, false)]
+    [InlineData(0, 5u, true)]
+    [InlineData(7200, 5u, true)]
+    [InlineData(7201, 2u, false)]
+    [InlineData(10801, 0u, false)]
+    public void TheSecondModeIsOpenInItsFirstListedPeriodToItsLastSecond(int seconds, uint period, bool stagePlayable)
+    {
+        var ten = new DateTime(2024, 5, 1, 10, 0, 0, DateTimeKind.Utc);
+        UltimateScheduleMaster.Supply(
+            row => row.Id,
+            new UltimateScheduleMaster
+            {
+                Id = 5,
+                StartAt = ten,
+                EndAt = ten.AddHours(2),
+            },
+            new UltimateScheduleMaster
+            {
+                Id = 2,
+                StartAt = ten,
+                EndAt = ten.AddHours(3),
+            }
+        );
+        var stage = new UltimateLiveStageMaster { OpenAt = ten, EndAt = ten.AddHours(2) };
+        var at = ten.AddSeconds(seconds);
+        SetClock(at);
+
+        Assert.Equal(
+            (period, period != 0, stagePlayable),
+            (UltimateScheduleMaster.GetByTime(at)?.Id ?? 0, UltimateScheduleMaster.IsOpenAny(at), stage.IsValid)
+        );
+    }
+
+    [Theory]
+    [InlineData(1u, true, ItemType.PaidDia)]
+    [InlineData(2u, false, ItemType.FreeDia)]
+    [InlineData(0u, false, ItemType.FreeDia)]
+    public void OnlyCostTypeOneOfTheSecondModesShopIsPaidOnly(uint costType, bool paidOnly, ItemType currency)
+    {
+        var line = new UltimateShopMaster { CostType = costType };
+        Assert.Equal((paidOnly, currency), (line.IsPaidOnly, line.CostItemType));
+    }
 }
