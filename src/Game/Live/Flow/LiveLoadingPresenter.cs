@@ -24,7 +24,7 @@ sealed class LiveLoadingPresenter(ScreenTapEffect tapEffect) : ModuleBase
             ? (liveStage.JacketResourceName, liveStage.Name, liveStage.Description)
             : (chart.JacketResourceName, chart.Name, chart.Description);
         _view.SetTitle(title);
-        await _view.LoadJacketAsync(SpecialJacketOf(liveStage, inUnitCardIds) ?? jacket);
+        await _view.LoadJacketAsync(SpecialJacketOf(liveStage.LiveMusicId, inUnitCardIds) ?? jacket);
         _view.SetTextForNormal(description);
     }
 
@@ -51,10 +51,11 @@ sealed class LiveLoadingPresenter(ScreenTapEffect tapEffect) : ModuleBase
     protected override Node Build() =>
         (_view = New<LiveLoadingView>()).Node.Blocking().Lifted(CanvasSortOrder.LiveLoading).Faded(0);
 
-    static string? SpecialJacketOf(LiveStageModel stage, uint[] cardIds) =>
+    /// <summary>The first row whose unit holds its card names a jacket; a row without one is passed over.</summary>
+    public static string? SpecialJacketOf(uint liveMusicId, uint[] cardIds) =>
         ThirdAnivLiveSpecialEffectMaster
-            .GetListByLiveMusicId(stage.LiveMusicId)
-            .FirstOrDefault(row => row.OverrideJacketResourceName != "" && row.IsSatisfyCondition(cardIds))
+            .GetListByLiveMusicId(liveMusicId)
+            .FirstOrDefault(row => row.OverrideJacketResourceName is { Length: > 0 } && row.IsSatisfyCondition(cardIds))
             ?.OverrideJacketResourceName;
 }
 

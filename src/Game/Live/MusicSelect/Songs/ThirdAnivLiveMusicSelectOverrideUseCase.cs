@@ -20,7 +20,7 @@ sealed class ThirdAnivLiveMusicSelectOverrideUseCase(IUserLiveRecordRepository r
         if (rows.Count == 0 || records.GetLastLivePlayedUnitCardIds(stage.LiveMusicId) is not { } cardIds)
             return;
         rows.RemoveAll(row => !row.IsSatisfyCondition(cardIds));
-        if (rows.Find(row => row.OverrideJacketResourceName != "") is { } withJacket)
+        if (rows.Find(row => row.OverrideJacketResourceName is { Length: > 0 }) is { } withJacket)
             stage.OverrideJacketResourceName(withJacket.OverrideJacketResourceName);
         var previews = rows.Select(row => MusicMaster.GetOrDefault(row.OverridePreviewAudioMusicId));
         if (previews.OfType<MusicMaster>().FirstOrDefault() is { } music)
