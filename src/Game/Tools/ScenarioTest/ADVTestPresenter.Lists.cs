@@ -87,12 +87,7 @@ sealed partial class ADVTestPresenter
         _selectDirectory.Options = [];
         _execTargetDirectory.Options = [];
         SetBatchButtons(false);
-        if (!Directory.Exists(_testLoader.ScenarioRootPath))
-        {
-            // A first start has no working copy yet: that is no fault, only nothing to list.
-            ADVDebugLog.LogWarning($"劇情資料夾不存在：{_testLoader.ScenarioRootPath}");
-            return;
-        }
+        // A scenario root that does not exist, as at a first start without a working copy, is logged as an error.
         try
         {
             _playDictionary = CreateScenarioDictionary(_testLoader.ScenarioRootPath, withEmptyDir: false);
