@@ -20,6 +20,13 @@ public static class CanvasSpace
 
     public static Matrix3x2 ToAffine(this SKMatrix m) => new(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
 
+    /// <summary>
+    /// Whether the matrix only scales up or down, by a positive amount along each axis, and moves: no turn, skew,
+    /// mirror or perspective, so that what is upright on the canvas stays upright on the device.
+    /// </summary>
+    public static bool KeepsUpright(this SKMatrix m) =>
+        m.SkewX == 0 && m.SkewY == 0 && m.Persp0 == 0 && m.Persp1 == 0 && m.Persp2 == 1 && m.ScaleX > 0 && m.ScaleY > 0;
+
     /// <summary>The upright box on the screen around a box of a node's canvas.</summary>
     public static Rect CanvasToScreen(this Node node, SKRect box)
     {

@@ -23,15 +23,7 @@ public static class OvalOnBlocks
     /// </summary>
     public static bool Trace(SKMatrix canvas, SKRect ellipse, in SKMatrix toPath, SKPath into)
     {
-        if (
-            canvas.SkewX != 0
-            || canvas.SkewY != 0
-            || canvas.Persp0 != 0
-            || canvas.Persp1 != 0
-            || canvas.Persp2 != 1
-            || !(canvas.ScaleX > 0)
-            || !(canvas.ScaleY > 0)
-        )
+        if (!canvas.KeepsUpright())
             return false;
         var onDevice = canvas.MapRect(ellipse);
         var (halfWidth, halfHeight) = (onDevice.Width / 2, onDevice.Height / 2);

@@ -23,16 +23,7 @@ static class RoundOnBlocks
     public static bool Draw(SKCanvas canvas, SKPaint paint, SKPath cover, SKRect pill)
     {
         var matrix = canvas.TotalMatrix;
-        if (
-            matrix.SkewX != 0
-            || matrix.SkewY != 0
-            || matrix.Persp0 != 0
-            || matrix.Persp1 != 0
-            || matrix.Persp2 != 1
-            || !(matrix.ScaleX > 0)
-            || !(matrix.ScaleY > 0)
-            || pill.IsEmpty
-        )
+        if (!matrix.KeepsUpright() || pill.IsEmpty)
             return false;
         var box = matrix.MapRect(pill);
         // The round ends lie across the shorter side; a band's reach is worked out along the longer one.

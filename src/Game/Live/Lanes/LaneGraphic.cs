@@ -181,12 +181,7 @@ abstract class LaneGraphic : Graphic
         var step = (int)MathF.Round(width * matrix.ScaleY * AcrossSteps);
         if (
             cap != SKStrokeCap.Butt
-            || matrix.SkewX != 0
-            || matrix.SkewY != 0
-            || matrix.Persp0 != 0
-            || matrix.Persp1 != 0
-            || matrix.Persp2 != 1
-            || !(matrix.ScaleX > 0)
+            || !matrix.KeepsUpright()
             || matrix.ScaleX != matrix.ScaleY
             || step < 1
             || step > AcrossThicknesses
@@ -226,18 +221,7 @@ abstract class LaneGraphic : Graphic
         var (from, to) = (Project(edge.Left, edge.Z), Project(edge.Right, edge.Z));
         var matrix = _canvas.TotalMatrix;
         var step = (int)MathF.Round(width * matrix.ScaleY * AcrossSteps);
-        if (
-            matrix.SkewX != 0
-            || matrix.SkewY != 0
-            || matrix.Persp0 != 0
-            || matrix.Persp1 != 0
-            || matrix.Persp2 != 1
-            || !(matrix.ScaleX > 0)
-            || !(matrix.ScaleY > 0)
-            || from.Y != to.Y
-            || step < 1
-            || step > AcrossThicknesses
-        )
+        if (!matrix.KeepsUpright() || from.Y != to.Y || step < 1 || step > AcrossThicknesses)
         {
             DrawLine(from, to, width, color, SKStrokeCap.Square);
             return;
