@@ -10,30 +10,7 @@ public sealed class StoryStagingTableTests : TuningFixture
     [InlineData("C", "A", false)]
     public void ACostumeIsReplacedToEveryNameItsChainPassesThrough(string from, string to, bool replaced)
     {
-        AdvCostumeScheduleMaster.Supply(
-            row => row.Id,
-            new AdvCostumeScheduleMaster
-            {
-                Id = 1,
-                CastName = "X",
-                TargetBodyName = "A",
-                ReplacedBodyName = "B",
-            },
-            new AdvCostumeScheduleMaster
-            {
-                Id = 2,
-                CastName = "X",
-                TargetBodyName = "B",
-                ReplacedBodyName = "C",
-            },
-            new AdvCostumeScheduleMaster
-            {
-                Id = 3,
-                CastName = "Y",
-                TargetBodyName = "C",
-                ReplacedBodyName = "A",
-            }
-        );
+        Replacements(("X", "A", "B"), ("X", "B", "C"), ("Y", "C", "A"));
 
         Assert.Equal(replaced, AdvCostumeScheduleMaster.IsReplaceTo("X", from, to));
     }
@@ -41,29 +18,29 @@ public sealed class StoryStagingTableTests : TuningFixture
     [Fact]
     public void TwoCostumesReplacingEachOtherAreALoopNamedByTheNameReachedAtTheEleventhStep()
     {
-        AdvCostumeScheduleMaster.Supply(
-            row => row.Id,
-            new AdvCostumeScheduleMaster
-            {
-                Id = 1,
-                CastName = "X",
-                TargetBodyName = "A",
-                ReplacedBodyName = "B",
-            },
-            new AdvCostumeScheduleMaster
-            {
-                Id = 2,
-                CastName = "X",
-                TargetBodyName = "B",
-                ReplacedBodyName = "A",
-            }
-        );
+        Replacements(("X", "A", "B"), ("X", "B", "A"));
 
         Assert.Equal(
             "ReplaceBodyNameImpl:InfiniteLoop.Key:X_B",
             Assert.Throws<InvalidOperationException>(() => AdvCostumeScheduleMaster.ReplaceBodyName("X", "A")).Message
         );
     }
+
+    /// <summary>Supplies one costume schedule row a replacement, numbered from 1, with no period.</summary>
+    static void Replacements(params (string Cast, string Target, string Replaced)[] rows) =>
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            rows.Select(
+                (row, index) =>
+                    new AdvCostumeScheduleMaster
+                    {
+                        Id = (uint)(index + 1),
+                        CastName = row.Cast,
+                        TargetBodyName = row.Target,
+                        ReplacedBodyName = row.Replaced,
+                    }
+            )
+        );
 
     [Fact]
     public void ACastIsShiftedByItsFirstPositionInPeriod()
