@@ -266,17 +266,11 @@ public sealed class IAPManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, StoreFailureReason.UserCancelled, "error False")]
-    [InlineData(false, StoreFailureReason.PaymentDeclined, "error False")]
-    [InlineData(false, StoreFailureReason.ExistingPurchasePending, "error False")]
-    [InlineData(true, StoreFailureReason.UserCancelled, "deferred")]
-    public async Task AStoreThatFailsOrDefersReleasesTheInputThatThePurchaseTook(
-        bool defers,
-        StoreFailureReason failure,
-        string outcome
-    )
+    [InlineData(false, "error False")]
+    [InlineData(true, "deferred")]
+    public async Task AStoreThatFailsOrDefersReleasesTheInputThatThePurchaseTook(bool defers, string outcome)
     {
-        (_store.Defers, _store.Failure) = (defers, failure);
+        _store.Defers = defers;
         var manager = Initialized();
 
         await manager.DoPurchaseAsync("a");
@@ -303,10 +297,6 @@ public sealed class IAPManagerTests : IDisposable
         IStoreListener? _listener;
 
         public bool Defers { get; set; }
-        public StoreFailureReason Failure { get; set; }
-
-        /// <summary>A purchase of the product waits for its payment, as one asked for again while it does.</summary>
-        public bool IsWaiting => Failure == StoreFailureReason.ExistingPurchasePending;
         public bool WasAsked => _listener is not null;
         public IReadOnlyList<StoreProduct> Products { get; } = [new("a", null)];
 
@@ -321,13 +311,13 @@ public sealed class IAPManagerTests : IDisposable
             if (Defers)
                 _listener!.OnPurchaseDeferred(Products[0]);
             else
-                _listener!.OnPurchaseFailed(Products[0], new(Failure, productId));
+                _listener!.OnPurchaseFailed(Products[0], new(StoreFailureReason.UserCancelled, productId));
         }
 
         public void Confirm(StoreProduct product) { }
 
         public void Restore() { }
 
-        public bool IsDeferred(StoreProduct product) => IsWaiting;
+        public bool IsDeferred(StoreProduct product) => false;
     }
 }

@@ -177,8 +177,11 @@ sealed class IAPManager : IStoreListener
         if (!IsPendingProduct(product))
             _purchasingProduct = null;
         ReleaseInput();
-        // Every reason alike, a purchase of the product that already waits for its payment among them.
-        _onError?.Invoke(false);
+        // The same product asked for again while its first purchase waits for payment: that one still waits.
+        if (failure.Reason == StoreFailureReason.ExistingPurchasePending && _controller?.IsDeferred(product) == true)
+            _onPurchaseDeferred?.Invoke();
+        else
+            _onError?.Invoke(false);
     }
 
     void IStoreListener.OnPurchaseDeferred(StoreProduct product)
