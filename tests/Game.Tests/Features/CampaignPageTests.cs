@@ -133,19 +133,7 @@ public sealed class CampaignPageTests
     [InlineData(-60, -1, false)] // a second after it closed
     public void TheForcedMoveHappensOnlyWithinItsWindowBothEndsIncluded(int startSeconds, int endSeconds, bool moved)
     {
-        EmptyTables.Supply();
-        var now = TimeUtility.Now;
-        CampaignForceMoveMaster.Supply(
-            row => row.Id,
-            new CampaignForceMoveMaster
-            {
-                Id = 1,
-                CampaignId = Valentine,
-                MoveScene = "/NoSuchPage",
-                StartAt = now.AddSeconds(startSeconds),
-                EndAt = now.AddSeconds(endSeconds),
-            }
-        );
+        ForcedMovesToValentine((TimeSpan.FromSeconds(startSeconds), TimeSpan.FromSeconds(endSeconds)));
 
         Assert.Equal(moved, CampaignUseCase.MoveToCampaignPage(Valentine));
     }
@@ -153,29 +141,36 @@ public sealed class CampaignPageTests
     [Fact]
     public void OnlyTheCampaignsFirstForcedMoveRowDecidesEvenOutsideItsWindow()
     {
-        EmptyTables.Supply();
-        var now = TimeUtility.Now;
-        CampaignForceMoveMaster.Supply(
-            row => row.Id,
-            new CampaignForceMoveMaster
-            {
-                Id = 1,
-                CampaignId = Valentine,
-                MoveScene = "/NoSuchPage",
-                StartAt = now.AddDays(-2),
-                EndAt = now.AddDays(-1),
-            },
-            new CampaignForceMoveMaster
-            {
-                Id = 2,
-                CampaignId = Valentine,
-                MoveScene = "/NoSuchPage",
-                StartAt = now.AddDays(-1),
-                EndAt = now.AddDays(1),
-            }
+        ForcedMovesToValentine(
+            (TimeSpan.FromDays(-2), TimeSpan.FromDays(-1)),
+            (TimeSpan.FromDays(-1), TimeSpan.FromDays(1))
         );
 
         Assert.False(CampaignUseCase.MoveToCampaignPage(Valentine));
         Assert.False(CampaignUseCase.MoveToCampaignPage(Roulette));
+    }
+
+    /// <summary>
+    /// Empties the tables and supplies the valentine campaign forced moves, numbered from 1, each open from and to
+    /// its distance from now.
+    /// </summary>
+    static void ForcedMovesToValentine(params (TimeSpan Start, TimeSpan End)[] windows)
+    {
+        EmptyTables.Supply();
+        var now = TimeUtility.Now;
+        CampaignForceMoveMaster.Supply(
+            row => row.Id,
+            windows.Select(
+                (window, index) =>
+                    new CampaignForceMoveMaster
+                    {
+                        Id = (uint)(index + 1),
+                        CampaignId = Valentine,
+                        MoveScene = "/NoSuchPage",
+                        StartAt = now + window.Start,
+                        EndAt = now + window.End,
+                    }
+            )
+        );
     }
 }
