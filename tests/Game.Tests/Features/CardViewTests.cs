@@ -65,7 +65,8 @@ public sealed class CardViewTests
     public void AResourceNameWithoutANumberIsRefused() =>
         Assert.Throws<FormatException>(() => CardHelper.CardResourceNumberToData("card_character_abc"));
 
-    sealed record Card(CardMaster CardMaster, uint EvolutionValue, uint PotentialSkillGrade = 0) : ICardModel
+    /// <summary>A card of the given table row, evolution and potential grade, at level 1.</summary>
+    internal sealed record Card(CardMaster CardMaster, uint EvolutionValue, uint PotentialSkillGrade = 0) : ICardModel
     {
         public uint MasterId => CardMaster.ID;
         public string ResourceName => "";
@@ -111,22 +112,12 @@ public sealed class CardDotsTests : IDisposable
             MaxEvolutionValue = mostEvolution,
             MaxPotentialSkillGrade = mostGrade,
         };
-        dots.UpdateView(new Dotted(master, evolution, grade), showIfFrameOnly);
+        dots.UpdateView(new CardViewTests.Card(master, evolution, grade), showIfFrameOnly);
 
         var shapes = dots.Node.Descendants().Select(node => node.Get<Shape>()).OfType<Shape>().ToArray();
         string Row(Shape[] row, Color filled) =>
             $"{row.Count(dot => dot.Node.Active)} {row.Count(dot => dot.Node.Active && dot.Fill == filled)}";
         Assert.Equal(expected, $"{Row(shapes[..5], Palette.Rose)} {Row(shapes[5..], Palette.Teal)}");
-    }
-
-    sealed record Dotted(CardMaster CardMaster, uint EvolutionValue, uint PotentialSkillGrade) : ICardModel
-    {
-        public uint MasterId => CardMaster.ID;
-        public string ResourceName => "";
-        public uint Level => 1;
-        public uint TeamId => CardMaster.Team;
-        public uint RarityRank => CardMaster.RarityRank;
-        public bool ShowMaskImage => false;
     }
 }
 
