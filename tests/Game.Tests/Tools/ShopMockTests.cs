@@ -1,0 +1,107 @@
+namespace Zarvo.Tests;
+
+public sealed class ShopMockTests
+{
+    [Theory]
+    // pieces held → pieces after, whether the star card comes with them
+    [InlineData(149u, 0u, true)]
+    [InlineData(150u, 1u, false)]
+    [InlineData(0u, 1u, false)]
+    [InlineData(uint.MaxValue, 0u, true)]
+    public async Task TheStarPieceExchangeMockAddsOnePieceAndGivesAStarCardAtEveryHundredAndFiftieth(
+        uint held,
+        uint after,
+        bool hasCard
+    )
+    {
+        var user = new UserDataRepository { UserData = new() { SkillupStarPiece = held } };
+
+        var answer = await new Api.SkillupStarPieceShop.Exchange.MockApiSkillupStarPieceShopExchangeUseCase(
+            user
+        ).ConnectAsync(1);
+
+        Assert.True(answer.IsSuccess);
+        Assert.Equal((1u, after), (answer.SkillupStarPiece!.GetPiece, answer.SkillupStarPiece.ResultPiece));
+        (uint, uint, uint)? expected = hasCard ? (509900100u, 10u, 1u) : null;
+        Assert.Equal(
+            expected,
+            answer.SkillupStarPiece.RewardItem is { } card ? (card.ItemId, card.ItemType, card.ItemNumber) : null
+        );
+    }
+
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(3u)]
+    public async Task TheBoxGachaExecuteMockGivesOneMaterialRewardPerDrawAskedFor(uint draws)
+    {
+        var answer = await new Api.BoxGacha.Execute.MockApiBoxGachaExecuteUseCase().ConnectAsync(1, 2, draws);
+
+        Assert.Equal((int)draws, answer.BoxGachaRewardList!.Length);
+        Assert.All(
+            answer.BoxGachaRewardList!,
+            reward =>
+                Assert.Equal(
+                    (4u, 1001u, 9u, 2u),
+                    (reward.RewardId, reward.ItemData!.ItemId, reward.ItemData.ItemType, reward.ItemData.ItemNumber)
+                )
+        );
+        Assert.Equal(45u, answer.CurrentBoxRemainRewardNum);
+    }
+
+    [Theory]
+    [InlineData(new uint[0])]
+    [InlineData(new uint[] { 3, 5, 7 })]
+    public async Task TheExchangePortalMockOpensEveryShopOfTheTable(uint[] shops)
+    {
+        CardExchangeShopMaster.Supply(
+            row => row.ShopId,
+            shops.Select(id => new CardExchangeShopMaster { ShopId = id })
+        );
+        try
+        {
+            var answer =
+                await new Api.CardExchangeShopPortal.Top.MockApiCardExchangeShopPortalTopUseCase().ConnectAsync();
+
+            Assert.Equal(shops, answer.ExchangeShopIds!);
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
+
+    [Theory]
+    [InlineData(26, false)]
+    [InlineData(27, true)]
+    public async Task TheCastStarShopMockOffersTheCardsFromTheSecondRowOnAndNeedsTwentySevenRows(int rows, bool answers)
+    {
+        CardMaster.Supply(
+            card => card.ID,
+            Enumerable.Range(0, rows).Select(row => new CardMaster { ID = 100 + (uint)row })
+        );
+        try
+        {
+            var mock = new Api.CastSkillupStarShop.Top.MockApiCastSkillupStarShopTopUseCase();
+            if (!answers)
+            {
+                await Assert.ThrowsAnyAsync<Exception>(mock.ConnectAsync);
+                return;
+            }
+            var items = (await mock.ConnectAsync()).ItemList!;
+
+            Assert.Equal(
+                [.. Enumerable.Range(101, 26).Select(id => (uint)id)],
+                items.Select(item => item.ItemData!.ItemId)
+            );
+            Assert.Equal([10u], items.Where(item => item.IsFavorite).Select(item => item.CastSkillupStarShopItemId));
+            Assert.Equal(
+                [5u, 10, 15, 20, 25],
+                items.Where(item => item.IsLimitedStock).Select(item => item.CastSkillupStarShopItemId)
+            );
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
+}
