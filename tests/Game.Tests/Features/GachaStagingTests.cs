@@ -51,22 +51,7 @@ public sealed class GachaStagingTests : PopupTest
         string staged
     )
     {
-        // Rows for a single draw and a multi one, with one rare card and with more.
-        GachaAnimationRareUpMaster.Supply(
-            row => row.Id,
-            from lottery in new uint[] { 1, 10 }
-            from condition in new uint[] { 1, 2 }
-            from rarity in new uint[] { 3, 4, 5 }
-            select new GachaAnimationRareUpMaster
-            {
-                Id = lottery * 100 + condition * 10 + rarity,
-                Lottery = lottery,
-                Condition = condition,
-                Rarity = rarity,
-                RareUpProb = promotion == "Up" ? 1000u : 0,
-                RareDoubleUpProb = promotion == "DoubleUp" ? 1000u : 0,
-            }
-        );
+        Promotions(promotion, 3, 4, 5);
         var model = new GachaAnimationModel();
 
         model.Initialize(Parameter(type, confirmedRarity, drawn.Select(rarity => Card(rarity, isNew: false))));
@@ -95,20 +80,7 @@ public sealed class GachaStagingTests : PopupTest
         string start
     )
     {
-        GachaAnimationRareUpMaster.Supply(
-            row => row.Id,
-            from lottery in new uint[] { 1, 10 }
-            from condition in new uint[] { 1, 2 }
-            from rarity in new uint[] { 4, 5 }
-            select new GachaAnimationRareUpMaster
-            {
-                Id = lottery * 100 + condition * 10 + rarity,
-                Lottery = lottery,
-                Condition = condition,
-                Rarity = rarity,
-                RareUpProb = promotion == "Up" ? 1000u : 0,
-            }
-        );
+        Promotions(promotion, 4, 5);
         // No row for rarity 3; with a promotion the beam is always red, without one always blue.
         GachaAnimationStageMaster.Supply(
             row => row.Id,
@@ -163,4 +135,25 @@ public sealed class GachaStagingTests : PopupTest
         );
         return new(gacha, new([.. cards], RewardPieceInfo.CreateEmpty(0), IsDrawAgain: true), 0);
     }
+
+    /// <summary>
+    /// Rows that promote each of the rarities by the promotion named, "Up" or "DoubleUp" (none for another name), for a
+    /// single draw and a multi one, with one rare card and with more.
+    /// </summary>
+    static void Promotions(string promotion, params uint[] rarities) =>
+        GachaAnimationRareUpMaster.Supply(
+            row => row.Id,
+            from lottery in new uint[] { 1, 10 }
+            from condition in new uint[] { 1, 2 }
+            from rarity in rarities
+            select new GachaAnimationRareUpMaster
+            {
+                Id = lottery * 100 + condition * 10 + rarity,
+                Lottery = lottery,
+                Condition = condition,
+                Rarity = rarity,
+                RareUpProb = promotion == "Up" ? 1000u : 0,
+                RareDoubleUpProb = promotion == "DoubleUp" ? 1000u : 0,
+            }
+        );
 }
