@@ -186,4 +186,33 @@ public sealed class DualBorderLineTests() : OwnServerTests("--seed", "3")
         );
         Assert.Equal([11u], granted.Select(present => present.ItemNumber));
     }
+
+    [Fact]
+    public void AConditionNoLongerOpensItsRewardAtItsDeadlineButStillOneSecondBefore()
+    {
+        var limit = DateTime.SpecifyKind(TimeUtility.Now.Date.AddDays(1).AddHours(12), DateTimeKind.Utc);
+        var deadline = TimeUtility.MasterDateTimeToLocalUnixTime(limit);
+        using var server = new TestServer(
+            ["--seed", "3", "--time", $"{deadline - 10}"],
+            () => EventPointRewardOpenConditionMaster.Get(Reached).LimitAt = limit
+        );
+        // Players of their own, who have not yet seen the reward open; an answer counts only when the clock
+        // stood still on the second around it.
+        bool OpenAt(long moment)
+        {
+            for (var attempt = 0; ; attempt++)
+            {
+                var player = TestClient.LoggedIn(server);
+                server.Wait(moment - server.Time);
+                var open = player
+                    .Call(new ConditionalList.Request { EventId = Dual })
+                    .RewardInfos!.Single(reward => reward.RewardId == Reached)
+                    .IsOpen;
+                if (server.Time == moment || attempt == 5)
+                    return open;
+            }
+        }
+        Assert.True(OpenAt(deadline - 1));
+        Assert.False(OpenAt(deadline));
+    }
 }

@@ -186,9 +186,10 @@ static class TestContent
             PageCloseTime = future,
         };
 
-    public static void Write(string folder)
+    public static void Write(string folder, Action? change = null)
     {
         Supply();
+        change?.Invoke();
         var writer = new ResourceWriter().AddSuppliedMasters().Add("Assets/Plain/note.txt", "served"u8.ToArray());
         var supplied = MasterLoader.EncodeSupplied().Select(table => table.Path);
         var all = MasterLoader

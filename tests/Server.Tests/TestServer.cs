@@ -22,11 +22,16 @@ public sealed class TestServer : IDisposable
     internal TestServer(string[] options)
         : this(options, content: null) { }
 
+    /// <summary>On <see cref="TestContent"/> as <paramref name="change"/> leaves it, for a row that only one test needs.</summary>
+    internal TestServer(string[] options, Action change)
+        : this(options, content: null, change) { }
+
     /// <param name="content">A built content to serve in place of <see cref="TestContent"/>.</param>
-    TestServer(string[] options, string? content)
+    /// <param name="change">What to change in <see cref="TestContent"/> before it is written.</param>
+    TestServer(string[] options, string? content, Action? change = null)
     {
         if (content is null)
-            TestContent.Write(Content);
+            TestContent.Write(Content, change);
         _content = content;
         _process = Start(["--debug", .. options]);
     }

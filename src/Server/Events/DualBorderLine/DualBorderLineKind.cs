@@ -139,7 +139,7 @@ sealed class DualBorderLineKind : BorderLineKind
             return true;
         if (EventPointRewardOpenConditionMaster.GetOrDefault(reward.ConditionId) is not { } condition)
             return false;
-        if (condition.LimitAt != default && TimeUtility.Now > condition.LimitAt)
+        if (condition.LimitAt != default && TimeUtility.Now >= condition.LimitAt)
             return false;
         var holds = (EventPointRewardOpenConditionMaster.ConditionType)condition.ConditionTypeId switch
         {

@@ -165,7 +165,7 @@ sealed class HeroineRescueKind : EventKind
                 EventHeroineRescueEarlyRewardConditionMaster.GetOrDefault(row.ConditionId) is not { } condition
                 || condition.ConditionTypeId != ReachBeforeDeadline
                 || now < row.Point
-                || TimeUtility.Now > condition.LimitAt
+                || TimeUtility.Now >= condition.LimitAt
             )
                 continue;
             var item = new ItemData(row.ItemId, row.ItemType, row.ItemNumber);
