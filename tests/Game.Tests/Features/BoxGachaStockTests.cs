@@ -85,17 +85,7 @@ public sealed class BoxGachaStockTests : StoreTest
         uint toNextReward
     )
     {
-        BoxGachaBoxMaster.Supply(
-            row => row.BoxId,
-            new BoxGachaBoxMaster
-            {
-                BoxId = 1,
-                BoxGachaId = 1,
-                Order = 1,
-                BoxStatus = status,
-            }
-        );
-        var model = Get<BoxGachaTopModel.Factory>().Create(1);
+        var model = FirstBox(status);
 
         model.Initialize(
             new()
@@ -134,16 +124,7 @@ public sealed class BoxGachaStockTests : StoreTest
     [Fact]
     public void AFreshBoxIsFull()
     {
-        BoxGachaBoxMaster.Supply(
-            row => row.BoxId,
-            new BoxGachaBoxMaster
-            {
-                BoxId = 1,
-                BoxGachaId = 1,
-                Order = 1,
-            }
-        );
-        var model = Get<BoxGachaTopModel.Factory>().Create(1);
+        var model = FirstBox();
         model.Initialize(
             new()
             {
@@ -155,5 +136,21 @@ public sealed class BoxGachaStockTests : StoreTest
         model.UpdateBoxContent(1, 2, null, isReset: true);
 
         Assert.Equal((11u, 11u), (model.CurrentRemainExecCount, model.CurrentEnclosedNumber));
+    }
+
+    /// <summary>The top of box gacha 1, whose first box, 1, is of the kind given.</summary>
+    BoxGachaTopModel FirstBox(uint status = 0)
+    {
+        BoxGachaBoxMaster.Supply(
+            row => row.BoxId,
+            new BoxGachaBoxMaster
+            {
+                BoxId = 1,
+                BoxGachaId = 1,
+                Order = 1,
+                BoxStatus = status,
+            }
+        );
+        return Get<BoxGachaTopModel.Factory>().Create(1);
     }
 }
