@@ -13,8 +13,9 @@ sealed class ApiMyPageUseCase : IApiMyPageUseCase
     public async Task<MyPageResponseData> ConnectAsync()
     {
         var home = new MyPageResponseData(await new Request().ConnectAsync());
-        if (DebugTools.Current.ShowLoginBonusAlways && home.LoginBonusList is null or [])
-            home.LoginBonusList = MockApiMyPageUseCase.GetDummy();
+        // Only a home that came without any list gets the samples: an empty list is the server's answer.
+        if (DebugTools.Current.ShowLoginBonusAlways)
+            home.LoginBonusList ??= MockApiMyPageUseCase.GetDummy();
         return home;
     }
 }
