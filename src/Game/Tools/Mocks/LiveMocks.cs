@@ -39,7 +39,8 @@ namespace Api.Live.MusicSelect
                                 {
                                     LiveMusicId = (uint)index + 1,
                                     TargetChartIdList = charts,
-                                    PlayAchievementDataList = index == 1 ? FixedAchievements() : RandomAchievements(),
+                                    PlayAchievementDataList =
+                                        index == 1 ? FixedAchievements() : CreateRandomAchievementTypeDatas(),
                                 }
                         ),
                     ],
@@ -81,7 +82,7 @@ namespace Api.Live.MusicSelect
                 },
             ];
 
-        static PlayAchievementTypeData[] RandomAchievements() =>
+        static PlayAchievementTypeData[] CreateRandomAchievementTypeDatas() =>
             [
                 .. new[] { (1u, false), (2u, false), (3u, true) }.Select(type => new PlayAchievementTypeData
                 {
