@@ -167,7 +167,9 @@ sealed class MonkeyRun(Journey journey, int seed)
         "Snap! groupId",
         "FileNotFoundException: Could not find file",
         "UnauthorizedAccessException: Access to the path",
-        "DirectoryNotFoundException: Could not find a part of the path",
+        // That, too, and the scenario test's scenario root that does not exist at a first start, which it reports with
+        // the failure's own message.
+        "Could not find a part of the path",
         // The debug panel's checks report what they find in the sample's tables, and its account and gacha tools ask for
         // the debug option first.
         "有開放手段不明的劇情",
