@@ -61,6 +61,37 @@ public sealed class StoryFlowchartTests
             category => Assert.Equal(isTalk, StoryFlowchart.IsTalk(new ScenarioMaster { Category = category }))
         );
 
+    /// <summary>Each category of the flowchart, as main line or side line A or B, story or talk.</summary>
+    [Theory]
+    [InlineData(new uint[] { 1, 31, 98, 8, 37 }, "main")]
+    [InlineData(new uint[] { 4, 34 }, "main talk")]
+    [InlineData(new uint[] { 2, 32 }, "A")]
+    [InlineData(new uint[] { 3, 33 }, "B")]
+    [InlineData(new uint[] { 5, 35 }, "talk A")]
+    [InlineData(new uint[] { 6, 36 }, "talk B")]
+    [InlineData(new uint[] { 7, 9, 11, 12, 24, 99 }, "none")]
+    public void AnEntrysLineFollowsItsCategory(uint[] categories, string line)
+    {
+        foreach (var category in categories)
+        {
+            ScenarioMaster row = new() { Category = category, ListOrder = 1 };
+            var type = StoryListMainStoryListUseCase.GetTargetCategoryType(row);
+            Assert.Equal(line, type is { } t ? Describe(t.IsMain, t.IsTalk, t.IsSideA, t.IsSideB) : "none");
+            if (type is null)
+                continue;
+            var model = Arrange([row]).Single();
+            Assert.Equal(line, Describe(model.IsMain, model.IsTalk, model.IsSideA, model.IsSideB));
+        }
+
+        static string Describe(bool isMain, bool isTalk, bool isSideA, bool isSideB) =>
+            string.Join(
+                " ",
+                new[] { (isMain, "main"), (isTalk, "talk"), (isSideA, "A"), (isSideB, "B") }
+                    .Where(flag => flag.Item1)
+                    .Select(flag => flag.Item2)
+            );
+    }
+
     static List<StoryListMainStoryListItemModel> Arrange(IEnumerable<ScenarioMaster> rows)
     {
         var models = rows.Select(row => new StoryListMainStoryListItemModel { Master = row }).ToList();

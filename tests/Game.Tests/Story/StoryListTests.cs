@@ -166,6 +166,45 @@ public sealed class StoryListTests
         Assert.Equal(isShown, StoryEntryView.LimitationGlyph(entry.LimitationIcon) is not null);
     }
 
+    /// <summary>
+    /// A campaign opens a flowchart entry whose mission is open to the player; a talk beside the flowchart is new,
+    /// locked and marked by its own record alone.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, true, true, "new campaign", "locked")]
+    [InlineData(false, false, true, false, "locked", "locked")]
+    [InlineData(true, true, true, false, "new campaign", "new")]
+    [InlineData(false, true, false, true, "", "")]
+    public void OnlyTheFlowchartLetsACampaignOpenAnEntry(
+        bool isNew,
+        bool isOpen,
+        bool isCampaign,
+        bool isOpenMission,
+        string story,
+        string talk
+    )
+    {
+        var model = new Story.Lists.Chapter.StoryListMainTalkListItemModel
+        {
+            Master = ScenarioMaster.Get(3),
+            IsNew = isNew,
+            IsOpen = isOpen,
+            IsCampaign = isCampaign,
+            IsOpenMission = isOpenMission,
+        };
+
+        Assert.Equal(story, Describe(StoryEntry.Of(model, "")));
+        Assert.Equal(talk, Describe(StoryEntry.OfTalk(model, "")));
+
+        static string Describe(StoryEntry entry) =>
+            string.Join(
+                " ",
+                new[] { (entry.IsNew, "new"), (entry.IsLocked, "locked"), (entry.IsCampaign, "campaign") }
+                    .Where(mark => mark.Item1)
+                    .Select(mark => mark.Item2)
+            );
+    }
+
     [Fact]
     public void LeavingSelectionUnchecksEveryFavourite()
     {

@@ -61,10 +61,14 @@ abstract class StoryListPresenterBase : ScenePresenterBase
     {
         if (_isShowAdv)
             return;
-        using var guard = new DisposeObject(() => _isShowAdv = true, () => _isShowAdv = false).Using();
+        using var guard = InvalidateReadScenarioWithUsing();
         using var menu = InvalidateGlobalMenuWithUsing();
         await flow();
     }
+
+    /// <summary>Until disposed, taps on the list's entries start no flow.</summary>
+    protected DisposeObject InvalidateReadScenarioWithUsing() =>
+        new DisposeObject(() => _isShowAdv = true, () => _isShowAdv = false).Using();
 
     protected async Task<ScenarioDetailsPopup.ActionType> ShowDetailsAsync(
         ScenarioMaster scenario,

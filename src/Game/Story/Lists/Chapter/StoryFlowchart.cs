@@ -50,9 +50,7 @@ sealed class StoryFlowchart(
 
     /// <summary>A talk of the main line or of a side line; the talk list holds the chapter's other talks.</summary>
     public static bool IsTalk(ScenarioMaster scenario) =>
-        scenario.CategoryType.IsMainTalk()
-        || scenario.CategoryType.IsSideATalk()
-        || scenario.CategoryType.IsSideBTalk();
+        StoryListMainStoryListUseCase.GetTargetCategoryType(scenario) is { IsTalk: true };
 
     bool IsShown(StoryListMainStoryListItemModel model) =>
         (!isNewOnly || model.IsOpen || model.IsWaived)
@@ -71,7 +69,7 @@ sealed class StoryFlowchart(
 
     Node Entry(StoryListMainStoryListItemModel model)
     {
-        var entry = StoryEntry.Of(model, model.Master.GetADVType()) with { IsTalk = IsTalk(model.Master) };
+        var entry = StoryEntry.Of(model, model.Master.GetADVType()) with { IsTalk = model.IsTalk };
         return New(
             new StoryEntryView(entry with { IsMuted = isNewOnly && !entry.IsNew }, () => select(model), !model.IsMain)
         );

@@ -54,12 +54,16 @@ sealed partial class StoryListMainPresenter
         );
     }
 
-    IEnumerable<Node> TalkRows() =>
-        from talk in _talkListModels
-        where talk.IsOpen || !IsNewOnly
-        let entry = StoryEntry.Of(talk, talk.Master.GetActorNameText()) with
-        {
-            IsMuted = IsNewOnly && !talk.IsNew,
-        }
-        select Column(0, New(new StoryEntryView(entry, () => Select(talk))), Spacer(Gap.M));
+    IEnumerable<Node> TalkRows()
+    {
+        foreach (var talk in _talkListModels)
+            talk.IsNewItemOnly = IsNewOnly;
+        return from talk in _talkListModels
+            where talk.IsOpen || !talk.IsNewItemOnly
+            let entry = StoryEntry.OfTalk(talk, talk.Master.GetActorNameText()) with
+            {
+                IsMuted = talk.IsGrayscale,
+            }
+            select Column(0, New(new StoryEntryView(entry, () => Select(talk))), Spacer(Gap.M));
+    }
 }

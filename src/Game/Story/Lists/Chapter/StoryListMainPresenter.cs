@@ -32,7 +32,9 @@ sealed partial class StoryListMainPresenter(
 {
     const int StoryTab = 0;
     const int TalkTab = 1;
-    const double ReloadWaitSeconds = 0.5;
+
+    /// <summary>The pause after the list was built again for scenarios that a read opened.</summary>
+    const int ReloadWaitTimeMs = 500;
     const string SubStoryHelpKey = "StoryListSub";
 
     StoryChapterMaster _chapter = null!;
@@ -64,12 +66,14 @@ sealed partial class StoryListMainPresenter(
         uint showScenarioId = 0
     )
     {
-        if (ScenarioMaster.GetOrDefault(showScenarioId) is { } shown)
-            tabIndex = TabOf(shown);
         if (chapter is null)
+        {
             InnerLinkDefines.ToStoryListTop();
-        else
-            Open(chapter, preScene, tabIndex, reload: true, showScenarioId);
+            return;
+        }
+        if (showScenarioId != 0)
+            tabIndex = TabOf(ScenarioMaster.Get(showScenarioId));
+        Open(chapter, preScene, tabIndex, reload: true, showScenarioId);
     }
 
     public async Task InitializeAsync(
@@ -86,16 +90,25 @@ sealed partial class StoryListMainPresenter(
         if (chapter.SeasonCategory == SeasonCategory.SubStory)
             SceneHeader.SetCustomHelp(SubStoryHelpKey);
         await ShowChapterAsync();
-        await UpdateListsAsync(forceUpdate: false);
+        var openMissionIds = await GetOpenMissionIdsAsync(forceUpdate: false);
+        _storyListModels = stories.GetListItemModels(chapter, openMissionIds);
+        _talkListModels = talks.GetListItemModels(chapter, openMissionIds);
 
-        // The talks have a tab only where there are some to reach.
+        // The talks have a tab only where there are some to reach: a chapter of no event may hold talks here.
         _tabController.Active = _storyListModels is not [] && (chapter.HasEvent() || _talkListModels is not []);
         _tabController.Toggle(_storyListModels is [] ? TalkTab : tabIndex);
         // A list is built again whenever its tab is shown, from the missions already fetched.
-        _tabController.TabIndex.Skip(1).Subscribe(_ => UpdateListsAsync(forceUpdate: false).Forget()).AddTo(this);
+        _tabController
+            .TabIndex.Skip(1)
+            .Subscribe(tab =>
+                (
+                    tab == StoryTab ? UpdateStoryListViewAsync(forceUpdate: false) : UpdateTalkListViewAsync(false)
+                ).Forget()
+            )
+            .AddTo(this);
         _lines.Index = HasSideStory ? toggles.GetLastToggleIndex(chapter.ChapterId) : 0;
+        ChooseLines(_lines.Index);
         _lines.OnChanged.Subscribe(ChooseLines).AddTo(this);
-        ShowLists();
         OnBack.Subscribe(_ => OnBackAction(preScene)).AddTo(this);
     }
 
@@ -144,16 +157,29 @@ sealed partial class StoryListMainPresenter(
         ShowLists();
     }
 
-    async Task UpdateListsAsync(bool forceUpdate)
+    /// <summary>The ids of the chapter's event missions that are open to the player.</summary>
+    async Task<uint[]> GetOpenMissionIdsAsync(bool forceUpdate) =>
+        [.. (await _missions.GetMissionListAsync(_chapter.EventIds, forceUpdate)).Select(mission => mission.Id)];
+
+    async Task UpdateStoryListViewAsync(bool forceUpdate)
     {
-        uint[] missionIds =
-        [
-            .. (await _missions.GetMissionListAsync(_chapter.EventIds, forceUpdate)).Select(mission => mission.Id),
-        ];
-        _storyListModels = stories.GetListItemModels(_chapter, missionIds);
-        _talkListModels = talks.GetListItemModels(_chapter, missionIds);
+        _storyListModels = stories.GetListItemModels(_chapter, await GetOpenMissionIdsAsync(forceUpdate));
         if (IsAlive)
             ShowLists();
+    }
+
+    async Task UpdateTalkListViewAsync(bool forceUpdate)
+    {
+        _talkListModels = talks.GetListItemModels(_chapter, await GetOpenMissionIdsAsync(forceUpdate));
+        if (IsAlive)
+            ShowLists();
+    }
+
+    /// <summary>Both lists, as a read may have opened entries of either.</summary>
+    async Task UpdateListsAsync(bool forceUpdate)
+    {
+        await UpdateStoryListViewAsync(forceUpdate);
+        await UpdateTalkListViewAsync(forceUpdate: false);
     }
 
     void Select(StoryListScenarioModelBase model) =>
@@ -175,7 +201,7 @@ sealed partial class StoryListMainPresenter(
         check.OnNewScenarioAsync = async () =>
         {
             await UpdateListsAsync(forceUpdate: true);
-            await Frame.Delay(ReloadWaitSeconds, DestroyToken);
+            await Frame.Delay(TimeSpan.FromMilliseconds(ReloadWaitTimeMs), DestroyToken);
         };
         await check.CheckAsyncAll();
         if (master.IsMainStoryMain && IsAlive)

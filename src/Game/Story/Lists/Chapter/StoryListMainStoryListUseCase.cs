@@ -1,5 +1,6 @@
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
+using static ScenarioCategory;
 
 namespace Zarvo.Story.Lists.Chapter;
 
@@ -15,7 +16,12 @@ sealed class StoryListMainStoryListItemModel : StoryListScenarioModelBase
     /// <summary>It begins a new pair of columns below the last.</summary>
     public bool LayoutGroupSeparate { get; set; }
 
-    public bool IsMain => Master.CategoryType.IsMainTag();
+    /// <summary>The flags of the line the entry stands in, set with its place.</summary>
+    public bool IsMain { get; set; }
+
+    public bool IsTalk { get; set; }
+    public bool IsSideA { get; set; }
+    public bool IsSideB { get; set; }
 }
 
 sealed class StoryListMainStoryListUseCase(
@@ -25,15 +31,33 @@ sealed class StoryListMainStoryListUseCase(
 {
     public const int Columns = 2;
 
-    public static bool IsTargetCategory(ScenarioMaster master) =>
-        master.CategoryType.IsMainTag() || master.CategoryType.IsSideATag() || master.CategoryType.IsSideBTag();
+    public static bool IsTargetCategory(ScenarioMaster master) => GetTargetCategoryType(master) is not null;
 
-    /// <summary>Groups entries that are in list order, and gives each its cell.</summary>
+    /// <summary>Where a scenario stands: on the main line or a side line, as a story or a talk. Null off the flowchart.</summary>
+    public static (bool IsMain, bool IsTalk, bool IsSideA, bool IsSideB)? GetTargetCategoryType(
+        ScenarioMaster master
+    ) =>
+        master.CategoryType switch
+        {
+            MainStoryMain or SubStoryMain or Opening => (true, false, false, false),
+            MainStoryMainTalk or SubStoryMainTalk => (true, true, false, false),
+            MainStorySideA or SubStorySideA => (false, false, true, false),
+            MainStorySideB or SubStorySideB => (false, false, false, true),
+            MainStorySideATalk or SubStorySideATalk => (false, true, true, false),
+            MainStorySideBTalk or SubStorySideBTalk => (false, true, false, true),
+            MainStoryEX or SubStoryEX => (true, false, false, false),
+            _ => null,
+        };
+
+    /// <summary>Marks each entry's line, groups entries that are in list order, and gives each its cell.</summary>
     public static void SetupModelData(IReadOnlyList<StoryListMainStoryListItemModel> models)
     {
         var (groupId, followsMain) = (0, false);
         foreach (var model in models)
         {
+            if (GetTargetCategoryType(model.Master) is not { } line)
+                continue;
+            (model.IsMain, model.IsTalk, model.IsSideA, model.IsSideB) = line;
             if (model.IsMain || followsMain)
                 groupId++;
             (model.LayoutGroupId, followsMain) = (groupId, model.IsMain);

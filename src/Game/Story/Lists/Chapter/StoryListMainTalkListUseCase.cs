@@ -4,7 +4,14 @@ using static ScenarioCategory;
 
 namespace Zarvo.Story.Lists.Chapter;
 
-sealed class StoryListMainTalkListItemModel : StoryListScenarioModelBase;
+sealed class StoryListMainTalkListItemModel : StoryListScenarioModelBase
+{
+    /// <summary>The list shows new entries only.</summary>
+    public bool IsNewItemOnly { get; set; }
+
+    /// <summary>Read already, in a list of new entries.</summary>
+    public bool IsGrayscale => IsNewItemOnly && IsOpen && !IsNew;
+}
 
 /// <summary>A chapter's talks that stand outside its flowchart.</summary>
 sealed class StoryListMainTalkListUseCase(

@@ -42,6 +42,16 @@ sealed record StoryEntry(string Caption, string Title)
                 : 0,
         };
 
+    /// <summary>A talk of a list beside the flowchart, marked by its own record alone, as no campaign opens it there.</summary>
+    public static StoryEntry OfTalk(StoryListScenarioModelBase model, string caption) =>
+        Of(model.Master, caption) with
+        {
+            Note = model.KeyText,
+            IsNew = model.IsNew,
+            IsLocked = !model.IsOpen,
+            IsKeyLock = model.IsKeyLock,
+        };
+
     /// <summary>A card that heads its stories: its name, over the name of its story when it has one.</summary>
     public static StoryEntry OfCard(CardMaster card, string scenarioName)
     {
