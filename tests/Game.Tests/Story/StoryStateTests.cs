@@ -186,6 +186,25 @@ public sealed class StoryStateTests : ProgressTest
         Assert.Equal(next, guidance.GetOrDefaultNextMaster()?.ScenarioId ?? 0);
     }
 
+    /// <summary>The season, the header, the type and the title, the type taking the title when the story has a name.</summary>
+    [Theory]
+    [InlineData("", "第一季\n第3話 主線 \n圓舞篇　已閱讀完畢\n\n可繼續從體驗Side劇情\n或藝人TALK")]
+    [InlineData("天鵝", "第一季\n第3話 主線 圓舞篇 \n天鵝　已閱讀完畢\n\n可繼續從體驗Side劇情\n或藝人TALK")]
+    public void AFinishedChapterIsNamedByItsLastEpisode(string scenarioName, string text) =>
+        Assert.Equal(
+            text,
+            StoryListNextReadUseCase.GetChapterFinishText(
+                new ScenarioMaster
+                {
+                    ADVSeason = "第一季",
+                    ADVHeader = "第3話",
+                    ADVType = "主線",
+                    ADVTitle = "圓舞篇",
+                    ScenarioName = scenarioName,
+                }
+            )
+        );
+
     static ScenarioMaster Episode(uint id, uint chapter, ScenarioCategory category) =>
         new()
         {
@@ -219,4 +238,16 @@ public sealed class StoryStateTests : ProgressTest
             StartAt = Past,
             EndAt = Future,
         };
+
+    /// <summary>A link that names a scenario no table holds fails before the chapter opens.</summary>
+    [Fact]
+    public void AChapterOpenedOnAScenarioThatDoesNotExistFails() =>
+        Assert.Throws<KeyNotFoundException>(() =>
+            StoryListMainPresenter.MoveDirectly(
+                new StoryChapterMaster { ChapterId = 1 },
+                StoryListMainPresenter.FromTransitionScene.Other,
+                tabIndex: 0,
+                showScenarioId: 99
+            )
+        );
 }

@@ -35,17 +35,16 @@ sealed class StoryListNextReadUseCase(
                 .MinBy(row => row.ScenarioId)
             : null;
 
-    /// <summary>Presents the next episode, or says why there is none.</summary>
-    public async Task ShowAsync()
+    public bool IsExistNextMain() => GetOrDefaultNextMaster() is not null;
+
+    /// <summary>Presents the next episode, if there is one, and after a read the ones after it.</summary>
+    public async Task ShowAsync(bool isNextRead)
     {
         if (GetOrDefaultNextMaster() is not { } next)
-        {
-            await ShowReadFinishPopupAsync();
             return;
-        }
         var mission = await MissionsOf(next).ToEventMissionModelAsync(next, records.IsOpen(next.ScenarioId));
         var popup = await nextPopups.CreateAsync();
-        if (!await popup.ShowAsync(next, mission, withToLiveButton: true, isNextRead: true))
+        if (!await popup.ShowAsync(next, mission, withToLiveButton: true, isNextRead))
             return;
         await unlocks.Create().CheckAsyncAll();
         await RepeatShowAsync();
@@ -62,7 +61,7 @@ sealed class StoryListNextReadUseCase(
             if (updateView is not null)
                 await updateView();
         }
-        await ShowReadFinishPopupAsync();
+        await ShowReadFinishPopup();
     }
 
     async Task<bool> OfferAsync(ScenarioMaster next)
@@ -87,17 +86,24 @@ sealed class StoryListNextReadUseCase(
         return false;
     }
 
-    Task ShowReadFinishPopupAsync() =>
-        ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
-            GetLastReadMaster() is { } last
-                ? MessageDataType.ScenarioFinishReadPopupMessageChapterFinishText.Get(
-                    last.ADVSeason,
-                    last.ADVHeader,
-                    last.GetADVType(),
-                    last.GetADVTitle()
-                )
-                : MessageDataType.ScenarioNoLastReadMainStoryMessageText,
-            SE.se_system_5_tab
+    /// <summary>Tells that the chapter of the last episode read is finished, unless an episode follows it.</summary>
+    public Task ShowReadFinishPopup()
+    {
+        var last = GetLastReadMaster()!;
+        return ScenarioMaster
+            .GetList()
+            .Any(row => row.ChapterId == last.ChapterId && row.IsMainStoryMain && row.ScenarioId > last.ScenarioId)
+            ? Task.CompletedTask
+            : ZarvoPopupManager.Instance.ShowConfirmPopupAsync(GetChapterFinishText(last), SE.se_system_5_tab);
+    }
+
+    /// <summary>The text of a chapter finished with the given episode.</summary>
+    public static string GetChapterFinishText(ScenarioMaster last) =>
+        MessageDataType.ScenarioFinishReadPopupMessageChapterFinishText.Get(
+            last.ADVSeason,
+            last.ADVHeader,
+            last.GetADVType(),
+            last.GetADVTitle()
         );
 
     ScenarioEventMissionPopupUseCase MissionsOf(ScenarioMaster scenario)

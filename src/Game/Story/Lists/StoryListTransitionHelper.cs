@@ -11,15 +11,25 @@ static class StoryListTransitionHelper
     public static void MoveSceneBy(ScenarioMaster scenario)
     {
         if (scenario.IsCastTalk)
-            StoryListCastPresenter.MoveDirectly(scenario.GetMainCast());
+            OpenCast(scenario.GetMainCast(), StoryListCastPresenter.TalkTab);
         else if (scenario.IsCardScenario)
         {
             var castId = scenario.GetOwnerCards().Select(card => card.CastId).DefaultIfEmpty().Min();
-            StoryListCastPresenter.MoveDirectly(CastMaster.GetOrDefault(castId), StoryListCastPresenter.CardTab);
+            OpenCast(CastMaster.GetOrDefault(castId), StoryListCastPresenter.CardTab);
         }
         else if (scenario.IsEventStory || scenario.IsEventTalk)
             StoryListMainPresenter.MoveDirectly(scenario);
         else
             InnerLinkDefines.ToStoryListTop();
     }
+
+    static void OpenCast(CastMaster? cast, int tabIndex) =>
+        StoryListCastPresenter.MoveDirectly(
+            cast,
+            cast?.MainTeamId ?? 0,
+            StoryListCastPresenter.FromTransitionScene.Other,
+            StoryListCastPresenter.ToTransitionScene.Cast,
+            tabIndex,
+            reload: true
+        );
 }

@@ -7,6 +7,7 @@ namespace Zarvo.Widgets.SortFilter;
 sealed record SortFilterContent(IReadOnlyList<ChoiceGroup> Filters, IReadOnlyList<ChoiceGroup> Sorts)
 {
     public string Title { get; init; } = MessageDataType.CardSortFilterTitle;
+    public IconType HeaderIcon { get; init; } = IconType.Information;
 
     /// <summary>How many elements pass the filters as they stand, and out of how many.</summary>
     public Func<(int Matching, int Total)>? Count { get; init; }
@@ -36,6 +37,7 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
     SortFilterContent _content = null!;
 
     protected override string HeaderLabel => _content.Title;
+    protected override IconType HeaderIconType => _content.HeaderIcon;
     protected override bool CancelResult => false;
 
     protected override async Task InitializeAsync(SortFilterContent content)

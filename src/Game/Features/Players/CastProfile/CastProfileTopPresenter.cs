@@ -44,9 +44,11 @@ sealed class CastProfileTopPresenter(IUserCastRepository userCasts, IUserSouveni
             .OnStoryList.Subscribe(_ =>
                 StoryListCastPresenter.MoveDirectly(
                     cast,
+                    teamId,
+                    StoryListCastPresenter.FromTransitionScene.CastProfile,
+                    StoryListCastPresenter.ToTransitionScene.Cast,
                     StoryListCastPresenter.TalkTab,
-                    () => MoveTo(cast, teamId),
-                    teamId
+                    reload: true
                 )
             )
             .AddTo(this);

@@ -27,6 +27,16 @@ static partial class InnerLinkDefines
         StoryListMainPresenter.MoveDirectly(StoryChapterMaster.GetOrDefault(chapterId), default, (int)tabIndex);
 
     [RequestMapping("/MoveTo/StoryListCast/{castId}")]
-    public static void ToStoryListCast(uint castId) =>
-        StoryListCastPresenter.MoveDirectly(CastMaster.GetOrDefault(castId));
+    public static void ToStoryListCast(uint castId)
+    {
+        var cast = CastMaster.GetOrDefault(castId);
+        StoryListCastPresenter.MoveDirectly(
+            cast,
+            cast?.MainTeamId ?? 0,
+            StoryListCastPresenter.FromTransitionScene.Other,
+            StoryListCastPresenter.ToTransitionScene.Cast,
+            StoryListCastPresenter.TalkTab,
+            reload: true
+        );
+    }
 }

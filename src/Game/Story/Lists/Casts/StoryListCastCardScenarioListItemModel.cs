@@ -20,6 +20,9 @@ sealed record StoryListCastCardScenarioListItemModel(
     public bool IsNew => ScenarioList.Any(entry => entry.IsNew);
     public bool IsOpen => ScenarioList.Any(entry => entry.IsOpen);
 
+    /// <summary>The picture of the card's first evolution; null for a card without any.</summary>
+    public string? CardImageId => Master.GetCardImageId();
+
     public sealed class ScenarioModel : StoryListScenarioModelBase, ISelectItemViewModel
     {
         public string ButtonText => Master.ADVTitle;

@@ -47,28 +47,31 @@ sealed class StoryListCastCardScenarioListUseCase(
         return entries;
     }
 
-    /// <summary>The families of whose displayed casts the player has had a card.</summary>
-    public CollaboCardScenarioListItemModel[] GetCollaboCardScenarioListModels() =>
-        [
-            .. from family in StoryListFamilyMaster.GetList()
-            where
-                CastMaster
-                    .GetEnableListByFamilyId(family.CastFamilyId)
-                    .SelectMany(cast => CardMaster.GetListByCastId(cast.Id))
-                    .Any(card => obtained.IsObtained(card))
-            select new CollaboCardScenarioListItemModel(family)
-            {
-                IsNew = GetListItemModels(family.CastFamilyId).Any(row => row.IsNew),
-            },
-        ];
+    /// <summary>A card's row, or null for a card with nothing to list.</summary>
+    public StoryListCastCardScenarioListItemModel? GetCardScenarioListModel(CardMaster card) =>
+        GetItemViewModelList(card) is [_, ..] entries ? new(card, entries) : null;
+
+    /// <summary>The families of whose displayed casts the player has had a card; none on a cast's own screen.</summary>
+    public CollaboCardScenarioListItemModel[] GetCollaboCardScenarioListModels(CastMaster? cast) =>
+        cast is not null
+            ? []
+            :
+            [
+                .. from family in StoryListFamilyMaster.GetList()
+                where
+                    CastMaster
+                        .GetEnableListByFamilyId(family.CastFamilyId)
+                        .SelectMany(cast => CardMaster.GetListByCastId(cast.Id))
+                        .Any(card => obtained.IsObtained(card))
+                select new CollaboCardScenarioListItemModel(family)
+                {
+                    IsNew = GetListItemModels(family.CastFamilyId).Any(row => row.IsNew),
+                },
+            ];
 
     static IEnumerable<CardMaster> OpenCardsOf(uint castId) =>
         CardMaster.GetListByCastId(castId).Where(card => !card.IsHideInStoryList);
 
     StoryListCastCardScenarioListItemModel[] ToRows(IEnumerable<CardMaster> cards) =>
-        [
-            .. cards
-                .Select(card => new StoryListCastCardScenarioListItemModel(card, GetItemViewModelList(card)))
-                .Where(row => row.ScenarioList.Count > 0),
-        ];
+        [.. cards.Select(GetCardScenarioListModel).OfType<StoryListCastCardScenarioListItemModel>()];
 }

@@ -19,7 +19,9 @@ sealed partial class StoryListCastPresenter
     readonly Label _englishNameText = Label(Font.Subtitle);
     readonly TabController _tabController = Tabs("TALK", "卡片劇情");
     readonly FramedButton _filterButton = Choice(MessageDataType.CastTalkFilterPopupHeader).Named("Partners");
-    readonly Segments _order = Segments("升順", "降順").Named("Order");
+
+    /// <summary>Its index is a <see cref="SortToggle"/>.</summary>
+    readonly Segments _order = Segments("降順", "升順").Named("Order");
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情"));
     Node _portrait = null!;
     CardMaster? _openCard;
@@ -77,11 +79,13 @@ sealed partial class StoryListCastPresenter
     }
 
     IEnumerable<Node> TalkRows(StoryListCastTalkListItemModel[] models) =>
-        from talk in _order.Index == 0 ? models : Enumerable.Reverse(models)
+        from talk in _order.Index == (int)SortToggle.Desc ? Enumerable.Reverse(models) : models
         where PassesFilter(talk)
-        let entry = StoryEntry.Of(talk, talk.GetActorNameText()) with
+        let entry = StoryEntry.OfTalk(talk, talk.GetActorNameText()) with
         {
             Cast = talk.GetCastList().FirstOrDefault(),
+            IsKeyLock = false,
+            Note = null,
         }
         select New(new StoryEntryView(entry, () => RunAlone(() => ReadAsync(talk.Master)))).Node;
 
@@ -104,15 +108,27 @@ sealed partial class StoryListCastPresenter
         if (_temporaryModels is not [])
         {
             StoryEntry entry = new("", TemporaryTitle) { IsNew = temporary.GetIsNotReadScenario(), LimitationIcon = 1 };
-            yield return New(new StoryEntryView(entry, () => OpenFromOthers(new(IsTemporary: true))));
-        }
-        foreach (var family in cards.GetCollaboCardScenarioListModels().Where(family => family.IsNew || !IsNewOnly))
             yield return New(
-                new StoryListTopMainListItemView(
-                    family,
-                    () => OpenFromOthers(new(Family: family.StoryListFamilyMaster))
+                new StoryEntryView(
+                    entry,
+                    () =>
+                        MoveDirectly(
+                            null,
+                            0,
+                            FromTransitionScene.CastPresenter,
+                            ToTransitionScene.Temp,
+                            _tabController.TabIndex.CurrentValue,
+                            false
+                        )
                 )
             );
+        }
+        foreach (
+            var family in cards
+                .GetCollaboCardScenarioListModels(_shelf.Cast)
+                .Where(family => family.IsNew || !IsNewOnly)
+        )
+            yield return New(new StoryListTopMainListItemView(family, () => OpenFamily(family.StoryListFamilyMaster)));
     }
 
     /// <summary>Opening a card closes the one that was open.</summary>

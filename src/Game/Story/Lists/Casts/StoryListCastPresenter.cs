@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Common;
 using Zarvo.Common.Popup;
+using Zarvo.Players.CastProfile;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Story.Details;
 using Zarvo.Story.Lists.Top;
@@ -32,35 +33,86 @@ sealed partial class StoryListCastPresenter(
     List<FilterEntity> _partners = [];
     TemporarilyScenarioListItemModel[] _temporaryModels = [];
 
-    /// <param name="back">Where Back leads; home unless given.</param>
-    /// <param name="teamId">The team whose picture and background head the screen; the cast's main team unless given.</param>
+    /// <summary>Where the screen was opened from, which decides where Back leads.</summary>
+    public enum FromTransitionScene
+    {
+        Other,
+        StoryListTop,
+        CastProfile,
+        CastPresenter,
+    }
+
+    /// <summary>Which of the screen's scenes is shown: a cast's, or the other casts', a family's or the time-limited one.</summary>
+    public enum ToTransitionScene
+    {
+        Cast,
+        Collabo,
+        Temp,
+    }
+
+    /// <param name="cast">None for the other casts.</param>
+    /// <param name="teamId">The team whose picture and background head the screen.</param>
     public static void MoveDirectly(
         CastMaster? cast,
-        int tabIndex = TalkTab,
-        Action? back = null,
-        uint? teamId = null
+        uint teamId,
+        FromTransitionScene preScene,
+        ToTransitionScene toScene,
+        int tabIndex,
+        bool reload
     ) =>
-        Open(
-            new(cast, TeamId: teamId ?? cast?.MainTeamId ?? 0),
-            back ?? InnerLinkDefines.ToMyPage,
-            tabIndex,
-            reload: true
-        );
-
-    public static void OpenFromTop(CastMaster? cast) =>
-        Open(
-            new(cast, TeamId: cast?.MainTeamId ?? 0),
-            () => StoryListTopPresenter.Open(StoryListTopPresenter.TabIndex.Cast, reload: false)
-        );
-
-    static void Open(Shelf shelf, Action back, int tabIndex = TalkTab, bool reload = false) =>
         SceneManager
-            .LoadSceneAsync<StoryListCastPresenter>(screen => screen.InitializeAsync(shelf, back, tabIndex, reload))
+            .LoadSceneAsync<StoryListCastPresenter>(screen =>
+                screen.InitializeAsync(cast, teamId, preScene, toScene, tabIndex, reload)
+            )
             .Forget();
 
-    static void OpenFromOthers(Shelf shelf) => Open(shelf, () => OpenFromTop(null));
+    /// <param name="toScene">The scene that is shown.</param>
+    public static void OnBackAction(
+        CastMaster? cast,
+        uint teamId,
+        FromTransitionScene preScene,
+        ToTransitionScene toScene
+    )
+    {
+        switch (preScene, toScene, cast)
+        {
+            case (FromTransitionScene.CastPresenter, ToTransitionScene.Collabo or ToTransitionScene.Temp, _):
+                MoveDirectly(null, 0, FromTransitionScene.CastPresenter, ToTransitionScene.Cast, TalkTab, false);
+                break;
+            case (FromTransitionScene.CastPresenter or FromTransitionScene.StoryListTop, _, _):
+                StoryListTopPresenter.Open(StoryListTopPresenter.TabIndex.Cast, reload: false);
+                break;
+            case (FromTransitionScene.CastProfile, _, { } profiled):
+                CastProfileTopPresenter.MoveTo(profiled, teamId);
+                break;
+            default:
+                InnerLinkDefines.ToMyPage();
+                break;
+        }
+    }
 
-    internal async Task InitializeAsync(Shelf shelf, Action back, int tabIndex, bool reload)
+    /// <summary>The scene of a cast, of the other casts, or of the time-limited stories.</summary>
+    internal Task InitializeAsync(
+        CastMaster? cast,
+        uint teamId,
+        FromTransitionScene preScene,
+        ToTransitionScene currentScene,
+        int tabIndex,
+        bool reload
+    )
+    {
+        Shelf shelf = currentScene == ToTransitionScene.Temp ? new(IsTemporary: true) : new(cast, TeamId: teamId);
+        return InitializeAsync(shelf, () => OnBackAction(cast, teamId, preScene, currentScene), tabIndex, reload);
+    }
+
+    /// <summary>The scene of a family of guests.</summary>
+    internal Task InitializeAsync(
+        StoryListFamilyMaster master,
+        FromTransitionScene preScene,
+        ToTransitionScene currentScene
+    ) => InitializeAsync(new(Family: master), () => OnBackAction(null, 0, preScene, currentScene), CardTab, false);
+
+    async Task InitializeAsync(Shelf shelf, Action back, int tabIndex, bool reload)
     {
         _shelf = shelf;
         await EnterAsync(reload, ShowList);
@@ -74,11 +126,20 @@ sealed partial class StoryListCastPresenter(
         await ShowHeadingAsync();
         OnBack.Subscribe(_ => back()).AddTo(this);
         _filterButton.OnClick.Subscribe(_ => RunAlone(FilterAsync)).AddTo(this);
+        _order.Index = (int)SortToggle.Asc;
         _order.OnChanged.Subscribe(_ => ShowList()).AddTo(this);
         _tabController.Active = shelf.Cast is not null;
         _tabController.Toggle(shelf.Cast is null ? CardTab : tabIndex);
         _tabController.TabIndex.Subscribe(_ => ShowList()).AddTo(this);
     }
+
+    /// <summary>A family's banner leads to the family's scene, whose Back returns to the other casts.</summary>
+    static void OpenFamily(StoryListFamilyMaster family) =>
+        SceneManager
+            .LoadSceneAsync<StoryListCastPresenter>(screen =>
+                screen.InitializeAsync(family, FromTransitionScene.CastPresenter, ToTransitionScene.Collabo)
+            )
+            .Forget();
 
     StoryListCastTalkListItemModel[] GetTalks() => _shelf.Cast is { } cast ? talks.GetListItemModels(cast) : [];
 
@@ -105,7 +166,11 @@ sealed partial class StoryListCastPresenter(
             edited,
             id => id == 0 ? MessageDataType.FilterAll : CastMaster.Get((uint)id).CharacterName
         );
-        if (!await filterPopups.ShowAsync(new SortFilterContent([group], []) { Title = title }))
+        if (
+            !await filterPopups.ShowAsync(
+                new SortFilterContent([group], []) { Title = title, HeaderIcon = IconType.Question }
+            )
+        )
             return;
         (_partners, _filterButton.Selected) = (edited, group.IsFiltering);
         ShowList();
@@ -153,8 +218,10 @@ sealed class StoryListCastDebugStarter : ZarvoDebugStarter<StoryListCastPresente
 {
     public override Task InitializeAsync(StoryListCastPresenter scene) =>
         scene.InitializeAsync(
-            new(CastMaster.Get(1), TeamId: CastMaster.Get(1).MainTeamId),
-            InnerLinkDefines.ToMyPage,
+            CastMaster.Get(1),
+            CastMaster.Get(1).MainTeamId,
+            StoryListCastPresenter.FromTransitionScene.Other,
+            StoryListCastPresenter.ToTransitionScene.Cast,
             StoryListCastPresenter.TalkTab,
             reload: false
         );

@@ -3,6 +3,13 @@ using Zarvo.UserData.Events;
 
 namespace Zarvo.Story.Lists.Casts;
 
+/// <summary>The order of a cast's talks: their list order, or the reverse.</summary>
+enum SortToggle
+{
+    Desc,
+    Asc,
+}
+
 sealed class StoryListCastTalkListItemModel : StoryListScenarioModelBase
 {
     /// <summary>The cast in whose list it stands.</summary>

@@ -10,6 +10,12 @@ record StoryListTopMainListItemModel(StoryChapterMaster Master)
 
     /// <summary>The first of the chapter's events that is open to the player.</summary>
     public UserEventDataEntity? EventData { get; init; }
+
+    /// <summary>Every chapter of the list can be opened.</summary>
+    public bool IsOpen => true;
+
+    public bool IsEventOngoing => EventData is not null;
+    public bool IsEventRevival => EventData is { IsRevival: true };
     public bool IsBright { get; init; }
     public bool IsUseFocusEffect { get; init; }
 

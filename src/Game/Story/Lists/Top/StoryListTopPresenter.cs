@@ -168,12 +168,20 @@ sealed class StoryListTopPresenter(
         [
             .. from entry in entries
             where entry.IsNew || !IsNewOnly
-            select New(
-                new StoryListTopCastListItemView(entry, () => StoryListCastPresenter.OpenFromTop(entry.Master))
-            ).Node,
+            select New(new StoryListTopCastListItemView(entry, () => OpenCast(entry.Master))).Node,
         ];
         return banners is [] ? [] : [Grid(2, Gap.M, banners)];
     }
+
+    static void OpenCast(CastMaster? cast) =>
+        StoryListCastPresenter.MoveDirectly(
+            cast,
+            cast?.MainTeamId ?? 0,
+            StoryListCastPresenter.FromTransitionScene.StoryListTop,
+            StoryListCastPresenter.ToTransitionScene.Cast,
+            StoryListCastPresenter.TalkTab,
+            reload: false
+        );
 
     /// <summary>The open seasons, and the one to show: the chapter's, the remembered one or else the newest.</summary>
     (StorySeasonMaster[] Seasons, int Index) GetSeasonList(SeasonCategory category, StoryChapterMaster? focusChapter) =>
@@ -204,8 +212,20 @@ sealed class StoryListTopPresenter(
     async Task ReadNextAsync()
     {
         await UserActionReportSender.SendAsync(UserActionReportSender.ActionType.StoryListNextScenarioButton);
-        await nextRead.ShowAsync();
+        if (nextRead.IsExistNextMain())
+            await nextRead.ShowAsync(isNextRead: true);
+        else
+            await ShowScenarioNoNextPopupAsync(nextRead.GetLastReadMaster());
         if (IsAlive)
             UpdateList();
     }
+
+    /// <summary>Says that the chapter of the last main episode read is finished, or that none was read.</summary>
+    static Task ShowScenarioNoNextPopupAsync(ScenarioMaster? scenario) =>
+        ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
+            scenario is null
+                ? MessageDataType.ScenarioNoLastReadMainStoryMessageText
+                : StoryListNextReadUseCase.GetChapterFinishText(scenario),
+            SE.se_system_5_tab
+        );
 }

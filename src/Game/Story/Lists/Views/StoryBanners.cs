@@ -28,7 +28,7 @@ sealed class StoryListTopMainListItemView(
     {
         var edge =
             model.IsOpenCampaign ? Palette.Teal
-            : model.EventData is not null ? Palette.Rose
+            : model.IsEventOngoing ? Palette.Rose
             : model.IsBright ? Palette.Lamp
             : Palette.Line;
         var chapter = Label(Font.Caption).Tinted(Palette.Brass).Configure(label => label.ShowOrHide(model.Chapter));
@@ -53,7 +53,7 @@ sealed class StoryListTopMainListItemView(
         );
         yield return Label(Font.Small, FormattableString.Invariant($"{from:yyyy/MM/dd}~{to:yyyy/MM/dd HH:mm}"));
         yield return Plaque(
-            running.IsRevival
+            model.IsEventRevival
                 ? MessageDataType.StoryListEventOpningRevivalTag
                 : MessageDataType.StoryListEventOpningNormalTag,
             Palette.Rose
@@ -61,9 +61,11 @@ sealed class StoryListTopMainListItemView(
     }
 }
 
-/// <summary>A cast's banner, or that of all the others.</summary>
+/// <summary>A cast's banner, in the cast's colour, or that of all the others, without one.</summary>
 sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, Action onClick) : View
 {
+    const float ColorAlpha = 0.4f;
+
     readonly TextureLoader _castImage = New(new TextureLoader(ImageFit.Cover));
     readonly TextureLoader _teamImage = New(new TextureLoader(ImageFit.Cover));
 
@@ -71,20 +73,16 @@ sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, A
     {
         _castImage.LoadTexture(model.Master?.LoadIconSpriteAsync());
         var team = TeamTypeHelper.GetTeamType(model.Master?.MainTeamId ?? 0);
-        _teamImage.LoadTexture(team.GetBackgroundSmallResourcePath());
+        _teamImage.LoadTexture(team.GetBackgroundResourcePath());
     }
 
     protected override Node Build()
     {
         var cast = model.Master;
-        var color = cast?.GetColor() ?? Palette.Mist;
-        Node portrait = cast is null ? Icon(Glyph.People, 72).Tinted(color).At(Anchor.Center) : _castImage;
-        var names = Column(
-            Gap.S,
-            Label(Font.Heading, cast?.CharacterName ?? MessageDataType.StoryListOtherCast),
-            Label(Font.Subtitle, cast?.EnglishName.ToUpperInvariant() ?? "OTHERS").Tinted(color)
-        );
-        var row = Row(Gap.L, PictureFrame(Stack(portrait), color).Size(150), names.Grow());
+        var color = cast?.GetColor(ColorAlpha) ?? Color.Clear;
+        Node portrait = cast is null ? Icon(Glyph.People, 72).Tinted(Palette.Mist).At(Anchor.Center) : _castImage;
+        var name = Label(Font.Heading, cast?.CharacterName ?? MessageDataType.StoryListOtherCast);
+        var row = Row(Gap.L, PictureFrame(Stack(portrait), color).Size(150), name.Grow());
         var banner = PictureFrame(Stack(_teamImage.Faded(0.3f), row.Inset(Gap.L, Gap.M)), Palette.Line);
         var button = Tappable(banner);
         button.OnClick.Subscribe(_ => onClick());
