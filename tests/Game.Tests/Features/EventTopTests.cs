@@ -264,8 +264,10 @@ public sealed class EventTopTests : StoreTest
         SupplyEvent(EventTerm.Main);
         var row = EventMaster.Get(EventId);
         (row.EventType, row.ExistEventGift) = ((uint)kind, gift);
-        const uint Pennants = 20_001;
-        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Pennants });
+        const uint Pennants = 20_001,
+            Gifts = 20_002;
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Pennants }, new ItemMaster { Id = Gifts });
+        EventGiftMaster.Supply(row => row.EventId, new EventGiftMaster { EventId = EventId, ItemId = Gifts });
         EventPennantMaster.Supply(
             row => row.EventId,
             pennant ? [new EventPennantMaster { EventId = EventId, ItemId = Pennants }] : []
@@ -745,6 +747,137 @@ public sealed class EventTopTests : StoreTest
             )
         );
         Assert.True(view.Node.Find("RewardRow")!.Active);
+    }
+
+    static void SupplySettings(params (EventValueType Type, string Value)[] settings) =>
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            settings.Select(setting => new EventValueMaster
+            {
+                EventId = EventId,
+                ValueType = (uint)setting.Type,
+                Value = setting.Value,
+            })
+        );
+
+    /// <summary>
+    /// Only the showdowns lift the common parts over their taller blocks, by 130; a view that an event's setting names
+    /// lifts nothing, whatever the kind.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumEventType.Normal, "", "NormalEventView", 0f)]
+    [InlineData(EnumEventType.Showdown, "", "ShowdownEventView", 130f)]
+    [InlineData(EnumEventType.DailyShowdown, "", "DailyShowdownEventView", 130f)]
+    [InlineData(EnumEventType.SeasonLast, "", "LookBackEventView", 0f)]
+    [InlineData(EnumEventType.Medley, "", "MedleyEventView", 0f)]
+    [InlineData(EnumEventType.Showdown, "NormalEventView", "NormalEventView", 0f)]
+    [InlineData(EnumEventType.DailyShowdown, "GiftEventView", "GiftEventView", 0f)]
+    public void OnlyTheShowdownsLiftTheCommonPartsAndANamedViewLiftsNothing(
+        EnumEventType kind,
+        string setting,
+        string view,
+        float move
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)kind;
+        SupplySettings(setting == "" ? [] : [(EventValueType.EventTopResourceName, setting)]);
+        var plan = EventTopKind.ChooseView(Model());
+        Assert.Equal((view, move), (plan.Name, plan.Move));
+    }
+
+    /// <summary>The rows that the top's model looks up by id must be there: a missing one fails the opening.</summary>
+    [Theory]
+    [InlineData("gift")]
+    [InlineData("conditional reward")]
+    public void AGiftOrAConditionalRewardThatTheTablesLackFailsTheModel(string missing)
+    {
+        SupplyEvent(EventTerm.Main);
+        if (missing == "gift")
+        {
+            EventMaster.Get(EventId).ExistEventGift = true;
+            Assert.Throws<KeyNotFoundException>(() => Model());
+            return;
+        }
+        var model = Model();
+        Assert.Throws<KeyNotFoundException>(() =>
+            model.InitializeConditionalRewards(
+                new Api.Event.Reward.ConditionalList.Response { RewardInfos = [new() { RewardId = 999 }] }
+            )
+        );
+    }
+
+    /// <summary>
+    /// Every event names its gacha ticket, 0 for none, and whether it marks unread tips: a setting left out is logged
+    /// as an error and reads as none.
+    /// </summary>
+    [Theory]
+    [InlineData(EventValueType.GachaTicketItemId, null, true)]
+    [InlineData(EventValueType.GachaTicketItemId, "0", false)]
+    [InlineData(EventValueType.EventTopIsShowTipsUnreadBadge, null, true)]
+    [InlineData(EventValueType.EventTopIsShowTipsUnreadBadge, "False", false)]
+    public void AnUnsetTicketOrBadgeSettingIsLoggedAsAnError(EventValueType type, string? setting, bool logged)
+    {
+        SupplyEvent(EventTerm.Main);
+        var other =
+            type == EventValueType.GachaTicketItemId
+                ? (EventValueType.EventTopIsShowTipsUnreadBadge, "False")
+                : (EventValueType.GachaTicketItemId, "0");
+        SupplySettings(setting is null ? [other] : [other, (type, setting)]);
+        var errors = new List<string>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        Log.Written += Keep;
+        try
+        {
+            var model = Model();
+            Assert.Null(model.GachaTicket);
+            Assert.False(model.IsShowHelpButtonBadge.Value);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Equal(logged ? [$"沒有{type}"] : [], errors);
+    }
+
+    /// <summary>A ticket that the event names shows the player's count of it.</summary>
+    [Fact]
+    public void TheGachaTicketThatTheEventNamesCarriesThePlayersCount()
+    {
+        SupplyEvent(EventTerm.Main);
+        const uint Ticket = 101;
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Ticket });
+        SupplySettings((EventValueType.GachaTicketItemId, $"{Ticket}"));
+        Get<IUserItemRepository>().SetNumber(Ticket, 1_234);
+        Assert.Equal(1_234u, Model().GachaTicket!.Number);
+    }
+
+    /// <summary>The colour that a neighbour gives outlines both texts of its arrow and leaves their own colours.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANeighboursColourOutlinesBothTextsOfItsArrow(bool coloured)
+    {
+        var arrow = New<EventTopCarouselArrowView>();
+        Scenes.Persistent.Root.AddChild(arrow);
+        Label[] texts = [.. arrow.Node.GetAllInChildren<Label>()];
+        var fills = texts.Select(text => text.Color).ToArray();
+        arrow.UpdateView("第1彈", "春之祭", coloured ? Palette.Rose : null);
+        Assert.Equal(["第1彈", "春之祭"], texts.Select(text => text.Text));
+        Assert.Equal(fills, texts.Select(text => text.Color));
+        Assert.All(
+            texts,
+            text =>
+                Assert.Equal(
+                    coloured ? (Palette.Rose, true) : (Color.Black, false),
+                    (text.OutlineColor, text.OutlineWidth > 0)
+                )
+        );
+        arrow.Node.Destroy();
     }
 }
 

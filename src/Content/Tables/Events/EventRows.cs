@@ -52,6 +52,20 @@ sealed class EventRows : IContentModule
                 }
             );
         CastScoreCamps(content, TwinCurtains);
+        // Every event names its gacha ticket and whether its tips are marked unread: this one neither.
+        (EventValueType Type, string Value)[] settings =
+        [
+            (EventValueType.GachaTicketItemId, "0"),
+            (EventValueType.EventTopIsShowTipsUnreadBadge, "False"),
+        ];
+        content.AddRange(
+            settings.Select(setting => new EventValueMaster
+            {
+                EventId = TwinCurtains,
+                ValueType = (uint)setting.Type,
+                Value = setting.Value,
+            })
+        );
     }
 
     /// <summary>The casts whose live scores an event of two camps counts, camp by camp, and its graph's scale.</summary>

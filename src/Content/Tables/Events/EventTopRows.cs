@@ -296,6 +296,11 @@ sealed class EventTopRows : IContentModule
             (EventValueType.OnCloseEvent, $"/OpenTips/{EventTips.CloseKey(id)}"),
             (EventValueType.EventTopIsShowTipsUnreadBadge, "True"),
             (EventValueType.EventTopStoryListInitialTab, "0"),
+            // The first event's top holds the gacha tickets with the way to the gachas; the others name no ticket.
+            (EventValueType.GachaTicketItemId, id == Normal ? $"{Items.GachaTicket.Id}" : "0"),
+            .. id == Normal
+                ? [(EventValueType.GachaTicketLink, "/MoveTo/GachaTop")]
+                : Array.Empty<(EventValueType, string)>(),
             // The star of the day's main cell plays the opening movie in place of its banner, without its sound.
             .. id == DailyRankingRows.DailyRanking
                 ? [(EventValueType.EventTopMoviePath, "opening_s2"), (EventValueType.EventTopMovieUseAudio, "False")]

@@ -100,11 +100,14 @@ sealed class EventTopCarouselArrowView : View
     readonly Label _prefixText = Label(Font.Tag).Tinted(Palette.Brass);
     readonly Label _nameText = Label(Font.Value);
 
+    /// <summary>A colour that the neighbour names outlines both texts; their own colours stay.</summary>
     public void UpdateView(string prefix, string name, Color? color)
     {
         (_prefixText.Text, _nameText.Text) = (prefix, name);
-        if (color is { } outline)
-            _nameText.Tinted(outline);
+        if (color is not { } outline)
+            return;
+        foreach (var text in new[] { _prefixText, _nameText })
+            (text.OutlineColor, text.OutlineWidth) = (outline, Metrics.BoldOutline);
     }
 
     protected override Node Build() =>

@@ -104,7 +104,10 @@ sealed class EventTopModel(
 
     public bool HasSpecialQuest => SpecialQuestDataEntities is [_, ..];
 
-    public StoryChapterMaster? StoryChapter => StoryChapterMaster.GetByEventId(EventId);
+    public StoryChapterMaster? StoryChapter => StoryChapterSpecificEvent(EventId);
+
+    /// <summary>The story chapter of another event, for the cells that show that event's story.</summary>
+    public StoryChapterMaster? StoryChapterSpecificEvent(uint eventId) => StoryChapterMaster.GetByEventId(eventId);
 
     public async Task InitializeAsync(
         EventMaster eventMaster,
@@ -169,10 +172,12 @@ sealed class EventTopModel(
                 .GetList()
                 .Any(row => row.ScheduleId == EventMaster.EventExchangeShopScheduleId);
 
-        if (IsGiftEvent && EventGiftMaster.GetOrDefault(EventId) is { } gift)
-            GiftItem = userItems.Create().GetByMasterId(gift.ItemId);
+        // A gift event's row names its gift; a missing gift row fails the opening.
+        if (IsGiftEvent)
+            GiftItem = userItems.Create().GetByMasterId(EventGiftMaster.Get(EventId).ItemId);
 
-        var ticketId = EventValueType.GachaTicketItemId.GetIntOrDefault(EventId, 0);
+        // Every event names its gacha ticket, 0 for none; an unset setting is logged as an error.
+        var ticketId = EventValueType.GachaTicketItemId.GetInt(EventId);
         if (ticketId != 0)
             GachaTicket = userItems.Create().GetByMasterId((uint)ticketId);
 
@@ -181,7 +186,8 @@ sealed class EventTopModel(
         if (pennant is not null)
             PennantItem = userItems.Create().GetByMasterId(pennant.ItemId);
 
-        if (EventTips.IsBadgeOn(EventId))
+        // An event that leaves its badge unset is logged as an error and shows none.
+        if (EventValueType.EventTopIsShowTipsUnreadBadge.GetBool(EventId))
             IsShowHelpButtonBadge.Value = !EventTopSaveDataHelper.IsRead(EventId);
 
         var bingo = eventTopRes.MissionBingoInfo;
@@ -214,13 +220,11 @@ sealed class EventTopModel(
         {
             var now = TimeUtility.Now;
             ConditionalRewardList = EventConditionalRewardItemViewData.Pending(
-                infos
-                    .Where(info => EventPointRewardMaster.GetOrDefault(info.RewardId) is not null)
-                    .Select(info => new EventConditionalRewardItemViewData(
-                        info,
-                        EventPointRewardMaster.Get(info.RewardId),
-                        now
-                    ))
+                infos.Select(info => new EventConditionalRewardItemViewData(
+                    info,
+                    EventPointRewardMaster.Get(info.RewardId),
+                    now
+                ))
             );
         }
     }

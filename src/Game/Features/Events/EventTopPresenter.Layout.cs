@@ -15,16 +15,17 @@ sealed partial class EventTopPresenter
 
     protected override Node BuildBackground() => Backdrop(Palette.Violet);
 
-    /// <summary>Keeps the help above the tallest status blocks of the kinds that do not lift it further.</summary>
-    const float HelpLift = 260;
+    /// <summary>Keeps the help above the tallest status blocks of the kinds that do not lift it, and a revival page's story buttons.</summary>
+    const float HelpLift = 420;
 
     protected override Node BuildContent()
     {
         var helps = Row(Gap.M, _bonusDetailButton, _helpButton.Overlay(_helpButtonBadge.At(Anchor.TopRight)))
             .AlignItems(Align.Center)
+            // Left of the column of buttons beside the carousel, which grows with the kind's buttons.
             .At(
                 Anchor.TopRight,
-                -Metrics.Margin,
+                -(EventTopView.ColumnInset + EventTopView.ColumnWidth),
                 -(PageTopUserDataHeader.Height + EventTopCarousel.CellHeight - Metrics.Touch - HelpLift)
             );
         _typedMoveObjects = [helps];

@@ -68,9 +68,10 @@ sealed partial class EventTopTypedView(EventTopViewPlan plan) : View
         _musicSelectButton.Interactable = model.CanPlayEvent;
         _musicSelectButtonText.Text = model.CanPlayEvent ? "活動公演" : "公演結束";
         _storyAndChallengeButton.SetView(carouselModel.IsHideStoryButton, carouselModel.IsHideDailyChallengeButton);
-        if (HasPennant && EventPennantMaster.GetOrDefault(model.EventId) is { } pennant)
+        // A view with the pennant counts needs the event's pennant row, also when a setting chose it.
+        if (HasPennant)
         {
-            var item = ItemMaster.Get(pennant.ItemId);
+            var item = ItemMaster.Get(EventPennantMaster.Get(model.EventId).ItemId);
             _pennantItemLabel.Text = item.Name;
             var (current, next) = (model.UserEventData.CurrentPennantNum, model.UserEventData.NextRewardPennantNum);
             _currentPennantNumText.Text = current.ToStringWithComma();

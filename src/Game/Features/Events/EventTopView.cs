@@ -26,6 +26,10 @@ sealed class EventTopView : View
     EventTalkMissionButton _castTalkMissionButton = null!;
     readonly EventConditionalRewardHeaderView _conditionalRewardHeaderView = New<EventConditionalRewardHeaderView>();
 
+    /// <summary>The column of buttons beside the carousel: its width and its distance from the screen's right edge.</summary>
+    public const float ColumnWidth = 200,
+        ColumnInset = Metrics.Touch - Gap.L;
+
     public Observable<Unit> OnYellShop => _yellShop.OnClick;
     public Observable<Unit> OnExchangeShop => _exchangeShopBig.OnClick;
     public Observable<Unit> OnGachaTicket => _gachaButton.OnClick;
@@ -90,9 +94,9 @@ sealed class EventTopView : View
                     _missionBingoView
                 )
                 .AlignItems(Align.Center)
-                .Width(200)
+                .Width(ColumnWidth)
                 // Inside the carousel's arrows, and the names of its neighbours under them.
-                .At(Anchor.TopRight, -(Metrics.Touch - Gap.L), -(PageTopUserDataHeader.Height + Gap.XL))
+                .At(Anchor.TopRight, -ColumnInset, -(PageTopUserDataHeader.Height + Gap.XL))
         );
     }
 }

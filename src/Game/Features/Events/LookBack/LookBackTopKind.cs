@@ -14,9 +14,6 @@ sealed class LookBackTopKind : EventTopKind
     public override string ViewName => "LookBackEventView";
     public override int Precedence => 60;
 
-    /// <summary>Above the logos of the earlier events.</summary>
-    public override float MovePosition => 280;
-
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopLookBackEventView()];
 
     /// <summary>The earlier events by id, from their lines of missions in the answer.</summary>

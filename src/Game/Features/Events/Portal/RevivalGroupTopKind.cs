@@ -112,7 +112,7 @@ sealed class RevivalGroupCustomViewModel : EventTopCarouselModel.ICustomViewMode
         if (topModel.Part<RevivalGroupPages>()?.Pages.ElementAtOrDefault((int)index) is not { } page)
             return;
         ViewModel = page;
-        StoryChapter = StoryChapterMaster.GetByEventId(page.StoryPageButtonViewModel.RevivalEventId);
+        StoryChapter = topModel.StoryChapterSpecificEvent(page.StoryPageButtonViewModel.RevivalEventId);
         Index = index;
     }
 

@@ -14,7 +14,7 @@ sealed class DailyShowdownTopKind : EventTopKind, IEventResultKind
 {
     public override string ViewName => "DailyShowdownEventView";
     public override int Precedence => 200;
-    public override float MovePosition => 20;
+    public override float MovePosition => 130;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopDailyShowdownEventView()];
 

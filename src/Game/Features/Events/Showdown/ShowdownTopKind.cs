@@ -17,7 +17,7 @@ sealed class ShowdownTopKind : EventTopKind, IEventResultKind
 
     public override string ViewName => "ShowdownEventView";
     public override int Precedence => 190;
-    public override float MovePosition => 20;
+    public override float MovePosition => 130;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopShowdownEventView()];
 
