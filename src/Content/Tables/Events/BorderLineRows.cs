@@ -140,6 +140,10 @@ sealed class BorderLineRows : EventKindRows
             (EventValueType.LiveResultBorderLinePlayHonorIconAnimation, "True"),
             (EventValueType.BorderLineSceneHeaderTitle, isLocal ? "我的邊界線" : "全場邊界線"),
             (EventValueType.BorderLineSceneHeaderEng, "BORDER LINE"),
+            // The whole theatre's line, whose song carries bonuses, explains them from its top.
+            .. id == WorldBorderLine
+                ? [(EventValueType.OnClickBonusDetail, $"/OpenEventBonusDetail/event_bonus_{id}")]
+                : Array.Empty<(EventValueType, string)>(),
         ];
         content.AddRange(
             values.Select(value => new EventValueMaster
