@@ -64,7 +64,7 @@ sealed class StoryFlowchart(
             from column in Enumerable.Range(0, Columns)
             let model = Array.Find(run, model => model.LayoutGroupItemIndex == row * Columns + column)
             select model is null ? new Node("Empty") : Entry(model);
-        return Well().Grid(Columns, Gap.M, [.. cells]).Pad(Gap.M, Gap.M);
+        return Well().Grid(Columns, Gap.M, [.. cells]).Pad(Gap.M, Gap.M).Named($"{run[0].LayoutGroupId}");
     }
 
     Node Entry(StoryListMainStoryListItemModel model)
@@ -72,6 +72,7 @@ sealed class StoryFlowchart(
         var entry = StoryEntry.Of(model, model.Master.GetADVType()) with { IsTalk = model.IsTalk };
         return New(
             new StoryEntryView(entry with { IsMuted = isNewOnly && !entry.IsNew }, () => select(model), !model.IsMain)
-        );
+        )
+            .Node.Named($"{model.LayoutGroupId}-{model.LayoutGroupItemIndex}");
     }
 }
