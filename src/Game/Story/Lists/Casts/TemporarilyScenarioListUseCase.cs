@@ -28,5 +28,11 @@ sealed class TemporarilyScenarioListUseCase(
         ];
     }
 
-    public bool GetIsNotReadScenario() => records.GetList().Any(record => record.ReadEndTime == 0);
+    /// <summary>From what the last reload left. A record whose scenario the tables do not know fails, as its entry does.</summary>
+    public bool GetIsNotReadScenario() =>
+        records
+            .GetList()
+            .Select(record => new TemporarilyScenarioListItemModel(record))
+            .ToArray()
+            .Any(entry => !entry.IsReaded);
 }
