@@ -247,13 +247,6 @@ public sealed class ScenarioToolTests : IDisposable
     }
 
     [Theory]
-    [InlineData("plain", "plain")]
-    [InlineData("a,b", "\"a,b\"")]
-    [InlineData("說\"好\"", "\"說\"\"好\"\"\"")]
-    public void CsvFieldsWithACommaOrAQuoteAreQuoted(string value, string written) =>
-        Assert.Equal(written, ZarvoADVCsvConverter.Field(value));
-
-    [Theory]
     [InlineData("エラー：行 12", ADVDebugLog.LogType.Error, "2026-05-06 01:02:03,Error,エラー,行 12")]
     [InlineData("a:b:c", ADVDebugLog.LogType.Default, "2026-05-06 01:02:03,Default,a,b:c")]
     [InlineData("x：y:z", ADVDebugLog.LogType.Assert, "2026-05-06 01:02:03,Assert,x,y:z")]

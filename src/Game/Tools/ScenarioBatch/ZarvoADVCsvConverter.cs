@@ -17,7 +17,9 @@ sealed class ZarvoADVCommandForCsvExport(string comment) : ADVCommandBase
 
 /// <summary>
 /// Makes a table of what is said: voice, speaker, face and text for every line of a message, and the backgrounds,
-/// sound effects and "#" notes in between. It counts the voiced lines of each character over a whole run.
+/// sound effects and "#" notes in between. It counts the voiced lines of each character over a whole run. Every value
+/// is written as it stands, without quotes: the text is the last column, so a comma in it only adds fields after the
+/// third, which a reader takes together as the text.
 /// </summary>
 sealed partial class ZarvoADVCsvConverter : IADVExportDataConverter
 {
@@ -63,13 +65,6 @@ sealed partial class ZarvoADVCsvConverter : IADVExportDataConverter
     public Encoding ExportEncoding { get; } = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
     public string FileExt => "csv";
 
-    /// <summary>
-    /// A field with a comma, a quote or a line break is quoted, with its quotes doubled, so that a row always has
-    /// its four columns.
-    /// </summary>
-    public static string Field(string value) =>
-        value.AsSpan().IndexOfAny(",\"\n\r") < 0 ? value : $"\"{value.Replace("\"", "\"\"")}\"";
-
     public static IReadOnlyDictionary<string, int> CharacterIds(ADVFunctionProvider provider) =>
         provider.Get<ZarvoADVCharacterManager>()?.ResourceLoader.CharacterIdDictionary ?? [];
 
@@ -87,7 +82,7 @@ sealed partial class ZarvoADVCsvConverter : IADVExportDataConverter
                 _voiceId = voice.CueName;
                 break;
             case ZarvoADVCommandForCsvExport comment:
-                _exportData.Append(",,,").Append(Field(comment.Comment)).Append('\n');
+                _exportData.Append(",,,").Append(comment.Comment).Append('\n');
                 break;
             case ZarvoADVCommandSpeaker speaker:
                 if (_voiceId != "")
@@ -116,14 +111,14 @@ sealed partial class ZarvoADVCsvConverter : IADVExportDataConverter
     {
         CheckVoiceCount();
         _exportData
-            .Append(Field(_voiceId))
+            .Append(_voiceId)
             .Append(',')
-            .Append(Field(_speaker))
+            .Append(_speaker)
             .Append(',')
-            .Append(Field(_face))
+            .Append(_face)
             .Append(',')
-            .Append(Field(_message))
-            .Append('\n');
+            .Append(_message);
+        _exportData.Append('\n');
         (_voiceId, _speaker, _face, _message) = ("", "", "", "");
     }
 

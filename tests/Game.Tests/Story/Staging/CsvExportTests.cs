@@ -5,7 +5,9 @@ using Zarvo.Tools.ScenarioBatch;
 
 namespace Zarvo.Tests;
 
-/// <summary>The spoken table of a scenario: a row per line of a message, comments in the fourth column.</summary>
+/// <summary>
+/// The spoken table of a scenario: a row per line of a message, comments in the fourth column, every value as it stands.
+/// </summary>
 public sealed class CsvExportTests : StageTest
 {
     [Fact]
@@ -29,6 +31,8 @@ public sealed class CsvExportTests : StageTest
             yo
             ［音Voice：Y］
             lost
+            ［話者：A］［音Voice：Q］
+            說"好",走吧
             """;
         converter.Initialize();
         foreach (var command in new ADVCommandParser("test").CreateCommandList(ADVSeparatedText.Create(script, 1)))
@@ -42,10 +46,11 @@ public sealed class CsvExportTests : StageTest
                 "W,B,,",
                 ",C,,hi",
                 ",,,［背景：bg_b］",
-                ",,,\"#a note, with a comma\"",
+                ",,,#a note, with a comma",
                 ",,,［音ＳＥ：se_door］",
                 "X,Z,,yo",
                 "Y,,,lost",
+                "Q,A,,說\"好\",走吧",
                 "",
             ],
             converter.GetExportData().Split('\n')
@@ -58,6 +63,6 @@ public sealed class CsvExportTests : StageTest
             ],
             Errors
         );
-        Assert.Equal("A：1\nB：0\nC：0\nD：0\nZ：1\n", converter.GetExportVoiceCount());
+        Assert.Equal("A：2\nB：0\nC：0\nD：0\nZ：1\n", converter.GetExportVoiceCount());
     }
 }
