@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Zarvo.ChartLightEditor;
 using Zarvo.MusicGame;
+using Zarvo.Shell.Screens;
 using Zarvo.Tools.LightEditor;
 
 namespace Zarvo.Tests;
@@ -13,7 +14,13 @@ public sealed class ChartLightEditorTests : IDisposable
     public ChartLightEditorTests()
     {
         Device.PackagePath = _package.FullName;
-        var folder = Directory.CreateDirectory(Path.Combine(_package.FullName, "Resources", "LiveStage2"));
+        WriteSettings(_package);
+    }
+
+    /// <summary>Two light groups of the new hall, the first with choices of pattern and colour.</summary>
+    internal static void WriteSettings(DirectoryInfo package)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(package.FullName, "Resources", "LiveStage2"));
         File.WriteAllText(
             Path.Combine(folder.FullName, "zarvo.json"),
             """
@@ -33,7 +40,7 @@ public sealed class ChartLightEditorTests : IDisposable
     }
 
     /// <summary>Eight measures of two seconds, a cue of group 1 over measure 1, and keys of the author's own.</summary>
-    static string Chart()
+    internal static string Chart()
     {
         var chart = new ChartJsonData
         {
@@ -259,5 +266,70 @@ public sealed class ChartLightEditorTests : IDisposable
         );
         Assert.Equal(ChartLightEditorModel.NEW_KALVENNE_MEASURE_DIVISION, model.MaxMeasureDivision);
         Assert.Equal("""{"stageType":2}""", JsonNode.Parse(model.ToJsonString())!["customProps"]!.ToJsonString());
+    }
+}
+
+/// <summary>The timeline of the light editor, played through real clicks and drags.</summary>
+public sealed class ChartLightEditorTimelineTests : PopupTest, IDisposable
+{
+    readonly DirectoryInfo _package = Directory.CreateTempSubdirectory("zarvo-lights");
+    readonly string _packageBefore = Device.PackagePath;
+
+    public ChartLightEditorTimelineTests()
+    {
+        Device.PackagePath = _package.FullName;
+        ChartLightEditorTests.WriteSettings(_package);
+    }
+
+    public new void Dispose()
+    {
+        Device.PackagePath = _packageBefore;
+        _package.Delete(recursive: true);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AClickOnTheFrameOfTheChosenClipChoosesNothingAndADragOfTheFrameKeepsItsClip()
+    {
+        var timeline = ResidentScenes.UserData.Instantiate<ChartLightEditorTimelineView>();
+        timeline.Initialize(new ChartLightEditorModel(ChartLightEditorTests.Chart()));
+        Settle();
+        var clip = Assert.Single(
+            timeline
+                .Node.Descendants()
+                .Select(node => node.Get<ChartLightEditorTimelineClipView>())
+                .OfType<ChartLightEditorTimelineClipView>()
+        );
+        var frame = Assert.Single(
+            timeline
+                .Node.Descendants()
+                .Select(node => node.Get<ChartLightEditorTimelineFocusView>())
+                .OfType<ChartLightEditorTimelineFocusView>()
+        );
+
+        Press(clip.Node.WorldRect.Center, clip.Node.WorldRect.Center);
+        Assert.Same(clip, timeline.Focused);
+        Assert.True(frame.Node.Active);
+
+        Press(frame.Node.WorldRect.Center, frame.Node.WorldRect.Center + new Vector2(300, 0));
+        Assert.Same(clip, timeline.Focused);
+
+        Press(frame.Node.WorldRect.Center, frame.Node.WorldRect.Center);
+        Assert.Null(timeline.Focused);
+        Assert.False(frame.Node.Active);
+    }
+
+    /// <summary>Presses at one point and lets go at another.</summary>
+    void Press(Vector2 from, Vector2 to)
+    {
+        Input.FeedPointerDown(0, from);
+        Server.Host.Step();
+        if (to != from)
+        {
+            Input.FeedPointerMove(0, to);
+            Server.Host.Step();
+        }
+        Input.FeedPointerUp(0, to);
+        Settle();
     }
 }

@@ -102,8 +102,11 @@ sealed class ChartLightEditorTimelineClipView : View
         [.. new[] { 0, 0.333f, 0.666f, 1 }.Select(at => gradient[(int)Math.Round(at * (gradient.Length - 1))])];
 }
 
-/// <summary>The frame round the chosen clip: its body moves the clip, its two handles move the clip's ends.</summary>
-sealed class ChartLightEditorTimelineFocusView : View
+/// <summary>
+/// The frame round the chosen clip: its body moves the clip, its two handles move the clip's ends, and a click on it
+/// that ends no drag lets the clip go.
+/// </summary>
+sealed class ChartLightEditorTimelineFocusView : View, IPressHandler
 {
     const float HandleWidth = 24;
 
@@ -155,6 +158,15 @@ sealed class ChartLightEditorTimelineFocusView : View
         Node.Size = max - min;
         Node.Position = min - origin;
         Node.BringToFront();
+    }
+
+    void IPressHandler.OnPress(Pointer pointer) { }
+
+    /// <param name="isClick">False when the press became a drag of the frame or of a handle.</param>
+    void IPressHandler.OnRelease(Pointer pointer, bool isClick)
+    {
+        if (isClick)
+            SetFocus(null);
     }
 
     static Node Handle(string name) => Stack(Box(Palette.Ivory.WithAlpha(0.7f)).Node).Named(name);
