@@ -12,6 +12,13 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
     const int DecisionId = 0;
     const int CancelId = 1;
 
+    /// <summary>What the footer offers: Cancel alone, or Read and Cancel.</summary>
+    public enum FooterType
+    {
+        Cancel = 0,
+        Readable = 1,
+    }
+
     readonly ScenarioDetailContentV2 _detail = New<ScenarioDetailContentV2>();
 
     [Inject]
@@ -70,17 +77,20 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
         return false;
     }
 
+    /// <param name="resumesBgm">The default music follows the story, whose own would otherwise play on.</param>
     protected async Task<bool> OfferReadingAsync(
         ScenarioMaster master,
         bool isEnabled,
         bool withForcePlay = false,
-        bool isMissionForceClear = false
+        bool isMissionForceClear = false,
+        bool resumesBgm = true
     )
     {
         if (!await AskAsync(MessageDataType.ScenarioTriggerPopupButtonRead, isEnabled))
             return false;
         var isPlayed = await _play.Create().PlayAsync(master, withForcePlay, isMissionForceClear);
-        PlayScenarioUseCase.ResumeDefaultBgm();
+        if (resumesBgm)
+            PlayScenarioUseCase.ResumeDefaultBgm();
         return isPlayed;
     }
 

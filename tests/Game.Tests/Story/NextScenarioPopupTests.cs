@@ -1,0 +1,66 @@
+using Dorvel.Popup;
+using Model.Event.Mission;
+using Zarvo.Story.Details;
+using Zarvo.Story.Missions;
+
+namespace Zarvo.Tests;
+
+/// <summary>The next story offered while an event mission still holds it back.</summary>
+public sealed class NextScenarioPopupTests : PopupTest
+{
+    const string Request = "通關任務即可開放此劇情。";
+
+    public NextScenarioPopupTests()
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 9 });
+        ScenarioMaster.Supply(row => row.ScenarioId, new ScenarioMaster { ScenarioId = 5, ADVTitle = "下一話" });
+    }
+
+    /// <summary>
+    /// The mission's request shows, and its progress takes a tap, while the mission is open, whether or not the popup
+    /// offers the way to the live.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void AnOpenMissionAsksToBeClearedAndItsProgressTakesATap(bool withToLiveButton, bool isOpen)
+    {
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster
+            {
+                Id = 4,
+                EventId = 9,
+                ScenarioId = 5,
+                Description = "打一場",
+                OpenTriggerTime = isOpen ? TimeUtility.Now.AddDays(-1) : TimeUtility.Now.AddDays(1),
+            }
+        );
+        var popup = Server.Run(Get<PopupFactory<NextScenarioDetailsPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(
+            ScenarioMaster.Get(5),
+            new StoryListEventMissionModel(new EventScenarioMission { Id = 4, EventId = 9 }),
+            withToLiveButton,
+            isNextRead: false
+        );
+        Settle();
+
+        var visible = Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text);
+        Assert.Equal(isOpen, visible.Contains(Request));
+        var mission = popup.Node.Find("Mission")!;
+        Assert.Equal(isOpen, mission.IsActiveInTree);
+        if (!isOpen || withToLiveButton)
+            return;
+
+        Input.FeedPointerDown(0, mission.WorldRect.Center);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, mission.WorldRect.Center);
+        Settle();
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.False(Server.Run(shown));
+        Assert.Equal(0, OpenPopups);
+    }
+}
