@@ -1,0 +1,304 @@
+using Zarvo.Story.Lists.Casts;
+using Zarvo.Story.Lists.Views;
+using Zarvo.StoryList;
+
+namespace Zarvo.Story.Lists.Favorites;
+
+/// <summary>The season over a group of favourite chapters.</summary>
+sealed class StoryListFavoriteGroupHeader : View
+{
+    readonly Label _seasonText = Label(Font.Title);
+
+    public void SetHeader(string text) => _seasonText.Text = text;
+
+    protected override Node Build() => Section(_seasonText);
+}
+
+/// <summary>
+/// The favourite chapters of the main or the sub story, under the headers of their seasons. Each update builds every
+/// item anew, open, and replaces the streams of taps, checks and sizes.
+/// </summary>
+sealed class ContainerStoryView : View
+{
+    readonly List<ContainerListItemStoryView> _viewCache = [];
+    readonly List<StoryListFavoriteGroupHeader> _headerCache = [];
+    Node _viewArea = null!;
+
+    public Observable<ListItemElementModel> OnClick { get; private set; } = new Subject<ListItemElementModel>();
+    public Observable<ListItemElementModel> OnCheck { get; private set; } = new Subject<ListItemElementModel>();
+    public Observable<Unit> OnSizeFit { get; private set; } = new Subject<Unit>();
+
+    protected override Node Build() => _viewArea = Column(Gap.M);
+
+    /// <summary>Starts empty.</summary>
+    public void Initialize() => UpdateData(null);
+
+    /// <exception cref="KeyNotFoundException">A chapter's season is not in the tables.</exception>
+    public void UpdateData(ListItemStoryModel[]? list)
+    {
+        _viewCache.ForEach(view => view.Node.Destroy());
+        _headerCache.ForEach(header => header.Node.Destroy());
+        _viewCache.Clear();
+        _headerCache.Clear();
+        (OnClick, OnCheck, OnSizeFit) = (
+            new Subject<ListItemElementModel>(),
+            new Subject<ListItemElementModel>(),
+            new Subject<Unit>()
+        );
+        if (list is null)
+            return;
+        foreach (var season in list.GroupBy(entry => entry.ChapterMaster.SeasonId).OrderBy(season => season.Key))
+        {
+            var header = Scope.Instantiate<StoryListFavoriteGroupHeader>(_viewArea);
+            header.SetHeader(StorySeasonMaster.Get(season.Key).Name);
+            _headerCache.Add(header);
+            foreach (var entry in season)
+            {
+                var item = Scope.Instantiate<ContainerListItemStoryView>(_viewArea);
+                item.Initialize(entry);
+                _viewCache.Add(item);
+            }
+        }
+        OnClick = _viewCache.Select(view => view.OnClick).Merge();
+        OnCheck = _viewCache.Select(view => view.OnCheck).Merge();
+        OnSizeFit = _viewCache.Select(view => view.OnSizeFit).Merge();
+    }
+
+    public void ChangeView(bool isSelect) => _viewCache.ForEach(view => view.ChangeView(isSelect));
+}
+
+/// <summary>
+/// The favourite casts: those of the troupe by id, then every other in the list's order. Each update builds every
+/// item anew, open, and replaces the streams of taps, checks and sizes.
+/// </summary>
+sealed class ContainerCastView : View
+{
+    readonly List<ContainerListItemCastView> _viewCache = [];
+    Node _viewArea = null!;
+
+    public Observable<ListItemElementModel> OnClick { get; private set; } = new Subject<ListItemElementModel>();
+    public Observable<ListItemElementModel> OnCheck { get; private set; } = new Subject<ListItemElementModel>();
+    public Observable<Unit> OnSizeFit { get; private set; } = new Subject<Unit>();
+
+    protected override Node Build() => _viewArea = Column(Gap.M);
+
+    /// <summary>Starts empty.</summary>
+    public void Initialize() => UpdateData(null);
+
+    public void UpdateData(ListItemCastModel[]? list)
+    {
+        _viewCache.ForEach(view => view.Node.Destroy());
+        _viewCache.Clear();
+        (OnClick, OnCheck, OnSizeFit) = (
+            new Subject<ListItemElementModel>(),
+            new Subject<ListItemElementModel>(),
+            new Subject<Unit>()
+        );
+        if (list is null)
+            return;
+        var ordered = list.OrderBy(entry =>
+            entry.CastMaster is { FamilyId: (uint)CastFamilyType.Kalvenne } cast ? cast.Id : (long)int.MaxValue
+        );
+        foreach (var entry in ordered)
+        {
+            var item = Scope.Instantiate<ContainerListItemCastView>(_viewArea);
+            item.Initialize(entry);
+            _viewCache.Add(item);
+        }
+        OnClick = _viewCache.Select(view => view.OnClick).Merge();
+        OnCheck = _viewCache.Select(view => view.OnCheck).Merge();
+        OnSizeFit = _viewCache.Select(view => view.OnSizeFit).Merge();
+    }
+
+    public void ChangeView(bool isSelect) => _viewCache.ForEach(view => view.ChangeView(isSelect));
+}
+
+/// <summary>
+/// A banner over the favourites that fold out under it. Its arrow, and the close button at the foot of the lines, fold
+/// them away or out at once, and the arrow shows which way it goes.
+/// </summary>
+abstract class ContainerListItemViewBase : View
+{
+    const float ArrowSize = Metrics.Touch + Gap.S;
+
+    readonly Subject<ListItemElementModel> _onClick = new();
+    readonly Subject<ListItemElementModel> _onCheck = new();
+    readonly Subject<Unit> _onSizeFit = new();
+    readonly GlyphShape _listOpenIcon = Icon(Glyph.Down, 36).Tinted(Palette.Mist);
+    readonly GlyphShape _listCloseIcon = Icon(Glyph.Up, 36).Tinted(Palette.Brass);
+    readonly Label _storyCountText = Label(Font.Value);
+    readonly FramedButton _listCloseButton = SmallButton("收起", glyph: Glyph.Up).Named("CloseList");
+    Button _arrowButton = null!;
+    Node _banner = null!;
+    CompositeDisposable _disposables = new();
+    bool _isShowList = true;
+
+    /// <summary>The element area, the parent of the lines and card items.</summary>
+    protected Node SubInfo { get; private set; } = null!;
+
+    protected List<ContainerListItemElementBase> Cache { get; } = [];
+
+    public Observable<ListItemElementModel> OnClick => _onClick;
+    public Observable<ListItemElementModel> OnCheck => _onCheck;
+
+    /// <summary>Whenever the item folds or unfolds, and so changes its height.</summary>
+    public Observable<Unit> OnSizeFit => _onSizeFit;
+
+    public bool IsShowList => _isShowList;
+
+    protected override Node Build()
+    {
+        var disc = Box(Palette.Night.WithAlpha(0.7f), Geometry.Ellipse).Node;
+        _arrowButton = Tappable(
+            Stack(disc, _listOpenIcon.At(Anchor.Center), _listCloseIcon.At(Anchor.Center)).Size(ArrowSize)
+        );
+        _arrowButton.Node.Named("Arrow");
+        _banner = Stack();
+        var count = Row(Gap.S, Icon(Glyph.HeartSolid, 32).Tinted(Palette.Rose), _storyCountText)
+            .Named("Count")
+            .At(Anchor.BottomRight, -Gap.XL, Gap.L);
+        SubInfo = Column(Gap.S, _listCloseButton.Node.AlignSelf(Align.Center)).Pad(new Insets(Gap.XL, 0, 0, Gap.M));
+        return Column(
+            Gap.S,
+            Stack(_banner).Overlay(count, _arrowButton.Node.At(Anchor.TopRight, -Gap.L, -Gap.L)),
+            SubInfo
+        );
+    }
+
+    public void Initialize()
+    {
+        _disposables.Dispose();
+        _disposables = new CompositeDisposable().AddTo(this);
+        SetActiveAccordion(_isShowList);
+        _listCloseButton.OnClick.Merge(_arrowButton.OnClick).Subscribe(_ => Toggle()).AddTo(_disposables);
+    }
+
+    /// <summary>Shows or hides the lines at once.</summary>
+    public void SetActiveAccordion(bool isOpen)
+    {
+        SubInfo.Active = isOpen;
+        (_listOpenIcon.Active, _listCloseIcon.Active) = (!isOpen, isOpen);
+        _onSizeFit.OnNext(Unit.Default);
+    }
+
+    public void ChangeView(bool isSelect) => Cache.ForEach(line => line.ChangeView(isSelect));
+
+    /// <summary>The banner, which folds the item as its arrow does.</summary>
+    protected void ShowBanner(Func<Action, Node> banner) => Scope.Instantiate(() => banner(Toggle), _banner);
+
+    /// <summary>Makes a line of an element in the element area; its taps and checks pass upwards.</summary>
+    protected void AddLine<T>(ListItemElementModel element)
+        where T : ContainerListItemElementBase
+    {
+        var line = Scope.Instantiate<T>(SubInfo);
+        line.UpdateData(element);
+        Listen(line, element);
+    }
+
+    /// <summary>Passes a line's taps and checks upwards as its element.</summary>
+    protected void Listen(ContainerListItemElementBase line, ListItemElementModel element)
+    {
+        line.OnClick.Subscribe(_ => _onClick.OnNext(element)).AddTo(_disposables);
+        line.OnCheck.Subscribe(_ => _onCheck.OnNext(element)).AddTo(_disposables);
+        Cache.Add(line);
+    }
+
+    /// <summary>Counts the lines made, and keeps the close button at the foot of them.</summary>
+    protected void FinishLines()
+    {
+        _storyCountText.Text = $"{Cache.Count}";
+        _listCloseButton.Node.BringToFront();
+    }
+
+    void Toggle()
+    {
+        _isShowList = !_isShowList;
+        SetActiveAccordion(_isShowList);
+    }
+}
+
+/// <summary>A favourite chapter: its banner over its stories and then its talks.</summary>
+sealed class ContainerListItemStoryView : ContainerListItemViewBase
+{
+    public void Initialize(ListItemStoryModel model)
+    {
+        Initialize();
+        ShowBanner(toggle => New(new StoryListTopMainListItemView(new(model.ChapterMaster), toggle)));
+        foreach (var element in model.StoryElementModelList)
+            AddLine<ContainerListItemStoryElementView>(element);
+        foreach (var element in model.TalkElementModelList)
+            AddLine<ContainerListItemTalkElementView>(element);
+        FinishLines();
+    }
+}
+
+/// <summary>
+/// A favourite cast: its banner over its talks and then its cards, the cards of a family of guests under the banner of
+/// their family.
+/// </summary>
+sealed class ContainerListItemCastView : ContainerListItemViewBase
+{
+    /// <exception cref="KeyNotFoundException">A family of guests has no row of its own.</exception>
+    public void Initialize(ListItemCastModel model)
+    {
+        Initialize();
+        ShowBanner(toggle => New(new StoryListTopCastListItemView(new(model.CastMaster), toggle)));
+        foreach (var element in model.TalkElementModelList)
+            AddLine<ContainerListItemTalkElementView>(element);
+        foreach (
+            var family in model.CardItemModelList.GroupBy(card => CastMaster.GetOrDefault(card.Master.CastId)?.FamilyId)
+        )
+        {
+            if (family.Key is null or 0 or (uint)CastFamilyType.Kalvenne)
+                foreach (var card in family)
+                {
+                    var item = Scope.Instantiate<FavoriteCardScenarioItemView>(SubInfo);
+                    foreach (var (line, element) in item.UpdateData(card))
+                        Listen(line, element);
+                }
+            else
+            {
+                var row =
+                    StoryListFamilyMaster.GetList().FirstOrDefault(row => row.CastFamilyId == family.Key)
+                    ?? throw new KeyNotFoundException($"StoryListFamilyMaster not found:key={family.Key}");
+                var item = Scope.Instantiate<ContainerListItemCollaboItemView>(SubInfo);
+                foreach (var (line, element) in item.UpdateData(new CollaboCardScenarioListItemModel(row), [.. family]))
+                    Listen(line, element);
+            }
+        }
+        FinishLines();
+    }
+}
+
+/// <summary>A family of guests: its banner, which folds away or out the cards under it.</summary>
+sealed class ContainerListItemCollaboItemView : View
+{
+    Node _button = null!;
+    Node _cardArea = null!;
+    bool _isShowList = true;
+
+    protected override Node Build() =>
+        Column(Gap.S, _button = Stack(), _cardArea = Column(Gap.S).Pad(new Insets(Gap.XL, 0, 0, 0)));
+
+    /// <returns>The line of each episode of the cards with its element, card by card.</returns>
+    public List<(ContainerListItemElementBase View, ListItemElementModel Model)> UpdateData(
+        CollaboCardScenarioListItemModel model,
+        CardScenarioListItemModel[] cardList
+    )
+    {
+        _button.DestroyChildren();
+        _cardArea.DestroyChildren();
+        Scope.Instantiate(() => New(new StoryListTopMainListItemView(model, Toggle)), _button);
+        List<(ContainerListItemElementBase, ListItemElementModel)> pairs = [];
+        foreach (var card in cardList)
+            pairs.AddRange(Scope.Instantiate<FavoriteCardScenarioItemView>(_cardArea).UpdateData(card));
+        _cardArea.Active = _isShowList;
+        return pairs;
+    }
+
+    void Toggle()
+    {
+        _isShowList = !_isShowList;
+        _cardArea.Active = _isShowList;
+    }
+}

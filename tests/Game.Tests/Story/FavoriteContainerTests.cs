@@ -1,0 +1,110 @@
+using Zarvo.Shell.Screens;
+using Zarvo.Story.Lists.Favorites;
+
+namespace Zarvo.Tests;
+
+/// <summary>Cast 1 of the troupe keeps the favourite stories of cards 10 (its own) and 70 (of guest 7, of family 2).</summary>
+public sealed class FavoriteContainerTests : PopupTest
+{
+    public FavoriteContainerTests()
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 1, FamilyId = (uint)CastFamilyType.Kalvenne },
+            new CastMaster { Id = 7, FamilyId = 2 }
+        );
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster { ID = 10, CastId = 1 },
+            new CardMaster { ID = 70, CastId = 7 }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10, CardName = "燈" },
+            new CardEvolutionMaster { ID = 70, CardName = "客" }
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster { ScenarioId = 1, ADVTitle = "前篇" },
+            new ScenarioMaster { ScenarioId = 2, ADVTitle = "後篇" },
+            new ScenarioMaster { ScenarioId = 3, ADVTitle = "來訪" }
+        );
+        StoryChapterMaster.Supply(row => row.ChapterId, new StoryChapterMaster { ChapterId = 4, SeasonId = 1 });
+        StorySeasonMaster.Supply(row => row.SeasonId, new StorySeasonMaster { SeasonId = 1 });
+    }
+
+    /// <summary>
+    /// The guests' cards stand under the banner of their family, and a family that the tables do not know ends the
+    /// update with an error rather than showing its cards as the cast's own.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheCardsOfAFamilyOfGuestsStandUnderItsBannerWhichTheTablesMustHold(bool isFamilyKnown)
+    {
+        StoryListFamilyMaster.Supply(
+            row => row.Id,
+            isFamilyKnown
+                ?
+                [
+                    new StoryListFamilyMaster
+                    {
+                        Id = 1,
+                        ChapterId = 4,
+                        CastFamilyId = 2,
+                    },
+                ]
+                : []
+        );
+        ListItemCastModel cast = new(
+            CastMaster.Get(1),
+            [],
+            [
+                new(CardMaster.Get(10), [new(ScenarioMaster.Get(1)), new(ScenarioMaster.Get(2))]),
+                new(CardMaster.Get(70), [new(ScenarioMaster.Get(3))]),
+            ]
+        );
+        var container = ResidentScenes.UserData.Instantiate<ContainerCastView>();
+        container.Initialize();
+
+        if (!isFamilyKnown)
+        {
+            Assert.Throws<KeyNotFoundException>(() => container.UpdateData([cast]));
+            return;
+        }
+        container.UpdateData([cast]);
+        Settle();
+        var item = Assert.Single(Views<ContainerListItemCastView>(container.Node));
+        var guests = Assert.Single(Views<ContainerListItemCollaboItemView>(item.Node));
+        Assert.Single(Views<FavoriteCardScenarioItemView>(guests.Node));
+        Assert.Equal(2, Views<FavoriteCardScenarioItemView>(item.Node).Count());
+        Assert.Contains("3", item.Node.Find("Count")!.Descendants().Select(node => node.Get<Label>()?.Text));
+    }
+
+    /// <summary>The arrow folds the lines away and out again, and turns to show which way it goes.</summary>
+    [Fact]
+    public void TheArrowFoldsTheLinesAwayAndOutAgain()
+    {
+        StoryListFamilyMaster.Supply(row => row.Id);
+        var item = ResidentScenes.UserData.Instantiate<ContainerListItemCastView>();
+        item.Initialize(new ListItemCastModel(CastMaster.Get(1), [new(ScenarioMaster.Get(1))], []));
+        Settle();
+        Assert.True(item.IsShowList);
+
+        foreach (var isOpen in new[] { false, true })
+        {
+            var arrow = item.Node.Find("Arrow")!;
+            Input.FeedPointerDown(0, arrow.WorldRect.Center);
+            Server.Host.Step();
+            Input.FeedPointerUp(0, arrow.WorldRect.Center);
+            Settle();
+            Assert.Equal(isOpen, item.IsShowList);
+            Assert.Equal(isOpen, Views<ContainerListItemTalkElementView>(item.Node).Any());
+        }
+    }
+
+    static IEnumerable<T> Views<T>(Node root)
+        where T : class =>
+        root.Descendants().Where(node => node.IsActiveInTree).Select(node => node.Get<T>()).OfType<T>();
+}
