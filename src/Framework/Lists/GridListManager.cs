@@ -6,14 +6,14 @@ public abstract class GridListManager<TView, TData, TContext>(Axis axis)
         IGridList
     where TView : ListItemViewBase<TData, TContext>
 {
-    /// <summary>Keeps a line that fits exactly from losing its last item to rounding.</summary>
-    const float Tolerance = 0.01f;
-
     const int SpareLines = 2;
 
     readonly int _along = (int)axis;
     readonly int _across = 1 - (int)axis;
     int _perLine = 1;
+
+    /// <summary><see cref="ListManager{TView, TData, TContext}.Padding"/>, or wider across where the lines are centred.</summary>
+    Vector2 _edges;
 
     /// <summary>
     /// Divides the breadth among this many items. Unset, items of a fixed breadth are laid side by side as far as
@@ -21,7 +21,14 @@ public abstract class GridListManager<TView, TData, TContext>(Axis axis)
     /// </summary>
     public int? ItemsPerLine { get; set; }
 
-    int VisibleLineCount => (int)MathF.Ceiling(ViewSize[_along] / Pitch[_along]);
+    /// <summary>
+    /// Lines of items that keep their own breadth sit in the middle of the view, clear of the scroll mark's gutter
+    /// where there is room: the padding across becomes the margin that centres them, unless it is larger.
+    /// </summary>
+    public bool CentersLines { get; set; }
+
+    /// <summary>How many lines the view shows at least in part.</summary>
+    protected abstract int VisibleLineCount { get; }
 
     public override int CalcCurrentLeftTopIndex() =>
         DataList.Count == 0 ? 0 : _perLine * (int)(Math.Max(0, ScrollView.Position - Padding[_along]) / Pitch[_along]);
@@ -58,40 +65,61 @@ public abstract class GridListManager<TView, TData, TContext>(Axis axis)
 
     protected override Vector2 GetMaxContentSize()
     {
-        var fitting = (int)((ViewSize[_across] + Spacing[_across]) / Pitch[_across] + Tolerance);
-        _perLine = ItemsPerLine ?? Math.Max(1, fitting);
+        _perLine = ItemsPerLine ?? Math.Max(1, (int)((ViewSize[_across] + Spacing[_across]) / Pitch[_across]));
+        _edges = Padding;
+        if (CentersLines)
+            _edges[_across] = Math.Max(_edges[_across], CenteringMargin());
         Vector2 last = default;
         last[_across] = _perLine - 1;
         last[_along] = (DataList.Count - 1) / _perLine + (IsCreateSpaceAtEnd ? VisibleLineCount - 1 : 0);
-        return Pitch * last + ItemSize + 2 * Padding;
+        return Pitch * last + ItemSize + 2 * _edges;
     }
 
     protected override int GetListCount() => (VisibleLineCount + SpareLines) * _perLine;
+
+    protected override int GetBehindItemNum() =>
+        (int)((Padding[_along] - Spacing[_along]) / Pitch[_along] + 1) * _perLine;
 
     protected override bool IsTopLeft(int index) => index % _perLine == 0;
 
     protected override Vector2 GetListItemPosition(int id)
     {
-        // Lines stay in the middle of the whole view as long as they keep clear of the scroll mark's gutter.
-        var (room, whole) = (ViewSize[_across], ScrollView.Node.Size[_across]);
-        var used = Pitch[_across] * _perLine - Spacing[_across];
-        var margin = Math.Max((room - used) / 2, Math.Min((whole - used) / 2, room - used));
         Vector2 corner = default;
-        corner[_across] = margin + Pitch[_across] * (id % _perLine);
+        corner[_across] = _edges[_across] + Pitch[_across] * (id % _perLine);
         corner[_along] = Padding[_along] + Pitch[_along] * (id / _perLine);
         return corner with { Y = -corner.Y };
+    }
+
+    /// <summary>The margin that puts the lines in the middle of the whole view while they keep clear of the gutter.</summary>
+    float CenteringMargin()
+    {
+        var (room, whole) = (ViewSize[_across], ScrollView.Node.Size[_across]);
+        var used = Pitch[_across] * _perLine - Spacing[_across];
+        return Math.Max((room - used) / 2, Math.Min((whole - used) / 2, room - used));
     }
 }
 
 public class VerticalGridListManager<TView, TData, TContext>() : GridListManager<TView, TData, TContext>(Axis.Vertical)
-    where TView : ListItemViewBase<TData, TContext>;
+    where TView : ListItemViewBase<TData, TContext>
+{
+    protected override int VisibleLineCount => GetVisibleRowCount();
+
+    /// <summary>How many rows the view shows, counting one that it shows only in part.</summary>
+    public int GetVisibleRowCount() => (int)MathF.Ceiling(ViewSize.Y / Pitch.Y);
+}
 
 public class VerticalGridListManager<TView, TData> : VerticalGridListManager<TView, TData, Unit>
     where TView : ListItemViewBase<TData, Unit>;
 
 public class HorizontalGridListManager<TView, TData, TContext>()
     : GridListManager<TView, TData, TContext>(Axis.Horizontal)
-    where TView : ListItemViewBase<TData, TContext>;
+    where TView : ListItemViewBase<TData, TContext>
+{
+    protected override int VisibleLineCount => GetVisibleColumnCount();
+
+    /// <summary>How many columns the view shows, counting one that it shows only in part.</summary>
+    public int GetVisibleColumnCount() => (int)MathF.Ceiling(ViewSize.X / Pitch.X);
+}
 
 public class HorizontalGridListManager<TView, TData> : HorizontalGridListManager<TView, TData, Unit>
     where TView : ListItemViewBase<TData, Unit>;

@@ -104,7 +104,8 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
     /// <summary>Brings an element into view and shows all elements again.</summary>
     public void UpdateSelection(int index, ScrollSnapOptions? options = null)
     {
-        ScrollTo(GetLeftTopIndex(index), options ?? new());
+        if (ScrollTo(GetLeftTopIndex(index), options ?? new()))
+            ShowRunBehind();
         UpdateViews();
     }
 
@@ -128,6 +129,9 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
 
     /// <summary>How many views it takes to fill the window.</summary>
     protected abstract int GetListCount();
+
+    /// <summary>How many elements before the first visible one stay bound after a scroll request has moved the list.</summary>
+    protected abstract int GetBehindItemNum();
 
     protected abstract bool IsTopLeft(int index);
 
@@ -193,13 +197,17 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
         _arrangedFor = ScrollView.Node.Size;
         _ = axis == Axis.Vertical ? ScrollView.Content.Height(length) : ScrollView.Content.Width(length);
 
-        if (_pendingIndex is { } index && !ScrollTo(GetLeftTopIndex(index), new(ScrollSnapMode.TopLeft)))
+        var hasJumped = _pendingIndex is { } index && ScrollTo(GetLeftTopIndex(index), new(ScrollSnapMode.TopLeft));
+        if (_pendingIndex is not null && !hasJumped)
             ScrollView.Position = 0;
         if (ScrollView.IsRunning && ScrollView.ViewLength > 0)
             _pendingIndex = null;
 
         ResizePool(Math.Min(DataList.Count, GetListCount()));
-        ShowRun(CalcCurrentLeftTopIndex());
+        if (hasJumped)
+            ShowRunBehind();
+        else
+            ShowRun(CalcCurrentLeftTopIndex());
         if (hasMoved)
             _pool.ForEach(Place);
     }
@@ -220,6 +228,9 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
         while (_pool.Count < count)
             _pool.Add(ScrollView.Content.AddChild(CreateItem().Configure(view => view.ID = -1)));
     }
+
+    /// <summary>Binds the run from a few elements before the first visible one; the next scroll moves it on.</summary>
+    void ShowRunBehind() => ShowRun(Math.Max(0, CalcCurrentLeftTopIndex() - GetBehindItemNum()));
 
     void ShowRun(int first)
     {

@@ -93,16 +93,67 @@ public sealed class GridListTests : EngineTest
         }
     }
 
+    /// <summary>Lines hold as many cells as fit the breadth, counting the gap after the last, and start at the padding.</summary>
+    [Theory]
+    [InlineData(470, 0, new float[] { 50, 160, 270, 380 })]
+    [InlineData(470, 15, new float[] { 65, 175, 285, 395 })]
+    [InlineData(429.4f, 0, new float[] { 50, 160, 270 })]
+    [InlineData(90, 5, new float[] { 55 })]
+    public void CellsStartAtThePaddingAcrossTheView(float width, float padding, float[] middles)
+    {
+        _list.Size(width, 550);
+        _list.Padding = new(padding, 0);
+        _list.SetList(Enumerable.Range(0, 40));
+        Host.Step();
+
+        var firstRow = _list.Views.Where(view => view.Data < middles.Length).Select(view => view.Node.X).Order();
+        Assert.Equal(middles, firstRow);
+        Assert.Equal((5 + 2) * middles.Length, _list.Views.Count);
+        Assert.Equal(5, _list.GetVisibleRowCount());
+    }
+
+    [Theory]
+    [InlineData(0, new float[] { 50, 160, 270, 380 })]
+    [InlineData(12, new float[] { 62, 172, 282, 392 })]
+    public void ColumnsFillFromThePaddingAtTheTop(float padding, float[] middles)
+    {
+        var columns = New(new HorizontalGridListManager<Cell, int> { Spacing = new(10), Padding = new(0, padding) })
+            .Size(550, 470);
+        Scenes.Persistent.Root.AddChild(columns);
+        columns.SetList(Enumerable.Range(0, 40));
+        Host.Step();
+
+        var firstColumn = columns.Views.Where(view => view.Data < 4).Select(view => view.Node.WorldRect.Center.Y);
+        var top = columns.Node.WorldRect.Top;
+        Assert.Equal(middles, firstColumn.Select(y => Math.Abs(y - top)).Order());
+        Assert.Equal(5, columns.GetVisibleColumnCount());
+    }
+
     [Fact]
-    public void CellsOfAFixedSizeStayInTheMiddleWhenTheGutterIsClearOfThem()
+    public void CellsOfAFixedSizeThatCenterTheirLinesStayInTheMiddleWhenTheGutterIsClearOfThem()
     {
         _list.Size(470, 550);
+        _list.CentersLines = true;
         _list.ScrollView.Gutter = 20;
         _list.SetList(Enumerable.Range(0, 40));
         Host.Step();
 
         var middles = _list.Views.Where(view => view.Data < 4).Select(view => view.Node.X).Order();
         Assert.Equal([70, 180, 290, 400], middles);
+    }
+
+    /// <summary>A padding larger than a gap keeps the rows bound that it pushes out of view above.</summary>
+    [Theory]
+    [InlineData(0, 48, 8)]
+    [InlineData(130, 32, 0)]
+    public void AJumpBindsTheRowsBehindTheFirstVisibleOneUntilTheListScrolls(float padding, int opened, int moved)
+    {
+        _list.Padding = new(0, padding);
+        _list.SetList(Enumerable.Range(0, 100), initIndex: 48);
+        Assert.Equal(opened, _list.FirstListItemID);
+
+        _list.UpdateSelection(8, new(ScrollSnapMode.TopLeft));
+        Assert.Equal(moved, _list.FirstListItemID);
     }
 
     IEnumerable<int> VisibleData() =>

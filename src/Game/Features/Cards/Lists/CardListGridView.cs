@@ -7,7 +7,11 @@ sealed class CardListGridView : VerticalGridListManager<CardListItemView, CardLi
 {
     readonly Label _emptyText = Paragraph(Font.Text, "沒有符合條件的卡片");
 
-    public CardListGridView() => base.Initialize(new());
+    public CardListGridView()
+    {
+        base.Initialize(new());
+        CentersLines = true;
+    }
 
     /// <summary>Taps on the cards that are not greyed out.</summary>
     public Observable<CardListItemView> OnSelect => Context.OnSelect.Where(view => !view.Data.IsGrayOut);
