@@ -82,6 +82,23 @@ public sealed class SystemTableTests : TuningFixture
         Assert.StartsWith("期間のフォーマットが正しくありません。" + from, Assert.Single(Errors));
     }
 
+    /// <summary>A scheduled row in period holds its type even without a value: the common value stays out.</summary>
+    [Theory]
+    [InlineData("7", "7", 7, null)]
+    [InlineData(null, null, 3, "沒有CardMaxLevel")]
+    public void AScheduledRowInPeriodIsTakenAsItStands(string? scheduled, string? text, int number, string? log)
+    {
+        SetCommonValues((Level, "5"));
+        ScheduledValueMaster.Supply(
+            row => (row.Id, row.ValueIndex),
+            new ScheduledValueMaster { Id = (uint)Level, Value = scheduled! }
+        );
+
+        Assert.Equal(text, GetCommonValue.GetString(Level, "default"));
+        Assert.Equal(number, GetCommonValue.GetInt(Level, 3));
+        Assert.Equal(log, Errors.SingleOrDefault());
+    }
+
     [Theory]
     [InlineData("12", 12, null)]
     [InlineData("12a", 7, "CardMaxLevel : ")]
