@@ -105,10 +105,23 @@ public sealed class ShellServiceTests : IDisposable
         Assert.Equal(1, failures);
     }
 
+    /// <summary>A number given to a stack of numbers is the room it makes, not its first element.</summary>
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(16, "")]
+    [InlineData(-1, "1 2 3")]
+    public void AStackStartsEmptyWithRoomOrWithAnotherCollectionsElements(int capacity, string top)
+    {
+        var stack = capacity < 0 ? new ReactiveStack<int>([3, 2, 1]) : new ReactiveStack<int>(capacity);
+        Assert.Equal(top, string.Join(' ', stack));
+        Assert.Equal(top.Length == 0 ? 0 : 3, stack.Count);
+        Assert.Empty(new ReactiveStack<int>());
+    }
+
     [Fact]
     public void AStacksCountIsHeardOnlyWhenItChanges()
     {
-        var pages = new ReactiveStack<string>("a", "b");
+        var pages = new ReactiveStack<string>(["a", "b"]);
         List<int> counts = [];
         var completed = false;
         pages.ObserveCountChanged(true).Subscribe(counts.Add, _ => completed = true);

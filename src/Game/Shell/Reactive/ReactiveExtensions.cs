@@ -7,13 +7,14 @@ static class ReactiveExtensions
 {
     /// <summary>
     /// Runs one handler at a time and drops the values that arrive meanwhile. A failure or cancellation of the handler
-    /// ends the subscription; without <paramref name="onError"/> a failure is logged.
+    /// ends the subscription; without <paramref name="onError"/> a cancellation ends it quietly and a failure is thrown
+    /// on.
     /// </summary>
     public static IDisposable SubscribeWithAsyncLock<T>(
         this Observable<T> source,
         Func<T, Task> onNext,
         Action<Exception>? onError = null
-    ) => source.Subscribe(new AsyncLockObserver<T>(onNext, onError ?? RethrowUnlessCancelled));
+    ) => source.Subscribe(new SubscribeWithAsyncLockObserver<T>(onNext, onError ?? RethrowUnlessCancelled, () => { }));
 
     static void RethrowUnlessCancelled(Exception exception)
     {
@@ -21,22 +22,22 @@ static class ReactiveExtensions
             ExceptionDispatchInfo.Throw(exception);
     }
 
-    sealed class AsyncLockObserver<T>(Func<T, Task> onNext, Action<Exception> onError) : Observer<T>
+    sealed class SubscribeWithAsyncLockObserver<T>(Func<T, Task> onNext, Action<Exception> onError, Action onCompleted)
+        : Observer<T>
     {
-        bool _isLocked;
-        bool _hasFailed;
+        int _isStopped;
+        int _isLock;
 
         protected override void OnNextCore(T value)
         {
-            if (!_isLocked)
-                HandleAsync(value).Forget(OnErrorResumeCore);
+            if (_isStopped == 0 && _isLock == 0)
+                OnNextCoreAsync(value).Forget(OnErrorResumeCore);
         }
 
         protected override void OnErrorResumeCore(Exception error)
         {
-            if (_hasFailed)
+            if (Interlocked.Increment(ref _isStopped) != 1)
                 return;
-            _hasFailed = true;
             Dispose();
             onError(error);
         }
@@ -45,13 +46,21 @@ static class ReactiveExtensions
         {
             if (result.IsFailure)
                 OnErrorResumeCore(result.Exception);
+            else if (Interlocked.Increment(ref _isStopped) == 1)
+                onCompleted();
         }
 
-        async Task HandleAsync(T value)
+        async Task OnNextCoreAsync(T value)
         {
-            _isLocked = true;
-            await onNext(value);
-            _isLocked = false;
+            Interlocked.Increment(ref _isLock);
+            try
+            {
+                await onNext(value);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _isLock);
+            }
         }
     }
 }
