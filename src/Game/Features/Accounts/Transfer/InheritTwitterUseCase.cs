@@ -15,17 +15,20 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
         Uri.TryCreate(authUrl, UriKind.Absolute, out var page)
         && HttpUtility.ParseQueryString(page.Query)["oauth_token"] == oauthToken;
 
+    /// <summary>What the authorization under way is for; kept in memory only, until the next one.</summary>
+    public TwitterActionType PendingAction { get; private set; }
+
+    /// <summary>The server's transaction of the transfer under way.</summary>
+    public ulong PendingTransactionId { get; private set; }
+
     /// <returns>Whether the account was linked.</returns>
     public async Task<bool> DoRegisterAsync()
     {
         var start = await new Twitter.Auth.Register.Request().ConnectAsync();
+        (PendingAction, PendingTransactionId) = (TwitterActionType.Register, 0);
         if (await AuthorizeAsync(start.AuthUrl ?? "") is not { } answer)
             return false;
-        var response = await new Twitter.Register.Request
-        {
-            OauthToken = answer.Token,
-            OauthVerifier = answer.Verifier,
-        }.ConnectAsync();
+        var response = (Twitter.Register.Response)await SendAnswerAsync(answer);
         await SignInTexts.Twitter.ShowRegisterResultAsync(response.IsSuccess, response.RegisteredUserInfo);
         return response.IsSuccess;
     }
@@ -35,14 +38,10 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
     public async Task DoInheritAsync()
     {
         var start = await new Twitter.Auth.Inherit.Request().ConnectAsync(UserAccount.Load());
+        (PendingAction, PendingTransactionId) = (TwitterActionType.Inherit, start.TransactionId);
         if (await AuthorizeAsync(start.AuthUrl ?? "") is not { } answer)
             return;
-        var found = await new Twitter.Inherit.Request
-        {
-            TransactionId = start.TransactionId,
-            OauthToken = answer.Token,
-            OauthVerifier = answer.Verifier,
-        }.ConnectAsync(UserAccount.Load());
+        var found = (Twitter.Inherit.Response)await SendAnswerAsync(answer);
         await execute.DoFoundAsync(
             found.InheritUserId,
             found.InheritCode,
@@ -50,6 +49,21 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
             SignInTexts.Twitter.UserDataNotFound
         );
     }
+
+    /// <summary>Hands the authorization's token and verifier to the call that the pending action names.</summary>
+    async Task<Response> SendAnswerAsync(Authorization answer) =>
+        PendingAction == TwitterActionType.Register
+            ? await new Twitter.Register.Request
+            {
+                OauthToken = answer.Token,
+                OauthVerifier = answer.Verifier,
+            }.ConnectAsync()
+            : await new Twitter.Inherit.Request
+            {
+                TransactionId = PendingTransactionId,
+                OauthToken = answer.Token,
+                OauthVerifier = answer.Verifier,
+            }.ConnectAsync(UserAccount.Load());
 
     /// <returns>Null if the player gave up.</returns>
     async Task<Authorization?> AuthorizeAsync(string authUrl)
