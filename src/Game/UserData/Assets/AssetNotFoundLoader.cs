@@ -1,3 +1,4 @@
+using Dorvel;
 using SkiaSharp;
 
 namespace Zarvo.UserData.Assets;
@@ -12,12 +13,10 @@ sealed class AssetNotFoundLoader : IAssetLoader
     public Task<T?> LoadAsync<T>(string path)
         where T : class
     {
-        // Before the client has connected, or once a return to the title has dropped the server's list, a bundle's
-        // asset cannot be found, which is no fault of the content: a screen that is being left may still be loading.
-        if (RevisionManager.Instance.HasServerItems)
-            Log.Error("找不到Resource\n" + path);
-        else
-            Log.Warning("找不到Resource, before the server's list has come\n" + path);
+        // A screen that a reset has overtaken loads on after the reset dropped the lists that its assets are found by:
+        // its work ends quietly here, as all work of a game that was left does.
+        GameReset.Enter();
+        Log.Error("找不到Resource\n" + path);
         return Task.FromResult(typeof(T) == typeof(Sprite) ? Sprite as T : null);
     }
 

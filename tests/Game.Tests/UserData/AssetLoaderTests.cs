@@ -1,0 +1,67 @@
+using Dorvel.AssetManagement;
+using Zarvo.UserData.Assets;
+
+namespace Zarvo.Tests;
+
+public sealed class AssetLoaderTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+    readonly List<LogEntry> _logs = [];
+
+    public AssetLoaderTests()
+    {
+        _host.Step();
+        Log.Written += _logs.Add;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= _logs.Add;
+        _host.Dispose();
+    }
+
+    /// <summary>A cached kind reports its miss once, until the caches are emptied; other kinds report every miss.</summary>
+    [Theory]
+    [InlineData("sprite", true, 1)]
+    [InlineData("texture", false, 1)]
+    [InlineData("text", false, 2)]
+    public void AMissingAssetIsAnErrorWithItsPathEvenBeforeTheServersListHasCome(
+        string kind,
+        bool isPlaceholder,
+        int errors
+    )
+    {
+        const string path = "Nowhere/nothing";
+        _ = new RevisionManager();
+        var loader = new ZarvoAssetLoader(new EncryptedAssetBundleCache());
+        Task<object?> LoadAsync() =>
+            kind switch
+            {
+                "sprite" => Boxed(loader.LoadAsync<Sprite>(path)),
+                "texture" => Boxed(loader.LoadAsync<Texture>(path)),
+                _ => Boxed(loader.LoadAsync<string>(path)),
+            };
+
+        var first = Finish(LoadAsync());
+        var second = Finish(LoadAsync());
+
+        Assert.Equal(isPlaceholder ? AssetNotFoundLoader.Sprite : null, first);
+        Assert.Same(first, second);
+        var written = _logs.Where(entry => entry.Level >= LogLevel.Warning).ToArray();
+        Assert.Equal(errors, written.Length);
+        Assert.All(
+            written,
+            entry => Assert.Equal((LogLevel.Error, "找不到Resource\n" + path), (entry.Level, entry.Message))
+        );
+    }
+
+    static async Task<object?> Boxed<T>(Task<T?> task)
+        where T : class => await task;
+
+    T Finish<T>(Task<T> task)
+    {
+        while (!task.IsCompleted)
+            _host.Step();
+        return task.Result;
+    }
+}
