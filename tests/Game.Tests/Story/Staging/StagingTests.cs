@@ -164,6 +164,37 @@ public sealed class StagingTests : StageTest
         Assert.Equal(["base", "pose1", "plain"], LayersOf(view));
     }
 
+    /// <summary>The older view rises by its look's height adjustment once, when its first picture is finished.</summary>
+    [Theory]
+    [InlineData(false, 30)]
+    [InlineData(true, 0)]
+    public void TheOlderViewRisesOnceWhenItsFirstPictureIsComplete(bool isCut, float risen)
+    {
+        var view = Scope.Project.Instantiate<ZarvoADVViewCharacterV2>(Stage.Node);
+        var loader = Stage.Require<ZarvoADVCharacterManager>().ResourceLoader;
+        using var cut = new CancellationTokenSource();
+        var ground = view.Body.Y;
+        var drawing = view.InitializeAsync(
+            loader,
+            new() { characterName = "A", heightAdjustment = 30 },
+            false,
+            cut.Token
+        );
+        Host.Advance(0.1f);
+        Assert.False(drawing.IsCompleted);
+        Assert.Equal(ground, view.Body.Y);
+
+        if (isCut)
+            cut.Cancel();
+        Finish(drawing);
+        Assert.Equal(ground + risen, view.Body.Y);
+
+        // Only the first complete update raises the view; a later look's adjustment moves nothing.
+        Finish(view.InitializeAsync(loader, new() { characterName = "A", heightAdjustment = 30 }));
+        Finish(view.InitializeAsync(loader, new() { characterName = "A", heightAdjustment = 50 }));
+        Assert.Equal(ground + 30, view.Body.Y);
+    }
+
     [Theory]
     [InlineData("", "Character/chara12/body_12_3Atlas", "Character/chara12/face_12_1Atlas")]
     [InlineData("_lg", "Character/chara12/body_12_3_lgAtlas", "Character/chara12/face_12_1_lgAtlas")]

@@ -7,12 +7,20 @@ sealed class ZarvoADVViewCharacterV2 : ZarvoADVViewCharacterBase
 {
     readonly CharacterPicture _picture = new();
 
-    protected override Task DrawAsync(CharacterSprites sprites, ZarvoADVCharacterParam param, CancellationToken token)
+    /// <summary>The view rises by its look's height adjustment once, when its first picture has been finished.</summary>
+    protected override async Task DrawAsync(
+        CharacterSprites sprites,
+        ZarvoADVCharacterParam param,
+        CancellationToken token
+    )
     {
-        RaiseOnce(param.heightAdjustment);
-        return _picture.Current.HasBodyOf(sprites)
-            ? _picture.Current.ShowAsync(sprites, param, CrossFadeSeconds, token)
-            : _picture.SwitchAsync(sprites, param, param.disableCrossFade ? 0 : CrossFadeSeconds, token);
+        await (
+            _picture.Current.HasBodyOf(sprites)
+                ? _picture.Current.ShowAsync(sprites, param, CrossFadeSeconds, token)
+                : _picture.SwitchAsync(sprites, param, param.disableCrossFade ? 0 : CrossFadeSeconds, token)
+        );
+        if (!token.IsCancellationRequested && IsAlive)
+            RaiseOnce(param.heightAdjustment);
     }
 
     protected override Node BuildPicture() => Add(_picture);
