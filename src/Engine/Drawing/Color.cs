@@ -98,6 +98,9 @@ public record struct Color(float R, float G, float B, float A = 1)
 
     public readonly Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>The colour as eight bits a channel hold it: each channel clamped, to the nearest step, ties to even.</summary>
+    public readonly Color ToEightBits() => FromBytes(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
+
     /// <summary>This colour laid over another, as one colour.</summary>
     public readonly Color Over(Color under)
     {

@@ -14,17 +14,20 @@ enum RewardViewType
 /// <summary>The head of the reward screen: the event's logo and the total that the shown track measures.</summary>
 sealed class EventRewardView : Engine.View
 {
+    /// <summary>The point label's outline, as a share of the type's size: a fifth of it at 1.</summary>
+    public const float OutlineWidth = 0.4f;
+
     readonly Image _eventLogo = Picture().Named("EventLogo");
-    readonly Label _eventPointLabel = Label(Font.Strong).Outlined();
+    readonly Label _eventPointLabel = Label(Font.Strong).Outlined().Named("EventPointName");
     readonly Label _eventPointText = Label(Font.Value).Named("EventPoint");
     readonly Image _pennantImage = Picture();
     readonly Label _pennantPointLabel = Label(Font.Strong).Tinted(Palette.Brass);
     readonly Label _pennantPointText = Label(Font.Value).Named("PennantPoint");
-    readonly Label _sideText = Label(Font.Strong).Outlined();
+    readonly Label _sideText = Label(Font.Strong).Outlined().Named("SideName");
     readonly Label _eventSideRankingPointText = Label(Font.Value).Named("SidePoint");
     readonly Label _sideRankingText = Label(Font.Strong).Tinted(Palette.Brass).Named("SideDivision");
-    readonly Shape _sideAFlame = Box(Palette.Sky, Geometry.Pill);
-    readonly Shape _sideBFlame = Box(Palette.Rose, Geometry.Pill);
+    readonly Shape _sideAFlame = Box(Palette.Sky, Geometry.Pill).Named("SideAFrame");
+    readonly Shape _sideBFlame = Box(Palette.Rose, Geometry.Pill).Named("SideBFrame");
     Node _normal = null!;
     Node _pennant = null!;
     Node _sideRanking = null!;
@@ -37,11 +40,13 @@ sealed class EventRewardView : Engine.View
     public void UpdateEventPointName(string eventPointName, Color fontColor) =>
         (_eventPointLabel.Text, _eventPointLabel.Color) = (eventPointName, fontColor);
 
-    /// <summary>A clear outline keeps the label's own, which reads over the head's panel.</summary>
+    /// <summary>The label's outline in a track's colour; a clear colour draws none, as for the whole event's gold.</summary>
     public void UpdateEventPointName(string eventPointName, Color fontColor, Color outlineColor)
     {
         UpdateEventPointName(eventPointName, fontColor);
-        _eventPointLabel.OutlineColor = outlineColor.A > 0 ? outlineColor : Palette.Night;
+        var outline = outlineColor.ToEightBits();
+        _eventPointLabel.OutlineColor = outline;
+        _eventPointLabel.OutlineWidth = outline.A > 0 ? OutlineWidth * _eventPointLabel.FontSize / 5 : 0;
     }
 
     public void UpdatePennantPoint(Sprite? image, string pennantName, uint pennantNum)
@@ -59,7 +64,7 @@ sealed class EventRewardView : Engine.View
     public void UpdateEventPointFlame(LiveMusicCategoryType categoryId)
     {
         if (categoryId != LiveMusicCategoryType.Common)
-            _sideText.Text = categoryId == LiveMusicCategoryType.SideA ? "Side A" : "Side B";
+            _sideText.Text = categoryId.ToString();
         (_sideAFlame.Active, _sideBFlame.Active) = (
             categoryId == LiveMusicCategoryType.SideA,
             categoryId == LiveMusicCategoryType.SideB
