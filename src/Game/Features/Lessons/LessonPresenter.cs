@@ -90,7 +90,7 @@ sealed partial class LessonPresenter(
         View.OnSelectTime.Subscribe(id => _model.UpdateMenuTime(id)).AddTo(_subscriptions);
         View.OnSelectStrength.Subscribe(id => _model.UpdateMenuStrength(id)).AddTo(_subscriptions);
         View.OnClickItem.SubscribeWithAsyncLock(_ => Flow(ShowLessonItemListPopupAsync)).AddTo(_subscriptions);
-        View.OnClickSelectCast.SubscribeWithAsyncLock(_ => SelectCastsAsync()).AddTo(_subscriptions);
+        View.OnClickSelectCast.SubscribeWithAsyncLock(_ => Flow(SelectCastsAsync)).AddTo(_subscriptions);
         View.OnClickStart.SubscribeWithAsyncLock(_ => Flow(StartAsync)).AddTo(_subscriptions);
         View.OnClickBreak.SubscribeWithAsyncLock(_ => Flow(BreakAsync)).AddTo(_subscriptions);
         View.OnClickTimeItem.SubscribeWithAsyncLock(_ => Flow(UseTimeItemAsync)).AddTo(_subscriptions);
@@ -296,7 +296,11 @@ sealed partial class LessonPresenter(
                     ButtonData.Cancel
                 )
             )
-                await Flow(ShowSelectMusicPopupAsync);
+            {
+                // The song flow holds the result back by itself, as it does from its own button.
+                using var _ = _resultAnimationFlag.DisableWithUsing();
+                await ShowSelectMusicPopupAsync();
+            }
             return;
         }
         var popup = await castSelectPopups.CreateAsync();
