@@ -58,6 +58,17 @@ static class SoundSteps
             () => $"{name} has not started."
         );
 
+    /// <summary>Fails when a cue of that name has started since the note.</summary>
+    [Step("expect no cue")]
+    static void ExpectNoCue(Player player, string name)
+    {
+        bool isHeard;
+        lock (Heard)
+            isHeard = Heard.Contains(name);
+        if (isHeard)
+            throw new StepFailure($"{name} has started.");
+    }
+
     static void Hear(AudioCue cue)
     {
         lock (Heard)

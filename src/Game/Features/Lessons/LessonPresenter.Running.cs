@@ -152,7 +152,6 @@ sealed partial class LessonPresenter
     )
     {
         _common.UpdateGlobalMenu();
-        SE.se_system_4_go.Play();
         if (result is not null && musicModel is not null)
         {
             var model = await LessonResultPopupViewModelUseCase.GetModelAsync(
