@@ -1,3 +1,5 @@
+using Zarvo.Shell.Reactive;
+
 namespace Zarvo.Events.Rankings;
 
 /// <summary>
@@ -36,13 +38,14 @@ sealed class CampNpcTopKind : EventTopKind
     public override void Wire(EventTopWiring wiring)
     {
         var eventId = wiring.EventId;
+        // Each screen opens once however often it is pressed while it loads.
         _ranking
-            ?.OnClick.Subscribe(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId).Forget())
+            ?.OnClick.SubscribeWithAsyncLock(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId))
             .AddTo(wiring.Owner);
         wiring
             .Part<EventTopCampNpcView>()
-            ?.OnReward.Subscribe(_ =>
-                EventCampNpcRewardPresenter.LoadSceneAsync(eventId, wiring.Model.UserEventData.CurrentPoint).Forget()
+            ?.OnReward.SubscribeWithAsyncLock(_ =>
+                EventCampNpcRewardPresenter.LoadSceneAsync(eventId, wiring.Model.UserEventData.CurrentPoint)
             )
             .AddTo(wiring.Owner);
     }
