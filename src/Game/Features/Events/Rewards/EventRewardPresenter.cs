@@ -189,8 +189,12 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         _tabController
             .TabIndex.Subscribe(tab =>
             {
+                // The pennants' tab shows their count in the head; the stories' tab leaves the head as it was.
                 var pennant = tab == (int)TabButton.MiddleButton && _model.IsPennantReward;
-                _view.ChangeView(pennant ? RewardViewType.Pennant : RewardViewType.Normal);
+                if (pennant)
+                    _view.ChangeView(RewardViewType.Pennant);
+                else if (tab == (int)TabButton.LeftButton || !_model.IsPennantReward)
+                    _view.ChangeView(RewardViewType.Normal);
                 if (pennant && !_pennantFilled)
                     FillPennants();
                 if (tab == (int)TabButton.RightButton && _model.IsBorderLine && !_borderFilled)
