@@ -43,7 +43,8 @@ sealed partial class StoryListCastPresenter
         );
     }
 
-    async Task ShowHeadingAsync()
+    /// <summary>The heading: a cast's name, colour, portrait and team, or the title of the other shelves.</summary>
+    async Task InitializeCastInfoAsync()
     {
         var cast = _shelf.Cast;
         _nameText.Text = _shelf.IsTemporary
@@ -67,8 +68,7 @@ sealed partial class StoryListCastPresenter
         var (talkModels, cardModels) = (GetTalks(), GetCards());
         var showsTalks = _tabController.TabIndex.CurrentValue == TalkTab;
         _filterButton.Active = _order.Active = showsTalks;
-        _tabController.Buttons[TalkTab].Badge.Show(talkModels.Any(talk => talk.IsNew), "N");
-        _tabController.Buttons[CardTab].Badge.Show(cardModels.Any(card => card.IsNew), "N");
+        UpdateTabNewIcons(talkModels, cardModels);
         _list.Show(
             () =>
                 showsTalks ? TalkRows(talkModels)
@@ -76,6 +76,15 @@ sealed partial class StoryListCastPresenter
                 : OtherShelves().Concat(CardRows(cardModels)),
             isRising: true
         );
+    }
+
+    void UpdateTabNewIcons(
+        StoryListCastTalkListItemModel[] talkModels,
+        StoryListCastCardScenarioListItemModel[] cardModels
+    )
+    {
+        _tabController.Buttons[TalkTab].Badge.Show(talkModels.Any(talk => talk.IsNew), "N");
+        _tabController.Buttons[CardTab].Badge.Show(cardModels.Any(card => card.IsNew), "N");
     }
 
     IEnumerable<Node> TalkRows(StoryListCastTalkListItemModel[] models) =>

@@ -123,7 +123,7 @@ sealed partial class StoryListCastPresenter(
             new(0, isSelect: true),
             .. from cast in CastMaster.GetEnableList() where cast != shelf.Cast select new FilterEntity((int)cast.Id),
         ];
-        await ShowHeadingAsync();
+        await InitializeCastInfoAsync();
         OnBack.Subscribe(_ => back()).AddTo(this);
         _filterButton.OnClick.Subscribe(_ => RunAlone(FilterAsync)).AddTo(this);
         _order.Index = (int)SortToggle.Asc;
