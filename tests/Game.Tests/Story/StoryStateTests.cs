@@ -186,6 +186,16 @@ public sealed class StoryStateTests : ProgressTest
         Assert.Equal(next, guidance.GetOrDefaultNextMaster()?.ScenarioId ?? 0);
     }
 
+    [Fact]
+    public void ALastEpisodeThatTheTablesLackFailsTheNextEpisode()
+    {
+        Records.UpdateLastRead(99);
+        StoryListNextReadUseCase guidance = new(Records, null!, null!, null!, null!, null!, null!);
+
+        Assert.Throws<KeyNotFoundException>(() => guidance.GetOrDefaultNextMaster());
+        Assert.Null(guidance.GetLastReadMaster());
+    }
+
     /// <summary>The season, the header, the type and the title, the type taking the title when the story has a name.</summary>
     [Theory]
     [InlineData("", "第一季\n第3話 主線 \n圓舞篇　已閱讀完畢\n\n可繼續從體驗Side劇情\n或藝人TALK")]

@@ -24,16 +24,18 @@ sealed class StoryListNextReadUseCase(
 
     public ScenarioMaster? GetLastReadMaster() => ScenarioMaster.GetOrDefault(records.GetLastMainScenarioId());
 
-    /// <summary>It may be locked, or read already.</summary>
-    public ScenarioMaster? GetOrDefaultNextMaster() =>
-        GetLastReadMaster() is { } last
-            ? ScenarioMaster
-                .GetList()
-                .Where(row =>
-                    row.ChapterId == last.ChapterId && row.IsMainStoryMain && row.ScenarioId > last.ScenarioId
-                )
-                .MinBy(row => row.ScenarioId)
-            : null;
+    /// <summary>It may be locked, or read already. A last episode that the tables lack is a failure.</summary>
+    public ScenarioMaster? GetOrDefaultNextMaster()
+    {
+        var lastId = records.GetLastMainScenarioId();
+        if (lastId == 0)
+            return null;
+        var last = ScenarioMaster.Get(lastId);
+        return ScenarioMaster
+            .GetList()
+            .Where(row => row.ChapterId == last.ChapterId && row.IsMainStoryMain && row.ScenarioId > last.ScenarioId)
+            .MinBy(row => row.ScenarioId);
+    }
 
     public bool IsExistNextMain() => GetOrDefaultNextMaster() is not null;
 
