@@ -229,7 +229,8 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(3u, EventTopSaveDataHelper.GetDailyShowdownLastViewedRound(EventId + 1));
         var saved = EventTopSaveData.Load();
         Assert.Equal([EventId, EventId + 1], saved.Entities.Select(entity => entity.EventId));
-        Assert.Single(saved.Entities[0].KeyValuePairList);
+        // The visit is kept in the invariant culture's general form: month/day/year and the time to the second.
+        Assert.Equal(new(1, "04/01/2026 17:30:05"), Assert.Single(saved.Entities[0].KeyValuePairList));
 
         Assert.False(EventTopSaveDataHelper.IsRead(EventId));
         EventTopSaveDataHelper.SetRead(EventId);
