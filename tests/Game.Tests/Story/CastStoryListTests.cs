@@ -206,6 +206,46 @@ public sealed class CastStoryListTests : ProgressTest
         );
     }
 
+    /// <summary>
+    /// The other casts' page offers a family once the player owns a card, open or not, of one of its shown casts;
+    /// a cast's own page offers none.
+    /// </summary>
+    [Theory]
+    [InlineData(null, false, "")]
+    [InlineData(13u, false, "")]
+    [InlineData(15u, false, "1")]
+    [InlineData(15u, true, "")]
+    public void AFamilyIsOfferedOnceACardOfOneOfItsShownCastsIsOwned(uint? owned, bool onACastsPage, string families)
+    {
+        StoryChapterMaster.Supply(row => row.ChapterId, new StoryChapterMaster { ChapterId = 7 });
+        StoryListFamilyMaster.Supply(
+            row => row.Id,
+            new StoryListFamilyMaster
+            {
+                Id = 1,
+                CastFamilyId = 5,
+                ChapterId = 7,
+            }
+        );
+        CardMaster.Supply(
+            row => row.ID,
+            OpenCard(13, castId: 3),
+            new CardMaster
+            {
+                ID = 15,
+                CastId = 4,
+                OpenTime = Future,
+            }
+        );
+        CardEvolutionMaster.Supply(row => (row.ID, row.Evolution));
+        if (owned is { } card)
+            _reports.Update(new(card, 0));
+
+        var banners = Cards.GetCollaboCardScenarioListModels(onACastsPage ? CastMaster.Get(1) : null);
+
+        Assert.Equal(families, string.Join(' ', banners.Select(banner => banner.StoryListFamilyMaster.Id)));
+    }
+
     static ScenarioMaster Story(uint id, ScenarioCategory category, string actors = "") =>
         new()
         {
