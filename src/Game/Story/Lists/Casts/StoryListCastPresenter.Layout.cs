@@ -9,7 +9,7 @@ namespace Zarvo.Story.Lists.Casts;
 
 sealed partial class StoryListCastPresenter
 {
-    const string TemporaryTitle = "期間限定TALK";
+    const string TemporaryTitle = TemporarilyScenarioContainerItemView.Title;
     const string NamePlatePath = "RehearsalCharanames/rehearsal_charaname_{0}";
 
     readonly Image _teamBackgroundImage = Picture(ImageFit.Cover).Faded(0.55f);
@@ -23,6 +23,7 @@ sealed partial class StoryListCastPresenter
     /// <summary>Its index is a <see cref="SortToggle"/>.</summary>
     readonly Segments _order = Segments("降順", "升順").Named("Order");
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情"));
+    readonly TemporarilyScenarioListView _tempScenarioListView = New<TemporarilyScenarioListView>().Hidden();
     Node _portrait = null!;
     CardMaster? _openCard;
 
@@ -39,7 +40,7 @@ sealed partial class StoryListCastPresenter
             PictureFrame(Stack(Box(Palette.Night), _teamBackgroundImage, heading), Palette.Brass).Height(300),
             _tabController,
             Row(Gap.M, _filterButton, _order.Width(330), Spacer(), NewOnlyCheckbox),
-            _list.Grow()
+            Stack(_list, _tempScenarioListView).Grow()
         );
     }
 
@@ -69,11 +70,16 @@ sealed partial class StoryListCastPresenter
         var showsTalks = _tabController.TabIndex.CurrentValue == TalkTab;
         _filterButton.Active = _order.Active = showsTalks;
         UpdateTabNewIcons(talkModels, cardModels);
+        if (_shelf.IsTemporary)
+        {
+            // Under the talks, the column says so when none of them passes the filter.
+            _tempScenarioListView.UpdateListData(IsNewOnly);
+            _list.Active = !_tempScenarioListView.IsShowList(IsNewOnly);
+            _list.Show(() => []);
+            return;
+        }
         _list.Show(
-            () =>
-                showsTalks ? TalkRows(talkModels)
-                : _shelf.IsTemporary ? TemporaryRows()
-                : OtherShelves().Concat(CardRows(cardModels)),
+            () => showsTalks ? TalkRows(talkModels) : OtherShelves().Concat(CardRows(cardModels)),
             isRising: true
         );
     }
@@ -98,39 +104,26 @@ sealed partial class StoryListCastPresenter
         }
         select New(new StoryEntryView(entry, () => RunAlone(() => ReadAsync(talk.Master)))).Node;
 
-    IEnumerable<Node> TemporaryRows() =>
-        from talk in _temporaryModels
-        where !talk.IsReaded || !IsNewOnly
-        let end = FormattableString.Invariant($"{talk.GetEndTime():M/d HH:mm}")
-        let entry = StoryEntry.Of(talk.Master, talk.GetActorNameText()) with
-        {
-            Cast = talk.GetMainCast(),
-            IsNew = !talk.IsReaded,
-            Note = MessageDataType.TempScenarioListItemEndAt.Get(end),
-        }
-        select New(new StoryEntryView(entry, () => RunAlone(() => ReadTemporaryAsync(talk)))).Node;
-
     IEnumerable<Node> OtherShelves()
     {
         if (!_shelf.IsOthers)
             yield break;
         if (_temporaryModels is not [])
         {
-            StoryEntry entry = new("", TemporaryTitle) { IsNew = temporary.GetIsNotReadScenario(), LimitationIcon = 1 };
-            yield return New(
-                new StoryEntryView(
-                    entry,
-                    () =>
-                        MoveDirectly(
-                            null,
-                            0,
-                            FromTransitionScene.CastPresenter,
-                            ToTransitionScene.Temp,
-                            _tabController.TabIndex.CurrentValue,
-                            false
-                        )
-                )
+            var container = New<TemporarilyScenarioContainerView>();
+            container.Initialize(
+                temporary.GetIsNotReadScenario(),
+                () =>
+                    MoveDirectly(
+                        null,
+                        0,
+                        FromTransitionScene.CastPresenter,
+                        ToTransitionScene.Temp,
+                        _tabController.TabIndex.CurrentValue,
+                        false
+                    )
             );
+            yield return container.Node;
         }
         foreach (
             var family in cards

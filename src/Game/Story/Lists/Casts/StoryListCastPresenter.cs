@@ -118,6 +118,14 @@ sealed partial class StoryListCastPresenter(
         await EnterAsync(reload, ShowList);
         if (shelf is { Cast: null, Family: null })
             _temporaryModels = await temporary.GetListItemModelsAsync();
+        if (shelf.IsTemporary)
+        {
+            _tempScenarioListView.Active = true;
+            _tempScenarioListView.UpdateData(_temporaryModels, IsNewOnly);
+            _tempScenarioListView
+                .OnSelectItem.Subscribe(entry => RunAlone(() => ReadTemporaryAsync(entry)))
+                .AddTo(this);
+        }
         _partners =
         [
             new(0, isSelect: true),
@@ -198,6 +206,7 @@ sealed partial class StoryListCastPresenter(
         if (!await (await temporaryPopups.CreateAsync()).ShowAsync(entry))
             return;
         _temporaryModels = await temporary.GetListItemModelsAsync();
+        _tempScenarioListView.UpdateData(_temporaryModels, IsNewOnly);
         ShowList();
     }
 
