@@ -375,7 +375,7 @@ public sealed class EventLookBackParallelTests : StoreTest
     public void ATracksRewardsAreMeasuredAgainstItsOwnPointsUnderItsNameAndColour()
     {
         Supply();
-        var model = new EventRewardModel().InitializeForParallelEvent(
+        var model = new EventRewardModel(null!, null!).InitializeForParallelEvent(
             Parallel,
             5,
             new Api.Event.Parallel.RewardList.Response { CurrentPoint = 300 }

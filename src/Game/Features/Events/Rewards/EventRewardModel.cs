@@ -9,8 +9,16 @@ using SideRewards = Api.Event.SideRanking.RewardList;
 namespace Zarvo.Events.Rewards;
 
 /// <summary>What an event pays out for its points and pennants, and how far the player has come.</summary>
-sealed class EventRewardModel
+sealed class EventRewardModel(
+    IUserCardRepository cardRepository,
+    EventRewardFinishedReadUseCase.Factory finishedReadUseCaseFactory
+)
 {
+    public sealed class Factory : Factory<EventRewardModel>;
+
+    readonly IUserCardRepository _cardRepository = cardRepository;
+    readonly EventRewardFinishedReadUseCase.Factory _finishedReadUseCaseFactory = finishedReadUseCaseFactory;
+
     public enum RewardType
     {
         NormalPoint = 0,
@@ -62,7 +70,9 @@ sealed class EventRewardModel
     public bool IsPennantReward => PennantRewardListViewDataList is [_, ..];
     public bool IsMedley => _eventMaster.IsMedley;
     public bool IsSideRanking => _eventMaster.IsSideRanking;
-    public bool IsBorderLine => _eventMaster.IsBorderLine || _eventMaster.IsRankingBorderLine;
+    public bool IsBorderLine => _eventMaster.IsBorderLine;
+    public bool IsRankingBorderLine => _eventMaster.IsRankingBorderLine;
+    public bool IsDualBorderLine => _eventMaster.IsDualBorderLine;
 
     public EventBorderPointRewardListItemModel[] BorderPointRewardListItemModelList { get; private set; } = [];
     public EventBorderPointRewardListItemModel? BorderPointRewardListItemModelFavorite { get; private set; }
@@ -70,12 +80,9 @@ sealed class EventRewardModel
     public EventFinishedReadItemViewData[]? FinishedReadTalkListViewDataList { get; private set; }
 
     /// <summary>The rewards of reading the event's stories and talks; nothing when it has no chapter.</summary>
-    public async Task InitializeFinishedReadItemViewDataAsync(
-        EventRewardFinishedReadUseCase useCase,
-        uint eventId,
-        uint[] filterEventScenarioMissionGroupIds
-    )
+    public async Task InitializeFinishedReadItemViewDataAsync(uint eventId, uint[] filterEventScenarioMissionGroupIds)
     {
+        var useCase = _finishedReadUseCaseFactory.Create();
         if (await useCase.GetReadItemViewDatasAsync(eventId, filterEventScenarioMissionGroupIds) is not { } rows)
             return;
         (FinishedReadStoryListViewDataList, FinishedReadTalkListViewDataList) = EventFinishedReadRows.Split(rows);
@@ -83,13 +90,11 @@ sealed class EventRewardModel
     }
 
     /// <summary>Each cast's own border, the main favourite card's cast apart.</summary>
-    public void InitializeBorderPointModel(
-        EventBorderPointRewards borders,
-        uint eventId,
-        Api.Event.BorderLine.Local.Top.Response response
-    )
+    public void InitializeBorderPointModel(uint eventId, Api.Event.BorderLine.Local.Top.Response response)
     {
-        (BorderPointRewardListItemModelFavorite, BorderPointRewardListItemModelList) = borders.Build(eventId, response);
+        (BorderPointRewardListItemModelFavorite, BorderPointRewardListItemModelList) = new EventBorderPointRewards(
+            _cardRepository
+        ).Build(eventId, response);
         Rewards.Add(RewardType.BorderPoint);
     }
 
@@ -245,20 +250,24 @@ sealed class EventSideRankingRewardModel
 
 /// <summary>Loads an event's reward data afresh at every entry of the screen.</summary>
 sealed class EventRewardUseCase(
+    EventRewardModel.Factory modelFactory,
     RewardTop.IApiEventRewardTopUseCase rewardTop,
     ParallelRewards.IApiEventParallelRewardListUseCase parallelRewards,
     SideRewards.IApiEventSideRankingRewardListUseCase sideRankingRewards,
     MedleyRewards.IApiEventMedleyRewardListUseCase medleyRewards,
     Api.Event.BorderLine.Local.Top.IApiEventBorderLineLocalTopUseCase borderLineTop,
-    EventRewardFinishedReadUseCase.Factory finishedRead,
-    EventBorderPointRewards borderPoints,
     Api.Event.Reward.ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards
 )
 {
-    /// <summary>With a track of a parallel event, that track's points and stories alone.</summary>
-    public async Task<EventRewardModel> GetModelAsync(uint eventId, uint? parallelId = null)
+    public sealed class Factory : Factory<EventRewardUseCase>;
+
+    /// <summary>
+    /// With a track of a parallel event, that track's points and stories alone. The rewards that a condition opens are
+    /// fetched only when asked for.
+    /// </summary>
+    public async Task<EventRewardModel> GetModelAsync(uint eventId, uint? parallelId, bool isFetchConditionalList)
     {
-        var model = new EventRewardModel();
+        var model = modelFactory.Create();
         if (parallelId is { } track)
             return await UpdateModelByParallelIdAsync(model, eventId, track);
         await model.InitializeCommonAsync(eventId, await rewardTop.ConnectAsync(eventId));
@@ -268,15 +277,15 @@ sealed class EventRewardUseCase(
             model.Rewards.Add(EventRewardModel.RewardType.Medley);
         }
         else
-            await model.InitializeFinishedReadItemViewDataAsync(finishedRead.Create(), eventId, []);
-        if (model.IsBorderLine)
-            model.InitializeBorderPointModel(borderPoints, eventId, await borderLineTop.ConnectAsync(eventId));
+            await model.InitializeFinishedReadItemViewDataAsync(eventId, []);
+        if (model.IsBorderLine || model.IsRankingBorderLine)
+            model.InitializeBorderPointModel(eventId, await borderLineTop.ConnectAsync(eventId));
         if (model.IsSideRanking)
         {
             model.SideRankingRewardModel.InitializeModel(await sideRankingRewards.ConnectAsync(eventId));
             model.Rewards.Add(EventRewardModel.RewardType.SideRanking);
         }
-        if (model.EventMaster.IsExistConditionalReward)
+        if (isFetchConditionalList)
             model.InitializeConditionalList(await conditionalRewards.ConnectAsync(eventId));
         return model;
     }
@@ -290,7 +299,7 @@ sealed class EventRewardUseCase(
     {
         model.InitializeForParallelEvent(eventId, parallelId, await parallelRewards.ConnectAsync(eventId, parallelId));
         var group = EventParallelMaster.Get((eventId, parallelId)).EventScenarioMissionGroupId;
-        await model.InitializeFinishedReadItemViewDataAsync(finishedRead.Create(), eventId, [0, group]);
+        await model.InitializeFinishedReadItemViewDataAsync(eventId, [0, group]);
         return model;
     }
 }

@@ -41,7 +41,7 @@ sealed class EventRewardInstaller : IInstaller
 /// loads it again at each choice. Each list opens at its last received row. Back leads to the event's top.
 /// </summary>
 [Installer<EventRewardInstaller>]
-sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBase
+sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : ScenePresenterBase
 {
     readonly EventRewardView _view = New<EventRewardView>();
     readonly ParallelEventTitleCarousel _titleCarousel = New<ParallelEventTitleCarousel>().Named("ParallelTitles");
@@ -109,7 +109,11 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
     /// <summary>In a developer's game, a way to the rewards of any other event.</summary>
     readonly FramedButton _debugButton = SmallButton("Debug", glyph: Glyph.Search).Named("DebugEvents");
 
+    EventRewardUseCase _useCase = null!;
     EventRewardModel _model = null!;
+
+    /// <summary>A border line or a ranking border line: the casts' own borders stand above the stories.</summary>
+    bool HasBorderPoints => _model.Rewards.Contains(EventRewardModel.RewardType.BorderPoint);
     bool _pennantFilled;
     bool _borderFilled;
     bool _finishedReadFilled;
@@ -130,7 +134,8 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
                 Log.Error($"eventId: {eventId} がEventParallelMaster上に存在しない");
         }
         _titleCarousel.SetActive(isParallel);
-        _model = await useCase.GetModelAsync(eventId, parallelId);
+        _useCase = useCaseFactory.Create();
+        _model = await _useCase.GetModelAsync(eventId, parallelId, row.IsExistConditionalReward);
         await _view.InitializeAsync(_model.EventMaster);
         if (isParallel)
             ShowTracks(tracks, parallelId);
@@ -173,7 +178,7 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         _tabController.Buttons[(int)TabButton.MiddleButton].Node.Active = _model.IsPennantReward;
         if (_model.IsPennantReward)
             _tabController.SetContent(1, _pennantList);
-        if (_model.IsBorderLine)
+        if (HasBorderPoints)
             _tabController.SetContent(2, _borderContainer);
         _tabController.SetContent(2, _finishedReadContainer);
         (_pennantList.Active, _borderContainer.Active, _finishedReadContainer.Active) = (false, false, false);
@@ -185,7 +190,7 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
         }
         if (_model.IsPennantReward)
             _tabController.SetText(1, _model.PennantTabName);
-        _tabController.SetText(2, _model.IsBorderLine ? "邊界線報酬" : "劇情報酬");
+        _tabController.SetText(2, HasBorderPoints ? "邊界線報酬" : "劇情報酬");
         _tabController
             .TabIndex.Subscribe(tab =>
             {
@@ -197,7 +202,7 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
                     _view.ChangeView(RewardViewType.Normal);
                 if (pennant && !_pennantFilled)
                     FillPennants();
-                if (tab == (int)TabButton.RightButton && _model.IsBorderLine && !_borderFilled)
+                if (tab == (int)TabButton.RightButton && HasBorderPoints && !_borderFilled)
                 {
                     _borderFilled = true;
                     _borderPointRewardListView.SetList(_model.BorderPointRewardListItemModelList);
@@ -250,7 +255,7 @@ sealed class EventRewardPresenter(EventRewardUseCase useCase) : ScenePresenterBa
 
     async Task ReloadTrackAsync(uint parallelId)
     {
-        await useCase.UpdateModelByParallelIdAsync(_model, parallelId);
+        await _useCase.UpdateModelByParallelIdAsync(_model, parallelId);
         if (!IsAlive)
             return;
         var points = _model.PointRewardListViewDataList;
