@@ -94,8 +94,7 @@ sealed partial class StoryListCastPresenter
     }
 
     IEnumerable<Node> TalkRows(StoryListCastTalkListItemModel[] models) =>
-        from talk in _order.Index == (int)SortToggle.Desc ? Enumerable.Reverse(models) : models
-        where PassesFilter(talk)
+        from talk in GetFilteredModels(models)
         let entry = StoryEntry.OfTalk(talk, talk.GetActorNameText()) with
         {
             Cast = talk.GetCastList().FirstOrDefault(),
@@ -160,7 +159,8 @@ sealed partial class StoryListCastPresenter
                         Each(parts),
                         card.Master == _openCard,
                         Remember,
-                        showsMark: true
+                        showsMark: true,
+                        blocksInput: true
                     )
                 )
             );

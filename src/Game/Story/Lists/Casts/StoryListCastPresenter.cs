@@ -159,6 +159,10 @@ sealed partial class StoryListCastPresenter(
             _ => cards.GetListItemModels(_shelf.Cast),
         };
 
+    /// <summary>The talks that the new-only box and the partner filter let through, in the toggle's order.</summary>
+    StoryListCastTalkListItemModel[] GetFilteredModels(StoryListCastTalkListItemModel[] models) =>
+        [.. (_order.Index == (int)SortToggle.Desc ? Enumerable.Reverse(models) : models).Where(PassesFilter)];
+
     bool PassesFilter(StoryListCastTalkListItemModel talk) =>
         (talk.IsNew || !IsNewOnly)
         && _partners.Any(partner =>

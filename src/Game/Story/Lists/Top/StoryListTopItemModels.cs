@@ -27,4 +27,8 @@ record StoryListTopMainListItemModel(StoryChapterMaster Master)
 }
 
 /// <param name="Master">Null for the entry of all other casts.</param>
-sealed record StoryListTopCastListItemModel(CastMaster? Master, bool IsNew = false);
+sealed record StoryListTopCastListItemModel(CastMaster? Master, bool IsNew = false)
+{
+    /// <summary>Every cast of the list can be opened.</summary>
+    public bool IsOpen => true;
+}

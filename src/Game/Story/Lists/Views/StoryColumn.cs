@@ -1,3 +1,5 @@
+using Zarvo.Shell.Reactive;
+
 namespace Zarvo.Story.Lists.Views;
 
 /// <summary>A scrolling column that is built anew whenever its entries change, and says so when it has none.</summary>
@@ -47,6 +49,7 @@ sealed class StoryColumn(string emptyText, float gap = Gap.M) : View
 /// <param name="isAnimated">The rows come down into place as they fade in, and go back up as they fade out.</param>
 /// <param name="slidesIn">An open accordion's rows come down into place as it is shown.</param>
 /// <param name="showsMark">The heading tells by a mark at its foot whether its rows are out.</param>
+/// <param name="blocksInput">No tap is taken while a tap on the heading folds the rows out or away.</param>
 sealed class StoryAccordion(
     Func<Action, Node> heading,
     Node[] rows,
@@ -54,7 +57,8 @@ sealed class StoryAccordion(
     Action<bool>? onToggled = null,
     bool isAnimated = true,
     bool slidesIn = false,
-    bool showsMark = false
+    bool showsMark = false,
+    bool blocksInput = false
 ) : View
 {
     const float Duration = 0.2f;
@@ -98,17 +102,20 @@ sealed class StoryAccordion(
         _isOpen = !_isOpen;
         ShowMark();
         onToggled?.Invoke(_isOpen);
-        if (_isOpen)
-            Unfold();
+        if (!isAnimated)
+            _body.Active = _isOpen;
+        else if (blocksInput)
+            (_isOpen ? UnfoldAsync() : FoldAsync()).WithInputBlock().Forget();
+        else if (_isOpen)
+            UnfoldAsync().Forget();
         else
             Fold();
     }
 
-    void Unfold()
+    Task UnfoldAsync()
     {
         _body.Active = true;
-        if (isAnimated)
-            _body.PlayClip(Slide(from: 1, to: 0));
+        return _body.PlayClipAsync(Slide(from: 1, to: 0));
     }
 
     void Fold()
