@@ -139,13 +139,25 @@ public sealed class SystemTableTests : TuningFixture
             File.WriteAllBytes($"{folder}/{table}.msgpack", MessagePackSerializer.ConvertFromJson(json));
         Write("HelpMaster", """{"nil": ["nil", 1, null, null], "short": ["short"]}""");
         Write("MessageDataV2Master", """{"nil": ["nil", null], "empty": ["empty", ""]}""");
+        File.WriteAllBytes(
+            $"{folder}/ScheduledValueMaster.msgpack",
+            MessagePackSerializer.Serialize(
+                new Dictionary<(uint, uint), object?[]>
+                {
+                    [(18, 2)] = [18u, 2u, null, "", "", ""],
+                    [(18, 1)] = [18u, 1u, "", "", "", ""],
+                }
+            )
+        );
         MasterLoader.Root = root.FullName;
+        MasterLoader.ClearSupplied();
 
         Assert.All(
             HelpMaster.GetList(),
             row => Assert.Equal(("", 0, ""), (row.Title, row.TargetModes.Length, row.ExtraAction))
         );
         Assert.Equal([null, ""], MessageDataV2Master.GetList().Select(row => row.Value));
+        Assert.Equal([null, ""], ScheduledValueMaster.GetList().Select(row => row.Value));
         root.Delete(recursive: true);
     }
 

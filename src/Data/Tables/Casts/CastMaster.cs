@@ -198,7 +198,7 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
     /// </summary>
     public Color GetADVColor(float alpha) =>
         TeamTypeHelper.GetTeamType(MainTeamId) == TeamType.STAFF
-            ? ZarvoColorUtility.ToColor(GetCommonValue.GetString(CommonValueType.CastColorDefault, ""))
+            ? ZarvoColorUtility.ToColor(GetCommonValue.GetString(CommonValueType.CastColorDefault) ?? "")
             : GetColor(alpha);
 
     public string GetImageIdByTeamId(uint teamId) => GetTeamScheduleMaster(teamId)?.ImageId ?? MainImageId;

@@ -1,18 +1,16 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 /// <summary>Reads the server's tuning values: a scheduled value in period, else the common one, else the default.</summary>
 public static class GetCommonValue
 {
-    /// <summary>A scheduled value in period is taken as it stands, even without a value.</summary>
-    [return: NotNullIfNotNull(nameof(defaultValue))]
+    /// <summary>A scheduled value in period is taken as it stands: without a value it gives none, not the default.</summary>
     public static string? GetString(CommonValueType type, string? defaultValue = "") =>
         ScheduledValueMaster.GetByCommonValueType(type) is { } scheduled
             ? scheduled.Value
             : GetUnscheduled(type) ?? defaultValue;
 
     /// <summary>Every scheduled value in period, highest index first; without any, the one common value.</summary>
-    public static IEnumerable<string> GetStringArray(CommonValueType type, string defaultValue = "") =>
+    public static IEnumerable<string?> GetStringArray(CommonValueType type, string defaultValue = "") =>
         ScheduledValueMaster.GetArrayByCommonValueType(type) is { Length: > 0 } rows
             ? rows.Select(row => row.Value)
             : [GetUnscheduled(type) ?? defaultValue];

@@ -7,7 +7,7 @@ public static class CommonValueMasterExtensions
         [
             .. GetCommonValue
                 .GetStringArray(type, "")
-                .SelectMany(value => value.Split(','))
+                .SelectMany(value => (value ?? "").Split(','))
                 .Select(name => "ShopBanner/" + name),
         ];
 }

@@ -1,3 +1,5 @@
+using MessagePack.Formatters;
+
 /// <summary>A tuning value that wins over the common one while its schedule holds.</summary>
 [MessagePackObject]
 public sealed class ScheduledValueMaster
@@ -19,8 +21,9 @@ public sealed class ScheduledValueMaster
     [Key(1)]
     public uint ValueIndex { get; set; }
 
-    [Key(2)]
-    public string Value { get; set; } = "";
+    /// <summary>Null, unlike an empty text, is a value in period that holds none: it still keeps the common one out.</summary>
+    [Key(2), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? Value { get; set; } = "";
 
     [Key(3)]
     public string WeekDayFlag { get; set; } = "";

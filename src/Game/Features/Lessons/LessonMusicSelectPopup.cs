@@ -113,7 +113,7 @@ sealed class LessonMusicSelectPopup
                 model.OnChangeBgm?.Invoke(
                     item?.MusicModel.AudioSource is { Length: > 0 } audio
                         ? audio
-                        : GetCommonValue.GetString(CommonValueType.DefaultBgmName, "")
+                        : GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? ""
                 );
                 UpdateSelectView(item);
             })

@@ -31,7 +31,8 @@ sealed class LiveConfirmMedleyPopup : ZarvoPopupContentBaseV2<LiveConfirmMedleyP
     protected override async Task InitializeAsync(Medley medley)
     {
         _resourceType = medley.ResourceType;
-        var unknown = GetCommonValue.GetString(CommonValueType.MedleyJacketResouceName, "jacket_medley")!;
+        var unknown =
+            GetCommonValue.GetString(CommonValueType.MedleyJacketResouceName, "jacket_medley") ?? "jacket_medley";
         foreach (var (jacket, part) in _jackets.Zip(KnownParts(medley.MusicId)))
         {
             var name = part is { } liveMusicId ? LiveMusicMaster.Get(liveMusicId).JacketResourceName : unknown;

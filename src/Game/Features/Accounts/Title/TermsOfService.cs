@@ -86,8 +86,8 @@ sealed class TermsOfServicePopup : ZarvoPopupContentBase
     public static string GetUrl(Tab tab) =>
         tab switch
         {
-            Tab.TermsOfService => GetCommonValue.GetString(CommonValueType.UrlTermsOfService, ""),
-            Tab.PrivacyPolicy => GetCommonValue.GetString(CommonValueType.UrlPrivacyPolicy, ""),
+            Tab.TermsOfService => GetCommonValue.GetString(CommonValueType.UrlTermsOfService) ?? "",
+            Tab.PrivacyPolicy => GetCommonValue.GetString(CommonValueType.UrlPrivacyPolicy) ?? "",
             _ => "",
         };
 

@@ -268,6 +268,6 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
             LiveSkillCutInType.Half => CommonValueType.OptionLiveSkillHalfCutInImageResourcePath,
             _ => CommonValueType.OptionLiveSkillNonCutInImageResourcePath,
         };
-        image.AssetLoadAndSetSprite(GetCommonValue.GetString(path, "")!);
+        image.AssetLoadAndSetSprite(GetCommonValue.GetString(path) ?? "");
     }
 }

@@ -28,7 +28,7 @@ sealed class EventRehearsalMissionView : View
     {
         _relationshipItemCache.Clear();
         _scenarioItemCache.Clear();
-        var help = GetCommonValue.GetString(CommonValueType.EventRehearsalMissionHelpImagePath, "");
+        var help = GetCommonValue.GetString(CommonValueType.EventRehearsalMissionHelpImagePath) ?? "";
         _explanationImage.Active = help != "";
         if (help != "")
             _explanationImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(help);
