@@ -75,7 +75,7 @@ static class LiveToolSteps
                 .FirstOrDefault(row => row.GroupId == groupId)
             ?? throw new StepFailure($"No row shows the light group {groupId}.");
         var node = row.Node;
-        var x = Tools.LightEditor.ChartLightEditorTimelineView.Padding + (measure + 0.5f) * row.WidthPerMeasure;
+        var x = Tools.LightEditor.ChartLightEditorTimelineLineViewBase.Padding + (measure + 0.5f) * row.WidthPerMeasure;
         var point = node.ToWorld(new(x - node.Size.X * node.Pivot.X, 0));
         Input.FeedPointerDown(Input.MouseId, point);
         player.Step();

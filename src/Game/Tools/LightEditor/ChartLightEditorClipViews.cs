@@ -60,7 +60,7 @@ sealed class ChartLightEditorTimelineClipView : View
         _text.Text = _editorModel.Settings.GetTypeName(_itemData.groupId, _itemData.customPropsType);
         var perMeasure = _viewWidth * _scale;
         Node.Width = Math.Max(2, (EndIndex - StartIndex) * perMeasure);
-        Node.X = StartIndex * perMeasure + ChartLightEditorTimelineView.Padding;
+        Node.X = StartIndex * perMeasure + ChartLightEditorTimelineLineViewBase.Padding;
         // A narrow clip shows its colours alone; its pattern is named in the panel once it is chosen.
         _text.Node.Active = _text.Text.Length * ShownLetterWidth <= Node.Width;
         var color = (LiveLightColor)_itemData.customPropsColor.Value;
@@ -169,7 +169,7 @@ sealed class ChartLightEditorTimelineFocusView : View, IPressHandler
             SetFocus(null);
     }
 
-    static Node Handle(string name) => Stack(Box(Palette.Ivory.WithAlpha(0.7f)).Node).Named(name);
+    static Node Handle(string name) => New<ChartLightEditorTimelineFocusSide>().Node.Named(name);
 
     void Bind(Node node, bool moveStart, bool moveEnd)
     {
@@ -255,4 +255,12 @@ sealed class ChartLightEditorTimelineClipInfoView : View
     }
 
     protected override void OnDestroyed() => _disposable.Dispose();
+}
+
+/// <summary>A handle of the focus frame, by which the frame moves one end of its clip; it reacts to nothing itself.</summary>
+sealed class ChartLightEditorTimelineFocusSide : View
+{
+    readonly Shape _texture = Box(Palette.Ivory.WithAlpha(0.7f));
+
+    protected override Node Build() => Stack(_texture.Node);
 }

@@ -11,7 +11,7 @@ namespace Zarvo.Tools.LightEditor;
 /// </summary>
 sealed class ChartLightEditorTimelineView : View, IWheelHandler
 {
-    public const float Padding = 50;
+    const float Padding = ChartLightEditorTimelineLineViewBase.Padding;
     const float RowHeight = 32;
 
     /// <summary>The new hall's groups, the most that a venue has.</summary>
@@ -117,8 +117,9 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
         foreach (var (i, group) in model.Settings.Data.Groups.Index())
         {
             var grey = i % 2 == 0 ? 0.2f : 0.1f;
-            var label = Label(Font.Small, group.Name).Node.Height(RowHeight);
-            _labels.AddChild(Stack(Box(new Color(grey, grey, grey, 1)), label).Height(RowHeight));
+            var label = Scope.Instantiate<ChartLightEditorTimelineLabelView>(_labels);
+            label.Initialize(group.Name, new Color(grey, grey, grey, 1));
+            label.Node.Height = RowHeight;
             var row = Scope.Instantiate<ChartLightEditorTimelineClipLineView>(_rows);
             row.Initialize(this, group.Id, model.MeasureCount, new Color(grey, grey, grey, 1));
             row.Node.Height = RowHeight;
@@ -245,7 +246,28 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
 }
 
 /// <summary>The row of one light group: a click on it where no clip lies chooses nothing, a double click adds one.</summary>
-sealed class ChartLightEditorTimelineClipLineView : View, IPressHandler
+/// <summary>A row or the ruler: the measures are laid out from the padding on, at the width the timeline gives.</summary>
+abstract class ChartLightEditorTimelineLineViewBase : View
+{
+    /// <summary>Before the first measure and after the last.</summary>
+    public const float Padding = 50;
+
+    /// <summary>Lays the measures out at a width each, on a line of the whole width.</summary>
+    public abstract void UpdateTimeScale(float widthPerMeasure, float width);
+}
+
+/// <summary>The name of a light group, beside its row.</summary>
+sealed class ChartLightEditorTimelineLabelView : View
+{
+    readonly Label _text = Label(Font.Small);
+    readonly Shape _background = Box(Color.White);
+
+    protected override Node Build() => Stack(_background.Node, _text.Node);
+
+    public void Initialize(string text, Color color) => (_text.Text, _background.Fill) = (text, color);
+}
+
+sealed class ChartLightEditorTimelineClipLineView : ChartLightEditorTimelineLineViewBase, IPressHandler
 {
     readonly Shape _background = Box(Color.White);
     readonly Subject<Unit> _onEmptyClick = new();
@@ -273,7 +295,7 @@ sealed class ChartLightEditorTimelineClipLineView : View, IPressHandler
         Node.Name = $"Row{groupId}";
     }
 
-    public void UpdateTimeScale(float widthPerMeasure, float width)
+    public override void UpdateTimeScale(float widthPerMeasure, float width)
     {
         WidthPerMeasure = widthPerMeasure;
         Node.Width = width;
@@ -292,7 +314,7 @@ sealed class ChartLightEditorTimelineClipLineView : View, IPressHandler
 }
 
 /// <summary>The measures above the rows, and the play position, which a press moves.</summary>
-sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
+sealed class ChartLightEditorTimelineScaleLineView : ChartLightEditorTimelineLineViewBase, IPressHandler
 {
     readonly Subject<float> _onChangeManual = new();
     readonly Node _ticks = new("Ticks");
@@ -313,7 +335,7 @@ sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
         set
         {
             _currentMeasure = value;
-            _slider.Node.X = ChartLightEditorTimelineView.Padding + value * _widthPerMeasure;
+            _slider.Node.X = Padding + value * _widthPerMeasure;
         }
     }
 
@@ -337,12 +359,9 @@ sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
         _tickLabels.Clear();
         for (var i = 0; i <= measureCount; i++)
         {
-            var label = Label(Font.Small, i < measureCount ? i.ToString(CultureInfo.InvariantCulture) : "");
-            _tickLabels.Add(label);
-            var tick = Column(label.Node, Box(Palette.Line).Width(2).Height(16).Node).AlignItems(Align.Start);
-            tick.SetAnchors(Anchor.BottomLeft, Anchor.BottomLeft);
-            (tick.Pivot, tick.FitsWidth, tick.FitsHeight) = (Anchor.BottomLeft, true, true);
-            _ticks.AddChild(tick);
+            var tick = Scope.Instantiate<ChartLightEditorTimelineScaleItemView>(_ticks);
+            tick.Initialize(i < measureCount ? i.ToString(CultureInfo.InvariantCulture) : "");
+            _tickLabels.Add(tick.Text);
         }
     }
 
@@ -357,14 +376,14 @@ sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
         }
     }
 
-    public void UpdateTimeScale(float widthPerMeasure, float width)
+    public override void UpdateTimeScale(float widthPerMeasure, float width)
     {
         _widthPerMeasure = widthPerMeasure;
         Node.Width = width;
-        _validArea.Node.X = ChartLightEditorTimelineView.Padding;
+        _validArea.Node.X = Padding;
         _validArea.Node.Width = widthPerMeasure * _measureCount;
         foreach (var (i, tick) in _ticks.Children.Index())
-            tick.X = ChartLightEditorTimelineView.Padding + widthPerMeasure * i;
+            tick.X = Padding + widthPerMeasure * i;
         CurrentMeasure = _currentMeasure;
         var step = LabelStep(
             widthPerMeasure,
@@ -377,7 +396,7 @@ sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
     /// <summary>The whole measure under an x of a row, within the measures.</summary>
     public int CalcMeasureIndex(float x, int measureCount)
     {
-        var index = (x - ChartLightEditorTimelineView.Padding) / _widthPerMeasure;
+        var index = (x - Padding) / _widthPerMeasure;
         Log.Info($"index:{index},point.x:{x},perMeasure:{_widthPerMeasure}");
         return (int)Math.Clamp(index, 0, measureCount);
     }
@@ -385,10 +404,26 @@ sealed class ChartLightEditorTimelineScaleLineView : View, IPressHandler
     void IPressHandler.OnPress(Pointer pointer)
     {
         var x = Node.ToLocal(pointer.Position).X + Node.Size.X * Node.Pivot.X;
-        _onChangeManual.OnNext(
-            Math.Clamp((x - ChartLightEditorTimelineView.Padding) / _widthPerMeasure, 0, _measureCount)
-        );
+        _onChangeManual.OnNext(Math.Clamp((x - Padding) / _widthPerMeasure, 0, _measureCount));
     }
 
     void IPressHandler.OnRelease(Pointer pointer, bool isClick) { }
+}
+
+/// <summary>The mark of a measure on the ruler, with its number.</summary>
+sealed class ChartLightEditorTimelineScaleItemView : View
+{
+    readonly Label _text = Label(Font.Small);
+
+    public Label Text => _text;
+
+    protected override Node Build()
+    {
+        var tick = Column(_text.Node, Box(Palette.Line).Width(2).Height(16).Node).AlignItems(Align.Start);
+        tick.SetAnchors(Anchor.BottomLeft, Anchor.BottomLeft);
+        (tick.Pivot, tick.FitsWidth, tick.FitsHeight) = (Anchor.BottomLeft, true, true);
+        return tick;
+    }
+
+    public void Initialize(string text) => _text.Text = text;
 }
