@@ -82,6 +82,32 @@ public sealed class FavoriteContainerTests : PopupTest
         Assert.Contains("3", item.Node.Find("Count")!.Descendants().Select(node => node.Get<Label>()?.Text));
     }
 
+    /// <summary>The troupe's casts come first by id, then every other cast in the list's order.</summary>
+    [Fact]
+    public void TheTroupesCastsComeFirstByIdAndTheOthersAfterThemInTheirOrder()
+    {
+        StoryListFamilyMaster.Supply(row => row.Id);
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 9, FamilyId = 2 },
+            new CastMaster { Id = 5, FamilyId = (uint)CastFamilyType.Kalvenne },
+            new CastMaster { Id = 3, FamilyId = (uint)CastFamilyType.Kalvenne },
+            new CastMaster { Id = 8, FamilyId = 2 }
+        );
+        var container = ResidentScenes.UserData.Instantiate<ContainerCastView>();
+        container.Initialize();
+
+        container.UpdateData([
+            .. new uint[] { 9, 5, 3, 8 }.Select(id => new ListItemCastModel(CastMaster.Get(id), [], [])),
+        ]);
+        Settle();
+
+        Assert.Equal(
+            [3u, 5, 9, 8],
+            container.Node.Children.Select(node => node.Get<ContainerListItemCastView>()!.CastMaster!.Id)
+        );
+    }
+
     /// <summary>The arrow folds the lines away and out again, and turns to show which way it goes.</summary>
     [Fact]
     public void TheArrowFoldsTheLinesAwayAndOutAgain()

@@ -239,9 +239,12 @@ sealed class ContainerListItemStoryView : ContainerListItemViewBase
 sealed class ContainerListItemCastView : ContainerListItemViewBase
 {
     /// <exception cref="KeyNotFoundException">A family of guests has no row of its own.</exception>
+    public CastMaster? CastMaster { get; private set; }
+
     public void Initialize(ListItemCastModel model)
     {
         Initialize();
+        CastMaster = model.CastMaster;
         ShowBanner(toggle => New(new StoryListTopCastListItemView(new(model.CastMaster), toggle)));
         foreach (var element in model.TalkElementModelList)
             AddLine<ContainerListItemTalkElementView>(element);
