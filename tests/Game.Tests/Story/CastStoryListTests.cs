@@ -246,6 +246,41 @@ public sealed class CastStoryListTests : ProgressTest
         Assert.Equal(families, string.Join(' ', banners.Select(banner => banner.StoryListFamilyMaster.Id)));
     }
 
+    /// <summary>
+    /// A cast's talk names its partners, the cast itself left out, and a chapter's talk everyone shown in actor lists;
+    /// a cast whose schedule keeps it out of actor lists is not named.
+    /// </summary>
+    [Theory]
+    [InlineData("1", "", "登場人物：燈也")]
+    [InlineData("1,2", "對話對象：澪", "登場人物：燈也他")]
+    [InlineData("1,3,2,4", "對話對象：朔他", "登場人物：燈也他")]
+    [InlineData("4,-1", "", "登場人物：無")]
+    public void ATalkNamesItsFirstPartnerAndTellsOfMore(string actors, string castLine, string chapterLine)
+    {
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 1, CharacterName = "燈也" },
+            new CastMaster { Id = 2, CharacterName = "澪" },
+            new CastMaster { Id = 3, CharacterName = "朔" },
+            new CastMaster { Id = 4, CharacterName = "霜" }
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. new uint[] { 1, 2, 3, 4 }.Select(id =>
+                {
+                    var status = Status(id, TeamJoinType.Join);
+                    status.IsShowStoryActorList = id != 4;
+                    return status;
+                }),
+            ]
+        );
+        var talk = Story(1, ScenarioCategory.CastTalk, actors);
+
+        Assert.Equal(castLine, new StoryListCastTalkListItemModel { Master = talk, CastId = 1 }.GetActorNameText());
+        Assert.Equal(chapterLine, talk.GetActorNameText());
+    }
+
     static ScenarioMaster Story(uint id, ScenarioCategory category, string actors = "") =>
         new()
         {

@@ -166,6 +166,29 @@ public sealed class StoryListTests
         Assert.Equal(isShown, StoryEntryView.LimitationGlyph(entry.LimitationIcon) is not null);
     }
 
+    /// <summary>A main story's banner shows the chapter's number apart; a sub story's puts it before the title.</summary>
+    [Theory]
+    [InlineData(SeasonCategory.MainStory, "第1章", "始まり")]
+    [InlineData(SeasonCategory.SubStory, "", "第1章 始まり")]
+    public void AChaptersBannerNamesItByItsSeasonsCategory(SeasonCategory category, string chapter, string title)
+    {
+        StorySeasonMaster.Supply(
+            row => row.SeasonId,
+            new StorySeasonMaster { SeasonId = 9, Category = (uint)category }
+        );
+        var banner = new StoryListTopMainListItemModel(
+            new StoryChapterMaster
+            {
+                ChapterId = 3,
+                SeasonId = 9,
+                ChapterNumber = "第1章",
+                ChapterTitle = "始まり",
+            }
+        );
+
+        Assert.Equal((chapter, title), (banner.Chapter, banner.Title));
+    }
+
     /// <summary>
     /// A campaign opens a flowchart entry whose mission is open to the player; a talk beside the flowchart is new,
     /// locked and marked by its own record alone.
