@@ -22,6 +22,13 @@ static class StoryPopupPages
                     )
             ),
             (
+                "NextMission",
+                () =>
+                    ShowAsync<NextScenarioDetailsPopup>(popup =>
+                        popup.ShowAsync(Episode, Mission(), withToLiveButton: true, isNextRead: true)
+                    )
+            ),
+            (
                 "Temporary",
                 () =>
                     ShowAsync<TemporarilyScenarioDetailsPopup>(popup =>
@@ -60,6 +67,34 @@ static class StoryPopupPages
     const uint EventId = 1;
 
     static DateTime Tomorrow => TimeUtility.Now.AddDays(1);
+
+    /// <summary>An event whose open mission holds the episode back until its points are reached.</summary>
+    static StoryListEventMissionModel Mission()
+    {
+        SupplyEvent();
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster
+            {
+                Id = 1,
+                Order = 1,
+                EventId = EventId,
+                LiveMusicId = 1,
+                ScenarioId = Episode.ScenarioId,
+                Description = "累計獲得100分",
+                TargetScore = 100,
+            }
+        );
+        EventScenarioMissionConditionIgnoreMaster.Supply(row => (row.ScenarioId, row.StartAt));
+        return new(
+            new()
+            {
+                Id = 1,
+                EventId = EventId,
+                CurrentPoint = 40,
+            }
+        );
+    }
 
     /// <summary>An event whose mission would open the episode, which a campaign opens at once.</summary>
     static StoryListEventMissionModel CampaignMission()
