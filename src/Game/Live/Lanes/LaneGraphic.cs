@@ -415,9 +415,14 @@ abstract class LaneGraphic : Graphic
         _canvas.Restore();
     }
 
+    readonly RingOfChords _rings = new();
+
+    /// <summary>A ring as chords about it where it can (<see cref="RingOfChords"/>), stroked elsewhere.</summary>
     protected void DrawRing(SKPoint center, float radius, float width, Color color)
     {
         Use(color);
+        if (_rings.Draw(_canvas, _paint, center, radius, width))
+            return;
         (_paint.IsStroke, _paint.StrokeWidth) = (true, width);
         _canvas.DrawCircle(center, radius, _paint);
     }
