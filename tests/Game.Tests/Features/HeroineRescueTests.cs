@@ -463,6 +463,68 @@ public sealed class HeroineRescueTests : StoreTest
             Assert.Equal(scroll.Node.WorldRect.Top, shown[topRow].WorldRect.Top, 1);
     }
 
+    /// <summary>
+    /// A conditional reward still to be opened stands taller with its condition beneath and nothing more; an open one
+    /// is a plain row; one closed past its deadline is not listed. A refill reuses the point rows' views.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 60, 260f, true)] // closed, deadline ahead
+    [InlineData(false, 0, 149f, false)] // closed, deadline now: over, not listed
+    [InlineData(true, -60, 149f, false)] // open after its deadline
+    public void AConditionalRewardStillToBeOpenedShowsItsConditionAlone(
+        bool isOpen,
+        int deadlineSeconds,
+        float height,
+        bool conditionShown
+    )
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 1, Name = "汽水" });
+        EventPointRewardOpenConditionMaster.Supply(
+            row => row.ConditionId,
+            new EventPointRewardOpenConditionMaster
+            {
+                ConditionId = 4,
+                LongDescription = "全隊伍達成邊界線",
+                LimitAt = TimeUtility.Now.AddSeconds(deadlineSeconds),
+            }
+        );
+        EventPointRewardMaster Reward(uint point, uint condition) =>
+            new()
+            {
+                Point = point,
+                ItemType = (uint)ItemType.ShopItem,
+                ItemId = 1,
+                ItemNumber = 1,
+                ConditionId = condition,
+            };
+        var conditional = new EventConditionalRewardItemViewData(
+            new Api.Event.Reward.ConditionalList.RewardInfo { IsOpen = isOpen },
+            Reward(500, 4),
+            TimeUtility.Now
+        );
+        var list = New<EventPointRewardListViewV2>();
+        Scenes.Persistent.Root.AddChild(list.Node.Size(1080, 1600));
+        list.SetList([new EventPointRewardItemViewDataSingle(Reward(100, 0), 0)], [conditional]);
+        Advance(2);
+
+        var rows = list.Node.Find("ConditionalRewards")!.Children.ToList();
+        var overdue = deadlineSeconds == 0;
+        Assert.Equal(overdue ? 0 : 1, rows.Count);
+        if (!overdue)
+        {
+            Assert.Equal(height, rows[0].Rect.Height, 1);
+            var texts = rows[0].GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree);
+            Assert.Equal(
+                conditionShown,
+                texts.Any(label => label.Text == "全隊伍達成邊界線") && texts.All(label => !label.Text.Contains("期限"))
+            );
+        }
+        var pointRow = list.Node.Find("PointRewards")!.Children.Single();
+        list.SetList([new EventPointRewardItemViewDataSingle(Reward(100, 0), 0)], [conditional]);
+        Assert.Same(pointRow, list.Node.Find("PointRewards")!.Children.Single());
+    }
+
     [Fact]
     public void APageGivenAnotherCampClearsTheCrowdTalkLeftFromTheCampBefore()
     {

@@ -66,6 +66,7 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
     readonly Node _emptyElement = Paragraph(Font.Text, expiredNotice).Tinted(Palette.Mist).Node;
     readonly Node _conditionalRoot = Column(Gap.M).Named("ConditionalRewards");
     readonly Node _normalRoot = Column(Gap.M).Named("PointRewards");
+    readonly List<EventPointRewardListViewV2Element> _normalElementCache = [];
     ScrollView _scroll = null!;
 
     public void SetList(
@@ -87,12 +88,17 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
                 view.OnListUpdated(index);
             }
         _normalRewardHeader.Active = normal.Length > 0 && conditional.Length > 0;
-        _normalRoot.DestroyChildren();
+        // The point rows' views are kept and reused in order; those left over stay hidden.
+        foreach (var cached in _normalElementCache)
+            cached.Node.Active = false;
         var rows = new List<EventPointRewardListViewV2Element>();
-        foreach (var row in normal)
+        foreach (var (index, row) in normal.Index())
         {
-            var view = Scope.Instantiate<EventPointRewardListViewV2Element>(_normalRoot);
+            if (index == _normalElementCache.Count)
+                _normalElementCache.Add(Scope.Instantiate<EventPointRewardListViewV2Element>(_normalRoot));
+            var view = _normalElementCache[index];
             view.UpdateData(row);
+            view.Node.Active = true;
             rows.Add(view);
         }
         // Without conditional rewards the track opens at its last received row, as the plain track does, and the
@@ -116,13 +122,9 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
 /// <summary>One conditional reward: its item and points, the condition while it can still be reached, locked until open.</summary>
 sealed class EventConditionalRewardRowView : ListItemViewAnimation<EventConditionalRewardItemViewData>
 {
-    const float OpenHeight = 149;
-    const float ClosedHeight = 260;
-
     readonly Label _itemNameText = Label(Font.Strong);
     readonly Label _needPointText = Label(Font.Value).Tinted(Palette.Brass);
     readonly Label _conditionText = Label(Font.Caption).Tinted(Palette.Lamp).Named("Condition");
-    readonly Label _limitText = Label(Font.Small).Tinted(Palette.Mist);
     readonly Plaque _received = RewardRowText.ReceivedMark();
     readonly GlyphShape _locked = Icon(Glyph.Lock, 48).Tinted(Palette.Mist);
     CommonIconViewSelector _iconView = null!;
@@ -133,10 +135,13 @@ sealed class EventConditionalRewardRowView : ListItemViewAnimation<EventConditio
         var reward = data.RewardMaster;
         var showCondition = !data.IsOpen && !data.IsTimeOver;
         _conditionRoot.Active = showCondition;
-        Node.Height(showCondition ? ClosedHeight : OpenHeight);
+        Node.Height(
+            showCondition
+                ? EventPointRewardListViewV2Element.ConditionHeight
+                : EventPointRewardListViewV2Element.DefaultHeight
+        );
         _locked.Node.Active = !data.IsOpen;
         _conditionText.Text = data.RewardConditionMaster?.LongDescription ?? "";
-        _limitText.Text = data.LimitAt is { } limit ? $"期限：{TimeUtility.ToStringCommon(limit)}" : "";
         _iconView.Initialize((ItemType)reward.ItemType, reward.ItemId, reward.ItemNumber, isShowValue: false);
         _received.Active = data.IsReceived;
         _itemNameText.Text = RewardRowText.NameOf(data.ItemName, reward.ItemType, reward.ItemNumber);
@@ -145,7 +150,7 @@ sealed class EventConditionalRewardRowView : ListItemViewAnimation<EventConditio
 
     protected override Node Build()
     {
-        _conditionRoot = Column(Gap.S, _conditionText, _limitText);
+        _conditionRoot = Column(Gap.S, _conditionText);
         return Panel()
             .Row(
                 Gap.L,
@@ -158,7 +163,7 @@ sealed class EventConditionalRewardRowView : ListItemViewAnimation<EventConditio
                 _received
             )
             .AlignItems(Align.Center)
-            .Height(OpenHeight)
+            .Height(EventPointRewardListViewV2Element.DefaultHeight)
             .Named("ConditionalReward");
     }
 }

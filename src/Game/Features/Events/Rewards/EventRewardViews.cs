@@ -163,6 +163,9 @@ sealed class EventPointRewardListViewV2Element : ListItemViewAnimation<EventPoin
 {
     public const float DefaultHeight = 149;
 
+    /// <summary>A conditional reward still to be opened, with its condition beneath.</summary>
+    public const float ConditionHeight = 260;
+
     readonly Label _normalItemNameText = Label(Font.Strong);
     readonly Label _normalNeedPointText = Label(Font.Value).Tinted(Palette.Brass);
     readonly Label _groupItemNameText = Label(Font.Strong);
