@@ -5,6 +5,7 @@ using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Events.Rewards;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
@@ -125,6 +126,8 @@ sealed class EventDailyRankingRewardUseCase(
         await model.InitializeAsync(eventId, response);
         return model;
     }
+
+    public sealed class Factory : Factory<EventDailyRankingRewardUseCase>;
 }
 
 sealed class EventDailyRankingRewardInstaller : IInstaller
@@ -142,7 +145,8 @@ sealed class EventDailyRankingRewardInstaller : IInstaller
 /// Each list is filled when its tab first shows. Back leads to the event's top.
 /// </summary>
 [Installer<EventDailyRankingRewardInstaller>]
-sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase useCase) : ScenePresenterBase
+sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase.Factory useCaseFactory)
+    : ScenePresenterBase
 {
     readonly TabController _tabController = Tabs(
         "活動pt報酬",
@@ -173,7 +177,7 @@ sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase use
 
     public async Task InitializeAsync(uint eventId)
     {
-        var model = await useCase.GetModelAsync(eventId);
+        var model = await useCaseFactory.Create().GetModelAsync(eventId);
         await _view.InitializeAsync(model);
         var filled = new bool[_tabController.Count];
         _tabController
@@ -205,13 +209,11 @@ sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase use
             model.FinishedReadTalkListViewDataList
         );
         _rankingListView
-            .OnClickDetail.Subscribe(_ =>
-                WebViewPopupHelper
-                    .OpenAsync(
-                        MessageDataType.PopupInformationHeader,
-                        EventValueType.EventDailyRankingScheduleURL.Get(eventId)
-                    )
-                    .Forget()
+            .OnClickDetail.SubscribeWithAsyncLock(_ =>
+                WebViewPopupHelper.OpenAsync(
+                    MessageDataType.PopupInformationHeader,
+                    EventValueType.EventDailyRankingScheduleURL.Get(eventId)
+                )
             )
             .AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
