@@ -3,6 +3,7 @@ using Model.Event.Ranking;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Events.Rewards;
+using Zarvo.Shell.Reactive;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Utility;
@@ -77,6 +78,8 @@ sealed class EventSideDailyRankingCampRewardData
 
 sealed class EventSideDailyRankingRewardModel
 {
+    public sealed class Factory : Factory<EventSideDailyRankingRewardModel>;
+
     public EventMaster EventMaster { get; private set; } = null!;
     public EventSideDailyRankingCampRewardData[] CampRewardDataList { get; private set; } = [];
     public DateTime TermLimitTime { get; private set; }
@@ -104,10 +107,18 @@ sealed class EventSideDailyRankingRewardModel
     public void ChangeCurrentCampModel(int index) => CurrentViewModel = CampRewardDataList[index];
 }
 
-sealed class EventSideDailyRankingRewardUseCase(RewardList.IApiEventSideDailyRankingRewardListUseCase api)
+sealed class EventSideDailyRankingRewardUseCase(
+    RewardList.IApiEventSideDailyRankingRewardListUseCase api,
+    EventSideDailyRankingRewardModel.Factory models
+)
 {
-    public async Task<EventSideDailyRankingRewardModel> GetModelAsync(uint eventId, int carouselIndex) =>
-        new EventSideDailyRankingRewardModel().Initialize(eventId, carouselIndex, await api.ConnectAsync(eventId));
+    public async Task<EventSideDailyRankingRewardModel> GetModelAsync(uint eventId, int carouselIndex)
+    {
+        var model = models.Create();
+        return model.Initialize(eventId, carouselIndex, await api.ConnectAsync(eventId));
+    }
+
+    public sealed class Factory : Factory<EventSideDailyRankingRewardUseCase>;
 }
 
 sealed class EventSideDailyRankingRewardInstaller : IInstaller
@@ -125,7 +136,8 @@ sealed class EventSideDailyRankingRewardInstaller : IInstaller
 /// days. Back returns to the screen before.
 /// </summary>
 [Installer<EventSideDailyRankingRewardInstaller>]
-sealed class EventSideDailyRankingRewardPresenter(EventSideDailyRankingRewardUseCase useCase) : ScenePresenterBase
+sealed class EventSideDailyRankingRewardPresenter(EventSideDailyRankingRewardUseCase.Factory useCaseFactory)
+    : ScenePresenterBase
 {
     readonly EventSideDailyRankingCampCarousel _campCarousel = New<EventSideDailyRankingCampCarousel>();
     readonly EventSideDailyRankingRewardView _view = New<EventSideDailyRankingRewardView>();
@@ -137,17 +149,15 @@ sealed class EventSideDailyRankingRewardPresenter(EventSideDailyRankingRewardUse
 
     public async Task InitializeAsync(uint eventId, int carouselIndex)
     {
-        var model = await useCase.GetModelAsync(eventId, carouselIndex);
+        var model = await useCaseFactory.Create().GetModelAsync(eventId, carouselIndex);
         await _view.InitializeAsync(model);
         await _view.SwitchCampViewAsync(carouselIndex, model.CurrentViewModel, !model.EventMaster.IsBeforeEndTime());
         _view
-            .OnClickSchedule.Subscribe(_ =>
-                WebViewPopupHelper
-                    .OpenAsync(
-                        MessageDataType.PopupInformationHeader,
-                        GetCommonValue.GetString(CommonValueType.UrlEventSideDailyRankingSchedule) ?? ""
-                    )
-                    .Forget()
+            .OnClickSchedule.SubscribeWithAsyncLock(_ =>
+                WebViewPopupHelper.OpenAsync(
+                    MessageDataType.PopupInformationHeader,
+                    GetCommonValue.GetString(CommonValueType.UrlEventSideDailyRankingSchedule) ?? ""
+                )
             )
             .AddTo(this);
         _campCarousel.Initialize();
@@ -202,6 +212,13 @@ sealed class EventSideDailyRankingCampCarouselCell : CarouselCell<(string Name, 
 /// <summary>The head with the chosen camp's standing and the day's end, and a page of lists for each camp.</summary>
 sealed class EventSideDailyRankingRewardView : Engine.View
 {
+    public enum RewardTab
+    {
+        EventPoint = 0,
+        DailyRanking = 1,
+        DailyChallenge = 2,
+    }
+
     readonly TabController _tabController = Tabs("活動pt報酬", MessageDataType.EventRankingRewardLabel, "過去紀錄");
     readonly Image _eventLogo = Picture().Named("EventLogo");
     readonly Image _rankingRewardBanner = Picture();
@@ -227,7 +244,10 @@ sealed class EventSideDailyRankingRewardView : Engine.View
         _termLimitText.Text = MessageDataType.EventSideRankingDailyEndAt.Get(
             model.TermLimitTime.ToString("yyyy/MM/dd HH:mm")
         );
-        _tabController.Toggle(0);
+        _tabController.Toggle((int)RewardTab.EventPoint);
+        // Once the event has ended its days are over, and their tab can no longer be chosen.
+        if (!model.EventMaster.IsBeforeEndTime())
+            _tabController.SetDisabled((int)RewardTab.DailyChallenge);
     }
 
     public async Task SwitchCampViewAsync(int carouselIndex, EventSideDailyRankingCampRewardData camp, bool isEndTime)
