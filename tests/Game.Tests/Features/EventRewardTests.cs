@@ -1,5 +1,6 @@
 using Dorvel;
 using Zarvo.Events.HeroineRescue;
+using Zarvo.Events.Rankings;
 using Zarvo.Events.Rewards;
 using Zarvo.Events.Showdown;
 using Zarvo.EventTop;
@@ -403,6 +404,29 @@ public sealed class DailyShowdownScheduleTests
     }
 
     static readonly DateTime Noon = new(2026, 5, 6, 12, 0, 0);
+
+    /// <summary>
+    /// Each side of a round's bar is two wider than its share, the pointer where they meet; two zeros split it evenly.
+    /// </summary>
+    [Theory]
+    [InlineData(300ul, 100ul, 0.75f)]
+    [InlineData(0ul, 0ul, 0.5f)]
+    [InlineData(1234567ul, 0ul, 1f)]
+    public void ARoundsGaugeGivesEachSideItsShareAndTwoMore(ulong camp1, ulong camp2, float ratio)
+    {
+        using var host = HeadlessHost.Start();
+        var round = Round(false, camp1, camp2);
+        var gauge = New<DailyShowdownRoundGaugeView>();
+        Scenes.Persistent.Root.AddChild(gauge.Node);
+        gauge.Initialize(round, 32);
+        host.Step();
+
+        var width = DailyShowdownRoundGaugeView.GaugeWidth;
+        Assert.Equal(ratio * width + 2, gauge.Node.Find("Side1")!.Rect.Width, 1);
+        Assert.Equal((1 - ratio) * width + 2, gauge.Node.Find("Side2")!.Rect.Width, 1);
+        Assert.Equal(camp1.ToString("#,##0"), gauge.Node.Find("Camp1Point")!.Get<Label>()!.Text);
+        gauge.Node.Destroy();
+    }
 
     static Model.Event.DailyShowdown.RoundInfo Hours(uint roundId, int from, int to) =>
         new()

@@ -42,7 +42,9 @@ public sealed class SkillVoiceTests : StoreTest
         );
 
         var standings = new Standings(scores) { IsSentBackwards = isSentBackwards };
-        var model = Await(new EventLiveAppealSkillVoiceOverrideUseCase(new(standings)).GetModelAsync([8, 9]));
+        var model = Await(
+            new EventLiveAppealSkillVoiceOverrideUseCase(new(new Given(standings))).GetModelAsync([8, 9])
+        );
 
         Assert.Equal(groups, ids.Select(cast => model.GetOverrideVoiceList(cast)?.Single().GroupId ?? 0));
     }
@@ -85,7 +87,9 @@ public sealed class SkillVoiceTests : StoreTest
         );
         var standings = new Standings([500, 300]);
 
-        var model = Await(new EventLiveAppealSkillVoiceOverrideUseCase(new(standings)).GetModelAsync([7, 8, 9]));
+        var model = Await(
+            new EventLiveAppealSkillVoiceOverrideUseCase(new(new Given(standings))).GetModelAsync([7, 8, 9])
+        );
 
         Assert.Equal(9u, standings.EventId);
         Assert.Null(model.GetOverrideVoiceList(1));
@@ -98,6 +102,11 @@ public sealed class SkillVoiceTests : StoreTest
                 EventType = (uint)type,
                 MainStartTime = new(2026, month, 1),
             };
+    }
+
+    sealed class Given(IApiEventDailyShowdownRoundListUseCase api) : Factory<IApiEventDailyShowdownRoundListUseCase>
+    {
+        public override IApiEventDailyShowdownRoundListUseCase Create() => api;
     }
 
     /// <summary>Camp n scores the n-th score. Sent backwards, the last camp comes first.</summary>

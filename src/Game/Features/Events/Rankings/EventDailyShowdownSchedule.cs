@@ -35,10 +35,78 @@ sealed class DailyShowdownStatusModel(uint eventId, RoundList.Response response)
     ];
 }
 
-sealed class DailyShowdownStatusUseCase(RoundList.IApiEventDailyShowdownRoundListUseCase roundList)
+/// <summary>Asks the server for a daily showdown's rounds and scores, afresh at every call.</summary>
+sealed class DailyShowdownStatusUseCase(Factory<RoundList.IApiEventDailyShowdownRoundListUseCase> roundLists)
 {
     public async Task<DailyShowdownStatusModel> GetStatusModelAsync(uint eventId) =>
-        new(eventId, await roundList.ConnectAsync(eventId));
+        new(eventId, await roundLists.Create().ConnectAsync(eventId));
+
+    public sealed class Factory : Factory<DailyShowdownStatusUseCase>;
+}
+
+/// <summary>
+/// The bout points of a round on a bar of two sides that meet where the points divide it, each side a little wider
+/// than its share so that the two overlap beneath the pointer. The bar shines while the round runs.
+/// </summary>
+sealed class DailyShowdownRoundGaugeView : View
+{
+    public const float GaugeMarginX = -2.0f;
+    public const float GaugeWidth = EventTopTwoSideGauge.GaugeWidth;
+    const float GaugeHeight = 28;
+
+    readonly Label _camp1PointText = Label(Font.Value).Named("Camp1Point");
+    readonly Label _camp2PointText = Label(Font.Value).RightAligned().Named("Camp2Point");
+    readonly Shape _camp1Gauge = Box(Palette.Rose, Geometry.Rounded(GaugeHeight / 2))
+        .Height(GaugeHeight)
+        .Named("Side1");
+    readonly Shape _camp2Gauge = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2))
+        .Height(GaugeHeight)
+        .Named("Side2");
+    readonly Node _gaugePointer = Star(56).Tinted(Palette.Ivory);
+    readonly ShineEffect _camp1GaugeEffect = new() { Enabled = false };
+    readonly ShineEffect _camp2GaugeEffect = new() { Enabled = false };
+    Node _gaugeRect = null!;
+
+    public void Initialize(DailyShowdownRoundModel round, float pointFontSize)
+    {
+        var (camp1, camp2) = (round.CampModels[0], round.CampModels[1]);
+        (_camp1PointText.Text, _camp2PointText.Text) = (
+            camp1.BoutPoint.ToStringWithComma(),
+            camp2.BoutPoint.ToStringWithComma()
+        );
+        (_camp1PointText.FontSize, _camp2PointText.FontSize) = (pointFontSize, pointFontSize);
+        _camp1GaugeEffect.Sweep(round.IsInProgress, period: 2);
+        _camp2GaugeEffect.Sweep(round.IsInProgress, period: 2);
+        SetGaugeSize(camp1.BoutPoint, camp2.BoutPoint);
+    }
+
+    public void SetGaugeSize(ulong camp1BoutPoint, ulong camp2BoutPoint)
+    {
+        var width = GaugeWidth;
+        if (camp1BoutPoint + camp2BoutPoint == 0)
+            (camp1BoutPoint, camp2BoutPoint) = (1, 1);
+        var ratio = (float)camp1BoutPoint / ((float)camp1BoutPoint + camp2BoutPoint);
+        _gaugePointer.At(Anchor.Center, (ratio - 0.5f) * width, 0);
+        _camp1Gauge.Width(ratio * width - GaugeMarginX);
+        _camp2Gauge.Width((1 - ratio) * width - GaugeMarginX);
+    }
+
+    protected override Node Build() =>
+        Column(
+            Gap.S,
+            Row(Gap.M, _camp1PointText, Spacer(), _camp2PointText).Width(GaugeWidth).AlignItems(Align.Center),
+            Stack(
+                    _gaugeRect = Stack(
+                            _camp1Gauge.Carrying(_camp1GaugeEffect).At(Anchor.Left),
+                            _camp2Gauge.Carrying(_camp2GaugeEffect).At(Anchor.Right)
+                        )
+                        .Width(GaugeWidth)
+                        .Height(GaugeHeight),
+                    _gaugePointer
+                )
+                .Height(64)
+                .Width(GaugeWidth)
+        );
 }
 
 /// <summary>The schedule's snapshot: the rounds, the camps and how many rounds are not yet over.</summary>
@@ -73,7 +141,7 @@ sealed class EventDailyShowdownScheduleInstaller : IInstaller
 /// the winner of each ended round marked, or the draw. Opens with the round before the running one at the top.
 /// </summary>
 [Installer<EventDailyShowdownScheduleInstaller>]
-sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase useCase) : ScenePresenterBase
+sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Factory useCaseFactory) : ScenePresenterBase
 {
     readonly Label _camp1Name = Label(Font.Strong);
     readonly Label _camp2Name = Label(Font.Strong);
@@ -89,7 +157,7 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase useC
 
     public async Task InitializeAsync(uint eventId)
     {
-        var model = new EventDailyShowdownScheduleModel(await useCase.GetStatusModelAsync(eventId));
+        var model = new EventDailyShowdownScheduleModel(await useCaseFactory.Create().GetStatusModelAsync(eventId));
         if (model.CampModels is [var camp1, var camp2, ..])
         {
             (_camp1Name.Text, _camp2Name.Text) = (camp1.ShowdownCampMaster.CampName, camp2.ShowdownCampMaster.CampName);
@@ -139,16 +207,15 @@ sealed class EventDailyShowdownScheduleRoundElement : View
 {
     static readonly Color[] ScheduleTextColors = [Color.FromBytes(0x9B, 0x83, 0x2A), Color.FromBytes(0xE1, 0xE1, 0x6C)];
     static readonly Color[] VersusTextColors = [new(0.5490196f, 0.5490196f, 0.5490196f, 0.847f), new(1, 1, 1, 0.847f)];
-    static readonly int[] PointFontSizes = [32, 50];
+    static readonly float[] PointFontSizes = [32, 50];
 
     readonly Label _scheduleText = Label(Font.Strong);
     readonly Label _versusText = Label(Font.Strong, "VS");
-    readonly Label[] _points = [Label(Font.Value), Label(Font.Value)];
     readonly Plaque _camp1WinObject = Plaque("WIN", Palette.Rose, Font.Value).Named("Camp1Win");
     readonly Plaque _camp2WinObject = Plaque("WIN", Palette.Teal, Font.Value).Named("Camp2Win");
     readonly Plaque _inProgress = Plaque("開催中", Palette.Brass, Font.Small).Named("InProgress");
     readonly Shape _frame = Framed(Palette.Panel, Palette.Brass, Geometry.Rounded(Metrics.Radius));
-    EventTopTwoSideGauge _gaugeView = null!;
+    DailyShowdownRoundGaugeView _gaugeView = null!;
 
     public DailyShowdownRoundModel RoundModel { get; private set; } = null!;
 
@@ -162,14 +229,7 @@ sealed class EventDailyShowdownScheduleRoundElement : View
         );
         var k = round.IsInProgress ? 1 : 0;
         (_scheduleText.Color, _versusText.Color) = (ScheduleTextColors[k], VersusTextColors[k]);
-        for (var i = 0; i < _points.Length; i++)
-        {
-            _points[i].Text = i < round.CampModels.Count ? round.CampModels[i].BoutPoint.ToStringWithComma() : "0";
-            _points[i].FontSize = PointFontSizes[k];
-        }
-        if (round.CampModels.Count >= 2)
-            _gaugeView.Layout(round.CampModels[0].BoutPoint, round.CampModels[1].BoutPoint);
-        _gaugeView.SetShining(round.IsInProgress);
+        _gaugeView.Initialize(round, PointFontSizes[k]);
         var running = TimeUtility.IsNowBetween(round.StartAt, round.EndAt);
         (_inProgress.Active, _frame.Stroke) = (running, running ? Palette.Brass : Palette.Panel);
         var winner = EventDailyShowdownScheduleModel.WinnerOf(round);
@@ -184,8 +244,8 @@ sealed class EventDailyShowdownScheduleRoundElement : View
                     Gap.S,
                     Row(Gap.M, _scheduleText, Spacer(), _inProgress, _camp1WinObject, _camp2WinObject)
                         .AlignItems(Align.Center),
-                    Row(Gap.M, _points[0], Spacer(), _versusText, Spacer(), _points[1]).AlignItems(Align.Center),
-                    _gaugeView = Add<EventTopTwoSideGauge>()
+                    Stack(_gaugeView = Add<DailyShowdownRoundGaugeView>(), _versusText.At(Anchor.Top))
+                        .Width(DailyShowdownRoundGaugeView.GaugeWidth)
                 )
                 .Inset(Gap.L, Gap.M)
         );
