@@ -117,15 +117,16 @@ sealed partial class MusicGameManager(
     {
         if (!_isReady)
             return;
-        // The player reports 0 from the start of a play until it first reads the audio.
-        var hasClock = !state.Started || _musicPlayer.Time != 0;
-        if (hasClock)
-            ReadClock();
+        // The player reports 0 from the start of a play until it first reads the audio: such a frame reads no touch,
+        // fires no skill and follows no hold.
+        if (state.Started && _musicPlayer.Time == 0)
+            return;
+        ReadClock();
 
         if (input is IRecordedPlay replay)
         {
             // Between the recorded frames nothing was touched, and no hold was taken up or let go.
-            if (hasClock && state.Started && !state.Pausing)
+            if (state.Started && !state.Pausing)
                 PlayRecordedFrames(replay);
             field.Lane.Render(input.HoldStatus);
             _skillTriggering?.Update(_musicPlayer.Length);
@@ -137,7 +138,7 @@ sealed partial class MusicGameManager(
             _skillTriggering?.Update(_musicPlayer.Length);
             if (!state.Started || state.Pausing)
                 input.ClearTaps();
-            else if (hasClock && !state.IsJudgedFrame)
+            else if (!state.IsJudgedFrame)
                 Judge();
             track.Update();
         }
