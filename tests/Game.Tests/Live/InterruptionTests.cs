@@ -85,6 +85,30 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal((17, 17_000), (State.MaxCombo.Value, State.Score.CurrentValue));
     }
 
+    /// <summary>A record of an earlier version has no cool times; one with fewer than the unit's cards is damaged.</summary>
+    [Theory]
+    [InlineData(5, false, 2f)]
+    [InlineData(4, true, 0f)]
+    [InlineData(-1, false, 0f)]
+    public void ARestoreTakesTheCardsCoolTimesAndFailsOnAShortList(int count, bool fails, float restored)
+    {
+        Open(Song(Taps));
+        float[]? coolTimes = count < 0 ? null : [.. Enumerable.Repeat(2f, count)];
+        var record = new MusicGameBreakSaveDataV2
+        {
+            Started = true,
+            CurrentTime = 4,
+            SkillCoolTimes = coolTimes,
+            EchoCoolTimes = coolTimes,
+        };
+
+        if (fails)
+            Assert.Throws<IndexOutOfRangeException>(() => Live.Manager.Simulate(record));
+        else
+            Live.Manager.Simulate(record);
+        Assert.Equal(restored, State.EchoSkillCoolTimes[0]);
+    }
+
     [Fact]
     public void TheRecordIsKeptUpWhileTheSongPlays()
     {

@@ -53,9 +53,14 @@ sealed partial class MusicGameManager
             state.LuckyStarCount = record.LuckyStarCount;
             skills.DisplayLuckyStar(state.LuckyStarCount);
         }
-        // Last, because re-arming a skill starts its cool time afresh.
-        record.SkillCoolTimes?.CopyTo(state.SkillCoolTimes, 0);
-        record.EchoCoolTimes?.CopyTo(state.EchoSkillCoolTimes, 0);
+        // Last, because re-arming a skill starts its cool time afresh. Records of earlier versions carry no cool times;
+        // one that holds fewer than a unit's is damaged, and fails the restore.
+        if (record.SkillCoolTimes is { } coolTimes)
+            for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
+                state.SkillCoolTimes[i] = coolTimes[i];
+        if (record.EchoCoolTimes is { } echoCoolTimes)
+            for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
+                state.EchoSkillCoolTimes[i] = echoCoolTimes[i];
     }
 
     public void Simulate(UltMusicGameBreakSaveData record)
