@@ -157,6 +157,7 @@ public sealed class EngineFigureTests
                 new[] { Amazing, Perfect, Great, Good, Pass }.Select(UltimateScoreCalculator.GetRatio),
                 (a, b) => Math.Abs(a - b) < 1e-6f
             );
+            Assert.Throws<KeyNotFoundException>(() => UltimateScoreCalculator.GetRatio(Undecided));
         }
         finally
         {

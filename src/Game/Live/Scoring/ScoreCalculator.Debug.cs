@@ -26,7 +26,8 @@ sealed partial class ScoreCalculator
             NoteType.End => " 長條結束",
             NoteType.Middle or NoteType.Auto => " 長條中",
             NoteType.Design => " 20分割",
-            _ => " 不明",
+            NoteType.Unknown => " 不明",
+            _ => throw new ArgumentOutOfRangeException(nameof(note), note.Type, null),
         };
 
     static string LogText(ScoreLog log, PlayCard card, INote note, float baseScore) =>

@@ -15,7 +15,8 @@ sealed class UltimateScoreCalculator(MusicGameState state)
             >= JudgmentResultType.Perfect => UltimateSettingsService.ScoreRatioPerfect,
             JudgmentResultType.Great => UltimateSettingsService.ScoreRatioGreat,
             JudgmentResultType.Good => UltimateSettingsService.ScoreRatioGood,
-            _ => 0,
+            JudgmentResultType.Pass => 0,
+            _ => throw new KeyNotFoundException($"No score ratio for {judge}."),
         };
 
     /// <summary>Each note's fraction of a point is dropped, and made up for only by a flawless play.</summary>
