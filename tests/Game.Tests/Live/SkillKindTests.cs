@@ -155,7 +155,6 @@ public sealed class SkillKindTests : SkillTest
     [InlineData(SupportSkillType.TeamSkillPointAddBonus, 200, 5000, 6)]
     [InlineData(SupportSkillType.CostumeCountSkillPointAddBonus, 30, 5000, 3)]
     [InlineData(SupportSkillType.TipBonus, 200, 5000, 0)]
-    [InlineData((SupportSkillType)99, 200, 5000, 0)]
     public void ASupportSkillChangesTheScoreOrTheGauge(SupportSkillType type, int value, int score, float extraGauge)
     {
         SupplySkills([]);
@@ -190,6 +189,52 @@ public sealed class SkillKindTests : SkillTest
 
         Assert.Equal(score, Score);
         Assert.Equal(15 + extraGauge, State.SkillPoint, 0.01f);
+    }
+
+    /// <summary>The two cards on the left wear costume 2, the other three costume 1.</summary>
+    [Theory]
+    [InlineData(5, 12, new uint[] { 2 }, 2, 1.10f)]
+    [InlineData(7, 12, new uint[] { 2, 2 }, 2, 1.12f)]
+    [InlineData(5, 12, new uint[] { 1, 2 }, 5, 1.12f)]
+    [InlineData(5, 12, new uint[] { 9 }, 0, 1f)]
+    public void CardsInATargetCostumeRaiseTheGaugeEachOnceUpToTheMaximum(
+        int value,
+        uint max,
+        uint[] costumes,
+        int matched,
+        float factor
+    )
+    {
+        SupplySkills([]);
+        OpenWithSkills(Taps);
+        var skill = new CostumeCountSkillPointAddBonusSupportSkill(
+            new()
+            {
+                TypeId = (uint)SupportSkillType.CostumeCountSkillPointAddBonus,
+                BonusValue = value,
+                MaxBonusValue = max,
+                TargetCostumeIds = costumes,
+            },
+            State
+        );
+
+        Assert.Equal(matched, skill.GetMatchedCostumeIdCount());
+        Assert.Equal(factor, skill.CalcBonusValue(), 0.0001f);
+    }
+
+    [Fact]
+    public void ASupportSkillOfAnUnknownKindStopsTheLiveButNotTheBuildingOfItsUnit()
+    {
+        SupplySkills([]);
+        OpenWithSkills(Taps);
+        var music = new MusicModel();
+        music.Initialize([1, 2], 0);
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
+            Get<SupportSkillManager>().Invoke(new() { TypeId = 14 })
+        );
+        Assert.Equal("TypeId", error.ParamName);
+        Assert.Equal([0, 0], SupportSkillManager.PreInvoke(new() { TypeId = 14 }, music).ProficiencyBonusList);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Zarvo.Live.Judgment;
 using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
 using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Passive;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Live.Scoring;
@@ -70,7 +71,7 @@ sealed partial class ScoreCalculator(
                 total += CalculateCardScore(adder.InvokerIndex, judgment, enableGoods: false, adder.BonusRate).Score;
 
         var comboExtra = Floor((float)addingCombo * total - total);
-        var noteCountBonus = judgment.Type.IsPerfectOrMore()
+        var noteCountBonus = NoteCountSupportSkill.IsTargetJudgmentType(judgment.Type)
             ? CalculateNoteCountSkillScoreBonus(total, addingCombo)
             : 0;
         return new(total + comboExtra + noteCountBonus, isBoosted);

@@ -36,5 +36,11 @@ sealed record ExtraScoreAdder(float StartTime, float EndTime, float BonusRate, i
 /// <param name="BonusValue">A factor.</param>
 sealed record SkillPointBonus(SkillTarget Target, float BonusValue) : ISkillPointBonus
 {
+    public static SkillPointBonus FromTeamIds(float bonusValue, IEnumerable<uint> targetTeamIds) =>
+        new(SkillTarget.Teams(targetTeamIds), bonusValue);
+
+    public static SkillPointBonus FromCostumeIds(float bonusValue, IEnumerable<uint> targetCostumeIds) =>
+        new(SkillTarget.Costumes(targetCostumeIds), bonusValue);
+
     public bool IsTarget(PlayCard card, JudgmentResult result) => Target.IsTarget(card, result);
 }

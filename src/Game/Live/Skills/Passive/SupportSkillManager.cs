@@ -17,27 +17,20 @@ sealed class SupportSkillManager(MusicGameState state, MusicModel music, ScoreCa
     /// <summary>The proficiency kinds act when the live's unit is built, before there is a play.</summary>
     public static SupportSkillPreInvokeResult PreInvoke(SupportSkillMaster master, MusicModel music)
     {
-        return new([.. music.Masters.Select(song => RaisesProficiencyOf(song) ? master.BonusValue : 0)]);
-
-        bool RaisesProficiencyOf(MusicMaster song) =>
-            (SupportSkillType)master.TypeId switch
-            {
-                SupportSkillType.AllProficiencyBonus => true,
-                SupportSkillType.MusicProficiencyBonus => master.TargetMusicIds.Contains(song.Id),
-                _ => false,
-            };
+        IPreSupportSkill? skill = (SupportSkillType)master.TypeId switch
+        {
+            SupportSkillType.MusicProficiencyBonus => new MusicProficiencyBonusSupportSkill(master, music),
+            SupportSkillType.AllProficiencyBonus => new AllProficiencyBonusSupportSkill(master, music),
+            _ => null,
+        };
+        return skill?.PreInvoke() ?? SupportSkillPreInvokeResult.Default(music.Masters.Count);
     }
 
-    /// <summary>A kind that this version does not know is logged and passed over, so the live still starts.</summary>
-    public void Invoke(SupportSkillMaster master)
-    {
-        if (Enum.IsDefined((SupportSkillType)master.TypeId))
-            GetSupportSkill(master)?.Invoke();
-        else
-            Log.Error($"不明なサポートスキルです skillId: {master.Id}, typeId: {master.TypeId}");
-    }
+    public void Invoke(SupportSkillMaster master) => GetSupportSkill(master)?.Invoke();
 
-    ISupportSkill? GetSupportSkill(SupportSkillMaster master) =>
+    /// <returns>None for the kinds that act before the live or outside it.</returns>
+    /// <exception cref="ArgumentOutOfRangeException">A kind that this version does not know.</exception>
+    public ISupportSkill? GetSupportSkill(SupportSkillMaster master) =>
         (SupportSkillType)master.TypeId switch
         {
             SupportSkillType.MusicEndScoreBonus => new MusicEndScoreBonusSupportSkill(master, music, score),
@@ -49,7 +42,13 @@ sealed class SupportSkillManager(MusicGameState state, MusicModel music, ScoreCa
                 master,
                 state
             ),
-            var type when Enum.IsDefined(type) => null,
-            _ => throw new ArgumentOutOfRangeException(nameof(master), master.TypeId, null),
+            > SupportSkillType.CostumeCountSkillPointAddBonus => throw UnknownType(master),
+            _ => null,
         };
+
+    /// <summary>Names the row's column that holds the kind, as the tables' own errors do.</summary>
+#pragma warning disable CA2208
+    static ArgumentOutOfRangeException UnknownType(SupportSkillMaster master) =>
+        new(nameof(master.TypeId), master.TypeId, null);
+#pragma warning restore CA2208
 }

@@ -1,4 +1,5 @@
 using Zarvo.Live.Charts;
+using Zarvo.Live.Judgment;
 using Zarvo.Live.Play;
 using Zarvo.Live.Scoring;
 using Zarvo.Live.Skills.Appeals;
@@ -11,14 +12,20 @@ interface ISupportSkill
     void Invoke();
 }
 
+/// <summary>A support skill that acts while the live's unit is built.</summary>
+interface IPreSupportSkill
+{
+    SupportSkillPreInvokeResult PreInvoke();
+}
+
 /// <summary>The row's value is the factor itself, not a percentage.</summary>
 sealed class MusicEndScoreBonusSupportSkill(SupportSkillMaster master, MusicModel music, ScoreCalculator score)
     : ISupportSkill
 {
-    public void Invoke() =>
-        score.AddMusicEndMultiplier(
-            master.TargetMusicIds.Any(music.MusicIdsWithParent.Contains) ? master.BonusValue : 1
-        );
+    public void Invoke() => score.AddMusicEndMultiplier(IsTarget() ? master.BonusValue : 1);
+
+    /// <summary>The song, or the one it was made from, is among the row's.</summary>
+    public bool IsTarget() => master.TargetMusicIds.Any(music.MusicIdsWithParent.Contains);
 }
 
 sealed class MusicEffectBonusSupportSkill(SupportSkillMaster master, MusicModel music, ScoreCalculator score)
@@ -37,6 +44,29 @@ sealed class MusicEffectBonusSupportSkill(SupportSkillMaster master, MusicModel 
     }
 }
 
+/// <summary>Every card knows every song of the stage a little better.</summary>
+sealed class AllProficiencyBonusSupportSkill(SupportSkillMaster master, MusicModel music)
+    : ISupportSkill,
+        IPreSupportSkill
+{
+    public void Invoke() { }
+
+    public SupportSkillPreInvokeResult PreInvoke() => new([.. music.Masters.Select(_ => master.BonusValue)]);
+}
+
+/// <summary>Every card knows the row's songs a little better.</summary>
+sealed class MusicProficiencyBonusSupportSkill(SupportSkillMaster master, MusicModel music)
+    : ISupportSkill,
+        IPreSupportSkill
+{
+    public void Invoke() { }
+
+    public SupportSkillPreInvokeResult PreInvoke() =>
+        new([.. music.Masters.Select(song => IsTarget(song.Id) ? master.BonusValue : 0)]);
+
+    public bool IsTarget(uint musicId) => master.TargetMusicIds.Contains(musicId);
+}
+
 sealed class InitialSkillPointBonusSupportSkill(SupportSkillMaster master, MusicGameState state) : ISupportSkill
 {
     public void Invoke() => state.InitialSkillPoint += master.BonusValue;
@@ -45,20 +75,22 @@ sealed class InitialSkillPointBonusSupportSkill(SupportSkillMaster master, Music
 sealed class TeamSkillPointAddBonusSupportSkill(SupportSkillMaster master, MusicGameState state) : ISupportSkill
 {
     public void Invoke() =>
-        state.SkillPointBonuses.Add(
-            new SkillPointBonus(SkillTarget.Teams(master.TargetTeamIds), master.BonusValue * 0.01f)
-        );
+        state.SkillPointBonuses.Add(SkillPointBonus.FromTeamIds(master.BonusValue * 0.01f, master.TargetTeamIds));
 }
 
 /// <summary>Cards in a target costume fill the gauge faster, the more of them there are.</summary>
 sealed class CostumeCountSkillPointAddBonusSupportSkill(SupportSkillMaster master, MusicGameState state) : ISupportSkill
 {
-    public void Invoke()
-    {
-        var count = state.Cards.Count(card => master.TargetCostumeIds.Contains(card.CostumeId));
-        var bonus = Math.Min(master.BonusValue * 0.01f * count, master.MaxBonusValue * 0.01f) + 1;
-        state.SkillPointBonuses.Add(new SkillPointBonus(SkillTarget.Costumes(master.TargetCostumeIds), bonus));
-    }
+    public void Invoke() =>
+        state.SkillPointBonuses.Add(SkillPointBonus.FromCostumeIds(CalcBonusValue(), master.TargetCostumeIds));
+
+    /// <summary>A factor: 1 and the row's value for each such card, up to its maximum.</summary>
+    public float CalcBonusValue() =>
+        Math.Min(master.BonusValue * 0.01f * GetMatchedCostumeIdCount(), master.MaxBonusValue * 0.01f) + 1;
+
+    /// <summary>The cards that wear one of the row's costumes, each once.</summary>
+    public int GetMatchedCostumeIdCount() =>
+        state.Cards.Count(card => master.TargetCostumeIds.Contains(card.CostumeId));
 }
 
 sealed class NoteCountSupportSkill(SupportSkillMaster master, ScoreCalculator score)
@@ -68,4 +100,8 @@ sealed class NoteCountSupportSkill(SupportSkillMaster master, ScoreCalculator sc
     public uint NoteCountMultiplierGroupId => master.NoteCountMultiplierGroupId;
 
     public void Invoke() => score.RegisterNoteCountMultiplier(this);
+
+    /// <summary>The judgments that count toward the row's note counts.</summary>
+    public static bool IsTargetJudgmentType(JudgmentResultType judgmentResultType) =>
+        judgmentResultType.IsPerfectOrMore();
 }
