@@ -319,6 +319,46 @@ public sealed class ChartLightEditorTimelineTests : PopupTest, IDisposable
         Assert.False(frame.Node.Active);
     }
 
+    /// <summary>
+    /// The wheel over the rows zooms them about the mouse, rather than scrolling them: the measure under it stays there,
+    /// to a hundredth or two for the padding that does not grow. The chart has ten measures, two of them appended.
+    /// </summary>
+    [Fact]
+    public void TheWheelZoomsInAndOutAboutTheMeasureUnderTheMouse()
+    {
+        var timeline = ResidentScenes.UserData.Instantiate<ChartLightEditorTimelineView>();
+        timeline.Initialize(new ChartLightEditorModel(ChartLightEditorTests.Chart()));
+        Settle();
+        var row = timeline
+            .Node.Descendants()
+            .Select(node => node.Get<ChartLightEditorTimelineClipLineView>())
+            .OfType<ChartLightEditorTimelineClipLineView>()
+            .First();
+        var mouse = new Vector2(row.Node.WorldRect.X + row.Node.WorldRect.Width * 0.6f, row.Node.WorldRect.Center.Y);
+        var measure = MeasureUnder(mouse);
+        List<float> scales = [];
+
+        foreach (var notches in new[] { 1, 1, 1, 1, 1, 1, -1, -1 })
+        {
+            Input.FeedPointerMove(0, mouse);
+            Input.FeedWheel(mouse, new(0, notches));
+            Settle();
+            Assert.Equal(measure, MeasureUnder(mouse), 0.02f);
+            measure = MeasureUnder(mouse);
+            scales.Add(timeline.TimeScale);
+        }
+        var opening = 0.9f / 10;
+        Assert.Equal(opening * Math.Pow(1.1, 6), scales[5], 4);
+        Assert.Equal(opening * Math.Pow(1.1, 4), scales[7], 4);
+
+        float MeasureUnder(Vector2 point) =>
+            (
+                row.Node.ToLocal(point).X
+                + row.Node.Size.X * row.Node.Pivot.X
+                - ChartLightEditorTimelineLineViewBase.Padding
+            ) / row.WidthPerMeasure;
+    }
+
     /// <summary>Presses at one point and lets go at another.</summary>
     void Press(Vector2 from, Vector2 to)
     {

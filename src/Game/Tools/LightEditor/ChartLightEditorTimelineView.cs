@@ -73,6 +73,9 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
         _content.AddChild(Column(_scaleLineView.Node.Height(RulerHeight), _rows).Named("Lines"));
         _content.AddChild(_focusView.Node);
         _rectMain = ScrollSideways(_content);
+        _content.Add<ScrollResizeAdjuster>().Initialize(_rectMain);
+        // Over the rows the wheel zooms, rather than scrolling them.
+        _content.Add<ChartLightEditorTimelineWheel>().Turned = ZoomAbout;
         return Column(
             Gap.S,
             Row(Gap.L, _scaleLineView.RestartButton, _timeText, _measureText, Stack().Grow(), _buttonResize),
@@ -213,18 +216,16 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
         _focusView.UpdateViewRect();
     }
 
-    bool IWheelHandler.OnWheel(Vector2 notches)
+    bool IWheelHandler.OnWheel(Vector2 notches) => ZoomAbout(notches);
+
+    bool ZoomAbout(Vector2 notches)
     {
         if (_model is not { MeasureCount: > 0 } || notches.Y == 0)
             return false;
-        var pointer = _content.ToLocal(Input.Position).X;
         var before = TimeScale;
+        // The content's adjuster keeps the point under the pointer where it is.
         TimeScale =
             notches.Y > 0 ? Math.Min(before * Zoom, MostScale) : Math.Max(before / Zoom, 0.9f / _model.MeasureCount);
-        // The point under the pointer stays where it is.
-        var moved = (pointer - Padding) * (TimeScale / before - 1);
-        _rectMain.Node.RebuildLayout();
-        _rectMain.Position = Math.Clamp(_rectMain.Position + moved, 0, _rectMain.Range);
         return true;
     }
 
@@ -246,6 +247,42 @@ sealed class ChartLightEditorTimelineView : View, IWheelHandler
 }
 
 /// <summary>The row of one light group: a click on it where no clip lies chooses nothing, a double click adds one.</summary>
+/// <summary>
+/// Keeps the point of a scroll area's content that lies under the mouse where it is while the content grows or
+/// shrinks, as a zoom about the mouse does. It sits on the content, and its area scrolls sideways.
+/// </summary>
+sealed class ScrollResizeAdjuster : Component
+{
+    ScrollView _scrollRect = null!;
+    Vector2 _contentRectSize;
+
+    public void Initialize(ScrollView scrollRect) => (_scrollRect, _contentRectSize) = (scrollRect, Node.Size);
+
+    protected override void OnResized()
+    {
+        var before = _contentRectSize;
+        if (_scrollRect is null || Vector2.DistanceSquared(Node.Size, before) < 1e-10f)
+            return;
+        _contentRectSize = Node.Size;
+        if (before.X <= 0 || !_scrollRect.Node.WorldRect.Contains(Input.Position))
+            return;
+        var mouse = Node.ToLocal(Input.Position).X + before.X * Node.Pivot.X;
+        _scrollRect.Position = Math.Clamp(
+            _scrollRect.Position + (_contentRectSize.X - before.X) * mouse / before.X,
+            0,
+            _scrollRect.Range
+        );
+    }
+}
+
+/// <summary>Takes the wheel over the rows before their scroll area does.</summary>
+sealed class ChartLightEditorTimelineWheel : Component, IWheelHandler
+{
+    public Func<Vector2, bool> Turned { get; set; } = _ => false;
+
+    bool IWheelHandler.OnWheel(Vector2 notches) => Turned(notches);
+}
+
 /// <summary>A row or the ruler: the measures are laid out from the padding on, at the width the timeline gives.</summary>
 abstract class ChartLightEditorTimelineLineViewBase : View
 {
