@@ -193,12 +193,16 @@ sealed class EventCampNpcRankingUseCase(RankingApi.IApiEventCampNpcRankingUseCas
             (await rankingUseCase.ConnectAsync(eventId)).RankingDataSet ?? new(),
             Dorvel.Network.UserAccount.Load().UserId
         );
+
+    public sealed class Factory : Factory<EventCampNpcRankingUseCase>;
 }
 
 sealed class EventCampNpcRankingRewardUseCase(Division.IApiEventCampNpcRankingDivisionUseCase apiUseCase)
 {
     public async Task<EventCampNpcRankingRewardModel> GetModelAsync(uint eventId) =>
         new(eventId, await apiUseCase.ConnectAsync(eventId));
+
+    public sealed class Factory : Factory<EventCampNpcRankingRewardUseCase>;
 }
 
 sealed class EventCampNpcRankingInstaller : IInstaller
@@ -217,8 +221,8 @@ sealed class EventCampNpcRankingInstaller : IInstaller
 /// </summary>
 [Installer<EventCampNpcRankingInstaller>]
 sealed class EventCampNpcRankingPresenter(
-    EventCampNpcRankingUseCase rankingUseCase,
-    EventCampNpcRankingRewardUseCase rewardUseCase
+    EventCampNpcRankingUseCase.Factory rankingUseCaseFactory,
+    EventCampNpcRankingRewardUseCase.Factory rewardUseCaseFactory
 ) : ScenePresenterBase
 {
     readonly EventCampNpcRankingView _rankingView = New<EventCampNpcRankingView>();
@@ -230,8 +234,8 @@ sealed class EventCampNpcRankingPresenter(
 
     public async Task InitializeAsync(uint eventId)
     {
-        var ranking = await rankingUseCase.GetModelAsync(eventId);
-        var reward = await rewardUseCase.GetModelAsync(eventId);
+        var ranking = await rankingUseCaseFactory.Create().GetModelAsync(eventId);
+        var reward = await rewardUseCaseFactory.Create().GetModelAsync(eventId);
         _rankingView.Initialize(ranking);
         await _rewardView.InitializeAsync(reward);
         _tabController.Toggle(0);

@@ -52,10 +52,13 @@ sealed class EventCampNpcRewardUseCase(
 {
     public async Task<EventCampNpcRewardModel> GetModelAsync(uint eventId, ulong currentPoint)
     {
+        var response = await apiUseCase.ConnectAsync(eventId);
         var model = modelFactory.Create();
-        await model.InitializeAsync(eventId, currentPoint, await apiUseCase.ConnectAsync(eventId));
+        await model.InitializeAsync(eventId, currentPoint, response);
         return model;
     }
+
+    public sealed class Factory : Factory<EventCampNpcRewardUseCase>;
 }
 
 sealed class EventCampNpcRewardInstaller : IInstaller
@@ -70,7 +73,7 @@ sealed class EventCampNpcRewardInstaller : IInstaller
 /// the event has both stories and talks to list. Back leads to the event's top.
 /// </summary>
 [Installer<EventCampNpcRewardInstaller>]
-sealed class EventCampNpcRewardPresenter(EventCampNpcRewardUseCase useCase) : ScenePresenterBase
+sealed class EventCampNpcRewardPresenter(EventCampNpcRewardUseCase.Factory useCaseFactory) : ScenePresenterBase
 {
     readonly EventCampNpcRewardView _view = New<EventCampNpcRewardView>();
 
@@ -81,7 +84,7 @@ sealed class EventCampNpcRewardPresenter(EventCampNpcRewardUseCase useCase) : Sc
 
     public async Task InitializeAsync(uint eventId, ulong currentPoint)
     {
-        await _view.InitializeAsync(await useCase.GetModelAsync(eventId, currentPoint));
+        await _view.InitializeAsync(await useCaseFactory.Create().GetModelAsync(eventId, currentPoint));
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
     }
 

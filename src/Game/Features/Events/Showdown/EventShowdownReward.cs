@@ -83,6 +83,8 @@ sealed class EventShowdownRewardUseCase(RewardList.IApiEventShowdownRewardListUs
 {
     public async Task<EventShowdownRewardModel> GetModelAsync(uint eventId) =>
         new(await apiUseCase.ConnectAsync(eventId));
+
+    public sealed class Factory : Factory<EventShowdownRewardUseCase>;
 }
 
 sealed class EventShowdownRewardInstaller : IInstaller
@@ -97,7 +99,7 @@ sealed class EventShowdownRewardInstaller : IInstaller
 /// division over several days lies beneath. Back leads to the event's top.
 /// </summary>
 [Installer<EventShowdownRewardInstaller>]
-sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase useCase) : ScenePresenterBase
+sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory useCaseFactory) : ScenePresenterBase
 {
     readonly EventShowdownRoundCarousel _roundCarouselView = New<EventShowdownRoundCarousel>();
     readonly EventShowdownRewardHeaderView _headerView = New<EventShowdownRewardHeaderView>();
@@ -129,7 +131,7 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase useCase) : 
 
     public async Task InitializeAsync(uint eventId, int tabIndex)
     {
-        var model = await useCase.GetModelAsync(eventId);
+        var model = await useCaseFactory.Create().GetModelAsync(eventId);
         _currentRound
             .WhereNotNull()
             .Subscribe(round =>

@@ -22,6 +22,8 @@ static class EventShowdownHelper
 /// <summary>The days of a showdown with the teams' bout points, and each team's bout score so far.</summary>
 sealed class EventShowdownScheduleModel
 {
+    public sealed class Factory : Factory<EventShowdownScheduleModel>;
+
     public EventShowdownScheduleListItemData[] ItemDataList { get; private set; } = [];
     public Dictionary<TeamType, uint> TeamBoutScore { get; private set; } = [];
 
@@ -61,10 +63,18 @@ sealed class EventShowdownScheduleModel
     }
 }
 
-sealed class EventShowdownScheduleUseCase(RoundList.IApiEventShowdownRoundListUseCase roundUseCase)
+sealed class EventShowdownScheduleUseCase(
+    RoundList.IApiEventShowdownRoundListUseCase roundUseCase,
+    EventShowdownScheduleModel.Factory modelFactory
+)
 {
-    public async Task<EventShowdownScheduleModel> GetModelAsync(uint eventId) =>
-        new EventShowdownScheduleModel().Initialize(await roundUseCase.ConnectAsync(eventId));
+    public async Task<EventShowdownScheduleModel> GetModelAsync(uint eventId)
+    {
+        var response = await roundUseCase.ConnectAsync(eventId);
+        return modelFactory.Create().Initialize(response);
+    }
+
+    public sealed class Factory : Factory<EventShowdownScheduleUseCase>;
 }
 
 sealed class EventShowdownScheduleInstaller : IInstaller
@@ -80,7 +90,7 @@ sealed class EventShowdownScheduleInstaller : IInstaller
 /// Back returns to the screen before.
 /// </summary>
 [Installer<EventShowdownScheduleInstaller>]
-sealed class EventShowdownSchedulePresenter(EventShowdownScheduleUseCase useCase) : ScenePresenterBase
+sealed class EventShowdownSchedulePresenter(EventShowdownScheduleUseCase.Factory useCase) : ScenePresenterBase
 {
     readonly Label[] _teamTexts = [Label(Font.Figure).Named("Team1Score"), Label(Font.Figure).Named("Team2Score")];
     readonly Image[] _teamBackgrounds = [Picture(ImageFit.Cover), Picture(ImageFit.Cover)];
@@ -99,7 +109,7 @@ sealed class EventShowdownSchedulePresenter(EventShowdownScheduleUseCase useCase
 
     public async Task InitializeAsync(uint eventId)
     {
-        var model = await useCase.GetModelAsync(eventId);
+        var model = await useCase.Create().GetModelAsync(eventId);
         _listView.SetList(model.ItemDataList);
         for (var i = 0; i < _teamTexts.Length; i++)
         {
