@@ -36,12 +36,16 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
 
     bool IsEnabled => option.EnableSkillEffect;
 
-    public void Initialize(bool hasLuckyStarSkill)
+    /// <summary>The lucky stars' silhouettes stay hidden unless <see cref="DisplayLuckyStarSilhouette"/> follows.</summary>
+    public void Initialize()
     {
-        _luckyStars.ShowsSilhouettes = hasLuckyStarSkill;
+        _luckyStars.ShowsSilhouettes = false;
         foreach (var (i, cast) in _casts.Index())
             cast.SetColors(state.Cards[i].CastColor, state.NoteColors[i]);
     }
+
+    /// <summary>Shows where the lucky stars will gather, for a unit with a skill that gathers them.</summary>
+    public void DisplayLuckyStarSilhouette() => _luckyStars.ShowsSilhouettes = true;
 
     public void Add(SkillEffectState window)
     {

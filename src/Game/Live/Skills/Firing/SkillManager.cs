@@ -53,9 +53,9 @@ sealed partial class SkillManager(
         _echoSkillInvokerIndices = PositionsWhere(i => Skills[i].IsEcho);
         support.Invoke(SupportSkillMaster.Get(Setup.SupportSkillId));
 
-        effects.Initialize(
-            Skills.Any(skill => skill.ContainsSkillTypeByAppealSkillType.ContainsKey(AppealSkillType.LuckyStar))
-        );
+        effects.Initialize();
+        if (Skills.Any(skill => skill.ContainsSkillTypeByAppealSkillType.ContainsKey(AppealSkillType.LuckyStar)))
+            effects.DisplayLuckyStarSilhouette();
         await presentation.InitializeAsync(Skills, Setup);
         await triggers.InitializeAsync(Skills);
         await timeView.InitializeAsync(Setup.Enemies);
