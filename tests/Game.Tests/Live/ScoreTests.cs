@@ -16,6 +16,32 @@ public sealed class ScoreTests : LiveTest
         Assert.Equal([0, 0, 0, 1200], State.CastScores[..4]);
     }
 
+    /// <summary>A row of the debug score list names the card, the lanes counted from 1 and the kind of note.</summary>
+    [Theory]
+    [InlineData("--o", 0, "(レーン:1單獨)")]
+    [InlineData("--[====]", 0, "(レーン:1 長條開始)")]
+    [InlineData("--[====]", 1, "(レーン:1 長條結束)")]
+    public void TheDebugScoreListNamesTheLanesAndTheKindOfEachNote(string row, int index, string ending)
+    {
+        var rows = new List<DebugLiveScoreLogListItemModel>();
+        DebugTools.Current.EnableDebugScoreLog = true;
+        try
+        {
+            Open(Song(row));
+            using var listing = Live.Manager.OnAddScoreLogModel.Subscribe(rows.Add);
+            Start();
+            Play();
+        }
+        finally
+        {
+            DebugTools.Current.EnableDebugScoreLog = false;
+        }
+
+        Assert.EndsWith(ending, rows[index].NoteDetailText);
+        Assert.StartsWith("[", rows[index].NoteDetailText);
+        Assert.StartsWith("卡片値=", rows[index].ScoreDetailText);
+    }
+
     [Theory]
     [InlineData(1u, 1500)]
     [InlineData(2u, 1560)]
