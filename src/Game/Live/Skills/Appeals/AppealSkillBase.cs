@@ -37,6 +37,7 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
     public float CoolTime => Model.CoolTime;
     public bool IsEcho => Model.IsEcho;
     public float EchoCoolTime => Model.EchoCoolTime;
+    public bool IsSplit => Model.IsSplit;
     public bool IsOneShot => Model.IsOneShot;
 
     protected AppealSkillContext Live => context;
@@ -48,10 +49,7 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
     protected bool IsResume => parameter.IsResume;
 
     /// <summary>Overlapping firings of a card take later values of the row, and the last one repeats.</summary>
-    protected uint SkillBonusValue =>
-        Model.BonusValues is { Count: > 0 } values
-            ? values[Math.Min((int)parameter.DuplicateIndex, values.Count - 1)]
-            : 0;
+    protected uint SkillBonusValue => CalcSkillBonusValue(Model.BonusValues);
 
     protected uint FirstBonusValue => Model.BonusValues.FirstOrDefault();
 
@@ -66,9 +64,12 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
     protected SkillArea PositionsOrInvoker => ListedPositions is { IsEmpty: false } listed ? listed : InvokerArea;
 
     protected SkillArea TeamsOrPositions =>
-        Model.TargetTeamIds.Any(id => id != 0) ? AreaOf(SkillTarget.Teams(Model.TargetTeamIds)) : PositionsOrInvoker;
+        Model.IsValidTargetTeamIds() ? AreaOf(SkillTarget.Teams(Model.TargetTeamIds)) : PositionsOrInvoker;
 
     public abstract void Invoke();
+
+    protected uint CalcSkillBonusValue(IReadOnlyList<uint> values) =>
+        values.Count > 0 ? values[Math.Min((int)parameter.DuplicateIndex, values.Count - 1)] : 0;
 
     /// <summary>Where the cards stand that a target includes.</summary>
     protected SkillArea AreaOf(SkillTarget target) =>

@@ -28,7 +28,14 @@ sealed class SkillScoreMultiplier : ScoreMultiplierBase
 sealed record JudgeSupportMultiplier(float StartTime, float EndTime, SkillTarget Target, int UpgradeValue)
     : IJudgeSupport
 {
-    public bool IsTarget(PlayCard card, JudgmentResult result) => Target.IsTarget(card, result);
+    /// <summary>No skill raises the judgments of a costume's cards, and the rule for it was never made.</summary>
+    public static IReadOnlyList<uint> TargetCostumeIds =>
+        throw new NotImplementedException("服裝ID指定での判定強化は未実装");
+
+    public bool IsTarget(PlayCard card, JudgmentResult result) =>
+        Target.Type == ScoreMultiplierTargetType.Costume
+            ? TargetCostumeIds.Contains(card.CostumeId)
+            : Target.IsTarget(card, result);
 }
 
 sealed record ExtraScoreAdder(float StartTime, float EndTime, float BonusRate, int InvokerIndex) : IExtraScoreAdder;

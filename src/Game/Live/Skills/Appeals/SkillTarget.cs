@@ -15,9 +15,12 @@ enum ScoreMultiplierTargetType
 }
 
 /// <summary>Which judged notes an effect applies to: by the card that they score for, or by their lanes.</summary>
+/// <remarks>The rule is shared by score multipliers, judge upgrades and skill-point bonuses.</remarks>
 readonly struct SkillTarget(ScoreMultiplierTargetType type, uint[] ids, bool[] lanes)
 {
     public static SkillTarget All => new(ScoreMultiplierTargetType.All, [], []);
+
+    public ScoreMultiplierTargetType Type => type;
 
     public static SkillTarget Casts(IEnumerable<uint> ids) => new(ScoreMultiplierTargetType.Cast, [.. ids], []);
 
@@ -39,8 +42,13 @@ readonly struct SkillTarget(ScoreMultiplierTargetType type, uint[] ids, bool[] l
             ScoreMultiplierTargetType.Cast => ids.Contains(card.CastId),
             ScoreMultiplierTargetType.Team => ids.Contains(card.TeamId),
             ScoreMultiplierTargetType.Costume => ids.Contains(card.CostumeId),
-            _ => false,
+            _ => throw UnknownType(type),
         };
+
+    /// <summary>Names the kind of target, which the target was made with.</summary>
+#pragma warning disable CA2208
+    static ArgumentOutOfRangeException UnknownType(ScoreMultiplierTargetType type) => new(nameof(type), type, null);
+#pragma warning restore CA2208
 
     /// <summary>Whether a note touches one of the target lanes.</summary>
     public bool Covers(INote note)

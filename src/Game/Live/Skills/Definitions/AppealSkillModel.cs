@@ -1,4 +1,5 @@
 using System.Text;
+using Zarvo.Live.Skills.Appeals;
 using Zarvo.LiveMain;
 
 namespace Zarvo.Live.Skills.Definitions;
@@ -38,10 +39,12 @@ sealed class AppealSkillModel : IAppealSkillModel
     public bool IsSplit => AppealSkillModelsBySplitLevel.ContainsKey(SplitLevel.Min);
     public bool IsDual => DualSkillMaster is not null;
     public bool HasGaugeStockSkill => ContainsSkillTypeByAppealSkillType.ContainsKey(AppealSkillType.GaugeStock);
-    public bool IsValidTargetTeamIds => TargetTeamIds.Any(id => id != 0);
-    public bool IsValidTargetPositions => TargetPositions.Any(position => position != 0);
+    public bool IsValidTargetTeamIds => _cachedDisplayInternalAppealSkill.IsValidTargetTeamIds();
+    public bool IsValidTargetPositions => _cachedDisplayInternalAppealSkill.IsValidTargetPositions();
     public string Description =>
-        IsSplit ? WithHeader(_cachedDisplayInternalAppealSkill) : _cachedDisplayInternalAppealSkill.Description;
+        IsSplit
+            ? _cachedDisplayInternalAppealSkill.DescriptionWithSplitLevelHeader()
+            : _cachedDisplayInternalAppealSkill.Description;
 
     public uint Id => _cachedDisplayInternalAppealSkill.Id;
     public string Name => _cachedDisplayInternalAppealSkill.Name;
@@ -90,6 +93,4 @@ sealed class AppealSkillModel : IAppealSkillModel
     }
 
     public Task<Sprite> LoadIconSpriteAsync() => _cachedDisplayInternalAppealSkill.LoadIconSpriteAsync();
-
-    static string WithHeader(IAppealSkillModel row) => row.SplitLevel.ToHeaderText() + row.Description;
 }

@@ -50,10 +50,6 @@ readonly struct CastIndex(uint value) : IEquatable<CastIndex>
 
     public uint AsPrimitive() => value;
 
-    public string GetOrdinal() => ((int)value).GetOrdinal();
-
-    public string ToStringWithOrdinal() => value + GetOrdinal();
-
     public bool Equals(CastIndex other) => value == other.Value;
 
     /// <summary>Also equal to the boxed unsigned number it holds.</summary>
@@ -65,4 +61,13 @@ readonly struct CastIndex(uint value) : IEquatable<CastIndex>
 
     public sealed class CastIndexTypeConverter()
         : SkillValueConverter<CastIndex>(number => new(number), own => own.Value);
+}
+
+static class CastIndexExtensions
+{
+    /// <summary>The English ending of the position's ordinal: "st", "nd", "rd" or "th".</summary>
+    public static string GetOrdinal(this CastIndex index) => ((int)index.Value).GetOrdinal();
+
+    /// <summary>As 1st, 2nd or 5th.</summary>
+    public static string ToStringWithOrdinal(this CastIndex index) => index.Value + index.GetOrdinal();
 }

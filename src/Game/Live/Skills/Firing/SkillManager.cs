@@ -196,10 +196,7 @@ sealed partial class SkillManager(
     /// <summary>A stock pays in place of a gauge that is not full. There is never more than one.</summary>
     bool TryPay(IAppealSkillModel model, bool isFree)
     {
-        var (makesStock, hasStock) = (
-            model.AppealSkillType == AppealSkillType.GaugeStock,
-            state.GaugeStockActivated.Value
-        );
+        var (makesStock, hasStock) = (model.IsGaugeStockSkill(), state.GaugeStockActivated.Value);
         if (makesStock && hasStock)
             return false;
         if (hasStock && state.SkillPoint < MaxSkillPoint)
