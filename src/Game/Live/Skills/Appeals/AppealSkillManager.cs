@@ -14,63 +14,81 @@ readonly record struct AppealSkillInvokeData(
     bool IsResume = false
 )
 {
-    public float Duration => AppealSkillModels.Select(model => model.Duration).DefaultIfEmpty().Max();
+    public float Duration => CalcSkillDuration(AppealSkillModels);
     public float EndTime => InvokeTime + Duration;
+
+    /// <summary>That of the longest row; 0 for none.</summary>
+    public static float CalcSkillDuration(IEnumerable<IAppealSkillModel> models) =>
+        models.Select(model => model.Duration).DefaultIfEmpty().Max();
 }
+
+/// <summary>The rows that fire together for a rival.</summary>
+readonly record struct EnemyInvokeData(
+    IAppealSkillModel[] EnemySkillModels,
+    uint EnemyId,
+    float InvokeTime,
+    bool IsResume = false
+);
 
 /// <summary>Turns the rows of a firing into running skills, and announces each before and after it runs.</summary>
 sealed class AppealSkillManager(AppealSkillContext context)
 {
-    int? _beforeInvokerIndex;
-    int? _currentInvokerIndex;
+    /// <summary>The card that fired the time before the latest; none until two have fired.</summary>
+    public int? BeforeInvokerIndex { get; set; }
 
-    public int? CurrentEchoIndex { get; private set; }
+    /// <summary>The card that fired last; echoes and rivals leave it as it is.</summary>
+    public int? CurrentInvokerIndex { get; set; }
+
+    public int? CurrentEchoIndex { get; set; }
 
     /// <param name="dualData">The partner's part, which does not start the partner's cool time.</param>
     public void Invoke(AppealSkillInvokeData invokeData, AppealSkillInvokeData? dualData = null)
     {
-        (_beforeInvokerIndex, _currentInvokerIndex) = (_currentInvokerIndex, invokeData.CastIndex);
-        Run(invokeData, skill => context.Events.PostInvokeAppealSkill(invokeData.CastIndex, skill));
+        (BeforeInvokerIndex, CurrentInvokerIndex) = (CurrentInvokerIndex, invokeData.CastIndex);
+        Run(
+            invokeData.AppealSkillModels,
+            model => CreateAppealSkillParameter(model, invokeData),
+            skill => context.Events.PostInvokeAppealSkill(invokeData.CastIndex, skill)
+        );
         if (dualData is { } dual)
-            Run(dual, announce: null);
+            Run(dual.AppealSkillModels, model => CreateAppealSkillParameter(model, dual), announce: null);
     }
 
     public void InvokeEchoSkill(AppealSkillInvokeData echoData)
     {
         CurrentEchoIndex = echoData.CastIndex;
-        Run(echoData, skill => context.Events.PostInvokeAppealSkill(echoData.CastIndex, skill));
+        Run(
+            echoData.AppealSkillModels,
+            model => CreateAppealSkillParameter(model, echoData),
+            skill => context.Events.PostInvokeAppealSkill(echoData.CastIndex, skill)
+        );
     }
 
-    public void InvokeEnemySkill(AppealSkillInvokeData data, uint enemyId) =>
-        Run(data, context.Events.PostInvokeEnemyAppealSkill, enemyId);
+    public void InvokeEnemySkill(EnemyInvokeData invokeData) =>
+        Run(
+            invokeData.EnemySkillModels,
+            model => CreateEnemySkillParameter(model, invokeData),
+            context.Events.PostInvokeEnemyAppealSkill
+        );
 
     /// <summary>A card that fires twice in a row rests a little longer.</summary>
     public float GetAdditionalCoolTime(LivePlayMode playMode) =>
-        playMode != LivePlayMode.Manual && _beforeInvokerIndex == _currentInvokerIndex
+        playMode != LivePlayMode.Manual && BeforeInvokerIndex == CurrentInvokerIndex
             ? MusicGameConstants.AddAutoModeDuplicateCoolTime
             : 0;
 
-    void Run(AppealSkillInvokeData data, Action<IAppealSkill>? announce, uint? enemyId = null)
-    {
-        foreach (var model in data.AppealSkillModels)
-        {
-            if (
-                CreateSkill(new(model, data.DuplicateIndex, data.CastIndex, data.InvokeTime, data.IsResume, enemyId))
-                is not { } skill
-            )
-            {
-                if (model.AppealSkillType != AppealSkillType.None)
-                    Log.Error("不明な技能です");
-                continue;
-            }
-            context.Events.PreInvokeAppealSkill(skill);
-            skill.Invoke();
-            announce?.Invoke(skill);
-        }
-    }
+    public static AppealSkillParameter CreateAppealSkillParameter(
+        IAppealSkillModel model,
+        AppealSkillInvokeData data
+    ) => new(model, data.DuplicateIndex, data.CastIndex, data.InvokeTime, data.IsResume);
 
-    AppealSkillBase? CreateSkill(AppealSkillParameter parameter) =>
-        parameter.AppealSkillModel.AppealSkillType switch
+    /// <summary>A rival's skill counts as fired from the first position, and never as a repeat.</summary>
+    public static AppealSkillParameter CreateEnemySkillParameter(IAppealSkillModel model, EnemyInvokeData data) =>
+        new(model, DuplicateIndex: 0, InvokerIndex: 0, data.InvokeTime, data.IsResume, data.EnemyId);
+
+    /// <returns>None for a kind that this version does not know, or for no kind.</returns>
+    public IAppealSkill? CreateSkill(AppealSkillType type, AppealSkillParameter parameter) =>
+        type switch
         {
             AppealSkillType.AllScoreUp => new AllScoreUpAppealSkill(context, parameter),
             AppealSkillType.Bomb => new BombAppealSkill(context, parameter),
@@ -92,4 +110,24 @@ sealed class AppealSkillManager(AppealSkillContext context)
             AppealSkillType.PositionScoreDown => new PositionScoreDownAppealSkill(context, parameter),
             _ => null,
         };
+
+    void Run(
+        IAppealSkillModel[] models,
+        Func<IAppealSkillModel, AppealSkillParameter> parameterOf,
+        Action<IAppealSkill>? announce
+    )
+    {
+        foreach (var model in models)
+        {
+            if (CreateSkill(model.AppealSkillType, parameterOf(model)) is not { } skill)
+            {
+                if (model.AppealSkillType != AppealSkillType.None)
+                    Log.Error("不明な技能です");
+                continue;
+            }
+            context.Events.PreInvokeAppealSkill(skill);
+            skill.Invoke();
+            announce?.Invoke(skill);
+        }
+    }
 }

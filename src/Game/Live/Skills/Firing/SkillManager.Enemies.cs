@@ -53,7 +53,7 @@ sealed partial class SkillManager
     AppealSkillInvokeData Fire(ILiveEnemy enemy, float startTime, bool isResume)
     {
         var firing = new AppealSkillInvokeData(FullModelsOf(enemy.AppealSkillModel), 0, 0, startTime, isResume);
-        appeals.InvokeEnemySkill(firing, enemy.EnemyId);
+        appeals.InvokeEnemySkill(new(firing.AppealSkillModels, enemy.EnemyId, startTime, isResume));
         timeView.AddEnemySkillTime(enemy, firing);
         return firing;
     }

@@ -50,7 +50,7 @@ sealed partial class SkillManager(
         Skills = [.. state.Cards.Select(card => new AppealSkillModel(card.AppealSkillId))];
         state.HasSplitAppealSkill = Skills.Any(skill => skill.IsSplit);
         LoadAppealSkillInvokerIndices();
-        _echoSkillInvokerIndices = PositionsWhere(i => Skills[i].IsEcho);
+        LoadEchoSkillInvokerIndices();
         support.Invoke(SupportSkillMaster.Get(Setup.SupportSkillId));
 
         effects.Initialize();
@@ -71,6 +71,15 @@ sealed partial class SkillManager(
         _appealSkillInvokerIndices = LiveSkillActivateOrderSaveData.Load() is { IsSkillActivateOrderSet: true } saved
             ? [.. saved.Positions]
             : PositionsWhere(HasTrigger);
+
+    /// <summary>The echo cards, by unit position from the left of the unit.</summary>
+    public void LoadEchoSkillInvokerIndices() => _echoSkillInvokerIndices = PositionsWhere(i => Skills[i].IsEcho);
+
+    /// <summary>The echo card whose turn it is to answer, if it may.</summary>
+    public int? EchoSkillInvokerIndex =>
+        _echoSkillInvokerIndices.Length == 0
+            ? null
+            : _echoSkillInvokerIndices[state.EchoSkillTryInvokeCount % _echoSkillInvokerIndices.Length];
 
     public bool HasAppealSkill(int castIndex) => Skills[castIndex].Id != AppealSkillMaster.InvalidId;
 
@@ -100,7 +109,7 @@ sealed partial class SkillManager(
     {
         if (
             !HasAppealSkill(castIndex)
-            || GetAffordableModels(castIndex) is not { } models
+            || GetAppealSkillsByCastIndexAndSkillPoint(castIndex, state.SkillPoint) is not [_, ..] models
             || !TryPay(models[0], noCostInvoke)
         )
             return false;
@@ -109,12 +118,12 @@ sealed partial class SkillManager(
         var level = Skills[castIndex].IsSplit ? models[0].SplitLevel : (SplitLevel?)null;
         var dual = DualPartOf(own);
         appeals.Invoke(own, dual);
-        var echo = dual is null ? FindEcho(castIndex, models[0].SplitLevel) : null;
-        Record(own, level, isDual: dual is not null);
+        var echo = dual is null ? TryFindEchoCast(state.Cards[castIndex].CastId, models[0].SplitLevel) : null;
+        Record(own, level, isEcho: false, isDual: dual is not null);
         if (echo is { } echoed)
         {
             appeals.InvokeEchoSkill(echoed);
-            Record(echoed, level: null, isDual: false);
+            Record(echoed, level: null, isEcho: true, isDual: false);
         }
 
         triggers[castIndex].PlayActivateEffect();
@@ -161,8 +170,11 @@ sealed partial class SkillManager(
         }
     }
 
+    /// <param name="castIndex">-1, no card, changes nothing.</param>
     public void UpdateSkillTriggerPosition(int castIndex, float normalizedPosition)
     {
+        if (castIndex < 0)
+            return;
         triggers[castIndex].NormalizedPosition = normalizedPosition;
         effects.UpdateEffectPosition(castIndex, triggers[castIndex].OffsetY);
     }
@@ -182,15 +194,16 @@ sealed partial class SkillManager(
 
     int[] PositionsWhere(Func<int, bool> test) => [.. Enumerable.Range(0, Skills.Length).Where(test)];
 
-    IAppealSkillModel[]? GetAffordableModels(int castIndex)
+    /// <summary>The rows of the highest level that the gauge or a stock pays for; none when none is.</summary>
+    IAppealSkillModel[] GetAppealSkillsByCastIndexAndSkillPoint(int castIndex, float skillPoint)
     {
         foreach (var level in LevelsFromHighest)
             if (
                 Skills[castIndex].AppealSkillModelsBySplitLevel.TryGetValue(level, out var models)
-                && (state.SkillPoint >= level.GetInvokeCost() || state.GaugeStockActivated.Value)
+                && (skillPoint >= level.GetInvokeCost() || state.GaugeStockActivated.Value)
             )
                 return models;
-        return null;
+        return [];
     }
 
     /// <summary>A stock pays in place of a gauge that is not full. There is never more than one.</summary>
@@ -208,11 +221,12 @@ sealed partial class SkillManager(
         return true;
     }
 
-    AppealSkillInvokeData FiringOf(int castIndex, IAppealSkillModel[] models)
-    {
-        var running = state.AppealSkillLogs.Count(log => log.Index == castIndex && log.EndTime >= state.CurrentTime);
-        return new(models, castIndex, (uint)running, state.CurrentTime);
-    }
+    AppealSkillInvokeData FiringOf(int castIndex, IAppealSkillModel[] models) =>
+        new(models, castIndex, CalcDuplicateIndex(state.CurrentTime, castIndex), state.CurrentTime);
+
+    /// <summary>How many of the card's earlier skills still run, so that each overlapping one keeps apart.</summary>
+    uint CalcDuplicateIndex(float currentTime, int castIndex) =>
+        (uint)state.AppealSkillLogs.Count(log => log.Index == castIndex && log.EndTime >= currentTime);
 
     AppealSkillInvokeData? DualPartOf(AppealSkillInvokeData firing)
     {
@@ -230,9 +244,8 @@ sealed partial class SkillManager(
     /// The echo cards take turns at answering a skill that fired from a full gauge. None answers a cast that has an echo
     /// or a gauge stock on any of its cards in the unit.
     /// </summary>
-    AppealSkillInvokeData? FindEcho(int invokerIndex, SplitLevel level)
+    AppealSkillInvokeData? TryFindEchoCast(uint invokerCastId, SplitLevel level)
     {
-        var invokerCastId = state.Cards[invokerIndex].CastId;
         if (!level.IsMax() || CastHasEchoOrStock(invokerCastId))
             return null;
         for (var i = 0; i < _echoSkillInvokerIndices.Length; i++)
@@ -257,9 +270,9 @@ sealed partial class SkillManager(
         return false;
     }
 
-    void Record(AppealSkillInvokeData firing, SplitLevel? level, bool isDual)
+    void Record(AppealSkillInvokeData firing, SplitLevel? level, bool isEcho, bool isDual)
     {
-        timeView.Add(firing, level, Skills[firing.CastIndex].IsEcho, isDual);
+        timeView.Add(firing, level, isEcho, isDual);
         state.AppealSkillLogs.Add(
             new(firing.CastIndex, firing.DuplicateIndex, firing.InvokeTime, firing.EndTime, isDual)
         );
