@@ -9,17 +9,17 @@ namespace Zarvo.Events.Showdown;
 sealed class EventTopDailyShowdownEventView : EventTopPart
 {
     const string ImageFolder = "Event/DailyShowdown/";
+    const float PointFontSize = 32;
 
     readonly Label _roundScheduleText = Label(Font.Value).Named("RoundSchedule");
     readonly Label _lastUpdateText = Label(Font.Small).Centered().Named("LastUpdate");
     readonly Label[] _campNames = [Label(Font.Value), Label(Font.Value).RightAligned()];
-    readonly Label[] _boutPoints = [Label(Font.Figure), Label(Font.Figure).RightAligned()];
     readonly Node _campScore = Plate().Hidden();
     readonly Label _campScoreValueText = Label(Font.Value).Tinted(Palette.Brass);
     readonly Label[] _campScoreNameTexts = [Label(Font.Value), Label(Font.Value)];
     readonly FirstRoundView _firstRoundView = New<FirstRoundView>();
     readonly PreviousRoundResultView _previousRoundResultView = New<PreviousRoundResultView>();
-    EventTopTwoSideGauge _gauge = null!;
+    Rankings.DailyShowdownRoundGaugeView _gauge = null!;
 
     public Observable<Unit> OnClickScheduleButton =>
         _firstRoundView.OnClickSchedule.Merge(_previousRoundResultView.OnClickSchedule);
@@ -39,11 +39,8 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
         _lastUpdateText.Text = daily.LastUpdatedAt is { } at
             ? MessageDataType.EventDailyShowdownRoundUpdatedAt.Get(at.ToString("yyyy/MM/dd HH:mm"))
             : MessageDataType.EventDailyShowdownRoundUpdatedAtEmpty;
-        for (var i = 0; i < 2 && i < round.CampModels.Count; i++)
-            _boutPoints[i].Text = round.CampModels[i].BoutPoint.ToStringWithComma();
         if (round.CampModels.Count >= 2)
-            _gauge.Layout(round.CampModels[0].BoutPoint, round.CampModels[1].BoutPoint);
-        _gauge.SetShining(round.IsInProgress);
+            _gauge.Initialize(round, PointFontSize);
         var isFirstRound = daily.PreviousRoundModel is null;
         _firstRoundView.SetActive(isFirstRound);
         _previousRoundResultView.SetActive(!isFirstRound);
@@ -69,15 +66,11 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
             .Column(
                 Gap.S / 2,
                 _roundScheduleText,
-                Row(
-                        Gap.M,
-                        Column(0, _campNames[0], _boutPoints[0]).Grow(),
-                        Column(0, _campNames[1], _boutPoints[1]).Grow()
-                    )
-                    .Width(EventTopTwoSideGauge.GaugeWidth)
+                Row(Gap.M, _campNames[0].Grow(), _campNames[1].Grow())
+                    .Width(Rankings.DailyShowdownRoundGaugeView.GaugeWidth)
                     // The help stands in the panel's top right corner.
                     .Pad(new Insets(0, 0, Metrics.Touch, 0)),
-                _gauge = Add<EventTopTwoSideGauge>(),
+                _gauge = Add<Rankings.DailyShowdownRoundGaugeView>(),
                 _lastUpdateText,
                 _campScore.With(Row(Gap.M, _campScoreNameTexts[0], _campScoreNameTexts[1], _campScoreValueText)),
                 // Until a round has ended, and while the answer has no rounds, the two camps face each other.
