@@ -57,6 +57,72 @@ public sealed class EventRankingTests : PopupTest
             UserId = userId + rank,
         };
 
+    /// <summary>
+    /// Once a side daily ranking has ended, its days' tab can no longer be chosen and the camp shows no standing; at the
+    /// moment of its end it still runs.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true, "-位", "-")]
+    [InlineData(0, false, "7位", "1,234")]
+    public void AnEndedSideDailyRankingClosesItsDaysTabAndShowsNoStanding(
+        int secondsPastEnd,
+        bool isEnded,
+        string rank,
+        string dayPoints
+    )
+    {
+        EmptyTables.Supply();
+        var end = new DateTime(2026, 5, 6, 12, 0, 0);
+        Dorvel.UnixTime.Now = end.AddSeconds(secondsPastEnd).ToUnixTime();
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 14,
+                EventType = (uint)EnumEventType.SideDailyRanking,
+                ResourceName = "side",
+                MainStartTime = end.AddDays(-7),
+                EventEndTime = end,
+            }
+        );
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventCampMaster
+            {
+                EventId = 14,
+                CampId = 1,
+                CampName = "紙鳶組",
+                CampColor = "#FF0000",
+            }
+        );
+        ResourcesAssetLoader.Register("Event/event_logo_side", () => Texture.Solid(Color.White));
+        var model = new EventSideDailyRankingRewardModel().Initialize(
+            14,
+            0,
+            new Api.Event.SideDailyRanking.RewardList.Response
+            {
+                UserDailyRankingData = [new() { CampId = 1, Rank = 7, DailyPoint = 1_234 }],
+                SideDailyRankingRewardList = [new() { CampId = 1 }],
+            }
+        );
+        var view = New<EventSideDailyRankingRewardView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        Run(view.InitializeAsync(model));
+        Run(view.SwitchCampViewAsync(0, model.CurrentViewModel, !model.EventMaster.IsBeforeEndTime()));
+
+        var tabs = view.Node.GetInChildren<Zarvo.Widgets.Switching.TabController>()!;
+        Assert.Equal(!isEnded, tabs.Buttons[(int)EventSideDailyRankingRewardView.RewardTab.DailyChallenge].Button.Interactable);
+        Assert.Equal(rank, view.Node.Find("CampRank")!.Get<Label>()!.Text);
+        Assert.Equal(dayPoints, view.Node.Find("CampDayPoint")!.Get<Label>()!.Text);
+        view.Node.Destroy();
+    }
+
+    void Run(Task task)
+    {
+        Server.Host.Step();
+        task.GetAwaiter().GetResult();
+    }
+
     [Fact]
     public void TheRivalsAboveComeRankedFirstAndTheLineLiesOnTheFirstOutOfTheRanking()
     {
