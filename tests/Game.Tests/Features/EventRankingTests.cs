@@ -101,7 +101,15 @@ public sealed class EventRankingTests : PopupTest
             0,
             new Api.Event.SideDailyRanking.RewardList.Response
             {
-                UserDailyRankingData = [new() { CampId = 1, Rank = 7, DailyPoint = 1_234 }],
+                UserDailyRankingData =
+                [
+                    new()
+                    {
+                        CampId = 1,
+                        Rank = 7,
+                        DailyPoint = 1_234,
+                    },
+                ],
                 SideDailyRankingRewardList = [new() { CampId = 1 }],
             }
         );
@@ -111,7 +119,10 @@ public sealed class EventRankingTests : PopupTest
         Run(view.SwitchCampViewAsync(0, model.CurrentViewModel, !model.EventMaster.IsBeforeEndTime()));
 
         var tabs = view.Node.GetInChildren<Zarvo.Widgets.Switching.TabController>()!;
-        Assert.Equal(!isEnded, tabs.Buttons[(int)EventSideDailyRankingRewardView.RewardTab.DailyChallenge].Button.Interactable);
+        Assert.Equal(
+            !isEnded,
+            tabs.Buttons[(int)EventSideDailyRankingRewardView.RewardTab.DailyChallenge].Button.Interactable
+        );
         Assert.Equal(rank, view.Node.Find("CampRank")!.Get<Label>()!.Text);
         Assert.Equal(dayPoints, view.Node.Find("CampDayPoint")!.Get<Label>()!.Text);
         view.Node.Destroy();

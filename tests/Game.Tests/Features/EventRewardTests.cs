@@ -541,3 +541,50 @@ public sealed class FinishedReadRowTests : IDisposable
         Assert.Equal(ZarvoColorUtility.ToColor(text), data.AdvTextColor);
     }
 }
+
+public sealed class EventRewardLoadTests : PopupTest
+{
+    /// <summary>
+    /// Each kind of event asks for its own lists after its point rewards, and the rewards that a condition opens only
+    /// when the screen asks for them.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumEventType.DualBorderLine, true, "event/reward/top event/reward/conditionallist")]
+    [InlineData(EnumEventType.DualBorderLine, false, "event/reward/top")]
+    [InlineData(EnumEventType.Medley, false, "event/reward/top event/medley/rewardlist")]
+    [InlineData(EnumEventType.RankingBorderLine, false, "event/reward/top event/borderline/local/top")]
+    [InlineData(EnumEventType.SideRanking, false, "event/reward/top event/sideranking/rewardlist")]
+    public void AnEventsRewardsAreLoadedByItsKind(EnumEventType kind, bool isFetchConditionalList, string calls)
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 3, EventType = (uint)kind });
+        Server.Answer([
+            new Api.Event.Reward.Top.Response(),
+            .. calls
+                .Split(' ')
+                .Skip(1)
+                .Select<string, Dorvel.Network.Response>(path =>
+                    path switch
+                    {
+                        "event/reward/conditionallist" => new Api.Event.Reward.ConditionalList.Response(),
+                        "event/medley/rewardlist" => new Api.Event.Medley.RewardList.Response(),
+                        "event/borderline/local/top" => new Api.Event.BorderLine.Local.Top.Response(),
+                        _ => new Api.Event.SideRanking.RewardList.Response(),
+                    }
+                ),
+        ]);
+        var scope = Zarvo.Shell.Screens.ResidentScenes.UserData.CreateChild(binder =>
+            binder.Install(new EventRewardInstaller())
+        );
+        var useCase = (EventRewardUseCase)scope.CreateFor(typeof(EventRewardUseCase));
+
+        var model = Server.Run(useCase.GetModelAsync(3, null, isFetchConditionalList));
+
+        Assert.Equal(calls, string.Join(" ", Server.Calls.Select(call => call.Path.Replace("/api/", ""))));
+        Assert.Equal(
+            kind is EnumEventType.RankingBorderLine,
+            model.Rewards.Contains(EventRewardModel.RewardType.BorderPoint)
+        );
+        scope.Dispose();
+    }
+}
