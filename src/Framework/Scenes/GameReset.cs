@@ -10,6 +10,9 @@ public static class GameReset
     /// <summary>The count of resets when the flow that runs began, as its awaits carry it along.</summary>
     static readonly AsyncLocal<int> Era = new();
 
+    /// <summary>A new start of the engine is a new game, whose flows carry no count yet: its count begins again.</summary>
+    static GameReset() => Runtime.Stopped += () => Count = 0;
+
     public static int Count { get; private set; }
 
     /// <summary>
