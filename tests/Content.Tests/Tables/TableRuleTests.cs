@@ -31,6 +31,30 @@ public sealed class TableRuleTests
         );
     }
 
+    /// <summary>A chapter shows its talk tab only when it has an event, so a talk of that tab elsewhere is out of reach.</summary>
+    [Fact]
+    public void Every_talk_of_a_chapters_talk_tab_sits_in_a_chapter_with_an_event()
+    {
+        ScenarioCategory[] talkTab =
+        [
+            ScenarioCategory.RelatedTalk,
+            ScenarioCategory.TipCastTalk,
+            ScenarioCategory.CheerPointTalk,
+            ScenarioCategory.SideARelatedTalk,
+            ScenarioCategory.SideBRelatedTalk,
+            ScenarioCategory.OtherTalk,
+            ScenarioCategory.HeroineRescueTalk,
+            ScenarioCategory.StampRallyTalk,
+        ];
+        var chapters = BuiltContent.Rows<StoryChapterMaster>().ToDictionary(chapter => chapter.ChapterId);
+        Problems.AssertNone(
+            from scenario in BuiltContent.Rows<ScenarioMaster>()
+            where scenario.ChapterId != 0 && talkTab.Contains((ScenarioCategory)scenario.Category)
+            where !chapters.TryGetValue(scenario.ChapterId, out var chapter) || !chapter.HasEvent()
+            select $"talk {scenario.ScenarioId} sits in chapter {scenario.ChapterId}, which has no event"
+        );
+    }
+
     [Fact]
     public void Level_curves_rise_from_their_first_row()
     {

@@ -2,8 +2,8 @@ namespace Zarvo.Content;
 
 /// <summary>
 /// The cheer events' two camps, what earns them cheer points, how far apart they stand and the talks that their reward
-/// conditions open; the tip-cast talks of the starlight stage and of the evergreen cheer event; and the relation talk of
-/// the black curtain's pairs.
+/// conditions open; the tip-cast talks of the starlight stage and of the evergreen cheer event; the troupe's backstage
+/// talks, in the starlight stage's chapter; and the relation talk of the black curtain's pairs.
 /// </summary>
 sealed class EventTalkRows : IContentModule
 {
@@ -20,6 +20,7 @@ sealed class EventTalkRows : IContentModule
     {
         CheerTypeDescriptions(content);
         TipCastTalks(content);
+        BackstageTalks(content);
         RelationTalks(content);
         CampNpcCharacters(content);
     }
@@ -291,6 +292,48 @@ sealed class EventTalkRows : IContentModule
                     [(int)cast.Id]
                 )
             );
+        }
+    }
+
+    /// <summary>
+    /// The troupe's talks behind the stage, which a story of the main story opens. They sit in the starlight stage's
+    /// chapter, whose talk tab lists them: a chapter of no event has no tab to reach them by.
+    /// </summary>
+    static void BackstageTalks(ContentSet content)
+    {
+        var stage = EventTopRows.All.Single(stage => stage.Id == EventTopRows.Normal);
+        (string Script, string Title, int[] Actors, uint After)[] talks =
+        [
+            ("talk/backstage_review", "劇評", [13, 3, 9], 105),
+            ("talk/backstage_tape", "膠帶管制", [102, 101], 201),
+        ];
+        // After the stage's two stories and its three tip-cast talks.
+        var scenarioId = stage.FirstScenarioId + 5;
+        foreach (var talk in talks)
+        {
+            var row = EventStories.Scene(
+                stage,
+                scenarioId,
+                talk.Script,
+                ScenarioCategory.RelatedTalk,
+                string.Join(',', talk.Actors),
+                "後台閒談",
+                talk.Title,
+                stage.ChapterId,
+                scenarioId - stage.FirstScenarioId + 1
+            );
+            row.UnlockAction = (uint)ScenarioMaster.UnlockActionType.Popup;
+            content.Add(row);
+            EventStories.AddOpener(
+                content,
+                new ScenarioTriggerConditionMaster
+                {
+                    ConditionId = scenarioId,
+                    CondType = (uint)ScenarioTriggerType.ScenarioRead,
+                    Param1 = $"{talk.After}",
+                }
+            );
+            scenarioId++;
         }
     }
 

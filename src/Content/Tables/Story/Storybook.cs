@@ -77,11 +77,6 @@ static class Storybook
                     new("party_later", "讓我再想想", null),
                 ],
             },
-            new(161, "main/1_review", "後台閒談", "劇評", [13, 3, 9])
-            {
-                Category = RelatedTalk,
-                OpensWhen = [Read(105)],
-            },
         ]
     );
 
@@ -144,11 +139,6 @@ static class Storybook
                 Category = MainStoryEX,
                 OpensWhen = null,
                 Keys = 1,
-            },
-            new(261, "main/2_tape", "後台閒談", "膠帶管制", [102, 101])
-            {
-                Category = RelatedTalk,
-                OpensWhen = [Read(201)],
             },
         ]
     );

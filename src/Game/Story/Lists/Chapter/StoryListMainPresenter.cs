@@ -94,8 +94,8 @@ sealed partial class StoryListMainPresenter(
         _storyListModels = stories.GetListItemModels(chapter, openMissionIds);
         _talkListModels = talks.GetListItemModels(chapter, openMissionIds);
 
-        // The talks have a tab only where there are some to reach: a chapter of no event may hold talks here.
-        _tabController.Active = _storyListModels is not [] && (chapter.HasEvent() || _talkListModels is not []);
+        // Only an event's chapter has the tabs; one without stories shows its talks alone.
+        _tabController.Active = _storyListModels is not [] && chapter.HasEvent();
         _tabController.Toggle(_storyListModels is [] ? TalkTab : tabIndex);
         // A list is built again whenever its tab is shown, from the missions already fetched.
         _tabController
