@@ -334,6 +334,48 @@ public sealed class ChallengeEventTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// The tips badge reads the event's setting as the event top's model does: one left unset or malformed is logged as
+    /// an error and shows no badge.
+    /// </summary>
+    [Theory]
+    [InlineData(null, false, true)]
+    [InlineData("abc", false, true)]
+    [InlineData("False", false, false)]
+    [InlineData("True", true, false)]
+    public void TheTipsBadgeFollowsTheEventsSettingAndOneLeftUnsetIsLogged(string? setting, bool badge, bool logged)
+    {
+        if (setting is not null)
+            EventValueMaster.Supply(
+                row => (row.EventId, row.ValueType),
+                new EventValueMaster
+                {
+                    EventId = EventId,
+                    ValueType = (uint)EventValueType.EventTopIsShowTipsUnreadBadge,
+                    Value = setting,
+                }
+            );
+        var errors = new List<string>();
+        void Keep(LogEntry entry)
+        {
+            if (
+                entry.Level == LogLevel.Error
+                && entry.Message.Contains(nameof(EventValueType.EventTopIsShowTipsUnreadBadge))
+            )
+                errors.Add(entry.Message);
+        }
+        Log.Written += Keep;
+        try
+        {
+            Assert.Equal(badge, Build(Sheet).IsShowHelpButtonBadge.Value);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Equal(logged, errors.Count == 1);
+    }
+
     [Theory]
     [InlineData(EventTerm.Encore, false, EventTerm.End)]
     [InlineData(EventTerm.Preview, false, EventTerm.Prepare)]

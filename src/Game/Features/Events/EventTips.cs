@@ -30,7 +30,9 @@ static class EventTips
             isShowBadge.Value = false;
     }
 
-    /// <summary>Whether the event marks its unread tips; an unset setting is off, a malformed one is logged and off.</summary>
-    public static bool IsBadgeOn(uint eventId) =>
-        EventValueType.EventTopIsShowTipsUnreadBadge.GetBoolOrDefault(eventId, false);
+    /// <summary>
+    /// Whether the event marks its unread tips. Every event names the setting: one left unset or malformed is logged
+    /// as an error and is off.
+    /// </summary>
+    public static bool IsBadgeOn(uint eventId) => EventValueType.EventTopIsShowTipsUnreadBadge.GetBool(eventId);
 }

@@ -186,8 +186,7 @@ sealed class EventTopModel(
         if (pennant is not null)
             PennantItem = userItems.Create().GetByMasterId(pennant.ItemId);
 
-        // An event that leaves its badge unset is logged as an error and shows none.
-        if (EventValueType.EventTopIsShowTipsUnreadBadge.GetBool(EventId))
+        if (EventTips.IsBadgeOn(EventId))
             IsShowHelpButtonBadge.Value = !EventTopSaveDataHelper.IsRead(EventId);
 
         var bingo = eventTopRes.MissionBingoInfo;
