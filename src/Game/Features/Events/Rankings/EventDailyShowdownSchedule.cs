@@ -20,11 +20,7 @@ sealed class DailyShowdownStatusModel(uint eventId, RoundList.Response response)
     [
         .. (response.CampScoreList ?? [])
             .OrderBy(camp => camp.CampId)
-            .Select(camp => new DailyShowdownCampModel(
-                camp.CampId,
-                camp.CurrentScore,
-                EventShowdownCampMaster.Get((eventId, camp.CampId))
-            )),
+            .Select(camp => new DailyShowdownCampModel(eventId, camp)),
     ];
 
     public IReadOnlyList<DailyShowdownRoundModel> RoundModels { get; } =

@@ -55,7 +55,12 @@ sealed class DailyShowdownRoundModel
 }
 
 /// <summary>One camp's overall score in a daily showdown.</summary>
-sealed record DailyShowdownCampModel(uint CampId, uint CurrentScore, EventShowdownCampMaster ShowdownCampMaster);
+sealed record DailyShowdownCampModel(uint CampId, uint CurrentScore, EventShowdownCampMaster ShowdownCampMaster)
+{
+    /// <summary>The camp of a server's score record, with the event's row of it.</summary>
+    public DailyShowdownCampModel(uint eventId, Model.Event.DailyShowdown.CampScore campScore)
+        : this(campScore.CampId, campScore.CurrentScore, EventShowdownCampMaster.Get((eventId, campScore.CampId))) { }
+}
 
 /// <summary>The rounds and camp scores of a daily showdown, and whether the round is new to the player.</summary>
 sealed class DailyShowdownEventModel
@@ -65,14 +70,7 @@ sealed class DailyShowdownEventModel
         LastUpdatedAt = info.LastUpdateTime == 0 ? null : TimeUtility.FromUnixTimeToLocalTime(info.LastUpdateTime);
         CurrentRoundModel = new(eventId, info.CurrentRoundInfo!);
         PreviousRoundModel = info.PreviousRoundInfo is { } previous ? new(eventId, previous) : null;
-        CampModelList =
-        [
-            .. (info.CampScoreList ?? []).Select(camp => new DailyShowdownCampModel(
-                camp.CampId,
-                camp.CurrentScore,
-                EventShowdownCampMaster.Get((eventId, camp.CampId))
-            )),
-        ];
+        CampModelList = [.. (info.CampScoreList ?? []).Select(camp => new DailyShowdownCampModel(eventId, camp))];
         AddCampScoreWhenWin = [info.AddScoreWhenCamp1Win, info.AddScoreWhenCamp2Win];
         IsExistScheduleUpdate =
             CurrentRoundModel.RoundId != EventTopSaveDataHelper.GetDailyShowdownLastViewedRound(eventId);
