@@ -225,7 +225,9 @@ sealed class EventDailyShowdownScheduleRoundElement : View
         );
         var k = round.IsInProgress ? 1 : 0;
         (_scheduleText.Color, _versusText.Color) = (ScheduleTextColors[k], VersusTextColors[k]);
-        _gaugeView.Initialize(round, PointFontSizes[k]);
+        // The gauge reads the round's first two camps; a round sent without them leaves it empty.
+        if (round.CampModels.Count >= 2)
+            _gaugeView.Initialize(round, PointFontSizes[k]);
         var running = TimeUtility.IsNowBetween(round.StartAt, round.EndAt);
         (_inProgress.Active, _frame.Stroke) = (running, running ? Palette.Brass : Palette.Panel);
         var winner = EventDailyShowdownScheduleModel.WinnerOf(round);
