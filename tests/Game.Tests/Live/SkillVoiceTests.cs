@@ -46,7 +46,7 @@ public sealed class SkillVoiceTests : StoreTest
             new EventLiveAppealSkillVoiceOverrideUseCase(new(new Given(standings))).GetModelAsync([8, 9])
         );
 
-        Assert.Equal(groups, ids.Select(cast => model.GetOverrideVoiceList(cast)?.Single().GroupId ?? 0));
+        Assert.Equal(groups, ids.Select(cast => GroupOf(model, cast)));
     }
 
     [Fact]
@@ -92,8 +92,9 @@ public sealed class SkillVoiceTests : StoreTest
         );
 
         Assert.Equal(9u, standings.EventId);
-        Assert.Null(model.GetOverrideVoiceList(1));
-        Assert.Equal(3u, Assert.Single(model.GetOverrideVoiceList(2)!).GroupId);
+        Assert.False(model.TryGetOverrideVoiceList(new() { CastId = 1 }, out var none));
+        Assert.Empty(none);
+        Assert.Equal(3u, GroupOf(model, 2));
 
         static EventMaster Event(uint id, EnumEventType type, int month) =>
             new()
@@ -103,6 +104,10 @@ public sealed class SkillVoiceTests : StoreTest
                 MainStartTime = new(2026, month, 1),
             };
     }
+
+    /// <returns>0 when the cast keeps its usual lines.</returns>
+    static uint GroupOf(LiveAppealSkillVoiceOverrideModel model, uint castId) =>
+        model.TryGetOverrideVoiceList(new() { CastId = castId }, out var voices) ? voices.Single().GroupId : 0;
 
     sealed class Given(IApiEventDailyShowdownRoundListUseCase api) : Factory<IApiEventDailyShowdownRoundListUseCase>
     {

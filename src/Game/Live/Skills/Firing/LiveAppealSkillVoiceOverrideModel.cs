@@ -1,3 +1,5 @@
+using Zarvo.Live.Play;
+
 namespace Zarvo.Live.Skills.Firing;
 
 /// <summary>The lines that some casts speak with their skills in place of their usual ones, by cast id.</summary>
@@ -5,6 +7,11 @@ sealed class LiveAppealSkillVoiceOverrideModel(Dictionary<uint, SystemCastVoiceM
 {
     public static LiveAppealSkillVoiceOverrideModel Empty { get; } = new([]);
 
-    public IReadOnlyList<SystemCastVoiceMaster>? GetOverrideVoiceList(uint castId) =>
-        voicesByCast.GetValueOrDefault(castId);
+    /// <param name="voiceList">The card's lines in place of its usual ones; empty when it keeps those.</param>
+    public bool TryGetOverrideVoiceList(PlayCard liveCardModel, out IReadOnlyList<SystemCastVoiceMaster> voiceList)
+    {
+        var isOverridden = voicesByCast.TryGetValue(liveCardModel.CastId, out var voices);
+        voiceList = voices ?? [];
+        return isOverridden;
+    }
 }

@@ -40,7 +40,7 @@ sealed partial class SkillManager
             await Frame.Delay(TimeSpan.FromMilliseconds(delay), triggers.DestroyToken);
 
             var firing = Fire(enemy, state.CurrentTime, isResume: false);
-            presentation.PlayAsync(enemy).Forget();
+            presentation.PlayEnemySkillEffectAsync(enemy).Forget();
             state.EnemyAppealSkillLogs.Add(new(enemy.EnemyId, firing.InvokeTime, firing.EndTime));
             WriteLogs(firing, castId: 0, enemy.EnemyId);
         }

@@ -126,8 +126,8 @@ sealed partial class SkillManager(
             Record(echoed, level: null, isEcho: true, isDual: false);
         }
 
-        triggers[castIndex].PlayActivateEffect();
-        presentation.PlayAsync(own, level, echo, dual).Forget();
+        triggers[castIndex].ActivateEffectAsync().Forget();
+        presentation.PlaySkillEffectAsync(own, level, echo, dual).Forget();
         WriteLogs(own, state.Cards[castIndex].CastId, enemyId: 0);
         return true;
     }
@@ -153,20 +153,22 @@ sealed partial class SkillManager(
     public void UpdateTrigger()
     {
         coolTimes.Update();
-        var hasStock = state.GaugeStockActivated.Value;
-        var stage =
-            state.SkillPoint >= MaxSkillPoint || hasStock ? SkillReadiness.Full
-            : state.SkillPoint >= SplitLevel2InvokeCost ? SkillReadiness.TwoThirds
-            : state.SkillPoint >= SplitLevel1InvokeCost ? SkillReadiness.OneThird
-            : SkillReadiness.None;
+        var (skillPoint, hasStock) = (state.SkillPoint, state.GaugeStockActivated.Value);
         for (var i = 0; i < Skills.Length; i++)
         {
-            var isReady =
-                HasAppealSkill(i)
-                && state.CanInvokeAppealSkill(i)
-                && (stage == SkillReadiness.Full || Skills[i].IsSplit);
-            triggers[i].Readiness = isReady ? stage : SkillReadiness.None;
-            triggers[i].CoolTime = (Skills[i].IsEcho ? state.EchoSkillCoolTimes : state.SkillCoolTimes)[i];
+            var mayUse = state.CanInvokeAppealSkill(i);
+            var isSplitStage = mayUse && !hasStock && Skills[i].IsSplit;
+            triggers[i].CanActivate = mayUse && HasAppealSkill(i) && (skillPoint >= MaxSkillPoint || hasStock);
+            triggers[i]
+                .SetActive1stParticle(
+                    isSplitStage && skillPoint is >= SplitLevel1InvokeCost and < SplitLevel2InvokeCost
+                );
+            triggers[i]
+                .SetActive2ndParticle(isSplitStage && skillPoint is >= SplitLevel2InvokeCost and < MaxSkillPoint);
+            if (Skills[i].IsEcho)
+                triggers[i].OnUpdateEchoCoolTime(state.EchoSkillCoolTimes[i]);
+            else
+                triggers[i].OnUpdateCoolTime(state.SkillCoolTimes[i]);
         }
     }
 

@@ -32,7 +32,7 @@ sealed class SkillPresentation(
                 pair.card.RankingBuff.GetSystemVoiceLiveSkillGroup(),
                 pair.skill.IsEcho,
                 pair.skill.DualSkillMaster,
-                setup.VoiceOverride.GetOverrideVoiceList(pair.card.CastId)
+                setup.VoiceOverride.TryGetOverrideVoiceList(pair.card, out var voices) ? voices : null
             );
         var enemyVoices = setup.Enemies.Select(enemy => enemy.VoiceMaster).OfType<LiveEnemyVoiceMaster>();
         await _voices.InitializeAsync([.. speakers.DistinctBy(card => card.CastId)], enemyVoices);
@@ -41,7 +41,7 @@ sealed class SkillPresentation(
     }
 
     /// <param name="level">Absent for a skill that is not split.</param>
-    public Task PlayAsync(
+    public Task PlaySkillEffectAsync(
         AppealSkillInvokeData own,
         SplitLevel? level,
         AppealSkillInvokeData? echo,
@@ -66,7 +66,7 @@ sealed class SkillPresentation(
             cutIns.DestroyToken
         );
 
-    public Task PlayAsync(ILiveEnemy enemy) =>
+    public Task PlayEnemySkillEffectAsync(ILiveEnemy enemy) =>
         _turns.PlayAsync(
             async () =>
             {

@@ -17,7 +17,7 @@ sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, Mus
     public float HoldElapsedTime { get; set; }
 
     public void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) =>
-        triggers[castIndex].Lock.Standby = seconds / SkillLockTime;
+        triggers[castIndex].Lock.UpdateSkillLockStandbyNormalizedTime(seconds / SkillLockTime);
 
     public void TryLockSkill(int castIndex)
     {
@@ -36,7 +36,10 @@ sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, Mus
         if (castIndex == None)
             return;
         skills.UpdateSkillTriggerPosition(castIndex, isLocked ? 1 : 0);
-        triggers[castIndex].Lock.IsLocked = isLocked;
+        if (isLocked)
+            triggers[castIndex].Lock.PlaySkillLockEffect();
+        else
+            triggers[castIndex].Lock.StopSkillLockEffect();
     }
 
     bool CanRegister(int castIndex) =>

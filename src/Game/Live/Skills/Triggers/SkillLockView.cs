@@ -12,29 +12,30 @@ sealed class SkillLockView(int castIndex) : View
     Node _text = null!;
     Node _activeEffect = null!;
 
-    /// <summary>From 0, not held, to 1, locked.</summary>
-    public float Standby
+    /// <param name="normalizedTime">From 0, not held, to 1, locked.</param>
+    public void UpdateSkillLockStandbyNormalizedTime(float normalizedTime)
     {
-        set
-        {
-            _standby.FillAmount = Math.Min(1, value);
-            _text.Opacity = value >= 1 ? 1 : 0.55f;
-        }
+        _standby.FillAmount = Math.Min(1, normalizedTime);
+        _text.Opacity = normalizedTime >= 1 ? 1 : 0.55f;
     }
 
-    public bool IsTextShown
-    {
-        set => _text.Active = value;
-    }
+    public void SetActiveSkillLockText(bool isActive) => _text.Active = isActive;
 
-    public bool IsLocked
-    {
-        set => _activeEffect.Active = value;
-    }
+    public void PlaySkillLockEffect() => _activeEffect.Active = true;
+
+    public void StopSkillLockEffect() => _activeEffect.Active = false;
 
     protected override Node Build() =>
+        // The lock's effect is drawn over its text.
         Stack(
             _standby.Inset(-4),
+            _text = Label(Font.Tag, "LOCK")
+                .Tinted(Palette.Lamp)
+                .Centered()
+                .Outlined()
+                .At(Anchor.Top, TextLean.X, -10 + TextLean.Y)
+                .Rotated(TextLean.Z)
+                .Hidden(),
             _activeEffect = Stack(
                     Rising(Palette.Lamp, rate: 12).Inset(20),
                     Framed(Palette.Night, Palette.Brass, Geometry.Ellipse)
@@ -43,13 +44,6 @@ sealed class SkillLockView(int castIndex) : View
                         .With(Icon(Glyph.Lock, 38).Tinted(Palette.Brass).At(Anchor.Center))
                 )
                 .Named("Locked")
-                .Hidden(),
-            _text = Label(Font.Tag, "LOCK")
-                .Tinted(Palette.Lamp)
-                .Centered()
-                .Outlined()
-                .At(Anchor.Top, TextLean.X, -10 + TextLean.Y)
-                .Rotated(TextLean.Z)
                 .Hidden()
         );
 

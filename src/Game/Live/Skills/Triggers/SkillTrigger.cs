@@ -7,15 +7,6 @@ using static Zarvo.Live.Skills.SkillLooks;
 
 namespace Zarvo.Live.Skills.Triggers;
 
-/// <summary>The highest level at which a card could fire now.</summary>
-enum SkillReadiness
-{
-    None,
-    OneThird,
-    TwoThirds,
-    Full,
-}
-
 /// <summary>A card's portrait under its lane, which the player pulls down to fire its skill.</summary>
 sealed class SkillTrigger(int castIndex) : View
 {
@@ -34,33 +25,31 @@ sealed class SkillTrigger(int castIndex) : View
     Node _echoFrame = null!;
     Node _body = null!;
     Clip _activate = null!;
-    float _fullCoolTime;
+    float _skillCoolTimeCache;
+    float _echoCoolTimeCache;
 
     public SkillLockView Lock { get; } = new(castIndex);
 
     /// <summary>How far the portrait has moved from its place.</summary>
     public float OffsetY => _body.Offset.Y;
 
-    public SkillReadiness Readiness
+    /// <summary>Whether the skill can fire now, from a full gauge or a stock.</summary>
+    public bool CanActivate
     {
-        set
-        {
-            for (var i = 0; i < _stages.Length; i++)
-                _stages[i].Active = (int)value == i + 1;
-            _aura.Active = value == SkillReadiness.Full;
-        }
+        set => _stages[2].Active = _aura.Active = value;
     }
 
-    /// <summary>The seconds that the card still rests.</summary>
-    public float CoolTime
-    {
-        set
-        {
-            _coolTime.Active = value > 0;
-            if (value > 0)
-                _coolTime.FillAmount = value / Math.Max(value, _fullCoolTime);
-        }
-    }
+    /// <summary>Whether a split skill could fire now at one third of the gauge.</summary>
+    public void SetActive1stParticle(bool isActive) => _stages[0].Active = isActive;
+
+    /// <summary>Whether a split skill could fire now at two thirds of the gauge.</summary>
+    public void SetActive2ndParticle(bool isActive) => _stages[1].Active = isActive;
+
+    /// <param name="remainCoolTime">The seconds that the card still rests.</param>
+    public void OnUpdateCoolTime(float remainCoolTime) => ShowCoolTime(remainCoolTime, _skillCoolTimeCache);
+
+    /// <param name="remainCoolTime">The seconds that an echo card still rests before it answers again.</param>
+    public void OnUpdateEchoCoolTime(float remainCoolTime) => ShowCoolTime(remainCoolTime, _echoCoolTimeCache);
 
     /// <summary>Whether the card's portrait can carry the light of the effects on the card.</summary>
     public bool CanCarryLight => _icon.Sprite is not null;
@@ -89,7 +78,7 @@ sealed class SkillTrigger(int castIndex) : View
             var pull = Math.Clamp(value, 0, 1);
             (_body.Offset, _body.Scale) = (new(0, -PullDistance * pull), new(1 - 0.1f * pull));
             (_light.Active, _light.Alpha) = (pull > 0, pull);
-            Lock.IsTextShown = pull >= 1;
+            Lock.SetActiveSkillLockText(pull >= 1);
         }
     }
 
@@ -102,13 +91,21 @@ sealed class SkillTrigger(int castIndex) : View
         _icon.Rim = icon is null ? default : new(color, EdgeWidth);
         _ground.Color = _edge.Color = _aura.Color = _wave.Color = _sparks.Color = _light.Color = color;
         _echoFrame.Active = skill.IsEcho;
-        _fullCoolTime = skill.IsEcho ? skill.EchoCoolTime : skill.CoolTime;
+        (_skillCoolTimeCache, _echoCoolTimeCache) = (skill.CoolTime, skill.EchoCoolTime);
     }
 
-    public void PlayActivateEffect()
+    /// <summary>A wave and a burst of sparks, for the second that the clip lasts.</summary>
+    public Task ActivateEffectAsync()
     {
-        _wave.PlayClip(_activate);
         _sparks.Restart();
+        return _wave.PlayClipAsync(_activate, token: DestroyToken);
+    }
+
+    void ShowCoolTime(float remain, float full)
+    {
+        _coolTime.Active = remain > 0;
+        if (remain > 0)
+            _coolTime.FillAmount = remain / Math.Max(remain, full);
     }
 
     protected override Node Build()
