@@ -1,6 +1,10 @@
+using Dorvel.SaveData;
+using Zarvo.Home.Notifications;
 using Zarvo.Lessons;
 using Zarvo.ProficiencyUp;
+using Zarvo.PushNotifications;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Saves;
 using TopResponse = Api.ProficiencyUp.Top.Response;
 
 namespace Zarvo.Tests;
@@ -53,5 +57,73 @@ public sealed class LessonFlowTests : PopupTest
         Tap("節目選擇");
         Assert.Equal(1, OpenPopups);
         Assert.Single(Scenes.FindAll<LessonMusicSelectPopup>());
+    }
+
+    /// <summary>
+    /// Each lesson call against the room's notice of a finished lesson, which was due at 100: a start or a shortening
+    /// moves it to the new end, a finished shortening and a break take it away, a refusal and a result leave it.
+    /// </summary>
+    [Theory]
+    [InlineData("start", true, false, true, 5_000L)]
+    [InlineData("start", false, false, false, 100L)]
+    [InlineData("item", true, true, true, null)]
+    [InlineData("item", true, false, true, 4_000L)]
+    [InlineData("item", false, false, false, 100L)]
+    [InlineData("break", true, false, true, null)]
+    [InlineData("result", true, false, true, 100L)]
+    public void EachLessonCallKeepsTheRoomsNoticeAtTheLessonsEnd(
+        string call,
+        bool isSuccess,
+        bool isComplete,
+        bool answers,
+        long? noticeAt
+    )
+    {
+        Get<LessonCompleteNotificationUseCase>().Register(1, 100);
+        var lessons = Get<LessonGameUseCase.Factory>().Create();
+        using var room = new LessonRoomViewModel(
+            LessonRoomMaster.Get(1),
+            null,
+            [null, null, null, null, null],
+            0,
+            0,
+            0
+        );
+        object? answer = call switch
+        {
+            "start" => Answered(
+                new Api.Lesson.Start.Response { IsSuccess = isSuccess, EndTime = 5_000 },
+                lessons.StartLessonAsync(room)
+            ),
+            "item" => Answered(
+                new Api.Lesson.ItemConsume.Response
+                {
+                    IsSuccess = isSuccess,
+                    IsComplete = isComplete,
+                    EndAt = 4_000,
+                },
+                lessons.ConsumeItemAsync(1, 7)
+            ),
+            "break" => Answered(new Api.Lesson.Break.Response(), Maybe(lessons.BreakLessonAsync(1))),
+            _ => Answered(new Api.Lesson.Result.Response(), Maybe(lessons.ResultLessonAsync(1))),
+        };
+
+        Assert.Equal(answers, answer is not null);
+        var notices = SaveDataUtility.LoadOrNew<LessonCompleteNotificationSaveData>().Entities;
+        Assert.Equal(
+            noticeAt is { } at ? [(1u, at)] : Array.Empty<(uint, long)>(),
+            notices.Select(notice => (notice.LessonRoomId, notice.UnixTime))
+        );
+    }
+
+    static async Task<T?> Maybe<T>(Task<T> call)
+        where T : class => await call;
+
+    T? Answered<TResponse, T>(TResponse response, Task<T?> call)
+        where TResponse : Dorvel.Network.Response
+        where T : class
+    {
+        Server.Answer(response);
+        return Server.Run(call);
     }
 }

@@ -171,10 +171,10 @@ public sealed class LessonTests
             }
         );
         using var room = Room(Sixty, Rate100);
-        Assert.Equal(265, LessonPresenter.CalcAddValue(room, 1530, 800));
+        Assert.Equal(265, LessonBreakPopup.CalcAddValue(room, 1530, 800));
         MaxPoints(999);
-        Assert.Equal(199, LessonPresenter.CalcAddValue(room, 1530, 800));
-        Assert.Equal(0, LessonPresenter.CalcAddValue(room, 1530, 1200));
+        Assert.Equal(199, LessonBreakPopup.CalcAddValue(room, 1530, 800));
+        Assert.Equal(0, LessonBreakPopup.CalcAddValue(room, 1530, 1200));
     }
 
     /// <summary>Shares that come to a whole point give that point; a rate in floating point fell a hair short of it.</summary>
@@ -197,7 +197,7 @@ public sealed class LessonTests
             }
         );
         using var room = Room(Sixty, Rate100);
-        Assert.Equal(refund, LessonPresenter.CalcAddValue(room, remainSeconds, 0));
+        Assert.Equal(refund, LessonBreakPopup.CalcAddValue(room, remainSeconds, 0));
     }
 
     /// <summary>"ー", an open duration and one that has closed.</summary>

@@ -33,13 +33,13 @@ sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV
         _bodyText.Text = MessageDataType.LessonBreakPopupBodyText;
         _attentionText.Text = MessageDataType.LessonBreakPopupAttentionText;
         _footerText.Text = MessageDataType.LessonBreakPopupFooterText;
-        UpdateBeforeAndAfter(room, room.DuaDateTimer?.RemainSeconds.CurrentValue ?? 0, isFirst: true);
+        UpdateBeforeAndAfterElement(room, room.DuaDateTimer?.RemainSeconds.CurrentValue ?? 0, isFirst: true);
         if (room.DuaDateTimer is { } timer)
             timer
                 .RemainSeconds.Subscribe(left =>
                 {
                     _timerText.Text = LessonItemEffectTypeEx.TimerText(left);
-                    UpdateBeforeAndAfter(room, left, isFirst: false);
+                    UpdateBeforeAndAfterElement(room, left, isFirst: false);
                 })
                 .AddTo(Node);
         await AddButtonAsync(new(MessageDataType.LessonBreakPopupButtonText, ButtonType.Attention), true);
@@ -47,15 +47,33 @@ sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV
     }
 
     /// <summary>The training points held now and after the break, as a row of the points' item.</summary>
-    void UpdateBeforeAndAfter(LessonRoomViewModel room, long remainSeconds, bool isFirst)
+    void UpdateBeforeAndAfterElement(LessonRoomViewModel room, long remainSeconds, bool isFirst)
     {
         var current = recovery.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed();
         if (ItemMaster.GetOrDefault(RecoveryPointIcon.TrainingPointItemId) is not { } point)
             return;
-        (ItemModel, int)[] rows = [(new(point, current), LessonPresenter.CalcAddValue(room, remainSeconds, current))];
+        (ItemModel, int)[] rows = [(new(point, current), CalcAddValue(room, remainSeconds, current))];
         if (isFirst)
             _beforeAndAfter.Initialize(rows);
         else
             _beforeAndAfter.UpdateView(rows);
+    }
+
+    /// <summary>
+    /// The points a break gives back, as the server reckons them: a minute's worth for each minute left and one more,
+    /// never more than the lesson cost, and never past the most one may hold; a player who already holds that many
+    /// gets none back and loses none, since a break never takes points. Without that limit, no cap.
+    /// </summary>
+    public static int CalcAddValue(LessonRoomViewModel room, long remainSeconds, uint trainingPoint)
+    {
+        var minutes = room.GetRequiredMinutes(false);
+        if (minutes == 0)
+            return 0;
+        var need = room.GetNeedTrainingPoint(true);
+        // The cost of the minutes left and one more, in whole numbers: a share that comes to a whole point is that
+        // point, where a rate in floating point would fall a hair short and lose it.
+        var add = (int)Math.Min(need, (remainSeconds + 60) * need / (60L * minutes));
+        var max = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
+        return max != 0 && trainingPoint + (long)add > max ? Math.Max(0, (int)(max - (long)trainingPoint)) : add;
     }
 }

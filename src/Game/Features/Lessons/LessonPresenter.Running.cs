@@ -8,7 +8,7 @@ namespace Zarvo.Lessons;
 // A lesson under way: shortened by a time item, broken off for a refund, and ended in its result.
 sealed partial class LessonPresenter
 {
-    async Task UseTimeItemAsync()
+    async Task ShowTimeLessonItemListPopupAsync()
     {
         var room = Room;
         if (!room.IsPlayLesson.CurrentValue || room.DuaDateTimer is not { } timer)
@@ -24,9 +24,8 @@ sealed partial class LessonPresenter
             return;
         if (await lessons.Create().ConsumeItemAsync(room.RoomMaster.RoomId, item.MasterId) is not { } response)
             return;
-        TakeItem(item.MasterId);
+        ConsumeLessonItem(item.MasterId);
         _model.UpdateEndTime(response.EndAt);
-        View.SetTimeItemInteractable(HeldItems().Any(IsFixedTimeItem));
         await ZarvoPopupManager.Instance.ShowOkPopupAsync(
             MessageDataType.LessonConsumeItemCompletePopupHeader,
             IconType.Information,
@@ -34,7 +33,7 @@ sealed partial class LessonPresenter
         );
     }
 
-    async Task BreakAsync()
+    async Task ShowBreakPopupAsync()
     {
         var room = Room;
         if (!room.IsPlayLesson.CurrentValue)
@@ -53,23 +52,6 @@ sealed partial class LessonPresenter
     }
 
     static string DefaultBgmName => GetCommonValue.GetString(CommonValueType.DefaultBgmName) ?? "";
-
-    /// <summary>
-    /// The points a break gives back: a minute's worth for each minute left and one more, never above the most one
-    /// may hold; without that limit, no cap.
-    /// </summary>
-    public static int CalcAddValue(LessonRoomViewModel room, long remainSeconds, uint trainingPoint)
-    {
-        var minutes = room.GetRequiredMinutes(false);
-        if (minutes == 0)
-            return 0;
-        var need = room.GetNeedTrainingPoint(true);
-        // The cost of the minutes left and one more, in whole numbers: a share that comes to a whole point is that
-        // point, where a rate in floating point would fall a hair short and lose it.
-        var add = (int)Math.Min(need, (remainSeconds + 60) * need / (60L * minutes));
-        var max = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
-        return max != 0 && trainingPoint + (long)add > max ? Math.Max(0, (int)(max - (long)trainingPoint)) : add;
-    }
 
     /// <summary>
     /// Fetches the results of the finished lessons while the Lesson tab is shown and nothing else goes on: each room in
@@ -187,7 +169,7 @@ sealed partial class LessonPresenter
             boardClears.AddClearData(result.MissionBoardClearData);
             await boardAnnouncer.ShowPopupIfReservedAsync();
         }
-        View.UpdateCasts(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);
+        View.UpdateCastView(room.CastModels.CurrentValue, room.MusicModel.CurrentValue, isPlayLesson: false);
     }
 
     static string RewardName(global::Model.Item.ItemData reward) =>
@@ -204,8 +186,11 @@ sealed partial class LessonPresenter
         recovery.UpdateRecoveryModel(RecoveryType.Training, entity, isOnNext: true);
     }
 
-    /// <summary>One piece used; with the last, the rooms that wait with it set lose it.</summary>
-    void TakeItem(uint itemId)
+    /// <summary>
+    /// One piece used; with the last, the rooms that wait with it set lose it. The item buttons follow what is held.
+    /// An item not held (none set included) changes nothing.
+    /// </summary>
+    void ConsumeLessonItem(uint itemId)
     {
         if (items.GetByMasterId(itemId) is not { } held)
             return;
@@ -213,5 +198,14 @@ sealed partial class LessonPresenter
         items.Update(held);
         if (held.Number == 0)
             _model.ResetLessonItem(itemId);
+        CheckUserLessonItem();
+    }
+
+    /// <summary>The boost item button wants an item held; the time item button, one of them that takes minutes off.</summary>
+    void CheckUserLessonItem()
+    {
+        var held = HeldItems();
+        var hasItem = held.Count > 0;
+        View.SetItemButtonInteractable(hasItem, hasItem && held.Any(IsFixedTimeItem));
     }
 }

@@ -85,15 +85,16 @@ sealed partial class LessonPresenter(
                     .Select(row => new LessonDropDownView.Option(row.Id, row.Name, IsOpen(_open.StrengthIds, row.Id))),
             ]
         );
-        View.OnChangeRoom.Subscribe(ShowRoom).AddTo(_subscriptions);
+        View.OnChangeTabIndex.Subscribe(ShowRoom).AddTo(_subscriptions);
         View.OnClickSelectMusic.SubscribeWithAsyncLock(_ => Flow(ShowSelectMusicPopupAsync)).AddTo(_subscriptions);
-        View.OnSelectTime.Subscribe(id => _model.UpdateMenuTime(id)).AddTo(_subscriptions);
-        View.OnSelectStrength.Subscribe(id => _model.UpdateMenuStrength(id)).AddTo(_subscriptions);
-        View.OnClickItem.SubscribeWithAsyncLock(_ => Flow(ShowLessonItemListPopupAsync)).AddTo(_subscriptions);
-        View.OnClickSelectCast.SubscribeWithAsyncLock(_ => Flow(SelectCastsAsync)).AddTo(_subscriptions);
-        View.OnClickStart.SubscribeWithAsyncLock(_ => Flow(StartAsync)).AddTo(_subscriptions);
-        View.OnClickBreak.SubscribeWithAsyncLock(_ => Flow(BreakAsync)).AddTo(_subscriptions);
-        View.OnClickTimeItem.SubscribeWithAsyncLock(_ => Flow(UseTimeItemAsync)).AddTo(_subscriptions);
+        View.OnUpdateMenuTime.Subscribe(id => _model.UpdateMenuTime(id)).AddTo(_subscriptions);
+        View.OnUpdateMenuStrength.Subscribe(id => _model.UpdateMenuStrength(id)).AddTo(_subscriptions);
+        View.OnClickItemButton.SubscribeWithAsyncLock(_ => Flow(ShowLessonItemListPopupAsync)).AddTo(_subscriptions);
+        View.OnClickSelectCast.SubscribeWithAsyncLock(_ => Flow(ShowCastSelectPopupAsync)).AddTo(_subscriptions);
+        View.OnClickStartButton.SubscribeWithAsyncLock(_ => Flow(ShowStartConfirmPopupAsync)).AddTo(_subscriptions);
+        View.OnClickBreakButton.SubscribeWithAsyncLock(_ => Flow(ShowBreakPopupAsync)).AddTo(_subscriptions);
+        View.OnClickTimeItemButton.SubscribeWithAsyncLock(_ => Flow(ShowTimeLessonItemListPopupAsync))
+            .AddTo(_subscriptions);
         Observable
             .Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime)
             .SubscribeWithAsyncLock(_ => TickAsync())
@@ -188,6 +189,7 @@ sealed partial class LessonPresenter(
         var result = await popup.ShowAsync(new(room.LessonItemId, HeldItems(), null));
         _model.UpdateLessonItem(result.ItemId);
         View.UpdateItems(HeldItems(), room.LessonItemId);
+        CheckUserLessonItem();
     }
 
     /// <summary>A song brings back the casts last chosen for it in this room.</summary>
@@ -208,8 +210,9 @@ sealed partial class LessonPresenter(
     void ShowRoom(int index)
     {
         _model.UpdateTabIndex(Math.Clamp(index, 0, Rooms.Count - 1));
-        View.SelectRoom(_model.Index);
+        View.UpdateTabIndex(_model.Index);
         View.UpdateItems(HeldItems(), Room.LessonItemId);
+        CheckUserLessonItem();
     }
 
     /// <summary>The tab shows whichever room is current, repainted whole when the room changes.</summary>
@@ -218,39 +221,41 @@ sealed partial class LessonPresenter(
         _model
             .OnChangeMusicModel.Subscribe(song =>
             {
-                View.UpdateMusic(song);
+                View.UpdateMusicView(song);
                 if (_common.TabType.CurrentValue == ProficiencyUpType.Lesson)
                     _common.BgmName.Value = AudioOf(song);
-                View.UpdateCasts(Room.CastModels.CurrentValue, song, Room.IsPlayLesson.CurrentValue);
+                View.UpdateCastView(Room.CastModels.CurrentValue, song, Room.IsPlayLesson.CurrentValue);
             })
             .AddTo(_subscriptions);
         _model
             .OnChangeCastModels.Subscribe(casts =>
-                View.UpdateCasts(casts, Room.MusicModel.CurrentValue, Room.IsPlayLesson.CurrentValue)
+                View.UpdateCastView(casts, Room.MusicModel.CurrentValue, Room.IsPlayLesson.CurrentValue)
             )
             .AddTo(_subscriptions);
-        _model.OnChangeRequiredMinutes.Subscribe(View.UpdateMinutes).AddTo(_subscriptions);
-        _model.OnChangeNeedTrainingPoint.Subscribe(View.UpdateCost).AddTo(_subscriptions);
+        _model.OnChangeRequiredMinutes.Subscribe(View.UpdateMenuTimeView).AddTo(_subscriptions);
+        _model.OnChangeNeedTrainingPoint.Subscribe(View.UpdateMenuTrainingView).AddTo(_subscriptions);
         _model
-            .OnChangeTimeMaster.Subscribe(time => View.UpdateTime(time?.Id ?? 0, Room.IsPlayLesson.CurrentValue))
+            .OnChangeTimeMaster.Subscribe(time => View.UpdateTimeDropDownView(time, Room.IsPlayLesson.CurrentValue))
             .AddTo(_subscriptions);
         _model
             .OnChangeStrengthMaster.Subscribe(strength =>
-                View.UpdateStrength(strength?.Id ?? 0, Room.IsPlayLesson.CurrentValue)
+                View.UpdateStrengthDropDownView(strength, Room.IsPlayLesson.CurrentValue)
             )
             .AddTo(_subscriptions);
-        _model.OnChangeItemEffectMaster.Subscribe(View.UpdateItemEffect).AddTo(_subscriptions);
-        _model.OnChangeSimulateTextMaster.Subscribe(View.UpdateSimulateText).AddTo(_subscriptions);
-        _model.OnChangeIsAllSet.Subscribe(View.SetStartInteractable).AddTo(_subscriptions);
+        _model.OnChangeItemEffectMaster.Subscribe(View.UpdateLessonItemView).AddTo(_subscriptions);
+        _model
+            .OnChangeSimulateTextMaster.Subscribe(text => View.UpdateSimulateTextViewAsync(text).Forget())
+            .AddTo(_subscriptions);
+        _model.OnChangeIsAllSet.Subscribe(View.SetStartButtonInteractable).AddTo(_subscriptions);
         _model
             .OnChangeIsPlayLesson.Subscribe(playing =>
             {
-                View.UpdateState(playing);
-                View.UpdateCasts(Room.CastModels.CurrentValue, Room.MusicModel.CurrentValue, playing);
-                View.SetTimeItemInteractable(HeldItems().Any(IsFixedTimeItem));
+                View.UpdateStateView(playing);
+                View.UpdateCastView(Room.CastModels.CurrentValue, Room.MusicModel.CurrentValue, playing);
+                CheckUserLessonItem();
             })
             .AddTo(_subscriptions);
-        _model.OnChangeTimer.Subscribe(View.UpdateTimer).AddTo(_subscriptions);
+        _model.OnChangeTimer.Subscribe(View.UpdateTimerText).AddTo(_subscriptions);
     }
 
     /// <summary>The items that a running lesson takes: those that take a number of minutes off.</summary>
@@ -279,7 +284,7 @@ sealed partial class LessonPresenter(
         await flow();
     }
 
-    async Task SelectCastsAsync()
+    async Task ShowCastSelectPopupAsync()
     {
         var room = Room;
         if (!IsPreparing(room))
@@ -311,7 +316,7 @@ sealed partial class LessonPresenter(
             _model.UpdateCurrentCasts([.. result.CastIds.Take(5)]);
     }
 
-    async Task StartAsync()
+    async Task ShowStartConfirmPopupAsync()
     {
         var room = Room;
         if (!IsPreparing(room) || !room.IsAllSet.CurrentValue)
@@ -341,8 +346,7 @@ sealed partial class LessonPresenter(
         var animation = new LessonStartAnimationViewModel(room);
         _model.OnStartLesson(response.EndTime);
         StoreTrainingPoint(response.TrainingPoint);
-        if (room.LessonItemId != 0)
-            TakeItem(room.LessonItemId);
+        ConsumeLessonItem(room.LessonItemId);
         View.UpdateItems(HeldItems(), room.LessonItemId);
         _common.UpdateGlobalMenu();
         await animation.InitializeAsync();

@@ -1,5 +1,6 @@
 using Zarvo.ProficiencyUp;
 using Zarvo.Rehearsal.Training;
+using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Icons;
@@ -14,6 +15,7 @@ namespace Zarvo.Lessons;
 /// </summary>
 sealed class LessonView : View
 {
+    const int MaxRoomNumber = 2;
     const string SdImageResourcePath = "SDCharacterNaviImages/{0}";
 
     readonly TabController _tabController = Tabs("", "");
@@ -49,18 +51,18 @@ sealed class LessonView : View
     Button _jacketButton = null!;
     uint _jacketOf;
 
-    public Observable<int> OnChangeRoom => _tabController.TabIndex.Skip(1);
+    public Observable<int> OnChangeTabIndex => _tabController.TabIndex.Skip(1);
 
     /// <summary>A tap on the jacket or on the song's button.</summary>
     public Observable<Unit> OnClickSelectMusic =>
         _musicButton.OnClick.AsUnitObservable().Merge(_jacketButton.OnClick.AsUnitObservable());
     public Observable<Unit> OnClickSelectCast => _castView.OnClickCast;
-    public Observable<uint> OnSelectTime => _timeDropDown.SelectValue;
-    public Observable<uint> OnSelectStrength => _strengthDropDown.SelectValue;
-    public Observable<Unit> OnClickItem => _itemButton.OnClick.AsUnitObservable();
-    public Observable<Unit> OnClickStart => _startButton.OnClick.AsUnitObservable();
-    public Observable<Unit> OnClickBreak => _breakButton.OnClick.AsUnitObservable();
-    public Observable<Unit> OnClickTimeItem => _timeItemButton.OnClick.AsUnitObservable();
+    public Observable<uint> OnUpdateMenuTime => _timeDropDown.SelectValue;
+    public Observable<uint> OnUpdateMenuStrength => _strengthDropDown.SelectValue;
+    public Observable<Unit> OnClickItemButton => _itemButton.OnClick.AsUnitObservable();
+    public Observable<Unit> OnClickStartButton => _startButton.OnClick.AsUnitObservable();
+    public Observable<Unit> OnClickBreakButton => _breakButton.OnClick.AsUnitObservable();
+    public Observable<Unit> OnClickTimeItemButton => _timeItemButton.OnClick.AsUnitObservable();
 
     /// <param name="times">Every duration, and whether it is open to the player now; strengths likewise.</param>
     public void Initialize(
@@ -76,7 +78,7 @@ sealed class LessonView : View
                 "ItemIcons/MiniIcon/" + GetCommonValue.GetString(CommonValueType.LessonTimeItemMinIconResourceName, "")
             )
             .AddTo(this);
-        for (var i = 0; i < _tabController.Count; i++)
+        for (var i = 0; i < MaxRoomNumber; i++)
         {
             _tabController.SetText(i, roomNames.ElementAtOrDefault(i) ?? "");
             _tabController.SetActiveTab(i, i < roomNames.Length);
@@ -88,17 +90,16 @@ sealed class LessonView : View
         _strengthDropDown.AddTo(this);
     }
 
-    public void SelectRoom(int index) => _tabController.Toggle(index);
+    public void UpdateTabIndex(int index) => _tabController.Toggle(index);
 
     public void UpdateItems(IReadOnlyList<ItemEntity> held, uint selected)
     {
         _itemButton.Text = held.FirstOrDefault(item => item.MasterId == selected) is { } set
             ? $"{ItemMaster.Get(set.MasterId).Name} ×{set.Number:#,##0}"
             : MessageDataType.LessonMenuDefaultText;
-        _itemButton.Interactable = held.Count > 0;
     }
 
-    public void UpdateMusic(ProficiencyUpMusicModel? music)
+    public void UpdateMusicView(ProficiencyUpMusicModel? music)
     {
         _musicButton.Text = music?.Name ?? MessageDataType.LessonMenuDefaultText;
         _musicName.Text = music?.Name ?? MessageDataType.LessonMusicSelectPopupNoSelectText;
@@ -115,7 +116,7 @@ sealed class LessonView : View
             _musicImage.Sprite = jacket;
     }
 
-    public void UpdateCasts(ProficiencyUpCastModel?[] casts, ProficiencyUpMusicModel? music, bool isPlayLesson)
+    public void UpdateCastView(ProficiencyUpCastModel?[] casts, ProficiencyUpMusicModel? music, bool isPlayLesson)
     {
         if (music is null)
         {
@@ -133,15 +134,17 @@ sealed class LessonView : View
             view.SetInteractable(!isPlayLesson);
     }
 
-    public void UpdateTime(uint id, bool isPlayLesson) => _timeDropDown.UpdateView(id, isPlayLesson);
+    public void UpdateTimeDropDownView(LessonTimeMaster? timeMaster, bool isPlayLesson) =>
+        _timeDropDown.UpdateView(timeMaster?.Id ?? 0, isPlayLesson);
 
-    public void UpdateStrength(uint id, bool isPlayLesson) => _strengthDropDown.UpdateView(id, isPlayLesson);
+    public void UpdateStrengthDropDownView(LessonStrengthMaster? strengthMaster, bool isPlayLesson) =>
+        _strengthDropDown.UpdateView(strengthMaster?.Id ?? 0, isPlayLesson);
 
-    public void UpdateMinutes(uint minutes) => _timeText.Text = LessonItemEffectTypeEx.MinutesText(minutes);
+    public void UpdateMenuTimeView(uint minutes) => _timeText.Text = LessonItemEffectTypeEx.MinutesText(minutes);
 
-    public void UpdateCost(uint points) => _trainingPointText.Text = $"-{points}";
+    public void UpdateMenuTrainingView(uint points) => _trainingPointText.Text = $"-{points}";
 
-    public void UpdateItemEffect(LessonItemEffectMaster? effect)
+    public void UpdateLessonItemView(LessonItemEffectMaster? effect)
     {
         var type = (LessonItemEffectType)(effect?.LessonItemType ?? 0);
         _timeText.Color = LessonItemEffectTypeEx.IsTimeItem(type) ? ColorDefines.SetItemText : Font.Value.Color;
@@ -164,23 +167,32 @@ sealed class LessonView : View
         (LessonItemEffectTypeEx.IsTimeItem(type) ? _timeItemImage : _trainingPointItemImage).Sprite = sprite;
     }
 
-    public void UpdateSimulateText(LessonSimulateTextMaster? text)
+    /// <summary>The navigator's face, then her comment; without a comment row the last one stays.</summary>
+    public async Task UpdateSimulateTextViewAsync(LessonSimulateTextMaster? textMaster)
     {
-        if (text is null)
+        if (textMaster is null)
             return;
-        _simulateText.Text = text.Comment;
-        _sdImage.AssetLoadAndSetSprite(string.Format(SdImageResourcePath, text.FaceName));
+        var face = await ZarvoAssetLoader.LoadSpriteAsync(string.Format(SdImageResourcePath, textMaster.FaceName));
+        if (!_sdImage.IsAlive)
+            return;
+        (_sdImage.Sprite, _sdImage.Enabled) = (face, true);
+        _simulateText.Text = textMaster.Comment;
     }
 
-    public void UpdateTimer(long seconds) => _timerText.Text = LessonItemEffectTypeEx.TimerText(seconds);
+    public void UpdateTimerText(long seconds) => _timerText.Text = LessonItemEffectTypeEx.TimerText(seconds);
 
-    public void SetStartInteractable(bool isSet) => _startButton.Interactable = isSet;
+    public void SetStartButtonInteractable(bool isSet) => _startButton.Interactable = isSet;
 
-    public void SetTimeItemInteractable(bool isActive) => _timeItemButton.Interactable = isActive;
+    /// <summary>The boost item button wants an item held; the time item button wants a time item as well.</summary>
+    public void SetItemButtonInteractable(bool hasItem, bool hasTimeItem)
+    {
+        _itemButton.Interactable = hasItem;
+        _timeItemButton.Interactable = hasItem && hasTimeItem;
+    }
 
     public void SetInputBlocker(bool isBlocking) => _inputBlocker.Active = isBlocking;
 
-    public void UpdateState(bool isPlayLesson)
+    public void UpdateStateView(bool isPlayLesson)
     {
         _selectRoot.Active = !isPlayLesson;
         _playRoot.Active = isPlayLesson;
