@@ -47,17 +47,56 @@ public sealed class ComboCounterTests : IDisposable
     [InlineData("99 -30 101", true, true)] // hidden at 30: the flare still counts from 99
     public void TheCounterFlaresAsItPassesEachFiftieth(string counts, bool flares, bool isShown)
     {
-        var view = New(new Zarvo.Live.Scoring.ComboView());
-        Scenes.Persistent.Root.AddChild(view);
-        _host.Step();
+        var view = Started();
         foreach (var count in counts.Split(' ').Select(int.Parse))
         {
             view.UpdateView(Math.Abs(count), showCombo: count >= 0);
             _host.Step();
         }
 
-        var labels = view.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
-        var (number, flare) = (labels.Single(label => label.Node.Name == "Combo"), labels[0]);
+        var (number, flare) = Labels(view);
         Assert.Equal((flares, isShown), (flare.Node.Opacity > 0.5f, number.Node.Parent!.Opacity > 0));
+    }
+
+    /// <summary>The counter is shown as it starts, and counts nothing in the two frames that it waits.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    public void TheCounterCountsOnlyOnceItHasWaitedTwoFrames(int frames, bool counts)
+    {
+        var view = New(new Zarvo.Live.Scoring.ComboView());
+        Scenes.Persistent.Root.AddChild(view);
+        view.Node.Active = false;
+        var starting = view.InitializeAsync();
+        Assert.True(view.Node.Active);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            view.UpdateView(frame, showCombo: true);
+            _host.Step();
+        }
+
+        var (number, _) = Labels(view);
+        var (isStarted, isShown) = (starting.IsCompletedSuccessfully, number.Node.Parent!.Opacity > 0);
+        // The host would wait for the start's last step at its end.
+        while (!starting.IsCompleted)
+            _host.Step();
+        Assert.Equal((counts, counts), (isStarted, isShown));
+    }
+
+    Zarvo.Live.Scoring.ComboView Started()
+    {
+        var view = New(new Zarvo.Live.Scoring.ComboView());
+        Scenes.Persistent.Root.AddChild(view);
+        var starting = view.InitializeAsync();
+        while (!starting.IsCompleted)
+            _host.Step();
+        return view;
+    }
+
+    static (Label Number, Label Flare) Labels(Zarvo.Live.Scoring.ComboView view)
+    {
+        var labels = view.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        return (labels.Single(label => label.Node.Name == "Combo"), labels[0]);
     }
 }

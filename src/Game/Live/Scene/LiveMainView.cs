@@ -43,6 +43,7 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
         _teamLogo.Initialize(chart.TeamId);
         _demonstration.Active = isWatchingMode;
         _score.SetImmediateValue(0);
+        combo.InitializeAsync().Forget();
     }
 
     public void SetStopButtonInteractable(bool value) => _stopButton.Interactable = value;

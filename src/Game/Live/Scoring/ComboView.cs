@@ -13,10 +13,21 @@ sealed class ComboView : View
     int _previousCombo;
     float _bump;
     float _flareLeft;
+    bool _isInitialized;
 
-    /// <summary>Call it in every frame.</summary>
+    /// <summary>Shows the view; it counts from the second frame after.</summary>
+    public async Task InitializeAsync()
+    {
+        Node.Active = true;
+        await Frame.Count(2, DestroyToken);
+        _isInitialized = true;
+    }
+
+    /// <summary>Call it in every frame. Until the view is initialised it does nothing.</summary>
     public void UpdateView(int count, bool showCombo)
     {
+        if (!_isInitialized)
+            return;
         _counter.Opacity = showCombo && count > 0 ? 1 : 0;
         if (!showCombo || count == _previousCombo)
             return;
