@@ -183,7 +183,7 @@ sealed class JudgmentPass(
         if (result.TargetNote.Type.IsLong() || result.TargetNote is StartNote { Destroyed: true })
             return;
         _tapSound = result.Type.ToSE() ?? _tapSound;
-        field.Effects.SpawnTapEffect(result);
+        field.Effects.SpawnTapEffect(result, lanes.LaneType, result.NormalizedLanePosition);
         if (addingCombo > 1)
             Skills?.SpawnMultiComboEffect(result.NormalizedLanePosition, addingCombo);
     }

@@ -15,13 +15,14 @@ sealed class PlayFieldView(
     MusicGameOption option,
     ILaneModeConstants lanes,
     NoteTrack track,
+    NoteEffectManager effects,
     IAssetLoader? assetLoader = null
 ) : View
 {
     public Lane Lane { get; } = new(lanes, assetLoader);
     public LaneFloor Floor => field ??= new(lanes, Lane.ColorOf);
     public NoteRenderer Notes { get; } = new(state, option, lanes, track);
-    public NoteEffectManager Effects { get; } = new(state, lanes, track);
+    public NoteEffectManager Effects => effects;
     public JudgmentResultView Grade { get; } = new(state, lanes);
 
     /// <summary>The horizontal distance from the middle of the screen to the lane of a unit position.</summary>
@@ -41,7 +42,7 @@ sealed class PlayFieldView(
                 Floor.Build(),
                 Add(Lane),
                 Add(Notes),
-                Add(Effects),
+                effects.Node,
                 Add(Grade).At(Anchor.Bottom, 0, 560).Size(800, 120).Pivoted(Anchor.Center),
                 Stack(Repeat(lanes.LaneDivision, KeyName))
             )

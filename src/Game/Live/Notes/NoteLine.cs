@@ -13,6 +13,9 @@ sealed class NoteLine
 
     readonly TracePoint[] _tracePoints;
 
+    /// <summary>While the line is traced in its judge time.</summary>
+    HoldEffect? _holdEffect;
+
     public NoteLine(INote head, INote tail, IEnumerable<INote> wayPoints)
     {
         (Head, Tail) = (head, tail);
@@ -37,6 +40,32 @@ sealed class NoteLine
     public bool IsInJudgeTime(float time) => Head.JudgeTime <= time && time <= Tail.JudgeTime;
 
     public void AddHeadLine(NoteLine line) => _headLines.Add(line);
+
+    public bool HasHoldEffect => _holdEffect is not null;
+
+    /// <summary>
+    /// Takes a hold effect while the line is traced in its judge time, keeps it where the ribbon crosses the judge
+    /// line, and gives it back once the line is no longer traced or the play pauses.
+    /// </summary>
+    public void UpdateEffect(NoteEffectManager effects, LiveLaneType laneType, float time, bool isPausing)
+    {
+        var isActive = IsTracing && !isPausing;
+        if (isActive && _holdEffect is null && IsInJudgeTime(time))
+            _holdEffect = effects.SpawnHoldEffect(laneType);
+        if (_holdEffect is null)
+            return;
+        if (!isActive)
+        {
+            _holdEffect.Despawn();
+            _holdEffect = null;
+            return;
+        }
+        var share = ShareAt(0);
+        (_holdEffect.X, _holdEffect.Color) = (
+            float.Lerp(Head.X, Tail.X, share),
+            share < 0.5f ? Head.Color : Tail.Color
+        );
+    }
 
     public void UpdateTrace(MusicGameState state, IInputManager input, ILaneModeConstants lanes) =>
         IsTracing = IsInJudgeTime(state.CurrentTime)

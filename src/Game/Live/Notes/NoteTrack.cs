@@ -12,6 +12,7 @@ readonly record struct Measure(MeasureEntity Entity, float DisplayTime, float En
 sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInputManager input, ILaneModeConstants lanes)
 {
     readonly List<NoteLine> _linesInSight = new(64);
+    readonly List<NoteLine> _linesWithEffect = new(16);
     INote[] _tapNotes = [];
     INote[] _holdNotes = [];
     int _firstWaitingTap;
@@ -95,6 +96,22 @@ sealed class NoteTrack(MusicGameState state, NoteTimeManager timeManager, IInput
         }
         if (!state.Pausing)
             state.JudgingLongNote.Value = isAnyTraced;
+    }
+
+    /// <summary>Gives the traced holds in sight their effects, and takes them back from the others.</summary>
+    public void UpdateEffects(NoteEffectManager effects)
+    {
+        var (laneType, time, isPausing) = (lanes.LaneType, state.CurrentTime, state.Pausing);
+        // Those gone out of sight were last set untraced.
+        foreach (var line in _linesWithEffect)
+            line.UpdateEffect(effects, laneType, time, isPausing);
+        _linesWithEffect.Clear();
+        foreach (var line in _linesInSight)
+        {
+            line.UpdateEffect(effects, laneType, time, isPausing);
+            if (line.HasHoldEffect)
+                _linesWithEffect.Add(line);
+        }
     }
 
     /// <summary>Marks what lies before a time as judged, and what lies after it as still to come.</summary>

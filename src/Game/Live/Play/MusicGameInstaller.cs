@@ -20,9 +20,19 @@ sealed class MusicGameInstaller(LiveLaneType laneType) : IInstaller
     public void InstallBindings(Binder binder)
     {
         var isUltimate = laneType == LiveLaneType.Ultimate;
-        binder.BindInstance<ILaneModeConstants>(
-            isUltimate ? new UltimateLaneModeConstants() : new NormalLaneModeConstants()
-        );
+        ILaneModeConstants lanes = isUltimate ? new UltimateLaneModeConstants() : new NormalLaneModeConstants();
+        binder.BindInstance(lanes);
+        // Judging notes in every lane at once makes no effect in play.
+        var (initialSize, maxSize) = (lanes.LaneDivision * 5, lanes.LaneDivision * 10);
+        binder.BindInstance<IReadOnlyList<TapEffect.Pool>>([
+            .. NoteEffectManager.TapEffectTable.Select(entry => new TapEffect.Pool(
+                entry.Grade,
+                laneType,
+                initialSize,
+                maxSize
+            )),
+        ]);
+        binder.BindInstance<IReadOnlyList<HoldEffect.Pool>>([new HoldEffect.Pool(laneType, initialSize, maxSize)]);
         if (DebugTools.Current.IsFullCombo || (!isUltimate && LiveSaveData.Load().PlayMode == LivePlayMode.Auto))
             binder.Bind<INoteUmpire, AutoNoteUmpire>();
         else
@@ -40,6 +50,7 @@ sealed class MusicGameInstaller(LiveLaneType laneType) : IInstaller
         binder.Bind<ComboManager>();
         binder.Bind<ScoreCalculator>();
         binder.Bind<JudgmentPass>();
+        binder.Bind<NoteEffectManager>();
         binder.Bind<PlayFieldView>();
         binder.Bind<ComboView>();
         binder.Bind<AudioProgressBar>();

@@ -142,6 +142,7 @@ sealed partial class MusicGameManager(
                 Judge();
             track.Update();
         }
+        track.UpdateEffects(field.Effects);
 
         state.UpdateScore(lanes.LaneType);
     }
