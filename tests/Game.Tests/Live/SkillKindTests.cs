@@ -1,6 +1,7 @@
 using Zarvo.Live;
 using Zarvo.Live.Charts;
 using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Notes;
 using Zarvo.Live.Play;
 using Zarvo.Live.Skills.Passive;
@@ -284,34 +285,75 @@ public sealed class SkillKindTests : SkillTest
         var (music, casts) = (new MusicModel(), new UserCastRepository());
         music.Initialize([2], 0, parentMusicId: 1);
         casts.Set(new CastEntity { MasterId = 1, ClosenessLevel = 4 });
-        var manager = new PotentialSkillManager(music, new(1, "", [.. Enumerable.Range(1, 5).Select(Card)]), casts);
+        var manager = new PotentialSkillManager(
+            music,
+            new(1, "", [.. Enumerable.Range(1, 5).Select(Card)]),
+            casts,
+            new NormalLaneModeConstants()
+        );
 
         Assert.Equal(new(dance, 1, 1), manager.InvokePotentialSkill(new(1, 0, new(2030, 1, 1)), castIndex));
+    }
 
-        static PotentialSkillMaster Potential(PotentialSkillType type, uint index) =>
-            new()
-            {
-                Id = 1,
-                Index = index,
-                TypeId = (uint)type,
-                StartAt = "2020/01/01",
-                EndAt = "2099/01/01",
-                DanceBonusValue = 110,
-                VocalBonusValue = 100,
-                ActBonusValue = 100,
-                TargetCastIds = [5],
-                TargetMusicIds = [1],
-                TargetPositions = [3],
-                TargetTeamIds = [1],
-                TargetCostumeIds = [2],
-            };
+    /// <summary>
+    /// The table's lanes from the left are unit positions 3, 1, 0, 2, 4 on five lanes and 7, 5, 3, 1, 0, 2, 4, 6 on
+    /// eight, where the last lane holds no card of five.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 3u, 0, 1.1f)]
+    [InlineData(false, 3u, 3, 1)]
+    [InlineData(false, 1u, 3, 1.1f)]
+    [InlineData(false, 6u, 2, 1)]
+    [InlineData(true, 3u, 3, 1.1f)]
+    [InlineData(true, 3u, 0, 1)]
+    [InlineData(true, 6u, 2, 1.1f)]
+    [InlineData(true, 7u, 4, 1.1f)]
+    [InlineData(true, 8u, 0, 1)]
+    [InlineData(true, 9u, 0, 1)]
+    public void APositionBonusFindsItsPositionsInTheLanesOfTheLive(
+        bool isEightLanes,
+        uint position,
+        int castIndex,
+        float dance
+    )
+    {
+        SupplySkills([]);
+        PotentialSkillMaster.Supply(
+            row => (row.Id, row.StartAt, row.Index),
+            Potential(PotentialSkillType.PositionBonus, 0, position)
+        );
+        var music = new MusicModel();
+        music.Initialize([2], 0);
+        ILaneModeConstants lanes = isEightLanes ? new UltimateLaneModeConstants() : new NormalLaneModeConstants();
+        var unit = new UnitModel(1, "", [.. Enumerable.Range(1, 5).Select(Card)]);
+        var manager = new PotentialSkillManager(music, unit, new UserCastRepository(), lanes);
 
-        static CardModel Card(int castId)
+        Assert.Equal(new(dance, 1, 1), manager.InvokePotentialSkill(new(1, 0, new(2030, 1, 1)), castIndex));
+    }
+
+    static PotentialSkillMaster Potential(PotentialSkillType type, uint index, uint position = 3) =>
+        new()
         {
-            var card = CardModel.Empty();
-            card.CardMaster.CastId = (uint)castId;
-            card.CardMaster.Team = card.EvolutionMaster.CostumeId = castId % 2 == 0 ? 2u : 1;
-            return card;
-        }
+            Id = 1,
+            Index = index,
+            TypeId = (uint)type,
+            StartAt = "2020/01/01",
+            EndAt = "2099/01/01",
+            DanceBonusValue = 110,
+            VocalBonusValue = 100,
+            ActBonusValue = 100,
+            TargetCastIds = [5],
+            TargetMusicIds = [1],
+            TargetPositions = [position],
+            TargetTeamIds = [1],
+            TargetCostumeIds = [2],
+        };
+
+    static CardModel Card(int castId)
+    {
+        var card = CardModel.Empty();
+        card.CardMaster.CastId = (uint)castId;
+        card.CardMaster.Team = card.EvolutionMaster.CostumeId = castId % 2 == 0 ? 2u : 1;
+        return card;
     }
 }

@@ -1,4 +1,5 @@
 using Zarvo.Live.Charts;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Skills.Passive;
 using Zarvo.MusicGame;
 using Zarvo.UserData.Friends;
@@ -37,7 +38,13 @@ sealed class LiveUnitModel
     public static LiveUnitModel CreateDummy(UnitModel unit) =>
         new(unit, [.. unit.Cards.Select((card, i) => new LiveCardModel(card, i, [(uint)i], 0, new([0])))], 0, false);
 
-    public sealed class Factory(IUserCastUseCase casts, IUserCastRepository castRepository, IShopItemUseCase shopItems)
+    /// <param name="lanes">The live's, in its scene; the screens before it choose units for five lanes.</param>
+    public sealed class Factory(
+        IUserCastUseCase casts,
+        IUserCastRepository castRepository,
+        IShopItemUseCase shopItems,
+        ILaneModeConstants? lanes = null
+    )
     {
         /// <summary>For the stage's songs as they stand.</summary>
         public LiveUnitModel Create(ILiveStageModel stage, UnitModel unit, LiveFriendModel? friend) =>
@@ -47,7 +54,12 @@ sealed class LiveUnitModel
         {
             var support = friend?.SupportSkill?.Master;
             var preInvoked = SupportSkillManager.PreInvoke(support ?? new(), music);
-            var potentials = new PotentialSkillManager(music, unit, castRepository);
+            var potentials = new PotentialSkillManager(
+                music,
+                unit,
+                castRepository,
+                lanes ?? new NormalLaneModeConstants()
+            );
             var (goods, gifts) = (shopItems.GetGoodsList(), shopItems.GetGiftList());
 
             LiveCardModel ToLiveCard(CardModel card, int position) =>

@@ -1,11 +1,18 @@
 using Zarvo.Live.Charts;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Live.Skills.Passive;
 
 /// <summary>Works out what the potential skills make of a unit's parameters in one live.</summary>
-sealed class PotentialSkillManager(MusicModel music, UnitModel unit, IUserCastRepository casts)
+/// <param name="lanes">Of the live, which places the positions that a skill names.</param>
+sealed class PotentialSkillManager(
+    MusicModel music,
+    UnitModel unit,
+    IUserCastRepository casts,
+    ILaneModeConstants lanes
+)
 {
     /// <summary>The bonuses of a skill's rows add up: 1.1 and 1.2 give 1.3.</summary>
     public LiveParameter InvokePotentialSkill(PotentialSkillModel potentialSkill, int castIndex)
@@ -34,7 +41,7 @@ sealed class PotentialSkillManager(MusicModel music, UnitModel unit, IUserCastRe
             PotentialSkillType.ClosenessBonus => new ClosenessBonusPotentialSkill(parameter, casts),
             PotentialSkillType.MusicSpecialized => new MusicSpecializedPotentialSkill(parameter),
             PotentialSkillType.SelfBonus => new SelfBonusPotentialSkill(parameter),
-            PotentialSkillType.PositionBonus => new PositionBonusPotentialSkill(parameter),
+            PotentialSkillType.PositionBonus => new PositionBonusPotentialSkill(parameter, lanes),
             _ => null,
         };
 }

@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.Live.Charts;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Play;
 
 namespace Zarvo.Live.Skills.Passive;
@@ -73,11 +74,18 @@ sealed class SelfBonusPotentialSkill(PotentialSkillParameter parameter) : Potent
     public override LiveParameter Invoke() => BonusIf(true);
 }
 
-sealed class PositionBonusPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
+/// <summary>Its positions are lanes of the tables, which the lane mode of the live places.</summary>
+sealed class PositionBonusPotentialSkill(PotentialSkillParameter parameter, ILaneModeConstants laneModeConstants)
+    : PotentialSkillBase(parameter)
 {
     public override LiveParameter Invoke() => BonusIf(Master.TargetPositions.Any(IsTargetPosition));
 
-    bool IsTargetPosition(uint position) =>
-        position is >= 1 and <= MusicGameConstants.NormalLaneDivision
-        && Unit.Cards[MusicGameConstants.UnitOrder[position - 1]].CastId == Invoker.CastId;
+    /// <summary>The invoking card stands at the position; a position of no lane, or of no card, holds none.</summary>
+    bool IsTargetPosition(uint position)
+    {
+        if (position > laneModeConstants.LaneDivision)
+            return false;
+        var unitPosition = MusicGamePosition.FromMaster(position, laneModeConstants).ToUnit().Position;
+        return unitPosition < Unit.Cards.Count && Unit.Cards[(int)unitPosition].CastId == Invoker.CastId;
+    }
 }
