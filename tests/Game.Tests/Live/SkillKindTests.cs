@@ -4,6 +4,7 @@ using Zarvo.Live.Judgment;
 using Zarvo.Live.Lanes;
 using Zarvo.Live.Notes;
 using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Effects;
 using Zarvo.Live.Skills.Passive;
 using Zarvo.MusicGame;
 using static AppealSkillType;
@@ -116,6 +117,25 @@ public sealed class SkillKindTests : SkillTest
         Play();
 
         Assert.Equal(scores, ScoresFromTheLeft);
+    }
+
+    /// <summary>The rainbow shows in the very frame of the firing, and the sparks count from none.</summary>
+    [Fact]
+    public void ACrossColourSkillShowsItsRainbowAsItFires()
+    {
+        StartWithSkills(Taps, Appeals[CrossColorUp].Row);
+        Host.Step();
+        var rainbow = Get<SkillEffectManager>()
+            .Node.Descendants()
+            .Select(node => node.Get<CrossColorUpEffectView>())
+            .OfType<CrossColorUpEffectView>()
+            .First();
+        Assert.False(rainbow.Node.Active);
+
+        Fire();
+        Assert.True(rainbow.Node.Active);
+        Play(until: 1.1f);
+        Assert.Equal(2, rainbow.SparkCount);
     }
 
     [Theory]

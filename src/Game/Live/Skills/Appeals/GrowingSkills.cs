@@ -38,8 +38,13 @@ sealed class CrossColorUpAppealSkill(AppealSkillContext context, AppealSkillPara
     int _crossColorCount;
     int _cachedCastIndex;
 
+    /// <summary>What each change of colour adds, from the row's first bonus whatever the skill's level.</summary>
+    public float AddBonusValue => FirstBonusValue * 0.01f;
+
     /// <summary>The row's maximum is not a percentage here: 1 is 100% more.</summary>
-    float Bonus => Math.Min(FirstBonusValue * 0.01f * _crossColorCount, Model.MaxBonusValue);
+    public float MaxBonusValue => Model.MaxBonusValue;
+
+    float Bonus => Math.Min(AddBonusValue * _crossColorCount, MaxBonusValue);
 
     public override void Invoke()
     {
@@ -62,7 +67,7 @@ sealed class CrossColorUpAppealSkill(AppealSkillContext context, AppealSkillPara
             resets.Dispose();
         };
         Show(SkillEffectType.CrossColorUp, InvokerArea);
-        Reset();
+        Live.Effects.OnCrossColorUpStart(InvokerIndex);
 
         void Reset()
         {

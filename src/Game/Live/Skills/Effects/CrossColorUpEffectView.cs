@@ -17,10 +17,23 @@ sealed class CrossColorUpEffectView : View
 
     readonly ParticleSystem[] _sparks = Repeat(Count, _ => Burst(Color.White, 6, speed: 600));
     readonly Shape[] _stars = Repeat(Count, _ => Star(44).Faded(0));
+    Node _sparkParent = null!;
     int _successes;
+
+    /// <summary>Successes shown since the skill started; the sixth takes the first spark and star again.</summary>
+    public int SparkCount => _successes;
+
+    /// <summary>The skill has begun: the rainbow shows at once, with no spark or star yet.</summary>
+    public void OnSkillStart()
+    {
+        OnReset();
+        _sparkParent.Active = true;
+        Node.Active = true;
+    }
 
     public void OnSuccessCrossColor(Color noteColor)
     {
+        _sparkParent.Active = true;
         var next = _successes++ % Count;
         _sparks[next].Color = _stars[next].Color = noteColor;
         _sparks[next].Restart();
@@ -41,6 +54,6 @@ sealed class CrossColorUpEffectView : View
         Stack(
             Box(Rainbow, Geometry.Ellipse).Inset(-14).Spinning(2),
             Stack(Repeat(Count, i => Stack(_stars[i].At(Anchor.Top, 0, 50)).Rotated(i * 360f / Count))).Spinning(4),
-            Stack(Each(_sparks)).Inset(40)
+            _sparkParent = Stack(Each(_sparks)).Inset(40).Hidden()
         );
 }

@@ -84,6 +84,12 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
             _casts[castIndex].OnFever(state.CurrentTime);
     }
 
+    public void OnCrossColorUpStart(int castIndex)
+    {
+        if (IsEnabled)
+            _casts[castIndex].CrossColor.OnSkillStart();
+    }
+
     public void OnCrossColorUp(int castIndex, Color noteColor)
     {
         if (IsEnabled)
