@@ -732,6 +732,36 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(chosen is { } index ? [index] : [], clicks);
     }
 
+    /// <summary>
+    /// Each show brightens the light from black to white in 0.2 s, whatever it showed before; a hide dims it to black
+    /// in 0.1 s and leaves it shown.
+    /// </summary>
+    [Fact]
+    public void TheStatusUpLightBrightensFromBlackAtEachShowAndDimsWithoutHiding()
+    {
+        var effect = Scope.Project.Instantiate<RehearsalCameraStatusUpEffect>(Scenes.Persistent.Root);
+        Assert.False(effect.IsShown);
+
+        var showing = effect.ShowAsync();
+        Assert.Equal((true, Color.Black), (effect.IsShown, effect.Tint));
+        Host.Advance(0.1);
+        Assert.InRange(effect.Tint.R, 0.2f, 0.8f);
+        Host.Advance(0.15);
+        Assert.Equal((true, Color.White), (showing.IsCompletedSuccessfully, effect.Tint));
+
+        var hiding = effect.HideAsync();
+        Host.Advance(0.15);
+        Assert.Equal((true, true, Color.Black), (hiding.IsCompletedSuccessfully, effect.IsShown, effect.Tint));
+
+        showing = effect.ShowAsync();
+        Host.Advance(0.1);
+        var halfway = effect.Tint;
+        effect.ShowAsync().Forget();
+        Assert.Equal(Color.Black, effect.Tint);
+        Assert.InRange(halfway.R, 0.2f, 0.8f);
+        Host.Advance(0.3);
+    }
+
     /// <summary>At 120 beats a minute the pulse comes at 0.4 s, 0.9 s, 1.4 s and so on.</summary>
     [Theory]
     [InlineData(0.35, false)]

@@ -5,9 +5,9 @@ namespace Zarvo.Rehearsal.Play;
 
 /// <summary>
 /// The stage's camera: an opening sweep in, a slow pan across the casts while a command is chosen, a turn to the
-/// focused cast, a closer shot of the acting cast with the rest darkened, and a blur that clears at the start.
+/// focused cast, a closer shot of the acting cast with light rising about it, and a blur that clears at the start.
 /// </summary>
-sealed class RehearsalCamera(Node stage, Node dimmer, Node blur)
+sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect cameraStatusUpEffect, Node blur)
 {
     const float FocusScale = 1.25f;
     const float ZoomScale = 1.6f;
@@ -21,7 +21,6 @@ sealed class RehearsalCamera(Node stage, Node dimmer, Node blur)
     {
         blur.Active = true;
         blur.Opacity = 1;
-        dimmer.Opacity = 0;
         stage.Scale = new(1.8f);
         stage.Offset = new(0, -260);
     }
@@ -44,7 +43,13 @@ sealed class RehearsalCamera(Node stage, Node dimmer, Node blur)
 
     public void SetFocus(int index) => Aim(index, FocusScale);
 
-    public void SetFocusZoom(int index) => Aim(index, ZoomScale);
+    /// <summary>The status-up effect stands where the closer shot looks.</summary>
+    public void SetFocusZoom(int index)
+    {
+        Aim(index, ZoomScale);
+        var place = RehearsalSDCharacterMainView.StagePlaces[index];
+        cameraStatusUpEffect.Node.Offset = new(place.X, place.Y);
+    }
 
     void Aim(int index, float scale)
     {
@@ -81,7 +86,8 @@ sealed class RehearsalCamera(Node stage, Node dimmer, Node blur)
         }
     }
 
-    public Task ShowAsyncCameraStatusUpEffect(bool show) => dimmer.FadeTo(show ? 1 : 0, show ? 0.2f : 0.1f).AsTask();
+    public Task ShowAsyncCameraStatusUpEffect(bool show) =>
+        show ? cameraStatusUpEffect.ShowAsync() : cameraStatusUpEffect.HideAsync();
 }
 
 /// <summary>

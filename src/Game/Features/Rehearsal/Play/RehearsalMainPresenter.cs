@@ -370,7 +370,7 @@ sealed class RehearsalMainPresenter(
     protected override Node BuildContent()
     {
         var stage = _characterMainView.Node.At(Anchor.Center, 0, 60);
-        _rehearsalCamera = new(stage, _characterMainView.Dimmer, _blur);
+        _rehearsalCamera = new(stage, _characterMainView.StatusUpEffect, _blur);
         _topInAnimation = new(TopIn(_userLevelView.Node, _turnView.Node, _autoButtonView.Node));
         var root = Stack(
             stage,

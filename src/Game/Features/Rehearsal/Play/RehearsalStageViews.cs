@@ -210,16 +210,16 @@ sealed class RehearsalSDCharacterMainView : View
         new(470, 110),
     ];
 
-    /// <summary>The order of the shade that darkens the stage behind an acting cast, who is lifted to 100.</summary>
-    const int DimmerOrder = 95;
+    /// <summary>The order of the light about an acting cast, who is lifted to 100 in front of it.</summary>
+    const int StatusUpEffectOrder = 95;
 
     readonly RehearsalSDCharacterView[] _characterViews =
     [
         .. Enumerable.Range(0, 5).Select(_ => New<RehearsalSDCharacterView>()),
     ];
 
-    /// <summary>Darkens the stage behind the acting cast.</summary>
-    public Node Dimmer { get; } = Box(Palette.Night.WithAlpha(0.7f)).Size(6000, 6000).At(Anchor.Center);
+    /// <summary>The camera's light about the acting cast, which stands among the casts.</summary>
+    public RehearsalCameraStatusUpEffect StatusUpEffect { get; } = New<RehearsalCameraStatusUpEffect>();
 
     public void Initialize(IReadOnlyList<RehearsalCastModel> castModels)
     {
@@ -255,7 +255,7 @@ sealed class RehearsalSDCharacterMainView : View
     {
         var layers = _characterViews
             .Select(view => (Node: view.Node, Order: view.SortingOrder))
-            .Append((Node: Dimmer, Order: DimmerOrder))
+            .Append((Node: StatusUpEffect.Node, Order: StatusUpEffectOrder))
             .OrderBy(layer => layer.Order)
             .ToList();
         for (var i = 0; i < layers.Count; i++)
@@ -268,7 +268,7 @@ sealed class RehearsalSDCharacterMainView : View
     protected override Node Build()
     {
         var stage = new Node("Stage").Size(1080, 700);
-        stage.AddChild(Dimmer.Faded(0));
+        stage.AddChild(StatusUpEffect.Node.At(Anchor.Bottom));
         for (var i = 0; i < _characterViews.Length; i++)
             stage.AddChild(_characterViews[i].Node.At(Anchor.Bottom, StagePlaces[i].X, StagePlaces[i].Y + 40));
         return stage;
