@@ -31,7 +31,7 @@ sealed class PotentialSkillManager(
         return sum;
     }
 
-    PotentialSkillBase? Create(PotentialSkillType type, PotentialSkillParameter parameter) =>
+    IPotentialSkill? Create(PotentialSkillType type, PotentialSkillParameter parameter) =>
         type switch
         {
             PotentialSkillType.CastBonus => new CastBonusPotentialSkill(parameter),

@@ -13,18 +13,26 @@ readonly record struct PotentialSkillParameter(
     int InvokerIndex
 );
 
+/// <summary>What one row of a card's potential skill makes of its parameters in one live.</summary>
+interface IPotentialSkill
+{
+    /// <returns>The factors of the card's parameters.</returns>
+    LiveParameter Invoke();
+}
+
 /// <summary>One row of a potential skill. The kinds differ only in how many times they grant the row's bonus.</summary>
-abstract class PotentialSkillBase(PotentialSkillParameter parameter)
+abstract class PotentialSkillBase(PotentialSkillParameter parameter) : IPotentialSkill
 {
     protected PotentialSkillMaster Master => parameter.Master;
     protected MusicModel Music => parameter.Music;
     protected UnitModel Unit => parameter.Unit;
-    protected CardModel Invoker => Unit.Cards[parameter.InvokerIndex];
+    CardModel Invoker => Unit.Cards[parameter.InvokerIndex];
+    protected uint InvokerCastId => Invoker.CastId;
+    protected uint InvokerTeamId => Invoker.TeamId;
 
     LiveParameter Bonus =>
         new LiveParameter(Master.DanceBonusValue, Master.VocalBonusValue, Master.ActBonusValue) * 0.01f;
 
-    /// <returns>The factors of the card's parameters.</returns>
     public abstract LiveParameter Invoke();
 
     protected LiveParameter BonusIf(bool isMet) => isMet ? Bonus : LiveParameter.One;
@@ -54,14 +62,13 @@ sealed class TeamCountBonusPotentialSkill(PotentialSkillParameter parameter) : P
 
 sealed class AnotherTeamCountBonusPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
 {
-    public override LiveParameter Invoke() => BonusTimes(Unit.Cards.Count(card => card.TeamId != Invoker.TeamId));
+    public override LiveParameter Invoke() => BonusTimes(Unit.Cards.Count(card => card.TeamId != InvokerTeamId));
 }
 
 sealed class ClosenessBonusPotentialSkill(PotentialSkillParameter parameter, IUserCastRepository casts)
     : PotentialSkillBase(parameter)
 {
-    public override LiveParameter Invoke() =>
-        BonusTimes((casts.GetByMasterId(Invoker.CastId)?.ClosenessLevel ?? 0) + 1);
+    public override LiveParameter Invoke() => BonusTimes((casts.GetByMasterId(InvokerCastId)?.ClosenessLevel ?? 0) + 1);
 }
 
 sealed class MusicSpecializedPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
@@ -86,6 +93,6 @@ sealed class PositionBonusPotentialSkill(PotentialSkillParameter parameter, ILan
         if (position > laneModeConstants.LaneDivision)
             return false;
         var unitPosition = MusicGamePosition.FromMaster(position, laneModeConstants).ToUnit().Position;
-        return unitPosition < Unit.Cards.Count && Unit.Cards[(int)unitPosition].CastId == Invoker.CastId;
+        return unitPosition < Unit.Cards.Count && Unit.Cards[(int)unitPosition].CastId == InvokerCastId;
     }
 }
