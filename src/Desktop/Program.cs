@@ -119,7 +119,11 @@ static int Play(ParseResult line)
     var host = new DesktopHost(window);
     if (line.GetValue(Options.Debug))
         host.Appeared += () => Console.WriteLine(DesktopHost.FirstPictureNotice);
-    host.Appeared += () => WarmUp.Start();
+    host.Appeared += () =>
+    {
+        window.DrawAhead(DrawingSamples.Draw);
+        WarmUp.Start();
+    };
     Device.Platform = host;
     Device.Camera = new SdlCamera();
     Device.Store = new ServerStore(remote ?? server.Address, StoreCheckoutSheet.ShowAsync);

@@ -137,6 +137,49 @@ sealed unsafe class Window : IDisposable
         _surface.Finish();
     }
 
+    /// <summary>
+    /// Draws out of sight, on a thread of its own, what the window is to draw, as <see cref="Render"/> would, so that
+    /// GL has compiled what their first draws need by the time the window draws the same. Null where that cannot be
+    /// done or would gain nothing.
+    /// </summary>
+    /// <param name="drawPictures">
+    /// Draws in the display's units, as <see cref="Renderer.Draw"/> does, on the canvas of a new picture each time it
+    /// asks for one; the drawing can stop between pictures.
+    /// </param>
+    public WaitHandle? DrawAhead(Action<Func<SKCanvas>> drawPictures)
+    {
+        int shownWidth,
+            shownHeight;
+        SDL_GetWindowSizeInPixels(_handle, &shownWidth, &shownHeight);
+        var (width, height) = (shownWidth, shownHeight);
+        var area = Letterbox(new(width, height));
+        if (_surface is not GlSurface || area.Height > Device.RenderHeight || area.IsEmpty)
+            return null;
+        var pictures = new List<SKPicture>();
+        SKPictureRecorder? recorder = null;
+        try
+        {
+            drawPictures(() =>
+            {
+                if (recorder is not null)
+                    pictures.Add(recorder.EndRecording());
+                recorder ??= new SKPictureRecorder();
+                var canvas = recorder.BeginRecording(SKRect.Create(width, height));
+                canvas.ClipRect(area);
+                canvas.Translate(area.Left, area.Top);
+                canvas.Scale(area.Height / Display.Height);
+                return canvas;
+            });
+            if (recorder is not null)
+                pictures.Add(recorder.EndRecording());
+        }
+        finally
+        {
+            recorder?.Dispose();
+        }
+        return _surface.DrawAhead([.. pictures], new(width, height));
+    }
+
     public void Dispose()
     {
         _reduced?.Surface.Dispose();

@@ -22,16 +22,20 @@ sealed unsafe class GlSurface : IWindowSurface
 
     readonly SDL_Window* _window;
     readonly SDL_GLContextState* _context;
+    readonly GRContextOptions _options;
     readonly GRContext _skia;
     readonly delegate* unmanaged<void> _flush;
     GRBackendRenderTarget? _target;
     SKSurface? _surface;
     long _purgedAt;
 
-    GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
+    GlAhead? _ahead;
+
+    GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContextOptions options, GRContext skia)
     {
         _window = window;
         _context = context;
+        _options = options;
         _skia = skia;
         _flush = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFlush");
     }
@@ -64,7 +68,7 @@ sealed unsafe class GlSurface : IWindowSurface
             return null;
         }
         SDL_GL_SetSwapInterval(1);
-        return new(window, context, skia);
+        return new(window, context, options, skia);
     }
 
     public SKSurface Begin(SKSizeI size)
@@ -74,8 +78,29 @@ sealed unsafe class GlSurface : IWindowSurface
         ReleaseSurface();
         var isSmall = size.Height <= Display.Height * Texture.HalfSizeDensity;
         _skia.SetResourceCacheLimit(isSmall ? SmallCacheBytes : LargeCacheBytes);
-        _target = new(size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+        _target = WindowTarget(size);
         return _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+
+    /// <summary>The window's own pixels, which GL draws on as framebuffer 0.</summary>
+    internal static GRBackendRenderTarget WindowTarget(SKSizeI size) =>
+        new(size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+
+    /// <inheritdoc cref="IWindowSurface.DrawAhead"/>
+    public WaitHandle? DrawAhead(SKPicture[] pictures, SKSizeI size)
+    {
+        // A graphics card's driver compiles in its own ways, which nothing here has measured.
+        if (
+            !_options.AvoidStencilBuffers
+            || _ahead is not null
+            || GlAhead.Start(_window, _context, _options, size, pictures) is not { } ahead
+        )
+        {
+            foreach (var picture in pictures)
+                picture.Dispose();
+            return null;
+        }
+        return (_ahead = ahead).Done;
     }
 
     /// <summary>
@@ -94,6 +119,11 @@ sealed unsafe class GlSurface : IWindowSurface
     {
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
+        if (_ahead is { IsDone: true } ahead)
+        {
+            ahead.Close();
+            _ahead = null;
+        }
         if (Environment.TickCount64 - _purgedAt < UnusedMilliseconds / 2)
             return;
         _purgedAt = Environment.TickCount64;
@@ -111,6 +141,7 @@ sealed unsafe class GlSurface : IWindowSurface
 
     public void Dispose()
     {
+        _ahead?.Stop();
         ReleaseSurface();
         // Images that the game still holds must not touch GL when they are finalised.
         _skia.AbandonContext(releaseResources: true);
@@ -128,7 +159,7 @@ sealed unsafe class GlSurface : IWindowSurface
     }
 
     /// <summary>
-    /// The GL programs linked so far in this process, one for each mix that Skia draws for the first time, where
+    /// The GL programs that the window's context has linked so far, one for each mix that Skia draws for the first time, where
     /// <see cref="CountsPrograms"/> was set before the window opened. On software GL each costs its first draws the
     /// compiling of its machine code, and the benches count them.
     /// </summary>
@@ -140,11 +171,12 @@ sealed unsafe class GlSurface : IWindowSurface
     static delegate* unmanaged<uint, void> _linkProgram;
 
     // GLX answers every name with a stub, and Skia crashes in those that it takes for EGL.
+    internal static nint FindPlainFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+
     static nint FindFunction(string name)
     {
-        if (name.StartsWith("egl", StringComparison.Ordinal))
-            return 0;
-        var function = SDL_GL_GetProcAddress(name);
+        var function = FindPlainFunction(name);
         if (!CountsPrograms || name != "glLinkProgram" || function == 0)
             return function;
         _linkProgram = (delegate* unmanaged<uint, void>)function;

@@ -13,6 +13,17 @@ interface IWindowSurface : IDisposable
 
     void Present();
 
+    /// <summary>
+    /// Draws the pictures out of sight, on a thread of its own, so that the window's first draws of the same kinds find
+    /// what GL compiled for them; it takes them over. Null where there is nothing to gain.
+    /// </summary>
+    WaitHandle? DrawAhead(SKPicture[] pictures, SKSizeI size)
+    {
+        foreach (var picture in pictures)
+            picture.Dispose();
+        return null;
+    }
+
     /// <summary>What the GPU holds of textures and buffers, which without a graphics card is main memory too.</summary>
     long GpuBytes => 0;
 }

@@ -58,6 +58,20 @@ public sealed class ParticleSystem : Graphic
             _particles.Add(Create(at));
     }
 
+    /// <summary>Particles at rest at the middle, which leave the particles' dice as they were.</summary>
+    internal void EmitStill(int count)
+    {
+        for (var left = Math.Min(count, Style.MaxParticles - Count); left > 0; left--)
+            _particles.Add(
+                new()
+                {
+                    Lifetime = 1,
+                    Size = Node.Size.X / 2,
+                    Color = Style.Colors[0],
+                }
+            );
+    }
+
     /// <summary>Runs ahead, so that a backdrop's particles are already there when it appears.</summary>
     public void Prewarm(float seconds)
     {

@@ -31,6 +31,19 @@ sealed class BenchWindow : IDisposable
     /// <summary>The pixels of the screen, as last drawn.</summary>
     public double Pixels => Display.Width * Display.Height * Renderer.PixelsPerUnit * Renderer.PixelsPerUnit;
 
+    /// <summary>What the game draws out of sight behind the logos, on GL's thread of its own, until it is drawn.</summary>
+    public void DrawAhead()
+    {
+        var start = Stopwatch.GetTimestamp();
+        if (_window.DrawAhead(DrawingSamples.Draw) is not { } drawing)
+            return;
+        var recorded = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        drawing.WaitOne();
+        Console.Error.WriteLine(
+            $"  drawn ahead: recorded in {recorded:0} ms, drawn in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms"
+        );
+    }
+
     /// <summary>Shows the scenes, and gives the milliseconds that it took.</summary>
     public double Draw() => Time(Renderer.Draw);
 

@@ -179,6 +179,7 @@ sealed class Meter(HeadlessHost host)
         meter._window.Draw();
         player.Do($"start {how}");
         // The virtual clock races through the logos and the title, behind which the real game does this.
+        meter._window.DrawAhead();
         WarmUp.Start().Join();
         meter._window.Draw();
         player.Meter = meter;

@@ -27,6 +27,7 @@ static class LiveBench
         using var window = new BenchWindow();
         using var host = HeadlessHost.Start(seed: Seed);
         window.Draw();
+        window.DrawAhead();
         GameApp.Prepare(new(device.FullName, new("http://127.0.0.1:1/")));
         Showroom.InstallContent();
         GameMode.SetGameMode(GameModeDefines.Normal);

@@ -33,6 +33,7 @@ static class WindowLiveBench
             GameMode.SetGameMode(GameModeDefines.Normal);
             host.Appeared += () =>
             {
+                window.DrawAhead(DrawingSamples.Draw);
                 WarmUp.Start();
                 PlayAsync(host, intervals).Forget();
             };

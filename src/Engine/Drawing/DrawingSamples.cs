@@ -1,0 +1,358 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// One of each way in which the engine's graphics draw, small, for drawing out of sight ahead of the screens. Software
+/// GL compiles machine code for each mix of program, blending and textures at its first draw, 20 to 90 ms each, and a
+/// screen's first frames would otherwise wait for it: a picture at rest and one fading, opaque or added, drawn at its
+/// size, enlarged or reduced, its sides a power of two or not; plain, rounded, round and pointed shapes, filled,
+/// stroked, shaded, shadowed and partly filled; text.
+/// </summary>
+public static class DrawingSamples
+{
+    /// <summary>In the display's units, a cell of the grid in which the samples lie, well within the screen.</summary>
+    const float Cell = 96;
+
+    static readonly float[] Opacities = [1, 0.5f];
+
+    /// <summary>So many to a picture, so that drawing them can stop between pictures.</summary>
+    const int PerPicture = 32;
+
+    /// <summary>Draws them on canvases whose transform gives the display's units, as <see cref="Renderer.Draw"/>.</summary>
+    /// <param name="nextPicture">The canvas of a new picture, which may be the same each time.</param>
+    public static void Draw(Func<SKCanvas> nextPicture)
+    {
+        var samples = new List<Node>();
+        var textures = new List<Texture>();
+        var canvas = nextPicture();
+        var pixelsPerUnit = Math.Abs(canvas.TotalMatrix.ScaleY);
+        try
+        {
+            AddPictures(samples, textures, pixelsPerUnit);
+            AddShapes(samples);
+            AddText(samples);
+            AddEffects(samples, textures, pixelsPerUnit);
+            AddTurned(samples, textures, pixelsPerUnit);
+            var (perRow, rows) = ((int)(Display.Width / Cell) - 1, (int)(Display.Height / Cell) - 1);
+            foreach (var node in samples)
+                node.RebuildLayout();
+            for (var first = 0; first < samples.Count; first += PerPicture)
+            {
+                if (first > 0)
+                    canvas = nextPicture();
+                // Drawn twice, as some graphics draw otherwise once they are at rest.
+                for (var pass = 0; pass < 2; pass++)
+                for (var i = first; i < Math.Min(first + PerPicture, samples.Count); i++)
+                {
+                    canvas.Save();
+                    canvas.Translate(Cell / 2 + i % perRow * Cell, Cell / 2 + i / perRow % rows * Cell);
+                    new Subtree(samples[i], samples[i].Opacity).Draw(canvas);
+                    canvas.Restore();
+                }
+            }
+        }
+        finally
+        {
+            foreach (var node in samples)
+            {
+                // A node never shown is not told when it is destroyed, and a painter would keep its picture.
+                node.Get<Painter>()?.Repaint();
+                node.Destroy();
+            }
+            foreach (var texture in textures)
+                texture.Dispose();
+        }
+    }
+
+    static void AddPictures(List<Node> samples, List<Texture> textures, float pixelsPerUnit)
+    {
+        foreach (var (width, height, isOpaque) in Kinds())
+        {
+            // Pixels of the screen to one of the picture: 1 is drawn as it stands, without filtering.
+            var texture = Picture(width, height, isOpaque);
+            textures.Add(texture);
+            foreach (var scale in (float[])[1, 1.5f])
+            foreach (var opacity in Opacities)
+            foreach (var additive in (bool[])[false, true])
+                samples.Add(Picture(texture, scale / pixelsPerUnit, opacity, additive, oval: false));
+            foreach (var opacity in Opacities)
+            {
+                samples.Add(Picture(texture, 1.5f / pixelsPerUnit, opacity, additive: false, oval: true));
+                // Within a mask's outline, which the picture traces.
+                foreach (
+                    var outline in (Geometry[])
+                        [Geometry.Rounded(12), Geometry.CutCorners(12), Geometry.Ellipse, Geometry.Pill]
+                )
+                foreach (var additive in (bool[])[false, true])
+                    samples.Add(Masked(Picture(texture, 1.5f / pixelsPerUnit, 1, additive, false), outline, opacity));
+            }
+
+            // Reduced, a picture is drawn from its smaller copies, which it keeps when it is enlarged again.
+            var reduced = Picture(width, height, isOpaque);
+            textures.Add(reduced);
+            foreach (var scale in (float[])[0.3f, 1.5f])
+            foreach (var opacity in Opacities)
+            {
+                samples.Add(Picture(reduced, scale / pixelsPerUnit, opacity, additive: false, oval: false));
+                foreach (var outline in (Geometry[])[Geometry.Rounded(6), Geometry.CutCorners(6)])
+                    samples.Add(Masked(Picture(reduced, scale / pixelsPerUnit, 1, false, false), outline, opacity));
+            }
+        }
+        foreach (var (width, height, isOpaque) in Kinds())
+        foreach (var opacity in Opacities)
+            samples.Add(Painted(width / pixelsPerUnit, height / pixelsPerUnit, isOpaque, opacity));
+    }
+
+    static void AddEffects(List<Node> samples, List<Texture> textures, float pixelsPerUnit)
+    {
+        var texture = Picture(64, 64, isOpaque: false);
+        textures.Add(texture);
+        Action<Node>[] effects =
+        [
+            node => node.Add<ShineEffect>().Progress = 0.5f,
+            node => node.Add<ToneEffect>().Grey = 1,
+            node => node.Add<BlurEffect>().Radius = 4,
+            node => node.Add<CircleOutline>(),
+            node => node.Add<Mask>().Softness = new(8, 8),
+        ];
+        foreach (var effect in effects)
+        foreach (var opacity in Opacities)
+        {
+            var node = Picture(texture, 1.5f / pixelsPerUnit, opacity, additive: false, oval: false);
+            var label = node.AddChild(new Node("sample")).Add<Label>();
+            label.Node.SetAnchors(Vector2.Zero, Vector2.One);
+            label.FontSize = 24;
+            label.Text = "Aa";
+            effect(node);
+            samples.Add(node);
+        }
+    }
+
+    static Node Masked(Node picture, Geometry outline, float opacity)
+    {
+        var node = new Node("sample") { Opacity = opacity, Size = picture.Size };
+        node.Add<Mask>().Geometry = outline;
+        node.AddChild(picture);
+        picture.SetAnchors(Vector2.Zero, Vector2.One);
+        return node;
+    }
+
+    static Node Painted(float width, float height, bool isOpaque, float opacity)
+    {
+        var node = new Node("sample") { Opacity = opacity, Size = new Vector2(width, height) };
+        var painter = node.Add<Painter>();
+        painter.IsOpaque = isOpaque;
+        painter.Paint = (canvas, size) =>
+        {
+            using var paint = new SKPaint { Color = isOpaque ? SKColors.Gray : new SKColor(128, 128, 128, 128) };
+            canvas.DrawRect(SKRect.Create(size.X, size.Y), paint);
+        };
+        return node;
+    }
+
+    static IEnumerable<(int Width, int Height, bool IsOpaque)> Kinds() =>
+        [(64, 64, false), (64, 48, false), (48, 64, false), (48, 48, false), (64, 64, true), (48, 48, true)];
+
+    static Texture Picture(int width, int height, bool isOpaque)
+    {
+        using var bitmap = new SKBitmap(
+            new SKImageInfo(
+                width,
+                height,
+                SKImageInfo.PlatformColorType,
+                isOpaque ? SKAlphaType.Opaque : SKAlphaType.Premul
+            )
+        );
+        bitmap.Erase(isOpaque ? SKColors.Gray : new SKColor(128, 128, 128, 128));
+        bitmap.SetImmutable();
+        return new Texture(SKImage.FromBitmap(bitmap), "sample");
+    }
+
+    static Node Picture(Texture texture, float scale, float opacity, bool additive, bool oval)
+    {
+        var node = new Node("sample") { Opacity = opacity };
+        var image = node.Add<Image>();
+        image.Texture = texture;
+        image.Additive = additive;
+        image.IsOval = oval;
+        node.Size = texture.Size * scale;
+        return node;
+    }
+
+    static void AddShapes(List<Node> samples)
+    {
+        Geometry[] outlines =
+        [
+            Geometry.Rectangle,
+            Geometry.Rounded(12),
+            Geometry.Ellipse,
+            Geometry.Pill,
+            Geometry.Star,
+            Geometry.Diamond,
+            Geometry.CutCorners(12),
+        ];
+        var shading = Gradient.Vertical(Color.White, Color.Gray);
+        foreach (var geometry in outlines)
+        foreach (var opacity in Opacities)
+        {
+            samples.Add(Shape(geometry, opacity, shape => { }));
+            samples.Add(Shape(geometry, opacity, shape => shape.Gradient = shading));
+            samples.Add(
+                Shape(
+                    geometry,
+                    opacity,
+                    shape =>
+                    {
+                        shape.Gradient = shading;
+                        shape.Additive = true;
+                    }
+                )
+            );
+            samples.Add(Shape(geometry, opacity, shape => shape.StrokeWidth = 4));
+        }
+        foreach (var opacity in Opacities)
+        {
+            samples.Add(Shape(Geometry.Rounded(12), opacity, shape => shape.Shadow = new(Color.Black, 12)));
+            samples.Add(Shape(Geometry.Rectangle, opacity, shape => shape.Additive = true));
+            samples.Add(Shape(Geometry.Ellipse, opacity, shape => shape.Additive = true));
+            samples.Add(
+                Shape(
+                    Geometry.Ellipse,
+                    opacity,
+                    shape =>
+                    {
+                        shape.FillAmount = 0.6f;
+                        shape.FillMethod = FillMethod.Clockwise;
+                    }
+                )
+            );
+            samples.Add(
+                Shape(
+                    Geometry.Rounded(12),
+                    opacity,
+                    shape =>
+                    {
+                        shape.FillAmount = 0.6f;
+                        shape.FillMethod = FillMethod.FromLeft;
+                    }
+                )
+            );
+            samples.Add(Shape(Geometry.Pill, opacity, shape => shape.RoundStroke = true, new(72, 16)));
+            samples.Add(
+                Shape(
+                    Geometry.Arc(0, 270),
+                    opacity,
+                    shape =>
+                    {
+                        shape.StrokeWidth = 6;
+                        shape.RoundStroke = true;
+                    },
+                    new(64, 64)
+                )
+            );
+            samples.Add(Shape(Geometry.Arc(0, 270), opacity, shape => shape.StrokeWidth = 6, new(64, 64)));
+            samples.Add(
+                Shape(
+                    Geometry.Arc(0, 270),
+                    opacity,
+                    shape =>
+                    {
+                        shape.Fill = Color.Clear;
+                        shape.StrokeWidth = 6;
+                        shape.RoundStroke = true;
+                    },
+                    new(96, 96)
+                )
+            );
+            // Blurred into masks of sides that are powers of two or not.
+            foreach (var size in (Vector2[])[new(40, 40), new(40, 100), new(100, 40), new(70, 90)])
+                samples.Add(Shape(Geometry.Rounded(12), opacity, shape => shape.Shadow = new(Color.Black, 12), size));
+        }
+        foreach (var additive in (bool[])[false, true])
+        {
+            var node = new Node("sample") { Size = new(80, 80) };
+            var particles = node.Add<ParticleSystem>();
+            particles.Additive = additive;
+            particles.PlayOnEnable = false;
+            // The game's particles draw from the same dice, which a sample must not turn.
+            particles.EmitStill(8);
+            samples.Add(node);
+        }
+    }
+
+    static Node Shape(Geometry geometry, float opacity, Action<Shape> set, Vector2? size = null)
+    {
+        var node = new Node("sample") { Opacity = opacity, Size = size ?? new(72, 56) };
+        var shape = node.Add<Shape>();
+        shape.Geometry = geometry;
+        shape.Fill = new(0.5f, 0.6f, 0.7f);
+        set(shape);
+        return node;
+    }
+
+    /// <summary>Turned, a picture's edges are smoothed, and outlines are drawn in other ways.</summary>
+    static void AddTurned(List<Node> samples, List<Texture> textures, float pixelsPerUnit)
+    {
+        var (even, odd) = (Picture(64, 64, isOpaque: false), Picture(48, 48, isOpaque: false));
+        textures.AddRange([even, odd]);
+        foreach (var opacity in Opacities)
+        {
+            List<Node> turned =
+            [
+                Picture(even, 1.5f / pixelsPerUnit, opacity, additive: false, oval: false),
+                Picture(odd, 1.5f / pixelsPerUnit, opacity, additive: false, oval: false),
+                Shape(Geometry.Rounded(12), opacity, shape => { }),
+                Shape(Geometry.Star, opacity, shape => { }),
+                Shape(
+                    Geometry.Arc(0, 270),
+                    opacity,
+                    shape =>
+                    {
+                        shape.Fill = Color.Clear;
+                        shape.StrokeWidth = 6;
+                        shape.RoundStroke = true;
+                    },
+                    new(96, 96)
+                ),
+                Text(24, opacity, "Aa"),
+            ];
+            foreach (var node in turned)
+            {
+                node.Rotation = 30;
+                samples.Add(node);
+            }
+        }
+    }
+
+    static Node Text(float size, float opacity, string text)
+    {
+        var node = new Node("sample") { Opacity = opacity, Size = new(88, 56) };
+        var label = node.Add<Label>();
+        label.FontSize = size;
+        label.Text = text;
+        return node;
+    }
+
+    static void AddText(List<Node> samples)
+    {
+        // Shadows are blurred into masks of the text's size, whose sides are powers of two or not.
+        string[] lengths = ["A", "Aa", "Aaa", "Aaaa", "Aaaaa", "Aaaaaa"];
+        foreach (var opacity in Opacities)
+        foreach (var text in lengths)
+        {
+            var node = Text(24, opacity, text);
+            node.Get<Label>()!.Shadow = new(Color.Black, 8);
+            samples.Add(node);
+        }
+        foreach (var opacity in Opacities)
+        foreach (var size in (float[])[24, 40])
+        {
+            var node = new Node("sample") { Opacity = opacity, Size = new(88, 56) };
+            var label = node.Add<Label>();
+            label.FontSize = size;
+            label.Text = "Aa1";
+            samples.Add(node);
+        }
+    }
+}
