@@ -62,8 +62,10 @@ sealed class CharacterTables : IContentModule
                 ? [Body(cast, Any, Costumes.Suit)]
                 : Costumes
                     .All.Select(costume => Body(cast, costume.Name, costume))
-                    // The summer clothes of the login bonuses that the debug panel makes up.
-                    .Append(Body(cast, "Summer 20", Costumes.Casual)),
+                    // The summer clothes of the login bonuses that the debug panel makes up, as the screens name
+                    // them and as a story's command does, which loses the space.
+                    .Append(Body(cast, "Summer 20", Costumes.Casual))
+                    .Append(Body(cast, "Summer20", Costumes.Casual)),
         ];
 
     static string Body(Cast cast, string name, Costume costume) =>

@@ -160,6 +160,24 @@ public sealed class CharacterLookTests : StoryAssetTest
         Assert.Equal(["通常", "笑", "にこ", "wink"], faces["B"]);
     }
 
+    /// <summary>A cell is a pattern as it is written: a name with a space matches only itself, spelt with the space.</summary>
+    [Theory]
+    [InlineData("Summer 20", "4 1 G3", "")]
+    [InlineData("Summer20", "9 9 G9", "")]
+    [InlineData("Sum_mer 20", "-", "BodyIdが見つかりませんでした。：A_Sum_mer 20")]
+    public void ATableCellIsMatchedAsItIsWritten(string bodyName, string expected, string error)
+    {
+        _tables["character_body_id_table_v4"] = "A:G3:Summer 20:4:1|" + _tables["character_body_id_table_v4"];
+        var loader = new ZarvoADVCharacterResourceLoader();
+        Finish(loader.SetDataAsync());
+        Errors.Clear();
+
+        var body = loader.GetBodyDefine("A", bodyName);
+
+        Assert.Equal(expected, body is null ? "-" : $"{body.BodyId} {body.FaceAtlasId} {body.GroupName}");
+        Assert.Equal(error, string.Join('\n', Errors));
+    }
+
     [Fact]
     public void ACopyOfALookHasItsOwnListOfParts()
     {

@@ -172,16 +172,12 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
 
     static bool IsCommon(string[] row) => row[0] is "@" or "＠";
 
-    /// <summary>
-    /// A story names a look without spaces, as its commands lose them, so a name that the tables write with one
-    /// ("Summer 20") is found both from a story and from a screen that passes it as written.
-    /// </summary>
-    static string KeyOf(params string[] cells) =>
-        $"^{string.Join('_', cells.Select(cell => WildCardDefine.ToRegexPattern(ADVUtility.WithoutSpaces(cell))))}$";
+    /// <summary>Cells are patterns as they are written: a name with a space is found only when asked for with it.</summary>
+    static string KeyOf(params string[] cells) => $"^{string.Join('_', cells.Select(WildCardDefine.ToRegexPattern))}$";
 
     static string? FindKey(IEnumerable<string> patterns, string what, params string[] names)
     {
-        var target = ADVUtility.WithoutSpaces(string.Join('_', names));
+        var target = string.Join('_', names);
         var key = patterns.FirstOrDefault(pattern => Regex.IsMatch(target, pattern));
         // Once a return to the title has dropped the server's list, the tables of a story that is still loading cannot be
         // read, and find nothing: no fault of the story.
