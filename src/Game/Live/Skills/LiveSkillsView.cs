@@ -79,7 +79,8 @@ sealed class LiveSkillsView(
     protected override void OnLateUpdate()
     {
         _gauge.Value = _splitGauge.Value = state.SkillPoint;
-        _splitGauge.IsStocked = _stock.IsStocked = state.GaugeStockActivated.Value;
+        _splitGauge.OnChangeGaugeStockValue(state.GaugeStockActivated.Value);
+        _stock.ChangeGaugeStock(state.GaugeStockActivated.Value);
         for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
             triggers[i]
                 .CarryLight(
@@ -109,5 +110,6 @@ sealed class LiveSkillsView(
         ]);
         gauge.Active = !(state.IsInvokeSkillManual && manager.Setup.IsWatchingMode);
         _stock.Active = !manager.Setup.IsWatchingMode;
+        _stock.Initialize();
     }
 }

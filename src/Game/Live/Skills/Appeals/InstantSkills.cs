@@ -29,7 +29,7 @@ sealed class ScorePlusAppealSkill(AppealSkillContext context, AppealSkillParamet
     protected override void Apply()
     {
         Live.Score.AddScore(SkillBonusValue, (uint)InvokerIndex);
-        Live.Effects.PlayScorePlus(SkillBonusValue);
+        Live.Effects.PlayScorePlusAsync(SkillBonusValue, InvokerIndex).Forget();
     }
 }
 

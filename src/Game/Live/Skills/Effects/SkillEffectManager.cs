@@ -33,6 +33,7 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
 {
     readonly List<SkillEffectState> _effectStatusList = new(256);
     readonly TurnQueue _luckyStarTurns = new();
+    readonly TurnQueue _scorePlusTurns = new();
 
     bool IsEnabled => option.EnableSkillEffect;
 
@@ -96,7 +97,11 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
             _casts[castIndex].CrossColor.OnSuccessCrossColor(noteColor);
     }
 
-    public void OnCrossColorUpReset(int castIndex) => _casts[castIndex].CrossColor.OnReset();
+    public void OnCrossColorUpReset(int castIndex)
+    {
+        if (IsEnabled)
+            _casts[castIndex].CrossColor.OnReset();
+    }
 
     public void RunBomb(IEnumerable<INote> notes, bool[] activeUnits)
     {
@@ -118,10 +123,19 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
             DisplayLuckyStar(count);
     }
 
-    public void PlayScorePlus(uint addScoreValue)
+    /// <summary>Banners asked for together start one after the other.</summary>
+    /// <param name="invokerIndex">Not used: the banner stands over the score, whoever added to it.</param>
+    public async Task PlayScorePlusAsync(uint addScoreValue, int invokerIndex)
     {
         if (IsEnabled)
-            _scorePlus.Play(addScoreValue);
+            await _scorePlusTurns.PlayAsync(
+                () =>
+                {
+                    _scorePlus.Play(addScoreValue);
+                    return Task.CompletedTask;
+                },
+                DestroyToken
+            );
     }
 
     protected override void OnLateUpdate()

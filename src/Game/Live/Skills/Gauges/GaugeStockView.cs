@@ -12,14 +12,14 @@ sealed class GaugeStockView : View
     readonly ParticleSystem _burst = Burst(Palette.Brass, 40, speed: 320);
     Node _loop = null!;
 
-    public bool IsStocked
+    public void Initialize() => ChangeGaugeStock(false);
+
+    /// <summary>A burst when a stock is taken, and a glitter a little later for as long as it is held.</summary>
+    public void ChangeGaugeStock(bool value)
     {
-        set
-        {
-            if (value && !_loop.Active)
-                _burst.Restart();
-            _loop.Active = value;
-        }
+        if (value && !_loop.Active)
+            _burst.Restart();
+        _loop.Active = value;
     }
 
     protected override Node Build() =>

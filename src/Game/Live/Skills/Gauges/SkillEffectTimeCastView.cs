@@ -3,18 +3,18 @@ using Zarvo.LiveMain;
 
 namespace Zarvo.Live.Skills.Gauges;
 
-/// <summary>What the bar of one running skill shows.</summary>
-sealed record SkillTime(Sprite? Icon, Color Color, AppealSkillInvokeData Firing)
-{
-    public SplitLevel? SplitLevel { get; init; }
-    public bool IsEcho { get; init; }
-    public bool IsDual { get; init; }
-    public bool IsDebuff { get; init; }
-}
-
 /// <summary>One running skill: whose it is, its seconds and a shrinking fill. It is free again once it is hidden.</summary>
 sealed class SkillEffectTimeCastView : View
 {
+    /// <summary>What the bar of one running skill shows.</summary>
+    public sealed record InitializeData(Sprite? CastSprite, Color Color, AppealSkillInvokeData Firing)
+    {
+        public SplitLevel? SplitLevel { get; init; }
+        public bool IsEchoSkill { get; init; }
+        public bool IsDualSkill { get; init; }
+        public bool IsDebuff { get; init; }
+    }
+
     public static readonly Vector2 Size = new(290, 72);
 
     const float Pitch = 80;
@@ -35,26 +35,32 @@ sealed class SkillEffectTimeCastView : View
     float _startTime;
     float _endTime;
 
-    public void Begin(SkillTime time, int slot)
+    public void Begin(InitializeData time, int slot)
     {
         (_startTime, _endTime) = (time.Firing.InvokeTime, time.Firing.EndTime);
-        (_icon.Sprite, _fill.Color) = (time.Icon, time.IsDebuff ? Palette.Rose : time.Color);
+        (_icon.Sprite, _fill.Color) = (time.CastSprite, time.IsDebuff ? Palette.Rose : time.Color);
         _framedIcon.Repaint();
         _duplicate.Text = time.Firing.DuplicateIndex == 0 ? "" : $"×{time.Firing.DuplicateIndex + 1}";
         (_mark.Text, _mark.Color) = time switch
         {
             { IsDebuff: true } => ("DOWN", Palette.Rose),
-            { IsDual: true } => ("DUAL", Palette.Brass),
-            { IsEcho: true } => ("ECHO", Palette.Teal),
+            { IsDualSkill: true } => ("DUAL", Palette.Brass),
+            { IsEchoSkill: true } => ("ECHO", Palette.Teal),
             _ => ("", Palette.Ivory),
         };
-        _split.Active = time.SplitLevel is not null;
-        for (var i = 0; i < _segments.Length; i++)
-            _segments[i].Color = time.SplitLevel?.AsPrimitive() > i ? Palette.Brass : Palette.Line;
+        UpdateSplitImages(time.SplitLevel?.AsPrimitive() ?? 0);
 
         Node.Offset = new(0, -slot * Pitch);
         Active = true;
         _animator.Play(time.IsDebuff ? "StartDebuff" : "StartNormal");
+    }
+
+    /// <summary>The frames of the thirds, lit up to the level, for a split skill only; none for level 0.</summary>
+    public void UpdateSplitImages(uint splitLevel)
+    {
+        _split.Active = splitLevel != 0;
+        for (var i = 0; i < _segments.Length; i++)
+            _segments[i].Color = splitLevel > i ? Palette.Brass : Palette.Line;
     }
 
     /// <returns>Whether the skill is still running.</returns>

@@ -12,6 +12,9 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
 {
     const int BarsAtFirst = 4;
 
+    /// <summary>A rival's skill never overlaps one of its own.</summary>
+    const uint OutSideDuplicateIndex = 0;
+
     readonly List<SkillEffectTimeCastView> _bars = [];
     readonly List<SkillEffectTimeCastView> _running = [];
     readonly List<Sprite?> _cardIcons = [];
@@ -30,17 +33,28 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
 
     public void Add(AppealSkillInvokeData firing, SplitLevel? level, bool isEcho, bool isDual) =>
         Add(
-            new SkillTime(_cardIcons[firing.CastIndex], state.Cards[firing.CastIndex].CastColor, firing)
+            new SkillEffectTimeCastView.InitializeData(
+                _cardIcons[firing.CastIndex],
+                state.Cards[firing.CastIndex].CastColor,
+                firing
+            )
             {
                 SplitLevel = level,
-                IsEcho = isEcho,
-                IsDual = isDual,
+                IsEchoSkill = isEcho,
+                IsDualSkill = isDual,
             }
         );
 
     public void AddEnemySkillTime(ILiveEnemy enemy, AppealSkillInvokeData firing) =>
         Add(
-            new SkillTime(_enemyIcons[enemy.EnemyId], Palette.Mist, firing)
+            new SkillEffectTimeCastView.InitializeData(
+                _enemyIcons[enemy.EnemyId],
+                Palette.Mist,
+                firing with
+                {
+                    DuplicateIndex = OutSideDuplicateIndex,
+                }
+            )
             {
                 IsDebuff = enemy.AppealSkillModel.IsDebuff,
             }
@@ -67,7 +81,7 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
         }
     }
 
-    void Add(SkillTime time)
+    void Add(SkillEffectTimeCastView.InitializeData time)
     {
         if (_isMusicGameEnded || time.Firing.Duration <= 0)
             return;

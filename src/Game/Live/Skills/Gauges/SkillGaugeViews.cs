@@ -95,16 +95,25 @@ sealed class SplitSkillGaugeView : SkillGaugeViewBase
     static readonly float First = SplitLevel.Min.GetNormalizedInvokeCost();
     static readonly float Second = new SplitLevel(2).GetNormalizedInvokeCost();
 
-    readonly GaugeLevelView _first = new(First, SE.se_rythm_16_skillgauge_one_third, Palette.Sky);
-    readonly GaugeLevelView _second = new(Second, SE.se_rythm_17_skillgauge_two_thirds, Palette.Teal);
-    readonly GaugeLevelView _full = new(1, SE.se_rythm_7_skillgauge, Palette.Lamp);
+    readonly GaugeLevelView _first = new(First, GetReachSEType(SplitLevel.Min), Palette.Sky);
+    readonly GaugeLevelView _second = new(Second, GetReachSEType(new(2)), Palette.Teal);
+    readonly GaugeLevelView _full = new(1, GetReachSEType(SplitLevel.Max), Palette.Lamp);
     Node _marks = null!;
 
-    public bool IsStocked
-    {
-        get => !_marks.Active;
-        set => _marks.Active = !value;
-    }
+    bool IsStocked => !_marks.Active;
+
+    /// <summary>While a stock is held, the marks of the thirds are hidden.</summary>
+    public void OnChangeGaugeStockValue(bool value) => _marks.Active = !value;
+
+    /// <summary>The sound of reaching a level of the gauge.</summary>
+    public static SE GetReachSEType(SplitLevel reachSplitLevel) =>
+        reachSplitLevel.AsPrimitive() switch
+        {
+            1 => SE.se_rythm_16_skillgauge_one_third,
+            2 => SE.se_rythm_17_skillgauge_two_thirds,
+            3 => SE.se_rythm_7_skillgauge,
+            _ => throw new NotImplementedException($"There is no split level {reachSplitLevel}."),
+        };
 
     protected override void OnShareChanged(float share)
     {
