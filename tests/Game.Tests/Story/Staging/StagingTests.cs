@@ -21,6 +21,9 @@ public sealed class StagingTests : StageTest
     [InlineData("話者：A＆B＆C|移動：A、To：400|去：B|話者：D", "A31 C33 D32")]
     [InlineData("話者表示設定：全て、非表示：1|話者表示設定：A、非表示：0|話者：A", "")]
     [InlineData("カットイン生成：A|話者：A＆B", "B11")]
+    [InlineData("話者：A＆B|自動配置設定：横", "A21 B22")]
+    [InlineData("話者：A＆B|自動配置設定：横|話者：C", "A0 B0 C0")]
+    [InlineData("話者：A＆B|自動配置設定：横|自動配置設定：通常|話者：C", "A31 B32 C33")]
     public void SpeakersMakeRoomForEachOther(string script, string places)
     {
         Run(script.Split('|'));

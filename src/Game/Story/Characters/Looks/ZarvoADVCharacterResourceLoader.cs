@@ -138,7 +138,7 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
         ];
 
     public List<string> ToExtraPartsIds(string characterName, string bodyName, IEnumerable<string> partsNames) =>
-        [.. ToExtraPartsData(characterName, bodyName, partsNames).Select(part => part.PartsId)];
+        [.. partsNames.Select(name => GetExtraPartsId(characterName, bodyName, name)).OfType<string>()];
 
     /// <summary>Leaves out the parts that the costume does not have.</summary>
     public List<PartsDefine> ToExtraPartsData(string characterName, string bodyName, IEnumerable<string> partsNames) =>
@@ -196,6 +196,9 @@ sealed class ZarvoADVCharacterResourceLoader : ADVCharacterResourceLoader
 
     PartsDefine? GetExtraPartsDefine(string characterName, string bodyName, string partsName) =>
         PartsOf(characterName).Find(part => part.PartsName == partsName && Regex.IsMatch(bodyName, part.BodyPattern));
+
+    string? GetExtraPartsId(string characterName, string bodyName, string partsName) =>
+        GetExtraPartsDefine(characterName, bodyName, partsName)?.PartsId;
 
     public sealed record BodyDefine(string BodyId, string FaceAtlasId, string GroupName);
 

@@ -12,6 +12,9 @@ sealed class ZarvoADVAutoPositionManager
 {
     public const string DefaultTypeName = "通常";
 
+    /// <summary>The type, the number of characters placed automatically, and the slot.</summary>
+    public const string AutoPositionNameFormat = "自動配置（{0}）{1}_{2}";
+
     /// <summary>A newcomer takes the place freed last, and the order of the places decides who gets which slot.</summary>
     readonly List<Target?> _places = [];
     readonly Stack<int> _freePlaces = [];
@@ -52,7 +55,8 @@ sealed class ZarvoADVAutoPositionManager
     }
 
     /// <summary>A row of the position table.</summary>
-    public string ToPositionName(int posIndex, int size) => $"自動配置（{_autoPositionType}）{size}_{posIndex}";
+    public string ToPositionName(int posIndex, int size) =>
+        string.Format(AutoPositionNameFormat, _autoPositionType, size, posIndex);
 
     /// <summary>Moves everybody who does not stand where their slot now is.</summary>
     public async Task ReplaceAsync(

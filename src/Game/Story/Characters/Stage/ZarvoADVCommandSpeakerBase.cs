@@ -2,6 +2,7 @@ using Dorvel.ADV;
 using Zarvo.Story.Characters.Views;
 using Zarvo.Story.CutIns;
 using Zarvo.Story.Player;
+using Zarvo.Story.Player.Messages;
 
 namespace Zarvo.Story.Characters.Stage;
 
@@ -11,6 +12,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     public const string EmptySpeakerName = "なし";
 
     const float NearChangeDuration = 0.2f;
+    const float PreFocusSeconds = 0.2f;
     const string SlideInFromRight = "右から";
     const string SlideInFromLeft = "左から";
     const int NotGiven = -1;
@@ -64,6 +66,9 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     public string SpeakerName => ItemOf(_speakerNames, 0);
     public string FaceName => ItemOf(_faceNames, 0);
 
+    /// <summary>Whether the command lights the speakers and shows the name.</summary>
+    protected abstract bool IsFocus { get; }
+
     bool SlidesIn => _slide is not ("" or "0");
     float EntranceSeconds => Scaled(_inOutAnimationDuration);
 
@@ -80,11 +85,49 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
         var speakers = SpeakerNameArray.Select(DataOf).Where(data => CanShow(characters, data.SpeakerName)).ToList();
         foreach (var data in speakers)
             data.IsCreate = TryCreateCharacter(provider, data.SpeakerName);
+        if (IsFocus)
+            await PreFocusAsync(provider);
         await StageAsync(provider, speakers);
+        if (IsFocus)
+            SetCharacterFocus(provider, characters);
     }
 
+    /// <summary>Dims whoever is not about to speak, a moment before the new looks, unless the speaker goes on.</summary>
+    async Task PreFocusAsync(ADVFunctionProvider provider)
+    {
+        if (MessagesOf(provider)?.CurrentSpeaker == SpeakerName)
+            return;
+        SetSpeakerBrightness(provider);
+        if (Scaled(PreFocusSeconds) is > 0 and var seconds)
+            await Frame.Delay(seconds);
+    }
+
+    void SetCharacterFocus(ADVFunctionProvider provider, ZarvoADVCharacterManager characters)
+    {
+        var id = characters.GetCharacterId(SpeakerName);
+        MessagesOf(provider)?.SetCurrentSpeaker(SpeakerName, SpeakerState);
+        provider.Get<ADVMessageManager>()?.UpdateSpeaker(GetDisplayName(provider, id), id);
+        SetSpeakerBrightness(provider);
+    }
+
+    /// <summary>Every character view, and the character of every cut-in, is lit if named and dimmed if not.</summary>
+    void SetSpeakerBrightness(ADVFunctionProvider provider)
+    {
+        foreach (var view in Characters(provider))
+            view.SetSpeakerBrightness(SpeakerNameArray);
+    }
+
+    string GetDisplayName(ADVFunctionProvider provider, int id) =>
+        ShownName != "" ? ShownName
+        : SpeakerName is "" or EmptySpeakerName ? ""
+        : FlagsOf(provider)?.IsHideSpeakerName(id) == true ? MessageDataType.ADVHideName
+        : MessagesOf(provider)?.ConvertSpeakerName(SpeakerName) ?? SpeakerName;
+
+    static ZarvoADVMessageParameterManager? MessagesOf(ADVFunctionProvider provider) =>
+        provider.Get<ADVMessageParameterManager>() as ZarvoADVMessageParameterManager;
+
     /// <param name="speakers">Those who may be shown. Their new views are still empty and clear.</param>
-    protected virtual async Task StageAsync(ADVFunctionProvider provider, List<ZarvoADVCommandSpeakerData> speakers)
+    async Task StageAsync(ADVFunctionProvider provider, List<ZarvoADVCommandSpeakerData> speakers)
     {
         ADVDebugLog.Log("キャラクターの表情更新を判断");
         await Task.WhenAll(speakers.Select(data => UpdateCharacterParameterAsync(provider, data)));

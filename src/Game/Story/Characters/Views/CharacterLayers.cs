@@ -32,15 +32,15 @@ sealed class CharacterLayers : View
     )
     {
         StopBlinking();
-        Wear(_underExtraParts, UnderLayer);
-        Wear(_upperExtraParts, UpperLayer);
+        SetExtraPartsImage(_underExtraParts, UnderLayer);
+        SetExtraPartsImage(_upperExtraParts, UpperLayer);
         if (_bodyImage.Sprite is null)
             seconds = 0;
         await Task.WhenAll(
-            Change(_bodyImage, sprites.BodyBase),
-            Change(_bodyParts, sprites.BodyParts),
-            Change(_faceImage, sprites.FaceDefault),
-            Change(_dyed, sprites.FaceDyed)
+            ChangeSpriteWithFade(_bodyImage, sprites.BodyBase),
+            ChangeSpriteWithFade(_bodyParts, sprites.BodyParts),
+            ChangeSpriteWithFade(_faceImage, sprites.FaceDefault),
+            ChangeSpriteWithFade(_dyed, sprites.FaceDyed)
         );
 
         _faceBlink.Sprite = sprites.FaceBlink;
@@ -50,10 +50,11 @@ sealed class CharacterLayers : View
             StartBlinking();
 
         // A pose or a blush that goes, or one that comes where there was none, does so at once.
-        Task Change(CrossFadeImage image, Sprite? sprite) =>
+        Task ChangeSpriteWithFade(CrossFadeImage image, Sprite? sprite) =>
             image.ChangeAsync(sprite, sprite is null || image.Sprite is null ? 0 : seconds, token);
 
-        void Wear(Image[] slots, uint layer)
+        // Parts change at once; those beyond the slots are not shown.
+        void SetExtraPartsImage(Image[] slots, uint layer)
         {
             var parts = sprites.ExtraParts.Where(part => part.Layer == layer).Select(part => part.Sprite);
             foreach (var (index, slot) in slots.Index())
