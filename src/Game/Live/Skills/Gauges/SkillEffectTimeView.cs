@@ -1,3 +1,4 @@
+using Zarvo.Cards.Views;
 using Zarvo.Live;
 using Zarvo.Live.Play;
 using Zarvo.Live.Skills.Appeals;
@@ -24,9 +25,9 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
     public async Task InitializeAsync(IReadOnlyList<ILiveEnemy> enemies)
     {
         foreach (var card in state.Cards)
-            _cardIcons.Add(await LoadIconAsync(card.ResourceName));
+            _cardIcons.Add(card.CastId == 0 ? null : await LoadLargeIconAsync(card.ResourceName));
         foreach (var enemy in enemies)
-            _enemyIcons[enemy.EnemyId] = await LoadIconAsync(enemy.ResourceName);
+            _enemyIcons[enemy.EnemyId] = await LoadLargeIconAsync(enemy.ResourceName);
         while (IsAlive && _bars.Count < BarsAtFirst)
             NewBar();
     }
@@ -89,6 +90,10 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
         bar.Begin(time, _running.Count);
         _running.Add(bar);
     }
+
+    /// <summary>The whole icon, uncut.</summary>
+    static async Task<Sprite?> LoadLargeIconAsync(string resourceName) =>
+        resourceName == "" ? null : await CardIconLoader.LoadLargeAsync(resourceName);
 
     SkillEffectTimeCastView NewBar()
     {
