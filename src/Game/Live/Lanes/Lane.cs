@@ -126,6 +126,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
 
     protected override void OnDestroyed()
     {
+        base.OnDestroyed();
         foreach (var lit in _litPortraits)
             lit?.Dispose();
     }

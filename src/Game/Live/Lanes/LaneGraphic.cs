@@ -127,6 +127,12 @@ abstract class LaneGraphic : Graphic
         return new(point.X, Display.Height - point.Y);
     }
 
+    protected override void OnDestroyed()
+    {
+        _halves?.Dispose();
+        _halvesColors.Dispose();
+    }
+
     protected sealed override void Draw(SKCanvas canvas, SKPaint paint, Color color)
     {
         (_canvas, _paint, _opacity) = (canvas, paint, color.A);
@@ -145,6 +151,46 @@ abstract class LaneGraphic : Graphic
         Use(color);
         _paint.IsAntialias = !isHard;
         DrawOnFloor(near, far, isHard && isWhole);
+    }
+
+    /// <summary>A pair of colours for each column, the near half's in the first row and the far half's in the second.</summary>
+    const int HalvesColumns = 64;
+
+    static readonly SKSamplingOptions Sharp = new(SKFilterMode.Nearest);
+    readonly SKBitmap _halvesColors = new(
+        new SKImageInfo(HalvesColumns, 2, SKColorType.Rgba8888, SKAlphaType.Unpremul)
+    );
+    readonly Dictionary<(SKColor Near, SKColor Far), int> _halvesColumns = [];
+    SKImage? _halves;
+
+    /// <summary>
+    /// Fills the figure between the edges with hard edges, its near half in one colour and its far half, from its
+    /// middle depth on, in another: one rectangle with a picture of the two colours, where two rectangles shaded the
+    /// blocks along both their diagonals, and those where they meet twice. Only for an opaque near half, so that it
+    /// shows as one laid under the far half would, and for the pairs of colours seen first, so that a pulsing pair
+    /// makes no more pictures: false for others.
+    /// </summary>
+    protected bool FillHalves(LaneEdge near, LaneEdge far, Color nearColor, Color farColor)
+    {
+        if (nearColor.A * _opacity < 1)
+            return false;
+        var key = ((SKColor)nearColor, (SKColor)farColor);
+        if (!_halvesColumns.TryGetValue(key, out var column))
+        {
+            if (_halvesColumns.Count == HalvesColumns)
+                return false;
+            _halvesColumns[key] = column = _halvesColumns.Count;
+            _halvesColors.SetPixel(column, 0, key.Item1);
+            _halvesColors.SetPixel(column, 1, key.Item2);
+            _halves?.Dispose();
+            _halves = SKImage.FromBitmap(_halvesColors);
+        }
+        Use(Color.White);
+        _paint.IsAntialias = false;
+        Enter(FloorMatrix(near, far));
+        _canvas.DrawImage(_halves!, SKRect.Create(column, 0, 1, 2), UnitSquare, Sharp, _paint);
+        _canvas.Restore();
+        return true;
     }
 
     /// <summary>

@@ -284,10 +284,14 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         var rim = Color.Lerp(color, Color.White, 0.85f).WithAlpha(alpha);
         var rimWidth = 1 + 3.5f * scale;
 
-        // The far half is the colour with a fifth of white over it, drawn as one colour in one layer. The near half
-        // reaches a little under it, so that no gap opens between them. Both have hard edges, which the rim covers.
-        FillFloor(near, near with { Z = z + SeamUnits * depthPerUnit }, color.WithAlpha(alpha), isHard: true);
-        FillFloor(near with { Z = z }, far, Highlit(color, alpha), isHard: true);
+        // The far half is the colour with a fifth of white over it, drawn as one colour in one layer. Both have hard
+        // edges, which the rim covers. An opaque note's halves are one figure; else the near half reaches a little
+        // under the far one, so that no gap opens between them.
+        if (!FillHalves(near, far, color.WithAlpha(alpha), Highlit(color, alpha)))
+        {
+            FillFloor(near, near with { Z = z + SeamUnits * depthPerUnit }, color.WithAlpha(alpha), isHard: true);
+            FillFloor(near with { Z = z }, far, Highlit(color, alpha), isHard: true);
+        }
         DrawSides(near, far, rimWidth, rim);
         DrawAcross(near, rimWidth, rim);
         DrawAcross(far, rimWidth, rim);
