@@ -733,6 +733,49 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// The casts stand from x = -470 to 470 and the sweep looks at them 1.1 times as large: a leg across the whole row
+    /// takes half of its 20 s, and one from the middle cast half of that.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0, -517, 5)]
+    [InlineData(true, -517, 517, 10)]
+    [InlineData(false, 286, -517, 7.766)]
+    public void ASweepsLegRunsToAnEndOfTheRowInItsShareOfHalfTheSweep(
+        bool isLeft,
+        float from,
+        float target,
+        float seconds
+    )
+    {
+        var direction = isLeft ? RehearsalAroundCamera.Direction.Left : RehearsalAroundCamera.Direction.Right;
+        var leg = RehearsalAroundCamera.GetTweenData(direction, from);
+        Assert.Equal(target, leg.Target, 2);
+        Assert.Equal(seconds, leg.Seconds, 2);
+    }
+
+    /// <summary>The first sweep sets out to the right; one started again keeps the way of the leg it stopped in.</summary>
+    [Fact]
+    public void ASweepStartedAgainSetsOutTheWayTheLastLegRan()
+    {
+        var stage = Scenes.Persistent.Root.AddChild(new Node());
+        var camera = new RehearsalAroundCamera(stage);
+        camera.PlayAroundCamera(0);
+        Host.Advance(RehearsalCamera.BlendTime + 1);
+        Assert.True(stage.Offset.X < -10);
+
+        Host.Advance(5);
+        var turned = stage.Offset.X;
+        Host.Advance(1);
+        Assert.True(stage.Offset.X > turned);
+
+        camera.Stop();
+        camera.PlayAroundCamera(0);
+        Host.Advance(RehearsalCamera.BlendTime + 1);
+        Assert.True(stage.Offset.X > 10);
+        camera.CameraOff();
+    }
+
+    /// <summary>
     /// Each show brightens the light from black to white in 0.2 s, whatever it showed before; a hide dims it to black
     /// in 0.1 s and leaves it shown.
     /// </summary>

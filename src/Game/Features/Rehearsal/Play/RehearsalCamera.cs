@@ -11,11 +11,12 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect cameraSta
 {
     const float FocusScale = 1.25f;
     const float ZoomScale = 1.6f;
-    const float AroundTimeSec = 20f;
-    const float BlendTime = 0.45f;
 
+    /// <summary>How long the camera takes to turn to a new shot.</summary>
+    public const float BlendTime = 0.45f;
+
+    readonly RehearsalAroundCamera _aroundCamera = new(stage);
     Tween? _tween;
-    bool _movesRight = true;
 
     public void Initialize()
     {
@@ -39,7 +40,11 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect cameraSta
         blur.Active = false;
     }
 
-    public void ClearCamera() => _tween?.Kill();
+    public void ClearCamera()
+    {
+        _tween?.Kill();
+        _aroundCamera.CameraOff();
+    }
 
     public void SetFocus(int index) => Aim(index, FocusScale);
 
@@ -65,29 +70,70 @@ sealed class RehearsalCamera(Node stage, RehearsalCameraStatusUpEffect cameraSta
     public void PlayAroundCamera(int startFocusIndex)
     {
         ClearCamera();
-        var places = RehearsalSDCharacterMainView.StagePlaces;
-        var (min, max) = (places.Min(place => place.X), places.Max(place => place.X));
-        var from = -places[startFocusIndex].X * 1.1f;
-        stage.ScaleTo(1.1f, BlendTime, Ease.OutCubic);
-        stage.Offset = new(stage.Offset.X, stage.Offset.Y);
-        _tween = stage.SlideTo(from, 0, BlendTime, Ease.OutCubic);
-        _tween.OnComplete(() => Leg(from));
-
-        void Leg(float current)
-        {
-            var target = (_movesRight ? -max : -min) * 1.1f;
-            var seconds = Math.Abs(target - current) / (2 * (max - min) * 1.1f) * AroundTimeSec;
-            _tween = stage.SlideTo(target, 0, seconds, Ease.InOutSine);
-            _tween.OnComplete(() =>
-            {
-                _movesRight = !_movesRight;
-                Leg(target);
-            });
-        }
+        _aroundCamera.PlayAroundCamera(startFocusIndex);
     }
 
     public Task ShowAsyncCameraStatusUpEffect(bool show) =>
         show ? cameraStatusUpEffect.ShowAsync() : cameraStatusUpEffect.HideAsync();
+}
+
+/// <summary>
+/// The sweep along the row of casts while a command is chosen: from a cast's place towards one end of the row, then to
+/// the other and back, until it is stopped. Here the camera is the stage's shift, which runs the other way.
+/// </summary>
+sealed class RehearsalAroundCamera(Node stage)
+{
+    const float AroundTimeSec = 20f;
+    const float Zoom = 1.1f;
+
+    public enum Direction
+    {
+        Left,
+        Right,
+    }
+
+    /// <summary>Of the leg under way, or last under way: the next sweep sets out the same way.</summary>
+    Direction _currentDirection = Direction.Right;
+    Tween? _tweener;
+
+    public void PlayAroundCamera(int index)
+    {
+        Stop();
+        var from = -RehearsalSDCharacterMainView.StagePlaces[index].X * Zoom;
+        stage.ScaleTo(Zoom, RehearsalCamera.BlendTime, Ease.OutCubic);
+        _tweener = stage.SlideTo(from, 0, RehearsalCamera.BlendTime, Ease.OutCubic);
+        _tweener.OnComplete(() => Leg(from));
+    }
+
+    public void Stop() => _tweener?.Kill();
+
+    /// <summary>The sweep has no camera of its own to put away: the stage stays where it stopped.</summary>
+    public void CameraOff() => Stop();
+
+    /// <summary>
+    /// The stage's shift at the end of a leg from a shift, and its seconds: the whole row takes half of the sweep's
+    /// time, and a leg from between takes its share of that.
+    /// </summary>
+    public static (float Target, float Seconds) GetTweenData(Direction direction, float current)
+    {
+        var places = RehearsalSDCharacterMainView.StagePlaces;
+        var (min, max) = (places.Min(place => place.X), places.Max(place => place.X));
+        var target = (direction == Direction.Left ? -min : -max) * Zoom;
+        return (target, Math.Abs(target - current) / (2 * (max - min) * Zoom) * AroundTimeSec);
+    }
+
+    void Leg(float current)
+    {
+        var (target, seconds) = GetTweenData(_currentDirection, current);
+        _tweener = stage.SlideTo(target, 0, seconds, Ease.InOutSine);
+        _tweener.OnComplete(() =>
+        {
+            ReverseSetting();
+            Leg(target);
+        });
+    }
+
+    void ReverseSetting() => _currentDirection = _currentDirection == Direction.Left ? Direction.Right : Direction.Left;
 }
 
 /// <summary>
