@@ -9,12 +9,15 @@ namespace Zarvo.Lessons;
 /// <summary>A cast's small figure in the costume of the training ground, with the face of its comment.</summary>
 sealed class LessonSDCharacterViewModel(uint castId, uint emotion)
 {
+    /// <summary>The costume of the small figures of the training ground, the rehearsals' own.</summary>
+    public const uint RehearsalCostumedId = RehearsalGameModel.RehearsalCostumeId;
+
     public uint CastId => castId;
     public SDCharacterHelper.Emotion Emotion =>
         Enum.IsDefined((SDCharacterHelper.Emotion)emotion)
             ? (SDCharacterHelper.Emotion)emotion
             : SDCharacterHelper.Emotion.normal;
-    public SDCharacterHelper Helper { get; } = new(castId, RehearsalGameModel.RehearsalCostumeId);
+    public SDCharacterHelper Helper { get; } = new(castId, RehearsalCostumedId);
     public Atlas? Body { get; private set; }
     public Atlas? Face { get; private set; }
 
@@ -64,7 +67,7 @@ sealed class LessonStartAnimationViewModel
             )
             .ToArray();
         if (comments.FirstOrDefault() is { } first)
-            (VoiceFileName, VoiceResourceName) = (first.VoiceFileName, first.VoiceResourceName);
+            (VoiceFileName, VoiceResourceName) = (first.VoiceFileName ?? "", first.VoiceResourceName ?? "");
         SDCharacterViewModels =
         [
             .. casts.Select(

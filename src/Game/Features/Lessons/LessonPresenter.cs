@@ -73,7 +73,6 @@ sealed partial class LessonPresenter(
         _model.OnResult.Subscribe(OnResult).AddTo(_subscriptions);
         View.Initialize(
             [.. Rooms.Select(room => room.RoomMaster.RoomName)],
-            _songs,
             [
                 .. LessonTimeMaster
                     .GetList()

@@ -19,152 +19,80 @@ sealed class LessonView : View
     const string SdImageResourcePath = "SDCharacterNaviImages/{0}";
 
     readonly TabController _tabController = Tabs("", "");
-    readonly Image _musicImage = Picture(ImageFit.Cover);
-    readonly Label _musicName = Label(Font.Strong).Centered().Named("LessonMusicName");
-    readonly FramedButton _musicButton = SmallButton(MessageDataType.LessonMenuDefaultText, glyph: Glyph.Music)
-        .Named("LessonMusic");
-    readonly ProficiencyUpCastSelectView _castView = New<ProficiencyUpCastSelectView>();
-    readonly LessonDropDownView _timeDropDown = new(Dropdown().Named("LessonTime"));
-    readonly LessonDropDownView _strengthDropDown = new(Dropdown().Named("LessonStrength"));
-    readonly FramedButton _itemButton = SmallButton(MessageDataType.LessonMenuDefaultText).Named("LessonItem");
-    readonly Label _timeText = Label(Font.Value).Named("LessonMinutes");
-    readonly Label _trainingPointText = Label(Font.Value).Named("LessonCost");
-    readonly Image _timeItemImage = Picture();
-    readonly Image _trainingPointItemImage = Picture();
+    readonly LessonCastView _castView = new(New<ProficiencyUpCastSelectView>());
+    readonly LessonMusicView _musicView = new();
+    readonly LessonDropDownView _menuTimeDropDownView = new(Dropdown().Named("LessonTime"));
+    readonly LessonDropDownView _menuStrengthDropDownView = new(Dropdown().Named("LessonStrength"));
+    readonly LessonMenuView _menuView = new();
     readonly Image _sdImage = Picture(ImageFit.Contain);
     readonly Label _simulateText = Label(Font.Body).Named("LessonAdvice");
-    readonly Label _timerText = Label(Font.Display).Tinted(Palette.Lamp).Centered().Named("LessonTimer");
-    readonly Label _playItemText = Label(Font.Caption).Named("LessonPlayItem");
     readonly FramedButton _startButton = Button(ButtonType.Decision, "訓練開始").Named("LessonStart");
     readonly FramedButton _breakButton = Button(ButtonType.Attention, "中斷").Named("LessonBreak");
-    readonly FramedButton _timeItemButton = SmallButton("使用Boost道具").Named("LessonTimeItem");
-    readonly Image _lessonItemIcon = Picture(ImageFit.Contain).Named("LessonTimeItemIcon");
-    readonly Shape _jacketBack = Box(Palette.Teal, Geometry.CutCorners(18));
+    readonly Label _timerText = Label(Font.Display).Tinted(Palette.Lamp).Centered().Named("LessonTimer");
+    readonly LessonItemButtonView _itemButtonView = new(
+        SmallButton(MessageDataType.LessonMenuDefaultText).Named("LessonItem")
+    );
 
     /// <summary>Over the whole tab, taking its taps while the results of finished lessons are fetched and shown.</summary>
     readonly Shape _inputBlocker = Box(Color.Clear).Blocking().Named("LessonInputBlocker");
-    AnimationClipsPlayer? _jacketBackAnimation;
-    CancellationTokenSource? _jacketBackCancellation;
-    IReadOnlyList<ProficiencyUpMusicModel> _songs = [];
     Node _selectRoot = null!,
         _playRoot = null!;
-    Button _jacketButton = null!;
-    uint _jacketOf;
 
     public Observable<int> OnChangeTabIndex => _tabController.TabIndex.Skip(1);
-
-    /// <summary>A tap on the jacket or on the song's button.</summary>
-    public Observable<Unit> OnClickSelectMusic =>
-        _musicButton.OnClick.AsUnitObservable().Merge(_jacketButton.OnClick.AsUnitObservable());
-    public Observable<Unit> OnClickSelectCast => _castView.OnClickCast;
-    public Observable<uint> OnUpdateMenuTime => _timeDropDown.SelectValue;
-    public Observable<uint> OnUpdateMenuStrength => _strengthDropDown.SelectValue;
-    public Observable<Unit> OnClickItemButton => _itemButton.OnClick.AsUnitObservable();
+    public Observable<Unit> OnClickSelectMusic => _musicView.OnClickMusic;
+    public Observable<Unit> OnClickSelectCast => _castView.OnClickSelectCast;
+    public Observable<uint> OnUpdateMenuTime => _menuTimeDropDownView.SelectValue;
+    public Observable<uint> OnUpdateMenuStrength => _menuStrengthDropDownView.SelectValue;
+    public Observable<Unit> OnClickItemButton => _itemButtonView.OnClick;
     public Observable<Unit> OnClickStartButton => _startButton.OnClick.AsUnitObservable();
     public Observable<Unit> OnClickBreakButton => _breakButton.OnClick.AsUnitObservable();
-    public Observable<Unit> OnClickTimeItemButton => _timeItemButton.OnClick.AsUnitObservable();
+    public Observable<Unit> OnClickTimeItemButton => _menuView.OnClickTimeItemButton;
 
     /// <param name="times">Every duration, and whether it is open to the player now; strengths likewise.</param>
-    public void Initialize(
-        string[] roomNames,
-        IReadOnlyList<ProficiencyUpMusicModel> songs,
-        LessonDropDownView.Option[] times,
-        LessonDropDownView.Option[] strengths
-    )
+    public void Initialize(string[] roomNames, LessonDropDownView.Option[] times, LessonDropDownView.Option[] strengths)
     {
-        _songs = songs;
-        _lessonItemIcon
-            .AssetLoadAndSetSprite(
-                "ItemIcons/MiniIcon/" + GetCommonValue.GetString(CommonValueType.LessonTimeItemMinIconResourceName, "")
-            )
-            .AddTo(this);
         for (var i = 0; i < MaxRoomNumber; i++)
         {
             _tabController.SetText(i, roomNames.ElementAtOrDefault(i) ?? "");
             _tabController.SetActiveTab(i, i < roomNames.Length);
         }
         _tabController.Node.Active = roomNames.Length > 1;
-        _timeDropDown.Initialize(0, times, false);
-        _strengthDropDown.Initialize(0, strengths, false);
-        _timeDropDown.AddTo(this);
-        _strengthDropDown.AddTo(this);
+        _menuTimeDropDownView.Initialize(0, times, false);
+        _menuStrengthDropDownView.Initialize(0, strengths, false);
+        _menuTimeDropDownView.AddTo(this);
+        _menuStrengthDropDownView.AddTo(this);
+        _menuView.InitializeAsync().Forget();
     }
 
     public void UpdateTabIndex(int index) => _tabController.Toggle(index);
 
-    public void UpdateItems(IReadOnlyList<ItemEntity> held, uint selected)
-    {
-        _itemButton.Text = held.FirstOrDefault(item => item.MasterId == selected) is { } set
-            ? $"{ItemMaster.Get(set.MasterId).Name} ×{set.Number:#,##0}"
-            : MessageDataType.LessonMenuDefaultText;
-    }
+    /// <summary>The boost item button names the room's item and how many are held.</summary>
+    public void UpdateItems(IReadOnlyList<ItemEntity> held, uint selected) =>
+        _itemButtonView.UpdateText(
+            held.FirstOrDefault(item => item.MasterId == selected) is { } set
+                ? $"{ItemMaster.Get(set.MasterId).Name} ×{set.Number:#,##0}"
+                : MessageDataType.LessonMenuDefaultText
+        );
 
-    public void UpdateMusicView(ProficiencyUpMusicModel? music)
-    {
-        _musicButton.Text = music?.Name ?? MessageDataType.LessonMenuDefaultText;
-        _musicName.Text = music?.Name ?? MessageDataType.LessonMusicSelectPopupNoSelectText;
-        _jacketOf = music?.MusicId ?? 0;
-        _musicImage.Sprite = null;
-        if (music is not null)
-            LoadJacketAsync(music).Forget();
-    }
+    public void UpdateMusicView(ProficiencyUpMusicModel? music) => _musicView.UpdateMusicViewAsync(music).Forget();
 
-    async Task LoadJacketAsync(ProficiencyUpMusicModel music)
-    {
-        var jacket = await music.JacketSprite;
-        if (music.MusicId == _jacketOf)
-            _musicImage.Sprite = jacket;
-    }
-
-    public void UpdateCastView(ProficiencyUpCastModel?[] casts, ProficiencyUpMusicModel? music, bool isPlayLesson)
-    {
-        if (music is null)
-        {
-            // Without a song the slots are all empty, and an empty slot reads nothing of the song.
-            foreach (var view in _castView.CastViews)
-                view.SetCast(null, null!, ProficiencyUpType.Lesson);
-            return;
-        }
-        _castView.UpdateView(casts, music, ProficiencyUpType.Lesson);
-        for (var i = 0; i < casts.Length; i++)
-            _castView
-                .CastViews[i]
-                .SetActiveInLessonCover(casts[i] is { } cast && !isPlayLesson && cast.IsInLesson.CurrentValue);
-        foreach (var view in _castView.CastViews)
-            view.SetInteractable(!isPlayLesson);
-    }
+    public void UpdateCastView(ProficiencyUpCastModel?[] casts, ProficiencyUpMusicModel? music, bool isPlayLesson) =>
+        _castView.UpdateView(casts, music, isPlayLesson);
 
     public void UpdateTimeDropDownView(LessonTimeMaster? timeMaster, bool isPlayLesson) =>
-        _timeDropDown.UpdateView(timeMaster?.Id ?? 0, isPlayLesson);
+        _menuTimeDropDownView.UpdateView(timeMaster?.Id ?? 0, isPlayLesson);
 
     public void UpdateStrengthDropDownView(LessonStrengthMaster? strengthMaster, bool isPlayLesson) =>
-        _strengthDropDown.UpdateView(strengthMaster?.Id ?? 0, isPlayLesson);
+        _menuStrengthDropDownView.UpdateView(strengthMaster?.Id ?? 0, isPlayLesson);
 
-    public void UpdateMenuTimeView(uint minutes) => _timeText.Text = LessonItemEffectTypeEx.MinutesText(minutes);
+    public void UpdateMenuTimeView(uint minutes) => _menuView.UpdateTimeText(minutes);
 
-    public void UpdateMenuTrainingView(uint points) => _trainingPointText.Text = $"-{points}";
+    public void UpdateMenuTrainingView(uint points) => _menuView.UpdateTrainingPointText(points);
 
-    public void UpdateLessonItemView(LessonItemEffectMaster? effect)
+    public void UpdateLessonItemView(LessonItemEffectMaster? effectMaster)
     {
-        var type = (LessonItemEffectType)(effect?.LessonItemType ?? 0);
-        _timeText.Color = LessonItemEffectTypeEx.IsTimeItem(type) ? ColorDefines.SetItemText : Font.Value.Color;
-        _trainingPointText.Color = LessonItemEffectTypeEx.IsTrainingPointItem(type)
-            ? ColorDefines.SetItemText
-            : Font.Value.Color;
-        _playItemText.Text = effect is null ? "" : $"Boost：{ItemMaster.Get(effect.LessonItemId).Name}";
-        _timeItemImage.Node.Active = LessonItemEffectTypeEx.IsTimeItem(type);
-        _trainingPointItemImage.Node.Active = LessonItemEffectTypeEx.IsTrainingPointItem(type);
-        if (effect is not null)
-            ShowItemIconAsync(effect.LessonItemId, type).Forget();
-    }
-
-    /// <summary>The item's small picture beside the figure that it changes.</summary>
-    async Task ShowItemIconAsync(uint itemId, LessonItemEffectType type)
-    {
-        if (ItemMaster.GetOrDefault(itemId) is not { } item)
-            return;
-        var sprite = await item.LoadMiniIconSpriteAsync();
-        (LessonItemEffectTypeEx.IsTimeItem(type) ? _timeItemImage : _trainingPointItemImage).Sprite = sprite;
+        _itemButtonView.UpdateView(effectMaster is not null);
+        _menuView.UpdateLessonItemViewAsync(effectMaster).Forget();
     }
 
     /// <summary>The navigator's face, then her comment; without a comment row the last one stays.</summary>
@@ -186,56 +114,25 @@ sealed class LessonView : View
     /// <summary>The boost item button wants an item held; the time item button wants a time item as well.</summary>
     public void SetItemButtonInteractable(bool hasItem, bool hasTimeItem)
     {
-        _itemButton.Interactable = hasItem;
-        _timeItemButton.Interactable = hasItem && hasTimeItem;
+        _itemButtonView.SetInteractable(hasItem);
+        _menuView.SetTimeItemButtonInteractable(hasItem && hasTimeItem);
     }
 
     public void SetInputBlocker(bool isBlocking) => _inputBlocker.Active = isBlocking;
 
     public void UpdateStateView(bool isPlayLesson)
     {
+        _musicView.UpdateLessonStateView(isPlayLesson);
+        _castView.UpdateLessonStateView(isPlayLesson);
+        _menuTimeDropDownView.UpdateLessonStateView(isPlayLesson);
+        _menuStrengthDropDownView.UpdateLessonStateView(isPlayLesson);
+        _menuView.UpdateLessonStateView(isPlayLesson);
         _selectRoot.Active = !isPlayLesson;
         _playRoot.Active = isPlayLesson;
-        _musicButton.Node.Active = !isPlayLesson;
-        _jacketButton.Interactable = !isPlayLesson;
-        _jacketBackCancellation?.Cancel();
-        _jacketBackCancellation?.Dispose();
-        _jacketBackCancellation = new();
-        JacketBackAnimation.Play(
-            (int)(isPlayLesson ? MusicAnimationState.Play : MusicAnimationState.Select),
-            _jacketBackCancellation.Token
-        );
-        _timeDropDown.UpdateLessonStateView(isPlayLesson);
-        _strengthDropDown.UpdateLessonStateView(isPlayLesson);
-        _itemButton.Node.Active = !isPlayLesson;
+        _itemButtonView.Button.Node.Active = !isPlayLesson;
     }
 
-    /// <summary>The clips of the light behind the jacket: a slow breath while idle, a quicker beat while a lesson runs.</summary>
-    enum MusicAnimationState
-    {
-        Select = 0,
-        Play = 1,
-    }
-
-    /// <summary>The player of the jacket's light, made with the light on first use.</summary>
-    AnimationClipsPlayer JacketBackAnimation =>
-        _jacketBackAnimation ??= _jacketBack.Node.Add(
-            new AnimationClipsPlayer(
-                new Clip(nameof(MusicAnimationState.Select))
-                    .Fade(_jacketBack, (0, 0.25), (1.2, 0.6, Ease.InOutSine), (2.4, 0.25, Ease.InOutSine))
-                    .Looping(),
-                new Clip(nameof(MusicAnimationState.Play))
-                    .Fade(_jacketBack, (0, 0.9), (0.4, 0.45, Ease.OutSine), (0.8, 0.9, Ease.InSine))
-                    .Scale(_jacketBack, (0, 1), (0.4, 1.04, Ease.OutSine), (0.8, 1, Ease.InSine))
-                    .Looping()
-            )
-        );
-
-    protected override void OnDestroyed()
-    {
-        _jacketBackCancellation?.Cancel();
-        _jacketBackCancellation?.Dispose();
-    }
+    protected override void OnDestroyed() => _musicView.Dispose();
 
     /// <summary>Plays the start of a lesson over the whole screen.</summary>
     public async Task PlayStartAnimationAsync(LessonStartAnimationViewModel model)
@@ -285,32 +182,25 @@ sealed class LessonView : View
                         Gap.S,
                         Row(
                             Gap.M,
-                            Column(Gap.S, Label(Font.Caption, "時間"), _timeDropDown.Control).Grow(),
-                            Column(Gap.S, Label(Font.Caption, "效率"), _strengthDropDown.Control).Grow()
+                            Column(Gap.S, Label(Font.Caption, "時間"), _menuTimeDropDownView.Control).Grow(),
+                            Column(Gap.S, Label(Font.Caption, "效率"), _menuStrengthDropDownView.Control).Grow()
                         ),
-                        Row(Gap.M, Column(Gap.S, Label(Font.Caption, "Boost道具"), _itemButton).Grow()),
-                        Row(
-                            Gap.M,
-                            Icon(Glyph.Clock, 32),
-                            _timeText,
-                            _timeItemImage.Node.Size(32).Hidden(),
-                            Spacer(),
-                            New<RecoveryPointIcon>().Show(RecoveryType.Training).Node.Size(32),
-                            _trainingPointText,
-                            _trainingPointItemImage.Node.Size(32).Hidden()
-                        )
+                        Row(Gap.M, Column(Gap.S, Label(Font.Caption, "Boost道具"), _itemButtonView.Button).Grow()),
+                        Row(Gap.M, _menuView.BuildTimeRoot(), Spacer(), _menuView.BuildTrainingPointRoot())
                     ),
                 _startButton
             )
             .Named("LessonSelect");
         _playRoot = Column(
                 Gap.S,
-                Sheet().Column(Gap.S, Label(Font.Caption, "剩餘時間").Centered(), _timerText, _playItemText),
-                Row(
-                    Gap.M,
-                    Row(Gap.S, _lessonItemIcon.Node.Size(64), _timeItemButton.Node.Grow()).Grow(),
-                    _breakButton.Node.Grow()
-                )
+                Sheet()
+                    .Column(
+                        Gap.S,
+                        Label(Font.Caption, "剩餘時間").Centered(),
+                        _timerText,
+                        _menuView.BuildPlayLessonItemViewRoot()
+                    ),
+                Row(Gap.M, _menuView.BuildTimeItemRow().Grow(), _breakButton.Node.Grow())
             )
             .Named("LessonPlay")
             .Hidden();
@@ -324,29 +214,247 @@ sealed class LessonView : View
                 _tabController,
                 Row(
                     Gap.M,
-                    Stack(
-                            _jacketBack.Named("LessonJacketBack"),
-                            (_jacketButton = Tappable(PictureFrame(_musicImage)))
-                                .Node.Named("LessonJacket")
-                                .Size(220)
-                                .At(Anchor.Center)
-                        )
-                        .Size(236),
+                    _musicView.BuildJacket(),
                     Column(
                             Gap.S,
-                            _musicName,
-                            _musicButton,
+                            _musicView.MusicName,
+                            _musicView.SelectSubButton,
                             // The navigator's advice is speech, and speech stands on a plate.
                             Row(Gap.S, _sdImage.Size(96), Plate().With(_simulateText).Grow())
                         )
                         .Grow()
                 ),
-                _castView,
+                _castView.CastView,
                 _selectRoot,
                 _playRoot
             )
             .Named("LessonTab");
     }
+}
+
+/// <summary>
+/// The song of the room: its jacket with a light behind it that breathes slowly while the room prepares and beats
+/// while a lesson runs, its name, and the buttons that choose it.
+/// </summary>
+sealed class LessonMusicView : IDisposable
+{
+    /// <summary>The clips of the light behind the jacket.</summary>
+    public enum MusicAnimationState
+    {
+        Select = 0,
+        Play = 1,
+    }
+
+    readonly Image _musicImage = Picture(ImageFit.Cover);
+    readonly Shape _jacketBack = Box(Palette.Teal, Geometry.CutCorners(18));
+    AnimationClipsPlayer? _jacketBackAnimation;
+    CancellationTokenSource? _jacketBackCancellation;
+    Button _selectMainButton = null!;
+    uint _jacketOf;
+
+    public Label MusicName { get; } = Label(Font.Strong).Centered().Named("LessonMusicName");
+
+    public FramedButton SelectSubButton { get; } =
+        SmallButton(MessageDataType.LessonMenuDefaultText, glyph: Glyph.Music).Named("LessonMusic");
+
+    /// <summary>A tap on the jacket or on the song's button.</summary>
+    public Observable<Unit> OnClickMusic =>
+        SelectSubButton.OnClick.AsUnitObservable().Merge(_selectMainButton.OnClick.AsUnitObservable());
+
+    public Node BuildJacket() =>
+        Stack(
+                _jacketBack.Named("LessonJacketBack"),
+                (_selectMainButton = Tappable(PictureFrame(_musicImage)))
+                    .Node.Named("LessonJacket")
+                    .Size(220)
+                    .At(Anchor.Center)
+            )
+            .Size(236);
+
+    /// <summary>The jacket of the song, loaded once for each song and shared; without a song the frame stays empty.</summary>
+    public async Task UpdateMusicViewAsync(ProficiencyUpMusicModel? model)
+    {
+        SelectSubButton.Text = model?.Name ?? MessageDataType.LessonMenuDefaultText;
+        MusicName.Text = model?.Name ?? MessageDataType.LessonMusicSelectPopupNoSelectText;
+        _jacketOf = model?.MusicId ?? 0;
+        _musicImage.Sprite = null;
+        if (model is null)
+            return;
+        var jacket = await model.JacketSprite;
+        if (model.MusicId == _jacketOf && _musicImage.IsAlive)
+            _musicImage.Sprite = jacket;
+    }
+
+    public void UpdateLessonStateView(bool isPlayLesson)
+    {
+        SelectSubButton.Node.Active = !isPlayLesson;
+        _selectMainButton.Interactable = !isPlayLesson;
+        _jacketBackCancellation?.Cancel();
+        _jacketBackCancellation?.Dispose();
+        _jacketBackCancellation = new();
+        JacketBackAnimation.Play(
+            (int)(isPlayLesson ? MusicAnimationState.Play : MusicAnimationState.Select),
+            _jacketBackCancellation.Token
+        );
+    }
+
+    /// <summary>The player of the jacket's light, made with the light on first use.</summary>
+    AnimationClipsPlayer JacketBackAnimation =>
+        _jacketBackAnimation ??= _jacketBack.Node.Add(
+            new AnimationClipsPlayer(
+                new Clip(nameof(MusicAnimationState.Select))
+                    .Fade(_jacketBack, (0, 0.25), (1.2, 0.6, Ease.InOutSine), (2.4, 0.25, Ease.InOutSine))
+                    .Looping(),
+                new Clip(nameof(MusicAnimationState.Play))
+                    .Fade(_jacketBack, (0, 0.9), (0.4, 0.45, Ease.OutSine), (0.8, 0.9, Ease.InSine))
+                    .Scale(_jacketBack, (0, 1), (0.4, 1.04, Ease.OutSine), (0.8, 1, Ease.InSine))
+                    .Looping()
+            )
+        );
+
+    public void Dispose()
+    {
+        _jacketBackCancellation?.Cancel();
+        _jacketBackCancellation?.Dispose();
+    }
+}
+
+/// <summary>The five cast slots of the room, with the cover of a cast who trains in the other room.</summary>
+sealed class LessonCastView(ProficiencyUpCastSelectView castView)
+{
+    public ProficiencyUpCastSelectView CastView => castView;
+
+    public Observable<Unit> OnClickSelectCast => castView.OnClickCast;
+
+    public void UpdateView(
+        ProficiencyUpCastModel?[] castModels,
+        ProficiencyUpMusicModel? musicModel,
+        bool isInPlayLessonRoom
+    )
+    {
+        if (musicModel is null)
+        {
+            // Without a song the slots are all empty, and an empty slot reads nothing of the song.
+            foreach (var view in castView.CastViews)
+                view.SetCast(null, null!, ProficiencyUpType.Lesson);
+            return;
+        }
+        castView.UpdateView(castModels, musicModel, ProficiencyUpType.Lesson);
+        for (var i = 0; i < castModels.Length && i < castView.CastViews.Count; i++)
+            castView
+                .CastViews[i]
+                .SetActiveInLessonCover(
+                    castModels[i] is { } cast && !isInPlayLessonRoom && cast.IsInLesson.CurrentValue
+                );
+        SetInteractable(!isInPlayLessonRoom);
+    }
+
+    public void UpdateLessonStateView(bool isPlayLesson) => SetInteractable(!isPlayLesson);
+
+    void SetInteractable(bool isInteractable)
+    {
+        foreach (var view in castView.CastViews)
+            view.SetInteractable(isInteractable);
+    }
+}
+
+/// <summary>A boost item button: lit while an item is set, greyed while there is none to set.</summary>
+sealed class LessonItemButtonView(FramedButton button)
+{
+    public FramedButton Button => button;
+
+    public Observable<Unit> OnClick => button.OnClick.AsUnitObservable();
+
+    public void UpdateView(bool isSet) => button.Selected = isSet;
+
+    public void UpdateText(string text) => button.Text = text;
+
+    public void SetInteractable(bool isActive) => button.Interactable = isActive;
+}
+
+/// <summary>
+/// The menu's figures: the minutes and the cost, each coloured with the small picture of the item that changes it,
+/// and while a lesson runs its item and the button of the time items.
+/// </summary>
+sealed class LessonMenuView
+{
+    public const string SetItemTextColorCode = "#00E8FF";
+
+    readonly Label _timeText = Label(Font.Value).Named("LessonMinutes");
+    readonly Image _timeItemImage = Picture();
+    readonly Label _trainingPointText = Label(Font.Value).Named("LessonCost");
+    readonly Image _trainingPointItemImage = Picture();
+    readonly Label _playLessonItemText = Label(Font.Caption).Named("LessonPlayItem");
+    readonly LessonItemButtonView _timeItemButton = new(SmallButton("使用Boost道具").Named("LessonTimeItem"));
+    readonly Image _lessonItemIcon = Picture(ImageFit.Contain).Named("LessonTimeItemIcon");
+    Node _timeRoot = null!,
+        _trainingPointRoot = null!,
+        _playLessonItemViewRoot = null!;
+    Color _defaultTextColor = Font.Value.Color,
+        _setItemTextColor = ColorDefines.SetItemText;
+
+    public Observable<Unit> OnClickTimeItemButton => _timeItemButton.OnClick;
+
+    public Node BuildTimeRoot() =>
+        _timeRoot = Row(Gap.M, Icon(Glyph.Clock, 32), _timeText, _timeItemImage.Node.Size(32).Hidden());
+
+    public Node BuildTrainingPointRoot() =>
+        _trainingPointRoot = Row(
+            Gap.M,
+            New<RecoveryPointIcon>().Show(RecoveryType.Training).Node.Size(32),
+            _trainingPointText,
+            _trainingPointItemImage.Node.Size(32).Hidden()
+        );
+
+    public Node BuildPlayLessonItemViewRoot() => _playLessonItemViewRoot = _playLessonItemText.Node;
+
+    public Node BuildTimeItemRow() => Row(Gap.S, _lessonItemIcon.Node.Size(64), _timeItemButton.Button.Node.Grow());
+
+    /// <summary>The colours of the figures with and without an item, and the time items' small picture.</summary>
+    public async Task InitializeAsync()
+    {
+        _defaultTextColor = _timeText.Color;
+        if (Color.TryParse(SetItemTextColorCode, out var color))
+            _setItemTextColor = color;
+        else
+            Log.Error($"{SetItemTextColorCode}無法變更Color");
+        var icon = await ZarvoAssetLoader.LoadSpriteAsync(
+            "ItemIcons/MiniIcon/" + GetCommonValue.GetString(CommonValueType.LessonTimeItemMinIconResourceName, "")
+        );
+        if (_lessonItemIcon.IsAlive)
+            _lessonItemIcon.Sprite = icon;
+    }
+
+    public void UpdateTimeText(uint minutes) => _timeText.Text = LessonItemEffectTypeEx.MinutesText(minutes);
+
+    public void UpdateTrainingPointText(uint points) => _trainingPointText.Text = $"-{points}";
+
+    public async Task UpdateLessonItemViewAsync(LessonItemEffectMaster? effectMaster)
+    {
+        var type = (LessonItemEffectType)(effectMaster?.LessonItemType ?? 0);
+        var isTime = effectMaster is not null && LessonItemEffectTypeEx.IsTimeItem(type);
+        var isPoint = effectMaster is not null && LessonItemEffectTypeEx.IsTrainingPointItem(type);
+        _timeItemImage.Node.Active = isTime;
+        _trainingPointItemImage.Node.Active = isPoint;
+        _timeText.Color = isTime ? _setItemTextColor : _defaultTextColor;
+        _trainingPointText.Color = isPoint ? _setItemTextColor : _defaultTextColor;
+        _playLessonItemText.Text = effectMaster is null
+            ? ""
+            : $"Boost：{ItemMaster.Get(effectMaster.LessonItemId).Name}";
+        if (!(isTime || isPoint) || ItemMaster.GetOrDefault(effectMaster!.LessonItemId) is not { } item)
+            return;
+        var sprite = await item.LoadMiniIconSpriteAsync();
+        (isTime ? _timeItemImage : _trainingPointItemImage).Sprite = sprite;
+    }
+
+    public void UpdateLessonStateView(bool isPlayLesson)
+    {
+        _timeRoot.Active = !isPlayLesson;
+        _trainingPointRoot.Active = !isPlayLesson;
+        _playLessonItemViewRoot.Active = isPlayLesson;
+    }
+
+    public void SetTimeItemButtonInteractable(bool isInteractable) => _timeItemButton.SetInteractable(isInteractable);
 }
 
 /// <summary>
