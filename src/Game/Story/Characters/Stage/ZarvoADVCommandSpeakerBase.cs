@@ -82,12 +82,18 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     {
         await base.CommandAsync(provider);
         var characters = provider.Require<ZarvoADVCharacterManager>();
-        var speakers = SpeakerNameArray.Select(DataOf).Where(data => CanShow(characters, data.SpeakerName)).ToList();
+        var speakers = SpeakerNameArray.Select(DataOf).ToList();
         foreach (var data in speakers)
-            data.IsCreate = TryCreateCharacter(provider, data.SpeakerName);
+        {
+            // A background extra always comes on; anybody else only if known and not hidden.
+            data.IsMob = characters.IsMob(data.SpeakerName);
+            data.CanCreate = data.IsMob || CanShow(characters, data.SpeakerName);
+            if (data.CanCreate)
+                data.IsCreate = TryCreateCharacter(provider, data);
+        }
         if (IsFocus)
             await PreFocusAsync(provider);
-        await StageAsync(provider, speakers);
+        await StageAsync(provider, [.. speakers.Where(data => data.CanCreate)]);
         if (IsFocus)
             SetCharacterFocus(provider, characters);
     }
@@ -164,13 +170,14 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
 
     static string ItemOf(string list, int index) => list.Split(MultipleTargetString).ElementAtOrDefault(index) ?? "";
 
-    static bool TryCreateCharacter(ADVFunctionProvider provider, string name)
+    static bool TryCreateCharacter(ADVFunctionProvider provider, ZarvoADVCommandSpeakerData data)
     {
         ADVDebugLog.Log("キャラクターの作成を判断");
+        var name = data.SpeakerName;
         if (Characters(provider).Any(view => view.CharacterName == name))
             return false;
         var characters = provider.Require<ZarvoADVCharacterManager>();
-        ADVViewCharacter created = characters.IsMob(name) ? characters.CreateMob() : characters.Create();
+        ADVViewCharacter created = data.IsMob ? characters.CreateMob() : characters.Create();
         created.CharacterName = name;
         provider.Require<ADVViewObjectManager>().Add(name, created.Named(name).Faded(0));
         return true;
@@ -187,12 +194,9 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
         );
 
     bool CanShow(ZarvoADVCharacterManager characters, string name) =>
-        characters.IsMob(name)
-        || (
-            characters.GetCharacterId(name) != ZarvoADVCharacterManager.InvalidCharaId
-            && _hideTalk == 0
-            && !characters.IsHide(name)
-        );
+        characters.GetCharacterId(name) != ZarvoADVCharacterManager.InvalidCharaId
+        && _hideTalk == 0
+        && !characters.IsHide(name);
 
     async Task UpdateCharacterParameterAsync(ADVFunctionProvider provider, ZarvoADVCommandSpeakerData data)
     {
