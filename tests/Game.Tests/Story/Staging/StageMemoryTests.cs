@@ -80,6 +80,29 @@ public sealed class StageMemoryTests : StageTest
         Assert.Equal(blinks, Characters.GetBlinkState(name));
     }
 
+    /// <summary>The older view is made when the server's value asks for it, or a developer does.</summary>
+    [Theory]
+    [InlineData("0", false, "V3")]
+    [InlineData("1", false, "V2")]
+    [InlineData("0", true, "V2")]
+    public void TheServerOrADeveloperChoosesTheOlderView(string serverValue, bool debugOption, string made)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            [new CommonValueMaster { Id = (uint)CommonValueType.AdvUseOldCharacterView, Value = serverValue }]
+        );
+        var wasOn = DebugTools.Current.AdvUseOldCharacterView;
+        DebugTools.Current.AdvUseOldCharacterView = debugOption;
+        try
+        {
+            Assert.EndsWith(made, Characters.Create().GetType().Name);
+        }
+        finally
+        {
+            DebugTools.Current.AdvUseOldCharacterView = wasOn;
+        }
+    }
+
     [Fact]
     public void ANameNeverUsedHasTheDefaults()
     {

@@ -34,6 +34,19 @@ public sealed class StagingTests : StageTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>The wait between blinks is spread about 3 s by 0.3 s, and never shorter than 1.5 s or longer than 4.5 s.</summary>
+    [Fact]
+    public void BlinksComeAboutEveryThreeSeconds()
+    {
+        var waits = Enumerable.Range(0, 20000).Select(_ => ZarvoADVCharacterBlickAnimation.DrawWait()).ToList();
+        var mean = waits.Average();
+        var spread = Math.Sqrt(waits.Average(wait => (wait - mean) * (wait - mean)));
+
+        Assert.All(waits, wait => Assert.InRange(wait, 1.5f, 4.5f));
+        Assert.InRange(mean, 2.99, 3.01);
+        Assert.InRange(spread, 0.29, 0.31);
+    }
+
     [Theory]
     [InlineData("話者：A、表情：grin、頬染め：1", "base pose1 smile dyed")]
     [InlineData("話者：A、表情：笑、頬染め：1|去：A|話者：A", "base pose1 smile")]

@@ -26,7 +26,7 @@ sealed class ZarvoADVCharacterBlickAnimation(Action<bool> showClosed) : Componen
     }
 
     /// <summary>Normally distributed around the middle of the interval.</summary>
-    static float DrawWait()
+    internal static float DrawWait()
     {
         var (u1, u2) = (1 - Dice.Shared.NextSingle(), Dice.Shared.NextSingle());
         var z = MathF.Sqrt(-2 * MathF.Log(u1)) * MathF.Cos(MathF.Tau * u2);
