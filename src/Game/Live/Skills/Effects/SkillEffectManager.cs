@@ -54,7 +54,17 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
             _effectStatusList.Add(window);
     }
 
-    public SkillFlourishView FlourishOf(int castIndex) => _flourishes[castIndex];
+    // What a card's firing was, said over it after its cut-in, whatever the option says.
+
+    public void PlaySplitSkillEffect(int castIndex, SplitLevel splitLevel) =>
+        _flourishes[castIndex].PlaySplit(splitLevel);
+
+    public void PlayEchoSkillEffect(int castIndex) => _flourishes[castIndex].PlayEcho();
+
+    public void PlayOneShotSkillEffect(int castIndex) => _flourishes[castIndex].PlayOneShot();
+
+    /// <param name="isInvoker">False for the partner that joins in.</param>
+    public void PlayDualSkillEffect(int castIndex, bool isInvoker) => _flourishes[castIndex].PlayDual(isInvoker);
 
     /// <summary>Keeps a card's effects with its trigger.</summary>
     public void UpdateEffectPosition(int castIndex, float offsetY) => _casts[castIndex].OffsetY = offsetY;

@@ -172,13 +172,16 @@ sealed partial class SkillManager(
         }
     }
 
+    /// <summary>Where the card's effects stand, with its trigger; the row is drawn at its own scale.</summary>
+    public float GetSkillTriggerPositionY(int castIndex) => triggers[castIndex].GetPositionY(triggers.Node.Scale.Y);
+
     /// <param name="castIndex">-1, no card, changes nothing.</param>
     public void UpdateSkillTriggerPosition(int castIndex, float normalizedPosition)
     {
         if (castIndex < 0)
             return;
         triggers[castIndex].NormalizedPosition = normalizedPosition;
-        effects.UpdateEffectPosition(castIndex, triggers[castIndex].OffsetY);
+        effects.UpdateEffectPosition(castIndex, GetSkillTriggerPositionY(castIndex));
     }
 
     public float GetAdditionalCoolTime(LivePlayMode playMode) => appeals.GetAdditionalCoolTime(playMode);

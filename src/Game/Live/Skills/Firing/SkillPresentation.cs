@@ -92,15 +92,15 @@ sealed class SkillPresentation(
     )
     {
         if (level is { } split)
-            effects.FlourishOf(own.CastIndex).PlaySplit(split);
+            effects.PlaySplitSkillEffect(own.CastIndex, split);
         if (echo is { } answer)
-            effects.FlourishOf(answer.CastIndex).PlayEcho();
+            effects.PlayEchoSkillEffect(answer.CastIndex);
         if (own.AppealSkillModels[0].IsOneShot)
-            effects.FlourishOf(own.CastIndex).PlayOneShot();
+            effects.PlayOneShotSkillEffect(own.CastIndex);
         if (dual is { } partner)
         {
-            effects.FlourishOf(own.CastIndex).PlayDual(isInvoker: true);
-            effects.FlourishOf(partner.CastIndex).PlayDual(isInvoker: false);
+            effects.PlayDualSkillEffect(own.CastIndex, isInvoker: true);
+            effects.PlayDualSkillEffect(partner.CastIndex, isInvoker: false);
         }
     }
 

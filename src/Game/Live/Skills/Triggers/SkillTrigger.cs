@@ -31,7 +31,7 @@ sealed class SkillTrigger(int castIndex) : View
     public SkillLockView Lock { get; } = new(castIndex);
 
     /// <summary>How far the portrait has moved from its place.</summary>
-    public float OffsetY => _body.Offset.Y;
+    public float GetPositionY(float scale) => _body.Offset.Y * scale;
 
     /// <summary>Whether the skill can fire now, from a full gauge or a stock.</summary>
     public bool CanActivate
