@@ -260,6 +260,37 @@ public sealed class ProfileTests : StoreTest
         Assert.Equal((5u, false), (model.TodayUnFollowCount, model.CanUnFollow));
     }
 
+    /// <summary>The wait before another follow runs on the server's clock, which a tester's time shift does not move.</summary>
+    [Theory]
+    [InlineData(0, 60, true)]
+    [InlineData(0, -1, false)]
+    [InlineData(24, 60, true)]
+    [InlineData(-24, -1, false)]
+    public void TheWaitBeforeAnotherFollowRunsOnTheServersClock(int shiftHours, long followsIn, bool isBanned)
+    {
+        DebugTools.Current.TimeDiffHour = shiftHours;
+        try
+        {
+            var model = new FriendProfileModel(
+                new()
+                {
+                    IsExistUser = true,
+                    Friend = new()
+                    {
+                        FriendUserData = new() { UserOpenId = "7" },
+                        CanFollowTimeAt = Now + followsIn,
+                    },
+                },
+                Get<IUserDataRepository>()
+            );
+            Assert.Equal(isBanned, model.IsBanFollowInterval);
+        }
+        finally
+        {
+            DebugTools.Current.TimeDiffHour = 0;
+        }
+    }
+
     /// <summary>Without the waiting rooms, which these cases do not count.</summary>
     ProfileModel OwnProfile() =>
         new(Get<ISharedUserDataRepository>(), Get<IUserDataRepository>(), Get<IUserCardRepository>(), null!);

@@ -1,4 +1,5 @@
 using Api.Friend.Follow;
+using Dorvel;
 using Model.Friend;
 using Zarvo.FriendTop;
 using Zarvo.UserData.Friends;
@@ -39,7 +40,7 @@ sealed class FriendProfileModel
             Friend.LastLoginAt,
             Friend.Message ?? ""
         );
-        IsBanFollowInterval = GameTime.Now < Friend.CanFollowTimeAt;
+        IsBanFollowInterval = UnixTime.Now < Friend.CanFollowTimeAt;
         (MainHonorId, SubHonorId) = (user.MainHonorId, user.SubHonorId);
         MainFavoriteCard = Friend.MainFavoriteCard is { CardMasterId: not 0 } main ? FriendCardModel.From(main) : null;
         foreach (var card in Friend.SubFavoriteCards ?? [])
