@@ -263,4 +263,109 @@ public sealed class LessonModelTests : StoreTest
         flag.SetFlag(false);
         Assert.False(flag.IsEnable);
     }
+
+    /// <summary>
+    /// The result of a lesson that ran out or was broken off: the casts in the room's order with their levels before
+    /// and after, only the card rewards in the order of their ids, and a total over every cast that the server lists.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "因訓練時間已過\n訓練結束")]
+    [InlineData(true, "因中斷訓練\n訓練結束")]
+    public async Task TheResultShowsTheCastsTheCardRewardsAndTheTotal(bool isBreak, string reason)
+    {
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            [.. Enumerable.Range(1, 5).Select(level => new CastProficiencyLevelMaster { Level = (uint)level })]
+        );
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = SongA });
+        ProficiencyUpCastModel[] before = [new(2, [], false), new(1, [], false)];
+        var result = new LessonResultData
+        {
+            MusicId = SongA,
+            CastProficiencies =
+            [
+                new() { CastId = 1, Level = 4 },
+                new() { CastId = 2, Level = 3 },
+                new() { CastId = 6, Level = 9 },
+            ],
+            ProficiencyMissionRewardItems =
+            [
+                new()
+                {
+                    ItemId = 8,
+                    ItemType = (uint)ItemType.Card,
+                    ItemNumber = 1,
+                },
+                new()
+                {
+                    ItemId = 2,
+                    ItemType = (uint)ItemType.Lesson,
+                    ItemNumber = 1,
+                },
+                null!,
+                new()
+                {
+                    ItemId = 5,
+                    ItemType = (uint)ItemType.Card,
+                    ItemNumber = 2,
+                },
+                new()
+                {
+                    ItemId = 5,
+                    ItemType = (uint)ItemType.Card,
+                    ItemNumber = 3,
+                },
+            ],
+        };
+
+        var model = await LessonResultPopupViewModelUseCase.GetModelAsync(result, Song(SongA), before, isBreak);
+
+        Assert.Equal(
+            (ProficiencyUpType.Lesson, "訓練結算畫面", reason),
+            (model.Type, model.HeaderText, model.BreakReasonText)
+        );
+        Assert.Equal(
+            [
+                (2u, before[0].GetProficiencyLevel(SongA).Level, 3u),
+                (1u, before[1].GetProficiencyLevel(SongA).Level, 4u),
+            ],
+            model.CastProficiencies.Select(cast =>
+                (cast.CastId, cast.ProficiencyLevel.Before, cast.ProficiencyLevel.After)
+            )
+        );
+        Assert.Equal(
+            [(5u, 2u), (5u, 3u), (8u, 1u)],
+            model.ProficiencyMissionRewards.Select(reward => (reward.ItemId, reward.ItemNumber))
+        );
+        Assert.Equal(16u, model.MusicModel!.TotalProficiency);
+    }
+
+    /// <summary>
+    /// The boost item list: the items held, in the order given; while preparing the room's own item is marked, and
+    /// during a lesson none is, even one of the same id.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, false, new[] { false, false })]
+    [InlineData(Booster, false, new[] { true, false })]
+    [InlineData(Booster, true, new[] { false, false })]
+    public void TheItemListMarksTheRoomsItemOnlyWhilePreparing(uint selected, bool isPlayLesson, bool[] marks)
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            [.. new[] { Booster, UsedUp, 32u }.Select(id => new ItemMaster { Id = id, TypeId = (uint)ItemType.Lesson })]
+        );
+        using var timer = isPlayLesson ? new DueDateTimer(Now + 600) : null;
+        ItemEntity[] held =
+        [
+            new() { MasterId = Booster, Number = 2 },
+            new() { MasterId = UsedUp, Number = 0 },
+            new() { MasterId = 32, Number = 1 },
+        ];
+
+        var model = new LessonItemListPopupViewModel(selected, held, timer);
+
+        Assert.Equal((isPlayLesson, selected), (model.IsPlayLesson, model.SelectItemId));
+        Assert.Equal([Booster, 32u], model.ViewItemModels.Select(row => row.ItemModel.Master.Id));
+        Assert.Equal(marks, model.ViewItemModels.Select(row => row.IsSelect));
+    }
 }

@@ -37,13 +37,13 @@ sealed class LessonItemListPopup(PopupFactory<LessonItemConfirmPopup> confirmPop
     }
 
     readonly Label _topText = DialogText();
-    readonly Node _listView = Column(Gap.S).Named("LessonItemList");
+    readonly LessonItemListPopupView _listView = New<LessonItemListPopupView>();
     Result _cancelResult = new();
 
     protected override string HeaderLabel => MessageDataType.LessonItemListPopupHeaderText;
     protected override Result CancelResult => _cancelResult;
 
-    protected override Node Build() => DialogBody(_topText, ScrollIfTall(_listView));
+    protected override Node Build() => DialogBody(_topText, ScrollIfTall(_listView.Node));
 
     protected override async Task InitializeAsync(LessonItemListPopupViewModel model)
     {
@@ -53,30 +53,62 @@ sealed class LessonItemListPopup(PopupFactory<LessonItemConfirmPopup> confirmPop
         _topText.Node.Active = !model.IsPlayLesson;
         _topText.Text = MessageDataType.LessonItemListPopupTopText;
         AddCloseTask(chosen.Task, result);
-        foreach (var row in model.ViewItemModels)
-        {
-            var view = Scope.Instantiate<LessonItemListPopupItemView>(_listView);
-            view.UpdateData(row, model.IsPlayLesson);
-            view.OnClickSetButton.SubscribeWithAsyncLock(async item =>
-                {
-                    if (
-                        model.IsPlayLesson
-                        && !await (await confirmPopupFactory.CreateAsync()).ShowAsync(new(item, model.Timer!))
-                    )
-                        return;
-                    result.ItemId = item.Master.Id;
-                    chosen.TrySetResult();
-                })
-                .AddTo(Node);
-            view.OnClickCancelButton.Subscribe(_ =>
-                {
-                    result.ItemId = 0;
-                    chosen.TrySetResult();
-                })
-                .AddTo(Node);
-        }
+        _listView.UpdateView(model.ViewItemModels, model.IsPlayLesson);
+        _listView
+            .OnClickSetButton.SubscribeWithAsyncLock(async item =>
+            {
+                if (
+                    model.IsPlayLesson
+                    && !await (await confirmPopupFactory.CreateAsync()).ShowAsync(new(item, model.Timer!))
+                )
+                    return;
+                result.ItemId = item.Master.Id;
+                chosen.TrySetResult();
+            })
+            .AddTo(Node);
+        _listView
+            .OnClickCancelButton.Subscribe(_ =>
+            {
+                result.ItemId = 0;
+                chosen.TrySetResult();
+            })
+            .AddTo(Node);
         await AddCloseButtonAsync(CancelResult);
     }
+}
+
+/// <summary>The rows of the boost item list, whose set and cancel buttons are told as one stream each.</summary>
+sealed class LessonItemListPopupView : View
+{
+    readonly Node _list = Column(Gap.S).Named("LessonItemList");
+    readonly Subject<ItemModel> _onClickSetButton = new();
+    readonly Subject<ItemModel> _onClickCancelButton = new();
+    readonly CompositeDisposable _rows = new();
+
+    public Observable<ItemModel> OnClickSetButton => _onClickSetButton;
+    public Observable<ItemModel> OnClickCancelButton => _onClickCancelButton;
+
+    public void UpdateView(IReadOnlyList<LessonItemListPopupViewItemModel> itemModels, bool isPlayLesson)
+    {
+        _rows.Clear();
+        _list.DestroyChildren();
+        foreach (var row in itemModels)
+        {
+            var view = Scope.Instantiate<LessonItemListPopupItemView>(_list);
+            view.UpdateData(row, isPlayLesson);
+            view.OnClickSetButton.Subscribe(_onClickSetButton.OnNext).AddTo(_rows);
+            view.OnClickCancelButton.Subscribe(_onClickCancelButton.OnNext).AddTo(_rows);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        _rows.Dispose();
+        _onClickSetButton.Dispose();
+        _onClickCancelButton.Dispose();
+    }
+
+    protected override Node Build() => _list;
 }
 
 /// <summary>One item of the list with its set button, or, for the room's item, its frame and a button to take it off.</summary>

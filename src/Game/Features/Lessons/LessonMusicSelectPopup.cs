@@ -57,7 +57,7 @@ sealed class LessonMusicSelectPopup
         public uint MusicId { get; set; }
     }
 
-    readonly Node _listView = Grid(3, Gap.S).Named("LessonMusicList");
+    readonly LessonMusicSelectPopupListView _listView = New<LessonMusicSelectPopupListView>();
     readonly RehearsalMusicSortFilterButtonView _sortFilterButtonView = New<RehearsalMusicSortFilterButtonView>();
     readonly Image _selectJacketImage = Picture(ImageFit.Cover);
     readonly Label _musicNameText = Label(Font.Strong).Centered().Named("LessonMusicChoice");
@@ -80,7 +80,7 @@ sealed class LessonMusicSelectPopup
             Row(Gap.M, Spacer(), _selectJacketButton.Node, Spacer()),
             _musicNameText,
             Row(Gap.M, Spacer(), _sortFilterButtonView),
-            ScrollIfTall(_listView).Height(560)
+            ScrollIfTall(_listView.Node).Height(560)
         );
     }
 
@@ -141,22 +141,14 @@ sealed class LessonMusicSelectPopup
             model.SortFilterSaveData.ResetFilter();
             items = [.. SortFilter(model)];
         }
-        _listView.DestroyChildren();
-        var subscriptions = new CompositeDisposable();
-        foreach (var item in items)
+        _listView.UpdateListView(items);
+        _disposable.Disposable = _listView.OnSelect.Subscribe(tapped =>
         {
-            var view = Scope.Instantiate<LessonMusicSelectPopupListItemView>(_listView);
-            view.UpdateData(item);
-            view.OnSelect.Subscribe(tapped =>
-                {
-                    var selected = model.CurrentListItemModel.Value;
-                    if (selected is not null)
-                        selected.IsSelect.Value = false;
-                    model.CurrentListItemModel.Value = selected == tapped ? null : tapped;
-                })
-                .AddTo(subscriptions);
-        }
-        _disposable.Disposable = subscriptions;
+            var selected = model.CurrentListItemModel.Value;
+            if (selected is not null)
+                selected.IsSelect.Value = false;
+            model.CurrentListItemModel.Value = selected == tapped ? null : tapped;
+        });
     }
 
     void UpdateSelectView(LessonMusicSelectPopupViewItemModel? item)
@@ -172,6 +164,36 @@ sealed class LessonMusicSelectPopup
         _disposable.Dispose();
         base.OnDestroyed();
     }
+}
+
+/// <summary>The grid of jackets; a tap on any of them is told on one stream.</summary>
+sealed class LessonMusicSelectPopupListView : View
+{
+    readonly Node _grid = Grid(3, Gap.S).Named("LessonMusicList");
+    readonly Subject<LessonMusicSelectPopupViewItemModel> _onSelect = new();
+    readonly CompositeDisposable _items = new();
+
+    public Observable<LessonMusicSelectPopupViewItemModel> OnSelect => _onSelect;
+
+    public void UpdateListView(IReadOnlyList<LessonMusicSelectPopupViewItemModel> models)
+    {
+        _items.Clear();
+        _grid.DestroyChildren();
+        foreach (var model in models)
+        {
+            var view = Scope.Instantiate<LessonMusicSelectPopupListItemView>(_grid);
+            view.UpdateData(model);
+            view.OnSelect.Subscribe(_onSelect.OnNext).AddTo(_items);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        _items.Dispose();
+        _onSelect.Dispose();
+    }
+
+    protected override Node Build() => _grid;
 }
 
 /// <summary>One jacket of the grid, framed while it is the chosen one.</summary>
