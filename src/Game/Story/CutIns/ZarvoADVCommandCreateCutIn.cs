@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Zarvo.Story.Characters.Looks;
 using Zarvo.Story.Characters.Stage;
 
 namespace Zarvo.Story.CutIns;
@@ -67,7 +68,8 @@ sealed class ZarvoADVCommandCreateCutIn : ADVCommandBase
             provider.Require<ZarvoADVCharacterManager>(),
             provider.Require<ZarvoADVNearManager>()
         );
-        var view = GetOrCreateView(provider);
+        TryCreateView(provider, _characterName);
+        var view = GetView(provider, _characterName)!;
         var data = GetCutInViewData(provider.Require<ZarvoADVCharacterCutInManager>(), characters, nears);
         if (_backgroundName != "")
         {
@@ -82,16 +84,34 @@ sealed class ZarvoADVCommandCreateCutIn : ADVCommandBase
         await nears.NearAsync(view.Character, _near, 0, isCutIn: true, Token);
     }
 
-    ZarvoADVCutInView GetOrCreateView(ADVFunctionProvider provider)
+    /// <summary>A new cut-in is registered unseen; one that exists is kept as it is.</summary>
+    /// <returns>Whether a cut-in was made.</returns>
+    static bool TryCreateView(ADVFunctionProvider provider, string characterName)
     {
         var objects = provider.Require<ADVViewObjectManager>();
-        var name = ZarvoADVCharacterCutInManager.GetCutInViewName(_characterName);
-        if (objects.Get(name) is ZarvoADVCutInView existing)
-            return existing;
+        var name = ZarvoADVCharacterCutInManager.GetCutInViewName(characterName);
+        if (objects.Get(name) is ZarvoADVCutInView)
+            return false;
         var view = provider.Require<ZarvoADVCharacterCutInManager>().Create().Named(name).Faded(0);
-        view.CharacterName = _characterName;
+        view.CharacterName = characterName;
         objects.Add(name, view);
-        return view;
+        return true;
+    }
+
+    static ZarvoADVCutInView? GetView(ADVFunctionProvider provider, string characterName) =>
+        provider.Require<ADVViewObjectManager>().Get(ZarvoADVCharacterCutInManager.GetCutInViewName(characterName))
+        as ZarvoADVCutInView;
+
+    /// <summary>The look of the cut-in's character, remembered as the character's current one.</summary>
+    ZarvoADVCharacterParam GetCharacterParameter(
+        ZarvoADVCharacterManager characters,
+        ZarvoADVNearManager nears,
+        ZarvoADVCommandSpeakerData data
+    )
+    {
+        var look = characters.TakeLook(data, nears, blinks: _blinkState == 1);
+        (look.dyed, look.closeEyes) = (_dyed == 1, _closeEyes == 1);
+        return look;
     }
 
     ZarvoADVCutInViewData GetCutInViewData(
@@ -100,12 +120,7 @@ sealed class ZarvoADVCommandCreateCutIn : ADVCommandBase
         ZarvoADVNearManager nears
     )
     {
-        var look = characters.TakeLook(
-            new(_characterName, _bodyName, _poseName, _faceName),
-            nears,
-            blinks: _blinkState == 1
-        );
-        (look.dyed, look.closeEyes) = (_dyed == 1, _closeEyes == 1);
+        var look = GetCharacterParameter(characters, nears, new(_characterName, _bodyName, _poseName, _faceName));
         var bodyName = AdvCostumeScheduleMaster.ReplaceBodyName(
             _characterName,
             characters.GetCurrentBodyName(_characterName)
