@@ -94,6 +94,28 @@ public sealed class ChartLightEditorTests : IDisposable
     }
 
     [Fact]
+    public void TheVenuesSettingsAreWrittenToTheLogAsTheyWereRead()
+    {
+        List<LogEntry> logs = [];
+        Log.Written += logs.Add;
+        try
+        {
+            _ = new ChartLightEditorSettingData(2);
+        }
+        finally
+        {
+            Log.Written -= logs.Add;
+        }
+
+        var written = Assert.Single(logs, entry => entry.Message.Contains("中央燈"));
+        Assert.Equal(LogLevel.Info, written.Level);
+        Assert.Contains("\n  \"Groups\": [", written.Message);
+        var groups = JsonNode.Parse(written.Message)!["Groups"]!.AsArray();
+        Assert.Equal([1, 2], groups.Select(group => (int)group!["Id"]!));
+        Assert.Equal("閃", (string?)groups[0]!["CustomProps"]![0]!["Config"]!["Options"]![1]!["Value"]);
+    }
+
+    [Fact]
     public void ACueOnTheLastMeasureEndsAtTheNextAndASpanThatDoesNotGoForwardIsRefused()
     {
         var model = new ChartLightEditorModel(Chart());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Zarvo.Tools.LightEditor;
@@ -41,8 +42,22 @@ sealed class ChartLightEditorSettingData
         GetCustomProp(groupId, TypeKey).Config.Options.FirstOrDefault(option => option.Key == type).Value
         ?? "!!!錯誤!!!";
 
-    /// <summary>Two choices with one value make the file unreadable.</summary>
+    // A log for the editor's author, who reads the names as they are written.
+    static readonly JsonSerializerOptions Indented = new()
+    {
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>Two choices with one value make the file unreadable. The settings read go to the log.</summary>
     public static JsonData GetFromFile(int stageType)
+    {
+        var data = ReadFile(stageType);
+        Log.Info(JsonSerializer.Serialize(data, Indented));
+        return data;
+    }
+
+    static JsonData ReadFile(int stageType)
     {
         var tree = JsonNode.Parse(File.ReadAllText(PathOf(stageType)))!;
         var groups = ChartLightEditorJsonUtility.GetList(tree, "customTimeline", "groups");
