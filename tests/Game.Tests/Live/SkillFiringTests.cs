@@ -4,6 +4,7 @@ using Zarvo.Live.Options;
 using Zarvo.Live.Resume;
 using Zarvo.Live.Skills;
 using Zarvo.Live.Skills.Gauges;
+using Zarvo.Live.Skills.Triggers;
 using Zarvo.LiveMain;
 using Zarvo.MusicGame;
 using static AppealSkillType;
@@ -171,6 +172,21 @@ public sealed class SkillFiringTests : SkillTest
         }
 
         Assert.Equal(fired, Fired);
+    }
+
+    /// <summary>Each firing hides its trigger's wave a second after it began, so the first firing's ends both.</summary>
+    [Theory]
+    [InlineData(0.9, true)]
+    [InlineData(1.1, false)]
+    public void ATriggersFiringShowsForASecondFromTheFirstOfTwo(double secondsAfterFirst, bool isShown)
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        Fire();
+        Host.Advance(0.5);
+        Fire();
+        Host.Advance(secondsAfterFirst - 0.5);
+
+        Assert.Equal(isShown, Get<SkillTriggerRow>()[0].Node.Find("Activate")!.Active);
     }
 
     [Theory]

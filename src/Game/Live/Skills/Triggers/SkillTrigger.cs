@@ -12,6 +12,7 @@ sealed class SkillTrigger(int castIndex) : View
 {
     const float PullDistance = 26;
     const float EdgeWidth = 6;
+    const double ActivateEffectSeconds = 1;
 
     readonly Image _icon = Picture(ImageFit.Cover).Configure(icon => icon.IsOval = true);
     readonly Shape _ground = Box(Palette.Panel, Geometry.Ellipse);
@@ -94,11 +95,17 @@ sealed class SkillTrigger(int castIndex) : View
         (_skillCoolTimeCache, _echoCoolTimeCache) = (skill.CoolTime, skill.EchoCoolTime);
     }
 
-    /// <summary>A wave and a burst of sparks, for the second that the clip lasts.</summary>
-    public Task ActivateEffectAsync()
+    /// <summary>
+    /// A wave and a burst of sparks, hidden a second after they began: a second firing within it plays them afresh,
+    /// and they go one second after the first.
+    /// </summary>
+    public async Task ActivateEffectAsync()
     {
         _sparks.Restart();
-        return _wave.PlayClipAsync(_activate, token: DestroyToken);
+        _wave.Node.Active = true;
+        _wave.PlayClip(_activate);
+        await Frame.Delay(TimeSpan.FromSeconds(ActivateEffectSeconds), DestroyToken);
+        _wave.Node.Active = false;
     }
 
     void ShowCoolTime(float remain, float full)
@@ -111,7 +118,9 @@ sealed class SkillTrigger(int castIndex) : View
     protected override Node Build()
     {
         _coolTime.FillMethod = FillMethod.CounterClockwise;
-        _activate = new Clip().Scale(_wave, (0, 1), (1, 2.3, Ease.OutCubic)).Fade(_wave, (0, 1), (1, 0, Ease.OutCubic));
+        _activate = new Clip()
+            .Scale(_wave, (0, 1), (ActivateEffectSeconds, 2.3, Ease.OutCubic))
+            .Fade(_wave, (0, 1), (ActivateEffectSeconds, 0, Ease.OutCubic));
         return Stack(
             _body = Stack(
                 HaloAround(_light, 70).Hidden(),
@@ -132,7 +141,7 @@ sealed class SkillTrigger(int castIndex) : View
                     .Hidden(),
                 Add(Lock)
             ),
-            _wave,
+            _wave.Named("Activate").Hidden(),
             _sparks.Inset(50)
         );
     }
