@@ -17,7 +17,7 @@ public static class DrawingSamples
     static readonly float[] Opacities = [1, 0.5f];
 
     /// <summary>So many to a picture, so that drawing them can stop between pictures.</summary>
-    const int PerPicture = 32;
+    const int PerPicture = 16;
 
     /// <summary>Draws them on canvases whose transform gives the display's units, as <see cref="Renderer.Draw"/>.</summary>
     /// <param name="nextPicture">The canvas of a new picture, which may be the same each time.</param>
