@@ -57,6 +57,35 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(600, meter.FillLength, 0.01);
     }
 
+    [Fact]
+    public void AGaugeStartedAgainShowsItsValueAtOnceAndLetsARunningTweenGoOn()
+    {
+        var gauge = Show(New(new Gauge()).Size(600, 40));
+        gauge.Initialize(0, 100, 0);
+        gauge.Value = 100;
+        _host.Step();
+
+        gauge.Initialize(0, 100, 10);
+        Assert.Equal(10, gauge.Value);
+        _host.Advance(1);
+        Assert.Equal(100, gauge.Value);
+    }
+
+    [Fact]
+    public void AGaugesMarkerIsMadeWhenFirstAskedForAtTheEndOfTheBar()
+    {
+        var gauge = Show(New(new Gauge()).Size(600, 40));
+        gauge.Initialize(0, 100, 50);
+        Assert.DoesNotContain(gauge.Node.Descendants(), node => node.Name.StartsWith("Focus"));
+
+        var focus = gauge.FocusTransform;
+
+        Assert.Equal(("Focus(Runtime Created)", 40 + (600 - 40) / 2f), (focus.Name, focus.X));
+        Assert.Same(focus, gauge.FocusTransform);
+        gauge.Initialize(0, 100, 100);
+        Assert.Equal(600, focus.X, 0.01);
+    }
+
     [Theory]
     [InlineData(300, 100, 1000, 0.8f * 300 / 1000, 1)]
     [InlineData(100, 400, 1000, 0.8f * 400 / 1000, 0.25f)]

@@ -34,4 +34,7 @@ abstract class EaseValueViewBase(float easeDuration, Ease ease = Ease.Unset) : V
         _tween?.Kill();
         _currentValue.Value = TargetValue = value;
     }
+
+    /// <summary>Shows <paramref name="value"/> at once and leaves a running tween to go on from its next step.</summary>
+    protected void ShowAtOnce(float value) => _currentValue.Value = value;
 }

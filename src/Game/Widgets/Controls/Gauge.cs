@@ -18,8 +18,17 @@ sealed class Gauge(Color? color = null) : EaseValueViewBase(DefaultDuration)
     /// <summary>Nodes of the screen's that show only while the gauge is full, in place of the label.</summary>
     public IReadOnlyList<Node> ClearObjects { get; set; } = [];
 
-    /// <summary>A point that follows the end of the bar, to hang a marker on.</summary>
-    public Node FocusTransform { get; } = new Node("Focus").Size(0).At(Anchor.Left);
+    Node? _focus;
+
+    /// <summary>A point that follows the end of the bar, to hang a marker on, made when it is first asked for.</summary>
+    public Node FocusTransform => _focus ??= MakeFocus();
+
+    Node MakeFocus()
+    {
+        var focus = Node.AddChild(new Node("Focus(Runtime Created)").Size(0).At(Anchor.Left));
+        focus.X = _bar.FillLength;
+        return focus;
+    }
 
     public Color Color
     {
@@ -32,22 +41,22 @@ sealed class Gauge(Color? color = null) : EaseValueViewBase(DefaultDuration)
     public void Initialize(float minValue, float maxValue, float initialValue)
     {
         (_minValue, _maxValue) = (minValue, maxValue);
-        SetImmediateValue(initialValue);
+        ShowAtOnce(initialValue);
         Show(initialValue);
     }
 
     protected override Node Build()
     {
         CurrentValue.Subscribe(Show);
-        return _bar.Overlay(_clearFlare, FocusTransform);
+        return _bar.Overlay(_clearFlare);
     }
 
-    protected override void OnResized() => FocusTransform.X = _bar.FillLength;
+    protected override void OnResized() => _focus?.X = _bar.FillLength;
 
     void Show(float value)
     {
         _bar.Value = _minValue < _maxValue ? (value - _minValue) / (_maxValue - _minValue) : 0;
-        FocusTransform.X = _bar.FillLength;
+        _focus?.X = _bar.FillLength;
         var isFull = _clearFlare.Active = _bar.Value >= 1;
         foreach (var node in ClearObjects)
             node.Active = isFull;
