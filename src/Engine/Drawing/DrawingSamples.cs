@@ -319,8 +319,10 @@ public static class DrawingSamples
             ];
             foreach (var node in turned)
             {
-                node.Rotation = 30;
-                samples.Add(node);
+                // A subtree is drawn without its root's own place, so the turn is a child's.
+                var holder = new Node("sample") { Size = node.Size };
+                holder.AddChild(node).Rotation = 30;
+                samples.Add(holder);
             }
         }
     }
