@@ -38,17 +38,10 @@ sealed class JankenTopPresenter(
                     .Forget()
             )
             .AddTo(this);
-        _view.OnGetReward.SubscribeWithAsyncLock(_ => ReceiveAsync(campaignId)).AddTo(this);
-        _view
-            .OnHistory.SubscribeWithAsyncLock(async _ =>
-                await (await historyPopupFactory.CreateAsync()).ShowPopupAsync(_model.Logs)
-            )
-            .AddTo(this);
-        _view
-            .OnHelp.SubscribeWithAsyncLock(async _ =>
-                await (await helpPopupFactory.CreateAsync()).ShowPopupAsync(campaignId)
-            )
-            .AddTo(this);
+        // Each tap runs its handler on its own: a failed claim leaves the screen as it was, and a later tap tries again.
+        _view.OnGetReward.Subscribe(_ => ReceiveAsync(campaignId).Forget()).AddTo(this);
+        _view.OnHistory.Subscribe(_ => ShowHistoryAsync().Forget()).AddTo(this);
+        _view.OnHelp.Subscribe(_ => ShowHelpAsync(campaignId).Forget()).AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
     }
 
@@ -56,7 +49,7 @@ sealed class JankenTopPresenter(
 
     protected override Node BuildContent() => _view;
 
-    /// <summary>The claim is locked while it runs, and the server pays it once.</summary>
+    /// <summary>The server pays the claim once; a claim that fails shows no result and refreshes nothing.</summary>
     async Task ReceiveAsync(uint campaignId)
     {
         var before = _model;
@@ -65,6 +58,11 @@ sealed class JankenTopPresenter(
         _model = await janken.GetModelAsync(campaignId);
         await _view.InitializeAsync(_model);
     }
+
+    async Task ShowHistoryAsync() => await (await historyPopupFactory.CreateAsync()).ShowPopupAsync(_model.Logs);
+
+    async Task ShowHelpAsync(uint campaignId) =>
+        await (await helpPopupFactory.CreateAsync()).ShowPopupAsync(campaignId);
 }
 
 /// <summary>A hand, confirmed and sent; or the run given up at its rate.</summary>
