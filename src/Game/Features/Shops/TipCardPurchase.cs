@@ -63,9 +63,7 @@ sealed class TipCardPurchaseUseCase(
             if (!await shortage.ShowAsync(isOnlyPaid: true, cost, medals.FreeMedal, medals.PaidMedal))
                 return NextActionType.None;
             // Whether Dia was bought or not, the card is offered again with the balance of now.
-            var closed = new TaskCompletionSource();
-            purchaseTryUseCase.TryPurchaseAsync(onClosePurchasePopup: closed.SetResult).Forget();
-            await closed.Task;
+            await purchaseTryUseCase.TryPurchaseToEndAsync();
             return await PurchaseProcessAsync(selectItem);
         }
 

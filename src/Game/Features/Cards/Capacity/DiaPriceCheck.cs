@@ -19,11 +19,7 @@ sealed class DiaPriceCheck(
         {
             var shortage = await shortagePopups.CreateAsync();
             if (await shortage.ShowAsync(priceOf(steps), shared.SharedUserData.TotalMedal))
-            {
-                var closed = new TaskCompletionSource();
-                await purchaseTry.TryPurchaseAsync(onClosePurchasePopup: closed.SetResult);
-                await closed.Task;
-            }
+                await purchaseTry.TryPurchaseToEndAsync();
         }
         return steps;
     }

@@ -68,9 +68,7 @@ sealed class DiaShopPresenter(
                 )
             )
                 return null;
-            var closed = new TaskCompletionSource();
-            purchaseTryUseCase.TryPurchaseAsync(onClosePurchasePopup: () => closed.TrySetResult()).Forget();
-            await closed.Task;
+            await purchaseTryUseCase.TryPurchaseToEndAsync();
         }
 
         if (itemModel.EndAt < TimeUtility.Now)

@@ -38,12 +38,8 @@ sealed class PurchaseListPopup(ISharedUserDataRepository sharedUserDataRepositor
     )
     {
         (_tryCount, _onPurchase) = (tryCount, onPurchase);
-        // A window that closes for a fresh one does not end the flow, so its caller is not told.
-        OnHideStart += () =>
-        {
-            if (!_errorTaskSource.Task.IsCompleted)
-                onClosePurchasePopup?.Invoke();
-        };
+        // Told of every window that closes, one closed for a fresh one included.
+        OnHideStart += () => onClosePurchasePopup?.Invoke();
         _fundLawButton
             .OnClick.Subscribe(_ =>
                 WebViewPopupHelper.Open(

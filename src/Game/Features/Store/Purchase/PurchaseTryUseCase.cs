@@ -21,8 +21,15 @@ interface IPurchaseRegisterAgeUseCase
 interface IPurchaseTryUseCase
 {
     /// <param name="onPurchase">Runs after each credited purchase.</param>
-    /// <param name="onClosePurchasePopup">Runs once when the flow ends: at once if it ends early, else when the last window closes.</param>
+    /// <param name="onClosePurchasePopup">
+    /// Runs at once if the flow ends early, else whenever a list window starts to close, one closed for a retry
+    /// included; the retry's window opens after it.
+    /// </param>
+    /// <returns>Ends once the first list window is on its way, before anything is bought.</returns>
     Task TryPurchaseAsync(Action? onPurchase = null, Action? onClosePurchasePopup = null);
+
+    /// <summary>Runs the same flow and ends only when it is over: early, or when a list window closes without a retry.</summary>
+    Task TryPurchaseToEndAsync(Action? onPurchase = null);
 }
 
 sealed class PurchaseMaintenanceCheckUseCase : IPurchaseMaintenanceCheckUseCase
@@ -67,10 +74,7 @@ sealed class PurchaseTryUseCase(
 {
     public async Task TryPurchaseAsync(Action? onPurchase = null, Action? onClosePurchasePopup = null)
     {
-        if (
-            !await purchaseMaintenanceCheckUseCase.CheckAsync()
-            || !await purchaseRegisterAgeUseCase.ShowRegisterAgePopupIfNeededAsync()
-        )
+        if (!await ChecksPassAsync())
         {
             onClosePurchasePopup?.Invoke();
             return;
@@ -78,21 +82,57 @@ sealed class PurchaseTryUseCase(
         ShowPopupAsync(onPurchase, 0, onClosePurchasePopup).Forget();
     }
 
-    public async Task ShowPopupAsync(Action? onPurchase, uint tryCount, Action? onClosePurchasePopup)
+    public async Task TryPurchaseToEndAsync(Action? onPurchase = null)
+    {
+        var ended = new TaskCompletionSource();
+        if (await ChecksPassAsync())
+            ShowPopupAsync(onPurchase, 0, null, ended).Forget();
+        else
+            ended.SetResult();
+        await ended.Task;
+    }
+
+    public Task ShowPopupAsync(Action? onPurchase, uint tryCount, Action? onClosePurchasePopup) =>
+        ShowPopupAsync(onPurchase, tryCount, onClosePurchasePopup, null);
+
+    async Task<bool> ChecksPassAsync() =>
+        await purchaseMaintenanceCheckUseCase.CheckAsync()
+        && await purchaseRegisterAgeUseCase.ShowRegisterAgePopupIfNeededAsync();
+
+    /// <param name="ended">Completed when this window closes without opening a retry, or fails.</param>
+    async Task ShowPopupAsync(
+        Action? onPurchase,
+        uint tryCount,
+        Action? onClosePurchasePopup,
+        TaskCompletionSource? ended
+    )
     {
         var count = tryCount + 1;
-        var popup = await purchasePopupFactory.CreateAsync();
-        await popup.ShowAsync(
-            count,
-            () =>
-            {
-                foreach (var header in DiaHeader.Shown)
-                    header.UpdateViewWithCurrentValue();
-                onPurchase?.Invoke();
-            },
-            () => ShowPopupAsync(onPurchase, count, onClosePurchasePopup).Forget(),
-            onClosePurchasePopup
-        );
+        var retried = false;
+        try
+        {
+            var popup = await purchasePopupFactory.CreateAsync();
+            await popup.ShowAsync(
+                count,
+                () =>
+                {
+                    foreach (var header in DiaHeader.Shown)
+                        header.UpdateViewWithCurrentValue();
+                    onPurchase?.Invoke();
+                },
+                () =>
+                {
+                    retried = true;
+                    ShowPopupAsync(onPurchase, count, onClosePurchasePopup, ended).Forget();
+                },
+                onClosePurchasePopup
+            );
+        }
+        finally
+        {
+            if (!retried)
+                ended?.TrySetResult();
+        }
     }
 }
 
