@@ -33,9 +33,9 @@ static class WindowLiveBench
             GameMode.SetGameMode(GameModeDefines.Normal);
             host.Appeared += () =>
             {
-                window.DrawAhead(DrawingSamples.Draw);
+                var drawing = window.DrawAhead(DrawingSamples.Draw);
                 WarmUp.Start();
-                PlayAsync(host, intervals).Forget();
+                PlayAsync(host, drawing, intervals).Forget();
             };
             host.Run();
             GameApp.Stop();
@@ -52,11 +52,15 @@ static class WindowLiveBench
         ];
     }
 
-    /// <summary>The densest five-lane stage in auto play, to its end; then the host quits.</summary>
-    static async Task PlayAsync(DesktopHost host, List<double> intervals)
+    /// <summary>
+    /// The densest five-lane stage in auto play, to its end; then the host quits. It begins once the samples are drawn
+    /// ahead, which the game does behind the logos.
+    /// </summary>
+    static async Task PlayAsync(DesktopHost host, WaitHandle? drawing, List<double> intervals)
     {
         try
         {
+            await Frame.Until(() => drawing?.WaitOne(0) != false);
             LiveScenePages.Prepare();
             var densest = LiveStageMaster.GetList().MaxBy(stage => LiveChartMaster.Get(stage.ChartId).NoteCount)!;
             LiveScenePages.PlayAsync(LiveStageModel.FromStageId(densest.Id), LivePlayMode.Auto).Forget();
