@@ -146,7 +146,9 @@ public sealed class TextLayout
     int LineEnd(int start, float width)
     {
         var characters = Characters;
+        var joins = _style.Joins;
         var lastBreak = start;
+        var overflows = false;
         var x = 0f;
         for (var i = start; i < characters.Length; i++)
         {
@@ -155,10 +157,25 @@ public sealed class TextLayout
                 return i + 1;
             if (i > start && character.Width > 0)
             {
-                if (LineBreaking.CanBreakBetween(characters[i - 1].CodePoint, character.CodePoint))
+                var before = characters[i - 1].CodePoint;
+                if (
+                    joins is null
+                        ? LineBreaking.CanBreakBetween(before, character.CodePoint)
+                        : !joins(before, character.CodePoint)
+                )
+                {
+                    if (overflows)
+                        return i;
                     lastBreak = i;
-                if (x + character.Width > width && !LineBreaking.IsSpace(character.CodePoint))
-                    return lastBreak > start ? lastBreak : i;
+                }
+                if (x + character.Width > width && (joins is not null || !LineBreaking.IsSpace(character.CodePoint)))
+                {
+                    if (lastBreak > start)
+                        return lastBreak;
+                    if (joins is null)
+                        return i;
+                    overflows = true;
+                }
             }
             x += Advance(character);
         }

@@ -26,4 +26,10 @@ public readonly record struct TextStyle(float Size, FontFamily Family = FontFami
 
     /// <summary>Whether tags such as &lt;color&gt; are obeyed. Switch it off for text that players wrote.</summary>
     public bool RichText { get; init; } = true;
+
+    /// <summary>
+    /// When set, a line may break only between two characters that this does not join, a space being a character like
+    /// any other, and a run that no break divides overflows its line instead of being cut.
+    /// </summary>
+    public Func<int, int, bool>? Joins { get; init; }
 }

@@ -29,6 +29,28 @@ public sealed class LabelTests
         );
     }
 
+    /// <summary>A rule that joins only two Latin letters, so that "abcdefgh" is one piece.</summary>
+    [Theory]
+    [InlineData("abcdefgh ij", "abcdefgh| ij")]
+    [InlineData("一二三四 五", "一二三四| 五")]
+    [InlineData("一二三四五", "一二三四|五")]
+    [InlineData("一abcdefgh", "一|abcdefgh")]
+    public void AGivenRuleBreaksOnlyBetweenPiecesAndLetsALongPieceOverflow(string text, string expected)
+    {
+        var label = Create(text, 40, 0, wrap: true);
+        label.Style = label.Style with
+        {
+            Joins = static (a, b) => char.IsAsciiLetter((char)a) && char.IsAsciiLetter((char)b),
+        };
+        Assert.Equal(
+            expected,
+            string.Join(
+                '|',
+                label.Layout.Lines.ToArray().Select(line => label.PlainText.Substring(line.Start, line.Count))
+            )
+        );
+    }
+
     [Theory]
     [InlineData("<color=#FE7575>一</color><B>二</B><i>三", "一二三", 30)]
     [InlineData("<color=\"red\"><alpha=#80>一</color></color></b>", "一", 10)]

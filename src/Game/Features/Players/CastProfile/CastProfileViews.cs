@@ -1,6 +1,7 @@
 using Zarvo.Cards.Views;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Players.CastProfile;
 
@@ -41,7 +42,7 @@ sealed class CastProfileCommonView : View
 /// <summary>The cast's own words, its facts in rows and a description, which scroll together.</summary>
 sealed class CastProfileDetailView : View
 {
-    readonly Label _mainText = Paragraph(Font.Value).Tinted(Palette.Brass);
+    readonly Label _mainText = HyphenationJpn.Apply(Paragraph(Font.Value).Tinted(Palette.Brass));
     readonly Node _rows = Column(Gap.S);
     readonly Label _description = Paragraph(Font.Text);
     readonly Subject<float> _scrollSubject = new();

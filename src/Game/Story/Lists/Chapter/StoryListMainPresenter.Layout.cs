@@ -2,6 +2,7 @@ using Zarvo.Common;
 using Zarvo.Story.Lists.Views;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Switching;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Story.Lists.Chapter;
 
@@ -10,7 +11,7 @@ sealed partial class StoryListMainPresenter
     readonly Image _chapterImage = Picture(ImageFit.Cover);
     readonly Label _chapterNumber = Label(Font.Value).Tinted(Palette.Brass);
     readonly Label _chapterTitle = Label(Font.Display);
-    readonly Label _chapterDescription = Paragraph(Font.Text);
+    readonly Label _chapterDescription = HyphenationJpn.Apply(Paragraph(Font.Text));
     readonly TabController _tabController = Tabs("劇情", "TALK");
     readonly Segments _lines = Segments("全部", "共通", "Side").Named("Lines");
     readonly StoryColumn _list = New(new StoryColumn("沒有可以顯示的劇情", 0));
