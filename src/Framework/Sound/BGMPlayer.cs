@@ -50,6 +50,8 @@ public class BGMPlayer : IDisposable
         _player.Stop();
     }
 
+    public (float In, float Out) FadeSeconds => (_player.FadeIn, _player.FadeOut);
+
     public void SetFadeTime(int milliseconds) => _player.FadeIn = _player.FadeOut = milliseconds / 1000f;
 
     public void SetVolume(float volume)

@@ -975,6 +975,15 @@ public sealed class RehearsalTests : StoreTest
         bool shown
     ) => Assert.Equal(shown, ProficiencyUpPresenter.IsShowTabBadge(isAnyEndLesson, tab));
 
+    /// <summary>The hub's music fades both ways, where the shared preview player only fades out.</summary>
+    [Fact]
+    public void TheHubsMusicFadesInAndOutOverHalfASecond()
+    {
+        using var player = ProficiencyUpPresenter.CreateMusicPlayer();
+
+        Assert.Equal((0.5f, 0.5f), player.FadeSeconds);
+    }
+
     /// <summary>The mark follows a lesson's end and the tab shown at that moment, not a later change of tab.</summary>
     [Fact]
     public void TheLessonTabsMarkIsDecidedWhenALessonEndsNotWhenTheTabChanges()

@@ -1,4 +1,5 @@
 using Dorvel.Popup;
+using Dorvel.Sound;
 using Zarvo.EventTop;
 using Zarvo.Lessons;
 using Zarvo.ProficiencyUp;
@@ -57,6 +58,8 @@ sealed class ProficiencyUpPresenter(
     readonly Dictionary<ProficiencyUpType, Sprite> _bgSpriteMap = [];
     ProficiencyUpViewModel _common = null!;
     bool _isShowUnlockFeaturePopup;
+    const int MusicFadeMilliseconds = 500;
+    BGMPlayer? _musicPreviewPlayer;
 
     protected override bool EnableBgm => false;
 
@@ -87,6 +90,7 @@ sealed class ProficiencyUpPresenter(
         _missionButton.OnClick.Subscribe(_ => _common.OnClickProficiencyMissionButton.OnNext(Unit.Default)).AddTo(this);
         _common.OnClickProficiencyMissionButton.Subscribe(_ => InnerLinkDefines.ToRehearsalChallenge()).AddTo(this);
         SoundManager.Instance.BGMPlayer.Stop();
+        _musicPreviewPlayer = CreateMusicPlayer().AddTo(this);
         rehearsal.Initialize(_common, viewModel);
         rehearsal.AddTo(this);
         lessons.Initialize(loadModel, _common, response, viewModel.AllMusicModels, viewModel.CastModelMap);
@@ -220,25 +224,33 @@ sealed class ProficiencyUpPresenter(
                 firstDescription.CheckFirstDescriptionAsyncBySceneName(ProficiencyUpHelper.GetSceneName(tab))
             )
             .AddTo(this);
-        if (!_isShowUnlockFeaturePopup && unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
-            await lessons.FinishOpenAsync();
+        await lessons.FinishOpenAsync();
     }
 
     public override Task SceneOutStartAsync()
     {
         lessons.OnSceneOutStart();
-        SoundManager.Instance.MusicPreviewPlayer.Stop();
+        _musicPreviewPlayer?.Stop();
         return base.SceneOutStartAsync();
     }
 
     /// <summary>The house's own music plays its first cue, a song's instrumental its second; no name is silence.</summary>
-    static void PlayInstBGM(string? bgmName)
+    void PlayInstBGM(string? bgmName)
     {
-        var player = SoundManager.Instance.MusicPreviewPlayer;
+        if (_musicPreviewPlayer is not { } player)
+            return;
         if (string.IsNullOrEmpty(bgmName))
             player.Stop();
         else
             player.Play(bgmName, bgmName == GetCommonValue.GetString(CommonValueType.DefaultBgmName) ? 0 : 1);
+    }
+
+    /// <summary>The hub's own music, which fades in and out over half a second as the songs change.</summary>
+    internal static BGMPlayer CreateMusicPlayer()
+    {
+        var player = new BGMPlayer();
+        player.SetFadeTime(MusicFadeMilliseconds);
+        return player;
     }
 
     protected override Node BuildBackground() => _background;
