@@ -337,19 +337,11 @@ sealed class CrosswordPresenter(
         _view.UpdateTimerText(seconds);
     }
 
-    /// <summary>
-    /// Back to the list that this crossword was chosen from, which reads the crosswords afresh, so that its own back
-    /// leads on to the game corner and not into this crossword again. Opened by a link, the list is opened anew.
-    /// </summary>
-    static void LeaveForList() => LeaveForListAsync().Forget();
-
-    static async Task LeaveForListAsync()
-    {
-        if (!await SceneManager.BackToAsync<GameCornerSelectPresenter>())
-            await SceneManager.LoadSceneAsync<GameCornerSelectPresenter>(select =>
-                select.InitializeAsync(MiniGameType.Crossword)
-            );
-    }
+    /// <summary>The game corner's list, opened anew on the crosswords, so that it reads them afresh.</summary>
+    static void LeaveForList() =>
+        SceneManager
+            .LoadSceneAsync<GameCornerSelectPresenter>(select => select.InitializeAsync(MiniGameType.Crossword))
+            .Forget();
 }
 
 sealed class CrosswordDebugStarter : ZarvoDebugStarter<CrosswordPresenter>
