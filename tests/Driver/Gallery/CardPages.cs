@@ -135,6 +135,7 @@ static class CardPages
         var item = new ItemModel(ItemMaster.Get(CardMaster.Get(204).TradeItemId2), 30);
         CardModel[] traded = [.. Collectible.Take(10).Select(row => Sample(row.ID, level: 2).ToCardModel())];
         var limited = LiveMusicMaster.GetList().Take(2).ToList();
+        var moreLimited = LiveMusicMaster.GetList().Take(3).ToList();
         var casts = new Live.Stage.LiveAvailableCastGroupModel(
             new() { CastGroupId = LiveAvailableCastGroupMaster.GetList().First().CastGroupId }
         );
@@ -170,6 +171,7 @@ static class CardPages
             ("ToTrade", Show<TransitionToCardTradePopup>(popup => popup.ShowAsync(item))),
             ("Figure", Show<ShowSDCastPopup>(popup => popup.ShowAsync(before.EvolutionMaster))),
             ("Songs", Show<LimitedMusicGuidePopup>(popup => popup.ShowAsync(limited))),
+            ("MoreSongs", Show<LimitedMusicGuidePopup>(popup => popup.ShowAsync(moreLimited))),
             (
                 "Bonus",
                 Show<CardParameterBonusPopup>(popup =>

@@ -29,4 +29,33 @@ public sealed class CardGuidePopupTests : PopupTest
         Tap("關閉");
         Assert.True(shown.IsCompletedSuccessfully);
     }
+
+    /// <summary>One or two songs sit in the fixed list; from three on they go in the scroll list.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    public void ThreeOrMoreLimitedSongsGoInTheScrollList(int count, bool scrolls)
+    {
+        EmptyTables.Supply();
+        var songs = Enumerable
+            .Range(1, count)
+            .Select(id => new LiveMusicMaster { Id = (uint)id, MusicId = (uint)id })
+            .ToList();
+        LiveMusicMaster.Supply(row => row.Id, songs);
+        var popup = Server.Run(Get<PopupFactory<LimitedMusicGuidePopup>>().CreateAsync());
+        var shown = popup.ShowAsync(songs);
+        Settle();
+
+        Assert.Equal(
+            scrolls ? LimitedMusicGuidePopup.ContentsLayoutType.Large : LimitedMusicGuidePopup.ContentsLayoutType.Small,
+            LimitedMusicGuidePopup.GetContentsLayoutType(count)
+        );
+        Assert.Equal((!scrolls, scrolls), (Scenes.Find("SmallList") is not null, Scenes.Find("LargeList") is not null));
+        var list = Scenes.Find(scrolls ? "LargeList" : "SmallList")!;
+        Assert.Equal(count, songs.Count(song => list.Find($"Song{song.Id}") is not null));
+        Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
 }

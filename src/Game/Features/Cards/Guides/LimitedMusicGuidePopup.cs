@@ -11,7 +11,34 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
     /// <summary>The close button has the id 0, and the songs follow.</summary>
     const int FirstSongId = 1;
 
-    readonly Node _songs = Column(Gap.M);
+    /// <summary>Two and a half song rows: the scroll list shows that more follow.</summary>
+    const float LargeListHeight = 460;
+
+    public enum ContentsLayoutType
+    {
+        Small = 0,
+        Large = 1,
+    }
+
+    readonly Node _smallList = Column(Gap.M).Named("SmallList");
+    readonly Node _largeListContent = Column(Gap.M);
+    readonly Node _smallListParent;
+    readonly ScrollView _largeList;
+    readonly Node _largeListParent;
+
+    public LimitedMusicGuidePopup()
+    {
+        _smallListParent = Column(Gap.M, _smallList);
+        _largeList = Scroll(_largeListContent).Named("LargeList");
+        _largeListParent = Column(Gap.M, _largeList.Height(LargeListHeight));
+    }
+
+    /// <summary>A few songs sit in a fixed list; from three on they scroll.</summary>
+    public static ContentsLayoutType GetContentsLayoutType(int musicCount) =>
+        musicCount > 2 ? ContentsLayoutType.Large : ContentsLayoutType.Small;
+
+    public Node GetContentParent(ContentsLayoutType layoutType) =>
+        layoutType == ContentsLayoutType.Large ? _largeListContent : _smallList;
 
     public Task ShowAsync(CardMaster? cardMaster) =>
         ShowAsync([.. cardMaster?.GetLimitedMusicMasters(TimeUtility.Now) ?? []]);
@@ -25,12 +52,16 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
             return;
         }
         SetHeader(MessageDataType.PopupConfirm);
+        var layout = GetContentsLayoutType(limitedMusicMasters.Count);
+        _smallListParent.Active = layout == ContentsLayoutType.Small;
+        _largeListParent.Active = layout == ContentsLayoutType.Large;
+        var parent = GetContentParent(layout);
         var chosen = new Subject<SelectMusicButtonEvent>();
         foreach (var (index, song) in limitedMusicMasters.Index())
         {
             var cell = New<MusicSelectContentView>();
             cell.Initialize(song, chosen);
-            _songs.AddChild(cell.Node.Named($"Song{song.Id}"));
+            parent.AddChild(cell.Node.Named($"Song{song.Id}"));
             AddCloseTask(chosen.Where(choice => choice.LiveMusicMaster == song).NextAsync(), FirstSongId + index);
         }
         if (await ShowSelectionPopupAsync(ButtonData.Close) is >= FirstSongId and var id)
@@ -41,7 +72,8 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
         DialogBody(
             DialogText(MessageDataType.PopupLimitedMusicGuideNotice1),
             Section(MessageDataType.PopupLimitedMusicGuideNotice2),
-            ScrollIfTall(_songs).MaxHeight(640),
+            _smallListParent,
+            _largeListParent,
             DialogNote(MessageDataType.PopupLimitedMusicGuideNotice3)
         );
 }
