@@ -97,7 +97,7 @@ public sealed class LiveToolTests : IDisposable
     }
 
     [Fact]
-    public void TheReplayStepsThroughTheRecordedFramesScalesTheRecordingScreenAndFiresTheRecordedSkills()
+    public void TheReplayHandsOutEachEntryInItsFrameScalesTheRecordingScreenAndFiresTheRecordedSkills()
     {
         var state = new MusicGameState(new())
         {
@@ -108,7 +108,8 @@ public sealed class LiveToolTests : IDisposable
             """
             "ResolutionWidth":720,"ResolutionHeight":1280,
             "TouchLogs":[{"Time":1,"FingerId":1,"Phase":0,"PosX":100,"PosY":200},
-                         {"Time":1.007,"FingerId":1,"Phase":3,"PosX":100,"PosY":200}],
+                         {"Time":1.007,"FingerId":1,"Phase":3,"PosX":100,"PosY":200},
+                         {"Time":1.02,"FingerId":2,"Phase":0,"PosX":10,"PosY":20}],
             "SkillLogs":[{"Time":1,"CastId":9,"SkillId":90},{"Time":1,"CastId":4,"SkillId":40},{"Time":1,"CastId":5,"SkillId":50}],
             "JudgeLogs":[{"Time":1.007,"JudgeType":4,"CastId":3}]
             """
@@ -121,31 +122,54 @@ public sealed class LiveToolTests : IDisposable
             [9]
         );
         var touches = new List<Touch>();
+        var judged = new List<JudgeLog>();
         input.OnTouch.Subscribe(touches.Add);
+        input.OnJudgeLog.Subscribe(judged.Add);
 
-        // The song has run past both recorded frames: each comes on its own, in its order.
-        var moments = new List<float>();
-        while (input.TryTakeMoment(1.02f, out var moment))
-        {
-            moments.Add(moment);
-            input.Update(new(0, 0, 1080, 400), moment);
-            if (moment == 1)
-            {
-                // An entry a few milliseconds ahead waits for its own frame.
-                Assert.Equal([new(1, PointerPhase.Began, new(150, 300))], touches);
-                Assert.Equal([1], input.FiredSkills);
-            }
-        }
+        // At sixty frames a second the entries 7 ms ahead fall in this frame; the one 20 ms ahead waits for its own.
+        input.Update(new(0, 0, 1080, 400), 1);
 
-        Assert.Equal([1, 1.007f], moments);
-        Assert.Equal(2, touches.Count);
-        Assert.Empty(input.FiredSkills);
+        Assert.Equal(
+            [new(1, PointerPhase.Began, new(150, 300)), new(1, PointerPhase.Ended, new(150, 300))],
+            touches.Select(touch => touch with { Delta = default })
+        );
+        Assert.Single(judged);
+        Assert.Equal([1], input.FiredSkills);
         Assert.Equal(
             ["技能發動：SkillId=40", "技能分數不足情況下發動：SkillPoint=40", "技能發動：SkillId=50"],
             _lines.Select(line => line.Text)
         );
         Assert.Equal(100, state.SkillPoint);
-        Assert.False(input.TryTakeMoment(9, out _));
+
+        input.Update(new(0, 0, 1080, 400), 1.02f);
+        Assert.Equal(3, touches.Count);
+        Assert.Empty(input.FiredSkills);
+    }
+
+    [Theory]
+    [InlineData(60, 0.008f, true)]
+    [InlineData(60, 0.009f, false)]
+    [InlineData(60, 0f, true)]
+    [InlineData(60, -3f, true)]
+    [InlineData(30, 0.016f, true)]
+    [InlineData(30, 0.017f, false)]
+    public void AnEntryIsDueLessThanHalfAFrameAhead(int frameRate, float ahead, bool due) =>
+        Assert.Equal(due, Zarvo.Tools.LiveTest.LiveTestInputManager.IsDue(10 + ahead, 10, frameRate));
+
+    [Fact]
+    public void TheLogViewKeepsEveryLineUntilCleared()
+    {
+        var view = New<Zarvo.Tools.LiveTest.LiveTestLogView>();
+        var lines = view.Node.Find("LogLines")!;
+
+        for (var i = 0; i < 250; i++)
+            view.AddLogText(Zarvo.Tools.LiveTest.LiveTestLogType.Log, $"line {i}");
+
+        Assert.Equal(250, lines.Children.Count);
+        Assert.Equal("line 0", lines.Children[0].Get<Label>()!.Text);
+        Assert.Equal("line 249", lines.Children[^1].Get<Label>()!.Text);
+        view.Clear();
+        Assert.Empty(lines.Children);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Zarvo.Tools.LiveTest;
 /// <summary>
 /// Takes the place of the fingers in a replayed live: the recorded touches at their recorded song times, the recorded
 /// appeal skills at theirs, and the recorded judgements handed on to be checked. The live steps through the recorded
-/// frames one by one, so an entry is due once the song time has reached it, and never before.
+/// frames one by one; an entry is handed out in the frame that its time falls in, so up to half a frame early.
 /// </summary>
 sealed class LiveTestInputManager : TouchInputManagerBase, IRecordedPlay
 {
@@ -61,8 +61,13 @@ sealed class LiveTestInputManager : TouchInputManagerBase, IRecordedPlay
     public Observable<JudgeLog> OnJudgeLog => _onJudgeLog;
     public IReadOnlyList<int> FiredSkills => _firedSkills;
 
-    /// <summary>An entry is due once the song time has reached it; passed ones all come at once.</summary>
-    public static bool IsDue(float entryTime, float time) => entryTime <= time;
+    /// <summary>
+    /// An entry is due once the song time has reached it or lies less than half a frame before it; passed ones all
+    /// come at once.
+    /// </summary>
+    public static bool IsDue(float entryTime, float time, int frameRate) => entryTime - time < 0.5f / frameRate;
+
+    static bool IsDue(float entryTime, float time) => IsDue(entryTime, time, Device.TargetFrameRate);
 
     /// <summary>
     /// The recorded frames, and between them the frames in which nothing was touched, at the pace of the recording:

@@ -39,8 +39,6 @@ static class LiveTestLogger
 /// <summary>The live test's log on the screen, newest line last; errors are red and warnings orange.</summary>
 sealed class LiveTestLogView : View
 {
-    const int KeptLines = 200;
-
     readonly Node _layoutGroup = Column(Gap.S).Named("LogLines");
     ScrollView _scroll = null!;
 
@@ -52,8 +50,6 @@ sealed class LiveTestLogView : View
 
     public void AddLogText(LiveTestLogType type, string text)
     {
-        if (_layoutGroup.Children.Count >= KeptLines)
-            _layoutGroup.Children[0].Destroy();
         _layoutGroup.AddChild(Paragraph(Font.Small, ToRichText(type, text)).Node);
         _scroll.Fraction = 1;
     }
