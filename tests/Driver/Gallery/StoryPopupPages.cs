@@ -69,35 +69,13 @@ static class StoryPopupPages
     static DateTime Tomorrow => TimeUtility.Now.AddDays(1);
 
     /// <summary>An event whose open mission holds the episode back until its points are reached.</summary>
-    static StoryListEventMissionModel Mission()
-    {
-        SupplyEvent();
-        EventScenarioMissionMaster.Supply(
-            row => row.Id,
-            new EventScenarioMissionMaster
-            {
-                Id = 1,
-                Order = 1,
-                EventId = EventId,
-                LiveMusicId = 1,
-                ScenarioId = Episode.ScenarioId,
-                Description = "累計獲得100分",
-                TargetScore = 100,
-            }
-        );
-        EventScenarioMissionConditionIgnoreMaster.Supply(row => (row.ScenarioId, row.StartAt));
-        return new(
-            new()
-            {
-                Id = 1,
-                EventId = EventId,
-                CurrentPoint = 40,
-            }
-        );
-    }
+    static StoryListEventMissionModel Mission() => EventMission(forcedClearAt: null);
 
     /// <summary>An event whose mission would open the episode, which a campaign opens at once.</summary>
-    static StoryListEventMissionModel CampaignMission()
+    static StoryListEventMissionModel CampaignMission() => EventMission(forcedClearAt: Tomorrow);
+
+    /// <summary>A mission of 100 points with 40 reached, waived until <paramref name="forcedClearAt"/> if given.</summary>
+    static StoryListEventMissionModel EventMission(DateTime? forcedClearAt)
     {
         SupplyEvent();
         EventScenarioMissionMaster.Supply(
@@ -111,17 +89,24 @@ static class StoryPopupPages
                 ScenarioId = Episode.ScenarioId,
                 Description = "累計獲得100分",
                 TargetScore = 100,
-                ForcedClearAt = Tomorrow,
+                ForcedClearAt = forcedClearAt ?? default,
             }
         );
         EventScenarioMissionConditionIgnoreMaster.Supply(
             row => (row.ScenarioId, row.StartAt),
-            new EventScenarioMissionConditionIgnoreMaster
-            {
-                ScenarioId = Episode.ScenarioId,
-                StartAt = TimeUtility.Now.AddDays(-1),
-                EndAt = Tomorrow,
-            }
+            [
+                .. forcedClearAt is { } end
+                    ?
+                    [
+                        new EventScenarioMissionConditionIgnoreMaster
+                        {
+                            ScenarioId = Episode.ScenarioId,
+                            StartAt = TimeUtility.Now.AddDays(-1),
+                            EndAt = end,
+                        },
+                    ]
+                    : Array.Empty<EventScenarioMissionConditionIgnoreMaster>(),
+            ]
         );
         return new(
             new()

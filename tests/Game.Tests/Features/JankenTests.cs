@@ -8,15 +8,15 @@ public sealed class JankenTests
 {
     const uint Campaign = 30_001;
 
-    /// <summary>A run of the campaign whose rates are 1, 2, 3, 5, 10 and 90 for 0 to 5 wins, at base 100.</summary>
-    static JankenHandSelectModel Run(uint round, uint wins, uint draws = 0)
+    /// <summary>A campaign with its pictures and music, and the rates of 0, 1, 2 and more wins.</summary>
+    internal static void SupplyCampaign(uint campaign, params uint[] rates)
     {
         EmptyTables.Supply();
         CampaignJankenResourceMaster.Supply(
             row => row.CampaignId,
             new CampaignJankenResourceMaster
             {
-                CampaignId = Campaign,
+                CampaignId = campaign,
                 BannerResourceName = "banner",
                 BackgroundResourceName = "background",
                 AudioResourceName = "music",
@@ -25,17 +25,23 @@ public sealed class JankenTests
         CampaignJankenRewardRateMaster.Supply(
             row => (row.CampaignId, row.WinCount),
             [
-                .. new uint[] { 1, 2, 3, 5, 10, 90 }.Select(
+                .. rates.Select(
                     (rate, count) =>
                         new CampaignJankenRewardRateMaster
                         {
-                            CampaignId = Campaign,
+                            CampaignId = campaign,
                             WinCount = (uint)count,
                             Rate = rate,
                         }
                 ),
             ]
         );
+    }
+
+    /// <summary>A run of the campaign whose rates are 1, 2, 3, 5, 10 and 90 for 0 to 5 wins, at base 100.</summary>
+    static JankenHandSelectModel Run(uint round, uint wins, uint draws = 0)
+    {
+        SupplyCampaign(Campaign, 1, 2, 3, 5, 10, 90);
         var top = new JankenTopModel(
             Campaign,
             new Top.Response

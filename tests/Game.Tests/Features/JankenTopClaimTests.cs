@@ -25,21 +25,7 @@ public sealed class JankenTopClaimTests : StoreTest
     [Fact]
     public void AFailedClaimLeavesTheButtonToTryAgain()
     {
-        EmptyTables.Supply();
-        CampaignJankenResourceMaster.Supply(
-            row => row.CampaignId,
-            new CampaignJankenResourceMaster
-            {
-                CampaignId = Campaign,
-                BannerResourceName = "banner",
-                BackgroundResourceName = "background",
-                AudioResourceName = "music",
-            }
-        );
-        CampaignJankenRewardRateMaster.Supply(
-            row => (row.CampaignId, row.WinCount),
-            new CampaignJankenRewardRateMaster { CampaignId = Campaign, Rate = 1 }
-        );
+        JankenTests.SupplyCampaign(Campaign, 1);
         var top = Create<JankenTopPresenter>();
         var initialized = top.InitializeAsync(Campaign, isFirst: false);
         Host.Step(5);
