@@ -227,6 +227,27 @@ public sealed class JudgmentTests : LiveTest
     }
 
     [Fact]
+    public void AMissedTapRunsOnGreyPastTheJudgeLineToTheNearEndOfTheLane()
+    {
+        new UltMusicGameOptionSaveData { HighSpeed = 8 }.Save();
+        Start(Song("--o"));
+        var (note, notes) = (State.Notes[0], Get<PlayFieldView>().Notes);
+
+        while (note.Z > -0.7f)
+            Host.Step();
+        Assert.InRange(note.Z, -0.95f, -0.6f);
+        Assert.True(note.Judged);
+        Assert.True(note.IsRendering);
+        Assert.True(notes.VisibilityOf(note) > 0);
+        Assert.Equal(0, notes.VisibilityAt(note.Z));
+
+        while (note.Z > Lane.NearZ)
+            Host.Step();
+        Assert.False(note.IsRendering);
+        Assert.Equal(0, notes.VisibilityOf(note));
+    }
+
+    [Fact]
     public void EightLanesMirrorAndVeilTheirNotes()
     {
         new UltMusicGameOptionSaveData

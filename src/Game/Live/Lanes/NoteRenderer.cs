@@ -35,9 +35,17 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     float ResumeZ => track.ResumeDisplayTime is { } time ? state.CalculatePositionNormal(time) : float.NegativeInfinity;
 
     /// <summary>How much of a note shows at a depth, after the hidden and sudden options.</summary>
-    public float VisibilityAt(float z)
+    public float VisibilityAt(float z) => VisibilityAt(z, Lane.FloorEndZ);
+
+    /// <summary>
+    /// How much of a note shows where it is: a tap or a hold's head runs on past the judge line to the near end of the
+    /// lane, other notes stop where the floor does.
+    /// </summary>
+    public float VisibilityOf(INote note) => VisibilityAt(note.Z, note is StartNote ? Lane.NearZ : Lane.FloorEndZ);
+
+    float VisibilityAt(float z, float nearZ)
     {
-        var visibility = Ramp(Lane.FarZ - z, EntryFadeRange) * Ramp(z - Lane.FloorEndZ, -0.7f * Lane.FloorEndZ);
+        var visibility = Ramp(Lane.FarZ - z, EntryFadeRange) * Ramp(z - nearZ, -0.7f * Lane.FloorEndZ);
         if (option.SpecialEffectOption.Hidden)
             visibility *= Ramp(z - HiddenLine, HiddenFadeRange);
         if (option.SpecialEffectOption.Sudden)
@@ -272,7 +280,7 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     void DrawNote(INote note)
     {
         var (z, isSpent) = (note.Z, IsSpent(note));
-        var alpha = VisibilityAt(z) * (isSpent ? 0.35f : 1);
+        var alpha = VisibilityOf(note) * (isSpent ? 0.35f : 1);
         if (alpha <= 0)
             return;
 
