@@ -252,19 +252,7 @@ public static class DrawingSamples
                 )
             );
             samples.Add(Shape(Geometry.Arc(0, 270), opacity, shape => shape.StrokeWidth = 6, new(64, 64)));
-            samples.Add(
-                Shape(
-                    Geometry.Arc(0, 270),
-                    opacity,
-                    shape =>
-                    {
-                        shape.Fill = Color.Clear;
-                        shape.StrokeWidth = 6;
-                        shape.RoundStroke = true;
-                    },
-                    new(96, 96)
-                )
-            );
+            samples.Add(HollowArc(opacity));
             // Blurred into masks of sides that are powers of two or not.
             foreach (var size in (Vector2[])[new(40, 40), new(40, 100), new(100, 40), new(70, 90)])
                 samples.Add(Shape(Geometry.Rounded(12), opacity, shape => shape.Shadow = new(Color.Black, 12), size));
@@ -280,6 +268,20 @@ public static class DrawingSamples
             samples.Add(node);
         }
     }
+
+    /// <summary>An outline alone, with round ends: drawn both straight and turned.</summary>
+    static Node HollowArc(float opacity) =>
+        Shape(
+            Geometry.Arc(0, 270),
+            opacity,
+            shape =>
+            {
+                shape.Fill = Color.Clear;
+                shape.StrokeWidth = 6;
+                shape.RoundStroke = true;
+            },
+            new(96, 96)
+        );
 
     static Node Shape(Geometry geometry, float opacity, Action<Shape> set, Vector2? size = null)
     {
@@ -304,17 +306,7 @@ public static class DrawingSamples
                 Picture(odd, 1.5f / pixelsPerUnit, opacity, additive: false, oval: false),
                 Shape(Geometry.Rounded(12), opacity, shape => { }),
                 Shape(Geometry.Star, opacity, shape => { }),
-                Shape(
-                    Geometry.Arc(0, 270),
-                    opacity,
-                    shape =>
-                    {
-                        shape.Fill = Color.Clear;
-                        shape.StrokeWidth = 6;
-                        shape.RoundStroke = true;
-                    },
-                    new(96, 96)
-                ),
+                HollowArc(opacity),
                 Text(24, opacity, "Aa"),
             ];
             foreach (var node in turned)

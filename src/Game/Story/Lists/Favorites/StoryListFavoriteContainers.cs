@@ -15,50 +15,40 @@ sealed class StoryListFavoriteGroupHeader : View
 }
 
 /// <summary>
-/// The favourite chapters of the main or the sub story, under the headers of their seasons. Each update builds every
-/// item anew, open, and replaces the streams of taps, checks and sizes.
+/// A column of favourite banners. Each update builds every item anew, open, and replaces the streams of taps, checks
+/// and sizes.
 /// </summary>
-sealed class ContainerStoryView : View
+abstract class ContainerFavoriteViewBase<TItem> : View
+    where TItem : ContainerListItemViewBase
 {
-    readonly List<ContainerListItemStoryView> _viewCache = [];
-    readonly List<StoryListFavoriteGroupHeader> _headerCache = [];
+    readonly List<TItem> _viewCache = [];
     Node _viewArea = null!;
 
     public Observable<ListItemElementModel> OnClick { get; private set; } = new Subject<ListItemElementModel>();
     public Observable<ListItemElementModel> OnCheck { get; private set; } = new Subject<ListItemElementModel>();
     public Observable<Unit> OnSizeFit { get; private set; } = new Subject<Unit>();
 
+    protected Node ViewArea => _viewArea;
+
     protected override Node Build() => _viewArea = Column(Gap.M);
 
-    /// <summary>Starts empty.</summary>
-    public void Initialize() => UpdateData(null);
-
-    /// <exception cref="KeyNotFoundException">A chapter's season is not in the tables.</exception>
-    public void UpdateData(ListItemStoryModel[]? list)
+    /// <summary>Destroys the items and leaves streams that never fire.</summary>
+    protected virtual void Clear()
     {
         _viewCache.ForEach(view => view.Node.Destroy());
-        _headerCache.ForEach(header => header.Node.Destroy());
         _viewCache.Clear();
-        _headerCache.Clear();
         (OnClick, OnCheck, OnSizeFit) = (
             new Subject<ListItemElementModel>(),
             new Subject<ListItemElementModel>(),
             new Subject<Unit>()
         );
-        if (list is null)
-            return;
-        foreach (var season in list.GroupBy(entry => entry.ChapterMaster.SeasonId).OrderBy(season => season.Key))
-        {
-            var header = Scope.Instantiate<StoryListFavoriteGroupHeader>(_viewArea);
-            header.SetHeader(StorySeasonMaster.Get(season.Key).Name);
-            _headerCache.Add(header);
-            foreach (var entry in season)
-            {
-                var item = Scope.Instantiate<ContainerListItemStoryView>(_viewArea);
-                item.Initialize(entry);
-                _viewCache.Add(item);
-            }
-        }
+    }
+
+    protected void AddItem(TItem item) => _viewCache.Add(item);
+
+    /// <summary>Merges the streams of the items built since the last clear.</summary>
+    protected void Publish()
+    {
         OnClick = _viewCache.Select(view => view.OnClick).Merge();
         OnCheck = _viewCache.Select(view => view.OnCheck).Merge();
         OnSizeFit = _viewCache.Select(view => view.OnSizeFit).Merge();
@@ -67,33 +57,52 @@ sealed class ContainerStoryView : View
     public void ChangeView(bool isSelect) => _viewCache.ForEach(view => view.ChangeView(isSelect));
 }
 
-/// <summary>
-/// The favourite casts: those of the troupe by id, then every other in the list's order. Each update builds every
-/// item anew, open, and replaces the streams of taps, checks and sizes.
-/// </summary>
-sealed class ContainerCastView : View
+/// <summary>The favourite chapters of the main or the sub story, under the headers of their seasons.</summary>
+sealed class ContainerStoryView : ContainerFavoriteViewBase<ContainerListItemStoryView>
 {
-    readonly List<ContainerListItemCastView> _viewCache = [];
-    Node _viewArea = null!;
+    readonly List<StoryListFavoriteGroupHeader> _headerCache = [];
 
-    public Observable<ListItemElementModel> OnClick { get; private set; } = new Subject<ListItemElementModel>();
-    public Observable<ListItemElementModel> OnCheck { get; private set; } = new Subject<ListItemElementModel>();
-    public Observable<Unit> OnSizeFit { get; private set; } = new Subject<Unit>();
+    /// <summary>Starts empty.</summary>
+    public void Initialize() => UpdateData(null);
 
-    protected override Node Build() => _viewArea = Column(Gap.M);
+    protected override void Clear()
+    {
+        base.Clear();
+        _headerCache.ForEach(header => header.Node.Destroy());
+        _headerCache.Clear();
+    }
 
+    /// <exception cref="KeyNotFoundException">A chapter's season is not in the tables.</exception>
+    public void UpdateData(ListItemStoryModel[]? list)
+    {
+        Clear();
+        if (list is null)
+            return;
+        foreach (var season in list.GroupBy(entry => entry.ChapterMaster.SeasonId).OrderBy(season => season.Key))
+        {
+            var header = Scope.Instantiate<StoryListFavoriteGroupHeader>(ViewArea);
+            header.SetHeader(StorySeasonMaster.Get(season.Key).Name);
+            _headerCache.Add(header);
+            foreach (var entry in season)
+            {
+                var item = Scope.Instantiate<ContainerListItemStoryView>(ViewArea);
+                item.Initialize(entry);
+                AddItem(item);
+            }
+        }
+        Publish();
+    }
+}
+
+/// <summary>The favourite casts: those of the troupe by id, then every other in the list's order.</summary>
+sealed class ContainerCastView : ContainerFavoriteViewBase<ContainerListItemCastView>
+{
     /// <summary>Starts empty.</summary>
     public void Initialize() => UpdateData(null);
 
     public void UpdateData(ListItemCastModel[]? list)
     {
-        _viewCache.ForEach(view => view.Node.Destroy());
-        _viewCache.Clear();
-        (OnClick, OnCheck, OnSizeFit) = (
-            new Subject<ListItemElementModel>(),
-            new Subject<ListItemElementModel>(),
-            new Subject<Unit>()
-        );
+        Clear();
         if (list is null)
             return;
         var ordered = list.OrderBy(entry =>
@@ -101,16 +110,12 @@ sealed class ContainerCastView : View
         );
         foreach (var entry in ordered)
         {
-            var item = Scope.Instantiate<ContainerListItemCastView>(_viewArea);
+            var item = Scope.Instantiate<ContainerListItemCastView>(ViewArea);
             item.Initialize(entry);
-            _viewCache.Add(item);
+            AddItem(item);
         }
-        OnClick = _viewCache.Select(view => view.OnClick).Merge();
-        OnCheck = _viewCache.Select(view => view.OnCheck).Merge();
-        OnSizeFit = _viewCache.Select(view => view.OnSizeFit).Merge();
+        Publish();
     }
-
-    public void ChangeView(bool isSelect) => _viewCache.ForEach(view => view.ChangeView(isSelect));
 }
 
 /// <summary>
