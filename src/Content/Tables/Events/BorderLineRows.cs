@@ -145,14 +145,7 @@ sealed class BorderLineRows : EventKindRows
                 ? [(EventValueType.OnClickBonusDetail, $"/OpenEventBonusDetail/event_bonus_{id}")]
                 : Array.Empty<(EventValueType, string)>(),
         ];
-        content.AddRange(
-            values.Select(value => new EventValueMaster
-            {
-                EventId = id,
-                ValueType = (uint)value.Type,
-                Value = value.Value,
-            })
-        );
+        content.AddRange(EventValues.Rows(id, values));
         if (id == WorldBorderLine)
             Bonuses(content, id, SongsOf(stage)[0]);
         if (!isLocal)

@@ -109,14 +109,7 @@ sealed class DualBorderLineRows : EventKindRows
             (EventValueType.BorderLineSceneHeaderEng, "DUAL BORDER LINE"),
             (EventValueType.BorderLineUpdateInterval, "全體pt每5分鐘更新一次"),
         ];
-        content.AddRange(
-            values.Select(value => new EventValueMaster
-            {
-                EventId = id,
-                ValueType = (uint)value.Type,
-                Value = value.Value,
-            })
-        );
+        content.AddRange(EventValues.Rows(id, values));
     }
 
     /// <summary>Each cast's talks; the one for a team with the cast's other team cleared only for 晴人.</summary>

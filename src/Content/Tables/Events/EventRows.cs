@@ -58,14 +58,7 @@ sealed class EventRows : IContentModule
             (EventValueType.GachaTicketItemId, "0"),
             (EventValueType.EventTopIsShowTipsUnreadBadge, "False"),
         ];
-        content.AddRange(
-            settings.Select(setting => new EventValueMaster
-            {
-                EventId = TwinCurtains,
-                ValueType = (uint)setting.Type,
-                Value = setting.Value,
-            })
-        );
+        content.AddRange(EventValues.Rows(TwinCurtains, settings));
     }
 
     /// <summary>The casts whose live scores an event of two camps counts, camp by camp, and its graph's scale.</summary>

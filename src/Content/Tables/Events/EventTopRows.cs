@@ -306,14 +306,7 @@ sealed class EventTopRows : IContentModule
                 ? [(EventValueType.EventTopMoviePath, "opening_s2"), (EventValueType.EventTopMovieUseAudio, "False")]
                 : Array.Empty<(EventValueType, string)>(),
         ];
-        content.AddRange(
-            values.Select(value => new EventValueMaster
-            {
-                EventId = id,
-                ValueType = (uint)value.Type,
-                Value = value.Value,
-            })
-        );
+        content.AddRange(EventValues.Rows(id, values));
     }
 
     /// <summary>
