@@ -38,7 +38,7 @@ sealed class UnitEditTopPresenter(
 
     protected override Node BuildContent() => _view;
 
-    public Task InitializeAsync(uint unitId) => InitializeCommon(unitId, InnerLinkDefines.ToMyPage);
+    Task InitializeAsync(uint unitId) => InitializeCommon(unitId, InnerLinkDefines.ToMyPage);
 
     Task InitializeAsync(Action backFunc)
     {
@@ -133,10 +133,4 @@ sealed class UnitEditTopPresenter(
             )
         );
     }
-}
-
-/// <summary>The unit editor at the first unit, as the menu opens it; Back goes home.</summary>
-sealed class UnitEditTopDebugStarter : Zarvo.Tools.Starters.ZarvoDebugStarter<UnitEditTopPresenter>
-{
-    public override Task InitializeAsync(UnitEditTopPresenter scene) => scene.InitializeAsync(1);
 }
