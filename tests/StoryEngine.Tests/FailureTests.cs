@@ -50,11 +50,20 @@ public sealed class FailureTests : StoryTest
         Assert.Contains(Errors, logged => logged.Contains(error));
     }
 
-    [Fact]
-    public void AMissingStoryIsNotRecorded()
+    /// <summary>The scenes asked for are written with ",", the error lines with "|".</summary>
+    [Theory]
+    [InlineData(
+        "absent",
+        "",
+        "対象のファイルが見つかりません : ScenarioData/absent.txt|選択されたシーンが存在しません => Main"
+    )]
+    [InlineData("story", "Main,X,Main", "選択されたシーンが存在しません => X")]
+    public void AStoryWithoutItsFileOrASceneIsLoggedAndNotRecorded(string name, string scenes, string errors)
     {
-        StartFile("", name: "absent");
+        StartFile("{ Main\nA\n}", name, scenes == "" ? null : scenes.Split(','));
         AssertFailed(ReadToEnd());
+        Assert.Equal(errors.Split('|'), Errors);
+        Assert.Equal(name == "story" ? ["A"] : [], Said);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public static class ADVInstanceManager
         }
         catch (Exception failure)
         {
-            starter.Abort(failure);
+            starter.Abort(failure, isLogged: failure is SceneMissingException);
         }
         await starter.DestroyAsync();
         return !playParams.IsAborted;
@@ -73,9 +73,14 @@ public static class ADVInstanceManager
         await starter.InitializeAsync(resourceName, arguments);
         foreach (var scene in scenes)
         {
-            if (starter.ScenePlayer?.SceneDataDictionary.ContainsKey(scene) == false)
-                throw new InvalidOperationException(ADVScenePlayer.SceneNotFound + scene);
+            var isMissing = starter.ScenePlayer?.SceneDataDictionary.ContainsKey(scene) == false;
+            // Logs that the scene does not exist.
             await starter.PlayAsync(scene);
+            if (isMissing)
+                throw new SceneMissingException(scene);
         }
     }
+
+    /// <summary>A story without the scene it was asked to play cannot count as read. Its error line is written.</summary>
+    sealed class SceneMissingException(string scene) : Exception(ADVScenePlayer.SceneNotFound + scene);
 }

@@ -40,14 +40,16 @@ public abstract class ADVStarter : View
     public Task PlayAsync(string sceneName) => ScenePlayer?.PlaySceneAsync(sceneName) ?? Task.CompletedTask;
 
     /// <summary>Marks the story as broken off: it still has to be destroyed, but will not count as played.</summary>
-    public void Abort(Exception failure)
+    /// <param name="isLogged">The failure has written its own error line.</param>
+    public void Abort(Exception failure, bool isLogged = false)
     {
         _playParams.IsAborted = true;
         ScenePlayer?.OnFinish();
         if (failure is OperationCanceledException)
             return;
         _failure ??= failure;
-        ADVDebugLog.LogError($"{ADVDebugLog.FilePath}: {failure.Message}");
+        if (!isLogged)
+            ADVDebugLog.LogError($"{ADVDebugLog.FilePath}: {failure.Message}");
     }
 
     /// <summary>Closes the story's screen. A later call waits for the first one to end.</summary>
