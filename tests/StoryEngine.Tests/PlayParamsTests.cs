@@ -62,6 +62,13 @@ public sealed class PlayParamsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ContinuousPlayCannotBeSwitchedOn()
+    {
+        ADVPlayParams.IsContinuousPlay = true;
+        Assert.False(ADVPlayParams.IsContinuousPlay);
+    }
+
     [Theory]
     [InlineData(0.5f, true, 0.5f)]
     [InlineData(null, true, 0.2f)]

@@ -14,8 +14,12 @@ public sealed class ADVPlayParams : ADVSingletonDataBase<ADVPlayParams>
     public static int SelectionCount { get; set; }
     public static int MaxSelectionCount { get; set; }
 
-    /// <summary>Set while a tool plays stories one after another.</summary>
-    public static bool IsContinuousPlay { get; set; }
+    /// <summary>Continuous play is never on: a tool that sets it still waits at every choice and every error.</summary>
+    public static bool IsContinuousPlay
+    {
+        get => false;
+        set { }
+    }
 
     public Func<string, string?>? ConvertLimitedRule { get; set; }
     public float MasterViewSpeed { get; set; } = DefaultViewSpeed;

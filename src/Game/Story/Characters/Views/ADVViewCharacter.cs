@@ -113,7 +113,6 @@ abstract class ADVViewCharacter : ADVViewObjectBase
     protected static async Task ReportAsync(string error)
     {
         ADVDebugLog.LogError(error);
-        // A check that plays every story in a row must not stop at each look it finds missing.
         if (EnvProperties.IsDebugMode && !ADVPlayParams.IsContinuousPlay)
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(error, SE.se_system_5_tab);
     }
