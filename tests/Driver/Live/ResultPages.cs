@@ -57,7 +57,7 @@ static class ResultPages
         );
         var live = new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy) { TipBonus = new(TipBonuses, true) };
         var cards = ResidentScenes.Current.Resolve<LiveUnitModel.Factory>().Create(stage, unit, null);
-        LiveResultPresenter.LoadSceneAsync(live, new(cards, state)).Forget();
+        LiveResultPresenter.LoadSceneAsync(live, new(cards, state, state.PlayMode, state.LuckyStarCount)).Forget();
     }
 
     [GalleryPage("cast-points")]

@@ -187,6 +187,35 @@ public sealed class ResultScreenTests : PopupTest
         Assert.Equal(group, LiveResultDetailMainView.GetScoreVoiceGroup(score));
     }
 
+    [Theory]
+    [InlineData(345, 3, 396)]
+    [InlineData(345, 0, 345)]
+    [InlineData(100, 9, 145)]
+    [InlineData(100, 15, 145)]
+    [InlineData(100, -2, 100)]
+    [InlineData(1_000_000, 9, 1_450_000)]
+    [InlineData(999_999, 1, 1_049_998)]
+    public void LuckyStarsRaiseEachSlotsScoreByWholeSteps(int score, int stars, int baseScore)
+    {
+        var result = Result(Unit(), [score, 0, 0, 0, 0], stars);
+        Assert.Equal((decimal)baseScore, result.CastScores[Main].BaseScore);
+        Assert.Equal((decimal)baseScore, result.TotalBaseScore);
+    }
+
+    [Fact]
+    public void AUnitShortOfFiveCardsCannotMakeAResult() =>
+        Assert.Throws<IndexOutOfRangeException>(() => Result(Unit(casts: 4), [1, 2, 3, 4, 5], 0));
+
+    [Fact]
+    public void ALaterSlotOfTheSameCastTakesTheEarliersPlace()
+    {
+        var result = Result(Unit(castOfSlot: slot => slot == 3 ? 1u : (uint)slot + 1), [10, 20, 30, 40, 50], 0);
+        Assert.Equal(
+            [(1u, 40m), (2u, 20m), (3u, 30m), (5u, 50m)],
+            result.CastScores.Values.Select(cast => (cast.CastId, cast.BaseScore))
+        );
+    }
+
     static async Task<bool> Completion(Task task)
     {
         await task;
@@ -196,17 +225,29 @@ public sealed class ResultScreenTests : PopupTest
     static Model.ShopItem.Goods Goods(params Model.ShopItem.GoodsPresentedCast[] casts) =>
         new() { ShopItemId = 5, GoodsPresentedCasts = casts };
 
-    static UnitModel Unit() =>
+    static UnitModel Unit(int casts = 5, Func<int, uint>? castOfSlot = null) =>
         new(
             1,
             "",
             [
                 .. Enumerable
-                    .Range(1, 5)
-                    .Select(cast => new CardModel(
-                        new CardEntity { MasterId = (uint)cast * 10, UniqueId = (uint)cast }
+                    .Range(0, casts)
+                    .Select(slot => new CardModel(
+                        new CardEntity
+                        {
+                            MasterId = (castOfSlot?.Invoke(slot) ?? (uint)slot + 1) * 10,
+                            UniqueId = (uint)slot + 1,
+                        }
                     )),
             ]
+        );
+
+    static LiveResultModel Result(UnitModel unit, decimal[] scores, int stars) =>
+        new(
+            LiveUnitModel.CreateDummy(unit),
+            new(scores, new int[5], new int[5], null, new(), 0, [], LivePlayMode.Manual, stars),
+            LivePlayMode.Manual,
+            stars
         );
 
     /// <summary>Five casts who scored 1000, 500, 0, 200 and 100, in slot order.</summary>
@@ -224,7 +265,7 @@ public sealed class ResultScreenTests : PopupTest
             LivePlayMode.Manual,
             0
         );
-        var result = new LiveResultModel(LiveUnitModel.CreateDummy(Unit()), state);
+        var result = new LiveResultModel(LiveUnitModel.CreateDummy(Unit()), state, LivePlayMode.Manual, 0);
         List<LiveResultViewModel.CastModel> ranked =
         [
             .. from cast in result.CastScores.Values

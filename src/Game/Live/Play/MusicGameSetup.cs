@@ -117,7 +117,7 @@ sealed record MusicGameStateForLiveResult(
     decimal[] CastScores,
     int[] CastTapCounts,
     int[] CastAppealSkillInvokeCounts,
-    uint[] InvokeAppealSkillList,
+    uint[]? InvokeAppealSkillList,
     JudgmentResultCounter JudgementCounts,
     int MaxCombo,
     List<int> ComboMusicStates,

@@ -166,8 +166,14 @@ sealed partial class LiveMainPresenter
         await (manager.IsUltimateMode ? ToUltLiveResultScene() : ToLiveResultScene());
     }
 
-    Task ToLiveResultScene() =>
-        Live.Result.Screen.LiveResultPresenter.LoadSceneAsync(_playOption, new(_unit!, manager.GetResult()));
+    Task ToLiveResultScene()
+    {
+        var state = manager.GetResult();
+        return Live.Result.Screen.LiveResultPresenter.LoadSceneAsync(
+            _playOption,
+            new(_unit!, state, state.PlayMode, state.LuckyStarCount)
+        );
+    }
 
     Task ToUltLiveResultScene() =>
         Ultimate.LiveResult.UltLiveResultPresenter.LoadSceneAsync(

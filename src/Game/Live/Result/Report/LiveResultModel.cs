@@ -10,16 +10,26 @@ namespace Zarvo.Live.Result.Report;
 /// <summary>The client's own account of a finished live. Only the tips change afterwards.</summary>
 sealed class LiveResultModel
 {
+    const int SlotCount = 5;
     const int MaxLuckyStars = 9;
     const float RatePerLuckyStar = 0.05f;
 
-    public LiveResultModel(LiveUnitModel unit, MusicGameStateForLiveResult state)
+    /// <summary>Needs the unit's five cards and five entries in each of the state's slot arrays.</summary>
+    public LiveResultModel(
+        LiveUnitModel unit,
+        MusicGameStateForLiveResult state,
+        LivePlayMode playMode,
+        int luckyStarCount
+    )
     {
         GameStateForLiveResult = state;
+        (PlayMode, LuckyStarCount) = (playMode, luckyStarCount);
         (UnitProficiencies, HasProficiencyBonusList) = (unit.UnitProficiencies, unit.HasProficiencyBonusList);
-        var multiplier = 1 + (decimal)GetLuckyStartBonusRate(LuckyStarCount);
+        var multiplier = 1 + (decimal)GetLuckyStartBonusRate(luckyStarCount);
         var debug = DebugToolLive.Current;
-        foreach (var (slot, card) in unit.Cards.Index())
+        for (var slot = 0; slot < SlotCount; slot++)
+        {
+            var card = unit.Cards[slot];
             CastScores[card.CastId] = new(
                 card.CastId,
                 debug.IsLiveScoreSet ? debug.DividedScores[slot] : Math.Floor(state.CastScores[slot] * multiplier),
@@ -27,6 +37,7 @@ sealed class LiveResultModel
                 state.CastAppealSkillInvokeCounts[slot],
                 card.UniqueId
             );
+        }
     }
 
     public MusicGameStateForLiveResult GameStateForLiveResult { get; }
@@ -35,9 +46,9 @@ sealed class LiveResultModel
     public OrderedDictionary<uint, CastResultScore> CastScores { get; } = [];
     public IReadOnlyList<uint> UnitProficiencies { get; }
     public IReadOnlyList<bool> HasProficiencyBonusList { get; }
-    public LivePlayMode PlayMode => GameStateForLiveResult.PlayMode;
-    public int LuckyStarCount => GameStateForLiveResult.LuckyStarCount;
-    public uint[] InvokeAppealSkillList => GameStateForLiveResult.InvokeAppealSkillList;
+    public LivePlayMode PlayMode { get; }
+    public int LuckyStarCount { get; }
+    public uint[]? InvokeAppealSkillList => GameStateForLiveResult.InvokeAppealSkillList;
     public decimal TotalTipBonusScore => CastScores.Values.Sum(cast => (decimal)cast.TipBonusScore);
     public int TotalTipCount => CastScores.Values.Sum(cast => cast.TipCount);
 
@@ -58,10 +69,18 @@ sealed class LiveResultModel
     public static LiveResultModel CreateDummy(LiveUnitModel unit)
     {
         int[] Draw(int least, int most) => Repeat(unit.Cards.Length, _ => Dice.Shared.Next(least, most + 1));
-        return new(
-            unit,
-            new([.. Draw(99, 999_998)], Draw(1, 99), Draw(0, 4), [], new(), 100, [], LivePlayMode.Manual, 3)
+        var state = new MusicGameStateForLiveResult(
+            [.. Draw(99, 999_998)],
+            Draw(1, 99),
+            Draw(0, 4),
+            null,
+            new(),
+            100,
+            [],
+            LivePlayMode.Manual,
+            3
         );
+        return new(unit, state, state.PlayMode, state.LuckyStarCount);
     }
 
     public LiveResultRank GetResultRank() =>
@@ -83,4 +102,6 @@ sealed record CastResultScore(
     public int TipBonusScore { get; set; }
 
     public int UseTip() => ++TipCount;
+
+    public void SetTipBonusScore(int bonus) => TipBonusScore = bonus;
 }

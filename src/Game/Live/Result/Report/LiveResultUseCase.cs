@@ -43,18 +43,27 @@ sealed class LiveResultUseCase(
     )
     {
         List<LiveResultViewModel.CastModel> casts = [];
+        // A cast's team background is loaded once, for the first card of that cast.
+        Dictionary<uint, Sprite> backgrounds = [];
         foreach (var card in unit.Cards)
         {
             var cast = CastMaster.Get(card.CastId);
-            var background = await ZarvoAssetLoader.LoadSpriteAsync(card.TeamType.GetBackgroundResourcePath());
+            if (!backgrounds.TryGetValue(cast.Id, out var background))
+                backgrounds[cast.Id] = background = await ZarvoAssetLoader.LoadSpriteAsync(
+                    card.TeamType.GetBackgroundResourcePath()
+                );
             var score = result.CastScores[cast.Id].BaseScore;
             casts.Add(new(cast.Id, card.LiveCostumeId, cast.CharacterName, score, cast.GetColor(), background));
         }
         var loader = await ZarvoADVCharacterResourceLoader.CreateAsync();
-        return new(result, tipBonus, [.. casts.OrderByDescending(cast => cast.Score)], loader)
-        {
-            UserTipCount = (int)userData.GetUserData().Entity.Tip,
-        };
+        var viewModel = new LiveResultViewModel(
+            result,
+            tipBonus,
+            [.. casts.OrderByDescending(cast => cast.Score)],
+            loader
+        );
+        viewModel.UpdateUserTipCount((int)userData.GetUserData().Entity.Tip);
+        return viewModel;
     }
 
     /// <summary>Pays on the device only. The server learns of the tips with the result.</summary>
@@ -76,7 +85,7 @@ sealed class LiveResultUseCase(
 
         user.Entity.Tip -= price;
         userData.Set(user);
-        cast.TipBonusScore = (int)(cast.BaseScore * GetTipBonusRate(viewModel.TipBonusModel, cast.UseTip()));
+        cast.SetTipBonusScore((int)(cast.BaseScore * GetTipBonusRate(viewModel.TipBonusModel, cast.UseTip())));
         viewModel.UpdateUserTipCount((int)user.Entity.Tip);
         viewModel.UpdateCastScore(castId, cast.BaseScore + cast.TipBonusScore, cast.TipBonusScore);
         return (true, (uint)cast.TipCount);
