@@ -28,9 +28,16 @@ sealed class LiveResultViewCharacter : View
         if (change != _latestChange || emotion == _currentEmotion)
             return;
         _currentEmotion = emotion;
-        var look = LiveResultViewModel.GetADVCharacterParam(_viewModel.MainCast, emotion, blinks: true);
+        var look = LiveResultViewModel.GetADVCharacterParam(
+            _viewModel.MainCast.CastId,
+            _viewModel.MainCast.CostumeId,
+            emotion
+        );
         await _characterView.InitializeAsync(_viewModel.CharacterResourceLoader, look);
     }
+
+    /// <summary>Shows a face for a moment, without waiting for it.</summary>
+    public void PlayEmotionAndRestore(CharacterEmotion emotion) => PlayEmotionAndRestoreAsync(emotion).Forget();
 
     /// <summary>Shows a face for a moment, unless another takes its place meanwhile.</summary>
     public async Task PlayEmotionAndRestoreAsync(CharacterEmotion emotion)

@@ -54,19 +54,20 @@ sealed class LiveResultViewModel(
             _ => "クール",
         };
 
-    public static ZarvoADVCharacterParam GetADVCharacterParam(CastModel cast, CharacterEmotion emotion, bool blinks)
+    /// <summary>The look of a cast in a costume. It blinks unless the caller stops it.</summary>
+    public static ZarvoADVCharacterParam GetADVCharacterParam(uint castId, uint costumeId, CharacterEmotion emotion)
     {
-        var costume = CostumeResourceMaster.GetOrDefault(cast.CostumeId, cast.CastId);
+        var cast = CastMaster.Get(castId);
+        var costume = CostumeResourceMaster.GetOrDefault(costumeId, castId);
         if (costume is null)
-            Log.Error($"CostumeId {cast.CostumeId}, CastId {cast.CastId}がCostumeResourceMasterに未定義です");
+            Log.Error($"CostumeId {costumeId}, CastId {castId}がCostumeResourceMasterに未定義です");
         return new()
         {
-            characterName = CastMaster.Get(cast.CastId).NonSpaceCharacterName,
+            characterName = cast.NonSpaceCharacterName,
             bodyName = costume?.BodyName ?? ZarvoADVCharacterParam.DefaultName,
             poseName = ZarvoADVCharacterParam.DefaultName,
             customFaceName = GetFaceName(emotion),
             extraPartsNames = costume?.GetLiveResultExtraPartsNameArrayOrDefault()?.ToList(),
-            blinkState = blinks,
         };
     }
 

@@ -40,7 +40,8 @@ static class ResultFigure
         LiveResultViewModel.CastModel cast
     )
     {
-        var look = LiveResultViewModel.GetADVCharacterParam(cast, CharacterEmotion.Cool, blinks: false);
+        var look = LiveResultViewModel.GetADVCharacterParam(cast.CastId, cast.CostumeId, CharacterEmotion.Cool);
+        look.blinkState = false;
         await view.InitializeAsync(viewModel.CharacterResourceLoader, look, isFixBright: false);
         view.Node.Offset = await GetShiftAsync(view);
     }
