@@ -47,9 +47,16 @@ sealed class LiveResultDetailViewModel(
     public IReadOnlyDictionary<uint, uint> UseTipCountMap { get; } =
         result.CastScores.ToDictionary(cast => cast.Key, cast => (uint)cast.Value.TipCount);
 
-    /// <summary>Items, then cards, then souvenirs, whether or not there was room for them.</summary>
-    public IReadOnlyList<RewardViewModelBase> Rewards { get; } =
-    [.. RewardViewModelBase.Sorted(response.RewardResult?.Rewards ?? [])];
+    /// <summary>Each kind in the answer's order, whether or not there was room for them.</summary>
+    public IReadOnlyList<RewardItemViewModel> RewardItems { get; } =
+    [.. RewardViewModelBase.OfKind<RewardItemViewModel>(response.RewardResult?.Rewards)];
+    public IReadOnlyList<RewardCardViewModel> RewardCards { get; } =
+    [.. RewardViewModelBase.OfKind<RewardCardViewModel>(response.RewardResult?.Rewards)];
+    public IReadOnlyList<RewardSouvenirItemViewModel> RewardSouvenirItems { get; } =
+    [.. RewardViewModelBase.OfKind<RewardSouvenirItemViewModel>(response.RewardResult?.Rewards)];
+
+    /// <summary>The items, then the cards, then the souvenirs: the order in which the reward pages show them.</summary>
+    public IEnumerable<RewardViewModelBase> Rewards => [.. RewardItems, .. RewardCards, .. RewardSouvenirItems];
     public RewardYellViewModel RewardYell { get; } = new(response.YellResult ?? new());
     public IReadOnlyList<RewardReasonPair> RewardSlotBonusReasons { get; } =
     [.. response.RewardResult?.DefaultSlotBonusReason?.Select(RewardReasonPair.Of) ?? []];

@@ -16,12 +16,9 @@ abstract class RewardViewModelBase(LiveReward reward)
     public bool IsTimeLimitedReward => reward.IsTimeLimitedReward;
     public RewardReasonPair RewardReason { get; } = RewardReasonPair.Of(reward.Reason);
 
-    public static IEnumerable<RewardViewModelBase> Sorted(IEnumerable<LiveReward> rewards) =>
-        rewards
-            .Select(Of)
-            .OfType<RewardViewModelBase>()
-            .OrderBy(reward => reward is RewardSouvenirItemViewModel)
-            .ThenBy(reward => reward is RewardCardViewModel);
+    /// <summary>The rewards of one kind, in their order.</summary>
+    public static IEnumerable<T> OfKind<T>(IEnumerable<LiveReward>? rewards)
+        where T : RewardViewModelBase => (rewards ?? []).Select(Of).OfType<T>();
 
     static RewardViewModelBase? Of(LiveReward reward) =>
         reward switch

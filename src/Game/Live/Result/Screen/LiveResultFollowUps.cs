@@ -149,23 +149,29 @@ sealed class LiveResultFollowUps(
     public async Task<bool> ShowRewardPopupAsync(GetRewardPopupV2.ViewData data) =>
         await (await rewardPopupsV2.CreateAsync()).ShowAsync(data);
 
+    /// <summary>The rewards of a quest group that the live completed.</summary>
+    public Task ShowQuestRewardPopupAsync(Quests.LiveResultQuestRewardViewModel viewModel) =>
+        ShowRewardPopupAsync(viewModel.PopupViewData);
+
     /// <summary>Tells of rewards without room, of souvenirs, and of stories that the live unlocked.</summary>
     public async Task ShowRewardNoticesAsync(LiveResultDetailViewModel result)
     {
         if (result.Rewards.Any(reward => !reward.IsReceived))
-            await Popups.ShowConfirmPopupAsync(MessageDataType.PopupLiveResultRewardOverflowBody);
+            await ShowOverflowRewardExistPopup();
         var unlocked = await CheckUnlockScenarioAsync(result.OpenScenarioIds);
         ItemData[] souvenirs =
         [
-            .. result
-                .Rewards.OfType<RewardSouvenirItemViewModel>()
-                .Select(reward => ItemData.FromItemModel(reward.ItemModel)),
+            .. result.RewardSouvenirItems.Select(reward => ItemData.FromItemModel(reward.ItemModel)),
         ];
         if (souvenirs.Length > 0)
             await rewardDetails.ShowSouvenirItemPopupAsync(souvenirs, canMove: true);
         if (unlocked.Length > 0)
             await scenarioUnlocks.ShowPopupUnlockScenariosAsync(unlocked);
     }
+
+    /// <summary>Tells that some rewards found no room.</summary>
+    static Task ShowOverflowRewardExistPopup() =>
+        Popups.ShowConfirmPopupAsync(MessageDataType.PopupLiveResultRewardOverflowBody);
 
     public async Task ShowEventRewardsAsync(LiveResultDetailEventPointModel point)
     {

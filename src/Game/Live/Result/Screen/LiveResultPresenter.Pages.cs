@@ -158,7 +158,7 @@ sealed partial class LiveResultPresenter
             if (IsLeftByReset)
                 return;
             if (quests.GetQuestRewardViewModel(group) is { IsNeedShowPopup: true } reward)
-                await followUps.ShowRewardPopupAsync(reward.PopupViewData);
+                await followUps.ShowQuestRewardPopupAsync(reward);
             if (hasPage && hasNextPage)
                 await WaitForNextAsync();
         }
