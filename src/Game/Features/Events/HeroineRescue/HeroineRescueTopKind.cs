@@ -116,7 +116,7 @@ sealed class HeroineRescueTopKind(
             RewardEventPoint = info.RewardEventPoint,
             TotalEventPoint = info.TotalRescuePoint,
             // A rescue point counts no ticket bonus of its own.
-            TicketPointBonus = 1,
+            TicketPointBonus = LiveResultDetailEventPointModel.DefaultTicketBonus,
             NextRewardItem = info.NextRewardItem,
             NextRewardNeedPoint = LiveResultDetailEventPointModel.Missing(info.NextRewardPoint, info.TotalRescuePoint),
             IsEventRewarded = info.RescuePointRewardItemList is { Length: > 0 },

@@ -82,7 +82,7 @@ sealed class ShowdownTopKind : EventTopKind, IEventResultKind
                 info.TotalRoundTeamPoint
             ),
             IsEventRewarded = info.IsRoundTeamPointRewarded,
-            CampPoint = CampPointWithReasons.MigrateFrom(info.BoutPoint),
+            CampPoint = CampPointWithReasonsMigrator.MigrateFrom(info.BoutPoint, info.BoutPoint, 1),
             TotalCampPoint = info.TotalBoutPoint,
             Side = info.TeamIndex switch
             {

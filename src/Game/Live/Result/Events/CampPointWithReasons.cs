@@ -16,9 +16,19 @@ sealed class CampPointWithReasons(IReadOnlyList<ReasonablePoint>? points, ulong 
     public ulong BasePoint => (ulong)ReasonablePoints.Sum(point => (long)point.Point);
     public bool IsShowDetail => ReasonablePoints.Any(point => point.Reason != InvalidReasonId);
     public bool HasShowdownBonus => ReasonablePoints.Any(point => point.Reason == ShowdownBonusReasonId);
+}
 
-    /// <summary>For the kinds of event that send a bare number.</summary>
-    public static CampPointWithReasons MigrateFrom(uint campPoint) => new([new() { Point = campPoint }], campPoint, 1);
+/// <summary>A breakdown of one point without a reason, for the kinds of event that send a bare number.</summary>
+static class CampPointWithReasonsMigrator
+{
+    public static CampPointWithReasons MigrateFrom(uint baseCampPoint, ulong totalCampPoint, uint ticketPointBonus) =>
+        new(
+            [new() { Point = baseCampPoint, Reason = CampPointWithReasons.InvalidReasonId }],
+            totalCampPoint,
+            ticketPointBonus
+        );
+
+    public static CampPointWithReasons MigrateFrom(uint campPoint) => MigrateFrom(campPoint, campPoint, 1);
 }
 
 static class ReasonablePointExtensions

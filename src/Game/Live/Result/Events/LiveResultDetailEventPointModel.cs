@@ -12,6 +12,9 @@ sealed record SideBanner(string Name, Color Color, bool IsLarge = false);
 /// <summary>One kind of point that a live earned in an event. Each gets a page of its own.</summary>
 sealed record LiveResultDetailEventPointModel
 {
+    /// <summary>The ticket bonus of the kinds of points that count none.</summary>
+    public const uint DefaultTicketBonus = 1;
+
     LiveResultDetailEventPointModel(EventPoint point)
     {
         EventMaster = EventMaster.Get(point.EventId);
@@ -38,6 +41,10 @@ sealed record LiveResultDetailEventPointModel
     public ItemData? NextRewardItem { get; init; }
     public uint NextRewardNeedPoint { get; init; }
     public SideBanner? Side { get; init; }
+    public bool IsShowSideView => Side is not null;
+    public bool IsUseLargeSideView => Side is { IsLarge: true };
+    public string SideName => Side?.Name ?? "";
+    public Color SideColor => Side?.Color ?? default;
 
     public CampPointWithReasons CampPoint { get; init; } = CampPointWithReasons.Empty;
     public ulong TotalCampPoint { get; init; }

@@ -47,9 +47,9 @@ sealed partial class LiveResultDetailEventView : View
     public void UpdateView()
     {
         _logo.Sprite = _eventLogoSprites[_point.EventId];
-        (_normalSide.Active, _largeSide.Active) = (_point.Side is { IsLarge: false }, _point.Side is { IsLarge: true });
-        if (_point.Side is { } side)
-            (_normalSide.Text, _normalSide.Color) = (_largeSide.Text, _largeSide.Color) = (side.Name, side.Color);
+        var side = _point.IsUseLargeSideView ? _largeSide : _normalSide;
+        (_normalSide.Active, _largeSide.Active) = (false, false);
+        (side.Active, side.Text, side.Color) = (_point.IsShowSideView, _point.SideName, _point.SideColor);
         UpdatePoints();
         UpdateCampPoints();
         UpdateBorders();
