@@ -15,7 +15,7 @@ public sealed class LiveScoreDigitsTests : IDisposable
     }
 
     [Theory]
-    // The characters from the left; X is bright, a dot dimmed. A separator is as bright as the digit on its left.
+    // The characters from the left; X is bright white, a dot white at 0x44 of full opacity. A separator is as bright as the digit on its left.
     [InlineData("0", "000,000,000", "..........X")]
     [InlineData("1234", "000,001,234", "......XXXXX")]
     [InlineData("7", "000,000,007", "..........X")]
@@ -31,6 +31,10 @@ public sealed class LiveScoreDigitsTests : IDisposable
 
         var cells = view.Node.Children.Select(cell => cell.Get<Label>()!).ToArray();
         Assert.Equal(shown, string.Concat(cells.Select(cell => cell.Text)));
-        Assert.Equal(bright, string.Concat(cells.Select(cell => cell.Alpha == 1 ? 'X' : '.')));
+        Assert.Equal(bright, string.Concat(cells.Select(cell => cell.Color == Color.Parse("#ffffffff") ? 'X' : '.')));
+        Assert.All(
+            cells.Where(cell => cell.Color != Color.Parse("#ffffffff")),
+            dimmed => Assert.Equal(Color.Parse("#ffffff44"), dimmed.Color)
+        );
     }
 }

@@ -2,46 +2,43 @@ using Zarvo.Widgets.Animation;
 
 namespace Zarvo.Live.Scene;
 
-/// <summary>Nine digits that count up to the score, the leading zeros dimmed. Each has a label of its own, so none shifts.</summary>
+/// <summary>
+/// Nine digits in three groups that count up to the score, the leading zeros dimmed. Each character has a label of its
+/// own, so none shifts, and a new score only rewrites their digits and colours.
+/// </summary>
 sealed class LiveScoreView() : EaseValueDecimalBase(DebugTools.Current.LiveScoreDebug ? 0 : 0.25f)
 {
-    const int DigitCount = 9;
-    const float DimAlpha = 0.27f;
+    const string ScoreFormat = "000,000,000";
+    const string DisableColor = "#ffffff44";
+    const string EnableColor = "#ffffffff";
 
-    /// <summary>From the ones up.</summary>
-    readonly Label[] _digits = Repeat(DigitCount, _ => Cell("0", 33));
+    static readonly Color Dimmed = Color.Parse(DisableColor);
+    static readonly Color Bright = Color.Parse(EnableColor);
 
-    /// <summary>The comma to the right of the fourth digit, and of the seventh.</summary>
-    readonly Label[] _commas = Repeat(2, _ => Cell(",", 18));
+    /// <summary>One for each character of <see cref="ScoreFormat"/>, from the left.</summary>
+    readonly Label[] _cells = [.. ScoreFormat.Select(character => Cell(character))];
 
-    protected override Node Build() =>
-        Row(
-                0,
-                _digits[8],
-                _digits[7],
-                _digits[6],
-                _commas[1],
-                _digits[5],
-                _digits[4],
-                _digits[3],
-                _commas[0],
-                _digits[2],
-                _digits[1],
-                _digits[0]
-            )
-            .Named("Score");
+    protected override Node Build() => Row(0, [.. _cells.Select(cell => cell.Node)]).Named("Score");
+
+    protected override void OnCreated() => OnValueChanged(0);
 
     protected override void OnValueChanged(decimal value)
     {
         var rest = (long)value;
-        for (var i = 0; i < DigitCount; i++, rest /= 10)
+        for (var (i, place) = (_cells.Length - 1, 0); i >= 0; i--)
         {
-            _digits[i].SetNumber((int)(rest % 10));
-            _digits[i].Alpha = i == 0 || rest > 0 ? 1 : DimAlpha;
+            if (ScoreFormat[i] != '0')
+                continue;
+            _cells[i].SetNumber((int)(rest % 10));
+            _cells[i].Color = place == 0 || rest > 0 ? Bright : Dimmed;
+            (rest, place) = (rest / 10, place + 1);
         }
-        (_commas[0].Alpha, _commas[1].Alpha) = (_digits[3].Alpha, _digits[6].Alpha);
+        // A separator takes the colour of the digit on its left.
+        for (var i = 1; i < _cells.Length; i++)
+            if (ScoreFormat[i] != '0')
+                _cells[i].Color = _cells[i - 1].Color;
     }
 
-    static Label Cell(string text, float width) =>
-        Label(Font.Figure, text).Tinted(Palette.Ivory).Centered().Size(width, 76);
+    static Label Cell(char character) =>
+        Label(Font.Figure, character.ToString()).Centered().Size(character == '0' ? 33 : 18, 76);
 }
