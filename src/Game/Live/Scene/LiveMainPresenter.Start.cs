@@ -117,8 +117,10 @@ sealed partial class LiveMainPresenter
         }
 
         _startAnimation.ShowSkillOrderButton(offersSkillOrder);
-        var isTrellow = Stage.ChartModels.Any(chart => (TeamType)chart.TeamId == TeamType.TRELLOW);
-        await _startAnimation.PlayNormalLaneModeAsync(_unit.Cards[0].CastId, isTrellow, cancellation);
+        var animationType = Stage.ChartModels.Any(chart => (TeamType)chart.TeamId == TeamType.TRELLOW)
+            ? LiveStartAnimation.NormalModeAnimationType.Trellow
+            : LiveStartAnimation.NormalModeAnimationType.Default;
+        await _startAnimation.PlayNormalLaneModeAsync(_unit.Cards[0].CastId, animationType, cancellation);
         _startAnimation.ShowSkillOrderButton(false);
         await Frame.While(() => _isShowingOrderSettingPopup, DestroyToken);
     }

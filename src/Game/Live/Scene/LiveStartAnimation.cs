@@ -7,12 +7,20 @@ using Zarvo.Live.Play;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
+using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.Live.Scene;
 
 /// <summary>The curtain with the song's title, before which the unit takes its places, and which then opens.</summary>
 sealed class LiveStartAnimation : View
 {
+    /// <summary>The variant of the normal start: the partner troupe is announced in its own words and colour.</summary>
+    public enum NormalModeAnimationType
+    {
+        Default = 0,
+        Trellow = 1,
+    }
+
     const double CurtainOpensAt = 2.8;
     const double CurtainSeconds = 0.7;
     const double VoiceAt = 0.4;
@@ -54,10 +62,13 @@ sealed class LiveStartAnimation : View
         _isSkillOrderSet.Show(isShown && LiveSkillActivateOrderSaveData.Load().IsSkillActivateOrderSet, "SET");
     }
 
-    /// <param name="isTrellow">The partner troupe is announced in its own words and colour.</param>
-    public Task PlayNormalLaneModeAsync(uint voiceCastId, bool isTrellow, CancellationToken cancellation)
+    public Task PlayNormalLaneModeAsync(
+        uint voiceCastId,
+        NormalModeAnimationType animationType,
+        CancellationToken cancellation
+    )
     {
-        if (isTrellow)
+        if (animationType == NormalModeAnimationType.Trellow)
             (_call.Text, _call.Color) = ("ON STAGE", Palette.Teal);
         SE.se_rythm_16_open_clap.Play();
         StartEffectSoundsAsync(voiceCastId).Forget();
@@ -85,7 +96,12 @@ sealed class LiveStartAnimation : View
         return PlayAsync(Announcement(1.8));
     }
 
-    public Task PlayBreakModeAsync() => PlayAsync(Opening(0));
+    /// <summary>Ends when the curtain has opened and the screen has faded in.</summary>
+    public async Task PlayBreakModeAsync()
+    {
+        await PlayAsync(Opening(0));
+        await Scope.Resolve<IScreenFader>().FadeIn();
+    }
 
     protected override Node Build() =>
         Stack(
