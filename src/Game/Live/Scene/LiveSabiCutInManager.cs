@@ -84,13 +84,13 @@ sealed class LiveSabiCutInManager(SabiCutInVoiceManager voices) : View, ISabiCut
             .Hidden();
 
     /// <summary>A cut-in that starts while another runs takes the views over; the earlier one then hides nothing.</summary>
-    async Task ShowAsync(CardModel card, SabiCutInType type, CancellationToken ct)
+    async Task ShowAsync(CardModel card, SabiCutInType cutInType, CancellationToken ct)
     {
-        var isCenter = type switch
+        var isCenter = cutInType switch
         {
             SabiCutInType.CenterOnly => true,
             SabiCutInType.SingerOnly => false,
-            _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+            _ => throw new ArgumentOutOfRangeException(nameof(cutInType), cutInType, null),
         };
         var play = ++_plays;
         var picture = await card.LoadCardSpriteAsync();

@@ -22,18 +22,27 @@ sealed class UnitFigures : View
     {
         foreach (var (figure, card) in _figures.Zip(cards))
         {
-            // Every face lands on the same spot, whatever the figure's height or stance.
-            var face = CastViewAdjustMaster.GetLiveFinishFacePosOffset(card.CastId);
-            (figure.Node.X, figure.Node.Y) = (
-                figure.Node.X + (0.5f - face.X) * FigureSize.X,
-                figure.Node.Y + (0.5f - face.Y) * FigureSize.Y
-            );
+            await ApplyOffsetPositionAsync(figure, card.CastId);
             var sprite = figure.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
                 "SD/" + card.EvolutionMaster.LiveSdAssetName
             );
             // Drawn at the song's end, long after the live began, it would otherwise be decoded again in that frame.
             (await sprite.Texture.HoldFullCopyAsync()).AddTo(this);
         }
+    }
+
+    /// <summary>
+    /// Moves one figure so that its face lands on the same spot as every other's, whatever its height or stance: a cast
+    /// without a face offset is placed as if its face were at the middle of its picture.
+    /// </summary>
+    static Task ApplyOffsetPositionAsync(Image figure, uint castId)
+    {
+        var face = CastViewAdjustMaster.GetLiveFinishFacePosOffset(castId);
+        (figure.Node.X, figure.Node.Y) = (
+            figure.Node.X + (0.5f - face.X) * FigureSize.X,
+            figure.Node.Y + (0.5f - face.Y) * FigureSize.Y
+        );
+        return Task.CompletedTask;
     }
 
     /// <summary>They hop in one after the other, the centre first.</summary>
