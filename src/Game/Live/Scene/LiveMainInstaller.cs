@@ -19,7 +19,6 @@ sealed class LiveMainInstaller : IInstaller
         binder.Bind<LiveSabiCutInManager>();
         binder.Bind<LiveMainView>();
         binder.Bind<LiveGrooveGaugeView>();
-        binder.Bind<LiveDebugControls>();
         if (GameMode.IsNormal)
         {
             binder.Install(new SkillInstaller());

@@ -59,6 +59,8 @@ sealed partial class LiveMainPresenter(
         // A song is played with several fingers, which the tap effect would not let through.
         tapEffect.Off();
         await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
+        // A resume has set the start mode before it came here.
+        _view.ActivatorManager.Activate(State.StartMode);
 
         var clearLinePercent = await GetGroovePointClearLinePercentAsync(entity.IsUltimate);
         _groove?.Initialize(clearLinePercent);
@@ -79,6 +81,8 @@ sealed partial class LiveMainPresenter(
             await _finishView.LoadSDCharactersAsync(playOption.Unit);
         _sabiCutIn.Unit = playOption.Unit;
         InstallHooks();
+        if (DebugOption.Current.IsDebugMode)
+            InitializeForDebug();
 
         InputBlockController.ForceRelease();
         FPSController.UpdateFPS(option.FPSType);
@@ -108,6 +112,9 @@ sealed partial class LiveMainPresenter(
         await UltimateSettingsService.LoadAsync();
         return (int)MathF.Truncate(UltimateSettingsService.GroovePointClearLinePercent);
     }
+
+    /// <summary>A developer's controls: the log of how each note was scored, and the song's speed.</summary>
+    void InitializeForDebug() => Scope.Instantiate<LiveDebugControls>(_view.DebugRoot);
 
     public override Task CloseAsync()
     {

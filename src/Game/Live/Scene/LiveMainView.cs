@@ -23,17 +23,27 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
     readonly Label _difficulty = Label(Font.Tag);
     readonly Plaque _demonstration = Plaque("AUTO PLAY", Palette.Teal).Hidden();
 
+    /// <summary>Marks a live that goes on from the record of an interrupted one.</summary>
+    readonly Plaque _resumed = Plaque("RESUME", Palette.Brass).Hidden();
+
     /// <summary>The pause button is drawn from a picture of itself, painted again whenever its look changes.</summary>
     readonly Baked _stopLook = new();
     readonly Button _stopButton = RoundButton(Glyph.Pause)
         .Named("Pause")
         .Configure(button => button.Interactable = false);
     readonly Button _resumeButton = RoundButton(Glyph.Play, 200).Named("Resume").At(Anchor.Center).Hidden();
+    readonly Node _debugRoot = Stack();
 
     public Observable<Unit> OnStop => _stopButton.OnClick;
 
     /// <summary>What the venue shows of itself in the header.</summary>
     public LiveVenueUIGroupView VenueUIGroup => _venueUIGroup;
+
+    /// <summary>Switches the parts of the header that differ between a fresh start and a resumed one.</summary>
+    public MusicGameActivatorManager ActivatorManager => Node.GetOrAdd<MusicGameActivatorManager>();
+
+    /// <summary>Where a developer's controls go, in debug mode.</summary>
+    public Node DebugRoot => _debugRoot;
     public bool IsVisiblePauseButton => _stopButton.Active;
 
     public void Initialize(LiveChartModel chart, bool isWatchingMode)
@@ -73,17 +83,27 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
                     Column(0, _venueUIGroup, _score),
                     Column(2, _title, Row(Gap.M, _mode, _difficulty).Justify(Align.End)).Grow(),
                     _teamLogo.Size(76),
+                    _resumed,
                     _demonstration,
                     _stopButton
                 )
                 .Pad(Gap.XL, 0),
             progress,
-            DebugOption.Current.IsDebugMode ? Scope.Resolve<LiveDebugControls>() : Stack(),
+            _debugRoot,
             _resumeButton
         );
 
     protected override void OnCreated()
     {
+        ActivatorManager.Activators =
+        [
+            _resumed.Node.Add(
+                new MusicGameActivator
+                {
+                    Value = new() { [LiveStartMode.Default] = false, [LiveStartMode.Resume] = true },
+                }
+            ),
+        ];
         _stopButton.SetAndroidBackButton();
         _stopButton.Node.Add(_stopLook);
         _stopButton.State.Subscribe(_ => _stopLook.Repaint()).AddTo(this);

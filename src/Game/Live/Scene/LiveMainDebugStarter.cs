@@ -1,0 +1,27 @@
+using Zarvo.Live.Charts;
+using Zarvo.Live.Flows;
+using Zarvo.Live.Stage;
+using Zarvo.Tools.Starters;
+using Zarvo.UserData.Friends;
+
+namespace Zarvo.Live.Scene;
+
+/// <summary>
+/// The live scene by itself: the first song's normal chart, played by the player's first unit without a friend. It
+/// plays as the chart tools' lives do, with its pause menu, and tells the server nothing, so no result follows and no
+/// record to resume from is left.
+/// </summary>
+sealed class LiveMainDebugStarter : ZarvoDebugStarter<LiveMainPresenter>
+{
+    public uint LiveStageId { get; init; } = 11;
+
+    public override async Task InitializeAsync(LiveMainPresenter scene)
+    {
+        var stage = LiveStageModel.FromStageId(LiveStageId);
+        await scene.Scope.Resolve<IChartUseCase>().LoadChartsAsync(stage.ChartModels);
+        var unit = scene.Scope.Resolve<GetUserUnitUseCase>().GetAll()[0];
+        await scene.InitializeAsync(new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy), lastState: null);
+        scene.InitializeLiveStartEffect(PlayStartMode.Normal);
+        scene.StartMusicGameForLiveTestAsync(canStop: true).Forget();
+    }
+}
