@@ -1,5 +1,6 @@
 using Zarvo.Accounts.Title;
 using Zarvo.Shell.Errors;
+using Zarvo.Shell.Screens;
 using Zarvo.Title;
 
 namespace Zarvo.Accounts.Boot;
@@ -27,6 +28,10 @@ sealed class Boot : ModuleBase
             .OnError.Take(1)
             .Subscribe(_ => FatalErrorHandler.HandleError(FatalErrorType.LocalFileIsBroken))
             .AddTo(Scenes.Persistent.Root);
+        // The stores of both modes, whichever mode comes next: the title lets go of the second mode's when the
+        // normal game starts.
+        _ = ResidentScenes.UserData;
+        _ = ResidentScenes.UltUserData;
         await BuildInMasterFileNameList.Load().InitialMasterCopyFromStreamingAssetAsync();
         MessageDataManager.Initialize([typeof(MessageDataType)], key => MessageDataV2Master.GetOrDefault(key)?.Value);
         await (_overridePostInitializeTask?.Invoke() ?? TitlePresenter.OpenTitleAsync());

@@ -11,11 +11,14 @@ sealed class BuildInMasterFileNameList
         );
 
     public IEnumerable<string> GetFileNameList() => _fileNameList;
+}
 
-    /// <summary>Copies the tables that the device lacks. Each appears whole or not at all.</summary>
-    public async Task InitialMasterCopyFromStreamingAssetAsync()
+static class BuildInMasterFileNameListExtensions
+{
+    /// <summary>Copies the tables that the device lacks, one after the other. Each appears whole or not at all.</summary>
+    public static async Task InitialMasterCopyFromStreamingAssetAsync(this BuildInMasterFileNameList list)
     {
-        foreach (var file in GetFileNameList().Select(name => $"{MasterLoader.DirectoryName}{name}.msgpack"))
+        foreach (var file in list.GetFileNameList().Select(name => $"{MasterLoader.DirectoryName}{name}.msgpack"))
         {
             var (source, destination) = (Path.Combine(Device.PackagePath, file), Path.Combine(Device.DataPath, file));
             if (File.Exists(destination))

@@ -12,6 +12,7 @@ sealed partial class TitlePresenter
     readonly Label _appVersionText = Label(Font.Small).Outlined();
     readonly Label _userIdText = Label(Font.Small).Outlined();
     readonly Label _debugConnectionTypeText = Label(Font.Small).Tinted(Palette.Rose);
+    readonly TitleAnimationEventHandler _animationEventHandler = new();
     AnimationClipsPlayer _sceneAnimationClipPlayer = null!;
 
     protected override Node Build()
@@ -35,7 +36,7 @@ sealed partial class TitlePresenter
             .Fade(logo, (0, 0), (0.4, 0), (1.2, 1))
             .Scale(logo, (0, 1.2), (0.4, 1.2), (1.8, 1, Ease.OutCubic))
             .Fade(controls, (0, 0), (1.1, 0), (1.6, 1))
-            .Event(1.2, () => SetButtonsInteractable(true));
+            .Event(1.2, _animationEventHandler.OnAnimationEventSkippable);
         var login = new Clip("Login")
             .Fade(controls, (0, 1), (0.2, 0))
             .Scale(scenery, (0, 1), (0.7, 1.25, Ease.InCubic))

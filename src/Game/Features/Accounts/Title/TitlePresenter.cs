@@ -6,6 +6,7 @@ using Zarvo.Accounts.Transfer;
 using Zarvo.Accounts.Tutorial;
 using Zarvo.Download;
 using Zarvo.Home;
+using Zarvo.Home.Notifications;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.MyPage;
@@ -36,7 +37,9 @@ sealed partial class TitlePresenter(
     GameExitUseCase exit,
     PopupFactory<InheritSelectPopup> transferPopups,
     PopupFactory<TitleMenuPopup> menuPopups,
-    Factory<LoggedInSetup> loggedInSetups
+    Factory<LoggedInSetup> loggedInSetups,
+    ILocalNotificationCenter localNotificationCenter,
+    IRemoteNotificationService remoteNotificationService
 ) : ModuleBase
 {
     const int OpeningClip = 0;
@@ -85,6 +88,7 @@ sealed partial class TitlePresenter(
         RefreshUserId();
         SetButtonsInteractable(false);
 
+        _animationEventHandler.AddTo(this);
         _startButton.OnClick.Subscribe(_ => StartGameAsync().Forget()).AddTo(this);
         _ultimateButton.OnClick.Subscribe(_ => StartUltimateAsync().Forget()).AddTo(this);
         WhenIdle(_inheritButton, OpenTransferAsync);
@@ -104,6 +108,7 @@ sealed partial class TitlePresenter(
             StartGameAsync().Forget();
         else if (_isUltimateForced)
             StartUltimateAsync().Forget();
+        _animationEventHandler.OnSkippable.Take(1).Subscribe(_ => SetButtonsInteractable(true)).AddTo(this);
         await _sceneAnimationClipPlayer.PlayAsync(OpeningClip);
         SetButtonsInteractable(true);
     }
@@ -219,6 +224,8 @@ sealed partial class TitlePresenter(
         if (!UserAccount.IsExist && !await CreateAccountAsync())
             return false;
 
+        localNotificationCenter.Initialize();
+        remoteNotificationService.Initialize();
         CrashReportMetaDataSetter.SetUserId(UserAccount.Load().UserId);
         _shouldPlayLoginAnim = true;
         return !await tutorial.MoveToTutorialAsync() && await terms.CheckVersionAsync(await users.LoginAsync());
