@@ -41,7 +41,8 @@ sealed class DownloadBatch(RevisionManager revisions, IEnumerable<(string Path, 
             );
             _hasFailed |= !isStored && revisions.ServerItems.ContainsKey(file.Path);
             _downloading.Remove(file.Path);
-            _downloadedSize += isStored ? file.Size : 0;
+            // A file that the server does not list ends at once, and counts as done.
+            _downloadedSize += file.Size;
             Report();
         }
     }

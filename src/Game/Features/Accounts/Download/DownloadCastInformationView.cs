@@ -18,7 +18,8 @@ sealed class DownloadCastInformationView : View
 
     public Observable<Unit> OnPlayVoiceButtonAsObservable => _playVoiceButton.OnClick;
 
-    public void SetData(CastMaster cast)
+    /// <summary>Fades the panel out, puts in the new profile and fades it in again.</summary>
+    public void SetData(Data data)
     {
         Active = true;
         _profile.KillTweens();
@@ -26,7 +27,7 @@ sealed class DownloadCastInformationView : View
             .FadeTo(0, FadeOutSec)
             .OnComplete(() =>
             {
-                Fill(cast);
+                Fill(data);
                 _profile.FadeTo(1, FadeInSec);
             });
     }
@@ -52,14 +53,37 @@ sealed class DownloadCastInformationView : View
 
     static Node Entry(string caption, Label value) => Column(Label(Font.Small, caption), value);
 
-    void Fill(CastMaster cast)
+    void Fill(Data data)
     {
-        _castNameText.Text = cast.CharacterName;
-        _voiceActorNameText.Text = $"CV {cast.VoiceActor}";
-        _ageText.Text = cast.AgeStr;
-        _heightText.Text = cast.HeightStr;
-        _bloodTypeText.Text = cast.BloodType;
-        _hobbyText.Text = cast.Hobby;
-        _castDescriptionText.Text = cast.ProfileDescription;
+        _castNameText.Text = data.CastName;
+        _voiceActorNameText.Text = data.VoiceActorName;
+        _ageText.Text = data.Age;
+        _heightText.Text = data.Height;
+        _bloodTypeText.Text = data.BloodType;
+        _hobbyText.Text = data.Hobby;
+        _castDescriptionText.Text = data.CastDescription;
+    }
+
+    /// <summary>The seven texts of a profile.</summary>
+    public sealed record Data(
+        string CastName,
+        string VoiceActorName,
+        string Age,
+        string Height,
+        string BloodType,
+        string Hobby,
+        string CastDescription
+    )
+    {
+        public static Data CreateFromCastMaster(CastMaster cast) =>
+            new(
+                cast.CharacterName,
+                cast.VoiceActor,
+                cast.AgeStr,
+                cast.HeightStr,
+                cast.BloodType,
+                cast.Hobby,
+                cast.ProfileDescription
+            );
     }
 }

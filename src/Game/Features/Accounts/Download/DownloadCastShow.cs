@@ -8,6 +8,7 @@ namespace Zarvo.Accounts.Download;
 sealed class DownloadCastShow : View
 {
     const float Pitch = 520;
+    const string BackgroundResourceFormat = "Background/{0}";
     static readonly TimeSpan VoiceInterval = TimeSpan.FromSeconds(0.5);
 
     readonly Image _castMessageImage = Picture();
@@ -26,9 +27,7 @@ sealed class DownloadCastShow : View
     {
         if (rows.Count == 0)
             return;
-        Dictionary<uint, Sprite> backgrounds = [];
-        foreach (var team in rows.Select(row => row.Team).Distinct())
-            backgrounds[team] = await ZarvoAssetLoader.LoadSpriteAsync($"Background/bg_0_loading_{(TeamType)team}");
+        var backgrounds = await SetupBackgroundImageAsync(rows);
         DownloadCarouselCellData[] cells = [.. rows.Select(row => new DownloadCarouselCellData(row))];
         foreach (var step in new[] { 0, 1, cells.Length - 1 })
             await cells[(first + step) % cells.Length].LoadAsync();
@@ -41,7 +40,7 @@ sealed class DownloadCastShow : View
             .OnSelected.Subscribe(cell =>
             {
                 _voicePlayIndex = 0;
-                _castInformationView.SetData(cell.CastMaster);
+                _castInformationView.SetData(DownloadCastInformationView.Data.CreateFromCastMaster(cell.CastMaster));
                 _backgroundImageView.SetImage(backgrounds[cell.Row.Team]);
             })
             .AddTo(this);
@@ -49,6 +48,17 @@ sealed class DownloadCastShow : View
         _carousel.SetLoop(true);
         _carousel.UpdateData(cells, first, immediate: true);
         _carousel.Initialize();
+    }
+
+    /// <summary>One background for each team of the casts, loaded one at a time.</summary>
+    static async Task<Dictionary<uint, Sprite>> SetupBackgroundImageAsync(IReadOnlyList<DownloadCastListMaster> rows)
+    {
+        Dictionary<uint, Sprite> backgrounds = [];
+        foreach (var team in rows.Select(row => row.Team).Distinct())
+            backgrounds[team] = await ZarvoAssetLoader.LoadSpriteAsync(
+                string.Format(BackgroundResourceFormat, $"bg_0_loading_{(TeamType)team}")
+            );
+        return backgrounds;
     }
 
     protected override Node Build() =>
@@ -68,11 +78,19 @@ sealed class DownloadCastShow : View
         return cues[_voicePlayIndex++ % cues.Length];
     }
 
-    /// <summary>The motto is that of the cast nearest the middle, and is gone half way to the next.</summary>
+    /// <summary>
+    /// The motto of the cast nearest the middle: whole while that cast is in the middle, gone once it is half of
+    /// <see cref="DownloadCarouselCell.HidePositionX"/> from it.
+    /// </summary>
+    /// <param name="distance">The cast's distance from the middle, in <see cref="DownloadCarouselCell.HidePositionX"/>.</param>
+    internal static float MessageAlpha(float distance) => Math.Clamp((1 - distance) * 2 - 1, 0, 1);
+
     void ShowMessage(DownloadCarouselCellData[] cells, float position)
     {
         var place = (int)MathF.Round(position);
-        _castMessageImage.Node.Opacity = 1 - 2 * Math.Abs(position - place);
+        _castMessageImage.Node.Opacity = MessageAlpha(
+            Math.Abs(position - place) * Pitch / DownloadCarouselCell.HidePositionX
+        );
         var cell = cells[(place % cells.Length + cells.Length) % cells.Length];
         if (cell != _nearest)
             ShowAsync().Forget();
@@ -100,6 +118,9 @@ sealed class DownloadCarouselCellData(DownloadCastListMaster row)
 
 sealed class DownloadCarouselCell : CarouselCell<DownloadCarouselCellData>
 {
+    /// <summary>The distance from the middle, in units, that counts as 1.</summary>
+    public const float HidePositionX = 1000;
+
     TextureLoader _castImage = null!;
 
     public override void UpdateContent(DownloadCarouselCellData cast) => _castImage.LoadTexture(cast.Portrait);
@@ -112,17 +133,58 @@ sealed class DownloadCarouselCell : CarouselCell<DownloadCarouselCellData>
 /// <summary>Fades from one background to the next.</summary>
 sealed class DownloadBackgroundImageView : View
 {
-    readonly Image _sub = Picture(ImageFit.Cover);
-    readonly Image _main = Picture(ImageFit.Cover);
+    DownloadFadeImage _sub = null!;
+    DownloadFadeImage _main = null!;
 
-    public void SetImage(Sprite sprite)
+    public void SetImage(Sprite? sprite)
     {
-        if (sprite == _main.Sprite)
+        if (sprite is null || sprite.Name == (_main.Sprite?.Name ?? ""))
             return;
+        var wasEmpty = _main.Sprite is null;
         (_sub.Sprite, _main.Sprite) = (_main.Sprite, sprite);
-        if (_sub.Sprite is not null)
-            _main.Faded(0.5f).FadeTo(1, Motion.Quick);
+        if (wasEmpty)
+        {
+            _sub.SetAlpha(0);
+            _main.SetAlpha(1);
+        }
+        else
+        {
+            _sub.HalfFade(0);
+            _main.HalfFade(1);
+        }
     }
 
-    protected override Node Build() => Stack(_sub, _main);
+    protected override Node Build() => Stack(_sub = Add<DownloadFadeImage>(), _main = Add<DownloadFadeImage>());
+}
+
+/// <summary>One of the two backgrounds: black and clear until it is given a picture.</summary>
+sealed class DownloadFadeImage : View
+{
+    const float HalfValue = 0.5f;
+    const float Duration = 0.2f;
+
+    readonly Image _image = Picture(ImageFit.Cover);
+
+    public Sprite? Sprite
+    {
+        get => _image.Sprite;
+        set => (_image.Sprite, _image.Color) = (value, value is null ? Color.Black : Color.White);
+    }
+
+    public void SetAlpha(float value)
+    {
+        Node.KillTweens();
+        Node.Opacity = value;
+    }
+
+    /// <summary>From half, to <paramref name="endValue"/>.</summary>
+    public void HalfFade(float endValue)
+    {
+        SetAlpha(HalfValue);
+        Node.FadeTo(endValue, Duration);
+    }
+
+    protected override Node Build() => _image.Node.Faded(0);
+
+    protected override void OnCreated() => Sprite = null;
 }

@@ -60,6 +60,7 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
         }
         else if (!IsSmall(model))
         {
+            RequireCastCarousel(model.ShowType);
             PlayMusic();
             await SetupCarouselAsync();
             if (!IsLeftByReset)
@@ -88,6 +89,13 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
                 .DockBottom()
         );
 
+    /// <summary>The entry takes the simple presentation to the simple download screen.</summary>
+    static void RequireCastCarousel(ShowType showType)
+    {
+        if (showType == ShowType.Simple)
+            throw new ArgumentOutOfRangeException(nameof(showType));
+    }
+
     static bool IsSmall(DownloadModel model) => IsSmall(model.TotalDownloadSize);
 
     /// <summary>A batch of at most 104,857 bytes opens the next screen by itself, having shown nothing.</summary>
@@ -106,14 +114,25 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
         if (IsLeftByReset)
             return;
         DownloadCastListMaster[] casts = [.. DownloadCastListMaster.GetEnableList()];
-        await RevisionManager.Instance.DownloadAsync($"{Dorvel.Config.Instance.SoundFilePath}/{VoiceSheet}.acb");
-        if (IsLeftByReset)
-            return;
-        _voicePlayer = new VoicePlayer(VoiceSheet).AddTo(this);
+        await PreDownloadCastVoiceFilesAsync();
+        if (!IsLeftByReset)
+            await SetupCarouselCellAsync(casts);
+    }
 
+    /// <summary>One cue sheet holds the lines of every cast of the carousel.</summary>
+    async Task PreDownloadCastVoiceFilesAsync()
+    {
+        await RevisionManager.Instance.DownloadAsync($"{Dorvel.Config.Instance.SoundFilePath}/{VoiceSheet}.acb");
+        if (!IsLeftByReset)
+            _voicePlayer = new VoicePlayer(VoiceSheet).AddTo(this);
+    }
+
+    /// <summary>The first visit starts at the first cast, every later one at any.</summary>
+    Task SetupCarouselCellAsync(DownloadCastListMaster[] casts)
+    {
         var isReturning = SaveDataUtility.LoadOrNew<DownloadSaveData>().IsDisplayedCastList;
         new DownloadSaveData { IsDisplayedCastList = true }.Save();
-        await _show.InitializeAsync(casts, isReturning ? Dice.Shared.Next(casts.Length) : 0);
+        return _show.InitializeAsync(casts, isReturning ? Dice.Shared.Next(casts.Length) : 0);
     }
 
     async Task PlayMovieAsync()

@@ -23,6 +23,7 @@ abstract class DownloadPresenterBase : ModuleBase
     /// <summary>The tutorial's last step leaves the screen covered.</summary>
     public override Task OpenAsync() => Scope.Resolve<IScreenFader>().FadeIn(0);
 
+    /// <summary>The device stays awake until the run has ended, however it ends.</summary>
     public async Task StartDownloadAsync<T>(
         DownloadModel model,
         Func<Task>? onDownloadComplete = null,
@@ -31,6 +32,16 @@ abstract class DownloadPresenterBase : ModuleBase
         where T : ModuleBase
     {
         using var awake = ScreenSleepTimeoutController.SetNeverSleepWithUsing();
+        await StartDownloadCoreAsync(model, onDownloadComplete, nextSceneInitializer);
+    }
+
+    async Task StartDownloadCoreAsync<T>(
+        DownloadModel model,
+        Func<Task>? onDownloadComplete,
+        Func<T, Task>? nextSceneInitializer
+    )
+        where T : ModuleBase
+    {
         var (revisions, total) = (RevisionManager.Instance, model.TotalDownloadSize);
         if (await FileSizeCheck.CheckUnavailableWithPopup(revisions.LocalRootPath, total))
             return;

@@ -14,8 +14,9 @@ sealed class SimpleDownloadPresenter : DownloadPresenterBase
         PlayMusic();
         await PreDownloadMasterAsync();
         ProgressGauge.Active = !EnvProperties.IsIOS;
-        _carousel.Initialize();
-        _carousel.UpdateData(Tips());
+        _carousel.SetLoop(false);
+        _carousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
+        _carousel.UpdateData(Tips(), selectedIndex: 0, immediate: false);
         Reveal();
     }
 
