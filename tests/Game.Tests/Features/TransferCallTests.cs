@@ -29,7 +29,7 @@ public sealed class TransferCallTests : PopupTest
             }
         );
 
-        Assert.Equal(isIssued, Server.Run(new InheritSaveDataUseCase(null!).ReissueAsync(saved)));
+        Assert.Equal(isIssued, Server.Run(new InheritSaveDataUseCase().ReissueAsync(saved)));
 
         var kept = InheritSaveData.Load();
         Assert.Equal((userId, code, 900L), (kept.InheritUserId, kept.InheritCode, kept.ReissueAt));
@@ -63,7 +63,7 @@ public sealed class TransferCallTests : PopupTest
                 }
             );
 
-        var refusal = Server.Run(new InheritSaveDataUseCase(null!).TryReissueAsync(saved));
+        var refusal = Server.Run(new InheritSaveDataUseCase().TryReissueAsync(saved));
 
         if (told is null)
             Assert.Null(refusal);

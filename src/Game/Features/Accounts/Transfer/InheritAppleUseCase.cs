@@ -11,6 +11,8 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
+    TaskCompletionSource<Authorization>? _answer;
+
     public static string CreateRequestUrl(string? nonce) =>
         $"{Secrets.AppleSignIn.AuthorizeUrl}?client_id={Secrets.AppleSignIn.ServiceClientId}"
         + $"&redirect_uri={Api.User.Connect.Request.GetBaseURL().Replace("/api/", "")}/external/apple/callback"
@@ -23,7 +25,7 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     public async Task<bool> DoRegisterAsync()
     {
         var start = await new Apple.Auth.Register.Request().ConnectAsync();
-        if (await AuthorizeAsync(start.Nonce) is not { } answer)
+        if (await ShowAuthBrowser(start.Nonce) is not { } answer)
             return false;
         var response = await new Apple.Register.Request
         {
@@ -38,7 +40,7 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     public async Task<bool> DoCancelRegisterAsync()
     {
         var start = await new Apple.Auth.Cancel.Request().ConnectAsync();
-        if (await AuthorizeAsync(start.Nonce) is not { } answer)
+        if (await ShowAuthBrowser(start.Nonce) is not { } answer)
             return false;
         var response = await new Apple.Cancel.Request
         {
@@ -53,7 +55,7 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     public async Task DoInheritAsync()
     {
         var start = await new Apple.Auth.Inherit.Request().ConnectAsync(UserAccount.Load());
-        if (await AuthorizeAsync(start.Nonce) is not { } answer)
+        if (await ShowAuthBrowser(start.Nonce) is not { } answer)
             return;
         var found = await new Apple.Inherit.Request
         {
@@ -68,12 +70,13 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
         );
     }
 
+    /// <summary>Opens the authorization page, and waits for its answer or for the player to give up.</summary>
     /// <returns>Null if the player gave up.</returns>
-    async Task<Authorization?> AuthorizeAsync(string? nonce)
+    async Task<Authorization?> ShowAuthBrowser(string? nonce)
     {
-        var answer = new TaskCompletionSource<Authorization>();
-        InnerLinkFromExternal.OnAppleCallback = (idToken, code) => answer.TrySetResult(new(idToken, code));
-        using (Disposable.Create(() => InnerLinkFromExternal.OnAppleCallback = null))
+        var answer = _answer = new();
+        InnerLinkFromExternal.OnAppleCallback = OnCallback;
+        using (Disposable.Create(() => (InnerLinkFromExternal.OnAppleCallback, _answer) = (null, null)))
             await (await signIns.CreateAsync()).ShowPopupAsync(
                 SignInTexts.Apple.AuthTitle,
                 SignInTexts.Apple.AuthBody,
@@ -82,6 +85,9 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
             );
         return answer.Task.IsCompleted ? await answer.Task : null;
     }
+
+    /// <summary>The page's answer, brought back by the game's link; it closes the waiting dialog.</summary>
+    void OnCallback(string idToken, string authorizationCode) => _answer?.TrySetResult(new(idToken, authorizationCode));
 
     sealed record Authorization(string IdToken, string AuthorizationCode);
 }

@@ -79,7 +79,6 @@ sealed class InheritConfirmPopup : ZarvoPopupContentBase
 
     public Task<bool> ShowPopupAsync(string userName, uint level, uint dia)
     {
-        SetHeader(MessageDataType.PopupConfirm);
         (_userName.Text, _userLevel.Text, _userDia.Text) = (userName, $"{level:N0}", $"{dia:N0}");
         return ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoInherit, ButtonType.Attention), ButtonData.Cancel);
     }

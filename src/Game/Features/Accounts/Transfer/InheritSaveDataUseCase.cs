@@ -15,14 +15,17 @@ sealed class InheritSaveData : SaveData<InheritSaveData>
     public long ReissueAt;
 }
 
-/// <summary>The account's transfer code as the server issues it, and its links to sign-in services.</summary>
-sealed class InheritSaveDataUseCase(Api.Inherit.Top.IApiInheritTopUseCase links)
+/// <summary>Which sign-in services the account is linked to.</summary>
+sealed class InheritTopUseCase(Api.Inherit.Top.IApiInheritTopUseCase links)
+{
+    public Task<Api.Inherit.Top.Response> DoAsync() => links.ConnectAsync();
+}
+
+/// <summary>The account's transfer code as the server issues it.</summary>
+sealed class InheritSaveDataUseCase
 {
     /// <summary>The game's own text, which the server's text table does not hold.</summary>
     const string ReissueRefusedFormat = "現在無法再次發行\n{0}以後即可再次發行\n※再次發行後，30分鐘內無法再次發行";
-
-    /// <summary>Which sign-in services the account is linked to.</summary>
-    public Task<Api.Inherit.Top.Response> LinksAsync() => links.ConnectAsync();
 
     /// <summary>Obtains the first code if there is none, and forgets one that has been spent.</summary>
     public async Task<InheritSaveData> GetAsync()

@@ -5,8 +5,12 @@ using Zarvo.Widgets.Chrome;
 namespace Zarvo.Accounts.Transfer;
 
 /// <summary>Where a player prepares to move the account: its transfer code, and its links to sign-in services.</summary>
-sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUseCase twitter, InheritAppleUseCase apple)
-    : ScenePresenterBase
+sealed class InheritTopPresenter(
+    InheritTopUseCase links,
+    InheritSaveDataUseCase codes,
+    InheritTwitterUseCase twitter,
+    InheritAppleUseCase apple
+) : ScenePresenterBase
 {
     InheritTopTabCodeView _codeView = null!;
     InheritTopTabExternalServiceView _externalView = null!;
@@ -25,7 +29,16 @@ sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUse
         _codeView.OnClickReissue.Subscribe(_ => ReissueAsync().Forget()).AddTo(this);
         _externalView.OnClickTwitter.Subscribe(_ => ToggleTwitterAsync().Forget()).AddTo(this);
         _externalView.OnClickApple.Subscribe(_ => ToggleAppleAsync().Forget()).AddTo(this);
-        OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
+        // Back leads home, to that of the mode that the screen was opened from, whatever screen that was.
+        OnBack
+            .Subscribe(_ =>
+            {
+                if (GameMode.IsUltimate)
+                    UltInnerLinkDefines.ToUltMyPage();
+                else
+                    InnerLinkDefines.ToMyPage();
+            })
+            .AddTo(this);
     }
 
     protected override Node BuildContent()
@@ -47,7 +60,7 @@ sealed class InheritTopPresenter(InheritSaveDataUseCase codes, InheritTwitterUse
             new(MessageDataType.PopupNo)
         );
 
-    async Task RefreshLinksAsync() => _externalView.Initialize(_links = await codes.LinksAsync());
+    async Task RefreshLinksAsync() => _externalView.Initialize(_links = await links.DoAsync());
 
     async Task ToggleTwitterAsync()
     {

@@ -38,39 +38,16 @@ sealed class InheritTopTabCodeView : View
 
 sealed class InheritTopTabExternalServiceView : View
 {
-    readonly InheritTopExternalView _twitterView = New(new InheritTopExternalView(Glyph.Talk, "Twitter"));
-    readonly InheritTopExternalView _appleView = New(new InheritTopExternalView(Glyph.Person, "Apple"));
+    readonly InheritTopExternalTwitterView _twitterView = New(new InheritTopExternalTwitterView());
+    readonly InheritTopExternalAppleView _appleView = New(new InheritTopExternalAppleView());
 
     public Observable<Unit> OnClickTwitter => _twitterView.OnClick;
     public Observable<Unit> OnClickApple => _appleView.OnClick;
 
-    public void Initialize(Api.Inherit.Top.Response links)
+    public void Initialize(Api.Inherit.Top.Response apiData)
     {
-        if (links.TwitterState)
-            _twitterView.Show(
-                isConnected: true,
-                MessageDataType.InheritTwitterConnectedExplanation,
-                MessageDataType.InheritTwitterConnectedButton
-            );
-        else
-            _twitterView.Show(
-                isConnected: false,
-                MessageDataType.InheritTwitterConnectExplanation,
-                MessageDataType.InheritTwitterConnectButton
-            );
-
-        if (links.AppleState)
-            _appleView.Show(
-                isConnected: true,
-                MessageDataType.InheritAppleConnectedExplanation,
-                MessageDataType.InheritAppleConnectedButton
-            );
-        else
-            _appleView.Show(
-                isConnected: false,
-                MessageDataType.InheritAppleConnectExplanation,
-                MessageDataType.CommonSignInWithApple
-            );
+        _twitterView.Initialize(apiData.TwitterState);
+        _appleView.Initialize(apiData.AppleState);
     }
 
     protected override Node Build() =>
@@ -78,20 +55,58 @@ sealed class InheritTopTabExternalServiceView : View
             .Justify(Align.Center);
 }
 
-/// <summary>One sign-in service, with the button that links or unlinks it.</summary>
-sealed class InheritTopExternalView(Glyph glyph, string service) : View
+/// <summary>Twitter, with the one button that links or unlinks it.</summary>
+sealed class InheritTopExternalTwitterView() : InheritTopExternalView(Glyph.Talk, "Twitter")
 {
-    readonly Label _explanation = Paragraph(Font.Text);
-    readonly Plaque _state = Plaque();
-    readonly FramedButton _button = SmallButton().Named(service);
+    readonly FramedButton _button = SmallButton().Named("Twitter");
 
-    public Observable<Unit> OnClick => _button.OnClick;
+    public override Observable<Unit> OnClick => _button.OnClick;
 
-    public void Show(bool isConnected, string explanation, string action)
+    public void Initialize(bool isConnected)
     {
-        (_state.Text, _state.Color) = isConnected ? ("連動中", Palette.Teal) : ("未連動", Palette.Line);
-        (_explanation.Text, _button.Label.Text) = (explanation, action);
+        ShowState(isConnected);
+        (_explanation.Text, _button.Label.Text) = isConnected
+            ? (MessageDataType.InheritTwitterConnectedExplanation, MessageDataType.InheritTwitterConnectedButton)
+            : (MessageDataType.InheritTwitterConnectExplanation, MessageDataType.InheritTwitterConnectButton);
     }
+
+    protected override Node BuildButtons() => _button;
+}
+
+/// <summary>Apple, with a button to sign in while it is not linked and one to unlink it while it is.</summary>
+sealed class InheritTopExternalAppleView() : InheritTopExternalView(Glyph.Person, "Apple")
+{
+    readonly FramedButton _buttonSignIn = SmallButton(MessageDataType.CommonSignInWithApple).Named("Apple");
+    readonly FramedButton _buttonSignOut = SmallButton().Named("AppleSignOut");
+
+    /// <summary>Whichever of the two is shown.</summary>
+    public override Observable<Unit> OnClick => _buttonSignIn.OnClick.Merge(_buttonSignOut.OnClick);
+
+    public void Initialize(bool isConnected)
+    {
+        ShowState(isConnected);
+        _explanation.Text = isConnected
+            ? MessageDataType.InheritAppleConnectedExplanation
+            : MessageDataType.InheritAppleConnectExplanation;
+        _buttonSignOut.Label.Text = MessageDataType.InheritAppleConnectedButton;
+        (_buttonSignIn.Active, _buttonSignOut.Active) = (!isConnected, isConnected);
+    }
+
+    protected override Node BuildButtons() => Row(_buttonSignIn, _buttonSignOut);
+}
+
+/// <summary>One sign-in service: whether it is linked, what that means, and its button.</summary>
+abstract class InheritTopExternalView(Glyph glyph, string service) : View
+{
+    protected readonly Label _explanation = Paragraph(Font.Text);
+    readonly Plaque _state = Plaque();
+
+    public abstract Observable<Unit> OnClick { get; }
+
+    protected void ShowState(bool isConnected) =>
+        (_state.Text, _state.Color) = isConnected ? ("連動中", Palette.Teal) : ("未連動", Palette.Line);
+
+    protected abstract Node BuildButtons();
 
     protected override Node Build() =>
         Plate()
@@ -99,6 +114,6 @@ sealed class InheritTopExternalView(Glyph glyph, string service) : View
                 Row(Gap.M, Icon(glyph).Tinted(Palette.Brass), Label(Font.Heading, service).Grow(), _state),
                 Rule(),
                 _explanation,
-                _button.AlignSelf(Align.End)
+                BuildButtons().AlignSelf(Align.End)
             );
 }

@@ -15,6 +15,9 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
         Uri.TryCreate(authUrl, UriKind.Absolute, out var page)
         && HttpUtility.ParseQueryString(page.Query)["oauth_token"] == oauthToken;
 
+    TaskCompletionSource<Authorization>? _answer;
+    string _authUrl = "";
+
     /// <summary>What the authorization under way is for; kept in memory only, until the next one.</summary>
     public TwitterActionType PendingAction { get; private set; }
 
@@ -26,7 +29,7 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
     {
         var start = await new Twitter.Auth.Register.Request().ConnectAsync();
         (PendingAction, PendingTransactionId) = (TwitterActionType.Register, 0);
-        if (await AuthorizeAsync(start.AuthUrl ?? "") is not { } answer)
+        if (await ShowAuthBrowser(start.AuthUrl ?? "") is not { } answer)
             return false;
         var response = (Twitter.Register.Response)await SendAnswerAsync(answer);
         await SignInTexts.Twitter.ShowRegisterResultAsync(response.IsSuccess, response.RegisteredUserInfo);
@@ -39,7 +42,7 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
     {
         var start = await new Twitter.Auth.Inherit.Request().ConnectAsync(UserAccount.Load());
         (PendingAction, PendingTransactionId) = (TwitterActionType.Inherit, start.TransactionId);
-        if (await AuthorizeAsync(start.AuthUrl ?? "") is not { } answer)
+        if (await ShowAuthBrowser(start.AuthUrl ?? "") is not { } answer)
             return;
         var found = (Twitter.Inherit.Response)await SendAnswerAsync(answer);
         await execute.DoFoundAsync(
@@ -65,16 +68,14 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
                 OauthVerifier = answer.Verifier,
             }.ConnectAsync(UserAccount.Load());
 
+    /// <summary>Opens the server's authorization page, and waits for its answer or for the player to give up.</summary>
     /// <returns>Null if the player gave up.</returns>
-    async Task<Authorization?> AuthorizeAsync(string authUrl)
+    async Task<Authorization?> ShowAuthBrowser(string authUrl)
     {
-        var answer = new TaskCompletionSource<Authorization>();
-        InnerLinkFromExternal.OnTwitterCallback = (token, verifier) =>
-        {
-            if (IsAnswerTo(authUrl, token))
-                answer.TrySetResult(new(token, verifier));
-        };
-        using (Disposable.Create(() => InnerLinkFromExternal.OnTwitterCallback = null))
+        var answer = _answer = new();
+        _authUrl = authUrl;
+        InnerLinkFromExternal.OnTwitterCallback = OnCallback;
+        using (Disposable.Create(() => (InnerLinkFromExternal.OnTwitterCallback, _answer) = (null, null)))
             await (await signIns.CreateAsync()).ShowPopupAsync(
                 SignInTexts.Twitter.AuthTitle,
                 SignInTexts.Twitter.AuthBody,
@@ -82,6 +83,13 @@ sealed class InheritTwitterUseCase(PopupFactory<SignInPopup> signIns, InheritExe
                 answer.Task
             );
         return answer.Task.IsCompleted ? await answer.Task : null;
+    }
+
+    /// <summary>The page's answer, brought back by the game's link; it closes the waiting dialog.</summary>
+    void OnCallback(string oauthToken, string oauthVerifier)
+    {
+        if (IsAnswerTo(_authUrl, oauthToken))
+            _answer?.TrySetResult(new(oauthToken, oauthVerifier));
     }
 
     sealed record Authorization(string Token, string Verifier);
