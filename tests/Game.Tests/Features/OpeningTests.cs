@@ -20,6 +20,7 @@ public sealed class OpeningTests : IDisposable
     static readonly TarvikData Visitor = new(42, "uuid", "10.0.0.1", new(2026, 1, 2, 20, 0, 0, TimeSpan.Zero))
     {
         CharName = "曉 晴&account=1",
+        ClientVersion = "1.2.3",
     };
 
     readonly HeadlessHost _host = HeadlessHost.Start();
@@ -59,7 +60,7 @@ public sealed class OpeningTests : IDisposable
         var visitor = kind == "trace" ? Visitor with { Token = "0000" } : Visitor;
         var (link, key, page) = kind switch
         {
-            "member" => (TarvikWeb.GetMemberUrl(visitor), Secrets.Portal.MemberKey, Device.AppVersion),
+            "member" => (TarvikWeb.GetMemberUrl(visitor), Secrets.Portal.MemberKey, "1.2.3"),
             "billing" => (TarvikWeb.GetBillingUrl(visitor), Secrets.Portal.BillingKey, "0"),
             _ => (TarvikWeb.GetTraceUrl(visitor), Secrets.Portal.TrackingKey, "0"),
         };
@@ -124,6 +125,17 @@ public sealed class OpeningTests : IDisposable
     [InlineData(0, 0, "0.0 / 0.0 MB", "100.0%")]
     public void TheGaugeTellsMegabytesAndTheShareToATenth(float bytes, long total, string size, string progress) =>
         Assert.Equal((size, progress), DownloadProgressGaugeView.Describe(bytes, total));
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.1f, 0.8f)]
+    [InlineData(0.25f, 0.5f)]
+    [InlineData(0.26f, 0.48f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.52f, 0f)]
+    [InlineData(1f, 0f)]
+    public void ACastsMottoFadesOutByHalfTheHidingDistance(float distance, float alpha) =>
+        Assert.Equal(alpha, DownloadCastShow.MessageAlpha(distance), 4);
 
     [Fact]
     public void TheTutorialsTipsAreThoseOfItsSetByTheirIndex()
@@ -226,14 +238,23 @@ public sealed class OpeningTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1, ErrorType.None)]
-    [InlineData(20, 0, ErrorType.Timeout)]
-    [InlineData(1, 20, ErrorType.Timeout)]
-    internal void ALocationIsReportedOnlyByARunningService(double firstStart, double secondStart, ErrorType expected)
+    [InlineData(1, 1, 10, ErrorType.None)]
+    [InlineData(20, 0, 10, ErrorType.Timeout)]
+    [InlineData(1, 20, 10, ErrorType.None)]
+    [InlineData(1, 1, 0, ErrorType.Timeout)]
+    [InlineData(1, 1, -1, ErrorType.Timeout)]
+    [InlineData(-1, -1, 10, ErrorType.DisabledByUser)]
+    [InlineData(1, -1, 10, ErrorType.DisabledByUser)]
+    internal void ALocationIsReportedUnlessTheFirstStartTimesOutOrTheServiceFails(
+        double firstStart,
+        double secondStart,
+        float timeoutSec,
+        ErrorType expected
+    )
     {
         var service = Device.Location = new SlowLocation(_host, new([firstStart, secondStart]));
 
-        var result = Run(() => DeviceLocationService.GetLocationAsync(default, timeoutSec: 10));
+        var result = Run(() => DeviceLocationService.GetLocationAsync(default, timeoutSec));
 
         Assert.Equal(expected, result.ErrorType);
         Assert.Equal(result.IsSuccess ? 25 : 0, result.LocationInfo.Latitude);
@@ -250,19 +271,33 @@ public sealed class OpeningTests : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>Starts after the given seconds, or fails for a negative number; keeps its last position when stopped.</summary>
     sealed class SlowLocation(HeadlessHost host, Queue<double> startSeconds) : ILocationService
     {
         double? _readyAt;
+        bool _fails;
+        LocationInfo _last;
 
         public bool IsEnabledByUser => true;
         public LocationStatus Status =>
             _readyAt is null ? LocationStatus.Stopped
+            : _fails ? LocationStatus.Failed
             : host.Seconds < _readyAt ? LocationStatus.Initializing
-            : LocationStatus.Running;
-        public LocationInfo LastData => Status == LocationStatus.Running ? new(25, 121) : default;
+            : Running();
+        public LocationInfo LastData => _last;
 
-        public void Start() => _readyAt = host.Seconds + startSeconds.Dequeue();
+        public void Start()
+        {
+            var seconds = startSeconds.Dequeue();
+            (_readyAt, _fails) = (host.Seconds + Math.Max(seconds, 0), seconds < 0);
+        }
 
         public void Stop() => _readyAt = null;
+
+        LocationStatus Running()
+        {
+            _last = new(25, 121);
+            return LocationStatus.Running;
+        }
     }
 }

@@ -1,11 +1,10 @@
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Accounts.Tutorial;
 
 sealed class PersonalDataInputHeroineInfoView : View
 {
-    const int LeapYear = 2016;
-
     readonly Dropdown _month = Dropdown(Numbers(12)).Named("Month");
     readonly Dropdown _day = Dropdown(Numbers(31)).Named("Day");
     readonly Button _button = Button(ButtonType.Decision, MessageDataType.PopupDoDecision).Named("Decide");
@@ -13,14 +12,24 @@ sealed class PersonalDataInputHeroineInfoView : View
 
     public Observable<Unit> OnClick => _button.OnClick;
 
+    /// <summary>
+    /// Shows the saved heroine. Choosing her birthday here sounds as a choice of the player's does, so a birthday other
+    /// than the first of January is heard as the panel opens.
+    /// </summary>
     public void Initialize(HeroineInfo heroine)
     {
-        (_nameEditView.FirstName, _nameEditView.LastName, _nameEditView.NickName, _, _) = heroine;
+        _month
+            .OnValueChanged.Subscribe(index =>
+            {
+                SE.se_system_4_go.Play();
+                ChangeDaysDropDownOptions(index + 1);
+            })
+            .AddTo(this);
+        _day.OnValueChanged.Subscribe(_ => SE.se_system_4_go.Play()).AddTo(this);
         _month.Value = heroine.Month - 1;
         ChangeDaysDropDownOptions(heroine.Month);
         _day.Value = heroine.Day - 1;
-        _month.OnValueChanged.Subscribe(index => ChangeDaysDropDownOptions(index + 1)).AddTo(this);
-        _month.OnValueChanged.Merge(_day.OnValueChanged).Subscribe(_ => SE.se_system_4_go.Play()).AddTo(this);
+        (_nameEditView.FirstName, _nameEditView.LastName, _nameEditView.NickName, _, _) = heroine;
     }
 
     public bool HasEmptyNames() => _nameEditView.HasEmptyNames();
@@ -46,6 +55,10 @@ sealed class PersonalDataInputHeroineInfoView : View
 
     static string[] Numbers(int count) => [.. Enumerable.Range(1, count).Select(number => $"{number}")];
 
-    void ChangeDaysDropDownOptions(int month) =>
-        (_day.Options, _day.Value) = (Numbers(DateTime.DaysInMonth(LeapYear, month)), 0);
+    /// <summary>The days of the month, the first of them chosen; a month that does not exist has one.</summary>
+    void ChangeDaysDropDownOptions(int month)
+    {
+        _day.Value = 0;
+        _day.Options = Numbers(((MonthType)month).GetMonthOfDays());
+    }
 }

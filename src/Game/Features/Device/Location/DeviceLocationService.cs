@@ -19,39 +19,32 @@ static class DeviceLocationService
 {
     const double SettleSeconds = 0.5;
 
-    /// <param name="timeoutSec">How long the service may take to start, over both of its starts.</param>
+    /// <param name="timeoutSec">How long the service may take to start. The waits after it come on top.</param>
     public static async Task<DeviceLocationResult> GetLocationAsync(CancellationToken cancellation, float timeoutSec)
     {
         var (service, remaining) = (Device.Location, timeoutSec);
         using var stop = Disposable.Create(service.Stop);
-        if (!await StartAsync())
-            return new(ErrorType.Timeout);
+        service.Start();
+        while (service.Status == LocationStatus.Initializing)
+        {
+            cancellation.ThrowIfCancellationRequested();
+            await Frame.Next();
+            if ((remaining -= Time.UnscaledDelta) <= 0)
+                return new(ErrorType.Timeout);
+        }
         await Frame.Delay(SettleSeconds);
 
-        // A permission that was granted during the first start takes effect with the second.
+        // A permission that was granted during the first start takes effect with the second, which is not waited for.
         if (service.IsEnabledByUser)
         {
             service.Stop();
             await Frame.Delay(SettleSeconds);
-            if (!await StartAsync())
-                return new(ErrorType.Timeout);
-        }
-        return service.Status == LocationStatus.Running
-            ? new(ErrorType.None, service.LastData)
-            : new(ErrorType.DisabledByUser);
-
-        async Task<bool> StartAsync()
-        {
             service.Start();
-            while (service.Status == LocationStatus.Initializing)
-            {
-                cancellation.ThrowIfCancellationRequested();
-                await Frame.Next();
-                if ((remaining -= Time.UnscaledDelta) <= 0)
-                    return false;
-            }
-            return true;
+            await Frame.Next();
         }
+        return service.Status is LocationStatus.Failed or LocationStatus.Stopped
+            ? new(ErrorType.DisabledByUser)
+            : new(ErrorType.None, service.LastData);
     }
 }
 

@@ -17,14 +17,20 @@ static class TarvikSystem
 
     public static void OpenTarvikBill() => Device.OpenUrl(TarvikWeb.GetBillingUrl(Collect()));
 
-    public static string TarvikTrace() => TarvikWeb.GetTraceUrl(Collect() with { Token = NoAdvertisingId });
+    public static string TarvikTrace() => TarvikWeb.GetTraceUrl(Collect() with { Token = GetIDFA() });
+
+    /// <summary>The advertising identifier as far as it is known now; a desktop never has one.</summary>
+    public static string GetIDFA() => NoAdvertisingId;
 
     public static Task SendTrace(string url) => Http.GetAsync(url);
 
     static TarvikData Collect()
     {
         var account = UserAccount.Load();
-        var data = new TarvikData(account.UserId, account.Uuid ?? "", GetLocalIPAddress(), Time.UtcNow);
+        var data = new TarvikData(account.UserId, account.Uuid ?? "", GetLocalIPAddress(), Time.UtcNow)
+        {
+            ClientVersion = Device.AppVersion,
+        };
         return ResidentScenes.UserData.Resolve<IUserDataRepository>().UserData is { OpenUserId.Length: > 0 } user
             ? data with
             {

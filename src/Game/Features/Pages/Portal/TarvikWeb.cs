@@ -11,6 +11,9 @@ sealed record TarvikData(ulong Account, string Token, string ClientAddress, Date
     public string CharName { get; init; } = "";
     public uint CharLevel { get; init; }
     public string CharId { get; init; } = "0000";
+
+    /// <summary>The game's version, which the member link carries as its page.</summary>
+    public string ClientVersion { get; init; } = "";
 }
 
 /// <summary>Writes links in the form that the portal checks.</summary>
@@ -21,6 +24,7 @@ static class TarvikWeb
     const string TraceAction = "10";
     const string AccountType = "0";
     const string ServerId = "1";
+    const string ServerName = "1";
     const string NoPage = "0";
     static readonly TimeSpan PortalZone = TimeSpan.FromHours(8);
 
@@ -28,20 +32,20 @@ static class TarvikWeb
     static (string, string)[] DeviceFields => [("os", Device.OperatingSystem), ("device", Device.Model)];
 
     public static string GetMemberUrl(TarvikData data) =>
-        $"{Portal.PageUrl}?{Query([.. Fields(data, MemberAction, Portal.MemberKey, Device.AppVersion), .. DeviceFields])}";
+        $"{Portal.PageUrl}?{Query([.. Fields(data, MemberAction, Portal.MemberKey, data.ClientVersion), .. DeviceFields])}";
 
     public static string GetBillingUrl(TarvikData data) =>
         PayUrl([.. Fields(data, BillingAction, Portal.BillingKey, NoPage), .. DeviceFields]);
 
     public static string GetTraceUrl(TarvikData data) => PayUrl(Fields(data, TraceAction, Portal.TrackingKey, NoPage));
 
-    static (string, string)[] Fields(TarvikData data, string action, string key, string page)
+    static (string, string)[] Fields(TarvikData data, string actionKey, string key, string page)
     {
         var time = data.Time.ToOffset(PortalZone).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-        var signed = $"{action}{Portal.GameCode}{AccountType}{data.Account}{data.Token}{key}{time}";
+        var signed = $"{actionKey}{Portal.GameCode}{AccountType}{data.Account}{data.Token}{key}{time}";
         return
         [
-            ("action", action),
+            ("action", actionKey),
             ("gamecd", Portal.GameCode),
             ("accttype", AccountType),
             ("account", $"{data.Account}"),
@@ -50,7 +54,7 @@ static class TarvikWeb
             ("token", data.Token),
             ("param1", $"{data.Account}"),
             ("param2", ServerId),
-            ("param3", ServerId),
+            ("param3", ServerName),
             ("param4", data.CharName),
             ("param5", $"{data.CharLevel}"),
             ("param6", data.CharId),
