@@ -24,6 +24,7 @@ namespace Zarvo.Tests;
 public sealed class MusicSelectTests : StoreTest
 {
     static readonly uint[] StageIds = [11, 12, 21, 22, 31, 32];
+    static readonly uint[] TableStageIds = [.. StageIds, 33];
     static readonly uint[] HardLevels = [15, 9, 12];
 
     SongList _shown = null!;
@@ -43,7 +44,7 @@ public sealed class MusicSelectTests : StoreTest
         LiveMusicMaster.Supply(row => row.Id, songs.Select(id => new LiveMusicMaster { Id = id, MusicId = id }));
         LiveStageMaster.Supply(
             row => row.Id,
-            StageIds.Select(id => new LiveStageMaster
+            TableStageIds.Select(id => new LiveStageMaster
             {
                 Id = id,
                 ChartId = id,
@@ -52,7 +53,7 @@ public sealed class MusicSelectTests : StoreTest
         );
         LiveChartMaster.Supply(
             row => row.Id,
-            StageIds.Select(id => new LiveChartMaster
+            TableStageIds.Select(id => new LiveChartMaster
             {
                 Id = id,
                 MusicId = id / 10,
@@ -363,14 +364,38 @@ public sealed class MusicSelectTests : StoreTest
             );
     }
 
+    /// <summary>The record is written as soon as it is first read, before any chart is seen.</summary>
     [Fact]
     public void OnlyAChartThatWasSeenLockedIsAnnouncedAndOnlyOnce()
     {
+        GetLiveMusicsUseCase Visit() =>
+            new(new LiveMusicLockedChartRepository(), Get<IThirdAnivLiveMusicSelectOverrideUseCase>());
+        Visit();
+        Assert.Equal(
+            (1u, 0),
+            (LiveMusicLockedChartSaveData.Load().Version, LiveMusicLockedChartSaveData.Load().ChartIds.Length)
+        );
+
         bool[] visits = [true, false, false, true, true];
         Assert.Equal(
             [false, false, false, true, false],
-            visits.Select(canPlay => Create<GetLiveMusicsUseCase>().CheckNewUnlockChart(12, canPlay)).ToList()
+            visits.Select(canPlay => Visit().CheckNewUnlockChart(12, canPlay)).ToList()
         );
+    }
+
+    /// <summary>Song 3 has an Advanced chart too. A saved Ultimate is stepped from before any list is shown.</summary>
+    [Theory]
+    [InlineData(Normal, Hard)]
+    [InlineData(Hard, Advanced)]
+    [InlineData(Advanced, Normal)]
+    [InlineData(ChartDifficulty.Ultimate, Normal)]
+    public void TheDifficultyButtonGoesRoundNormalHardAndAdvanced(ChartDifficulty shown, ChartDifficulty next)
+    {
+        new LiveSaveData { SelectedChartDifficulty = shown }.Save();
+        var list = Open(stageIds: [.. StageIds, 33]);
+        list.NextDifficulty();
+        Assert.Equal(next, list.Difficulty);
+        Assert.All(_shown.Stages, vm => Assert.Equal(next, vm.LiveStageModel.Difficulty));
     }
 
     [Fact]
@@ -495,10 +520,10 @@ public sealed class MusicSelectTests : StoreTest
             choice.IsSelect = choice.EnumValue == value;
     }
 
-    LiveMusicSelectViewModel Open(uint fullCombo = 0, uint[]? openTargetEventIds = null)
+    LiveMusicSelectViewModel Open(uint fullCombo = 0, uint[]? openTargetEventIds = null, uint[]? stageIds = null)
     {
         var music = new Music { OpenTargetEventIds = openTargetEventIds ?? [] };
-        var stages = StageIds
+        var stages = (stageIds ?? StageIds)
             .Select(id => LiveStageModel.FromStageId(id, music, new Chart { IsFullCombo = id == fullCombo }))
             .Select(Create<LiveStageViewModelUseCase>().Create);
         var list = Create<LiveMusicSelectViewModel.Factory>().Create([.. stages]);

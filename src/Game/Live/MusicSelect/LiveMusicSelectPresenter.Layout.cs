@@ -2,6 +2,7 @@ using Zarvo.Live;
 using Zarvo.Live.MusicSelect.Events;
 using Zarvo.Live.MusicSelect.Panels;
 using Zarvo.Live.MusicSelect.Sorting;
+using Zarvo.Live.Options;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.ShopItem;
 using Zarvo.Widgets.Chrome.Holdings;
@@ -13,8 +14,13 @@ namespace Zarvo.Live.MusicSelect;
 
 sealed partial class LiveMusicSelectPresenter
 {
-    /// <summary>In the order of <see cref="LiveStageCategory"/>.</summary>
-    readonly TabController _categoryTabs = Tabs("活動", "一般", "回想").Named("Categories");
+    /// <summary>At the index of their <see cref="LiveStageCategory"/>.</summary>
+    readonly LiveCategoryButtonView[] categoryViewList =
+    [
+        New(new LiveCategoryButtonView(LiveStageCategory.Event, "活動")),
+        New(new LiveCategoryButtonView(LiveStageCategory.Normal, "一般")),
+        New(new LiveCategoryButtonView(LiveStageCategory.Recollection, "回想")),
+    ];
     readonly MusicSelectCarousel _carousel = New<MusicSelectCarousel>().Named("Songs");
     readonly MusicMarksView _marksView = New<MusicMarksView>();
     readonly MusicTitleView _titleView = New<MusicTitleView>();
@@ -44,7 +50,7 @@ sealed partial class LiveMusicSelectPresenter
             _effectListView.At(Anchor.TopRight)
         );
         return Page(
-            Row(Gap.L, _categoryTabs.Grow(), _storyTicketView),
+            Row(Gap.L, Row(Each(categoryViewList)).Named("Categories").Grow(), _storyTicketView),
             stage.Grow(),
             _titleView,
             _difficultyView,

@@ -23,6 +23,7 @@ using Zarvo.Widgets.ShopEffects;
 namespace Zarvo.Live.MusicSelect;
 
 /// <summary>The song list, from which every live starts.</summary>
+[Installer<LiveMusicSelectInstaller>]
 sealed partial class LiveMusicSelectPresenter(
     LiveMusicSelectUseCase useCase,
     LiveEntryUseCase entry,
@@ -60,8 +61,8 @@ sealed partial class LiveMusicSelectPresenter(
 
         _ticketView.Initialize(RecoveryType.Ticket, isLatest: true);
         await storyTicket;
-        _categoryTabs.SetActiveTab((int)LiveStageCategory.Event, _viewModel.HasEventMusic);
-        _categoryTabs.SetActiveTab((int)LiveStageCategory.Recollection, _viewModel.HasStoryTicketMusic);
+        foreach (var button in categoryViewList)
+            button.Initialize(_viewModel.HasEventMusic, _viewModel.HasStoryTicketMusic);
         _carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);
         BindControls();
         LimitationNewUserSaveData.OnLive();
@@ -113,11 +114,9 @@ sealed partial class LiveMusicSelectPresenter(
         _viewModel.DisplayLiveStageViewModels.Subscribe(ShowList);
         _carousel.OnSelected.Subscribe(ShowSong);
         _sortFilterButton.OnChanged.Subscribe(_ => _viewModel.UpdateLiveStageViewModelList());
-        _difficultyView.OnSelectDifficulty.Subscribe(difficulty =>
-            _viewModel.ChangeListTarget(difficulty, _viewModel.Category)
-        );
-        foreach (var (index, tab) in _categoryTabs.Buttons.Index())
-            tab.Button.OnClick.Subscribe(_ => _viewModel.ChangeListTarget((LiveStageCategory)index));
+        _difficultyView.OnNextDifficulty.Subscribe(_ => _viewModel.NextDifficulty());
+        foreach (var button in categoryViewList)
+            button.OnSelectLiveEventCategory.Subscribe(_viewModel.UpdateLiveEventCategory);
 
         _carousel
             .Context.OnClick.Where(liveMusicId => liveMusicId == _selected?.LiveMusicId)
@@ -163,7 +162,9 @@ sealed partial class LiveMusicSelectPresenter(
 
     void ShowList(SongList list)
     {
-        _categoryTabs.Toggle((int)_viewModel.Category);
+        foreach (var button in categoryViewList)
+            button.UpdateActive(false);
+        categoryViewList[(int)_viewModel.Category].UpdateActive(true);
         _difficultyView.SetDifficulty(_viewModel.Difficulty);
         _sortFilterButton.SetView(_viewModel);
         _decideButton.Interactable = _marksView.Active = list.Stages.Length > 0;

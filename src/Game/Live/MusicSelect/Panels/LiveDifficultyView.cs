@@ -6,7 +6,10 @@ using Zarvo.Live.Stage;
 
 namespace Zarvo.Live.MusicSelect.Panels;
 
-/// <summary>A tile for each difficulty, with the level of the selected song. The tiles are named after the difficulties.</summary>
+/// <summary>
+/// One button over a tile for each difficulty, with the level of the selected song. A tap moves on to the next
+/// difficulty; the tile of the one shown is lit. The tiles are named after the difficulties.
+/// </summary>
 sealed class LiveDifficultyView : View
 {
     static readonly ChartDifficulty[] Offered =
@@ -16,35 +19,46 @@ sealed class LiveDifficultyView : View
         ChartDifficulty.Advanced,
     ];
 
-    readonly DifficultyTile[] _tiles =
+    readonly Group[] difficultyView =
     [
-        .. Offered.Select(difficulty => New(new DifficultyTile(difficulty)).Named($"{difficulty}")),
+        .. Offered.Select(difficulty => New(new Group(difficulty)).Named($"{difficulty}")),
     ];
+    Button _button = null!;
 
-    public Observable<ChartDifficulty> OnSelectDifficulty =>
-        _tiles.Select(tile => tile.Button.OnClick.Select(_ => tile.Difficulty)).Merge();
+    public Observable<Unit> OnNextDifficulty => _button.OnClick;
 
+    /// <summary>Shows the objects of each group exactly while its difficulty is the one given.</summary>
     public void SetDifficulty(ChartDifficulty difficulty)
     {
-        foreach (var tile in _tiles)
-            tile.Button.Selected = tile.Difficulty == difficulty;
+        foreach (var group in difficultyView)
+        foreach (var view in group.ActiveViewList)
+            view.Active = group.Difficulty == difficulty;
     }
 
     public void SetCharts(IEnumerable<LiveStageViewModel> charts, MusicInfoSwitchAnimationSynchronizer synchronizer)
     {
-        foreach (var tile in _tiles)
-            tile.Show(charts.FirstOrDefault(chart => chart.LiveStageModel.Difficulty == tile.Difficulty), synchronizer);
+        foreach (var group in difficultyView)
+            group.Show(
+                charts.FirstOrDefault(chart => chart.LiveStageModel.Difficulty == group.Difficulty),
+                synchronizer
+            );
     }
 
-    protected override Node Build() => Grid(Offered.Length, Gap.M, Each(_tiles));
+    protected override Node Build() =>
+        _button = Tappable(Grid(Offered.Length, Gap.M, Each(difficultyView)))
+            .Sounding(SE.se_system_6_toggle)
+            .Named("Difficulty");
 
-    sealed class DifficultyTile(ChartDifficulty difficulty) : View
+    sealed class Group(ChartDifficulty difficulty) : View
     {
         readonly LiveStageLevelView _level = New<LiveStageLevelView>();
         readonly GlyphShape _lock = Icon(Glyph.Lock, 40).Tinted(Palette.Mist).Hidden();
+        readonly Node _lit = Framed(Palette.Brass.WithAlpha(0.18f), Palette.Brass, Geometry.Rounded(Metrics.Radius))
+            .Configure(frame => frame.StrokeWidth = Metrics.BoldOutline)
+            .Hidden();
 
         public ChartDifficulty Difficulty => difficulty;
-        public FramedButton Button { get; private set; } = null!;
+        public IReadOnlyList<Node> ActiveViewList => [_lit];
 
         public void Show(LiveStageViewModel? chart, MusicInfoSwitchAnimationSynchronizer synchronizer)
         {
@@ -57,9 +71,11 @@ sealed class LiveDifficultyView : View
         {
             _level.Label.Style = Font.Figure.Style;
             var name = Label(Font.Tag, difficulty.ToName()).Tinted(Palette.Of(difficulty));
-            return Button = Tile(name, Row(Gap.S, _lock, _level).Height(66))
-                .Height(128)
-                .Sounding(SE.se_system_6_toggle);
+            var face = Column(0, name, Row(Gap.S, _lock, _level).Height(66))
+                .Pad(Gap.M, Gap.S)
+                .AlignItems(Align.Center)
+                .Justify(Align.Center);
+            return Stack(Well(), _lit, face).Height(128);
         }
     }
 }

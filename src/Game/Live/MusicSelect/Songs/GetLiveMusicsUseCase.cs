@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Api.Live.MusicSelect;
 using Dorvel.SaveData;
 using Zarvo.Live;
@@ -14,16 +15,41 @@ sealed class LiveMusicLockedChartSaveData : SaveData<LiveMusicLockedChartSaveDat
     public uint[] ChartIds = [];
 }
 
-/// <summary>Makes a stage of each chart of a song, and notices those that have just opened.</summary>
-sealed class GetLiveMusicsUseCase(IThirdAnivLiveMusicSelectOverrideUseCase anniversary)
+interface ILiveMusicLockedChartRepository
+{
+    ObservableCollection<uint> ChartIds { get; }
+}
+
+/// <summary>The charts seen locked, kept in their record: each change is written at once.</summary>
+sealed class LiveMusicLockedChartRepository : ILiveMusicLockedChartRepository
 {
     const uint RecordVersion = 1;
 
-    readonly LiveMusicLockedChartSaveData _locked = SaveDataUtility.LoadOrNew<LiveMusicLockedChartSaveData>()
-        is { Version: > 0 } saved
-        ? saved
-        : new() { Version = RecordVersion };
+    public LiveMusicLockedChartRepository()
+    {
+        var saved = SaveDataUtility.LoadOrNew<LiveMusicLockedChartSaveData>();
+        if (saved.Version == 0)
+        {
+            (saved.Version, saved.ChartIds) = (RecordVersion, []);
+            saved.Save();
+        }
+        ChartIds = [.. saved.ChartIds];
+        ChartIds.CollectionChanged += (_, _) =>
+        {
+            saved.ChartIds = [.. ChartIds];
+            saved.Save();
+        };
+    }
 
+    public ObservableCollection<uint> ChartIds { get; }
+}
+
+/// <summary>Makes a stage of each chart of a song, and notices those that have just opened.</summary>
+sealed class GetLiveMusicsUseCase(
+    ILiveMusicLockedChartRepository lockedChartRepository,
+    IThirdAnivLiveMusicSelectOverrideUseCase anniversary
+)
+{
     public IEnumerable<LiveStageModel> GetList(Music music, LiveEnemyModel.Dto[]? enemies)
     {
         foreach (var chart in music.Charts ?? [])
@@ -38,10 +64,13 @@ sealed class GetLiveMusicsUseCase(IThirdAnivLiveMusicSelectOverrideUseCase anniv
     /// <summary>True once, the first time that a chart which was seen locked can be played.</summary>
     public bool CheckNewUnlockChart(uint chartId, bool canPlay)
     {
-        if (_locked.ChartIds.Contains(chartId) != canPlay)
+        var locked = lockedChartRepository.ChartIds;
+        if (locked.Contains(chartId) != canPlay)
             return false;
-        _locked.ChartIds = canPlay ? [.. _locked.ChartIds.Except([chartId])] : [.. _locked.ChartIds, chartId];
-        _locked.Save();
+        if (canPlay)
+            locked.Remove(chartId);
+        else
+            locked.Add(chartId);
         return canPlay;
     }
 }

@@ -75,7 +75,14 @@ sealed class LiveMusicSelectViewModel(
 
     public void CheckInitializeStageViewModelList() => ChangeListTarget(Category);
 
+    /// <summary>Normal, Hard, Advanced and back to Normal; any other difficulty goes to Normal.</summary>
+    public void NextDifficulty() =>
+        Publish(Difficulty + 1 > ChartDifficulty.Advanced ? ChartDifficulty.Normal : Difficulty + 1, Category);
+
     public void UpdateLiveStageViewModelList() => Publish(Difficulty, Category);
+
+    /// <summary>Shows the list of a category, or the one that it gives way to.</summary>
+    public void UpdateLiveEventCategory(LiveStageCategory category) => Publish(Difficulty, category);
 
     /// <summary>Writes only the choices made here, since the options may have changed the rest of the record meanwhile.</summary>
     public void Save()

@@ -1,0 +1,10 @@
+using Zarvo.LiveMusicSelect;
+
+namespace Zarvo.Live.MusicSelect;
+
+/// <summary>What the song list shares for one visit: the record of charts seen locked is read afresh each time.</summary>
+sealed class LiveMusicSelectInstaller : IInstaller
+{
+    public void InstallBindings(Binder binder) =>
+        binder.Bind<ILiveMusicLockedChartRepository, LiveMusicLockedChartRepository>();
+}
