@@ -40,6 +40,7 @@ sealed class LivePlayAchievementInfoSortFilterButtonView : SortFilterButtonView
             Title = MessageDataType.LivePlayAchievementSortFilterTitle,
             Count = () => (LivePlayAchievementSortFilterUseCase.Filter(_items, filter).Count(), _items.Length),
             NeedsMatch = true,
+            Dismiss = ButtonData.Close,
         };
         if (!await popupFactory.ShowAsync(content))
             return false;

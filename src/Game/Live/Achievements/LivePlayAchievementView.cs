@@ -102,6 +102,7 @@ sealed class LivePlayAchievementTypeView : View
 sealed class LivePlayAchievementStepView : View
 {
     const float Side = 104;
+    const float DefaultTextAlpha = 1;
     const float ClearTextAlpha = 0.7f;
 
     readonly CommonIconViewSelector _rewardIcon = New<CommonIconViewSelector>();
@@ -116,7 +117,10 @@ sealed class LivePlayAchievementStepView : View
     {
         _model = model;
         _rewardIcon.Initialize(model.RewardItemData, isShowValue: true);
-        (_conditionText.Text, _conditionText.Alpha) = (model.ConditionText, model.IsCleared ? ClearTextAlpha : 1);
+        (_conditionText.Text, _conditionText.Alpha) = (
+            model.ConditionText,
+            model.IsCleared ? ClearTextAlpha : DefaultTextAlpha
+        );
         (_line.Active, _line.Color) = (hasNext, model.IsClearLast ? Palette.Brass : Palette.Line);
         _clearMark.Active = model.IsCleared;
     }

@@ -18,6 +18,9 @@ sealed record SortFilterContent(IReadOnlyList<ChoiceGroup> Filters, IReadOnlyLis
     /// <summary>Filters that leave nothing cannot be confirmed.</summary>
     public bool NeedsMatch { get; init; }
     public string? Note { get; init; }
+
+    /// <summary>The button that leaves the choices as they were.</summary>
+    public ButtonData Dismiss { get; init; } = ButtonData.Cancel;
 }
 
 /// <summary>
@@ -55,7 +58,7 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
             group.UpdateAnyState.Subscribe(_ => UpdateCount()).AddTo(this);
         _note.ShowOrHide(content.Note);
         _okButton = (await AddButtonAsync(new(MessageDataType.PopupDoChange, ButtonType.Decision), true)).Button;
-        await AddButtonAsync(ButtonData.Cancel, false);
+        await AddButtonAsync(content.Dismiss, false);
         UpdateCount();
     }
 
