@@ -34,7 +34,10 @@ public sealed class JukeboxTests : IDisposable
     )
     {
         var track = new JukeboxItemViewModel(songId == 0 ? 0u : 7, sheet, jacket, songId);
-        Assert.Equal((jacketPath, beatsInASecond), (track.JacketPath, track.LightingSpeed));
+        Assert.Equal(
+            (jacketPath, beatsInASecond),
+            (track.JacketPath, new JukeboxLightingViewModel(track).LightingSpeed)
+        );
     }
 
     [Theory]

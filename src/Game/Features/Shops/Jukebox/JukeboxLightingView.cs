@@ -14,8 +14,9 @@ sealed class JukeboxLightingView : View
     float _speed = 1;
     float _beat;
 
-    /// <param name="speed">Beats in a second. 0, for an unknown tempo, counts as 1.</param>
-    public void StartAnimation(float speed) => (_speed, _beat) = (speed > 0 ? speed : 1, StartBeat);
+    /// <summary>Starts again from its first beat and a half, a beat in a second for an unknown tempo.</summary>
+    public void StartAnimation(JukeboxLightingViewModel model) =>
+        (_speed, _beat) = (model.LightingSpeed is > 0 and var speed ? speed : 1, StartBeat);
 
     protected override Node Build() =>
         Stack(

@@ -10,6 +10,7 @@ namespace Zarvo.Shops.Jukebox;
 /// <summary>Where the player tries tracks, and makes one of them the music of home.</summary>
 sealed class JukeboxPresenter(
     JukeboxTopUseCase tracks,
+    Factory<JukeboxItemRegisterUseCase> registerUseCaseFactory,
     ForcePlayTriggerUseCase storyTriggers,
     PopupFactory<JukeboxSettingPopup> settingPopups
 ) : ScenePresenterBase
@@ -64,7 +65,7 @@ sealed class JukeboxPresenter(
         var (chosen, popups) = (_selectedBgmId, ZarvoPopupManager.Instance);
         if (chosen == JukeboxSaveData.Load().JukeboxBgmId)
             return;
-        if (!(await tracks.RegisterAsync(chosen)).IsSucceeded)
+        if (!await registerUseCaseFactory.Create().ConnectAsync(chosen))
         {
             await popups.ShowErrorPopupAsync(MessageDataType.PopupErrorJukeboxBgmRegisterFailed);
             return;

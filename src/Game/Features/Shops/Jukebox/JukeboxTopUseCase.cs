@@ -10,8 +10,6 @@ sealed record JukeboxItemViewModel(
     uint MusicMasterId
 )
 {
-    const float Minute = 60;
-
     public bool IsDefault => JukeboxBGMId == 0;
 
     /// <summary>A song by its name; the theatre's own music by the screen it plays behind.</summary>
@@ -24,8 +22,8 @@ sealed record JukeboxItemViewModel(
         );
     public string JacketPath => (MusicMasterId == 0 ? "MusicJacket/" : "MusicJacket/Rehearsal/") + JacketImagePath;
 
-    /// <summary>Beats in a second, or 0 if the tempo is not known.</summary>
-    public float LightingSpeed => (Song?.Bpm ?? BgmResourceMaster.GetBPMByBgmFileName(AudioSourcePath)) / Minute;
+    /// <summary>The tempo: the song's, or else that of the music's file, 0 if it is not known.</summary>
+    public float Bpm => Song?.Bpm ?? BgmResourceMaster.GetBPMByBgmFileName(AudioSourcePath);
 
     MusicMaster? Song => MusicMaster.GetOrDefault(MusicMasterId);
 
@@ -38,15 +36,25 @@ sealed record JukeboxItemViewModel(
         };
 }
 
-/// <summary>The jukebox's calls: the tracks that the player owns, and the track chosen for home.</summary>
-sealed class JukeboxTopUseCase(
-    IApiJukeboxTopUseCase api,
-    Api.Jukebox.Item.Register.IApiJukeboxItemRegisterUseCase register
-)
+/// <summary>How fast the lights move with a track.</summary>
+sealed record JukeboxLightingViewModel(JukeboxItemViewModel Item)
 {
-    public Task<Api.Jukebox.Item.Register.Response> RegisterAsync(uint jukeboxBgmId) =>
-        register.ConnectAsync(jukeboxBgmId);
+    const float Minute = 60;
 
+    /// <summary>Beats in a second, or 0 if the tempo is not known.</summary>
+    public float LightingSpeed => Item.Bpm / Minute;
+}
+
+/// <summary>Makes a track the music of home on the server.</summary>
+sealed class JukeboxItemRegisterUseCase(Api.Jukebox.Item.Register.IApiJukeboxItemRegisterUseCase api)
+{
+    /// <returns>Whether the server took the track.</returns>
+    public async Task<bool> ConnectAsync(uint jukeboxBgmId) => (await api.ConnectAsync(jukeboxBgmId)).IsSucceeded;
+}
+
+/// <summary>The tracks that the player owns.</summary>
+sealed class JukeboxTopUseCase(IApiJukeboxTopUseCase api)
+{
     public static JukeboxItemViewModel GetDefaultBgmModel(string defaultBgmName, bool isSpecialDefaultBgm) =>
         new(0, defaultBgmName, isSpecialDefaultBgm ? "jacket_jukebox_particular" : "jacket_jukebox_default", 0);
 

@@ -34,7 +34,7 @@ sealed class JukeboxView : View
         if (model.JacketImagePath != "")
             _currentJacket.LoadTexture(model.JacketPath);
         _title.Text = model.Title;
-        _lightingView.StartAnimation(model.LightingSpeed);
+        _lightingView.StartAnimation(new(model));
     }
 
     public void UpdateConfirmButton(bool isEnableConfirm) =>
