@@ -137,7 +137,7 @@ public partial class ADVScenePlayer(ADVFunctionProvider? functionProvider, strin
             return;
 
         foreach (var directive in Directive().Matches(text).OrderBy(IsReplace))
-        foreach (var name in directive.Groups["filenames"].Value.Replace(" ", "").Split(',', NonEmpty))
+        foreach (var name in directive.Groups["filenames"].Value.Replace(" ", "").Split(',', NoEmptyNames))
         {
             var fullName = (name.StartsWith('.') ? Path.GetDirectoryName(resourceName) : "") + "/" + name;
             ADVDebugLog.Log($"インクルード予定のシーン : {fullName}");
@@ -147,7 +147,8 @@ public partial class ADVScenePlayer(ADVFunctionProvider? functionProvider, strin
         static bool IsReplace(Match directive) => directive.Groups["word"].Value == "replace";
     }
 
-    static StringSplitOptions NonEmpty => StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries;
+    /// <summary>A list that ends in "," names nothing more. Only half-width spaces leave a name.</summary>
+    const StringSplitOptions NoEmptyNames = StringSplitOptions.RemoveEmptyEntries;
 
     [GeneratedRegex(@"{\s(?<sceneName>\S*)\s*(?<data>[^}]*)}")]
     private static partial Regex SceneBlock();
