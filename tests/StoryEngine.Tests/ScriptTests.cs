@@ -78,14 +78,38 @@ public sealed class ScriptTests : StoryTest
     }
 
     [Theory]
-    [InlineData("x＆y", "y-x")]
-    [InlineData("x", "＜対象２＞-＜対象＞")]
-    [InlineData("x＆", "＜対象２＞-＜対象＞")]
-    public void PlaceholdersAreFilledOnlyFromAWholeListOfTargets(string targets, string filled)
+    [InlineData("＜対象２＞-＜対象＞", "x＆y", "y-x", "")]
+    [InlineData("＜対象２＞-＜対象＞", "x", "＜対象２＞-＜対象＞", "2")]
+    [InlineData("＜対象２＞-＜対象＞", "x＆", "＜対象２＞-＜対象＞", "")]
+    [InlineData("第１話＜対象＞", "x", "第1話x", "")]
+    [InlineData("＜対象０１＞＜対象1＞＜対象＞", "x", "xxx", "")]
+    [InlineData("＜対象０３＞", "x＆y", "＜対象０３＞", "3")]
+    [InlineData("＜対象99999999999＞", "x", "＜対象99999999999＞", "99999999999")]
+    public void PlaceholdersAreFilledOnlyFromAWholeListOfTargets(
+        string written,
+        string targets,
+        string filled,
+        string wrongCount
+    )
     {
-        var call = (ADVCommandCallScene)ADVCommandResolver.CreateCommandData("［@Call：＜対象２＞-＜対象＞］");
+        var call = (ADVCommandCallScene)ADVCommandResolver.CreateCommandData($"［@Call：{written}］");
         call.ConvertAttributeValue(targets.Split('＆'));
         Assert.Equal(filled, call.SceneName);
+        Assert.Equal(
+            wrongCount == "" ? [] : [$"変換対象の指定数が正しくありません：変換指定数 < {wrongCount}"],
+            Errors
+        );
+    }
+
+    [Fact]
+    public void AnIncludedNameKeepsEverythingButItsHalfWidthSpaces()
+    {
+        Files["ScenarioData/shared.txt"] = "{ A\nincluded A\n}";
+        Files["ScenarioData/patch.txt"] = "{ B\npatched B\n}";
+        Start("［@Call：A］［@Call：B］", "(@include ./shared , \npatch,, @)");
+        Assert.True(ReadToEnd());
+        Assert.Equal(["included A"], Said);
+        Assert.Contains("対象のファイルが見つかりません : story => ScenarioData/\npatch.txt", Errors);
     }
 
     [Fact]

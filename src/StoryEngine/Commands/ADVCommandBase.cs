@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Dorvel.ADV.Parser;
@@ -50,16 +51,32 @@ public abstract partial class ADVCommandBase
             if (parameter.GetValue(this) is not string text || !Placeholder().IsMatch(text))
                 continue;
             text = string.Concat(text.Select(c => c is >= '０' and <= '９' ? (char)(c - '０' + '0') : c));
-            var numbers = Placeholder().Matches(text).Select(NumberOf);
-            if (numbers.Where(number => number < 1 || number > convertValues.Length).ToArray() is [var wrong, ..])
+            var numbers = Placeholder().Matches(text).Select(match => match.Groups["num"].Value);
+            if (
+                numbers.FirstOrDefault(digits => IndexOf(digits) is not { } index || index >= convertValues.Length) is
+                { } wrong
+            )
             {
-                ADVDebugLog.LogError($"変換対象の指定数が正しくありません：変換指定数 < {wrong}");
+                ADVDebugLog.LogError($"変換対象の指定数が正しくありません：変換指定数 < {NumberOf(wrong)}");
                 return;
             }
-            parameter.SetValue(this, Placeholder().Replace(text, match => convertValues[NumberOf(match) - 1]));
+            parameter.SetValue(
+                this,
+                Placeholder().Replace(text, match => convertValues[IndexOf(match.Groups["num"].Value)!.Value])
+            );
         }
 
-        static int NumberOf(Match match) => match.Groups["num"].Value is [_, ..] digits ? int.Parse(digits) : 1;
+        static string NumberOf(string digits) =>
+            digits == "" ? "1"
+            : digits.TrimStart('0') is [_, ..] number ? number
+            : "0";
+
+        // ＜対象＞ is the first value; a number counts from 1, and one past any list is no value.
+        static int? IndexOf(string digits) =>
+            digits == "" ? 0
+            : int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0
+                ? number - 1
+            : null;
     }
 
     /// <summary>Await this first in an override to get a fresh <see cref="Token"/> and let a tap cut the command.</summary>
