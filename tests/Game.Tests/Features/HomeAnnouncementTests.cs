@@ -27,6 +27,26 @@ public sealed class HomeAnnouncementTests : PopupTest
         Assert.Contains(expected, Texts);
     }
 
+    /// <summary>A badge counts up to 99, and is away at 0 and below.</summary>
+    [Theory]
+    [InlineData(-1, null)]
+    [InlineData(0, null)]
+    [InlineData(1, "1")]
+    [InlineData(99, "99")]
+    [InlineData(100, "99")]
+    [InlineData(150, "99")]
+    public void ABadgeCountsUpToNinetyNine(int number, string? shown)
+    {
+        var button = ResidentScenes.Current.Instantiate<MyPageNoticeButtonView>().At(Anchor.Center);
+        button.UpdateView(number);
+        Settle();
+        var numbers = Scenes
+            .FindAll<Label>()
+            .Where(label => label.Node.IsActiveInTree && label.Text is not "" && label.Text.All(char.IsAsciiDigit))
+            .Select(label => label.Text);
+        Assert.Equal(shown is null ? [] : [shown], numbers);
+    }
+
     /// <summary>
     /// A deadline is remembered in Unix seconds of the game zone's wall clock, whether the table's date arrived marked
     /// as universal time, as a downloaded table's does, or unmarked.

@@ -53,6 +53,15 @@ sealed class IconPictures : IContentModule
             );
         }
 
+        // Home's jukebox button, which no item carries.
+        content.Draw(
+            "ItemIcons/MiniIcon/item_jukebox.webp",
+            Size,
+            Size,
+            pen => DrawAlone(pen, "record", Teal),
+            MiniScale
+        );
+
         var owners = Casts
             .Performers.Select(cast => (cast.EnglishName, cast.Color, cast.Name))
             .Concat(Songs.All.Select(song => (song.ResourceName, song.Team.Color, song.Title)));

@@ -29,7 +29,14 @@ sealed partial class MyPagePresenter
         _castBellButton.SwitchState(state);
         _audience.Show(state is EnumCastViewState.MobTalk or EnumCastViewState.PlayScenario);
         HideMobTalk();
-        if (state != EnumCastViewState.MobTalk)
+        if (state == EnumCastViewState.MobTalk)
+            ShowMobTalk();
+    }
+
+    /// <summary>Starts the passers-by's talk, unless it runs already.</summary>
+    void ShowMobTalk()
+    {
+        if (_mobTalk is not null)
             return;
         _mobTalk = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
         ShowMobTalkAsync(_mobTalk.Token).Forget();

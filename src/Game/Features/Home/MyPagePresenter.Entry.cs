@@ -67,6 +67,7 @@ sealed partial class MyPagePresenter
     {
         _music = new(_myPageModel.BgmResourceName);
         using (InvalidateGlobalMenuWithUsing())
+        using (InvalidateMyPageTap())
         {
             try
             {
@@ -75,7 +76,6 @@ sealed partial class MyPagePresenter
             finally
             {
                 _loginBonusBackground.Destroy();
-                _canClick = true;
             }
         }
         // A step may have asked for a screen that did not open, and home must not be left lifeless.

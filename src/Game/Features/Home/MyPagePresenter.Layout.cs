@@ -28,7 +28,7 @@ sealed partial class MyPagePresenter
         .Named("HeroineStatus");
     readonly MyPageButtonView _toRankingButton = New(new MyPageButtonView(Glyph.Crown, "排行")).Named("Ranking");
     readonly MyPageCastBellButton _castBellButton = New<MyPageCastBellButton>().Named("CastBell");
-    readonly MyPageButtonView _jukeboxButton = New(new MyPageButtonView(Glyph.Disc, "點唱機")).Named("Jukebox");
+    readonly MyPageJukeboxButtonView _jukeboxButton = New<MyPageJukeboxButtonView>().Hidden().Named("Jukebox");
     readonly MyPageDiaShopView _diaShopView = New<MyPageDiaShopView>().Named("DiaShop");
     readonly MyPageCampaignButtonView _campaignButton = New<MyPageCampaignButtonView>().Named("Campaign");
     readonly FramedButton _liveButton = Button(ButtonType.Decision).Named("StartLive");

@@ -76,8 +76,8 @@ sealed partial class MyPagePresenter(
         InitializeCampaign();
         InitializeMarks();
         BindButtons();
-        if (Home.LoginBonusList is [_, ..])
-            Node.AddChild(_loginBonusBackground);
+        // It hides home until the entry has shown the login bonuses, if there are any.
+        Node.AddChild(_loginBonusBackground);
         if (
             _isLoginTiming
             && DebugOption.Current.SkipTutorial
@@ -99,7 +99,8 @@ sealed partial class MyPagePresenter(
         _twoRightButtonArea.Active = !_threeRightButtonArea.Active;
         _diaShopView.Initialize(_myPageModel.DiaShopInfo);
         _beginnerMissionButton.Active = _myPageModel.IsShowBeginnerMissionButton;
-        _jukeboxButton.Active = features.IsUnlock(UnlockFeature.Jukebox) && JukeboxSaveData.Load().IsShowJukeboxIcon;
+        if (features.IsUnlock(UnlockFeature.Jukebox) && JukeboxSaveData.Load().IsShowJukeboxIcon)
+            _jukeboxButton.Initialize();
         _castBellButton.Active = _myPageModel.CastBellHonorSkillModel is not null;
         // Their pictures are read side by side.
         List<Task> loading = [];
@@ -195,6 +196,13 @@ sealed partial class MyPagePresenter(
         _challengeButton.OnClick.Subscribe(_ => InnerLinkDefines.ToQuestList()).AddTo(this);
         OnBack.Subscribe(_ => exit.ConfirmExit()).AddTo(this);
         BackButton.Active = false;
+    }
+
+    /// <summary>Keeps home's buttons from taking taps until it is disposed. Taps meanwhile are dropped, not kept.</summary>
+    public IDisposable InvalidateMyPageTap()
+    {
+        _canClick = false;
+        return Disposable.Create(() => _canClick = true);
     }
 
     Observable<T> Gated<T>(Observable<T> taps) => taps.Where(_ => _canClick);

@@ -79,6 +79,34 @@ sealed class MyPageHeroineStatusView(HeroineStatusRankView badge) : MyPageButton
     public void Initialize(UserDataEntity user) => badge.Initialize((HeroineStatusRankType)user.HeroineStatus);
 }
 
+/// <summary>Opens the jukebox. It is hidden until its icon has come.</summary>
+sealed class MyPageJukeboxButtonView : MyPageButtonView
+{
+    const string IconPath = "ItemIcons/MiniIcon/item_jukebox";
+
+    readonly Image _iconImage;
+
+    public MyPageJukeboxButtonView()
+        : this(Picture()) { }
+
+    MyPageJukeboxButtonView(Image icon)
+        : base(Tappable(PictureFrame(icon, geometry: Geometry.Ellipse).Size(Metrics.Touch + Gap.S)), "點唱機") =>
+        _iconImage = icon;
+
+    public void Initialize()
+    {
+        (Active, _iconImage.Active) = (false, false);
+        ShowWithIconAsync().Forget();
+    }
+
+    async Task ShowWithIconAsync()
+    {
+        var icon = await ZarvoAssetLoader.LoadSpriteAsync(IconPath);
+        if (IsAlive)
+            (_iconImage.Sprite, _iconImage.Active, Active) = (icon, true, true);
+    }
+}
+
 /// <summary>Shows the face of the cast whom the bell calls, and swings when it is rung.</summary>
 sealed class MyPageCastBellButton() : MyPageButtonView(Glyph.Bell, "呼喚鈴")
 {
