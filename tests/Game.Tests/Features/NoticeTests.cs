@@ -110,7 +110,52 @@ public sealed class NoticeTests : StoreTest
         Assert.Equal(expected ? [NearItemUseDeadline] : [], Shown(new()));
     }
 
-    static NoticeMaster Row(NoticeType type, uint group = 0, uint removal = 0, uint category = 0, uint order = 0) =>
+    /// <summary>
+    /// A category's stamp goes once the category has left its window, also on a visit that raises nothing, so that
+    /// the category is told again when it comes back.
+    /// </summary>
+    [Fact]
+    public void ACategoryThatLeftItsWindowIsToldAgainWhenItComesBack()
+    {
+        const uint Soda = 7;
+        Rows(Row(NearItemCategoryUseDeadLine, removal: 2, timing: 1));
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Soda, TypeId = (uint)ItemType.TicketPointRecovery });
+        Get<IUserItemRepository>().Set([new() { MasterId = Soda, Number = 1 }]);
+        Categories(remindsUntil: Now + 10 * Day);
+        Assert.Equal([1ul, 2ul], Subjects(isLoginTiming: true));
+
+        UnixTime.Now = Now + Day;
+        Assert.Empty(Subjects(isLoginTiming: false));
+        Categories(remindsUntil: Now + Day - 1);
+        Assert.Empty(Subjects(isLoginTiming: false));
+
+        Categories(remindsUntil: Now + 10 * Day);
+        Assert.Equal([2ul], Subjects(isLoginTiming: true));
+
+        static void Categories(long remindsUntil) =>
+            ItemDeadLineCategoryMaster.Supply(row => row.Id, Category(1, Now + 10 * Day), Category(2, remindsUntil));
+
+        static ItemDeadLineCategoryMaster Category(uint id, long remindsUntil) =>
+            new()
+            {
+                Id = id,
+                TargetItemIds = [Soda],
+                EnableTime = TimeUtility.FromUnixTimeToLocalTime(Now - 10 * Day),
+                DisableTime = TimeUtility.FromUnixTimeToLocalTime(Now + 10 * Day),
+                RemindStartAt = TimeUtility.FromUnixTimeToLocalTime(Now - 10 * Day),
+                RemindEndAt = TimeUtility.FromUnixTimeToLocalTime(remindsUntil),
+                Message = "{0}",
+            };
+    }
+
+    static NoticeMaster Row(
+        NoticeType type,
+        uint group = 0,
+        uint removal = 0,
+        uint category = 0,
+        uint order = 0,
+        uint timing = 0
+    ) =>
         new()
         {
             Id = (uint)type,
@@ -118,9 +163,18 @@ public sealed class NoticeTests : StoreTest
             RemoveCondition1 = removal,
             OrderCategory = category,
             Order = order,
+            CheckTimming = timing,
         };
 
     static void Rows(params NoticeMaster[] rows) => NoticeMaster.Supply(row => row.Id, rows);
+
+    ulong[] Subjects(bool isLoginTiming) =>
+        [
+            .. Get<NoticeUseCase>()
+                .Get(new(new()), isLoginTiming)
+                .ViewDataList.Select(view => view.Data.CustomId)
+                .Order(),
+        ];
 
     NoticeType[] Shown(Response home) =>
         [

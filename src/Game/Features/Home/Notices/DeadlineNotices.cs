@@ -65,27 +65,37 @@ sealed class NoticeGeneratorItemUseDeadline : NoticeGeneratorBase
 }
 
 /// <summary>The one kind of notice of which there can be several: one for each category.</summary>
-sealed class NoticeGeneratorItemCategoryUseDeadLine(ItemDeadLineCategoryMaster category) : NoticeGeneratorBase
+sealed class NoticeGeneratorItemCategoryUseDeadLine : NoticeGeneratorBase
 {
-    public override bool Owns(NoticeData data) => base.Owns(data) && data.CustomId == category.Id;
+    readonly ItemDeadLineCategoryMaster _category;
+
+    /// <summary>Forgets the categories that have left their window, on every visit, so that each is told again in its next.</summary>
+    public NoticeGeneratorItemCategoryUseDeadLine(ItemDeadLineCategoryMaster category)
+    {
+        _category = category;
+        var announced = NoticeItemCategoryUseDeadLineSaveData.Load();
+        announced.StampList.RemoveAll(stamp =>
+            ItemDeadLineCategoryMaster.GetOrDefault((uint)stamp.Id)?.IsRemind() != true
+        );
+        announced.Save();
+    }
+
+    public override bool Owns(NoticeData data) => base.Owns(data) && data.CustomId == _category.Id;
 
     public override ulong? GetNew()
     {
         var announced = NoticeItemCategoryUseDeadLineSaveData.Load();
-        var isDue = !announced.StampList.Exists(stamp => stamp.Id == category.Id);
-        announced.StampList.RemoveAll(stamp =>
-            ItemDeadLineCategoryMaster.GetOrDefault((uint)stamp.Id)?.IsRemind() != true
-        );
-        if (isDue)
-            announced.StampList.Add(new() { Id = category.Id });
+        if (announced.StampList.Exists(stamp => stamp.Id == _category.Id))
+            return null;
+        announced.StampList.Add(new() { Id = _category.Id });
         announced.Save();
-        return isDue ? category.Id : null;
+        return _category.Id;
     }
 
     public override NoticeViewData CreateViewData(NoticeData data) =>
-        Line(data, category.CategoryName, () => InnerLinkManager.Instance.Eval(category.Action));
+        Line(data, _category.CategoryName, () => InnerLinkManager.Instance.Eval(_category.Action));
 
-    public override bool IsRemove(NoticeData data) => base.IsRemove(data) || !category.IsRemind();
+    public override bool IsRemove(NoticeData data) => base.IsRemove(data) || !_category.IsRemind();
 
     sealed class NoticeItemCategoryUseDeadLineSaveData
         : SaveData<NoticeItemCategoryUseDeadLineSaveData>,

@@ -20,8 +20,6 @@ sealed class NoticePopup : ZarvoPopupContentBase
         NoticeViewData[] listed = [.. notices.Where(notice => !notice.IsExpired)];
         foreach (var (index, notice) in listed.Index())
             AddCloseTask(_list.AddChild(Entry(notice)).OnClickAsync(), CloseId + 1 + index);
-        if (listed.Length == 0)
-            _list.AddChild(EmptyState("目前沒有新的指引"));
         var id = await ShowSelectionPopupAsync(ButtonData.Close);
         if (id > CloseId)
             onSelected(listed[id - CloseId - 1]);
