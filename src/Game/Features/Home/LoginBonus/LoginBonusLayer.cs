@@ -65,11 +65,7 @@ sealed class LoginBonusRewardAnimationView : LoginBonusLayer
         );
 
     protected override Clip BuildIn() =>
-        Motion
-            .FadeIn(Node)
-            .Include(Motion.PopIn(_frame))
-            .Include(Motion.Stamp(_icon), Motion.Quick)
-            .Sound(Motion.Enter, SE.se_rythm_11_itemdrop);
+        Motion.FadeIn(Node).Include(Motion.PopIn(_frame)).Include(Motion.Stamp(_icon), Motion.Quick);
 }
 
 /// <summary>Celebrates the last of the regular days.</summary>
@@ -83,10 +79,5 @@ sealed class LoginBonusCompleteAnimationView : LoginBonusLayer
             .DockTop(340)
             .With(_word);
 
-    protected override Clip BuildIn() =>
-        Motion
-            .FadeIn(Node)
-            .Include(Motion.Stamp(_word), Motion.Quick)
-            .Sound(Motion.Enter, SE.se_rehearsal_6_levelup)
-            .Lasting(1);
+    protected override Clip BuildIn() => Motion.FadeIn(Node).Include(Motion.Stamp(_word), Motion.Quick).Lasting(1);
 }

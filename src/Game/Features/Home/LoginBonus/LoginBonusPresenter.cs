@@ -57,13 +57,13 @@ sealed class LoginBonusPresenter : View
     {
         if (completes)
             await _completeAnimation.ShowAsync();
-        foreach (var reward in today.RewardItems)
+        foreach (var (index, reward) in today.RewardItems.Index())
         {
             _rewardAnimationView.Initialize(new(reward), isExReward: today.ExFlag);
             await _rewardAnimationView.ShowAsync();
             await WaitUserInputAsync();
             SE.se_system_4_go.Play();
-            if (completes && reward == today.RewardItems[^1])
+            if (completes && index == today.RewardItems.Length - 1)
                 _completeAnimation.HideAsync().Forget();
             await _rewardAnimationView.HideAsync();
         }
