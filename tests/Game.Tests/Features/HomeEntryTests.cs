@@ -13,6 +13,11 @@ namespace Zarvo.Tests;
 
 public sealed class HomeEntryTests : StoreTest
 {
+    const uint None = (uint)BeginnerMissionBoardStatusType.None;
+    const uint Uncleared = (uint)BeginnerMissionBoardStatusType.ExistUnclearedMission;
+    const uint Unreceived = (uint)BeginnerMissionBoardStatusType.ExistUnreceivedReward;
+    const uint Completed = (uint)BeginnerMissionBoardStatusType.Completed;
+
     [Fact]
     public void ASpinStopsAtItsAngleWithoutTurningBack()
     {
@@ -92,6 +97,42 @@ public sealed class HomeEntryTests : StoreTest
             (MyPageCharacterSaveData.CheckDailyFirstView(1), MyPageCharacterSaveData.SetCastBirthdayChecked());
     }
 
+    /// <summary>
+    /// Each birthday line comes once a day at the first tap that can give it, then the first meeting's line for the
+    /// rest of a cast's first appearance of the day; a later appearance draws from the usual line and the birthdays.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, "12 12 12", "11 11 11")]
+    [InlineData(true, false, "13 12 12", "11 13")]
+    [InlineData(false, true, "14 12 12", "11 14")]
+    [InlineData(true, true, "13 14 12", "11 13 14")]
+    public void ATapIsAnsweredByTheLineOfTheDay(
+        bool isPlayersBirthday,
+        bool isCastsBirthday,
+        string first,
+        string later
+    )
+    {
+        var today = TimeUtility.Now;
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster
+            {
+                Id = 1,
+                BirthMonth = (uint)(isCastsBirthday ? today.Month : today.AddMonths(6).Month),
+                Birthday = (uint)today.Day,
+            }
+        );
+        var row = new MyPageCastViewMaster { CastId = 1 };
+        var appearance = new MyPageCastViewData(row);
+        Assert.Equal(first, string.Join(' ', Enumerable.Range(0, 3).Select(_ => Tap(appearance))));
+        var again = new MyPageCastViewData(row);
+        var drawn = Enumerable.Range(0, 60).Select(_ => Tap(again)).Distinct().Order();
+        Assert.Equal(later.Split(' ').Distinct().Order(), drawn);
+
+        string Tap(MyPageCastViewData cast) => $"{(int)cast.ChooseTapTiming(isPlayersBirthday)}";
+    }
+
     [Theory]
     [InlineData(null, null)]
     [InlineData("", null)]
@@ -162,6 +203,69 @@ public sealed class HomeEntryTests : StoreTest
         HeroineStatusSaveData.Instance.UpdateLastUpdateTime(Now + 50);
         Assert.Equal((1u, true), HeroineStatusSaveData.Instance.CheckAndUpdateHeroineStatus(2));
         Assert.Equal((2u, false), HeroineStatusSaveData.Instance.CheckAndUpdateHeroineStatus(2));
+    }
+
+    /// <summary>
+    /// The beginners' board keeps its button until the next login once it was unfinished at a login, and never shows
+    /// it from the level that the server names.
+    /// </summary>
+    [Theory]
+    [InlineData(99u, Completed, Completed, false)]
+    [InlineData(99u, Uncleared, Completed, true)]
+    [InlineData(99u, Completed, Unreceived, true)]
+    [InlineData(100u, Uncleared, None, false)]
+    public void TheBeginnersButtonStaysUntilTheNextLoginBelowItsLevel(
+        uint level,
+        uint atLogin,
+        uint later,
+        bool isShown
+    )
+    {
+        EmptyTables.Supply();
+        MyPageMaster.Supply(
+            row => row.Id,
+            new MyPageMaster
+            {
+                Id = 1,
+                StartAt = TimeUtility.Now.AddDays(-1),
+                EndAt = TimeUtility.Now.AddDays(1),
+            }
+        );
+        Get<IUserDataRepository>().UserData = new() { Level = level };
+        Visit(atLogin, isLoginTiming: true);
+        Assert.Equal(isShown, Visit(later, isLoginTiming: false).IsShowBeginnerMissionButton);
+
+        MyPageModel Visit(uint status, bool isLoginTiming)
+        {
+            var model = Create<MyPageModel>(Create<Zarvo.Social.Profile.HonorSkillUseCase>());
+            model.Initialize(new(new Response { BeginnerMissionBoardStatus = status }), isLoginTiming);
+            return model;
+        }
+    }
+
+    /// <summary>The news mark shows while the server's news are newer than those opened, and goes when they are opened.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void TheNewsMarkShowsNewsNewerThanThoseOpened(long newer, bool isMarked)
+    {
+        EmptyTables.Supply();
+        MyPageMaster.Supply(
+            row => row.Id,
+            new MyPageMaster
+            {
+                Id = 1,
+                StartAt = TimeUtility.Now.AddDays(-1),
+                EndAt = TimeUtility.Now.AddDays(1),
+            }
+        );
+        new MyPageSaveData { InformationLastUpdatedAt = Now }.Save();
+        var model = Create<MyPageModel>(Create<Zarvo.Social.Profile.HonorSkillUseCase>());
+        model.Initialize(new(new Response { InformationLastUpdatedAt = Now + newer }), isLoginTiming: false);
+        Assert.Equal(isMarked, model.HasNewInformation.CurrentValue);
+        model.OnInformationOpen();
+        Assert.False(model.HasNewInformation.CurrentValue);
+        Assert.Equal(Now + newer, MyPageSaveData.Load().InformationLastUpdatedAt);
     }
 
     [Theory]
