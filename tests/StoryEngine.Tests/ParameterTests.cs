@@ -62,9 +62,25 @@ public sealed class ParameterTests : IFunctionResolver, IDisposable
     }
 
     [Theory]
+    [InlineData("Count(a,b)", ParamType.Function)]
+    [InlineData("Count()", ParamType.Function)]
+    [InlineData("Join(Count())", ParamType.Variable)]
+    [InlineData("007", ParamType.Integer)]
+    [InlineData("-1", ParamType.Variable)]
+    [InlineData("+1", ParamType.Variable)]
+    [InlineData("\"a\"b\"", ParamType.String)]
+    [InlineData("\"\"", ParamType.String)]
+    [InlineData("\"", ParamType.Variable)]
+    [InlineData("a b", ParamType.Variable)]
+    public void AnOperandIsACallANumberATextOrAName(string operand, ParamType type) =>
+        Assert.Equal(type, ADVScenarioParameterManager.GetFormulaParamType(operand));
+
+    [Theory]
     [InlineData("seven+1", "seven", "8")]
     [InlineData("seven-10", "seven", "-3")]
     [InlineData("seven=\"abc\"", "seven", "abc")]
+    [InlineData("seven=\"a\"b\"", "seven", "a\"b")]
+    [InlineData("a+=1", "a+", "1")]
     [InlineData("seven=x", "seven", null)]
     [InlineData("a=-1", "a=", "-1")]
     [InlineData("seven+2147483647", "seven", "-2147483642")]

@@ -17,7 +17,7 @@ public sealed class ADVCommandSetParam : ADVCommandBase, IADVCommandRefParams
     public override void Initialize()
     {
         _formula = AssignFormula.Parse(_formulaText);
-        if (_formula is null)
+        if (_formula is null && _formulaText != "")
             ADVDebugLog.LogError($"処理できない条件式です:{_formulaText}");
     }
 

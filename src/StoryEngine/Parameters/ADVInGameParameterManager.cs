@@ -5,6 +5,9 @@ namespace Dorvel.ADV;
 /// <summary>Replaces the references in 【】 by what the game's rules answer for them.</summary>
 public sealed partial class ADVInGameParameterManager(Func<string, string?>? convertLimitedRule)
 {
+    public const string ConvertStartChar = "【";
+    public const string ConvertEndChar = "】";
+
     /// <summary>An answer may hold references again, but not without end.</summary>
     const int MaxPasses = 8;
 
@@ -15,13 +18,13 @@ public sealed partial class ADVInGameParameterManager(Func<string, string?>? con
         if (ConvertCommonRule is null && convertLimitedRule is null)
             return str;
         for (var pass = 0; pass < MaxPasses && Reference().IsMatch(str); pass++)
-            str = Reference().Replace(str, match => Answer(match.Groups[1].Value.Replace("【", "")));
+            str = Reference().Replace(str, match => Answer(match.Groups[1].Value.Replace(ConvertStartChar, "")));
         return str;
     }
 
     string Answer(string key) =>
         ConvertCommonRule?.Invoke(key) is { Length: > 0 } common ? common : convertLimitedRule?.Invoke(key) ?? "";
 
-    [GeneratedRegex("【([^】]*)】")]
+    [GeneratedRegex(ConvertStartChar + "([^" + ConvertEndChar + "]*)" + ConvertEndChar)]
     private static partial Regex Reference();
 }

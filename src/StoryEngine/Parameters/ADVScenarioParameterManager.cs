@@ -14,15 +14,18 @@ public interface IFunctionResolver
 public partial class ADVScenarioParameterManager
 {
     public const string GlobalParameterFileName = "global_parameter_table.txt";
+    public const string IntPattern = "^[0-9]+$";
+    public const string StrPattern = "^\"(.*)\"$";
+    public const string FuncPattern = @"^(?<func>[^\(\)]+)\((?<args>[^\(\)]*)\)$";
 
     readonly Dictionary<string, (string? Value, bool IsForceUpdate)> _paramDictionary = [];
 
     public static IFunctionResolver? FunctionResolver { get; set; }
 
     public static ParamType GetFormulaParamType(string text) =>
-        FuncPattern().IsMatch(text) ? ParamType.Function
-        : text != "" && text.All(char.IsAsciiDigit) ? ParamType.Integer
-        : text is ['"', .., '"'] ? ParamType.String
+        FunctionCall().IsMatch(text) ? ParamType.Function
+        : Integer().IsMatch(text) ? ParamType.Integer
+        : Text().IsMatch(text) ? ParamType.String
         : ParamType.Variable;
 
     public static bool IsVariable(string text) => GetFormulaParamType(text) == ParamType.Variable;
@@ -109,7 +112,7 @@ public partial class ADVScenarioParameterManager
         {
             ParamType.Function => CalcFunctionParamValue(text),
             ParamType.Integer => text,
-            ParamType.String => text[1..^1],
+            ParamType.String => Text().Match(text).Groups[1].Value,
             _ => _paramDictionary.TryGetValue(text, out var data)
                 ? data.Value
                 : Fail($"パラメーターが見つかりません：{text}"),
@@ -117,7 +120,7 @@ public partial class ADVScenarioParameterManager
 
     public string? CalcFunctionParamValue(string funcText)
     {
-        if (FuncPattern().Match(funcText) is not { Success: true, Groups: var parts })
+        if (FunctionCall().Match(funcText) is not { Success: true, Groups: var parts })
             return null;
         if (FunctionResolver?.Eval(parts["func"].Value) is not { } function)
             return Fail($"解決出来ない関数名：{parts["func"].Value}");
@@ -150,8 +153,14 @@ public partial class ADVScenarioParameterManager
         return null;
     }
 
-    [GeneratedRegex(@"^(?<func>[^\(\)]+)\((?<args>[^\(\)]*)\)$")]
-    private static partial Regex FuncPattern();
+    [GeneratedRegex(FuncPattern)]
+    private static partial Regex FunctionCall();
+
+    [GeneratedRegex(IntPattern)]
+    private static partial Regex Integer();
+
+    [GeneratedRegex(StrPattern)]
+    private static partial Regex Text();
 
     [GeneratedRegex("［(.+?)］")]
     private static partial Regex Reference();
