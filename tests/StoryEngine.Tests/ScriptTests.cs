@@ -34,6 +34,41 @@ public sealed class ScriptTests : StoryTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>"|" stands for a line break in the body and separates the logged lines.</summary>
+    [Theory]
+    [InlineData(
+        "［@If：n=1］|A|［@Else：n=2］|B|［@Else：］|C|［@End：］",
+        "C",
+        "@If Condition:(n=1)=False|@If Condition:(n=2)=False"
+    )]
+    [InlineData("［@If：n=0］|A|［@Else：n=2］|B|［@End：］", "A", "@If Condition:(n=0)=True")]
+    [InlineData("［@If：n=1］|A|［@End：］|B", "B", "@If Condition:(n=1)=False")]
+    [InlineData(
+        "［@If：n=1］|A|［@Else：n=0、条件：label］|B|［@End：］",
+        "B",
+        "@If Condition:(n=1)=False|@If Condition:(n=0)=True"
+    )]
+    public void ABranchChainTriesItsConditionsInOrderAndLogsEach(string body, string said, string logged)
+    {
+        List<string> conditions = [];
+        ADVDebugLog.ShowLog = (text, _) =>
+        {
+            if (text.StartsWith("@If", StringComparison.Ordinal))
+                conditions.Add(text);
+        };
+        try
+        {
+            Start("［@SetParam：n=0］" + body);
+            Assert.True(ReadToEnd());
+        }
+        finally
+        {
+            ADVDebugLog.ShowLog = null;
+        }
+        Assert.Equal([said], Said);
+        Assert.Equal(logged.Split('|'), conditions);
+    }
+
     [Theory]
     [InlineData("［@SetParam：n=\"ten\"］［@SetParam：n+1］=［n］", "=ten")]
     [InlineData("［@SetParam：n=2］［@SetParam：n-\"one\"］=［n］", "=2")]

@@ -57,16 +57,25 @@ public class ADVCommandElse : ADVCommandBase, IADVCommandRefParams
     {
         PlayParams.SkipMode.Value = false;
         var choice = new TaskCompletionSource<(string Label, ADVCommandPlayer Player)>();
-        for (var branch = this; branch is not null; branch = branch._elseCommand)
+        foreach (var (written, player) in ReadSelections())
         {
-            var label = provider.ConvertMessage(branch._condText == "" ? branch._formulaText : branch._condText);
-            var player = branch._commandPlayerForTrue;
+            var label = provider.ConvertMessage(written);
             selections.Create(label, () => choice.TrySetResult((label, player)));
         }
 
         var chosen = await choice.Task;
         ADVDebugLog.Log($"@If Selection:{chosen.Label}");
         await chosen.Player.DoCommandAsync(provider);
+    }
+
+    /// <summary>The branches of the chain from here on, each by its label or else its condition.</summary>
+    IEnumerable<(string Label, ADVCommandPlayer Player)> ReadSelections()
+    {
+        for (var branch = this; branch is not null; branch = branch._elseCommand)
+            yield return (
+                branch._condText == "" ? branch._formulaText : branch._condText,
+                branch._commandPlayerForTrue
+            );
     }
 }
 
