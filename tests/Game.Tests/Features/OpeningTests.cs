@@ -122,7 +122,7 @@ public sealed class OpeningTests : IDisposable
     [InlineData(524_288, 2_097_152, "0.5 / 2.0 MB", "25.0%")]
     [InlineData(1_048_576, 2_097_152, "1.0 / 2.0 MB", "50.0%")]
     [InlineData(2_097_151, 2_097_152, "2.0 / 2.0 MB", "100.0%")]
-    [InlineData(0, 0, "0.0 / 0.0 MB", "100.0%")]
+    [InlineData(0, 0, "0.0 / 0.0 MB", "0.0%")]
     public void TheGaugeTellsMegabytesAndTheShareToATenth(float bytes, long total, string size, string progress) =>
         Assert.Equal((size, progress), DownloadProgressGaugeView.Describe(bytes, total));
 

@@ -110,9 +110,18 @@ sealed class DownloadProgressGaugeView : View
 
     public void SetProgress(float bytes, long totalBytes)
     {
-        _gauge.Value = Fraction(bytes, totalBytes);
-        (_downloadSizeText.Text, _progressText.Text) = Describe(bytes, totalBytes);
+        SetValue(Fraction(bytes, totalBytes));
+        var (size, progress) = Describe(bytes, totalBytes);
+        SetDownloadSizeText(size);
+        SetProgressText(progress);
     }
+
+    /// <summary>Eases the gauge to a share of the whole.</summary>
+    public void SetValue(float value) => _gauge.Value = value;
+
+    public void SetDownloadSizeText(string text) => _downloadSizeText.Text = text;
+
+    public void SetProgressText(string text) => _progressText.Text = text;
 
     /// <summary>The megabytes in and of the whole, and the share in, each to a tenth.</summary>
     internal static (string Size, string Progress) Describe(float bytes, long totalBytes) =>
@@ -121,8 +130,8 @@ sealed class DownloadProgressGaugeView : View
             $"{Fraction(bytes, totalBytes) * 100:0.0}%"
         );
 
-    /// <summary>An empty batch is whole.</summary>
-    static float Fraction(float bytes, long totalBytes) => totalBytes == 0 ? 1 : bytes / totalBytes;
+    /// <summary>The gauge of an empty batch stays where it starts, at nothing.</summary>
+    static float Fraction(float bytes, long totalBytes) => totalBytes == 0 ? 0 : bytes / totalBytes;
 
     protected override Node Build() => Column(Gap.M, Row(Gap.M, _downloadSizeText, Spacer(), _progressText), _gauge);
 }
