@@ -20,7 +20,7 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
 
     readonly float _startBGMVolume = SoundCategory.BGM.GetVolume();
     readonly float _startVoiceVolume = SoundCategory.Voice.GetVolume();
-    readonly Button _nextSceneButton = TapArea().Named("NextScene").Hidden();
+    readonly DownloadNextSceneButton _nextSceneButton = New(new DownloadNextSceneButton());
     DownloadCastShow _show = null!;
     VoicePlayer? _voicePlayer;
     Tween? _musicRecovery;
@@ -74,20 +74,14 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
     {
         if (IsSmall(model))
             return openNext();
-        (ProgressGauge.Active, _nextSceneButton.Active) = (false, true);
-        _nextSceneButton.OnClick.Take(1).Subscribe(_ => openNext().Forget()).AddTo(this);
+        ProgressGauge.Active = false;
+        _nextSceneButton.SetText(MessageDataType.DownloadNextSceneButtonText);
+        _nextSceneButton.Show();
+        _nextSceneButton.OnClickAsObservable.Take(1).Subscribe(_ => openNext().Forget()).AddTo(this);
         return Task.CompletedTask;
     }
 
-    protected override Node BuildContent() =>
-        Stack(
-            _show = Add<DownloadCastShow>(),
-            _nextSceneButton
-                .Sounding(SE.se_title_1_ok1)
-                .With(StartPrompt(MessageDataType.DownloadNextSceneButtonText).DockBottom(Gap.XL))
-                .Height(Metrics.MenuBar)
-                .DockBottom()
-        );
+    protected override Node BuildContent() => Stack(_show = Add<DownloadCastShow>(), _nextSceneButton);
 
     /// <summary>The entry takes the simple presentation to the simple download screen.</summary>
     static void RequireCastCarousel(ShowType showType)
@@ -159,4 +153,22 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
 sealed class DownloadSaveData : SaveData<DownloadSaveData>
 {
     public bool IsDisplayedCastList;
+}
+
+/// <summary>The invitation to go on once a larger batch is in; the whole screen takes the tap.</summary>
+sealed class DownloadNextSceneButton : View
+{
+    readonly Button _button = TapArea().Named("NextScene").Sounding(SE.se_title_1_ok1);
+    readonly Label _text = Label(Font.Heading);
+
+    public Observable<Unit> OnClickAsObservable => _button.OnClick;
+
+    public void SetText(string text) => _text.Text = text;
+
+    public void Show() => Active = true;
+
+    public void Hide() => Active = false;
+
+    protected override Node Build() =>
+        _button.With(StartPrompt(_text).DockBottom(Gap.XL)).Height(Metrics.MenuBar).DockBottom().Hidden();
 }
