@@ -62,6 +62,34 @@ public sealed class VenueChoiceTests : IDisposable
         Assert.False(group.Node.Find("TheatreCaption")!.Active);
     }
 
+    /// <summary>The theatre's fallback show lights seven groups over the whole song, each in its pattern and colour.</summary>
+    [Theory]
+    [InlineData(1, 2, LiveLightColor.Blue)]
+    [InlineData(2, 2, LiveLightColor.Blue)]
+    [InlineData(3, 1, LiveLightColor.Rainbow)]
+    [InlineData(4, 1, LiveLightColor.Rainbow)]
+    [InlineData(5, 7, LiveLightColor.White)]
+    [InlineData(6, 1, LiveLightColor.Rainbow)]
+    [InlineData(7, 1, LiveLightColor.Blue)]
+    [InlineData(8, null, null)]
+    [InlineData(18, null, null)]
+    public async Task TheFallbackShowLightsSevenGroupsOverTheWholeSong(int group, int? type, LiveLightColor? color)
+    {
+        EmptyTables.Supply();
+        using var events = new MusicGameEvents();
+        var manager = _node.AddChild(
+            Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
+        );
+
+        await manager.Initialize(1, Chart(LiveVenueType.Kalvenne), new UnitModel(1, "", []));
+
+        var cues = manager.Timeline![group].Clips.Where(clip => clip.ClipPosition == LiveLightClipPosition.Middle);
+        Assert.Equal(
+            type is null ? [] : [(type.Value, color!.Value, 0f)],
+            cues.Select(cue => (cue.Type, cue.Color, cue.Start))
+        );
+    }
+
     [Theory]
     [InlineData((LiveVenueType)3, true)]
     [InlineData((LiveVenueType)(-1), true)]

@@ -1,0 +1,76 @@
+using Zarvo.Live.Lights;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Tests;
+
+/// <summary>The two side screens of the Festival's and the theatre's stages, which show the unit's cards.</summary>
+public sealed class SideMonitorTests
+{
+    /// <summary>A measure lasts two seconds.</summary>
+    static readonly MeasureEntity[] Measures =
+    [
+        .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = 2 * i }),
+    ];
+
+    public SideMonitorTests()
+    {
+        EmptyTables.Supply();
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+    }
+
+    /// <summary>A side screen shows the card at the place that its cue names, counting from 1 and round the unit.</summary>
+    [Theory]
+    [InlineData(5, 7, 1)]
+    [InlineData(5, 0, 1)]
+    [InlineData(5, 1, 0)]
+    [InlineData(5, 5, 4)]
+    [InlineData(5, -4, 0)]
+    [InlineData(3, 5, 1)]
+    public async Task ASideScreenShowsTheCardAtThePlaceItsCueNames(int cards, int pattern, int shown)
+    {
+        var monitor = new SideMonitor(default, "", firstMove: 0);
+        await monitor.Initialize(
+            new(1, new UnitModel(1, "", [.. Enumerable.Range(0, cards).Select(_ => CardModel.Empty())]), 0)
+        );
+
+        monitor.Follow(CueOf(group: 11, pattern), 3, 0);
+
+        Assert.Equal(shown, monitor.CardIndex);
+    }
+
+    /// <summary>
+    /// Each new cue moves both side screens on to the next of their three camera moves, the left one a move ahead of
+    /// the right, from a first move drawn for the live; frames within one cue keep its move.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "22011", "00122")]
+    [InlineData(0, "00122", "11200")]
+    public async Task EachNewCueMovesBothSideScreensOnTheLeftOneAhead(int firstMove, string right, string left)
+    {
+        var track = ChartConverter.CreateLightTimelineForNewKalvenne(
+            [new(11, 0.5f, 1.5f, new(1, 1)), new(11, 2, 3, new(1, 1)), new(11, 4, 5, new(1, 1))],
+            Measures
+        )![11];
+        var unit = new UnitModel(1, "", [CardModel.Empty()]);
+
+        async Task<string> MovesOf(SideMonitor monitor)
+        {
+            await monitor.Initialize(new(1, unit, 0));
+            var moves = "";
+            foreach (var time in (float[])[1, 1.2f, 2.5f, 4.5f, 4.8f])
+            {
+                monitor.Follow(track, time, 0);
+                moves += monitor.Move;
+            }
+            return moves;
+        }
+
+        Assert.Equal(right, await MovesOf(new(default, "", firstMove)));
+        Assert.Equal(left, await MovesOf(new(default, "", firstMove + 1)));
+    }
+
+    /// <summary>One cue over the second measure.</summary>
+    static LiveLightTrack CueOf(int group, int pattern) =>
+        ChartConverter.CreateLightTimelineForNewKalvenne([new(group, 2, 4, new(pattern, 1))], Measures)![group];
+}
