@@ -34,9 +34,10 @@ public sealed class LiveTableTests : TuningFixture
     [InlineData(0, 0, "ahead")]
     [InlineData(30, 0, "ahead")]
     [InlineData(49, 51, "default")]
-    // Leads of exactly -30 and -20 lie on the band's edges.
-    [InlineData(1, 4, "behind")]
-    [InlineData(3, 7, "behind")]
+    // In single precision 1 against 4 comes to just below -30 and 3 against 7 to just above -20, both beside the band.
+    [InlineData(1, 4, "default")]
+    [InlineData(1, 3, "behind")]
+    [InlineData(3, 7, "default")]
     [InlineData(2, 3, "default")]
     public void AnEnemySpeaksByTheCampsOfItsOwnEvent(ulong userPoint, ulong enemyPoint, string expected)
     {
@@ -88,6 +89,16 @@ public sealed class LiveTableTests : TuningFixture
         );
         Assert.Equal("default", LiveEnemyVoiceMaster.GetByEnemyId(2)?.VoiceName);
     }
+
+    [Theory]
+    [InlineData(300ul, 100ul, 25f)]
+    [InlineData(0ul, 0ul, 0f)]
+    [InlineData(0ul, 100ul, -50f)]
+    [InlineData(1ul, 4ul, -30.000002f)]
+    [InlineData(7ul, 3ul, 19.999998f)]
+    [InlineData(1ul, 2ul, -16.666668f)]
+    public void ACampStandingIsWorkedOutInSinglePrecision(ulong userPoint, ulong enemyPoint, float standing) =>
+        Assert.Equal(standing, LiveEnemyVoiceMaster.CalcCampStanding(userPoint, enemyPoint));
 
     [Theory]
     [InlineData(0, 10, false)]

@@ -46,6 +46,20 @@ public sealed class LiveEnemyVoiceMaster : MasterBase<uint, LiveEnemyVoiceMaster
                 row.VoiceType == VoiceTypeDefault || (row.Value2 <= standing && standing <= row.Value3)
             );
 
-    /// <summary>From -50, when the enemy's camp has every point, to 50, when the player's has.</summary>
-    public static float CalcCampStanding(ulong userPoint, ulong enemyPoint) => Percent.Lead(userPoint, enemyPoint);
+    /// <summary>
+    /// From -50, when the enemy's camp has every point, to 50, when the player's has: half the difference of the two
+    /// camps' shares, in percent, each step in single precision, so that a standing on a band's edge may fall just
+    /// beside it. Two camps without points count one each.
+    /// </summary>
+    public static float CalcCampStanding(ulong userPoint, ulong enemyPoint)
+    {
+        if (userPoint + enemyPoint == 0)
+            (userPoint, enemyPoint) = (1, 1);
+        float total = userPoint + enemyPoint;
+        var userShare = userPoint / total;
+        var enemyShare = enemyPoint / total;
+        var difference = userShare - enemyShare;
+        var half = difference * 0.5f;
+        return half * 100;
+    }
 }
