@@ -68,6 +68,27 @@ public sealed class StoredPlayOptionTests : StoreTest
         Assert.Equal((loadedManual, loadedAuto), (loaded.HighSpeedManual, loaded.HighSpeedAuto));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASlotThatCannotBeReadGivesTheDefaults(bool isUltimate)
+    {
+        var laneType = isUltimate ? LiveLaneType.Ultimate : LiveLaneType.Normal;
+        // Asking whether the slot exists first settles that the normal mode's key is shared by every server.
+        var key =
+            laneType == LiveLaneType.Ultimate ? UltMusicGameOptionSaveData.SaveDataKey
+            : MusicGameOptionSaveDataV2.IsExist ? ""
+            : MusicGameOptionSaveDataV2.SaveDataKey;
+        Preferences.SetString(key, "not base64");
+
+        var model = new LiveUseCase().LoadMusicGameOption(laneType);
+
+        Assert.Equal(
+            (5f, 0f, 0.5f, true),
+            (model.HighSpeedManual, model.Latency, model.MusicVolume, model.EnableTapSound)
+        );
+    }
+
     [Fact]
     public void EightLanesPlayWithoutVoicesCutInsOrSkillEffectsAndWithTheirOwnEffects()
     {

@@ -60,6 +60,19 @@ sealed class MusicGameOptionSaveDataV2 : MusicGameOptionSaveDataBase<MusicGameOp
 
 sealed class UltMusicGameOptionSaveData : SaveData<UltMusicGameOptionSaveData>, IDeletableSaveData
 {
+    /// <summary>A slot that cannot be read gives the defaults, as the normal mode's do.</summary>
+    public static new UltMusicGameOptionSaveData Load()
+    {
+        try
+        {
+            return SaveData<UltMusicGameOptionSaveData>.Load();
+        }
+        catch (SaveDataSerializeException)
+        {
+            return new();
+        }
+    }
+
     public float HighSpeed { get; set; } = 5;
     public float Latency { get; set; }
     public float MusicVolume { get; set; } = 0.5f;
