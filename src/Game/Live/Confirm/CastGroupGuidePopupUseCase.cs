@@ -32,9 +32,15 @@ sealed class CastGroupGuidePopupUseCase(PopupFactory<CastGroupGuidePopup> popups
                 InnerLinkDefines.OpenHelp($"CastLockHelp_{liveMusicId}");
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(castLock), popupType, "預想外的跳窗種類");
+                throw Unexpected(popupType);
         }
     }
+
+    public static string CreateCombinedTeamLimitMessage(IEnumerable<TeamType> teamTypes) =>
+        CastLockModel.CreateCombinedTeamLimitMessage(teamTypes);
+
+    static ArgumentOutOfRangeException Unexpected(Help popupType) =>
+        new(nameof(popupType), popupType, "預想外的跳窗種類");
 
     Task ShowTeamLimitGuidePopupAsync(LiveAvailableCastGroupModel group) =>
         ShowAsync(
@@ -43,7 +49,11 @@ sealed class CastGroupGuidePopupUseCase(PopupFactory<CastGroupGuidePopup> popups
                 MessageDataType.PopupTeamLimitGuideTitle,
                 MessageDataType.PopupTeamLimitGuideListTitle,
                 MessageDataType.PopupTeamLimitGuideNotice2,
-                MessageDataType.PopupTeamLimitGuideNotice1.Get(CastLockModel.CreateCombinedTeamLimitMessage(group))
+                MessageDataType.PopupTeamLimitGuideNotice1.Get(
+                    CreateCombinedTeamLimitMessage(
+                        group.GetDisplayCasts().Select(cast => (TeamType)cast.MainTeamId).Distinct()
+                    )
+                )
             )
         );
 

@@ -54,17 +54,14 @@ sealed record CastLockModel
 
     public IEnumerable<(int Slot, uint CastId)> LockedSlots => LockCastIds.Index().Where(slot => slot.Item != 0);
 
-    /// <summary>The names of the teams that a group's casts belong to.</summary>
-    public static string CreateCombinedTeamLimitMessage(LiveAvailableCastGroupModel group)
+    /// <summary>The names of the teams that the casts a group shows belong to.</summary>
+    public static string CreateCombinedTeamLimitMessage(LiveAvailableCastGroupModel group) =>
+        CreateCombinedTeamLimitMessage(group.GetDisplayCasts().Select(cast => (TeamType)cast.MainTeamId).Distinct());
+
+    /// <summary>Two names read "this or that"; any other number of them is joined with dots.</summary>
+    public static string CreateCombinedTeamLimitMessage(IEnumerable<TeamType> teamTypes)
     {
-        string[] names =
-        [
-            .. group
-                .GetDisplayCasts()
-                .Select(cast => (TeamType)cast.MainTeamId)
-                .Distinct()
-                .Select(team => team.GetName()),
-        ];
+        string[] names = [.. teamTypes.Select(team => team.GetName())];
         return names is [var first, var second]
             ? MessageDataType.PopupTeamLimitGuideTeamCombine1.Get(first, second)
             : string.Join("・", names);

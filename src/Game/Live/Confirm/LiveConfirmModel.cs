@@ -22,6 +22,13 @@ sealed class LiveConfirmModel(LiveStageViewModel stageView, LiveFriendModel? fri
     public void UpdateUnit(LiveConfirmUnitModel unit) => _unit.Value = unit;
 }
 
+/// <summary>Gathers what the confirmation screen shows of a stage and its restrictions.</summary>
+sealed class LiveConfirmUseCase(LiveStageViewModelUseCase stages)
+{
+    public LiveConfirmModel CreateModel(LiveStageModel liveStage, LiveFriendModel? friendModel) =>
+        new(stages.Create(liveStage), friendModel);
+}
+
 sealed class LiveConfirmSaveData : SaveData<LiveConfirmSaveData>, IDeletableSaveData
 {
     readonly List<uint> _helpPopupViewedLiveMusicIds = [];

@@ -14,7 +14,7 @@ namespace Zarvo.Live.Confirm;
 
 /// <summary>The last screen before a live: the unit, the play mode and the start.</summary>
 sealed class LiveConfirmPresenter(
-    LiveStageViewModelUseCase stages,
+    LiveConfirmUseCase confirms,
     LiveStartQuestions questions,
     LiveStartSequence startSequence,
     OptionPopupUseCase options,
@@ -35,7 +35,7 @@ sealed class LiveConfirmPresenter(
     {
         // Coming back from the unit editor starts the preview again; one that is playing just goes on.
         PlayPreview(liveStage);
-        _model = new(stages.Create(liveStage), friendModel);
+        _model = confirms.CreateModel(liveStage, friendModel);
         if (liveStage.IsMedley)
             SetKnownMedleyCharts(liveStage);
         _view.Initialize(_model);
@@ -49,19 +49,21 @@ sealed class LiveConfirmPresenter(
         _view.OnOpenCastLockHelp.SubscribeWithAsyncLock(_ => ShowCastLockHelpPopupAsync()).AddTo(this);
         _view.OnLiveStart.SubscribeWithAsyncLock(StartLiveAsync).AddTo(this);
         if (DebugTools.Current.AutoLoop)
-            SetAutoConfirmAsync().Forget();
+            SetAutoConfirm();
     }
 
+    /// <summary>
+    /// The screen has opened once the first visit's help has been dealt with. It opens over the finished screen: a
+    /// screen is drawn only once it has been filled, and a help opened while it fills would stand over an empty page.
+    /// </summary>
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
-        var saveData = LiveConfirmSaveData.Load();
-        if (!Stage.IsShowHelpPopupFirstTime || saveData.IsViewedHelpPopup(Stage.LiveMusicId))
-            return;
-        saveData.SetHelpPopupViewed(Stage.LiveMusicId);
-        saveData.Save();
-        await ShowCastLockHelpPopupAsync();
+        await ShowHelpPopupFirstTimeAsync();
     }
+
+    /// <summary>Simulates a tap on the start a second after it is called, for the developers' endless loop of lives.</summary>
+    public void SetAutoConfirm() => AutoConfirmAsync().Forget();
 
     protected override Node BuildContent() => _view = Add(new LiveConfirmView(BuildEffects()));
 
@@ -108,9 +110,20 @@ sealed class LiveConfirmPresenter(
             BackToMusicSelect(Stage);
     }
 
-    async Task SetAutoConfirmAsync()
+    async Task AutoConfirmAsync()
     {
         if (await WaitForAutoLoopAsync())
             _view.LiveStartButton.Click();
+    }
+
+    /// <summary>The live is recorded as seen before its help opens, so that a help closed early is not offered again.</summary>
+    async Task ShowHelpPopupFirstTimeAsync()
+    {
+        var saveData = LiveConfirmSaveData.Load();
+        if (!Stage.IsShowHelpPopupFirstTime || saveData.IsViewedHelpPopup(Stage.LiveMusicId))
+            return;
+        saveData.SetHelpPopupViewed(Stage.LiveMusicId);
+        saveData.Save();
+        await ShowCastLockHelpPopupAsync();
     }
 }

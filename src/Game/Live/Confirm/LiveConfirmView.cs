@@ -13,7 +13,7 @@ namespace Zarvo.Live.Confirm;
 sealed class LiveConfirmView(Node effects) : View
 {
     readonly LiveMusicView _liveMusicView = New<LiveMusicView>();
-    readonly Plaque _formatMark = Plaque(color: Palette.Violet).Named("Format");
+    readonly LiveConfirmSpecialMusicTypeView _specialMusicTypeView = New<LiveConfirmSpecialMusicTypeView>();
     readonly LiveConfirmCastLockInformationView _castLockText = New<LiveConfirmCastLockInformationView>();
     readonly LiveConfirmUnitInfoView _liveUnitView = New<LiveConfirmUnitInfoView>();
     readonly LiveFriendIconView _friendView = New(new LiveFriendIconView(Label(Font.Value, "支援卡片")));
@@ -44,8 +44,7 @@ sealed class LiveConfirmView(Node effects) : View
     {
         var stage = model.LiveStageModel;
         _liveMusicView.UpdateView(model.LiveStageViewModel);
-        _formatMark.Text = FormatName(stage.LiveFormatType);
-        _formatMark.Active = _formatMark.Text != "";
+        _specialMusicTypeView.SetLiveFormatType(stage.LiveFormatType);
         _castLockText.SetCastLock(model.CastLockModel);
         _friendView.UpdateView(model.LiveFriendModel);
         _costView.UpdateView(stage.PlayResourceType, stage.PlayResourceNums);
@@ -60,7 +59,7 @@ sealed class LiveConfirmView(Node effects) : View
         return Page()
             .Column(
                 Gap.M,
-                _liveMusicView.Overlay(_formatMark.At(Anchor.TopRight, -Gap.L, Gap.M)),
+                _liveMusicView.Overlay(_specialMusicTypeView.At(Anchor.TopRight, -Gap.L, Gap.M)),
                 _castLockText,
                 _unitSelect.Grow(),
                 Sheet()
@@ -75,18 +74,26 @@ sealed class LiveConfirmView(Node effects) : View
             );
     }
 
-    static string FormatName(LiveFormatType type) =>
-        type switch
-        {
-            LiveFormatType.Custom => "CUSTOM",
-            LiveFormatType.Medley => "MEDLEY",
-            LiveFormatType.RandomTune => "RANDOM",
-            _ => "",
-        };
-
     void SetUnit(LiveConfirmUnitModel unit, LiveStageModel stage)
     {
         _liveUnitView.Initialize(unit.BaseUnit, stage, _liveMusicView.AnimationSynchronizer);
         LiveStartButton.Interactable = unit.CanPlay;
     }
+}
+
+/// <summary>The mark of a stage whose songs are chosen at the start: a custom live, a medley or a random tune.</summary>
+sealed class LiveConfirmSpecialMusicTypeView : View
+{
+    readonly Plaque _custom = Plaque("CUSTOM", Palette.Violet);
+    readonly Plaque _medley = Plaque("MEDLEY", Palette.Violet);
+    readonly Plaque _random = Plaque("RANDOM", Palette.Violet);
+
+    public void SetLiveFormatType(LiveFormatType type)
+    {
+        _custom.Active = type == LiveFormatType.Custom;
+        _medley.Active = type == LiveFormatType.Medley;
+        _random.Active = type == LiveFormatType.RandomTune;
+    }
+
+    protected override Node Build() => Stack(_custom, _medley, _random).Named("Format");
 }
