@@ -90,6 +90,20 @@ public sealed class MotionTests : StoryTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>At a tenth of a second a character, the choices follow the header's visible characters.</summary>
+    [Theory]
+    [InlineData("abc", 0.3)]
+    [InlineData("<b>ab</b>c", 0.3)]
+    [InlineData("<color=red>abcdef</color>", 0.6)]
+    public void TheChoicesComeOnceTheHeadersVisibleCharactersAreTyped(string header, double seconds)
+    {
+        Start($"［@SetSelect：、ヘッダー：{header}］［@Selection：x］［@End：］A");
+        Host.Advance(seconds - 0.05);
+        Assert.Empty(Stage.SelectManager.Offered);
+        Host.Advance(0.1);
+        Assert.Equal(["x"], Stage.SelectManager.Offered);
+    }
+
     /// <summary>Eases go by exact name or number; anything else, "UnSet" included, is the default curve.</summary>
     [Theory]
     [InlineData("InBack", -30, -18)]

@@ -20,7 +20,7 @@ public abstract class ADVSelectManager : View
     /// <summary>The layout that the buttons go into.</summary>
     protected Node ButtonParent { get; set; } = null!;
 
-    ADVTypewriter Typewriter => field ??= new(HeaderText);
+    ADVViewSelectHeaderText HeaderView => field ??= new(HeaderText);
 
     /// <summary>While choices are shown, and in the frame one was taken, the keys are theirs.</summary>
     internal static bool HasKeys =>
@@ -45,13 +45,14 @@ public abstract class ADVSelectManager : View
     {
         Header.Active = Cover.Active = true;
         _ = Cover.FadeTo(CoverAlpha, CoverFadeDuration).From(0);
-        await Typewriter.Show(text, ADVPlayParams.Instance.TextSpeed * ADVPlayParams.Instance.ViewSpeed);
+        await HeaderView.ShowAsync(text, ADVPlayParams.Instance.TextSpeed * ADVPlayParams.Instance.ViewSpeed);
     }
 
     public void ResetButtons()
     {
         Header.Active = Cover.Active = false;
         Cover.KillTweens();
+        Cover.Opacity = 0;
         _selectButtons.ForEach(button => button.Node.Destroy());
         _selectButtons.Clear();
         _focused = -1;
