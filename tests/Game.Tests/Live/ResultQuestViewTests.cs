@@ -34,7 +34,7 @@ public sealed class ResultQuestViewTests : PopupTest
         var quest = new SpecialQuestDataEntity(new SpecialQuestData { SpecialQuestId = 1, QuestData = new() });
         var group = ResidentScenes.Current.Instantiate<LiveResultSpecialQuestGroupView>().At(Anchor.Center);
 
-        group.InitializeAsync(new(schedule, [new(null, quest)], [])).Forget();
+        group.InitializeAsync(new(schedule, [new(null, quest, new())], [])).Forget();
         Settle();
         Assert.Contains(limit, Texts);
     }

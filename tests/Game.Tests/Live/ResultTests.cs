@@ -9,6 +9,7 @@ using Zarvo.Live.Result.Quests;
 using Zarvo.Live.Result.Report;
 using Zarvo.LiveResult;
 using Zarvo.MusicGame;
+using Zarvo.Quest;
 using Zarvo.UserData.Quests;
 
 namespace Zarvo.Tests;
@@ -107,6 +108,21 @@ public sealed class ResultTests : StoreTest
             (6_400ul, 60u, ranking),
             (page.TotalEventPoint, page.NextRewardNeedPoint, page.SideRankingEventInfo)
         );
+    }
+
+    [Theory]
+    [InlineData(QuestGroupType.Daily, true, true)]
+    [InlineData(QuestGroupType.Daily, false, false)]
+    [InlineData(QuestGroupType.Weekly, true, true)]
+    [InlineData(QuestGroupType.Special, true, false)]
+    public void AQuestPageIsFollowedOnlyByALaterGroupWithQuests(QuestGroupType page, bool hasSpecial, bool hasNext)
+    {
+        LiveResultSpecialQuestListViewModel.GroupViewModel[] groups = hasSpecial ? [new(new(), [], [])] : [];
+        using var quests = new LiveResultQuestViewModel(new([]), new([]), new(groups), null, new());
+        Assert.Equal(hasNext, quests.IsNeedShowNextPage(page));
+        Assert.Throws<NotImplementedException>(() => quests.IsNeedShowNextPage(0));
+        Assert.Throws<NotImplementedException>(() => quests.GetQuestListViewModel(0));
+        Assert.Throws<NotImplementedException>(() => quests.GetQuestRewardViewModel(0));
     }
 
     [Fact]

@@ -21,13 +21,14 @@ sealed class LiveResultDetailQuestView : View
         _lists[QuestGroupType.Daily].Initialize(viewModel.DailyQuestListViewModel);
         _lists[QuestGroupType.Weekly].Initialize(viewModel.WeeklyQuestListViewModel);
         await _lists[QuestGroupType.Special].InitializeAsync(viewModel.SpecialQuestListViewModel);
+        viewModel.OnPlaySeEvent.Subscribe(_ => PlayStampSound()).AddTo(this);
     }
 
     public async Task ShowQuestAsync(QuestGroupType group)
     {
         Activate(group);
         await Frame.Delay(PauseSeconds, DestroyToken);
-        await _lists[group].PlayAnimationAsync(PlayStampSound);
+        await _lists[group].PlayAnimationAsync();
     }
 
     public void ShowEmptyQuest() => Activate(null);

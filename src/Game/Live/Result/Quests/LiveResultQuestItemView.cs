@@ -8,7 +8,7 @@ namespace Zarvo.Live.Result.Quests;
 sealed class LiveResultQuestItemView : View
 {
     const float StampLandsAt = 0.5f;
-    const float GetAnimationSeconds = 1.03f;
+    const float GetAnimationTimeSec = 1.03f;
 
     readonly Label _description = Paragraph(Font.Text);
     readonly QuestListLimitTimeView _limitTime = New<QuestListLimitTimeView>();
@@ -16,10 +16,12 @@ sealed class LiveResultQuestItemView : View
     readonly CommonIconViewSelector _reward = New<CommonIconViewSelector>().Size(130);
     readonly CommonIconViewSelector _challengePoint = New<CommonIconViewSelector>().Size(130);
     readonly Plaque _stamp = Plaque("GET", Palette.Rose, Font.Value).Rotated(12);
+    LiveResultQuestListItemViewModel _quest = null!;
     bool _isNewlyCleared;
 
     public void Initialize(LiveResultQuestListItemViewModel quest)
     {
+        _quest = quest;
         _description.Text = quest.GetDescription();
         _limitTime.UpdateView(quest.EndAt);
         _gauge.Initialize(quest.TotalPoint, quest.NeedClearPoint);
@@ -30,19 +32,19 @@ sealed class LiveResultQuestItemView : View
     }
 
     /// <summary>Begins when the gauge has filled.</summary>
-    public async Task PlayStampAsync(Action onStamp)
+    public async Task PlayStampAsync()
     {
         if (!_isNewlyCleared)
             return;
-        await Frame.Delay(LiveResultQuestGauge.Seconds, DestroyToken);
+        await Frame.Delay(LiveResultQuestGauge.GaugeAnimationTimeSec, DestroyToken);
         _stamp.Active = true;
         _ = _stamp.FadeTo(1, Motion.Press).From(0).After(StampLandsAt - Motion.Quick);
         _ = _stamp
             .ScaleTo(1, Motion.Quick, Ease.InCubic)
             .From(2.6f)
             .After(StampLandsAt - Motion.Quick)
-            .OnComplete(onStamp);
-        await Frame.Delay(GetAnimationSeconds, DestroyToken);
+            .OnComplete(_quest.RaisePlaySeEvent);
+        await Frame.Delay(GetAnimationTimeSec, DestroyToken);
     }
 
     protected override Node Build() =>
@@ -57,9 +59,9 @@ sealed class LiveResultQuestItemView : View
 /// <summary>Progress from before the live, which <see cref="PlayAsync"/> moves on.</summary>
 sealed class LiveResultQuestGauge : View
 {
-    public const float Seconds = 0.3f;
+    public const float GaugeAnimationTimeSec = 0.3f;
 
-    readonly Gauge _bar = New(new Gauge(Palette.Teal) { EaseDuration = Seconds });
+    readonly Gauge _bar = New(new Gauge(Palette.Teal) { EaseDuration = GaugeAnimationTimeSec });
     readonly Label _value = Label(Font.Tag).RightAligned().MinSize(90, 0);
     readonly Plaque _clear = Plaque("CLEAR", Palette.Teal);
     uint _after;
@@ -75,7 +77,7 @@ sealed class LiveResultQuestGauge : View
         if (_after <= _bar.Value)
             return Task.CompletedTask;
         _bar.Value = _after;
-        return Frame.Delay(Seconds, DestroyToken);
+        return Frame.Delay(GaugeAnimationTimeSec, DestroyToken);
     }
 
     protected override Node Build() => Row(Gap.M, _bar.Grow(), _value, _clear).Height(48);

@@ -25,10 +25,10 @@ sealed class LiveResultQuestListView : View
         );
 
     /// <summary>Moves every gauge at once, and stamps the quests that this completes.</summary>
-    public Task PlayAnimationAsync(Action onStamp) =>
+    public Task PlayAnimationAsync() =>
         Task.WhenAll([
             .. _content.GetAllInChildren<LiveResultQuestGauge>().Select(gauge => gauge.PlayAsync()),
-            .. _content.GetAllInChildren<LiveResultQuestItemView>().Select(row => row.PlayStampAsync(onStamp)),
+            .. _content.GetAllInChildren<LiveResultQuestItemView>().Select(row => row.PlayStampAsync()),
         ]);
 
     protected override Node Build() => Column(Scroll(_content));

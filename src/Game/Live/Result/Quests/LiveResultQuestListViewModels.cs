@@ -4,7 +4,8 @@ using Zarvo.UserData.Quests;
 namespace Zarvo.Live.Result.Quests;
 
 /// <param name="before">Null for a quest that the player had not begun.</param>
-sealed class LiveResultQuestListItemViewModel(QuestDataEntity? before, QuestDataEntity after)
+/// <param name="playSe">Shared by the quests of one result, whose stamps sound through it.</param>
+sealed class LiveResultQuestListItemViewModel(QuestDataEntity? before, QuestDataEntity after, Subject<Unit> playSe)
 {
     public UIntBeforeAfter TotalPoint { get; } = new(before?.TotalPoint ?? 0, after.TotalPoint);
     public BoolBeforeAfter IsClear => new(TotalPoint.Before >= NeedClearPoint, after.IsClear);
@@ -17,6 +18,8 @@ sealed class LiveResultQuestListItemViewModel(QuestDataEntity? before, QuestData
         new((uint)quests.Count(quest => quest.IsClear.Before), (uint)quests.Count(quest => quest.IsClear.After));
 
     public string GetDescription() => after.GetDescription();
+
+    public void RaisePlaySeEvent() => playSe.OnNext(Unit.Default);
 }
 
 abstract class LiveResultQuestListViewModelBase

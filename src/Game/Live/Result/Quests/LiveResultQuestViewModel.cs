@@ -6,12 +6,14 @@ using Zarvo.Widgets.Rewards;
 namespace Zarvo.Live.Result.Quests;
 
 /// <summary>How a live moved the quests, and what those that it completed paid.</summary>
+/// <param name="PlaySe">The quests' stamps, which this owns.</param>
 sealed record LiveResultQuestViewModel(
     LiveResultDailyWeeklyQuestListViewModel DailyQuestListViewModel,
     LiveResultDailyWeeklyQuestListViewModel WeeklyQuestListViewModel,
     LiveResultSpecialQuestListViewModel SpecialQuestListViewModel,
-    QuestInfo? Info
-)
+    QuestInfo? Info,
+    Subject<Unit> PlaySe
+) : IDisposable
 {
     /// <summary>In the order of their pages.</summary>
     public static readonly QuestGroupType[] Groups =
@@ -24,8 +26,19 @@ sealed record LiveResultQuestViewModel(
     public bool IsNeedShow => Groups.Any(group => GetQuestListViewModel(group).IsNeedShow);
     public bool IsNeedShowPopup => Groups.Any(group => GetQuestRewardViewModel(group).IsNeedShowPopup);
 
+    /// <summary>One event for each quest that a stamp marks as done.</summary>
+    public Observable<Unit> OnPlaySeEvent => PlaySe;
+
     public bool IsNeedShowNextPage(QuestGroupType current) =>
-        Groups.Any(group => group > current && GetQuestListViewModel(group).IsNeedShow);
+        current switch
+        {
+            QuestGroupType.Daily => WeeklyQuestListViewModel.IsNeedShow || SpecialQuestListViewModel.IsNeedShow,
+            QuestGroupType.Weekly => SpecialQuestListViewModel.IsNeedShow,
+            QuestGroupType.Special => false,
+            _ => throw new NotImplementedException($"{current}"),
+        };
+
+    public void Dispose() => PlaySe.Dispose();
 
     public LiveResultQuestListViewModelBase GetQuestListViewModel(QuestGroupType group) =>
         group switch
@@ -33,7 +46,7 @@ sealed record LiveResultQuestViewModel(
             QuestGroupType.Daily => DailyQuestListViewModel,
             QuestGroupType.Weekly => WeeklyQuestListViewModel,
             QuestGroupType.Special => SpecialQuestListViewModel,
-            _ => throw new ArgumentOutOfRangeException(nameof(group)),
+            _ => throw new NotImplementedException($"{group}"),
         };
 
     public LiveResultQuestRewardViewModel GetQuestRewardViewModel(QuestGroupType group) =>
@@ -54,7 +67,7 @@ sealed record LiveResultQuestViewModel(
                 MessageDataType.LiveResultQuestRewardPopupBodySpecial,
                 Info?.SpecialQuestRewardItems ?? []
             ),
-            _ => throw new ArgumentOutOfRangeException(nameof(group)),
+            _ => throw new NotImplementedException($"{group}"),
         };
 }
 
