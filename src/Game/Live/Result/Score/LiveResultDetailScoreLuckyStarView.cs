@@ -1,4 +1,3 @@
-using Zarvo.Live.Result.Report;
 using Zarvo.Live.Result.Screen;
 
 namespace Zarvo.Live.Result.Score;
@@ -9,7 +8,6 @@ sealed class LiveResultDetailScoreLuckyStarView : View
     const int MostShown = 3;
 
     readonly Shape[] _stars = Repeat(MostShown, _ => Star(44).Tinted(Palette.Lamp));
-    readonly Label _bonus = Label(Font.Value).Tinted(Palette.Lamp);
     readonly ParticleSystem _particle = Sparks.Small().At(Anchor.Center);
 
     public void Play(int count)
@@ -18,7 +16,6 @@ sealed class LiveResultDetailScoreLuckyStarView : View
             return;
         foreach (var (place, star) in _stars.Index())
             star.Active = place < count;
-        _bonus.Text = $"×{count}  +{LiveResultModel.GetLuckyStartBonusRate(count) * 100:0}%";
         Active = true;
         _particle.Emit(24);
         this.PlayClipAsync(Motion.PopIn(this)).Forget();
@@ -26,7 +23,7 @@ sealed class LiveResultDetailScoreLuckyStarView : View
 
     protected override Node Build() =>
         Framed(Palette.Night, Palette.Brass, Geometry.Pill)
-            .Row(Gap.S, [.. Each(_stars), _bonus])
+            .Row(Gap.S, Each(_stars))
             .Justify(Align.Center)
             .Size(390, 76)
             .Overlay(_particle)
