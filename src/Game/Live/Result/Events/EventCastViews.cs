@@ -105,35 +105,51 @@ sealed class LiveResultDetailEventCastLiveScorePointView : View
         _total.Text = infos.Sum(info => (long)info.RewardPoint).ToStringWithComma();
         return Task.WhenAll(
             infos.Select(info =>
-                Scope.Instantiate<Item>(_items).InitializeAsync(info, useTipCounts.GetValueOrDefault(info.CastId))
+                Scope
+                    .Instantiate<LiveResultDetailEventCastLiveScorePointItem>(_items)
+                    .InitializeAsync(info, useTipCounts.GetValueOrDefault(info.CastId))
             )
         );
     }
 
     protected override Node Build() =>
         Column(Gap.M, Row(Gap.M, Section("藝人pt").Grow(), _total), _items).Justify(Align.Center);
+}
 
-    sealed class Item : View
+/// <summary>A cast's points of the live, and the tips that the player gave them with what those added.</summary>
+sealed class LiveResultDetailEventCastLiveScorePointItem : View
+{
+    public const string TipImagePath = "Event/TipsIcon/EventTipsIcon_Tip";
+
+    readonly EventCastFace _face = New<EventCastFace>();
+    readonly Label _name = Label(Font.Title);
+    readonly Label _point = Label(Font.Figure).RightAligned();
+    readonly Label _useTipCount = Label(Font.Tag).Tinted(Palette.Teal);
+    readonly Label _tipBonusPoint = Label(Font.Tag).Tinted(Palette.Teal);
+    readonly Image _tipImage = Picture().Size(44);
+    Node _tipBonusRoot = null!;
+
+    public async Task InitializeAsync(CastLiveScorePointInfo info, uint useTipCount)
     {
-        readonly EventCastFace _face = New<EventCastFace>();
-        readonly Label _name = Label(Font.Title);
-        readonly Label _point = Label(Font.Figure).RightAligned();
-        readonly Label _tipBonus = Label(Font.Tag).Tinted(Palette.Teal);
-        readonly Image _tipImage = Picture().Size(44);
-
-        public async Task InitializeAsync(CastLiveScorePointInfo info, uint useTipCount)
-        {
-            var cast = CastMaster.Get(info.CastId);
-            var bonus = (long)info.RewardPoint - info.BasePoint;
-            _name.Text = cast.CharacterName;
-            _point.SetWithComma(info.RewardPoint);
-            _tipBonus.Text = $"{MessageDataType.CommonCountTip.Get(useTipCount)} (+{bonus.ToStringWithComma()})";
-            _tipBonus.Active = _tipImage.Active = useTipCount != 0;
-            _tipImage.Sprite = await ItemMaster.Get(ItemMaster.TipItemId.Value).LoadMiniIconSpriteAsync();
-            await _face.ShowAsync(cast);
-        }
-
-        protected override Node Build() =>
-            Panel().Pad(Gap.M, 6).Row(Gap.M, _face, _name.Grow(), _tipImage, _tipBonus, _point.MinSize(180, 0));
+        _point.SetWithComma(info.RewardPoint);
+        var cast = CastMaster.Get(info.CastId);
+        _name.Text = cast.CharacterName;
+        _tipBonusRoot.Active = useTipCount != 0;
+        _useTipCount.Text = MessageDataType.CommonCountTip.Get(useTipCount);
+        _tipBonusPoint.Text = $"(+{((long)info.RewardPoint - info.BasePoint).ToStringWithComma()})";
+        await Task.WhenAll(_face.ShowAsync(cast), LoadTipImageAsync());
     }
+
+    protected override Node Build() =>
+        Panel()
+            .Pad(Gap.M, 6)
+            .Row(
+                Gap.M,
+                _face,
+                _name.Grow(),
+                _tipBonusRoot = Row(Gap.S, _tipImage, Column(0, _useTipCount, _tipBonusPoint)),
+                _point.MinSize(180, 0)
+            );
+
+    async Task LoadTipImageAsync() => _tipImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(TipImagePath);
 }

@@ -57,20 +57,29 @@ sealed partial class LiveResultDetailEventView : View
         RememberPopularMusic();
     }
 
-    public void PlayRewardPointAnimation() => Count(_earned, 0, _point.RewardEventPoint);
+    public Task PlayRewardPointAnimationAsync() => PlayTextAnimationAsync(_earned.Value, 0, _point.RewardEventPoint);
 
-    public void PlayTotalPointAnimation() => Count(_total, 0, _point.TotalEventPoint);
+    public Task PlayTotalPointAnimationAsync() => PlayTextAnimationAsync(_total.Value, 0, _point.TotalEventPoint);
 
-    public void PlayNextPointAnimation() =>
-        Count(_next, (ulong)_point.NextRewardNeedPoint + _point.RewardEventPoint, _point.NextRewardNeedPoint);
+    /// <summary>Counts down from the distance before this live to the distance left.</summary>
+    public Task PlayNextPointAnimationAsync() =>
+        PlayTextAnimationAsync(
+            _next.Value,
+            (ulong)_point.NextRewardNeedPoint + _point.RewardEventPoint,
+            _point.NextRewardNeedPoint
+        );
 
-    public void PlayCampPointAnimation() => Count(_camp, _point.CampPoint.BasePoint, _point.CampPoint.TotalPoint);
+    public Task PlayCampPointAnimationAsync() =>
+        PlayTextAnimationAsync(_camp.Value, _point.CampPoint.BasePoint, _point.CampPoint.TotalPoint);
 
-    public void PlaySideRankingPointAnimation() =>
-        Count(_rankingEarned, 0, _point.SideRankingEventInfo?.RewardSideRankingPoint ?? 0);
+    public Task PlaySideRankingPointAnimationAsync() =>
+        PlayTextAnimationAsync(_rankingEarned.Value, 0, _point.SideRankingEventInfo?.RewardSideRankingPoint ?? 0);
 
-    public void PlaySideRankingTotalPointAnimation() =>
-        Count(_rankingTotal, 0, _point.SideRankingEventInfo?.TotalSideRankingPoint ?? 0);
+    public Task PlaySideRankingTotalPointAnimationAsync() =>
+        PlayTextAnimationAsync(_rankingTotal.Value, 0, _point.SideRankingEventInfo?.TotalSideRankingPoint ?? 0);
+
+    public static Task PlayTextAnimationAsync(Label text, ulong from, ulong to) =>
+        LiveResultScoreAnimationHelper.PlayScoreAnimation(text, (long)from, (long)to, CountSeconds).AsTask();
 
     public void PlayHonerIconAnimation() => _borderCasts.ForEach(cast => cast.PlayHonerIconAnimation());
 
@@ -96,9 +105,6 @@ sealed partial class LiveResultDetailEventView : View
         point.OverrideTotalEventPointName is { Length: > 0 } name
             ? name
             : MessageDataType.LiveResultTotalPointFormat.Get(point.PointName);
-
-    static void Count(PointLine line, ulong from, ulong to) =>
-        LiveResultScoreAnimationHelper.PlayScoreAnimation(line.Value, (long)from, (long)to, CountSeconds);
 
     void UpdatePoints()
     {

@@ -187,19 +187,19 @@ sealed partial class LiveResultDetailMainView : View
 
     void OnAnimationEventRewardEventUpdate() => _eventView.UpdateView();
 
-    void OnAnimationEventRewardEventPoint() => _eventView.PlayRewardPointAnimation();
+    void OnAnimationEventRewardEventPoint() => _eventView.PlayRewardPointAnimationAsync().Forget();
 
-    void OnAnimationEventRewardEventTotalPoint() => _eventView.PlayTotalPointAnimation();
+    void OnAnimationEventRewardEventTotalPoint() => _eventView.PlayTotalPointAnimationAsync().Forget();
 
-    void OnAnimationEventRewardEventNextPoint() => _eventView.PlayNextPointAnimation();
+    void OnAnimationEventRewardEventNextPoint() => _eventView.PlayNextPointAnimationAsync().Forget();
 
     void OnAnimationEventRewardEventHonerIcon() => _eventView.PlayHonerIconAnimation();
 
-    void OnAnimationEventCampPoint() => _eventView.PlayCampPointAnimation();
+    void OnAnimationEventCampPoint() => _eventView.PlayCampPointAnimationAsync().Forget();
 
-    void OnAnimationEventSideRankingPoint() => _eventView.PlaySideRankingPointAnimation();
+    void OnAnimationEventSideRankingPoint() => _eventView.PlaySideRankingPointAnimationAsync().Forget();
 
-    void OnAnimationEventTotalSideRankingPoint() => _eventView.PlaySideRankingTotalPointAnimation();
+    void OnAnimationEventTotalSideRankingPoint() => _eventView.PlaySideRankingTotalPointAnimationAsync().Forget();
 
     /// <summary>A skip drops the count-ups, whose numbers it writes itself, but not what would else stay unseen.</summary>
     sealed class LiveResultDetailSkippableAnimator(Animator animator) : SkippableAnimator(animator)
