@@ -62,6 +62,28 @@ public sealed class PointDetailPopupTests : PopupTest
     }
 
     [Theory]
+    [InlineData(3u, 1_410ul, "公演分數|300 pt|對決加成|100 pt|小計|470 pt|×3|合計|1,410 pt")]
+    [InlineData(1u, 470ul, "公演分數|300 pt|對決加成|100 pt|小計|470 pt|合計|470 pt")]
+    public void TheCampPointsListTheirReasonsAndABareMultiplier(uint ticket, ulong total, string lines)
+    {
+        var camp = new CampPointWithReasons(
+            [
+                new() { Point = 300, Reason = 1 },
+                new() { Point = 50, Reason = CampPointWithReasons.InvalidReasonId },
+                new() { Point = 20, Reason = 9 },
+                new() { Point = 100, Reason = 2 },
+            ],
+            total,
+            ticket
+        );
+
+        Server.Run(Get<PopupFactory<CampPointDetailPopup>>().CreateAsync()).ShowAsync(camp).Forget();
+        Settle();
+
+        Assert.Equal(lines.Split('|'), Texts.SkipWhile(text => text != "公演分數").Take(lines.Split('|').Length));
+    }
+
+    [Theory]
     [InlineData(null, "累計活動pt")]
     [InlineData("", "累計活動pt")]
     [InlineData("每日pt", "每日pt")]

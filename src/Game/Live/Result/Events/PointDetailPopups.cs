@@ -12,16 +12,13 @@ abstract class PointDetailPopupBase : ZarvoPopupContentBase
 
     protected void AddLine(string reason, long points) => _lines.AddChild(Fact(reason, Points(Font.Value, points)));
 
-    protected Task ShowSumAsync(long subtotal, uint multiplier, string totalName, long total)
+    /// <param name="multiplierName">What the multiplier line says beside it; none for a bare multiplier.</param>
+    protected Task ShowSumAsync(long subtotal, uint multiplier, string? multiplierName, string totalName, long total)
     {
         _lines.With(Rule(), Fact("小計", Points(Font.Strong, subtotal)));
+        var multiplied = Label(Font.Strong, MessageDataType.CommonMultiply.Get(multiplier)).Tinted(Palette.Teal);
         if (multiplier > 1)
-            _lines.With(
-                Fact(
-                    MessageDataType.EventPointDetailReason_TicketPoint.Get(multiplier),
-                    Label(Font.Strong, MessageDataType.CommonMultiply.Get(multiplier)).Tinted(Palette.Teal)
-                )
-            );
+            _lines.With(multiplierName is null ? multiplied.RightAligned() : Fact(multiplierName, multiplied));
         _total.With(Label(Font.Text, totalName).Centered(), Points(Font.Figure, total).Centered());
         return ShowOkPopupAsync();
     }
@@ -41,7 +38,8 @@ sealed class EventPointDetailPopup : PointDetailPopupBase
         else
             SetNormalScoreView(liveMusicId, point, subtotal);
         var totalName = MessageDataType.EventPointDetailPopupTotalPointName.Get(point.PointName);
-        return ShowSumAsync(subtotal, point.TicketPointBonus, totalName, point.RewardEventPoint);
+        var multiplierName = MessageDataType.EventPointDetailReason_TicketPoint.Get(point.TicketPointBonus);
+        return ShowSumAsync(subtotal, point.TicketPointBonus, multiplierName, totalName, point.RewardEventPoint);
     }
 
     void SetNormalScoreView(uint liveMusicId, LiveResultDetailEventPointModel point, long subtotal)
@@ -75,6 +73,6 @@ sealed class CampPointDetailPopup : PointDetailPopupBase
         SetHeader(MessageDataType.LiveResultCampPointReasonPopupHeader);
         foreach (var point in camp.ReasonablePoints.Where(point => point.GetReasonText() != ""))
             AddLine(point.GetReasonText(), point.Point);
-        return ShowSumAsync((long)camp.BasePoint, camp.TicketPointBonus, "合計", (long)camp.TotalPoint);
+        return ShowSumAsync((long)camp.BasePoint, camp.TicketPointBonus, null, "合計", (long)camp.TotalPoint);
     }
 }
