@@ -79,7 +79,7 @@ sealed partial class LiveResultPresenter(
         await _view.InitializeAsync(viewModel);
 
         _view.OnClickTip.Subscribe(slot => TipAsync(viewModel, slot).Forget()).AddTo(this);
-        _view.OnRanking.SubscribeWithAsyncLock(_ => ShowCastRankingAsync()).AddTo(this);
+        _view.OnRanking.Subscribe(_ => ShowCastRankingAsync().Forget()).AddTo(this);
         viewModel.OnTipComplete.Take(1).Subscribe(_ => _view.HideTipButtonRoot()).AddTo(this);
         viewModel.OnTipAllInMainCast.Take(1).Subscribe(_ => _view.PlayTipMaxAnimationAsync().Forget()).AddTo(this);
         viewModel
@@ -134,8 +134,9 @@ sealed partial class LiveResultPresenter(
         await UserActionReportSender.SendAsync(UserActionReportSender.ActionType.LiveResultCastRankingButton);
         if (castRankings.IsNeedFetch())
             await castRankings.InitialFetchAsync();
-        var favorite = (await profiles.GetModelAsync()).GetMainCardModel();
+        var ranking = castRankings.CreateWorldLatestModel();
         var popup = await castRankingPopups.CreateAsync();
-        await popup.ShowAsync(castRankings.CreateWorldLatestModel(), favorite?.CastId ?? 0);
+        var favorite = (await profiles.GetModelAsync()).GetMainCardModel();
+        await popup.ShowAsync(ranking, favorite?.CastId ?? 0);
     }
 }
