@@ -11,27 +11,18 @@ sealed class CastLiveScorePointListModel
 {
     public CastLiveScorePointListModel(uint eventId, Response response)
     {
-        CastLiveScorePointModel[] casts =
-        [
-            .. from cast in response.CastLiveScorePointDataList ?? []
-            let row = EventCastLiveScoreCampMaster.Get((cast.CastId, eventId))
-            select new CastLiveScorePointModel(
-                cast.CastId,
-                cast.LocalPoint,
-                cast.GlobalPoint,
-                row.CostumeId,
-                row.CampId
-            ),
-        ];
+        var casts = CreateCastLiveScorePointModelList(eventId, response.CastLiveScorePointDataList ?? []);
         EventId = eventId;
-        CastsByCampId = casts.ToLookup(cast => cast.CampId);
-        CampIds = [.. CastsByCampId.Select(camp => camp.Key).Order()];
+        CastLiveScorePointDataListByCampId = casts.ToLookup(cast => cast.CampId);
+        CampIds = [.. CastLiveScorePointDataListByCampId.Select(camp => camp.Key).Order()];
         SelectableMaxPoints = CollectSelectableMaxPoints(casts.Select(cast => cast.GlobalPoint).DefaultIfEmpty().Max());
         LastUpdateAt = TimeUtility.FromUnixTimeToLocalTime(response.LastUpdateAt);
     }
 
     public uint EventId { get; }
-    public ILookup<uint, CastLiveScorePointModel> CastsByCampId { get; }
+
+    /// <summary>The camps in the order of their first cast in the list, each with its casts in the list's order.</summary>
+    public ILookup<uint, CastLiveScorePointModel> CastLiveScorePointDataListByCampId { get; }
     public uint[] CampIds { get; }
     public ulong[] SelectableMaxPoints { get; }
     public DateTime LastUpdateAt { get; }
@@ -57,8 +48,29 @@ sealed class CastLiveScorePointListModel
     public int GetStartCampCarouselIndex() =>
         Math.Max(0, Array.IndexOf(CampIds, EventTopSaveDataHelper.LastSelectedCastLiveScorePointCampId(EventId)));
 
-    public IEnumerable<EventCampMaster> GetCamps() => CampIds.Select(campId => EventCampMaster.Get((EventId, campId)));
+    /// <summary>Each camp's name and colour, in the order of <see cref="CampIds"/>.</summary>
+    public IEnumerable<(string CampName, Color Color)> GetCampNameCarouselItemDataList(uint eventId) =>
+        from campId in CampIds
+        let camp = EventCampMaster.Get((eventId, campId))
+        select (camp.CampName, Color.TryParse(camp.CampColor, out var color) ? color : Color.White);
+
+    /// <summary>Each cast with its costume and camp in the event.</summary>
+    public static CastLiveScorePointModel[] CreateCastLiveScorePointModelList(
+        uint eventId,
+        IEnumerable<CastLiveScorePointData> list
+    ) =>
+        [
+            .. from cast in list
+            let row = EventCastLiveScoreCampMaster.Get((cast.CastId, eventId))
+            select new CastLiveScorePointModel(
+                cast.CastId,
+                cast.LocalPoint,
+                cast.GlobalPoint,
+                row.CostumeId,
+                row.CampId
+            ),
+        ];
 
     ulong Total(uint campId, Func<CastLiveScorePointModel, ulong> points) =>
-        CastsByCampId[campId].Aggregate(0ul, (sum, cast) => checked(sum + points(cast)));
+        CastLiveScorePointDataListByCampId[campId].Aggregate(0ul, (sum, cast) => checked(sum + points(cast)));
 }

@@ -13,7 +13,9 @@ namespace Zarvo.Live.Result.CastPoints;
 /// <summary>A graph, camp by camp, of the points that an event's casts were given.</summary>
 sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase api) : ScenePresenterBase
 {
-    readonly Carousel<EventCampMaster, CampCell> _camps = New(new Carousel<EventCampMaster, CampCell>(pitch: 980));
+    readonly Carousel<(string CampName, Color Color), CampCell> _camps = New(
+        new Carousel<(string CampName, Color Color), CampCell>(pitch: 980)
+    );
     readonly Dropdown _maxPoints = Dropdown().Named("MaxPoint");
     readonly Label _localPoint = Label(Font.Figure).Tinted(Palette.Ivory);
     readonly Label _worldPoint = Label(Font.Figure);
@@ -21,6 +23,7 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
     readonly Node _graphParent = Stack().Grow();
     readonly Dictionary<uint, CastLineGraphView> _graphs = [];
     CastLiveScorePointListModel? _model;
+    uint _lastSelectedCampId;
 
     public async Task InitializeAsync(uint eventId)
     {
@@ -36,23 +39,55 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
         }
 
         _model = model;
-        foreach (var camp in model.CastsByCampId)
+        foreach (var camp in model.CastLiveScorePointDataListByCampId)
         {
             _graphs[camp.Key] = Scope.Instantiate<CastLineGraphView>(_graphParent);
-            _graphs[camp.Key].Initialize(camp.Select(cast => (cast.CastId, cast.CostumeId)));
+            _graphs[camp.Key].Initialize(CreateGraphSetupData(camp.Key));
         }
         _camps.Initialize();
-        _camps.UpdateData(model.GetCamps(), model.GetStartCampCarouselIndex(), immediate: true);
-        _camps.OnSelected.Subscribe(_ => UpdateGraphView(model)).AddTo(this);
-        _maxPoints.OnValueChanged.Subscribe(_ => UpdateGraphView(model)).AddTo(this);
-        UpdateGraphView(model);
+        _camps.UpdateData(
+            model.GetCampNameCarouselItemDataList(eventId),
+            model.GetStartCampCarouselIndex(),
+            immediate: true
+        );
+        _camps.OnSelected.Subscribe(_ => OnCampSelectedIndexChanged(_camps.Context.SelectedIndex)).AddTo(this);
+        _maxPoints
+            .OnValueChanged.Subscribe(index => UpdateGraphView(_lastSelectedCampId, model.SelectableMaxPoints[index]))
+            .AddTo(this);
+        OnCampSelectedIndexChanged(_camps.Context.SelectedIndex);
     }
 
     public override Task SceneOutStartAsync()
     {
         if (_model is not null)
-            EventTopSaveDataHelper.SetLastSelectedCastLiveScorePointCampId(_model.EventId, _camps.SelectedData.CampId);
+            EventTopSaveDataHelper.SetLastSelectedCastLiveScorePointCampId(
+                _model.EventId,
+                _model.CampIds.ElementAtOrDefault(_camps.Context.SelectedIndex)
+            );
         return base.SceneOutStartAsync();
+    }
+
+    /// <summary>Redraws for the camp at that place of the carousel, at the maximum chosen now.</summary>
+    public void OnCampSelectedIndexChanged(int campIndex) =>
+        UpdateGraphView(_model!.CampIds[campIndex], _model.SelectableMaxPoints[_maxPoints.Value]);
+
+    /// <summary>The casts of a camp with their costumes, in the order of the camp's group.</summary>
+    public IEnumerable<(uint CastId, uint CostumeId)> CreateGraphSetupData(uint campId) =>
+        _model!.CastLiveScorePointDataListByCampId[campId].Select(cast => (cast.CastId, cast.CostumeId));
+
+    public void UpdateGraphView(uint campId, ulong displayMaxPoint)
+    {
+        var model = _model!;
+        _lastSelectedCampId = campId;
+        _localPoint.SetWithComma(model.GetTotalLocalPoint(campId));
+        _worldPoint.SetWithComma(model.GetTotalGlobalPoint(campId));
+        foreach (var (_, graph) in _graphs)
+            graph.Active = false;
+        var lines = model
+            .CastLiveScorePointDataListByCampId[campId]
+            .Select(cast => new CastLineViewData(cast.CastId, cast.LocalPoint, cast.GlobalPoint, displayMaxPoint));
+        _graphs[campId].SetViewData(lines, displayMaxPoint);
+        _graphs[campId].Active = true;
     }
 
     protected override Node BuildContent() =>
@@ -93,28 +128,11 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
             InnerLinkDefines.ToMyPage();
     }
 
-    void UpdateGraphView(CastLiveScorePointListModel model)
-    {
-        var (campId, maxPoint) = (_camps.SelectedData.CampId, model.SelectableMaxPoints[_maxPoints.Value]);
-        _localPoint.SetWithComma(model.GetTotalLocalPoint(campId));
-        _worldPoint.SetWithComma(model.GetTotalGlobalPoint(campId));
-        foreach (var (camp, graph) in _graphs)
-            graph.Active = camp == campId;
-        var lines = model
-            .CastsByCampId[campId]
-            .Select(cast => new CastLineViewData(cast.CastId, cast.LocalPoint, cast.GlobalPoint, maxPoint));
-        _graphs[campId].SetViewData(lines, maxPoint);
-    }
-
-    sealed class CampCell : CarouselCell<EventCampMaster>
+    sealed class CampCell : CarouselCell<(string CampName, Color Color)>
     {
         readonly Plaque _name = Plaque(font: Font.Heading);
 
-        public override void UpdateContent(EventCampMaster camp) =>
-            (_name.Text, _name.Color) = (
-                camp.CampName,
-                Color.TryParse(camp.CampColor, out var color) ? color : Color.White
-            );
+        public override void UpdateContent((string CampName, Color Color) camp) => (_name.Text, _name.Color) = camp;
 
         protected override Node Build() => Stack(_name.Inset(Metrics.Touch + Gap.L, Gap.S));
     }
