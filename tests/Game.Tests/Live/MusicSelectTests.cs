@@ -119,6 +119,36 @@ public sealed class MusicSelectTests : StoreTest
         Assert.False(list.SortFilterSaveData.GetFilterData(LiveStageCategory.Normal).ExistsAnyFilter());
     }
 
+    /// <summary>Song 1 has a Normal and a Hard chart and no Advanced one. A choice of 0 stands for none.</summary>
+    [Theory]
+    [InlineData(true, false, 2, 1, 2, true)]
+    [InlineData(true, false, 1, 0, 0, false)]
+    [InlineData(false, true, -1, 2, 1, true)]
+    [InlineData(false, false, 0, 2, 0, false)]
+    [InlineData(false, false, 3, 3, 3, true)]
+    public void AFullComboChoiceAsksOnlyOfTheSongsChartOfItsDifficulty(
+        bool normalFullCombo,
+        bool hardFullCombo,
+        int normal,
+        int hard,
+        int advanced,
+        bool expected
+    )
+    {
+        var music = new Music();
+        LiveStageModel?[] charts =
+        [
+            LiveStageModel.FromStageId(11, music, new Chart { IsFullCombo = normalFullCombo }),
+            LiveStageModel.FromStageId(12, music, new Chart { IsFullCombo = hardFullCombo }),
+            null,
+        ];
+        FilterEntity?[] choices =
+        [
+            .. new[] { normal, hard, advanced }.Select(v => v == 0 ? null : new FilterEntity(v, true)),
+        ];
+        Assert.Equal(expected, LiveMusicSelectSortFilterUseCase.IsMatchFullComboFilter(charts, choices));
+    }
+
     [Fact]
     public void TheEventListKeepsNoChoicesAndADebugBuildStopsAtIt()
     {

@@ -85,11 +85,22 @@ static class LivePlayAchievementSortFilterUseCase
     )
     {
         var teams = SongChoices.GetTargetTeamIdList(filterData.TeamEntity);
-        var wantsCompleted = filterData.LivePlayAchievementEntity.WantsCompleted();
-        return baseList
-            .Where(item => teams.Count == 0 || teams.Contains(item.MusicTeamType))
-            .Where(item => wantsCompleted is null || item.IsAllClear == wantsCompleted);
+        var choice = filterData.LivePlayAchievementEntity.GetSelectingOrDefault();
+        return baseList.Where(item => IsMatchTeamFilter(item, teams) && IsMatchLivePlayAchievementFilter(item, choice));
     }
+
+    /// <summary>An empty list of teams does not filter.</summary>
+    public static bool IsMatchTeamFilter(LivePlayAchievementInfoItemModel item, IReadOnlyCollection<uint> teamIds) =>
+        teamIds.Count == 0 || teamIds.Contains(item.MusicTeamType);
+
+    public static bool IsMatchLivePlayAchievementFilter(LivePlayAchievementInfoItemModel item, FilterEntity? choice) =>
+        choice.IsEmptyFilter()
+        || (FilterValueType)choice!.EnumValue switch
+        {
+            FilterValueType.NotCompleted => !item.IsAllClear,
+            FilterValueType.Completed => item.IsAllClear,
+            _ => false,
+        };
 
     /// <summary>A list that cannot be arranged is better shown as it is than not at all.</summary>
     public static LivePlayAchievementInfoItemModel[] SortFilter(

@@ -44,6 +44,9 @@ sealed class FilterEntity(int enumValue, bool isSelect = false, int subValue = 0
 
 static class FilterEntityExtensions
 {
+    /// <summary>No choice, or the all-choice -1: such a group does not filter.</summary>
+    public static bool IsEmptyFilter(this FilterEntity? entity) => entity is not { EnumValue: not -1 };
+
     public static List<FilterEntity> Clone(this IEnumerable<FilterEntity> entities) =>
         [
             .. entities.Select(entity => new FilterEntity(

@@ -14,6 +14,19 @@ namespace Zarvo.Live.MusicSelect.Sorting;
 /// <summary>Picks, filters and orders stages. A filter judges a song by all its charts, whichever one is listed.</summary>
 sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository eventMissions)
 {
+    static readonly ChartDifficulty[] Difficulties =
+    [
+        ChartDifficulty.Normal,
+        ChartDifficulty.Hard,
+        ChartDifficulty.Advanced,
+    ];
+    static readonly QuestGroupType[] QuestGroups =
+    [
+        QuestGroupType.Daily,
+        QuestGroupType.Weekly,
+        QuestGroupType.Special,
+    ];
+
     public static List<LiveStageViewModel> FilterByCategory(
         IEnumerable<LiveStageViewModel> stages,
         LiveStageCategory category
@@ -43,28 +56,133 @@ sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository e
         }
     }
 
-    public LiveStageViewModel[] Filter(List<LiveStageViewModel> baseList, LiveMusicSelectFilterData filter)
+    /// <summary>The stages that pass every group, in their order. Of the three kinds of quest, one is enough.</summary>
+    public LiveStageViewModel[] Filter(List<LiveStageViewModel> baseList, LiveMusicSelectFilterData filterData)
     {
-        var teams = SongChoices.GetTargetTeamIdList(filter.TeamEntity);
-        var songs = baseList.Select(vm => vm.LiveStageModel).ToLookup(stage => stage.LiveMusicId);
+        var teams = SongChoices.GetTargetTeamIdList(filterData.TeamEntity);
+        var mission = filterData.MissionEntity.GetSelectingOrDefault();
+        FilterEntity?[] fullCombo =
+        [
+            filterData.NormalFullComboEntity.GetSelectingOrDefault(),
+            filterData.HardFullComboEntity.GetSelectingOrDefault(),
+            filterData.AdvancedFullComboEntity.GetSelectingOrDefault(),
+        ];
+        FilterEntity?[] allPerfect =
+        [
+            filterData.NormalAllPerfectEntity.GetSelectingOrDefault(),
+            filterData.HardAllPerfectEntity.GetSelectingOrDefault(),
+            filterData.AdvancedAllPerfectEntity.GetSelectingOrDefault(),
+        ];
+        FilterEntity?[] quests =
+        [
+            filterData.DailyQuestEntity.GetSelectingOrDefault(),
+            filterData.WeeklyQuestEntity.GetSelectingOrDefault(),
+            filterData.SpecialQuestEntity.GetSelectingOrDefault(),
+        ];
+        var achievement = filterData.LivePlayAchievementEntity.GetSelectingOrDefault();
         var now = TimeUtility.Now;
-        var wantsRescueBonus =
-            filter.HeroineRescueEventEntity.IsSelectAnyFilter(SongChoices.EnumValueAll)
-            && EventMaster.IsOpenHeroineRescueEvent(now);
+        var heroine = EventMaster.IsOpenHeroineRescueEvent(now)
+            ? filterData.HeroineRescueEventEntity.GetSelectingOrDefault()
+            : null;
+        var songs = baseList
+            .Select(vm => vm.LiveStageModel)
+            .GroupBy(stage => stage.LiveMusicId)
+            .ToDictionary(
+                song => song.Key,
+                song => Array.ConvertAll(Difficulties, d => song.FirstOrDefault(stage => stage.Difficulty == d))
+            );
         return
         [
-            .. from vm in baseList
-            let id = vm.LiveStageModel.LiveMusicId
-            where teams.Count == 0 || teams.Contains(vm.LiveStageModel.MusicTeamType)
-            where IsMatchMissionFilter(id, filter.MissionEntity.WantsCompleted())
-            where songs[id].All(chart => IsMatchMedalFilters(chart, filter))
-            where !wantsRescueBonus || EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(id, now)
-            where IsMatchQuestFilter(vm.LiveMusicQuestModel, filter, now)
-            where
-                filter.LivePlayAchievementEntity.WantsCompleted() is not { } done
-                || vm.AchievementViewModel?.IsAllCleared == done
-            select vm,
+            .. baseList.Where(vm =>
+                IsMatchTeamFilter(vm, teams)
+                && IsMatchMissionFilter(vm, mission)
+                && IsMatchFullComboFilter(songs[vm.LiveStageModel.LiveMusicId], fullCombo)
+                && IsMatchAllPerfectFilter(songs[vm.LiveStageModel.LiveMusicId], allPerfect)
+                && IsMatchHeroineRescueEventFilter(vm, heroine, now)
+                && IsMatchQuestFilter(vm, quests, now)
+                && IsMatchLivePlayAchievementFilter(vm, achievement)
+            ),
         ];
+    }
+
+    /// <summary>The first stage of a song at a difficulty, if it has one.</summary>
+    public static LiveStageViewModel? GetStageModelByDifficulty(
+        IEnumerable<LiveStageViewModel> stages,
+        uint liveMusicId,
+        ChartDifficulty difficulty
+    ) =>
+        stages.FirstOrDefault(vm =>
+            vm.LiveStageModel.LiveMusicId == liveMusicId && vm.LiveStageModel.Difficulty == difficulty
+        );
+
+    /// <summary>An empty list of teams does not filter.</summary>
+    public static bool IsMatchTeamFilter(LiveStageViewModel vm, IReadOnlyCollection<uint> teamIds) =>
+        teamIds.Count == 0 || teamIds.Contains(vm.LiveStageModel.MusicTeamType);
+
+    /// <summary>A chain that time has cleared counts as neither open nor done; a song without missions as neither.</summary>
+    public bool IsMatchMissionFilter(LiveStageViewModel vm, FilterEntity? choice)
+    {
+        if (choice.IsEmptyFilter())
+            return true;
+        if (eventMissions.GetModels(vm.LiveStageModel.LiveMusicId) is not { Length: > 0 } missions)
+            return false;
+        return (FilterValueType)choice!.EnumValue switch
+        {
+            FilterValueType.NotCompleted => missions.Any(mission => !mission.IsCleared),
+            FilterValueType.Completed => missions.All(mission => mission.IsCleared && !mission.IsForceCleared()),
+            _ => false,
+        };
+    }
+
+    /// <param name="charts">The song's first stage of Normal, Hard and Advanced; a missing one asks nothing.</param>
+    /// <param name="choices">The choice of each of the three groups, in the same order.</param>
+    public static bool IsMatchFullComboFilter(LiveStageModel?[] charts, FilterEntity?[] choices) =>
+        IsMatchMedals(charts, choices, chart => chart.IsFullCombo);
+
+    /// <inheritdoc cref="IsMatchFullComboFilter"/>
+    public static bool IsMatchAllPerfectFilter(LiveStageModel?[] charts, FilterEntity?[] choices) =>
+        IsMatchMedals(charts, choices, chart => chart.IsAllPerfect);
+
+    /// <param name="choice">None while no heroine-rescue event is open.</param>
+    public static bool IsMatchHeroineRescueEventFilter(LiveStageViewModel vm, FilterEntity? choice, DateTime now) =>
+        choice.IsEmptyFilter()
+        || EventHeroineRescuePointBonusMusicMaster.HasAnyBonus(vm.LiveStageModel.LiveMusicId, now);
+
+    /// <param name="choices">The daily, weekly and special choices, in that order.</param>
+    public static bool IsMatchQuestFilter(LiveStageViewModel vm, FilterEntity?[] choices, DateTime now)
+    {
+        if (choices.All(choice => choice.IsEmptyFilter()))
+            return true;
+        var quests = vm.LiveMusicQuestModel;
+        return choices
+            .Index()
+            .Any(wish =>
+            {
+                var group = QuestGroups[wish.Index];
+                if (wish.Item.IsEmptyFilter() || !quests.IsExistQuest(group, now))
+                    return false;
+                return (FilterValueType)wish.Item!.EnumValue switch
+                {
+                    FilterValueType.NotCompleted => !quests.IsQuestAllCleared(group, now),
+                    FilterValueType.Completed => !quests.IsExistUnclearQuest(group, now),
+                    _ => true,
+                };
+            });
+    }
+
+    /// <summary>Whether every ladder of the song's achievements was completed; a song without them passes no choice.</summary>
+    public static bool IsMatchLivePlayAchievementFilter(LiveStageViewModel vm, FilterEntity? choice)
+    {
+        if (choice.IsEmptyFilter())
+            return true;
+        if (vm.AchievementViewModel is not { } achievements)
+            return false;
+        return (FilterValueType)choice!.EnumValue switch
+        {
+            FilterValueType.NotCompleted => !achievements.IsAllCleared,
+            FilterValueType.Completed => achievements.IsAllCleared,
+            _ => false,
+        };
     }
 
     static IEnumerable<LiveStageViewModel> Sort(
@@ -98,11 +216,7 @@ sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository e
             };
 
         uint LevelOf(LiveStageModel song, ChartDifficulty difficulty) =>
-            baseList
-                .Select(vm => vm.LiveStageModel)
-                .FirstOrDefault(stage => stage.LiveMusicId == song.LiveMusicId && stage.Difficulty == difficulty)
-                ?.Level
-            ?? 0;
+            GetStageModelByDifficulty(baseList, song.LiveMusicId, difficulty)?.LiveStageModel.Level ?? 0;
     }
 
     /// <summary>Songs without a mission come last in both directions.</summary>
@@ -119,40 +233,16 @@ sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository e
             (EventStoryType?)EventMaster.GetOrDefault(id)?.EventStoryType == EventStoryType.MainStory
         );
 
-    static bool IsMatchMedalFilters(LiveStageModel chart, LiveMusicSelectFilterData filter)
-    {
-        var (fullCombo, allPerfect) = chart.Difficulty switch
-        {
-            ChartDifficulty.Normal => (filter.NormalFullComboEntity, filter.NormalAllPerfectEntity),
-            ChartDifficulty.Hard => (filter.HardFullComboEntity, filter.HardAllPerfectEntity),
-            ChartDifficulty.Advanced => (filter.AdvancedFullComboEntity, filter.AdvancedAllPerfectEntity),
-            _ => ([], []),
-        };
-        return fullCombo.WantsCompleted() != !chart.IsFullCombo && allPerfect.WantsCompleted() != !chart.IsAllPerfect;
-    }
-
-    /// <summary>Of the three kinds of quest, one that matches is enough.</summary>
-    static bool IsMatchQuestFilter(LiveMusicQuestModel quests, LiveMusicSelectFilterData filter, DateTime now)
-    {
-        (QuestGroupType Group, bool? Done)[] wishes =
-        [
-            (QuestGroupType.Daily, filter.DailyQuestEntity.WantsCompleted()),
-            (QuestGroupType.Weekly, filter.WeeklyQuestEntity.WantsCompleted()),
-            (QuestGroupType.Special, filter.SpecialQuestEntity.WantsCompleted()),
-        ];
-        return wishes.All(wish => wish.Done is null)
-            || wishes.Any(wish =>
-                quests.IsExistQuest(wish.Group, now) && quests.IsQuestAllCleared(wish.Group, now) == wish.Done
+    static bool IsMatchMedals(LiveStageModel?[] charts, FilterEntity?[] choices, Func<LiveStageModel, bool> hasMedal) =>
+        charts
+            .Zip(choices)
+            .All(pair =>
+                pair is not ({ } chart, { } choice)
+                || (FilterValueType)choice.EnumValue switch
+                {
+                    FilterValueType.NotCompleted => !hasMedal(chart),
+                    FilterValueType.Completed => hasMedal(chart),
+                    _ => true,
+                }
             );
-    }
-
-    /// <summary>A chain that time has cleared counts as neither open nor done.</summary>
-    bool IsMatchMissionFilter(uint liveMusicId, bool? wantsCompleted) =>
-        wantsCompleted switch
-        {
-            null => true,
-            false => eventMissions.GetModels(liveMusicId).Any(mission => !mission.IsCleared),
-            true => eventMissions.GetModels(liveMusicId) is { Length: > 0 } missions
-                && missions.All(mission => mission.IsCleared && !mission.IsForceCleared()),
-        };
 }

@@ -41,15 +41,6 @@ static class SongChoices
         return ids;
     }
 
-    /// <summary>Whether the group asks for what is done or for what is not; null while it does not filter.</summary>
-    public static bool? WantsCompleted(this List<FilterEntity> group) =>
-        (FilterValueType?)group.GetSelectingOrDefault()?.EnumValue switch
-        {
-            FilterValueType.NotCompleted => false,
-            FilterValueType.Completed => true,
-            _ => null,
-        };
-
     public static FilterGroup TeamGroup(List<FilterEntity> teams) =>
         new(
             "隊伍",
