@@ -65,6 +65,40 @@ public sealed class HomeEntryTests : StoreTest
         }
     }
 
+    /// <summary>
+    /// An event's piece drops, once, a jukebox choice made under another special piece; a choice made under it plays
+    /// on later visits, and a player who does not follow special pieces always hears the choice.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "bgm_other", 5u, "bgm_event", 0u)]
+    [InlineData(true, "bgm_event", 5u, "inst_5", 5u)]
+    [InlineData(false, "bgm_other", 5u, "inst_5", 5u)]
+    [InlineData(true, "bgm_event", 0u, "bgm_event", 0u)]
+    public void AnEventsPieceDropsAChoiceMadeUnderAnotherOnce(
+        bool followsSpecial,
+        string droppedFor,
+        uint chosen,
+        string plays,
+        uint keptChoice
+    )
+    {
+        EmptyTables.Supply();
+        JukeboxBgmMaster.Supply(row => row.Id, new JukeboxBgmMaster { Id = 5, InstAudioSource = "inst_5" });
+        new Zarvo.Jukebox.JukeboxSaveData
+        {
+            JukeboxBgmId = chosen,
+            IsChangeSpecialBgm = followsSpecial,
+            SpecialBgmNameForcedChange = droppedFor,
+        }.Save();
+        var music = new MyPageMusic("bgm_event");
+        Assert.True(music.IsSkipBgm);
+        Assert.Equal(plays != "bgm_event", music.ApplyJukebox());
+        Assert.Equal(plays, music.Name);
+        var saved = Zarvo.Jukebox.JukeboxSaveData.Load();
+        Assert.Equal((keptChoice, plays), (saved.JukeboxBgmId, saved.MyPageBgmName));
+        Assert.Equal(followsSpecial ? "bgm_event" : droppedFor, saved.SpecialBgmNameForcedChange);
+    }
+
     [Fact]
     public void SpecialBonusesComeFirstAndBirthdaysLast()
     {

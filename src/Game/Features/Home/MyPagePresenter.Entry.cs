@@ -175,29 +175,40 @@ sealed partial class MyPagePresenter
         return isChapterChosen;
     }
 
-    /// <summary>The login bonus has home's own music. The jukebox takes over as home comes into view.</summary>
+    /// <summary>
+    /// The login bonus has home's own music. An event's piece or the jukebox's choice then stops it for the opening,
+    /// and the jukebox's choice plays as home comes into view; an event's piece comes back after the stories.
+    /// </summary>
     [HomeEntryStep(HomeEntrySlots.LoginBonus)]
     async Task OpenWithLoginBonusAsync()
     {
+        if (EnableBgm)
+            _music.Play();
         var bonuses = new LoginBonusModel(Home.LoginBonusList);
         try
         {
             if (bonuses.IsExistLoginBonus)
-            {
-                _music.Play();
                 await Scope.Instantiate<LoginBonusPresenter>(_loginBonusBackground).ShowAsync(bonuses);
-            }
         }
         finally
         {
             _loginBonusBackground.Destroy();
             if (!IsLeft)
-            {
-                _music.ApplyJukebox();
-                _music.Play();
-                await FinishOpenBaseSetUpAsync(isSkipBgm: true).WithInputBlock();
-            }
+                await OpenWithMusicAsync();
         }
+    }
+
+    async Task OpenWithMusicAsync()
+    {
+        _music.SaveDefault();
+        var isSkipBgm = _music.IsSkipBgm;
+        if (isSkipBgm)
+            SoundManager.Instance.BGMPlayer.Stop();
+        await FinishOpenBaseSetUpAsync(isSkipBgm).WithInputBlock();
+        if (!_music.ApplyJukebox())
+            return;
+        SoundManager.Instance.BGMPlayer.Stop();
+        _music.Play();
     }
 
     [HomeEntryStep(HomeEntrySlots.ForcedInformation)]

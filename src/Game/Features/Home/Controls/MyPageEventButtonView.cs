@@ -20,8 +20,8 @@ sealed class MyPageEventButtonView : View
         if (row.Action == "" || face.GetInChildren<Button>() is not { } button)
             return;
         button
-            .OnClick.ThrottleFirst(MyPagePresenter.TapInterval)
-            .Where(_ => row.IsInPeriod())
+            .OnClick.Where(_ => row.IsInPeriod())
+            .ThrottleFirst(MyPagePresenter.TapInterval)
             .Subscribe(_ =>
             {
                 // A camp viewed since the button was built changes what the tap reports.
