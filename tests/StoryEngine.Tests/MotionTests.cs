@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Dorvel.AssetManagement;
 
 namespace StoryEngine.Tests;
 
@@ -88,6 +89,59 @@ public sealed class MotionTests : StoryTest
         }
         Assert.Equal(["x", "y", "A"], Said);
         Assert.Empty(Errors);
+    }
+
+    /// <summary>The line after the effect begins once the effect command has ended.</summary>
+    [Theory]
+    [InlineData("［画面効果：1、効果名：once］", false, 0.6)]
+    [InlineData("［画面効果：1、効果名：loop］", false, 0)]
+    [InlineData("［画面効果：1、効果名：once］", true, 0)]
+    [InlineData("［画面効果：1、効果名：none］", false, 0)]
+    [InlineData("［画面効果：2、効果名：once］", false, 0)]
+    [InlineData("［画面効果：1、効果名：once］［消画面効果：］［消画面効果：］", false, 0.6)]
+    public void AnAnimatedEffectIsWaitedForOnlyWhenItPlaysOnceAndIsNotSkipped(
+        string commands,
+        bool isSkipping,
+        double seconds
+    )
+    {
+        Assets["ADV/Effect/once"] = new Template(() => Stack().Animated(_ => new Clip().Lasting(0.6)));
+        Assets["ADV/Effect/loop"] = new Template(() => Stack().Animated(_ => new Clip().Lasting(0.6).Looping()));
+        ADVPlayParams.Instance.SkipMode.Value = isSkipping;
+        try
+        {
+            Start(commands + "A");
+            Host.Advance(seconds - 0.05);
+            Assert.Equal(seconds > 0 ? [] : ["A"], Said);
+            Host.Advance(0.1);
+            Assert.Equal(["A"], Said);
+        }
+        finally
+        {
+            ADVPlayParams.Instance.SkipMode.Value = false;
+        }
+    }
+
+    /// <summary>
+    /// The second-long shake stands in a line that is typed out, and the next message is tapped to. The base object
+    /// shakes a looping shake once, so it goes on for the rest of its second.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void ALoopingShakeOutlastsItsLineAndAPlainOneSettles(int loop, bool isShaking)
+    {
+        Start($"A＠［シェイク：box、大きさ：9、時間：1、ループ：{loop}］||B||C");
+        Host.Advance(0.2);
+        Tap();
+        var moved = false;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Host.Advance(1 / 60.0);
+            moved |= Box.Offset.Length() > 0.01f;
+        }
+        Assert.Equal(["A", "B"], Said);
+        Assert.Equal(isShaking, moved);
     }
 
     /// <summary>At a tenth of a second a character, the choices follow the header's visible characters.</summary>

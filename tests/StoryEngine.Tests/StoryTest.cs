@@ -28,13 +28,17 @@ public abstract class StoryTest : IAssetLoader, IDisposable
             ["ADVSettings/background_position_table.txt"] = "1:通常:1:1:0:0\n2:near:2:2:0:100",
         };
 
+    /// <summary>Loaded assets other than texts, by path.</summary>
+    protected Dictionary<string, object> Assets { get; } = [];
+
     protected Task<bool> Story { get; private set; } = null!;
     protected int TimesFinished { get; private set; }
     protected string[] Said => [.. Stage.BacklogManager.LogData.Select(entry => entry.Message)];
     private protected TestStage Stage { get; private set; } = null!;
 
     public Task<T?> LoadAsync<T>(string path)
-        where T : class => Task.FromResult(Files.GetValueOrDefault(path) as T ?? Picture as T);
+        where T : class =>
+        Task.FromResult(Files.GetValueOrDefault(path) as T ?? Assets.GetValueOrDefault(path) as T ?? Picture as T);
 
     public void Dispose()
     {
