@@ -73,7 +73,7 @@ sealed partial class LiveMainPresenter(
         await _venue.Initialize(Stage.LiveMusicId, entity, playOption.Unit);
         _venue.LieUnder(_field);
         _venue.SetTeamBackground(
-            await ZarvoAssetLoader.LoadSpriteAsync(((TeamType)chart.TeamId).GetBackgroundSmallResourcePath())
+            await ZarvoAssetLoader.LoadSpriteAsync(((TeamType)chart.TeamId).GetBackgroundResourcePath())
         );
         _view.Initialize(chart, isWatchingMode);
         await _startAnimation.LoadAsync(chart, State.PlayMode, _unit is null ? [] : playOption.Unit.Cards);
