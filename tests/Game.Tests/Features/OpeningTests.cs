@@ -137,6 +137,15 @@ public sealed class OpeningTests : IDisposable
     public void ACastsMottoFadesOutByHalfTheHidingDistance(float distance, float alpha) =>
         Assert.Equal(alpha, DownloadCastShow.MessageAlpha(distance), 4);
 
+    [Theory]
+    [InlineData(3, 0, new[] { 0, 1, 2 })]
+    [InlineData(5, 0, new[] { 0, 1, 4 })]
+    [InlineData(5, 4, new[] { 4, 0, 3 })]
+    [InlineData(2, 1, new[] { 1, 0 })]
+    [InlineData(1, 0, new[] { 0 })]
+    public void TheFirstCastAndItsNeighboursOnBothEndsAreAwaited(int count, int first, int[] awaited) =>
+        Assert.Equal(awaited, DownloadCarouselCellData.AroundFirst(count, first));
+
     [Fact]
     public void TheTutorialsTipsAreThoseOfItsSetByTheirIndex()
     {

@@ -11,7 +11,7 @@ sealed class DownloadCastShow : View
     const string BackgroundResourceFormat = "Background/{0}";
     static readonly TimeSpan VoiceInterval = TimeSpan.FromSeconds(0.5);
 
-    readonly Image _castMessageImage = Picture();
+    DownloadCastMessageImage _castMessageImage = null!;
     DownloadBackgroundImageView _backgroundImageView = null!;
     Carousel<DownloadCarouselCellData, DownloadCarouselCell> _carousel = null!;
     DownloadCastInformationView _castInformationView = null!;
@@ -25,12 +25,14 @@ sealed class DownloadCastShow : View
     /// <summary>Waits for the backgrounds and for the pictures around the first cast. The others follow by themselves.</summary>
     public async Task InitializeAsync(IReadOnlyList<DownloadCastListMaster> rows, int first)
     {
+        _castMessageImage.Initialize();
         if (rows.Count == 0)
             return;
         var backgrounds = await SetupBackgroundImageAsync(rows);
         DownloadCarouselCellData[] cells = [.. rows.Select(row => new DownloadCarouselCellData(row))];
-        foreach (var step in new[] { 0, 1, cells.Length - 1 })
-            await cells[(first + step) % cells.Length].LoadAsync();
+        foreach (var cell in DownloadCarouselCellData.AroundFirst(cells, first))
+            await cell.Portrait;
+        await _castMessageImage.StartLoadAsync(first, cells);
         // A reset while the pictures loaded has taken the screen away.
         if (!IsAlive)
             return;
@@ -67,7 +69,7 @@ sealed class DownloadCastShow : View
             _carousel = Add(new Carousel<DownloadCarouselCellData, DownloadCarouselCell>(Pitch))
                 .Height(1200)
                 .DockTop(210),
-            _castMessageImage.Size(900, 140).At(Anchor.Top, 0, -70),
+            _castMessageImage = Add<DownloadCastMessageImage>().Size(900, 140).At(Anchor.Top, 0, -70),
             Box(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night, Palette.Night)).Height(900).DockBottom(),
             _castInformationView = Add<DownloadCastInformationView>().DockBottom(290, Metrics.Margin)
         );
@@ -88,21 +90,56 @@ sealed class DownloadCastShow : View
     void ShowMessage(DownloadCarouselCellData[] cells, float position)
     {
         var place = (int)MathF.Round(position);
-        _castMessageImage.Node.Opacity = MessageAlpha(
-            Math.Abs(position - place) * Pitch / DownloadCarouselCell.HidePositionX
+        _castMessageImage.SetAlpha(
+            MessageAlpha(Math.Abs(position - place) * Pitch / DownloadCarouselCell.HidePositionX)
         );
         var cell = cells[(place % cells.Length + cells.Length) % cells.Length];
-        if (cell != _nearest)
-            ShowAsync().Forget();
-
-        async Task ShowAsync()
-        {
-            (_nearest, _castMessageImage.Sprite) = (cell, null);
-            var message = await cell.Message;
-            if (cell == _nearest)
-                _castMessageImage.Sprite = message;
-        }
+        if (cell == _nearest)
+            return;
+        _nearest = cell;
+        _castMessageImage.ShowAsync(cell.CastMaster.Id).Forget();
     }
+}
+
+/// <summary>The motto of the cast nearest the middle. Each cast's is loaded once, when it is first asked for.</summary>
+sealed class DownloadCastMessageImage : View
+{
+    readonly Image _image = Picture();
+    readonly Dictionary<uint, Task<Sprite>> _castMessageSpriteCache = [];
+    uint? _castId;
+
+    public void Initialize() => Active = false;
+
+    /// <summary>
+    /// Keeps the motto of every cast by its id, a later row of a cast in place of an earlier one, and waits for those
+    /// around the first cast; the others arrive meanwhile.
+    /// </summary>
+    public async Task StartLoadAsync(int initialIndex, IReadOnlyList<DownloadCarouselCellData> cells)
+    {
+        _castMessageSpriteCache.Clear();
+        foreach (var cell in cells)
+            _castMessageSpriteCache[cell.Row.CastId] = cell.Message;
+        foreach (var cell in DownloadCarouselCellData.AroundFirst(cells, initialIndex))
+            await cell.Message;
+    }
+
+    /// <summary>Shows a cast's motto once it is in; a cast that has none is never shown.</summary>
+    public async Task ShowAsync(uint castId)
+    {
+        _castId = castId;
+        if (!_castMessageSpriteCache.TryGetValue(castId, out var load))
+            return;
+        var sprite = await load;
+        // Another cast has come to the middle meanwhile, or the screen has gone.
+        if (_castId != castId || !IsAlive)
+            return;
+        _image.Sprite = sprite;
+        Active = true;
+    }
+
+    public void SetAlpha(float alpha) => Node.Opacity = Math.Clamp(alpha, 0, 1);
+
+    protected override Node Build() => _image.Node;
 }
 
 /// <summary>A cast of the carousel. Its pictures are loaded once, when they are first asked for.</summary>
@@ -114,6 +151,15 @@ sealed class DownloadCarouselCellData(DownloadCastListMaster row)
     public Task<Sprite> Message => field ??= ZarvoAssetLoader.LoadSpriteAsync(row.MessageImageResource);
 
     public Task LoadAsync() => Task.WhenAll(Portrait, Message);
+
+    /// <summary>The first cast and its neighbours on either side, the carousel's ends joined.</summary>
+    public static IEnumerable<DownloadCarouselCellData> AroundFirst(
+        IReadOnlyList<DownloadCarouselCellData> cells,
+        int first
+    ) => AroundFirst(cells.Count, first).Select(index => cells[index]);
+
+    internal static IEnumerable<int> AroundFirst(int count, int first) =>
+        new[] { 0, 1, count - 1 }.Select(step => (first + step) % count).Distinct();
 }
 
 sealed class DownloadCarouselCell : CarouselCell<DownloadCarouselCellData>
