@@ -137,7 +137,7 @@ public sealed class ResultScreenTests : PopupTest
             }
         );
 
-        var reporting = Tips.ConnectResultAsync(LiveStageModel.FromStageId(1), Unit(), casts.LiveResultModel);
+        var reporting = Tips.ConnectResultAsync(LiveStageModel.FromStageId(1), Unit(), null, casts);
         Assert.True(LiveResultRequestBreakSaveData.IsExist);
         var detail = Server.Run(reporting);
 

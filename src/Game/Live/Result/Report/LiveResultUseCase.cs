@@ -12,6 +12,7 @@ using Zarvo.Story.Characters.Looks;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
+using Zarvo.UserData.Friends;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Naming;
 using Zarvo.UserData.Quests;
@@ -91,12 +92,15 @@ sealed class LiveResultUseCase(
         return (true, (uint)cast.TipCount);
     }
 
+    /// <param name="liveFriend">Not used: the friend's part in the live is already in the result.</param>
     public async Task<LiveResultDetailViewModel> ConnectResultAsync(
         LiveStageModel stage,
         UnitModel unit,
-        LiveResultModel result
+        LiveFriendModel? liveFriend,
+        LiveResultViewModel viewModel
     )
     {
+        var result = viewModel.LiveResultModel;
         var request = CreateRequest(result);
         if (monitoring.Logger is { } log)
             Tools.LiveTest.PlayLogFiles.Keep(log);

@@ -32,7 +32,7 @@ sealed partial class LiveResultPresenter
     {
         _resetsAtStart = InnerLinkDefines.Resets;
         await ShowCastsAsync();
-        var result = await ReportAsync(stage, unit, casts);
+        var result = await ReportAsync(stage, unit, friend, casts);
         await ShowScoreAsync();
         await ShowRewardsAsync(result);
         foreach (var (index, point) in result.EventPoints.Index())
@@ -69,9 +69,14 @@ sealed partial class LiveResultPresenter
         _view.Node.IgnoresPointer = true;
     }
 
-    async Task<LiveResultDetailViewModel> ReportAsync(LiveStageModel stage, UnitModel unit, LiveResultViewModel casts)
+    async Task<LiveResultDetailViewModel> ReportAsync(
+        LiveStageModel stage,
+        UnitModel unit,
+        LiveFriendModel friend,
+        LiveResultViewModel casts
+    )
     {
-        var result = await useCase.ConnectResultAsync(stage, unit, casts.LiveResultModel);
+        var result = await useCase.ConnectResultAsync(stage, unit, friend, casts);
         foreach (var point in result.EventPoints.Where(point => point.TotalEventPoint != 0))
             NoticeEventPlaySaveData.Save(point.EventId, int.CreateSaturating(point.TotalEventPoint));
         using (Dorvel.Input.InputBlockController.BlockWithUsing())
@@ -210,7 +215,7 @@ sealed partial class LiveResultPresenter
         _detailView.SetActiveSceneMoveButton(true);
         _detailView.RetryButton.Interactable = LiveRetryUseCase.CanRetry(stage);
         _detailView.OnEnd.Take(1).Subscribe(_ => InnerLinkDefines.ToLiveMusicSelect(stage.LiveMusicId)).AddTo(this);
-        _detailView.OnReplay.SubscribeWithAsyncLock(_ => retry.RetryAsync(stage)).AddTo(this);
+        _detailView.OnReplay.Subscribe(_ => retry.RetryAsync(stage).Forget()).AddTo(this);
         _challengeAnimationComplete.OnNext(Unit.Default);
         return Task.CompletedTask;
     }
