@@ -21,7 +21,7 @@ sealed partial class LiveResultView
         Slots,
         slot => New(new LiveResultTipCastScoreView(isMain: slot == 0))
     );
-    readonly Label _totalScore = Label(Font.Display).Tinted(Palette.Brass).Centered().Outlined().Named("TotalScore");
+    readonly LiveResultTotalScoreView _totalScoreView = New<LiveResultTotalScoreView>();
     readonly ParticleSystem _burst = Sparks.Burst().At(Anchor.Top, -210, -500);
     readonly Button _nextButton = Button(ButtonType.Decision, "下一步").Named("Next");
     readonly Button _rankingButton = SmallButton(MessageDataType.PopupCastRankingHeader, glyph: Glyph.Trophy)
@@ -45,11 +45,7 @@ sealed partial class LiveResultView
             )
             .Width(400)
             .At(Anchor.TopRight, -Metrics.Margin, -380);
-        var total = Sheet()
-            .Column(0, Label(Font.Subtitle, "TOTAL SCORE").Centered(), _totalScore)
-            .Pad(Gap.M)
-            .Width(400)
-            .At(Anchor.TopRight, -Metrics.Margin, -680);
+        var total = _totalScoreView.Width(400).At(Anchor.TopRight, -Metrics.Margin, -680);
         var plate = Plate()
             .Row(Gap.L, _castScoreViews[0].Grow(), _castTipButtons[0].Width(230))
             .Height(190)

@@ -78,9 +78,12 @@ sealed partial class LiveResultView : View
 
     public void UseTip(int slot, uint count)
     {
-        _castTipButtons[slot].ShowEffect();
+        ShowTipEffect(slot);
         _castTipButtons[slot].UpdateTipCount(count);
     }
+
+    /// <summary>Sparks over the cast's button; those over the score come with its count-up.</summary>
+    public void ShowTipEffect(int slot) => _castTipButtons[slot].ShowEffect();
 
     static void OnAnimationEventPlaySE(SeForAnimationEvent se) => SEConverter.ConvertSE(se).Play();
 
@@ -107,7 +110,7 @@ sealed partial class LiveResultView : View
         );
     }
 
-    void UpdateTotalScore(decimal score) => _totalScore.Text = $"{score:#,##0}";
+    void UpdateTotalScore(decimal score) => _totalScoreView.UpdateScore(score);
 
     void UpdateCastPoints(int slot, decimal score, int bonus)
     {

@@ -10,6 +10,9 @@ abstract class PointDetailPopupBase : ZarvoPopupContentBase
 
     protected override Node Build() => DialogBody(_lines, _total);
 
+    /// <summary>A point with its unit, as every value of the breakdowns is written.</summary>
+    public static string ToPointText(long point) => MessageDataType.LiveResultCampPoint.Get(point.ToStringWithComma());
+
     protected void AddLine(string reason, long points) => _lines.AddChild(Fact(reason, Points(Font.Value, points)));
 
     /// <param name="multiplierName">What the multiplier line says beside it; none for a bare multiplier.</param>
@@ -23,8 +26,7 @@ abstract class PointDetailPopupBase : ZarvoPopupContentBase
         return ShowOkPopupAsync();
     }
 
-    static Label Points(Font font, long points) =>
-        Label(font, MessageDataType.LiveResultCampPoint.Get(points.ToStringWithComma()));
+    static Label Points(Font font, long points) => Label(font, ToPointText(points));
 }
 
 sealed class EventPointDetailPopup : PointDetailPopupBase
