@@ -45,7 +45,13 @@ public sealed class ResultTests : StoreTest
     [InlineData(980_000, 100, "SSS")]
     [InlineData(980_000, 99.9f, "SS")]
     [InlineData(980_000, float.NaN, "A")]
+    [InlineData(950_000, 90, "SS")]
+    [InlineData(949_999, 100, "S")]
+    [InlineData(900_000, 79.9f, "A")]
     [InlineData(849_999, 100, "B")]
+    [InlineData(800_000, 0, "B")]
+    [InlineData(799_999, 0, "C")]
+    [InlineData(700_000, 0, "C")]
     [InlineData(699_999, 100, "D")]
     public void UltimateRankNeedsScoreAndGroove(int score, float groove, string rank) =>
         Assert.Equal(rank, $"{LiveResultRankHelper.CalcUltimateResultRank(score, groove)}");
