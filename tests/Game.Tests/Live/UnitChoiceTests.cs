@@ -47,6 +47,46 @@ public sealed class UnitChoiceTests : StoreTest
         AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
     }
 
+    /// <summary>
+    /// The cards of a made-up unit have proficiencies 0 to 4 and 601 in each parameter; each parameter of each card is
+    /// truncated on its own, so the unit falls short of the sum of the exact products, 1833.05.
+    /// </summary>
+    [Theory]
+    [InlineData(1.55f, 1f, 0.5f, 1830u)]
+    [InlineData(0f, 0f, 0f, 0u)]
+    [InlineData(1f, 0f, 0f, 600u)]
+    public void AUnitsPowerTruncatesEachParameterOfEachCard(float dance, float vocal, float act, uint power)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.RentalCardParameter, Value = "601" }
+        );
+        MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
+        var rentals = new RentalCardUseCase();
+        var unit = LiveUnitModel.CreateDummy(
+            new(1, "", [.. new uint[] { 1, 2, 3, 4, 5 }.Select(rentals.CreateRentalCard)])
+        );
+        MusicMaster music = new() { Id = 1 };
+        LiveMusicMaster live = new() { Id = 1, MusicId = 1 };
+        LiveStageMaster stageRow = new()
+        {
+            Id = 1,
+            LiveMusicId = 1,
+            ChartId = 1,
+        };
+        LiveChartMaster chart = new()
+        {
+            Id = 1,
+            MusicId = 1,
+            DanceEffectBase = dance,
+            VocalEffectBase = vocal,
+            ActEffectBase = act,
+        };
+        var stage = LiveStageModel.FromDummyMaster(music, live, chart, stageRow);
+
+        Assert.Equal(power, stage.BaseChartModel.GetLiveCardParameter(unit));
+    }
+
     [Theory]
     [InlineData(false, null, 100u)]
     [InlineData(false, "250", 250u)]
