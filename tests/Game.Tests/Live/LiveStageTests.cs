@@ -57,6 +57,53 @@ public sealed class LiveStageTests : StoreTest
         Assert.False(stage.NextChart());
     }
 
+    /// <summary>Event 6 is a medley event and event 8 a parallel one; event 9 has no row.</summary>
+    [Theory]
+    [InlineData(5u, 0u, 1u, 0u, true)]
+    [InlineData(5u, 0u, 1u, 6u, false)]
+    [InlineData(5u, 0u, 1u, 8u, true)]
+    [InlineData(5u, 0u, 1u, 9u, true)]
+    [InlineData(0u, 5u, 1u, 8u, false)]
+    [InlineData(0u, 5u, 1u, 6u, true)]
+    [InlineData(0u, 0u, 1u, 0u, false)]
+    [InlineData(5u, 0u, 2u, 0u, false)]
+    public void AReadyFlowerStandIsWastedOnAStageOfNoEventItsBonusNeeds(
+        uint medleyRate,
+        uint parallelRate,
+        uint status,
+        uint openEventId,
+        bool isWasted
+    )
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        TestStages.SupplyLives(1);
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 6, EventType = (uint)EnumEventType.Medley },
+            new EventMaster { EventId = 8, EventType = (uint)EnumEventType.Parallel }
+        );
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster
+            {
+                ShopItemId = 40,
+                MedleyEventPointBonusRate = medleyRate,
+                ParallelEventPointBonusRate = parallelRate,
+            }
+        );
+        var stands = new FlowerStandRepository();
+        stands.Add(new() { ShopItemId = 40, EffectStatus = status });
+        var stage = LiveStageModel.FromStageId(
+            1,
+            new Music { OpenTargetEventIds = openEventId == 0 ? [] : [openEventId] }
+        );
+
+        var isReported = new CheckIneffectiveFlowerStandStartUseCase(stands, null!).Check(stage, out var wasted);
+
+        Assert.Equal((isWasted, isWasted ? 1 : 0), (isReported, wasted.Count));
+    }
+
     [Theory]
     [InlineData(0, 0, 0, "")]
     [InlineData(2, 2, 2, "Flat")]
