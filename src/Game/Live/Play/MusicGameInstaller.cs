@@ -38,6 +38,10 @@ sealed class MusicGameInstaller(LiveLaneType laneType) : IInstaller
         else
             binder.Bind<INoteUmpire, ManualNoteUmpire>();
 
+        if (isUltimate)
+            binder.Bind<ILiveUserDataUseCase, UltLiveUserDataUseCase>();
+        else
+            binder.Bind<ILiveUserDataUseCase, LiveUserDataUseCase>();
         binder.Bind<IInputManager, TouchInputManager>();
         binder.BindIfAbsent<MonitoringUseCase, MonitoringUseCase>();
         binder.Bind<MusicGameOption>();

@@ -32,7 +32,7 @@ sealed partial class LiveMainPresenter(
     IScreenFader fader,
     ScreenTapEffect tapEffect,
     Lazy<LiveUnitModel.Factory> unitFactory,
-    Lazy<IUserDataRepository> users
+    ILiveUserDataUseCase userData
 ) : ModuleBase
 {
     MusicGamePlayOption _playOption = null!;
@@ -177,7 +177,7 @@ sealed partial class LiveMainPresenter(
             ChartIndex = Stage.CurrentChartIndex,
             ChartCount = Stage.ChartModels.Count,
             LiveMusicId = Stage.LiveMusicId,
-            UserLevel = _unit is null ? 1 : users.Value.UserData.Level,
+            UserLevel = userData.GetUserLevel(),
             Items = [.. items.Select(item => new PlayItem(item.TargetCastId, item.ShopItemEffectMaster))],
             Identity = _playOption.ToIdentity(),
             SabiCutIns = _unit is null ? null : _sabiCutIn,
