@@ -86,7 +86,7 @@ static class SkillPages
     [Step("expect chorus cut in now")]
     static void ExpectChorusCutIn(Player player)
     {
-        if (!Running(player).Resolve<LiveSabiCutInManager>().Active)
+        if (!Running(player).Resolve<LiveSabiCutInManager>().IsShowing)
             throw new StepFailure("No chorus cut-in is showing.");
     }
 
