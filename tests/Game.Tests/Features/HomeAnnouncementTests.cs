@@ -27,6 +27,56 @@ public sealed class HomeAnnouncementTests : PopupTest
         Assert.Contains(expected, Texts);
     }
 
+    /// <summary>A campaign that ends at the change of day is said to end on the day before.</summary>
+    [Theory]
+    [InlineData(5, "2027-03-11 04:59:59", "〜2027年3月10日為止")]
+    [InlineData(5, "2027-03-11 05:00:00", "〜2027年3月11日為止")]
+    [InlineData(null, "2027-03-11 00:00:00", "〜2027年3月11日為止")]
+    public void ALoginBonusEndsOnTheDayBeforeItsChangeOfDay(int? dateChangeHour, string endAt, string shown)
+    {
+        EmptyTables.Supply();
+        if (dateChangeHour is { } hour)
+            CommonValueMaster.Supply(
+                row => row.Id,
+                new CommonValueMaster { Id = (uint)CommonValueType.DateChangeHour, Value = $"{hour}" }
+            );
+        var end = DateTime.Parse(endAt, System.Globalization.CultureInfo.InvariantCulture);
+        var bonus = new LoginBonusEntity(
+            new() { EndAt = TimeUtility.MasterDateTimeToLocalUnixTime(end), CurrentDay = 1 }
+        );
+        var view = ResidentScenes.Current.Instantiate<LoginBonusMainView>().At(Anchor.Center);
+        Server.Run(InitializeAsync());
+        Assert.Contains(shown, Texts);
+
+        async Task<bool> InitializeAsync()
+        {
+            await view.InitializeAsync(bonus, null);
+            return true;
+        }
+    }
+
+    /// <summary>A notice's line keeps its spaces from breaking it; an ended one is left out, and one without a way cannot be tapped.</summary>
+    [Fact]
+    public void TheNoticeListKeepsEachLineWholeAndLeavesOutThoseThatEnded()
+    {
+        var row = new NoticeMaster { Id = 1 };
+        Zarvo.Home.Notices.NoticeViewData Notice(string message, Action? moveScene, bool isCurrent = true) =>
+            new(row, new(), message, moveScene) { IsCurrent = () => isCurrent };
+        var popup = Server.Run(Get<PopupFactory<Zarvo.Home.Notices.NoticePopup>>().CreateAsync());
+        popup
+            .ShowAsync(
+                [Notice("活動 開演中", () => { }), Notice("沒有 去處", null), Notice("已經 結束", () => { }, false)],
+                _ => { }
+            )
+            .Forget();
+        Settle();
+        Assert.Contains("活動\u00A0開演中", Texts);
+        Assert.Contains("沒有\u00A0去處", Texts);
+        Assert.DoesNotContain(Texts, text => text.Contains("結束"));
+        var entries = Scenes.FindAll<Button>().Where(button => button.Node.Name == "Notice").ToArray();
+        Assert.Equal([true, false], entries.Select(entry => entry.Interactable));
+    }
+
     /// <summary>A badge counts up to 99, and is away at 0 and below.</summary>
     [Theory]
     [InlineData(-1, null)]
