@@ -153,6 +153,29 @@ public sealed class StageLightTests
         await play;
     }
 
+    /// <summary>
+    /// A lamp has one colour at a time, and shows magenta for the rainbow and for none; many small lights share out the
+    /// rainbow's seven colours.
+    /// </summary>
+    [Theory]
+    [InlineData(LiveLightColor.White, 0, false, 1)]
+    [InlineData(LiveLightColor.Red, 1, false, 1)]
+    [InlineData(LiveLightColor.Pink, 7, false, 1)]
+    [InlineData(LiveLightColor.Rainbow, 8, true, 7)]
+    [InlineData(LiveLightColor.None, -1, true, 7)]
+    public void ALampShowsMagentaForTheRainbowWhereSmallLightsShareItsColours(
+        LiveLightColor color,
+        int index,
+        bool isMagenta,
+        int shared
+    )
+    {
+        Assert.Equal(index, color.ToIndex());
+        Assert.Equal(isMagenta, color.ToColor() == Color.Magenta);
+        Assert.Equal(shared, color.ToGradient().Length);
+        Assert.DoesNotContain(Color.Magenta, color.ToGradient());
+    }
+
     /// <summary>One cue over the second measure.</summary>
     static LiveLightTrack TrackOf(int group, int pattern, LiveLightColor color = LiveLightColor.White) =>
         ChartConverter.CreateLightTimelineForNewKalvenne([new(group, 2, 4, new(pattern, (int)color))], Measures)![

@@ -20,11 +20,14 @@ static class LiveLightColorExtensions
     static readonly Color[] Rainbow = Gels[1..];
     static readonly Color[][] Plain = [.. Gels.Select(gel => new[] { gel })];
 
+    /// <summary>The place of a colour in lists of one item for each colour, white first.</summary>
+    public static int ToIndex(this LiveLightColor color) => (int)color - 1;
+
     /// <summary>For a lamp, which has one colour at a time: the rainbow and none give magenta.</summary>
-    public static Color ToColor(this LiveLightColor color) => IsGel(color) ? Gels[(int)color - 1] : Color.Magenta;
+    public static Color ToColor(this LiveLightColor color) => IsGel(color) ? Gels[color.ToIndex()] : Color.Magenta;
 
     /// <summary>For many small lights, each of which takes one of these.</summary>
-    public static Color[] ToGradient(this LiveLightColor color) => IsGel(color) ? Plain[(int)color - 1] : Rainbow;
+    public static Color[] ToGradient(this LiveLightColor color) => IsGel(color) ? Plain[color.ToIndex()] : Rainbow;
 
     static bool IsGel(LiveLightColor color) => color is >= LiveLightColor.White and <= LiveLightColor.Pink;
 }
