@@ -119,6 +119,17 @@ public sealed class OpeningTests : IDisposable
         Assert.Equal(isSmall, DownloadPresenter.IsSmall(bytes));
 
     [Theory]
+    [InlineData(DownloadPresenter.ShowType.CastCarousel, false)]
+    [InlineData(DownloadPresenter.ShowType.Movie, false)]
+    [InlineData(DownloadPresenter.ShowType.Simple, true)]
+    internal void TheCastScreenRefusesTheSimplePresentationOfALargerBatch(DownloadPresenter.ShowType type, bool refused)
+    {
+        var error = Record.Exception(() => DownloadPresenter.RequireCastCarousel(type));
+
+        Assert.Equal(refused ? "showType" : null, (error as ArgumentOutOfRangeException)?.ParamName);
+    }
+
+    [Theory]
     [InlineData(524_288, 2_097_152, "0.5 / 2.0 MB", "25.0%")]
     [InlineData(1_048_576, 2_097_152, "1.0 / 2.0 MB", "50.0%")]
     [InlineData(2_097_151, 2_097_152, "2.0 / 2.0 MB", "100.0%")]
@@ -145,6 +156,26 @@ public sealed class OpeningTests : IDisposable
     [InlineData(1, 0, new[] { 0 })]
     public void TheFirstCastAndItsNeighboursOnBothEndsAreAwaited(int count, int first, int[] awaited) =>
         Assert.Equal(awaited, DownloadCarouselCellData.AroundFirst(count, first));
+
+    [Fact]
+    public void TheFirstBackgroundShowsAtOnceAndTheNextCrossFadesFromHalf()
+    {
+        var texture = Texture.Solid(Color.Gray);
+        var view = Scope.Project.Instantiate<DownloadBackgroundImageView>(Scenes.Persistent.Root);
+        var (sub, main) = (view.Node.Children[0], view.Node.Children[1]);
+
+        view.SetImage(new Sprite(texture, "bg_0_loading_K"));
+        Assert.Equal((0f, 1f), (sub.Opacity, main.Opacity));
+
+        view.SetImage(new Sprite(texture, "bg_0_loading_R"));
+        Assert.Equal((0.5f, 0.5f), (sub.Opacity, main.Opacity));
+        _host.Advance(0.3);
+        Assert.Equal((0f, 1f), (sub.Opacity, main.Opacity));
+
+        view.SetImage(new Sprite(texture, "bg_0_loading_R"));
+        Assert.Equal((0f, 1f), (sub.Opacity, main.Opacity));
+        view.Node.Destroy();
+    }
 
     [Fact]
     public void TheTutorialsTipsAreThoseOfItsSetByTheirIndex()

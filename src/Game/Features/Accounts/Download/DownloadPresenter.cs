@@ -84,7 +84,7 @@ sealed class DownloadPresenter(DownloadingIcon downloadingIcon) : DownloadPresen
     protected override Node BuildContent() => Stack(_show = Add<DownloadCastShow>(), _nextSceneButton);
 
     /// <summary>The entry takes the simple presentation to the simple download screen.</summary>
-    static void RequireCastCarousel(ShowType showType)
+    internal static void RequireCastCarousel(ShowType showType)
     {
         if (showType == ShowType.Simple)
             throw new ArgumentOutOfRangeException(nameof(showType));
