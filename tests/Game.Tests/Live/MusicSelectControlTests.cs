@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.Live.Achievements;
+using Zarvo.Live.MusicSelect.Events;
 using Zarvo.Live.MusicSelect.Panels;
 using Zarvo.Live.Options;
 using Zarvo.LivePlayAchievement.SortFilter;
@@ -61,6 +62,77 @@ public sealed class MusicSelectControlTests : PopupTest
 
     static LiveCategoryButtonView Show(LiveStageCategory category) =>
         ResidentScenes.Current.Instantiate(() => Nodes.New(new LiveCategoryButtonView(category, "一般")));
+
+    /// <summary>Song 2 earns team W's rescue points; a bonus schedule covers it or not.</summary>
+    [Fact]
+    public void ARescueBonusTakesTurnsWithTheTeamsLabelEvery1Point7Seconds()
+    {
+        var now = TimeUtility.Now;
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 8,
+                MainStartTime = now.AddDays(-1),
+                EventEndTime = now.AddDays(1),
+            }
+        );
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointMaster
+            {
+                Id = 1,
+                EventId = 8,
+                TeamId = 2,
+                TargetLiveMusicIds = [2, 3],
+            }
+        );
+        EventHeroineRescuePointBonusMusicMaster.Supply(
+            row => (row.RescuePointId, row.ScheduleId),
+            new EventHeroineRescuePointBonusMusicMaster { LiveMusicId = 2, ScheduleId = 1 }
+        );
+        EventHeroineRescuePointBonusMusicScheduleMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointBonusMusicScheduleMaster
+            {
+                Id = 1,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+            }
+        );
+        var view = ResidentScenes.Current.Instantiate<MusicSelectRescuePointBonusView>();
+
+        view.Initialize(new(2, now));
+        var (label, bonus) = (Plaque("TeamW搜索pt對象"), Plaque("加成效果發生中!"));
+        (float, float) Shown() => ((float)Math.Round(label.Opacity, 2), (float)Math.Round(bonus.Opacity, 2));
+        Assert.Equal((0f, 1f), Shown());
+        (double At, float Label, float Bonus)[] turns =
+        [
+            (0.9, 0, 1),
+            (1.35, 0, 0),
+            (1.7, 1, 0),
+            (2.6, 1, 0),
+            (3.05, 0, 0),
+            (3.4, 0, 1),
+            (4.3, 0, 1),
+            (5.1, 1, 0),
+        ];
+        var elapsed = 0.0;
+        foreach (var (at, shownLabel, shownBonus) in turns)
+        {
+            Server.Host.Advance(at - elapsed);
+            elapsed = at;
+            Assert.Equal((shownLabel, shownBonus), Shown());
+        }
+
+        view.Initialize(new(3, now));
+        Server.Host.Advance(2);
+        Assert.Equal((1f, 0f), Shown());
+        view.Initialize(null);
+        Assert.False(view.Active);
+    }
+
+    static Node Plaque(string text) => Scenes.FindAll<Plaque>().Single(plaque => plaque.Text == text).Node;
 
     /// <summary>The list of achievements leaves its dialog by a close button, where the song list's has a cancel.</summary>
     [Fact]

@@ -73,10 +73,11 @@ sealed partial class LiveMusicSelectPresenter(
         _viewModel.CheckInitializeStageViewModelList();
         await base.FinishOpenAsync();
         _carousel.RegisterReelSE();
+        // The list opens on its default songs while the player reads why the one asked for is not among them.
         if (_notOnOffer is { } live)
-            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
-                MessageDataType.ErrorMusicNotFound.Get(live.GetName())
-            );
+            ZarvoPopupManager
+                .Instance.ShowErrorPopupAsync(MessageDataType.ErrorMusicNotFound.Get(live.GetName()))
+                .Forget();
         if (GameGuideStatus.IsGameGuiding || !IsAlive)
             return;
         await AnnounceUnlockedChartsAsync();

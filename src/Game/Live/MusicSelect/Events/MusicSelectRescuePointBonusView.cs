@@ -43,32 +43,41 @@ sealed class MusicSelectRescuePointBonusView : View
 {
     const float Rest = 1;
     const float Fade = 0.35f;
-    const float Turn = Rest + 2 * Fade;
 
     readonly Plaque _pointTarget = Plaque();
     readonly Plaque _bonusEnabled = Plaque(MessageDataType.HeroineRescueBonusEnabledText, Palette.Lamp);
-    double? _loopingSince;
+    Tween? _fadeLoopTweenSequence;
 
     public void Initialize(MusicSelectRescuePointBonusViewModel? viewModel)
     {
+        _fadeLoopTweenSequence?.Kill();
         Active = viewModel is { HasRescuePointTargetMusic: true };
-        _loopingSince = Active && viewModel is { IsBonusEnabled: true } ? Time.Elapsed : null;
         if (viewModel is null || !Active)
             return;
         _pointTarget.Text = viewModel.GetPointTargetText();
         _pointTarget.Color = MusicSelectRescuePointBonusViewModel.GetUIColorByTeamType(viewModel.TeamType);
         (_pointTarget.Node.Opacity, _bonusEnabled.Node.Opacity) = viewModel.IsBonusEnabled ? (0, 1) : (1, 0);
+        if (viewModel.IsBonusEnabled)
+            PlayFadeLoopTween();
+    }
+
+    /// <summary>The notice, then the label, a second each, crossing over in 0.35 s fades: 3.4 s a round, endlessly.</summary>
+    public void PlayFadeLoopTween()
+    {
+        _fadeLoopTweenSequence?.Kill();
+        var (label, bonus) = (_pointTarget.Node, _bonusEnabled.Node);
+        _fadeLoopTweenSequence = Tween
+            .Sequence()
+            .Wait(Rest)
+            .Then(bonus.FadeTo(0, Fade))
+            .Then(label.FadeTo(1, Fade))
+            .Wait(Rest)
+            .Then(label.FadeTo(0, Fade))
+            .Then(bonus.FadeTo(1, Fade))
+            .Loop();
     }
 
     protected override Node Build() => Column(_pointTarget).Overlay(_bonusEnabled).Hidden();
 
-    protected override void OnUpdate()
-    {
-        if (Time.Elapsed - _loopingSince is not { } elapsed)
-            return;
-        var (leaving, coming) =
-            (int)(elapsed / Turn) % 2 == 0 ? (_bonusEnabled, _pointTarget) : (_pointTarget, _bonusEnabled);
-        var fades = (float)(elapsed % Turn - Rest) / Fade;
-        (leaving.Node.Opacity, coming.Node.Opacity) = (Math.Clamp(1 - fades, 0, 1), Math.Clamp(fades - 1, 0, 1));
-    }
+    protected override void OnDestroyed() => _fadeLoopTweenSequence?.Kill();
 }
