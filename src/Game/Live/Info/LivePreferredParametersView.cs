@@ -37,8 +37,6 @@ sealed class LivePreferedParameterTypeView : View
 {
     readonly Plaque _plaque = Plaque();
 
-    public void Initialize(LiveParameterType type) => Initialize((LivePreferedParameterType)type);
-
     public void Initialize(LivePreferedParameterType type) =>
         (_plaque.Text, _plaque.Color) = type switch
         {
@@ -50,4 +48,15 @@ sealed class LivePreferedParameterTypeView : View
         };
 
     protected override Node Build() => Row(_plaque);
+}
+
+/// <summary>The mark of one of a card's three parameters.</summary>
+sealed class LiveParameterTypeView : View
+{
+    readonly LivePreferedParameterTypeView _mark = New<LivePreferedParameterTypeView>();
+
+    /// <summary>The parameters share their numbers and their marks with the ones a chart favours.</summary>
+    public void Initialize(LiveParameterType type) => _mark.Initialize((LivePreferedParameterType)type);
+
+    protected override Node Build() => _mark;
 }

@@ -33,17 +33,6 @@ sealed record LockedUnitCardFrameData(LiveConfirmUnitModel Offer, LiveCardModel 
         }
     }
 
-    public bool HasLimitedRentalCard => LimitedRentalCardId != 0;
-
-    public bool IsShowLockedFrame =>
-        !HasLimitedRentalCard && (LockCastId != 0 || (GroupType == GroupType.Singer && !IsMatchedCastGroup));
-
-    /// <summary>The card may only play other songs.</summary>
-    public bool IsLimitedLock =>
-        !IsShowLockedFrame
-        && Card.LimitedLiveMusicMasters.Count > 0
-        && Card.LimitedLiveMusicMasters.All(live => live.MusicId != Offer.MusicId);
-
     /// <summary>The teams of all the stage's groups.</summary>
     public IReadOnlyList<TeamType> TargetTeamTypes =>
         [.. Offer.CastLock.AvailableCastGroupModels.SelectMany(group => group.TeamTypes)];
@@ -51,9 +40,6 @@ sealed record LockedUnitCardFrameData(LiveConfirmUnitModel Offer, LiveCardModel 
     /// <summary>The casts of all the stage's groups.</summary>
     public IReadOnlyList<uint> AvailableCastIds =>
         [.. Offer.CastLock.AvailableCastGroupModels.SelectMany(group => group.CastMasters.Select(cast => cast.Id))];
-
-    public bool IsTeamLock =>
-        GroupType == GroupType.Team && TargetTeamTypes.Count > 0 && !AvailableCastIds.Contains(Card.CastId);
 
     public static LockedUnitCardFrameData[] Of(LiveConfirmUnitModel unit) =>
         [
@@ -90,5 +76,32 @@ sealed record LockedUnitCardFrameData(LiveConfirmUnitModel Offer, LiveCardModel 
     {
         var missing = new Queue<uint>(locked.Where(id => !present.Contains(id)));
         return [.. present.Select(castId => !locked.Contains(castId) && missing.TryDequeue(out var id) ? id : 0)];
+    }
+}
+
+/// <summary>How a position's frame is drawn. A position without data shows none of them.</summary>
+static class LockedUnitCardFrameDataExtensions
+{
+    extension(LockedUnitCardFrameData? d)
+    {
+        public bool HasLimitedRentalCard => d is not null && d.LimitedRentalCardId != 0;
+
+        public bool IsShowLockedFrame =>
+            d is not null
+            && d.LimitedRentalCardId == 0
+            && (d.IsNonTarget || d.LockCastId != 0 || (d.GroupType == GroupType.Singer && !d.IsMatchedCastGroup));
+
+        /// <summary>The card may only play other songs.</summary>
+        public bool IsLimitedLock =>
+            d is not null
+            && !d.IsShowLockedFrame
+            && d.Card.LimitedLiveMusicMasters.Count > 0
+            && d.Card.LimitedLiveMusicMasters.All(live => live.MusicId != d.Offer.MusicId);
+
+        public bool IsTeamLock =>
+            d is not null
+            && d.GroupType == GroupType.Team
+            && d.TargetTeamTypes.Count > 0
+            && !d.AvailableCastIds.Contains(d.Card.CastId);
     }
 }
