@@ -201,14 +201,13 @@ sealed partial class LiveResultDetailMainView : View
 
     void OnAnimationEventTotalSideRankingPoint() => _eventView.PlaySideRankingTotalPointAnimationAsync().Forget();
 
-    /// <summary>A skip drops the count-ups, whose numbers it writes itself, but not what would else stay unseen.</summary>
+    /// <summary>
+    /// A skip drops the count-ups, whose numbers it writes itself, but not the lucky stars, and not a later event
+    /// page's refill, without which the earlier event's logo, side and names would stand beside the new numbers.
+    /// </summary>
     sealed class LiveResultDetailSkippableAnimator(Animator animator) : SkippableAnimator(animator)
     {
         protected override IReadOnlyList<string> EventVoidFunctionNames { get; } =
-        [
-            nameof(OnAnimationEventLuckyStar),
-            nameof(OnAnimationEventRewardEventUpdate),
-            nameof(OnAnimationEventRewardEventHonerIcon),
-        ];
+        [nameof(OnAnimationEventLuckyStar), nameof(OnAnimationEventRewardEventUpdate)];
     }
 }
