@@ -26,27 +26,45 @@ sealed class LiveResultDetailQuestView : View
 
     public async Task ShowQuestAsync(QuestGroupType group)
     {
-        Activate(group);
+        Activate(
+            group switch
+            {
+                QuestGroupType.Daily => QuestPageType.Daily,
+                QuestGroupType.Weekly => QuestPageType.Weekly,
+                QuestGroupType.Special => QuestPageType.Special,
+                _ => throw new NotImplementedException($"{group}"),
+            }
+        );
         await Frame.Delay(PauseSeconds, DestroyToken);
         await _lists[group].PlayAnimationAsync();
     }
 
-    public void ShowEmptyQuest() => Activate(null);
+    public void ShowEmptyQuest() => Activate(QuestPageType.Empty);
 
     protected override Node Build() => ResultSheet.Tall([Section(_title), .. Each(_lists.Values), _emptyNotice]);
 
-    void Activate(QuestGroupType? page)
+    /// <summary>Shows the list of the page's group, or the notice when no list is the page's.</summary>
+    void Activate(QuestPageType page)
     {
         _title.Text = page switch
         {
-            QuestGroupType.Daily => MessageDataType.LiveResultQuestTitleDaily,
-            QuestGroupType.Weekly => MessageDataType.LiveResultQuestTitleWeekly,
-            QuestGroupType.Special => MessageDataType.LiveResultQuestTitleSpecial,
+            QuestPageType.Daily => MessageDataType.LiveResultQuestTitleDaily,
+            QuestPageType.Weekly => MessageDataType.LiveResultQuestTitleWeekly,
+            QuestPageType.Special => MessageDataType.LiveResultQuestTitleSpecial,
             _ => MessageDataType.LiveResultQuestTitleEmpty,
         };
         foreach (var (group, list) in _lists)
-            list.Active = group == page;
-        _emptyNotice.Active = page is null;
+            list.Active = (int)group == (int)page;
+        _emptyNotice.Active = !_lists.Keys.Any(group => (int)group == (int)page);
+    }
+
+    /// <summary>The pages of the quests: one for each group by its number, and the page without quests.</summary>
+    enum QuestPageType
+    {
+        Empty = 0,
+        Daily = 1,
+        Weekly = 2,
+        Special = 3,
     }
 
     /// <summary>Stamps that land in the same frame sound once.</summary>

@@ -166,6 +166,8 @@ sealed class LiveResultUseCase(
     public void UpdateLocalData(Response response)
     {
         var user = userData.GetUserData();
+        user.Entity.Yell = response.YellResult?.TotalYell ?? user.Entity.Yell;
+        user.Entity.ThanksPoint = response.TotalThanksPoint;
         user.Entity.MaxCardNumber = response.MaxCardNumber;
         userData.Set(user);
         rewards.AddResultForLiveResult(response.RewardResult);
