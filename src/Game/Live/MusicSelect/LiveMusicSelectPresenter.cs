@@ -211,14 +211,26 @@ sealed partial class LiveMusicSelectPresenter(
     void UpdateMusicView(LiveStageViewModel vm)
     {
         var stage = vm.LiveStageModel;
-        var synchronizer = _carousel.Context.AnimationSynchronizer;
-        synchronizer.Restart();
-        _titleView.UpdateView(stage.Name, _carousel.Context.SelectedIndex + 1, _carousel.Items.Count);
-        _difficultyView.SetCharts(_viewModel.StagesOf(stage.LiveMusicId), synchronizer);
-        _marksView.UpdateView(vm);
-        _view.UpdateView(vm, synchronizer);
+        _titleView.MusicTitle = stage.Name;
+        _view.BestScoreText = stage.BestScore.ToStringWithComma();
+        _view.BestScoreMusicText = stage.BestScoreMusicName;
+        _view.BestRank = stage.BestRank;
+        _view.NoteCount = vm.NoteCountStr;
+        if (_marksView.IsBuffBonus = vm.IsBuffBonus)
+            _marksView.BuffBonusEndTime = vm.BuffEntities[0].EffectEndTime;
+        var rescue = vm.RescuePointBonusViewModel is { HasRescuePointTargetMusic: true } bonus ? bonus : null;
+        _marksView.IsRescuePointBonus = rescue is not null;
+        _marksView.UpdateHeroineRescuePointBonusView(rescue);
+        _titleView.UpdateMusicIndex(_carousel.Context.SelectedIndex + 1, _carousel.Items.Count);
+        _marksView.UpdateChapterLabel(stage.LiveStageCategory, stage.EventLiveMusicFrameMaster);
+        _marksView.UpdateQuestTargetView(vm.LiveMusicQuestModel);
         ShowMedal(stage);
         _effectListView.UpdateView(GameGuideStatus.IsGameGuiding ? [] : EffectsOn(stage), showLink: false);
+
+        var synchronizer = _carousel.Context.AnimationSynchronizer;
+        synchronizer.Restart();
+        _difficultyView.SetCharts(_viewModel.StagesOf(stage.LiveMusicId), synchronizer);
+        _view.SetAnimateContents(vm, synchronizer);
     }
 
     /// <summary>A medal that cannot be shown or recorded does not keep the rest of the panel from showing.</summary>

@@ -16,8 +16,13 @@ sealed class MusicTitleView : View
     readonly LoopText _title = New(new LoopText(Font.Display, isCentered: true)).Named("SongTitle");
     readonly Label _index = Label(Font.Caption).Named("SongIndex");
 
-    public void UpdateView(string title, int index, int count) =>
-        (_title.Text, _index.Text) = (title, $"{index} / {count}");
+    /// <summary>Scrolls when it is too long, with two ideographic spaces between its turns.</summary>
+    public string MusicTitle
+    {
+        set => _title.Text = value;
+    }
+
+    public void UpdateMusicIndex(int index, int max) => _index.Text = $"{index} / {max}";
 
     protected override Node Build() => Column(_title, _index.Centered());
 }
@@ -36,16 +41,31 @@ sealed class LiveMusicSelectView : View
     public LiveMusicSelectLivePlayAchievementView AchievementView { get; } =
         New<LiveMusicSelectLivePlayAchievementView>();
 
-    public void UpdateView(LiveStageViewModel vm, MusicInfoSwitchAnimationSynchronizer synchronizer)
+    public string BestScoreText
     {
-        var stage = vm.LiveStageModel;
-        _bestScoreText.Text = stage.BestScore.ToStringWithComma();
-        (_bestScoreMusicText.Text, _bestScoreMusicText.Active) = (
-            stage.BestScoreMusicName,
-            stage.BestScoreStageIds.Length > 0
-        );
-        (_scoreRank.Active, _scoreRank.Text) = (stage.BestRank != LiveResultRank.None, $"{stage.BestRank}");
-        _noteCountText.Text = vm.NoteCountStr;
+        set => _bestScoreText.Text = value;
+    }
+
+    /// <summary>The songs of the best score's stages; nothing is shown for none.</summary>
+    public string BestScoreMusicText
+    {
+        set => (_bestScoreMusicText.Text, _bestScoreMusicText.Active) = (value, value != "");
+    }
+
+    /// <summary>Hidden for no rank.</summary>
+    public LiveResultRank BestRank
+    {
+        set => (_scoreRank.Active, _scoreRank.Text) = (value != LiveResultRank.None, $"{value}");
+    }
+
+    public string NoteCount
+    {
+        set => _noteCountText.Text = value;
+    }
+
+    /// <summary>The team logo and the preferred parameters, which switch in step with the level.</summary>
+    public void SetAnimateContents(LiveStageViewModel vm, MusicInfoSwitchAnimationSynchronizer synchronizer)
+    {
         _teamLogoView.SetView(vm, synchronizer);
         _parametersView.UpdateParametersView(vm, synchronizer);
     }
@@ -122,32 +142,60 @@ sealed class MusicMarksView : View
     static readonly Color[] FrameColors = [Palette.Brass, Palette.Rose, Palette.Sky];
 
     readonly Plaque _chapterLabel = Plaque();
-    readonly Plaque _questTarget = Plaque(color: Palette.Leaf);
+    readonly MusicSelectQuestTargetView _questTargetView = New<MusicSelectQuestTargetView>();
     readonly BuffEffectView _buffView = New<BuffEffectView>();
     readonly MusicSelectRescuePointBonusView _rescuePointBonusView = New<MusicSelectRescuePointBonusView>();
 
-    public void UpdateView(LiveStageViewModel vm)
+    /// <summary>Shown for a list other than the general one, with the live's frame.</summary>
+    public void UpdateChapterLabel(LiveStageCategory liveStageCategory, EventLiveMusicFrameMaster? master)
     {
-        var stage = vm.LiveStageModel;
-        var frame = stage.LiveStageCategory == LiveStageCategory.Normal ? null : stage.EventLiveMusicFrameMaster;
+        var frame = liveStageCategory == LiveStageCategory.Normal ? null : master;
         _chapterLabel.Active = frame is not null;
         if (frame is not null)
             (_chapterLabel.Text, _chapterLabel.Color) = (
                 frame.FrameTitle,
                 FrameColors[frame.FrameType % FrameColors.Length]
             );
-
-        _questTarget.Text =
-            vm.LiveMusicQuestModel.IsExistUnclearQuest(QuestGroupType.Daily) ? "每日任務"
-            : vm.LiveMusicQuestModel.IsExistUnclearQuest(QuestGroupType.Weekly) ? "每週任務"
-            : "";
-        _questTarget.Active = _questTarget.Text != "";
-
-        if (_buffView.Active = vm.IsBuffBonus)
-            _buffView.SetView(vm.BuffEntities[0].EffectEndTime);
-        _rescuePointBonusView.Initialize(vm.RescuePointBonusViewModel);
     }
 
+    public void UpdateQuestTargetView(LiveMusicQuestModel model) => _questTargetView.UpdateView(model);
+
+    public bool IsBuffBonus
+    {
+        set => _buffView.Active = value;
+    }
+
+    /// <summary>Unix seconds.</summary>
+    public long BuffBonusEndTime
+    {
+        set => _buffView.SetView(value);
+    }
+
+    public bool IsRescuePointBonus
+    {
+        set => _rescuePointBonusView.Active = value;
+    }
+
+    public void UpdateHeroineRescuePointBonusView(MusicSelectRescuePointBonusViewModel? viewModel) =>
+        _rescuePointBonusView.Initialize(viewModel);
+
     protected override Node Build() =>
-        Column(Gap.S, _chapterLabel, _questTarget, _rescuePointBonusView, _buffView).AlignItems(Align.Start);
+        Column(Gap.S, _chapterLabel, _questTargetView, _rescuePointBonusView, _buffView).AlignItems(Align.Start);
+}
+
+/// <summary>Whether the song counts for a daily quest still to clear, or else for a weekly one.</summary>
+sealed class MusicSelectQuestTargetView : View
+{
+    readonly Plaque _dailyQuestTargetView = Plaque("每日任務", Palette.Leaf).Hidden();
+    readonly Plaque _weeklyQuestTargetView = Plaque("每週任務", Palette.Leaf).Hidden();
+
+    public void UpdateView(LiveMusicQuestModel questModel)
+    {
+        var now = TimeUtility.Now;
+        _dailyQuestTargetView.Active = questModel.IsExistUnclearQuest(QuestGroupType.Daily, now);
+        _weeklyQuestTargetView.Active =
+            !_dailyQuestTargetView.Active && questModel.IsExistUnclearQuest(QuestGroupType.Weekly, now);
+    }
+
+    protected override Node Build() => Row(_dailyQuestTargetView, _weeklyQuestTargetView);
 }
