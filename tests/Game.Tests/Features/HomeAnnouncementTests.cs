@@ -60,7 +60,7 @@ public sealed class HomeAnnouncementTests : PopupTest
     public void TheNoticeListKeepsEachLineWholeAndLeavesOutThoseThatEnded()
     {
         var row = new NoticeMaster { Id = 1 };
-        Zarvo.Home.Notices.NoticeViewData Notice(string message, Action? moveScene, bool isCurrent = true) =>
+        Zarvo.Home.Notices.NoticeViewDataBase Notice(string message, Action? moveScene, bool isCurrent = true) =>
             new(row, new(), message, moveScene) { IsCurrent = () => isCurrent };
         var popup = Server.Run(Get<PopupFactory<Zarvo.Home.Notices.NoticePopup>>().CreateAsync());
         popup

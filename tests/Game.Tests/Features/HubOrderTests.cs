@@ -17,12 +17,12 @@ public sealed class HubOrderTests(ITestOutputHelper output)
         Print("Home's entry", HomeEntrySteps.Order, typeof(HomeEntrySlots));
         string[] built =
         [
-            "OpenWithLoginBonusAsync",
+            "ShowLoginBonusAsync",
             "RunGuideAsync",
             "ResumeInterruptedLiveAsync",
             "SendUnansweredResultAsync",
             "PlayEventMoviesAsync",
-            "ShowLotteryPrizesAsync",
+            "ShowGetTakarakujiRewardPopupAsync",
             "ShowForcedInformationAsync",
             "ShowRouletteAsync",
             "ShowStoryIntroductionAsync",
@@ -31,7 +31,7 @@ public sealed class HubOrderTests(ITestOutputHelper output)
             "CheckUnlockScenarioAsync",
             "ShowClearedQuestsAsync",
             "ShowClearedMissionsAsync",
-            "RemindOfDeadlinesAsync",
+            "ShowItemDeadLineRemindPopupAsync",
         ];
         Assert.Equal(built, OwnSteps(HomeEntrySteps.Order));
         int[] kept =

@@ -148,7 +148,7 @@ sealed partial class MyPagePresenter
     }
 
     [HomeEntryStep(HomeEntrySlots.LotteryPrizes)]
-    Task ShowLotteryPrizesAsync() => _prizes.ShowGetTakarakujiRewardPopupAsync();
+    Task ShowGetTakarakujiRewardPopupAsync() => _prizes.ShowGetTakarakujiRewardPopupAsync();
 
     [HomeEntryStep(HomeEntrySlots.HeroineRescueRewards)]
     Task ShowHeroineRescueRewardsAsync() => _prizes.ShowHeroineRescueEarlyRewardsAsync();
@@ -163,7 +163,7 @@ sealed partial class MyPagePresenter
     Task ShowClearedMissionsAsync() => _clearedMissions.ShowPopupIfReservedAsync();
 
     [HomeEntryStep(HomeEntrySlots.ItemDeadlines)]
-    Task<bool> RemindOfDeadlinesAsync() => _deadlines.ShowRemindPopupIfNeededAsync();
+    Task<bool> ShowItemDeadLineRemindPopupAsync() => _deadlines.ShowRemindPopupIfNeededAsync();
 
     [HomeEntryStep(HomeEntrySlots.StoryIntroduction)]
     async Task<bool> ShowStoryIntroductionAsync()
@@ -180,7 +180,7 @@ sealed partial class MyPagePresenter
     /// and the jukebox's choice plays as home comes into view; an event's piece comes back after the stories.
     /// </summary>
     [HomeEntryStep(HomeEntrySlots.LoginBonus)]
-    async Task OpenWithLoginBonusAsync()
+    async Task ShowLoginBonusAsync()
     {
         if (EnableBgm)
             _music.Play();

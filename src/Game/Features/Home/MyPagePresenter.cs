@@ -1,4 +1,3 @@
-using Dorvel.Popup;
 using Zarvo.Common.Popup.Information;
 using Zarvo.Home.Controls;
 using Zarvo.Home.Data;
@@ -36,7 +35,6 @@ sealed partial class MyPagePresenter(
     IUserUnlockFeatureRepository features,
     IQuestDataRepository quests,
     InformationPopupUseCase information,
-    PopupFactory<NoticePopup> noticePopups,
     GameExitUseCase exit
 ) : ScenePresenterBase
 {
@@ -125,7 +123,7 @@ sealed partial class MyPagePresenter(
     {
         Send(ActionType.OpenPlayNavigation);
         model.ClearNew();
-        await (await noticePopups.CreateAsync()).ShowAsync(model.ViewDataList, model.Clicked);
+        await _noticeView.ShowNoticeAsync(model.ViewDataList, model.Clicked);
         _noticeView.UpdateView(model.ViewDataList.Count);
     }
 

@@ -1,6 +1,8 @@
+using Dorvel.Popup;
 using Zarvo.HeroineStatus;
 using Zarvo.Home.Cast;
 using Zarvo.Home.HeroineStatus;
+using Zarvo.Home.Notices;
 using Zarvo.MyPage;
 using Zarvo.MyPage.CastView;
 using Zarvo.Social.Profile;
@@ -34,6 +36,13 @@ class MyPageButtonWithBadgeView(Glyph glyph, string caption) : MyPageButtonView(
 /// <summary>Nods now and then while there are notices.</summary>
 sealed class MyPageNoticeButtonView() : MyPageButtonWithBadgeView(Glyph.Flag, "指引")
 {
+    [Inject]
+    readonly PopupFactory<NoticePopup> _noticePopupFactory = null!;
+
+    /// <summary>Lists the notices, and returns once the list has closed.</summary>
+    public async Task ShowNoticeAsync(IReadOnlyList<NoticeViewDataBase> list, Action<NoticeViewDataBase> onSelect) =>
+        await (await _noticePopupFactory.CreateAsync()).ShowAsync(list, onSelect);
+
     AnimationClipPlayer NoticeAnimation =>
         field ??= Node.Add(
             new AnimationClipPlayer(

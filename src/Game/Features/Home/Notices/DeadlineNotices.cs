@@ -41,7 +41,7 @@ sealed class NoticeGeneratorItemUseDeadline : NoticeGeneratorBase
         return item.MasterId;
     }
 
-    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToMyItem);
+    public override NoticeViewDataBase CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToMyItem);
 
     public override bool IsRemove(NoticeData data) =>
         StampOf(data.CustomId) is not { } stamp || !IsNear(stamp.ExpiredTime) || base.IsRemove(data);
@@ -92,7 +92,7 @@ sealed class NoticeGeneratorItemCategoryUseDeadLine : NoticeGeneratorBase
         return _category.Id;
     }
 
-    public override NoticeViewData CreateViewData(NoticeData data) =>
+    public override NoticeViewDataBase CreateViewData(NoticeData data) =>
         Line(data, _category.CategoryName, () => InnerLinkManager.Instance.Eval(_category.Action));
 
     public override bool IsRemove(NoticeData data) => base.IsRemove(data) || !_category.IsRemind();
@@ -140,7 +140,7 @@ sealed class NoticeGeneratorPresentExpireRemain : NoticeGeneratorBase
         return _present.PresentId;
     }
 
-    public override NoticeViewData CreateViewData(NoticeData data) =>
+    public override NoticeViewDataBase CreateViewData(NoticeData data) =>
         Line(
             data,
             () => SceneManager.LoadSceneAsync<PresentBoxPresenter>(box => box.SetRemainWeekFilterAsync()).Forget()
@@ -178,7 +178,7 @@ sealed class NoticeGeneratorPresentExpired(PresentExpiredInfo? present) : Notice
         return present.PresentId;
     }
 
-    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToPresentBox);
+    public override NoticeViewDataBase CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToPresentBox);
 
     sealed class ExpiredSaveData : SaveData<ExpiredSaveData>, IDeletableSaveData
     {

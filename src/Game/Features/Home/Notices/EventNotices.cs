@@ -28,7 +28,7 @@ sealed class NoticeGeneratorEventOpened : NoticeGeneratorBase
         return opened.EventId;
     }
 
-    public override NoticeViewData CreateViewData(NoticeData data)
+    public override NoticeViewDataBase CreateViewData(NoticeData data)
     {
         var row = EventMaster.Get((uint)data.CustomId);
         var name = row.IsRevivalGroupEvent ? Regex.Replace(row.EventName, "[0-9]", "") : row.EventName;
@@ -82,7 +82,7 @@ sealed class NoticeGeneratorEventClosed : NoticeGeneratorBase
         return closed.EventId;
     }
 
-    public override NoticeViewData CreateViewData(NoticeData data)
+    public override NoticeViewDataBase CreateViewData(NoticeData data)
     {
         var row = EventMaster.Get((uint)data.CustomId);
         var line = Line(data, row.EventName, () => InnerLinkDefines.ToEventTop(row.EventId));

@@ -9,8 +9,8 @@ enum RemoveCondition
     TimeOverBy24Hour,
 }
 
-/// <summary>One line of the notice list. Without <paramref name="MoveScene"/> it cannot be tapped.</summary>
-sealed record NoticeViewData(NoticeMaster Master, NoticeData Data, string Message, Action? MoveScene)
+/// <summary>One line of the notice list, whatever its kind. Without <paramref name="MoveScene"/> it cannot be tapped.</summary>
+sealed record NoticeViewDataBase(NoticeMaster Master, NoticeData Data, string Message, Action? MoveScene)
 {
     /// <summary>For a notice whose subject can end while home is open.</summary>
     public Func<bool>? IsCurrent { get; init; }
@@ -34,16 +34,17 @@ abstract class NoticeGeneratorBase
     public abstract ulong? GetNew();
 
     /// <summary>Null if the notice can no longer be shown.</summary>
-    public abstract NoticeViewData? CreateViewData(NoticeData data);
+    public abstract NoticeViewDataBase? CreateViewData(NoticeData data);
 
     public virtual bool IsRemove(NoticeData data) =>
         CheckRemoveCondition(Master.RemoveCondition1, data) || CheckRemoveCondition(Master.RemoveCondition2, data);
 
     public virtual void OnRemoved(NoticeData data) { }
 
-    protected NoticeViewData Line(NoticeData data, Action moveScene) => new(Master, data, Master.Message, moveScene);
+    protected NoticeViewDataBase Line(NoticeData data, Action moveScene) =>
+        new(Master, data, Master.Message, moveScene);
 
-    protected NoticeViewData Line(NoticeData data, string subject, Action moveScene) =>
+    protected NoticeViewDataBase Line(NoticeData data, string subject, Action moveScene) =>
         new(Master, data, string.Format(Master.Message, subject), moveScene);
 
     static bool CheckRemoveCondition(uint condition, NoticeData data) =>
@@ -60,7 +61,7 @@ sealed class NoticeGeneratorCondition(bool holds, Action moveScene) : NoticeGene
 {
     public override ulong? GetNew() => holds ? NoSubject : null;
 
-    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, moveScene);
+    public override NoticeViewDataBase CreateViewData(NoticeData data) => Line(data, moveScene);
 
     public override bool IsRemove(NoticeData data) => !holds || base.IsRemove(data);
 }

@@ -58,9 +58,9 @@ sealed class NoticeModel(
     const int DefaultPresentWarningCount = 10;
 
     readonly NoticeSaveData _saved = NoticeSaveData.Load();
-    List<NoticeViewData> _shown = [];
+    List<NoticeViewDataBase> _shown = [];
 
-    public IReadOnlyList<NoticeViewData> ViewDataList => _shown;
+    public IReadOnlyList<NoticeViewDataBase> ViewDataList => _shown;
 
     public void Initialize(MyPageResponseData home, bool isLoginTiming)
     {
@@ -80,7 +80,7 @@ sealed class NoticeModel(
         _saved.Save();
     }
 
-    public void Clicked(NoticeViewData notice)
+    public void Clicked(NoticeViewDataBase notice)
     {
         notice.Data.IsClicked = true;
         notice.MoveScene?.Invoke();

@@ -14,10 +14,10 @@ sealed class NoticePopup : ZarvoPopupContentBase
     protected override Node Build() => ScrollIfTall(_list).MaxHeight(TallestList);
 
     /// <summary>Returns once the popup is closed, after <paramref name="onSelected"/> if an entry closed it.</summary>
-    public async Task ShowAsync(IReadOnlyList<NoticeViewData> notices, Action<NoticeViewData> onSelected)
+    public async Task ShowAsync(IReadOnlyList<NoticeViewDataBase> notices, Action<NoticeViewDataBase> onSelected)
     {
         SetHeader(MessageDataType.PopupNoticePopupTitle);
-        NoticeViewData[] listed = [.. notices.Where(notice => !notice.IsExpired)];
+        NoticeViewDataBase[] listed = [.. notices.Where(notice => !notice.IsExpired)];
         foreach (var (index, notice) in listed.Index())
             AddCloseTask(_list.AddChild(Entry(notice)).OnClickAsync(), CloseId + 1 + index);
         var id = await ShowSelectionPopupAsync(ButtonData.Close);
@@ -25,7 +25,7 @@ sealed class NoticePopup : ZarvoPopupContentBase
             onSelected(listed[id - CloseId - 1]);
     }
 
-    static Button Entry(NoticeViewData notice) =>
+    static Button Entry(NoticeViewDataBase notice) =>
         Tappable(
                 Panel()
                     .Row(

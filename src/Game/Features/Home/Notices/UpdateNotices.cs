@@ -30,7 +30,7 @@ abstract class NoticeGeneratorUpdated<TStamp>(long updatedAt, long visitedAt, Ac
         return NoSubject;
     }
 
-    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, moveScene);
+    public override NoticeViewDataBase CreateViewData(NoticeData data) => Line(data, moveScene);
 
     public override bool IsRemove(NoticeData data) => updatedAt < visitedAt || base.IsRemove(data);
 }
@@ -68,7 +68,7 @@ sealed class NoticeGeneratorAddedFollower(ulong latestFollowerId, NoticeTimeStam
         return NoSubject;
     }
 
-    public override NoticeViewData CreateViewData(NoticeData data) =>
+    public override NoticeViewDataBase CreateViewData(NoticeData data) =>
         Line(data, () => InnerLinkDefines.ToFriendTop(FollowerTab));
 
     public override bool IsRemove(NoticeData data) =>
@@ -92,7 +92,7 @@ sealed class NoticeGeneratorScenario(IScenarioRecordRepository records, Func<Sce
             )
             .Min(record => (uint?)record.ScenarioId);
 
-    public override NoticeViewData? CreateViewData(NoticeData data) =>
+    public override NoticeViewDataBase? CreateViewData(NoticeData data) =>
         ScenarioMaster.GetOrDefault((uint)data.CustomId) is { } scenario
             ? Line(data, () => StoryListTransitionHelper.MoveSceneBy(scenario))
             : null;
@@ -133,7 +133,7 @@ sealed class NoticeGeneratorShopItemRebuyable : NoticeGeneratorBase
         return id;
     }
 
-    public override NoticeViewData CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToShopTop);
+    public override NoticeViewDataBase CreateViewData(NoticeData data) => Line(data, InnerLinkDefines.ToShopTop);
 
     bool IsOnSale(uint id) =>
         _models.Any(model => model.ShopMaster.ShopItemId == id && model.SalesStatus == ShopItemSalesStatus.OnSale);
