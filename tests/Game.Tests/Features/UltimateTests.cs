@@ -545,6 +545,41 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal((uint)sent, dto.ToResultRequest().GrooveGauge);
     }
 
+    /// <summary>
+    /// A note that went by untouched is a pass and the other passes are misses; what the live left unjudged, as a
+    /// developer's skip does, counts as passed, so the counts add up to the chart's notes.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 4, 1, 3, 1)]
+    [InlineData(10, 4, 4, 0, 4)]
+    [InlineData(12, 4, 1, 3, 3)]
+    public void AResultCountsTheUntouchedNotesAsPassesAndTheOtherPassJudgmentsAsMisses(
+        int notes,
+        int passJudgments,
+        int untouched,
+        int misses,
+        int passes
+    )
+    {
+        var state = new Live.Play.MusicGameState(new()) { UltimatePassCount = untouched };
+        state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Perfect] = 3;
+        state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Great] = 2;
+        state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Good] = 1;
+        state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Pass] = passJudgments;
+
+        var dto = Zarvo.Ultimate.LiveResult.UltLiveResultDTO.From(
+            new UltimateLiveStageMaster { Id = 1, NoteCount = (uint)notes },
+            state,
+            new(),
+            null
+        );
+
+        Assert.Equal(
+            (3, 2, 1, misses, passes),
+            (dto.PerfectCount, dto.GreatCount, dto.GoodCount, dto.MissCount, dto.PassCount)
+        );
+    }
+
     /// <summary>The result's place is the number alone, beside its caption; outside the ranking there is none.</summary>
     [Theory]
     [InlineData(1_234, 1_234_567, "1234", "1,234,567")]
