@@ -145,8 +145,25 @@ public sealed class ResultScreenTests : PopupTest
         Assert.Equal((1_800ul, 1u), (sent.Score, sent.CastScores![0].TipCount));
         Assert.False(LiveResultRequestBreakSaveData.IsExist);
         Assert.Equal(1_500u, Get<IUserDataRepository>().UserData.Yell);
-        Assert.Equal([8u, 10u, 7u, 9u], detail.EventPoints.Select(point => point.EventId));
+        Assert.Equal([8u, 10u, 7u, 9u], detail.EventPoints!.Select(point => point.EventId));
         Assert.Equal((1_600L, offersShop), (detail.TotalScore, detail.IsShowGoToShopPopup));
+    }
+
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, 0)]
+    public void AnAnswerWithoutEventsMakesNoEventStage(bool hasEventArray, int? models)
+    {
+        TestStages.Supply(1);
+        var detail = new LiveResultDetailViewModel(
+            new() { EventPoints = hasEventArray ? [] : null },
+            LiveStageModel.FromStageId(1),
+            Casts(bonuses: [10]).LiveResultModel,
+            new(new([]), new([]), new([]), null, new()),
+            null,
+            false
+        );
+        Assert.Equal((models, false), (detail.EventPoints?.Count, detail.IsEventStage));
     }
 
     [Fact]

@@ -33,9 +33,10 @@ sealed partial class LiveResultDetailEventView : View
     public async Task InitializeAsync(LiveResultDetailViewModel viewModel)
     {
         _playedLiveMusicId = viewModel.LiveMusicId;
-        foreach (var point in viewModel.EventPoints)
+        var points = viewModel.EventPoints ?? [];
+        foreach (var point in points)
             _eventLogoSprites[point.EventId] = await EventImageHelper.LoadEventLogoAsync(point.EventMaster);
-        var infos = viewModel.EventPoints.Select(point => point.CastLiveScorePointInfos);
+        var infos = points.Select(point => point.CastLiveScorePointInfos);
         if (infos.FirstOrDefault(casts => casts is { Length: > 0 }) is { } castPoints)
             await _castLiveScorePointView.InitializeAsync(castPoints, viewModel.UseTipCountMap);
         _eventPointDetailButton.OnClick.SubscribeWithAsyncLock(_ => ShowEventPointDetailAsync()).AddTo(this);

@@ -63,14 +63,15 @@ sealed class LiveResultDetailViewModel(
     public uint RewardItemNumberMultiplier => response.RewardItemNumberMultiplier;
     public uint[]? OpenScenarioIds => response.OpenScenarioIds;
 
-    /// <summary>In the order of the answer's events, which the report put those without border lines first in.</summary>
-    public IReadOnlyList<LiveResultDetailEventPointModel> EventPoints { get; } =
-    [
-        .. (response.EventPoints ?? []).SelectMany(point =>
-            LiveResultDetailEventPointModel.CreateModels(point, stage.Category)
-        ),
-    ];
-    public bool IsEventStage => EventPoints.Count > 0;
+    /// <summary>
+    /// In the order of the answer's events, which the report put those without border lines first in; none when the
+    /// answer has no events.
+    /// </summary>
+    public IReadOnlyList<LiveResultDetailEventPointModel>? EventPoints { get; } =
+        response.EventPoints is { } points
+            ? [.. points.SelectMany(point => LiveResultDetailEventPointModel.CreateModels(point, stage.Category))]
+            : null;
+    public bool IsEventStage => EventPoints is { Count: > 0 };
     public ChallengeEventInfo? ChallengeEventInfo => response.ChallengeEventInfo;
 
     public LiveResultQuestViewModel QuestViewModel => questViewModel;

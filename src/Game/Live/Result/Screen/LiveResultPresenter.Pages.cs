@@ -35,7 +35,7 @@ sealed partial class LiveResultPresenter
         var result = await ReportAsync(stage, unit, friend, casts);
         await ShowScoreAsync();
         await ShowRewardsAsync(result);
-        foreach (var (index, point) in result.EventPoints.Index())
+        foreach (var (index, point) in (result.IsEventStage ? result.EventPoints! : []).Index())
             await ShowEventAsync(index, point);
         _end = new(stage, result, friend, Node, Scope);
         foreach (var (_, _, step) in LiveResultFollowUpSteps.Order)
@@ -77,7 +77,9 @@ sealed partial class LiveResultPresenter
     )
     {
         var result = await useCase.ConnectResultAsync(stage, unit, friend, casts);
-        foreach (var point in result.EventPoints.Where(point => point.TotalEventPoint != 0))
+        foreach (
+            var point in (result.IsEventStage ? result.EventPoints! : []).Where(point => point.TotalEventPoint != 0)
+        )
             NoticeEventPlaySaveData.Save(point.EventId, int.CreateSaturating(point.TotalEventPoint));
         using (Dorvel.Input.InputBlockController.BlockWithUsing())
             await _detailView.InitializeAsync(result, casts);
