@@ -1,4 +1,7 @@
+using Zarvo.Home.Data;
 using Zarvo.MyPage.Notice.Model;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.UserData.Menu;
 
 namespace Zarvo.Home.Notices;
 
@@ -57,7 +60,7 @@ abstract class NoticeGeneratorBase
 }
 
 /// <summary>A notice that lasts as long as something is so: full points, too many cards, a finished lesson.</summary>
-sealed class NoticeGeneratorCondition(bool holds, Action moveScene) : NoticeGeneratorBase
+abstract class NoticeGeneratorCondition(bool holds, Action moveScene) : NoticeGeneratorBase
 {
     public override ulong? GetNew() => holds ? NoSubject : null;
 
@@ -65,3 +68,41 @@ sealed class NoticeGeneratorCondition(bool holds, Action moveScene) : NoticeGene
 
     public override bool IsRemove(NoticeData data) => !holds || base.IsRemove(data);
 }
+
+/// <summary>Ticket or training points at their maximum, with the way to spend them.</summary>
+sealed class NoticeGeneratorRecoveryFull(IUserRecoveryRepository pools, RecoveryType type)
+    : NoticeGeneratorCondition(
+        pools.GetEntity(type) is { } pool && pool.CurrentPoint >= pool.MaxPoint,
+        type == RecoveryType.Ticket ? InnerLinkDefines.ToLiveMusicSelect : InnerLinkDefines.ToProficiencyUp
+    );
+
+/// <summary>More cards held than the player may keep.</summary>
+sealed class NoticeGeneratorCardFull(UserCardNumberUseCase cardNumber)
+    : NoticeGeneratorCondition(cardNumber.IsLimitOver, InnerLinkDefines.ToCardPowerup);
+
+/// <summary>Few free places left in the present box.</summary>
+sealed class NoticeGeneratorPresentInventoryWarning(MyPageResponseData home)
+    : NoticeGeneratorCondition(
+        home.PresentInventoryRemainCount
+            <= GetCommonValue.GetInt(CommonValueType.PresentInventoryWarningCount, DefaultWarningCount),
+        InnerLinkDefines.ToPresentBox
+    )
+{
+    const int DefaultWarningCount = 10;
+}
+
+sealed class NoticeGeneratorExistUnclearedBeginnerMissionBoard(MyPageResponseData home)
+    : NoticeGeneratorCondition(
+        home.BeginnerMissionBoardStatusType == BeginnerMissionBoardStatusType.ExistUnclearedMission,
+        InnerLinkDefines.ToBeginnerMissionBoard
+    );
+
+sealed class NoticeGeneratorExistUnreceivedBeginnerMissionBoardReward(MyPageResponseData home)
+    : NoticeGeneratorCondition(
+        home.BeginnerMissionBoardStatusType == BeginnerMissionBoardStatusType.ExistUnreceivedReward,
+        InnerLinkDefines.ToBeginnerMissionBoard
+    );
+
+/// <summary>A lesson that has ended since the player last looked.</summary>
+sealed class NoticeGeneratorCompleteLesson(INotificationRepository notifications)
+    : NoticeGeneratorCondition(notifications.HasFlag(NotificationType.LessonCompleted), InnerLinkDefines.ToLesson);

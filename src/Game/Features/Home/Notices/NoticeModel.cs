@@ -55,8 +55,6 @@ sealed class NoticeModel(
         FirstLogin,
     }
 
-    const int DefaultPresentWarningCount = 10;
-
     readonly NoticeSaveData _saved = NoticeSaveData.Load();
     List<NoticeViewDataBase> _shown = [];
 
@@ -141,8 +139,8 @@ sealed class NoticeModel(
     NoticeGeneratorBase? GetGenerator(NoticeType type, MyPageResponseData home, NoticeTimeStampSaveData visits) =>
         type switch
         {
-            TicketPointFull => While(IsFull(RecoveryType.Ticket), InnerLinkDefines.ToLiveMusicSelect),
-            TraininngPointFull => While(IsFull(RecoveryType.Training), InnerLinkDefines.ToProficiencyUp),
+            TicketPointFull => new NoticeGeneratorRecoveryFull(pools, RecoveryType.Ticket),
+            TraininngPointFull => new NoticeGeneratorRecoveryFull(pools, RecoveryType.Training),
             LimitedEventOnGoing => new NoticeGeneratorEventOpened(),
             LimitedEventClosed => new NoticeGeneratorEventClosed(visits),
             ShopItemRebuyable => new NoticeGeneratorShopItemRebuyable(shopItems.GetModels()),
@@ -158,35 +156,20 @@ sealed class NoticeModel(
                 visits
             ),
             HeroineStatusUpdated => new NoticeGeneratorHeroineStatusUpdated(home.LastUpdateHeroineStatusAt, visits),
-            CardInventoryOver => While(cardNumber.IsLimitOver, InnerLinkDefines.ToCardPowerup),
+            CardInventoryOver => new NoticeGeneratorCardFull(cardNumber),
             PresentExpireRemainShort => NoticeGeneratorPresentExpireRemain.Short(home.PresentWarningInfo),
             PresentExpireRemainMiddle => NoticeGeneratorPresentExpireRemain.Middle(home.PresentWarningInfo),
             PresentExpireRemainLong => NoticeGeneratorPresentExpireRemain.Long(home.PresentWarningInfo),
             PresentExpired => new NoticeGeneratorPresentExpired(home.PresentExpiredInfo),
-            PresentInventoryRemainWarning => While(IsPresentBoxNearlyFull(home), InnerLinkDefines.ToPresentBox),
+            PresentInventoryRemainWarning => new NoticeGeneratorPresentInventoryWarning(home),
             NearItemUseDeadline => new NoticeGeneratorItemUseDeadline(items),
-            ExistUnclearedBeginnerMissionBoard => WhileBoardIs(
-                BeginnerMissionBoardStatusType.ExistUnclearedMission,
+            ExistUnclearedBeginnerMissionBoard => new NoticeGeneratorExistUnclearedBeginnerMissionBoard(home),
+            ExistUnreceivedBeginnerMissionBoardReward => new NoticeGeneratorExistUnreceivedBeginnerMissionBoardReward(
                 home
             ),
-            ExistUnreceivedBeginnerMissionBoardReward => WhileBoardIs(
-                BeginnerMissionBoardStatusType.ExistUnreceivedReward,
-                home
-            ),
-            CompleteLesson => While(notifications.HasFlag(NotificationType.LessonCompleted), InnerLinkDefines.ToLesson),
+            CompleteLesson => new NoticeGeneratorCompleteLesson(notifications),
             _ => null,
         };
-
-    static NoticeGeneratorCondition While(bool holds, Action moveScene) => new(holds, moveScene);
-
-    static NoticeGeneratorCondition WhileBoardIs(BeginnerMissionBoardStatusType status, MyPageResponseData home) =>
-        While(home.BeginnerMissionBoardStatusType == status, InnerLinkDefines.ToBeginnerMissionBoard);
-
-    static bool IsPresentBoxNearlyFull(MyPageResponseData home) =>
-        home.PresentInventoryRemainCount
-        <= GetCommonValue.GetInt(CommonValueType.PresentInventoryWarningCount, DefaultPresentWarningCount);
-
-    bool IsFull(RecoveryType type) => pools.GetEntity(type) is { } pool && pool.CurrentPoint >= pool.MaxPoint;
 
     public sealed class NoticeSaveData : Dorvel.SaveData.SaveData<NoticeSaveData>, Dorvel.SaveData.IDeletableSaveData
     {
