@@ -72,10 +72,8 @@ sealed partial class LiveMainPresenter(
         _venue.VenueUIGroup = _view.VenueUIGroup;
         await _venue.Initialize(Stage.LiveMusicId, entity, playOption.Unit);
         _venue.LieUnder(_field);
-        _venue.SetTeamBackground(
-            await ZarvoAssetLoader.LoadSpriteAsync(((TeamType)chart.TeamId).GetBackgroundResourcePath())
-        );
         _view.Initialize(chart, isWatchingMode);
+        _venue.SetTeamBackground(await _view.SetTeamAsync(chart.TeamId));
         await _startAnimation.LoadAsync(chart, State.PlayMode, _unit is null ? [] : playOption.Unit.Cards);
         if (_unit is not null)
             await _finishView.LoadSDCharactersAsync(playOption.Unit);

@@ -7,6 +7,8 @@ using Zarvo.Live.Stage;
 using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
 using Zarvo.Shell.Devices;
+using Zarvo.UserData.Assets;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Live.Scene;
@@ -50,10 +52,16 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
     {
         (_title.Text, _mode.Text) = (chart.Name, state.PlayMode.ToName());
         (_difficulty.Text, _difficulty.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
-        _teamLogo.Initialize(chart.TeamId);
         _demonstration.Active = isWatchingMode;
         _score.SetImmediateValue(0);
         combo.InitializeAsync().Forget();
+    }
+
+    /// <summary>Shows the team's logo, and loads its background picture, which the venue shows behind its lights.</summary>
+    public async Task<Sprite> SetTeamAsync(uint teamId)
+    {
+        _teamLogo.Initialize(teamId);
+        return await ZarvoAssetLoader.LoadSpriteAsync(((TeamType)teamId).GetBackgroundResourcePath());
     }
 
     public void SetStopButtonInteractable(bool value) => _stopButton.Interactable = value;
