@@ -132,6 +132,30 @@ public sealed class MusicSelectControlTests : PopupTest
         Assert.False(view.Active);
     }
 
+    /// <summary>The higher medal alone is shown, still at once or coming in with its stamp.</summary>
+    [Theory]
+    [InlineData(false, false, false, null)]
+    [InlineData(true, false, false, "FULL COMBO")]
+    [InlineData(true, true, false, "ALL PERFECT")]
+    [InlineData(false, true, true, "ALL PERFECT")]
+    [InlineData(true, false, true, "FULL COMBO")]
+    public void AChartShowsItsHigherMedal(bool isFullCombo, bool isAllPerfect, bool withAnimation, string? shown)
+    {
+        var medal = ResidentScenes.Current.Instantiate<Zarvo.Live.MusicSelect.Panels.ClearStatusMedal>();
+        Settle();
+        var task = medal.UpdateViewAsync(isFullCombo, isAllPerfect, withAnimation);
+        Assert.Equal(!withAnimation || shown is null, task.IsCompleted);
+        Server.Host.Step();
+        var active = Scenes.FindAll<Plaque>().Where(plaque => plaque.Node.IsActiveInTree).Select(plaque => plaque.Text);
+        Assert.Equal(shown is null ? [] : [shown], active);
+        Settle();
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.All(
+            Scenes.FindAll<Plaque>().Where(plaque => plaque.Node.IsActiveInTree),
+            plaque => Assert.Equal((1f, 1f), (plaque.Node.Opacity, plaque.Node.Scale.X))
+        );
+    }
+
     static Node Plaque(string text) => Scenes.FindAll<Plaque>().Single(plaque => plaque.Text == text).Node;
 
     /// <summary>The list of achievements leaves its dialog by a close button, where the song list's has a cancel.</summary>

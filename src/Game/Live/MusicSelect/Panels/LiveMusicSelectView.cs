@@ -99,19 +99,59 @@ sealed class LiveMusicSelectView : View
         Column(Gap.S, Label(Font.Small, caption), Row(value).Height(48));
 }
 
+/// <summary>The chart's higher medal: all perfect, or else full combo. A new one comes in with its stamp.</summary>
 sealed class ClearStatusMedal : View
 {
-    readonly Plaque _medal = Plaque();
+    readonly Medal _allPerfect = new("ALL PERFECT", Palette.Violet);
+    readonly Medal _fullCombo = new("FULL COMBO", Palette.Teal);
 
     public async Task UpdateViewAsync(bool isFullCombo, bool isAllPerfect, bool withAnimation)
     {
-        Active = isFullCombo || isAllPerfect;
-        (_medal.Text, _medal.Color) = isAllPerfect ? ("ALL PERFECT", Palette.Violet) : ("FULL COMBO", Palette.Teal);
-        if (Active && withAnimation)
-            await _medal.Node.PlayClipAsync(new Clip("Award").Include(Motion.Stamp(_medal), Motion.Enter));
+        _allPerfect.Hide();
+        _fullCombo.Hide();
+        var medal =
+            isAllPerfect ? _allPerfect
+            : isFullCombo ? _fullCombo
+            : null;
+        if (medal is null)
+            return;
+        if (withAnimation)
+            await medal.ShowWithAnimationAsync();
+        else
+            medal.Show();
     }
 
-    protected override Node Build() => Row(_medal).Hidden();
+    protected override Node Build()
+    {
+        _allPerfect.Hide();
+        _fullCombo.Hide();
+        return Row(_allPerfect.Root, _fullCombo.Root);
+    }
+
+    public sealed class Medal(string text, Color color)
+    {
+        readonly Plaque _plaque = Plaque(text, color);
+
+        public Node Root => _plaque.Node;
+
+        /// <summary>Stands still where its entrance ends.</summary>
+        public void Show()
+        {
+            Root.Active = true;
+            Root.PlayClip(Entrance());
+            Root.Get<ClipPlayer>()?.Complete();
+        }
+
+        public Task ShowWithAnimationAsync()
+        {
+            Root.Active = true;
+            return Root.PlayClipAsync(Entrance());
+        }
+
+        public void Hide() => Root.Active = false;
+
+        Clip Entrance() => new Clip("Award").Include(Motion.Stamp(Root), Motion.Enter);
+    }
 }
 
 sealed class LiveMusicSelectLivePlayAchievementView : View
