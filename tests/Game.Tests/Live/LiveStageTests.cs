@@ -118,6 +118,26 @@ public sealed class LiveStageTests : StoreTest
     }
 
     [Fact]
+    public void ShopItemsInEffectComeInTheAnswersOrderAndCastZeroMeansEveryCast()
+    {
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new uint[] { 101, 102, 200 }.Select(id => new ShopItemEffectMaster { ShopItemId = id })
+        );
+
+        var items = LiveItemModelHelper.ConvertFromResponse([
+            new() { CastId = 3, ShopItemIds = [101, 102] },
+            new() { CastId = 0, ShopItemIds = [200] },
+        ]);
+
+        Assert.Equal(
+            "3:101:False 3:102:False 0:200:True",
+            string.Join(" ", items.Select(item => $"{item.TargetCastId}:{item.ShopItemId}:{item.IsAllCastTarget()}"))
+        );
+        Assert.Empty(LiveItemModelHelper.ConvertFromResponse(null));
+    }
+
+    [Fact]
     public void LaterTipRangesOverwriteEarlierOnes()
     {
         TipBonusDetail[] ranges =

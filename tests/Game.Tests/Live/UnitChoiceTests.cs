@@ -87,6 +87,28 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal(power, stage.BaseChartModel.GetLiveCardParameter(unit));
     }
 
+    /// <summary>The auto-mode table tops proficiency at 100; each song's proficiency takes that song's bonus.</summary>
+    [Theory]
+    [InlineData(new uint[] { 0 }, new[] { 0 }, "1", "False")]
+    [InlineData(new uint[] { 10, 20 }, new[] { 5, 0 }, "15 20", "True False")]
+    [InlineData(new uint[] { 98, 150 }, new[] { 5, 0 }, "100 100", "True False")]
+    public void TheSupportersBonusRaisesEachSongsProficiencyWithinTheTablesRange(
+        uint[] proficiencies,
+        int[] bonuses,
+        string raised,
+        string marked
+    )
+    {
+        MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
+
+        var card = new LiveCardModel(new RentalCardUseCase().CreateRentalCard(1), 0, proficiencies, 0, new(bonuses));
+
+        Assert.Equal(
+            (raised, marked),
+            (string.Join(" ", card.SkillProficiencies), string.Join(" ", card.HasProficiencyBonusList))
+        );
+    }
+
     [Theory]
     [InlineData(false, null, 100u)]
     [InlineData(false, "250", 250u)]
