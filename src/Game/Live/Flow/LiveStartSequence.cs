@@ -26,7 +26,7 @@ enum LiveStartOutcome
 
 /// <summary>From the player's last yes on the confirmation screen to the running live.</summary>
 sealed class LiveStartSequence(
-    LiveStartUseCase starter,
+    Factory<ILiveStartUseCase> starters,
     IChartUseCase charts,
     MonitoringUseCase monitoring,
     EventLiveAppealSkillVoiceOverrideUseCase voiceOverrides,
@@ -48,7 +48,9 @@ sealed class LiveStartSequence(
         var power = stage.BaseChartModel.GetLiveCardParameter(unit);
         var supportCardId = friend.SupportCard?.UniqueId ?? 0;
         if (
-            await starter.ConnectReadyAsync(new(stage, ticketCount, unit.UnitId, power, supportCardId, unit.Cards))
+            await starters
+                .Create()
+                .ConnectReadyAsync(new(stage, ticketCount, unit.UnitId, power, supportCardId, unit.Cards))
             is not { } ready
         )
             return LiveStartOutcome.Refused;
@@ -84,7 +86,7 @@ sealed class LiveStartSequence(
         await charts.LoadChartsAsync(stage.ChartModels);
         if (!GameGuideStatus.IsGameGuiding)
             SaveBreakRecord(draft);
-        var response = await starter.ConnectStartAsync(stage, draft.LogLiveId, ticketCount);
+        var response = await starters.Create().ConnectStartAsync(stage, draft.LogLiveId, ticketCount);
         if (!response.IsSuccess)
             return null;
 

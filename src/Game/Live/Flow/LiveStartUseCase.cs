@@ -23,6 +23,15 @@ sealed record LiveReadyArgumentModel(
 );
 
 /// <summary>Opens a live on the server in two steps, between which the charts are loaded.</summary>
+interface ILiveStartUseCase
+{
+    /// <summary>Null if a check stopped the play, which has then told the player why.</summary>
+    Task<ReadyResponse?> ConnectReadyAsync(LiveReadyArgumentModel argument);
+
+    /// <summary>The answer whether or not it succeeded; only a success spends the play's resource here.</summary>
+    Task<StartResponse> ConnectStartAsync(LiveStageModel liveStage, ulong logLiveId, uint ticketCount);
+}
+
 sealed class LiveStartUseCase(
     IApiLiveReadyUseCase readyApi,
     IApiLiveStartUseCase startApi,
@@ -33,9 +42,8 @@ sealed class LiveStartUseCase(
     LocalNotificationUseCase notifications,
     GetUserCastProficiencyUseCase proficiencies,
     CheckIneffectiveFlowerStandStartUseCase flowerStands
-)
+) : ILiveStartUseCase
 {
-    /// <summary>Null if a check stopped the play, which has then told the player why.</summary>
     public async Task<ReadyResponse?> ConnectReadyAsync(LiveReadyArgumentModel argument)
     {
         var stage = argument.LiveStage;

@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.Live.Charts;
+using Zarvo.Live.Flows;
 using Zarvo.Live.Inputs;
 using Zarvo.Live.Judgment;
 using Zarvo.Live.Lanes;
@@ -69,5 +70,6 @@ sealed class MusicGameProjectInstaller : IProjectInstaller
     {
         binder.Bind<IChartUseCase, ChartUseCase>();
         binder.Bind<MonitoringUseCase>();
+        binder.BindFactory<ILiveStartUseCase, LiveStartUseCase>();
     }
 }
