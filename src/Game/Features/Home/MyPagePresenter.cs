@@ -105,10 +105,17 @@ sealed partial class MyPagePresenter(
         if (_myPageModel.CastBellHonorSkillModel is { } bell)
             loading.Add(_castBellButton.InitializeAsync(bell));
         if (_myPageModel.MyPageEventButtonMaster is { } latest)
-            loading.AddRange(_eventButtonViews.Select(button => button.InitializeAsync(latest)));
+            loading.Add(InitializeEventButtonsAsync(latest));
         if (_myPageModel.MyPageMiniEventButtonMaster is { } earlier)
             loading.Add(_miniEventButton.InitializeAsync(earlier));
         await Task.WhenAll(loading);
+    }
+
+    /// <summary>The event's buttons, one after another in their order.</summary>
+    async Task InitializeEventButtonsAsync(MyPageEventButtonMaster row)
+    {
+        foreach (var button in _eventButtonViews)
+            await button.InitializeAsync(row);
     }
 
     void InitializeNotices()

@@ -28,6 +28,7 @@ sealed class MyPageModel(
     const int DefaultBeginnerLevelLimit = 100;
 
     readonly ReactiveProperty<bool> _hasNewInformation = new();
+    readonly uint _userLevel = user.UserData.Level;
     MyPageEventAlternationMaster? _eventBackground;
     MyPageEventButtonMaster[] _eventButtons = [];
 
@@ -55,7 +56,7 @@ sealed class MyPageModel(
     public ReadOnlyReactiveProperty<bool> HasNewInformation => _hasNewInformation;
 
     public bool IsShowBeginnerMissionButton =>
-        user.UserData.Level
+        _userLevel
             < GetCommonValue.GetInt(
                 CommonValueType.MypageBeginnerMissionForceHideHeroineLevel,
                 DefaultBeginnerLevelLimit

@@ -54,8 +54,16 @@ sealed class LoginBonusDayListViewItem : View
     public void Initialize(LoginBonusDayInfo day, bool isRewarded, bool isCompleted)
     {
         _day.Text = day.ExFlag ? "EXTRA" : $"DAY {day.Day}";
+        // A card or a title comes one at a time, whatever number the day gives.
         if (day.RewardItems is [var reward, ..])
-            _icon.Initialize(new Model.Item.ItemData(reward), isShowValue: true);
+            _icon.Initialize(
+                new Model.Item.ItemData(
+                    reward.ItemId,
+                    reward.ItemType,
+                    (ItemType)reward.ItemType is ItemType.Card or ItemType.Honor ? 1 : reward.ItemNumber
+                ),
+                isShowValue: true
+            );
         _icon.Node.Opacity = isRewarded ? 0.45f : 1;
         (_stamp.Active, _stamp.Node.Scale) = (isRewarded, new(RewardedIconScale));
         _stamp.Fill = isCompleted ? Palette.Line : _stamp.Fill;
