@@ -162,21 +162,19 @@ sealed class LiveStartAnimation : View
             .SlideX(_right, (at, 0), (at + CurtainSeconds, _right.Width, Ease.InCubic));
 }
 
-/// <summary>The song's title, difficulty and play mode.</summary>
+/// <summary>The song's title, difficulty and play mode, over its credits.</summary>
 sealed class MusicInformationView : View
 {
     readonly Label _title = Label(Font.Display).Centered();
     readonly Plaque _difficulty = Plaque(font: Font.Value);
     readonly Label _mode = Label(Font.Text);
-    readonly Label _credits = DialogNote();
-
-    public static bool ShowMusicCredit { get; set; }
+    readonly LiveMusicCreditInformationView _credits = New<LiveMusicCreditInformationView>();
 
     public void Initialize(LiveChartModel chart, LivePlayMode playMode)
     {
         (_title.Text, _mode.Text) = (chart.Name, playMode.ToName());
         (_difficulty.Text, _difficulty.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
-        _credits.ShowOrHide(ShowMusicCredit ? CreditsOf(chart.MusicMaster) : null);
+        _credits.Initialize(chart.MusicMaster);
     }
 
     protected override Node Build() =>
@@ -184,15 +182,30 @@ sealed class MusicInformationView : View
             .Pad(Gap.XL)
             .With(_title, Row(Gap.L, _difficulty, _mode).Justify(Align.Center), _credits)
             .Overlay(Star(56).At(Anchor.Top, 0, 28));
+}
 
-    static string CreditsOf(MusicMaster song)
+/// <summary>The song's singer, lyricist and composer, each line shown only where the song names one.</summary>
+sealed class LiveMusicCreditInformationView : View
+{
+    readonly Label _artistText = DialogNote().Hidden();
+    readonly Label _lyricistText = DialogNote().Hidden();
+    readonly Label _composerText = DialogNote().Hidden();
+
+    /// <summary>Whether the credits show at all. Nothing sets it yet, so they stay hidden.</summary>
+    public static bool ShowMusicCredit { get; set; }
+
+    public void Initialize(MusicMaster master)
     {
-        (MessageData Label, string Name)[] credits =
-        [
-            (MessageDataType.LiveArtistLabel, song.Artist),
-            (MessageDataType.LiveLyricistLabel, song.Lyricist),
-            (MessageDataType.LiveComposerLabel, song.Composer),
-        ];
-        return string.Join("\n", credits.Where(line => line.Name != "").Select(line => line.Label.Get(line.Name)));
+        Show(_artistText, MessageDataType.LiveArtistLabel, master.Artist);
+        Show(_lyricistText, MessageDataType.LiveLyricistLabel, master.Lyricist);
+        Show(_composerText, MessageDataType.LiveComposerLabel, master.Composer);
+    }
+
+    protected override Node Build() => Column(0, _artistText, _lyricistText, _composerText);
+
+    static void Show(Label line, MessageData label, string value)
+    {
+        line.Text = label.Get(value);
+        line.Active = ShowMusicCredit && !string.IsNullOrEmpty(value);
     }
 }
