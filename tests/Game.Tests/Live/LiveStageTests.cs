@@ -117,6 +117,71 @@ public sealed class LiveStageTests : StoreTest
         Assert.Equal(favoured, string.Join(" ", LiveStageModel.FromStageId(1).BaseChartModel.GetPreferredParam()));
     }
 
+    /// <summary>
+    /// Song 10 is a medley of lives 1 and 2 (and of live 3 too as a first part when it is open); live 2 has a stage of
+    /// the medley's difficulty only when asked. Charts 1, 2 and 3 have 300, 400 and 500 notes.
+    /// </summary>
+    [Theory]
+    [InlineData(LiveFormatType.Medley, true, false, "700", 2)]
+    [InlineData(LiveFormatType.Medley, false, false, "300", 1)]
+    [InlineData(LiveFormatType.Medley, true, true, "??", 1)]
+    [InlineData(LiveFormatType.RandomTune, true, false, "??", 1)]
+    public void ASongListRowCountsTheNotesOfAFixedMedleysKnownParts(
+        LiveFormatType format,
+        bool secondHasStage,
+        bool firstIsOpen,
+        string noteCount,
+        int shownCharts
+    )
+    {
+        LiveChartMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2, 3, 4 }.Select(id => new LiveChartMaster
+            {
+                Id = id,
+                MusicId = id == 4 ? 10 : id,
+                Difficulty = id == 2 && !secondHasStage ? 2u : 1u,
+                NoteCount = id < 4 ? 200 + id * 100 : 0,
+            })
+        );
+        MedleySelectMaster.Supply(
+            row => (row.MusicId, row.LiveMusicId),
+            new MedleySelectMaster
+            {
+                MusicId = 10,
+                LiveMusicId = 1,
+                FirstRate = 1,
+            },
+            new MedleySelectMaster
+            {
+                MusicId = 10,
+                LiveMusicId = 2,
+                SecondRate = 1,
+            },
+            new MedleySelectMaster
+            {
+                MusicId = 10,
+                LiveMusicId = 3,
+                FirstRate = firstIsOpen ? 1u : 0,
+            }
+        );
+        var stage = LiveStageModel.FromDummyMaster(
+            new() { Id = 10, LiveFormatType = (uint)format },
+            new() { Id = 10, MusicId = 10 },
+            LiveChartMaster.Get(4),
+            new()
+            {
+                Id = 10,
+                LiveMusicId = 10,
+                ChartId = 4,
+            }
+        );
+
+        var row = new LiveStageViewModel(stage, null, null, new([], [], []), null);
+
+        Assert.Equal((noteCount, shownCharts), (row.NoteCountStr, row.LiveChartModels.Length));
+    }
+
     [Fact]
     public void ShopItemsInEffectComeInTheAnswersOrderAndCastZeroMeansEveryCast()
     {
