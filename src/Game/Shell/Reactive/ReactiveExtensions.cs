@@ -16,6 +16,35 @@ static class ReactiveExtensions
         Action<Exception>? onError = null
     ) => source.Subscribe(new SubscribeWithAsyncLockObserver<T>(onNext, onError ?? RethrowUnlessCancelled, () => { }));
 
+    /// <summary>
+    /// Runs a flow for each value, one at a time, and drops the values that arrive meanwhile. A cancelled flow leaves
+    /// the subscription running; a failure is thrown on.
+    /// </summary>
+    public static IDisposable SubscribeOneAtATime<T>(this Observable<T> source, Func<T, Task> flow)
+    {
+        var busy = false;
+        return source.Subscribe(value =>
+        {
+            if (busy)
+                return;
+            busy = true;
+            RunAsync(value).Forget();
+        });
+
+        async Task RunAsync(T value)
+        {
+            try
+            {
+                await flow(value);
+            }
+            catch (OperationCanceledException) { }
+            finally
+            {
+                busy = false;
+            }
+        }
+    }
+
     static void RethrowUnlessCancelled(Exception exception)
     {
         if (exception is not OperationCanceledException)

@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
 using Zarvo.Shell.Links;
+using Zarvo.Shell.Reactive;
 using Zarvo.Story.Details;
 using Zarvo.StoryList;
 using Zarvo.Tools.Starters;
@@ -11,35 +12,6 @@ using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Events.HeroineRescue;
-
-/// <summary>Runs a flow for each event of a stream, one at a time: an event that comes while one runs is dropped.</summary>
-static class OneAtATime
-{
-    public static IDisposable SubscribeOneAtATime<T>(this Observable<T> source, Func<T, Task> flow)
-    {
-        var busy = false;
-        return source.Subscribe(value =>
-        {
-            if (busy)
-                return;
-            busy = true;
-            RunAsync(value).Forget();
-        });
-
-        async Task RunAsync(T value)
-        {
-            try
-            {
-                await flow(value);
-            }
-            catch (OperationCanceledException) { }
-            finally
-            {
-                busy = false;
-            }
-        }
-    }
-}
 
 /// <summary>The missions of one rescue point, the one that runs first.</summary>
 sealed class HeroineRescueMissionGroupViewModel

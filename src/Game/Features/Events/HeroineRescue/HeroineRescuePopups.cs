@@ -4,6 +4,7 @@ using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.LiveMusicSelect.SortFilter;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;

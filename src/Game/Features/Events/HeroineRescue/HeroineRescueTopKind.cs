@@ -6,6 +6,7 @@ using Zarvo.Home.Controls;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 using Zarvo.MyPage;
+using Zarvo.Shell.Reactive;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
 using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 
