@@ -24,6 +24,13 @@ class ToggleIndicator : IndicatorBase
 
     protected IReadOnlyList<ToggleIndicatorItem> Items => _items;
 
+    /// <summary>Lets the next initialisation make every item anew.</summary>
+    protected void ClearItems()
+    {
+        _items.ForEach(item => item.Node.Destroy());
+        _items.Clear();
+    }
+
     public override void Initialize(int count)
     {
         while (_items.Count < count)

@@ -28,7 +28,7 @@ sealed class LiveUnitSelectPresenter : View
     [Inject]
     readonly PopupFactory<LiveInfoPopup> _liveInfoPopups = null!;
 
-    Carousel<UnitViewModel, LiveUnitSelectCarouselView> _carousel = null!;
+    LiveUnitSelectCarousel _carousel = null!;
 
     /// <summary>For the screen to place.</summary>
     public Button StandardMemberButton { get; } =
@@ -38,9 +38,6 @@ sealed class LiveUnitSelectPresenter : View
     {
         var stage = model.LiveStageModel;
         var offer = _useCase.GetModel(stage, model.LiveFriendModel, model.CastLockModel);
-        _indicator.AutoOrganizeUnitCount = offer.Units.Count(unit =>
-            unit.ConfirmUnit.BaseUnit.Original.IsAutoOrganized()
-        );
         _carousel.Initialize(SE.se_system_10_reel1);
         _carousel.OnSelected.Subscribe(unit => Choose(model, unit.ConfirmUnit)).AddTo(this);
         _carousel.OnPressed.SubscribeWithAsyncLock(unit => ShowInfoAsync(unit.ConfirmUnit.BaseUnit, stage)).AddTo(this);
@@ -56,9 +53,7 @@ sealed class LiveUnitSelectPresenter : View
 
     protected override Node Build()
     {
-        _carousel = Add(
-            new Carousel<UnitViewModel, LiveUnitSelectCarouselView>(Display.Width) { Indicator = _indicator }
-        );
+        _carousel = Add(new LiveUnitSelectCarousel { Indicator = _indicator });
         return Column(Gap.S, Stack(_carousel.Named("Units").Inset(-Metrics.Margin, 0)).Grow(), _indicator);
     }
 
@@ -87,10 +82,35 @@ sealed class LiveUnitSelectPresenter : View
     }
 }
 
+/// <summary>The confirmation's units. Its indicator, when it tells automatic units apart, learns how many there are.</summary>
+sealed class LiveUnitSelectCarousel() : Carousel<UnitViewModel, LiveUnitSelectCarouselView>(Display.Width)
+{
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        OnUpdateData
+            .Subscribe(units =>
+            {
+                var automatic = units.Count(unit => unit.ConfirmUnit.BaseUnit.Original.IsAutoOrganized());
+                if (Indicator is LiveUnitSelectToggleIndicator toggle)
+                    toggle.Initialize(automatic, units.Count - automatic);
+            })
+            .AddTo(this);
+    }
+}
+
 /// <summary>A star for each automatic unit, then a dot for each saved one.</summary>
 sealed class LiveUnitSelectToggleIndicator : ToggleIndicator
 {
-    public int AutoOrganizeUnitCount { get; set; }
+    int AutoOrganizeUnitCount { get; set; }
+
+    public void Initialize(int autoOrganizeUnitCount, int otherUnitCount)
+    {
+        if (autoOrganizeUnitCount != AutoOrganizeUnitCount)
+            ClearItems();
+        AutoOrganizeUnitCount = autoOrganizeUnitCount;
+        Initialize(autoOrganizeUnitCount + otherUnitCount);
+    }
 
     protected override Node Build() =>
         Box(Palette.Night, Geometry.Pill).Row(Gap.M).Pad(Gap.L, 4).AlignSelf(Align.Center);
