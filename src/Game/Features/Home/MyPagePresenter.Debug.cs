@@ -12,7 +12,7 @@ sealed partial class MyPagePresenter
     {
         _myPageModel = await useCase.GetViewModelAsync(isLoginTiming: true);
         _userDataHeader.Initialize();
-        var bonuses = new LoginBonusModel(Home.LoginBonusList);
+        var bonuses = _loginBonusUseCase.Get(Home.LoginBonusList);
         if (!bonuses.IsExistLoginBonus)
             return;
         var cover = Node.AddChild(Box(Palette.NightSky).Blocking().Named("Cover").Node);

@@ -35,6 +35,9 @@ sealed partial class MyPagePresenter
     PrizeAnnouncer _prizes = null!;
 
     [Inject]
+    LoginBonusUseCase _loginBonusUseCase = null!;
+
+    [Inject]
     LoginRouletteUseCase _roulettes = null!;
 
     [Inject]
@@ -184,7 +187,7 @@ sealed partial class MyPagePresenter
     {
         if (EnableBgm)
             _music.Play();
-        var bonuses = new LoginBonusModel(Home.LoginBonusList);
+        var bonuses = _loginBonusUseCase.Get(Home.LoginBonusList);
         try
         {
             if (bonuses.IsExistLoginBonus)

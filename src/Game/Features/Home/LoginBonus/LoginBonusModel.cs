@@ -57,3 +57,9 @@ sealed class LoginBonusModel(IEnumerable<LoginBonusEntity>? entities)
             _ => 1,
         };
 }
+
+/// <summary>Makes the model of the campaigns that a visit to home shows.</summary>
+sealed class LoginBonusUseCase
+{
+    public LoginBonusModel Get(IEnumerable<LoginBonusEntity>? loginBonusList) => new(loginBonusList);
+}
