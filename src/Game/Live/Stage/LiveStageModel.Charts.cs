@@ -32,11 +32,11 @@ sealed partial class LiveStageModel
     /// <summary>A chart id of 0 stands for that stage's own chart.</summary>
     public void OverrideCharts(IEnumerable<(uint StageId, uint ChartId)> pairs)
     {
-        var charts = pairs
-            .Select(pair => new LiveChartModel(this, GetLiveStageInfoMasters(pair.StageId, pair.ChartId)))
-            .ToList();
+        // The pairs may be made from the charts as they stand, so they are taken before the list is emptied.
+        var taken = pairs.ToList();
         ResetOverrideCharts();
-        _overrideChartModels.AddRange(charts);
+        foreach (var (stageId, chartId) in taken)
+            _overrideChartModels.Add(new(this, GetLiveStageInfoMasters(stageId, chartId)));
     }
 
     public void ResetOverrideCharts()
