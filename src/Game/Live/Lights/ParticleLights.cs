@@ -119,27 +119,68 @@ sealed class Fireworks(params SKPoint[] targets)
     }
 }
 
-/// <summary>Takes a cast's colour if the unit has the featured card at the position that the cue's pattern names.</summary>
+/// <summary>
+/// Takes a cast's colour if the unit has the featured card at the position that the cue's pattern names, and the cue's
+/// colour otherwise.
+/// </summary>
 sealed class ThirdAnniversaryParticle(ParticleStyle style, params SKRect[] areas)
     : ColorChangeableParticle(style, areas)
 {
-    readonly Dictionary<int, Color[]> _castColors = [];
+    public enum ParticleModeType
+    {
+        Normal = 0,
+        ThirdAnivCast = 1,
+    }
+
+    public readonly record struct ParticleSetting(ParticleModeType ModeType, Color ThirdAnivCastColor);
+
+    /// <summary>By unit position, worked out at its first cue and kept for the live.</summary>
+    readonly Dictionary<int, ParticleSetting> _particleSettingCache = [];
+
+    /// <summary>The one colour of each cast colour met, so that its tinted particles are made once.</summary>
+    readonly Dictionary<Color, Color[]> _castColors = [];
+
+    LiveVenueData? _venueData;
 
     public override Task Initialize(LiveVenueData data)
     {
-        foreach (var row in ThirdAnivLiveSpecialEffectMaster.GetListByLiveMusicId(data.LiveMusicId))
-            if (
-                row.IsChangeLiveLight
-                && row.IsSatisfyCondition(data.UnitModel)
-                && CardMaster.GetOrDefault(row.CardId) is { } card
-                && LiveCastMaster.GetOrDefault(card.CastId) is { } cast
-            )
-                _castColors.TryAdd((int)row.UnitPosition, [cast.GetColor()]);
+        _venueData = data;
         return Task.CompletedTask;
     }
 
-    protected override Color[] ColorsOf(LiveLightClip clip) =>
-        _castColors.TryGetValue(clip.Type, out var cast) ? cast : base.ColorsOf(clip);
+    /// <summary>
+    /// The cast's colour where the first row of the live's anniversary table that changes the lights at this position
+    /// and whose card the unit holds there names a card and a cast of the tables; none otherwise.
+    /// </summary>
+    public ParticleSetting GetSetting(int targetUnitPosition)
+    {
+        var row = _venueData is { } data
+            ? ThirdAnivLiveSpecialEffectMaster
+                .GetListByLiveMusicId(data.LiveMusicId)
+                .Where(row => row.IsChangeLiveLight && row.UnitPosition == targetUnitPosition)
+                .FirstOrDefault(row => row.IsChangeLiveLight && row.IsSatisfyCondition(data.UnitModel))
+            : null;
+        return
+            row is not null
+            && CardMaster.GetOrDefault(row.CardId) is { } card
+            && LiveCastMaster.GetOrDefault(card.CastId) is { } cast
+            ? new(ParticleModeType.ThirdAnivCast, cast.GetColor())
+            : new(ParticleModeType.Normal, default);
+    }
+
+    protected override Color[] ColorsOf(LiveLightClip clip)
+    {
+        if (!_particleSettingCache.TryGetValue(clip.Type, out var setting))
+            _particleSettingCache[clip.Type] = setting = GetSetting(clip.Type);
+        return setting.ModeType == ParticleModeType.ThirdAnivCast
+            ? UpdateThirdAnivCastParticle(setting.ThirdAnivCastColor)
+            : UpdateNormalParticle(clip);
+    }
+
+    Color[] UpdateNormalParticle(LiveLightClip clip) => base.ColorsOf(clip);
+
+    Color[] UpdateThirdAnivCastParticle(Color castColor) =>
+        _castColors.TryGetValue(castColor, out var colors) ? colors : _castColors[castColor] = [castColor];
 }
 
 static class StagePlacement
