@@ -33,14 +33,17 @@ sealed class LivePlayAchievementInfoPopup(GetItemCountUseCase itemCounts)
     {
         _musicName.Text = model.SelectedViewModel.Name;
         await _selectedView.InitializeAsync(model.SelectedViewModel);
-        _sortFilterButton.SetView(model.AchievementList, model.SortFilterSaveData);
+        // The list is made the first time it is shown, and made again, from the top, after each change of its choices.
         _tabController
             .TabIndex.Where(tab => tab == ListTab)
             .Take(1)
-            .AsUnitObservable()
-            .Merge(_sortFilterButton.OnChanged)
-            .Subscribe(_ => _listView.SetList(model.GetViewList()))
+            .Subscribe(_ =>
+            {
+                _listView.SetList(model.GetViewList());
+                _sortFilterButton.SetView(model.AchievementList, model.SortFilterSaveData);
+            })
             .AddTo(this);
+        _sortFilterButton.OnChanged.Subscribe(_ => _listView.SetList(model.GetViewList())).AddTo(this);
 
         var ticket = ItemMaster.Get(
             (uint)GetCommonValue.GetInt(CommonValueType.LivePlayAchievementInfoPopupTradeItemId, 0)
