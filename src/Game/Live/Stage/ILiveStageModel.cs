@@ -18,7 +18,9 @@ interface ILiveStageModel
     LiveEnemyModel[]? EnemyModels { get; }
     bool IsOverrideChartExist { get; }
     string JacketResourceName { get; }
-    string Description { get; }
+
+    /// <summary>Null for an eight-lane stage, whose facts come from its description row.</summary>
+    string? Description { get; }
 
     LiveParameterBuffModel GetLiveParameterBuff(CardModel card);
 

@@ -12,7 +12,7 @@ sealed class UltimateLiveStageModel(
     public uint LiveMusicId => 0;
     public uint StageId => stage.Id;
     public string JacketResourceName => stage.JacketResourceName;
-    public string Description => "";
+    public string? Description => null;
     public UltimateLiveDescriptionMaster DescriptionMaster => description;
     public LiveChartModel BaseChartModel { get; } = new(stage, music);
     public LiveChartModel CurrentChartModel => BaseChartModel;
