@@ -31,7 +31,7 @@ abstract class CastOnStageState(MyPageCastView view, MyPageCastViewStateModel mo
         await view.ShowAsync(appearance);
         token.ThrowIfCancellationRequested();
         (model.CurrentCastViewData, model.NextCastViewData) = (appearance, null);
-        using (view.OnClick.Subscribe(_ => PlayTapVoiceAsync(appearance, token).Forget()))
+        using (view.OnClick.Subscribe(_ => PlayTapVoice(appearance, token)))
             await StayAsync(appearance, token);
     }
 
@@ -41,12 +41,18 @@ abstract class CastOnStageState(MyPageCastView view, MyPageCastViewStateModel mo
 
     protected abstract SystemCastVoiceMaster? ChooseTapLine(MyPageCastViewData appearance);
 
-    async Task PlayTapVoiceAsync(MyPageCastViewData appearance, CancellationToken stateToken)
+    /// <summary>A new tap stops the line before it, even one that finds no line of its own.</summary>
+    void PlayTapVoice(MyPageCastViewData appearance, CancellationToken stateToken)
+    {
+        _speaking?.Cancel();
+        _speaking = CancellationTokenSource.CreateLinkedTokenSource(stateToken);
+        SayAsync(appearance, _speaking.Token).Forget();
+    }
+
+    async Task SayAsync(MyPageCastViewData appearance, CancellationToken token)
     {
         if (ChooseTapLine(appearance) is not { } line)
             return;
-        _speaking?.Cancel();
-        var token = (_speaking = CancellationTokenSource.CreateLinkedTokenSource(stateToken)).Token;
         var voice = SystemVoiceManager.Instance.Play(line);
         await view.ChangeCharacterParamAsync(appearance.Look.Saying(line), token);
         await voice.WaitFinishedAsync(token);

@@ -62,9 +62,7 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
             [EnumCastViewState.MobTalk] = new MobTalkState(view, _model),
             [EnumCastViewState.PlayScenario] = new PlayScenarioState(talks, _model),
         };
-        var favourite = cards.GetUserMainCastId();
-        var comes = greets && MyPageCastViewMaster.IsEnableCast(favourite, ignoreAppearanceFlag: true);
-        _model.Show(comes ? MyPageCastViewData.CreateRandomByCastId(favourite) : null);
+        _model.Show(GetInitialState(greets).Appearance);
         var previous = EnumCastViewState.None;
         _model.CurrentState.Subscribe(state =>
         {
@@ -72,6 +70,16 @@ sealed class MyPageCastViewStateMachine(IUserCardRepository cards, GetUserDataUs
             previous = state;
             ChangeStateAsync(left, state).Forget();
         });
+    }
+
+    /// <summary>The player's favourite after a login or a new choice, if home may show them; the passers-by otherwise.</summary>
+    public (EnumCastViewState State, MyPageCastViewData? Appearance) GetInitialState(bool greets)
+    {
+        var favourite = cards.GetUserMainCastId();
+        if (!greets || !MyPageCastViewMaster.IsEnableCast(favourite, ignoreAppearanceFlag: true))
+            return (EnumCastViewState.MobTalk, null);
+        var appearance = MyPageCastViewData.CreateRandomByCastId(favourite);
+        return (appearance is null ? EnumCastViewState.MobTalk : EnumCastViewState.ShowCast, appearance);
     }
 
     /// <summary>Brings on somebody else than last time. A cast with more rows is more likely.</summary>
