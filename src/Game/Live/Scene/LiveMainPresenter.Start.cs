@@ -79,7 +79,15 @@ sealed partial class LiveMainPresenter
         _view.HidePauseButton();
         using var skip = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
         _skipButton.Active = isTapSkip;
-        using (_skipButton.OnClick.Subscribe(_ => skip.Cancel()))
+        using (
+            _skipButton
+                .OnClick.Take(1)
+                .Subscribe(_ =>
+                {
+                    skip.Cancel();
+                    _skipButton.PlayClip(Finish(_skipButton));
+                })
+        )
             await DemonstrateAsync(playSecond, skillInvokeTimes, skip.Token);
         DestroyToken.ThrowIfCancellationRequested();
         _skipButton.Active = false;
@@ -93,6 +101,9 @@ sealed partial class LiveMainPresenter
         SoundCategory.Music.SetVolume(volume);
         MusicGameBreakSaveDataV2.Delete();
     }
+
+    /// <summary>The skip button's way out once it has been tapped.</summary>
+    static Clip Finish(Button button) => new Clip("Finish").Fade(button, (0, 1), (0.3, 0));
 
     async Task DemonstrateAsync(int playSecond, int[]? skillInvokeTimes, CancellationToken skip)
     {
