@@ -62,9 +62,6 @@ sealed partial class MyPagePresenter
     ItemDeadLineRemindPopupUseCase _deadlines = null!;
 
     MyPageMusic _music = null!;
-    bool _isLeaving;
-
-    bool IsLeft => _isLeaving || !IsAlive;
 
     public override async Task FinishOpenAsync()
     {
@@ -86,12 +83,6 @@ sealed partial class MyPagePresenter
             return;
         _bannerCarousel.StartAutoScroll();
         StartCastView();
-    }
-
-    public override Task SceneOutStartAsync()
-    {
-        _isLeaving = true;
-        return base.SceneOutStartAsync();
     }
 
     [HomeEntryStep(HomeEntrySlots.Guide)]

@@ -93,6 +93,12 @@ abstract class ScenePresenterBase : ModuleBase
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Whether the screen is being left or is gone: its leave step has begun, or a reset of the game has unloaded it
+    /// while it was set up. A set-up that waited must not go on then, as its parts are disposed with the screen.
+    /// </summary>
+    protected bool IsLeft => _isPlayedOutAnimation || !IsAlive;
+
     public override async Task FinishOpenAsync()
     {
         await FinishOpenBaseSetUpAsync();
@@ -110,6 +116,17 @@ abstract class ScenePresenterBase : ModuleBase
         if (GlobalMenuButton is { IsVisibleGlobalMenuContents: true })
             await GlobalMenuButton.HideAndTransitionSceneAsync();
         await CommonUIView.LeaveAnimationAsync();
+    }
+
+    /// <summary>
+    /// Ends the set-up of a screen that has been left while it waited, as a cancellation, which ends a flow quietly:
+    /// what would follow acts on parts disposed with the screen, for a player who has gone elsewhere. The set-up
+    /// calls it after each of its waits.
+    /// </summary>
+    protected void ThrowIfLeft()
+    {
+        if (IsLeft)
+            throw new OperationCanceledException($"{GetType().Name} was left while it was set up.");
     }
 
     /// <summary>Names the screen's own music. Call it while initializing.</summary>
@@ -187,6 +204,8 @@ abstract class ScenePresenterBase : ModuleBase
         if (EnableBgm && !isSkipBgm)
             PlayBgm(_sceneBgm == "" ? GetDefaultMainBgm() : _sceneBgm);
         await CommonUIView.EnterAnimationAsync();
+        // Leaving plays the frame out, which ends its playing in.
+        ThrowIfLeft();
         GlobalMenuButton?.Interactable = !_isMenuInvalidated;
     }
 

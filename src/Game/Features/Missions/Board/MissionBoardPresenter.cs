@@ -63,9 +63,11 @@ sealed class MissionBoardPresenter(
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         _state = AnimationState.BeforePlay;
         _model = await useCaseFactory.Create().GetModelAsync(missionBoardId);
+        ThrowIfLeft();
         _showItemId = itemId;
         RegisterScenarioForcePlayTrigger(_model.MissionSheetModels);
         await _boardView.InitializeAsync(_model, IsCleared(_model.IsReceivedNewReward, _model.IsClear));
+        ThrowIfLeft();
         if (_model.GetChallengeSheetModel() is { } challenge)
             UpdateSheetView(challenge);
 
@@ -104,14 +106,14 @@ sealed class MissionBoardPresenter(
         try
         {
             await CheckNewClearPanelAsync();
-            EndIfGone();
+            ThrowIfLeft();
             await ShowMissionDetailPopupAsync(_showItemId);
         }
         finally
         {
             _inputBlocker.Active = false;
         }
-        EndIfGone();
+        ThrowIfLeft();
         _state = AnimationState.AfterPlay;
         if (_boardView.SheetTabIndex.CurrentValue is var index && index < _model.MissionSheetModels.Count)
             UpdateSheetView(_model.MissionSheetModels[index]);
@@ -182,22 +184,12 @@ sealed class MissionBoardPresenter(
                     )
             );
 
-    /// <summary>
-    /// Ends the opening's sequence once the board has gone, as a reset of the game takes it away in the middle: its
-    /// popups would come up over whatever screen follows, with none of the board's data behind them.
-    /// </summary>
-    void EndIfGone()
-    {
-        if (!IsAlive)
-            throw new OperationCanceledException();
-    }
-
     async Task CheckNewClearPanelAsync()
     {
         if (_model.GetChallengeSheetModel() is not { } sheet)
             return;
         await PlayPanelGaugeAnimationAsync();
-        EndIfGone();
+        ThrowIfLeft();
         var cleared = sheet.MissionPanelModels.Index().Where(entry => entry.Item.IsReceivedNewReward).ToList();
         if (cleared is [])
             return;
@@ -207,7 +199,7 @@ sealed class MissionBoardPresenter(
         ]);
         foreach (var (_, panel) in cleared)
         {
-            EndIfGone();
+            ThrowIfLeft();
             await (await missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
                 MissionBoardClearPopupViewData.Of(
                     panel.PanelMaster,
@@ -223,7 +215,7 @@ sealed class MissionBoardPresenter(
         if (_model.GetChallengeSheetModel() is not { IsReceivedNewReward: true } sheet)
             return;
         await _boardView.PlayClearSheetAnimationAsync();
-        EndIfGone();
+        ThrowIfLeft();
         await (await missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
             MissionBoardClearPopupViewData.Of(sheet.SheetMaster)
         );
@@ -245,14 +237,14 @@ sealed class MissionBoardPresenter(
         else
             UpdateSheetView(_model.MissionSheetModels[index]);
         await _boardView.PlayUnlockSheetAnimationAsync();
-        EndIfGone();
+        ThrowIfLeft();
         await CheckNewClearPanelAsync();
     }
 
     async Task OnCompleteMissionBoardAsync()
     {
         await _boardView.PlayClearAnimationAsync();
-        EndIfGone();
+        ThrowIfLeft();
         await (await missionBoardClearPopupFactory.CreateAsync()).ShowAsync(
             MissionBoardClearPopupViewData.Of(_model.BoardMaster)
         );

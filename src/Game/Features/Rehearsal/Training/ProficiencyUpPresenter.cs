@@ -68,6 +68,7 @@ sealed class ProficiencyUpPresenter(
         loadModel ??= ProficiencyUpPresenterLoadModel.Default;
         userCasts.Create().CheckInitializeUserCast();
         var response = await proficiencyTop.TopAsync();
+        ThrowIfLeft();
         var viewModel = CreateViewModel(loadModel, response);
         var isAnyEnded = LessonPresenter.IsAnyEnded(response);
         _common = new(
@@ -82,9 +83,12 @@ sealed class ProficiencyUpPresenter(
         if (_common.TabType.Value == ProficiencyUpType.Lesson && !unlockedFeatures.IsUnlock(UnlockFeature.LessonRoom))
             (_common.TabType.Value, _isShowUnlockFeaturePopup) = (ProficiencyUpType.Rehearsal, true);
         foreach (var type in Enum.GetValues<ProficiencyUpType>())
+        {
             _bgSpriteMap[type] = await ZarvoAssetLoader.LoadSpriteAsync(
                 ProficiencyUpHelper.GetBackgroundResourcePath(type, isBlur: true)
             );
+            ThrowIfLeft();
+        }
         _userLevelView.Initialize(_common.UserLevel);
         _trainingPoints.Initialize(RecoveryType.Training, true);
         _missionButton.OnClick.Subscribe(_ => _common.OnClickProficiencyMissionButton.OnNext(Unit.Default)).AddTo(this);
@@ -216,7 +220,10 @@ sealed class ProficiencyUpPresenter(
     {
         await base.FinishOpenAsync();
         if (_isShowUnlockFeaturePopup)
+        {
             await ExplainLessonRoomAsync();
+            ThrowIfLeft();
+        }
         // Each tab explains itself the first time it is seen, under its own name.
         var firstDescription = Scope.Resolve<SceneFirstDescription>();
         _common
