@@ -25,9 +25,11 @@ sealed class JankenTopPresenter(
     public async Task InitializeAsync(uint campaignId, bool isFirst)
     {
         _model = await janken.GetModelAsync(campaignId);
+        ThrowIfLeft();
         SetSceneMainBgm(_model.AudioResourceName);
         GlobalMenuButton?.Active = !isFirst;
         await _view.InitializeAsync(_model);
+        ThrowIfLeft();
         _view
             .OnGameStart.Subscribe(_ =>
                 SceneManager
@@ -81,6 +83,7 @@ sealed class JankenHandSelectPresenter(
         var model = new JankenHandSelectModel(topModel);
         SetSceneMainBgm(model.AudioResourceName);
         await _view.InitializeAsync(model);
+        ThrowIfLeft();
         _view.OnFoldChoice.SubscribeWithAsyncLock(_ => FoldAsync(model)).AddTo(this);
         Observable
             .Merge(
@@ -145,6 +148,7 @@ sealed class JankenAnimationPresenter(PopupFactory<JankenBattleResultPopup> resu
         _isRewardGet = isRewardGet;
         SetSceneMainBgm(_model.AudioResourceName);
         await _view.InitializeAsync(hand, _model);
+        ThrowIfLeft();
         _view.OnClick.SubscribeWithAsyncLock(_ => TapAsync()).AddTo(this);
     }
 

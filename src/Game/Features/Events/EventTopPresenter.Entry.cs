@@ -10,16 +10,21 @@ sealed partial class EventTopPresenter
     {
         await base.FinishOpenAsync();
         await checkScenarioOpen.Create().ShowEventPopupAsync(_model.EventMaster);
+        ThrowIfLeft();
         await checkScenarioOpen.Create().CheckAsyncAll();
+        ThrowIfLeft();
         _eventTopCarousel.UpdateEventBGM();
         var typedView = _typedView!;
         await typedView.FinishOpenAsync(_model, _eventTopCarousel.SelectedData);
+        ThrowIfLeft();
         _eventTopCarousel.OnSelected.Subscribe(typedView.OnChangeCarousel).AddTo(this);
         _eventTopCarousel.OnScroll.Subscribe(typedView.OnScrollCarousel).AddTo(this);
         await PlayFirstVisitLinksAsync();
+        ThrowIfLeft();
         typedView.OnFinishFirstOpenEvent();
         if (!await BingoAsync())
             return;
+        ThrowIfLeft();
         if (_model.EventMaster.CampaignId is not 0 and var campaignId)
             await scope
                 .Resolve<Campaigns.CampaignUseCase.Factory>()

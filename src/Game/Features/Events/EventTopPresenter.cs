@@ -43,7 +43,9 @@ sealed partial class EventTopPresenter(
         _userDataHeader.MakeRoomForBackButton();
 
         _model = await useCaseFactory.Create().GetModelAsync(eventId);
+        ThrowIfLeft();
         await _topView.InitializeAsync(_model);
+        ThrowIfLeft();
         _helpButton
             .OnClick.Subscribe(_ => EventTips.OpenAsync(_model.EventId, _model.IsShowHelpButtonBadge).Forget())
             .AddTo(this);
@@ -63,6 +65,7 @@ sealed partial class EventTopPresenter(
         Log.Info($"LoadEventView:{plan.Name}");
         var typedView = scope.Instantiate(() => New(new EventTopTypedView(plan)), _typedViewParent);
         await typedView.InitializeAsync(_model, _eventTopCarousel.SelectedData);
+        ThrowIfLeft();
         _typedView = typedView;
         _wiring = new(_model, typedView, _eventTopCarousel, this, scope);
         WireCommonButtons();

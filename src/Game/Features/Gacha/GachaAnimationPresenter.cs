@@ -66,6 +66,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         _parameter = parameter;
         _model.Initialize(parameter);
         await GachaAnimationModel.PreDownloadAsync(parameter.ResultData.ResultCard);
+        ThrowIfLeft();
         // The gacha's music begins with the touch to start; what plays until then stops, unless it is the same.
         _music = (
             GachaAnimationMaster.GetOrDefault(parameter.GachaInfo.GachaId) ?? GachaAnimationMaster.GetOrDefault(0)
@@ -79,6 +80,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         {
             var back = grid.AddChild(Picture(ImageFit.Stretch).Size(BackWidth, BackWidth * 1.5f));
             back.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
+            ThrowIfLeft();
         }
         _beam.Color = (_model.StartBeamType == BeamLightType.Red ? Palette.Rose : Palette.Sky).WithAlpha(0.55f);
         (_leftLight.Color, _rightLight.Color, _centreLight.Color) = _model.StartAnimationTrigger switch

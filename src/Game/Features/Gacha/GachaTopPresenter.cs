@@ -78,12 +78,14 @@ sealed class GachaTopPresenter(
     {
         flags.Create().SetFlag(FlagOnMemoryType.HasNewGacha, false);
         _model = await useCase.GetModelAsync();
+        ThrowIfLeft();
         if (_model.CarouselViewModels.Count == 0)
         {
             // Nothing is on offer, as after the last gacha has closed: the page says so and leads back home.
             (_page.Active, _empty.Active) = (false, true);
             _diaHeader.UpdateViewWithCurrentValue();
             await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
+            ThrowIfLeft();
             OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
             return;
         }
@@ -109,6 +111,7 @@ sealed class GachaTopPresenter(
         // Dia bought from the header shows in the page's holdings too.
         _diaHeader.OnPurchase.Subscribe(_ => ShowPage()).AddTo(this);
         await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
+        ThrowIfLeft();
         _selection.OnClick.SubscribeWithAsyncLock(_ => ChooseSelectionCardAsync(CurrentGachaTop)).AddTo(_buttons);
         _customSelect
             .OnClick.Merge(_customFrames.OnClick.AsUnitObservable())

@@ -45,6 +45,7 @@ sealed class GameCornerTopPresenter(GameCornerUseCase games) : ScenePresenterBas
             kinds.Add(MiniGameType.Quiz);
         // Offered while one of the table's crosswords runs; the list beyond keeps the ended ones in their ended look.
         var crosswords = (await games.CrosswordsAsync()).CrosswordList ?? [];
+        ThrowIfLeft();
         if (crosswords.Any(entry => entry.CrosswordId != CrosswordMaster.InvalidId) && IsAnyCrosswordRunning())
             kinds.Add(MiniGameType.Crossword);
         if (GameCorner.GameCornerSelectModel.CreateStampRallyDataList().Any())
@@ -174,6 +175,7 @@ sealed class GameCornerSelectPresenter(GameCornerUseCase games) : ScenePresenter
     {
         var model = new GameCornerSelectModel();
         await games.SetupListAsync(model, miniGameType);
+        ThrowIfLeft();
         _view.Initialize();
         _view.SetMiniGameTypeText(miniGameType);
         _view.SetupList(model.MiniGameContentDataList);

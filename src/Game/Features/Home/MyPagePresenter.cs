@@ -61,6 +61,7 @@ sealed partial class MyPagePresenter(
             _isLoginTiming,
             () => loadingBanners = banners.CreateViewModelAsync()
         );
+        ThrowIfLeft();
         UserGachaSaveDataHelper.Initialize(Home.FreeCostGachaExecCount);
         flags.SetFlag(FlagOnMemoryType.HasNewGacha, Home.HasNewGacha);
 
@@ -69,7 +70,9 @@ sealed partial class MyPagePresenter(
             _backgroundView.LoadBgAsync(_myPageModel.BgResourceName, _myPageModel.BgStepId),
             InitializeOptionalButtonsAsync()
         );
+        ThrowIfLeft();
         _bannerCarousel.Show(await (loadingBanners ?? banners.CreateViewModelAsync()));
+        ThrowIfLeft();
         InitializeNotices();
         InitializeCampaign();
         InitializeMarks();

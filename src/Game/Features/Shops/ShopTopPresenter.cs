@@ -57,10 +57,12 @@ sealed class ShopTopPresenter(
         _diaHeader.Initialize();
 
         var model = await shopTopUseCaseFactory.Create().GetModelAsync();
+        ThrowIfLeft();
         foreach (var item in model.GiftViewDataList)
         {
             var row = Scope.Instantiate<ShopTopGiftListItemView>(_giftList);
             await row.InitializeAsync(item);
+            ThrowIfLeft();
             row.OnClick.Subscribe(_ => _itemChosen.OnNext(item)).AddTo(row);
         }
         foreach (var item in model.GoodsViewDataList.Where(item => item.ShopMaster.IsOnSalePeriod))
@@ -73,6 +75,7 @@ sealed class ShopTopPresenter(
         {
             var row = Scope.Instantiate<ShopTopTipCardListItemView>(_tipCardList);
             await row.InitializeAsync(card);
+            ThrowIfLeft();
             row.OnClick.Subscribe(_ => _tipCardChosen.OnNext(card)).AddTo(row);
         }
 
@@ -109,9 +112,13 @@ sealed class ShopTopPresenter(
     {
         await base.FinishOpenAsync();
         await questClearAnnounceUseCaseFactory.Create().ShowAllQuestPopupAsync();
+        ThrowIfLeft();
         await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
         foreach (var task in _onFinishOpenTasks)
+        {
+            ThrowIfLeft();
             await task();
+        }
     }
 
     public static FromTransitionScene CalcFromTransitionScene() =>

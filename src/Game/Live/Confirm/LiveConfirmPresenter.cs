@@ -41,6 +41,7 @@ sealed class LiveConfirmPresenter(
         _view.Initialize(_model);
         _view.PlayMode = LiveSaveData.Load().PlayMode;
         await ShowStageAsync(liveStage, gifts: []);
+        ThrowIfLeft();
 
         OnBack.Subscribe(_ => LeaveWithMusic(() => LiveFriendSelectPresenter.LoadScene(liveStage))).AddTo(this);
         _view.OnPlayModeChanged.Subscribe(SavePlayMode).AddTo(this);

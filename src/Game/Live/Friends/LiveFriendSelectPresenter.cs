@@ -36,12 +36,14 @@ sealed class LiveFriendSelectPresenter(
         PlayPreview(liveStage);
         _musicView.UpdateView(stages.Create(liveStage));
         await ShowStageAsync(liveStage, shopItems.GetGiftList());
+        ThrowIfLeft();
 
         var saveData = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(liveStage.MusicId);
         _listView.Initialize(row =>
             LeaveWithMusic(() => LiveConfirmPresenter.LoadScene(liveStage, row.LiveFriendModel))
         );
         await UpdateListAsync(liveStage, saveData.FilterData);
+        ThrowIfLeft();
         _filterButton.Initialize(saveData);
         _filterButton
             .OnChangeFilter.Subscribe(_ => UpdateListAsync(liveStage, saveData.FilterData).Forget())

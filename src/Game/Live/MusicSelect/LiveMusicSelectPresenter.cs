@@ -58,9 +58,11 @@ sealed partial class LiveMusicSelectPresenter(
         // The header's picture is read while the server answers.
         var storyTicket = _storyTicketView.InitializeAsync(ItemType.StoryTicket);
         _viewModel = (await useCase.GetViewModelAsync()).AddTo(this);
+        ThrowIfLeft();
 
         _ticketView.Initialize(RecoveryType.Ticket, isLatest: true);
         await storyTicket;
+        ThrowIfLeft();
         foreach (var button in categoryViewList)
             button.Initialize(_viewModel.HasEventMusic, _viewModel.HasStoryTicketMusic);
         _carousel.Initialize(SE.se_system_11_reel2, startReelSE: false);
@@ -78,9 +80,10 @@ sealed partial class LiveMusicSelectPresenter(
             ZarvoPopupManager
                 .Instance.ShowErrorPopupAsync(MessageDataType.ErrorMusicNotFound.Get(live.GetName()))
                 .Forget();
-        if (GameGuideStatus.IsGameGuiding || !IsAlive)
+        if (GameGuideStatus.IsGameGuiding || IsLeft)
             return;
         await AnnounceUnlockedChartsAsync();
+        ThrowIfLeft();
         _viewModel
             .CurrentEventMission.Subscribe(missions =>
                 _missionView.ShowAsyncWithBlock(missions.FirstOrDefault()).Forget()

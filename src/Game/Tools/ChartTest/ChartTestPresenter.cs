@@ -138,9 +138,16 @@ sealed partial class ChartTestPresenter(
 
     public override async Task FinishOpenAsync()
     {
-        await base.FinishOpenAsync();
-        await UpdateResourceAsync<ChartTestPresenter>();
-        screenFader.FadeIn().Forget();
+        try
+        {
+            await base.FinishOpenAsync();
+            await UpdateResourceAsync<ChartTestPresenter>();
+        }
+        finally
+        {
+            // The test opens faded out, and comes into view again however its opening ends, when it is left as well.
+            screenFader.FadeIn().Forget();
+        }
     }
 
     protected override void OnDestroyed()

@@ -84,6 +84,7 @@ sealed partial class ChartLightEditorPresenter
         Node.RebuildLayout();
         live.Node.Scene?.ShowWithin(_liveView.WorldRect);
         await live.InitializeAsync(new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy), isWatchingMode: false);
+        ThrowIfLeft();
         live.Manager.Animations.FirstPlayInformationAnimation = () => Task.CompletedTask;
     }
 

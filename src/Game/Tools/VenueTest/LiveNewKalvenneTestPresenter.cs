@@ -62,6 +62,7 @@ sealed partial class LiveNewKalvenneTestPresenter(
         Device.TargetFrameRate = FrameRate;
         _speed = 1f / FrameRate;
         _sequence = await LoadSequenceAsync();
+        ThrowIfLeft();
         _time = Math.Clamp(_time, 0, Duration);
         await RebuildAsync();
     }

@@ -21,10 +21,13 @@ sealed class InheritTopPresenter(
     public override async Task InitializeAsync()
     {
         await RefreshLinksAsync();
+        ThrowIfLeft();
         // The first look makes a code when the device has none and drops one the server no longer takes; the code
         // tab then shows what the server holds now.
         await codes.GetAsync();
+        ThrowIfLeft();
         _codeView.UpdateView(await codes.GetAsync());
+        ThrowIfLeft();
         _codeView.OnClickCopy.Subscribe(_ => CopyAsync().Forget()).AddTo(this);
         _codeView.OnClickReissue.Subscribe(_ => ReissueAsync().Forget()).AddTo(this);
         _externalView.OnClickTwitter.Subscribe(_ => ToggleTwitterAsync().Forget()).AddTo(this);

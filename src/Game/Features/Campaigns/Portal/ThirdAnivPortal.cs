@@ -40,13 +40,16 @@ sealed class ThirdAnivPortalPresenter(TomorrowRouletteBoard tomorrowBoard) : Sce
         sound.BGMPlayer.Stop();
         sound.MusicPreviewPlayer.Play(master.BgmAudioSource, BgmCueId, forceSinglePlay: false);
         var board = await GetTomorrowRouletteBoardAsync(master.RouletteId);
+        ThrowIfLeft();
         await _view.InitializeAsync(master, board);
+        ThrowIfLeft();
         // Every panel's row is looked up before any panel is filled, so a missing one leaves them all alone.
         ThirdAnivPortalElementMaster[] rows =
         [
             .. _elements.Select((_, index) => ThirdAnivPortalElementMaster.Get((uint)index + 1)),
         ];
         await Task.WhenAll(_elements.Zip(rows, (element, row) => element.InitializeAsync(row)));
+        ThrowIfLeft();
         foreach (var (element, row) in _elements.Zip(rows))
         {
             element.OnClickDetailButton.Subscribe(_ => InnerLinkManager.Instance.Eval(row.DetailAction)).AddTo(this);

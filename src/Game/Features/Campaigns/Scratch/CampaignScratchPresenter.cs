@@ -52,13 +52,17 @@ sealed class CampaignScratchPresenter(
         _campaignId = campaignId;
         _model = new CampaignScratchModel(itemRepository);
         await scratch.InitializeAsync(_model, campaignId);
+        ThrowIfLeft();
         await _itemHeader.InitializeAsync(_model.CostItemMaster.Id);
+        ThrowIfLeft();
         _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(_model.BannerResourcePath);
+        ThrowIfLeft();
         _ticketName.Text = _model.CostItemMaster.Name;
         _blocker.Active = false;
         _scratchButton.Interactable = false;
         SetCostItemView(_model.CostItemNumber, 0);
         _itemIcon.Sprite = await _model.CostItemMaster.LoadMiniIconSpriteAsync();
+        ThrowIfLeft();
         foreach (var card in _model.TargetItemList)
         {
             // Made in the screen's scope, as its icon's card detail asks for the player's cards.

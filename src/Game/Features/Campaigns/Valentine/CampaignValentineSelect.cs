@@ -134,8 +134,11 @@ sealed class CampaignValentineSelectPresenter(
     {
         _campaignId = campaignId;
         var model = await selectUseCaseFactory.Create().CreateModelAsync(campaignId);
+        ThrowIfLeft();
         await _itemHeader.InitializeAsync(model.Master.GiveItemId);
+        ThrowIfLeft();
         await _view.InitializeAsync(model);
+        ThrowIfLeft();
         _view
             .OnSelect.Where(_ => !_isTapBlock)
             .Subscribe(target => GiveAsync(target, model.CostItem).Forget())
@@ -225,6 +228,7 @@ sealed class CampaignValentineSelectView : Engine.View
         _bannerImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             BannerPath + model.ResourceMaster.ValentineBannerResource
         );
+        DestroyToken.ThrowIfCancellationRequested();
         _targetView.Active = false;
         foreach (var old in _listCache)
             old.Node.Destroy();

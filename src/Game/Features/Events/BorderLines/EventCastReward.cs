@@ -73,6 +73,7 @@ sealed class EventCastRewardPresenter : ScenePresenterBase
         _castPointLabel.Text = model.PointName;
         _castPointValueText.Text = model.CurrentPoint.ToStringWithComma();
         await _castView.InitializeAsync(model.CastMaster, model.CastMaster.MainTeamId);
+        ThrowIfLeft();
         var rows = model.PointRewardListViewDataList;
         _pointRewardListView.SetList(rows, EventCastRewardPointItemViewData.OpeningRow(rows));
         OnBack

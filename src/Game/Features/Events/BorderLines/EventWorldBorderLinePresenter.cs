@@ -44,10 +44,14 @@ sealed class EventWorldBorderLinePresenter(EventWorldBorderLineUseCase useCase, 
         );
         var isLocal = EventValueType.BorderLineIsOnlyLocalPoint.GetBool(eventId);
         var model = await useCase.GetModelAsync(eventId, isLocal);
+        ThrowIfLeft();
         if (!model.IsRanking)
             _view.InitializeForNormal(model);
         else
+        {
             await _view.InitializeForRankingAsync(model, await ranking.CreateModelAsync(eventId));
+            ThrowIfLeft();
+        }
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
     }
 

@@ -46,6 +46,7 @@ sealed class EventWorldBorderLineView : View
         (_normalRoot.Active, _rankingRoot.Active) = (false, true);
         SetStatusList(_rankingRows, model);
         await _rankingView.InitializeAsync(ranking);
+        DestroyToken.ThrowIfCancellationRequested();
         _tabController
             .TabIndex.Where(tab => tab == 1 && !_rankingShown)
             .Subscribe(_ =>

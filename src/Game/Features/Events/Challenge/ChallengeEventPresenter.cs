@@ -63,7 +63,9 @@ sealed class ChallengeEventPresenter(
         _userDataHeader.Initialize();
         _userDataHeader.MakeRoomForBackButton();
         _model = await useCaseFactory.Create().GetModelAsync(eventId);
+        ThrowIfLeft();
         await _mainView.InitializeAsync(_model);
+        ThrowIfLeft();
 
         _mainView.OnClickSpot.SubscribeWithAsyncLock(spot => ShowSpotAsync(spot)).AddTo(this);
         _mainView
@@ -90,6 +92,7 @@ sealed class ChallengeEventPresenter(
     {
         await base.FinishOpenAsync();
         await Scope.Resolve<SceneFirstDescription>().CheckFirstDescriptionAsync(GetFirstDescriptionTypeName());
+        ThrowIfLeft();
         var seen = EventFirstCheckSaveData.Load();
         var eventId = _model.EventId;
         await FirstVisitLinkAsync(
@@ -98,18 +101,21 @@ sealed class ChallengeEventPresenter(
             _model.UserEventTerm.IsOngoing(),
             EventValueType.OnOpenEvent
         );
+        ThrowIfLeft();
         await FirstVisitLinkAsync(
             seen,
             EventSaveDataType.EventTopClosed,
             _model.UserEventTerm.IsClosed(),
             EventValueType.OnCloseEvent
         );
+        ThrowIfLeft();
         foreach (var id in _model.EventTopRes.RewardedStageList ?? [])
         {
             var row = ChallengeEventStageRewardMaster.Get(id);
             var (title, message) = StageRewardTexts(row);
             var popup = await getRewardPopupFactory.CreateAsync();
             await popup.ShowAsync((ItemType)row.ItemType, row.ItemId, row.ItemNum, title, message, "");
+            ThrowIfLeft();
         }
         foreach (var item in _model.EventTopRes.RewardedBonusList ?? [])
         {

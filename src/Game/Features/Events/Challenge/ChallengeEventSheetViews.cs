@@ -152,6 +152,7 @@ sealed class ChallengeEventChallengeStageView(ChallengeEventSheetTemplates.Stage
         var template =
             await ZarvoAssetLoader.Instance.LoadAsync<Template>(ChallengeEventSheetTemplates.StageHeader)
             ?? throw new InvalidOperationException("The stage header's template is missing.");
+        DestroyToken.ThrowIfCancellationRequested();
         _resourceView =
             template.Instantiate(_resourceViewRoot).Get<ChallengeStageResourceItemView>()
             ?? throw new InvalidOperationException("The stage header's template has no header.");
@@ -164,6 +165,7 @@ sealed class ChallengeEventChallengeStageView(ChallengeEventSheetTemplates.Stage
                 )
             )
         );
+        DestroyToken.ThrowIfCancellationRequested();
         _activeTargetBackground.Active = model.IsChallengingStage;
         _defaultBackground.Active = !model.IsChallengingStage;
     }

@@ -167,7 +167,9 @@ sealed class ChallengePointShopPresenter(ChallengePointShopUseCase shop, Exchang
     {
         var model = await shop.LoadAsync();
         Disposable.Create(model.Dispose).AddTo(this);
+        ThrowIfLeft();
         await _headerView.InitializeAsync(model);
+        ThrowIfLeft();
         _listView.Initialize();
         model.ItemViewModels.Subscribe(items => _listView.SetList(items, 0)).AddTo(this);
         model

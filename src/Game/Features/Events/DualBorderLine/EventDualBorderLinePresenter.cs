@@ -65,8 +65,10 @@ sealed class EventDualBorderLinePresenter(
             EventValueType.BorderLineSceneHeaderEng.Get(eventId)
         );
         _model = await dualBorderLineModelUseCase.CreateModelAsync(eventId);
+        ThrowIfLeft();
         var now = TimeUtility.Now;
         var conditional = await dualBorderLineModelUseCase.ConditionalRewardsAsync(eventId);
+        ThrowIfLeft();
         _conditionalRewardList = LockedByTeamBorders(conditional?.RewardInfos, now);
         eventDualBorderLineProgressTalkUseCase.UpdateProgressTalkStatus(_model);
         _view.Initialize(_model, _conditionalRewardList);

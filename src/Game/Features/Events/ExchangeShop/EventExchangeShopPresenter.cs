@@ -48,8 +48,10 @@ sealed class EventExchangeShopPresenter(
     public async Task InitializeAsync(uint eventShopScheduleId)
     {
         _model = await useCaseFactory.Create().GetModelAsync(eventShopScheduleId);
+        ThrowIfLeft();
         var shown = _model.IsTabbableShop ? _tabShopView : _normalShopView;
         await shown.InitializeAsync(_model);
+        ThrowIfLeft();
         (_tabShopView.Active, _normalShopView.Active) = (_model.IsTabbableShop, !_model.IsTabbableShop);
         _normalShopView
             .OnClickShopItem.Merge(_tabShopView.OnClickShopItem)
@@ -64,7 +66,10 @@ sealed class EventExchangeShopPresenter(
             _tabShopView.OnChangedTabIndex.Subscribe(ChangeTab).AddTo(this);
         // A shop without goods has no cost item to show.
         else if (_model.ListItemModels.FirstOrDefault() is { } first)
+        {
             await _costItemHeader.InitializeAsync(first.CostItemData.ItemId);
+            ThrowIfLeft();
+        }
         else
             _costItemHeader.Active = false;
         OnBack.Subscribe(_ => Back()).AddTo(this);

@@ -197,7 +197,9 @@ sealed class EventHeroineRescueRewardPresenter(EventHeroineRescueRewardUseCase.F
     public async Task InitializeAsync(uint eventId, uint? campId)
     {
         var model = await _useCaseFactory.Create().GetModelAsync(eventId, campId);
+        ThrowIfLeft();
         await _view.InitializeAsync(eventId);
+        ThrowIfLeft();
         var tabs = _view.TabController;
         tabs.Toggle(0);
         var pages = model.CampRewardDataList;

@@ -242,8 +242,10 @@ sealed class HeroineRescueMissionListPresenter(
             HeroineRescuePoint.GetDisplayName()
         );
         var missions = await heroineRescuePointMissionUseCaseFactory.Create().GetMissionsAsync(eventId);
+        ThrowIfLeft();
         _missionGroupViewModels = HeroineRescueMissionGroupViewModel.GroupsOf(missions);
         await SetupMissionViewsAsync(_missionGroupViewModels, _destroyed.Token);
+        ThrowIfLeft();
         _rewardListButton.Label.Text = MessageDataType.HeroineRescueRewardListButtonText.Get();
         _rewardListButton
             .OnClick.SubscribeOneAtATime(_ =>

@@ -93,6 +93,7 @@ sealed class EventTopLookBackEventView : EventTopPart
             );
             logo.Node.Name = $"LookBackLogo{index}";
             await logo.InitializeAsync(model);
+            DestroyToken.ThrowIfCancellationRequested();
             logo.OnClicked.Subscribe(_ => _carousel.Select(index)).AddTo(this);
             logo.Active = true;
             _logoViewList.Add(logo);

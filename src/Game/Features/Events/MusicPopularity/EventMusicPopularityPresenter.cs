@@ -105,9 +105,12 @@ sealed class EventMusicPopularityPresenter(
         }
         else
             await _voteView.InitializeAsync(_model);
+        ThrowIfLeft();
         _res = await _votes.RankingAsync(master.EventId);
+        ThrowIfLeft();
         _rankingModel = new EventVoteRankingModel(master.EventId, _res);
         await _rankingView.InitializeAsync(_rankingModel);
+        ThrowIfLeft();
         PlayChosenBgm();
         _voteView.OnSelectMusic.Subscribe(id => VoteAsync(id, isOrderByRanking: false).Forget()).AddTo(this);
         _rankingView.OnTap.Subscribe(id => VoteAsync(id, isOrderByRanking: true).Forget()).AddTo(this);
@@ -238,6 +241,7 @@ sealed class EventMusicPopularityVoteView : Engine.View
         {
             var row = Scope.Instantiate<EventMusicPopularityMusicItemView>(_musicItemsParent);
             await row.InitializeAsync(itemModel);
+            DestroyToken.ThrowIfCancellationRequested();
             row.OnSelect.Subscribe(_onSelectMusic.OnNext).AddTo(row);
             row.OnClickFavoriteButton.Subscribe(_onChangeFavorite.OnNext).AddTo(row);
             _musicItemList.Add(row);

@@ -56,6 +56,7 @@ sealed class EventPortalPresenter : ScenePresenterBase
     {
         var model = new EventPortalModel(portalId);
         await _eventPortalView.InitializeAsync(model);
+        ThrowIfLeft();
         _eventPortalView
             .OnClickToEventTopButton.Merge(_eventPortalView.OnClickBannerButton)
             .Subscribe(InnerLinkDefines.ToEventTop)
@@ -116,6 +117,7 @@ sealed class EventPortalView : View
         }
         _eventOpenPeriodText.Text = MessageDataType.EventTopEventPeriodDisplay.Get(model.EventPeriod.ToStringCommon());
         await _naviPlayer.InitializeAsync(model.NavigationDatas);
+        DestroyToken.ThrowIfCancellationRequested();
         _eventPortalCarousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
         _eventPortalCarousel.UpdateData(events, 0, immediate: true);
         UpdateView(events[0]);

@@ -196,6 +196,7 @@ sealed class EventTopRevivalGroupView : EventTopPart
                 .SelectMany(page => page.JacketCarouselModelList)
                 .Select(jacket => ZarvoAssetLoader.LoadSpriteAsync(jacket.JacketImagePath))
         );
+        DestroyToken.ThrowIfCancellationRequested();
         _jacketCarousel.Initialize(SE.se_system_6_toggle, startReelSE: true);
         _jacketCarousel.UpdateData(_viewModel.JacketCarouselModelList, 0, immediate: true);
         _jacketCarousel

@@ -235,9 +235,12 @@ sealed class EventCampNpcRankingPresenter(
     public async Task InitializeAsync(uint eventId)
     {
         var ranking = await rankingUseCaseFactory.Create().GetModelAsync(eventId);
+        ThrowIfLeft();
         var reward = await rewardUseCaseFactory.Create().GetModelAsync(eventId);
+        ThrowIfLeft();
         _rankingView.Initialize(ranking);
         await _rewardView.InitializeAsync(reward);
+        ThrowIfLeft();
         _tabController.Toggle(0);
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
     }

@@ -85,6 +85,7 @@ sealed class EventCampNpcRewardPresenter(EventCampNpcRewardUseCase.Factory useCa
     public async Task InitializeAsync(uint eventId, ulong currentPoint)
     {
         await _view.InitializeAsync(await useCaseFactory.Create().GetModelAsync(eventId, currentPoint));
+        ThrowIfLeft();
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
     }
 

@@ -178,7 +178,9 @@ sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase.Fac
     public async Task InitializeAsync(uint eventId)
     {
         var model = await useCaseFactory.Create().GetModelAsync(eventId);
+        ThrowIfLeft();
         await _view.InitializeAsync(model);
+        ThrowIfLeft();
         var filled = new bool[_tabController.Count];
         _tabController
             .TabIndex.Where(tab => !filled[tab])

@@ -154,6 +154,7 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Fact
     public async Task InitializeAsync(uint eventId)
     {
         var model = new EventDailyShowdownScheduleModel(await useCaseFactory.Create().GetStatusModelAsync(eventId));
+        ThrowIfLeft();
         if (model.CampModels is [var camp1, var camp2, ..])
         {
             (_camp1Name.Text, _camp2Name.Text) = (camp1.ShowdownCampMaster.CampName, camp2.ShowdownCampMaster.CampName);
@@ -164,6 +165,7 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Fact
         _headerImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             $"Event/DailyShowdown/event_daily_showdown_schedule_header_{eventId}"
         );
+        ThrowIfLeft();
         List<EventDailyShowdownScheduleRoundElement> rows = [];
         foreach (var round in model.RoundModels)
         {
@@ -174,6 +176,7 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Fact
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
         // The rows' layout settles in a frame before the list can scroll to one of them.
         await Frame.Next();
+        ThrowIfLeft();
         var running = model.RoundModels.ToList().FindIndex(round => round.IsInProgress);
         var index = Math.Clamp(running - 1, 0, Math.Max(0, rows.Count - 1));
         if (rows.Count > 0)

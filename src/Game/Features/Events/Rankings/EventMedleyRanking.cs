@@ -140,6 +140,7 @@ sealed class EventMedleyRankingPresenter(EventMedleyRankingUseCase eventRankingU
     public async Task InitializeAsync(uint eventId, MedleyInfo medleyInfo)
     {
         var model = await eventRankingUseCase.GetMedleyModelAsync(eventId);
+        ThrowIfLeft();
         _rankingView.Initialize(model, _tabController.TabIndex.CurrentValue);
         _tabController
             .TabIndex.Subscribe(tab =>

@@ -150,8 +150,11 @@ sealed class EventSideDailyRankingRewardPresenter(EventSideDailyRankingRewardUse
     public async Task InitializeAsync(uint eventId, int carouselIndex)
     {
         var model = await useCaseFactory.Create().GetModelAsync(eventId, carouselIndex);
+        ThrowIfLeft();
         await _view.InitializeAsync(model);
+        ThrowIfLeft();
         await _view.SwitchCampViewAsync(carouselIndex, model.CurrentViewModel, !model.EventMaster.IsBeforeEndTime());
+        ThrowIfLeft();
         _view
             .OnClickSchedule.SubscribeWithAsyncLock(_ =>
                 WebViewPopupHelper.OpenAsync(

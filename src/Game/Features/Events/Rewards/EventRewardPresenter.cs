@@ -136,7 +136,9 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
         _titleCarousel.SetActive(isParallel);
         _useCase = useCaseFactory.Create();
         _model = await _useCase.GetModelAsync(eventId, parallelId, row.IsExistConditionalReward);
+        ThrowIfLeft();
         await _view.InitializeAsync(_model.EventMaster);
+        ThrowIfLeft();
         if (isParallel)
             ShowTracks(tracks, parallelId);
         _model.EventPoint.Subscribe(_view.UpdateEventPoint).AddTo(this);

@@ -132,6 +132,7 @@ sealed class EventShowdownRewardPresenter(EventShowdownRewardUseCase.Factory use
     public async Task InitializeAsync(uint eventId, int tabIndex)
     {
         var model = await useCaseFactory.Create().GetModelAsync(eventId);
+        ThrowIfLeft();
         _currentRound
             .WhereNotNull()
             .Subscribe(round =>

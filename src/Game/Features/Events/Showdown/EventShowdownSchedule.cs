@@ -110,12 +110,14 @@ sealed class EventShowdownSchedulePresenter(EventShowdownScheduleUseCase.Factory
     public async Task InitializeAsync(uint eventId)
     {
         var model = await useCase.Create().GetModelAsync(eventId);
+        ThrowIfLeft();
         _listView.SetList(model.ItemDataList);
         for (var i = 0; i < _teamTexts.Length; i++)
         {
             var team = TeamTypeHelper.GetTeamType((uint)i + 1);
             _teamTexts[i].Text = model.TeamBoutScore[team].ToString();
             _teamBackgrounds[i].Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundSmallResourcePath());
+            ThrowIfLeft();
         }
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }

@@ -32,6 +32,7 @@ sealed class EventRehearsalMissionView : View
         _explanationImage.Active = help != "";
         if (help != "")
             _explanationImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(help);
+        DestroyToken.ThrowIfCancellationRequested();
         _limitTime.Text = MessageDataType.PopupCastTalkMissionLimitText.Get(
             EventMaster.Get(model.EventId).EventEndTime.ToStringCommon()
         );

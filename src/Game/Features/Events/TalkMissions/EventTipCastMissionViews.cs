@@ -90,6 +90,7 @@ sealed class EventTipCastMissionMusicView(int slots) : View
             _musicJackets[index].Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
                 "MusicJacket/" + live.JacketResourceName
             );
+            DestroyToken.ThrowIfCancellationRequested();
             _subscriptions.Add(_musicButtons[index].OnClick.Subscribe(_ => _onSelectMusic.OnNext(live.Id)));
         }
         _openLimitText.Text = EventTipCastMissionView.LimitText(entries[0].EndAt);

@@ -133,8 +133,10 @@ sealed class EventTeamCastePennantShopAndChallengePresenter(
         _eventId = eventId;
         _eventMaster = EventMaster.Get(eventId);
         _shopModel = await _shopUseCase.CreateModelAsync(eventId);
+        ThrowIfLeft();
         _shopUseCase.UpdateUserItemHaveCount(_shopModel);
         await _itemHeader.InitializeAsync(_shopModel.CostItemId);
+        ThrowIfLeft();
         _itemHeader.UpdateViewWithCurrentValue();
         _shopTabView.Initialize(_eventMaster);
         _shopTabView.SetList(_shopModel.GetSortedShopListItemModels());

@@ -38,10 +38,14 @@ sealed class EventVoteRankingView : Engine.View
             ? MessageDataType.EventTeamCasteRankingTotalling
             : MessageDataType.EventTeamCasteRankingLastUpdate.Get(model.UpdateAt.ToStringCommon());
         await _allNavigation.InitializeAsync(ranking.AllRankingNavigationDataList);
+        DestroyToken.ThrowIfCancellationRequested();
         await _teamNavigation.InitializeAsync(ranking.TeamRankingNavigationDataList);
+        DestroyToken.ThrowIfCancellationRequested();
         await _allList.InitializeAsync(ranking.AllRankingViewModel, model.IsTallying);
+        DestroyToken.ThrowIfCancellationRequested();
         _teamList = ranking.TeamCasteTargetCasts.Length == 6 ? _teamListSix : _teamListFive;
         await _teamList.InitializeAsync(ranking.TeamRankingViewModel, model.IsTallying);
+        DestroyToken.ThrowIfCancellationRequested();
         _toggle.SetIndex((int)RankingTabType.All);
         _toggle.OnChanged.Subscribe(_ => SetActive(true)).AddTo(this);
         OnSelectAllCastRanking = _allList.OnSelect;

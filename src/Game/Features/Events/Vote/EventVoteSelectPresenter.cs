@@ -119,10 +119,13 @@ sealed class EventVoteSelectPresenter(
     {
         _eventId = eventId;
         var model = await useCaseFactory.Create().CreateModelAsync(eventId);
+        ThrowIfLeft();
         await _voteView.InitializeAsync(model.VoteModel);
+        ThrowIfLeft();
         _voteView.OnSelect.Subscribe(target => VoteDoAsync(target, model.ItemModel).Forget()).AddTo(this);
         _voteView.OnGetItem.Subscribe(_ => OpenPennantShop(eventId)).AddTo(this);
         await _rankingView.InitializeAsync(model.RankingModel);
+        ThrowIfLeft();
         var ranking = model.RankingModel.CastRankModel!;
         _rankingView
             .OnSelectAllCastRanking.Subscribe(i =>

@@ -45,6 +45,7 @@ sealed class BoxGachaResultPresenter(
         _parameter = parameter;
         _useCase = useCaseFactory.Create();
         await _itemHeader.InitializeAsync(parameter.InfoData.ItemId);
+        ThrowIfLeft();
         _view.Initialize(parameter);
         // One repeat draw at a time: a second tap while one runs would draw twice.
         _view

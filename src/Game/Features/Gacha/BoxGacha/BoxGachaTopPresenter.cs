@@ -29,8 +29,11 @@ sealed class BoxGachaTopPresenter(BoxGachaUseCase.Factory useCaseFactory) : Scen
     {
         _useCase = useCaseFactory.Create();
         _model = await _useCase.GetTopModelAsync(boxGachaId);
+        ThrowIfLeft();
         await _itemHeader.InitializeAsync(_model.LotteryCostItem.MasterId);
+        ThrowIfLeft();
         await _topView.InitializeAsync(_model);
+        ThrowIfLeft();
         _topView
             .OnGacha.SubscribeWithAsyncLock(async data =>
             {

@@ -51,6 +51,7 @@ sealed class CustomGachaCardSelectPresenter(
         );
         Disposable.Create(_model.Dispose).AddTo(this);
         await _view.InitializeAsync(_model);
+        ThrowIfLeft();
         _model.OnClickFilter.SubscribeWithAsyncLock(_ => FilterAsync()).AddTo(this);
         _model.OnClickResetFilter.SubscribeWithAsyncLock(_ => ResetFilterAsync()).AddTo(this);
         _model

@@ -22,6 +22,7 @@ sealed class CustomGachaCardSelectView : View
         await _bannerImage.InitializeAsync(
             CustomGachaMaster.GetOrDefault(model.GachaGroupId) is null ? [] : [model.BannerImagePath]
         );
+        DestroyToken.ThrowIfCancellationRequested();
         _frameListView.OnClick.Subscribe(model.OnClickFrame.OnNext).AddTo(this);
         _filterButton.OnClick.Subscribe(model.OnClickFilter.OnNext).AddTo(this);
         _filterResetButton.OnClick.Subscribe(model.OnClickResetFilter.OnNext).AddTo(this);

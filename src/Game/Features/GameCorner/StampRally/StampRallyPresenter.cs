@@ -57,8 +57,10 @@ sealed class StampRallyPresenter(
         _stampRallyId = stampRallyId;
         _useCase = useCaseFactory.Create();
         _model = await _useCase.GetModelAsync(stampRallyId);
+        ThrowIfLeft();
         checkInErrorSaveDataUseCase.Initialize(stampRallyId);
         await _view.InitializeAsync(_model);
+        ThrowIfLeft();
         _qrCodeReadView.Initialize(stampRallyId);
         _qrCodeReadView.Active = false;
         (_enableChecking, _enableStamping) = (true, true);

@@ -34,11 +34,13 @@ sealed class StampRallyView : Engine.View
         _backgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             BackgroundResourcePath + model.Master.BackgroundResourceName
         );
+        DestroyToken.ThrowIfCancellationRequested();
         _periodText.Text = MessageDataType.StampRallyPeriodText.Get(model.Master.EndAt.ToStringCommon());
         _currentSheetView = StampRallySheetView.Instantiate(model.SheetMaster.StampPrefabName, _sheetViewRoot, Scope);
         if (_currentSheetView is null)
             return;
         await _currentSheetView.InitializeAsync(model);
+        DestroyToken.ThrowIfCancellationRequested();
         UpdateView(model);
     }
 
@@ -238,7 +240,9 @@ sealed class StampRallyStampView : Engine.View
         _stampBlankImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             ResourcePath + stampModel.Master.StampFlameImage
         );
+        DestroyToken.ThrowIfCancellationRequested();
         _stampedImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(ResourcePath + stampModel.Master.StampMarkImage);
+        DestroyToken.ThrowIfCancellationRequested();
         _stampButton.OnClick.Subscribe(_ => _onClickStamp.OnNext(StampId)).AddTo(this);
         _scenarioButton.OnClick.Subscribe(_ => _onReadScenario.OnNext(stampModel)).AddTo(this);
         _scenarioNonReadButton.OnClick.Subscribe(_ => _onReadScenario.OnNext(stampModel)).AddTo(this);

@@ -13,6 +13,7 @@ sealed class MyPageEventButtonView : View
         var resource = ResourceOf(row);
         var isTemplate = row.ResourceTypeEnumValue == MyPageEventButtonMaster.ResourceTypeEnum.Prefab;
         var face = await (isTemplate ? LoadTemplateAsync($"MyPage/{resource}") : LoadImageAsync($"MyPage/{resource}"));
+        DestroyToken.ThrowIfCancellationRequested();
         if (face is null)
             return;
         Active = true;

@@ -50,6 +50,7 @@ sealed class HeroineStatusPresenter(
     {
         NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.HeroineStatusEntry);
         var top = await heroineStatus.TopAsync();
+        ThrowIfLeft();
         _sceneStatus = (SceneStatus)top.SceneStatus;
         if (_sceneStatus != SceneStatus.Open)
         {

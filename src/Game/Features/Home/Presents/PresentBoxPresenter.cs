@@ -51,6 +51,7 @@ sealed class PresentBoxPresenter(
     public override async Task InitializeAsync()
     {
         await presents.UpdateModelAsync(_topModel);
+        ThrowIfLeft();
         _topList.Initialize(id => presents.ConnectResultAsync(_topModel, [id]).Forget());
         _topModel.OnRemoveItems.Subscribe(_ => history.ReserveConnectLog());
         _topModel

@@ -28,9 +28,12 @@ sealed class QuestListPresenter(QuestListUseCase useCase) : ScenePresenterBase
         if (!Enum.IsDefined(tabCategory))
             tabCategory = QuestTabCategory.Daily;
         await _itemHeader.InitializeAsync(ExtraItemDefines.ChallengePointItemId);
+        ThrowIfLeft();
         (_checks, _accordions) = (QuestListCheckSaveData.Load(), QuestListAccordionSaveData.Load());
         _model = await useCase.GetModelAsync(_checks, _accordions);
+        ThrowIfLeft();
         await _view.InitializeAsync(_model, (int)tabCategory);
+        ThrowIfLeft();
 
         _view.OnClickPlayButton.Subscribe(link => InnerLinkManager.Instance.Eval(link)).AddTo(this);
         _view.OnClickChallengeShopButton.Subscribe(_ => InnerLinkDefines.ToChallengePointShop()).AddTo(this);

@@ -26,6 +26,7 @@ sealed class QuestListSpecialQuestView : View
                 )
             )
         );
+        DestroyToken.ThrowIfCancellationRequested();
         foreach (var (model, logo) in models.Zip(logos))
             model.LogoImage = logo;
         _empty.Active = models.Length == 0;

@@ -58,7 +58,9 @@ sealed class MissionBingoPresenter(
         _missionBingoId = missionBingoId;
         _screenShotCanvas.Active = false;
         _bingoModel = await useCaseFactory.Create().GetModelAsync(missionBingoId);
+        ThrowIfLeft();
         await _bingoView.InitializeAsync(_bingoModel);
+        ThrowIfLeft();
         UpdateMissionPanelView(_bingoModel.OldPanelModels);
 
         OnBack.Subscribe(_ => Leave()).AddTo(this);
@@ -76,6 +78,7 @@ sealed class MissionBingoPresenter(
             await PlayPanelAnimation();
             await PlayLineAnimationAsync();
         }
+        ThrowIfLeft();
         await ShowGetRewardPopupAsync();
     }
 

@@ -63,6 +63,7 @@ sealed class CastProfileProficiencyPresenter(
         var playable = userMusic.GetPlayableMusicMasterList().Select(music => music.Id).ToHashSet();
         var songs = CreateListItemModels(cast.Id, playable, proficiencies.Create());
         await _commonView.InitializeAsync(cast, teamId);
+        ThrowIfLeft();
         _listView.SetList(songs);
         OnBack.Subscribe(_ => CastProfileTopPresenter.MoveTo(cast, teamId)).AddTo(this);
     }

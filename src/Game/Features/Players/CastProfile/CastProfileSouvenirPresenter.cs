@@ -49,6 +49,7 @@ sealed class CastProfileSouvenirPresenter(SouvenirItemActionUseCase souvenirActi
             )
             .AddTo(this);
         await _commonView.InitializeAsync(cast, teamId);
+        ThrowIfLeft();
         OnBack.Subscribe(_ => CastProfileTopPresenter.MoveTo(cast, teamId)).AddTo(this);
     }
 

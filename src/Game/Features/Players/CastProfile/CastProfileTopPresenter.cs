@@ -33,6 +33,7 @@ sealed class CastProfileTopPresenter(IUserCastRepository userCasts, IUserSouveni
     {
         var souvenirs = SouvenirsOf(cast, userSouvenirs);
         await _view.InitializeAsync(cast, teamId, userCasts.GetByMasterId(cast.Id), souvenirs.Length > 0);
+        ThrowIfLeft();
         if (TeamTypeHelper.GetTeamType(teamId) is TeamType.OTHER or TeamType.STAFF)
             SceneHeader.CustomHeader(
                 MessageDataType.SceneHeaderOtherProfileTitle,
@@ -114,7 +115,9 @@ sealed class CastProfileTopView : View
     {
         var team = TeamTypeHelper.GetTeamType(teamId);
         _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
+        DestroyToken.ThrowIfCancellationRequested();
         _logo.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetLogoResourcePath());
+        DestroyToken.ThrowIfCancellationRequested();
         _name.Text = cast.CharacterName;
         var isStaff = cast.MainTeamId == (uint)TeamType.STAFF;
         if (isStaff)
@@ -123,6 +126,7 @@ sealed class CastProfileTopView : View
             );
         else
             await CastImageHelper.LoadCastImageAsync(_castImage, cast, teamId);
+        DestroyToken.ThrowIfCancellationRequested();
 
         foreach (var staffless in new Node[] { _proficiencyButton, _cardListButton, _storyButton, _souvenirButton })
             staffless.Active = !isStaff;
@@ -131,6 +135,7 @@ sealed class CastProfileTopView : View
             _closenessView.Initialize(castEntity?.ClosenessExp ?? 0);
         _detailView.OnScroll.Subscribe(ScrollAnimate).AddTo(this);
         await _detailView.InitializeAsync(cast, teamId);
+        DestroyToken.ThrowIfCancellationRequested();
         foreach (var animation in _animations)
             (animation.NormalizedTime, animation.Speed) = (0, 0);
         foreach (var colored in new[] { _colorImage, _bandStar })

@@ -47,6 +47,7 @@ sealed class CastRankingPresenter(CastRankingUseCase useCase) : ScenePresenterBa
     public async Task InitializeAsync(CastRankingRequest request, bool isLower)
     {
         await useCase.InitialFetchAsync();
+        ThrowIfLeft();
         if (await useCase.CreateViewModelAsync(request, isLower) is { } page)
             await InitializeAsync(page);
     }
@@ -78,6 +79,7 @@ sealed class CastRankingPresenter(CastRankingUseCase useCase) : ScenePresenterBa
             ? Scope.Instantiate<CastRankingCastListTopView>(_listViewParent)
             : Scope.Instantiate<CastRankingCastListView>(_listViewParent);
         await _listView.UpdateViewAsync(viewModel);
+        ThrowIfLeft();
         if (_listView.PreviousListButtonView is { } previous)
         {
             previous.Active = kind.OnPreviousList is not null;

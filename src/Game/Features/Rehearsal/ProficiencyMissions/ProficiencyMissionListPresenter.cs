@@ -62,6 +62,7 @@ sealed class ProficiencyMissionListPresenter(
     {
         _model = await viewModels.CreateModelAsync();
         _model.AddTo(this);
+        ThrowIfLeft();
         ApplyFilter();
         _headerBannerView
             .InitializeAsync([

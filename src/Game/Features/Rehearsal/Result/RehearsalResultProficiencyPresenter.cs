@@ -104,8 +104,10 @@ sealed class RehearsalResultProficiencyPresenter(
         _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             RehearsalMainPresenter.BackgroundPath(isBlur: true)
         );
+        ThrowIfLeft();
         (_resultModel, _autoRepeatModel) = (resultModel, autoRepeatModel);
         var pictures = await resultModel.LoadCharacterIllustAsync();
+        ThrowIfLeft();
         for (var i = 0; i < _castViewItems.Length; i++)
             if (_castViewItems[i].Node.Active = i < resultModel.CastModels.Count)
             {

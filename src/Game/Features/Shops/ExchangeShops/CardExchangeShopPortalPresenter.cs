@@ -56,6 +56,7 @@ sealed class CardExchangeShopPortalPresenter(CardExchangeShopPortalUseCase useCa
     public override async Task InitializeAsync()
     {
         _list.SetList(await useCase.GetModelsAsync());
+        ThrowIfLeft();
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
 

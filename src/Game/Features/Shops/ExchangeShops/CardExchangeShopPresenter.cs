@@ -44,9 +44,12 @@ sealed class CardExchangeShopPresenter(
     public async Task InitializeAsync(uint shopId)
     {
         _model = await useCaseFactory.Create().GetModelAsync(shopId);
+        ThrowIfLeft();
         _ = _sortData.Value;
         await _itemHeader.InitializeAsync(_model.CostItemMaster?.Id ?? 0);
+        ThrowIfLeft();
         await _banner.InitializeAsync(["ShopBanner/" + _model.BannerResourceName]);
+        ThrowIfLeft();
         _headerDescription.ShowOrHide(_model.HeaderDescription);
         _list.Initialize(_rowChosen.OnNext);
         Refill();

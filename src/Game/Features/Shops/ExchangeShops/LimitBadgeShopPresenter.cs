@@ -194,10 +194,14 @@ sealed class LimitBadgeShopPresenter(
     public override async Task InitializeAsync()
     {
         _model = await useCaseFactory.Create().GetModelAsync();
+        ThrowIfLeft();
         await _bannerImage.InitializeAsync(_model.BannerPath is { } banner ? [banner] : []);
+        ThrowIfLeft();
         await _infoView.InitializeAsync(_model);
+        ThrowIfLeft();
         _tradeButton.Interactable = false;
         await _targetItemHeader.InitializeAsync(_model.TargetItemMaster.Id);
+        ThrowIfLeft();
         _model.UpdateItemModelsAndSort();
         _listView.Initialize(_onSelect.OnNext);
         _listView.SetList(_model.ListItemModels);

@@ -30,6 +30,7 @@ sealed class JukeboxPresenter(
             JukeboxTopUseCase.GetDefaultBgmModel(defaultName, IsEnableSpecialBgm()),
             .. await tracks.GetModelsAsync(),
         ];
+        ThrowIfLeft();
         _view.Initialize(items);
         SoundManager.Instance.MusicPreviewPlayer.Stop();
         if (saved.JukeboxBgmId != 0)

@@ -147,8 +147,11 @@ sealed class BgmShopPresenter(BgmShopUseCase shop, ExchangeTrade trade) : SceneP
     {
         var model = await shop.LoadAsync();
         Disposable.Create(model.Dispose).AddTo(this);
+        ThrowIfLeft();
         await _itemHeader.InitializeAsync(ExtraItemDefines.BgmExchangePointItemId);
+        ThrowIfLeft();
         await _bannerImage.InitializeAsync(model.HeaderBannerList);
+        ThrowIfLeft();
         _listView.SetList(model.ItemViewModels);
         model
             .OnClickItem.SubscribeWithAsyncLock(async item =>

@@ -36,6 +36,7 @@ sealed class MusicShopPresenter(
     public async Task InitializeAsync(uint musicShopId)
     {
         _model = await modelUseCase.CreateModelAsync(musicShopId);
+        ThrowIfLeft();
         _diaHeader.Initialize();
         _shopHeaderBannerView.InitializeAsync([.. _model.GetShopBannerList()]).Forget();
         _headerDescription.Text = MessageDataType.ShopEndAt.Get(_model.MusicShopMaster.EndAt.ToString("yyyy/MM/dd"));

@@ -121,8 +121,10 @@ sealed class YellShopPresenter(
     public async Task InitializeAsync(uint eventId)
     {
         _model = await useCaseFactory.Create().GetModelAsync(eventId);
+        ThrowIfLeft();
         _isClosed = _model.IsClosed;
         await _bannerImage.InitializeAsync(CommonValueType.ShopBannerYell.GetShopBannerNames());
+        ThrowIfLeft();
         _endAtText.Text = MessageDataType.ShopEndAt.Get(_model.EventPageCloseTime.ToString("yyyy/MM/dd H:mm"));
         _listView.Initialize(_onClickItem.OnNext);
         _listView.SetList(_model.ListItemModels);

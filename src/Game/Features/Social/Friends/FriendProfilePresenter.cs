@@ -98,6 +98,7 @@ sealed class FriendProfilePresenter(
     {
         _viewCanvasGroup.Opacity = 0;
         var model = await useCaseFactory.Create().GetModelAsync(userOpenId);
+        ThrowIfLeft();
         _isExistFriend = model.IsExistFriend;
         if (!_isExistFriend)
             return;

@@ -35,6 +35,7 @@ sealed class FriendSupportHistoryPresenter(FriendSupportHistoryUseCase useCase) 
     public override async Task InitializeAsync()
     {
         var model = await useCase.GetModelAsync();
+        ThrowIfLeft();
         _listView.Initialize(_onClickItem);
         _listView.SetList(model.FriendViewDataList);
         _onClickItem.Subscribe(LoadFriendProfileScene).AddTo(this);

@@ -117,6 +117,7 @@ sealed class ProfileEditMainCardPresenter(
     public async Task InitializeAsync(UpdatableUserProfileModel userProfileModel)
     {
         await Frame.Next();
+        ThrowIfLeft();
         _model = useCase.GetModel(userProfileModel);
         OnBack.Subscribe(_ => SceneManager.LoadSceneAsync<ProfilePresenter>().Forget()).AddTo(this);
         _outFavoriteButton

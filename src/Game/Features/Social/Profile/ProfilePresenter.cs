@@ -40,6 +40,7 @@ sealed class ProfilePresenter(
     public override async Task InitializeAsync()
     {
         _model = await useCase.GetModelAsync();
+        ThrowIfLeft();
         _view.SetViewInfo(
             new(
                 _model.GetOpenUserID(),

@@ -62,6 +62,7 @@ sealed class HonorPresenter(
     public override async Task InitializeAsync()
     {
         _model = await honorUseCase.GetModelAsync();
+        ThrowIfLeft();
         _categoryListView.Initialize();
         ToggleAllOpenButtonView(false);
         UpdateSetButton();

@@ -37,7 +37,9 @@ sealed class DiaShopPresenter(
     {
         DiaShopScheduleSaveData.UpdateLastCheckedDiaShopScheduleId();
         _model = await diaShopUseCaseFactory.Create().GetModelAsync();
+        ThrowIfLeft();
         await _diaShopView.InitializeAsync();
+        ThrowIfLeft();
         _diaShopListView.Initialize(_model.ListItemModels);
         _diaShopListView.OnClickDetailButton.Subscribe(model => model.OnClickAction()).AddTo(this);
         _diaShopListView.OnClickPurchaseButton.SubscribeWithAsyncLock(PurchaseAsync).AddTo(this);

@@ -77,10 +77,12 @@ sealed class SkillPieceShopPresenter(
             getSkillupStarPieceShopItemListUseCase.GetListAsync
         );
         await PreloadAsync(_model.ShopBannerMap.Values);
+        ThrowIfLeft();
         _castSkillupStarShopTabView.Initialize();
         _skillupStarPieceShopTabView.Initialize(userDataRepository.UserData.SkillupStarPiece);
         _tabController.Toggle((int)initialShopType);
         await OnChangeTabAsync(initialShopType);
+        ThrowIfLeft();
 
         EnableBack();
         _tabController.TabIndex.Skip(1).Subscribe(index => OnChangeTabAsync((ShopType)index).Forget()).AddTo(this);

@@ -72,6 +72,7 @@ sealed partial class UltHonorPresenter(
     public override async Task InitializeAsync()
     {
         _model = await honors.LoadAsync();
+        ThrowIfLeft();
         for (var slot = 0; slot < _slots.Length; slot++)
         {
             var number = (uint)slot + 1;

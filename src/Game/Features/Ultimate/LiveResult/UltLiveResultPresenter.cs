@@ -199,6 +199,7 @@ sealed partial class UltLiveResultPresenter(
         if (dto.MonitoringLog is { } log)
             Tools.LiveTest.PlayLogFiles.KeepUltimate(dto.UltStageId, log);
         _model = await results.ConnectResultAsync(dto);
+        ThrowIfLeft();
         UltMusicGameBreakSaveData.Delete();
         Open();
     }
@@ -245,8 +246,15 @@ sealed partial class UltLiveResultPresenter(
 
     public override async Task FinishOpenAsync()
     {
-        await base.FinishOpenAsync();
-        fader.FadeIn().Forget();
+        try
+        {
+            await base.FinishOpenAsync();
+        }
+        finally
+        {
+            // The result was set up faded out, and comes into view even when it is left while its frame plays in.
+            fader.FadeIn().Forget();
+        }
         if (_isReentry)
             SkipAnimation();
         else

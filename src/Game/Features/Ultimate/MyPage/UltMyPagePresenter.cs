@@ -71,6 +71,7 @@ sealed partial class UltMyPagePresenter(
 
         var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
         _model = await myPage.LoadAsync(schedule);
+        ThrowIfLeft();
         _termText.Text = schedule?.Header ?? "";
         _presentBadge.Count = Math.Min(_model.PresentBoxCount, 99);
         _ticketHeader.Initialize(items, passes);

@@ -29,6 +29,7 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
     {
         (_onBack, _onFinish) = (onBack, onFinish);
         var response = await rankings.StageAsync(stage.Id);
+        ThrowIfLeft();
         var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
         _songName.Text = MusicMaster.Get(stage.MusicId).Name;
         _termText.Text = schedule is null

@@ -184,6 +184,7 @@ sealed partial class UltRankingListPresenter(
     public override async Task InitializeAsync()
     {
         var response = await rankings.ListAsync();
+        ThrowIfLeft();
         _rows =
         [
             .. (response.RankingInfos ?? [])

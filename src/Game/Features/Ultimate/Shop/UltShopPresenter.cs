@@ -114,6 +114,7 @@ sealed partial class UltShopPresenter(
     public override async Task InitializeAsync()
     {
         await RefreshAsync();
+        ThrowIfLeft();
         _tabs.TabIndex.Where(index => index == DiaTab).Subscribe(_ => OnChangeDiaTabAsync().Forget()).AddTo(this);
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
@@ -229,6 +230,7 @@ sealed partial class UltShopPresenter(
             return;
         }
         var list = await products.ListAsync();
+        ThrowIfLeft();
         var initialized = new TaskCompletionSource<bool>();
         _iapManager = new IAPManager();
         _iapManager.Initialize(
@@ -254,12 +256,14 @@ sealed partial class UltShopPresenter(
                 MessageDataType.PurchaseStoreInitializeFailed,
                 SE.se_system_5_tab
             );
+            ThrowIfLeft();
             _tabs.Toggle(ItemTab);
             return;
         }
         ShowProducts(list);
         if (EnvProperties.IsProductionBundleId)
             await _iapManager.CheckPendingProductAsync();
+        ThrowIfLeft();
         _iapInitialized = true;
         OnIAPInitialized();
     }

@@ -29,6 +29,7 @@ sealed class CastLiveScorePointPresenter(IApiEventCastLiveScorePointListUseCase 
     {
         OnBack.Subscribe(_ => Leave(eventId)).AddTo(this);
         var model = new CastLiveScorePointListModel(eventId, await api.ConnectAsync(eventId));
+        ThrowIfLeft();
         _maxPoints.Options = [.. model.SelectableMaxPoints.Select(points => points.ToStringWithComma())];
         _maxPoints.Value = model.SelectableMaxPoints.Length - 1;
         _notice.Text = model.LastUpdateAt.ToString(MessageDataType.CastLiveScorePointNotice);

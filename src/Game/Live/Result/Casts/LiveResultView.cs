@@ -25,6 +25,7 @@ sealed partial class LiveResultView : View
         UpdateTotalScore(viewModel.LiveResultModel.TotalBaseScore);
         viewModel.OnUpdateTotalScore.Subscribe(UpdateTotalScore).AddTo(this);
         await _coinView.InitializeAsync(ItemType.Tip);
+        DestroyToken.ThrowIfCancellationRequested();
         _coinView.SetValue((uint)viewModel.UserTipCount, withUpdateView: true);
         viewModel.OnUpdateUserTip.Subscribe(UpdateUserTip).AddTo(this);
         // A live in which nobody scored crowns nobody; the best of them still stands in front.

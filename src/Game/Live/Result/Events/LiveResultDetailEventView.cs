@@ -36,9 +36,11 @@ sealed partial class LiveResultDetailEventView : View
         var points = viewModel.EventPoints ?? [];
         foreach (var point in points)
             _eventLogoSprites[point.EventId] = await EventImageHelper.LoadEventLogoAsync(point.EventMaster);
+        DestroyToken.ThrowIfCancellationRequested();
         var infos = points.Select(point => point.CastLiveScorePointInfos);
         if (infos.FirstOrDefault(casts => casts is { Length: > 0 }) is { } castPoints)
             await _castLiveScorePointView.InitializeAsync(castPoints, viewModel.UseTipCountMap);
+        DestroyToken.ThrowIfCancellationRequested();
         _eventPointDetailButton.OnClick.SubscribeWithAsyncLock(_ => ShowEventPointDetailAsync()).AddTo(this);
         _campPointDetailButton.OnClick.SubscribeWithAsyncLock(_ => ShowCampPointDetailAsync()).AddTo(this);
     }

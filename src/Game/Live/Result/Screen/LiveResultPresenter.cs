@@ -76,7 +76,9 @@ sealed partial class LiveResultPresenter(
         screenTapEffect.On();
         screenFader.FadeOutImmediate();
         var viewModel = await useCase.CreateViewModel(unit, tipBonus, result);
+        ThrowIfLeft();
         await _view.InitializeAsync(viewModel);
+        ThrowIfLeft();
 
         _view.OnClickTip.Subscribe(slot => TipAsync(viewModel, slot).Forget()).AddTo(this);
         _view.OnRanking.Subscribe(_ => ShowCastRankingAsync().Forget()).AddTo(this);

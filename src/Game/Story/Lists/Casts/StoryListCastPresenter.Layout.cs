@@ -55,9 +55,11 @@ sealed partial class StoryListCastPresenter
         _portrait.Active = _nameBaseImage.Active = cast is not null;
         var team = TeamTypeHelper.GetTeamType(cast is null ? 0 : _shelf.TeamId);
         _teamBackgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
+        ThrowIfLeft();
         if (cast is null)
             return;
         var portrait = await CardIconLoader.LoadAsync(cast.GetImageIdByTeamId(_shelf.TeamId));
+        ThrowIfLeft();
         (_englishNameText.Color, _castImage.Sprite) = (cast.GetColor(), portrait);
         _nameBaseImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(string.Format(NamePlatePath, cast.Id));
     }

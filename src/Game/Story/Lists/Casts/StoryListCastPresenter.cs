@@ -116,8 +116,10 @@ sealed partial class StoryListCastPresenter(
     {
         _shelf = shelf;
         await EnterAsync(reload, ShowList);
+        ThrowIfLeft();
         if (shelf is { Cast: null, Family: null })
             _temporaryModels = await temporary.GetListItemModelsAsync();
+        ThrowIfLeft();
         if (shelf.IsTemporary)
         {
             _tempScenarioListView.Active = true;
@@ -132,6 +134,7 @@ sealed partial class StoryListCastPresenter(
             .. from cast in CastMaster.GetEnableList() where cast != shelf.Cast select new FilterEntity((int)cast.Id),
         ];
         await InitializeCastInfoAsync();
+        ThrowIfLeft();
         OnBack.Subscribe(_ => back()).AddTo(this);
         _filterButton.OnClick.Subscribe(_ => RunAlone(FilterAsync)).AddTo(this);
         _order.Index = (int)SortToggle.Asc;

@@ -87,10 +87,13 @@ sealed partial class StoryListMainPresenter(
         (_chapter, _firstShowScenarioId) = (chapter, showScenarioId);
         (_missions, _tipMissions) = (missionsFactory.Create(chapter), tipMissionsFactory.Create(chapter));
         await EnterAsync(reload, ShowLists);
+        ThrowIfLeft();
         if (chapter.SeasonCategory == SeasonCategory.SubStory)
             SceneHeader.SetCustomHelp(SubStoryHelpKey);
         await ShowChapterAsync();
+        ThrowIfLeft();
         var openMissionIds = await GetOpenMissionIdsAsync(forceUpdate: false);
+        ThrowIfLeft();
         _storyListModels = stories.GetListItemModels(chapter, openMissionIds);
         _talkListModels = talks.GetListItemModels(chapter, openMissionIds);
 

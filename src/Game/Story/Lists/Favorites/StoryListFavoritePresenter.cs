@@ -43,11 +43,13 @@ sealed class StoryListFavoritePresenter(
     public override async Task InitializeAsync()
     {
         await UserActionReportSender.SendAsync(UserActionReportSender.ActionType.StoryListFavoriteScene);
+        ThrowIfLeft();
         _headerBannerImage.LoadTexture(BannerPath);
         _mainStoryView.Initialize();
         _subStoryView.Initialize();
         _castStoryView.Initialize();
         await UpdateViewAsync();
+        ThrowIfLeft();
         EnableBack();
         _firstGroup.OnChanged.Subscribe(_ => SortingGroup(_firstGroup.Index)).AddTo(this);
         _mode.OnChanged.Subscribe(_ => ChangeMode()).AddTo(this);

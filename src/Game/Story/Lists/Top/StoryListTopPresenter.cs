@@ -57,7 +57,9 @@ sealed class StoryListTopPresenter(
     {
         _focusChapter = focusChapter;
         await EnterAsync(reload, UpdateList);
+        ThrowIfLeft();
         await ShowCampaignTextAsync();
+        ThrowIfLeft();
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         _nextMainScenario.OnClick.Subscribe(_ => RunAlone(ReadNextAsync)).AddTo(this);
         _seasonCarousel.Initialize(SE.se_system_6_toggle);
