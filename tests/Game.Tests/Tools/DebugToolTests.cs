@@ -131,6 +131,12 @@ public sealed class DebugToolTests : IDisposable
         Assert.Contains("LiveMusicSelect", DebugStarters.Names);
     }
 
+    [Theory]
+    [InlineData("UnitEditTop")]
+    [InlineData("ShopTop")]
+    [InlineData("ProficiencyUp")]
+    public void AScreenWithAStarterOpensByItsName(string screen) => Assert.Null(DebugStarters.Refuse(screen, true));
+
     [Fact]
     public void AToolOpensOnlyInADevelopersGameAndEveryMarkedToolIsAScreen()
     {

@@ -243,3 +243,9 @@ sealed class ShopTopPresenter(
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupTipCardCanNotBuy);
     }
 }
+
+/// <summary>The item shop on its Gift tab, as if opened from home.</summary>
+sealed class ShopTopDebugStarter : Zarvo.Tools.Starters.ZarvoDebugStarter<ShopTopPresenter>
+{
+    public override Task InitializeAsync(ShopTopPresenter scene) => scene.InitializeAsync(new InitialData());
+}

@@ -38,7 +38,7 @@ sealed class UnitEditTopPresenter(
 
     protected override Node BuildContent() => _view;
 
-    Task InitializeAsync(uint unitId) => InitializeCommon(unitId, InnerLinkDefines.ToMyPage);
+    public Task InitializeAsync(uint unitId) => InitializeCommon(unitId, InnerLinkDefines.ToMyPage);
 
     Task InitializeAsync(Action backFunc)
     {
@@ -133,4 +133,10 @@ sealed class UnitEditTopPresenter(
             )
         );
     }
+}
+
+/// <summary>The unit editor at the first unit, as the menu opens it; Back goes home.</summary>
+sealed class UnitEditTopDebugStarter : Zarvo.Tools.Starters.ZarvoDebugStarter<UnitEditTopPresenter>
+{
+    public override Task InitializeAsync(UnitEditTopPresenter scene) => scene.InitializeAsync(1);
 }
