@@ -7,19 +7,21 @@ public class BGMPlayer : IDisposable
 
     readonly AudioPlayer _player = new() { FadeOut = DefaultFadeOutSeconds };
     string? _previousCueSheetName;
-    int _currentCueId;
 
     /// <summary>Counts the calls that choose what is heard, so that a late sheet does not override a later choice.</summary>
     int _choices;
 
     public string? CurrentCueSheetName { get; private set; }
 
+    /// <summary>The cue of <see cref="CurrentCueSheetName"/> that was played last.</summary>
+    public int CurrentCueId { get; private set; }
+
     public float Volume => _player.Volume;
 
     /// <summary>False when that cue is already on, or does not exist.</summary>
     public bool Play(string cueSheetName, int cueId = 0, bool forceSinglePlay = false)
     {
-        if (_player.Status != AudioPlayerStatus.Stop && cueSheetName == CurrentCueSheetName && cueId == _currentCueId)
+        if (_player.Status != AudioPlayerStatus.Stop && cueSheetName == CurrentCueSheetName && cueId == CurrentCueId)
             return false;
         var choice = ++_choices;
         if (AudioUtility.GetOrAddAcb(cueSheetName)?.Find(cueId) is not { } cue)
@@ -36,13 +38,13 @@ public class BGMPlayer : IDisposable
             _previousCueSheetName = CurrentCueSheetName;
         }
 
-        (CurrentCueSheetName, _currentCueId) = (cueSheetName, cueId);
+        (CurrentCueSheetName, CurrentCueId) = (cueSheetName, cueId);
         _player.Stop();
         _player.Play(cue, loop: !forceSinglePlay);
         return true;
     }
 
-    public bool Replay() => CurrentCueSheetName is { } name && Play(name, _currentCueId);
+    public bool Replay() => CurrentCueSheetName is { } name && Play(name, CurrentCueId);
 
     public void Stop()
     {

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Zarvo.Sound;
 
 namespace Zarvo.Content.Tests;
 
@@ -120,6 +121,21 @@ public sealed class AssetReferenceTests
             from cell in Texts
             where CueColumn.IsMatch(cell.Column) && !cues.Contains($"{cell.Value}")
             select $"{cell}: no such cue"
+        );
+    }
+
+    /// <summary>The anniversary page plays its music as the preview cue of the sheet, on the song preview player.</summary>
+    [Fact]
+    public void The_portal_music_is_a_preview_cue_of_its_sheet()
+    {
+        var banks = BuiltContent
+            .Set.Files.Where(file => file.Key.Path.EndsWith(".acb"))
+            .ToDictionary(file => Path.GetFileNameWithoutExtension(file.Key.Path), file => AudioBank.Read(file.Value));
+
+        Problems.AssertNone(
+            from portal in BuiltContent.Rows<ThirdAnivPortalMaster>()
+            where !banks.TryGetValue(portal.BgmAudioSource, out var bank) || bank.Find(MusicCueId.Preview) is null
+            select $"portal {portal.Id}: {portal.BgmAudioSource} holds no cue {MusicCueId.Preview}"
         );
     }
 

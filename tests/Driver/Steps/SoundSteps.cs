@@ -14,6 +14,17 @@ static class SoundSteps
     static void ExpectPreviewSheet(Player player, string sheet) =>
         ExpectSheet(player, SoundManager.Instance.MusicPreviewPlayer, sheet);
 
+    /// <summary>Waits until the preview player plays that cue of that sheet, which must hold it.</summary>
+    [Step("expect preview cue")]
+    static void ExpectPreviewCue(Player player, string sheet, int cueId)
+    {
+        var source = SoundManager.Instance.MusicPreviewPlayer;
+        player.Until(
+            () => (source.CurrentCueSheetName, source.CurrentCueId) == (sheet, cueId),
+            () => $"cue {source.CurrentCueId} of {source.CurrentCueSheetName} was played last."
+        );
+    }
+
     [Step("expect instrumental")]
     static void ExpectInstrumental(Player player, uint musicId) =>
         ExpectSheet(player, SoundManager.Instance.BGMPlayer, MusicMaster.Get(musicId).InstAudioSource);

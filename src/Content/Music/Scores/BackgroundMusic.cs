@@ -77,4 +77,24 @@ static class BackgroundMusic
         ("bgm_4_tender", new(76, Key: 5, Confiding)),
         ("bgm_14_Fuon", new(88, Key: -4, Unease)),
     ];
+
+    /// <summary>
+    /// The loops that a page plays on the song preview player, which plays a sheet's preview cue: the same piece,
+    /// lighter, as cue 1 of the sheet.
+    /// </summary>
+    public static readonly (string Sheet, Score Score)[] Previews =
+    [
+        (
+            "bgm_4_tender",
+            new(
+                76,
+                Key: 5,
+                Confiding with
+                {
+                    Lead = Bell with { Level = -4 },
+                    Backing = [new(Harp, "1324"), new(UprightBass, "r")],
+                }
+            )
+        ),
+    ];
 }

@@ -47,6 +47,14 @@ sealed class SongBanks : IContentModule
     static void AddLoop(ContentSet content, string sheet, Score score)
     {
         var bank = new AudioBankWriter().Add(sheet, AudioCategory.BGM, Performance.Looped(score).ToWav(), loop: true);
+        foreach (var preview in BackgroundMusic.Previews.Where(preview => preview.Sheet == sheet))
+            bank.Add(
+                sheet + "_preview",
+                AudioCategory.BGM,
+                Performance.Looped(preview.Score).ToWav(),
+                loop: true,
+                id: MusicCueId.Preview
+            );
         if (sheet == BackgroundMusic.TitleSheet)
             content.AddBuiltInSoundBank(sheet, bank);
         else

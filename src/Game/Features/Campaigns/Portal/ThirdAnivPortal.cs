@@ -20,8 +20,8 @@ sealed class ThirdAnivPortalInstaller : IInstaller
 [Installer<ThirdAnivPortalInstaller>]
 sealed class ThirdAnivPortalPresenter(TomorrowRouletteBoard tomorrowBoard) : ScenePresenterBase
 {
-    /// <summary>The music's cue in its sheet: background loops have one.</summary>
-    const int BgmCueId = 0;
+    /// <summary>The page plays its music on the song preview player, as the preview cue of its sheet.</summary>
+    const int BgmCueId = MusicCueId.Preview;
 
     readonly ThirdAnivPortalView _view = New<ThirdAnivPortalView>();
     readonly ThirdAnivPortalElement[] _elements =
