@@ -122,4 +122,42 @@ public sealed class PaceTests : StoryTest
         Assert.Equal(["A"], Said);
         Assert.Equal(0.5f, Stage.FunctionProvider.Require<ADVMiddlegroundImageManager>().Node.Opacity);
     }
+
+    /// <summary>
+    /// A line cut short shows the end of the middleground's background at once, but its sheet fades on in its own
+    /// time; an effect cut ends the fade too.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void CuttingALineShortLeavesTheMiddlegroundFadeToRunOn(bool cutsEffects, bool isFaded)
+    {
+        Start("one＠［中景：room、From：0、To：1、時間：2］|two||three");
+        Host.Advance(0.5);
+        Tap();
+        if (cutsEffects)
+            InFrame(() => ADVPlayParams.Instance.EffectCutMode.Value = true);
+        Host.Advance(0.5);
+        var opacity = Stage.FunctionProvider.Require<ADVMiddlegroundImageManager>().Node.Opacity;
+        Assert.Equal((true, isFaded), (opacity > 0.1f, opacity > 0.99f));
+    }
+
+    [Theory]
+    [InlineData("［背景：room］one＠［背景：roof、演出：fade、時間：2］|two||three")]
+    [InlineData("one＠［色背景：#FF0000、時間：2］|two||three")]
+    public void CuttingALineShortShowsTheEndOfItsBackgroundAtOnce(string script)
+    {
+        Start(script);
+        Host.Advance(0.5);
+        Tap();
+        Host.Advance(0.1);
+        var view = Stage.FunctionProvider.Require<ADVBackgroundImageManager>().BackgroundView;
+        Assert.Equal(script.Contains("色背景"), view.IsSubBackgroundActive);
+        var shown = view
+            .Node.Descendants()
+            .Where(node => node.Active)
+            .Select(node => node.Get<Image>())
+            .OfType<Image>();
+        Assert.All(shown, image => Assert.Equal(1, image.Color.A, 0.01f));
+    }
 }

@@ -15,7 +15,21 @@ public class ADVCommandBackgroundImage : ADVSubCommandBase, IADVResourceRequired
     [ADVCommandParam(isRequired: true)]
     public string BackgroundName { get; private set; } = "";
 
+    /// <summary>Asks for the same background again at once; set by the first run, and spent by a cut.</summary>
+    Action? _cancelAction;
+
     public string ResourceName => BackgroundName;
+
+    /// <summary>
+    /// Shows the end of the background that the line asked for, leaving the command's token alone: what a derived
+    /// command runs after the background goes on in its own time.
+    /// </summary>
+    public override void DoCancelCommand(ADVFunctionProvider provider)
+    {
+        var cancelAction = _cancelAction;
+        _cancelAction = null;
+        cancelAction?.Invoke();
+    }
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
@@ -24,6 +38,8 @@ public class ADVCommandBackgroundImage : ADVSubCommandBase, IADVResourceRequired
         await base.CommandAsync(provider);
         var backgrounds = provider.Require<ADVBackgroundImageManager>();
         provider.Get<ADVViewObjectManager>()?.Add(BackgroundName, backgrounds.BackgroundView);
+        _cancelAction ??= () =>
+            backgrounds.ShowImageAsync(BackgroundName, _position, 0, _transitionType, Token).Forget();
         await backgrounds.ShowImageAsync(BackgroundName, _position, Scaled(_duration), _transitionType, Token);
     }
 }
@@ -37,12 +53,24 @@ public sealed class ADVCommandBackgroundColor : ADVSubCommandBase
     [ADVCommandParam(isRequired: true)]
     public string ColorStr { get; private set; } = "";
 
+    /// <summary>Asks for the same colour again at once; set by the first run, and spent by a cut.</summary>
+    Action? _cancelAction;
+
+    public override void DoCancelCommand(ADVFunctionProvider provider)
+    {
+        var cancelAction = _cancelAction;
+        _cancelAction = null;
+        cancelAction?.Invoke();
+    }
+
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
         Color.TryParse(ColorStr, out var color);
         LogStart($"Background Color: color:r{color.R}/g{color.G}/b{color.B}/a{color.A}");
         await base.CommandAsync(provider);
-        await provider.Require<ADVBackgroundImageManager>().ShowColorAsync(color, Scaled(_duration), Token);
+        var backgrounds = provider.Require<ADVBackgroundImageManager>();
+        _cancelAction ??= () => backgrounds.ShowColorAsync(color, 0, Token).Forget();
+        await backgrounds.ShowColorAsync(color, Scaled(_duration), Token);
     }
 }
 
@@ -81,7 +109,10 @@ public sealed class ADVCommandForegroundImage : ADVCommandBase, IADVSubCommand
         provider.Require<ADVForegroundImageManager>().FadeAsync(_from, _to, duration);
 }
 
-/// <summary>Shows a background, then fades the sheet behind the characters. The duration is the sheet's.</summary>
+/// <summary>
+/// Shows a background, then fades the sheet behind the characters. The duration is the sheet's. A cut line shows the
+/// background's end, and the sheet's fade runs on; an effect cut ends both.
+/// </summary>
 [ADVCommand("中景")]
 public sealed class ADVCommandMiddlegroundImage : ADVCommandBackgroundImage
 {
