@@ -8,11 +8,14 @@ namespace Zarvo.Home.Controls;
 /// <summary>An event's own button, a picture or a template, which goes when its period ends.</summary>
 sealed class MyPageEventButtonView : View
 {
+    const string AssetBundlePathBase = "MyPage/{0}";
+
     public async Task InitializeAsync(MyPageEventButtonMaster row)
     {
         var resource = ResourceOf(row);
         var isTemplate = row.ResourceTypeEnumValue == MyPageEventButtonMaster.ResourceTypeEnum.Prefab;
-        var face = await (isTemplate ? LoadTemplateAsync($"MyPage/{resource}") : LoadImageAsync($"MyPage/{resource}"));
+        var path = string.Format(AssetBundlePathBase, resource);
+        var face = await (isTemplate ? LoadTemplateAsync(path) : LoadImageAsync(path));
         DestroyToken.ThrowIfCancellationRequested();
         if (face is null)
             return;

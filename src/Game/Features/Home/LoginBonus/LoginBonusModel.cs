@@ -19,8 +19,15 @@ sealed class LoginBonusEntity(Api.Mypage.LoginBonus record)
     public string TitleLogoName => record.TitleLogoName ?? "";
     public string CastCostumeName => record.CastCostumeName ?? "";
     public string CastFaceName => record.CastFaceName ?? "";
-    public (string Sheet, string Cue)? StartVoice => Voice(record.StartVoiceFileName, record.StartVoiceDataName);
-    public (string Sheet, string Cue)? PresentVoice => Voice(record.PresentVoiceFileName, record.PresentVoiceDataName);
+    public string StartVoiceSheetName => record.StartVoiceFileName ?? "";
+    public string StartVoiceName => record.StartVoiceDataName ?? "";
+    public string PresentVoiceSheetName => record.PresentVoiceFileName ?? "";
+    public string PresentVoiceName => record.PresentVoiceDataName ?? "";
+
+    /// <summary>The greeting's own cue, when the campaign names both its sheet and its cue.</summary>
+    public (string Sheet, string Cue)? StartVoice => Voice(StartVoiceSheetName, StartVoiceName);
+
+    public (string Sheet, string Cue)? PresentVoice => Voice(PresentVoiceSheetName, PresentVoiceName);
     public DateTime EndAt => TimeUtility.FromUnixTimeToLocalTime(record.EndAt);
 
     public LoginBonusDayInfo[] LoginBonusDayInfos { get; } =
@@ -34,8 +41,7 @@ sealed class LoginBonusEntity(Api.Mypage.LoginBonus record)
     public LoginBonusDayInfo? ExtraDay => LoginBonusDayInfos.FirstOrDefault(day => day.ExFlag);
     public LoginBonusDayInfo? Today => LoginBonusDayInfos.FirstOrDefault(day => day.Day == CurrentDay);
 
-    static (string, string)? Voice(string? sheet, string? cue) =>
-        string.IsNullOrEmpty(sheet) || string.IsNullOrEmpty(cue) ? null : (sheet, cue);
+    static (string, string)? Voice(string sheet, string cue) => sheet == "" || cue == "" ? null : (sheet, cue);
 }
 
 /// <summary>The campaigns still to be shown: special ones first, birthdays last, and otherwise by id.</summary>

@@ -24,6 +24,15 @@ sealed class LoginRouletteModel(RouletteData data)
     /// <summary>The spin that ends in a field of the number won.</summary>
     public SpinPhase[] Spin { get; private set; } = [];
 
+    /// <summary>The jerk of the speeding up, in degrees per second cubed.</summary>
+    public float Jerk1 => Spin[0].Jerk;
+
+    /// <summary>The jerk of the braking.</summary>
+    public float Jerk3 => Spin[2].Jerk;
+
+    /// <summary>The acceleration with which the braking begins, in degrees per second squared.</summary>
+    public float InitialAcceleration3 => Spin[2].InitialAcceleration;
+
     public void Initialize(ILookup<uint, (float From, float To)> scoreTable)
     {
         if (!scoreTable.Contains(RewardScore))
