@@ -19,30 +19,41 @@ sealed class NoticePopup : ZarvoPopupContentBase
         SetHeader(MessageDataType.PopupNoticePopupTitle);
         NoticeViewDataBase[] listed = [.. notices.Where(notice => !notice.IsExpired)];
         foreach (var (index, notice) in listed.Index())
-            AddCloseTask(_list.AddChild(Entry(notice)).OnClickAsync(), CloseId + 1 + index);
+        {
+            var entry = _list.AddChild(NoticeElement.Create());
+            entry.SetData(notice);
+            AddCloseTask(entry.OnClickAsync(), CloseId + 1 + index);
+        }
         var id = await ShowSelectionPopupAsync(ButtonData.Close);
         if (id > CloseId)
             onSelected(listed[id - CloseId - 1]);
     }
+}
 
-    static Button Entry(NoticeViewDataBase notice) =>
-        Tappable(
-                Panel()
-                    .Row(
-                        Gap.L,
-                        Star(32)
-                            .Tinted(
-                                notice.Master.OrderCategory == (uint)NoticeOrderCategory.High
-                                    ? Palette.Rose
-                                    : Palette.Brass
-                            ),
-                        Paragraph(Font.Text, notice.Message.ToNonBreakingSpace()).Grow(),
-                        Icon(Glyph.Next, 36)
-                            .Tinted(Palette.Mist)
-                            .Configure(arrow => arrow.Active = notice.MoveScene is not null)
-                    )
-                    .MinSize(0, Metrics.Button)
-            )
-            .Named("Notice")
-            .Configure(entry => entry.Interactable = notice.MoveScene is not null);
+/// <summary>One notice of the list: its line, and a button while it leads somewhere.</summary>
+sealed class NoticeElement(Label message, Shape mark, Button button, Component arrow)
+    : Dorvel.Popup.BaseElement,
+        IElement
+{
+    public Observable<Unit> OnClick => button.OnClick;
+
+    public static NoticeElement Create()
+    {
+        var message = Paragraph(Font.Text);
+        var mark = Star(32);
+        var arrow = Icon(Glyph.Next, 36).Tinted(Palette.Mist);
+        var button = Tappable(Panel().Row(Gap.L, mark, message.Grow(), arrow).MinSize(0, Metrics.Button))
+            .Named("Notice");
+        return button.Node.Add(new NoticeElement(message, mark, button, arrow));
+    }
+
+    /// <summary>A line never breaks at a space of its own.</summary>
+    public void SetData(NoticeViewDataBase notice)
+    {
+        message.Text = notice.Message.ToNonBreakingSpace();
+        mark.Color = notice.Master.OrderCategory == (uint)NoticeOrderCategory.High ? Palette.Rose : Palette.Brass;
+        button.Interactable = arrow.Active = notice.MoveScene is not null;
+    }
+
+    public Task OnClickAsync() => button.OnClickAsync();
 }
