@@ -1,5 +1,6 @@
 using Zarvo.Live.Judgment;
 using Zarvo.Live.Lanes;
+using Zarvo.Live.Options;
 using static Zarvo.Live.Judgment.JudgmentResultType;
 
 namespace Zarvo.Tests;
@@ -17,19 +18,62 @@ public sealed class GradeLabelTests : LiveTest
     {
         Start(Song("----o"));
         Host.Step();
-        var grade = Get<PlayFieldView>().Grade;
-        grade.Show(new JudgmentResult(Perfect, 0, null!, 2));
+        var grade = Shown(Perfect);
         Host.Step(frames);
 
-        var word = grade
-            .Node.Descendants()
-            .Select(node => node.Get<Label>())
-            .OfType<Label>()
-            .Single(label => label.Text == "PERFECT")
-            .Node;
+        var word = Word(grade, "PERFECT");
         Assert.Equal(scale, word.Scale.X, 0.02);
         Assert.Equal(opacity, word.Opacity, 0.02);
     }
+
+    /// <summary>
+    /// A judgment 9 frames after another takes a word of its own: the earlier word finishes as it would have alone,
+    /// and goes back to the pool once faded.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 1, 0.5f, 0.85f, 1, 0)]
+    [InlineData(9, 1, 0, 1, 0.75f, 1)]
+    public void AJudgmentSoonAfterAnotherLeavesTheEarlierWordToFinish(
+        int frames,
+        float firstScale,
+        float firstOpacity,
+        float secondScale,
+        float secondOpacity,
+        int returned
+    )
+    {
+        Start(Song("----o"));
+        Host.Step();
+        var pool = Get<JudgmentResultView.Pool>();
+        var idle = pool.IdleCount;
+        var first = Shown(Perfect);
+        Host.Step(9);
+        var second = Shown(Great);
+        Host.Step(frames);
+
+        var (earlier, later) = (Word(first, "PERFECT"), Word(second, "GREAT"));
+        Assert.NotSame(first, second);
+        Assert.Equal(firstScale, earlier.Scale.X, 0.02);
+        Assert.Equal(firstOpacity, earlier.Opacity, 0.02);
+        Assert.Equal(secondScale, later.Scale.X, 0.02);
+        Assert.Equal(secondOpacity, later.Opacity, 0.02);
+        Assert.Equal(idle - 2 + returned, pool.IdleCount);
+    }
+
+    JudgmentResultView Shown(JudgmentResultType grade)
+    {
+        var view = Get<JudgmentResultView.Pool>().Spawn();
+        view.Initialize(new JudgmentResult(grade, 0, null!, 2), LivePlayMode.Manual, isUltimate: false);
+        return view;
+    }
+
+    static Node Word(JudgmentResultView grade, string text) =>
+        grade
+            .Node.Descendants()
+            .Select(node => node.Get<Label>())
+            .OfType<Label>()
+            .Single(label => label.Text == text)
+            .Node;
 }
 
 public sealed class ComboCounterTests : IDisposable

@@ -27,6 +27,7 @@ sealed class JudgmentPass(
     ScoreCalculator scoreCalculator,
     UltimateScoreCalculator ultimateScoreCalculator,
     PlayFieldView field,
+    JudgmentResultView.Pool grades,
     MonitoringUseCase monitoring
 )
 {
@@ -130,7 +131,7 @@ sealed class JudgmentPass(
         var castIndex = result.TargetNote.CastIndex;
         var card = state.Cards[castIndex];
         result = Upgrade(result, card);
-        field.Grade.Show(result);
+        grades.Spawn().Initialize(result, state.PlayMode, IsUltimate);
         state.JudgementResultCounter.Add(result.Type);
         PassedNotesCount++;
         var log = monitoring.Logger?.Add(new JudgeLog(state.CurrentTime, result, card.CastId));

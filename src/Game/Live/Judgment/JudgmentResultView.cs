@@ -2,13 +2,16 @@ using Zarvo.Live;
 using Zarvo.Live.Lanes;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
+using Zarvo.Widgets.Pools;
 
 namespace Zarvo.Live.Judgment;
 
 /// <summary>
-/// The word for the latest judgment, which pops up over the lanes: it grows to full size and then fades at once.
+/// The word for one judgment, which pops up over the lanes: it grows to full size and then fades at once, and goes
+/// back to its <see cref="Pool"/>. Each judgment takes a word of its own, so one that comes soon after another leaves
+/// the earlier word to finish.
 /// </summary>
-sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) : View
+sealed class JudgmentResultView(JudgmentResultView.Pool pool) : View
 {
     const float ScaleAnimDurationTimeSec = 0.1f;
     const float AlphaAnimDurationTimeSec = 0.2f;
@@ -32,13 +35,22 @@ sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) 
     Label[] _labels = [];
     Node? _shown;
     float _age;
+    bool _isWatched;
 
-    public void Show(JudgmentResult result)
+    /// <param name="judgment">The judgment after the cards' upgrades.</param>
+    public void Initialize(JudgmentResult judgment, LivePlayMode playMode, bool isUltimate)
     {
-        var isTouchedMiss = result.Type == JudgmentResultType.Pass && !result.IsOverlooked;
+        var isTouchedMiss = judgment.Type == JudgmentResultType.Pass && !judgment.IsOverlooked;
+        // With the full-combo switch on, the words are those of manual play whatever the mode.
+        _isWatched = playMode == LivePlayMode.Auto && !DebugTools.Current.IsFullCombo;
+        PlayAnimation(_labels[isTouchedMiss && isUltimate ? 0 : (int)judgment.Type]);
+    }
+
+    /// <summary>Starting an effect ends the one that the word was running.</summary>
+    void PlayAnimation(Node word)
+    {
         _shown?.Opacity = 0;
-        _shown = _labels[isTouchedMiss && lanes.LaneType == LiveLaneType.Ultimate ? 0 : (int)result.Type];
-        _age = 0;
+        (_shown, _age) = (word, 0);
     }
 
     protected override Node Build() => Stack(Each(_labels = [.. Words.Select(word => Word(word.Text, word.Color))]));
@@ -48,10 +60,16 @@ sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) 
         if (_shown is null)
             return;
         _age += Time.UnscaledDelta;
-        var isWatched = state.PlayMode == LivePlayMode.Auto && !DebugTools.Current.IsFullCombo;
+        if (_age >= ScaleAnimDurationTimeSec + AlphaAnimDurationTimeSec)
+        {
+            _shown.Opacity = 0;
+            _shown = null;
+            pool.Despawn(this);
+            return;
+        }
         var fade = Math.Clamp((_age - ScaleAnimDurationTimeSec) / AlphaAnimDurationTimeSec, 0, 1);
         _shown.Scale = new(float.Lerp(ScaleAnimStartScale, 1, Math.Min(1, _age / ScaleAnimDurationTimeSec)));
-        _shown.Opacity = (1 - fade) * (isWatched ? AutoOpacity : 1);
+        _shown.Opacity = (1 - fade) * (_isWatched ? AutoOpacity : 1);
     }
 
     static Label Word(string text, Color color) =>
@@ -63,4 +81,22 @@ sealed class JudgmentResultView(MusicGameState state, ILaneModeConstants lanes) 
             // Outlined, the word would be shaded twice in every frame that shows it.
             .Carrying(new Baked())
             .Faded(0);
+
+    /// <summary>
+    /// The words, made before the song starts, all in one place over the lanes that <see cref="Node"/> gives. Judging a
+    /// note in every lane at once, several times within a word's life, makes none in play.
+    /// </summary>
+    public sealed class Pool() : MemoryPool<JudgmentResultView>(InitialWords, MostWords)
+    {
+        const int InitialWords = 8;
+        const int MostWords = 16;
+
+        /// <summary>Where the words are shown: it fills the lanes.</summary>
+        public Node Node { get; } = Stack();
+
+        protected override JudgmentResultView Create() =>
+            Node.AddChild(
+                New(new JudgmentResultView(this)).At(Anchor.Bottom, 0, 560).Size(800, 120).Pivoted(Anchor.Center)
+            );
+    }
 }

@@ -16,6 +16,7 @@ sealed class PlayFieldView(
     ILaneModeConstants lanes,
     NoteTrack track,
     NoteEffectManager effects,
+    JudgmentResultView.Pool grades,
     IAssetLoader? assetLoader = null
 ) : View
 {
@@ -23,7 +24,6 @@ sealed class PlayFieldView(
     public LaneFloor Floor => field ??= new(lanes, Lane.ColorOf);
     public NoteRenderer Notes { get; } = new(state, option, lanes, track);
     public NoteEffectManager Effects => effects;
-    public JudgmentResultView Grade { get; } = new(state, lanes);
 
     /// <summary>The horizontal distance from the middle of the screen to the lane of a unit position.</summary>
     public float OffsetOf(int castIndex) =>
@@ -43,7 +43,7 @@ sealed class PlayFieldView(
                 Add(Lane),
                 Add(Notes),
                 effects.Node,
-                Add(Grade).At(Anchor.Bottom, 0, 560).Size(800, 120).Pivoted(Anchor.Center),
+                grades.Node,
                 Stack(Repeat(lanes.LaneDivision, KeyName))
             )
             .Hidden();

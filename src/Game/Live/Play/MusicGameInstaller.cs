@@ -56,6 +56,7 @@ sealed class MusicGameInstaller(LiveLaneType laneType) : IInstaller
         binder.Bind<ScoreCalculator>();
         binder.Bind<JudgmentPass>();
         binder.Bind<NoteEffectManager>();
+        binder.Bind<JudgmentResultView.Pool>();
         binder.Bind<PlayFieldView>();
         binder.Bind<ComboView>();
         binder.Bind<AudioProgressBar>();
