@@ -3,17 +3,8 @@ using Zarvo.Live.Scene;
 namespace Zarvo.Tests;
 
 /// <summary>The live's score: nine digits with their separators, the zeros before the first figure dimmed.</summary>
-public sealed class LiveScoreDigitsTests : IDisposable
+public sealed class LiveScoreDigitsTests : NodeTest
 {
-    readonly HeadlessHost _host = HeadlessHost.Start();
-    readonly Node _node = Scenes.Persistent.Root.AddChild(new Node());
-
-    public void Dispose()
-    {
-        _node.Destroy();
-        _host.Dispose();
-    }
-
     [Theory]
     // The characters from the left; X is bright white, a dot white at 0x44 of full opacity. A separator is as bright as the digit on its left.
     [InlineData("0", "000,000,000", "..........X")]
@@ -25,7 +16,7 @@ public sealed class LiveScoreDigitsTests : IDisposable
     [InlineData("56.98", "000,000,056", ".........XX")]
     public void TheScoreShowsItsLowestNineDigitsWithTheLeadingZerosDimmed(string score, string shown, string bright)
     {
-        var view = Scope.Project.Instantiate<LiveScoreView>(_node);
+        var view = Scope.Project.Instantiate<LiveScoreView>(Root);
 
         view.SetImmediateValue(decimal.Parse(score, System.Globalization.CultureInfo.InvariantCulture));
 

@@ -3,16 +3,12 @@ using Zarvo.Live.Scene;
 namespace Zarvo.Tests;
 
 /// <summary>The song's credits at the start of a live: one line for each of its singer, lyricist and composer.</summary>
-public sealed class MusicCreditTests : IDisposable
+public sealed class MusicCreditTests : NodeTest
 {
-    readonly HeadlessHost _host = HeadlessHost.Start();
-    readonly Node _node = Scenes.Persistent.Root.AddChild(new Node());
-
-    public void Dispose()
+    public override void Dispose()
     {
         LiveMusicCreditInformationView.ShowMusicCredit = false;
-        _node.Destroy();
-        _host.Dispose();
+        base.Dispose();
     }
 
     [Theory]
@@ -29,7 +25,7 @@ public sealed class MusicCreditTests : IDisposable
     )
     {
         LiveMusicCreditInformationView.ShowMusicCredit = isShown;
-        var credits = Scope.Project.Instantiate<LiveMusicCreditInformationView>(_node);
+        var credits = Scope.Project.Instantiate<LiveMusicCreditInformationView>(Root);
 
         credits.Initialize(
             new MusicMaster

@@ -4,23 +4,14 @@ using Zarvo.Live.Scene;
 namespace Zarvo.Tests;
 
 /// <summary>The parts of the live scene that show only for a fresh start, or only for a resumed one.</summary>
-public sealed class StartModeActivatorTests : IDisposable
+public sealed class StartModeActivatorTests : NodeTest
 {
-    readonly HeadlessHost _host = HeadlessHost.Start();
-    readonly Node _node = Scenes.Persistent.Root.AddChild(new Node());
-
-    public void Dispose()
-    {
-        _node.Destroy();
-        _host.Dispose();
-    }
-
     [Theory]
     [InlineData((int)LiveStartMode.Default, true, false)]
     [InlineData((int)LiveStartMode.Resume, false, true)]
     public void EachActivatorShowsItsNodeAsItsTableSaysForTheStartMode(int mode, bool isFreshShown, bool isResumedShown)
     {
-        var manager = _node.Add(new MusicGameActivatorManager());
+        var manager = Root.Add(new MusicGameActivatorManager());
         var (fresh, resumed) = (Activator(fresh: true, resumed: false), Activator(fresh: false, resumed: true));
         manager.Activators = [fresh, resumed];
 
@@ -32,9 +23,8 @@ public sealed class StartModeActivatorTests : IDisposable
     [Fact]
     public void AnActivatorWhoseTableLacksTheModeFails()
     {
-        var manager = _node.Add(new MusicGameActivatorManager());
-        var partial = _node
-            .AddChild(new Node())
+        var manager = Root.Add(new MusicGameActivatorManager());
+        var partial = Root.AddChild(new Node())
             .Add(new MusicGameActivator { Value = { [LiveStartMode.Default] = true } });
         manager.Activators = [partial];
 
@@ -42,8 +32,7 @@ public sealed class StartModeActivatorTests : IDisposable
     }
 
     MusicGameActivator Activator(bool fresh, bool resumed) =>
-        _node
-            .AddChild(new Node())
+        Root.AddChild(new Node())
             .Add(
                 new MusicGameActivator
                 {

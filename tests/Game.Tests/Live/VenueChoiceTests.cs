@@ -6,21 +6,12 @@ using Zarvo.MusicGame;
 
 namespace Zarvo.Tests;
 
-public sealed class VenueChoiceTests : IDisposable
+public sealed class VenueChoiceTests : NodeTest
 {
     static readonly MeasureEntity[] Measures =
     [
         .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = 2 * i }),
     ];
-
-    readonly HeadlessHost _host = HeadlessHost.Start();
-    readonly Node _node = Scenes.Persistent.Root.AddChild(new Node());
-
-    public void Dispose()
-    {
-        _node.Destroy();
-        _host.Dispose();
-    }
 
     [Theory]
     [InlineData(LiveVenueType.Kalvenne, "HallCaption")]
@@ -29,7 +20,7 @@ public sealed class VenueChoiceTests : IDisposable
     [InlineData((LiveVenueType)3, null)]
     public void TheHeaderShowsTheCaptionOfTheVenueAndNoOther(LiveVenueType venue, string? shown)
     {
-        var group = Scope.Project.Instantiate<LiveVenueUIGroupView>(_node);
+        var group = Scope.Project.Instantiate<LiveVenueUIGroupView>(Root);
 
         group.Toggle(venue);
 
@@ -48,8 +39,8 @@ public sealed class VenueChoiceTests : IDisposable
     {
         EmptyTables.Supply();
         using var events = new MusicGameEvents();
-        var group = Scope.Project.Instantiate<LiveVenueUIGroupView>(_node);
-        var manager = _node.AddChild(
+        var group = Scope.Project.Instantiate<LiveVenueUIGroupView>(Root);
+        var manager = Root.AddChild(
             Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
         );
         manager.VenueUIGroup = group;
@@ -77,7 +68,7 @@ public sealed class VenueChoiceTests : IDisposable
     {
         EmptyTables.Supply();
         using var events = new MusicGameEvents();
-        var manager = _node.AddChild(
+        var manager = Root.AddChild(
             Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
         );
 
@@ -98,7 +89,7 @@ public sealed class VenueChoiceTests : IDisposable
     {
         EmptyTables.Supply();
         using var events = new MusicGameEvents();
-        var manager = _node.AddChild(
+        var manager = Root.AddChild(
             Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
         );
         var chart = Chart(declared, ChartConverter.CreateLightTimelineForFestival([new(1, 0, 4, new(1, 1))], Measures));

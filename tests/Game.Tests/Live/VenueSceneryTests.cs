@@ -3,22 +3,13 @@ using Zarvo.MusicGame;
 
 namespace Zarvo.Tests;
 
-public sealed class VenueSceneryTests : IDisposable
+public sealed class VenueSceneryTests : NodeTest
 {
-    readonly HeadlessHost _host = HeadlessHost.Start();
-    readonly Node _node = Scenes.Persistent.Root.AddChild(new Node());
-
-    public void Dispose()
-    {
-        _node.Destroy();
-        _host.Dispose();
-    }
-
     [Fact]
     public void TheTeamBackgroundIsPaintedIntoTheSceneryAgainWheneverItChanges()
     {
-        var venue = Scope.Project.Instantiate<LiveVenueKalvenne>(_node);
-        _host.Step();
+        var venue = Scope.Project.Instantiate<LiveVenueKalvenne>(Root);
+        Host.Step();
         Color MiddleOfTheMainScreen()
         {
             using var picture = Renderer.Capture();
