@@ -80,7 +80,9 @@ sealed class BoxGachaDetailPopup : ZarvoPopupContentBaseV2<BoxGachaDetailPopupMo
 
     protected override Task InitializeAsync(BoxGachaDetailPopupModel model)
     {
-        // Each tab is built the first time that it is shown.
+        // Each tab is built the first time that it is shown, and not at all if it never is: the selection is made
+        // before the subscription, whose first value is then the tab that opens.
+        _tabController.Toggle(model.InitialTabIndex);
         var (isBoxBuilt, isLotteryBuilt) = (false, false);
         _tabController
             .TabIndex.Subscribe(index =>
@@ -97,7 +99,6 @@ sealed class BoxGachaDetailPopup : ZarvoPopupContentBaseV2<BoxGachaDetailPopupMo
                 }
             })
             .AddTo(this);
-        _tabController.Toggle(model.InitialTabIndex);
         return AddCloseButtonAsync(Unit.Default);
     }
 
