@@ -236,25 +236,48 @@ public sealed class GameGuideTests : PopupTest
         Settle();
     }
 
-    /// <summary>A branch to the end mark plays the table's step of that number where there is one, else ends the guide.</summary>
+    /// <summary>
+    /// A branch to the end mark, or a step without entries that leads to it, plays the table's step of that number;
+    /// where the table has none the run fails, and the guide ends as a skip would end it.
+    /// </summary>
     [Theory]
-    [InlineData(false, false, 101)]
-    [InlineData(true, true, 9999)]
-    public void ABranchToTheEndMarkIsAStepWhereTheTableHasOne(bool hasRow, bool isStillDue, int progress)
+    [InlineData(true, false, false, 101, true)]
+    [InlineData(true, true, true, 9999, false)]
+    [InlineData(false, false, false, 101, true)]
+    [InlineData(false, true, true, 9999, false)]
+    public void TheEndMarkReachedWithinARunIsAStep(
+        bool isBranch,
+        bool hasRow,
+        bool isStillDue,
+        int progress,
+        bool fails
+    )
     {
-        var branching = Step(
-            100,
-            120,
-            """{"NextConditions":{"ConditionList":[{"Condition":"IsEnableTutorialGacha","NextProgress":9999}]}}"""
-        );
+        var leading = isBranch
+            ? Step(
+                100,
+                120,
+                """{"NextConditions":{"ConditionList":[{"Condition":"IsEnableTutorialGacha","NextProgress":9999}]}}"""
+            )
+            : EmptyStep(100, Finished);
         GameGuideV3Master.Supply(
             row => (row.Progress, row.StartAt),
-            hasRow ? [branching, Step(Finished, Finished, """{"TriggerScenes":["Elsewhere"]}""")] : [branching]
+            hasRow ? [leading, Step(Finished, Finished, """{"TriggerScenes":["Elsewhere"]}""")] : [leading]
         );
 
-        Run();
+        var failure = Run();
 
-        Assert.Equal((isStillDue, progress), (GameGuideSaveData.IsGuideDue, GameGuideSaveData.Instance.GuideProgress));
+        Assert.Equal(
+            (isStillDue, progress, fails),
+            (GameGuideSaveData.IsGuideDue, GameGuideSaveData.Instance.GuideProgress, failure is KeyNotFoundException)
+        );
+    }
+
+    static GameGuideV3Master EmptyStep(uint progress, uint next)
+    {
+        var step = Step(progress, next, "{}");
+        step.ViewConfig = """{"GuideCommonDataList":[]}""";
+        return step;
     }
 
     static GameGuideV3Master Step(uint progress, uint next, string entry) =>
@@ -267,12 +290,14 @@ public sealed class GameGuideTests : PopupTest
             EndAt = DateTime.MaxValue,
         };
 
-    void Run()
+    /// <returns>What failed the run, if anything did.</returns>
+    Exception? Run()
     {
         var run = GameGuidePresenter.RunMainGuideAsync();
         for (var frame = 0; frame < 1000 && !run.IsCompleted; frame++)
             Server.Host.Step();
         Assert.True(run.IsCompleted);
         Assert.True(run.Exception?.InnerException is null or KeyNotFoundException or JsonException, $"{run.Exception}");
+        return run.Exception?.InnerException;
     }
 }

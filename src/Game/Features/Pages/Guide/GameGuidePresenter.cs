@@ -171,20 +171,18 @@ sealed partial class GameGuidePresenter : View
     }
 
     /// <summary>
-    /// The end mark ends a run that starts on it. Chosen by a popup, a choice or a branch, it names a step like any
-    /// other where the table has one, and ends the guide where it has none.
+    /// The end mark ends a run that starts on it. Chosen by a popup, a choice or a branch, or following a step without
+    /// entries, it names a step like any other, which the table must have.
     /// </summary>
     async Task ShowGuideAsync(int startProgress)
     {
-        for (int? progress = startProgress; progress is { } step; )
+        if (startProgress == Finished)
         {
-            if (step == Finished && (step == startProgress || _type.FindStep((uint)step) is null))
-            {
-                await FinishGameGuideAsync(forceFinish: false);
-                return;
-            }
-            progress = await ShowAsync(step);
+            await FinishGameGuideAsync(forceFinish: false);
+            return;
         }
+        for (int? progress = startProgress; progress is { } step; )
+            progress = await ShowAsync(step);
     }
 
     /// <returns>The step that follows on this screen, if any.</returns>
