@@ -140,36 +140,33 @@ public sealed class GameGuideTests : PopupTest
         Assert.False(InputBlockController.IsBlocking || GameGuideStatus.IsInputBlocking);
     }
 
+    /// <summary>
+    /// Home plays the guide and holds back its other popups while the guide is due; a step that waits for another
+    /// screen ends home's run at once and keeps the guide, with the screen free to leave for that one.
+    /// </summary>
     [Theory]
-    [InlineData("""{}""", false)]
-    [InlineData("""{"TriggerScenes":["Elsewhere"]}""", true)]
-    [InlineData("""{"TriggerScenes":["Elsewhere","Here"]}""", false)]
-    [InlineData("""not JSON""", false)]
-    public void OnlyAStepThatPlaysOnOtherScreensIsDueElsewhere(string entry, bool isElsewhere)
+    [InlineData("""{"TriggerScenes":["Elsewhere"]}""", true, 100)]
+    [InlineData("""{"TriggerScenes":["Elsewhere","Here"]}""", false, 101)]
+    [InlineData("""{}""", false, 101)]
+    public void HomeKeepsAGuideThatWaitsForAnotherScreen(string entry, bool isHeldBack, int progress)
     {
         entry = entry.Replace("Here", SceneManagerHelper.GetCurrentSceneName());
         GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), Step(100, Finished, entry));
 
-        Assert.Equal(isElsewhere, GameGuidePresenter.IsMainGuideDueElsewhere);
-    }
+        var run = Zarvo.Home.MyPagePresenter.RunGuideAsync();
+        for (var frame = 0; frame < 1000 && !run.IsCompleted; frame++)
+            Server.Host.Step();
 
-    [Fact]
-    public void AGuideThatCannotGoOnEndsAsASkipDoes()
-    {
-        var leaving = Step(100, 150, "{}");
-        (leaving.MoveScene, leaving.ViewConfig) = (
-            1,
-            leaving.ViewConfig.Replace("{\"", "{\"EnableInputInCurrentScene\":true,\"")
+        Assert.True(run.IsCompleted, "home's guide step ends");
+        Assert.Equal(
+            (isHeldBack, isHeldBack, progress, false),
+            (
+                ResultOf(run),
+                GameGuideSaveData.IsGuideDue,
+                GameGuideSaveData.Instance.GuideProgress,
+                InputBlockController.IsBlocking
+            )
         );
-        GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), leaving);
-        GameGuidePresenter.SetGameGuideMusicVolume();
-        Run();
-
-        GameGuidePresenter.SkipMainGuide();
-
-        Assert.False(InputBlockController.IsBlocking || GameGuideStatus.IsGameGuiding || GameGuideSaveData.IsGuideDue);
-        Assert.Equal((int)GameGuideProgress.StartReplay, GameGuideSaveData.Instance.GuideProgress);
-        Assert.Equal(OptionSaveData.Instance.MusicVolume, SoundCategory.Music.GetVolume());
     }
 
     [Theory]
@@ -224,6 +221,8 @@ public sealed class GameGuideTests : PopupTest
         // The tapped button's step is not in the table, so the run stops there and names it.
         Assert.Equal($"GameGuide has no step {chosen}.", run.Exception?.InnerException?.Message);
     }
+
+    static T ResultOf<T>(Task<T> task) => task.GetAwaiter().GetResult();
 
     static bool IsShown(string name) => Scenes.ActiveNodes().Any(node => node.Name == name);
 

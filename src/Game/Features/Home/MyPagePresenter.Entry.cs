@@ -85,18 +85,16 @@ sealed partial class MyPagePresenter
         StartCastView();
     }
 
+    /// <summary>
+    /// Plays the new player's guide while it is due. A guide that is still due when its run here ends, as one that
+    /// waits for another screen does at once, holds back the rest of the entry: it goes on where it left off on that
+    /// screen, and home shows its popups once the guide is over.
+    /// </summary>
     [HomeEntryStep(HomeEntrySlots.Guide)]
-    static async Task<bool> RunGuideAsync()
+    internal static async Task<bool> RunGuideAsync()
     {
         if (!GameGuideSaveData.IsGuideDue)
             return false;
-        // The player turned back on the way to the screen that the guide waits for. Home cannot play that step,
-        // and waiting for it would hold back the rest of the entry and keep the music down all day.
-        if (GameGuidePresenter.IsMainGuideDueElsewhere)
-        {
-            GameGuidePresenter.SkipMainGuide();
-            return false;
-        }
         GameGuidePresenter.SetGameGuideMusicVolume();
         await GameGuidePresenter.RunMainGuideAsync();
         return GameGuideSaveData.IsGuideDue;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.Common;
@@ -43,31 +42,6 @@ sealed partial class GameGuidePresenter : View
 
     /// <summary>Starts the main guide, or goes on where the last screen left it.</summary>
     public static Task RunMainGuideAsync() => Create().GuideActionAsync(GuideMasterType.GameGuide, 0);
-
-    /// <summary>
-    /// Whether the main guide waits at a step that plays on other screens only, so that a run here would end before
-    /// it shows anything. A step that cannot be read is left for the run to report.
-    /// </summary>
-    public static bool IsMainGuideDueElsewhere
-    {
-        get
-        {
-            if (GuideMasterType.GameGuide.FindStep((uint)GameGuideSaveData.Instance.GuideProgress) is not { } row)
-                return false;
-            try
-            {
-                return row.ToGameGuideData().GuideCommonDataList is [{ TriggerScenes.Count: > 0 } first, ..]
-                    && !first.TriggerScenes.Contains(SceneManagerHelper.GetCurrentSceneName());
-            }
-            catch (JsonException)
-            {
-                return false;
-            }
-        }
-    }
-
-    /// <summary>Ends the main guide as its skip button does, where there is no overlay to take down.</summary>
-    public static void SkipMainGuide() => FinishMainGuide(forceFinish: true);
 
     /// <summary>Lowers the music until the main guide ends.</summary>
     public static void SetGameGuideMusicVolume() => SoundCategory.Music.SetVolume(GameGuideMusicVolume);
