@@ -305,7 +305,7 @@ sealed class BoxGachaTopLotteryRewardCell : CarouselCell<BoxGachaTopLotteryRewar
 
     protected override Node Build()
     {
-        var button = TapArea();
+        var button = TapArea().Named("LotteryReward");
         button.OnClick.Subscribe(_ => Press());
         return Stack(
             _effectObject.At(Anchor.Center),
