@@ -1,10 +1,11 @@
 using Zarvo.ProficiencyMissionList;
+using Zarvo.Rehearsal.ProficiencyMissions;
 using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Tests;
 
 /// <summary>The order and the filters of the proficiency titles of the mission screen.</summary>
-public sealed class ProficiencyTitleListTests
+public sealed class ProficiencyTitleListTests : StoreTest
 {
     const int All = ProficiencyMissionHonorSortFilterSaveData.EnumValueAll;
 
@@ -57,6 +58,62 @@ public sealed class ProficiencyTitleListTests
 
         Assert.Equal(expected, string.Join(" ", sorted.Select(title => title.HonorMaster.Id)));
         Assert.Equal(categories + teams + unlocks != "", filter.IsAppliedAnyFilter());
+    }
+
+    [Fact]
+    public void ACastAddedAfterTheChoiceWasStoredStandsInTheTablesOrder()
+    {
+        CastMaster.Supply(
+            row => row.Id,
+            new uint[] { 3, 1, 7 }.Select(id => new CastMaster
+            {
+                Id = id,
+                CharacterName = $"藝人{id}",
+                FamilyId = (uint)CastFamilyType.Kalvenne,
+            })
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new uint[] { 3, 1, 7 }.Select(id => new CastStatusScheduleMaster
+            {
+                Id = id,
+                EndAt = DateTime.MaxValue,
+                Status = (uint)TeamJoinType.Join,
+            })
+        );
+        TeamMaster.Supply(row => row.TeamId);
+        var record = new ProficiencyMissionHonorSortFilterSaveData
+        {
+            CastEntities = [new(All), new(1, isSelect: true), new(3)],
+        };
+        record.Refresh();
+
+        var buttons = Nodes
+            .New(ProficiencyMissionListPresenter.CreateCastGroup(record.CastEntities))
+            .Node.Descendants()
+            .Select(node => node.Name)
+            .Where(name => name.StartsWith("Choice"));
+
+        Assert.Equal("Choice-1 Choice3 Choice1 Choice7", string.Join(' ', buttons));
+        Assert.Equal(
+            "1",
+            string.Join(' ', record.CastEntities.Where(cast => cast.IsSelect).Select(cast => cast.EnumValue))
+        );
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(0, 4)]
+    [InlineData(1, 6)]
+    public void TheChosenTopicsSubChoiceIsReadFromTheFirstChosenTopic(int? selected, int subValue)
+    {
+        var record = new ProficiencyMissionHonorSortFilterSaveData
+        {
+            TopicEntities = [new(0, selected == 0, subValue: 4), new(1, selected == 1, subValue: 6)],
+        };
+
+        Assert.Equal(subValue, record.GetSelectedTopicValue());
+        Assert.Equal((HonorTopicType)(selected ?? 0), record.GetSelectedTopicType());
     }
 
     static List<SortEntity> Sorts(int? selected, params int[] values) =>

@@ -126,7 +126,7 @@ sealed class ProficiencyMissionListPresenter(
             [
                 new FilterGroup("公演類別", working.LiveCategoryEntities, CategoryName) { EnumValueAll = all },
                 new FilterGroup("隊伍", working.TeamEntities, TeamName) { EnumValueAll = all },
-                new FilterGroup("藝人", working.CastEntities, CastName) { EnumValueAll = all, Columns = 4 },
+                CreateCastGroup(working.CastEntities),
                 new FilterGroup("獲得狀態", working.UnlockStatusEntities, UnlockName)
                 {
                     EnumValueAll = all,
@@ -188,6 +188,18 @@ sealed class ProficiencyMissionListPresenter(
             ProficiencyMissionHonorSortFilterSaveData.EnumValueAll => MessageDataType.FilterAll,
             0 => "其他",
             _ => TeamMaster.GetOrDefault((uint)value)?.Name,
+        };
+
+    /// <summary>The casts stand in the order of the tables, also those that the stored list has at its end.</summary>
+    internal static FilterGroup CreateCastGroup(List<FilterEntity> entities) =>
+        new("藝人", entities, CastName)
+        {
+            EnumValueAll = ProficiencyMissionHonorSortFilterSaveData.EnumValueAll,
+            Columns = 4,
+            Position = ChoiceGroup.InOrderOf([
+                ProficiencyMissionHonorSortFilterSaveData.EnumValueAll,
+                .. CastMaster.GetEnableListByFamilyId(CastFamilyType.Kalvenne).Select(cast => (int)cast.Id),
+            ]),
         };
 
     static string? CastName(int value) =>

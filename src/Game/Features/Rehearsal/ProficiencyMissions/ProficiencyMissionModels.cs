@@ -310,6 +310,14 @@ sealed class ProficiencyMissionHonorSortFilterSaveData
         Save();
     }
 
+    public OrderType GetSelectedOrderType() => OrderEntities.GetSelectedOrderType();
+
+    public HonorTopicType GetSelectedTopicType() =>
+        (HonorTopicType?)TopicEntities.GetSelectingOrDefault()?.EnumValue ?? HonorTopicType.MusicId;
+
+    /// <summary>The sub-choice of the chosen topic, 0 when none is chosen. The order of the titles does not read it.</summary>
+    public int GetSelectedTopicValue() => TopicEntities.GetSelectingOrDefault()?.SubValue ?? 0;
+
     public bool IsAppliedAnyFilter() =>
         new[] { LiveCategoryEntities, TeamEntities, CastEntities, UnlockStatusEntities }.Any(group =>
             group.Any(entity => entity.IsSelect && entity.EnumValue != EnumValueAll)
