@@ -1,5 +1,7 @@
+using Dorvel.Scene;
 using Model.Item;
 using Zarvo.UserData.Rewards;
+using Zarvo.Widgets.FeatureUnlock;
 using Zarvo.Widgets.Rewards;
 
 namespace Zarvo.Tests;
@@ -50,5 +52,55 @@ public sealed class RewardFollowUpTests : PopupTest
         var result = Server.Run(chain);
         Assert.Equal(headers, shown);
         Assert.Equal((isMove, isRefresh), (result.IsMove, result.IsRefresh));
+    }
+
+    [Theory]
+    [InlineData("lesson room", "使用", "ProficiencyUp Jukebox")]
+    [InlineData("jukebox", "使用", "Jukebox")]
+    [InlineData("lesson room", "關閉", "ProficiencyUp")]
+    [InlineData("", "使用", "Jukebox")]
+    public void UsingAJukeboxSongOpensTheJukeboxOnceWhateverElseTheUnlockedFeaturesOpen(
+        string unlockedNow,
+        string answer,
+        string opened
+    )
+    {
+        UnlockFeatureConditionMaster.Supply(
+            row => row.Id,
+            new UnlockFeatureConditionMaster { Id = 1, UnlockFeatureId = (uint)UnlockFeature.LessonRoom },
+            new UnlockFeatureConditionMaster { Id = 2, UnlockFeatureId = (uint)UnlockFeature.Jukebox }
+        );
+        var features = Get<IUserUnlockFeatureRepository>();
+        features.Initialize([(uint)UnlockFeature.LessonRoom, (uint)UnlockFeature.Jukebox]);
+        features.UpdateUnlockFeatureConditions(
+            unlockedNow switch
+            {
+                "lesson room" => [1],
+                "jukebox" => [2],
+                _ => [],
+            }
+        );
+        SupplyItem(77, ItemType.JukeboxBGM);
+        List<string> screens = [];
+        SceneManager.OnBindScene = (screen, _) =>
+        {
+            screens.Add(SceneManager.ToSceneName(screen));
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            var chain = Get<GetRewardDetailPopupUseCase>()
+                .ShowGetRewardDetailPopupAsync([new(77, ItemType.JukeboxBGM, 1)]);
+            Tap(answer);
+            for (var frames = 0; frames < 5; frames++)
+                Settle();
+            Assert.True(Server.Run(chain).IsMove);
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+        }
+
+        Assert.Equal(opened, string.Join(' ', screens));
     }
 }

@@ -50,13 +50,14 @@ sealed class UnlockFeatureUseCase(
         return await popup.ShowAsync(feature);
     }
 
-    /// <returns>Whether any of the features' screens is opening.</returns>
-    public async Task<bool> CheckUpdatedConditionsAndShowAsync()
+    /// <returns>The features whose screens are opening.</returns>
+    public async Task<IReadOnlySet<UnlockFeature>> CheckUpdatedConditionsAndShowAsync()
     {
-        var isMoving = false;
+        HashSet<UnlockFeature> opening = [];
         foreach (var feature in repository.GetUpdatedUnlockFeatures().ToArray())
-            isMoving |= await OpenOrExplainAsync(feature);
-        return isMoving;
+            if (await OpenOrExplainAsync(feature))
+                opening.Add(feature);
+        return opening;
     }
 
     public bool IsUpdatedButLock(UnlockFeature feature) =>

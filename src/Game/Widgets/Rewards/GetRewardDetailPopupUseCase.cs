@@ -161,11 +161,12 @@ sealed class GetRewardDetailPopupUseCase(
                 PopupGotoJukebox
             )
         );
-        // A walk that opened a screen, the jukebox's own among them, must not open the jukebox a second time.
+        var opening = await unlockFeature.CheckUpdatedConditionsAndShowAsync();
+        // The jukebox that the walk through the unlocked features has opened already is not opened a second time.
         if (
-            !await unlockFeature.CheckUpdatedConditionsAndShowAsync()
-            && wantsToUse
+            wantsToUse
             && !unlockFeature.IsUpdatedButLock(UnlockFeature.Jukebox)
+            && !opening.Contains(UnlockFeature.Jukebox)
         )
             await unlockFeature.CheckAndShowAsync(UnlockFeature.Jukebox);
         return true;
