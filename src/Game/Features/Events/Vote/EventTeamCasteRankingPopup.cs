@@ -56,7 +56,7 @@ sealed class RankingCarouselView : CarouselCell<RankingCarouselViewModel>
         Load(team.GetLogoResourcePath(), sprite => _teamLogo.Sprite = sprite);
         Load(team.GetBackgroundResourcePath(), sprite => _teamBackground.Sprite = sprite);
         foreach (var image in _bgCastColorImages)
-            image.Color = page.CastMaster.GetColor(0.8f);
+            image.Color = page.CastMaster.GetColor();
     }
 
     public override void UpdatePosition(float position) => Recede(position);
