@@ -109,19 +109,16 @@ sealed partial class UltMyPagePresenter(
         _details.Active = list.Count > 0;
         if (list.Count > 0)
             Select(list[index]);
+        ResumeLiveAsync().Forget();
     }
 
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
         PlayPreview();
-        ResumeLiveAsync().Forget();
     }
 
-    /// <summary>
-    /// Offers the live that was cut off, once home is on the screen: the offer's blurred backdrop is what is drawn
-    /// when it opens, and before the opening that is nothing.
-    /// </summary>
+    /// <summary>Offers the live that was cut off.</summary>
     public async Task<bool> ResumeLiveAsync() => resumes.CheckBreakData() && await resumes.ResumeProcessAsync();
 
     public override Task SceneOutStartAsync()
