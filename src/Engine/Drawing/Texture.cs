@@ -326,6 +326,20 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>
+    /// Gives back the pixels now, as <see cref="LeaveBehind"/> does a second later: for pictures let go of as a scene
+    /// that needs the memory begins. A picture drawn in the last half second, one whose full copy is held, or one that
+    /// cannot be decoded again keeps them.
+    /// </summary>
+    public void GiveBack()
+    {
+        lock (Refillable)
+        {
+            if (_file is not null && Time.UnscaledElapsed - _usedAt >= TrimSeconds && _fullCopyHolds == 0)
+                GiveBackPixels();
+        }
+    }
+
+    /// <summary>
     /// Keeps the full copy of a picture held at half size until disposed, decoded now on a worker where it has none:
     /// for a scene that draws the picture large now and then, as a live's screens and cut-ins do, which would
     /// otherwise decode it again in the frame that first draws it large after each time that it was given back.

@@ -176,6 +176,31 @@ public sealed class AssetLoaderTests : ResourceTest
             Assert.Equal(isCleared ? 2 : 1, cache.Loads);
         });
 
+    [Fact]
+    public void A_cache_finds_what_it_set_aside_again_until_it_forgets_it() =>
+        Run(async () =>
+        {
+            var cache = new SlowCache(0);
+            await Task.WhenAll(cache.GetOrLoadAsync("a"), cache.GetOrLoadAsync("b"));
+            await cache.SetAsideAsync();
+            Assert.Equal(2, cache.SetAsideCount);
+
+            Assert.Equal("a", await cache.GetOrLoadAsync("a"));
+            Assert.Equal(2, cache.Loads);
+
+            // Emptied again, what was found goes, and what still waited stays aside.
+            await cache.ClearAsync();
+            Assert.Equal("b", await cache.GetOrLoadAsync("b"));
+            Assert.Equal("a", await cache.GetOrLoadAsync("a"));
+            Assert.Equal(3, cache.Loads);
+
+            await cache.SetAsideAsync();
+            cache.ForgetSetAside();
+            Assert.Equal(0, cache.SetAsideCount);
+            await Task.WhenAll(cache.GetOrLoadAsync("a"), cache.GetOrLoadAsync("b"));
+            Assert.Equal(5, cache.Loads);
+        });
+
     static void Damage(string path, bool decrypts) =>
         File.WriteAllBytes(
             $"{Manager.LocalRootPath}{path}.enc",

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Dorvel.Scene;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Tests;
 
@@ -51,6 +52,37 @@ public sealed class SceneGroupTests : IDisposable
 
         void Keep(LogEntry entry) => logged.Add(entry.Message);
     }
+
+    /// <summary>"load" loads the picture on the screen before it; the count is of its loads.</summary>
+    [Theory]
+    [InlineData("MyPage load LiveMusicSelect LiveConfirm UnitEditTop load TeamList load MyPage load", 1)]
+    [InlineData("MyPage load LiveMusicSelect LiveConfirm LiveLoading LiveMain LiveResult MyPage load", 2)]
+    [InlineData("MyPage load ProficiencyUp RehearsalMain GachaTop load", 2)]
+    [InlineData("LiveConfirm load UnitEditTop load", 2)]
+    [InlineData("MyPage load LiveMain LiveResult MyPage load", 2)]
+    public void TheOrdinaryScreensPicturesWaitThroughALivesPreparationButNotItsSong(string steps, int loads)
+    {
+        var made = 0;
+        foreach (var step in steps.Split(' '))
+            if (step == "load")
+            {
+                // Registered again, a load that is not found in a cache makes a new picture.
+                ResourcesAssetLoader.Register(
+                    "Test/aside",
+                    () =>
+                    {
+                        made++;
+                        return Texture.Solid(Color.White);
+                    }
+                );
+                _host.Finish(LoadAsync());
+            }
+            else
+                _host.Finish(ChangeTo(step));
+        Assert.Equal(loads, made);
+    }
+
+    static async Task<bool> LoadAsync() => await ZarvoAssetLoader.Instance.LoadAsync<Sprite>("Test/aside") is not null;
 
     static async Task<bool> ChangeTo(string screen)
     {

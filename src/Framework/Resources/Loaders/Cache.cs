@@ -1,6 +1,9 @@
 namespace Dorvel.AssetManagement;
 
-/// <summary>Keeps one object for each name. Requests for a name that is being loaded share that load.</summary>
+/// <summary>
+/// Keeps one object for each name. Requests for a name that is being loaded share that load. Emptied, a cache may set
+/// its objects aside: a later request finds such an object again in place of loading it, until they are forgotten.
+/// </summary>
 public abstract class Cache<T>
     where T : class
 {
@@ -8,6 +11,7 @@ public abstract class Cache<T>
 
     readonly HashSet<string> _loadings = [];
     readonly Dictionary<string, T?> _cache = [];
+    readonly Dictionary<string, T> _setAside = [];
     bool _isCacheClearRunning;
 
     /// <summary>An empty result is kept like any other. A failure is not.</summary>
@@ -21,6 +25,11 @@ public abstract class Cache<T>
         _loadings.Add(name);
         try
         {
+            if (_setAside.Remove(name, out var found))
+            {
+                await OnFoundAgainAsync(found);
+                return _cache[name] = found;
+            }
             return _cache[name] = await LoadAsync(name);
         }
         finally
@@ -30,7 +39,26 @@ public abstract class Cache<T>
     }
 
     /// <summary>Empties the cache once no load is in flight, or gives up after a few seconds.</summary>
-    public async Task ClearAsync()
+    public Task ClearAsync() => ClearAsync(setAside: false);
+
+    /// <summary>
+    /// Empties the cache as <see cref="ClearAsync()"/> does, keeping what it held aside for the next requests of
+    /// their names. What an earlier call set aside and no request has found again stays aside too.
+    /// </summary>
+    public Task SetAsideAsync() => ClearAsync(setAside: true);
+
+    /// <summary>Lets go of what was set aside, so that the next request of one of its names loads it again.</summary>
+    public void ForgetSetAside()
+    {
+        foreach (var item in _setAside.Values)
+            OnForgotten(item);
+        _setAside.Clear();
+    }
+
+    /// <summary>How many objects are set aside.</summary>
+    public int SetAsideCount => _setAside.Count;
+
+    async Task ClearAsync(bool setAside)
     {
         if (_isCacheClearRunning)
             return;
@@ -42,8 +70,15 @@ public abstract class Cache<T>
                 Log.Error($"キャッシュクリアタイムアウト {GetType().Name}");
                 return;
             }
-            foreach (var item in _cache.Values.OfType<T>())
-                OnClear(item);
+            foreach (var (name, item) in _cache)
+            {
+                if (item is null)
+                    continue;
+                if (setAside)
+                    _setAside[name] = item;
+                else
+                    OnClear(item);
+            }
             _cache.Clear();
         }
         finally
@@ -56,6 +91,12 @@ public abstract class Cache<T>
 
     protected virtual void OnClear(T item) { }
 
+    /// <summary>Readies an object set aside to be handed out again.</summary>
+    protected virtual Task OnFoundAgainAsync(T item) => Task.CompletedTask;
+
+    /// <summary>Called for each object set aside that is let go of.</summary>
+    protected virtual void OnForgotten(T item) { }
+
     async Task<bool> WaitForLoadsAsync()
     {
         var deadline = Time.UnscaledElapsed + CacheClearTimeoutSec;
@@ -65,9 +106,39 @@ public abstract class Cache<T>
     }
 }
 
-/// <summary>Caches one type of asset by its path.</summary>
+/// <summary>
+/// Caches one type of asset by its path. A picture set aside that gave back its pixels meanwhile decodes them on a
+/// worker before it is handed out again, as a new load would, and one let go of gives back its pixels at once unless
+/// it was drawn in the last half second.
+/// </summary>
 public sealed class AssetCache<T>(IAssetLoader loader) : Cache<T>
     where T : class
 {
     protected override Task<T?> LoadAsync(string name) => loader.LoadAsync<T>(name);
+
+    protected override Task OnFoundAgainAsync(T item) =>
+        item switch
+        {
+            Sprite sprite => sprite.Texture.PrepareAsync(),
+            Texture texture => texture.PrepareAsync(),
+            _ => Task.CompletedTask,
+        };
+
+    protected override void OnForgotten(T item)
+    {
+        switch (item)
+        {
+            case Sprite sprite:
+                sprite.Texture.GiveBack();
+                break;
+            case Texture texture:
+                texture.GiveBack();
+                break;
+            case Atlas atlas:
+                atlas.Texture.GiveBack();
+                foreach (var sprite in atlas.Sprites)
+                    sprite.Texture.GiveBack();
+                break;
+        }
+    }
 }

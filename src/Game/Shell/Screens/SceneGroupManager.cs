@@ -32,6 +32,9 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
             )
             .ToDictionary();
 
+    /// <summary>The screens that play, which let go of the ordinary screens' pictures set aside.</summary>
+    static readonly HashSet<string> SongScenes = ["LiveLoading", "LiveMain", "RehearsalMain", "GachaAnimation"];
+
     public static SceneGroupDefines GetGroup(IModule scene) =>
         Groups.GetValueOrDefault(SceneManager.ToSceneName(scene.GetType()), SceneGroupDefines.Others);
 
@@ -43,12 +46,18 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
         CrashReportMetaDataSetter.SetSceneName(newScene.GetType().ToString());
         AndroidBackButton.RemoveUnusedButtons();
         ScreenResolutionController.CheckUpdateDeviceResolution();
+        // A song's screens need the memory at once, before they load their own assets.
+        var plays = SongScenes.Contains(SceneManager.ToSceneName(newScene.GetType()));
+        if (plays)
+            ZarvoAssetLoader.Instance.ForgetPicturesSetAside();
         var (from, to) = (_currentGroup, GetGroup(newScene));
         if (from == to)
             return;
 
         _currentGroup = to;
-        await ZarvoAssetLoader.Instance.ClearAllCacheAsync();
+        await ZarvoAssetLoader.Instance.ClearForSceneGroupAsync(
+            setPicturesAside: from == SceneGroupDefines.Others && to != SceneGroupDefines.Others && !plays
+        );
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         if (!DebugOption.Current.ShowVerboseLog)
             return;

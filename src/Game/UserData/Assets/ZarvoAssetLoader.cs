@@ -66,8 +66,12 @@ sealed class ZarvoAssetLoader : IAssetLoader
         }
     }
 
-    public Task ClearSpriteCacheAsync() =>
-        Task.WhenAll(SpriteCache.ClearAsync(), SpriteAtlasCache.ClearAsync(), TextureCache.ClearAsync());
+    /// <summary>Empties the caches of pictures, and lets go of the pictures set aside.</summary>
+    public Task ClearSpriteCacheAsync()
+    {
+        ForgetPicturesSetAside();
+        return ClearPicturesAsync();
+    }
 
     public Task ClearOtherCacheAsync() => ObjectTemplateCache.ClearAsync();
 
@@ -75,6 +79,45 @@ sealed class ZarvoAssetLoader : IAssetLoader
 
     public Task ClearAllCacheAsync() =>
         Task.WhenAll(ClearAssetBundleCacheAsync(), ClearSpriteCacheAsync(), ClearOtherCacheAsync());
+
+    /// <summary>
+    /// Empties every cache for a change of scene group, as <see cref="ClearAllCacheAsync"/> does, but keeps the pictures
+    /// set aside. With <paramref name="setPicturesAside"/> the pictures held now are set aside too: the ordinary
+    /// screens' pictures, as the player goes into a live's or a rehearsal's preparation, which the screens opened
+    /// on the way back (the team list, the unit's cards, home) would otherwise decode again at each opening. A screen
+    /// that plays (the live, the rehearsal, the gacha's animation) empties the picture caches itself, which lets go of
+    /// them, as does the switch to one (<see cref="ForgetPicturesSetAside"/>); until then pictures out of use give back
+    /// their pixels within the pictures' budget, as any others do.
+    /// </summary>
+    public Task ClearForSceneGroupAsync(bool setPicturesAside) =>
+        Task.WhenAll(
+            ClearAssetBundleCacheAsync(),
+            setPicturesAside ? SetPicturesAsideAsync() : ClearPicturesAsync(),
+            ClearOtherCacheAsync()
+        );
+
+    /// <summary>How many pictures are set aside.</summary>
+    public int PicturesSetAside =>
+        SpriteCache.SetAsideCount + SpriteAtlasCache.SetAsideCount + TextureCache.SetAsideCount;
+
+    Task ClearPicturesAsync() =>
+        Task.WhenAll(SpriteCache.ClearAsync(), SpriteAtlasCache.ClearAsync(), TextureCache.ClearAsync());
+
+    Task SetPicturesAsideAsync() =>
+        Task.WhenAll(SpriteCache.SetAsideAsync(), SpriteAtlasCache.SetAsideAsync(), TextureCache.SetAsideAsync());
+
+    /// <summary>Lets go of the pictures set aside, giving back their pixels now.</summary>
+    public void ForgetPicturesSetAside()
+    {
+        if (PicturesSetAside == 0)
+            return;
+        SpriteCache.ForgetSetAside();
+        SpriteAtlasCache.ForgetSetAside();
+        TextureCache.ForgetSetAside();
+        // Pictures that cannot decode again keep their pixels until they are collected, as the change of group
+        // collects those that it lets go of.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    }
 
     AssetCache<T>? CacheOf<T>()
         where T : class =>
