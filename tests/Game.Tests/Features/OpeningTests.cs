@@ -158,6 +158,42 @@ public sealed class OpeningTests : IDisposable
         Assert.Equal(awaited, DownloadCarouselCellData.AroundFirst(count, first));
 
     [Fact]
+    public void TwoRowsOfOneCastShareAPortraitOnlyWithinOneTeam()
+    {
+        var (early, other, late) = (Texture.Solid(Color.Gray), Texture.Solid(Color.Black), Texture.Solid(Color.White));
+        ResourcesAssetLoader.Register("Test/cast_1_k_early", () => early);
+        ResourcesAssetLoader.Register("Test/cast_1_w", () => other);
+        ResourcesAssetLoader.Register("Test/cast_1_k_late", () => late);
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
+        DownloadCarouselCellData[] rows =
+        [
+            .. new[] { (TeamType.K, "k_early"), (TeamType.W, "w"), (TeamType.K, "k_late") }.Select(
+                row => new DownloadCarouselCellData(
+                    new()
+                    {
+                        CastId = 1,
+                        Team = (uint)row.Item1,
+                        CastImageResource = "Test/cast_1_" + row.Item2,
+                    }
+                )
+            ),
+        ];
+        var carousel = Scenes.Persistent.Root.AddChild(Scope.Project.Build(new DownloadCarousel(100)));
+
+        Run(async () =>
+        {
+            await carousel.InitializeAsync(0, rows);
+            return true;
+        });
+
+        var cache = carousel.Context.CastSpriteCache;
+        Assert.Equal(2, cache.Count);
+        Assert.Same(late, Run(() => cache[(1, TeamType.K)].Value).Texture);
+        Assert.Same(other, Run(() => cache[(1, TeamType.W)].Value).Texture);
+        carousel.Node.Destroy();
+    }
+
+    [Fact]
     public void TheFirstBackgroundShowsAtOnceAndTheNextCrossFadesFromHalf()
     {
         var texture = Texture.Solid(Color.Gray);

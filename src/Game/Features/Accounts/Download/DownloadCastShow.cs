@@ -13,7 +13,7 @@ sealed class DownloadCastShow : View
 
     DownloadCastMessageImage _castMessageImage = null!;
     DownloadBackgroundImageView _backgroundImageView = null!;
-    Carousel<DownloadCarouselCellData, DownloadCarouselCell> _carousel = null!;
+    DownloadCarousel _carousel = null!;
     DownloadCastInformationView _castInformationView = null!;
     DownloadCarouselCellData? _nearest;
     int _voicePlayIndex;
@@ -30,13 +30,11 @@ sealed class DownloadCastShow : View
             return;
         var backgrounds = await SetupBackgroundImageAsync(rows);
         DownloadCarouselCellData[] cells = [.. rows.Select(row => new DownloadCarouselCellData(row))];
-        foreach (var cell in DownloadCarouselCellData.AroundFirst(cells, first))
-            await cell.Portrait;
+        await _carousel.InitializeAsync(first, cells);
         await _castMessageImage.StartLoadAsync(first, cells);
         // A reset while the pictures loaded has taken the screen away.
         if (!IsAlive)
             return;
-        Task.WhenAll(cells.Select(cell => cell.LoadAsync())).Forget();
 
         _carousel
             .OnSelected.Subscribe(cell =>
@@ -66,9 +64,7 @@ sealed class DownloadCastShow : View
     protected override Node Build() =>
         Stack(
             _backgroundImageView = Add<DownloadBackgroundImageView>(),
-            _carousel = Add(new Carousel<DownloadCarouselCellData, DownloadCarouselCell>(Pitch))
-                .Height(1200)
-                .DockTop(210),
+            _carousel = Add(new DownloadCarousel(Pitch)).Height(1200).DockTop(210),
             _castMessageImage = Add<DownloadCastMessageImage>().Size(900, 140).At(Anchor.Top, 0, -70),
             Box(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night, Palette.Night)).Height(900).DockBottom(),
             _castInformationView = Add<DownloadCastInformationView>().DockBottom(290, Metrics.Margin)
@@ -105,7 +101,7 @@ sealed class DownloadCastShow : View
 sealed class DownloadCastMessageImage : View
 {
     readonly Image _image = Picture();
-    readonly Dictionary<uint, Task<Sprite>> _castMessageSpriteCache = [];
+    readonly Dictionary<uint, Lazy<Task<Sprite>>> _castMessageSpriteCache = [];
     uint? _castId;
 
     public void Initialize() => Active = false;
@@ -114,14 +110,14 @@ sealed class DownloadCastMessageImage : View
     /// Keeps the motto of every cast by its id, a later row of a cast in place of an earlier one, and waits for those
     /// around the first cast; the others arrive meanwhile.
     /// </summary>
-    public async Task StartLoadAsync(int initialIndex, IReadOnlyList<DownloadCarouselCellData> cells)
-    {
-        _castMessageSpriteCache.Clear();
-        foreach (var cell in cells)
-            _castMessageSpriteCache[cell.Row.CastId] = cell.Message;
-        foreach (var cell in DownloadCarouselCellData.AroundFirst(cells, initialIndex))
-            await cell.Message;
-    }
+    public Task StartLoadAsync(int initialIndex, IReadOnlyList<DownloadCarouselCellData> cells) =>
+        DownloadCarousel.RegisterLoadsAsync(
+            _castMessageSpriteCache,
+            initialIndex,
+            cells,
+            row => row.CastId,
+            row => row.MessageImageResource
+        );
 
     /// <summary>Shows a cast's motto once it is in; a cast that has none is never shown.</summary>
     public async Task ShowAsync(uint castId)
@@ -129,7 +125,7 @@ sealed class DownloadCastMessageImage : View
         _castId = castId;
         if (!_castMessageSpriteCache.TryGetValue(castId, out var load))
             return;
-        var sprite = await load;
+        var sprite = await load.Value;
         // Another cast has come to the middle meanwhile, or the screen has gone.
         if (_castId != castId || !IsAlive)
             return;
@@ -142,34 +138,77 @@ sealed class DownloadCastMessageImage : View
     protected override Node Build() => _image.Node;
 }
 
-/// <summary>A cast of the carousel. Its pictures are loaded once, when they are first asked for.</summary>
+/// <summary>A cast of the carousel.</summary>
 sealed class DownloadCarouselCellData(DownloadCastListMaster row)
 {
     public DownloadCastListMaster Row => row;
     public CastMaster CastMaster { get; } = CastMaster.Get(row.CastId);
-    public Task<Sprite> Portrait => field ??= ZarvoAssetLoader.LoadSpriteAsync(row.CastImageResource);
-    public Task<Sprite> Message => field ??= ZarvoAssetLoader.LoadSpriteAsync(row.MessageImageResource);
-
-    public Task LoadAsync() => Task.WhenAll(Portrait, Message);
 
     /// <summary>The first cast and its neighbours on either side, the carousel's ends joined.</summary>
-    public static IEnumerable<DownloadCarouselCellData> AroundFirst(
-        IReadOnlyList<DownloadCarouselCellData> cells,
-        int first
-    ) => AroundFirst(cells.Count, first).Select(index => cells[index]);
-
     internal static IEnumerable<int> AroundFirst(int count, int first) =>
         new[] { 0, 1, count - 1 }.Select(step => (first + step) % count).Distinct();
 }
 
-sealed class DownloadCarouselCell : CarouselCell<DownloadCarouselCellData>
+/// <summary>What the carousel's cells share: the portraits, one for each cast and team.</summary>
+sealed class DownloadCarouselContext : CarouselContext<DownloadCarouselCellData>
+{
+    /// <summary>Each portrait is loaded once, when it is first asked for; two rows of one cast and team share one.</summary>
+    public Dictionary<(uint CastId, TeamType Team), Lazy<Task<Sprite>>> CastSpriteCache { get; } = [];
+}
+
+/// <summary>The casts' portraits, those around the first cast waited for and the others arriving meanwhile.</summary>
+sealed class DownloadCarousel(float pitch)
+    : Carousel<DownloadCarouselCellData, DownloadCarouselCell, DownloadCarouselContext>(pitch)
+{
+    /// <summary>Registers every cast's portrait before any cell is given its data, and waits for the first three.</summary>
+    public Task InitializeAsync(int initialIndex, IReadOnlyList<DownloadCarouselCellData> rows) =>
+        RegisterLoadsAsync(
+            Context.CastSpriteCache,
+            initialIndex,
+            rows,
+            row => (row.CastId, (TeamType)row.Team),
+            row => row.CastImageResource
+        );
+
+    /// <summary>
+    /// A load for each row under its key, a later row in place of an earlier one with the same key. Those of the
+    /// first row and its two neighbours are waited for in turn; then all are started together without waiting.
+    /// </summary>
+    internal static async Task RegisterLoadsAsync<TKey>(
+        Dictionary<TKey, Lazy<Task<Sprite>>> cache,
+        int initialIndex,
+        IReadOnlyList<DownloadCarouselCellData> rows,
+        Func<DownloadCastListMaster, TKey> key,
+        Func<DownloadCastListMaster, string> path
+    )
+        where TKey : notnull
+    {
+        cache.Clear();
+        var awaited = DownloadCarouselCellData.AroundFirst(rows.Count, initialIndex).ToHashSet();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var resource = path(rows[i].Row);
+            var load = cache[key(rows[i].Row)] = new(() => ZarvoAssetLoader.LoadSpriteAsync(resource));
+            if (awaited.Contains(i))
+                await load.Value;
+        }
+        Task.WhenAll(cache.Values.Select(load => load.Value)).Forget();
+    }
+}
+
+sealed class DownloadCarouselCell : CarouselCell<DownloadCarouselCellData, DownloadCarouselContext>
 {
     /// <summary>The distance from the middle, in units, that counts as 1.</summary>
     public const float HidePositionX = 1000;
 
     TextureLoader _castImage = null!;
 
-    public override void UpdateContent(DownloadCarouselCellData cast) => _castImage.LoadTexture(cast.Portrait);
+    public override void UpdateContent(DownloadCarouselCellData cast) =>
+        ShowCastImage(cast.Row.CastId, (TeamType)cast.Row.Team);
+
+    /// <summary>The portrait that the carousel registered for the cast and team, with the loading ring until it is in.</summary>
+    void ShowCastImage(uint castId, TeamType teamId) =>
+        _castImage.LoadTexture(Context.CastSpriteCache[(castId, teamId)].Value);
 
     public override void UpdatePosition(float position) => Recede(position, opacity: 0.35f);
 
