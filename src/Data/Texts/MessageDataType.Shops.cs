@@ -33,7 +33,7 @@ public static partial class MessageDataType
     public static readonly MessageData PopupLiveResultConfirmShop = "使用的道具已失效，\n要於商店再次購入嗎？";
     public static readonly MessageData PopupYellShopPurchaseConfirm = "要消耗應援幣購買嗎？";
     public static readonly MessageData PopupCommonPurchaseTitle = "購買成功";
-    public static readonly MessageData PopupCommonPurchaseBody = "購買了道具\n\n<color=#FE7575>※購買的道具\n已送到禮物箱中</color>";
+    public static readonly MessageData PopupCommonPurchaseBody = "購買了道具{\n\n<color=#FE7575>※購買的道具{\n已送到禮物箱中</color>";
     public static readonly MessageData PopupDiaShopPurchaseConfirm = "<color=#FE7575>還可購買{0}次</color>";
     public static readonly MessageData PopupExchangeShortageItem = "交換所需道具不足";
     public static readonly MessageData PopupExchangePeriodEnd = "因交換期間已結束\n無法進行交換";

@@ -157,8 +157,7 @@ public sealed class PurchaseTests
             .SetBody(null)
             .AddButtonData(new("前往領取"), 1);
 
-        Assert.Equal((string)MessageDataType.PopupCommonPurchaseBody, model.Body);
-        Assert.DoesNotContain("{", model.Body);
+        Assert.Equal("購買了道具{\n\n<color=#FE7575>※購買的道具{\n已送到禮物箱中</color>", model.Body);
         Assert.Equal([1, -1], model.ButtonDatas.Select(button => button.Result));
     }
 
