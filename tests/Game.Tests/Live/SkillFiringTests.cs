@@ -262,6 +262,43 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal(0, ShownBars);
     }
 
+    [Theory]
+    // The two bars above end in the same frame: the third goes up two slots in the time of one.
+    [InlineData(1000, 1000, 1.0f)]
+    // The second ends while the third is halfway up to it: the third starts its slide again from where it stands.
+    [InlineData(1000, 1075, 0.75f)]
+    public void ARunningBarSlidesToItsNewSlotInTheSameTimeHoweverFarItGoes(
+        uint firstDuration,
+        uint secondDuration,
+        float slotsLeftHalfway
+    )
+    {
+        Host.FrameSeconds = 1.0 / 400;
+        StartWithSkills(
+            LongSong,
+            Row(AllScoreUp, 150, row => row.Duration = firstDuration),
+            Row(AllScoreUp, 150, row => row.Duration = secondDuration, id: 2),
+            Row(AllScoreUp, 150, id: 3)
+        );
+        Fire(0);
+        Fire(1);
+        Fire(2);
+        var lastEnd = State.AppealSkillLogs.Take(2).Max(log => log.EndTime);
+        var third = Get<SkillEffectTimeView>().Node.GetAllInChildren<SkillEffectTimeCastView>().ElementAt(2);
+        float SlotOfThird() => -third.Node.Offset.Y / SkillEffectTimeCastView.Pitch;
+        Host.Step();
+        Assert.Equal(2, SlotOfThird(), 0.01f);
+
+        while (State.CurrentTime <= lastEnd)
+            Host.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Advance(0.075);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(slotsLeftHalfway, SlotOfThird(), 0.05f);
+        Host.Advance(0.08);
+        Assert.Equal(0, SlotOfThird(), 0.01f);
+    }
+
     [Fact]
     public void ARivalSkillWithoutDurationIsLoggedAndAResumeLeavesOutARivalThatIsGone()
     {

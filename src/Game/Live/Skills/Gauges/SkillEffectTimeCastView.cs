@@ -17,8 +17,8 @@ sealed class SkillEffectTimeCastView : View
 
     public static readonly Vector2 Size = new(290, 72);
 
-    const float Pitch = 80;
-    const float SlideDuration = 0.15f;
+    /// <summary>The height of one slot of the column.</summary>
+    public const float Pitch = 80;
 
     readonly Image _icon = Picture(ImageFit.Cover);
     readonly Label _time = Label(Font.Value);
@@ -34,6 +34,10 @@ sealed class SkillEffectTimeCastView : View
     Animator _animator = null!;
     float _startTime;
     float _endTime;
+    float _moveFrom;
+    float _moveTo;
+    float _moveDuration;
+    float _moveSpendTime;
 
     public void Begin(InitializeData time, int slot)
     {
@@ -50,7 +54,7 @@ sealed class SkillEffectTimeCastView : View
         };
         UpdateSplitImages(time.SplitLevel?.AsPrimitive() ?? 0);
 
-        Node.Offset = new(0, -slot * Pitch);
+        MoveTo(-slot * Pitch, 0);
         Active = true;
         _animator.Play(time.IsDebuff ? "StartDebuff" : "StartNormal");
     }
@@ -63,14 +67,39 @@ sealed class SkillEffectTimeCastView : View
             _segments[i].Color = splitLevel > i ? Palette.Brass : Palette.Line;
     }
 
-    /// <returns>Whether the skill is still running.</returns>
-    public bool UpdateView(float currentTime, int slot)
+    /// <param name="needUpdatePosition">Set in the frame the skill has run out and the bar begins to leave.</param>
+    public void UpdateView(float currentTime, out bool needUpdatePosition)
     {
         var remaining = Math.Max(_endTime - Math.Max(currentTime, _startTime), 0);
         _time.SetNumber(remaining, "0.00");
         _fill.FillAmount = remaining / (_endTime - _startTime);
-        Node.Offset = new(0, Math.Min(-slot * Pitch, Node.Offset.Y + Pitch * Time.Delta / SlideDuration));
-        return currentTime <= _endTime;
+        UpdatePosition();
+        needUpdatePosition = currentTime > _endTime;
+        if (needUpdatePosition)
+            Finish();
+    }
+
+    /// <summary>Slides to the height over the seconds, from wherever it stands now; at once for none.</summary>
+    public void MoveTo(float posTo, float duration)
+    {
+        if (Math.Abs(duration) < 1e-6f)
+        {
+            (Node.Offset, _moveDuration) = (new(0, posTo), 0);
+            return;
+        }
+        (_moveFrom, _moveTo, _moveSpendTime, _moveDuration) = (Node.Offset.Y, posTo, 0, duration);
+    }
+
+    /// <summary>Takes the running slide one frame further, evenly.</summary>
+    public void UpdatePosition()
+    {
+        if (_moveDuration == 0)
+            return;
+        _moveSpendTime += Time.Delta;
+        if (_moveSpendTime > _moveDuration)
+            (Node.Offset, _moveDuration) = (new(0, _moveTo), 0);
+        else
+            Node.Offset = new(0, _moveFrom + _moveSpendTime * (_moveTo - _moveFrom) / _moveDuration);
     }
 
     /// <summary>Leaves from where it stands.</summary>

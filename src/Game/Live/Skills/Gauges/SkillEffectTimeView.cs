@@ -18,6 +18,10 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
 
     readonly List<SkillEffectTimeCastView> _bars = [];
     readonly List<SkillEffectTimeCastView> _running = [];
+
+    /// <summary>Playing their way out: they finish the slide they were on, and take no slot.</summary>
+    readonly List<SkillEffectTimeCastView> _ending = [];
+    readonly float _slideDuration = 0.15f;
     readonly List<Sprite?> _cardIcons = [];
     readonly Dictionary<uint, Sprite?> _enemyIcons = [];
     bool _isMusicGameEnded;
@@ -66,6 +70,7 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
         _isMusicGameEnded = true;
         _running.ForEach(bar => bar.Finish());
         _running.Clear();
+        _ending.Clear();
     }
 
     protected override Node Build() =>
@@ -73,13 +78,30 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
 
     protected override void OnLateUpdate()
     {
+        for (var i = _ending.Count - 1; i >= 0; i--)
+            if (_ending[i].Active)
+                _ending[i].UpdatePosition();
+            else
+                _ending.RemoveAt(i);
+        var rearrange = false;
         for (var slot = 0; slot < _running.Count; slot++)
         {
-            if (_running[slot].UpdateView(state.CurrentTime, slot))
+            _running[slot].UpdateView(state.CurrentTime, out var needUpdatePosition);
+            if (!needUpdatePosition)
                 continue;
-            _running[slot].Finish();
+            _ending.Add(_running[slot]);
             _running.RemoveAt(slot--);
+            rearrange = true;
         }
+        if (rearrange)
+            UpdateVerticalPosition();
+    }
+
+    /// <summary>Every running bar slides to its slot over the same time, however far it has to go.</summary>
+    void UpdateVerticalPosition()
+    {
+        for (var slot = 0; slot < _running.Count; slot++)
+            _running[slot].MoveTo(-slot * SkillEffectTimeCastView.Pitch, _slideDuration);
     }
 
     void Add(SkillEffectTimeCastView.InitializeData time)
@@ -87,8 +109,10 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
         if (_isMusicGameEnded || time.Firing.Duration <= 0)
             return;
         var bar = _bars.Find(bar => !bar.Active) ?? NewBar();
+        _ending.Remove(bar);
         bar.Begin(time, _running.Count);
         _running.Add(bar);
+        UpdateVerticalPosition();
     }
 
     /// <summary>The whole icon, uncut.</summary>
