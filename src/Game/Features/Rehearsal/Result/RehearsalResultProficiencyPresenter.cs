@@ -92,7 +92,8 @@ sealed class RehearsalResultProficiencyPresenter(
     readonly FillAmountRecoveryTimerView _recoveryTimerView = New<FillAmountRecoveryTimerView>();
     RehearsalResultModel _resultModel = null!;
     RehearsalAutoRepeatModel _autoRepeatModel = null!;
-    bool _isAutoRepeatEnded;
+    bool _autoRepeatRestarted;
+    bool _autoRepeatEnded;
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
 
@@ -209,29 +210,31 @@ sealed class RehearsalResultProficiencyPresenter(
         {
             try
             {
-                // A feature that a repetition unlocked is not announced over the next one: opening it would leave the
-                // run behind with its overlay. The hub announces it when the player goes to it.
-                if (await DecideAutoRepeatAsync())
-                    return;
+                _autoRepeatRestarted = await DecideAutoRepeatAsync();
             }
             catch (Exception exception) when (exception is not OperationCanceledException)
             {
                 // The run has ended and been reported; the end button works again before the failure goes on.
                 failure = ExceptionDispatchInfo.Capture(exception);
             }
-            _isAutoRepeatEnded = true;
+            _autoRepeatEnded = !_autoRepeatRestarted;
         }
-        await quests.ShowAllQuestPopupAsync();
-        await boards.ShowPopupIfReservedAsync();
-        await bingos.ShopPopupIfNeededAsync();
-        ActivateButtons(
-            true,
-            !_isAutoRepeatEnded && _resultModel.CanSelectCurrentStrength,
-            _resultModel.StrengthModel.IsLimited
-        );
-        failure?.Throw();
-        if (!_isAutoRepeatEnded)
-            await unlockFeatures.Create().CheckUpdatedConditionsAndShowAsync();
+        if (!_autoRepeatRestarted)
+        {
+            await quests.ShowAllQuestPopupAsync();
+            await boards.ShowPopupIfReservedAsync();
+            await bingos.ShopPopupIfNeededAsync();
+            ActivateButtons(
+                true,
+                !_autoRepeatEnded && _resultModel.CanSelectCurrentStrength,
+                _resultModel.StrengthModel.IsLimited
+            );
+            failure?.Throw();
+            if (_autoRepeatEnded)
+                return;
+        }
+        // Also once the next repetition is under way.
+        await unlockFeatures.Create().CheckUpdatedConditionsAndShowAsync();
     }
 
     /// <summary>The cards that the proficiency missions gave, which went to the present box.</summary>
@@ -338,7 +341,7 @@ sealed class RehearsalResultProficiencyPresenter(
         overlay?.Destroy();
         _recoveryTimerView.Node.Active = true;
         Time.Scale = 1;
-        _isAutoRepeatEnded = true;
+        _autoRepeatEnded = true;
         if (model.AutoRepeatSettings.NotifyWhenFinished)
             DeviceVibrationPlayer.Play(DeviceVibrationPlayer.Pattern.ShortTwoShot);
         await ShowAutoRepeatResultPopup(_resultModel.CastIds, model.Logger.Logs, model.BreakReasonType);
@@ -407,7 +410,7 @@ sealed class RehearsalResultProficiencyPresenter(
     /// <summary>After a run the options' volumes come back, which the run had turned down for its repetitions.</summary>
     public override Task CloseAsync()
     {
-        if (_isAutoRepeatEnded)
+        if (_autoRepeatEnded)
         {
             var options = OptionSaveData.Instance;
             SoundCategoryHelper.SetVolume(SoundCategory.BGM, options.MusicVolume);
