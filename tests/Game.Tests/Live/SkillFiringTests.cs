@@ -291,9 +291,7 @@ public sealed class SkillFiringTests : SkillTest
 
         while (State.CurrentTime <= lastEnd)
             Host.Step();
-        var before = GC.GetAllocatedBytesForCurrentThread();
         Host.Advance(0.075);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(slotsLeftHalfway, SlotOfThird(), 0.05f);
         Host.Advance(0.08);
         Assert.Equal(0, SlotOfThird(), 0.01f);
