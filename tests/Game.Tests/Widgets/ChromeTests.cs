@@ -74,4 +74,34 @@ public sealed class ChromeTests : PopupTest
             string.Join(' ', Enumerable.Range(0, 5).Select(after => shown[endedIn.Value + after] ? "shown" : "hidden"))
         );
     }
+
+    /// <summary>A touch shows sparks; a trail starts only once the finger has moved more than a hundredth of the screen's height.</summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(Display.Height * 0.005f, false)]
+    [InlineData(Display.Height * 0.02f, true)]
+    [InlineData(Display.Height * 0.1f, true)]
+    public void ATrailFollowsOnlyAFingerThatHasMoved(float moved, bool trails)
+    {
+        var effect = Scope.Project.Resolve<ScreenTapEffect>();
+        effect.On();
+        var systems = effect.Node.Descendants().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>();
+        var sparks = systems.Single(system => system.Style.Sprite == ParticleSprites.Star);
+        var trail = systems.Single(system => system != sparks);
+        Vector2 finger = new(540, 960);
+
+        Input.FeedPointerDown(0, finger);
+        Server.Host.Step();
+        for (var step = 1; step <= 4; step++)
+        {
+            Input.FeedPointerMove(0, finger + new Vector2(moved * step / 4, 0));
+            Server.Host.Step();
+        }
+
+        Assert.True(sparks.Count > 0);
+        Assert.Equal(trails, trail.Count > 0);
+        Input.FeedPointerUp(0, finger + new Vector2(moved, 0));
+        Server.Host.Step();
+        effect.Off();
+    }
 }

@@ -62,8 +62,10 @@ sealed class ScreenTapEffect : View
             _trailEnd = null;
         else if (touch.Phase == PointerPhase.Began)
             Burst(touch.Position);
-        else if (_trailEnd is not null || Vector2.Distance(touch.PressPosition, touch.Position) > TrailThreshold)
-            ExtendTrail(_trailEnd ?? touch.PressPosition, touch.Position);
+        else if (_trailEnd is { } end)
+            ExtendTrail(end, touch.Position);
+        else if (Vector2.Distance(touch.PressPosition, touch.Position) > TrailThreshold)
+            StartTrail(touch.Position);
     }
 
     static ParticleSystem Particles(ParticleStyle style) =>
@@ -80,8 +82,14 @@ sealed class ScreenTapEffect : View
     void Burst(Vector2 position)
     {
         _sparks.Emit(SparksPerTap, Node.ToLocal(position));
-        _trail.Emit(1, Node.ToLocal(position));
         CrashReportMetaDataSetter.SetTapPosition(position);
+    }
+
+    /// <summary>The trail begins where the finger is once it has moved far enough; a tap in place leaves none.</summary>
+    void StartTrail(Vector2 finger)
+    {
+        _trail.Emit(1, Node.ToLocal(finger));
+        _trailEnd = finger;
     }
 
     void ExtendTrail(Vector2 end, Vector2 finger)
