@@ -4,7 +4,10 @@ using MessagePack.Resolvers;
 
 namespace Dorvel.AssetManagement;
 
-/// <summary>Reads table files. A nil text or list reads as an empty one, so that no column is ever null.</summary>
+/// <summary>
+/// Reads table files. A nil text or list reads as an empty one, except in a column whose own codec keeps a nil text as
+/// none.
+/// </summary>
 static class MasterCodec
 {
     static readonly MessagePackSerializerOptions Options = LZ4MessagePackSerializer.Options.WithResolver(

@@ -110,7 +110,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
             Date(Noon.AddDays(1))
         );
         var end = LessonEndCommentMaster.Get(1);
-        Assert.Equal(("", "", 5u, 10u), (end.Comment1, end.VoiceResourceName2, end.FaceType1, end.FaceType2));
+        Assert.Equal((null, null, 5u, 10u), (end.Comment1, end.VoiceResourceName2, end.FaceType1, end.FaceType2));
         Assert.Equal((Noon, Noon.AddDays(1)), (end.StartAt, end.EndAt));
     }
 
@@ -160,5 +160,40 @@ public sealed class RowFormTests : TableFixture, IDisposable
         var offer = ChallengePointShopItemV2Master.Get(1);
         Assert.Equal((150u, 0u, (ChallengePointShopItemStockType)7), (offer.Cost, offer.Priority, offer.StockTypeEnum));
         Assert.Equal("", offer.FeatureMessage);
+    }
+
+    /// <summary>
+    /// A nil text column reads as none, which is not the same as an empty one; the empty one reads as empty.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(EventMaster), nameof(EventMaster.EventName))]
+    [InlineData(typeof(EventPortalMaster), nameof(EventPortalMaster.DisplayName))]
+    [InlineData(typeof(EventPortalMaster), nameof(EventPortalMaster.InformationWebViewUrl))]
+    [InlineData(typeof(LessonEndCommentMaster), nameof(LessonEndCommentMaster.Comment2))]
+    [InlineData(typeof(TeamColorMaster), nameof(TeamColorMaster.Color))]
+    [InlineData(typeof(HelpDetailMaster), nameof(HelpDetailMaster.TipsMasterKey))]
+    [InlineData(typeof(RouletteMaster), nameof(RouletteMaster.LogoImageResource))]
+    [InlineData(typeof(TakarakujiMaster), nameof(TakarakujiMaster.ShortName))]
+    public void ANilTextReadsAsNoneAndAnEmptyOneAsEmpty(Type table, string column)
+    {
+        var member = table.GetProperty(column)!;
+        var keyType = table.BaseType!.GetGenericArguments()[0];
+        object? Read(object? value)
+        {
+            var row = Activator.CreateInstance(table)!;
+            member.SetValue(row, value);
+            var rows = (System.Collections.IDictionary)
+                Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(keyType, table))!;
+            rows.Add(Activator.CreateInstance(keyType)!, row);
+            File.WriteAllBytes(
+                $"{_folder}/{table.Name}.msgpack",
+                MessagePackSerializer.Serialize(rows.GetType(), rows)
+            );
+            MasterLoader.ClearCacheAll();
+            var list = (System.Collections.IEnumerable)table.BaseType!.GetMethod("GetList")!.Invoke(null, null)!;
+            return member.GetValue(list.Cast<object>().Single());
+        }
+        Assert.Null(Read(null));
+        Assert.Equal("", Read(""));
     }
 }

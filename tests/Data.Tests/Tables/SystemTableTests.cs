@@ -131,13 +131,16 @@ public sealed class SystemTableTests : TuningFixture
     }
 
     [Fact]
-    public void NilAndMissingColumnsReadAsEmptyExceptWhereNilMeansNoOverride()
+    public void NilAndMissingTextsReadAsNoneAndEmptyOnesAsEmpty()
     {
         var root = Directory.CreateTempSubdirectory();
         var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
         void Write(string table, string json) =>
             File.WriteAllBytes($"{folder}/{table}.msgpack", MessagePackSerializer.ConvertFromJson(json));
-        Write("HelpMaster", """{"nil": ["nil", 1, null, null], "short": ["short"]}""");
+        Write(
+            "HelpMaster",
+            """{"nil": ["nil", 1, null, null], "short": ["short"], "empty": ["empty", 1, "", [], ""]}"""
+        );
         Write("MessageDataV2Master", """{"nil": ["nil", null], "empty": ["empty", ""]}""");
         File.WriteAllBytes(
             $"{folder}/ScheduledValueMaster.msgpack",
@@ -152,9 +155,9 @@ public sealed class SystemTableTests : TuningFixture
         MasterLoader.Root = root.FullName;
         MasterLoader.ClearSupplied();
 
-        Assert.All(
-            HelpMaster.GetList(),
-            row => Assert.Equal(("", 0, ""), (row.Title, row.TargetModes.Length, row.ExtraAction))
+        Assert.Equal(
+            [("nil", null, null), ("short", null, null), ("empty", "", "")],
+            HelpMaster.GetList().Select(row => (row.Key, row.Title, row.ExtraAction))
         );
         Assert.Equal([null, ""], MessageDataV2Master.GetList().Select(row => row.Value));
         Assert.Equal([null, ""], ScheduledValueMaster.GetList().Select(row => row.Value));

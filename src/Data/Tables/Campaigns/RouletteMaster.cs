@@ -1,3 +1,5 @@
+using MessagePack.Formatters;
+
 /// <summary>A roulette that the home screen offers after login.</summary>
 [MessagePackObject]
 public sealed class RouletteMaster : MasterBase<uint, RouletteMaster>
@@ -15,11 +17,11 @@ public sealed class RouletteMaster : MasterBase<uint, RouletteMaster>
     [Key(3)]
     public uint FirstDescriptionGuideProgress { get; set; }
 
-    [Key(4)]
-    public string BackgroundImageResource { get; set; } = "";
+    [Key(4), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? BackgroundImageResource { get; set; }
 
-    [Key(5)]
-    public string LogoImageResource { get; set; } = "";
+    [Key(5), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? LogoImageResource { get; set; }
 
     /// <summary>Whether any roulette is running. A gap between two terms of a schedule counts as running.</summary>
     public static bool IsInTerm()

@@ -1,3 +1,5 @@
+using MessagePack.Formatters;
+
 /// <summary>A prize lottery whose results the home screen announces.</summary>
 [MessagePackObject]
 public sealed class TakarakujiMaster : MasterBase<uint, TakarakujiMaster>
@@ -17,6 +19,6 @@ public sealed class TakarakujiMaster : MasterBase<uint, TakarakujiMaster>
     [Key(4)]
     public string Name { get; set; } = "";
 
-    [Key(5)]
-    public string ShortName { get; set; } = "";
+    [Key(5), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? ShortName { get; set; }
 }

@@ -1,3 +1,5 @@
+using MessagePack.Formatters;
+
 /// <summary>A time-limited event. Its phase tests include both ends and read the default date as now.</summary>
 [MessagePackObject]
 public sealed class EventMaster : MasterBase<uint, EventMaster>
@@ -5,8 +7,8 @@ public sealed class EventMaster : MasterBase<uint, EventMaster>
     [Key(0)]
     public uint EventId { get; set; }
 
-    [Key(1)]
-    public string EventName { get; set; } = "";
+    [Key(1), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? EventName { get; set; }
 
     /// <summary>0 for an event of the main story, anything else for a side story.</summary>
     [Key(2)]

@@ -1,3 +1,5 @@
+using MessagePack.Formatters;
+
 /// <summary>A help page.</summary>
 [MessagePackObject]
 public sealed class HelpDetailMaster : MasterBase<uint, HelpDetailMaster>
@@ -11,19 +13,19 @@ public sealed class HelpDetailMaster : MasterBase<uint, HelpDetailMaster>
     [Key(2)]
     public uint Index { get; set; }
 
-    [Key(3)]
-    public string ResourceName { get; set; } = "";
+    [Key(3), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? ResourceName { get; set; }
 
     /// <summary>The screens and help keys for which this page is the help popup.</summary>
     [Key(4)]
     public string[] SceneNames { get; set; } = [];
 
-    [Key(5)]
-    public string TipsMasterKey { get; set; } = "";
+    [Key(5), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? TipsMasterKey { get; set; }
 
-    [Key(6)]
-    public string Title { get; set; } = "";
+    [Key(6), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? Title { get; set; }
 
-    [Key(7)]
-    public string Desc { get; set; } = "";
+    [Key(7), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? Desc { get; set; }
 }

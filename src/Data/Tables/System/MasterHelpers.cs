@@ -14,7 +14,7 @@ public static class CommonValueMasterExtensions
 
 public static class HelpDetailMasterExtensions
 {
-    public static string GetNonBreakingDesc(this HelpDetailMaster page) => page.Desc.ToNonBreakingSpace();
+    public static string GetNonBreakingDesc(this HelpDetailMaster page) => (page.Desc ?? "").ToNonBreakingSpace();
 }
 
 public static class UserLevelMasterHelper

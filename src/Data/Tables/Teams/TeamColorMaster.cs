@@ -1,3 +1,5 @@
+using MessagePack.Formatters;
+
 /// <summary>The base colour of a team.</summary>
 [MessagePackObject]
 public sealed class TeamColorMaster : MasterBase<uint, TeamColorMaster>
@@ -10,6 +12,6 @@ public sealed class TeamColorMaster : MasterBase<uint, TeamColorMaster>
     public string Name { get; set; } = "";
 
     /// <summary>An HTML colour code with its "#".</summary>
-    [Key(2)]
-    public string Color { get; set; } = "";
+    [Key(2), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? Color { get; set; }
 }

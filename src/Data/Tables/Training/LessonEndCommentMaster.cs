@@ -1,3 +1,5 @@
+using MessagePack.Formatters;
+
 /// <summary>An exchange between two casts when a lesson ends.</summary>
 [MessagePackObject]
 public sealed class LessonEndCommentMaster : MasterBase<uint, LessonEndCommentMaster>
@@ -8,14 +10,14 @@ public sealed class LessonEndCommentMaster : MasterBase<uint, LessonEndCommentMa
     [Key(1)]
     public uint CastId1 { get; set; }
 
-    [Key(2)]
-    public string Comment1 { get; set; } = "";
+    [Key(2), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? Comment1 { get; set; }
 
-    [Key(3)]
-    public string VoiceFileName1 { get; set; } = "";
+    [Key(3), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? VoiceFileName1 { get; set; }
 
-    [Key(4)]
-    public string VoiceResourceName1 { get; set; } = "";
+    [Key(4), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? VoiceResourceName1 { get; set; }
 
     [Key(5)]
     public uint FaceType1 { get; set; }
@@ -23,14 +25,14 @@ public sealed class LessonEndCommentMaster : MasterBase<uint, LessonEndCommentMa
     [Key(6)]
     public uint CastId2 { get; set; }
 
-    [Key(7)]
-    public string Comment2 { get; set; } = "";
+    [Key(7), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? Comment2 { get; set; }
 
-    [Key(8)]
-    public string VoiceFileName2 { get; set; } = "";
+    [Key(8), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? VoiceFileName2 { get; set; }
 
-    [Key(9)]
-    public string VoiceResourceName2 { get; set; } = "";
+    [Key(9), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? VoiceResourceName2 { get; set; }
 
     [Key(10)]
     public uint FaceType2 { get; set; }

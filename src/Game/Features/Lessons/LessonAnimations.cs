@@ -84,12 +84,12 @@ sealed class LessonResultAnimationViewModel(LessonEndCommentMaster row)
 {
     public LessonSDCharacterViewModel SDCharacterViewModel1 { get; } = new(row.CastId1, row.FaceType1);
     public LessonSDCharacterViewModel SDCharacterViewModel2 { get; } = new(row.CastId2, row.FaceType2);
-    public string Comment1 => row.Comment1;
-    public string Comment2 => row.Comment2;
-    public string VoiceFileName1 => row.VoiceFileName1;
-    public string VoiceResourceName1 => row.VoiceResourceName1;
-    public string VoiceFileName2 => row.VoiceFileName2;
-    public string VoiceResourceName2 => row.VoiceResourceName2;
+    public string Comment1 => row.Comment1 ?? "";
+    public string Comment2 => row.Comment2 ?? "";
+    public string VoiceFileName1 => row.VoiceFileName1 ?? "";
+    public string VoiceResourceName1 => row.VoiceResourceName1 ?? "";
+    public string VoiceFileName2 => row.VoiceFileName2 ?? "";
+    public string VoiceResourceName2 => row.VoiceResourceName2 ?? "";
 
     public Task InitializeAsync() =>
         Task.WhenAll(SDCharacterViewModel1.InitializeAsync(), SDCharacterViewModel2.InitializeAsync());

@@ -18,7 +18,7 @@ static class TeamTypeExtensions
         public string GetGachaCardBackResourcePath(uint rarity) =>
             $"GachaAnimation/gacha_animationobject_flyer_{Lower(team)}{(rarity < 3 ? 1 : rarity - 1)}";
 
-        public Color GetTeamBaseColor() => ZarvoColorUtility.ToColor(TeamColorMaster.Get((uint)team).Color);
+        public Color GetTeamBaseColor() => ZarvoColorUtility.ToColor(TeamColorMaster.Get((uint)team).Color ?? "");
     }
 
     extension(TeamListType team)

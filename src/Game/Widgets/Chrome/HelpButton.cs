@@ -26,7 +26,7 @@ sealed class HelpButton : View
 
     async Task ShowAsync(HelpDetailMaster? page)
     {
-        if (page is not null && TipsMaster.GetOrDefault(page.TipsMasterKey) is { } tips)
+        if (page is not null && TipsMaster.GetOrDefault(page.TipsMasterKey ?? "") is { } tips)
             await (await _tipsPopupFactory.CreateAsync()).ShowPopupAsync(tips, page);
         else if (page is not null)
             await HelpDetailPopup.OpenAsync(page);

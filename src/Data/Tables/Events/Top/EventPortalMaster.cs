@@ -1,3 +1,5 @@
+using MessagePack.Formatters;
+
 /// <summary>One of the events that a portal gathers.</summary>
 [MessagePackObject]
 public sealed class EventPortalMaster : MasterBase<(uint EventPortalId, uint EventId), EventPortalMaster>
@@ -8,18 +10,18 @@ public sealed class EventPortalMaster : MasterBase<(uint EventPortalId, uint Eve
     [Key(1)]
     public uint EventId { get; set; }
 
-    [Key(2)]
-    public string DisplayName { get; set; } = "";
+    [Key(2), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? DisplayName { get; set; }
 
-    [Key(3)]
-    public string BannerImageName { get; set; } = "";
+    [Key(3), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? BannerImageName { get; set; }
 
-    [Key(4)]
-    public string BackgroundImageName { get; set; } = "";
+    [Key(4), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? BackgroundImageName { get; set; }
 
-    [Key(5)]
-    public string EventStory { get; set; } = "";
+    [Key(5), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? EventStory { get; set; }
 
-    [Key(6)]
-    public string InformationWebViewUrl { get; set; } = "";
+    [Key(6), MessagePackFormatter(typeof(NullableStringFormatter))]
+    public string? InformationWebViewUrl { get; set; }
 }

@@ -31,7 +31,7 @@ sealed class EventTopLookBackEventModel
     }
 
     public uint EventId => _eventMaster.EventId;
-    public string EventName => _eventMaster.EventName;
+    public string EventName => _eventMaster.EventName ?? "";
     public StoryChapterMaster? StoryChapterMasterData => StoryChapterMaster.GetByEventId(EventId);
     public string ChapterNumber { get; }
 

@@ -11,12 +11,12 @@ namespace Zarvo.Events.Portal;
 /// <summary>One event of a portal: its banner, background, story and information page.</summary>
 sealed class EventPortalEventModel(EventPortalMaster row)
 {
-    public string EventGroupName { get; } = row.DisplayName;
-    public string EventGroupStory { get; } = row.EventStory;
+    public string EventGroupName { get; } = row.DisplayName ?? "";
+    public string EventGroupStory { get; } = row.EventStory ?? "";
     public string EventGroupBannerImagePath { get; } = "MenuBanner/" + row.BannerImageName;
     public string EventGroupBackgroundImagePath { get; } = "BackgroundSmall/" + row.BackgroundImageName;
     public uint EventId { get; } = row.EventId;
-    public string InfoWebViewUrl { get; } = row.InformationWebViewUrl;
+    public string InfoWebViewUrl { get; } = row.InformationWebViewUrl ?? "";
 
     /// <summary>The event's id, when the banner of the cell that shows it is tapped.</summary>
     public Subject<uint> OnClickBannerButton { get; } = new();

@@ -230,7 +230,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     static async Task ChooseEventAsync()
     {
         EventMaster[] events = [.. EventMaster.GetList().OrderByDescending(row => row.MainStartTime)];
-        var choice = Dropdown([.. events.Select(row => row.EventName)]).Named("Events");
+        var choice = Dropdown([.. events.Select(row => row.EventName ?? "")]).Named("Events");
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
         popup.AddText("選擇要確認的活動\n※無法查看未來時間的活動");
         popup.With(choice);

@@ -31,7 +31,7 @@ sealed class NoticeGeneratorEventOpened : NoticeGeneratorBase
     public override NoticeViewDataBase CreateViewData(NoticeData data)
     {
         var row = EventMaster.Get((uint)data.CustomId);
-        var name = row.IsRevivalGroupEvent ? Regex.Replace(row.EventName, "[0-9]", "") : row.EventName;
+        var name = row.IsRevivalGroupEvent ? Regex.Replace(row.EventName ?? "", "[0-9]", "") : row.EventName ?? "";
         return Line(data, name, () => Enter(row)) with { IsCurrent = () => IsOpen(row.EventId) };
     }
 
@@ -85,7 +85,7 @@ sealed class NoticeGeneratorEventClosed : NoticeGeneratorBase
     public override NoticeViewDataBase CreateViewData(NoticeData data)
     {
         var row = EventMaster.Get((uint)data.CustomId);
-        var line = Line(data, row.EventName, () => InnerLinkDefines.ToEventTop(row.EventId));
+        var line = Line(data, row.EventName ?? "", () => InnerLinkDefines.ToEventTop(row.EventId));
         return line with { IsCurrent = () => IsClosing(row.EventId) };
     }
 

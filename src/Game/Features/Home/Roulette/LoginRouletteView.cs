@@ -30,7 +30,7 @@ sealed partial class LoginRouletteView : View
         _bgImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             $"Background/{model.RouletteMaster.BackgroundImageResource}"
         );
-        _logoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(model.RouletteMaster.LogoImageResource);
+        _logoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(model.RouletteMaster.LogoImageResource ?? "");
         _rouletteItemImage.Sprite = await board.LoadIconSpriteAsync();
         _score.Text = $"{model.RewardScore:#,##0}";
         return true;

@@ -27,13 +27,13 @@ sealed class HelpDetailPopup : ZarvoPopupContentBase
 
     public async Task ShowPopupAsync(HelpDetailMaster master, bool withTipsButton)
     {
-        SetHeader(master.Title);
+        SetHeader(master.Title ?? "");
         _description.ShowOrHide(master.GetNonBreakingDesc());
-        await PrepareAsync(() => _picture.LoadAsync(master.ResourceName));
-        if (withTipsButton && master.TipsMasterKey != "")
+        await PrepareAsync(() => _picture.LoadAsync(master.ResourceName ?? ""));
+        if (withTipsButton && master.TipsMasterKey is { Length: > 0 } tipsKey)
         {
             AddBottomButton<ZarvoButtonElement>(new(MessageDataType.PopupShowFirstTips, ButtonType.Decision))
-                .OnClick.Subscribe(_ => TipsPopup.OpenByTipsMasterKeyAsync(master.TipsMasterKey).Forget());
+                .OnClick.Subscribe(_ => TipsPopup.OpenByTipsMasterKeyAsync(tipsKey).Forget());
         }
         await ShowOkPopupAsync();
     }

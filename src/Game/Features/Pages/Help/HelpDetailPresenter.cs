@@ -24,7 +24,11 @@ sealed class HelpDetailPresenter : ScenePresenterBase
     {
         _isFromTitle = isFromTitle;
         _titleView.Initialize(
-            [.. HelpTopPresenter.EntriesOfMode.Where(entry => entry.ExtraAction == "").Select(entry => entry.Key)],
+            [
+                .. HelpTopPresenter
+                    .EntriesOfMode.Where(entry => string.IsNullOrEmpty(entry.ExtraAction))
+                    .Select(entry => entry.Key),
+            ],
             groupKey,
             SetHelpGroup
         );
@@ -52,10 +56,10 @@ sealed class HelpDetailPresenter : ScenePresenterBase
             where page.GroupKey == groupKey
             orderby page.Index
             select new HelpEntry(
-                page.Title,
+                page.Title ?? "",
                 () => HelpDetailPopup.OpenAsync(page).Forget(),
                 Glyph.Help,
-                page.ResourceName
+                page.ResourceName ?? ""
             )
         );
         return entry.Title;

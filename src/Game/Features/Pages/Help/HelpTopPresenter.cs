@@ -55,11 +55,11 @@ sealed class HelpTopPresenter : ScenePresenterBase
         );
 
     HelpEntry ToLine(HelpMaster entry) =>
-        entry.ExtraAction switch
+        (entry.ExtraAction ?? "") switch
         {
-            ExtraActionGameGuide => new(entry.Title, () => StartGuideAsync().Forget(), Glyph.Flag),
-            "" => new(entry.Title, () => HelpDetailPresenter.Open(entry.Key, isFromTitle: false)),
-            var link => new(entry.Title, () => InnerLinkManager.Instance.Eval(link), Glyph.Arrow),
+            ExtraActionGameGuide => new(entry.Title ?? "", () => StartGuideAsync().Forget(), Glyph.Flag),
+            "" => new(entry.Title ?? "", () => HelpDetailPresenter.Open(entry.Key, isFromTitle: false)),
+            var link => new(entry.Title ?? "", () => InnerLinkManager.Instance.Eval(link), Glyph.Arrow),
         };
 
     static Task StartGuideAsync()

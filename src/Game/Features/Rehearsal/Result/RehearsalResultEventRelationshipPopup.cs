@@ -24,7 +24,7 @@ sealed class RehearsalResultEventRelationshipPopup : ZarvoPopupContentBase
         SetHeader(
             !string.IsNullOrEmpty(overrideHeaderText)
                 ? overrideHeaderText
-                : EventMaster.Get(models[0].EventId).EventName
+                : EventMaster.Get(models[0].EventId).EventName ?? ""
         );
         await ShowOkPopupAsync();
     }
