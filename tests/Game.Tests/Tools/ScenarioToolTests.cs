@@ -290,7 +290,7 @@ public sealed class ScenarioToolTests : IDisposable
     }
 
     [Fact]
-    public void AWorkingCopyWithoutTemporaryPicturesPlaysWithNone()
+    public void AWorkingCopyWithoutTemporaryPicturesFailsToPrepareThePlayButStillReadsItsFiles()
     {
         var copy = new ADVTestSaveData { WorkDirPath = _folder, ScenarioDirName = "Work" };
         Directory.CreateDirectory(Path.Combine(_folder, "Work", "ch01"));
@@ -298,7 +298,10 @@ public sealed class ScenarioToolTests : IDisposable
         var loader = new ADVTestAssetLoader(new NoAssets());
         loader.Initialize(copy);
 
-        Run(new ADVTestResourceManager().InitTempResourcesAsync(loader));
+        var preparing = new ADVTestResourceManager().InitTempResourcesAsync(loader);
+        for (var frame = 0; frame < 100 && !preparing.IsCompleted; frame++)
+            _host.Step();
+        Assert.IsType<DirectoryNotFoundException>(preparing.Exception?.InnerException);
 
         Assert.Equal("{ Main\n}", Run(loader.LoadAsync<string>("ScenarioData/ch01/s01.txt")));
         Assert.Null(Run(loader.LoadAsync<string>("ScenarioData/../../outside.txt")));

@@ -91,26 +91,28 @@ sealed partial class ADVTestResourceManager
 
     readonly Dictionary<Atlas, Dictionary<string, Sprite>> _spriteCache = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Rebuilds the temporary atlases. A working copy without the folder simply has none.</summary>
+    /// <summary>
+    /// Rebuilds the temporary atlases. A working copy without the folder is not one that the player can try pictures
+    /// in: the play fails with the directory-not-found error rather than playing with the packed ones unnoticed.
+    /// </summary>
     public async Task InitTempResourcesAsync(ADVTestAssetLoader loader)
     {
         _spriteCache.Clear();
         var set = new Dictionary<string, object>();
         loader.SetWrapAssetData(TempResourceSetName, set);
         var folder = ADVUtility.NormalizePath(loader.TableRootPath + "/../TempResources");
-        if (Directory.Exists(folder))
-            foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
+        foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
+        {
+            if (Path.GetFileName(entry).StartsWith('.'))
+                continue;
+            if (await CreateTempSpriteAtlasAsync(entry, loader.DefaultLoader) is ({ } path, { } atlas))
             {
-                if (Path.GetFileName(entry).StartsWith('.'))
-                    continue;
-                if (await CreateTempSpriteAtlasAsync(entry, loader.DefaultLoader) is ({ } path, { } atlas))
-                {
-                    ADVDebugLog.Log($"暫時生成resource：{path}");
-                    set[path] = atlas;
-                }
-                else
-                    ADVDebugLog.LogError($"不明檔案：{entry}");
+                ADVDebugLog.Log($"暫時生成resource：{path}");
+                set[path] = atlas;
             }
+            else
+                ADVDebugLog.LogError($"不明檔案：{entry}");
+        }
         ZarvoADVCharacterSpriteLoader.SpriteGetter = GetSprite;
     }
 
