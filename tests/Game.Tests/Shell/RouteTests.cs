@@ -110,6 +110,38 @@ public sealed class RouteTests : PopupTest
         Assert.Equal(screen, opened);
     }
 
+    [Theory]
+    [InlineData(GameModeDefines.Normal, "MyPage", "MyPage")]
+    [InlineData(GameModeDefines.Ultimate, "UltMyPage", "MyPage")]
+    public void HomeFollowsTheModeButTheFirstModesHomeIsReachableFromEither(
+        GameModeDefines mode,
+        string modeHome,
+        string firstModeHome
+    )
+    {
+        var opened = new List<string>();
+        SceneManager.OnBindScene = (type, _) =>
+        {
+            opened.Add(SceneManager.ToSceneName(type));
+            throw new OperationCanceledException();
+        };
+        GameMode.Current = mode;
+        try
+        {
+            InnerLinkDefines.ToMyPage();
+            Settle();
+            InnerLinkDefines.ToNormalMyPage();
+            Settle();
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+            GameMode.Current = GameModeDefines.Undefined;
+        }
+
+        Assert.Equal([modeHome, firstModeHome], opened);
+    }
+
     [Fact]
     public void AWebLinkOpensItsPageInTheGameOrInTheBrowser()
     {

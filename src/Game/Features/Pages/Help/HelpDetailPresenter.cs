@@ -1,5 +1,6 @@
 using Dorvel.Scene;
 using Dorvel.UI;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Pages.Help;
@@ -37,7 +38,8 @@ sealed class HelpDetailPresenter : ScenePresenterBase
             _titleView.HideArrow();
             RemoveGlobalMenu();
         }
-        EnableBack();
+        // Nothing below: the first mode's home, in the second mode too.
+        EnableBack(InnerLinkDefines.ToNormalMyPage);
         return Task.CompletedTask;
     }
 

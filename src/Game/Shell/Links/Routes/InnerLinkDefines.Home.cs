@@ -33,6 +33,9 @@ static partial class InnerLinkDefines
             Open<Home.MyPagePresenter>();
     }
 
+    /// <summary>The first mode's home, whichever mode is played: where a page that is shared by both modes leads.</summary>
+    public static void ToNormalMyPage() => Open<Home.MyPagePresenter>();
+
     /// <summary>The screen that a mode declares its home, or null for the first mode's.</summary>
     public static Type? HomeOf(GameModeDefines mode) => ModeHomes.GetValueOrDefault(mode);
 }
