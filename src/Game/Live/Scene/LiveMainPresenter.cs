@@ -84,8 +84,11 @@ sealed partial class LiveMainPresenter(
 
         InputBlockController.ForceRelease();
         FPSController.UpdateFPS(option.FPSType);
-        // Whatever loading left behind is better collected now than in the middle of the song.
-        GC.Collect();
+        // Whatever loading left behind is better collected now than in the middle of the song, and the memory that
+        // the heap grew to while loading is given back: the song allocates next to nothing, and its first seconds and
+        // its result make the rasterizer's programs, whose compiler's code comes back beside the heap while they are
+        // made.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <param name="lastState">Of the song before, in a medley.</param>
