@@ -194,6 +194,21 @@ public sealed class OpeningTests : IDisposable
     }
 
     [Fact]
+    public void ACastsProfileShowsOnlyOnceItsFadeOutHasPassed()
+    {
+        var view = Scope.Project.Instantiate<DownloadCastInformationView>(Scenes.Persistent.Root);
+        view.Initialize();
+        var shown = view.SetDataAsync(new("燈也", "", "", "", "", "", ""), default);
+
+        Assert.False(view.Active);
+        _host.Advance(0.15);
+        Assert.True(view.Active);
+        _host.Advance(0.7);
+        Assert.True(shown.IsCompleted);
+        view.Node.Destroy();
+    }
+
+    [Fact]
     public void TheFirstBackgroundShowsAtOnceAndTheNextCrossFadesFromHalf()
     {
         var texture = Texture.Solid(Color.Gray);

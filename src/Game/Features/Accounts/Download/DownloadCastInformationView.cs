@@ -18,18 +18,27 @@ sealed class DownloadCastInformationView : View
 
     public Observable<Unit> OnPlayVoiceButtonAsObservable => _playVoiceButton.OnClick;
 
-    /// <summary>Fades the panel out, puts in the new profile and fades it in again.</summary>
-    public void SetData(Data data)
+    /// <summary>Hides the panel, with no profile in it.</summary>
+    public void Initialize()
     {
-        Active = true;
-        _profile.KillTweens();
-        _profile
-            .FadeTo(0, FadeOutSec)
-            .OnComplete(() =>
-            {
-                Fill(data);
-                _profile.FadeTo(1, FadeInSec);
-            });
+        Active = false;
+        Fill(new("", "", "", "", "", "", ""));
+    }
+
+    /// <summary>
+    /// Fades the panel out, puts in the new profile and shows it, fading in. A cancellation, as by the next cast, ends
+    /// it where it stands.
+    /// </summary>
+    public async Task SetDataAsync(Data data, CancellationToken cancellation)
+    {
+        try
+        {
+            await _profile.FadeTo(0, FadeOutSec).WaitAsync(cancellation);
+            Fill(data);
+            Active = true;
+            await _profile.FadeTo(1, FadeInSec).WaitAsync(cancellation);
+        }
+        catch (OperationCanceledException) { }
     }
 
     protected override Node Build() =>

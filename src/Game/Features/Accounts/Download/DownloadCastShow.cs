@@ -16,6 +16,7 @@ sealed class DownloadCastShow : View
     DownloadCarousel _carousel = null!;
     DownloadCastInformationView _castInformationView = null!;
     DownloadCarouselCellData? _nearest;
+    CancellationTokenSource? _profileShown;
     int _voicePlayIndex;
 
     /// <summary>The cue of the selected cast's next line, at each press of the voice button.</summary>
@@ -26,6 +27,7 @@ sealed class DownloadCastShow : View
     public async Task InitializeAsync(IReadOnlyList<DownloadCastListMaster> rows, int first)
     {
         _castMessageImage.Initialize();
+        _castInformationView.Initialize();
         if (rows.Count == 0)
             return;
         var backgrounds = await SetupBackgroundImageAsync(rows);
@@ -40,7 +42,14 @@ sealed class DownloadCastShow : View
             .OnSelected.Subscribe(cell =>
             {
                 _voicePlayIndex = 0;
-                _castInformationView.SetData(DownloadCastInformationView.Data.CreateFromCastMaster(cell.CastMaster));
+                _profileShown?.Cancel();
+                _profileShown = new();
+                _castInformationView
+                    .SetDataAsync(
+                        DownloadCastInformationView.Data.CreateFromCastMaster(cell.CastMaster),
+                        _profileShown.Token
+                    )
+                    .Forget();
                 _backgroundImageView.SetImage(backgrounds[cell.Row.Team]);
             })
             .AddTo(this);
