@@ -26,12 +26,14 @@ sealed partial class EventTopPresenter
                     .Forget()
             )
             .AddTo(this);
-        // The rewards that a condition opens lead to the reward list.
-        _topView
-            .OnClickLimitedReward.Subscribe(_ =>
-                Events.Rewards.EventRewardPresenter.LoadSceneAsync(_model.EventId, TabButton.LeftButton).Forget()
-            )
-            .AddTo(this);
+        // The rewards that a condition opens lead to the reward list on the dual border line; on other events the
+        // header only shows them.
+        if (_model.EventMaster.IsDualBorderLine)
+            _topView
+                .OnClickLimitedReward.Subscribe(_ =>
+                    Events.Rewards.EventRewardPresenter.LoadSceneAsync(_model.EventId, TabButton.LeftButton).Forget()
+                )
+                .AddTo(this);
         _topView
             .OnGachaTicket.Subscribe(_ =>
                 InnerLinkManager.Instance.Eval(EventValueType.GachaTicketLink.Get(_model.EventId))

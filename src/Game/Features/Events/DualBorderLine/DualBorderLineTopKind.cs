@@ -76,13 +76,14 @@ sealed class DualBorderLineTopKind(
             .AddTo(wiring.Owner);
         if (_borders is not { } borders)
             return;
-        var favorite = wiring.Model.FavoriteMainCastId;
-        // A tap on the favourite cast plays that cast's progress talk.
+        var model = wiring.Model;
+        // A tap on the favourite cast plays that cast's progress talk; the favourite is the one at the tap. A second
+        // tap while a talk plays is dropped, as two talks would play over each other.
         wiring
-            .Carousel.OnClickCast.Where(_ => favorite != 0)
+            .Carousel.OnClickCast.Where(_ => model.FavoriteMainCastId != 0)
             .SubscribeWithAsyncLock(async _ =>
             {
-                if (talks.GetCurrentTalk(borders, favorite, TimeUtility.Now) is not { } talk)
+                if (talks.GetCurrentTalk(borders, model.FavoriteMainCastId, TimeUtility.Now) is not { } talk)
                     return;
                 await playScenarios.Create().PlayAsync(talk, withForcePlay: false, isMissionForceClear: false);
                 talks.UpdateProgressTalkStatus(borders);
