@@ -33,14 +33,18 @@ public sealed class MessageDataTests
         Assert.Equal(["Center"], Defaults.Where(text => text.Value == text.Key).Select(text => text.Key));
     }
 
+    /// <summary>Texts shown as they stand, never formatted, whose braces are the text's own.</summary>
+    static readonly string[] Unformatted = [nameof(MessageDataType.PopupCommonPurchaseBody)];
+
     [Fact]
     public void EveryTextIsAValidFormatWithClosedTags() =>
         Assert.All(
-            Defaults.Values,
+            Defaults,
             text =>
             {
-                Assert.InRange(CompositeFormat.Parse(text).MinimumArgumentCount, 0, 8);
-                Assert.Equal(Regex.Count(text, "<(color|size)="), Regex.Count(text, "</(color|size)>"));
+                if (!Unformatted.Contains(text.Key))
+                    Assert.InRange(CompositeFormat.Parse(text.Value).MinimumArgumentCount, 0, 8);
+                Assert.Equal(Regex.Count(text.Value, "<(color|size)="), Regex.Count(text.Value, "</(color|size)>"));
             }
         );
 
