@@ -76,6 +76,8 @@ static partial class PictureChecks
                 if (
                     shared is { Width: > Slack, Height: > Slack }
                     && labels[below].Text != labels[above].Text
+                    // Copies of one pooled view, such as the grade words of quick judgments, fade on one another.
+                    && labels[below].Node.Path != labels[above].Node.Path
                     && !HasCoverBetween(labels[below].Node, labels[above].Node, shared.Center)
                 )
                     yield return $"texts overlap: {Describe(labels[below])} and {Describe(labels[above])}";
