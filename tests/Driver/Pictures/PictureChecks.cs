@@ -76,14 +76,23 @@ static partial class PictureChecks
                 if (
                     shared is { Width: > Slack, Height: > Slack }
                     && labels[below].Text != labels[above].Text
-                    // Copies of one pooled view, such as the grade words of quick judgments, fade on one another.
-                    && labels[below].Node.Path != labels[above].Node.Path
+                    && !AreStackedCopies(labels[below].Node, labels[above].Node)
                     && !HasCoverBetween(labels[below].Node, labels[above].Node, shared.Center)
                 )
                     yield return $"texts overlap: {Describe(labels[below])} and {Describe(labels[above])}";
             }
         }
     }
+
+    /// <summary>
+    /// Whether two texts are the same text of two copies of one view in one place, as the pooled grade words of quick
+    /// judgments are while they fade over each other.
+    /// </summary>
+    static bool AreStackedCopies(Node first, Node second) =>
+        first.Path == second.Path
+        && (first.Parent, second.Parent) is ({ } one, { } other)
+        && one != other
+        && Vector2.Distance(one.WorldRect.Center, other.WorldRect.Center) <= Slack;
 
     /// <summary>Whether a sheet, a shade or a picture is drawn between two texts, as a popup's is.</summary>
     static bool HasCoverBetween(Node first, Node second, Vector2 point)
