@@ -21,8 +21,8 @@ public static partial class ResidentMemory
     static readonly GivingBack Worker = new();
     static readonly byte[] Maps = new byte[1 << 20];
     static int _isQueued;
-    static double _givenBackAt;
-    static double _trimmedAt;
+    static double _givenBackAt = double.NegativeInfinity;
+    static double _trimmedAt = double.NegativeInfinity;
     static int _trimsNext;
     static bool _canTrim = true;
 
@@ -46,7 +46,9 @@ public static partial class ResidentMemory
 
     /// <summary>
     /// Each frame calls it; it allocates nothing, and has a worker give back the files' pages every second and the C
-    /// heap's every few seconds, as trimming holds the heap's lock while it runs (up to about 20 ms).
+    /// heap's every few seconds, as trimming holds the heap's lock while it runs (up to about 20 ms). The first time is
+    /// the first frame's, as the thread pool's start allocates on the caller's thread: it falls on a frame that makes
+    /// its first pictures anyway, not on one a second later that should allocate nothing.
     /// </summary>
     public static void GiveBackNowAndThen()
     {
