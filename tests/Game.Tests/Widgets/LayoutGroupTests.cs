@@ -1,0 +1,113 @@
+using Zarvo.Widgets.Lists;
+using Corner = Zarvo.Widgets.Lists.ZarvoLayoutGroup.Corner;
+using GridConstraint = Zarvo.Widgets.Lists.ZarvoLayoutGroup.GridConstraint;
+
+namespace Zarvo.Tests;
+
+public sealed class LayoutGroupTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// A row of children 100, 50 and 100 wide in 390: at their preferred widths it gathers by the alignment; with
+    /// force expand the surplus over the preferred 270 is shared by their flexible widths of 1, wherever it aligns.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false, "0:100 110:50 170:100")]
+    [InlineData(0.5f, false, "60:100 170:50 230:100")]
+    [InlineData(0f, true, "0:140 150:90 250:140")]
+    [InlineData(0.5f, true, "0:140 150:90 250:140")]
+    public void ARowSharesWhatIsLeftOverItsPreferredWidthsByTheirFlexibility(
+        float alignment,
+        bool forceExpand,
+        string placed
+    )
+    {
+        var (node, group) = Group(
+            new ZarvoLayoutGroup
+            {
+                ChildControlWidth = true,
+                ChildForceExpandWidth = forceExpand,
+                ChildAlignment = new(alignment, alignment),
+                Spacing = 10,
+            },
+            390,
+            100,
+            [new Node().Size(100), new Node().Size(50), new Node().Size(100)]
+        );
+
+        Assert.Equal(270, group.MeasureWidth().Preferred);
+        Assert.Equal(placed, string.Join(" ", node.Children.Select(child => $"{Left(child)}:{child.Width}")));
+    }
+
+    /// <summary>
+    /// Rows of 100-wide cells fill a flexible grid with as many as fit, (330 + 10) / 110 = 3, or one where the
+    /// quotient is below 2; a count of 0 puts all in one line, and a lower start corner lays the last row on top.
+    /// </summary>
+    [Theory]
+    [InlineData(330f, (int)GridConstraint.Flexible, 2u, (int)Corner.UpperLeft, "0,0 110,0 220,0 0,110 110,110")]
+    [InlineData(200f, (int)GridConstraint.Flexible, 2u, (int)Corner.UpperLeft, "0,0 0,110 0,220 0,330 0,440")]
+    [InlineData(330f, (int)GridConstraint.FixedCount, 0u, (int)Corner.UpperLeft, "0,0 110,0 220,0 330,0 440,0")]
+    [InlineData(330f, (int)GridConstraint.FixedCount, 2u, (int)Corner.UpperLeft, "0,0 110,0 0,110 110,110 0,220")]
+    [InlineData(330f, (int)GridConstraint.Flexible, 2u, (int)Corner.LowerLeft, "0,110 110,110 220,110 0,0 110,0")]
+    public void AGridOfRowsHoldsAsManyAsItsRoomOrItsCountGivesFromItsStartCorner(
+        float width,
+        int constraint,
+        uint count,
+        int corner,
+        string placed
+    )
+    {
+        var (node, _) = Group(
+            new ZarvoLayoutGroup
+            {
+                LayoutType = Axis.Vertical,
+                IsGrid = true,
+                Constraint = (GridConstraint)constraint,
+                GridElementCount = count,
+                StartCorner = (Corner)corner,
+                Spacing = 10,
+            },
+            width,
+            600,
+            Repeat(5, _ => new Node().Size(100))
+        );
+
+        Assert.Equal(placed, string.Join(" ", node.Children.Select(child => $"{Left(child)},{Top(child)}")));
+    }
+
+    [Fact]
+    public void AGroupWithoutChildrenReportsItsPaddingAndFitsItselfToWhatItReports()
+    {
+        var (_, empty) = Group(new ZarvoLayoutGroup { Padding = new Insets(10, 5, 20, 7) }, 100, 100, []);
+        Assert.Equal((Extent.Exactly(30), Extent.Exactly(12)), (empty.MeasureWidth(), empty.MeasureHeight(100)));
+
+        var fitting = new ZarvoLayoutGroup
+        {
+            LayoutType = Axis.Vertical,
+            ChildControlHeight = true,
+            Spacing = 10,
+            VerticalFit = ZarvoLayoutGroup.FitMode.PreferredSize,
+        };
+        var column = new Node().Width(200).At(Anchor.TopLeft).With(new Node().Size(50, 40), new Node().Size(50, 60));
+        column.Add(fitting);
+        Scenes.Persistent.Root.AddChild(column);
+        fitting.SetLayoutImmediate();
+        Assert.Equal(110, column.Height);
+    }
+
+    static float Left(Node child) => child.Position.X - child.Width * child.Pivot.X;
+
+    static float Top(Node child) => -child.Position.Y - child.Height * (1 - child.Pivot.Y);
+
+    (Node Node, ZarvoLayoutGroup Group) Group(ZarvoLayoutGroup group, float width, float height, Node[] children)
+    {
+        var node = new Node().Size(width, height).With(children);
+        node.Add(group);
+        Scenes.Persistent.Root.AddChild(node);
+        _host.Step();
+        return (node, group);
+    }
+}
