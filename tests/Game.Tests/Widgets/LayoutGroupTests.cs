@@ -98,6 +98,39 @@ public sealed class LayoutGroupTests : IDisposable
         Assert.Equal(110, column.Height);
     }
 
+    /// <summary>
+    /// A column padded 10 above and 20 below with a spacing of 5 fits to 100 + 50 + 100, each with its spacing, less
+    /// one, with the padding: 290; the third child starts at 170; a distance finds the child that spans it, counting
+    /// hidden children too, and one beyond them all finds 0. Without shown children the height is the padding less
+    /// one spacing, and a fixed height gives way to the node's minimum.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0f, 0f, 290f, 170f, "1 0 0")]
+    [InlineData(false, 0f, 0f, 25f, 10f, "1 0 0")]
+    [InlineData(true, 300f, 320f, 320f, 170f, "1 0 0")]
+    public void AFitterSizesAColumnToItsShownChildrenAndFindsThemByDistance(
+        bool shown,
+        float fixHeight,
+        float minHeight,
+        float height,
+        float thirdStartsAt,
+        string found
+    )
+    {
+        var children = new[] { 100f, 50f, 100f }.Select(h => new Node().Size(80, h).Configure(n => n.Active = shown));
+        var column = Column(5, [.. children]).Pad(new Insets(0, 10, 0, 20)).Width(100).At(Anchor.TopLeft);
+        column.MinSize = new(0, minHeight);
+        var fitter = column.Add(
+            new ZarvoContentSizeFitter { VerticalLayoutGroup = column.Get<LineLayout>(), FixHeight = fixHeight }
+        );
+        Scenes.Persistent.Root.AddChild(column);
+        _host.Step();
+        fitter.SetFitterSize();
+
+        Assert.Equal((height, thirdStartsAt), (column.Height, fitter.GetAxisHeight(2)));
+        Assert.Equal(found, string.Join(" ", new[] { 120f, 114f, 400f }.Select(d => fitter.GetIndexByAxis(d))));
+    }
+
     static float Left(Node child) => child.Position.X - child.Width * child.Pivot.X;
 
     static float Top(Node child) => -child.Position.Y - child.Height * (1 - child.Pivot.Y);
