@@ -13,9 +13,32 @@ public sealed class RehearsalTests : StoreTest
     static readonly uint[] Casts = [1, 2, 3, 4, 5];
 
     readonly ScriptedResults _results = new();
+    readonly ScriptedStarts _starts = new();
 
-    private protected override void Override(Binder binder) =>
+    private protected override void Override(Binder binder)
+    {
         binder.Bind<Api.Rehearsal.Result.IApiRehearsalResultUseCase>(_ => _results);
+        binder.Bind<IApiRehearsalStartUseCase>(_ => _starts);
+        // The other calls of a start, which a start that has its training points makes none of.
+        var calls = Api
+            .ApiUseCases.In(typeof(Api.ApiUseCases).Assembly)
+            .ToDictionary(pair => pair.Interface, pair => pair.Implementation);
+        binder.BindByConvention(calls.GetValueOrDefault);
+        binder.Bind<Zarvo.Widgets.Chrome.Overlays.IScreenFader, Zarvo.Widgets.Chrome.Overlays.ScreenFader>();
+    }
+
+    /// <summary>Starts every rehearsal readied, with no turns and the user experience that a test gives.</summary>
+    sealed class ScriptedStarts : IApiRehearsalStartUseCase
+    {
+        public Api.Rehearsal.Ready.Request? Sent { get; private set; }
+        public ulong TotalUserExp { get; set; }
+
+        public Task<Wire.Response> ConnectAsync(Api.Rehearsal.Ready.Request request)
+        {
+            Sent = request;
+            return Task.FromResult(new Wire.Response { TurnScripts = [], TotalUserExp = TotalUserExp });
+        }
+    }
 
     /// <summary>Answers a report as a test says: with an answer, with a refusal that the call handles, or failing.</summary>
     sealed class ScriptedResults : Api.Rehearsal.Result.IApiRehearsalResultUseCase
@@ -200,6 +223,45 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(
             isOffered,
             new RehearsalSaveDataUseCase(Get<Zarvo.UserData.Songs.IUserBuffRepository>(), null!).IsContinueData()
+        );
+    }
+
+    [Theory]
+    // the speed of an automatic repetition (none: off) and the user experience after the start: what the ready request
+    // says of the repetition, the player's level, and whether the run logged the experience
+    [InlineData(null, 5ul, 0u, 1u, false)]
+    [InlineData(Rehearsal.AutoRepeat.RehearsalGameSpeed.Normal, 10ul, 1u, 2u, true)]
+    [InlineData(Rehearsal.AutoRepeat.RehearsalGameSpeed.High, 25ul, 2u, 2u, true)]
+    public async Task AStartSaysHowItRepeatsTakesTheLevelOfTheNewExperienceAndSavesTheRehearsal(
+        Rehearsal.AutoRepeat.RehearsalGameSpeed? speed,
+        ulong totalExp,
+        uint autoRepeatType,
+        uint level,
+        bool isLogged
+    )
+    {
+        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 7 });
+        _starts.TotalUserExp = totalExp;
+        var run = speed is { } gameSpeed
+            ? Rehearsal.AutoRepeat.RehearsalAutoRepeatModel.Create(new(gameSpeed), 0, new Dictionary<uint, uint>())
+            : Rehearsal.AutoRepeat.RehearsalAutoRepeatModel.Disable;
+        var song = new RehearsalMusicMaster { MusicId = 1 };
+
+        Assert.True(await Get<RehearsalStartUseCase>().ConnectRehearsalStartAsync(new(Casts, song, 7, run)));
+
+        var user = Get<IUserDataRepository>().UserData;
+        var latest = RehearsalLatestUserData.Load();
+        var record = RehearsalUserSaveData.Load();
+        Assert.Equal(
+            (autoRepeatType, level, totalExp, (1u, 7u), (1u, 7u, 0ul), isLogged),
+            (
+                _starts.Sent!.AutoRepeatType,
+                user.Level,
+                user.Exp,
+                (latest.LastSelectMusicId, latest.StrengthId),
+                (record.MusicId, record.StrengthId, record.StartExp),
+                run.Logger.Logs.OfType<Rehearsal.AutoRepeat.UserLevelLog>().Any(log => log.AfterExp == totalExp)
+            )
         );
     }
 
@@ -465,6 +527,172 @@ public sealed class RehearsalTests : StoreTest
         model.ApplyAllBonusProficiency();
         Assert.Equal([60u, 20, 65, 23, 27], model.CastModels.Select(cast => cast.ProficiencyExp).ToArray());
         Assert.Equal(1u, model.GetRehearsalCastModel(1)!.ClosenessExp);
+    }
+
+    [Theory]
+    // what the server sent for the cast's proficiency (up type, points; no up type: nothing) and random event (target,
+    // kind; no target: nothing), and what reads back from the slot: the gain, the event's stored target and the event
+    [InlineData(null, 0u, null, 0u, false, 0u, false)]
+    [InlineData(1u, 0u, 0u, 2u, false, 0u, false)]
+    [InlineData(0u, 5u, 3u, 0u, false, 3u, false)]
+    [InlineData(2u, 30u, 3u, 1u, true, 3u, true)]
+    public void AScriptKeepsWhatWasSentAndReadsAsPresentOnlyAGainOrEventThatHasEverything(
+        uint? upType,
+        uint points,
+        uint? target,
+        uint kind,
+        bool hasGain,
+        uint storedTarget,
+        bool hasEvent
+    )
+    {
+        new RehearsalGameScript(
+            new Wire.Response
+            {
+                TurnScripts =
+                [
+                    Turn(
+                        new Wire.CastTurnScript
+                        {
+                            CastId = 1,
+                            Proficiency = upType is { } up ? new() { UpType = up, Point = points } : null,
+                            RandomEvent = target is { } to
+                                ? new()
+                                {
+                                    TargetCastId = to,
+                                    RandomEventType = kind,
+                                    BonusPointSelf = 12,
+                                    BonusPointTarget = 34,
+                                }
+                                : null,
+                        }
+                    ),
+                ],
+            }
+        ).Save();
+        var cast = RehearsalGameScript.Load().TurnScripts[0].CastScripts[0];
+        Assert.Equal(
+            (hasGain, storedTarget, hasEvent, hasEvent ? (12u, 34u) : (0u, 0u)),
+            (
+                cast.Proficiency is not null,
+                cast._randomEvent.TargetCastId,
+                cast.RandomEvent is not null,
+                (cast.RandomEvent?.BonusSelf ?? 0, cast.RandomEvent?.BonusTarget ?? 0)
+            )
+        );
+    }
+
+    [Theory]
+    // the cast whose turn it is, the partner it names and the gain's up type: the pair as stored, and whether it counts
+    [InlineData(1u, 2u, 1u, "1 2", true)]
+    [InlineData(2u, 1u, 1u, "1 2", true)]
+    [InlineData(2u, 1u, 0u, "1 2", false)]
+    public void ARelationshipGainIsStoredAsItsPairsRowOrdersThePairAndCountsOnlyWithAnUpType(
+        uint castId,
+        uint partner,
+        uint upType,
+        string storedPair,
+        bool counts
+    )
+    {
+        EventPickupCastMaster.Supply(
+            row => (row.EventId, row.CastId1, row.CastId2),
+            new EventPickupCastMaster
+            {
+                EventId = 9,
+                CastId1 = 1,
+                CastId2 = 2,
+            }
+        );
+        var script = new RehearsalGameScript(
+            new Wire.Response
+            {
+                TurnScripts =
+                [
+                    Turn(
+                        new Wire.CastTurnScript
+                        {
+                            CastId = castId,
+                            EventRelationships =
+                            [
+                                new()
+                                {
+                                    EventId = 9,
+                                    TargetCastId = partner,
+                                    Point = new() { UpType = upType, Point = 15 },
+                                },
+                            ],
+                        }
+                    ),
+                ],
+            }
+        );
+        script.Save();
+        var cast = RehearsalGameScript.Load().TurnScripts[0].CastScripts[0];
+        var stored = Assert.Single(cast._eventRelationships);
+        Assert.Equal(
+            (storedPair, counts ? 1 : 0),
+            ($"{stored.CastId1} {stored.CastId2}", cast.EventRelationships.Length)
+        );
+    }
+
+    [Fact]
+    public void ARelationshipGainOfAPairWithoutARowCannotBeStored() =>
+        Assert.Throws<InvalidOperationException>(() =>
+            new RehearsalGameScript(
+                new Wire.Response
+                {
+                    TurnScripts =
+                    [
+                        Turn(
+                            new Wire.CastTurnScript
+                            {
+                                CastId = 1,
+                                EventRelationships =
+                                [
+                                    new()
+                                    {
+                                        EventId = 9,
+                                        TargetCastId = 2,
+                                        Point = new() { UpType = 1, Point = 15 },
+                                    },
+                                ],
+                            }
+                        ),
+                    ],
+                }
+            )
+        );
+
+    [Fact]
+    public void AStoredCastTurnWritesEveryMemberUnderItsFieldsNameAnAbsentEventAsZeros()
+    {
+        using var json = System.Text.Json.JsonDocument.Parse(Dorvel.FieldJson.Write(new CastTurnScript { CastId = 4 }));
+        Assert.Equal(
+            "CastId _closeness _proficiency _eventRelationships _randomEvent _randomEventUpType",
+            string.Join(' ', json.RootElement.EnumerateObject().Select(member => member.Name))
+        );
+        Assert.Equal(
+            """{"TargetCastId":0,"Type":0,"BonusSelf":0,"BonusTarget":0}""",
+            json.RootElement.GetProperty("_randomEvent").GetRawText()
+        );
+    }
+
+    [Fact]
+    public void PreviewEventsCycleThroughTheFourKindsAndTargetAnotherCast()
+    {
+        var previews = Enumerable.Range(0, 6).Select(_ => RandomEventScript.Generate(1, Casts)!).ToArray();
+        Assert.All(previews.Zip(previews.Skip(1)), pair => Assert.Equal(pair.First.Type % 4 + 1, pair.Second.Type));
+        Assert.All(
+            previews,
+            preview =>
+                Assert.True(
+                    preview.TargetCastId is not 1 and >= 2 and <= 5
+                        && preview.BonusSelf is >= 10 and <= 49
+                        && preview.BonusTarget is >= 10 and <= 49
+                )
+        );
+        Assert.Null(RandomEventScript.Generate(1, [1]));
     }
 
     [Fact]
@@ -851,7 +1079,7 @@ public sealed class RehearsalTests : StoreTest
     [InlineData(0.1f, 0f)]
     public void ACutinShadowIsItsFramesColourALittleDarker(float value, float shadowValue)
     {
-        var shadow = RehearsalCutinView.ShadowColor(Color.FromHsv(0.6f, 0.5f, value));
+        var shadow = RehearsalCutinViewBase.ShadowColorV(Color.FromHsv(0.6f, 0.5f, value), -30f / 255);
         Assert.Equal(shadowValue, shadow.ToHsv().Value, 0.002f);
         Assert.Equal(1f, shadow.A);
     }

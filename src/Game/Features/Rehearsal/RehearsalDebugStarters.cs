@@ -60,12 +60,8 @@ sealed class RehearsalResultProficiencyDebugStarter : ZarvoDebugStarter<Rehearsa
     public override async Task InitializeAsync(RehearsalResultProficiencyPresenter scene)
     {
         var scope = scene.Scope;
-        var (script, record) = (await DebugRehearsal.StartAsync(scope)).Continue();
-        var game = new RehearsalGameModel(script!, record!);
-        await game.InitializeAsync(
-            scope.Resolve<IUserCastRepository>(),
-            scope.Resolve<GetUserCastProficiencyUseCase>()
-        );
+        await DebugRehearsal.StartAsync(scope);
+        var game = await scope.Resolve<RehearsalGameUseCase>().GetAsync();
         await game.ChooseFirstCommandsAsync();
         var result = await scope.Resolve<RehearsalResultUseCase>().GetAsync(game.UserSaveData);
         await scene.InitializeAsync(result, RehearsalAutoRepeatModel.Disable);

@@ -107,11 +107,22 @@ sealed class RehearsalResultUseCase(
     void UpdateUserData(ResultResponse response)
     {
         buffs.UpdateRehearsalBuff(response.RehearsalBuffDatas);
-        var music = MusicMaster.Get(response.MusicId);
+        UpdateCastProficiency(response);
+        UpdateCastCloseness(response);
+    }
+
+    /// <summary>Each cast's proficiency on the song, as the server now holds it.</summary>
+    void UpdateCastProficiency(ResultResponse result)
+    {
+        var music = MusicMaster.Get(result.MusicId);
         var proficiency = proficiencies.Create();
-        foreach (var entry in response.CastProficiencies ?? [])
+        foreach (var entry in result.CastProficiencies ?? [])
             proficiency.UpdateCastProficiency(entry.CastId, music, entry.Level, entry.Exp);
-        foreach (var entry in response.CastClosenessList ?? [])
+    }
+
+    void UpdateCastCloseness(ResultResponse result)
+    {
+        foreach (var entry in result.CastClosenessList ?? [])
         {
             Require(casts.GetByMasterId(entry.CastMasterId) is not null, $"Cast {entry.CastMasterId} is not held");
             casts.SetCloseness(entry.CastMasterId, entry.ClosenessLevel, entry.ClosenessExp);

@@ -180,4 +180,29 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
         record.IsAutoMode = IsAutoMode;
         record.Save();
     }
+
+    public sealed class Factory
+        : Factory<RehearsalGameScript, Zarvo.Rehearsal.RehearsalUserSaveData, RehearsalGameModel>;
+}
+
+/// <summary>Makes the game model of the rehearsal that the two saved records hold, the only way one is made.</summary>
+sealed class RehearsalGameUseCase(
+    Zarvo.Rehearsal.RehearsalSaveDataUseCase.Factory saveData,
+    RehearsalGameModel.Factory models,
+    IUserCastRepository casts,
+    GetUserCastProficiencyUseCase.Factory proficiencies
+)
+{
+    /// <exception cref="InvalidOperationException">No rehearsal is saved, or the saved one is past its lifespan.</exception>
+    public async Task<RehearsalGameModel> GetAsync()
+    {
+        var (script, record) = saveData.Create().Continue();
+        if (script is null || record is null)
+            throw new InvalidOperationException("There is no rehearsal to play");
+        var model = models.Create(script, record);
+        await model.InitializeAsync(casts, proficiencies.Create());
+        return model;
+    }
+
+    public sealed class Factory : Factory<RehearsalGameUseCase>;
 }

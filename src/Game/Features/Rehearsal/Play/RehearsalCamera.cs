@@ -154,7 +154,7 @@ sealed class RehearsalStartSceneTransitionAnimation : View
         Node.Destroy();
     }
 
-    readonly Image _backgroundImage = Picture(ImageFit.Cover);
+    readonly RehearsalBackgroundImage _backgroundImage = New<RehearsalBackgroundImage>();
     readonly Image _musicJacketImage = Picture();
     readonly Label _musicTitleText = Label(Font.Display).Tinted(Palette.Lamp).Centered();
     bool _isInTransition;
@@ -166,9 +166,7 @@ sealed class RehearsalStartSceneTransitionAnimation : View
             "MusicJacket/Rehearsal/" + song.JacketResourceName
         );
         _musicTitleText.Text = song.Name;
-        _backgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            RehearsalMainPresenter.BackgroundPath(isBlur: false)
-        );
+        await _backgroundImage.LoadAsync(isBlur: false);
     }
 
     public async Task ShowAsync()
@@ -195,7 +193,7 @@ sealed class RehearsalStartSceneTransitionAnimation : View
 
     protected override Node Build() =>
         Stack(
-                _backgroundImage,
+                _backgroundImage.Node,
                 Box(Palette.Night.WithAlpha(0.55f)),
                 Column(Gap.L, PictureFrame(_musicJacketImage).Size(560), _musicTitleText).At(Anchor.Center)
             )

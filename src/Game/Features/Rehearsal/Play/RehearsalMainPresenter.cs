@@ -1,8 +1,11 @@
+using Zarvo.GameGuide;
+using Zarvo.Pages.Guide;
 using Zarvo.Rehearsal;
 using Zarvo.Rehearsal.AutoRepeat;
 using Zarvo.Rehearsal.Model;
 using Zarvo.Rehearsal.Result;
 using Zarvo.RehearsalMain;
+using Zarvo.Shell.Guide;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Scenario;
@@ -17,9 +20,7 @@ namespace Zarvo.Rehearsal.Play;
 /// game model's; this orders the presentation: the camera, the stage, the status, a cut-in, the log and a level-up.
 /// </summary>
 sealed class RehearsalMainPresenter(
-    GetUserCastProficiencyUseCase.Factory proficiencies,
-    IUserCastRepository casts,
-    RehearsalSaveDataUseCase.Factory saveData,
+    RehearsalGameUseCase.Factory useCase,
     RehearsalResultUseCase.Factory results,
     RecoveryUseCase recovery
 ) : ScenePresenterBase
@@ -33,7 +34,7 @@ sealed class RehearsalMainPresenter(
     readonly RehearsalTurnView _turnView = New<RehearsalTurnView>();
     readonly Subject<Unit> _subjectStart = new();
     readonly Subject<Unit> _subjectWaitCommandStart = new();
-    readonly Image _background = Picture(ImageFit.Cover);
+    readonly RehearsalBackgroundImage _backgroundImage = New<RehearsalBackgroundImage>();
     readonly Node _blur = Box(Palette.Night.WithAlpha(0.85f));
     readonly Node _cutinRoot = Stack().Named("CutinRoot");
     AnimationClipPlayer _topInAnimation = null!;
@@ -42,6 +43,7 @@ sealed class RehearsalMainPresenter(
     RehearsalGameModel _rehearsalModel = null!;
     RehearsalStrengthMaster _strength = null!;
     IDisposable? _timeScaleChangeDisposable;
+    Func<Task>? _rehearsalEndWaitFunc;
     bool _isDebugSkipped;
 
     public Observable<Unit> OnRehearsalStart => _subjectStart;
@@ -64,11 +66,9 @@ sealed class RehearsalMainPresenter(
         ScreenSleepTimeoutController.SetNeverSleepUntilDestroy(this);
         await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
         _sceneParameter = sceneParameter;
-        _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(BackgroundPath(isBlur: false));
+        await _backgroundImage.LoadAsync(isBlur: false);
         _strength = RehearsalStrengthMaster.Get(sceneParameter.StrengthId);
-        var (script, record) = saveData.Create().Continue();
-        _rehearsalModel = new(script ?? throw new InvalidOperationException("There is no rehearsal to play"), record!);
-        await _rehearsalModel.InitializeAsync(casts, proficiencies.Create());
+        _rehearsalModel = await useCase.Create().GetAsync();
         var model = _rehearsalModel;
         var (level, rate) = model.GetUserLevelViewData();
         _statusView.Initialize(model.CastIconSpriteDictionary);
@@ -121,12 +121,36 @@ sealed class RehearsalMainPresenter(
         LimitationNewUserSaveData.OnRehearsal();
     }
 
-    public Task StartRehearsalAsync()
+    public async Task StartRehearsalAsync()
     {
+        await GameGuideSettingAsync();
         if (_sceneParameter.IsEnableAutoRepeat)
             _rehearsalModel.UpdatePlayMode(true);
         StartGameLoopAsync(_rehearsalModel, MusicMaster.Get(_sceneParameter.AudioSourceMusicId).InstAudioSource)
             .Forget();
+    }
+
+    /// <summary>
+    /// The new players' guide, while it is due, goes along with the rehearsal: it begins as the first turn does, takes
+    /// a step at each wait for a command, and has its word after the last turn. The log meanwhile waits for no tap.
+    /// </summary>
+    Task GameGuideSettingAsync()
+    {
+        if (!GameGuideSaveData.IsGuideDue)
+            return Task.CompletedTask;
+        var guide = GameGuidePresenter.Create();
+        guide.SelfActionMode = true;
+        OnRehearsalStart.Subscribe(_ => guide.GuideActionAsync(GuideMasterType.GameGuide, 0).Forget()).AddTo(this);
+        OnRehearsalWaitCommandStart.Subscribe(_ => guide.NextGuideAction()).AddTo(this);
+        _rehearsalEndWaitFunc = async () =>
+        {
+            // A guide whose steps belong to other screens has already taken itself away.
+            if (!guide.IsAlive)
+                return;
+            guide.SelfActionMode = false;
+            await guide.GuideActionAsync(GuideMasterType.GameGuide, 0);
+        };
+        _logView.SetAutoMode(true);
         return Task.CompletedTask;
     }
 
@@ -172,6 +196,8 @@ sealed class RehearsalMainPresenter(
         }
         if (_isDebugSkipped)
             return;
+        if (_rehearsalEndWaitFunc is { } endWait)
+            await endWait();
         gameModel.ApplyAllBonusProficiency();
         await _turnView.PlayEndAnimationAsync();
         await LoadResultSceneAsync(gameModel);
@@ -255,11 +281,19 @@ sealed class RehearsalMainPresenter(
             _ => null,
         };
         _cutinRoot.Active = false;
-        if (castModels is not null)
+        RehearsalCutinViewBase? cutin = type switch
         {
-            var cutin = Scope.Instantiate<RehearsalCutinView>(_cutinRoot);
-            await cutin.InitializeAsync(castModels, type);
-            _cutinRoot.Active = true;
+            RandomEventType.Rival => Scope.Instantiate<RehearsalCutinViewRival>(_cutinRoot),
+            RandomEventType.Synchro2_Happy or RandomEventType.Synchro2_Angry =>
+                Scope.Instantiate<RehearsalCutinViewSync2>(_cutinRoot),
+            RandomEventType.Synchro3 => Scope.Instantiate<RehearsalCutinViewSync3>(_cutinRoot),
+            _ => null,
+        };
+        if (cutin is not null)
+            await cutin.InitializeAsync(castModels!, type);
+        _cutinRoot.Active = true;
+        if (cutin is not null)
+        {
             await cutin.PlayAsync();
             cutin.Node.Destroy();
         }
@@ -362,10 +396,7 @@ sealed class RehearsalMainPresenter(
         SoundCategoryHelper.SetVolume(SoundCategory.SE, options.SeVolume);
     }
 
-    public static string BackgroundPath(bool isBlur) =>
-        $"Background/{GetCommonValue.GetString(CommonValueType.RehearsalBgResourceName)}{(isBlur ? "_blur" : "")}";
-
-    protected override Node BuildBackground() => _background;
+    protected override Node BuildBackground() => _backgroundImage.Node;
 
     protected override Node BuildContent()
     {

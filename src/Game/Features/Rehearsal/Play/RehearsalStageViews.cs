@@ -100,13 +100,8 @@ class RehearsalSDFigure : View
         _faceIkari.Node.Opacity = emotion == SDCharacterHelper.Emotion.ikari ? 1 : 0;
     }
 
-    public void SetColor(Color color)
-    {
-        foreach (var part in Parts)
-            part.Color = color;
-    }
-
-    IEnumerable<Image> Parts =>
+    /// <summary>The parts, back to front.</summary>
+    protected IEnumerable<Image> Parts =>
         [
             _headBack,
             _body,

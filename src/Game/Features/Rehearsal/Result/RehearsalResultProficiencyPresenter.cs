@@ -47,7 +47,7 @@ sealed class RehearsalResultProficiencyPresenter(
     /// <summary>Under automatic repetition, each popup of the result closes by itself after this much game time.</summary>
     public const float AutoRepeatPopupCloseDelay = 2;
 
-    readonly Image _background = Picture(ImageFit.Cover);
+    readonly RehearsalBackgroundImage _backgroundImage = New<RehearsalBackgroundImage>();
     readonly RehearsalResultProficiencyCastViewItem[] _castViewItems =
     [
         .. Enumerable.Range(0, 5).Select(_ => New<RehearsalResultProficiencyCastViewItem>()),
@@ -102,9 +102,7 @@ sealed class RehearsalResultProficiencyPresenter(
 
     public async Task InitializeAsync(RehearsalResultModel resultModel, RehearsalAutoRepeatModel autoRepeatModel)
     {
-        _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            RehearsalMainPresenter.BackgroundPath(isBlur: true)
-        );
+        await _backgroundImage.LoadAsync(isBlur: true);
         ThrowIfLeft();
         (_resultModel, _autoRepeatModel) = (resultModel, autoRepeatModel);
         var pictures = await resultModel.LoadCharacterIllustAsync();
@@ -420,7 +418,7 @@ sealed class RehearsalResultProficiencyPresenter(
         return base.CloseAsync();
     }
 
-    protected override Node BuildBackground() => _background;
+    protected override Node BuildBackground() => _backgroundImage.Node;
 
     protected override Node BuildContent() =>
         Page(

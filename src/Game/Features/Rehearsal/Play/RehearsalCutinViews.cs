@@ -1,0 +1,352 @@
+using Zarvo.Rehearsal.Model;
+using Zarvo.RehearsalMain;
+using Zarvo.UserData.Assets;
+
+namespace Zarvo.Rehearsal.Play;
+
+/// <summary>A cast drawn large in a cut-in; a shadow is a copy of it tinted all over.</summary>
+sealed class RehearsalCutinCharacter : RehearsalSDFigure
+{
+    /// <summary>Tints every part, the blinks included.</summary>
+    public void SetColor(Color color)
+    {
+        foreach (var part in Parts)
+            part.Color = color;
+    }
+}
+
+/// <summary>
+/// The cut-in of a random event: two or three casts large over frames of their colours, with the event's words. Each
+/// kind of event has its own view; this is what they share. The casts speak at the cut-in's voice keys, in turn.
+/// </summary>
+abstract class RehearsalCutinViewBase : View
+{
+    /// <summary>How far a shadow stands to the right of its cast.</summary>
+    const float ShadowShift = 100;
+
+    const float FigureScale = 1.7f;
+
+    /// <summary>How much darker than its frame a shadow is: 30 of 255 of the colour's value.</summary>
+    protected const float ShadowAddV = -30f / 255;
+
+    /// <summary>Where a cast's head goes: the usual pivot puts the figure's middle 120 below the cut-in's.</summary>
+    static readonly float HeadY =
+        -120 + (RehearsalCastMeta.CastMeta.DefaultHeadPivot.Y - 0.5f) * RehearsalSDFigure.Height * FigureScale;
+
+    readonly Label _title = Label(Font.Display).Outlined();
+    readonly Image _backdrop = Picture(ImageFit.Cover);
+    readonly List<Slot> _slots = [];
+    Node _root = null!;
+
+    /// <summary>A frame with its cast, the cast's shadow if it casts one, and what stands behind the frame.</summary>
+    protected sealed record Slot(
+        Shape Frame,
+        RehearsalCutinCharacter Character,
+        RehearsalCutinCharacter? Shadow,
+        (Node Node, float Shift)[] Behind
+    );
+
+    /// <param name="behind">Each with how far right of the frame it comes to rest.</param>
+    protected Slot AddSlot(bool hasShadow, params (Node Node, float Shift)[] behind)
+    {
+        var slot = new Slot(
+            Box(Palette.Brass, Geometry.CutCorners(30)),
+            New<RehearsalCutinCharacter>(),
+            hasShadow ? New<RehearsalCutinCharacter>() : null,
+            behind
+        );
+        _slots.Add(slot);
+        return slot;
+    }
+
+    /// <summary>A frame, or a second frame behind one, of the cut-in's size.</summary>
+    protected static Shape FrameBox(Color color) => Box(color, Geometry.CutCorners(30));
+
+    public abstract Task InitializeAsync(IReadOnlyList<RehearsalCastModel> castModels, RandomEventType randomEventType);
+
+    /// <summary>
+    /// Puts the casts into the characters and their shadows, gives each frame its cast's colour and, with
+    /// customPivotSetting, sets each cast's head on the frame's anchor. With more casts than characters the characters
+    /// stay as they are.
+    /// </summary>
+    protected async Task SetCharacter(
+        RehearsalCutinCharacter[] characters,
+        Shape[] frames,
+        IReadOnlyList<RehearsalCastModel> castModels,
+        RehearsalCutinCharacter[]? shadowCharacters,
+        bool customPivotSetting
+    )
+    {
+        if (characters.Length < castModels.Count)
+            return;
+        var meta = await RehearsalCastMeta.LoadAsync();
+        for (var i = 0; i < castModels.Count; i++)
+        {
+            var (body, face, helper) = castModels[i].GetSDCharacterAtlas();
+            characters[i].Initialize(body, face, helper);
+            shadowCharacters?[i].Initialize(body, face, helper);
+            frames[i].Color = CastMaster.Get(castModels[i].CastId).GetColor();
+            if (!customPivotSetting)
+                continue;
+            var pivot =
+                meta?.GetMeta(castModels[i].CastId).CutinCustomHeadPivot ?? RehearsalCastMeta.CastMeta.DefaultHeadPivot;
+            characters[i].Node.Pivot = pivot;
+            if (shadowCharacters is not null)
+                shadowCharacters[i].Node.Pivot = pivot;
+        }
+    }
+
+    /// <summary>Tints a shadow with srcColor, its value moved by addV and kept within 0 and 1.</summary>
+    public static void SetCutinCharacterShadowColorV(RehearsalCutinCharacter target, Color srcColor, float addV) =>
+        target.SetColor(ShadowColorV(srcColor, addV));
+
+    public static Color ShadowColorV(Color srcColor, float addV)
+    {
+        var (hue, saturation, value) = srcColor.ToHsv();
+        return Color.FromHsv(hue, saturation, Math.Clamp(value + addV, 0, 1));
+    }
+
+    /// <summary>Each shadow in its frame's colour, a little darker.</summary>
+    protected void TintShadows()
+    {
+        foreach (var slot in _slots)
+            if (slot.Shadow is { } shadow)
+                SetCutinCharacterShadowColorV(shadow, slot.Frame.Color, ShadowAddV);
+    }
+
+    /// <summary>The words over the casts and the picture behind them; the casts wear the event's face.</summary>
+    protected async Task SetTitleAsync(string title, Color color, string backdropPath, SDCharacterHelper.Emotion face)
+    {
+        (_title.Text, _title.Color) = (title, color);
+        foreach (var slot in _slots)
+            slot.Character.ShowFace(face);
+        _backdrop.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(backdropPath);
+        await Frame.Next();
+    }
+
+    /// <summary>The points of the cut-in at which its casts speak, in order.</summary>
+    protected abstract Action[] VoiceKeys { get; }
+
+    public async Task PlayAsync()
+    {
+        var count = _slots.Count;
+        foreach (var (index, slot) in _slots.Index())
+        {
+            var lean = Lean(index, count);
+            slot.Frame.Node.Offset = new(lean * 1200, 0);
+            foreach (var (node, _) in slot.Behind)
+                node.Offset = new(lean * 1200, 0);
+            slot.Character.Node.Offset = new(lean * 1400, 0);
+            if (slot.Shadow is { } shadow)
+                shadow.Node.Offset = new(lean * 1400, 0);
+        }
+        _root.Opacity = 0;
+        _title.Node.Scale = new(2.5f);
+        var moves = new List<Tween> { _root.FadeTo(1, 0.15f), _title.Node.ScaleTo(1, 0.3f, Ease.OutBack) };
+        foreach (var (index, slot) in _slots.Index())
+        {
+            var place = Lean(index, count) * 330;
+            moves.Add(slot.Frame.Node.SlideTo(place, 0, 0.35f, Ease.OutCubic));
+            foreach (var (node, shift) in slot.Behind)
+                moves.Add(node.SlideTo(place + shift, 0, 0.3f, Ease.OutCubic));
+            moves.Add(slot.Character.Node.SlideTo(place, 0, 0.4f, Ease.OutCubic));
+            if (slot.Shadow is { } shadow)
+                moves.Add(shadow.Node.SlideTo(place + ShadowShift, 0, 0.45f, Ease.OutCubic));
+        }
+        await Tween.Together([.. moves]);
+        var keys = VoiceKeys;
+        foreach (var key in keys)
+        {
+            key();
+            await Frame.Delay(1.4f / keys.Length);
+        }
+        await _root.FadeTo(0, 0.2f);
+    }
+
+    /// <summary>From -1 for the leftmost frame to 1 for the rightmost.</summary>
+    static float Lean(int index, int count) => count == 1 ? 0 : (index / (float)(count - 1) - 0.5f) * 2;
+
+    protected override Node Build()
+    {
+        var stage = Stack();
+        foreach (var slot in _slots)
+        {
+            foreach (var (node, _) in slot.Behind)
+                stage.AddChild(node);
+            stage.AddChild(slot.Frame.Node.Size(360, 1100).At(Anchor.Center).Rotated(-8));
+            if (slot.Shadow is { } shadow)
+                stage.AddChild(shadow.Node.Scaled(FigureScale).At(Anchor.Center, 0, HeadY));
+            stage.AddChild(slot.Character.Node.Scaled(FigureScale).At(Anchor.Center, 0, HeadY));
+        }
+        _root = Stack(_backdrop.Node, stage, _title.Node.At(Anchor.Center, 0, 620)).Named("Cutin");
+        return _root;
+    }
+}
+
+/// <summary>A rival duel: each cast's frame shows faintly over a second frame, with sparks in the frame's colour.</summary>
+sealed class RehearsalCutinViewRival : RehearsalCutinViewBase
+{
+    readonly Shape _firstColorFrame2 = FrameBox(Palette.Sky);
+    readonly Shape _secondColorFrame2 = FrameBox(Palette.Rose);
+    readonly ParticleSystem _firstCharacterParticle = RivalSparks();
+    readonly ParticleSystem _secondCharacterParticle = RivalSparks();
+    readonly Slot _first,
+        _second;
+    uint _castIdMain,
+        _castIdSub;
+
+    public RehearsalCutinViewRival()
+    {
+        _first = AddSlot(false, Behind(_firstColorFrame2), (Sparks(_firstCharacterParticle), 0));
+        _second = AddSlot(false, Behind(_secondColorFrame2), (Sparks(_secondCharacterParticle), 0));
+    }
+
+    public override async Task InitializeAsync(
+        IReadOnlyList<RehearsalCastModel> castModels,
+        RandomEventType randomEventType
+    )
+    {
+        await SetCharacter(
+            [_first.Character, _second.Character],
+            [_first.Frame, _second.Frame],
+            castModels,
+            null,
+            true
+        );
+        (_castIdMain, _castIdSub) = (castModels[0].CastId, castModels[^1].CastId);
+        // The first side's second frame takes its cast's colour; the other side's keeps its own.
+        var firstColor = _first.Frame.Color;
+        _firstColorFrame2.Color = firstColor;
+        _first.Frame.Color = firstColor.WithAlpha(0.38f);
+        _firstColorFrame2.Color = _firstColorFrame2.Color.WithAlpha(0.5f);
+        _firstCharacterParticle.Color = firstColor;
+        var secondColor = _second.Frame.Color;
+        _second.Frame.Color = secondColor.WithAlpha(0.38f);
+        _secondColorFrame2.Color = _secondColorFrame2.Color.WithAlpha(0.5f);
+        _secondCharacterParticle.Color = secondColor;
+        await SetTitleAsync("RIVAL!", Palette.Rose, "RehearsalCutin/cutin_rival", SDCharacterHelper.Emotion.ikari);
+        SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_3_battle);
+    }
+
+    protected override Action[] VoiceKeys => [OnAnimationEventPlayVoiceMain, OnAnimationEventPlayVoiceSub];
+
+    public void OnAnimationEventPlayVoiceMain() => SystemVoiceTiming.RehearsalBattleMain.Play(_castIdMain);
+
+    public void OnAnimationEventPlayVoiceSub() => SystemVoiceTiming.RehearsalBattleSub.Play(_castIdSub);
+
+    static (Node, float) Behind(Shape frame) => (frame.Node.Size(360, 1100).At(Anchor.Center).Rotated(-8), 40);
+
+    static Node Sparks(ParticleSystem sparks) => sparks.Node.Size(360, 1100).At(Anchor.Center);
+
+    static ParticleSystem RivalSparks() =>
+        New(
+            new ParticleSystem
+            {
+                Style = new()
+                {
+                    Sprite = ParticleSprites.Star,
+                    Rate = 24,
+                    Lifetime = (0.6f, 1.2f),
+                    Size = (14, 30),
+                    Speed = (180, 420),
+                    Direction = (70, 110),
+                    Spin = (-180, 180),
+                    AlphaOverLife = [0, 1, 0],
+                },
+                Additive = true,
+            }
+        );
+}
+
+/// <summary>Two casts in step, happy or angry, each with a darker shadow in its frame's colour.</summary>
+sealed class RehearsalCutinViewSync2 : RehearsalCutinViewBase
+{
+    readonly Slot _first,
+        _second;
+    uint _castIdMain;
+
+    public RehearsalCutinViewSync2()
+    {
+        _first = AddSlot(true);
+        _second = AddSlot(true);
+    }
+
+    public override async Task InitializeAsync(
+        IReadOnlyList<RehearsalCastModel> castModels,
+        RandomEventType randomEventType
+    )
+    {
+        _castIdMain = castModels[0].CastId;
+        await SetCharacter(
+            [_first.Character, _second.Character],
+            [_first.Frame, _second.Frame],
+            castModels,
+            [_first.Shadow!, _second.Shadow!],
+            true
+        );
+        TintShadows();
+        // The angry one of the two variants frowns where the happy one smiles.
+        await SetTitleAsync(
+            "SYNCHRO!",
+            Palette.Sky,
+            "RehearsalCutin/cutin_synchro",
+            randomEventType == RandomEventType.Synchro2_Angry
+                ? SDCharacterHelper.Emotion.ikari
+                : SDCharacterHelper.Emotion.egao
+        );
+        SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_2_synchro);
+    }
+
+    protected override Action[] VoiceKeys => [OnAnimationEventPlayVoice];
+
+    public void OnAnimationEventPlayVoice() => SystemVoiceTiming.RehearsalSyncro2.Play(_castIdMain);
+}
+
+/// <summary>Three casts in step: two others of the rehearsal, then the acting cast, who speaks last.</summary>
+sealed class RehearsalCutinViewSync3 : RehearsalCutinViewBase
+{
+    readonly Slot _first,
+        _second,
+        _third;
+    uint[] _castIds = [];
+
+    public RehearsalCutinViewSync3()
+    {
+        _first = AddSlot(true);
+        _second = AddSlot(true);
+        _third = AddSlot(true);
+    }
+
+    public override async Task InitializeAsync(
+        IReadOnlyList<RehearsalCastModel> castModels,
+        RandomEventType randomEventType
+    )
+    {
+        _castIds = [.. castModels.Select(cast => cast.CastId)];
+        await SetCharacter(
+            [_first.Character, _second.Character, _third.Character],
+            [_first.Frame, _second.Frame, _third.Frame],
+            castModels,
+            [_first.Shadow!, _second.Shadow!, _third.Shadow!],
+            true
+        );
+        TintShadows();
+        await SetTitleAsync(
+            "TEAM SYNCHRO!",
+            Palette.Sky,
+            "RehearsalCutin/cutin_synchro",
+            SDCharacterHelper.Emotion.egao
+        );
+        SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_2_synchro);
+    }
+
+    protected override Action[] VoiceKeys =>
+        [OnAnimationEventPlayVoiceMain, OnAnimationEventPlayVoiceSub, OnAnimationEventPlayVoiceLast];
+
+    public void OnAnimationEventPlayVoiceMain() => SystemVoiceTiming.RehearsalSyncro3Main.Play(_castIds[0]);
+
+    public void OnAnimationEventPlayVoiceSub() => SystemVoiceTiming.RehearsalSyncro3Sub.Play(_castIds[1]);
+
+    /// <summary>The acting cast speaks a line of the same set as the second.</summary>
+    public void OnAnimationEventPlayVoiceLast() => SystemVoiceTiming.RehearsalSyncro3Sub.Play(_castIds[2]);
+}
