@@ -44,6 +44,49 @@ public sealed class ControlTests : IDisposable
         Assert.Equal((true, false, 0), (first.Active, second.Active, tabs.TabIndex.CurrentValue));
     }
 
+    /// <summary>
+    /// The usual dots show none for a single page unless told otherwise, keep the highlight within the dots shown and
+    /// keep the dots of longer lists for later; a dot for each page highlights none past the last.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, new[] { 1 }, 0, "", 0)]
+    [InlineData(false, false, new[] { 1 }, 0, "*", 1)]
+    [InlineData(false, true, new[] { 0 }, 0, "", 0)]
+    [InlineData(false, true, new[] { 3 }, 1, ".*.", 3)]
+    [InlineData(false, true, new[] { 3 }, 5, "..*", 3)]
+    [InlineData(false, true, new[] { 3, 5, 2 }, 1, ".*", 5)]
+    [InlineData(true, true, new[] { 1 }, 0, "*", 1)]
+    [InlineData(true, true, new[] { 4 }, 3, "...*", 4)]
+    [InlineData(true, true, new[] { 4 }, 7, "....", 4)]
+    public void AnIndicatorHighlightsOneOfTheDotsItShows(
+        bool isToggle,
+        bool inactiveWhenSingleElement,
+        int[] counts,
+        int selected,
+        string shown,
+        int made
+    )
+    {
+        IndicatorBase indicator = Show(
+            isToggle
+                ? New<ToggleIndicator>()
+                : New(new Indicator { InactiveWhenSingleElement = inactiveWhenSingleElement })
+        );
+        foreach (var count in counts)
+            indicator.Initialize(count);
+        indicator.SelectedIndex = selected;
+        _host.Step();
+
+        var dots = indicator.Node.Children.Select(dot => dot.Get<Shape>()!).ToList();
+        Assert.Equal(
+            (shown, made),
+            (
+                string.Concat(dots.Where(dot => dot.Active).Select(dot => dot.Color == Palette.Brass ? '*' : '.')),
+                dots.Count
+            )
+        );
+    }
+
     [Fact]
     public void AStepperFollowsNewLimitsAtOnce()
     {

@@ -6,6 +6,8 @@ abstract class IndicatorBase : View
     public abstract int SelectedIndex { set; }
 
     public abstract void Initialize(int count);
+
+    public void SetActive(bool active) => Active = active;
 }
 
 /// <summary>A dot for each page, even for a single one.</summary>
@@ -44,10 +46,36 @@ class ToggleIndicator : IndicatorBase
     protected override Node Build() => Row(Gap.M).Justify(Align.Center).MinSize(0, Gap.L);
 }
 
-/// <summary>The usual dots, of which a single page shows none.</summary>
+/// <summary>
+/// The usual dots: one highlighted dot takes its place in a row of plain ones, and a single page shows none unless
+/// told otherwise.
+/// </summary>
 class Indicator : ToggleIndicator
 {
-    public override void Initialize(int count) => base.Initialize(count == 1 ? 0 : count);
+    int _selectedIndex;
+    int _shownCount;
+
+    /// <summary>With a single page, no dot at all.</summary>
+    public bool InactiveWhenSingleElement { get; init; } = true;
+
+    /// <summary>Past the last dot shown, the highlighted one stands at the end of the row.</summary>
+    public override int SelectedIndex
+    {
+        set
+        {
+            _selectedIndex = value;
+            Highlight();
+        }
+    }
+
+    public override void Initialize(int count)
+    {
+        _shownCount = count == 1 && InactiveWhenSingleElement ? 0 : count;
+        base.Initialize(_shownCount);
+        Highlight();
+    }
+
+    void Highlight() => base.SelectedIndex = Math.Min(_selectedIndex, _shownCount - 1);
 }
 
 class ToggleIndicatorItem : View
