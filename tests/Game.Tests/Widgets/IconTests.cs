@@ -20,7 +20,6 @@ public sealed class IconTests : PopupTest
         icon.Initialize(ItemType.GachaTicket, 7, 99, isShowValue: true);
         icon.Initialize(ItemType.GachaTicket, 7, 3, isShowValue: false);
         Settle();
-        Assert.DoesNotContain("99", Texts);
 
         var finger = icon.Node.WorldRect.Center;
         Input.FeedPointerDown(0, finger);
@@ -134,6 +133,55 @@ public sealed class IconTests : PopupTest
                     < 0.01f
             );
         }
+    }
+
+    /// <summary>
+    /// The same item again without its count leaves the icon as it was, count and all; the same item with its count,
+    /// or another item, is shown afresh.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.GachaTicket, 7u, false, "99")]
+    [InlineData(ItemType.GachaTicket, 7u, true, "3")]
+    [InlineData(ItemType.GachaTicket, 8u, false, null)]
+    [InlineData(ItemType.Penlight, 7u, false, null)]
+    public void AnItemShownAgainWithoutItsCountKeepsTheCountItHad(
+        ItemType type,
+        uint id,
+        bool showItemValue,
+        string? count
+    )
+    {
+        SupplyItem(7, ItemType.GachaTicket);
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 7,
+                TypeId = (uint)ItemType.GachaTicket,
+                ResourceName = "soda",
+            },
+            new ItemMaster
+            {
+                Id = 8,
+                TypeId = (uint)ItemType.GachaTicket,
+                ResourceName = "soda",
+            }
+        );
+        var icon = ResidentScenes.UserData.Instantiate<ItemIconView>();
+        icon.Initialize(new ItemModel(ItemMaster.Get(7), 99), showItemValue: true);
+        icon.Initialize(new StubItem(type, id, 3), showItemValue);
+        Settle();
+
+        Assert.Equal(count, Texts.SingleOrDefault(text => text is "99" or "3"));
+    }
+
+    sealed record StubItem(ItemType Type, uint MasterId, uint Number) : IItemModel
+    {
+        public bool IsShowMaxItemNum => false;
+        public string Name => "";
+        public string Description => "";
+
+        public Task<Sprite> LoadIconSpriteAsync() => Task.FromResult(Texture.Solid(Color.White).Sprite);
     }
 
     /// <summary>An item with a deadline is marked so; its date is written out only where the icon is asked for it.</summary>

@@ -26,13 +26,16 @@ sealed class ItemIconView : View
 
     public Observable<Unit> OnClick => Button.OnClick;
 
+    /// <summary>
+    /// The same item again without its count leaves the icon as it is, count and all; any other call shows the item
+    /// afresh. Items of different kinds may share an id.
+    /// </summary>
     public void Initialize(IItemModel itemModel, bool showItemValue = false, bool showLimitTime = false)
     {
-        if (_loadedItem != (itemModel.Type, itemModel.MasterId))
-        {
-            _loadedItem = (itemModel.Type, itemModel.MasterId);
-            _textureLoader.LoadTexture(itemModel.LoadIconSpriteAsync());
-        }
+        if (_loadedItem == (itemModel.Type, itemModel.MasterId) && !showItemValue)
+            return;
+        _loadedItem = (itemModel.Type, itemModel.MasterId);
+        _textureLoader.LoadTexture(itemModel.LoadIconSpriteAsync());
         _count.Active = false;
         if (showItemValue)
             SetItemValue(itemModel.Number);
@@ -68,21 +71,21 @@ sealed class ItemIconView : View
 /// <summary>The number on a plate in the corner of an icon.</summary>
 sealed class IconCount : View
 {
-    static readonly Color DefaultCoverColor = Palette.Night.WithAlpha(0.85f);
+    static readonly Color PlateColor = Palette.Night.WithAlpha(0.85f);
 
     /// <summary>The plate and the number of an icon that takes its item's colours, for an item that has none.</summary>
-    public static readonly Color UncolouredCover = new(0.8235294f, 0.8196079f, 0.8235294f, 1);
+    public static readonly Color DefaultCoverColor = new(0.8235294f, 0.8196079f, 0.8235294f, 1);
 
-    public static readonly Color UncolouredValue = Color.Black;
+    public static readonly Color DefaultValueColor = Color.Black;
 
-    readonly Shape _cover = Box(DefaultCoverColor, Geometry.Rounded(Gap.S));
+    readonly Shape _cover = Box(PlateColor, Geometry.Rounded(Gap.S));
     readonly Label _value = Label(Font.Tag);
 
     public void Show(uint count) => (_value.Text, Active) = (count.ToStringWithComma(), true);
 
     public void Paint(ItemViewColorMaster? colors) =>
         (_cover.Color, _value.Color) = colors is null
-            ? (UncolouredCover, UncolouredValue)
+            ? (DefaultCoverColor, DefaultValueColor)
             : (ZarvoColorUtility.ToColor(colors.ValueCoverColor), ZarvoColorUtility.ToColor(colors.ItemValueColor));
 
     protected override Node Build() => _cover.Row(0, _value).Pad(Gap.S, 0).At(Anchor.BottomRight, -5, 5).Hidden();
