@@ -21,7 +21,8 @@ sealed class CommonIconViewSelector(IconDetail detail) : View
 {
     readonly ItemIconView _itemIconView = New<ItemIconView>();
     readonly CardIconView _cardIconView = New<CardIconView>().Hidden();
-    IconDetailInfoPresenter? _detailPresenter;
+    RewardInfoPresenter? _detailPopupPresenter;
+    PossessionInfoPresenter? _possessionDetailPopupPresenter;
 
     public CommonIconViewSelector()
         : this(IconDetail.Reward) { }
@@ -69,7 +70,8 @@ sealed class CommonIconViewSelector(IconDetail detail) : View
             _cardIconView.SetItemNum((int)itemNumber);
         else
             _cardIconView.HideItemNum();
-        _detailPresenter?.Initialize(cardModel.CardMaster);
+        _detailPopupPresenter?.Initialize(cardModel.CardMaster);
+        _possessionDetailPopupPresenter?.Initialize(cardModel.CardMaster);
     }
 
     /// <summary>Every title looks like the one generic title item.</summary>
@@ -77,20 +79,24 @@ sealed class CommonIconViewSelector(IconDetail detail) : View
     {
         var item = ItemMaster.GetList(isEnableOnly: true).First(row => row.TypeId == (uint)ItemType.Honor);
         ShowItem(new ItemModel(item, itemNumber), isShowValue);
-        _detailPresenter?.Initialize(honorMaster);
+        _detailPopupPresenter?.Initialize(honorMaster);
+        _possessionDetailPopupPresenter?.Initialize(honorMaster);
     }
 
     public void Initialize(IItemModel itemModel, bool isShowValue)
     {
         ShowItem(itemModel, isShowValue);
-        _detailPresenter?.Initialize(itemModel, isReward: detail == IconDetail.Reward);
+        _detailPopupPresenter?.Initialize(itemModel);
+        _possessionDetailPopupPresenter?.Initialize(itemModel);
     }
 
     protected override Node Build()
     {
         var icon = Stack(_itemIconView.Inset(0), _cardIconView.Inset(0)).Size(ItemIconView.Side);
-        if (detail != IconDetail.None)
-            _detailPresenter = icon.Add(new IconDetailInfoPresenter(icon.Add<Button>()));
+        if (detail == IconDetail.Reward)
+            _detailPopupPresenter = icon.Add(new RewardInfoPresenter(icon.Add<Button>()));
+        else if (detail == IconDetail.Possession)
+            _possessionDetailPopupPresenter = icon.Add(new PossessionInfoPresenter(icon.Add<Button>()));
         return icon;
     }
 

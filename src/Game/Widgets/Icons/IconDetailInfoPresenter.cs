@@ -6,26 +6,19 @@ using Zarvo.Social.Profile;
 namespace Zarvo.Widgets.Icons;
 
 /// <summary>Makes a button explain what it shows. Each <c>Initialize</c> replaces the one before.</summary>
-sealed class IconDetailInfoPresenter(Button button) : Component
+class IconDetailInfoPresenter(Button button) : Component
 {
     IDisposable? _subscription;
     ItemInfoPopupView? _balloon;
 
-    public void Initialize(IItemModel itemModel, bool isReward)
-    {
-        if (itemModel.Type.IsShowItemDetail())
-            Initialize(new IconDetailInfoItemModel(itemModel, isReward));
-        else
-            Replace(null);
-    }
-
+    /// <summary>The item's balloon while the button is held.</summary>
     public void Initialize(IconDetailInfoItemModel model) =>
         Replace(
             button.State.Subscribe(_ =>
             {
-                DismissBalloon();
+                OnUp();
                 if (button.HeldAt is { } finger)
-                    _balloon = ItemInfoPopupView.Open(model, finger);
+                    OnDown(model, finger);
             })
         );
 
@@ -51,16 +44,39 @@ sealed class IconDetailInfoPresenter(Button button) : Component
 
     protected override void OnDestroyed() => Replace(null);
 
+    /// <summary>A pennant explains nothing.</summary>
+    protected void Initialize(IItemModel itemModel, bool isReward)
+    {
+        if (itemModel.Type.IsShowItemDetail())
+            Initialize(new IconDetailInfoItemModel(itemModel, isReward));
+        else
+            Replace(null);
+    }
+
     void Replace(IDisposable? subscription)
     {
         _subscription?.Dispose();
         _subscription = subscription;
-        DismissBalloon();
+        OnUp();
     }
 
-    void DismissBalloon()
+    void OnDown(IconDetailInfoItemModel model, Vector2 pointer) => _balloon = ItemInfoPopupView.Open(model, pointer);
+
+    void OnUp()
     {
-        _balloon?.Dismiss();
+        _balloon?.DrawDetailView(false);
         _balloon = null;
     }
+}
+
+/// <summary>Names a reward with the number given.</summary>
+sealed class RewardInfoPresenter(Button button) : IconDetailInfoPresenter(button)
+{
+    public void Initialize(IItemModel itemModel) => Initialize(itemModel, isReward: true);
+}
+
+/// <summary>Names a possession without its number.</summary>
+sealed class PossessionInfoPresenter(Button button) : IconDetailInfoPresenter(button)
+{
+    public void Initialize(IItemModel itemModel) => Initialize(itemModel, isReward: false);
 }

@@ -23,6 +23,7 @@ sealed class IconDetailInfoItemModel(IItemModel item, bool isReward)
 sealed class ItemInfoPopupView : View
 {
     const float Width = 640;
+    const float Duration = Motion.Quick;
     const float SpaceFromPointer = 100;
     const float Padding = 40;
     const int Order = Dorvel.Popup.Popup.Order + 1000;
@@ -40,13 +41,21 @@ sealed class ItemInfoPopupView : View
     public static ItemInfoPopupView Open(IconDetailInfoItemModel item, Vector2 finger)
     {
         var balloon = ResidentScenes.Current.Instantiate<ItemInfoPopupView>(Scenes.Persistent.Root);
+        balloon.Node.Opacity = 0;
         balloon.UpdateView(item);
-        balloon.PlaceBy(finger);
-        balloon.FadeTo(1, Motion.Quick).From(0).Unscaled();
+        balloon.DrawDetailView(true);
+        balloon.Node.Position = balloon.CalcDisplayPosition(finger);
         return balloon;
     }
 
-    public void Dismiss() => FadeAwayAsync().Forget();
+    /// <summary>Fades in, or fades out and goes.</summary>
+    public void DrawDetailView(bool isShow)
+    {
+        if (isShow)
+            this.FadeTo(1, Duration).Unscaled();
+        else
+            FadeAwayAsync().Forget();
+    }
 
     protected override Node Build() =>
         Plate()
@@ -70,20 +79,29 @@ sealed class ItemInfoPopupView : View
         _maxValue.Active = max != 0;
     }
 
-    void PlaceBy(Vector2 finger)
+    /// <summary>Its size, laid out at once.</summary>
+    Vector2 CalcViewRect()
     {
         Node.RebuildLayout();
-        var fitsAbove = finger.Y + SpaceFromPointer + Node.Height + Padding <= Display.Height;
-        Node.Position = new(
-            Math.Clamp(finger.X - Width / 2, Padding, Display.Width - Padding - Width),
-            fitsAbove ? finger.Y + SpaceFromPointer : finger.Y - SpaceFromPointer - Node.Height
+        return Node.Size;
+    }
+
+    /// <summary>Above the finger, or below it where there is no room above; never nearer an edge than the padding.</summary>
+    Vector2 CalcDisplayPosition(Vector2 finger)
+    {
+        var size = CalcViewRect();
+        var (width, height) = (size.X, size.Y);
+        var fitsAbove = finger.Y + SpaceFromPointer + height + Padding <= Display.Height;
+        return new(
+            Math.Clamp(finger.X - width / 2, Padding, Display.Width - Padding - width),
+            fitsAbove ? finger.Y + SpaceFromPointer : finger.Y - SpaceFromPointer - height
         );
     }
 
     async Task FadeAwayAsync()
     {
         this.KillTweens();
-        await this.FadeTo(0, Motion.Quick).Unscaled();
+        await this.FadeTo(0, Duration).Unscaled();
         Node.Destroy();
     }
 }
