@@ -88,7 +88,7 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
         Label.Text = _text;
         var width = Label.PreferredSize.X;
         Node.Get<TextWidth>()?.Value = width;
-        var overflows = Node.Width > 0 && width > Node.Width + 1;
+        var overflows = Node.Width > 0 && width > Node.Width;
         if (overflows)
             Label.Text = _text + _delimiter + _text;
         _loopWidth = overflows ? Label.PreferredSize.X - width : 0;
