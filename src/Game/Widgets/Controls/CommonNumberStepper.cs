@@ -23,13 +23,16 @@ sealed class CommonNumberStepper : View
         SetValue(min);
     }
 
+    /// <summary>Makes a held button repeat: after two seconds, then every tenth of a second.</summary>
+    public void SetupButtonExConfig(Button buttonEx) => buttonEx.Repeat = Repeating;
+
     /// <summary>How long plus and minus must be held before they start repeating.</summary>
     public void SetRepeatDelay(float delay) => _buttonAdd.Repeat = _buttonSub.Repeat = (delay, Repeating.Interval);
 
     /// <summary>Sets the value without testing the limits.</summary>
     public void SetValue(int value)
     {
-        _numText.Text = $"{value:N0}";
+        _numText.Text = value.ToStringWithComma();
         _buttonSub.Interactable = _buttonMin.Interactable = value > _min;
         _buttonAdd.Interactable = _buttonMax.Interactable = value < _max;
         _score.Value = value;
@@ -44,7 +47,8 @@ sealed class CommonNumberStepper : View
 
     protected override Node Build()
     {
-        _buttonAdd.Repeat = _buttonSub.Repeat = Repeating;
+        SetupButtonExConfig(_buttonAdd);
+        SetupButtonExConfig(_buttonSub);
         StepBy(_buttonMin, () => _min);
         StepBy(_buttonSub, () => _score.Value - 1);
         StepBy(_buttonAdd, () => _score.Value + 1);
