@@ -170,6 +170,16 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal((visible, isDone), (Math.Min(label.VisibleCharacters, label.CharacterCount), typing.IsCompleted));
     }
 
+    /// <summary>Each unit waits its share of the time in whole milliseconds, a half going to the even one.</summary>
+    [Theory]
+    [InlineData(1f, 10, 0.1)]
+    [InlineData(1f, 3, 0.333)]
+    [InlineData(1f, 6, 0.167)]
+    [InlineData(1f, 16, 0.062)]
+    [InlineData(1.5f, 16, 0.094)]
+    public void ATypewriterWaitsWholeMillisecondsAfterEachUnit(float showTime, int length, double delay) =>
+        Assert.Equal(delay, TextTypewriter.CharacterDelay(showTime, length), 9);
+
     [Fact]
     public void ASpriteFontShowsOnlyItsOwnCharactersAndHidesWhatAShorterTextLeaves()
     {

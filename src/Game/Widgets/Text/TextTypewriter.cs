@@ -3,24 +3,36 @@ namespace Zarvo.Widgets.Text;
 /// <summary>Types a text into a label, over the same total time whatever its length.</summary>
 sealed class TextTypewriter(Label label, float showTime = 1) : View
 {
+    int _play;
+
     public Label TextComponent => label;
 
+    /// <summary>One UTF-16 unit after another, each followed by the same wait; an empty text leaves the label alone.</summary>
     public async Task PlayAsync(string text)
     {
         if (text == "")
             return;
-        label.KillTweens();
-        (label.Text, label.VisibleCharacters) = (text, 1);
-        await label.TweenValue(
-            1,
-            label.CharacterCount + 1,
-            showTime,
-            count => label.VisibleCharacters = (int)count,
-            Ease.Linear
-        );
+        var play = ++_play;
+        var delay = CharacterDelay(showTime, text.Length);
+        label.Text = text;
+        for (var typed = 1; typed <= text.Length && play == _play; typed++)
+        {
+            label.VisibleCharacters = typed;
+            await Frame.Delay(delay, DestroyToken);
+        }
+        if (play == _play)
+            label.VisibleCharacters = int.MaxValue;
     }
 
-    public void Clear() => label.Text = "";
+    public void Clear()
+    {
+        _play++;
+        (label.Text, label.VisibleCharacters) = ("", int.MaxValue);
+    }
+
+    /// <summary>The wait after each unit, in whole milliseconds.</summary>
+    internal static double CharacterDelay(float showTime, int length) =>
+        MathF.Round(showTime / length * 1000, MidpointRounding.ToEven) / 1000.0;
 
     protected override Node Build() => label;
 }
