@@ -28,18 +28,19 @@ sealed class VideoManager : Component
         return Locate(fileName) is not null;
     }
 
-    /// <returns>Whether the movie started. A failure is logged.</returns>
+    /// <returns>Whether the movie started. A movie that is nowhere, or cannot be read, is logged.</returns>
     public bool PlayStart(string fileName, float volume, bool loop = false)
     {
         (Player.Volume, Player.Loops) = (volume, loop);
         var path = Locate(fileName);
-        if (path is null)
-            Log.Error($"找不到影片檔案：{fileName}");
         var isReady = path is not null && Player.Load(path);
         if (isReady)
             Player.Play();
         else
+        {
+            Log.Warning("Failed to wait Ready:" + fileName);
             Player.Stop();
+        }
         _onReady.OnNext(isReady ? Player.Texture : null);
         return isReady;
     }
@@ -53,7 +54,7 @@ sealed class VideoManager : Component
         bool loop = false
     )
     {
-        image.Sprite = null;
+        (image.Sprite, image.Color) = (null, Color.Black);
         if (!PlayStart(moviePath, volume, loop))
             return;
         var player = Player;
