@@ -7,11 +7,14 @@ sealed class QRCodeManager
     /// <summary>What the reader gives for a picture without a code; a code that says just this is taken as none.</summary>
     public const string ErrorCode = "error";
 
-    public Sprite CreateQrCodeSprite(string key, int width, int height)
+    public Texture CreateQRCodeTexture(string key, int width, int height)
     {
         using var picture = QrCode.Encode(key, width, height);
-        return new Texture(SKImage.FromBitmap(picture)).Sprite;
+        return new Texture(SKImage.FromBitmap(picture));
     }
+
+    public Sprite CreateQrCodeSprite(string key, int width, int height) =>
+        CreateQRCodeTexture(key, width, height).Sprite;
 
     /// <returns>Null for a picture without a readable code.</returns>
     public string? Read(SKBitmap picture) => QrCode.Decode(picture) is { } text and not ErrorCode ? text : null;
