@@ -21,19 +21,29 @@ sealed class SkillupStarPieceView : View
         var (before, after) = (_count, rewardPieceInfo.ResultPiece);
         var (petalsBefore, petalsAfter) = (before % PetalsPerFlower, after % PetalsPerFlower);
         if (petalsBefore < petalsAfter)
-        {
-            _flower.PlayClipAsync(Swell(1.15f)).Forget();
-            Show(before - petalsBefore + petalsAfter, newFrom: petalsBefore);
-        }
+            PetalIncreaseAnimation(before - petalsBefore + petalsAfter, petalsBefore);
         if (before / PetalsPerFlower < after / PetalsPerFlower)
-            await BloomAsync(after, swell: 1.35f);
+            await CountUpAnimationAsync(after);
         if (rewardPieceInfo.RewardItem is not null)
-        {
-            await BloomAsync(after, swell: 1.6f);
-            await Frame.Delay(RewardSeconds, DestroyToken);
-            SE.se_rythm_11_itemdrop.Play();
-        }
+            await GetRewardAnimationAsync(after);
         _count = after;
+    }
+
+    /// <summary>The new petals light up with their marks.</summary>
+    void PetalIncreaseAnimation(uint count, uint petalsBefore)
+    {
+        _flower.PlayClipAsync(Swell(1.15f)).Forget();
+        Show(count, newFrom: petalsBefore);
+    }
+
+    /// <summary>A whole flower more.</summary>
+    Task CountUpAnimationAsync(uint after) => BloomAsync(after, swell: 1.35f);
+
+    async Task GetRewardAnimationAsync(uint after)
+    {
+        await BloomAsync(after, swell: 1.6f);
+        await Frame.Delay(RewardSeconds, DestroyToken);
+        SE.se_rythm_11_itemdrop.Play();
     }
 
     protected override Node Build() => Row(Gap.M, _flower = Stack(Each(_petals)).Size(96), _countText);
