@@ -32,10 +32,14 @@ sealed class SimplePerlinNoiseAnimator(Vector2 position, Vector2 scale = default
 
         void Wobble(float progress)
         {
-            Node.Offset = restOffset + position * new Vector2(Noise(progress, placeKey), Noise(progress, ~placeKey));
-            Node.Scale = restScale + scale * new Vector2(Noise(progress, scaleKey), Noise(progress, ~scaleKey));
+            Node.Offset = restOffset + GeneratePerlinVector(position, progress, placeKey);
+            Node.Scale = restScale + GeneratePerlinVector(scale, progress, scaleKey);
         }
     }
+
+    /// <summary>Each axis of the amplitude times its own noise at that point of the pass.</summary>
+    public static Vector2 GeneratePerlinVector(Vector2 degree, float progress, int randomKey) =>
+        degree * new Vector2(Noise(progress, randomKey), Noise(progress, ~randomKey));
 
     public void Stop() => _pass?.Kill();
 
