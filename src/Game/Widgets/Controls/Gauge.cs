@@ -60,7 +60,7 @@ sealed class Gauge(Color? color = null) : EaseValueViewBase(DefaultDuration)
         var isFull = _clearFlare.Active = _bar.Value >= 1;
         foreach (var node in ClearObjects)
             node.Active = isFull;
-        ValueLabel?.Text = $"{(long)value:N0}/{(long)_maxValue:N0}";
+        ValueLabel?.Text = $"{((long)value).ToStringWithComma()}/{((long)_maxValue).ToStringWithComma()}";
         if (ClearObjects.Count > 0)
             ValueLabel?.Active = !isFull;
     }
