@@ -139,6 +139,23 @@ public sealed class WaitingRoomDialogTests : PopupTest
         Assert.False(Server.Run(answer));
     }
 
+    /// <summary>Every move dialog adds cancel before move; the row puts each button it is given at its left end.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CancelIsAddedBeforeMove(bool isChoosing)
+    {
+        var popup = Server.Run(Get<PopupFactory<CardMovePopup>>().CreateAsync());
+        CardStoreState room = new(CardRepositoryType.WaitingRoom1, "甲", 10, 50);
+        _ = isChoosing ? popup.ChooseAsync(room) : (Task)popup.ConfirmAsync([room]);
+        Settle();
+        Assert.Equal(
+            ["進行移動", "取消"],
+            popup.PopupFrame.BottomButtonContainer.Children.Select(button => button.GetAllInChildren<Label>().First().Text)
+        );
+        Tap("取消");
+    }
+
     /// <summary>An open room's name takes 1 to 7 UTF-16 units, as typed; a locked room keeps its name.</summary>
     [Theory]
     [InlineData("七個字的名字呀", true)]

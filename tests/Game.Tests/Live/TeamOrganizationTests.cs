@@ -166,6 +166,51 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal(new LiveParameter(dance, dance * 2 / 3, dance / 3), estimate);
     }
 
+    /// <summary>
+    /// The estimate in floats, step by step as its rule gives them: the card's values times the ranking and shop bonus,
+    /// then times a tenth of the proficiency, each product rounded to a float before the next.
+    /// </summary>
+    [Theory]
+    [InlineData(3001u, 2003u, 1007u, 7u, CastRankingBuff.Bottom, 0.2f)]
+    [InlineData(2999u, 1999u, 999u, 13u, CastRankingBuff.Top, 0.3f)]
+    [InlineData(4321u, 1234u, 777u, 3u, CastRankingBuff.None, 0.7f)]
+    internal void AnEstimateRoundsEachStepInFloats(
+        uint dance,
+        uint vocal,
+        uint act,
+        uint proficiency,
+        CastRankingBuff ranking,
+        float shopBonus
+    )
+    {
+        var card = CardModel.FromEntity(
+            new()
+            {
+                MasterId = 10,
+                DanceParameter = dance,
+                VocalParameter = vocal,
+                ActParameter = act,
+            }
+        );
+        var buff = ranking.EffectValue() + shopBonus;
+        var practice = proficiency * 0.1f;
+        float Step(uint value)
+        {
+            var scaled = (float)value * 1f;
+            scaled *= buff;
+            return scaled * practice;
+        }
+
+        var estimate = new CardStatusSimulationUseCase(new Ranked(ranking)).CalcCardParameter(
+            card,
+            501,
+            proficiency,
+            shopBonus
+        );
+
+        Assert.Equal((Step(dance), Step(vocal), Step(act)), (estimate.Dance, estimate.Vocal, estimate.Act));
+    }
+
     sealed class Ranked(CastRankingBuff buff) : IUserCastUseCase
     {
         public IEnumerable<uint> GetProficiencies(uint castId, IEnumerable<MusicMaster> musicMasters) => [];

@@ -57,6 +57,8 @@ public sealed class WaitingRoomTests : StoreTest
         var failure = Assert.Throws<NotImplementedException>(() => bridge.GetCapacity((CardRepositoryType)store));
         Assert.Equal($"対応していないRepositoryType {store}", failure.Message);
         Assert.Throws<NotImplementedException>(() => bridge.TryGetCardByUniqueId((CardRepositoryType)store, 1, out _));
+        var missing = Assert.Throws<NullReferenceException>(() => bridge.GetCardByUniqueId(42));
+        Assert.Equal("存在しない卡片UserCardId42", missing.Message);
     }
 
     /// <summary>Card 10 is a favourite, in a unit and the support card; 20 is only in a unit; 30 is free; 99 is nobody's.</summary>

@@ -45,18 +45,25 @@ sealed class CardStatusSimulationUseCase(IUserCastUseCase casts)
     )
     {
         var full = new LiveParameter(skill.DanceBonusValue, skill.VocalBonusValue, skill.ActBonusValue) * Percent;
-        LiveParameter Stacked(int count) => (full - LiveParameter.One) * count + LiveParameter.One;
 
         return skill.PotentialSkillType switch
         {
             PotentialSkillType.SelfBonus => full,
             PotentialSkillType.MusicSpecialized when skill.TargetMusicIds.Contains(musicId) => full,
             PotentialSkillType.CastBonus when assumed.TeamCastBonus => full,
-            PotentialSkillType.ClosenessBonus => Stacked(1),
-            PotentialSkillType.CostumeCountBonus => Stacked(assumed.CostumeBonusCount),
-            PotentialSkillType.TeamCountBonus => Stacked(assumed.TeamBonusCount),
+            PotentialSkillType.ClosenessBonus => CalcClosenessBonus(),
+            PotentialSkillType.CostumeCountBonus => CalcSelfCostumeBonus(),
+            PotentialSkillType.TeamCountBonus => CalcSelfTeamBonus(),
             _ => LiveParameter.One,
         };
+
+        // The excess over 1 first, then 1 again: the float results depend on this order.
+        LiveParameter CalcClosenessBonus() => (full - LiveParameter.One) + LiveParameter.One;
+
+        LiveParameter CalcSelfCostumeBonus() =>
+            (full - LiveParameter.One) * assumed.CostumeBonusCount + LiveParameter.One;
+
+        LiveParameter CalcSelfTeamBonus() => (full - LiveParameter.One) * assumed.TeamBonusCount + LiveParameter.One;
     }
 
     /// <summary>What is assumed about the unit.</summary>

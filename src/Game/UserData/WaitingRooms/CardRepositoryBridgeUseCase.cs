@@ -47,8 +47,11 @@ sealed class CardRepositoryBridgeUseCase(
     public bool TryGetCardByUniqueId(ulong cardUniqueId, [NotNullWhen(true)] out CardEntity? card) =>
         (card = Locate(cardUniqueId)?.Card) is not null;
 
+    /// <summary>A caller that is not sure the card is held asks <see cref="TryGetCardByUniqueId(ulong, out CardEntity?)"/>.</summary>
+#pragma warning disable CA2201 // Callers tell this failure, a card that is nobody's, by its kind.
     public CardEntity GetCardByUniqueId(ulong cardUniqueId) =>
-        Locate(cardUniqueId)?.Card ?? throw new KeyNotFoundException($"存在しない卡片UserCardId{cardUniqueId}");
+        Locate(cardUniqueId)?.Card ?? throw new NullReferenceException($"存在しない卡片UserCardId{cardUniqueId}");
+#pragma warning restore CA2201
 
     /// <summary>Writes a card back to the store that holds it. One that no store holds is left out.</summary>
     public bool TryUpdate(CardEntity card)
@@ -83,11 +86,20 @@ sealed class CardRepositoryBridgeUseCase(
     )
     {
         var plan = Plan(dataPairs).ToList();
-        if (!plan.All(move => CanMoveCard(move.Card)))
+        if (!plan.All(move => CanMoveCard(move.CardEntity)))
             return Refuse("包含無法移動的卡片");
-        if (plan.Select(move => move.To).Distinct().Any(store => CountAfter(plan, store) > GetCapacity(store)))
+        var capacities = Stores.ToDictionary(
+            store => store,
+            store => new RepositoryCapacityData(GetCapacity(store), (uint)GetCardList(store).Count)
+        );
+        foreach (var move in plan)
+        {
+            capacities[move.CurrentRepository].Count--;
+            capacities[move.DestRepository].Count++;
+        }
+        if (plan.Select(move => move.DestRepository).Distinct().Any(store => capacities[store].IsCapacityOver))
             return Refuse("移動端容量不足");
-        if (!await api.ConnectAsync(plan.Select(move => (move.Card.UniqueId, (uint)move.To))))
+        if (!await api.ConnectAsync(plan.Select(move => (move.CardUniqueId, (uint)move.DestRepository))))
             return Refuse("連線錯誤");
         plan.ForEach(Apply);
         return true;
@@ -120,21 +132,39 @@ sealed class CardRepositoryBridgeUseCase(
             yield return Reason.SelectedAsSupportCard;
     }
 
-    IEnumerable<Move> Plan(IEnumerable<(ulong, CardRepositoryType)> wishes)
+    IEnumerable<MoveCardData> Plan(IEnumerable<(ulong, CardRepositoryType)> wishes)
     {
         foreach (var (cardUniqueId, destination) in wishes)
             if (Locate(cardUniqueId) is { } found && found.Store != destination)
-                yield return new(found.Card, found.Store, destination);
+                yield return new(cardUniqueId, found.Store, destination, found.Card);
     }
 
-    int CountAfter(List<Move> plan, CardRepositoryType store) =>
-        GetCardList(store).Count + plan.Count(move => move.To == store) - plan.Count(move => move.From == store);
-
-    void Apply(Move move)
+    /// <summary>The card goes in before it comes out, so that it is never in no store.</summary>
+    void Apply(MoveCardData move)
     {
-        GetCardList(move.To).ReplaceOrAdd(move.Card, card => card.UniqueId);
-        GetCardList(move.From).RemoveAll(card => card.UniqueId == move.Card.UniqueId);
+        if (move.DestRepository == CardRepositoryType.Main)
+            cards.Update(move.CardEntity);
+        else
+            rooms.UpdateCard((uint)move.DestRepository, move.CardEntity);
+        if (move.CurrentRepository == CardRepositoryType.Main)
+            cards.Remove(move.CardUniqueId);
+        else
+            rooms.RemoveCard((uint)move.CurrentRepository, move.CardEntity);
     }
 
-    sealed record Move(CardEntity Card, CardRepositoryType From, CardRepositoryType To);
+    /// <summary>One card of a batch, as planned before the server is asked.</summary>
+    sealed record MoveCardData(
+        ulong CardUniqueId,
+        CardRepositoryType CurrentRepository,
+        CardRepositoryType DestRepository,
+        CardEntity CardEntity
+    );
+
+    /// <summary>A store's count as it would be after the batch.</summary>
+    sealed class RepositoryCapacityData(uint capacity, uint count)
+    {
+        public uint Capacity => capacity;
+        public uint Count { get; set; } = count;
+        public bool IsCapacityOver => Capacity < Count;
+    }
 }

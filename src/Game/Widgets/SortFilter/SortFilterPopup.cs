@@ -21,6 +21,9 @@ sealed record SortFilterContent(IReadOnlyList<ChoiceGroup> Filters, IReadOnlyLis
 
     /// <summary>The button that leaves the choices as they were.</summary>
     public ButtonData Dismiss { get; init; } = ButtonData.Cancel;
+
+    /// <summary>Puts <see cref="Dismiss"/> before the button that confirms.</summary>
+    public bool DismissFirst { get; init; }
 }
 
 /// <summary>
@@ -57,8 +60,11 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
         foreach (var group in content.Filters)
             group.UpdateAnyState.Subscribe(_ => UpdateCount()).AddTo(this);
         _note.ShowOrHide(content.Note);
+        if (content.DismissFirst)
+            await AddButtonAsync(content.Dismiss, false);
         _okButton = (await AddButtonAsync(new(MessageDataType.PopupDoChange, ButtonType.Decision), true)).Button;
-        await AddButtonAsync(content.Dismiss, false);
+        if (!content.DismissFirst)
+            await AddButtonAsync(content.Dismiss, false);
         UpdateCount();
     }
 

@@ -15,7 +15,15 @@ sealed class CardSortFilterDialogs(PopupFactory<SortFilterPopup> popupFactory, C
     {
         var (sort, filter) = (saveData.SortData.Clone(), WorkingCopy(saveData.FilterData));
         var filters = CreateContent([.. targetCardEntities.Select(CardModel.FromEntity)], filter, []);
-        if (!await popupFactory.ShowAsync(filters with { Sorts = CardChoiceGroups.CreateSorts(sort) }))
+        if (
+            !await popupFactory.ShowAsync(
+                filters with
+                {
+                    Sorts = CardChoiceGroups.CreateSorts(sort),
+                    DismissFirst = true,
+                }
+            )
+        )
             return false;
         saveData.FilterData.UpdateFilterData(filter);
         saveData.SortData.UpdateSortData(sort);

@@ -73,13 +73,12 @@ sealed class CardMovePopup : ZarvoPopupContentBase
             )
             .Height(Metrics.Touch);
 
-    /// <summary>Only these two buttons answer: a tap beside the dialog does not.</summary>
+    /// <summary>Only these two buttons answer, cancel before move: a tap beside the dialog does not.</summary>
     ZarvoButtonElement AddButtons()
     {
         SetHeader(MessageDataType.PopupConfirm);
         SetOutSideInteractable(false);
-        var move = AddButton(new(MessageDataType.WaitingRoomPopupMove, ButtonType.Decision), 0);
         AddButton(ButtonData.Cancel, 1);
-        return move;
+        return AddButton(new(MessageDataType.WaitingRoomPopupMove, ButtonType.Decision), 0);
     }
 }

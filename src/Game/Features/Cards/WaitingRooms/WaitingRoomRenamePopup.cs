@@ -5,6 +5,9 @@ sealed class WaitingRoomRenamePopup : ZarvoPopupContentBase
 {
     const int MaxCharacter = 7;
 
+    /// <summary>The text of a locked room's field.</summary>
+    public static readonly Color LockedColor = Color.FromBytes(254, 117, 117, 255);
+
     readonly TextField[] _inputs = Repeat(2, index => TextField("休息室名稱").Named($"RoomName{index + 1}"));
 
     /// <returns>Null when cancelled.</returns>
@@ -19,10 +22,7 @@ sealed class WaitingRoomRenamePopup : ZarvoPopupContentBase
         {
             (input.Text, input.Interactable) = (room.IsLocked ? "" : room.Name, !room.IsLocked);
             if (room.IsLocked)
-                (input.Placeholder.Text, input.Placeholder.Color) = (
-                    MessageDataType.WaitingRoomLocked,
-                    ColorDefines.Warning
-                );
+                (input.Placeholder.Text, input.Placeholder.Color) = (MessageDataType.WaitingRoomLocked, LockedColor);
             input.OnValueChanged.Subscribe(_ => change.Interactable = IsValid(0) && IsValid(1)).AddTo(this);
         }
         return await ShowSelectionPopupAsync() == 0 ? (NameOf(0), NameOf(1)) : null;
