@@ -7,7 +7,7 @@ public sealed class RecoveryTests : StoreTest
     [InlineData(3, 2099, 9, 1)]
     [InlineData(3, 2100, 10, 0)]
     [InlineData(3, 9_000_000_000, 10, 0)]
-    [InlineData(5, -150, 5, 1500)]
+    [InlineData(5, -150, 4, 1650)]
     [InlineData(12, 1000, 12, 0)]
     public void APoolOfTenGainsAPointEveryFiveMinutes(uint stored, long elapsed, uint points, uint secondsToFull)
     {

@@ -15,8 +15,18 @@ sealed class RecoveryModel(RecoveryType type, RecoveryEntity entity)
     readonly Subject<RecoveryEntity> _onUpdate = new();
     RecoveryEntity _state = entity;
 
-    public uint MaxPoint => _state.MaxPoint;
-    public long RecoveryTime => _state.RecoveryTime;
+    public uint MaxPoint
+    {
+        get => _state.MaxPoint;
+        set => _state = _state with { MaxPoint = value };
+    }
+
+    public long RecoveryTime
+    {
+        get => _state.RecoveryTime;
+        set => _state = _state with { RecoveryTime = value };
+    }
+
     public Observable<RecoveryEntity> OnUpdateRecovery => _onUpdate;
 
     public void UpdateRecoveryPoint(RecoveryEntity state, bool isOnNext)

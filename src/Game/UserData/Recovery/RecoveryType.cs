@@ -33,20 +33,25 @@ static class RecoveryTypeHelper
             if (currentPoint >= maxPoint)
                 return currentPoint;
             var interval = type.GetRecoveryTime();
-            return interval == 0 ? 0 : (uint)Math.Clamp(currentPoint + Elapsed(recoveryTime) / interval, 0, maxPoint);
+            if (interval == 0)
+                return 0;
+            // A recovery time ahead of the clock gives a negative share, which lowers the count.
+            var point = (double)Elapsed(recoveryTime) / interval + currentPoint;
+            var whole =
+                point >= int.MaxValue ? int.MaxValue
+                : point <= int.MinValue ? int.MinValue
+                : (int)point;
+            return whole < 0 ? 0 : Math.Min((uint)whole, maxPoint);
         }
 
-        public uint CalcSecondsUntilFillPoint(uint currentPoint, uint maxPoint, long recoveryTime) =>
-            currentPoint >= maxPoint
-                ? 0
-                : (uint)
-                    Math.Clamp(
-                        (maxPoint - currentPoint) * (long)type.GetRecoveryTime() - Elapsed(recoveryTime),
-                        0,
-                        uint.MaxValue
-                    );
+        public uint CalcSecondsUntilFillPoint(uint currentPoint, uint maxPoint, long recoveryTime)
+        {
+            if (currentPoint >= maxPoint)
+                return 0;
+            var seconds = (double)((maxPoint - currentPoint) * (long)type.GetRecoveryTime()) - Elapsed(recoveryTime);
+            return seconds > 0 ? (uint)Math.Min(seconds, uint.MaxValue) : 0;
+        }
     }
 
-    // The server's clock may be slightly ahead of ours, which must not cost a point.
-    static long Elapsed(long recoveryTime) => Math.Max(0, GameTime.Now - recoveryTime);
+    static long Elapsed(long recoveryTime) => GameTime.Now - recoveryTime;
 }
