@@ -78,8 +78,17 @@ public sealed class LoginTests : StoreTest
         Assert.All(units.Values, unit => Assert.Equal([10, 30, 40, 50, 60], unit.UserCardIds));
     }
 
-    [Fact]
-    public void ASecondAccountInheritsNoUnlocks()
+    /// <summary>The login answers' unlocked songs and features, as lists that may be left out, under an open user id.</summary>
+    [Theory]
+    [InlineData("A", true, true)]
+    [InlineData("A", false, true)]
+    [InlineData("B", true, false)]
+    [InlineData("B", false, false)]
+    public void ALoginWithoutUnlocksKeepsTheAccountsOwnAndAnotherAccountInheritsNone(
+        string secondAccount,
+        bool isListGiven,
+        bool isKept
+    )
     {
         MusicMaster.Supply(
             row => row.Id,
@@ -97,10 +106,24 @@ public sealed class LoginTests : StoreTest
                 Get<IUserUnlockFeatureRepository>().IsUnlock(UnlockFeature.Jukebox)
             );
 
-        Login(new() { UnlockMusicItemIds = [1], UnlockFeatureIds = [2] });
+        Login(
+            new()
+            {
+                UserData = new() { OpenUserId = "A" },
+                UnlockMusicItemIds = [1],
+                UnlockFeatureIds = [2],
+            }
+        );
         Assert.Equal((true, true), Unlocks());
-        Login(new());
-        Assert.Equal((false, false), Unlocks());
+        Login(
+            new()
+            {
+                UserData = new() { OpenUserId = secondAccount },
+                UnlockMusicItemIds = isListGiven ? [] : null,
+                UnlockFeatureIds = isListGiven ? [] : null,
+            }
+        );
+        Assert.Equal((isKept, isKept), Unlocks());
     }
 
     [Fact]
@@ -121,17 +144,20 @@ public sealed class LoginTests : StoreTest
     }
 
     [Fact]
-    public void AFailedRefreshIsTriedAgainAndASuccessfulOneIsNot()
+    public void ARefreshKeepsItsTimeFromBeforeItsCallSoAFailedOneWaitsForALaterChange()
     {
         Login(new());
-        var api = new RankingApi();
+        var times = Get<ILocalCacheUpdateTimeRepository>();
+        var api = new RankingApi(times);
         var cache = Create<LocalCacheUseCase>(api);
 
         Assert.True(cache.UpdateCastRankingAsync(5, 0).IsFaulted);
         Assert.True(cache.UpdateCastRankingAsync(5, 0).IsCompletedSuccessfully);
-        Assert.True(cache.UpdateCastRankingAsync(5, 0).IsCompletedSuccessfully);
+        Assert.True(cache.UpdateCastRankingAsync(6, 0).IsCompletedSuccessfully);
 
         Assert.Equal([CastRankingRequest.WorldLatest, CastRankingRequest.WorldLatest], api.Asked);
+        Assert.Equal([5L, 6L], api.GlobalTimesAtCall);
+        Assert.Equal((6L, 0L), (times[LocalCacheType.GlobalCastRanking], times[LocalCacheType.LocalCastRanking]));
     }
 
     [Theory]
@@ -183,10 +209,11 @@ public sealed class LoginTests : StoreTest
         );
     }
 
-    /// <summary>Fails its first call.</summary>
-    sealed class RankingApi : IApiCastRankingUseCase
+    /// <summary>Fails its first call, and notes the world ranking's stored time at each.</summary>
+    sealed class RankingApi(ILocalCacheUpdateTimeRepository times) : IApiCastRankingUseCase
     {
         public List<CastRankingRequest> Asked { get; } = [];
+        public List<long> GlobalTimesAtCall { get; } = [];
 
         public Task<(List<CastRankingEntity>? Rankings, List<CastRankingHistoryEntity>? Histories)> ConnectAsync(
             CastRankingRequest[] requests,
@@ -194,6 +221,7 @@ public sealed class LoginTests : StoreTest
         )
         {
             Asked.AddRange(requests);
+            GlobalTimesAtCall.Add(times[LocalCacheType.GlobalCastRanking]);
             return Asked.Count == 1
                 ? throw new IOException()
                 : Task.FromResult<(List<CastRankingEntity>?, List<CastRankingHistoryEntity>?)>(([], null));

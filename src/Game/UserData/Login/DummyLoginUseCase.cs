@@ -1,3 +1,5 @@
+using Api.User.DummyLogin;
+
 namespace Zarvo.UserData.Login;
 
 /// <summary>Fills a few stores without a server, for the test screens.</summary>
@@ -10,11 +12,22 @@ sealed class DummyLoginUseCase(
 )
 {
     const int CastCount = 25;
+    const uint CastLevel = 14;
+    const uint CastExp = 450;
 
     public async Task RunAsync()
     {
-        var response = await new Api.User.DummyLogin.Request().ConnectAsync();
-        user.UserData = new()
+        var response = await new Request().ConnectAsync();
+        user.UserData = TranslateUserData(response);
+        units.Units = TranslateUnitData(response.Units);
+        cards.Set(TranslateUserCard(response.Cards));
+        casts.Set(LoginUseCase.TranslateUserCast(Enumerable.Range(1, CastCount).Select(CreateCast)));
+        reports.Initialize([]);
+        Log.Info("dummy登入しました");
+    }
+
+    static UserDataEntity TranslateUserData(Response response) =>
+        new()
         {
             UserName = response.Name,
             LastName = response.LastName,
@@ -22,7 +35,9 @@ sealed class DummyLoginUseCase(
             NickName = response.NickName,
             Level = response.Level,
         };
-        units.Units = response.Units.ToDictionary(
+
+    static Dictionary<uint, UnitEntity> TranslateUnitData(IEnumerable<Response_Unit> units) =>
+        units.ToDictionary(
             unit => unit.UnitId,
             unit => new UnitEntity
             {
@@ -31,8 +46,10 @@ sealed class DummyLoginUseCase(
                 UserCardIds = unit.CardUniqueIds,
             }
         );
-        cards.Set([
-            .. response.Cards.Select(card => new CardEntity
+
+    static List<CardEntity> TranslateUserCard(IEnumerable<Response_UserCard> cards) =>
+        [
+            .. cards.Select(card => new CardEntity
             {
                 MasterId = card.MasterId,
                 UniqueId = card.UniqueId,
@@ -41,27 +58,26 @@ sealed class DummyLoginUseCase(
                 DanceParameter = card.DanceParameter,
                 ActParameter = card.ActParameter,
             }),
-        ]);
-        casts.Set([.. Enumerable.Range(1, CastCount).Select(CreateCast)]);
-        reports.Initialize([]);
-        Log.Info("dummy登入しました");
-    }
+        ];
 
-    static CastEntity CreateCast(int castId) =>
+    /// <summary>Every song at one proficiency.</summary>
+    static Api.User.Login.UserCast CreateCast(int castId) =>
         new()
         {
-            MasterId = (uint)castId,
+            CastMasterId = (uint)castId,
             ClosenessLevel = 1,
-            Proficiencies =
+            UserCastProficiencies =
             [
                 .. MusicMaster
                     .GetList()
-                    .Select(song => new Proficiency
+                    .Select(song => new Api.User.Login.UserCastProficiency
                     {
-                        MusicId = song.Id,
-                        Level = 14,
-                        Exp = 450,
+                        MusicMasterId = song.Id,
+                        Level = CastLevel,
+                        Exp = CastExp,
                     }),
             ],
         };
+
+    public sealed class Factory : Factory<DummyLoginUseCase>;
 }

@@ -15,7 +15,10 @@ interface ILocalCacheUpdateTimeRepository : IDictionary<LocalCacheType, long>;
 
 sealed class LocalCacheUpdateTimeRepository() : Dictionary<LocalCacheType, long>, ILocalCacheUpdateTimeRepository;
 
-/// <summary>Fetches what the home answer reports as changed. A time is stored only after success, so a failure is retried.</summary>
+/// <summary>
+/// Fetches what the home answer reports as changed. A time is stored before its call, so a call that fails is not made
+/// again until the server reports a later change.
+/// </summary>
 sealed class LocalCacheUseCase(
     ILocalCacheUpdateTimeRepository times,
     IUserDataRepository user,
@@ -33,9 +36,9 @@ sealed class LocalCacheUseCase(
     {
         if (!IsStale(LocalCacheType.HeroineStatus, lastUpdate))
             return;
+        times[LocalCacheType.HeroineStatus] = lastUpdate;
         var response = await new Api.HeroineStatus.Top.Request().ConnectAsync();
         user.UserData.HeroineStatus = response.HeroineStatus;
-        times[LocalCacheType.HeroineStatus] = lastUpdate;
     }
 
     public async Task UpdateCastRankingAsync(long lastUpdateGlobal, long lastUpdateLocal)
@@ -46,11 +49,11 @@ sealed class LocalCacheUseCase(
             (LocalCacheType.LocalCastRanking, lastUpdateLocal, CastRankingRequest.LocalLatest),
         ];
         stale.RemoveAll(kind => !IsStale(kind.Type, kind.Time));
+        stale.ForEach(kind => times[kind.Type] = kind.Time);
         if (stale.Count == 0)
             return;
         var (fetched, _) = await rankingApi.ConnectAsync([.. stale.Select(kind => kind.Request)], false);
         fetched?.ForEach(rankings.Set);
-        stale.ForEach(kind => times[kind.Type] = kind.Time);
     }
 
     bool IsStale(LocalCacheType type, long lastUpdate) =>

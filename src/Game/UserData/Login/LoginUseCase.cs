@@ -1,9 +1,12 @@
 using Api.User.Login;
 using Dorvel.Network;
+using Model.Card;
+using Model.CardWaitingRoom;
 using Zarvo.GameGuide;
 using Zarvo.UserData.Menu;
 using Zarvo.UserData.Songs;
 using Zarvo.UserData.WaitingRooms;
+using LoginUser = Api.User.Login.UserData;
 using Response = Api.User.Login.Response;
 
 namespace Zarvo.UserData.Login;
@@ -34,7 +37,7 @@ sealed class LoginUseCase(
         Dorvel.Network.Request.CommonResponseHandler = common => notifications.Update(common.NotificationTypeIds);
         var response = await UserAccount.Load().LoginAsync(new(pushes.GetNotificationToken()));
         Store(response);
-        GameGuide.GameGuideSaveData.OnLogin(response.IsEnableTutorialGacha, TimeUtility.Now);
+        GameGuideSaveData.OnLogin(response.IsEnableTutorialGacha, TimeUtility.Now);
         GameMode.SetGameMode(GameModeDefines.Normal);
         return response.TermsOfServiceVersion ?? "";
     }
@@ -42,12 +45,24 @@ sealed class LoginUseCase(
     public void Store(Response response)
     {
         var profile = response.UserData ?? throw new InvalidDataException("The login answer has no user data.");
-        user.UserData = profile.ToEntity();
-        shared.SharedUserData = new(profile.FreeMedal, profile.PaidMedal, profile.IsCheckedPurchaseAge);
-        StoreCards(response);
-        StoreItems(response);
-        StoreUnlocks(response);
-        casts.Set([.. (response.UserCasts ?? []).Select(cast => cast.ToEntity())]);
+        var isOtherAccount = user.UserData.OpenUserId != (profile.OpenUserId ?? "");
+        user.UserData = TranslateUserData(profile);
+        shared.SharedUserData = TranslateSharedUserData(profile);
+        var userCards = response.UserCards ?? [];
+        cards.Set(TranslateUserCard(userCards.Where(card => card.CardWaitingRoomId == (uint)CardRepositoryType.Main)));
+        units.Units = response.UserUnits is { Length: > 0 } saved
+            ? TranslateUserUnit(saved)
+            : DefaultUnits.From(cards.GetAll()).ToDictionary(unit => unit.UnitId);
+        items.Set([.. TranslateUserItem(response.UserItems), .. TranslateUserEventItem(response.UserEventItems)]);
+        casts.Set(TranslateUserCast(response.UserCasts));
+        cardReports.Initialize(TranslateUserCardStatusReport(response.UserCardStatusReports));
+        StoreUnlocks(response, isOtherAccount);
+        souvenirs.Set(TranslateUserSouvenirItem(response.UserSouvenirItems));
+        var rooms = TranslateCardWaitingRoom(response.CardWaitingRooms);
+        foreach (var room in rooms)
+            room.CardEntities.AddRange(TranslateUserCard(userCards.Where(card => card.CardWaitingRoomId == room.Id)));
+        waitingRooms.Initialize(rooms);
+        itemLimits.Initialize(response.MaxItemNums ?? []);
         pools.SetPoint(RecoveryType.Ticket, response.TicketPoint);
         pools.SetPoint(RecoveryType.Training, response.TrainingPoint);
         refreshTimes[LocalCacheType.HeroineStatus] = GameTime.Now;
@@ -55,47 +70,126 @@ sealed class LoginUseCase(
         refreshTimes[LocalCacheType.LocalCastRanking] = 0;
     }
 
-    void StoreCards(Response response)
+    /// <summary>
+    /// Unlocks are never taken back, so an answer without any leaves those of the account's last login. Another
+    /// account, such as one taken over by a transfer, brings its own.
+    /// </summary>
+    void StoreUnlocks(Response response, bool isOtherAccount)
     {
-        var byRoom = (response.UserCards ?? []).ToLookup(card => card.CardWaitingRoomId, card => card.ToCardEntity());
-        cards.Set([.. byRoom[(uint)CardRepositoryType.Main]]);
-        waitingRooms.Initialize(
-            (response.CardWaitingRooms ?? []).Select(room => new CardWaitingRoomEntity
+        if (isOtherAccount)
+        {
+            songs.Clear();
+            features.Initialize([]);
+        }
+        if (response.UnlockMusicItemIds is { Length: > 0 } songIds)
+            songs.UpdateBy(songIds);
+        if (response.UnlockFeatureIds is { Length: > 0 } featureIds)
+            features.Initialize(featureIds);
+    }
+
+    public static UserDataEntity TranslateUserData(LoginUser user) =>
+        new()
+        {
+            UserName = user.UserName ?? "",
+            LastName = user.LastName ?? "",
+            FirstName = user.FirstName ?? "",
+            NickName = user.NickName ?? "",
+            OpenUserId = user.OpenUserId ?? "",
+            Level = user.Level,
+            Exp = user.Exp,
+            FirstLoginAt = user.FirstLoginAt,
+            LastLoginAt = user.LastLoginAt,
+            BirthDate = user.BirthDate,
+            Yell = user.Yell,
+            ThanksPoint = user.ThanksPoint,
+            MaxCardNumber = user.MaxCardNumber,
+            Tip = user.Tip,
+            HeroineStatus = user.HeroineStatus,
+            MainHonorId = user.MainHonorId,
+            SubHonorId = user.SubHonorId,
+            SupportUserCardId = user.SupportUserCardId,
+            MaxCardNumberByDia = user.MaxCardNumberByDia,
+            CreateUserAt = user.CreateUserAt,
+            SkillupStarPiece = user.SkillupStarPiece,
+        };
+
+    public static SharedUserDataEntity TranslateSharedUserData(LoginUser user) =>
+        new(user.FreeMedal, user.PaidMedal, user.IsCheckedPurchaseAge);
+
+    public static List<CardEntity> TranslateUserCard(IEnumerable<UserCard> cards) =>
+        [.. cards.Select(card => card.ToCardEntity())];
+
+    /// <summary>Two units with one id fail.</summary>
+    public static Dictionary<uint, UnitEntity> TranslateUserUnit(IEnumerable<UserUnit> units) =>
+        units.ToDictionary(
+            unit => unit.UnitId,
+            unit => new UnitEntity
+            {
+                Name = unit.Name ?? "",
+                UnitId = unit.UnitId,
+                UserCardIds = unit.UserCardId ?? [],
+            }
+        );
+
+    public static List<ItemEntity> TranslateUserItem(IEnumerable<UserItem>? items) =>
+        [.. (items ?? []).Select(item => new ItemEntity { MasterId = item.ItemMasterId, Number = item.Number })];
+
+    /// <summary>The pennant of each event that has one.</summary>
+    public static List<ItemEntity> TranslateUserEventItem(IEnumerable<UserEventItem>? eventItems) =>
+        TranslateUserItem((eventItems ?? []).Select(eventItem => eventItem.PennantItem).OfType<UserItem>());
+
+    public static List<CastEntity> TranslateUserCast(IEnumerable<UserCast>? casts) =>
+        [
+            .. (casts ?? []).Select(cast => new CastEntity
+            {
+                MasterId = cast.CastMasterId,
+                ClosenessLevel = cast.ClosenessLevel,
+                ClosenessExp = cast.ClosenessExp,
+                Proficiencies =
+                [
+                    .. (cast.UserCastProficiencies ?? []).Select(song => new Proficiency
+                    {
+                        MusicId = song.MusicMasterId,
+                        Level = song.Level,
+                        Exp = song.Exp,
+                    }),
+                ],
+            }),
+        ];
+
+    public static List<CardStatusReportEntity> TranslateUserCardStatusReport(
+        IEnumerable<UserCardStatusReport>? reports
+    ) =>
+        [
+            .. (reports ?? []).Select(report => new CardStatusReportEntity(
+                report.CardMasterId,
+                report.MaxEvolutionValue
+            )),
+        ];
+
+    /// <summary>The rooms without their cards.</summary>
+    public static List<CardWaitingRoomEntity> TranslateCardWaitingRoom(IEnumerable<CardWaitingRoomData>? rooms) =>
+        [
+            .. (rooms ?? []).Select(room => new CardWaitingRoomEntity
             {
                 Id = room.CardWaitingRoomId,
                 Level = room.Level,
                 Name = room.Name ?? "",
-                CardEntities = [.. byRoom[room.CardWaitingRoomId]],
-            })
-        );
-        cardReports.Initialize(
-            response.UserCardStatusReports?.Select(report => new CardStatusReportEntity(
-                report.CardMasterId,
-                report.MaxEvolutionValue
-            ))
-        );
+            }),
+        ];
 
-        var entities = response.UserUnits is { Length: > 0 } saved
-            ? saved.Select(unit => unit.ToEntity())
-            : DefaultUnits.From(cards.GetAll());
-        units.Units = entities.ToDictionary(unit => unit.UnitId);
-    }
+    /// <summary>Oldest first, each counted once.</summary>
+    public static List<SouvenirItemEntity> TranslateUserSouvenirItem(IEnumerable<UserSouvenirItem>? souvenirs) =>
+        [
+            .. (souvenirs ?? [])
+                .OrderBy(item => item.RewardedTime)
+                .Select(item => new SouvenirItemEntity
+                {
+                    MasterId = item.ItemMasterId,
+                    Number = 1,
+                    RewardedTime = item.RewardedTime,
+                }),
+        ];
 
-    void StoreItems(Response response)
-    {
-        var pennants = (response.UserEventItems ?? []).Select(eventItem => eventItem.PennantItem).OfType<UserItem>();
-        items.Set([.. (response.UserItems ?? []).Concat(pennants).Select(item => item.ToEntity())]);
-        souvenirs.Set([
-            .. (response.UserSouvenirItems ?? []).OrderBy(item => item.RewardedTime).Select(item => item.ToEntity()),
-        ]);
-        itemLimits.Initialize(response.MaxItemNums ?? []);
-    }
-
-    // Unlocks are replaced even by an empty list: after a transfer the stores still hold the former account's.
-    void StoreUnlocks(Response response)
-    {
-        songs.Clear();
-        songs.UpdateBy(response.UnlockMusicItemIds ?? []);
-        features.Initialize(response.UnlockFeatureIds ?? []);
-    }
+    public sealed class Factory : Factory<LoginUseCase>;
 }
