@@ -17,10 +17,17 @@ sealed class GetUserCastUseCase(
 
     public void CheckInitializeCastEntity(uint castId)
     {
+        var missing = songs
+            .GetPlayableMusicMasterList()
+            .Where(song => song.Id == song.ProficiencyMusicId)
+            .Where(song => casts.GetByMasterId(castId)?.Proficiencies.Exists(held => held.MusicId == song.Id) != true)
+            .ToList();
+        if (missing.Count == 0)
+            return;
         // A cast that the server did not report is stored first, or it would get empty proficiencies.
         if (casts.GetByMasterId(castId) is null)
             casts.Set(new CastEntity { MasterId = castId });
-        foreach (var song in songs.GetPlayableMusicMasterList().Where(song => song.Id == song.ProficiencyMusicId))
+        foreach (var song in missing)
             casts.SetProficiency(castId, proficiencies.GetOrCreateProficiency(castId, song));
     }
 

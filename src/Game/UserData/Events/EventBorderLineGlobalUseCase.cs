@@ -26,7 +26,8 @@ sealed class EventBorderLineGlobalUseCase(
     {
         if (_cleared.LastUpdateTime == borderLineLastUpdateTime)
             return;
-        ClearAll();
+        // Forgetting the pairs marks nothing; only a pair found cleared again does.
+        _cleared.Clear();
         foreach (var eventId in WithBorderLine(openEventIds))
         {
             var response = await api.ConnectAsync(eventId);

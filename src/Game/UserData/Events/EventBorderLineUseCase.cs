@@ -15,15 +15,6 @@ abstract class EventBorderLineUseCase(
             story.Mark(trigger);
     }
 
-    /// <summary>Forgets every pair; the lines that were cleared are no longer, which is a change the story checks.</summary>
-    protected void ClearAll()
-    {
-        if (cleared.Count == 0)
-            return;
-        cleared.Clear();
-        story.Mark(trigger);
-    }
-
     protected static IEnumerable<uint> WithBorderLine(uint[]? eventIds) =>
         (eventIds ?? []).Where(id => EventMaster.GetOrDefault(id) is { ExistBorderLine: true });
 }
