@@ -54,7 +54,8 @@ class CardModel : ICardModel
         CardParameterBonusReasonMasters = source.CardParameterBonusReasonMasters;
     }
 
-    CardModel()
+    /// <summary>A card of no row and no skill, as the empty slot's.</summary>
+    public CardModel()
     {
         CardMaster = new();
         EvolutionMaster = new();

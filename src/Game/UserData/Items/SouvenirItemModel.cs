@@ -4,6 +4,11 @@ namespace Zarvo.UserData.Items;
 
 sealed record SouvenirItemEntity
 {
+    public SouvenirItemEntity() { }
+
+    public SouvenirItemEntity(SouvenirItemEntity source) =>
+        (MasterId, Number, RewardedTime) = (source.MasterId, source.Number, source.RewardedTime);
+
     public uint MasterId { get; set; }
     public uint Number { get; set; }
     public long RewardedTime { get; set; }

@@ -1,3 +1,6 @@
+using Dorvel.Input;
+using Zarvo.Shell.Screens;
+
 namespace Zarvo.UserData.Login;
 
 /// <summary>Offers the change between the normal game and the second mode, which goes through the title.</summary>
@@ -26,7 +29,23 @@ static class GameModeChangePopupHelper
                 ButtonData.Cancel
             )
         )
-            await Accounts.Title.TitlePresenter.OpenTitleAsync(mode);
+            await SwitchAsync(mode);
+    }
+
+    /// <summary>Both modes' user data stand before the title opens, whichever mode it goes on to.</summary>
+    static async Task SwitchAsync(GameModeDefines mode)
+    {
+        InputBlockController.Block();
+        try
+        {
+            _ = ResidentScenes.UserData;
+            _ = ResidentScenes.UltUserData;
+        }
+        finally
+        {
+            InputBlockController.Release(1);
+        }
+        await Accounts.Title.TitlePresenter.OpenTitleAsync(mode);
     }
 
     static async Task<SimplePopup> CreateAsync(IconType icon, string body)

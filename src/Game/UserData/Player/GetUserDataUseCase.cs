@@ -19,8 +19,10 @@ sealed class GetUserDataUseCase(ISharedUserDataRepository shared, IUserDataRepos
         if (!response.IsSuccess)
             return false;
         shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
-        user.UserData.MaxCardNumber = response.MaxCardNumber;
-        user.UserData.MaxCardNumberByDia = response.MaxCardNumberByDia;
+        var model = GetUserData();
+        model.Entity.MaxCardNumber = response.MaxCardNumber;
+        model.Entity.MaxCardNumberByDia = response.MaxCardNumberByDia;
+        Set(model);
         return true;
     }
 

@@ -3,6 +3,34 @@ namespace Zarvo.UserData.Player;
 /// <summary>The player's profile and counters. Times are Unix seconds.</summary>
 sealed class UserDataEntity
 {
+    public UserDataEntity() { }
+
+    /// <summary>Copies every field.</summary>
+    public UserDataEntity(UserDataEntity source)
+    {
+        UserName = source.UserName;
+        LastName = source.LastName;
+        FirstName = source.FirstName;
+        NickName = source.NickName;
+        OpenUserId = source.OpenUserId;
+        Level = source.Level;
+        Exp = source.Exp;
+        FirstLoginAt = source.FirstLoginAt;
+        LastLoginAt = source.LastLoginAt;
+        BirthDate = source.BirthDate;
+        Yell = source.Yell;
+        ThanksPoint = source.ThanksPoint;
+        MaxCardNumber = source.MaxCardNumber;
+        Tip = source.Tip;
+        HeroineStatus = source.HeroineStatus;
+        MainHonorId = source.MainHonorId;
+        SubHonorId = source.SubHonorId;
+        SupportUserCardId = source.SupportUserCardId;
+        MaxCardNumberByDia = source.MaxCardNumberByDia;
+        CreateUserAt = source.CreateUserAt;
+        SkillupStarPiece = source.SkillupStarPiece;
+    }
+
     public string UserName { get; set; } = "";
     public string LastName { get; set; } = "";
     public string FirstName { get; set; } = "";
@@ -27,13 +55,13 @@ sealed class UserDataEntity
     public long CreateUserAt { get; set; }
     public uint SkillupStarPiece { get; set; }
 
-    public UserDataEntity Clone() => (UserDataEntity)MemberwiseClone();
+    public UserDataEntity Clone() => new(this);
 }
 
 /// <summary>A snapshot of the profile: later changes to the store do not show in it.</summary>
 sealed class UserDataModel(UserDataEntity entity)
 {
-    public UserDataEntity Entity { get; } = entity.Clone();
+    public UserDataEntity Entity { get; } = new(entity);
 
     public bool IsBirthDay(DateTime? day = null) => TimeUtility.IsBirthDay(Entity.BirthDate, day ?? TimeUtility.Now);
 }

@@ -23,7 +23,7 @@ abstract class DictionarySaveData<T, TKey, TValue> : SaveData<T>
         set => UpdateValue(key, value);
     }
 
-    public void UpdateValue(TKey key, TValue value)
+    void UpdateValue(TKey key, TValue value)
     {
         if (Dict.TryGetValue(key, out var held) && EqualityComparer<TValue>.Default.Equals(held, value))
             return;

@@ -8,8 +8,15 @@ sealed class CardWaitingRoomEntity
     public uint Level { get; set; }
     public string Name { get; set; } = "";
     public List<CardEntity> CardEntities { get; init; } = [];
+}
 
-    public bool IsUnlocked() => Level != 0;
+static class CardWaitingRoomEntityExtensions
+{
+    extension(CardWaitingRoomEntity room)
+    {
+        public bool IsUnlocked() => room.Level != 0;
 
-    public uint GetCapacity() => IsUnlocked() ? CardWaitingRoomLevelMaster.Get(Level).Capacity : 0;
+        /// <summary>A locked room holds nothing; an open one as much as its level's row in force says.</summary>
+        public uint GetCapacity() => room.IsUnlocked() ? CardWaitingRoomLevelMaster.Get(room.Level).Capacity : 0;
+    }
 }
