@@ -120,9 +120,9 @@ public sealed class MenuStateTests : StoreTest
         [
             [(1, 0), (2, 0)],
         ];
-        // The line of cast 2 is cleared no longer: the story checks again.
+        // The line of cast 2 is cleared no longer; forgetting it marks nothing, only a line found cleared does.
         Await(Done(useCase.UpdateAsync([1], 60)));
-        Assert.Equal((0, 60L, 4), (cleared.Count, cleared.LastUpdateTime, marks));
+        Assert.Equal((0, 60L, 3), (cleared.Count, cleared.LastUpdateTime, marks));
     }
 
     static async Task<bool> Done(Task task)

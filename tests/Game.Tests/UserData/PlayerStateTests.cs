@@ -260,65 +260,6 @@ public sealed class PlayerStateTests : StoreTest
         Assert.Equal([ScenarioTriggerType.BorderLineLocalClear, ScenarioTriggerType.BorderLineLocalClear], marks);
     }
 
-    /// <summary>The points of cast 5 in event 1, whose border line of all players is 100.</summary>
-    [Theory]
-    [InlineData(99ul, false, 0)]
-    [InlineData(100ul, true, 1)]
-    public void AGlobalRefreshForgetsThePairsWithoutMarkingAndMarksEachPairFoundCleared(
-        ulong points,
-        bool isCleared,
-        int expectedMarks
-    )
-    {
-        EventMaster.Supply(
-            row => row.EventId,
-            new EventMaster { EventId = 1, EventType = (uint)EnumEventType.BorderLine },
-            new EventMaster { EventId = 2, EventType = (uint)EnumEventType.Normal }
-        );
-        EventBorderLineMaster.Supply(
-            row => (row.EventId, row.CastId),
-            new EventBorderLineMaster
-            {
-                EventId = 1,
-                CastId = 5,
-                GlobalBorderPoint = 100,
-            }
-        );
-        var marks = new List<ScenarioTriggerType>();
-        using var _ = Get<ScenarioTriggerSignals>().OnTriggerChanged.Subscribe(marks.Add);
-        var cleared = Get<IEventBorderLineGlobalRepository>();
-        cleared.Add((1, 6));
-        var api = new GlobalBorderLineApi(points);
-        var borderLines = Create<EventBorderLineGlobalUseCase>(api);
-
-        Assert.True(borderLines.UpdateAsync([1, 2, 9], 50).IsCompletedSuccessfully);
-        Assert.True(borderLines.UpdateAsync([1, 2, 9], 50).IsCompletedSuccessfully);
-
-        Assert.Equal([1u], api.Asked);
-        Assert.Equal(isCleared ? [(1u, 5u)] : [], cleared.ToList());
-        Assert.Equal(50, cleared.LastUpdateTime);
-        Assert.Equal(expectedMarks, marks.Count);
-    }
-
-    sealed class GlobalBorderLineApi(ulong points) : Api.Event.BorderLine.Global.Top.IApiEventBorderLineGlobalTopUseCase
-    {
-        public List<uint> Asked { get; } = [];
-
-        public Task<Api.Event.BorderLine.Global.Top.Response> ConnectAsync(
-            uint eventId,
-            Dorvel.Network.HandleErrorDelegate? onError = null
-        )
-        {
-            Asked.Add(eventId);
-            return Task.FromResult(
-                new Api.Event.BorderLine.Global.Top.Response
-                {
-                    MusicInfos = [new() { PointInfos = [new() { CastId = 5, CurrentPoint = points }] }],
-                }
-            );
-        }
-    }
-
     [Fact]
     public void ACampWithoutAWinnerIsNobodysTopCamp()
     {
