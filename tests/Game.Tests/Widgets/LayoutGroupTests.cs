@@ -131,6 +131,27 @@ public sealed class LayoutGroupTests : IDisposable
         Assert.Equal(found, string.Join(" ", new[] { 120f, 114f, 400f }.Select(d => fitter.GetIndexByAxis(d))));
     }
 
+    /// <summary>
+    /// A row opens to its content's shown children, 40 + 60 + 50, and the spacing of 10 between every two of its four
+    /// children, the hidden one included: 180; it closes back to its heading alone.
+    /// </summary>
+    [Fact]
+    public void ARowOpensToItsShownChildrenAndTheSpacingBetweenAllOfThem()
+    {
+        var row = New<SlidingRow>();
+        Scenes.Persistent.Root.AddChild(row.Node.Width(600).At(Anchor.TopLeft));
+        _host.Step();
+        var closed = row.Node.Height;
+
+        row.ToggleAnimationAsync().Forget();
+        _host.Advance(0.5);
+        Assert.Equal((true, closed + 180), (row.IsOpend, row.Node.Height));
+
+        row.ToggleAnimationAsync().Forget();
+        _host.Advance(0.5);
+        Assert.Equal((false, closed), (row.IsOpend, row.Node.Height));
+    }
+
     static float Left(Node child) => child.Position.X - child.Width * child.Pivot.X;
 
     static float Top(Node child) => -child.Position.Y - child.Height * (1 - child.Pivot.Y);
@@ -142,5 +163,21 @@ public sealed class LayoutGroupTests : IDisposable
         Scenes.Persistent.Root.AddChild(node);
         _host.Step();
         return (node, group);
+    }
+
+    sealed class SlidingRow : ToggleSlideListItemView<int>
+    {
+        public override void UpdateData(int data) { }
+
+        protected override Node BuildHeading() => Label(Font.Value, "Q");
+
+        protected override Node BuildContent() =>
+            Column(
+                10,
+                new Node().Height(40),
+                new Node().Height(60),
+                new Node().Height(50),
+                new Node().Height(30).Hidden()
+            );
     }
 }

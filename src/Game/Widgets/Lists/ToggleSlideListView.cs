@@ -39,6 +39,22 @@ abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData
     /// <summary>The least height of the heading's row.</summary>
     protected virtual float HeadingHeight => Metrics.Touch;
 
+    /// <summary>
+    /// The height the content opens to: its shown children's heights and the spacing between every two of its
+    /// children, hidden ones too, within its padding; without children, the content's own height.
+    /// </summary>
+    protected virtual float GetContentHeight()
+    {
+        var children = _content.Children.Where(child => !child.IgnoresLayout).ToList();
+        if (children.Count == 0)
+            return _content.Height;
+        var group = _content.Get<LayoutGroup>();
+        var (spacing, padding) = (group?.Spacing ?? 0, group?.Padding.Vertical ?? 0);
+        return children.Where(child => child.Active).Sum(child => child.Height)
+            + spacing * (children.Count - 1)
+            + padding;
+    }
+
     protected abstract Node BuildHeading();
 
     protected abstract Node BuildContent();
@@ -55,7 +71,10 @@ abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData
         _window.KillTweens();
         _content.RebuildLayout();
         _ = _window.FadeTo(open ? 1 : 0, AnimationTime);
-        await _window.TweenValue(_window.Height, open ? _content.Height : 0, AnimationTime, h => _window.Height = h);
+        await _window.TweenValue(_window.Height, open ? GetContentHeight() : 0, AnimationTime, h => _window.Height = h);
+        // The content may have changed meanwhile.
+        if (open && IsOpend)
+            _window.Height = GetContentHeight();
         _window.Active = IsOpend;
     }
 }
