@@ -55,6 +55,16 @@ public sealed class AssetLoaderTests : IDisposable
         );
     }
 
+    [Fact]
+    public void ThePlaceholderIsTheBuiltInPictureOfAMissingAsset()
+    {
+        _ = new RevisionManager();
+        var loader = new ZarvoAssetLoader(new EncryptedAssetBundleCache());
+
+        Assert.Same(AssetNotFoundLoader.Sprite.Texture, Finish(loader.LoadAsync<Texture>("Images/AssetNotFound")));
+        Assert.DoesNotContain(_logs, entry => entry.Level >= LogLevel.Warning);
+    }
+
     static async Task<object?> Boxed<T>(Task<T?> task)
         where T : class => await task;
 

@@ -7,8 +7,12 @@ namespace Zarvo.UserData.Assets;
 sealed class AssetNotFoundLoader : IAssetLoader
 {
     const int Side = 128;
+    const string ResourcePath = "Images/AssetNotFound";
 
-    public static Sprite Sprite => field ??= Texture.Paint(Side, Side, PaintCross, "AssetNotFound").Sprite;
+    static AssetNotFoundLoader() => ResourcesAssetLoader.Register(ResourcePath, () => Sprite.Texture);
+
+    /// <summary>The built-in picture of a missing asset, painted at its first use and kept.</summary>
+    public static Sprite Sprite => field ??= Texture.Paint(Side, Side, PaintCross, ResourcePath).Sprite;
 
     public Task<T?> LoadAsync<T>(string path)
         where T : class

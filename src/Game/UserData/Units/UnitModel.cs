@@ -12,9 +12,6 @@ sealed class UnitEntity
 /// <summary>A unit's cards in position order, with figures that are fixed when it is built.</summary>
 sealed class UnitModel
 {
-    const int CenterIndex = 0;
-    const int SingerIndex = 2;
-
     public UnitModel(uint unitId, string name, List<CardModel> cards)
     {
         (UnitId, Name, Cards) = (unitId, name, cards);
@@ -48,9 +45,9 @@ sealed class UnitModel
     /// <summary>Types that no card has are absent.</summary>
     public IReadOnlyDictionary<AppealSkillType, bool> ContainsSkillByAppealSkillType { get; }
 
-    public CardModel GetCenterCardModel() => Cards[CenterIndex];
+    public CardModel GetCenterCardModel() => Cards[Zarvo.Live.Play.MusicGameConstants.MainCastIndex];
 
-    public CardModel GetSingerCardModel() => Cards[SingerIndex];
+    public CardModel GetSingerCardModel() => Cards[Zarvo.Live.Play.MusicGameConstants.SingerCastIndex];
 
     public int[] GetAppealSkillCastIndexes() =>
         [
