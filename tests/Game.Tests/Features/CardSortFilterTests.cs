@@ -321,6 +321,41 @@ public sealed class CardSortFilterTests : StoreTest
             );
     }
 
+    /// <summary>
+    /// Categories 1 and 2 are open and 3 opens in a year; a stored choice of 3 is hidden. Each pick turns the category
+    /// chosen before off and the one picked on, so exactly one is on; 0 is none.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "1", "1")]
+    [InlineData(false, "1 0", "0")]
+    [InlineData(false, "1 2", "2")]
+    [InlineData(false, "2 2", "2")]
+    [InlineData(true, "", "3")]
+    [InlineData(true, "1", "1")]
+    [InlineData(true, "0", "0")]
+    public void ASouvenirCategoryIsPickedOneAtATime(bool hasHidden, string picks, string chosen)
+    {
+        SouvenirCategoryMaster.Supply(
+            row => row.Id,
+            new() { Id = 1 },
+            new() { Id = 2 },
+            new() { Id = 3, OpenTime = DateTime.MaxValue }
+        );
+        var filter = new SouvenirItemFilterData();
+        if (hasHidden)
+            filter.CategoryGroupEntity = [new(0), new(3, isSelect: true)];
+        filter.Setup();
+        var group = Nodes.New(new SouvenirItemCategoryFilterGroup(filter.CategoryGroupEntity));
+        foreach (var pick in picks.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            group.Choose(int.Parse(pick));
+
+        Assert.Equal(
+            chosen,
+            filter.CategoryGroupEntity.Where(entity => entity.IsSelect).Select(entity => entity.EnumValue).Join(" ")
+        );
+        Assert.Equal(chosen != "0", filter.ExistsAnyFilter());
+    }
+
     static CardEntity Held(
         ulong id,
         uint card,

@@ -2,9 +2,19 @@ using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Widgets.SortFilter;
 
+/// <summary>A group of filter choices under a heading that can fold them away.</summary>
+interface IFoldingFilterGroup
+{
+    /// <summary>Whether some choice other than the all-choice is on, shown or not.</summary>
+    bool IsFiltering { get; }
+
+    void Toggle(bool open);
+}
+
 /// <summary>Filter choices under a heading that folds them away and names those that are selected.</summary>
 sealed class FilterGroup(string title, IReadOnlyList<FilterEntity> entities, Func<int, string?> labelOf)
-    : ChoiceGroup(entities, labelOf)
+    : ChoiceGroup(entities, labelOf),
+        IFoldingFilterGroup
 {
     const int MostNamed = 2;
 

@@ -54,7 +54,7 @@ sealed class SortFilterPopup : ZarvoPopupContentBaseV2<SortFilterContent, bool>
         if (_tabController.Active)
             _tabController.Showing(filters.Height(PageHeight), sorts.Height(PageHeight));
 
-        var folding = content.Filters.OfType<FilterGroup>().ToList();
+        var folding = content.Filters.OfType<IFoldingFilterGroup>().ToList();
         if (folding.Count == 1 || !(content.HasFilter ?? folding.Any(group => group.IsFiltering)))
             folding.ForEach(group => group.Toggle(true));
         foreach (var group in content.Filters)

@@ -25,12 +25,7 @@ sealed class SouvenirItemSortFilterButtonView : SortFilterButtonView
         var (filter, sort) = (_saveData.FilterData, _saveData.SortData);
         var (casts, categories) = (filter.CastGroupEntity.Clone(), filter.CategoryGroupEntity.Clone());
         var order = sort.OrderEntity.Clone();
-        var category = new FilterGroup("分類", categories, CategoryLabel)
-        {
-            Columns = 2,
-            IsSingleSelect = true,
-            StartsOpen = true,
-        };
+        var category = new SouvenirItemCategoryFilterGroup(categories);
         if (!await popupFactory.ShowAsync(new([CastFilter.CreateGroup(casts), category], [SortGroup.Order(order)])))
             return false;
         (filter.CastGroupEntity, filter.CategoryGroupEntity, sort.OrderEntity) = (casts, categories, order);
@@ -43,9 +38,4 @@ sealed class SouvenirItemSortFilterButtonView : SortFilterButtonView
         _saveData.ResetFilter();
         _saveData.Save();
     }
-
-    static string CategoryLabel(int id) =>
-        id == SouvenirItemFilterData.NoCategory
-            ? MessageDataType.FilterNoSelection
-            : SouvenirCategoryMaster.Get((uint)id).CategoryName;
 }
