@@ -6,6 +6,9 @@ public enum ControlState
     Hovered,
     Pressed,
     Disabled,
+
+    /// <summary>Chosen among its like, as a tab is: it takes no tap, and keeps its look.</summary>
+    Selected,
 }
 
 /// <summary>Something that answers a pointer. It has no look: a theme follows <see cref="State"/> to give it one.</summary>
@@ -104,10 +107,14 @@ public abstract class Control : Component, IPressHandler, IHoverHandler
         return created;
     }
 
-    void RefreshState() =>
-        _state.Value =
+    /// <summary>The state that the control shows for the one it is in; a subclass may show another.</summary>
+    protected virtual ControlState Transition(ControlState state) => state;
+
+    protected void RefreshState() =>
+        _state.Value = Transition(
             !Interactable ? ControlState.Disabled
             : Holder is not null ? ControlState.Pressed
             : _isHovered || IsKeyFocused ? ControlState.Hovered
-            : ControlState.Normal;
+            : ControlState.Normal
+        );
 }

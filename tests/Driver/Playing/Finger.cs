@@ -92,7 +92,11 @@ static class Finger
                     && HitTest.HandlerOf<IPressHandler>(hit) == HitTest.HandlerOf<IPressHandler>(node)
                 );
 
-    static bool IsDisabled(Node node) => HitTest.HandlerOf<IPressHandler>(node) is Button { Interactable: false };
+    /// <summary>A selected tab takes no tap, but a player may still tap it, to no effect.</summary>
+    static bool IsDisabled(Node node) =>
+        HitTest.HandlerOf<IPressHandler>(node)
+            is Button { Interactable: false }
+                and not Zarvo.Theme.Controls.ButtonExSelectable { IsSelected: true };
 
     static void ScrollTowards(Target target)
     {

@@ -440,4 +440,25 @@ public sealed class ControlTests : IDisposable
         using var picture = QrCode.Encode(text, 256, 256);
         Assert.Equal(read, new Zarvo.Widgets.Media.QRCodeManager().Read(picture));
     }
+
+    /// <summary>
+    /// A selected tab takes no tap and looks selected, never disabled; leaving the selection makes it clickable again,
+    /// also when other code switched it off meanwhile, while a tab that was never selected keeps what it was given.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, "Selected False")]
+    [InlineData(true, true, "Normal True")]
+    [InlineData(false, false, "Disabled False")]
+    public void ASelectedTabTakesNoTapAndIsClickableAgainOnceLeft(bool wasSelected, bool isLeft, string shown)
+    {
+        var tabs = Show(Tabs("一", "二"));
+        tabs.Toggle(wasSelected ? 1 : 0);
+        var button = tabs.Buttons[1].Button;
+        button.Interactable = false;
+        if (isLeft)
+            tabs.Toggle(0);
+        tabs.Buttons[1].Selected = tabs.TabIndex.CurrentValue == 1;
+
+        Assert.Equal(shown, $"{button.State.CurrentValue} {button.Interactable}");
+    }
 }

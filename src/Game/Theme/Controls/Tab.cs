@@ -5,14 +5,18 @@ sealed class Tab(string title) : View
 {
     Shape _underline = null!;
 
-    public Button Button { get; private set; } = null!;
+    public ButtonExSelectable Button { get; private set; } = null!;
     public Label Label { get; private set; } = null!;
     public Badge Badge { get; private set; } = null!;
 
     public bool Selected
     {
         get => _underline.Active;
-        set => (_underline.Active, Label.Bold, Label.Color) = (value, value, value ? Palette.Brass : Palette.Mist);
+        set
+        {
+            (_underline.Active, Label.Bold, Label.Color) = (value, value, value ? Palette.Brass : Palette.Mist);
+            Button.SetSelected(value);
+        }
     }
 
     protected override Node Build() =>
@@ -24,5 +28,5 @@ sealed class Tab(string title) : View
             )
             .Height(Metrics.Touch + Gap.S)
             .Grow()
-            .Add<Button>();
+            .Add<ButtonExSelectable>();
 }

@@ -70,6 +70,12 @@ sealed class TabController(params string[] titles) : View
     public void SetActiveTab(int index, bool isActive)
     {
         Buttons[index].Active = isActive;
+        UpdateTabView();
+    }
+
+    /// <summary>Sets the titles' size for the count of visible tabs, and moves the selection off a hidden tab.</summary>
+    public void UpdateTabView()
+    {
         int[] visible = [.. Enumerable.Range(0, Count).Where(i => Buttons[i].Active)];
         FitTitles(visible.Length);
         var selected = _tabIndex.Value;
@@ -104,6 +110,13 @@ sealed class TabController(params string[] titles) : View
     {
         foreach (var tab in Buttons)
             tab.Label.FontSize = (visibleCount > RoomyCount ? Font.Text : Font.Body).Style.Size;
+    }
+
+    /// <summary>Gives the selected tab its selected look, and every other its plain one.</summary>
+    public void UpdateButtonView()
+    {
+        foreach (var (index, tab) in Buttons.Index())
+            tab.Selected = index == _tabIndex.Value;
     }
 
     void Show(int selected)
