@@ -209,6 +209,29 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(0, text.Page);
     }
 
+    /// <summary>The marker takes the place of the first page's last character, which tags before it do not count in.</summary>
+    [Theory]
+    [InlineData("一二三四五六", 4, 3)]
+    [InlineData("<b>一二</b>三四五六", 4, 10)]
+    [InlineData("一二三四<b>五</b>六", 4, 3)]
+    [InlineData("<color=#fff><b>一</b></color>二三", 2, 28)]
+    public void ADescriptionsMarkerStandsBeforeTheLastCharacterOfItsFirstLines(string text, int characters, int at) =>
+        Assert.Equal(at, MultiLineFadeText.MarkerIndex(text, characters));
+
+    /// <summary>A description longer than its lines ends its first page with the marker and carries its last character on.</summary>
+    [Fact]
+    public void ADescriptionLongerThanItsLinesMarksItsFirstPage()
+    {
+        var text = Show(New(new MultiLineFadeText(Font.Body, 1)).Width(190));
+        text.SetText("一二三四五六七八");
+        _host.Step();
+
+        var lines = text
+            .Label.Layout.Lines.ToArray()
+            .Select(line => text.Label.PlainText.Substring(line.Start, line.Count).Trim('\n'));
+        Assert.Equal(["一二三▶", "四五六七", "八"], lines);
+    }
+
     [Fact]
     public void ANewCountEndsTheOneBefore()
     {

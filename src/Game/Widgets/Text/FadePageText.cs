@@ -7,16 +7,20 @@ class FadePageText(Font font, int lineCount = 2) : View, IScaledTimeView
 {
     const float PageSeconds = 3;
     const float FadeSeconds = 0.3f;
+
+    /// <summary>Stands at the end of every page but the last.</summary>
+    protected const string EllipsisText = "<color=#6a7bd1>▶</color>";
+
     const float MarkerSize = 20;
 
-    readonly Node _marker = Icon(Glyph.Play, MarkerSize)
-        .Tinted(Palette.Brass)
-        .At(Anchor.BottomRight, 0, Gap.S)
-        .Hidden();
+    readonly Label _marker = Label(font, EllipsisText).At(Anchor.BottomRight, 0, Gap.S).Hidden();
     float _shownFor;
     bool _isPlaying;
 
     public Label Label { get; } = Paragraph(font).Configure(label => label.MinScale = 1);
+
+    /// <summary>Whether the marker in the corner shows that more pages follow.</summary>
+    protected virtual bool ShowsMarker => true;
 
     /// <summary>Counted from 0.</summary>
     public int Page { get; private set; }
@@ -51,17 +55,65 @@ class FadePageText(Font font, int lineCount = 2) : View, IScaledTimeView
         Page = Math.Min(Page, PageCount - 1);
         Node.Opacity = turns ? Math.Min(1, Math.Min(_shownFor, PageSeconds - _shownFor) / FadeSeconds) : 1;
         Label.Node.Offset = new(0, Page == 0 ? 0 : Label.Layout.Lines[Page * lineCount].Top);
-        _marker.Active = Page < PageCount - 1;
+        _marker.Active = ShowsMarker && Page < PageCount - 1;
     }
 }
 
-/// <summary>The paged text of skill, card and cast descriptions.</summary>
+/// <summary>
+/// The paged text of skill, card and cast descriptions. A text taller than its lines shows them with its last
+/// character moved on and a marker in its place, then the rest.
+/// </summary>
 sealed class MultiLineFadeText(Font font, int lineCount = 2) : FadePageText(font, lineCount)
 {
+    readonly int _lineCount = lineCount;
+    string? _unmarked;
+
+    protected override bool ShowsMarker => false;
+
+    public new void SetText(string text) => SetText(text, isFadeOff: false);
+
+    /// <summary>With <paramref name="isFadeOff"/> the text rests on its first page.</summary>
     public void SetText(string text, bool isFadeOff)
     {
-        SetText(text);
+        base.SetText(text);
+        _unmarked = text;
         if (isFadeOff)
             Stop();
+    }
+
+    /// <summary>Where the marker goes in a text whose first lines hold that many characters: before the last of them.</summary>
+    internal static int MarkerIndex(string text, int characters)
+    {
+        var (rest, tags) = (text, 0);
+        while (
+            rest.IndexOf('<', StringComparison.Ordinal) is var open and >= 0
+            && rest.IndexOf('>', StringComparison.Ordinal) is var close and >= 0
+            && close > open
+        )
+        {
+            if (open < characters)
+                tags += close - open + 1;
+            rest = rest.Remove(open, close - open + 1);
+        }
+        return characters + tags - 1;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_unmarked is { } text && Node.Width > 0)
+        {
+            _unmarked = null;
+            Node.RebuildLayout();
+            if (Label.LineCount > _lineCount)
+            {
+                var characters = 0;
+                foreach (var line in Label.Layout.Lines[.._lineCount])
+                    characters += line.Count;
+                var at = Math.Clamp(MarkerIndex(text, characters), 0, text.Length);
+                Label.Text = text[..at] + EllipsisText + "\n" + text[at..].TrimStart('\n');
+                Node.RebuildLayout();
+            }
+        }
+        base.OnLateUpdate();
     }
 }
