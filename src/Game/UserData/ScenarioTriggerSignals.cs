@@ -1,15 +1,15 @@
 namespace Zarvo.UserData;
 
 /// <summary>Tells story progress of changes in the player's state that may unlock a story.</summary>
-sealed class ScenarioTriggerSignals(IUserItemRepository items, IUserSouvenirItemRepository souvenirs)
+sealed class ScenarioTriggerSignals
 {
     readonly Subject<ScenarioTriggerType> _marked = new();
     readonly Subject<CardEntity> _cardObtained = new();
     readonly Subject<uint[]> _scenariosOpened = new();
     readonly Subject<uint> _missionPanelCleared = new();
 
-    public Observable<ScenarioTriggerType> OnTriggerChanged =>
-        _marked.Merge(items.OnUpdate.Merge(souvenirs.OnUpdate).Select(_ => ScenarioTriggerType.HaveItem));
+    /// <summary>Changes of held items are watched apart, by the item stores' own observer.</summary>
+    public Observable<ScenarioTriggerType> OnTriggerChanged => _marked;
     public Observable<CardEntity> OnCardObtained => _cardObtained;
 
     public Observable<uint[]> OnScenariosOpened => _scenariosOpened;

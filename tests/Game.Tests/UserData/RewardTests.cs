@@ -1,5 +1,6 @@
 using Model.Item;
 using Model.Reward;
+using Zarvo.Story.Triggers;
 using Zarvo.UserData.Rewards;
 
 namespace Zarvo.Tests;
@@ -55,7 +56,6 @@ public sealed class RewardTests : StoreTest
     {
         List<object> heard = [];
         Get<ScenarioTriggerSignals>().OnCardObtained.Subscribe(card => heard.Add(card.UniqueId));
-        Get<ScenarioTriggerSignals>().OnTriggerChanged.Subscribe(trigger => heard.Add(trigger));
 
         Get<RewardUseCase>()
             .UpdateResult(
@@ -77,7 +77,8 @@ public sealed class RewardTests : StoreTest
 
         Assert.Equal(2, Get<IUserCardRepository>().GetAll().Count);
         Assert.Equal(2u, Get<IUserCardStatusReportRepository>().GetMaxEvolvedValue(10));
-        Assert.Equal([1ul, 2ul, ScenarioTriggerType.HaveItem], heard);
+        Assert.Equal([1ul, 2ul], heard);
+        Assert.Equal([ScenarioTriggerType.HaveItem], Get<IScenarioTriggerRepository>().GetMarkedTriggerTypes());
     }
 
     [Fact]

@@ -23,5 +23,6 @@ sealed class ScenarioInstaller : IUserDataInstaller
         binder.Bind<IScenarioFavoriteRepository, ScenarioFavoriteRepository>();
         binder.Bind<IScenarioPlayer, ScenarioPlayer>();
         binder.Bind<ScenarioSignalListener>().Eagerly();
+        binder.Bind<UserItemRepositoryObserver>().Eagerly();
     }
 }
