@@ -365,8 +365,8 @@ public sealed class PlayerStateTests : StoreTest
     [Fact]
     public void ALiveRecordKeepsTheLastLineUpOfEachSong()
     {
-        var records = Get<IUserLiveRecordRepository>();
         new LocalLiveRecordSaveData { SaveDataVersion = 1, LiveRecordDataList = null }.Save();
+        var records = Get<IUserLiveRecordRepository>();
         Assert.Null(records.GetLastLivePlayedUnitCardIds(10));
 
         records.Record(new(10, [1, 2]));

@@ -20,7 +20,11 @@ sealed class UserCardRepository : IUserCardRepository
 
     public void Update(CardEntity entity) => _cards.ReplaceOrAdd(entity, card => card.UniqueId);
 
-    public void Remove(ulong uniqueId) => _cards.RemoveAll(card => card.UniqueId == uniqueId);
+    public void Remove(ulong uniqueId)
+    {
+        if (_cards.FindIndex(card => card.UniqueId == uniqueId) is var index and >= 0)
+            _cards.RemoveAt(index);
+    }
 
     public List<CardEntity> GetAll() => _cards;
 

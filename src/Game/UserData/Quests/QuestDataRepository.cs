@@ -5,9 +5,15 @@ namespace Zarvo.UserData.Quests;
 interface IQuestDataRepository
 {
     void Clear();
-    void UpdateDailyQuestData(DailyQuestDataEntity quest);
-    void UpdateWeeklyQuestData(WeeklyQuestDataEntity quest);
-    void UpdateSpecialQuestData(SpecialQuestDataEntity quest);
+
+    /// <summary>A missing quest is passed over.</summary>
+    void UpdateDailyQuestData(DailyQuestDataEntity? quest);
+
+    /// <summary>A missing quest is passed over.</summary>
+    void UpdateWeeklyQuestData(WeeklyQuestDataEntity? quest);
+
+    /// <summary>A missing quest is passed over.</summary>
+    void UpdateSpecialQuestData(SpecialQuestDataEntity? quest);
     DailyQuestDataEntity? FindByDailyQuestId(uint id);
     WeeklyQuestDataEntity? FindByWeeklyQuestId(uint id);
     SpecialQuestDataEntity? FindBySpecialQuestId(uint id);
@@ -29,11 +35,23 @@ sealed class QuestDataRepository : IQuestDataRepository
         _special.Clear();
     }
 
-    public void UpdateDailyQuestData(DailyQuestDataEntity quest) => _daily[quest.DailyQuestId] = quest;
+    public void UpdateDailyQuestData(DailyQuestDataEntity? quest)
+    {
+        if (quest is not null)
+            _daily[quest.DailyQuestId] = quest;
+    }
 
-    public void UpdateWeeklyQuestData(WeeklyQuestDataEntity quest) => _weekly[quest.WeeklyQuestId] = quest;
+    public void UpdateWeeklyQuestData(WeeklyQuestDataEntity? quest)
+    {
+        if (quest is not null)
+            _weekly[quest.WeeklyQuestId] = quest;
+    }
 
-    public void UpdateSpecialQuestData(SpecialQuestDataEntity quest) => _special[quest.SpecialQuestId] = quest;
+    public void UpdateSpecialQuestData(SpecialQuestDataEntity? quest)
+    {
+        if (quest is not null)
+            _special[quest.SpecialQuestId] = quest;
+    }
 
     public DailyQuestDataEntity? FindByDailyQuestId(uint id) => _daily.GetValueOrDefault(id);
 

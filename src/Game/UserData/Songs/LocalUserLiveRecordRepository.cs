@@ -12,13 +12,19 @@ interface IUserLiveRecordRepository
     uint[]? GetLastLivePlayedUnitCardIds(uint liveMusicId);
 }
 
+/// <summary>
+/// Reads the device's record at each use rather than keeping a copy: a copy would outlive the wipe of the account's
+/// records at a transfer, and its next change would write the former account's line-ups back.
+/// </summary>
 sealed class LocalUserLiveRecordRepository : IUserLiveRecordRepository
 {
     public void Record(LiveRecordData data)
     {
         var saved = LocalLiveRecordSaveData.Load();
         saved.LiveRecordDataList ??= [];
-        saved.LiveRecordDataList.RemoveAll(record => record.LiveMusicId == data.LiveMusicId);
+        var index = saved.LiveRecordDataList.FindIndex(record => record.LiveMusicId == data.LiveMusicId);
+        if (index >= 0)
+            saved.LiveRecordDataList.RemoveAt(index);
         saved.LiveRecordDataList.Add(data);
         saved.Save();
     }

@@ -29,7 +29,10 @@ sealed class UserCardWaitingRoomRepository : IUserCardWaitingRoomRepository
 
     public void RemoveCard(uint waitingRoomId, CardEntity card)
     {
-        if (GetCardList(waitingRoomId).RemoveAll(held => held.UniqueId == card.UniqueId) == 0)
+        var cards = GetCardList(waitingRoomId);
+        if (cards.FindIndex(held => held.UniqueId == card.UniqueId) is var index and >= 0)
+            cards.RemoveAt(index);
+        else
             Log.Error($"試圖從休息室中刪除不存在於休息室的卡片 Unique:{card.UniqueId}");
     }
 
