@@ -14,8 +14,7 @@ abstract class RewardUseCase(
     /// <summary>The pack's item numbers are the player's new totals.</summary>
     public void UpdateResult(RewardResultPack? pack)
     {
-        foreach (var item in pack?.RewardItems ?? [])
-            UpdateItem(item, item.ItemNumber);
+        pack?.RewardItems?.ForEach(UpdateItem);
         pack?.RewardCards?.ForEach(AddCard);
         pack?.RewardSouvenirItems?.ForEach(UpdateSouvenirItem);
     }
@@ -26,7 +25,7 @@ abstract class RewardUseCase(
         foreach (var reward in pack?.Rewards?.Where(reward => reward.IsReceived) ?? [])
         {
             if (reward.RewardItem is { } item)
-                AddItem(item);
+                UpdateItem(GetTotalRewardItem(item));
             else if (reward.RewardCard is { } card)
                 AddCard(card);
             else if (reward.RewardSouvenirItem is { } souvenir)
@@ -34,7 +33,8 @@ abstract class RewardUseCase(
         }
     }
 
-    public void AddItem(RewardItem item) => UpdateItem(item, CountOf(item) + item.ItemNumber);
+    /// <summary>Adds an amount of an item to what the player holds.</summary>
+    public void AddItem(RewardItem item) => UpdateItem(GetTotalRewardItem(item));
 
     public void UpdateYell(uint total) => user.UserData.Yell = total;
 
@@ -59,8 +59,19 @@ abstract class RewardUseCase(
             _ => items.GetNumber(item.ItemId),
         };
 
-    void UpdateItem(RewardItem item, uint total)
+    /// <summary>The reward with its amount added to what the player holds now.</summary>
+    RewardItem GetTotalRewardItem(RewardItem item) =>
+        new()
+        {
+            ItemId = item.ItemId,
+            ItemType = item.ItemType,
+            ItemNumber = CountOf(item) + item.ItemNumber,
+        };
+
+    /// <summary>Writes the item's number as the player's new count.</summary>
+    void UpdateItem(RewardItem item)
     {
+        var total = item.ItemNumber;
         switch ((ItemType)item.ItemType)
         {
             case ItemType.Yell:

@@ -61,13 +61,6 @@ readonly struct SkillUpStarPiece(uint count) : IComparable<SkillUpStarPiece>, IE
 
     public uint AsPrimitive() => Count;
 
-    public bool IsGetSkillUpStar() => Count >= PiecesPerStar;
-
-    /// <summary>The petals of the unfinished flower.</summary>
-    public uint ToPetalCount() => Count % PetalsPerFlower;
-
-    public uint ToFlowerCount() => Count / PetalsPerFlower;
-
     public int CompareTo(SkillUpStarPiece other) => Count.CompareTo(other.Count);
 
     public bool Equals(SkillUpStarPiece other) => Count == other.Count;
@@ -83,6 +76,20 @@ readonly struct SkillUpStarPiece(uint count) : IComparable<SkillUpStarPiece>, IE
     public override int GetHashCode() => Count.GetHashCode();
 
     public override string ToString() => Count.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>The flowers, petals and star that a count of pieces makes.</summary>
+static class SkillUpStarPieceExtensions
+{
+    extension(SkillUpStarPiece pieces)
+    {
+        public bool IsGetSkillUpStar() => pieces.Count >= SkillUpStarPiece.PiecesPerStar;
+
+        /// <summary>The petals of the unfinished flower.</summary>
+        public uint ToPetalCount() => pieces.Count % SkillUpStarPiece.PetalsPerFlower;
+
+        public uint ToFlowerCount() => pieces.Count / SkillUpStarPiece.PetalsPerFlower;
+    }
 }
 
 /// <summary>Converts between a count of pieces and the plain count, both ways.</summary>
