@@ -63,6 +63,40 @@ public sealed class SmallFigureTests : StoreTest
         );
     }
 
+    [Theory]
+    [InlineData(false, null, "ticket")]
+    [InlineData(true, null, "ticket")]
+    [InlineData(true, "ticket_spring", "ticket_spring")]
+    [InlineData(true, "", "")]
+    public void AScheduledPictureNameStandsInForTheItemsOwnUnlessItHasNone(
+        bool isScheduled,
+        string? scheduled,
+        string resource
+    )
+    {
+        ItemResourceScheduleMaster.Supply(
+            row => (row.Id, row.ValueIndex),
+            isScheduled ? [new ItemResourceScheduleMaster { Id = 7, ResourceName = scheduled! }] : []
+        );
+        var ticket = new ItemMaster { Id = 7, ResourceName = "ticket" };
+        Assert.Equal(resource, ticket.GetResourceName());
+        Assert.Equal(
+            $"ItemIcons/GoodsMiniIcon/{resource}_Ann",
+            GoodsHelper.GetGoodsMiniIconTexturePath(ticket, new CastMaster { EnglishName = "Ann" })
+        );
+    }
+
+    [Fact]
+    public void ATeamWithoutAColourRowIsNotImplemented()
+    {
+        TeamColorMaster.Supply(
+            row => row.TeamType,
+            [new TeamColorMaster { TeamType = (uint)TeamType.K, Color = "#zz" }]
+        );
+        Assert.Equal(Color.Magenta, TeamType.K.GetTeamBaseColor());
+        Assert.Throws<NotImplementedException>(() => TeamType.W.GetTeamBaseColor());
+    }
+
     [Fact]
     public void TeamListsAndUnknownTeamNumbers()
     {

@@ -122,6 +122,7 @@ class CardModel : ICardModel
         }
     }
 
+    [ToModelTranslator]
     public static CardModel FromEntity(CardEntity entity) => new(entity);
 
     /// <summary>The card of an empty unit slot. Its rows are blank, so its ids are 0.</summary>

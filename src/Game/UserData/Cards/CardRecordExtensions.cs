@@ -7,6 +7,7 @@ namespace Zarvo.UserData.Cards;
 /// <summary>Converts between the server's records and the stores' cards and items.</summary>
 static class CardRecordExtensions
 {
+    [ToEntityTranslator]
     public static CardEntity ToCardEntity(this UserCard card) =>
         new()
         {
@@ -24,6 +25,7 @@ static class CardRecordExtensions
             FavoriteType = (FavoritePositionType)card.FavoriteType,
         };
 
+    [ToEntityTranslator]
     public static CardEntity ToCardEntity(this RewardCard card) =>
         new()
         {

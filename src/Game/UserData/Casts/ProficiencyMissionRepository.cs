@@ -4,6 +4,7 @@ namespace Zarvo.UserData.Casts;
 
 sealed record ProficiencyMissionEntity(uint CastId, uint CompleteCount, uint RehearsalEntryCount)
 {
+    [ToEntityTranslator]
     public static ProficiencyMissionEntity FromProficiencyMission(ProficiencyMission mission) =>
         new(mission.CastId, mission.CompleteCount, mission.RehearsalEntryCount);
 }

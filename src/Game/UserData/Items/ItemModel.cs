@@ -24,6 +24,7 @@ sealed class ItemModel(ItemMaster master, uint number) : IItemModel
     public ItemType Type => (ItemType)master.TypeId;
     public bool IsShowMaxItemNum => Type.IsShowMaxItemNum();
 
+    [ToModelTranslator]
     public static ItemModel FromEntity(ItemEntity entity) => new(ItemMaster.Get(entity.MasterId), entity.Number);
 
     public Task<Sprite> LoadIconSpriteAsync() =>

@@ -24,6 +24,7 @@ sealed class SouvenirItemModel(uint id, uint number) : IItemModel
     public ItemType Type => ItemType.Souvenir;
     public bool IsShowMaxItemNum => Type.IsShowMaxItemNum();
 
+    [ToModelTranslator]
     public static SouvenirItemModel FromEntity(SouvenirItemEntity entity) => new(entity.MasterId, entity.Number);
 
     public Task<Sprite> LoadIconSpriteAsync() => ZarvoAssetLoader.LoadSpriteAsync("ItemIcons/" + Master.ResourceName);

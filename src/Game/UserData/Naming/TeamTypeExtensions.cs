@@ -18,7 +18,15 @@ static class TeamTypeExtensions
         public string GetGachaCardBackResourcePath(uint rarity) =>
             $"GachaAnimation/gacha_animationobject_flyer_{Lower(team)}{(rarity < 3 ? 1 : rarity - 1)}";
 
-        public Color GetTeamBaseColor() => ZarvoColorUtility.ToColor(TeamColorMaster.Get((uint)team).Color ?? "");
+        /// <exception cref="NotImplementedException">The team has no colour row.</exception>
+        public Color GetTeamBaseColor() =>
+            ZarvoColorUtility.ToColor(
+                (
+                    TeamColorMaster.GetOrDefault((uint)team)
+                    ?? throw new NotImplementedException($"TeamColorMaster of {team}")
+                ).Color
+                    ?? ""
+            );
     }
 
     extension(TeamListType team)

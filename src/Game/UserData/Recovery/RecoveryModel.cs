@@ -5,6 +5,7 @@ namespace Zarvo.UserData.Recovery;
 /// <summary>A pool's count as it was at <paramref name="RecoveryTime"/>, in Unix seconds.</summary>
 sealed record RecoveryEntity(uint CurrentPoint, uint MaxPoint, long RecoveryTime)
 {
+    [ToEntityTranslator]
     public static RecoveryEntity FromRecoveryPoint(RecoveryPoint point) =>
         new(point.CurrentPoint, point.MaxPoint, point.RecoveryTime);
 }

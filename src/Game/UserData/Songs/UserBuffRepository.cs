@@ -68,6 +68,7 @@ sealed class UserBuffRepository : IUserBuffRepository
             _rehearsal.Add(new(buff.MusicId, buff.ProficiencyBonus, buff.EffectEndAt));
     }
 
+    [ToEntityTranslator]
     static UserLiveBuffEntity ToEntity(LiveBuffData buff) =>
         new(
             buff.BuffId,
