@@ -29,6 +29,44 @@ public sealed class SaveSlotTests : StoreTest
         Assert.Equal(0.9f, OptionSaveData.Revert().MusicVolume);
     }
 
+    [Theory]
+    [InlineData(0, 0.3f, 0.4f, 0.5f, true)]
+    [InlineData(1, 0.3f, 0.4f, 0.5f, true)]
+    [InlineData(2, 0.9f, 0.8f, 0.7f, false)]
+    [InlineData(3, 0.9f, 0.8f, 0.7f, true)]
+    public void AnOlderSettingsRecordTakesEachLaterStepAndEveryOtherVersionIsOnlyRenumbered(
+        int stored,
+        float music,
+        float effects,
+        float voice,
+        bool isSaved
+    )
+    {
+        new OptionSaveData
+        {
+            CurrentVersion = stored,
+            MusicVolume = 0.9f,
+            SeVolume = 0.8f,
+            VoiceVolume = 0.7f,
+            AdvUserConfig = { TextSpeed = 0.5f },
+        }.Save();
+        var before = Preferences.GetString(OptionSaveData.SaveDataKey);
+
+        var options = OptionSaveData.Revert();
+
+        Assert.Equal(
+            (2, music, effects, voice, stored < 2 ? 0x3DAAAAAB : BitConverter.SingleToInt32Bits(0.5f)),
+            (
+                options.CurrentVersion,
+                options.MusicVolume,
+                options.SeVolume,
+                options.VoiceVolume,
+                BitConverter.SingleToInt32Bits(options.AdvUserConfig.TextSpeed)
+            )
+        );
+        Assert.Equal(isSaved, Preferences.GetString(OptionSaveData.SaveDataKey) != before);
+    }
+
     [Fact]
     public void ADamagedResendCopyIsOverwrittenOrDiscarded()
     {

@@ -45,19 +45,41 @@ sealed class OptionSaveData : SaveData<OptionSaveData>, IDeletableSaveData
 
     static void Forget() => _instance = null;
 
+    /// <summary>The steps that bring an older record up to date, each to the version it names.</summary>
+    static IEnumerable<Resolver> Resolvers =>
+        [
+            new(
+                2,
+                data =>
+                {
+                    (data.VoiceVolume, data.MusicVolume, data.SeVolume) = (0.5f, 0.3f, 0.4f);
+                    data.AdvUserConfig.TextSpeed = 1f / 12;
+                    return data;
+                }
+            ),
+        ];
+
+    /// <summary>A record already at the current version is given back as it is, and nothing is saved.</summary>
     static OptionSaveData VersionResolve(OptionSaveData data)
     {
         if (data.CurrentVersion == Version)
             return data;
-        if (data.CurrentVersion < 2)
+        foreach (var step in Resolvers.Where(step => step.Ver > data.CurrentVersion).OrderBy(step => step.Ver))
         {
-            Log.Info("Option Version Resolve : 2");
-            (data.MusicVolume, data.SeVolume, data.VoiceVolume) = (0.3f, 0.4f, 0.5f);
-            data.AdvUserConfig.TextSpeed = 1f / 12;
+            Log.Info($"Option Version Resolve : {step.Ver}");
+            data = step.Execute(data);
         }
         data.CurrentVersion = Version;
         data.Save();
         return data;
+    }
+
+    /// <summary>One step of the migration: the version it produces, and how.</summary>
+    public sealed class Resolver(int ver, Func<OptionSaveData, OptionSaveData> resolve)
+    {
+        public int Ver => ver;
+
+        public OptionSaveData Execute(OptionSaveData data) => resolve(data);
     }
 }
 

@@ -39,7 +39,7 @@ static class ScreenResolutionController
                 ultimate.ResolutionTypeIndex = options.ResolutionTypeIndex;
                 ultimate.Save();
             }
-            UpdateResolutionWithSaveData();
+            UpdateResolution((QualityType)options.ResolutionTypeIndex);
             Changed.OnNext(DeviceResolution);
         }
         catch (Exception exception)
@@ -87,6 +87,12 @@ static class ScreenResolutionController
         Changed.OnNext(current);
     }
 
-    public static void PrintDebugInfo() =>
-        Log.Info($"Display: {Device.DisplayPixels}, render height: {Device.RenderHeight}");
+    /// <summary>The display's own size, the screen's, the resolution drawn at and the safe area, a line each.</summary>
+    public static void PrintDebugInfo()
+    {
+        Log.Info($"Display: {Device.DisplayPixels}");
+        Log.Info($"Screen: {Display.Size}");
+        Log.Info($"Resolution: {Device.RenderHeight}");
+        Log.Info($"SafeArea: {Display.Bounds}");
+    }
 }
