@@ -18,6 +18,58 @@ public sealed class DebugToolTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
+    [InlineData(1_600_000L, 2_400_000L, 0L, 3, 0f, 0f, 0.02f, "2", "2", "0", "0.00", "0.000s (1/0 fps)", "50.0")]
+    [InlineData(
+        1_400_000L,
+        1_500_000L,
+        1_499_999L,
+        12,
+        1.234f,
+        0.0166f,
+        0.0333f,
+        "1",
+        "2",
+        "1",
+        "1.23",
+        "0.017s (60.2 fps)",
+        "30.0"
+    )]
+    public void TheSystemOverlayRoundsMegabytesOfAMillionBytesAndSetsItsFiguresApartByTabs(
+        long allocated,
+        long peak,
+        long lastCollect,
+        int count,
+        float frequency,
+        float lastDelta,
+        float frame,
+        string allocatedMb,
+        string peakMb,
+        string lastCollectMb,
+        string frequencyText,
+        string lastDeltaText,
+        string fps
+    ) =>
+        Assert.Equal(
+            "[Garbage Collection]\n"
+                + $"Currently allocated\t\t\t{allocatedMb} mb\n"
+                + $"Peak allocated\t\t\t\t\t{peakMb} mb\n"
+                + $"Last collect\t\t\t\t\t\t{lastCollectMb} mb\n"
+                + $"Collection count\t\t\t\t{count}\n"
+                + $"Collection frequency\t\t{frequencyText}s\n"
+                + $"Last collect delta\t\t\t\t{lastDeltaText.Replace("1/0", (1 / 0f).ToString("0.0"))}\n"
+                + "\n[Other Info]\n"
+                + $"FPS: {fps} fps\n"
+                + $"SafeArea: {Display.Bounds}\n"
+                + "Resolution: (1080, 2400)\n",
+            Zarvo.Tools.Diagnostics.SystemInfoView.Describe(
+                new(allocated, peak, lastCollect, count, frequency, lastDelta),
+                frame,
+                Display.Bounds,
+                (1080, 2400)
+            )
+        );
+
+    [Theory]
     [InlineData("2024/01/05 18:30", true)]
     [InlineData("2024-01-05 18:30", true)]
     [InlineData("\"202401051830\"", true)]

@@ -4,19 +4,20 @@ namespace Zarvo.Tools.Diagnostics;
 sealed class SystemInfoView : View
 {
     const int AboveEverything = 31000;
-    const long Megabyte = 1_000_000;
+    const float Megabyte = 1_000_000;
 
     static SystemInfoView? _instance;
 
     readonly Label _text = Paragraph(Font.Caption);
-    readonly FixedCapacityStack<double> _intervals = new(3);
+    readonly FixedCapacityStack<float> _intervals = new(3);
     double _lastCollectTime = Time.Realtime;
-    double _nextUpdate;
-    int _collections = GC.CollectionCount(0);
-    float _collectDelta;
-    long _allocated;
-    long _allocatedAtCollect;
-    long _peak;
+    int _lastCollectNum;
+    float _delta;
+    float _lastDeltaTime;
+    long _allocMem;
+    long _collectAlloc;
+    long _peakAlloc;
+    float _nextUpdate;
 
     public static void Switch()
     {
@@ -33,37 +34,72 @@ sealed class SystemInfoView : View
 
     protected override void OnUpdate()
     {
-        if (GC.CollectionCount(0) != _collections)
-            NoteCollection();
-        else if (Time.UnscaledElapsed < _nextUpdate)
+        var count = GC.CollectionCount(0);
+        _nextUpdate -= Time.UnscaledDelta;
+        if (_nextUpdate > 0 && count == _lastCollectNum)
             return;
-        _nextUpdate = Time.UnscaledElapsed + 1;
-        _allocated = GC.GetTotalMemory(forceFullCollection: false);
-        _peak = Math.Max(_peak, _allocated);
-        _text.Text = $"""
-            [Garbage Collection]
-            Currently allocated  {_allocated / Megabyte} mb
-            Peak allocated  {_peak / Megabyte} mb
-            Last collect  {_allocatedAtCollect / Megabyte} mb
-            Collection count  {_collections}
-            Collection frequency  {_intervals.DefaultIfEmpty().Average():0.00}s
-            Last collect delta  {_collectDelta:0.000}s ({Rate(_collectDelta):0.0} fps)
-
-            [Other Info]
-            FPS: {Rate(Time.UnscaledDelta):0.0} fps
-            SafeArea: {Display.Width} x {Display.Height}
-            Resolution: {Device.DisplayPixels}
-            """;
+        _nextUpdate = 1;
+        if (count != _lastCollectNum)
+        {
+            _lastCollectNum = count;
+            _intervals.Push((float)(Time.Realtime - _lastCollectTime));
+            _delta = _intervals.Average();
+            _lastCollectTime = Time.Realtime;
+            _lastDeltaTime = Time.UnscaledDelta;
+            _collectAlloc = _allocMem;
+        }
+        _allocMem = GC.GetTotalMemory(forceFullCollection: false);
+        _peakAlloc = Math.Max(_allocMem, _peakAlloc);
+        _text.Text = Describe(
+            new(_allocMem, _peakAlloc, _collectAlloc, count, _delta, _lastDeltaTime),
+            Time.UnscaledDelta,
+            Display.Bounds,
+            Device.DisplayPixels
+        );
     }
 
-    static float Rate(float frameSeconds) => frameSeconds > 0 ? 1 / frameSeconds : 0;
+    /// <summary>What the collector did last: bytes in use, the peak and before the last collection; seconds.</summary>
+    public readonly record struct Collections(
+        long Allocated,
+        long Peak,
+        long LastCollect,
+        int Count,
+        float Frequency,
+        float LastCollectDelta
+    );
 
-    void NoteCollection()
-    {
-        _collections = GC.CollectionCount(0);
-        _intervals.Push(Time.Realtime - _lastCollectTime);
-        _lastCollectTime = Time.Realtime;
-        _collectDelta = Time.UnscaledDelta;
-        _allocatedAtCollect = _allocated;
-    }
+    /// <summary>The overlay's text. A megabyte here is a million bytes.</summary>
+    public static string Describe(
+        Collections collections,
+        float frameSeconds,
+        Rect safeArea,
+        (int Width, int Height) resolution
+    ) =>
+        "[Garbage Collection]\n"
+        + "Currently allocated\t\t\t"
+        + (collections.Allocated / Megabyte).ToString("0")
+        + " mb\n"
+        + "Peak allocated\t\t\t\t\t"
+        + (collections.Peak / Megabyte).ToString("0")
+        + " mb\n"
+        + "Last collect\t\t\t\t\t\t"
+        + (collections.LastCollect / Megabyte).ToString("0")
+        + " mb\n"
+        + "Collection count\t\t\t\t"
+        + collections.Count
+        + "\n"
+        + "Collection frequency\t\t"
+        + collections.Frequency.ToString("0.00")
+        + "s\n"
+        + "Last collect delta\t\t\t\t"
+        + collections.LastCollectDelta.ToString("0.000")
+        + "s ("
+        + (1 / collections.LastCollectDelta).ToString("0.0")
+        + " fps)\n"
+        + "\n[Other Info]\n"
+        + "FPS: "
+        + (1 / frameSeconds).ToString("0.0")
+        + " fps\n"
+        + string.Format("SafeArea: {0}\n", safeArea)
+        + string.Format("Resolution: {0}\n", resolution);
 }
