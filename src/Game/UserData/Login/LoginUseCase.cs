@@ -87,6 +87,7 @@ sealed class LoginUseCase(
             features.Initialize(featureIds);
     }
 
+    [ToEntityTranslator]
     public static UserDataEntity TranslateUserData(LoginUser user) =>
         new()
         {
@@ -113,13 +114,16 @@ sealed class LoginUseCase(
             SkillupStarPiece = user.SkillupStarPiece,
         };
 
+    [ToEntityTranslator]
     public static SharedUserDataEntity TranslateSharedUserData(LoginUser user) =>
         new(user.FreeMedal, user.PaidMedal, user.IsCheckedPurchaseAge);
 
+    [ToEntityTranslator]
     public static List<CardEntity> TranslateUserCard(IEnumerable<UserCard> cards) =>
         [.. cards.Select(card => card.ToCardEntity())];
 
     /// <summary>Two units with one id fail.</summary>
+    [ToEntityTranslator]
     public static Dictionary<uint, UnitEntity> TranslateUserUnit(IEnumerable<UserUnit> units) =>
         units.ToDictionary(
             unit => unit.UnitId,
@@ -131,13 +135,16 @@ sealed class LoginUseCase(
             }
         );
 
+    [ToEntityTranslator]
     public static List<ItemEntity> TranslateUserItem(IEnumerable<UserItem>? items) =>
         [.. (items ?? []).Select(item => new ItemEntity { MasterId = item.ItemMasterId, Number = item.Number })];
 
     /// <summary>The pennant of each event that has one.</summary>
+    [ToEntityTranslator]
     public static List<ItemEntity> TranslateUserEventItem(IEnumerable<UserEventItem>? eventItems) =>
         TranslateUserItem((eventItems ?? []).Select(eventItem => eventItem.PennantItem).OfType<UserItem>());
 
+    [ToEntityTranslator]
     public static List<CastEntity> TranslateUserCast(IEnumerable<UserCast>? casts) =>
         [
             .. (casts ?? []).Select(cast => new CastEntity
@@ -157,6 +164,7 @@ sealed class LoginUseCase(
             }),
         ];
 
+    [ToEntityTranslator]
     public static List<CardStatusReportEntity> TranslateUserCardStatusReport(
         IEnumerable<UserCardStatusReport>? reports
     ) =>
@@ -168,6 +176,7 @@ sealed class LoginUseCase(
         ];
 
     /// <summary>The rooms without their cards.</summary>
+    [ToEntityTranslator]
     public static List<CardWaitingRoomEntity> TranslateCardWaitingRoom(IEnumerable<CardWaitingRoomData>? rooms) =>
         [
             .. (rooms ?? []).Select(room => new CardWaitingRoomEntity
@@ -179,6 +188,7 @@ sealed class LoginUseCase(
         ];
 
     /// <summary>Oldest first, each counted once.</summary>
+    [ToEntityTranslator]
     public static List<SouvenirItemEntity> TranslateUserSouvenirItem(IEnumerable<UserSouvenirItem>? souvenirs) =>
         [
             .. (souvenirs ?? [])
