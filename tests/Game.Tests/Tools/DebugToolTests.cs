@@ -59,7 +59,7 @@ public sealed class DebugToolTests : IDisposable
                 + $"Last collect delta\t\t\t\t{lastDeltaText.Replace("1/0", (1 / 0f).ToString("0.0"))}\n"
                 + "\n[Other Info]\n"
                 + $"FPS: {fps} fps\n"
-                + $"SafeArea: {Display.Bounds}\n"
+                + "SafeArea: (0, 0, 1080, 1920)\n"
                 + "Resolution: (1080, 2400)\n",
             Zarvo.Tools.Diagnostics.SystemInfoView.Describe(
                 new(allocated, peak, lastCollect, count, frequency, lastDelta),

@@ -100,6 +100,6 @@ sealed class SystemInfoView : View
         + "FPS: "
         + (1 / frameSeconds).ToString("0.0")
         + " fps\n"
-        + string.Format("SafeArea: {0}\n", safeArea)
+        + string.Format("SafeArea: {0}\n", (safeArea.X, safeArea.Y, safeArea.Width, safeArea.Height))
         + string.Format("Resolution: {0}\n", resolution);
 }

@@ -93,6 +93,6 @@ static class ScreenResolutionController
         Log.Info($"Display: {Device.DisplayPixels}");
         Log.Info($"Screen: {Display.Size}");
         Log.Info($"Resolution: {Device.RenderHeight}");
-        Log.Info($"SafeArea: {Display.Bounds}");
+        Log.Info($"SafeArea: {(Display.Bounds.X, Display.Bounds.Y, Display.Bounds.Width, Display.Bounds.Height)}");
     }
 }
