@@ -70,6 +70,16 @@ public sealed class ShopItemTests : StoreTest
         Assert.Equal([2u, 3u, 1u], Get<IShopItemUseCase>().GetModels().Select(model => model.ShopMaster.ShopItemId));
     }
 
+    [Fact]
+    public void AShopItemWhoseEffectNamesAMissingItemMakesNoModel()
+    {
+        ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 });
+        Get<IShopItemRepositories>().SetAll(new() { GoodsList = [new() { ShopItemId = 1 }] });
+
+        Assert.Throws<KeyNotFoundException>(() => Get<IShopItemUseCase>().GetModels());
+        Assert.Single(Get<IShopItemRepositories>().Goods.GetList());
+    }
+
     [Theory]
     [InlineData(60, ShopItemEffectStatus.InEffect)]
     [InlineData(-1, ShopItemEffectStatus.None)]

@@ -23,7 +23,9 @@ abstract class ShopItemModelBase(uint shopItemId, ShopItemSalesStatus salesStatu
 {
     public ShopMaster ShopMaster { get; } = ShopMaster.Get(shopItemId);
     public ShopItemEffectMaster ShopItemEffectMaster { get; } = ShopItemEffectMaster.Get(shopItemId);
-    public ItemMaster ItemMaster => ItemMaster.Get(ShopItemEffectMaster.ItemId);
+
+    /// <summary>Looked up with the other rows, so that a model of a missing row is never made.</summary>
+    public ItemMaster ItemMaster { get; } = ItemMaster.Get(ShopItemEffectMaster.Get(shopItemId).ItemId);
     public ShopItemSalesStatus SalesStatus => salesStatus;
 
     /// <summary>The bonus that comes with a purchase.</summary>
