@@ -115,11 +115,33 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal((wrapped, lineCount), (line.Message, line.LineCount));
     }
 
-    [Fact]
-    public void TheLogsFirstPageHoldsThreeLinesAndEveryLaterPageTwo()
+    [Theory]
+    // the lines of each message, and the lines of each message page by page
+    [InlineData("1 1 1 1 1 1 1", "1 1 1|1 1|1 1")]
+    [InlineData("2 2 1", "2|2|1")]
+    [InlineData("3 1 1 1", "3|1 1|1")]
+    [InlineData("1 4 1", "1|4|1")]
+    [InlineData("2 1 2", "2 1|2")]
+    public void TheLogsFirstPageHoldsThreeLinesAndEveryLaterPageTwoAndALongerMessageAPageOfItsOwn(
+        string lineCounts,
+        string pages
+    )
     {
-        var lines = Enumerable.Range(0, 7).Select(index => new LogMessage($"{index}", LogType.Normal));
-        Assert.Equal([3, 2, 2], RehearsalLogView.GetGroupLogMessage(lines).Select(page => page.Count));
+        var messages = lineCounts
+            .Split(' ')
+            .Select(count => new LogMessage(
+                string.Join('\n', Enumerable.Repeat("x", int.Parse(count))),
+                LogType.Normal
+            ));
+        Assert.Equal(
+            pages,
+            string.Join(
+                '|',
+                RehearsalLogView
+                    .GetGroupLogMessage(messages)
+                    .Select(page => string.Join(' ', page.Select(message => message.LineCount)))
+            )
+        );
     }
 
     [Theory]
@@ -129,7 +151,7 @@ public sealed class RehearsalTests : StoreTest
     [InlineData("<size=56><color=#FFA200>10</color>", true)]
     [InlineData("提升 <color=#FFA200>10", true)]
     public void ALogLineThatLeavesItsFirstValueTagOpenIsTypedWithTheNext(string line, bool isHeldBack) =>
-        Assert.Equal(isHeldBack, RehearsalLogView.IsHeldBack(line));
+        Assert.Equal(isHeldBack, RehearsalLogText.IsHeldBack(line));
 
     [Theory]
     // the random event's type (0: none), then the lines of the log and their kinds: Normal, Closeness, Random event

@@ -8,25 +8,27 @@ namespace Zarvo.Rehearsal.Play;
 
 /// <summary>
 /// The log of a turn, page by page: three lines on the first page and two on each later one, typed out line by line
-/// in real time, with a tap between pages unless the play is automatic.
+/// in real time, with a tap between pages unless the play is automatic. Each page is added below the ones before, and
+/// the text scrolls up to keep the newest line in the window.
 /// </summary>
-sealed partial class RehearsalLogView : View
+sealed class RehearsalLogView : View
 {
     const float NextLogInterval = 0.12f;
     const float NextTurnWaitTime = 0.6f;
+    const float InAnimationTime = 0.2f;
+    const float OutAnimationTime = 0.2f;
+    const float LineMoveAnimationTime = 0.1f;
     const int FirstPageLines = 3;
     const int LaterPageLines = 2;
+    const float WindowHeight = 420;
 
-    readonly Label _text = Paragraph(Font.Text).Named("LogText");
-    readonly Shape _nextMark = Icon(Glyph.Down, 36).Tinted(Palette.Brass);
+    readonly RehearsalLogText _logText = New<RehearsalLogText>();
     readonly FramedButton _debugSkipButton = SmallButton("SKIP").Named("DebugSkip");
     Button _tapButton = null!;
     Node _window = null!;
     TaskCompletionSource? _waitClickTask;
-    Tween? _nextMarkBlink;
-    bool _isAutoMode,
-        _isPlaying;
-    string _resultText = "";
+    Tween? _scrollTween;
+    bool _isAutoMode;
 
     public Observable<Unit> OnDebugSkip => _debugSkipButton.OnClick;
 
@@ -42,15 +44,16 @@ sealed partial class RehearsalLogView : View
     public void SetAutoMode(bool isAuto)
     {
         _isAutoMode = isAuto;
-        if (_isPlaying)
-            Skip();
+        if (_logText.IsPlaying)
+            _logText.Skip();
         _waitClickTask?.TrySetResult();
     }
 
+    /// <summary>A tap while a page types shows it whole; a tap after it turns to the next.</summary>
     void OnTap()
     {
-        if (_isPlaying)
-            Skip();
+        if (_logText.IsPlaying)
+            _logText.Skip();
         else
             _waitClickTask?.TrySetResult();
     }
@@ -79,13 +82,16 @@ sealed partial class RehearsalLogView : View
 
     public async Task ShowLogEventAsync(IReadOnlyList<LogMessage> logMessages)
     {
-        _text.Text = _resultText = "";
+        _logText.ClearText();
         _window.Active = true;
-        await _window.FadeTo(1, 0.2f);
+        await _window.FadeTo(1, InAnimationTime);
+        _scrollTween?.Kill();
+        _logText.Text.Offset = default;
+        using var scroll = _logText.OnNewLine.Subscribe(_ => ScrollAsync().Forget());
         foreach (var page in GetGroupLogMessage(logMessages))
         {
             _waitClickTask = new();
-            await AddTextAsync(string.Join('\n', page.Select(message => message.Message)));
+            await _logText.AddTextAsync(string.Join('\n', page.Select(message => message.Message)), NextLogInterval);
             if (_isAutoMode)
                 _waitClickTask.TrySetResult();
             await _waitClickTask.Task;
@@ -93,51 +99,115 @@ sealed partial class RehearsalLogView : View
         }
     }
 
+    /// <summary>A frame after a new line, when the text has its new height, it moves up by what overflows the window.</summary>
+    async Task ScrollAsync()
+    {
+        await Frame.Next();
+        if (!IsAlive)
+            return;
+        var overflow = _logText.TextComponentHeight - _logText.TextBoxHeight;
+        _scrollTween?.Kill();
+        if (overflow > 0)
+            _scrollTween = _logText.Text.SlideTo(0, overflow, LineMoveAnimationTime).BoundTo(Node);
+    }
+
     public async Task HideAsync()
     {
-        await Frame.Delay(NextTurnWaitTime);
-        await _window.FadeTo(0, 0.2f);
+        await Frame.Delay(Math.Round(NextTurnWaitTime * 1000, MidpointRounding.ToEven) / 1000);
+        await _window.FadeTo(0, OutAnimationTime);
         _window.Active = false;
     }
 
-    /// <summary>The page is added below what the earlier pages showed; older lines scroll away at the top.</summary>
-    async Task AddTextAsync(string message)
+    protected override Node Build()
     {
+        _tapButton = TapArea();
+        _window = Stack(
+                Sheet().Column(Gap.S, _logText.Node.Height(WindowHeight - 2 * Gap.L)).Height(WindowHeight),
+                _tapButton.Node.Named("LogTap")
+            )
+            .Height(WindowHeight)
+            .Named("Log");
+        return Stack(_window, _debugSkipButton.Node.At(Anchor.TopRight, 0, 80));
+    }
+}
+
+/// <summary>
+/// The text of the log's window: it types a page out line by line, holding back a line that opens a value tag and
+/// closes another, which then shows with the next line. Typing counts real time, so a faster play keeps its pace.
+/// </summary>
+sealed partial class RehearsalLogText : View
+{
+    readonly Label _text = Paragraph(Font.Text).Named("LogText");
+    readonly Shape _nextMark = Icon(Glyph.Down, 36).Tinted(Palette.Brass);
+    readonly Subject<string> _subjectNewLine = new();
+    Node _box = null!;
+    Tween? _nextMarkBlink;
+    string _resultText = "";
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>The text shown so far, each time a new line shows.</summary>
+    public Observable<string> OnNewLine => _subjectNewLine;
+
+    /// <summary>The window's height, within which the text shows.</summary>
+    public float TextBoxHeight => _box.Size.Y;
+
+    /// <summary>The height of all the text, which grows with each line.</summary>
+    public float TextComponentHeight => _text.Node.Size.Y;
+
+    /// <summary>The text itself, which moves up within the window as it grows.</summary>
+    public Node Text => _text.Node;
+
+    public async Task AddTextAsync(string message, float interval)
+    {
+        Node.Active = true;
         _nextMarkBlink?.Kill();
         _nextMark.Active = false;
-        _isPlaying = true;
-        var builder = new StringBuilder(_resultText == "" ? "" : _resultText + "\n");
+        IsPlaying = true;
+        var builder = new StringBuilder(_text.Text == "" ? "" : _text.Text + "\n");
+        if (builder.Length > 0)
+            _subjectNewLine.OnNext(builder.ToString());
         _resultText = builder + message;
-        var lines = message.Split('\n');
-        for (var i = 0; i < lines.Length && _isPlaying; i++)
-        {
-            builder.Append(lines[i]).Append('\n');
-            if (i < lines.Length - 1 && IsHeldBack(lines[i]))
-                continue;
-            _text.Text = Visible(builder.ToString().TrimEnd('\n'));
-            var until = Time.Realtime + NextLogInterval;
-            while (_isPlaying && Time.Realtime < until)
-                await Frame.Next();
-        }
-        _text.Text = Visible(_resultText);
-        _isPlaying = false;
+        var delay = (int)Math.Round(interval * 1000, MidpointRounding.ToEven);
+        await PlayTypewriterPerLine(message.Split('\n'), builder, delay);
+        _text.Text = _resultText;
+        IsPlaying = false;
         _nextMark.Active = true;
         _nextMark.Node.Opacity = 1;
         _nextMarkBlink = _nextMark.FadeTo(0, 0.3f, Ease.InQuad).Yoyo();
     }
 
-    void Skip()
+    /// <summary>Ends at once when a skip stops the typing.</summary>
+    public async Task PlayTypewriterPerLine(string[] lineSplit, StringBuilder stringBuilder, int delayTimeMillisecond)
     {
-        _text.Text = Visible(_resultText);
-        _isPlaying = false;
+        for (var i = 0; i < lineSplit.Length; i++)
+        {
+            stringBuilder.Append(lineSplit[i]).Append('\n');
+            if (i < lineSplit.Length - 1 && IsHeldBack(lineSplit[i]))
+                continue;
+            _text.Text = stringBuilder.ToString().TrimEnd('\n');
+            _subjectNewLine.OnNext(_text.Text);
+            if (delayTimeMillisecond <= 0)
+                continue;
+            var until = Time.Realtime + delayTimeMillisecond / 1000.0;
+            while (Time.Realtime < until)
+            {
+                await Frame.Next();
+                if (!IsPlaying)
+                    return;
+            }
+        }
     }
 
-    /// <summary>The last three lines, which is what the window holds.</summary>
-    static string Visible(string text)
+    public void Skip()
     {
-        var lines = text.Split('\n');
-        return string.Join('\n', lines.Skip(Math.Max(0, lines.Length - 3)));
+        if (_text.Text.Length < _resultText.Length)
+            _subjectNewLine.OnNext(_resultText);
+        _text.Text = _resultText;
+        IsPlaying = false;
     }
+
+    public void ClearText() => _text.Text = "";
 
     /// <summary>A line that opens a value tag and does not close it again is shown together with the next.</summary>
     internal static bool IsHeldBack(string line)
@@ -149,7 +219,7 @@ sealed partial class RehearsalLogView : View
         return closings.Count == 0 || closings[^1].Groups["tag"].Value.Trim() != opening.Groups["tag"].Value.Trim();
     }
 
-    [GeneratedRegex(@"<\s*(?<tag>[^/>=]*)\s*=[^>]+\s*>")]
+    [GeneratedRegex(@"<\s*(?<tag>[^/>]*)\s*=.+\s*>")]
     private static partial Regex OpeningTag();
 
     [GeneratedRegex(@"</\s*(?<tag>[^>]*)\s*>")]
@@ -157,15 +227,8 @@ sealed partial class RehearsalLogView : View
 
     protected override Node Build()
     {
-        _tapButton = TapArea();
-        _window = Stack(
-                Sheet().Column(Gap.S, _text.Node).Height(420),
-                _nextMark.At(Anchor.BottomRight, -40, 30),
-                _tapButton.Node.Named("LogTap")
-            )
-            .Height(420)
-            .Named("Log");
-        return Stack(_window, _debugSkipButton.Node.At(Anchor.TopRight, 0, 80));
+        _box = Column(_text.Node).Clipped();
+        return Stack(_box, _nextMark.At(Anchor.BottomRight, 0, 6));
     }
 }
 
