@@ -1,5 +1,7 @@
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Menu;
 using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Chrome.Menu;
 using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.Tests;
@@ -104,4 +106,19 @@ public sealed class ChromeTests : PopupTest
         Server.Host.Step();
         effect.Off();
     }
+
+    /// <summary>
+    /// An icon of the menu bar counts as current on a scene whose name, followed by "Presenter", ends the name of one
+    /// of its screens' presenters, in any case: the rehearsal's result is the rehearsal's, and the menu button is
+    /// never current.
+    /// </summary>
+    [Theory]
+    [InlineData("Rehearsal", "RehearsalResultProficiency", true)]
+    [InlineData("Live", "livemusicselect", true)]
+    [InlineData("Live", "MusicSelect", true)]
+    [InlineData("Live", "LiveMusic", false)]
+    [InlineData("Story", "StoryListFavorite", false)]
+    [InlineData("Menu", "MyPage", false)]
+    public void AMenuIconIsCurrentOnTheScenesOfItsScreens(string type, string sceneName, bool isCurrent) =>
+        Assert.Equal(isCurrent, Enum.Parse<GlobalMenuIconType>(type).IsTargetScene(sceneName));
 }

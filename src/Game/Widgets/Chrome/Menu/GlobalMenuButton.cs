@@ -57,16 +57,19 @@ sealed class GlobalMenuButton(Node background) : View
             var text = _upperTexts.GetText(type);
             icon.UpperText = text == "" && isNew ? "NEW" : text;
             icon.ShowBadge(_notifications.GetAll().Intersect(type.GetTargetNotificationTypes()).Any());
-            icon.Select(_menu is null && icon.IsTargetScene(sceneName));
+            if (_menu is null)
+                icon.UpdateStateBySceneName(sceneName);
+            else
+                icon.UpdateStateInternal(false);
         }
     }
 
     public Task ShowGlobalMenuAsync()
     {
-        _menuButton.Select(true);
+        _menuButton.UpdateStateInternal(true);
         _menu = Node.AddChild(Add(new GlobalMenu(background, OnNextSceneByGlobalMenu)));
         foreach (var icon in _sceneIcons)
-            icon.Select(false);
+            icon.UpdateStateInternal(false);
         _menu.Node.SendToBack();
         return _menu.ShowAsync();
     }
@@ -75,7 +78,7 @@ sealed class GlobalMenuButton(Node background) : View
     {
         if (_menu is not { } menu)
             return;
-        _menuButton.Select(false);
+        _menuButton.UpdateStateInternal(false);
         await menu.HideAsync();
         menu.Node.Destroy();
         _menu = null;

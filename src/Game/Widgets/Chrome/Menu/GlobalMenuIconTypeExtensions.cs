@@ -16,6 +16,17 @@ static class GlobalMenuIconTypeExtensions
             _ => [],
         };
 
+    /// <summary>
+    /// Whether an icon counts as current on a scene: the name of one of its screens' presenters ends with the scene's,
+    /// each followed by "Presenter", in any case.
+    /// </summary>
+    public static bool IsTargetScene(this GlobalMenuIconType type, string sceneName)
+    {
+        var presenter = string.Format("{0}Presenter", sceneName);
+        return type.GetTargetSceneNames()
+            .Any(name => $"{name}Presenter".EndsWith(presenter, StringComparison.CurrentCultureIgnoreCase));
+    }
+
     public static NotificationType[] GetTargetNotificationTypes(this GlobalMenuIconType type) =>
         type == GlobalMenuIconType.Rehearsal ? [NotificationType.LessonCompleted] : [];
 }

@@ -25,11 +25,14 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
         set => (_upperText.Text, _upperText.Active) = (value, value != "");
     }
 
-    public bool IsTargetScene(string sceneName) => type.GetTargetSceneNames().Contains(sceneName);
+    public bool IsTargetScene(string sceneName) => type.IsTargetScene(sceneName);
+
+    /// <summary>Selects the icon exactly when it is the current scene's.</summary>
+    public void UpdateStateBySceneName(string currentSceneName) => UpdateStateInternal(IsTargetScene(currentSceneName));
 
     public void ShowBadge(bool isShown) => _badge.Show(isShown);
 
-    public void Select(bool isSelected)
+    public void UpdateStateInternal(bool isSelected)
     {
         (_selection.Active, _caption.Bold) = (isSelected, isSelected);
         _icon.Color = _caption.Color = isSelected ? Palette.Brass : Palette.Mist;
@@ -54,7 +57,7 @@ sealed class GlobalMenuSceneIconView(GlobalMenuIconType type, Glyph glyph, strin
                 Column(Gap.M, _icon.Carrying(_shine), _caption).Justify(Align.Center).Pad(new Insets(0, Gap.M, 0, 0))
             )
             .Sounding(null);
-        Select(false);
+        UpdateStateInternal(false);
         return Stack(_selection, _button)
             .Overlay(_badge.At(Anchor.TopRight, -Gap.L, -Gap.M), _upperText.At(Anchor.Top, 0, Gap.L))
             .Named($"{type}Icon");
