@@ -10,6 +10,9 @@ sealed class MobTalkView : View
     const float ShowMobTalkCanvasDuration = 1;
     const float PriorityTalkShowRate = 0.7f;
 
+    /// <summary>Room around a bubble's line, which is as wide as its characters at the font's size.</summary>
+    const float Margin = 100;
+
     // A bubble grows with its line; its text never shrinks to fit a bubble that is still closed.
     readonly Label[] _lines = Repeat(
         BubbleCount,
@@ -28,6 +31,7 @@ sealed class MobTalkView : View
     {
         if (messageSetList.Concat(priorityMessageSetList).All(_talkCache.Contains))
             _talkCache.Clear();
+        SetAlphaAsync(1, ShowMobTalkCanvasDuration).Forget();
         var (ordinary, priority) = (Unshown(messageSetList), Unshown(priorityMessageSetList));
         var prefersPriority = ordinary.Length == 0 || Dice.Shared.NextSingle() <= PriorityTalkShowRate;
         var candidates = prefersPriority && priority.Length > 0 ? priority : ordinary;
@@ -35,21 +39,38 @@ sealed class MobTalkView : View
             return Task.CompletedTask;
         var chosen = candidates[Dice.Shared.Next(candidates.Length)];
         _talkCache.Add(chosen);
-        return ShowTalkAsync(chosen, onMobTalkEnd, cancellationToken);
+        return PlayAsync(chosen, onMobTalkEnd, cancellationToken);
     }
 
-    public async Task ShowTalkAsync(
+    public Task ShowTalkAsync(
         IReadOnlyList<string> messageSet,
         Action? onMobTalkEnd,
         CancellationToken cancellationToken
     )
     {
-        _ = this.FadeTo(1, ShowMobTalkCanvasDuration);
+        SetAlphaAsync(1, ShowMobTalkCanvasDuration).Forget();
+        return PlayAsync(messageSet, onMobTalkEnd, cancellationToken);
+    }
+
+    /// <summary>At once when the duration is not positive.</summary>
+    public Task SetAlphaAsync(float alpha, float duration)
+    {
+        if (duration <= 0)
+        {
+            this.KillTweens();
+            Node.Opacity = alpha;
+            return Task.CompletedTask;
+        }
+        return this.FadeTo(alpha, duration).AsTask();
+    }
+
+    async Task PlayAsync(IReadOnlyList<string> messageSet, Action? onMobTalkEnd, CancellationToken cancellationToken)
+    {
         await Frame.Delay(MobTalkInterval, cancellationToken);
         foreach (var (line, label, bubble) in messageSet.Zip(_lines, _bubbles))
         {
-            label.Text = line;
-            await Pop(bubble, 1).WaitAsync(cancellationToken, completeOnCancel: true);
+            (label.Text, bubble.Width) = (line, label.FontSize * line.Length + Margin);
+            await TalkAnimationAsync(bubble, isOpen: true).WaitAsync(cancellationToken, completeOnCancel: true);
             await Frame.Delay(MobTalkInterval, cancellationToken);
         }
         await CloseAll().WaitAsync(cancellationToken, completeOnCancel: true);
@@ -74,14 +95,22 @@ sealed class MobTalkView : View
     static Node Bubble(Label line) =>
         Framed(Palette.Ink.WithAlpha(0.9f), Palette.Mist, Geometry.Pill)
             .Row(0, line)
-            .Pad(Gap.XL, Gap.M)
+            .Justify(Align.Center)
+            .Pad(0, Gap.M)
             .Faded(0)
             .Scaled(0);
 
-    static Tween Pop(Node bubble, float to) =>
-        Tween
-            .Together(bubble.FadeTo(to, MobTalkDuration), bubble.ScaleTo(to, MobTalkDuration, Ease.InOutBack))
+    /// <summary>Opens or closes one bubble, fading and growing or shrinking it together.</summary>
+    static Tween TalkAnimationAsync(Node bubble, bool isOpen)
+    {
+        var to = isOpen ? 1 : 0;
+        return Tween
+            .Together(
+                bubble.FadeTo(to, MobTalkDuration, Ease.InOutBack),
+                bubble.ScaleTo(to, MobTalkDuration, Ease.InOutBack)
+            )
             .BoundTo(bubble);
+    }
 
     /// <summary>Empties the closed bubbles, so that the next set grows each from nothing.</summary>
     void Refresh()
@@ -90,7 +119,8 @@ sealed class MobTalkView : View
             label.Text = "";
     }
 
-    Tween CloseAll() => Tween.Together([.. _bubbles.Select(bubble => Pop(bubble, 0))]).BoundTo(Node);
+    Tween CloseAll() =>
+        Tween.Together([.. _bubbles.Select(bubble => TalkAnimationAsync(bubble, isOpen: false))]).BoundTo(Node);
 
     IReadOnlyList<string>[] Unshown(IEnumerable<IReadOnlyList<string>> sets) =>
         [.. sets.Where(set => !_talkCache.Contains(set))];
