@@ -136,7 +136,7 @@ sealed record WayIn(
         ("WaitingRoomRenamePopup", "card-rooms", "rename"),
         ("RehearsalAutoRepeatEventRelationLevelScenarioOpenPopup", "rehearsal-auto-relationship", "talks"),
         ("BoxGachaResultPresenter", "gacha-box", "opening"),
-        ("CardMovePopup", "card-rooms", "move"),
+        ("CardMoveToCardListPopup", "card-rooms", "move"),
         ("LiveConfirmMedleyPopup", "medley-confirm", "medley"),
         ("SimpleYesOrNoPopup", "campaign-valentine", "confirm"),
     ];

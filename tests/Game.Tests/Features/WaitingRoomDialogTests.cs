@@ -105,11 +105,8 @@ public sealed class WaitingRoomDialogTests : PopupTest
     [Fact]
     public void OnlyARoomWithAFreePlaceIsChosenAndMoveWaitsForTheChoice()
     {
-        var popup = Server.Run(Get<PopupFactory<CardMovePopup>>().CreateAsync());
-        var choice = popup.ChooseAsync(
-            new(CardRepositoryType.WaitingRoom1, "甲", 50, 50),
-            new(CardRepositoryType.WaitingRoom2, "乙", 10, 60)
-        );
+        var popup = Server.Run(Get<PopupFactory<SingleCardMoveToWaitingRoomPopup>>().CreateAsync());
+        var choice = popup.ShowAsync("甲", 50, 50, "乙", 10, 60);
         Settle();
         Assert.Equal((false, true, false), (IsLive("Room1"), IsLive("Room2"), IsLive("0")));
 
@@ -128,31 +125,55 @@ public sealed class WaitingRoomDialogTests : PopupTest
     [InlineData(51, false)]
     public void ABatchMovesOnlyWhenEveryRoomCanHoldWhatItWillHave(int firstAfter, bool canMove)
     {
-        var popup = Server.Run(Get<PopupFactory<CardMovePopup>>().CreateAsync());
-        var answer = popup.ConfirmAsync([
-            new(CardRepositoryType.WaitingRoom1, "甲", firstAfter, 50),
-            new(CardRepositoryType.WaitingRoom2, "乙", 0, 0),
-        ]);
+        var popup = Server.Run(Get<PopupFactory<MultipleCardMoveToWaitingRoomPopup>>().CreateAsync());
+        var answer = popup.ShowAsync("甲", firstAfter, 50, "乙", 0, 0);
         Settle();
         Assert.Equal(canMove, IsLive("0"));
         Tap("取消");
         Assert.False(Server.Run(answer));
     }
 
-    /// <summary>Every move dialog adds cancel before move; the row puts each button it is given at its left end.</summary>
+    /// <summary>
+    /// Every move dialog adds cancel before move; the row puts each button it is given at its left end. The list's
+    /// count takes the colour of whether the list can take the cards, and so does move.
+    /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void CancelIsAddedBeforeMove(bool isChoosing)
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(2, false)]
+    public void CancelIsAddedBeforeMove(int dialog, bool canMove)
     {
-        var popup = Server.Run(Get<PopupFactory<CardMovePopup>>().CreateAsync());
-        CardStoreState room = new(CardRepositoryType.WaitingRoom1, "甲", 10, 50);
-        _ = isChoosing ? popup.ChooseAsync(room) : (Task)popup.ConfirmAsync([room]);
+        CardMovePopup popup = dialog switch
+        {
+            0 => Server.Run(Get<PopupFactory<SingleCardMoveToWaitingRoomPopup>>().CreateAsync()),
+            1 => Server.Run(Get<PopupFactory<MultipleCardMoveToWaitingRoomPopup>>().CreateAsync()),
+            _ => Server.Run(Get<PopupFactory<CardMoveToCardListPopup>>().CreateAsync()),
+        };
+        _ = popup switch
+        {
+            SingleCardMoveToWaitingRoomPopup single => single.ShowAsync("甲", 10, 50, "乙", 0, 0),
+            MultipleCardMoveToWaitingRoomPopup multiple => multiple.ShowAsync("甲", 10, 50, "乙", 0, 0),
+            CardMoveToCardListPopup toList => (Task)toList.ShowAsync(201, 200, canMove),
+            _ => Task.CompletedTask,
+        };
         Settle();
         Assert.Equal(
             ["進行移動", "取消"],
-            popup.PopupFrame.BottomButtonContainer.Children.Select(button => button.GetAllInChildren<Label>().First().Text)
+            popup.PopupFrame.BottomButtonContainer.Children.Select(button =>
+                button.GetAllInChildren<Label>().First().Text
+            )
         );
+        if (dialog == 2)
+        {
+            Assert.Equal(canMove, IsLive("0"));
+            Assert.Contains(
+                Scenes.FindAll<Label>(),
+                label =>
+                    label.Text == "201/200"
+                    && label.Color == (canMove ? CardMovePopup.NormalCapacityColor : CardMovePopup.OverCapacityColor)
+            );
+        }
         Tap("取消");
     }
 

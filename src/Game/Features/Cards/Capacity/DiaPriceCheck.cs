@@ -11,10 +11,10 @@ sealed class DiaPriceCheck(
     IPurchaseTryUseCase purchaseTry
 )
 {
-    /// <param name="ask">Is given the number chosen before, at first 1, and answers 0 to decline.</param>
-    public async Task<int> ChooseAffordableAsync(Func<int, Task<int>> ask, Func<int, uint> priceOf)
+    /// <param name="ask">Is given the number chosen before, at first <paramref name="first"/>, and answers 0 to decline.</param>
+    public async Task<int> ChooseAffordableAsync(Func<int, Task<int>> ask, Func<int, uint> priceOf, int first = 1)
     {
-        var steps = 1;
+        var steps = first;
         while ((steps = await ask(steps)) > 0 && shared.SharedUserData.TotalMedal < priceOf(steps))
         {
             var shortage = await shortagePopups.CreateAsync();

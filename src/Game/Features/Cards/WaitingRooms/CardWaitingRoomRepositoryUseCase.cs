@@ -28,7 +28,9 @@ sealed class CardWaitingRoomRepositoryUseCase(
     DiaPriceCheck priceCheck,
     PopupFactory<WaitingRoomRenamePopup> renamePopups,
     PopupFactory<WaitingRoomLevelUpPopup> levelUpPopups,
-    PopupFactory<CardMovePopup> movePopups
+    PopupFactory<SingleCardMoveToWaitingRoomPopup> singleMovePopups,
+    PopupFactory<MultipleCardMoveToWaitingRoomPopup> multipleMovePopups,
+    PopupFactory<CardMoveToCardListPopup> toCardListPopups
 ) : ICardWaitingRoomRepositoryUseCase
 {
     public async Task<bool> ShowWaitingRoomRenamePopupAsync()
@@ -64,41 +66,73 @@ sealed class CardWaitingRoomRepositoryUseCase(
         if (rooms.IsMaxLevel((uint)target))
             throw new ArgumentException("すでにLevelMax");
         var level = rooms.GetLevel((uint)target);
-        var room = StateOf(target);
+        var capacity = rooms.GetCapacity((uint)target);
         var next = CardWaitingRoomLevelMaster.Get(level + 1);
         var dia = shared.SharedUserData.TotalMedal;
-        var steps = await priceCheck.ChooseAffordableAsync(AskAsync, count => PriceOf(level, count));
+        var afterDia = (int)((long)dia - next.Cost);
+        var name = rooms.GetName((uint)target);
+        var steps = await ShowWaitingRoomUnlockPopup(name, level, dia, afterDia, capacity, next.Capacity, target, 1);
         if (steps == 0)
             return false;
-        var response = await levelUpApi.ConnectAsync((uint)target, level + (uint)steps);
+        var response = await levelUpApi.ConnectAsync((uint)target, CardWaitingRoomLevelMaster.Get(level + steps).Level);
         if (!response.IsSuccess)
             return false;
         shared.UpdateMedals(response.FreeMedal, response.PaidMedal);
         rooms.SetLevel((uint)target, response.Level);
         if (level == 0)
-            await ShowAsync(dia, WaitingRoomLevelUpPopup.ViewType.UnlockResult, 1);
+            await (await levelUpPopups.CreateAsync()).ShowAsync(
+                name,
+                dia,
+                afterDia,
+                capacity,
+                next.Capacity,
+                WaitingRoomLevelUpPopup.ViewType.UnlockResult,
+                target,
+                1
+            );
         return true;
+    }
 
-        // The player's diamonds are read again each time, as a purchase in between changes them.
-        async Task<int> AskAsync(int earlier) =>
-            (int)
-                await ShowAsync(
-                    shared.SharedUserData.TotalMedal,
-                    level == 0 ? WaitingRoomLevelUpPopup.ViewType.Unlock : WaitingRoomLevelUpPopup.ViewType.LevelUp,
+    /// <summary>
+    /// Lets the player choose how many levels to buy, the unlock being one, until they can pay for them or decline.
+    /// After a detour to the shop the dialog comes back with the balance as it is then and the levels chosen before.
+    /// </summary>
+    /// <returns>The levels chosen, 0 when declined.</returns>
+    public async Task<uint> ShowWaitingRoomUnlockPopup(
+        string waitingRoomName,
+        uint currentLevel,
+        uint currentDia,
+        int afterDia,
+        uint currentCapacity,
+        uint afterCapacity,
+        CardRepositoryType target,
+        uint upperLevelCountBefore
+    )
+    {
+        var view =
+            currentLevel == 0 ? WaitingRoomLevelUpPopup.ViewType.Unlock : WaitingRoomLevelUpPopup.ViewType.LevelUp;
+        var nextCost = CardWaitingRoomLevelMaster.Get(currentLevel + 1).Cost;
+        var steps = await priceCheck.ChooseAffordableAsync(
+            async earlier =>
+            {
+                var chosen = await (await levelUpPopups.CreateAsync()).ShowAsync(
+                    waitingRoomName,
+                    currentDia,
+                    afterDia,
+                    currentCapacity,
+                    afterCapacity,
+                    view,
+                    target,
                     (uint)earlier
                 );
-
-        async Task<uint> ShowAsync(uint held, WaitingRoomLevelUpPopup.ViewType view, uint count) =>
-            await (await levelUpPopups.CreateAsync()).ShowAsync(
-                room.Name,
-                held,
-                (int)((long)held - next.Cost),
-                room.Capacity,
-                next.Capacity,
-                view,
-                target,
-                count
-            );
+                currentDia = shared.SharedUserData.TotalMedal;
+                afterDia = (int)((long)currentDia - nextCost);
+                return (int)chosen;
+            },
+            count => PriceOf(currentLevel, count),
+            (int)upperLevelCountBefore
+        );
+        return (uint)steps;
     }
 
     /// <summary>
@@ -114,26 +148,74 @@ sealed class CardWaitingRoomRepositoryUseCase(
             stores.GetRepositoryType(cardUniqueId)
             ?? throw new ArgumentException($"不存在於任何repository {cardUniqueId}");
         if (store != Main)
-            return await ShowWaitingRoomMultipleMovePopupAsync([(cardUniqueId, Main)]);
-        var popup = await movePopups.CreateAsync();
-        return await popup.ChooseAsync(StateOf(WaitingRoom1), StateOf(WaitingRoom2)) is { } room
+        {
+            // A card goes from a waiting room only to the main list, never to the other room.
+            var count = stores.GetCardList(Main).Count + 1;
+            var capacity = stores.GetCapacity(Main);
+            return await (await toCardListPopups.CreateAsync()).ShowAsync(count, capacity, capacity >= count)
+                && await stores.TryMoveRepositoryAsync([(cardUniqueId, Main)]);
+        }
+        var (first, second) = (StateOf(WaitingRoom1), StateOf(WaitingRoom2));
+        var popup = await singleMovePopups.CreateAsync();
+        return await popup.ShowAsync(
+                first.Name,
+                first.Count,
+                first.Capacity,
+                second.Name,
+                second.Count,
+                second.Capacity
+            )
+                is { } room
             && await stores.TryMoveRepositoryAsync([(cardUniqueId, room)]);
     }
 
+    /// <summary>A batch goes either wholly to the main list or wholly to the waiting rooms.</summary>
     public async Task<bool> ShowWaitingRoomMultipleMovePopupAsync(
         IEnumerable<(ulong CardUniqueId, CardRepositoryType Destination)> moveData
     )
     {
         var moves = moveData.ToArray();
-        var toMain = moves.Count(move => move.Destination == Main);
-        if (toMain > 0 && toMain < moves.Length)
+        var toMain = moves.Any(move => move.Destination == Main);
+        if (toMain && moves.Any(move => move.Destination != Main))
             throw new ArgumentException("卡片一覧、卡片休息室不對應同時移動");
-        if (moves.Length == 0)
-            return false;
-        CardRepositoryType[] destinations = toMain > 0 ? [Main] : [WaitingRoom1, WaitingRoom2];
-        var afterwards = destinations.Select(store => StateOf(store, moves.Count(move => move.Destination == store)));
-        return await (await movePopups.CreateAsync()).ConfirmAsync([.. afterwards])
-            && await stores.TryMoveRepositoryAsync(moves);
+        if (toMain)
+            return await MultipleCardMoveToCardListAsync(moves);
+        if (moves.Any(move => move.Destination is WaitingRoom1 or WaitingRoom2))
+            return await MultipleCardMoveToWaitingRoomAsync(moves);
+        return false;
+    }
+
+    /// <summary>The counts shown include every card of the batch; the stores decide in the end.</summary>
+    public async Task<bool> MultipleCardMoveToCardListAsync(
+        IEnumerable<(ulong CardUniqueId, CardRepositoryType Destination)> moveData
+    )
+    {
+        var moves = moveData.ToArray();
+        var popup = await toCardListPopups.CreateAsync();
+        var count = stores.GetCardList(Main).Count + moves.Length;
+        var capacity = stores.GetCapacity(Main);
+        return await popup.ShowAsync(count, capacity, capacity >= count) && await stores.TryMoveRepositoryAsync(moves);
+    }
+
+    /// <summary>The counts shown include every card of the batch; the stores decide in the end.</summary>
+    public async Task<bool> MultipleCardMoveToWaitingRoomAsync(
+        IEnumerable<(ulong CardUniqueId, CardRepositoryType Destination)> moveData
+    )
+    {
+        var moves = moveData.ToArray();
+        var popup = await multipleMovePopups.CreateAsync();
+        var (first, second) = (
+            StateOf(WaitingRoom1, moves.Count(move => move.Destination == WaitingRoom1)),
+            StateOf(WaitingRoom2, moves.Count(move => move.Destination == WaitingRoom2))
+        );
+        return await popup.ShowAsync(
+                first.Name,
+                first.Count,
+                first.Capacity,
+                second.Name,
+                second.Count,
+                second.Capacity
+            ) && await stores.TryMoveRepositoryAsync(moves);
     }
 
     CardStoreState StateOf(CardRepositoryType store, int arriving = 0) =>
