@@ -1003,6 +1003,121 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(seconds, leg.Seconds, 2);
     }
 
+    [Theory]
+    // a part of cast 5's figure in costume 3, and its name: the face and the head are always those of costume 0
+    [InlineData("path", "SDCharacterAtlas/character_5/")]
+    [InlineData("body atlas", "body_5_3")]
+    [InlineData("face atlas", "face_5_0")]
+    [InlineData("body", "sd_5_3_body")]
+    [InlineData("arm", "sd_5_3_body_arm")]
+    [InlineData("hood", "sd_5_3_body_hood")]
+    [InlineData("head", "sd_5_0_head sd_5_0_head_maegami")]
+    [InlineData("back hair", "sd_5_0_head_ushirogami")]
+    [InlineData("blinks", "sd_5_0_face_defo_0 sd_5_0_face_defo_1 sd_5_0_face_defo_2")]
+    [InlineData("normal", "sd_5_0_face_defo_0")]
+    [InlineData("smile", "sd_5_0_face_egao")]
+    [InlineData("frown", "sd_5_0_face_ikari")]
+    [InlineData("accessory", "sd_5_0_face_acce sd_5_0_face_acce_front")]
+    public void AFiguresPartsAreNamedByItsCastAndItsBodysCostume(string part, string name)
+    {
+        var helper = new SDCharacterHelper(5, 3);
+        Assert.Equal(
+            name,
+            part switch
+            {
+                "path" => helper.GetAssetPath(),
+                "body atlas" => helper.GetBodyAtlasName(),
+                "face atlas" => helper.GetFaceAtlasName(),
+                "body" => helper.GetBodyName(),
+                "arm" => helper.GetBodyArmName(),
+                "hood" => helper.GetBodyHoodName(),
+                "head" => $"{helper.GetHeadName().Head} {helper.GetHeadName().Front}",
+                "back hair" => helper.GetHeadBackName(),
+                "blinks" => string.Join(' ', helper.GetFaceBlinkNames()),
+                "normal" => helper.GetFaceEmotion(SDCharacterHelper.Emotion.normal),
+                "smile" => helper.GetFaceEmotion(SDCharacterHelper.Emotion.egao),
+                "frown" => helper.GetFaceEmotion(SDCharacterHelper.Emotion.ikari),
+                _ => $"{helper.GetFaceAccName()} {helper.GetFaceAccFrontName()}",
+            }
+        );
+    }
+
+    [Fact]
+    public void TheFirstCastStandsInFrontAndOneLiftedStandsAboveAllTillEveryCastGoesBack()
+    {
+        var views = Enumerable
+            .Range(0, 5)
+            .Select(_ => Scope.Project.Instantiate<RehearsalSDCharacterView>(Scenes.Persistent.Root))
+            .ToArray();
+        foreach (var (index, view) in views.Index())
+            view.Initialize((uint)index + 1, null, null, new SDCharacterHelper((uint)index + 1, 3), 5 - index);
+        Assert.Equal([50, 40, 30, 20, 10], views.Select(view => view.SortingOrder));
+        views[3].SetSortingOrder(100);
+        Assert.Equal([50, 40, 30, 100, 10], views.Select(view => view.SortingOrder));
+        foreach (var view in views)
+            view.RestoreSortingOrder();
+        Assert.Equal([50, 40, 30, 20, 10], views.Select(view => view.SortingOrder));
+    }
+
+    [Theory]
+    // the turn counter and the number of turns: what the turn view shows
+    [InlineData(3, 10u, "7")]
+    [InlineData(0, 10u, "10")]
+    [InlineData(12, 10u, "-2")]
+    public void TheTurnViewShowsTheTurnsLeft(int current, uint max, string shown)
+    {
+        var view = Scope.Project.Instantiate<RehearsalTurnView>(Scenes.Persistent.Root);
+        view.UpdateTurnCount(current, max);
+        Assert.Contains(
+            shown,
+            view.Node.Find("TurnCount")!.Descendants(includeSelf: true).Select(node => node.Get<Label>()?.Text)
+        );
+    }
+
+    [Theory]
+    // the total before a gain and the gain, over a table of levels 1 at 0, 2 at 10 and 3 at 30: before, after, rates
+    [InlineData(5ul, 10u, 1u, 0.5f, 2u, 0.25f)]
+    [InlineData(30ul, 5u, 3u, 1f, 3u, 1f)]
+    [InlineData(25ul, 10u, 2u, 0.75f, 3u, 1f)]
+    public void AGainShowsTheLevelAndProgressOfItsTotalBeforeAndAfterAndStopsAtTheLastLevel(
+        ulong current,
+        uint point,
+        uint before,
+        float beforeRate,
+        uint after,
+        float afterRate
+    )
+    {
+        var table = new LevelTable([new(1, 0), new(2, 10), new(3, 30)]);
+        var shown = new Rehearsal.Model.RehearsalStatusViewData(current, point, table, null);
+        Assert.Equal(
+            (before, beforeRate, after, afterRate, 3u, point),
+            (shown.BeforeLevel, shown.BeforeRate, shown.AfterLevel, shown.AfterRate, shown.MaxLevel, shown.Point)
+        );
+    }
+
+    [Theory]
+    // the cast whose row it is: the cast the row names beside it
+    [InlineData(1u, 2u)]
+    [InlineData(2u, 1u)]
+    public void ARelationshipRowNamesAsItsTargetTheOtherCastOfItsPair(uint selfCastId, uint target) =>
+        Assert.Equal(
+            target,
+            new Rehearsal.Model.RehearsalStatusViewDataEventRelationship(
+                selfCastId,
+                new EventPickupCastMaster
+                {
+                    EventId = 9,
+                    CastId1 = 1,
+                    CastId2 = 2,
+                },
+                StatusUpType.Small,
+                0,
+                5,
+                new LevelTable([new(1, 0)])
+            ).TargetCastId
+        );
+
     /// <summary>The first sweep sets out to the right; one started again keeps the way of the leg it stopped in.</summary>
     [Fact]
     public void ASweepStartedAgainSetsOutTheWayTheLastLegRan()
