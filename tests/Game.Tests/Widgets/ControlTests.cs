@@ -87,6 +87,30 @@ public sealed class ControlTests : IDisposable
         );
     }
 
+    /// <summary>A switcher starts on its initial view when there is one, wraps round, and ignores views it lacks.</summary>
+    [Theory]
+    [InlineData(3, 2, 0, -1, 2)]
+    [InlineData(3, 2, 1, -1, 0)]
+    [InlineData(3, 7, 0, -1, 0)]
+    [InlineData(3, 0, 2, 0, 0)]
+    [InlineData(3, 0, 1, 3, 1)]
+    [InlineData(1, 0, 2, -1, 0)]
+    public void AViewSwitcherStepsRoundItsViews(int views, int initialIndex, int clicks, int setIndex, int shown)
+    {
+        var button = Choice("下一個");
+        Node[] nodes = [.. Enumerable.Range(0, views).Select(_ => new Node())];
+        var root = Scenes.Persistent.Root.AddChild(Stack(nodes));
+        root.AddChild(button.Node);
+        var switcher = root.Add(new SimpleViewSwitcher(button, nodes, initialIndex));
+        _host.Step();
+        for (var i = 0; i < clicks; i++)
+            button.Click();
+        if (setIndex >= 0)
+            switcher.SetIndex(setIndex);
+
+        Assert.Equal((shown, shown), (switcher.CurrentIndex.CurrentValue, Array.FindIndex(nodes, node => node.Active)));
+    }
+
     [Fact]
     public void AStepperFollowsNewLimitsAtOnce()
     {

@@ -28,14 +28,25 @@ sealed class SwitchViewButtonsController(params SwitchViewButtonsController.Acti
     protected override void OnAttached()
     {
         foreach (var group in groups)
-            group.Button.OnClick.Subscribe(_ => Show(group)).AddTo(this);
+            group.OnClick.Subscribe(_ => Show(group)).AddTo(this);
     }
 
+    /// <summary>Hides every group, in order, then shows the chosen one; a node of two groups ends up shown.</summary>
     void Show(ActiveGroup chosen)
     {
-        foreach (var target in groups.SelectMany(group => group.Targets))
-            target.Active = chosen.Targets.Contains(target);
+        foreach (var group in groups)
+            group.SetActive(false);
+        chosen.SetActive(true);
     }
 
-    public sealed record ActiveGroup(Button Button, params Node[] Targets);
+    public sealed record ActiveGroup(Button Button, params Node[] Targets)
+    {
+        public Observable<Unit> OnClick => Button.OnClick;
+
+        public void SetActive(bool isActive)
+        {
+            foreach (var target in Targets)
+                target.Active = isActive;
+        }
+    }
 }
