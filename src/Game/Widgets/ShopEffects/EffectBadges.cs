@@ -29,20 +29,35 @@ sealed class ItemEffectView : View
             );
             return;
         }
-        _effectImage.LoadTexture(model.ItemMaster.LoadMiniIconSpriteAsync());
         switch (model)
         {
             case ShopItemAccessoryModel accessory:
                 _text.ShowOrHide($"{accessory.RemainEffectCount}次");
+                LoadIcon(model.ItemMaster);
                 break;
-            case ShopItemTimedModelBase timed when timed.TryGetRunningEffectTimer(out var timer):
-                Follow(timer);
+            case ShopItemTimedModelBase timed:
+                SetViewWithTimer(model.ItemMaster, timed.TryGetRunningEffectTimer(out var timer) ? timer : null);
                 break;
             case BuffEffectItemViewModel buff:
-                Follow(buff.StartTimer().AddTo(_timing));
+                SetViewWithTimer(model.ItemMaster, buff.StartTimer().AddTo(_timing));
+                break;
+            default:
+                LoadIcon(model.ItemMaster);
                 break;
         }
     }
+
+    /// <summary>The icon, and the time left while a timer runs; without one the text stays empty.</summary>
+    public void SetViewWithTimer(ItemMaster itemMaster, CountDownTimer? timer)
+    {
+        if (timer is not null)
+            Follow(timer);
+        LoadIcon(itemMaster);
+    }
+
+    /// <summary>The small picture of the item's kind, or the item's own.</summary>
+    public IDisposable LoadIcon(ItemMaster itemMaster) =>
+        _effectImage.LoadTexture(itemMaster.LoadMiniIconSpriteAsync());
 
     public void SetTimerText(TimeSpan timeSpan) => _text.ShowOrHide(ShopItemHelper.GetEffectTimeText(timeSpan));
 
