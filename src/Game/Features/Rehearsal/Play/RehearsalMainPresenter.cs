@@ -187,9 +187,7 @@ sealed class RehearsalMainPresenter(
             await ShowResultAsync(content);
             if (userExp.IsLevelUp)
                 await ShowLevelUpAsync(userExp.BeforeLevel, userExp.AfterLevel, gameModel.IsAutoMode);
-            HideCameraEffectAsync().Forget();
-            await _logView.HideAsync();
-            await _statusView.HideAsync();
+            await HideResultAsync();
             if (_isDebugSkipped)
                 return;
             gameModel.NextTurn();
@@ -238,8 +236,7 @@ sealed class RehearsalMainPresenter(
         var index = StageIndexOf(content.CharacterId);
         _rehearsalCamera.SetFocusZoom(index);
         _characterMainView.Play(content.CharacterId, RehearsalSDCharacterView.Ani.StatusUp);
-        _characterMainView.SetSortingOrder(content.CharacterId, 100);
-        _rehearsalCamera.ShowAsyncCameraStatusUpEffect(true).Forget();
+        ShowCameraEffectAsync(content.CharacterId).Forget();
         SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_4_pointup);
         await _statusView.ShowResultAsync();
         var happening =
@@ -308,6 +305,20 @@ sealed class RehearsalMainPresenter(
         await view.ShowAsync(beforeLevel, level, isAutoMode);
         view.Node.Destroy();
         _cutinRoot.Active = false;
+    }
+
+    /// <summary>The acting cast stands above the darkened stage in the light that rises about it.</summary>
+    async Task ShowCameraEffectAsync(uint castId)
+    {
+        _characterMainView.SetSortingOrder(castId, 100);
+        await _rehearsalCamera.ShowAsyncCameraStatusUpEffect(true);
+    }
+
+    async Task HideResultAsync()
+    {
+        HideCameraEffectAsync().Forget();
+        await _logView.HideAsync();
+        await _statusView.HideAsync();
     }
 
     async Task HideCameraEffectAsync()
