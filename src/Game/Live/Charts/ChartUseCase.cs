@@ -1,3 +1,4 @@
+using Zarvo.Live.Stage;
 using Zarvo.MusicGame;
 
 namespace Zarvo.Live.Charts;
@@ -29,6 +30,10 @@ interface IChartHolder
 
 static class IChartUseCaseHelper
 {
+    /// <summary>Hands each song of the stage its chart, one after another; a failure ends it.</summary>
+    public static Task LoadChartsAsync(this IChartUseCase useCase, ILiveStageModel liveStageModel) =>
+        useCase.LoadChartsAsync(liveStageModel.ChartModels);
+
     public static async Task LoadChartsAsync(this IChartUseCase useCase, IEnumerable<IChartHolder> chartModels)
     {
         foreach (var model in chartModels)

@@ -83,7 +83,7 @@ sealed class LiveStartSequence(
     async Task<MusicGamePlayOption?> OpenAsync(LiveStageModel stage, MusicGamePlayOption draft, uint ticketCount)
     {
         using var block = InputBlockController.BlockWithUsing();
-        await charts.LoadChartsAsync(stage.ChartModels);
+        await charts.LoadChartsAsync(stage);
         if (!GameGuideStatus.IsGameGuiding)
             SaveBreakRecord(draft);
         var response = await starters.Create().ConnectStartAsync(stage, draft.LogLiveId, ticketCount);

@@ -19,7 +19,7 @@ sealed class LiveMainDebugStarter : ZarvoDebugStarter<LiveMainPresenter>
     public override async Task InitializeAsync(LiveMainPresenter scene)
     {
         var stage = LiveStageModel.FromStageId(LiveStageId);
-        await scene.Scope.Resolve<IChartUseCase>().LoadChartsAsync(stage.ChartModels);
+        await scene.Scope.Resolve<IChartUseCase>().LoadChartsAsync(stage);
         var unit = scene.Scope.Resolve<GetUserUnitUseCase>().GetAll()[0];
         await scene.InitializeAsync(new MusicGamePlayOption(stage, unit, LiveFriendModel.Dummy), lastState: null);
         scene.InitializeLiveStartEffect(PlayStartMode.Normal);

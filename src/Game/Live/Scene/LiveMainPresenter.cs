@@ -160,7 +160,7 @@ sealed partial class LiveMainPresenter(
     async Task InitializeResumeAsync(MusicGamePlayOption playOption, Action? restore)
     {
         State.StartMode = LiveStartMode.Resume;
-        await charts.LoadChartsAsync(playOption.LiveStageModel.ChartModels);
+        await charts.LoadChartsAsync(playOption.LiveStageModel);
         await InitializeAsync(playOption, isWatchingMode: false);
         restore?.Invoke();
         await fader.FadeIn();

@@ -258,7 +258,7 @@ sealed partial class LiveTestPresenter(
     {
         GameMode.SetGameMode(GameModeDefines.Normal);
         var stage = LiveStageModel.FromStageId(log.LiveStageId);
-        await chartUseCase.LoadChartsAsync(stage.ChartModels);
+        await chartUseCase.LoadChartsAsync(stage);
         for (var i = 0; i < _cards.Length; i++)
         {
             var cast = _cards[i].Read();
@@ -288,7 +288,7 @@ sealed partial class LiveTestPresenter(
             MusicMaster.Get(row.MusicId),
             UltimateLiveDescriptionMaster.Get(log.LiveStageId)
         );
-        await chartUseCase.LoadChartsAsync(stage.ChartModels);
+        await chartUseCase.LoadChartsAsync(stage);
         return new(
             stage,
             UltHelper.CreateEmptyUnit(),

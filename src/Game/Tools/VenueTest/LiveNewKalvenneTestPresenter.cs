@@ -164,7 +164,7 @@ sealed partial class LiveNewKalvenneTestPresenter(
         )
         {
             var stage = LiveStageModel.FromStageId(row.Id);
-            await charts.LoadChartsAsync(stage.ChartModels);
+            await charts.LoadChartsAsync(stage);
             if (
                 stage.CurrentChartModel.ChartEntity is
                 { LiveVenueType: LiveVenueType.NewKalvenne, LightTimeline: { } lights } chart

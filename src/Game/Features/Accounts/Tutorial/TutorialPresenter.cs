@@ -92,7 +92,7 @@ sealed class TutorialPresenter(
     async Task PlayLiveAsync(TutorialConfigLive config)
     {
         var stage = LiveStageModel.FromStageId(config.StageId);
-        await charts.LoadChartsAsync(stage.ChartModels);
+        await charts.LoadChartsAsync(stage);
         SavePlayMode(LivePlayMode.Auto, isFirstPlayDue: false);
         await MusicGamePlayer.PlayTutorialAsync(
             new(stage, config.GetUnitModel(), config.GetFriendModel()),

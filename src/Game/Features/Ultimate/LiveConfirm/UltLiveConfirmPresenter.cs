@@ -157,7 +157,7 @@ sealed partial class UltLiveConfirmPresenter(
         record.Save();
         var row = _model.Music.Stage;
         var stage = new UltimateLiveStageModel(row, _model.Music.Music, _model.Music.DescriptionMaster);
-        await charts.LoadChartsAsync(stage.ChartModels).WithInputBlock();
+        await charts.LoadChartsAsync(stage).WithInputBlock();
 
         var (isSuccess, isMonitoringTarget) = await starts.ConnectStartAsync(logLiveId, ignoreErrorPopup: false);
         if (!isSuccess)
