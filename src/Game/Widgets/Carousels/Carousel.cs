@@ -2,15 +2,15 @@ namespace Zarvo.Widgets.Carousels;
 
 /// <summary>A strip of cells that snaps to one selected item, by swipe, wheel or its two arrows.</summary>
 /// <param name="pitch">The distance between neighbouring cells.</param>
-class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal) : View
-    where TCell : CarouselCell<TData, TContext>
+class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizontal) : View
+    where TObject : CarouselCell<TData, TContext>
     where TContext : CarouselContext<TData>, new()
 {
     readonly Subject<TData> _onSelected = new();
     readonly Subject<TData> _onPressed = new();
     readonly Subject<IReadOnlyList<TData>> _onUpdateData = new();
     readonly Subject<Unit> _onEngrave = new();
-    readonly List<TCell> _pool = [];
+    readonly List<TObject> _pool = [];
     readonly Node _strip = new("Cells");
     IDisposable? _reelSEDisposable;
     Tween? _scrolling;
@@ -33,7 +33,7 @@ class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal)
 
     public TData SelectedData => Items[Context.SelectedIndex];
 
-    public TCell? SelectedCellObject =>
+    public TObject? SelectedCellObject =>
         _pool
             .Where(cell => cell.Active && cell.Index == Context.SelectedIndex)
             .MinBy(cell => cell.Node.Offset.Length());
@@ -137,12 +137,13 @@ class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal)
         NextButton.OnClick.Subscribe(_ => SelectNextCell());
         Scroller.OnScrolled.Subscribe(_ => HandleScroll());
         Scroller.OnDraggingChanged.Subscribe(_ => _scrolling?.Kill());
-        Scroller.OnGlideBegan.Subscribe(target => HandleSnap((int)MathF.Round(target / pitch)));
+        Scroller.OnGlideBegan.Subscribe(target => HandleItemSelected((int)MathF.Round(target / pitch)));
         (Context.OnPressedCell, Context.OnSelectedIndexChanged) = (HandlePress, ShowSelection);
         return Stack(Scroller, PrevButton, NextButton);
     }
 
-    protected virtual TCell CreateCell() => Scope.Instantiate<TCell>(new Node());
+    /// <summary>Makes a cell from the cell template, which is the cell class's own.</summary>
+    protected virtual TObject CellPrefab() => Scope.Instantiate<TObject>(new Node());
 
     protected override void OnResized() => MoveCells();
 
@@ -186,7 +187,7 @@ class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal)
         Context.SelectedIndex = index;
     }
 
-    void HandleSnap(int index)
+    void HandleItemSelected(int index)
     {
         // A tween that comes back from beyond the end of a list that shrank is not the player's choice.
         if (Items.Count == 0 || (_scrolling is { IsActive: true } && Position > Items.Count - 1 && !Loops))
@@ -223,7 +224,7 @@ class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal)
     {
         var reach = Math.Max(1, Scroller.ViewLength / 2 / pitch + 0.5f);
         while (Items.Count > 0 && _pool.Count < 2 * reach + 1)
-            _pool.Add(_strip.AddChild(CreateCell().Configure(cell => cell.Context = Context)));
+            _pool.Add(_strip.AddChild(CellPrefab().Configure(cell => cell.Context = Context)));
 
         var first = (int)MathF.Ceiling(Position - reach);
         for (var place = first; place < first + _pool.Count; place++)
@@ -245,6 +246,6 @@ class Carousel<TData, TCell, TContext>(float pitch, Axis axis = Axis.Horizontal)
     }
 }
 
-class Carousel<TData, TCell>(float pitch, Axis axis = Axis.Horizontal)
-    : Carousel<TData, TCell, CarouselContext<TData>>(pitch, axis)
-    where TCell : CarouselCell<TData, CarouselContext<TData>>;
+class Carousel<TData, TObject>(float pitch, Axis axis = Axis.Horizontal)
+    : Carousel<TData, TObject, CarouselContext<TData>>(pitch, axis)
+    where TObject : CarouselCell<TData, CarouselContext<TData>>;
