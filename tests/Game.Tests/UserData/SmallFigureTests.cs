@@ -86,6 +86,40 @@ public sealed class SmallFigureTests : StoreTest
         );
     }
 
+    [Theory]
+    [InlineData(ItemType.GachaTicket, 7u, 1234567u, "轉蛋券 ×1,234,567")]
+    [InlineData(ItemType.GachaTicket, 7u, 0u, "轉蛋券 ×0")]
+    [InlineData(ItemType.Honor, 3u, 5u, "新星")]
+    public void AnItemsNameWithItsNumberHasABlankTheSignAndCommasButATitleStandsAlone(
+        ItemType type,
+        uint item,
+        uint number,
+        string text
+    )
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            [
+                new ItemMaster
+                {
+                    Id = 7,
+                    Name = "轉蛋券",
+                    TypeId = (uint)ItemType.GachaTicket,
+                },
+            ]
+        );
+        HonorMaster.Supply(row => row.Id, [new HonorMaster { Id = 3, Name = "新星" }]);
+        Assert.Equal(
+            text,
+            new Model.Item.ItemData
+            {
+                ItemId = item,
+                ItemType = (uint)type,
+                ItemNumber = number,
+            }.GetDetailNameWithNumber()
+        );
+    }
+
     [Fact]
     public void ATeamWithoutAColourRowIsNotImplemented()
     {
