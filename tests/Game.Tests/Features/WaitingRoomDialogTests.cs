@@ -188,10 +188,7 @@ public sealed class WaitingRoomDialogTests : PopupTest
     public void ANameIsAcceptedUpToSevenUnits(string typed, bool isAccepted)
     {
         var popup = Server.Run(Get<PopupFactory<WaitingRoomRenamePopup>>().CreateAsync());
-        var answer = popup.ShowAsync(
-            new(CardRepositoryType.WaitingRoom1, "甲", 0, 50),
-            new(CardRepositoryType.WaitingRoom2, "乙", 0, 0)
-        );
+        var answer = popup.ShowAsync("甲", true, "乙", false);
         Settle();
         Scenes.Find("RoomName1")!.Components.OfType<TextField>().First().Text = typed;
         Settle();
@@ -199,7 +196,18 @@ public sealed class WaitingRoomDialogTests : PopupTest
         if (!isAccepted)
             return;
         Tap("進行變更");
-        Assert.Equal((typed, "乙"), Server.Run(answer));
+        Assert.Equal((true, typed, "乙"), Server.Run(answer));
+    }
+
+    [Fact]
+    public void TwoLockedRoomsKeepTheirNames()
+    {
+        var popup = Server.Run(Get<PopupFactory<WaitingRoomRenamePopup>>().CreateAsync());
+        var answer = popup.ShowAsync("甲", false, "乙", false);
+        Settle();
+        Assert.Equal((false, false, true), (IsLive("RoomName1"), IsLive("RoomName2"), IsLive("0")));
+        Tap("進行變更");
+        Assert.Equal((true, "甲", "乙"), Server.Run(answer));
     }
 
     static bool IsLive(string name) => Scenes.Find(name)!.Components.OfType<Control>().First().Interactable;

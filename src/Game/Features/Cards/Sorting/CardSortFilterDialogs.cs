@@ -32,17 +32,14 @@ sealed class CardSortFilterDialogs(PopupFactory<SortFilterPopup> popupFactory, C
     }
 
     /// <summary>For a record that the caller keeps itself. The choices of a hidden group still count.</summary>
-    public async Task<bool> ShowFilterOnlyAsync(
-        IEnumerable<CardModel> cardModels,
-        CardFilterData cardFilterData,
-        params CardFilterType[] hideFilterTypes
-    )
+    /// <returns>Whether the player confirmed, in which case the caller's record has the choices.</returns>
+    public async Task<bool> ShowFilterOnlyAsync(CardFilterOnlyPopupViewModel model)
     {
-        var filter = WorkingCopy(cardFilterData);
-        var content = CreateContent([.. cardModels], filter, hideFilterTypes);
+        var filter = WorkingCopy(model.CardFilterData);
+        var content = CreateContent(model.CardModels, filter, [.. model.HideFilterTypes]);
         if (!await popupFactory.ShowAsync(content with { Title = MessageDataType.PopupHeaderFilter }))
             return false;
-        cardFilterData.UpdateFilterData(filter);
+        model.CardFilterData.UpdateFilterData(filter);
         return true;
     }
 
@@ -68,4 +65,19 @@ sealed class CardSortFilterDialogs(PopupFactory<SortFilterPopup> popupFactory, C
             Count = () => (useCase.Count(cards, filter), cards.Length),
             HasFilter = filter.ExistsAnyFilter(),
         };
+}
+
+/// <summary>What the filter-only dialog is given: the cards it counts, the caller's record and the groups it hides.</summary>
+sealed class CardFilterOnlyPopupViewModel(
+    IEnumerable<CardModel> cardModels,
+    CardFilterData cardFilterData,
+    params IEnumerable<CardFilterType> hideFilterTypes
+)
+{
+    public CardModel[] CardModels { get; } = [.. cardModels];
+
+    /// <summary>Changed only when the player confirms.</summary>
+    public CardFilterData CardFilterData => cardFilterData;
+
+    public IReadOnlyList<CardFilterType> HideFilterTypes { get; } = [.. hideFilterTypes];
 }

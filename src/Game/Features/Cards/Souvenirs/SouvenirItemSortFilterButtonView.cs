@@ -7,14 +7,14 @@ namespace Zarvo.Cards.Souvenirs;
 
 sealed class SouvenirItemSortFilterButtonView : SortFilterButtonView
 {
-    DefaultSouvenirItemSortFilterSaveData _saveData = null!;
+    ISouvenirItemSortFilterSaveData _saveData = null!;
 
-    public Observable<DefaultSouvenirItemSortFilterSaveData> OnChange => OnChanged.Select(_ => _saveData);
+    public Observable<ISouvenirItemSortFilterSaveData> OnChange => OnChanged.Select(_ => _saveData);
 
     protected override bool ExistsAnyFilter => _saveData.FilterData.ExistsAnyFilter();
     protected override string ResetConfirmBody => MessageDataType.PopupSouvenirItemFilterResetConfirmBody;
 
-    public void Initialize(DefaultSouvenirItemSortFilterSaveData saveData)
+    public void Initialize(ISouvenirItemSortFilterSaveData saveData)
     {
         _saveData = saveData;
         UpdateView();
@@ -22,13 +22,13 @@ sealed class SouvenirItemSortFilterButtonView : SortFilterButtonView
 
     protected override async Task<bool> EditAsync(PopupFactory<SortFilterPopup> popupFactory)
     {
-        var (filter, sort) = (_saveData.FilterData, _saveData.SortData);
-        var (casts, categories) = (filter.CastGroupEntity.Clone(), filter.CategoryGroupEntity.Clone());
-        var order = sort.OrderEntity.Clone();
-        var category = new SouvenirItemCategoryFilterGroup(categories);
-        if (!await popupFactory.ShowAsync(new([CastFilter.CreateGroup(casts), category], [SortGroup.Order(order)])))
+        var (filter, sort) = (_saveData.FilterData.Clone(), _saveData.SortData.Clone());
+        var category = new SouvenirItemCategoryFilterGroup(filter.CategoryGroupEntity);
+        var casts = CastFilter.CreateGroup(filter.CastGroupEntity);
+        if (!await popupFactory.ShowAsync(new([casts, category], [SortGroup.Order(sort.OrderEntity)])))
             return false;
-        (filter.CastGroupEntity, filter.CategoryGroupEntity, sort.OrderEntity) = (casts, categories, order);
+        _saveData.FilterData.UpdateFilterData(filter);
+        _saveData.SortData.UpdateSortData(sort);
         _saveData.Save();
         return true;
     }

@@ -35,12 +35,15 @@ sealed class CardWaitingRoomRepositoryUseCase(
 {
     public async Task<bool> ShowWaitingRoomRenamePopupAsync()
     {
-        var (first, second) = (StateOf(WaitingRoom1), StateOf(WaitingRoom2));
         var popup = await renamePopups.CreateAsync();
-        if (
-            await popup.ShowAsync(first, second) is not var (name1, name2)
-            || (name1, name2) == (first.Name, second.Name)
-        )
+        var (current1, current2) = (rooms.GetName((uint)WaitingRoom1), rooms.GetName((uint)WaitingRoom2));
+        var (isConfirmed, name1, name2) = await popup.ShowAsync(
+            current1,
+            stores.IsUnlocked(WaitingRoom1),
+            current2,
+            stores.IsUnlocked(WaitingRoom2)
+        );
+        if (!isConfirmed || name1 is null || name2 is null || (name1, name2) == (current1, current2))
             return false;
         var response = await renameApi.ConnectAsync(name1, name2);
         if (!string.IsNullOrEmpty(response.NGWord))

@@ -10,26 +10,35 @@ sealed class WaitingRoomRenamePopup : ZarvoPopupContentBase
 
     readonly TextField[] _inputs = Repeat(2, index => TextField("休息室名稱").Named($"RoomName{index + 1}"));
 
-    /// <returns>Null when cancelled.</returns>
-    public async Task<(string Name1, string Name2)?> ShowAsync(CardStoreState first, CardStoreState second)
+    /// <returns>Whether the player confirmed, and both names; a locked room keeps the name it is given.</returns>
+    public async Task<(bool IsConfirmed, string? WaitingRoom1Name, string? WaitingRoom2Name)> ShowAsync(
+        string currentWaitingRoom1Name,
+        bool isWaitingRoom1Unlocked,
+        string currentWaitingRoom2Name,
+        bool isWaitingRoom2Unlocked
+    )
     {
-        CardStoreState[] rooms = [first, second];
+        (string Name, bool IsUnlocked)[] rooms =
+        [
+            (currentWaitingRoom1Name, isWaitingRoom1Unlocked),
+            (currentWaitingRoom2Name, isWaitingRoom2Unlocked),
+        ];
         SetHeader(MessageDataType.WaitingRoomRenamePopupHeader);
         SetOutSideInteractable(false);
         AddButton(ButtonData.Cancel, 1);
         var change = AddButton(new(MessageDataType.PopupDoChange, ButtonType.Decision), 0);
         foreach (var (room, input) in rooms.Zip(_inputs))
         {
-            (input.Text, input.Interactable) = (room.IsLocked ? "" : room.Name, !room.IsLocked);
-            if (room.IsLocked)
+            (input.Text, input.Interactable) = (room.IsUnlocked ? room.Name : "", room.IsUnlocked);
+            if (!room.IsUnlocked)
                 (input.Placeholder.Text, input.Placeholder.Color) = (MessageDataType.WaitingRoomLocked, LockedColor);
             input.OnValueChanged.Subscribe(_ => change.Interactable = IsValid(0) && IsValid(1)).AddTo(this);
         }
-        return await ShowSelectionPopupAsync() == 0 ? (NameOf(0), NameOf(1)) : null;
+        return await ShowSelectionPopupAsync() == 0 ? (true, NameOf(0), NameOf(1)) : (false, null, null);
 
-        bool IsValid(int index) => rooms[index].IsLocked || _inputs[index].Text.Length is > 0 and <= MaxCharacter;
+        bool IsValid(int index) => !rooms[index].IsUnlocked || _inputs[index].Text.Length is > 0 and <= MaxCharacter;
 
-        string NameOf(int index) => rooms[index].IsLocked ? rooms[index].Name : _inputs[index].Text;
+        string NameOf(int index) => rooms[index].IsUnlocked ? _inputs[index].Text : rooms[index].Name;
     }
 
     protected override Node Build() =>

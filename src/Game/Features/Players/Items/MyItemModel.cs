@@ -58,7 +58,7 @@ sealed class MyItemModel(
 
     public IEnumerable<MyItemListViewData> ReinforceList => Usable().Where(IsMaterial).Select(ToRow);
 
-    public IEnumerable<MySouvenirItemViewData> GetSouvenirList(DefaultSouvenirItemSortFilterSaveData choices) =>
+    public IEnumerable<MySouvenirItemViewData> GetSouvenirList(ISouvenirItemSortFilterSaveData choices) =>
         SouvenirItemSortFilterUseCase
             .SortFilter(souvenirs.GetAll(), choices.SortData, choices.FilterData)
             .Select(souvenir => new MySouvenirItemViewData(SouvenirItemModel.FromEntity(souvenir)));

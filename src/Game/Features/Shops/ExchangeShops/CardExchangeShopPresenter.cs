@@ -87,8 +87,7 @@ sealed class CardExchangeShopPresenter(
     {
         if (
             await filterDialogs.ShowFilterOnlyAsync(
-                _model.ListItemModels.Select(row => row.CardModel),
-                _model.CardFilterData
+                new(_model.ListItemModels.Select(row => row.CardModel), _model.CardFilterData)
             )
         )
             Refill();
