@@ -49,9 +49,11 @@ sealed class DownloadingIcon : View
             Tick(ref _downloadingFrame),
             Tick(ref _loadingFrame)
         );
+        // The tutorial shows a download as a call, and leaves the download's own picture as it was.
         _connecting.Active = isConnecting || (InTutorial && isDownloading);
-        _downloading.Active = isDownloading && !InTutorial;
-        _loading.Active = isLoading && !isConnecting && !isDownloading;
+        if (!InTutorial)
+            _downloading.Active = isDownloading;
+        _loading.Active = isLoading && !_connecting.Active && !_downloading.Active;
         Active = isConnecting || isDownloading || isLoading;
     }
 
