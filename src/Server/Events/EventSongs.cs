@@ -79,7 +79,7 @@ static class EventSongs
             .OfType<EventLiveMusicOpenMaster>()
             .All(rule =>
                 rule.ConditionType != (uint)EventLiveMusicOpenConditionType.ReadAllTargetScenarios
-                || rule.ConditionValues.All(id => player.State<StoryRecords>()[id]?.Read == true)
+                || (rule.ConditionValues ?? []).All(id => player.State<StoryRecords>()[id]?.Read == true)
             );
 
     [On]

@@ -957,7 +957,10 @@ public sealed class EventTableTests : TableFixture
                 (225u, 229u, 213u),
                 (longer.OverrideLiveMusicId, longer.EventYellShopScheduleId, longer.EventType)
             );
-            Assert.Equal(((string?)null, 0, true), (longer.EventName, longer.RevivalEventIds.Length, longer.IsRevival));
+            Assert.Equal(
+                ((string?)null, (uint[]?)null, true),
+                (longer.EventName, longer.RevivalEventIds, longer.IsRevival)
+            );
             Assert.Equal(Noon.AddDays(2), longer.MainStartTime);
 
             MasterLoader.ClearCacheAll();

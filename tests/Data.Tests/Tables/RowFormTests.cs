@@ -120,7 +120,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
         WriteTable<ChallengeEventSheetDefineMaster>(Number(1), Number(2), Number(3));
         var shortRow = ChallengeEventSheetDefineMaster.Get(1);
         Assert.Equal((2u, 3u, 0u), (shortRow.SheetId, shortRow.StageId, shortRow.PositionId));
-        Assert.Empty(shortRow.NextSpotPositions ?? []);
+        Assert.Null(shortRow.NextSpotPositions);
 
         WriteTable<ChallengeEventSheetDefineMaster>(
             Number(1),
@@ -137,7 +137,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
         );
         var longRow = ChallengeEventSheetDefineMaster.Get(1);
         Assert.Equal(2u, longRow.PositionId);
-        Assert.Equal([1u, 3u], longRow.NextSpotPositions);
+        Assert.Equal([1u, 3u], longRow.NextSpotPositions!);
     }
 
     [Fact]
@@ -196,4 +196,53 @@ public sealed class RowFormTests : TableFixture, IDisposable
         Assert.Null(Read(null));
         Assert.Equal("", Read(""));
     }
+
+    /// <summary>
+    /// A nil list column that its table lets be none reads as none, which is not the same as an empty one; the empty
+    /// one reads as empty, and a list as itself.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(EventMaster), nameof(EventMaster.RevivalEventIds))]
+    [InlineData(typeof(EventCardBonusMaster), nameof(EventCardBonusMaster.MultiplierPositionRestriction))]
+    [InlineData(typeof(EventLiveMusicOpenMaster), nameof(EventLiveMusicOpenMaster.ConditionValues))]
+    [InlineData(typeof(EventScenarioMissionMaster), nameof(EventScenarioMissionMaster.OpenIds))]
+    [InlineData(typeof(EventRevivalGroupMaster), nameof(EventRevivalGroupMaster.EventLiveMusicIds))]
+    [InlineData(typeof(SupportSkillMaster), nameof(SupportSkillMaster.TargetMusicIds))]
+    [InlineData(typeof(SupportSkillMaster), nameof(SupportSkillMaster.TargetRarities))]
+    [InlineData(typeof(PotentialSkillMaster), nameof(PotentialSkillMaster.TargetMusicIds))]
+    [InlineData(typeof(HelpMaster), nameof(HelpMaster.TargetModes))]
+    [InlineData(typeof(HelpDetailMaster), nameof(HelpDetailMaster.SceneNames))]
+    [InlineData(typeof(ChallengeEventSheetDefineMaster), nameof(ChallengeEventSheetDefineMaster.NextSpotPositions))]
+    [InlineData(typeof(TakarakujiMaster), nameof(TakarakujiMaster.TicketValue))]
+    public void ANilListReadsAsNoneAndAnEmptyOneAsEmpty(Type table, string column)
+    {
+        var member = table.GetProperty(column)!;
+        var element = member.PropertyType.GetElementType()!;
+        Array List(int length) => Array.CreateInstance(element, length);
+        var two = List(2);
+        two.SetValue(element == typeof(string) ? "b" : Convert.ChangeType(7, element), 1);
+        two.SetValue(element == typeof(string) ? "a" : Convert.ChangeType(3, element), 0);
+
+        Assert.Null(ReadBack(table, member, null));
+        Assert.Equal(List(0), ReadBack(table, member, List(0)));
+        Assert.Equal(two, ReadBack(table, member, two));
+        Assert.Null(member.GetValue(Activator.CreateInstance(table)));
+    }
+
+    /// <summary>A table of one row whose column holds the value, written with the standard codecs and read back.</summary>
+    object? ReadBack(Type table, System.Reflection.PropertyInfo member, object? value)
+    {
+        var keyType = table.BaseType!.GetGenericArguments()[0];
+        var row = Activator.CreateInstance(table)!;
+        member.SetValue(row, value);
+        var rows = (System.Collections.IDictionary)
+            Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(keyType, table))!;
+        rows.Add(Key(keyType), row);
+        File.WriteAllBytes($"{_folder}/{table.Name}.msgpack", MessagePackSerializer.Serialize(rows.GetType(), rows));
+        MasterLoader.ClearCacheAll();
+        var list = (System.Collections.IEnumerable)table.BaseType!.GetMethod("GetList")!.Invoke(null, null)!;
+        return member.GetValue(list.Cast<object>().Single());
+    }
+
+    static object Key(Type keyType) => keyType == typeof(string) ? "" : Activator.CreateInstance(keyType)!;
 }

@@ -156,8 +156,8 @@ public sealed class SystemTableTests : TuningFixture
         MasterLoader.ClearSupplied();
 
         Assert.Equal(
-            [("nil", null, null), ("short", null, null), ("empty", "", "")],
-            HelpMaster.GetList().Select(row => (row.Key, row.Title, row.ExtraAction))
+            [("nil", null, null, null), ("short", null, null, null), ("empty", "", 0, "")],
+            HelpMaster.GetList().Select(row => (row.Key, row.Title, row.TargetModes?.Length, row.ExtraAction))
         );
         Assert.Equal([null, ""], MessageDataV2Master.GetList().Select(row => row.Value));
         Assert.Equal([null, ""], ScheduledValueMaster.GetList().Select(row => row.Value));

@@ -11,7 +11,7 @@ public sealed class TakarakujiMaster : MasterBase<uint, TakarakujiMaster>
     public uint TicketType { get; set; }
 
     [Key(2)]
-    public uint[] TicketValue { get; set; } = [];
+    public uint[]? TicketValue { get; set; }
 
     [Key(3)]
     public DateTime LotteryAt { get; set; }

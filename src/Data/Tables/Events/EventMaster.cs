@@ -75,7 +75,7 @@ public sealed class EventMaster : MasterBase<uint, EventMaster>
 
     /// <summary>The earlier events that this one runs again.</summary>
     [Key(22)]
-    public uint[] RevivalEventIds { get; set; } = [];
+    public uint[]? RevivalEventIds { get; set; }
 
     [Key(23)]
     public bool IsHideEventTopChallengeButton { get; set; }

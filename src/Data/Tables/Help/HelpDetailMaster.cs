@@ -18,7 +18,7 @@ public sealed class HelpDetailMaster : MasterBase<uint, HelpDetailMaster>
 
     /// <summary>The screens and help keys for which this page is the help popup.</summary>
     [Key(4)]
-    public string[] SceneNames { get; set; } = [];
+    public string[]? SceneNames { get; set; }
 
     [Key(5), MessagePackFormatter(typeof(NullableStringFormatter))]
     public string? TipsMasterKey { get; set; }

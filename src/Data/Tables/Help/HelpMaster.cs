@@ -15,7 +15,7 @@ public sealed class HelpMaster : MasterBase<string, HelpMaster>
 
     /// <summary>The game modes that offer the group.</summary>
     [Key(3)]
-    public uint[] TargetModes { get; set; } = [];
+    public uint[]? TargetModes { get; set; }
 
     /// <summary>Empty or none for an ordinary group, "#GameGuide" to replay the guide, otherwise an in-game link.</summary>
     [Key(4), MessagePackFormatter(typeof(NullableStringFormatter))]

@@ -21,7 +21,7 @@ public sealed class PotentialSkillMaster : MasterBase<(uint Id, string StartAt, 
     public string Description { get; set; } = "";
 
     [Key(4)]
-    public uint[] TargetMusicIds { get; set; } = [];
+    public uint[]? TargetMusicIds { get; set; }
 
     [Key(5)]
     public uint[] TargetCastIds { get; set; } = [];

@@ -18,7 +18,7 @@ public sealed class SupportSkillMaster : MasterBase<uint, SupportSkillMaster>
     public string Description { get; set; } = "";
 
     [Key(4)]
-    public uint[] TargetMusicIds { get; set; } = [];
+    public uint[]? TargetMusicIds { get; set; }
 
     /// <summary>An entry 0 matches every song.</summary>
     [Key(5)]
@@ -50,7 +50,7 @@ public sealed class SupportSkillMaster : MasterBase<uint, SupportSkillMaster>
     public uint MaxBonusValue { get; set; }
 
     [Key(14)]
-    public uint[] TargetRarities { get; set; } = [];
+    public uint[]? TargetRarities { get; set; }
 
     /// <summary>The parameter with the largest value. Ties go to dance over vocal, and to act over dance.</summary>
     public SkillTargetParameterType GetMaxBonusValueType() =>

@@ -8,5 +8,5 @@ sealed class CheckEventLiveMusicOpenUseCase(IScenarioRecordRepository records)
 {
     public bool Check(EventLiveMusicOpenMaster master) =>
         (EventLiveMusicOpenConditionType)master.ConditionType != EventLiveMusicOpenConditionType.ReadAllTargetScenarios
-        || master.ConditionValues.All(id => records.IsRead(id));
+        || (master.ConditionValues ?? []).All(id => records.IsRead(id));
 }

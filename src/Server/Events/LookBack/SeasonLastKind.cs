@@ -23,8 +23,8 @@ sealed class SeasonLastKind : EventKind
     }
 
     static IEnumerable<EventPlay> Revisited(EventPlay play) =>
-        play
-            .Row.RevivalEventIds.Distinct()
+        (play.Row.RevivalEventIds ?? [])
+            .Distinct()
             .Where(id => id != play.EventId)
             .Select(id => EventMaster.GetOrDefault(id))
             .OfType<EventMaster>()

@@ -28,7 +28,7 @@ public sealed class EventCardBonusMaster : MasterBase<uint, EventCardBonusMaster
 
     /// <summary>The unit positions, counted from 1, at which the multiplier applies.</summary>
     [Key(8)]
-    public uint[] MultiplierPositionRestriction { get; set; } = [];
+    public uint[]? MultiplierPositionRestriction { get; set; }
 
     [Key(9)]
     public uint PositionBonusMultiplier { get; set; }

@@ -17,5 +17,5 @@ public sealed class ChallengeEventSheetDefineMaster : MasterBase<uint, Challenge
 
     /// <summary>Positions in the next stage; zeros are ignored.</summary>
     [Key(4)]
-    public uint[] NextSpotPositions { get; set; } = [];
+    public uint[]? NextSpotPositions { get; set; }
 }

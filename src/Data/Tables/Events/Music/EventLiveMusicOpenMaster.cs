@@ -14,7 +14,7 @@ public sealed class EventLiveMusicOpenMaster : MasterBase<(uint EventId, uint Li
 
     /// <summary>The scenarios that must all be read.</summary>
     [Key(3)]
-    public uint[] ConditionValues { get; set; } = [];
+    public uint[]? ConditionValues { get; set; }
 
     [Key(4)]
     public string ConditionMessage { get; set; } = "";

@@ -26,7 +26,7 @@ public sealed class EventScenarioMissionMaster : MasterBase<uint, EventScenarioM
     public uint LiveMusicId { get; set; }
 
     [Key(7)]
-    public uint[] OpenIds { get; set; } = [];
+    public uint[]? OpenIds { get; set; }
 
     /// <summary>A value of <see cref="EventScenarioMissionType"/>.</summary>
     [Key(8)]

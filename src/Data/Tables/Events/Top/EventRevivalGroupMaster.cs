@@ -21,7 +21,7 @@ public sealed class EventRevivalGroupMaster : MasterBase<(uint EventId, uint Rev
     public string BackgroundImage { get; set; } = "";
 
     [Key(6)]
-    public uint[] EventLiveMusicIds { get; set; } = [];
+    public uint[]? EventLiveMusicIds { get; set; }
 
     /// <summary>The <see cref="EventRevivalGroupPopupMaster"/> row; 0 for none.</summary>
     [Key(7)]

@@ -270,8 +270,8 @@ sealed class ChallengeSpotModel
 
     public void UpdateNextSpotData(IReadOnlyList<ChallengeSpotModel> next) =>
         NextSpotDatas = [
-            .. DefineMaster
-                .NextSpotPositions.Where(position => position != 0)
+            .. (DefineMaster.NextSpotPositions ?? [])
+                .Where(position => position != 0)
                 .Select(position =>
                     next.FirstOrDefault(spot => spot.DefineMaster.PositionId == position)
                     ?? throw new InvalidOperationException($"Stage after {StageId} has no spot {position}.")

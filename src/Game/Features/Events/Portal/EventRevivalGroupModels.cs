@@ -11,15 +11,15 @@ sealed class EventRevivalGroupViewModel
     {
         JacketCarouselModelList =
         [
-            .. row
-                .EventLiveMusicIds.Select(id => LiveMusicMaster.Get(id))
+            .. (row.EventLiveMusicIds ?? [])
+                .Select(id => LiveMusicMaster.Get(id))
                 .Select(music => new Events.Portal.EventRevivalGroupItemJacketCarouselViewModel(
                     music.JacketResourceName,
                     music.Id
                 )),
         ];
         BackgroundImagePath = "Event/" + row.BackgroundImage;
-        EventLiveMusicIdArray = row.EventLiveMusicIds;
+        EventLiveMusicIdArray = row.EventLiveMusicIds ?? [];
         StoryCheckPopupId = row.StoryCheckPopupId;
         ParentEventName = EventMaster.GetOrDefault(row.EventId)?.EventName ?? "";
         StoryPageButtonViewModel = new(row);

@@ -26,8 +26,8 @@ sealed class EventLiveMusicLockedPopupUseCase(
     /// <summary>Offers the first unread episode, or the story list while it is not open yet.</summary>
     public async Task ShowReadAllTargetScenariosPopupAsync(EventLiveMusicOpenMaster master)
     {
-        var episode = master
-            .ConditionValues.Where(id => !records.IsRead(id))
+        var episode = (master.ConditionValues ?? [])
+            .Where(id => !records.IsRead(id))
             .Select(id => ScenarioMaster.Get(id))
             .OrderBy(scenario => scenario.ListOrder)
             .First();

@@ -40,7 +40,7 @@ class InternalPotentialSkillModel(PotentialSkillMaster master, string name) : IP
     public PotentialSkillType PotentialSkillType => (PotentialSkillType)master.TypeId;
     public IReadOnlyList<uint> TargetCostumeIds => master.TargetCostumeIds;
     public IReadOnlyList<uint> TargetCostumeGroupIds => master.TargetCostumeGroupIds;
-    public IReadOnlyList<uint> TargetMusicIds => master.TargetMusicIds;
+    public IReadOnlyList<uint> TargetMusicIds => master.TargetMusicIds ?? [];
     public IReadOnlyList<uint> TargetCastIds => master.TargetCastIds;
     public IReadOnlyList<uint> TargetTeamIds => master.TargetTeamIds;
     public int DanceBonusValue => master.DanceBonusValue;

@@ -73,7 +73,8 @@ sealed class ClosenessBonusPotentialSkill(PotentialSkillParameter parameter, IUs
 
 sealed class MusicSpecializedPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)
 {
-    public override LiveParameter Invoke() => BonusIf(Master.TargetMusicIds.Any(Music.MusicIdsWithParent.Contains));
+    public override LiveParameter Invoke() =>
+        BonusIf((Master.TargetMusicIds ?? []).Any(Music.MusicIdsWithParent.Contains));
 }
 
 sealed class SelfBonusPotentialSkill(PotentialSkillParameter parameter) : PotentialSkillBase(parameter)

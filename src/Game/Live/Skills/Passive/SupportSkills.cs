@@ -25,7 +25,7 @@ sealed class MusicEndScoreBonusSupportSkill(SupportSkillMaster master, MusicMode
     public void Invoke() => score.AddMusicEndMultiplier(IsTarget() ? master.BonusValue : 1);
 
     /// <summary>The song, or the one it was made from, is among the row's.</summary>
-    public bool IsTarget() => master.TargetMusicIds.Any(music.MusicIdsWithParent.Contains);
+    public bool IsTarget() => (master.TargetMusicIds ?? []).Any(music.MusicIdsWithParent.Contains);
 }
 
 sealed class MusicEffectBonusSupportSkill(SupportSkillMaster master, MusicModel music, ScoreCalculator score)
