@@ -3,6 +3,7 @@ using Api.Scenario.Flag;
 using Api.Scenario.Record;
 using Dorvel.ADV;
 using Zarvo.ADVTest;
+using Zarvo.Story.Characters.Looks;
 using Zarvo.Tools.ScenarioBatch;
 using Zarvo.Tools.ScenarioTest;
 
@@ -272,7 +273,7 @@ public sealed class ScenarioToolTests : IDisposable
         var loader = new ADVTestAssetLoader(new NoAssets());
         loader.Initialize(copy);
 
-        Run(new ADVTestResourceManager().InitTempResourcesAsync(loader));
+        Run(new ADVTestResourceManager(EmptyAtlas()).InitTempResourcesAsync(loader));
 
         var folderPath = ADVUtility.NormalizePath(loader.TableRootPath + "/../TempResources");
         Assert.Equal(
@@ -289,6 +290,43 @@ public sealed class ScenarioToolTests : IDisposable
         Assert.NotNull(Run(loader.LoadAsync<Atlas>("Character/chara7/body_7_1Atlas")));
     }
 
+    /// <summary>
+    /// The folder's pictures come first, and the sprites that it lacks come from the screen's template, never from the
+    /// packed atlas that the folder stands in for; each atlas is a copy, which leaves the template as it was.
+    /// </summary>
+    [Fact]
+    public void ATemporaryAtlasIsACopyOfTheTemplateWithTheFoldersPicturesOverIt()
+    {
+        var copy = new ADVTestSaveData { WorkDirPath = _folder };
+        var face = Path.Combine(_folder, "TempResources", "face_101_2");
+        Directory.CreateDirectory(face);
+        using (var picture = Texture.Solid(Color.Red, 4, 4))
+            File.WriteAllBytes(Path.Combine(face, "face_101_normal.png"), picture.Encode());
+        File.WriteAllText(Path.Combine(face, "face_101_normal.png.meta"), "");
+        var template = new Atlas(
+            Texture.Solid(Color.Clear),
+            [
+                new Sprite(Texture.Solid(Color.Blue), "face_101_normal"),
+                new Sprite(Texture.Solid(Color.Blue), "face_101_blink"),
+            ]
+        );
+        var packed = new Atlas(Texture.Solid(Color.Green), [new Sprite(Texture.Solid(Color.Green), "face_101_smile")]);
+        var loader = new ADVTestAssetLoader(new OneAsset("Character/chara101/face_101_2Atlas", packed));
+        loader.Initialize(copy);
+
+        Run(new ADVTestResourceManager(template).InitTempResourcesAsync(loader));
+
+        var atlas = Run(loader.LoadAsync<Atlas>("Character/chara101/face_101_2Atlas"))!;
+        Sprite? Look(string name) =>
+            ZarvoADVCharacterSpriteLoader.SpriteGetter?.Invoke(atlas, name) ?? atlas.Find(name);
+        Assert.NotSame(template, atlas);
+        Assert.Equal((4, "face_101_normal"), (Look("face_101_normal")!.Region.Width, Look("face_101_normal")!.Name));
+        Assert.Same(template.Find("face_101_blink"), Look("face_101_blink"));
+        Assert.Null(Look("face_101_smile"));
+        Assert.Equal(2, template.Sprites.Count);
+        ZarvoADVCharacterSpriteLoader.SpriteGetter = null;
+    }
+
     [Fact]
     public void AWorkingCopyWithoutTemporaryPicturesFailsToPrepareThePlayButStillReadsItsFiles()
     {
@@ -298,7 +336,7 @@ public sealed class ScenarioToolTests : IDisposable
         var loader = new ADVTestAssetLoader(new NoAssets());
         loader.Initialize(copy);
 
-        var preparing = new ADVTestResourceManager().InitTempResourcesAsync(loader);
+        var preparing = new ADVTestResourceManager(EmptyAtlas()).InitTempResourcesAsync(loader);
         for (var frame = 0; frame < 100 && !preparing.IsCompleted; frame++)
             _host.Step();
         Assert.IsType<DirectoryNotFoundException>(preparing.Exception?.InnerException);
@@ -533,4 +571,12 @@ public sealed class ScenarioToolTests : IDisposable
         public Task<T?> LoadAsync<T>(string path)
             where T : class => Task.FromResult<T?>(null);
     }
+
+    sealed class OneAsset(string assetPath, object asset) : IAssetLoader
+    {
+        public Task<T?> LoadAsync<T>(string path)
+            where T : class => Task.FromResult(path == assetPath ? asset as T : null);
+    }
+
+    static Atlas EmptyAtlas() => new(Texture.Solid(Color.Clear), []);
 }

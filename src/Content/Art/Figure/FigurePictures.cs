@@ -29,27 +29,31 @@ sealed class StoryFigurePictures : IContentModule
     }
 
     /// <summary>
-    /// A face not packed yet, as a loose picture in the working copy's temporary resources: the cast's usual face drawn
-    /// smiling, so that a play shows the trial in place of the packed face. The blink still comes from the packed one.
+    /// A face not packed yet, as loose pictures in the working copy's temporary resources: the cast's usual face drawn
+    /// smiling, open and blinking, so that a play shows the trial in place of the packed face. The trial atlas holds
+    /// only these two.
     /// </summary>
     static void AddTrialFace(ContentSet content, Cast cast)
     {
         var head = new Head(cast);
         var name = $"face_{cast.Id}_{StoryFigure.AtlasName(Face.Normal)}";
-        var layer = Placed(
-            cast,
-            name,
-            pen =>
-            {
-                using var _ = pen.Clip(head.Contour);
-                head.Draw(pen, Face.Smile);
-            }
-        );
-        using var picture = PictureFiles.Paint(StoryFigure.Width, StoryFigure.Height, layer.Draw);
-        content.AddSample(
-            $"scenario-work/TempResources/face_{cast.Id}_{StoryFigure.FaceAtlasId}/{name}.png",
-            picture.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100)
-        );
+        foreach (var (file, closed) in new[] { (name, 0f), (name + "-blink", 1f) })
+        {
+            var layer = Placed(
+                cast,
+                file,
+                pen =>
+                {
+                    using var _ = pen.Clip(head.Contour);
+                    head.Draw(pen, Face.Smile, closed);
+                }
+            );
+            using var picture = PictureFiles.Paint(StoryFigure.Width, StoryFigure.Height, layer.Draw);
+            content.AddSample(
+                $"scenario-work/TempResources/face_{cast.Id}_{StoryFigure.FaceAtlasId}/{file}.png",
+                picture.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100)
+            );
+        }
     }
 
     static IEnumerable<Layer> BodyLayers(Cast cast, Costume costume)

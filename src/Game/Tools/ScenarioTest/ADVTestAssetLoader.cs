@@ -22,7 +22,6 @@ sealed partial class ADVTestAssetLoader(IAssetLoader defaultLoader) : IAssetLoad
     /// <summary>The folder above the program's folder.</summary>
     public static string DefaultRootPath => AppContext.BaseDirectory + "/../";
 
-    public IAssetLoader DefaultLoader => defaultLoader;
     public string ScenarioRootPath { get; private set; } = "";
     public string TableRootPath { get; private set; } = "";
     public string MacroRootPath { get; private set; } = "";
@@ -82,12 +81,18 @@ sealed partial class ADVTestAssetLoader(IAssetLoader defaultLoader) : IAssetLoad
 
 /// <summary>
 /// Makes character atlases of loose pictures in the working copy's "TempResources" folder, so that a new face or
-/// body can be tried before it is packed: a folder face_101_2 stands for cast 101's face atlas 2.
+/// body can be tried before it is packed: a folder face_101_2 stands for cast 101's face atlas 2, in place of the
+/// packed one.
 /// </summary>
-sealed partial class ADVTestResourceManager
+/// <param name="defaultCharacterSpriteAtlas">
+/// The atlas that every temporary one is a copy of, set by the screen: the sprites that a folder lacks are its.
+/// </param>
+sealed partial class ADVTestResourceManager(Atlas defaultCharacterSpriteAtlas)
 {
     public const string AtlasFileDirPattern = "(face|body)_([0-9]+)_([0-9]+)";
     public const string TempResourceSetName = "TempResource";
+
+    readonly Atlas _defaultCharacterSpriteAtlas = defaultCharacterSpriteAtlas;
 
     readonly Dictionary<Atlas, Dictionary<string, Sprite>> _spriteCache = new(ReferenceEqualityComparer.Instance);
 
@@ -105,7 +110,7 @@ sealed partial class ADVTestResourceManager
         {
             if (Path.GetFileName(entry).StartsWith('.'))
                 continue;
-            if (await CreateTempSpriteAtlasAsync(entry, loader.DefaultLoader) is ({ } path, { } atlas))
+            if (await CreateTempSpriteAtlasAsync(entry) is ({ } path, { } atlas))
             {
                 ADVDebugLog.Log($"暫時生成resource：{path}");
                 set[path] = atlas;
@@ -116,16 +121,14 @@ sealed partial class ADVTestResourceManager
         ZarvoADVCharacterSpriteLoader.SpriteGetter = GetSprite;
     }
 
-    /// <param name="packed">Gives the packed atlas, whose sprites stand in for those that the folder lacks.</param>
-    public async Task<(string? Path, Atlas? Atlas)> CreateTempSpriteAtlasAsync(string path, IAssetLoader? packed = null)
+    public async Task<(string? Path, Atlas? Atlas)> CreateTempSpriteAtlasAsync(string path)
     {
         if (!Directory.Exists(path) || AtlasFolder().Match(Path.GetFileName(path)) is not { Success: true } match)
             return (null, null);
         var (kind, castId, number) = (match.Groups[1].Value, match.Groups[2].Value, match.Groups[3].Value);
         var assetPath = $"{ADVFolderPath.CharacterFolderPath}chara{castId}/{kind}_{castId}_{number}Atlas";
 
-        var template = packed is null ? null : await packed.LoadAsync<Atlas>(assetPath);
-        var atlas = new Atlas(template?.Texture ?? Texture.Solid(Color.Clear), template?.Sprites ?? []);
+        var atlas = new Atlas(_defaultCharacterSpriteAtlas.Texture, [.. _defaultCharacterSpriteAtlas.Sprites]);
         var sprites = _spriteCache[atlas] = [];
         var files = new FileAssetLoader(path + "/");
         foreach (var entry in Directory.EnumerateFileSystemEntries(path))
@@ -142,7 +145,7 @@ sealed partial class ADVTestResourceManager
         return (assetPath, atlas);
     }
 
-    /// <summary>A temporary atlas's own sprite of that name; the packed atlas answers for the rest.</summary>
+    /// <summary>A temporary atlas's own sprite of that name; the copy of the template answers for the rest.</summary>
     Sprite? GetSprite(Atlas atlas, string name) =>
         _spriteCache.TryGetValue(atlas, out var sprites) ? sprites.GetValueOrDefault(name) : null;
 

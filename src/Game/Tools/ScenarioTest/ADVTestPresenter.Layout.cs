@@ -15,6 +15,12 @@ sealed partial class ADVTestPresenter
 
     static readonly List<float> _aspectRatioList = [16f / 9, 4f / 3, 7f / 3];
 
+    /// <summary>
+    /// What a character atlas made of a folder of loose pictures starts as: a sheet without sprites, so that a trial
+    /// atlas shows only what its folder holds.
+    /// </summary>
+    static readonly Atlas DefaultCharacterSpriteAtlas = new(Texture.Solid(Color.Clear), []);
+
     Node _parent = null!;
     Node _playSettingWidow = null!;
     Dropdown _playAspectRatio = null!;

@@ -33,7 +33,7 @@ sealed partial class ADVTestPresenter : ModuleBase
     static readonly string[] SkippedFolders = ["ADVSettings", "CsvOutput", "Tools", "TempResources", "Scripts"];
 
     readonly ADVTestLogFile _log = new();
-    readonly ADVTestResourceManager _resourceManager = new();
+    readonly ADVTestResourceManager _resourceManager = new(DefaultCharacterSpriteAtlas);
     readonly ReactiveProperty<bool> _isOverrideEventInfo = new();
     ADVTestAssetLoader _testLoader = null!;
     Dictionary<string, List<string>> _playDictionary = [];
