@@ -131,6 +131,47 @@ public sealed class CoreRowTests
         Assert.Equal(steps.Keys.Order(), reached.Order());
     }
 
+    /// <summary>
+    /// After the first live the tour leads to a rehearsal, which plays a step at each turn and the rest once the turns
+    /// are over: her last word there waits for the end only when more steps play there than the longest course has
+    /// turns.
+    /// </summary>
+    [Fact]
+    public void The_tour_leads_to_a_rehearsal_and_keeps_its_last_word_for_the_end_of_the_longest_course()
+    {
+        const uint Finished = 9999;
+        var steps = BuiltContent.Rows<GameGuideV3Master>().ToDictionary(step => step.Progress);
+        IEnumerable<System.Text.Json.JsonElement> Entries(uint progress) =>
+            System
+                .Text.Json.JsonDocument.Parse(steps[progress].ViewConfig)
+                .RootElement.GetProperty("GuideCommonDataList")
+                .EnumerateArray();
+        bool PlaysIn(uint progress, string scene) =>
+            Entries(progress)
+                .All(entry =>
+                    entry.TryGetProperty("TriggerScenes", out var scenes)
+                    && scenes.EnumerateArray().Any(name => name.GetString() == scene)
+                );
+
+        var leading = steps.Keys.Single(progress =>
+            Entries(progress)
+                .Any(entry =>
+                    entry.TryGetProperty("GuideForceTransitionSceneName", out var name)
+                    && name.GetString() == "RehearsalPreparation"
+                )
+        );
+        Assert.True(PlaysIn(leading, "MyPage"));
+        var progress = steps[leading].NextProgress;
+        Assert.True(PlaysIn(progress, "ProficiencyUp"));
+        var inRehearsal = 0;
+        for (progress = steps[progress].NextProgress; progress != Finished; progress = steps[progress].NextProgress)
+        {
+            Assert.True(PlaysIn(progress, "RehearsalMain"), $"Step {progress} plays elsewhere.");
+            inRehearsal++;
+        }
+        Assert.True(inRehearsal > BuiltContent.Rows<RehearsalStrengthMaster>().Max(course => course.TurnCount));
+    }
+
     /// <summary>What the button of a tips page that is not the last one carries: it only turns the page.</summary>
     const uint NoLead = 0;
 

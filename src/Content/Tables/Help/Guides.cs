@@ -202,7 +202,7 @@ sealed class Guides : IContentModule
         ),
         new(
             170,
-            Finished,
+            180,
             Entry(
                 new
                 {
@@ -219,7 +219,7 @@ sealed class Guides : IContentModule
                             Look(
                                 "笑",
                                 "揮手",
-                                "導覽就到這裡！\n按「下一步」，看看今天的報酬吧。",
+                                "按「下一步」，看看今天的報酬吧。\n回到大廳後，我還有一個地方想帶妳去。",
                                 stands: AtTheRightEdge
                             ),
                         },
@@ -228,7 +228,35 @@ sealed class Guides : IContentModule
                 },
                 Taps("Next")
             )
+        )
+        {
+            // The rewards and the way home are the player's own; the guide goes on at home.
+            LeavesScreen = true,
+            LeavesInput = true,
+        },
+        new(
+            180,
+            181,
+            Entry(
+                new { TriggerScenes = new[] { "MyPage" } },
+                Says("第一場公演辛苦了！\n接下來去彩排，讓大家更熟悉樂曲吧。", "笑", "揮手"),
+                new { GuideForceTransitionSceneName = "RehearsalPreparation" }
+            )
         ),
+        new(
+            181,
+            RehearsalSteps,
+            Entry(
+                new { TriggerScenes = new[] { "ProficiencyUp" } },
+                Says("這裡是彩排準備。\n選好五位演員，再按下「開始彩排」吧！", "自信", "叉腰", leaves: true)
+            )
+        )
+        {
+            // The casts and the course are the player's own choice.
+            LeavesScreen = true,
+            LeavesInput = true,
+        },
+        .. InTheRehearsal(),
         new(190, Finished, Entry(Says("好的！想再聽一次的話，\n到選單的「說明」找我就可以了。", "笑", "揮手"))),
         new(
             101,
@@ -238,6 +266,37 @@ sealed class Guides : IContentModule
         ),
         new(103, Finished, Entry(ToTheStage, Taps("LiveIcon"))),
     ];
+
+    /// <summary>The first of the steps that the rehearsal plays one by one at its turns.</summary>
+    const uint RehearsalSteps = 200;
+
+    /// <summary>
+    /// The rehearsal plays a step at each turn's choice of a command, and the rest once the last turn is over. A line
+    /// for each of the first turns, then a silent step for each further turn that the longest course has, so that her
+    /// last line always waits for the end of the rehearsal.
+    /// </summary>
+    static IEnumerable<Step> InTheRehearsal()
+    {
+        object[][] turns =
+        [
+            [Says("每一回合，要從演員們的指令裡選一個。\n被選中的演員，對這首歌就會更熟練。", leaves: true)],
+            [Says("覺得麻煩的話，按右上的「自動」，\n就會替妳選好指令。", "笑", leaves: true)],
+        ];
+        for (var turn = 0u; turn < RehearsalRows.MostTurns; turn++)
+            yield return new(
+                RehearsalSteps + turn,
+                RehearsalSteps + turn + 1,
+                Backstage(
+                    "RehearsalMain",
+                    [.. turn < turns.Length ? turns[turn] : [new { HideBeforeAction = true }], new { Hide = true }]
+                )
+            );
+        yield return new(
+            RehearsalSteps + RehearsalRows.MostTurns,
+            Finished,
+            Backstage("RehearsalMain", Says("彩排結束了！\n導覽就到這裡，去看看大家進步了多少吧。", "笑", "揮手"))
+        );
+    }
 
     public void Build(ContentSet content)
     {

@@ -11,6 +11,9 @@ sealed class RehearsalRows : IContentModule
     public const uint LimitedStrength = 3;
     public const uint CampStrength = 4;
 
+    /// <summary>The turns of the longest course, the limited one.</summary>
+    public const uint MostTurns = 10;
+
     /// <summary>The spring camp's week, in which a course with a proficiency bonus is offered besides the others.</summary>
     public static readonly DateTime CampFrom = Dates.On(2030, 3, 1);
     public static readonly DateTime CampUntil = Dates.On(2030, 3, 7).AddDays(1).AddSeconds(-1);

@@ -35,9 +35,13 @@ sealed partial class GameGuidePresenter : View
     bool IsMainGuide => _type == GuideMasterType.GameGuide;
 
     /// <summary>An overlay that lives as long as the current screen, at most.</summary>
-    public static GameGuidePresenter Create() =>
+    /// <param name="scene">
+    /// The screen's own scene, for a screen that sets its guide up while it opens, when the screen it replaces is still
+    /// the current one.
+    /// </param>
+    public static GameGuidePresenter Create(Scene? scene = null) =>
         ResidentScenes.Current.Instantiate<GameGuidePresenter>(
-            (SceneManagerHelper.GetCurrentScene() ?? Scenes.Active).Root
+            (scene ?? SceneManagerHelper.GetCurrentScene() ?? Scenes.Active).Root
         );
 
     /// <summary>Starts the main guide, or goes on where the last screen left it.</summary>

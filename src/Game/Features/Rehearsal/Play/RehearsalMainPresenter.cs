@@ -138,7 +138,8 @@ sealed class RehearsalMainPresenter(
     {
         if (!GameGuideSaveData.IsGuideDue)
             return Task.CompletedTask;
-        var guide = GameGuidePresenter.Create();
+        // The rehearsal sets its guide up while it opens, when the screen before it is still the current one.
+        var guide = GameGuidePresenter.Create(Node.Scene);
         guide.SelfActionMode = true;
         OnRehearsalStart.Subscribe(_ => guide.GuideActionAsync(GuideMasterType.GameGuide, 0).Forget()).AddTo(this);
         OnRehearsalWaitCommandStart.Subscribe(_ => guide.NextGuideAction()).AddTo(this);
