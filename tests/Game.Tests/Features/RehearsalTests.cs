@@ -1221,6 +1221,40 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(1f, shadow.A);
     }
 
+    [Theory]
+    [InlineData(RandomEventType.Synchro2_Happy)]
+    [InlineData(RandomEventType.Synchro3)]
+    public async Task ASynchrosFramesTakeTheirCastsColours(RandomEventType kind)
+    {
+        CastMaster.Supply(
+            row => row.Id,
+            [
+                .. Casts.Select(id => new CastMaster
+                {
+                    Id = id,
+                    CharacterName = $"c{id}",
+                    CharacterColorCode = $"{id * 40:X2}8040",
+                }),
+            ]
+        );
+        new RehearsalGameScript(new Wire.Response { TurnScripts = [] }).Save();
+        var model = new RehearsalGameModel(
+            RehearsalGameScript.Load(),
+            new RehearsalUserSaveData { MusicId = 1, CharacterIds = Casts }
+        );
+        await model.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
+        RehearsalCutinViewBase cutin =
+            kind == RandomEventType.Synchro3
+                ? Scope.Project.Instantiate<RehearsalCutinViewSync3>(Scenes.Persistent.Root)
+                : Scope.Project.Instantiate<RehearsalCutinViewSync2>(Scenes.Persistent.Root);
+        var casts = model.CastModels.Take(kind == RandomEventType.Synchro3 ? 3 : 2).ToArray();
+        var preparing = cutin.InitializeAsync(casts, kind);
+        Host.Advance(0.1);
+        await preparing;
+        var colours = cutin.Node.Descendants().Select(node => node.Get<Shape>()?.Color).ToList();
+        Assert.All(casts, cast => Assert.Contains(CastMaster.Get(cast.CastId).GetColor(), colours));
+    }
+
     /// <summary>The cut-ins frame a cast by its first entry of the asset, any other cast by the asset's default.</summary>
     [Theory]
     [InlineData(2u, 0.4f, 0.9f)]

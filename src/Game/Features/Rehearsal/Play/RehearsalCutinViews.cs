@@ -225,7 +225,7 @@ sealed class RehearsalCutinViewRival : RehearsalCutinViewBase
         _secondColorFrame2.Color = _secondColorFrame2.Color.WithAlpha(0.5f);
         _secondCharacterParticle.Color = secondColor;
         await SetTitleAsync("RIVAL!", Palette.Rose, "RehearsalCutin/cutin_rival", SDCharacterHelper.Emotion.ikari);
-        SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_3_battle);
+        SE.se_rehearsal_3_battle.Play();
     }
 
     protected override Action[] VoiceKeys => [OnAnimationEventPlayVoiceMain, OnAnimationEventPlayVoiceSub];
@@ -294,7 +294,7 @@ sealed class RehearsalCutinViewSync2 : RehearsalCutinViewBase
                 ? SDCharacterHelper.Emotion.ikari
                 : SDCharacterHelper.Emotion.egao
         );
-        SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_2_synchro);
+        SE.se_rehearsal_2_synchro.Play();
     }
 
     protected override Action[] VoiceKeys => [OnAnimationEventPlayVoice];
@@ -337,7 +337,7 @@ sealed class RehearsalCutinViewSync3 : RehearsalCutinViewBase
             "RehearsalCutin/cutin_synchro",
             SDCharacterHelper.Emotion.egao
         );
-        SoundManager.Instance.SEPlayer.Play(SE.se_rehearsal_2_synchro);
+        SE.se_rehearsal_2_synchro.Play();
     }
 
     protected override Action[] VoiceKeys =>
