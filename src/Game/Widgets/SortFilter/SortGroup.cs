@@ -35,8 +35,19 @@ sealed class SortGroup(string title, IReadOnlyList<ChoiceEntity> entities, Func<
 
     protected override Node Build()
     {
+        if (EnvProperties.IsDebugMode)
+            foreach (var entity in Entities.Where(entity => LabelOf(entity.EnumValue) is null))
+                ReportMissingButton(entity.EnumValue);
         var buttons = BuildButtons();
         Refresh();
         return Column(Gap.M, Section(title), buttons);
+    }
+
+    /// <summary>A choice that the group has no button for is left out; a debug build tells the developer at once.</summary>
+    static void ReportMissingButton(int value)
+    {
+        var message = $"ボタンが見つかりません：{value}";
+        _ = ZarvoPopupManager.Instance.ShowErrorPopupAsync(message, SE.se_system_5_tab);
+        Log.Error(message);
     }
 }
