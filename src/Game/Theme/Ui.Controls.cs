@@ -58,6 +58,9 @@ static partial class Ui
 
     public static TabController Tabs(params string[] titles) => New(new TabController(titles));
 
+    /// <summary>Tabs that the screen shows and hides as it goes.</summary>
+    public static TabControllerV2 TabsV2(params string[] titles) => New(new TabControllerV2(titles));
+
     public static Segments Segments(params string[] titles) => New(new Segments(titles));
 
     /// <summary>A box with a tick, and its caption.</summary>

@@ -23,8 +23,8 @@ public sealed class ControlTests : IDisposable
     [InlineData(0, new[] { 2, 1, 0 }, 0)]
     public void TheSelectionLeavesAHiddenTabForTheNearestVisibleOne(int selected, int[] hidden, int expected)
     {
-        var tabs = Show(Tabs("一", "二", "三"));
-        tabs.Toggle(selected);
+        var tabs = Show(TabsV2("一", "二", "三"));
+        tabs.Initialize(selected);
         foreach (var index in hidden)
             tabs.SetActiveTab(index, false);
         Assert.Equal(expected, tabs.TabIndex.CurrentValue);
@@ -202,11 +202,28 @@ public sealed class ControlTests : IDisposable
     [InlineData(3, 1, new[] { 0, 1 }, 2)]
     public void AHiddenTabHandsTheSelectionToItsNeighbour(int count, int selected, int[] hidden, int result)
     {
-        var tabs = Show(New(new TabController([.. Enumerable.Range(0, count).Select(i => $"{i}")])));
-        tabs.Toggle(selected);
+        var tabs = Show(New(new TabControllerV2([.. Enumerable.Range(0, count).Select(i => $"{i}")])));
+        tabs.Initialize(selected);
         foreach (var index in hidden)
             tabs.SetActiveTab(index, false);
         Assert.Equal(result, tabs.TabIndex.CurrentValue);
+    }
+
+    /// <summary>The earlier tabs keep a hidden tab selected, and select it again, out of range the first, every time.</summary>
+    [Fact]
+    public void TheEarlierTabsKeepAHiddenTabSelectedAndRefreshOnEveryToggle()
+    {
+        var contents = new[] { Box(Palette.Panel), Box(Palette.Panel), Box(Palette.Panel) };
+        var tabs = Show(Tabs("一", "二", "三")).Showing(Each(contents));
+        tabs.Toggle(2);
+        tabs.SetVisible(2, false);
+        Assert.Equal(2, tabs.TabIndex.CurrentValue);
+
+        contents[2].Active = false;
+        tabs.Toggle(2);
+        Assert.True(contents[2].Active);
+        tabs.Toggle(5);
+        Assert.Equal((0, true), (tabs.TabIndex.CurrentValue, contents[0].Active));
     }
 
     [Fact]

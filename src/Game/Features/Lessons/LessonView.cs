@@ -18,7 +18,7 @@ sealed class LessonView : View
     const int MaxRoomNumber = 2;
     const string SdImageResourcePath = "SDCharacterNaviImages/{0}";
 
-    readonly TabController _tabController = Tabs("", "");
+    readonly TabControllerV2 _tabController = TabsV2("", "");
     readonly LessonCastView _castView = new(New<ProficiencyUpCastSelectView>());
     readonly LessonMusicView _musicView = new();
     readonly LessonDropDownView _menuTimeDropDownView = new(Dropdown().Named("LessonTime"));

@@ -25,7 +25,7 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
     const int AppealSkillView = 1;
     const float PageHeight = 920;
 
-    readonly TabController _tabs = Tabs("編組", "遊玩成就", "活動任務");
+    readonly TabControllerV2 _tabs = TabsV2("編組", "遊玩成就", "活動任務");
     readonly TabController _cardViews = Tabs(MessageDataType.CommonStatus, MessageDataType.CommonAppealSkill);
     readonly Node _cards = Column(Gap.S);
     readonly LivePlayAchievementView _achievements = New<LivePlayAchievementView>();

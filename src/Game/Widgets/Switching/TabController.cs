@@ -7,8 +7,12 @@ enum TabButton
     RightButton,
 }
 
-/// <summary>A row of tabs, each with the nodes that show only while it is selected. Tabs are named Tab0, Tab1 and so on.</summary>
-sealed class TabController(params string[] titles) : View
+/// <summary>
+/// A row of tabs, each with the nodes that show only while it is selected. Tabs are named Tab0, Tab1 and so on.
+/// Selecting a tab refreshes the buttons and contents every time, and a hidden selected tab stays selected; see
+/// <see cref="TabControllerV2"/> for tabs that come and go.
+/// </summary>
+class TabController(params string[] titles) : View
 {
     /// <summary>With more tabs than this their titles are set smaller.</summary>
     const int RoomyCount = 4;
@@ -31,8 +35,6 @@ sealed class TabController(params string[] titles) : View
         Show(index);
         _tabIndex.Value = index;
     }
-
-    public void ChangeTab(TabButton tab) => Toggle((int)tab);
 
     /// <summary>Adds nodes to those of a tab.</summary>
     public TabController SetContent(int index, params ReadOnlySpan<Node> contents)
@@ -62,31 +64,14 @@ sealed class TabController(params string[] titles) : View
             isEnabled ? 1 : PressLook.DisabledOpacity
         );
 
-    /// <summary>
-    /// Shows or hides a tab. The selection leaves a hidden tab for the next one while the selected index is below the
-    /// count of visible tabs less one, else for the one before; should that one be hidden too, for the nearest
-    /// visible one, the later first.
-    /// </summary>
-    public void SetActiveTab(int index, bool isActive)
-    {
-        Buttons[index].Active = isActive;
-        UpdateTabView();
-    }
+    /// <summary>Shows or hides a tab's button; the selection stays where it is.</summary>
+    public void SetVisible(int index, bool value) => Buttons[index].Active = value;
 
-    /// <summary>Sets the titles' size for the count of visible tabs, and moves the selection off a hidden tab.</summary>
-    public void UpdateTabView()
+    /// <summary>Gives the selected tab its selected look, and every other its plain one.</summary>
+    public void UpdateButtonView()
     {
-        int[] visible = [.. Enumerable.Range(0, Count).Where(i => Buttons[i].Active)];
-        FitTitles(visible.Length);
-        var selected = _tabIndex.Value;
-        if (visible.Length == 0 || Buttons[selected].Active)
-            return;
-        var neighbour = selected < visible.Length - 1 ? selected + 1 : selected - 1;
-        Toggle(
-            neighbour >= 0 && neighbour < Count && Buttons[neighbour].Active
-                ? neighbour
-                : visible.OrderBy(i => Math.Abs(i - selected)).ThenByDescending(i => i).First()
-        );
+        foreach (var (index, tab) in Buttons.Index())
+            tab.Selected = index == _tabIndex.Value;
     }
 
     protected override Node Build()
@@ -106,17 +91,10 @@ sealed class TabController(params string[] titles) : View
         Toggle(index);
     }
 
-    void FitTitles(int visibleCount)
+    protected void FitTitles(int visibleCount)
     {
         foreach (var tab in Buttons)
             tab.Label.FontSize = (visibleCount > RoomyCount ? Font.Text : Font.Body).Style.Size;
-    }
-
-    /// <summary>Gives the selected tab its selected look, and every other its plain one.</summary>
-    public void UpdateButtonView()
-    {
-        foreach (var (index, tab) in Buttons.Index())
-            tab.Selected = index == _tabIndex.Value;
     }
 
     void Show(int selected)
@@ -133,5 +111,64 @@ sealed class TabController(params string[] titles) : View
         foreach (var node in _contents.SelectMany(nodes => nodes).Except(shown))
             node.Active = false;
         shown.ForEach(node => node.Active = true);
+    }
+}
+
+/// <summary>
+/// Tabs that the screen shows and hides as it goes: it starts on the tab given to <see cref="Initialize(int)"/>,
+/// refreshes only when the selection changes, sizes the titles for the count of visible tabs, and moves the
+/// selection off a tab whose button is hidden.
+/// </summary>
+sealed class TabControllerV2(params string[] titles) : TabController(titles)
+{
+    /// <summary>Starts on a tab.</summary>
+    public void Initialize(int tabIndex = 0) => Toggle(tabIndex);
+
+    public void Initialize(TabButton tabButton) => Initialize((int)tabButton);
+
+    /// <summary>Selects a tab; selecting the selected one again changes nothing.</summary>
+    public void ChangeTab(int index)
+    {
+        if (index != TabIndex.CurrentValue)
+            Toggle(index);
+    }
+
+    public void ChangeTab(TabButton tabButton) => ChangeTab((int)tabButton);
+
+    public void SetText(TabButton tabButton, string value) => SetText((int)tabButton, value);
+
+    public TabControllerV2 SetContent(TabButton tabButton, params ReadOnlySpan<Node> contents)
+    {
+        SetContent((int)tabButton, contents);
+        return this;
+    }
+
+    /// <summary>
+    /// Shows or hides a tab. The selection leaves a hidden tab for the next one while the selected index is below the
+    /// count of visible tabs less one, else for the one before; should that one be hidden too, for the nearest
+    /// visible one, the later first.
+    /// </summary>
+    public void SetActiveTab(int index, bool isActive)
+    {
+        SetVisible(index, isActive);
+        UpdateTabView();
+    }
+
+    public void SetActiveTab(TabButton tabButton, bool isActive) => SetActiveTab((int)tabButton, isActive);
+
+    /// <summary>Sets the titles' size for the count of visible tabs, and moves the selection off a hidden tab.</summary>
+    public void UpdateTabView()
+    {
+        int[] visible = [.. Enumerable.Range(0, Count).Where(i => Buttons[i].Active)];
+        FitTitles(visible.Length);
+        var selected = TabIndex.CurrentValue;
+        if (visible.Length == 0 || Buttons[selected].Active)
+            return;
+        var neighbour = selected < visible.Length - 1 ? selected + 1 : selected - 1;
+        Toggle(
+            neighbour >= 0 && neighbour < Count && Buttons[neighbour].Active
+                ? neighbour
+                : visible.OrderBy(i => Math.Abs(i - selected)).ThenByDescending(i => i).First()
+        );
     }
 }

@@ -24,7 +24,7 @@ sealed class CardAllSkillInfoView : View
     [Inject]
     readonly PopupFactory<AppealSkillDetailPopup> _appealSkillDetailPopupFactory = null!;
 
-    readonly TabController _tabController = Tabs(SkillTitles.All).Hidden();
+    readonly TabControllerV2 _tabController = TabsV2(SkillTitles.All).Hidden();
     readonly CardSkillInfoView _skillInfoView = New<CardSkillInfoView>();
     (ISkillModel Before, ISkillModel After)[] _skills = [];
     bool[] _filled = [];

@@ -220,7 +220,7 @@ sealed class ChallengeEventView : View
 
     readonly HeaderDescription _eventEndTimeText = New<HeaderDescription>();
     readonly Image _bannerImage = Picture(ImageFit.Cover);
-    readonly TabController _tabController = Tabs("挑戰", MessageDataType.ChallengeEventDailyChallengeAll, "報酬")
+    readonly TabControllerV2 _tabController = TabsV2("挑戰", MessageDataType.ChallengeEventDailyChallengeAll, "報酬")
         .Named("Tabs");
     readonly Node _sheetRoot = Column(0).Named("SheetRoot");
     readonly FramedButton _yellShopButton = SmallButton("應援商店", glyph: Glyph.Shop).Named("YellShop");
@@ -250,7 +250,7 @@ sealed class ChallengeEventView : View
         foreach (var node in _eventCloseObjects)
             node.Active = !isOpen;
         _bannerImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("Event/" + model.BannerImageResource);
-        _tabController.Toggle(0);
+        _tabController.Initialize(0);
         _sheetView = await GetSheetView(model.SheetModel);
         await _sheetView.InitializeAsync(model.SheetModel);
         _sheetView.PlayNodeAnimation();

@@ -166,8 +166,8 @@ sealed class EventExchangeShopView(bool withTabs) : View
     readonly ShopHeaderBannerView _bannerImage = New<ShopHeaderBannerView>();
     readonly HeaderDescription _endAtText = New<HeaderDescription>();
     readonly ExchangeShopListView _listView = ListOf(new ExchangeShopListView(), "沒有可交換的道具", 1);
-    readonly TabController? _tabController = withTabs
-        ? Tabs([.. Enumerable.Range(0, TabButtonCount).Select(_ => "")])
+    readonly TabControllerV2? _tabController = withTabs
+        ? TabsV2([.. Enumerable.Range(0, TabButtonCount).Select(_ => "")])
         : null;
     FramedButton _shopItemDetailButton = null!;
 
@@ -189,7 +189,7 @@ sealed class EventExchangeShopView(bool withTabs) : View
         _listView.SetList(model.ListItemModels, 0);
         if (_tabController is null || model.TabModelArray is not { Length: > 0 } tabs)
             return;
-        _tabController.Toggle(0);
+        _tabController.Initialize(0);
         for (var i = 0; i < _tabController.Count; i++)
         {
             _tabController.SetActiveTab(i, i < tabs.Length);

@@ -186,7 +186,7 @@ sealed class EventTalkMissionButton : View
 /// <summary>An event's talk missions of two or three kinds, a tab each: cheer points, tip-cast talks, relation talks.</summary>
 sealed class EventTalkMissionPopup : ZarvoPopupContentBase
 {
-    readonly TabController _tabController = Tabs("應援分數", "藝人TALK", "關係値");
+    readonly TabControllerV2 _tabController = TabsV2("應援分數", "藝人TALK", "關係値");
     EventCheerPointView _cheerView = null!;
     EventTipCastMissionView _tipCastView = null!;
     EventRehearsalMissionView _relationshipView = null!;
@@ -195,7 +195,7 @@ sealed class EventTalkMissionPopup : ZarvoPopupContentBase
     public async Task ShowAsync(EventTalkMissionModel model)
     {
         SetHeader("TALK");
-        _tabController.Toggle(0);
+        _tabController.Initialize(0);
         _isSelected = false;
         var chosen = new TaskCompletionSource();
         void Choose(Action then)

@@ -14,7 +14,7 @@ sealed class MissionBoardView : View
 
     readonly Image _header = Picture(ImageFit.Cover);
     readonly Label _descriptionText = Paragraph(Font.Text);
-    readonly TabController _sheetButton = Tabs("", "", "", "");
+    readonly TabControllerV2 _sheetButton = TabsV2("", "", "", "");
     readonly MissionSheetView _missionSheetView = New<MissionSheetView>();
     readonly ClearLook _boardLook = new();
     CommonIconViewSelector _rewardImage = null!;
