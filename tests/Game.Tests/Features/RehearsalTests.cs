@@ -144,6 +144,31 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    [Fact]
+    public void ALogsLaterPagesComeBelowTheFirstAndTheTextScrollsUpOnceTheWindowIsFull()
+    {
+        var log = Scope.Project.Instantiate<RehearsalLogView>(Scenes.Persistent.Root);
+        log.Initialize(isAuto: true);
+        var text = log.Node.Find("LogText")!;
+        var shown = log.ShowLogEventAsync([
+            .. Enumerable.Range(1, 3).Select(index => new LogMessage($"第{index}行", LogType.Normal)),
+        ]);
+        Host.Advance(3);
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.Equal(0, text.Offset.Y);
+
+        shown = log.ShowLogEventAsync([
+            .. Enumerable.Range(1, 9).Select(index => new LogMessage($"第{index}行", LogType.Normal)),
+        ]);
+        Host.Advance(5);
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.Equal(
+            string.Join('\n', Enumerable.Range(1, 9).Select(index => $"第{index}行")),
+            text.Get<Label>()!.Text
+        );
+        Assert.True(text.Offset.Y > 0);
+    }
+
     [Theory]
     [InlineData("女主角Lv分提升 <size=56><color=#FFA200>10</color></size> ！", false)]
     [InlineData("<color=#fe5224>對抗</color>！", false)]
