@@ -341,7 +341,24 @@ public sealed class ControlTests : IDisposable
     public void AMovieThatCannotStartEndsAtOnce()
     {
         var panel = Show(New<Widgets.Media.CommonMovieView>());
-        Assert.True(panel.PlayAsync("../missing", 1).IsCompletedSuccessfully);
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        try
+        {
+            Assert.True(panel.PlayAsync("../missing", 1).IsCompletedSuccessfully);
+        }
+        finally
+        {
+            Log.Written -= logged.Add;
+        }
+        Assert.Contains(
+            logged,
+            entry => entry is { Level: LogLevel.Warning, Message: "Failed to wait Ready:../missing" }
+        );
+        Assert.Equal(
+            Color.Black,
+            panel.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Single().Color
+        );
     }
 
     [Fact]
@@ -387,6 +404,25 @@ public sealed class ControlTests : IDisposable
         }
         Assert.Equal(2, bar.Openings);
         Assert.Equal(2, logged.Count(entry => entry.Level == LogLevel.Exception));
+    }
+
+    /// <summary>A bubble is as wide as its line's characters at the font's size, and a margin of 100.</summary>
+    [Theory]
+    [InlineData("一")]
+    [InlineData("燈光亮起了")]
+    [InlineData("Hi there")]
+    public void ACrowdBubbleIsAsWideAsItsCharactersAndAMargin(string line)
+    {
+        var talk = Show(New<MobTalkView>());
+        talk.ShowTalkAsync([line], null, default);
+        _host.Advance(2.5);
+
+        var label = talk
+            .Node.Descendants()
+            .Select(node => node.Get<Label>())
+            .OfType<Label>()
+            .First(l => l.Text == line);
+        Assert.Equal(label.FontSize * line.Length + 100, label.Node.Parent!.Width, 3);
     }
 
     [Fact]
