@@ -232,7 +232,7 @@ public sealed class RehearsalTests : StoreTest
         var record = new RehearsalUserSaveData { MusicId = 1, CharacterIds = Casts };
         var model = new RehearsalGameModel(RehearsalGameScript.Load(), record);
         await model.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
-        var log = (await model.GetTurnDataAsync()).GetCommandListDataList()[0].LogMessages;
+        var log = (await model.GetTurnData()).GetCommandListDataList()[0].LogMessages;
         var kind = new Dictionary<LogType, char>
         {
             [LogType.Normal] = 'N',
@@ -977,7 +977,7 @@ public sealed class RehearsalTests : StoreTest
             new RehearsalUserSaveData { MusicId = 1, CharacterIds = Casts }
         );
         await model.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
-        return await model.GetTurnDataAsync();
+        return await model.GetTurnData();
     }
 
     /// <summary>The automatic play takes the first command, also when its switch moved while the list came in.</summary>

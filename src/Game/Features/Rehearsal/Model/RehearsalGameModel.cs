@@ -94,7 +94,7 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
             _icons[castId] = await ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{castId}");
     }
 
-    public async Task<RehearsalTurn> GetTurnDataAsync()
+    public async Task<RehearsalTurn> GetTurnData()
     {
         var turnScript = script.TurnScripts[_currentTurnCount.Value];
         var viewDatas = turnScript
@@ -144,7 +144,7 @@ sealed class RehearsalGameModel(RehearsalGameScript script, Zarvo.Rehearsal.Rehe
     {
         while (userSaveData.SelectCommandList.Count < MaxTurn)
         {
-            var turn = await GetTurnDataAsync();
+            var turn = await GetTurnData();
             if (userSaveData.SelectCommandList.Count == _currentTurnCount.Value)
             {
                 var first = turn.GetCommandListDataList()[0];

@@ -123,18 +123,17 @@ sealed class RehearsalMainPresenter(
 
     public async Task StartRehearsalAsync()
     {
-        await GameGuideSettingAsync();
+        await GameGuideSetting();
         if (_sceneParameter.IsEnableAutoRepeat)
             _rehearsalModel.UpdatePlayMode(true);
-        StartGameLoopAsync(_rehearsalModel, MusicMaster.Get(_sceneParameter.AudioSourceMusicId).InstAudioSource)
-            .Forget();
+        StartGameLoop(_rehearsalModel, MusicMaster.Get(_sceneParameter.AudioSourceMusicId).InstAudioSource).Forget();
     }
 
     /// <summary>
     /// The new players' guide, while it is due, goes along with the rehearsal: it begins as the first turn does, takes
     /// a step at each wait for a command, and has its word after the last turn. The log meanwhile waits for no tap.
     /// </summary>
-    Task GameGuideSettingAsync()
+    Task GameGuideSetting()
     {
         if (!GameGuideSaveData.IsGuideDue)
             return Task.CompletedTask;
@@ -155,7 +154,7 @@ sealed class RehearsalMainPresenter(
         return Task.CompletedTask;
     }
 
-    async Task StartGameLoopAsync(RehearsalGameModel gameModel, string cueSheetName)
+    async Task StartGameLoop(RehearsalGameModel gameModel, string cueSheetName)
     {
         await Task.WhenAll(_rehearsalCamera.PlayStartAnimationAsync(), _rehearsalCamera.PlayBlurFadeInAsync());
         _rehearsalCamera.PlayAroundCamera(0);
@@ -172,9 +171,9 @@ sealed class RehearsalMainPresenter(
         {
             if (turn != startTurn)
                 _rehearsalCamera.PlayAroundCamera(previousIndex);
-            var data = await gameModel.GetTurnDataAsync();
+            var data = await gameModel.GetTurnData();
             _subjectWaitCommandStart.OnNext(Unit.Default);
-            var content = await WaitSelectCommandAsync(data, gameModel.IsAutoMode);
+            var content = await WaitSelectCommand(data, gameModel.IsAutoMode);
             if (_isDebugSkipped)
                 return;
             previousIndex = StageIndexOf(content.CharacterId);
@@ -187,7 +186,7 @@ sealed class RehearsalMainPresenter(
             gameModel.SelectCommand(content);
             await ShowResultAsync(content);
             if (userExp.IsLevelUp)
-                await ShowLevelUpAsync(userExp.BeforeLevel, userExp.AfterLevel, gameModel.IsAutoMode);
+                await ShowLevelUp(userExp.BeforeLevel, userExp.AfterLevel, gameModel.IsAutoMode);
             await HideResultAsync();
             if (_isDebugSkipped)
                 return;
@@ -218,7 +217,7 @@ sealed class RehearsalMainPresenter(
 
     int StageIndexOf(uint castId) => Array.IndexOf(_sceneParameter.CastIds, castId);
 
-    async Task<CommandContentBase> WaitSelectCommandAsync(RehearsalTurn turn, bool isAutoMode)
+    async Task<CommandContentBase> WaitSelectCommand(RehearsalTurn turn, bool isAutoMode)
     {
         var contents = turn.GetCommandListDataList();
         using var focus = _commandListView.OnFocusCommand.Subscribe(index =>
@@ -249,14 +248,14 @@ sealed class RehearsalMainPresenter(
             );
         if (happening is not null)
         {
-            await ShowRandomEventAsync(content.CharacterId, happening);
+            await ShowRandomEvent(content.CharacterId, happening);
             await _statusView.UpdateBonusAsync(content.StatusViewData);
         }
         await _logView.ShowLogEventAsync(content.LogMessages);
         _characterMainView.Play(content.CharacterId, RehearsalSDCharacterView.Ani.TransitionToIdle);
     }
 
-    async Task ShowRandomEventAsync(uint selectCastId, RandomEventScript happening)
+    async Task ShowRandomEvent(uint selectCastId, RandomEventScript happening)
     {
         var type = (RandomEventType)happening.Type;
         RehearsalCastModel Model(uint castId) => _rehearsalModel.GetRehearsalCastModel(castId)!;
@@ -299,7 +298,7 @@ sealed class RehearsalMainPresenter(
         await Frame.Delay(0.5f);
     }
 
-    async Task ShowLevelUpAsync(uint beforeLevel, uint level, bool isAutoMode)
+    async Task ShowLevelUp(uint beforeLevel, uint level, bool isAutoMode)
     {
         var view = Scope.Instantiate<UserLevelUpAnimationView>(_cutinRoot);
         _cutinRoot.Active = true;
