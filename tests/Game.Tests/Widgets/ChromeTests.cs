@@ -1,5 +1,6 @@
 using Zarvo.Shell.Screens;
 using Zarvo.UserData.Menu;
+using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
 using Zarvo.Widgets.Chrome.Menu;
 using Zarvo.Widgets.Chrome.Overlays;
@@ -121,4 +122,24 @@ public sealed class ChromeTests : PopupTest
     [InlineData("Menu", "MyPage", false)]
     public void AMenuIconIsCurrentOnTheScenesOfItsScreens(string type, string sceneName, bool isCurrent) =>
         Assert.Equal(isCurrent, Enum.Parse<GlobalMenuIconType>(type).IsTargetScene(sceneName));
+
+    /// <summary>
+    /// Nodes of one layer draw one above the other in the order they were made; removing the middle one of three
+    /// lowers only the last, and another layer is left alone.
+    /// </summary>
+    [Fact]
+    public void NodesOfALayerStackInTheOrderTheyWereMadeAndCloseTheGapWhenOneGoes()
+    {
+        const int layer = 7;
+        var stacked = Repeat(3, _ => new Node().Carrying(new CanvasSortOrderSetter(layer)));
+        var other = new Node().Carrying(new CanvasSortOrderSetter(layer + 1));
+        foreach (var node in stacked.Append(other))
+            Scenes.Persistent.Root.AddChild(node);
+        Assert.Equal([7, 8, 9, 8], stacked.Append(other).Select(node => node.Order ?? -1));
+
+        stacked[1].Destroy();
+        Assert.Equal([7, 8, 8], new[] { stacked[0], stacked[2], other }.Select(node => node.Order ?? -1));
+        foreach (var node in new[] { stacked[0], stacked[2], other })
+            node.Destroy();
+    }
 }

@@ -104,7 +104,8 @@ sealed class GlobalMenuButton(Node background) : View
         ];
         _menuButton = Add(new GlobalMenuSceneIconView(GlobalMenuIconType.Menu, Glyph.Menu, "選單"));
         var icons = _sceneIcons.Append(_menuButton).Select(icon => icon.Size(Display.Width / 6, Metrics.MenuBar));
-        return Stack(BottomBar().Row(0, Each(icons))).Lifted(CanvasSortOrder.GlobalMenuButton);
+        return Stack(BottomBar().Row(0, Each(icons)))
+            .Carrying(new CanvasSortOrderSetter(CanvasSortOrder.GlobalMenuButton));
     }
 
     protected override void OnAttached()

@@ -1,0 +1,32 @@
+namespace Zarvo.Widgets.Chrome;
+
+/// <summary>
+/// Draws its node at a layer of <see cref="CanvasSortOrder"/>, one above each node of that layer made before it,
+/// so that two popups open at once draw at 70 and 71; when one goes, those made after it close the gap.
+/// </summary>
+sealed class CanvasSortOrderSetter(int canvasSortOrder) : Component
+{
+    /// <summary>The living setters of each layer, in the order they were made.</summary>
+    static readonly Dictionary<int, List<CanvasSortOrderSetter>> ObjList = [];
+
+    public int Layer => canvasSortOrder;
+
+    protected override void OnCreated()
+    {
+        if (!ObjList.TryGetValue(canvasSortOrder, out var setters))
+            ObjList[canvasSortOrder] = setters = [];
+        Node.Order = canvasSortOrder + setters.Count;
+        setters.Add(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        var setters = ObjList[canvasSortOrder];
+        var index = setters.IndexOf(this);
+        if (index < 0)
+            return;
+        setters.RemoveAt(index);
+        for (var i = index; i < setters.Count; i++)
+            setters[i].Node.Order -= 1;
+    }
+}
