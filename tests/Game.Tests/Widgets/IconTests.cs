@@ -34,6 +34,20 @@ public sealed class IconTests : PopupTest
         Assert.Empty(Scenes.FindAll<ItemInfoPopupView>());
     }
 
+    /// <summary>
+    /// A balloon stands 100 above the finger, or 100 below it when it would come nearer the top than 40; sideways it
+    /// centres on the finger but keeps 40 from either edge.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 500, 220, 600)]
+    [InlineData(1000, 500, 400, 600)]
+    [InlineData(20, 500, 40, 600)]
+    [InlineData(540, 1700, 220, 1300)]
+    [InlineData(540, 1480, 220, 1580)]
+    [InlineData(540, 1481, 220, 1081)]
+    public void ABalloonStandsByTheFingerWithinThePadding(float x, float y, float left, float bottom) =>
+        Assert.Equal(new Vector2(left, bottom), ItemInfoPopupView.CalcDisplayPosition(new(x, y), new(640, 300)));
+
     /// <summary>A header of Dia counts the Dia held, free and paid, which no item store holds.</summary>
     [Fact]
     public void AnItemHeaderOfDiaCountsTheDiaHeld()

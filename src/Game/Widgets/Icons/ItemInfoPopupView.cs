@@ -86,10 +86,14 @@ sealed class ItemInfoPopupView : View
         return Node.Size;
     }
 
-    /// <summary>Above the finger, or below it where there is no room above; never nearer an edge than the padding.</summary>
-    Vector2 CalcDisplayPosition(Vector2 finger)
+    Vector2 CalcDisplayPosition(Vector2 finger) => CalcDisplayPosition(finger, CalcViewRect());
+
+    /// <summary>
+    /// The lower left corner of a balloon of that size: above the finger, or below it where there is no room above;
+    /// never nearer an edge of the screen than the padding.
+    /// </summary>
+    internal static Vector2 CalcDisplayPosition(Vector2 finger, Vector2 size)
     {
-        var size = CalcViewRect();
         var (width, height) = (size.X, size.Y);
         var fitsAbove = finger.Y + SpaceFromPointer + height + Padding <= Display.Height;
         return new(
