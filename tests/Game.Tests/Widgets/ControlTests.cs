@@ -209,6 +209,20 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(result, tabs.TabIndex.CurrentValue);
     }
 
+    /// <summary>Hiding the selected third of three tabs sizes the titles for two and selects the second.</summary>
+    [Fact]
+    public void HidingATabSizesTheTitlesForTheTabsLeftAndMovesTheSelection()
+    {
+        var tabs = Show(New(new TabControllerV2("一", "二", "三") { TabButtonFont = new() { [2] = 20 } }));
+        tabs.Initialize(TabButton.RightButton);
+        var before = tabs.Buttons[0].Label.FontSize;
+        tabs.SetActiveTab(TabButton.RightButton, false);
+        Assert.Equal((1, 20f), (tabs.TabIndex.CurrentValue, tabs.Buttons[0].Label.FontSize));
+        tabs.SetActiveTab(TabButton.RightButton, true);
+        Assert.Equal(20f, tabs.Buttons[0].Label.FontSize);
+        Assert.NotEqual(20f, before);
+    }
+
     /// <summary>The earlier tabs keep a hidden tab selected, and select it again, out of range the first, every time.</summary>
     [Fact]
     public void TheEarlierTabsKeepAHiddenTabSelectedAndRefreshOnEveryToggle()

@@ -91,10 +91,12 @@ class TabController(params string[] titles) : View
         Toggle(index);
     }
 
-    protected void FitTitles(int visibleCount)
+    void FitTitles(int visibleCount) => SetFontSize((visibleCount > RoomyCount ? Font.Text : Font.Body).Style.Size);
+
+    protected void SetFontSize(float fontSize)
     {
         foreach (var tab in Buttons)
-            tab.Label.FontSize = (visibleCount > RoomyCount ? Font.Text : Font.Body).Style.Size;
+            tab.Label.FontSize = fontSize;
     }
 
     void Show(int selected)
@@ -121,6 +123,9 @@ class TabController(params string[] titles) : View
 /// </summary>
 sealed class TabControllerV2(params string[] titles) : TabController(titles)
 {
+    /// <summary>The titles' size for each count of visible tabs; a count without an entry leaves the size as it is.</summary>
+    public TabButtonFontTable TabButtonFont { get; init; } = TabButtonFontTable.Default;
+
     /// <summary>Starts on a tab.</summary>
     public void Initialize(int tabIndex = 0) => Toggle(tabIndex);
 
@@ -160,7 +165,8 @@ sealed class TabControllerV2(params string[] titles) : TabController(titles)
     public void UpdateTabView()
     {
         int[] visible = [.. Enumerable.Range(0, Count).Where(i => Buttons[i].Active)];
-        FitTitles(visible.Length);
+        if (TabButtonFont.TryGetValue(visible.Length, out var fontSize))
+            SetFontSize(fontSize);
         var selected = TabIndex.CurrentValue;
         if (visible.Length == 0 || Buttons[selected].Active)
             return;
@@ -170,5 +176,27 @@ sealed class TabControllerV2(params string[] titles) : TabController(titles)
                 ? neighbour
                 : visible.OrderBy(i => Math.Abs(i - selected)).ThenByDescending(i => i).First()
         );
+    }
+
+    /// <summary>The titles' font size by the count of visible tabs.</summary>
+    public sealed class TabButtonFontTable : Dictionary<int, float>
+    {
+        /// <summary>The usual size up to four tabs, the smaller text size beyond.</summary>
+        public static TabButtonFontTable Default =>
+            new()
+            {
+                [1] = Body,
+                [2] = Body,
+                [3] = Body,
+                [4] = Body,
+                [5] = Small,
+                [6] = Small,
+                [7] = Small,
+                [8] = Small,
+            };
+
+        static float Body => Font.Body.Style.Size;
+
+        static float Small => Font.Text.Style.Size;
     }
 }
