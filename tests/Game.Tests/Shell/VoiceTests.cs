@@ -90,7 +90,14 @@ public sealed class VoiceTests : IDisposable
         Publish("OnDemand/echo_1_2", "echo_1_2_1", "echo_1_2_2");
         Publish("OnDemand/pair", "pair");
         Publish("OnDemand/lonely", "lonely");
-        DualAppealSkillMaster[] duals = [Dual(30, partner: 1, "pair"), Dual(40, partner: 9, "lonely")];
+        DualAppealSkillMaster[] duals =
+        [
+            Dual(30, partner: 1, "pair"),
+            Dual(40, partner: 9, "lonely"),
+            Dual(50, partner: 1, "pair"),
+            Dual(60, partner: 1, "pair"),
+        ];
+        (duals[2].VoiceCueNames, duals[3].VoiceCueNames) = ([], null);
         DualAppealSkillMaster.Supply(row => row.SkillId, duals);
         SystemCastVoiceMaster.Supply(
             row => row.Id,
@@ -104,6 +111,8 @@ public sealed class VoiceTests : IDisposable
             new(2, 2, HasEchoSkill: true),
             new(3, 2, DualSkill: duals[0]),
             new(4, 2, DualSkill: duals[1]),
+            new(5, 2, DualSkill: duals[2]),
+            new(6, 2, DualSkill: duals[3]),
         ]);
         Assert.True(loading.IsCompletedSuccessfully);
 
@@ -111,6 +120,9 @@ public sealed class VoiceTests : IDisposable
         _host.Advance(0.9);
         voices.PlayDual(30);
         voices.PlayDual(40);
+        // A dual skill without cues, or with none, says nothing.
+        voices.PlayDual(50);
+        voices.PlayDual(60);
         _host.Advance(0.2);
         Assert.Equal(["echo_1_2_1", "pair", "echo_1_2_2"], _heard);
 

@@ -16,5 +16,5 @@ public sealed class DualAppealSkillMaster : MasterBase<uint, DualAppealSkillMast
 
     /// <summary>One is picked at random each time.</summary>
     [Key(4)]
-    public string[] VoiceCueNames { get; set; } = [];
+    public string[]? VoiceCueNames { get; set; }
 }

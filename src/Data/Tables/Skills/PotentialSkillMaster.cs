@@ -24,16 +24,16 @@ public sealed class PotentialSkillMaster : MasterBase<(uint Id, string StartAt, 
     public uint[]? TargetMusicIds { get; set; }
 
     [Key(5)]
-    public uint[] TargetCastIds { get; set; } = [];
+    public uint[]? TargetCastIds { get; set; }
 
     [Key(6)]
-    public uint[] TargetTeamIds { get; set; } = [];
+    public uint[]? TargetTeamIds { get; set; }
 
     [Key(7)]
-    public uint[] TargetCostumeIds { get; set; } = [];
+    public uint[]? TargetCostumeIds { get; set; }
 
     [Key(8)]
-    public uint[] TargetCostumeGroupIds { get; set; } = [];
+    public uint[]? TargetCostumeGroupIds { get; set; }
 
     /// <summary>In percent, like the vocal and act values.</summary>
     [Key(9)]
@@ -57,7 +57,7 @@ public sealed class PotentialSkillMaster : MasterBase<(uint Id, string StartAt, 
     public uint Index { get; set; }
 
     [Key(15)]
-    public uint[] TargetPositions { get; set; } = [];
+    public uint[]? TargetPositions { get; set; }
 
     bool RaisesAnyParameter =>
         DanceBonusValue > EffectValueBase || VocalBonusValue > EffectValueBase || ActBonusValue > EffectValueBase;

@@ -22,10 +22,10 @@ public sealed class SupportSkillMaster : MasterBase<uint, SupportSkillMaster>
 
     /// <summary>An entry 0 matches every song.</summary>
     [Key(5)]
-    public uint[] TargetMusicTeamIds { get; set; } = [];
+    public uint[]? TargetMusicTeamIds { get; set; }
 
     [Key(6)]
-    public uint[] TargetTeamIds { get; set; } = [];
+    public uint[]? TargetTeamIds { get; set; }
 
     [Key(7)]
     public int BonusValue { get; set; }
@@ -44,7 +44,7 @@ public sealed class SupportSkillMaster : MasterBase<uint, SupportSkillMaster>
     public uint NoteCountMultiplierGroupId { get; set; }
 
     [Key(12)]
-    public uint[] TargetCostumeIds { get; set; } = [];
+    public uint[]? TargetCostumeIds { get; set; }
 
     [Key(13)]
     public uint MaxBonusValue { get; set; }

@@ -97,7 +97,7 @@ sealed class LiveUnitModel
 
         public static LiveParameter MusicEffectBonusOf(SupportSkillMaster? skill, MusicMaster song) =>
             skill is { TypeId: (uint)SupportSkillType.MusicEffectBonus }
-            && skill.TargetMusicTeamIds.Any(team => team == 0 || team == song.TeamId)
+            && (skill.TargetMusicTeamIds ?? []).Any(team => team == 0 || team == song.TeamId)
                 ? new LiveParameter(skill.DanceBonusValue, skill.VocalBonusValue, skill.ActBonusValue) * 0.01f
                 : LiveParameter.One;
     }

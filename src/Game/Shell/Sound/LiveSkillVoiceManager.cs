@@ -87,8 +87,12 @@ sealed class LiveSkillVoiceManager : IDisposable
 
     public void PlayDual(uint skillId)
     {
-        if (_dualPlayerCaches.TryGet(skillId, out var player))
-            player.Play(Pick(DualAppealSkillMaster.Get(skillId).VoiceCueNames));
+        // A skill without cues has no voice to pick.
+        if (
+            _dualPlayerCaches.TryGet(skillId, out var player)
+            && DualAppealSkillMaster.Get(skillId).VoiceCueNames is { Length: > 0 } cues
+        )
+            player.Play(Pick(cues));
     }
 
     public void PlayEnemySkillVoice(uint enemyId)

@@ -333,7 +333,7 @@ sealed class DebugChartTestPopup : ZarvoPopupContentBase
                 or SupportSkillType.InitialSkillPointBonus
         || (
             (SupportSkillType)skill.TypeId == SupportSkillType.MusicEffectBonus
-            && skill.TargetMusicTeamIds.All(team => team == 0)
+            && (skill.TargetMusicTeamIds ?? []).All(team => team == 0)
         );
 
     /// <summary>The weights of the three tendencies: more for each one ticked, evenly for none or all.</summary>

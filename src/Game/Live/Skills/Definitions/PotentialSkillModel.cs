@@ -38,11 +38,11 @@ class InternalPotentialSkillModel(PotentialSkillMaster master, string name) : IP
     public string Description => master.Description;
     public SkillIndex SkillIndex => new(master.Index);
     public PotentialSkillType PotentialSkillType => (PotentialSkillType)master.TypeId;
-    public IReadOnlyList<uint> TargetCostumeIds => master.TargetCostumeIds;
-    public IReadOnlyList<uint> TargetCostumeGroupIds => master.TargetCostumeGroupIds;
+    public IReadOnlyList<uint> TargetCostumeIds => master.TargetCostumeIds ?? [];
+    public IReadOnlyList<uint> TargetCostumeGroupIds => master.TargetCostumeGroupIds ?? [];
     public IReadOnlyList<uint> TargetMusicIds => master.TargetMusicIds ?? [];
-    public IReadOnlyList<uint> TargetCastIds => master.TargetCastIds;
-    public IReadOnlyList<uint> TargetTeamIds => master.TargetTeamIds;
+    public IReadOnlyList<uint> TargetCastIds => master.TargetCastIds ?? [];
+    public IReadOnlyList<uint> TargetTeamIds => master.TargetTeamIds ?? [];
     public int DanceBonusValue => master.DanceBonusValue;
     public int VocalBonusValue => master.VocalBonusValue;
     public int ActBonusValue => master.ActBonusValue;

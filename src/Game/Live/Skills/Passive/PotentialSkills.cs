@@ -86,7 +86,7 @@ sealed class SelfBonusPotentialSkill(PotentialSkillParameter parameter) : Potent
 sealed class PositionBonusPotentialSkill(PotentialSkillParameter parameter, ILaneModeConstants laneModeConstants)
     : PotentialSkillBase(parameter)
 {
-    public override LiveParameter Invoke() => BonusIf(Master.TargetPositions.Any(IsTargetPosition));
+    public override LiveParameter Invoke() => BonusIf((Master.TargetPositions ?? []).Any(IsTargetPosition));
 
     /// <summary>The invoking card stands at the position; a position of no lane, or of no card, holds none.</summary>
     bool IsTargetPosition(uint position)

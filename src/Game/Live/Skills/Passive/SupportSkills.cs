@@ -35,7 +35,7 @@ sealed class MusicEffectBonusSupportSkill(SupportSkillMaster master, MusicModel 
 
     public void Invoke()
     {
-        if (master.TargetMusicTeamIds.Any(team => team == AllTeamId || team == music.CurrentMaster.TeamId))
+        if ((master.TargetMusicTeamIds ?? []).Any(team => team == AllTeamId || team == music.CurrentMaster.TeamId))
             score.MultiplyMusicEffectBonus(
                 master.DanceBonusValue * 0.01f,
                 master.VocalBonusValue * 0.01f,
@@ -75,14 +75,14 @@ sealed class InitialSkillPointBonusSupportSkill(SupportSkillMaster master, Music
 sealed class TeamSkillPointAddBonusSupportSkill(SupportSkillMaster master, MusicGameState state) : ISupportSkill
 {
     public void Invoke() =>
-        state.SkillPointBonuses.Add(SkillPointBonus.FromTeamIds(master.BonusValue * 0.01f, master.TargetTeamIds));
+        state.SkillPointBonuses.Add(SkillPointBonus.FromTeamIds(master.BonusValue * 0.01f, master.TargetTeamIds ?? []));
 }
 
 /// <summary>Cards in a target costume fill the gauge faster, the more of them there are.</summary>
 sealed class CostumeCountSkillPointAddBonusSupportSkill(SupportSkillMaster master, MusicGameState state) : ISupportSkill
 {
     public void Invoke() =>
-        state.SkillPointBonuses.Add(SkillPointBonus.FromCostumeIds(CalcBonusValue(), master.TargetCostumeIds));
+        state.SkillPointBonuses.Add(SkillPointBonus.FromCostumeIds(CalcBonusValue(), master.TargetCostumeIds ?? []));
 
     /// <summary>A factor: 1 and the row's value for each such card, up to its maximum.</summary>
     public float CalcBonusValue() =>
