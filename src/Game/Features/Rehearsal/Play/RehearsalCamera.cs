@@ -159,15 +159,16 @@ sealed class RehearsalStartSceneTransitionAnimation : View
     readonly Label _musicTitleText = Label(Font.Display).Tinted(Palette.Lamp).Centered();
     bool _isInTransition;
 
-    public async Task InitializeAsync(uint rehearsalMusicId)
+    public async Task InitializeAsync(Sprite? musicJacketSprite, string musicTitle)
     {
-        var song = RehearsalMusicMaster.Get(rehearsalMusicId);
-        _musicJacketImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            "MusicJacket/Rehearsal/" + song.JacketResourceName
-        );
-        _musicTitleText.Text = song.Name;
+        _musicJacketImage.Sprite = musicJacketSprite;
+        _musicTitleText.Text = musicTitle;
         await _backgroundImage.LoadAsync(isBlur: false);
     }
+
+    /// <summary>The jacket of a rehearsal song, as the transition shows it.</summary>
+    public static Task<Sprite> LoadJacketAsync(RehearsalMusicMaster song) =>
+        ZarvoAssetLoader.LoadSpriteAsync("MusicJacket/Rehearsal/" + song.JacketResourceName);
 
     public async Task ShowAsync()
     {

@@ -348,10 +348,12 @@ sealed class RehearsalSelectPresenter(
             new RehearsalAutoRepeatBreakSaveData(autoRepeat.Logger.Logs).Save();
         _common.BgmName.Value = "";
         var held = autoRepeatHelpers.Create().GetUserTrainingPointRecoveryItemHaveCount();
-        var transition = RehearsalStartSceneTransitionAnimation.Create();
+        RehearsalStartSceneTransitionAnimation transition;
         using (InputBlockController.BlockWithUsing())
         {
-            await transition.InitializeAsync(song.MusicId);
+            var jacket = await RehearsalStartSceneTransitionAnimation.LoadJacketAsync(song.Master);
+            transition = RehearsalStartSceneTransitionAnimation.Create();
+            await transition.InitializeAsync(jacket, song.Master.Name);
             transition.ShowAsync().Forget();
         }
         // The transition's jacket takes the place of the chosen one.
