@@ -1234,6 +1234,80 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(["親密度", "熟練度"], names);
     }
 
+    /// <summary>The rows' height is chosen by their number; more rows than the heights take the last.</summary>
+    [Theory]
+    [InlineData(0, 100f)]
+    [InlineData(1, 90f)]
+    [InlineData(2, 80f)]
+    [InlineData(5, 80f)]
+    public void TheStatusRowsTakeTheHeightOfTheirNumber(int rows, float height) =>
+        Assert.Equal(height, RehearsalStatusView.GridCellHeight([100, 90, 80], rows));
+
+    /// <summary>
+    /// A level-up lists each limit that grew, in a fixed order and each with its growth, types a story ticket of the level
+    /// reached, and closes by itself three seconds after typing in automatic play.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0u, 0u, "訓練券上限 ＋2\n追蹤者數上限 +5", "")]
+    [InlineData(3u, 1u, 0u, "觀賞券上限 ＋1\n應援能量條的上升量上升", "回想券獲得3張")]
+    [InlineData(0u, 0u, 4u, "我的最愛登錄上限 ＋4", "")]
+    public async Task ALevelUpListsTheLimitsThatGrewAndClosesItselfInAutomaticPlay(
+        uint tickets,
+        uint ticketPointRise,
+        uint favouriteRise,
+        string lines,
+        string present
+    )
+    {
+        var rising = ticketPointRise > 0;
+        UserLevelMaster.Supply(
+            row => row.Level,
+            new UserLevelMaster
+            {
+                Level = 4,
+                TrainingPointMax = 10,
+                FollowMax = 30,
+            },
+            new UserLevelMaster
+            {
+                Level = 5,
+                TrainingPointMax = rising || favouriteRise > 0 ? 10u : 12u,
+                FollowMax = rising || favouriteRise > 0 ? 30u : 35u,
+                TicketPointMax = ticketPointRise,
+                SupportMax = rising ? 1u : 0u,
+                FavoriteScenarioMax = favouriteRise,
+            }
+        );
+        UserLevelRewardMaster.Supply(
+            row => row.Level,
+            tickets > 0
+                ?
+                [
+                    new UserLevelRewardMaster
+                    {
+                        Level = 5,
+                        ItemType = (uint)ItemType.StoryTicket,
+                        ItemNumber = tickets,
+                    },
+                ]
+                : []
+        );
+        var view = Scope.Project.Instantiate<UserLevelUpAnimationView>(Scenes.Persistent.Root);
+        var showing = view.ShowAsync(4, 5, isAutoMode: true);
+        Host.Advance(2.5);
+        var texts = view.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().ToArray();
+
+        Assert.Contains("Lv.4", texts);
+        Assert.Contains("5", texts);
+        Assert.Contains("點擊畫面", texts);
+        Assert.Contains(lines, texts);
+        if (present != "")
+            Assert.Contains(present, texts);
+        Assert.False(showing.IsCompleted);
+        Host.Advance(3.5);
+        Assert.True(showing.IsCompletedSuccessfully);
+    }
+
     /// <summary>A synchro's shadow is its frame's colour with the value lowered by 30 of 255, never below black.</summary>
     [Theory]
     [InlineData(1f, 1 - 30f / 255)]

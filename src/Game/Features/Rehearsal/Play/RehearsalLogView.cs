@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Zarvo.Rehearsal.Model;
 using Zarvo.RehearsalMain;
 using Zarvo.UserData.Assets;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Rehearsal.Play;
 
@@ -241,7 +242,16 @@ sealed class UserLevelUpAnimationView : View
     readonly Label _afterLevelText = Label(Font.Hero).Tinted(Palette.Lamp);
     readonly Label _statusUpText = Paragraph(Font.Body).Centered();
     readonly Label _presentText = Label(Font.Body).Tinted(Palette.Teal);
+    readonly Label _tipText = Label(Font.Caption).Centered();
+    readonly TextTypewriter _presentTypewriter,
+        _statusUpTypewriter;
     Button _button = null!;
+
+    public UserLevelUpAnimationView()
+    {
+        _presentTypewriter = New(new TextTypewriter(_presentText));
+        _statusUpTypewriter = New(new TextTypewriter(_statusUpText));
+    }
 
     /// <summary>
     /// A turn may raise the level by more than one: the limits grow by all the levels between, and every story ticket
@@ -249,6 +259,7 @@ sealed class UserLevelUpAnimationView : View
     /// </summary>
     public async Task ShowAsync(uint beforeLevel, uint level, bool isAutoMode)
     {
+        Node.Opacity = 0;
         _beforeLevelText.Text = $"Lv.{beforeLevel}";
         _afterLevelText.Text = $"{level}";
         var before = UserLevelMaster.GetOrDefault(beforeLevel);
@@ -277,16 +288,22 @@ sealed class UserLevelUpAnimationView : View
                     )
                 );
         }
-        _statusUpText.Text = string.Join('\n', lines);
+        _tipText.Text = MessageDataType.CommonScreenTab;
+        _presentTypewriter.Clear();
+        _statusUpTypewriter.Clear();
+        await Frame.Next();
+        await Node.FadeTo(1, 0.25f);
         var tickets = StoryTicketsBetween(beforeLevel, level);
         _presentText.Node.Active = tickets > 0;
-        _presentText.Text = MessageDataType.RehearsalUserLevelUpStoryTicket.Get(tickets);
-        Node.Opacity = 0;
-        await Node.FadeTo(1, 0.25f);
+        if (tickets > 0)
+            await _presentTypewriter.PlayAsync(MessageDataType.RehearsalUserLevelUpStoryTicket.Get(tickets));
+        if (lines.Count > 0)
+            await _statusUpTypewriter.PlayAsync(string.Join('\n', lines));
         var waited = 0f;
         var tapped = _button.OnClickAsync();
         while (!tapped.IsCompleted && !(isAutoMode && (waited += Time.Delta) >= WaitTimeSecForAutoMode))
             await Frame.Next();
+        _button.Interactable = false;
         await Node.FadeTo(0, 0.2f);
     }
 
@@ -307,9 +324,9 @@ sealed class UserLevelUpAnimationView : View
                         Gap.L,
                         Label(Font.Display, "LEVEL UP!").Tinted(Palette.Brass).Centered(),
                         Row(Gap.L, _beforeLevelText, Icon(Glyph.Next, 56), Label(Font.Heading, "Lv."), _afterLevelText),
-                        _presentText,
-                        _statusUpText,
-                        Label(Font.Caption, MessageDataType.CommonScreenTab).Centered()
+                        _presentTypewriter,
+                        _statusUpTypewriter,
+                        _tipText
                     )
                     .At(Anchor.Center),
                 _button.Node.Named("LevelUpTap")

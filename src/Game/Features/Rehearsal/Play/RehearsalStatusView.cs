@@ -29,25 +29,37 @@ sealed class RehearsalMainUserLevelView : View
 }
 
 /// <summary>One gauge row of the status panel: proficiency, closeness or an event relationship.</summary>
-sealed class RehearsalStatusViewItem : View
+class RehearsalStatusViewItem : View
 {
+    const string StatusUpTrigger = "StatusUp",
+        IdleTrigger = "Idle",
+        LevelUpTrigger = "LevelUp";
+
     readonly Label _nameText = Label(Font.Caption);
     readonly RehearsalGaugeView _beforeGauge = New<RehearsalGaugeView>();
     readonly Meter _afterGauge = Meter(Palette.Teal.WithAlpha(0.5f));
     readonly RehearsalStatusUpTextAnimationView _pointUpTextView = New<RehearsalStatusUpTextAnimationView>();
     readonly Node _maxLevelMark = Plaque("MAX", Palette.Rose, Font.Tag).Hidden();
     readonly Label _upMark = Label(Font.Tag).Tinted(Palette.Lamp);
-    readonly RehearsalProficiencyBonusView _bonusMark = New<RehearsalProficiencyBonusView>();
-    readonly Image _castIcon = Picture();
+    readonly RehearsalProficiencyBonusView _proficiencyBonusView = New<RehearsalProficiencyBonusView>();
+
+    /// <summary>0 the proficiency icon, 1 the closeness icon.</summary>
+    readonly Node[] _iconSprites =
+    [
+        Icon(Glyph.Music, 30).Tinted(Palette.Teal).Hidden(),
+        Icon(Glyph.HeartSolid, 30).Tinted(Palette.Rose).Hidden(),
+    ];
+    readonly Node _levelUpFlash = Box(Palette.Lamp.WithAlpha(0.6f)).Hidden();
+    Animator _animator = null!;
     RehearsalStatusViewData _viewData = null!;
     Tween? _gaugeBlinkTweener;
 
     public StatusType StatusType { get; private set; }
 
-    public void Initialize(StatusType statusType, RehearsalStatusViewData viewData, bool isPreview)
+    public virtual void Initialize(StatusType statusType, RehearsalStatusViewData viewData, bool isPreview)
     {
+        Node.Active = true;
         (StatusType, _viewData) = (statusType, viewData);
-        _castIcon.Node.Active = false;
         _upMark.Text = viewData.UpType switch
         {
             StatusUpType.Small => "UP",
@@ -55,39 +67,57 @@ sealed class RehearsalStatusViewItem : View
             StatusUpType.Big => "UP↑↑",
             _ => "",
         };
-        _nameText.Text = statusType switch
+        switch (statusType)
         {
-            StatusType.Proficiency => MessageDataType.RehearsalStatusViewItemProficiency,
-            StatusType.Closeness => MessageDataType.RehearsalStatusViewItemCloseness,
-            _ => MessageDataType.RehearsalStatusViewItemEventRelationshiop,
-        };
-        if (statusType == StatusType.Proficiency && viewData.Bonus is { } bonus)
-            _bonusMark.Initialize(
-                bonus.ShopItemProficiencyBonus,
-                bonus.BuffProficiencyBonus,
-                bonus.RehearsalStrengthBonus
-            );
-        else
-            _bonusMark.Initialize(null, 0, false);
+            case StatusType.Proficiency:
+                _nameText.Text = MessageDataType.RehearsalStatusViewItemProficiency;
+                SetTypeIcon(0);
+                if (viewData.Bonus is { } bonus)
+                    _proficiencyBonusView.Initialize(
+                        bonus.ShopItemProficiencyBonus,
+                        bonus.BuffProficiencyBonus,
+                        bonus.RehearsalStrengthBonus
+                    );
+                else
+                    _proficiencyBonusView.Initialize(null, 0, false);
+                break;
+            case StatusType.Closeness:
+                _nameText.Text = MessageDataType.RehearsalStatusViewItemCloseness;
+                SetTypeIcon(1);
+                _proficiencyBonusView.Node.Active = false;
+                break;
+            default:
+                _nameText.Text = MessageDataType.RehearsalStatusViewItemEventRelationshiop;
+                _proficiencyBonusView.Node.Active = false;
+                break;
+        }
         _beforeGauge.Initialize(viewData.BeforeLevel, viewData.MaxLevel, viewData.BeforeRate);
-        _beforeGauge.OnLevelUp.Subscribe(_ => _afterGauge.Active = false).AddTo(this);
-        _afterGauge.Active = isPreview;
-        _afterGauge.Value = viewData.BeforeLevel == viewData.AfterLevel ? viewData.AfterRate : 1;
+        _beforeGauge
+            .OnLevelUp.Subscribe(_ =>
+            {
+                _afterGauge.Active = false;
+                _animator.SetTrigger(LevelUpTrigger);
+            })
+            .AddTo(this);
         _gaugeBlinkTweener?.Kill();
+        _afterGauge.Active = isPreview;
         if (isPreview)
         {
+            _afterGauge.Value = viewData.BeforeLevel == viewData.AfterLevel ? viewData.AfterRate : 1;
             _afterGauge.Node.Opacity = 1;
             _gaugeBlinkTweener = _afterGauge.FadeTo(0, 0.5f).Yoyo();
         }
-        _maxLevelMark.Active = viewData.BeforeLevel == viewData.MaxLevel;
+        if (viewData.BeforeLevel == viewData.MaxLevel)
+            ShowMaxLevel();
     }
 
-    /// <summary>The face of the other cast of an event relationship.</summary>
-    public void SetIcon(Sprite? sprite)
+    void SetTypeIcon(int index)
     {
-        _castIcon.Sprite = sprite;
-        _castIcon.Node.Active = true;
+        for (var i = 0; i < _iconSprites.Length; i++)
+            _iconSprites[i].Active = i == index;
     }
+
+    public void ShowMaxLevel() => _maxLevelMark.Active = true;
 
     public Task ShowResultAsync()
     {
@@ -97,17 +127,63 @@ sealed class RehearsalStatusViewItem : View
 
     public async Task UpdateGauge(uint level, uint point, float rate)
     {
+        _animator.SetTrigger(StatusUpTrigger);
         await Task.WhenAll(_pointUpTextView.ShowAsync(point), _beforeGauge.UpdateGaugeAsync(level, rate));
         if (_viewData.MaxLevel == _viewData.AfterLevel && _viewData.AfterLevel != _viewData.BeforeLevel)
-            _maxLevelMark.Active = true;
+            ShowMaxLevel();
+        _animator.SetTrigger(IdleTrigger);
     }
 
-    protected override Node Build() =>
-        Column(
+    /// <summary>What stands before the row's name: nothing here, the other cast's face in a relationship row.</summary>
+    protected virtual Node BuildLead() => Spacer(0).Hidden();
+
+    protected override Node Build()
+    {
+        var gauges = Stack(_afterGauge.Height(22).At(Anchor.Bottom, 60, 0), _beforeGauge, _levelUpFlash);
+        var idle = new Clip(IdleTrigger).Scale(gauges, (0, 1f)).Fade(_levelUpFlash, (0, 0));
+        var statusUp = new Clip(StatusUpTrigger).Scale(gauges, (0, 1f), (0.15, 1.04f), (0.3, 1f)).Looping();
+        var levelUp = new Clip(LevelUpTrigger)
+            .Value(on => _levelUpFlash.Active = on > 0, (0, 1), (0.3, 0))
+            .Fade(_levelUpFlash, (0, 1), (0.3, 0));
+        var root = Column(
             Gap.S,
-            Row(Gap.S, _castIcon.Size(48), _nameText, _upMark, _bonusMark, Spacer(), _pointUpTextView, _maxLevelMark),
-            Stack(_afterGauge.Height(22).At(Anchor.Bottom, 60, 0), _beforeGauge)
+            Row(
+                Gap.S,
+                BuildLead(),
+                _iconSprites[0],
+                _iconSprites[1],
+                _nameText,
+                _upMark,
+                _proficiencyBonusView,
+                Spacer(),
+                _pointUpTextView,
+                _maxLevelMark
+            ),
+            gauges
         );
+        _animator = root.Add(new Animator(idle, statusUp, levelUp).Then(LevelUpTrigger, StatusUpTrigger));
+        return root;
+    }
+}
+
+/// <summary>A relationship row, with the face of the other cast of the pair.</summary>
+sealed class RehearsalStatusViewItemCast : RehearsalStatusViewItem
+{
+    readonly Image _castIcon = Picture();
+
+    public override void Initialize(StatusType statusType, RehearsalStatusViewData viewData, bool isPreview)
+    {
+        _castIcon.Node.Active = false;
+        base.Initialize(statusType, viewData, isPreview);
+    }
+
+    public void SetIcon(Sprite? sprite)
+    {
+        _castIcon.Sprite = sprite;
+        _castIcon.Node.Active = true;
+    }
+
+    protected override Node BuildLead() => _castIcon.Node.Size(48);
 }
 
 /// <summary>The state of the focused or acting cast: its name and a gauge row for each gain of the turn.</summary>
@@ -117,6 +193,7 @@ sealed class RehearsalStatusView : View
     readonly Label _nameTextAlphabet = Label(Font.Small).Tinted(Palette.Brass);
     readonly Shape _castColorFrame = Box(Palette.Brass, Geometry.CutCorners(8));
     readonly List<RehearsalStatusViewItem> _cacheItems = [];
+    readonly float[] _gridHeightDefines = [96, 96, 96, 88, 80];
     Node _root = null!,
         _rows = null!;
     IReadOnlyDictionary<uint, Sprite> _castSpriteDictionary = new Dictionary<uint, Sprite>();
@@ -149,22 +226,30 @@ sealed class RehearsalStatusView : View
         _nameText.Text = cast.CharacterName;
         _nameTextAlphabet.Text = cast.EnglishName.ToUpperInvariant();
         if (viewData.Proficiency is { } proficiency)
-            AddRow(StatusType.Proficiency, proficiency);
+            AddRow<RehearsalStatusViewItem>(StatusType.Proficiency, proficiency);
         if (viewData.Closeness is { } closeness)
-            AddRow(StatusType.Closeness, closeness);
+            AddRow<RehearsalStatusViewItem>(StatusType.Closeness, closeness);
         foreach (var relationship in viewData.EventRelationships)
-            AddRow(StatusType.EventRelationship, relationship)
+            AddRow<RehearsalStatusViewItemCast>(StatusType.EventRelationship, relationship)
                 .SetIcon(
                     _castSpriteDictionary.GetValueOrDefault(
                         relationship.CastId1 == viewData.CastId ? relationship.CastId2 : relationship.CastId1
                     )
                 );
+        var height = GridCellHeight(_gridHeightDefines, _cacheItems.Count);
+        foreach (var item in _cacheItems)
+            item.Node.Height(height);
     }
 
+    /// <summary>The rows' height for a number of rows: fewer rows stand taller, and the last entry serves for more.</summary>
+    public static float GridCellHeight(float[] gridHeightDefines, int rowCount) =>
+        gridHeightDefines[Math.Min(rowCount, gridHeightDefines.Length - 1)];
+
     /// <summary>Each row goes on top of those before it: the last relationship first, proficiency at the bottom.</summary>
-    RehearsalStatusViewItem AddRow(StatusType type, RehearsalStatusViewData data)
+    T AddRow<T>(StatusType type, RehearsalStatusViewData data)
+        where T : RehearsalStatusViewItem
     {
-        var item = Scope.Instantiate<RehearsalStatusViewItem>(_rows);
+        var item = Scope.Instantiate<T>(_rows);
         item.Node.SendToBack();
         item.Initialize(type, data, isPreview: true);
         _cacheItems.Add(item);
