@@ -76,6 +76,52 @@ static class WidgetPages
         return Stack(Backdrop(), Column(Gap.L, tabs, questions, records).Inset(Metrics.Margin));
     }
 
+    /// <summary>A grid that fills from its lower left corner, a row whose cells share what is left, and a fitted column.</summary>
+    [GalleryPage("layouts")]
+    static Node Layouts()
+    {
+        var grid = new Node()
+            .Size(Display.Width - 2 * Metrics.Margin, 470)
+            .With(Each(Repeat(7, i => Cell(i + 1, 140))));
+        grid.Add(
+            new ZarvoLayoutGroup
+            {
+                LayoutType = Axis.Vertical,
+                IsGrid = true,
+                StartCorner = ZarvoLayoutGroup.Corner.LowerLeft,
+                Spacing = Gap.M,
+            }
+        );
+        var row = new Node()
+            .Size(Display.Width - 2 * Metrics.Margin, 200)
+            .With(Cell(1, 200), Cell(2, 100), Cell(3, 200));
+        row.Add(
+            new ZarvoLayoutGroup
+            {
+                ChildControlWidth = true,
+                ChildForceExpandWidth = true,
+                Spacing = Gap.M,
+            }
+        );
+        var column = Column(Gap.M, Cell(1, 100), Cell(2, 60).Hidden(), Cell(3, 100)).Pad(Gap.M).Width(300);
+        var fitter = column.Add(
+            new ZarvoContentSizeFitter { VerticalLayoutGroup = column.Get<LineLayout>(), EveryUpdate = true }
+        );
+        var fitted = Label(Font.Caption);
+        fitter.OnSizeFit.Subscribe(size => fitted.Text = $"{size.Y:0}");
+        return Stack(
+            Backdrop(),
+            Column(Gap.L, Section("格子"), grid, Section("橫列"), row, Section("直欄"), Row(Gap.L, column, fitted))
+                .Inset(Metrics.Margin)
+        );
+
+        static Node Cell(int number, float side) =>
+            Box(Palette.Panel, Geometry.Rounded(Metrics.Radius))
+                .Size(side)
+                .With(Label(Font.Value, $"{number}").Centered())
+                .Named($"Cell{number}");
+    }
+
     sealed class SongCell : CarouselCell<(string Title, Color Color)>
     {
         readonly Shape _glow = Glow(Palette.Sky);
