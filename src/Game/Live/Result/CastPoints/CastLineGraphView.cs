@@ -21,7 +21,7 @@ sealed class CastLineGraphView : View
     const float IconWidth = 160;
 
     readonly Node _lines = Column(Gap.M);
-    readonly Label _borderValue = Label(Font.Tag).Tinted(Palette.Brass);
+    readonly BorderLineView _borderLineView = New<BorderLineView>();
     readonly Dictionary<uint, CastPointLineView> _lineByCastId = [];
     Node _scale = null!;
     ScrollView _scroll = null!;
@@ -37,17 +37,16 @@ sealed class CastLineGraphView : View
     {
         foreach (var line in lines)
             _lineByCastId[line.CastId].SetData(line);
-        _borderValue.SetWithComma(currentMaxPoint);
+        _borderLineView.SetBorderValue(currentMaxPoint);
     }
 
     protected override Node Build()
     {
-        var border = Box(Palette.Brass).Width(3).DockLeft().With(_borderValue.At(Anchor.Top).Pivoted(Anchor.Bottom));
-        border.Node.SetAnchors(
+        _borderLineView.Node.SetAnchors(
             new(CastLineViewData.NormalizedValueRate, 0),
             new(CastLineViewData.NormalizedValueRate, 1)
         );
-        _scale = Stack(border);
+        _scale = Stack(_borderLineView);
         _scroll = Scroll(_lines).Inset(new Insets(0, 56, 0, 0));
         PlaceScale();
         return Stack(_scale, _scroll);
@@ -111,14 +110,23 @@ sealed class CastLineGraphView : View
 
         protected override void OnResized() => Fit();
 
-        /// <summary>The number sits inside the bar's right end, but never outside the graph.</summary>
+        float MaxWidth => Math.Max(0, Node.Width - IconWidth - Gap.M);
+
         void Fit()
         {
-            var room = Math.Max(0, Node.Width - IconWidth - Gap.M);
-            var length = _bar.Node.Width = room * _data.MainGaugeNormalizedValue;
-            _innerBar.Node.Width = length * _data.InnerGaugeNormalizedValue;
-            _number.Node.X = NumberPosition(length, _number.PreferredSize.X, room);
+            SetMainGaugeValue(_data.MainGaugeNormalizedValue);
+            SetInnerGaugeValue(_data.InnerGaugeNormalizedValue);
         }
+
+        /// <summary>The number sits inside the bar's right end, but never outside the graph.</summary>
+        void SetMainGaugeValue(float normalizedValue)
+        {
+            var length = _bar.Node.Width = MaxWidth * normalizedValue;
+            _number.Node.X = NumberPosition(length, _number.PreferredSize.X, MaxWidth);
+        }
+
+        /// <summary>The player's share of the main bar as it stands.</summary>
+        void SetInnerGaugeValue(float normalizedValue) => _innerBar.Node.Width = _bar.Node.Width * normalizedValue;
 
         /// <summary>Flush with the bar's right end, but no closer than the margin to either end of the graph.</summary>
         internal static float NumberPosition(float barWidth, float numberWidth, float maxWidth)
@@ -127,4 +135,18 @@ sealed class CastLineGraphView : View
             return x < NumberMargin ? NumberMargin : Math.Min(x, maxWidth - numberWidth - NumberMargin);
         }
     }
+}
+
+/// <summary>The line that marks the graph's maximum, with the maximum written above it.</summary>
+sealed class BorderLineView : View
+{
+    readonly Label _borderValueText = Label(Font.Tag).Tinted(Palette.Brass);
+    readonly Shape _borderLine = Box(Palette.Brass).Width(3);
+
+    public void SetBorderValue(ulong value) => _borderValueText.SetWithComma(value);
+
+    public void SetLineColor(Color color) => _borderLine.Color = color;
+
+    protected override Node Build() =>
+        _borderLine.DockLeft().With(_borderValueText.At(Anchor.Top).Pivoted(Anchor.Bottom));
 }
