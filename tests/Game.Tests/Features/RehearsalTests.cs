@@ -957,16 +957,124 @@ public sealed class RehearsalTests : StoreTest
                 MusicMaster.GetList()
             ))
             .ToList();
-        uint[] Ids(Widgets.SortFilter.OrderType order, Rehearsal.SortFilter.SongTopicType topic) =>
+        uint[] Ids(Widgets.SortFilter.OrderType order, Rehearsal.SortFilter.RehearsalMusicSortData.TopicType topic) =>
             [
                 .. Rehearsal
                     .SortFilter.RehearsalMusicSortFilterUseCase.Sort(songs, order, topic)
                     .Select(song => song.MusicId),
             ];
 
-        Assert.Equal([3u, 2, 1], Ids(Widgets.SortFilter.OrderType.Ascend, Rehearsal.SortFilter.SongTopicType.MusicId));
-        Assert.Equal([2u, 3, 1], Ids(Widgets.SortFilter.OrderType.Ascend, Rehearsal.SortFilter.SongTopicType.Team));
-        Assert.Equal([1u, 3, 2], Ids(Widgets.SortFilter.OrderType.Descend, Rehearsal.SortFilter.SongTopicType.Team));
+        Assert.Equal(
+            [3u, 2, 1],
+            Ids(Widgets.SortFilter.OrderType.Ascend, Rehearsal.SortFilter.RehearsalMusicSortData.TopicType.MusicId)
+        );
+        Assert.Equal(
+            [2u, 3, 1],
+            Ids(Widgets.SortFilter.OrderType.Ascend, Rehearsal.SortFilter.RehearsalMusicSortData.TopicType.Team)
+        );
+        Assert.Equal(
+            [1u, 3, 2],
+            Ids(Widgets.SortFilter.OrderType.Descend, Rehearsal.SortFilter.RehearsalMusicSortData.TopicType.Team)
+        );
+    }
+
+    /// <summary>
+    /// Within a group the chosen values are alternatives, between the groups both must hold; a song with no live that
+    /// takes tickets is a recollection, and a hidden team that stays chosen still filters.
+    /// </summary>
+    [Theory]
+    [InlineData(new int[0], new int[0], new uint[] { 1, 2, 3 })]
+    [InlineData(new[] { 1 }, new int[0], new uint[0])]
+    [InlineData(new[] { 2 }, new int[0], new uint[] { 1, 2, 3 })]
+    [InlineData(new[] { 0 }, new int[0], new uint[] { 1 })]
+    [InlineData(new[] { 1, 0 }, new int[0], new uint[] { 1 })]
+    [InlineData(new int[0], new[] { 1, 2 }, new uint[] { 1, 3 })]
+    [InlineData(new int[0], new[] { 0 }, new uint[] { 2 })]
+    [InlineData(new[] { 0 }, new[] { 2 }, new uint[] { 1 })]
+    [InlineData(new[] { 0 }, new[] { 1 }, new uint[0])]
+    [InlineData(new int[0], new[] { -2 }, new uint[] { 3 })]
+    public void TheSongFilterKeepsTheSongsOfEveryGroupChosen(int[] categories, int[] teams, uint[] kept)
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                ProficiencyMusicId = 1,
+                TeamId = 2,
+            },
+            new MusicMaster { Id = 2, ProficiencyMusicId = 2 },
+            new MusicMaster
+            {
+                Id = 3,
+                ProficiencyMusicId = 3,
+                TeamId = 1,
+            }
+        );
+        var songs = Enumerable
+            .Range(1, 3)
+            .Select(id => new ProficiencyUpMusicModel(
+                new RehearsalMusicMaster { MusicId = (uint)id },
+                MusicMaster.Get((uint)id),
+                [],
+                id == 1 ? 9u : 0,
+                [],
+                MusicMaster.GetList()
+            ))
+            .ToList();
+        var filter = new Rehearsal.SortFilter.RehearsalMusicFilterData();
+        filter.Initialize();
+        foreach (var entity in filter.LiveEventCategoryEntity)
+            entity.IsSelect = categories.Contains(entity.EnumValue);
+        filter.TeamEntity.ForEach(entity => entity.IsSelect = false);
+        foreach (var team in teams)
+            // -2 stands for a team that is no longer offered but stays chosen.
+            filter.TeamEntity.Add(new(team == -2 ? 1 : team, isSelect: true, isShow: team != -2));
+
+        var result = Rehearsal.SortFilter.RehearsalMusicSortFilterUseCase.Filter(songs, filter);
+
+        Assert.Equal(kept, result.Select(song => song.MusicId));
+        Assert.Equal(categories.Length + teams.Length > 0, filter.ExistsAnyFilter());
+    }
+
+    /// <summary>
+    /// A first load writes the defaults: ascending by the songs' order, every song. A kept choice survives the next load
+    /// until the server raises the version of the sort and filter records.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 2, true)]
+    [InlineData(3, 4, false)]
+    public void ASongFilterIsKeptUntilTheServerRaisesItsVersion(int savedVersion, int serverVersion, bool isKept)
+    {
+        void SetVersion(int version) =>
+            CommonValueMaster.Supply(
+                row => row.Id,
+                new CommonValueMaster { Id = (uint)CommonValueType.CardSortFilterSaveDataVersion, Value = $"{version}" }
+            );
+        SetVersion(savedVersion);
+        var first = Rehearsal.SortFilter.LessonMusicSortFilterSaveData.LoadSaveData();
+        Assert.Equal(Widgets.SortFilter.OrderType.Ascend, first.SortData.GetSelectedOrderType());
+        Assert.Equal(
+            Rehearsal.SortFilter.RehearsalMusicSortData.TopicType.MusicId,
+            first.SortData.GetSelectedTopicType()
+        );
+        Assert.False(first.FilterData.ExistsAnyFilter());
+        Assert.All(
+            [first.FilterData.LiveEventCategoryEntity[0], first.FilterData.TeamEntity[0]],
+            entity => Assert.True(entity is { EnumValue: -1, IsSelect: true })
+        );
+        var (sort, filter) = (first.SortData.Clone(), first.FilterData.Clone());
+        filter.TeamEntity[1].IsSelect = true;
+        first.UpdateSortFilter(sort, filter);
+
+        SetVersion(serverVersion);
+        var next = Rehearsal.SortFilter.LessonMusicSortFilterSaveData.LoadSaveData();
+
+        Assert.Equal(isKept, next.FilterData.ExistsAnyFilter());
+        Assert.False(
+            Rehearsal.SortFilter.DefaultRehearsalMusicSortFilterSaveData.LoadSaveData().FilterData.ExistsAnyFilter()
+        );
     }
 
     async Task<RehearsalTurn> FirstTurnAsync(params Wire.CastTurnScript[] offers)

@@ -8,14 +8,15 @@ using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Rehearsal.SortFilter;
 
-public enum SongTopicType
-{
-    MusicId = 0,
-    Team = 1,
-}
-
 sealed class RehearsalMusicSortData
 {
+    /// <summary>What the songs are ordered by. The values are stored on devices.</summary>
+    public enum TopicType
+    {
+        MusicId = 0,
+        Team = 1,
+    }
+
     public List<SortEntity> OrderEntity = [];
     public List<SortEntity> TopicEntity = [];
 
@@ -24,13 +25,17 @@ sealed class RehearsalMusicSortData
     public void Initialize()
     {
         OrderEntity = SortEntityHelper.Create<OrderType>(OrderType.Ascend);
-        TopicEntity = SortEntityHelper.Create<SongTopicType>(SongTopicType.MusicId);
+        TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.MusicId);
     }
 
     public OrderType GetSelectedOrderType() => OrderEntity.GetSelectedOrderType();
 
-    public SongTopicType GetSelectedTopicType() =>
-        (SongTopicType?)TopicEntity.FirstOrDefault(entity => entity.IsSelect)?.EnumValue ?? SongTopicType.MusicId;
+    public TopicType GetSelectedTopicType() =>
+        (TopicType?)TopicEntity.FirstOrDefault(entity => entity.IsSelect)?.EnumValue ?? TopicType.MusicId;
+
+    /// <summary>Takes the other record's lists themselves, not copies.</summary>
+    public void UpdateSortData(RehearsalMusicSortData other) =>
+        (OrderEntity, TopicEntity) = (other.OrderEntity, other.TopicEntity);
 
     public RehearsalMusicSortData Clone() =>
         new() { OrderEntity = OrderEntity.Clone(), TopicEntity = TopicEntity.Clone() };
@@ -61,6 +66,10 @@ sealed class RehearsalMusicFilterData
     public IReadOnlyList<uint> GetTargetTeamIdList() => [.. Selected(TeamEntity).Select(value => (uint)value)];
 
     public bool ExistsAnyFilter() => Selected(LiveEventCategoryEntity).Any() || Selected(TeamEntity).Any();
+
+    /// <summary>Takes the other record's lists themselves, not copies.</summary>
+    public void UpdateFilterData(RehearsalMusicFilterData other) =>
+        (LiveEventCategoryEntity, TeamEntity) = (other.LiveEventCategoryEntity, other.TeamEntity);
 
     public RehearsalMusicFilterData Clone() =>
         new() { LiveEventCategoryEntity = LiveEventCategoryEntity.Clone(), TeamEntity = TeamEntity.Clone() };
@@ -125,11 +134,8 @@ abstract class RehearsalMusicSortFilterSaveData<T> : SaveData<T>, IRehearsalMusi
 
     public void UpdateSortFilter(RehearsalMusicSortData sort, RehearsalMusicFilterData filter)
     {
-        (SortData.OrderEntity, SortData.TopicEntity) = (sort.OrderEntity, sort.TopicEntity);
-        (FilterData.LiveEventCategoryEntity, FilterData.TeamEntity) = (
-            filter.LiveEventCategoryEntity,
-            filter.TeamEntity
-        );
+        SortData.UpdateSortData(sort);
+        FilterData.UpdateFilterData(filter);
         Save();
     }
 
@@ -198,11 +204,13 @@ static class RehearsalMusicSortFilterUseCase
     public static IReadOnlyList<ProficiencyUpMusicModel> Sort(
         IEnumerable<ProficiencyUpMusicModel> songs,
         OrderType order,
-        SongTopicType topic
+        RehearsalMusicSortData.TopicType topic
     )
     {
         var sorted = songs
-            .OrderBy(song => topic == SongTopicType.Team ? TeamKey(song) : MusicMaster.Get(song.MusicId).Order)
+            .OrderBy(song =>
+                topic == RehearsalMusicSortData.TopicType.Team ? TeamKey(song) : MusicMaster.Get(song.MusicId).Order
+            )
             .ThenBy(song => MusicMaster.Get(song.MusicId).Order)
             .ToList();
         if (order == OrderType.Descend)
@@ -260,7 +268,10 @@ sealed class RehearsalMusicSortFilterButtonView : SortFilterButtonView
                 new SortGroup(
                     "排序項目",
                     sort.TopicEntity,
-                    value => (SongTopicType)value == SongTopicType.Team ? "隊伍" : "樂曲"
+                    value =>
+                        (RehearsalMusicSortData.TopicType)value == RehearsalMusicSortData.TopicType.Team
+                            ? "隊伍"
+                            : "樂曲"
                 )
                 {
                     Columns = 2,
