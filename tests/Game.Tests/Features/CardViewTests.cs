@@ -128,23 +128,53 @@ public sealed class CardSkillViewTests : IDisposable
 
     readonly HeadlessHost _host = HeadlessHost.Start();
 
-    public void Dispose() => _host.Dispose();
+    public CardSkillViewTests()
+    {
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            Appeal(1, "全員加分", "9秒內提升"),
+            Appeal(2, "全員加分改", "12秒內提升")
+        );
+        DualAppealSkillMaster.Supply(row => row.SkillId);
+        EchoSkillCategoryMaster.Supply(row => row.Id, new EchoSkillCategoryMaster { Id = 0, Name = "none" });
+    }
 
+    public void Dispose()
+    {
+        MasterLoader.ClearSupplied();
+        _host.Dispose();
+    }
+
+    /// <summary>
+    /// An appeal skill keeps the name of its present form over either description; the other skills show no name, and
+    /// a skill without an awakened form keeps its present description whatever the toggle says.
+    /// </summary>
     [Theory]
-    [InlineData((int)SkillType.Appeal, MaxForm, "全員加分", "12秒內提升")]
-    [InlineData((int)SkillType.Appeal, PresentForm, "全員加分", "9秒內提升")]
-    [InlineData((int)SkillType.Support, MaxForm, "全員加分改", "12秒內提升")]
-    [InlineData((int)SkillType.Support, PresentForm, "全員加分", "9秒內提升")]
-    public void AnAppealSkillKeepsItsPresentNameOverTheAwakenedForm(int type, int form, string name, string description)
+    [InlineData((int)SkillType.Appeal, true, MaxForm, "全員加分", "12秒內提升")]
+    [InlineData((int)SkillType.Appeal, true, PresentForm, "全員加分", "9秒內提升")]
+    [InlineData((int)SkillType.Appeal, false, MaxForm, "全員加分", "9秒內提升")]
+    [InlineData((int)SkillType.Support, true, MaxForm, null, "12秒內提升")]
+    [InlineData((int)SkillType.Support, true, PresentForm, null, "9秒內提升")]
+    [InlineData((int)SkillType.Potential, false, MaxForm, null, "9秒內提升")]
+    public void OnlyAnAppealSkillShowsItsNameOverTheFormOnShow(
+        int type,
+        bool hasSkillEvolution,
+        int form,
+        string? name,
+        string description
+    )
     {
         var view = New(new CommonCardSkillView((SkillType)type));
         Scenes.Persistent.Root.AddChild(view);
         _host.Step();
-        view.Initialize(
-            new Skill("全員加分", "9秒內提升"),
-            new Skill("全員加分改", "12秒內提升"),
-            hasSkillEvolution: true
-        );
+        if ((SkillType)type == SkillType.Appeal)
+            view.Initialize(new AppealSkillModel(1), new AppealSkillModel(2), hasSkillEvolution);
+        else
+            view.InitializeCommon(
+                new Skill("全員加分", "9秒內提升"),
+                new Skill("全員加分改", "12秒內提升"),
+                hasSkillEvolution
+            );
         view.Node.Descendants().Select(node => node.Get<ToggleButton>()).OfType<ToggleButton>().Single().Toggle(form);
         _host.Step();
 
@@ -154,14 +184,60 @@ public sealed class CardSkillViewTests : IDisposable
             .Select(node => node.Get<Label>()?.Text)
             .OfType<string>()
             .ToList();
-        Assert.Contains(name, texts);
+        Assert.Equal(name, texts.FirstOrDefault(text => text.StartsWith("全員加分", StringComparison.Ordinal)));
         Assert.Contains(description, texts);
     }
+
+    static AppealSkillMaster Appeal(uint id, string name, string description) =>
+        new()
+        {
+            Id = id,
+            SplitLevel = 3,
+            Name = name,
+            Description = description,
+            TypeId = (uint)AppealSkillType.AllScoreUp,
+        };
 
     sealed record Skill(string Name, string Description) : ISkillModel
     {
         public uint Id => 1;
 
         public Task<Sprite> LoadIconSpriteAsync() => throw new NotSupportedException();
+    }
+}
+
+public sealed class CardDetailDialogTests : PopupTest
+{
+    [Theory]
+    [InlineData(null, "確認")]
+    [InlineData("", "確認")]
+    [InlineData("獎勵", "獎勵")]
+    public void ACardsDialogWithoutATitleIsTitledConfirmAndClosesByOneButton(string? header, string title)
+    {
+        var model = new Zarvo.Cards.Details.CommonCardInfoDetailPopupViewModel(new CardMaster(), header);
+        Assert.Equal((title, ButtonData.Close), (model.Header, Assert.Single(model.ButtonDatas)));
+    }
+
+    [Fact]
+    public void OnlyASplitSkillIsExplainedLevelByLevel()
+    {
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new AppealSkillMaster
+            {
+                Id = 1,
+                SplitLevel = 3,
+                Name = "全員加分",
+                Description = "提升",
+                TypeId = (uint)AppealSkillType.AllScoreUp,
+            }
+        );
+        DualAppealSkillMaster.Supply(row => row.SkillId);
+        EchoSkillCategoryMaster.Supply(row => row.Id, new EchoSkillCategoryMaster { Id = 0, Name = "none" });
+        var popup = Server.Run(Get<Dorvel.Popup.PopupFactory<AppealSkillDetailPopup>>().CreateAsync());
+
+        Action show = () => popup.ShowAsync(new AppealSkillModel(1));
+        var refusal = Record.Exception(show);
+        Assert.Equal("現在split技能のみ対応しています", Assert.IsType<NotImplementedException>(refusal).Message);
     }
 }

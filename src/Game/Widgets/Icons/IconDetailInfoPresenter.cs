@@ -26,7 +26,7 @@ class IconDetailInfoPresenter(Button button) : Component
         Replace(
             button.OnClick.SubscribeWithAsyncLock(async _ =>
                 await (await Scope.Resolve<PopupFactory<CommonCardInfoDetailPopup>>().CreateAsync()).ShowAsync(
-                    new(master)
+                    new(master, null)
                 )
             )
         );

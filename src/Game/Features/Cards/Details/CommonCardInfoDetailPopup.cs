@@ -1,11 +1,27 @@
 namespace Zarvo.Cards.Details;
 
-/// <param name="ButtonDatas">From right to left. Without any there is a close button.</param>
-sealed record CommonCardInfoDetailPopupViewModel(
-    CardMaster CardMaster,
-    string? Header = null,
-    IReadOnlyList<ButtonData>? ButtonDatas = null
-);
+/// <summary>A card to present, the dialog's title (by default "確認") and its buttons, from right to left.</summary>
+sealed record CommonCardInfoDetailPopupViewModel
+{
+    /// <summary>With the one close button.</summary>
+    public CommonCardInfoDetailPopupViewModel(CardMaster cardMaster, string? header)
+        : this(cardMaster, header, [ButtonData.Close]) { }
+
+    public CommonCardInfoDetailPopupViewModel(
+        CardMaster cardMaster,
+        string? header,
+        IReadOnlyList<ButtonData> buttonDatas
+    )
+    {
+        CardMaster = cardMaster;
+        Header = string.IsNullOrEmpty(header) ? MessageDataType.PopupConfirm : header;
+        ButtonDatas = buttonDatas;
+    }
+
+    public CardMaster CardMaster { get; }
+    public string Header { get; }
+    public IReadOnlyList<ButtonData> ButtonDatas { get; }
+}
 
 /// <summary>Presents a kind of card that the player need not hold. It answers with the index of the button, or -1.</summary>
 sealed class CommonCardInfoDetailPopup(ICardEntityUseCase cards)
@@ -14,8 +30,7 @@ sealed class CommonCardInfoDetailPopup(ICardEntityUseCase cards)
     CommonDetailCardInfoView _detailCardInfoView = null!;
     string? _headerLabel;
 
-    protected override string HeaderLabel =>
-        string.IsNullOrEmpty(_headerLabel) ? MessageDataType.PopupConfirm : _headerLabel;
+    protected override string HeaderLabel => _headerLabel ?? "";
     protected override int CancelResult => -1;
 
     protected override async Task InitializeAsync(CommonCardInfoDetailPopupViewModel model)
@@ -24,7 +39,7 @@ sealed class CommonCardInfoDetailPopup(ICardEntityUseCase cards)
         var before = await cards.GetInitialStatusEntityAsync(model.CardMaster.ID);
         var after = await cards.GetMaxLevelAndMaxEvolutionEntityAsync(model.CardMaster.ID);
         _detailCardInfoView.Initialize(before.ToCardModel(), after.ToCardModel());
-        foreach (var (index, button) in (model.ButtonDatas ?? [ButtonData.Close]).Index())
+        foreach (var (index, button) in model.ButtonDatas.Index())
             await AddButtonAsync(button, index);
     }
 

@@ -36,13 +36,13 @@ class CommonDetailCardInfoView : View
             beforeModel.EvolutionValue != afterModel.EvolutionValue
         );
         _skillViews[(int)SkillType.Potential]
-            .Initialize(
+            .InitializeCommon(
                 beforeModel.PotentialSkill,
                 afterModel.PotentialSkill,
                 CardMaster.GetHasPotentialSkillEvolution(afterModel.MasterId)
             );
         _skillViews[(int)SkillType.Support]
-            .Initialize(
+            .InitializeCommon(
                 beforeModel.SupportSkill,
                 afterModel.SupportSkill,
                 CardMaster.GetHasSupportSkillEvolution(beforeModel.MasterId)

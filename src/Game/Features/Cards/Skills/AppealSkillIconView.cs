@@ -69,3 +69,22 @@ sealed class SkillIconView : View
         Stack(Framed(Palette.Night, Palette.Line, Geometry.Ellipse).Inset(6), _appeal.Inset(0), _other)
             .Size(Metrics.Touch);
 }
+
+/// <summary>
+/// A place for the picture of a kind of skill. No kind has a picture of its own yet, so each of its calls leaves the
+/// view as it was built.
+/// </summary>
+sealed class SkillTypeView : View
+{
+    readonly Image _skillImage = Picture().Size(Metrics.Touch);
+
+    public void Show(SkillType skillType) { }
+
+    public void Show(AppealSkillType appealSkillType) { }
+
+    public void Show(Zarvo.Live.Skills.Effects.SkillEffectType skillEffectType) { }
+
+    public void Show(SupportSkillType supportSkillType) { }
+
+    protected override Node Build() => _skillImage;
+}

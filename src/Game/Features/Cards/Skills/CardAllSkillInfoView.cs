@@ -73,7 +73,12 @@ sealed class CardAllSkillInfoView : View
         );
     }
 
-    public void SetUpDetailPopup(CardModel cardModel) => _detailCard = cardModel;
+    /// <summary>A card whose appeal skill is not split leaves the dialog as it was.</summary>
+    public void SetUpDetailPopup(CardModel cardModel)
+    {
+        if (cardModel.AppealSkill.IsSplit)
+            _detailCard = cardModel;
+    }
 
     protected override Node Build() => Panel().With(_tabController, _skillInfoView);
 
@@ -83,8 +88,8 @@ sealed class CardAllSkillInfoView : View
         _skillInfoView
             .OnOpenSkillDetailAsObservable.Subscribe(_ =>
             {
-                if (_detailCard is { AppealSkill: { IsSplit: true } skill })
-                    _appealSkillDetailPopupFactory.ShowAsync(skill).Forget();
+                if (_detailCard is not null)
+                    _appealSkillDetailPopupFactory.ShowAsync(_detailCard.AppealSkill).Forget();
             })
             .AddTo(this);
     }

@@ -59,7 +59,7 @@ sealed class MissionBoardDetailPopup(PopupFactory<CommonCardInfoDetailPopup> car
             .OnClickStatusButton.SubscribeWithAsyncLock(async _ =>
             {
                 if (CardMaster.GetOrDefault(data.ItemId) is { } card)
-                    await (await cardInfoPopup.CreateAsync()).ShowAsync(new(card));
+                    await (await cardInfoPopup.CreateAsync()).ShowAsync(new(card, null));
             })
             .AddTo(this);
         await base.ShowAsync();

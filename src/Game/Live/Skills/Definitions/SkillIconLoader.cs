@@ -4,13 +4,19 @@ namespace Zarvo.Live.Skills.Definitions;
 
 static class SkillIconLoader
 {
-    public static Task<Sprite> LoadSpriteAsync(AppealSkillIconType type) => LoadAsync($"appeal_skill_icon_{(int)type}");
+    public const string RootDirectoryName = "SkillIcon";
+    public const string AppealSkillFileNameFormat = "appeal_skill_icon_{0}";
+    public const string PotentialSkillFileNameFormat = "potential_skill_icon_{0}";
+    public const string SupportSkillFileNameFormat = "support_skill_icon_{0}";
+
+    public static Task<Sprite> LoadSpriteAsync(AppealSkillIconType type) =>
+        LoadAsync(string.Format(AppealSkillFileNameFormat, (int)type));
 
     public static Task<Sprite> LoadSpriteAsync(PotentialSkillIconType type) =>
-        LoadAsync($"potential_skill_icon_{(int)type}");
+        LoadAsync(string.Format(PotentialSkillFileNameFormat, (int)type));
 
     public static Task<Sprite> LoadSpriteAsync(SupportSkillIconType type) =>
-        LoadAsync($"support_skill_icon_{(int)type}");
+        LoadAsync(string.Format(SupportSkillFileNameFormat, (int)type));
 
     public static Task<Sprite> LoadEchoSpriteAsync() => LoadAsync("echo");
 
@@ -20,5 +26,6 @@ static class SkillIconLoader
 
     public static Task<Sprite> LoadDualSpriteAsync() => LoadAsync("dual");
 
-    static Task<Sprite> LoadAsync(string fileName) => ZarvoAssetLoader.LoadSpriteAsync("SkillIcon/" + fileName);
+    static Task<Sprite> LoadAsync(string fileName) =>
+        ZarvoAssetLoader.LoadSpriteAsync(RootDirectoryName + "/" + fileName);
 }
