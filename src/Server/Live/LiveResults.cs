@@ -120,7 +120,7 @@ static class LiveResults
             .SelectMany(evolution => AppealSkillMaster.GetList(evolution.AppealSkillId))
             .Where(skill => skill.TypeId == (uint)AppealSkillType.MultiCombo)
             .Select(skill =>
-                (long)Math.Max(skill.MaxBonusValue, skill.BonusValues.DefaultIfEmpty().Max())
+                (long)Math.Max(skill.MaxBonusValue, (skill.BonusValues ?? []).DefaultIfEmpty().Max())
                 * (1 + skill.Duration / Math.Max(1, skill.CoolTime))
             )
             .DefaultIfEmpty()

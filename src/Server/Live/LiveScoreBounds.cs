@@ -752,7 +752,7 @@ static class LiveScoreBounds
     /// <summary>A raise is told as a hundred and its percentage.</summary>
     static decimal Percent(uint value) => Math.Max(0, (value - 100m) / 100);
 
-    static uint First(AppealSkillMaster skill) => skill.BonusValues.DefaultIfEmpty().Max();
+    static uint First(AppealSkillMaster skill) => (skill.BonusValues ?? []).DefaultIfEmpty().Max();
 
     /// <summary>A friend's card that raises the parameters raises them in percent.</summary>
     static decimal ParameterBonusOf(SupportSkillMaster? support) =>

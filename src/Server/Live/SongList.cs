@@ -89,7 +89,7 @@ static class SongList
             : PlayResourceType.TicketPoint;
 
     public static uint[] PricesOf(this LiveMusicMaster live) =>
-        live.ResourceOf() == PlayResourceType.TicketPoint ? live.PlayTicketPointNums : [1];
+        live.ResourceOf() == PlayResourceType.TicketPoint ? live.PlayTicketPointNums ?? [] : [1];
 
     static Music Describe(LiveMusicMaster live, Player player) =>
         new()

@@ -64,7 +64,7 @@ sealed class Buffs
             .. from held in Running(player)
             let buff = BuffMaster.Get(held.BuffId)
             where buff.LiveRewardYellMultiplier > 0 || buff.LiveRewardBonus > 0
-            from liveMusicId in buff.TargetLiveMusicIds.Length == 0 ? [0u] : buff.TargetLiveMusicIds
+            from liveMusicId in buff.TargetLiveMusicIds is { Length: > 0 } lives ? lives : [0u]
             select new LiveBuffData
             {
                 BuffId = held.BuffId,
@@ -91,7 +91,7 @@ sealed class Buffs
             .. from held in Running(player)
             let buff = BuffMaster.Get(held.BuffId)
             where buff.RehearsalBonusProficiency > 0
-            from musicId in buff.TargetMusicIds
+            from musicId in buff.TargetMusicIds ?? []
             select new RehearsalBuffData
             {
                 MusicId = musicId,

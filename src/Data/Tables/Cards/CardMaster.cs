@@ -98,7 +98,7 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
 
     /// <summary>When not empty, replaces the computed list of evolution materials.</summary>
     [Key(25)]
-    public uint[] OverrideEvolutionMaterialIds { get; set; } = [];
+    public uint[]? OverrideEvolutionMaterialIds { get; set; }
 
     /// <summary>Read once per process; 0 when the game has no such card.</summary>
     public static uint SkillupStarCardId =>
@@ -162,7 +162,7 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
     public IReadOnlyList<uint> GetEvolutionMaterialIdList() =>
         _evolutionMaterialIds ??=
             MaxEvolutionValue == 0 ? []
-            : OverrideEvolutionMaterialIds.Length > 0 ? OverrideEvolutionMaterialIds
+            : OverrideEvolutionMaterialIds is { Length: > 0 } overridden ? overridden
             : DistinctIds(ID, SkillupStarCardId, CastSkillupStarCardId);
 
     /// <summary>The cards that can be spent to raise this one's potential skill.</summary>

@@ -6,5 +6,5 @@ public sealed class CardParameterBonusMaster : MasterBase<uint, CardParameterBon
     public uint CardId { get; set; }
 
     [Key(1)]
-    public uint[] ReasonIds { get; set; } = [];
+    public uint[]? ReasonIds { get; set; }
 }

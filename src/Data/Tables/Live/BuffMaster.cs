@@ -15,13 +15,13 @@ public sealed class BuffMaster : MasterBase<uint, BuffMaster>
     public uint LiveRewardBonus { get; set; }
 
     [Key(4)]
-    public uint[] TargetLiveMusicIds { get; set; } = [];
+    public uint[]? TargetLiveMusicIds { get; set; }
 
     [Key(5)]
     public uint RehearsalBonusProficiency { get; set; }
 
     [Key(6)]
-    public uint[] TargetMusicIds { get; set; } = [];
+    public uint[]? TargetMusicIds { get; set; }
 
     [Key(7)]
     public string ResourceName { get; set; } = "";

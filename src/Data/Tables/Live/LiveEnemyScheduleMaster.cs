@@ -6,7 +6,7 @@ public sealed class LiveEnemyScheduleMaster : MasterBase<(uint LiveMusicId, Date
     public uint LiveMusicId { get; set; }
 
     [Key(1)]
-    public uint[] LiveEnemyIds { get; set; } = [];
+    public uint[]? LiveEnemyIds { get; set; }
 
     /// <summary>A fraction of the skill gauge.</summary>
     [Key(2)]

@@ -22,7 +22,7 @@ public sealed class LiveMusicMaster : MasterBase<uint, LiveMusicMaster>
     public DateTime PlayStartAt { get; set; }
 
     [Key(5)]
-    public uint[] PlayTicketPointNums { get; set; } = [];
+    public uint[]? PlayTicketPointNums { get; set; }
 
     [Key(6)]
     public uint BasePlayTicketPointNum { get; set; }
@@ -38,7 +38,7 @@ public sealed class LiveMusicMaster : MasterBase<uint, LiveMusicMaster>
 
     /// <summary>The unit proposals not offered: 997 recommended, 998 standard members, 999 event bonus.</summary>
     [Key(10)]
-    public uint[] ExcludeAutoOrganizeUnitIds { get; set; } = [];
+    public uint[]? ExcludeAutoOrganizeUnitIds { get; set; }
 
     [Key(11)]
     public bool IsDisplay { get; set; }

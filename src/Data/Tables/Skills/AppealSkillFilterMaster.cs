@@ -9,12 +9,12 @@ public sealed class AppealSkillFilterMaster : MasterBase<uint, AppealSkillFilter
     public string Name { get; set; } = "";
 
     [Key(2)]
-    public uint[] TargetSkillTypeIds { get; set; } = [];
+    public uint[]? TargetSkillTypeIds { get; set; }
 
     /// <summary>The choices that select a skill of some card released by then.</summary>
     public static List<AppealSkillFilterMaster> GetEnableList(DateTime dateTime = default)
     {
         var typeIds = AppealSkillMaster.GetEnableList(dateTime).Select(skill => skill.TypeId).ToHashSet();
-        return [.. GetList().Where(filter => typeIds.Overlaps(filter.TargetSkillTypeIds))];
+        return [.. GetList().Where(filter => typeIds.Overlaps(filter.TargetSkillTypeIds ?? []))];
     }
 }

@@ -37,17 +37,17 @@ public sealed class AppealSkillMaster : MasterBase<(uint Id, uint Index, uint Sp
     public string Description { get; set; } = "";
 
     [Key(7)]
-    public uint[] TargetMusicIds { get; set; } = [];
+    public uint[]? TargetMusicIds { get; set; }
 
     [Key(8)]
-    public uint[] TargetCastIds { get; set; } = [];
+    public uint[]? TargetCastIds { get; set; }
 
     [Key(9)]
-    public uint[] TargetTeamIds { get; set; } = [];
+    public uint[]? TargetTeamIds { get; set; }
 
     /// <summary>Lanes, counted from 1 on the left.</summary>
     [Key(10)]
-    public uint[] TargetPositions { get; set; } = [];
+    public uint[]? TargetPositions { get; set; }
 
     /// <summary>Milliseconds.</summary>
     [Key(11)]
@@ -62,7 +62,7 @@ public sealed class AppealSkillMaster : MasterBase<(uint Id, uint Index, uint Sp
 
     /// <summary>One value for each firing that overlaps an earlier one; ratios are in percent.</summary>
     [Key(14)]
-    public uint[] BonusValues { get; set; } = [];
+    public uint[]? BonusValues { get; set; }
 
     [Key(15)]
     public uint MaxBonusValue { get; set; }
@@ -82,10 +82,10 @@ public sealed class AppealSkillMaster : MasterBase<(uint Id, uint Index, uint Sp
     public bool IsDebuff { get; set; }
 
     [IgnoreMember]
-    public bool IsValidTargetTeamIds => TargetTeamIds.Any(id => id != 0);
+    public bool IsValidTargetTeamIds => (TargetTeamIds ?? []).Any(id => id != 0);
 
     [IgnoreMember]
-    public bool IsValidTargetPositions => TargetPositions.Any(position => position != 0);
+    public bool IsValidTargetPositions => (TargetPositions ?? []).Any(position => position != 0);
 
     public static AppealSkillMaster Get(uint id, SkillIndex skillIndex, SplitLevel splitLevel) =>
         Get((id, skillIndex.AsPrimitive(), splitLevel.AsPrimitive()));

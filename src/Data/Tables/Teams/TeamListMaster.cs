@@ -7,7 +7,7 @@ public sealed class TeamListMaster : MasterBase<uint, TeamListMaster>
     public uint TeamListId { get; set; }
 
     [Key(1)]
-    public uint[] TeamIds { get; set; } = [];
+    public uint[]? TeamIds { get; set; }
 
     [Key(2)]
     public uint MainTeamId { get; set; }

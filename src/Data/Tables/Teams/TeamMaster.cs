@@ -12,7 +12,7 @@ public sealed class TeamMaster : MasterBase<uint, TeamMaster>
     public string Name { get; set; } = "";
 
     [IgnoreMember]
-    public uint[] CastRankIds => GetScheduleMaster().CastRankIds;
+    public uint[] CastRankIds => GetScheduleMaster().CastRankIds ?? [];
 
     [IgnoreMember]
     public string? TeamFaceCastImageId => CastMaster.GetOrDefault(GetScheduleMaster().TeamFaceCastId)?.MainImageId;

@@ -21,5 +21,5 @@ public sealed class TeamScheduleMaster : MasterBase<(uint TeamId, DateTime Start
 
     /// <summary>The team's casts in rank order.</summary>
     [Key(5)]
-    public uint[] CastRankIds { get; set; } = [];
+    public uint[]? CastRankIds { get; set; }
 }

@@ -18,7 +18,7 @@ sealed class LiveAvailableCastGroupModel
         Position = data.Position;
         if (LiveAvailableCastGroupMaster.GetOrDefault(data.CastGroupId) is not { } group)
             return;
-        CastMasters = [.. group.CastIds.Select(CastMaster.Get)];
+        CastMasters = [.. (group.CastIds ?? []).Select(CastMaster.Get)];
         TeamTypes = [.. CastMasters.Select(cast => (TeamType)cast.MainTeamId).Distinct()];
         // A file may leave the hidden casts out altogether.
         IgnoreDisplayTargetCasts = [.. (group.IgnoreDisplayCastIds ?? []).Select(CastMaster.Get)];

@@ -67,7 +67,7 @@ sealed partial class LiveStageModel : ILiveStageModel
     public LiveStageCategory LiveStageCategory { get; }
     public bool CanRehearsal => _rows.Music.CanRehearsal;
     public bool IsShowHelpPopupFirstTime => _rows.LiveMusic.IsShowCastLockInformationPopupFirstTime;
-    public IReadOnlyList<uint> ExcludeAutoOrganizeUnitIds => _rows.LiveMusic.ExcludeAutoOrganizeUnitIds;
+    public IReadOnlyList<uint> ExcludeAutoOrganizeUnitIds => _rows.LiveMusic.ExcludeAutoOrganizeUnitIds ?? [];
     public LiveEnemyModel[]? EnemyModels { get; }
 
     public bool IsOverrodeJacketResourceName => !string.IsNullOrEmpty(_overrideJacketResourceName);

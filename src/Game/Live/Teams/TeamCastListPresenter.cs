@@ -61,7 +61,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
             Stack(Glow(Palette.Lamp).Inset(-Gap.XL), logo).Size(160),
             Label(Font.Display, TeamMaster.Get(row.MainTeamId).Name).Outlined()
         );
-        var casts = row.TeamIds.SelectMany(id => TeamMaster.Get(id).CastRankIds);
+        var casts = (row.TeamIds ?? []).SelectMany(id => TeamMaster.Get(id).CastRankIds);
         Panels.AddRange(await Task.WhenAll(casts.Select(id => BuildCastAsync(CastMaster.Get(id), row.MainTeamId))));
         foreach (var shelf in Panels.Skip(1).Chunk(MostInRow).Prepend([.. Panels.Take(1)]))
             _casts.AddChild(Row(Gap.M, shelf).AlignItems(Align.Stretch).Justify(Align.Center).Grow());

@@ -65,8 +65,9 @@ sealed partial class ZarvoADVFunctionDefines
 
     static object? HasTeamClearedBorderLines(string teamName) =>
         TeamMaster.GetList().FirstOrDefault(row => row.Name == teamName) is { } team
-            ? team.GetScheduleMasterByTime(ZarvoADVExternalDataTools.CurrentDateTime)
-                .CastRankIds.All(id => Standings.GetEventBorderLineState(id).Cleared)
+            ? (team.GetScheduleMasterByTime(ZarvoADVExternalDataTools.CurrentDateTime).CastRankIds ?? []).All(id =>
+                Standings.GetEventBorderLineState(id).Cleared
+            )
             : Reject("GetEventBorderLineStateTeam", teamName);
 
     static CasteRankingInfo? CasteOf(uint castId)

@@ -136,7 +136,7 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
             return null;
         var types = filter
             .AppealSkillTypeEntity.ChosenValues()
-            .SelectMany(id => AppealSkillFilterMaster.Get((uint)id).TargetSkillTypeIds)
+            .SelectMany(id => AppealSkillFilterMaster.Get((uint)id).TargetSkillTypeIds ?? [])
             .ToHashSet();
         return WithAppealSkill(skill => types.Contains(skill.TypeId));
     }
@@ -156,7 +156,7 @@ sealed class CardFilters(CardFilterData filter, IReadOnlyList<CardModel> baseLis
         var teams = filter.AppealSkillTeamEntity.ChosenValues();
         return filter.IsAppealSkillTeamAll
             ? null
-            : WithAppealSkill(skill => skill.TargetTeamIds.Any(team => teams.Contains((int)team)));
+            : WithAppealSkill(skill => (skill.TargetTeamIds ?? []).Any(team => teams.Contains((int)team)));
     }
 
     FilterFunc? MakeOtherFilter()

@@ -50,7 +50,7 @@ sealed class LiveMusicSelectUseCase(
         Dictionary<uint, EventCampInfo[]> campsByEvent = new() { [0] = [] };
         foreach (var schedule in LiveEnemyScheduleMaster.GetCurrentList())
         {
-            foreach (var eventId in schedule.LiveEnemyIds.Select(LiveEnemyVoiceMaster.GetCampEventId))
+            foreach (var eventId in (schedule.LiveEnemyIds ?? []).Select(LiveEnemyVoiceMaster.GetCampEventId))
                 if (!campsByEvent.ContainsKey(eventId))
                     campsByEvent[eventId] = (await eventTop.ConnectAsync(eventId)).EventCampInfos ?? [];
             enemies[schedule.LiveMusicId] =

@@ -18,7 +18,7 @@ sealed class InternalAppealSkillModel(AppealSkillMaster master, bool isSplit, fl
     public uint TypeId => master.TypeId;
     public uint CategoryId => master.CategoryId;
     public uint MaxBonusValue => master.MaxBonusValue;
-    public IReadOnlyList<uint> BonusValues => master.BonusValues;
+    public IReadOnlyList<uint> BonusValues => master.BonusValues ?? [];
     public float Duration { get; } = master.Duration * SecondsPerMillisecond;
     public uint RawDuration => master.Duration;
     public uint TargetMeasureCount => master.TargetMeasureCount;
@@ -30,10 +30,10 @@ sealed class InternalAppealSkillModel(AppealSkillMaster master, bool isSplit, fl
     public bool IsOneShot => master.OneShot;
     public bool IsDual => false;
     public bool IsDebuff => master.IsDebuff;
-    public IReadOnlyList<uint> TargetMusicIds => master.TargetMusicIds;
-    public IReadOnlyList<uint> TargetCastIds => master.TargetCastIds;
-    public IReadOnlyList<uint> TargetTeamIds => master.TargetTeamIds;
-    public IReadOnlyList<uint> TargetPositions => master.TargetPositions;
+    public IReadOnlyList<uint> TargetMusicIds => master.TargetMusicIds ?? [];
+    public IReadOnlyList<uint> TargetCastIds => master.TargetCastIds ?? [];
+    public IReadOnlyList<uint> TargetTeamIds => master.TargetTeamIds ?? [];
+    public IReadOnlyList<uint> TargetPositions => master.TargetPositions ?? [];
     public SkillCategoryType SkillCategoryType { get; } = (SkillCategoryType)master.CategoryId;
     public AppealSkillType AppealSkillType { get; } = (AppealSkillType)master.TypeId;
     public SplitLevel SplitLevel { get; } = new(master.SplitLevel);
