@@ -518,6 +518,124 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal((150u, 250u, 7u), (first.Before, first.After, result.MusicModel.TotalProficiency));
     }
 
+    /// <summary>
+    /// The course taken again is the one the answer lists, with what is left of it today; one that the answer leaves out
+    /// has nothing left, and a course missing from the table falls back to its first row.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, 3u, 1u, 2u, true)]
+    [InlineData(2u, 3u, null, 2u, false)]
+    [InlineData(2u, 0u, null, 2u, true)]
+    [InlineData(9u, 3u, null, 1u, true)]
+    public async Task TheCourseTakenAgainIsTheOneTheAnswerListsWithWhatIsLeftToday(
+        uint strengthId,
+        uint limit,
+        uint? left,
+        uint modelId,
+        bool canSelect
+    )
+    {
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 1, Name = "song" });
+        RehearsalStrengthMaster.Supply(
+            row => row.Id,
+            new RehearsalStrengthMaster { Id = 1 },
+            new RehearsalStrengthMaster { Id = 2, LimitPerDay = limit }
+        );
+        new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(Offer(1, 100))] }).Save();
+        _results.Answer = () =>
+            new()
+            {
+                MusicId = 1,
+                RehearsalStrengths = left is { } count
+                    ? [new() { StrengthId = 1, RemainCount = 0 }, new() { StrengthId = 2, RemainCount = count }]
+                    : null,
+            };
+        var record = new RehearsalUserSaveData
+        {
+            MusicId = 1,
+            StrengthId = strengthId,
+            CharacterIds = Casts,
+            SelectCommandList = [1],
+        };
+
+        var result = await Get<RehearsalResultUseCase>().GetAsync(record);
+
+        Assert.Equal(
+            (modelId, left ?? 0, canSelect),
+            (result.StrengthModel.Id, result.StrengthModel.RemainCount, result.CanSelectCurrentStrength)
+        );
+    }
+
+    /// <summary>The result is held against the rehearsal as played, and a gain that differs is logged in one line.</summary>
+    [Theory]
+    [InlineData(0u, 0u, true)]
+    [InlineData(5u, 0u, false)]
+    [InlineData(0u, 3u, false)]
+    public async Task AResultThatDiffersFromTheRehearsalAsPlayedLogsEachDifference(
+        uint proficiencyDelta,
+        uint closenessDelta,
+        bool isValid
+    )
+    {
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 1, Name = "song" });
+        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
+        var script = new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(Offer(1, 100))] });
+        script.Save();
+        var record = new RehearsalUserSaveData
+        {
+            MusicId = 1,
+            StrengthId = 1,
+            CharacterIds = Casts,
+            SelectCommandList = [1],
+        };
+        var played = new RehearsalGameModel(RehearsalGameScript.Load(), record);
+        await played.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
+        var cast = played.GetRehearsalCastModel(1)!;
+        var (proficiency, closeness) = (cast.ProficiencyExp, cast.ClosenessExp);
+        _results.Answer = () =>
+            new()
+            {
+                MusicId = 1,
+                CastProficiencies =
+                [
+                    new()
+                    {
+                        CastId = 1,
+                        Level = 1,
+                        Exp = proficiency + proficiencyDelta,
+                    },
+                ],
+                CastClosenessList = [new() { CastMasterId = 1, ClosenessExp = closeness + closenessDelta }],
+            };
+        var result = await Get<RehearsalResultUseCase>().GetAsync(record);
+        var errors = new List<string>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        Log.Written += Keep;
+        try
+        {
+            Assert.Equal(isValid, result.CheckValid(played));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        string[] expected =
+        [
+            .. closenessDelta > 0
+                ? [$"c1的親密度Exp\u3000{closeness}:{closeness + closenessDelta}不同"]
+                : Array.Empty<string>(),
+            .. proficiencyDelta > 0
+                ? [$"c1的熟練度Exp\u3000{proficiency}:{proficiency + proficiencyDelta}不同"]
+                : Array.Empty<string>(),
+        ];
+        Assert.Equal(expected, errors);
+    }
+
     /// <summary>What the result compares with the server: the chosen turns with their events, and the closing bonus once.</summary>
     [Fact]
     public async Task AResumedRehearsalAddsTheChosenTurnsTheirEventsAndTheFirstBonusOfEachCast()
