@@ -571,8 +571,18 @@ public sealed class ControlTests : IDisposable
         button.Interactable = false;
         if (isLeft)
             tabs.Toggle(0);
-        tabs.Buttons[1].Selected = tabs.TabIndex.CurrentValue == 1;
+        tabs.UpdateButtonView();
 
         Assert.Equal(shown, $"{button.State.CurrentValue} {button.Interactable}");
+    }
+
+    /// <summary>A tab that a screen disables before it selects another, as a closed event's vote, stays disabled.</summary>
+    [Fact]
+    public void ATabDisabledBeforeTheFirstSelectionStaysDisabled()
+    {
+        var tabs = Show(Tabs("投票", "排名"));
+        tabs.SetDisabled(0);
+        tabs.Toggle(1);
+        Assert.False(tabs.Buttons[0].Button.Interactable);
     }
 }

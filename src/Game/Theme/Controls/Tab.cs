@@ -1,6 +1,9 @@
 namespace Zarvo.Theme.Controls;
 
-/// <summary>One tab: its title, brass and underlined while selected. Its owner plays its sound.</summary>
+/// <summary>
+/// One tab: its title, brass and underlined while selected. Its owner plays its sound and puts its button in the
+/// selected state.
+/// </summary>
 sealed class Tab(string title) : View
 {
     Shape _underline = null!;
@@ -12,11 +15,7 @@ sealed class Tab(string title) : View
     public bool Selected
     {
         get => _underline.Active;
-        set
-        {
-            (_underline.Active, Label.Bold, Label.Color) = (value, value, value ? Palette.Brass : Palette.Mist);
-            Button.SetSelected(value);
-        }
+        set => (_underline.Active, Label.Bold, Label.Color) = (value, value, value ? Palette.Brass : Palette.Mist);
     }
 
     protected override Node Build() =>

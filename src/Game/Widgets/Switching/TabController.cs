@@ -40,7 +40,8 @@ class TabController(params string[] titles) : View
     public TabController SetContent(int index, params ReadOnlySpan<Node> contents)
     {
         _contents[index].AddRange(contents);
-        Show(_tabIndex.Value);
+        if (IsAutoUpdateContent)
+            ShowContent(_tabIndex.Value);
         return this;
     }
 
@@ -68,11 +69,7 @@ class TabController(params string[] titles) : View
     public void SetVisible(int index, bool value) => Buttons[index].Active = value;
 
     /// <summary>Gives the selected tab its selected look, and every other its plain one.</summary>
-    public void UpdateButtonView()
-    {
-        foreach (var (index, tab) in Buttons.Index())
-            tab.Selected = index == _tabIndex.Value;
-    }
+    public void UpdateButtonView() => SelectButtons(_tabIndex.Value);
 
     protected override Node Build()
     {
@@ -81,7 +78,12 @@ class TabController(params string[] titles) : View
         foreach (var (index, tab) in Buttons.Index())
             tab.Button.OnClick.Where(_ => index != _tabIndex.Value).Subscribe(_ => Select(index));
         FitTitles(Count);
-        Show(0);
+        // The first tab looks selected until the screen selects one; until then its button takes taps as the
+        // others do, so that a tab the screen disables before selecting another stays disabled.
+        foreach (var (index, tab) in Buttons.Index())
+            tab.Selected = index == 0;
+        if (IsAutoUpdateContent)
+            ShowContent(0);
         return Row(Each(Buttons));
     }
 
@@ -99,10 +101,18 @@ class TabController(params string[] titles) : View
             tab.Label.FontSize = fontSize;
     }
 
-    void Show(int selected)
+    void SelectButtons(int selected)
     {
         foreach (var (index, tab) in Buttons.Index())
+        {
             tab.Selected = index == selected;
+            tab.Button.SetSelected(index == selected);
+        }
+    }
+
+    void Show(int selected)
+    {
+        SelectButtons(selected);
         if (IsAutoUpdateContent)
             ShowContent(selected);
     }
