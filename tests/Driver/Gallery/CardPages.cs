@@ -151,13 +151,15 @@ static class CardPages
             (
                 "SkillUp",
                 Show<ReinforceConfirmPopup>(popup =>
-                    popup.ShowAsync(
+                {
+                    popup.PreSetUp(Zarvo.Cards.Powerup.Reinforce.PowerupCategory.SkillUp);
+                    return popup.ShowAsync(
                         new ReinforcePlan(before, Sample(204, grade: 1).ToCardModel(), 52000, 500)
                         {
                             MaterialCard = before,
                         }
-                    )
-                )
+                    );
+                })
             ),
             ("Levelled", Show<ReinforceResultPopup>(popup => popup.ShowAsync(before))),
             ("Evolved", Show<ReinforceResultPopup>(popup => popup.ShowAsync(SplitCard, SkillUpType.Evolution))),

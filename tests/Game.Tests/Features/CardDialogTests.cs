@@ -93,7 +93,7 @@ public sealed class CardDialogTests : IDisposable
     [InlineData(30u, 20u, "20")]
     [InlineData(999u, 1000u, "<color=#00FF00>1000</color>")]
     public void APowerUpColoursOnlyTheValuesThatGrewAndWritesNoSeparators(uint before, uint after, string expected) =>
-        Assert.Equal(expected, ReinforceResultPopup.GetFormatStatusText(before, after));
+        Assert.Equal(expected, ReinforceResultPopup.LvChanceInfo.StatusInfo.GetFormatStatusText(before, after));
 
     [Theory]
     [InlineData(

@@ -1,3 +1,4 @@
+using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Views;
 using Zarvo.Shell.Popups.Elements;
 
@@ -19,32 +20,52 @@ sealed class ReinforceConfirmPopup : ZarvoPopupContentBase
     readonly CardChangeView _cards = New<CardChangeView>();
     readonly CardIconView _materialIcon = New<CardIconView>();
     readonly BeforeAndAfterElement _yell = New<BeforeAndAfterElement>();
-    BeforeAndAfterItemsElement _materials = null!;
-    Node _materialCard = null!;
+    BeforeAndAfterItemsElement _beforeAndAfterItemsElement = null!;
+    Node _levelChanceParent = null!;
+    Node _evolutionParent = null!;
+
+    /// <summary>A level-up or a chance-up shows its materials, a skill-up its material card.</summary>
+    public void PreSetUp(PowerupCategory category)
+    {
+        _levelChanceParent.Active = category != PowerupCategory.SkillUp;
+        _evolutionParent.Active = category == PowerupCategory.SkillUp;
+    }
 
     public Task<bool> ShowAsync(ReinforcePlan plan)
     {
         SetHeader(MessageDataType.PopupEvolutionConfirmHeader);
-        _cards.Initialize(plan.Before, plan.After);
+        SetYellText(plan);
+        SetBeforeAfterCardIcon(plan);
+        SetReinforceUI(plan);
+        return ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoReinforce, ButtonType.Decision), ButtonData.Cancel);
+    }
+
+    /// <summary>The yell held and what is left after the cost, which is never red.</summary>
+    public void SetYellText(ReinforcePlan plan) =>
         _yell.Initialize(ItemType.Yell, (int)plan.UserYell, (int)plan.NeedYell, isMinusRed: false);
-        _materials.Initialize(plan.Materials.Select(material => (material.Item, -(int)material.Need)));
-        (_materials.Active, _materialCard.Active) = (plan.Materials.Count > 0, plan.MaterialCard is not null);
+
+    public void SetBeforeAfterCardIcon(ReinforcePlan plan) => _cards.Initialize(plan.Before, plan.After);
+
+    /// <summary>Each material held and what is left after the need, or the card that a skill-up uses up.</summary>
+    public void SetReinforceUI(ReinforcePlan plan)
+    {
+        _beforeAndAfterItemsElement.Initialize(plan.Materials.Select(material => (material.Item, -(int)material.Need)));
         if (plan.MaterialCard is { } card)
             _materialIcon.Initialize(card, isUnit: false, isSupportCard: false);
-        return ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoReinforce, ButtonType.Decision), ButtonData.Cancel);
     }
 
     protected override Node Build() =>
         DialogBody(
             _cards,
-            _materials = Add<BeforeAndAfterItemsElement>(),
-            _materialCard = Panel()
+            _levelChanceParent = Column(Gap.S, _beforeAndAfterItemsElement = Add<BeforeAndAfterItemsElement>()),
+            _evolutionParent = Panel()
                 .Row(
                     Gap.L,
                     _materialIcon,
                     Column(Gap.S, Label(Font.Value, "素材卡片"), Paragraph(Font.Caption, "作為素材的卡片將會消失"))
                         .Grow()
-                ),
+                )
+                .Hidden(),
             _yell
         );
 }

@@ -7,10 +7,8 @@ namespace Zarvo.Cards.Dialogs;
 sealed class ReinforceResultPopup(CardRepositoryBridgeUseCase stores) : ZarvoPopupContentBase
 {
     readonly CardChangeView _cards = New<CardChangeView>();
-    readonly Node _lvChanceInfo = Panel();
-    CardAllSkillInfoView _beforeSkillView = null!;
-    CardAllSkillInfoView _afterSkillView = null!;
-    Node _evolutionInfo = null!;
+    LvChanceInfo _lvChanceInfo = null!;
+    EvolutionInfo _evolutionInfo = null!;
 
     /// <param name="skillUpType">Null for a level-up or a chance-up.</param>
     public async Task ShowAsync(CardModel before, SkillUpType? skillUpType = null)
@@ -24,53 +22,108 @@ sealed class ReinforceResultPopup(CardRepositoryBridgeUseCase stores) : ZarvoPop
     }
 
     protected override Node Build() =>
-        DialogBody(
-            _cards,
-            _lvChanceInfo,
-            _evolutionInfo = Column(
+        DialogBody(_cards, _lvChanceInfo = Add<LvChanceInfo>(), _evolutionInfo = Add<EvolutionInfo>());
+
+    void Fill(CardModel before, CardModel after, SkillUpType? skillUpType)
+    {
+        _lvChanceInfo.SetActive(false);
+        _evolutionInfo.SetActive(false);
+        SetHeader(MessageDataType.PopupReinforceResultHeader);
+        _cards.Initialize(before, after);
+        if (skillUpType is { } type)
+        {
+            _evolutionInfo.Initialize(before, after, type);
+            _evolutionInfo.SetActive(true);
+        }
+        else
+            _lvChanceInfo.Initialize(before, after);
+    }
+
+    /// <summary>The skills before and after a skill-up.</summary>
+    public sealed class EvolutionInfo : View
+    {
+        CardAllSkillInfoView _beforeSkillView = null!;
+        CardAllSkillInfoView _afterSkillView = null!;
+
+        public void Initialize(CardModel before, CardModel after, SkillUpType skillUpType)
+        {
+            _beforeSkillView.Initialize(before, after, skillUpType, isShowBefore: true);
+            _afterSkillView.Initialize(before, after, skillUpType, isShowBefore: false);
+        }
+
+        public void SetActive(bool isActive) => Active = isActive;
+
+        protected override Node Build() =>
+            Column(
                 Gap.S,
                 _beforeSkillView = Add<CardAllSkillInfoView>(),
                 Icon(Glyph.Down, 48).Tinted(Palette.Brass).AlignSelf(Align.Center),
                 _afterSkillView = Add<CardAllSkillInfoView>()
-            )
-        );
-
-    /// <summary>A value after a power-up, in the colour of a raised status if it has grown.</summary>
-    public static string GetFormatStatusText(uint beforeValue, uint afterValue) =>
-        beforeValue >= afterValue ? $"{afterValue}" : $"<color={ColorDefines.StatusUp}>{afterValue}</color>";
-
-    static Node Status(string caption, uint before, uint after, string beforeSuffix = "", string afterSuffix = "")
-    {
-        var now = Label(Font.Strong, GetFormatStatusText(before, after) + afterSuffix).MinSize(140, 0).RightAligned();
-        var change = Change(Label(Font.Strong, $"{before}{beforeSuffix}"), now);
-        now.Color = Palette.Ivory;
-        return Fact(caption, change);
+            );
     }
 
-    void Fill(CardModel before, CardModel after, SkillUpType? skillUpType)
+    /// <summary>The level, chance and parameters before, and after with the raised ones coloured.</summary>
+    public sealed class LvChanceInfo : View
     {
-        SetHeader(MessageDataType.PopupReinforceResultHeader);
-        _cards.Initialize(before, after);
-        (_lvChanceInfo.Active, _evolutionInfo.Active) = (skillUpType is null, skillUpType is not null);
-        if (skillUpType is { } type)
+        readonly StatusInfo _before = new(isAfter: false);
+        readonly StatusInfo _after = new(isAfter: true);
+
+        public void Initialize(CardModel before, CardModel current)
         {
-            _beforeSkillView.Initialize(before, after, type, isShowBefore: true);
-            _afterSkillView.Initialize(before, after, type, isShowBefore: false);
-            return;
+            SetActive(true);
+            _before.Update(before, before);
+            _after.Update(before, current);
         }
-        _lvChanceInfo.With(
-            Status(
-                MessageDataType.SortTopicToLevel,
-                before.Level,
-                after.Level,
-                $"/{before.MaxLevel}",
-                $"/{after.MaxLevel}"
-            ),
-            Status(MessageDataType.SortTopicToChance, before.ChanceParameter, after.ChanceParameter),
-            Rule(),
-            Status("Da", before.DanceParameter, after.DanceParameter),
-            Status("Vo", before.VocalParameter, after.VocalParameter),
-            Status("Ac", before.ActParameter, after.ActParameter)
-        );
+
+        public void SetActive(bool isActive) => Active = isActive;
+
+        protected override Node Build() =>
+            Panel()
+                .Column(
+                    Gap.S,
+                    Line(
+                        MessageDataType.SortTopicToLevel,
+                        info => Row(info._level, Label(Font.Strong, "/"), info._maxLevel)
+                    ),
+                    Line(MessageDataType.SortTopicToChance, info => info._chance),
+                    Rule(),
+                    Line("Da", info => info._dance),
+                    Line("Vo", info => info._vocal),
+                    Line("Ac", info => info._act)
+                );
+
+        Node Line(string caption, Func<StatusInfo, Node> value) =>
+            Fact(caption, Row(Gap.M, value(_before), Icon(Glyph.Arrow, 32).Tinted(Palette.Mist), value(_after)));
+
+        /// <summary>One column of values.</summary>
+        public sealed class StatusInfo(bool isAfter)
+        {
+            public const string LimeColorFormat = "<color={1}>{0}</color>";
+
+            internal readonly Label _level = Value(isAfter);
+            internal readonly Label _maxLevel = Value(isAfter);
+            internal readonly Label _chance = Value(isAfter);
+            internal readonly Label _dance = Value(isAfter);
+            internal readonly Label _vocal = Value(isAfter);
+            internal readonly Label _act = Value(isAfter);
+
+            public void Update(CardModel before, CardModel current)
+            {
+                _maxLevel.Text = $"{current.MaxLevel}";
+                _level.Text = GetFormatStatusText(before.Level, current.Level);
+                _chance.Text = GetFormatStatusText(before.ChanceParameter, current.ChanceParameter);
+                _dance.Text = GetFormatStatusText(before.DanceParameter, current.DanceParameter);
+                _vocal.Text = GetFormatStatusText(before.VocalParameter, current.VocalParameter);
+                _act.Text = GetFormatStatusText(before.ActParameter, current.ActParameter);
+            }
+
+            /// <summary>A value after a power-up, in the colour of a raised status if it has grown.</summary>
+            public static string GetFormatStatusText(uint beforeValue, uint afterValue) =>
+                beforeValue >= afterValue
+                    ? $"{afterValue}"
+                    : string.Format(LimeColorFormat, afterValue, (string)ColorDefines.StatusUp);
+
+            static Label Value(bool isAfter) => isAfter ? Label(Font.Strong).Tinted(Palette.Ivory) : Label(Font.Strong);
+        }
     }
 }

@@ -90,7 +90,9 @@ sealed class CardPowerupReinforcePresenter(
     {
         if (IsSkillUp && model.IsNeedShowSkillTypeConfirm() && !await ConfirmSkillTypeAsync())
             return;
-        if (!await (await confirmPopups.CreateAsync()).ShowAsync(model.GetPlan()))
+        var confirm = await confirmPopups.CreateAsync();
+        confirm.PreSetUp(model.CurrentCategory);
+        if (!await confirm.ShowAsync(model.GetPlan()))
             return;
         using var block = BackKeyBlocker.BlockWithUsing();
         var canClearMissions = !IsSkillUp || IsEvolution;
