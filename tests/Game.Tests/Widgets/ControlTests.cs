@@ -111,6 +111,29 @@ public sealed class ControlTests : IDisposable
         Assert.Equal((shown, shown), (switcher.CurrentIndex.CurrentValue, Array.FindIndex(nodes, node => node.Active)));
     }
 
+    /// <summary>
+    /// A group's button shows its nodes and hides the others' nodes; a node of two groups shows for either, and nothing
+    /// changes before the first click.
+    /// </summary>
+    [Theory]
+    [InlineData(new int[0], "ABC")]
+    [InlineData(new[] { 0 }, "AB.")]
+    [InlineData(new[] { 1 }, ".BC")]
+    [InlineData(new[] { 0, 1 }, ".BC")]
+    [InlineData(new[] { 1, 0 }, "AB.")]
+    public void AGroupsButtonShowsItsOwnNodesOnly(int[] clicks, string shown)
+    {
+        var (a, b, c) = (new Node("A"), new Node("B"), new Node("C"));
+        var (first, second) = (Choice("一"), Choice("二"));
+        var root = Scenes.Persistent.Root.AddChild(Stack(a, b, c, first.Node, second.Node));
+        root.Add(new SwitchViewButtonsController(new(first, a, b), new(second, b, c)));
+        _host.Step();
+        foreach (var click in clicks)
+            (click == 0 ? first : second).Click();
+
+        Assert.Equal(shown, string.Concat(new[] { a, b, c }.Select(node => node.Active ? node.Name[0] : '.')));
+    }
+
     [Fact]
     public void AStepperFollowsNewLimitsAtOnce()
     {
