@@ -599,7 +599,7 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(shown, $"{button.State.CurrentValue} {button.Interactable}");
     }
 
-    /// <summary>A tab that a screen disables before it selects another, as a closed event's vote, stays disabled.</summary>
+    /// <summary>A tab that a screen disables, as a closed event's vote, stays disabled until the screen enables it.</summary>
     [Fact]
     public void ATabDisabledBeforeTheFirstSelectionStaysDisabled()
     {
@@ -607,5 +607,13 @@ public sealed class ControlTests : IDisposable
         tabs.SetDisabled(0);
         tabs.Toggle(1);
         Assert.False(tabs.Buttons[0].Button.Interactable);
+
+        // So does one that the screen disabled while it was selected, as a card's stories for a card without any.
+        tabs.Toggle(0);
+        tabs.SetDisabled(0);
+        tabs.Toggle(1);
+        Assert.False(tabs.Buttons[0].Button.Interactable);
+        tabs.SetEnabled(0, true);
+        Assert.True(tabs.Buttons[0].Button.Interactable);
     }
 }

@@ -19,6 +19,7 @@ class TabController(params string[] titles) : View
 
     readonly ReactiveProperty<int> _tabIndex = new();
     readonly List<Node>[] _contents = Repeat(titles.Length, _ => new List<Node>());
+    readonly bool[] _isDisabled = new bool[titles.Length];
 
     public IReadOnlyList<Tab> Buttons { get; private set; } = [];
 
@@ -59,8 +60,10 @@ class TabController(params string[] titles) : View
 
     public void SetDisabled(int index) => SetEnabled(index, false);
 
+    /// <summary>A disabled tab stays so, also when it was selected and another is selected now, until enabled.</summary>
     public void SetEnabled(int index, bool isEnabled) =>
-        (Buttons[index].Button.Interactable, Buttons[index].Node.Opacity) = (
+        (_isDisabled[index], Buttons[index].Button.Interactable, Buttons[index].Node.Opacity) = (
+            !isEnabled,
             isEnabled,
             isEnabled ? 1 : PressLook.DisabledOpacity
         );
@@ -107,6 +110,8 @@ class TabController(params string[] titles) : View
         {
             tab.Selected = index == selected;
             tab.Button.SetSelected(index == selected);
+            if (_isDisabled[index])
+                tab.Button.Interactable = false;
         }
     }
 
