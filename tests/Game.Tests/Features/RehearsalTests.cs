@@ -636,6 +636,19 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(expected, errors);
     }
 
+    /// <summary>A result's hearts fill one after another; a level with its rate full fills them all.</summary>
+    [Theory]
+    [InlineData(0f, new[] { 0f, 0f, 0f })]
+    [InlineData(0.5f, new[] { 1f, 0.5f, 0f })]
+    [InlineData(1f / 3, new[] { 1f, 0f, 0f })]
+    [InlineData(4f / 3, new[] { 1f, 1f, 2f })]
+    public void TheClosenessHeartsFillOneAfterAnother(float value, float[] fills)
+    {
+        var shown = Rehearsal.Result.RehearsalResultProficiencyCastViewItem.HeartFills(value, 3);
+        Assert.Equal(fills.Length, shown.Length);
+        Assert.All(fills.Zip(shown), pair => Assert.Equal(pair.First, pair.Second, 0.0001f));
+    }
+
     /// <summary>What the result compares with the server: the chosen turns with their events, and the closing bonus once.</summary>
     [Fact]
     public async Task AResumedRehearsalAddsTheChosenTurnsTheirEventsAndTheFirstBonusOfEachCast()

@@ -48,16 +48,15 @@ sealed class RehearsalResultProficiencyPresenter(
     public const float AutoRepeatPopupCloseDelay = 2;
 
     readonly RehearsalBackgroundImage _backgroundImage = New<RehearsalBackgroundImage>();
-    readonly RehearsalResultProficiencyCastViewItem[] _castViewItems =
-    [
-        .. Enumerable.Range(0, 5).Select(_ => New<RehearsalResultProficiencyCastViewItem>()),
-    ];
+    readonly RehearsalResultProficiencyCastView _castView = New<RehearsalResultProficiencyCastView>();
     readonly RehearsalResultProficiencyMusicView _musicView = New<RehearsalResultProficiencyMusicView>();
     readonly ProficiencyUpUserLevelView _userLevelView = New<ProficiencyUpUserLevelView>();
-    readonly FramedButton _normalRestartButton = Button(ButtonType.Decision, RehearsalTexts.RehearsalRestart)
-        .Named("Restart");
-    readonly FramedButton _limitedRestartButton = Button(ButtonType.Decision, RehearsalTexts.RehearsalRestart)
-        .Named("LimitedRestart");
+    readonly RehearsalResultRestartButtonView _normalRestartButton = New(
+        new RehearsalResultRestartButtonView("Restart")
+    );
+    readonly RehearsalResultRestartButtonView _limitedRestartButton = New(
+        new RehearsalResultRestartButtonView("LimitedRestart")
+    );
     readonly Label _limitedRemainCount = Label(Font.Caption)
         .Configure(label => label.Shadow = new(Palette.Night.WithAlpha(0.8f), 6, new(0, -2)))
         .Named("RemainCount");
@@ -87,8 +86,6 @@ sealed class RehearsalResultProficiencyPresenter(
     readonly FramedButton _endButton = Button(ButtonType.Default, MessageDataType.RehearsalRehearsalEndButtonTitle)
         .Named("End");
     readonly Label _endButtonToGoText = Label(Font.Small, MessageDataType.RehearsalRehearsalEndButtonToGo);
-    readonly Label _normalCost = Label(Font.Value).Tinted(Palette.Teal);
-    readonly RehearsalAccessoriesView _accessoriesView = New<RehearsalAccessoriesView>();
     readonly FillAmountRecoveryTimerView _recoveryTimerView = New<FillAmountRecoveryTimerView>();
     RehearsalResultModel _resultModel = null!;
     RehearsalAutoRepeatModel _autoRepeatModel = null!;
@@ -107,14 +104,7 @@ sealed class RehearsalResultProficiencyPresenter(
         (_resultModel, _autoRepeatModel) = (resultModel, autoRepeatModel);
         var pictures = await resultModel.LoadCharacterIllustAsync();
         ThrowIfLeft();
-        for (var i = 0; i < _castViewItems.Length; i++)
-            if (_castViewItems[i].Node.Active = i < resultModel.CastModels.Count)
-            {
-                var cast = resultModel.CastModels[i];
-                _castViewItems[i]
-                    .Initialize(cast, pictures[cast.CastId], resultModel.FrameSpriteDictionary[cast.CastId]);
-            }
-        _accessoriesView.Initialize(resultModel.CastModels.SelectMany(cast => cast.AccessoryModels));
+        _castView.Initialize(resultModel.CastModels, pictures, resultModel.FrameSpriteDictionary);
         _musicView.Initialize(resultModel.MusicModel);
         _userLevelView.Initialize(resultModel.GetUserLevelViewData());
 
@@ -122,7 +112,8 @@ sealed class RehearsalResultProficiencyPresenter(
         var showsLimited = strength.IsLimited && resultModel.CanSelectCurrentStrength;
         _limitedRestartButton.Node.Active = showsLimited;
         _normalRestartButton.Node.Active = !showsLimited;
-        _normalCost.Text = $"-{strength.Cost}";
+        _normalRestartButton.Initialize(strength.Cost);
+        _limitedRestartButton.Initialize(strength.Cost);
         _limitedRemainCount.Node.Active = strength.IsLimited;
         _limitedRemainCountFlare.Active = showsLimited && !autoRepeatModel.IsEnable;
         _limitedRemainCount.Text = MessageDataType.RehearsalLimitedRemainCount.Get(
@@ -161,7 +152,7 @@ sealed class RehearsalResultProficiencyPresenter(
     public override async Task FinishOpenAsync()
     {
         await base.FinishOpenAsync();
-        await Task.WhenAll(_castViewItems.Where(item => item.Node.Active).Select(item => item.UpdateGaugeAsync()));
+        await _castView.PlayResultAnimationAsync();
         var isAuto = _autoRepeatModel.IsEnable;
         if (!GameGuideStatus.IsGameGuiding)
         {
@@ -374,7 +365,8 @@ sealed class RehearsalResultProficiencyPresenter(
     void ActivateButtons(bool active, bool canRetry, bool isLimited)
     {
         _endButton.Interactable = active;
-        _normalRestartButton.Interactable = _limitedRestartButton.Interactable = active && canRetry;
+        _normalRestartButton.SetInteractive(active && canRetry);
+        _limitedRestartButton.SetInteractive(active && canRetry);
         _limitedButtonParticle.Active = active && canRetry && isLimited;
     }
 
@@ -385,7 +377,7 @@ sealed class RehearsalResultProficiencyPresenter(
             resultModel.CastIds,
             RehearsalMusicMaster.Get(resultModel.MusicId),
             resultModel.StrengthId,
-            autoRepeatModel.IsEnable ? autoRepeatModel : RehearsalAutoRepeatModel.Disable
+            autoRepeatModel
         );
         if (!await starts.Create().ConnectRehearsalStartAsync(parameter))
             return false;
@@ -423,23 +415,15 @@ sealed class RehearsalResultProficiencyPresenter(
     protected override Node BuildContent() =>
         Page(
             Row(Gap.M, _musicView.Node.Grow(), _userLevelView),
-            Grid(3, Gap.M, [.. _castViewItems.Select(item => item.Node)]).Grow(),
-            _accessoriesView,
+            _castView.Node.Grow(),
             Row(
                     Gap.M,
                     Column(Gap.S, _endButton, _endButtonToGoText.Centered()).Grow(),
                     Column(
                             Gap.S,
                             _normalRestartButton,
-                            _limitedRestartButton.Overlay(_limitedButtonParticle),
-                            Row(
-                                Gap.S,
-                                Spacer(),
-                                Icon(Glyph.Ticket, 28).Tinted(Palette.Teal),
-                                _normalCost,
-                                _limitedRemainCount.Overlay(_limitedRemainCountFlare),
-                                Spacer()
-                            )
+                            _limitedRestartButton.Node.Overlay(_limitedButtonParticle),
+                            Row(Gap.S, Spacer(), _limitedRemainCount.Overlay(_limitedRemainCountFlare), Spacer())
                         )
                         .Grow()
                 )

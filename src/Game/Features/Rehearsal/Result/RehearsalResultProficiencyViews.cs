@@ -46,16 +46,28 @@ sealed class RehearsalResultProficiencyCastViewItem : View
             _proficiencyGaugeView.UpdateGaugeAsync(_afterProficiency.Level, _afterProficiency.Rate)
         );
 
-    /// <summary>The hearts fill one after another, a third of the value each.</summary>
     void UpdateCloseness(float rate)
     {
-        var step = 1f / _heartItems.Length;
-        var full = Math.Clamp((int)MathF.Floor(rate / step), 0, _heartItems.Length - 1);
+        var fills = HeartFills(rate, _heartItems.Length);
         for (var i = 0; i < _heartItems.Length; i++)
-            _heartItems[i].Value =
-                i < full ? 1
-                : i == full ? (rate - step * full) / step
-                : 0;
+            _heartItems[i].Value = fills[i];
+    }
+
+    /// <summary>The hearts fill one after another, an equal share of the value each; the last takes what is over.</summary>
+    public static float[] HeartFills(float rate, int count)
+    {
+        var step = 1f / count;
+        var full = Math.Clamp((int)MathF.Floor(rate / step), 0, count - 1);
+        return
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(i =>
+                    i < full ? 1
+                    : i == full ? (rate - step * full) / step
+                    : 0
+                ),
+        ];
     }
 
     protected override Node Build()
@@ -79,6 +91,53 @@ sealed class RehearsalResultProficiencyCastViewItem : View
                 _closenessGroup
             );
     }
+}
+
+/// <summary>The five casts of a result, with the accessories in effect beneath them.</summary>
+sealed class RehearsalResultProficiencyCastView : View
+{
+    readonly RehearsalResultProficiencyCastViewItem[] _castViewItems =
+    [
+        .. Enumerable.Range(0, 5).Select(_ => New<RehearsalResultProficiencyCastViewItem>()),
+    ];
+    readonly RehearsalAccessoriesView _accessoriesView = New<RehearsalAccessoriesView>();
+
+    public void Initialize(
+        IReadOnlyList<RehearsalResultCastModel> castModels,
+        IReadOnlyDictionary<uint, Sprite> pictures,
+        IReadOnlyDictionary<uint, Sprite> namePlates
+    )
+    {
+        for (var i = 0; i < _castViewItems.Length; i++)
+            if (_castViewItems[i].Node.Active = i < castModels.Count)
+            {
+                var cast = castModels[i];
+                _castViewItems[i].Initialize(cast, pictures[cast.CastId], namePlates[cast.CastId]);
+            }
+        _accessoriesView.Initialize(castModels.SelectMany(cast => cast.AccessoryModels));
+    }
+
+    public Task PlayResultAnimationAsync() =>
+        Task.WhenAll(_castViewItems.Where(item => item.Node.Active).Select(item => item.UpdateGaugeAsync()));
+
+    protected override Node Build() =>
+        Column(Gap.M, Grid(3, Gap.M, [.. _castViewItems.Select(item => item.Node)]).Grow(), _accessoriesView);
+}
+
+/// <summary>A button that rehearses the same again, with the training points that it costs.</summary>
+sealed class RehearsalResultRestartButtonView(string name) : View
+{
+    readonly FramedButton _button = Button(ButtonType.Decision, RehearsalTexts.RehearsalRestart).Named(name);
+    readonly Label _costText = Label(Font.Value).Tinted(Palette.Teal).Named(name + "Cost");
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public void Initialize(uint cost) => _costText.Text = $"-{cost}";
+
+    public void SetInteractive(bool interactable) => _button.Interactable = interactable;
+
+    protected override Node Build() =>
+        Column(Gap.S, _button, Row(Gap.S, Spacer(), Icon(Glyph.Ticket, 28).Tinted(Palette.Teal), _costText, Spacer()));
 }
 
 /// <summary>The song of a result: its jacket, its name and the casts' proficiency levels summed.</summary>
