@@ -21,7 +21,7 @@ sealed class RehearsalLogView : View
     const float LineMoveAnimationTime = 0.1f;
     const int FirstPageLines = 3;
     const int LaterPageLines = 2;
-    const float WindowHeight = 420;
+    public const float WindowHeight = 420;
 
     readonly RehearsalLogText _logText = New<RehearsalLogText>();
     readonly FramedButton _debugSkipButton = SmallButton("SKIP").Named("DebugSkip");

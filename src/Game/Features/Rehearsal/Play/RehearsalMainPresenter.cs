@@ -76,7 +76,13 @@ sealed class RehearsalMainPresenter(
         _userLevelView.Node.Active = !sceneParameter.IsEnableAutoRepeat;
         _logView.Initialize(model.IsAutoMode);
         if (sceneParameter.IsEnableAutoRepeat)
-            _logView.Node.At(Anchor.Bottom, 0, RehearsalAutoRepeatOverlayView.Reach + Gap.S);
+            // The window stands centred on the point the log is pinned at; it clears the run's panel whole, as the
+            // newest line of a turn is at its foot.
+            _logView.Node.At(
+                Anchor.Bottom,
+                0,
+                RehearsalAutoRepeatOverlayView.Reach + Gap.S + RehearsalLogView.WindowHeight / 2
+            );
         _characterMainView.Initialize(model.CastModels);
         _rehearsalCamera.Initialize();
         _autoButtonView.Node.Active = !sceneParameter.IsEnableAutoRepeat;
