@@ -296,18 +296,23 @@ public sealed class ControlTests : IDisposable
     public void ADescriptionsMarkerStandsBeforeTheLastCharacterOfItsFirstLines(string text, int characters, int at) =>
         Assert.Equal(at, MultiLineFadeText.MarkerIndex(text, characters));
 
-    /// <summary>A description longer than its lines ends its first page with the marker and carries its last character on.</summary>
-    [Fact]
-    public void ADescriptionLongerThanItsLinesMarksItsFirstPage()
+    /// <summary>
+    /// A description longer than its lines ends its first page with the marker and carries its last character on,
+    /// unless it is to rest.
+    /// </summary>
+    [Theory]
+    [InlineData(false, new[] { "一二三▶", "四五六七", "八" })]
+    [InlineData(true, new[] { "一二三四", "五六七八" })]
+    public void ADescriptionLongerThanItsLinesMarksItsFirstPage(bool isFadeOff, string[] expected)
     {
         var text = Show(New(new MultiLineFadeText(Font.Body, 1)).Width(190));
-        text.SetText("一二三四五六七八");
+        text.SetText("一二三四五六七八", isFadeOff);
         _host.Step();
 
         var lines = text
             .Label.Layout.Lines.ToArray()
             .Select(line => text.Label.PlainText.Substring(line.Start, line.Count).Trim('\n'));
-        Assert.Equal(["一二三▶", "四五六七", "八"], lines);
+        Assert.Equal(expected, lines);
     }
 
     [Fact]

@@ -72,11 +72,11 @@ sealed class MultiLineFadeText(Font font, int lineCount = 2) : FadePageText(font
 
     public new void SetText(string text) => SetText(text, isFadeOff: false);
 
-    /// <summary>With <paramref name="isFadeOff"/> the text rests on its first page.</summary>
+    /// <summary>With <paramref name="isFadeOff"/> the text rests on its first lines, unmarked.</summary>
     public void SetText(string text, bool isFadeOff)
     {
         base.SetText(text);
-        _unmarked = text;
+        _unmarked = isFadeOff ? null : text;
         if (isFadeOff)
             Stop();
     }
