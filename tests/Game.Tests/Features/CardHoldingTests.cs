@@ -27,6 +27,10 @@ public sealed class CardHoldingTests : CardKeepingTest
         Cards[10].IsLock = true;
         model.UpdateTradeEntityList(CardTradeSortFilterSaveData.LoadSaveData(), keepSelectingStatus: true);
         Assert.Equal(9, model.Selection.Length);
+
+        // A protected card marked all the same is listed but brings nothing.
+        model.TradeEntityList.First(entity => !entity.CanTrade()).IsSelect = true;
+        Assert.Equal(45u, model.MergeTradeItemModelList().Single().Number);
     }
 
     [Fact]

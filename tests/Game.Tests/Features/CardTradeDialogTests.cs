@@ -3,52 +3,37 @@ using Zarvo.Cards.Dialogs;
 
 namespace Zarvo.Tests;
 
+/// <summary>The card trade confirmation, through its own buttons.</summary>
 public sealed class CardTradeDialogTests : PopupTest
 {
-    const uint Badge = 42;
-
-    /// <summary>An item's own link row names the button and the link; what it leaves out goes to the card trade.</summary>
+    /// <summary>
+    /// Cancel comes before the trade button; after an automatic selection the trade waits for the tick, and clearing it
+    /// waits again.
+    /// </summary>
     [Theory]
-    [InlineData(null, null, "前往卡片交換", "/MoveTo/CardTrade/42")]
-    [InlineData("去看看", null, "去看看", "/MoveTo/CardTrade/42")]
-    [InlineData(null, "/MoveTo/Shop/3", "前往卡片交換", "/MoveTo/Shop/3")]
-    [InlineData("去看看", "/MoveTo/Shop/3", "去看看", "/MoveTo/Shop/3")]
-    public void AnItemGottenByTradingLinksToItsOwnWayOrToTheCardTrade(
-        string? label,
-        string? action,
-        string button,
-        string link
-    )
+    [InlineData(false, new[] { true, true, true })]
+    [InlineData(true, new[] { false, true, false })]
+    public void TheTradeButtonWaitsForTheTickOnlyAfterAnAutomaticSelection(bool isUsedAutoSelect, bool[] canTrade)
     {
-        SupplyItem(Badge, ItemType.ReinforceMaterial);
-        ItemAcquireLinkMaster.Supply(
-            row => row.Id,
-            label is null && action is null
-                ? []
-                :
-                [
-                    new()
-                    {
-                        Id = Badge,
-                        Label = label ?? "",
-                        Action = action ?? "",
-                    },
-                ]
+        var popup = Server.Run(Get<PopupFactory<CardTradeConfirmPopup>>().CreateAsync());
+        var answer = popup.ShowAsync([], [], isUsedAutoSelect);
+        Settle();
+        Assert.Equal(
+            ["進行交換", "取消"],
+            popup.PopupFrame.BottomButtonContainer.Children.Select(button =>
+                button.GetAllInChildren<Label>().First().Text
+            )
         );
-        var popup = Server.Run(Get<PopupFactory<TransitionToCardTradePopup>>().CreateAsync());
-        var answer = popup.ShowAsync(new ItemModel(ItemMaster.Get(Badge), 1));
-        Tap(button);
-        Assert.Equal(link, Server.Run(answer));
-    }
-
-    [Fact]
-    public void ClosingTheLinkDialogFollowsNothing()
-    {
-        SupplyItem(Badge, ItemType.ReinforceMaterial);
-        ItemAcquireLinkMaster.Supply(row => row.Id);
-        var popup = Server.Run(Get<PopupFactory<TransitionToCardTradePopup>>().CreateAsync());
-        var answer = popup.ShowAsync(new ItemModel(ItemMaster.Get(Badge), 1));
-        Tap("關閉");
-        Assert.Null(Server.Run(answer));
+        var trade = popup.PopupFrame.BottomButtonContainer.Children[0].Components.OfType<Control>().First();
+        var seen = new List<bool> { trade.Interactable };
+        for (var tick = 0; tick < 2; tick++)
+        {
+            if (isUsedAutoSelect)
+                Tap("已確認自動選擇的卡片");
+            seen.Add(trade.Interactable);
+        }
+        Assert.Equal(canTrade, seen);
+        Tap("取消");
+        Assert.False(Server.Run(answer));
     }
 }

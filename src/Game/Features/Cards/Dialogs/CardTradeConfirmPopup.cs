@@ -34,8 +34,8 @@ sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts) : ZarvoPopupC
                 .AddChild(Add<CardTradeItemRow>())
                 .Initialize(item, itemCounts.Get(item.MasterId), itemCounts.GetItemPossessionMax(item.Type));
 
-        var trade = AddButton(new(MessageDataType.PopupDoCardTrade, ButtonType.Decision), 0);
         AddButton(ButtonData.Cancel, 1);
+        var trade = AddButton(new(MessageDataType.PopupDoCardTrade, ButtonType.Decision), 0);
         SetOutSideInteractable(false);
         _confirmCheckBox.Active = isUsedAutoSelect;
         _confirmCheckBox

@@ -87,7 +87,7 @@ sealed class CardTradeModel(CardListUseCase cards)
 
     public ItemModel[] MergeTradeItemModelList() =>
         [
-            .. from item in Selection.SelectMany(entity => entity.TradeItems)
+            .. from item in Selection.Where(entity => entity.CanTrade()).SelectMany(entity => entity.TradeItems)
             group item by item.MasterId into same
             orderby same.First().Type, same.Key
             select new ItemModel(same.First().Master, (uint)same.Sum(item => item.Number)),

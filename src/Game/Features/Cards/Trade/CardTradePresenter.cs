@@ -145,7 +145,12 @@ sealed class CardTradePresenter(
         if (!await (await confirmPopups.CreateAsync()).ShowAsync(cards, items, model.IsUsedAutoSelect))
             return;
         model.IsUsedAutoSelect = false;
-        var response = await trade.TradeExecuteAsync([.. cards.Select(card => card.UniqueId)]);
+        var response = await trade.TradeExecuteAsync([
+            .. model
+                .Selection.Where(entity => entity.CanTrade())
+                .Select(entity => entity.CardModel.UniqueId)
+                .Distinct(),
+        ]);
         Reload();
         if (await (await resultPopups.CreateAsync()).ShowAsync(response))
             InnerLinkDefines.ToCardPowerup();
