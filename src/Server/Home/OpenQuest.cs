@@ -39,7 +39,14 @@ sealed record OpenQuest(QuestGroupType Group, uint Id, IQuestMaster Master, long
         let start = TimeUtility.MasterDateTimeToLocalUnixTime(row.StartAt)
         let end = TimeUtility.MasterDateTimeToLocalUnixTime(row.EndAt)
         let term = row.IsMain ? (start, end) : (Math.Max(start, Day.Start), Math.Min(end, Day.End))
-        select new OpenQuest(QuestGroupType.Special, row.SpecialQuestId, row, term.Item1, term.Item2, row.ConditionIds);
+        select new OpenQuest(
+            QuestGroupType.Special,
+            row.SpecialQuestId,
+            row,
+            term.Item1,
+            term.Item2,
+            row.ConditionIds ?? []
+        );
 
     static uint[] SongOfTheDay(uint questId)
     {

@@ -25,7 +25,7 @@ sealed record DeedCondition(DeedType Type, ulong Threshold = 0)
         new((DeedType)panel.MissionType, panel.ConditionValue1)
         {
             CastId = panel.ConditionValue2,
-            MusicIds = panel.ConditionValueList,
+            MusicIds = panel.ConditionValueList ?? [],
         };
 
     /// <summary>A bingo mission's threshold is a score; the song, cast and team were drawn with the sheet.</summary>

@@ -198,48 +198,12 @@ public sealed class RowFormTests : TableFixture, IDisposable
     }
 
     /// <summary>
-    /// A nil list column that its table lets be none reads as none, which is not the same as an empty one; the empty
-    /// one reads as empty, and a list as itself.
+    /// A nil list column reads as none, which is not the same as an empty one; the empty one reads as empty, and a
+    /// list as itself. Every list column of every table is one that may be none, but for the condition values of the
+    /// main challenge's spots, which their condition types read by place.
     /// </summary>
     [Theory]
-    [InlineData(typeof(EventMaster), nameof(EventMaster.RevivalEventIds))]
-    [InlineData(typeof(EventCardBonusMaster), nameof(EventCardBonusMaster.MultiplierPositionRestriction))]
-    [InlineData(typeof(EventLiveMusicOpenMaster), nameof(EventLiveMusicOpenMaster.ConditionValues))]
-    [InlineData(typeof(EventScenarioMissionMaster), nameof(EventScenarioMissionMaster.OpenIds))]
-    [InlineData(typeof(EventRevivalGroupMaster), nameof(EventRevivalGroupMaster.EventLiveMusicIds))]
-    [InlineData(typeof(SupportSkillMaster), nameof(SupportSkillMaster.TargetMusicIds))]
-    [InlineData(typeof(SupportSkillMaster), nameof(SupportSkillMaster.TargetMusicTeamIds))]
-    [InlineData(typeof(SupportSkillMaster), nameof(SupportSkillMaster.TargetTeamIds))]
-    [InlineData(typeof(SupportSkillMaster), nameof(SupportSkillMaster.TargetCostumeIds))]
-    [InlineData(typeof(SupportSkillMaster), nameof(SupportSkillMaster.TargetRarities))]
-    [InlineData(typeof(PotentialSkillMaster), nameof(PotentialSkillMaster.TargetMusicIds))]
-    [InlineData(typeof(PotentialSkillMaster), nameof(PotentialSkillMaster.TargetCastIds))]
-    [InlineData(typeof(PotentialSkillMaster), nameof(PotentialSkillMaster.TargetTeamIds))]
-    [InlineData(typeof(PotentialSkillMaster), nameof(PotentialSkillMaster.TargetCostumeIds))]
-    [InlineData(typeof(PotentialSkillMaster), nameof(PotentialSkillMaster.TargetCostumeGroupIds))]
-    [InlineData(typeof(PotentialSkillMaster), nameof(PotentialSkillMaster.TargetPositions))]
-    [InlineData(typeof(DualAppealSkillMaster), nameof(DualAppealSkillMaster.VoiceCueNames))]
-    [InlineData(typeof(AppealSkillFilterMaster), nameof(AppealSkillFilterMaster.TargetSkillTypeIds))]
-    [InlineData(typeof(AppealSkillMaster), nameof(AppealSkillMaster.TargetMusicIds))]
-    [InlineData(typeof(AppealSkillMaster), nameof(AppealSkillMaster.TargetCastIds))]
-    [InlineData(typeof(AppealSkillMaster), nameof(AppealSkillMaster.TargetTeamIds))]
-    [InlineData(typeof(AppealSkillMaster), nameof(AppealSkillMaster.TargetPositions))]
-    [InlineData(typeof(AppealSkillMaster), nameof(AppealSkillMaster.BonusValues))]
-    [InlineData(typeof(BuffMaster), nameof(BuffMaster.TargetLiveMusicIds))]
-    [InlineData(typeof(BuffMaster), nameof(BuffMaster.TargetMusicIds))]
-    [InlineData(typeof(CardMaster), nameof(CardMaster.OverrideEvolutionMaterialIds))]
-    [InlineData(typeof(CardParameterBonusMaster), nameof(CardParameterBonusMaster.ReasonIds))]
-    [InlineData(typeof(LiveAvailableCastGroupMaster), nameof(LiveAvailableCastGroupMaster.CastIds))]
-    [InlineData(typeof(LiveAvailableCastGroupMaster), nameof(LiveAvailableCastGroupMaster.IgnoreDisplayCastIds))]
-    [InlineData(typeof(LiveEnemyScheduleMaster), nameof(LiveEnemyScheduleMaster.LiveEnemyIds))]
-    [InlineData(typeof(LiveMusicMaster), nameof(LiveMusicMaster.PlayTicketPointNums))]
-    [InlineData(typeof(LiveMusicMaster), nameof(LiveMusicMaster.ExcludeAutoOrganizeUnitIds))]
-    [InlineData(typeof(TeamListMaster), nameof(TeamListMaster.TeamIds))]
-    [InlineData(typeof(TeamScheduleMaster), nameof(TeamScheduleMaster.CastRankIds))]
-    [InlineData(typeof(HelpMaster), nameof(HelpMaster.TargetModes))]
-    [InlineData(typeof(HelpDetailMaster), nameof(HelpDetailMaster.SceneNames))]
-    [InlineData(typeof(ChallengeEventSheetDefineMaster), nameof(ChallengeEventSheetDefineMaster.NextSpotPositions))]
-    [InlineData(typeof(TakarakujiMaster), nameof(TakarakujiMaster.TicketValue))]
+    [MemberData(nameof(ListColumns))]
     public void ANilListReadsAsNoneAndAnEmptyOneAsEmpty(Type table, string column)
     {
         var member = table.GetProperty(column)!;
@@ -253,6 +217,25 @@ public sealed class RowFormTests : TableFixture, IDisposable
         Assert.Equal(List(0), ReadBack(table, member, List(0)));
         Assert.Equal(two, ReadBack(table, member, two));
         Assert.Null(member.GetValue(Activator.CreateInstance(table)));
+    }
+
+    public static TheoryData<Type, string> ListColumns()
+    {
+        var nullability = new System.Reflection.NullabilityInfoContext();
+        var columns = new TheoryData<Type, string>();
+        foreach (
+            var table in typeof(EventMaster)
+                .Assembly.GetTypes()
+                .Where(type =>
+                    type.BaseType is { IsGenericType: true } base_
+                    && base_.GetGenericTypeDefinition() == typeof(MasterBase<,>)
+                )
+                .OrderBy(type => type.Name)
+        )
+        foreach (var column in table.GetProperties().Where(property => property.PropertyType.IsArray))
+            if (nullability.Create(column).WriteState == System.Reflection.NullabilityState.Nullable)
+                columns.Add(table, column.Name);
+        return columns;
     }
 
     /// <summary>A table of one row whose column holds the value, written with the standard codecs and read back.</summary>

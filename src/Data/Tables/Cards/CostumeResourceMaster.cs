@@ -9,7 +9,7 @@ public sealed class CostumeResourceMaster : MasterBase<uint, CostumeResourceMast
     public uint CostumeId { get; set; }
 
     [Key(2)]
-    public uint[] CastIds { get; set; } = [];
+    public uint[]? CastIds { get; set; }
 
     [Key(3)]
     public string BodyName { get; set; } = "";

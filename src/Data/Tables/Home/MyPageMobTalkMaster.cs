@@ -22,7 +22,7 @@ public sealed class MyPageMobTalkMaster : MasterBase<uint, MyPageMobTalkMaster>
 
     /// <summary>The talk is not used while any of these casts is absent.</summary>
     [Key(6)]
-    public uint[] TargetCastIds { get; set; } = [];
+    public uint[]? TargetCastIds { get; set; }
 
     [Key(7)]
     public DateTime StartAt { get; set; }
@@ -49,7 +49,7 @@ public sealed class MyPageMobTalkMaster : MasterBase<uint, MyPageMobTalkMaster>
         var now = TimeUtility.Now;
         return GetList()
             .Where(row => TimeUtility.IsRangeDateTime(now, row.StartAt, row.EndAt))
-            .Where(row => !row.TargetCastIds.Any(excludeCastIds.Contains))
+            .Where(row => !(row.TargetCastIds ?? []).Any(excludeCastIds.Contains))
             .Where(row => row.TargetJukeboxBgmId == 0 || row.TargetJukeboxBgmId == targetJukeboxBgmId)
             .GroupBy(row => row.MobTalkGroupId)
             .SelectMany(group =>

@@ -9,7 +9,7 @@ public sealed class ItemDeadLineCategoryMaster : MasterBase<uint, ItemDeadLineCa
     public string CategoryName { get; set; } = "";
 
     [Key(2)]
-    public uint[] TargetItemIds { get; set; } = [];
+    public uint[]? TargetItemIds { get; set; }
 
     [Key(3)]
     public DateTime EnableTime { get; set; }

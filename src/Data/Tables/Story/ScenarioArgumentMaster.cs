@@ -6,5 +6,5 @@ public sealed class ScenarioArgumentMaster : MasterBase<uint, ScenarioArgumentMa
     public uint ScenarioId { get; set; }
 
     [Key(1)]
-    public string[] Arguments { get; set; } = [];
+    public string[]? Arguments { get; set; }
 }

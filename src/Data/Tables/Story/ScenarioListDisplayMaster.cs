@@ -10,7 +10,7 @@ public sealed class ScenarioListDisplayMaster : MasterBase<uint, ScenarioListDis
 
     /// <summary>One of these must be open; entries 0 stand for none.</summary>
     [Key(2)]
-    public uint[] PreOpenScenarioIds { get; set; } = [];
+    public uint[]? PreOpenScenarioIds { get; set; }
 
     [Key(3)]
     public DateTime StartAt { get; set; }

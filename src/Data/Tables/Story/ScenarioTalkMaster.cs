@@ -24,7 +24,7 @@ public sealed class ScenarioTalkMaster : MasterBase<uint, ScenarioTalkMaster>
 
     /// <summary>The talk stops playing once the player knows all of these casts.</summary>
     [Key(6)]
-    public uint[] ExcludeWithKnownCastIds { get; set; } = [];
+    public uint[]? ExcludeWithKnownCastIds { get; set; }
 
     [IgnoreMember]
     public bool IsTriggerTalk => Loop == 0;

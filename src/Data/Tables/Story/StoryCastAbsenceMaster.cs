@@ -16,5 +16,5 @@ public sealed class StoryCastAbsenceMaster : MasterBase<uint, StoryCastAbsenceMa
 
     /// <summary>Trigger conditions that must all hold; entries 0 are ignored.</summary>
     [Key(4)]
-    public uint[] ConditionIds { get; set; } = [];
+    public uint[]? ConditionIds { get; set; }
 }

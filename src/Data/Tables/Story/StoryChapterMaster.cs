@@ -20,11 +20,11 @@ public sealed class StoryChapterMaster : MasterBase<uint, StoryChapterMaster>
 
     /// <summary>Entries 0 stand for no event.</summary>
     [Key(5)]
-    public uint[] EventIds { get; set; } = [];
+    public uint[]? EventIds { get; set; }
 
     /// <summary>Shown only to players who started in one of these seasons; to all when it names none.</summary>
     [Key(6)]
-    public uint[] StartSeasonId { get; set; } = [];
+    public uint[]? StartSeasonId { get; set; }
 
     [Key(7)]
     public string Description { get; set; } = "";
@@ -50,17 +50,17 @@ public sealed class StoryChapterMaster : MasterBase<uint, StoryChapterMaster>
 
     public string GetLargeResourcePath() => StoryChapterResourceMaster.GetOpenAt(ChapterId)?.LargeResourcePath ?? "";
 
-    public bool HasEvent() => EventIds.Any(id => id != 0);
+    public bool HasEvent() => (EventIds ?? []).Any(id => id != 0);
 
     public List<EventMaster> GetEventMasterList() =>
-        [.. EventIds.Select(id => EventMaster.GetOrDefault(id)).OfType<EventMaster>()];
+        [.. (EventIds ?? []).Select(id => EventMaster.GetOrDefault(id)).OfType<EventMaster>()];
 
     /// <summary>The chapter has no event, or one of its events has begun.</summary>
     public bool IsEventOpen() => !HasEvent() || GetEventMasterList().Any(row => !row.IsBeforeOpenTime());
 
     /// <summary>The chapter is for players of every season, or for those who started in this one.</summary>
     public bool IsForStartSeason(uint startSeasonId) =>
-        StartSeasonId.All(id => id == 0) || StartSeasonId.Contains(startSeasonId);
+        (StartSeasonId ?? []).All(id => id == 0) || StartSeasonId.Contains(startSeasonId);
 
     /// <summary>Whether a player who started in that season does not see the chapter at all.</summary>
     public bool IsHiddenFor(uint startSeasonId) => !IsForStartSeason(startSeasonId) || !IsEventOpen();

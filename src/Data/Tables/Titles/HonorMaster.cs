@@ -13,7 +13,7 @@ public sealed class HonorMaster : MasterBase<uint, HonorMaster>
     public uint Type { get; set; }
 
     [Key(3)]
-    public uint[] ConditionIds { get; set; } = [];
+    public uint[]? ConditionIds { get; set; }
 
     [Key(4)]
     public bool IsInitialSet { get; set; }
@@ -62,7 +62,7 @@ public sealed class HonorMaster : MasterBase<uint, HonorMaster>
         GetEnableList().FirstOrDefault(row => row.ConditionIds.Contains(conditionId));
 
     public IEnumerable<HonorConditionMaster> GetHonorConditions() =>
-        ConditionIds.Select(id => HonorConditionMaster.GetOrDefault(id)).OfType<HonorConditionMaster>();
+        (ConditionIds ?? []).Select(id => HonorConditionMaster.GetOrDefault(id)).OfType<HonorConditionMaster>();
 
     /// <summary>Whether buying the tip card, and nothing else, earns this title.</summary>
     public bool IsTipCardPurchaseBonus(uint tipCardId)

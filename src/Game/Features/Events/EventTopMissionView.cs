@@ -140,7 +140,7 @@ sealed class EventTopMissionView : View
             return;
         uint[] eventIds =
         [
-            .. mission.RevivalEventIds,
+            .. mission.RevivalEventIds ?? [],
             mission.EventId,
             .. _sourceEventMaster is { IsRevivalGroupEvent: true } source ? [source.EventId] : Array.Empty<uint>(),
         ];

@@ -76,8 +76,8 @@ sealed class ScenarioIntroductionPopup : ZarvoPopupContentBase
         return new(chapter)
         {
             IsNew = true,
-            EventData = chapter
-                .EventIds.Select(id => open.FirstOrDefault(data => data.EventId == id))
+            EventData = (chapter.EventIds ?? [])
+                .Select(id => open.FirstOrDefault(data => data.EventId == id))
                 .FirstOrDefault(data => data is not null),
             IsBright = true,
             IsUseFocusEffect = isFocus,

@@ -27,7 +27,7 @@ sealed class StoryListScenarioStateUseCase(IScenarioRecordRepository records, IU
             return true;
         var id = master.ScenarioId;
         if (
-            ScenarioListDisplayMaster.GetApplyMaster(id)?.PreOpenScenarioIds.Where(earlier => earlier != 0).ToList()
+            ScenarioListDisplayMaster.GetApplyMaster(id)?.PreOpenScenarioIds?.Where(earlier => earlier != 0).ToList()
             is [_, ..] required
         )
             return required.Any(records.IsOpen);

@@ -40,7 +40,8 @@ sealed class PlayTalkUseCase(
         (DebugOption.Current.TalkTargetCast is var wanted && (wanted == 0 || CastsOf(talk).Contains(wanted)))
         && TimeUtility.IsNowBetween(talk.StartAt, talk.EndAt)
         && (
-            talk.ExcludeWithKnownCastIds is [] || talk.ExcludeWithKnownCastIds.Any(id => flags.IsKnownCast(id) is false)
+            talk.ExcludeWithKnownCastIds is null or []
+            || talk.ExcludeWithKnownCastIds.Any(id => flags.IsKnownCast(id) is false)
         )
         && !(absence.HasAnyAbsenceCast() && absence.HasAbsenceCastId(CastsOf(talk)))
         && triggers.CheckEnableUnlock(talk.ScenarioId, skipTriggerCheck: false);

@@ -19,7 +19,7 @@ sealed class StoryCastAbsenceUseCase(GetScenarioFlagUseCase flags, IScenarioTrig
         var scheduled = StoryCastAbsenceMaster
             .GetList()
             .Where(row => TimeUtility.IsRangeDateTime(now, row.StartAt, row.EndAt))
-            .Where(row => row.ConditionIds.All(id => id == 0 || triggers.GetConditionState(id)))
+            .Where(row => (row.ConditionIds ?? []).All(id => id == 0 || triggers.GetConditionState(id)))
             .Select(row => row.CastId);
         var flagged = ScenarioFlagMaster
             .GetList()

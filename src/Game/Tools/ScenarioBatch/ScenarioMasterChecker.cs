@@ -20,7 +20,7 @@ sealed class ScenarioMasterChecker
         HashSet<uint> used =
         [
             .. ScenarioTriggerMaster.GetList().SelectMany(row => row.ConditionIds),
-            .. StoryCastAbsenceMaster.GetList().SelectMany(row => row.ConditionIds),
+            .. StoryCastAbsenceMaster.GetList().SelectMany(row => row.ConditionIds ?? []),
         ];
         foreach (var condition in ScenarioTriggerConditionMaster.GetList())
             if (!used.Contains(condition.ConditionId))

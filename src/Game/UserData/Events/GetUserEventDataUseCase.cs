@@ -21,10 +21,10 @@ sealed class GetUserEventDataUseCase(IUserEventDataRepository events)
     }
 
     public List<uint> GetRescueEventBonusCastIds(DateTime dateTime = default) =>
-        [.. OpenRescuePoints(dateTime).SelectMany(point => point.BonusCastIds).Distinct()];
+        [.. OpenRescuePoints(dateTime).SelectMany(point => point.BonusCastIds ?? []).Distinct()];
 
     public List<uint> GetRescueEventBonusCardIds(DateTime dateTime = default) =>
-        [.. OpenRescuePoints(dateTime).SelectMany(point => point.BonusCardIds).Distinct()];
+        [.. OpenRescuePoints(dateTime).SelectMany(point => point.BonusCardIds ?? []).Distinct()];
 
     static IEnumerable<EventHeroineRescuePointMaster> OpenRescuePoints(DateTime dateTime) =>
         EventHeroineRescuePointMaster.GetList().Where(point => point.IsEventOpen(dateTime));

@@ -47,7 +47,7 @@ sealed class GetRewardDetailPopupUseCase(
         {
             var items = Array.FindAll(
                 souvenirs,
-                item => SouvenirItemMaster.Get(item.ItemId).CastIds.Any(id => IsShownCast(id) == ofCast)
+                item => (SouvenirItemMaster.Get(item.ItemId).CastIds ?? []).Any(id => IsShownCast(id) == ofCast)
             );
             var buttonText = canMove ? PopupGotoMySouvenirItem.Get() : "";
             if (

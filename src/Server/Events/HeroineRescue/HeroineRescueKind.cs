@@ -112,8 +112,8 @@ sealed class HeroineRescueKind : EventKind
     /// <summary>The percentages that the point's casts and the point's cards in the unit add, each counted once.</summary>
     static (long Casts, long Cards) BonusRates(EventHeroineRescuePointMaster rescue, LiveOutcome live) =>
         (
-            live.CastIds.Distinct().Count(rescue.BonusCastIds.Contains) * (long)rescue.CastBonus,
-            live.CardIds.Distinct().Count(rescue.BonusCardIds.Contains) * (long)rescue.CardBonus
+            live.CastIds.Distinct().Count((rescue.BonusCastIds ?? []).Contains) * (long)rescue.CastBonus,
+            live.CardIds.Distinct().Count((rescue.BonusCardIds ?? []).Contains) * (long)rescue.CardBonus
         );
 
     public static EventHeroineRescuePointMaster[] PointsOf(uint eventId) =>

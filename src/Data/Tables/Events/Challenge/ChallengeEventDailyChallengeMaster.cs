@@ -13,7 +13,7 @@ public sealed class ChallengeEventDailyChallengeMaster : MasterBase<uint, Challe
     public uint DailyChallengeLevel { get; set; }
 
     [Key(3)]
-    public uint[] LiveMusicIds { get; set; } = [];
+    public uint[]? LiveMusicIds { get; set; }
 
     [Key(4)]
     public uint ConditionType { get; set; }

@@ -67,7 +67,7 @@ public sealed class ChallengeEventMainChallengeMaster : MasterBase<uint, Challen
     public uint ChallengeValue3 { get; set; }
 
     [Key(19)]
-    public uint[] RewardIds { get; set; } = [];
+    public uint[]? RewardIds { get; set; }
 
     /// <summary>The team of the spot, by its cast condition before its live condition; 0 for none.</summary>
     [IgnoreMember]

@@ -30,7 +30,7 @@ public sealed class ChallengeMaster : MasterBase<uint, ChallengeMaster>
     public uint Score { get; set; }
 
     [Key(9)]
-    public uint[] TargetCastId { get; set; } = [];
+    public uint[]? TargetCastId { get; set; }
 
     [Key(10)]
     public uint TeamId { get; set; }

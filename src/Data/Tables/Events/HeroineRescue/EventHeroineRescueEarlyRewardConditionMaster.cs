@@ -20,7 +20,7 @@ public sealed class EventHeroineRescueEarlyRewardConditionMaster
     public uint ConditionTypeId { get; set; }
 
     [Key(5)]
-    public uint[] Values { get; set; } = [];
+    public uint[]? Values { get; set; }
 
     [Key(6)]
     public DateTime LimitAt { get; set; }

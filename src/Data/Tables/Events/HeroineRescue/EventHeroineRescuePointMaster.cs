@@ -12,16 +12,16 @@ public sealed class EventHeroineRescuePointMaster : MasterBase<uint, EventHeroin
     public uint TeamId { get; set; }
 
     [Key(3)]
-    public uint[] TargetLiveMusicIds { get; set; } = [];
+    public uint[]? TargetLiveMusicIds { get; set; }
 
     [Key(4)]
-    public uint[] BonusCastIds { get; set; } = [];
+    public uint[]? BonusCastIds { get; set; }
 
     [Key(5)]
     public uint CastBonus { get; set; }
 
     [Key(6)]
-    public uint[] BonusCardIds { get; set; } = [];
+    public uint[]? BonusCardIds { get; set; }
 
     [Key(7)]
     public uint CardBonus { get; set; }

@@ -10,7 +10,7 @@ public sealed class EventScenarioMissionMaster : MasterBase<uint, EventScenarioM
 
     /// <summary>The re-runs in which the mission counts too.</summary>
     [Key(2)]
-    public uint[] RevivalEventIds { get; set; } = [];
+    public uint[]? RevivalEventIds { get; set; }
 
     [Key(3)]
     public uint CategoryId { get; set; }

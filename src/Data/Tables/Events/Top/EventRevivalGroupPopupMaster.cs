@@ -6,7 +6,7 @@ public sealed class EventRevivalGroupPopupMaster : MasterBase<uint, EventRevival
     public uint PopupId { get; set; }
 
     [Key(1)]
-    public uint[] StoryIds { get; set; } = [];
+    public uint[]? StoryIds { get; set; }
 
     [Key(2)]
     public string PopupText { get; set; } = "";

@@ -12,7 +12,7 @@ public sealed class EventTopCastViewMaster : MasterBase<uint, EventTopCastViewMa
 
     /// <summary>The camps that may show this row; the ordinary event top is camp 0.</summary>
     [Key(2)]
-    public uint[] CampIds { get; set; } = [];
+    public uint[]? CampIds { get; set; }
 
     [Key(3)]
     public uint CastId { get; set; }

@@ -19,7 +19,7 @@ public sealed class EventTopMobTalkMaster : MasterBase<uint, EventTopMobTalkMast
 
     /// <summary>The casts that the lines are about; empty or only zeros for lines about anyone.</summary>
     [Key(5)]
-    public uint[] RelatedCastIds { get; set; } = [];
+    public uint[]? RelatedCastIds { get; set; }
 
     [Key(6)]
     public DateTime StartAt { get; set; }

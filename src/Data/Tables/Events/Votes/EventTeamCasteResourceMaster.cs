@@ -9,13 +9,13 @@ public sealed class EventTeamCasteResourceMaster : MasterBase<uint, EventTeamCas
     public string BackgroundResource { get; set; } = "";
 
     [Key(2)]
-    public string[] EffectPrefabs { get; set; } = [];
+    public string[]? EffectPrefabs { get; set; }
 
     [Key(3)]
-    public string[] BackgroundEffectPrefabs { get; set; } = [];
+    public string[]? BackgroundEffectPrefabs { get; set; }
 
     [Key(4)]
-    public string[] ItemEffectPrefabs { get; set; } = [];
+    public string[]? ItemEffectPrefabs { get; set; }
 
     [Key(5)]
     public string EffectFilterColor { get; set; } = "";

@@ -15,7 +15,7 @@ public sealed class SouvenirItemMaster : MasterBase<uint, SouvenirItemMaster>
     public uint CategoryId { get; set; }
 
     [Key(4)]
-    public uint[] CastIds { get; set; } = [];
+    public uint[]? CastIds { get; set; }
 
     [Key(5)]
     public string PresentWord { get; set; } = "";

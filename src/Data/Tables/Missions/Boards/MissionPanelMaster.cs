@@ -18,7 +18,7 @@ public sealed class MissionPanelMaster : MasterBase<uint, MissionPanelMaster>
     public uint ConditionValue2 { get; set; }
 
     [Key(5)]
-    public uint[] ConditionValueList { get; set; } = [];
+    public uint[]? ConditionValueList { get; set; }
 
     [Key(6)]
     public uint ClearValue { get; set; }

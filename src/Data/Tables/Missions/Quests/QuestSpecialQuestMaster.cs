@@ -20,7 +20,7 @@ public sealed class QuestSpecialQuestMaster : MasterBase<uint, QuestSpecialQuest
     public uint ClearValue { get; set; }
 
     [Key(5)]
-    public uint[] ConditionIds { get; set; } = [];
+    public uint[]? ConditionIds { get; set; }
 
     [Key(6)]
     public uint ItemId { get; set; }

@@ -20,7 +20,7 @@ public sealed class ScenarioForcePlayMaster : MasterBase<uint, ScenarioForcePlay
 
     /// <summary>The happening's value must be one of these; an empty list matches nothing.</summary>
     [Key(4)]
-    public uint[] CondValues { get; set; } = [];
+    public uint[]? CondValues { get; set; }
 
     /// <summary>Of the matching rules that share a group other than 0, one is drawn.</summary>
     [Key(5)]

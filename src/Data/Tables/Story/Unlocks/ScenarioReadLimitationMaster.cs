@@ -7,5 +7,5 @@ public sealed class ScenarioReadLimitationMaster : MasterBase<uint, ScenarioRead
 
     /// <summary>Entries 0 are ignored.</summary>
     [Key(1)]
-    public uint[] PreReadScenarioIds { get; set; } = [];
+    public uint[]? PreReadScenarioIds { get; set; }
 }

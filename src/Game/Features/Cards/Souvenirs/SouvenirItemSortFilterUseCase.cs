@@ -21,7 +21,8 @@ static class SouvenirItemSortFilterUseCase
                 from item in items
                 let master = SouvenirItemMaster.Get(item.MasterId)
                 where
-                    hasCast(master.CastIds) && (filterData.IsCategoryAll || categories.Contains((int)master.CategoryId))
+                    hasCast(master.CastIds ?? [])
+                    && (filterData.IsCategoryAll || categories.Contains((int)master.CategoryId))
                 orderby item.RewardedTime
                 select item;
             return [.. sortData.GetSelectedOrderType() == OrderType.Ascend ? oldestFirst : oldestFirst.Reverse()];

@@ -59,7 +59,7 @@ sealed class ChallengeEventDailyChallengeItemData
         _challengeMaster = ChallengeEventDailyChallengeMaster.Get(data.DailyChallengeId);
         ScheduleMaster = ChallengeEventDailyChallengeScheduleMaster.Get(_challengeMaster.ScheduleId);
         RewardItem = new(_challengeMaster.ItemId, _challengeMaster.ItemType, _challengeMaster.ItemNum);
-        LiveMusicId = _challengeMaster.LiveMusicIds.Length == 0 ? 0 : _challengeMaster.LiveMusicIds.Min();
+        LiveMusicId = _challengeMaster.LiveMusicIds is { Length: > 0 } lives ? lives.Min() : 0;
         var music = LiveMusicMaster.GetOrDefault(LiveMusicId)?.GetName() ?? "";
         var cast = CastMaster.GetOrDefault(_challengeMaster.CastId)?.CharacterName ?? "";
         var normal = Fill(

@@ -148,7 +148,7 @@ sealed class HeroineRescuePointMusicListPopup
             $"{(TeamType)_rescuePointMaster.TeamId}",
             HeroineRescuePoint.GetDisplayName()
         );
-        var lives = _rescuePointMaster.TargetLiveMusicIds.Select(LiveMusicMaster.Get).ToArray();
+        var lives = (_rescuePointMaster.TargetLiveMusicIds ?? []).Select(LiveMusicMaster.Get).ToArray();
         var covering = EventHeroineRescuePointBonusMusicScheduleMaster
             .GetList()
             .Where(schedule => TimeUtility.IsRangeDateTime(viewModel.DateTime, schedule.StartAt, schedule.EndAt))

@@ -273,8 +273,8 @@ sealed class EventTopRevivalGroupView : EventTopPart
         if (EventRevivalGroupPopupMaster.GetOrDefault(popupId) is not { } row)
             return;
         var stories = _storyFactory.Create();
-        var anyUnread = row
-            .StoryIds.Select(id => ScenarioMaster.GetOrDefault(id))
+        var anyUnread = (row.StoryIds ?? [])
+            .Select(id => ScenarioMaster.GetOrDefault(id))
             .OfType<ScenarioMaster>()
             .Any(story => !stories.IsRead(story));
         var saved = EventRevivalGroupSaveData.Load();

@@ -22,13 +22,15 @@ sealed class ItemDeadLineRemindPopupUseCase(
         var reminded = ItemDeadLineRemindSaveData.Load();
         var due = ItemDeadLineCategoryMaster
             .GetList()
-            .Where(row => row.IsRemind() && !reminded.IsReminded(row.Id) && row.TargetItemIds.Any(items.HasItem))
+            .Where(row =>
+                row.IsRemind() && !reminded.IsReminded(row.Id) && (row.TargetItemIds ?? []).Any(items.HasItem)
+            )
             .OrderByDescending(row => row.Priority);
         foreach (var row in due)
         {
             var buttonText = row.Action == "" ? "" : MessageDataType.ItemDeadLineCategoryRemindPopupButtonText.Get();
             var follows = await ShowAsync(
-                new(row.Message, row.CategoryName, Held(row.TargetItemIds), row.DisableTime, buttonText)
+                new(row.Message, row.CategoryName, Held(row.TargetItemIds ?? []), row.DisableTime, buttonText)
             );
             reminded.Update(row.Id);
             if (follows)

@@ -131,7 +131,7 @@ sealed class NoticeModel(
         if (type != NearItemCategoryUseDeadLine)
             return GetGenerator(type, home, visits) is { } generator ? [generator] : [];
         return from category in ItemDeadLineCategoryMaster.GetList()
-            where category.IsRemind() && category.TargetItemIds.Any(items.HasItem)
+            where category.IsRemind() && (category.TargetItemIds ?? []).Any(items.HasItem)
             orderby category.Priority descending
             select new NoticeGeneratorItemCategoryUseDeadLine(category);
     }

@@ -47,8 +47,8 @@ sealed record BonusRates(IReadOnlyDictionary<uint, uint> Cards, IReadOnlyList<(u
             .ToList();
         if (rows.Count == 0)
             return null;
-        var cards = rows.SelectMany(row => row.BonusCardIds, (row, id) => (Id: id, Rate: row.CardBonus));
-        var casts = rows.SelectMany(row => row.BonusCastIds, (row, id) => (Id: id, Rate: row.CastBonus));
+        var cards = rows.SelectMany(row => row.BonusCardIds ?? [], (row, id) => (Id: id, Rate: row.CardBonus));
+        var casts = rows.SelectMany(row => row.BonusCastIds ?? [], (row, id) => (Id: id, Rate: row.CastBonus));
         return new(cards.DistinctBy(card => card.Id).ToDictionary(), [.. casts.DistinctBy(cast => cast.Id)])
         {
             EarningCardIds = cards.Where(card => card.Rate > 0).Select(card => card.Id).ToHashSet(),

@@ -162,7 +162,7 @@ sealed partial class StoryListMainPresenter(
 
     /// <summary>The ids of the chapter's event missions that are open to the player.</summary>
     async Task<uint[]> GetOpenMissionIdsAsync(bool forceUpdate) =>
-        [.. (await _missions.GetMissionListAsync(_chapter.EventIds, forceUpdate)).Select(mission => mission.Id)];
+        [.. (await _missions.GetMissionListAsync(_chapter.EventIds ?? [], forceUpdate)).Select(mission => mission.Id)];
 
     async Task UpdateStoryListViewAsync(bool forceUpdate)
     {

@@ -25,8 +25,8 @@ sealed class StoryListTopMainListUseCase(
         ];
 
     public UserEventDataEntity? GetOpenEvent(StoryChapterMaster chapter) =>
-        chapter
-            .EventIds.Join(events.GetOpenEventList(), id => id, open => open.EventId, (_, open) => open)
+        (chapter.EventIds ?? [])
+            .Join(events.GetOpenEventList(), id => id, open => open.EventId, (_, open) => open)
             .FirstOrDefault();
 
     bool HasNewScenario(StoryChapterMaster chapter) =>
