@@ -276,6 +276,20 @@ public sealed class ControlTests : IDisposable
         Assert.InRange(title.Label.Node.Offset.X, -155, -145);
     }
 
+    /// <summary>A line scrolls as soon as it is wider than its box, by however little.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(-0.5f, true)]
+    [InlineData(0.5f, false)]
+    public void ALineScrollsOnlyWhenWiderThanItsBox(float room, bool scrolls)
+    {
+        var width = Label(Font.Body, "月下圓舞").PreferredSize.X;
+        var title = Show(New(new LoopText(Font.Body)).Width(width + room));
+        title.Text = "月下圓舞";
+        _host.Advance(1.5);
+        Assert.Equal(scrolls, title.Label.Node.Offset.X < 0);
+    }
+
     [Fact]
     public void APagedTextKeepsWordsBeyondItsSpacesAndComesRound()
     {
