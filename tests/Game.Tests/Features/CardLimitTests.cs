@@ -7,6 +7,7 @@ public sealed class CardLimitTests : PopupTest
 {
     public CardLimitTests()
     {
+        SupplyItem(900, ItemType.Expansion);
         ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
         CommonValueMaster.Supply(
             row => row.Id,
@@ -26,6 +27,8 @@ public sealed class CardLimitTests : PopupTest
         Settle();
         Assert.Equal((false, true), (IsLive("Minus"), IsLive("Plus")));
         Assert.Contains("150", Texts);
+        Assert.Contains("每次增加卡片持有欄位10個，\n需<color=#FE7575>消耗100鑽石</color>", Texts);
+        Assert.Contains("0枚", Texts);
 
         TapNode("Plus");
         Assert.Equal((true, false), (IsLive("Minus"), IsLive("Plus")));

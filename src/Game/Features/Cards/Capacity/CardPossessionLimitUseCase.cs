@@ -6,10 +6,9 @@ namespace Zarvo.Cards.Capacity;
 /// <summary>Buys more slots for the main card list.</summary>
 sealed class CardPossessionLimitUseCase(
     IUserDataRepository user,
-    UserCardNumberUseCase numbers,
     GetUserDataUseCase userData,
     DiaPriceCheck priceCheck,
-    PopupFactory<CapacityPurchasePopup> popups
+    PopupFactory<CardPossessionUpperLimitConfirmPopup> popups
 )
 {
     /// <summary>
@@ -31,30 +30,14 @@ sealed class CardPossessionLimitUseCase(
     static int AddValueUnit => GetCommonValue.GetInt(CommonValueType.AddCardFrameUpCount, 0);
     static int NeedDiaUnit => GetCommonValue.GetInt(CommonValueType.NeedDiaToCardFrameUp, 1);
 
+    /// <param name="itemNumberBefore">The number of steps the dialog begins with.</param>
     /// <returns>The number of steps that the player chose and can pay for, or 0.</returns>
-    public Task<int> ChooseStepsAsync()
-    {
-        var limit = numbers.MaxCardNum;
-        var offer = new CapacityOffer(
-            limit,
-            StepsLeft,
-            steps => limit + (uint)(steps * AddValueUnit),
-            steps => (uint)(steps * NeedDiaUnit)
-        )
-        {
-            Header = MessageDataType.CardFramePopupHeader,
-            Description = MessageDataType.PopupCardPossessionUpperLimitDescription.Get(
-                AddValueUnit.ToStringWithComma(),
-                NeedDiaUnit.ToStringWithComma()
-            ),
-            Place = "卡片一覽",
-            CardCount = $"{numbers.UserCardNum}枚",
-        };
-        return priceCheck.ChooseAffordableAsync(
-            async steps => await (await popups.CreateAsync()).ShowAsync(offer, steps),
-            offer.PriceOf
+    public Task<int> ChooseStepsAsync(int itemNumberBefore = 1) =>
+        priceCheck.ChooseAffordableAsync(
+            async steps => await (await popups.CreateAsync()).ShowAsync(steps),
+            steps => (uint)(steps * NeedDiaUnit),
+            itemNumberBefore
         );
-    }
 
     public Task<bool> PurchaseAsync(int steps) => userData.CardPossessionUpperLimitAsync((uint)steps).WithInputBlock();
 }

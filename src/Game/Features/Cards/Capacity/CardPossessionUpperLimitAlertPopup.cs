@@ -43,12 +43,16 @@ sealed class CardPossessionUpperLimitAlertPopup(CardPossessionLimitUseCase limit
             .Pad(Gap.L)
             .Configure(tile => tile.IsQuiet = false);
 
+    /// <returns>The number of steps that the player chose and can pay for, or 0.</returns>
+    public Task<int> ShowCardUpperLimitConfirmPopupAsync(int itemNumberBefore) =>
+        limit.ChooseStepsAsync(itemNumberBefore);
+
     async Task<int> WaitForStepsAsync()
     {
         while (true)
         {
             await _upperLimitButton.OnClickAsync();
-            if (await limit.ChooseStepsAsync() is > 0 and var steps)
+            if (await ShowCardUpperLimitConfirmPopupAsync(1) is > 0 and var steps)
                 return steps;
         }
     }

@@ -1,0 +1,115 @@
+using Zarvo.Shell.Popups.Elements;
+using Zarvo.Store.Purchase;
+using Zarvo.Widgets.Controls;
+
+namespace Zarvo.Cards.Capacity;
+
+/// <summary>
+/// Lets the player choose how many steps of card slots to buy for diamonds, and confirm with a tick. It answers the
+/// number of steps, or 0 when declined.
+/// </summary>
+sealed class CardPossessionUpperLimitConfirmPopup(
+    GetUserDataUseCase userDataUseCase,
+    UserCardNumberUseCase userCardRepository
+) : ZarvoPopupContentBase
+{
+    const ItemType CostItemType = ItemType.FreeDia;
+    const int YesId = 0;
+    const int NoId = 1;
+
+    readonly Label _descText = Paragraph(Font.Text).Centered();
+    readonly Label _diaTipText = DialogNote(MessageDataType.CommonUseDiaTip);
+    readonly Label _cardPossessionNumberText = Label(Font.Value);
+    readonly BeforeAndAfterItemView _beforeAndAfterItemView = New<BeforeAndAfterItemView>();
+    readonly BeforeAndAfterElement _beforeAndAfterElement = New<BeforeAndAfterElement>();
+    readonly FramedButton _plusButton = RoundButton(Glyph.Plus).Named("Plus");
+    readonly FramedButton _minusButton = RoundButton(Glyph.Minus).Named("Minus");
+    readonly Checkbox _purchaseConfirmCheckbox = New(new Checkbox("已確認購買內容")).Named("Agree");
+    readonly ReactiveProperty<int> _limitUpperItemNumber = new();
+    TokushouhouElement _tokushouhouElement = null!;
+    int? _maxCardPossessionCapacity,
+        _needDiaUnit,
+        _addValueUnit;
+
+    int MaxCardPossessionCapacity =>
+        _maxCardPossessionCapacity ??= GetCommonValue.GetInt(CommonValueType.MaxCardFrameCountByDia, 0);
+    int NeedDiaUnit => _needDiaUnit ??= GetCommonValue.GetInt(CommonValueType.NeedDiaToCardFrameUp, 1);
+    int AddValueUnit => _addValueUnit ??= GetCommonValue.GetInt(CommonValueType.AddCardFrameUpCount, 0);
+
+    /// <param name="itemNumber">The number of steps to begin with.</param>
+    public async Task<int> ShowAsync(int itemNumber)
+    {
+        SetHeader(MessageDataType.CardFramePopupHeader);
+        var (user, shared) = (userDataUseCase.GetUserData().Entity, userDataUseCase.GetSharedUserData());
+        _limitUpperItemNumber.Value = itemNumber;
+        var stepItem = new ItemModel(ItemMaster.Get(ItemMaster.MaxCardNumberExpansionItemId.Value), user.MaxCardNumber);
+        _beforeAndAfterItemView.UpdateView(stepItem, AddValueUnit * itemNumber, isForceColorChange: false);
+
+        // The test is made before the step is added, so the last step may end above the ceiling.
+        bool CanRaise(int steps) => user.MaxCardNumberByDia + steps * AddValueUnit < MaxCardPossessionCapacity;
+        _plusButton
+            .OnClick.Subscribe(_ =>
+            {
+                if (CanRaise(_limitUpperItemNumber.Value))
+                    _limitUpperItemNumber.Value++;
+            })
+            .AddTo(this);
+        _minusButton
+            .OnClick.Subscribe(_ =>
+            {
+                if (_limitUpperItemNumber.Value >= 2)
+                    _limitUpperItemNumber.Value--;
+            })
+            .AddTo(this);
+        _limitUpperItemNumber
+            .Subscribe(steps =>
+            {
+                _beforeAndAfterElement.Initialize(
+                    CostItemType,
+                    (int)shared.TotalMedal,
+                    steps * NeedDiaUnit,
+                    isMinusRed: true
+                );
+                _beforeAndAfterItemView.UpdateViewWithoutIcon(
+                    stepItem,
+                    steps * AddValueUnit,
+                    isForceColorChange: false
+                );
+                _plusButton.Interactable = CanRaise(steps);
+                _minusButton.Interactable = steps > 1;
+            })
+            .AddTo(this);
+        _descText.Text = MessageDataType.PopupCardPossessionUpperLimitDescription.Get(
+            AddValueUnit.ToStringWithComma(),
+            NeedDiaUnit.ToStringWithComma()
+        );
+        _cardPossessionNumberText.Text = $"{userCardRepository.UserCardNum}枚";
+
+        var yes = AddButton(new(MessageDataType.PopupYes, ButtonType.Attention), YesId);
+        _purchaseConfirmCheckbox.CheckStatus.Subscribe(isTicked => yes.Interactable = isTicked).AddTo(this);
+        AddButton(new(MessageDataType.PopupNo), NoId);
+        await ShowAsync();
+        var clicked = await WaitClickAsync();
+        await HideAsync();
+        return clicked == YesId ? _limitUpperItemNumber.Value : 0;
+    }
+
+    protected override void OnDestroyed() => _limitUpperItemNumber.Dispose();
+
+    protected override Node Build()
+    {
+        _tokushouhouElement = Add<TokushouhouElement>();
+        _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(CostItemType));
+        return DialogBody(
+            _descText,
+            Showcase(
+                Fact("目前持有", _cardPossessionNumberText),
+                Row(Gap.M, _minusButton, _beforeAndAfterItemView.Node.Grow(), _plusButton)
+            ),
+            _beforeAndAfterElement,
+            _diaTipText,
+            _purchaseConfirmCheckbox.AlignSelf(Align.Center),
+            _tokushouhouElement.AlignSelf(Align.Center)
+        );
+    }
+}
