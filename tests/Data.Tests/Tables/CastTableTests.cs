@@ -240,6 +240,9 @@ public sealed class CastTableTests : TuningFixture
         File.WriteAllBytes($"{folder}/{nameof(CastStatusScheduleMaster)}.msgpack", buffer.WrittenSpan.ToArray());
         MasterLoader.Root = root.FullName;
 
+        // Half an hour inside the window: the clock goes on while the file is read for the first time, which takes a
+        // second on a loaded machine, and a window read by the wrong zone would lie hours away.
+        SetClock(Noon.AddMinutes(-30));
         Assert.Equal((2u, true, true), (_cast.Role, _cast.CanRehearsal(7), _cast.IsShowStoryActorList));
         SetClock(Noon.AddSeconds(1));
         Assert.False(_cast.IsEnableDisplay);
