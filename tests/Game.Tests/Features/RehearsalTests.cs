@@ -649,6 +649,46 @@ public sealed class RehearsalTests : StoreTest
         Assert.All(fills.Zip(shown), pair => Assert.Equal(pair.First, pair.Second, 0.0001f));
     }
 
+    /// <summary>
+    /// A level gauge fills once for each level gained and names each level on its way; at the highest level it shows
+    /// its mark, and the light at the end of its bar is out once it has stopped.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, 0.5f, 4u, 0.25f, new uint[] { 3, 4 }, false)]
+    [InlineData(9u, 0.5f, 10u, 1f, new uint[] { 10 }, true)]
+    [InlineData(3u, 0.4f, 3u, 0.4f, new uint[0], false)]
+    [InlineData(2u, 0.5f, 3u, 0.25f, new uint[] { 3 }, false)]
+    public async Task ALevelGaugeCountsUpLevelByLevel(
+        uint level,
+        float rate,
+        uint toLevel,
+        float toRate,
+        uint[] levelUps,
+        bool isMax
+    )
+    {
+        var gauge = Scope.Project.Instantiate<RehearsalGaugeView>(Scenes.Persistent.Root);
+        gauge.Initialize(level, 10, rate);
+        var reached = new List<uint>();
+        gauge.OnLevelUp.Subscribe(reached.Add).AddTo(gauge);
+        var focus = gauge.Node.Descendants().Single(node => node.Name == "Focus(Runtime Created)");
+
+        var updating = gauge.UpdateGaugeAsync(toLevel, toRate);
+        Host.Advance(0.1);
+        Assert.True(focus.Active);
+        Host.Advance(4);
+
+        Assert.Equal(levelUps, reached);
+        Assert.True(updating.IsCompletedSuccessfully);
+        Assert.Equal($"{toLevel}", gauge.LevelText.Text);
+        Assert.Equal(
+            isMax,
+            gauge.Node.Descendants().Any(node => node.Get<Label>()?.Text == "MAX" && node.IsActiveInTree)
+        );
+        Assert.False(focus.Active);
+        await updating;
+    }
+
     /// <summary>What the result compares with the server: the chosen turns with their events, and the closing bonus once.</summary>
     [Fact]
     public async Task AResumedRehearsalAddsTheChosenTurnsTheirEventsAndTheFirstBonusOfEachCast()

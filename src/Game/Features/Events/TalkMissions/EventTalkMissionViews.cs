@@ -46,7 +46,13 @@ sealed class EventRehearsalMissionView : View
         foreach (var pair in model.RelationshipModels)
         {
             var item = Scope.Instantiate<RehearsalResultEventRelationshipPopupItem>(_relationshipRoot);
-            item.Initialize(pair);
+            item.Initialize(
+                pair.GetDoubleName(),
+                pair.CastViewDatas ?? [],
+                pair.GetBeforeViewData(),
+                pair.GetAfterViewData(),
+                pair.IsExistInTeam
+            );
             _relationshipItemCache.Add(item);
         }
     }

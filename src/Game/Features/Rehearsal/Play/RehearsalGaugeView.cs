@@ -8,6 +8,7 @@ sealed class RehearsalGaugeView : View
     readonly Gauge _gauge = New(new Gauge());
     readonly Label _levelText = Label(Font.Value);
     readonly Node _maxView = Plaque("MAX", Palette.Rose, Font.Tag).Hidden();
+    readonly Shape _focusImage = Glow(Palette.Ivory);
     readonly Subject<uint> _subjectLevelUp = new();
     uint _currentLevel,
         _maxLevel;
@@ -23,8 +24,13 @@ sealed class RehearsalGaugeView : View
         _maxView.Active = level >= maxLevel;
     }
 
+    /// <summary>A light at the end of the bar flashes up while it moves and fades when it has stopped.</summary>
     public async Task UpdateGaugeAsync(uint level, float rate)
     {
+        var focus = _gauge.FocusTransform;
+        focus.Active = true;
+        _focusImage.Node.Opacity = 0;
+        _ = _focusImage.FadeTo(1, 0.2f).BoundTo(_focusImage.Node);
         while (_currentLevel < level)
         {
             _currentLevel++;
@@ -39,10 +45,17 @@ sealed class RehearsalGaugeView : View
         }
         _gauge.Value = rate;
         await _gauge.OnComplete.NextAsync();
+        await _focusImage.FadeTo(0, 0.2f).BoundTo(_focusImage.Node);
+        focus.Active = false;
     }
 
-    protected override Node Build() =>
-        Row(Gap.S, Label(Font.Small, "Lv."), _levelText, _gauge.Node.Grow().Height(22), _maxView);
+    protected override Node Build()
+    {
+        var focus = _gauge.FocusTransform;
+        focus.AddChild(_focusImage.Size(36).At(Anchor.Center));
+        focus.Active = false;
+        return Row(Gap.S, Label(Font.Small, "Lv."), _levelText, _gauge.Node.Grow().Height(22), _maxView);
+    }
 }
 
 /// <summary>Keeps one sound from piling on itself when several gauges fill at once.</summary>
@@ -57,7 +70,7 @@ static class RehearsalSoundHelper
         if (LastPlayed.TryGetValue(se, out var last) && now - last < IgnoreTime)
             return;
         LastPlayed[se] = now;
-        SoundManager.Instance.SEPlayer.Play(se);
+        se.Play();
     }
 }
 
@@ -80,7 +93,7 @@ sealed class RehearsalStatusUpTextAnimationView : View
                 {
                     var text = $"+{(uint)value}";
                     if (text != shown)
-                        SoundManager.Instance.SEPlayer.Play(SE.se_system_13_po);
+                        SE.se_system_13_po.Play();
                     _text.Text = shown = text;
                 }
             )

@@ -18,7 +18,13 @@ sealed class RehearsalResultEventRelationshipPopup : ZarvoPopupContentBase
         foreach (var pair in models)
         {
             var item = Scope.Instantiate<RehearsalResultEventRelationshipPopupItem>(_contentsRoot);
-            item.Initialize(pair);
+            item.Initialize(
+                pair.GetDoubleName(),
+                pair.CastViewDatas ?? [],
+                pair.GetBeforeViewData(),
+                pair.GetAfterViewData(),
+                pair.IsExistInTeam
+            );
             _items.Add(item);
         }
         SetHeader(
@@ -50,20 +56,25 @@ sealed class RehearsalResultEventRelationshipPopupItem : View
     LevelViewData _beforeViewData = null!,
         _afterViewData = null!;
 
-    public void Initialize(RehearsalResultEventRelationshipModel pair)
+    public void Initialize(
+        string title,
+        IReadOnlyList<RehearsalResultEventRelationshipModel.CastViewData> castViewDatas,
+        LevelViewData beforeData,
+        LevelViewData afterData,
+        bool isExistInTeam
+    )
     {
         Node.Active = true;
-        _nameText.Text = pair.GetDoubleName();
-        var beforeData = pair.GetBeforeViewData();
-        (_beforeViewData, _afterViewData) = (beforeData, pair.GetAfterViewData());
+        _nameText.Text = title;
+        (_beforeViewData, _afterViewData) = (beforeData, afterData);
         _gaugeView.Initialize(beforeData.Level, beforeData.MaxLevel, beforeData.Rate);
-        foreach (var (data, view) in (pair.CastViewDatas ?? []).Zip(_castViewItems))
+        foreach (var (data, view) in castViewDatas.Zip(_castViewItems))
         {
             view.TeamBackground.Sprite = data.TeamBackground;
             view.CastIconImage.Sprite = data.CastIcon;
             view.CastColorImage.Color = data.CastColor.WithAlpha(view.CastColorImage.Color.A);
         }
-        _deActiveFrame.Active = !pair.IsExistInTeam;
+        _deActiveFrame.Active = !isExistInTeam;
     }
 
     public async Task PlayAsync()
