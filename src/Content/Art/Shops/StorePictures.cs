@@ -2,7 +2,10 @@ using static Zarvo.Content.Palette;
 
 namespace Zarvo.Content;
 
-/// <summary>The icons of the shop portal's buttons, and the banners of the skill piece shop's tabs.</summary>
+/// <summary>
+/// The icons of the shop portal's buttons, and the banners of the skill piece shop's tabs. The shops' own icons ship
+/// in the portal's icon table; an icon type that the table lacks is a loose picture numbered by its type.
+/// </summary>
 [Cached("Art/", "Roster/")]
 sealed class StorePictures : IContentModule
 {
@@ -22,7 +25,21 @@ sealed class StorePictures : IContentModule
 
     public void Build(ContentSet content)
     {
-        foreach (var (type, (motif, color)) in Icons.Index())
+        var inTable = Icons.Index().Where(icon => icon.Index is >= 1 and <= 5);
+        content.AddBuiltInAsset(
+            "SpriteTables/ShopPortalIconTable.atlas",
+            PictureFiles.PackLayers(
+                IconSide,
+                IconSide,
+                inTable.Select(icon => new Layer(
+                    ((ShopPortalIconType)icon.Index).ToString(),
+                    pen => DrawIcon(pen, icon.Item.Motif, icon.Item.Color)
+                ))
+            )
+        );
+        foreach (
+            var (type, (motif, color)) in Icons.Index().ExceptBy(inTable.Select(icon => icon.Index), icon => icon.Index)
+        )
             content.Draw($"Shop/shop_icon_{type}.webp", IconSide, IconSide, pen => DrawIcon(pen, motif, color));
         content.Draw(
             "ShopBanner/skill_piece_cast_star.jpg",

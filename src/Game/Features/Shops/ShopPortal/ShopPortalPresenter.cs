@@ -6,6 +6,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.UserData.Menu;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Holdings;
+using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Shops.ShopPortal;
@@ -102,12 +103,9 @@ sealed class ShopPortalListItemView : ListItemViewAnimation<ShopPortalListItemMo
     {
         var request = ++_iconRequest;
         _iconView.Active = false;
-        var sprite = iconType.GetIconSprite();
-        if (
-            sprite is null
-            && await ZarvoAssetLoader.Instance.LoadAsync<Sprite>($"Shop/shop_icon_{(int)iconType}") is { } loaded
-        )
-            sprite = ShopPortalIconTypeHelper.Keep(iconType, loaded);
+        var sprite =
+            await iconType.GetIconSpriteAsync()
+            ?? await ZarvoAssetLoader.Instance.LoadAsync<Sprite>($"Shop/shop_icon_{(int)iconType}");
         if (request != _iconRequest)
             return;
         _iconView.Active = sprite is not null;
@@ -123,16 +121,14 @@ sealed class ShopPortalListItemView : ListItemViewAnimation<ShopPortalListItemMo
         );
 }
 
-/// <summary>The icon of each type, kept once loaded from "Shop/shop_icon_{type}" while the game runs.</summary>
+/// <summary>The icons that ship with the game, by icon type.</summary>
+sealed class ShopPortalIconTable : SpriteTableBase<ShopPortalIconTable, ShopPortalIconType>;
+
 static class ShopPortalIconTypeHelper
 {
-    static readonly Dictionary<ShopPortalIconType, Sprite> Table = [];
-
-    static ShopPortalIconTypeHelper() => Runtime.Stopped += Table.Clear;
-
-    public static Sprite? GetIconSprite(this ShopPortalIconType iconType) => Table.GetValueOrDefault(iconType);
-
-    public static Sprite Keep(ShopPortalIconType iconType, Sprite sprite) => Table[iconType] = sprite;
+    /// <summary>The icon table's sprite for the type, or null when the table has none.</summary>
+    public static async Task<Sprite?> GetIconSpriteAsync(this ShopPortalIconType iconType) =>
+        (await ShopPortalIconTable.GetAsync())[iconType];
 }
 
 /// <summary>The portal on its own: it needs no argument.</summary>
