@@ -211,7 +211,7 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
             IconView.InitializeForMusicPresentedGoods(model.ItemMaster, MusicMaster.Get(holder.TargetId));
             UpdateCastEffectText(CastRankingEffectTextType.Hide);
         }
+        // A holder's row takes no taps, so its buttons are not interactable.
         UpdateItemStatus(ShopItemSalesStatus.SoldOut, ShopItemEffectStatus.InEffect);
-        PurchaseButtonPaidOnlyLabel.Active = false;
     }
 }
