@@ -161,7 +161,7 @@ sealed class TipCardPurchaseResultPopup : ZarvoPopupContentBaseV2<TipCardPurchas
 
     protected override async Task InitializeAsync(TipCardPurchaseResultPopupLoadModel model)
     {
-        _tipCardNameText.Text = MessageDataType.PurchaseConfirmPurchaseItem.Get(model.Name).TrimEnd('\n');
+        _tipCardNameText.Text = MessageDataType.PurchaseConfirmPurchaseItem.Get(model.Name);
         _dailyBonusDetailText.Text = model.DailyBonusItemSet is { } set
             ? MessageDataType.PopupTipCardPurchaseResultDailyDetail.Get(model.EffectDay, set.ItemName)
             : "";
