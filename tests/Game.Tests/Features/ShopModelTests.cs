@@ -164,6 +164,33 @@ public sealed class ShopModelTests
     public void AnEffectsTimeIsToldInHoursOrMinutesAndSeconds(double seconds, string text) =>
         Assert.Equal(text, ShopItemHelper.GetEffectTimeText(TimeSpan.FromSeconds(seconds)));
 
+    /// <summary>A buff bought in the music shop or with a tip card stands for its card's item; no other reason is known.</summary>
+    [Theory]
+    [InlineData(1u, null)]
+    [InlineData(2u, null)]
+    [InlineData(0u, "対応していないバフ付与理由Unknown")]
+    public void ABuffIsShownByTheItemOfTheTipCardThatGaveIt(uint reason, string? error)
+    {
+        BuffMaster.Supply(row => row.Id, new BuffMaster { Id = 5, Description = "全樂曲報酬加成" });
+        var buff = new UserData.Songs.UserLiveBuffEntity(
+            5,
+            0,
+            0,
+            0,
+            0,
+            (UserData.Songs.BuffAffectReasonType)reason,
+            AffectReasonId: 1
+        );
+
+        if (error is null)
+            Assert.Equal(Card, new BuffEffectItemViewModel(buff).ItemMaster.Id);
+        else
+            Assert.Equal(
+                error,
+                Assert.Throws<NotImplementedException>(() => new BuffEffectItemViewModel(buff)).Message
+            );
+    }
+
     static LimitBadgeShopModel Shop(uint current, uint need, uint target, params uint[] sources) =>
         new(
             new()
