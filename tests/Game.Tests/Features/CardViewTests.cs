@@ -241,3 +241,34 @@ public sealed class CardDetailDialogTests : PopupTest
         Assert.Equal("現在split技能のみ対応しています", Assert.IsType<NotImplementedException>(refusal).Message);
     }
 }
+
+public sealed class CastRoundIconTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>A sign stands alone: the colour ring and the portrait are hidden.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ASignIsShownWithoutTheColourRing(int sign)
+    {
+        var glyph = new[] { Glyph.Heart, Glyph.Help, Glyph.Person }[sign];
+        var view = New<Zarvo.Widgets.Icons.CastRoundIconView>();
+        Scenes.Persistent.Root.AddChild(view);
+        _host.Step();
+        var shown = sign switch
+        {
+            0 => view.ShowHeroineAsync(),
+            1 => view.ShowUnknownAsync(),
+            _ => view.ShowOtherAsync(),
+        };
+        Assert.True(shown.IsCompleted);
+
+        var shapes = view.Node.Descendants().Where(node => node.IsActiveInTree).SelectMany(node => node.Components);
+        Assert.Equal(glyph, Assert.Single(shapes.OfType<GlyphShape>()).Glyph);
+        Assert.DoesNotContain(shapes.OfType<Shape>(), shape => shape is not GlyphShape && shape.StrokeWidth == 5);
+    }
+}

@@ -3,9 +3,20 @@ using Zarvo.UserData.Cards;
 
 namespace Zarvo.Tests;
 
-public sealed class CardLevelTableCacheTests
+public sealed class CardLevelTableCacheTests : IDisposable
 {
     const uint Card = 7;
+
+    public CardLevelTableCacheTests()
+    {
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.ExtraLevelUpMaxLevel, Value = "80" }
+        );
+    }
+
+    public void Dispose() => MasterLoader.ClearSupplied();
 
     /// <summary>
     /// Levels "from-to" filed for card 7, one batch after another, then a range asked of a card: a hit gives every row

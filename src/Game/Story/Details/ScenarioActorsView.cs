@@ -32,11 +32,11 @@ sealed class ScenarioActorsView : View
         foreach (var (icon, id) in icons.Zip(actors))
         {
             if (isCrowded && icon == icons[^1])
-                icon.ShowOther();
+                await icon.ShowOtherAsync();
             else if (id == CastIdHeroine)
-                icon.ShowHeroine();
+                await icon.ShowHeroineAsync();
             else if (id == CastIdUnknown)
-                icon.ShowUnknown();
+                await icon.ShowUnknownAsync();
             else
                 await icon.ShowCastAsync(CastMaster.Get((uint)id));
         }

@@ -26,21 +26,44 @@ sealed class CastRoundIconView : View
 
     public async Task ShowCastAsync(CastMaster castMaster)
     {
-        (_castImage.Active, _sign.Active, _ring.Stroke) = (true, false, castMaster.GetColor());
+        (_castImage.Active, _sign.Active, _ring.Active, _ring.Stroke) = (true, false, true, castMaster.GetColor());
         var load = castMaster.LoadIconSpriteAsync();
         _castImage.LoadTexture(load);
         await load;
     }
 
-    public void ShowHeroine() => ShowSign(Glyph.Heart);
+    /// <summary>Shows the heroine's sign alone, without the ring; done at once.</summary>
+    public Task ShowHeroineAsync() => ShowSign(Glyph.Heart);
 
-    public void ShowUnknown() => ShowSign(Glyph.Help);
+    public Task ShowUnknownAsync() => ShowSign(Glyph.Help);
 
-    public void ShowOther() => ShowSign(Glyph.Person);
+    public Task ShowOtherAsync() => ShowSign(Glyph.Person);
 
     protected override Node Build() =>
         PictureFrame(_castImage, Color.Clear, Geometry.Ellipse).With(_sign.At(Anchor.Center), _ring).Size(120);
 
-    void ShowSign(Glyph glyph) =>
-        (_castImage.Active, _sign.Active, _sign.Glyph, _ring.Stroke) = (false, true, glyph, Palette.Line);
+    Task ShowSign(Glyph glyph)
+    {
+        (_castImage.Active, _sign.Active, _sign.Glyph, _ring.Active) = (false, true, glyph, false);
+        return Task.CompletedTask;
+    }
+}
+
+/// <summary>A cast's face in a ring of their colour, without the signs of <see cref="CastRoundIconView"/>.</summary>
+sealed class ActorIconView : View
+{
+    readonly TextureLoader _castImage = New(new TextureLoader(ImageFit.Cover));
+    readonly Shape _colorImage = Framed(Color.Clear, Palette.Line, Geometry.Ellipse)
+        .Configure(ring => ring.StrokeWidth = 5);
+
+    public async Task ShowCastAsync(CastMaster castMaster)
+    {
+        _colorImage.Stroke = castMaster.GetColor();
+        var load = castMaster.LoadIconSpriteAsync();
+        _castImage.LoadTexture(load);
+        await load;
+    }
+
+    protected override Node Build() =>
+        PictureFrame(_castImage, Color.Clear, Geometry.Ellipse).With(_colorImage).Size(120);
 }

@@ -103,7 +103,7 @@ sealed class ADVViewBacklogNode(BacklogData data) : View
         if (data.HasIcon && CastMaster.GetOrDefault((uint)data.CharacterId) is { } cast)
             icon.ShowCastAsync(cast).Forget();
         else
-            icon.ShowOther();
+            icon.ShowOtherAsync().Forget();
         return icon;
     }
 }
