@@ -282,4 +282,42 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
             saved.AsSettings(RehearsalGameSpeed.High)
         );
     }
+
+    /// <summary>The selection's button cycles off, normal and high; the overlay's only off and the run's own speed.</summary>
+    [Theory]
+    [InlineData(null, RehearsalAutoRepeatType.Disable, 1, RehearsalAutoRepeatType.EnableNormalSpeed)]
+    [InlineData(null, RehearsalAutoRepeatType.EnableNormalSpeed, 2, RehearsalAutoRepeatType.Disable)]
+    [InlineData(null, RehearsalAutoRepeatType.EnableHighSpeed, 1, RehearsalAutoRepeatType.Disable)]
+    [InlineData(RehearsalGameSpeed.High, RehearsalAutoRepeatType.Disable, 0, RehearsalAutoRepeatType.EnableHighSpeed)]
+    [InlineData(RehearsalGameSpeed.High, RehearsalAutoRepeatType.Disable, 2, RehearsalAutoRepeatType.EnableHighSpeed)]
+    [InlineData(RehearsalGameSpeed.Normal, RehearsalAutoRepeatType.Disable, 1, RehearsalAutoRepeatType.Disable)]
+    [InlineData(
+        RehearsalGameSpeed.Normal,
+        RehearsalAutoRepeatType.Disable,
+        2,
+        RehearsalAutoRepeatType.EnableNormalSpeed
+    )]
+    public void TheRepeatButtonCyclesItsOwnStates(
+        RehearsalGameSpeed? overlaySpeed,
+        RehearsalAutoRepeatType initial,
+        int taps,
+        RehearsalAutoRepeatType shown
+    )
+    {
+        var button = Scope.Project.Instantiate<RehearsalAutoRepeatToggleButton>(Scenes.Persistent.Root);
+        if (overlaySpeed is { } speed)
+            button.InitializeForOverlay(speed);
+        else
+            button.InitializeForRehearsalSelect(initial);
+        var tap = button.Node.Get<Button>()!;
+        for (var i = 0; i < taps; i++)
+            tap.Click();
+
+        Assert.Equal(shown, button.CurrentType.CurrentValue);
+        string[] roots = ["AutoRepeatOff", "AutoRepeatNormal", "AutoRepeatHigh"];
+        Assert.Equal(
+            roots[(int)shown],
+            Assert.Single(roots, root => button.Node.Descendants().Single(node => node.Name == root).Active)
+        );
+    }
 }
