@@ -58,4 +58,17 @@ public sealed class CardGuidePopupTests : PopupTest
         Tap("關閉");
         Assert.True(shown.IsCompletedSuccessfully);
     }
+
+    /// <summary>A missing or empty song list shows nothing and is done at once.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutSongsNothingIsShown(bool isMissing)
+    {
+        var popup = Server.Run(Get<PopupFactory<LimitedMusicGuidePopup>>().CreateAsync());
+        var shown = popup.ShowAsync(isMissing ? null : (IReadOnlyList<LiveMusicMaster>)[]);
+        Settle();
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.Equal(0, OpenPopups);
+    }
 }

@@ -43,12 +43,23 @@ sealed class UserCardNumberPresenter : View
 
     protected override void OnCreated() => _addButton.OnClick.SubscribeWithAsyncLock(_ => AddAsync()).AddTo(this);
 
+    /// <returns>The number of enlargements that the player chose and can pay for, or 0.</returns>
+    public Task<int> ShowCardUpperLimitConfirmPopupAsync(int itemNumberBefore) =>
+        _limit.ChooseStepsAsync(itemNumberBefore);
+
     async Task AddAsync()
     {
-        if (_store != CardRepositoryType.Main)
-            await _waitingRooms.ShowWaitingRoomLevelUpPopupAsync(_store);
-        else if (await _limit.ChooseStepsAsync() is > 0 and var steps)
-            await _limit.PurchaseAsync(steps);
-        UpdateCardNumber(_store);
+        var store = _store;
+        if (store != CardRepositoryType.Main)
+        {
+            if (await _waitingRooms.ShowWaitingRoomLevelUpPopupAsync(store))
+                UpdateCardNumber(store);
+            return;
+        }
+        var steps = await ShowCardUpperLimitConfirmPopupAsync(1);
+        if (steps < 1)
+            return;
+        await _limit.PurchaseAsync(steps);
+        UpdateCardNumber(CardRepositoryType.Main);
     }
 }

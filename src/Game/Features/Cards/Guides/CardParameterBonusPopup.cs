@@ -17,20 +17,34 @@ sealed class CardParameterBonusPopup : ZarvoPopupContentBase
 
     protected override Node Build() => DialogBody(_reasons);
 
-    static Node Describe(CardParameterBonusReasonMaster reason) =>
+    static Node Describe(CardParameterBonusReasonMaster reason)
+    {
+        var row = New<CardParameterBonusView>();
+        row.Initialize(reason);
+        return row.Node;
+    }
+}
+
+/// <summary>One reason: the event, the rank reached there and the dance it adds.</summary>
+sealed class CardParameterBonusView : View
+{
+    readonly Label _eventNameText = Label(Font.Value);
+    readonly Label _rankText = Label(Font.Caption);
+    readonly Label _parameterBonusText = Label(Font.Figure).Tinted(Palette.Teal);
+
+    public void Initialize(CardParameterBonusReasonMaster reason)
+    {
+        _eventNameText.Text = reason.EventName;
+        _rankText.Text = $"{reason.Value}";
+        _parameterBonusText.Text = $"+{reason.Da}";
+    }
+
+    protected override Node Build() =>
         Panel()
             .Row(
                 Gap.L,
                 Icon(Glyph.Trophy, 72).Tinted(Palette.Brass),
-                Column(
-                        Label(Font.Value, reason.EventName),
-                        Row(
-                            Gap.S,
-                            Label(Font.Caption, "名次").Tinted(Palette.Mist),
-                            Label(Font.Caption, $"{reason.Value}")
-                        )
-                    )
-                    .Grow(),
-                Label(Font.Figure, $"+{reason.Da}").Tinted(Palette.Teal)
+                Column(_eventNameText, Row(Gap.S, Label(Font.Caption, "名次").Tinted(Palette.Mist), _rankText)).Grow(),
+                _parameterBonusText
             );
 }

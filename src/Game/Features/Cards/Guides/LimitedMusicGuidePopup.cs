@@ -44,9 +44,9 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
         ShowAsync([.. cardMaster?.GetLimitedMusicMasters(TimeUtility.Now) ?? []]);
 
     /// <summary>Shows nothing if there are no songs.</summary>
-    public async Task ShowAsync(IReadOnlyList<LiveMusicMaster> limitedMusicMasters)
+    public async Task ShowAsync(IReadOnlyList<LiveMusicMaster>? limitedMusicMasters)
     {
-        if (limitedMusicMasters.Count == 0)
+        if (limitedMusicMasters is null or [])
         {
             PopupRoot.Destroy();
             return;
