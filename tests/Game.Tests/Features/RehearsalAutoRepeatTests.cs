@@ -320,4 +320,41 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
             Assert.Single(roots, root => button.Node.Descendants().Single(node => node.Name == root).Active)
         );
     }
+
+    /// <summary>
+    /// The items used show against those the run may use, in the warning colour once the next repetition can no longer
+    /// be paid for; with recovery off the count stays white, and the points warn on their own.
+    /// </summary>
+    [Theory]
+    [InlineData(40u, 30u, 2u, 2u, "<color=#FFFFFF>2</color>/2", false)]
+    [InlineData(20u, 30u, 2u, 1u, "<color=#FFFFFF>1</color>/2", false)]
+    [InlineData(20u, 30u, 2u, 2u, "<color=#FE7575>2</color>/2", true)]
+    [InlineData(20u, 30u, 0u, 0u, "<color=#FFFFFF>0</color>/0", true)]
+    public void TheOverlayCountsTheItemsUsedAndWarnsWhenTheNextRepetitionCannotBePaid(
+        uint points,
+        uint cost,
+        uint denominator,
+        uint used,
+        string count,
+        bool isWarning
+    )
+    {
+        Hold(points, 0, 0);
+        var overlay = Get<Scope>().Instantiate<RehearsalAutoRepeatOverlayView>(Scenes.Persistent.Root);
+        try
+        {
+            overlay.Initialize(cost, RehearsalGameSpeed.High, denominator, (1, 0));
+            overlay.SetTrainingPointItemUseCount(used);
+            overlay.UpdateRecoveryModel(true);
+            Host.Advance(0.1);
+
+            var texts = overlay.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().ToList();
+            Assert.Contains(count, texts);
+            Assert.Equal(isWarning, texts.Contains($"<color=#FE7575>{points}</color>/{MaxPoint}"));
+        }
+        finally
+        {
+            overlay.Destroy();
+        }
+    }
 }
