@@ -42,17 +42,17 @@ sealed class ShopPurchasePresenter(
         switch (selectItemModel)
         {
             case ShopItemFlowerStandModel stand:
-                _view.CreateList(stand.CastTargetModels);
-                _view.CreateList(stand.TeamTargetModels);
+                _view.CreateCastList(stand.CastTargetModels);
+                _view.CreateTeamList(stand.TeamTargetModels);
                 break;
             case ShopItemGiftTabItemModelBase gift:
-                _view.CreateList(gift.CastTargetModels);
+                _view.CreateCastList(gift.CastTargetModels);
                 break;
             case ShopItemGoodsModel goods:
-                _view.CreateList(goods.GoodsTargetModels);
+                _view.CreateGoodsList(goods.GoodsTargetModels);
                 break;
             case ShopItemHoodTowelModel towel:
-                _view.CreateList(towel.HoodTowelTargetModels);
+                _view.CreateHoodTowelList(towel.HoodTowelTargetModels);
                 break;
         }
         model.CurrentTarget.Subscribe(_view.UpdateSelection).AddTo(this);

@@ -16,11 +16,14 @@ sealed class ShopPurchaseView : View
     readonly Label _costText = Label(Font.Value);
     readonly Node _paidOnlyLabel = Label(Font.Tag, MessageDataType.PopupUltimateShopWarning).Tinted(Palette.Amber);
     readonly Label _targetKindText = Label(Font.Body).Centered();
-    readonly Node _targets = Grid(3, Gap.M);
+    readonly Node _castList = Grid(3, Gap.M).Hidden();
+    readonly Node _teamList = Grid(3, Gap.M).Hidden();
+    readonly Node _goodsList = Grid(3, Gap.M).Hidden();
+    readonly Node _hoodTowelList = Grid(3, Gap.M).Hidden();
     readonly FramedButton _purchaseButton = Button(ButtonType.Decision, MessageDataType.PopupDoPurchase)
         .Named("Purchase");
     readonly Subject<ShopTargetModelBase> _onSelect = new();
-    readonly List<ShopPurchaseTargetListItemView> _items = [];
+    readonly List<ShopPurchaseTargetListItemViewBase> _items = [];
 
     public Observable<ShopTargetModelBase> OnSelect => _onSelect;
     public Observable<Unit> OnPurchase => _purchaseButton.OnClick;
@@ -44,11 +47,29 @@ sealed class ShopPurchaseView : View
         _paidOnlyLabel.Active = model.ShopMaster.CostItemType == ItemType.PaidDia;
     }
 
-    public void CreateList(IEnumerable<ShopTargetModelBase>? targets)
+    public void CreateCastList(IReadOnlyList<ShopTargetCastModel>? list) =>
+        CreateList<ShopPurchaseTargetCastListItemView, ShopTargetCastModel>(_castList, list);
+
+    public void CreateTeamList(IReadOnlyList<ShopTargetTeamModel>? list) =>
+        CreateList<ShopPurchaseTargetTeamListItemView, ShopTargetTeamModel>(_teamList, list);
+
+    public void CreateGoodsList(IReadOnlyList<ShopTargetGoodsModel>? list) =>
+        CreateList<ShopPurchaseTargetGoodsListItemView, ShopTargetGoodsModel>(_goodsList, list);
+
+    public void CreateHoodTowelList(IReadOnlyList<ShopTargetHoodTowelModel>? list) =>
+        CreateList<ShopPurchaseTargetHoodTowelListItemView, ShopTargetHoodTowelModel>(_hoodTowelList, list);
+
+    /// <summary>A kind without receivers leaves its list hidden.</summary>
+    void CreateList<TView, TTarget>(Node container, IReadOnlyList<TTarget>? list)
+        where TView : ShopPurchaseTargetListItemView<TTarget>, new()
+        where TTarget : ShopTargetModelBase
     {
-        foreach (var target in targets ?? [])
+        if (list is not { Count: > 0 })
+            return;
+        container.Active = true;
+        foreach (var target in list)
         {
-            var item = Scope.Instantiate<ShopPurchaseTargetListItemView>(_targets);
+            var item = Scope.Instantiate<TView>(container);
             item.Initialize(target);
             item.OnClick.Subscribe(_ => _onSelect.OnNext(target)).AddTo(item);
             _items.Add(item);
@@ -81,72 +102,120 @@ sealed class ShopPurchaseView : View
                     )
                 ),
             _targetKindText,
-            Scroll(_targets).Grow(),
+            Scroll(Column(Gap.M, _castList, _teamList, _goodsList, _hoodTowelList)).Grow(),
             Row(Spacer(), _purchaseButton, Spacer())
         );
 }
 
-/// <summary>A cast, a team, or the goods of a cast or song, to tap as the receiver.</summary>
-sealed class ShopPurchaseTargetListItemView : View
+/// <summary>A receiver to tap: its picture, its name and a check mark while it is the one chosen.</summary>
+abstract class ShopPurchaseTargetListItemViewBase : View
 {
-    readonly TextureLoader _picture = New<TextureLoader>();
-    readonly Label _name = Label(Font.Caption).Centered();
     readonly Node _checkMark = Icon(Glyph.Check, 48).Tinted(Palette.Brass).Hidden();
-    readonly Node _inEffectMark = Plaque(ShopTexts.ShopStatusInEffect, Palette.Brass).Hidden();
-    readonly Label _remainCount = Label(Font.Tag).Tinted(Palette.Amber).Hidden();
-    FramedButton _button = null!;
-    ShopTargetModelBase _target = null!;
+    protected readonly TextureLoader Picture = New<TextureLoader>();
+    protected readonly Label NameText = Label(Font.Caption).Centered();
+    protected readonly Node InEffectMark = Plaque(ShopTexts.ShopStatusInEffect, Palette.Brass).Hidden();
+    protected readonly Label RemainCount = Label(Font.Tag).Tinted(Palette.Amber).Hidden();
+    protected FramedButton Button { get; private set; } = null!;
 
-    public Observable<Unit> OnClick => _button.OnClick;
+    public Observable<Unit> OnClick => Button.OnClick;
 
-    public void Initialize(ShopTargetModelBase target)
-    {
-        _target = target;
-        switch (target)
-        {
-            case ShopTargetCastModel cast:
-                _picture.LoadTexture(cast.CastMaster.LoadIconSpriteAsync());
-                _name.Text = cast.CastMaster.CharacterName;
-                break;
-            case ShopTargetTeamModel team:
-                _picture.LoadTexture(team.TeamType.GetLogoResourcePath());
-                _name.Text = MessageDataType.ShopTeam + team.TeamType.GetName();
-                break;
-            case ShopTargetGoodsModel goods:
-                _picture.LoadTexture(GoodsHelper.GetGoodsIconTexturePath(goods.ItemMaster, goods.CastMaster));
-                _name.Text = goods.CastMaster.CharacterName;
-                ShowHeld(goods.IsPresented, goods.EffectCount);
-                break;
-            case ShopTargetHoodTowelModel towel:
-                _picture.LoadTexture(GoodsHelper.GetGoodsIconTexturePath(towel.ItemMaster, towel.MusicMaster));
-                _name.Text = towel.MusicMaster.Name;
-                ShowHeld(towel.IsPresented, towel.EffectCount);
-                break;
-        }
-    }
+    public abstract void UpdateSelection(ShopTargetModelBase model);
 
-    public void UpdateSelection(ShopTargetModelBase selected) =>
-        _checkMark.Active = selected.PresentTargetType == _target.PresentTargetType && selected.Id == _target.Id;
+    public void SetCheckMark(bool isSelected) => _checkMark.Active = isSelected;
 
     protected override Node Build() =>
-        _button = Tile(
+        Button = Tile(
                 Stack(
-                        PictureFrame(_picture).Size(170),
+                        PictureFrame(Picture).Size(170),
                         _checkMark.At(Anchor.TopRight, 0, 0),
-                        _inEffectMark.At(Anchor.Bottom, 0, 0)
+                        InEffectMark.At(Anchor.Bottom, 0, 0)
                     )
                     .Size(170),
-                _name,
-                _remainCount
+                NameText,
+                RemainCount
             )
             .Size(310, 290)
             .Named("Target");
 
-    void ShowHeld(bool isPresented, uint count)
+    /// <summary>Goods that the cast or song already holds show their uses left and cannot be chosen.</summary>
+    protected void ShowHeld(bool isPresented, uint count)
     {
-        _button.Interactable = !isPresented;
-        (_inEffectMark.Active, _remainCount.Active) = (isPresented, isPresented);
+        Button.Interactable = !isPresented;
+        (InEffectMark.Active, RemainCount.Active) = (isPresented, isPresented);
         if (isPresented)
-            _remainCount.Text = MessageDataType.ShopGoodsRemainEffectCount.Get(count);
+            RemainCount.Text = MessageDataType.ShopGoodsRemainEffectCount.Get(count);
     }
+}
+
+/// <summary>A receiver of one kind of target.</summary>
+abstract class ShopPurchaseTargetListItemView<TTarget> : ShopPurchaseTargetListItemViewBase
+    where TTarget : ShopTargetModelBase
+{
+    public abstract void Initialize(TTarget target);
+}
+
+sealed class ShopPurchaseTargetCastListItemView : ShopPurchaseTargetListItemView<ShopTargetCastModel>
+{
+    uint _castId;
+
+    public override void Initialize(ShopTargetCastModel target)
+    {
+        _castId = target.CastMaster.Id;
+        Picture.LoadTexture(target.CastMaster.LoadIconSpriteAsync());
+        NameText.Text = target.CastMaster.CharacterName;
+    }
+
+    public override void UpdateSelection(ShopTargetModelBase model) =>
+        SetCheckMark(model.PresentTargetType == PresentTargetType.Cast && model.Id == _castId);
+}
+
+sealed class ShopPurchaseTargetTeamListItemView : ShopPurchaseTargetListItemView<ShopTargetTeamModel>
+{
+    TeamType _teamType;
+
+    public override void Initialize(ShopTargetTeamModel target)
+    {
+        _teamType = target.TeamType;
+        Picture.LoadTexture(target.TeamType.GetLogoResourcePath());
+        NameText.Text = MessageDataType.ShopTeam + target.TeamType.GetName();
+    }
+
+    public override void UpdateSelection(ShopTargetModelBase model) =>
+        SetCheckMark(model.PresentTargetType == PresentTargetType.Team && model.Id == (uint)_teamType);
+}
+
+sealed class ShopPurchaseTargetGoodsListItemView : ShopPurchaseTargetListItemView<ShopTargetGoodsModel>
+{
+    uint _castId;
+
+    public override void Initialize(ShopTargetGoodsModel target)
+    {
+        _castId = target.CastMaster.Id;
+        Picture.LoadTexture(GoodsHelper.GetGoodsIconTexturePath(target.ItemMaster, target.CastMaster));
+        NameText.Text = target.CastMaster.CharacterName;
+        ShowHeld(target.IsPresented, target.EffectCount);
+    }
+
+    public override void UpdateSelection(ShopTargetModelBase model) =>
+        SetCheckMark(
+            model.PresentTargetType is PresentTargetType.Cast or PresentTargetType.Music && model.Id == _castId
+        );
+}
+
+sealed class ShopPurchaseTargetHoodTowelListItemView : ShopPurchaseTargetListItemView<ShopTargetHoodTowelModel>
+{
+    uint _musicId;
+
+    public override void Initialize(ShopTargetHoodTowelModel target)
+    {
+        _musicId = target.MusicMaster.Id;
+        Picture.LoadTexture(GoodsHelper.GetGoodsIconTexturePath(target.ItemMaster, target.MusicMaster));
+        NameText.Text = target.MusicMaster.Name;
+        ShowHeld(target.IsPresented, target.EffectCount);
+    }
+
+    public override void UpdateSelection(ShopTargetModelBase model) =>
+        SetCheckMark(
+            model.PresentTargetType is PresentTargetType.Cast or PresentTargetType.Music && model.Id == _musicId
+        );
 }
