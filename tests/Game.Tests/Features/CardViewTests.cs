@@ -40,6 +40,30 @@ public sealed class CardViewTests
             )
         );
 
+    /// <summary>A frame row applies to its rarity and to its evolution values, -1 standing for any.</summary>
+    [Theory]
+    [InlineData(4, -1, -1, 4u, 3u, 1u, true)]
+    [InlineData(4, -1, -1, 5u, 3u, 1u, false)]
+    [InlineData(4, 3, 3, 4u, 3u, 3u, true)]
+    [InlineData(4, 3, 3, 4u, 3u, 2u, false)]
+    [InlineData(4, 3, -1, 4u, 4u, 3u, false)]
+    [InlineData(4, -1, 2, 4u, 4u, 2u, true)]
+    public void AFrameRowAppliesToItsRarityAndEvolutions(
+        int rarity,
+        int maxEvolution,
+        int targetEvolution,
+        uint cardRarity,
+        uint cardMaxEvolution,
+        uint evolution,
+        bool applies
+    ) =>
+        Assert.Equal(
+            applies,
+            new CardIconViewBase.CardFrameData((CardRarityType)rarity, maxEvolution, targetEvolution).IsTarget(
+                new Card(new() { RarityRank = cardRarity, MaxEvolutionValue = cardMaxEvolution }, evolution)
+            )
+        );
+
     [Theory]
     [InlineData(7u, 40u, "Cards/card_frame_name_7")]
     [InlineData(0u, 123u, "Cards/card_frame_name_c123")]

@@ -33,13 +33,17 @@ abstract partial class CardIconViewBase : View
         var team = card.GetTeamType();
         _teamBackground.Color = team is >= TeamType.K and <= TeamType.B ? team.GetTeamBaseColor() : Palette.Panel;
         _teamLogo.Initialize(card.TeamId);
-        if (CardFrameData.Of(card) is not { } frame)
+        if (_frameList.FirstOrDefault(row => row.IsTarget(card)) is not { } frame)
         {
             Log.Error($"沒有稀有度所需的freme : 無法取得的稀有度 ={(CardRarityType)card.RarityRank}");
             return;
         }
-        (_iconFrame.Stroke, _iconEvolutionFrame.Stroke) = (frame.Color, frame.Color.WithAlpha(0.6f));
-        (_iconRarity.Count, _iconEvolutionFrame.Active) = ((int)card.RarityRank, frame.IsEvolved);
+        _iconFrame.Stroke = frame.Frame;
+        (_iconRarity.Count, _iconRarity.Active) = (frame.RarityIcon ?? 0, frame.RarityIcon is not null);
+        (_iconEvolutionFrame.Stroke, _iconEvolutionFrame.Active) = (
+            frame.EvolutionFrame ?? default,
+            frame.EvolutionFrame is not null
+        );
         _reinforceDotsView.UpdateView(card, showIfFrameOnly: false);
         _textureLoader.LoadTexture(LoadSpriteAsync(card.ResourceName));
         SetAdditionalInfo(null);
@@ -72,14 +76,49 @@ abstract partial class CardIconViewBase : View
     static void Show(Plaque plaque, string? text) =>
         (plaque.Text, plaque.Active) = (text ?? "", !string.IsNullOrEmpty(text));
 
-    /// <summary>The edge of a rarity, which is doubled once a card has evolved as far as it can.</summary>
-    readonly record struct CardFrameData(Color Color, bool IsEvolved)
-    {
-        static readonly Color[] RarityColors = [Palette.Line, Palette.Mist, Palette.Ivory, Palette.Brass, Palette.Lamp];
+    /// <summary>A frame table's marker for any value.</summary>
+    public const int DefaultMaxEvolution = -1;
 
-        public static CardFrameData? Of(ICardModel card) =>
-            card.RarityRank >= 1 && card.RarityRank <= RarityColors.Length
-                ? new(RarityColors[card.RarityRank - 1], card.EvolutionValue > 0 && card.IsMaxEvolution())
-                : null;
+    public const int DefaultTargetEvolution = -1;
+
+    /// <summary>
+    /// The frames in the order they are tried: for each rarity, a card evolved as far as its kind can has a second,
+    /// inner frame; any other card of that rarity has the plain one.
+    /// </summary>
+    static readonly CardFrameData[] _frameList =
+    [
+        .. from rarity in Enumerable.Range(1, CardFrameData.RarityColors.Length)
+        from maxEvolution in Enumerable.Range(1, 9).Append(DefaultMaxEvolution)
+        select new CardFrameData((CardRarityType)rarity, maxEvolution, maxEvolution),
+    ];
+
+    /// <summary>One row of the frame table, which applies to a card of its rarity and of its evolution values.</summary>
+    public sealed class CardFrameData(CardRarityType rarity, int maxEvolution, int targetEvolution)
+    {
+        internal static readonly Color[] RarityColors =
+        [
+            Palette.Line,
+            Palette.Mist,
+            Palette.Ivory,
+            Palette.Brass,
+            Palette.Lamp,
+        ];
+
+        readonly CardRarityType _rarity = rarity;
+        readonly int _maxEvolution = maxEvolution;
+        readonly int _targetEvolution = targetEvolution;
+
+        public Color Frame => RarityColors[(int)_rarity - 1];
+
+        /// <summary>The number of stars of the rarity mark.</summary>
+        public int? RarityIcon => (int)_rarity;
+
+        /// <summary>The inner frame of a card evolved as far as it can, or none.</summary>
+        public Color? EvolutionFrame => _targetEvolution == DefaultTargetEvolution ? null : Frame.WithAlpha(0.6f);
+
+        public bool IsTarget(ICardModel card) =>
+            card.RarityRank == (uint)_rarity
+            && (_maxEvolution == DefaultMaxEvolution || _maxEvolution == card.CardMaster.MaxEvolutionValue)
+            && (_targetEvolution == DefaultTargetEvolution || _targetEvolution == card.EvolutionValue);
     }
 }
