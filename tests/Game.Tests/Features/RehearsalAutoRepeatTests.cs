@@ -357,4 +357,38 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
             overlay.Destroy();
         }
     }
+
+    /// <summary>
+    /// A pair's opened episodes take a slot each while they fit, and one range from the first to the last once they do
+    /// not; a cast's closeness levels fill the slots there are.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 1, 2, 4 }, new[] { "1話", "2話", "4話" })]
+    [InlineData(new uint[] { 1, 2, 3, 4 }, new[] { "1話", "2話", "3話", "4話" })]
+    [InlineData(new uint[] { 1, 2, 4, 5, 7 }, new[] { "1 ~ 7話" })]
+    public async Task OpenedEpisodesTakeASlotEachOrOneRange(uint[] episodes, string[] shown)
+    {
+        var element = Get<Scope>()
+            .Instantiate<RehearsalAutoRepeatEventRelationLevelScenarioOpenPopupElement>(Scenes.Persistent.Root);
+        var closeness = Get<Scope>()
+            .Instantiate<RehearsalAutoRepeatCastClosenessScenarioOpenPopupElement>(Scenes.Persistent.Root);
+        var filling = Task.WhenAll(
+            element.InitializeAsync(Casts[0], Casts[1], episodes),
+            closeness.InitializeAsync(Casts[0], [.. episodes.Select(level => level + 1)])
+        );
+        Host.Advance(0.5);
+        await filling;
+
+        string[] Shown(View view) =>
+            [
+                .. view
+                    .Node.Descendants()
+                    .Where(node => node.IsActiveInTree)
+                    .Select(node => node.Get<Label>()?.Text)
+                    .OfType<string>()
+                    .Where(text => text != ""),
+            ];
+        Assert.Equal(shown, Shown(element));
+        Assert.Equal([.. episodes.Take(4).Select(level => $"Lv.{level + 1}")], Shown(closeness));
+    }
 }
