@@ -1,5 +1,6 @@
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Lists.Favorites;
+using Zarvo.Story.Lists.Views;
 
 namespace Zarvo.Tests;
 
@@ -128,6 +129,24 @@ public sealed class FavoriteContainerTests : PopupTest
             Assert.Equal(isOpen, item.IsShowList);
             Assert.Equal(isOpen, Views<ContainerListItemTalkElementView>(item.Node).Any());
         }
+    }
+
+    /// <summary>The banners of a favourite chapter and cast only show it: a tap on one folds nothing.</summary>
+    [Fact]
+    public void ATapOnTheBannerLeavesTheLinesAsTheyWere()
+    {
+        StoryListFamilyMaster.Supply(row => row.Id);
+        var item = ResidentScenes.UserData.Instantiate<ContainerListItemCastView>();
+        item.Initialize(new ListItemCastModel(CastMaster.Get(1), [new(ScenarioMaster.Get(1))], []));
+        Settle();
+
+        var banner = Views<StoryListTopCastListItemView>(item.Node).Single().Node;
+        Input.FeedPointerDown(0, banner.WorldRect.Center);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, banner.WorldRect.Center);
+        Settle();
+        Assert.True(item.IsShowList);
+        Assert.True(Views<ContainerListItemTalkElementView>(item.Node).Any());
     }
 
     static IEnumerable<T> Views<T>(Node root)

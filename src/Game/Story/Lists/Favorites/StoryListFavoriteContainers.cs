@@ -188,8 +188,8 @@ abstract class ContainerListItemViewBase : View
 
     public void ChangeView(bool isSelect) => Cache.ForEach(line => line.ChangeView(isSelect));
 
-    /// <summary>The banner, which folds the item as its arrow does.</summary>
-    protected void ShowBanner(Func<Action, Node> banner) => Scope.Instantiate(() => banner(Toggle), _banner);
+    /// <summary>The banner, which only shows what the item is: the arrow and the close button fold it.</summary>
+    protected void ShowBanner(Func<Node> banner) => Scope.Instantiate(banner, _banner);
 
     /// <summary>Makes a line of an element in the element area; its taps and checks pass upwards.</summary>
     protected void AddLine<T>(ListItemElementModel element)
@@ -228,7 +228,7 @@ sealed class ContainerListItemStoryView : ContainerListItemViewBase
     public void Initialize(ListItemStoryModel model)
     {
         Initialize();
-        ShowBanner(toggle => New(new StoryListTopMainListItemView(new(model.ChapterMaster), toggle)));
+        ShowBanner(() => New(new StoryListTopMainListItemView(new(model.ChapterMaster), onClick: null)));
         foreach (var element in model.StoryElementModelList)
             AddLine<ContainerListItemStoryElementView>(element);
         foreach (var element in model.TalkElementModelList)
@@ -250,7 +250,7 @@ sealed class ContainerListItemCastView : ContainerListItemViewBase
     {
         Initialize();
         CastMaster = model.CastMaster;
-        ShowBanner(toggle => New(new StoryListTopCastListItemView(new(model.CastMaster), toggle)));
+        ShowBanner(() => New(new StoryListTopCastListItemView(new(model.CastMaster), onClick: null)));
         foreach (var element in model.TalkElementModelList)
             AddLine<ContainerListItemTalkElementView>(element);
         foreach (

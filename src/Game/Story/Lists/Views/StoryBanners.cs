@@ -7,10 +7,11 @@ using Zarvo.Widgets.Icons;
 namespace Zarvo.Story.Lists.Views;
 
 /// <summary>A chapter's banner.</summary>
+/// <param name="onClick">None where the banner only shows the chapter, as over a favourite's stories.</param>
 /// <param name="pictureHeight">Less in a popup, whose narrower width would cut the banner's sides.</param>
 sealed class StoryListTopMainListItemView(
     StoryListTopMainListItemModel model,
-    Action onClick,
+    Action? onClick,
     float pictureHeight = StoryListTopMainListItemView.PictureHeight
 ) : View
 {
@@ -36,9 +37,8 @@ sealed class StoryListTopMainListItemView(
         var picture = PictureFrame(_mainImage, edge).Height(pictureHeight);
         if (model.IsUseFocusEffect)
             picture.With(Glow(Palette.Lamp).Faded(0.3f).Animated(glow => Motion.Pulse(glow)));
-        var button = Tappable(Panel().Column(Gap.M, picture, caption).Pad(Gap.M, Gap.M));
-        button.OnClick.Subscribe(_ => onClick());
-        return model.IsNew ? button.Overlay(StoryMarks.New()) : button;
+        var banner = Panel().Column(Gap.M, picture, caption).Pad(Gap.M, Gap.M);
+        return StoryBanner.Finish(banner, onClick, model.IsNew);
     }
 
     IEnumerable<Node> Tags()
@@ -62,7 +62,8 @@ sealed class StoryListTopMainListItemView(
 }
 
 /// <summary>A cast's banner, in the cast's colour, or that of all the others, without one.</summary>
-sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, Action onClick) : View
+/// <param name="onClick">None where the banner only shows the cast, as over a favourite's stories.</param>
+sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, Action? onClick) : View
 {
     const float ColorAlpha = 0.4f;
 
@@ -84,8 +85,21 @@ sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, A
         var name = Label(Font.Heading, cast?.CharacterName ?? MessageDataType.StoryListOtherCast);
         var row = Row(Gap.L, PictureFrame(Stack(portrait), color).Size(150), name.Grow());
         var banner = PictureFrame(Stack(_teamImage.Faded(0.3f), row.Inset(Gap.L, Gap.M)), Palette.Line);
-        var button = Tappable(banner);
-        button.OnClick.Subscribe(_ => onClick());
-        return model.IsNew ? button.Overlay(StoryMarks.New()) : button;
+        return StoryBanner.Finish(banner, onClick, model.IsNew);
+    }
+}
+
+static class StoryBanner
+{
+    /// <summary>A banner with a tap takes it as a button; one without stays a picture that takes no tap.</summary>
+    public static Node Finish(Node banner, Action? onClick, bool isNew)
+    {
+        if (onClick is not null)
+        {
+            var button = Tappable(banner);
+            button.OnClick.Subscribe(_ => onClick());
+            banner = button;
+        }
+        return isNew ? banner.Overlay(StoryMarks.New()) : banner;
     }
 }
