@@ -340,6 +340,21 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>
+    /// Gives back the pixels now if the picture has not been drawn for <see cref="InUseSeconds"/>, as the budget would
+    /// once the pictures held exceed it: for pictures set aside while the screens that follow need the memory, where
+    /// those that no screen has drawn for so long are not the ones that the player comes back to. A picture whose full
+    /// copy is held, or that cannot be decoded again, keeps them.
+    /// </summary>
+    public void GiveBackIfOutOfUse()
+    {
+        lock (Refillable)
+        {
+            if (_file is not null && Time.UnscaledElapsed - _usedAt >= InUseSeconds && _fullCopyHolds == 0)
+                GiveBackPixels();
+        }
+    }
+
+    /// <summary>
     /// Keeps the full copy of a picture held at half size until disposed, decoded now on a worker where it has none:
     /// for a scene that draws the picture large now and then, as a live's screens and cut-ins do, which would
     /// otherwise decode it again in the frame that first draws it large after each time that it was given back.

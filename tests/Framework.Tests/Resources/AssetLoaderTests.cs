@@ -22,6 +22,7 @@ public sealed class AssetLoaderTests : ResourceTest
                 new Dictionary<string, byte[]>
                 {
                     ["OnDemand/Card/a.png"] = Texture.Solid(Color.Red, 4, 2).Encode(),
+                    ["OnDemand/Card/b.png"] = Texture.Solid(Color.Green, 4, 2).Encode(),
                     ["Card/pose.json"] = Bytes("""{"Angle":30}"""),
                 },
                 "shared"
@@ -199,6 +200,23 @@ public sealed class AssetLoaderTests : ResourceTest
             Assert.Equal(0, cache.SetAsideCount);
             await Task.WhenAll(cache.GetOrLoadAsync("a"), cache.GetOrLoadAsync("b"));
             Assert.Equal(5, cache.Loads);
+        });
+
+    [Fact]
+    public void Pictures_set_aside_that_nothing_drew_for_a_while_give_back_their_pixels_and_decode_them_when_found() =>
+        Run(async () =>
+        {
+            await ConnectAsync();
+            var cache = new AssetCache<Sprite>(_loader);
+            var old = (await cache.GetOrLoadAsync("Card/a"))!.Texture;
+            await Frame.Delay(Texture.InUseSeconds);
+            var recent = (await cache.GetOrLoadAsync("Card/b"))!.Texture;
+            await cache.SetAsideAsync();
+            Assert.Equal((false, true), (old.HasPixels, recent.HasPixels));
+
+            Assert.Same(old, (await cache.GetOrLoadAsync("Card/a"))!.Texture);
+            Assert.True(old.HasPixels);
+            Assert.Equal(Color.Red, old.GetPixel(1, 1));
         });
 
     static void Damage(string path, bool decrypts) =>

@@ -75,7 +75,10 @@ public abstract class Cache<T>
                 if (item is null)
                     continue;
                 if (setAside)
+                {
                     _setAside[name] = item;
+                    OnSetAside(item);
+                }
                 else
                     OnClear(item);
             }
@@ -90,6 +93,9 @@ public abstract class Cache<T>
     protected abstract Task<T?> LoadAsync(string name);
 
     protected virtual void OnClear(T item) { }
+
+    /// <summary>Called for each object as it is set aside.</summary>
+    protected virtual void OnSetAside(T item) { }
 
     /// <summary>Readies an object set aside to be handed out again.</summary>
     protected virtual Task OnFoundAgainAsync(T item) => Task.CompletedTask;
@@ -107,9 +113,10 @@ public abstract class Cache<T>
 }
 
 /// <summary>
-/// Caches one type of asset by its path. A picture set aside that gave back its pixels meanwhile decodes them on a
-/// worker before it is handed out again, as a new load would, and one let go of gives back its pixels at once unless
-/// it was drawn in the last half second.
+/// Caches one type of asset by its path. A picture set aside gives back its pixels at once if nothing has drawn it for
+/// a while (<see cref="Texture.GiveBackIfOutOfUse"/>); one that gave back its pixels decodes them on a worker before it
+/// is handed out again, as a new load would, and one let go of gives back its pixels at once unless it was drawn in the
+/// last half second.
 /// </summary>
 public sealed class AssetCache<T>(IAssetLoader loader) : Cache<T>
     where T : class
@@ -123,6 +130,24 @@ public sealed class AssetCache<T>(IAssetLoader loader) : Cache<T>
             Texture texture => texture.PrepareAsync(),
             _ => Task.CompletedTask,
         };
+
+    protected override void OnSetAside(T item)
+    {
+        switch (item)
+        {
+            case Sprite sprite:
+                sprite.Texture.GiveBackIfOutOfUse();
+                break;
+            case Texture texture:
+                texture.GiveBackIfOutOfUse();
+                break;
+            case Atlas atlas:
+                atlas.Texture.GiveBackIfOutOfUse();
+                foreach (var sprite in atlas.Sprites)
+                    sprite.Texture.GiveBackIfOutOfUse();
+                break;
+        }
+    }
 
     protected override void OnForgotten(T item)
     {
