@@ -9,7 +9,8 @@ namespace Zarvo.Shops;
 /// <summary>A shop item's picture, name and description. A layout without one of these parts leaves it out.</summary>
 sealed class ShopItemIconView(bool hasDescription = true, bool hasMarquee = false) : View
 {
-    const string MarqueeDelimiter = "\u3000\u3000";
+    /// <summary>Two ideographic spaces between the repetitions of a shop's scrolling names.</summary>
+    public const string MarqueeDelimiter = "\u3000\u3000";
 
     readonly TextureLoader _icon = New<TextureLoader>();
     readonly Label? _name = hasMarquee ? null : Label(Font.Strong);

@@ -15,6 +15,7 @@ sealed class ShopPurchaseConfirmPopup : ZarvoPopupContentBase
 {
     ShopConfirmPopupGiftContainer _gift = null!;
     ShopConfirmPopupGoodsContainer _goods = null!;
+    ShopConfirmPopupHoodTowelContainer _hoodTowel = null!;
     BeforeAndAfterElement _payment = null!;
     TokushouhouElement _tokushouhouElement = null!;
 
@@ -24,10 +25,10 @@ sealed class ShopPurchaseConfirmPopup : ZarvoPopupContentBase
         switch (target)
         {
             case ShopTargetGoodsModel goods:
-                _goods.InitializeForCast(goods.Id, data);
+                _goods.Initialize(goods.Id, data);
                 break;
             case ShopTargetHoodTowelModel towel:
-                _goods.InitializeForMusic(towel.Id, data);
+                _hoodTowel.Initialize(towel.Id, data);
                 break;
             default:
                 if (data is ShopItemGiftTabItemModelBase gift)
@@ -46,6 +47,7 @@ sealed class ShopPurchaseConfirmPopup : ZarvoPopupContentBase
         DialogBody(
             _gift = Add<ShopConfirmPopupGiftContainer>().Hidden(),
             _goods = Add<ShopConfirmPopupGoodsContainer>().Hidden(),
+            _hoodTowel = Add<ShopConfirmPopupHoodTowelContainer>().Hidden(),
             _payment = Add<BeforeAndAfterElement>(),
             (_tokushouhouElement = Add<TokushouhouElement>()).AlignSelf(Align.Center)
         );
@@ -65,7 +67,7 @@ sealed class ShopConfirmPopupGiftContainer : View
     public void Initialize(PresentTargetType targetType, uint id, ShopItemGiftTabItemModelBase data)
     {
         Active = true;
-        _itemName.SetText(data.ItemMaster.Name);
+        _itemName.SetText(data.ItemMaster.Name, ShopItemIconView.MarqueeDelimiter);
         _itemName.Play();
         if (targetType == PresentTargetType.Cast)
         {
@@ -109,45 +111,53 @@ sealed class ShopConfirmPopupGiftContainer : View
         );
 }
 
-/// <summary>Goods for a cast, or a hood towel for a song.</summary>
-sealed class ShopConfirmPopupGoodsContainer : View
+/// <summary>What the goods and hood towel containers share: the goods' picture, name and description, two notes.</summary>
+abstract class ShopConfirmPopupGoodsContainerBase : View
 {
     readonly TextureLoader _icon = New<TextureLoader>();
     readonly Label _description = Paragraph(Font.Caption).Tinted(Palette.Mist);
     readonly LoopText _name = New(new LoopText(Font.Strong));
-    readonly Label _firstAttention = DialogNote();
-    readonly Label _secondAttention = DialogNote().Tinted(Palette.Brass);
-
-    public void InitializeForCast(uint castId, ShopItemModelBase data)
-    {
-        var (item, cast) = (data.ItemMaster, CastMaster.Get(castId));
-        Show(GoodsHelper.GetGoodsIconTexturePath(item, cast), GoodsHelper.GetGoodsName(item, cast), item);
-        _firstAttention.Text = MessageDataType.ShopItemGoodsEffectAttention;
-        _secondAttention.Text = MessageDataType.ShopGoodsPointAttention;
-    }
-
-    public void InitializeForMusic(uint musicId, ShopItemModelBase data)
-    {
-        var (item, song) = (data.ItemMaster, MusicMaster.Get(musicId));
-        Show(GoodsHelper.GetGoodsIconTexturePath(item, song), GoodsHelper.GetGoodsName(item, song), item);
-        _firstAttention.Text = MessageDataType.ShopHoodTowelEffectAttentionOne;
-        _secondAttention.Text = MessageDataType.ShopHoodTowelEffectAttentionTwo;
-    }
+    protected readonly Label FirstAttention = DialogNote();
+    protected readonly Label SecondAttention = DialogNote().Tinted(Palette.Brass);
 
     protected override Node Build() =>
         Column(
             Gap.M,
             Row(Gap.L, PictureFrame(_icon).Size(150), Column(Gap.S, _name, _description).Grow()),
-            _firstAttention,
-            _secondAttention
+            FirstAttention,
+            SecondAttention
         );
 
-    void Show(string icon, string name, ItemMaster item)
+    protected void Show(string icon, string name, ItemMaster item)
     {
         Active = true;
         _icon.LoadTexture(icon);
-        _name.SetText(name);
+        _name.SetText(name, ShopItemIconView.MarqueeDelimiter);
         _name.Play();
         _description.Text = item.Description;
+    }
+}
+
+/// <summary>Goods for a cast.</summary>
+sealed class ShopConfirmPopupGoodsContainer : ShopConfirmPopupGoodsContainerBase
+{
+    public void Initialize(uint castId, ShopItemModelBase data)
+    {
+        var (item, cast) = (data.ItemMaster, CastMaster.Get(castId));
+        Show(GoodsHelper.GetGoodsIconTexturePath(item, cast), GoodsHelper.GetGoodsName(item, cast), item);
+        FirstAttention.Text = MessageDataType.ShopItemGoodsEffectAttention;
+        SecondAttention.Text = MessageDataType.ShopGoodsPointAttention;
+    }
+}
+
+/// <summary>A hood towel for a song.</summary>
+sealed class ShopConfirmPopupHoodTowelContainer : ShopConfirmPopupGoodsContainerBase
+{
+    public void Initialize(uint musicId, ShopItemModelBase data)
+    {
+        var (item, song) = (data.ItemMaster, MusicMaster.Get(musicId));
+        Show(GoodsHelper.GetGoodsIconTexturePath(item, song), GoodsHelper.GetGoodsName(item, song), item);
+        FirstAttention.Text = MessageDataType.ShopHoodTowelEffectAttentionOne;
+        SecondAttention.Text = MessageDataType.ShopHoodTowelEffectAttentionTwo;
     }
 }
