@@ -8,6 +8,12 @@ sealed class CastCardView : View
     public const float AspectRatio = 2f / 3;
 
     const string LoadRootPath = "Cards/";
+    const string LoadCardFrame = "card_frame_";
+    const string LoadCardImage = "card_image_";
+    const string LoadCardImageMask = "card_mask_";
+    const string LoadCardName = "card_frame_name_";
+    const string LoadBlankCardName = "card_frame_name_c";
+    const string PathFormat = "{0}{1}{2}";
 
     readonly Node _waitImage = Framed(Palette.Ink, Palette.Line).With(WaitRing().At(Anchor.Center));
     readonly Image _cardImage = Picture(ImageFit.Stretch);
@@ -27,11 +33,13 @@ sealed class CastCardView : View
         var isUnevolved =
             (card.RarityRank == CardMaster.VsResultCardRarity && master.MaxEvolutionValue == 0)
             || (master.IsVsResultCard && card.EvolutionValue == 0);
-        return $"{LoadRootPath}card_frame_{card.RarityRank}{(isUnevolved ? "_evo0" : "")}";
+        return string.Format(PathFormat, LoadRootPath, LoadCardFrame, card.RarityRank) + (isUnevolved ? "_evo0" : "");
     }
 
     public static string NamePath(ICardModel card) =>
-        $"{LoadRootPath}card_frame_name_{(card.CardMaster.IsEmptyCast ? $"c{card.MasterId}" : $"{card.CardMaster.CastId}")}";
+        card.CardMaster.IsEmptyCast
+            ? LoadRootPath + LoadBlankCardName + card.MasterId
+            : string.Format(PathFormat, LoadRootPath, LoadCardName, card.CardMaster.CastId);
 
     /// <summary>A card takes no taps until somebody asks for its button.</summary>
     public Button GetButton() => _button ??= Tappable(Node);
@@ -43,13 +51,13 @@ sealed class CastCardView : View
     {
         var request = ++_latestRequest;
         _waitImage.Active = true;
-        var artPath = useSmallImage ? "CardsSmall/card_image_small_" : LoadRootPath + "card_image_";
+        var artPath = useSmallImage ? "CardsSmall/card_image_small_" : LoadRootPath + LoadCardImage;
         // The pictures are read side by side.
         var loadingArt = ZarvoAssetLoader.LoadSpriteAsync(artPath + card.ResourceName);
         var loadingFrame = ZarvoAssetLoader.LoadSpriteAsync(FramePath(card));
         var loadingName = ZarvoAssetLoader.LoadSpriteAsync(NamePath(card));
         var loadingMask = card.ShowMaskImage
-            ? ZarvoAssetLoader.LoadSpriteAsync($"{LoadRootPath}card_mask_{card.ResourceName}")
+            ? ZarvoAssetLoader.LoadSpriteAsync(LoadRootPath + LoadCardImageMask + card.ResourceName)
             : null;
         var (art, frame, name) = (await loadingArt, await loadingFrame, await loadingName);
         var mask = loadingMask is null ? null : await loadingMask;
