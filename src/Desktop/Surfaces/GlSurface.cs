@@ -73,14 +73,23 @@ sealed unsafe class GlSurface : IWindowSurface
 
     public SKSurface Begin(SKSizeI size)
     {
+        if (_ahead is { IsDone: true } ahead)
+        {
+            ReleaseSurface();
+            ahead.Close();
+            _ahead = null;
+        }
         if (_surface is not null && _target?.Size == size)
             return _surface;
         ReleaseSurface();
         var isSmall = size.Height <= Display.Height * Texture.HalfSizeDensity;
-        _skia.SetResourceCacheLimit(isSmall ? SmallCacheBytes : LargeCacheBytes);
+        Skia.SetResourceCacheLimit(isSmall ? SmallCacheBytes : LargeCacheBytes);
         _target = WindowTarget(size);
-        return _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        return _surface = SKSurface.Create(Skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
+
+    /// <summary>What the frames draw with: the window's context, or a stand-in while another thread draws with it.</summary>
+    GRContext Skia => _ahead?.StandIn ?? _skia;
 
     /// <summary>The window's own pixels, which GL draws on as framebuffer 0.</summary>
     internal static GRBackendRenderTarget WindowTarget(SKSizeI size) =>
@@ -90,10 +99,25 @@ sealed unsafe class GlSurface : IWindowSurface
     public WaitHandle? DrawAhead(SKPicture[] pictures, SKSizeI size)
     {
         // A graphics card's driver compiles in its own ways, which nothing here has measured.
+        if (!_options.AvoidStencilBuffers || _ahead is not null)
+        {
+            foreach (var picture in pictures)
+                picture.Dispose();
+            return null;
+        }
+        // The frames' surface is the window's context's, which goes to the other thread.
+        ReleaseSurface();
         if (
-            !_options.AvoidStencilBuffers
-            || _ahead is not null
-            || GlAhead.Start(_window, _context, _options, size, pictures) is not { } ahead
+            GlAhead.Start(
+                _window,
+                _context,
+                _skia,
+                () => GRGlInterface.CreateOpenGl(FindFunction),
+                _options,
+                size,
+                pictures
+            )
+            is not { } ahead
         )
         {
             foreach (var picture in pictures)
@@ -110,39 +134,34 @@ sealed unsafe class GlSurface : IWindowSurface
     /// </summary>
     public void Finish()
     {
-        _skia.Flush();
+        Skia.Flush();
         if (_flush is not null)
             _flush();
     }
 
     public void Present()
     {
-        _skia.Flush();
+        Skia.Flush();
         SDL_GL_SwapWindow(_window);
-        if (_ahead is { IsDone: true } ahead)
-        {
-            ahead.Close();
-            _ahead = null;
-        }
         if (Environment.TickCount64 - _purgedAt < UnusedMilliseconds / 2)
             return;
         _purgedAt = Environment.TickCount64;
-        _skia.PurgeUnusedResources(UnusedMilliseconds);
+        Skia.PurgeUnusedResources(UnusedMilliseconds);
     }
 
     public long GpuBytes
     {
         get
         {
-            _skia.GetResourceCacheUsage(out _, out var bytes);
+            Skia.GetResourceCacheUsage(out _, out var bytes);
             return bytes;
         }
     }
 
     public void Dispose()
     {
-        _ahead?.Stop();
         ReleaseSurface();
+        _ahead?.Stop();
         // Images that the game still holds must not touch GL when they are finalised.
         _skia.AbandonContext(releaseResources: true);
         _skia.Dispose();
@@ -163,7 +182,9 @@ sealed unsafe class GlSurface : IWindowSurface
     /// <see cref="CountsPrograms"/> was set before the window opened. On software GL each costs its first draws the
     /// compiling of its machine code, and the benches count them.
     /// </summary>
-    public static long ProgramsLinked { get; private set; }
+    public static long ProgramsLinked => Interlocked.Read(ref _programsLinked);
+
+    static long _programsLinked;
 
     /// <summary>For the benches: the game's own window leaves GL's calls as they are.</summary>
     public static bool CountsPrograms { get; set; }
@@ -187,12 +208,13 @@ sealed unsafe class GlSurface : IWindowSurface
     static void LinkProgram(uint program)
     {
         _linkProgram(program);
-        ProgramsLinked++;
+        Interlocked.Increment(ref _programsLinked);
     }
 
     void ReleaseSurface()
     {
         _surface?.Dispose();
         _target?.Dispose();
+        (_surface, _target) = (null, null);
     }
 }

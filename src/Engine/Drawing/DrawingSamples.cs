@@ -3,11 +3,13 @@ using SkiaSharp;
 namespace Engine;
 
 /// <summary>
-/// One of each way in which the engine's graphics draw, small, for drawing out of sight ahead of the screens. Software
-/// GL compiles machine code for each mix of program, blending and textures at its first draw, 20 to 90 ms each, and a
-/// screen's first frames would otherwise wait for it: a picture at rest and one fading, opaque or added, drawn at its
-/// size, enlarged or reduced, its sides a power of two or not; plain, rounded, round and pointed shapes, filled,
-/// stroked, shaded, shadowed and partly filled; text.
+/// One of each way in which the game's screens draw, small, for drawing out of sight ahead of them. Software GL
+/// compiles machine code for each mix of program, blending, textures and target at its first draw, 20 to 90 ms each,
+/// and a screen's first frames would otherwise wait for it: a picture at rest and one fading, at its size, reduced and
+/// enlarged again, within rounded and cut corners, its sides a power of two or not; plain, rounded, round, pointed and
+/// turned shapes, stroked and shadowed; particles, plain and added; a shine. The window's context keeps what it
+/// compiled, so a way that no screen draws costs memory for nothing: these are the ways that the screens' frames were
+/// measured to draw, of the many more that the engine can.
 /// </summary>
 public static class DrawingSamples
 {
@@ -31,7 +33,6 @@ public static class DrawingSamples
         {
             AddPictures(samples, textures, pixelsPerUnit);
             AddShapes(samples);
-            AddText(samples);
             AddEffects(samples, textures, pixelsPerUnit);
             AddTurned(samples, textures, pixelsPerUnit);
             var (perRow, rows) = ((int)(Display.Width / Cell) - 1, (int)(Display.Height / Cell) - 1);
@@ -67,66 +68,54 @@ public static class DrawingSamples
 
     static void AddPictures(List<Node> samples, List<Texture> textures, float pixelsPerUnit)
     {
-        foreach (var (width, height, isOpaque) in Kinds())
+        // Pixels of the screen to one of the picture: 1 is drawn as it stands, without filtering.
+        foreach (var side in (int[])[64, 48])
         {
-            // Pixels of the screen to one of the picture: 1 is drawn as it stands, without filtering.
-            var texture = Picture(width, height, isOpaque);
+            var texture = Picture(side, side, isOpaque: false);
             textures.Add(texture);
-            foreach (var scale in (float[])[1, 1.5f])
-            foreach (var opacity in Opacities)
-            foreach (var additive in (bool[])[false, true])
-                samples.Add(Picture(texture, scale / pixelsPerUnit, opacity, additive, oval: false));
             foreach (var opacity in Opacities)
             {
-                samples.Add(Picture(texture, 1.5f / pixelsPerUnit, opacity, additive: false, oval: true));
+                samples.Add(Picture(texture, 1 / pixelsPerUnit, opacity, additive: false, oval: false));
                 // Within a mask's outline, which the picture traces.
-                foreach (
-                    var outline in (Geometry[])
-                        [Geometry.Rounded(12), Geometry.CutCorners(12), Geometry.Ellipse, Geometry.Pill]
-                )
-                foreach (var additive in (bool[])[false, true])
-                    samples.Add(Masked(Picture(texture, 1.5f / pixelsPerUnit, 1, additive, false), outline, opacity));
+                foreach (var outline in (Geometry[])[Geometry.Rounded(12), Geometry.CutCorners(12)])
+                    samples.Add(Masked(Picture(texture, 1.5f / pixelsPerUnit, 1, false, false), outline, opacity));
+                if (side == 64)
+                    samples.Add(
+                        Masked(Picture(texture, 1.5f / pixelsPerUnit, 1, true, false), Geometry.CutCorners(12), opacity)
+                    );
             }
 
             // Reduced, a picture is drawn from its smaller copies, which it keeps when it is enlarged again.
-            var reduced = Picture(width, height, isOpaque);
+            var reduced = Picture(side, side, isOpaque: false);
             textures.Add(reduced);
-            foreach (var scale in (float[])[0.3f, 1.5f])
             foreach (var opacity in Opacities)
             {
-                samples.Add(Picture(reduced, scale / pixelsPerUnit, opacity, additive: false, oval: false));
-                foreach (var outline in (Geometry[])[Geometry.Rounded(6), Geometry.CutCorners(6)])
-                    samples.Add(Masked(Picture(reduced, scale / pixelsPerUnit, 1, false, false), outline, opacity));
+                samples.Add(Picture(reduced, 0.3f / pixelsPerUnit, opacity, additive: false, oval: false));
+                if (side != 48)
+                    continue;
+                samples.Add(
+                    Masked(Picture(reduced, 0.3f / pixelsPerUnit, 1, false, false), Geometry.Rounded(6), opacity)
+                );
+                samples.Add(Picture(reduced, 1.5f / pixelsPerUnit, opacity, additive: false, oval: false));
             }
         }
-        foreach (var (width, height, isOpaque) in Kinds())
+        samples.Add(Painted(64 / pixelsPerUnit, 64 / pixelsPerUnit, isOpaque: false, 0.5f));
         foreach (var opacity in Opacities)
-            samples.Add(Painted(width / pixelsPerUnit, height / pixelsPerUnit, isOpaque, opacity));
+            samples.Add(Painted(48 / pixelsPerUnit, 48 / pixelsPerUnit, isOpaque: false, opacity));
+        samples.Add(Painted(48 / pixelsPerUnit, 48 / pixelsPerUnit, isOpaque: true, 1));
     }
 
     static void AddEffects(List<Node> samples, List<Texture> textures, float pixelsPerUnit)
     {
         var texture = Picture(64, 64, isOpaque: false);
         textures.Add(texture);
-        Action<Node>[] effects =
-        [
-            node => node.Add<ShineEffect>().Progress = 0.5f,
-            node => node.Add<ToneEffect>().Grey = 1,
-            node => node.Add<BlurEffect>().Radius = 4,
-            node => node.Add<CircleOutline>(),
-            node => node.Add<Mask>().Softness = new(8, 8),
-        ];
-        foreach (var effect in effects)
-        foreach (var opacity in Opacities)
-        {
-            var node = Picture(texture, 1.5f / pixelsPerUnit, opacity, additive: false, oval: false);
-            var label = node.AddChild(new Node("sample")).Add<Label>();
-            label.Node.SetAnchors(Vector2.Zero, Vector2.One);
-            label.FontSize = 24;
-            label.Text = "Aa";
-            effect(node);
-            samples.Add(node);
-        }
+        var node = Picture(texture, 1.5f / pixelsPerUnit, 1, additive: false, oval: false);
+        var label = node.AddChild(new Node("sample")).Add<Label>();
+        label.Node.SetAnchors(Vector2.Zero, Vector2.One);
+        label.FontSize = 24;
+        label.Text = "Aa";
+        node.Add<ShineEffect>().Progress = 0.5f;
+        samples.Add(node);
     }
 
     static Node Masked(Node picture, Geometry outline, float opacity)
@@ -150,9 +139,6 @@ public static class DrawingSamples
         };
         return node;
     }
-
-    static IEnumerable<(int Width, int Height, bool IsOpaque)> Kinds() =>
-        [(64, 64, false), (64, 48, false), (48, 64, false), (48, 48, false), (64, 64, true), (48, 48, true)];
 
     static Texture Picture(int width, int height, bool isOpaque)
     {
@@ -187,76 +173,17 @@ public static class DrawingSamples
             Geometry.Rectangle,
             Geometry.Rounded(12),
             Geometry.Ellipse,
-            Geometry.Pill,
             Geometry.Star,
             Geometry.Diamond,
-            Geometry.CutCorners(12),
         ];
-        var shading = Gradient.Vertical(Color.White, Color.Gray);
         foreach (var geometry in outlines)
+            samples.Add(Shape(geometry, 1, shape => { }));
+        foreach (var geometry in (Geometry[])[Geometry.Rounded(12), Geometry.Diamond])
+            samples.Add(Shape(geometry, 1, shape => shape.StrokeWidth = 4));
+        samples.Add(Shape(Geometry.Rounded(12), 1, shape => shape.Shadow = new(Color.Black, 12)));
         foreach (var opacity in Opacities)
-        {
-            samples.Add(Shape(geometry, opacity, shape => { }));
-            samples.Add(Shape(geometry, opacity, shape => shape.Gradient = shading));
-            samples.Add(
-                Shape(
-                    geometry,
-                    opacity,
-                    shape =>
-                    {
-                        shape.Gradient = shading;
-                        shape.Additive = true;
-                    }
-                )
-            );
-            samples.Add(Shape(geometry, opacity, shape => shape.StrokeWidth = 4));
-        }
-        foreach (var opacity in Opacities)
-        {
-            samples.Add(Shape(Geometry.Rounded(12), opacity, shape => shape.Shadow = new(Color.Black, 12)));
-            samples.Add(Shape(Geometry.Rectangle, opacity, shape => shape.Additive = true));
-            samples.Add(Shape(Geometry.Ellipse, opacity, shape => shape.Additive = true));
-            samples.Add(
-                Shape(
-                    Geometry.Ellipse,
-                    opacity,
-                    shape =>
-                    {
-                        shape.FillAmount = 0.6f;
-                        shape.FillMethod = FillMethod.Clockwise;
-                    }
-                )
-            );
-            samples.Add(
-                Shape(
-                    Geometry.Rounded(12),
-                    opacity,
-                    shape =>
-                    {
-                        shape.FillAmount = 0.6f;
-                        shape.FillMethod = FillMethod.FromLeft;
-                    }
-                )
-            );
             samples.Add(Shape(Geometry.Pill, opacity, shape => shape.RoundStroke = true, new(72, 16)));
-            samples.Add(
-                Shape(
-                    Geometry.Arc(0, 270),
-                    opacity,
-                    shape =>
-                    {
-                        shape.StrokeWidth = 6;
-                        shape.RoundStroke = true;
-                    },
-                    new(64, 64)
-                )
-            );
-            samples.Add(Shape(Geometry.Arc(0, 270), opacity, shape => shape.StrokeWidth = 6, new(64, 64)));
-            samples.Add(HollowArc(opacity));
-            // Blurred into masks of sides that are powers of two or not.
-            foreach (var size in (Vector2[])[new(40, 40), new(40, 100), new(100, 40), new(70, 90)])
-                samples.Add(Shape(Geometry.Rounded(12), opacity, shape => shape.Shadow = new(Color.Black, 12), size));
-        }
+        samples.Add(HollowArc(1));
         foreach (var additive in (bool[])[false, true])
         {
             var node = new Node("sample") { Size = new(80, 80) };
@@ -293,60 +220,24 @@ public static class DrawingSamples
         return node;
     }
 
-    /// <summary>Turned, a picture's edges are smoothed, and outlines are drawn in other ways.</summary>
+    /// <summary>Turned, a picture's edges are smoothed.</summary>
     static void AddTurned(List<Node> samples, List<Texture> textures, float pixelsPerUnit)
     {
         var (even, odd) = (Picture(64, 64, isOpaque: false), Picture(48, 48, isOpaque: false));
         textures.AddRange([even, odd]);
-        foreach (var opacity in Opacities)
+        foreach (
+            var node in (Node[])
+                [
+                    Picture(even, 1.5f / pixelsPerUnit, 1, additive: false, oval: false),
+                    Picture(odd, 1.5f / pixelsPerUnit, 1, additive: false, oval: false),
+                    Picture(even, 1.5f / pixelsPerUnit, 0.5f, additive: false, oval: false),
+                ]
+        )
         {
-            List<Node> turned =
-            [
-                Picture(even, 1.5f / pixelsPerUnit, opacity, additive: false, oval: false),
-                Picture(odd, 1.5f / pixelsPerUnit, opacity, additive: false, oval: false),
-                Shape(Geometry.Rounded(12), opacity, shape => { }),
-                Shape(Geometry.Star, opacity, shape => { }),
-                HollowArc(opacity),
-                Text(24, opacity, "Aa"),
-            ];
-            foreach (var node in turned)
-            {
-                // A subtree is drawn without its root's own place, so the turn is a child's.
-                var holder = new Node("sample") { Size = node.Size };
-                holder.AddChild(node).Rotation = 30;
-                samples.Add(holder);
-            }
-        }
-    }
-
-    static Node Text(float size, float opacity, string text)
-    {
-        var node = new Node("sample") { Opacity = opacity, Size = new(88, 56) };
-        var label = node.Add<Label>();
-        label.FontSize = size;
-        label.Text = text;
-        return node;
-    }
-
-    static void AddText(List<Node> samples)
-    {
-        // Shadows are blurred into masks of the text's size, whose sides are powers of two or not.
-        string[] lengths = ["A", "Aa", "Aaa", "Aaaa", "Aaaaa", "Aaaaaa"];
-        foreach (var opacity in Opacities)
-        foreach (var text in lengths)
-        {
-            var node = Text(24, opacity, text);
-            node.Get<Label>()!.Shadow = new(Color.Black, 8);
-            samples.Add(node);
-        }
-        foreach (var opacity in Opacities)
-        foreach (var size in (float[])[24, 40])
-        {
-            var node = new Node("sample") { Opacity = opacity, Size = new(88, 56) };
-            var label = node.Add<Label>();
-            label.FontSize = size;
-            label.Text = "Aa1";
-            samples.Add(node);
+            // A subtree is drawn without its root's own place, so the turn is a child's.
+            var holder = new Node("sample") { Size = node.Size };
+            holder.AddChild(node).Rotation = 30;
+            samples.Add(holder);
         }
     }
 }
