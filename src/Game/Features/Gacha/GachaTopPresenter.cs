@@ -7,6 +7,7 @@ using Zarvo.GameGuide;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Starters;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Menu;
 using Zarvo.Widgets.Chrome;
@@ -416,3 +417,6 @@ sealed class GachaTopPresenter(
         await popup.ShowPopupAsync(data, cardIds);
     }
 }
+
+/// <summary>Opens the gacha's top by itself, as from the menu.</summary>
+sealed class GachaTopDebugStarter : ZarvoDebugStarter<GachaTopPresenter>;
