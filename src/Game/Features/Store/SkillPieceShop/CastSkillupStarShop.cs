@@ -70,7 +70,7 @@ abstract class SkillPieceShopRowView<TData, TContext> : ListItemViewAnimation<TD
                 MessageDataType.SkillPieceShopStockUnlimited,
                 Color.White
             );
-        data.CostItemHaveCount.Subscribe(count => _costItemHaveCountText.Text = $"持有 {count.ToStringWithComma()}")
+        data.CostItemHaveCount.Subscribe(count => _costItemHaveCountText.Text = count.ToStringWithComma())
             .AddTo(disposables);
         data.Stock.CombineLatest(
                 data.CostItemHaveCount,
@@ -90,7 +90,13 @@ abstract class SkillPieceShopRowView<TData, TContext> : ListItemViewAnimation<TD
         Column(
                 Gap.S,
                 _itemNameText,
-                Row(Gap.S, _costItemMiniIconImage, _costItemNeedCountText, _costItemHaveCountText),
+                Row(
+                    Gap.S,
+                    _costItemMiniIconImage,
+                    _costItemNeedCountText,
+                    Label(Font.Caption, "持有"),
+                    _costItemHaveCountText
+                ),
                 _exchangeCountText
             )
             .Grow();
