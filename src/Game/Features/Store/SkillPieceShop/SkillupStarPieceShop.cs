@@ -162,7 +162,7 @@ sealed class SkillupStarDetailPopup : ZarvoPopupContentBase
     public new Task ShowAsync()
     {
         SetHeader(MessageDataType.SkillPieceShopSkillupStarDetailPopupHeader);
-        var card = CardModel.FromEntity(new() { MasterId = GetCommonValue.GetUInt(CommonValueType.SkillupStarCardId) });
+        var card = CardModel.FromEntity(new() { MasterId = CardMaster.SkillupStarCardId });
         _skillupStarNameText.Text = card.Name;
         _skillupStarCardView.InitializeAsync(card, useSmallImage: true).Forget();
         _skillupStarDescriptionText.Text = card.AppealSkill.Description;
