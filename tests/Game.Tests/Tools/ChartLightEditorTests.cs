@@ -341,6 +341,38 @@ public sealed class ChartLightEditorTimelineTests : PopupTest, IDisposable
         Assert.False(frame.Node.Active);
     }
 
+    /// <summary>Every drag of the chosen clip that the placement check accepts is an edit, also one back to its place.</summary>
+    [Theory]
+    [InlineData(300)]
+    [InlineData(0)]
+    public void ADragOfTheChosenClipIsRecordedWhereverItEnds(float end)
+    {
+        var model = new ChartLightEditorModel(ChartLightEditorTests.Chart());
+        var timeline = ResidentScenes.UserData.Instantiate<ChartLightEditorTimelineView>();
+        timeline.Initialize(model);
+        Settle();
+        var clip = timeline
+            .Node.Descendants()
+            .Select(node => node.Get<ChartLightEditorTimelineClipView>())
+            .OfType<ChartLightEditorTimelineClipView>()
+            .Single();
+        Press(clip.Node.WorldRect.Center, clip.Node.WorldRect.Center);
+        var frame = timeline.Node.Find("ClipFrame")!.WorldRect.Center;
+        var (start, edits) = (clip.StartIndex, model.UndoCount);
+
+        Input.FeedPointerDown(0, frame);
+        Server.Host.Step();
+        Input.FeedPointerMove(0, frame + new Vector2(300, 0));
+        Server.Host.Step();
+        Input.FeedPointerMove(0, frame + new Vector2(end, 0));
+        Server.Host.Step();
+        Input.FeedPointerUp(0, frame + new Vector2(end, 0));
+        Settle();
+
+        Assert.Equal(edits + 1, model.UndoCount);
+        Assert.Equal(end == 0, clip.StartIndex == start);
+    }
+
     /// <summary>
     /// The wheel over the rows zooms them about the mouse, rather than scrolling them: the measure under it stays there,
     /// to a hundredth or two for the padding that does not grow. The chart has ten measures, two of them appended.

@@ -21,6 +21,7 @@ sealed class ChartLightEditorTimelineClipView : View
         _tmpEndIndex,
         _scale,
         _viewWidth;
+    bool _isDragged;
 
     public Observable<Unit> OnClick => _button.OnClick;
     public float StartIndex => _tmpStartIndex < _tmpEndIndex ? _tmpStartIndex : _startIndex;
@@ -76,13 +77,17 @@ sealed class ChartLightEditorTimelineClipView : View
         var (perMeasure, division) = (_clipLineView.WidthPerMeasure, _editorModel.MaxMeasureDivision);
         _tmpStartIndex = MathF.Floor((leftTravel + perMeasure * _startIndex) * division / perMeasure) / division;
         _tmpEndIndex = MathF.Floor((rightTravel + perMeasure * _endIndex) * division / perMeasure) / division;
+        _isDragged = true;
         UpdateViewRect();
     }
 
-    /// <summary>A span that the model refuses goes back, and the log says so.</summary>
+    /// <summary>
+    /// The span of a drag that the model accepts is stored and recorded as an edit, wherever it ends, its own place
+    /// included; one that the model refuses goes back, and the log says so.
+    /// </summary>
     public void OnDragEnd()
     {
-        if (_tmpStartIndex != _startIndex || _tmpEndIndex != _endIndex)
+        if (_isDragged)
         {
             if (_editorModel.CheckPlace(_itemData, _tmpStartIndex, _tmpEndIndex))
             {
@@ -94,7 +99,7 @@ sealed class ChartLightEditorTimelineClipView : View
             else
                 _editorModel.Log("無法配置");
         }
-        (_tmpStartIndex, _tmpEndIndex) = (0, 0);
+        (_tmpStartIndex, _tmpEndIndex, _isDragged) = (0, 0, false);
         UpdateViewRect();
     }
 
