@@ -73,7 +73,14 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
 /// <summary>One entry: a line with its speaker and voice, or a choice.</summary>
 sealed class ADVViewBacklogNode(BacklogData data) : View
 {
+    Node _row = null!;
+
     protected override Node Build() => data.IsSelection ? Selection() : Line();
+
+    /// <summary>Adds a button that plays the line's voice again.</summary>
+    public void SetVoice(Action? voiceAction) =>
+        _row.AddChild(RoundButton(Glyph.Sound, Metrics.Touch).Sounding(null).Named("Replay"))
+            .OnClick.Subscribe(_ => voiceAction?.Invoke());
 
     Node Selection() =>
         Plate()
@@ -87,14 +94,13 @@ sealed class ADVViewBacklogNode(BacklogData data) : View
     {
         var name = Label(Font.Value).Tinted(ZarvoADVViewSpeakerWindow.SpeakerColor(data.CharacterId));
         name.ShowOrHide(data.SpeakerName);
-        var row = Panel().Row(Gap.L).MinSize(0, Metrics.Button).Pad(Gap.L);
+        _row = Panel().Row(Gap.L).MinSize(0, Metrics.Button).Pad(Gap.L);
         if (name.Active)
-            row.With(Portrait().Size(104).AlignSelf(Align.Start));
-        row.With(Column(Gap.S, name, Paragraph(Font.Body, data.Message)).Grow());
-        if (data.VoiceAction is { } replay)
-            row.AddChild(RoundButton(Glyph.Sound, Metrics.Touch).Sounding(null).Named("Replay"))
-                .OnClick.Subscribe(_ => replay());
-        return row;
+            _row.With(Portrait().Size(104).AlignSelf(Align.Start));
+        _row.With(Column(Gap.S, name, Paragraph(Font.Body, data.Message)).Grow());
+        if (data.HasVoice)
+            SetVoice(data.VoiceAction);
+        return _row;
     }
 
     CastRoundIconView Portrait()
