@@ -191,6 +191,46 @@ public sealed class ShopModelTests
             );
     }
 
+    /// <summary>
+    /// A sold-out offer, or one that costs more than is held, asks for the screen again without asking the player;
+    /// a declined confirmation changes nothing; an accepted one is sent.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0u, 10u, true, true)]
+    [InlineData(true, 1u, 9u, true, true)]
+    [InlineData(false, 0u, 10u, false, false)]
+    [InlineData(true, 1u, 10u, true, null)]
+    [InlineData(false, 0u, 10u, true, null)]
+    public async Task ASkillPieceExchangeIsCheckedBeforeItsConfirmation(
+        bool isLimitedStock,
+        uint stock,
+        uint held,
+        bool confirms,
+        bool? reload
+    )
+    {
+        var record = new Api.SkillupStarPieceShop.Top.SkillupStarPieceShopItem
+        {
+            SkillupStarPieceShopItemId = 1,
+            ItemData = new() { ItemId = Star, ItemNumber = 10 },
+            CostItemData = new() { ItemId = Key, ItemNumber = 10 },
+            IsLimitedStock = isLimitedStock,
+            UserStock = stock,
+            EndAt = DateTimeOffset.UtcNow.AddYears(10).ToUnixTimeSeconds(),
+        };
+        var row = new Store.SkillPieceShop.SkillupStarPieceShopListItemViewModel(record);
+        row.UpdateCostItemHaveCount(held);
+        var asked = 0;
+
+        var answer = await Store.SkillPieceShop.SkillPieceExchange.ConfirmAsync(
+            row,
+            () => Task.FromResult(++asked > 0 && confirms)
+        );
+
+        Assert.Equal(reload, answer);
+        Assert.Equal(reload is true ? 0 : 1, asked);
+    }
+
     static LimitBadgeShopModel Shop(uint current, uint need, uint target, params uint[] sources) =>
         new(
             new()
