@@ -29,6 +29,17 @@ public sealed class ShopMockTests
         );
     }
 
+    public static TheoryData<Func<object>> HistoryCalls =>
+        [
+            () => new Api.Purchase.History.Use.MockApiPurchaseUseHistoryUseCase().ConnectAsync(),
+            () => new Api.Purchase.History.Get.MockApiPurchaseGetHistoryUseCase().ConnectAsync(),
+        ];
+
+    [Theory]
+    [MemberData(nameof(HistoryCalls))]
+    public void ThePurchaseHistoryMocksHaveNoHistoryAndFailAtTheCall(Func<object> call) =>
+        Assert.Throws<NotImplementedException>(call);
+
     [Theory]
     [InlineData(0u)]
     [InlineData(3u)]

@@ -98,61 +98,19 @@ namespace Api.Purchase.List
 
 namespace Api.Purchase.History.Use
 {
-    /// <summary>Answers without the server: Dia spent on a gacha draw and on the second mode's tickets.</summary>
+    /// <summary>Has no canned history: the call fails at once.</summary>
     sealed class MockApiPurchaseUseHistoryUseCase : IApiPurchaseUseHistoryUseCase
     {
-        public Task<Response> ConnectAsync() =>
-            Task.FromResult(
-                new Response
-                {
-                    UsedHistoryItemList =
-                    [
-                        new()
-                        {
-                            UseTimeAt = GameTime.Now - 3600,
-                            Purpose = "轉蛋：十連抽",
-                            Count = 1500,
-                        },
-                        new()
-                        {
-                            UseTimeAt = GameTime.Now - 86400,
-                            Purpose = "Ultimate模式商店：挑戰券×5",
-                            Count = 45,
-                        },
-                    ],
-                }
-            );
+        public Task<Response> ConnectAsync() => throw new NotImplementedException();
     }
 }
 
 namespace Api.Purchase.History.Get
 {
-    /// <summary>Answers without the server: one pack of paid Dia bought, and free Dia received.</summary>
+    /// <summary>Has no canned history: the call fails at once.</summary>
     sealed class MockApiPurchaseGetHistoryUseCase : IApiPurchaseGetHistoryUseCase
     {
-        public Task<Response> ConnectAsync() =>
-            Task.FromResult(
-                new Response
-                {
-                    GetHistoryItemList =
-                    [
-                        new()
-                        {
-                            GetTimeAt = GameTime.Now - 7200,
-                            Cost = 120,
-                            Count = 120,
-                            CostType = 1,
-                        },
-                        new()
-                        {
-                            GetTimeAt = GameTime.Now - 172800,
-                            Cost = 0,
-                            Count = 50,
-                            CostType = 2,
-                        },
-                    ],
-                }
-            );
+        public Task<Response> ConnectAsync() => throw new NotImplementedException();
     }
 }
 
