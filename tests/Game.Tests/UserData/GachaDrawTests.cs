@@ -48,8 +48,8 @@ public sealed class GachaDrawTests : PopupTest
 
         var result = Server.Run(Get<ApiGachaExecuteDia>().ConnectAsync(1, 0));
 
-        // A copy that the server does not call new takes nothing from the one after it.
-        Assert.Equal([true, false, true, false, true], result.ResultCard.Select(card => card.IsNew));
+        // Only a card's first copy in the draw can be new, even when the server did not call that first copy new.
+        Assert.Equal([true, false, true, false, false], result.ResultCard.Select(card => card.IsNew));
         Assert.Equal(5, Get<IUserCardRepository>().GetAll().Count);
         Assert.Equal(7u, Get<ISharedUserDataRepository>().SharedUserData.FreeMedal);
         Assert.Equal(40u, Get<IUserDataRepository>().UserData.SkillupStarPiece);

@@ -33,12 +33,12 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
     public abstract Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId);
 
     /// <summary>
-    /// Stores the cards. Of several copies of one card that the server calls new, only the first counts as new; a copy
-    /// it does not call new leaves the next one new.
+    /// Stores the cards. A card is new when the server calls it new and no copy of it came earlier in the same draw,
+    /// whether or not that earlier copy was called new.
     /// </summary>
     protected GachaResultCard[] UpdateResultCards(GachaCard[]? drawn)
     {
-        HashSet<uint> announced = [];
+        HashSet<uint> seen = [];
         List<GachaResultCard> results = [];
         foreach (var card in drawn ?? [])
         {
@@ -48,7 +48,8 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
             if (!_reports.IsObtained(entity.MasterId))
                 _reports.Update(new(entity.MasterId, entity.EvolutionValue));
             _storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity).Forget();
-            var isNew = reward.IsNew && announced.Add(entity.MasterId);
+            var isFirstCopy = seen.Add(entity.MasterId);
+            var isNew = reward.IsNew && isFirstCopy;
             results.Add(new(entity.ToCardModel(), isNew, card.SkillupStarPieceCount));
         }
         return [.. results];
