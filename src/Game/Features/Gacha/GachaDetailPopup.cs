@@ -1,3 +1,4 @@
+using Dorvel.Popup;
 using Model.Card;
 using Zarvo.Cards.Details;
 using Zarvo.Common.Popup;
@@ -17,6 +18,20 @@ sealed class GachaDetailPopupLoadModel(Api.Gacha.Detail.Response response, Gacha
 {
     public Api.Gacha.Detail.Response Response => response;
     public GachaDetailTab InitialTab => initialTab;
+}
+
+/// <summary>Asks the server for a gacha's details and shows them until the popup is closed.</summary>
+sealed class GachaDetailPopupUseCase(
+    PopupFactory<GachaDetailPopup> popupFactory,
+    Api.Gacha.Detail.IApiGachaDetailUseCase apiGachaDetailUseCase
+)
+{
+    public async Task ShowAsync(uint gachaId, GachaDetailTab initialTab)
+    {
+        var response = await apiGachaDetailUseCase.ConnectAsync(gachaId);
+        var popup = await popupFactory.CreateAsync();
+        await popup.ShowAsync(new(response, initialTab), SE.se_system_5_tab);
+    }
 }
 
 /// <summary>

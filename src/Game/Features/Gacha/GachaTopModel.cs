@@ -93,11 +93,9 @@ sealed class GachaTopModel
         Math.Max(0, CarouselViewModels.ToList().FindIndex(page => page.GachaGroupId == groupId));
 }
 
-/// <summary>The gacha top's calls: the gachas on offer, and one gacha's details.</summary>
-sealed class GachaTopUseCase(Api.Gacha.Detail.IApiGachaDetailUseCase details)
+/// <summary>The gacha top's call: the gachas on offer.</summary>
+sealed class GachaTopUseCase
 {
-    public Task<Api.Gacha.Detail.Response> DetailAsync(uint gachaId) => details.ConnectAsync(gachaId);
-
     public async Task<GachaTopModel> GetModelAsync()
     {
         var response = await new Api.Gacha.Top.Request().ConnectAsync();

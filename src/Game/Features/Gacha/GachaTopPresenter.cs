@@ -33,7 +33,7 @@ sealed class GachaTopPresenter(
     CountdownGachaExecuteUseCase countdown,
     PopupFactory<CountdownGachaExecuteConfirmPopup> countdownConfirmPopup,
     FlagUseCase.Factory flags,
-    PopupFactory<GachaDetailPopup> detailPopup,
+    GachaDetailPopupUseCase detailPopup,
     PopupFactory<GachaSelectionCardSelectPopup> selectionPopup,
     PopupFactory<GachaDebugPopup> debugPopup,
     GachaDebugUseCase debugCards,
@@ -102,7 +102,7 @@ sealed class GachaTopPresenter(
         _multi.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.MultiGachaData)).AddTo(_buttons);
         _probability.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.Probability)).AddTo(this);
         _information.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.PickupCardList)).AddTo(this);
-        _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugAsync()).AddTo(this);
+        _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugPopupAsync(CurrentGachaTop.DefaultGachaData)).AddTo(this);
         _skillPieceShop
             .OnClick.Subscribe(_ =>
                 InnerLinkDefines.ToSkillPieceShop((uint)Store.SkillPieceShop.ShopType.SkillupStarPieceShop)
@@ -402,15 +402,12 @@ sealed class GachaTopPresenter(
             gacha.GachaType == GachaType.Step && gacha.StepUpGachaInfoDTOs.Length > 0
                 ? gacha.StepUpGachaInfoDTOs.MinBy(step => step.Order)!.GachaId
                 : gacha.GachaId;
-        var detail = await useCase.DetailAsync(gachaId);
-        var popup = await detailPopup.CreateAsync();
-        await popup.ShowAsync(new(detail, tab));
+        await detailPopup.ShowAsync(gachaId, tab);
     }
 
     /// <summary>A developer's draw of chosen cards of the page's gacha, from the debug button.</summary>
-    async Task ShowDebugAsync()
+    async Task ShowDebugPopupAsync(GachaInfoData data)
     {
-        var data = CurrentGachaTop.DefaultGachaData;
         var cardIds = await debugCards.GetDebugAsync(data.GachaId);
         var popup = await debugPopup.CreateAsync();
         popup.SetHeader("轉蛋debug", IconType.Information);
