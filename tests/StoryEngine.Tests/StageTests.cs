@@ -5,6 +5,28 @@ namespace StoryEngine.Tests;
 
 public sealed class StageTests : StoryTest
 {
+    /// <summary>
+    /// An item's picture is found through the item table or by its own name, below the story folder; a table value
+    /// written from the settings folder loses its leading ../ADV/, and any other ../ is resolved against ADV/.
+    /// </summary>
+    [Theory]
+    [InlineData("", "sheet", "ADV/sheet")]
+    [InlineData("sheet:pics/paper", "sheet", "ADV/pics/paper")]
+    [InlineData("sheet:../ADV/pics/paper", "sheet", "ADV/pics/paper")]
+    [InlineData("sheet:../Other/paper", "sheet", "Other/paper")]
+    [InlineData("sheet:pics/paper", "other", "ADV/other")]
+    public void AnItemsPictureIsLookedUpBelowTheStoryFolder(string table, string name, string path)
+    {
+        Files["ADVSettings/item_table.txt"] = table;
+        var picture = Texture.Solid(Color.Red).Sprite;
+        Assets[path] = picture;
+        Start($"［画像作成：it、画像名：{name}］A");
+        while (Said is not [.., "A"])
+            Tap();
+        var item = (ADVViewItem)Stage.FunctionProvider.Require<ADVViewObjectManager>().Get("it")!;
+        Assert.Same(picture, item.Node.GetAllInChildren<Image>().First().Sprite);
+    }
+
     /// <summary>The stage has one background, so hiding it by name must not destroy it.</summary>
     [Theory]
     [InlineData("roof")]

@@ -49,6 +49,7 @@ sealed class TestStage : ADVStarter
             Set(new ADVViewObjectManager());
             await Require<ADVViewObjectManager>().InitializeAsync(this);
             await Require<ADVBackgroundImageManager>().InitializeAsync();
+            await Require<ADVItemManager>().InitializeAsync();
             stage.MessageManager.SetMessageWindow(stage.MessageManager.CreateWindow(""));
             ADVPlayParams.Instance.CanEffectCut = true;
         }

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Dorvel.ADV;
 
 /// <summary>A picture at its own size.</summary>
@@ -16,13 +18,12 @@ public abstract class ADVViewPicture : ADVViewObjectBase
 
 public sealed class ADVViewItem : ADVViewPicture
 {
-    const string RemovePathText = "../ADV/";
+    /// <summary>A path written from the settings folder, which begins with the story folder's own name.</summary>
+    const string RemovePathText = @"^\.\./ADV/";
 
     public Task InitializeAsync(IReadOnlyDictionary<string, string> table, string itemName)
     {
-        var path = table.GetValueOrDefault(itemName, itemName);
-        if (path.StartsWith(RemovePathText, StringComparison.Ordinal))
-            path = path[RemovePathText.Length..];
+        var path = Regex.Replace(table.GetValueOrDefault(itemName, itemName), RemovePathText, "");
         return LoadAsync(ADVUtility.NormalizePath(ADVFolderPath.ItemFolderPath + path));
     }
 }
