@@ -52,7 +52,7 @@ public abstract class ADVCommandMoveBase : ADVSubCommandBase
     float _duration = 0;
 
     [ADVCommandParam("Ease")]
-    string _easeType = "";
+    string _easeType = "UnSet";
 
     [ADVCommandParam(isRequired: true)]
     protected string ObjectName { get; private set; } = "";
