@@ -79,6 +79,35 @@ public sealed class StagingTests : StageTest
         Assert.Equal(["base", "pose1", "smile"], LayersOf(Character("A")!));
     }
 
+    /// <summary>
+    /// A body is kept by a look of the same base and pose, or of the same base and no pose: only a new base or a new
+    /// pose asks for a new picture.
+    /// </summary>
+    [Theory]
+    [InlineData("base", "pose1", true)]
+    [InlineData("base", null, true)]
+    [InlineData("base", "smile", false)]
+    [InlineData("plain", null, false)]
+    public void APoseThatGoesKeepsTheBody(string bodyBase, string? pose, bool isKept)
+    {
+        var texture = Texture.Solid(Color.Gray);
+        Sprite Named(string name) => new(texture, name);
+        var (shownBase, shownPose) = (Named("base"), Named("pose1"));
+        var layers = New<CharacterLayers>();
+        Finish(layers.ShowAsync(new("1", "1", shownBase, Named("plain")) { BodyParts = shownPose }, new(), 0, default));
+
+        var next = new CharacterSprites("1", "1", bodyBase == "base" ? shownBase : Named(bodyBase), Named("plain"))
+        {
+            BodyParts = pose switch
+            {
+                null => null,
+                "pose1" => shownPose,
+                _ => Named(pose),
+            },
+        };
+        Assert.Equal(isKept, layers.HasBodyOf(next));
+    }
+
     /// <summary>In the older view a new face fades in by itself, while a blush comes or goes at once.</summary>
     [Theory]
     [InlineData("話者：A、頬染め：1", "話者：A、表情：笑", 0)]

@@ -20,8 +20,12 @@ sealed class CharacterLayers : View
 
     public CharacterLayers() => _blinkAnimation = new(isClosed => _faceBlink.Active = isClosed) { Enabled = false };
 
+    /// <summary>
+    /// Whether a look keeps the body shown: the same base, and the same pose where the look has one. A look without a
+    /// pose keeps the body too; its pose layer goes at once, without a new picture.
+    /// </summary>
     public bool HasBodyOf(CharacterSprites sprites) =>
-        _bodyImage.Sprite == sprites.BodyBase && _bodyParts.Sprite == sprites.BodyParts;
+        _bodyImage.Sprite == sprites.BodyBase && (sprites.BodyParts is null || _bodyParts.Sprite == sprites.BodyParts);
 
     /// <summary>Cross-fades the layers that change. Extra parts change at once.</summary>
     public async Task ShowAsync(
