@@ -29,6 +29,50 @@ public sealed class ShopMockTests
         );
     }
 
+    public static TheoryData<Func<Task<long>>, int> OffersEndingAfterDays =>
+        new()
+        {
+            {
+                async () =>
+                    (await new Api.SkillupStarPieceShop.Top.MockApiSkillupStarPieceShopTopUseCase().ConnectAsync())
+                        .ItemList![0]
+                        .EndAt,
+                365
+            },
+            {
+                async () =>
+                    (await new Api.CastSkillupStarShop.Top.MockApiCastSkillupStarShopTopUseCase().ConnectAsync())
+                        .ItemList![0]
+                        .EndAt,
+                365
+            },
+            {
+                async () =>
+                    (await new Api.Campaign.TradeShop.Top.MockApiCampaignTradeShopTopUseCase().ConnectAsync(1)).EndAt,
+                1
+            },
+        };
+
+    // The offers end so many days from this moment, whatever zone the device keeps.
+    [Theory]
+    [MemberData(nameof(OffersEndingAfterDays))]
+    public async Task TheShopMocksEndTheirOffersWholeDaysFromNow(Func<Task<long>> endAt, int days)
+    {
+        CardMaster.Supply(
+            card => card.ID,
+            Enumerable.Range(0, 27).Select(row => new CardMaster { ID = 100 + (uint)row })
+        );
+        try
+        {
+            var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+            Assert.InRange(await endAt() - now - days * TimeSpan.SecondsPerDay, -5, 5);
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
+
     public static TheoryData<Func<object>> HistoryCalls =>
         [
             () => new Api.Purchase.History.Use.MockApiPurchaseUseHistoryUseCase().ConnectAsync(),

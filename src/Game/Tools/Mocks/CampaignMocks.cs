@@ -119,7 +119,7 @@ namespace Api.Campaign.TradeShop.Top
                 {
                     CurrentPoint = 123,
                     NeedPoint = 500,
-                    EndAt = TimeUtility.ToUnixTime(Time.UtcNow.ToLocalTime().DateTime.AddDays(1)),
+                    EndAt = TimeUtility.ToUnixTime(Time.UtcNow.LocalDateTime.AddDays(1)),
                     SourceItemList =
                     [
                         .. Enumerable

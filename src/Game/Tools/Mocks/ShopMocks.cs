@@ -264,7 +264,7 @@ namespace Api.SkillupStarPieceShop.Top
     {
         public Task<Response> ConnectAsync()
         {
-            var endAt = TimeUtility.ToUnixTime(Time.UtcNow.ToLocalTime().DateTime.AddDays(365));
+            var endAt = TimeUtility.ToUnixTime(Time.UtcNow.LocalDateTime.AddDays(365));
             return Task.FromResult(
                 new Response
                 {
@@ -325,7 +325,7 @@ namespace Api.CastSkillupStarShop.Top
         public Task<Response> ConnectAsync()
         {
             var cards = CardMaster.GetList().ToList();
-            var endAt = TimeUtility.ToUnixTime(Time.UtcNow.ToLocalTime().DateTime.AddDays(365));
+            var endAt = TimeUtility.ToUnixTime(Time.UtcNow.LocalDateTime.AddDays(365));
             return Task.FromResult(
                 new Response
                 {
