@@ -33,12 +33,12 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
     public abstract Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId);
 
     /// <summary>
-    /// Stores the cards. A card is new when the server calls it new and no copy of it came earlier in the same draw,
-    /// whether or not that earlier copy was called new.
+    /// Stores the cards. A card is new when the server calls it new and no earlier copy in the same draw was found new;
+    /// an earlier copy the server did not call new leaves the next one free to be new.
     /// </summary>
     protected GachaResultCard[] UpdateResultCards(GachaCard[]? drawn)
     {
-        HashSet<uint> seen = [];
+        HashSet<uint> foundNew = [];
         List<GachaResultCard> results = [];
         foreach (var card in drawn ?? [])
         {
@@ -48,8 +48,7 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
             if (!_reports.IsObtained(entity.MasterId))
                 _reports.Update(new(entity.MasterId, entity.EvolutionValue));
             _storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity).Forget();
-            var isFirstCopy = seen.Add(entity.MasterId);
-            var isNew = reward.IsNew && isFirstCopy;
+            var isNew = reward.IsNew && foundNew.Add(entity.MasterId);
             results.Add(new(entity.ToCardModel(), isNew, card.SkillupStarPieceCount));
         }
         return [.. results];
