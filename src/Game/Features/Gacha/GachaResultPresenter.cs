@@ -81,12 +81,7 @@ sealed class GachaResultPresenter(
             if (drawn.IsNew)
                 icon.Node.AddChild(Plaque("NEW", Palette.Rose, Font.Caption).At(Anchor.TopLeft, -Gap.S, -Gap.S));
             if (drawn.SkillupStarPieceCount > 0)
-            {
-                icon.Node.AddChild(
-                    Plaque($"+{drawn.SkillupStarPieceCount}", Palette.Brass, Font.Caption).At(Anchor.BottomRight)
-                );
                 AddParticles(icon.Node, drawn.SkillupStarPieceCount);
-            }
         }
         var gained = result.RewardSkillupStarPiece?.GetPiece ?? 0;
         _pieces.Text = gacha.IsSkillupStarPieceTarget
@@ -211,16 +206,26 @@ sealed class GachaResultPresenter(
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupCardAlreadyLost);
     }
 
+    /// <summary>
+    /// A card that brought star pieces is framed and lights a gauge icon per piece, as many as it has room for; each
+    /// icon's stars fly to the counter.
+    /// </summary>
     void AddParticles(Node icon, uint pieces)
     {
-        var burst = Stack().At(Anchor.Center);
+        icon.AddChild(
+            Framed(Color.Clear, Palette.Brass, CardIconViewBase.Outline)
+                .Configure(frame => frame.StrokeWidth = 6)
+                .Named("StarPieceFrame")
+        );
+        var gauge = Row(2).At(Anchor.BottomRight, -26, 40).Named("StarPieceGauge");
         for (var index = 0; index < Math.Min(pieces, MostParticles); index++)
         {
-            var view = Scope.Instantiate<SkillupStarPieceParticleAnimationView>(burst);
+            var view = Scope.Instantiate<SkillupStarPieceParticleAnimationView>(gauge);
             view.Node.Active = false;
             _particles.Add(view);
+            gauge.AddChild(Icon(Glyph.Star, 26).Tinted(Palette.Brass).Node);
         }
-        icon.AddChild(burst);
+        icon.AddChild(gauge);
     }
 
     /// <summary>The pieces fly to the counter, which counts them in; a completed star brings its reward.</summary>
