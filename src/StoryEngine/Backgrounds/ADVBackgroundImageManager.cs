@@ -72,6 +72,7 @@ public sealed class ADVBackgroundImageManager : View
             return;
         }
 
+        BackgroundView.Refresh();
         CurrentBackgroundPositionName = positionName ?? DefaultPosition;
         if (!PositionNameTable.TryGetValue(CurrentBackgroundPositionName, out var position))
             ADVDebugLog.LogError($"BackgroundPositionが見つかりませんでした。：{CurrentBackgroundPositionName}");
