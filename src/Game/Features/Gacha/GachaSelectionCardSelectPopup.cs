@@ -83,10 +83,9 @@ sealed class GachaSelectionCardSelectPopup : ZarvoPopupContentBase
     }
 }
 
-/// <summary>The picked card: its icon, its name, and one of its skills, chosen by a toggle of three.</summary>
+/// <summary>The picked card: its icon, its name, and one of its skills, chosen by a toggle of three; nothing for none.</summary>
 sealed class GachaSelectedCardInfoView : View
 {
-    readonly Label _none = DialogText("請選擇1張卡片").Named("NoCardPicked");
     readonly Label _cardName = Label(Font.Value).Named("PickedCardName");
     readonly Label _skillDescription = Paragraph(Font.Body).Named("PickedCardSkill");
     readonly ToggleButton _toggleButton = ToggleButton.Of(SkillTitles.All).Named("SkillToggle");
@@ -97,7 +96,7 @@ sealed class GachaSelectedCardInfoView : View
     public void Initialize(CardModel? model)
     {
         _model = model;
-        (_card.Active, _none.Active) = (model is not null, model is null);
+        _card.Active = model is not null;
         if (model is null)
             return;
         _cardIcon.Initialize(model);
@@ -110,7 +109,6 @@ sealed class GachaSelectedCardInfoView : View
     protected override Node Build() =>
         Column(
             Gap.M,
-            _none,
             _card = Panel()
                 .Row(
                     Gap.L,
