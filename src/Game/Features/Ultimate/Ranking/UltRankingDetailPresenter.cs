@@ -28,9 +28,10 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
     )
     {
         (_onBack, _onFinish) = (onBack, onFinish);
+        // The term is the one open when the ranking is asked for, not when its answer comes.
+        var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
         var response = await rankings.StageAsync(stage.Id);
         ThrowIfLeft();
-        var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
         _songName.Text = MusicMaster.Get(stage.MusicId).Name;
         _termText.Text = schedule is null
             ? ""
