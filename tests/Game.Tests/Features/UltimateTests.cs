@@ -455,6 +455,28 @@ public sealed class UltimateTests : StoreTest
     }
 
     [Theory]
+    [InlineData(0u, 0u, 0u, 0u, 0u, 0)]
+    [InlineData(0u, 2u, 1u, 3u, 4u, 0)]
+    [InlineData(7u, 0u, 0u, 0u, 0u, 3)]
+    [InlineData(7u, 1u, 0u, 0u, 0u, 2)]
+    [InlineData(7u, 0u, 1u, 0u, 0u, 2)]
+    [InlineData(7u, 0u, 0u, 1u, 0u, 1)]
+    [InlineData(7u, 0u, 0u, 0u, 1u, 1)]
+    public void ARankingLinesClearStatusComesFromItsPlaceAndCountsAlone(
+        uint rank,
+        uint great,
+        uint good,
+        uint miss,
+        uint pass,
+        int status
+    )
+    {
+        var line = Line("p", rank);
+        (line.NoteGreat, line.NoteGood, line.NoteMiss, line.NotePass, line.GrooveGauge) = (great, good, miss, pass, 0);
+        Assert.Equal((ClearStatus)status, UltRankingLine.From(line, isOwn: false).ClearStatus);
+    }
+
+    [Theory]
     [InlineData(-1, 0)]
     [InlineData(7, 0)]
     [InlineData(1, 1)]
