@@ -28,6 +28,24 @@ public sealed class ShellServiceTests : IDisposable
         );
     }
 
+    public static TheoryData<Exception, bool> LoggedExceptions =>
+        new()
+        {
+            { new InvalidOperationException("broken"), true },
+            { new TaskCanceledException(), true },
+            { new OperationCanceledException(), false },
+            { new Dorvel.LeftByResetException(), false },
+            { new CompletedException(new RequestException(ErrorCode.UnknownError)), false },
+        };
+
+    /// <summary>Only cancellations named as such, and failures a handler has already shown, stay unreported.</summary>
+    [Theory, MemberData(nameof(LoggedExceptions))]
+    public void OnlyTheExpectedExceptionsAreLeftUnreported(Exception exception, bool isReported)
+    {
+        var entry = new LogEntry(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", "", exception);
+        Assert.Equal(isReported, new ErrorReportSender().Admit(entry, 100));
+    }
+
     [Fact]
     public void AnErrorLoggedOnAWorkerThreadIsReportedFromTheMainThread()
     {

@@ -30,8 +30,12 @@ sealed class ErrorReportSender : Component
 
     static bool IsOwn(LogEntry entry) => entry.StackTrace.Contains(nameof(ErrorReportSender));
 
+    /// <summary>
+    /// A failure that a handler has already shown, and the cancellation of a reset, are the framework's own forms of
+    /// the request failures and cancellations that the text names; any other cancellation is reported.
+    /// </summary>
     static bool IsExpected(LogEntry entry) =>
-        entry.Exception is OperationCanceledException or Dorvel.Network.CompletedException
+        entry.Exception is CompletedException or Dorvel.LeftByResetException
         || entry.Message.Contains("RequestException")
         || entry.Message.Contains(nameof(OperationCanceledException));
 
@@ -73,8 +77,9 @@ sealed class ErrorReportSender : Component
                 ErrorHandler = _ => true,
             }.ConnectAsync();
         }
-        catch (Exception exception) when (exception is not OperationCanceledException)
+        catch (Exception exception)
         {
+            // Its own entry is dropped by the filter, as its stack trace names this sender.
             Log.Exception(exception);
         }
     }

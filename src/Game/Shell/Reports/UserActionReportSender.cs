@@ -33,7 +33,7 @@ static class UserActionReportSender
                 ErrorHandler = _ => true,
             }.ConnectAsync();
         }
-        catch (Exception exception) when (exception is not OperationCanceledException)
+        catch (Exception exception)
         {
             Log.Exception(exception);
         }
