@@ -55,6 +55,27 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal(40u, Get<IUserDataRepository>().UserData.SkillupStarPiece);
     }
 
+    [Fact]
+    public void ADrawAddsToTheStatusReportOnlyTheCardsItHasNoEntryFor()
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new uint[] { 10, 11 }.SelectMany(id =>
+                new uint[] { 0, 1 }.Select(evolution => new CardEvolutionMaster { ID = id, Evolution = evolution })
+            )
+        );
+        var reports = Get<IUserCardStatusReportRepository>();
+        reports.Update(new(10, 0));
+        Server.Answer(
+            new Api.Gacha.Execute.Free.Response { CardList = [Drawn(1, 10, evolution: 1), Drawn(2, 11, evolution: 1)] }
+        );
+
+        Server.Run(Get<ApiGachaExecuteFree>().ConnectAsync(1, 0));
+
+        // An entry stays as it was, even below the evolution of the card drawn.
+        Assert.Equal([new(10, 0), new(11, 1)], reports.GetAll().OrderBy(entry => entry.CardId));
+    }
+
     [Theory]
     [InlineData(0u, false)]
     [InlineData(3u, true)]
@@ -233,13 +254,14 @@ public sealed class GachaDrawTests : PopupTest
             isMultipleGachaTargetTicketUse: false
         );
 
-    static GachaCard Drawn(uint uniqueId, uint cardId, bool isNew = true) =>
+    static GachaCard Drawn(uint uniqueId, uint cardId, bool isNew = true, uint evolution = 0) =>
         new()
         {
             RewardCard = new()
             {
                 UserCardId = uniqueId,
                 CardMasterId = cardId,
+                EvolutionValue = evolution,
                 IsNew = isNew,
             },
         };
