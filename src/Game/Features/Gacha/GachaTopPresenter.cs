@@ -100,8 +100,12 @@ sealed class GachaTopPresenter(
         _buttons.AddTo(this);
         _single.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.SingleGachaData)).AddTo(_buttons);
         _multi.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.MultiGachaData)).AddTo(_buttons);
-        _probability.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.Probability)).AddTo(this);
-        _information.OnClick.SubscribeWithAsyncLock(_ => ShowDetailAsync(GachaDetailTab.PickupCardList)).AddTo(this);
+        _probability
+            .OnClick.SubscribeWithAsyncLock(_ => ShowGachaDetailPopupAsync(GachaDetailTab.Probability))
+            .AddTo(this);
+        _information
+            .OnClick.SubscribeWithAsyncLock(_ => ShowGachaDetailPopupAsync(GachaDetailTab.PickupCardList))
+            .AddTo(this);
         _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugPopupAsync(CurrentGachaTop.DefaultGachaData)).AddTo(this);
         _skillPieceShop
             .OnClick.Subscribe(_ =>
@@ -113,7 +117,7 @@ sealed class GachaTopPresenter(
         _diaHeader.OnPurchase.Subscribe(_ => ShowPage()).AddTo(this);
         await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
         ThrowIfLeft();
-        _selection.OnClick.SubscribeWithAsyncLock(_ => ChooseSelectionCardAsync(CurrentGachaTop)).AddTo(_buttons);
+        _selection.OnClick.SubscribeWithAsyncLock(_ => ShowSelectionCardPopupAsync(CurrentGachaTop)).AddTo(_buttons);
         _customSelect
             .OnClick.Merge(_customFrames.OnClick.AsUnitObservable())
             .SubscribeWithAsyncLock(_ => LoadCustomGachaCardSelectSceneAsync(CurrentGachaTop.DefaultGachaData))
@@ -326,7 +330,7 @@ sealed class GachaTopPresenter(
 
     uint HeldTickets(GachaInfoData? gacha) => gacha is null ? 0 : GachaExecuteConfirmPopup.HeldTickets(items, gacha);
 
-    async Task ChooseSelectionCardAsync(GachaTopCarouselViewModel page)
+    async Task ShowSelectionCardPopupAsync(GachaTopCarouselViewModel page)
     {
         var popup = await selectionPopup.CreateAsync();
         page.SelectedCardModel = await popup.ShowPopup(page.SelectionCardIds, page.SelectedCardModel);
@@ -394,7 +398,7 @@ sealed class GachaTopPresenter(
         ShowPage();
     }
 
-    async Task ShowDetailAsync(GachaDetailTab tab)
+    async Task ShowGachaDetailPopupAsync(GachaDetailTab tab)
     {
         // A step-up is described by its first step, whichever is current.
         var gacha = CurrentGachaTop.DefaultGachaData;
