@@ -13,6 +13,12 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
 
     TaskCompletionSource<Authorization>? _answer;
 
+    /// <summary>What the sign-in under way is for; kept in memory only, until the next one.</summary>
+    public AppleActionType PendingAction { get; private set; }
+
+    /// <summary>The server's transaction of the operation under way.</summary>
+    public ulong PendingTransactionId { get; private set; }
+
     public static string CreateRequestUrl(string? nonce) =>
         $"{Secrets.AppleSignIn.AuthorizeUrl}?client_id={Secrets.AppleSignIn.ServiceClientId}"
         + $"&redirect_uri={Api.User.Connect.Request.GetBaseURL().Replace("/api/", "")}/external/apple/callback"
@@ -25,13 +31,10 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     public async Task<bool> DoRegisterAsync()
     {
         var start = await new Apple.Auth.Register.Request().ConnectAsync();
+        (PendingAction, PendingTransactionId) = (AppleActionType.Register, start.TransactionId);
         if (await ShowAuthBrowser(start.Nonce) is not { } answer)
             return false;
-        var response = await new Apple.Register.Request
-        {
-            TransactionId = start.TransactionId,
-            IdToken = answer.IdToken,
-        }.ConnectAsync();
+        var response = (Apple.Register.Response)await SendAnswerAsync(answer);
         await SignInTexts.Apple.ShowRegisterResultAsync(response.IsSuccess, response.RegisteredUserInfo);
         return response.IsSuccess;
     }
@@ -40,13 +43,10 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     public async Task<bool> DoCancelRegisterAsync()
     {
         var start = await new Apple.Auth.Cancel.Request().ConnectAsync();
+        (PendingAction, PendingTransactionId) = (AppleActionType.Cancel, start.TransactionId);
         if (await ShowAuthBrowser(start.Nonce) is not { } answer)
             return false;
-        var response = await new Apple.Cancel.Request
-        {
-            TransactionId = start.TransactionId,
-            AuthorizationCode = answer.AuthorizationCode,
-        }.ConnectAsync();
+        var response = (Apple.Cancel.Response)await SendAnswerAsync(answer);
         if (response.IsSuccess)
             await Popups.ShowConfirmPopupAsync(MessageDataType.InheritAppleDisconnected);
         return response.IsSuccess;
@@ -55,13 +55,10 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     public async Task DoInheritAsync()
     {
         var start = await new Apple.Auth.Inherit.Request().ConnectAsync(UserAccount.Load());
+        (PendingAction, PendingTransactionId) = (AppleActionType.Inherit, start.TransactionId);
         if (await ShowAuthBrowser(start.Nonce) is not { } answer)
             return;
-        var found = await new Apple.Inherit.Request
-        {
-            TransactionId = start.TransactionId,
-            IdToken = answer.IdToken,
-        }.ConnectAsync(UserAccount.Load());
+        var found = (Apple.Inherit.Response)await SendAnswerAsync(answer);
         await execute.DoFoundAsync(
             found.InheritUserId,
             found.InheritCode,
@@ -69,6 +66,30 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
             SignInTexts.Apple.UserDataNotFound
         );
     }
+
+    /// <summary>
+    /// Hands the sign-in's result to the call that the pending action names: the identity token to a link or a
+    /// transfer, the authorization code to an unlink.
+    /// </summary>
+    async Task<Response> SendAnswerAsync(Authorization answer) =>
+        PendingAction switch
+        {
+            AppleActionType.Register => await new Apple.Register.Request
+            {
+                TransactionId = PendingTransactionId,
+                IdToken = answer.IdToken,
+            }.ConnectAsync(),
+            AppleActionType.Inherit => await new Apple.Inherit.Request
+            {
+                TransactionId = PendingTransactionId,
+                IdToken = answer.IdToken,
+            }.ConnectAsync(UserAccount.Load()),
+            _ => await new Apple.Cancel.Request
+            {
+                TransactionId = PendingTransactionId,
+                AuthorizationCode = answer.AuthorizationCode,
+            }.ConnectAsync(),
+        };
 
     /// <summary>Opens the authorization page, and waits for its answer or for the player to give up.</summary>
     /// <returns>Null if the player gave up.</returns>
