@@ -47,20 +47,7 @@ sealed class CardPossessionUpperLimitConfirmPopup(
 
         // The test is made before the step is added, so the last step may end above the ceiling.
         bool CanRaise(int steps) => user.MaxCardNumberByDia + steps * AddValueUnit < MaxCardPossessionCapacity;
-        _plusButton
-            .OnClick.Subscribe(_ =>
-            {
-                if (CanRaise(_limitUpperItemNumber.Value))
-                    _limitUpperItemNumber.Value++;
-            })
-            .AddTo(this);
-        _minusButton
-            .OnClick.Subscribe(_ =>
-            {
-                if (_limitUpperItemNumber.Value >= 2)
-                    _limitUpperItemNumber.Value--;
-            })
-            .AddTo(this);
+        StepButtons.Bind(_limitUpperItemNumber, _plusButton, _minusButton, CanRaise, this);
         _limitUpperItemNumber
             .Subscribe(steps =>
             {

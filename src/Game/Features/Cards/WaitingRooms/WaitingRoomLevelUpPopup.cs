@@ -115,20 +115,13 @@ sealed class WaitingRoomLevelUpPopup(IUserCardWaitingRoomRepository waitingRoomR
         _levelUpCapacityBeforeAndAfterItemView.UpdateView(capacityItem, capacityPerLevel, isForceColorChange: true);
         _warningText.Active = true;
 
-        _plusButton
-            .OnClick.Subscribe(_ =>
-            {
-                if (CanRaise(beforeCapacity, _upperLevelCount.Value, capacityPerLevel, MaxWaitingRoomCapacity))
-                    _upperLevelCount.Value++;
-            })
-            .AddTo(this);
-        _minusButton
-            .OnClick.Subscribe(_ =>
-            {
-                if (_upperLevelCount.Value >= 2)
-                    _upperLevelCount.Value--;
-            })
-            .AddTo(this);
+        StepButtons.Bind(
+            _upperLevelCount,
+            _plusButton,
+            _minusButton,
+            count => CanRaise(beforeCapacity, count, capacityPerLevel, MaxWaitingRoomCapacity),
+            this
+        );
         _upperLevelCount
             .Subscribe(count =>
             {
