@@ -208,14 +208,19 @@ public sealed class GachaRecordTests
     }
 
     [Theory]
-    // cost of ten: what the draw button says it costs
-    [InlineData(GachaCostType.PaidDia, "付費鑽石 ×10")]
-    [InlineData(GachaCostType.FreeDia, "鑽石 ×10")]
-    [InlineData(GachaCostType.Countdown, "鑽石 ×10")]
-    [InlineData(GachaCostType.Right, "鑽石 ×0")]
-    [InlineData(GachaCostType.None, "10")]
-    public void ADrawButtonNamesWhatADrawCosts(GachaCostType cost, string shown) =>
-        Assert.Equal(shown, GachaExecuteButton.CostText(Gacha(GachaType.Limited, 1, 10, cost)));
+    // cost of ten: the number the draw button shows, and the kind of item whose icon stands beside it
+    [InlineData(GachaCostType.PaidDia, "10", ItemType.PaidDia)]
+    [InlineData(GachaCostType.FreeDia, "10", ItemType.FreeDia)]
+    [InlineData(GachaCostType.Countdown, "10", ItemType.FreeDia)]
+    [InlineData(GachaCostType.ThanksPoint, "10", ItemType.ThanksPoint)]
+    [InlineData(GachaCostType.Right, "0", ItemType.FreeDia)]
+    [InlineData(GachaCostType.Ticket, "10", null)]
+    [InlineData(GachaCostType.None, "10", null)]
+    public void ADrawButtonNamesWhatADrawCosts(GachaCostType cost, string shown, ItemType? icon) =>
+        Assert.Equal(
+            (shown, icon),
+            (GachaExecuteButton.CostText(Gacha(GachaType.Limited, 1, 10, cost)), GachaExecuteButton.CostIconType(cost))
+        );
 
     [Theory]
     // the kind, the end in Unix seconds: the end date that the top shows

@@ -49,6 +49,8 @@ sealed class GachaExecuteButton : View
 {
     readonly Label _count = Label(Font.Title).Centered();
     readonly Label _cost = Label(Font.Caption).Centered();
+    readonly Label _paidText = Label(Font.Caption, MessageDataType.CommonPaid).Named("Paid");
+    readonly Image _costIcon = Picture().Size(32).Named("CostIcon");
     readonly Image _bonusIcon = Picture().Size(40);
     readonly Label _bonus = Label(Font.Caption).Tinted(Palette.Brass);
     readonly Label _note = Label(Font.Caption).Centered().Tinted(Palette.Brass).Named("ButtonNote");
@@ -88,6 +90,9 @@ sealed class GachaExecuteButton : View
             : gacha.IsMultiple ? $"{gacha.LotteCount}連轉蛋"
             : "單抽";
         _cost.Text = CostText(gacha);
+        _paidText.Active = gacha.CostType == GachaCostType.PaidDia;
+        _costIcon.Active = false;
+        ShowCostIconAsync(gacha, showing).Forget();
         if (step is not null)
         {
             var appeal = step.AppealText?.Replace("\n", "");
@@ -126,21 +131,43 @@ sealed class GachaExecuteButton : View
     {
         (_bonusLine.Active, _note.Active) = (false, false);
         (_count.Text, _cost.Text) = (MessageDataType.StepGachaExecuteButtonCompletedText, "");
+        (_paidText.Active, _costIcon.Active) = (false, false);
+        ++_showing;
     }
 
-    /// <summary>What a draw costs: the Dia of a countdown as of any Dia draw, and no Dia at all of a right.</summary>
+    /// <summary>What a draw costs, beside the icon of what it is paid with; a right costs nothing.</summary>
     public static string CostText(GachaInfoData gacha) =>
         gacha.CostType switch
         {
-            GachaCostType.PaidDia => $"{MessageDataType.CommonPaid}鑽石 ×{gacha.Cost.ToStringWithComma()}",
-            GachaCostType.FreeDia or GachaCostType.Countdown => $"鑽石 ×{gacha.Cost.ToStringWithComma()}",
-            GachaCostType.ThanksPoint => $"{MessageDataType.CommonThanksPoint} ×{gacha.Cost.ToStringWithComma()}",
-            GachaCostType.Ticket => $"{ItemMaster.GetOrDefault(gacha.ItemId)?.Name} ×{gacha.Cost.ToStringWithComma()}",
-            GachaCostType.Right => "鑽石 ×0",
+            GachaCostType.Right => "0",
             GachaCostType.NoCost when gacha.GachaType == GachaType.Countdown => "每天1次免費",
             GachaCostType.NoCost => MessageDataType.GachaPopupNoCostTip,
-            _ => $"{gacha.Cost.ToStringWithComma()}",
+            _ => gacha.Cost.ToStringWithComma(),
         };
+
+    /// <summary>The kind of item whose icon stands beside the cost; a ticket shows its own item's icon instead.</summary>
+    public static ItemType? CostIconType(GachaCostType cost) =>
+        cost switch
+        {
+            GachaCostType.PaidDia => ItemType.PaidDia,
+            GachaCostType.FreeDia or GachaCostType.Countdown or GachaCostType.Right => ItemType.FreeDia,
+            GachaCostType.ThanksPoint => ItemType.ThanksPoint,
+            _ => null,
+        };
+
+    /// <summary>The icon shows once it has come, unless the button has shown another gacha since.</summary>
+    async Task ShowCostIconAsync(GachaInfoData gacha, int showing)
+    {
+        var sprite =
+            CostIconType(gacha.CostType) is { } type ? await ItemTypeIconMiniTable.LoadAsync(type)
+            : gacha.CostType == GachaCostType.Ticket && ItemMaster.GetOrDefault(gacha.ItemId) is { } ticket
+                ? await ticket.LoadMiniIconSpriteAsync()
+            : null;
+        if (sprite is null || showing != _showing || !Node.IsAlive)
+            return;
+        _costIcon.Sprite = sprite;
+        _costIcon.Active = true;
+    }
 
     /// <summary>The line shows once its icon has come, unless the button has shown another gacha since.</summary>
     async Task ShowBonusIconAsync(ItemMaster bonus, int showing)
@@ -154,7 +181,13 @@ sealed class GachaExecuteButton : View
 
     protected override Node Build() =>
         _button = Tile(
-                Column(0, _count, _cost, _bonusLine = Row(Gap.S, _bonusIcon, _bonus).Justify(Align.Center), _note)
+                Column(
+                    0,
+                    _count,
+                    Row(Gap.S, _paidText, _costIcon, _cost).Justify(Align.Center),
+                    _bonusLine = Row(Gap.S, _bonusIcon, _bonus).Justify(Align.Center),
+                    _note
+                )
             )
             .Configure(button => button.Height(Metrics.Button + Gap.XL));
 }
