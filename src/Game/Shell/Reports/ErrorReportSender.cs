@@ -77,7 +77,8 @@ sealed class ErrorReportSender : Component
                 ErrorHandler = _ => true,
             }.ConnectAsync();
         }
-        catch (Exception exception)
+        // A reset's cancellation of the call is no failure: the game that asked is gone.
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             // Its own entry is dropped by the filter, as its stack trace names this sender.
             Log.Exception(exception);

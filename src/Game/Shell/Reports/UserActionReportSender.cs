@@ -33,7 +33,8 @@ static class UserActionReportSender
                 ErrorHandler = _ => true,
             }.ConnectAsync();
         }
-        catch (Exception exception)
+        // A reset's cancellation of the call is no failure: the game that asked is gone.
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             Log.Exception(exception);
         }
