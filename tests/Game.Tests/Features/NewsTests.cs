@@ -62,7 +62,7 @@ public sealed class NewsTests : StoreTest
     {
         new InformationSaveData { ReadedIndexListTabNormal = [1], ReadedIndexListTabTrouble = [3, 1] }.Save();
         var news = News(Article(1, InformationType.Event), Article(2, InformationType.Trouble));
-        var marks = Enum.GetValues<InformationTabType>().Select(tab => Latest(news.HasNew(tab))).ToArray();
+        var marks = Enum.GetValues<InformationTabType>().Select(tab => Latest(news.HasNewMap[tab])).ToArray();
 
         Assert.Equal([true, false, true, false], marks.Select(mark => mark()));
         news.GetItems(InformationTabType.Trouble)[0].OnRead();
@@ -102,7 +102,14 @@ public sealed class NewsTests : StoreTest
     static InformationPopupViewModel News(params InformationData[] articles)
     {
         var (marks, thumbnails) = (new InformationSaveDataUseCase(), new InformationThumbnailLoader());
-        return new([.. articles.Select(data => new InformationPopupListItemViewModel(data, marks, thumbnails))]);
+        return new([
+            .. articles.Select(data => new InformationPopupListItemViewModel(
+                data,
+                !marks.IsRead(data.InformationId),
+                thumbnails.LoadAsync,
+                read => marks.MarkAsRead(read.InformationId)
+            )),
+        ]);
     }
 
     static InformationData Article(ulong id, InformationType type, uint? pickup = null, string thumbnail = "a.png") =>

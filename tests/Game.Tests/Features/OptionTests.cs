@@ -153,6 +153,31 @@ public sealed class OptionTests : StoreTest
         Assert.Equal(others, voice);
     }
 
+    /// <summary>
+    /// The second note starts at 1.5 s and runs 1.875 s, so that it meets the judge line at 3 s; its window holds from
+    /// a fifth of its run to a fifth past its end, both ends included.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0f, false)]
+    [InlineData(1.8f, false)]
+    [InlineData(1.875f, true)]
+    [InlineData(3.1f, true)]
+    [InlineData(3.75f, true)]
+    [InlineData(3.8f, false)]
+    public void ANoteCanBeTappedFromAFifthOfItsRunToAFifthPastItsEnd(float time, bool isIn)
+    {
+        var note = new MusicGameJudgeSettingPopup.NodeItem(new Node(), 1.5f, 1.875f);
+        note.Process(time);
+        Assert.Equal(isIn, note.IsIn());
+    }
+
+    [Theory]
+    [InlineData(new[] { 0.1f, 99f, -0.05f, 99f }, 0.025f)]
+    [InlineData(new[] { 99f, 99f, 99f, 99f }, 0f)]
+    [InlineData(new[] { 0.2f, 0.1f, 0f, 120f }, 0.1f)]
+    public void TheAverageLeavesOutTheNotesThatWereNotTapped(float[] offsets, float average) =>
+        Assert.Equal(average, MusicGameJudgeSettingPopup.Average(offsets), 5);
+
     /// <summary>The live shifts its clock by 0.2 seconds for each unit of the offset, which has one decimal.</summary>
     [Theory]
     [InlineData(0.06f, 0.3f)]

@@ -8,7 +8,7 @@ public sealed class PointRecoveryTests : PopupTest
     [Fact]
     public void TheTimerCountsOnFromTheStoredState()
     {
-        using var timer = new PointRecoveryTimer(300);
+        using var timer = new PointRecoveryTimer(10, 300);
         timer.UpdatePoint(max: 10, point: 3, UnixTime.Now - 1000);
         Assert.Equal((6, 1100), Reading());
 
@@ -22,6 +22,27 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.Equal((25, 0), Reading());
 
         (int, int) Reading() => (timer.CurrentPoint.CurrentValue, timer.OnRemainTimeBySec.CurrentValue);
+    }
+
+    /// <summary>The stored point, how long ago it was stored, and the seconds per point; then what the gauge shows.</summary>
+    [Theory]
+    [InlineData(3u, 1000, 300, 6, 1100)]
+    [InlineData(7u, 100, 600, 7, 1700)]
+    [InlineData(7u, 1799, 600, 9, 1)]
+    [InlineData(9u, 700, 300, 10, 0)]
+    [InlineData(3u, -400, 300, 3, 2100)]
+    [InlineData(25u, 1000, 300, 25, 0)]
+    public void TheTimerCountsWholeSecondsUntilThePoolIsFull(
+        uint point,
+        long secondsAgo,
+        int perPoint,
+        int shown,
+        int remaining
+    )
+    {
+        using var timer = new PointRecoveryTimer(10, perPoint);
+        timer.UpdatePoint(10, point, UnixTime.Now - secondsAgo);
+        Assert.Equal((shown, remaining), (timer.CurrentPoint.CurrentValue, timer.OnRemainTimeBySec.CurrentValue));
     }
 
     [Theory]

@@ -2,41 +2,64 @@ namespace Zarvo.Widgets.Recovery;
 
 /// <summary>Counts a pool's refill between two answers of the server, in real time.</summary>
 /// <param name="targetTimeSecond">Seconds for one point.</param>
-sealed class PointRecoveryTimer(int targetTimeSecond) : IDisposable
+sealed class PointRecoveryTimer(uint maxPoint, int targetTimeSecond) : IDisposable
 {
     readonly ReactiveProperty<int> _currentPoint = new();
     readonly ReactiveProperty<int> _remainTime = new();
     readonly SerialDisposable _ticker = new();
-    int _maxPoint;
-    int _lastPoint;
-    double _countingSince;
+    double _pastTimeBySec;
+    uint _maxPoint = maxPoint;
+    uint _lastPoint;
+    double _stampTime;
 
     public ReadOnlyReactiveProperty<int> CurrentPoint => _currentPoint;
 
     /// <summary>Seconds until the pool is full.</summary>
     public ReadOnlyReactiveProperty<int> OnRemainTimeBySec => _remainTime;
 
+    /// <summary>
+    /// A recovery time ahead of the game's clock counts as now: counting back from it would show fewer points than
+    /// the pool holds.
+    /// </summary>
     public void UpdatePoint(uint max, uint point, long lastUnixTime)
     {
-        (_maxPoint, _lastPoint) = ((int)max, (int)point);
-        _countingSince = Time.UnscaledElapsed - Math.Max(0, Dorvel.UnixTime.Now - lastUnixTime);
+        _ticker.Disposable = null;
+        (_maxPoint, _lastPoint) = (max, point);
+        _pastTimeBySec = Math.Max(0, Dorvel.UnixTime.Now - lastUnixTime);
+        _stampTime = Time.UnscaledElapsed;
+        _currentPoint.Value = point < max ? (int)GetPointByTimeElapsed().Point : (int)point;
+        if (point >= max)
+        {
+            _remainTime.Value = 0;
+            return;
+        }
+        Count();
         _ticker.Disposable = Observable
             .Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime)
             .Subscribe(_ => Count());
-        Count();
     }
 
     public void Dispose() => _ticker.Disposable = null;
 
+    /// <returns>The seconds to the next point, and the point now.</returns>
+    (int NextSecond, uint Point) GetPointByTimeElapsed()
+    {
+        var elapsed = (int)(_pastTimeBySec + (Time.UnscaledElapsed - _stampTime));
+        var gained = targetTimeSecond == 0 ? 0 : elapsed / targetTimeSecond;
+        var point = (uint)Math.Clamp((long)_lastPoint + gained, 0, _maxPoint);
+        return (targetTimeSecond * (gained + 1) - elapsed, point);
+    }
+
     void Count()
     {
-        // The allowance keeps a sum of frame times that falls just short from losing a whole second.
-        var elapsed = (long)(Time.UnscaledElapsed - _countingSince + 1e-3);
-        var missing = Math.Max(0, _maxPoint - _lastPoint);
-        var gained = targetTimeSecond == 0 ? 0 : (int)Math.Min(missing, elapsed / targetTimeSecond);
-        _remainTime.Value = (int)Math.Max(0, (long)missing * targetTimeSecond - elapsed);
-        _currentPoint.Value = _lastPoint + gained;
-        if (gained == missing)
+        if (_currentPoint.Value >= _maxPoint)
+        {
+            _remainTime.Value = 0;
             Dispose();
+            return;
+        }
+        var (nextSecond, point) = GetPointByTimeElapsed();
+        _remainTime.Value = targetTimeSecond * ((int)_maxPoint - (int)point - 1) + nextSecond;
+        _currentPoint.Value = (int)point;
     }
 }

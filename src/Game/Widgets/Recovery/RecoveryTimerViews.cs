@@ -10,7 +10,7 @@ abstract class BaseRecoveryTimerView : View
     readonly Node _recoveryEffect = Glow(Palette.Lamp).Faded(0);
     readonly CompositeDisposable _binding = [];
     Button _button = null!;
-    PointRecoveryTimer _timer = new(0);
+    PointRecoveryTimer _timer = new(0, 0);
     int _lastPoint;
 
     [Inject]
@@ -29,7 +29,7 @@ abstract class BaseRecoveryTimerView : View
         _icon.Show(recoveryType);
         _color = recoveryType == RecoveryType.Ticket ? Palette.Rose : Palette.Teal;
         (MaxPoint, _lastPoint) = ((int)model.MaxPoint, int.MaxValue);
-        _timer = new PointRecoveryTimer(model.GetRecoveryTargetTime()).AddTo(_binding);
+        _timer = new PointRecoveryTimer(model.MaxPoint, model.GetRecoveryTargetTime()).AddTo(_binding);
         UpdatePoint(model.ToEntity());
         _timer.CurrentPoint.Subscribe(UpdateGauge).AddTo(_binding);
         _timer.OnRemainTimeBySec.Subscribe(UpdateTime).AddTo(_binding);
@@ -44,6 +44,8 @@ abstract class BaseRecoveryTimerView : View
     {
         OnUpdateGaugeBar(current);
         _countText.Text = GetPointText(current);
+        if (current >= MaxPoint)
+            _textTime.Active = false;
         if (_lastPoint < current)
             _recoveryEffect.FadeTo(0, Motion.Enter * 2).From(1);
         _lastPoint = current;

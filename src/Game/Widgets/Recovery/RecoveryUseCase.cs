@@ -164,7 +164,8 @@ sealed class RecoveryUseCase(
         {
             RequestRecoveryType.TicketPoint => MessageDataType.PopupSuccessRecoveryTicketText,
             RequestRecoveryType.TrainingPoint => MessageDataType.PopupSuccessRecoveryTrainingText,
-            _ => MessageDataType.PopupSuccessRecoveryTicketAndTrainingText,
+            RequestRecoveryType.TicketAndTrainingPoint => MessageDataType.PopupSuccessRecoveryTicketAndTrainingText,
+            _ => "",
         };
 
     RecoveryEntity Stored(RecoveryType type) => pools.GetEntity(type) ?? new(0, 0, 0);

@@ -6,17 +6,11 @@ using Zarvo.Widgets.Switching;
 namespace Zarvo.Common.Popup;
 
 /// <summary>Asks for consent before an account is created, and again when the terms change.</summary>
-sealed class RequestTermsOfServiceUseCase(
-    PopupFactory<RequestTermsOfServicePopup> questions,
-    PopupFactory<TermsOfServicePopup> viewers
-)
+sealed class RequestTermsOfServiceUseCase(PopupFactory<RequestTermsOfServicePopup> questions)
 {
     public async Task<bool> DoAsync()
     {
-        int answer;
-        while ((answer = await (await questions.CreateAsync()).ShowPopupAsync()) == RequestTermsOfServicePopup.ReadId)
-            await (await viewers.CreateAsync()).ShowPopupAsync();
-        if (answer == RequestTermsOfServicePopup.AgreeId)
+        if (await (await questions.CreateAsync()).ShowPopupAsync())
             return true;
 
         await ZarvoPopupManager.Instance.ShowErrorPopupAsync(
@@ -44,21 +38,30 @@ sealed class RequestTermsOfServiceUseCase(
     }
 }
 
-sealed class RequestTermsOfServicePopup : ZarvoPopupContentBase
+/// <summary>The consent question. Reading the terms closes it, and a new question follows the reading.</summary>
+sealed class RequestTermsOfServicePopup(
+    PopupFactory<TermsOfServicePopup> termOfServicePopupFactory,
+    PopupFactory<RequestTermsOfServicePopup> requestTermOfServicePopupFactory
+) : ZarvoPopupContentBase
 {
-    public const int AgreeId = 0;
-    public const int ReadId = -2;
+    const int AgreeId = 0;
+    const int ReadId = -2;
 
     readonly Button _termsOfServiceButton = SmallButton("閱讀使用條款", glyph: Glyph.Book).Named("ReadTerms");
 
-    public Task<int> ShowPopupAsync()
+    /// <returns>True for agreement; a tap outside disagrees.</returns>
+    public async Task<bool> ShowPopupAsync()
     {
         SetHeader(MessageDataType.PopupRequestTermsOfServiceHeader);
         AddCloseTask(_termsOfServiceButton.OnClickAsync(), ReadId);
-        return ShowSelectionPopupAsync(
+        var answer = await ShowSelectionPopupAsync(
             new(MessageDataType.TermsOfServiceAgree, ButtonType.Decision),
             new(MessageDataType.TermsOfServiceDisagree)
         );
+        if (answer != ReadId)
+            return answer == AgreeId;
+        await (await termOfServicePopupFactory.CreateAsync()).ShowPopupAsync();
+        return await (await requestTermOfServicePopupFactory.CreateAsync()).ShowPopupAsync();
     }
 
     protected override Node Build() =>

@@ -7,6 +7,20 @@ using Zarvo.Widgets.Media;
 
 namespace Zarvo.Accounts.Title;
 
+/// <summary>The entries of the title's menu.</summary>
+enum TitleMenuType
+{
+    CacheClear,
+    Contact,
+    Movie,
+    Twitter,
+    Terms,
+    License,
+    Credit,
+    Guideline,
+    DeleteAccount,
+}
+
 /// <summary>What a player may need before entering the game.</summary>
 sealed class TitleMenuPopup(
     PopupFactory<TermsOfServicePopup> terms,
@@ -28,22 +42,25 @@ sealed class TitleMenuPopup(
         Grid(
             3,
             Gap.M,
-            EntryTile(Glyph.Repeat, "清除快取", cacheClear.DoAsync).Named("CacheClear"),
-            EntryTile(Glyph.Mail, "聯絡客服", () => ContactTopPopup.OpenAsync(menuHide: true)).Named("Contact"),
-            EntryTile(Glyph.Play, "開場影片", PlayMovieAsync).Named("Movie"),
-            EntryTile(Glyph.Talk, "官方Twitter", OpenTwitterAsync).Named("Twitter"),
+            EntryTile(Glyph.Repeat, "清除快取", cacheClear.DoAsync).Named($"{TitleMenuType.CacheClear}"),
+            EntryTile(Glyph.Mail, "聯絡客服", () => ContactTopPopup.OpenAsync(menuHide: true))
+                .Named($"{TitleMenuType.Contact}"),
+            EntryTile(Glyph.Play, "開場影片", PlayMovieAsync).Named($"{TitleMenuType.Movie}"),
+            EntryTile(Glyph.Talk, "官方Twitter", OpenTwitterAsync).Named($"{TitleMenuType.Twitter}"),
             EntryTile(Glyph.Book, "使用條款", async () => await (await terms.CreateAsync()).ShowPopupAsync())
-                .Named("Terms"),
-            PageTile(Glyph.Key, MessageDataType.PopupHeaderLicense, CommonValueType.UrlLicense).Named("License"),
+                .Named($"{TitleMenuType.Terms}"),
+            PageTile(Glyph.Key, MessageDataType.PopupHeaderLicense, CommonValueType.UrlLicense)
+                .Named($"{TitleMenuType.License}"),
             EntryTile(
                     Glyph.People,
                     MessageDataType.PopupHeaderCredit,
                     async () => await (await credits.CreateAsync()).ShowPopupAsync()
                 )
-                .Named("Credit"),
-            PageTile(Glyph.Flag, MessageDataType.PopupHeaderGuideline, CommonValueType.UrlGuideline).Named("Guideline"),
+                .Named($"{TitleMenuType.Credit}"),
+            PageTile(Glyph.Flag, MessageDataType.PopupHeaderGuideline, CommonValueType.UrlGuideline)
+                .Named($"{TitleMenuType.Guideline}"),
             EntryTile(Glyph.Trash, "刪除帳號", StartDeletionAsync)
-                .Named("DeleteAccount")
+                .Named($"{TitleMenuType.DeleteAccount}")
                 .Configure(entry => entry.Active = GetCommonValue.GetBoolean(CommonValueType.IsShowAccountDeleteButton))
         );
 

@@ -27,8 +27,59 @@ sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
 
     readonly Label _tip = DialogText("音符落到判定線時，\n請配合節拍點擊畫面或按下空白鍵");
     readonly Node _sampleNode = Star(120).At(Anchor.Top, 0, -LaneHeight * JudgeAt).Pivoted(Anchor.Center).Scaled(0.6f);
+
+    /// <summary>The slot of a note that was not tapped.</summary>
+    const float NotTapped = 99;
+
     readonly Node[] _notes = Repeat(NoteCount, _ => Note());
-    readonly float?[] _offsets = new float?[NoteCount];
+    readonly float[] _offsets = new float[NoteCount];
+    NodeItem[] _items = [];
+
+    /// <summary>
+    /// One falling note of a test, driven by its normalized time: 0 when it starts to fall, <see cref="JudgeAt"/> at
+    /// the judge line, 1 at the end of its lane.
+    /// </summary>
+    public sealed class NodeItem
+    {
+        readonly Node _player;
+        readonly float _startTime;
+        readonly float _duration;
+        float _nomalizeTime;
+
+        public NodeItem(Node player, float startTime, float duration)
+        {
+            (_player, _startTime, _duration) = (player, startTime, duration);
+            Show(0);
+        }
+
+        public bool IsTouched { get; private set; }
+
+        public void Process(float time)
+        {
+            if (time < _startTime)
+            {
+                Show(0);
+                return;
+            }
+            _nomalizeTime = (time - _startTime) / _duration;
+            Show(Math.Clamp(_nomalizeTime, 0, 1));
+        }
+
+        /// <summary>Inside the tap window, both ends included.</summary>
+        public bool IsIn() => _nomalizeTime is >= 0.2f and <= 1.2f;
+
+        public void Touched()
+        {
+            IsTouched = true;
+            _player.Active = false;
+        }
+
+        void Show(float normalized)
+        {
+            _player.Y = -normalized * LaneHeight;
+            _player.Active = !IsTouched && normalized > 0;
+        }
+    }
 
     /// <returns>The average lateness in seconds, or null if the player did not start.</returns>
     public async Task<float?> ShowPopupAsync()
@@ -59,8 +110,6 @@ sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
             .Pivoted(Anchor.Center)
             .Hidden();
 
-    static float Progress(int note, float time) => (time - note * FallSeconds) * JudgeAt / FallSeconds;
-
     static bool WasTapped() =>
         Input.Pointers.Any(pointer => pointer.Phase == PointerPhase.Began)
         || Input.KeyEvents.Any(key => key is { IsDown: true, IsRepeat: false, Key: not Key.Escape });
@@ -82,39 +131,45 @@ sealed class MusicGameJudgeSettingPopup : ZarvoPopupContentBase
             SoundCategory.BGM.SetVolume(bgm);
             SoundCategory.Music.SetVolume(music);
         }
-        return _offsets.Average() ?? 0;
+        return Average(_offsets);
     }
 
     async Task RunTestAsync()
     {
+        // A note's whole run takes longer than its fall, by as much as the judge line lies above the lane's end.
+        _items = [.. _notes.Select((note, i) => new NodeItem(note, FallSeconds * i, FallSeconds / JudgeAt))];
         var clock = new TimeManager(TestSeconds);
         clock.Play();
+        Array.Fill(_offsets, NotTapped);
         for (var nextBeat = BeatSeconds; clock.NormalizedTime < 1; await Frame.Next(DestroyToken))
         {
-            if (clock.Time >= nextBeat - BeatLead)
+            var time = clock.Time;
+            foreach (var item in _items)
+                item.Process(time);
+            if (time >= nextBeat - BeatLead)
             {
                 nextBeat += BeatSeconds;
                 SE.se_system_1_ok.Play();
                 _ = _sampleNode.ScaleTo(1, BeatLead).Yoyo(2).Unscaled();
             }
             if (WasTapped())
-                Touch(clock.Time);
-            for (var i = 0; i < NoteCount; i++)
-            {
-                var progress = Progress(i, clock.Time);
-                (_notes[i].Active, _notes[i].Y) = (progress >= 0 && _offsets[i] is null, -progress * LaneHeight);
-            }
+                Touch(time);
         }
     }
 
+    /// <summary>The tap goes to the first untouched note inside its window; a tap that finds none is ignored.</summary>
     void Touch(float time)
     {
-        var note = Enumerable
-            .Range(0, NoteCount)
-            .FirstOrDefault(i => _offsets[i] is null && Progress(i, time) is >= 0.2f and <= 1.2f, -1);
-        if (note >= 0)
-            _offsets[note] = time - (note + 1) * FallSeconds;
+        var note = Array.FindIndex(_items, item => !item.IsTouched && item.IsIn());
+        if (note < 0 || _offsets[note] < NotTapped)
+            return;
+        _offsets[note] = time - (note + 1) * FallSeconds;
+        _items[note].Touched();
     }
+
+    /// <summary>The average of the tapped notes' offsets, 0 when none was tapped.</summary>
+    public static float Average(IEnumerable<float> offsets) =>
+        offsets.Where(offset => offset < NotTapped).DefaultIfEmpty(0).Average();
 }
 
 /// <summary>Offers the measured lateness as the timing offset, which the player may still correct.</summary>

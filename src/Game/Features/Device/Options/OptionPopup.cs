@@ -256,6 +256,12 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
     void ChooseCutIn(LiveSkillCutInType type)
     {
         Live.EnableSkillCutInType = type;
+        UpdateSkillCutInImage(type);
+    }
+
+    /// <summary>Auto play shows the chosen cut-in; manual play a full one as half.</summary>
+    public void UpdateSkillCutInImage(LiveSkillCutInType type)
+    {
         ShowCutIn(_skillCutInAutoMode, type);
         ShowCutIn(_skillCutInManualMode, type == LiveSkillCutInType.Full ? LiveSkillCutInType.Half : type);
     }

@@ -19,29 +19,33 @@ sealed class OptionPopupUseCase(
 {
     static OptionSaveData Saved => OptionSaveData.Instance;
 
+    OptionPopupModel _model = null!;
+
+    /// <summary>Every showing edits the same copy, so what was changed before a timing test stays in the dialog.</summary>
     public async Task DoAsync()
     {
-        var model = new OptionPopupModel(liveUseCase.LoadMusicGameOption(LiveLaneType.Normal), Saved);
-        while (true)
+        _model = new OptionPopupModel(liveUseCase.LoadMusicGameOption(LiveLaneType.Normal), Saved);
+        while (await ShowOptionPopup()) { }
+    }
+
+    /// <summary>Shows the dialog once and acts on the player's choice; true when it is to be shown again.</summary>
+    public async Task<bool> ShowOptionPopup()
+    {
+        // A cancel puts the song back as this showing found it, which a timing test in between leaves as it was.
+        var songVolume = _model.MusicGameOption.MusicVolume;
+        switch (await (await optionPopup.CreateAsync()).ShowAsync(_model))
         {
-            // A cancel puts the song back as this showing found it, which a timing test in between leaves as it was.
-            var songVolume = model.MusicGameOption.MusicVolume;
-            switch (await (await optionPopup.CreateAsync()).ShowAsync(model))
-            {
-                case OptionPopup.Result.JudgeSetting:
-                    await AdjustJudgeAsync(model.MusicGameOption);
-                    break;
-                case OptionPopup.Result.VoiceDownload:
-                    if (await voiceDownload.DoVoiceDownloadAsync(beforeLeaving: () => Apply(model)))
-                        return;
-                    break;
-                case OptionPopup.Result.Cancel:
-                    RestoreVolumes(songVolume);
-                    return;
-                default:
-                    Apply(model);
-                    return;
-            }
+            case OptionPopup.Result.JudgeSetting:
+                await ShowMusicGameJudgeSettingPopup();
+                return true;
+            case OptionPopup.Result.VoiceDownload:
+                return !await voiceDownload.DoVoiceDownloadAsync(beforeLeaving: Apply);
+            case OptionPopup.Result.Cancel:
+                RestoreVolumes(songVolume);
+                return false;
+            default:
+                Apply();
+                return false;
         }
     }
 
@@ -53,8 +57,9 @@ sealed class OptionPopupUseCase(
         SoundCategory.Voice.SetVolume(Saved.VoiceVolume);
     }
 
-    void Apply(OptionPopupModel model)
+    public void Apply()
     {
+        var model = _model;
         liveUseCase.SaveMusicGameOption(model.MusicGameOption);
         model.LiveSaveData.Save();
         model.Apply(Saved);
@@ -65,8 +70,10 @@ sealed class OptionPopupUseCase(
         notifications.UpdateReserveNotification();
     }
 
-    async Task AdjustJudgeAsync(MusicGameOptionModel options)
+    /// <summary>Measures until the player accepts a result or goes back.</summary>
+    public async Task ShowMusicGameJudgeSettingPopup()
     {
+        var options = _model.MusicGameOption;
         while (await (await judgePopup.CreateAsync()).ShowPopupAsync() is { } average)
         {
             if (await (await judgeResultPopup.CreateAsync()).ShowPopupAsync(options, average))

@@ -20,14 +20,10 @@ sealed class VoiceDownloadUseCase
         var files = FindMissingBanks();
         if (files.Length == 0)
         {
-            await Popups.ShowOkPopupAsync(
-                MessageDataType.OptionPopupVoiceDownloadHeader,
-                IconType.Information,
-                MessageDataType.OptionPopupVoiceDownloadNothing
-            );
+            await ShowDownloadNothingPopupAsync();
             return false;
         }
-        if (!await ShowDownloadPopupAsync(files.Sum(file => (long)file.Size)))
+        if (!await ShowDownloadPopupAsync(SystemUtility.ToMB(files.Sum(file => (long)file.Size))))
             return false;
 
         beforeLeaving();
@@ -60,12 +56,20 @@ sealed class VoiceDownloadUseCase
         ];
     }
 
-    static Task<bool> ShowDownloadPopupAsync(long bytes) =>
+    /// <summary>Asks whether to fetch this many megabytes.</summary>
+    public static Task<bool> ShowDownloadPopupAsync(float size) =>
         Popups.ShowYesOrNoPopupAsync(
             MessageDataType.OptionPopupVoiceDownloadHeader,
             IconType.Information,
-            MessageDataType.OptionPopupVoiceDownloadExist.Get(SystemUtility.ToMB(bytes)),
+            MessageDataType.OptionPopupVoiceDownloadExist.Get(size),
             new(MessageDataType.PopupDoDownload, ButtonType.Decision),
             ButtonData.Cancel
+        );
+
+    public static Task ShowDownloadNothingPopupAsync() =>
+        Popups.ShowOkPopupAsync(
+            MessageDataType.OptionPopupVoiceDownloadHeader,
+            IconType.Information,
+            MessageDataType.OptionPopupVoiceDownloadNothing
         );
 }

@@ -71,16 +71,16 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
         return ShowOkPopupAsync();
     }
 
-    /// <summary>The player's name in the mode that is being played.</summary>
+    /// <summary>The player's name: the normal mode's record when its store is loaded, else the second mode's.</summary>
     string GetUserName() =>
-        Scope.ResolveBound<IUserDataRepository>()?.UserData?.UserName
-        ?? Scope.ResolveBound<IUltUserDataRepository>()?.UltUserData.UserName
-        ?? "";
+        Scope.ResolveBound<IUserDataRepository>() is { } normal
+            ? normal.UserData?.UserName ?? ""
+            : Scope.ResolveBound<IUltUserDataRepository>()?.UltUserData.UserName ?? "";
 
     string GetOpenUserId() =>
-        Scope.ResolveBound<IUserDataRepository>()?.UserData?.OpenUserId
-        ?? Scope.ResolveBound<IUltUserDataRepository>()?.UltUserData.OpenUserId
-        ?? "";
+        Scope.ResolveBound<IUserDataRepository>() is { } normal
+            ? normal.UserData?.OpenUserId ?? ""
+            : Scope.ResolveBound<IUltUserDataRepository>()?.UltUserData.OpenUserId ?? "";
 
     protected override Node Build() =>
         DialogBody(

@@ -55,9 +55,10 @@ sealed class InformationPopup : ZarvoPopupContentBaseV2<InformationPopupViewMode
         _pickups.OnPressed.Subscribe(_tapped.OnNext);
         _listView.Initialize(_tapped.OnNext);
         _tapped.SubscribeWithAsyncLock(ShowInformationAsync).AddTo(this);
-        _tabController.TabIndex.Subscribe(index => ShowTab(model, (InformationTabType)index));
-        foreach (var tab in Enum.GetValues<InformationTabType>())
-            model.HasNew(tab).Subscribe(hasNew => _tabController.Buttons[(int)tab].Badge.Show(hasNew)).AddTo(this);
+        _tabController.TabIndex.Subscribe(index => model.CurrentTab.Value = (InformationTabType)index).AddTo(this);
+        model.CurrentTab.Subscribe(tab => ShowTab(model, tab)).AddTo(this);
+        foreach (var (tab, hasNew) in model.HasNewMap)
+            hasNew.Subscribe(isShown => _tabController.Buttons[(int)tab].Badge.Show(isShown)).AddTo(this);
 
         await AddCloseButtonAsync(Unit.Default);
         _backToListButton = await AddPageButtonAsync(MessageDataType.InformationPopupReturnTop);

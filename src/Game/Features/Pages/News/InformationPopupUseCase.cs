@@ -12,51 +12,90 @@ sealed class InformationPopupUseCase(IApiInformationUseCase api, PopupFactory<In
         var articles = await api.ConnectAsync() ?? [];
         var marks = new InformationSaveDataUseCase();
         using var thumbnails = new InformationThumbnailLoader();
+        using var model = new InformationPopupViewModel([
+            .. articles.Select(data => new InformationPopupListItemViewModel(
+                data,
+                !marks.IsRead(data.InformationId),
+                thumbnails.LoadAsync,
+                read => marks.MarkAsRead(read.InformationId)
+            )),
+        ]);
         var popup = await popupFactory.CreateAsync();
-        await popup.ShowAsync(
-            new([.. articles.Select(data => new InformationPopupListItemViewModel(data, marks, thumbnails))])
-        );
+        await popup.ShowAsync(model);
     }
 
     public sealed class Factory : Factory<InformationPopupUseCase>;
 }
 
+/// <summary>One article as the list and the carousel show it.</summary>
 sealed class InformationPopupListItemViewModel(
-    InformationData data,
-    InformationSaveDataUseCase marks,
-    InformationThumbnailLoader thumbnails
-)
+    InformationData informationData,
+    bool isNew,
+    Func<InformationData, Task<Sprite?>> textureLoadFunc,
+    Action<InformationData> onRead
+) : IDisposable
 {
-    public InformationData InformationData => data;
-    public ReactiveProperty<bool> IsNew { get; } = new(!marks.IsRead(data.InformationId));
-    public InformationType InformationType => (InformationType)data.InformationType;
-    public bool HasThumbnail => !string.IsNullOrEmpty(data.ThumbnailUrl);
+    public InformationData InformationData => informationData;
+    public ReactiveProperty<bool> IsNew { get; } = new(isNew);
+    public InformationType InformationType => (InformationType)informationData.InformationType;
+    public InformationTabType TabType { get; } = ((InformationType)informationData.InformationType).GetTabType();
+    public bool HasThumbnail => !string.IsNullOrEmpty(informationData.ThumbnailUrl);
+    public uint PickupThumbnailPriority => informationData.PickupThumbnailPriority;
 
-    public Task<Sprite?> LoadThumbnailAsync() => thumbnails.LoadAsync(data.ThumbnailUrl);
+    /// <returns>Null when the article has no picture, or it could not be had.</returns>
+    public Task<Sprite?> LoadThumbnailAsync() => textureLoadFunc(informationData);
 
     public void OnRead()
     {
         IsNew.Value = false;
-        marks.MarkAsRead(data.InformationId);
+        onRead(informationData);
     }
+
+    public void Dispose() => IsNew.Dispose();
 }
 
-sealed class InformationPopupViewModel(InformationPopupListItemViewModel[] items)
+/// <summary>The news of one popup: the articles in the server's order, the current tab and each tab's new mark.</summary>
+sealed class InformationPopupViewModel : IDisposable
 {
-    public InformationPopupListItemViewModel[] GetItems(InformationTabType tab) =>
-        [.. items.Where(item => tab == InformationTabType.All || item.InformationType.GetTabType() == tab)];
+    readonly InformationPopupListItemViewModel[] _items;
+    readonly Dictionary<InformationTabType, ReadOnlyReactiveProperty<bool>> _hasNewMap = [];
 
+    public InformationPopupViewModel(InformationPopupListItemViewModel[] items)
+    {
+        _items = items;
+        InformationTabType[] tabs = [InformationTabType.Event, InformationTabType.Trouble, InformationTabType.Other];
+        foreach (var tab in tabs)
+            _hasNewMap[tab] = AnyOf([.. GetItems(tab).Select(item => item.IsNew)]);
+        _hasNewMap[InformationTabType.All] = AnyOf([.. tabs.Select(tab => _hasNewMap[tab])]);
+    }
+
+    public ReactiveProperty<InformationTabType> CurrentTab { get; } = new(InformationTabType.All);
+
+    /// <summary>For every tab, whether it holds an unread article.</summary>
+    public IReadOnlyDictionary<InformationTabType, ReadOnlyReactiveProperty<bool>> HasNewMap => _hasNewMap;
+
+    public InformationPopupListItemViewModel[] GetItems(InformationTabType tab) =>
+        [.. _items.Where(item => tab == InformationTabType.All || item.TabType == tab)];
+
+    /// <summary>The picks with a picture, the highest priority first; equal ones keep the server's order.</summary>
     public InformationPopupListItemViewModel[] GetPickupItems(InformationTabType tab) =>
         [
             .. GetItems(tab)
                 .Where(item => item.InformationData.IsPickup && item.HasThumbnail)
-                .OrderByDescending(item => item.InformationData.PickupThumbnailPriority),
+                .OrderByDescending(item => item.PickupThumbnailPriority),
         ];
 
-    /// <summary>Whether a tab holds an unread article, now and at every change.</summary>
-    public Observable<bool> HasNew(InformationTabType tab) =>
-        Observable
-            .CombineLatest(GetItems(tab).Select(item => item.IsNew))
-            .Select(flags => flags.Contains(true))
-            .Prepend(false);
+    public void Dispose()
+    {
+        CurrentTab.Dispose();
+        foreach (var flag in _hasNewMap.Values)
+            flag.Dispose();
+        foreach (var item in _items)
+            item.Dispose();
+    }
+
+    static ReadOnlyReactiveProperty<bool> AnyOf(Observable<bool>[] flags) =>
+        flags.Length == 0
+            ? new ReactiveProperty<bool>(false)
+            : Observable.CombineLatest(flags).Select(values => values.Contains(true)).ToReadOnlyReactiveProperty();
 }

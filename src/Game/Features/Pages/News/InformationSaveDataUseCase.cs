@@ -8,12 +8,18 @@ sealed class InformationSaveDataV2 : SaveData<InformationSaveDataV2>, IDeletable
     public List<ulong> ReadInformationIds = [];
 }
 
-/// <summary>The former layout, read only to be moved over.</summary>
-sealed class InformationSaveData : SaveData<InformationSaveData>, IDeletableSaveData
+/// <summary>The former layout of the read marks.</summary>
+abstract class InformationSaveDataBase<T> : SaveData<T>
+    where T : InformationSaveDataBase<T>, new()
 {
+    /// <summary>Kept in the records, but never read.</summary>
+    public ulong LatestMarkedIndex;
     public List<ulong> ReadedIndexListTabNormal = [];
     public List<ulong> ReadedIndexListTabTrouble = [];
 }
+
+/// <summary>Read only to be moved over.</summary>
+sealed class InformationSaveData : InformationSaveDataBase<InformationSaveData>, IDeletableSaveData;
 
 /// <summary>Remembers on the device which articles were read.</summary>
 sealed class InformationSaveDataUseCase

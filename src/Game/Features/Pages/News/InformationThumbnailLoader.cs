@@ -1,3 +1,4 @@
+using Api.Information.Top;
 using Zarvo.Widgets.Media;
 
 namespace Zarvo.Pages.News;
@@ -10,12 +11,13 @@ sealed class InformationThumbnailLoader : IDisposable
     readonly List<Texture> _textures = [];
 
     /// <returns>Null when there is no thumbnail, or it could not be had.</returns>
-    public Task<Sprite?> LoadAsync(string? thumbnailUrl)
+    /// <remarks>Callers that ask while the picture is on its way share its one download.</remarks>
+    public Task<Sprite?> LoadAsync(InformationData data)
     {
-        if (string.IsNullOrEmpty(thumbnailUrl))
+        if (string.IsNullOrEmpty(data.ThumbnailUrl))
             return Task.FromResult<Sprite?>(null);
-        var url = WebViewManager.Instance.ReplaceUrl(thumbnailUrl);
-        return _cache.GetValueOrDefault(url) ?? (_cache[url] = LoadFromServerAsync(url));
+        var url = WebViewManager.Instance.ReplaceUrl(data.ThumbnailUrl);
+        return _cache.GetValueOrDefault(url) ?? (_cache[url] = LoadFromServerAsync(url, _cancellation.Token));
     }
 
     public void Dispose()
@@ -24,12 +26,12 @@ sealed class InformationThumbnailLoader : IDisposable
         _textures.ForEach(texture => texture.Dispose());
     }
 
-    async Task<Sprite?> LoadFromServerAsync(string url)
+    async Task<Sprite?> LoadFromServerAsync(string url, CancellationToken cancellationToken)
     {
         var answer = WebAddress.TryParse(url, out var address)
-            ? await WebFetcher.GetAsync(address, _cancellation.Token)
+            ? await WebFetcher.GetAsync(address, cancellationToken)
             : null;
-        if (_cancellation.IsCancellationRequested)
+        if (cancellationToken.IsCancellationRequested)
             return null;
         if (answer is not { IsSuccess: true })
         {
