@@ -12,6 +12,7 @@ public sealed class LinkTests
     [InlineData("/Event/abc", null)]
     [InlineData("/Event/-1", null)]
     [InlineData("/Event/12/", null)]
+    [InlineData("/Count\n", "0")]
     [InlineData("/event/12", null)]
     [InlineData("/Web?url=x=y%20", "x=y%20|")]
     [InlineData("/Web?t=News&url=a?b", "a?b|News")]

@@ -14,7 +14,7 @@ static class InnerLinkDebugPopup
             return;
         }
 
-        string[] patterns = [.. router.Routes.Select(route => route.Pattern).Order()];
+        string[] patterns = [.. router.Routes.Select(route => route.Pattern).Where(pattern => pattern != "").Order()];
         var choice = Dropdown(patterns);
         TextField[] values = [TextField("引數1"), TextField("引數2")];
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();

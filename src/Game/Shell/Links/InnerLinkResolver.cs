@@ -16,9 +16,9 @@ sealed partial class InnerLinkResolver
     {
         (_pattern, _method) = (pattern, method);
         var converted = PathVariable.Replace(pattern, "(?<$1>[^/]+)");
-        _matchPattern = new($@"^{converted}\z");
+        _matchPattern = new($"^{converted}$");
         if (!method.IsStatic)
-            Log.Error($"staticメソッド以外は使用できません。{converted}");
+            Log.Info($"staticメソッド以外は使用できません。{converted}");
     }
 
     [GeneratedRegex("{([^/]+)}")]
@@ -36,24 +36,31 @@ sealed partial class InnerLinkResolver
             .Split('&')
             .Select(piece => piece.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair.ElementAtOrDefault(1) ?? "");
-        object[] arguments =
-        [
-            .. _method.GetParameters().Select(p => ToObject(p.ParameterType, TextOf(p, variables, request))),
-        ];
+        object[] arguments = [.. _method.GetParameters().Select(parameter => GetParam(parameter, variables, request))];
         if (!_method.IsStatic)
             throw new InvalidOperationException($"staticメソッド以外は使用できません。{_pattern}");
         _method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
     }
 
-    static string? TextOf(ParameterInfo parameter, GroupCollection variables, Dictionary<string, string> request)
+    /// <summary>
+    /// A parameter named as one of the pattern's variables takes its text; one marked <see cref="RequestParamAttribute"/>
+    /// the value of its key; any other its type's default.
+    /// </summary>
+    static object GetParam(ParameterInfo parameter, GroupCollection variables, Dictionary<string, string> request)
     {
         var name = parameter.Name!;
         if (parameter.GetCustomAttribute<RequestParamAttribute>() is not { } param)
-            return variables[name] is { Success: true } variable ? variable.Value : null;
-        if (!request.TryGetValue(param.Name ?? name, out var text) && param.IsRequired)
+            return variables[name] is { Success: true } variable
+                ? ToObject(parameter.ParameterType, variable.Value)
+                : ToDefault(parameter.ParameterType);
+        if (request.TryGetValue(param.Name ?? name, out var text))
+            return ToObject(parameter.ParameterType, text);
+        if (param.IsRequired)
             throw new ArgumentException($"InnerLinkResolver:Required parameter [{name}] is not found.");
-        return text;
+        return ToDefault(parameter.ParameterType);
     }
+
+    static object ToDefault(Type type) => ToObject(type, null);
 
     static object ToObject(Type type, string? text) =>
         Type.GetTypeCode(type) switch
