@@ -110,6 +110,43 @@ public sealed class RouteTests : PopupTest
         Assert.Equal(screen, opened);
     }
 
+    /// <summary>The term running now decides, whichever bingo its row belongs to.</summary>
+    [Theory]
+    [InlineData("/MoveTo/MissionBingo/3/7", "MissionBingo")]
+    [InlineData("/MoveTo/MissionBingo/9/7", "MissionBingo")]
+    [InlineData("/MoveTo/MissionBingo/9/8", null)]
+    public void ABingoLinkOpensTheBingoOnlyForTheTermThatRunsNow(string link, string? screen)
+    {
+        MissionBingoTermMaster.Supply(
+            row => (row.TermId, row.MissionBingoId),
+            new MissionBingoTermMaster
+            {
+                TermId = 7,
+                MissionBingoId = 9,
+                StartAt = DateTime.MinValue,
+                EndAt = DateTime.MaxValue,
+            }
+        );
+        string? opened = null;
+        SceneManager.OnBindScene = (type, _) =>
+        {
+            opened = SceneManager.ToSceneName(type);
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            Assert.True(InnerLinkManager.Instance.Eval(link));
+            Settle();
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+        }
+
+        Assert.Equal(screen, opened);
+        Assert.Equal(screen is null ? 1 : 0, OpenPopups);
+    }
+
     [Theory]
     [InlineData(GameModeDefines.Normal, "MyPage", "MyPage")]
     [InlineData(GameModeDefines.Ultimate, "UltMyPage", "MyPage")]

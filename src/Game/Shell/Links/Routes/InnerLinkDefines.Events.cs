@@ -2,17 +2,14 @@ namespace Zarvo.Shell.Links.Routes;
 
 static partial class InnerLinkDefines
 {
-    /// <summary>A challenge event has a screen of its own; every other kind has a top.</summary>
+    /// <summary>A challenge event has a screen of its own; every other kind opens the event top.</summary>
     [RequestMapping("/MoveTo/EventTop/{eventId}")]
     public static void ToEventTop(uint eventId)
     {
-        var row = EventMaster.Get(eventId);
-        if (row.IsChallengeEvent)
+        if (EventMaster.Get(eventId).IsChallengeEvent)
             ToChallengeEvent(eventId);
-        else if (Events.EventTopKind.HasTop(row))
-            Events.EventTopPresenter.LoadSceneAsync(eventId).Forget();
         else
-            Log.Warning($"Event {eventId} is of a kind that has no top.");
+            Events.EventTopPresenter.LoadSceneAsync(eventId).Forget();
     }
 
     [RequestMapping("/MoveTo/EventReward/{eventId}")]

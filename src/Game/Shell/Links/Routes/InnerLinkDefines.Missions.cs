@@ -27,10 +27,9 @@ static partial class InnerLinkDefines
 
     static async Task ToMissionBingoAsync(uint missionBingoId, uint termId)
     {
+        // The term that runs now, whichever bingo it belongs to: the link's term must be it.
         var now = TimeUtility.Now;
-        var term = MissionBingoTermMaster
-            .GetList()
-            .FirstOrDefault(row => row.MissionBingoId == missionBingoId && row.StartAt <= now && now <= row.EndAt);
+        var term = MissionBingoTermMaster.GetList().FirstOrDefault(row => row.StartAt <= now && now <= row.EndAt);
         if (term?.TermId == termId)
         {
             Missions.Bingo.MissionBingoPresenter.MoveTo(missionBingoId);
