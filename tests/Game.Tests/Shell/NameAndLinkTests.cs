@@ -37,7 +37,11 @@ public sealed partial class NameAndLinkTests
                     .SelectMany(icon => icon.GetTargetSceneNames())
                     .Select(name => ("GlobalMenuIconTypeExtensions", name))
             )
-            .Concat(SceneGroupManager.Groups.Keys.Select(name => ("SceneGroupManager", name)));
+            .Concat(
+                SceneGroupManager
+                    .LiveScenes.Concat(SceneGroupManager.RehearsalScenes)
+                    .Select(name => ("SceneGroupManager", name))
+            );
 
     [Fact]
     public void EveryScreenThatATableNamesIsAPresenterOrPlanned() =>

@@ -17,26 +17,31 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
 {
     SceneGroupDefines _currentGroup = SceneGroupDefines.Others;
 
-    /// <summary>The screens of the heavy groups, by name. All others are <see cref="SceneGroupDefines.Others"/>.</summary>
-    public static IReadOnlyDictionary<string, SceneGroupDefines> Groups { get; } =
-        new[] { "LiveMusicSelect", "LiveFriendSelect", "LiveConfirm", "LiveLoading", "LiveMain", "LiveResult" }
-            .Select(name => (name, SceneGroupDefines.Live))
-            .Concat(
-                new[]
-                {
-                    "ProficiencyUp",
-                    "ProficiencyMissionList",
-                    "RehearsalMain",
-                    "RehearsalResultProficiency",
-                }.Select(name => (name, SceneGroupDefines.Rehearsal))
-            )
-            .ToDictionary();
+    /// <summary>The screens of a live, by name: its song's choice, the friend, the confirmation, the loading, the play, the result.</summary>
+    public static IReadOnlySet<string> LiveScenes { get; } =
+        new HashSet<string>([
+            "LiveMusicSelect",
+            "LiveFriendSelect",
+            "LiveConfirm",
+            "LiveLoading",
+            "LiveMain",
+            "LiveResult",
+        ]);
+
+    /// <summary>The screens of a rehearsal, by name. All screens of neither group are <see cref="SceneGroupDefines.Others"/>.</summary>
+    public static IReadOnlySet<string> RehearsalScenes { get; } =
+        new HashSet<string>(["ProficiencyUp", "ProficiencyMissionList", "RehearsalMain", "RehearsalResultProficiency"]);
 
     /// <summary>The screens that play, which let go of the ordinary screens' pictures set aside.</summary>
     static readonly HashSet<string> SongScenes = ["LiveLoading", "LiveMain", "RehearsalMain", "GachaAnimation"];
 
     public static SceneGroupDefines GetGroup(IModule scene) =>
-        Groups.GetValueOrDefault(SceneManager.ToSceneName(scene.GetType()), SceneGroupDefines.Others);
+        SceneManager.ToSceneName(scene.GetType()) switch
+        {
+            var name when LiveScenes.Contains(name) => SceneGroupDefines.Live,
+            var name when RehearsalScenes.Contains(name) => SceneGroupDefines.Rehearsal,
+            _ => SceneGroupDefines.Others,
+        };
 
     /// <summary>Makes the next screen count as another group, whichever it is.</summary>
     public void SetForceChange() => _currentGroup = SceneGroupDefines.None;
