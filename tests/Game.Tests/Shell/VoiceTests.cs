@@ -120,16 +120,33 @@ public sealed class VoiceTests : IDisposable
         _host.Advance(0.9);
         voices.PlayDual(30);
         voices.PlayDual(40);
-        // A dual skill without cues, or with none, says nothing.
-        voices.PlayDual(50);
-        voices.PlayDual(60);
+        // A dual skill whose row lists no cue, or none at all, says nothing, and the fault is logged.
+        List<Exception> faults = [];
+        Log.Written += Keep;
+        voices.PlayVoiceAsync(50, castId: 5, echoCastId: 0, dualCastId: 1).Forget();
+        voices.PlayVoiceAsync(60, castId: 6, echoCastId: 0, dualCastId: 1).Forget();
+        Log.Written -= Keep;
         _host.Advance(0.2);
         Assert.Equal(["echo_1_2_1", "pair", "echo_1_2_2"], _heard);
+        Assert.Equal(2, faults.Count);
+        Assert.Equal(
+            ["/OnDemand/echo_3_7.acb", "/OnDemand/pair.acb"],
+            [
+                LiveSkillVoiceManager.GetEchoAssetPath(3, 7)[Config.Instance.SoundFilePath.Length..],
+                LiveSkillVoiceManager.GetDualAssetPath(duals[0])[Config.Instance.SoundFilePath.Length..],
+            ]
+        );
 
         _heard.Clear();
         for (var i = 0; i < 60; i++)
             voices.PlayVoiceAsync(10, castId: 1, 0, 0).Forget();
         Assert.Equal(["any", "top"], _heard.Distinct().Order());
+
+        void Keep(LogEntry entry)
+        {
+            if (entry.Exception is { } exception)
+                faults.Add(exception);
+        }
 
         static DualAppealSkillMaster Dual(uint id, uint partner, string name) =>
             new()

@@ -1,3 +1,5 @@
+using Dorvel.Sound;
+
 namespace Zarvo.Shell.Sound;
 
 /// <summary>What the voices need to know of one card of the unit.</summary>
@@ -25,6 +27,15 @@ sealed class LiveSkillVoiceManager : IDisposable
     public static string GetEchoVoiceCueName(uint invoker, uint echo) => $"echo_{invoker}_{echo}_2";
 
     public static string GetEchoCueSheetName(uint invoker, uint echo) => OnDemand($"echo_{invoker}_{echo}");
+
+    public static string GetEchoAssetPath(uint invoker, uint echo) =>
+        AudioUtility.GetAssetPath(GetEchoCueSheetName(invoker, echo));
+
+    public static string GetDualAssetPath(DualAppealSkillMaster master) =>
+        AudioUtility.GetAssetPath(OnDemand(master.VoiceSheetName));
+
+    public static string GetEnemyAssetPath(LiveEnemyVoiceMaster master) =>
+        AudioUtility.GetAssetPath(OnDemand(master.VoiceSheetName));
 
     public async Task InitializeAsync(
         IReadOnlyList<SkillVoiceCard> cards,
@@ -85,14 +96,15 @@ sealed class LiveSkillVoiceManager : IDisposable
         return true;
     }
 
+    /// <summary>A skill whose row lists no cue fails here, which <see cref="PlayVoiceAsync"/> logs.</summary>
     public void PlayDual(uint skillId)
     {
-        // A skill without cues has no voice to pick.
-        if (
-            _dualPlayerCaches.TryGet(skillId, out var player)
-            && DualAppealSkillMaster.Get(skillId).VoiceCueNames is { Length: > 0 } cues
-        )
-            player.Play(Pick(cues));
+        if (!_dualPlayerCaches.TryGet(skillId, out var player))
+            return;
+        var cues = DualAppealSkillMaster.Get(skillId).VoiceCueNames;
+        if (cues is not { Length: > 0 })
+            throw new InvalidOperationException($"DualAppealSkillMaster {skillId} has no voice cue.");
+        player.Play(Pick(cues));
     }
 
     public void PlayEnemySkillVoice(uint enemyId)
