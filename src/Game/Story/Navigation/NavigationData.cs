@@ -11,12 +11,19 @@ sealed class NavigationData
     public string Talk = "";
 }
 
-static class NavigationMasterExtension
+static class NavigationDataUseCase
 {
-    public static NavigationData ToData(this INavigationMaster row)
+    /// <summary>Reads the settings of a row's JSON object by their names and takes the line as it stands.</summary>
+    public static NavigationData Create(string viewConfig, string message)
     {
-        var data = FieldJson.Read<NavigationData>(row.ViewConfig) ?? new();
-        data.Talk = row.Message;
+        var data = FieldJson.Read<NavigationData>(viewConfig) ?? new();
+        data.Talk = message;
         return data;
     }
+}
+
+static class NavigationMasterExtension
+{
+    public static NavigationData ToData(this INavigationMaster row) =>
+        NavigationDataUseCase.Create(row.ViewConfig, row.Message);
 }

@@ -6,6 +6,7 @@ using Zarvo.EventTop;
 using Zarvo.Tools.Starters;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Controls;
 using RoundList = Api.Event.DailyShowdown.RoundList;
 
 namespace Zarvo.Events.Rankings;
@@ -180,7 +181,7 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Fact
         var running = model.RoundModels.ToList().FindIndex(round => round.IsInProgress);
         var index = Math.Clamp(running - 1, 0, Math.Max(0, rows.Count - 1));
         if (rows.Count > 0)
-            _roundScrollRect.Reveal(rows[index].Node, 0);
+            _roundScrollRect.ScrollToBeTop(rows[index].Node);
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
