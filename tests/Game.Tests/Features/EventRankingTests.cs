@@ -145,8 +145,7 @@ public sealed class EventRankingTests : PopupTest
                 UserRanking = Entry(1_001, 0),
                 TopTierRankingData = [Entry(3), Entry(1), Entry(2)],
                 AboveUserRankRankingData = [Entry(0), Entry(998), Entry(1_000), Entry(999)],
-            },
-            Me
+            }
         );
 
         Assert.Equal([1u, 2u, 3u], model.TopTierItemDataList.Select(row => row.RankingRank));
@@ -165,9 +164,32 @@ public sealed class EventRankingTests : PopupTest
     public void ThePlayersRankIsOutOfTheRankingFromTheOutOfRankingDivisionOn(uint rank, bool isOut, bool isTop)
     {
         SupplyDivisions(1_001);
-        var model = new EventCampNpcRankingModel(EventId, new() { UserRanking = Entry(rank, 0) }, Me);
+        var model = new EventCampNpcRankingModel(EventId, new() { UserRanking = Entry(rank, 0) });
         Assert.Equal((isOut, isTop), (model.IsOutOfRanking, model.IsTopRank));
         Assert.Empty(model.TopTierItemDataList);
+    }
+
+    /// <summary>The player's own row is the one of the user of his own entry, whoever is signed in on the device.</summary>
+    [Fact]
+    public async Task TheRowOfThePlayersOwnEntryIsMarkedAsHis()
+    {
+        SupplyDivisions(1_000);
+        var set = new RankingDataSet
+        {
+            UserRanking = Entry(12, 4_000),
+            TopTierRankingData = [Entry(1), Entry(2, 4_010)],
+            AboveUserRankRankingData = [Entry(11), Entry(12, 4_000)],
+        };
+        var model = await new EventCampNpcRankingUseCase(new FixedNpcRanking(set)).GetModelAsync(EventId);
+
+        Assert.Equal([false, true], model.TopTierItemDataList.Select(row => row.IsMyData));
+        Assert.Equal([false, true], model.AboveUserItemDataList.Select(row => row.IsMyData));
+    }
+
+    sealed class FixedNpcRanking(RankingDataSet set) : Api.Event.CampNpc.Ranking.IApiEventCampNpcRankingUseCase
+    {
+        public Task<Api.Event.CampNpc.Ranking.Response> ConnectAsync(uint eventId) =>
+            Task.FromResult(new Api.Event.CampNpc.Ranking.Response { RankingDataSet = set });
     }
 
     [Fact]

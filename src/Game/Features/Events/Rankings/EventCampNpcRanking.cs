@@ -140,9 +140,11 @@ sealed class EventCampNpcRankingListItemView : EventRankingListItemViewBase<Even
 /// <summary>The player's entry, the best players and those just above the player.</summary>
 sealed class EventCampNpcRankingModel
 {
-    public EventCampNpcRankingModel(uint eventId, RankingDataSet set, ulong userId)
+    /// <summary>A row is the player's own when its user is that of the player's entry.</summary>
+    public EventCampNpcRankingModel(uint eventId, RankingDataSet set)
     {
         MyUserRankingData = set.UserRanking ?? new();
+        var userId = MyUserRankingData.UserId;
         var rank = MyUserRankingData.LastRank;
         IsTopRank = rank - 1 < 3;
         IsOutOfRanking = EventCampNpcRankingDivisionMaster.IsOutOfRank(eventId, rank);
@@ -188,11 +190,7 @@ sealed class EventCampNpcRankingRewardModel(uint eventId, Division.Response resp
 sealed class EventCampNpcRankingUseCase(RankingApi.IApiEventCampNpcRankingUseCase rankingUseCase)
 {
     public async Task<EventCampNpcRankingModel> GetModelAsync(uint eventId) =>
-        new(
-            eventId,
-            (await rankingUseCase.ConnectAsync(eventId)).RankingDataSet ?? new(),
-            Dorvel.Network.UserAccount.Load().UserId
-        );
+        new(eventId, (await rankingUseCase.ConnectAsync(eventId)).RankingDataSet ?? new());
 
     public sealed class Factory : Factory<EventCampNpcRankingUseCase>;
 }
