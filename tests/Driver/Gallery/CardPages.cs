@@ -73,6 +73,7 @@ static class CardPages
                         New<CastIcon>().Configure(icon => icon.Initialize(4)),
                         New<FavoriteCardIconView>().Size(140).Configure(slot => slot.Initialize(null)),
                         New<FriendFollowingView>().Configure(marks => marks.Render(true, false)),
+                        New<FriendView>().Size(360, 120),
                         Column(
                             Gap.S,
                             New<HonorView>().Configure(plate => plate.SetHonorImage(HonorMaster.GetList().Last())),

@@ -130,6 +130,65 @@ public sealed class HeroineStatusModelTests : StoreTest
         Assert.Equal(("10", "12"), ($"{model.CurrentUserRanking}", $"{model.BlockUserCount}"));
     }
 
+    /// <summary>Two players share a place: the list's order, not the place, decides where the border falls.</summary>
+    [Theory]
+    [InlineData(2u, 4u, "升級 升級 維持 降級 降級")]
+    [InlineData(2u, 0u, "升級 升級 維持 維持 維持")]
+    [InlineData(0u, 1u, "降級 降級 降級 降級 降級")]
+    public void TheBlockIsCutIntoZonesByEachRowsPlaceInTheList(uint promotion, uint demotion, string zones)
+    {
+        var top = Block(promotion, demotion, players: 5);
+        foreach (var (row, place) in top.BlockUserDataList!.Zip(new uint[] { 1, 1, 3, 3, 5 }))
+            row.RankingValue = place;
+        using var model = Visit(top);
+        var list = New<HeroineStatusBlockUserListView>();
+        Scenes.Persistent.Root.AddChild(list);
+        list.Initialize(model.GetListViewUserDataCellList(), promotion, demotion);
+
+        var cells = list.Node.Descendants().Where(IsCell);
+        Assert.Equal(zones, string.Join(" ", cells.Select(Zone)));
+
+        // A group is headed by its plaque; a demotion row stands among the groups themselves.
+        static string Zone(Node cell) =>
+            cell.Parent!.Children.Where(node => !node.Descendants().Prepend(node).Any(IsCell))
+                .SelectMany(node => node.Descendants().Prepend(node))
+                .Select(node => node.Get<Label>()?.Text)
+                .FirstOrDefault(text => text is "升級" or "維持")
+            ?? "降級";
+
+        static bool IsCell(Node node) => node.Get<HeroineStatusListViewUserDataCell>() is not null;
+    }
+
+    [Theory]
+    [InlineData(3u, 5u, 12u, 25_000u, "任務 每 3 次 5 pt 2 / 5,000")]
+    [InlineData(1u, 0u, 12u, 40u, "任務 每 1 次 0 pt 0 / 0")]
+    public void AMissionRowTellsItsWorthAndHowOftenItWasDone(
+        uint count,
+        uint point,
+        uint current,
+        uint max,
+        string texts
+    )
+    {
+        var cell = New<HeroineStatusMissionListViewCell>();
+        Scenes.Persistent.Root.AddChild(cell);
+        cell.Initialize(
+            new()
+            {
+                Title = "任務",
+                Count = count,
+                Point = point,
+                CurrentPoint = current,
+                MaxPoint = max,
+            }
+        );
+
+        Assert.Equal(
+            texts,
+            string.Join(" ", cell.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>())
+        );
+    }
+
     [Fact]
     public void APlayerWhomTheBlockLeavesOutIsInNoZone()
     {

@@ -13,9 +13,7 @@ public sealed class ProfileEditCallTests : PopupTest
             Message = null!,
             FavoriteCardInfoList =
             [
-                .. cards.Select(
-                    (card, index) => new UpdatableUserProfileModel.FavoriteCardInfo(index + 1) { UniqueId = card }
-                ),
+                .. cards.Select((card, index) => new UpdatableUserProfileModel.FavoriteCardInfo(index + 1, card)),
             ],
         };
 

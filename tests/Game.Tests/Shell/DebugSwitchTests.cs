@@ -9,11 +9,11 @@ public sealed class DebugSwitchTests
     [Fact]
     public void AFeaturesOwnSwitchIsFoundOnTheToolsPageWithoutAList()
     {
-        var rankUp = Assert.Single(DebugItem.Declared, item => item.MemberName == "RankUpTest");
+        var rankUp = Assert.Single(DebugItem.Declared, item => item.MemberName == "HeroinStatusRankUpTest");
         Assert.Equal((ToolCategory.Common, DebugItemKind.Switch), (rankUp.Category, rankUp.Kind));
 
         rankUp.Switch(true);
-        Assert.True(Home.HeroineStatus.HeroineStatusPresenter.RankUpTest);
+        Assert.True(Home.HeroineStatus.HeroineStatusPresenter.HeroinStatusRankUpTest);
         rankUp.Switch(false);
     }
 

@@ -15,10 +15,10 @@ sealed class HeroineStatusBlockUserListView : View
         _content.DestroyChildren();
         Node? rising = null;
         Node? staying = null;
-        foreach (var row in rows)
+        foreach (var (index, row) in rows.Index())
         {
-            // Grouped by the place the server gives each row, whatever order the rows come in.
-            var zone = HeroineStatusModel.ZoneOf(row.BlockUserData.RankingValue, promotion, demotion);
+            // Grouped by the row's place in the server's list, which runs from the top of the block down.
+            var zone = HeroineStatusModel.ZoneOf((uint)index + 1, promotion, demotion);
             var falls = zone == BorderZone.Fall;
             var group =
                 zone == BorderZone.Rise ? rising ??= AddGroup("升級", Palette.Brass)
@@ -56,8 +56,8 @@ sealed class HeroineStatusListViewUserDataCell : View
         var row = data.BlockUserData;
         (_rankingText.Text, _levelText.Text, _pointText.Text) = (
             $"{row.RankingValue}",
-            $"Lv {row.UserLevel}",
-            $"{row.RankingPoint:N0} pt"
+            $"{row.UserLevel}",
+            $"{row.RankingPoint:N0}"
         );
         _userNameText.Text = row.GetViewName(data.IsMyData);
 
@@ -82,8 +82,8 @@ sealed class HeroineStatusListViewUserDataCell : View
                 Column(_rankerImage, _rankingText).AlignItems(Align.Center).Width(80),
                 _iconView,
                 _noConfigCard,
-                Column(_userNameText, _levelText).Grow(),
-                _pointText
+                Column(_userNameText, Row(Gap.S, Label(Font.Caption, "Lv"), _levelText)).Grow(),
+                Row(Gap.S, _pointText, Label(Font.Caption, "pt").Tinted(Palette.Mist))
             )
             .Behind(_cover)
             .Overlay(_pickUpCover);
@@ -101,17 +101,39 @@ sealed class HeroineStatusListViewUserDataCell : View
 sealed class HeroineStatusMissionListViewCell : View
 {
     readonly Label _missionTitleText = Label(Font.Value);
-    readonly Label _worthText = Label(Font.Caption);
-    readonly Label _timesText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _missionCountText = Label(Font.Caption);
+    readonly Label _getPointText = Label(Font.Caption);
+    readonly Label _getCurrentPointText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _getMaxCountText = Label(Font.Value).Tinted(Palette.Brass);
 
     public void Initialize(PointMissionData mission)
     {
         _missionTitleText.Text = mission.Title ?? "";
-        _worthText.Text = $"每{mission.Count:#,##0}次 {mission.Point:#,##0} pt";
-        _timesText.Text = $"{Times(mission.CurrentPoint):N0} / {Times(mission.MaxPoint):N0}";
+        (_missionCountText.Text, _getPointText.Text) = ($"{mission.Count}", $"{mission.Point}");
+        (_getCurrentPointText.Text, _getMaxCountText.Text) = (
+            $"{Times(mission.CurrentPoint):N0}",
+            $"{Times(mission.MaxPoint):N0}"
+        );
 
         uint Times(uint points) => mission.Point == 0 ? 0 : points / mission.Point;
     }
 
-    protected override Node Build() => Panel().Row(Gap.L, Column(_missionTitleText, _worthText).Grow(), _timesText);
+    protected override Node Build() =>
+        Panel()
+            .Row(
+                Gap.L,
+                Column(
+                        _missionTitleText,
+                        Row(
+                            Gap.S,
+                            Label(Font.Caption, "每"),
+                            _missionCountText,
+                            Label(Font.Caption, "次"),
+                            _getPointText,
+                            Label(Font.Caption, "pt")
+                        )
+                    )
+                    .Grow(),
+                Row(Gap.S, _getCurrentPointText, Label(Font.Value, "/").Tinted(Palette.Mist), _getMaxCountText)
+            );
 }

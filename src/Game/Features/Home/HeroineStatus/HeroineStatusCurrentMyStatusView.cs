@@ -31,8 +31,8 @@ sealed class HeroineStatusCurrentMyStatusView : View
     {
         _statusRankView.Initialize(status);
         _crown.Active = myRanking is >= 1 and <= Top3;
-        (_myRankingText.Text, _blockUserCount.Text) = (myRanking == 0 ? "-" : $"{myRanking}", $"/ {blockUserCount}");
-        (_myPointText.Text, _borderStatusText.Text) = ($"{myPoint:N0} pt", borderText);
+        (_myRankingText.Text, _blockUserCount.Text) = (myRanking == 0 ? "-" : $"{myRanking}", $"{blockUserCount}");
+        (_myPointText.Text, _borderStatusText.Text) = ($"{myPoint:N0}", borderText);
         _uiGroup.Opacity = 0;
         _ = this.FadeTo(1, Duration).From(0);
         _ = this.ScaleTo(1, Duration).From(0.9f);
@@ -47,7 +47,16 @@ sealed class HeroineStatusCurrentMyStatusView : View
                 Stack(Glow(Palette.Brass), _statusRankView.Scaled(1.7f).At(Anchor.Center)).Size(220),
                 _uiGroup = Column(
                         Gap.S,
-                        Row(Gap.M, _crown, _myRankingText, _blockUserCount, Spacer(), _myPointText),
+                        Row(
+                            Gap.M,
+                            _crown,
+                            _myRankingText,
+                            Label(Font.Caption, "/"),
+                            _blockUserCount,
+                            Spacer(),
+                            _myPointText,
+                            Label(Font.Caption, "pt").Tinted(Palette.Mist)
+                        ),
                         _borderStatusText,
                         Row(Gap.M, _confirmCurrentPointButton.Grow(), _confirmRewardButton.Grow())
                     )

@@ -22,7 +22,7 @@ sealed class HeroineStatusPresenter(
 {
     /// <summary>Plays the rank-up of a new week's standing at every visit.</summary>
     [DebugItem(ToolCategory.Common, "女主能力：升級演出")]
-    public static bool RankUpTest { get; set; }
+    public static bool HeroinStatusRankUpTest { get; set; }
 
     const int SecondsPerHour = 3600;
     const int HoursPerDay = 24;
@@ -49,7 +49,7 @@ sealed class HeroineStatusPresenter(
     public override async Task InitializeAsync()
     {
         NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.HeroineStatusEntry);
-        var top = await heroineStatus.TopAsync();
+        var top = await GetHeroineStatusTopApiAsync();
         ThrowIfLeft();
         _sceneStatus = (SceneStatus)top.SceneStatus;
         if (_sceneStatus != SceneStatus.Open)
@@ -86,13 +86,15 @@ sealed class HeroineStatusPresenter(
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
 
         (_isShowUpdatedNotification, _oldRank, _newRank) = (
-            model.Updated || RankUpTest,
+            model.Updated || HeroinStatusRankUpTest,
             model.OldUserHeroineStatusRankType,
             (HeroineStatusRankType)top.HeroineStatus
         );
         if (_isShowUpdatedNotification)
             RecordChangeForStories();
     }
+
+    public Task<Api.HeroineStatus.Top.Response> GetHeroineStatusTopApiAsync() => heroineStatus.TopAsync();
 
     public override async Task FinishOpenAsync()
     {

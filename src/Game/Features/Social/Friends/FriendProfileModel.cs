@@ -30,9 +30,9 @@ sealed class FriendProfileModel
         IsExistFriend = response.IsExistUser;
         TodayUnFollowCount = response.TodayUnFollowCount;
         Friend = response.Friend ?? new();
-        CanUnFollow = TodayUnFollowCount < MaxUnFollowCount;
         if (!IsExistFriend)
             return;
+        CanUnFollow = TodayUnFollowCount < MaxUnFollowCount;
         var user = Friend.FriendUserData ?? new();
         (UserOpenId, HeroineLevel, LastLoginTime, UserMessage) = (
             user.UserOpenId ?? "",

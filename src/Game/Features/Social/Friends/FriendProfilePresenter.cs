@@ -58,9 +58,7 @@ sealed class FriendProfileView : View
 
     public long LastLogin
     {
-        set =>
-            _lastLoginText.Text =
-                $"{MessageDataType.CommonLastLogin.Get()}\u3000{TimeUtility.GetLastLoginTimeString(value)}";
+        set => _lastLoginText.Text = TimeUtility.GetLastLoginTimeString(value);
     }
 
     public FriendFollowingView Following { get; } = New<FriendFollowingView>();
@@ -71,7 +69,8 @@ sealed class FriendProfileView : View
                 Row(Gap.L, MainHonor, SubHonor).Justify(Align.Center),
                 Row(Gap.M, _userNameText.Grow(), Following),
                 Grid(2, Gap.XL, Fact("等級", _heroineLevelText), Fact("ID", _userOpenIdText)),
-                _lastLoginText.RightAligned(),
+                Row(Gap.S, Label(Font.Small, MessageDataType.CommonLastLogin).Tinted(Palette.Mist), _lastLoginText)
+                    .Justify(Align.End),
                 Well().Pad(Gap.L, Gap.M).With(_userMessageText)
             );
 }

@@ -78,9 +78,12 @@ sealed class FriendSupportCardView : View
         _supportSkillFadeText.Text = skill?.Description.ToNonBreakingSpace() ?? "";
         _lastLoginText.Text =
             $"{MessageDataType.CommonLastLogin.Get()}\u3000{TimeUtility.GetLastLoginTimeString(model.LastLoginAt)}";
-        _supportSkillIconImage.Active = skill is not null;
+        _supportSkillIconImage.Active = false;
         if (skill is not null)
-            _supportSkillIconImage.LoadTexture(skill.LoadIconSpriteAsync());
+            _supportSkillIconImage.LoadTexture(
+                skill.LoadIconSpriteAsync(),
+                onLoaded: sprite => _supportSkillIconImage.Active = sprite is not null
+            );
     }
 
     protected override Node Build() =>
@@ -185,7 +188,7 @@ sealed class FriendTopAddFollowView : View
             .OnValueChanged.Prepend(_searchUserIdInputField.Text)
             .Subscribe(text => _searchUserButton.Interactable = text != "")
             .AddTo(this);
-        _searchUserButton.OnClick.Subscribe(_ => _onSearch.OnNext(_searchUserIdInputField.Text.Trim())).AddTo(this);
+        _searchUserButton.OnClick.Subscribe(_ => _onSearch.OnNext(_searchUserIdInputField.Text)).AddTo(this);
         var isHidden = GetCommonValue.GetInt(CommonValueType.QRCodeSwtich) == QRCodeDisable;
         _qrCodeTitleObjects.Active = _createQRCodeButton.Active = _readQRCodeButton.Active = !isHidden;
     }

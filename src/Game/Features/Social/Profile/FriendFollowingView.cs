@@ -1,4 +1,5 @@
 using Model.Friend;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Social.Profile;
 
@@ -21,4 +22,21 @@ sealed class FriendFollowingView : View
         );
 
     protected override Node Build() => Column(-Gap.S, _followImage, _followerImage);
+}
+
+/// <summary>A small entry of another player: only its tap does something, as no screen fills its texts.</summary>
+sealed class FriendView : View
+{
+    readonly TextureLoader _iconImage = New(new TextureLoader(ImageFit.Cover)).Size(96);
+    readonly Label _nameText = Label(Font.Value).Plain();
+    readonly Label _titleText = Label(Font.Caption);
+    readonly Label _skillEffectText = Label(Font.Small).Tinted(Palette.Mist);
+    Button _button = null!;
+
+    public Observable<Unit> OnSelect => _button.OnClick;
+
+    protected override Node Build() =>
+        _button = Tappable(
+            Panel().Row(Gap.M, _iconImage, Column(Gap.S, _nameText, _titleText, _skillEffectText).Grow())
+        );
 }

@@ -5,6 +5,10 @@ namespace Zarvo.Social.Profile;
 /// <summary>A title's bell, which calls one cast to the home screen.</summary>
 sealed record MyPageCastBellHonorSkillModel(MyPageCastBellHonorSkillMaster MyPageCastBellHonorSkillMaster)
 {
+    /// <summary>The bell that a skill of the cast-bell type names.</summary>
+    public MyPageCastBellHonorSkillModel(HonorSkillMaster skill)
+        : this(MyPageCastBellHonorSkillMaster.Get(skill.Value1)) { }
+
     public MyPageCastViewData GetMyPageCastViewData() => new(MyPageCastBellHonorSkillMaster);
 }
 
@@ -30,7 +34,7 @@ sealed class HonorSkillUseCase(IUserDataRepository user) : IHonorSkillUseCase
             .Select(title => title.HonorSkillMaster)
             .FirstOrDefault(skill => skill?.TypeId == CastBellType)
             is { } bell
-            ? new(MyPageCastBellHonorSkillMaster.Get(bell.Value1))
+            ? new(bell)
             : null;
 }
 

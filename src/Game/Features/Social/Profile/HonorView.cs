@@ -68,7 +68,10 @@ class HonorView : View
     async Task CreateEffectAsync(HonorEffectMaster effect, int request)
     {
         var template = await ZarvoAssetLoader.Instance.LoadAsync<Template>(EffectRootPath + effect.EffectResourcePath);
-        if (request == _latestRequest && IsAlive)
-            template?.Instantiate(_effectRoot);
+        if (request != _latestRequest || !IsAlive || template?.Instantiate(_effectRoot) is not { } instance)
+            return;
+        instance.Scale = Node.Scale;
+        foreach (var child in instance.Children)
+            child.Scale = Node.Scale;
     }
 }

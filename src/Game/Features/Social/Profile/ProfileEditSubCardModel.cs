@@ -86,8 +86,8 @@ sealed class ProfileEditSubCardModel(
         var from = DataAt(newSelectData.Index);
         var to = DataAt(CurrentSelectView!.Index);
         var copy = userProfileModel.Clone();
-        copy.FavoriteCardInfoList[(int)to.Index - 1].UniqueId = from.CardModel?.UniqueId ?? 0;
-        copy.FavoriteCardInfoList[(int)from.Index - 1].UniqueId = to.CardModel?.UniqueId ?? 0;
+        copy.FavoriteCardInfoList[(int)to.Index - 1].UpdateUniqueId(from.CardModel?.UniqueId ?? 0);
+        copy.FavoriteCardInfoList[(int)from.Index - 1].UpdateUniqueId(to.CardModel?.UniqueId ?? 0);
         if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
             return;
         if (from.CardModel is { } fromCard)
@@ -106,7 +106,7 @@ sealed class ProfileEditSubCardModel(
         entity.FavoriteType = (FavoritePositionType)position;
         var copy = userProfileModel.Clone();
         var replaced = copy.FavoriteCardInfoList[position - 1].UniqueId;
-        copy.FavoriteCardInfoList[position - 1].UniqueId = uniqueId;
+        copy.FavoriteCardInfoList[position - 1].UpdateUniqueId(uniqueId);
         if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
             return null;
         if (replaced != 0 && SetFavoriteType(replaced, FavoritePositionType.None) is { } old)
@@ -123,7 +123,7 @@ sealed class ProfileEditSubCardModel(
         if (CurrentSelectView is not { UniqueId: not 0 } chosen)
             return null;
         var copy = userProfileModel.Clone();
-        copy.FavoriteCardInfoList[chosen.Index - 1].UniqueId = 0;
+        copy.FavoriteCardInfoList[chosen.Index - 1].UpdateUniqueId(0);
         if (!await apiUserProfileEditUseCase.ConnectAsync(copy))
             return null;
         var card = SetFavoriteType(chosen.UniqueId, FavoritePositionType.None);

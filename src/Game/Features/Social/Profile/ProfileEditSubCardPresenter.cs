@@ -90,10 +90,13 @@ sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : Sc
                 .OnClick.SubscribeWithAsyncLock(async _ =>
                 {
                     if (!_model.IsExistsSelectingSubCard())
+                    {
                         _model.UpdateCurrentSelectView(position);
-                    else
-                        await _model.ChangeSubCardDataAsync(position);
-                    RedrawPositions();
+                        RedrawPositions();
+                        return;
+                    }
+                    await _model.ChangeSubCardDataAsync(position);
+                    RedrawPositions(showsChoice: false);
                 })
                 .AddTo(this);
             position
@@ -105,13 +108,16 @@ sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : Sc
         _sortButton.OnChange.Subscribe(_ => Refill()).AddTo(this);
     }
 
-    /// <summary>A chosen position stays marked until a change is taken, also when the server refuses one.</summary>
-    void RedrawPositions()
+    /// <summary>
+    /// After a swap is tried every mark goes, also when the server refused it and the position is still the chosen
+    /// one, so that the next tap on a position tries the swap again.
+    /// </summary>
+    void RedrawPositions(bool showsChoice = true)
     {
         foreach (var (view, data) in _subCardList.Zip(_model.SelectFavoriteCardDataList))
         {
             view.Initialize(data);
-            view.UpdateSelectView(data.IsSelect ? (int)data.Index : 0);
+            view.UpdateSelectView(showsChoice && data.IsSelect ? (int)data.Index : 0);
         }
         _outFavoriteButton.Interactable = _model.CurrentSelectView is { UniqueId: not 0 };
         _guide.Text = _model.IsExistsSelectingSubCard() ? "點選卡片或另一個位置" : "請先點選要設定的位置";

@@ -32,7 +32,7 @@ sealed class ProfileModel(
             [
                 .. from position in Enumerable.Range(1, FavoriteCardValue)
                 let card = response.FavoriteCardDataList?.FirstOrDefault(card => card.FavoriteCardIndex == position)
-                select new UpdatableUserProfileModel.FavoriteCardInfo(position) { UniqueId = card?.UserCardId ?? 0 },
+                select new UpdatableUserProfileModel.FavoriteCardInfo(position, card?.UserCardId ?? 0),
             ],
         };
 

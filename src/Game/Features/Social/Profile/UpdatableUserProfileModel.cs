@@ -9,10 +9,12 @@ sealed record HeroineNameData(string FirstName, string LastName, string NickName
 sealed class UpdatableUserProfileModel
 {
     /// <param name="FavoritePositionType">1 for the main favourite, 2 to 6 for the others.</param>
-    public sealed record FavoriteCardInfo(int FavoritePositionType)
+    public sealed record FavoriteCardInfo(int FavoritePositionType, ulong UniqueId = 0)
     {
         /// <summary>0 while the position is empty.</summary>
-        public ulong UniqueId { get; set; }
+        public ulong UniqueId { get; private set; } = UniqueId;
+
+        public void UpdateUniqueId(ulong uniqueId) => UniqueId = uniqueId;
     }
 
     public string UserName { get; set; } = "";
@@ -25,7 +27,7 @@ sealed class UpdatableUserProfileModel
     public ulong MainFavoriteCardUniqueId
     {
         get => FavoriteCardInfoList[0].UniqueId;
-        set => FavoriteCardInfoList[0].UniqueId = value;
+        set => FavoriteCardInfoList[0].UpdateUniqueId(value);
     }
 
     public UpdatableUserProfileModel Clone()

@@ -1,5 +1,6 @@
 using Zarvo.Profile;
 using Zarvo.Social.Profile;
+using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
 using static Zarvo.Social.Titles.HonorModel;
 
@@ -10,6 +11,8 @@ sealed class HonorListViewCell : View
 {
     readonly HonorView _honorView = New<HonorView>();
     readonly Plaque _selectNumber = Plaque("", Palette.Brass).Named("SelectNumber");
+    readonly TextureLoader _selectImageTextureLoader = New<TextureLoader>().Named("SelectImage");
+    Node _select = null!;
     readonly Label _conditionText = Label(Font.Small).Centered().Named("Condition");
 
     public HonorCellData Data { get; private set; } = null!;
@@ -27,8 +30,10 @@ sealed class HonorListViewCell : View
     public void UpdateData(HonorCellData data)
     {
         Data = data;
-        _selectNumber.Text = GetSelectNumberString(data.SelectNumber).Trim();
-        _selectNumber.Active = data.IsSelect;
+        _selectNumber.Text = GetSelectNumberString(data.SelectNumber);
+        _select.Active = data.IsSelect;
+        if (data.IsSelect)
+            _selectImageTextureLoader.LoadTexture(data.ImageResourcePath);
         _honorView.Named($"Honor{data.Master.Id}");
         _honorView.SetHonorImage(data.Master, data.IsGet, isSetNativeSize: true);
         _conditionText.Text = data.Master.ConditionText;
@@ -38,7 +43,15 @@ sealed class HonorListViewCell : View
     protected override Node Build() =>
         Column(
             Gap.S,
-            Stack(_honorView.Node, _selectNumber.At(Anchor.TopRight, -Gap.S, Gap.S).Hidden())
+            Stack(
+                    _honorView.Node,
+                    _select = Stack(
+                            // The worn title lights up: its picture again, faint, over the plate.
+                            _selectImageTextureLoader.Configure(image => image.Node.Opacity = 0.35f),
+                            _selectNumber.At(Anchor.TopRight, -Gap.S, Gap.S)
+                        )
+                        .Hidden()
+                )
                 .Size(HonorView.PlateSize.X, HonorView.PlateSize.Y),
             _conditionText
         );

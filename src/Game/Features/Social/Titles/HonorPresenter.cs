@@ -175,7 +175,7 @@ sealed class HonorPresenter(
         );
 
     static Node Plated(string caption, HonorSettingView plate) =>
-        Column(Gap.S, Plaque(caption.Trim(), Palette.Brass), plate).AlignItems(Align.Center);
+        Column(Gap.S, Plaque(caption, Palette.Brass), plate).AlignItems(Align.Center);
 
     void SetAllOpen(bool isOpen)
     {
@@ -192,7 +192,6 @@ sealed class HonorPresenter(
 
     void PlaySetAnimation()
     {
-        SE.se_system_5_tab.Play();
         foreach (var plate in _settingViewList)
             Node.Add(new AnimationClipPlayer(Motion.Stamp(plate.Node), playAutomatically: true));
     }

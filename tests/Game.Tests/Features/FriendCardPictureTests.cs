@@ -1,0 +1,49 @@
+using Zarvo.UserData.Friends;
+
+namespace Zarvo.Tests;
+
+public sealed class FriendCardPictureTests : IDisposable
+{
+    public FriendCardPictureTests()
+    {
+        EmptyTables.Supply();
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster { ID = 10, MaxEvolutionValue = 3 },
+            new CardMaster { ID = 20, MaxEvolutionValue = 2 }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            from id in new uint[] { 10, 20 }
+            from step in new uint[] { 3, 0, 1, 2 }
+            select new CardEvolutionMaster
+            {
+                ID = id,
+                Evolution = step,
+                ResourceName = $"{id}_{step}",
+            }
+        );
+    }
+
+    public void Dispose() => FriendCardModel.ViewEvolutionCardCheckFunc = null;
+
+    [Theory]
+    [InlineData(10, 3, null, "10_3", true)]
+    [InlineData(10, 3, true, "10_3", true)]
+    [InlineData(10, 3, false, "10_0", false)]
+    [InlineData(10, 2, true, "10_2", false)]
+    [InlineData(20, 2, true, "20_2", false)]
+    [InlineData(20, 2, false, "20_0", false)]
+    public void AFriendsEvolvedPictureIsShownOnlyWhereThePlayerMaySeeIt(
+        uint cardId,
+        uint evolution,
+        bool? maySee,
+        string picture,
+        bool masked
+    )
+    {
+        FriendCardModel.ViewEvolutionCardCheckFunc = maySee is { } answer ? _ => answer : null;
+        var card = new FriendCardModel(cardId, 0, 1, evolution, 0);
+        Assert.Equal((picture, masked), (card.ResourceName, card.ShowMaskImage));
+    }
+}
