@@ -59,7 +59,7 @@ sealed class StoryFiles : IContentModule
     /// <summary>Performers call the heroine by her nickname, and the staff by her family name.</summary>
     static IEnumerable<string> CallNames(Cast speaker) =>
         [
-            $"{speaker.Name}：主人公：{(Casts.Performers.Contains(speaker) ? "（主人公愛称）" : "（主人公姓）小姐")}",
+            $"{speaker.Name}：主角：{(Casts.Performers.Contains(speaker) ? "（主人公愛称）" : "（主人公姓）小姐")}",
             .. Casts.All.Select(other => $"{speaker.Name}：{other.Name}：{other.Name}"),
         ];
 

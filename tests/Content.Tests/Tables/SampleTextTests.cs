@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Zarvo.Content.Tests;
@@ -139,5 +140,28 @@ public sealed class SampleTextTests
 
         static HashSet<string> Placeholders(string text) =>
             [.. Regex.Matches(text, @"\{(\d+)(?::[^}]*)?\}").Select(match => match.Groups[1].Value)];
+    }
+
+    /// <summary>
+    /// A script writes what its speaker calls somebody as ＜name＞, the protagonist as ＜主角＞, the key under which the
+    /// call-name table holds her; a name the table lacks stays in the text as it is written.
+    /// </summary>
+    [Fact]
+    public void Every_call_name_that_a_script_writes_is_in_the_call_name_table()
+    {
+        var files = BuiltContent.Set.FilesFor(Destination.Resource).ToList();
+        var table = Encoding.UTF8.GetString(
+            files.Single(file => file.Path == "Assets/ADVSettings/character_nickname_data_v2.txt").Bytes
+        );
+        var rows = table.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(row => row.Split('：')).ToList();
+        Assert.All(rows.GroupBy(row => row[0]), speaker => Assert.Contains(speaker, row => row[1] == "主角"));
+        HashSet<string> names = [.. rows.Select(row => row[1])];
+        Problems.AssertNone(
+            from file in files
+            where file.Path.StartsWith("Assets/OnDemand/ScenarioData/", StringComparison.Ordinal)
+            from match in Regex.Matches(Encoding.UTF8.GetString(file.Bytes), "＜(.*?)＞")
+            where !names.Contains(match.Groups[1].Value)
+            select $"{file.Path} calls somebody {match.Value}, which the call-name table lacks"
+        );
     }
 }

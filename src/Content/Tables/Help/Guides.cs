@@ -40,7 +40,7 @@ sealed class Guides : IContentModule
             100,
             102,
             Entry(
-                Says("<主人公>，歡迎來到劇院！\n我是舞台監督小鈴，今天由我帶妳認識這裡。", "笑", "揮手", voice: 1),
+                Says("<主角>，歡迎來到劇院！\n我是舞台監督小鈴，今天由我帶妳認識這裡。", "笑", "揮手", voice: 1),
                 Branch(IsEnableTutorialGacha, 105)
             )
         ),
@@ -140,7 +140,7 @@ sealed class Guides : IContentModule
             // Every live asks how many tickets to spend once Start is pressed; she tells what that question means.
             Entry(Says("按下開始後，會問要用幾倍的觀賞券。\n倍數越高，報酬和活動pt就越多。", "自信", "叉腰")),
             Entry(
-                Says("開演前五分鐘！\n<主人公>，接下來就交給妳了。", "笑", "揮手", leaves: true),
+                Says("開演前五分鐘！\n<主角>，接下來就交給妳了。", "笑", "揮手", leaves: true),
                 new { GuidePrefabData = new { ResourcePath = "GameGuide/CurtainUp" } },
                 Taps("Start", OnTheButton)
             )
@@ -261,7 +261,7 @@ sealed class Guides : IContentModule
         new(
             101,
             103,
-            Entry(Says("<主人公>，又見面了！\n我們再把劇院看一遍吧。", "笑", "揮手", voice: 1)),
+            Entry(Says("<主角>，又見面了！\n我們再把劇院看一遍吧。", "笑", "揮手", voice: 1)),
             Entry(Menus, Blinks("StoryIcon", "MenuIcon"))
         ),
         new(103, Finished, Entry(ToTheStage, Taps("LiveIcon"))),

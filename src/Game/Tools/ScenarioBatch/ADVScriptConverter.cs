@@ -4,6 +4,7 @@ using Dorvel.ADV;
 using Dorvel.ADV.Parser;
 using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Player.Media;
+using Zarvo.Story.Player.Messages;
 
 namespace Zarvo.Tools.ScenarioBatch;
 
@@ -173,8 +174,9 @@ sealed partial class VoiceInsertScriptConverter : IScriptConverter
         return [.. _insertIndexList.Select(index => new LineData(index, CreateCommand(fileName, number++)))];
     }
 
+    /// <summary>The heroine has no voice: a speaker named as the call-name tables or as the stories name her.</summary>
     static bool IsSkipSpeaker(ZarvoADVCommandSpeaker speaker) =>
-        speaker.SpeakerName == ZarvoADVCsvConverter.PlayerCharaName;
+        speaker.SpeakerName is ZarvoADVCsvConverter.PlayerCharaName or ZarvoADVMessageParameterManager.Heroine;
 
     [GeneratedRegex(".+_v([0-9]{3})$")]
     private static partial Regex VoiceNumber();

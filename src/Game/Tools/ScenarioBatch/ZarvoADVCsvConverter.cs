@@ -24,7 +24,7 @@ sealed class ZarvoADVCommandForCsvExport(string comment) : ADVCommandBase
 sealed partial class ZarvoADVCsvConverter : IADVExportDataConverter
 {
     /// <summary>The protagonist's key in the call-name tables.</summary>
-    public const string PlayerCharaName = "主人公";
+    public const string PlayerCharaName = "主角";
 
     readonly ZarvoADVMessageParameterManager? _messageParameters;
     readonly ADVMessageManager? _messages;

@@ -9,7 +9,8 @@ sealed partial class ZarvoADVMessageParameterManager(GetUserDataUseCase userData
 {
     public const string DefaultSpeakerState = "通常";
 
-    const string Heroine = "主人公";
+    /// <summary>The speaker name of the heroine, whom the window names by her family and given names.</summary>
+    public const string Heroine = "主人公";
     const string HeroineNamePattern = "（(.*?)）";
     const string CallNamePattern = "＜(.*?)＞";
     const int FadeOutCode = 1;
