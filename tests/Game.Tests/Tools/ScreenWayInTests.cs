@@ -39,7 +39,6 @@ public sealed class ScreenWayInTests
         "JankenAnimationPresenter",
         "QuizAnswerPresenter",
         // A row or a member chosen on the screen before.
-        "ADVTestPresenter",
         "ContactPresenter",
         "GameCornerSelectPresenter",
         "EventCastRewardPresenter",

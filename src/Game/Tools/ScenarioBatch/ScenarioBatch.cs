@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Dorvel;
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
 using Zarvo.Story.Characters.Stage;
@@ -85,7 +86,6 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
         if (prefix == "ErrorCheck")
             AddLog("已開始進行Error Check");
         var finished = false;
-        string? current = null;
         using (var playParams = ADVPlayParams.CreateTemp())
         using (var parseRules = ADVCommandParseRules.CreateTemp())
         {
@@ -102,25 +102,15 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                     var target = TargetDir;
                     AddLog("TargetDir:" + target);
                     var step = await start(starter.FunctionProvider, parseRules);
-                    await ADVScriptTools.ExecuteWithScenarioFileAsync(
-                        target,
-                        "",
-                        (root, relative) =>
-                        {
-                            current = relative;
-                            return step(root, relative);
-                        }
-                    );
-                    current = null;
+                    await ADVScriptTools.ExecuteWithScenarioFileAsync(target, "", step);
                     if (finish is not null)
                         await finish();
                     finished = true;
                 }
                 catch (Exception failure)
                 {
-                    // The file that broke the walk is named, so that the writer knows where to look.
                     Log.Warning(failure.ToString());
-                    ADVDebugLog.LogError(current is null ? failure.Message : $"{current}：{failure.Message}");
+                    ADVDebugLog.LogError(failure.Message);
                 }
                 finally
                 {
@@ -235,7 +225,7 @@ sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, 
                     async (_, relative) =>
                     {
                         overwriteActors = null;
-                        var resource = ResourceNameOf(relative).Replace('\\', '/');
+                        var resource = FilePathUtility.ReplaceSeparatorToSlash(ResourceNameOf(relative));
                         var player = new ADVScenePlayer(provider);
                         await player.LoadFileAsync(
                             ADVUtility.NormalizePath(resource).TrimStart('/'),

@@ -1,3 +1,4 @@
+using Dorvel;
 using Dorvel.ADV;
 using Dorvel.Input;
 using Zarvo.DebugTool;
@@ -10,8 +11,8 @@ sealed partial class ADVTestPresenter
 {
     void OnDropTextFile(string filePath)
     {
-        var path = ADVUtility.NormalizePath(filePath.Replace('\\', '/'));
-        var root = ADVUtility.NormalizePath(_testLoader.ScenarioRootPath.Replace('\\', '/'));
+        var path = ADVUtility.NormalizePath(FilePathUtility.ReplaceSeparatorToSlash(filePath));
+        var root = ADVUtility.NormalizePath(FilePathUtility.ReplaceSeparatorToSlash(_testLoader.ScenarioRootPath));
         if (!path.StartsWith(root + "/", StringComparison.Ordinal))
         {
             ADVDebugLog.LogError($"選擇中のディレクトリのファイルではありません：{path}:{root}");
@@ -21,7 +22,7 @@ sealed partial class ADVTestPresenter
             return;
         }
         var relative = path[(root.Length + 1)..];
-        var folder = Path.GetDirectoryName(relative)?.Replace('\\', '/') ?? "";
+        var folder = FilePathUtility.GetDirectoryName(relative);
         var name = Path.GetFileName(relative);
         var folderIndex = IndexOf(_selectDirectory, folder);
         if (folderIndex < 0)

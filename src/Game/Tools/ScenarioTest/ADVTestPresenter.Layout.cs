@@ -1,3 +1,4 @@
+using Zarvo.Social.Profile;
 using Zarvo.Story.Player;
 using Zarvo.Tools.ScenarioEditor;
 
@@ -56,8 +57,7 @@ sealed partial class ADVTestPresenter
         _editModeButton = null!;
     TextField _inputUserRegisterTime = null!,
         _inputPlayTime = null!;
-    Label _heroineNameView = null!;
-    FramedButton _heroineNameEdit = null!;
+    ProfileHeroineNameView _heroineNameView = null!;
     FramedButton _flagManageButton = null!,
         _charaCheckButton = null!,
         _seCheckButton = null!,
@@ -132,8 +132,7 @@ sealed partial class ADVTestPresenter
         _historyMode = CheckBox("回想模式").Named("HistoryMode");
         _inputUserRegisterTime = TextField().Named("RegisterTime");
         _inputPlayTime = TextField().Named("PlayTime");
-        _heroineNameView = Label(Font.Body).Named("HeroineName");
-        _heroineNameEdit = SmallButton("改名").Named("EditHeroineName");
+        _heroineNameView = New<ProfileHeroineNameView>().Named("HeroineName");
         _playAspectRatio = Dropdown().Named("Aspect");
         _advFileName = Label(Font.Caption).Named("AdvFileName");
         _startButton = Button(ButtonType.Decision, "播放").Named("Play");
@@ -194,7 +193,7 @@ sealed partial class ADVTestPresenter
                             Caption("現在"),
                             _inputPlayTime.Node.Grow()
                         ),
-                        Row(Gap.S, Caption("女主角"), _heroineNameView.Node.Grow(), _heroineNameEdit.Node),
+                        _heroineNameView.Node,
                         Row(Gap.S, _startButton.Node.Grow(), _editModeButton.Node, _advDestroy.Node),
                         Row(Gap.S, _advFileName.Node.Grow(), _openTargetFile.Node, _openTargetDir.Node)
                     ),

@@ -9,26 +9,30 @@ namespace Zarvo.Tools.ScenarioTest;
 sealed partial class ADVTestPresenter
 {
     /// <summary>
-    /// The folders of the working copy that may hold scenarios, by name as a desktop lists them. Until one is chosen,
-    /// the folder that the loader reads without a choice is the one shown.
+    /// The folders of the working copy that may hold scenarios, by name as a desktop lists them, with the saved one
+    /// chosen, or else the first.
     /// </summary>
     void ListScenarioFolders(string root)
     {
-        List<string> names = [];
-        if (Directory.Exists(root))
-            names.AddRange(
-                Directory
+        var names = ScenarioFolderNames(root);
+        _scenarioDirectory.Options = names;
+        _scenarioDirectory.Value = Math.Max(0, names.IndexOf(SaveData.ScenarioDirName?.TrimEnd('/') ?? ""));
+        _refreshDictionary.Interactable = names.Count > 0;
+    }
+
+    /// <summary>The folders directly in the working copy, but for hidden ones and those of the tools themselves.</summary>
+    public static List<string> ScenarioFolderNames(string root) =>
+        Directory.Exists(root)
+            ?
+            [
+                .. Directory
                     .EnumerateDirectories(root)
                     .Select(Path.GetFileName)
                     .OfType<string>()
                     .Where(name => !name.StartsWith('.') && !SkippedFolders.Contains(name))
-                    .Order(StringComparer.OrdinalIgnoreCase)
-            );
-        _scenarioDirectory.Options = names;
-        var chosen = (SaveData.ScenarioDirName ?? ADVTestAssetLoader.DefaultScenarioDirName).TrimEnd('/');
-        _scenarioDirectory.Value = Math.Max(0, names.IndexOf(chosen));
-        _refreshDictionary.Interactable = names.Count > 0;
-    }
+                    .Order(StringComparer.OrdinalIgnoreCase),
+            ]
+            : [];
 
     void Refresh()
     {

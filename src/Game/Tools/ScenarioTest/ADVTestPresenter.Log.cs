@@ -12,7 +12,7 @@ sealed partial class ADVTestPresenter
     /// <summary>One line of the story log: the console, and the log file of the run.</summary>
     public void AddLog(string log, ADVDebugLog.LogType logType)
     {
-        if (_sceneErrorSkip.IsOn && log.StartsWith(DuplicateSceneLog, StringComparison.Ordinal))
+        if (_sceneErrorSkip.IsOn && IsDuplicateSceneLog(log))
             return;
         _errorLogView.AddLog(log, logType);
         try
@@ -24,6 +24,9 @@ sealed partial class ADVTestPresenter
             Log.Warning($"The log file cannot be written: {failure.Message}");
         }
     }
+
+    public static bool IsDuplicateSceneLog(string log) =>
+        DuplicateSceneLogs.Any(prefix => log.StartsWith(prefix, StringComparison.Ordinal));
 
     void ResetLog() => _errorLogView.ResetLog();
 }

@@ -96,9 +96,11 @@ sealed partial class ADVTestPresenter
             }
             catch (Exception failure)
             {
-                // The story logs the failure with its file; a story ended by force is no failure.
+                // A story ended by force is no failure.
                 Log.Warning(failure.ToString());
-                starter.Abort(failure);
+                if (failure is not OperationCanceledException)
+                    ADVDebugLog.LogError(failure.Message);
+                starter.Abort(failure, isLogged: true);
                 InputBlockController.ForceRelease();
             }
             finally
@@ -191,7 +193,11 @@ sealed partial class ADVTestPresenter
             if (uint.TryParse(_inputSkipTo.Text, out var skipTo))
                 ADVPlayParams.Instance.SkipMode.Value = count < skipTo;
             else
-                ADVDebugLog.LogError($"跳到的訊息編號不正確：{_inputSkipTo.Text}");
+            {
+                var failure = $"跳到的訊息編號不正確：{_inputSkipTo.Text}";
+                Log.Warning(failure);
+                ADVDebugLog.LogError(failure);
+            }
         }
         Step();
         starter.Node.GetInChildren<ZarvoADVMessageManager>()?.OnMessage.Subscribe(_ => Step()).AddTo(starter);

@@ -20,6 +20,7 @@ namespace Zarvo.Tools.ScenarioTest;
 /// registration time, the present, the heroine's name, an argument and a skip-to point of their choosing, and run
 /// the batch commands over a folder of it. Every story log line goes to the console and to the run's log file.
 /// </summary>
+[Installer<ADVTestInstaller>]
 sealed partial class ADVTestPresenter : ModuleBase
 {
     public const string MainSceneName = ScenarioBatch.ScenarioBatch.MainSceneName;
@@ -27,8 +28,11 @@ sealed partial class ADVTestPresenter : ModuleBase
     /// <summary>A scene that a file may have for its tests alone: the test player plays it before the main scene.</summary>
     public const string DebugSceneName = "DEBUG";
 
-    /// <summary>The story engine's report of a scene name used twice, which a writer may choose not to see.</summary>
-    public const string DuplicateSceneLog = "シーン名が重複しています";
+    /// <summary>
+    /// The reports of a scene name used twice, which a writer may choose not to see: the tools' own wording, and the
+    /// story engine's.
+    /// </summary>
+    public static readonly string[] DuplicateSceneLogs = ["場景名重複", "シーン名が重複しています"];
 
     static readonly string[] SkippedFolders = ["ADVSettings", "CsvOutput", "Tools", "TempResources", "Scripts"];
 
@@ -57,7 +61,7 @@ sealed partial class ADVTestPresenter : ModuleBase
         // Opened straight from the tools, the screen has not passed the boot that installs the server's texts.
         MessageDataManager.Initialize([typeof(MessageDataType)], key => MessageDataV2Master.GetOrDefault(key)?.Value);
 
-        _profileModel = await LoadProfileAsync();
+        _profileModel = await LoadProfileAsync(Scope.Resolve<ProfileUseCase>());
 
         _testLoader = new(ZarvoADVAssetLoader.Instance);
         _testLoader.Initialize(SaveData);
@@ -130,7 +134,7 @@ sealed partial class ADVTestPresenter : ModuleBase
         (_inputPlayTime.Text, _inputUserRegisterTime.Text) = (now, now);
 
         ShowHeroineName();
-        _heroineNameEdit.OnClick.Subscribe(_ => EditHeroineNameAsync().Forget()).AddTo(this);
+        _heroineNameView.OnEdit.Subscribe(_ => EditHeroineNameAsync().Forget()).AddTo(this);
 
         _inputSkipTo.Text = "0";
         _enableSkipTo
@@ -146,12 +150,12 @@ sealed partial class ADVTestPresenter : ModuleBase
     }
 
     /// <summary>The heroine's names come from the profile; an offline test player has none to show.</summary>
-    static async Task<ProfileModel?> LoadProfileAsync()
+    static async Task<ProfileModel?> LoadProfileAsync(ProfileUseCase profiles)
     {
         try
         {
             using var noRetry = Dorvel.Network.Request.DeclineRetriesWithUsing();
-            return await ResidentScenes.UserData.Create<ProfileUseCase>().GetModelAsync();
+            return await profiles.GetModelAsync();
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
@@ -178,17 +182,17 @@ sealed partial class ADVTestPresenter : ModuleBase
     void ShowHeroineName()
     {
         if (_profileModel?.GetHeroineNameInfo() is { } name)
-            _heroineNameView.Text = $"{name.LastName} {name.FirstName}（{name.NickName}）";
+            _heroineNameView.SetData(name.LastName, name.FirstName, name.NickName);
         else if (ResidentScenes.UserData.Resolve<IUserDataRepository>().UserData is { } user)
-            _heroineNameView.Text = $"{user.LastName} {user.FirstName}（{user.NickName}）";
+            _heroineNameView.SetData(user.LastName, user.FirstName, user.NickName);
     }
 
     async Task EditHeroineNameAsync()
     {
         if (_profileModel is not { } model)
             return;
-        await ResidentScenes
-            .UserData.Create<ProfileUseCase>()
+        await Scope
+            .Resolve<ProfileUseCase>()
             .EditUserHeroineInfoAsync(
                 model.UserProfileModel,
                 name =>
