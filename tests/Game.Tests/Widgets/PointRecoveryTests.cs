@@ -166,14 +166,19 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.Equal([(1u, 42u), (101, 0), (103, 3)], Offered(RecoveryType.Ticket, others: false));
         Assert.Equal([(108u, 1u)], Offered(RecoveryType.Ticket, others: true));
         Assert.Equal([(1u, 42u), (105, 2), (107, 1)], Offered(RecoveryType.Training, others: false));
-        var dia = new TicketRecoveryPopupModel(RecoveryType.Ticket, shared, items).CreateRecoveryCostDataList()[0];
+        var dia = new TicketRecoveryPopupModel(RecoveryType.Ticket, shared, items).CreateRecoveryCostDataToDia();
         Assert.False(dia.CanMultipleRecovery);
 
         (uint, uint)[] Offered(RecoveryType type, bool others)
         {
             var model = new TicketRecoveryPopupModel(type, shared, items);
             var list = others ? model.CreateRecoveryOtherCostDataList() : model.CreateRecoveryCostDataList();
-            return [.. list.Select(cost => (cost.ItemModel.MasterId, cost.ItemModel.Number))];
+            return
+            [
+                .. list.Select(data =>
+                    (data.RecoveryCostItemData.ItemModel.MasterId, data.RecoveryCostItemData.ItemModel.Number)
+                ),
+            ];
         }
     }
 
@@ -215,7 +220,7 @@ public sealed class PointRecoveryTests : PopupTest
         pools.SetEntity(RecoveryType.Training, new(training, 100, UnixTime.Now));
         var cost = new RecoveryCostItemData(new(ItemMaster.Get(7), 5), value, 1);
 
-        var done = Get<RecoveryUseCase>().SelectedItemRecoveryAsync(cost);
+        var done = Get<RecoveryUseCase>().SelectedItemRecoveryAsync(new(cost));
         Settle();
 
         Assert.Equal(refused, Texts.Contains("已達回復上限\n無法再進行回復"));

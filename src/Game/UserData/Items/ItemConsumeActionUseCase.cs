@@ -8,5 +8,5 @@ sealed class ItemConsumeActionUseCase(RecoveryUseCase recovery, IUserItemReposit
     /// <returns>Whether the recovery was carried out.</returns>
     public async Task<bool> ConsumeItemAsync(ItemConsumeActionMaster action) =>
         items.Get(action.Id) is { } held
-        && await recovery.SelectedItemRecoveryAsync(RecoveryCostItemData.FromItemEntity(held.Clone(), needValue: 1));
+        && await recovery.SelectedItemRecoveryAsync(TicketRecoveryViewData.FromItemEntity(held.Clone(), needValue: 1));
 }

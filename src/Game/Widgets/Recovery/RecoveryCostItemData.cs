@@ -9,13 +9,15 @@ sealed class RecoveryCostItemData(
     string? description = null
 )
 {
+    public const uint DefaultRecoveryCount = 1;
+
     public ItemModel ItemModel => itemModel;
 
     /// <summary>What one use restores.</summary>
     public RecoveryItemValueMaster ValueMaster => valueMaster;
 
     public string Description => description ?? itemModel.Description;
-    public uint RecoveryCount { get; set; } = 1;
+    public uint RecoveryCount { get; set; } = DefaultRecoveryCount;
     public int NeedValue => (int)RecoveryCount * needValuePerOnce;
     public ItemType UseItemType => itemModel.Type;
     public bool IsTicketPointRecovery => valueMaster.IsTicketPointRecovery();
@@ -23,9 +25,6 @@ sealed class RecoveryCostItemData(
     public bool CanRecovery => itemModel.Number != 0 && itemModel.Number >= NeedValue;
     public bool CanMultipleRecovery => valueMaster.CanUseMultiple && !UseItemType.IsDia();
     public bool IsEnable => itemModel.Master.IsEnable;
-
-    public static RecoveryCostItemData FromItemEntity(ItemEntity entity, int needValue) =>
-        new(ItemModel.FromEntity(entity), RecoveryItemValueMaster.Get(entity.MasterId), needValue);
 
     /// <summary>Diamonds restore what the pool's standard item does.</summary>
     public static RecoveryCostItemData CreateFreeDia(uint diaHaveCount, RecoveryType recoveryType)
@@ -48,4 +47,18 @@ sealed class RecoveryCostItemData(
         type == RecoveryType.Ticket
             ? valueMaster.GetTicketPointRecoveryValue(maxPoint)
             : valueMaster.GetTrainingPointRecoveryValue(maxPoint);
+}
+
+/// <summary>A way to pay as the recovery popups offer it.</summary>
+sealed class TicketRecoveryViewData(RecoveryCostItemData recoveryCostItemData)
+{
+    public RecoveryCostItemData RecoveryCostItemData => recoveryCostItemData;
+    public int NeedValue => recoveryCostItemData.NeedValue;
+    public ItemType UseItemType => recoveryCostItemData.UseItemType;
+    public bool CanRecovery => recoveryCostItemData.CanRecovery;
+    public bool IsEnable => recoveryCostItemData.IsEnable;
+
+    /// <summary>A held item, used once; an item that restores nothing has no value row and fails.</summary>
+    public static TicketRecoveryViewData FromItemEntity(ItemEntity entity, int needValue) =>
+        new(new(ItemModel.FromEntity(entity), RecoveryItemValueMaster.Get(entity.MasterId), needValue));
 }

@@ -82,22 +82,25 @@ sealed class RecoveryUseCase(
         var others = offers.CreateRecoveryOtherCostDataList();
         var choice = await SelectAsync(
             offers.CreateRecoveryCostDataList(),
-            others is [] ? null : () => SelectAsync(others, null)
+            () => SelectAsync(others, null),
+            others is not []
         );
         return choice is not null && await SelectedItemRecoveryAsync(choice);
 
-        async Task<RecoveryCostItemData?> SelectAsync(
-            RecoveryCostItemData[] list,
-            Func<Task<RecoveryCostItemData?>>? more
+        async Task<TicketRecoveryViewData?> SelectAsync(
+            TicketRecoveryViewData[] list,
+            Func<Task<TicketRecoveryViewData?>>? more,
+            bool hasOtherRecoveryItem = false
         )
         {
             var popup = await selectPopups.CreateAsync();
-            return await popup.ShowAsync(type, list, more);
+            return await popup.ShowAsync(type, list, more, hasOtherRecoveryItem);
         }
     }
 
-    public async Task<bool> SelectedItemRecoveryAsync(RecoveryCostItemData cost)
+    public async Task<bool> SelectedItemRecoveryAsync(TicketRecoveryViewData costItemViewData)
     {
+        var cost = costItemViewData.RecoveryCostItemData;
         if (!cost.CanRecovery && cost.UseItemType.IsDia())
             await OfferPurchaseAsync(cost);
         else if (!cost.IsEnable)
@@ -111,7 +114,7 @@ sealed class RecoveryUseCase(
                 MessageDataType.TicketRecoveryLimitRecoveryPopupHeader,
                 MessageDataType.TicketRecoveryLimitRecoveryPopupText
             );
-        else if (await ShowRecoveryConfirmPopupAsync(cost))
+        else if (await ShowRecoveryConfirmPopupAsync(costItemViewData))
         {
             await InformAsync(MessageDataType.PopupTicketSuccessRecoveryPopupHeader, SuccessText(cost));
             return true;
@@ -119,10 +122,10 @@ sealed class RecoveryUseCase(
         return false;
     }
 
-    public async Task<bool> ShowRecoveryConfirmPopupAsync(RecoveryCostItemData cost)
+    public async Task<bool> ShowRecoveryConfirmPopupAsync(TicketRecoveryViewData costItemViewData)
     {
         var popup = await confirmPopups.CreateAsync();
-        if (await popup.ShowAsync(cost) is not { } confirmed)
+        if (await popup.ShowAsync((costItemViewData, pools)) is not { } confirmed)
             return false;
         UpdateRecoveryData(await RequestRecoveryAsync(confirmed));
         return true;

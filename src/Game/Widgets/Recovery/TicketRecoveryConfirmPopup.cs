@@ -4,7 +4,8 @@ using Zarvo.Widgets.Controls;
 namespace Zarvo.Widgets.Recovery;
 
 /// <summary>Asks how many uses to take. It answers with the cost and its count, or null if cancelled.</summary>
-sealed class TicketRecoveryConfirmPopup : ZarvoPopupContentBaseV2<RecoveryCostItemData, RecoveryCostItemData?>
+sealed class TicketRecoveryConfirmPopup
+    : ZarvoPopupContentBaseV2<(TicketRecoveryViewData ViewData, IUserRecoveryRepository Pools), RecoveryCostItemData?>
 {
     const int DefineCountMin = 1;
     const int DefineCountMax = 999;
@@ -18,32 +19,40 @@ sealed class TicketRecoveryConfirmPopup : ZarvoPopupContentBaseV2<RecoveryCostIt
     CommonNumberStepper _numberStepper = null!;
     RecoveryOutlook[] _pools = [];
 
-    [Inject]
-    IUserRecoveryRepository _repository = null!;
-
     protected override string HeaderLabel => MessageDataType.PopupUseConfirm;
     protected override RecoveryCostItemData? CancelResult => null;
 
-    protected override async Task InitializeAsync(RecoveryCostItemData cost)
+    protected override async Task InitializeAsync(
+        (TicketRecoveryViewData ViewData, IUserRecoveryRepository Pools) model
+    )
     {
-        _pools = [.. RecoveryOutlook.For(cost, _repository)];
+        var cost = model.ViewData.RecoveryCostItemData;
+        _pools = [.. RecoveryOutlook.For(cost, model.Pools)];
         _summary.Text = cost.ValueMaster.GetRequestRecoveryType() switch
         {
             RequestRecoveryType.TicketPoint => MessageDataType.PopupRecoveryConfirmTicketText,
             RequestRecoveryType.TrainingPoint => MessageDataType.PopupRecoveryConfirmTrainingText,
             _ => MessageDataType.PopupRecoveryConfirmTicketAndTrainingText,
         };
-        _resumeItemView.Initialize(cost, hideButton: true);
+        _resumeItemView.Initialize(model.ViewData, hideButton: true);
         await _payment.InitializeAsync(
             cost.ItemModel.Master,
             (int)cost.ItemModel.Number,
             cost.NeedValue,
             isMinusRed: false
         );
-        ShowPoints(cost.RecoveryCount);
+        _points.UpdateView(GetBeforeAndAfterRecoveryDatas(cost));
         (_diaTipText.Active, _numberStepper.Active) = (cost.UseItemType.IsDia(), cost.CanMultipleRecovery);
         if (cost.CanMultipleRecovery)
-            OfferSeveralUses(cost);
+            InitializeMultipleConsumeView(
+                cost,
+                count =>
+                {
+                    cost.RecoveryCount = count;
+                    _payment.UpdateBeforeAfter((int)cost.ItemModel.Number, cost.NeedValue);
+                    _points.UpdateView(GetBeforeAndAfterRecoveryDatas(cost));
+                }
+            );
         await AddButtonsAsync(
             (new(MessageDataType.PopupDoRecover, ButtonType.Decision), cost),
             (ButtonData.Cancel, null)
@@ -61,10 +70,11 @@ sealed class TicketRecoveryConfirmPopup : ZarvoPopupContentBaseV2<RecoveryCostIt
             _multipleWarningText
         );
 
-    void OfferSeveralUses(RecoveryCostItemData cost)
+    /// <summary>The stepper of the uses, from one to what the points' room, the held items and 999 allow.</summary>
+    void InitializeMultipleConsumeView(RecoveryCostItemData cost, Action<uint> onCount)
     {
         _numberStepper.Initialize(DefineCountMin, MostUses());
-        _numberStepper.Score.Subscribe(count => ShowCount(cost, (uint)count)).AddTo(this);
+        _numberStepper.Score.Subscribe(count => ShowCount((uint)count)).AddTo(this);
 
         // The pools go on refilling while the popup is open, which leaves less room.
         Observable
@@ -79,13 +89,16 @@ sealed class TicketRecoveryConfirmPopup : ZarvoPopupContentBaseV2<RecoveryCostIt
                     DefineCountMin,
                     DefineCountMax
                 );
+
+        void ShowCount(uint count)
+        {
+            onCount(count);
+            ShowWarning(count);
+        }
     }
 
-    void ShowCount(RecoveryCostItemData cost, uint count)
+    void ShowWarning(uint count)
     {
-        cost.RecoveryCount = count;
-        _payment.UpdateBeforeAfter((int)cost.ItemModel.Number, cost.NeedValue);
-        ShowPoints(count);
         var spills = _pools.Any(pool =>
             pool.Type == RecoveryType.Training && pool.Gain(count) < (long)pool.PerUse * count
         );
@@ -99,13 +112,12 @@ sealed class TicketRecoveryConfirmPopup : ZarvoPopupContentBaseV2<RecoveryCostIt
         );
     }
 
-    void ShowPoints(uint count) =>
-        _points.UpdateView(
-            from pool in _pools
-            let item = pool.DisplayItem
-            where item is not null
-            select (new ItemModel(item, pool.Current), (int)pool.Gain(count))
-        );
+    /// <summary>Each pool that the uses refill, tickets first, with what they add below the cap.</summary>
+    IEnumerable<(ItemModel, int)> GetBeforeAndAfterRecoveryDatas(RecoveryCostItemData cost) =>
+        from pool in _pools
+        let item = pool.DisplayItem
+        where item is not null
+        select (new ItemModel(item, pool.Current), (int)pool.Gain(cost.RecoveryCount));
 }
 
 /// <summary>What some uses of a recovery would do to one pool, as of now.</summary>

@@ -12,17 +12,27 @@ sealed class TicketRecoveryPopupModel(
     public static ItemType ItemTypeOf(RecoveryType type) =>
         type == RecoveryType.Ticket ? ItemType.TicketPointRecovery : ItemType.TrainingPointRecovery;
 
-    public RecoveryCostItemData[] CreateRecoveryCostDataList() =>
+    /// <summary>Diamonds first, then the normal items; a permanent one is offered even when none is held.</summary>
+    public TicketRecoveryViewData[] CreateRecoveryCostDataList() =>
         [
-            RecoveryCostItemData.CreateFreeDia(shared.SharedUserData.TotalMedal, recoveryType),
-            .. CreateRecoveryCostDataToItem(PointRecoveryItemType.Normal, isShowNonPossession: true),
+            new(CreateRecoveryCostDataToDia()),
+            .. CreateRecoveryCostDataToItem(PointRecoveryItemType.Normal, isShowNonPossession: true)
+                .Select(cost => new TicketRecoveryViewData(cost)),
         ];
 
-    public RecoveryCostItemData[] CreateRecoveryOtherCostDataList() =>
-        [.. CreateRecoveryCostDataToItem(PointRecoveryItemType.Special, isShowNonPossession: false)];
+    /// <summary>The held special items.</summary>
+    public TicketRecoveryViewData[] CreateRecoveryOtherCostDataList() =>
+        [
+            .. CreateRecoveryCostDataToItem(PointRecoveryItemType.Special, isShowNonPossession: false)
+                .Select(cost => new TicketRecoveryViewData(cost)),
+        ];
+
+    /// <summary>Free and paid diamonds together.</summary>
+    public RecoveryCostItemData CreateRecoveryCostDataToDia() =>
+        RecoveryCostItemData.CreateFreeDia(shared.SharedUserData.TotalMedal, recoveryType);
 
     /// <summary>The items of one view group are offered as its first, with their numbers added up.</summary>
-    IEnumerable<RecoveryCostItemData> CreateRecoveryCostDataToItem(
+    public IEnumerable<RecoveryCostItemData> CreateRecoveryCostDataToItem(
         PointRecoveryItemType kind,
         bool isShowNonPossession
     ) =>

@@ -11,14 +11,16 @@ sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase
     readonly Node _rows = Column(Gap.M);
     readonly Button _otherItemButton = SmallButton("其他回復道具").Named("OtherItems");
     readonly TaskCompletionSource _chosen = new();
-    RecoveryCostItemData? _choice;
+    TicketRecoveryViewData? _choice;
 
-    /// <param name="otherItemPopup">Offers more choices over this popup, if there are any.</param>
+    /// <param name="otherItemPopup">Offers more choices over this popup.</param>
+    /// <param name="hasOtherRecoveryItem">Whether there are more choices to offer.</param>
     /// <returns>Null if it was closed without a choice.</returns>
-    public async Task<RecoveryCostItemData?> ShowAsync(
+    public async Task<TicketRecoveryViewData?> ShowAsync(
         RecoveryType recoveryType,
-        IEnumerable<RecoveryCostItemData> dataList,
-        Func<Task<RecoveryCostItemData?>>? otherItemPopup = null
+        IEnumerable<TicketRecoveryViewData> dataList,
+        Func<Task<TicketRecoveryViewData?>>? otherItemPopup,
+        bool hasOtherRecoveryItem
     )
     {
         SetHeader(MessageDataType.PopupTicketRecoveryPopupHeader.Get(recoveryType.GetName()));
@@ -29,8 +31,8 @@ sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase
             row.Initialize(data, hideButton: false);
             row.OnSelect.Subscribe(_ => Choose(data));
         }
-        _otherItemButton.Active = otherItemPopup is not null;
-        if (otherItemPopup is not null)
+        _otherItemButton.Active = hasOtherRecoveryItem && otherItemPopup is not null;
+        if (hasOtherRecoveryItem && otherItemPopup is not null)
             _otherItemButton.OnClick.Subscribe(_ => ChooseAmongAsync(otherItemPopup).Forget());
         AddCloseTask(_chosen.Task, OutsideId);
         await ShowOkPopupAsync();
@@ -44,13 +46,13 @@ sealed class TicketRecoverySelectPopup : ZarvoPopupContentBase
             _otherItemButton.AlignSelf(Align.Center)
         );
 
-    async Task ChooseAmongAsync(Func<Task<RecoveryCostItemData?>> otherItems)
+    async Task ChooseAmongAsync(Func<Task<TicketRecoveryViewData?>> otherItems)
     {
         if (await otherItems() is { } choice)
             Choose(choice);
     }
 
-    void Choose(RecoveryCostItemData choice)
+    void Choose(TicketRecoveryViewData choice)
     {
         _choice = choice;
         _chosen.TrySetResult();
@@ -63,17 +65,17 @@ sealed class TicketRecoveryItemView : View
     readonly Label _name = Label(Font.Value);
     readonly Label _description = Paragraph(Font.Small);
     readonly Label _useLimitTime = Label(Font.Small).Tinted(Palette.Rose);
-    readonly Label _possessionNum = Label(Font.Small).Centered();
+    readonly Label _possessionNum = Label(Font.Small);
     readonly Button _button = SmallButton("使用");
     Node _choiceArea = null!;
 
     public Observable<Unit> OnSelect => _button.OnClick;
 
-    public void Initialize(RecoveryCostItemData data, bool hideButton)
+    public void Initialize(TicketRecoveryViewData data, bool hideButton)
     {
-        var item = data.ItemModel;
+        var (cost, item) = (data.RecoveryCostItemData, data.RecoveryCostItemData.ItemModel);
         _iconView.Initialize(item);
-        (_name.Text, _description.Text, _possessionNum.Text) = (item.Name, data.Description, $"持有 {item.Number:N0}");
+        (_name.Text, _description.Text, _possessionNum.Text) = (item.Name, cost.Description, $"{item.Number:N0}");
         _useLimitTime.ShowOrHide(
             item.Master.GetOrDefaultDeadlineMaster() is { } deadline ? ItemIconView.DeadlineText(deadline) : null
         );
@@ -89,6 +91,10 @@ sealed class TicketRecoveryItemView : View
                 Gap.L,
                 _iconView,
                 Column(4, _name, _description, _useLimitTime).Grow(),
-                _choiceArea = Column(4, _button, _possessionNum)
+                _choiceArea = Column(
+                    4,
+                    _button,
+                    Row(Gap.S, Label(Font.Small, "持有"), _possessionNum).Justify(Align.Center)
+                )
             );
 }
