@@ -13,6 +13,8 @@ public static class Bisect
 
     static int FindFirst<T>(IReadOnlyList<T> list, int low, Func<T, bool> isReached)
     {
+        if (list is null)
+            throw new ArgumentException("list will be not null");
         if (low < 0)
             throw new ArgumentException($"low must upper than zero : {low}");
         var high = list.Count;

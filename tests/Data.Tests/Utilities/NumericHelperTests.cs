@@ -34,6 +34,29 @@ public sealed class NumericHelperTests
     }
 
     [Theory]
+    [InlineData(-1, "low must upper than zero : -1")]
+    [InlineData(0, "list will be not null")]
+    public void Bisection_refuses_a_missing_list_and_a_negative_start(int low, string message)
+    {
+        int[]? list = low < 0 ? [1, 2] : null;
+        Assert.Equal(message, Assert.Throws<ArgumentException>(() => _ = Bisect.BisectLeft(list!, 1, low)).Message);
+    }
+
+    [Fact]
+    public void A_fast_random_number_is_a_multiply_with_carry_seeded_from_the_hosts_chance()
+    {
+        using var host = HeadlessHost.Start(seed: 5);
+        var seeds = new Random(5);
+        uint z = (uint)seeds.Next(0, int.MaxValue),
+            w = (uint)seeds.Next(0, int.MaxValue);
+        for (var i = 0; i < 3; i++)
+        {
+            (z, w) = (36969 * (z & 0xFFFF) + (z >> 16), 18000 * (w & 0xFFFF) + (w >> 16));
+            Assert.Equal((z << 16) + w, RandomUtility.GetRandomUint());
+        }
+    }
+
+    [Theory]
     [InlineData(0, 1, 0)]
     [InlineData(50, 1, 0.5f)]
     [InlineData(100, 4, 0)]
