@@ -45,6 +45,9 @@ sealed class PresentBoxPresenter(
         PresentBoxLogItemData
     >(MessageDataType.PresentBoxLogEmpty);
 
+    /// <summary>Taps on the presents are let go while a receive request waits for its answer.</summary>
+    bool _isLock;
+
     bool ShowsLog => _tabController.TabIndex.CurrentValue == (int)PresentBoxCategory.Log;
     PresentBoxFilterData FilterData => _topModel.FilterSaveData.FilterData;
 
@@ -52,7 +55,12 @@ sealed class PresentBoxPresenter(
     {
         await presents.UpdateModelAsync(_topModel);
         ThrowIfLeft();
-        _topList.Initialize(id => presents.ConnectResultAsync(_topModel, [id]).Forget());
+        _topList.Initialize(id =>
+        {
+            if (!_isLock)
+                presents.ConnectGet(_topModel, id);
+        });
+        _topModel.OnConnecting.Subscribe(SetButtonLock).AddTo(this);
         _topModel.OnRemoveItems.Subscribe(_ => history.ReserveConnectLog());
         _topModel
             .OnUpdateView.Merge(_tabController.TabIndex.AsUnitObservable())
@@ -88,10 +96,28 @@ sealed class PresentBoxPresenter(
         return Task.CompletedTask;
     }
 
+    public void SetButtonLock(bool isLock) => _isLock = isLock;
+
+    public void UpdateSortView(bool isDesc) =>
+        _sortButton.Text = isDesc ? MessageDataType.PresentBoxDesc : MessageDataType.PresentBoxAsc;
+
+    /// <param name="isDisableRemainWeekFilter">On the history, where no category chosen means none.</param>
+    public void UpdateFilterText(PresentBoxFilterData filterData, bool isDisableRemainWeekFilter) =>
+        (_filterButton.Text, _filterButton.Selected) = (
+            filterData.Selected switch
+            {
+                _ when filterData.SelectsAll => MessageDataType.FilterAll,
+                [] => isDisableRemainWeekFilter ? MessageDataType.FilterNothing : MessageDataType.FilterRemainWeek,
+                [var only] => FilterToName.GetName(only),
+                _ => MessageDataType.FilterCustom,
+            },
+            !filterData.SelectsAll
+        );
+
     async Task ShowAsync()
     {
-        _sortButton.Text = FilterData.IsDescending ? MessageDataType.PresentBoxDesc : MessageDataType.PresentBoxAsc;
-        (_filterButton.Text, _filterButton.Selected) = (DescribeFilter(), !FilterData.SelectsAll);
+        UpdateSortView(FilterData.IsDescending);
+        UpdateFilterText(FilterData, isDisableRemainWeekFilter: ShowsLog);
         _tipText.Text = ShowsLog
             ? MessageDataType.PresentBoxLogTip.Get(LogDays, LogLength)
             : MessageDataType.PresentBoxTopTip;
@@ -104,15 +130,6 @@ sealed class PresentBoxPresenter(
         _getAllButton.Interactable = _topList.DataList.Count > 0;
     }
 
-    string DescribeFilter() =>
-        FilterData.Selected switch
-        {
-            _ when FilterData.SelectsAll => MessageDataType.FilterAll,
-            [] => ShowsLog ? MessageDataType.FilterNothing : MessageDataType.FilterRemainWeek,
-            [var only] => FilterToName.GetName(only),
-            _ => MessageDataType.FilterCustom,
-        };
-
     async Task ChooseFilterAsync()
     {
         var popup = await filterPopup.CreateAsync();
@@ -121,4 +138,4 @@ sealed class PresentBoxPresenter(
     }
 }
 
-sealed class PresentBoxDebugStarter : ZarvoDebugStarter<PresentBoxPresenter>;
+sealed class PresentBoxDebuggerStarter : ZarvoDebugStarter<PresentBoxPresenter>;

@@ -7,6 +7,7 @@ sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
 {
     readonly Subject<Unit> _onUpdateView = new();
     readonly Subject<Unit> _onRemoveItems = new();
+    readonly Subject<bool> _onConnecting = new();
     List<PresentBoxTopItemData> _presentBoxItems = [];
 
     public static int MaxCount => GetCommonValue.GetInt(CommonValueType.PresentInventoryMax, 300);
@@ -16,8 +17,13 @@ sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
     public Observable<Unit> OnUpdateView => _onUpdateView;
     public Observable<Unit> OnRemoveItems => _onRemoveItems;
 
-    /// <summary>A request to receive is under way.</summary>
-    public bool Connecting { get; set; }
+    /// <summary>True when a request to receive starts, false when its answer has come.</summary>
+    public Observable<bool> OnConnecting => _onConnecting;
+
+    public bool Connecting
+    {
+        set => _onConnecting.OnNext(value);
+    }
 
     public void UpdateModel(IEnumerable<Api.Common.Present.Top.IPresentItem>? items)
     {

@@ -23,10 +23,12 @@ sealed class PresentBoxTopUseCase(IApiPresentUseCase api, RewardUseCase rewards,
             await ConnectResultAsync(model, model.GetAllIds());
     }
 
+    /// <summary>Receives one present; the player may tap another while this one's popups run.</summary>
+    public void ConnectGet(PresentBoxTopModel model, ulong presentId) =>
+        ConnectResultAsync(model, [presentId]).Forget();
+
     public async Task ConnectResultAsync(PresentBoxTopModel model, ulong[] ids)
     {
-        if (model.Connecting)
-            return;
         var answer = await RequestAsync(model, ids);
         ulong[] received = [.. ids.Except(answer.FailedPresentIds ?? []).Except(answer.ExpiredPresentIds ?? [])];
         Apply(answer);
