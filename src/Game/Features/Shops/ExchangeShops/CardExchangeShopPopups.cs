@@ -7,28 +7,6 @@ using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Shops.ExchangeShops;
 
-/// <summary>The card of an offer and the items of its bundle.</summary>
-sealed class CardExchangeBundleContent : View
-{
-    readonly CardIconView _cardIcon = New<CardIconView>().Size(170);
-    readonly Node _gridRoot = Grid(5, Gap.S).Hidden();
-
-    public void Initialize(CardExchangeShopConfirmPopupViewModel viewModel)
-    {
-        _cardIcon.Initialize(viewModel.BeforeModel, isUnit: false, isSupportCard: false);
-        _gridRoot.DestroyChildren();
-        _gridRoot.Active = viewModel.ItemModelList.Count > 0;
-        foreach (var item in viewModel.ItemModelList)
-        {
-            var icon = Scope.Instantiate<CommonIconViewSelector>(_gridRoot);
-            icon.Node.Size(120);
-            icon.Initialize(item, isShowValue: true);
-        }
-    }
-
-    protected override Node Build() => Row(Gap.L, _cardIcon, _gridRoot.Grow());
-}
-
 /// <summary>
 /// Shows the card, its growth and the price, and answers true when the exchange is to be sent. Without any of the cost
 /// item it offers the way to where the item is obtained.
@@ -38,12 +16,34 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
     readonly Label _bundleNameText = Label(Font.Strong).Centered();
     readonly Label _expanationText = DialogNote();
     readonly Label _cautionsText = DialogText();
-    CardExchangeBundleContent _cardBundle = null!;
+    BundleContent _cardBundle = null!;
     CommonExchangeCardInfoView _cardIntro = null!;
     BeforeAndAfterElement _beforeAndAfterElement = null!;
 
     [Inject]
     IUserItemRepository _userItemRepository = null!;
+
+    /// <summary>The card of an offer and the items of its bundle.</summary>
+    public sealed class BundleContent : View
+    {
+        readonly CardIconView _cardIcon = New<CardIconView>().Size(170);
+        readonly Node _gridRoot = Grid(5, Gap.S).Hidden();
+
+        public void Initialize(CardExchangeShopConfirmPopupViewModel viewModel)
+        {
+            _cardIcon.Initialize(viewModel.BeforeModel, isUnit: false, isSupportCard: false);
+            _gridRoot.DestroyChildren();
+            _gridRoot.Active = viewModel.ItemModelList.Count > 0;
+            foreach (var item in viewModel.ItemModelList)
+            {
+                var icon = Scope.Instantiate<CommonIconViewSelector>(_gridRoot);
+                icon.Node.Size(120);
+                icon.Initialize(item, isShowValue: true);
+            }
+        }
+
+        protected override Node Build() => Row(Gap.L, _cardIcon, _gridRoot.Grow());
+    }
 
     public async Task<bool> ShowAsync(CardExchangeShopListItemModel model)
     {
@@ -90,7 +90,7 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
     protected override Node Build() =>
         DialogBody(
             _bundleNameText,
-            _cardBundle = Add<CardExchangeBundleContent>(),
+            _cardBundle = Add<BundleContent>(),
             _expanationText,
             _cardIntro = Add<CommonExchangeCardInfoView>(),
             _beforeAndAfterElement = Add<BeforeAndAfterElement>(),
@@ -129,7 +129,7 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
 sealed class CardExchangeShopExchangePopup : ZarvoPopupContentBase
 {
     readonly Label _bundleNameText = Label(Font.Strong).Centered();
-    CardExchangeBundleContent _cardBundle = null!;
+    CardExchangeShopConfirmPopup.BundleContent _cardBundle = null!;
 
     public async Task ShowAsync(CardExchangeShopListItemModel model)
     {
@@ -140,5 +140,6 @@ sealed class CardExchangeShopExchangePopup : ZarvoPopupContentBase
         await ShowOkPopupAsync();
     }
 
-    protected override Node Build() => DialogBody(_cardBundle = Add<CardExchangeBundleContent>(), _bundleNameText);
+    protected override Node Build() =>
+        DialogBody(_cardBundle = Add<CardExchangeShopConfirmPopup.BundleContent>(), _bundleNameText);
 }

@@ -148,7 +148,14 @@ sealed class ExchangeShopConfirmPopup
             Row(Spacer(), _itemView, Spacer()),
             _honorView = Add<HonorView>(),
             _cardView = Add<CommonExchangeCardInfoView>(),
-            _userItemNumberParent = Row(Gap.S, Spacer(), _userItemNumberText, _maxItemNumberText, Spacer()),
+            _userItemNumberParent = Row(
+                Gap.S,
+                Spacer(),
+                Label(Font.Value, "持有數："),
+                _userItemNumberText,
+                _maxItemNumberText,
+                Spacer()
+            ),
             _remainExchangeText,
             _exchangeCountSettingObject = Add<CommonNumberStepper>(),
             _beforeAndAfterElement = Add<BeforeAndAfterElement>(),
@@ -166,7 +173,7 @@ sealed class ExchangeShopConfirmPopup
         _itemNameText.Text = model.ShopItemItemName;
         _itemView.Initialize(model.ShopItemData, isShowValue: true);
         var itemHaveCount = counts.Get(model.ShopItemData);
-        _userItemNumberText.Text = MessageDataType.SortTopicInfoHavingNum.Get(itemHaveCount.ToStringWithComma());
+        _userItemNumberText.Text = itemHaveCount.ToStringWithComma();
         uint itemMaxNumber = 0;
         _maxItemNumberText.Active = model.ShopItemItemType.IsShowMaxItemNum();
         if (_maxItemNumberText.Active)
