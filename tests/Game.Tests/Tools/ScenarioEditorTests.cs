@@ -372,4 +372,31 @@ public sealed class ScenarioEditorTests : IDisposable
             new ADVCommandParser("test").CreateCommandList(ADVSeparatedText.Create(block, 0))[0];
         Assert.Equal(isRefused, ScenarioEditScenePlayer.HasInvalidCommandList(nest));
     }
+
+    [Theory]
+    [InlineData("A\n", 0, false, "1,1,1")]
+    [InlineData("A\n", 0, true, "1,0,0")]
+    [InlineData("\n", 0, false, "0.8,0.8,0.8")]
+    [InlineData("// a note\n", 0, false, "0.8,0.8,0.8")]
+    [InlineData("A\n", 1, false, "0.8,0.8,0.8")]
+    public void ARowsFieldIsRedWhenItDoesNotReadAndGreyWithoutTextOrForANote(
+        string body,
+        int row,
+        bool hasError,
+        string rgb
+    )
+    {
+        var color = ScenarioEditCommandLineItemView.ImageColorOf(Scene(body).CommandModelList[row], hasError);
+        Assert.Equal(rgb, FormattableString.Invariant($"{color.R},{color.G},{color.B}"));
+    }
+
+    [Theory]
+    [InlineData(false, false, "1,1,1")]
+    [InlineData(false, true, "0.6,0.6,1")]
+    [InlineData(true, true, "0.5,0.5,0.5")]
+    public void ASceneIsGreyWhenNothingCallsItAndBlueWhenItComesFromAnotherFile(bool isUnUsed, bool isXref, string rgb)
+    {
+        var color = ScenarioEditSceneItemView.ColorOf(new("a", "S", 0, isXref, isUnUsed, []));
+        Assert.Equal(rgb, FormattableString.Invariant($"{color.R},{color.G},{color.B}"));
+    }
 }

@@ -30,7 +30,13 @@ sealed class ScenarioEditCommandLineItemView
     readonly FramedButton _editButton = RowButton(Glyph.Edit, "Edit");
     readonly FramedButton _templateButton = RowButton(Glyph.List, "Template");
     readonly Label _lineNum = Label(Font.Caption, "").Named("Line");
+    static readonly Color Red = new(1, 0, 0, 1);
+    static readonly Color Grey = new(0.8f, 0.8f, 0.8f, 1);
+    static readonly Color White = new(1, 1, 1, 1);
+    const float TintShare = 0.35f;
+
     CompositeDisposable _disposables = [];
+    Color? _fieldFill;
 
     public ScenarioEditCommandListItemModel Model { get; private set; } = null!;
 
@@ -78,17 +84,26 @@ sealed class ScenarioEditCommandLineItemView
 
     public void SetSelected(bool isSelected) => _bgImage.Node.Opacity = isSelected ? 1 : 0;
 
+    /// <summary>
+    /// Tints the field: white leaves it as the theme draws it; red and grey show through its dark fill, as far as the
+    /// fill can take a colour and its text stay readable.
+    /// </summary>
     public void SetError(bool hasError)
     {
-        if (_inputField.Node.Get<Shape>() is { } frame)
-            frame.Fill = GetImageColor(hasError);
+        if (_inputField.Node.Get<Shape>() is not { } frame)
+            return;
+        _fieldFill ??= frame.Fill;
+        var tint = GetImageColor(hasError);
+        frame.Fill = tint == White ? _fieldFill.Value : Color.Lerp(_fieldFill.Value, tint, TintShare);
     }
 
-    /// <summary>Red for a text that does not read, dim for a comment or an empty line, else the field's own.</summary>
-    public Color GetImageColor(bool hasError) =>
-        hasError ? Palette.Rose.WithAlpha(0.45f)
-        : Model.CommandText is not { } text || text.IsComment() || string.IsNullOrWhiteSpace(text.Text) ? Palette.Ink
-        : Palette.Night;
+    /// <summary>Red for a text that does not read, grey for a row without text, a comment or an empty line, else white.</summary>
+    public Color GetImageColor(bool hasError) => ImageColorOf(Model, hasError);
+
+    public static Color ImageColorOf(ScenarioEditCommandListItemModel row, bool hasError) =>
+        hasError ? Red
+        : row.CommandText is not { } text || text.IsComment() || string.IsNullOrWhiteSpace(text.Text) ? Grey
+        : White;
 
     static FramedButton RowButton(Glyph glyph, string name) => RoundButton(glyph, 64).Named(name);
 

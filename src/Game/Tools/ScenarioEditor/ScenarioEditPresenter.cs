@@ -4,6 +4,7 @@ using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Effects;
 using Zarvo.Story.Player;
 using Zarvo.Story.Player.Media;
+using Zarvo.Tools.ScenarioTest;
 using CommandSet = Zarvo.Tools.ScenarioEditor.ScenarioEditSceneEditModel.CommandSet;
 
 namespace Zarvo.Tools.ScenarioEditor;
@@ -32,7 +33,7 @@ sealed partial class ScenarioEditPresenter : View
     public async Task InitializeAsync(
         string resourceName,
         ScenarioEditScenePlayer player,
-        string scenarioRootPath,
+        ADVTestAssetLoader loader,
         TaskCompletionSource taskSource
     )
     {
@@ -42,7 +43,7 @@ sealed partial class ScenarioEditPresenter : View
         _taskSource = taskSource;
         _sceneListView.Initialize();
         _scenePlayer = player;
-        _fileManager = new(scenarioRootPath);
+        _fileManager = new(loader.ScenarioRootPath);
         player.BeginEditing();
         await player.PlayAsync();
 

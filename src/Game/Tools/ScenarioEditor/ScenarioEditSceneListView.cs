@@ -1,3 +1,5 @@
+using Zarvo.Tools.ScenarioTest;
+
 namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>One scene of the list, indented by its depth in the calls; dim when unused, blue when from another file.</summary>
@@ -18,16 +20,18 @@ sealed class ScenarioEditSceneItemView : View
         _spacer.Width(record.Indent * IndentWidth);
         _button.Text = record.SceneName;
         _button.Node.Named("Scene" + record.SceneName);
-        _button.Label.Tinted(
-            record.IsUnUsed ? Palette.Line
-            : record.IsXref ? Palette.Teal
-            : Palette.Ivory
-        );
+        _button.Label.Tinted(ColorOf(record));
         SetSelected(false);
         _button.OnClick.Subscribe(_ => _onClick.OnNext(record.SceneName)).AddTo(this);
     }
 
     public void SetSelected(bool isSelected) => _button.Selected = isSelected;
+
+    /// <summary>Grey for a scene that nothing calls, blue for one from another file, else white.</summary>
+    public static Color ColorOf(ScenarioEditSceneViewModel record) =>
+        record.IsUnUsed ? ADVTestColor.ButtonInvalid
+        : record.IsXref ? ADVTestColor.ButtonExternal
+        : ADVTestColor.ButtonDefault;
 
     protected override Node Build() => Row(0, _spacer, _button.Node.Grow());
 }

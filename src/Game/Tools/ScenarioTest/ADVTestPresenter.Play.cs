@@ -132,7 +132,7 @@ sealed partial class ADVTestPresenter
             return;
         }
         var closed = new TaskCompletionSource();
-        await _scenarioEditPresenter.InitializeAsync(resourceName, player, _testLoader.ScenarioRootPath, closed);
+        await _scenarioEditPresenter.InitializeAsync(resourceName, player, _testLoader, closed);
         try
         {
             await closed.Task.WaitAsync(starter.DestroyToken);
