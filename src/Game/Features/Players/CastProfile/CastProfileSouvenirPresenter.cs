@@ -1,6 +1,5 @@
 using Dorvel.UI;
 using Zarvo.Players.Items;
-using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.Lists;
@@ -19,7 +18,8 @@ sealed class CastProfileSouvenirListItemModel(SouvenirItemMaster souvenir)
 }
 
 /// <summary>The souvenirs that the player holds of one cast, oldest first. Back returns to the cast's profile.</summary>
-sealed class CastProfileSouvenirPresenter(SouvenirItemActionUseCase souvenirActions) : ScenePresenterBase
+sealed class CastProfileSouvenirPresenter(Factory<SouvenirItemActionUseCase> souvenirItemPopupUseCaseFactory)
+    : ScenePresenterBase
 {
     readonly CastProfileCommonView _commonView = New<CastProfileCommonView>();
     readonly Subject<CastProfileSouvenirListItemModel> _detailChosen = new();
@@ -44,8 +44,11 @@ sealed class CastProfileSouvenirPresenter(SouvenirItemActionUseCase souvenirActi
         _listView.Initialize(_detailChosen.OnNext);
         _listView.SetList([.. masters.Select(master => new CastProfileSouvenirListItemModel(master))]);
         _detailChosen
-            .SubscribeWithAsyncLock(souvenir =>
-                souvenirActions.SouvenirItemActionAsync(souvenir.SouvenirItemActionMaster)
+            .Subscribe(souvenir =>
+                souvenirItemPopupUseCaseFactory
+                    .Create()
+                    .SouvenirItemActionAsync(souvenir.SouvenirItemActionMaster)
+                    .Forget()
             )
             .AddTo(this);
         await _commonView.InitializeAsync(cast, teamId);

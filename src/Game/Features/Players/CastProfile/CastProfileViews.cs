@@ -44,7 +44,7 @@ sealed class CastProfileDetailView : View
 {
     readonly Label _mainText = HyphenationJpn.Apply(Paragraph(Font.Value).Tinted(Palette.Brass));
     readonly Node _rows = Column(Gap.S);
-    readonly Label _description = Paragraph(Font.Text);
+    readonly Label _description = HyphenationJpn.Apply(Paragraph(Font.Text));
     readonly Subject<float> _scrollSubject = new();
     ScrollView _scrollRect = null!;
 
