@@ -109,6 +109,12 @@ public sealed class GachaChoiceTests
         Assert.Equal(10, model.SelectValue.CurrentValue);
         Assert.Equal(order[1..10].Append(order[11]), model.Selected.Select(card => card.Card.MasterId));
 
+        // A card listed twice counts by its first entry's tick.
+        var twice = GachaDebugPopupModel.Of([order[0], order[1], order[0]]);
+        twice.GachaCardList[0].ChanceSelectState();
+        Assert.True(twice.UpdateSelectState(twice.GachaCardList[2]));
+        Assert.Equal(0, twice.SelectValue.CurrentValue);
+
         // As the popup does: the model says whether the tap counts, then the entry flips.
         bool Tap(GachaDebugPopupModel.GachaDebugData entry)
         {

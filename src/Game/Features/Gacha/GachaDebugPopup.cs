@@ -23,8 +23,8 @@ sealed class GachaDebugPopupModel
 
     readonly ReactiveProperty<int> _selectValue = new(0);
 
-    public GachaDebugPopupModel(IEnumerable<GachaResultCard> cards) =>
-        GachaCardList = [.. cards.Select(card => new GachaDebugData(card))];
+    public GachaDebugPopupModel(IEnumerable<CardModel> models) =>
+        GachaCardList = [.. models.Select(card => new GachaDebugData(card, isSelect: false))];
 
     public IReadOnlyList<GachaDebugData> GachaCardList { get; }
 
@@ -32,14 +32,16 @@ sealed class GachaDebugPopupModel
 
     /// <summary>
     /// Whether a tap may tick or untick the entry, with the count that it will leave; false when an eleventh would
-    /// be ticked. The caller then flips the entry.
+    /// be ticked. The count follows the first entry of the same card, which decides for a card listed twice. The
+    /// caller then flips the entry.
     /// </summary>
     public bool UpdateSelectState(GachaDebugData data)
     {
         var count = GachaCardList.Count(entry => entry.IsSelect);
         if (!data.IsSelect && count >= MaxSelect)
             return false;
-        _selectValue.Value = data.IsSelect ? count - 1 : count + 1;
+        var first = GachaCardList.First(entry => entry.ResultCard.Card.MasterId == data.ResultCard.Card.MasterId);
+        _selectValue.Value = first.IsSelect ? count - 1 : count + 1;
         return true;
     }
 
@@ -47,10 +49,11 @@ sealed class GachaDebugPopupModel
     public GachaResultCard[] Selected =>
         [.. GachaCardList.Where(entry => entry.IsSelect).Select(entry => entry.ResultCard)];
 
-    public sealed class GachaDebugData(GachaResultCard card)
+    /// <summary>A card as a new one of a draw, with no star pieces.</summary>
+    public sealed class GachaDebugData(CardModel cardModel, bool isSelect)
     {
-        public GachaResultCard ResultCard { get; } = card;
-        public bool IsSelect { get; set; }
+        public GachaResultCard ResultCard { get; } = new(cardModel, IsNew: true, SkillupStarPieceCount: 0);
+        public bool IsSelect { get; set; } = isSelect;
 
         public void ChanceSelectState() => IsSelect = !IsSelect;
     }
@@ -60,7 +63,6 @@ sealed class GachaDebugPopupModel
         new(
             Order(cardIds.Select(CardMaster.Get))
                 .Select(master => CardModel.FromEntity(new CardEntity { MasterId = master.ID, Level = 1 }))
-                .Select(card => new GachaResultCard(card, IsNew: true, SkillupStarPieceCount: 0))
         );
 
     /// <summary>Newest first, then by cast, then from the highest rarity down.</summary>
