@@ -443,7 +443,21 @@ public sealed class ScenarioToolTests : IDisposable
             EventGiftCastDatas = [new() { CastId = 2, PresentNum = 9 }],
         };
         var server = new EventAnswers();
-        var standings = new Story.Functions.EventStandings(server, null!, server, null!, null!, null!, null!);
+        var standings = new Story.Functions.ZarvoADVExternalDataModel(
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            null!,
+            server,
+            null!,
+            server,
+            null!,
+            null!,
+            null!,
+            null!
+        );
         Tools.ScenarioTest.ADVTestEventStandingsOverride.Install();
         try
         {
@@ -459,7 +473,7 @@ public sealed class ScenarioToolTests : IDisposable
         }
         finally
         {
-            Story.Functions.EventStandings.Override = null;
+            Story.Functions.ZarvoADVExternalDataModel.Override = null;
             ADVTestSaveData.Forget();
         }
     }

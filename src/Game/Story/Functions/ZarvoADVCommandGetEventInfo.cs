@@ -14,7 +14,7 @@ sealed class ZarvoADVCommandGetEventInfo : ADVCommandBase
 
     protected override Task CommandAsync(ADVFunctionProvider provider)
     {
-        var standings = ZarvoADVExternalDataTools.Model.Standings;
+        var standings = ZarvoADVExternalDataTools.Model;
         Func<uint, Task>? fetch = _target switch
         {
             "基本情報" => standings.UpdateEventInfoAsync,

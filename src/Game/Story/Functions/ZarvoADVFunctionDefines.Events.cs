@@ -5,7 +5,7 @@ namespace Zarvo.Story.Functions;
 
 sealed partial class ZarvoADVFunctionDefines
 {
-    static EventStandings Standings => Model.Standings;
+    static ZarvoADVExternalDataModel Standings => Model;
 
     static DebugTools? Overrides =>
         EnvProperties.IsDebugMode && DebugTools.Current.IsOverrideAdvEventInfo ? DebugTools.Current : null;

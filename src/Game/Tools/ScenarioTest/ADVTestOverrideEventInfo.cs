@@ -200,7 +200,7 @@ sealed class ADVTestEventStandingsOverride : IEventStandingsOverride
         ADVTestSaveData.Instance is { IsOverrideEventData: true, EventData: { } data } ? data : null;
 
     /// <summary>Puts the stored standings over the server's for every story from now on, while the switch is on.</summary>
-    public static void Install() => EventStandings.Override = new ADVTestEventStandingsOverride();
+    public static void Install() => ZarvoADVExternalDataModel.Override = new ADVTestEventStandingsOverride();
 
     public uint? Rank => Data?.CommonData?.Rank;
     public ulong? Point => Data?.CommonData?.CurrentPoint;

@@ -172,7 +172,7 @@ sealed partial class ADVTestPresenter : ModuleBase
         if (ADVDebugLog.ShowLog == AddLog)
             ADVDebugLog.ShowLog = null;
         ZarvoADVCharacterSpriteLoader.SpriteGetter = null;
-        EventStandings.Override = null;
+        ZarvoADVExternalDataModel.Override = null;
         ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
     }
 

@@ -10,15 +10,7 @@ using Dorvel.ADV;
 namespace Zarvo.Story.Functions;
 
 /// <summary>The standings of an event, as far as the running story has asked the server for them.</summary>
-sealed class EventStandings(
-    IApiEventTopUseCase apiTop,
-    IApiEventBorderLineGlobalTopUseCase apiBorderLine,
-    IApiEventGiftListUseCase apiGifts,
-    IApiEventShowdownRoundListUseCase apiShowdown,
-    IApiEventCastLiveScorePointListUseCase apiLiveScores,
-    IApiEventDualBorderLinePointListUseCase apiDualBorderLine,
-    IApiEventTeamCasteRankingUseCase apiCastes
-)
+sealed partial class ZarvoADVExternalDataModel
 {
     public readonly record struct DualBorder(ulong Global, ulong User, bool IsCleared);
 
