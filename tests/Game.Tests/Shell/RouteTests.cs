@@ -86,8 +86,16 @@ public sealed class RouteTests : PopupTest
     [InlineData("/MoveTo/EventExchangeShop/3", "EventExchangeShop")]
     [InlineData("/MoveTo/MissionBoard/2", "MissionBoard")]
     [InlineData("/MoveTo/MissionBoard/2/7", "MissionBoard")]
+    [InlineData("/MoveTo/EventTop/98", "EventTop")]
+    [InlineData("/MoveTo/EventTop/99", "ChallengeEvent")]
     public void ALinkThatNoTableHoldsStillOpensItsScreen(string link, string screen)
     {
+        // An event of a kind that this build does not know still has its top; a challenge event its own screen.
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 98, EventType = 99 },
+            new EventMaster { EventId = 99, EventType = (uint)EnumEventType.ChallengeEvent }
+        );
         StoryChapterMaster.Supply(row => row.ChapterId, new StoryChapterMaster { ChapterId = 1 });
         ScenarioMaster.Supply(row => row.ScenarioId);
         CastMaster.Supply(row => row.Id);
