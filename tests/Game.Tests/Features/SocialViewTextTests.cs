@@ -1,0 +1,95 @@
+using Dorvel;
+using Zarvo.Social.Friends;
+using Zarvo.Social.Profile;
+using Zarvo.Social.Titles;
+using Zarvo.UserData.Naming;
+
+namespace Zarvo.Tests;
+
+/// <summary>The texts of the profile, friend and title views, each carrying only what it is given.</summary>
+public sealed class SocialViewTextTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public SocialViewTextTests()
+    {
+        EmptyTables.Supply();
+        HonorCategoryMaster.Supply(row => row.Id, new HonorCategoryMaster { Id = 1 });
+        HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster { Id = 1 });
+        HonorMaster.Supply(
+            row => row.Id,
+            new HonorMaster
+            {
+                Id = 7,
+                Category = 1,
+                EffectId = 1,
+            }
+        );
+        UnixTime.Now = 1_800_000_000;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(1u, "主要")]
+    [InlineData(2u, "Sub ")]
+    public void AWornTitlesMarkerReadsThePlaceAsTheTextTableHasIt(uint place, string marker)
+    {
+        var cell = Show(New<HonorListViewCell>());
+        cell.UpdateData(
+            new HonorModel.HonorCellData(HonorMaster.Get(7), isGet: true) { IsSelect = true, SelectNumber = place }
+        );
+        Assert.Contains(marker, Texts(cell));
+    }
+
+    [Theory]
+    [InlineData(30 * 60, "1小時以內")]
+    [InlineData(5 * 3600 + 59, "5小時前")]
+    [InlineData(3 * 86400, "3日前")]
+    [InlineData(30 * 86400, "30天以上")]
+    public void AnotherPlayersLastLoginIsTheTimeSinceAlone(long ago, string shown)
+    {
+        var view = Show(New<FriendProfileView>());
+        view.LastLogin = UnixTime.Now - ago;
+        Assert.Contains(shown, Texts(view));
+    }
+
+    [Theory]
+    [InlineData("123456789", "123456789")]
+    [InlineData(" 123456789 ", " 123456789 ")]
+    public void TheSearchSendsTheIdAsTyped(string typed, string sent)
+    {
+        var page = Show(New<FriendTopAddFollowView>());
+        page.Initialize("555");
+        List<string> searched = [];
+        using var _ = page.OnSearch.Subscribe(searched.Add);
+        page.Node.Descendants().Select(node => node.Get<TextField>()).OfType<TextField>().Single().Text = typed;
+        page.Node.Descendants().Single(node => node.Name == "Search").Get<Button>()!.Click();
+        Assert.Equal([sent], searched);
+    }
+
+    [Theory]
+    [InlineData(1_234_567u, 1234, "1,234,567", "1234")]
+    [InlineData(0u, 5, "0", "5")]
+    public void TheProfileHeadCountsTheCardsWithoutSeparators(uint dia, int cards, string diaText, string cardText)
+    {
+        var head = Show(New<ProfileView>());
+        head.SetViewInfo(new("ID1", (1, 1), (HeroineStatusRankType)99, 12, new(dia, 3, 4, cards)));
+        var texts = Texts(head);
+        Assert.Contains(diaText, texts);
+        Assert.Contains(cardText, texts);
+        Assert.Contains("99", texts);
+        Assert.Contains("1/1", texts);
+    }
+
+    T Show<T>(T view)
+        where T : View
+    {
+        Scenes.Persistent.Root.AddChild(view);
+        _host.Step();
+        return view;
+    }
+
+    static List<string> Texts(View view) =>
+        [.. view.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>()];
+}
