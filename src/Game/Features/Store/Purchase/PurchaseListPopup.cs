@@ -31,8 +31,8 @@ sealed class PurchaseListPopup(ISharedUserDataRepository sharedUserDataRepositor
     /// <summary>Ends when the window has closed.</summary>
     /// <param name="onErrorAndRetry">Opens the next window after a server error; runs after <paramref name="onClosePurchasePopup"/>.</param>
     public async Task ShowAsync(
-        uint tryCount,
         Action? onPurchase,
+        uint tryCount,
         Action? onErrorAndRetry,
         Action? onClosePurchasePopup
     )

@@ -113,13 +113,13 @@ sealed class PurchaseTryUseCase(
         {
             var popup = await purchasePopupFactory.CreateAsync();
             await popup.ShowAsync(
-                count,
                 () =>
                 {
                     foreach (var header in DiaHeader.Shown)
                         header.UpdateViewWithCurrentValue();
                     onPurchase?.Invoke();
                 },
+                count,
                 () =>
                 {
                     retried = true;
