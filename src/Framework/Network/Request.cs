@@ -24,6 +24,9 @@ public partial class Request
     [Key(0)]
     public CommonRequest Common { get; set; } = null!;
 
+    /// <summary>Answers true when the caller deals with the code itself.</summary>
+    public delegate bool HandleErrorDelegate(uint code);
+
     /// <summary>Sees a failure before the global handlers. When it answers true, the call's result is null.</summary>
     [IgnoreMember]
     public HandleErrorDelegate? ErrorHandler { get; set; }

@@ -39,9 +39,6 @@ public sealed class RequestException(
 /// <summary>A call failed and a handler has dealt with it: the caller only has to abandon its flow.</summary>
 public sealed class CompletedException(Exception caught) : Exception(caught.Message, caught), Engine.IDealtWithFailure;
 
-/// <summary>Answers true when the caller deals with the code itself.</summary>
-public delegate bool HandleErrorDelegate(uint code);
-
 public delegate void CommonResponseHandlerDelegate(CommonResponse common);
 
 public delegate void ErrorHandler(RequestException exception);

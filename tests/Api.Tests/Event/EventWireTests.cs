@@ -18,7 +18,7 @@ public sealed class EventWireTests
         MessagePackCompression.None
     );
 
-    static Dorvel.Network.HandleErrorDelegate Handled => _ => true;
+    static Dorvel.Network.Request.HandleErrorDelegate Handled => _ => true;
 
     /// <summary>Every request is its keys in order, each number in its smallest form; the error handler stays home.</summary>
     public static TheoryData<string, object> CallPattern =>

@@ -12,8 +12,10 @@ public sealed class DualBorderLineTests : StoreTest
 
     sealed class Points(PointList.Response response) : PointList.IApiEventDualBorderLinePointListUseCase
     {
-        public Task<PointList.Response> ConnectAsync(uint eventId, Dorvel.Network.HandleErrorDelegate? onError) =>
-            Task.FromResult(response);
+        public Task<PointList.Response> ConnectAsync(
+            uint eventId,
+            Dorvel.Network.Request.HandleErrorDelegate? onError
+        ) => Task.FromResult(response);
     }
 
     static void SupplyBorders()

@@ -92,17 +92,19 @@ public sealed partial class ScriptFunctionTests
                 ],
             };
 
-        public Task<Api.Event.Top.Response> ConnectAsync(uint eventId, HandleErrorDelegate? onError = null) =>
-            Answer(Top);
+        public Task<Api.Event.Top.Response> ConnectAsync(
+            uint eventId,
+            Dorvel.Network.Request.HandleErrorDelegate? onError = null
+        ) => Answer(Top);
 
         Task<Api.Event.BorderLine.Global.Top.Response> IApiEventBorderLineGlobalTopUseCase.ConnectAsync(
             uint eventId,
-            HandleErrorDelegate? onError
+            Dorvel.Network.Request.HandleErrorDelegate? onError
         ) => Answer(Border);
 
         Task<Api.Event.Gift.List.Response> IApiEventGiftListUseCase.ConnectAsync(
             uint eventId,
-            HandleErrorDelegate? onError
+            Dorvel.Network.Request.HandleErrorDelegate? onError
         ) =>
             Answer(
                 new Api.Event.Gift.List.Response
@@ -120,7 +122,7 @@ public sealed partial class ScriptFunctionTests
 
         Task<Api.Event.Showdown.RoundList.Response> IApiEventShowdownRoundListUseCase.ConnectAsync(
             uint eventId,
-            HandleErrorDelegate? onError
+            Dorvel.Network.Request.HandleErrorDelegate? onError
         ) =>
             Answer(
                 new Api.Event.Showdown.RoundList.Response
@@ -146,7 +148,7 @@ public sealed partial class ScriptFunctionTests
 
         Task<Api.Event.DualBorderLine.PointList.Response> IApiEventDualBorderLinePointListUseCase.ConnectAsync(
             uint eventId,
-            HandleErrorDelegate? onError
+            Dorvel.Network.Request.HandleErrorDelegate? onError
         ) => Answer(Dual);
 
         Task<Api.Event.TeamCaste.Ranking.Response> IApiEventTeamCasteRankingUseCase.ConnectAsync(uint eventId) =>

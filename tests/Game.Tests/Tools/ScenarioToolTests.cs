@@ -571,12 +571,12 @@ public sealed class ScenarioToolTests : IDisposable
     {
         public Task<Api.Event.Top.Response> ConnectAsync(
             uint eventId,
-            Dorvel.Network.HandleErrorDelegate? onError = null
+            Dorvel.Network.Request.HandleErrorDelegate? onError = null
         ) => Task.FromResult(new Api.Event.Top.Response { CurrentPoint = 100, EventRank = 5 });
 
         Task<Api.Event.Gift.List.Response> Api.Event.Gift.List.IApiEventGiftListUseCase.ConnectAsync(
             uint eventId,
-            Dorvel.Network.HandleErrorDelegate? onError
+            Dorvel.Network.Request.HandleErrorDelegate? onError
         ) => Task.FromResult(new Api.Event.Gift.List.Response());
     }
 

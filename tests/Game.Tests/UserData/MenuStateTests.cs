@@ -3,7 +3,7 @@ using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Menu;
-using HandleErrorDelegate = Dorvel.Network.HandleErrorDelegate;
+using HandleErrorDelegate = Dorvel.Network.Request.HandleErrorDelegate;
 using Response = Api.Event.BorderLine.Global.Top.Response;
 
 namespace Zarvo.Tests;

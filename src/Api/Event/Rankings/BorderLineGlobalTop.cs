@@ -43,11 +43,11 @@ public sealed class PointInfo
 public interface IApiEventBorderLineGlobalTopUseCase
 {
     /// <summary>The result is null when <paramref name="onError"/> takes a failure.</summary>
-    Task<Response> ConnectAsync(uint eventId, HandleErrorDelegate? onError = null);
+    Task<Response> ConnectAsync(uint eventId, Request.HandleErrorDelegate? onError = null);
 }
 
 public sealed class ApiEventBorderLineGlobalTopUseCase : IApiEventBorderLineGlobalTopUseCase
 {
-    public Task<Response> ConnectAsync(uint eventId, HandleErrorDelegate? onError = null) =>
+    public Task<Response> ConnectAsync(uint eventId, Request.HandleErrorDelegate? onError = null) =>
         new Request { EventId = eventId, ErrorHandler = onError }.ConnectAsync();
 }

@@ -32,11 +32,11 @@ public sealed class GiftInfo
 public interface IApiEventGiftListUseCase
 {
     /// <summary>The result is null when <paramref name="onError"/> takes a failure.</summary>
-    Task<Response> ConnectAsync(uint eventId, HandleErrorDelegate? onError = null);
+    Task<Response> ConnectAsync(uint eventId, Request.HandleErrorDelegate? onError = null);
 }
 
 public sealed class ApiEventGiftListUseCase : IApiEventGiftListUseCase
 {
-    public Task<Response> ConnectAsync(uint eventId, HandleErrorDelegate? onError = null) =>
+    public Task<Response> ConnectAsync(uint eventId, Request.HandleErrorDelegate? onError = null) =>
         new Request { EventId = eventId, ErrorHandler = onError }.ConnectAsync();
 }

@@ -9,7 +9,7 @@ abstract class RequestBreakSaveData<T>
     where T : Request
 {
     /// <summary>A re-sent copy that the server refuses as a common error has done its work already: it ends quietly.</summary>
-    static readonly HandleErrorDelegate IgnoreServerError = code => code == (uint)ErrorCode.CommonServerError;
+    static readonly Request.HandleErrorDelegate IgnoreServerError = code => code == (uint)ErrorCode.CommonServerError;
 
     public static bool IsExist => RequestData.IsExist;
 

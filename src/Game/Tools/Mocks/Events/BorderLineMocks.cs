@@ -33,7 +33,7 @@ namespace Api.Event.BorderLine.Global.Top
             (18, [(3, 200000), (5, 210000), (7, 220000), (4, 1000000), (15, 1100000)]),
         ];
 
-        public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.HandleErrorDelegate? onError = null) =>
+        public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.Request.HandleErrorDelegate? onError = null) =>
             Task.FromResult(
                 new Response
                 {

@@ -3,7 +3,7 @@ namespace Api.Event.DualBorderLine.PointList;
 /// <summary>Answers without the server with points made from the event's own border lines.</summary>
 sealed class DummyApiEventDualBorderLinePointListUseCase : IApiEventDualBorderLinePointListUseCase
 {
-    public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.HandleErrorDelegate? onError = null) =>
+    public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.Request.HandleErrorDelegate? onError = null) =>
         Task.FromResult(
             new Response
             {

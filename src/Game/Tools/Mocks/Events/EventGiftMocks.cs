@@ -3,7 +3,7 @@ namespace Api.Event.Gift.List;
 /// <summary>Answers without the server: a gift for each of twenty-five casts, of a growing number.</summary>
 sealed class MockApiEventGiftListUseCase : IApiEventGiftListUseCase
 {
-    public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.HandleErrorDelegate? onError = null) =>
+    public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.Request.HandleErrorDelegate? onError = null) =>
         Task.FromResult(
             new Response
             {

@@ -41,7 +41,7 @@ namespace Api.Event.Top
     {
         static readonly uint[] MissionIds = [2072701, 2080401, 2081201, 2082001, 2082801];
 
-        public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.HandleErrorDelegate? onError = null) =>
+        public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.Request.HandleErrorDelegate? onError = null) =>
             Task.FromResult(
                 new Response
                 {

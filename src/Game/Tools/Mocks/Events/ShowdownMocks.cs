@@ -92,7 +92,7 @@ namespace Api.Event.Showdown.RoundList
             (4, false, (2, 1_400_000), (3, 1_700_000)),
         ];
 
-        public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.HandleErrorDelegate? onError = null) =>
+        public Task<Response> ConnectAsync(uint eventId, Dorvel.Network.Request.HandleErrorDelegate? onError = null) =>
             Task.FromResult(
                 new Response
                 {
