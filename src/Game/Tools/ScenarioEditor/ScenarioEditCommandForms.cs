@@ -283,7 +283,7 @@ sealed class ScenarioEditTalkCommandView : ScenarioEditCommandFormView
         Open();
         var model = new ScenarioEditTalkCommandModel(_provider, command).SpeakerCommand;
         var speaker = model.SpeakerName ?? "";
-        Title = "話者：" + speaker;
+        Title = speaker;
         var faces = (_faceDir.GetValueOrDefault(speaker) ?? []).Where(face =>
             !face.StartsWith(AddedFacePrefix, StringComparison.Ordinal)
         );

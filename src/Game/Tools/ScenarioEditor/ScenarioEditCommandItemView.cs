@@ -38,11 +38,13 @@ class ScenarioEditCommandItemView : View
             _listViewArea = Column(Gap.S).Named("Buttons");
     }
 
-    /// <summary>Marks the row while its value differs from the script's.</summary>
+    /// <summary>Marks the row red while its value differs from the script's, and white otherwise.</summary>
     public bool IsEditing
     {
-        set => _caption.Tinted(value ? Palette.Rose : Palette.Ivory);
+        set => _caption.Tinted(EditingColor(value));
     }
+
+    public static Color EditingColor(bool isEditing) => isEditing ? new(1, 0, 0, 1) : new(1, 1, 1, 1);
 
     public string? Value => _check.IsOn ? _value.Value : null;
 

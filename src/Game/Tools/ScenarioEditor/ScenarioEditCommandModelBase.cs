@@ -188,9 +188,8 @@ abstract class ScenarioEditCommandModelBase
             data[key] = null;
         foreach (var parameter in GetFields(command.GetType()))
         {
+            // A key that is there already keeps its place and takes the value.
             var key = parameter.Attribute.Name ?? name;
-            if (data.ContainsKey(key) && data[key] is not null)
-                continue;
             var value = parameter.GetValue(command);
             data[key] = floatsAsText && value is float seconds ? seconds.ToString(CultureInfo.InvariantCulture) : value;
         }

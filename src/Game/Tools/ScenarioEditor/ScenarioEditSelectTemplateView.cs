@@ -65,7 +65,7 @@ sealed class ScenarioEditSelectTemplateView : View
         _castName.Value = null;
         _entries.DestroyChildren();
         _parser = new("ScenarioEditSelectTemplateView");
-        foreach (var entry in await ScenarioEditTemplates.GetTemplateDataListAsync())
+        foreach (var entry in await GetTemplateDataListAsync())
         {
             if (entry.IsCaption)
             {
@@ -95,6 +95,13 @@ sealed class ScenarioEditSelectTemplateView : View
             return chosen;
         }
     }
+
+    /// <summary>The captions and templates of the file, in its order; none when there is no file.</summary>
+    public static async Task<List<ScenarioEditTemplates.Entry>> GetTemplateDataListAsync() =>
+        await ADVAssetLoader.LoadAsync<string>(ADVFolderPath.TableFolderPath + ScenarioEditTemplates.FileName)
+            is { } text
+            ? ScenarioEditTemplates.Parse(text)
+            : [];
 
     async Task PlayAsync(string text)
     {

@@ -17,9 +17,6 @@ static class ScenarioEditTemplates
         public string For(string? speaker) => Body.Replace(SpeakerPlaceholder, speaker ?? "");
     }
 
-    public static async Task<List<Entry>> GetTemplateDataListAsync() =>
-        await ADVAssetLoader.LoadAsync<string>(ADVFolderPath.TableFolderPath + FileName) is { } text ? Parse(text) : [];
-
     /// <summary>Lines of a name, "：" and a body; empty names and lines from ";" are passed over, others are logged.</summary>
     public static List<Entry> Parse(string text)
     {
