@@ -25,9 +25,10 @@ public sealed class PresentBoxTests
     public void CategoriesNarrowTheBoxAndNoneMeansExpiringSoon(string categories, ulong[] expected)
     {
         var saved = new PresentBoxFilterSaveData();
-        saved.FilterData.Select([
-            .. categories.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Filter>),
-        ]);
+        saved.FilterData.Initialize();
+        saved.FilterData.ApplyAll(false);
+        foreach (var category in categories.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            saved.FilterData.UpdateFilterEntity(new((int)Enum.Parse<Filter>(category), true));
         var shown = saved.GetFilteredItems(Box.Select(present => new PresentBoxTopItemData(present)));
         Assert.Equal(expected, shown.Select(item => item.PresentId));
     }
@@ -47,12 +48,29 @@ public sealed class PresentBoxTests
         Assert.Equal(expected, shown.Select(item => item.PresentId));
     }
 
+    /// <summary>The filter popup edits a copy, so that a cancel leaves the box's record as it was.</summary>
+    [Fact]
+    public void AnEditedCopyOfTheFilterLeavesTheRecordUntilItIsTakenOver()
+    {
+        var saved = new PresentBoxFilterData();
+        saved.Initialize();
+        var copy = saved.Clone();
+        copy.ApplyAll(false);
+        copy.UpdateFilterEntity(new((int)Filter.Tip, true));
+        copy.IsDescending = false;
+
+        Assert.Equal((8, true), (saved.Selected.Length, saved.IsDescending));
+        saved.UpdateFilterData(copy);
+        Assert.Equal(("Tip", false), (string.Join(" ", saved.Selected), saved.IsDescending));
+        Assert.Same(copy.GroupEntity, saved.GroupEntity);
+    }
+
     [Fact]
     public void ReceivingAllTakesTheLastingPresentsInViewFirstThenTheSoonestToExpire()
     {
         EmptyTables.Supply();
         var saved = new PresentBoxFilterSaveData();
-        saved.FilterData.Select(Enum.GetValues<Filter>());
+        saved.FilterData.Initialize();
         var box = new PresentBoxTopModel(saved);
         box.UpdateModel(
             Enumerable

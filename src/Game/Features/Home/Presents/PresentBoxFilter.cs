@@ -38,11 +38,23 @@ sealed class PresentBoxFilterData
     public Filter[] Selected => [.. GroupEntity.Where(e => e.IsShow && e.IsSelect).Select(e => (Filter)e.EnumValue)];
     public bool SelectsAll => GroupEntity.All(entity => entity.IsSelect || !entity.IsShow);
 
-    public void Select(IReadOnlyCollection<Filter> filters) =>
-        GroupEntity = [
-            .. Enum.GetValues<Filter>()
-                .Select(filter => new FilterEntity((int)filter, filters.Contains(filter), 0, true)),
-        ];
+    /// <summary>One shown and selected entry for each category, in their order.</summary>
+    public void Initialize() =>
+        GroupEntity = [.. Enum.GetValues<Filter>().Select(filter => new FilterEntity((int)filter, true, 0, true))];
+
+    /// <summary>Takes over the other's list itself, not a copy, and its order.</summary>
+    public void UpdateFilterData(PresentBoxFilterData other) =>
+        (GroupEntity, IsDescending) = (other.GroupEntity, other.IsDescending);
+
+    public void UpdateFilterEntity(FilterEntity entity)
+    {
+        if (GroupEntity.FirstOrDefault(each => each.EnumValue == entity.EnumValue) is { } found)
+            found.IsSelect = entity.IsSelect;
+    }
+
+    public void ApplyAll(bool isSelect) => GroupEntity.ForEach(entity => entity.IsSelect = isSelect);
+
+    public PresentBoxFilterData Clone() => new() { GroupEntity = GroupEntity.Clone(), IsDescending = IsDescending };
 }
 
 /// <summary>The filter and order that the box and its history share.</summary>
@@ -58,7 +70,7 @@ sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>, IDel
         var saved = SaveDataUtility.LoadOrNew<PresentBoxFilterSaveData>();
         var all = Enum.GetValues<Filter>();
         if (saved.FilterData.GroupEntity.Count is var count && (count == 0 || count > all.Length))
-            saved.FilterData.Select(all);
+            saved.FilterData.Initialize();
         return saved;
     }
 

@@ -73,10 +73,10 @@ sealed class PresentBoxPresenter(
     }
 
     /// <summary>Shows the presents that expire soon, for this visit.</summary>
-    public Task SetRemainWeekFilterAsync() => Preset([]);
+    public Task SetRemainWeekFilterAsync() => Preset(isSelect: false);
 
     /// <summary>Shows every present, for this visit.</summary>
-    public Task TemporaryClearFilterAsync() => Preset(Enum.GetValues<Filter>());
+    public Task TemporaryClearFilterAsync() => Preset(isSelect: true);
 
     protected override Node BuildBackground() => Backdrop(Palette.Rose);
 
@@ -90,9 +90,13 @@ sealed class PresentBoxPresenter(
             _getAllButton
         );
 
-    Task Preset(Filter[] filters)
+    /// <summary>The saved order stays; only the categories are preset, and nothing is saved.</summary>
+    Task Preset(bool isSelect)
     {
-        _topModel.UpdateFilter(filters, isSave: false);
+        var data = new PresentBoxFilterData { IsDescending = FilterData.IsDescending };
+        data.Initialize();
+        data.ApplyAll(isSelect);
+        _topModel.UpdateFilter(data, isSave: false);
         return Task.CompletedTask;
     }
 
@@ -133,8 +137,8 @@ sealed class PresentBoxPresenter(
     async Task ChooseFilterAsync()
     {
         var popup = await filterPopup.CreateAsync();
-        if (await popup.ShowAsync(FilterData, isDisableRemainWeekFilter: ShowsLog) is { } filters)
-            _topModel.UpdateFilter(filters, isSave: true);
+        if (await popup.ShowAsync(FilterData.Clone(), isDisableRemainWeekFilter: ShowsLog) is { } filterData)
+            _topModel.UpdateFilter(filterData, isSave: true);
     }
 }
 

@@ -47,9 +47,9 @@ sealed class PresentBoxTopModel(PresentBoxFilterSaveData filterSaveData)
         _onRemoveItems.OnNext(Unit.Default);
     }
 
-    public void UpdateFilter(IReadOnlyCollection<Filter> filters, bool isSave)
+    public void UpdateFilter(PresentBoxFilterData filterData, bool isSave)
     {
-        filterSaveData.FilterData.Select(filters);
+        filterSaveData.FilterData.UpdateFilterData(filterData);
         if (isSave)
             filterSaveData.Save();
         _onUpdateView.OnNext(Unit.Default);
