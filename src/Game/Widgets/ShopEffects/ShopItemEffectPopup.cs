@@ -22,7 +22,7 @@ sealed class ShopItemEffectPopup : ZarvoPopupContentBase
     public async Task ShowAsync(IShopItemEffectViewModel model, bool withSceneLink = false)
     {
         await PrepareAsync(() => DescribeAsync(model));
-        _warning.ShowOrHide(WarningFor(model).Trim());
+        _warning.Text = WarningFor(model);
         if (!withSceneLink || LinkFor(model) is not var (label, go))
             await ShowOkPopupAsync();
         else if (await ShowYesOrNoPopupAsync(new(label, ButtonType.Decision), ButtonData.Close))
@@ -71,13 +71,34 @@ sealed class ShopItemEffectPopup : ZarvoPopupContentBase
             return;
         }
         _icon.LoadTexture(new ItemModel(item, 0).LoadIconSpriteAsync());
-        SetHeader(
-            model is BuffEffectItemViewModel ? PopupShopItemEffectPopupHeaderForBuff : PopupShopItemEffectPopupHeader
-        );
-        ShowWhatIsLeft(model);
         if (model is BuffEffectItemViewModel buff)
+        {
+            SetHeader(PopupShopItemEffectPopupHeaderForBuff);
             _description.Text = buff.Description;
-        else if (model is ShopItemFlowerStandModel { ApiResult.PresentedTeamId: not 0 and var teamId })
+            if (buff.GetCurrentEffectStatus() == ShopItemEffectStatus.InEffect)
+                StartEffectTimer(buff.StartTimer().AddTo(this));
+            return;
+        }
+        await InitializeForGift(model);
+    }
+
+    /// <summary>A flower stand, an accessory or a gift: what is left of it, and whom it was given for.</summary>
+    async Task InitializeForGift(IShopItemEffectViewModel model)
+    {
+        SetHeader(PopupShopItemEffectPopupHeader);
+        switch (model)
+        {
+            case ShopItemAccessoryModel accessory:
+                _remainText.Text = $"×{accessory.RemainEffectCount}";
+                break;
+            case ShopItemTimedModelBase timed when timed.TryGetRunningEffectTimer(out var timer):
+                StartEffectTimer(timer);
+                break;
+            case ShopItemModelBase { WaitingEffectTime: { } duration }:
+                _remainText.Text = PopupShopItemEffectRestTime.Get(ShopItemHelper.GetEffectTimeText(duration));
+                break;
+        }
+        if (model is ShopItemFlowerStandModel { ApiResult.PresentedTeamId: not 0 and var teamId })
             ShowTeam(teamId);
         else if (
             model is ShopItemGiftTabItemModelBase gift
@@ -103,27 +124,13 @@ sealed class ShopItemEffectPopup : ZarvoPopupContentBase
         _targetTeamIcon.ShowTeam(TeamTypeHelper.GetTeamType(teamId));
     }
 
-    void ShowWhatIsLeft(IShopItemEffectViewModel model)
+    /// <summary>The remaining time follows the timer, at once and at each of its ticks.</summary>
+    void StartEffectTimer(CountDownTimer? timer)
     {
-        switch (model)
-        {
-            case ShopItemAccessoryModel accessory:
-                _remainText.Text = $"×{accessory.RemainEffectCount}";
-                break;
-            case ShopItemTimedModelBase timed when timed.TryGetRunningEffectTimer(out var timer):
-                Follow(timer);
-                break;
-            case ShopItemModelBase { WaitingEffectTime: { } duration }:
-                _remainText.Text = PopupShopItemEffectRestTime.Get(ShopItemHelper.GetEffectTimeText(duration));
-                break;
-            case BuffEffectItemViewModel buff when buff.GetCurrentEffectStatus() == ShopItemEffectStatus.InEffect:
-                Follow(buff.StartTimer().AddTo(this));
-                break;
-        }
-    }
-
-    void Follow(CountDownTimer timer) =>
+        if (timer is null)
+            return;
         timer.Watch(ShowTimeLeft, onEnd: () => ShowTimeLeft(TimeSpan.Zero)).AddTo(this);
+    }
 
     void ShowTimeLeft(TimeSpan left) => _remainText.Text = TimeLeftText(left);
 

@@ -33,7 +33,7 @@ sealed class TokushouhouElementViewModel(bool isPaidOnly, long startAt, long end
     public static TokushouhouElementViewModel Create(ItemType costItemType, long startAt, long endAt) =>
         new(costItemType == ItemType.PaidDia, startAt, endAt);
 
-    public static TokushouhouElementViewModel Create(Widgets.Recovery.RecoveryCostItemData recovery) =>
+    public static TokushouhouElementViewModel Create(Widgets.Recovery.TicketRecoveryViewData recovery) =>
         new(recovery.UseItemType == ItemType.PaidDia);
 
     /// <summary>A tip card is paid for with paid Dia alone; a row that runs to the end of 2099 has no period.</summary>
