@@ -84,11 +84,20 @@ sealed class Markup
         }
     }
 
+    static bool TryParseBareHex(ReadOnlySpan<char> value, out Engine.Color color)
+    {
+        color = default;
+        return value.Length is 6 or 8
+            && !value.ContainsAnyExcept("0123456789abcdefABCDEF")
+            && Engine.Color.TryParse("#" + value.ToString(), out color);
+    }
+
     bool Open(ReadOnlySpan<char> name, ReadOnlySpan<char> value)
     {
         switch (name)
         {
-            case "color" when Engine.Color.TryParse(value, out var color):
+            // A colour is named, or written in hex after "#"; six or eight hex digits alone are one too.
+            case "color" when Engine.Color.TryParse(value, out var color) || TryParseBareHex(value, out color):
                 _colors.Push(color);
                 Alpha = 1;
                 return true;

@@ -54,6 +54,7 @@ public sealed class LabelTests
     [Theory]
     [InlineData("<color=#FE7575>一</color><B>二</B><i>三", "一二三", 30)]
     [InlineData("<color=\"red\"><alpha=#80>一</color></color></b>", "一", 10)]
+    [InlineData("<color=FF8C00>一</color><color=FF00>二</color>", "一<color=FF00>二", null)]
     [InlineData("<size=200%>一<size=+5>二</size>三</size>四", "一二三四", 65)]
     [InlineData("<mspace=26>1i</mspace>一", "1i一", 62)]
     [InlineData("<size=x><color={0}><>< b", "<size=x><color={0}><>< b", null)]

@@ -431,6 +431,29 @@ public sealed class ScenarioToolTests : IDisposable
         Assert.Equal(kept ?? start + added, log.Value);
     }
 
+    [Theory]
+    [InlineData(ADVDebugLog.LogType.Error, false, "<color=FF0000>a</color>\n", "")]
+    [InlineData(ADVDebugLog.LogType.Warning, false, "<color=FF8C00>a</color>\n", "")]
+    [InlineData(ADVDebugLog.LogType.Assert, false, "a\n", "")]
+    [InlineData(ADVDebugLog.LogType.Default, true, "a\n", "a\n")]
+    public void TheReadersLogColoursErrorsAndWarningsAndKeepsReadLinesOnTheirOwnTabToo(
+        ADVDebugLog.LogType type,
+        bool isMessage,
+        string all,
+        string messages
+    )
+    {
+        var view = Nodes.New<Tools.ScenarioReader.ADVReaderLogView>();
+        view.AddLog("a", type, isMessage);
+        Assert.Equal(
+            (all, messages),
+            (
+                view.GetLogByType(Tools.ScenarioReader.ADVReaderLogView.TabType.All),
+                view.GetLogByType(Tools.ScenarioReader.ADVReaderLogView.TabType.MessageOnly)
+            )
+        );
+    }
+
     [Fact]
     public void StandingsEnteredForAScenarioTestAreWhatStoriesReadWhileTheOverrideIsOn()
     {

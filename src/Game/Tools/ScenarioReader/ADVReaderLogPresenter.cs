@@ -75,8 +75,8 @@ sealed class ADVReaderLogView : View
     {
         text = logType switch
         {
-            ADVDebugLog.LogType.Error => $"<color=#FF0000>{text}</color>",
-            ADVDebugLog.LogType.Warning => $"<color=#FF8C00>{text}</color>",
+            ADVDebugLog.LogType.Error => $"<color=FF0000>{text}</color>",
+            ADVDebugLog.LogType.Warning => $"<color=FF8C00>{text}</color>",
             _ => text,
         };
         if (isMessage)
@@ -154,9 +154,6 @@ sealed class ADVReaderLogPresenter : View
     static ADVReaderLogPresenter? _instance;
 
     ADVReaderLogView _view = null!;
-    ADVBacklogManager? _backlog;
-    int _lastCount;
-    int _frames;
     int _debugClicks;
 
     public ADVReaderLogView View => _view;
@@ -175,6 +172,9 @@ sealed class ADVReaderLogPresenter : View
     {
         _view.VersionText = $"ver: {Device.AppVersion}\nbuild: {ADVReaderHelper.BuildId}";
         ADVDebugLog.ShowLog = (text, type) => _view.AddLog(text, type, isMessage: false);
+        CreateObservableAdvBackLog()
+            .Subscribe(text => _view.AddLog(text, ADVDebugLog.LogType.Default, isMessage: true))
+            .AddTo(this);
         _view.OnClickReset.Subscribe(_ => _view.ClearLog()).AddTo(this);
         _view.OnClickCopyToClipboard.Subscribe(_ => OnClickClipboardCopyButtonAsync().Forget()).AddTo(this);
         _view.OnClickConfig.Subscribe(_ => ShowConfigPopupAsync().Forget()).AddTo(this);
@@ -194,23 +194,37 @@ sealed class ADVReaderLogPresenter : View
             _instance = null;
     }
 
-    /// <summary>New lines of the backlog of the story that is playing, as speaker and text, one text a frame.</summary>
-    protected override void OnUpdate()
-    {
-        if (++_frames >= Math.Max(1, Device.TargetFrameRate))
+    /// <summary>
+    /// New lines of the backlog of the story that is playing, as speaker and text, at most one text a frame. The
+    /// story's backlog is looked for once a second; a backlog that shrinks, as a new story starts, is the new baseline.
+    /// </summary>
+    public static Observable<string> CreateObservableAdvBackLog() =>
+        Observable.Create<string>(observer =>
         {
-            _frames = 0;
-            if (ADVInstanceManager.Current?.FunctionProvider.Get<ADVBacklogManager>() is { } found)
-                _backlog = found;
-        }
-        if (_backlog?.LogData is not { } entries || entries.Count == _lastCount)
-            return;
-        var added = Math.Max(0, entries.Count - _lastCount);
-        _lastCount = entries.Count;
-        var text = string.Join('\n', entries.TakeLast(added).Select(entry => $"{entry.SpeakerName} : {entry.Message}"));
-        if (text != "")
-            _view.AddLog(text, ADVDebugLog.LogType.Default, isMessage: true);
-    }
+            ADVBacklogManager? backlog = null;
+            var (lastCount, frames) = (0, 0);
+            return Observable
+                .EveryUpdate()
+                .Subscribe(_ =>
+                {
+                    if (++frames >= Math.Max(1, Device.TargetFrameRate))
+                    {
+                        frames = 0;
+                        if (ADVInstanceManager.Current?.FunctionProvider.Get<ADVBacklogManager>() is { } found)
+                            backlog = found;
+                    }
+                    if (backlog?.LogData is not { } entries || entries.Count == lastCount)
+                        return;
+                    var added = Math.Max(0, entries.Count - lastCount);
+                    lastCount = entries.Count;
+                    var text = string.Join(
+                        '\n',
+                        entries.TakeLast(added).Select(entry => $"{entry.SpeakerName} : {entry.Message}")
+                    );
+                    if (text != "")
+                        observer.OnNext(text);
+                });
+        });
 
     public async Task OnClickClipboardCopyButtonAsync()
     {
