@@ -12,6 +12,7 @@ using Zarvo.UserData.Menu;
 using Zarvo.UserData.Scenario;
 using Zarvo.Widgets.Announcers;
 using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Profile.EditMainCard;
 
@@ -98,6 +99,68 @@ sealed class ProfileEditMainCardUseCase(ProfileEditMainCardModel.Factory modelFa
         modelFactory.Create(userProfileModel);
 }
 
+/// <summary>One card of the editor's list.</summary>
+sealed record ProfileEditMainCardViewData(ProfileEditMainCardModel.CardViewData ViewData);
+
+/// <summary>Where the cells of the editor's list send their taps.</summary>
+sealed class ProfileEditMainCardListContext
+{
+    public Subject<ProfileEditMainCardItemView> OnSelect { get; } = new();
+    public Subject<ProfileEditMainCardItemView> OnHold { get; } = new();
+}
+
+/// <summary>A card's picture, marked while it is the main favourite. The picture is named after the card, as Card12.</summary>
+sealed class ProfileEditMainCardItemView
+    : ListItemViewAnimation<ProfileEditMainCardViewData, ProfileEditMainCardListContext>
+{
+    public const float Width = 228;
+
+    readonly CastCardView _cardView = New<CastCardView>();
+    readonly Node _selectImage = Framed(Palette.Night.WithAlpha(0.25f), Palette.Teal, Geometry.Rounded(Metrics.Radius))
+        .Configure(frame => frame.StrokeWidth = 8)
+        .With(Plaque("我推", Palette.Teal).At(Anchor.TopRight, -Gap.S, Gap.S))
+        .Named("MainFavorite");
+
+    public ProfileEditMainCardViewData Data { get; private set; } = null!;
+    public Observable<ProfileEditMainCardItemView> OnSelect => _cardView.OnClick.Select(_ => this);
+    public Observable<ProfileEditMainCardItemView> OnHold => _cardView.OnHold.Select(_ => this);
+
+    public override void UpdateData(ProfileEditMainCardViewData data)
+    {
+        Data = data;
+        var card = data.ViewData.CardModel;
+        _cardView.Named($"Card{card.UniqueId}").Initialize(card, useSmallImage: true);
+        _selectImage.Active = data.ViewData.IsSelect;
+    }
+
+    protected override Node Build() =>
+        Stack(_cardView.Size(Width, Width / CastCardView.AspectRatio), _selectImage.Hidden())
+            .Size(Width, Width / CastCardView.AspectRatio);
+
+    protected override void OnCreated()
+    {
+        OnSelect.Subscribe(Context.OnSelect.OnNext).AddTo(this);
+        OnHold.Subscribe(Context.OnHold.OnNext).AddTo(this);
+    }
+}
+
+/// <summary>The player's cards as pictures, four to a line, the lines centred.</summary>
+sealed class ProfileEditMainCardListView
+    : VerticalGridListManager<ProfileEditMainCardItemView, ProfileEditMainCardViewData, ProfileEditMainCardListContext>
+{
+    public ProfileEditMainCardListView()
+    {
+        base.Initialize(new());
+        CentersLines = true;
+    }
+
+    public Observable<ProfileEditMainCardItemView> OnSelect => Context.OnSelect;
+    public Observable<ProfileEditMainCardItemView> OnHold => Context.OnHold;
+
+    public void Initialize(IEnumerable<ProfileEditMainCardModel.CardViewData> dataList) =>
+        SetList([.. dataList.Select(data => new ProfileEditMainCardViewData(data))]);
+}
+
 /// <summary>Chooses the card shown large on the profile, or none. Back reloads the profile from the server.</summary>
 sealed class ProfileEditMainCardPresenter(
     ProfileEditMainCardUseCase useCase,
@@ -105,7 +168,7 @@ sealed class ProfileEditMainCardPresenter(
     Factory<MissionBoardClearAnnounceUseCase> missionBoardClearAnnounceUseCaseFactory
 ) : ScenePresenterBase
 {
-    readonly CardListGridView _listView = ListOf(new CardListGridView());
+    readonly ProfileEditMainCardListView _listView = ListOf(new ProfileEditMainCardListView(), itemsPerLine: 4);
     readonly CardSortFilterButtonView _sortButton = New<CardSortFilterButtonView>();
     readonly FramedButton _outFavoriteButton = SmallButton("取消設定", glyph: Glyph.Close).Named("OutFavorite");
     readonly CardIconView _currentCard = New<CardIconView>();
@@ -127,11 +190,11 @@ sealed class ProfileEditMainCardPresenter(
                     Refill();
             })
             .AddTo(this);
-        _listView.OnSelect.SubscribeWithAsyncLock(cell => ChooseAsync(cell.Data.IconData.CardModel)).AddTo(this);
+        _listView.OnSelect.SubscribeWithAsyncLock(cell => ChooseAsync(cell.Data.ViewData.CardModel)).AddTo(this);
         _listView
             .OnHold.SubscribeWithAsyncLock(async cell =>
             {
-                if (await CardListDetailPresenter.ShowAsync(this, cell.Data.UniqueId))
+                if (await CardListDetailPresenter.ShowAsync(this, cell.Data.ViewData.CardModel.UniqueId))
                     Refill();
             })
             .AddTo(this);
@@ -170,16 +233,7 @@ sealed class ProfileEditMainCardPresenter(
 
     void Refill()
     {
-        var cards = _model.GetCardViewData();
-        _listView.UpdateList(
-            cards.Select(card => new CardListViewData(
-                new(card.CardModel),
-                getAdditionalInfo: _ => card.IsSelect ? "我推" : null
-            )
-            {
-                IsSelect = card.IsSelect,
-            })
-        );
+        _listView.Initialize(_model.GetCardViewData());
         // The main favourite is shown also while the filter leaves it out of the list.
         var main = _model.GetMainCardModel();
         (_currentCard.Active, _noCard.Active) = (main is not null, main is null);
