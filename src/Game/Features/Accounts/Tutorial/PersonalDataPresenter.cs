@@ -64,7 +64,8 @@ sealed class PersonalDataPresenter(
             return;
         }
         var heroine = _view.GetInputHeroineInfo();
-        if (!await (await confirmations.CreateAsync()).ShowAsync(heroine))
+        var (firstName, lastName, nickName, month, day) = heroine;
+        if (!await (await confirmations.CreateAsync()).ShowAsync(firstName, lastName, nickName, $"{month}", $"{day}"))
             return;
 
         var (record, user) = (TutorialProgressSaveData.Load(), userData.UserData);
@@ -75,29 +76,34 @@ sealed class PersonalDataPresenter(
     }
 }
 
-sealed class ConfirmUserHeroineInfoPopup : ZarvoPopupContentBaseV2<HeroineInfo, bool>
+sealed class ConfirmUserHeroineInfoPopup : ZarvoPopupContentBase
 {
-    readonly Label _name = Label(Font.Display).Plain().Centered();
-    readonly Label _nickName = Label(Font.Value).Plain();
-    readonly Label _birthday = Label(Font.Value);
+    readonly Label _lastNameText = Label(Font.Display).Plain();
+    readonly Label _firstNameText = Label(Font.Display).Plain();
+    readonly Label _nickNameText = Label(Font.Value).Plain();
+    readonly Label _monthText = Label(Font.Value).Plain();
+    readonly Label _dayText = Label(Font.Value).Plain();
 
-    protected override string HeaderLabel => MessageDataType.PopupConfirmUserHeroineInfo;
-    protected override bool CancelResult => false;
-
-    protected override Task InitializeAsync(HeroineInfo heroine)
+    /// <returns>True to keep what was entered, false to go back and fix it.</returns>
+    public Task<bool> ShowAsync(string firstName, string lastName, string nickName, string month, string day)
     {
-        _name.Text = $"{heroine.LastName} {heroine.FirstName}";
-        _nickName.Text = heroine.NickName;
-        _birthday.Text = $"{heroine.Month}月{heroine.Day}日";
-        return AddButtonsAsync(
-            (new(MessageDataType.PopupDoDecision, ButtonType.Decision), true),
-            (new(MessageDataType.PopupDoFix), false)
+        SetHeader(MessageDataType.PopupConfirmUserHeroineInfo);
+        (_firstNameText.Text, _lastNameText.Text, _nickNameText.Text) = (firstName, lastName, nickName);
+        (_monthText.Text, _dayText.Text) = (month, day);
+        return ShowYesOrNoPopupAsync(
+            new(MessageDataType.PopupDoDecision, ButtonType.Decision),
+            new(MessageDataType.PopupDoFix, ButtonType.Default)
         );
     }
 
     protected override Node Build() =>
         DialogBody(
-            Showcase(_name, Rule(), Fact("暱稱", _nickName), Fact("生日", _birthday)),
+            Showcase(
+                Row(Gap.M, _lastNameText, _firstNameText).Justify(Align.Center),
+                Rule(),
+                Fact("暱稱", _nickNameText),
+                Fact("生日", Row(_monthText, Label(Font.Value, "月"), _dayText, Label(Font.Value, "日")))
+            ),
             DialogNote("生日在決定之後無法變更")
         );
 }
