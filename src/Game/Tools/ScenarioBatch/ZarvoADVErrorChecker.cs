@@ -34,7 +34,12 @@ sealed class ZarvoADVErrorChecker(ADVFunctionProvider provider, bool voiceErrorC
         (_acbName, _acbFile) = (null, null);
         if (!voiceErrorCheck)
             return;
-        if (ScenarioMaster.GetList().FirstOrDefault(row => row.FileName.EndsWith(_scenarioName)) is not { } row)
+        if (
+            ScenarioMaster
+                .GetList()
+                .FirstOrDefault(row => row.FileName.EndsWith(_scenarioName, StringComparison.Ordinal))
+            is not { } row
+        )
         {
             ADVDebugLog.LogError($"ScenarioMasterが見つかりません：{scenarioPath}");
             return;
