@@ -1,6 +1,7 @@
 using Dorvel.ADV;
 using Zarvo.Story.Characters.Looks;
 using Zarvo.Story.Characters.Stage;
+using Zarvo.Tools.ScenarioTest;
 using static Zarvo.Tools.ScenarioEditor.ScenarioEditCommandItemView;
 
 namespace Zarvo.Tools.ScenarioEditor;
@@ -155,7 +156,9 @@ sealed class ScenarioEditBackgroundImageView : ScenarioEditCommandFormView
             var button = Choice(name).Named("Background" + name);
             _images.AddChild(button.Node);
             button.OnClick.Subscribe(_ => _selectedBackground.Value = name).AddTo(_disposable);
-            _selectedBackground.Subscribe(selected => button.Selected = selected == name).AddTo(_disposable);
+            _selectedBackground
+                .Subscribe(selected => ADVTestColor.MarkSelected(button, selected == name))
+                .AddTo(_disposable);
         }
     }
 

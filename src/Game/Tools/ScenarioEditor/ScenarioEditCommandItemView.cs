@@ -1,3 +1,5 @@
+using Zarvo.Tools.ScenarioTest;
+
 namespace Zarvo.Tools.ScenarioEditor;
 
 /// <summary>
@@ -114,7 +116,7 @@ class ScenarioEditCommandItemView : View
             var button = Choice(value).Named("Option" + value);
             area.AddChild(button.Node);
             button.OnClick.Subscribe(_ => _value.Value = value).AddTo(_disposable);
-            _value.Subscribe(selected => button.Selected = selected == value).AddTo(_disposable);
+            _value.Subscribe(selected => ADVTestColor.MarkSelected(button, selected == value)).AddTo(_disposable);
         }
     }
 

@@ -1,4 +1,5 @@
 using Zarvo.Story.Player.Media;
+using Zarvo.Tools.ScenarioTest;
 
 namespace Zarvo.Tools.ScenarioEditor;
 
@@ -34,7 +35,7 @@ abstract class ScenarioEditNamePicker : View
             var entry = Choice(name).Named("Entry" + name);
             _entries.AddChild(entry.Node);
             entry.OnClick.Subscribe(_ => _selected.Value = name).AddTo(_disposable);
-            _selected.Subscribe(selected => entry.Selected = selected == name).AddTo(_disposable);
+            _selected.Subscribe(selected => ADVTestColor.MarkSelected(entry, selected == name)).AddTo(_disposable);
             if (isUsable is not null)
                 UsableChanges.Subscribe(_ => entry.Interactable = isUsable(name)).AddTo(_disposable);
         }

@@ -13,6 +13,9 @@ static class ADVTestColor
     public static readonly Color TextWarning = new(1, 0.6f, 0.2f, 1);
 
     public static Color Selected(bool isSelected) => isSelected ? ButtonSelected : ButtonDefault;
+
+    /// <summary>Colours an entry of a picker or a form by whether it is the chosen one.</summary>
+    public static void MarkSelected(FramedButton entry, bool isSelected) => entry.Label.Color = Selected(isSelected);
 }
 
 /// <summary>The story log of the writers' tools, one tab to a kind of line; the newest lines stay in view.</summary>
