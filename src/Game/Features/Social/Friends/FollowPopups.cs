@@ -11,7 +11,7 @@ sealed class RequestFriendFollowPopup : ZarvoPopupContentBase
     public async Task<(bool Follows, bool StopsAsking)> ShowAsync(LiveFriendModel friend)
     {
         SetHeader(MessageDataType.FriendConfirmFollowPopupHeader);
-        _friend.Initialize(FriendInformation.Of(friend));
+        _friend.Initialize(friend);
         var follows = await ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupDoFollow, ButtonType.Decision),
             ButtonData.Cancel
@@ -32,9 +32,11 @@ sealed class ConfirmFriendFollowPopup : ZarvoPopupContentBase
 {
     readonly FriendInformationView _friend = New<FriendInformationView>();
 
-    public Task ShowAsync(LiveFriendModel friend) => ShowAsync(FriendInformation.Of(friend));
+    public Task ShowAsync(LiveFriendModel friendModel) => ShowAsync(FriendInformation.Of(friendModel));
 
-    public Task ShowAsync(FriendInformation friend)
+    public Task ShowAsync(FriendProfileModel sceneModel) => ShowAsync(sceneModel.ToInformation());
+
+    Task ShowAsync(FriendInformation friend)
     {
         SetHeader(MessageDataType.FriendFollowCompletePopupHeader);
         _friend.Initialize(friend);
@@ -50,6 +52,10 @@ sealed class RequestFriendUnFollowPopup : ZarvoPopupContentBase
 
     readonly FriendInformationView _friend = New<FriendInformationView>();
     readonly Label _limit = DialogNote();
+
+    /// <returns>True when the unfollow was chosen.</returns>
+    public Task<bool> ShowAsync(FriendProfileModel sceneModel) =>
+        ShowAsync(sceneModel.ToInformation(), sceneModel.TodayUnFollowCount);
 
     public Task<bool> ShowAsync(FriendInformation friend, uint todayUnFollowCount)
     {

@@ -1,3 +1,4 @@
+using Zarvo.FriendTop;
 using Zarvo.Profile;
 using Zarvo.Social.Profile;
 using Zarvo.UserData.Friends;
@@ -39,6 +40,15 @@ sealed class FriendInformationView : View
     readonly Label _message = Paragraph(Font.Caption).Plain();
     readonly Label _lastLogin = Label(Font.Small).RightAligned();
     readonly HonorView[] _honors = Repeat(2, _ => New<HonorView>().Size(368, 84));
+
+    public void Initialize(FriendProfileModel sceneModel) => Initialize(sceneModel.ToInformation());
+
+    public void Initialize(LiveFriendModel friendModel) => Initialize(FriendInformation.Of(friendModel));
+
+    public void Initialize(FriendListViewData data) => Initialize(data.ToInformation());
+
+    /// <summary>The one source that tells the last login.</summary>
+    public void Initialize(FriendTopListItemModel model) => Initialize(model.ToInformation(model.LastLoginAt));
 
     public void Initialize(FriendInformation friend)
     {

@@ -162,7 +162,7 @@ sealed class FriendProfilePresenter(
         }
         model.UpdateFollowStatus(!model.FollowStatus.IsFollow);
         _view.UserName = model.UserName;
-        await (await confirmFriendFollowPopupFactory.CreateAsync()).ShowAsync(model.ToInformation());
+        await (await confirmFriendFollowPopupFactory.CreateAsync()).ShowAsync(model);
         missionBoardClearDataRepository.AddClearData(response.MissionBoardClearData);
         await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
     }
@@ -176,7 +176,7 @@ sealed class FriendProfilePresenter(
             return;
         }
         var popup = await confirmFriendUnFollowPopupFactory.CreateAsync();
-        if (!await popup.ShowAsync(model.ToInformation(), model.TodayUnFollowCount))
+        if (!await popup.ShowAsync(model))
             return;
         var response = await useCaseFactory.Create().FollowAsync(model.UserOpenId, isFollow: false);
         if (response.RequestResultStatus != (uint)Api.Friend.Follow.FollowRequestResultType.Success)

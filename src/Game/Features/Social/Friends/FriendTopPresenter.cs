@@ -149,7 +149,7 @@ sealed class FriendTopPresenter(
         useCase.OnSuccessFollow = async () =>
         {
             profileModel.UpdateFollowStatus(true);
-            await (await confirmFriendFollowPopupFactory.CreateAsync()).ShowAsync(profileModel.ToInformation());
+            await (await confirmFriendFollowPopupFactory.CreateAsync()).ShowAsync(profileModel);
         };
         await useCase.TryFollowAsync(profileModel, topModel);
     }

@@ -118,7 +118,7 @@ sealed class FriendTopListItemView : ListItemViewAnimation<FriendTopListItemMode
     {
         _userOpenId = model.UserOpenId;
         _button.Named($"Friend{model.UserOpenId}");
-        _friendInformation.Initialize(model.ToInformation(model.LastLoginAt));
+        _friendInformation.Initialize(model);
         _friendSupportCard.Initialize(model);
         _newIcon.Show(model.IsNew, "NEW");
         SwitchView(Context.ViewType);
@@ -150,7 +150,7 @@ sealed class FriendListViewItem : ListItemViewAnimation<FriendListViewData, Subj
     {
         _userOpenId = data.UserOpenId;
         _button.Named($"Friend{data.UserOpenId}");
-        _friendInformation.Initialize(data.ToInformation());
+        _friendInformation.Initialize(data);
     }
 
     protected override Node Build() => _button = Tappable(Stack(_friendInformation).Height(Height));
