@@ -271,7 +271,8 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
     {
         var client = Enter();
         Start(client);
-        client.IsRefused(Result(Notes - 1, 0, 0, 900_000, 9_000));
+        client.IsRefused(Result(Notes + 1, 0, 0, 900_000, 9_000));
+        client.IsRefused(Result(Notes, 0, 1, 900_000, 9_000));
         client.IsRefused(Result(Notes, 0, 0, 1_000_001, 9_000));
         client.IsRefused(Result(Notes, 0, 0, 900_000, 10_001));
         // The grades give the score: half the notes missed leave half the million, and a Great is worth 70 %.
@@ -293,6 +294,17 @@ public sealed class UltimateTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(500_000u, stage.BestScoreInfo!.Score);
         var own = client.Call(new Ult.Live.Ranking.Request { UltimateLiveStageId = Open }).MyRankingInfo!;
         Assert.Equal((0u, 0u, 0u, 0u, 0L), (own.Rank, own.Score, own.TechRank, own.NotePerfect, own.AchievedAt));
+    }
+
+    [Fact]
+    public void ALiveCutShortReportsOnlyTheNotesItJudged()
+    {
+        var client = Enter();
+        Start(client);
+        var result = client.Call(Result(Notes - 10, 0, 0, 900_000, 9_000));
+        Assert.True(result.IsBestScore);
+        var stage = client.Call(new Ult.Mypage.Request()).Musics!.Single(music => music.UltimateLiveStageId == Open);
+        Assert.Equal((1u, 1u, 900_000u), (stage.PlayCount, stage.ClearCount, stage.BestScoreInfo!.Score));
     }
 
     [Fact]

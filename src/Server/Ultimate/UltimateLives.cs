@@ -133,15 +133,15 @@ static class UltimateLives
     }
 
     /// <summary>
-    /// What the client reports must add up: the counts to the chart's notes, the score to the grades, the rank to the
-    /// score.
+    /// What the client reports must add up: the counts to no more than the chart's notes (they are the notes judged,
+    /// fewer when the live was cut short), the score to the grades, the rank to the score.
     /// </summary>
     static UltimateScore Check(Ult.Live.Result.Request request, UltimateLiveStageMaster stage)
     {
         var counts = request.NoteJudgement;
         Require(counts is not null, "The result has no counts.");
         var total = (long)counts.Pass + counts.Miss + counts.Good + counts.Great + counts.Perfect;
-        Require(total == stage.NoteCount, "The counts do not add up to the chart's notes.");
+        Require(total <= stage.NoteCount, "The counts are more than the chart's notes.");
         Require(request.Score <= ScoreMax && request.GrooveGauge <= GrooveMax, "The score or the groove is too high.");
         Require(request.MaxCombo <= stage.NoteCount - counts.Pass - counts.Miss, "The combo is longer than the hits.");
         Require(request.Score <= MostScoreOf(counts, stage.NoteCount), "The score is more than the grades make.");

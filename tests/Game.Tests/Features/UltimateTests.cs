@@ -568,23 +568,27 @@ public sealed class UltimateTests : StoreTest
     }
 
     /// <summary>
-    /// A note that went by untouched is a pass and the other passes are misses; what the live left unjudged, as a
-    /// developer's skip does, counts as passed, so the counts add up to the chart's notes.
+    /// A note that went by untouched is a pass and the other passes are misses; each grade is its own count, the
+    /// raised grades apart, and notes the live left unjudged count nowhere.
     /// </summary>
     [Theory]
-    [InlineData(10, 4, 1, 3, 1)]
-    [InlineData(10, 4, 4, 0, 4)]
-    [InlineData(12, 4, 1, 3, 3)]
-    public void AResultCountsTheUntouchedNotesAsPassesAndTheOtherPassJudgmentsAsMisses(
+    [InlineData(10, 4, 1, 0, 3, 1)]
+    [InlineData(10, 4, 4, 0, 0, 4)]
+    [InlineData(12, 4, 1, 0, 3, 1)]
+    [InlineData(12, 2, 0, 2, 2, 0)]
+    public void AResultCountsTheUntouchedNotesAsPassesAndEachGradeAsJudged(
         int notes,
         int passJudgments,
         int untouched,
+        int raised,
         int misses,
         int passes
     )
     {
         var state = new Live.Play.MusicGameState(new()) { UltimatePassCount = untouched };
         state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Perfect] = 3;
+        state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Excellent] = raised;
+        state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Amazing] = raised;
         state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Great] = 2;
         state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Good] = 1;
         state.JudgementResultCounter[Live.Judgment.JudgmentResultType.Pass] = passJudgments;

@@ -60,9 +60,9 @@ sealed record UltLiveResultDTO(
         };
 
     /// <summary>
-    /// From the live's state at its end. A miss that went by untouched is a pass, and so is a note that was never
-    /// judged, as when a developer's skip cuts the live short: the server takes only counts that add up to the chart.
-    /// The groove goes as its whole part, so a point just below the clear line stays below it.
+    /// From the live's state at its end. A pass that went by untouched is a pass, any other a miss; the counts are the
+    /// grades as judged, so a live cut short reports fewer than the chart's notes. The groove goes as its whole part,
+    /// so a point just below the clear line stays below it.
     /// </summary>
     public static UltLiveResultDTO From(
         UltimateLiveStageMaster stage,
@@ -72,23 +72,16 @@ sealed record UltLiveResultDTO(
     )
     {
         var counts = state.JudgementResultCounter;
-        var misses = counts[JudgmentResultType.Pass];
-        var perfects =
-            counts[JudgmentResultType.Perfect]
-            + counts[JudgmentResultType.Excellent]
-            + counts[JudgmentResultType.Amazing];
-        var (greats, goods) = (counts[JudgmentResultType.Great], counts[JudgmentResultType.Good]);
-        var unjudged = Math.Max(0, (int)stage.NoteCount - perfects - greats - goods - misses);
         var score = (int)state.UltimateScore;
         var groovePercent = state.GroovePercent;
         return new(
             stage.MusicId,
             stage.Id,
-            perfects,
-            greats,
-            goods,
-            misses - state.UltimatePassCount,
-            state.UltimatePassCount + unjudged,
+            counts[JudgmentResultType.Perfect],
+            counts[JudgmentResultType.Great],
+            counts[JudgmentResultType.Good],
+            counts[JudgmentResultType.Pass] - state.UltimatePassCount,
+            state.UltimatePassCount,
             state.MaxCombo.Value,
             score,
             UltLiveResultRanks.Of(score, groovePercent),
