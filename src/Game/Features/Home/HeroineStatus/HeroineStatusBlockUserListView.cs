@@ -39,7 +39,11 @@ sealed class HeroineStatusListViewUserDataCell : View
     const float IconSide = 120;
     const float CoverAlpha = 0.25f;
 
-    static readonly Color[] PodiumColors = [Palette.Brass, Palette.Mist, Palette.Amber];
+    /// <summary>The cover of a row at one place of the block.</summary>
+    public readonly record struct CoverColor(uint RankingValue, Color Color);
+
+    readonly CoverColor[] _colorList = [new(1, Palette.Brass), new(2, Palette.Mist), new(3, Palette.Amber)];
+    readonly Color _demotionColor = Palette.Rose;
 
     readonly Label _rankingText = Label(Font.Figure).Centered();
     readonly Label _levelText = Label(Font.Caption);
@@ -61,11 +65,16 @@ sealed class HeroineStatusListViewUserDataCell : View
         );
         _userNameText.Text = row.GetViewName(data.IsMyData);
 
-        var isOnPodium = row.RankingValue >= 1 && row.RankingValue <= PodiumColors.Length;
-        (_rankerImage.Active, _pickUpCover.Active) = (isOnPodium, data.IsMyData && !isOnPodium);
-        if (isOnPodium || demotion)
-            _cover.Color = (demotion ? Palette.Rose : PodiumColors[row.RankingValue - 1]).WithAlpha(CoverAlpha);
-        if (isOnPodium && data.IsMyData)
+        var cover = _colorList
+            .Where(entry => entry.RankingValue == row.RankingValue)
+            .Cast<CoverColor?>()
+            .FirstOrDefault();
+        (_rankerImage.Active, _pickUpCover.Active) = (cover is not null, data.IsMyData && cover is null);
+        if (cover is { } podium)
+            _cover.Color = podium.Color.WithAlpha(CoverAlpha);
+        if (demotion)
+            _cover.Color = _demotionColor.WithAlpha(CoverAlpha);
+        if (cover is not null && data.IsMyData)
             Shine(_cover.Node.Add<ShineEffect>());
 
         (_iconView.Active, _noConfigCard.Active) = (data.CardModel is not null, data.CardModel is null);

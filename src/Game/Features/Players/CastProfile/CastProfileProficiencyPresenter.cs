@@ -26,10 +26,8 @@ sealed class CastProfileProficiencyPresenter(
 ) : ScenePresenterBase
 {
     readonly CastProfileCommonView _commonView = New<CastProfileCommonView>();
-    readonly VerticalGridListManager<
-        CastProfileProficiencyListItemView,
-        CastProfileProficiencyListItemModel
-    > _listView = VerticalList<CastProfileProficiencyListItemView, CastProfileProficiencyListItemModel>(
+    readonly CastProfileProficiencyListView _listView = ListOf(
+        new CastProfileProficiencyListView(),
         "目前沒有可提升熟練度的樂曲"
     );
 
@@ -72,6 +70,10 @@ sealed class CastProfileProficiencyPresenter(
 
     protected override Node BuildContent() => Page(_commonView, _listView);
 }
+
+/// <summary>The songs, one to a row.</summary>
+sealed class CastProfileProficiencyListView
+    : VerticalGridListManager<CastProfileProficiencyListItemView, CastProfileProficiencyListItemModel>;
 
 sealed class CastProfileProficiencyListItemView : ListItemViewAnimation<CastProfileProficiencyListItemModel, Unit>
 {

@@ -22,17 +22,7 @@ sealed class CastProfileSouvenirPresenter(Factory<SouvenirItemActionUseCase> sou
     : ScenePresenterBase
 {
     readonly CastProfileCommonView _commonView = New<CastProfileCommonView>();
-    readonly Subject<CastProfileSouvenirListItemModel> _detailChosen = new();
-
-    readonly VerticalGridListManager<
-        CastProfileSouvenirListItemView,
-        CastProfileSouvenirListItemModel,
-        Action<CastProfileSouvenirListItemModel>
-    > _listView = VerticalList<
-        CastProfileSouvenirListItemView,
-        CastProfileSouvenirListItemModel,
-        Action<CastProfileSouvenirListItemModel>
-    >("沒有這位藝人的紀念品");
+    readonly CastProfileSouvenirListView _listView = ListOf(new CastProfileSouvenirListView(), "沒有這位藝人的紀念品");
 
     public static void MoveTo(CastMaster cast, uint teamId, IReadOnlyList<SouvenirItemMaster> masters) =>
         SceneManager
@@ -41,10 +31,9 @@ sealed class CastProfileSouvenirPresenter(Factory<SouvenirItemActionUseCase> sou
 
     public async Task InitializeAsync(CastMaster cast, uint teamId, IReadOnlyList<SouvenirItemMaster> masters)
     {
-        _listView.Initialize(_detailChosen.OnNext);
-        _listView.SetList([.. masters.Select(master => new CastProfileSouvenirListItemModel(master))]);
-        _detailChosen
-            .Subscribe(souvenir =>
+        _listView.Initialize([.. masters.Select(master => new CastProfileSouvenirListItemModel(master))]);
+        _listView
+            .OnClickDetailButton.Subscribe(souvenir =>
                 souvenirItemPopupUseCaseFactory
                     .Create()
                     .SouvenirItemActionAsync(souvenir.SouvenirItemActionMaster)
@@ -59,6 +48,25 @@ sealed class CastProfileSouvenirPresenter(Factory<SouvenirItemActionUseCase> sou
     protected override Node BuildBackground() => Backdrop(Palette.Rose);
 
     protected override Node BuildContent() => Page(_commonView, _listView);
+}
+
+/// <summary>The souvenirs, one to a row; a row's detail button is told as the row's souvenir.</summary>
+sealed class CastProfileSouvenirListView
+    : VerticalGridListManager<
+        CastProfileSouvenirListItemView,
+        CastProfileSouvenirListItemModel,
+        Action<CastProfileSouvenirListItemModel>
+    >
+{
+    readonly Subject<CastProfileSouvenirListItemModel> _onClickDetailButton = new();
+
+    public Observable<CastProfileSouvenirListItemModel> OnClickDetailButton => _onClickDetailButton;
+
+    public void Initialize(CastProfileSouvenirListItemModel[] dataList)
+    {
+        base.Initialize(_onClickDetailButton.OnNext);
+        SetList(dataList);
+    }
 }
 
 sealed class CastProfileSouvenirListItemView

@@ -25,20 +25,14 @@ sealed class FriendSupportHistoryUseCase(
 /// <summary>Who borrowed the player's support card. An entry opens that player's profile, which comes back here.</summary>
 sealed class FriendSupportHistoryPresenter(FriendSupportHistoryUseCase useCase) : ScenePresenterBase
 {
-    readonly Subject<string> _onClickItem = new();
-    readonly VerticalGridListManager<FriendListViewItem, FriendListViewData, Subject<string>> _listView = VerticalList<
-        FriendListViewItem,
-        FriendListViewData,
-        Subject<string>
-    >("還沒有人借用過支援卡片", columns: 1);
+    readonly FriendListView _listView = ListOf(new FriendListView(), "還沒有人借用過支援卡片", itemsPerLine: 1);
 
     public override async Task InitializeAsync()
     {
         var model = await useCase.GetModelAsync();
         ThrowIfLeft();
-        _listView.Initialize(_onClickItem);
-        _listView.SetList(model.FriendViewDataList);
-        _onClickItem.Subscribe(LoadFriendProfileScene).AddTo(this);
+        _listView.CreateList(model.FriendViewDataList);
+        _listView.OnClickItem.Subscribe(LoadFriendProfileScene).AddTo(this);
         OnBack
             .Subscribe(_ =>
                 SceneManager.LoadSceneAsync<FriendTopPresenter>(top => top.InitializeAsync(FriendTopTab.Add)).Forget()

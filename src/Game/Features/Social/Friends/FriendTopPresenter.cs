@@ -46,14 +46,11 @@ sealed class FriendTopPresenter(
     }
 
     readonly FriendTopView _view = New<FriendTopView>();
-    readonly Label _emptyText = Paragraph(Font.Text).Centered();
-    readonly VerticalGridListManager<FriendTopListItemView, FriendTopListItemModel, FriendTopListContext> _listView =
-        VerticalList<FriendTopListItemView, FriendTopListItemModel, FriendTopListContext>(columns: 1);
+    readonly FriendTopListView _listView = ListOf(new FriendTopListView(), itemsPerLine: 1);
     readonly FriendTopAddFollowView _addFollowView = New<FriendTopAddFollowView>();
     readonly QRCodeDisplayView _codeDisplayView = New<QRCodeDisplayView>();
     readonly FriendTopQRCodeReadView _codeReadView = New<FriendTopQRCodeReadView>();
     readonly TabController _tabController = Tabs("追蹤中", "追蹤者", "新增追蹤");
-    readonly FriendTopListContext _context = new();
     readonly SerialDisposable _backButtonDisposable = new();
     FriendTopModel _model = null!;
     string _userOpenId = "";
@@ -68,9 +65,8 @@ sealed class FriendTopPresenter(
         _model = useCaseFactory.Create().GetModel();
         _userOpenId = _model.UserOpenId;
         _view.Initialize(_model);
-        _view.OnChangedToggleButton.Subscribe(index => SwitchListView((FriendListViewType)index)).AddTo(this);
-        _listView.Initialize(_context);
-        _context.OnClickItem.Subscribe(LoadFriendProfileScene).AddTo(this);
+        _view.OnChangedToggleButton.Subscribe(index => _listView.SwitchView((FriendListViewType)index)).AddTo(this);
+        _listView.OnClickItem.Subscribe(LoadFriendProfileScene).AddTo(this);
         _addFollowView.Initialize(_model.UserOpenId);
         _addFollowView
             .OnUserIdCopy.Subscribe(_ =>
@@ -182,7 +178,6 @@ sealed class FriendTopPresenter(
 
     protected override Node BuildContent()
     {
-        _listView.EmptyMessage = EmptyState(_emptyText, Glyph.Person);
         _lists = Column(Gap.M, _view, _listView.Grow());
         return Page(
             _tabController,
@@ -207,11 +202,12 @@ sealed class FriendTopPresenter(
             _isFollowCounted = true;
             _view.UpdateFriendCount(_model.CurrentFollowCount, _model.MaxFollowCount);
         }
-        _emptyText.Text =
-            tab == FriendTopTab.Follow ? MessageDataType.FriendEmptyFollow : MessageDataType.FriendEmptyFollower;
         _listView.Active = true;
-        _context.ViewType = (FriendListViewType)_view.ToggleIndex;
-        _listView.SetList(_model.FriendViewDataList);
+        _listView.CreateList(_model.FriendViewDataList);
+        _listView.SwitchView((FriendListViewType)_view.ToggleIndex);
+        _listView.SetEmptyMessageText(
+            tab == FriendTopTab.Follow ? MessageDataType.FriendEmptyFollow : MessageDataType.FriendEmptyFollower
+        );
     }
 
     /// <summary>The count is of the follow list, which the follower tab does not load.</summary>
@@ -222,12 +218,5 @@ sealed class FriendTopPresenter(
         await follows.UpdateFriendListAsync(true);
         if (IsAlive)
             _view.UpdateFriendCount(follows.CurrentFollowCount, follows.MaxFollowCount);
-    }
-
-    void SwitchListView(FriendListViewType viewType)
-    {
-        _context.ViewType = viewType;
-        foreach (var item in _listView.Views)
-            item.SwitchView(viewType);
     }
 }

@@ -103,6 +103,53 @@ sealed class FriendSupportCardView : View
             );
 }
 
+/// <summary>The follow or the follower list; an entry's tap is told as the player's open id.</summary>
+sealed class FriendTopListView
+    : VerticalGridListManager<FriendTopListItemView, FriendTopListItemModel, FriendTopListContext>
+{
+    readonly Label _emptyMessageText = Paragraph(Font.Text).Centered();
+
+    public FriendTopListView() => Initialize(new());
+
+    public Observable<string> OnClickItem => Context.OnClickItem;
+
+    /// <summary>Nothing happens without a list.</summary>
+    public void CreateList(FriendTopListItemModel[]? dataList)
+    {
+        if (dataList is not null)
+            SetList(dataList);
+    }
+
+    public void SwitchView(FriendListViewType viewType)
+    {
+        Context.ViewType = viewType;
+        foreach (var item in Views)
+            item.SwitchView(viewType);
+    }
+
+    public void SetEmptyMessageText(string text) => _emptyMessageText.Text = text;
+
+    protected override Node Build()
+    {
+        EmptyMessage = EmptyState(_emptyMessageText, Glyph.Person);
+        return base.Build();
+    }
+}
+
+/// <summary>The support history; an entry's tap is told as the player's open id.</summary>
+sealed class FriendListView : VerticalGridListManager<FriendListViewItem, FriendListViewData, Subject<string>>
+{
+    public FriendListView() => Initialize(new());
+
+    public Observable<string> OnClickItem => Context;
+
+    public void CreateList(FriendListViewData[]? dataList)
+    {
+        if (dataList is not null)
+            SetList(dataList);
+    }
+}
+
 /// <summary>An entry of the follow or the follower list.</summary>
 sealed class FriendTopListItemView : ListItemViewAnimation<FriendTopListItemModel, FriendTopListContext>
 {
