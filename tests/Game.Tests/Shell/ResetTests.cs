@@ -31,15 +31,13 @@ public sealed class ResetTests : PopupTest
         Assert.True(overlay.SawPlayerState);
     }
 
+    // The term is the table's first row that runs now, whichever bingo it belongs to.
     [Theory]
-    [InlineData(1, 1, false)]
+    [InlineData(2, 9, false)]
+    [InlineData(1, 9, false)]
+    [InlineData(1, 1, true)]
     [InlineData(1, 2, true)]
-    [InlineData(2, 1, true)]
-    public void ABingoLinkOutsideTheTermOfItsOwnBingoSendsThePlayerBackToTheTitle(
-        uint bingoId,
-        uint termId,
-        bool isOver
-    )
+    public void ABingoLinkOutsideTheTermThatRunsNowSendsThePlayerBackToTheTitle(uint bingoId, uint termId, bool isOver)
     {
         MissionBingoTermMaster.Supply(
             row => (row.TermId, row.MissionBingoId),
