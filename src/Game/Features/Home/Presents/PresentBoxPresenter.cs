@@ -24,6 +24,7 @@ sealed class PresentBoxPresenter(
     const int LogLength = 300;
 
     readonly PresentBoxTopModel _topModel = new(PresentBoxFilterSaveData.LoadSaveData());
+    PresentBoxLogViewModel _logModel = null!;
     readonly TabController _tabController = Tabs(
         MessageDataType.SceneHeaderPresentBoxTitle,
         MessageDataType.PresentBoxTitleLog
@@ -61,14 +62,22 @@ sealed class PresentBoxPresenter(
                 presents.ConnectGet(_topModel, id);
         });
         _topModel.OnConnecting.Subscribe(SetButtonLock).AddTo(this);
-        _topModel.OnRemoveItems.Subscribe(_ => history.ReserveConnectLog());
+        _logModel = history.Get(_topModel.FilterSaveData);
+        _topModel.OnRemoveItems.Subscribe(_ => _logModel.ReserveConnectLog()).AddTo(this);
         _topModel
-            .OnUpdateView.Merge(_tabController.TabIndex.AsUnitObservable())
+            .OnUpdateView.Merge(_logModel.OnUpdateView.AsUnitObservable())
+            .Merge(_tabController.TabIndex.AsUnitObservable())
             .Subscribe(_ => ShowAsync().Forget())
             .AddTo(this);
         _getAllButton.OnClick.Subscribe(_ => presents.ConnectGetAllProcessAsync(_topModel).Forget());
         _filterButton.OnClick.Subscribe(_ => ChooseFilterAsync().Forget());
-        _sortButton.OnClick.Subscribe(_ => _topModel.ChangeSort());
+        _sortButton.OnClick.Subscribe(_ =>
+        {
+            if (ShowsLog)
+                _logModel.ChangeSort();
+            else
+                _topModel.ChangeSort();
+        });
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage());
     }
 
@@ -126,18 +135,27 @@ sealed class PresentBoxPresenter(
             ? MessageDataType.PresentBoxLogTip.Get(LogDays, LogLength)
             : MessageDataType.PresentBoxTopTip;
         if (ShowsLog)
-            _logList.SetList(_topModel.FilterSaveData.GetFilteredItems(await history.ConnectLogAsync()));
+        {
+            await history.ConnectLogAsync(_logModel);
+            _logList.SetList(_logModel.GetPresentLogItems());
+        }
         else
             _topList.SetList(_topModel.GetPresentBoxItems());
-        _countText.Text =
-            $"{(ShowsLog ? _logList.DataList.Count : _topList.DataList.Count)}/{PresentBoxTopModel.MaxCount}";
+        _countText.Text = ShowsLog
+            ? $"{_logList.DataList.Count}/{_logModel.MaxCount}"
+            : $"{_topList.DataList.Count}/{PresentBoxTopModel.MaxCount}";
         _getAllButton.Interactable = _topList.DataList.Count > 0;
     }
 
     async Task ChooseFilterAsync()
     {
         var popup = await filterPopup.CreateAsync();
-        if (await popup.ShowAsync(FilterData.Clone(), isDisableRemainWeekFilter: ShowsLog) is { } filterData)
+        var isLog = ShowsLog;
+        if (await popup.ShowAsync(FilterData.Clone(), isDisableRemainWeekFilter: isLog) is not { } filterData)
+            return;
+        if (isLog)
+            _logModel.UpdateFilter(filterData);
+        else
             _topModel.UpdateFilter(filterData, isSave: true);
     }
 }
