@@ -298,6 +298,19 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.Equal("", model.EditingCommandText);
     }
 
+    [Theory]
+    [InlineData("2", "［リセット：2、背景：屋頂］\n")]
+    [InlineData("秒", "［リセット：秒、背景：屋頂］\n")]
+    [InlineData("", "\n")]
+    [InlineData("0", "")]
+    public void AResetPreviewsItsTextButForZeroSecondsWhichWouldMakeItAnotherCommand(string seconds, string preview)
+    {
+        var model = new ScenarioEditResetModel.ResetCommandModel(ScenarioEditResetModel.InvalidValueTable);
+        model.ReadNextCommand(null, Parse<ZarvoADVCommandViewReset>("［リセット：1、背景：屋頂］"));
+        model.EditDurationTime.EditingValue = seconds;
+        Assert.Equal(preview, model.GetSimulateCommand());
+    }
+
     [Fact]
     public void AScriptValueMissingFromTheChoicesGivesWayToTheFirstChoiceAsAnEdit()
     {

@@ -137,9 +137,12 @@ sealed class ScenarioEditResetModel : ScenarioEditCommandModelBase
         public override T? GetDefaultValue<T>(string key)
             where T : default => LastValueOf<T>(DurationTime, key);
 
-        /// <summary>Nothing while the seconds are none or zero, whose text would be no reset.</summary>
+        /// <summary>
+        /// Nothing while the seconds are "0", which leaves the main value out and would preview the rest of the line
+        /// as a command of another kind; any other text is previewed, and one that is no time is reported by the parser.
+        /// </summary>
         public override string GetSimulateCommand() =>
-            IsValidSeconds(EditingData[CommandKey] as string) ? EditingCommandText + "\n" : "";
+            Same(EditingData[CommandKey], InvalidValues[CommandKey]) ? "" : EditingCommandText + "\n";
     }
 }
 
