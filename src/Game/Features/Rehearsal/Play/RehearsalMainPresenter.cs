@@ -45,6 +45,7 @@ sealed class RehearsalMainPresenter(
     IDisposable? _timeScaleChangeDisposable;
     Func<Task>? _rehearsalEndWaitFunc;
     bool _isDebugSkipped;
+    bool _isHandedOver;
 
     public Observable<Unit> OnRehearsalStart => _subjectStart;
     public Observable<Unit> OnRehearsalWaitCommandStart => _subjectWaitCommandStart;
@@ -56,6 +57,8 @@ sealed class RehearsalMainPresenter(
 
     public override Task CloseAsync()
     {
+        if (_sceneParameter?.IsEnableAutoRepeat == true && !_isHandedOver)
+            LeaveAutoRepeat();
         RestoreSoundVolumeSetting();
         SystemVoiceManager.Instance.ClearVoicePlayers();
         return base.CloseAsync();
@@ -370,6 +373,7 @@ sealed class RehearsalMainPresenter(
         }
         if (!result.CheckValid(gameModel))
             Log.Error("彩排的檔案和伺服器端的結果檔案不同");
+        _isHandedOver = true;
         await SceneManager.LoadSceneAsync<RehearsalResultProficiencyPresenter>(
             screen => screen.InitializeAsync(result, _sceneParameter.AutoRepeatModel),
             isStackScene: true
@@ -402,6 +406,22 @@ sealed class RehearsalMainPresenter(
         }
         SoundCategoryHelper.SetVolume(SoundCategory.BGM, options.MusicVolume * 0.5f);
         SoundCategoryHelper.SetVolume(SoundCategory.SE, options.SeVolume * 0.5f);
+    }
+
+    /// <summary>
+    /// A run's repetition left for a screen other than its result, as when a feature that the run unlocked is opened,
+    /// ends the run there: its overlay goes with its speed, and the sound returns to the player's options. What the
+    /// run logged stays in its record, and the rehearsal cut off is offered for resuming, as after a restart.
+    /// </summary>
+    void LeaveAutoRepeat()
+    {
+        _timeScaleChangeDisposable?.Dispose();
+        RehearsalAutoRepeatOverlayView.Get()?.Destroy();
+        Time.Scale = 1;
+        var options = OptionSaveData.Instance;
+        SoundCategoryHelper.SetVolume(SoundCategory.BGM, options.MusicVolume);
+        SoundCategoryHelper.SetVolume(SoundCategory.SE, options.SeVolume);
+        SoundCategoryHelper.SetVolume(SoundCategory.Voice, options.VoiceVolume);
     }
 
     void RestoreSoundVolumeSetting()
