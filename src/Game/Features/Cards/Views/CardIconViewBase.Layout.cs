@@ -9,6 +9,9 @@ abstract partial class CardIconViewBase
     const float Footer = 36;
 
     readonly TextureLoader _textureLoader = New(new TextureLoader(ImageFit.Cover));
+
+    /// <summary>The card's own picture, which a list may tint.</summary>
+    public Image CardImage => _textureLoader.Image;
     readonly Shape _teamBackground = Box(Palette.Panel);
     readonly TeamLogo _teamLogo = New<TeamLogo>();
     readonly Shape _iconFrame = Framed(Color.Clear, Palette.Line, Outline).Configure(frame => frame.StrokeWidth = 4);

@@ -38,6 +38,9 @@ sealed class ProfileEditSubCardModel(
         public uint Index => index;
     }
 
+    /// <summary>One card of the list.</summary>
+    public sealed record CardViewData(CardModel CardModel);
+
     /// <summary>A card whose favourite place was taken from it by a change.</summary>
     public Observable<CardModel> UpdateCellData => _updateCellData;
     public List<SelectFavoriteCardData> SelectFavoriteCardDataList { get; private set; } = [];
@@ -64,11 +67,11 @@ sealed class ProfileEditSubCardModel(
     public List<CardEntity> GetBaseCardList() =>
         [.. cardRepository.GetAll().Where(card => card.FavoriteType != FavoritePositionType.Main)];
 
-    public List<CardModel> GetCardViewData() =>
+    public List<CardViewData> GetCardViewData() =>
         [
             .. filterUseCase
                 .SortFilter(GetBaseCardList(), SaveData.FilterData, SaveData.SortData)
-                .Select(card => new CardModel(card)),
+                .Select(card => new CardViewData(new(card))),
         ];
 
     public bool IsExistsSelectingSubCard() => SelectFavoriteCardDataList.Any(data => data.IsSelect);

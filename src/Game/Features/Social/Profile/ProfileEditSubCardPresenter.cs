@@ -6,6 +6,7 @@ using Zarvo.Profile.EditSubCard;
 using Zarvo.Shell.Reactive;
 using Zarvo.SortFilter;
 using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Social.Profile;
 
@@ -17,7 +18,7 @@ sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : Sc
 {
     const int PositionCount = 5;
 
-    readonly CardListGridView _listView = ListOf(new CardListGridView());
+    readonly ProfileEditSubCardListView _listView = ListOf(new ProfileEditSubCardListView());
     readonly CardSortFilterButtonView _sortButton = New<CardSortFilterButtonView>();
     readonly FramedButton _outFavoriteButton = SmallButton("取消設定", glyph: Glyph.Close).Named("OutFavorite");
     readonly ProfileEditSubCardSelectView[] _subCardList = Repeat(
@@ -59,30 +60,30 @@ sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : Sc
 
     void Bind()
     {
-        _model.UpdateCellData.Subscribe(_ => Refill()).AddTo(this);
+        _model.UpdateCellData.Subscribe(_listView.UpdateCellData).AddTo(this);
         Refill();
         _outFavoriteButton
             .OnClick.SubscribeWithAsyncLock(async _ =>
             {
                 if (!_model.IsExistsSelectingSubCard())
                     return;
-                if (await _model.OutFavoriteSubCardAsync() is not null)
-                    Refill();
-                RedrawPositions();
+                if (await _model.OutFavoriteSubCardAsync() is { } card)
+                    ShowChanged(card);
             })
             .AddTo(this);
         _listView
             .OnSelect.SubscribeWithAsyncLock(async cell =>
             {
-                var card = cell.Data.IconData.CardModel;
+                var card = cell.Data.ViewData.CardModel;
                 if (!_model.IsExistsSelectingSubCard() || card.FavoriteType != FavoritePositionType.None)
                     return;
-                if (await _model.UpdateSubCardDataToListItemAsync(card.UniqueId) is not null)
-                    Refill();
-                RedrawPositions();
+                if (await _model.UpdateSubCardDataToListItemAsync(card.UniqueId) is { } placed)
+                    ShowChanged(placed);
             })
             .AddTo(this);
-        _listView.OnHold.SubscribeWithAsyncLock(cell => ShowDetailAsync(cell.Data.UniqueId)).AddTo(this);
+        _listView
+            .OnHold.SubscribeWithAsyncLock(cell => ShowDetailAsync(cell.Data.ViewData.CardModel.UniqueId))
+            .AddTo(this);
         RedrawPositions();
         foreach (var position in _subCardList)
         {
@@ -123,18 +124,15 @@ sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : Sc
         _guide.Text = _model.IsExistsSelectingSubCard() ? "點選卡片或另一個位置" : "請先點選要設定的位置";
     }
 
-    void Refill() =>
-        _listView.UpdateList(
-            _model
-                .GetCardViewData()
-                .Select(card => new CardListViewData(
-                    new(card),
-                    getAdditionalInfo: _ => card.FavoriteType != FavoritePositionType.None ? "推薦中" : null
-                )
-                {
-                    IsSelect = card.FavoriteType != FavoritePositionType.None,
-                })
-        );
+    void Refill() => _listView.Initialize(_model.GetCardViewData());
+
+    /// <summary>A change was taken: the card's cell and the positions show it.</summary>
+    void ShowChanged(CardModel card)
+    {
+        _listView.UpdateCellData(card);
+        _listView.UpdateData();
+        RedrawPositions();
+    }
 
     async Task ShowDetailAsync(ulong uniqueId)
     {
@@ -144,6 +142,83 @@ sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : Sc
         Refill();
         RedrawPositions();
     }
+}
+
+/// <summary>One card of the editor's list.</summary>
+sealed class ProfileEditSubCardViewData(ProfileEditSubCardModel.CardViewData viewData)
+{
+    public ProfileEditSubCardModel.CardViewData ViewData { get; set; } = viewData;
+}
+
+/// <summary>Where the cells of the editor's list send their taps.</summary>
+sealed class ProfileEditSubCardListContext
+{
+    public Subject<ProfileEditSubCardItemView> OnSelect { get; } = new();
+    public Subject<ProfileEditSubCardItemView> OnHold { get; } = new();
+}
+
+/// <summary>A card of the list. One that is a favourite already is marked and tinted, and takes no place.</summary>
+sealed class ProfileEditSubCardItemView
+    : ListItemViewAnimation<ProfileEditSubCardViewData, ProfileEditSubCardListContext>
+{
+    readonly CardIconView _iconView = New<CardIconView>();
+    readonly Node _selectImage = Framed(Color.Clear, Palette.Rose, CardIconViewBase.Outline)
+        .Configure(frame => frame.StrokeWidth = 6)
+        .With(Plaque("推薦中", Palette.Rose).At(Anchor.Bottom, 0, -Gap.S))
+        .Named("Favorite");
+    readonly Color _selectColor = new(1, 0.62f, 0.7f, 1);
+    Image[] _cardOptionIconList = [];
+
+    public ProfileEditSubCardViewData Data { get; private set; } = null!;
+    public Observable<ProfileEditSubCardItemView> OnSelect => _iconView.OnClick.Select(_ => this);
+    public Observable<ProfileEditSubCardItemView> OnHold => _iconView.OnHold.Select(_ => this);
+
+    public override void UpdateData(ProfileEditSubCardViewData data)
+    {
+        Data = data;
+        var card = data.ViewData.CardModel;
+        _iconView.Named($"Card{card.UniqueId}").Initialize(card, isUnit: false, isSupportCard: false);
+        var isFavorite = card.FavoriteType != FavoritePositionType.None;
+        foreach (var icon in _cardOptionIconList)
+            icon.Color = isFavorite ? _selectColor : Color.White;
+        _selectImage.Active = isFavorite;
+    }
+
+    protected override Node Build() =>
+        Stack(_iconView.At(Anchor.Center).With(_selectImage.Hidden())).Size(CardIconView.Side);
+
+    protected override void OnCreated()
+    {
+        _cardOptionIconList = [_iconView.CardImage];
+        OnSelect.Subscribe(Context.OnSelect.OnNext).AddTo(this);
+        OnHold.Subscribe(Context.OnHold.OnNext).AddTo(this);
+    }
+}
+
+/// <summary>The cards that can be sub favourites, their lines centred. A cell changes in place after a change.</summary>
+sealed class ProfileEditSubCardListView
+    : VerticalGridListManager<ProfileEditSubCardItemView, ProfileEditSubCardViewData, ProfileEditSubCardListContext>
+{
+    public ProfileEditSubCardListView()
+    {
+        base.Initialize(new());
+        CentersLines = true;
+    }
+
+    public Observable<ProfileEditSubCardItemView> OnSelect => Context.OnSelect;
+    public Observable<ProfileEditSubCardItemView> OnHold => Context.OnHold;
+
+    public void Initialize(IEnumerable<ProfileEditSubCardModel.CardViewData> dataList) =>
+        SetList([.. dataList.Select(data => new ProfileEditSubCardViewData(data))]);
+
+    /// <summary>Gives the first cell of the same card the card as it is now; shown by <see cref="UpdateData"/>.</summary>
+    public void UpdateCellData(CardModel cardModel)
+    {
+        if (DataList.FirstOrDefault(data => data.ViewData.CardModel.UniqueId == cardModel.UniqueId) is { } found)
+            found.ViewData = new(cardModel);
+    }
+
+    public void UpdateData() => UpdateViews();
 }
 
 /// <summary>One of the five positions: its card, or an empty frame, and a brass mark while it is the chosen one.</summary>
