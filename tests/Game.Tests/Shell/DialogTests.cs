@@ -152,6 +152,29 @@ public sealed class DialogTests : PopupTest
         Assert.Equal((true, "4"), (Server.Run(agreed), Stored()));
     }
 
+    /// <summary>The heroine's confirmation shows each text it is given by itself, as given.</summary>
+    [Theory]
+    [InlineData("曉晴", "夏", "兒", "01", "1", "確定", true)]
+    [InlineData("晴", "林", "", "12", "31", "修正", false)]
+    public void TheHeroineIsConfirmedWithHerTextsAsGiven(
+        string firstName,
+        string lastName,
+        string nickName,
+        string month,
+        string day,
+        string button,
+        bool confirmed
+    )
+    {
+        var popup = Server.Run(Get<PopupFactory<Zarvo.Accounts.Tutorial.ConfirmUserHeroineInfoPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(firstName, lastName, nickName, month, day);
+        Settle();
+
+        Assert.All(new[] { firstName, lastName, month, day }, text => Assert.Contains(text, Texts));
+        Tap(button);
+        Assert.Equal(confirmed, Server.Run(answer));
+    }
+
     /// <summary>By tab: the terms, the privacy policy, and a value that is no tab.</summary>
     [Theory]
     [InlineData(0, "https://terms")]
