@@ -35,7 +35,14 @@ sealed partial class LiveMainPresenter(
     ILiveUserDataUseCase userData
 ) : ModuleBase
 {
+    /// <summary>What a song may allocate before it is collected: its frames' few objects, and its music's samples.</summary>
+    const long SongSmallAllocations = 16 << 20;
+
+    /// <summary>The samples of a song of four and a half minutes, in stereo at 44.1 kHz.</summary>
+    const long SongLargeAllocations = 48 << 20;
+
     MusicGamePlayOption _playOption = null!;
+    IDisposable _collectionsHeld = Disposable.Empty;
 
     /// <summary>Null on eight lanes, which are played without cards.</summary>
     LiveUnitModel? _unit;
@@ -87,8 +94,10 @@ sealed partial class LiveMainPresenter(
         // Whatever loading left behind is better collected now than in the middle of the song, and the memory that
         // the heap grew to while loading is given back: the song allocates next to nothing, and its first seconds and
         // its result make the rasterizer's programs, whose compiler's code comes back beside the heap while they are
-        // made.
+        // made. Its few allocations and its music's samples then wait until the song ends.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _collectionsHeld.Dispose();
+        _collectionsHeld = Collector.HoldOff(SongSmallAllocations, SongLargeAllocations);
     }
 
     /// <param name="lastState">Of the song before, in a medley.</param>
@@ -134,6 +143,7 @@ sealed partial class LiveMainPresenter(
 
     protected override void OnDestroyed()
     {
+        _collectionsHeld.Dispose();
         if (State.Pausing)
             Time.Scale = 1;
         if (!_hasNextChart)
@@ -197,7 +207,11 @@ sealed partial class LiveMainPresenter(
     {
         var hooks = manager.Animations;
         hooks.FirstPlayInformationAnimation = ExplainPlayModeAsync;
-        hooks.FinishAnimation = _finishView.ShowAsync;
+        hooks.FinishAnimation = type =>
+        {
+            _collectionsHeld.Dispose();
+            return _finishView.ShowAsync(type);
+        };
         hooks.FullComboAnimation = _verdictView.ShowFullComboAsync;
         hooks.AllPerfectAnimation = _verdictView.ShowAllPerfectAsync;
         hooks.ClearAnimation = _verdictView.ShowClearAsync;
