@@ -52,6 +52,14 @@ public sealed class UnitChoiceTests : StoreTest
     /// truncated on its own, so the unit falls short of the sum of the exact products, 1833.05.
     /// </summary>
     [Theory]
+    [InlineData(1000u, 1000u, "1,000")]
+    [InlineData(1000u, 999u, "1,000")]
+    [InlineData(1000u, 1500u, "<color=#00FF00>1,500</color>")]
+    [InlineData(90u, 117u, "<color=#00FF00>117</color>")]
+    public void AStatusThatItsBuffRaisesIsWrittenInTheColourOfAGain(uint status, uint buffed, string text) =>
+        Assert.Equal(text, Zarvo.Live.Units.Edit.CardParametersView.ToCalculatedStatusText(status, buffed));
+
+    [Theory]
     [InlineData(1.55f, 1f, 0.5f, 1830u)]
     [InlineData(0f, 0f, 0f, 0u)]
     [InlineData(1f, 0f, 0f, 600u)]

@@ -385,6 +385,7 @@ sealed class LessonMenuView
     readonly Label _trainingPointText = Label(Font.Value).Named("LessonCost");
     readonly Image _trainingPointItemImage = Picture();
     readonly Label _playLessonItemText = Label(Font.Caption).Named("LessonPlayItem");
+    readonly Image _itemMainImage = Picture(ImageFit.Contain).Named("LessonPlayItemIcon");
     readonly LessonItemButtonView _timeItemButton = new(SmallButton("使用Boost道具").Named("LessonTimeItem"));
     readonly Image _lessonItemIcon = Picture(ImageFit.Contain).Named("LessonTimeItemIcon");
     Node _timeRoot = null!,
@@ -406,7 +407,8 @@ sealed class LessonMenuView
             _trainingPointItemImage.Node.Size(32).Hidden()
         );
 
-    public Node BuildPlayLessonItemViewRoot() => _playLessonItemViewRoot = _playLessonItemText.Node;
+    public Node BuildPlayLessonItemViewRoot() =>
+        _playLessonItemViewRoot = Row(Gap.S, _itemMainImage.Node.Size(48).Hidden(), _playLessonItemText);
 
     public Node BuildTimeItemRow() => Row(Gap.S, _lessonItemIcon.Node.Size(64), _timeItemButton.Button.Node.Grow());
 
@@ -438,13 +440,16 @@ sealed class LessonMenuView
         _trainingPointItemImage.Node.Active = isPoint;
         _timeText.Color = isTime ? _setItemTextColor : _defaultTextColor;
         _trainingPointText.Color = isPoint ? _setItemTextColor : _defaultTextColor;
+        _itemMainImage.Node.Active = effectMaster is not null;
         _playLessonItemText.Text = effectMaster is null
             ? ""
             : $"Boost：{ItemMaster.Get(effectMaster.LessonItemId).Name}";
-        if (!(isTime || isPoint) || ItemMaster.GetOrDefault(effectMaster!.LessonItemId) is not { } item)
+        if (effectMaster is null)
             return;
-        var sprite = await item.LoadMiniIconSpriteAsync();
-        (isTime ? _timeItemImage : _trainingPointItemImage).Sprite = sprite;
+        if ((isTime || isPoint) && await effectMaster.GetMiniItemIconAsync() is { } mini)
+            (isTime ? _timeItemImage : _trainingPointItemImage).Sprite = mini;
+        if (await effectMaster.GetItemIconAsync() is { } icon && _itemMainImage.IsAlive)
+            _itemMainImage.Sprite = icon;
     }
 
     public void UpdateLessonStateView(bool isPlayLesson)

@@ -69,12 +69,13 @@ sealed class CardParametersView : View
     {
         uint[] parameters = [card.DanceParameter, card.VocalParameter, card.ActParameter];
         foreach (var (label, own) in _values.Zip(parameters))
-        {
-            var value = raise?.Invoke(own) ?? own;
-            (label.Text, label.Color) = ($"{value:N0}", value > own ? ColorDefines.StatusUp : Font.Tag.Color);
-        }
+            label.Text = ToCalculatedStatusText(own, raise?.Invoke(own) ?? own);
         _values[^1].Text = $"{card.ChanceParameter:N0}";
     }
+
+    /// <summary>A status as its buff leaves it: a raised one in the colour of a gain, else the status as it is.</summary>
+    public static string ToCalculatedStatusText(uint status, uint buffed) =>
+        buffed > status ? $"<color={ColorDefines.StatusUp}>{buffed:N0}</color>" : $"{status:N0}";
 
     protected override Node Build() =>
         Column(
