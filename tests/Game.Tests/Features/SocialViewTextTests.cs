@@ -3,6 +3,7 @@ using Zarvo.Social.Friends;
 using Zarvo.Social.Profile;
 using Zarvo.Social.Titles;
 using Zarvo.UserData.Naming;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Tests;
 
@@ -80,6 +81,34 @@ public sealed class SocialViewTextTests : IDisposable
         Assert.Contains(cardText, texts);
         Assert.Contains("99", texts);
         Assert.Contains("1/1", texts);
+    }
+
+    [Theory]
+    [InlineData("0 1 2 3 4 5 6 7", false, "全部", false)]
+    [InlineData("4", false, "回復道具", true)]
+    [InlineData("0 4", false, "客製化", true)]
+    [InlineData("", false, "僅限期限7天以內", true)]
+    [InlineData("", true, "無", true)]
+    public void ThePresentFilterButtonSaysWhichCategoriesAreShown(
+        string selected,
+        bool isHistory,
+        string label,
+        bool looksFiltered
+    )
+    {
+        int[] chosen = [.. selected.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
+        var button = Show(New<Home.Presents.PresentBoxFilterButtonView>());
+        button.UpdateFilterText(
+            [.. Enumerable.Range(0, 8).Select(category => new FilterEntity(category, chosen.Contains(category)))],
+            isHistory
+        );
+        var framed = button
+            .Node.Descendants()
+            .Prepend(button.Node)
+            .Select(node => node.Get<FramedButton>())
+            .OfType<FramedButton>()
+            .Single();
+        Assert.Equal((label, looksFiltered), (framed.Text, framed.Selected));
     }
 
     T Show<T>(T view)

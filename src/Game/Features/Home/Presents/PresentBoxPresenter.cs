@@ -4,6 +4,7 @@ using Zarvo.PresentBox;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Starters;
 using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.SortFilter;
 using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Home.Presents;
@@ -31,23 +32,17 @@ sealed class PresentBoxPresenter(
     );
     readonly Label _countText = Label(Font.Value);
     readonly Label _tipText = Label(Font.Caption).Centered();
-    readonly FramedButton _filterButton = SmallButton(glyph: Glyph.Filter).Named("Filter");
-    readonly FramedButton _sortButton = SmallButton(glyph: Glyph.Sort).Named("Sort");
+    readonly PresentBoxFilterButtonView _filterButtonView = New<PresentBoxFilterButtonView>();
+    readonly PresentBoxSortButtonView _sortButtonView = New<PresentBoxSortButtonView>();
     readonly Button _getAllButton = Button(ButtonType.Decision, MessageDataType.PopupPresentBoxGetAllTitle)
         .Named("GetAll");
 
-    readonly VerticalGridListManager<PresentBoxTopListItemView, PresentBoxTopItemData, Action<ulong>> _topList =
-        VerticalList<PresentBoxTopListItemView, PresentBoxTopItemData, Action<ulong>>(
-            MessageDataType.PresentBoxTopEmpty
-        );
+    readonly PresentBoxTopListView _topList = ListOf(new PresentBoxTopListView(), MessageDataType.PresentBoxTopEmpty);
 
     readonly VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogItemData> _logList = VerticalList<
         PresentBoxLogListItemView,
         PresentBoxLogItemData
     >(MessageDataType.PresentBoxLogEmpty);
-
-    /// <summary>Taps on the presents are let go while a receive request waits for its answer.</summary>
-    bool _isLock;
 
     bool ShowsLog => _tabController.TabIndex.CurrentValue == (int)PresentBoxCategory.Log;
     PresentBoxFilterData FilterData => _topModel.FilterSaveData.FilterData;
@@ -56,12 +51,8 @@ sealed class PresentBoxPresenter(
     {
         await presents.UpdateModelAsync(_topModel);
         ThrowIfLeft();
-        _topList.Initialize(id =>
-        {
-            if (!_isLock)
-                presents.ConnectGet(_topModel, id);
-        });
-        _topModel.OnConnecting.Subscribe(SetButtonLock).AddTo(this);
+        _topList.OnClick.Subscribe(id => presents.ConnectGet(_topModel, id)).AddTo(this);
+        _topModel.OnConnecting.Subscribe(_topList.SetButtonLock).AddTo(this);
         _logModel = history.Get(_topModel.FilterSaveData);
         _topModel.OnRemoveItems.Subscribe(_ => _logModel.ReserveConnectLog()).AddTo(this);
         _topModel
@@ -70,8 +61,8 @@ sealed class PresentBoxPresenter(
             .Subscribe(_ => ShowAsync().Forget())
             .AddTo(this);
         _getAllButton.OnClick.Subscribe(_ => presents.ConnectGetAllProcessAsync(_topModel).Forget());
-        _filterButton.OnClick.Subscribe(_ => ChooseFilterAsync().Forget());
-        _sortButton.OnClick.Subscribe(_ =>
+        _filterButtonView.OnClick.Subscribe(_ => ChooseFilterAsync().Forget());
+        _sortButtonView.OnClick.Subscribe(_ =>
         {
             if (ShowsLog)
                 _logModel.ChangeSort();
@@ -92,7 +83,14 @@ sealed class PresentBoxPresenter(
     protected override Node BuildContent() =>
         Page(
             _tabController.SetContent(0, _topList, _getAllButton).SetContent(1, _logList),
-            Row(Gap.M, Icon(Glyph.Gift, 48).Tinted(Palette.Brass), _countText, Spacer(), _filterButton, _sortButton),
+            Row(
+                Gap.M,
+                Icon(Glyph.Gift, 48).Tinted(Palette.Brass),
+                _countText,
+                Spacer(),
+                _filterButtonView,
+                _sortButtonView
+            ),
             _topList,
             _logList,
             _tipText,
@@ -109,28 +107,10 @@ sealed class PresentBoxPresenter(
         return Task.CompletedTask;
     }
 
-    public void SetButtonLock(bool isLock) => _isLock = isLock;
-
-    public void UpdateSortView(bool isDesc) =>
-        _sortButton.Text = isDesc ? MessageDataType.PresentBoxDesc : MessageDataType.PresentBoxAsc;
-
-    /// <param name="isDisableRemainWeekFilter">On the history, where no category chosen means none.</param>
-    public void UpdateFilterText(PresentBoxFilterData filterData, bool isDisableRemainWeekFilter) =>
-        (_filterButton.Text, _filterButton.Selected) = (
-            filterData.Selected switch
-            {
-                _ when filterData.SelectsAll => MessageDataType.FilterAll,
-                [] => isDisableRemainWeekFilter ? MessageDataType.FilterNothing : MessageDataType.FilterRemainWeek,
-                [var only] => FilterToName.GetName(only),
-                _ => MessageDataType.FilterCustom,
-            },
-            !filterData.SelectsAll
-        );
-
     async Task ShowAsync()
     {
-        UpdateSortView(FilterData.IsDescending);
-        UpdateFilterText(FilterData, isDisableRemainWeekFilter: ShowsLog);
+        _sortButtonView.UpdateSortView(FilterData.IsDescending);
+        _filterButtonView.UpdateFilterText(FilterData.GroupEntity, isDisableRemainWeekFilter: ShowsLog);
         _tipText.Text = ShowsLog
             ? MessageDataType.PresentBoxLogTip.Get(LogDays, LogLength)
             : MessageDataType.PresentBoxTopTip;
@@ -158,6 +138,63 @@ sealed class PresentBoxPresenter(
         else
             _topModel.UpdateFilter(filterData, isSave: true);
     }
+}
+
+/// <summary>The presents waiting, one to a row; a tap tells the present's id, except while the box is locked.</summary>
+sealed class PresentBoxTopListView
+    : VerticalGridListManager<PresentBoxTopListItemView, PresentBoxTopItemData, Action<ulong>>
+{
+    readonly Subject<ulong> _subjectClick = new();
+    bool _isLock;
+
+    public PresentBoxTopListView() =>
+        Initialize(id =>
+        {
+            if (!_isLock)
+                _subjectClick.OnNext(id);
+        });
+
+    public Observable<ulong> OnClick => _subjectClick;
+
+    /// <summary>While a receive request waits for its answer, taps on the rows are let go.</summary>
+    public void SetButtonLock(bool isLock) => _isLock = isLock;
+}
+
+/// <summary>Says which categories are shown; its filtered look stands out while not all of them are.</summary>
+sealed class PresentBoxFilterButtonView : View
+{
+    readonly FramedButton _button = SmallButton(glyph: Glyph.Filter).Named("Filter");
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    /// <param name="isDisableRemainWeekFilter">On the history, where no category chosen means none.</param>
+    public void UpdateFilterText(IReadOnlyList<FilterEntity> filterEntities, bool isDisableRemainWeekFilter)
+    {
+        var shown = filterEntities.Where(entity => entity.IsShow).ToArray();
+        var selected = shown.Where(entity => entity.IsSelect).ToArray();
+        _button.Text = selected.Length switch
+        {
+            _ when selected.Length == shown.Length => MessageDataType.FilterAll,
+            > 1 => MessageDataType.FilterCustom,
+            1 => FilterToName.GetName((Filter)selected[0].EnumValue),
+            _ => isDisableRemainWeekFilter ? MessageDataType.FilterNothing : MessageDataType.FilterRemainWeek,
+        };
+        _button.Selected = selected.Length != shown.Length;
+    }
+
+    protected override Node Build() => _button;
+}
+
+sealed class PresentBoxSortButtonView : View
+{
+    readonly FramedButton _button = SmallButton(glyph: Glyph.Sort).Named("Sort");
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public void UpdateSortView(bool isDesc) =>
+        _button.Text = isDesc ? MessageDataType.PresentBoxDesc : MessageDataType.PresentBoxAsc;
+
+    protected override Node Build() => _button;
 }
 
 sealed class PresentBoxDebuggerStarter : ZarvoDebugStarter<PresentBoxPresenter>;
