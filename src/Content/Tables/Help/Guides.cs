@@ -138,17 +138,25 @@ sealed class Guides : IContentModule
             141,
             150,
             // Every live asks how many tickets to spend once Start is pressed; she tells what that question means.
-            Entry(Says("按下開始後，會問要用幾倍的觀賞券。\n倍數越高，報酬和活動pt就越多。", "自信", "叉腰")),
+            Entry(
+                Says(
+                    "按下開始後，會問要用幾倍的觀賞券。\n倍數越高，報酬和活動pt就越多。\n第一場公演，我先幫妳選一倍。",
+                    "自信",
+                    "叉腰"
+                )
+            ),
             Entry(
                 Says("開演前五分鐘！\n<主角>，接下來就交給妳了。", "笑", "揮手", leaves: true),
                 new { GuidePrefabData = new { ResourcePath = "GameGuide/CurtainUp" } },
-                Taps("Start", OnTheButton)
+                Taps("Start", OnTheButton),
+                new { GuideForcePushButtonNameList = new[] { "Tickets1" } }
             )
         )
         {
-            // The count of tickets is the player's own choice, and so is turning back.
+            // She answers the count of tickets herself and keeps the screen until the live: the guide's live plays
+            // only while the guide holds the screen, so a way back from here would leave the rest of the tour with no
+            // screen to go on from.
             LeavesScreen = true,
-            LeavesInput = true,
         },
         // In the live, before its first note; a skip from here would leave the song half set up.
         new(
