@@ -104,15 +104,15 @@ static int Play(ParseResult line)
             Console.Error.WriteLine($"{entry.Level}: {entry.Exception?.ToString() ?? entry.Message}");
     };
 
-    // The server starts in a process of its own while the window opens and the game prepares. Its lines wait for the
-    // window, so that a game that cannot open one says only why.
-    using var server = CreateServer(line);
+    // The server starts in a process of its own while the window opens and the game prepares, launched from a thread
+    // of its own, as finding it a free port and starting its process took the frame's thread about 40 ms before the
+    // first picture. Its lines wait for the window, so that a game that cannot open one says only why.
     var remote = line.GetValue(Options.Server);
-    server.HoldOutput();
-    if (remote is null)
-        server.Launch();
+    var launching = new Ahead<LocalServer>("Server launch", () => LaunchServer(line, isLocal: remote is null));
     GameApp.ReadSettingsAhead(line.GetValue(Options.Settings)?.FullName);
-    using var window = Window.Open(allowsGl: !line.GetValue(Options.Raster));
+    var (server, window) = OpenWindow(line, launching);
+    using var launched = server;
+    using var shown = window;
     server.ReleaseOutput();
 
     using var audio = SdlAudioDevice.TryOpen();
@@ -158,6 +158,39 @@ static int Serve(ParseResult line)
     server.Start();
     Console.WriteLine($"Serving on {server.Address}");
     return server.WaitForExit();
+}
+
+static LocalServer LaunchServer(ParseResult line, bool isLocal)
+{
+    var server = CreateServer(line);
+    server.HoldOutput();
+    if (isLocal)
+        server.Launch();
+    return server;
+}
+
+/// <summary>The window, and the server launched meanwhile; neither is left open where the other fails.</summary>
+static (LocalServer, Window) OpenWindow(ParseResult line, Ahead<LocalServer> launching)
+{
+    Window window;
+    try
+    {
+        window = Window.Open(allowsGl: !line.GetValue(Options.Raster));
+    }
+    catch
+    {
+        launching.TakeIfDone()?.Dispose();
+        throw;
+    }
+    try
+    {
+        return (launching.Take(), window);
+    }
+    catch
+    {
+        window.Dispose();
+        throw;
+    }
 }
 
 static LocalServer CreateServer(ParseResult line) =>
