@@ -60,6 +60,9 @@ sealed class LiveInfoPopup(PopupFactory<AppealSkillDetailPopup> skillPopups)
             await _achievements.InitializeAsync(achievements.TranslateViewModel());
         var mission = model.EventMission is { } record ? new LiveMusicSelectEventMissionModel(record) : null;
         await _mission.InitializeAsync(mission?.IsForceCleared() == false ? mission : null);
+        // The pause menu offers its choices from top to bottom.
+        if (model.IsInLive)
+            StackButtons();
         await AddButtonsAsync(model.ButtonDatas);
         if (model.IsInLive)
             PopupFrame.Node.UseUnscaledTime();
@@ -82,6 +85,7 @@ sealed class SimpleLiveStopPopup : ZarvoPopupContentBaseV2<string, LiveInfoPopup
         _musicName.Text = model;
         SetOutSideInteractable(false);
         PopupFrame.Node.UseUnscaledTime();
+        StackButtons();
         return AddButtonsAsync([.. LiveInfoPopupViewModel.PauseButtons(canBreak: true)]);
     }
 }

@@ -39,6 +39,15 @@ sealed class FramedPopup : ZarvoPopupFrame
 
     public PopupHeader Header { get; private set; } = null!;
 
+    /// <summary>The buttons stand one above another, as wide as the window, the first added at the top.</summary>
+    public bool IsButtonsStacked { get; private set; }
+
+    public void StackButtons()
+    {
+        IsButtonsStacked = true;
+        BottomButtonContainer.Column(Gap.M).Pad(Gap.L, Gap.M);
+    }
+
     protected override Node Build() =>
         Over(
             _window = DialogFrame()
@@ -70,7 +79,8 @@ sealed class FramedPopup : ZarvoPopupFrame
 
     void ArrangeButtons()
     {
-        var isCrowded = BottomButtonContainer.Children.Count(button => button.Active) > MostButtonsInRow;
+        var isCrowded =
+            !IsButtonsStacked && BottomButtonContainer.Children.Count(button => button.Active) > MostButtonsInRow;
         if (isCrowded && BottomButtonContainer.Get<GridLayout>() is null)
             BottomButtonContainer.Grid(2, Gap.M);
     }

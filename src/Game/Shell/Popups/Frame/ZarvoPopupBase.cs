@@ -114,12 +114,19 @@ abstract class FramedPopupBase<TResult> : ZarvoPopupBase<TResult>
 
     protected sealed override Dorvel.Popup.Popup BuildFrame() => Add<FramedPopup>();
 
-    /// <summary>Puts a button at the left end of the row, so the one added first ends up at the right.</summary>
+    /// <summary>Stands the buttons one above another, the first added at the top, before any is added.</summary>
+    protected void StackButtons() => ((FramedPopup)PopupFrame).StackButtons();
+
+    /// <summary>
+    /// Puts a button at the left end of the row, so the one added first ends up at the right; in stacked buttons, at
+    /// the bottom.
+    /// </summary>
     protected T AddBottomButton<T>(ButtonData buttonData)
         where T : ZarvoButtonElement
     {
         var button = Scope.Instantiate<T>(PopupFrame.BottomButtonContainer);
-        button.Node.SendToBack();
+        if (PopupFrame is not FramedPopup { IsButtonsStacked: true })
+            button.Node.SendToBack();
         button.SetButtonType(buttonData.ButtonType);
         button.SetText(buttonData.Label);
         button.SetSE(buttonData.Sound);
