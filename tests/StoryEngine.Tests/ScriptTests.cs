@@ -136,6 +136,19 @@ public sealed class ScriptTests : StoryTest
         );
     }
 
+    /// <summary>A formula is read again from its filled text, so a macro's condition or assignment names its target.</summary>
+    [Theory]
+    [InlineData("［@If：＜対象＞=1］", "x＆y", "x")]
+    [InlineData("［@Else：＜対象２＞>0］", "x＆y", "y")]
+    [InlineData("［@SetParam：＜対象２＞=＜対象＞］", "x＆y", "y＆x")]
+    public void AFilledFormulaNamesTheTarget(string written, string targets, string named)
+    {
+        var command = ADVCommandResolver.CreateCommandData(written);
+        command.ConvertAttributeValue(targets.Split('＆'));
+        Assert.Equal(named.Split('＆'), ((IADVCommandRefParams)command).GetParamNames(null!));
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void AnIncludedNameKeepsEverythingButItsHalfWidthSpaces()
     {

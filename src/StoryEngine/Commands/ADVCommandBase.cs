@@ -39,13 +39,23 @@ public abstract partial class ADVCommandBase
     /// <summary>Runs once the parameters are stored.</summary>
     public virtual void Initialize() { }
 
-    /// <summary>Fills the placeholders ＜対象＞ and ＜対象N＞ in the text parameters, also those of a block.</summary>
+    /// <summary>
+    /// Fills the placeholders ＜対象＞ and ＜対象N＞ in the text parameters, also those of a block, and reads what the
+    /// command makes of its parameters, such as a formula, again from the filled values.
+    /// </summary>
     public void ConvertAttributeValue(string[]? convertValues)
     {
         if (convertValues is null || convertValues.Any(string.IsNullOrEmpty))
             return;
         (this as IADVCommandNest)?.NestedCommandList.ForEach(command => command.ConvertAttributeValue(convertValues));
+        if (FillPlaceholders(convertValues))
+            Initialize();
+    }
 
+    /// <returns>Whether a parameter was filled, also when a later one could not be.</returns>
+    bool FillPlaceholders(string[] convertValues)
+    {
+        var isFilled = false;
         foreach (var parameter in Resolver.GetFields(GetType()))
         {
             if (parameter.GetValue(this) is not string text || !Placeholder().IsMatch(text))
@@ -58,13 +68,15 @@ public abstract partial class ADVCommandBase
             )
             {
                 ADVDebugLog.LogError($"変換対象の指定数が正しくありません：変換指定数 < {NumberOf(wrong)}");
-                return;
+                return isFilled;
             }
             parameter.SetValue(
                 this,
                 Placeholder().Replace(text, match => convertValues[IndexOf(match.Groups["num"].Value)!.Value])
             );
+            isFilled = true;
         }
+        return isFilled;
 
         static string NumberOf(string digits) =>
             digits == "" ? "1"
