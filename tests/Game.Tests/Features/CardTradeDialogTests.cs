@@ -1,4 +1,6 @@
+using Api.User.Login;
 using Dorvel.Popup;
+using Model.Item;
 using Zarvo.Cards.Dialogs;
 
 namespace Zarvo.Tests;
@@ -35,5 +37,28 @@ public sealed class CardTradeDialogTests : PopupTest
         Assert.Equal(canTrade, seen);
         Tap("取消");
         Assert.False(Server.Run(answer));
+    }
+
+    /// <summary>
+    /// A row of the items to be received gives the most the player may hold from the table of holding limits, the
+    /// medals as any other kind, and none where the table has no row for the kind.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.FreeDia, 7777u, "持有 0/7,777")]
+    [InlineData(ItemType.GachaTicket, 30u, "持有 0/30")]
+    [InlineData(ItemType.GachaTicket, 0u, "持有 0")]
+    public void AnItemRowTakesItsHoldingLimitFromTheTableOfLimits(ItemType type, uint limit, string possession)
+    {
+        const uint Gained = 41;
+        SupplyItem(Gained, type);
+        Get<IItemLimitNumberRepository>()
+            .Initialize(limit == 0 ? [] : [new MaxItemNum { ItemType = (uint)type, MaxNum = limit }]);
+        var popup = Server.Run(Get<PopupFactory<CardTradeConfirmPopup>>().CreateAsync());
+
+        _ = popup.ShowAsync([], [new ItemModel(ItemMaster.Get(Gained), 5)], isUsedAutoSelect: false);
+        Settle();
+
+        Assert.Contains(possession, Texts);
+        Tap("取消");
     }
 }

@@ -6,7 +6,8 @@ using Zarvo.Widgets.Icons;
 namespace Zarvo.Cards.Dialogs;
 
 /// <summary>The cards to give away and the items they bring, with warnings. An automatic selection needs a tick.</summary>
-sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts) : ZarvoPopupContentBase
+sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts, IItemLimitNumberRepository limits)
+    : ZarvoPopupContentBase
 {
     const uint HighestCommonRarity = 3;
 
@@ -32,7 +33,7 @@ sealed class CardTradeConfirmPopup(GetItemCountUseCase itemCounts) : ZarvoPopupC
         foreach (var item in items)
             _items
                 .AddChild(Add<CardTradeItemRow>())
-                .Initialize(item, itemCounts.Get(item.MasterId), itemCounts.GetItemPossessionMax(item.Type));
+                .Initialize(item, itemCounts.Get(item.MasterId), limits.FindByItemType(item.Type));
 
         AddButton(ButtonData.Cancel, 1);
         var trade = AddButton(new(MessageDataType.PopupDoCardTrade, ButtonType.Decision), 0);
