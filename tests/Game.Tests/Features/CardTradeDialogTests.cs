@@ -61,4 +61,26 @@ public sealed class CardTradeDialogTests : PopupTest
         Assert.Contains(possession, Texts);
         Tap("取消");
     }
+
+    /// <summary>Every item received has its row, one the tables do not know too, held 0; known kinds come after it.</summary>
+    [Fact]
+    public void TheResultKeepsARowForAnItemTheTablesDoNotKnow()
+    {
+        SupplyItem(10, ItemType.Yell);
+        var popup = Server.Run(Get<PopupFactory<CardTradeResultPopup>>().CreateAsync());
+        _ = popup.ShowAsync(
+            new() { GetItemInfoArray = [new() { ItemId = 10, ItemValue = 2 }, new() { ItemId = 999, ItemValue = 3 }] }
+        );
+        Settle();
+        var rows = Scenes.FindAll<CardTradeItemRow>().ToList();
+        Assert.Equal(
+            [("+3", "持有 0"), ("+2", "持有 0")],
+            rows.Select(row =>
+            {
+                var texts = row.Node.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+                return (texts.Single(text => text.StartsWith('+')), texts.Single(text => text.StartsWith("持有")));
+            })
+        );
+        Assert.DoesNotContain("沒有獲得道具", Texts);
+    }
 }

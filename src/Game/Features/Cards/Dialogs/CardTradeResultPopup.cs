@@ -10,10 +10,10 @@ sealed class CardTradeResultPopup(GetItemCountUseCase itemCounts) : ZarvoPopupCo
     public Task<bool> ShowAsync(Api.Card.Trade.Response response)
     {
         SetHeader(MessageDataType.CardTradeTradeResultPopupHeader);
+        // An item that the tables do not know keeps its row, as an item of no kind, held 0.
         var gains =
             from info in response.GetItemInfoArray ?? []
-            let master = ItemMaster.GetOrDefault(info.ItemId)
-            where master is not null
+            let master = ItemMaster.GetOrDefault(info.ItemId) ?? new ItemMaster { Id = info.ItemId }
             orderby master.TypeId, master.Id
             select new ItemModel(master, info.ItemValue);
         foreach (var item in gains)
