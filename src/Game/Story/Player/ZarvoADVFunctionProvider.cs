@@ -31,7 +31,7 @@ sealed class ZarvoADVFunctionProvider : ADVFunctionProvider
         await Register(new ZarvoADVMacroManager()).InitializeAsync();
         await Require<ZarvoADVPostEffectManager>().InitializeAsync();
         await Require<ZarvoADVCardAnimationManager>().InitializeAsync();
-        Require<ZarvoADVUserConfigManager>().Initialize(this);
+        await Require<ZarvoADVUserConfigManager>().InitializeAsync(this);
         Set(new ZarvoADVAutoPositionManager());
         ADVDebugLog.Log($"初期化処理：{Time.Elapsed - startTime}s");
     }

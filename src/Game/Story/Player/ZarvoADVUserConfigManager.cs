@@ -4,11 +4,15 @@ using Zarvo.Shell.Devices;
 
 namespace Zarvo.Story.Player;
 
-/// <summary>The settings that can be changed during a story. Each shows at once; cancelling takes all back.</summary>
+/// <summary>
+/// The settings that can be changed during a story. Each shows at once; cancelling takes the stored ones back, but
+/// the story goes on at the text speed and picture quality last chosen.
+/// </summary>
 sealed class ZarvoADVUserConfigManager(Button configButton) : Component
 {
-    public void Initialize(ADVFunctionProvider provider)
+    public Task InitializeAsync(ADVFunctionProvider provider)
     {
+        configButton.Interactable = true;
         configButton.SetAndroidBackButton();
         configButton
             .OnClick.Subscribe(_ =>
@@ -18,12 +22,13 @@ sealed class ZarvoADVUserConfigManager(Button configButton) : Component
                 ShowPopupAsync().Forget();
             })
             .AddTo(this);
+        return Task.CompletedTask;
     }
 
     public async Task ShowPopupAsync()
     {
         var (options, playParams) = (OptionSaveData.Instance, ADVPlayParams.Instance);
-        var wasLowQuality = playParams.IsLowQualityMode;
+        // A cancel before this one reloaded the settings into a new record; the story follows this popup's.
         playParams.UserConfig = options.AdvUserConfig;
 
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
@@ -33,11 +38,7 @@ sealed class ZarvoADVUserConfigManager(Button configButton) : Component
         (await popup.CreateComponentAsync<ADVAutoPlaySettingElement>()).Initialize(options);
         Bind(await popup.CreateComponentAsync<ZarvoResolutionSettingElement>(), options, playParams);
 
-        if (!await SaveOrRevertAsync(popup, options))
-            (playParams.UserConfig, playParams.IsLowQualityMode) = (
-                OptionSaveData.Instance.AdvUserConfig,
-                wasLowQuality
-            );
+        await SaveOrRevertAsync(popup, options);
     }
 
     /// <summary>
