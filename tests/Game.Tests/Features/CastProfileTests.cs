@@ -71,4 +71,56 @@ public sealed class CastProfileTests : StoreTest
 
         Assert.Equal([(2u, 300u), (1u, 50u)], songs.Select(song => (song.MusicMaster.Id, song.TotalExp)));
     }
+
+    /// <summary>The levels are reached at 0, 100, 300 and 600: a gauge for each, full below the level reached.</summary>
+    [Theory]
+    [InlineData(0ul, "親密度 Lv.1", "1 0 0 0")]
+    [InlineData(150ul, "親密度 Lv.2", "1 1 0.25 0")]
+    [InlineData(600ul, "親密度 Lv.4", "1 1 1 1")]
+    public void TheClosenessGaugeFillsEachLevelBelowTheOneReachedAndPartOfThatOne(
+        ulong totalExp,
+        string level,
+        string gauges
+    )
+    {
+        CastClosenessLevelMaster.Supply(
+            row => row.Level,
+            new CastClosenessLevelMaster { Level = 1, NeedTotalExp = 0 },
+            new CastClosenessLevelMaster { Level = 2, NeedTotalExp = 100 },
+            new CastClosenessLevelMaster { Level = 3, NeedTotalExp = 300 },
+            new CastClosenessLevelMaster { Level = 4, NeedTotalExp = 600 }
+        );
+        var view = New<ClosenessGaugeView>();
+        Scenes.Persistent.Root.AddChild(view);
+        view.Initialize(totalExp);
+
+        var nodes = view.Node.Descendants().ToList();
+        Assert.Equal(level, nodes.Select(node => node.Get<Label>()?.Text).OfType<string>().Single(text => text != ""));
+        Assert.Equal(
+            gauges,
+            string.Join(" ", nodes.Select(node => node.Get<Meter>()).OfType<Meter>().Select(meter => meter.Value))
+        );
+    }
+
+    /// <summary>Souvenir 3 is of nobody: it is left out, as are those of other casts.</summary>
+    [Fact]
+    public void ACastsSouvenirsComeOldestFirstAndOnesOfNoCastAreLeftOut()
+    {
+        SouvenirItemMaster.Supply(
+            row => row.Id,
+            new SouvenirItemMaster { Id = 1, CastIds = [5] },
+            new SouvenirItemMaster { Id = 2, CastIds = [5, 6] },
+            new SouvenirItemMaster { Id = 3 },
+            new SouvenirItemMaster { Id = 4, CastIds = [6] }
+        );
+        var held = Get<IUserSouvenirItemRepository>();
+        held.Set([
+            new() { MasterId = 1, RewardedTime = 300 },
+            new() { MasterId = 3, RewardedTime = 100 },
+            new() { MasterId = 2, RewardedTime = 200 },
+            new() { MasterId = 4, RewardedTime = 50 },
+        ]);
+        var souvenirs = CastProfileTopPresenter.SouvenirsOf(new CastMaster { Id = 5 }, held);
+        Assert.Equal([2u, 1u], souvenirs.Select(souvenir => souvenir.Id));
+    }
 }
