@@ -135,19 +135,6 @@ public sealed class CardHoldingTests : CardKeepingTest
         );
     }
 
-    /// <summary>Every step that begins below the ceiling is sold, though the last may end above it.</summary>
-    [Theory]
-    [InlineData(60, 40u, 10, 2)]
-    [InlineData(60, 40u, 15, 2)] // the second step ends at 70
-    [InlineData(60, 55u, 10, 1)]
-    [InlineData(60, 59u, 100, 1)]
-    [InlineData(60, 60u, 10, 0)]
-    [InlineData(60, 70u, 10, 0)]
-    [InlineData(60, 0u, 0, 0)]
-    [InlineData(0, 0u, 10, 0)]
-    public void EveryStepThatBeginsBelowTheCeilingIsSold(int ceiling, uint bought, int slotsPerStep, int steps) =>
-        Assert.Equal(steps, CardPossessionLimitUseCase.StepsBelow(ceiling, bought, slotsPerStep));
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,4 +1,6 @@
+using Dorvel.Popup;
 using Zarvo.Cards.Capacity;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Tests;
 
@@ -73,6 +75,45 @@ public sealed class CardLimitTests : PopupTest
         Tap("否");
         Assert.Equal(0, Server.Run(choice));
         Assert.Empty(Server.Calls);
+    }
+
+    /// <summary>
+    /// The count's add button and the alert's raise button follow only whether less than the ceiling was bought; a
+    /// step that adds nothing is still offered. Null is a tuning value that is missing.
+    /// </summary>
+    [Theory]
+    [InlineData(40u, 60, 10, true)]
+    [InlineData(40u, 60, 0, true)]
+    [InlineData(40u, 60, null, true)]
+    [InlineData(59u, 60, 100, true)]
+    [InlineData(60u, 60, 10, false)]
+    [InlineData(0u, null, 10, false)]
+    [InlineData(0u, -5, 10, false)]
+    public void MoreSlotsAreOfferedWhileLessThanTheCeilingWasBought(
+        uint bought,
+        int? ceiling,
+        int? slotsPerStep,
+        bool isOffered
+    )
+    {
+        List<CommonValueMaster> values = [Value(CommonValueType.NeedDiaToCardFrameUp, 100)];
+        if (ceiling is { } most)
+            values.Add(Value(CommonValueType.MaxCardFrameCountByDia, most));
+        if (slotsPerStep is { } add)
+            values.Add(Value(CommonValueType.AddCardFrameUpCount, add));
+        CommonValueMaster.Supply(row => row.Id, values);
+        Get<IUserDataRepository>().UserData.MaxCardNumberByDia = bought;
+
+        var count = Scenes.Persistent.Root.AddChild(Get<Scope>().Build(new UserCardNumberPresenter()));
+        count.Initialize(CardRepositoryType.Main);
+        Assert.Equal(isOffered, IsLive("AddCapacity"));
+        count.Node.Destroy();
+
+        var alert = Server.Run(Get<PopupFactory<CardPossessionUpperLimitAlertPopup>>().CreateAsync());
+        alert.ShowPopupAsync().Forget();
+        Settle();
+        Assert.Equal(isOffered, IsLive("RaiseLimit"));
+        Assert.Equal(!isOffered, Texts.Contains("可擴充的卡片持有欄位已達上限\n請進行卡片交換"));
     }
 
     static CommonValueMaster Value(CommonValueType type, int value) => new() { Id = (uint)type, Value = $"{value}" };

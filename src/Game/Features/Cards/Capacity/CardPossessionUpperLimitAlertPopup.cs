@@ -19,7 +19,7 @@ sealed class CardPossessionUpperLimitAlertPopup(CardPossessionLimitUseCase limit
     {
         SetHeader("卡片持有上限", IconType.Warning);
         _count.Text = $"{numbers.UserCardNum}/{numbers.MaxCardNum}";
-        _upperLimitButton.Interactable = limit.StepsLeft > 0;
+        _upperLimitButton.Interactable = numbers.CanExpandLimitByDia;
         if (!_upperLimitButton.Interactable)
             _guideText.Text = MessageDataType.PopupCardPossessionUpperLimitAlert;
         var steps = WaitForStepsAsync();

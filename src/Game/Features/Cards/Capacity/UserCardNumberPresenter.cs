@@ -22,18 +22,25 @@ sealed class UserCardNumberPresenter : View
     [Inject]
     readonly CardPossessionLimitUseCase _limit = null!;
 
+    [Inject]
+    readonly UserCardNumberUseCase.Factory _userCardNumberUseCaseFactory = null!;
+
     CardRepositoryType _store;
 
     public void Initialize(CardRepositoryType cardRepositoryType) => UpdateCardNumber(_store = cardRepositoryType);
 
     public void UpdateCardNumber(CardRepositoryType cardRepositoryType)
     {
+        if (cardRepositoryType == CardRepositoryType.Main)
+        {
+            var numbers = _userCardNumberUseCaseFactory.Create();
+            _cardNumView.Text = $"{numbers.UserCardNum}/{numbers.MaxCardNum}";
+            _addButton.Interactable = numbers.CanExpandLimitByDia;
+            return;
+        }
         _cardNumView.Text =
             $"{_stores.GetCardList(cardRepositoryType).Count}/{_stores.GetCapacity(cardRepositoryType)}";
-        _addButton.Interactable =
-            cardRepositoryType == CardRepositoryType.Main
-                ? _limit.StepsLeft > 0
-                : !_rooms.IsMaxLevel((uint)cardRepositoryType);
+        _addButton.Interactable = !_rooms.IsMaxLevel((uint)cardRepositoryType);
     }
 
     protected override Node Build() =>
