@@ -46,14 +46,13 @@ public sealed class CastRankingTests
     }
 
     [Theory]
-    [InlineData(25, 10, 15, true)]
-    [InlineData(10, 10, 0, false)]
-    [InlineData(8, 8, 0, false)]
+    [InlineData(25, 10, 15)]
+    [InlineData(10, 10, 0)]
+    [InlineData(8, 8, 0)]
     public async Task ALocalRankingShowsItsFirstTenOnTopAndTheRestBelowBothCountingTheWhole(
         int casts,
         int upper,
-        int lower,
-        bool hasLower
+        int lower
     )
     {
         var (useCase, _) = Make(casts);
@@ -68,8 +67,6 @@ public sealed class CastRankingTests
         Assert.Equal((upper, lower), (top.RankModels.Length, rest.RankModels.Length));
         Assert.Equal(Enumerable.Range(1, upper).Select(rank => (uint)rank), top.RankModels.Select(rank => rank.Order));
         Assert.Equal(($"11名〜{casts}名", casts), (rest.NextRankingText, rest.RankingSize));
-        // Only a ranking of more than ten leads below its first ten.
-        Assert.Equal(hasLower, top.HasLowerList);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ sealed class CastRankingCastView(bool isLarge) : View
         _rankText.Text = rank.Order == 0 ? "-" : $"{rank.Order}";
         (_castNameText.Text, _castAlphabetNameText.Text) = (cast.CharacterName, cast.EnglishName.ToUpperInvariant());
         _messageText.ShowOrHide(rank.Message);
-        _disposable = CastImageHelper.LoadCastImageSmall(_castImage, cast.MainImageId);
+        _disposable = CastImageHelper.LoadCastImage(_castImage, cast.MainImageId);
         foreach (var image in _colorImages)
             image.Color = cast.GetColor().WithAlpha(image.Color.A);
         if (isLarge)

@@ -89,10 +89,9 @@ sealed class CastRankingPresenter(CastRankingUseCase useCase) : ScenePresenterBa
         }
         if (_listView.NextListButtonView is { } next)
         {
-            var onNextList = viewModel.HasLowerList ? kind.OnNextList : null;
-            next.Active = onNextList is not null;
+            next.Active = kind.OnNextList is not null;
             _listView.NextListButtonText.Text = viewModel.NextRankingText;
-            if (onNextList is { } action)
+            if (kind.OnNextList is { } action)
                 _listView.NextListButton.OnClick.Subscribe(_ => action(this)).AddTo(this);
         }
     }

@@ -171,12 +171,6 @@ sealed record CastRankingViewModel(
 {
     public string PreviousRankingText => MessageDataType.CastRankingPreviousRankingButtonText;
     public string NextRankingText => MessageDataType.CastRankingLowerLabel.Get(RankingSize);
-
-    /// <summary>
-    /// Whether anybody stands after the first ten: a ranking of ten or fewer has no casts below, and no "11名〜8名" to
-    /// lead there.
-    /// </summary>
-    public bool HasLowerList => RankingSize > CastRankingUseCase.UpperCount;
 }
 
 /// <summary>

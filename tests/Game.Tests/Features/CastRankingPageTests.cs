@@ -1,0 +1,135 @@
+using Api.CastRanking;
+using Zarvo.CastRanking;
+using Zarvo.Players.CastRanking;
+using Zarvo.Shell.Screens;
+
+namespace Zarvo.Tests;
+
+/// <summary>The cast ranking's pages as the screen shows them.</summary>
+public sealed class CastRankingPageTests : PopupTest
+{
+    public CastRankingPageTests()
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            Enumerable.Range(1, 30).Select(id => new CastMaster { Id = (uint)id, EnglishName = $"cast{id}" })
+        );
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            Enumerable
+                .Range(1, 30)
+                .Select(id => new CastTeamScheduleMaster
+                {
+                    Id = (uint)id,
+                    TeamId = 1,
+                    ImageId = $"c{id}",
+                    StartAt = new(2000, 1, 1),
+                    EndAt = new(2100, 1, 1),
+                    IsMainTeam = true,
+                })
+        );
+    }
+
+    /// <summary>The top page of a local ranking leads below its first ten however few casts it has.</summary>
+    [Theory]
+    [InlineData(25)]
+    [InlineData(10)]
+    [InlineData(8)]
+    [InlineData(0)]
+    public void TheTopPageOfALocalRankingAlwaysLeadsBelowItsFirstTen(int casts)
+    {
+        foreach (var request in new[] { CastRankingRequest.LocalLatest, CastRankingRequest.LocalPrevious })
+        {
+            var useCase = new CastRankingUseCase(
+                new Rankings(casts),
+                new CastRankingRepository(),
+                new CastRankingHistoryRepository()
+            );
+            Run(useCase.InitialFetchAsync());
+            var screen = ResidentScenes.UserData.Create<CastRankingPresenter>(useCase);
+            var page = useCase.CreateViewModelAsync(request, false);
+            Settle();
+            if (casts == 0 && request == CastRankingRequest.LocalPrevious)
+            {
+                // An empty previous ranking has no page.
+                Tap("關閉");
+                Assert.Null(Run(page));
+                screen.Node.Destroy();
+                continue;
+            }
+            Run(screen.InitializeAsync(Run(page)!));
+
+            var next = screen.Node.Find("NextList")!;
+            Assert.True(next.IsActiveInTree);
+            Assert.Equal($"11名〜{casts}名", next.Get<FramedButton>()!.Label.Text);
+            screen.Node.Destroy();
+        }
+    }
+
+    /// <summary>A cell shows the cast's large picture, in the screen's lists and in the live result's popup alike.</summary>
+    [Fact]
+    public void ACastCellShowsTheLargePictureOfTheCast()
+    {
+        var large = Texture.Solid(Color.White);
+        ResourcesAssetLoader.Register("CardCharacters/card_character_c7", () => large);
+        ResourcesAssetLoader.Register("CardCharactersSmall/card_character_small_c7", () => Texture.Solid(Color.Black));
+        var cell = Scenes.Persistent.Root.AddChild(New<CastRankingCastView>());
+        Run(cell.InitializeAsync(new(1, 7, "", 1_234_567, CastRankDiffType.Up), default));
+        Settle();
+
+        Assert.Contains(
+            cell.Node.Descendants().SelectMany(node => node.Components).OfType<Image>(),
+            image => image.Sprite?.Texture == large
+        );
+        Assert.Contains("1,234,567pt", Texts);
+        Assert.Contains("CAST7", Texts);
+        cell.Node.Destroy();
+    }
+
+    void Run(Task task)
+    {
+        Server.Host.Step();
+        Settle();
+        task.GetAwaiter().GetResult();
+    }
+
+    T Run<T>(Task<T> task)
+    {
+        Run((Task)task);
+        return task.Result;
+    }
+
+    /// <summary>Answers every ranking with as many casts as it is told.</summary>
+    sealed class Rankings(int casts) : IApiCastRankingUseCase
+    {
+        public Task<(List<CastRankingEntity>? Rankings, List<CastRankingHistoryEntity>? Histories)> ConnectAsync(
+            CastRankingRequest[] requests,
+            bool needHistory
+        ) =>
+            Task.FromResult<(List<CastRankingEntity>?, List<CastRankingHistoryEntity>?)>(
+                (
+                    [
+                        .. requests.Select(request => new CastRankingEntity
+                        {
+                            Mode = request.Mode,
+                            TermId = request.TermId,
+                            Ranks =
+                            [
+                                .. Enumerable
+                                    .Range(1, casts)
+                                    .Select(rank => new CastRankEntity(
+                                        (uint)rank,
+                                        (uint)rank,
+                                        "",
+                                        0,
+                                        CastRankDiffType.Stay
+                                    )),
+                            ],
+                        }),
+                    ],
+                    []
+                )
+            );
+    }
+}
