@@ -64,6 +64,12 @@ public sealed class CastRankingPageTests : PopupTest
             Assert.True(next.IsActiveInTree);
             Assert.Equal($"11名〜{casts}名", next.Get<FramedButton>()!.Label.Text);
             screen.Node.Destroy();
+
+            // The page below is empty when ten or fewer are ranked, but it says that nobody is only when nobody is.
+            var below = ResidentScenes.UserData.Create<CastRankingPresenter>(useCase);
+            Run(below.InitializeAsync(Run(useCase.CreateViewModelAsync(request, true))!));
+            Assert.Equal(casts == 0, below.Node.Find("NoRanks")!.IsActiveInTree);
+            below.Node.Destroy();
         }
     }
 

@@ -132,7 +132,8 @@ abstract class CastRankingCastListViewBase : View
 
     /// <summary>
     /// Shown in place of the casts while a term has nobody ranked yet, which only the player's own ranking can be: it
-    /// counts the tips given on a live's result, not the lives, so the notice says how a cast gets onto it.
+    /// counts the tips given on a live's result, not the lives, so the notice says how a cast gets onto it. The page
+    /// below the first ten of a ranking of ten or fewer is empty too, but without the notice.
     /// </summary>
     protected static Label EmptyNotice() =>
         Label(Font.Body, EmptyText).Tinted(Palette.Mist).Centered().Named("NoRanks");
@@ -154,7 +155,7 @@ sealed class CastRankingCastListTopView : CastRankingCastListViewBase
 
     public override async Task UpdateViewAsync(CastRankingViewModel viewModel)
     {
-        _empty.Active = viewModel.RankModels.Length == 0;
+        _empty.Active = viewModel.RankingSize == 0;
         var i = 0;
         foreach (var cell in _castViews)
         {
@@ -206,7 +207,7 @@ sealed class CastRankingCastListView : CastRankingCastListViewBase
 
     public override async Task UpdateViewAsync(CastRankingViewModel viewModel)
     {
-        _empty.Active = viewModel.RankModels.Length == 0;
+        _empty.Active = viewModel.RankingSize == 0;
         _castRankingCastViewTemplate.Active = false;
         _historyInfoView.Active = viewModel.TermId != 0;
         if (viewModel.TermId != 0)
