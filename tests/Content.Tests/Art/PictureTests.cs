@@ -19,6 +19,7 @@ public sealed class PictureTests
     [InlineData("posters", "^MusicJacket/[^/]*$|^Banner/|Title/logo|^Cards/card_frame_5|sign_1\\.", 6, 320)]
     [InlineData("notices", @"^HonorIcons/|^ShopBanner/|^Download/.*_[1-3]\.|^MusicJacket/jacket_", 8, 240)]
     [InlineData("icons", "^ItemIcons/[^/]*$|^SkillIcon/.*_[1-9]|^TeamLogo/.*_.\\.", 14, 130)]
+    [InlineData("backlog-icons", "^Resources/Character/adv_icon_", 10, 120)]
     public void Every_picture_of_a_kind_decodes_and_is_its_own(string sheet, string pattern, int columns, int cell)
     {
         var files = Files
@@ -38,6 +39,13 @@ public sealed class PictureTests
             columns,
             cell
         );
+    }
+
+    /// <summary>The story's log shows each speaker by the icon built in under the cast's id in three digits.</summary>
+    [Fact]
+    public void Every_cast_has_a_built_in_backlog_icon()
+    {
+        Assert.All(Casts.All, cast => Assert.Contains($"Resources/Character/adv_icon_{cast.Id:D3}.webp", Files.Value));
     }
 
     [Fact]

@@ -207,3 +207,32 @@ sealed class SmallFigurePictures : IContentModule
         }
     }
 }
+
+/// <summary>
+/// The speaker's icon beside a line of the story's log: head and shoulders in the stage suit on a disc of the cast's
+/// colour, built in with the story engine, which takes it by the cast's id in three digits.
+/// </summary>
+[Cached("Art/Drawing/", "Art/Figure/", "Roster/Casts.cs", "Roster/Costumes.cs")]
+sealed class BacklogIconPictures : IContentModule
+{
+    const int Side = 120;
+
+    public void Build(ContentSet content) =>
+        Parallel.ForEach(
+            Casts.All,
+            cast =>
+                content.DrawBuiltIn(
+                    $"Character/adv_icon_{cast.Id:D3}.webp",
+                    Side,
+                    Side,
+                    pen =>
+                    {
+                        using var _ = pen.Clip(Outline.Circle(Side / 2f, Side / 2f, Side / 2f));
+                        pen.Flood(
+                            Brush.Radial(Side / 2f, Side / 3f, Side, cast.Color.Light(0.2f), cast.Color.Dark(0.45f))
+                        );
+                        new Figure(cast, Costumes.Suit).Draw(pen, Side / 2f, Side * 0.47f, 0.3f);
+                    }
+                )
+        );
+}

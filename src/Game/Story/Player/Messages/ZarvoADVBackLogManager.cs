@@ -1,5 +1,6 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Devices;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Story.Player.Messages;
@@ -95,21 +96,28 @@ sealed class ADVViewBacklogNode(BacklogData data) : View
         var name = Label(Font.Value).Tinted(ZarvoADVViewSpeakerWindow.SpeakerColor(data.CharacterId));
         name.ShowOrHide(data.SpeakerName);
         _row = Panel().Row(Gap.L).MinSize(0, Metrics.Button).Pad(Gap.L);
-        if (name.Active)
-            _row.With(Portrait().Size(104).AlignSelf(Align.Start));
+        if (data.HasIcon)
+            SetIcon(data.CharacterId);
         _row.With(Column(Gap.S, name, Paragraph(Font.Body, data.Message)).Grow());
         if (data.HasVoice)
             SetVoice(data.VoiceAction);
         return _row;
     }
 
-    CastRoundIconView Portrait()
+    /// <summary>
+    /// Adds the speaker's icon at its own size: the picture built in with the game under the speaker's id in three
+    /// digits. A speaker without one leaves the place empty.
+    /// </summary>
+    public void SetIcon(int characterId)
     {
-        var icon = Add<CastRoundIconView>();
-        if (data.HasIcon && CastMaster.GetOrDefault((uint)data.CharacterId) is { } cast)
-            icon.ShowCastAsync(cast).Forget();
-        else
-            icon.ShowOtherAsync().Forget();
-        return icon;
+        var icon = _row.AddChild(Picture().AlignSelf(Align.Start).Named("SpeakerIcon"));
+        LoadAsync().Forget();
+
+        async Task LoadAsync()
+        {
+            icon.Sprite = await ZarvoAssetLoader.LoadBuiltInSpriteAsync(ADVFolderPath.CharacterIcon(characterId));
+            if (icon.IsAlive && icon.Sprite is not null)
+                icon.SetNativeSize();
+        }
     }
 }
