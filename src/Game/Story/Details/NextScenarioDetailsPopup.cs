@@ -64,10 +64,15 @@ sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase
     /// <returns>Whether the story was played.</returns>
     public async Task<bool> InitializeButtons(ScenarioMaster master, bool isEnableRead)
     {
-        if (CalcFooterType(master) == FooterType.Readable)
-            return await OfferReadingAsync(master, isEnableRead, resumesBgm: false);
-        await ShowSelectionPopupAsync(ButtonData.Cancel);
-        return false;
+        if (CalcFooterType(master) == FooterType.Cancel)
+        {
+            await ShowSelectionPopupAsync(ButtonData.Cancel);
+            return false;
+        }
+        if (!await AskAsync(MessageDataType.ScenarioTriggerPopupButtonRead, isEnableRead))
+            return false;
+        await PlayAsync(master);
+        return true;
     }
 
     public FooterType CalcFooterType(ScenarioMaster scenario) =>

@@ -64,7 +64,8 @@ sealed class ScenarioDetailsPopup : ScenarioDetailsPopupBase
         if (State.IsKeyLock(master))
             OfferKey(master);
 
-        return await ShowFooterAsync(master, isEnableRead) ? ActionType.Read
+        return await InitializeButtons(master, isEnableRead, () => PlayAsync(master), overrideEnableRead: false)
+                ? ActionType.Read
             : _keyUsed.Task.IsCompleted ? ActionType.UseKey
             : ActionType.Close;
     }

@@ -67,32 +67,38 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
         return await ShowSelectionPopupAsync() == DecisionId;
     }
 
-    /// <summary>Shows the popup, offering to read the scenario if it is open.</summary>
-    /// <returns>Whether the story was played.</returns>
-    protected async Task<bool> ShowFooterAsync(ScenarioMaster master, bool isEnableRead)
-    {
-        if (State.IsOpen(master))
-            return await OfferReadingAsync(master, isEnableRead);
-        await ShowSelectionPopupAsync(ButtonData.Cancel);
-        return false;
-    }
+    /// <summary>Read and Cancel for an open story, or for any story when reading is forced open; else Cancel alone.</summary>
+    public FooterType CalcFooterType(ScenarioMaster scenario, bool overrideEnableRead) =>
+        overrideEnableRead || State.IsOpen(scenario) ? FooterType.Readable : FooterType.Cancel;
 
-    /// <param name="resumesBgm">The default music follows the story, whose own would otherwise play on.</param>
-    protected async Task<bool> OfferReadingAsync(
+    /// <summary>Shows the popup and, when Read is chosen, reads the story and gives the default music back.</summary>
+    /// <param name="overrideEnableRead">Offers Read, and lets it be pressed, whatever the story's state.</param>
+    /// <returns>
+    /// Whether Read was chosen. A story that the play then refuses counts as chosen: the player has been told why,
+    /// and the caller's list is to show what the server holds now.
+    /// </returns>
+    protected async Task<bool> InitializeButtons(
         ScenarioMaster master,
-        bool isEnabled,
-        bool withForcePlay = false,
-        bool isMissionForceClear = false,
-        bool resumesBgm = true
+        bool isEnableRead,
+        Func<Task> onReadScenario,
+        bool overrideEnableRead
     )
     {
-        if (!await AskAsync(MessageDataType.ScenarioTriggerPopupButtonRead, isEnabled))
+        if (CalcFooterType(master, overrideEnableRead) == FooterType.Cancel)
+        {
+            await ShowSelectionPopupAsync(ButtonData.Cancel);
             return false;
-        var isPlayed = await _play.Create().PlayAsync(master, withForcePlay, isMissionForceClear);
-        if (resumesBgm)
-            PlayScenarioUseCase.ResumeDefaultBgm();
-        return isPlayed;
+        }
+        if (!await AskAsync(MessageDataType.ScenarioTriggerPopupButtonRead, isEnableRead || overrideEnableRead))
+            return false;
+        await onReadScenario();
+        PlayScenarioUseCase.ResumeDefaultBgm();
+        return true;
     }
+
+    /// <summary>Plays the story through a use case of its own.</summary>
+    protected Task PlayAsync(ScenarioMaster master, bool withForcePlay = false, bool isMissionForceClear = false) =>
+        _play.Create().PlayAsync(master, withForcePlay, isMissionForceClear);
 
     /// <summary>Shows the popup with Close, and with a way to another screen while that is available.</summary>
     protected async Task OfferMoveAsync(string label, bool isAvailable, Action move)

@@ -65,12 +65,19 @@ sealed class ScenarioEventMissionProgressPopup : EventMissionScenarioPopupBase
 /// <summary>An episode that a campaign lets the player read at once, by having the server clear its mission.</summary>
 sealed class CampaignScenarioDetailsPopup : EventMissionScenarioPopupBase
 {
-    /// <returns>Whether the story was played.</returns>
+    /// <returns>Whether Read was chosen.</returns>
     public async Task<bool> ShowAsync(IEventMissionModel missionModel, bool isNextRead, bool withToFavoriteButton)
     {
         SetHeader(HeaderFor(isNextRead));
+        var scenario = missionModel.TargetScenarioMaster;
+        var isEnableRead = WhyUnreadable(scenario) is null;
         await InitializeAsync(missionModel, isClickable: false, withToFavoriteButton && !isNextRead);
-        return await OfferReadingAsync(missionModel.TargetScenarioMaster, isEnabled: true, isMissionForceClear: true);
+        return await InitializeButtons(
+            scenario,
+            isEnableRead,
+            () => PlayAsync(scenario, isMissionForceClear: true),
+            overrideEnableRead: true
+        );
     }
 }
 
@@ -78,7 +85,7 @@ sealed class CampaignScenarioDetailsPopup : EventMissionScenarioPopupBase
 sealed class ScenarioTipCastMissionProgressPopup : ScenarioDetailsPopupBase
 {
     readonly TipCastMissionProgressView _progressView = New<TipCastMissionProgressView>();
-    readonly Label _limitTimeText = DialogNote();
+    readonly Label _rimitTimeText = DialogNote();
 
     public async Task ShowAsync(
         TipCastMissionModel missionModel,
@@ -92,7 +99,7 @@ sealed class ScenarioTipCastMissionProgressPopup : ScenarioDetailsPopupBase
         SetHeader(HeaderFor(isNextRead));
         await InitializeAsync(ScenarioMaster.Get(mission.ScenarioId));
         _progressView.Initialize(missionModel, withToLiveButton);
-        _limitTimeText.Text = MessageDataType.PopupCastTalkMissionLimitText.Get($"{mission.EndAt:yyyy/MM/dd H:m}");
+        _rimitTimeText.Text = MessageDataType.PopupCastTalkMissionLimitText.Get($"{mission.EndAt:yyyy/MM/dd H:m}");
         ShowIdleFavoriteButton(withToFavoriteButton && !isNextRead);
         AddCloseTask(_progressView.OnClickAsync(), OutsideId, GoToLive);
         await OfferMoveAsync(MessageDataType.PopupGotoLive, withToLiveButton && mission.IsOpenTime(), GoToLive);
@@ -101,5 +108,5 @@ sealed class ScenarioTipCastMissionProgressPopup : ScenarioDetailsPopupBase
     }
 
     protected override Node Build() =>
-        Body(Section(MessageDataType.ScenarioDetailsCondTypeNormal), _progressView, _limitTimeText);
+        Body(Section(MessageDataType.ScenarioDetailsCondTypeNormal), _progressView, _rimitTimeText);
 }
