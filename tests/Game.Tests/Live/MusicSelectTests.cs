@@ -516,11 +516,20 @@ public sealed class MusicSelectTests : StoreTest
         );
     }
 
+    /// <summary>The songs come as 3 1 2. A topic of neither kind keeps that order, and turns it round for descending.</summary>
     [Theory]
-    [InlineData(null, (int)OrderType.Ascend, "1 2 3")]
-    [InlineData((int)FilterValueType.Completed, (int)OrderType.Ascend, "2")]
-    [InlineData((int)FilterValueType.NotCompleted, null, "3 1")]
-    public void TheListOfAchievementsKeepsWhatIsAskedForInTheOrderAskedFor(int? done, int? order, string expected)
+    [InlineData(null, (int)OrderType.Ascend, 0, "1 2 3")]
+    [InlineData((int)FilterValueType.Completed, (int)OrderType.Ascend, 0, "2")]
+    [InlineData((int)FilterValueType.NotCompleted, null, 0, "3 1")]
+    [InlineData(null, (int)OrderType.Ascend, 7, "3 1 2")]
+    [InlineData(null, (int)OrderType.Descend, 7, "2 1 3")]
+    [InlineData((int)FilterValueType.NotCompleted, (int)OrderType.Ascend, 7, "3 1")]
+    public void TheListOfAchievementsKeepsWhatIsAskedForInTheOrderAskedFor(
+        int? done,
+        int? order,
+        int topic,
+        string expected
+    )
     {
         ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
         LivePlayAchievementAllClearRewardMaster.Supply(
@@ -539,6 +548,8 @@ public sealed class MusicSelectTests : StoreTest
         if (done is { } wanted)
             Choose(saved.FilterData.LivePlayAchievementEntity, wanted);
         Choose(saved.SortData.OrderEntity, order ?? -2);
+        if (topic != 0)
+            saved.SortData.TopicEntity = [new(topic, isSelect: true)];
 
         var shown = LivePlayAchievementSortFilterUseCase.SortFilter(items, saved.FilterData, saved.SortData);
         Assert.Equal(expected, string.Join(' ', shown.Select(item => item.LiveMusicId)));

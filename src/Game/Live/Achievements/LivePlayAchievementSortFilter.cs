@@ -120,16 +120,23 @@ static class LivePlayAchievementSortFilterUseCase
         }
     }
 
-    static LivePlayAchievementInfoItemModel[] Sort(
-        IEnumerable<LivePlayAchievementInfoItemModel> filtered,
+    /// <summary>By song order, or by team and then song order; a topic of neither kind keeps the given order.</summary>
+    public static LivePlayAchievementInfoItemModel[] Sort(
+        IEnumerable<LivePlayAchievementInfoItemModel> baseList,
         LivePlayAchievementSortData sortData
     )
     {
-        var byTeam = sortData.GetSelectedTopicType() == LivePlayAchievementSortData.TopicType.Team;
-        var ordered =
-            from item in filtered
-            orderby byTeam ? item.MusicTeamType : 0, item.Order, item.LiveMusicId
-            select item;
+        var ordered = sortData.GetSelectedTopicType() switch
+        {
+            LivePlayAchievementSortData.TopicType.Default => baseList
+                .OrderBy(item => item.Order)
+                .ThenBy(item => item.LiveMusicId),
+            LivePlayAchievementSortData.TopicType.Team => baseList
+                .OrderBy(item => item.MusicTeamType)
+                .ThenBy(item => item.Order)
+                .ThenBy(item => item.LiveMusicId),
+            _ => baseList,
+        };
         return [.. sortData.OrderEntity.GetSelectedOrderType() == OrderType.Descend ? ordered.Reverse() : ordered];
     }
 }
