@@ -13,7 +13,7 @@ sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase
     readonly Label _confirmText = DialogText("要前往公演嗎？").Hidden();
     readonly Label _nextReadText = NextReadNote();
 
-    /// <returns>Whether the story was played.</returns>
+    /// <returns>Whether Read was chosen.</returns>
     public async Task<bool> ShowAsync(
         ScenarioMaster master,
         IEventMissionModel? missionModel,
@@ -61,7 +61,7 @@ sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase
     public void InitializeTriggerConditions(ScenarioMaster master) => _conditions.Show(master, this, isBrief: true);
 
     /// <summary>Read and Cancel for an open story, else Cancel alone. The music of the story plays on after it.</summary>
-    /// <returns>Whether the story was played.</returns>
+    /// <returns>Whether Read was chosen.</returns>
     public async Task<bool> InitializeButtons(ScenarioMaster master, bool isEnableRead)
     {
         if (CalcFooterType(master) == FooterType.Cancel)
