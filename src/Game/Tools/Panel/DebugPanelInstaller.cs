@@ -11,8 +11,9 @@ sealed class DebugPanelInstaller : IProjectInstaller
         if (!EnvProperties.IsDebugMode)
             return;
         binder.Bind<DebugToolManager>();
-        binder.Bind<DebugPanelStart>().Eagerly();
-        binder.Bind<DebugPanelTrigger>().Eagerly();
+        // Made after the first picture, as the overlays are: the corner's mark made it compile a GL program.
+        binder.Bind<DebugPanelStart>().AfterFirstFrame();
+        binder.Bind<DebugPanelTrigger>().AfterFirstFrame();
     }
 }
 

@@ -12,6 +12,7 @@ sealed class Boot : ModuleBase
     static IDisposable? _masterErrors;
 
     BootLogoManager _bootLogoManager = null!;
+    IDisposable? _ground;
 
     static Boot() => MasterLoader.OnClearCacheAll += () => MessageDataManager.Instance?.ClearCache();
 
@@ -37,5 +38,11 @@ sealed class Boot : ModuleBase
         await (_overridePostInitializeTask?.Invoke() ?? TitlePresenter.OpenTitleAsync());
     }
 
-    protected override Node Build() => Box(Palette.Night).Blocking().With(_bootLogoManager = Add<BootLogoManager>());
+    // The backdrop is the ground that the screen is cleared to: the first picture then makes no GL program, whose
+    // compiling on software GL took its drawing some 80 ms.
+    protected override Node Build() => Stack().Blocking().With(_bootLogoManager = Add<BootLogoManager>());
+
+    protected override void OnEnabled() => _ground = Renderer.UseGround(Palette.Night);
+
+    protected override void OnDisabled() => _ground?.Dispose();
 }

@@ -12,6 +12,9 @@ sealed class BootLogoManager : View
 
     public async Task ShowAsync()
     {
+        // The first frame's time is the install's, as far as a frame may count (a third of a second), and would take
+        // the first logo three quarters into its fade: it fades in from the backdrop of the first picture.
+        await Frame.Next();
         foreach (var logo in _bootLogos.TakeWhile(_ => !_tapForSkipSource.Task.IsCompleted))
         {
             (_currentLogo, logo.Active) = (logo, true);
