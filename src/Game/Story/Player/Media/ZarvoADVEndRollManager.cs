@@ -1,10 +1,15 @@
+using System.Globalization;
 using Dorvel.ADV;
 
 namespace Zarvo.Story.Player.Media;
 
 sealed class ZarvoADVEndRollManager : Component
 {
-    public static string PathOf(int endRollId) => $"ADV/EndRoll/end_roll_{endRollId}";
+    /// <summary>The end roll's template; {0} is its id.</summary>
+    public const string EndRollPrefabPathFormat = "ADV/EndRoll/end_roll_{0}";
+
+    public static string PathOf(int endRollId) =>
+        string.Format(CultureInfo.InvariantCulture, EndRollPrefabPathFormat, endRollId);
 
     public async Task<ADVEndRollView> CreateAsync(int endRollId) =>
         (await ADVAssetLoader.LoadAsync<Template>(PathOf(endRollId)))?.Instantiate(Node).Get<ADVEndRollView>()
