@@ -28,19 +28,23 @@ sealed class ADVEndRollView(Node credits) : View
         return New(new ADVEndRollView(Column(120, credits)));
     }
 
-    public Task PlayAsync()
+    /// <returns>A task that ends with the credits, or as soon as the skip completes.</returns>
+    public async Task PlayAsync(TaskCompletionSource skipCompletionSource)
     {
         Node.RebuildLayout();
         var distance = credits.Height + Display.Height;
         var seconds = distance / Speed;
-        return this.PlayClipAsync(
+        await await Task.WhenAny(Roll(distance, seconds), skipCompletionSource.Task);
+    }
+
+    Task Roll(float distance, float seconds) =>
+        this.PlayClipAsync(
             new Clip()
                 .Fade(this, (0, 0), (0.6, 1), (seconds - 0.6, 1), (seconds, 0))
                 .SlideY(credits, (0, 0), (seconds, distance, Ease.Linear))
                 .Event(0, OnAnimationEventPlayBGM)
                 .Event(seconds / 2, OnAnimationEventPlayBGM)
         );
-    }
 
     public void OnAnimationEventPlayBGM() => _onRaisePlayBGMEvent.OnNext(Unit.Default);
 

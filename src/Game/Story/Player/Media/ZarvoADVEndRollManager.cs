@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dorvel.ADV;
+using Zarvo.Shell.Errors;
 
 namespace Zarvo.Story.Player.Media;
 
@@ -14,6 +15,8 @@ sealed class ZarvoADVEndRollManager : Component
     public async Task<ADVEndRollView> CreateAsync(int endRollId) =>
         (await ADVAssetLoader.LoadAsync<Template>(PathOf(endRollId)))?.Instantiate(Node).Get<ADVEndRollView>()
         ?? throw new InvalidOperationException($"There is no end roll {endRollId}.");
+
+    public ZarvoADVOverlaySkipView CreateSkipButton() => ZarvoADVOverlaySkipView.Create(Node);
 }
 
 [ADVCommand("エンドロール")]
@@ -32,15 +35,28 @@ sealed class ZarvoADVCommandEndRoll : ADVCommandBase
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
         await ZarvoADVOverlaySkipView.InterruptStoryAsync(provider);
-        var view = await provider.Require<ZarvoADVEndRollManager>().CreateAsync(_endRollId);
+        var endRolls = provider.Require<ZarvoADVEndRollManager>();
+        var view = await endRolls.CreateAsync(_endRollId);
+        var overlay = endRolls.CreateSkipButton();
+        var skip = overlay.WatchSkip();
         var sound = provider.Require<ADVSoundManager>();
         var tracks = new Queue<string>(_bgmName?.Split('&') ?? []);
         view.OnRaisePlayBGMEvent.Subscribe(_ => PlayNextTrack()).AddTo(view);
 
-        using (ScreenSleepTimeoutController.SetNeverSleepWithUsing())
-            await ZarvoADVOverlaySkipView.WatchAsync(view, view.PlayAsync());
-        sound.SetBGMFadeTime(_fadeTime);
-        sound.StopBGM();
+        try
+        {
+            using (BackKeyBlocker.BlockWithUsing())
+            using (ScreenSleepTimeoutController.SetNeverSleepWithUsing())
+                await view.PlayAsync(skip);
+            sound.SetBGMFadeTime(_fadeTime);
+            sound.StopBGM();
+        }
+        finally
+        {
+            // A failed end roll does not stay over the story.
+            overlay.Node.Destroy();
+            view.Node.Destroy();
+        }
 
         void PlayNextTrack()
         {

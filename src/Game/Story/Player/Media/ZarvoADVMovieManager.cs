@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
+using Zarvo.Shell.Errors;
 using Zarvo.Widgets.Media;
 
 namespace Zarvo.Story.Player.Media;
@@ -14,15 +15,9 @@ sealed class ZarvoADVMovieManager : Component
             OnDemandMovieAssetPath + Path.ChangeExtension(fileName, ".mov")
         );
 
-    /// <param name="size">Without one, the movie is fitted to the screen.</param>
-    public Task PlayAsync(string name, Vector2? size)
-    {
-        var view = Scope.Instantiate<ZarvoADVMovieView>(Node);
-        return ZarvoADVOverlaySkipView.WatchAsync(
-            view,
-            view.PlayAsync(name, OptionSaveData.Instance.MusicVolume, size)
-        );
-    }
+    public ZarvoADVMovieView CreateMovieView() => ZarvoADVMovieView.Create(Node);
+
+    public ZarvoADVOverlaySkipView CreateSkipButton() => ZarvoADVOverlaySkipView.Create(Node);
 }
 
 sealed class ZarvoADVMovieView : View
@@ -30,11 +25,18 @@ sealed class ZarvoADVMovieView : View
     readonly VideoManager _videoManager = new();
     readonly Image _viewImage = Picture();
 
-    public Task PlayAsync(string path, float volume, Vector2? rectSize)
+    public static ZarvoADVMovieView Create(Node parent) => Scope.Of(parent).Instantiate<ZarvoADVMovieView>(parent);
+
+    /// <param name="rectSize">Without one, the movie is fitted to the view at its own proportions.</param>
+    /// <returns>A task that ends with the movie, or as soon as the skip completes.</returns>
+    public async Task PlayAsync(string path, float volume, Vector2? rectSize, TaskCompletionSource skipCompletionSource)
     {
         if (rectSize is { } size)
             _viewImage.Size(size.X, size.Y).At(Anchor.Center).Fit = ImageFit.Stretch;
-        return _videoManager.PlayAsync(_viewImage, path, volume, DestroyToken);
+        await await Task.WhenAny(
+            _videoManager.PlayAsync(_viewImage, path, volume, DestroyToken),
+            skipCompletionSource.Task
+        );
     }
 
     protected override Node Build() => Box(Color.Black).With(_viewImage).Carrying(_videoManager).Named("Movie");
@@ -73,7 +75,21 @@ sealed partial class ZarvoADVCommandPlayMovie : ADVCommandBase
         if (!ADVUtility.CheckPath(_resourceName))
             return;
         await ZarvoADVOverlaySkipView.InterruptStoryAsync(provider);
-        await provider.Require<ZarvoADVMovieManager>().PlayAsync(_resourceName, Size);
+        var movies = provider.Require<ZarvoADVMovieManager>();
+        var view = movies.CreateMovieView();
+        var overlay = movies.CreateSkipButton();
+        var skip = overlay.WatchSkip();
+        try
+        {
+            using var backKey = BackKeyBlocker.BlockWithUsing();
+            await view.PlayAsync(_resourceName, OptionSaveData.Instance.MusicVolume, Size, skip);
+        }
+        finally
+        {
+            // Destroying the view stops a movie that was skipped while it ran.
+            overlay.Node.Destroy();
+            view.Node.Destroy();
+        }
     }
 
     [GeneratedRegex("([0-9]+)x([0-9]+)")]

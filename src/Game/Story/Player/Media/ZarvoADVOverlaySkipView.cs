@@ -1,5 +1,4 @@
 using Dorvel.ADV;
-using Zarvo.Shell.Errors;
 using Zarvo.Story.Player.Messages;
 
 namespace Zarvo.Story.Player.Media;
@@ -8,7 +7,21 @@ namespace Zarvo.Story.Player.Media;
 sealed class ZarvoADVOverlaySkipView : View
 {
     readonly Button _screenButton = TapArea().Named("Show");
-    readonly Button _skipButton = ZarvoADVMenuView.Pill("SKIP").Named("SkipShow").Hidden();
+    readonly Button _skipButton = ZarvoADVMenuView.Pill("SKIP").Named("SkipShow");
+
+    /// <summary>An overlay as the last child of a parent, above what the parent shows.</summary>
+    public static ZarvoADVOverlaySkipView Create(Node parent) =>
+        Scope.Of(parent).Instantiate<ZarvoADVOverlaySkipView>(parent);
+
+    public Observable<Unit> OnClickScreen => _screenButton.OnClick;
+
+    public Observable<Unit> OnClickSkip => _skipButton.OnClick;
+
+    public bool SkipButtonActive
+    {
+        get => _skipButton.Active;
+        set => _skipButton.Active = value;
+    }
 
     /// <summary>Stops the story's own pace and sounds for something that takes the whole screen.</summary>
     public static async Task InterruptStoryAsync(ADVFunctionProvider provider)
@@ -21,22 +34,18 @@ sealed class ZarvoADVOverlaySkipView : View
         sound.StopBGM();
     }
 
-    /// <summary>Waits until a show has ended or is skipped, with the back key off, and then destroys its view.</summary>
-    public static async Task WatchAsync(Node view, Task show)
+    /// <summary>
+    /// Hides the skip button until the screen is tapped. The source completes at the first click of the button; both
+    /// subscriptions end with the overlay.
+    /// </summary>
+    public TaskCompletionSource WatchSkip()
     {
-        var overlay = Scope.Of(view).Instantiate<ZarvoADVOverlaySkipView>(view);
-        try
-        {
-            using var backKey = BackKeyBlocker.BlockWithUsing();
-            await await Task.WhenAny(show, overlay._skipButton.OnClickAsync());
-        }
-        finally
-        {
-            view.Destroy();
-        }
+        SkipButtonActive = false;
+        var skip = new TaskCompletionSource();
+        OnClickScreen.Subscribe(_ => SkipButtonActive = true).AddTo(this);
+        OnClickSkip.Take(1).Subscribe(_ => skip.TrySetResult()).AddTo(this);
+        return skip;
     }
 
     protected override Node Build() => Stack(_screenButton, _skipButton.At(Anchor.TopRight, -Gap.XL, -Gap.XL));
-
-    protected override void OnCreated() => _screenButton.OnClick.Subscribe(_ => _skipButton.Active = true).AddTo(this);
 }
