@@ -162,11 +162,28 @@ sealed class ProfileEditMainCardListView
 }
 
 /// <summary>Chooses the card shown large on the profile, or none. Back reloads the profile from the server.</summary>
-sealed class ProfileEditMainCardPresenter(
-    ProfileEditMainCardUseCase useCase,
-    PopupFactory<EditMainFavoriteCardPopup> editMainCardPopupFactory,
-    Factory<MissionBoardClearAnnounceUseCase> missionBoardClearAnnounceUseCaseFactory
-) : ScenePresenterBase
+sealed class ProfileEditMainCardPresenter(ProfileEditMainCardUseCase useCase) : ScenePresenterBase
+{
+    readonly ProfileEditMainCardView _view = New<ProfileEditMainCardView>();
+
+    public async Task InitializeAsync(UpdatableUserProfileModel userProfileModel)
+    {
+        await Frame.Next();
+        ThrowIfLeft();
+        _view.Initialize(useCase.GetModel(userProfileModel), this);
+        OnBack.Subscribe(_ => SceneManager.LoadSceneAsync<ProfilePresenter>().Forget()).AddTo(this);
+    }
+
+    public override Task InitializeAsync() => Task.CompletedTask;
+
+    protected override Node BuildContent() => Page(_view.Grow());
+}
+
+/// <summary>
+/// The editor's screen: the main favourite, its clear button, the sort and filter bar and the list. A card's long press
+/// opens its detail over the screen that hosts this view.
+/// </summary>
+sealed class ProfileEditMainCardView : View
 {
     readonly ProfileEditMainCardListView _listView = ListOf(new ProfileEditMainCardListView(), itemsPerLine: 4);
     readonly CardSortFilterButtonView _sortButton = New<CardSortFilterButtonView>();
@@ -175,14 +192,18 @@ sealed class ProfileEditMainCardPresenter(
     readonly Label _currentName = Label(Font.Value);
     readonly Node _noCard = Framed(Palette.Night.WithAlpha(0.7f), Palette.Line, CardIconViewBase.Outline)
         .With(Icon(Glyph.Cards, 64).Tinted(Palette.Line).At(Anchor.Center));
+
+    [Inject]
+    readonly PopupFactory<EditMainFavoriteCardPopup> _editMainCardPopupFactory = null!;
+
+    [Inject]
+    readonly Factory<MissionBoardClearAnnounceUseCase> _missionBoardClearAnnounceUseCaseFactory = null!;
+
     ProfileEditMainCardModel _model = null!;
 
-    public async Task InitializeAsync(UpdatableUserProfileModel userProfileModel)
+    public void Initialize(ProfileEditMainCardModel model, ScenePresenterBase screen)
     {
-        await Frame.Next();
-        ThrowIfLeft();
-        _model = useCase.GetModel(userProfileModel);
-        OnBack.Subscribe(_ => SceneManager.LoadSceneAsync<ProfilePresenter>().Forget()).AddTo(this);
+        _model = model;
         _outFavoriteButton
             .OnClick.SubscribeWithAsyncLock(async _ =>
             {
@@ -194,41 +215,38 @@ sealed class ProfileEditMainCardPresenter(
         _listView
             .OnHold.SubscribeWithAsyncLock(async cell =>
             {
-                if (await CardListDetailPresenter.ShowAsync(this, cell.Data.ViewData.CardModel.UniqueId))
+                if (await CardListDetailPresenter.ShowAsync(screen, cell.Data.ViewData.CardModel.UniqueId))
                     Refill();
             })
             .AddTo(this);
+        Refill();
         _sortButton.Initialize(_model.SaveData, _model.GetBaseCardList());
         _sortButton.OnChange.Subscribe(_ => Refill()).AddTo(this);
-        Refill();
     }
 
-    public override Task InitializeAsync() => Task.CompletedTask;
-
-    protected override Node BuildContent() =>
-        Page()
-            .Column(
-                Gap.M,
-                Sheet()
-                    .Pad(Gap.L, Gap.M)
-                    .Row(
-                        Gap.L,
-                        Stack(_noCard, _currentCard).Size(CardIconView.Side),
-                        Column(Gap.S, Plaque("我推藝人", Palette.Mist).AlignSelf(Align.Start), _currentName).Grow(),
-                        _outFavoriteButton
-                    ),
-                Row(Gap.M, Icon(Glyph.Cards, 40), Label(Font.Caption, "點選卡片設定為我推藝人").Grow(), _sortButton),
-                _listView
-            );
+    protected override Node Build() =>
+        Column(
+            Gap.M,
+            Sheet()
+                .Pad(Gap.L, Gap.M)
+                .Row(
+                    Gap.L,
+                    Stack(_noCard, _currentCard).Size(CardIconView.Side),
+                    Column(Gap.S, Plaque("我推藝人", Palette.Mist).AlignSelf(Align.Start), _currentName).Grow(),
+                    _outFavoriteButton
+                ),
+            Row(Gap.M, Icon(Glyph.Cards, 40), Label(Font.Caption, "點選卡片設定為我推藝人").Grow(), _sortButton),
+            _listView.Grow()
+        );
 
     async Task ChooseAsync(CardModel card)
     {
-        if (!await (await editMainCardPopupFactory.CreateAsync()).ShowAsync(card))
+        if (!await (await _editMainCardPopupFactory.CreateAsync()).ShowAsync(card))
             return;
         if (!await _model.UpdateMainFavoriteCardAsync(card.UniqueId))
             return;
         Refill();
-        await missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
+        await _missionBoardClearAnnounceUseCaseFactory.Create().ShowPopupIfReservedAsync();
     }
 
     void Refill()

@@ -16,6 +16,26 @@ namespace Zarvo.Social.Profile;
 /// </summary>
 sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : ScenePresenterBase
 {
+    readonly ProfileEditSubCardView _view = New<ProfileEditSubCardView>();
+
+    public Task InitializeAsync(UpdatableUserProfileModel userProfileModel)
+    {
+        _view.Initialize(useCase.GetModel(userProfileModel), this);
+        OnBack.Subscribe(_ => SceneManager.LoadSceneAsync<ProfilePresenter>().Forget()).AddTo(this);
+        return Task.CompletedTask;
+    }
+
+    public override Task InitializeAsync() => Task.CompletedTask;
+
+    protected override Node BuildContent() => Page(_view.Grow());
+}
+
+/// <summary>
+/// The editor's screen: the five positions with the clear button over the sort and filter bar and the list. A card's
+/// long press opens its detail over the screen that hosts this view.
+/// </summary>
+sealed class ProfileEditSubCardView : View
+{
     const int PositionCount = 5;
 
     readonly ProfileEditSubCardListView _listView = ListOf(new ProfileEditSubCardListView());
@@ -27,36 +47,32 @@ sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : Sc
     );
     readonly Label _guide = Label(Font.Caption).Tinted(Palette.Mist).Named("Guide");
     ProfileEditSubCardModel _model = null!;
+    ScenePresenterBase _screen = null!;
 
-    public Task InitializeAsync(UpdatableUserProfileModel userProfileModel)
+    public void Initialize(ProfileEditSubCardModel model, ScenePresenterBase screen)
     {
-        _model = useCase.GetModel(userProfileModel);
+        (_model, _screen) = (model, screen);
         Bind();
-        OnBack.Subscribe(_ => SceneManager.LoadSceneAsync<ProfilePresenter>().Forget()).AddTo(this);
-        return Task.CompletedTask;
     }
 
-    public override Task InitializeAsync() => Task.CompletedTask;
-
-    protected override Node BuildContent() =>
-        Page()
-            .Column(
-                Gap.M,
-                Sheet()
-                    .Pad(Gap.L, Gap.M)
-                    .Column(
-                        Gap.M,
-                        Row(Gap.M, Plaque("其他推薦卡片", Palette.Mist), _guide.Grow(), _outFavoriteButton),
-                        Row(Gap.S, Each(_subCardList)).Justify(Align.Center)
-                    ),
-                Row(
+    protected override Node Build() =>
+        Column(
+            Gap.M,
+            Sheet()
+                .Pad(Gap.L, Gap.M)
+                .Column(
                     Gap.M,
-                    Icon(Glyph.Cards, 40),
-                    Label(Font.Caption, "長按卡片可查看詳情").Tinted(Palette.Mist).Grow(),
-                    _sortButton
+                    Row(Gap.M, Plaque("其他推薦卡片", Palette.Mist), _guide.Grow(), _outFavoriteButton),
+                    Row(Gap.S, Each(_subCardList)).Justify(Align.Center)
                 ),
-                _listView
-            );
+            Row(
+                Gap.M,
+                Icon(Glyph.Cards, 40),
+                Label(Font.Caption, "長按卡片可查看詳情").Tinted(Palette.Mist).Grow(),
+                _sortButton
+            ),
+            _listView.Grow()
+        );
 
     void Bind()
     {
@@ -136,7 +152,7 @@ sealed class ProfileEditSubCardPresenter(ProfileEditSubCardUseCase useCase) : Sc
 
     async Task ShowDetailAsync(ulong uniqueId)
     {
-        if (!await CardListDetailPresenter.ShowAsync(this, uniqueId))
+        if (!await CardListDetailPresenter.ShowAsync(_screen, uniqueId))
             return;
         _model.CreateSubCardDataList();
         Refill();
