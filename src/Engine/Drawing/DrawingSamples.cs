@@ -116,6 +116,13 @@ public static class DrawingSamples
         label.Text = "Aa";
         node.Add<ShineEffect>().Progress = 0.5f;
         samples.Add(node);
+
+        // Faded as one picture: drawn into a layer, which is then laid on the screen at the opacity.
+        var flattened = Picture(48, 48, isOpaque: false);
+        textures.Add(flattened);
+        var faded = Picture(flattened, 1.5f / pixelsPerUnit, 0.5f, additive: false, oval: false);
+        faded.Add<Flatten>();
+        samples.Add(faded);
     }
 
     static Node Masked(Node picture, Geometry outline, float opacity)
