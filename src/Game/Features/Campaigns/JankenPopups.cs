@@ -2,6 +2,7 @@ using Api.Campaign.Janken.History;
 using Zarvo.Common.Popup;
 using Zarvo.Janken;
 using Zarvo.Widgets.Animation;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Campaigns;
 
@@ -280,43 +281,68 @@ sealed class JankenRewardView : Engine.View
 
 sealed class JankenResultLogPopup : ZarvoPopupContentBase
 {
-    readonly Node _rows = Column(Gap.S);
+    readonly JankenResultLogListView _listView = New<JankenResultLogListView>();
 
     public Task ShowPopupAsync(IEnumerable<JankenLog> logs)
     {
-        foreach (var log in logs.OrderBy(log => log.TimesUsed))
-            _rows.AddChild(Row(log));
-        if (!logs.Any())
-            _rows.AddChild(Label(Font.Text, "尚無遊玩紀錄").Tinted(Palette.Mist));
+        _listView.Initialize(logs);
         SetHeader("猜拳履歷");
         return ShowOkPopupAsync(MessageDataType.PopupClose);
     }
 
-    protected override Node Build() => DialogBody(Scroll(_rows).Height(520));
+    protected override Node Build() => DialogBody(_listView.Node.Height(520));
+}
 
-    static Node Row(JankenLog log)
+/// <summary>One past round: which it was, how it ended and what it brought.</summary>
+sealed record JankenResultLogListItemModel(uint TimesUsed, uint Result, uint RewardNum)
+{
+    public JankenResultLogListItemModel(JankenLog log)
+        : this(log.TimesUsed, log.Result, log.RewardNum) { }
+}
+
+/// <summary>The past rounds, the earliest first; the server's order stands among rounds of the same number.</summary>
+sealed class JankenResultLogListView : View
+{
+    readonly VerticalGridListManager<JankenResultLogListItemView, JankenResultLogListItemModel> _list = VerticalList<
+        JankenResultLogListItemView,
+        JankenResultLogListItemModel
+    >("尚無遊玩紀錄");
+
+    public IReadOnlyList<JankenResultLogListItemModel> Models { get; private set; } = [];
+
+    public void Initialize(IEnumerable<JankenLog> logs)
     {
-        var result = log.Result switch
+        Models = [.. logs.Select(log => new JankenResultLogListItemModel(log)).OrderBy(model => model.TimesUsed)];
+        _list.SetList(Models);
+    }
+
+    protected override Node Build() => _list.Node;
+}
+
+sealed class JankenResultLogListItemView : ListItemViewAnimation<JankenResultLogListItemModel>
+{
+    readonly Label _useCount = Label(Font.Text).Width(140);
+    readonly Label _result = Label(Font.Value).Width(120);
+    readonly Label _rewardNum = Label(Font.Value);
+    readonly GlyphShape _diaImage = Icon(Glyph.Star, 32).Tinted(Palette.Sky);
+
+    public override void UpdateData(JankenResultLogListItemModel model)
+    {
+        _useCount.Text = MessageDataType.JankenRoundCountText.Get(model.TimesUsed);
+        _result.Text = model.Result switch
         {
-            (uint)JankenResult.Draw => MessageDataType.JankenResultDrawText,
-            (uint)JankenResult.Lose => MessageDataType.JankenResultLoseText,
             (uint)JankenResult.Win => MessageDataType.JankenResultWinText,
+            (uint)JankenResult.Lose => MessageDataType.JankenResultLoseText,
+            (uint)JankenResult.Draw => MessageDataType.JankenResultDrawText,
             _ => MessageDataType.JankenResultFoldText,
         };
-        return Panel()
-            .Row(
-                Gap.L,
-                Label(Font.Text, MessageDataType.JankenRoundCountText.Get(log.TimesUsed)).Width(140),
-                Label(Font.Value, result).Width(120),
-                Spacer(),
-                log.RewardNum == 0 ? Spacer(0) : Icon(Glyph.Star, 32).Tinted(Palette.Sky),
-                Label(
-                    Font.Value,
-                    log.RewardNum == 0 ? MessageDataType.JankenNonRewardText : log.RewardNum.ToStringWithComma()
-                )
-            )
-            .Pad(Gap.L, Gap.S);
+        _rewardNum.Text =
+            model.RewardNum == 0 ? MessageDataType.JankenNonRewardText : model.RewardNum.ToStringWithComma();
+        _diaImage.Node.Active = model.RewardNum != 0;
     }
+
+    protected override Node Build() =>
+        Panel().Row(Gap.L, _useCount, _result, Spacer(), _diaImage, _rewardNum).Pad(Gap.L, Gap.S);
 }
 
 /// <summary>The campaign's rate for each number of wins, and how the rate moves.</summary>
