@@ -274,6 +274,25 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal(["bgm_14_Fuon", "bgm_3_daily"], DebugOptionBgm.Banks(paths));
     }
 
+    /// <summary>A debug press is a tap: a button that is disabled or not shown takes none.</summary>
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void ADebugPressReachesOnlyAButtonThatATapWouldReach(bool interactable, bool shown, int clicks)
+    {
+        var node = Scenes.Root.AddChild(new Node());
+        var button = node.Add(new Button());
+        button.Interactable = interactable;
+        node.Active = shown;
+        var count = 0;
+        button.OnClick.Subscribe(_ => count++);
+
+        DebugUtility.Click(button);
+
+        Assert.Equal(clicks, count);
+    }
+
     [Fact]
     public void AResizedListIsCutAtTheEndOrPaddedWithItsFirst()
     {

@@ -8,6 +8,7 @@ using Zarvo.Live.Units.Edit;
 using Zarvo.LiveConfirm;
 using Zarvo.LiveFriendSelect;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Utilities;
 using Zarvo.UserData.Friends;
 
 namespace Zarvo.Live.Confirm;
@@ -114,7 +115,7 @@ sealed class LiveConfirmPresenter(
     async Task AutoConfirmAsync()
     {
         if (await WaitForAutoLoopAsync())
-            _view.LiveStartButton.Click();
+            DebugUtility.Click(_view.LiveStartButton);
     }
 
     /// <summary>The live is recorded as seen before its help opens, so that a help closed early is not offered again.</summary>

@@ -21,7 +21,7 @@ static class DebugCreateAccount
                 Password = password,
                 IsClearTutorial = isClearTutorial,
             }.ConnectAsync();
-            DebugUpdateAccount.UpdateAccount(created);
+            DebugUpdateAccount.UpdateAccount(created.UserId, created.HmacKey, created.UserOpenId, created.Uuid);
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync("已建立新帳號");
         }
         catch (Exception exception) when (exception is not OperationCanceledException)

@@ -26,7 +26,7 @@ static class DebugInherit
                     .Forget();
                 return;
             }
-            DebugUpdateAccount.UpdateAccount(response);
+            DebugUpdateAccount.UpdateAccount(response.UserId, response.HmacKey, response.UserOpenId, response.Uuid);
             popups.ShowConfirmPopupAsync("引繼成功").Forget();
         }
         catch (Exception exception) when (exception is not OperationCanceledException)

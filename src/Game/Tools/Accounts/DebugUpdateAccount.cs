@@ -8,13 +8,19 @@ namespace Zarvo.Tools.Accounts;
 /// <summary>Makes a server account the device's, as the debug account tools need after their call.</summary>
 static class DebugUpdateAccount
 {
-    public static void UpdateAccount(Api.IAccountAnswer answer)
+    public static void UpdateAccount(ulong userId, byte[]? hmacKey, string? userOpenId, string? uuid)
     {
-        UserAccount.Store(answer);
+        new UserAccount
+        {
+            UserId = userId,
+            HmacKey = hmacKey,
+            UserOpenId = userOpenId,
+            Uuid = uuid,
+        }.Save();
         TitleUserOpenIdSaveData.Store(UserAccount.Load().UserOpenId);
         InheritSaveData.Delete();
         var transfer = SaveDataUtility.LoadOrNew<InheritSaveData>();
-        transfer.InheritUserId = answer.UserId;
+        transfer.InheritUserId = userId;
         transfer.Save();
         SaveDataUtility.DeleteAllDeletableSaveData();
     }

@@ -147,9 +147,9 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         else if (Input.WasPressed(Key.Space))
         {
             if (_startButton.Node.Active && _startButton.Interactable)
-                _startButton.Click();
+                DebugUtility.Click(_startButton);
             else if (_pauseButton.Node.Active && _pauseButton.Interactable)
-                _pauseButton.Click();
+                DebugUtility.Click(_pauseButton);
         }
     }
 

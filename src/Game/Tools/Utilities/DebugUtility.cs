@@ -7,8 +7,15 @@ static class DebugUtility
 {
     const double ClickIntervalSeconds = 1;
 
-    /// <summary>Presses a button as a tap would: its own handling decides whether it reacts.</summary>
-    public static void Click(Button button) => button.Click();
+    /// <summary>
+    /// Presses a button as a tap would, wherever it is and whatever covers it: like a tap, the press does nothing to a
+    /// button that is not interactable or not shown.
+    /// </summary>
+    public static void Click(Button button)
+    {
+        if (button.Enabled && button.Interactable && button.Node.IsActiveInTree)
+            button.Click();
+    }
 
     /// <summary>Presses a button every second, the first a second from now, until the button is gone.</summary>
     public static void ClickEverySecond(Button button) => ClickUntilGoneAsync(button).Forget();

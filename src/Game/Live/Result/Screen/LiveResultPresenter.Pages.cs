@@ -9,6 +9,7 @@ using Zarvo.Live.Stage;
 using Zarvo.MyPage.Notice.Model;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
+using Zarvo.Tools.Utilities;
 using Zarvo.UserData.Friends;
 using Zarvo.Widgets.Chrome;
 
@@ -234,7 +235,7 @@ sealed partial class LiveResultPresenter
         if (!_isAutoLoop)
             return Task.CompletedTask;
         Log.Info("CurrentMemory:" + GC.GetTotalMemory(forceFullCollection: true).ToStringWithComma());
-        _detailView.RetryButton.Click();
+        DebugUtility.Click(_detailView.RetryButton);
         return Task.CompletedTask;
     }
 }
