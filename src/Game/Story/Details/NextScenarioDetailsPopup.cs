@@ -5,8 +5,6 @@ namespace Zarvo.Story.Details;
 /// <summary>Presents the story to read next, or the event mission that it waits for.</summary>
 sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase
 {
-    public const int InvalidButtonId = OutsideId;
-
     readonly ScenarioConditionListView _conditions = New<ScenarioConditionListView>().Hidden();
     readonly EventMissionProgressView _progressView = New<EventMissionProgressView>().Hidden();
     readonly Label _missionRequestText = DialogText("通關任務即可開放此劇情。").Hidden();

@@ -12,6 +12,9 @@ abstract class ScenarioDetailsPopupBase : ZarvoPopupContentBase
     const int DecisionId = 0;
     const int CancelId = 1;
 
+    /// <summary>The id with which a close task, such as a tap on a mission's progress, closes the popup.</summary>
+    public const int InvalidButtonId = OutsideId;
+
     /// <summary>What the footer offers: Cancel alone, or Read and Cancel.</summary>
     public enum FooterType
     {

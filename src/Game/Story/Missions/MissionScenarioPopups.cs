@@ -8,14 +8,14 @@ abstract class EventMissionScenarioPopupBase : ScenarioDetailsPopupBase
 {
     readonly Label _campaignDescriptionText = DialogText().Tinted(Palette.Brass);
 
-    protected EventMissionProgressView ProgressView { get; } = New<EventMissionProgressView>();
-    protected Label NextReadText { get; } = NextReadNote();
+    protected readonly EventMissionProgressView _progressView = New<EventMissionProgressView>();
+    protected readonly Label _nextReadText = NextReadNote();
 
     protected async Task InitializeAsync(IEventMissionModel model, bool isClickable, bool withFavoriteButton)
     {
         var scenario = model.TargetScenarioMaster;
         await InitializeAsync(scenario);
-        ProgressView.Initialize(model, isClickable);
+        _progressView.Initialize(model, isClickable);
         // The campaign may have ended since the model was made.
         var campaign = model.IsTargetCampaign
             ? EventScenarioMissionConditionIgnoreMaster.GetByScenarioId(scenario.ScenarioId)
@@ -31,9 +31,9 @@ abstract class EventMissionScenarioPopupBase : ScenarioDetailsPopupBase
     protected override Node Build() =>
         Body(
             Section(MessageDataType.ScenarioDetailsCondTypeNormal),
-            ProgressView,
+            _progressView,
             _campaignDescriptionText,
-            NextReadText
+            _nextReadText
         );
 }
 
@@ -49,10 +49,10 @@ sealed class ScenarioEventMissionProgressPopup : EventMissionScenarioPopupBase
         SetHeader(HeaderFor(isNextRead, isAboutMission: !withToLiveButton));
         await InitializeAsync(missionModel, withToLiveButton, withToFavoriteButton && !isNextRead);
         var (isOpen, scenario) = (missionModel.IsOpenTime, missionModel.TargetScenarioMaster);
-        NextReadText.Active = isNextRead && isOpen;
+        _nextReadText.Active = isNextRead && isOpen;
         if (withToLiveButton)
         {
-            AddCloseTask(ProgressView.OnClickAsync(), OutsideId, missionModel.GoToLive);
+            AddCloseTask(_progressView.OnClickAsync(), InvalidButtonId, missionModel.GoToLive);
             await OfferMoveAsync(MessageDataType.PopupGotoLive, isOpen, missionModel.GoToLive);
         }
         else
@@ -101,7 +101,7 @@ sealed class ScenarioTipCastMissionProgressPopup : ScenarioDetailsPopupBase
         _progressView.Initialize(missionModel, withToLiveButton);
         _rimitTimeText.Text = MessageDataType.PopupCastTalkMissionLimitText.Get($"{mission.EndAt:yyyy/MM/dd H:m}");
         ShowIdleFavoriteButton(withToFavoriteButton && !isNextRead);
-        AddCloseTask(_progressView.OnClickAsync(), OutsideId, GoToLive);
+        AddCloseTask(_progressView.OnClickAsync(), InvalidButtonId, GoToLive);
         await OfferMoveAsync(MessageDataType.PopupGotoLive, withToLiveButton && mission.IsOpenTime(), GoToLive);
 
         void GoToLive() => InnerLinkDefines.ToLiveMusicSelect(missionModel.LiveMusicId);

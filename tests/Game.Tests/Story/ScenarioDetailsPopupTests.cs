@@ -9,16 +9,13 @@ using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Tests;
 
-/// <summary>
-/// A details popup whose Read was chosen reports the story as read, also when the play then turns it away: the
-/// player has been told why, and the list behind the popup is to show what the server holds now.
-/// </summary>
-public sealed class ScenarioReadButtonTests : PopupTest
+/// <summary>The popups about one scenario that a mission, a campaign or a deadline sets apart.</summary>
+public sealed class ScenarioDetailsPopupTests : PopupTest
 {
     static readonly DateTime ReadableFrom = new(2025, 7, 1, 12, 0, 0);
     static readonly string Refusal = MessageDataType.PopupLimitedStory.Get(ReadableFrom).Replace(' ', '\u00A0');
 
-    public ScenarioReadButtonTests()
+    public ScenarioDetailsPopupTests()
     {
         EmptyTables.Supply();
         EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 9 });
@@ -43,6 +40,75 @@ public sealed class ScenarioReadButtonTests : PopupTest
                 OpenTriggerTime = ReadableFrom.AddDays(-1),
             }
         );
+    }
+
+    static readonly DateTime Deadline = new(2024, 3, 5, 9, 5, 0);
+
+    static string[] Visible =>
+        [.. Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text)];
+
+    /// <summary>Each popup writes its deadline of 5 March 2024 09:05 in its own way.</summary>
+    [Theory]
+    [InlineData("campaign", "開放活動中：3/5 9:05為止")]
+    [InlineData("tip", "開放可能期間：2024/03/05 9:5為止")]
+    [InlineData("unread", "閱讀期限：3/5 09:05為止", "※未讀的劇情保留1週", "※閱讀後可在24小時內重看")]
+    [InlineData("read", "閱讀期限：3/5 09:05為止")]
+    public void EachPopupWritesItsDeadlineInItsOwnWay(string popup, params string[] notes)
+    {
+        UnixTime.Now = Deadline.AddDays(-2).ToUnixTime();
+        EventScenarioMissionConditionIgnoreMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            new EventScenarioMissionConditionIgnoreMaster
+            {
+                ScenarioId = 5,
+                StartAt = Deadline.AddDays(-7),
+                EndAt = Deadline,
+            }
+        );
+        EventTipCastScenarioMaster.Supply(
+            row => row.Id,
+            new EventTipCastScenarioMaster
+            {
+                Id = 6,
+                EventId = 9,
+                ScenarioId = 5,
+                Description = "打賞",
+                StartAt = Deadline.AddDays(-7),
+                EndAt = Deadline,
+            }
+        );
+        var talk = new ScenarioTemporarilyRecordEntity
+        {
+            ScenarioId = 5,
+            ShowEndTime = popup == "unread" ? TimeUtility.MasterDateTimeToLocalUnixTime(Deadline) : 0,
+            ReadEndTime = popup == "read" ? TimeUtility.MasterDateTimeToLocalUnixTime(Deadline) : 0,
+        };
+        Task shown = popup switch
+        {
+            "campaign" => Server
+                .Run(Get<PopupFactory<CampaignScenarioDetailsPopup>>().CreateAsync())
+                .ShowAsync(
+                    new StoryListEventMissionModel(new EventScenarioMission { Id = 4, EventId = 9 }),
+                    isNextRead: false,
+                    withToFavoriteButton: false
+                ),
+            "tip" => Server
+                .Run(Get<PopupFactory<ScenarioTipCastMissionProgressPopup>>().CreateAsync())
+                .ShowAsync(
+                    new TipCastMissionModel(new EventTipCastMission { Id = 6, EventId = 9 }),
+                    withToLiveButton: true,
+                    isNextRead: false,
+                    withToFavoriteButton: false
+                ),
+            _ => Server
+                .Run(Get<PopupFactory<TemporarilyScenarioDetailsPopup>>().CreateAsync())
+                .ShowAsync(new TemporarilyScenarioListItemModel(talk)),
+        };
+        Settle();
+
+        var visible = Visible;
+        Assert.Equal(notes, visible.Where(notes.Concat(["※未讀的劇情保留1週", "※閱讀後可在24小時內重看"]).Contains));
+        Assert.False(shown.IsCompleted);
     }
 
     /// <summary>The talk could be read when the popup opened, and no longer when Read was pressed.</summary>
