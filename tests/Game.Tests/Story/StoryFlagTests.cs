@@ -69,6 +69,7 @@ public sealed class StoryFlagTests : ResidentStoreTest
     [Fact]
     public void OnlyTheFlagsOfTheOpeningScenesAreFetchedAndDefined()
     {
+        Assert.Null(_flags.GetSpeakerRefParamNames([2]));
         Load();
 
         Assert.Equal(
@@ -174,6 +175,7 @@ public sealed class StoryFlagTests : ResidentStoreTest
         var player = new ADVScenePlayer(provider);
         player.RegisterScenes("story", Script);
         provider.Set(player);
+        Finish(_flags.InitializeAsyncZarvo());
         Finish(_flags.LoadParamsAsync(provider));
     }
 

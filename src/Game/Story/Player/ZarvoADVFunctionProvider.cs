@@ -23,7 +23,7 @@ sealed class ZarvoADVFunctionProvider : ADVFunctionProvider
         await Register<ADVMessageParameterManager>(ResidentScenes.UserData.Create<ZarvoADVMessageParameterManager>())
             .InitializeAsync();
         await InitializeBackgroundsAsync();
-        Require<ZarvoADVMessageManager>().Initialize();
+        await Require<ZarvoADVMessageManager>().InitializeAsync();
         await Require<ADVItemManager>().InitializeAsync();
         Set(new ZarvoADVPopupManager());
         await Require<ZarvoADVNearManager>().InitializeAsync();
@@ -56,6 +56,7 @@ sealed class ZarvoADVFunctionProvider : ADVFunctionProvider
     {
         var parameters = new ZarvoADVScenarioParameterManager(arguments);
         await Register<ADVScenarioParameterManager>(parameters).InitializeAsync();
+        await parameters.InitializeAsyncZarvo();
         await parameters.LoadParamsAsync(this);
     }
 

@@ -15,25 +15,33 @@ sealed class ZarvoADVScenarioParameterManager : ADVScenarioParameterManager
     /// <summary>The value that each flag had when it was loaded.</summary>
     readonly Dictionary<string, int> _flagDict = [];
 
-    /// <summary>By cast, the flag that says whether the player has met them.</summary>
-    readonly Dictionary<int, string> _showNameFlagDict = ScenarioFlagMaster
-        .GetList()
-        .Where(flag => flag.IsSpecialFlagKnownCast)
-        .ToDictionary(flag => (int)flag.SpecialFlagTarget, flag => flag.Label);
+    /// <summary>By cast, the flag that says whether the player has met them; none until the game's set-up.</summary>
+    Dictionary<int, string>? _showNameFlagDict;
 
     public ZarvoADVScenarioParameterManager(string[]? arguments) =>
         FunctionResolver = new ZarvoADVFunctionDefines(arguments);
+
+    /// <summary>Reads which flag tells that the player has met each cast. Two flags for one cast fail it.</summary>
+    public Task InitializeAsyncZarvo()
+    {
+        _showNameFlagDict = ScenarioFlagMaster
+            .GetList()
+            .Where(flag => flag.IsSpecialFlagKnownCast)
+            .ToDictionary(flag => (int)flag.SpecialFlagTarget, flag => flag.Label);
+        return Task.CompletedTask;
+    }
 
     /// <summary>A replay neither fetches flags nor, unless the script insists, changes them.</summary>
     public static bool IsUpdateFlag() => !ADVPlayParams.Instance.IsSelectCondMode;
 
     public bool IsHideSpeakerName(int characterId) =>
-        _showNameFlagDict.TryGetValue(characterId, out var label)
+        _showNameFlagDict?.TryGetValue(characterId, out var label) == true
         && int.TryParse(GetParameterValue(label), out var value)
         && value == 0;
 
-    public string[] GetSpeakerRefParamNames(IEnumerable<int> characterIds) =>
-        [.. characterIds.Select(_showNameFlagDict.GetValueOrDefault).OfType<string>()];
+    /// <returns>Null before the game's set-up.</returns>
+    public string[]? GetSpeakerRefParamNames(IEnumerable<int> characterIds) =>
+        _showNameFlagDict is { } flags ? [.. characterIds.Select(flags.GetValueOrDefault).OfType<string>()] : null;
 
     public async Task LoadParamsAsync(ADVFunctionProvider provider)
     {

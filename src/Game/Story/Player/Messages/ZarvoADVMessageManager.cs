@@ -25,7 +25,7 @@ sealed class ZarvoADVMessageManager(ZarvoADVMenuView menu) : ADVMessageManager
     ADVFunctionProvider Provider => Node.GetInParents<ADVFunctionProvider>()!;
     Action? CurrentVoiceAction => Provider.Get<ADVBacklogManager>()?.GetCurrentVoiceAction();
 
-    public void Initialize()
+    public Task InitializeAsync()
     {
         var playParams = ADVPlayParams.Instance;
         (playParams.CanEffectCut, playParams.EffectCutMode.Value) = (true, false);
@@ -36,6 +36,7 @@ sealed class ZarvoADVMessageManager(ZarvoADVMenuView menu) : ADVMessageManager
         menu.Voice.OnClick.Subscribe(_ => CurrentVoiceAction?.Invoke()).AddTo(this);
         IsAutoOn.Subscribe(isOn => menu.Auto.Selected = isOn).AddTo(this);
         playParams.SkipMode.Subscribe(isOn => (menu.Skip.Selected, menu.Auto.Interactable) = (isOn, !isOn)).AddTo(this);
+        return Task.CompletedTask;
     }
 
     public override async Task ShowMessageAsync(
