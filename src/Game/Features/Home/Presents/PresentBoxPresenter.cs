@@ -21,28 +21,16 @@ sealed class PresentBoxPresenter(
     PopupFactory<PresentBoxFilterPopup> filterPopup
 ) : ScenePresenterBase
 {
-    const int LogDays = 30;
-    const int LogLength = 300;
-
     readonly PresentBoxTopModel _topModel = new(PresentBoxFilterSaveData.LoadSaveData());
     PresentBoxLogViewModel _logModel = null!;
     readonly TabController _tabController = Tabs(
         MessageDataType.SceneHeaderPresentBoxTitle,
         MessageDataType.PresentBoxTitleLog
     );
-    readonly Label _countText = Label(Font.Value);
-    readonly Label _tipText = Label(Font.Caption).Centered();
     readonly PresentBoxFilterButtonView _filterButtonView = New<PresentBoxFilterButtonView>();
     readonly PresentBoxSortButtonView _sortButtonView = New<PresentBoxSortButtonView>();
-    readonly Button _getAllButton = Button(ButtonType.Decision, MessageDataType.PopupPresentBoxGetAllTitle)
-        .Named("GetAll");
-
-    readonly PresentBoxTopListView _topList = ListOf(new PresentBoxTopListView(), MessageDataType.PresentBoxTopEmpty);
-
-    readonly VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogItemData> _logList = VerticalList<
-        PresentBoxLogListItemView,
-        PresentBoxLogItemData
-    >(MessageDataType.PresentBoxLogEmpty);
+    readonly PresentBoxTopView _topView = New<PresentBoxTopView>();
+    readonly PresentBoxLogView _logView = New<PresentBoxLogView>();
 
     bool ShowsLog => _tabController.TabIndex.CurrentValue == (int)PresentBoxCategory.Log;
     PresentBoxFilterData FilterData => _topModel.FilterSaveData.FilterData;
@@ -51,8 +39,8 @@ sealed class PresentBoxPresenter(
     {
         await presents.UpdateModelAsync(_topModel);
         ThrowIfLeft();
-        _topList.OnClick.Subscribe(id => presents.ConnectGet(_topModel, id)).AddTo(this);
-        _topModel.OnConnecting.Subscribe(_topList.SetButtonLock).AddTo(this);
+        _topView.OnClickPresentItem.Subscribe(id => presents.ConnectGet(_topModel, id)).AddTo(this);
+        _topModel.OnConnecting.Subscribe(_topView.SetButtonLock).AddTo(this);
         _logModel = history.Get(_topModel.FilterSaveData);
         _topModel.OnRemoveItems.Subscribe(_ => _logModel.ReserveConnectLog()).AddTo(this);
         _topModel
@@ -60,7 +48,7 @@ sealed class PresentBoxPresenter(
             .Merge(_tabController.TabIndex.AsUnitObservable())
             .Subscribe(_ => ShowAsync().Forget())
             .AddTo(this);
-        _getAllButton.OnClick.Subscribe(_ => presents.ConnectGetAllProcessAsync(_topModel).Forget());
+        _topView.OnClickGetAll.Subscribe(_ => presents.ConnectGetAllProcessAsync(_topModel).Forget());
         _filterButtonView.OnClick.Subscribe(_ => ChooseFilterAsync().Forget());
         _sortButtonView.OnClick.Subscribe(_ =>
         {
@@ -82,19 +70,9 @@ sealed class PresentBoxPresenter(
 
     protected override Node BuildContent() =>
         Page(
-            _tabController.SetContent(0, _topList, _getAllButton).SetContent(1, _logList),
-            Row(
-                Gap.M,
-                Icon(Glyph.Gift, 48).Tinted(Palette.Brass),
-                _countText,
-                Spacer(),
-                _filterButtonView,
-                _sortButtonView
-            ),
-            _topList,
-            _logList,
-            _tipText,
-            _getAllButton
+            _tabController.SetContent(0, _topView).SetContent(1, _logView),
+            Stack(_topView.Grow(), _logView.Grow(), Row(Gap.M, _filterButtonView, _sortButtonView).At(Anchor.TopRight))
+                .Grow()
         );
 
     /// <summary>The saved order stays; only the categories are preset, and nothing is saved.</summary>
@@ -111,20 +89,13 @@ sealed class PresentBoxPresenter(
     {
         _sortButtonView.UpdateSortView(FilterData.IsDescending);
         _filterButtonView.UpdateFilterText(FilterData.GroupEntity, isDisableRemainWeekFilter: ShowsLog);
-        _tipText.Text = ShowsLog
-            ? MessageDataType.PresentBoxLogTip.Get(LogDays, LogLength)
-            : MessageDataType.PresentBoxTopTip;
         if (ShowsLog)
         {
             await history.ConnectLogAsync(_logModel);
-            _logList.SetList(_logModel.GetPresentLogItems());
+            _logView.Initialize(_logModel.GetPresentLogItems(), _logModel.MaxCount);
         }
         else
-            _topList.SetList(_topModel.GetPresentBoxItems());
-        _countText.Text = ShowsLog
-            ? $"{_logList.DataList.Count}/{_logModel.MaxCount}"
-            : $"{_topList.DataList.Count}/{PresentBoxTopModel.MaxCount}";
-        _getAllButton.Interactable = _topList.DataList.Count > 0;
+            _topView.Initialize(_topModel.GetPresentBoxItems(), PresentBoxTopModel.MaxCount);
     }
 
     async Task ChooseFilterAsync()
@@ -138,6 +109,71 @@ sealed class PresentBoxPresenter(
         else
             _topModel.UpdateFilter(filterData, isSave: true);
     }
+}
+
+/// <summary>The box's tab: how many presents are shown of how many it holds, the presents, and receiving them all.</summary>
+sealed class PresentBoxTopView : View
+{
+    readonly Label _presentBoxCountText = Label(Font.Value);
+    readonly Label _presentBoxTipText = Label(Font.Caption).Centered();
+    readonly Button _getAllButton = Button(ButtonType.Decision, MessageDataType.PopupPresentBoxGetAllTitle)
+        .Named("GetAll");
+    readonly PresentBoxTopListView _listView = ListOf(new PresentBoxTopListView(), MessageDataType.PresentBoxTopEmpty);
+
+    public Observable<Unit> OnClickGetAll => _getAllButton.OnClick;
+    public Observable<ulong> OnClickPresentItem => _listView.OnClick;
+
+    public void Initialize(IReadOnlyList<PresentBoxTopItemData> items, int max)
+    {
+        _presentBoxTipText.Text = MessageDataType.PresentBoxTopTip;
+        UpdateListView(items, max);
+    }
+
+    /// <summary>The count is of the presents shown, after the filter.</summary>
+    public void UpdateListView(IReadOnlyList<PresentBoxTopItemData> items, int max)
+    {
+        _presentBoxCountText.Text = $"{items.Count}/{max}";
+        _listView.SetList(items);
+        _getAllButton.Interactable = items.Count > 0;
+    }
+
+    public void SetButtonLock(bool isLock) => _listView.SetButtonLock(isLock);
+
+    protected override Node Build() =>
+        Column(Gap.M, CountRow(_presentBoxCountText), _listView.Grow(), _presentBoxTipText, _getAllButton);
+
+    /// <summary>The count under the tabs, beside which the screen puts its filter and sort buttons.</summary>
+    public static Node CountRow(Label count) =>
+        Row(Gap.M, Icon(Glyph.Gift, 48).Tinted(Palette.Brass), count).Height(Metrics.Touch);
+}
+
+/// <summary>The history's tab: how many receipts are shown, and the receipts.</summary>
+sealed class PresentBoxLogView : View
+{
+    const int LogDays = 30;
+    const int LogLength = 300;
+
+    readonly Label _currentCountText = Label(Font.Value);
+    readonly Label _logTipText = Label(Font.Caption).Centered();
+    readonly VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogItemData> _listView = VerticalList<
+        PresentBoxLogListItemView,
+        PresentBoxLogItemData
+    >(MessageDataType.PresentBoxLogEmpty);
+
+    public void Initialize(IReadOnlyList<PresentBoxLogItemData> items, int max)
+    {
+        _logTipText.Text = MessageDataType.PresentBoxLogTip.Get(LogDays, LogLength);
+        UpdateListView(items, max);
+    }
+
+    public void UpdateListView(IReadOnlyList<PresentBoxLogItemData> items, int max)
+    {
+        _currentCountText.Text = $"{items.Count}/{max}";
+        _listView.SetList(items);
+    }
+
+    protected override Node Build() =>
+        Column(Gap.M, PresentBoxTopView.CountRow(_currentCountText), _listView.Grow(), _logTipText);
 }
 
 /// <summary>The presents waiting, one to a row; a tap tells the present's id, except while the box is locked.</summary>
