@@ -293,6 +293,57 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal(clicks, count);
     }
 
+    /// <summary>A file of a plain folder, whatever the case of its name, is fetched as it stands; any other is fetched encrypted.</summary>
+    [Theory]
+    [InlineData("Assets/Plain/Sound/bgm_3_daily.acb", "Assets/Plain/Sound/bgm_3_daily.acb")]
+    [InlineData("assets/plain/movie/op.mp4", "assets/plain/movie/op.mp4")]
+    [InlineData("Assets/MasterData/CastMaster.msgpack", "Assets/MasterData/CastMaster.msgpack.enc")]
+    public void TheStorageFillerFetchesPlainFilesAsTheyStandAndOthersEncrypted(string path, string fetched) =>
+        Assert.Equal(fetched, DebugOptionFillStorage.ToEncryptedPath(path));
+
+    /// <summary>
+    /// A lane effect row keeps its value between 0 and 10, shows it with one decimal, and offers no step that would push
+    /// it past the bound it has reached.
+    /// </summary>
+    [Theory]
+    [InlineData(12f, "", 10f, "10.0", false, true)]
+    [InlineData(-1f, "", 0f, "0.0", true, false)]
+    [InlineData(9.5f, "Add1", 10f, "10.0", false, true)]
+    [InlineData(0f, "Add0.1 Add0.1 Add0.1", 0.3f, "0.3", true, true)]
+    [InlineData(0.5f, "Sub1", 0f, "0.0", true, false)]
+    public void ALaneEffectRowStaysWithinItsBoundsAndShowsOneDecimal(
+        float start,
+        string presses,
+        float value,
+        string shown,
+        bool canAdd,
+        bool canSub
+    )
+    {
+        var row = Scenes
+            .Root.AddChild(New<Zarvo.Tools.ChartTest.SettingElement>().Node)
+            .Get<Zarvo.Tools.ChartTest.SettingElement>()!;
+        row.Format = "{0:1}";
+        row.Max = 10;
+        row.Min = 0;
+        row.Steps = [0.1f, 1];
+        row.Value = start;
+        foreach (var name in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            row.Node.Find(name)!.Get<FramedButton>()!.Click();
+
+        Assert.Equal(value, row.Value, 0.0001f);
+        Assert.Equal(shown, row.Node.Find("Value")!.Get<Label>()!.Text);
+        Assert.All(
+            row.Node.Descendants().Where(node => node.Name.StartsWith("Add")),
+            node => Assert.Equal(canAdd, node.Get<FramedButton>()!.Interactable)
+        );
+        Assert.All(
+            row.Node.Descendants().Where(node => node.Name.StartsWith("Sub")),
+            node => Assert.Equal(canSub, node.Get<FramedButton>()!.Interactable)
+        );
+        Assert.Equal((int)Math.Round(value, MidpointRounding.ToEven), row.IntValue);
+    }
+
     [Fact]
     public void AResizedListIsCutAtTheEndOrPaddedWithItsFirst()
     {

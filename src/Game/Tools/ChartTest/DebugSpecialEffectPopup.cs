@@ -140,6 +140,7 @@ sealed class DebugSpecialEffectPopup : ZarvoPopupContentBase
     public override Task ShowAsync()
     {
         SetHeader("選項");
+        _disposable.Clear();
         Add(
             "ヒドゥンライン 低いほど下",
             [0.1f, 1],

@@ -7,8 +7,8 @@ namespace Zarvo.Tools.Utilities;
 
 /// <summary>
 /// Fills the device's storage with real resource files of the current revision, to see the game run short of room.
-/// It stops where the game's own check says the next file would not fit, or at <see cref="MaxFilledBytes"/>, so that it
-/// never fills the disk of a developer's machine.
+/// It stops where the game's own check says the next file would not fit, or when a download fails; the files stay in
+/// the scratch folder until the game's data is cleared.
 /// </summary>
 static class DebugOptionFillStorage
 {
@@ -17,9 +17,6 @@ static class DebugOptionFillStorage
     const string PlainMarker = "plain";
     const string EncryptedSuffix = ".enc";
     const int ScratchNameLength = 30;
-
-    /// <summary>The most that one run writes.</summary>
-    public const long MaxFilledBytes = 2L << 30;
 
     public static void Start() => StartAsync().Forget();
 
@@ -36,15 +33,13 @@ static class DebugOptionFillStorage
             var candidates = revisions.HasServerItems
                 ? revisions.ServerItems.Where(entry => entry.Value.Size > FileSizeThreshold).ToList()
                 : [];
-            long filled = 0;
             while (candidates.Random() is { Key: var path, Value.Size: var size })
             {
-                if (filled + size > MaxFilledBytes || FileSizeCheck.IsUnavailable(root, size))
+                if (FileSizeCheck.IsUnavailable(root, size))
                     return;
                 var scratch = $"{root}{ScratchFolder}{Guid.NewGuid().ToString()[..ScratchNameLength]}";
                 if (!await FileDownloader.DownloadAsync(revisions.CurrentAssetBaseUrl + ToEncryptedPath(path), scratch))
                     return;
-                filled += size;
             }
         }
         finally
