@@ -3,6 +3,9 @@ namespace Dorvel.AssetManagement;
 /// <summary>Reads texts, bytes and pictures from the files below a folder.</summary>
 public class FileAssetLoader(string basePath) : IAssetLoader
 {
+    /// <summary>The folder that the paths are read in.</summary>
+    public string BasePath => basePath;
+
     protected virtual string Suffix => "";
 
     public async Task<T?> LoadAsync<T>(string path)

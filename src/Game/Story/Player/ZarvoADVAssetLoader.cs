@@ -9,6 +9,10 @@ sealed class ZarvoADVAssetLoader : IAssetLoader
 {
     public static ZarvoADVAssetLoader Instance { get; } = new();
 
+    /// <summary>Reads the downloaded story files; made again only when the device's data folder is another.</summary>
+    static EncryptedFileAssetLoader PersistentDataLoader =>
+        field is { } loader && loader.BasePath == Device.DataPath ? loader : field = new(Device.DataPath);
+
     /// <summary>Whether the device now has the server's revision of a file.</summary>
     public static async Task<bool> DownloadFromServerAsync(string assetPath)
     {
@@ -31,7 +35,7 @@ sealed class ZarvoADVAssetLoader : IAssetLoader
     static async Task<T?> ReadDownloadedAsync<T>(string resource)
         where T : class
     {
-        var files = new EncryptedFileAssetLoader(Device.DataPath);
+        var files = PersistentDataLoader;
         try
         {
             return await files.LoadAsync<T>(resource);

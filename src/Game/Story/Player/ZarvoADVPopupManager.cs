@@ -9,7 +9,20 @@ sealed class ZarvoADVPopupManager
     readonly Scope _userData = ResidentScenes.UserData;
 
     public Task<T> CreateAsync<T>()
-        where T : PopupContentBase => GetBindData<PopupFactory<T>>().CreateAsync();
+        where T : PopupContentBase =>
+        (GetBindData<PopupFactory<T>>() ?? throw new InjectionException($"No popup {typeof(T).Name}.")).CreateAsync();
 
-    public T GetBindData<T>() => _userData.Resolve<T>();
+    /// <summary>What the game's scopes give for a type, or null when they cannot give one.</summary>
+    public T? GetBindData<T>()
+        where T : class
+    {
+        try
+        {
+            return _userData.Resolve<T>();
+        }
+        catch (InjectionException)
+        {
+            return null;
+        }
+    }
 }
