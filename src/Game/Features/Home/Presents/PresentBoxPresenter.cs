@@ -155,10 +155,7 @@ sealed class PresentBoxLogView : View
 
     readonly Label _currentCountText = Label(Font.Value);
     readonly Label _logTipText = Label(Font.Caption).Centered();
-    readonly VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogItemData> _listView = VerticalList<
-        PresentBoxLogListItemView,
-        PresentBoxLogItemData
-    >(MessageDataType.PresentBoxLogEmpty);
+    readonly PresentBoxLogListView _listView = ListOf(new PresentBoxLogListView(), MessageDataType.PresentBoxLogEmpty);
 
     public void Initialize(IReadOnlyList<PresentBoxLogItemData> items, int max)
     {
@@ -175,6 +172,9 @@ sealed class PresentBoxLogView : View
     protected override Node Build() =>
         Column(Gap.M, PresentBoxTopView.CountRow(_currentCountText), _listView.Grow(), _logTipText);
 }
+
+/// <summary>The receipts, one to a row.</summary>
+sealed class PresentBoxLogListView : VerticalGridListManager<PresentBoxLogListItemView, PresentBoxLogItemData>;
 
 /// <summary>The presents waiting, one to a row; a tap tells the present's id, except while the box is locked.</summary>
 sealed class PresentBoxTopListView
