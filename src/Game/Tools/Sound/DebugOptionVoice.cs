@@ -7,6 +7,8 @@ namespace Zarvo.Tools.Sound;
 /// <summary>Plays any cast's system voice line, picked in four linked dropdowns: cast, timing, group and line.</summary>
 static class DebugOptionVoice
 {
+    const float MinHeight = 750;
+
     static uint _castId = 1;
     static uint _timing = 1;
     static uint _voiceGroupId = 1;
@@ -31,6 +33,9 @@ static class DebugOptionVoice
         var group = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Group").Dropdown;
         var line = (await popup.AddComponentAsync<DebugDropdownElement>()).Named("Line").Dropdown;
         var play = await popup.AddComponentAsync<ZarvoButtonElement>();
+        // The popup keeps its height while the lists are short; the room is left free, not given to the button.
+        play.Node.Grow(0);
+        popup.Node.MinSize = new(popup.Node.MinSize.X, MinHeight);
 
         var casts = CastMaster.GetList().ToList();
         cast.Options = [.. casts.Select(row => $"{row.Id}:{row.CharacterName}")];

@@ -21,13 +21,13 @@ sealed class DebugTapperController : View
     protected override void OnCreated()
     {
         Node.IgnoresPointer = true;
+        SRDebugResolver.HideDebugPanel();
+        SRDebugResolver.IsTriggerEnabled = false;
         if (!EnvProperties.IsDebugMode)
         {
             Node.Destroy();
             return;
         }
-        SRDebugResolver.HideDebugPanel();
-        SRDebugResolver.IsTriggerEnabled = false;
         Input
             .FocusChanged.Subscribe(_ =>
             {
