@@ -99,23 +99,7 @@ public sealed class RouteTests : PopupTest
         StoryChapterMaster.Supply(row => row.ChapterId, new StoryChapterMaster { ChapterId = 1 });
         ScenarioMaster.Supply(row => row.ScenarioId);
         CastMaster.Supply(row => row.Id);
-        string? opened = null;
-        SceneManager.OnBindScene = (type, _) =>
-        {
-            opened = SceneManager.ToSceneName(type);
-            throw new OperationCanceledException();
-        };
-        try
-        {
-            Assert.True(InnerLinkManager.Instance.Eval(link));
-            Settle();
-        }
-        finally
-        {
-            SceneManager.OnBindScene = null;
-        }
-
-        Assert.Equal(screen, opened);
+        Assert.Equal(screen, ScreenOpenedBy(link));
     }
 
     /// <summary>The term running now decides, whichever bingo its row belongs to.</summary>
@@ -135,23 +119,7 @@ public sealed class RouteTests : PopupTest
                 EndAt = DateTime.MaxValue,
             }
         );
-        string? opened = null;
-        SceneManager.OnBindScene = (type, _) =>
-        {
-            opened = SceneManager.ToSceneName(type);
-            throw new OperationCanceledException();
-        };
-        try
-        {
-            Assert.True(InnerLinkManager.Instance.Eval(link));
-            Settle();
-        }
-        finally
-        {
-            SceneManager.OnBindScene = null;
-        }
-
-        Assert.Equal(screen, opened);
+        Assert.Equal(screen, ScreenOpenedBy(link));
         Assert.Equal(screen is null ? 1 : 0, OpenPopups);
     }
 
@@ -197,5 +165,26 @@ public sealed class RouteTests : PopupTest
 
         Assert.Contains("說明", Texts);
         Assert.Equal([new Uri("https://example.org/a")], Platform.OpenedAddresses);
+    }
+
+    /// <summary>The screen that a link starts to open, stopped there; none when it opens none.</summary>
+    string? ScreenOpenedBy(string link)
+    {
+        string? opened = null;
+        SceneManager.OnBindScene = (type, _) =>
+        {
+            opened = SceneManager.ToSceneName(type);
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            Assert.True(InnerLinkManager.Instance.Eval(link));
+            Settle();
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+        }
+        return opened;
     }
 }
