@@ -17,6 +17,7 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
 
     readonly Subject<float> _scrolled = new();
     readonly Subject<float> _glideBegan = new();
+    readonly Subject<float> _settled = new();
     readonly Subject<bool> _draggingChanged = new();
     (Pointer Pointer, float Grip)? _drag;
     float? _target;
@@ -80,6 +81,9 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
 
     /// <summary>Where the content is headed, as it sets out to snap or to follow the wheel.</summary>
     public Observable<float> OnGlideBegan => _glideBegan;
+
+    /// <summary>A glide that has come to rest on its target, with that position.</summary>
+    public Observable<float> OnSettled => _settled;
 
     public Observable<bool> OnDraggingChanged => _draggingChanged;
 
@@ -195,9 +199,12 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     void Settle(float target, float seconds)
     {
         var next = float.Lerp(target, Position, MathF.Exp(-SettleRate * seconds));
-        if (Math.Abs(next - target) < 0.5f)
+        var arrived = Math.Abs(next - target) < 0.5f;
+        if (arrived)
             (next, _target) = (target, null);
         MoveTo(next);
+        if (arrived)
+            _settled.OnNext(target);
     }
 
     void Coast(float seconds)

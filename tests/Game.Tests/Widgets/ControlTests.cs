@@ -166,6 +166,21 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(0, carousel.Scroller.Position);
     }
 
+    [Fact]
+    public void ACarouselTellsThatItHasComeToRestOnlyOnceItsScrollHasEnded()
+    {
+        var carousel = Show(New(new Carousel<string, Cell>(500)));
+        var settled = new List<int>();
+        carousel.OnSettled.Subscribe(settled.Add);
+
+        carousel.UpdateData(["a", "b", "c"], 0, immediate: true);
+        carousel.SelectNextCell();
+        _host.Step();
+        Assert.Equal([0], settled);
+        _host.Advance(1);
+        Assert.Equal([0, 1], settled);
+    }
+
     /// <summary>A looping carousel wraps at its ends; another stops there, and hides the arrow that leads beyond.</summary>
     [Theory]
     [InlineData(true, 5, 4, "next", 0, true, true, 1)]

@@ -10,6 +10,7 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
     readonly Subject<TData> _onPressed = new();
     readonly Subject<IReadOnlyList<TData>> _onUpdateData = new();
     readonly Subject<Unit> _onEngrave = new();
+    readonly Subject<int> _onSettled = new();
     readonly List<TObject> _pool = [];
     readonly Node _strip = new("Cells");
     IDisposable? _reelSEDisposable;
@@ -40,6 +41,9 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
 
     public Observable<TData> OnSelected => _onSelected;
     public Observable<TData> OnPressed => _onPressed;
+
+    /// <summary>The selected index, each time the strip has come to rest on its cell.</summary>
+    public Observable<int> OnSettled => _onSettled;
 
     /// <summary>The position in items: 0 at the first, 1 at the second.</summary>
     public Observable<float> OnScroll => Scroller.OnScrolled.Select(position => position / pitch);
@@ -138,6 +142,7 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
         Scroller.OnScrolled.Subscribe(_ => HandleScroll());
         Scroller.OnDraggingChanged.Subscribe(_ => _scrolling?.Kill());
         Scroller.OnGlideBegan.Subscribe(target => HandleItemSelected((int)MathF.Round(target / pitch)));
+        Scroller.OnSettled.Subscribe(_ => _onSettled.OnNext(Context.SelectedIndex));
         (Context.OnPressedCell, Context.OnSelectedIndexChanged) = (HandlePress, ShowSelection);
         return Stack(Scroller, PrevButton, NextButton);
     }
@@ -174,17 +179,21 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
         var turns = Loops ? MathF.Round((Position - index) / Items.Count) : 0;
         var target = (index + turns * Items.Count) * pitch;
         _scrolling?.Kill();
-        if (immediate || !IsRunning)
+        var jumps = immediate || !IsRunning;
+        if (jumps)
             Scroller.Position = target;
         else
             _scrolling = this.TweenValue(
-                Scroller.Position,
-                target,
-                ScrollDuration,
-                p => Scroller.Position = p,
-                Ease.OutCubic
-            );
+                    Scroller.Position,
+                    target,
+                    ScrollDuration,
+                    p => Scroller.Position = p,
+                    Ease.OutCubic
+                )
+                .OnComplete(() => _onSettled.OnNext(Context.SelectedIndex));
         Context.SelectedIndex = index;
+        if (jumps)
+            _onSettled.OnNext(index);
     }
 
     void HandleItemSelected(int index)

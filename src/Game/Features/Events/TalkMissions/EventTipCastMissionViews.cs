@@ -152,7 +152,7 @@ sealed class EventTipCastMissionMusicCarousel()
                     return;
                 UnregisterReelSE();
                 _reelSEPending?.Dispose();
-                _reelSEPending = OnSelected.Take(1).Subscribe(_ => ReelSoundAgainAsync().Forget());
+                _reelSEPending = OnSettled.Take(1).Subscribe(_ => ReelSoundAgainAsync().Forget());
                 SelectNextCell();
                 _elapsed = 0;
             });
