@@ -2,6 +2,7 @@ using Dorvel.ADV;
 using Zarvo.Common;
 using Zarvo.Shell.Guide;
 using Zarvo.Story.Player;
+using Zarvo.Story.Player.Messages;
 using Zarvo.UserData.Naming;
 
 namespace Zarvo.Pages.Guide;
@@ -9,7 +10,6 @@ namespace Zarvo.Pages.Guide;
 /// <summary>Plays the guide character's lines: one tap completes a line and the next goes on.</summary>
 sealed class GameGuideCharacterViewModel : View
 {
-    const string NicknameDataFileName = "character_nickname_data_v2";
     const uint GuideCastId = 102;
 
     readonly Dictionary<string, string> _nicknameDataDic = [];
@@ -48,7 +48,7 @@ sealed class GameGuideCharacterViewModel : View
         ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
         var heroineNames = CastNameConverter.GetHeroineNameTableDic(_userData.GetUserData().Entity);
         var guideName = CastMaster.Get(GuideCastId).CharacterName;
-        return ADVUtility.GetTableData(NicknameDataFileName, Remember, 3);
+        return ADVUtility.GetTableData(ZarvoADVMessageParameterManager.NicknameDataFileName, Remember, 3);
 
         void Remember(string[] fields)
         {

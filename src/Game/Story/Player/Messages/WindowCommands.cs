@@ -11,8 +11,8 @@ sealed class ZarvoADVCommandShowWindow : ADVCommandBase
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
-        var names = Enum.GetNames<WindowType>();
-        if (!names.Contains(_windowType))
+        string[] names = [nameof(WindowType.DefaultWindow), nameof(WindowType.LargeWindow)];
+        if (!names.Contains(_windowType, StringComparer.Ordinal))
         {
             ADVDebugLog.LogWarning($"指定されたウインドウがありません: {_windowType}");
             return;

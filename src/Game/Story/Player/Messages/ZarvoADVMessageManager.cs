@@ -7,6 +7,7 @@ enum WindowType
 {
     DefaultWindow,
     LargeWindow,
+    Unknown,
 }
 
 /// <summary>The game's two message windows, and the auto, skip and voice buttons.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Zarvo.UserData.Naming;
@@ -7,7 +8,14 @@ namespace Zarvo.Story.Player.Messages;
 /// <summary>The codes in messages: readings, the heroine's names, what speakers call each other, fading text.</summary>
 sealed partial class ZarvoADVMessageParameterManager(GetUserDataUseCase userData) : ADVMessageParameterManager
 {
+    public const string NicknameDataFileName = "character_nickname_data_v2";
+    public const string SpeakerNameDataFileName = "character_speaker_name_data";
+    public const string MessageCodeFileName = "message_code";
     public const string DefaultSpeakerState = "通常";
+
+    /// <summary>A reading, which play leaves out and the export keeps in brackets.</summary>
+    public const string RubyFormat = "<!--(.*?)-->";
+    public const string RubyReplacement = "（$1）";
 
     /// <summary>The speaker name of the heroine, whom the window names by her family and given names.</summary>
     public const string Heroine = "主人公";
@@ -35,9 +43,13 @@ sealed partial class ZarvoADVMessageParameterManager(GetUserDataUseCase userData
         _displaySpeakerDataDic.Clear();
         _heroineNameTableDic = CastNameConverter.GetHeroineNameTableDic(userData.GetUserData().Entity);
 
-        await ADVUtility.GetTableData("character_nickname_data_v2", AddCallName, 3);
-        await ADVUtility.FillTableAsync("character_speaker_name_data", _displaySpeakerDataDic);
-        await ADVUtility.GetTableData("message_code", fields => _messageCodeDic[fields[0]] = int.Parse(fields[1]), 2);
+        await ADVUtility.GetTableData(NicknameDataFileName, AddCallName, 3);
+        await ADVUtility.FillTableAsync(SpeakerNameDataFileName, _displaySpeakerDataDic);
+        await ADVUtility.GetTableData(
+            MessageCodeFileName,
+            fields => _messageCodeDic[fields[0]] = int.Parse(fields[1], CultureInfo.InvariantCulture),
+            2
+        );
     }
 
     public override string ConvertMessage(string str) => ConvertCode(ConvertCallName(str));
@@ -75,7 +87,7 @@ sealed partial class ZarvoADVMessageParameterManager(GetUserDataUseCase userData
 
     string ConvertCallName(string text)
     {
-        text = WithHeroineNames(Ruby().Replace(text, IsExportMode ? "（$1）" : ""));
+        text = WithHeroineNames(Ruby().Replace(text, IsExportMode ? RubyReplacement : ""));
         return Regex.IsMatch(text, CallNamePattern) && CallNames() is { } names
             ? CastNameConverter.ReplaceTextWithDictionary(text, CallNamePattern, names, ReportMissingCallName)
             : text;
@@ -104,7 +116,7 @@ sealed partial class ZarvoADVMessageParameterManager(GetUserDataUseCase userData
 
     bool IsFadeOut(Match block) => _messageCodeDic.GetValueOrDefault(block.Groups["code"].Value) == FadeOutCode;
 
-    [GeneratedRegex("<!--(.*?)-->")]
+    [GeneratedRegex(RubyFormat)]
     private static partial Regex Ruby();
 
     [GeneratedRegex(@"｛(?<code>.+?)｝(?<text>.+?)｛/\k<code>｝")]
