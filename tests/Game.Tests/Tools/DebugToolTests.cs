@@ -250,6 +250,27 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal("31日", DebugDateDropdowns.UpdateDayList(2024, 1)[^1]);
     }
 
+    /// <summary>The time tools list the years up to the device's next year, also when the game's clock was moved past it.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1500)]
+    public void TheYearListEndsAtTheDevicesNextYearWhateverTheGamesClock(int shiftedDays)
+    {
+        var shift = DebugTools.Current.TimeDiffDate;
+        try
+        {
+            DebugTools.Current.TimeDiffDate = shiftedDays;
+            var years = DebugDateDropdowns.YearList();
+
+            Assert.Equal("2019年", years[0]);
+            Assert.Equal($"{DebugDateDropdowns.DeviceNow.Year + 1}年", years[^1]);
+        }
+        finally
+        {
+            DebugTools.Current.TimeDiffDate = shift;
+        }
+    }
+
     [Fact]
     public void TheClocksResetReadsTheDevicesTimeInTheGamesZoneSoThatTheServerGoesToNow()
     {

@@ -18,9 +18,7 @@ sealed class DebugDateDropdowns
     {
         (_year, _month, _day, _hour) = (elements[0], elements[1], elements[2], elements[3]);
         _minute = elements.ElementAtOrDefault(4);
-        // A game clock that has been moved past next year keeps its own year in the list.
-        var finalYear = Math.Max(DeviceNow.Year + 1, TimeUtility.FromUnixTimeToLocalTime(GameTime.Now).Year);
-        Year.Options = [.. Enumerable.Range(FirstYear, finalYear - FirstYear + 1).Select(year => $"{year}年")];
+        Year.Options = YearList();
         Month.Options = [.. Enumerable.Range(1, 12).Select(month => $"{month}月")];
         Hour.Options = [.. Enumerable.Range(0, 24).Select(hour => $"{hour}時")];
         if (Minute is not null)
@@ -59,6 +57,13 @@ sealed class DebugDateDropdowns
         }
         return new([.. elements]);
     }
+
+    /// <summary>
+    /// From the first year up to the device's next year, whatever the game's clock says: a game clock moved further
+    /// shows the last year of the list.
+    /// </summary>
+    public static List<string> YearList() =>
+        [.. Enumerable.Range(FirstYear, DeviceNow.Year + 1 - FirstYear + 1).Select(year => $"{year}年")];
 
     public static List<string> UpdateDayList(int year, int month) =>
         [.. Enumerable.Range(1, DateTime.DaysInMonth(year, month)).Select(day => $"{day}日")];

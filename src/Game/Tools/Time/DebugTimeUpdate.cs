@@ -54,7 +54,7 @@ static class DebugTimeUpdate
         }
         catch (FormatException exception)
         {
-            Log.Warning($"{exception.GetType().Name}: {str}: {exception.Message}");
+            Log.Exception(exception);
             time = DateTime.MinValue;
             return false;
         }
