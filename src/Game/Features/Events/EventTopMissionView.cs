@@ -89,8 +89,9 @@ sealed class EventTopMissionView : View
         Node.Opacity = 1;
         if (last.Id != cur.Id)
         {
+            // The first fill runs under the fill that each passed mission awaits before its clear, so the gauge fills once.
             if (!last.IsSkipAnimation())
-                await AddGaugeValueAsync(1);
+                AddGaugeValueAsync(1).Forget();
             foreach (var mission in list.Where(row => last.Order < row.Order && row.Order <= cur.Order))
             {
                 if (mission.IsSkipAnimation())
