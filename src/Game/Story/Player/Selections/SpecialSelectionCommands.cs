@@ -20,8 +20,7 @@ sealed class ZarvoADVCommandSetSpecialSelect : ADVNestCommandBase
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
     {
-        var playParams = PlayParams;
-        playParams.SkipMode.Value = playParams.EffectCutMode.Value = false;
+        PlayParams.SkipMode.Value = PlayParams.EffectCutMode.Value = false;
         ADVDebugLog.Log("@SetSpecialSelect");
         if (provider.Get<ZarvoADVSelectManager>() is not { } manager)
         {
@@ -31,14 +30,15 @@ sealed class ZarvoADVCommandSetSpecialSelect : ADVNestCommandBase
         if (_commandSelections.Count == 0)
             throw new InvalidOperationException("There is nothing to choose from.");
 
-        ZarvoADVCommandSpecialSelection[] branches = [.. _commandSelections.Values];
-        var position = await manager.WaitUntilSelectionAccept(
-            branches.Select(branch => provider.ConvertMessage(branch.MessageText)),
-            index => branches[index].ConfirmAsync(provider)
-        );
-        var chosen = branches[position];
-        await chosen.DoCommandAsync(provider);
-        (playParams.SpecialSelectionIndex, playParams.IsSpecialSelectionDefer) = (chosen.Index, chosen.IsDefer);
+        foreach (var branch in _commandSelections.Values)
+            manager.CreateSpecialSelection(
+                provider.ConvertMessage(branch.MessageText),
+                branch.Index,
+                branch.IsDefer,
+                () => branch.ConfirmAsync(provider),
+                () => branch.DoCommandAsync(provider)
+            );
+        await manager.WaitUntilSelectionAccept();
     }
 }
 

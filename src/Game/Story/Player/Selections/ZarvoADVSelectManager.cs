@@ -15,6 +15,9 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
     const float ReelPitch = 150;
     const float ReelHeight = 900;
 
+    readonly List<ZarvoADVViewSpecialSelectButton> _specialButtons = [];
+    readonly CompositeDisposable _specialSelectionDisposable = [];
+
     public override void ShowSelections(IReadOnlyList<(string Label, Action OnSelect)> listData)
     {
         if (listData.Count <= MostButtons)
@@ -35,17 +38,55 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
             });
     }
 
-    /// <summary>Offers choices that must be confirmed, and returns the index of the first one that is.</summary>
-    public async Task<int> WaitUntilSelectionAccept(IEnumerable<string> labels, Func<int, Task<bool>> confirm)
+    /// <summary>Adds a choice that is confirmed before its branch plays.</summary>
+    public void CreateSpecialSelection(
+        string param,
+        uint index,
+        bool isDefer,
+        Func<Task<bool>> onClick,
+        Func<Task> onSelect
+    ) => _specialButtons.Add(new(AddButton(() => SpecialButton(param)), index, isDefer, onClick, onSelect));
+
+    /// <summary>
+    /// Waits until a special choice is confirmed, while a confirmation is open or a branch plays ignoring other
+    /// clicks. The confirmed choice's branch plays, and then its index and whether it defers are kept for the end.
+    /// </summary>
+    public Task WaitUntilSelectionAccept()
     {
-        var clicks = Observable.Merge([
-            .. labels.Select((label, index) => AddButton(() => SpecialButton(label)).OnClick.Select(_ => index)),
-        ]);
-        int chosen;
-        do chosen = await clicks.NextAsync();
-        while (!await confirm(chosen));
-        ResetButtons();
-        return chosen;
+        _specialSelectionDisposable.Clear();
+        var accepted = new TaskCompletionSource();
+        var (isAccepted, isClicking) = (false, false);
+        foreach (var button in _specialButtons)
+            button
+                .OnClick.Where(_ => !isClicking && !isAccepted)
+                .Subscribe(_ => AcceptAsync(button).Forget())
+                .AddTo(_specialSelectionDisposable);
+        return accepted.Task;
+
+        async Task AcceptAsync(ZarvoADVViewSpecialSelectButton button)
+        {
+            isClicking = true;
+            try
+            {
+                isAccepted = await button.ClickFunc();
+                if (!isAccepted)
+                    return;
+                ResetButtons();
+                _specialButtons.Clear();
+                await button.CallBack();
+                accepted.TrySetResult();
+                var playParams = ADVPlayParams.Instance;
+                (playParams.SpecialSelectionIndex, playParams.IsSpecialSelectionDefer) = (button.Index, button.IsDefer);
+            }
+            catch (Exception failure)
+            {
+                accepted.TrySetException(failure);
+            }
+            finally
+            {
+                isClicking = false;
+            }
+        }
     }
 
     public static Button ChoicePlate(Label text, Node mark, Color edge) =>
@@ -65,6 +106,12 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
         : label.StartsWith(PrefixAnotherHistory, StringComparison.Ordinal)
             ? Offer(label.Replace(PrefixAnotherHistory, ""), Plaque("IF", Palette.Violet), Palette.Violet)
         : Offer(label, Star(36), Palette.Brass);
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _specialSelectionDisposable.Dispose();
+    }
 
     protected override Node Build() =>
         Stack(
@@ -95,6 +142,18 @@ sealed class ZarvoADVSelectManager : ADVSelectManager
         New(new Carousel<(string, Action), ZarvoADVViewSelectButton>(ReelPitch, Axis.Vertical) { HasArrows = false })
             .Height(ReelHeight)
             .Carrying(new Mask { Softness = new(0, ReelPitch / 2) });
+}
+
+/// <summary>A special choice: its index, whether it defers, its confirmation and its branch.</summary>
+sealed record ZarvoADVViewSpecialSelectButton(
+    Button Button,
+    uint Index,
+    bool IsDefer,
+    Func<Task<bool>> ClickFunc,
+    Func<Task> CallBack
+)
+{
+    public Observable<Unit> OnClick => Button.OnClick;
 }
 
 /// <summary>A choice on the reel.</summary>
