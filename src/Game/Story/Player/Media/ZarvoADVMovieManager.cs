@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Dorvel.ADV;
 using Zarvo.Shell.Errors;
@@ -65,9 +66,13 @@ sealed partial class ZarvoADVCommandPlayMovie : ADVCommandBase
     [ADVCommandParam("サイズ")]
     string _sizeStr = "";
 
-    Vector2? Size =>
-        SizePattern().Match(_sizeStr) is { Success: true, Groups: var sides }
-            ? new(uint.Parse(sides[1].Value), uint.Parse(sides[2].Value))
+    /// <summary>The first width "x" height in the text; none without one. A side beyond 32 bits fails.</summary>
+    public static Vector2? SizeOf(string text) =>
+        SizePattern().Match(text) is { Success: true, Groups: var sides }
+            ? new(
+                uint.Parse(sides[1].Value, CultureInfo.InvariantCulture),
+                uint.Parse(sides[2].Value, CultureInfo.InvariantCulture)
+            )
             : null;
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
@@ -82,7 +87,7 @@ sealed partial class ZarvoADVCommandPlayMovie : ADVCommandBase
         try
         {
             using var backKey = BackKeyBlocker.BlockWithUsing();
-            await view.PlayAsync(_resourceName, OptionSaveData.Instance.MusicVolume, Size, skip);
+            await view.PlayAsync(_resourceName, OptionSaveData.Instance.MusicVolume, SizeOf(_sizeStr), skip);
         }
         finally
         {
