@@ -32,7 +32,6 @@ sealed record WayIn(
     long? Day = null
 )
 {
-    const string Ending = "DebugStarter";
     const string EventTopLink = "/MoveTo/EventTop/";
     const string MoveTo = "MoveTo/";
     const string Home = "MyPage";
@@ -247,9 +246,7 @@ sealed record WayIn(
     /// <summary>The screen that a starter opens, from the type that it derives from.</summary>
     static string ScreenOf(string starter)
     {
-        var type = typeof(GameApp)
-            .Assembly.GetTypes()
-            .First(type => type.Name.Equals(starter + Ending, StringComparison.OrdinalIgnoreCase));
+        var type = DebugStarters.TypeOf(starter);
         for (var above = type.BaseType; above is not null; above = above.BaseType)
         {
             if (above.IsGenericType && above.GetGenericTypeDefinition() == typeof(ZarvoDebugStarter<>))

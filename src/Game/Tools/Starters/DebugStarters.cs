@@ -6,14 +6,18 @@ namespace Zarvo.Tools.Starters;
 /// <summary>Finds a screen's starter by the screen's name, the starter's without its ending.</summary>
 static class DebugStarters
 {
-    const string Ending = "DebugStarter";
+    /// <summary>The endings of the starters' names; the present box's names its debugger.</summary>
+    static readonly string[] Endings = ["DebugStarter", "DebuggerStarter"];
 
     static readonly Dictionary<string, Type> ByName = typeof(DebugStarters)
         .Assembly.GetTypes()
         .Where(type =>
             type is { IsAbstract: false, IsGenericType: false } && type.IsAssignableTo(typeof(IDebugStarter))
         )
-        .GroupBy(type => type.Name[..^Ending.Length], StringComparer.OrdinalIgnoreCase)
+        .GroupBy(
+            type => type.Name[..^Endings.First(ending => type.Name.EndsWith(ending, StringComparison.Ordinal)).Length],
+            StringComparer.OrdinalIgnoreCase
+        )
         .ToDictionary(starters => starters.Key, starters => starters.First(), StringComparer.OrdinalIgnoreCase);
 
     public static IEnumerable<string> Names => ByName.Keys.Order(StringComparer.Ordinal);
@@ -38,7 +42,10 @@ static class DebugStarters
     }
 
     /// <summary>The starter of a screen that <see cref="Refuse"/> accepts.</summary>
-    public static IDebugStarter Of(string screen) => (IDebugStarter)Activator.CreateInstance(ByName[screen])!;
+    public static IDebugStarter Of(string screen) => (IDebugStarter)Activator.CreateInstance(TypeOf(screen))!;
+
+    /// <summary>The type of the starter of a screen that <see cref="Refuse"/> accepts.</summary>
+    public static Type TypeOf(string screen) => ByName[screen];
 
     /// <summary>Lets the next boot, at the start or after a reset, open the starter's screen in place of the title.</summary>
     public static void OpenAtBoot(IDebugStarter starter) =>
