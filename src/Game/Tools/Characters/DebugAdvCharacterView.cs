@@ -312,8 +312,10 @@ sealed class DebugAdvCharacterView(IAssetLoader loader, Func<string, Task> playF
     }
 
     /// <summary>
-    /// The scene's opening, with the background and, if there is one, the colour over it. A character is shown by
-    /// name whether the player has met it or not, so the scenes set no flag of a first meeting.
+    /// The scene's opening, with the background and, if there is one, the colour over it. The scenes set no flag of a
+    /// first meeting: no flag of this game carries such a name, the player reports every flag a scene names that the
+    /// flag table lacks, and a speaker's name here follows the script, not a flag. The scene is the one the player
+    /// plays when it is given none.
     /// </summary>
     static void Head(StringBuilder text, string background, string colorCode)
     {
