@@ -11,7 +11,8 @@ public sealed class DebugOption
 
     public static DebugOption Current { get; set; } = new();
 
-    // Of the servers that are switched on, the last in this order is used.
+    // Of the servers that are switched on, the connect request uses the last in its own order: development 2,
+    // development Mon, staging, replica, share, production.
     [DebugItem(Server, "develop2環境に接続する")]
     public bool ConnectToDevelop2 { get; set; } = EnvProperties.IsDevelop2;
 
@@ -21,11 +22,11 @@ public sealed class DebugOption
     [DebugItem(Server, "staging環境に接続する")]
     public bool ConnectToStaging { get; set; } = EnvProperties.IsStaging;
 
-    [DebugItem(Server, "replica環境に接続する")]
-    public bool ConnectToReplica { get; set; } = EnvProperties.IsReplica;
-
     [DebugItem(Server, "連接share環境")]
     public bool ConnectToShare { get; set; } = EnvProperties.IsShare;
+
+    [DebugItem(Server, "replica環境に接続する")]
+    public bool ConnectToReplica { get; set; } = EnvProperties.IsReplica;
 
     [DebugItem(Server, "本番環境に接続する")]
     public bool ConnectToProduction { get; set; } = EnvProperties.IsProduction;

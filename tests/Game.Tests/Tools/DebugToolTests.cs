@@ -366,6 +366,25 @@ public sealed class DebugToolTests : IDisposable
     }
 
     [Fact]
+    public void TheServerChoicesAreListedShareBeforeReplica() =>
+        Assert.Equal(
+            [
+                "develop2環境に接続する",
+                "develop Mon環境に接続する",
+                "staging環境に接続する",
+                "連接share環境",
+                "replica環境に接続する",
+                "本番環境に接続する",
+            ],
+            DebugItem
+                .Of(DebugOption.Current)
+                .Where(item => item.Category == DebugOption.Server)
+                .OrderBy(item => item.Sort)
+                .ThenBy(item => item.Order)
+                .Select(item => item.Name)
+        );
+
+    [Fact]
     public void AResizedListIsCutAtTheEndOrPaddedWithItsFirst()
     {
         string[] letters = ["A", "B", "C"];
