@@ -279,20 +279,21 @@ public sealed class DebugToolTests : IDisposable
         Assert.InRange(sent, Time.UtcNow.ToUnixTimeSeconds() - 1, Time.UtcNow.ToUnixTimeSeconds());
     }
 
-    [Fact]
-    public void TheMusicTestListsTheBanksOfTheSoundFolderButTheVoices()
+    /// <summary>
+    /// A bank is listed when its path holds a bank directly in the sound folder anywhere and no voice bank, by its file
+    /// name without the last extension, in ordinal order.
+    /// </summary>
+    [Theory]
+    [InlineData("Assets/Plain/Sound/bgm_3_daily.acb|Assets/Plain/Sound/bgm_14_Fuon.acb", "bgm_14_Fuon|bgm_3_daily")]
+    [InlineData("Assets/Plain/Sound/OnDemand/bgm_9_far.acb", "")]
+    [InlineData("Assets/Plain/Sound/my_voice_1.acb|Assets/Plain/Sound/voice_sys_1.acb", "")]
+    [InlineData("Mirror/Assets/Plain/Sound/bgm_1.acb", "bgm_1")]
+    [InlineData("Assets/Plain/Sound/bgm_2.acb.bak", "bgm_2.acb")]
+    [InlineData("Assets/Plain/Sound/bgm.live.acb", "bgm.live")]
+    [InlineData("Assets/Plain/Sound/bgm_4.awb|Assets/MasterData/CastMaster.msgpack", "")]
+    public void TheMusicTestListsTheBanksOfTheSoundFolderButTheVoices(string paths, string banks)
     {
-        string[] paths =
-        [
-            "Assets/Plain/Sound/bgm_3_daily.acb",
-            "Assets/Plain/Sound/OnDemand/bgm_9_far.acb",
-            "Assets/Plain/Sound/my_voice_1.acb",
-            "Assets/Plain/Sound/voice_sys_1.acb",
-            "Assets/Plain/Sound/bgm_14_Fuon.acb",
-            "Assets/MasterData/CastMaster.msgpack",
-        ];
-
-        Assert.Equal(["bgm_14_Fuon", "bgm_3_daily"], DebugOptionBgm.Banks(paths));
+        Assert.Equal(banks.Split('|', StringSplitOptions.RemoveEmptyEntries), DebugOptionBgm.Banks(paths.Split('|')));
     }
 
     /// <summary>A debug press is a tap: a button that is disabled or not shown takes none.</summary>

@@ -10,11 +10,14 @@ static partial class DebugOptionBgm
     public const string TargetItemPrefix = "Assets/Plain/Sound";
     const string Placeholder = "BGMを選擇して下さい";
 
-    [GeneratedRegex(@"Assets/Plain/Sound/[^/]+\.acb")]
-    private static partial Regex TargetItemPattern();
+    public const string TargetItemPattern = @"Assets/Plain/Sound/[^/]+\.acb";
+    public const string ExcludeFilePattern = @"voice_[^/]+\.acb";
 
-    [GeneratedRegex(@"voice_[^/]+\.acb")]
-    private static partial Regex ExcludeFilePattern();
+    [GeneratedRegex(TargetItemPattern)]
+    private static partial Regex TargetItem();
+
+    [GeneratedRegex(ExcludeFilePattern)]
+    private static partial Regex ExcludeFile();
 
     public static void Show() => ShowAsync().Forget();
 
@@ -38,7 +41,7 @@ static partial class DebugOptionBgm
     /// <summary>The banks directly in the sound folder, but the voices', by name without the extension.</summary>
     public static IEnumerable<string> Banks(IEnumerable<string> paths) =>
         paths
-            .Where(path => TargetItemPattern().IsMatch(path) && !ExcludeFilePattern().IsMatch(path))
+            .Where(path => TargetItem().IsMatch(path) && !ExcludeFile().IsMatch(path))
             .Select(Path.GetFileNameWithoutExtension)
             .OfType<string>()
             .Order(StringComparer.Ordinal);
