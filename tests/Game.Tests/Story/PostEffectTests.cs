@@ -106,6 +106,20 @@ public sealed class PostEffectTests : StoryAssetTest
         Assert.Equal(0f, Strength(_middle));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClearingWithoutAPlainRowFailsWithTheMissingKey(bool wipe)
+    {
+        _effectTable = "セピア:sepia|ワイプ:wipe";
+        Finish(_manager.InitializeAsync());
+        Finish(_manager.ShowWipeAsync("ワイプ", "右", Color.Black, 0, default));
+        Show("セピア", 0.5f);
+        var task = wipe ? _manager.HideWipeAsync("右", 0, default) : _manager.HideAsync(0, default);
+        Assert.Throws<KeyNotFoundException>(() => Finish(task));
+        Assert.DoesNotContain("Effect/通常", _loads);
+    }
+
     void Show(string name, float strength) => Finish(_manager.ShowEffectAsync(name, strength, 0.2f, default));
 
     static float Strength(ADVPostEffect stage) => Float(stage, ZarvoADVPostEffectManager.PropertyName);

@@ -35,11 +35,21 @@ sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect 
     /// <summary>Naming the effect that is on screen only changes its strength.</summary>
     public async Task ShowEffectAsync(string effectName, float strength, float duration, CancellationToken token)
     {
-        if (effectName == _currentEffectName || await LoadAsync(underCamera, effectName) is not null)
-            await TweenStrengthAsync(underCamera, strength, duration, token);
+        if (effectName != _currentEffectName)
+        {
+            if (await LoadEffectAsync(effectName) is not { } material)
+                return;
+            SetMaterialForUnderCamera(material);
+            _currentEffectName = effectName;
+        }
+        await TweenStrengthAsync(underCamera, strength, duration, token);
     }
 
-    public Task HideAsync(float duration, CancellationToken token) => ClearAsync(underCamera, duration, token);
+    public async Task HideAsync(float duration, CancellationToken token)
+    {
+        await TweenStrengthAsync(underCamera, 0, duration, token);
+        await ClearAsync(SetMaterialForUnderCamera);
+    }
 
     public async Task ShowWipeAsync(
         string effectName,
@@ -51,18 +61,31 @@ sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect 
     {
         if (effectName != _currentEffectName)
         {
-            if (await LoadAsync(middleCamera, effectName) is not { } material)
+            if (await LoadEffectAsync(effectName) is not { } material)
                 return;
+            SetMaterialForMiddleCamera(material);
+            _currentEffectName = effectName;
             Aim(_wipeDirectionTable[directionName]);
             material.Colors[WipeColor] = color;
         }
         await TweenStrengthAsync(middleCamera, 1, duration, token);
     }
 
-    public Task HideWipeAsync(string directionName, float duration, CancellationToken token)
+    public async Task HideWipeAsync(string directionName, float duration, CancellationToken token)
     {
         Aim(-_wipeDirectionTable[directionName]);
-        return ClearAsync(middleCamera, duration, token);
+        await TweenStrengthAsync(middleCamera, 0, duration, token);
+        await ClearAsync(SetMaterialForMiddleCamera);
+    }
+
+    public void SetMaterialForUnderCamera(ADVMaterial material) => SetMaterial(underCamera, material);
+
+    public void SetMaterialForMiddleCamera(ADVMaterial material) => SetMaterial(middleCamera, material);
+
+    static void SetMaterial(ADVPostEffect stage, ADVMaterial material)
+    {
+        material.Floats[PropertyName] = 0;
+        stage.Material = material;
     }
 
     void Aim(Vector2 direction)
@@ -71,24 +94,25 @@ sealed class ZarvoADVPostEffectManager(ADVPostEffect underCamera, ADVPostEffect 
             (material.Floats[Horizontal], material.Floats[Vertical]) = (direction.X, direction.Y);
     }
 
-    async Task ClearAsync(ADVPostEffect stage, float duration, CancellationToken token)
+    /// <summary>The plain effect must have its row: clearing without one fails rather than guess a material.</summary>
+    async Task ClearAsync(Action<ADVMaterial> setMaterial)
     {
-        await TweenStrengthAsync(stage, 0, duration, token);
-        await LoadAsync(stage, PlaneEffectName);
+        if (await LoadAsync(_effectNameTable[PlaneEffectName]) is not { } plain)
+            return;
+        setMaterial(plain);
+        _currentEffectName = PlaneEffectName;
     }
 
-    async Task<ADVMaterial?> LoadAsync(ADVPostEffect stage, string effectName)
+    async Task<ADVMaterial?> LoadEffectAsync(string effectName)
     {
-        var path = ADVFolderPath.MaterialFolderPath + _effectNameTable.GetValueOrDefault(effectName, effectName);
-        if ((await ADVAssetLoader.LoadAsync<ADVMaterial>(path))?.Copy() is not { } material)
-        {
-            ADVDebugLog.LogError($"マテリアルが存在していません：{effectName}");
-            return null;
-        }
-        material.Floats[PropertyName] = 0;
-        _currentEffectName = effectName;
-        return stage.Material = material;
+        if (await LoadAsync(_effectNameTable.GetValueOrDefault(effectName, effectName)) is { } material)
+            return material;
+        ADVDebugLog.LogError($"マテリアルが存在していません：{effectName}");
+        return null;
     }
+
+    static async Task<ADVMaterial?> LoadAsync(string materialName) =>
+        (await ADVAssetLoader.LoadAsync<ADVMaterial>(ADVFolderPath.MaterialFolderPath + materialName))?.Copy();
 
     Task TweenStrengthAsync(ADVPostEffect stage, float strength, float duration, CancellationToken token)
     {
