@@ -3,6 +3,7 @@ using Zarvo.Events.LookBack;
 using Zarvo.Events.Parallel;
 using Zarvo.Events.Rewards;
 using Zarvo.EventTop;
+using Zarvo.Shell.Screens;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
 using Top = Api.Event.Top;
 
@@ -325,8 +326,7 @@ public sealed class EventLookBackParallelTests : StoreTest
                 },
             }
         );
-        var view = New<ParallelEventView>();
-        Scenes.Persistent.Root.AddChild(view);
+        var view = ResidentScenes.UserData.Instantiate<ParallelEventView>();
         var pressed = new List<uint>();
         view.OnClickRewardList.Subscribe(pressed.Add);
         view.InitializeAsync(model).Forget();

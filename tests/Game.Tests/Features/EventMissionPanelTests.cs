@@ -62,7 +62,7 @@ public sealed class EventMissionPanelTests : StoreTest
     {
         var rows = Supply();
         var panel = ResidentScenes.UserData.Instantiate<EventTopMissionView>();
-        var repository = Get<EventMissionStatusRepository>();
+
         var line = new Line(rows[1], 50);
 
         var showing = panel.ShowAsync(line);
@@ -70,6 +70,7 @@ public sealed class EventMissionPanelTests : StoreTest
         Host.Advance(3.3);
 
         Assert.True(showing.IsCompleted);
-        Assert.Equal((rows[1].Id, 50), (repository.GetState(line).Mission?.Id, repository.GetState(line).Progress));
+        IEventMissionStatusRepository saved = new EventMissionStatusRepository();
+        Assert.Equal((rows[1].Id, 50), (saved.GetState(line).Mission?.Id, saved.GetState(line).Progress));
     }
 }

@@ -1,5 +1,6 @@
 using Dorvel.SaveData;
 using Zarvo.Story.Missions;
+using Zarvo.Story.Progress;
 using Zarvo.UserData.Saves;
 
 namespace Zarvo.EventTop;
@@ -22,71 +23,79 @@ sealed class EventTopMissionListSaveData : SaveData<EventTopMissionListSaveData>
     public uint[] Progresses = [];
 }
 
-/// <summary>What the mission panels last showed, so that they can replay the progress made since.</summary>
-sealed class EventMissionStatusRepository
+/// <summary>
+/// What the mission panels last showed, one record a line, so that they can replay the progress made since. Every
+/// insertion and removal is saved at once.
+/// </summary>
+interface IEventMissionStatusRepository : ISavedList<EventTopMissionRepositoryData>;
+
+/// <summary>Loaded when a screen makes it; a column shorter than the event ids reads as zeros.</summary>
+sealed class EventMissionStatusRepository : SavedList<EventTopMissionRepositoryData>, IEventMissionStatusRepository
 {
-    /// <returns>A progress of -1 for a chain that was never recorded.</returns>
-    public (EventScenarioMissionMaster? Mission, int Progress) GetState(IEventMissionModel model) =>
-        Load().Find(record => record.IsFor(model)) is { } seen
-            ? (EventScenarioMissionMaster.GetOrDefault(seen.MissionId), (int)seen.Progress)
-            : (null, -1);
-
-    public void SetCurrentState(IEventMissionModel model) => SetCurrentStates([model]);
-
-    /// <summary>Records several chains with one write.</summary>
-    public void SetCurrentStates(IEnumerable<IEventMissionModel> models)
-    {
-        var records = Load();
-        foreach (var model in models)
-        {
-            records.RemoveAll(record => record.IsFor(model));
-            records.Add(
-                new(
-                    model.EventMaster.EventId,
-                    model.CategoryId,
-                    model.GroupId,
-                    model.EventScenarioMissionMaster?.Id ?? 0,
-                    model.CurrentMissionTotalScore
-                )
-            );
-        }
-        new EventTopMissionListSaveData
-        {
-            EventIds = [.. records.Select(record => record.EventId)],
-            CategoryIds = [.. records.Select(record => record.CategoryId)],
-            GroupIds = [.. records.Select(record => record.GroupId)],
-            MissionIds = [.. records.Select(record => record.MissionId)],
-            Progresses = [.. records.Select(record => record.Progress)],
-        }.Save();
-    }
-
-    static List<EventTopMissionRepositoryData> Load()
+    protected override IEnumerable<EventTopMissionRepositoryData> Load()
     {
         var saved = SaveDataUtility.LoadOrNew<EventTopMissionListSaveData>();
         uint At(uint[] column, int index) => column.Length < saved.EventIds.Length ? 0 : column[index];
-        return
-        [
-            .. saved.EventIds.Select(
-                (eventId, i) =>
-                    new EventTopMissionRepositoryData(
-                        eventId,
-                        At(saved.CategoryIds, i),
-                        At(saved.GroupIds, i),
-                        At(saved.MissionIds, i),
-                        At(saved.Progresses, i)
-                    )
-            ),
-        ];
+        return saved.EventIds.Select(
+            (eventId, i) =>
+                new EventTopMissionRepositoryData(
+                    eventId,
+                    At(saved.CategoryIds, i),
+                    At(saved.GroupIds, i),
+                    At(saved.MissionIds, i),
+                    At(saved.Progresses, i)
+                )
+        );
+    }
+
+    protected override void Save() =>
+        new EventTopMissionListSaveData
+        {
+            EventIds = [.. this.Select(record => record.EventId)],
+            CategoryIds = [.. this.Select(record => record.CategoryId)],
+            GroupIds = [.. this.Select(record => record.GroupId)],
+            MissionIds = [.. this.Select(record => record.MissionId)],
+            Progresses = [.. this.Select(record => record.Progress)],
+        }.Save();
+}
+
+static class IEventMissionStatusRepositoryHelper
+{
+    /// <returns>A progress of -1 for a line that was never recorded.</returns>
+    public static (EventScenarioMissionMaster? Mission, int Progress) GetState(
+        this IEventMissionStatusRepository repository,
+        IEventMissionModel model
+    ) =>
+        repository.FirstOrDefault(record => record.IsFor(model)) is { EventId: not 0 } seen
+            ? (EventScenarioMissionMaster.GetOrDefault(seen.MissionId), (int)seen.Progress)
+            : (null, -1);
+
+    /// <summary>Moves the line's record to the end, with its present mission and progress.</summary>
+    public static void SetCurrentState(this IEventMissionStatusRepository repository, IEventMissionModel model)
+    {
+        var index = repository.IndexOf(repository.FirstOrDefault(record => record.IsFor(model))!);
+        if (index >= 0)
+            repository.RemoveAt(index);
+        repository.Add(
+            new(
+                model.EventMaster.EventId,
+                model.CategoryId,
+                model.GroupId,
+                model.EventScenarioMissionMaster?.Id ?? 0,
+                model.CurrentMissionTotalScore
+            )
+        );
     }
 }
 
 /// <summary>On a device without the record, starts from the present state, so that nothing old is replayed.</summary>
-sealed class RestoreEventMissionRepositoryUseCase(EventMissionStatusRepository repository)
+sealed class RestoreEventMissionRepositoryUseCase(IEventMissionStatusRepository missionStatusRepository)
 {
     public void Do(IEnumerable<IEventMissionModel>? models)
     {
-        if (EventTopMissionListSaveData.IsExist || models?.ToList() is not [_, ..] all)
+        if (models is null || EventTopMissionListSaveData.IsExist)
             return;
-        repository.SetCurrentStates(all);
+        foreach (var model in models)
+            missionStatusRepository.SetCurrentState(model);
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Zarvo.EventTop;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
 
@@ -233,6 +234,8 @@ sealed class EventTopKindInstaller : IInstaller
     public void InstallBindings(Engine.Binder binder)
     {
         binder.Bind<IEventTopMyPageStyleModelUseCase, EventTopMyPageStyleModelUseCase>();
+        // The panels and the seeding of the missions' record share one list, loaded when the top opens.
+        binder.Bind<IEventMissionStatusRepository, EventMissionStatusRepository>();
         foreach (
             var installer in EventTopKind.Classes.SelectMany(type => type.GetCustomAttributes<InstallerAttribute>())
         )

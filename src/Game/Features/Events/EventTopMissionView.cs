@@ -30,7 +30,7 @@ sealed class EventTopMissionView : View
     EventMaster? _sourceEventMaster;
 
     [Inject]
-    readonly EventMissionStatusRepository _statusRepository = null!;
+    readonly IEventMissionStatusRepository _statusRepository = null!;
 
     protected override void OnCreated() => Node.Opacity = 0;
 

@@ -1,3 +1,4 @@
+using Zarvo.EventTop;
 using Zarvo.LiveMusicSelect;
 
 namespace Zarvo.Live.MusicSelect;
@@ -5,6 +6,10 @@ namespace Zarvo.Live.MusicSelect;
 /// <summary>What the song list shares for one visit: the record of charts seen locked is read afresh each time.</summary>
 sealed class LiveMusicSelectInstaller : IInstaller
 {
-    public void InstallBindings(Binder binder) =>
+    public void InstallBindings(Binder binder)
+    {
         binder.Bind<ILiveMusicLockedChartRepository, LiveMusicLockedChartRepository>();
+        // The panels and the seeding of the missions' record share one list, loaded when the screen opens.
+        binder.Bind<IEventMissionStatusRepository, EventMissionStatusRepository>();
+    }
 }

@@ -1,3 +1,4 @@
+using Zarvo.EventTop;
 using Zarvo.Shell.Launch;
 using Zarvo.UserData.Event;
 
@@ -11,5 +12,8 @@ sealed class UserEventInstaller : IUserDataInstaller
         binder.Bind<IEventResultRepository, EventResultRepository>();
         binder.Bind<IEventBorderLineLocalRepository, EventBorderLineLocalRepository>();
         binder.Bind<IEventBorderLineGlobalRepository, EventBorderLineGlobalRepository>();
+        // The event top and the song list each bind a list of their own, loaded when they open; this one serves a
+        // mission panel made outside them.
+        binder.Bind<IEventMissionStatusRepository, EventMissionStatusRepository>();
     }
 }

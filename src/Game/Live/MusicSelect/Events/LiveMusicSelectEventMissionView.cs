@@ -16,7 +16,7 @@ sealed class LiveMusicSelectEventMissionView : View
     Button _button = null!;
 
     [Inject]
-    readonly EventMissionStatusRepository _statusRepository = null!;
+    readonly IEventMissionStatusRepository _statusRepository = null!;
 
     public Observable<Unit> OnClick => _button.OnClick;
 
