@@ -59,11 +59,14 @@ sealed class DebugDateDropdowns
     }
 
     /// <summary>
-    /// From the first year up to the device's next year, whatever the game's clock says: a game clock moved further
-    /// shows the last year of the list.
+    /// From the first year up to the device's next year. A game clock that has been moved further keeps its own year in
+    /// the list, so that the views can show it as now.
     /// </summary>
-    public static List<string> YearList() =>
-        [.. Enumerable.Range(FirstYear, DeviceNow.Year + 1 - FirstYear + 1).Select(year => $"{year}年")];
+    public static List<string> YearList()
+    {
+        var finalYear = Math.Max(DeviceNow.Year + 1, TimeUtility.FromUnixTimeToLocalTime(GameTime.Now).Year);
+        return [.. Enumerable.Range(FirstYear, finalYear - FirstYear + 1).Select(year => $"{year}年")];
+    }
 
     public static List<string> UpdateDayList(int year, int month) =>
         [.. Enumerable.Range(1, DateTime.DaysInMonth(year, month)).Select(day => $"{day}日")];
