@@ -206,6 +206,51 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal(panels, Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds());
     }
 
+    [Theory]
+    [InlineData(false, 0ul, "/api/card/evolutionup")]
+    [InlineData(false, 2ul, "/api/card/evolutionup")]
+    [InlineData(true, 2ul, "/api/card/potentialskillgradeup")]
+    public void ASkillUpSendsTheCardAndItsMaterialOrZeroWithoutOne(bool isGrade, ulong material, string path)
+    {
+        using var server = new Api.Tests.ScriptedServer();
+        var skillups = new SkillupApiUseCaseFactory(new SkillupApiUseCase());
+        if (isGrade)
+        {
+            server.Answer(new Api.Card.PotentialSkillGradeup.Response { IsSuccess = true, Grade = 3 });
+            Assert.Equal((true, 3u), server.Run(skillups.Create().ConnectPotentialSkillGradeupAsync(1, material)));
+        }
+        else
+        {
+            server.Answer(
+                new Api.Card.Evolutionup.Response
+                {
+                    IsSuccess = true,
+                    EvolutionValue = 2,
+                    MissionBoardClearData = new() { ClearMissionPanelIds = [7] },
+                }
+            );
+            var (isSuccess, evolution, clears) = server.Run(skillups.Create().ConnectEvolutionupAsync(1, material));
+            Assert.Equal((true, 2u), (isSuccess, evolution));
+            Assert.Equal([7u], clears?.ClearMissionPanelIds ?? []);
+        }
+
+        var call = Assert.Single(server.Calls);
+        Assert.Equal(path, call.Path);
+        Assert.Equal(
+            (1ul, material),
+            call.Request switch
+            {
+                Api.Card.Evolutionup.Request sent => (sent.BaseUserCardId, sent.MaterialUserCardId),
+                Api.Card.PotentialSkillGradeup.Request sent => (sent.BaseUserCardId, sent.MaterialUserCardId),
+                _ => default,
+            }
+        );
+        skillups.IsDebugMode = true;
+        Assert.IsType<DebugSkillupApiUseCase>(skillups.Create());
+        skillups.IsDebugMode = false;
+        Assert.IsType<SkillupApiUseCase>(skillups.Create());
+    }
+
     CardPowerupReinforceModel Open(CardEntity card, PowerupCategory category, LevelInfo[]? levels = null)
     {
         var model = Create<CardPowerupReinforceModel>(
