@@ -6,7 +6,7 @@ namespace Zarvo.Story.Effects;
 /// <summary>Clears the stage behind a coloured sheet. Post effects, wipes and sound stay as they are.</summary>
 sealed class ZarvoADVViewResetManager : View
 {
-    readonly ADVViewSheet _viewReset = new(Color.Black);
+    readonly ZarvoADVViewReset _viewReset = new();
 
     public string? CurrentBackgroundColor { get; private set; }
 
@@ -24,7 +24,7 @@ sealed class ZarvoADVViewResetManager : View
     )
     {
         (CurrentBackgroundColor, CurrentTransitionColor) = (backgroundColor, "#" + effectColor.ToHex());
-        _viewReset.Sheet.Color = effectColor;
+        _viewReset.Color = effectColor;
         await _viewReset.FadeAsync(0, 1, duration, token);
 
         var objects = provider.Require<ADVViewObjectManager>();
@@ -50,6 +50,16 @@ sealed class ZarvoADVViewResetManager : View
     }
 
     protected override Node Build() => Stack(Add(_viewReset));
+}
+
+/// <summary>The full-screen sheet that covers the stage while it is cleared.</summary>
+sealed class ZarvoADVViewReset() : ADVViewSheet(Color.Black)
+{
+    public Color Color
+    {
+        get => Sheet.Color;
+        set => Sheet.Color = value;
+    }
 }
 
 [ADVCommand("リセット")]
@@ -78,8 +88,23 @@ sealed class ZarvoADVCommandViewReset : ADVCommandBase
         var color = new Color(0, 0, 0, 1);
         if (_colorStr is not null)
             Color.TryParse(_colorStr, out color);
-        await provider
-            .Require<ZarvoADVViewResetManager>()
-            .ViewResetAsync(provider, _backgroundName, _position, _backgroundColor, color, Scaled(_duration), Token);
+        try
+        {
+            await provider
+                .Require<ZarvoADVViewResetManager>()
+                .ViewResetAsync(
+                    provider,
+                    _backgroundName,
+                    _position,
+                    _backgroundColor,
+                    color,
+                    Scaled(_duration),
+                    Token
+                );
+        }
+        catch (OperationCanceledException) when (Token.IsCancellationRequested)
+        {
+            // An effect cut ends the reset where it stands, and the story goes on.
+        }
     }
 }
