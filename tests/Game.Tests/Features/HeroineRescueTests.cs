@@ -190,6 +190,58 @@ public sealed class HeroineRescueTests : StoreTest
         Assert.Equal([false, true], missions.Take(2).Select(mission => mission.IsCleared));
     }
 
+    /// <summary>
+    /// The stand-in for the mission list answers the missions of the rescue points 1 to 11, by point and then by id,
+    /// each at 100 of all players' points up from none; a mission of any other point is left out.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, new uint[] { 2, 6, 4 }, new ulong[] { 100, 80, 50 })]
+    [InlineData(1u, new uint[] { 2, 6 }, new ulong[] { 100, 80 })]
+    [InlineData(3u, new uint[] { 4 }, new ulong[] { 50 })]
+    [InlineData(12u, new uint[] { }, new ulong[] { })]
+    public async Task TheMissionListStandInAnswersThePointsOneToElevenAtAHundred(uint point, uint[] ids, ulong[] shown)
+    {
+        EmptyTables.Supply();
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 3 }.Select(id => new EventHeroineRescuePointMaster { Id = id, TeamId = (uint)TeamType.K })
+        );
+        EventHeroineRescueCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new uint[] { 1, 3 }.Select(id => new EventHeroineRescueCampMaster
+            {
+                CampId = id,
+                RescuePointId = id,
+                CampName = "營地",
+            })
+        );
+        (uint Id, uint Point, ulong Target)[] missions = [(4, 3, 50), (6, 1, 80), (2, 1, 300), (9, 12, 10)];
+        EventHeroineRescueTalkOpenMissionMaster.Supply(
+            row => row.Id,
+            missions.Select(mission => new EventHeroineRescueTalkOpenMissionMaster
+            {
+                Id = mission.Id,
+                RescuePointId = mission.Point,
+                TargetPoint = mission.Target,
+                ScenarioId = mission.Id,
+            })
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            missions.Select(mission => new ScenarioMaster { ScenarioId = mission.Id, ADVTitle = "talk" })
+        );
+
+        var standIn = new MockHeroineRescuePointMissionUseCase();
+        var answer =
+            point == 0
+                ? await standIn.GetMissionsAsync(EventId)
+                : await standIn.GetMissionsAsyncByHeroineRescueId(EventId, point);
+
+        Assert.Equal(ids, answer.Select(mission => mission.MissionId));
+        Assert.Equal(shown, answer.Select(mission => mission.CurrentPoint.Value.AsPrimitive()));
+        Assert.All(answer, mission => Assert.Equal(0ul, mission.BeforePoint.Value.AsPrimitive()));
+    }
+
     [Fact]
     public void AGroupLeadsWithItsLowestMissionToGoOrWhenAllAreReachedWithItsLast()
     {

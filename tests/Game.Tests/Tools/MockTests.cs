@@ -133,6 +133,14 @@ public sealed class MockTests
         );
         Assert.Equal(1u, top!.FavoriteCastViewMaster!.CastId);
         Assert.Equal([2u, 3, 4], top.AppearCastViewMasterList.Select(cast => cast.CastId));
+        Assert.All(
+            top.AppearCastViewMasterList.Prepend(top.FavoriteCastViewMaster),
+            cast =>
+                Assert.Equal(
+                    ("私服", "通常", "通常", 1u),
+                    (cast.BodyName, cast.PoseName, cast.FaceName, cast.SystemVoiceGroupId)
+                )
+        );
         Assert.Equal(["Hoge1", "Fuga3"], [top.MobTalkList[0][0], top.MobTalkList[1][2]]);
         Assert.Equal(firstAccessOfDay, top.FirstAccessOfDay);
 
