@@ -7,7 +7,8 @@ namespace Engine;
 /// compiles machine code for each mix of program, blending, textures and target at its first draw, 20 to 90 ms each,
 /// and a screen's first frames would otherwise wait for it: a picture at rest and one fading, at its size, reduced and
 /// enlarged again, within rounded and cut corners, its sides a power of two or not; plain, rounded, round, pointed and
-/// turned shapes, stroked and shadowed; particles, plain and added; a shine. The window's context keeps what it
+/// turned shapes, stroked and shadowed; a halo's band, added; particles, plain and added; a picture and particles
+/// within a slanted band; a shine. The window's context keeps what it
 /// compiled, so a way that no screen draws costs memory for nothing: these are the ways that the screens' frames were
 /// measured to draw, of the many more that the engine can.
 /// </summary>
@@ -17,6 +18,12 @@ public static class DrawingSamples
     const float Cell = 96;
 
     static readonly float[] Opacities = [1, 0.5f];
+
+    /// <summary>A slanted band, of four sides, as a clip to a polygon is drawn in a way of its own for each count of sides.</summary>
+    static readonly Geometry Band = Geometry.Polygon(new(0, 0), new(1, 0.1f), new(1, 1), new(0, 0.9f));
+
+    /// <summary>Of four sides too, and across the middle, where the particles of a sample lie.</summary>
+    static readonly Geometry CutBand = Geometry.Polygon(new(0, 0), new(1, 0), new(0.9f, 0.5f), new(0.1f, 0.5f));
 
     /// <summary>So many to a picture, so that drawing them can stop between pictures.</summary>
     const int PerPicture = 16;
@@ -97,6 +104,11 @@ public static class DrawingSamples
                     Masked(Picture(reduced, 0.3f / pixelsPerUnit, 1, false, false), Geometry.Rounded(6), opacity)
                 );
                 samples.Add(Picture(reduced, 1.5f / pixelsPerUnit, opacity, additive: false, oval: false));
+            }
+            if (side == 48)
+            {
+                // Reduced within a slanted band's outline, as a skill's figure comes in.
+                samples.Add(Masked(Picture(reduced, 0.15f / pixelsPerUnit, 1, false, false), Band, 1));
             }
         }
         samples.Add(Painted(64 / pixelsPerUnit, 64 / pixelsPerUnit, isOpaque: false, 0.5f));
@@ -191,16 +203,35 @@ public static class DrawingSamples
         foreach (var opacity in Opacities)
             samples.Add(Shape(Geometry.Pill, opacity, shape => shape.RoundStroke = true, new(72, 16)));
         samples.Add(HollowArc(1));
+        // A light's halo about something opaque: a band of a gradient, added, whole and pulsing.
+        foreach (var opacity in Opacities)
+            samples.Add(
+                Shape(
+                    Geometry.Ellipse,
+                    opacity,
+                    shape =>
+                    {
+                        shape.Gradient = Gradient.Radial(Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0));
+                        (shape.Hole, shape.Additive) = (0.5f, true);
+                    },
+                    new(80, 80)
+                )
+            );
         foreach (var additive in (bool[])[false, true])
-        {
-            var node = new Node("sample") { Size = new(80, 80) };
-            var particles = node.Add<ParticleSystem>();
-            particles.Additive = additive;
-            particles.PlayOnEnable = false;
-            // The game's particles draw from the same dice, which a sample must not turn.
-            particles.EmitStill(8);
-            samples.Add(node);
-        }
+            samples.Add(Particles(additive));
+        // Added across the edge of a band's outline, as the sparks of a skill's band rise.
+        samples.Add(Masked(Particles(additive: true), CutBand, 1));
+    }
+
+    static Node Particles(bool additive)
+    {
+        var node = new Node("sample") { Size = new(80, 80) };
+        var particles = node.Add<ParticleSystem>();
+        particles.Additive = additive;
+        particles.PlayOnEnable = false;
+        // The game's particles draw from the same dice, which a sample must not turn.
+        particles.EmitStill(8);
+        return node;
     }
 
     /// <summary>An outline alone, with round ends: drawn both straight and turned.</summary>

@@ -55,6 +55,12 @@ public abstract class Graphic : Component
         paint.ColorFilter = TintFilters.For(color);
     }
 
+    /// <summary>
+    /// Draws each way in which the graphic will draw, with the canvas placed as <see cref="Draw"/>'s, for
+    /// <see cref="Renderer.DrawAhead"/>; by default as it stands.
+    /// </summary>
+    protected internal virtual void DrawWays(SKCanvas canvas, SKPaint paint) => Render(canvas, paint, 1);
+
     internal void Render(SKCanvas canvas, SKPaint paint, float opacity)
     {
         var color = Color.WithAlpha(Alpha * opacity);

@@ -50,10 +50,23 @@ public static class Renderer
     /// <summary>Whether a frame has been drawn, and so <see cref="PixelsPerUnit"/> is the window's.</summary>
     internal static bool HasDrawn { get; private set; }
 
+    static readonly Queue<Graphic> Ahead = [];
+    static readonly SKPaint AheadPaint = new();
+
+    /// <summary>
+    /// Draws each way in which a graphic will draw (<see cref="Graphic.DrawWays"/>) at the start of a coming frame drawn
+    /// on GL, which then clears them away before its picture, one graphic a frame. Software GL compiles the machine code
+    /// of each way at its first draw, 20 to 90 ms each, and a way that first shows in the middle of a song would stand
+    /// it still; elsewhere there is nothing to compile, and nothing is drawn.
+    /// </summary>
+    public static void DrawAhead(Graphic graphic) => Ahead.Enqueue(graphic);
+
     /// <summary>Draws onto a canvas whose transform gives the display's units, from the top left and y down.</summary>
     public static void Draw(SKCanvas canvas)
     {
         (PixelsPerUnit, HasDrawn) = (Math.Abs(canvas.TotalMatrix.ScaleY), true);
+        if (Ahead.Count > 0)
+            DrawWaysAhead(canvas);
         ClearToGround(canvas);
         DrawLayers(canvas);
         Texture.Trim();
@@ -116,6 +129,38 @@ public static class Renderer
                 draw(canvas);
             }
         );
+    }
+
+    static void DrawWaysAhead(SKCanvas canvas)
+    {
+        if (canvas.Context is not GRContext)
+        {
+            Ahead.Clear();
+            return;
+        }
+        var graphic = Ahead.Dequeue();
+        if (!graphic.IsAlive)
+            return;
+        var screenToDevice = Scenes.Root.LocalToCanvas() * canvas.TotalMatrix.ToAffine();
+        var display = SKRect.Create(Display.Width, Display.Height);
+        canvas.Save();
+        canvas.ClipRect(display);
+        canvas.SetMatrix((graphic.Node.CanvasToLocal() * graphic.Node.WorldMatrix * screenToDevice).ToSkia());
+        try
+        {
+            graphic.DrawWays(canvas, AheadPaint);
+        }
+        catch (Exception exception)
+        {
+            // Its ways are then compiled as they show.
+            Log.Exception(exception);
+        }
+        canvas.Restore();
+        // Out of sight: the picture is drawn over the ground, as ever.
+        canvas.Save();
+        canvas.ClipRect(display);
+        canvas.Clear(Ground);
+        canvas.Restore();
     }
 
     /// <summary>Within the display, as a window may be wider; black is the caller's.</summary>

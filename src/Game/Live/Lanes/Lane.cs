@@ -124,6 +124,18 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
         DrawJudgeLine();
     }
 
+    /// <summary>Every lane held, and then its light drawing back.</summary>
+    protected override void DrawEachWay()
+    {
+        var heat = (float[])_heat.Clone();
+        foreach (var held in (float[])[1, 0.9f])
+        {
+            Array.Fill(_heat, held);
+            Draw();
+        }
+        heat.CopyTo(_heat, 0);
+    }
+
     protected override void OnDestroyed()
     {
         base.OnDestroyed();

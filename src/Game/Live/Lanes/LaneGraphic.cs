@@ -141,6 +141,18 @@ abstract class LaneGraphic : Graphic
 
     protected abstract void Draw();
 
+    protected sealed override void DrawWays(SKCanvas canvas, SKPaint paint)
+    {
+        (_canvas, _paint, _opacity) = (canvas, paint, 1);
+        DrawEachWay();
+    }
+
+    /// <summary>
+    /// One of each figure that the song will show, drawn as it first shows (<see cref="Renderer.DrawAhead"/>); none by
+    /// default.
+    /// </summary>
+    protected virtual void DrawEachWay() { }
+
     /// <param name="isHard">
     /// Gives hard edges, so that slices meet without a seam, and so that a figure whose edges lie under lines spares
     /// the pixels of its soft edge: GL shades them again for each of the thin triangles that soften it.
@@ -352,6 +364,11 @@ abstract class LaneGraphic : Graphic
             center.X + shownWidth,
             center.Y + shownHeight
         );
+        // Light that shows within less than a pixel would change that pixel by about the faintest shown, and its clip,
+        // which GL cannot scissor, is a way of drawing of its own, which a song's frame would wait for GL to compile.
+        var onDevice = _canvas.TotalMatrix.MapRect(shown);
+        if (onDevice.Width < 1 || onDevice.Height < 1)
+            return;
         var hole = WholeBlocksWithin(SKRect.Intersect(covered, shown));
         var cover = DiamondAbout(box, shown);
         if (hole.IsEmpty)

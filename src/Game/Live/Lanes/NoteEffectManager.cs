@@ -98,38 +98,47 @@ sealed class NoteEffectManager : LaneGraphic
     protected override void Draw()
     {
         foreach (var hold in _shownHoldEffects.Spawned)
-            DrawHold(hold);
+            DrawHold(hold.X, hold.Color);
         foreach (var (burst, _, strength) in _shownTapEffects)
             if (burst.Age / BurstSeconds is var age and < 1)
-                DrawBurst(burst, strength, age);
+                DrawBurst(burst.X, burst.Color, burst.Turn, strength, age);
+    }
+
+    /// <summary>A burst of each strength as it is hit and as it fades, and a held note's sparks.</summary>
+    protected override void DrawEachWay()
+    {
+        foreach (var (_, strength) in TapEffectTable)
+        foreach (var age in (float[])[0, 0.2f])
+            DrawBurst(0, Color.White, 0, strength, age);
+        DrawHold(0, Color.White);
     }
 
     /// <summary>The star is at its largest in the very frame of the hit, so the eye sees no delay.</summary>
-    void DrawBurst(TapEffect burst, float strength, float age)
+    void DrawBurst(float x, Color color, int turn, float strength, float age)
     {
-        var (center, size, life) = (Project(burst.X), Size * strength, 1 - age);
+        var (center, size, life) = (Project(x), Size * strength, 1 - age);
         var spread = 1 - life * life * life;
         var star = life * life * size;
-        DrawGlow(center, 190 * size, 150 * size, burst.Color.WithAlpha(life * life));
-        DrawRing(center, (62 + 70 * spread) * size, 2 + 6 * life, burst.Color.WithAlpha(life));
+        DrawGlow(center, 190 * size, 150 * size, color.WithAlpha(life * life));
+        DrawRing(center, (62 + 70 * spread) * size, 2 + 6 * life, color.WithAlpha(life));
         DrawStar(center, 112 * star, 138 * star, Palette.Ivory.WithAlpha(Math.Min(1, 2.5f * life)));
         if (strength < 1)
             return;
         for (var i = 0; i < Sparks; i++)
         {
-            var angle = MathF.PI * (i + 0.5f + 0.35f * MathF.Sin(burst.Turn * 2.4f + i * 1.7f)) / Sparks;
+            var angle = MathF.PI * (i + 0.5f + 0.35f * MathF.Sin(turn * 2.4f + i * 1.7f)) / Sparks;
             var distance = (90 + (i % 2 == 0 ? 95 : 55) * spread) * size;
             var place = center - new SKPoint(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance);
-            DrawStar(place, 17 * life, 17 * life, i % 2 == 0 ? Palette.Lamp : burst.Color);
+            DrawStar(place, 17 * life, 17 * life, i % 2 == 0 ? Palette.Lamp : color);
         }
     }
 
-    void DrawHold(HoldEffect hold)
+    void DrawHold(float x, Color color)
     {
-        var center = Project(hold.X);
+        var center = Project(x);
         var time = _state.CurrentTime;
         var pulse = Size * (1 + 0.12f * MathF.Sin(time * 28));
-        DrawGlow(center, 150 * pulse, 110 * pulse, hold.Color);
+        DrawGlow(center, 150 * pulse, 110 * pulse, color);
         DrawRing(center, 54 * pulse, 4, Palette.Lamp.WithAlpha(0.8f));
         DrawStar(center, 62 * pulse, 76 * pulse, Palette.Ivory);
         for (var i = 0; i < Sparks; i++)

@@ -76,6 +76,29 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
         }
     }
 
+    /// <summary>
+    /// A note, a ribbon and their glows and stars, at full opacity and coming in, from strong to faint: a faint glow's
+    /// light is drawn within another figure.
+    /// </summary>
+    protected override void DrawEachWay()
+    {
+        var z = Lane.FarZ / 4;
+        var (near, far) = (LaneEdge.Around(0, lanes.LaneWidth, z), LaneEdge.Around(0, lanes.LaneWidth, z + 0.02f));
+        var (center, scale) = (Project(0, z), LaneCamera.ScaleAt(z));
+        var width = lanes.LaneWidth * LaneCamera.JudgeLineWidth * scale;
+        FillHalves(near, far, Color.White, Highlit(Color.White, 1));
+        foreach (var alpha in (float[])[0.7f, 0.2f, 0.05f, 0.03f])
+            DrawGlow(center, width * 0.85f, NoteHeight * scale * 1.5f, Color.White.WithAlpha(alpha));
+        foreach (var alpha in (float[])[1, 0.42f, 0.05f])
+        {
+            var color = Color.White.WithAlpha(alpha);
+            DrawStar(center, NoteHeight * scale * 0.6f, NoteHeight * scale * 0.42f, color);
+            FillFloor(near, far, color, isHard: true);
+            FillFloor(near, far, color, isHard: true, isWhole: true);
+            DrawSides(near, far, 1 + 3 * scale, color);
+        }
+    }
+
     /// <summary>The bar lines whose colours the runway's tints were last given.</summary>
     IReadOnlyList<Measure>? _tinted;
 

@@ -274,8 +274,9 @@ abstract class LiveLightBase : Graphic
             var whole = sprite.Region;
             var width = whole.Width / zoom;
             var height = Math.Min(whole.Height, width * box.Height / box.Width);
-            Use(Color.White.WithAlpha(alpha));
-            paint.BlendMode = SKBlendMode.SrcOver;
+            paint.Reset();
+            // Through the white tint of the engine's pictures, so that it draws with the program that theirs made.
+            Tint(paint, Color.White.WithAlpha(alpha * opacity));
             var shown = SKRect.Create(whole.MidX - width / 2, whole.Top + top * (whole.Height - height), width, height);
             (shown, box) = Sprite.CutToInk(shown, box, ink);
             if (!shown.IsEmpty)

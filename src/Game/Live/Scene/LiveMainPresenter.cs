@@ -89,6 +89,9 @@ sealed partial class LiveMainPresenter(
         if (DebugOption.Current.IsDebugMode)
             InitializeForDebug();
 
+        // Behind the loading screen, so that GL compiles the ways of the lanes' figures now and not as each first shows.
+        foreach (var graphic in (Graphic[])[_field.Lane, _field.Notes, _field.Effects])
+            Renderer.DrawAhead(graphic);
         InputBlockController.ForceRelease();
         FPSController.UpdateFPS(option.FPSType);
         // Whatever loading left behind is better collected now than in the middle of the song, and the memory that
