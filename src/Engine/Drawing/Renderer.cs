@@ -57,7 +57,7 @@ public static class Renderer
     /// Draws each way in which a graphic will draw (<see cref="Graphic.DrawWays"/>) at the start of a coming frame drawn
     /// on GL, which then clears them away before its picture, one graphic a frame. Software GL compiles the machine code
     /// of each way at its first draw, 20 to 90 ms each, and a way that first shows in the middle of a song would stand
-    /// it still; elsewhere there is nothing to compile, and nothing is drawn.
+    /// it still; elsewhere there is nothing to compile, and nothing is drawn: the graphic waits until it has gone.
     /// </summary>
     public static void DrawAhead(Graphic graphic) => Ahead.Enqueue(graphic);
 
@@ -133,14 +133,12 @@ public static class Renderer
 
     static void DrawWaysAhead(SKCanvas canvas)
     {
-        if (canvas.Context is not GRContext)
-        {
-            Ahead.Clear();
+        // A graphic that has gone is let go, drawn or not; a capture, on the processor, leaves the others waiting.
+        while (Ahead.TryPeek(out var first) && !first.IsAlive)
+            Ahead.Dequeue();
+        if (Ahead.Count == 0 || canvas.Context is not GRContext)
             return;
-        }
         var graphic = Ahead.Dequeue();
-        if (!graphic.IsAlive)
-            return;
         var screenToDevice = Scenes.Root.LocalToCanvas() * canvas.TotalMatrix.ToAffine();
         var display = SKRect.Create(Display.Width, Display.Height);
         canvas.Save();
