@@ -26,7 +26,7 @@ sealed class CardPowerupPresenter(CardListUseCase cards) : ScenePresenterBase
         _shelf.SortButton.Initialize(_saveData, cards.GetCardList(CardRepositoryType.Main));
         _shelf.SortButton.OnChange.Subscribe(_ => Reload()).AddTo(this);
         _shelf.List.OnSelect.SubscribeWithAsyncLock(item => PowerUpAsync(item.Data.IconData)).AddTo(this);
-        _shelf.List.OnHold.SubscribeWithAsyncLock(item => OpenCardDetailAsync(item.Data.IconData)).AddTo(this);
+        _shelf.List.OnHold.SubscribeWithAsyncLock(item => OpenCardDetail(item.Data.IconData)).AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage()).AddTo(this);
         Reload();
         return Task.CompletedTask;
@@ -60,7 +60,7 @@ sealed class CardPowerupPresenter(CardListUseCase cards) : ScenePresenterBase
         Reload(card);
     }
 
-    async Task OpenCardDetailAsync(CardIconData card)
+    async Task OpenCardDetail(CardIconData card)
     {
         if (await CardListDetailPresenter.ShowAsync(this, card.CardModel.UniqueId))
             Reload(card);
