@@ -34,11 +34,15 @@ sealed partial class EventTopPresenter(
 
     public async Task InitializeAsync(uint eventId)
     {
-        var stamps = NoticeTimeStampSaveData.Load();
-        stamps.Stamp(NoticeTimeStampSaveData.Key.EventTopEntry, (int)eventId);
-        var triggers = forcePlayTriggers.Create();
-        triggers.AddForcePlayTrigger(ScenarioForcePlayTiming.EventTopAccess, 0, 0);
-        triggers.AddForcePlayTrigger(ScenarioForcePlayTiming.EventTopAccess, eventId, 0);
+        // The visit's stamp and its two triggers reach the disk in one write, as each waits for the disk's flush.
+        using (Preferences.DeferSaving())
+        {
+            var stamps = NoticeTimeStampSaveData.Load();
+            stamps.Stamp(NoticeTimeStampSaveData.Key.EventTopEntry, (int)eventId);
+            var triggers = forcePlayTriggers.Create();
+            triggers.AddForcePlayTrigger(ScenarioForcePlayTiming.EventTopAccess, 0, 0);
+            triggers.AddForcePlayTrigger(ScenarioForcePlayTiming.EventTopAccess, eventId, 0);
+        }
         _userDataHeader.Initialize();
         _userDataHeader.MakeRoomForBackButton();
 
