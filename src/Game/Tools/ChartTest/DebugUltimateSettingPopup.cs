@@ -118,12 +118,16 @@ sealed class DebugUltimateSettingPopup : ZarvoPopupContentBase
 
     protected override Node Build() => DialogBody(Row(Gap.M, _resetButton.Node, _loading), _parent);
 
-    /// <summary>Builds the list from the shared record, fetched first when there is none, and opens.</summary>
+    /// <summary>
+    /// Opens with the loading ring turning, then builds the list from the shared record, fetched first when there is
+    /// none.
+    /// </summary>
     public override async Task ShowAsync()
     {
-        await PrepareAsync(FillAsync);
         SetHeader("Ultimate設定");
+        _loading.Active = true;
         await base.ShowAsync();
+        await PrepareAsync(FillAsync);
     }
 
     async Task FillAsync()
