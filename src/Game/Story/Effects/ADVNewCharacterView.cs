@@ -19,15 +19,15 @@ sealed partial class ADVNewCharacterView : View
 
     public async Task ShowAsync(CastMaster cast, ZarvoADVCharacterResourceLoader loader, ExParam exParam)
     {
-        var setting = await ReadSettingAsync(cast.NonSpaceCharacterName);
-        var team = TeamTypeHelper.GetTeamType(exParam.TeamId >= 0 ? (uint)exParam.TeamId : cast.MainTeamId);
+        var (look, teamId) = Choose(cast.MainTeamId, await ReadSettingAsync(cast.NonSpaceCharacterName), exParam);
+        var team = TeamTypeHelper.GetTeamType(teamId);
         _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
         _logoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetLogoResourcePath());
         _logoImage.SetNativeSize();
         foreach (var decoration in ColorImages)
             decoration.Color = cast.GetADVColor(decoration.Alpha);
         _silhouette.Overlay = cast.GetADVColor(1);
-        _textCatchCopy.Text = exParam.CatchCopy ?? setting.CatchCopy ?? "";
+        _textCatchCopy.Text = look.CatchCopy ?? "";
         _textName.Text = cast.CharacterName;
         _textNameAlphabet.Text = cast.EnglishName.ToUpperInvariant();
         await _characterView.InitializeAsync(
@@ -35,14 +35,29 @@ sealed partial class ADVNewCharacterView : View
             new()
             {
                 characterName = cast.NonSpaceCharacterName,
-                bodyName = exParam.BodyName ?? setting.BodyName,
-                poseName = exParam.PoseName ?? setting.PoseName,
-                customFaceName = exParam.FaceName ?? setting.FaceName,
+                bodyName = look.BodyName,
+                poseName = look.PoseName,
+                customFaceName = look.FaceName,
                 atlasSuffix = exParam.IsLowQualityMode ? ZarvoADVNearManager.AtlasSuffixLow : "",
             }
         );
         await PlayAsync();
     }
+
+    /// <summary>
+    /// Each value the script gives, an empty text too, in place of the table's; the team the script gives from 0 up, else
+    /// the character's main team.
+    /// </summary>
+    internal static (ExParam Look, uint TeamId) Choose(uint mainTeamId, ExParam setting, ExParam script) =>
+        (
+            new(
+                script.BodyName ?? setting.BodyName,
+                script.PoseName ?? setting.PoseName,
+                script.FaceName ?? setting.FaceName,
+                script.CatchCopy ?? setting.CatchCopy ?? ""
+            ),
+            script.TeamId >= 0 ? (uint)script.TeamId : mainTeamId
+        );
 
     static async Task<ExParam> ReadSettingAsync(string name)
     {
