@@ -2,6 +2,7 @@ using Model.Card;
 using Model.MissionBoard;
 using Zarvo.CardPowerup;
 using Zarvo.Cards.Powerup.Reinforce;
+using Zarvo.Cards.Skills;
 using Zarvo.UserData.Quests;
 
 namespace Zarvo.Tests;
@@ -153,12 +154,43 @@ public sealed class CardPowerupTests : CardKeepingTest
         var model = Open(target, PowerupCategory.SkillUp);
         Assert.Equal(
             [(6ul, false), (3ul, true), (2ul, true)],
-            model.GetMaterialCardList().Select(item => (item.UniqueId, item.IsGrayOut))
+            model.GetEvolutionMaterialCardList().Select(item => (item.UniqueId, item.IsGrayOut))
         );
 
         Assert.Equal(2u, model.GetReinforceData().After?.EvolutionValue);
         model.CurrentSelectMaterialId.Value = evolved.UniqueId;
         Assert.Equal(3u, model.GetReinforceData().After?.EvolutionValue);
+    }
+
+    [Theory]
+    [InlineData(1u, 0u, false, 1, "2/0")]
+    [InlineData(3u, 0u, true, 0, "3/1")]
+    [InlineData(3u, 1u, true, 0, "none")]
+    public void ACardEvolvesFullyBeforeItsGradeRisesAndStopsAtBothMaxima(
+        uint evolution,
+        uint grade,
+        bool raisesGrade,
+        int evolutionMaterials,
+        string after
+    )
+    {
+        var target = Hold(5, evolution: evolution);
+        target.PotentialSkillGrade = grade;
+        Hold(Star);
+        var model = Open(target, PowerupCategory.SkillUp);
+
+        Assert.Equal(raisesGrade, model.CurrentSkillUpType == SkillUpType.PotentialSkillGradeUp);
+        Assert.Equal(
+            (evolution < 3, evolution >= 3, evolution >= 3 && grade < 1, grade >= 1),
+            (model.EnableEvolution, model.IsMaxEvolution, model.EnablePotentialSkillGradeUp, model.IsMaxSkillGrade)
+        );
+        Assert.Equal(evolutionMaterials, model.GetEvolutionMaterialCardList().Count);
+        if (evolution < 3)
+            Assert.Empty(model.GetPotentialSkillGradeUpMaterialCardList());
+        Assert.Equal(
+            after,
+            model.GetReinforceData().After is { } card ? $"{card.EvolutionValue}/{card.PotentialSkillGrade}" : "none"
+        );
     }
 
     [Theory]

@@ -114,8 +114,11 @@ sealed class CardPowerUpEvolutionUI : View
 
     public void UpdateView(CardPowerupReinforceModel model)
     {
-        _potentialSkillWarning.Active = model.CurrentSkillUpType == SkillUpType.PotentialSkillGradeUp;
-        _listView.UpdateList(model.GetMaterialCardList());
+        var isGrade = model.CurrentSkillUpType == SkillUpType.PotentialSkillGradeUp;
+        _potentialSkillWarning.Active = isGrade;
+        _listView.UpdateList(
+            isGrade ? model.GetPotentialSkillGradeUpMaterialCardList() : model.GetEvolutionMaterialCardList()
+        );
         _listView.UpdateEmptyMessage(model.EnableEvolution, model.EnablePotentialSkillGradeUp);
     }
 

@@ -21,8 +21,9 @@ sealed partial class CardPowerupReinforceModel
     public uint BeforeEvolution => TargetCardModel.EvolutionValue;
     public uint BeforePotentialSkillGrade => TargetCardModel.PotentialSkillGrade;
     public bool EnableEvolution => BeforeEvolution < Master.MaxEvolutionValue;
-    public bool EnablePotentialSkillGradeUp =>
-        !EnableEvolution && BeforePotentialSkillGrade < Master.MaxPotentialSkillGrade;
+    public bool IsMaxEvolution => !EnableEvolution;
+    public bool EnablePotentialSkillGradeUp => IsMaxEvolution && !IsMaxSkillGrade;
+    public bool IsMaxSkillGrade => BeforePotentialSkillGrade >= Master.MaxPotentialSkillGrade;
     public bool EnableSkillUp => EnableEvolution || EnablePotentialSkillGradeUp;
 
     public SkillUpType CurrentSkillUpType =>
@@ -43,14 +44,31 @@ sealed partial class CardPowerupReinforceModel
         return [CardMaster.SkillupStarCardId, .. castStars.Concat(listed).Where(id => id != CardMaster.InvalidId)];
     }
 
+    public List<CardListViewData> GetEvolutionMaterialCardList() =>
+        EnableEvolution ? GetMaterialCardList(Master.GetEvolutionMaterialIdList()) : [];
+
+    public List<CardListViewData> GetPotentialSkillGradeUpMaterialCardList() =>
+        EnablePotentialSkillGradeUp ? GetMaterialCardList(Master.GetPotentialSkillGradeupMaterialIdList()) : [];
+
+    public ReinforceData GetReinforceData() =>
+        CurrentSkillUpType == SkillUpType.PotentialSkillGradeUp ? GetPotentialSkillGradeUpData() : GetEvolutionData();
+
+    /// <summary>A material that has evolved itself gives that many more stages.</summary>
+    public ReinforceData GetEvolutionData() =>
+        new(
+            TargetCardModel,
+            IsMaxEvolution ? null : PreviewSkillUp((MaterialCard?.EvolutionValue ?? 0) + 1, SkillUpType.Evolution)
+        );
+
+    /// <summary>A grade always rises by one, whatever the material.</summary>
+    public ReinforceData GetPotentialSkillGradeUpData() =>
+        new(TargetCardModel, IsMaxSkillGrade ? null : PreviewSkillUp(1, SkillUpType.PotentialSkillGradeUp));
+
     /// <summary>From the target's own store: those that can be spent, then the protected ones, the locked ones last.</summary>
-    public List<CardListViewData> GetMaterialCardList()
+    List<CardListViewData> GetMaterialCardList(IReadOnlyCollection<uint> kinds)
     {
-        if (!EnableSkillUp || stores.GetRepositoryType(TargetId) is not { } store)
+        if (stores.GetRepositoryType(TargetId) is not { } store)
             return [];
-        var kinds = EnableEvolution
-            ? Master.GetEvolutionMaterialIdList()
-            : Master.GetPotentialSkillGradeupMaterialIdList();
         return
         [
             .. from card in stores.GetCardList(store)
@@ -66,18 +84,11 @@ sealed partial class CardPowerupReinforceModel
         ];
     }
 
-    /// <summary>A material that has evolved itself gives that many more stages. A grade always rises by one.</summary>
-    public ReinforceData GetReinforceData() =>
-        new(
-            TargetCardModel,
-            EnableSkillUp ? PreviewSkillUp(EnableEvolution ? (MaterialCard?.EvolutionValue ?? 0) + 1 : 1) : null
-        );
-
     /// <summary>The card some stages or grades further on, at most at its maximum.</summary>
-    public CardModel PreviewSkillUp(uint steps) =>
+    public CardModel PreviewSkillUp(uint steps, SkillUpType? type = null) =>
         Preview(card =>
         {
-            if (CurrentSkillUpType == SkillUpType.Evolution)
+            if ((type ?? CurrentSkillUpType) == SkillUpType.Evolution)
                 card.EvolutionValue = Math.Min(BeforeEvolution + steps, Master.MaxEvolutionValue);
             else
                 card.PotentialSkillGrade = Math.Min(BeforePotentialSkillGrade + steps, Master.MaxPotentialSkillGrade);
