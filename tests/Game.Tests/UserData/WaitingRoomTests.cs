@@ -87,6 +87,23 @@ public sealed class WaitingRoomTests : StoreTest
         Assert.Equal(firstText, found.Select(reason => reason.GetReasonText()).FirstOrDefault());
     }
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("NotOwnCard", "")]
+    [InlineData("IncludedInUnit", "・已編組到公演編組中\n")]
+    [InlineData(
+        "SelectedAsSupportCard NotOwnCard IncludedInUnit SelectedAsFavorite",
+        "・已設定為主推藝人\n・已編組到公演編組中\n・已設定為支援卡片\n"
+    )]
+    public void EveryReasonThatHasATextTakesALineEndedByItsBreak(string reasons, string text) =>
+        Assert.Equal(
+            text,
+            reasons
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(Enum.Parse<CardWaitingRoomNotMoveReasonType>)
+                .GetReasonsText()
+        );
+
     sealed class WillingServer : IApiCardWaitingRoomMoveUseCase
     {
         public Task<bool> ConnectAsync(IEnumerable<(ulong userCardId, uint cardWaitingRoomId)> dataList) =>

@@ -20,4 +20,8 @@ static class CardWaitingRoomNotMoveReasonTypeExtensions
                 MessageDataType.WaitingRoomCanNotMoveReasonSupport,
             _ => "",
         };
+
+    /// <summary>The reasons in their order, each on a line ended by its break; those without a text are left out.</summary>
+    public static string GetReasonsText(this IEnumerable<CardWaitingRoomNotMoveReasonType> reasons) =>
+        string.Concat(reasons.Order().Select(GetReasonText).Where(text => text != "").Select(text => text + "\n"));
 }

@@ -156,11 +156,10 @@ sealed class CardListDetailPresenter(
 
     static async Task ShowWaitingRoomNotMovingPopupAsync(CardWaitingRoomNotMoveReasonType[] reasons)
     {
-        var lines = reasons.Order().Select(reason => reason.GetReasonText()).Where(text => text != "");
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
         popup.SetHeader(MessageDataType.PopupConfirm);
         popup.AddText(MessageDataType.WaitingRoomCanNotMoveReasonHeader);
-        popup.AddText(string.Join('\n', lines)).Alignment = TextAnchor.MiddleLeft;
+        popup.AddText(reasons.GetReasonsText()).Alignment = TextAnchor.MiddleLeft;
         await popup.ShowOkPopupAsync();
     }
 
