@@ -151,11 +151,14 @@ sealed class CardTradePresenter(
                 .Select(entity => entity.CardModel.UniqueId)
                 .Distinct(),
         ]);
-        Reload();
+        // The traded cards stay behind the result until it is closed; the power-up screen takes the place of the list.
         if (await (await resultPopups.CreateAsync()).ShowAsync(response))
+        {
             InnerLinkDefines.ToCardPowerup();
-        else
-            await missionClears.ShowPopupIfReservedAsync();
+            return;
+        }
+        await missionClears.ShowPopupIfReservedAsync();
+        Reload();
     }
 
     static Task<bool> ConfirmOverLimitAsync() =>
