@@ -4,6 +4,7 @@ using Zarvo.CardPowerup;
 using Zarvo.Cards.Powerup.Reinforce;
 using Zarvo.Cards.Skills;
 using Zarvo.UserData.Quests;
+using Zarvo.UserData.WaitingRooms;
 
 namespace Zarvo.Tests;
 
@@ -238,6 +239,74 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal(panels, Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds());
     }
 
+    /// <summary>The chance goes from 1 to 3 of a card kept in the second waiting room: 50 Yell and a script, then 70 Yell.</summary>
+    [Theory]
+    [InlineData(120u, 1u, true, true, "3 0 0 7")]
+    [InlineData(119u, 1u, true, false, "1 119 1")]
+    [InlineData(999u, 0u, true, false, "1 999 0")]
+    [InlineData(120u, 1u, false, true, "1 120 1")]
+    public void AChanceUpCostsItsRowsAndIsWrittenWhereTheCardIs(
+        uint yell,
+        uint scripts,
+        bool isSuccess,
+        bool isSent,
+        string after
+    )
+    {
+        SupplyValues((CommonValueType.CardMaxChance, "3"));
+        CardChanceMaster.Supply(
+            row => row.Level,
+            new CardChanceMaster { Level = 1 },
+            new CardChanceMaster
+            {
+                Level = 2,
+                Yell = 50,
+                ItemId = Script,
+                NeedValue = 1,
+            },
+            new CardChanceMaster
+            {
+                Level = 3,
+                Yell = 70,
+                NeedValue = 9,
+            }
+        );
+        User.Yell = yell;
+        Get<IUserItemRepository>().SetNumber(Script, scripts);
+        var card = Hold(1);
+        Cards.Remove(card);
+        Get<IUserCardWaitingRoomRepository>().GetCardList(2).Add(card);
+        using var server = new Api.Tests.ScriptedServer();
+        server.Answer(
+            new Api.Card.Chanceup.Response
+            {
+                IsSuccess = isSuccess,
+                MissionBoardClearData = new() { ClearMissionPanelIds = [7] },
+            }
+        );
+        var model = Open(card, PowerupCategory.Chance);
+        model.MaxPowerup();
+        model.NextPowerup();
+        model.NextPowerup();
+        var need = model.GetNeedChanceupData(model.CurrentSimulationChance);
+        Assert.Equal((3u, 120u, "301:1"), (model.CurrentSimulationChance, need.Yell, Materials(need)));
+
+        Assert.Equal(isSuccess && isSent, server.Run(model.CardChanceupApiAsync()));
+        var room = Get<IUserCardWaitingRoomRepository>().GetCardList(2).Single();
+        var panels = Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds();
+        Assert.Equal(
+            (after, isSent ? "/api/card/chanceup" : null),
+            (
+                string.Join(
+                    ' ',
+                    [room.ChanceParameter, User.Yell, Get<IUserItemRepository>().GetNumber(Script), .. panels]
+                ),
+                server.Calls.SingleOrDefault()?.Path
+            )
+        );
+        Assert.Empty(Cards);
+    }
+
     [Theory]
     [InlineData(false, 0ul, "/api/card/evolutionup")]
     [InlineData(false, 2ul, "/api/card/evolutionup")]
@@ -282,6 +351,9 @@ public sealed class CardPowerupTests : CardKeepingTest
         skillups.IsDebugMode = false;
         Assert.IsType<SkillupApiUseCase>(skillups.Create());
     }
+
+    static string Materials(NeedReinforceData need) =>
+        string.Join(' ', need.MaterialDataList.Select(item => $"{item.ItemModel.MasterId}:{item.Need}"));
 
     CardPowerupReinforceModel Open(CardEntity card, PowerupCategory category, LevelInfo[]? levels = null)
     {
