@@ -70,6 +70,29 @@ public sealed class PopupKitTests : EngineTest
         Assert.Equal((false, isOpen, ignoresTapsAfter), (motion.IsPlaying, motion.IsActive, window.IgnoresPointer));
     }
 
+    /// <summary>A window keeps following its content until, in some frame, it is taller than the screen.</summary>
+    [Theory]
+    [InlineData(1921f, 2500f, 1920f, 1920f)]
+    [InlineData(1920f, 1000f, 1920f, 1000f)]
+    [InlineData(1000f, 1921f, 1000f, 1920f)]
+    public void A_window_taller_than_the_screen_keeps_the_screens_height_from_then_on(
+        float first,
+        float later,
+        float firstHeight,
+        float laterHeight
+    )
+    {
+        var filler = new Node { Size = new(100, first) };
+        var window = Scenes.Active.Root.AddChild(Nodes.Column(filler).At(Anchor.Center));
+        window.Add(new PopupSizeAdjuster());
+        Host.Step(2);
+        Assert.Equal(firstHeight, window.Height);
+
+        filler.Height = later;
+        Host.Step(2);
+        Assert.Equal(laterHeight, window.Height);
+    }
+
     sealed class Note : PopupContentBase
     {
         public Task ShowPopupAsync() => ShowAsync();
