@@ -250,6 +250,83 @@ public sealed class RequestTests : EngineTest
         Assert.DoesNotContain("secret", dump);
     }
 
+    /// <summary>Each keyed member is one line, indented four spaces a level; records open braces and arrays brackets.</summary>
+    [Theory]
+    [InlineData("Count : 3\n")]
+    [InlineData("Name : \n")]
+    [InlineData("Part : null\n")]
+    [InlineData("Ids : []\nNames : []\n")]
+    [InlineData(
+        "Parts : [\n    null,\n    DumpPart : {\n        Value : 2\n        Tags : [\n            a,\n        ]\n    },\n]\n"
+    )]
+    [InlineData("Inner : {\n    Value : 5\n    Tags : []\n}\n")]
+    [InlineData("Common : {\n    ResourceVersion : 9\n")]
+    public void A_response_dumps_its_keyed_members_as_an_indented_tree(string lines)
+    {
+        var response = new DumpResponse
+        {
+            Common = new() { ResourceVersion = 9 },
+            Count = 3,
+            Ids = [],
+            Inner = new() { Value = 5, Tags = [] },
+            Parts = [null, new() { Value = 2, Tags = ["a"] }],
+            Unkeyed = 7,
+        };
+
+        Assert.True(ResponseLogFormatter.TryFormat(response, out var dump));
+        Assert.Contains(lines, dump);
+        Assert.DoesNotContain("Unkeyed", dump);
+        Assert.StartsWith("Count : 3\n", dump);
+    }
+
+    [Fact]
+    public void A_response_that_cannot_be_dumped_gives_an_empty_text_and_logs_why()
+    {
+        Assert.False(ResponseLogFormatter.TryFormat(new BrokenResponse(), out var dump));
+        Assert.Equal("", dump);
+        var logged = Assert.Single(Logs, entry => entry.Exception is not null).Exception!;
+        Assert.Equal("unreadable", (logged.InnerException ?? logged).Message);
+    }
+
+    [MessagePackObject]
+    public sealed class DumpResponse : Response
+    {
+        [Key(1)]
+        public uint Count { get; set; }
+
+        [Key(2)]
+        public string? Name { get; set; }
+
+        [Key(3)]
+        public DumpPart? Part { get; set; }
+
+        [Key(4)]
+        public uint[]? Ids { get; set; }
+
+        [Key(5)]
+        public string[]? Names { get; set; }
+
+        [Key(6)]
+        public DumpPart?[]? Parts { get; set; }
+
+        [Key(7)]
+        public DumpPart? Inner { get; set; }
+
+        [IgnoreMember]
+        public uint Unkeyed { get; set; }
+    }
+
+    [MessagePackObject]
+    public sealed class BrokenResponse : Response
+    {
+        [Key(1)]
+        public uint Count
+        {
+            get => throw new InvalidOperationException("unreadable");
+            set { }
+        }
+    }
+
     [Theory]
     [InlineData("https://example.com/api/", true)]
     [InlineData("http://127.0.0.1:47810/api/", true)]
@@ -287,4 +364,14 @@ public sealed class RequestTests : EngineTest
             response.AddHeader("Dorvel-Hash", signature);
         response.Close(_cipher.Encrypt(plain), willBlock: true);
     }
+}
+
+[MessagePackObject]
+public sealed class DumpPart
+{
+    [Key(0)]
+    public int Value { get; set; }
+
+    [Key(1)]
+    public string[]? Tags { get; set; }
 }

@@ -98,6 +98,30 @@ public sealed class SaveDataTests : EngineTest
         Assert.Equal("one", Diary.Load().Title);
     }
 
+    /// <summary>A slot's key is the base64 of its type's full name and the server's address, which stored slots keep.</summary>
+    [Theory]
+    [InlineData(null, true, "")]
+    [InlineData("", true, "")]
+    [InlineData("https://one/", true, "https://one/")]
+    [InlineData("https://one/", false, "")]
+    public void A_slot_is_stored_under_its_type_and_the_servers_address(string? option, bool useOption, string suffix)
+    {
+        SaveDataKey.SaveDataKeyOption = option;
+        Diary.UseSaveDataKey = useOption;
+        try
+        {
+            var key = "Framework.Tests.SaveDataTests+Diary" + suffix;
+            Assert.Equal(Convert.ToBase64String(Encoding.UTF8.GetBytes(key)), Diary.SaveDataKey);
+            Assert.False(Diary.IsExist);
+            Assert.Equal("untitled", Diary.Load().Title);
+            Assert.False(Diary.IsExist);
+        }
+        finally
+        {
+            Diary.UseSaveDataKey = true;
+        }
+    }
+
     [Fact]
     public void A_damaged_slot_names_its_key_and_is_left_alone()
     {

@@ -35,3 +35,37 @@ public sealed class TextHelperTests
     public void A_colour_tag_carries_red_green_blue_and_alpha_in_capitals() =>
         Assert.Equal("<color=#FF8000FF>x</color>", "x".SetColor(new Color(1, 128 / 255f, 0, 1)));
 }
+
+public sealed class SnakeCaseTests
+{
+    /// <summary>A "_" and the character after it become that character in capitals; a final one stays.</summary>
+    [Theory]
+    [InlineData("user_id", "UserId")]
+    [InlineData("a__b", "A_b")]
+    [InlineData("_a", "_a")]
+    [InlineData("x_", "X_")]
+    [InlineData("a_b_c", "ABC")]
+    public void Snake_case_becomes_camel_case_pair_by_pair(string snake, string camel) =>
+        Assert.Equal(camel, snake.SnakeToCamel());
+}
+
+public sealed class IntervalTests : EngineTest
+{
+    /// <summary>The progress runs from 0 up to exactly 1, once a frame; a cancelled interval reports nothing.</summary>
+    [Theory]
+    [InlineData(-1f, false, "1")]
+    [InlineData(0.04f, false, "0 0.42 0.83 1")]
+    [InlineData(0.04f, true, "")]
+    public void An_interval_reports_its_progress_once_a_frame(float total, bool isCancelled, string progress)
+    {
+        Host.FrameSeconds = 1 / 60.0;
+        List<float> seen = [];
+        using var cancellation = new CancellationTokenSource();
+        if (isCancelled)
+            cancellation.Cancel();
+
+        Run(() => Dorvel.Helpers.AwaitableHelper.SetIntervalAsync(total, seen.Add, cancellation.Token));
+
+        Assert.Equal(progress, string.Join(" ", seen.Select(value => Math.Round(value, 2))));
+    }
+}
