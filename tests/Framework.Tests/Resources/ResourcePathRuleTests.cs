@@ -18,6 +18,19 @@ public sealed class ResourcePathRuleTests : EngineTest
     public void One_star_stays_in_a_folder_and_more_cross_folders(string wildCard, string pattern) =>
         Assert.Equal(pattern, RevisionManager.WildCardToRegexPattern(wildCard));
 
+    /// <summary>The extension of a built-in asset's last path element is dropped wherever it occurs in the path.</summary>
+    [Theory]
+    [InlineData("Rules/Icons/x.png", "Rules/Icons/x")]
+    [InlineData("Rules/a.png/b.png", "Rules/a/b")]
+    [InlineData("Rules/c.d/e", "Rules/c.d/e")]
+    [InlineData("Rules/f", "Rules/f")]
+    public void A_built_in_asset_is_found_without_its_extension(string path, string registered)
+    {
+        ResourcesAssetLoader.Register(registered, () => registered);
+        var loaded = Host.Finish(new ResourcesAssetLoader().LoadAsync<string>(path));
+        Assert.Equal(registered, loaded);
+    }
+
     /// <summary>Files fetched on demand are never in the batch, and the tutorial fetches only its own.</summary>
     [Theory]
     [InlineData(false, "Assets/Story/b.png,Assets/Tutorial/a.png")]

@@ -28,6 +28,23 @@ public sealed class SceneManagerTests : EngineTest
         Assert.True(SceneManager.CurrentScene is BScenePresenter { IsInitialized: true });
     }
 
+    /// <summary>Each word comes out wherever it stands, one word after the other in the configuration's order.</summary>
+    [Theory]
+    [InlineData(typeof(TitlePresenter), "Title")]
+    [InlineData(typeof(StemSceneModulePresenter), "Stem")]
+    [InlineData(typeof(MySceneThing), "MyThing")]
+    [InlineData(typeof(XPreModulesenter), "X")]
+    public void A_screens_scene_is_named_after_its_type_without_the_framework_words(Type screen, string scene) =>
+        Assert.Equal(scene, SceneManager.ToSceneName(screen));
+
+    sealed class TitlePresenter;
+
+    sealed class StemSceneModulePresenter;
+
+    sealed class MySceneThing;
+
+    sealed class XPreModulesenter;
+
     [Fact]
     public void GoingBackRunsTheInitializerAgainAndRequestsTakeTurns()
     {
