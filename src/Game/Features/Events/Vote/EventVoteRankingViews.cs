@@ -155,7 +155,8 @@ sealed class EventVoteRankingListView : Engine.View
         _fixedItems = [.. Enumerable.Range(0, FixedSlots).Select(_ => Add<EventVoteRankingListItemView>())];
         _commonItemTemplate = Add<EventVoteRankingListItemView>().Small();
         _commonItemParent.AddChild(_commonItemTemplate.Node);
-        _contentRoot = Column(Gap.S, Column(Gap.S, Each(_fixedItems)).Height(_fixedItemHeight), _commonItemParent);
+        _contentRoot = Column(Gap.S, Column(Gap.S, Each(_fixedItems)).Height(_fixedItemHeight), _commonItemParent)
+            .Named("RankingContent");
         return Stack(Scroll(_contentRoot), _emptyText.At(Anchor.Top, 0, -Gap.XL));
     }
 }
