@@ -195,7 +195,7 @@ sealed class ValentineRows : IContentModule
                 EffectPrefabs = ["hearts"],
                 BackgroundEffectPrefabs = ["glow"],
                 ItemEffectPrefabs = ["sparkle"],
-                EffectFilterColor = "#F0567A",
+                EffectFilterColor = "#F0567A38",
                 ValentineBannerResource = banner,
             }
         );

@@ -145,7 +145,7 @@ sealed class EventVoteRows : EventKindRows, IContentModule
                 EffectPrefabs = ["lights"],
                 BackgroundEffectPrefabs = ["beam"],
                 ItemEffectPrefabs = ["sparkle"],
-                EffectFilterColor = "#6FD68A",
+                EffectFilterColor = "#6FD68A38",
             }
         );
         // The pennant shop opens under the event's own id.

@@ -54,7 +54,7 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
     protected async Task ShowBackdropAsync(string backgroundResource, string filterColor)
     {
         _backgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync("Background/" + backgroundResource);
-        _filterImage.Color = ZarvoColorUtility.ToColor(filterColor).WithAlpha(0.22f);
+        _filterImage.Color = ZarvoColorUtility.ToColor(filterColor);
     }
 
     /// <summary>Stands the cast where its adjustment puts it; its face is loaded apart.</summary>

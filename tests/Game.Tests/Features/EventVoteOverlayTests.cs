@@ -1,0 +1,53 @@
+using Zarvo.Events.Vote;
+
+namespace Zarvo.Tests;
+
+/// <summary>The vote overlay's look, from the event's resource row.</summary>
+public sealed class EventVoteOverlayTests : PopupTest
+{
+    const uint EventId = 16;
+    const uint Gift = 40;
+    const uint Cast = 3;
+
+    public EventVoteOverlayTests()
+    {
+        EmptyTables.Supply();
+        SupplyItem(Gift, ItemType.Penlight);
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = Cast, CharacterName = "星野 彩" });
+        EventTeamCasteTargetCastMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new EventTeamCasteTargetCastMaster { EventId = EventId, CastId = Cast }
+        );
+    }
+
+    /// <summary>The row's filter colour as it stands, its alpha too; a text that is no colour gives opaque magenta.</summary>
+    [Theory]
+    [InlineData("#6FD68A38", 0x6F, 0xD6, 0x8A, 0x38)]
+    [InlineData("＃F0567A", 0xF0, 0x56, 0x7A, 0xFF)]
+    [InlineData("綠色", 0xFF, 0x00, 0xFF, 0xFF)]
+    public void TheFilterTakesTheColourOfTheEventsRow(string code, int red, int green, int blue, int alpha)
+    {
+        EventTeamCasteResourceMaster.Supply(
+            row => row.EventId,
+            new EventTeamCasteResourceMaster { EventId = EventId, EffectFilterColor = code }
+        );
+        var view = Nodes.New(new EventVoteView());
+        Scenes.Persistent.Root.AddChild(view.Node);
+        var model = new EventVoteModel(
+            EventId,
+            new(EventTeamCasteTargetCastMaster.Get((EventId, Cast))),
+            new(new EventTeamCasteGiftMaster { EventId = EventId, ItemId = Gift }, 5)
+        );
+
+        Server.Run(Done(view.InitializeAsync(model)));
+
+        var filter = new Color(red / 255f, green / 255f, blue / 255f, alpha / 255f);
+        Assert.Contains(view.Node.GetAllInChildren<Shape>(), shape => shape.Color == filter);
+    }
+
+    static async Task<bool> Done(Task task)
+    {
+        await task;
+        return true;
+    }
+}
