@@ -216,8 +216,9 @@ public sealed class CardTableTests : TuningFixture
     [Theory]
     [InlineData(true, new uint[] { 3, 1, 1, 9 }, new uint[] { 1, 3 })]
     [InlineData(true, new uint[0], new uint[0])]
+    [InlineData(true, null, new uint[0])]
     [InlineData(false, new uint[0], null)]
-    public void ABonusListsItsReasonsInTheReasonTablesOrder(bool hasBonus, uint[] reasonIds, uint[]? expected)
+    public void ABonusListsItsReasonsInTheReasonTablesOrder(bool hasBonus, uint[]? reasonIds, uint[]? expected)
     {
         CardParameterBonusMaster.Supply(
             row => row.CardId,
@@ -351,5 +352,191 @@ public sealed class CardTableTests : TuningFixture
         );
 
         Assert.Equal(body, CostumeResourceMaster.GetOrDefault(costume, cast)?.BodyName);
+    }
+
+    /// <summary>
+    /// A cast's cards are one list until the tables are read again; a cast without cards has an empty one. Only the
+    /// support skill of any grade, and the potential skill of grade 0, tell whether a card's skills change.
+    /// </summary>
+    [Fact]
+    public void ACastsCardsAreOneListUntilTheTablesAreReadAgain()
+    {
+        CardMaster.Supply(row => row.ID, new() { ID = 1, CastId = 5 }, new() { ID = 2 }, new() { ID = 3, CastId = 5 });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new() { ID = 1, SupportSkillId = 4 },
+            new()
+            {
+                ID = 1,
+                Evolution = 1,
+                SupportSkillId = 4,
+            },
+            new() { ID = 3, SupportSkillId = 4 },
+            new()
+            {
+                ID = 3,
+                Evolution = 1,
+                SupportSkillId = 6,
+            }
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            new() { ID = 1, PotentialSkillId = 8 },
+            new()
+            {
+                ID = 1,
+                Grade = 1,
+                Evolution = 1,
+                PotentialSkillId = 9,
+            },
+            new() { ID = 3, PotentialSkillId = 8 },
+            new()
+            {
+                ID = 3,
+                Evolution = 1,
+                PotentialSkillId = 9,
+            }
+        );
+
+        var cards = CardMaster.GetListByCastId(5);
+        Assert.Equal([1u, 3], cards.Select(card => card.ID));
+        Assert.Same(cards, CardMaster.GetListByCastId(5));
+        Assert.Equal([2u], CardMaster.GetListByCastId(0).Select(card => card.ID));
+        Assert.Empty(CardMaster.GetListByCastId(6));
+        Assert.Equal(
+            (false, true, false, true),
+            (
+                CardMaster.GetHasSupportSkillEvolution(1),
+                CardMaster.GetHasSupportSkillEvolution(3),
+                CardMaster.GetHasPotentialSkillEvolution(1),
+                CardMaster.GetHasPotentialSkillEvolution(3)
+            )
+        );
+
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 4, CastId = 5 });
+        Assert.Equal([4u], CardMaster.GetListByCastId(5).Select(card => card.ID));
+    }
+
+    /// <summary>The largest capacity in force, not that of the highest level; no level in force is a failure.</summary>
+    [Theory]
+    [InlineData(0, 100u, 3u)]
+    [InlineData(-1, 100u, 2u)]
+    [InlineData(-3601, null, null)]
+    public void AWaitingRoomsLargestCapacityIsOfTheLevelsInForce(int seconds, uint? capacity, uint? maxLevel)
+    {
+        CardWaitingRoomLevelMaster.Supply(
+            row => row.Level,
+            new()
+            {
+                Level = 1,
+                Capacity = 50,
+                StartAt = At(-3600),
+            },
+            new()
+            {
+                Level = 2,
+                Capacity = 100,
+                StartAt = At(-3600),
+            },
+            new()
+            {
+                Level = 3,
+                Capacity = 80,
+                StartAt = Noon,
+            }
+        );
+        SetClock(At(seconds));
+
+        if (capacity is null)
+        {
+            Assert.Throws<InvalidOperationException>(() => CardWaitingRoomLevelMaster.GetMaxCapacity());
+            Assert.Throws<InvalidOperationException>(() => CardWaitingRoomLevelMaster.IsMaxLevel(1));
+            Assert.Throws<InvalidOperationException>(() => CardWaitingRoomLevelMaster.Get(1));
+            Assert.Equal(9u, CardWaitingRoomLevelMaster.GetOrDefault(1, new() { Level = 9 })?.Level);
+            return;
+        }
+        Assert.Equal(capacity, CardWaitingRoomLevelMaster.GetMaxCapacity());
+        Assert.Equal(
+            (true, false),
+            (
+                CardWaitingRoomLevelMaster.IsMaxLevel(maxLevel!.Value),
+                CardWaitingRoomLevelMaster.IsMaxLevel(maxLevel.Value - 1)
+            )
+        );
+        Assert.Throws<InvalidOperationException>(() => CardWaitingRoomLevelMaster.Get(maxLevel.Value + 1));
+    }
+
+    /// <summary>
+    /// Sub-filters gather a group's costumes by name in the order the names first come, keep those an open card wears,
+    /// and stay as they were when first asked for.
+    /// </summary>
+    [Fact]
+    public void ASubFilterGathersCostumesByNameAndStaysAsFirstAsked()
+    {
+        CardMaster.Supply(row => row.ID, new() { ID = 1, OpenTime = Noon }, new() { ID = 2, OpenTime = At(1) });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new() { ID = 1, CostumeId = 7 },
+            new()
+            {
+                ID = 1,
+                Evolution = 1,
+                CostumeId = 11,
+            },
+            new() { ID = 2, CostumeId = 6 }
+        );
+        CostumeMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 5,
+                GroupId = 1,
+                SubFilterName = "X",
+            },
+            new()
+            {
+                Id = 6,
+                GroupId = 1,
+                SubFilterName = "Y",
+            },
+            new()
+            {
+                Id = 7,
+                GroupId = 1,
+                SubFilterName = "X",
+            },
+            new()
+            {
+                Id = 8,
+                GroupId = 1,
+                SubFilterName = "x",
+            },
+            new() { Id = 10, GroupId = 1 },
+            new() { Id = 11, GroupId = 1 },
+            new()
+            {
+                Id = 12,
+                GroupId = 2,
+                SubFilterName = "X",
+            }
+        );
+        var group = new CostumeGroupMaster { Id = 1 };
+
+        var filters = group.GetSubFilterList();
+        Assert.Equal(
+            ["5 X 5,7", "10  10,11"],
+            filters.Select(filter => $"{filter.FilterId} {filter.Name} {string.Join(',', filter.CostumeIds)}")
+        );
+        SetClock(At(1));
+        Assert.Same(filters, group.GetSubFilterList());
+        Assert.Equal(
+            ["Y"],
+            new CostumeGroupMaster { Id = 1 }
+                .GetSubFilterList()
+                .Select(filter => filter.Name)
+                .Where(name => name == "Y")
+        );
+        Assert.Empty(new CostumeGroupMaster { Id = 2 }.GetSubFilterList());
+        Assert.Empty(CostumeMaster.GetListByGroupId(3));
     }
 }

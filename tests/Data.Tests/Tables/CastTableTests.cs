@@ -456,4 +456,188 @@ public sealed class CastTableTests : TuningFixture
 
         Assert.Equal(new Color(r, g, b, a), cast.GetADVColor(alpha));
     }
+
+    /// <summary>
+    /// Without a main team the first row in the file is the main one; a team row's own values stand as they are, and
+    /// only a team the cast is not in falls back, with a logged error each time.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 3u, 2u, "two", "", "", "p3", new string[0])]
+    [InlineData(1u, 9u, 2u, "two", "two", "", "", new[] { "CastTeamScheduleMasterに存在しない CastId: 1, TeamId: 9" })]
+    [InlineData(
+        2u,
+        2u,
+        0u,
+        "",
+        "",
+        "",
+        "",
+        new[]
+        {
+            "CastTeamScheduleMasterに存在しない CastId: 2",
+            "CastTeamScheduleMasterに存在しない CastId: 2, TeamId: 2",
+        }
+    )]
+    public void ATeamRowsValuesStandAndOnlyATeamOutsideFallsBack(
+        uint castId,
+        uint teamId,
+        uint mainTeam,
+        string mainImage,
+        string image,
+        string pageImage,
+        string profileTeam,
+        string[] errors
+    )
+    {
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            new()
+            {
+                Id = 1,
+                TeamId = 2,
+                EndAt = Forever,
+                ImageId = "two",
+                TeamCastPageOverrideImageId = "page",
+            },
+            new()
+            {
+                Id = 1,
+                TeamId = 3,
+                EndAt = Forever,
+                CastProfilePageTeam = "p3",
+            }
+        );
+        var cast = new CastMaster { Id = castId };
+
+        Assert.Equal(
+            (mainTeam, mainImage, image, pageImage, profileTeam),
+            (
+                cast.MainTeamId,
+                cast.MainImageId,
+                cast.GetImageIdByTeamId(teamId),
+                cast.GetTeamCastPageOverrideImageIdByTeamId(teamId),
+                cast.GetCastProfilePageTeamByTeamId(teamId)
+            )
+        );
+        Assert.Equal(errors, Errors.Distinct());
+    }
+
+    /// <summary>The lists of casts ask the clock when they are walked, not when they are asked for.</summary>
+    [Fact]
+    public void CastListsReadTheClockAsTheyAreWalked()
+    {
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new()
+            {
+                Id = 1,
+                EndAt = Noon,
+                Status = (uint)TeamJoinType.Join,
+                IsCastRankingTarget = true,
+            },
+            new()
+            {
+                Id = 2,
+                EndAt = Forever,
+                Status = (uint)TeamJoinType.Join,
+            }
+        );
+        CastMaster.Supply(
+            row => row.Id,
+            new() { Id = 1, FamilyId = (uint)CastFamilyType.Kalvenne },
+            new() { Id = 2, FamilyId = (uint)CastFamilyType.Kalvenne }
+        );
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 7 });
+        CastRehearsalLimitedMaster.Supply(
+            row => (row.CastId, row.RehearsalMusicId, row.StartAt),
+            new()
+            {
+                CastId = 1,
+                RehearsalMusicId = 7,
+                EndAt = Noon,
+            },
+            new()
+            {
+                CastId = 1,
+                RehearsalMusicId = 7,
+                StartAt = At(-1),
+                EndAt = Noon,
+            }
+        );
+
+        var shown = CastMaster.GetEnableListByFamilyId(CastFamilyType.Kalvenne);
+        var ranked = CastMaster.GetCastRankingTargetList();
+        var songs = CastRehearsalLimitedMaster.GetLimitedMusicMasters(1);
+        Assert.Equal([1u, 2], shown.Select(cast => cast.Id));
+        Assert.Equal([7u, 7], songs.Select(song => song.Id));
+        SetClock(At(1));
+
+        Assert.Equal([2u], shown.Select(cast => cast.Id));
+        Assert.Empty(ranked);
+        Assert.Empty(songs);
+    }
+
+    /// <summary>A cast row of an older writer lacks its last column, one of a newer writer has more; keys are checked.</summary>
+    [Theory]
+    [InlineData(22, 0u)]
+    [InlineData(23, 23u)]
+    [InlineData(25, 23u)]
+    public void ACastRowReadsTheColumnsItKnows(int length, uint absenceCard)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.Write(1);
+        writer.WriteArrayHeader(length);
+        for (var column = 0; column < length; column++)
+            if (column is 3 or 4)
+                writer.Write(172.5f);
+            else if (column is 0 or 5 or 6 or 7 or 14 or 17 or 19 or >= 22)
+                writer.Write(column == 0 ? 1u : (uint)column + 1);
+            else
+                writer.Write($"c{column}");
+        writer.Flush();
+        var root = Directory.CreateTempSubdirectory();
+        var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        File.WriteAllBytes($"{folder}/{nameof(CastMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.Root = root.FullName;
+
+        var cast = CastMaster.Get(1);
+        Assert.Equal(
+            (172.5f, "c13", 18u, "c21", absenceCard),
+            (
+                cast.Height,
+                cast.CharacterColorCode,
+                cast.RentalCardId,
+                cast.LiveResultTipMaxFace,
+                cast.AbsenceRentalCardId
+            )
+        );
+        root.Delete(recursive: true);
+    }
+
+    /// <summary>A status key must hold exactly the cast and the start: a key of another length fails the table.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AStatusKeyOfAnotherLengthFailsTheTable(int parts)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.WriteArrayHeader(parts);
+        writer.Write(1);
+        for (var part = 1; part < parts; part++)
+            writer.Write(Noon);
+        writer.WriteArrayHeader(1);
+        writer.Write(1);
+        writer.Flush();
+        var root = Directory.CreateTempSubdirectory();
+        var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        File.WriteAllBytes($"{folder}/{nameof(CastStatusScheduleMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.Root = root.FullName;
+
+        Assert.Throws<MessagePackSerializationException>(() => CastStatusScheduleMaster.GetList().Count());
+        root.Delete(recursive: true);
+    }
 }

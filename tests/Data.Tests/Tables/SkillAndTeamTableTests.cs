@@ -110,4 +110,192 @@ public sealed class SkillAndTeamTableTests : TuningFixture
 
         Assert.Equal(list, TeamListMaster.GetTeamListType(team));
     }
+
+    /// <summary>
+    /// The skills of the cards open by the time, each skill once where it first comes, in the card table's order; the
+    /// empty date is now, and the list is made again each time it is walked.
+    /// </summary>
+    [Theory]
+    [InlineData(0, new uint[] { 20, 10 })]
+    [InlineData(1, new uint[] { 20, 10, 30 })]
+    [InlineData(-1, new uint[0])]
+    public void TheOpenCardsSkillsComeOnceInTheirFirstPlace(int seconds, uint[] skills)
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            new() { ID = 1, OpenTime = Noon },
+            new() { ID = 2, OpenTime = At(1) },
+            new() { ID = 3, OpenTime = Noon }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new() { ID = 1, AppealSkillId = 20 },
+            new()
+            {
+                ID = 1,
+                Evolution = 1,
+                AppealSkillId = 10,
+            },
+            new() { ID = 2, AppealSkillId = 30 },
+            new() { ID = 3, AppealSkillId = 20 }
+        );
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new() { Id = 10, SplitLevel = 3 },
+            new()
+            {
+                Id = 20,
+                SplitLevel = 3,
+                TypeId = 2,
+            },
+            new()
+            {
+                Id = 20,
+                SplitLevel = 1,
+                TypeId = 2,
+            },
+            new() { Id = 30, SplitLevel = 3 }
+        );
+
+        var atNoon = AppealSkillMaster.GetEnableList();
+        SetClock(At(seconds));
+        Assert.Equal([20u, 10], atNoon.Select(row => row.Id).Distinct());
+        Assert.Equal(skills, AppealSkillMaster.GetEnableList(At(seconds)).Select(row => row.Id).Distinct());
+        Assert.Equal(
+            skills.Contains(20u) ? 2 : 0,
+            AppealSkillMaster.GetEnableList(At(seconds)).Count(row => row.Id == 20)
+        );
+    }
+
+    [Theory]
+    [InlineData(SupportSkillType.AllProficiencyBonus, SupportSkillIconType.MusicSkill)]
+    [InlineData(SupportSkillType.MusicProficiencyBonus, SupportSkillIconType.MusicSkill)]
+    [InlineData(SupportSkillType.InitialSkillPointBonus, SupportSkillIconType.Cheer)]
+    [InlineData(SupportSkillType.TeamSkillPointAddBonus, SupportSkillIconType.Cheer)]
+    [InlineData(SupportSkillType.CostumeCountSkillPointAddBonus, SupportSkillIconType.Cheer)]
+    [InlineData(SupportSkillType.ChanceBonus, SupportSkillIconType.Chance)]
+    [InlineData(SupportSkillType.TipBonus, SupportSkillIconType.Tip)]
+    [InlineData(SupportSkillType.TipDrop, SupportSkillIconType.Tip)]
+    [InlineData(SupportSkillType.YellBonus, SupportSkillIconType.Yell)]
+    [InlineData(SupportSkillType.RewardSlotBonus, SupportSkillIconType.RewardSlotBonus)]
+    [InlineData(SupportSkillType.NoteCountBonus, SupportSkillIconType.None)]
+    [InlineData((SupportSkillType)14, SupportSkillIconType.None)]
+    [InlineData(SupportSkillType.MusicEndScoreBonus, SupportSkillIconType.Vo)]
+    public void ASupportSkillsIconFollowsItsKind(SupportSkillType type, SupportSkillIconType icon) =>
+        Assert.Equal(
+            icon,
+            new SupportSkillMaster
+            {
+                TypeId = (uint)type,
+                VocalBonusValue = 1,
+                DanceBonusValue = -5,
+                ActBonusValue = 0,
+            }.GetSkillIconType()
+        );
+
+    /// <summary>
+    /// A team's row in force is kept while its own period lasts, even where an earlier row covers the time too; a look
+    /// at another time leaves it be.
+    /// </summary>
+    [Fact]
+    public void ATeamKeepsItsRowWhileItsPeriodLasts()
+    {
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new()
+            {
+                TeamId = 1,
+                StartAt = At(10),
+                EndAt = At(20),
+                TeamFaceCastId = 1,
+            },
+            new()
+            {
+                TeamId = 1,
+                EndAt = At(30),
+                TeamFaceCastId = 2,
+            }
+        );
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 2 });
+        CastTeamScheduleMaster.Supply(row => (row.Id, row.TeamId, row.StartAt));
+        TeamListMaster.Supply(row => row.TeamListId, new TeamListMaster { TeamListId = 1, TeamIds = [2] });
+        var team = new TeamMaster { TeamId = 1 };
+
+        Assert.Equal((2u, ""), (team.GetScheduleMaster().TeamFaceCastId, team.TeamFaceCastImageId));
+        Assert.Equal(1u, team.GetScheduleMasterByTime(At(10)).TeamFaceCastId);
+        Assert.Equal(2u, team.GetScheduleMasterByTime(At(31)).TeamFaceCastId);
+        SetClock(At(15));
+        Assert.Equal(2u, team.GetScheduleMaster().TeamFaceCastId);
+        Assert.Equal(
+            1u,
+            new TeamMaster { TeamId = 1 }
+                .GetScheduleMaster()
+                .TeamFaceCastId
+        );
+        Assert.Null(new TeamMaster { TeamId = 1 }.TeamFaceCastImageId);
+        SetClock(At(31));
+        Assert.Throws<InvalidOperationException>(() => team.CurrentJoinType);
+        Assert.Throws<InvalidOperationException>(() => TeamListMaster.GetTeamListType(1));
+    }
+
+    /// <summary>Short rows of older writers leave their last columns empty.</summary>
+    [Fact]
+    public void ShortSkillAndTeamRowsLeaveTheirLastColumnsEmpty()
+    {
+        var root = Directory.CreateTempSubdirectory();
+        var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        void WriteRow<T>(params object?[] columns)
+        {
+            var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+            var writer = new MessagePack.MessagePackWriter(buffer);
+            writer.WriteMapHeader(1);
+            if (typeof(T) == typeof(TeamScheduleMaster))
+            {
+                writer.WriteArrayHeader(2);
+                writer.Write(1);
+                writer.Write(Noon);
+            }
+            else
+                writer.Write(1);
+            writer.WriteArrayHeader(columns.Length);
+            foreach (var column in columns)
+                switch (column)
+                {
+                    case null:
+                        writer.WriteNil();
+                        break;
+                    case int number:
+                        writer.Write(number);
+                        break;
+                    case string text:
+                        writer.Write(text);
+                        break;
+                    case DateTime date:
+                        writer.Write(date);
+                        break;
+                }
+            writer.Flush();
+            File.WriteAllBytes($"{folder}/{typeof(T).Name}.msgpack", buffer.WrittenSpan.ToArray());
+        }
+        WriteRow<SupportSkillMaster>(1, 12, "n", "d", null, null, null, -7, -1, -2, -3, 4, null);
+        WriteRow<TeamScheduleMaster>(1, Noon, Forever, 1, 2);
+        MasterLoader.Root = root.FullName;
+
+        var skill = SupportSkillMaster.Get(1);
+        Assert.Equal(
+            (-7, -3, 4u, 0u, null, null),
+            (
+                skill.BonusValue,
+                skill.ActBonusValue,
+                skill.NoteCountMultiplierGroupId,
+                skill.MaxBonusValue,
+                skill.TargetRarities,
+                skill.TargetMusicIds
+            )
+        );
+        var schedule = Assert.Single(TeamScheduleMaster.GetList());
+        Assert.Equal((2u, null), (schedule.TeamFaceCastId, schedule.CastRankIds));
+        MasterLoader.Root = null;
+        root.Delete(recursive: true);
+    }
 }

@@ -229,4 +229,78 @@ public sealed class TrainingTableTests : TuningFixture
         var read = MessagePackSerializer.Deserialize<CastViewAdjustMaster>(bytes);
         Assert.Equal((depth, 0.1f), (read.LiveStartSdDepthOffset, read.BorderLineOffsetX));
     }
+
+    /// <summary>A room, duration or intensity is offered from its start to its end, both included; the empty date is now.</summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(60, true)]
+    [InlineData(61, false)]
+    public void ALessonChoiceIsOfferedThroughBothEndsOfItsPeriod(int seconds, bool enabled)
+    {
+        var (start, end) = (Noon, At(60));
+        var room = new LessonRoomMaster { StartAt = start, EndAt = end };
+        var time = new LessonTimeMaster { StartAt = start, EndAt = end };
+        var strength = new LessonStrengthMaster { StartAt = start, EndAt = end };
+
+        Assert.Equal(
+            (enabled, enabled, enabled),
+            (room.IsEnable(At(seconds)), time.IsEnable(At(seconds)), strength.IsEnable(At(seconds)))
+        );
+        SetClock(At(seconds));
+        Assert.Equal((enabled, enabled), (room.IsEnable(), strength.IsEnable(default)));
+    }
+
+    /// <summary>
+    /// The songs open now are those whose song is in its period, in the file's order or, ordered, by the songs' order
+    /// with ties kept as the file has them.
+    /// </summary>
+    [Theory]
+    [InlineData(0, new uint[] { 1, 3, 4 }, new uint[] { 3, 4, 1 })]
+    [InlineData(61, new uint[] { 2, 3, 4 }, new uint[] { 2, 3, 4 })]
+    public void TheRehearsalSongsOpenNowComeInTheSongsOrder(int seconds, uint[] open, uint[] ordered)
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                Order = 9,
+                EndAt = At(60),
+            },
+            new()
+            {
+                Id = 2,
+                Order = 1,
+                OpenAt = At(1),
+                EndAt = Forever,
+            },
+            new()
+            {
+                Id = 3,
+                Order = 2,
+                EndAt = Forever,
+            },
+            new()
+            {
+                Id = 4,
+                Order = 2,
+                EndAt = Forever,
+            }
+        );
+        RehearsalMusicMaster.Supply(
+            row => row.MusicId,
+            new() { MusicId = 1 },
+            new() { MusicId = 2 },
+            new() { MusicId = 3 },
+            new() { MusicId = 5 },
+            new() { MusicId = 4 }
+        );
+        var songs = RehearsalMusicMaster.GetEnableList();
+        SetClock(At(seconds));
+
+        Assert.Equal(open, songs.Select(song => song.MusicId));
+        Assert.Equal(ordered, RehearsalMusicMaster.GetMusicOrderedList().Select(song => song.MusicId));
+        Assert.Equal(seconds == 0, new MusicMaster { Id = 1, EndAt = At(60) }.CanRehearsal);
+    }
 }
