@@ -431,6 +431,114 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal("51234", CastsOf(new AutomaticLineUps(Cards("123456"), new()).ForBonuses(rates)));
     }
 
+    /// <summary>
+    /// Live 1 has standard members and a rescue that is open and names cast 6; the player owns one card of each cast
+    /// from 1 to 6, all as strong as each other. Whether every member has a card is told only of a standard-member
+    /// unit that was built.
+    /// </summary>
+    [Theory]
+    [InlineData("12345", "", "997 推薦 12345, 998 固定班底 12345, 1000 搜索pt特效 61234", true)]
+    [InlineData("12345", "997 999", "998 固定班底 12345, 1000 搜索pt特效 61234", true)]
+    [InlineData("12345", "998", "997 推薦 12345, 1000 搜索pt特效 61234", false)]
+    [InlineData("12345", "997 998 999 1000", "1000 搜索pt特效 61234", false)]
+    [InlineData("12376", "", "997 推薦 12345, 998 固定班底 12346, 1000 搜索pt特效 61234", false)]
+    [InlineData("12335", "", "997 推薦 12345, 1000 搜索pt特效 61234", true)]
+    public void TheAutomaticUnitsComeInTheirOrderAndOnlyTheRescueOneCannotBeLeftOut(
+        string members,
+        string excluded,
+        string expected,
+        bool hasEveryMember
+    )
+    {
+        var now = TimeUtility.Now;
+        uint[] owned = [10, 20, 30, 40, 50, 60];
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster
+            {
+                Id = 1,
+                MusicId = 1,
+                ExcludeAutoOrganizeUnitIds =
+                [
+                    .. excluded.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse),
+                ],
+            }
+        );
+        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
+        );
+        var line = Digits(members);
+        LiveMusicStandardMemberMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new LiveMusicStandardMemberMaster
+            {
+                LiveMusicId = 1,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+                CastId1 = line[0],
+                CastId2 = line[1],
+                CastId3 = line[2],
+                CastId4 = line[3],
+                CastId5 = line[4],
+            }
+        );
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                MainStartTime = now.AddDays(-2),
+                EventEndTime = now.AddDays(1),
+            }
+        );
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointMaster
+            {
+                Id = 1,
+                EventId = 1,
+                TargetLiveMusicIds = [1],
+                BonusCastIds = [6],
+                CastBonus = 10,
+            }
+        );
+        CardMaster.Supply(row => row.ID, owned.Select(id => new CardMaster { ID = id, CastId = id / 10 }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            owned.Select(id => new CardEvolutionMaster { ID = id })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            owned.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
+        );
+        Login(new() { UserCards = [.. owned.Select(id => Card(id))] });
+        var casts = new Proficiencies([]);
+        var automatic = new AutoOrganizeUnitUseCase(
+            Create<GetUserCardUseCase>(),
+            new CardRanking(casts, Get<IShopItemRepositories>(), new(casts))
+        );
+
+        var units = automatic.CreateAutoOrganizeUnitList(
+            LiveStageModel.FromStageId(1, new() { LiveMusicId = 1 }),
+            null,
+            new(),
+            out var hasStamenCard
+        );
+
+        Assert.Equal(
+            (expected, hasEveryMember),
+            (string.Join(", ", units.Select(unit => $"{unit.UnitId} {unit.Name} {CastsOf(unit.Cards)}")), hasStamenCard)
+        );
+    }
+
     [Theory]
     [InlineData(1, "6", "16345")]
     [InlineData(1, "4", "14325")]

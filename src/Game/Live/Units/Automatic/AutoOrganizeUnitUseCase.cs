@@ -15,7 +15,9 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
         unit.Count == MusicGameConstants.NormalLaneDivision
         && unit.OfType<CardModel>().Select(card => card.CastId).Distinct().Count() == unit.Count;
 
-    /// <param name="hasStamenCard">The player has a card of every standard member.</param>
+    /// <param name="hasStamenCard">
+    /// The standard members' unit was put together, and the player has a card of every member; false when it was not.
+    /// </param>
     public List<UnitModel> CreateAutoOrganizeUnitList(
         LiveStageModel stage,
         SupportSkillModel? supportSkill,
@@ -27,14 +29,19 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
             .GetCardParameterSortedCardList(stage, cards.GetLivePlayableCardList(stage.LiveMusicId), supportSkill)
             .FindAll(card => castLock.IsMatchTeamLimit(card) && !castLock.IsNonTarget(card));
         var lineUps = new AutomaticLineUps(candidates, castLock);
-        hasStamenCard = stage.StandardMemberCastIds.All(id => candidates.Exists(card => card.CastId == id));
+        var hasEveryMember = false;
 
         List<UnitModel> units = [];
         Offer(AutoOrganizeUnitId.RecommendUnitId, MessageDataType.LiveConfirmAutoUnitRecommend, lineUps.Recommended);
         Offer(
             AutoOrganizeUnitId.StandardCastUnitId,
             MessageDataType.LiveConfirmAutoUnitStandardCast,
-            () => lineUps.StandardMembers(stage.StandardMemberCastIds, stage.MusicTeamType)
+            () =>
+            {
+                var members = stage.StandardMemberCastIds;
+                hasEveryMember = members.All(id => candidates.Exists(card => card.CastId == id));
+                return lineUps.StandardMembers(members, stage.MusicTeamType);
+            }
         );
         if (BonusRates.OfEvents(stage) is { IsEmpty: false } events)
             Offer(
@@ -48,6 +55,7 @@ sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranki
                 MessageDataType.LiveConfirmAutoUnitRescuePointBonus,
                 () => lineUps.ForBonuses(rescue)
             );
+        hasStamenCard = hasEveryMember;
         return units;
 
         void Offer(AutoOrganizeUnitId id, string name, Func<CardModel?[]> build)
