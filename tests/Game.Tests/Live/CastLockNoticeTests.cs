@@ -3,6 +3,7 @@ using Zarvo.Cards.Guides;
 using Zarvo.Live;
 using Zarvo.Live.Confirm;
 using Zarvo.Live.Stage;
+using Zarvo.Live.Units.Select;
 using Zarvo.LiveConfirm;
 using Zarvo.Shell.Screens;
 
@@ -34,6 +35,87 @@ public sealed class CastLockNoticeTests : PopupTest
         Input.FeedPointerUp(0, finger);
         Settle();
         Assert.Equal(1, helps);
+    }
+
+    /// <summary>
+    /// Casts 5 and 7 are "Ayu" and "Mio"; a lock names them at its positions, written as digits with 0 for none.
+    /// A singer line-up's custom live and a barring of the last casts speak before the named casts.
+    /// </summary>
+    [Theory]
+    [InlineData(CastLockType.Cast, "05070", false, false, "本公演的指定藝人為Ayu・Mio")]
+    [InlineData(CastLockType.Absence, "05070", false, false, "本公演中2nd・4th不在。※不可編組Ayu・Mio")]
+    [InlineData(CastLockType.CastAndPosition, "50000", false, false, "本公演的Center為Ayu")]
+    [InlineData(CastLockType.CastAndPosition, "50700", false, false, "本公演的Center為Ayu|本公演的3rd為Mio")]
+    [InlineData(CastLockType.CastAndPosition, "00007", false, false, "本公演的5th為Mio")]
+    [InlineData(CastLockType.Cast, "05000", true, false, "【公演變化】1st & 3rd　※Singer/MC 3rd固定　※不可連續編組")]
+    [InlineData(CastLockType.Cast, "05000", false, true, "本公演中不可連續編組相同藝人")]
+    [InlineData(CastLockType.Cast, "05000", true, true, "【公演變化】1st & 3rd　※Singer/MC 3rd固定　※不可連續編組")]
+    internal void TheNoticeNamesTheLockedCastsAsItsTypeWantsThem(
+        CastLockType type,
+        string locked,
+        bool isCustom,
+        bool barsLastCasts,
+        string lines
+    )
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 5, CharacterName = "Ayu" },
+            new CastMaster { Id = 7, CharacterName = "Mio" }
+        );
+        var castLock = new CastLockModel
+        {
+            CastLockType = type,
+            LockCastIds = [.. locked.Select(digit => (uint)(digit - '0'))],
+            IsCustomLive = isCustom,
+            NonTargetCastIds = barsLastCasts ? [9] : [],
+        };
+
+        Assert.Equal(lines, string.Join('|', LiveConfirmCastLockInformationView.LinesOf(castLock)));
+    }
+
+    /// <summary>
+    /// What covers the third position of a unit of casts 1 to 5 that does not meet the lock, which wants cast 7 ("Mio")
+    /// there, or bars the cast that stands there.
+    /// </summary>
+    [Theory]
+    [InlineData(CastLockType.Absence, 7u, false, "3rd\n無法\n編組卡片")]
+    [InlineData(CastLockType.CastAndPosition, 7u, false, "Mio\n請編組\n<color=yellow>3rd</color>")]
+    [InlineData(CastLockType.Cast, 7u, false, "請編組\nMio")]
+    [InlineData(CastLockType.Cast, 3u, true, "上次公演\n參加藝人\n不可編組")]
+    internal void ALockedPositionSaysWhatItWants(CastLockType type, uint castId, bool isNonTarget, string text)
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2, 3, 4, 5, 7 }.Select(id => new CastMaster
+            {
+                Id = id,
+                CharacterName = id == 7 ? "Mio" : "",
+            })
+        );
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        var cards = Enumerable
+            .Range(1, 5)
+            .Select(cast =>
+            {
+                var card = CardModel.Empty();
+                (card.CardMaster.ID, card.CardMaster.CastId) = (10 * (uint)cast, (uint)cast);
+                return card;
+            })
+            .ToList();
+        var castLock = new CastLockModel { CastLockType = type, LockCastIds = [0, 0, castId, 0, 0] };
+        var unit = LiveUnitModel.CreateDummy(new(1, "", cards));
+        var offer = new LiveConfirmUnitModel(1, 1, unit, CanPlay: false, castLock);
+        var frame = ResidentScenes.Current.Instantiate<LockedUnitCardFrameView>().At(Anchor.Center);
+
+        frame.SetData(new(offer, unit.Cards[2], castId, isNonTarget));
+        Settle();
+
+        Assert.Contains(text, Texts);
     }
 
     /// <summary>Casts are given as their teams' digits; a hidden cast's team does not count.</summary>

@@ -5,8 +5,8 @@ using static Zarvo.Live.Units.Custom.CustomTeamAutoOrganizeUseCase;
 namespace Zarvo.Tests;
 
 /// <summary>
-/// Team 1 is casts 1, 2 and 3; nobody owns a card of cast 3. A card's id is ten times its cast, plus one for its
-/// second card; its dance is its strength.
+/// Team 1 is casts 1, 2 and 3; nobody owns a card of cast 3. A card's id is ten times its cast, plus one or two for
+/// its second and third card; its costume has the card's id, and its dance is its strength.
 /// </summary>
 public sealed class TeamOrganizationTests : StoreTest
 {
@@ -17,6 +17,7 @@ public sealed class TeamOrganizationTests : StoreTest
     [
         (10, Team, 1, 100),
         (11, Team, 2, 300),
+        (12, Team, 2, 150),
         (20, 2, 0, 500),
         (21, Team, 0, 50),
         (40, 2, 0, 400),
@@ -69,15 +70,32 @@ public sealed class TeamOrganizationTests : StoreTest
     [InlineData("10 11 20 21 40 50 60", 1u, "10 21 40 50 60", WarningType.DoNotHaveSelectedTeamCast, ErrorType.None)]
     [InlineData("10 11 20 40 50 60", 0u, "11 20 40 50 60", WarningType.DoNotHaveSelectedTeamCast, ErrorType.None)]
     [InlineData("10 21 40 50", 0u, "", WarningType.DoNotHaveSelectedTeamCast, ErrorType.Unknown)]
+    [InlineData(
+        "10 11 12 20 21 40 50 60",
+        2u,
+        "12 21 40 50 60",
+        WarningType.DoNotHaveSelectedTeamCast,
+        ErrorType.None,
+        12u
+    )]
+    [InlineData(
+        "10 11 12 20 21 40 50 60",
+        2u,
+        "11 21 40 50 60",
+        WarningType.DoNotHaveSelectedTeamCast,
+        ErrorType.None,
+        10u
+    )]
     internal void TeamMembersComeFirstAndOthersStandIn(
         string owned,
         uint costumeGroup,
         string expected,
         WarningType warning,
-        ErrorType error
+        ErrorType error,
+        uint costume = 0
     )
     {
-        var result = Organize(owned, new(TeamId: Team, CastCostumeGroupId: costumeGroup));
+        var result = Organize(owned, new(TeamId: Team, CastCostumeGroupId: costumeGroup, CastCostumeId: costume));
         Assert.Equal((expected, warning, error), (IdsOf(result.Cards), result.Warning, result.Error));
     }
 
@@ -86,6 +104,78 @@ public sealed class TeamOrganizationTests : StoreTest
     {
         var (cards, warning, error) = Organize("10 20 40 50 60", new(IsStamen: true));
         Assert.Equal(("", WarningType.None, ErrorType.MusicSelectRequiredToStamen), (IdsOf(cards), warning, error));
+    }
+
+    /// <summary>
+    /// The centre is the strongest card that the wish fits. A wish that no card fits gives up its costume, then its
+    /// costume group, then its cast; each other cast then brings its strongest card.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0u, 0u, "20 40 11 50 60")]
+    [InlineData(1u, 0u, 0u, "11 20 40 50 60")]
+    [InlineData(1u, 1u, 0u, "10 20 40 50 60")]
+    [InlineData(1u, 0u, 10u, "10 20 40 50 60")]
+    [InlineData(1u, 1u, 11u, "10 20 40 50 60")]
+    [InlineData(1u, 3u, 0u, "11 20 40 50 60")]
+    [InlineData(0u, 2u, 0u, "11 20 40 50 60")]
+    [InlineData(4u, 2u, 0u, "40 20 11 50 60")]
+    [InlineData(3u, 0u, 0u, "20 40 11 50 60")]
+    public void TheCentreGivesUpItsCostumeThenItsGroupThenItsCast(uint cast, uint group, uint costume, string expected)
+    {
+        var organizer = new CustomAutoOrganizeUseCase(Create<GetUserCardUseCase>(), Own("10 11 20 21 40 50 60"));
+        Assert.Equal(expected, IdsOf(organizer.CreateUnit(new(cast, group, costume))));
+    }
+
+    [Fact]
+    public void ACentreUnitNeedsFiveCasts()
+    {
+        var organizer = new CustomAutoOrganizeUseCase(Create<GetUserCardUseCase>(), Own("10 11 20 40 50"));
+        Assert.Throws<InvalidOperationException>(() => organizer.CreateUnit(default));
+    }
+
+    /// <summary>
+    /// Songs 1 and 4 are plain, 2 and 3 custom, and only 2 of these has a live. Song 1 has lives 11 and 12, of which 12
+    /// comes first by its category. No team is offered, so the tab starts on the standard members.
+    /// </summary>
+    [Fact]
+    public void TheTeamTabOffersPlainSongsThenCustomOnesWithALiveAndAsksForTheLiveOfTheFirstCategory()
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2, 3, 4 }.Select(id => new MusicMaster
+            {
+                Id = id,
+                LiveFormatType = (uint)(id is 2 or 3 ? LiveFormatType.Custom : LiveFormatType.Normal),
+            })
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster
+            {
+                Id = 11,
+                MusicId = 1,
+                Category = 2,
+            },
+            new LiveMusicMaster
+            {
+                Id = 12,
+                MusicId = 1,
+                Category = 1,
+            },
+            new LiveMusicMaster { Id = 21, MusicId = 2 }
+        );
+        TeamMaster.Supply(row => row.TeamId);
+        var settings = new CustomTeamAutoOrganizeSettingData([.. new uint[] { 3, 2, 4, 1, 4 }.Select(MusicMaster.Get)]);
+
+        uint LiveOf(uint musicId)
+        {
+            settings.MusicId = musicId;
+            return settings.ConvertToDto().LiveMusicId;
+        }
+
+        Assert.Equal("4 1 2", string.Join(' ', settings.TargetMusicMasterList.Select(song => song.Id)));
+        Assert.Equal((true, 0u), (settings.ConvertToDto().IsStamen, settings.ConvertToDto().TeamId));
+        Assert.Equal("0 12 21 0", string.Join(' ', new uint[] { 0, 1, 2, 4 }.Select(LiveOf)));
     }
 
     /// <summary>
@@ -237,6 +327,13 @@ public sealed class TeamOrganizationTests : StoreTest
         CustomTeamAutoOrganizeSettingDTO setting
     )
     {
+        var organizer = new CustomTeamAutoOrganizeUseCase(Create<GetUserCardUseCase>(), Own(owned));
+        return organizer.CreateUnit(setting);
+    }
+
+    /// <summary>Logs in with these cards and estimates them.</summary>
+    CardEstimator Own(string owned)
+    {
         var strengths = Owned.ToDictionary(card => (ulong)card.Id, card => card.Dance);
         Login(
             new()
@@ -256,8 +353,7 @@ public sealed class TeamOrganizationTests : StoreTest
             }
         );
         var casts = Get<IUserCastUseCase>();
-        var estimator = new CardEstimator(casts, new CardStatusSimulationUseCase(casts));
-        return new CustomTeamAutoOrganizeUseCase(Create<GetUserCardUseCase>(), estimator).CreateUnit(setting);
+        return new CardEstimator(casts, new CardStatusSimulationUseCase(casts));
     }
 
     static string IdsOf(IEnumerable<CardModel> cards) => string.Join(' ', cards.Select(card => card.UniqueId));

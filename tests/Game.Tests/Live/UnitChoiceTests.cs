@@ -902,6 +902,36 @@ public sealed class UnitChoiceTests : StoreTest
             DefaultLiveFriendSelectFilterSaveData.LoadSaveData(musicId).FilterData.GetCurrentFilterData();
     }
 
+    /// <summary>
+    /// A stored choice of a kind no longer offered stays stored but hidden; while it is the one selected the request
+    /// asks for all kinds, and says why.
+    /// </summary>
+    [Fact]
+    public void AChoiceNoLongerOfferedStaysHiddenAndTheRequestAsksForAll()
+    {
+        var saved = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(musicId: 1);
+        saved.FilterData.SupportSkillEntities.ForEach(choice => choice.IsSelect = false);
+        saved.FilterData.SupportSkillEntities.Insert(0, new(55, isSelect: true));
+        saved.Save();
+        List<string> errors = [];
+        void Keep(LogEntry entry) => errors.Add(entry.Message);
+
+        var filter = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(musicId: 1).FilterData;
+        Log.Written += Keep;
+        try
+        {
+            Assert.Equal((SupportSkillFilterType.All, 0), filter.GetCurrentFilterData());
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        var removed = filter.SupportSkillEntities.Single(choice => choice.EnumValue == 55);
+        Assert.Equal((true, false), (removed.IsSelect, removed.IsShow));
+        Assert.Contains("不正なフィルター選擇値 55", errors);
+    }
+
     [Theory]
     [InlineData(ErrorCode.CommonServerError, true)]
     [InlineData(ErrorCode.UnknownError, true)]
