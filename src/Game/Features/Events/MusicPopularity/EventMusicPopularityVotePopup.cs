@@ -32,7 +32,7 @@ sealed class EventMusicPopularityVoteCarouselView : CarouselCell<EventMusicPopul
     readonly Image _teamBackgroundImage = Picture(ImageFit.Cover);
     readonly Shape _teamColorGradationImage = Box(Palette.Ink);
     readonly Label _musicTitle = Label(Font.Title).Centered().Named("SongTitle");
-    readonly Label _lastUpdatedTime = Label(Font.Small).Tinted(Palette.Mist).Centered();
+    readonly Label _lastUpdatedTime = Label(Font.Small).Tinted(Palette.Mist).Centered().Named("LastUpdate");
     readonly Label _rank = Label(Font.Figure).Tinted(Palette.Brass).Centered().Named("SongRank");
     readonly Label _globalRankingPoint = Label(Font.Value).RightAligned().Named("GlobalPoint");
     readonly Label _localRankingPoint = Label(Font.Value).RightAligned().Named("LocalPoint");
@@ -59,7 +59,7 @@ sealed class EventMusicPopularityVoteCarouselView : CarouselCell<EventMusicPopul
             sprite =>
             {
                 _teamBackgroundImage.Sprite = sprite;
-                _teamColorGradationImage.Color = team.GetTeamBaseColor().WithAlpha(0.45f);
+                _teamColorGradationImage.Color = team.GetTeamBaseColor();
             }
         );
         _musicTitle.Text = song.Name;
@@ -105,7 +105,8 @@ sealed class EventMusicPopularityVoteCarouselView : CarouselCell<EventMusicPopul
                         0,
                         Stack(
                                 _teamBackgroundImage,
-                                _teamColorGradationImage,
+                                // The team's colour lies faintly over its background.
+                                _teamColorGradationImage.Faded(0.45f),
                                 _jacketLoadingImage.At(Anchor.Center),
                                 _jacketImage.Size(440).At(Anchor.Center)
                             )
