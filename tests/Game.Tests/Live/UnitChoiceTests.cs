@@ -450,81 +450,7 @@ public sealed class UnitChoiceTests : StoreTest
         bool hasEveryMember
     )
     {
-        var now = TimeUtility.Now;
-        uint[] owned = [10, 20, 30, 40, 50, 60];
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
-        LiveMusicMaster.Supply(
-            row => row.Id,
-            new LiveMusicMaster
-            {
-                Id = 1,
-                MusicId = 1,
-                ExcludeAutoOrganizeUnitIds =
-                [
-                    .. excluded.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse),
-                ],
-            }
-        );
-        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
-        LiveStageMaster.Supply(
-            row => row.Id,
-            new LiveStageMaster
-            {
-                Id = 1,
-                LiveMusicId = 1,
-                ChartId = 1,
-            }
-        );
-        var line = Digits(members);
-        LiveMusicStandardMemberMaster.Supply(
-            row => (row.LiveMusicId, row.StartAt),
-            new LiveMusicStandardMemberMaster
-            {
-                LiveMusicId = 1,
-                StartAt = now.AddDays(-1),
-                EndAt = now.AddDays(1),
-                CastId1 = line[0],
-                CastId2 = line[1],
-                CastId3 = line[2],
-                CastId4 = line[3],
-                CastId5 = line[4],
-            }
-        );
-        EventMaster.Supply(
-            row => row.EventId,
-            new EventMaster
-            {
-                EventId = 1,
-                MainStartTime = now.AddDays(-2),
-                EventEndTime = now.AddDays(1),
-            }
-        );
-        EventHeroineRescuePointMaster.Supply(
-            row => row.Id,
-            new EventHeroineRescuePointMaster
-            {
-                Id = 1,
-                EventId = 1,
-                TargetLiveMusicIds = [1],
-                BonusCastIds = [6],
-                CastBonus = 10,
-            }
-        );
-        CardMaster.Supply(row => row.ID, owned.Select(id => new CardMaster { ID = id, CastId = id / 10 }));
-        CardEvolutionMaster.Supply(
-            row => (row.ID, row.Evolution),
-            owned.Select(id => new CardEvolutionMaster { ID = id })
-        );
-        CardPotentialSkillGradeUpMaster.Supply(
-            row => (row.ID, row.Grade, row.Evolution),
-            owned.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
-        );
-        Login(new() { UserCards = [.. owned.Select(id => Card(id))] });
-        var casts = new Proficiencies([]);
-        var automatic = new AutoOrganizeUnitUseCase(
-            Create<GetUserCardUseCase>(),
-            new CardRanking(casts, Get<IShopItemRepositories>(), new(casts))
-        );
+        var automatic = OfferLiveOne(members, excluded);
 
         var units = automatic.CreateAutoOrganizeUnitList(
             LiveStageModel.FromStageId(1, new() { LiveMusicId = 1 }),
@@ -536,6 +462,45 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal(
             (expected, hasEveryMember),
             (string.Join(", ", units.Select(unit => $"{unit.UnitId} {unit.Name} {CastsOf(unit.Cards)}")), hasStamenCard)
+        );
+    }
+
+    /// <summary>Unit 1, of casts 1 to 5, under a lock whose named casts are digits; the barred casts are the last live's.</summary>
+    [Theory]
+    [InlineData(CastLockType.None, "00000", "", true, null)]
+    [InlineData(CastLockType.Cast, "03000", "", true, null)]
+    [InlineData(CastLockType.Cast, "07000", "", true, "72345")]
+    [InlineData(CastLockType.CastAndPosition, "00300", "", true, null)]
+    [InlineData(CastLockType.CastAndPosition, "00007", "", true, "12347")]
+    [InlineData(CastLockType.CastAndPosition, "30000", "", false, null)]
+    [InlineData(CastLockType.None, "00000", "3", false, null)]
+    [InlineData(CastLockType.None, "00000", "7", true, null)]
+    [InlineData(CastLockType.Cast, "07000", "3", false, null)]
+    internal void ASavedUnitPlaysIfItMeetsTheLockOrRentsTheCastsItLacks(
+        CastLockType type,
+        string locked,
+        string barred,
+        bool canPlay,
+        string? rented
+    )
+    {
+        var automatic = OfferLiveOne("12345");
+        var selection = new LiveUnitSelectUseCase(
+            automatic,
+            Create<GetUserUnitUseCase>(),
+            Create<LiveUnitModel.Factory>(),
+            new CastLockUseCase(new())
+        );
+        var castLock = Lock(type, locked) with { NonTargetCastIds = Digits(barred) };
+
+        var offer = selection
+            .GetModel(LiveStageModel.FromStageId(1, new() { LiveMusicId = 1 }), null, castLock)
+            .Units.Single(unit => unit.ConfirmUnit.BaseUnit.UnitId == 1)
+            .ConfirmUnit;
+
+        Assert.Equal(
+            (canPlay, rented),
+            (offer.CanPlay, offer.RentalCardIncludedUnit is { } rental ? CastsOf(rental.Original.Cards) : null)
         );
     }
 
@@ -1036,6 +1001,100 @@ public sealed class UnitChoiceTests : StoreTest
             }
         );
         Assert.Equal(expected, string.Join(' ', marks) + (links[0].IsSlow ? " slow" : ""));
+    }
+
+    /// <summary>
+    /// Live 1 with these standard members, leaving out these automatic units, and with an open rescue that names cast
+    /// 6. The player owns one card of each cast from 1 to 6, all as strong as each other, and unit 1 of casts 1 to 5.
+    /// </summary>
+    AutoOrganizeUnitUseCase OfferLiveOne(string members, string excluded = "")
+    {
+        MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
+        var now = TimeUtility.Now;
+        uint[] owned = [10, 20, 30, 40, 50, 60];
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster
+            {
+                Id = 1,
+                MusicId = 1,
+                ExcludeAutoOrganizeUnitIds =
+                [
+                    .. excluded.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse),
+                ],
+            }
+        );
+        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
+        );
+        var line = Digits(members);
+        LiveMusicStandardMemberMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new LiveMusicStandardMemberMaster
+            {
+                LiveMusicId = 1,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+                CastId1 = line[0],
+                CastId2 = line[1],
+                CastId3 = line[2],
+                CastId4 = line[3],
+                CastId5 = line[4],
+            }
+        );
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                MainStartTime = now.AddDays(-2),
+                EventEndTime = now.AddDays(1),
+            }
+        );
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointMaster
+            {
+                Id = 1,
+                EventId = 1,
+                TargetLiveMusicIds = [1],
+                BonusCastIds = [6],
+                CastBonus = 10,
+            }
+        );
+        uint[] rows = [.. owned, .. owned.Select(id => RentalCards + id / 10), RentalCards + 7];
+        CardMaster.Supply(
+            row => row.ID,
+            rows.Select(id => new CardMaster { ID = id, CastId = id > RentalCards ? id - RentalCards : id / 10 })
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            rows.Select(id => new CardEvolutionMaster { ID = id })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            rows.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
+        );
+        Login(
+            new()
+            {
+                UserCards = [.. owned.Select(id => Card(id))],
+                UserUnits = [new() { UnitId = 1, UserCardId = [10, 20, 30, 40, 50] }],
+            }
+        );
+        var casts = new Proficiencies([]);
+        return new AutoOrganizeUnitUseCase(
+            Create<GetUserCardUseCase>(),
+            new CardRanking(casts, Get<IShopItemRepositories>(), new(casts))
+        );
     }
 
     static uint[] Digits(string text) => [.. text.Select(digit => (uint)(digit - '0'))];
