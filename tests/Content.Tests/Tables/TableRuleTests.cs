@@ -229,4 +229,31 @@ public sealed class TableRuleTests
         );
         Assert.Equal(gathered.Count, gathered.Select(row => row.BannerImageName).Distinct().Count());
     }
+
+    /// <summary>
+    /// An event's phases follow one another, and its middle, after which home plays the second movie, falls within
+    /// its main period: a middle past the end would never play it.
+    /// </summary>
+    [Fact]
+    public void Every_events_dates_run_in_the_order_of_its_phases() =>
+        Problems.AssertNone(
+            from ev in BuiltContent.Rows<EventMaster>()
+            let phases = new[]
+            {
+                ev.PreviewStartTime,
+                ev.MainStartTime,
+                ev.EncoreStartTime,
+                ev.EventEndTime,
+                ev.PageCloseTime,
+            }
+            from problem in new[]
+            {
+                phases.Zip(phases.Skip(1)).All(pair => pair.First <= pair.Second) ? null : "has phases out of order",
+                ev.MainStartTime <= ev.HalfTime && ev.HalfTime <= ev.EventEndTime
+                    ? null
+                    : $"has its middle {ev.HalfTime:yyyy/MM/dd HH:mm} outside its main period",
+            }
+            where problem is not null
+            select $"event {ev.EventId} {problem}"
+        );
 }

@@ -213,7 +213,8 @@ sealed class EventTopRows : IContentModule
                 PageOpenTime = stage.PageOpen,
                 PreviewStartTime = stage.Preview,
                 MainStartTime = stage.Main,
-                HalfTime = stage.Main.AddDays(3),
+                // Three days in, or halfway through a shorter main period, so that the second half comes before the end.
+                HalfTime = new[] { stage.Main.AddDays(3), stage.Main + (stage.End - stage.Main) / 2 }.Min(),
                 EncoreStartTime = stage.Encore,
                 EventEndTime = stage.End,
                 PageCloseTime = stage.PageClose ?? Dates.Forever,
