@@ -1325,4 +1325,121 @@ public sealed class EventTableTests : TableFixture
                 ScenarioId = scenarioId,
             };
     }
+
+    /// <summary>
+    /// Of two terms that both hold now the first in the table is current; once the event is over, of two that end
+    /// last together the later in the table stays; a term that starts a second from now is not yet current.
+    /// </summary>
+    [Theory]
+    [InlineData(32, 2u)]
+    [InlineData(29, null)]
+    [InlineData(30, 2u)]
+    [InlineData(41, 3u)]
+    public void OverlappingTermsGoByTheTableAndTheLastOfTheLatestStaysAfterTheEvent(int second, uint? termId)
+    {
+        EventMaster.Supply(row => row.EventId, Event());
+        EventSideRankingTermMaster.Supply(
+            row => (row.TermId, row.EventId),
+            Term(2, 30, 35),
+            Term(1, 31, 40),
+            Term(3, 36, 40),
+            Term(4, 20, 28)
+        );
+        SetClock(At(second));
+
+        Assert.Equal(termId, EventSideRankingTermMaster.GetCurrentTermMaster(1)?.TermId);
+
+        static EventSideRankingTermMaster Term(uint id, int start, int end) =>
+            new()
+            {
+                TermId = id,
+                EventId = 1,
+                StartAt = At(start),
+                EndAt = At(end),
+            };
+    }
+
+    /// <summary>
+    /// A chapter's tip-cast talks come by the chapter's scenarios in their order, each scenario's rows in table order;
+    /// a talk opens only after its start and stays open past its end. A pair counts either of its casts, 0 included.
+    /// </summary>
+    [Fact]
+    public void TipCastTalksFollowTheirChaptersScenariosAndOpenAfterTheirStart()
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new()
+            {
+                ScenarioId = 5,
+                ChapterId = 9,
+                ListOrder = 2,
+            },
+            new()
+            {
+                ScenarioId = 6,
+                ChapterId = 9,
+                ListOrder = 1,
+            },
+            new() { ScenarioId = 7, ChapterId = 8 }
+        );
+        EventTipCastScenarioMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                ScenarioId = 5,
+                StartAt = Noon,
+                EndAt = At(-10),
+            },
+            new() { Id = 2, ScenarioId = 7 },
+            new() { Id = 3, ScenarioId = 6 },
+            new() { Id = 4, ScenarioId = 5 }
+        );
+
+        Assert.Equal([3u, 1, 4], EventTipCastScenarioMaster.GetListByChapterId(9).Select(row => row.Id));
+        Assert.Empty(EventTipCastScenarioMaster.GetListByChapterId(10));
+        var talk = EventTipCastScenarioMaster.Get(1);
+        Assert.False(talk.IsOpenTime());
+        SetClock(At(1));
+        Assert.True(talk.IsOpenTime());
+
+        var pair = new EventPickupCastMaster { CastId1 = 4 };
+        Assert.Equal((true, true, false), (pair.IsTargetCast(0), pair.IsTargetCast(4), pair.IsTargetCast(5)));
+        Assert.Equal([4u, 0], pair.TargetCastIds);
+    }
+
+    /// <summary>
+    /// A jacket's label holds through the last moment of its period; the date is taken as given, so the zero date is
+    /// not now. A cast row whose camps the file leaves out stands in no camp.
+    /// </summary>
+    [Fact]
+    public void ALabelHoldsThroughItsEndAndACastWithoutCampsNeverStands()
+    {
+        EventLiveMusicLabelMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new EventLiveMusicLabelMaster
+            {
+                LiveMusicId = 1,
+                StartAt = At(-50),
+                EndAt = At(50),
+                LabelType = 1,
+            }
+        );
+        Assert.Equal(1u, EventLiveMusicLabelMaster.GetByDateTime(1, At(50))?.LabelType);
+        Assert.Null(EventLiveMusicLabelMaster.GetByDateTime(1, default));
+
+        EventTopCastViewMaster.Supply(
+            row => row.Id,
+            new EventTopCastViewMaster
+            {
+                Id = 1,
+                EventId = 1,
+                CastId = 3,
+                IsAppearance = true,
+            }
+        );
+        Assert.Null(EventTopCastViewMaster.Get(1).CampIds);
+        Assert.Empty(EventTopCastViewMaster.GetRandomTargetListByEventAndCampId(1, 0));
+        Assert.Equal(1u, EventTopCastViewMaster.GetOrDefaultFavoriteCast(1, 3)?.Id);
+    }
 }
