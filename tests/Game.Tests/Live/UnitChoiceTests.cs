@@ -770,6 +770,29 @@ public sealed class UnitChoiceTests : StoreTest
             };
     }
 
+    /// <summary>An open rescue that names card 30 and cast 4 marks them also on a live that no event is open for.</summary>
+    [Theory]
+    [InlineData(30u, 3u, 1u, false)]
+    [InlineData(40u, 4u, 0u, true)]
+    [InlineData(50u, 5u, 0u, false)]
+    public void ARescueMarksItsCardsAndCastsWithoutAnEvent(uint cardId, uint castId, uint multiplier, bool isBonusCast)
+    {
+        var rescue = new EventHeroineRescuePointMaster
+        {
+            Id = 1,
+            EventId = 1,
+            TargetLiveMusicIds = [1],
+            BonusCardIds = [30],
+            BonusCastIds = [4],
+        };
+        var card = CardModel.Empty();
+        (card.CardMaster.ID, card.CardMaster.CastId) = (cardId, castId);
+
+        var info = new EventBonusMarks(1, [], rescue).Of(new LiveCardModel(card, 0, [], 0, new([])));
+
+        Assert.Equal((multiplier, isBonusCast), (info.EventCardBonusMultiplier, info.IsEventBonusCast));
+    }
+
     /// <remarks>The server offers n (neither way), r (follows the player), f (followed) and b (both), in that order.</remarks>
     [Theory]
     [InlineData(true, SupportSkillFilterType.Proficiency, 1, "me b f r n")]
