@@ -355,8 +355,9 @@ public sealed class CardTableTests : TuningFixture
     }
 
     /// <summary>
-    /// A cast's cards are one list until the tables are read again; a cast without cards has an empty one. Only the
-    /// support skill of any grade, and the potential skill of grade 0, tell whether a card's skills change.
+    /// A cast's cards are one list until the tables are read again; a cast without cards, or a card without stages,
+    /// gets a new empty one each time. Only the support skill of any grade, and the potential skill of grade 0, tell
+    /// whether a card's skills change.
     /// </summary>
     [Fact]
     public void ACastsCardsAreOneListUntilTheTablesAreReadAgain()
@@ -403,6 +404,8 @@ public sealed class CardTableTests : TuningFixture
         Assert.Same(cards, CardMaster.GetListByCastId(5));
         Assert.Equal([2u], CardMaster.GetListByCastId(0).Select(card => card.ID));
         Assert.Empty(CardMaster.GetListByCastId(6));
+        Assert.NotSame(CardMaster.GetListByCastId(6), CardMaster.GetListByCastId(6));
+        Assert.NotSame(CardEvolutionMaster.GetListByCardId(2), CardEvolutionMaster.GetListByCardId(2));
         Assert.Equal(
             (false, true, false, true),
             (
@@ -538,5 +541,51 @@ public sealed class CardTableTests : TuningFixture
         );
         Assert.Empty(new CostumeGroupMaster { Id = 2 }.GetSubFilterList());
         Assert.Empty(CostumeMaster.GetListByGroupId(3));
+    }
+
+    /// <summary>A card is open from its opening moment on, that moment included.</summary>
+    [Fact]
+    public void ACardIsOpenFromItsOpeningMomentIncluded()
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            new()
+            {
+                ID = 1,
+                RarityRank = 5,
+                OpenTime = Noon,
+            },
+            new()
+            {
+                ID = 2,
+                RarityRank = 5,
+                OpenTime = Noon.AddTicks(1),
+            },
+            new() { ID = 3, RarityRank = 4 }
+        );
+
+        Assert.Equal([1u, 3], CardMaster.GetEnableList().Select(card => card.ID));
+        Assert.Equal([3u], CardMaster.GetEnableList(Noon.AddTicks(-1)).Select(card => card.ID));
+        Assert.Equal([1u], CardMaster.GetListByRarity(5).Select(card => card.ID));
+        Assert.Equal(
+            (true, false, true),
+            (CardMaster.Get(1).IsOpen, CardMaster.Get(1).IsHideInStoryList, CardMaster.Get(2).IsHideInStoryList)
+        );
+    }
+
+    /// <summary>An empty trade slot holds item 0, and a cast without a skill piece trades none.</summary>
+    [Fact]
+    public void TradesNameTheirItemsAndTheCastsSkillPiece()
+    {
+        SkillPieceMatchingMaster.Supply(row => row.CastId, new SkillPieceMatchingMaster { CastId = 1, ItemId = 77 });
+        var card = new CardMaster
+        {
+            CastId = 1,
+            TradeItemId1 = 5,
+            TradeItemId2 = 6,
+        };
+
+        Assert.Equal((true, true, false), (card.HasTradeItemId(0), card.HasTradeItemId(6), card.HasTradeItemId(7)));
+        Assert.Equal((77u, 0u), (card.TradeSkillPieceItemId, new CardMaster { CastId = 2 }.TradeSkillPieceItemId));
     }
 }

@@ -43,7 +43,9 @@ public sealed class CardEvolutionMaster : MasterBase<(uint ID, uint Evolution), 
     [IgnoreMember]
     public string LiveSdAssetName => GetSdAssetName(CostumeMaster.Get(LiveCostumeIdReplaced));
 
-    public static IReadOnlyList<CardEvolutionMaster> GetListByCardId(uint cardId) => ByCard[cardId];
+    /// <summary>The same list until the next download; a card without stages gets a new empty list each time.</summary>
+    public static IReadOnlyList<CardEvolutionMaster> GetListByCardId(uint cardId) =>
+        ByCard[cardId] is { Count: > 0 } stages ? stages : new List<CardEvolutionMaster>();
 
     string GetSdAssetName(CostumeMaster costume) => $"sd_{CardMaster.Get(ID).CastId}_{costume.ResourceName}";
 }

@@ -128,7 +128,9 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
             ? InvalidId
             : SkillPieceMatchingMaster.GetOrDefault(CastId)?.CastSkillupStarCardId ?? InvalidId;
 
-    public static IReadOnlyList<CardMaster> GetListByCastId(uint castId) => ByCast[castId];
+    /// <summary>The same list until the next download; a cast without cards gets a new empty list each time.</summary>
+    public static IReadOnlyList<CardMaster> GetListByCastId(uint castId) =>
+        ByCast[castId] is { Count: > 0 } cards ? cards : new List<CardMaster>();
 
     public static IReadOnlyList<CardMaster> GetListByRarity(uint rarity) =>
         [.. GetList().Where(card => card.RarityRank == rarity && card.IsOpen)];
