@@ -191,6 +191,27 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal(["count 0"], skills.Calls);
     }
 
+    /// <summary>The demonstration's skills come at their gaps of game time, the first counted from the start.</summary>
+    [Fact]
+    public void TheDemonstrationsSkillsComeAtTheirGaps()
+    {
+        var skills = new RecordingSkills();
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        Open(Song(Taps) with { Skills = skills });
+        Live.Manager.PlayWatchingModeAsync([2000, 3000]).Forget();
+        List<int> counts = [];
+        var now = 0.0;
+        foreach (var second in new[] { 1.9, 2.1, 4.9, 5.1 })
+        {
+            Host.Advance(second - now);
+            now = second;
+            counts.Add(skills.Calls.Count(call => call.StartsWith("count")));
+        }
+
+        Assert.Equal([0, 1, 1, 2], counts);
+        Assert.Equal(["count 0", "count 1"], skills.Calls.Where(call => call.StartsWith("count")));
+    }
+
     [Fact]
     public void AnAudioFailureInAResumedLiveKeepsTheRecord()
     {

@@ -4,6 +4,8 @@ using Zarvo.Live;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Resume;
 using Zarvo.Live.Stage;
+using Zarvo.Quest;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.Tests;
 
@@ -180,6 +182,49 @@ public sealed class LiveStageTests : StoreTest
         var row = new LiveStageViewModel(stage, null, null, new([], [], []), null);
 
         Assert.Equal((noteCount, shownCharts), (row.NoteCountStr, row.LiveChartModels.Length));
+    }
+
+    /// <summary>Only the quests in term count: all cleared needs one in term, and one out of term is never unclear.</summary>
+    [Theory]
+    [InlineData("", false, false, false)]
+    [InlineData("later", false, false, false)]
+    [InlineData("cleared", true, false, true)]
+    [InlineData("cleared later", true, false, true)]
+    [InlineData("cleared open", true, true, false)]
+    public void OnlyQuestsInTermCountForASong(string quests, bool exists, bool unclear, bool allCleared)
+    {
+        QuestDailyQuestMaster.Supply(
+            row => row.DailyQuestId,
+            new QuestDailyQuestMaster { DailyQuestId = 1, ClearValue = 10 }
+        );
+        var now = new DateTime(2024, 5, 1, 12, 0, 0);
+        var (from, to) = (now.ToUnixTime(), now.ToUnixTime() + 60);
+        DailyQuestDataEntity Quest(string kind) =>
+            new(
+                new()
+                {
+                    DailyQuestId = 1,
+                    QuestData = new() { TotalPoint = kind is "open" or "later" ? 9u : 10 },
+                },
+                kind == "later" ? to : from,
+                kind == "later" ? to + 60 : to
+            );
+        var model = new LiveMusicQuestModel(
+            [.. quests.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Quest)],
+            [],
+            []
+        );
+
+        Assert.Equal(
+            (exists, unclear, allCleared),
+            (
+                model.IsExistQuest(QuestGroupType.Daily, now),
+                model.IsExistUnclearQuest(QuestGroupType.Daily, now),
+                model.IsQuestAllCleared(QuestGroupType.Daily, now)
+            )
+        );
+        Assert.False(model.IsExistQuest(QuestGroupType.Weekly, now));
+        Assert.Throws<ArgumentOutOfRangeException>(() => model.IsExistQuest((QuestGroupType)4, now));
     }
 
     [Fact]

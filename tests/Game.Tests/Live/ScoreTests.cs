@@ -42,6 +42,32 @@ public sealed class ScoreTests : LiveTest
         Assert.StartsWith("卡片値=", rows[index].ScoreDetailText);
     }
 
+    /// <summary>Every combo skill on a hit adds its line to the debug score list, whose score it multiplies by one more than their sum.</summary>
+    [Fact]
+    public void ComboSkillsAddTheirLinesToTheDebugScoreList()
+    {
+        var rows = new List<DebugLiveScoreLogListItemModel>();
+        DebugTools.Current.EnableDebugScoreLog = true;
+        try
+        {
+            var song = Song("--o");
+            Open(song with { Cards = [.. song.Cards.Select(card => card with { CharacterName = "Ann" })] });
+            using var listing = Live.Manager.OnAddScoreLogModel.Subscribe(rows.Add);
+            Start();
+            foreach (var value in new uint[] { 2, 3 })
+                Get<ComboManager>().AddMultiplier(new(value, 0, 10, [true, false, false, false, false], 0));
+            Play();
+        }
+        finally
+        {
+            DebugTools.Current.EnableDebugScoreLog = false;
+        }
+
+        var row = Assert.Single(rows);
+        Assert.EndsWith("[コンボ技能1] +2 [Ann]\n[コンボ技能2] +3 [Ann]\n", row.ScoreDetailText);
+        Assert.Equal((6000, 6000), (row.TotalScore, State.Score.CurrentValue));
+    }
+
     [Theory]
     [InlineData(1u, 1500)]
     [InlineData(2u, 1560)]
