@@ -17,17 +17,7 @@ public sealed class BlurTests : IDisposable
     [InlineData(3, 3, 0.0417f * 0.0417f)]
     public void APointSpreadsByTheWeightsOfItsStrength(int across, int down, float light)
     {
-        var point = Texture.Paint(
-            160,
-            160,
-            canvas =>
-            {
-                canvas.Clear(SkiaSharp.SKColors.Black);
-                using var white = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.White };
-                canvas.DrawRect(80, 80, 4, 4, white);
-            }
-        );
-        using var blur = new GaussianBlurTexture(point, 100, 1);
+        using var blur = new GaussianBlurTexture(Point(), 100, 1);
 
         Assert.Equal((40, 40), (blur.BluredTexture.Width, blur.BluredTexture.Height));
         Assert.Equal(light, blur.BluredTexture.GetPixel(20 + across, 20 + down).R, 1.5f / 255);
@@ -46,4 +36,32 @@ public sealed class BlurTests : IDisposable
         blur.Offset = 0.5f;
         Assert.Equal(1f, blur.Offset);
     }
+
+    /// <summary>A sprite of the result is a copy, pivoted at its bottom left, that a later blur leaves as it was.</summary>
+    [Fact]
+    public void ASpriteOfTheResultIsACopyThatALaterBlurLeaves()
+    {
+        using var blur = new GaussianBlurTexture(Point(), 100, 1);
+        var sprite = blur.GetSprite();
+        var centre = blur.BluredTexture.GetPixel(20, 20);
+
+        Assert.Equal((40, 40, System.Numerics.Vector2.Zero), (sprite.Width, sprite.Height, sprite.Pivot));
+        Assert.Equal(centre, sprite.Texture.GetPixel(20, 20));
+        blur.Blur = 10;
+        Assert.NotEqual(centre, blur.BluredTexture.GetPixel(20, 20));
+        Assert.Equal(centre, sprite.Texture.GetPixel(20, 20));
+    }
+
+    /// <summary>A white square of 4 pixels in the middle of 160 black ones.</summary>
+    static Texture Point() =>
+        Texture.Paint(
+            160,
+            160,
+            canvas =>
+            {
+                canvas.Clear(SkiaSharp.SKColors.Black);
+                using var white = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.White };
+                canvas.DrawRect(80, 80, 4, 4, white);
+            }
+        );
 }

@@ -69,6 +69,24 @@ sealed class GaussianBlurTexture : IDisposable
 
     public Texture BluredTexture => _result;
 
+    /// <summary>A sprite over a copy of the result, pivoted at its bottom left, which later blurs leave as it is.</summary>
+    public Sprite GetSprite() =>
+        new(
+            Texture.Paint(
+                _result.Width,
+                _result.Height,
+                canvas =>
+                {
+                    if (_result.Image is { } image)
+                        canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
+                },
+                _result.Name
+            )
+        )
+        {
+            Pivot = Vector2.Zero,
+        };
+
     public void Dispose()
     {
         _scaled.Dispose();
