@@ -256,4 +256,27 @@ public sealed class TableRuleTests
             where problem is not null
             select $"event {ev.EventId} {problem}"
         );
+
+    /// <summary>
+    /// A ranking that starts again each day reads its current day from its terms, also once it has ended, so an event of
+    /// such a kind has at least one; its reward banners are pictures of its own.
+    /// </summary>
+    [Fact]
+    public void Every_daily_ranking_has_its_days()
+    {
+        var basic = BuiltContent.Rows<EventBasicRankingTermMaster>().ToLookup(term => term.EventId);
+        var side = BuiltContent.Rows<EventSideRankingTermMaster>().ToLookup(term => term.EventId);
+        Problems.AssertNone(
+            from ev in BuiltContent.Rows<EventMaster>()
+            let kind = (EnumEventType)ev.EventType
+            let terms = kind switch
+            {
+                EnumEventType.DailyRanking or EnumEventType.CampDailyRanking => basic[ev.EventId].Count(),
+                EnumEventType.SideDailyRanking => side[ev.EventId].Count(),
+                _ => -1,
+            }
+            where terms == 0
+            select $"event {ev.EventId} of kind {kind} has no ranking term"
+        );
+    }
 }

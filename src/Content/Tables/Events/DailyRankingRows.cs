@@ -16,9 +16,25 @@ sealed class DailyRankingRows : EventKindRows
 
     public override void Add(ContentSet content, Stage stage)
     {
-        DayTerms(content, stage, RankingDays);
+        DayTerms(content, stage, RankingDays, day => $"{BannerFolder}daily_ranking_day{day}");
         DayRewards(content, stage.Id);
+        foreach (var day in Enumerable.Range(1, RankingDays))
+            content.Draw(
+                $"{BannerFolder}daily_ranking_day{day}.jpg",
+                960,
+                120,
+                pen =>
+                    pen.Banner(
+                        $"第{day}天 排名報酬",
+                        "名次越高，鑽石越多",
+                        Palette.Rose,
+                        subject => subject.Motif(Items.FreeDia.ResourceName)
+                    )
+            );
     }
+
+    /// <summary>Where the pictures of a ranking term's rewards lie.</summary>
+    internal const string BannerFolder = "Event/RankingReward/";
 
     /// <summary>The star of the day is chosen on three days.</summary>
     const int RankingDays = 3;

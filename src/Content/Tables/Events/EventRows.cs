@@ -21,6 +21,7 @@ sealed class EventRows : IContentModule
     public void Build(ContentSet content)
     {
         var opening = Dates.On(2025, 11, 1);
+        var (main, end) = (opening.AddDays(7), opening.AddDays(21).AddHours(21).AddSeconds(-1));
         content.Add(
             new EventMaster
             {
@@ -30,10 +31,10 @@ sealed class EventRows : IContentModule
                 EventStoryType = (uint)EventStoryType.SubStory,
                 PageOpenTime = opening,
                 PreviewStartTime = opening,
-                MainStartTime = opening.AddDays(7),
+                MainStartTime = main,
                 HalfTime = opening.AddDays(14),
                 EncoreStartTime = opening.AddDays(19),
-                EventEndTime = opening.AddDays(21).AddHours(21).AddSeconds(-1),
+                EventEndTime = end,
                 PageCloseTime = Dates.Forever,
                 EventType = (uint)EnumEventType.SideDailyRanking,
                 EventBannerImageName = $"MyPage/Banner/{BannerName}",
@@ -52,6 +53,18 @@ sealed class EventRows : IContentModule
                 }
             );
         CastScoreCamps(content, TwinCurtains);
+        // Its side ranking starts again each day of its main period, the last day ending with the event.
+        content.AddRange(
+            Enumerable
+                .Range(0, (end - main).Days + 1)
+                .Select(day => new EventSideRankingTermMaster
+                {
+                    TermId = (uint)day + 1,
+                    EventId = TwinCurtains,
+                    StartAt = main.AddDays(day),
+                    EndAt = new[] { main.AddDays(day + 1).AddSeconds(-1), end }.Min(),
+                })
+        );
         // Every event names its gacha ticket and whether its tips are marked unread: this one neither.
         (EventValueType Type, string Value)[] settings =
         [

@@ -536,8 +536,9 @@ sealed class EventTopRows : IContentModule
                 })
         );
 
-    /// <summary>Ranking terms a day long, which begin and end as <see cref="Rounds"/> do.</summary>
-    internal static void DayTerms(ContentSet content, Stage stage, int count) =>
+    /// <summary>Ranking terms a day long, which begin and end as <see cref="Rounds"/> do, each with its reward banner.</summary>
+    /// <param name="banner">The picture of a term's rewards, by its id; none without.</param>
+    internal static void DayTerms(ContentSet content, Stage stage, int count, Func<uint, string>? banner = null) =>
         content.AddRange(
             Enumerable
                 .Range(0, count)
@@ -547,6 +548,7 @@ sealed class EventTopRows : IContentModule
                     EventId = stage.Id,
                     StartAt = DayStart(stage, day),
                     EndAt = DayEnd(stage, day, count),
+                    RewardBannerName = banner?.Invoke((uint)day + 1) ?? "",
                 })
         );
 

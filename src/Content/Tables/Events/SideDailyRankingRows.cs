@@ -43,7 +43,54 @@ sealed class SideDailyRankingRows : EventKindRows
                         }
                 )
             );
+        DayBanners(content, stage);
     }
+
+    /// <summary>The days of the side ranking, as long as a daily ranking's, and the picture of each camp's day rewards.</summary>
+    static void DayBanners(ContentSet content, Stage stage)
+    {
+        const int Days = 3;
+        foreach (var day in Enumerable.Range(0, Days))
+        {
+            var termId = (uint)day + 1;
+            content.Add(
+                new EventSideRankingTermMaster
+                {
+                    TermId = termId,
+                    EventId = stage.Id,
+                    StartAt = DayStart(stage, day),
+                    EndAt = DayEnd(stage, day, Days),
+                }
+            );
+            for (var campId = 1; campId <= Sides.Length; campId++)
+                content.Add(
+                    new EventSideRankingResourceMaster
+                    {
+                        Id = stage.Id * 100 + termId * 10 + (uint)campId,
+                        EventId = stage.Id,
+                        TermId = termId,
+                        Category = (uint)campId,
+                        RewardBannerName = BannerOf(stage, campId),
+                    }
+                );
+        }
+        foreach (var (index, side) in Sides.Index())
+            content.Draw(
+                BannerOf(stage, index + 1) + ".jpg",
+                960,
+                120,
+                pen =>
+                    pen.Banner(
+                        $"{side.Name} 每日排名報酬",
+                        "陣營的名次，每天結算",
+                        side.Color,
+                        subject => subject.Motif(Items.FreeDia.ResourceName)
+                    )
+            );
+    }
+
+    static string BannerOf(Stage stage, int campId) =>
+        $"{DailyRankingRows.BannerFolder}side_daily_ranking_{stage.Id}_camp{campId}";
 
     /// <summary>The kind's event that runs on any date, from the first day of the content.</summary>
     public static readonly Stage SideDailyRankingEvent = Evergreen(
