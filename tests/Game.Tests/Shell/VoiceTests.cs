@@ -185,6 +185,20 @@ public sealed class VoiceTests : IDisposable
         Assert.Equal(["line", "first", "line"], _heard);
     }
 
+    /// <summary>A clip's event plays the effect of its name, and a name the sheet lacks plays nothing.</summary>
+    [Fact]
+    public void AClipsEventPlaysTheEffectItNames()
+    {
+        Publish("SE", "se_system_1_ok");
+        var events = Scenes.Persistent.Root.AddChild(new Node()).Add<ZarvoAnimationEvent>();
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+
+        events.OnAnimationEventPlaySE("se_system_1_ok");
+        events.OnAnimationEventPlaySE("se_system_2_cancel1");
+
+        Assert.Equal(["se_system_1_ok"], _heard);
+    }
+
     /// <summary>A key is the decimal digits of a 64-bit number and nothing else; anything else leaves the sheet plain.</summary>
     [Theory]
     [InlineData("12", 12ul)]
