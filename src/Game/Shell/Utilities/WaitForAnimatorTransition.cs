@@ -1,0 +1,34 @@
+namespace Zarvo.Shell.Utilities;
+
+/// <summary>
+/// Waits until the state that an animator is in has played through once, or another state has come. Told to wait
+/// for the change, it first waits until the animator has left that state, as a state asked for in the same frame
+/// makes it, and then until the new one has played through.
+/// </summary>
+sealed class WaitForAnimatorTransition(Animator animator, bool isWaitSync)
+{
+    Clip _state = animator.State;
+    bool _waitSync = isWaitSync;
+
+    /// <summary>Asked once a frame by whoever waits; the first time already tests.</summary>
+    public bool KeepWaiting
+    {
+        get
+        {
+            if (!animator.IsAlive)
+                return false;
+            if (animator.IsInTransition)
+                return true;
+            var state = animator.State;
+            if (_waitSync)
+            {
+                if (state == _state)
+                    return true;
+                (_state, _waitSync) = (state, false);
+            }
+            return state == _state && animator.NormalizedTime < 1;
+        }
+    }
+
+    public Task WaitAsync(CancellationToken token = default) => Frame.While(() => KeepWaiting, token);
+}
