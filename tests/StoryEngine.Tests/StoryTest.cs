@@ -10,7 +10,7 @@ public abstract class StoryTest : IAssetLoader, IDisposable
 
     protected StoryTest()
     {
-        Templates.Register(ADVFolderPath.AdvPrefabPath, () => New(Stage = new TestStage()));
+        Templates.Register(ADVFolderPath.AdvPrefabPath, () => New(Stage = new TestStage { SoundSheets = SoundSheets }));
         ADVAssetLoader.SetLoader(this);
         ADVPlayParams.IsAutoPlay = false;
         ADVPlayParams.Instance.UserConfig = new() { TextSpeed = 0.1f };
@@ -28,6 +28,9 @@ public abstract class StoryTest : IAssetLoader, IDisposable
             ["ADVSettings/background_position_table.txt"] = "1:通常:1:1:0:0\n2:near:2:2:0:100",
         };
 
+    /// <summary>The cue sheets that the story's effects and voices play from.</summary>
+    protected string[] SoundSheets { get; set; } = [];
+
     /// <summary>Loaded assets other than texts, by path.</summary>
     protected Dictionary<string, object> Assets { get; } = [];
 
@@ -40,7 +43,7 @@ public abstract class StoryTest : IAssetLoader, IDisposable
         where T : class =>
         Task.FromResult(Files.GetValueOrDefault(path) as T ?? Assets.GetValueOrDefault(path) as T ?? Picture as T);
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Log.Written -= Note;
         Host.Dispose();

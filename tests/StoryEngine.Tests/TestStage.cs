@@ -8,6 +8,7 @@ sealed class TestStage : ADVStarter
     public bool HasToldFailure { get; private set; }
     public bool IsCovered { get; private set; }
     public bool FailsToSave { get; set; }
+    public string[] SoundSheets { get; init; } = [];
 
     /// <summary>How long the screen takes to begin closing.</summary>
     public float CloseSeconds { get; set; }
@@ -45,7 +46,14 @@ sealed class TestStage : ADVStarter
         {
             Set(scenePlayer);
             Set(new ADVScenarioParameterManager());
-            Set(new ADVSoundManager());
+            var sound = new ADVSoundManager();
+            Set(sound);
+            await sound.InitializeAsync();
+            foreach (var sheet in stage.SoundSheets)
+            {
+                sound.AddSePlayer(sheet);
+                sound.AddVoicePlayer(sheet);
+            }
             Set(new ADVViewObjectManager());
             await Require<ADVViewObjectManager>().InitializeAsync(this);
             await Require<ADVBackgroundImageManager>().InitializeAsync();

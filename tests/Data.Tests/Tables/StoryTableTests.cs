@@ -98,6 +98,53 @@ public sealed class StoryTableTests : TuningFixture
     }
 
     [Fact]
+    public void AMidnightFlagAtMidnightHasJustBeenReset()
+    {
+        var flag = new ScenarioFlagMaster { ResetType = (uint)ScenarioFlagResetType.DailyReset };
+        SetClock(Noon.Date);
+
+        AssertResetsAt(flag, Noon.Date);
+        Assert.Equal(Noon.Date.AddDays(1), flag.GetNextResetTime());
+    }
+
+    [Theory]
+    [InlineData(ScenarioFlagResetType.None)]
+    [InlineData(ScenarioFlagResetType.EventStartReset)]
+    [InlineData((ScenarioFlagResetType)7)]
+    public void OnlyADailyFlagHasANextResetAndAFlagOfNoKnownKindNeverExpires(ScenarioFlagResetType type)
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 1, MainStartTime = Noon.AddDays(-1) });
+        var flag = new ScenarioFlagMaster { ResetType = (uint)type, ResetTimingValue = 5 };
+        SetClock(Noon);
+
+        Assert.Null(flag.GetNextResetTime());
+        Assert.Equal(
+            type == ScenarioFlagResetType.EventStartReset,
+            flag.CheckReset(new ScenarioFlagEntity { Value = 1, LastUpdate = Unix(Noon.AddDays(-2)) })
+        );
+    }
+
+    [Fact]
+    public void AFlagIsFoundByItsExactLabelAndATableWithTwiceTheSameLabelIsRefusedUntilItIsMended()
+    {
+        ScenarioFlagMaster.Supply(
+            row => row.Id,
+            new ScenarioFlagMaster { Id = 1, Label = "met_mio" },
+            new ScenarioFlagMaster { Id = 2, Label = "met_mio" }
+        );
+        Assert.ThrowsAny<ArgumentException>(() => ScenarioFlagMaster.GetByLabel("met_mio"));
+
+        ScenarioFlagMaster.Supply(
+            row => row.Id,
+            new ScenarioFlagMaster { Id = 1, Label = "met_mio" },
+            new ScenarioFlagMaster { Id = 2, Label = "Met_mio" }
+        );
+        Assert.Equal(1u, ScenarioFlagMaster.GetByLabel("met_mio")?.Id);
+        Assert.Equal(2u, ScenarioFlagMaster.GetByLabel("Met_mio")?.Id);
+        Assert.Null(ScenarioFlagMaster.GetByLabel("MET_MIO"));
+    }
+
+    [Fact]
     public void AnEventFlagKeepsWhatWasSetSinceTheLatestMainStoryEventStarted()
     {
         EventMaster.Supply(

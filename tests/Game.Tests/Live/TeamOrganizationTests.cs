@@ -107,6 +107,70 @@ public sealed class TeamOrganizationTests : StoreTest
     }
 
     /// <summary>
+    /// Live 7's standard members are casts 2 to 6, of whom cast 3 has no card: the others bring their strongest card of
+    /// any team, and the strongest other cast stands in. Live 8 has no standard members in force.
+    /// </summary>
+    [Theory]
+    [InlineData(7u, "20 11 40 50 60", WarningType.DoNotHaveStamenCast, "")]
+    [InlineData(8u, "20 40 11 50 60", WarningType.None, "スタメンが不正です LiveMusicId: 8")]
+    internal void StandardMembersTakeTheirStrongestCardsOfAnyTeam(
+        uint live,
+        string expected,
+        WarningType warning,
+        string log
+    )
+    {
+        var now = TimeUtility.Now;
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster { Id = 7, MusicId = 70 },
+            new LiveMusicMaster { Id = 8 }
+        );
+        LiveMusicStandardMemberMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new LiveMusicStandardMemberMaster
+            {
+                LiveMusicId = 7,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+                CastId1 = 2,
+                CastId2 = 3,
+                CastId3 = 4,
+                CastId4 = 5,
+                CastId5 = 6,
+            },
+            new LiveMusicStandardMemberMaster
+            {
+                LiveMusicId = 8,
+                StartAt = now.AddDays(-3),
+                EndAt = now.AddDays(-2),
+                CastId1 = 1,
+                CastId2 = 2,
+                CastId3 = 4,
+                CastId4 = 5,
+                CastId5 = 6,
+            }
+        );
+        List<string> errors = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error && entry.Message.StartsWith("スタメン", StringComparison.Ordinal))
+                errors.Add(entry.Message);
+        }
+        Log.Written += Note;
+        try
+        {
+            var result = Organize("10 11 20 21 40 50 60", new(IsStamen: true, LiveMusicId: live));
+            Assert.Equal((expected, warning, ErrorType.None), (IdsOf(result.Cards), result.Warning, result.Error));
+            Assert.Equal(log == "" ? [] : [log], errors);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+    }
+
+    /// <summary>
     /// The centre is the strongest card that the wish fits. A wish that no card fits gives up its costume, then its
     /// costume group, then its cast; each other cast then brings its strongest card.
     /// </summary>

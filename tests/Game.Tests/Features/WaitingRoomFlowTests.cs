@@ -1,0 +1,149 @@
+using Zarvo.Cards.WaitingRooms;
+using Zarvo.UserData.WaitingRooms;
+using static Zarvo.UserData.WaitingRooms.CardRepositoryType;
+
+namespace Zarvo.Tests;
+
+/// <summary>
+/// Room 1 holds cards 1 to 10 and room 2 cards 11 to 15, each at level 1 with 50 places, and every level adds 50 for 100 diamonds, up to level 4; the player holds 250; the main list holds cards
+/// 101 to 197 of 100 places.
+/// </summary>
+public sealed class WaitingRoomFlowTests : PopupTest
+{
+    public WaitingRoomFlowTests()
+    {
+        SupplyItem(900, ItemType.Expansion);
+        CardWaitingRoomLevelMaster.Supply(
+            row => row.Level,
+            Enumerable
+                .Range(0, 5)
+                .Select(level => new CardWaitingRoomLevelMaster
+                {
+                    Level = (uint)level,
+                    Capacity = 50 * (uint)level,
+                    Cost = 100,
+                })
+        );
+        Get<ISharedUserDataRepository>().UpdateMedals(250, 0);
+        Get<IUserCardWaitingRoomRepository>()
+            .Initialize([
+                new()
+                {
+                    Id = 1,
+                    Level = 1,
+                    Name = "樂屋",
+                    CardEntities = [.. Held(1, 10)],
+                },
+                new()
+                {
+                    Id = 2,
+                    Level = 1,
+                    Name = "倉庫",
+                    CardEntities = [.. Held(11, 5)],
+                },
+            ]);
+        Get<IUserCardRepository>().GetAll().AddRange(Held(101, 97));
+        Get<IUserDataRepository>().UserData.MaxCardNumber = 100;
+    }
+
+    static ICardWaitingRoomRepositoryUseCase Rooms => Get<ICardWaitingRoomRepositoryUseCase>();
+
+    static IEnumerable<CardEntity> Held(ulong first, int count) =>
+        Enumerable.Range(0, count).Select(index => new CardEntity { UniqueId = first + (ulong)index });
+
+    /// <summary>The counts of a batch are those after it, each against its store's places.</summary>
+    [Theory]
+    [InlineData("1:2 2:1", "12/50 6/50")]
+    [InlineData("0:3", "100/100")]
+    [InlineData("0:4", "101/100")]
+    public void ABatchShowsEachStoresCountAfterTheMoveAndDecliningSendsNothing(string batch, string counts)
+    {
+        var moves = batch
+            .Split(' ')
+            .Select(part => part.Split(':'))
+            .SelectMany(part => Enumerable.Repeat((CardRepositoryType)int.Parse(part[0]), int.Parse(part[1])))
+            .Select((store, index) => (CardUniqueId: (ulong)(store == Main ? 1 + index : 101 + index), store));
+
+        var moved = Rooms.ShowWaitingRoomMultipleMovePopupAsync(moves);
+        Settle();
+        Assert.All(counts.Split(' '), count => Assert.Contains(count, Texts));
+        Tap("取消");
+
+        Assert.False(Server.Run(moved));
+        Assert.Empty(Server.Calls);
+    }
+
+    [Fact]
+    public void ABatchThatMixesTheMainListAndTheRoomsIsAMistakeAndAnEmptyOneChangesNothing()
+    {
+        var mixed = Rooms.ShowWaitingRoomMultipleMovePopupAsync([(1, Main), (101, WaitingRoom2)]);
+        Assert.Equal(
+            "卡片一覧、卡片休息室不對應同時移動",
+            Assert.Throws<ArgumentException>(() => Server.Run(mixed)).Message
+        );
+
+        var none = Rooms.ShowWaitingRoomMultipleMovePopupAsync([]);
+        Settle();
+        Assert.False(Server.Run(none));
+        Assert.Equal(0, OpenPopups);
+    }
+
+    [Fact]
+    public void NamesThatStayAsTheyWereAreNotSent()
+    {
+        var renamed = Rooms.ShowWaitingRoomRenamePopupAsync();
+        Tap("進行變更");
+
+        Assert.False(Server.Run(renamed));
+        Assert.Empty(Server.Calls);
+    }
+
+    [Fact]
+    public void ARoomAtItsHighestLevelAndTheMainListCannotBeRaised()
+    {
+        Get<IUserCardWaitingRoomRepository>().SetLevel(2, 4);
+        Assert.Equal(
+            "すでにLevelMax",
+            Assert
+                .Throws<ArgumentException>(() => Server.Run(Rooms.ShowWaitingRoomLevelUpPopupAsync(WaitingRoom2)))
+                .Message
+        );
+        Assert.Equal(
+            "試圖開放卡片一覧",
+            Assert.Throws<ArgumentException>(() => Server.Run(Rooms.ShowWaitingRoomLevelUpPopupAsync(Main))).Message
+        );
+        Assert.Equal(0, OpenPopups);
+    }
+
+    /// <summary>Three levels from 1 cost 300: after the shortage is declined the dialog returns with them preset.</summary>
+    [Fact]
+    public void LevelsThatCostMoreThanIsHeldBringTheDialogBackWithTheSameChoice()
+    {
+        var raised = Rooms.ShowWaitingRoomLevelUpPopupAsync(WaitingRoom1);
+        Settle();
+        TapNode("More");
+        TapNode("More");
+        TapNode("Agree");
+        Tap("是");
+        Assert.Contains("鑽石不足50個\n要購買鑽石嗎？", Texts);
+        Tap("取消");
+
+        Assert.Equal(1, OpenPopups);
+        Assert.Contains("卡片持有欄位購買確認", Texts);
+        Assert.Contains("200", Texts);
+        Assert.Contains("-50", Texts);
+        Tap("否");
+        Assert.False(Server.Run(raised));
+        Assert.Empty(Server.Calls);
+    }
+
+    void TapNode(string name)
+    {
+        Settle();
+        var point = Scenes.Find(name)!.WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, point);
+        Settle();
+    }
+}

@@ -1,0 +1,124 @@
+using Dorvel.ADV;
+using Dorvel.Sound;
+
+namespace StoryEngine.Tests;
+
+/// <summary>
+/// Sheet "music" holds the cues m0 to m3, sheet "fx" the effects "door" and "rain", sheet "lines" the voice "v1"; each
+/// lasts two seconds. The scripts call the music "theme" (cue 3) and "plain" (cue 0), and the door "knock".
+/// </summary>
+public sealed class StorySoundTests : StoryTest
+{
+    readonly BGMPlayer _music = new();
+    readonly List<string> _started = [];
+
+    public StorySoundTests()
+    {
+        var sound = Wav.Encode(new float[2000], 1000);
+        AudioBank Bank(params string[] cues) =>
+            AudioBank.Read(
+                cues.Aggregate(new AudioBankWriter(), (bank, cue) => bank.Add(cue, AudioCategory.SE, sound)).ToBytes()
+            );
+        Audio.AddBank("music", Bank("m0", "m1", "m2", "m3"));
+        Audio.AddBank("fx", Bank("door", "rain"));
+        Audio.AddBank("lines", Bank("v1"));
+        Audio.Started += Note;
+        SoundSheets = ["fx", "lines"];
+        ADVPlayParams.Instance.BgmPlayer = _music;
+        Files["ADVSettings/sound_bgm_table.txt"] = "theme:music(3)\nplain:music";
+        Files["ADVSettings/sound_se_table.txt"] = "knock:door";
+    }
+
+    ADVSoundManager Sound => Stage.FunctionProvider.Require<ADVSoundManager>();
+
+    [Theory]
+    [InlineData("theme", "m3")]
+    [InlineData("plain", "m0")]
+    [InlineData("music(2)", "m2")]
+    public void AMusicsNameGivesItsSheetAndTheNumberInParenthesesItsCue(string name, string cue)
+    {
+        Start($"［音BGM：{name}］A");
+        Assert.Equal([cue], _started);
+        Assert.Equal("music", _music.CurrentCueSheetName);
+    }
+
+    [Fact]
+    public void TheMusicThatIsPlayingDoesNotStartAgain()
+    {
+        Start("［音BGM：theme］A|［音BGM：music(3)］B");
+        ReadToEnd();
+        Assert.Equal(["m3"], _started);
+    }
+
+    [Fact]
+    public void AnEffectStopsByItsScriptNameAndEveryEffectStopsAtOnce()
+    {
+        Start("A");
+        Playback knock = default,
+            rain = default;
+        InFrame(() =>
+        {
+            knock = Sound.PlaySE("knock", loop: true);
+            rain = Sound.PlaySE("rain");
+            Sound.StopSE("knock");
+        });
+        Assert.Equal((true, false), (knock.IsFinished(), rain.IsFinished()));
+        InFrame(Sound.StopAllLoopSe);
+        Assert.True(rain.IsFinished());
+        Assert.Equal(["door", "rain"], _started);
+    }
+
+    /// <summary>Skipping leaves effects out, but a voice is only left out when effects are also cut.</summary>
+    [Theory]
+    [InlineData(false, false, "door v1")]
+    [InlineData(true, false, "v1")]
+    [InlineData(false, true, "v1")]
+    [InlineData(true, true, "")]
+    public void SkippingLeavesEffectsOutAndTheBacklogAlwaysReplaysTheVoice(bool skip, bool cut, string heard)
+    {
+        ADVPlayParams.Instance.SkipMode.Value = skip;
+        ADVPlayParams.Instance.EffectCutMode.Value = cut;
+        Start("［音SE：knock、ループ：1］［音Voice：v1］A");
+        Assert.Equal(heard, string.Join(' ', _started));
+
+        _started.Clear();
+        var replay = Stage.BacklogManager.LogData.Single().VoiceAction;
+        InFrame(() => replay!());
+        Assert.Equal(["v1"], _started);
+    }
+
+    [Fact]
+    public void AVoiceThatNoSheetHoldsLeavesTheLastOneForTheBacklog()
+    {
+        Start("［音Voice：v1］［音Voice：gone］A");
+        Assert.Equal(["v1"], _started);
+        Assert.NotNull(Stage.BacklogManager.LogData.Single().VoiceAction);
+    }
+
+    [Fact]
+    public void AVolumeChangeOverTimeDoesNotHoldTheStoryAndTheEndOfTheStoryRestoresFullVolume()
+    {
+        Start("［音BGM：theme］［音BGM音量：0.2、時間：2］A|［音BGM音量：0.5］B");
+        Assert.InRange(_music.Volume, 0.21f, 1f);
+        Host.Advance(2.1);
+        Assert.Equal(0.2f, _music.Volume, 1e-4f);
+        Tap();
+        Tap();
+        Assert.Equal(0.5f, _music.Volume);
+
+        InFrame(Sound.OnDestroy);
+        Assert.Equal(1f, _music.Volume);
+        Assert.Equal("music", _music.CurrentCueSheetName);
+    }
+
+    void Note(AudioCue cue) => _started.Add(cue.Name);
+
+    public override void Dispose()
+    {
+        Audio.Started -= Note;
+        ADVPlayParams.Instance.BgmPlayer = null;
+        ADVPlayParams.Instance.SkipMode.Value = false;
+        ADVPlayParams.Instance.EffectCutMode.Value = false;
+        base.Dispose();
+    }
+}
