@@ -43,6 +43,16 @@ public sealed class StorySoundTests : StoryTest
     }
 
     [Fact]
+    public void ACueNumberTooLargeForAnyCuePlaysNothingAndTheStoryGoesOn()
+    {
+        Start("［音BGM：music(99999999999)］A");
+        Assert.True(ReadToEnd());
+        Assert.Equal(["A"], Said);
+        Assert.Empty(_started);
+        Assert.Equal(["BGMのキュー番号が大きすぎます : music(99999999999)"], Errors);
+    }
+
+    [Fact]
     public void TheMusicThatIsPlayingDoesNotStartAgain()
     {
         Start("［音BGM：theme］A|［音BGM：music(3)］B");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Dorvel.Sound;
 
@@ -100,7 +101,15 @@ public partial class ADVSoundManager
         var sheet = BgmTable.GetValueOrDefault(name, name);
         var cueId = 0;
         if (NumberedCue().Match(sheet) is { Success: true, Groups: var parts })
-            (sheet, cueId) = (parts[1].Value, int.Parse(parts[2].Value));
+        {
+            // No sheet holds a cue beyond the numbers of its kind, so such a name plays nothing, as an unknown cue.
+            if (!int.TryParse(parts[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out cueId))
+            {
+                ADVDebugLog.LogError($"BGMのキュー番号が大きすぎます : {sheet}");
+                return;
+            }
+            sheet = parts[1].Value;
+        }
         if (ADVUtility.CheckPath(sheet))
             _bgmPlayer.Play(sheet, cueId, forceSinglePlay);
     }
