@@ -114,10 +114,10 @@ sealed class LimitBadgeShopUseCase(
         foreach (var source in response.SourceItemList ?? [])
             UpdateItemDataRepository(source);
 
-        var held = response.TargetItem?.ItemNumber ?? model.TargetItemNum;
-        if (model.TargetItemNum < held)
+        // The badge as the server's answer names it, in the number gained.
+        if (response.TargetItem is { } granted && model.TargetItemNum < granted.ItemNumber)
         {
-            var gained = new ItemData(model.TargetItem.ItemId, model.TargetItem.ItemType, held - model.TargetItemNum);
+            var gained = new ItemData(granted.ItemId, granted.ItemType, granted.ItemNumber - model.TargetItemNum);
             var popup = await purchasePopupFactory.CreateAsync();
             await popup.ShowAsync(
                 gained,

@@ -1,0 +1,110 @@
+using Dorvel.Popup;
+using Model.Item;
+using Zarvo.Shops.ExchangeShops;
+using Zarvo.Store.Purchase;
+using Execute = Api.LimitBadgeShop.Execute;
+using Top = Api.LimitBadgeShop.Top;
+
+namespace Zarvo.Tests;
+
+/// <summary>A trade of chance stars for badge points, as the server books it and the player is told of it.</summary>
+public sealed class LimitBadgeExchangeTests : PopupTest
+{
+    const uint Star = 311;
+    const uint OldBadge = 401;
+    const uint NewBadge = 402;
+
+    sealed class BadgeServer(Execute.Response answer)
+        : Top.IApiLimitBadgeShopTopUseCase,
+            Execute.IApiLimitBadgeShopExecuteUseCase
+    {
+        public List<ItemData[]> Sent { get; } = [];
+
+        public Task<Top.Response> ConnectAsync() =>
+            Task.FromResult(
+                new Top.Response
+                {
+                    CurrentPoint = 90,
+                    NeedPoint = 100,
+                    TargetItemId = OldBadge,
+                    SourceItemIds = [1],
+                }
+            );
+
+        public Task<Execute.Response> ConnectAsync(ItemData[] sourceItems)
+        {
+            Sent.Add(sourceItems);
+            return Task.FromResult(answer);
+        }
+    }
+
+    readonly UserItemRepository _items = new();
+
+    public LimitBadgeExchangeTests()
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new (uint Id, string Name)[] { (Star, "機會之星"), (OldBadge, "春之徽章"), (NewBadge, "夏之徽章") }.Select(
+                item => new ItemMaster
+                {
+                    Id = item.Id,
+                    TypeId = (uint)ItemType.ShopItem,
+                    Name = item.Name,
+                    ResourceName = "soda",
+                }
+            )
+        );
+        ItemDeadlineMaster.Supply(row => row.ItemId);
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
+        LimitBadgeShopSourceItemMaster.Supply(
+            row => row.Id,
+            new LimitBadgeShopSourceItemMaster
+            {
+                Id = 1,
+                SourceItemId = Star,
+                SourceItemNum = 3,
+                BasePoint = 10,
+                BonusRate = 100,
+                EndAt = DateTime.MaxValue,
+            }
+        );
+        _items.Update(new(ItemMaster.Get(Star)) { Number = 9 });
+    }
+
+    (LimitBadgeShopUseCase UseCase, LimitBadgeShopModel Model, BadgeServer Server) Shop(Execute.Response answer)
+    {
+        var server = new BadgeServer(answer);
+        var useCase = new LimitBadgeShopUseCase(server, server, _items, Get<PopupFactory<CommonPurchasePopup>>());
+        var model = Server.Run(useCase.GetModelAsync());
+        model.ListItemModels[0].TradeNum = 2;
+        return (useCase, model, server);
+    }
+
+    /// <summary>The badge that the server granted is the one announced, even when the shop has moved on to another.</summary>
+    [Fact]
+    public void TheBadgeAnnouncedIsTheOneTheServerGrantedInTheNumberGained()
+    {
+        var (useCase, model, server) = Shop(
+            new()
+            {
+                CurrentPoint = 50,
+                SourceItemList = [new(Star, (uint)ItemType.ShopItem, 3)],
+                TargetItem = new(NewBadge, (uint)ItemType.ShopItem, 1),
+            }
+        );
+
+        var trade = useCase.ExecuteAsync(model);
+        Settle();
+
+        Assert.Equal([(Star, 6u)], server.Sent.Single().Select(item => (item.ItemId, item.ItemNumber)));
+        Assert.Contains("夏之徽章", Texts);
+        Assert.DoesNotContain("春之徽章", Texts);
+        Assert.Contains("交換了徽章", Texts);
+        PressEscape();
+        Assert.True(Server.Run(trade));
+        Assert.Equal((50u, 1u), (model.CurrentPoint, model.TargetItemNum));
+        Assert.Equal(3u, _items.GetNumber(Star));
+        Assert.Equal(1u, _items.GetNumber(NewBadge));
+    }
+}
