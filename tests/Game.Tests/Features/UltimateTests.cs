@@ -719,4 +719,192 @@ public sealed class UltimateTests : StoreTest
         Assert.Equal(text, count.Text);
         Assert.Equal(withPass ? UltConstants.FreePlayPassInEffectColor : Color.White, count.Color);
     }
+
+    sealed class ShopTop(params (uint Id, uint Status)[] lines) : Api.Ultimate.Shop.Top.IApiUseCase
+    {
+        public Task<Api.Ultimate.Shop.Top.Response> ConnectAsync() =>
+            Task.FromResult(
+                new Api.Ultimate.Shop.Top.Response
+                {
+                    ItemList =
+                    [
+                        .. lines.Select(line => new Api.Ultimate.Shop.Top.ShopItem
+                        {
+                            ShopItemId = line.Id,
+                            SalesStatus = line.Status,
+                        }),
+                    ],
+                }
+            );
+    }
+
+    /// <summary>
+    /// The shop's lines come by their order and, in a tie, as the server sent them; a line that cannot be bought says
+    /// why only while a pass is in effect: a ticket names the pass, a pass says until when the held one lets play.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1u, 2u, "3,1,2", "", "")]
+    [InlineData(true, 1u, 0u, "3,1,2", "暢玩券購入完成", "")]
+    [InlineData(true, 0u, 2u, "3,1,2", "", "2027年01月05日 23:59為止\n可無限制遊玩Ultimate模式")]
+    [InlineData(true, 2u, 1u, "3,1,2", "暢玩券購入完成", "2027年01月05日 23:59為止\n可無限制遊玩Ultimate模式")]
+    public async Task TheShopListsItsLinesByOrderAndSaysWhyALineCannotBeBoughtWhileAPassIsInEffect(
+        bool withPass,
+        uint ticketStatus,
+        uint passStatus,
+        string order,
+        string ticketReason,
+        string passReason
+    )
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = Free,
+                TypeId = (uint)ItemType.UltimateModePlayTicketFree,
+                Name = "券",
+            },
+            new ItemMaster
+            {
+                Id = Paid,
+                TypeId = (uint)ItemType.UltimateModePlayTicketPaid,
+                Name = "付費券",
+            },
+            new ItemMaster
+            {
+                Id = PassItem,
+                TypeId = (uint)ItemType.UltimateFreePlayPass,
+                Name = "暢玩券",
+            }
+        );
+        UltimateShopMaster.Supply(
+            row => row.Id,
+            new UltimateShopMaster
+            {
+                Id = 1,
+                ItemId = Free,
+                Number = 1,
+                Order = 2,
+            },
+            new UltimateShopMaster
+            {
+                Id = 2,
+                ItemId = PassItem,
+                Number = 1,
+                Order = 2,
+            },
+            new UltimateShopMaster
+            {
+                Id = 3,
+                ItemId = Paid,
+                Number = 5,
+                Order = 1,
+                CostType = 1,
+            }
+        );
+        UltimateFreePlayPassMaster.Supply(
+            row => row.ItemId,
+            new UltimateFreePlayPassMaster
+            {
+                ItemId = PassItem,
+                StartAt = new(2027, 1, 1, 0, 0, 0),
+                EndAt = new(2027, 1, 5, 23, 59, 0),
+            }
+        );
+        var passes = new UltUserFreePlayPassRepository();
+        if (withPass)
+            passes.Update(
+                new FreePlayPass
+                {
+                    ItemMasterId = PassItem,
+                    StartAt = Now - 10,
+                    LimitAt = Now + 100,
+                }
+            );
+        var shop = new Ultimate.Shop.UltShopUseCase(
+            new ShopTop((1, ticketStatus), (2, passStatus), (3, 0)),
+            null!,
+            new UltUserItemRepository(),
+            passes,
+            new SharedSharedUserDataRepository()
+        );
+
+        var rows = await shop.GetShopItemListAsync();
+
+        Assert.Equal(order, string.Join(",", rows.Select(row => row.UltimateShopMaster.Id)));
+        Assert.Equal(ticketReason, rows.Single(row => row.UltimateShopMaster.Id == 1).CantBuyReason);
+        Assert.Equal(passReason, rows.Single(row => row.UltimateShopMaster.Id == 2).CantBuyReason);
+        Assert.Equal("", rows.Single(row => row.UltimateShopMaster.Id == 3).CantBuyReason);
+    }
+
+    /// <summary>
+    /// A result shares the server's text for its clear status, a full combo its own, with every song name and level
+    /// filled in; a play not cleared is not cleared whatever its combo, and a missing text shares nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, true, CommonValueType.UltimateResultTwitterShareMessageNotClear, 0)]
+    [InlineData(true, false, false, CommonValueType.UltimateResultTwitterShareMessageClear, 1)]
+    [InlineData(true, true, false, CommonValueType.UltimateResultTwitterShareMessageFullCombo, 2)]
+    [InlineData(true, true, true, CommonValueType.UltimateResultTwitterShareMessageAllPerfect, 3)]
+    [InlineData(true, false, true, CommonValueType.UltimateResultTwitterShareMessageAllPerfect, 3)]
+    [InlineData(true, false, false, CommonValueType.UnUsed, 1)]
+    public void AResultSharesTheTextOfItsClearStatusWithTheSongAndLevelFilledIn(
+        bool isClear,
+        bool isFullCombo,
+        bool isAllPerfect,
+        CommonValueType text,
+        int status
+    )
+    {
+        EmptyTables.Supply();
+        CommonValueMaster.Supply(
+            row => row.Id,
+            [
+                .. new[]
+                {
+                    CommonValueType.UltimateResultTwitterShareMessageNotClear,
+                    CommonValueType.UltimateResultTwitterShareMessageClear,
+                    CommonValueType.UltimateResultTwitterShareMessageFullCombo,
+                    CommonValueType.UltimateResultTwitterShareMessageAllPerfect,
+                }
+                    .Where(type => type == text)
+                    .Select(type => new CommonValueMaster
+                    {
+                        Id = (uint)type,
+                        Value = $"{(int)type}:「{{$MusicName}}」Lv{{$Level}}／{{$MusicName}}",
+                    }),
+            ]
+        );
+        var dto = new Ultimate.LiveResult.UltLiveResultDTO(
+            1,
+            1,
+            1,
+            0,
+            0,
+            0,
+            0,
+            1,
+            1_000,
+            Live.UltLiveResultRank.S,
+            isFullCombo,
+            isAllPerfect,
+            isClear,
+            8_000,
+            Live.Options.MusicGameSpecialEffectOption.None,
+            null
+        );
+        var model = new Ultimate.LiveResult.UltLiveResultModel(
+            dto,
+            new UltimateLiveStageMaster { Id = 1, Level = 12 },
+            new MusicMaster { Id = 1, Name = "星之歌" },
+            false,
+            0
+        );
+
+        Assert.Equal((ClearStatus)status, dto.GetClearStatus());
+        Assert.Equal(
+            text == CommonValueType.UnUsed ? "" : $"{(int)text}:「星之歌」Lv12／星之歌",
+            Ultimate.LiveResult.UltLiveResultModelExtensions.CreateText(model)
+        );
+    }
 }
