@@ -178,6 +178,71 @@ public sealed class RehearsalTests : StoreTest
     public void ALogLineThatLeavesItsFirstValueTagOpenIsTypedWithTheNext(string line, bool isHeldBack) =>
         Assert.Equal(isHeldBack, RehearsalLogText.IsHeldBack(line));
 
+    [Fact]
+    public void ALogLineLeftOpenShowsTogetherWithTheNextAndAPageTypesInRealTimeAtTheGivenPace()
+    {
+        var text = Scope.Project.Instantiate<RehearsalLogText>(Scenes.Persistent.Root);
+        var shown = new List<(string Text, double At)>();
+        text.OnNewLine.Subscribe(line => shown.Add((line, Time.Realtime))).AddTo(text);
+        var started = Time.Realtime;
+
+        var typing = text.AddTextAsync("應援\n提升 <color=#FFA200>10\n</color>！\n完", 0.1f);
+        Host.Advance(1);
+
+        Assert.True(typing.IsCompletedSuccessfully);
+        Assert.Equal(
+            ["應援", "應援\n提升 <color=#FFA200>10\n</color>！", "應援\n提升 <color=#FFA200>10\n</color>！\n完"],
+            shown.Select(line => line.Text.TrimEnd('\n'))
+        );
+        // Three lines shown, each followed by a tenth of a second; the held line adds none.
+        Assert.Equal(0, shown[0].At - started, 3);
+        Assert.Equal(0.1, shown[1].At - shown[0].At, 1);
+        Assert.Equal(0.1, shown[2].At - shown[1].At, 1);
+        Assert.False(text.IsPlaying);
+    }
+
+    [Fact]
+    public void AnIntervalOfNothingShowsAPageAtOnceAndASkipShowsTheRestWithoutTyping()
+    {
+        var text = Scope.Project.Instantiate<RehearsalLogText>(Scenes.Persistent.Root);
+        var shown = new List<string>();
+        text.OnNewLine.Subscribe(shown.Add).AddTo(text);
+
+        Assert.True(text.AddTextAsync("一\n二\n三", 0).IsCompletedSuccessfully);
+        Assert.Equal(3, shown.Count);
+
+        shown.Clear();
+        text.ClearText();
+        var typing = text.AddTextAsync("一\n二\n三", 1);
+        text.Skip();
+        Host.Advance(0.1);
+        Assert.True(typing.IsCompletedSuccessfully);
+        Assert.Equal(["一", "一\n二\n三"], shown.Select(line => line.TrimEnd('\n')));
+    }
+
+    [Fact]
+    public void TurningTheAutomaticPlayOffWhileAPageTypesFinishesItAndGoesOnWithoutATap()
+    {
+        var log = Scope.Project.Instantiate<RehearsalLogView>(Scenes.Persistent.Root);
+        log.Initialize(isAuto: true);
+        var text = log.Node.Find("LogText")!.Get<Label>()!;
+        var shown = log.ShowLogEventAsync([
+            .. Enumerable.Range(1, 5).Select(index => new LogMessage($"第{index}行", LogType.Normal)),
+        ]);
+        Host.Advance(0.3);
+        Assert.Equal("第1行", text.Text);
+
+        log.SetAutoMode(false);
+        Host.Advance(2);
+
+        // The first page shows whole, the second types by itself and then waits for a tap.
+        Assert.Equal(string.Join('\n', Enumerable.Range(1, 5).Select(index => $"第{index}行")), text.Text);
+        Assert.False(shown.IsCompleted);
+        log.Node.Find("LogTap")!.Get<Button>()!.Click();
+        Host.Advance(0.1);
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
+
     [Theory]
     // the random event's type (0: none), then the lines of the log and their kinds: Normal, Closeness, Random event
     [InlineData(
