@@ -356,6 +356,50 @@ public sealed class CardSortFilterTests : StoreTest
         Assert.Equal(chosen != "0", filter.ExistsAnyFilter());
     }
 
+    /// <summary>A souvenir's detail button needs both its flag and an action row.</summary>
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void ASouvenirShowsItsDetailButtonOnlyWithItsFlagAndAnAction(bool flag, bool hasAction, bool shown)
+    {
+        SouvenirItemMaster.Supply(row => row.Id, new SouvenirItemMaster { Id = 7, IsOpenDetailButton = flag });
+        SouvenirItemActionMaster.Supply(
+            row => row.Id,
+            hasAction
+                ?
+                [
+                    new SouvenirItemActionMaster
+                    {
+                        Id = 7,
+                        ActionType = 1,
+                        Label = "查看",
+                    },
+                ]
+                : []
+        );
+
+        Assert.Equal(shown, new MyItem.MySouvenirItemViewData(new(7, 1)).IsShowButton);
+    }
+
+    /// <summary>A category is offered from its opening moment on, in the order of those moments.</summary>
+    [Fact]
+    public void ASouvenirCategoryIsOfferedFromItsOpeningMomentInTheirOrder()
+    {
+        var now = TimeUtility.Now;
+        SouvenirCategoryMaster.Supply(
+            row => row.Id,
+            new() { Id = 1, OpenTime = now.AddDays(-1) },
+            new() { Id = 2, OpenTime = now },
+            new() { Id = 3, OpenTime = now.AddSeconds(1) },
+            new() { Id = 4, OpenTime = now.AddDays(-2) }
+        );
+
+        var offered = new SouvenirItemFilterData().Setup().CategoryGroupEntity.Where(entity => entity.IsShow);
+
+        Assert.Equal([0, 4, 1, 2], offered.Select(entity => entity.EnumValue));
+    }
+
     static CardEntity Held(
         ulong id,
         uint card,

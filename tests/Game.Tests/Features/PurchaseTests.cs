@@ -229,6 +229,33 @@ public sealed class ShopPortalTests : StoreTest
 
         Assert.Equal(isShown, new Shops.ShopPortal.ShopPortalUseCase(banners).IsEnableDisplay(row, At));
     }
+
+    /// <summary>The Dia shop's row needs a saved sale whose end is still ahead of the clock.</summary>
+    [Theory]
+    [InlineData(5u, 60, true)]
+    [InlineData(5u, 0, false)]
+    [InlineData(5u, -60, false)]
+    [InlineData(0u, 60, false)]
+    public void TheDiaShopsRowNeedsASavedSaleStillOpen(uint scheduleId, int endsInSeconds, bool isShown)
+    {
+        new Zarvo.MyPage.DiaShopScheduleSaveData
+        {
+            CurrentDiaShopScheduleId = scheduleId,
+            CurrentDiaShopExpiredTime = GameTime.Now + endsInSeconds,
+        }.Save();
+        var row = new ShopPortalMaster
+        {
+            CondType = Shops.ShopPortal.ShopPortalUseCase.CondTypeOpenDiaShop,
+            Action = "/MoveTo/DiaShop",
+            StartAt = At.AddDays(-1),
+            EndAt = At.AddDays(1),
+        };
+
+        Assert.Equal(
+            isShown,
+            new Shops.ShopPortal.ShopPortalUseCase(new UserData.Menu.MenuBannerRepository()).IsEnableDisplay(row, At)
+        );
+    }
 }
 
 public sealed class IAPManagerTests : IDisposable
