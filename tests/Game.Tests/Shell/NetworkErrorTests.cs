@@ -93,6 +93,10 @@ public sealed class NetworkErrorTests : PopupTest
 
         Server.Answer(new Response(), new Response());
         Tap("關閉");
+        // Both go out again over the loopback, whose answers a busy machine may bring after the tap's frames.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!calls.All(call => call.IsCompleted) && waited.Elapsed < TimeSpan.FromSeconds(10))
+            Server.Host.Step();
         Assert.All(calls, call => Assert.True(call.IsCompletedSuccessfully));
         Assert.Equal(4, Server.Calls.Count);
     }
