@@ -107,4 +107,14 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         Assert.Equal(3u, _items.GetNumber(Star));
         Assert.Equal(1u, _items.GetNumber(NewBadge));
     }
+
+    /// <summary>What the server answers is held as it says, even for an item that the local table does not know yet.</summary>
+    [Fact]
+    public void AnAnsweredItemIsStoredByItsIdAndNumberAlone()
+    {
+        var (useCase, _, _) = Shop(new());
+        useCase.UpdateItemDataRepository(new(Star, (uint)ItemType.ShopItem, 4));
+        useCase.UpdateItemDataRepository(new(999, (uint)ItemType.ShopItem, 2));
+        Assert.Equal((4u, 2u), (_items.GetNumber(Star), _items.GetNumber(999)));
+    }
 }

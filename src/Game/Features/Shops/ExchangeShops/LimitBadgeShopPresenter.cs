@@ -137,7 +137,7 @@ sealed class LimitBadgeShopUseCase(
     }
 
     public void UpdateItemDataRepository(ItemData itemData) =>
-        userItemRepository.Update(new(ItemMaster.Get(itemData.ItemId)) { Number = itemData.ItemNumber });
+        userItemRepository.Update(new() { MasterId = itemData.ItemId, Number = itemData.ItemNumber });
 }
 
 /// <summary>The chosen items and the trade's outcome; true exchanges them.</summary>
