@@ -1,5 +1,7 @@
+using Dorvel.Popup;
 using Zarvo.MissionBingo;
 using Zarvo.Missions.Bingo;
+using Zarvo.UserData.Items;
 
 namespace Zarvo.Tests;
 
@@ -75,6 +77,7 @@ public sealed class MissionBingoViewTests : PopupTest
     [Theory]
     [InlineData(ItemType.ShopItem, 3u, 3u, false, "汽水×3")]
     [InlineData(ItemType.ShopItem, 12u, 5u, true, "汽水×12")]
+    [InlineData(ItemType.ShopItem, 2000u, 1u, true, "汽水×2000")]
     [InlineData(ItemType.Roulette, 1u, 2u, true, "幸運轉盤")]
     public void ALineRewardNamesItsItemAndLine(ItemType type, uint itemNum, uint line, bool isCleared, string reward)
     {
@@ -107,6 +110,22 @@ public sealed class MissionBingoViewTests : PopupTest
         Assert.Contains(reward, shown);
         Assert.Contains($"BINGO第{line}條線", shown);
         Assert.Equal(isCleared, shown.Contains("GET"));
+    }
+
+    /// <summary>The post popup names the day's reward and its count as the number alone, and previews the picture.</summary>
+    [Theory]
+    [InlineData(50u, "只要在Twitter上投稿\n便可毎天1次獲得50「汽水」")]
+    [InlineData(1500u, "只要在Twitter上投稿\n便可毎天1次獲得1500「汽水」")]
+    public void ThePostPopupNamesTheRewardAndItsCount(uint count, string announce)
+    {
+        SupplyItem(3, ItemType.ShopItem);
+        var popup = Server.Run(Get<PopupFactory<MissionBingoPostTwitterPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(new(new ItemModel(ItemMaster.Get(3), count), Texture.Solid(Color.White)));
+        Settle();
+        Assert.Contains("Twitter投稿", Texts);
+        Assert.Contains(announce, Texts);
+        Tap("投稿");
+        Assert.Equal(TaskStatus.RanToCompletion, shown.Status);
     }
 
     sealed class NoPoints : IMissionBingoLastPointUseCase

@@ -71,7 +71,7 @@ sealed class MissionBingoRewardListItemView : View
         var isRoulette = type == ItemType.Roulette;
         _rewardText.Text = isRoulette
             ? RouletteBoardMaster.Get(reward.ItemId).ItemName
-            : ItemMaster.Get(reward.ItemId).Name + MessageDataType.CommonItemNum.Get($"{reward.ItemNum:N0}");
+            : ItemMaster.Get(reward.ItemId).Name + MessageDataType.CommonItemNum.Get($"{reward.ItemNum}");
         _bingoLineText.Text = MessageDataType.MissionBingoRewardLine.Get($"{reward.Line}");
         (_frame.Active, _lineTextBack.Active, _getIcon.Active) = (isRoulette, isRoulette, data.IsCleared);
     }
@@ -139,7 +139,7 @@ sealed class MissionBingoPostTwitterPopup : ZarvoPopupContentBase
         _topText.Text = MessageDataType.PopupMissionBingoPostTwitterTop;
         _announceText.Text = MessageDataType.PopupMissionBingoPostTwitterAnnounce.Get(
             setupData.TweetRewardItem.Name,
-            $"{setupData.RewardCount:N0}"
+            $"{setupData.RewardCount}"
         );
         var picture = setupData.ScreenshotPreviewRenderTexture;
         _previewScreenshotImage.Sprite = new Sprite(picture);
