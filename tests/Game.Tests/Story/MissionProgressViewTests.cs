@@ -1,6 +1,7 @@
 using Model.Event.Mission;
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Missions;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Tests;
 
@@ -69,16 +70,7 @@ public sealed class MissionProgressViewTests : PopupTest
     [InlineData(0u, 0u, "0/0")]
     public void ATipMissionShowsTheTipsGivenAgainstTheTipsAskedFor(uint tips, uint needTip, string progress)
     {
-        EventTipCastScenarioMaster.Supply(
-            row => row.Id,
-            new EventTipCastScenarioMaster
-            {
-                Id = 6,
-                EventId = 9,
-                NeedTip = needTip,
-                Description = "送 禮物",
-            }
-        );
+        SupplyTipMission(needTip);
         var view = ResidentScenes.UserData.Instantiate<TipCastMissionProgressView>();
         view.Initialize(
             new TipCastMissionModel(
@@ -97,4 +89,32 @@ public sealed class MissionProgressViewTests : PopupTest
         Assert.Contains(progress, Texts);
         Assert.False(view.Node.Find("Mission")!.IsActiveInTree);
     }
+
+    /// <summary>A tip mission's gauge may show a value of its own while the count shows the tips given.</summary>
+    [Theory]
+    [InlineData(1200u, 600u, 0.3f)]
+    [InlineData(1200u, null, 0.6f)]
+    public void ATipMissionsGaugeShowsTheValueGivenForIt(uint tips, uint? gaugeValue, float gauge)
+    {
+        SupplyTipMission(2000);
+        var view = ResidentScenes.UserData.Instantiate<TipCastMissionProgressView>();
+        view.UpdateView(EventTipCastScenarioMaster.Get(6), tips, gaugeValue, true);
+        Settle();
+
+        Assert.Contains("1,200/2,000", Texts);
+        Assert.Equal(gauge, view.Node.GetAllInChildren<Gauge>().Single().Value, 3);
+        Assert.True(view.Node.Find("Mission")!.IsActiveInTree);
+    }
+
+    static void SupplyTipMission(uint needTip) =>
+        EventTipCastScenarioMaster.Supply(
+            row => row.Id,
+            new EventTipCastScenarioMaster
+            {
+                Id = 6,
+                EventId = 9,
+                NeedTip = needTip,
+                Description = "送 禮物",
+            }
+        );
 }

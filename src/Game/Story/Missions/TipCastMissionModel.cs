@@ -17,12 +17,16 @@ sealed class TipCastMissionProgressView : MissionProgressView
 {
     readonly GlyphShape _mark = Icon(Glyph.Lock, 44);
 
-    public void Initialize(TipCastMissionModel model, bool isClickable)
+    public void Initialize(TipCastMissionModel model, bool isClickable) =>
+        UpdateView(model.MissionMaster, model.CurrentMissionTotalTipNum, null, isClickable);
+
+    /// <summary>The count shown is the value given; the gauge may show another, as while it fills toward it.</summary>
+    public void UpdateView(EventTipCastScenarioMaster? mission, uint currentValue, uint? gaugeValue, bool isClickable)
     {
-        if (model.MissionMaster is not { } mission)
+        if (mission is null)
             return;
         (_mark.Glyph, _mark.Color) = isClickable ? (Glyph.Lock, Palette.Mist) : (Glyph.Check, Palette.Teal);
-        ShowProgress(mission.Description, model.CurrentMissionTotalTipNum, mission.NeedTip, null, isClickable);
+        ShowProgress(mission.Description, currentValue, mission.NeedTip, gaugeValue, isClickable);
     }
 
     protected override Node Build() => Layout(_mark);
