@@ -6,9 +6,9 @@ namespace Engine;
 /// One of each way in which the game's screens draw, small, for drawing out of sight ahead of them. Software GL
 /// compiles machine code for each mix of program, blending, textures and target at its first draw, 20 to 90 ms each,
 /// and a screen's first frames would otherwise wait for it: a picture at rest and one fading, at its size, reduced and
-/// enlarged again, within rounded and cut corners, its sides a power of two or not; plain, rounded, round, pointed and
-/// turned shapes, stroked and shadowed; a halo's band, added; particles, plain and added; a picture and particles
-/// within a slanted band; a shine. The window's context keeps what it
+/// enlarged again, reduced after it was drawn at its size, within rounded and cut corners, its sides a power of two or
+/// not; plain, rounded, round, pointed and turned shapes, stroked and shadowed; a halo's band, added; particles, plain
+/// and added; a picture and particles within a slanted band; a shine. The window's context keeps what it
 /// compiled, so a way that no screen draws costs memory for nothing: these are the ways that the screens' frames were
 /// measured to draw, of the many more that the engine can.
 /// </summary>
@@ -111,6 +111,9 @@ public static class DrawingSamples
                 samples.Add(Masked(Picture(reduced, 0.15f / pixelsPerUnit, 1, false, false), Band, 1));
             }
         }
+        // Reduced after it has been drawn at its size, a picture has GL make its smaller copies, from a copy of it: GL's
+        // first such making, for sides that are not powers of two, compiles a way of its own (60 to 110 ms).
+        samples.Add(Picture(textures[2], 0.3f / pixelsPerUnit, 1, additive: false, oval: false));
         samples.Add(Painted(64 / pixelsPerUnit, 64 / pixelsPerUnit, isOpaque: false, 0.5f));
         foreach (var opacity in Opacities)
             samples.Add(Painted(48 / pixelsPerUnit, 48 / pixelsPerUnit, isOpaque: false, opacity));
