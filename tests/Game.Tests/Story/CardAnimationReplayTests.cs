@@ -46,6 +46,9 @@ public sealed class CardAnimationReplayTests
     [InlineData(2u, true, "晨光\n夏日", "獲得【夏日】晨光了")]
     [InlineData(2u, false, "卡片劇情 前篇\n撿來的檯燈", "晨光的第2次技能提升")]
     [InlineData(3u, true, "卡片劇情 前篇\n撿來的檯燈", "獲得晨光改了")]
+    // A card whose evolutions all reach its maximum of 0 has a replay of its first row, which names that step too.
+    [InlineData(0u, false, "卡片劇情 前篇\n撿來的檯燈", "晨光的第0次技能提升")]
+    [InlineData(0u, true, "卡片劇情 前篇\n撿來的檯燈", "獲得晨光了")]
     public void AReplayIsTitledByItsEvolvedNameOnceOpenElseByTheCardsStory(
         uint? evolution,
         bool isOpen,

@@ -41,10 +41,19 @@ sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
             : model.Master.GetCardName(0);
     }
 
+    /// <summary>A locked image change names its evolution step, the first one included.</summary>
     public static string GetConditionText(CardAnimationReplayModel model) =>
-        model is { IsOpen: true, EvoMaster: { } evolved }
-            ? ScenarioConditions.DescribeEvolution(evolved.CardName, 0)
-            : ScenarioConditions.DescribeEvolution(model.Master.GetCardName(0), model.EvoMaster?.Evolution ?? 0);
+        model switch
+        {
+            { IsOpen: true, EvoMaster: { } evolved } => MessageDataType.ScenarioDetailsCardScenarioConditionGetCard.Get(
+                evolved.CardName
+            ),
+            { EvoMaster: { } evolved } => MessageDataType.ScenarioDetailsCardScenarioConditionEvolution.Get(
+                model.Master.GetCardName(0),
+                evolved.Evolution
+            ),
+            _ => MessageDataType.ScenarioDetailsCardScenarioConditionGetCard.Get(model.Master.GetCardName(0)),
+        };
 
     public async Task ShowAsync(CardAnimationReplayModel model, Node animationRoot)
     {
