@@ -1274,6 +1274,70 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// The event choice keeps the songs of an event and the parts of the medleys that a medley event among their events
+    /// plays; a medley of an event of another kind adds none. A target without its song row spoils the list, which then
+    /// comes out empty, so that the screen resets its filters.
+    /// </summary>
+    [Theory]
+    [InlineData(6u, 100u, new uint[] { 1, 2, 3 })]
+    [InlineData(1u, 100u, new uint[] { 2 })]
+    [InlineData(6u, 200u, new uint[0])]
+    public void TheEventChoiceAddsThePartsOfTheMedleysOfMedleyEvents(uint eventType, uint target, uint[] kept)
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(1, 4)
+                    .Select(id => new MusicMaster { Id = (uint)id, ProficiencyMusicId = (uint)id }),
+                new MusicMaster { Id = 100, LiveFormatType = (uint)LiveFormatType.Medley },
+            ]
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster { Id = 1001, MusicId = 1 },
+            new LiveMusicMaster { Id = 1003, MusicId = 3 },
+            new LiveMusicMaster { Id = 1100, MusicId = target }
+        );
+        MedleySelectMaster.Supply(
+            row => (row.MusicId, row.LiveMusicId),
+            new MedleySelectMaster { MusicId = 100, LiveMusicId = 1001 },
+            new MedleySelectMaster { MusicId = 100, LiveMusicId = 1003 }
+        );
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 9, EventType = eventType });
+        EventLiveMusicMaster.Supply(
+            row => (row.EventId, row.LiveMusicId),
+            new EventLiveMusicMaster
+            {
+                EventId = 9,
+                LiveMusicId = 1100,
+                IsEventTarget = true,
+            }
+        );
+        var songs = Enumerable
+            .Range(1, 4)
+            .Select(id => new ProficiencyUpMusicModel(
+                new RehearsalMusicMaster { MusicId = (uint)id },
+                MusicMaster.Get((uint)id),
+                [],
+                id == 2 ? 9u : 0,
+                [],
+                MusicMaster.GetList()
+            ))
+            .ToList();
+        var filter = new Rehearsal.SortFilter.RehearsalMusicFilterData();
+        filter.Initialize();
+        foreach (var entity in filter.LiveEventCategoryEntity)
+            entity.IsSelect = entity.EnumValue == (int)Live.Options.LiveStageCategory.Event;
+        var sort = new Rehearsal.SortFilter.RehearsalMusicSortData();
+        sort.Initialize();
+
+        var result = Rehearsal.SortFilter.RehearsalMusicSortFilterUseCase.SortFilter(songs, filter, sort);
+
+        Assert.Equal(kept, result.Select(song => song.MusicId));
+    }
+
+    /// <summary>
     /// A first load writes the defaults: ascending by the songs' order, every song. A kept choice survives the next load
     /// until the server raises the version of the sort and filter records.
     /// </summary>

@@ -221,7 +221,10 @@ static class RehearsalMusicSortFilterUseCase
     static uint TeamKey(ProficiencyUpMusicModel song) =>
         song.GetTeamIds().Where(id => id != 0).ToList() is [var only] ? only : 0;
 
-    /// <summary>The parts of the medleys played in the medley events of the listed songs.</summary>
+    /// <summary>
+    /// The parts of the medleys played in the medley events of the listed songs. A target without its song row is a
+    /// broken table: it fails, and the list with it.
+    /// </summary>
     static HashSet<uint> GetMedleyEventTargetMusicIds(IEnumerable<ProficiencyUpMusicModel> songs) =>
         [
             .. songs
@@ -232,7 +235,7 @@ static class RehearsalMusicSortFilterUseCase
                 .DistinctBy(row => row.EventId)
                 .SelectMany(row => row.GetTargetMusicIds())
                 .Distinct()
-                .Where(id => MusicMaster.GetOrDefault(id) is { LiveFormatType: (uint)LiveFormatType.Medley })
+                .Where(id => MusicMaster.Get(id).LiveFormatType == (uint)LiveFormatType.Medley)
                 .SelectMany(id => MedleySelectMaster.GetListByMusicId(id))
                 .Select(part => LiveMusicMaster.GetOrDefault(part.LiveMusicId)?.MusicId ?? 0)
                 .Where(id => id != 0),
