@@ -907,4 +907,54 @@ public sealed class UltimateTests : StoreTest
             Ultimate.LiveResult.UltLiveResultModelExtensions.CreateText(model)
         );
     }
+
+    /// <summary>
+    /// The titles screen lists the others tab as the title model groups it: category by category, the highest sorting
+    /// order first, each category by id; ticked, only the held ones.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "21,10,12")]
+    [InlineData(true, "21,10")]
+    public void TheModesTitlesListTheOthersTabByCategoryAndThenById(bool heldOnly, string listed)
+    {
+        EmptyTables.Supply();
+        HonorCategoryMaster.Supply(
+            row => row.Id,
+            new HonorCategoryMaster { Id = 4, SortingOrder = 1 },
+            new HonorCategoryMaster { Id = 5, SortingOrder = 9 },
+            new HonorCategoryMaster { Id = 6, SortingOrder = 5 }
+        );
+        HonorMaster.Supply(
+            row => row.Id,
+            new HonorMaster
+            {
+                Id = 10,
+                Type = (uint)HonorType.Others,
+                Category = 4,
+            },
+            new HonorMaster
+            {
+                Id = 12,
+                Type = (uint)HonorType.Others,
+                Category = 4,
+            },
+            new HonorMaster
+            {
+                Id = 21,
+                Type = (uint)HonorType.Others,
+                Category = 5,
+            },
+            new HonorMaster
+            {
+                Id = 30,
+                Type = (uint)HonorType.Common,
+                Category = 6,
+            }
+        );
+        var titles = new Social.Titles.HonorModel([(12, false), (21, true), (30, true), (10, true)], 0, 0);
+
+        var cells = Ultimate.Honor.UltHonorPresenter.ListedCells(titles, heldOnly);
+
+        Assert.Equal(listed, string.Join(",", cells.Select(cell => cell.Master.Id)));
+    }
 }

@@ -147,16 +147,14 @@ sealed partial class UltHonorPresenter(
         }
         _textHonor.UpdateView(_model.TextHonor);
         _list.DestroyChildren();
-        foreach (
-            var cell in _model
-                .CommonHonorModel.Cells.Where(cell =>
-                    cell.Master.Type == (uint)HonorType.Others && (cell.IsGet || !_heldOnly.IsOn)
-                )
-                .OrderBy(cell => cell.Master.Id)
-        )
+        foreach (var cell in ListedCells(_model.CommonHonorModel, _heldOnly.IsOn))
             _list.AddChild(Cell(cell));
         _updateButton.Interactable = _model.IsChangedFrom(users.UltUserData);
     }
+
+    /// <summary>The others tab as the title model groups it: its categories by their sorting order, each by id.</summary>
+    public static IEnumerable<HonorModel.HonorCellData> ListedCells(HonorModel model, bool heldOnly) =>
+        model.GetCellDataListByHonorCategory(HonorType.Others, heldOnly).SelectMany(category => category);
 
     Node Cell(HonorModel.HonorCellData cell)
     {
