@@ -13,6 +13,7 @@ public sealed class LimitBadgeExchangeTests : PopupTest
     const uint Star = 311;
     const uint OldBadge = 401;
     const uint NewBadge = 402;
+    const uint Stub = 312;
 
     sealed class BadgeServer(Execute.Response answer)
         : Top.IApiLimitBadgeShopTopUseCase,
@@ -27,7 +28,7 @@ public sealed class LimitBadgeExchangeTests : PopupTest
                     CurrentPoint = 90,
                     NeedPoint = 100,
                     TargetItemId = OldBadge,
-                    SourceItemIds = [1],
+                    SourceItemIds = [1, 2],
                 }
             );
 
@@ -44,15 +45,19 @@ public sealed class LimitBadgeExchangeTests : PopupTest
     {
         ItemMaster.Supply(
             row => row.Id,
-            new (uint Id, string Name)[] { (Star, "機會之星"), (OldBadge, "春之徽章"), (NewBadge, "夏之徽章") }.Select(
-                item => new ItemMaster
-                {
-                    Id = item.Id,
-                    TypeId = (uint)ItemType.ShopItem,
-                    Name = item.Name,
-                    ResourceName = "soda",
-                }
-            )
+            new (uint Id, string Name)[]
+            {
+                (Star, "機會之星"),
+                (Stub, "票根"),
+                (OldBadge, "春之徽章"),
+                (NewBadge, "夏之徽章"),
+            }.Select(item => new ItemMaster
+            {
+                Id = item.Id,
+                TypeId = (uint)ItemType.ShopItem,
+                Name = item.Name,
+                ResourceName = "soda",
+            })
         );
         ItemDeadlineMaster.Supply(row => row.ItemId);
         ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
@@ -65,6 +70,15 @@ public sealed class LimitBadgeExchangeTests : PopupTest
                 SourceItemId = Star,
                 SourceItemNum = 3,
                 BasePoint = 10,
+                BonusRate = 100,
+                EndAt = DateTime.MaxValue,
+            },
+            new LimitBadgeShopSourceItemMaster
+            {
+                Id = 2,
+                SourceItemId = Stub,
+                SourceItemNum = 5,
+                BasePoint = 1,
                 BonusRate = 100,
                 EndAt = DateTime.MaxValue,
             }
@@ -116,5 +130,23 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         useCase.UpdateItemDataRepository(new(Star, (uint)ItemType.ShopItem, 4));
         useCase.UpdateItemDataRepository(new(999, (uint)ItemType.ShopItem, 2));
         Assert.Equal((4u, 2u), (_items.GetNumber(Star), _items.GetNumber(999)));
+    }
+
+    /// <summary>The confirmation lists only the chosen items, each with the pieces that its bundles spend.</summary>
+    [Fact]
+    public void TheConfirmationListsTheChosenItemsWithThePiecesTheyTake()
+    {
+        var (_, model, _) = Shop(new());
+        (model.ListItemModels[0].TradeNum, model.ListItemModels[1].TradeNum) = (0, 3);
+        var popup = Server.Run(Get<PopupFactory<LimitBadgeShopConfirmPopup>>().CreateAsync());
+
+        var answer = popup.ShowAsync(model);
+        Settle();
+
+        Assert.Single(Scenes.FindAll<LimitBadgeShopConfirmListItemView>(), row => row.Active);
+        Assert.Contains("15", Texts);
+        Assert.Contains("界限徽章交換確認", Texts);
+        PressEscape();
+        Assert.False(Server.Run(answer));
     }
 }

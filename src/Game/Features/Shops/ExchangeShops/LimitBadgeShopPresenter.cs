@@ -143,17 +143,18 @@ sealed class LimitBadgeShopUseCase(
 /// <summary>The chosen items and the trade's outcome; true exchanges them.</summary>
 sealed class LimitBadgeShopConfirmPopup : ZarvoPopupContentBase
 {
-    readonly Node _sourceListView = Grid(4, Gap.M);
+    /// <summary>The icons that a row of the popup holds; more wrap onto a second row, and the list scrolls beyond it.</summary>
+    const int ItemsPerRow = 4;
+
+    readonly LimitBadgeShopConfirmListView _sourceListView = ListOf(new LimitBadgeShopConfirmListView());
     LimitBadgeShopTradeInfoView _infoView = null!;
 
     public async Task<bool> ShowAsync(LimitBadgeShopModel model)
     {
-        _sourceListView.DestroyChildren();
-        foreach (var item in model.ListItemModels.Where(item => item.TradeNum != 0))
-        {
-            var icon = Scope.Instantiate<ItemIconView>(_sourceListView);
-            icon.Initialize(new ItemModel(item.SourceItemMaster, item.TradeNum * item.SourceItemNumber), true, false);
-        }
+        LimitBadgeShopListItemModel[] chosen = [.. model.ListItemModels.Where(item => item.TradeNum != 0)];
+        _sourceListView.Initialize(Unit.Default);
+        _sourceListView.Height(ItemIconView.Side * (chosen.Length > ItemsPerRow ? 2.4f : 1));
+        _sourceListView.SetList(chosen, 0);
         SetHeader(MessageDataType.TradeShopTradeConfirmPopupHeader, IconType.Information);
         await _infoView.InitializeAsync(model);
         _infoView.UpdateView(model);
@@ -164,6 +165,21 @@ sealed class LimitBadgeShopConfirmPopup : ZarvoPopupContentBase
     }
 
     protected override Node Build() => DialogBody(_sourceListView, _infoView = Add<LimitBadgeShopTradeInfoView>());
+}
+
+/// <summary>The source items that a trade spends.</summary>
+sealed class LimitBadgeShopConfirmListView
+    : VerticalGridListManager<LimitBadgeShopConfirmListItemView, LimitBadgeShopListItemModel>;
+
+/// <summary>One chosen source item, with the pieces that its bundles take.</summary>
+sealed class LimitBadgeShopConfirmListItemView : ListItemViewAnimation<LimitBadgeShopListItemModel>
+{
+    readonly ItemIconView _itemIcon = New<ItemIconView>();
+
+    public override void UpdateData(LimitBadgeShopListItemModel data) =>
+        _itemIcon.Initialize(new ItemModel(data.SourceItemMaster, data.TradeNum * data.SourceItemNumber), true, false);
+
+    protected override Node Build() => _itemIcon.Node;
 }
 
 /// <summary>Chooses bundles of source items for the badge points they are worth, and trades them.</summary>
