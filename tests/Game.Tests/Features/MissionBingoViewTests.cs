@@ -128,6 +128,29 @@ public sealed class MissionBingoViewTests : PopupTest
         Assert.Equal(TaskStatus.RanToCompletion, shown.Status);
     }
 
+    /// <summary>A sheet on offer names its difficulty, and what it suits on two lines cut where the text breaks.</summary>
+    [Theory]
+    [InlineData(MissionBingoDifficulty.Easy, "SWEET", "適合新手", "首先請先看這張清單！")]
+    [InlineData(MissionBingoDifficulty.Medium, "BITTER", "中級者專用", "猶豫不決的話就選它！")]
+    [InlineData(MissionBingoDifficulty.Hard, "BLACK", "上級者專用", "高難易度任務！")]
+    public void ASheetOnOfferNamesItsDifficultyAndWhatItSuitsOnTwoLines(
+        MissionBingoDifficulty difficulty,
+        string name,
+        string suits,
+        string description
+    )
+    {
+        MissionBingoRewardMaster.Supply(row => row.Id);
+        var cell = Scenes.Persistent.Root.AddChild(New<MissionBingoSelectCarouselView>());
+        Server.Host.Step();
+        cell.UpdateContent(new(7, 1, new() { Difficulty = (uint)difficulty, BingoPanels = [] }));
+
+        var texts = cell.Node.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(name, texts);
+        Assert.Contains(suits, texts);
+        Assert.Contains(description, texts);
+    }
+
     sealed class NoPoints : IMissionBingoLastPointUseCase
     {
         public MissionBingoLastPointSaveData.BingoPanelData GetBingoPanelData(

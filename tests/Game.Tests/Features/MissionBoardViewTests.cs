@@ -71,4 +71,22 @@ public sealed class MissionBoardViewTests : PopupTest
         Assert.Contains(progress, texts);
         Assert.Equal(bar, panel.Node.GetInChildren<Meter>()!.Value, 4);
     }
+
+    /// <summary>A mission leads to where it is played under its own label; a board or sheet, or a place unknown, has none.</summary>
+    [Theory]
+    [InlineData(MissionSceneType.None, null)]
+    [InlineData(MissionSceneType.Live, "前往公演")]
+    [InlineData(MissionSceneType.Rehearsal, "前往彩排")]
+    [InlineData(MissionSceneType.Profile, "前往個人檔案")]
+    [InlineData(MissionSceneType.SupportCard, "前往支援設定")]
+    [InlineData(MissionSceneType.Gacha, "前往轉蛋")]
+    [InlineData(MissionSceneType.CardPowerUp, "前往卡片強化")]
+    [InlineData(MissionSceneType.Story, "前往劇情")]
+    [InlineData(MissionSceneType.Shop, "前往商店")]
+    [InlineData(MissionSceneType.CardTrade, "前往卡片交換")]
+    [InlineData(MissionSceneType.Quest, "前往挑戰")]
+    [InlineData((MissionSceneType)12, null)]
+    [InlineData((MissionSceneType)0, null)]
+    public void AMissionLeadsToWhereItIsPlayedUnderItsOwnLabel(MissionSceneType sceneType, string? label) =>
+        Assert.Equal(label, MissionBoardDetailPopup.GetPopupButtonMessageData(sceneType));
 }
