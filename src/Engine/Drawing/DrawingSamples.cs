@@ -112,8 +112,9 @@ public static class DrawingSamples
             }
         }
         // Reduced after it has been drawn at its size, a picture has GL make its smaller copies, from a copy of it: GL's
-        // first such making, for sides that are not powers of two, compiles a way of its own (60 to 110 ms).
-        samples.Add(Picture(textures[2], 0.3f / pixelsPerUnit, 1, additive: false, oval: false));
+        // first such making compiles a way of its own (60 to 120 ms), for sides of powers of two and for others.
+        foreach (var drawnAtSize in (Texture[])[textures[0], textures[2]])
+            samples.Add(Picture(drawnAtSize, 0.3f / pixelsPerUnit, 1, additive: false, oval: false));
         samples.Add(Painted(64 / pixelsPerUnit, 64 / pixelsPerUnit, isOpaque: false, 0.5f));
         foreach (var opacity in Opacities)
             samples.Add(Painted(48 / pixelsPerUnit, 48 / pixelsPerUnit, isOpaque: false, opacity));
