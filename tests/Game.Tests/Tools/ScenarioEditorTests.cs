@@ -342,6 +342,43 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.False(model.IsEditAny);
     }
 
+    sealed class NoStage : ADVFunctionProvider
+    {
+        public override Task InitializeAsync(ADVScenePlayer scenePlayer) => Task.CompletedTask;
+
+        public override Task DestroyAsync() => Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// A new face previews the line alone; a new place or entrance takes the speakers off first, so that they come on
+    /// again there. Blush and closed eyes are set by 1 and blinking stopped by 0, and each unset again leaves the line.
+    /// </summary>
+    [Fact]
+    public void ATalkPreviewsAMoveAsAnExitFirstAndItsTogglesWriteTheirOwnValues()
+    {
+        using var host = HeadlessHost.Start();
+        var stage = new NoStage();
+        Scenes.Persistent.Root.AddChild(new Node()).Add(stage);
+        var talk = new ScenarioEditTalkCommandModel.SpeakerCommandModel(
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ZarvoADVCommandSpeaker), false)
+        );
+        talk.ReadNextCommand(stage, Parse<ZarvoADVCommandSpeaker>("［話者：朔＆澪、表情：笑］"));
+        Assert.Equal("朔", talk.SpeakerName);
+
+        talk.FaceName.EditingValue = "怒";
+        Assert.Equal("［話者：朔＆澪、表情：怒］\n", talk.GetSimulateCommand());
+        talk.Position.EditingValue = "左";
+        Assert.Equal("［消：朔＆澪］\n［話者：朔＆澪、表情：怒、位置：左］\n", talk.GetSimulateCommand());
+
+        talk.Position.EditingValue = talk.Position.InvalidValue;
+        talk.Dyed.EditingValue = 1;
+        talk.Blink.EditingValue = 0;
+        Assert.Equal("［話者：朔＆澪、表情：怒、頬染め：1、瞬き：0］", talk.EditingCommandText);
+        talk.Dyed.EditingValue = -1;
+        talk.Blink.EditingValue = 1;
+        Assert.Equal("［話者：朔＆澪、表情：怒］", talk.EditingCommandText);
+    }
+
     sealed class Files(Dictionary<string, string> files) : IAssetLoader
     {
         public Task<T?> LoadAsync<T>(string path)

@@ -1,0 +1,57 @@
+using Dorvel.Popup;
+using Zarvo.Devices.Options;
+using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Social.Profile;
+using Zarvo.UserData.Option;
+
+namespace Zarvo.Tests;
+
+/// <summary>The settings dialog and the small naming dialogs, through their own buttons.</summary>
+public sealed class SystemDialogTests : PopupTest
+{
+    static TextField Field(string name) => Scenes.FindAll<TextField>().Single(field => field.Node.Name == name);
+
+    /// <summary>
+    /// The spinner keeps a stored note speed to the server's most, and the model has it as soon as the dialog is up;
+    /// a music volume above the slider's end is shown there and kept; leaving by Escape is a cancel.
+    /// </summary>
+    [Fact]
+    public void TheOptionsTakeWhatTheirControlsClampAtOnceAndKeepAVolumeBeyondTheSlidersEnd()
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.MaxNoteSpeed, Value = "12" }
+        );
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        var live = new MusicGameOptionModel(new MusicGameOptionSaveDataV2()) { HighSpeedManual = 15 };
+        var saved = OptionSaveData.Instance;
+        saved.MusicVolume = 1;
+        var model = new OptionPopupModel(live, saved);
+
+        var popup = Server.Run(Get<PopupFactory<OptionPopup>>().CreateAsync());
+        var result = popup.ShowAsync(model);
+        Settle();
+
+        Assert.Equal((12f, 1f), (live.HighSpeedManual, model.MusicVolume));
+        PressEscape();
+        Assert.Equal(OptionPopup.Result.Cancel, Server.Run(result));
+    }
+
+    /// <summary>The heroine's names come back unchecked on the change, and none on a cancel whatever was typed.</summary>
+    [Theory]
+    [InlineData("進行變更", true)]
+    [InlineData("取消", false)]
+    public void TheHeroinesNamesComeBackAsTypedOnlyWhenChanged(string button, bool changed)
+    {
+        var popup = Server.Run(Get<PopupFactory<EditUserHeroineInfoPopup>>().CreateAsync());
+        var names = popup.ShowAsync(new HeroineNameData("曉晴", "夏", "小晴"));
+        Settle();
+        Assert.Equal(("夏", "曉晴", "小晴"), (Field("LastName").Text, Field("FirstName").Text, Field("NickName").Text));
+        Field("NickName").Text = "";
+        Field("FirstName").Text = "晴";
+
+        Tap(button);
+        Assert.Equal(changed ? new HeroineNameData("晴", "夏", "") : null, Server.Run(names));
+    }
+}
