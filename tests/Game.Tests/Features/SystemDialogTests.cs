@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Devices.Options;
 using Zarvo.Live;
 using Zarvo.Live.Options;
+using Zarvo.Live.Units.Edit;
 using Zarvo.Social.Profile;
 using Zarvo.UserData.Option;
 
@@ -36,6 +37,31 @@ public sealed class SystemDialogTests : PopupTest
         Assert.Equal((12f, 1f), (live.HighSpeedManual, model.MusicVolume));
         PressEscape();
         Assert.Equal(OptionPopup.Result.Cancel, Server.Run(result));
+    }
+
+    /// <summary>What was typed comes back as it stands, an empty text too; anything but the change keeps the name.</summary>
+    [Theory]
+    [InlineData("第一小隊", "", "進行變更", "")]
+    [InlineData("第一小隊", " 新 ", "進行變更", " 新 ")]
+    [InlineData("第一小隊", "新名字", "取消", "第一小隊")]
+    [InlineData(null, "新名字", "取消", null)]
+    [InlineData(null, null, "進行變更", "")]
+    public void AUnitsNewNameIsWhatWasTypedOrElseTheNameItHad(
+        string? current,
+        string? typed,
+        string button,
+        string? answer
+    )
+    {
+        var popup = Server.Run(Get<PopupFactory<EditUnitNamePopup>>().CreateAsync());
+        var name = popup.ShowAsync(current);
+        Settle();
+        Assert.Equal(current ?? "", Field("NameField").Text);
+        if (typed is not null)
+            Field("NameField").Text = typed;
+
+        Tap(button);
+        Assert.Equal(answer, Server.Run(name));
     }
 
     /// <summary>The heroine's names come back unchecked on the change, and none on a cancel whatever was typed.</summary>

@@ -8,11 +8,11 @@ sealed class EditUnitNamePopup : ZarvoPopupContentBase
 
     readonly TextField _inputField = TextField(maxLength: LongestName).Named("NameField");
 
-    /// <returns>What was typed, unchecked, or the current name if the dialog is cancelled.</returns>
-    public async Task<string> ShowAsync(string currentUnitName)
+    /// <returns>What was typed, unchecked, or the current name, none too, if the dialog is cancelled.</returns>
+    public async Task<string?> ShowAsync(string? currentUnitName)
     {
         SetHeader(MessageDataType.UnitEditUnitEditNamePopupHeader);
-        _inputField.Text = currentUnitName;
+        _inputField.Text = currentUnitName ?? "";
         var change = new ButtonData(MessageDataType.PopupDoChange, ButtonType.Decision);
         return await ShowYesOrNoPopupAsync(change, ButtonData.Cancel) ? _inputField.Text : currentUnitName;
     }

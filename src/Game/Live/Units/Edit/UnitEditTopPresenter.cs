@@ -94,10 +94,10 @@ sealed class UnitEditTopPresenter(
 
     async Task RenameAsync(CellData page)
     {
-        string name;
+        string? name;
         while ((name = await (await namePopups.CreateAsync()).ShowAsync(page.UnitName)) == "")
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.CommonEmptyInput);
-        page.UnitName = name;
+        page.UnitName = name ?? page.UnitName;
         await SaveAsync(page);
     }
 
