@@ -123,4 +123,22 @@ public sealed class CastProfileTests : StoreTest
         var souvenirs = CastProfileTopPresenter.SouvenirsOf(new CastMaster { Id = 5 }, held);
         Assert.Equal([2u, 1u], souvenirs.Select(souvenir => souvenir.Id));
     }
+
+    /// <summary>
+    /// The hints follow the scroll position alone: a profile that fits, which stands at 0, still shows the bottom one.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false, true)]
+    [InlineData(0.5f, true, true)]
+    [InlineData(1f, true, false)]
+    public void TheScrollHintsShowWhereTheProfileHasMoreAboveOrBelow(float scroll, bool top, bool bottom)
+    {
+        var view = New<CastProfileTopView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        view.ScrollAnimate(scroll);
+
+        bool Shown(string name) => view.Node.Descendants().Single(node => node.Name == name).Active;
+        Assert.Equal((top, bottom), (Shown("ScrollUp"), Shown("ScrollDown")));
+    }
 }

@@ -88,8 +88,11 @@ sealed class CastProfileTopView : View
     readonly Image _castImage = Picture(ImageFit.Contain);
     readonly ClosenessGaugeView _closenessView = New<ClosenessGaugeView>();
     readonly CastProfileDetailView _detailView = New<CastProfileDetailView>();
-    readonly Node _arrowTop = Icon(Glyph.Up, 36).Tinted(Palette.Brass).At(Anchor.Top, 0, Gap.S);
-    readonly Node _arrowBottom = Icon(Glyph.Down, 36).Tinted(Palette.Brass).At(Anchor.Bottom, 0, -Gap.S);
+    readonly Node _arrowTop = Icon(Glyph.Up, 36).Tinted(Palette.Brass).At(Anchor.Top, 0, Gap.S).Named("ScrollUp");
+    readonly Node _arrowBottom = Icon(Glyph.Down, 36)
+        .Tinted(Palette.Brass)
+        .At(Anchor.Bottom, 0, -Gap.S)
+        .Named("ScrollDown");
     readonly Shape _colorImage = Box(Palette.Brass, Geometry.Pill);
     readonly Shape _bandStar = Star(BandStarSide);
     readonly List<AnimationClipPlayer> _animations = [];
@@ -146,10 +149,7 @@ sealed class CastProfileTopView : View
     /// <param name="scrollValue">0 at the top of the profile, 1 at its bottom.</param>
     public void ScrollAnimate(float scrollValue)
     {
-        (_arrowTop.Active, _arrowBottom.Active) = (
-            _detailView.CanScroll && scrollValue > 0,
-            _detailView.CanScroll && scrollValue < 1
-        );
+        (_arrowTop.Active, _arrowBottom.Active) = (scrollValue > 0, scrollValue < 1);
         foreach (var animation in _animations)
             animation.NormalizedTime = Math.Min(scrollValue, LastScrollFrame);
     }

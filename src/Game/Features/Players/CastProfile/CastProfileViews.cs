@@ -51,9 +51,6 @@ sealed class CastProfileDetailView : View
     /// <summary>0 at the top, 1 at the bottom.</summary>
     public Observable<float> OnScroll => _scrollSubject;
 
-    /// <summary>False while the whole profile fits, and there is nowhere to scroll.</summary>
-    public bool CanScroll => _scrollRect.Range > 0;
-
     public async Task InitializeAsync(CastMaster cast, uint teamId)
     {
         _scrollRect.OnScrolled.Subscribe(_ => Publish()).AddTo(this);
