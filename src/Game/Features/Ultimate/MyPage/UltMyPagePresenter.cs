@@ -103,12 +103,12 @@ sealed partial class UltMyPagePresenter(
 
         var list = _model.DisplayMusics;
         var index = Math.Max(0, list.ToList().FindIndex(music => music.StageId == initialStage));
-        _carousel.UpdateData(list, index, immediate: true);
-        _carousel.SetLoop(list.Count > 1);
         _startButton.Interactable = list.Count > 0;
         _details.Active = list.Count > 0;
-        if (list.Count > 0)
-            Select(list[index]);
+        // The carousel's selection of the initial stage is the one that selects it: a second would stop its medal
+        // coming in before it is seen.
+        _carousel.UpdateData(list, index, immediate: true);
+        _carousel.SetLoop(list.Count > 1);
         ResumeLiveAsync().Forget();
     }
 

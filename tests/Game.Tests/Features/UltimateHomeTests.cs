@@ -1,0 +1,81 @@
+using Zarvo.Ultimate;
+using Zarvo.Ultimate.MyPage;
+using Mypage = Api.Ultimate.Mypage;
+
+namespace Zarvo.Tests;
+
+/// <summary>The second mode's home as it opens.</summary>
+public sealed class UltimateHomeTests : StoreTest
+{
+    const uint Stage = 7;
+
+    private protected override void Override(Binder binder)
+    {
+        binder.Install(new UltUserDataInstaller());
+        binder.BindInstance<Mypage.IApiUseCase>(new OneStage());
+    }
+
+    sealed class OneStage : Mypage.IApiUseCase
+    {
+        public Task<Mypage.Response> ConnectAsync() =>
+            Task.FromResult(
+                new Mypage.Response
+                {
+                    PresentInventoryRemainCount = 300,
+                    Musics =
+                    [
+                        new()
+                        {
+                            UltimateLiveStageId = Stage,
+                            PlayCount = 1,
+                            ClearCount = 1,
+                            AllPerfectCount = 1,
+                        },
+                    ],
+                }
+            );
+    }
+
+    /// <summary>
+    /// A medal reached since the last visit comes in when the home opens on its stage; at the next opening it stands
+    /// still.
+    /// </summary>
+    [Fact]
+    public void AMedalReachedSinceTheLastVisitComesInWhenTheHomeOpensOnItsStage()
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, Name = "歌" });
+        UltimateLiveStageMaster.Supply(
+            row => row.Id,
+            new UltimateLiveStageMaster
+            {
+                Id = Stage,
+                MusicId = 1,
+                OpenAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+            }
+        );
+        UltimateLiveDescriptionMaster.Supply(row => row.StageId, new UltimateLiveDescriptionMaster { StageId = Stage });
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var home = Create<UltMyPagePresenter>();
+        Scenes.Persistent.Root.AddChild(home);
+
+        var opening = home.InitializeAsync();
+        Host.Step(2);
+
+        Assert.True(opening.IsCompletedSuccessfully, opening.Exception?.ToString() ?? opening.Status.ToString());
+        var medal = home.Node.GetInChildren<ClearStatusMedal>()!;
+        Assert.True(medal.Node.Scale.X > 1.01f, $"The medal stands at {medal.Node.Scale.X}.");
+        Assert.Equal(ClearStatus.AllPerfect, new UltClearStatusMedalAnimationSaveDataUseCase().GetStatus(Stage));
+
+        var again = Create<UltMyPagePresenter>();
+        Scenes.Persistent.Root.AddChild(again);
+        var reopening = again.InitializeAsync();
+        Host.Step(2);
+
+        Assert.True(reopening.IsCompletedSuccessfully);
+        var still = again.Node.GetInChildren<ClearStatusMedal>()!;
+        Assert.True(still.Node.Active);
+        Assert.Equal(1f, still.Node.Scale.X);
+    }
+}
