@@ -188,7 +188,6 @@ sealed partial class UltMyPagePresenter(
     }
 }
 
-/// <summary>For each stage, the best clear status whose medal has been shown already.</summary>
 /// <summary>Home's call: the stages of the term with the player's records on them, and the present box's count.</summary>
 sealed class UltMyPageUseCase(Mypage.IApiUseCase myPage)
 {
@@ -196,6 +195,7 @@ sealed class UltMyPageUseCase(Mypage.IApiUseCase myPage)
         new(schedule, await myPage.ConnectAsync());
 }
 
+/// <summary>For each stage, the best clear status whose medal has been shown already.</summary>
 sealed class UltClearStatusMedalAnimationSaveData
     : Dorvel.SaveData.SaveData<UltClearStatusMedalAnimationSaveData>,
         Dorvel.SaveData.IDeletableSaveData
