@@ -54,6 +54,41 @@ public sealed class RewardFollowUpTests : PopupTest
         Assert.Equal((isMove, isRefresh), (result.IsMove, result.IsRefresh));
     }
 
+    /// <summary>
+    /// The count held is already that of after the receipt; the count before it starts over at each star of 150, and
+    /// the flowers show it in fives.
+    /// </summary>
+    [Theory]
+    [InlineData(10u, 20u, "28 2", "下一個")]
+    [InlineData(30u, 20u, "2 6", "關閉")]
+    [InlineData(150u, 10u, "28 30", "下一個")]
+    [InlineData(149u, 1u, "29 29", "關閉")]
+    [InlineData(0u, 150u, "0 0", "下一個")]
+    [InlineData(300u, 149u, "0 60", "下一個")]
+    [InlineData(310u, 5u, "1 62", "關閉")]
+    public void TheStarPiecesBeforeAReceiptAreCountedWithinOneStar(
+        uint held,
+        uint received,
+        string flowers,
+        string button
+    )
+    {
+        Get<IUserDataRepository>().UserData.SkillupStarPiece = held;
+
+        var chain = Get<GetRewardDetailPopupUseCase>()
+            .ShowGetRewardDetailPopupAsync([new(1, ItemType.SkillupStarPiece, received)]);
+        Settle();
+
+        var shown = Scenes.FindAll<SkillupStarPieceView>().Select(view => view.Node.GetInChildren<Label>()!.Text);
+        Assert.Equal(flowers, string.Join(' ', shown));
+        Assert.Equal(button, Texts.Single(text => text is "下一個" or "關閉"));
+        if (button == "關閉")
+        {
+            Tap(button);
+            Assert.Equal(default, Server.Run(chain));
+        }
+    }
+
     [Theory]
     [InlineData("lesson room", "使用", "ProficiencyUp Jukebox")]
     [InlineData("jukebox", "使用", "Jukebox")]

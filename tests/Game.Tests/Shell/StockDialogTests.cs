@@ -6,6 +6,26 @@ namespace Zarvo.Tests;
 
 public sealed class StockDialogTests : PopupTest
 {
+    [Theory]
+    [InlineData("決定", ButtonType.Default, null, SE.se_system_2_cancel1)]
+    [InlineData("決定", ButtonType.Decision, null, SE.se_system_4_go)]
+    [InlineData("決定", ButtonType.Attention, null, SE.se_system_2_cancel1)]
+    [InlineData("決定", ButtonType.Default, SE.se_system_5_tab, SE.se_system_5_tab)]
+    [InlineData("OK", ButtonType.Decision, null, SE.se_system_4_go)]
+    [InlineData("取消", ButtonType.Default, null, SE.se_system_2_cancel1)]
+    [InlineData("關閉", ButtonType.Default, null, SE.se_system_2_cancel1)]
+    public void AButtonWithoutASoundOfItsOwnSoundsByItsType(string label, ButtonType type, SE? se, SE heard)
+    {
+        var button = label switch
+        {
+            "OK" => ButtonData.OK,
+            "取消" => ButtonData.Cancel,
+            "關閉" => ButtonData.Close,
+            _ => new ButtonData(label, type, se),
+        };
+        Assert.Equal((label, type, heard), (button.Label, button.ButtonType, button.Sound));
+    }
+
     [Fact]
     public void ErrorsOfOneCodeShareAPopupAndOthersGetTheirOwn()
     {
