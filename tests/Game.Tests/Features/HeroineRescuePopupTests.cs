@@ -1,0 +1,123 @@
+using Dorvel.Popup;
+using Zarvo.Events.HeroineRescue;
+
+namespace Zarvo.Tests;
+
+/// <summary>The songs that earn a rescue point, those with a bonus at the time asked first, and when the bonus changes.</summary>
+public sealed class HeroineRescuePopupTests : PopupTest
+{
+    const uint Kite = 2801;
+    const uint Pyre = 2803;
+
+    static readonly DateTime Noon = new(2026, 3, 5, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// Kite earns from songs 20, 30, 5 and 10. Its bonus is song 30 from eleven to noon, song 10 from noon to one, and
+    /// song 20 from a second past noon to two; Pyre's bonus song 5 runs from eleven to noon. Each window holds both
+    /// its ends.
+    /// </summary>
+    static void SupplySongs()
+    {
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointMaster
+            {
+                Id = Kite,
+                TeamId = (uint)TeamType.K,
+                TargetLiveMusicIds = [20, 30, 5, 10],
+            },
+            new EventHeroineRescuePointMaster { Id = Pyre, TeamId = (uint)TeamType.P }
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 5, 10, 20, 30 }.Select(id => new LiveMusicMaster { Id = id, MusicId = id })
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 5, 10, 20, 30 }.Select(id => new MusicMaster { Id = id, Name = $"曲{id}" })
+        );
+        EventHeroineRescuePointBonusMusicScheduleMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointBonusMusicScheduleMaster
+            {
+                Id = 1,
+                StartAt = Noon.AddHours(-1),
+                EndAt = Noon,
+            },
+            new EventHeroineRescuePointBonusMusicScheduleMaster
+            {
+                Id = 2,
+                StartAt = Noon,
+                EndAt = Noon.AddHours(1),
+            },
+            new EventHeroineRescuePointBonusMusicScheduleMaster
+            {
+                Id = 3,
+                StartAt = Noon.AddSeconds(1),
+                EndAt = Noon.AddHours(2),
+            }
+        );
+        EventHeroineRescuePointBonusMusicMaster.Supply(
+            row => (row.RescuePointId, row.ScheduleId),
+            new EventHeroineRescuePointBonusMusicMaster
+            {
+                RescuePointId = Kite,
+                ScheduleId = 1,
+                LiveMusicId = 30,
+            },
+            new EventHeroineRescuePointBonusMusicMaster
+            {
+                RescuePointId = Kite,
+                ScheduleId = 2,
+                LiveMusicId = 10,
+            },
+            new EventHeroineRescuePointBonusMusicMaster
+            {
+                RescuePointId = Kite,
+                ScheduleId = 3,
+                LiveMusicId = 20,
+            },
+            new EventHeroineRescuePointBonusMusicMaster
+            {
+                RescuePointId = Pyre,
+                ScheduleId = 1,
+                LiveMusicId = 5,
+            }
+        );
+    }
+
+    /// <param name="minutes">The time asked, in minutes from noon.</param>
+    /// <param name="songs">The songs in the list's order, a bonus song marked with a star.</param>
+    /// <param name="nextUpdate">The end of the first window that holds the time, or null when none does.</param>
+    [Theory]
+    [InlineData(-60, "曲30*|曲5|曲10|曲20", "2026/03/05 12:00")] // the first window's start
+    [InlineData(0, "曲10*|曲30*|曲5|曲20", "2026/03/05 12:00")] // the end of one and the start of the next
+    [InlineData(61, "曲20*|曲5|曲10|曲30", "2026/03/05 14:00")]
+    [InlineData(180, "曲5|曲10|曲20|曲30", null)] // no window: no bonus and no next update
+    public void BonusSongsComeFirstWhileTheirWindowHoldsTheTime(int minutes, string songs, string? nextUpdate)
+    {
+        SupplySongs();
+        var popup = Server.Run(Get<PopupFactory<HeroineRescuePointMusicListPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(new(Kite, Noon.AddMinutes(minutes)));
+        Settle();
+
+        var shown = Scenes
+            .FindAll<HeroineRescuePointMusicListItemView>()
+            .Select(item =>
+            {
+                var labels = item.Node.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree).ToList();
+                var title = labels.First(label => label.Text.StartsWith('曲')).Text;
+                return labels.Any(label => label.Text == "加成效果發生中!") ? title + "*" : title;
+            });
+        Assert.Equal(songs, string.Join('|', shown));
+        Assert.Contains("TeamK搜索pt", Texts);
+        Assert.Contains("在以下一般公演中獲得TeamK搜索pt", Texts);
+        var next = Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text);
+        if (nextUpdate is null)
+            Assert.DoesNotContain(next, text => text.StartsWith("下次更新：", StringComparison.Ordinal));
+        else
+            Assert.Contains($"下次更新：{nextUpdate}", next);
+        PressEscape();
+        Server.Run(answer);
+    }
+}
