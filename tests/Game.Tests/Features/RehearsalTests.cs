@@ -1013,6 +1013,42 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// The hub's casts are those whose schedule lets them rehearse now, whatever their place in the troupe, each with
+    /// the songs it may rehearse and whether a lesson room holds it.
+    /// </summary>
+    [Theory]
+    [InlineData(RehearsalPlayType.Available, TeamJoinType.Free, true)]
+    [InlineData(RehearsalPlayType.Available, TeamJoinType.Join, true)]
+    [InlineData(RehearsalPlayType.LimitedAvailable, TeamJoinType.Leave, true)]
+    [InlineData(RehearsalPlayType.NotAvailable, TeamJoinType.Join, false)]
+    public void TheHubsCastsAreThoseTheScheduleLetsRehearse(RehearsalPlayType play, TeamJoinType status, bool listed)
+    {
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. Casts.Select(id => new CastStatusScheduleMaster
+                {
+                    Id = id,
+                    StartAt = DateTime.MinValue,
+                    EndAt = DateTime.MaxValue,
+                    Status = (uint)(id == 2 ? status : TeamJoinType.Join),
+                    RehearsalPlayType = (uint)(id == 2 ? play : RehearsalPlayType.Available),
+                }),
+            ]
+        );
+
+        var casts = Create<ProficiencyUpCastModelUseCase>().Create([MusicMaster.Get(1)], [3, 3]);
+
+        Assert.Equal(listed ? [1u, 2, 3, 4, 5] : [1u, 3, 4, 5], casts.Select(cast => cast.CastId));
+        Assert.Equal([3u], casts.Where(cast => cast.IsInLesson.CurrentValue).Select(cast => cast.CastId));
+        // A limited cast has only its own songs, and this song is none of them.
+        Assert.Equal(
+            casts.Select(cast => cast.CastId != 2 || play == RehearsalPlayType.Available),
+            casts.Select(cast => cast.ProficiencyMap.ContainsKey(1))
+        );
+    }
+
     [Fact]
     public void ATeamButtonPlacesTheTeamUnlessItHoldsTheStandardCastsAndFiveDistinctCastsAreNeeded()
     {

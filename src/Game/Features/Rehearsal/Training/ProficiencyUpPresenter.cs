@@ -28,6 +28,56 @@ sealed class ProficiencyUpUseCase(Api.ProficiencyUp.Top.IApiProficiencyUpTopUseC
     public Task<TopResponse> TopAsync() => top.ConnectAsync();
 }
 
+/// <summary>The hub's casts: every cast whose schedule lets it rehearse now, with its proficiency on each song.</summary>
+sealed class ProficiencyUpCastModelUseCase(
+    IShopItemUseCase shopItems,
+    GetUserCastProficiencyUseCase.Factory proficiencies
+)
+{
+    public IReadOnlyList<ProficiencyUpCastModel> Create(
+        IEnumerable<MusicMaster> musicMasters,
+        IEnumerable<uint>? inLessonCastIds
+    )
+    {
+        MusicMaster[] songs = [.. musicMasters];
+        var inLesson = (inLessonCastIds ?? []).ToHashSet();
+        var accessories = shopItems.GetAccessoryList();
+        var proficiency = proficiencies.Create();
+        var now = TimeUtility.Now;
+        EventPickupCastMaster[] pickups =
+        [
+            .. EventMaster
+                .GetList()
+                .Where(row => row.IsOpenTime(now))
+                .SelectMany(row => EventPickupCastMaster.GetListByEventId(row.EventId)),
+        ];
+        // The schedule alone says who may rehearse: a cast that is off the stage otherwise still trains.
+        return
+        [
+            .. CastMaster
+                .GetList()
+                .Where(cast =>
+                    cast.GetStatusScheduleMaster() is { RehearsalPlayType: not (uint)RehearsalPlayType.NotAvailable }
+                )
+                .Select(cast => new ProficiencyUpCastModel(
+                    cast.Id,
+                    [
+                        .. songs
+                            .Where(song => cast.CanRehearsal(song.Id, now))
+                            .Select(song => proficiency.GetOrCreateProficiency(cast.Id, song)),
+                    ],
+                    inLesson.Contains(cast.Id),
+                    accessories.Where(accessory => accessory.ApiResult.PresentedCast == cast.Id),
+                    pickups
+                        .Where(pair => pair.IsTargetCast(cast.Id))
+                        .SelectMany(pair => pair.TargetCastIds)
+                        .Distinct()
+                        .Where(id => id != cast.Id)
+                )),
+        ];
+    }
+}
+
 /// <summary>
 /// The training hub: the heroine's level and training points, the mission button, and two tabs, Rehearsal and
 /// Lesson, each driven by a presenter of its own; the hub switches them, plays the music they ask for and marks the
@@ -37,12 +87,11 @@ sealed class ProficiencyUpPresenter(
     IUserBuffRepository buffs,
     IUserMusicRepository music,
     IUserDataRepository userData,
-    GetUserCastProficiencyUseCase.Factory proficiencies,
+    ProficiencyUpCastModelUseCase castModelUseCase,
     GetUserCastUseCase.Factory userCasts,
     PopupFactory<UnlockFeaturePopup> unlockFeaturePopups,
     IUserUnlockFeatureRepository unlockedFeatures,
     PopupFactory<ProficiencyUpUnusableCastErrorPopup> unusableCastPopups,
-    IShopItemUseCase shopItems,
     RehearsalSelectPresenter rehearsal,
     LessonPresenter lessons,
     ProficiencyUpUseCase proficiencyTop
@@ -143,36 +192,10 @@ sealed class ProficiencyUpPresenter(
                 buffs.GetRehearsalBuffListByMusicId(song.Music.Id),
                 playable
             ));
-        var inLesson = (response.LessonDatas ?? []).SelectMany(lesson => lesson.CastIds ?? []).ToHashSet();
-        var accessories = shopItems.GetAccessoryList();
-        var now = TimeUtility.Now;
-        EventPickupCastMaster[] pickups =
-        [
-            .. EventMaster
-                .GetList()
-                .Where(row => row.IsOpenTime(now))
-                .SelectMany(row => EventPickupCastMaster.GetListByEventId(row.EventId)),
-        ];
-        var castModels = CastMaster
-            .GetEnableList()
-            .Where(cast =>
-                cast.GetStatusScheduleMaster() is { RehearsalPlayType: not (uint)RehearsalPlayType.NotAvailable }
-            )
-            .Select(cast => new ProficiencyUpCastModel(
-                cast.Id,
-                [
-                    .. playable
-                        .Where(song => cast.CanRehearsal(song.Id, now))
-                        .Select(song => proficiencies.Create().GetOrCreateProficiency(cast.Id, song)),
-                ],
-                inLesson.Contains(cast.Id),
-                accessories.Where(accessory => accessory.ApiResult.PresentedCast == cast.Id),
-                pickups
-                    .Where(pair => pair.IsTargetCast(cast.Id))
-                    .SelectMany(pair => pair.TargetCastIds)
-                    .Distinct()
-                    .Where(id => id != cast.Id)
-            ));
+        var castModels = castModelUseCase.Create(
+            playable,
+            (response.LessonDatas ?? []).SelectMany(lesson => lesson.CastIds ?? [])
+        );
         var strengths = (response.RehearsalStrengths ?? [])
             .Select(strength => new RehearsalStrengthModel(strength))
             .Where(strength => strength.CanSelect);
