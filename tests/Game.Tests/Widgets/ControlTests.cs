@@ -570,6 +570,39 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(1, mark.Visibility);
     }
 
+    /// <summary>A button may wear the disabled face while it still takes taps, and wears its own face again after.</summary>
+    [Fact]
+    public void AButtonThatLooksDisabledWearsTheDisabledFaceAndStillTakesTaps()
+    {
+        var (looking, disabled, normal) = (
+            Button(ButtonType.Decision, "開始"),
+            Button(ButtonType.Decision, "開始"),
+            Button(ButtonType.Decision, "開始")
+        );
+        foreach (var button in new[] { looking, disabled, normal })
+            Scenes.Persistent.Root.AddChild(button.Node);
+        disabled.Interactable = false;
+        var taps = 0;
+        looking.OnClick.Subscribe(_ => taps++);
+
+        looking.LooksDisabled = true;
+        _host.Step();
+        Assert.Equal(Face(disabled), Face(looking));
+        Assert.NotEqual(Face(normal), Face(looking));
+        looking.Click();
+        Assert.Equal((true, 1), (looking.Interactable, taps));
+
+        looking.LooksDisabled = false;
+        _host.Step();
+        Assert.Equal(Face(normal), Face(looking));
+
+        static (Color Fill, Color Stroke, bool IsPolished) Face(FramedButton button)
+        {
+            var face = button.Node.Get<Shape>()!;
+            return (face.Fill, face.Stroke, face.Gradient is not null);
+        }
+    }
+
     T Show<T>(T view)
         where T : View
     {

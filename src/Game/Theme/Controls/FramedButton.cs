@@ -30,6 +30,13 @@ sealed class FramedButton : Button
         set => Restyle(ref field, value);
     }
 
+    /// <summary>Wears the disabled look while it still takes taps, for a button that explains why it cannot act yet.</summary>
+    public bool LooksDisabled
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
     /// <summary>Drops the brass outline, for buttons that come in numbers.</summary>
     public bool IsQuiet
     {
@@ -59,7 +66,7 @@ sealed class FramedButton : Button
 
     void Restyle()
     {
-        var isDisabled = !Interactable && !Selected;
+        var isDisabled = (!Interactable && !Selected) || LooksDisabled;
         var isBrass = Selected || (Type == ButtonType.Decision && !isDisabled);
         var (fill, outline) =
             isDisabled ? (Palette.Ink, Palette.Line)

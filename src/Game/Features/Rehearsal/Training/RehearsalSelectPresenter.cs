@@ -90,7 +90,8 @@ sealed class RehearsalSelectPresenter(
                     _castSelectView.UpdateView(slots, song);
                 }
                 FollowInLessonCovers(slots);
-                _startButton.Selected = slots.Count(cast => cast is not null) < 5;
+                // Still tappable: a tap with empty slots says so and offers the cast choice.
+                _startButton.LooksDisabled = slots.Count(cast => cast is not null) < 5;
             })
             .AddTo(_subscriptions);
         vm.CurrentStrength.WhereNotNull().Subscribe(_strengthView.Show).AddTo(_subscriptions);
