@@ -1,0 +1,98 @@
+using Zarvo.Live.Skills.Definitions;
+using Zarvo.Live.Stage;
+using Zarvo.Live.Units.Select;
+
+namespace Zarvo.Tests;
+
+/// <summary>
+/// A unit of casts 1 to 5. For each position the costume group that its card's costume bonus names (0 for none) and
+/// the cast that its dual skill calls on (0 for none). A position is written as its potential effect, "-" or its
+/// clip ("n" at once, "d" delayed) and colour ("A" for a pair, "B" for more), then its dual mark ("I" for the
+/// owner, "P" for the partner).
+/// </summary>
+public sealed class SkillLinkTests : IDisposable
+{
+    public SkillLinkTests()
+    {
+        EmptyTables.Supply();
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            Enumerable
+                .Range(0, 6)
+                .Select(id => new AppealSkillMaster { Id = (uint)(id == 0 ? 0 : 100 + id), SplitLevel = 3 })
+        );
+    }
+
+    public void Dispose() => MasterLoader.ClearSupplied();
+
+    [Theory]
+    [InlineData("77000", "00000", "nA nA - - -")]
+    [InlineData("77700", "00000", "nB nB nB - -")]
+    [InlineData("77880", "00000", "nA nA dA dA -")]
+    [InlineData("77880", "40000", "slow nAI nA dA dAP -")]
+    [InlineData("57700", "00000", "- dA dA - -")]
+    [InlineData("77000", "40000", "nAI nA - P -")]
+    [InlineData("56000", "20000", "slow I P - - -")]
+    [InlineData("00000", "90000", "- - - - -")]
+    [InlineData("00000", "40010", "I - - I -")]
+    [InlineData("00000", "44000", "I I - P -")]
+    [InlineData("77889", "00000", "nA nA dA dA -")]
+    internal void CardsWhoseSkillsWorkTogetherLightUpInTurn(string costumeGroups, string dualTargets, string expected)
+    {
+        PotentialSkillMaster.Supply(
+            row => (row.Id, row.StartAt, row.Index),
+            costumeGroups
+                .Select((key, slot) => (key, slot))
+                .Where(entry => entry.key != '0')
+                .Select(entry => new PotentialSkillMaster
+                {
+                    Id = (uint)entry.slot + 1,
+                    TypeId = (uint)PotentialSkillType.CostumeCountBonus,
+                    TargetCostumeGroupIds = [(uint)(entry.key - '0')],
+                })
+        );
+        DualAppealSkillMaster.Supply(
+            row => row.SkillId,
+            dualTargets
+                .Select((cast, slot) => (cast, slot))
+                .Where(entry => entry.cast != '0')
+                .Select(entry => new DualAppealSkillMaster
+                {
+                    SkillId = 101 + (uint)entry.slot,
+                    TargetCastId = (uint)(entry.cast - '0'),
+                })
+        );
+        var cards = Enumerable
+            .Range(0, 5)
+            .Select(slot =>
+            {
+                var card = CardModel.Empty();
+                (card.CardMaster.ID, card.CardMaster.CastId) = (10 + (uint)slot, 1 + (uint)slot);
+                return new LiveCardModel(card, slot, [0], 0, new([0]))
+                {
+                    AppealSkill = new((uint)(101 + slot)),
+                    PotentialSkill = new(costumeGroups[slot] == '0' ? 0 : (uint)slot + 1, 0, TimeUtility.Now),
+                };
+            })
+            .ToList();
+
+        var links = SkillLink.Of(cards);
+
+        var slots = links.Select(link =>
+        {
+            var potential = link.CostumeGroup is var (place, size)
+                ? (place > 0 ? "d" : "n") + (size > 2 ? "B" : "A")
+                : "";
+            var dual = link.IsDualInvoker switch
+            {
+                true => "I",
+                false => "P",
+                null => "",
+            };
+            return potential + dual is "" ? "-" : potential + dual;
+        });
+        Assert.Equal(expected, (links.Any(link => link.IsSlow) ? "slow " : "") + string.Join(" ", slots));
+    }
+}

@@ -1,0 +1,43 @@
+using Zarvo.Live.Units.Select;
+using Zarvo.Shell.Screens;
+
+namespace Zarvo.Tests;
+
+/// <summary>
+/// The event bonus marks of a card at its position, from the top: the card's multiplier, then "c" for a bonus cast,
+/// "b" for a border point bonus, "p" for a camp point bonus and "i" for a pennant.
+/// </summary>
+public sealed class UnitCardBonusTests : PopupTest
+{
+    [Theory]
+    [InlineData(0u, "", "")]
+    [InlineData(1u, "", "卡片特效")]
+    [InlineData(2u, "", "特效×2")]
+    [InlineData(3u, "b", "活動pt 排名pt")]
+    [InlineData(2u, "b", "特效×2 活動pt 排名pt")]
+    [InlineData(0u, "b", "排名pt")]
+    [InlineData(1u, "c", "藝人特效 卡片特效")]
+    [InlineData(1u, "cp", "藝人特效 卡片特效 陣營pt")]
+    [InlineData(1u, "cpi", "雙重特效 陣營pt")]
+    [InlineData(2u, "cpi", "藝人特效 特效×2 陣營pt")]
+    internal void ACastAndCardBonusAmongManyMarksShareOneMark(uint multiplier, string bonuses, string expected)
+    {
+        var marks = ResidentScenes.UserData.Instantiate<EventBonusIconsView>();
+
+        marks.UpdateView(
+            new(
+                multiplier,
+                IsEventBonusCast: bonuses.Contains('c'),
+                IsBorderPointBonus: bonuses.Contains('b'),
+                IsCampPointBonus: bonuses.Contains('p'),
+                IsPennantBonus: bonuses.Contains('i'),
+                IsAdditionalDropBonus: false,
+                PennantData: null,
+                AdditionalDropItemData: null
+            )
+        );
+        Settle();
+
+        Assert.Equal(expected, string.Join(" ", marks.Node.GetAllInChildren<Label>().Select(label => label.Text)));
+    }
+}
