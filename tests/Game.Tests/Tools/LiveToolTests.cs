@@ -216,6 +216,69 @@ public sealed class LiveToolTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(1u, 1u)]
+    [InlineData(5u, 25u)]
+    [InlineData(7u, 2u)]
+    [InlineData(9u, 2u)]
+    public void TheReplayRanksTheLogsTopCastFirstItsBottomCastLastAndEveryOtherSecond(uint cast, uint order)
+    {
+        // Twenty-five casts take part in the ranking; a twenty-sixth does not.
+        var casts = Enumerable.Range(1, 26).Select(id => (uint)id).ToArray();
+        CastMaster.Supply(row => row.Id, casts.Select(id => new CastMaster { Id = id }));
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            casts.Select(id => new CastStatusScheduleMaster
+            {
+                Id = id,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                IsCastRankingTarget = id <= 25,
+            })
+        );
+        CardMaster.Supply(row => row.ID, casts.Select(id => new CardMaster { ID = 100 + id, CastId = id }));
+        CastInfo Card(uint id, CastRankingBuff buff) => new(100 + id, 1, 0, 0, 10, buff);
+
+        var ranking = Zarvo.Tools.LiveTest.LiveTestPresenter.RankingOf([
+            Card(1, CastRankingBuff.Top),
+            Card(5, CastRankingBuff.Bottom),
+            Card(7, CastRankingBuff.None),
+            // The first card of a cast decides.
+            Card(1, CastRankingBuff.Bottom),
+            Card(26, CastRankingBuff.Top),
+        ]);
+
+        Assert.Equal(25, ranking.Ranks.Count);
+        Assert.Equal(order, ranking.Ranks.Single(rank => rank.CastId == cast).Order);
+    }
+
+    [Theory]
+    [InlineData("chart_01.json", "chart_01")]
+    [InlineData("a.json.b.json", "a.b")]
+    [InlineData("notes", "notes")]
+    public void AChartRowShowsItsFileWithoutJsonAndKeepsTheWholeName(string file, string shown)
+    {
+        var row = New<Zarvo.Tools.ChartTest.ChartTestItem>();
+
+        row.SetData(file, "", false);
+
+        Assert.Equal(shown, row.Node.Find("FileName")!.Get<Label>()!.Text);
+        Assert.Equal(file, row.File);
+    }
+
+    [Theory]
+    [InlineData(0L, "1970-01-01 09:00:00")]
+    [InlineData(1_704_034_799_999L, "2023-12-31 23:59:59")]
+    [InlineData(1_704_034_800_000L, "2024-01-01 00:00:00")]
+    public void AChartFileIsDatedInTheTimeOfItsAuthors(long savedAt, string shown) =>
+        Assert.Equal(
+            shown,
+            new Zarvo.Tools.Diagnostics.GoogleDriveFile("a.json", "1", savedAt).LastUpdatedDateTime.ToString(
+                "yyyy-MM-dd HH:mm:ss",
+                System.Globalization.CultureInfo.InvariantCulture
+            )
+        );
+
     [Fact]
     public void OnlyALiveWithAPenlightIsReplayedWithOne()
     {
