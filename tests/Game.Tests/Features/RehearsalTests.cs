@@ -1116,6 +1116,87 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal([0u, 0, 0, 0, 0], bare.Slots.Select(cast => cast?.CastId ?? 0));
     }
 
+    /// <summary>
+    /// Five casts may rehearse a song when five distinct ones remain after the empty slots, the casts in a lesson
+    /// and those that may not rehearse it are set aside; no more and no fewer.
+    /// </summary>
+    [Theory]
+    [InlineData("1 2 3 4 5", 0u, true)]
+    [InlineData("1 2 3 4", 0u, false)]
+    [InlineData("1 1 2 3 4", 0u, false)]
+    [InlineData("1 2 3 4 0", 0u, false)]
+    [InlineData("1 2 3 0 4 5", 0u, true)]
+    [InlineData("1 2 3 4 5", 3u, false)]
+    [InlineData("1 2 3 4 6", 0u, false)]
+    [InlineData("1 2 3 4 5 6", 0u, true)]
+    [InlineData("1 2 3 4 5 7", 0u, false)]
+    public void FiveCastsMayRehearseWhenFiveDistinctUsableOnesRemain(string slots, uint inLesson, bool valid)
+    {
+        uint[] ids = [1, 2, 3, 4, 5, 6, 7];
+        CastMaster.Supply(row => row.Id, [.. ids.Select(id => new CastMaster { Id = id })]);
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. ids.Select(id => new CastStatusScheduleMaster
+                {
+                    Id = id,
+                    StartAt = DateTime.MinValue,
+                    EndAt = DateTime.MaxValue,
+                    RehearsalPlayType = (uint)(id == 6 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available),
+                }),
+            ]
+        );
+        var casts = ids.ToDictionary(id => id, id => new ProficiencyUpCastModel(id, [], id == inLesson));
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+
+        Assert.Equal(
+            valid,
+            ProficiencyUpHelper.ValidateCasts(
+                [.. slots.Split(' ').Select(uint.Parse).Select(id => casts.GetValueOrDefault(id))],
+                song
+            )
+        );
+    }
+
+    /// <summary>A song's bonus is the sum of its buffs, kept to 32 bits; it is an event's target when it names one.</summary>
+    [Theory]
+    [InlineData("", 0u, false, 0u, false)]
+    [InlineData("10 20", 0u, true, 30u, false)]
+    [InlineData("4294967295 2", 7u, true, 1u, true)]
+    public void ASongsBonusSumsItsBuffsAndItsEventIsAnyOtherThanNone(
+        string buffs,
+        uint eventId,
+        bool isBonus,
+        uint bonus,
+        bool isEventTarget
+    )
+    {
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            eventId,
+            [
+                .. buffs
+                    .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(value => new Zarvo.UserData.Songs.UserRehearsalBuffEntity(1, uint.Parse(value), 0)),
+            ],
+            []
+        );
+
+        Assert.Equal(
+            (isBonus, bonus, isEventTarget, eventId == 0 ? null : eventId),
+            (song.IsBonus, song.ProficiencyBonus, song.IsEventTarget, song.EventId)
+        );
+    }
+
     /// <summary>What a cast would reach after a gain, from the experience held on the song or none.</summary>
     [Theory]
     [InlineData(1u, 50u, 0u, 1u)]
@@ -1190,6 +1271,97 @@ public sealed class RehearsalTests : StoreTest
             rate,
             ProficiencyMissionList.ProficiencyMissionListViewModelUseCase.CalcChallengeRate(count, before, next)
         );
+
+    /// <summary>
+    /// A cast's card faces the first step above those done; each bar runs from the last need already passed to the
+    /// step's need, and what it lacks never falls below none. A cast with every step done has no card.
+    /// </summary>
+    [Theory]
+    // steps done, proficiency total, rehearsals: next step, proficiency rate and lack, participation rate and lack
+    [InlineData(1u, 2u, 3u, 2u, 0.5f, 1u, 0.5f, 1u)]
+    [InlineData(0u, 2u, 0u, 1u, 1f, 0u, 0f, 2u)]
+    [InlineData(1u, 3u, 4u, 2u, 1f, 0u, 1f, 0u)]
+    [InlineData(3u, 9u, 9u, 0u, 0f, 0u, 0f, 0u)]
+    public void AMissionCardShowsTheNextStepAndHowFarEachBarHasCome(
+        uint done,
+        uint total,
+        uint entries,
+        uint next,
+        float proficiencyRate,
+        uint proficiencyLack,
+        float participationRate,
+        uint participationLack
+    )
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                ProficiencyMusicId = 1,
+                EndAt = DateTime.MaxValue,
+            }
+        );
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 1 });
+        RehearsalChallengeMaster.Supply(
+            row => (row.CastId, row.CompleteCount),
+            [
+                .. new[] { (1u, 1u, 2u), (2u, 3u, 4u), (3u, 5u, 6u) }.Select(step => new RehearsalChallengeMaster
+                {
+                    CastId = 1,
+                    CompleteCount = step.Item1,
+                    NeedProficiency = step.Item2,
+                    NeedParticipation = step.Item3,
+                }),
+            ]
+        );
+        Login(
+            new()
+            {
+                UserCasts =
+                [
+                    new() { CastMasterId = 1, UserCastProficiencies = [new() { MusicMasterId = 1, Level = total }] },
+                ],
+            }
+        );
+        var missions = new ProficiencyMissionRepository();
+        var useCase = new ProficiencyMissionList.ProficiencyMissionListViewModelUseCase(
+            new Missions(missions, new ProficiencyMissionEntity(1, done, entries)),
+            missions,
+            Get<Zarvo.UserData.Songs.IUserMusicRepository>(),
+            Get<GetUserCastProficiencyUseCase.Factory>(),
+            new ProficiencyMissionList.CachedCastImageLoader()
+        );
+
+        var cards = Await(useCase.CreateModelAsync()).CastViewModels;
+
+        Assert.Equal(
+            next == 0 ? [] : [(next, proficiencyRate, proficiencyLack, total, participationRate, participationLack)],
+            cards.Select(card =>
+                (
+                    card.NextCompleteCount,
+                    card.ProficiencyProgress.Rate,
+                    card.ProficiencyProgress.RemainNextCompletePoint,
+                    card.ProficiencyProgress.Total,
+                    card.ParticipationProgress.Rate,
+                    card.ParticipationProgress.RemainNextCompletePoint
+                )
+            )
+        );
+    }
+
+    /// <summary>Answers the mission call with the progress that a test gives.</summary>
+    sealed class Missions(IProficiencyMissionRepository missions, params ProficiencyMissionEntity[] progress)
+        : ProficiencyMissionList.IApiProficiencyMissionUseCase
+    {
+        public Task<uint[]> ConnectAsync()
+        {
+            missions.Clear();
+            foreach (var entity in progress)
+                missions.Add(entity);
+            return Task.FromResult<uint[]>([]);
+        }
+    }
 
     [Fact]
     public void SongsByTeamPutThoseOfNoOrSeveralTeamsFirstAndDescendingReversesAll()
