@@ -114,4 +114,84 @@ public sealed class BoxGachaDetailPopupTests : PopupTest
 
         Assert.Contains(isBoxTabNext ? "第2BOX" : FirstMilestone, Texts);
     }
+
+    [Theory]
+    // the boxes the server lists (box:copies left of its one reward), the current box, the draws so far: each box's
+    // copies in box order, the box the tab opens on, the milestones in the order listed (target:received)
+    [InlineData("1:1 2:2", 2u, 20u, "1 2 3 3 3", 1, "10:True 20:True 30:False")]
+    // A box reached that the server leaves out has nothing left; one ahead of the highest reached is full.
+    [InlineData("3:1", 3u, 9u, "0 0 1 3 3", 2, "10:False 20:False 30:False")]
+    [InlineData("", 9u, 30u, "3 3 3 3 3", -1, "10:True 20:True 30:True")]
+    public void BoxesUpToTheHighestReachedShowWhatIsLeftAndMilestonesGoByTarget(
+        string listed,
+        uint currentBox,
+        uint totalDraws,
+        string copies,
+        int index,
+        string milestones
+    )
+    {
+        // The boxes and milestones lie out of order in the tables.
+        uint[] boxes = [5, 3, 1, 2, 4];
+        BoxGachaBoxMaster.Supply(
+            row => row.BoxId,
+            boxes.Select(box => new BoxGachaBoxMaster
+            {
+                BoxId = box,
+                BoxGachaId = 1,
+                Order = box,
+            })
+        );
+        BoxGachaRewardMaster.Supply(
+            row => row.Id,
+            boxes.Select(box => new BoxGachaRewardMaster
+            {
+                Id = box * 10 + 1,
+                BoxId = box,
+                ItemType = (uint)ItemType.ShopItem,
+                ItemId = 500,
+                EnclosedNumber = 3,
+            })
+        );
+        BoxGachaTotalLotteryRewardMaster.Supply(
+            row => row.Id,
+            new uint[] { 30, 10, 20 }.Select(target => new BoxGachaTotalLotteryRewardMaster
+            {
+                Id = target,
+                BoxGachaId = 1,
+                TargetLotteryCount = target,
+                ItemType = (uint)ItemType.ShopItem,
+                ItemId = 500,
+            })
+        );
+        BoxContent[] contents =
+        [
+            .. listed
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(entry => entry.Split(':').Select(uint.Parse).ToArray())
+                .Select(entry => new BoxContent
+                {
+                    BoxId = entry[0],
+                    RemainRewardList = [new() { RewardId = entry[0] * 10 + 1, RemainRewardNum = entry[1] }],
+                }),
+        ];
+        var model = Get<BoxGachaDetailPopupModel.Factory>().Create();
+
+        model.Initialize(1, currentBox, totalDraws, contents);
+
+        Assert.Equal(
+            (copies, index, milestones),
+            (
+                string.Join(" ", model.BoxGachaContentsList.Select(box => box.Items.Single().RemainStock)),
+                model.BoxGachaIndex.Value,
+                string.Join(
+                    " ",
+                    model.LotteryRewardItemModelList.Select(item =>
+                        $"{item.Master.TargetLotteryCount}:{item.IsReceived}"
+                    )
+                )
+            )
+        );
+        Assert.Equal(boxes.Order(), model.BoxGachaContentsList.Select(box => box.BoxId));
+    }
 }

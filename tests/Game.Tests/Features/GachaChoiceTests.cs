@@ -16,6 +16,9 @@ public sealed class GachaChoiceTests
     [InlineData(3u, 35u, 5u, new uint[] { 1, 5, 5 })]
     [InlineData(0u, 35u, 50u, new uint[] { 0, 0, 0 })]
     [InlineData(3u, 35u, 0u, new uint[] { 0, 0, 0 })]
+    // Not even one draw paid: the nominal counts stay; one draw paid lowers all three to it.
+    [InlineData(3u, 2u, 50u, new uint[] { 1, 10, 50 })]
+    [InlineData(3u, 3u, 50u, new uint[] { 1, 1, 1 })]
     public void ABoxDrawIsLoweredToWhatIsLeftAndWhatIsPaid(uint cost, uint held, uint left, uint[] counts)
     {
         var gacha = new BoxGachaMaster { CostItemNum = cost };

@@ -106,6 +106,67 @@ public sealed class GachaStagingTests : PopupTest
     }
 
     [Theory]
+    // the (lottery, condition) the only rows are for, the drawn rarities: the openings. One card is a single draw, any
+    // more a multi one; the condition tells one rare card in the draw from more or none.
+    [InlineData(1u, 1u, new uint[] { 5 }, "PickRareUp5")]
+    [InlineData(10u, 1u, new uint[] { 5 }, "Pick")]
+    [InlineData(1u, 1u, new uint[] { 5, 3 }, "Pick Pick")]
+    [InlineData(10u, 1u, new uint[] { 3, 5 }, "Pick PickRareUp5")]
+    [InlineData(10u, 2u, new uint[] { 3, 5 }, "Pick Pick")]
+    [InlineData(10u, 2u, new uint[] { 5, 4 }, "PickRareUp5 PickRareUp4")]
+    [InlineData(10u, 1u, new uint[] { 5, 4 }, "Pick Pick")]
+    [InlineData(10u, 2u, new uint[] { 3, 3 }, "Pick Pick")]
+    public void TheRowIsChosenByTheDrawsSizeAndItsNumberOfRareCards(
+        uint lottery,
+        uint condition,
+        uint[] drawn,
+        string staged
+    )
+    {
+        GachaAnimationRareUpMaster.Supply(
+            row => row.Id,
+            new uint[] { 3, 4, 5 }.Select(rarity => new GachaAnimationRareUpMaster
+            {
+                Id = rarity,
+                Lottery = lottery,
+                Condition = condition,
+                Rarity = rarity,
+                RareUpProb = 1000,
+            })
+        );
+        var model = new GachaAnimationModel();
+
+        model.Initialize(Parameter(GachaType.Always, 0, drawn.Select(rarity => Card(rarity, isNew: false))));
+
+        Assert.Equal(staged, string.Join(" ", model.GachaAnimationCardDatas.Select(card => card.PickAnimationType)));
+    }
+
+    [Theory]
+    // the drawn rarity, its promotion: the backs that the card turns through after the first one, the first one's
+    [InlineData(5u, "Up", "4", "3")]
+    [InlineData(5u, "DoubleUp", "3 4", "2")]
+    [InlineData(4u, "Up", "3", "2")]
+    [InlineData(4u, "None", "", "3")]
+    public void APromotedCardTurnsThroughTheBackOfEachRarityAboveTheOneFirstShown(
+        uint rarity,
+        string promotion,
+        string promotions,
+        string first
+    )
+    {
+        Promotions(promotion, 4, 5);
+        var model = new GachaAnimationModel();
+        model.Initialize(Parameter(GachaType.Always, 0, [Card(rarity, isNew: false)]));
+
+        var view = model.GetGachaCardViewData(0)!;
+
+        Assert.Equal(promotions, string.Join(" ", view.RareUpCardBackPaths.Select(path => path[^1..])));
+        Assert.Equal(first, model.GetStartCardBackPaths()[0][^1..]);
+        Assert.StartsWith("GachaAnimation/gacha_animationobject_flyer_", model.GetStartCardBackPaths()[0]);
+        Assert.Null(model.GetGachaCardViewData(1));
+    }
+
+    [Theory]
     [InlineData(4u, true, GachaType.Always, false)]
     [InlineData(4u, false, GachaType.Always, true)]
     [InlineData(3u, true, GachaType.Always, true)]
