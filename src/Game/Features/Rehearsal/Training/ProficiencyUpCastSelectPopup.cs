@@ -120,6 +120,9 @@ sealed class ProficiencyUpCastSelectPopup
     readonly Node _frames = Row(Gap.S).Named("Frames");
     readonly Node _teams = Row(Gap.S).Named("Teams");
     readonly Node _list = Grid(4, Gap.S).Named("CastList");
+    readonly Node _limitedCastListRoot = Grid(4, Gap.S).Named("LimitedCastList");
+    readonly Node _limitedCastSpacer = Rule();
+    Node _limitedCastRoot = null!;
     readonly FramedButton _standardMemberButton = SmallButton("標準成員").Named("Standard");
     readonly FramedButton _resetButton = SmallButton("重設").Named("Reset");
     readonly List<(ProficiencyUpCastView View, Node Mark)> _frameViews = [];
@@ -135,13 +138,17 @@ sealed class ProficiencyUpCastSelectPopup
     protected override string HeaderLabel => _headerLabel;
     protected override Result CancelResult => _cancelResult;
 
-    protected override Node Build() =>
-        DialogBody(
+    protected override Node Build()
+    {
+        // The casts that may rehearse only some songs stand apart, above the others.
+        _limitedCastRoot = Column(Gap.S, Label(Font.Caption, "限定藝人"), _limitedCastListRoot).Named("LimitedCasts");
+        return DialogBody(
             Row(Gap.S, Label(Font.Caption, "熟練度合計"), _totalProficiencyText),
             _frames,
             Row(Gap.S, _teams.Grow(), _standardMemberButton, _resetButton),
-            ScrollIfTall(_list).Height(700)
+            ScrollIfTall(Column(Gap.S, _limitedCastRoot, _limitedCastSpacer, _list)).Height(700)
         );
+    }
 
     protected override async Task InitializeAsync(ProficiencyUpCastSelectPopupLoadModel load)
     {
@@ -166,9 +173,10 @@ sealed class ProficiencyUpCastSelectPopup
         }
         _standardMemberButton.OnClick.Subscribe(_ => vm.SetByStandardMember()).AddTo(this);
         _resetButton.OnClick.Subscribe(_ => vm.ResetSelections()).AddTo(this);
+        _limitedCastRoot.Active = _limitedCastSpacer.Active = vm.CastModels.Any(cast => cast.IsLimitedCast);
         foreach (var cast in vm.CastModels.OrderByDescending(cast => cast.IsLimitedCast))
         {
-            var view = Scope.Instantiate<ProficiencyUpCastView>(_list);
+            var view = Scope.Instantiate<ProficiencyUpCastView>(cast.IsLimitedCast ? _limitedCastListRoot : _list);
             view.SetCast(cast, load.MusicModel, load.PopupMode);
             view.SetActiveInLessonCover(cast.IsInLesson.CurrentValue);
             view.Node.Named($"Cast{cast.CastId}");
