@@ -112,11 +112,17 @@ public sealed class GachaChoiceTests
         Assert.Equal(10, model.SelectValue.CurrentValue);
         Assert.Equal(order[1..10].Append(order[11]), model.Selected.Select(card => card.Card.MasterId));
 
-        // A card listed twice counts by its first entry's tick.
+        // A card listed twice counts each entry by its own tick: the counter always says how many are ticked.
         var twice = GachaDebugPopupModel.Of([order[0], order[1], order[0]]);
-        twice.GachaCardList[0].ChanceSelectState();
-        Assert.True(twice.UpdateSelectState(twice.GachaCardList[2]));
-        Assert.Equal(0, twice.SelectValue.CurrentValue);
+        foreach (var (entry, count) in new[] { (0, 1), (2, 2), (0, 1), (2, 0) })
+        {
+            Assert.True(twice.UpdateSelectState(twice.GachaCardList[entry]));
+            twice.GachaCardList[entry].ChanceSelectState();
+            Assert.Equal(
+                (count, count),
+                (twice.SelectValue.CurrentValue, twice.GachaCardList.Count(card => card.IsSelect))
+            );
+        }
 
         // As the popup does: the model says whether the tap counts, then the entry flips.
         bool Tap(GachaDebugPopupModel.GachaDebugData entry)

@@ -32,16 +32,14 @@ sealed class GachaDebugPopupModel
 
     /// <summary>
     /// Whether a tap may tick or untick the entry, with the count that it will leave; false when an eleventh would
-    /// be ticked. The count follows the first entry of the same card, which decides for a card listed twice. The
-    /// caller then flips the entry.
+    /// be ticked. Each entry counts by its own tick, also for a card listed twice. The caller then flips the entry.
     /// </summary>
     public bool UpdateSelectState(GachaDebugData data)
     {
         var count = GachaCardList.Count(entry => entry.IsSelect);
         if (!data.IsSelect && count >= MaxSelect)
             return false;
-        var first = GachaCardList.First(entry => entry.ResultCard.Card.MasterId == data.ResultCard.Card.MasterId);
-        _selectValue.Value = first.IsSelect ? count - 1 : count + 1;
+        _selectValue.Value = data.IsSelect ? count - 1 : count + 1;
         return true;
     }
 
