@@ -33,12 +33,12 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
     public abstract Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId);
 
     /// <summary>
-    /// Stores the cards. A card is new when the server calls it new and no earlier copy in the same draw was found new;
-    /// an earlier copy the server did not call new leaves the next one free to be new.
+    /// Stores the cards. A card is new when the server calls it new and it is the draw's first copy of that card; a
+    /// later copy is never new, whatever the server called the first.
     /// </summary>
     protected GachaResultCard[] UpdateResultCards(GachaCard[]? drawn)
     {
-        HashSet<uint> foundNew = [];
+        HashSet<uint> seen = [];
         List<GachaResultCard> results = [];
         foreach (var card in drawn ?? [])
         {
@@ -48,7 +48,7 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
             if (!_reports.IsObtained(entity.MasterId))
                 _reports.Update(new(entity.MasterId, entity.EvolutionValue));
             _storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity).Forget();
-            var isNew = reward.IsNew && foundNew.Add(entity.MasterId);
+            var isNew = seen.Add(entity.MasterId) && reward.IsNew;
             results.Add(new(entity.ToCardModel(), isNew, card.SkillupStarPieceCount));
         }
         return [.. results];
