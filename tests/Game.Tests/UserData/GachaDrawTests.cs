@@ -171,6 +171,61 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal(5, run.GetAllCard().Count());
     }
 
+    [Theory]
+    // cost type, whether another gacha takes the same ticket: the question, and the note under it (none for null)
+    [InlineData(GachaCostType.PaidDia, false, "要使用鑽石1,500\n進行10次轉蛋嗎？", null)]
+    [InlineData(GachaCostType.FreeDia, false, "要使用鑽石1,500\n進行10次轉蛋嗎？", "※會從免費鑽石開始消耗")]
+    [InlineData(GachaCostType.ThanksPoint, false, "要使用感謝點數1,500\n進行10次轉蛋嗎？", null)]
+    [InlineData(GachaCostType.Ticket, false, "要使用汽水1,500張\n進行10次轉蛋嗎？", null)]
+    [InlineData(
+        GachaCostType.Ticket,
+        true,
+        "要使用汽水1,500張\n進行10次轉蛋嗎？",
+        "※此轉蛋券\n也可以在其他轉蛋中使用\n請確認後再進行轉蛋"
+    )]
+    [InlineData(GachaCostType.Right, false, "要進行活動轉蛋嗎？\n本日還可進行2次", null)]
+    [InlineData(GachaCostType.NoCost, false, "要進行10次轉蛋嗎？", "※首次免費")]
+    public void ADrawAsksInTheWordsOfItsCost(GachaCostType cost, bool isShared, string question, string? note)
+    {
+        SupplyItem(77, ItemType.GachaTicket);
+        var gacha = new GachaInfoData(
+            new Api.Gacha.Top.GachaTopInformation
+            {
+                GachaId = 1,
+                Name = "夏日轉蛋",
+                GachaType = (uint)GachaType.Limited,
+                CostType = (uint)cost,
+                Cost = 1500,
+                ItemId = 77,
+                LotteCount = 10,
+                GachaRightRemainEnableExecCount = 2,
+                // 2024/01/05 9:00 in the game's time zone
+                EndAt = 1704416400,
+            },
+            isShared
+        );
+
+        var popup = Server.Run(Get<PopupFactory<GachaExecuteConfirmPopup>>().CreateAsync());
+        _ = popup.ShowAsync(gacha);
+        Settle();
+
+        string[] shown =
+        [
+            .. Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text),
+        ];
+        Assert.Contains("夏日轉蛋", shown);
+        Assert.Contains(question, shown);
+        string[] notes =
+        [
+            MessageDataType.CommonUseDiaTip,
+            MessageDataType.PopupGachaTicketWarning,
+            MessageDataType.GachaPopupNoCostTip,
+        ];
+        Assert.Equal(note is null ? [] : [note], notes.Where(shown.Contains));
+        // Only a right-granted gacha warns of the hour when its rights end.
+        Assert.Equal(cost == GachaCostType.Right, shown.Contains("※可抽取至1/5 9:00為止"));
+    }
+
     [Fact]
     public void ABoxDrawAsksWithItsCostAsAPlainNumber()
     {
