@@ -1,0 +1,86 @@
+using Zarvo.Gacha.Countdown;
+
+namespace Zarvo.Tests;
+
+/// <summary>
+/// A countdown run's clock: it runs in real time from the first card's start, stops for good at the last one, and shows
+/// every state that it has passed.
+/// </summary>
+public sealed class CountdownGachaClockTests : PopupTest
+{
+    [Theory]
+    // seconds of the run, when the clock is started (-1 never), when the last card is called for (-1 never), time
+    // passed, with the game's time scale: the state, the seconds left in tenths, whether the clock told its end
+    [InlineData(1.0, -1.0, -1.0, 2.0, 1f, "Ready 10 False")]
+    [InlineData(1.0, 0.0, -1.0, 0.5, 1f, "Countdown 5 False")]
+    [InlineData(1.0, 0.0, -1.0, 1.5, 1f, "LastOne 0 True")]
+    // A pause before the start leaves the whole time to count.
+    [InlineData(1.0, 1.0, -1.0, 1.5, 1f, "Countdown 5 False")]
+    // The clock follows real time, whatever the game's time scale.
+    [InlineData(1.0, 0.0, -1.0, 1.5, 0f, "LastOne 0 True")]
+    // The list used up: the clock stands where it was and never tells its end.
+    [InlineData(1.0, 0.0, 0.5, 2.0, 1f, "LastOne 5 False")]
+    public void TheClockRunsFromItsStartToExactlyNought(
+        double seconds,
+        double startAt,
+        double lastOneAt,
+        double passed,
+        float timeScale,
+        string expected
+    )
+    {
+        using var model = new CountdownGachaStateModel((float)seconds);
+        var told = false;
+        float? lastTold = null;
+        using var counter = model.CountdownTimer.Subscribe(value => lastTold = value, _ => told = true);
+        Time.Scale = timeScale;
+        try
+        {
+            for (var at = 0.0; at < passed - 1e-6; at += 0.1)
+            {
+                if (Math.Abs(at - startAt) < 1e-6)
+                    model.StartCountdown(model.ChangeStateToLastOne);
+                if (Math.Abs(at - lastOneAt) < 1e-6)
+                    model.ChangeStateToLastOne();
+                Server.Host.Advance(0.1);
+            }
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+
+        Assert.Equal(
+            expected,
+            $"{model.CurrentState.CurrentValue} {Math.Round(model.RemainTimeSeconds * 10)} {told && lastTold == 0}"
+        );
+    }
+
+    [Theory]
+    // seconds left, whether the clock runs: the text, and the states passed (each implies those before it)
+    [InlineData(60f, false, "60.00", "")]
+    [InlineData(60f, true, "60.00", "Start")]
+    [InlineData(59.5f, false, "59.50", "Start SixtySecLeft")]
+    [InlineData(30f, true, "30.00", "Start SixtySecLeft")]
+    [InlineData(29f, true, "29.00", "Start SixtySecLeft ThirtySecLeft")]
+    [InlineData(12.5f, true, "12.50", "Start SixtySecLeft ThirtySecLeft")]
+    public void TheClockShowsTwoDecimalsAndEveryStatePassed(float seconds, bool isStarted, string text, string passed)
+    {
+        var view = CountdownTimerView.Create();
+
+        view.SetTime(seconds, isStarted);
+
+        Assert.Equal(
+            text,
+            view.Node.Descendants()
+                .SelectMany(node => node.Components.OfType<Label>())
+                .Single(label => label.Node.Name == "CountdownTime")
+                .Text
+        );
+        Assert.Equal(
+            passed,
+            string.Join(" ", Enum.GetValues<CountdownTimerView.AnimationTriggerType>().Where(view.IsSet))
+        );
+        view.Destroy();
+    }
+}
