@@ -5,7 +5,8 @@ using Zarvo.Rehearsal.Training;
 
 namespace Zarvo.Tests;
 
-public sealed class ProficiencyUpCastSelectPopupTests : PopupTest
+/// <summary>The training hub's popups: the cast choice and the summary of a training.</summary>
+public sealed class TrainingHubPopupTests : PopupTest
 {
     /// <summary>
     /// Casts that may rehearse only some songs stand in a section of their own above the others, which shows only
@@ -67,5 +68,55 @@ public sealed class ProficiencyUpCastSelectPopupTests : PopupTest
         Assert.Equal(hasLimited, Scenes.Find("LimitedCasts") is { IsActiveInTree: true });
         Assert.Equal(hasLimited, Scenes.Find("LimitedCastList")?.Find("Cast1") is not null);
         Assert.NotNull(Scenes.Find("CastList")!.Find("Cast2"));
+    }
+
+    /// <summary>
+    /// The training's summary puts the unit's first cast in the middle, the next two beside it and the last two at
+    /// the ends; a lesson's summary shows none of the heroine's rows, a repetition's only those that changed.
+    /// </summary>
+    [Theory]
+    [InlineData(ProficiencyUpType.Lesson, false, false)]
+    [InlineData(ProficiencyUpType.Rehearsal, false, false)]
+    [InlineData(ProficiencyUpType.Rehearsal, true, true)]
+    public void TheSummaryStandsTheFirstCastInTheMiddleAndShowsTheRowsThatChanged(
+        ProficiencyUpType type,
+        bool levelUp,
+        bool rowShown
+    )
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id })]);
+        var casts = Enumerable
+            .Range(0, 5)
+            .Select(index => new ProficiencyUpResultPopupViewModel.CastProficiencyBeforeAfter(
+                (uint)index + 1,
+                new() { Before = (uint)(10 + index), After = (uint)(10 + index) }
+            ))
+            .ToList();
+        ProficiencyUpResultPopupViewModel model =
+            type == ProficiencyUpType.Lesson
+                ? new LessonResultPopupViewModel { CastProficiencies = casts, HeaderText = "訓練結算畫面" }
+                : new RehearsalResultPopupSummaryViewModel
+                {
+                    CastProficiencies = casts,
+                    HeroineLevel = new() { Before = 3, After = levelUp ? 1004u : 3 },
+                    HeaderText = "連續進行結果",
+                };
+        var popup = Server.Run(Get<PopupFactory<ProficiencyUpResultPopup>>().CreateAsync());
+        popup.ShowAsync(model).Forget();
+        Settle();
+
+        Assert.Equal(
+            ["13", "11", "10", "12", "14"],
+            Scenes
+                .FindAll<ProficiencyUpResultPopupCastElement>()
+                .Select(element =>
+                    element.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().First().Text
+                )
+        );
+        Assert.Equal((rowShown, rowShown), (IsShown("女主角Lv"), IsShown("1,004")));
+
+        static bool IsShown(string text) =>
+            Scenes.FindAll<Label>().Any(label => label.Text == text && label.Node.IsActiveInTree);
     }
 }
