@@ -137,6 +137,72 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal([4u, 2, 1, 3, 5], cells.Select(cell => cell.PickupLiveMusicId.Value));
     }
 
+    /// <summary>
+    /// A showdown's cells: the main line first, then the lines of the round's teams in the answer's order, a line of
+    /// any other group left out. The main cell bears every team's name and the label of the common side; a team cell
+    /// its team's name and label. A cell without a song plays that of the team with most bout points, the first team
+    /// on a tie.
+    /// </summary>
+    [Theory]
+    [InlineData(10u, 20u, 31u)]
+    [InlineData(20u, 10u, 71u)]
+    [InlineData(15u, 15u, 71u)]
+    public void AShowdownsCellsAreTheMainLineThenTheTeamsInTheAnswersOrder(ulong bout7, ulong bout3, uint mainSong)
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)EnumEventType.Showdown;
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new TeamMaster { TeamId = 3, Name = "Mint" },
+            new TeamMaster { TeamId = 7, Name = "Rose" },
+            new TeamMaster { TeamId = 5, Name = "Sand" }
+        );
+        // Lines of a category without mission rows, so that each cell's song is its own line's.
+        EventScenarioMission Line(uint group, uint song) =>
+            new()
+            {
+                CategoryId = 9,
+                GroupId = group,
+                EventId = EventId,
+                LiveMusicId = song,
+            };
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            EventMaster.Get(EventId),
+            new Top.Response
+            {
+                CanParticipate = true,
+                EventScenarioMissions = [Line(3, 31), Line(0, 0), Line(5, 51), Line(7, 71)],
+                ShowdownInfo = new()
+                {
+                    ShowdownTeamInfos =
+                    [
+                        new() { TeamId = 7, BoutPoint = bout7 },
+                        new() { TeamId = 3, BoutPoint = bout3 },
+                    ],
+                },
+                OpenShopList = [],
+            },
+            firstAccessOfDay: false
+        );
+
+        var cells = model.EventTopCarouselModels;
+        Assert.Equal([1u, 0, 2], cells.Select(cell => cell.ModelIndex));
+        Assert.Equal([7u, 0, 3], cells.Select(cell => cell.GroupId));
+        Assert.Equal(
+            ["Rose", "RosevsMint", "Mint"],
+            cells.Select(cell =>
+                cell.GetCustomViewModel<ShowdownCustomViewModel>()!.GetCustomBackgroundResourceSuffix()
+            )
+        );
+        Assert.Equal(
+            [new(1, "Team", "Rose"), new(9, "Side", "共通"), new(2, "Team", "Mint")],
+            cells.Select(cell => cell.GetArrowViewModel())
+        );
+        Assert.Equal([true, false, true], cells.Select(cell => cell.IsHideMissionView));
+        Assert.Equal([71u, mainSong, 31u], cells.Select(cell => cell.PickupLiveMusicId.Value));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
