@@ -36,6 +36,35 @@ public sealed class GachaChoiceTests
         Assert.All(options, option => Assert.Equal(option.LotteryCount == left, option.IsAllExec));
     }
 
+    [Theory]
+    // the server's choice: the five frames, the frame chosen first, whether any and whether all may be applied
+    [InlineData(new uint[] { }, "0 0 0 0 0", 0, false, false)]
+    [InlineData(new uint[] { 7 }, "7 0 0 0 0", 1, true, false)]
+    [InlineData(new uint[] { 7, 8, 9, 10, 11, 12 }, "7 8 9 10 11", 0, true, true)]
+    [InlineData(new uint[] { 7, 8, 9, 10, 7 }, "7 8 9 10 7", 0, true, false)]
+    [InlineData(new uint[] { 7, 0, 9, 10, 11 }, "7 0 9 10 11", 1, true, false)]
+    public void ACustomChoiceOpensOnItsFiveFramesAndTheFirstEmptyOne(
+        uint[] stored,
+        string frames,
+        int chosen,
+        bool isAny,
+        bool isAll
+    )
+    {
+        using var model = new CustomGachaCardSelectModel(1, 1, [], stored);
+
+        Assert.Equal(
+            (frames, chosen, isAny, isAll, true),
+            (
+                string.Join(" ", model.Selection),
+                model.SelectingFrameIndex.Value,
+                model.IsAnySelected.CurrentValue,
+                model.IsAllSelected.CurrentValue,
+                model.IsSavedSelectedCards()
+            )
+        );
+    }
+
     [Fact]
     public void ACustomChoiceHoldsEachCardOnceAndKnowsWhetherItIsSaved()
     {
