@@ -119,4 +119,23 @@ public sealed class TrainingHubPopupTests : PopupTest
         static bool IsShown(string text) =>
             Scenes.FindAll<Label>().Any(label => label.Text == text && label.Node.IsActiveInTree);
     }
+
+    /// <summary>A slot's figure moves by how far its face sits from the usual place, scaled to the figure's size.</summary>
+    [Theory]
+    [InlineData(0.5f, 0.5f, 400f, 789f, 0f, 39.1305f)]
+    [InlineData(0.25f, 0.82043016f, 400f, 520f, 100f, -144.9937f)]
+    [InlineData(0.5f, 0.5f, 180f, 234f, 0f, 11.6052f)]
+    public void ASlotsFigureStandsByWhereItsFaceIs(
+        float faceX,
+        float faceY,
+        float width,
+        float height,
+        float x,
+        float y
+    )
+    {
+        var (atX, atY) = ProficiencyUpCastSelectPopupFrameView.FigurePosition(new(faceX, faceY), width, height);
+        Assert.Equal(x, atX, 0.01f);
+        Assert.Equal(y, atY, 0.01f);
+    }
 }

@@ -1,5 +1,6 @@
 using Zarvo.ProficiencyUp;
 using Zarvo.Shell.Reactive;
+using Zarvo.UserData.Assets;
 
 namespace Zarvo.Rehearsal.Training;
 
@@ -125,7 +126,7 @@ sealed class ProficiencyUpCastSelectPopup
     Node _limitedCastRoot = null!;
     readonly FramedButton _standardMemberButton = SmallButton("標準成員").Named("Standard");
     readonly FramedButton _resetButton = SmallButton("重設").Named("Reset");
-    readonly List<(ProficiencyUpCastView View, Node Mark)> _frameViews = [];
+    readonly List<ProficiencyUpCastSelectPopupFrameView> _frameViews = [];
     readonly List<ProficiencyUpCastView> _listViews = [];
     string _headerLabel = "";
     Result _cancelResult = new([]);
@@ -158,12 +159,10 @@ sealed class ProficiencyUpCastSelectPopup
         for (var i = 0; i < 5; i++)
         {
             var index = i;
-            var view = Scope.Instantiate<ProficiencyUpCastView>(_frames);
+            var view = Scope.Instantiate<ProficiencyUpCastSelectPopupFrameView>(_frames);
             view.Node.Grow();
-            var mark = Box(Palette.Brass.WithAlpha(0.35f), Geometry.CutCorners(14)).Hidden();
-            view.Node.AddChild(mark);
             view.OnClick.Subscribe(_ => vm.SelectFrame(index)).AddTo(this);
-            _frameViews.Add((view, mark));
+            _frameViews.Add(view);
         }
         foreach (var team in Enum.GetValues<TeamType>().Where(team => team is >= TeamType.K and <= TeamType.B))
         {
@@ -192,9 +191,8 @@ sealed class ProficiencyUpCastSelectPopup
             {
                 for (var i = 0; i < 5; i++)
                 {
-                    _frameViews[i].View.SetCast(vm.Slots[i], load.MusicModel, load.PopupMode);
-                    _frameViews[i].View.SetActiveInLessonCover(vm.Slots[i]?.IsInLesson.CurrentValue == true);
-                    _frameViews[i].Mark.Active = i == vm.SelectingFrameIndex;
+                    _frameViews[i].UpdateCast(vm.Slots[i]);
+                    _frameViews[i].UpdateSelection(i == vm.SelectingFrameIndex);
                 }
                 foreach (var view in _listViews)
                 {
@@ -210,5 +208,81 @@ sealed class ProficiencyUpCastSelectPopup
             })
             .AddTo(this);
         vm.SelectNextFrame();
+    }
+}
+
+/// <summary>One slot of the popup: the cast's small figure on the cast's colours, or an empty frame.</summary>
+sealed class ProficiencyUpCastSelectPopupFrameView : View
+{
+    const float FigureWidth = 180;
+    const float FigureHeight = FigureWidth * 520 / 400;
+
+    readonly Shape _frame = Framed(Palette.Ink, Palette.Line, Geometry.CutCorners(14));
+    readonly Shape _castColorBgImage = Box(Palette.Ink.WithAlpha(0.35f), Geometry.CutCorners(14));
+    readonly Shape _castColorImage = Box(Palette.Brass);
+    readonly Image _castImage = Picture();
+    readonly Node _inLesson = Plaque("訓練中", Palette.Rose, Font.Tag).Hidden();
+    readonly Node _selecting = Box(Palette.Brass.WithAlpha(0.35f), Geometry.CutCorners(14)).Hidden();
+    Node _emptyRoot = null!,
+        _castRoot = null!;
+    Button _button = null!;
+    int _load;
+
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public void UpdateCast(ProficiencyUpCastModel? cast)
+    {
+        var load = ++_load;
+        _emptyRoot.Active = cast is null;
+        _castRoot.Active = cast is not null;
+        _inLesson.Active = cast?.IsInLesson.CurrentValue == true;
+        _frame.Stroke = cast?.CastColor ?? Palette.Line;
+        if (cast is null)
+            return;
+        _castImage.Node.Active = false;
+        _castColorBgImage.Color = cast.CastColor.WithAlpha(_castColorBgImage.Color.A);
+        _castColorImage.Color = cast.CastColor.WithAlpha(_castColorImage.Color.A);
+        ShowFigureAsync(cast, load).Forget();
+    }
+
+    public void UpdateSelection(bool isSelecting) => _selecting.Active = isSelecting;
+
+    /// <summary>
+    /// Where a figure stands so that its face comes to the same height in every slot, from the face's place in the
+    /// picture; y counts upwards.
+    /// </summary>
+    public static (float X, float Y) FigurePosition(Vector2 faceOffset, float width, float height) =>
+        ((0.5f - faceOffset.X) * width, ((0.82043016f - faceOffset.Y) * 808.69543f - 220) * (height / 789));
+
+    async Task ShowFigureAsync(ProficiencyUpCastModel cast, int load)
+    {
+        var sprite = await ZarvoAssetLoader.LoadSpriteAsync("SD/" + CastMaster.Get(cast.CastId).RehearsalImage);
+        if (load != _load)
+            return;
+        var (x, y) = FigurePosition(
+            CastViewAdjustMaster.GetLiveFinishFacePosOffset(cast.CastId),
+            FigureWidth,
+            FigureHeight
+        );
+        _castImage.Sprite = sprite;
+        _castImage.Node.At(Anchor.Center, x, -y);
+        _castImage.Node.Active = true;
+    }
+
+    protected override void OnDestroyed() => _load++;
+
+    protected override Node Build()
+    {
+        _emptyRoot = Stack(
+                Label(Font.Heading, MessageDataType.ProficiencyInvalid)
+                    .Tinted(Palette.Mist)
+                    .Centered()
+                    .Node.At(Anchor.Center)
+            )
+            .Named("Empty");
+        _castImage.Node.Size(FigureWidth, FigureHeight);
+        _castRoot = Stack(_castColorBgImage, Stack(_castImage).Clipped(), _castColorImage.Height(8).At(Anchor.Bottom));
+        _button = Tappable(Stack(_frame, _emptyRoot, _castRoot, _inLesson.At(Anchor.Top), _selecting));
+        return _button.Node.Named("Frame").Height(220);
     }
 }
