@@ -10,8 +10,10 @@ sealed unsafe class GlSurface : IWindowSurface
     const int StencilBits = 8;
     const uint Rgba8 = 0x8058;
 
-    // What Skia keeps of textures. Without a graphics card that is main memory, and a small window needs little.
-    const long SmallCacheBytes = 40 << 20;
+    // What Skia keeps of textures. Without a graphics card that is main memory, and a small window needs little: with
+    // 40 MB every screen held the cache full, most of it copies of pictures that it had stopped drawing and layers of
+    // screens left behind; held to 24 MB, the screens of a live's preparation uploaded their pictures again as they drew.
+    const long SmallCacheBytes = 32 << 20;
     const long LargeCacheBytes = 256 << 20;
 
     // Textures that no picture has used for so long are given back, as those of screens left behind would otherwise stay
@@ -28,6 +30,7 @@ sealed unsafe class GlSurface : IWindowSurface
     GRBackendRenderTarget? _target;
     SKSurface? _surface;
     long _purgedAt;
+    long _switches;
 
     GlAhead? _ahead;
 
@@ -143,6 +146,13 @@ sealed unsafe class GlSurface : IWindowSurface
     {
         Skia.Flush();
         SDL_GL_SwapWindow(_window);
+        // The layers that the screens left behind drew in would otherwise wait out their two seconds beside the new
+        // screen's first frames, where GL compiles its programs and the memory peaks.
+        if (_switches != ResidentMemory.Switches)
+        {
+            _switches = ResidentMemory.Switches;
+            Skia.PurgeUnlockedResources(scratchResourcesOnly: true);
+        }
         if (Environment.TickCount64 - _purgedAt < UnusedMilliseconds / 2)
             return;
         _purgedAt = Environment.TickCount64;

@@ -42,7 +42,14 @@ public static partial class ResidentMemory
     private static partial int Close(int file);
 
     /// <summary>The screen switch calls it once the screens that it left are unloaded; a worker does the rest.</summary>
-    public static void GiveBackAfterSwitch() => Queue(trims: true);
+    public static void GiveBackAfterSwitch()
+    {
+        Switches++;
+        Queue(trims: true);
+    }
+
+    /// <summary>The screen switches so far, after each of which the window gives back what it held for the screens left.</summary>
+    public static long Switches { get; private set; }
 
     /// <summary>
     /// Each frame calls it; it allocates nothing, and has a worker give back the files' pages every second and the C
