@@ -11,6 +11,9 @@ sealed class Mixer(IAudioDevice? device)
 
     readonly AudioClock _clock = new();
     readonly Voice[] _voices = [.. Enumerable.Range(0, VoiceCount).Select(_ => new Voice())];
+
+    /// <summary>The sounds whose samples were decoded for a voice and are held.</summary>
+    readonly List<Sound> _decoded = [];
     readonly double _sampleRate = device?.SampleRate ?? 0;
     long _renderedFrames;
     uint _lastId;
@@ -30,8 +33,8 @@ sealed class Mixer(IAudioDevice? device)
 
     public Playback Start(AudioPlayer owner, AudioCue cue, Sound sound, double from, bool loop, float volume)
     {
-        if (device is not null)
-            sound.Decode();
+        if (device is not null && sound.Decode())
+            _decoded.Add(sound);
         lock (Gate)
         {
             var voice = TakeVoice();
@@ -53,6 +56,31 @@ sealed class Mixer(IAudioDevice? device)
         foreach (var voice in _voices)
             if (voice.IsActive && voice.HasRunOut)
                 voice.Stop();
+        for (var i = _decoded.Count - 1; i >= 0; i--)
+            if (!IsHeard(_decoded[i]))
+                GiveBack(i);
+    }
+
+    /// <summary>Whether a voice plays the sound, pauses in it or is dying away from it.</summary>
+    bool IsHeard(Sound sound)
+    {
+        foreach (var voice in _voices)
+            if (voice.Reads(sound))
+                return true;
+        return false;
+    }
+
+    /// <summary>The render holds the gate while it reads, and a voice dies away from its sound in the next block.</summary>
+    void GiveBack(int decoded)
+    {
+        lock (Gate)
+        {
+            var sound = _decoded[decoded];
+            if (IsHeard(sound))
+                return;
+            sound.GiveBack();
+            _decoded.RemoveAt(decoded);
+        }
     }
 
     public void Render(Span<float> samples)

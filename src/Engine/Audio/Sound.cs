@@ -3,7 +3,11 @@ using NVorbis;
 
 namespace Engine;
 
-/// <summary>Mono or stereo samples, decoded only once a device wants to hear them.</summary>
+/// <summary>
+/// Mono or stereo samples, decoded only once a device wants to hear them, and given back once no voice plays them: a
+/// song's are 16 to 21 MB, which its result and the screens after it would otherwise keep for as long as its sheet is
+/// loaded.
+/// </summary>
 sealed class Sound
 {
     const float FullScale = 32768;
@@ -11,9 +15,10 @@ sealed class Sound
     readonly int _channels;
     readonly long _frames;
     readonly ArraySegment<byte> _pcm;
-    Action<short[]>? _decode;
-    short[] _samples = [];
+    readonly Action<short[]>? _decode;
+    short[]? _samples;
 
+    /// <param name="decode">Fills the samples, at once or on a worker; it may be asked again after a give-back.</param>
     public Sound(int sampleRate, int channels, long frames, Action<short[]>? decode)
     {
         if (sampleRate <= 0 || channels is not (1 or 2) || frames < 0 || frames * channels > Array.MaxLength)
@@ -31,17 +36,24 @@ sealed class Sound
 
     ReadOnlySpan<short> Samples => _pcm.Count > 0 ? MemoryMarshal.Cast<byte, short>(_pcm.AsSpan()) : _samples;
 
+    /// <summary>Whether samples that were decoded are held, which <see cref="GiveBack"/> lets go of.</summary>
+    public bool IsDecoded => _samples is not null;
+
     /// <summary>Reads the header of a WAV or Ogg Vorbis file.</summary>
     public static Sound Open(ArraySegment<byte> file) =>
         file.AsSpan().StartsWith("OggS"u8) ? OpenVorbis(file) : Wav.Open(file);
 
-    public void Decode()
+    /// <summary>True where it began to decode, false where there is nothing to decode or the samples are held.</summary>
+    public bool Decode()
     {
-        if (_decode is not { } decode)
-            return;
-        _decode = null;
-        decode(_samples = new short[_frames * _channels]);
+        if (_decode is null || _samples is not null)
+            return false;
+        _decode(_samples = new short[_frames * _channels]);
+        return true;
     }
+
+    /// <summary>Lets the decoded samples go, once no voice reads them; the next play decodes them again.</summary>
+    public void GiveBack() => _samples = null;
 
     /// <summary>Left and right at a fractional frame; silence outside the sound.</summary>
     public Vector2 At(double frame, bool loop)
@@ -63,13 +75,13 @@ sealed class Sound
     {
         try
         {
-            var reader = new VorbisReader(new MemoryStream(file.Array ?? [], file.Offset, file.Count));
+            using var reader = VorbisOf(file);
             // Decoding outruns playback many times over, so playing can begin at once.
             return new(
                 reader.SampleRate,
                 reader.Channels,
                 reader.TotalSamples,
-                samples => Task.Run(() => DecodeVorbis(reader, samples))
+                samples => Task.Run(() => DecodeVorbis(file, samples))
             );
         }
         catch (Exception e) when (e is not InvalidDataException)
@@ -78,10 +90,15 @@ sealed class Sound
         }
     }
 
-    static void DecodeVorbis(VorbisReader reader, short[] samples)
+    static VorbisReader VorbisOf(ArraySegment<byte> file) =>
+        new(new MemoryStream(file.Array ?? [], file.Offset, file.Count, writable: false));
+
+    static void DecodeVorbis(ArraySegment<byte> file, short[] samples)
     {
+        VorbisReader? reader = null;
         try
         {
+            reader = VorbisOf(file);
             var block = new float[4096];
             var done = 0;
             while (reader.ReadSamples(block, 0, Math.Min(block.Length, samples.Length - done)) is > 0 and var count)
@@ -94,7 +111,7 @@ sealed class Sound
         }
         finally
         {
-            reader.Dispose();
+            reader?.Dispose();
         }
     }
 }

@@ -29,6 +29,9 @@ sealed class Voice
     /// <summary>A stopped voice stays audible for one more block, in which it dies away without a click.</summary>
     public bool IsAudible => _gain > 0;
 
+    /// <summary>Whether the voice plays the sound, is paused in it or is dying away from it.</summary>
+    public bool Reads(Sound sound) => (IsActive || IsAudible) && _sound == sound;
+
     public double Position
     {
         get

@@ -29,8 +29,11 @@ public static class Collector
                 var hold = ++_holds;
                 return Disposable.Create(() =>
                 {
-                    if (hold == _holds)
-                        EndHold();
+                    if (hold != _holds || !EndHold())
+                        return;
+                    // What piled up meanwhile, such as the samples of a song that has been heard, goes in the
+                    // background, rather than at the first full collection that the next screens happen to cause.
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
                 });
             }
         }
@@ -41,17 +44,20 @@ public static class Collector
         return Disposable.Empty;
     }
 
-    static void EndHold()
+    /// <summary>False where no hold was in effect, or the runtime had ended it itself with a collection.</summary>
+    static bool EndHold()
     {
         if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
-            return;
+            return false;
         try
         {
             GC.EndNoGCRegion();
+            return true;
         }
         catch (InvalidOperationException)
         {
             // Allocated past what was allowed, the runtime has collected and ended the hold itself.
+            return false;
         }
     }
 }

@@ -84,6 +84,35 @@ public sealed class MixerTests : IDisposable
         Assert.InRange(_speaker.Listen(0.1).Max(), 0.9, 1);
     }
 
+    [Fact]
+    public void DecodedSamplesAreGivenBackOnceNoVoicePlaysThemAndDecodedAgainForTheNextPlay()
+    {
+        var decodes = 0;
+        var sound = new Sound(
+            22050,
+            1,
+            22050 / 5,
+            samples =>
+            {
+                decodes++;
+                Array.Fill(samples, (short)16384);
+            }
+        );
+        var cue = new AudioCue(() => sound) { Category = AudioCategory.SE };
+
+        var playback = _player.Play(cue);
+        playback.Pause();
+        _speaker.Listen(0.5);
+        Assert.True(sound.IsDecoded);
+        playback.Resume();
+        Assert.Equal(0.5, _speaker.Listen(0.1).Max(), 2);
+        _speaker.Listen(0.2);
+        Assert.False(sound.IsDecoded);
+
+        _player.Play(cue);
+        Assert.Equal((0.5, 2), (Math.Round(_speaker.Listen(0.1).Max(), 2), decodes));
+    }
+
     [Theory]
     [InlineData(1234, AudioPlayerStatus.Playing)]
     [InlineData(1235, AudioPlayerStatus.Error)]

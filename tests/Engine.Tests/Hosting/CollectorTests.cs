@@ -10,17 +10,18 @@ public sealed class CollectorTests
     static readonly object?[] Kept = new object?[64];
 
     [Fact]
-    public void NothingIsCollectedWhileAHoldLastsAndCollectionsGoOnOnceItEnds()
+    public void NothingIsCollectedWhileAHoldLastsAndWhatPiledUpIsCollectedAsItEnds()
     {
-        var collections = GC.CollectionCount(0);
+        var (collections, full) = (GC.CollectionCount(0), 0);
         using (var hold = Collector.HoldOff(Small, Large))
         {
-            collections = GC.CollectionCount(0);
+            (collections, full) = (GC.CollectionCount(0), GC.CollectionCount(2));
             Allocate(2 << 20);
             Assert.Equal(collections, GC.CollectionCount(0));
             Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
         }
         Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+        Assert.True(GC.CollectionCount(2) > full);
         Allocate(64 << 20);
         Assert.True(GC.CollectionCount(0) > collections);
     }
