@@ -534,6 +534,24 @@ public sealed class Painter : Graphic
             Shared.RemoveAt(0);
     }
 
+    /// <summary>
+    /// Gives back the pixels of the shared pictures that no painter shows now, which are otherwise kept for a screen
+    /// that comes back within <see cref="ForgottenSeconds"/>: for a scene that needs the memory as it begins, as a
+    /// song does, while the screens' backdrops of every light that the player passed by wait (2 MB each at the
+    /// window's size, and as much again in GL's copy of one drawn lately). A screen after it paints its own again.
+    /// </summary>
+    public static void ForgetUnshown()
+    {
+        KeepPaintedAhead();
+        for (var i = 0; i < Shared.Count; i++)
+        {
+            if (Shared[i].Holders > 0)
+                continue;
+            Shared[i].Picture.Dispose();
+            Shared.RemoveAt(i--);
+        }
+    }
+
     /// <summary>The picture painted ahead for this place, waiting for its painting to end; null if none was begun.</summary>
     static Texture? TakeAhead(object? key, SKRect box, float density)
     {

@@ -228,7 +228,14 @@ public sealed class PictureBudgetTests : EngineTest
     [InlineData(30, false, false)]
     [InlineData(61, false, true)] // nobody has shown it for a minute: its pixels are given back
     [InlineData(61, true, false)] // a painter still holds it, though hidden
-    public void ASharedPaintingIsKeptWhileShownOrLately(double secondsAway, bool isHeld, bool isPaintedAgain)
+    [InlineData(1, false, true, true)] // a scene that needs the memory forgets those that nobody shows
+    [InlineData(1, true, false, true)]
+    public void ASharedPaintingIsKeptWhileShownOrLately(
+        double secondsAway,
+        bool isHeld,
+        bool isPaintedAgain,
+        bool isForgotten = false
+    )
     {
         // Shared paintings outlive a test, so each row paints its own.
         var (firstKey, paints) = (Guid.NewGuid(), 0);
@@ -252,6 +259,8 @@ public sealed class PictureBudgetTests : EngineTest
         else
             first.Destroy();
         Host.Advance(secondsAway);
+        if (isForgotten)
+            Painter.ForgetUnshown();
         // Only a painting that joins the shared ones looks for those forgotten.
         Show(Guid.NewGuid());
         Host.Render().Dispose();

@@ -54,7 +54,10 @@ sealed class SceneGroupManager : SingletonBase<SceneGroupManager>
         // A song's screens need the memory at once, before they load their own assets.
         var plays = SongScenes.Contains(SceneManager.ToSceneName(newScene.GetType()));
         if (plays)
+        {
             ZarvoAssetLoader.Instance.ForgetPicturesSetAside();
+            Painter.ForgetUnshown();
+        }
         var (from, to) = (_currentGroup, GetGroup(newScene));
         if (from == to)
             return;
