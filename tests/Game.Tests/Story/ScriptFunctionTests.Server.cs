@@ -45,6 +45,17 @@ public sealed partial class ScriptFunctionTests
                 },
             };
 
+        public Api.Event.Showdown.RoundList.Response Showdown { get; } =
+            new()
+            {
+                TeamBoutScoreList =
+                [
+                    new() { TeamId = 3, CurrentBoutScore = 200 },
+                    new() { TeamId = 1, CurrentBoutScore = 300 },
+                    new() { TeamId = 2, CurrentBoutScore = 300 },
+                ],
+            };
+
         /// <summary>Cast 3 has no border, so it takes no place.</summary>
         public Api.Event.BorderLine.Global.Top.Response Border { get; } =
             new()
@@ -123,18 +134,7 @@ public sealed partial class ScriptFunctionTests
         Task<Api.Event.Showdown.RoundList.Response> IApiEventShowdownRoundListUseCase.ConnectAsync(
             uint eventId,
             Dorvel.Network.Request.HandleErrorDelegate? onError
-        ) =>
-            Answer(
-                new Api.Event.Showdown.RoundList.Response
-                {
-                    TeamBoutScoreList =
-                    [
-                        new() { TeamId = 3, CurrentBoutScore = 200 },
-                        new() { TeamId = 1, CurrentBoutScore = 300 },
-                        new() { TeamId = 2, CurrentBoutScore = 300 },
-                    ],
-                }
-            );
+        ) => Answer(Showdown);
 
         Task<Api.Event.CastLiveScorePoint.List.Response> IApiEventCastLiveScorePointListUseCase.ConnectAsync(
             uint eventId

@@ -259,6 +259,24 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
     }
 
     [Fact]
+    public void ATeamListedTwiceKeepsThePlaceOfItsLowerScore()
+    {
+        _server.Showdown.TeamBoutScoreList =
+        [
+            new() { TeamId = 4, CurrentBoutScore = 100 },
+            new() { TeamId = 5, CurrentBoutScore = 300 },
+            new() { TeamId = 4, CurrentBoutScore = 500 },
+        ];
+        FetchEverything();
+        Assert.Equal(
+            ["3", "2"],
+            new[] { "GetEventShowdownTeamRanking(4)", "GetEventShowdownTeamRanking(5)" }.Select(
+                _parameters.GetFormulaParamValue
+            )
+        );
+    }
+
+    [Fact]
     public void AnEmptyAnswerIsReportedAndChangesNothing()
     {
         FetchEverything();

@@ -133,7 +133,8 @@ sealed partial class ZarvoADVExternalDataModel
             return;
         }
         var teams = rounds.TeamBoutScoreList ?? [];
-        foreach (var team in teams)
+        // In score order, so that a team listed twice keeps the place of its lower score.
+        foreach (var team in teams.OrderByDescending(team => team.CurrentBoutScore))
             _showdownPlaces[team.TeamId] =
                 1 + (uint)teams.Count(other => other.CurrentBoutScore > team.CurrentBoutScore);
     }
