@@ -121,14 +121,4 @@ public sealed class CardLimitTests : PopupTest
     static bool IsLive(string name) => Control(name).Interactable;
 
     static Control Control(string name) => Scenes.Find(name)!.Components.OfType<Control>().First();
-
-    void TapNode(string name)
-    {
-        Settle();
-        var point = Scenes.Find(name)!.WorldRect.Center;
-        Input.FeedPointerDown(0, point);
-        Server.Host.Step();
-        Input.FeedPointerUp(0, point);
-        Settle();
-    }
 }

@@ -211,14 +211,4 @@ public sealed class WaitingRoomDialogTests : PopupTest
     }
 
     static bool IsLive(string name) => Scenes.Find(name)!.Components.OfType<Control>().First().Interactable;
-
-    void TapNode(string name)
-    {
-        Settle();
-        var point = Scenes.Find(name)!.WorldRect.Center;
-        Input.FeedPointerDown(0, point);
-        Server.Host.Step();
-        Input.FeedPointerUp(0, point);
-        Settle();
-    }
 }

@@ -136,14 +136,4 @@ public sealed class WaitingRoomFlowTests : PopupTest
         Assert.False(Server.Run(raised));
         Assert.Empty(Server.Calls);
     }
-
-    void TapNode(string name)
-    {
-        Settle();
-        var point = Scenes.Find(name)!.WorldRect.Center;
-        Input.FeedPointerDown(0, point);
-        Server.Host.Step();
-        Input.FeedPointerUp(0, point);
-        Settle();
-    }
 }

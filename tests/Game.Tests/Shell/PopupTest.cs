@@ -53,10 +53,22 @@ public abstract class PopupTest : IDisposable
     /// <summary>Lets any opening or closing motion finish.</summary>
     protected void Settle() => Server.Host.Advance(1);
 
+    /// <summary>Taps the last label that reads this text.</summary>
     protected void Tap(string text)
     {
         Settle();
-        var point = Scenes.FindAll<Label>().Last(label => label.Text == text).Node.WorldRect.Center;
+        Press(Scenes.FindAll<Label>().Last(label => label.Text == text).Node.WorldRect.Center);
+    }
+
+    /// <summary>Taps the centre of the node of this name.</summary>
+    protected void TapNode(string name)
+    {
+        Settle();
+        Press(Scenes.Find(name)!.WorldRect.Center);
+    }
+
+    void Press(Vector2 point)
+    {
         Input.FeedPointerDown(0, point);
         Server.Host.Step();
         Input.FeedPointerUp(0, point);
