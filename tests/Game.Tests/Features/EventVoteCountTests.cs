@@ -7,23 +7,9 @@ using MusicRanking = Api.Event.MusicPopularity.Ranking;
 namespace Zarvo.Tests;
 
 /// <summary>How many vote items a vote spends: the team caste's chooser and the song popularity's popup.</summary>
-public sealed class EventVoteCountTests : PopupTest
+public sealed class EventVoteCountTests : TeamCasteVoteTest
 {
-    const uint EventId = 16;
-    const uint Gift = 40;
-    const uint Cast = 3;
     const uint Song = 7;
-
-    public EventVoteCountTests()
-    {
-        EmptyTables.Supply();
-        SupplyItem(Gift, ItemType.Penlight);
-        CastMaster.Supply(row => row.Id, new CastMaster { Id = Cast, CharacterName = "星野 彩" });
-        EventTeamCasteTargetCastMaster.Supply(
-            row => (row.EventId, row.CastId),
-            new EventTeamCasteTargetCastMaster { EventId = EventId, CastId = Cast }
-        );
-    }
 
     static EventVoteModel Vote(uint held) =>
         new(

@@ -3,23 +3,8 @@ using Zarvo.Events.Vote;
 namespace Zarvo.Tests;
 
 /// <summary>The vote overlay's look, from the event's resource row.</summary>
-public sealed class EventVoteOverlayTests : PopupTest
+public sealed class EventVoteOverlayTests : TeamCasteVoteTest
 {
-    const uint EventId = 16;
-    const uint Gift = 40;
-    const uint Cast = 3;
-
-    public EventVoteOverlayTests()
-    {
-        EmptyTables.Supply();
-        SupplyItem(Gift, ItemType.Penlight);
-        CastMaster.Supply(row => row.Id, new CastMaster { Id = Cast, CharacterName = "星野 彩" });
-        EventTeamCasteTargetCastMaster.Supply(
-            row => (row.EventId, row.CastId),
-            new EventTeamCasteTargetCastMaster { EventId = EventId, CastId = Cast }
-        );
-    }
-
     /// <summary>The row's filter colour as it stands, its alpha too; a text that is no colour gives opaque magenta.</summary>
     [Theory]
     [InlineData("#6FD68A38", 0x6F, 0xD6, 0x8A, 0x38)]
