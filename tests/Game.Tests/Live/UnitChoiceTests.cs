@@ -370,46 +370,19 @@ public sealed class UnitChoiceTests : StoreTest
     public void ARescueRanksEachCastByItsFirstRow(int daysLeft, string? expected)
     {
         var now = TimeUtility.Now;
-        EventMaster.Supply(
-            row => row.EventId,
-            new EventMaster
-            {
-                EventId = 1,
-                MainStartTime = now.AddDays(-2),
-                EventEndTime = now.AddDays(daysLeft),
-            }
-        );
-        EventHeroineRescuePointMaster.Supply(row => row.Id, Rescue(1, 10, [3]), Rescue(2, 30, [3, 4]));
+        OpenRescue(now, daysLeft, CastRescue(1, 10, [3]), CastRescue(2, 30, [3, 4]));
         var rates = BonusRates.OfHeroineRescue(liveMusicId: 1, now);
         var unit = rates is null ? null : new AutomaticLineUps(Cards("123456"), new()).ForBonuses(rates);
         Assert.Equal(expected, unit is null ? null : CastsOf(unit));
-
-        static EventHeroineRescuePointMaster Rescue(uint id, uint bonus, uint[] casts) =>
-            new()
-            {
-                Id = id,
-                EventId = 1,
-                TargetLiveMusicIds = [1],
-                BonusCastIds = casts,
-                CastBonus = bonus,
-            };
     }
 
     [Fact]
     public void ARescueCardEarnsThroughAnyOfItsRowsAndRanksByItsFirst()
     {
         var now = TimeUtility.Now;
-        EventMaster.Supply(
-            row => row.EventId,
-            new EventMaster
-            {
-                EventId = 1,
-                MainStartTime = now.AddDays(-2),
-                EventEndTime = now.AddDays(1),
-            }
-        );
-        EventHeroineRescuePointMaster.Supply(
-            row => row.Id,
+        OpenRescue(
+            now,
+            daysLeft: 1,
             new EventHeroineRescuePointMaster
             {
                 Id = 1,
@@ -1073,26 +1046,7 @@ public sealed class UnitChoiceTests : StoreTest
                 CastId5 = line[4],
             }
         );
-        EventMaster.Supply(
-            row => row.EventId,
-            new EventMaster
-            {
-                EventId = 1,
-                MainStartTime = now.AddDays(-2),
-                EventEndTime = now.AddDays(1),
-            }
-        );
-        EventHeroineRescuePointMaster.Supply(
-            row => row.Id,
-            new EventHeroineRescuePointMaster
-            {
-                Id = 1,
-                EventId = 1,
-                TargetLiveMusicIds = [1],
-                BonusCastIds = [6],
-                CastBonus = 10,
-            }
-        );
+        OpenRescue(now, daysLeft: 1, CastRescue(1, 10, [6]));
         uint[] rows = [.. owned, .. owned.Select(id => RentalCards + id / 10), RentalCards + 7];
         CardMaster.Supply(
             row => row.ID,
@@ -1119,6 +1073,32 @@ public sealed class UnitChoiceTests : StoreTest
             new CardRanking(casts, Get<IShopItemRepositories>(), new(casts))
         );
     }
+
+    /// <summary>Event 1, open since two days ago and for these days more, with these rescue rows.</summary>
+    static void OpenRescue(DateTime now, int daysLeft, params EventHeroineRescuePointMaster[] rows)
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                MainStartTime = now.AddDays(-2),
+                EventEndTime = now.AddDays(daysLeft),
+            }
+        );
+        EventHeroineRescuePointMaster.Supply(row => row.Id, rows);
+    }
+
+    /// <summary>A rescue row of event 1 for live 1 that raises these casts by this bonus.</summary>
+    static EventHeroineRescuePointMaster CastRescue(uint id, uint bonus, uint[] casts) =>
+        new()
+        {
+            Id = id,
+            EventId = 1,
+            TargetLiveMusicIds = [1],
+            BonusCastIds = casts,
+            CastBonus = bonus,
+        };
 
     static uint[] Digits(string text) => [.. text.Select(digit => (uint)(digit - '0'))];
 
