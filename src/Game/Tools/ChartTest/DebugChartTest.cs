@@ -46,7 +46,7 @@ static class DebugChartTest
     public static async Task StartSequenceAsync()
     {
         SRDebugResolver.HideDebugPanel();
-        if (RevisionManager.Instance.ServerRevision == 0)
+        if (!RevisionManager.Instance.HasServerItems)
         {
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync("登入後請執行", SE.se_system_5_tab);
             SRDebugResolver.ShowDebugPanel();

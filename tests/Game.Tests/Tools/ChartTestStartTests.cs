@@ -1,0 +1,25 @@
+using Zarvo.Tools.ChartTest;
+
+namespace Zarvo.Tests;
+
+public sealed class ChartTestStartTests : PopupTest
+{
+    /// <summary>
+    /// The chart test needs the server's resource list. A revision that is known while its list could not be fetched
+    /// is no list: the tool asks to log in first and goes no further.
+    /// </summary>
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(7u)]
+    public void WithoutTheServersListTheChartTestAsksToLogInFirst(uint revision)
+    {
+        new RevisionManager().ServerRevision = revision;
+
+        var run = DebugChartTest.StartSequenceAsync();
+        Settle();
+
+        Assert.Contains("登入後請執行", Texts);
+        Tap("關閉");
+        Assert.True(run.IsCompletedSuccessfully);
+    }
+}
