@@ -1390,17 +1390,7 @@ public sealed class RehearsalTests : StoreTest
                 TeamId = 1,
             }
         );
-        var songs = Enumerable
-            .Range(1, 3)
-            .Select(id => new ProficiencyUpMusicModel(
-                new RehearsalMusicMaster { MusicId = (uint)id },
-                MusicMaster.Get((uint)id),
-                [],
-                0,
-                [],
-                MusicMaster.GetList()
-            ))
-            .ToList();
+        var songs = Songs(3);
         uint[] Ids(Widgets.SortFilter.OrderType order, Rehearsal.SortFilter.RehearsalMusicSortData.TopicType topic) =>
             [
                 .. Rehearsal
@@ -1455,17 +1445,7 @@ public sealed class RehearsalTests : StoreTest
                 TeamId = 1,
             }
         );
-        var songs = Enumerable
-            .Range(1, 3)
-            .Select(id => new ProficiencyUpMusicModel(
-                new RehearsalMusicMaster { MusicId = (uint)id },
-                MusicMaster.Get((uint)id),
-                [],
-                id == 1 ? 9u : 0,
-                [],
-                MusicMaster.GetList()
-            ))
-            .ToList();
+        var songs = Songs(3, eventSong: 1);
         var filter = new Rehearsal.SortFilter.RehearsalMusicFilterData();
         filter.Initialize();
         foreach (var entity in filter.LiveEventCategoryEntity)
@@ -1522,17 +1502,7 @@ public sealed class RehearsalTests : StoreTest
                 IsEventTarget = true,
             }
         );
-        var songs = Enumerable
-            .Range(1, 4)
-            .Select(id => new ProficiencyUpMusicModel(
-                new RehearsalMusicMaster { MusicId = (uint)id },
-                MusicMaster.Get((uint)id),
-                [],
-                id == 2 ? 9u : 0,
-                [],
-                MusicMaster.GetList()
-            ))
-            .ToList();
+        var songs = Songs(4, eventSong: 2);
         var filter = new Rehearsal.SortFilter.RehearsalMusicFilterData();
         filter.Initialize();
         foreach (var entity in filter.LiveEventCategoryEntity)
@@ -1996,6 +1966,21 @@ public sealed class RehearsalTests : StoreTest
             new Vector2(0.5f, 0.85f),
             Dorvel.FieldJson.Read<RehearsalCastMeta>("""{"CastMetas":[{"CastId":2}]}""").GetMeta(2).CutinCustomHeadPivot
         );
+
+    /// <summary>The rehearsal rows of songs 1 to <paramref name="count"/>; the event song alone belongs to event 9.</summary>
+    static List<ProficiencyUpMusicModel> Songs(int count, int eventSong = 0) =>
+        [
+            .. Enumerable
+                .Range(1, count)
+                .Select(id => new ProficiencyUpMusicModel(
+                    new RehearsalMusicMaster { MusicId = (uint)id },
+                    MusicMaster.Get((uint)id),
+                    [],
+                    id == eventSong ? 9u : 0,
+                    [],
+                    MusicMaster.GetList()
+                )),
+        ];
 
     static Wire.TurnScript Turn(params Wire.CastTurnScript[] casts) => new() { Exp = 1, CastScripts = casts };
 
