@@ -1,6 +1,7 @@
 using Zarvo.Inherit;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Accounts.Transfer;
 
@@ -12,22 +13,38 @@ sealed class InheritTopPresenter(
     InheritAppleUseCase apple
 ) : ScenePresenterBase
 {
+    /// <summary>The tabs in the layout's order: the code first, the services it can be linked to second.</summary>
+    const int CodeTab = 0,
+        ExternalTab = 1;
+
+    TabController _tabController = null!;
     InheritTopTabCodeView _codeView = null!;
     InheritTopTabExternalServiceView _externalView = null!;
+
+    /// <summary>The links as the screen was opened with them; a change of one opens the screen afresh.</summary>
     Api.Inherit.Top.Response _links = new();
 
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
     public override async Task InitializeAsync()
     {
-        await RefreshLinksAsync();
+        _links = await links.DoAsync();
         ThrowIfLeft();
         // The first look makes a code when the device has none and drops one the server no longer takes; the code
-        // tab then shows what the server holds now.
+        // tab asks again when it is first shown, and shows what the server holds then.
         await codes.GetAsync();
         ThrowIfLeft();
-        _codeView.UpdateView(await codes.GetAsync());
-        ThrowIfLeft();
+        _tabController
+            .TabIndex.Where(index => index == ExternalTab)
+            .Take(1)
+            .Subscribe(_ => _externalView.Initialize(_links))
+            .AddTo(this);
+        _tabController
+            .TabIndex.Where(index => index == CodeTab)
+            .Skip(_tabController.TabIndex.CurrentValue == CodeTab ? 1 : 0)
+            .Take(1)
+            .Subscribe(_ => ShowCodeAsync().Forget())
+            .AddTo(this);
         _codeView.OnClickCopy.Subscribe(_ => CopyAsync().Forget()).AddTo(this);
         _codeView.OnClickReissue.Subscribe(_ => ReissueAsync().Forget()).AddTo(this);
         _externalView.OnClickTwitter.Subscribe(_ => ToggleTwitterAsync().Forget()).AddTo(this);
@@ -42,16 +59,23 @@ sealed class InheritTopPresenter(
                     InnerLinkDefines.ToMyPage();
             })
             .AddTo(this);
+        // Both tabs stay within reach: the code is copied and reissued on the one, the links are made on the other.
+        _tabController.Toggle(ExternalTab);
+    }
+
+    async Task ShowCodeAsync()
+    {
+        _codeView.Initialize();
+        var data = await codes.GetAsync();
+        ThrowIfLeft();
+        _codeView.UpdateView(data);
     }
 
     protected override Node BuildContent()
     {
         (_codeView, _externalView) = (Add<InheritTopTabCodeView>(), Add<InheritTopTabExternalServiceView>());
-        return Page(
-            Tabs("引繼碼", "外部服務連動").Showing(_codeView, _externalView),
-            _codeView.Grow(),
-            _externalView.Grow()
-        );
+        _tabController = Tabs("引繼碼", "外部服務連動");
+        return Page(_tabController.Showing(_codeView, _externalView), _codeView.Grow(), _externalView.Grow());
     }
 
     static Task<bool> ConfirmUnlinkAsync(string title, string body) =>
@@ -63,12 +87,14 @@ sealed class InheritTopPresenter(
             new(MessageDataType.PopupNo)
         );
 
-    async Task RefreshLinksAsync() => _externalView.Initialize(_links = await links.DoAsync());
+    /// <summary>Opens the screen afresh, which asks the server for the links again.</summary>
+    static void Reload() =>
+        SceneManager.LoadSceneAsync<InheritTopPresenter>(isForceLoad: false, isStackScene: true).Forget();
 
     async Task ToggleTwitterAsync()
     {
         if (_links.TwitterState ? await UnlinkTwitterAsync() : await twitter.DoRegisterAsync())
-            await RefreshLinksAsync();
+            Reload();
     }
 
     async Task<bool> UnlinkTwitterAsync()
@@ -86,7 +112,7 @@ sealed class InheritTopPresenter(
     async Task ToggleAppleAsync()
     {
         if (_links.AppleState ? await UnlinkAppleAsync() : await apple.DoRegisterAsync())
-            await RefreshLinksAsync();
+            Reload();
     }
 
     async Task<bool> UnlinkAppleAsync() =>

@@ -12,6 +12,9 @@ sealed class InheritTopTabCodeView : View
     public Observable<Unit> OnClickCopy => _buttonCopy.OnClick;
     public Observable<Unit> OnClickReissue => _buttonReissue.OnClick;
 
+    /// <summary>Empties the id and the code until the server's are known.</summary>
+    public void Initialize() => _userId.Text = _inheritCode.Text = "";
+
     public void UpdateView(InheritSaveData data)
     {
         _userId.Text = $"{data.InheritUserId}";
