@@ -67,6 +67,16 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(kind is 1 or 99 ? 0 : 1, KindMembers(row).Count(member => member));
     }
 
+    /// <summary>Song 1's jacket label of this kind, from and to these seconds about noon.</summary>
+    static EventLiveMusicLabelMaster Label(int start, int end, uint type) =>
+        new()
+        {
+            LiveMusicId = 1,
+            StartAt = At(start),
+            EndAt = At(end),
+            LabelType = type,
+        };
+
     /// <summary>Every test of the kind of an event, each true for one kind.</summary>
     static bool[] KindMembers(EventMaster row) =>
         [
@@ -1014,23 +1024,7 @@ public sealed class EventTableTests : TableFixture
                 FrameTitle = "ends",
             }
         );
-        EventLiveMusicLabelMaster.Supply(
-            row => (row.LiveMusicId, row.StartAt),
-            new EventLiveMusicLabelMaster
-            {
-                LiveMusicId = 1,
-                StartAt = At(-50),
-                EndAt = At(50),
-                LabelType = 1,
-            },
-            new EventLiveMusicLabelMaster
-            {
-                LiveMusicId = 1,
-                StartAt = At(-100),
-                EndAt = At(50),
-                LabelType = 2,
-            }
-        );
+        EventLiveMusicLabelMaster.Supply(row => (row.LiveMusicId, row.StartAt), Label(-50, 50, 1), Label(-100, 50, 2));
         EventTopMusicOverwriteMaster.Supply(
             row => (row.EventId, row.OverwriteType, row.OverwriteValue),
             new EventTopMusicOverwriteMaster { EventId = 1, OverwriteType = 5 },
@@ -1415,16 +1409,7 @@ public sealed class EventTableTests : TableFixture
     [Fact]
     public void ALabelHoldsThroughItsEndAndACastWithoutCampsNeverStands()
     {
-        EventLiveMusicLabelMaster.Supply(
-            row => (row.LiveMusicId, row.StartAt),
-            new EventLiveMusicLabelMaster
-            {
-                LiveMusicId = 1,
-                StartAt = At(-50),
-                EndAt = At(50),
-                LabelType = 1,
-            }
-        );
+        EventLiveMusicLabelMaster.Supply(row => (row.LiveMusicId, row.StartAt), Label(-50, 50, 1));
         Assert.Equal(1u, EventLiveMusicLabelMaster.GetByDateTime(1, At(50))?.LabelType);
         Assert.Null(EventLiveMusicLabelMaster.GetByDateTime(1, default));
 
