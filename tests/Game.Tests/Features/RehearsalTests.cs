@@ -1024,19 +1024,7 @@ public sealed class RehearsalTests : StoreTest
     [InlineData(RehearsalPlayType.NotAvailable, TeamJoinType.Join, false)]
     public void TheHubsCastsAreThoseTheScheduleLetsRehearse(RehearsalPlayType play, TeamJoinType status, bool listed)
     {
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            [
-                .. Casts.Select(id => new CastStatusScheduleMaster
-                {
-                    Id = id,
-                    StartAt = DateTime.MinValue,
-                    EndAt = DateTime.MaxValue,
-                    Status = (uint)(id == 2 ? status : TeamJoinType.Join),
-                    RehearsalPlayType = (uint)(id == 2 ? play : RehearsalPlayType.Available),
-                }),
-            ]
-        );
+        Schedule(Casts, id => id == 2 ? play : RehearsalPlayType.Available, id => id == 2 ? status : TeamJoinType.Join);
 
         var casts = Create<ProficiencyUpCastModelUseCase>().Create([MusicMaster.Get(1)], [3, 3]);
 
@@ -1052,18 +1040,7 @@ public sealed class RehearsalTests : StoreTest
     [Fact]
     public void ATeamButtonPlacesTheTeamUnlessItHoldsTheStandardCastsAndFiveDistinctCastsAreNeeded()
     {
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            [
-                .. Casts.Select(id => new CastStatusScheduleMaster
-                {
-                    Id = id,
-                    StartAt = DateTime.MinValue,
-                    EndAt = DateTime.MaxValue,
-                    RehearsalPlayType = (uint)RehearsalPlayType.Available,
-                }),
-            ]
-        );
+        Schedule(Casts, _ => RehearsalPlayType.Available);
         // The team's ranking order of its current schedule, repeats and casts outside the list dropped.
         TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = (uint)TeamType.K });
         TeamScheduleMaster.Supply(
@@ -1134,18 +1111,7 @@ public sealed class RehearsalTests : StoreTest
     {
         uint[] ids = [1, 2, 3, 4, 5, 6, 7];
         CastMaster.Supply(row => row.Id, [.. ids.Select(id => new CastMaster { Id = id })]);
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            [
-                .. ids.Select(id => new CastStatusScheduleMaster
-                {
-                    Id = id,
-                    StartAt = DateTime.MinValue,
-                    EndAt = DateTime.MaxValue,
-                    RehearsalPlayType = (uint)(id == 6 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available),
-                }),
-            ]
-        );
+        Schedule(ids, id => id == 6 ? RehearsalPlayType.NotAvailable : RehearsalPlayType.Available);
         var casts = ids.ToDictionary(id => id, id => new ProficiencyUpCastModel(id, [], id == inLesson));
         var song = new ProficiencyUpMusicModel(
             new RehearsalMusicMaster { MusicId = 1 },
@@ -1965,6 +1931,26 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(
             new Vector2(0.5f, 0.85f),
             Dorvel.FieldJson.Read<RehearsalCastMeta>("""{"CastMetas":[{"CastId":2}]}""").GetMeta(2).CutinCustomHeadPivot
+        );
+
+    /// <summary>Schedules these casts for all time, each with its rehearsal play and its place in the troupe.</summary>
+    static void Schedule(
+        IEnumerable<uint> ids,
+        Func<uint, RehearsalPlayType> play,
+        Func<uint, TeamJoinType>? status = null
+    ) =>
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. ids.Select(id => new CastStatusScheduleMaster
+                {
+                    Id = id,
+                    StartAt = DateTime.MinValue,
+                    EndAt = DateTime.MaxValue,
+                    Status = (uint)(status?.Invoke(id) ?? TeamJoinType.Free),
+                    RehearsalPlayType = (uint)play(id),
+                }),
+            ]
         );
 
     /// <summary>The rehearsal rows of songs 1 to <paramref name="count"/>; the event song alone belongs to event 9.</summary>
