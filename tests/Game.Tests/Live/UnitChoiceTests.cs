@@ -645,16 +645,7 @@ public sealed class UnitChoiceTests : StoreTest
         ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 55 }, new ItemMaster { Id = 66 });
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = Live, MusicId = 1 });
-        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
-        LiveStageMaster.Supply(
-            row => row.Id,
-            new LiveStageMaster
-            {
-                Id = 1,
-                LiveMusicId = Live,
-                ChartId = 1,
-            }
-        );
+        SupplyStageOne();
         uint[] events = [1, 2];
         var stage = LiveStageModel.FromStageId(1, new() { LiveMusicId = Live, OpenTargetEventIds = events });
         var card = new LiveCardModel(
@@ -779,16 +770,7 @@ public sealed class UnitChoiceTests : StoreTest
     {
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
-        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
-        LiveStageMaster.Supply(
-            row => row.Id,
-            new LiveStageMaster
-            {
-                Id = 1,
-                LiveMusicId = 1,
-                ChartId = 1,
-            }
-        );
+        SupplyStageOne();
         Login(
             new()
             {
@@ -1021,16 +1003,7 @@ public sealed class UnitChoiceTests : StoreTest
                 ],
             }
         );
-        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
-        LiveStageMaster.Supply(
-            row => row.Id,
-            new LiveStageMaster
-            {
-                Id = 1,
-                LiveMusicId = 1,
-                ChartId = 1,
-            }
-        );
+        SupplyStageOne();
         var line = Digits(members);
         LiveMusicStandardMemberMaster.Supply(
             row => (row.LiveMusicId, row.StartAt),
@@ -1071,6 +1044,21 @@ public sealed class UnitChoiceTests : StoreTest
         return new AutoOrganizeUnitUseCase(
             Create<GetUserCardUseCase>(),
             new CardRanking(casts, Get<IShopItemRepositories>(), new(casts))
+        );
+    }
+
+    /// <summary>Stage 1 plays live 1 on chart 1 of song 1.</summary>
+    static void SupplyStageOne()
+    {
+        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
+        LiveStageMaster.Supply(
+            row => row.Id,
+            new LiveStageMaster
+            {
+                Id = 1,
+                LiveMusicId = 1,
+                ChartId = 1,
+            }
         );
     }
 
