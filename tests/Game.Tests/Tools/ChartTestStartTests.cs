@@ -1,4 +1,5 @@
 using Zarvo.Tools.ChartTest;
+using Zarvo.Tools.LiveDebug;
 
 namespace Zarvo.Tests;
 
@@ -21,5 +22,21 @@ public sealed class ChartTestStartTests : PopupTest
         Assert.Contains("登入後請執行", Texts);
         Tap("關閉");
         Assert.True(run.IsCompletedSuccessfully);
+    }
+
+    /// <summary>The cut-in test needs the same list, and asks the same.</summary>
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(7u)]
+    public void WithoutTheServersListTheCutInTestAsksToLogInFirst(uint revision)
+    {
+        new RevisionManager().ServerRevision = revision;
+
+        CutInTest.ShowPopupAsync();
+        Settle();
+
+        Assert.Contains("登入後請執行", Texts);
+        Tap("關閉");
+        Assert.Equal(0, OpenPopups);
     }
 }

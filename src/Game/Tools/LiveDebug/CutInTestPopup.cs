@@ -22,7 +22,7 @@ static class CutInTest
 
     static async Task ShowAsync()
     {
-        if (RevisionManager.Instance.ServerRevision == 0)
+        if (!RevisionManager.Instance.HasServerItems)
         {
             SRDebugResolver.HideDebugPanel();
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync("登入後請執行", SE.se_system_5_tab);
