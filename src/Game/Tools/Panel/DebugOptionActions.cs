@@ -37,7 +37,8 @@ sealed class DebugOptionActions
 
     /// <summary>
     /// Deletes the device's own folder at once, without a question; the local server keeps its accounts. The game then
-    /// starts again from the title, as the files that it has loaded are gone.
+    /// starts again from the title, as the files that it has loaded are gone: played on, the next screen that reads a
+    /// table not read before finds no file, its switch fails and leaves the player before an empty stage.
     /// </summary>
     [DebugItem(DebugOption.General, "刪除快取(Delete PersistentData)")]
     public void DeletePersistentData() => DeletePersistentDataAsync().Forget();
