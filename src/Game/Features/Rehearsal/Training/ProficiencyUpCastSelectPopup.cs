@@ -273,13 +273,7 @@ sealed class ProficiencyUpCastSelectPopupFrameView : View
 
     protected override Node Build()
     {
-        _emptyRoot = Stack(
-                Label(Font.Heading, MessageDataType.ProficiencyInvalid)
-                    .Tinted(Palette.Mist)
-                    .Centered()
-                    .Node.At(Anchor.Center)
-            )
-            .Named("Empty");
+        _emptyRoot = ProficiencyUpCastView.EmptySlot();
         _castImage.Node.Size(FigureWidth, FigureHeight);
         _castRoot = Stack(_castColorBgImage, Stack(_castImage).Clipped(), _castColorImage.Height(8).At(Anchor.Bottom));
         _button = Tappable(Stack(_frame, _emptyRoot, _castRoot, _inLesson.At(Anchor.Top), _selecting));

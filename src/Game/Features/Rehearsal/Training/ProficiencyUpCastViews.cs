@@ -156,15 +156,19 @@ sealed class ProficiencyUpCastView : View
 
     public void HideSelectingPosition() => _selectingCover.Active = false;
 
-    protected override Node Build()
-    {
-        _emptyRoot = Stack(
+    /// <summary>The "--" that an empty cast slot shows in its middle.</summary>
+    internal static Node EmptySlot() =>
+        Stack(
                 Label(Font.Heading, MessageDataType.ProficiencyInvalid)
                     .Tinted(Palette.Mist)
                     .Centered()
                     .Node.At(Anchor.Center)
             )
             .Named("Empty");
+
+    protected override Node Build()
+    {
+        _emptyRoot = EmptySlot();
         _castRoot = Column(
                 Gap.S,
                 _castImage.Height(130),
