@@ -213,8 +213,7 @@ public sealed class UnitChoiceTests : StoreTest
     {
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, TeamId = 3 });
         LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
-        LiveChartMaster.Supply(
-            row => row.Id,
+        SupplyStageOne(
             new LiveChartMaster
             {
                 Id = 1,
@@ -222,15 +221,6 @@ public sealed class UnitChoiceTests : StoreTest
                 DanceEffectValue = 2,
                 VocalEffectValue = 1,
                 ActEffectValue = 0.5f,
-            }
-        );
-        LiveStageMaster.Supply(
-            row => row.Id,
-            new LiveStageMaster
-            {
-                Id = 1,
-                LiveMusicId = 1,
-                ChartId = 1,
             }
         );
         CastStatusScheduleMaster.Supply(
@@ -1047,10 +1037,10 @@ public sealed class UnitChoiceTests : StoreTest
         );
     }
 
-    /// <summary>Stage 1 plays live 1 on chart 1 of song 1.</summary>
-    static void SupplyStageOne()
+    /// <summary>Stage 1 plays live 1 on chart 1 of song 1, a plain one unless the test gives its own.</summary>
+    static void SupplyStageOne(LiveChartMaster? chart = null)
     {
-        LiveChartMaster.Supply(row => row.Id, new LiveChartMaster { Id = 1, MusicId = 1 });
+        LiveChartMaster.Supply(row => row.Id, chart ?? new LiveChartMaster { Id = 1, MusicId = 1 });
         LiveStageMaster.Supply(
             row => row.Id,
             new LiveStageMaster
