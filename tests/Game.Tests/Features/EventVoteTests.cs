@@ -237,4 +237,33 @@ public sealed class EventVoteTests
     )]
     public void AVideosStillImageIsFoundByItsIdWithoutTheWatchPagesPrefixWhereverItStands(string url, string still) =>
         Assert.Equal(still, EventMusicPopularityMoviePopup.ThumbnailUrlOf(url));
+
+    /// <summary>
+    /// The song vote's starter opens its own event: another song vote, or none at all, leaves the screen untouched and
+    /// reports nothing, while its own row reaches the screen, whose missing vote item then fails it.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[0], false)]
+    [InlineData(new uint[] { 49 }, false)]
+    [InlineData(new uint[] { 49, Songs }, true)]
+    public async Task TheSongVoteStarterOpensItsOwnEventAndNothingWithoutIt(uint[] events, bool reachesTheScreen)
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(
+            row => row.EventId,
+            [.. events.Select(id => new EventMaster { EventId = id, EventType = (uint)EnumEventType.MusicPopularity })]
+        );
+        var starter = new EventMusicPopularityDebugStarter { EventId = Songs };
+        var start = starter.InitializeAsync(
+            (EventMusicPopularityPresenter)
+                System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(
+                    typeof(EventMusicPopularityPresenter)
+                )
+        );
+        if (reachesTheScreen)
+            await Assert.ThrowsAsync<KeyNotFoundException>(() => start);
+        else
+            await start;
+        MasterLoader.ClearSupplied();
+    }
 }

@@ -204,13 +204,16 @@ sealed class EventMusicPopularityPresenter(
         );
 }
 
+/// <summary>The vote tab of the starter's event; an id without an event leaves the screen as it is, quietly.</summary>
 sealed class EventMusicPopularityDebugStarter : ZarvoDebugStarter<EventMusicPopularityPresenter>
 {
+    /// <summary>The sample song vote.</summary>
+    public uint EventId { get; init; } = 30;
+
     public override Task InitializeAsync(EventMusicPopularityPresenter presenter) =>
-        presenter.InitializeAsync(
-            EventMaster.GetList().First(row => row.EventType == (uint)EnumEventType.MusicPopularity),
-            ViewName.Vote
-        );
+        EventMaster.GetOrDefault(EventId) is { } master
+            ? presenter.InitializeAsync(master, ViewName.Vote)
+            : Task.CompletedTask;
 }
 
 /// <summary>The vote tab: the vote item held, the way to the songs' lives, and a row for each song.</summary>
