@@ -593,4 +593,23 @@ public sealed class HeroineRescueTests : StoreTest
         Assert.Equal(0, talk.Node.Opacity);
         cell.Node.Destroy();
     }
+
+    /// <summary>A rescue camp's next reward is shown while it lies ahead; passed or none, the line reads "-".</summary>
+    [Theory]
+    [InlineData(0ul, 0u, "0", "-")]
+    [InlineData(100ul, 50u, "100", "-")]
+    [InlineData(100ul, 100u, "100", "100")]
+    [InlineData(1_234_567ul, 2_000_000u, "1,234,567", "2,000,000")]
+    public void ARescueCampsNextRewardShowsOnlyWhileItLiesAhead(ulong current, uint next, string total, string until)
+    {
+        var view = Scope.Project.Instantiate<EventTopHeroineRescueRewardView>(Scenes.Persistent.Root);
+
+        view.SetEventPoint(current, next);
+
+        Assert.Equal(
+            (total, until),
+            (view.Node.Find("CurrentPoint")!.Get<Label>()!.Text, view.Node.Find("NextRewardPoint")!.Get<Label>()!.Text)
+        );
+        view.Node.Destroy();
+    }
 }
