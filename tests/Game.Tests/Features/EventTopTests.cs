@@ -946,6 +946,43 @@ public sealed class EventTopTests : StoreTest
         );
         arrow.Node.Destroy();
     }
+
+    /// <summary>The days' ranking block: the total, what the next point reward still needs, and the term's points.</summary>
+    [Theory]
+    [InlineData(1_500ul, true, "1,500", "500", "1,234")]
+    [InlineData(2_000ul, true, "2,000", "-", "1,234")]
+    [InlineData(1_500ul, false, "1,500", "500", "-")]
+    public void TheDailyRankingBlockShowsTheTermsPointsOnlyWhileTheEventRuns(
+        ulong points,
+        bool open,
+        string total,
+        string next,
+        string term
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        if (!open)
+            EventMaster.Get(EventId).EventEndTime = Start.AddDays(5);
+        EventPointRewardMaster.Supply(
+            row => row.Id,
+            new uint[] { 1_000, 2_000 }.Select(point => new EventPointRewardMaster
+            {
+                Id = point,
+                EventId = EventId,
+                Point = point,
+            })
+        );
+        var model = Model();
+        (model.UserEventData.CurrentPoint, model.UserEventData.CurrentTermBasicRankingPoint) = (points, 1_234);
+        var view = New<EventTopDailyRankingView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        view.InitializeAsync(model).Forget();
+
+        string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal((total, next, term), (Text("CurrentPoint"), Text("NextRewardPoint"), Text("TermPoint")));
+        view.Node.Destroy();
+    }
 }
 
 public sealed class EventTopCampTests : StoreTest
