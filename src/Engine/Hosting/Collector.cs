@@ -29,11 +29,10 @@ public static class Collector
                 var hold = ++_holds;
                 return Disposable.Create(() =>
                 {
-                    if (hold != _holds || !EndHold())
-                        return;
-                    // What piled up meanwhile, such as the samples of a song that has been heard, goes in the
-                    // background, rather than at the first full collection that the next screens happen to cause.
-                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                    // No collection is forced here: the runtime is shared by everything the process runs, and a
+                    // forced one lands in the middle of frames that must allocate nothing.
+                    if (hold == _holds)
+                        EndHold();
                 });
             }
         }

@@ -10,18 +10,17 @@ public sealed class CollectorTests
     static readonly object?[] Kept = new object?[64];
 
     [Fact]
-    public void NothingIsCollectedWhileAHoldLastsAndWhatPiledUpIsCollectedAsItEnds()
+    public void NothingIsCollectedWhileAHoldLastsAndCollectionsGoOnOnceItEnds()
     {
-        var (collections, full) = (GC.CollectionCount(0), 0);
+        var collections = GC.CollectionCount(0);
         using (var hold = Collector.HoldOff(Small, Large))
         {
-            (collections, full) = (GC.CollectionCount(0), GC.CollectionCount(2));
+            collections = GC.CollectionCount(0);
             Allocate(2 << 20);
             Assert.Equal(collections, GC.CollectionCount(0));
             Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
         }
         Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
-        Assert.True(GC.CollectionCount(2) > full);
         Allocate(64 << 20);
         Assert.True(GC.CollectionCount(0) > collections);
     }
