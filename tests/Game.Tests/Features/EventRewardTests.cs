@@ -245,6 +245,142 @@ public sealed class EventRewardTests
             )
         );
 
+    /// <summary>
+    /// The conditional rewards above a track, each as 'O' open, 'C' closed with its deadline ahead or 'X' closed with its
+    /// deadline reached; what the list shows as its heading, the line of the rewards that are over, each conditional row's
+    /// height and the points' heading.
+    /// </summary>
+    [Theory]
+    [InlineData("", 2, "- - . -")]
+    [InlineData("X X", 2, "Head Over . Points")]
+    [InlineData("X X", 0, "Head Over . -")]
+    [InlineData("O X C", 2, "Head - 149,260 Points")]
+    [InlineData("C", 0, "Head - 260 -")]
+    [InlineData("O", 1, "Head - 149 Points")]
+    public void AConditionalRewardStillToBeReachedStandsTallWithItsConditionAndThoseOverGiveWayToOneLine(
+        string conditions,
+        int points,
+        string shown
+    )
+    {
+        using var host = HeadlessHost.Start();
+        var track = Rows(
+            1_000,
+            [.. Enumerable.Range(1, points).Select(step => Reward((uint)step * 100, ItemType.FreeDia))]
+        );
+        var now = new DateTime(2026, 5, 1, 12, 0, 0);
+        EventPointRewardOpenConditionMaster.Supply(
+            row => row.ConditionId,
+            new EventPointRewardOpenConditionMaster
+            {
+                ConditionId = 1,
+                LimitAt = now,
+                LongDescription = "全Team突破",
+            },
+            new EventPointRewardOpenConditionMaster
+            {
+                ConditionId = 2,
+                LimitAt = now.AddDays(1),
+                LongDescription = "半數",
+            }
+        );
+        EventConditionalRewardItemViewData[] conditional =
+        [
+            .. conditions
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(kind =>
+                {
+                    var reward = Reward(100, ItemType.FreeDia);
+                    reward.ConditionId = kind == "X" ? 1u : 2u;
+                    return new EventConditionalRewardItemViewData(
+                        new Api.Event.Reward.ConditionalList.RewardInfo { RewardId = reward.Id, IsOpen = kind == "O" },
+                        reward,
+                        now
+                    );
+                }),
+        ];
+        var list = New(new EventPointRewardListViewV2("條件報酬", "條件報酬的期限已過"));
+        Scenes.Persistent.Root.AddChild(list.Node);
+
+        list.SetList(track, conditional);
+        host.Step();
+
+        bool Shown(string name) => list.Node.Find(name)!.IsActiveInTree;
+        var rows = list
+            .Node.Find("ConditionalRewards")!
+            .Children.Where(row => row.IsActiveInTree)
+            .Select(row => row.Rect.Height.ToString("0"));
+        Assert.Equal(
+            shown,
+            string.Join(
+                ' ',
+                Shown("ConditionalHeader") ? "Head" : "-",
+                Shown("ConditionalOver") ? "Over" : "-",
+                rows.Any() ? string.Join(',', rows) : ".",
+                Shown("PointHeader") ? "Points" : "-"
+            )
+        );
+        Assert.Equal(points, list.Node.Find("PointRewards")!.Children.Count(row => row.IsActiveInTree));
+        list.Node.Destroy();
+    }
+
+    /// <summary>The pennant track opens with its last received row at the top, at the top when none is received.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(5, 4)]
+    public void ThePennantListOpensAtItsLastReceivedRow(int received, int index) =>
+        Assert.Equal(
+            index,
+            EventRewardRows.BeforeFirstOpen([
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(step => new EventPennantPointRewardItemViewDataSingle(
+                        new EventPennantRewardMaster { PennantNum = (uint)step * 10, ItemId = Script },
+                        (uint)received * 10,
+                        null
+                    )),
+            ])
+        );
+
+    /// <summary>A cast's own border: its points, and how many it still wants for the title or that the title is won.</summary>
+    [Theory]
+    [InlineData(1_000ul, 999ul, "999 pt", "<color=#00E8FF>還有1pt可獲得特別稱號！</color>", false)]
+    [InlineData(1_000ul, 1_000ul, "1,000 pt", "<color=#E1C155>已獲得特別稱號</color>", true)]
+    [InlineData(1_000ul, 12_345ul, "12,345 pt", "<color=#E1C155>已獲得特別稱號</color>", true)]
+    [InlineData(1_500_000ul, 0ul, "0 pt", "<color=#00E8FF>還有1,500,000pt可獲得特別稱號！</color>", false)]
+    public void ACastsOwnBorderNamesThePointsItStillWantsUntilItsTitleIsWon(
+        ulong border,
+        ulong points,
+        string pointText,
+        string honorText,
+        bool isClear
+    )
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 4, CharacterName = "燈也" });
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new EventBorderLineMaster
+            {
+                EventId = 3,
+                CastId = 4,
+                LocalBorderPoint = border,
+            }
+        );
+
+        var row = new EventBorderPointRewardListItemModel(
+            3,
+            new Api.Event.BorderLine.Local.Top.PointInfo { CastId = 4, CurrentPoint = points }
+        );
+
+        Assert.Equal(
+            (pointText, honorText, isClear, "燈也"),
+            (row.PointText, row.HonorText, row.IsLocalClear, row.CastName)
+        );
+    }
+
     [Fact]
     public void AGroupIsReceivedOnlyAtItsHighestStep()
     {

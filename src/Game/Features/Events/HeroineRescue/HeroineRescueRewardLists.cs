@@ -63,7 +63,9 @@ sealed class EventPointRewardListViewV2(string conditionalHeader, string expired
     readonly Node _elementRoot = Column(Gap.M).Named("Rewards");
     readonly Node _conditionalRewardHeader = Section(conditionalHeader).Named("ConditionalHeader");
     readonly Node _normalRewardHeader = Section("累計報酬").Named("PointHeader");
-    readonly Node _emptyElement = Paragraph(Font.Text, expiredNotice).Tinted(Palette.Mist).Node;
+    readonly Node _emptyElement = Paragraph(Font.Text, expiredNotice)
+        .Tinted(Palette.Mist)
+        .Node.Named("ConditionalOver");
     readonly Node _conditionalRoot = Column(Gap.M).Named("ConditionalRewards");
     readonly Node _normalRoot = Column(Gap.M).Named("PointRewards");
     readonly List<EventPointRewardListViewV2Element> _normalElementCache = [];
