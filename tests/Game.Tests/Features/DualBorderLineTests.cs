@@ -243,4 +243,109 @@ public sealed class DualBorderLineTests : StoreTest
         Assert.Null(Talk.GetCurrentTalkCore(State(percent: 30, cast: true, main: true)));
         Assert.Equal(11u, Talk.GetCurrentTalkCore(State(percent: 30))?.ScenarioId);
     }
+
+    /// <summary>
+    /// A team's percent is rounded down and glows from 200 on; its border is written in the warning colour when the team
+    /// bears a penalty.
+    /// </summary>
+    [Theory]
+    [InlineData(999ul, false, "99<size=32>%</size>", "999 / <color=#FFFFFF>1,000</color> pt", false, false)]
+    [InlineData(1_000ul, false, "100<size=32>%</size>", "1,000 / <color=#FFFFFF>1,000</color> pt", false, true)]
+    [InlineData(1_999ul, true, "199<size=32>%</size>", "1,999 / <color=#FE7575>1,000</color> pt", false, true)]
+    [InlineData(2_000ul, true, "200<size=32>%</size>", "2,000 / <color=#FE7575>1,000</color> pt", true, true)]
+    public void ATeamShowsItsPercentAndItsBorderInThePenaltysColour(
+        ulong points,
+        bool isPenalty,
+        string percent,
+        string pointText,
+        bool glows,
+        bool isClear
+    )
+    {
+        EmptyTables.Supply();
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 2, Name = "Wave" });
+        var element = Nodes.New(new EventDualBorderLineTeamElement());
+        element.Initialize(
+            new EventDualBorderLineModel.Team
+            {
+                TeamId = 2,
+                Master = new EventTeamBorderLineMaster { TeamId = 2, IsPenalty = isPenalty },
+                NeedBorderPoint = 1_000,
+                CurrentGlobalBorderPoint = points,
+                LastDisplayedGlobalBorderPoint = points,
+            }
+        );
+
+        string TextOf(string name) => element.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal((percent, pointText), (TextOf("Percent"), TextOf("TeamPoint")));
+        Assert.Equal((glows, isClear), (element.Node.Find("Glow")!.Active, element.Node.Find("Clear")!.Active));
+    }
+
+    /// <summary>
+    /// A cast's talk is judged with the team that its view row of the moment gives it: a talk of another team never
+    /// applies, one of no team always does, and a cast of a single team has no other team to have cleared. Out of every
+    /// schedule of its view rows it has no talk.
+    /// </summary>
+    [Theory]
+    [InlineData("2", 10, 14u)]
+    [InlineData("2 3", 10, 15u)]
+    [InlineData("2 3", 40, 0u)]
+    public void ACastsTalkFollowsTheTeamsOfItsViewRowOfTheMoment(string castTeams, int day, uint scenario)
+    {
+        SupplyTalks((13, 3, 5, 0, 0, true), (14, 0, 4, 0, 0, true), (15, 2, 5, 0, 0, true));
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            castTeams
+                .Split(' ')
+                .Select(team => new CastTeamScheduleMaster
+                {
+                    Id = 1,
+                    TeamId = uint.Parse(team),
+                    StartAt = new(2000, 1, 1),
+                    EndAt = new(2100, 1, 1),
+                    IsMainTeam = team == "2",
+                })
+        );
+        DualBorderLineCastViewMaster.Supply(
+            row => row.Id,
+            new DualBorderLineCastViewMaster
+            {
+                Id = 1,
+                EventId = EventId,
+                CastId = 1,
+                TeamId = 2,
+                StartAt = new(2026, 5, 1),
+                EndAt = new(2026, 5, 31),
+            }
+        );
+        var model = new EventDualBorderLineModel(
+            EventId,
+            [
+                new()
+                {
+                    CastId = 1,
+                    CurrentGlobalBorderPoint = 10,
+                    NeedBorderPoint = 10,
+                },
+            ],
+            [
+                new()
+                {
+                    TeamId = 2,
+                    CurrentGlobalBorderPoint = 10,
+                    NeedBorderPoint = 10,
+                },
+                new()
+                {
+                    TeamId = 3,
+                    CurrentGlobalBorderPoint = 10,
+                    NeedBorderPoint = 10,
+                },
+            ]
+        );
+
+        var talk = new Talk(null!).GetCurrentTalk(model, 1, new DateTime(2026, 5, 1).AddDays(day - 1));
+        Assert.Equal(scenario, talk?.ScenarioId ?? 0);
+    }
 }

@@ -60,6 +60,74 @@ public sealed class EventBorderLineTests
         Assert.Null(near.OnClickAction);
     }
 
+    /// <summary>
+    /// The player's own border line has a row for each main team, by team id, named by the team; a row's casts stand in
+    /// their team's order, a cast that the order leaves out before the others.
+    /// </summary>
+    [Fact]
+    public void ThePlayersOwnBorderLineHasARowForEachTeamInItsCastsOrder()
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = EventId, EventType = (uint)EnumEventType.BorderLine }
+        );
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            new EventValueMaster
+            {
+                EventId = EventId,
+                ValueType = (uint)EventValueType.BorderLineGroupNameType,
+                Value = "1",
+            }
+        );
+        (uint Cast, uint Team)[] casts = [(4, 1), (3, 1), (2, 1), (5, 3), (1, 2)];
+        CastMaster.Supply(row => row.Id, casts.Select(cast => new CastMaster { Id = cast.Cast }));
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            casts.Select(cast => new CastTeamScheduleMaster
+            {
+                Id = cast.Cast,
+                TeamId = cast.Team,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                IsMainTeam = true,
+            })
+        );
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new TeamMaster { TeamId = 1, Name = "Kite" },
+            new TeamMaster { TeamId = 2, Name = "Wave" },
+            new TeamMaster { TeamId = 3, Name = "Pine" }
+        );
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new uint[] { 1, 2, 3 }.Select(team => new TeamScheduleMaster
+            {
+                TeamId = team,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                CastRankIds = team == 1 ? [2, 4] : [],
+            })
+        );
+
+        var model = EventWorldBorderLineModel.FromLocal(
+            EventId,
+            new() { PointInfos = [.. casts.Select(cast => new LocalTop.PointInfo { CastId = cast.Cast })] }
+        );
+
+        Assert.True(model.IsLocal);
+        Assert.Equal(["Team Kite", "Team Wave", "Team Pine"], model.ListItemModels.Select(row => row.GroupName));
+        Assert.Equal(
+            ["3 2 4", "1", "5"],
+            model.ListItemModels.Select(row => string.Join(' ', row.CastIconModels.Select(icon => icon.CastId)))
+        );
+        Assert.All(
+            model.ListItemModels.SelectMany(row => row.CastIconModels),
+            icon => Assert.NotNull(icon.OnClickAction)
+        );
+    }
+
     [Fact]
     public void TheRankingLeavesOutWhoHasNotClearedAndBreaksTiesByTheLowerPointsThenTheCast()
     {

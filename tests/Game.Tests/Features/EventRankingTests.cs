@@ -224,6 +224,25 @@ public sealed class EventRankingTests : PopupTest
         Assert.Equal([0, 1, 0], rows.Select(row => row.ItemDatas.Count));
     }
 
+    /// <summary>A division row tells the points still missing only while the player lies below its last place.</summary>
+    [Theory]
+    [InlineData(5_000ul, 5_200ul, "距離此排名報酬\n還有<color=#E1C155>200 pt</color>")]
+    [InlineData(0ul, 12_345ul, "距離此排名報酬\n還有<color=#E1C155>12,345 pt</color>")]
+    [InlineData(5_200ul, 5_200ul, null)]
+    [InlineData(5_000ul, 0ul, null)]
+    public void ADivisionRowTellsThePointsStillMissingToItsLastPlace(ulong points, ulong bottom, string? text)
+    {
+        SupplyDivisions(11);
+        var row = ResidentScenes.UserData.Instantiate<EventCampNpcRankingRewardListItemView>();
+        row.UpdateData(new(EventCampNpcRankingDivisionMaster.Get(2), bottom, points, 7));
+        Settle();
+
+        var need = row.Node.Find("NeedPoint")!;
+        Assert.Equal(text, need.Active ? need.Get<Label>()!.Text : null);
+        Assert.True(row.Node.Find("MyDivision")!.Active);
+        row.Node.Destroy();
+    }
+
     [Theory]
     [InlineData(1, "#6D5D2F", 1.0f, true)]
     [InlineData(2, "#555860", 1.0f, true)]
