@@ -138,4 +138,71 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
         Assert.Equal(['\0', '星', '\0', '\0'], crossword.GetCandidateWordByPosition().Last().Words);
         Assert.Equal((5, 1), Assert.Single(crossword.GetQRHintMasterByPosition()).Position);
     }
+
+    /// <summary>Lookups that take the first matching row as the file lists it, whatever the ids or the flags say.</summary>
+    [Theory]
+    [InlineData("default board of roulette 7", "5")]
+    [InlineData("stamp of place 12", "5")]
+    [InlineData("stamp of place 13", "")]
+    [InlineData("voices of cast 3 in campaign 1", "5 2")]
+    [InlineData("voices of cast 4 in campaign 1", "")]
+    public void TheFirstRowsInFileOrderAnswer(string lookup, string ids)
+    {
+        RouletteBoardMaster.Supply(
+            row => row.RouletteBoardId,
+            new() { RouletteBoardId = 9, RouletteId = 6 },
+            new() { RouletteBoardId = 5, RouletteId = 7 },
+            new()
+            {
+                RouletteBoardId = 2,
+                RouletteId = 7,
+                IsDefault = true,
+            }
+        );
+        StampRallyStampMaster.Supply(
+            row => row.Id,
+            new() { Id = 5, LocationId = 12 },
+            new() { Id = 3, LocationId = 12 }
+        );
+        CampaignValentineCastVoiceMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 5,
+                CampaignId = 1,
+                CastId = 3,
+            },
+            new()
+            {
+                Id = 4,
+                CampaignId = 2,
+                CastId = 3,
+            },
+            new()
+            {
+                Id = 2,
+                CampaignId = 1,
+                CastId = 3,
+            },
+            new()
+            {
+                Id = 1,
+                CampaignId = 2,
+                CastId = 4,
+            }
+        );
+
+        IEnumerable<uint> found = lookup switch
+        {
+            "default board of roulette 7" => [RouletteBoardMaster.GetDefaultBoardMaster(7).RouletteBoardId],
+            "stamp of place 12" => [StampRallyStampMaster.GetOrDefaultByLocationId(12)!.Id],
+            "stamp of place 13" => StampRallyStampMaster.GetOrDefaultByLocationId(13) is { } stamp ? [stamp.Id] : [],
+            "voices of cast 3 in campaign 1" => CampaignValentineCastVoiceMaster
+                .GetCastVoiceList(1, 3)
+                .Select(v => v.Id),
+            _ => CampaignValentineCastVoiceMaster.GetCastVoiceList(1, 4).Select(voice => voice.Id),
+        };
+
+        Assert.Equal(ids, string.Join(" ", found));
+    }
 }
