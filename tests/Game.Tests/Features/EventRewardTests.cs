@@ -4,6 +4,7 @@ using Zarvo.Events.Rankings;
 using Zarvo.Events.Rewards;
 using Zarvo.Events.Showdown;
 using Zarvo.EventTop;
+using Zarvo.Shell.Screens;
 using Zarvo.Story.Progress;
 using Zarvo.UserData.Scenario;
 
@@ -420,6 +421,75 @@ public sealed class EventRewardTests
         Assert.False(row.IsSelection);
     }
 
+    /// <summary>
+    /// A scenario that rewards one of its choices: rewards 1 and 2 for the first choice, 3 for the second, the choice
+    /// made kept in a flag; "defer" marks the second choice as put off, "unknown" leaves the first choice out of the
+    /// selection table, so that the first reward names no flag.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 2, "", new uint[] { 3 })]
+    [InlineData(true, 1, "", new uint[] { 1, 2 })]
+    [InlineData(true, 0, "", new uint[] { 1, 2, 3 })]
+    [InlineData(true, 2, "defer", new uint[] { 1, 2, 3 })]
+    [InlineData(true, 2, "unknown", new uint[] { 1, 2, 3 })]
+    [InlineData(false, 2, "", new uint[] { 1, 2, 3 })]
+    public void AReadScenarioOfChoicesShowsTheRewardsOfTheChoiceMadeAndOtherwiseThemAll(
+        bool isRead,
+        int chosen,
+        string flagState,
+        uint[] shown
+    )
+    {
+        EmptyTables.Supply();
+        const uint Flag = 40;
+        ScenarioFlagMaster.Supply(
+            row => row.Id,
+            new ScenarioFlagMaster
+            {
+                Id = Flag,
+                Label = "choice7",
+                DefaultValue = chosen,
+            }
+        );
+        ScenarioSpecialSelectionMaster.Supply(
+            row => row.Key,
+            new ScenarioSpecialSelectionMaster
+            {
+                Key = "7-1",
+                ScenarioId = 7,
+                SelectionIndex = flagState == "unknown" ? 9u : 1u,
+                ScenarioFlagId = Flag,
+            },
+            new ScenarioSpecialSelectionMaster
+            {
+                Key = "7-2",
+                ScenarioId = 7,
+                SelectionIndex = 2,
+                ScenarioFlagId = Flag,
+                IsDefer = flagState == "defer",
+            }
+        );
+        ScenarioSpecialRewardMaster Special(uint itemId, uint choice) =>
+            new()
+            {
+                ScenarioId = 7,
+                ConditionValue1 = choice,
+                ItemId = itemId,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNumber = 1,
+            };
+
+        var row = new EventFinishedReadItemViewData(
+            new ScenarioMaster { ScenarioId = 7 },
+            [Special(1, 1), Special(2, 1), Special(3, 2)],
+            isRead,
+            new GetScenarioFlagUseCase(new ScenarioFlagRepository())
+        );
+
+        Assert.Equal(shown, row.RewardItems.Select(item => item.ItemId));
+        Assert.True(row.IsSelection);
+    }
+
     [Theory]
     [InlineData(1, 0, true)]
     [InlineData(0, 1, true)]
@@ -722,5 +792,110 @@ public sealed class EventRewardLoadTests : PopupTest
             model.Rewards.Contains(EventRewardModel.RewardType.BorderPoint)
         );
         scope.Dispose();
+    }
+}
+
+public sealed class EventFinishedReadTests : PopupTest
+{
+    const uint Event = 12;
+
+    /// <summary>
+    /// A chapter of scenarios 5, 3, 4, 6 and 2 in list order, each rewarded but 6, each in the mission line of
+    /// <paramref name="groups"/> ("-" for none, "a/b" for two mission rows in table order); scenario 3 is read.
+    /// </summary>
+    static void SupplyChapter(string groups)
+    {
+        EmptyTables.Supply();
+        var now = new DateTime(2026, 5, 1, 12, 0, 0);
+        UnixTime.Now = now.ToUnixTime();
+        StoryChapterMaster.Supply(row => row.ChapterId, new StoryChapterMaster { ChapterId = 1, EventIds = [Event] });
+        uint[] ids = [5, 3, 4, 6, 2];
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            [
+                .. ids.Select(
+                    (id, order) =>
+                        new ScenarioMaster
+                        {
+                            ScenarioId = id,
+                            ChapterId = 1,
+                            ListOrder = (uint)order,
+                            Category = (uint)ScenarioCategory.MainStoryMain,
+                            OpenAt = now.AddDays(-1),
+                        }
+                ),
+            ]
+        );
+        ScenarioRewardMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            [
+                .. ids.Where(id => id != 6)
+                    .Select(id => new ScenarioRewardMaster
+                    {
+                        ScenarioId = id,
+                        ItemType = (uint)ItemType.FreeDia,
+                        ItemNumber = 10,
+                        StartAt = now.AddDays(-1),
+                        EndAt = now.AddDays(1),
+                    }),
+            ]
+        );
+        var missions = groups
+            .Split(' ')
+            .Zip(ids)
+            .SelectMany(pair => pair.First == "-" ? [] : pair.First.Split('/').Select(group => (pair.Second, group)))
+            .Select(
+                (mission, index) =>
+                    new EventScenarioMissionMaster
+                    {
+                        Id = (uint)index + 1,
+                        EventId = Event,
+                        ScenarioId = mission.Second,
+                        GroupId = uint.Parse(mission.group),
+                    }
+            );
+        EventScenarioMissionMaster.Supply(row => row.Id, [.. missions]);
+        Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = 3, Read = true });
+    }
+
+    /// <summary>
+    /// The rewarded scenarios by id whatever their list order, a scenario without rewards left out; a filter of mission
+    /// lines keeps a scenario outside any line, and one whose first mission row is of a line it names.
+    /// </summary>
+    [Theory]
+    [InlineData("1 2 - 1 2", new uint[0], "2 3+ 4 5")]
+    [InlineData("1 2 - 1 2", new uint[] { 0, 2 }, "2 3+ 4")]
+    [InlineData("1 2/1 1 1 3/1", new uint[] { 1 }, "4 5")]
+    [InlineData("- - - - -", new uint[] { 7 }, "2 3+ 4 5")]
+    public void TheRowsAreTheRewardedScenariosByIdThatTheMissionLinesLetThrough(
+        string groups,
+        uint[] filter,
+        string rows
+    )
+    {
+        SupplyChapter(groups);
+        var useCase = ResidentScenes.UserData.Create<EventRewardFinishedReadUseCase>();
+
+        var read = Done(useCase.GetReadItemViewDatasAsync(Event, filter));
+
+        Assert.Equal(
+            rows,
+            string.Join(' ', read!.Select(row => $"{row.ScenarioMaster.ScenarioId}{(row.IsRead ? "+" : "")}"))
+        );
+    }
+
+    [Fact]
+    public void AnEventWithoutAChapterHasNoRows()
+    {
+        SupplyChapter("- - - - -");
+        Assert.Null(
+            Done(ResidentScenes.UserData.Create<EventRewardFinishedReadUseCase>().GetReadItemViewDatasAsync(99, []))
+        );
+    }
+
+    T Done<T>(Task<T> task)
+    {
+        Server.Host.Step();
+        return task.GetAwaiter().GetResult();
     }
 }
