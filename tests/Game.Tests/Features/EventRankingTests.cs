@@ -128,6 +128,114 @@ public sealed class EventRankingTests : PopupTest
         view.Node.Destroy();
     }
 
+    /// <summary>
+    /// A daily ranking's head and lists, the clock so many seconds after its end: today's rank and points while it runs,
+    /// both ends included, and a dash after; what the player lacks of each division's last place today, the divisions
+    /// without a rank last; a past day by its date.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 12u, "12位", "4,200")]
+    [InlineData(0, 0u, "排名圏外", "4,200")]
+    [InlineData(1, 12u, "-", "-")]
+    public void ADailyRankingShowsTodaysStandingWhileItRunsAndWhatEachDivisionLacks(
+        int secondsPastEnd,
+        uint rank,
+        string rankText,
+        string dayPoints
+    )
+    {
+        EmptyTables.Supply();
+        var end = new DateTime(2026, 5, 6, 23, 59, 0);
+        Dorvel.UnixTime.Now = end.AddSeconds(secondsPastEnd).ToUnixTime();
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 15,
+                EventType = (uint)EnumEventType.DailyRanking,
+                ResourceName = "daily",
+                MainStartTime = end.AddDays(-7),
+                EventEndTime = end,
+            }
+        );
+        EventBasicRankingDivisionMaster.Supply(
+            row => row.Id,
+            new EventBasicRankingDivisionMaster
+            {
+                Id = 1,
+                Name = "圈外",
+                IsUnRank = true,
+            },
+            new EventBasicRankingDivisionMaster { Id = 2, Name = "A" },
+            new EventBasicRankingDivisionMaster { Id = 3, Name = "B" }
+        );
+        ResourcesAssetLoader.Register("Event/event_logo_daily", () => Texture.Solid(Color.White));
+        var model = ResidentScenes.UserData.Create<Events.Rankings.EventDailyRankingRewardModel>();
+        Run(
+            model.InitializeAsync(
+                15,
+                new Api.Event.DailyRanking.RewardList.Response
+                {
+                    TermLimitTime = end.ToUnixTime(),
+                    Point = 1_234_567,
+                    Rank = rank,
+                    DailyPoint = 4_200,
+                    DailyRankingRewardList =
+                    [
+                        new() { TargetRankingDivisionId = 1 },
+                        new() { TargetRankingDivisionId = 3, CurrentBottomPoint = 4_200 },
+                        new() { TargetRankingDivisionId = 2, CurrentBottomPoint = 1_505_000 },
+                    ],
+                    DailyRankingHistory = [new() { Date = new DateTime(2026, 3, 3, 8, 0, 0).ToUnixTime() }],
+                }
+            )
+        );
+        var view = New<Events.Rankings.EventDailyRankingRewardView>();
+        var divisions = New<DailyRankingRewardListView>();
+        var history = New<DailyRankingHistoryListView>();
+        foreach (var node in new[] { view.Node, divisions.Node, history.Node })
+            Scenes.Persistent.Root.AddChild(node);
+        Run(view.InitializeAsync(model));
+        divisions.Initialize(model.DailyRankingRewardItemViewDataList);
+        history.Initialize(model.DailyRankingHistoryItemViewDataList);
+        Server.Host.Step();
+
+        string Text(Node root, string name) => root.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal(
+            ("1,234,567", rankText, dayPoints, "開催期間：<color=#f5f464>2026/05/06 23:59為止</color>　每天0點更新"),
+            (
+                Text(view.Node, "EventPoint"),
+                Text(view.Node, "DayRank"),
+                Text(view.Node, "DayPoint"),
+                Text(view.Node, "TermLimit")
+            )
+        );
+        Assert.Equal(
+            ["A <color=#E1C155>距離入賞還需要</color> 1,500,800 <color=#E1C155>pt </color>", "B -", "圈外 -"],
+            divisions
+                .Node.Descendants()
+                .Where(node => node.Name == "Division" && node.IsActiveInTree)
+                .Select(node =>
+                    node.Get<Label>()!.Text
+                    + " "
+                    + (node.Parent!.Find("NeedPoint") is { IsActiveInTree: true } need ? need.Get<Label>()!.Text : "-")
+                )
+        );
+        Assert.Equal(
+            ["3/3", "排名圏外", "0"],
+            history
+                .Node.Descendants()
+                .Select(node => node.Get<DailyRankingHistoryListItemView>())
+                .OfType<DailyRankingHistoryListItemView>()
+                .Single()
+                .Node.Descendants()
+                .Select(node => node.Get<Label>()?.Text)
+                .OfType<string>()
+        );
+        foreach (var node in new[] { view.Node, divisions.Node, history.Node })
+            node.Destroy();
+    }
+
     void Run(Task task)
     {
         Server.Host.Step();
