@@ -1,0 +1,174 @@
+using Zarvo.Live.Inputs;
+using Zarvo.Live.Lanes;
+using Zarvo.Live.Notes;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Tests;
+
+public sealed class NoteTests
+{
+    static readonly Color[] CastColors = [new(1, 0, 0), new(0, 1, 0), new(0, 0, 1), new(1, 1, 0), new(0, 1, 1)];
+
+    /// <summary>A mirrored note is reflected about the middle of the field; a design note counts quarter lanes.</summary>
+    [Theory]
+    [InlineData("note1", 0, 1, false, false, new[] { 0 })]
+    [InlineData("note1", 0, 1, true, false, new[] { 4 })]
+    [InlineData("note1", 1, 3, true, false, new[] { 1, 2, 3 })]
+    [InlineData("middle", 0, 2, true, false, new[] { 4 })] // quarter lane 18
+    [InlineData("middle", 6, 4, false, false, new[] { 1, 2 })]
+    [InlineData("middle", 3, 1, false, false, new[] { 0 })]
+    [InlineData("note1", 2, 2, true, true, new[] { 4, 5 })]
+    [InlineData("middle", 0, 4, true, true, new[] { 7 })] // quarter lanes 28 to 31 of eight lanes
+    public void ANoteCoversTheLanesOfItsPlace(
+        string type,
+        int lane,
+        int size,
+        bool mirror,
+        bool isEightLanes,
+        int[] lanes
+    )
+    {
+        var note = Note(type, lane, size, mirror, isEightLanes);
+        Assert.Equal(lanes, note.LaneIndices);
+    }
+
+    /// <summary>A design note blends from its head's cast to its tail's, clamped at both ends.</summary>
+    [Theory]
+    [InlineData(0, 1, 0, 0)]
+    [InlineData(0.5f, 0.5f, 0, 0.5f)]
+    [InlineData(1.5f, 0, 0, 1)]
+    [InlineData(-1, 1, 0, 0)]
+    public void ADesignNoteBlendsTheColoursOfItsTwoCasts(float middle, float red, float green, float blue)
+    {
+        var note = Note("middle", 0, 1, headNoteType: "note1", tailNoteType: "note3", middlePosition: middle);
+        Assert.Equal((red, green, blue), (note.Color.R, note.Color.G, note.Color.B));
+    }
+
+    /// <summary>During an override every note scores for and looks like its cast; both ends of a window count.</summary>
+    [Theory]
+    [InlineData(0.5f, 1)]
+    [InlineData(1, 3)]
+    [InlineData(2.5f, 3)] // two windows: the one added first
+    [InlineData(4, 3)] // the end of the first window
+    [InlineData(4.5f, 4)]
+    [InlineData(6.5f, 1)]
+    public void AnOverrideLendsEveryNoteItsCast(float time, int castIndex)
+    {
+        var state = new MusicGameState(new()) { NoteColors = [.. CastColors] };
+        var overrides = new OverrideNoteManager(state);
+        overrides.Add(castIndex: 3, startTime: 1, endTime: 4);
+        overrides.Add(castIndex: 4, startTime: 2, endTime: 6);
+        var note = Note("note2", 0, 1, state: state);
+
+        state.CurrentTime = time;
+        overrides.Update();
+
+        Assert.Equal((castIndex, CastColors[castIndex]), (note.CastIndex, note.Color));
+    }
+
+    /// <summary>
+    /// Taps written out of time order, a hold of two chained lines (start, middle, way-point, end) and a design note:
+    /// taps are judged in time order, equal times in the chart's order; way-points and judged design notes score but
+    /// are not seen; a note where two lines meet counts both.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 6, 7)]
+    [InlineData(true, 6, 8)]
+    public void ATrackCountsAndOrdersTheNotesOfItsChart(bool isJudgeDesignNote, int visible, int scored)
+    {
+        NoteEntity Entity(string name, string type, string kind, int lane, float time, string? line = null) =>
+            new(
+                new NoteJsonData
+                {
+                    Guid = name,
+                    Type = type,
+                    HorizontalPosition = new(lane, 1),
+                    MeasurePosition = new(),
+                    CustomProps = new(Type: kind, TargetNoteLine: line, HeadNoteType: "note1"),
+                },
+                time
+            );
+        NoteEntity[] notes =
+        [
+            Entity("a", "note2", "start", 0, 4),
+            Entity("b", "note1", "start", 1, 2),
+            Entity("c", "note1", "start", 2, 2),
+            Entity("h", "note3", "start", 2, 6),
+            Entity("m", "note3", "middle", 2, 8),
+            Entity("w", "auto", "", 3, 9, "second"),
+            Entity("e", "note3", "end", 3, 10),
+            Entity("d", "middle", "", 0, 12),
+        ];
+        var chart = new ChartEntity
+        {
+            AudioSource = "",
+            Notes = notes,
+            NoteLines = [new(notes[3], notes[4], []), new(notes[4], notes[6], [notes[5]])],
+            BpmChanges = [],
+            SpeedChanges = [],
+            Measures = [],
+            IsJudgeDesignNote = isJudgeDesignNote,
+        };
+        var state = new MusicGameState(new());
+        var track = new NoteTrack(state, new NoteTimeManager(), new NoInput(), new NormalLaneModeConstants());
+
+        track.Load(chart, mirror: false);
+
+        string Names(IEnumerable<INote> list) =>
+            string.Concat(list.Select(note => "abchmwed"[Array.IndexOf(notes, note.Entity)]));
+        Assert.Equal((visible, scored), (state.VisibleNoteCount, state.ScoreNoteCount));
+        Assert.Equal([2, 1, 3, 0, 0], state.VisibleNoteCountEachCastIndex);
+        Assert.Equal("bcah", Names(track.WaitingTapNotes.ToArray()));
+        Assert.Equal(isJudgeDesignNote ? "mwed" : "mwe", Names(track.WaitingHoldNotes.ToArray()));
+        Assert.Equal("bcahmedw", Names(state.Notes));
+        Assert.Equal("11112111", string.Concat(state.Notes.Select(note => note.LaneNum)));
+        Assert.Equal("h", Names(state.Notes.Where(note => note is StartNote { IsLongStart: true })));
+    }
+
+    static Note Note(
+        string type,
+        int lane,
+        int size,
+        bool mirror = false,
+        bool isEightLanes = false,
+        string? headNoteType = null,
+        string? tailNoteType = null,
+        float middlePosition = 0,
+        MusicGameState? state = null
+    )
+    {
+        var entity = new NoteEntity(
+            new NoteJsonData
+            {
+                Type = type,
+                HorizontalSize = size,
+                HorizontalPosition = new(lane, 1),
+                MeasurePosition = new(),
+                CustomProps = new(
+                    Type: "start",
+                    HeadNoteType: headNoteType ?? "note1",
+                    TailNoteType: tailNoteType,
+                    MiddlePosition: middlePosition
+                ),
+            },
+            1
+        );
+        ILaneModeConstants lanes = isEightLanes ? new UltimateLaneModeConstants() : new NormalLaneModeConstants();
+        state ??= new MusicGameState(new()) { NoteColors = [.. CastColors] };
+        return new Note(entity, 1, mirror, state, lanes);
+    }
+
+    sealed class NoInput : IInputManager
+    {
+        public HoldState[] HoldStatus { get; } = new HoldState[5];
+        public DragState[] DragStatus { get; } = new DragState[5];
+        public List<TapState> TapStatus { get; } = [];
+        public bool HasUnjudgedPress => false;
+        public bool IsNewTap => false;
+
+        public void Update(Rect laneRect, float time) { }
+
+        public void ClearTaps() { }
+    }
+}
