@@ -349,6 +349,70 @@ public sealed class JudgmentTests : LiveTest
             );
     }
 
+    /// <summary>
+    /// Windows of 0.1, 0.2, 0.3 and 0.4 s, three tenths of each stacked from Perfect outwards: a card plays its note up
+    /// to half its grade's band past the band's start, so Perfect 0 to 0.015 s early, Great 0.03 to 0.06, Good 0.09
+    /// to 0.135 and Pass 0.18 to 0.24. A wide note is played on the lane of its most central card.
+    /// </summary>
+    [Theory]
+    [InlineData(Perfect, 0, true)]
+    [InlineData(Perfect, 0.016f, false)]
+    [InlineData(Great, 0.029f, true)]
+    [InlineData(Great, 0.061f, false)]
+    [InlineData(Good, 0.089f, true)]
+    [InlineData(Good, 0.136f, false)]
+    [InlineData(Pass, 0.179f, true)]
+    [InlineData(Pass, 0.241f, false)]
+    public void AutoPlayHitsEachNoteEarlierTheWorseItsGrade(JudgmentResultType grade, float early, bool isPlayed)
+    {
+        MusicGameManualModeMaster.Supply(
+            row => row.Proficiency,
+            new MusicGameManualModeMaster
+            {
+                Perfect = 0.1f,
+                Great = 0.2f,
+                Good = 0.3f,
+                Pass = 0.4f,
+            }
+        );
+        MusicGameAutoModeMaster.Supply(
+            row => row.Proficiency,
+            new MusicGameAutoModeMaster
+            {
+                Pass = grade == Pass ? 1 : 0,
+                Good = grade == Good ? 1 : 0,
+                Great = grade == Great ? 1 : 0,
+                Perfect = grade == Perfect ? 1 : 0,
+            }
+        );
+        var (state, lanes) = (new MusicGameState(new()) { CurrentTime = 10 }, new NormalLaneModeConstants());
+        var umpire = new AutoNoteUmpire(state, lanes);
+        umpire.Initialize([.. Enumerable.Repeat(new PlayCard { SkillProficiency = 0 }, 5)]);
+        var note = new StartNote(
+            new NoteEntity(
+                new()
+                {
+                    HorizontalPosition = new(1, 1),
+                    HorizontalSize = 3,
+                    MeasurePosition = new(0, 1),
+                    Type = "note1",
+                },
+                10 + early
+            ),
+            0,
+            mirror: false,
+            state,
+            lanes
+        );
+        var results = new List<JudgmentResult>();
+        umpire.Judge([note], [], results);
+
+        Assert.Equal(
+            isPlayed ? [(grade, 2)] : Array.Empty<(JudgmentResultType, int)>(),
+            results.Select(result => (result.Type, result.LaneIndex))
+        );
+    }
+
     /// <summary>Eight lanes share the judge line evenly, whatever their drawn width.</summary>
     [Fact]
     public void AnEightLaneTouchIsPlacedByItsShareOfTheLine()

@@ -92,10 +92,33 @@ public sealed class TouchLaneTests
         Assert.Equal(-40, input.DragStatus[0].MoveUnder);
     }
 
-    sealed class ScriptedInput(int laneCount)
+    /// <summary>The log names the unit positions of the lane and its neighbour, and 0 for both off the lanes.</summary>
+    [Theory]
+    [InlineData(350, 50, PointerPhase.Began, 0, 2)]
+    [InlineData(320, 50, PointerPhase.Began, 0, 1)]
+    [InlineData(50, 50, PointerPhase.Ended, 3, 3)] // the margin left of the lanes: the leftmost lane, its own neighbour
+    [InlineData(-1, 50, PointerPhase.Began, 0, 0)]
+    [InlineData(300, 100, PointerPhase.Stationary, 0, 0)]
+    public void EveryTouchIsLoggedWithTheUnitPositionsItReaches(
+        float x,
+        float y,
+        PointerPhase phase,
+        int slot,
+        int subSlot
+    )
+    {
+        var monitoring = new MonitoringUseCase();
+        monitoring.Initialize(isTarget: true);
+        var input = new ScriptedInput(5, monitoring);
+        input.Feed(new Touch(7, phase, new(x, y)));
+
+        Assert.Equal(new TouchLog(0, 7, phase, x, y, slot, subSlot), Assert.Single(monitoring.Logger!.TouchLogs));
+    }
+
+    sealed class ScriptedInput(int laneCount, MonitoringUseCase? monitoring = null)
         : TouchInputManagerBase(
             laneCount == 8 ? new UltimateLaneModeConstants() : new NormalLaneModeConstants(),
-            new MonitoringUseCase()
+            monitoring ?? new MonitoringUseCase()
         )
     {
         Touch[] _touches = [];
