@@ -226,6 +226,42 @@ public sealed class JudgmentTests : LiveTest
         Assert.Equal(1000 + 1000 + 1250, State.Score.CurrentValue);
     }
 
+    /// <summary>
+    /// Raises add up, stop at Amazing, and never turn a miss into a hit. From Good up, each grade is worth a quarter
+    /// more: Great 500, Perfect 750, Excellent 1,000 and Amazing 1,250.
+    /// </summary>
+    [Theory]
+    [InlineData(75, new int[0], 500)]
+    [InlineData(75, new[] { 1, 1 }, 1000)]
+    [InlineData(75, new[] { 1 }, 750)]
+    [InlineData(0, new[] { 3 }, 1250)]
+    [InlineData(125, new[] { 9, 9 }, 1250)]
+    [InlineData(-300, new[] { 2 }, 0)]
+    public void JudgeUpgradesAddUpToAmazingAndLeaveAMissAlone(int offsetMs, int[] upgrades, int score)
+    {
+        Open(
+            Song("----o----o"),
+            tables: () =>
+                MusicGameJudgmentMaster.Supply(
+                    row => row.JudgmentResultType,
+                    Enumerable
+                        .Range(2, 5)
+                        .Select(grade => new MusicGameJudgmentMaster
+                        {
+                            JudgmentResultType = (uint)grade,
+                            ScoreMultiplier = (grade - 1) * 0.25f,
+                        })
+                )
+        );
+        Start();
+        foreach (var grades in upgrades)
+            State.JudgeSupportMultipliers.Add(new JudgeSupport(0, 100, grades));
+        Play(offsetMs / 1000f);
+
+        Assert.Equal(2 * score, State.Score.CurrentValue);
+        Assert.Equal(score == 0 ? 2 : 0, Counter[Pass]);
+    }
+
     [Fact]
     public void AMissedTapRunsOnGreyPastTheJudgeLineToTheNearEndOfTheLane()
     {

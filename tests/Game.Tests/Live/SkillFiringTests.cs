@@ -327,6 +327,26 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal(2000, Score);
     }
 
+    /// <summary>The points a rival's skill added at once are in the saved score already.</summary>
+    [Fact]
+    public void AResumedLiveGrantsARivalsPointsOnlyOnce()
+    {
+        SupplySkills([Row(ScorePlus), Row(ScorePlus, 500, id: 50)]);
+        var rival = new SampleRival(7, new(50, 100, isEnemy: true));
+        OpenWithSkills(LongSong, rival);
+        Start();
+        Fire();
+        Play(until: 6);
+        Assert.Equal(1500, Score);
+
+        OpenWithSkills(LongSong, rival);
+        Live.Manager.Simulate(new MusicGameBreakSaveDataV2UseCase().SaveData);
+        Start(LiveStartMode.Resume);
+        Play();
+
+        Assert.Equal(2500, Score);
+    }
+
     [Fact]
     public void AResumedLiveGoesOnWithItsSkillsAndGrantsNothingTwice()
     {
