@@ -59,14 +59,16 @@ public sealed class EventRankingTests : PopupTest
 
     /// <summary>
     /// Once a side daily ranking has ended, its days' tab can no longer be chosen and the camp shows no standing; at the
-    /// moment of its end it still runs.
+    /// moment of its end it still runs, a camp without a rank today out of the ranking. Its past days come newest first.
     /// </summary>
     [Theory]
-    [InlineData(1, true, "-位", "-")]
-    [InlineData(0, false, "7位", "1,234")]
+    [InlineData(1, true, 7u, "-位", "-")]
+    [InlineData(0, false, 7u, "7位", "1,234")]
+    [InlineData(0, false, 0u, "排名圏外", "1,234")]
     public void AnEndedSideDailyRankingClosesItsDaysTabAndShowsNoStanding(
         int secondsPastEnd,
         bool isEnded,
+        uint campRank,
         string rank,
         string dayPoints
     )
@@ -106,12 +108,29 @@ public sealed class EventRankingTests : PopupTest
                     new()
                     {
                         CampId = 1,
-                        Rank = 7,
+                        Rank = campRank,
                         DailyPoint = 1_234,
                     },
                 ],
-                SideDailyRankingRewardList = [new() { CampId = 1 }],
+                SideDailyRankingRewardList =
+                [
+                    new()
+                    {
+                        CampId = 1,
+                        DailyRankingHistory =
+                        [
+                            .. new[] { 1, 3, 2 }.Select(day => new DailyRankingHistory
+                            {
+                                Date = new DateTime(2026, 5, day, 8, 0, 0).ToUnixTime(),
+                            }),
+                        ],
+                    },
+                ],
             }
+        );
+        Assert.Equal(
+            ["5/3", "5/2", "5/1"],
+            model.CurrentViewModel.DailyRankingHistoryItemViewDataList!.Select(day => day.Time.ToString("M/d"))
         );
         var view = New<EventSideDailyRankingRewardView>();
         Scenes.Persistent.Root.AddChild(view.Node);
