@@ -3,6 +3,7 @@ using Zarvo.Live;
 using Zarvo.Live.Lanes;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
+using Zarvo.Live.Resume;
 using Zarvo.Live.Scoring;
 using Zarvo.MusicGame;
 using static Zarvo.Live.Judgment.JudgmentResultType;
@@ -227,6 +228,40 @@ public sealed class InterruptionTests : LiveTest
 
         Assert.Equal((1, true, false), (errors, Playing.IsCompletedSuccessfully, State.Ended));
         Assert.True(MusicGameBreakSaveDataV2.Load() is { Ended: false, CurrentTime: > 4.9f });
+    }
+
+    /// <summary>
+    /// A restored live re-arms the skills still running where it was saved. The record keeps the song clock, the logs
+    /// the chart's time, which here starts 1.5 s into the song: the save at 6.5 s is at 5.0 s of the chart.
+    /// </summary>
+    [Theory]
+    [InlineData(5.0f, false, false)]
+    [InlineData(5.01f, false, true)]
+    [InlineData(6.0f, false, true)]
+    [InlineData(9.0f, true, false)]
+    public void ARestoredLiveRearmsTheSkillsThatWereStillRunning(float endTime, bool ended, bool rearmed)
+    {
+        var skills = new RecordingSkills();
+        Open(SampleLive.SetupOf(SampleChart.Of([Taps, "", "", "", ""], startTime: 1.5f)) with { Skills = skills });
+        var record = new MusicGameBreakSaveDataV2
+        {
+            Started = true,
+            Ended = ended,
+            CurrentTime = 6.5f,
+            AppealSkillLogs =
+            [
+                new()
+                {
+                    Index = 3,
+                    StartTime = 2,
+                    EndTime = endTime,
+                },
+            ],
+        };
+        Live.Manager.Simulate(record);
+
+        string[] expected = rearmed ? ["rearm 3"] : [];
+        Assert.Equal(expected, skills.Calls);
     }
 
     [Fact]
