@@ -672,6 +672,48 @@ public sealed class DailyShowdownScheduleTests
         Assert.True(status.RoundModels[2].IsInProgress);
     }
 
+    /// <summary>
+    /// A round's row names it with its hours, an hour without a leading zero, and lights its text and enlarges its digits
+    /// while it runs.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 0, 21, 30, "第1回合：20:00〜21:30", false)]
+    [InlineData(9, 5, 12, 0, "第1回合：9:05〜12:00", true)]
+    public void ARoundsRowNamesItsHoursAndLightsUpWhileItRuns(
+        int fromHour,
+        int fromMinute,
+        int toHour,
+        int toMinute,
+        string schedule,
+        bool isRunning
+    )
+    {
+        using var host = HeadlessHost.Start();
+        Round(false, 500, 800);
+        var day = Noon.Date;
+        UnixTime.Now = Noon.ToUnixTime();
+        var round = new DailyShowdownRoundModel(
+            1,
+            new Model.Event.DailyShowdown.RoundInfo
+            {
+                RoundId = 1,
+                StartAt = day.AddHours(fromHour).AddMinutes(fromMinute).ToUnixTime(),
+                EndAt = day.AddHours(toHour).AddMinutes(toMinute).ToUnixTime(),
+                RoundCampInfos = [new() { CampId = 1, BoutPoint = 500 }, new() { CampId = 2, BoutPoint = 800 }],
+            }
+        );
+        var row = New<Events.Rankings.EventDailyShowdownScheduleRoundElement>();
+        Scenes.Persistent.Root.AddChild(row.Node);
+        row.Initialize(round);
+        host.Step();
+
+        var text = row.Node.Descendants().Select(node => node.Get<Label>()).First(label => label?.Text == schedule)!;
+        Assert.Equal(isRunning ? Color.FromBytes(0xE1, 0xE1, 0x6C) : Color.FromBytes(0x9B, 0x83, 0x2A), text.Color);
+        Assert.Equal(isRunning ? 50 : 32, row.Node.Find("Camp1Point")!.Get<Label>()!.FontSize);
+        Assert.Equal(isRunning, row.Node.Find("InProgress")!.IsActiveInTree);
+        row.Node.Destroy();
+    }
+
     /// <summary>Four rounds two hours long from noon, the clock so many minutes after noon.</summary>
     [Theory]
     [InlineData(-60, 4)]
