@@ -123,6 +123,36 @@ public sealed class LaneNumberingTests
         Assert.Equal(0, area.Bottom);
     }
 
+    /// <summary>The screen and the view of the lanes stay as they are, so the area is worked out once.</summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void TheJudgeAreaIsWorkedOutOnceAndLoggedWhenAsked(bool isVerbose, int logs)
+    {
+        List<string> logged = [];
+        DebugOption.Current.ShowVerboseLog = isVerbose;
+        Log.Written += Keep;
+        Rect area;
+        try
+        {
+            var lane = new Lane(LanesOf(isUltimate: false), null);
+            area = lane.GetJudgeAreaScreenRect();
+            Assert.Equal(area, lane.GetJudgeAreaScreenRect());
+        }
+        finally
+        {
+            Log.Written -= Keep;
+            DebugOption.Current.ShowVerboseLog = false;
+        }
+
+        Assert.Equal(
+            Enumerable.Repeat($"UpdateJudgeAreaScreenRect:{area}", logs),
+            logged.Where(line => line.StartsWith("UpdateJudgeAreaScreenRect", StringComparison.Ordinal))
+        );
+
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+    }
+
     sealed class ApproximatePair : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) =>

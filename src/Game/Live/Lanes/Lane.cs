@@ -34,6 +34,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
 
     /// <summary>The screen lanes in the order their figures are drawn: deeper casts first, then from the left.</summary>
     int[] _figureOrder = [.. Enumerable.Range(0, lanes.LaneDivision)];
+    Rect? _judgeArea;
 
     public Color ColorOf(int screenLane) => _looks[lanes.UnitOrder[screenLane]].Color;
 
@@ -77,10 +78,16 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     /// Where touches count: the judge line from end to end, which the lanes share evenly whatever their drawn width,
     /// from the bottom of the screen to well above the line.
     /// </summary>
-    public Rect GetJudgeAreaScreenRect()
+    public Rect GetJudgeAreaScreenRect() => _judgeArea ??= UpdateJudgeAreaScreenRect();
+
+    /// <summary>The screen keeps its shape and the view of the lanes never moves, so this runs once a play.</summary>
+    static Rect UpdateJudgeAreaScreenRect()
     {
         var (left, right) = (LaneCamera.ToScreen(-0.5f), LaneCamera.ToScreen(0.5f));
-        return new(left.X, 0, right.X - left.X, left.Y + JudgeAreaTop);
+        var area = new Rect(left.X, 0, right.X - left.X, left.Y + JudgeAreaTop);
+        if (DebugOption.Current.ShowVerboseLog)
+            Log.Info($"UpdateJudgeAreaScreenRect:{area}");
+        return area;
     }
 
     public void Render(HoldState[] holdStatus)
