@@ -383,6 +383,54 @@ public sealed class EventRankingTests : PopupTest
         Assert.Equal((Color.Parse(code), alpha, isTop), (row.ListItemColor, row.ListItemAlpha, row.IsTopRank));
     }
 
+    /// <summary>
+    /// An ended day marks the team with more bout points and dims the other, a draw dims both and marks none, and a day
+    /// not yet ended does neither; the day's period is its dates and hours.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1_200ul, 900ul, "Team1Win", 1f, 0.5f)]
+    [InlineData(true, 900ul, 1_200ul, "Team2Win", 0.5f, 1f)]
+    [InlineData(true, 900ul, 900ul, "", 0.5f, 0.5f)]
+    [InlineData(false, 1_200ul, 900ul, "", 1f, 1f)]
+    public void AnEndedDayMarksItsWinnerAndDimsTheTeamThatDidNotWin(
+        bool isEnded,
+        ulong points1,
+        ulong points2,
+        string winner,
+        float alpha1,
+        float alpha2
+    )
+    {
+        EmptyTables.Supply();
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new() { TeamId = 1, Name = "紙鳶組" },
+            new() { TeamId = 2, Name = "圓舞組" }
+        );
+        var day = Round(isEnded, (1, points1), (2, points2));
+        (day.StartAt, day.EndAt) = (
+            new DateTime(2026, 3, 1, 20, 0, 0).ToUnixTime(),
+            new DateTime(2026, 3, 1, 23, 59, 0).ToUnixTime()
+        );
+        var model = new EventShowdownScheduleModel().Initialize(new() { RoundInfoList = [day] });
+        var row = ResidentScenes.UserData.Instantiate<EventShowdownScheduleListItemView>();
+
+        row.UpdateData(model.ItemDataList[0]);
+        Settle();
+
+        Assert.Equal("Day1：03/01 20:00 ~ 03/01 23:59", row.Node.Find("Period")!.Get<Label>()!.Text);
+        Assert.Equal(
+            (winner, alpha1, alpha2, points1.ToString("#,##0")),
+            (
+                string.Join(' ', new[] { "Team1Win", "Team2Win" }.Where(name => row.Node.Find(name)!.IsActiveInTree)),
+                row.Node.Find("Team1")!.Get<Label>()!.Color.A,
+                row.Node.Find("Team2")!.Get<Label>()!.Color.A,
+                row.Node.Find("Team1Point")!.Get<Label>()!.Text
+            )
+        );
+        row.Node.Destroy();
+    }
+
     [Fact]
     public void ADayOfOtherThanTwoTeamsShowsNoneOfTheDayBefore()
     {
