@@ -325,6 +325,57 @@ public sealed class EventRewardTests
         list.Node.Destroy();
     }
 
+    /// <summary>
+    /// The label over the points: a revival of a group names its event, any other event's whole track is gold without
+    /// an outline, and a parallel event's track is white, outlined in the track's colour.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumEventType.Normal, 0u, "累計活動pt", "#E1C155", "")]
+    [InlineData(EnumEventType.RevivalGroup, 0u, "星夜復刻pt", "#E1C155", "")]
+    [InlineData(EnumEventType.Parallel, 2u, "累計四葉pt", "#FFFFFF", "#33CC66")]
+    public async Task ThePointsLabelNamesTheEventsPointsInItsColours(
+        EnumEventType kind,
+        uint parallelId,
+        string text,
+        string color,
+        string outline
+    )
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 8,
+                EventType = (uint)kind,
+                EventName = "星夜復刻",
+            }
+        );
+        EventParallelMaster.Supply(
+            row => (row.EventId, row.ParallelId),
+            new EventParallelMaster
+            {
+                EventId = 8,
+                ParallelId = 2,
+                PointName = "四葉pt",
+                AccentColorCode = "33CC66",
+            }
+        );
+        var model = new EventRewardModel(null!, null!);
+
+        if (parallelId == 0)
+            await model.InitializeCommonAsync(8, new Api.Event.Reward.Top.Response());
+        else
+            model.InitializeForParallelEvent(8, parallelId, new Api.Event.Parallel.RewardList.Response());
+
+        var label = model.EventPointName.Value;
+        Assert.Equal(
+            (text, Color.Parse(color), outline == "" ? Color.Clear : Color.Parse(outline)),
+            (label.Text, label.Color.ToEightBits(), label.Outline)
+        );
+        Assert.Equal([EventRewardModel.RewardType.NormalPoint], model.Rewards);
+    }
+
     /// <summary>The pennant track opens with its last received row at the top, at the top when none is received.</summary>
     [Theory]
     [InlineData(0, 0)]
