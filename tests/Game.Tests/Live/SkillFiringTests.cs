@@ -327,6 +327,92 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal(2000, Score);
     }
 
+    /// <summary>A place without a skill is never ready, so it shows no sign while the only skill rests.</summary>
+    [Fact]
+    public void ASkillIsReadyOnlyWhenACardWithATriggerIs()
+    {
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        StartWithSkills(LongSong, Row(ScorePlus));
+        State.SkillPoint = 100;
+        Assert.True(Skills.ExistsCanInvokeAppealSkill());
+
+        Fire();
+        State.SkillPoint = 100;
+
+        Assert.Equal((true, false), (State.CanInvokeAppealSkill(1), Skills.ExistsCanInvokeAppealSkill()));
+    }
+
+    /// <summary>Rests count down by the frame's time and stop at none; a pause keeps them, the lock's as well.</summary>
+    [Theory]
+    [InlineData(false, 0, 1.5f, 0.2f, false)]
+    [InlineData(true, 0.3f, 2, 0.7f, true)]
+    public void RestsCountDownByTheFrameAndStopAtNone(
+        bool isPaused,
+        float card,
+        float echo,
+        float rival,
+        bool isLockResting
+    )
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        RunUpTo(1);
+        Host.FrameSeconds = 0.25;
+        Host.Step();
+        Skills.StartSkillLockCoolTime(0.5f);
+        (State.SkillCoolTimes[0], State.EchoSkillCoolTimes[1], State.EnemyCoolTime) = (0.3f, 2, 0.7f);
+        State.Pausing = isPaused;
+        Host.Step();
+        Host.Step();
+
+        Assert.Equal(
+            (card, echo, rival, isLockResting),
+            (
+                State.SkillCoolTimes[0],
+                State.EchoSkillCoolTimes[1],
+                MathF.Round(State.EnemyCoolTime, 4),
+                State.SkillLockCoolTime
+            )
+        );
+    }
+
+    /// <summary>With the score log on, each firing of a card and of a rival is written as one text, a line a value.</summary>
+    [Fact]
+    public void TheScoreLogWritesEachFiringOfACardAndOfARival()
+    {
+        SupplySkills([Row(ScorePlus, change: row => row.Duration = 2000), Row(ScorePlus, id: 50)]);
+        OpenWithSkills(LongSong, new SampleRival(7, new(50, 100, isEnemy: true)));
+        Start();
+        List<string> lines = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("LiveSkill:", StringComparison.Ordinal))
+                lines.Add(entry.Message);
+        }
+        var filter = Log.Filter;
+        (DebugTools.Current.LiveScoreDebug, Log.Filter) = (true, LogLevel.Info);
+        Log.Written += Keep;
+        try
+        {
+            Fire();
+            Play(until: 3);
+        }
+        finally
+        {
+            (DebugTools.Current.LiveScoreDebug, Log.Filter) = (false, filter);
+            Log.Written -= Keep;
+        }
+
+        var (own, rival) = (State.AppealSkillLogs[0], State.EnemyAppealSkillLogs[0]);
+        Assert.Equal(
+            [
+                $"LiveSkill:Time={own.StartTime}\nSkillId=1\nCastIndex=0\nDuplicateIndex=0\nEndTime={own.EndTime}\n",
+                $"LiveSkill:Time={rival.StartTime}\nSkillId=50\nEnemyId=7\nEndTime={rival.EndTime}\n",
+            ],
+            lines
+        );
+        Assert.Equal(2, own.EndTime - own.StartTime, 0.001f);
+    }
+
     /// <summary>The points a rival's skill added at once are in the saved score already.</summary>
     [Fact]
     public void AResumedLiveGrantsARivalsPointsOnlyOnce()

@@ -315,6 +315,47 @@ public sealed class SkillKindTests : SkillTest
         Assert.Equal(new(dance, 1, 1), manager.InvokePotentialSkill(new(1, 0, new(2030, 1, 1)), castIndex));
     }
 
+    /// <summary>A kind that this version does not know is logged, and neither a firing nor a card gains anything.</summary>
+    [Fact]
+    public void ASkillOfAnUnknownKindIsLoggedAndDoesNothing()
+    {
+        List<string> errors = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("不明な技能です", StringComparison.Ordinal))
+                errors.Add(entry.Message);
+        }
+        Log.Written += Keep;
+        LiveParameter potential;
+        try
+        {
+            StartWithSkills(Taps, Row(Cosmo, 150), Row(None, 150, row => row.Index = 1));
+            Fire();
+            Play();
+            PotentialSkillMaster.Supply(
+                row => (row.Id, row.StartAt, row.Index),
+                Potential(PotentialSkillType.SelfBonus, 0),
+                Potential((PotentialSkillType)9, 1)
+            );
+            var music = new MusicModel();
+            music.Initialize([2], 0);
+            potential = new PotentialSkillManager(
+                music,
+                new(1, "", [.. Enumerable.Range(1, 5).Select(Card)]),
+                new UserCastRepository(),
+                new NormalLaneModeConstants()
+            ).InvokePotentialSkill(new(1, 0, new(2030, 1, 1)), 0);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal([1000, 1000, 1000, 1000, 1000], ScoresFromTheLeft);
+        Assert.Equal(LiveParameter.One, potential);
+        Assert.Equal(["不明な技能です", "不明な技能です skillId: 1, typeId: 9"], errors);
+    }
+
     /// <summary>
     /// The table's lanes from the left are unit positions 3, 1, 0, 2, 4 on five lanes and 7, 5, 3, 1, 0, 2, 4, 6 on
     /// eight, where the last lane holds no card of five.
