@@ -126,6 +126,57 @@ public sealed class NoteTests
         Assert.Equal("h", Names(state.Notes.Where(note => note is StartNote { IsLongStart: true })));
     }
 
+    /// <summary>A hold's ribbon shows at seven tenths of its notes' colour while it is traced, and at half otherwise.</summary>
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0.7f)]
+    public void ARibbonBrightensWhileItsHoldIsTraced(bool isTraced, float shown)
+    {
+        using var host = HeadlessHost.Start();
+        NoteEntity Entity(string kind, float time) =>
+            new(
+                new NoteJsonData
+                {
+                    Type = "note1",
+                    HorizontalPosition = new(2, 1),
+                    MeasurePosition = new(),
+                    CustomProps = new(Type: kind),
+                },
+                time
+            );
+        NoteEntity[] notes = [Entity("start", 10.2f), Entity("end", 11)];
+        var chart = new ChartEntity
+        {
+            AudioSource = "",
+            Notes = notes,
+            NoteLines = [new(notes[0], notes[1], [])],
+            BpmChanges = [],
+            SpeedChanges = [],
+            Measures = [],
+        };
+        var state = new MusicGameState(new())
+        {
+            NoteColors = [.. Enumerable.Repeat(Color.White, 5)],
+            CurrentTime = 10,
+            CurrentDisplayTime = 10,
+        };
+        var lanes = new NormalLaneModeConstants();
+        var track = new NoteTrack(state, new NoteTimeManager(), new NoInput(), lanes);
+        track.Load(chart, mirror: false);
+        track.Update();
+        var line = Assert.Single(track.LinesInSight);
+        line.IsTracing = isTraced;
+
+        var stage = Scenes.Root.AddChild(new Node { Size = Display.Size });
+        stage.Add(new Painter { Paint = (canvas, _) => canvas.Clear(Color.Black) });
+        stage.Add(new NoteRenderer(state, new(), lanes, track));
+        using var picture = Renderer.Capture(stage, 0.5f);
+        var point = LaneCamera.ToScreen(0, (line.Head.Z + line.Tail.Z) / 2);
+        var pixel = picture.GetPixel((int)(point.X * 0.5f), (int)((Display.Height - point.Y) * 0.5f));
+
+        Assert.Equal(shown, pixel.R, 0.02);
+    }
+
     static Note Note(
         string type,
         int lane,

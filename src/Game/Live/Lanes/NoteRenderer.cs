@@ -15,8 +15,6 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
     const float EntryFadeRange = 0.7f;
     const int SlicesPerField = 80;
     const float BandAlpha = 0.055f;
-    const float TracedAlpha = 0.7f;
-    const float UntracedAlpha = 0.42f;
 
     /// <summary>Screen units at the judge line.</summary>
     const float NoteHeight = 54;
@@ -231,16 +229,17 @@ sealed class NoteRenderer(MusicGameState state, MusicGameOption option, ILaneMod
             var visibility = VisibilityAt(middle);
             if (visibility <= 0)
                 continue;
-            FillFloor(
-                near,
-                far,
-                color.WithAlpha(visibility * (line.IsTracing ? TracedAlpha : UntracedAlpha)),
-                isHard: true,
-                isWhole
-            );
+            FillFloor(near, far, Shaded(color, line.IsTracing, visibility), isHard: true, isWhole);
             var rim = Color.Lerp(color, Color.White, line.IsTracing ? 0.6f : 0.1f);
             DrawSides(near, far, 1 + 3 * LaneCamera.ScaleAt(middle), rim.WithAlpha(visibility * visibility));
         }
+    }
+
+    /// <summary>A ribbon's colour, lightened while its hold is traced and darkened otherwise, at a visibility.</summary>
+    static Color Shaded(Color color, bool isTracing, float visibility)
+    {
+        var shaded = color * (isTracing ? NoteLine.Lighten : NoteLine.Darken);
+        return shaded.WithAlpha(shaded.A * visibility);
     }
 
     /// <summary>A colour at an opacity with white at a fifth of it laid over, as one colour.</summary>

@@ -9,6 +9,11 @@ namespace Zarvo.Live.Notes;
 /// <summary>One segment of a hold or slide.</summary>
 sealed class NoteLine
 {
+    /// <summary>What the colours of a ribbon are multiplied by while its hold is traced, and while it is not.</summary>
+    public static readonly Color Lighten = new(1, 1, 1, 0.7f);
+
+    public static readonly Color Darken = new(1, 1, 1, 0.5f);
+
     readonly List<NoteLine> _headLines = [];
 
     readonly TracePoint[] _tracePoints;
