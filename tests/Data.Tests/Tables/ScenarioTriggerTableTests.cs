@@ -27,6 +27,50 @@ public sealed class ScenarioTriggerTableTests : TuningFixture
         Assert.Empty(ScenarioTriggerMaster.GetListByScenarioId(2));
     }
 
+    /// <summary>
+    /// A scenario's triggers and a condition's triggers keep the table's order and are one list until the tables are
+    /// read again; one without triggers gets a new empty list each time, and a type that no condition has gets none.
+    /// </summary>
+    [Fact]
+    public void TheLookupsKeepTheTablesOrderAndFollowAReload()
+    {
+        ScenarioTriggerMaster.Supply(
+            row => (row.ScenarioId, row.KeyIndex),
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = 1,
+                KeyIndex = 2,
+                ConditionId1 = 5,
+            },
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = 1,
+                KeyIndex = 0,
+                ConditionId3 = 5,
+            }
+        );
+        ScenarioTriggerConditionMaster.Supply(
+            row => row.ConditionId,
+            new ScenarioTriggerConditionMaster { ConditionId = 5, CondType = (uint)ScenarioTriggerType.UserLevel }
+        );
+
+        var triggers = ScenarioTriggerMaster.GetListByScenarioId(1);
+        Assert.Equal([2u, 0], triggers.Select(trigger => trigger.KeyIndex));
+        Assert.Same(triggers, ScenarioTriggerMaster.GetListByScenarioId(1));
+        Assert.Equal([2u, 0], ScenarioTriggerMaster.GetListByConditionId(5).Select(trigger => trigger.KeyIndex));
+        Assert.NotSame(ScenarioTriggerMaster.GetListByScenarioId(3), ScenarioTriggerMaster.GetListByScenarioId(3));
+        Assert.NotSame(ScenarioTriggerMaster.GetListByConditionId(6), ScenarioTriggerMaster.GetListByConditionId(6));
+        Assert.Single(ScenarioTriggerConditionMaster.GetListByType(ScenarioTriggerType.UserLevel)!);
+        Assert.Null(ScenarioTriggerConditionMaster.GetListByType(ScenarioTriggerType.TimeBetween));
+
+        ScenarioTriggerMaster.Supply(
+            row => (row.ScenarioId, row.KeyIndex),
+            new ScenarioTriggerMaster { ScenarioId = 3, ConditionId2 = 6 }
+        );
+        Assert.Empty(ScenarioTriggerMaster.GetListByScenarioId(1));
+        Assert.Single(ScenarioTriggerMaster.GetListByConditionId(6));
+    }
+
     [Theory]
     [InlineData("shown", "checker", "shown")]
     [InlineData("", "checker", "checker")]

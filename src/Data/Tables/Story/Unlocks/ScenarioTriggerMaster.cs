@@ -37,10 +37,13 @@ public sealed class ScenarioTriggerMaster : MasterBase<(uint ScenarioId, uint Ke
             .. new[] { ConditionId1, ConditionId2, ConditionId3, ConditionId4, ConditionId5 }.Where(id => id != 0),
         ];
 
-    public static IReadOnlyList<ScenarioTriggerMaster> GetListByScenarioId(uint scenarioId) => ByScenario[scenarioId];
+    /// <summary>The same list until the next download; a scenario without triggers gets a new empty list each time.</summary>
+    public static IReadOnlyList<ScenarioTriggerMaster> GetListByScenarioId(uint scenarioId) =>
+        ByScenario[scenarioId] is { Count: > 0 } triggers ? triggers : new List<ScenarioTriggerMaster>();
 
+    /// <summary>A trigger that names the condition twice is listed twice; a new empty list when no trigger names it.</summary>
     public static IReadOnlyList<ScenarioTriggerMaster> GetListByConditionId(uint conditionId) =>
-        ByCondition[conditionId];
+        ByCondition[conditionId] is { Count: > 0 } triggers ? triggers : new List<ScenarioTriggerMaster>();
 
     public IReadOnlyList<uint> GetConditionIds() => ConditionIds;
 }
