@@ -129,6 +129,21 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal((level, level > 1), (model.CurrentSimulationLevel, model.CanRequest));
     }
 
+    /// <summary>A card at its cap stays there, and each press still redraws the page.</summary>
+    [Fact]
+    public void ACardAtItsCapStaysThereAndAPressStillRedraws()
+    {
+        User.Yell = 9999;
+        var model = Open(Hold(1, level: 5), PowerupCategory.Level);
+        var shown = new List<uint>();
+        model.UpdateParameter.Subscribe(update => shown.Add(update.AfterValue));
+        model.NextPowerup();
+        model.MaxPowerup();
+        Assert.Equal((5u, false, false), (model.CurrentSimulationLevel, model.CanMaxPowerUp(), model.CanMinPowerUp()));
+        Assert.Equal(5u, shown[0]);
+        Assert.Equal(0u, model.GetNeedLevelupData(5).Yell);
+    }
+
     [Fact]
     public void StepsStayInRangeAndAShortageSendsNothing()
     {

@@ -5,6 +5,7 @@ using Zarvo.Home.Announcements;
 using Zarvo.Home.Data;
 using Zarvo.Home.LoginBonus;
 using Zarvo.Home.Roulette;
+using Zarvo.Jukebox;
 using Zarvo.MyPage;
 using Zarvo.MyPage.CastView;
 using Zarvo.UserData.Saves;
@@ -322,5 +323,156 @@ public sealed class HomeEntryTests : StoreTest
             CurrentDiaShopExpiredTime = GameTime.Now + expiresIn,
         };
         Assert.Equal(isThree, MyPageModel.IsThreeRightButtons(shop, hasMiniEvent));
+    }
+
+    /// <summary>
+    /// The Dia shop is on sale from the home's answer until its end, that moment excluded, and is marked new until the
+    /// shop is opened under that schedule; a home without the shop's info closes it.
+    /// </summary>
+    [Fact]
+    public void TheDiaShopIsOnSaleUntilItsEndAndNewUntilItIsOpened()
+    {
+        var open = DiaShopScheduleSaveData.UpdateDiaShopInfo(
+            new() { LastDiaShopScheduleId = 7, ExpiredTime = Now + 1 }
+        );
+        Assert.Equal((true, true), (open.IsOpen(), open.IsNew()));
+        DiaShopScheduleSaveData.UpdateLastCheckedDiaShopScheduleId();
+        var seen = DiaShopScheduleSaveData.Load();
+        Assert.Equal((true, false, 7u), (seen.IsOpen(), seen.IsNew(), seen.LastCheckedDiaShopScheduleId));
+        var next = DiaShopScheduleSaveData.UpdateDiaShopInfo(new() { LastDiaShopScheduleId = 8, ExpiredTime = Now });
+        Assert.Equal((false, false), (next.IsOpen(), next.IsNew()));
+        var none = DiaShopScheduleSaveData.UpdateDiaShopInfo(null);
+        Assert.Equal(
+            (0u, 0L, 7u),
+            (none.CurrentDiaShopScheduleId, none.CurrentDiaShopExpiredTime, none.LastCheckedDiaShopScheduleId)
+        );
+    }
+
+    /// <summary>
+    /// Home takes the two latest event buttons, the background of the event's step and the talks of that background,
+    /// talks about the jukebox's track apart, each without its empty lines; the news open by themselves once a login.
+    /// </summary>
+    [Fact]
+    public void AHomeVisitTakesItsButtonsBackgroundTalksAndForcedNewsFromTheAnswer()
+    {
+        EmptyTables.Supply();
+        var (past, future) = (TimeUtility.Now.AddDays(-1), TimeUtility.Now.AddDays(1));
+        MyPageMaster.Supply(
+            row => row.Id,
+            new MyPageMaster
+            {
+                Id = 1,
+                BgResourceName = "bg_home",
+                StartAt = past,
+                EndAt = future,
+            }
+        );
+        MyPageEventButtonMaster.Supply(
+            row => row.Id,
+            [
+                .. new[] { 1, 3, 2 }.Select(day => new MyPageEventButtonMaster
+                {
+                    Id = (uint)day,
+                    StartAt = past.AddHours(day),
+                    EndAt = future,
+                }),
+            ]
+        );
+        MyPageEventAlternationMaster.Supply(
+            row => row.Id,
+            new MyPageEventAlternationMaster
+            {
+                Id = 4,
+                EventId = 9,
+                StepId = 2,
+                ConditionPointType = 1,
+                BgResourceName = "bg_other",
+            },
+            new MyPageEventAlternationMaster
+            {
+                Id = 5,
+                EventId = 9,
+                StepId = 2,
+                ConditionPointType = 0,
+                BgResourceName = "bg_step",
+                AudioResourceName = "bgm_step",
+            }
+        );
+        new JukeboxSaveData { JukeboxBgmId = 6 }.Save();
+        const string nothing = "\"\"";
+        MyPageMobTalkMaster.Supply(
+            row => row.Id,
+            Talk(1, 5, 0, "a", nothing, "c"),
+            Talk(2, 5, 0, nothing, nothing, nothing),
+            Talk(3, 5, 6, "track", nothing, nothing),
+            Talk(4, 0, 0, "plain", nothing, nothing)
+        );
+        new MyPageSaveData { ForceShowInformationLastUpdatedAt = Now }.Save();
+        var answer = new Response
+        {
+            EventBackground = new()
+            {
+                EventId = 9,
+                StepId = 2,
+                ConditionPointType = 0,
+            },
+            ForceShowInformationLastUpdatedAt = Now + 1,
+        };
+
+        var model = Create<MyPageModel>(Create<Zarvo.Social.Profile.HonorSkillUseCase>());
+        model.Initialize(new(answer), isLoginTiming: true);
+
+        Assert.Equal((3u, 2u), (model.MyPageEventButtonMaster!.Id, model.MyPageMiniEventButtonMaster!.Id));
+        Assert.Equal(("bg_step", 2u, "bgm_step"), (model.BgResourceName, model.BgStepId, model.BgmResourceName));
+        Assert.Equal(
+            [
+                ["a", "c"],
+            ],
+            model.MobMessageList
+        );
+        Assert.Equal(
+            [
+                ["track"],
+            ],
+            model.PriorityMobMessageList
+        );
+        Assert.Equal((true, false), (model.TakeForceShowInformation(), model.TakeForceShowInformation()));
+
+        var plain = Create<MyPageModel>(Create<Zarvo.Social.Profile.HonorSkillUseCase>());
+        plain.Initialize(new(new Response()), isLoginTiming: false);
+        Assert.Equal(("bg_home", 0u, null), (plain.BgResourceName, plain.BgStepId, plain.BgmResourceName));
+        Assert.Equal(
+            [
+                ["plain"],
+            ],
+            plain.MobMessageList
+        );
+        Assert.False(plain.TakeForceShowInformation());
+
+        MyPageMobTalkMaster Talk(uint id, uint background, uint track, string first, string second, string third) =>
+            new()
+            {
+                Id = id,
+                MobTalkGroupId = id,
+                MyPageEventBackgroundId = background,
+                TargetJukeboxBgmId = track,
+                Talk1 = first,
+                Talk2 = second,
+                Talk3 = third,
+                StartAt = past,
+                EndAt = future,
+            };
+    }
+
+    [Fact]
+    public void ALoginBonusHandsOnItsDaysInOrder()
+    {
+        var bonus = new LoginBonusEntity(
+            new LoginBonus
+            {
+                LoginBonusDayInfos = [.. new uint[] { 3, 1, 2 }.Select(day => new LoginBonusDayInfo { Day = day })],
+            }
+        );
+        Assert.Equal([1u, 2, 3], bonus.LoginBonusDayInfos.Select(day => day.Day));
     }
 }

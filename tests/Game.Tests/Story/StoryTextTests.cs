@@ -64,6 +64,32 @@ public sealed class StoryTextTests : StoreTest, IAssetLoader
     }
 
     [Fact]
+    public void TheExportKeepsReadingsAndAReadingThatIsANameIsFilledIn()
+    {
+        var user = Get<IUserDataRepository>().UserData;
+        (user.LastName, user.FirstName) = ("林", "星");
+        var texts = Create<ZarvoADVMessageParameterManager>();
+        Assert.Null(texts.InitializeAsync().Exception);
+        const string written = "朔<!--さく-->と<!--主人公名-->";
+        Assert.Equal("朔と", texts.ConvertMessage(written));
+        texts.IsExportMode = true;
+        Assert.Equal("朔（さく）と星", texts.ConvertMessage(written));
+    }
+
+    [Theory]
+    [InlineData("一二三四五六七八九十", "一二三四五六七八九十", true)]
+    [InlineData("一二三四五六七八九十壱", "一二三四五六七八九十...", true)]
+    [InlineData("", "", false)]
+    public void ASpeakerPlateShowsTenCharactersAtMost(string name, string shown, bool visible)
+    {
+        CastMaster.Supply(row => row.Id, []);
+        var plate = Scope.Project.Instantiate<ZarvoADVViewSpeakerWindow>(Scenes.Persistent.Root);
+        plate.UpdateSpeaker(name, 0);
+        Assert.Equal(shown, plate.Node.Find("Speaker")!.Get<Label>()!.Text);
+        Assert.Equal(visible, plate.Active);
+    }
+
+    [Fact]
     public void TheRegistryHoldsTheCommandsOfBothLayers() =>
         Assert.Superset(new HashSet<string> { "背景", "マクロ" }, ADVCommandResolver.Commands.Keys.ToHashSet());
 }
