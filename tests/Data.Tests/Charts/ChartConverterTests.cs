@@ -245,4 +245,71 @@ public sealed class ChartConverterTests
                 : ChartConverter.CreateLightTimelineForNewKalvenne(items, bars);
         Assert.Equal(shown, lights![7].Clips.Single(clip => clip.ClipPosition == LiveLightClipPosition.Middle).Color);
     }
+
+    /// <summary>
+    /// Which lights fade in before a cue and out after it: the beat lights only for a steady light (type 1), the side
+    /// monitors only out, and panels, main monitors, sparks, fireworks and the cut-in track never.
+    /// </summary>
+    [Theory]
+    [InlineData(LiveVenueType.Festival, 1, 1, true, true)]
+    [InlineData(LiveVenueType.Festival, 2, 3, false, false)]
+    [InlineData(LiveVenueType.Festival, 3, 6, false, false)]
+    [InlineData(LiveVenueType.Festival, 4, 1, false, false)]
+    [InlineData(LiveVenueType.Festival, 5, 1, true, true)]
+    [InlineData(LiveVenueType.Festival, 6, 1, true, true)]
+    [InlineData(LiveVenueType.Festival, 7, 1, false, false)]
+    [InlineData(LiveVenueType.Festival, 8, 1, true, true)]
+    [InlineData(LiveVenueType.Festival, 9, 1, false, true)]
+    [InlineData(LiveVenueType.Festival, 10, 1, false, true)]
+    [InlineData(LiveVenueType.Festival, 11, 1, false, false)]
+    [InlineData(LiveVenueType.Festival, 12, 1, false, false)]
+    [InlineData(LiveVenueType.Festival, 13, 1, true, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 1, 1, true, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 4, 2, false, false)]
+    [InlineData(LiveVenueType.NewKalvenne, 5, 1, true, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 6, 1, false, false)]
+    [InlineData(LiveVenueType.NewKalvenne, 7, 1, true, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 8, 1, true, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 9, 1, false, false)]
+    [InlineData(LiveVenueType.NewKalvenne, 10, 1, true, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 11, 1, false, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 12, 1, false, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 13, 1, false, false)]
+    [InlineData(LiveVenueType.NewKalvenne, 14, 1, true, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 16, 1, true, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 17, 1, true, true)]
+    [InlineData(LiveVenueType.NewKalvenne, 18, 1, false, false)]
+    public void EachKindOfLightFadesInAndOutAsItsKindSays(
+        LiveVenueType venue,
+        int group,
+        int type,
+        bool fadesIn,
+        bool fadesOut
+    )
+    {
+        MeasureEntity[] bars = [.. Enumerable.Range(0, 12).Select(i => new MeasureEntity { JudgeTime = 2 * i })];
+        var other = group == 5 ? 6 : 5;
+        CustomTimelineItemJsonData[] items = [new(group, 4, 6, new(type, 2)), new(other, 10, 20, new(1, 2))];
+        var lights =
+            venue == LiveVenueType.Festival
+                ? ChartConverter.CreateLightTimelineForFestival(items, bars)
+                : ChartConverter.CreateLightTimelineForNewKalvenne(items, bars);
+
+        var fades = lights![group].Clips.Where(clip => clip.ClipPosition != LiveLightClipPosition.Middle).ToList();
+        Assert.Equal(
+            (fadesIn, fadesOut),
+            (
+                fades.Any(clip => clip.ClipPosition == LiveLightClipPosition.Start),
+                fades.Any(clip => clip.ClipPosition == LiveLightClipPosition.End)
+            )
+        );
+        Assert.All(
+            fades,
+            clip =>
+                Assert.Equal(
+                    (type, LiveLightColor.Red, 0, 0),
+                    (clip.Type, clip.Color, clip.StartMeasureIndex, clip.EndMeasureIndex)
+                )
+        );
+    }
 }

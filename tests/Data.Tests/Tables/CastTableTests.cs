@@ -640,4 +640,31 @@ public sealed class CastTableTests : TuningFixture
         Assert.Throws<MessagePackSerializationException>(() => CastStatusScheduleMaster.GetList().Count());
         root.Delete(recursive: true);
     }
+
+    /// <summary>A picture's depth offset takes the smallest integer form, negative ones signed, and a float its own bits.</summary>
+    [Theory]
+    [InlineData(-5, new byte[] { 0xFB })]
+    [InlineData(-200, new byte[] { 0xD1, 0xFF, 0x38 })]
+    [InlineData(300, new byte[] { 0xCD, 0x01, 0x2C })]
+    [InlineData(127, new byte[] { 0x7F })]
+    public void AViewOffsetKeepsItsSmallestFormAndItsValue(int depth, byte[] written)
+    {
+        var row = new CastViewAdjustMaster
+        {
+            CastId = 2,
+            LiveStartSdDepthOffset = depth,
+            LiveFinishFacePosOffsetX = 0.1f,
+        };
+        var bytes = MessagePackSerializer.Serialize(row);
+
+        var reader = new MessagePackReader(bytes);
+        Assert.Equal(17, reader.ReadArrayHeader());
+        reader.Skip();
+        Assert.Equal(written, reader.ReadRaw().ToArray());
+        var read = MessagePackSerializer.Deserialize<CastViewAdjustMaster>(bytes);
+        Assert.Equal(
+            (depth, BitConverter.SingleToInt32Bits(0.1f)),
+            (read.LiveStartSdDepthOffset, BitConverter.SingleToInt32Bits(read.LiveFinishFacePosOffsetX))
+        );
+    }
 }

@@ -298,4 +298,43 @@ public sealed class SkillAndTeamTableTests : TuningFixture
         MasterLoader.Root = null;
         root.Delete(recursive: true);
     }
+
+    /// <summary>
+    /// A potential skill file is keyed by arrays of a number, a text and a number, whatever they hold: only its rows are
+    /// read, in the file's order.
+    /// </summary>
+    [Fact]
+    public void APotentialSkillFileReadsItsRowsWhateverItsThreePartKeysHold()
+    {
+        var root = Directory.CreateTempSubdirectory();
+        var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var writer = new MessagePack.MessagePackWriter(buffer);
+        writer.WriteMapHeader(2);
+        foreach (var (key, id, index) in new[] { ((9u, "zz", 0u), 3u, 1u), ((0u, "", 7u), 2u, 0u) })
+        {
+            writer.WriteArrayHeader(3);
+            writer.Write(key.Item1);
+            writer.Write(key.Item2);
+            writer.Write(key.Item3);
+            writer.WriteArrayHeader(15);
+            writer.Write(id);
+            for (var column = 1; column < 14; column++)
+                if (column is 2 or >= 9 and <= 11)
+                    writer.Write(0);
+                else
+                    writer.WriteNil();
+            writer.Write(index);
+        }
+        writer.Flush();
+        File.WriteAllBytes($"{folder}/{nameof(PotentialSkillMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.Root = root.FullName;
+
+        Assert.Equal(
+            [(3u, 1u, (uint[]?)null), (2u, 0u, null)],
+            PotentialSkillMaster.GetList().Select(row => (row.Id, row.Index, row.TargetPositions))
+        );
+        MasterLoader.Root = null;
+        root.Delete(recursive: true);
+    }
 }

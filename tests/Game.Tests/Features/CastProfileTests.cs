@@ -72,6 +72,53 @@ public sealed class CastProfileTests : StoreTest
         Assert.Equal([(2u, 300u), (1u, 50u)], songs.Select(song => (song.MusicMaster.Id, song.TotalExp)));
     }
 
+    /// <summary>
+    /// A song is listed from the first to the last second of its window, both included; a row whose live is missing is
+    /// left out, and the song is the live's, whatever the row itself names.
+    /// </summary>
+    [Theory]
+    [InlineData(-60, 0, true)]
+    [InlineData(0, 60, true)]
+    [InlineData(-60, -1, false)]
+    [InlineData(1, 60, false)]
+    public void ASongIsListedThroughBothEndsOfItsWindowByItsLivesSong(int opensIn, int endsIn, bool listed)
+    {
+        var now = TimeUtility.FromUnixTimeToLocalTime(Now);
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 5, ProficiencyMusicId = 5 });
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 15, MusicId = 5 });
+        CastProficiencyListMaster.Supply(
+            row => row.LiveMusicId,
+            new CastProficiencyListMaster
+            {
+                LiveMusicId = 15,
+                MusicId = 99,
+                OpenAt = now.AddSeconds(opensIn),
+                EndAt = now.AddSeconds(endsIn),
+            },
+            new CastProficiencyListMaster
+            {
+                LiveMusicId = 16,
+                MusicId = 5,
+                OpenAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+            }
+        );
+        CastProficiencyLevelMaster.Supply(row => row.Level, new CastProficiencyLevelMaster { Level = 1 });
+        Get<IUserCastRepository>()
+            .Set([new CastEntity { MasterId = 7, Proficiencies = [new() { MusicId = 5, Exp = 40 }] }]);
+
+        var songs = CastProfileProficiencyPresenter.CreateListItemModels(
+            7,
+            new HashSet<uint> { 5, 99 },
+            Get<GetUserCastProficiencyUseCase>()
+        );
+
+        Assert.Equal(
+            listed ? [(15u, 5u, 40u)] : [],
+            songs.Select(song => (song.LiveMusicMaster.Id, song.MusicMaster.Id, song.TotalExp))
+        );
+    }
+
     /// <summary>The levels are reached at 0, 100, 300 and 600: a gauge for each, full below the level reached.</summary>
     [Theory]
     [InlineData(0ul, "親密度 Lv.1", "1 0 0 0")]

@@ -127,6 +127,33 @@ public sealed class StageLightTests
         Assert.Equal([MusicGameTimelineEventType.SingerCutIn], calls);
     }
 
+    /// <summary>
+    /// The cut-in track shows while a clip lies under the song time and hides in the first frame after it; each of its
+    /// clips calls once, so a second clip of the same type calls again.
+    /// </summary>
+    [Fact]
+    public void EachCutInClipCallsOnceAndTheTrackHidesOnceItsClipHasEnded()
+    {
+        using var events = new MusicGameEvents();
+        var light = new MusicGameTimelineEvent(events);
+        var track = ChartConverter.CreateLightTimelineForNewKalvenne(
+            [new(18, 2, 3, new(1, 0)), new(18, 5, 6, new(1, 0))],
+            Measures
+        )![18];
+        var calls = new List<MusicGameTimelineEventType>();
+        R3.ObservableSubscribeExtensions.Subscribe(events.OnTimelineEvent, calls.Add);
+
+        var shown = new List<bool>();
+        foreach (var time in (float[])[1.99f, 2, 2.99f, 3, 5.5f])
+        {
+            light.Follow(track, time, 0);
+            shown.Add(light.Visible);
+        }
+
+        Assert.Equal([false, true, true, false, true], shown);
+        Assert.Equal([MusicGameTimelineEventType.CenterCutIn, MusicGameTimelineEventType.CenterCutIn], calls);
+    }
+
     [Fact]
     public async Task ACutInOfAnUnknownTypeFailsRatherThanShowingTheSinger()
     {
