@@ -87,10 +87,11 @@ sealed class RestoreBreakLiveFriendModelUseCase(
             return new(user.OpenUserId, user.UserName, user.Level, [user.MainHonorId, user.SubHonorId], "", card);
         }
 
-        // The live keeps its support skill even if there is no player behind it, or no longer.
+        // The live keeps its support skill even if there is no player behind it, or no longer: a profile counts
+        // only when the server says that its player exists.
         if (
             string.IsNullOrEmpty(record.SupportUserOpenId)
-            || (await profileApi.ConnectAsync(record.SupportUserOpenId)).Friend is not { } profile
+            || await profileApi.ConnectAsync(record.SupportUserOpenId) is not { IsExistUser: true, Friend: { } profile }
         )
             return new(record.SupportSkillId);
         var friend = new LiveFriend
