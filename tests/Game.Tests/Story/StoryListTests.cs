@@ -263,6 +263,51 @@ public sealed class StoryListTests
         Assert.Equal([1u, 5, 8, 6, 7], model.GetSelectData().Select(row => row.ScenarioId));
     }
 
+    /// <summary>
+    /// A card story opens the page of the lowest cast among the cards that evolve into it; a card the tables lack
+    /// counts as no cast, and a story that no evolution gives opens the page of the other casts.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 7, 3 }, 0u, 3u)]
+    [InlineData(new uint[] { 7 }, 0u, 7u)]
+    [InlineData(new uint[] { 7, 99 }, 0u, 0u)]
+    [InlineData(new uint[] { }, 5u, 0u)]
+    public void ACardStoryOpensThePageOfTheLowestCastOfTheCardsThatEvolveIntoIt(
+        uint[] evolvingCasts,
+        uint gotByCountCast,
+        uint castId
+    )
+    {
+        CastMaster.Supply(row => row.Id, new uint[] { 3, 5, 7 }.Select(id => new CastMaster { Id = id }));
+        CardMaster.Supply(row => row.ID, new uint[] { 3, 5, 7 }.Select(id => new CardMaster { ID = id, CastId = id }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            evolvingCasts.Select(card => new CardEvolutionMaster
+            {
+                ID = card,
+                Evolution = 1,
+                ScenarioId = 9,
+            })
+        );
+        CardGetNumScenarioMaster.Supply(
+            row => (row.ID, row.GetNum),
+            gotByCountCast == 0
+                ? []
+                :
+                [
+                    new CardGetNumScenarioMaster
+                    {
+                        ID = gotByCountCast,
+                        GetNum = 2,
+                        ScenarioId = 9,
+                    },
+                ]
+        );
+        var story = Row(9, chapter: 0, ScenarioCategory.CastSteadyCard);
+
+        Assert.Equal(castId, StoryListTransitionHelper.GetCardStoryCast(story)?.Id ?? 0);
+    }
+
     static StorySeasonMaster Season(uint id, DateTime openAt, SeasonCategory category = SeasonCategory.MainStory) =>
         new()
         {

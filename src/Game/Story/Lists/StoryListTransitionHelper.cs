@@ -13,15 +13,26 @@ static class StoryListTransitionHelper
         if (scenario.IsCastTalk)
             OpenCast(scenario.GetMainCast(), StoryListCastPresenter.TalkTab);
         else if (scenario.IsCardScenario)
-        {
-            var castId = scenario.GetOwnerCards().Select(card => card.CastId).DefaultIfEmpty().Min();
-            OpenCast(CastMaster.GetOrDefault(castId), StoryListCastPresenter.CardTab);
-        }
+            OpenCast(GetCardStoryCast(scenario), StoryListCastPresenter.CardTab);
         else if (scenario.IsEventStory || scenario.IsEventTalk)
             StoryListMainPresenter.MoveDirectly(scenario);
         else
             InnerLinkDefines.ToStoryListTop();
     }
+
+    /// <summary>
+    /// The lowest cast among the cards that evolve into the story. A card the tables lack counts as no cast, and so
+    /// does a story that no evolution gives: the page of the other casts lists those.
+    /// </summary>
+    public static CastMaster? GetCardStoryCast(ScenarioMaster scenario) =>
+        CastMaster.GetOrDefault(
+            CardEvolutionMaster
+                .GetList()
+                .Where(row => row.ScenarioId == scenario.ScenarioId)
+                .Select(row => CardMaster.GetOrDefault(row.ID)?.CastId ?? 0)
+                .DefaultIfEmpty()
+                .Min()
+        );
 
     static void OpenCast(CastMaster? cast, int tabIndex) =>
         StoryListCastPresenter.MoveDirectly(
