@@ -138,6 +138,57 @@ public sealed class BoxGachaStockTests : StoreTest
         Assert.Equal((11u, 11u), (model.CurrentRemainExecCount, model.CurrentEnclosedNumber));
     }
 
+    /// <summary>
+    /// The 1, 10 and 100 buttons lowered to what is paid and what is left, each count once; the held count is read
+    /// afresh for each box, and a box drawn out offers no draw at all.
+    /// </summary>
+    [Fact]
+    public void TheDrawOptionsAreTheNominalCountsLoweredAndOnceEach()
+    {
+        const uint Ticket = 500;
+        BoxGachaMaster.Supply(
+            row => row.Id,
+            new BoxGachaMaster
+            {
+                Id = 1,
+                CostItemId = Ticket,
+                CostItemNum = 3,
+            }
+        );
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Ticket, TypeId = (uint)ItemType.GachaTicket });
+        var items = Get<IUserItemRepository>();
+        items.SetNumber(Ticket, 35);
+        var model = FirstBox();
+        model.Initialize(
+            new()
+            {
+                CurrentBoxCount = 1,
+                CurrentBoxContent = new()
+                {
+                    BoxId = 1,
+                    RemainRewardList =
+                    [
+                        new() { RewardId = 11, RemainRewardNum = 2 },
+                        new() { RewardId = 13, RemainRewardNum = 1 },
+                        new() { RewardId = 14, RemainRewardNum = 2 },
+                    ],
+                },
+            }
+        );
+        Assert.Equal(
+            [(1u, 3u), (5u, 15u)],
+            model.GachaButtonDataList.Select(option => (option.LotteryCount, option.Cost))
+        );
+
+        items.SetNumber(Ticket, 6);
+        model.UpdateBoxContent(1, 2, null, isReset: true);
+        Assert.Equal(35u, model.PossessionCostItemNumber);
+        Assert.Equal([1u, 2u], model.GachaButtonDataList.Select(option => option.LotteryCount));
+
+        model.UpdateBoxContent(1, 2, [], isReset: false);
+        Assert.Empty(model.GachaButtonDataList);
+    }
+
     /// <summary>The top of box gacha 1, whose first box, 1, is of the kind given.</summary>
     BoxGachaTopModel FirstBox(uint status = 0)
     {

@@ -82,6 +82,55 @@ public sealed class CardHoldingTests : CardKeepingTest
         );
     }
 
+    /// <summary>The item asked for passes a card that gives it in any of its three slots, not one that gives it as its piece.</summary>
+    [Fact]
+    public void TheItemFilterLooksAtTheThreeTradeItemsAndNotAtTheSkillPiece()
+    {
+        const uint Piece = 302;
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = Script, TypeId = (uint)ItemType.ReinforceMaterial },
+            new ItemMaster { Id = Piece, TypeId = (uint)ItemType.SkillPiece }
+        );
+        SkillPieceMatchingMaster.Supply(row => row.CastId, new SkillPieceMatchingMaster { ItemId = Piece });
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = 1,
+                RarityRank = 1,
+                TradeItemId3 = Piece,
+                TradeItemValue3 = 1,
+            },
+            new CardMaster
+            {
+                ID = 2,
+                RarityRank = 2,
+                TradeItemId1 = Script,
+                TradeItemValue1 = 5,
+                TradeSkillPieceNum = 2,
+            },
+            new CardMaster { ID = 3, RarityRank = 3 }
+        );
+        foreach (var kind in new uint[] { 1, 2, 3 })
+            Hold(kind);
+        var model = Get<CardTradeModel>();
+        (model.FilterItemMaster, model.ItemFilterEnabled) = (ItemMaster.Get(Piece), true);
+
+        model.UpdateTradeEntityList(CardTradeSortFilterSaveData.LoadSaveData());
+        Assert.Equal([1u], model.TradeEntityList.Select(entity => entity.CardModel.MasterId));
+
+        model.ItemFilterEnabled = false;
+        model.UpdateTradeEntityList(CardTradeSortFilterSaveData.LoadSaveData());
+        Assert.Equal(
+            [(Script, 5u), (Piece, 2u)],
+            model
+                .TradeEntityList.Single(entity => entity.CardModel.MasterId == 2)
+                .TradeItems.Select(item => (item.MasterId, item.Number))
+        );
+        Assert.Empty(model.TradeEntityList.Single(entity => entity.CardModel.MasterId == 3).TradeItems);
+    }
+
     [Fact]
     public void AutomaticSelectionTakesTheCommonestFirstUpToTheLimitAndNothingWithoutARarity()
     {

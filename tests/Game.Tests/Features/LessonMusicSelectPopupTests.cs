@@ -1,0 +1,103 @@
+using Dorvel.Popup;
+using Zarvo.Lessons;
+using Zarvo.ProficiencyUp;
+using Zarvo.Rehearsal.SortFilter;
+
+namespace Zarvo.Tests;
+
+/// <summary>The lesson room's song grid: what each way out answers, and what plays while choosing.</summary>
+public sealed class LessonMusicSelectPopupTests : PopupTest
+{
+    readonly List<string> _previews = [];
+
+    public LessonMusicSelectPopupTests()
+    {
+        EmptyTables.Supply();
+        uint[] songs = [1, 2, 3];
+        RehearsalMusicMaster.Supply(
+            row => row.MusicId,
+            [
+                .. songs.Select(id => new RehearsalMusicMaster
+                {
+                    MusicId = id,
+                    Name = $"曲{id}",
+                    JacketResourceName = $"jacket_{id}",
+                }),
+            ]
+        );
+        // The third song has no preview of its own.
+        MusicMaster.Supply(
+            row => row.Id,
+            [.. songs.Select(id => new MusicMaster { Id = id, InstAudioSource = id == 3 ? "" : $"inst_{id}" })]
+        );
+        foreach (var id in songs)
+            ResourcesAssetLoader.Register($"MusicJacket/Rehearsal/jacket_{id}", () => Texture.Solid(Color.White));
+    }
+
+    [Theory]
+    [InlineData(2u, 2u)]
+    [InlineData(9u, 0u)]
+    public void ClosingAnswersTheSongOfTheOpeningWhateverWasTappedSince(uint current, uint answered)
+    {
+        var answer = Open(current);
+        Assert.Equal(current == 2 ? ["inst_2"] : [""], _previews);
+
+        TapNode("Jacket1");
+        Tap("關閉");
+
+        Assert.Equal(answered, Server.Run(answer).MusicId);
+        Assert.Equal("inst_1", _previews[^1]);
+    }
+
+    /// <summary>A second tap on the chosen jacket, or a tap on the large one, leaves none; then the choice is disabled.</summary>
+    [Theory]
+    [InlineData("Jacket2")]
+    [InlineData("選擇中")]
+    public void ATappedChoiceIsUndoneAndASongWithoutAPreviewPlaysTheDefault(string undo)
+    {
+        var answer = Open(2);
+
+        if (undo.StartsWith("Jacket"))
+            TapNode(undo);
+        else
+            Tap(undo);
+        Assert.Contains("點擊專輯封面以選擇", Texts);
+        Assert.Equal("", _previews[^1]);
+        Tap("選擇");
+        Assert.False(answer.IsCompleted);
+
+        TapNode("Jacket3");
+        Assert.Equal("", _previews[^1]);
+        Tap("選擇");
+        Assert.Equal(3u, Server.Run(answer).MusicId);
+    }
+
+    Task<LessonMusicSelectPopup.Result> Open(uint current)
+    {
+        List<ProficiencyUpMusicModel> songs =
+        [
+            .. RehearsalMusicMaster
+                .GetList()
+                .Select(row => new ProficiencyUpMusicModel(row, MusicMaster.Get(row.MusicId), [], 0, [], [])),
+        ];
+        var popup = Server.Run(Get<PopupFactory<LessonMusicSelectPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(
+            new(
+                songs,
+                songs.Find(song => song.MusicId == current)
+                    ?? new(
+                        new RehearsalMusicMaster { MusicId = current },
+                        new MusicMaster { Id = current },
+                        [],
+                        0,
+                        [],
+                        []
+                    ),
+                LessonMusicSortFilterSaveData.LoadSaveData(),
+                _previews.Add
+            )
+        );
+        Settle();
+        return answer;
+    }
+}
