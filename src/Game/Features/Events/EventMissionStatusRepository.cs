@@ -95,7 +95,11 @@ sealed class RestoreEventMissionRepositoryUseCase(IEventMissionStatusRepository 
     {
         if (models is null || EventTopMissionListSaveData.IsExist)
             return;
-        foreach (var model in models)
-            missionStatusRepository.SetCurrentState(model);
+        // Each line's record is saved as it moves: the device's store is written once, after the last.
+        using (Preferences.DeferSaving())
+        {
+            foreach (var model in models)
+                missionStatusRepository.SetCurrentState(model);
+        }
     }
 }

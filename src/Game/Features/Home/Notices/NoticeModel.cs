@@ -62,6 +62,8 @@ sealed class NoticeModel(
 
     public void Initialize(MyPageResponseData home, bool isLoginTiming)
     {
+        // The generators save their own records as they go: the device's store is written once, with the notices.
+        using var saving = Preferences.DeferSaving();
         var visits = NoticeTimeStampSaveData.Load();
         foreach (var row in NoticeMaster.GetList())
         {
