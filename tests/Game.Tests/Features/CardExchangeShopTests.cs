@@ -45,6 +45,32 @@ public sealed class CardExchangeShopTests : PopupTest
         );
     }
 
+    /// <summary>A row looks the same once its card was exchanged, and a tap on it still asks for the exchange.</summary>
+    [Fact]
+    public void AnExchangedRowLooksAsBeforeAndStillAnswersATap()
+    {
+        var row = new CardExchangeShopListItemModel(
+            new Response { CostItemData = new(Medal, ItemType.ExchangeTicket, 2) },
+            new ExchangeShopCard
+            {
+                ExchangeShopCardId = 1,
+                CardId = 10,
+                IsExchanged = true,
+            },
+            costItemSource: null,
+            _ => throw new InvalidOperationException("No popup was asked for.")
+        );
+        List<CardExchangeShopListItemModel> tapped = [];
+        var view = Scope.Project.Instantiate<CardExchangeShopListItemView>(Scenes.Persistent.Root);
+        view.Context = tapped.Add;
+        view.UpdateData(row);
+
+        TapNode("Card");
+
+        Assert.Equal([row], tapped);
+        Assert.DoesNotContain("已交換", Texts);
+    }
+
     /// <summary>A shop of cards alone never asks for a bundle; any other asks once per card, however often it is shown.</summary>
     [Theory]
     [InlineData(2u, 0)]

@@ -10,7 +10,6 @@ static class ShopTexts
     public const string ShopStatusLock = "尚未解鎖";
     public const string ShopRecommended = "推薦";
     public const string ShopTipCardTab = "籌碼卡";
-    public const string CardExchangeShopExchanged = "已交換";
     public const string LimitBadgeShopPoint = "徽章點數";
     public const string LimitBadgeShopEmpty = "目前沒有可交換的道具";
     public const string LimitBadgeShopReset = "重設";

@@ -64,8 +64,7 @@ sealed class CardExchangeShopListItemModel
     public CardExchangeShopCostItemMaster? CardExchangeShopCostItemMaster { get; }
     public Sprite? ItemSprite { get; set; }
 
-    /// <summary>The shop's exchanges are used up, so no card of it can be had any more.</summary>
-    public bool IsShopExhausted { get; set; }
+    /// <summary>The server's word on the card. No row shows it: whether a card may be had again is the server's to say.</summary>
     public ReadOnlyReactiveProperty<bool> IsExchanged => _isExchanged;
     public Task<CardExchangeShopConfirmPopupViewModel> PopupViewModel => _popupViewModel.Value;
 
@@ -114,15 +113,6 @@ sealed class CardExchangeShopModel(uint shopId)
     }
 
     public void ResetCardFilter() => CardFilterData = new CardFilterData().Setup();
-
-    /// <summary>Marks every card once the shop's limit of exchanges is reached.</summary>
-    public void UpdateExhaustion()
-    {
-        var limit = _cardExchangeShopMaster.ExchangeCountLimit;
-        var isExhausted = limit != 0 && ListItemModels.Count(row => row.IsExchanged.CurrentValue) >= limit;
-        foreach (var row in ListItemModels)
-            row.IsShopExhausted = isExhausted;
-    }
 }
 
 /// <summary>The shop's calls: its cards with what each trade gives, and a trade of one card.</summary>

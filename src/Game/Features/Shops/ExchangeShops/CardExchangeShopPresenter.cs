@@ -68,7 +68,6 @@ sealed class CardExchangeShopPresenter(
 
     void Refill()
     {
-        _model.UpdateExhaustion();
         var filter = _model.CardFilterData;
         if (!filter.ExistsAnyFilter())
             _list.SetList(_model.ListItemModels);
@@ -123,11 +122,10 @@ sealed class CardExchangeShopPresenter(
         if (answer.ItemData is { } held)
             userItemRepository.Update(new(ItemMaster.Get(held.ItemId)) { Number = held.ItemNumber });
         await _itemHeader.InitializeAsync(_model.CostItemMaster?.Id ?? 0);
-        Refill();
     }
 }
 
-/// <summary>A card on offer with its price. An exchanged card is greyed, and answers no more.</summary>
+/// <summary>A card on offer with its price.</summary>
 sealed class CardExchangeShopListItemView
     : ListItemViewAnimation<CardExchangeShopListItemModel, Action<CardExchangeShopListItemModel>>
 {
@@ -136,20 +134,13 @@ sealed class CardExchangeShopListItemView
     readonly Image _costIcon = Picture().Size(40);
     readonly Label _costNumberText = Label(Font.Value);
     readonly Label _teamNameText = Label(Font.Tag).Tinted(Palette.Mist);
-    readonly Label _exchangedText = Label(Font.Tag, ShopTexts.CardExchangeShopExchanged).Tinted(Palette.Brass);
     CardExchangeShopListItemModel _model = null!;
     Button _button = null!;
 
     public override void UpdateData(CardExchangeShopListItemModel model)
     {
         _model = model;
-        var isExchanged = model.IsExchanged.CurrentValue;
-        _cardIcon.Initialize(
-            model.CardModel,
-            isUnit: false,
-            isSupportCard: false,
-            isGrayOut: isExchanged || model.IsShopExhausted
-        );
+        _cardIcon.Initialize(model.CardModel, isUnit: false, isSupportCard: false, isGrayOut: false);
         _setNameText.Text = model.BundleName;
         _costIcon.Sprite = model.ItemSprite;
         _costNumberText.Text = model.CostItemModel.Number.ToString();
@@ -159,8 +150,6 @@ sealed class CardExchangeShopListItemView
                 ? MessageDataType.ConfirmProficiencyTeamName.Get(team.Name)
                 : null
         );
-        _exchangedText.Active = isExchanged;
-        _button.Interactable = !isExchanged && !model.IsShopExhausted;
     }
 
     protected override Node Build()
@@ -169,7 +158,7 @@ sealed class CardExchangeShopListItemView
             Panel()
                 .Column(
                     Gap.S,
-                    Row(Gap.M, _cardIcon, Column(Gap.S, _setNameText, _teamNameText, _exchangedText).Grow()),
+                    Row(Gap.M, _cardIcon, Column(Gap.S, _setNameText, _teamNameText).Grow()),
                     Row(Gap.S, Spacer(), _costIcon, _costNumberText)
                 )
                 .Named("Card")
