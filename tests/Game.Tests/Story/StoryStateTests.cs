@@ -1,5 +1,6 @@
 using Zarvo.Story.Lists;
 using Zarvo.Story.Lists.Chapter;
+using Zarvo.Story.Lists.Top;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 
@@ -248,6 +249,73 @@ public sealed class StoryStateTests : ProgressTest
             StartAt = Past,
             EndAt = Future,
         };
+
+    /// <summary>
+    /// The top lists a chapter while one of its events runs, its last second included, and otherwise once one of its
+    /// scenarios that have come out is open; a record of one still to come does not count.
+    /// </summary>
+    [Theory]
+    [InlineData("running", "", true)]
+    [InlineData("ending now", "", true)]
+    [InlineData("ended", "", false)]
+    [InlineData("ended", "out", true)]
+    [InlineData("none", "", false)]
+    [InlineData("none", "out", true)]
+    [InlineData("none", "to come", false)]
+    public void TheTopListsAChapterWhileItsEventRunsOrOnceOneOfItsScenariosIsOpen(
+        string eventState,
+        string openScenario,
+        bool isListed
+    )
+    {
+        StorySeasonMaster.Supply(row => row.SeasonId, new StorySeasonMaster { SeasonId = 1, OpenAt = Past });
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 8,
+                MainStartTime = Noon.AddDays(-3),
+                EventEndTime = eventState switch
+                {
+                    "running" => Noon.AddDays(1),
+                    "ending now" => Noon,
+                    _ => Noon.AddSeconds(-1),
+                },
+                PageCloseTime = Noon.AddDays(2),
+            }
+        );
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            new StoryChapterMaster
+            {
+                ChapterId = 5,
+                SeasonId = 1,
+                EventIds = eventState == "none" ? [] : [8],
+            }
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 1,
+                ChapterId = 5,
+                OpenAt = Past,
+            },
+            new ScenarioMaster
+            {
+                ScenarioId = 2,
+                ChapterId = 5,
+                OpenAt = Noon.AddSeconds(1),
+            }
+        );
+        ScenarioCampaignMaster.Supply(row => (row.ScenarioId, row.StartAt));
+        if (openScenario != "")
+            Records.Update(new() { ScenarioId = openScenario == "out" ? 1u : 2u });
+
+        var chapters = Get<StoryListTopMainListUseCase>().GetListItemModels(StorySeasonMaster.Get(1));
+
+        Assert.Equal(isListed ? [5u] : [], chapters.Select(entry => entry.Master.ChapterId));
+    }
 
     /// <summary>A link that names a scenario no table holds fails before the chapter opens.</summary>
     [Fact]
