@@ -1860,6 +1860,29 @@ public sealed class RehearsalTests : StoreTest
         Assert.True(showing.IsCompletedSuccessfully);
     }
 
+    /// <summary>
+    /// A synchro of three shows two other casts drawn from the game's own chance, so that a seeded game draws the same
+    /// two, and the acting cast last.
+    /// </summary>
+    [Fact]
+    public void ASynchroOfThreeDrawsTwoOthersFromTheGamesChanceAndEndsWithTheActingCast()
+    {
+        var draws = Enumerable
+            .Range(0, 20)
+            .Select(_ =>
+            {
+                Host.Dice = new Random(5);
+                return string.Join(" ", RehearsalMainPresenter.Synchro3CastIds(3, Casts));
+            })
+            .ToList();
+
+        Assert.Single(draws.Distinct());
+        var casts = draws[0].Split(' ').Select(uint.Parse).ToArray();
+        Assert.Equal(3u, casts[^1]);
+        Assert.Equal(3, casts.Distinct().Count());
+        Assert.All(casts, id => Assert.Contains(id, Casts));
+    }
+
     /// <summary>A synchro's shadow is its frame's colour with the value lowered by 30 of 255, never below black.</summary>
     [Theory]
     [InlineData(1f, 1 - 30f / 255)]

@@ -264,6 +264,10 @@ sealed class RehearsalMainPresenter(
         _characterMainView.Play(content.CharacterId, RehearsalSDCharacterView.Ani.TransitionToIdle);
     }
 
+    /// <summary>Two other casts of the rehearsal drawn at random, then the acting cast, who speaks last.</summary>
+    public static uint[] Synchro3CastIds(uint actingCastId, IEnumerable<uint> castIds) =>
+        [.. castIds.Where(id => id != actingCastId).Distinct().OrderBy(_ => Dice.Shared.Next()).Take(2), actingCastId];
+
     async Task ShowRandomEvent(uint selectCastId, RandomEventScript happening)
     {
         var type = (RandomEventType)happening.Type;
@@ -275,15 +279,7 @@ sealed class RehearsalMainPresenter(
                 Model(selectCastId),
                 Model(happening.TargetCastId),
             ],
-            RandomEventType.Synchro3 =>
-            [
-                .. _sceneParameter
-                    .CastIds.Where(id => id != selectCastId)
-                    .OrderBy(_ => Guid.NewGuid())
-                    .Take(2)
-                    .Append(selectCastId)
-                    .Select(Model),
-            ],
+            RandomEventType.Synchro3 => [.. Synchro3CastIds(selectCastId, _sceneParameter.CastIds).Select(Model)],
             _ => null,
         };
         _cutinRoot.Active = false;
