@@ -57,7 +57,11 @@ public sealed class DetailPopupTextTests
     [InlineData(3u, "3<size=24>rd</size>")]
     [InlineData(4u, "4<size=24>th</size>")]
     [InlineData(5u, "5<size=24>th</size>")]
-    public void EachPositionOfAUnitReadsAsAnOrdinal(uint position, string expected) =>
+    [InlineData(11u, "11<size=24>th</size>")]
+    [InlineData(21u, "21<size=24>th</size>")]
+    [InlineData(22u, "22<size=24>th</size>")]
+    [InlineData(23u, "23<size=24>th</size>")]
+    public void OnlyTheFirstThreePlacesReadOtherwiseThanTh(uint position, string expected) =>
         Assert.Equal(expected, LiveInfoPopupCardListItemView.GetPositionString(position));
 
     [Theory]

@@ -1,7 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Cards.Skills;
 using Zarvo.Cards.Views;
-using Zarvo.Live.Skills.Definitions;
 using Zarvo.LiveMain;
 using Zarvo.Widgets.Text;
 
@@ -16,8 +15,17 @@ sealed class LiveInfoPopupCardListItemView(
     Node _status = null!;
     Node _appealSkill = null!;
 
-    public static string GetPositionString(uint position) =>
-        $"{position}<size=24>{new CastIndex(position).GetOrdinal()}</size>";
+    /// <summary>The first three places are "st", "nd" and "rd"; every other place, 21 and 22 among them, is "th".</summary>
+    public static string GetPositionString(uint position) => $"{position}<size=24>{PositionSuffix(position)}</size>";
+
+    static string PositionSuffix(uint position) =>
+        position switch
+        {
+            1 => "st",
+            2 => "nd",
+            3 => "rd",
+            _ => "th",
+        };
 
     public void SwitchView(bool showsAppealSkill) =>
         (_status.Active, _appealSkill.Active) = (!showsAppealSkill, showsAppealSkill);
