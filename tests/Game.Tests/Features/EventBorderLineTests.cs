@@ -275,3 +275,62 @@ public sealed class EventBorderLineTests
         Assert.Equal(others, string.Join(" ", rest.Select(Row)));
     }
 }
+
+public sealed class EventBorderLineRowTests : StoreTest
+{
+    const uint EventId = 22;
+
+    /// <summary>
+    /// A cast's gauge is its points over its border, full at most, and it is marked cleared only at a border above 0;
+    /// a row puts its first cast in the middle, the second and third beside it, a sixth nowhere.
+    /// </summary>
+    [Theory]
+    [InlineData(1_500ul, 1_000ul, 1f, true)]
+    [InlineData(500ul, 1_000ul, 0.5f, false)]
+    [InlineData(1_000ul, 1_000ul, 1f, true)]
+    [InlineData(5ul, 0ul, 1f, false)]
+    public void ACastsGaugeIsItsShareOfTheBorderAndOnlyARealBorderIsCleared(
+        ulong points,
+        ulong border,
+        float gauge,
+        bool marked
+    )
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 6).Select(id => new CastMaster { Id = (uint)id })]);
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            [
+                .. Enumerable
+                    .Range(1, 6)
+                    .Select(id => new EventBorderLineMaster
+                    {
+                        EventId = EventId,
+                        CastId = (uint)id,
+                        GlobalBorderPoint = border,
+                    }),
+            ]
+        );
+        EventWorldBorderLineCastIconModel Icon(uint castId) =>
+            new(EventId, castId, points, isLocal: false, onClick: null);
+        var icon = Icon(1);
+        Assert.Equal(gauge, icon.GaugeValue, 3);
+
+        var row = New<EventWorldBorderLineListItemView>();
+        Scenes.Persistent.Root.AddChild(row);
+        row.Initialize(new(null, [.. Enumerable.Range(1, 6).Select(id => Icon((uint)id))]));
+        Assert.Equal(
+            ["Cast4", "Cast2", "Cast1", "Cast3", "Cast5"],
+            row.Node.Descendants().Where(node => node.Name.StartsWith("Cast")).Select(node => node.Name)
+        );
+        var marks = row.Node.Descendants().Where(node => node.Name == "Clear").ToList();
+        Assert.Equal(5, marks.Count);
+        Assert.All(marks, clear => Assert.Equal(marked, clear.Active));
+
+        row.Initialize(new(null, [Icon(1), Icon(2), Icon(3)]));
+        Assert.Equal(
+            ["Cast2", "Cast1", "Cast3"],
+            row.Node.Descendants().Where(node => node.Name.StartsWith("Cast")).Select(node => node.Name)
+        );
+    }
+}

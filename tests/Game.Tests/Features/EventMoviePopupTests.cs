@@ -80,6 +80,21 @@ public sealed class EventMoviePopupTests : PopupTest, IDisposable
 
     static Button Watch => Scenes.FindAll<Button>().Single(button => button.Node.Name == "Watch");
 
+    /// <summary>The video id is the address without the watch page's prefix, every time it stands there.</summary>
+    [Theory]
+    [InlineData("https://video.zarvo.example/watch?v=curtain", "curtain")]
+    [InlineData("curtain", "curtain")]
+    [InlineData("https://video.zarvo.example/watch?v=cur" + "https://video.zarvo.example/watch?v=tain", "curtain")]
+    public void TheStillIsThatOfTheAddressWithoutTheWatchPagesPrefix(string address, string id)
+    {
+        MessageDataManager.Initialize([typeof(MessageDataType)], _ => null);
+        MessageDataManager.Instance.ClearCache();
+        Assert.Equal(
+            $"https://video.zarvo.example/thumbnails/{id}.jpg",
+            EventMusicPopularityMoviePopup.ThumbnailUrlOf(address)
+        );
+    }
+
     [Fact]
     public void WatchOpensOnceTheStillHasArrivedAndAnswersTheVideosAddress()
     {

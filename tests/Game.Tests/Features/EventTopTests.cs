@@ -254,6 +254,49 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(end, model.EndEventTime);
     }
 
+    /// <summary>The yell shop is open when the answer lists it; the exchange shop also needs a row of its schedule.</summary>
+    [Theory]
+    [InlineData(new uint[] { 1 }, false, true, false)]
+    [InlineData(new uint[] { 2 }, false, false, false)]
+    [InlineData(new uint[] { 2 }, true, false, true)]
+    [InlineData(new uint[] { 1, 2 }, true, true, true)]
+    [InlineData(new uint[0], true, false, false)]
+    public void TheShopsAreOpenAsTheAnswerListsThemAndTheExchangeShopNeedsItsSchedule(
+        uint[] openShops,
+        bool scheduleRow,
+        bool yell,
+        bool exchange
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventExchangeShopScheduleId = 4;
+        EventExchangeShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            scheduleRow ? [new EventExchangeShopScheduleMaster { ScheduleId = 4 }] : []
+        );
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            EventMaster.Get(EventId),
+            new Top.Response { CanParticipate = true, OpenShopList = openShops },
+            firstAccessOfDay: false
+        );
+        Assert.Equal((yell, exchange), (model.IsOpenYellShop, model.IsOpenExchangeShop));
+    }
+
+    /// <summary>A medley and a song popularity vote show one stand-in cell without a song, whatever their missions.</summary>
+    [Theory]
+    [InlineData(EnumEventType.Medley)]
+    [InlineData(EnumEventType.MusicPopularity)]
+    public void SomeKindsShowOneStandInCellWithoutASong(EnumEventType kind)
+    {
+        SupplyEvent(EventTerm.Main);
+        var row = EventMaster.Get(EventId);
+        row.EventType = (uint)kind;
+        row.OverrideLiveMusicId = 42;
+        var cell = Assert.Single(Model().EventTopCarouselModels);
+        Assert.Equal((0u, 0u), (cell.ModelIndex, cell.PickupLiveMusicId.Value));
+    }
+
     [Theory]
     [InlineData(0, 1_000, "1,000")]
     [InlineData(999, 1_000, "1")]

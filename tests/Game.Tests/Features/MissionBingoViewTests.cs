@@ -128,6 +128,85 @@ public sealed class MissionBingoViewTests : PopupTest
         Assert.Equal(TaskStatus.RanToCompletion, shown.Status);
     }
 
+    sealed class Sheets(params uint[] difficulties) : Api.MissionBingo.Select.IApiMissionBingoSelectUseCase
+    {
+        public Task<Api.MissionBingo.Select.Response> ConnectAsync(uint missionBingoId) =>
+            Task.FromResult(
+                new Api.MissionBingo.Select.Response
+                {
+                    BingoSheets =
+                    [
+                        .. difficulties.Select(difficulty => new Api.MissionBingo.Select.BingoSheet
+                        {
+                            Difficulty = difficulty,
+                        }),
+                    ],
+                }
+            );
+    }
+
+    /// <summary>
+    /// The sheets on offer come by difficulty whatever the server's order, each with the line rewards of its bingo's
+    /// term and difficulty by line.
+    /// </summary>
+    [Fact]
+    public void TheSheetsOnOfferComeByDifficultyEachWithItsTermsLineRewardsByLine()
+    {
+        EmptyTables.Supply();
+        MissionBingoRewardMaster.Supply(
+            row => row.Id,
+            new MissionBingoRewardMaster
+            {
+                Id = 1,
+                MissionBingoId = 4,
+                TermId = 2,
+                Dificulty = 1,
+                Line = 3,
+            },
+            new MissionBingoRewardMaster
+            {
+                Id = 2,
+                MissionBingoId = 4,
+                TermId = 2,
+                Dificulty = 1,
+                Line = 1,
+            },
+            new MissionBingoRewardMaster
+            {
+                Id = 3,
+                MissionBingoId = 4,
+                TermId = 3,
+                Dificulty = 1,
+                Line = 2,
+            },
+            new MissionBingoRewardMaster
+            {
+                Id = 4,
+                MissionBingoId = 4,
+                TermId = 2,
+                Dificulty = 3,
+                Line = 1,
+            },
+            new MissionBingoRewardMaster
+            {
+                Id = 5,
+                MissionBingoId = 4,
+                TermId = 2,
+                Dificulty = 1,
+                Line = 2,
+            }
+        );
+        var models = Server.Run(new MissionBingoSelectUseCase(new Sheets(3, 1, 2)).GetViewModelsAsync(4, 2));
+
+        Assert.Equal(
+            [MissionBingoDifficulty.Easy, MissionBingoDifficulty.Medium, MissionBingoDifficulty.Hard],
+            models.Select(model => model.Difficulty)
+        );
+        Assert.Equal([2u, 5, 1], models[0].MissionBingoRewardMasters.Select(row => row.Id));
+        Assert.Empty(models[1].MissionBingoRewardMasters);
+        Assert.Equal([4u], models[2].MissionBingoRewardMasters.Select(row => row.Id));
+    }
+
     /// <summary>A sheet on offer names its difficulty, and what it suits on two lines cut where the text breaks.</summary>
     [Theory]
     [InlineData(MissionBingoDifficulty.Easy, "SWEET", "適合新手", "首先請先看這張清單！")]
