@@ -60,6 +60,54 @@ public sealed class EventBorderLineTests
         Assert.Null(near.OnClickAction);
     }
 
+    /// <summary>A row's name by the event's setting; a setting left unset or not a number names by song, and is logged.</summary>
+    [Theory]
+    [InlineData("1", "Team Kite", false)]
+    [InlineData("0", "星河 Team", false)]
+    [InlineData("2", null, false)]
+    [InlineData(null, "星河 Team", true)]
+    [InlineData("team", "星河 Team", true)]
+    public void ARowsNameFollowsTheEventsSettingAndOneUnsetOrMalformedIsLogged(
+        string? setting,
+        string? name,
+        bool logged
+    )
+    {
+        EmptyTables.Supply();
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 1, Name = "Kite" });
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 6, Name = "星河" });
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            setting is null
+                ? []
+                :
+                [
+                    new EventValueMaster
+                    {
+                        EventId = EventId,
+                        ValueType = (uint)EventValueType.BorderLineGroupNameType,
+                        Value = setting,
+                    },
+                ]
+        );
+        var errors = new List<string>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error && entry.Message.Contains(nameof(EventValueType.BorderLineGroupNameType)))
+                errors.Add(entry.Message);
+        }
+        Log.Written += Keep;
+        try
+        {
+            Assert.Equal(name, EventWorldBorderLineModel.GetGroupName(EventId, 6, 1));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Assert.Equal(logged, errors.Count > 0);
+    }
+
     /// <summary>
     /// The player's own border line has a row for each main team, by team id, named by the team; a row's casts stand in
     /// their team's order, a cast that the order leaves out before the others.

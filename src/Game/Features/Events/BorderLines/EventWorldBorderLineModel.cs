@@ -73,9 +73,9 @@ sealed class EventWorldBorderLineModel
             ],
         };
 
-    /// <summary>A row's name by the event's setting: its team, its song, or none.</summary>
+    /// <summary>A row's name by the event's setting: its team, its song, or none; an unset setting is logged and names by song.</summary>
     public static string? GetGroupName(uint eventId, uint musicId, uint teamId) =>
-        EventValueType.BorderLineGroupNameType.GetIntOrDefault(eventId, 0) switch
+        EventValueType.BorderLineGroupNameType.GetInt(eventId) switch
         {
             1 => TeamMaster.GetOrDefault(teamId) is { } team
                 ? MessageDataType.ConfirmProficiencyTeamName.Get(team.Name)
