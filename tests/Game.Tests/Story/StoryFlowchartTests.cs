@@ -28,12 +28,14 @@ public sealed class StoryFlowchartTests
                 .Select(entry => entry.Index)
         );
 
-    [Fact]
-    public void AMainEpisodeStandsAloneAndARunOfSideStoriesTogether()
+    [Theory]
+    [InlineData(new uint[] { 1, 2, 2, 3, 1, 4 }, new[] { 1, 2, 2, 2, 3, 4 })]
+    // Side stories ahead of the first main episode share the group before it.
+    [InlineData(new uint[] { 2, 3, 1, 32, 8 }, new[] { 0, 0, 1, 2, 3 })]
+    public void AMainEpisodeStandsAloneAndARunOfSideStoriesTogether(uint[] categories, int[] groups)
     {
-        uint[] categories = [1, 2, 2, 3, 1, 4];
         var models = Arrange(categories.Select(category => new ScenarioMaster { Category = category, ListOrder = 1 }));
-        Assert.Equal([1, 2, 2, 2, 3, 4], models.Select(model => model.LayoutGroupId));
+        Assert.Equal(groups, models.Select(model => model.LayoutGroupId));
     }
 
     /// <summary>A chapter lists its stories in the flowchart, its other talks in the talk list, and nothing else.</summary>

@@ -117,6 +117,47 @@ public sealed class StoryListTests
         Assert.Equal([7u, 6], card.ScenarioList.Select(element => element.Master.ScenarioId));
     }
 
+    /// <summary>
+    /// A card story stands under the card whose evolution names it, and one opened by a count of copies under the card
+    /// that counts, so that no favourite is kept where the player cannot see it.
+    /// </summary>
+    [Fact]
+    public void AFavouriteCardStoryStandsUnderTheCardThatOpensIt()
+    {
+        ScenarioMaster.Get(8).Category = (uint)ScenarioCategory.CastSeasonCard;
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster { ID = 100, CastId = 1 },
+            new CardMaster { ID = 200, CastId = 1 }
+        );
+        CardGetNumScenarioMaster.Supply(
+            row => (row.ID, row.GetNum),
+            new CardGetNumScenarioMaster
+            {
+                ID = 200,
+                GetNum = 5,
+                ScenarioId = 6,
+            },
+            new CardGetNumScenarioMaster
+            {
+                ID = 200,
+                GetNum = 10,
+                ScenarioId = 8,
+            }
+        );
+
+        StoryListFavoriteListModel model = new([Favorite(8, Cast), Favorite(6, Cast)]);
+
+        var (_, talks, cards) = Assert.Single(model.CastListModel);
+        Assert.Empty(talks);
+        Assert.Equal(
+            ["200:8", "100:6"],
+            cards.SelectMany(card =>
+                card.ScenarioList.Select(element => $"{card.Master.ID}:{element.Master.ScenarioId}")
+            )
+        );
+    }
+
     [Fact]
     public void ACardIsPicturedByItsFirstEvolutionAndACardWithoutAnyByNothing()
     {
