@@ -23,7 +23,7 @@ static class MissionBingoPages
         MissionBingoSelectViewModel[] models =
         [
             .. new[] { MissionBingoDifficulty.Hard, MissionBingoDifficulty.Easy, MissionBingoDifficulty.Medium }
-                .Select(difficulty => new MissionBingoSelectViewModel(term.TermId, BingoId, SheetOf(difficulty)))
+                .Select(difficulty => new MissionBingoSelectViewModel(term.TermId, SheetOf(difficulty)))
                 .OrderBy(model => model.Difficulty),
         ];
         var popup = await ResidentScenes.Current.Resolve<PopupFactory<MissionBingoSelectPopup>>().CreateAsync();

@@ -222,7 +222,7 @@ public sealed class MissionBingoViewTests : PopupTest
         MissionBingoRewardMaster.Supply(row => row.Id);
         var cell = Scenes.Persistent.Root.AddChild(New<MissionBingoSelectCarouselView>());
         Server.Host.Step();
-        cell.UpdateContent(new(7, 1, new() { Difficulty = (uint)difficulty, BingoPanels = [] }));
+        cell.UpdateContent(new(7, new() { Difficulty = (uint)difficulty, BingoPanels = [] }));
 
         var texts = cell.Node.GetAllInChildren<Label>().Select(label => label.Text).ToList();
         Assert.Contains(name, texts);

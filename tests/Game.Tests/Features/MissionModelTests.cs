@@ -427,20 +427,28 @@ public sealed class MissionModelTests
         var now = TimeUtility.Now;
         MissionBingoTermMaster.Supply(
             row => (row.TermId, row.MissionBingoId),
-            // A bingo that runs beside the daily one, over the same term id: its rows come first.
+            // Terms are told apart by date alone: a term that has ended, then the one running now, which is taken
+            // whatever its bingo, then another that also covers now but comes later in the table.
             new MissionBingoTermMaster
             {
-                TermId = 5,
-                MissionBingoId = 2,
+                TermId = 4,
+                MissionBingoId = 1,
                 StartAt = now.AddDays(-3),
-                EndAt = now.AddDays(3),
+                EndAt = now.AddSeconds(-1),
             },
             new MissionBingoTermMaster
             {
                 TermId = 7,
-                MissionBingoId = 1,
-                StartAt = now.AddHours(-1),
+                MissionBingoId = 2,
+                StartAt = now,
                 EndAt = now.AddHours(1),
+            },
+            new MissionBingoTermMaster
+            {
+                TermId = 5,
+                MissionBingoId = 1,
+                StartAt = now.AddDays(-3),
+                EndAt = now.AddDays(3),
             }
         );
         MissionBingoMissionMaster.Supply(
@@ -490,6 +498,22 @@ public sealed class MissionModelTests
                 TermId = 7,
                 Dificulty = 1,
                 Line = 1,
+            },
+            new MissionBingoRewardMaster
+            {
+                Id = 4,
+                MissionBingoId = 1,
+                TermId = 5,
+                Dificulty = 1,
+                Line = 1,
+            },
+            new MissionBingoRewardMaster
+            {
+                Id = 5,
+                MissionBingoId = 1,
+                TermId = 7,
+                Dificulty = 2,
+                Line = 2,
             }
         );
     }
@@ -507,13 +531,14 @@ public sealed class MissionModelTests
         };
 
     [Fact]
-    public void TheCentreCompletesFourLinesInTableOrderAndTheTermAndRewardsAreTheBingosOwn()
+    public void TheCentreCompletesFourLinesInTableOrderAndTheTermAndRewardsGoByDateTermAndDifficultyAlone()
     {
         SupplyBingo();
         var memory = new Memory();
         var bingo = new MissionBingoModel(MissionBingoDifficulty.Easy, 1, memory);
         Assert.Equal(7u, bingo.MissionBingoTermMaster.TermId);
-        Assert.Equal([3u, 1u], bingo.MissionBingoRewardMasters.Select(reward => reward.Id));
+        // Of the term's easy rewards by line, the one that another bingo's row names too; ties keep table order.
+        Assert.Equal([2u, 3u, 1u], bingo.MissionBingoRewardMasters.Select(reward => reward.Id));
 
         bingo.SetPanelTopResponse(Sheet(2, 2, 2, 2, 0, 2, 2, 2, 2));
         Assert.Equal(

@@ -199,9 +199,7 @@ sealed class EventTopModel(
             var now = TimeUtility.Now;
             BingoTermMaster = MissionBingoTermMaster
                 .GetList()
-                .FirstOrDefault(row =>
-                    row.MissionBingoId == EventMaster.MissionBingoId && row.StartAt <= now && now <= row.EndAt
-                );
+                .FirstOrDefault(row => row.StartAt <= now && now <= row.EndAt);
         }
         if (EventMaster.CampaignId != 0)
         {

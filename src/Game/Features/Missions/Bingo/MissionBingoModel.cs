@@ -195,15 +195,11 @@ sealed class MissionBingoModel
         Time = TimeUtility.Now;
         MissionBingoId = missionBingoId;
         Difficulty = difficulty;
-        // The bingo's own term: bingos may run side by side.
+        // Terms are told apart by date alone, so no two bingos' terms may overlap.
         MissionBingoTermMaster =
-            MissionBingoTermMaster
-                .GetList()
-                .FirstOrDefault(term =>
-                    term.MissionBingoId == missionBingoId && term.StartAt <= Time && Time <= term.EndAt
-                )
+            MissionBingoTermMaster.GetList().FirstOrDefault(term => term.StartAt <= Time && Time <= term.EndAt)
             ?? throw new MissionBingoTermOverException();
-        MissionBingoRewardMasters = RewardsOf(missionBingoId, MissionBingoTermMaster.TermId, Difficulty);
+        MissionBingoRewardMasters = RewardsOf(MissionBingoTermMaster.TermId, Difficulty);
     }
 
     public MissionBingoDifficulty Difficulty { get; }
@@ -216,20 +212,12 @@ sealed class MissionBingoModel
     public IReadOnlyList<MissionBingoRewardMaster> GetRewardMaster { get; private set; } = [];
     public int ClearedLineCount { get; private set; }
 
-    /// <summary>The line rewards of a term and difficulty of one bingo, by line.</summary>
-    public static IReadOnlyList<MissionBingoRewardMaster> RewardsOf(
-        uint missionBingoId,
-        uint termId,
-        MissionBingoDifficulty difficulty
-    ) =>
+    /// <summary>The line rewards of a term and difficulty, by line.</summary>
+    public static IReadOnlyList<MissionBingoRewardMaster> RewardsOf(uint termId, MissionBingoDifficulty difficulty) =>
         [
             .. MissionBingoRewardMaster
                 .GetList()
-                .Where(reward =>
-                    reward.MissionBingoId == missionBingoId
-                    && reward.TermId == termId
-                    && reward.Dificulty == (uint)difficulty
-                )
+                .Where(reward => reward.TermId == termId && reward.Dificulty == (uint)difficulty)
                 .OrderBy(reward => reward.Line),
         ];
 

@@ -10,7 +10,7 @@ using Zarvo.Widgets.Carousels;
 namespace Zarvo.Missions.Bingo;
 
 /// <summary>One of the day's three sheets, as offered before the choice.</summary>
-sealed class MissionBingoSelectViewModel(uint termId, uint missionBingoId, BingoSheet sheet)
+sealed class MissionBingoSelectViewModel(uint termId, BingoSheet sheet)
 {
     public MissionBingoDifficulty Difficulty { get; } = (MissionBingoDifficulty)sheet.Difficulty;
 
@@ -18,7 +18,7 @@ sealed class MissionBingoSelectViewModel(uint termId, uint missionBingoId, Bingo
     [.. (sheet.BingoPanels ?? []).Select(panel => new MissionBingoPanelModel(panel)).OrderBy(panel => panel.Position)];
 
     public IReadOnlyList<MissionBingoRewardMaster> MissionBingoRewardMasters { get; } =
-        MissionBingoModel.RewardsOf(missionBingoId, termId, (MissionBingoDifficulty)sheet.Difficulty);
+        MissionBingoModel.RewardsOf(termId, (MissionBingoDifficulty)sheet.Difficulty);
 
     /// <summary>Every square empty: the preview shows the missions only.</summary>
     public void ShowPreview(IReadOnlyList<MissionBingoPanelView> panelViews)
@@ -42,7 +42,7 @@ sealed class MissionBingoSelectUseCase(IApiMissionBingoSelectUseCase useCase)
         return
         [
             .. (response.BingoSheets ?? [])
-                .Select(sheet => new MissionBingoSelectViewModel(termId, missionBingoId, sheet))
+                .Select(sheet => new MissionBingoSelectViewModel(termId, sheet))
                 .OrderBy(model => model.Difficulty),
         ];
     }
@@ -64,9 +64,7 @@ sealed class MissionBingoSheetChoice(
     {
         var now = TimeUtility.Now;
         if (
-            MissionBingoTermMaster
-                .GetList()
-                .FirstOrDefault(row => row.MissionBingoId == missionBingoId && row.StartAt <= now && now <= row.EndAt)
+            MissionBingoTermMaster.GetList().FirstOrDefault(row => row.StartAt <= now && now <= row.EndAt)
             is not { } term
         )
         {
