@@ -37,4 +37,64 @@ public sealed class ScratchRewardTests : StoreTest
 
         Assert.Equal((name, team, held), CampaignScratchPresenter.RewardTexts(reward, Get<GetItemCountUseCase>()));
     }
+
+    /// <summary>A tap on the board while the cards turn ends the turn face up and logs it; the turn itself still ends.</summary>
+    [Fact]
+    public void ASkippedTurnEndsFaceUpAndIsLogged()
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 3,
+                TypeId = (uint)ItemType.Yell,
+                Name = "應援幣",
+                ResourceName = "yell",
+            }
+        );
+        ItemDeadlineMaster.Supply(row => row.ItemId);
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        ResourcesAssetLoader.Register("ItemIcons/yell", () => Texture.Solid(Color.White));
+        CampaignScratchRewardMaster.Supply(
+            row => row.Id,
+            new CampaignScratchRewardMaster
+            {
+                Id = 1,
+                ItemId = 3,
+                ItemType = (uint)ItemType.Yell,
+                RewardNum = 500,
+            }
+        );
+        var card = new CampaignScratchTargetItemModel(0, null);
+        var view = Get<Scope>()
+            .Instantiate(() => New(new CampaignScratchPresenter.CardView(card)), Scenes.Persistent.Root);
+        view.Initialize();
+        card.UpdateData(
+            new()
+            {
+                ScratchIndex = 0,
+                RewardMasterId = 1,
+                RewardItem = new(3, (uint)ItemType.Yell, 500),
+            }
+        );
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        try
+        {
+            using var skip = new CancellationTokenSource();
+            var turn = view.TurnAsync(skip.Token);
+            Host.Step();
+            skip.Cancel();
+            Host.Advance(1);
+
+            Assert.True(turn.IsCompletedSuccessfully, $"{turn.Status} {turn.Exception}");
+        }
+        finally
+        {
+            Log.Written -= logged.Add;
+        }
+        Assert.False(view.Node.Find("Card0")!.Active);
+        Assert.Contains(logged, entry => entry.Exception is OperationCanceledException);
+        view.Node.Destroy();
+    }
 }

@@ -247,7 +247,7 @@ sealed class CampaignScratchPresenter(
     }
 
     /// <summary>One card: its cover while closed, its selection order, and the reward once turned.</summary>
-    sealed class CardView(CampaignScratchTargetItemModel model) : Engine.View
+    internal sealed class CardView(CampaignScratchTargetItemModel model) : Engine.View
     {
         const float Width = 200;
         const float Height = 230;
@@ -262,7 +262,7 @@ sealed class CampaignScratchPresenter(
 
         public Observable<Unit> OnClick => _button.OnClick;
 
-        /// <summary>A skipped turn ends face up.</summary>
+        /// <summary>A turn that is skipped, or that fails, ends face up and is logged; the opening goes on.</summary>
         public async Task TurnAsync(CancellationToken skip)
         {
             SetIconView();
@@ -280,12 +280,15 @@ sealed class CampaignScratchPresenter(
                 await turn.PlayAsync(0, skip);
                 OpenCard();
                 await turn.PlayAsync(1, skip);
+                // A clip that is skipped before it starts ends at once, without a word.
+                skip.ThrowIfCancellationRequested();
             }
-            catch (OperationCanceledException) when (skip.IsCancellationRequested) { }
-            if (!skip.IsCancellationRequested)
-                return;
-            turn.SetNormalizedTime(1, 1);
-            OpenCard();
+            catch (Exception exception)
+            {
+                turn.SetNormalizedTime(1, 1);
+                OpenCard();
+                Log.Exception(exception);
+            }
         }
 
         public void Initialize()
