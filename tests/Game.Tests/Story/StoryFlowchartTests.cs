@@ -28,6 +28,40 @@ public sealed class StoryFlowchartTests
                 .Select(entry => entry.Index)
         );
 
+    /// <summary>
+    /// The cells of a side group's grids by entry, "-" for a gap: a shorter column is filled up to the rows of its pair,
+    /// a third column begins a grid below, and entries that come to share a cell all stand, in their order.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 3, 3, 3, 5, 5, 7 }, "1 4 2 5 3 -|6")]
+    [InlineData(new uint[] { 3, 5, 7, 9 }, "1 2|3 4")]
+    [InlineData(new uint[] { 3, 5, 5 }, "1 2 - 3")]
+    [InlineData(new uint[] { 3, 3, 5 }, "1 3 2")]
+    [InlineData(new uint[] { 0, 3, 3, 5 }, "2 1 4 3")]
+    public void ASideGroupFillsItsGridsRowByRow(uint[] orders, string grids)
+    {
+        var run = Arrange(
+            orders.Select(
+                (order, index) =>
+                    new ScenarioMaster
+                    {
+                        ScenarioId = (uint)index + 1,
+                        Category = 2,
+                        ListOrder = order,
+                    }
+            )
+        );
+        Assert.Equal(
+            grids,
+            string.Join(
+                "|",
+                StoryFlowchart
+                    .Cells(run)
+                    .Select(grid => string.Join(" ", grid.Select(model => model?.Master.ScenarioId.ToString() ?? "-")))
+            )
+        );
+    }
+
     [Theory]
     [InlineData(new uint[] { 1, 2, 2, 3, 1, 4 }, new[] { 1, 2, 2, 2, 3, 4 })]
     // Side stories ahead of the first main episode share the group before it.

@@ -57,14 +57,45 @@ sealed class StoryFlowchart(
         && (lines == ToggleType.Default || model.IsMain == (lines == ToggleType.Common));
 
     /// <summary>A shorter column is filled with gaps, and a row without any entry is left out.</summary>
-    Node SideFrame(StoryListMainStoryListItemModel[] run)
+    Node SideFrame(StoryListMainStoryListItemModel[] run) =>
+        Well()
+            .Column(
+                Gap.M,
+                [
+                    .. Cells(run)
+                        .Select(grid =>
+                            Grid(
+                                Columns,
+                                Gap.M,
+                                [.. grid.Select(model => model is null ? new Node("Empty") : Entry(model))]
+                            )
+                        ),
+                ]
+            )
+            .Pad(Gap.M, Gap.M)
+            .Named($"{run[0].LayoutGroupId}");
+
+    /// <summary>The grids of a side group, each filled row by row; null is a gap that keeps a shorter column in line.</summary>
+    public static List<List<StoryListMainStoryListItemModel?>> Cells(IReadOnlyList<StoryListMainStoryListItemModel> run)
     {
-        var cells =
-            from row in run.Select(model => model.LayoutGroupItemIndex / Columns).Distinct().Order()
-            from column in Enumerable.Range(0, Columns)
-            let model = Array.Find(run, model => model.LayoutGroupItemIndex == row * Columns + column)
-            select model is null ? new Node("Empty") : Entry(model);
-        return Well().Grid(Columns, Gap.M, [.. cells]).Pad(Gap.M, Gap.M).Named($"{run[0].LayoutGroupId}");
+        var rows = run.Select(model => model.LayoutGroupItemIndex / Columns).ToHashSet();
+        List<List<StoryListMainStoryListItemModel?>> grids =
+        [
+            [],
+        ];
+        var cell = 0;
+        // Two entries may come to the same cell, one of a first column without a head; the later stands after it.
+        foreach (var model in run.OrderBy(model => model.LayoutGroupItemIndex))
+        {
+            for (; cell < model.LayoutGroupItemIndex; cell++)
+                if (rows.Contains(cell / Columns))
+                    grids[^1].Add(null);
+            if (model.LayoutGroupSeparate)
+                grids.Add([]);
+            grids[^1].Add(model);
+            cell++;
+        }
+        return grids;
     }
 
     Node Entry(StoryListMainStoryListItemModel model)
