@@ -155,7 +155,7 @@ public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
                 CostItemId = ExchangeTicket,
                 StartAt = past,
                 EndAt = future,
-                ExchangeCountLimit = 1,
+                ExchangeCountLimit = 2,
             }
         );
         // The ticket is earned on a mission board, with no end, ahead of the event that also gave it once.
@@ -453,7 +453,7 @@ public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
     }
 
     [Fact]
-    public void ACardIsExchangedOnceIntoThePresentBoxWithItsBundleAndTheShopStopsAtItsLimit()
+    public void ACardIsExchangedIntoThePresentBoxWithItsBundleAsOftenAsTheShopsLimitAllows()
     {
         var shop = _player.Call(new CardShop.Top.Request { ExchangeShopId = 1 });
         var offer = shop.CardList!.Single();
@@ -474,8 +474,13 @@ public sealed class ShopTests(MiddayServer midday) : IClassFixture<MiddayServer>
                     (present.ItemId, present.ItemType, present.ItemNumber)
                     == (item.ItemId, item.ItemType, item.ItemNumber)
             );
-        _player.IsRefused(new CardShop.Exchange.Request { ExchangeShopCardId = offer.ExchangeShopCardId });
         Assert.True(_player.Call(new CardShop.Top.Request { ExchangeShopId = 1 }).CardList!.Single().IsExchanged);
+
+        // The shop lists a card taken before as it lists any other, so the same card is taken again, up to the limit.
+        var again = _player.Call(new CardShop.Exchange.Request { ExchangeShopCardId = offer.ExchangeShopCardId });
+        Assert.Equal((held - 2, true), (again.ItemData!.ItemNumber, again.IsExchanged));
+        _player.IsRefused(new CardShop.Exchange.Request { ExchangeShopCardId = offer.ExchangeShopCardId });
+        Assert.Equal(held - 2, _player.LogIn().Held(ExchangeTicket));
     }
 
     [Fact]

@@ -6,8 +6,9 @@ using Top = Api.CardExchangeShop.Top;
 namespace Zarvo.Server;
 
 /// <summary>
-/// Card exchange shops trade their cost item for cards, each card once, up to the shop's limit of exchanges when it has
-/// one. The tables name the shops; the cards on offer, their price and their bundles are the server's own catalogue: a
+/// Card exchange shops trade their cost item for cards, any card as often as the player pays for it, up to the shop's
+/// limit of exchanges when it has one: the shop's rows never tell a card taken before from one still to take, so a row
+/// the player can tap must be one the server takes. The tables name the shops; the cards on offer, their price and their bundles are the server's own catalogue: a
 /// shop with bundles offers the first cards of rarity 4 for one of its item, a shop of cards alone those of rarity 5
 /// for two. A card's offer id is the shop's times 100 and its place.
 /// </summary>
@@ -24,6 +25,9 @@ sealed class CardExchangeShops
     ];
 
     readonly HashSet<uint> _exchanged = [];
+
+    /// <summary>The exchanges made in each shop, by shop id.</summary>
+    readonly Dictionary<uint, uint> _tradesInShop = [];
 
     [Handler]
     static Portal.Response Open(Portal.Request request, Player player) =>
@@ -78,13 +82,17 @@ sealed class CardExchangeShops
     static Exchange.Response Trade(Exchange.Request request, Player player)
     {
         var (shop, card) = Find(request.ExchangeShopCardId);
-        var exchanged = player.State<CardExchangeShops>()._exchanged;
-        Require(!exchanged.Contains(request.ExchangeShopCardId), "That card has been exchanged.");
-        var inShop = exchanged.Count(offer => offer / 100 == shop.ShopId);
+        var state = player.State<CardExchangeShops>();
+        // A store kept before the shops counted their exchanges knows only which cards were taken, each once.
+        var inShop = Math.Max(
+            state._tradesInShop.GetValueOrDefault(shop.ShopId),
+            (uint)state._exchanged.Count(offer => offer / 100 == shop.ShopId)
+        );
         Require(shop.ExchangeCountLimit == 0 || inShop < shop.ExchangeCountLimit, "The shop's exchanges are used up.");
         var cost = CostOf(shop);
         player.Pay(cost.Times(CostPerCard(shop)), "卡片交換所");
-        exchanged.Add(request.ExchangeShopCardId);
+        state._exchanged.Add(request.ExchangeShopCardId);
+        state._tradesInShop[shop.ShopId] = inShop + 1;
         player.Present(new(card, ItemType.Card, 1), "交換所的卡片");
         foreach (var item in BundleOf(shop))
             player.Present(item, "交換所的贈品");

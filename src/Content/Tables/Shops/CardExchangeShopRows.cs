@@ -23,7 +23,7 @@ sealed class CardExchangeShopRows : IContentModule
                 StartAt = Dates.Opening,
                 EndAt = Dates.Forever,
                 BannerResourceName = "exchange",
-                HeaderDescription = "每張卡片只能交換一次，本交換所最多可交換3次。",
+                HeaderDescription = "本交換所最多可交換3次，同一張卡片也可以再次交換。",
                 BundleName = "與培育禮包",
                 ExchangeCountLimit = 3,
                 Order = 2,
