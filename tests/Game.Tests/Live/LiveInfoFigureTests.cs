@@ -1,5 +1,9 @@
+using Dorvel;
+using Model.ShopItem;
 using Zarvo.Live.Pause;
 using Zarvo.Live.Stage;
+using Zarvo.ShopItem;
+using Zarvo.Widgets.ShopEffects;
 using Reason = Zarvo.Live.Stage.LiveParameterBuffModel.ReasonType;
 
 namespace Zarvo.Tests;
@@ -37,6 +41,59 @@ public sealed class LiveInfoFigureTests : IDisposable
         string figure
     )
     {
+        var card = CardModel.Empty();
+        card.DanceParameter = 1000;
+        LiveCardModel live = new(card, 0, [proficiency], 0, new([0]))
+        {
+            RankingBuff = ranking,
+            LiveParameterBuff = new(dance, 1, 1, reason),
+        };
+
+        var code = color switch
+        {
+            "down" => (string)ColorDefines.StatusDown,
+            "up" => ColorDefines.StatusUp,
+            _ => "#ffffff",
+        };
+        Assert.Equal($"<color={code}>{figure}</color>", DanceOf(live, isRandomTune));
+    }
+
+    /// <summary>A gift adds a hundredth of its bonus to the ranking's factor while its effect runs, and nothing before.</summary>
+    [Theory]
+    [InlineData(ShopItemEffectStatus.InEffect, "12,000")]
+    [InlineData(ShopItemEffectStatus.Ready, "10,000")]
+    internal void AGiftInEffectRaisesTheFigureByItsBonus(ShopItemEffectStatus status, string figure)
+    {
+        ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1 });
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster
+            {
+                ShopItemId = 1,
+                ItemId = 9,
+                LiveCardStatusBonus = 20,
+            }
+        );
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 9 });
+        using var timers = new ShopItemTimerProvider();
+        var gift = new ShopItemGiftModel(
+            new Gift
+            {
+                ShopItemId = 1,
+                EffectStatus = (uint)status,
+                EffectEndAt = UnixTime.Now + 600,
+            },
+            timers
+        );
+        var card = CardModel.Empty();
+        card.DanceParameter = 1000;
+        LiveCardModel live = new(card, 0, [100], 0, new([0])) { GiftModels = [gift] };
+
+        Assert.Equal($"<color=#ffffff>{figure}</color>", DanceOf(live, isRandomTune: false));
+    }
+
+    static string DanceOf(LiveCardModel live, bool isRandomTune)
+    {
         var stage = LiveStageModel.FromDummyMaster(
             new MusicMaster { Id = 1, LiveFormatType = (uint)(isRandomTune ? LiveFormatType.RandomTune : 0) },
             new LiveMusicMaster { Id = 1, MusicId = 1 },
@@ -53,27 +110,11 @@ public sealed class LiveInfoFigureTests : IDisposable
                 ChartId = 1,
             }
         );
-        var card = CardModel.Empty();
-        card.DanceParameter = 1000;
-        LiveCardModel live = new(card, 0, [proficiency], 0, new([0]))
-        {
-            RankingBuff = ranking,
-            LiveParameterBuff = new(dance, 1, 1, reason),
-        };
-
-        var row = new LiveInfoPopupCardListItemModel(
+        return new LiveInfoPopupCardListItemModel(
             live,
             stage.BaseChartModel,
             LiveParameter.One,
             !stage.IsRandomTune || stage.CanRehearsal
-        );
-
-        var code = color switch
-        {
-            "down" => (string)ColorDefines.StatusDown,
-            "up" => ColorDefines.StatusUp,
-            _ => "#ffffff",
-        };
-        Assert.Equal($"<color={code}>{figure}</color>", row.GetDanceLiveParameter());
+        ).GetDanceLiveParameter();
     }
 }
