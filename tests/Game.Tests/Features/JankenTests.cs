@@ -1,5 +1,6 @@
 using Zarvo.Campaigns;
 using Zarvo.Janken;
+using History = Api.Campaign.Janken.History;
 using Top = Api.Campaign.Janken.Top;
 
 namespace Zarvo.Tests;
@@ -227,5 +228,58 @@ public sealed class JankenTests
         );
         Assert.Equal(reward, top.RewardCount);
         Assert.Empty(top.Logs);
+    }
+
+    [Theory]
+    // the player's hand, the verdict and the computer's hand that it shows
+    [InlineData(JankenHand.Rock, JankenResult.Lose, JankenHand.Paper)]
+    [InlineData(JankenHand.Rock, JankenResult.Win, JankenHand.Scissors)]
+    [InlineData(JankenHand.Scissors, JankenResult.Lose, JankenHand.Rock)]
+    [InlineData(JankenHand.Scissors, JankenResult.Win, JankenHand.Paper)]
+    [InlineData(JankenHand.Paper, JankenResult.Lose, JankenHand.Scissors)]
+    [InlineData(JankenHand.Paper, JankenResult.Win, JankenHand.Rock)]
+    [InlineData(JankenHand.Paper, JankenResult.Draw, JankenHand.Paper)]
+    [InlineData(JankenHand.Fold, JankenResult.Win, JankenHand.Fold)]
+    public void TheComputersHandFollowsTheVerdict(JankenHand hand, JankenResult verdict, JankenHand computer) =>
+        Assert.Equal(computer, JankenAnimationModel.EnemyHand(hand, verdict));
+
+    [Fact]
+    public void TheHistoryListsRoundsByNumberWithTheirVerdictsAndRewards()
+    {
+        var list = New<JankenResultLogListView>();
+        Scenes.Persistent.Root.AddChild(list);
+        History.JankenLog Log(uint round, uint result, uint reward, uint hand) =>
+            new()
+            {
+                TimesUsed = round,
+                Result = result,
+                RewardNum = reward,
+                MyJankenHand = hand,
+            };
+
+        // Two logs of one round keep the server's order.
+        list.Initialize([Log(3, 3, 1_500, 0), Log(1, 2, 0, 1), Log(2, 1, 300, 2), Log(1, 0, 0, 3)]);
+
+        Assert.Equal(
+            [(1u, 2u), (1u, 0u), (2u, 1u), (3u, 3u)],
+            list.Models.Select(model => (model.TimesUsed, model.Result))
+        );
+        var row = New<JankenResultLogListItemView>();
+        Scenes.Persistent.Root.AddChild(row);
+        string[] Shown(JankenResultLogListItemModel model)
+        {
+            row.UpdateData(model);
+            string Text(string name) => row.Node.Find(name)!.Get<Label>()!.Text;
+            return [Text("Round"), Text("Verdict"), Text("Reward"), row.Node.Find("Dia")!.Active ? "dia" : "none"];
+        }
+        Assert.Equal(
+            [
+                ["1次", "獲勝", "-", "none"],
+                ["1次", "平手", "-", "none"],
+                ["2次", "輸", "300", "dia"],
+                ["3次", "掉落", "1,500", "dia"],
+            ],
+            list.Models.Select(Shown)
+        );
     }
 }

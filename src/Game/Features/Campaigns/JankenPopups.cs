@@ -321,10 +321,10 @@ sealed class JankenResultLogListView : View
 
 sealed class JankenResultLogListItemView : ListItemViewAnimation<JankenResultLogListItemModel>
 {
-    readonly Label _useCount = Label(Font.Text).Width(140);
-    readonly Label _result = Label(Font.Value).Width(120);
-    readonly Label _rewardNum = Label(Font.Value);
-    readonly GlyphShape _diaImage = Icon(Glyph.Star, 32).Tinted(Palette.Sky);
+    readonly Label _useCount = Label(Font.Text).Width(140).Named("Round");
+    readonly Label _result = Label(Font.Value).Width(120).Named("Verdict");
+    readonly Label _rewardNum = Label(Font.Value).Named("Reward");
+    readonly GlyphShape _diaImage = Icon(Glyph.Star, 32).Tinted(Palette.Sky).Named("Dia");
 
     public override void UpdateData(JankenResultLogListItemModel model)
     {
