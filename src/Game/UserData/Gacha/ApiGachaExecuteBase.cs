@@ -33,8 +33,7 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
     public abstract Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId);
 
     /// <summary>
-    /// Stores the cards. A card is new when the server calls it new and it is the draw's first copy of that card; a
-    /// later copy is never new, whatever the server called the first.
+    /// Stores the cards. A card is new when the server calls it new and no earlier copy in the draw was shown as new.
     /// </summary>
     protected GachaResultCard[] UpdateResultCards(GachaCard[]? drawn)
     {
@@ -48,7 +47,7 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
             if (!_reports.IsObtained(entity.MasterId))
                 _reports.Update(new(entity.MasterId, entity.EvolutionValue));
             _storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity).Forget();
-            var isNew = seen.Add(entity.MasterId) && reward.IsNew;
+            var isNew = reward.IsNew && seen.Add(entity.MasterId);
             results.Add(new(entity.ToCardModel(), isNew, card.SkillupStarPieceCount));
         }
         return [.. results];
