@@ -135,7 +135,7 @@ public sealed class CampaignPageTests
     {
         ForcedMovesToValentine((TimeSpan.FromSeconds(startSeconds), TimeSpan.FromSeconds(endSeconds)));
 
-        Assert.Equal(moved, CampaignUseCase.MoveToCampaignPage(Valentine));
+        Assert.Equal(moved ? "/NoSuchPage/1" : null, CampaignUseCase.ForcedMoveLink(Valentine));
     }
 
     [Fact]
@@ -146,8 +146,17 @@ public sealed class CampaignPageTests
             (TimeSpan.FromDays(-1), TimeSpan.FromDays(1))
         );
 
+        Assert.Null(CampaignUseCase.ForcedMoveLink(Valentine));
+        Assert.Null(CampaignUseCase.ForcedMoveLink(Roulette));
+    }
+
+    /// <summary>A page link with the first-visit mark that no route takes sends the player nowhere: home goes on.</summary>
+    [Fact]
+    public void AForcedMoveWhoseLinkOpensNothingLeavesHomeToGoOn()
+    {
+        ForcedMovesToValentine((TimeSpan.FromDays(-1), TimeSpan.FromDays(1)));
+
         Assert.False(CampaignUseCase.MoveToCampaignPage(Valentine));
-        Assert.False(CampaignUseCase.MoveToCampaignPage(Roulette));
     }
 
     /// <summary>

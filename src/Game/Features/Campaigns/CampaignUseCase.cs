@@ -42,14 +42,20 @@ sealed class CampaignUseCase(
             await EventTopEntryActionAsync(master, dto.EventId);
     }
 
-    /// <summary>Only the campaign's first row decides, even outside its window.</summary>
-    public static bool MoveToCampaignPage(uint campaignId)
+    /// <summary>
+    /// Whether the player was sent to the page. A link that opens nothing leaves the player where they are, so home
+    /// goes on with the rest of its entry.
+    /// </summary>
+    public static bool MoveToCampaignPage(uint campaignId) =>
+        ForcedMoveLink(campaignId) is { } link && InnerLinkManager.Instance.Eval(link);
+
+    /// <summary>The page of a first visit, marked as such; only the campaign's first row decides, even outside its window.</summary>
+    public static string? ForcedMoveLink(uint campaignId)
     {
         var row = CampaignForceMoveMaster.GetList().FirstOrDefault(row => row.CampaignId == campaignId);
         if (row is null || !TimeUtility.IsRangeDateTime(TimeUtility.Now, row.StartAt, row.EndAt))
-            return false;
-        InnerLinkManager.Instance.Eval($"{row.MoveScene}/1");
-        return true;
+            return null;
+        return $"{row.MoveScene}/1";
     }
 
     public async Task EventTopEntryActionAsync(CampaignMaster master, uint eventId)
