@@ -7,14 +7,17 @@ public sealed class ItemAndShopTableTests : TableFixture
     static ItemMaster Item(uint id, ItemType type) => new() { Id = id, TypeId = (uint)type };
 
     [Fact]
-    public void WellKnownItemIdsAreFoundAgainAfterADownload()
+    public void WellKnownItemIdsAreKeptForTheRunPastADownload()
     {
         ItemMaster.Supply(row => row.Id, Item(1, ItemType.Tip));
         Assert.Equal(1u, ItemMaster.TipItemId.Value);
         Assert.Throws<InvalidOperationException>(() => ItemMaster.YellItemId.Value);
 
         ItemMaster.Supply(row => row.Id, Item(2, ItemType.Tip), Item(3, ItemType.Yell));
-        Assert.Equal((2u, 3u), (ItemMaster.TipItemId.Value, ItemMaster.YellItemId.Value));
+        MasterLoader.ClearCacheAll();
+        Assert.Equal(1u, ItemMaster.TipItemId.Value);
+        Assert.Throws<InvalidOperationException>(() => ItemMaster.YellItemId.Value);
+        Assert.Equal(3u, ItemMaster.GetList(isEnableOnly: true).Last().Id);
     }
 
     [Fact]

@@ -8,7 +8,8 @@ public sealed class ItemMaster : MasterBase<uint, ItemMaster>
 
     static readonly ConcurrentDictionary<ItemType, Lazy<uint>> _idsByType = new();
 
-    static ItemMaster() => MasterLoader.OnClearCacheAll += _idsByType.Clear;
+    // Found once and kept for the run: a download that changes the catalogue does not move them.
+    static ItemMaster() => MasterLoader.OnRunEnded += _idsByType.Clear;
 
     public static Lazy<uint> FreeDiaItemId => FirstIdOf(ItemType.FreeDia);
     public static Lazy<uint> TipItemId => FirstIdOf(ItemType.Tip);

@@ -10,7 +10,12 @@ public static class MasterLoader
     /// <summary>For each table whose rows were supplied in code, what encodes them.</summary>
     internal static readonly Dictionary<Type, Func<byte[]>> Supplied = [];
 
-    static MasterLoader() => Runtime.Stopped += ClearCacheAll;
+    static MasterLoader() =>
+        Runtime.Stopped += () =>
+        {
+            ClearCacheAll();
+            OnRunEnded?.Invoke();
+        };
 
     /// <summary>Below the root, with a closing slash.</summary>
     public static string DirectoryName { get; set; } = "Assets/MasterData/";
@@ -37,6 +42,12 @@ public static class MasterLoader
 
     public static void ClearCacheAll() => OnClearCacheAll?.Invoke();
 
+    /// <summary>
+    /// Whoever keeps a value found once in a table for the rest of the run, past every download, drops it here: when
+    /// the game stops, and when supplied rows are withdrawn.
+    /// </summary>
+    public static event Action? OnRunEnded;
+
     /// <summary>The unencrypted file of every supplied table, by its path below the root.</summary>
     public static IEnumerable<(string Path, byte[] Bytes)> EncodeSupplied() =>
         Supplied.Select(table => (RelativePath(table.Key), table.Value()));
@@ -46,6 +57,7 @@ public static class MasterLoader
     {
         Supplied.Clear();
         ClearCacheAll();
+        OnRunEnded?.Invoke();
     }
 
     /// <summary>
