@@ -227,7 +227,7 @@ sealed partial class LiveMainPresenter(
     {
         if (!GameGuideStatus.IsInputBlocking)
         {
-            await TipsPopup.OpenByTipsMasterKeyAsync(State.PlayMode.ToTipsKey());
+            await TipsPopup.OpenWithoutHelpAsync(State.PlayMode.ToTipsKey());
             return;
         }
         await GameGuidePresenter.RunMainGuideAsync();

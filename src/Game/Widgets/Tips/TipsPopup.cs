@@ -20,6 +20,17 @@ sealed class TipsPopup : ZarvoPopupContentBase
         await popup.ShowPopupAsync(master, help);
     }
 
+    /// <summary>
+    /// The tips of a key without the way to their help page: for a player who comes from that page, or who is in
+    /// the middle of something the page would take them away from, such as a live.
+    /// </summary>
+    public static async Task OpenWithoutHelpAsync(string tipsMasterKey)
+    {
+        if (tipsMasterKey == "" || TipsMaster.GetOrDefault(tipsMasterKey) is not { } master)
+            return;
+        await (await ResidentScenes.Current.Resolve<PopupFactory<TipsPopup>>().CreateAsync()).ShowAsync(master);
+    }
+
     public Task ShowAsync(TipsMaster master) => ShowPopupAsync(master);
 
     public async Task ShowPopupAsync(TipsMaster master, HelpDetailMaster? helpMaster = null)

@@ -1,5 +1,6 @@
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Tips;
 
 namespace Zarvo.Pages.Help;
 
@@ -69,5 +70,5 @@ sealed class ContactListCell : ToggleSlideListItemView<ContactDetailMaster>
     protected override Node BuildContent() => Well().With(_picture, _description, _tipButton);
 
     protected override void OnCreated() =>
-        _tipButton.OnClick.Subscribe(_ => HelpDetailPopup.ShowTipAsync(_page.TipsMasterKey).Forget());
+        _tipButton.OnClick.Subscribe(_ => TipsPopup.OpenWithoutHelpAsync(_page.TipsMasterKey).Forget());
 }

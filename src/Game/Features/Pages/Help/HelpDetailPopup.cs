@@ -1,6 +1,5 @@
 using Dorvel.Popup;
 using Zarvo.Shell.Popups.Elements;
-using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Tips;
 
 namespace Zarvo.Pages.Help;
@@ -34,19 +33,9 @@ sealed class HelpDetailPopup : ZarvoPopupContentBase
         if (withTipsButton && master.TipsMasterKey is { Length: > 0 } tipsKey)
         {
             AddBottomButton<ZarvoButtonElement>(new(MessageDataType.PopupShowFirstTips, ButtonType.Decision))
-                .OnClick.Subscribe(_ => ShowTipAsync(tipsKey).Forget());
+                .OnClick.Subscribe(_ => TipsPopup.OpenWithoutHelpAsync(tipsKey).Forget());
         }
         await ShowOkPopupAsync();
-    }
-
-    /// <summary>
-    /// The tips of a help page or a support answer, without the way to their help page: the player comes from it.
-    /// </summary>
-    public static async Task ShowTipAsync(string masterKey)
-    {
-        if (masterKey == "" || TipsMaster.GetOrDefault(masterKey) is not { } tips)
-            return;
-        await (await ResidentScenes.Current.Resolve<PopupFactory<TipsPopup>>().CreateAsync()).ShowAsync(tips);
     }
 
     protected override Node Build() => DialogBody(_picture, _description);
