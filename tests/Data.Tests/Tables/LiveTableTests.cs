@@ -486,6 +486,60 @@ public sealed class LiveTableTests : TuningFixture
     }
 
     [Theory]
+    // seconds from noon, when a period of ticket play, of enemies and of a limited card's live each ends
+    [InlineData(-1, true)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TicketPlayEnemiesAndLimitedCardsHoldToTheLastSecondOfTheirPeriod(int seconds, bool inPeriod)
+    {
+        var end = Noon;
+        LiveMusicCostScheduleMaster.Supply(
+            row => (row.LiveMusicId, row.PlayTicketPointStartAt),
+            new LiveMusicCostScheduleMaster
+            {
+                LiveMusicId = 7,
+                PlayTicketPointStartAt = Noon.AddHours(-1),
+                PlayTicketPointEndAt = end,
+            }
+        );
+        LiveEnemyScheduleMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new LiveEnemyScheduleMaster
+            {
+                LiveMusicId = 7,
+                StartAt = Noon.AddHours(-1),
+                EndAt = end,
+            }
+        );
+        LiveLimitedCardPlayableMaster.Supply(
+            row => (row.CardId, row.LiveMusicId, row.StartAt),
+            new LiveLimitedCardPlayableMaster
+            {
+                CardId = 3,
+                LiveMusicId = 7,
+                StartAt = Noon.AddHours(-1),
+                EndAt = end,
+            },
+            new LiveLimitedCardPlayableMaster
+            {
+                CardId = 3,
+                LiveMusicId = 7,
+                StartAt = Noon.AddHours(-2),
+                EndAt = end,
+            }
+        );
+        var at = At(seconds);
+
+        Assert.Equal(inPeriod, LiveMusicCostScheduleMaster.IsPlayTicketPoint(7, at));
+        // Two overlapping rows of one live name it twice.
+        Assert.Equal(inPeriod ? [7u, 7u] : [], LiveLimitedCardPlayableMaster.GetLiveMusicIdsByCardId(3, at));
+        // The zero time stands for the game clock, which stands at noon.
+        Assert.True(LiveMusicCostScheduleMaster.IsPlayTicketPoint(7));
+        SetClock(at);
+        Assert.Equal(inPeriod ? 1 : 0, LiveEnemyScheduleMaster.GetCurrentList().Count);
+    }
+
+    [Theory]
     [InlineData(1u, true, ItemType.PaidDia)]
     [InlineData(2u, false, ItemType.FreeDia)]
     [InlineData(0u, false, ItemType.FreeDia)]
