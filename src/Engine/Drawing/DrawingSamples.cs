@@ -201,6 +201,8 @@ public static class DrawingSamples
         ];
         foreach (var geometry in outlines)
             samples.Add(Shape(geometry, 1, shape => { }));
+        // Off the grid of pixels, a rectangle's edges are smoothed, as a band's are while it opens out of a line.
+        samples.Add(Shape(Geometry.Rectangle, 1, shape => { }, new(72, 56.5f)));
         foreach (var geometry in (Geometry[])[Geometry.Rounded(12), Geometry.Diamond])
             samples.Add(Shape(geometry, 1, shape => shape.StrokeWidth = 4));
         samples.Add(Shape(Geometry.Rounded(12), 1, shape => shape.Shadow = new(Color.Black, 12)));
