@@ -108,21 +108,45 @@ public static class Precompiler
         CompileBuilder(builder, stateMachine, awaiters, isCalled: true);
         // The builders of tasks without a result and of async void methods keep their work in that of a task with one,
         // whose static methods they call.
-        if (!builder.IsGenericType && Type.GetType("System.Threading.Tasks.VoidTaskResult") is { } none)
-            CompileBuilder(
-                typeof(AsyncTaskMethodBuilder<>).MakeGenericType(none),
-                stateMachine,
-                awaiters,
-                isCalled: false
-            );
+        if (!builder.IsGenericType && ResultlessBuilder is { } resultless)
+            CompileBuilder(resultless, stateMachine, awaiters, isCalled: false);
         if (Type.GetType("System.Runtime.CompilerServices.AsyncMethodBuilderCore") is { } core)
             CompileOver(core, stateMachine, awaiters, isCalled: true);
     }
+
+    /// <summary>
+    /// The boxes that keep a type's async methods between their awaits, even where its assembly is compiled ahead, which
+    /// leaves them to their first call: they are compiled as each method first resumes. A method that waits through a
+    /// scene that must not stall, as a song's play waits for its music, would compile them in the frame where it goes on.
+    /// </summary>
+    public static void CompileAsyncBoxes(Type type)
+    {
+        foreach (var stateMachine in type.GetNestedTypes(BindingFlags.NonPublic))
+        {
+            if (
+                stateMachine.IsValueType
+                && !stateMachine.ContainsGenericParameters
+                && typeof(IAsyncStateMachine).IsAssignableFrom(stateMachine)
+                && stateMachine.GetField("<>t__builder", Declared)?.FieldType is { } builder
+            )
+                CompileBox(builder.IsGenericType ? builder : ResultlessBuilder ?? builder, stateMachine);
+        }
+    }
+
+    /// <summary>Where the builders of tasks without a result and of async void methods keep their work.</summary>
+    static readonly Type? ResultlessBuilder = Type.GetType("System.Threading.Tasks.VoidTaskResult") is { } none
+        ? typeof(AsyncTaskMethodBuilder<>).MakeGenericType(none)
+        : null;
 
     /// <param name="isCalled">Whether the state machine calls the builder itself, or only through another.</param>
     static void CompileBuilder(Type builder, Type stateMachine, Type[] awaiters, bool isCalled)
     {
         CompileOver(builder, stateMachine, awaiters, isCalled);
+        CompileBox(builder, stateMachine);
+    }
+
+    static void CompileBox(Type builder, Type stateMachine)
+    {
         if (!builder.IsGenericType)
             return;
         foreach (var nested in builder.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.NonPublic))

@@ -41,6 +41,16 @@ sealed partial class LiveMainPresenter(
     /// <summary>The samples of a song of four and a half minutes, in stereo at 44.1 kHz.</summary>
     const long SongLargeAllocations = 48 << 20;
 
+    /// <summary>The types whose async methods wait through the song, and go on once it ends.</summary>
+    static readonly Type[] SongWaiters =
+    [
+        typeof(Dorvel.Sound.MusicPlayer),
+        typeof(MusicGameManager),
+        typeof(MusicGameAnimations),
+        typeof(LiveFinishView),
+        typeof(LiveMainPresenter),
+    ];
+
     MusicGamePlayOption _playOption = null!;
     IDisposable _collectionsHeld = Disposable.Empty;
 
@@ -92,6 +102,9 @@ sealed partial class LiveMainPresenter(
         // Behind the loading screen, so that GL compiles the ways of the lanes' figures now and not as each first shows.
         foreach (var graphic in (Graphic[])[_field.Lane, _field.Notes, _field.Effects])
             Renderer.DrawAhead(graphic);
+        // What waits through the song goes on in the frame where its music ends, where the finish begins.
+        foreach (var waiting in SongWaiters)
+            Precompiler.CompileAsyncBoxes(waiting);
         InputBlockController.ForceRelease();
         FPSController.UpdateFPS(option.FPSType);
         // Whatever loading left behind is better collected now than in the middle of the song, and the memory that
