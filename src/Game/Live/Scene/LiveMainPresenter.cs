@@ -225,7 +225,7 @@ sealed partial class LiveMainPresenter(
         hooks.FirstPlayInformationAnimation = ExplainPlayModeAsync;
         hooks.FinishAnimation = type =>
         {
-            _collectionsHeld.Dispose();
+            EndCollectionsHoldAsync().Forget();
             return _finishView.ShowAsync(type);
         };
         hooks.FullComboAnimation = _verdictView.ShowFullComboAsync;
@@ -234,6 +234,16 @@ sealed partial class LiveMainPresenter(
         hooks.DoubleFullComboAnimation = _verdictView.ShowAsync;
         hooks.LiveMusicError = ErrorPauseAsync;
         manager.OnLastNote += () => _skills?.OnLastNote();
+    }
+
+    /// <summary>
+    /// A frame after the finish begins: the collection that the song held off, a few milliseconds, then comes after the
+    /// frame where the music ends, in which the song closes and the finish first draws.
+    /// </summary>
+    async Task EndCollectionsHoldAsync()
+    {
+        await Frame.Next();
+        _collectionsHeld.Dispose();
     }
 
     async Task ExplainPlayModeAsync()
