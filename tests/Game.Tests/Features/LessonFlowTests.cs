@@ -60,6 +60,63 @@ public sealed class LessonFlowTests : PopupTest
     }
 
     /// <summary>
+    /// The boost item button follows every lesson item held, one that changes nothing about the lesson included, and
+    /// the time item button only a time item; the list offers the held items in the order the player holds them.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 41 }, true, false, new[] { "無效道具" })]
+    [InlineData(new uint[] { 42, 40 }, true, true, new[] { "點數道具", "時間道具" })]
+    [InlineData(new uint[] { 40, 42 }, true, true, new[] { "時間道具", "點數道具" })]
+    [InlineData(new uint[0], false, false, new string[0])]
+    public void TheItemButtonsAndListFollowTheLessonItemsHeld(
+        uint[] held,
+        bool hasItem,
+        bool hasTimeItem,
+        string[] listed
+    )
+    {
+        (uint Id, string Name)[] rows = [(40, "時間道具"), (41, "無效道具"), (42, "點數道具")];
+        ItemMaster.Supply(
+            row => row.Id,
+            [
+                .. rows.Select(row => new ItemMaster
+                {
+                    Id = row.Id,
+                    Name = row.Name,
+                    TypeId = (uint)ItemType.Lesson,
+                }),
+            ]
+        );
+        LessonItemEffectMaster.Supply(
+            row => row.LessonItemId,
+            new LessonItemEffectMaster { LessonItemId = 40, LessonItemType = (uint)LessonItemEffectType.Time },
+            new() { LessonItemId = 42, LessonItemType = (uint)LessonItemEffectType.TrainingPoint }
+        );
+        foreach (var id in held)
+            Get<IUserItemRepository>().SetNumber(id, 1);
+        _lessons.View.Node.Destroy();
+        var lessons = ResidentScenes.UserData.Create<LessonPresenter>();
+        lessons.Initialize(
+            ProficiencyUpPresenterLoadModel.Default,
+            new((1, 0), ProficiencyUpType.Lesson, false),
+            new TopResponse { OpenLessonData = new() { RoomIds = [1] } },
+            [],
+            new Dictionary<uint, ProficiencyUpCastModel>()
+        );
+        Scenes.Persistent.Root.AddChild(lessons.View);
+        Settle();
+
+        Assert.Equal(hasItem, Button(lessons, "LessonItem").Interactable);
+        Assert.Equal(hasTimeItem, Button(lessons, "LessonTimeItem").Interactable);
+        Button(lessons, "LessonItem").Click();
+        Settle();
+        Assert.Equal(listed, Texts.Where(text => rows.Any(row => row.Name == text)));
+    }
+
+    static Button Button(LessonPresenter lessons, string name) =>
+        lessons.View.Node.Find(name)!.GetInChildren<Button>()!;
+
+    /// <summary>
     /// Each lesson call against the room's notice of a finished lesson, which was due at 100: a start or a shortening
     /// moves it to the new end, a finished shortening and a break take it away, a refusal and a result leave it.
     /// </summary>

@@ -265,13 +265,11 @@ sealed partial class LessonPresenter(
         LessonItemEffectMaster.GetOrDefault(item.MasterId) is { } effect
         && LessonItemEffectTypeEx.IsTimeItem((LessonItemEffectType)effect.LessonItemType);
 
-    /// <summary>The lesson items held now, and not past their deadline.</summary>
+    /// <summary>The lesson items held now and not past their deadline, in the order the player holds them.</summary>
     List<ItemEntity> HeldItems() =>
         [
-            .. LessonItemEffectMaster
-                .GetList()
-                .Select(effect => items.GetByMasterId(effect.LessonItemId))
-                .OfType<ItemEntity>()
+            .. items
+                .GetAllByItemType(ItemType.Lesson)
                 .Where(item => item.Number > 0 && item.UseDeadlineUnixTime > GameTime.Now),
         ];
 
