@@ -413,4 +413,63 @@ public sealed class LessonModelTests : StoreTest
         static (uint, uint, uint, uint) Choices(LessonRoomSaveData.LessonRoomData room) =>
             (room.LastMusicId, room.TimeId, room.StrengthId, room.LessonItemId);
     }
+
+    /// <summary>
+    /// A room the server reports with a lesson: running from its start to its end, both included, and ended from its
+    /// end on; an ended room's casts leave the lesson, a running one's stay in it.
+    /// </summary>
+    [Theory]
+    [InlineData(-60, 600, true, false, true)]
+    [InlineData(-60, 0, true, true, false)]
+    [InlineData(-60, -1, false, true, false)]
+    [InlineData(0, 600, true, false, true)]
+    [InlineData(10, 600, false, false, true)]
+    public void ARoomWithALessonRunsFromItsStartToItsEndInclusive(
+        int startsIn,
+        int endsIn,
+        bool isPlayLesson,
+        bool isEnd,
+        bool castInLesson
+    )
+    {
+        var cast = new ProficiencyUpCastModel(1, [], true);
+        var lesson = Running(First);
+        (lesson.StartTime, lesson.EndTime) = (Now + startsIn, Now + endsIn);
+
+        using var room = new LessonRoomViewModel(
+            new() { RoomId = First },
+            Song(SongA),
+            [cast, null, null, null, null],
+            lesson
+        );
+
+        Assert.Equal(
+            (isPlayLesson, isEnd, isPlayLesson, castInLesson),
+            (room.IsPlayLesson.CurrentValue, room.IsEnd, room.DuaDateTimer is not null, cast.IsInLesson.CurrentValue)
+        );
+    }
+
+    /// <summary>A countdown to an end already reached tells the room's id at once and leaves the seconds alone.</summary>
+    [Theory]
+    [InlineData(0, 1, 0L)]
+    [InlineData(-5, 1, 0L)]
+    [InlineData(5, 0, 5L)]
+    public void ACountdownToAnEndReachedTellsTheRoomAtOnce(int endsIn, int told, long seconds)
+    {
+        using var room = new LessonRoomViewModel(
+            new() { RoomId = Second },
+            null,
+            new ProficiencyUpCastModel?[5],
+            0,
+            0,
+            0
+        );
+        var results = new List<uint>();
+        using var _ = room.OnResult.Subscribe(results.Add);
+
+        room.SetTimer(Now + endsIn);
+
+        Assert.Equal(Enumerable.Repeat(Second, told), results);
+        Assert.Equal(seconds, room.Timer.CurrentValue);
+    }
 }
