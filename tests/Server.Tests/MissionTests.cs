@@ -8,10 +8,11 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
     const uint BoardId = 1;
     const uint DailyBingo = 1;
 
-    /// <summary>Runs beside the daily one, with its own term, whose id is the same.</summary>
+    /// <summary>Its term runs beside the daily one's, which comes first in the table.</summary>
     const uint OtherBingo = 2;
 
     const uint TermId = 1;
+    const uint OtherTermId = 2;
     const uint AssistCost = 30;
     const uint ShareReward = 1;
     const uint UnusedShareReward = 2;
@@ -65,10 +66,10 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
             },
             new MissionBingoTermMaster
             {
-                TermId = TermId,
+                TermId = OtherTermId,
                 MissionBingoId = OtherBingo,
                 StartAt = past,
-                EndAt = past.AddDays(1),
+                EndAt = future,
             }
         );
         MissionBingoMissionMaster.Supply(
@@ -122,7 +123,7 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
             {
                 Id = 2,
                 MissionBingoId = OtherBingo,
-                TermId = TermId,
+                TermId = OtherTermId,
                 Dificulty = 1,
                 Line = 1,
                 ItemId = TestContent.Star,
@@ -233,9 +234,16 @@ public sealed class MissionTests(TestServer server) : IClassFixture<TestServer>
         Assert.True(_player.Call(Choose(DailyBingo, difficulty: 1)).IsSuccess);
         _player.IsRefused(Choose(DailyBingo, difficulty: 2));
         Assert.Equal(1u, BingoTop(DailyBingo).Difficulty);
+    }
 
-        // The other bingo's term has ended, though its id is the same as the daily one's.
-        _player.IsRefused(new Bingo.Select.Request { MissionBingoId = OtherBingo });
+    [Fact]
+    public void TheCurrentTermIsTheFirstInTheTableThatCoversNowWhateverItsBingo()
+    {
+        // Both terms cover now; the daily bingo's comes first, so it is the other bingo's current term as well.
+        Select(OtherBingo);
+        Assert.False(_player.Call(Choose(OtherBingo, difficulty: 1, termId: OtherTermId)).IsSuccess);
+        Assert.True(_player.Call(Choose(OtherBingo, difficulty: 1, termId: TermId)).IsSuccess);
+        Assert.Equal(1u, BingoTop(OtherBingo).Difficulty);
     }
 
     [Fact]

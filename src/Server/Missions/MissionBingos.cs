@@ -70,17 +70,23 @@ sealed class MissionBingos
         Cast = 3,
     }
 
-    static MissionBingoTermMaster? CurrentTerm(uint bingoId) =>
+    /// <summary>
+    /// The term of every bingo: the first in the table that covers now, whatever bingo it names, as the client
+    /// picks it. Terms of different bingos are not to overlap.
+    /// </summary>
+    static MissionBingoTermMaster? CurrentTerm() =>
+        MissionBingoTermMaster.GetList().FirstOrDefault(term => TimeUtility.IsNowBetween(term.StartAt, term.EndAt));
+
+    /// <summary>A bingo runs while a term of its own covers now.</summary>
+    static bool RunsNow(uint bingoId) =>
         MissionBingoTermMaster
             .GetList()
-            .FirstOrDefault(term =>
-                term.MissionBingoId == bingoId && TimeUtility.IsNowBetween(term.StartAt, term.EndAt)
-            );
+            .Any(term => term.MissionBingoId == bingoId && TimeUtility.IsNowBetween(term.StartAt, term.EndAt));
 
     BingoTerm Open(uint bingoId, Player player)
     {
         Require(MissionBingoMaster.GetOrDefault(bingoId) is not null, "No such bingo.");
-        var term = CurrentTerm(bingoId);
+        var term = CurrentTerm();
         Require(term is not null, "The bingo has no term now.");
         if (_terms.Find(kept => kept.BingoId == bingoId && kept.TermId == term.TermId) is { } open)
             return open;
@@ -184,7 +190,7 @@ sealed class MissionBingos
             Challenging = 2,
             UnreceivedReward = 3,
             Completed = 4;
-        if (bingoId == 0 || MissionBingoMaster.GetOrDefault(bingoId) is null || CurrentTerm(bingoId) is not { } current)
+        if (bingoId == 0 || MissionBingoMaster.GetOrDefault(bingoId) is null || CurrentTerm() is not { } current)
             return new() { MissionBingoStatus = None };
         var term = player
             .State<MissionBingos>()
@@ -222,7 +228,7 @@ sealed class MissionBingos
     {
         // A choice for a term that is not the open one is an ordinary answer, after which the player starts afresh.
         Require(MissionBingoMaster.GetOrDefault(request.MissionBingoId) is not null, "No such bingo.");
-        if (CurrentTerm(request.MissionBingoId)?.TermId != request.TermId)
+        if (CurrentTerm()?.TermId != request.TermId)
             return new() { IsSuccess = false };
         var term = player.State<MissionBingos>().Open(request.MissionBingoId, player);
         Require(term.Difficulty == 0, "A sheet has been chosen today.");
@@ -276,9 +282,7 @@ sealed class MissionBingos
         Require(reward is not null, "No such share reward.");
         // Only a running bingo's own share reward is paid: the id comes from the client.
         Require(
-            MissionBingoMaster
-                .GetList()
-                .Any(bingo => bingo.TweetRewardId == reward.Id && CurrentTerm(bingo.Id) is not null),
+            MissionBingoMaster.GetList().Any(bingo => bingo.TweetRewardId == reward.Id && RunsNow(bingo.Id)),
             "No running bingo pays that share reward."
         );
         var state = player.State<MissionBingos>();
@@ -297,7 +301,7 @@ sealed class MissionBingos
     static void Count(Deed deed, Player player)
     {
         var state = player.State<MissionBingos>();
-        foreach (var term in state._terms.Where(term => CurrentTerm(term.BingoId)?.TermId == term.TermId))
+        foreach (var term in state._terms.Where(term => CurrentTerm()?.TermId == term.TermId))
         foreach (var panel in term.Chosen.Where(panel => !panel.IsCleared))
         {
             if (!DeedCondition.Of(panel.Mission, panel).IsMetBy(deed))
@@ -315,9 +319,9 @@ sealed class MissionBingos
         var lines = MissionBingoLines.All.Count(line => line.All(cleared.Contains));
         var reached = MissionBingoRewardMaster
             .GetList()
+            // By term and difficulty, as the client lists a sheet's line rewards.
             .Where(row =>
-                row.MissionBingoId == term.BingoId
-                && row.TermId == term.TermId
+                row.TermId == term.TermId
                 && row.Dificulty == term.Difficulty
                 && row.Line <= lines
                 && !term.GrantedRewardIds.Contains(row.Id)
