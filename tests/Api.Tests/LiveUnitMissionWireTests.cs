@@ -1,0 +1,222 @@
+using MessagePack;
+
+namespace Api.Tests;
+
+/// <summary>
+/// The bytes of the song list, unit, quest, mission and jukebox records: every key written in its place, the absent
+/// ones as nil, and readers that keep what is there and skip what they do not know.
+/// </summary>
+public sealed class LiveUnitMissionWireTests
+{
+    static readonly MessagePackSerializerOptions Options = Dorvel.LZ4MessagePackSerializer.Options.WithCompression(
+        MessagePackCompression.None
+    );
+
+    public static TheoryData<string, object> Writes =>
+        new()
+        {
+            { "91 c0", new Live.MusicSelect.Request() },
+            { "95 c0 c0 c0 c0 c0", new Live.MusicSelect.Response() },
+            { "9e 00 c0 00 c0 00 c2 c0 c0 00 c0 c0 c0 c0 c0", new Live.MusicSelect.Music() },
+            // A best score of a song names its stages; the flags of the chart come after them.
+            {
+                "97 0c cd012c 06 c3 92 03 04 c3 c2",
+                new Live.MusicSelect.Chart
+                {
+                    StageId = 12,
+                    BestScore = 300,
+                    BestTechRank = 6,
+                    CanPlay = true,
+                    BestScoreStageIds = [3, 4],
+                    IsFullCombo = true,
+                }
+            },
+            // Dance, vocal, act: not the order in which the parameters are usually named.
+            {
+                "95 05 78 64 50 02",
+                new Live.MusicSelect.LiveMusicCastBuff
+                {
+                    CastId = 5,
+                    DanceBonusValue = 120,
+                    VocalBonusValue = 100,
+                    ActBonusValue = 80,
+                    ReasonType = 2,
+                }
+            },
+            {
+                "95 01 02 03 00 00",
+                new Live.MusicSelect.LiveMusicCastLock
+                {
+                    Position1CastLockType = 1,
+                    Position2CastLockType = 2,
+                    Position3CastLockType = 3,
+                }
+            },
+            {
+                "92 04 02",
+                new Live.MusicSelect.LiveRestrictAvailableCastData { CastGroupId = 4, Position = 2 }
+            },
+            // A filter value below zero travels as the unsigned number of the same bits.
+            {
+                "93 c0 0b ceffffffff",
+                new Live.FriendSelect.Request { FilterType = 11, FilterValue = uint.MaxValue }
+            },
+            {
+                "94 c0 c0 c3 03",
+                new Live.FriendSelect.Response { CanUseOwnSupportCard = true, LiveCountRequiredForReuse = 3 }
+            },
+            {
+                "96 c0 c0 c0 c0 c3 c3",
+                new Live.Start.Response { IsMonitoringTarget = true, IsSuccess = true }
+            },
+            // An empty name is a name; an absent one is nil. Card ids past 32 bits take 64.
+            {
+                "94 c0 ccc8 a0 92 01 cf0000000100000000",
+                new Unit.Edit.Request
+                {
+                    UnitId = 200,
+                    UnitName = "",
+                    UserCardIds = [1, 4294967296],
+                }
+            },
+            {
+                "94 c0 64 c0 c0",
+                new Unit.Edit.Request { UnitId = 100 }
+            },
+            {
+                "94 c0 00 c0 90",
+                new Unit.Edit.Request { UserCardIds = [] }
+            },
+            {
+                "92 c0 c3",
+                new Unit.Edit.Response { IsSuccess = true }
+            },
+            { "91 c0", new Quest.List.Request() },
+            { "92 c0 c0", new Quest.List.Response() },
+            {
+                "92 c0 03",
+                new MissionBoard.Top.Request { MissionBoardId = 3 }
+            },
+            { "94 c0 c2 c0 c0", new MissionBoard.Top.Response() },
+            {
+                "94 02 c2 90 c3",
+                new MissionBoard.Top.MissionSheet
+                {
+                    MissionSheetId = 2,
+                    MissionPanels = [],
+                    IsUnlock = true,
+                }
+            },
+            {
+                "93 01 c3 cd012c",
+                new MissionBoard.Top.MissionPanel
+                {
+                    MissionPanelId = 1,
+                    IsReceivedNewReward = true,
+                    TotalPoint = 300,
+                }
+            },
+            {
+                "92 c0 07",
+                new MissionBingo.Select.Request { MissionBingoId = 7 }
+            },
+            {
+                "92 03 c0",
+                new MissionBingo.Select.BingoSheet { Difficulty = 3 }
+            },
+            {
+                "94 c0 01 c0 c0",
+                new MissionBingo.Top.Response { Difficulty = 1 }
+            },
+            {
+                "94 c0 05 0c 03",
+                new MissionBingo.Choose.Request
+                {
+                    MissionBingoId = 5,
+                    TermId = 12,
+                    Difficulty = 3,
+                }
+            },
+            {
+                "94 c0 01 02 03",
+                new MissionBingo.MissionAssist.Request
+                {
+                    MissionBingoId = 1,
+                    TermId = 2,
+                    MissionBingoPanelId = 3,
+                }
+            },
+            {
+                "94 c0 c3 cd012c 00",
+                new MissionBingo.MissionAssist.Response { IsSuccess = true, FreeMedal = 300 }
+            },
+            { "91 c0", new Jukebox.Top.Request() },
+            {
+                "92 c0 91 cd012c",
+                new Jukebox.Top.Response { JukeboxBGMIdList = [300] }
+            },
+            {
+                "92 c0 cd012c",
+                new Jukebox.Item.Register.Request { JukeboxBgmId = 300 }
+            },
+            { "92 c0 c2", new Jukebox.Item.Register.Response() },
+        };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void ARecordTakesItsAgreedBytesAndReadsBackAlike(string hex, object record)
+    {
+        var bytes = MessagePackSerializer.Serialize(record.GetType(), record, Options);
+        Assert.Equal(hex.Replace(" ", ""), Convert.ToHexStringLower(bytes));
+        var back = MessagePackSerializer.Deserialize(record.GetType(), bytes, Options);
+        Assert.Equal(bytes, MessagePackSerializer.Serialize(record.GetType(), back, Options));
+    }
+
+    static T Read<T>(string hex) =>
+        MessagePackSerializer.Deserialize<T>(Convert.FromHexString(hex.Replace(" ", "")), Options);
+
+    [Fact]
+    public void AShortRecordKeepsItsDefaultsAndALongOneIsReadToItsLastKey()
+    {
+        var chart = Read<Live.MusicSelect.Chart>("95 0c cd012c 06 c3 c0");
+        Assert.Equal(
+            (12u, 300u, true, null, false, false),
+            (
+                chart.StageId,
+                chart.BestScore,
+                chart.CanPlay,
+                chart.BestScoreStageIds,
+                chart.IsFullCombo,
+                chart.IsAllPerfect
+            )
+        );
+        Assert.Equal(
+            7u,
+            Read<Live.MusicSelect.Music>("9f 07 c0 00 c0 00 c2 c0 c0 00 c0 c0 c0 c0 c0 81a161c3").LiveMusicId
+        );
+        Assert.False(Read<Unit.Edit.Response>("91 c0").IsSuccess);
+        Assert.True(Read<Unit.Edit.Response>("93 c0 c3 92 01 02").IsSuccess);
+        // A sheet without its last element is a closed one.
+        var sheet = Read<MissionBoard.Top.MissionSheet>("93 02 c3 90");
+        Assert.Equal((true, false), (sheet.IsReceivedNewReward, sheet.IsUnlock));
+    }
+
+    [Fact]
+    public void AbsentListsReadAsAbsent()
+    {
+        Assert.Null(Read<MissionBoard.Top.Response>("94 c0 c3 90 c0").UnlockFeatureConditionClearIds);
+        Assert.Null(Read<MissionBingo.Top.Response>("94 c0 01 90 c0").GetRewardIds);
+        Assert.Null(Read<Quest.List.Response>("92 c0 c0").AllQuestData);
+        Assert.Null(Read<Jukebox.Top.Response>("92 c0 c0").JukeboxBGMIdList);
+    }
+
+    [Theory]
+    // A song's best score is 32 bits, though a live's score is 64; a card id list holds no texts.
+    [InlineData(typeof(Live.MusicSelect.Chart), "97 00 cf0000000100000000 00 c2 c0 c2 c2")]
+    [InlineData(typeof(Unit.Edit.Request), "94 c0 01 c0 91 a131")]
+    [InlineData(typeof(MissionBoard.Top.MissionPanel), "93 01 c2 ff")]
+    public void ANumberOfTheWrongKindOrWidthFailsTheRead(Type type, string hex) =>
+        Assert.ThrowsAny<MessagePackSerializationException>(() =>
+            MessagePackSerializer.Deserialize(type, Convert.FromHexString(hex.Replace(" ", "")), Options)
+        );
+}
