@@ -116,6 +116,31 @@ public sealed class ResultTests : StoreTest
         );
     }
 
+    /// <summary>A team border event's card bonus counts on its event points and takes that mark in place of the cards'.</summary>
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, true)]
+    [InlineData(false, true, false, false)]
+    public void TheCardBonusIsMarkedOnTheEventPointsOfATeamBorderEvent(
+        bool hasCardBonus,
+        bool hasTeamBorder,
+        bool cardMark,
+        bool eventPointMark
+    )
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 1, EventType = (uint)EnumEventType.Normal });
+        var point = new EventPoint
+        {
+            EventId = 1,
+            TotalEventPoint = 10,
+            HasCardBonus = hasCardBonus,
+            TeamBorderPoint = hasTeamBorder ? new() { TeamId = 1, Point = 5 } : null,
+        };
+        var page = Assert.Single(LiveResultDetailEventPointModel.CreateModels(point, LiveMusicCategoryType.Common));
+        Assert.Equal((cardMark, eventPointMark), (page.IsShowCardBonus, page.IsShowEventPointBonus));
+    }
+
     [Theory]
     [InlineData(QuestGroupType.Daily, true, true)]
     [InlineData(QuestGroupType.Daily, false, false)]

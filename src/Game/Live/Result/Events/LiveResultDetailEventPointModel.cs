@@ -36,6 +36,12 @@ sealed record LiveResultDetailEventPointModel
     public uint TicketPointBonus { get; init; }
     public bool HasCastBonus { get; init; }
     public bool HasCardBonus { get; init; }
+
+    /// <summary>The card bonus of an event without a team border line, marked as the cards'.</summary>
+    public bool IsShowCardBonus => HasCardBonus && TeamBorderPoint is null;
+
+    /// <summary>The card bonus of an event with a team border line, which counts on the event points.</summary>
+    public bool IsShowEventPointBonus => HasCardBonus && TeamBorderPoint is not null;
     public bool IsEventRewarded { get; init; }
     public bool IsPennantRewarded { get; init; }
     public ItemData? NextRewardItem { get; init; }

@@ -104,13 +104,16 @@ sealed partial class LiveResultDetailEventView
         readonly Plaque _cast = Plaque("藝人特效", Palette.Sky);
         readonly Plaque _card = Plaque("卡片特效", Palette.Violet);
         readonly Plaque _border = Plaque("達標加成", Palette.Leaf);
+        readonly Plaque _eventPoint = Plaque("活動pt特效", Palette.Brass);
 
-        public void Show(float ticketMultiplier, bool cast, bool card, bool border)
+        /// <param name="eventPoint">The cards' bonus as it counts on a team border event's points.</param>
+        public void Show(float ticketMultiplier, bool cast, bool card, bool border, bool eventPoint = false)
         {
             _ticket.Text = TicketMultiplierText(ticketMultiplier);
             (_ticket.Active, _cast.Active, _card.Active, _border.Active) = (ticketMultiplier > 1, cast, card, border);
+            _eventPoint.Active = eventPoint;
         }
 
-        protected override Node Build() => Row(Gap.S, Spacer(), _cast, _card, _border, _ticket);
+        protected override Node Build() => Row(Gap.S, Spacer(), _cast, _card, _eventPoint, _border, _ticket);
     }
 }

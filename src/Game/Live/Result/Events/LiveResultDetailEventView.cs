@@ -118,7 +118,13 @@ sealed partial class LiveResultDetailEventView : View
         );
         _total.Reset(TotalPointLabel(_point));
         _next.Reset("距離下個報酬");
-        _bonuses.Show(_point.TicketPointBonus, _point.HasCastBonus, _point.HasCardBonus, _point.HasBorderPointBonus);
+        _bonuses.Show(
+            _point.TicketPointBonus,
+            _point.HasCastBonus,
+            _point.IsShowCardBonus,
+            _point.HasBorderPointBonus,
+            _point.IsShowEventPointBonus
+        );
         _eventPointDetailButton.Active = _point.TotalEventPoint != 0;
         _nextReward.Active = _point.NextRewardItem is not null;
         if (_point.NextRewardItem is not { } item)
