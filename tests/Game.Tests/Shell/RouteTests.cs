@@ -167,6 +167,58 @@ public sealed class RouteTests : PopupTest
         Assert.Equal([new Uri("https://example.org/a")], Platform.OpenedAddresses);
     }
 
+    /// <summary>
+    /// Where the button that gets an exchange item leads, by the item's source. An event exchange shop's number is
+    /// its schedule, so that is the shop it opens, and the challenge point shop is opened rather than left unreached.
+    /// </summary>
+    [Theory]
+    [InlineData(CardExchangeShopCostItemType.TipCard, "ShopTop", null)]
+    [InlineData(CardExchangeShopCostItemType.EventExchangeShop, "EventExchangeShop", null)]
+    [InlineData(CardExchangeShopCostItemType.MissionBoard, "MissionBoard", null)]
+    [InlineData(CardExchangeShopCostItemType.ChallengePointShop, "ChallengePointShop", null)]
+    [InlineData(CardExchangeShopCostItemType.DiaShop, "DiaShop", null)]
+    [InlineData(CardExchangeShopCostItemType.None, null, "None為未定義")]
+    [InlineData((CardExchangeShopCostItemType)99, null, "99為未定義")]
+    public void TheWayToAnExchangeItemOpensTheScreenOfItsSource(
+        CardExchangeShopCostItemType source,
+        string? screen,
+        string? error
+    )
+    {
+        List<string> errors = [];
+        string? opened = null;
+        Log.Written += Keep;
+        SceneManager.OnBindScene = (type, _) =>
+        {
+            opened ??= SceneManager.ToSceneName(type);
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            new CardExchangeShopCostItemMaster
+            {
+                Id = 41,
+                CostItemType = (uint)source,
+                Value = 3,
+            }.MoveAvailableScene();
+            Settle();
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(screen, opened);
+        Assert.Equal(error, errors.FirstOrDefault(text => text.EndsWith("為未定義")));
+
+        void Keep(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+    }
+
     /// <summary>The screen that a link starts to open, stopped there; none when it opens none.</summary>
     string? ScreenOpenedBy(string link)
     {
