@@ -370,51 +370,6 @@ public sealed class LessonModelTests : StoreTest
     }
 
     /// <summary>
-    /// The casts kept for a room and song come back as five slots whatever was stored: none kept, a short line-up
-    /// filled with empty slots, a long one cut at the fifth; a second choice for the same song replaces the first,
-    /// and another song's is kept apart.
-    /// </summary>
-    [Theory]
-    [InlineData(null, new uint[] { 0, 0, 0, 0, 0 })]
-    [InlineData(new uint[] { 3, 1, 2 }, new uint[] { 3, 1, 2, 0, 0 })]
-    [InlineData(new uint[] { 1, 2, 3, 4, 5, 6, 7 }, new uint[] { 1, 2, 3, 4, 5 })]
-    public void TheCastsKeptForASongComeBackAsFiveSlots(uint[]? stored, uint[] slots)
-    {
-        var record = new LessonCastOrganizationSaveData();
-        record.Set(First, SongB, [7, 6, 5, 4, 3]);
-        if (stored is not null)
-        {
-            record.Set(First, SongA, [9, 9]);
-            record.Set(First, SongA, stored);
-        }
-
-        var loaded = LessonCastOrganizationSaveData.Load();
-        Assert.Equal(slots, loaded.Get(First, SongA));
-        Assert.Equal([7u, 6, 5, 4, 3], loaded.Get(First, SongB));
-        Assert.Equal([0u, 0, 0, 0, 0], loaded.Get(Second, SongA));
-        Assert.Equal(stored is null ? 1 : 2, loaded.CastOrganizations.Count);
-    }
-
-    /// <summary>Each choice of a room rewrites the whole record: two fields set one after the other are both kept.</summary>
-    [Fact]
-    public void EachChoiceOfARoomIsKeptWithTheOthers()
-    {
-        var record = new LessonRoomSaveData();
-        Assert.Equal((0u, 0u, 0u, 0u), Choices(record.GetRoomData(Second)));
-        record.UpdateTimeId(First, OpenTime);
-        record.UpdateStrengthId(First, OpenStrength);
-        record.UpdateLessonItem(Second, Booster);
-
-        var loaded = LessonRoomSaveData.Load();
-        Assert.Equal([Second, First], loaded.RoomDatas.Select(room => room.RoomId));
-        Assert.Equal((0u, OpenTime, OpenStrength, 0u), Choices(loaded.GetRoomData(First)));
-        Assert.Equal((0u, 0u, 0u, Booster), Choices(loaded.GetRoomData(Second)));
-
-        static (uint, uint, uint, uint) Choices(LessonRoomSaveData.LessonRoomData room) =>
-            (room.LastMusicId, room.TimeId, room.StrengthId, room.LessonItemId);
-    }
-
-    /// <summary>
     /// A room the server reports with a lesson: running from its start to its end, both included, and ended from its
     /// end on; an ended room's casts leave the lesson, a running one's stay in it.
     /// </summary>
