@@ -90,3 +90,124 @@ public sealed class LessonNoticeTests : StoreTest
         Assert.True(record.IsOpenPopup((uint)Element.Time, 4));
     }
 }
+
+/// <summary>The notices as the player meets them: which elements share a popup, in which order, and when.</summary>
+public sealed class LessonNoticeFlowTests : PopupTest
+{
+    const uint Showdown = 1;
+
+    public LessonNoticeFlowTests()
+    {
+        EmptyTables.Supply();
+        Dorvel.UnixTime.Now = 1_800_000_000;
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 21, EventName = "黑幕來襲" });
+        LessonOpenConditionMaster.Supply(
+            row => row.Id,
+            new LessonOpenConditionMaster
+            {
+                Id = Showdown,
+                ConditionType = (uint)LessonOpenConditionType.CampNpc,
+                ConditionValue1 = 21,
+            }
+        );
+    }
+
+    static readonly OpenLessonData Open = new()
+    {
+        RoomIds = [2],
+        TimeIds = [5, 1, 6, 7],
+        StrengthIds = [1],
+    };
+
+    /// <summary>
+    /// Elements that one showdown opened until the same moment share a notice, the room first, then the durations
+    /// and strengths in the order the server lists them; another end gets a notice of its own. A period counts from
+    /// its first second to its last, both included. The closed notice gathers every element of the showdown.
+    /// </summary>
+    [Fact]
+    public void ElementsOfOneShowdownShareANoticeByTheirEndAndCloseTogether()
+    {
+        LessonOpenClosePopupSaveData.Delete();
+        var now = TimeUtility.Now;
+        var (end, otherEnd) = (now.AddDays(1), now.AddDays(2));
+        Supply(now, end, otherEnd);
+        var notices = Get<LessonOpenClosePopupUseCase>();
+
+        bool? opened = null,
+            closed = null;
+        _ = OpenAsync();
+        Settle();
+        Assert.Equal(["・第2訓練場", "・時間「1分」", "・時間「6分」", "・效率「強」"], Lines());
+        Assert.Contains($"<color=#FE7575>{end:yyyy/MM/dd HH:mm}為止利用可能</color>", Texts);
+        Tap("關閉");
+        Settle();
+        Assert.Equal(["・時間「5分」"], Lines());
+        Tap("關閉");
+        Settle();
+        Assert.False(opened);
+        Assert.Equal(
+            [(1u, 2u), (2, 1), (2, 6), (3, 1), (2, 5)],
+            LessonOpenClosePopupSaveData.Load().GetAllDatas().Select(data => (data.Type, data.Id))
+        );
+
+        // Every end reached, the end of one of them at this very second.
+        Supply(now.AddDays(-3), now.AddSeconds(-1), now);
+        _ = CloseAsync();
+        Settle();
+        Assert.Equal(["・第2訓練場", "・時間「1分」", "・時間「6分」", "・效率「強」", "・時間「5分」"], Lines());
+        Assert.Contains("黑幕來襲中開放的\n以下要素的開放期間<color=#FE7575>已經結束了</color>", Texts);
+        Tap("關閉");
+        Settle();
+        Assert.False(closed);
+        Assert.Empty(LessonOpenClosePopupSaveData.Load().GetAllDatas());
+
+        async Task OpenAsync() => opened = await notices.ShowGetPopupIfNeededAsync(Open, isShowLessonButton: false);
+        async Task CloseAsync() => closed = await notices.ShowClosePopupIfNeededAsync(isShowLessonButton: false);
+    }
+
+    static string[] Lines() => [.. Texts.Where(text => text.StartsWith('・'))];
+
+    /// <summary>Room 2, durations 1 and 6 and strength 1 end together; duration 5 later; duration 7 has not begun.</summary>
+    static void Supply(DateTime start, DateTime end, DateTime otherEnd)
+    {
+        LessonRoomMaster.Supply(
+            row => row.RoomId,
+            new LessonRoomMaster
+            {
+                RoomId = 2,
+                RoomName = "第2訓練場",
+                StartAt = start,
+                EndAt = end,
+                OpenConditionId = Showdown,
+            }
+        );
+        LessonTimeMaster.Supply(
+            row => row.Id,
+            Time(1, start, end),
+            Time(5, start, otherEnd),
+            Time(6, start, end),
+            Time(7, otherEnd, otherEnd.AddDays(1))
+        );
+        LessonStrengthMaster.Supply(
+            row => row.Id,
+            new LessonStrengthMaster
+            {
+                Id = 1,
+                Name = "強",
+                StartAt = start,
+                EndAt = end,
+                OpenConditionId = Showdown,
+            }
+        );
+    }
+
+    static LessonTimeMaster Time(uint id, DateTime start, DateTime end) =>
+        new()
+        {
+            Id = id,
+            Name = $"{id}分",
+            StartAt = start,
+            EndAt = end,
+            OpenConditionId = Showdown,
+        };
+}
