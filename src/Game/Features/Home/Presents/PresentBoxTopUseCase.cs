@@ -130,8 +130,12 @@ sealed class NormalPresentBoxFollowUps(
     IUserUnlockFeatureRepository unlockFeatures
 ) : IPresentBoxFollowUps
 {
-    public void UpdateUnlockFeatures(uint[]? conditionClearIds) =>
-        unlockFeatures.UpdateUnlockFeatureConditions(conditionClearIds);
+    /// <summary>An answer that names no conditions leaves the features still waiting to be announced.</summary>
+    public void UpdateUnlockFeatures(uint[]? conditionClearIds)
+    {
+        if (conditionClearIds is { } cleared)
+            unlockFeatures.UpdateUnlockFeatureConditions(cleared);
+    }
 
     public async Task ShowAsync(ItemData[] special, Func<Task> refresh)
     {
