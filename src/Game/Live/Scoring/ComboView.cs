@@ -7,12 +7,6 @@ sealed class ComboView : View
     const float BumpSeconds = 0.12f;
     const float FlareSeconds = 0.5f;
 
-    /// <summary>
-    /// The number bumps at every hit: drawn as it scales, its outlined digits would be made anew at each size, in every
-    /// frame of a bump, where its picture is painted once for each count.
-    /// </summary>
-    readonly Baked _numberPicture = new();
-
     Node _counter = null!;
     Label _number = null!;
     Label _flare = null!;
@@ -38,7 +32,6 @@ sealed class ComboView : View
         if (!showCombo || count == _previousCombo)
             return;
         _number.SetNumber(count);
-        _numberPicture.Repaint();
         _flare.SetNumber(count);
         if (count > _previousCombo)
         {
@@ -56,12 +49,7 @@ sealed class ComboView : View
         Stack(
                 _counter = Stack(
                         _flare = Label(Font.Hero).Centered().Faded(0).Inset(new Insets(0, 0, 0, 40)),
-                        _number = Label(Font.Hero)
-                            .Centered()
-                            .Outlined()
-                            .Named("Combo")
-                            .Carrying(_numberPicture)
-                            .Inset(new Insets(0, 0, 0, 40)),
+                        _number = Label(Font.Hero).Centered().Outlined().Named("Combo").Inset(new Insets(0, 0, 0, 40)),
                         // The caption keeps its look, so its outline and its letters are shaded once, from a picture.
                         Label(Font.Subtitle, "COMBO").Centered().Outlined().Carrying(new Baked()).At(Anchor.Bottom)
                     )
