@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.Sound;
 using Zarvo.EventTop;
+using Zarvo.GameGuide;
 using Zarvo.Lessons;
 using Zarvo.ProficiencyUp;
 using Zarvo.ProficiencyUp.Lesson;
@@ -254,7 +255,9 @@ sealed class ProficiencyUpPresenter(
                 firstDescription.CheckFirstDescriptionAsyncBySceneName(ProficiencyUpHelper.GetSceneName(tab))
             )
             .AddTo(this);
-        await lessons.FinishOpenAsync();
+        // A newcomer's guide leads on from here with a tap that no notice may cover: what opened is told once it is over.
+        if (!GameGuideSaveData.Instance.IsShowGuide)
+            await lessons.FinishOpenAsync();
     }
 
     public override Task SceneOutStartAsync()
