@@ -111,7 +111,7 @@ public sealed class NoteTests
             IsJudgeDesignNote = isJudgeDesignNote,
         };
         var state = new MusicGameState(new());
-        var track = new NoteTrack(state, new NoteTimeManager(), new NoInput(), new NormalLaneModeConstants());
+        var track = new NoteTrack(state, new NoteTimeManager(), new TestInput(), new NormalLaneModeConstants());
 
         track.Load(chart, mirror: false);
 
@@ -161,7 +161,7 @@ public sealed class NoteTests
             CurrentDisplayTime = 10,
         };
         var lanes = new NormalLaneModeConstants();
-        var track = new NoteTrack(state, new NoteTimeManager(), new NoInput(), lanes);
+        var track = new NoteTrack(state, new NoteTimeManager(), new TestInput(), lanes);
         track.Load(chart, mirror: false);
         track.Update();
         var line = Assert.Single(track.LinesInSight);
@@ -208,18 +208,5 @@ public sealed class NoteTests
         ILaneModeConstants lanes = isEightLanes ? new UltimateLaneModeConstants() : new NormalLaneModeConstants();
         state ??= new MusicGameState(new()) { NoteColors = [.. CastColors] };
         return new Note(entity, 1, mirror, state, lanes);
-    }
-
-    sealed class NoInput : IInputManager
-    {
-        public HoldState[] HoldStatus { get; } = new HoldState[5];
-        public DragState[] DragStatus { get; } = new DragState[5];
-        public List<TapState> TapStatus { get; } = [];
-        public bool HasUnjudgedPress => false;
-        public bool IsNewTap => false;
-
-        public void Update(Rect laneRect, float time) { }
-
-        public void ClearTaps() { }
     }
 }

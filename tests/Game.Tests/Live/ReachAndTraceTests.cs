@@ -27,7 +27,7 @@ public sealed class ReachAndTraceTests
     [InlineData("1@10 2@10.01", "2+1", "Perfect 1@10 1")] // else the earlier note
     public void ATapJudgesTheNoteItReaches(string notes, string taps, string judged)
     {
-        var (state, lanes, input) = (new MusicGameState(new()) { CurrentTime = 10 }, new Lanes(), new Taps());
+        var (state, lanes, input) = (new MusicGameState(new()) { CurrentTime = 10 }, new Lanes(), new TestInput());
         INote[] chart =
         [
             .. notes
@@ -64,7 +64,7 @@ public sealed class ReachAndTraceTests
     [InlineData("end@9.9 end@10.1 auto@10.15", "auto@10.15 end@9.9 end@10.1")]
     public void AFramesHoldPointsAreReportedKindByKind(string points, string reported)
     {
-        var (state, lanes, input) = (new MusicGameState(new()) { CurrentTime = 10 }, new Lanes(), new Taps());
+        var (state, lanes, input) = (new MusicGameState(new()) { CurrentTime = 10 }, new Lanes(), new TestInput());
         input.HoldStatus[lanes.UnitOrder[2]].IsHold = true;
         INote[] holds =
         [
@@ -109,7 +109,7 @@ public sealed class ReachAndTraceTests
     [InlineData(9.5f, 0, false, false)] // before its head it only follows the lines that lead to it
     public void ASlideIsTracedOnTheLanesOfItsCurrentStretch(float time, int heldLane, bool isPlayedBySkill, bool traced)
     {
-        var (state, lanes, input) = (new MusicGameState(new()) { CurrentTime = time }, new Lanes(), new Taps());
+        var (state, lanes, input) = (new MusicGameState(new()) { CurrentTime = time }, new Lanes(), new TestInput());
         if (heldLane >= 0)
             input.HoldStatus[lanes.UnitOrder[heldLane]].IsHold = true;
         if (isPlayedBySkill)
@@ -134,7 +134,7 @@ public sealed class ReachAndTraceTests
         var after = new NoteLine(middle, new Zarvo.Live.Notes.Note(Entity(0, 12), 0, false, state, lanes), []);
         after.AddHeadLine(before);
         before.IsTracing = isBeforeTraced;
-        after.UpdateTrace(state, new Taps(), lanes);
+        after.UpdateTrace(state, new TestInput(), lanes);
         Assert.Equal(traced, after.IsTracing);
     }
 
@@ -180,18 +180,5 @@ public sealed class ReachAndTraceTests
 
         public ManualJudgeRangeData GetJudgeRangeSeconds() =>
             new(new(0.0625f, 0.125f, 0.1875f, 0.25f), new(0.03125f, 0.0625f, 0.09375f, 0.125f));
-    }
-
-    sealed class Taps : IInputManager
-    {
-        public HoldState[] HoldStatus { get; } = new HoldState[5];
-        public DragState[] DragStatus { get; } = new DragState[5];
-        public List<TapState> TapStatus { get; } = [];
-        public bool HasUnjudgedPress => false;
-        public bool IsNewTap => false;
-
-        public void Update(Rect laneRect, float time) { }
-
-        public void ClearTaps() { }
     }
 }
