@@ -46,6 +46,22 @@ public sealed class StoryChapterTableTests : TuningFixture
         Assert.Equal([3u], StoryChapterMaster.Get(30).GetEventMasterList().Select(row => row.EventId));
     }
 
+    /// <summary>A main-story chapter written without an event list belongs to no event and stops no search.</summary>
+    [Fact]
+    public void AChapterWithoutAnEventListIsPassedOverByTheSearchForAnEventsChapter()
+    {
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            new StoryChapterMaster { ChapterId = 1, EventIds = null },
+            new StoryChapterMaster { ChapterId = 2, EventIds = [5] }
+        );
+
+        Assert.Null(StoryChapterMaster.Get(1).EventIds);
+        Assert.Equal(2u, StoryChapterMaster.GetByEventId(5)?.ChapterId);
+        Assert.Null(StoryChapterMaster.GetByEventId(6));
+        Assert.False(StoryChapterMaster.Get(1).HasEvent());
+    }
+
     [Theory]
     [InlineData(new uint[0], false)]
     [InlineData(new uint[] { 0, 0 }, false)]
