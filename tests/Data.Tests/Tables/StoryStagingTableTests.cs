@@ -26,6 +26,57 @@ public sealed class StoryStagingTableTests : TuningFixture
         );
     }
 
+    /// <summary>A chain may replace a name ten times; an eleventh replacement is taken for a loop.</summary>
+    [Theory]
+    [InlineData(10, "N10")]
+    [InlineData(11, "ReplaceBodyNameImpl:InfiniteLoop.Key:X_N11")]
+    public void ACostumeChainMayReplaceANameTenTimes(int length, string expected)
+    {
+        Replacements([.. Enumerable.Range(0, length).Select(step => ("X", $"N{step}", $"N{step + 1}"))]);
+
+        var result = Record.Exception(() => AdvCostumeScheduleMaster.ReplaceBodyName("X", "N0"));
+        Assert.Equal(expected, result?.Message ?? AdvCostumeScheduleMaster.ReplaceBodyName("X", "N0"));
+    }
+
+    /// <summary>Backgrounds and music are swapped apart, each by its highest row in period.</summary>
+    [Theory]
+    [InlineData(AdvResourceScheduleMaster.TargetTypeImageBg, "bg_room", "bg_room_night")]
+    [InlineData(AdvResourceScheduleMaster.TargetTypeSoundBgm, "bg_room", "bg_room")]
+    [InlineData(AdvResourceScheduleMaster.TargetTypeSoundBgm, "bgm_calm", "bgm_party")]
+    [InlineData(AdvResourceScheduleMaster.TargetTypeImageBg, "bgm_calm", "bgm_calm")]
+    public void AResourceIsSwappedOnlyByRowsOfItsOwnKind(uint kind, string name, string expected)
+    {
+        AdvResourceScheduleMaster.Supply(
+            row => row.Id,
+            new AdvResourceScheduleMaster
+            {
+                Id = 1,
+                Priority = 2,
+                TargetType = AdvResourceScheduleMaster.TargetTypeImageBg,
+                TargetName = "bg_room",
+                ReplacedName = "bg_room_night",
+            },
+            new AdvResourceScheduleMaster
+            {
+                Id = 2,
+                Priority = 1,
+                TargetType = AdvResourceScheduleMaster.TargetTypeSoundBgm,
+                TargetName = "bgm_calm",
+                ReplacedName = "bgm_quiet",
+            },
+            new AdvResourceScheduleMaster
+            {
+                Id = 3,
+                Priority = 5,
+                TargetType = AdvResourceScheduleMaster.TargetTypeSoundBgm,
+                TargetName = "bgm_calm",
+                ReplacedName = "bgm_party",
+            }
+        );
+
+        Assert.Equal(expected, AdvResourceScheduleMaster.GetConverter(kind)(name));
+    }
+
     /// <summary>Supplies one costume schedule row a replacement, numbered from 1, with no period.</summary>
     static void Replacements(params (string Cast, string Target, string Replaced)[] rows) =>
         AdvCostumeScheduleMaster.Supply(
