@@ -5,24 +5,8 @@ using Zarvo.Shops.ExchangeShops;
 namespace Zarvo.Tests;
 
 /// <summary>What the card exchange's question offers for what is held of its price.</summary>
-public sealed class CardExchangeConfirmTests : PopupTest
+public sealed class CardExchangeConfirmTests : CardExchangeTest
 {
-    const uint Medal = 500;
-
-    public CardExchangeConfirmTests()
-    {
-        EmptyTables.Supply();
-        SupplyItem(Medal, ItemType.ExchangeTicket);
-        CardMaster.Supply(row => row.ID, new CardMaster { ID = 10 });
-        CardEvolutionMaster.Supply(row => (row.ID, row.Evolution), new CardEvolutionMaster { ID = 10 });
-        CardPotentialSkillGradeUpMaster.Supply(
-            row => (row.ID, row.Grade, row.Evolution),
-            new CardPotentialSkillGradeUpMaster { ID = 10 }
-        );
-        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
-        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
-    }
-
     [Theory]
     [InlineData(2u, "進行交換")]
     [InlineData(1u, "進行交換")]

@@ -5,27 +5,8 @@ using BundleItems = Api.CardExchangeShop.BundleItems;
 namespace Zarvo.Tests;
 
 /// <summary>A card exchange shop's rows: their names, and what each card's popup asks of the server.</summary>
-public sealed class CardExchangeShopTests : PopupTest
+public sealed class CardExchangeShopTests : CardExchangeTest
 {
-    const uint Medal = 500;
-
-    public CardExchangeShopTests()
-    {
-        EmptyTables.Supply();
-        SupplyItem(Medal, ItemType.ExchangeTicket);
-        CardMaster.Supply(row => row.ID, new CardMaster { ID = 10 });
-        CardEvolutionMaster.Supply(
-            row => (row.ID, row.Evolution),
-            new CardEvolutionMaster { ID = 10, CardName = "乘風的主角" }
-        );
-        CardPotentialSkillGradeUpMaster.Supply(
-            row => (row.ID, row.Grade, row.Evolution),
-            new CardPotentialSkillGradeUpMaster { ID = 10 }
-        );
-        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
-        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
-    }
-
     [Theory]
     [InlineData("與培育禮包", "乘風的主角 與培育禮包", "乘風的主角\n與培育禮包", "乘風的主角\n與培育禮包")]
     [InlineData("", "乘風的主角", "乘風的主角", "乘風的主角\n")]
