@@ -7,7 +7,7 @@ namespace Zarvo.Tests;
 
 public sealed class LessonNoticeTests : StoreTest
 {
-    const uint Showdown = 1;
+    const uint Showdown = LessonShowdown.Condition;
     const uint Unknown = 2;
     const uint GoneEvent = 3;
     static readonly DateTime Past = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
@@ -17,15 +17,7 @@ public sealed class LessonNoticeTests : StoreTest
     public LessonNoticeTests()
     {
         EmptyTables.Supply();
-        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 21, EventName = "黑幕來襲" });
-        LessonOpenConditionMaster.Supply(
-            row => row.Id,
-            new LessonOpenConditionMaster
-            {
-                Id = Showdown,
-                ConditionType = (uint)LessonOpenConditionType.CampNpc,
-                ConditionValue1 = 21,
-            },
+        LessonShowdown.Supply(
             new LessonOpenConditionMaster { Id = Unknown, ConditionType = 7 },
             new LessonOpenConditionMaster
             {
@@ -94,22 +86,13 @@ public sealed class LessonNoticeTests : StoreTest
 /// <summary>The notices as the player meets them: which elements share a popup, in which order, and when.</summary>
 public sealed class LessonNoticeFlowTests : PopupTest
 {
-    const uint Showdown = 1;
+    const uint Showdown = LessonShowdown.Condition;
 
     public LessonNoticeFlowTests()
     {
         EmptyTables.Supply();
         Dorvel.UnixTime.Now = 1_800_000_000;
-        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 21, EventName = "黑幕來襲" });
-        LessonOpenConditionMaster.Supply(
-            row => row.Id,
-            new LessonOpenConditionMaster
-            {
-                Id = Showdown,
-                ConditionType = (uint)LessonOpenConditionType.CampNpc,
-                ConditionValue1 = 21,
-            }
-        );
+        LessonShowdown.Supply();
     }
 
     static readonly OpenLessonData Open = new()
@@ -210,4 +193,28 @@ public sealed class LessonNoticeFlowTests : PopupTest
             EndAt = end,
             OpenConditionId = Showdown,
         };
+}
+
+/// <summary>Lesson elements opened by winning the camp showdown of event 21 "黑幕來襲".</summary>
+static class LessonShowdown
+{
+    public const uint Condition = 1;
+
+    /// <summary>The event and its showdown's open condition, then the other conditions given.</summary>
+    public static void Supply(params LessonOpenConditionMaster[] others)
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 21, EventName = "黑幕來襲" });
+        LessonOpenConditionMaster.Supply(
+            row => row.Id,
+            [
+                new LessonOpenConditionMaster
+                {
+                    Id = Condition,
+                    ConditionType = (uint)LessonOpenConditionType.CampNpc,
+                    ConditionValue1 = 21,
+                },
+                .. others,
+            ]
+        );
+    }
 }
