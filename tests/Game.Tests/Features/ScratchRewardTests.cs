@@ -18,15 +18,7 @@ public sealed class ScratchRewardTests : StoreTest
         );
         TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = (uint)TeamType.K, Name = "紙鳶組" });
         HonorMaster.Supply(row => row.Id, new HonorMaster { Id = 7, Name = "燈的知音" });
-        ItemMaster.Supply(
-            row => row.Id,
-            new ItemMaster
-            {
-                Id = 3,
-                TypeId = (uint)ItemType.Yell,
-                Name = "應援幣",
-            }
-        );
+        SupplyYell();
         Get<IUserDataRepository>().UserData = new() { Yell = 2_400 };
         var reward = new CampaignScratchRewardMaster
         {
@@ -42,16 +34,7 @@ public sealed class ScratchRewardTests : StoreTest
     [Fact]
     public void ASkippedTurnEndsFaceUpAndIsLogged()
     {
-        ItemMaster.Supply(
-            row => row.Id,
-            new ItemMaster
-            {
-                Id = 3,
-                TypeId = (uint)ItemType.Yell,
-                Name = "應援幣",
-                ResourceName = "yell",
-            }
-        );
+        SupplyYell();
         ItemDeadlineMaster.Supply(row => row.ItemId);
         ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
         ResourcesAssetLoader.Register("ItemIcons/yell", () => Texture.Solid(Color.White));
@@ -97,4 +80,17 @@ public sealed class ScratchRewardTests : StoreTest
         Assert.Contains(logged, entry => entry.Exception is OperationCanceledException);
         view.Node.Destroy();
     }
+
+    /// <summary>Item 3 is the cheer coin, drawn from the icon "yell".</summary>
+    static void SupplyYell() =>
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 3,
+                TypeId = (uint)ItemType.Yell,
+                Name = "應援幣",
+                ResourceName = "yell",
+            }
+        );
 }
