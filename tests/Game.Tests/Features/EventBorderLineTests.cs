@@ -130,24 +130,7 @@ public sealed class EventBorderLineTests
             }
         );
         (uint Cast, uint Team)[] casts = [(4, 1), (3, 1), (2, 1), (5, 3), (1, 2)];
-        CastMaster.Supply(row => row.Id, casts.Select(cast => new CastMaster { Id = cast.Cast }));
-        CastTeamScheduleMaster.Supply(
-            row => (row.Id, row.TeamId, row.StartAt),
-            casts.Select(cast => new CastTeamScheduleMaster
-            {
-                Id = cast.Cast,
-                TeamId = cast.Team,
-                StartAt = new(2000, 1, 1),
-                EndAt = new(2100, 1, 1),
-                IsMainTeam = true,
-            })
-        );
-        TeamMaster.Supply(
-            row => row.TeamId,
-            new TeamMaster { TeamId = 1, Name = "Kite" },
-            new TeamMaster { TeamId = 2, Name = "Wave" },
-            new TeamMaster { TeamId = 3, Name = "Pine" }
-        );
+        TestTeams.Supply(casts);
         TeamScheduleMaster.Supply(
             row => (row.TeamId, row.StartAt),
             new uint[] { 1, 2, 3 }.Select(team => new TeamScheduleMaster

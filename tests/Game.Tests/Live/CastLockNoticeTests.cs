@@ -129,24 +129,7 @@ public sealed class CastLockNoticeTests : PopupTest
     {
         EmptyTables.Supply();
         var casts = teams.Select((team, index) => (Id: (uint)index + 1, Team: (uint)(team - '0'))).ToArray();
-        CastMaster.Supply(row => row.Id, casts.Select(cast => new CastMaster { Id = cast.Id }));
-        CastTeamScheduleMaster.Supply(
-            row => (row.Id, row.TeamId, row.StartAt),
-            casts.Select(cast => new CastTeamScheduleMaster
-            {
-                Id = cast.Id,
-                TeamId = cast.Team,
-                StartAt = new(2000, 1, 1),
-                EndAt = new(2100, 1, 1),
-                IsMainTeam = true,
-            })
-        );
-        TeamMaster.Supply(
-            row => row.TeamId,
-            new TeamMaster { TeamId = 1, Name = "Kite" },
-            new TeamMaster { TeamId = 2, Name = "Wave" },
-            new TeamMaster { TeamId = 3, Name = "Pine" }
-        );
+        TestTeams.Supply(casts);
         LiveAvailableCastGroupMaster.Supply(
             row => row.CastGroupId,
             new LiveAvailableCastGroupMaster
