@@ -76,20 +76,7 @@ public sealed class EventBorderLineTests
         EmptyTables.Supply();
         TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 1, Name = "Kite" });
         MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 6, Name = "星河" });
-        EventValueMaster.Supply(
-            row => (row.EventId, row.ValueType),
-            setting is null
-                ? []
-                :
-                [
-                    new EventValueMaster
-                    {
-                        EventId = EventId,
-                        ValueType = (uint)EventValueType.BorderLineGroupNameType,
-                        Value = setting,
-                    },
-                ]
-        );
+        TestEventValues.Supply(EventId, EventValueType.BorderLineGroupNameType, setting);
         var errors = new List<string>();
         void Keep(LogEntry entry)
         {

@@ -468,20 +468,7 @@ public sealed class EventTopTests : StoreTest
             new MusicMaster { Id = 1, InstAudioSource = "song_1" },
             new MusicMaster { Id = 5, InstAudioSource = "song_5" }
         );
-        EventValueMaster.Supply(
-            row => (row.EventId, row.ValueType),
-            eventMusic is null
-                ? []
-                :
-                [
-                    new EventValueMaster
-                    {
-                        EventId = EventId,
-                        ValueType = (uint)EventValueType.EventTopBGM,
-                        Value = eventMusic,
-                    },
-                ]
-        );
+        TestEventValues.Supply(EventId, EventValueType.EventTopBGM, eventMusic);
         CommonValueMaster.Supply(
             row => row.Id,
             contestMusic is null
@@ -577,20 +564,7 @@ public sealed class EventTopTests : StoreTest
     public void TheHelpBadgeShowsWhileTheEventMarksItsTipsAndTheyAreUnread(string? setting, bool read, bool shown)
     {
         SupplyEvent(EventTerm.Main);
-        EventValueMaster.Supply(
-            row => (row.EventId, row.ValueType),
-            setting is null
-                ? []
-                :
-                [
-                    new EventValueMaster
-                    {
-                        EventId = EventId,
-                        ValueType = (uint)EventValueType.EventTopIsShowTipsUnreadBadge,
-                        Value = setting,
-                    },
-                ]
-        );
+        TestEventValues.Supply(EventId, EventValueType.EventTopIsShowTipsUnreadBadge, setting);
         if (read)
             EventTopSaveDataHelper.SetRead(EventId);
         Assert.Equal(shown, Model().IsShowHelpButtonBadge.Value);
