@@ -149,4 +149,44 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         PressEscape();
         Assert.False(Server.Run(answer));
     }
+
+    /// <summary>
+    /// One chosen item whose exchange has ended refuses the whole trade before anything is sent, however many others are
+    /// open; an item that ends this very second can still be traded.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void AnEndedItemAmongTheChosenRefusesTheWholeTrade(int secondsPastEnd, bool isSent)
+    {
+        var end = new DateTime(2030, 4, 1, 12, 0, 0);
+        LimitBadgeShopSourceItemMaster.Supply(
+            row => row.Id,
+            LimitBadgeShopSourceItemMaster.Get(1),
+            new LimitBadgeShopSourceItemMaster
+            {
+                Id = 2,
+                SourceItemId = Stub,
+                SourceItemNum = 5,
+                BasePoint = 1,
+                BonusRate = 100,
+                EndAt = end,
+            }
+        );
+        Dorvel.UnixTime.Now = TimeUtility.MasterDateTimeToLocalUnixTime(end) + secondsPastEnd;
+        var (useCase, model, server) = Shop(
+            new() { CurrentPoint = 95, TargetItem = new(OldBadge, (uint)ItemType.ShopItem, 0) }
+        );
+        model.ListItemModels[1].TradeNum = 1;
+
+        var trade = useCase.ExecuteAsync(model);
+        Settle();
+
+        Assert.Equal(isSent ? 1 : 0, server.Sent.Count);
+        Assert.Equal(!isSent, Texts.Contains("有超過交換期間的道具"));
+        Assert.Equal(isSent, Texts.Contains("交換了徽章"));
+        PressEscape();
+        Assert.Equal(isSent, Server.Run(trade));
+        Assert.Equal(isSent ? 95u : 90u, model.CurrentPoint);
+    }
 }
