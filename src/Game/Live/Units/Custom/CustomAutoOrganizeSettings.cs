@@ -3,7 +3,10 @@ using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Live.Units.Custom;
 
-/// <summary>The parameters that the support card is expected to raise.</summary>
+/// <summary>
+/// The parameters that the support card is expected to raise. Not the friend select's categories of the same name,
+/// whose values the server receives: these only weight the three attributes while a unit is built here.
+/// </summary>
 enum SupportSkillFilterType
 {
     None,
