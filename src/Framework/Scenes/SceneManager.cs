@@ -28,6 +28,12 @@ public static partial class SceneManager
     /// <summary>Runs within a switch with the old and the new screen, before the new one is initialized.</summary>
     public static Func<IModule?, IModule, Task>? OnSceneChangeAsync { get; set; }
 
+    /// <summary>
+    /// Hears of a switch that failed once the current screen had begun to leave, which leaves the player on a screen
+    /// that has gone; the failure then reaches the caller. A reset meanwhile is not a failure.
+    /// </summary>
+    public static Action<Exception>? OnSwitchFailed { get; set; }
+
     /// <param name="initializer">Hands the new screen its arguments; going back to the screen runs it again.</param>
     /// <param name="isForceLoad">Does not ask the current screen whether it may be left.</param>
     /// <param name="isStackScene">Makes the screen one that can be gone back to, and from.</param>
@@ -122,6 +128,12 @@ public static partial class SceneManager
             onSwitched?.Invoke();
             return true;
         }
+        catch (Exception failure)
+            when (GameReset.Count == resets && failure is not (OperationCanceledException or IDealtWithFailure))
+        {
+            OnSwitchFailed?.Invoke(failure);
+            throw;
+        }
         finally
         {
             block.Dispose();
@@ -213,7 +225,7 @@ public static partial class SceneManager
     static void Reset()
     {
         BackStack.Clear();
-        (CurrentScene, OnSceneChangeAsync, ParentScope) = (null, null, null);
+        (CurrentScene, OnSceneChangeAsync, OnSwitchFailed, ParentScope) = (null, null, null, null);
         (_subModules, _isLoading, _isConfirming, _switching) = ([], new(), false, null);
     }
 }

@@ -134,6 +134,8 @@ public sealed class SceneManagerTests : EngineTest
     [Fact]
     public void AFailedScreenIsUnloadedWithItsSubModulesAndTheOldOneStays()
     {
+        List<Exception> heard = [];
+        SceneManager.OnSwitchFailed = heard.Add;
         Open<APresenter>();
 
         Assert.Throws<IOException>(() =>
@@ -142,6 +144,25 @@ public sealed class SceneManagerTests : EngineTest
 
         Assert.Equal(["A"], Loaded);
         Assert.False(InputBlockController.IsBlocking || SceneManager.IsLoading.CurrentValue || SceneManager.CanBack);
+        Assert.IsType<IOException>(Assert.Single(heard));
+    }
+
+    /// <summary>Only a switch that failed is told: not one that the screen refused, nor one that a reset dropped.</summary>
+    [Fact]
+    public void ASwitchThatIsRefusedOrCancelledIsNoFailureToTell()
+    {
+        List<Exception> heard = [];
+        SceneManager.OnSwitchFailed = heard.Add;
+        Open<APresenter>();
+        _journal.MayLeave = false;
+        Open<CPresenter>();
+        _journal.MayLeave = true;
+
+        Assert.ThrowsAny<OperationCanceledException>(() =>
+            Run(() => SceneManager.LoadSceneAsync<CPresenter>(_ => throw new OperationCanceledException()))
+        );
+
+        Assert.Empty(heard);
     }
 
     /// <summary>The sub-modules are the new screen's once it starts to open, even if it then fails to.</summary>

@@ -1,3 +1,6 @@
+using Dorvel.Network;
+using Zarvo.Shell.Links.Routes;
+
 namespace Zarvo.Shell.Errors;
 
 enum FatalErrorType
@@ -18,8 +21,14 @@ static class FatalErrorHandler
             HandleLocalFileBrokenAsync().Forget();
     }
 
+    static FatalErrorHandler() => Runtime.Stopped += () => IsQuitting = false;
+
+    /// <summary>The game is telling the player that it must quit; nothing else needs telling.</summary>
+    public static bool IsQuitting { get; private set; }
+
     public static async Task HandleLocalFileBrokenAsync()
     {
+        IsQuitting = true;
         await ZarvoPopupManager.Instance.ShowErrorPopupAsync(BrokenFileText);
         Device.Quit();
     }
@@ -67,5 +76,35 @@ static class SaveErrors
             ? StorageFullText
             : StorageLockedText;
         Frame.Post(() => ZarvoPopupManager.Instance.ShowErrorPopupAsync(text).Forget());
+    }
+}
+
+/// <summary>
+/// A change of screen that failed, a table row missing for example, leaves the player on a screen that has gone: the
+/// common error popup tells it, and the game goes back to the title, as after a failed call to the server.
+/// </summary>
+static class SceneErrors
+{
+    static Task? _telling;
+
+    static SceneErrors() => Runtime.Stopped += () => _telling = null;
+
+    public static void Tell(Exception failure)
+    {
+        // A failed call has its own popup and its own way back to the title, a broken file its own end; failures that
+        // come together share one.
+        if (failure is RequestException || FatalErrorHandler.IsQuitting || _telling is { IsCompleted: false })
+            return;
+        _telling = TellAsync();
+        _telling.Forget();
+    }
+
+    static async Task TellAsync()
+    {
+        // After the failed switch has given its input block back.
+        await Frame.Next();
+        const uint code = (uint)ErrorCode.UnknownError;
+        await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PopupReturnTitleWithError.Get(code), code);
+        await InnerLinkDefines.ResetGameAsync();
     }
 }

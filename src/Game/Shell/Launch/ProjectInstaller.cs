@@ -1,5 +1,6 @@
 using Api;
 using Zarvo.Shell.Devices;
+using Zarvo.Shell.Errors;
 using Zarvo.Shell.Reports;
 using Zarvo.Shell.Screens;
 using Zarvo.UserData.Saves;
@@ -28,6 +29,7 @@ static class ProjectInstaller
         Scope.InstallProject(InstallBindings);
         SceneManager.ParentScope = () => ResidentScenes.Current;
         SceneManager.OnSceneChangeAsync = SceneGroupManager.Instance.OnSceneChangeAsync;
+        SceneManager.OnSwitchFailed = SceneErrors.Tell;
         Api.User.Connect.Request.OnWebViewUrls = WebViewManager.Instance.SetUrls;
     }
 
