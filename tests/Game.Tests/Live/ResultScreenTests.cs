@@ -178,6 +178,22 @@ public sealed class ResultScreenTests : PopupTest
         Assert.False(LiveResultRequestBreakSaveData.IsExist || Popups.IsAnyOpenPopup());
     }
 
+    /// <summary>The team page holds a view for each team of the game; the points of a team it does not know show none.</summary>
+    [Theory]
+    [InlineData(2u, true)]
+    [InlineData(7u, false)]
+    [InlineData(0u, false)]
+    public void ATeamsBorderPointsShowOnlyOnTheViewOfAKnownTeam(uint teamId, bool shown)
+    {
+        var team = Zarvo.Shell.Screens.ResidentScenes.Current.Instantiate<LiveResultDetailEventBorderPointTeamView>();
+
+        team.UpdateView(new Api.Live.Result.TeamBorderPoint { TeamId = teamId, Point = 1_800 });
+        Settle();
+
+        Assert.Equal(shown, Texts.Contains("1,800"));
+        Assert.Equal(shown, Texts.Contains("TEAM POINT"));
+    }
+
     [Theory]
     [InlineData(3, "<size=42>3</size>倍")]
     [InlineData(1.5f, "<size=42>1.5</size>倍")]

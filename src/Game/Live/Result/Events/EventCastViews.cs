@@ -80,17 +80,26 @@ sealed class LiveResultDetailEventBorderPointTeamView : View
 {
     readonly TeamLogo _logo = New<TeamLogo>().Size(480, 320);
     readonly Label _point = Label(Font.Display).Tinted(Palette.Brass).Centered();
+    Node _points = null!;
 
+    /// <summary>A team that the game does not know has no view, so its page shows nothing.</summary>
     public void UpdateView(TeamBorderPoint? border)
     {
         if (border is null)
+            return;
+        _logo.Active = _points.Active = TeamTypeHelper.GetTeamType(border.TeamId) != TeamType.NONE;
+        if (!_points.Active)
             return;
         _logo.Initialize(border.TeamId);
         _point.SetWithComma(border.Point);
     }
 
     protected override Node Build() =>
-        Column(Gap.L, _logo.AlignSelf(Align.Center), Showcase(Label(Font.Subtitle, "TEAM POINT").Centered(), _point))
+        Column(
+                Gap.L,
+                _logo.AlignSelf(Align.Center),
+                _points = Showcase(Label(Font.Subtitle, "TEAM POINT").Centered(), _point)
+            )
             .Justify(Align.Center);
 }
 
