@@ -148,6 +148,17 @@ public sealed class NoticeTests : StoreTest
             };
     }
 
+    /// <summary>A kind raised only at login is still listed at later visits, once it has been raised.</summary>
+    [Fact]
+    public void AKindOfTheFirstVisitIsRaisedOnlyThenAndStaysListedAfter()
+    {
+        Rows(Row(HeroineStatusUpdated, timing: 1));
+        var home = new Response { LastUpdateHeroineStatusAt = Now - 1 };
+        Assert.Empty(Shown(home, isLoginTiming: false));
+        Assert.Single(Shown(home, isLoginTiming: true));
+        Assert.Single(Shown(home, isLoginTiming: false));
+    }
+
     static NoticeMaster Row(
         NoticeType type,
         uint group = 0,
@@ -176,10 +187,6 @@ public sealed class NoticeTests : StoreTest
                 .Order(),
         ];
 
-    NoticeType[] Shown(Response home) =>
-        [
-            .. Get<NoticeUseCase>()
-                .Get(new(home), isLoginTiming: true)
-                .ViewDataList.Select(view => (NoticeType)view.Master.Id),
-        ];
+    NoticeType[] Shown(Response home, bool isLoginTiming = true) =>
+        [.. Get<NoticeUseCase>().Get(new(home), isLoginTiming).ViewDataList.Select(view => (NoticeType)view.Master.Id)];
 }

@@ -72,6 +72,42 @@ public sealed class TransferCallTests : PopupTest
         Assert.Equal(calls, Server.Calls.Count);
     }
 
+    /// <summary>A device that has no transfer id yet asks for one before it tests the code; a refused code is forgotten.</summary>
+    [Theory]
+    [InlineData(0UL, false, new[] { "inherit/reissue", "inherit/codecheck" }, 9UL, "")]
+    [InlineData(44UL, false, new[] { "inherit/codecheck" }, 44UL, "")]
+    [InlineData(44UL, true, new[] { "inherit/codecheck" }, 44UL, "old")]
+    public void TheCodeIsIssuedWhenNoneIsKnownAndTestedEachTime(
+        ulong savedId,
+        bool isValid,
+        string[] paths,
+        ulong userId,
+        string code
+    )
+    {
+        new InheritSaveData { InheritUserId = savedId, InheritCode = savedId == 0 ? null : "old" }.Save();
+        if (savedId == 0)
+            Server.Answer(
+                new Api.Inherit.Reissue.Response
+                {
+                    IsSuccess = true,
+                    InheritUserId = 9,
+                    InheritCode = "",
+                    ReissueAt = 500,
+                }
+            );
+        Server.Answer(new Api.Inherit.CodeCheck.Response { IsSuccess = isValid });
+
+        var got = Server.Run(new InheritSaveDataUseCase().GetAsync());
+
+        Assert.Equal(paths, Server.Calls.Select(call => call.Path.Split('/', 3)[2]));
+        Assert.Equal((userId, code), (got.InheritUserId, got.InheritCode));
+        var kept = InheritSaveData.Load();
+        Assert.Equal((userId, code), (kept.InheritUserId, kept.InheritCode));
+        var tested = ((Api.Inherit.CodeCheck.Request)Server.Calls[^1].Request).InheritCode;
+        Assert.Equal(savedId == 0 ? "" : "old", tested);
+    }
+
     [Theory]
     [InlineData("abc", "找不到該檔案", 0UL)]
     [InlineData("", "找不到該檔案", 0UL)]

@@ -79,4 +79,57 @@ public sealed class FeatureUnlockTests : PopupTest
         Assert.False(Server.Run(checking));
         Assert.False(unlock.IsUpdatedButLock(UnlockFeature.Jukebox));
     }
+
+    /// <summary>
+    /// A gauge runs up to the condition's clear value, or to 1 when that is 0; a row without text or link shows an
+    /// empty text and its button follows no route; the guide is offered when its first step exists.
+    /// </summary>
+    [Fact]
+    public void AConditionGaugeNeverRunsToZeroAndAnAbsentLinkLeadsNowhere()
+    {
+        UnlockFeatureMaster.Supply(
+            row => row.Id,
+            new UnlockFeatureMaster
+            {
+                Id = (uint)UnlockFeature.Jukebox,
+                FeatureName = "點唱機",
+                GuideStartProgress = 5,
+            }
+        );
+        UnlockFeatureGuideMaster.Supply(row => row.Progress, new UnlockFeatureGuideMaster { Progress = 5 });
+        UnlockFeatureConditionMaster.Supply(
+            row => row.Id,
+            new UnlockFeatureConditionMaster
+            {
+                Id = 1,
+                ClearValue = 5,
+                UnlockFeatureCondition = "完成5次演出",
+                Scene = "/NoSuchRoute",
+            },
+            new UnlockFeatureConditionMaster
+            {
+                Id = 2,
+                ClearValue = 0,
+                UnlockFeatureCondition = null!,
+                Scene = null!,
+            }
+        );
+        Server.Answer(
+            new Response
+            {
+                UnlockFeatureConditions = [new() { ConditionId = 1, Progress = 3 }, new() { ConditionId = 2 }],
+            }
+        );
+
+        var checking = Get<UnlockFeatureUseCase>().CheckAndShowAsync(UnlockFeature.Jukebox);
+        Settle();
+
+        Assert.Contains("3/5", Texts);
+        Assert.Contains("0/1", Texts);
+        Assert.Contains(Scenes.FindAll<Button>(), button => button.Node.Name == "Guide" && button.Node.IsActiveInTree);
+        Tap("前往");
+        Settle();
+        Assert.True(checking.IsCompleted);
+        Assert.Equal(0, OpenPopups);
+    }
 }

@@ -7,6 +7,7 @@ using Zarvo.Download;
 using Zarvo.GameGuide;
 using Zarvo.Inherit;
 using Zarvo.Live;
+using Zarvo.Rehearsal;
 using Zarvo.Title;
 using Zarvo.Tutorial;
 using Zarvo.UserData.Gacha;
@@ -78,6 +79,56 @@ public sealed class SaveSlotTests : StoreTest
         Preferences.SetString(key, "damaged");
         Assert.Null(LiveResultRequestBreakSaveData.ToRequest(isIgnoreServerError: true));
         Assert.False(LiveResultRequestBreakSaveData.IsExist);
+    }
+
+    /// <summary>
+    /// One copy per kind of request, in the very bytes of the record; a copy read back for a re-send counts the
+    /// server's common error as handled and leaves every other code to the usual handlers.
+    /// </summary>
+    [Fact]
+    public void EachKindOfRequestKeepsItsOwnLastCopy()
+    {
+        List<string> lines = [];
+        Log.Written += Note;
+        try
+        {
+            Assert.Null(LiveResultRequestBreakSaveData.ToRequest(isIgnoreServerError: false));
+            Assert.Contains("Api.Live.Result.Request : Break Request Processing", lines);
+
+            Api.Live.Result.Request first = new() { Score = 1 },
+                second = new() { Score = 2 };
+            LiveResultRequestBreakSaveData.Save(first);
+            LiveResultRequestBreakSaveData.Save(second);
+            RehearsalResultReqeustBreakSaveData.Save(new() { SelectCastIds = [3] });
+            Assert.Equal(
+                Dorvel.LZ4MessagePackSerializer.Serialize(second),
+                LiveResultRequestBreakSaveData.RequestData.Load().Bytes
+            );
+
+            var plain = LiveResultRequestBreakSaveData.ToRequest(isIgnoreServerError: false);
+            Assert.Equal(2ul, plain?.Score);
+            Assert.Null(plain?.ErrorHandler);
+            var handler = LiveResultRequestBreakSaveData.ToRequest(isIgnoreServerError: true)!.ErrorHandler!;
+            Assert.Same(handler, LiveResultRequestBreakSaveData.ToRequest(isIgnoreServerError: true)!.ErrorHandler);
+            Assert.Equal(
+                (true, false),
+                (handler((uint)ErrorCode.CommonServerError), handler((uint)ErrorCode.Congestion))
+            );
+            Assert.True(LiveResultRequestBreakSaveData.IsExist);
+
+            LiveResultRequestBreakSaveData.Delete();
+            Assert.False(LiveResultRequestBreakSaveData.IsExist);
+            Assert.Equal(
+                [3u],
+                RehearsalResultReqeustBreakSaveData.ToRequest(isIgnoreServerError: false)?.SelectCastIds ?? []
+            );
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        void Note(LogEntry entry) => lines.Add(entry.Message);
     }
 
     [Fact]
