@@ -56,6 +56,38 @@ public sealed class CountdownGachaClockTests : PopupTest
         );
     }
 
+    /// <summary>A start once the clock runs is refused with a line in the log; the clock goes on where it was.</summary>
+    [Fact]
+    public void ASecondStartIsRefusedAndTheClockGoesOn()
+    {
+        using var model = new CountdownGachaStateModel(1);
+        var errors = new List<string>();
+        void Keep(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        model.StartCountdown(null);
+        Server.Host.Advance(0.3);
+        Log.Written += Keep;
+        try
+        {
+            model.StartCountdown(model.ChangeStateToLastOne);
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        Server.Host.Advance(1);
+
+        // The first start gave no end to call: the clock reached nought and the state stayed.
+        Assert.Equal(["不正確的操作"], errors);
+        Assert.Equal(
+            (CountdownGachaStateModel.State.Countdown, 0f),
+            (model.CurrentState.CurrentValue, model.RemainTimeSeconds)
+        );
+    }
+
     [Theory]
     // seconds left, whether the clock runs: the text, and the states passed (each implies those before it)
     [InlineData(60f, false, "60.00", "")]

@@ -237,6 +237,51 @@ public sealed class GachaRecordTests
         Assert.Equal(shown, GachaTopPresenter.EndAtText(gacha));
     }
 
+    /// <summary>
+    /// The top makes a page per group in the order in which the server first names each; a ticket gacha's page warns
+    /// of its ticket when another group's first variant takes the same item, and a group not on offer opens the first.
+    /// </summary>
+    [Fact]
+    public void PagesFollowTheServersGroupsAndATicketSharedWithAnotherGroupIsFlagged()
+    {
+        static GachaTopInformation Row(uint id, uint group, GachaCostType cost, uint item) =>
+            new()
+            {
+                GachaId = id,
+                GachaGroupId = group,
+                GachaType = (uint)GachaType.Ticket,
+                CostType = (uint)cost,
+                ItemId = item,
+            };
+        var model = new GachaTopModel(
+            new Api.Gacha.Top.Response
+            {
+                GachaTopList =
+                [
+                    Row(1, 20, GachaCostType.Ticket, 7),
+                    Row(2, 10, GachaCostType.Ticket, 7),
+                    Row(3, 20, GachaCostType.Ticket, 7),
+                    Row(4, 30, GachaCostType.Ticket, 8),
+                    Row(5, 40, GachaCostType.FreeDia, 8),
+                    Row(6, 50, GachaCostType.FreeDia, 9),
+                    Row(7, 50, GachaCostType.Ticket, 7),
+                ],
+            }
+        );
+
+        Assert.Equal(
+            [(20u, new uint[] { 1, 3 }, true), (10, [2], true), (30, [4], true), (40, [5], false), (50, [6, 7], false)],
+            model.CarouselViewModels.Select(page =>
+                (
+                    page.GachaGroupId,
+                    page.Variants.Select(gacha => gacha.GachaId).ToArray(),
+                    page.Variants.All(gacha => gacha.IsMultipleGachaTargetTicketUse)
+                )
+            )
+        );
+        Assert.Equal((0, 1, 0), (model.IndexOf(0), model.IndexOf(10), model.IndexOf(99)));
+    }
+
     static GachaInfoData Gacha(
         GachaType type,
         uint id,

@@ -295,4 +295,61 @@ public sealed class LessonTests
         Assert.Equal(state, room.GetSelectState());
         Assert.Equal(state is LessonSelectState.AllMax or LessonSelectState.AllSet, room.IsAllSet.CurrentValue);
     }
+
+    /// <summary>
+    /// The advice beside a complete menu reads the cost before the item and the levels the five casts gain together.
+    /// </summary>
+    [Fact]
+    public void TheAdviceReadsTheCostWithoutTheItemAndTheLevelsGainedTogether()
+    {
+        const uint Song = 7;
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = Song });
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id })]);
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, 40)
+                    .Select(level => new CastProficiencyLevelMaster
+                    {
+                        Level = (uint)level,
+                        NeedTotalExp = (uint)(level - 1) * 10,
+                    }),
+            ]
+        );
+        LessonSimulateTextMaster.Supply(
+            row => row.Id,
+            [Advice(1, 300, 400, 135, 136), Advice(2, 400, 500, 0, 135), Advice(3, 400, 500, 135, 136)]
+        );
+        ProficiencyUpCastModel?[] casts =
+        [
+            .. Enumerable.Range(1, 5).Select(id => new ProficiencyUpCastModel((uint)id, [], false)),
+        ];
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = Song },
+            MusicMaster.Get(Song),
+            [],
+            0,
+            [],
+            []
+        );
+
+        // 90 minutes at 3 a minute: 270 experience, level 1 to 28, 27 levels each; 450 points, 350 with the item.
+        using var room = new LessonRoomViewModel(new() { RoomId = 1 }, song, casts, Ninety, Hard, 13);
+        room.Initialize();
+
+        Assert.Equal(350u, room.NeedTrainingPoint.CurrentValue);
+        Assert.Equal(3u, room.SimulateTextMaster.CurrentValue?.Id);
+    }
+
+    static LessonSimulateTextMaster Advice(uint id, uint pointMin, uint pointMax, uint levelMin, uint levelMax) =>
+        new()
+        {
+            Id = id,
+            Type = (uint)LessonSelectState.AllSet,
+            TrainingPointMin = pointMin,
+            TrainingPointMax = pointMax,
+            ProficiencyMin = levelMin,
+            ProficiencyMax = levelMax,
+        };
 }

@@ -540,6 +540,46 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// A report names the cast of every turn in turn order, repeats kept. The rehearsal can no longer be resumed once it
+    /// is sent, and the report stays on the device until its answer has come.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AReportNamesEachTurnsCastAndStaysOnTheDeviceUntilItsAnswer(bool isAnswered)
+    {
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 1, Name = "song" });
+        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
+        new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(Offer(1, 100))] }).Save();
+        var record = new RehearsalUserSaveData
+        {
+            MusicId = 1,
+            StrengthId = 1,
+            CharacterIds = Casts,
+            SelectCommandList = [3, 1, 3, 5, 2],
+        };
+        record.Save();
+        uint[]? sent = null;
+        _results.Answer = () =>
+        {
+            sent = [.. RehearsalResultReqeustBreakSaveData.ToRequest(isIgnoreServerError: true)!.SelectCastIds ?? []];
+            return isAnswered ? new() { MusicId = 1 } : throw new InvalidOperationException("The call failed");
+        };
+
+        var report = Get<RehearsalResultUseCase>().GetAsync(record);
+        if (isAnswered)
+            await report;
+        else
+            await Assert.ThrowsAsync<InvalidOperationException>(() => report);
+
+        Assert.Equal([3u, 1, 3, 5, 2], sent);
+        Assert.Equal(
+            (false, false, !isAnswered),
+            (RehearsalUserSaveData.IsExist, RehearsalGameScript.IsExist, RehearsalResultReqeustBreakSaveData.IsExist)
+        );
+    }
+
+    /// <summary>
     /// A cover song keeps its proficiency under the song it covers, and its result starts from there; the song's total
     /// is the sum of the casts' levels after the rehearsal.
     /// </summary>
@@ -2121,4 +2161,115 @@ public sealed class RehearsalTests : StoreTest
         uint level,
         float rate
     ) => Assert.Equal((level, rate), ProficiencyUpPresenter.HeroineLevel(stored, exp));
+
+    /// <summary>A gain as levels before and after it; from the last row's total on, the last level and a full gauge.</summary>
+    [Theory]
+    [InlineData(0ul, 0u, 1u, 0f, 1u, 0f)]
+    [InlineData(50ul, 100u, 1u, 0.5f, 2u, 0.25f)]
+    [InlineData(100ul, 200u, 2u, 0f, 3u, 1f)]
+    [InlineData(300ul, 50u, 3u, 1f, 3u, 1f)]
+    [InlineData(1000ul, 0u, 3u, 1f, 3u, 1f)]
+    public void AGainShowsTheLevelsBeforeAndAfterIt(
+        ulong current,
+        uint point,
+        uint before,
+        float beforeRate,
+        uint after,
+        float afterRate
+    )
+    {
+        var table = new LevelTable([new(1, 0), new(2, 100), new(3, 300)]);
+
+        var view = new RehearsalStatusViewData(current, point, table, null);
+
+        Assert.Equal(
+            (before, beforeRate, after, afterRate, 3u, point, StatusUpType.None),
+            (view.BeforeLevel, view.BeforeRate, view.AfterLevel, view.AfterRate, view.MaxLevel, view.Point, view.UpType)
+        );
+    }
+
+    /// <summary>
+    /// The relationship tables go by the level-table id that the pairs name, so two pairs of one id share a table; a
+    /// pair's row names the other cast of the pair, whichever of its two casts the row lists first.
+    /// </summary>
+    [Fact]
+    public void PairsOfOneLevelTableIdShareItAndARowNamesTheOtherCast()
+    {
+        EventRelationLevelTableMaster.Supply(
+            row => (row.Id, row.Level),
+            [
+                new()
+                {
+                    Id = 4,
+                    Level = 1,
+                    NeedTotalExp = 0,
+                },
+                new()
+                {
+                    Id = 4,
+                    Level = 2,
+                    NeedTotalExp = 50,
+                },
+                new()
+                {
+                    Id = 9,
+                    Level = 1,
+                    NeedTotalExp = 0,
+                },
+            ]
+        );
+        var tables = new RehearsalLevelMasterTable();
+        var row = new EventPickupCastMaster
+        {
+            EventId = 3,
+            CastId1 = 1,
+            CastId2 = 2,
+        };
+
+        Assert.Same(tables.GetEventRelationship(4), tables.GetEventRelationship(4));
+        Assert.Equal((2u, 1u), (tables.GetEventRelationship(4).MaxLevel, tables.GetEventRelationship(9).MaxLevel));
+        Assert.Throws<KeyNotFoundException>(() => tables.GetEventRelationship(5));
+        Assert.Equal(
+            (1u, 2u),
+            (
+                new RehearsalStatusViewDataEventRelationship(
+                    2,
+                    row,
+                    StatusUpType.None,
+                    0,
+                    0,
+                    tables.GetEventRelationship(4)
+                ).TargetCastId,
+                new RehearsalStatusViewDataEventRelationship(
+                    1,
+                    row,
+                    StatusUpType.None,
+                    0,
+                    0,
+                    tables.GetEventRelationship(4)
+                ).TargetCastId
+            )
+        );
+        var pair = new RehearsalEventRelationshipData(row, 10);
+        pair.AddExp(5);
+        Assert.Equal((15u, true, false), (pair.Exp, pair.IsEventCast(2), pair.IsEventCast(5)));
+        Assert.False(new RehearsalEventRelationshipData(null, 0).IsEventCast(1));
+    }
+
+    /// <summary>
+    /// Closeness fills the result's hearts one after another, a third of a level each; past the last heart's share the
+    /// last stays full.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, new[] { 0f, 0, 0 })]
+    [InlineData(0.5f, new[] { 1f, 0.5f, 0 })]
+    [InlineData(1f, new[] { 1f, 1, 1 })]
+    [InlineData(4f / 3, new[] { 1f, 1, 1 })]
+    public void ClosenessFillsTheHeartsOneAfterAnother(float value, float[] fills) =>
+        Assert.Equal(
+            fills,
+            Zarvo
+                .Rehearsal.Result.RehearsalResultProficiencyCastViewItem.HeartFills(value, 3)
+                .Select(fill => MathF.Round(Math.Min(fill, 1), 4))
+        );
 }
