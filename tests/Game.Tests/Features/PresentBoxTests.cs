@@ -83,6 +83,35 @@ public sealed class PresentBoxTests
         Assert.Equal([.. lasting, .. soonest], box.GetAllIds());
     }
 
+    /// <summary>
+    /// The screen redraws the box before it learns what was removed; ids that are gone already change nothing but are
+    /// still told. The order flips at each tap on the sort button and comes back at the second.
+    /// </summary>
+    [Fact]
+    public void ARemovalRedrawsThenTellsAndTwoSortsRestoreTheOrder()
+    {
+        EmptyTables.Supply();
+        Preferences.Open(null);
+        var saved = new PresentBoxFilterSaveData();
+        saved.FilterData.Initialize();
+        var box = new PresentBoxTopModel(saved);
+        box.UpdateModel(Box);
+        var told = new List<string>();
+        box.OnUpdateView.Subscribe(_ => told.Add("view"));
+        box.OnRemoveItems.Subscribe(_ => told.Add("removed"));
+        ulong[] shown = [.. box.GetPresentBoxItems().Select(item => item.PresentId)];
+
+        box.RemovePresentBoxItem([99]);
+        Assert.Equal(["view", "removed"], told);
+        Assert.Equal(shown, box.GetPresentBoxItems().Select(item => item.PresentId));
+
+        box.ChangeSort();
+        Assert.Equal(shown.Reverse(), box.GetPresentBoxItems().Select(item => item.PresentId));
+        box.ChangeSort();
+        Assert.Equal(shown, box.GetPresentBoxItems().Select(item => item.PresentId));
+        Assert.True(Zarvo.UserData.Saves.SaveDataUtility.LoadOrNew<PresentBoxFilterSaveData>().FilterData.IsDescending);
+    }
+
     sealed record Present(ulong PresentId, ItemType Type, double? DaysLeft) : Api.Common.Present.Top.IPresentItem
     {
         public string? Message => null;

@@ -96,6 +96,44 @@ public sealed class ProfileTests : StoreTest
         Assert.Equal((month, day), OwnProfile().GetHeroineBirthday());
     }
 
+    /// <summary>
+    /// The profile counts the cards of the waiting rooms too; its status line counts the card list alone. Only the four
+    /// names go back into the player's record.
+    /// </summary>
+    [Fact]
+    public void TheCardCountTakesInTheWaitingRoomsAndTheRecordTakesBackTheNames()
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            [.. new uint[] { 10, 20, 21, 30 }.Select(id => new CardMaster { ID = id, CastId = id / 10 })]
+        );
+        Login(
+            new()
+            {
+                UserCards = [Card(10), Card(20), Card(21, room: 1), Card(30, room: 2)],
+                CardWaitingRooms = [new() { CardWaitingRoomId = 1 }, new() { CardWaitingRoomId = 2 }],
+            }
+        );
+        var model = new ProfileModel(
+            Get<ISharedUserDataRepository>(),
+            Get<IUserDataRepository>(),
+            Get<IUserCardRepository>(),
+            Create<Zarvo.UserData.WaitingRooms.CardRepositoryBridgeUseCase>(new NoMoves())
+        );
+        model.Initialize(new() { Message = "hello" });
+
+        Assert.Equal(4, model.GetCardNum());
+        Assert.Equal(2u, model.GetSubStatusInfo().CardsInList);
+
+        model.UpdateUserName("name");
+        model.UpdateHeroineName(new("first", "last", "nick"));
+        model.UpdateUserMessage("bye");
+        model.UpdateUserProfileInRepository();
+        var user = Get<IUserDataRepository>().UserData;
+        Assert.Equal(("name", "first", "last", "nick"), (user.UserName, user.FirstName, user.LastName, user.NickName));
+        Assert.Equal("bye", model.GetUserMessage());
+    }
+
     [Fact]
     public void ATapWearsATitleInTheFirstEmptyPlaceOrTakesItOff()
     {
@@ -292,6 +330,12 @@ public sealed class ProfileTests : StoreTest
     }
 
     /// <summary>Without the waiting rooms, which these cases do not count.</summary>
+    sealed class NoMoves : Api.CardWaitingRoom.Move.IApiCardWaitingRoomMoveUseCase
+    {
+        public Task<bool> ConnectAsync(IEnumerable<(ulong userCardId, uint cardWaitingRoomId)> dataList) =>
+            throw new InvalidOperationException("The profile moves no card.");
+    }
+
     ProfileModel OwnProfile() =>
         new(Get<ISharedUserDataRepository>(), Get<IUserDataRepository>(), Get<IUserCardRepository>(), null!);
 

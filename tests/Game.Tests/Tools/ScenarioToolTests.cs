@@ -504,7 +504,7 @@ public sealed class ScenarioToolTests : IDisposable
     [Fact]
     public void TheMasterCheckNamesUnusedConditionsBrokenTriggersAndScenariosOpenedByNoneOrSeveralMeans()
     {
-        ScenarioMaster.Supply(row => row.ScenarioId, [.. new uint[] { 10, 11, 12, 13 }.Select(Scenario)]);
+        ScenarioMaster.Supply(row => row.ScenarioId, [.. new uint[] { 10, 11, 12, 13, 14 }.Select(Scenario)]);
         ScenarioTriggerConditionMaster.Supply(
             row => row.ConditionId,
             [.. new uint[] { 1, 7, 8 }.Select(id => new ScenarioTriggerConditionMaster { ConditionId = id })]
@@ -535,6 +535,12 @@ public sealed class ScenarioToolTests : IDisposable
                 KeyIndex = 1,
                 ConditionId1 = 90,
                 ConditionId2 = 91,
+            },
+            new ScenarioTriggerMaster
+            {
+                ScenarioId = 14,
+                KeyIndex = 1,
+                ConditionId1 = 1,
             }
         );
         StoryCastAbsenceMaster.Supply(row => row.Id, new StoryCastAbsenceMaster { Id = 1, ConditionIds = [7] });
@@ -551,9 +557,19 @@ public sealed class ScenarioToolTests : IDisposable
                 ID = 301,
                 Evolution = 1,
                 ScenarioId = 11,
+            },
+            new CardEvolutionMaster
+            {
+                ID = 302,
+                Evolution = 1,
+                ScenarioId = 14,
             }
         );
-        EventScenarioMissionMaster.Supply(row => row.Id, new EventScenarioMissionMaster { Id = 40, ScenarioId = 11 });
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster { Id = 40, ScenarioId = 11 },
+            new EventScenarioMissionMaster { Id = 41, ScenarioId = 14 }
+        );
 
         new ScenarioMasterChecker().DoCheck();
 
@@ -565,6 +581,7 @@ public sealed class ScenarioToolTests : IDisposable
                 "有複數個開放手段的劇情:ScenarioId=10\nTrigger=true\nCardId=300",
                 "有複數個開放手段的劇情:ScenarioId=11\nCardId=301\nEventScenarioMissionId=40",
                 "有開放手段不明的劇情:ScenarioId=12",
+                "有複數個開放手段的劇情:ScenarioId=14\nTrigger=true\nCardId=302\nEventScenarioMissionId=41",
             ],
             _log.Where(line => line.Type == ADVDebugLog.LogType.Error).Select(line => line.Text)
         );

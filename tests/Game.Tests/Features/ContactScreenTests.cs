@@ -1,0 +1,69 @@
+using Zarvo.Pages.Help;
+
+namespace Zarvo.Tests;
+
+public sealed class ContactScreenTests : StoreTest
+{
+    /// <summary>
+    /// The screen opens on the transfer answers; its arrows step round, in the table's order, the groups that have
+    /// answers, each group's answers by their index.
+    /// </summary>
+    [Fact]
+    public void TheArrowsStepRoundTheGroupsWithAnswersFromTheTransferOnes()
+    {
+        EmptyTables.Supply();
+        ContactMaster.Supply(
+            row => row.Key,
+            [
+                .. new[] { "A", "Empty", "TakeOver", "C" }.Select(key => new ContactMaster
+                {
+                    Key = key,
+                    Title = $"<{key}>",
+                }),
+            ]
+        );
+        ContactDetailMaster.Supply(
+            row => row.Id,
+            Page(1, "A", 2),
+            Page(2, "C", 0),
+            Page(3, "A", 1),
+            Page(4, "TakeOver", 0),
+            Page(5, "Nowhere", 0)
+        );
+        var screen = Create<ContactPresenter>();
+        Scenes.Persistent.Root.AddChild(screen);
+        Assert.True(screen.InitializeAsync().IsCompletedSuccessfully);
+        var next = screen.Node.Find("Next")!.Get<Button>()!;
+        var previous = screen.Node.Find("Previous")!.Get<Button>()!;
+
+        var seen = new List<string> { Shown() };
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            next.Click();
+            seen.Add(Shown());
+        }
+        previous.Click();
+        seen.Add(Shown());
+
+        Assert.Equal(["<TakeOver> #TakeOver0", "<C> #C0", "<A> #A1 #A2", "<TakeOver> #TakeOver0", "<A> #A1 #A2"], seen);
+
+        string Shown() =>
+            string.Join(
+                ' ',
+                screen
+                    .Node.Descendants()
+                    .Where(node => node.IsActiveInTree)
+                    .Select(node => node.Get<Label>()?.Text)
+                    .Where(text => text is ['<' or '#', ..])
+            );
+
+        static ContactDetailMaster Page(uint id, string group, uint index) =>
+            new()
+            {
+                Id = id,
+                GroupKey = group,
+                Index = index,
+                Title = $"#{group}{index}",
+            };
+    }
+}
