@@ -265,6 +265,47 @@ public sealed class CardHoldingTests : CardKeepingTest
         );
     }
 
+    /// <summary>
+    /// The first tab: the dias even when none is held, the other currencies only when some are; an item of a type that
+    /// is not listed only when it is forced to show and held; ordered by the type's place in the list, types without one
+    /// last, and then by id.
+    /// </summary>
+    [Fact]
+    public void TheFirstTabOrdersItsItemsByTheirTypesPlaceAndThenById()
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = 998, TypeId = (uint)ItemType.FreeDia },
+            new ItemMaster { Id = 6, TypeId = (uint)ItemType.Yell },
+            new ItemMaster { Id = 8, TypeId = (uint)ItemType.Tip },
+            new ItemMaster { Id = 310, TypeId = (uint)ItemType.TicketPointRecovery },
+            new ItemMaster { Id = 302, TypeId = (uint)ItemType.TicketPointRecovery },
+            new ItemMaster { Id = 120, TypeId = (uint)ItemType.GachaTicket },
+            new ItemMaster
+            {
+                Id = 400,
+                TypeId = (uint)ItemType.Honor,
+                IsForceDisplayInMyItem = true,
+            },
+            new ItemMaster { Id = 401, TypeId = (uint)ItemType.Honor }
+        );
+        ItemListOrderMaster.Supply(
+            row => row.ItemTypeId,
+            new ItemListOrderMaster { ItemTypeId = (uint)ItemType.FreeDia, Order = 0 },
+            new ItemListOrderMaster { ItemTypeId = (uint)ItemType.TicketPointRecovery, Order = 1 },
+            new ItemListOrderMaster { ItemTypeId = (uint)ItemType.GachaTicket, Order = 2 }
+        );
+        (User.Yell, User.Tip) = (0, 3);
+        var items = Get<IUserItemRepository>();
+        foreach (var id in new uint[] { 310, 302, 120, 400, 401 })
+            items.SetNumber(id, 1);
+
+        Assert.Equal(
+            [998u, 302, 310, 120, 8, 400],
+            Get<MyItemModel>().ConsumeList.Select(row => row.ItemModel.MasterId)
+        );
+    }
+
     [Fact]
     public void IllustrationsRunDownFromTheStageReachedAndShowEachPictureOnce()
     {

@@ -145,6 +145,55 @@ public sealed class HomeAnnouncementTests : PopupTest
     /// A lottery's popup is a win's as soon as one prize is not the participation prize; each prize's count says so
     /// on its own, and its items are counted for all its wins.
     /// </summary>
+    /// <summary>Each lottery has a popup of its own, in the order of its first prize, the next once one is closed.</summary>
+    [Fact]
+    public void EachLotteryHasItsPopupInTheOrderOfItsFirstPrize()
+    {
+        SupplyItem(Soda, ItemType.TicketPointRecovery);
+        TakarakujiMaster.Supply(
+            row => row.Id,
+            new TakarakujiMaster { Id = 1, ShortName = "夏祭" },
+            new TakarakujiMaster { Id = 2, ShortName = "冬祭" }
+        );
+        TakarakujiPrizeMaster.Supply(
+            row => (row.TakarakujiId, row.PrizeTier),
+            [
+                .. new uint[] { 1, 2 }.Select(id => new TakarakujiPrizeMaster
+                {
+                    TakarakujiId = id,
+                    PrizeTier = 1,
+                    PrizeName = "一等獎",
+                }),
+            ]
+        );
+        Zarvo.MyPage.PendingPrizes.Keep([Won(2), Won(1), Won(2)], null);
+        var announcer = new Zarvo.MyPage.PrizeAnnouncer(
+            Get<PopupFactory<GetTakarakujiRewardPopup>>(),
+            Get<PopupFactory<Zarvo.Widgets.Rewards.GetRewardPopup>>()
+        );
+
+        var showing = announcer.ShowGetTakarakujiRewardPopupAsync();
+        Settle();
+        Assert.Equal((true, false, 2), (Texts.Contains("冬祭中選"), Texts.Contains("夏祭中選"), Prizes()));
+        Tap("關閉");
+        Settle();
+        Assert.Equal((false, true, 1), (Texts.Contains("冬祭中選"), Texts.Contains("夏祭中選"), Prizes()));
+        Tap("關閉");
+        Settle();
+        Assert.True(showing.IsCompletedSuccessfully);
+        Assert.Equal(0, OpenPopups);
+
+        static TakarakujiRewardInfo Won(uint lottery) =>
+            new()
+            {
+                TakarakujiId = lottery,
+                PrizeTier = 1,
+                WinNum = 1,
+                RewardItemDataList = [new(Soda, ItemType.TicketPointRecovery, 1)],
+            };
+        static int Prizes() => Texts.Count(text => text == "一等獎");
+    }
+
     [Theory]
     [InlineData(
         "1",

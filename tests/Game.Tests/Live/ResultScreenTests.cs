@@ -178,6 +178,86 @@ public sealed class ResultScreenTests : PopupTest
         Assert.False(LiveResultRequestBreakSaveData.IsExist || Popups.IsAnyOpenPopup());
     }
 
+    /// <summary>
+    /// A popularity event keeps the song that was played on its page for its own top, only a song of its own; live 1
+    /// plays song 1, and song 5 was kept before.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 1u)]
+    [InlineData(2u, 5u)]
+    public void APopularityEventKeepsThePlayedSongOnlyWhenItIsOneOfItsOwn(uint eventSong, uint kept)
+    {
+        EventMusicPopularityMusicMaster.Supply(
+            row => (row.EventId, row.MusicId),
+            new EventMusicPopularityMusicMaster { EventId = 7, MusicId = eventSong }
+        );
+        var saved = Zarvo.Event.MusicPopularity.EventMusicPopularitySaveData.Load();
+        saved.PlayedEventMusicId = 5;
+        saved.Save();
+
+        ShowEventPages(EnumEventType.MusicPopularity, new() { EventId = 7, TotalEventPoint = 100 });
+
+        Assert.Equal(kept, Zarvo.Event.MusicPopularity.EventMusicPopularitySaveData.Load().PlayedEventMusicId);
+    }
+
+    /// <summary>
+    /// The ticket bonus shows as it stands on the event points from 2 on, and as a percentage on the side ranking from
+    /// 101 on; the side's heading follows its camp.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 1u, "", "獲得SideA 排名pt")]
+    [InlineData(100u, 2u, "<size=42>100</size>倍", "獲得SideB 排名pt")]
+    [InlineData(101u, 3u, "<size=42>101</size>倍|<size=42>1.01</size>倍", "獲得排名pt")]
+    public void TheSideRankingReadsTheTicketBonusAsAPercentage(
+        uint bonus,
+        uint camp,
+        string multipliers,
+        string heading
+    )
+    {
+        ShowEventPages(
+            EnumEventType.Normal,
+            new()
+            {
+                EventId = 7,
+                TicketPointBonus = bonus,
+                SideRankingEventInfo = new()
+                {
+                    CampId = camp,
+                    BaseSideRankingPoint = 500,
+                    RewardSideRankingPoint = 800,
+                },
+            }
+        );
+
+        Assert.Equal(multipliers, string.Join('|', Texts.Where(text => text.EndsWith("</size>倍"))));
+        Assert.Equal([heading], Texts.Where(text => text.Contains("排名pt") && text.StartsWith("獲得")));
+        Assert.Contains("(+300)", Texts);
+    }
+
+    /// <summary>The event pages of one event of this kind, each refilled in turn, as the result's sequence does.</summary>
+    void ShowEventPages(EnumEventType kind, Api.Live.Result.EventPoint point)
+    {
+        TestStages.Supply(1);
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = point.EventId, EventType = (uint)kind });
+        var detail = new LiveResultDetailViewModel(
+            new() { EventPoints = [point] },
+            LiveStageModel.FromStageId(1),
+            Casts(bonuses: [10]).LiveResultModel,
+            new(new([]), new([]), new([]), null, new()),
+            null,
+            false
+        );
+        var view = Zarvo.Shell.Screens.ResidentScenes.Current.Instantiate<LiveResultDetailEventView>();
+        Server.Run(Completion(view.InitializeAsync(detail)));
+        foreach (var page in detail.EventPoints!)
+        {
+            view.SetNextModel(page);
+            view.UpdateView();
+        }
+        Settle();
+    }
+
     /// <summary>The team page holds a view for each team of the game; the points of a team it does not know show none.</summary>
     [Theory]
     [InlineData(2u, true)]
