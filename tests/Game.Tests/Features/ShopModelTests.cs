@@ -309,6 +309,20 @@ public sealed class ShopModelTests
         Assert.Equal([4u, 5u, 1u, 2u, 3u], Order(sorted!));
     }
 
+    /// <summary>A music shop's banners are its path cut at each comma, none dropped or trimmed.</summary>
+    [Theory]
+    [InlineData("spring", "ShopBanner/spring")]
+    [InlineData("spring,summer", "ShopBanner/spring|ShopBanner/summer")]
+    [InlineData("spring,, summer", "ShopBanner/spring|ShopBanner/|ShopBanner/ summer")]
+    public void AMusicShopsBannersAreItsPathCutAtEachComma(string bannerPath, string banners)
+    {
+        MusicShopMaster.Supply(
+            row => row.MusicShopId,
+            new MusicShopMaster { MusicShopId = 1, BannerPath = bannerPath }
+        );
+        Assert.Equal(banners.Split('|'), new MusicShopModel(1, []).GetShopBannerList());
+    }
+
     /// <summary>
     /// What can be bought comes first, then what is shown but not yet on sale, then the rest; each group by its order.
     /// A card that the server allows but whose days would pass its most counts as the rest.

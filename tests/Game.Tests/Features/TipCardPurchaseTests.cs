@@ -1,0 +1,103 @@
+using Zarvo.Shops;
+using Next = Zarvo.Shops.TipCardPurchaseUseCase.NextActionType;
+
+namespace Zarvo.Tests;
+
+/// <summary>A tip card of the item shop, bought through its own dialogs: only paid Dia pays for it.</summary>
+public sealed class TipCardPurchaseTests : PopupTest
+{
+    const uint Card = 40;
+
+    public TipCardPurchaseTests()
+    {
+        EmptyTables.Supply();
+        SupplyItem(Card, ItemType.None);
+        TipCardShopMaster.Supply(
+            row => row.TipCardShopId,
+            new TipCardShopMaster
+            {
+                TipCardShopId = 1,
+                TipCardId = 1,
+                StartAt = new(2000, 1, 1),
+                EndAt = TimeUtility.MaxTime,
+            }
+        );
+        Get<IUserDataRepository>().UserData.MaxCardNumber = 120;
+    }
+
+    /// <summary>One period more than the card's most days leaves it unsold, before any dialog.</summary>
+    [Fact]
+    public void ACardWithoutRoomForAnotherPeriodAnswersNoneAtOnce()
+    {
+        var flow = Purchase(cost: 300, remainingDays: 61);
+
+        Assert.Equal(Next.None, Server.Run(flow));
+        Assert.Equal(0, OpenPopups);
+        Assert.Empty(Server.Calls);
+    }
+
+    /// <summary>
+    /// Free Dia does not count: 200 paid beside 1,000 free is short of 300, and declining the shortage buys nothing.
+    /// Exactly the price in paid Dia buys, and a card that costs nothing buys with none.
+    /// </summary>
+    [Theory]
+    [InlineData(300u, 200u, 1_000u, false)]
+    [InlineData(300u, 300u, 0u, true)]
+    [InlineData(0u, 0u, 0u, true)]
+    public void OnlyPaidDiaPaysAndHoldingThePriceIsEnough(uint cost, uint paid, uint free, bool buys)
+    {
+        Get<ISharedUserDataRepository>().UpdateMedals(free, paid);
+        Server.Answer(new Api.Tip.Purchase.Response { PaidMedal = paid - cost, MaxCardNumber = 120 });
+        var flow = Purchase(cost, remainingDays: 0);
+
+        Settle();
+        Assert.Equal(cost == 0, Texts.Contains(MessageDataType.PurchaseGetFree.Get()));
+        Tap(MessageDataType.PopupDoPurchase.Get());
+        if (!buys)
+        {
+            Assert.Contains(MessageDataType.PopupShortageMedalHeader.Get(), Texts);
+            Tap(MessageDataType.PopupCancel.Get());
+            Assert.Equal(Next.None, Server.Run(flow));
+            Assert.Empty(Server.Calls);
+            return;
+        }
+        Server.Host.Step(10);
+        Settle();
+        var request = Assert.IsType<Api.Tip.Purchase.Request>(Server.Calls.Single().Request);
+        Assert.Equal(1u, request.TipCardId);
+        Assert.Contains(MessageDataType.PopupCommonPurchaseTitle.Get(), Texts);
+        // The card limit stayed as it was: the result says nothing of it.
+        Assert.DoesNotContain(Texts, text => text.StartsWith("※卡片持有欄位", StringComparison.Ordinal));
+        Tap(MessageDataType.PopupClose.Get());
+        Assert.Equal(Next.ReloadScene, Server.Run(flow));
+    }
+
+    Task<Next> Purchase(uint cost, uint remainingDays)
+    {
+        TipCardMaster.Supply(
+            row => row.TipCardId,
+            new TipCardMaster
+            {
+                TipCardId = 1,
+                ItemId = Card,
+                Cost = cost,
+                CostType = (uint)ShopCostType.Paid,
+                EffectDay = 30,
+                MaxEffectDay = 90,
+            }
+        );
+        var card = new ShopTopTipCardModel(
+            new Api.Shop.Top.TipCardShopItem
+            {
+                TipCardShopId = 1,
+                TipCard = new()
+                {
+                    TipCardId = 1,
+                    CanPurchase = true,
+                    EffectRemainDay = remainingDays,
+                },
+            }
+        );
+        return Get<TipCardPurchaseUseCase>().PurchaseProcessAsync(card);
+    }
+}
