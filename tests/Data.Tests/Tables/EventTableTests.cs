@@ -261,6 +261,8 @@ public sealed class EventTableTests : TableFixture
     [InlineData("", 61, false)]
     [InlineData("0001000", 0, true)]
     [InlineData("1110111", 0, false)]
+    [InlineData("00010", 0, false)]
+    [InlineData("0,0,0,1,0,0,0", 0, true)]
     public void ACastViewHoldsWithinItsDatesOnItsWeekdays(string weekDays, int second, bool expected) =>
         Assert.Equal(
             expected,
@@ -456,6 +458,45 @@ public sealed class EventTableTests : TableFixture
                 EventId = 1,
                 StartAt = At(20),
                 EndAt = At(25),
+            }
+        );
+        SetClock(At(second));
+
+        Assert.Equal(termId, EventBasicRankingTermMaster.GetCurrentTermMaster(1)?.TermId);
+    }
+
+    /// <summary>
+    /// Of two terms that both hold now the first in the table is current; once the event is over, of two that end last
+    /// together, the last in the table.
+    /// </summary>
+    [Theory]
+    [InlineData(32, 3u)]
+    [InlineData(41, 4u)]
+    public void OfOverlappingTermsTheFirstRunsAndOfTermsThatEndTogetherTheLastStays(int second, uint termId)
+    {
+        EventMaster.Supply(row => row.EventId, Event());
+        EventBasicRankingTermMaster.Supply(
+            row => (row.TermId, row.EventId),
+            new()
+            {
+                TermId = 3,
+                EventId = 1,
+                StartAt = At(30),
+                EndAt = At(35),
+            },
+            new()
+            {
+                TermId = 2,
+                EventId = 1,
+                StartAt = At(20),
+                EndAt = At(35),
+            },
+            new()
+            {
+                TermId = 4,
+                EventId = 1,
+                StartAt = At(25),
+                EndAt = At(35),
             }
         );
         SetClock(At(second));
@@ -720,6 +761,7 @@ public sealed class EventTableTests : TableFixture
     [InlineData("FFFFFF", "#FFFFFFFF")]
     [InlineData("#FFFFFF", "#FFFFFFFF")]
     [InlineData("xyz", "#00000000")]
+    [InlineData("#EC008C", "#EC008CFF")]
     public void OnlyAnEmptyAccentColourFallsBack(string code, string expected) =>
         Assert.Equal(Color.Parse(expected), new EventParallelMaster { AccentColorCode = code }.AccentColor);
 
