@@ -182,7 +182,10 @@ public sealed class PointRecoveryTests : PopupTest
         }
     }
 
-    /// <summary>The cap is 200; each pool holds up to 100. Refused or not, the use case's own test answers first.</summary>
+    /// <summary>
+    /// The cap is 200 unless given; each pool holds up to 100. Refused or not, the use case's own test answers first.
+    /// A cap that is missing, or no signed 32-bit number, is 0 and refuses every recovery, as the server's does.
+    /// </summary>
     [Theory]
     [InlineData(false, 150, 0, 60, 0, true)]
     [InlineData(false, 150, 0, 50, 0, false)]
@@ -191,20 +194,25 @@ public sealed class PointRecoveryTests : PopupTest
     [InlineData(false, 201, 0, 0, 50, true)]
     [InlineData(true, 0, 190, 0, 50, true)]
     [InlineData(true, 150, 0, 50, 0, false)]
+    [InlineData(false, 10, 0, 10, 0, true, null)]
+    [InlineData(false, 10, 0, 10, 0, false, "2147483647")]
+    [InlineData(false, 10, 0, 10, 0, true, "2147483648")]
+    [InlineData(false, 10, 0, 10, 0, true, "-5")]
     public async Task ARecoveryIsRefusedWhenItWouldPassTheCap(
         bool isDia,
         uint tickets,
         uint training,
         uint ticketGain,
         uint trainingGain,
-        bool refused
+        bool refused,
+        string? cap = "200"
     )
     {
         SupplyItem(7, isDia ? ItemType.FreeDia : ItemType.TicketAndTrainingPointRecovery);
         ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
         CommonValueMaster.Supply(
             row => row.Id,
-            new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = "200" }
+            cap is null ? [] : [new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = cap }]
         );
         var value = new RecoveryItemValueMaster
         {
