@@ -102,6 +102,82 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.Equal((0u, 20u), (items.GetNumber(7), Assert.Single(shown).CurrentPoint));
     }
 
+    /// <summary>
+    /// Training items by id: 11 expires in 5 days, 12 in 2, 17 in 2 too but after 12 in the table, 13 never, 14 in 1
+    /// day, 15 expired yesterday, 16 in 1 day but restores a fixed amount. Two uses are asked for; the held numbers
+    /// are given, and the item spent is the one whose deadline comes first among those held twice.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 2, 2, 5, 1, 5, 5, 2 }, 12u)]
+    [InlineData(new uint[] { 2, 1, 5, 1, 5, 5, 2 }, 17u)]
+    [InlineData(new uint[] { 2, 1, 5, 1, 5, 5, 0 }, 11u)]
+    [InlineData(new uint[] { 0, 0, 2, 1, 9, 9, 0 }, 13u)]
+    [InlineData(new uint[] { 0, 0, 1, 1, 9, 9, 0 }, 0u)]
+    public void ASilentRecoverySpendsTheHeldPercentageItemThatExpiresFirst(uint[] held, uint spent)
+    {
+        var now = TimeUtility.Now;
+        (uint Id, int DeadlineDays, uint Kind)[] rows =
+        [
+            (11, 5, 2),
+            (12, 2, 2),
+            (13, 0, 2),
+            (14, 1, 2),
+            (15, -1, 2),
+            (16, 1, 1),
+            (17, 2, 2),
+        ];
+        ItemMaster.Supply(
+            row => row.Id,
+            rows.Select(row => new ItemMaster
+            {
+                Id = row.Id,
+                TypeId = (uint)ItemType.TrainingPointRecovery,
+                Name = $"item{row.Id}",
+            })
+        );
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            rows.Where(row => row.DeadlineDays != 0)
+                .Select(row => new ItemDeadlineMaster
+                {
+                    ItemId = row.Id,
+                    EnableTime = now.AddDays(-7),
+                    DisableTime = now.AddDays(row.DeadlineDays),
+                })
+        );
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        RecoveryItemValueMaster.Supply(
+            row => row.ItemId,
+            rows.Select(row => new RecoveryItemValueMaster
+            {
+                ItemId = row.Id,
+                TrainingPointRecoveryType = row.Kind == 2 ? (uint)ItemRecoveryPointType.PercentValue : 0,
+                TicketPointRecoveryType = row.Kind == 1 ? (uint)ItemRecoveryPointType.FixValue : 0,
+                TrainingPointRecoveryValue = 50,
+                TicketPointRecoveryValue = 5,
+            })
+        );
+        var (items, recovery) = (Get<IUserItemRepository>(), Get<RecoveryUseCase>());
+        foreach (var (row, number) in rows.Zip(held))
+            items.SetNumber(row.Id, number);
+        Server.Answer(
+            new Api.Recovery.RecoveryPoint.Item.Response
+            {
+                ItemData = new(spent, 0u, 0),
+                TrainingPoint = new() { CurrentPoint = 20, MaxPoint = 10 },
+            }
+        );
+
+        Assert.Equal(spent != 0, Server.Run(recovery.SilentItemRecoveryAsync(RecoveryType.Training, useCount: 2)));
+        var sent = Server.Calls.Select(call => call.Request).OfType<Api.Recovery.RecoveryPoint.Item.Request>();
+        Assert.Equal(
+            spent == 0 ? [] : [(spent, 2u, (uint)RequestRecoveryType.TrainingPoint)],
+            sent.Select(request =>
+                (request.CostItemData!.ItemId, request.CostItemData.ItemNumber, request.RecoveryType)
+            )
+        );
+    }
+
     [Fact]
     public void TheChoicesStartWithDiaAndOfferHeldOrPermanentItemsWithGroupsUnderTheirFirst()
     {
