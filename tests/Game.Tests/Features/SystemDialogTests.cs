@@ -3,6 +3,7 @@ using Zarvo.Devices.Options;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.Live.Units.Edit;
+using Zarvo.Pages.Help;
 using Zarvo.Social.Profile;
 using Zarvo.UserData.Option;
 
@@ -79,5 +80,69 @@ public sealed class SystemDialogTests : PopupTest
 
         Tap(button);
         Assert.Equal(changed ? new HeroineNameData("晴", "夏", "") : null, Server.Run(names));
+    }
+
+    /// <summary>
+    /// Two questions, one answered by the help pages (no key), and three kinds of request. From the title the help
+    /// pages are out of reach, so their question is left out; the mark goes to the kind that was tapped.
+    /// </summary>
+    [Theory]
+    [InlineData(false, new[] { "遊戲怎麼玩", "帳號問題" })]
+    [InlineData(true, new[] { "帳號問題" })]
+    public void TheQuestionsFromTheTitleLeaveOutTheHelpPagesAndOneKindOfRequestIsMarked(
+        bool isMenuHide,
+        string[] questions
+    )
+    {
+        ContactCategoryMaster.Supply(
+            row => row.Id,
+            new ContactCategoryMaster
+            {
+                Id = 1,
+                Category = 1,
+                Title = "遊戲怎麼玩",
+            },
+            new ContactCategoryMaster
+            {
+                Id = 2,
+                Category = 2,
+                Title = "帳號",
+            },
+            new ContactCategoryMaster
+            {
+                Id = 3,
+                Category = 1,
+                Title = "帳號問題",
+                TransitionKeyType = "Mail",
+            },
+            new ContactCategoryMaster
+            {
+                Id = 4,
+                Category = 2,
+                Title = "儲值",
+            },
+            new ContactCategoryMaster
+            {
+                Id = 5,
+                Category = 2,
+                Title = "其他",
+            }
+        );
+        var popup = Server.Run(Get<PopupFactory<ContactCategoryPopup>>().CreateAsync());
+        popup.ShowAsync(isMenuHide, preFinish: null).Forget();
+        Settle();
+        bool[] Marks() =>
+            [
+                .. Enumerable
+                    .Range(0, 3)
+                    .Select(index =>
+                        Scenes.FindAll<FramedButton>().Single(cell => cell.Node.Name == $"ContactType{index}").Selected
+                    ),
+            ];
+
+        Assert.Equal(questions, Texts.Where(text => text is "遊戲怎麼玩" or "帳號問題"));
+        Assert.Equal([true, false, false], Marks());
+        Tap("其他");
+        Assert.Equal([false, false, true], Marks());
     }
 }
