@@ -145,4 +145,38 @@ public sealed class SystemDialogTests : PopupTest
         Tap("其他");
         Assert.Equal([false, false, true], Marks());
     }
+
+    /// <summary>
+    /// The notes meet the judge line at 1.5, 3, 4.5 and 6 seconds, and each may be tapped from a fifth of its run to a
+    /// fifth past its end. A tap goes to the first untouched note inside its window; a tap that finds none is lost.
+    /// The music is silent for the test and comes back afterwards.
+    /// </summary>
+    [Theory]
+    [InlineData(new double[0], 0)]
+    [InlineData(new[] { 3.1 }, 0.1)]
+    [InlineData(new[] { 1.5, 1.6, 2.0 }, -0.5)]
+    [InlineData(new[] { 2.1, 2.2 }, -0.1)]
+    [InlineData(new[] { 0.2, 6.2 }, 0.2)]
+    public void AJudgeTapGoesToTheFirstUntouchedNoteInsideItsWindow(double[] taps, double average)
+    {
+        var popup = Server.Run(Get<PopupFactory<MusicGameJudgeSettingPopup>>().CreateAsync());
+        var measured = popup.ShowPopupAsync();
+        SoundCategory.BGM.SetVolume(0.7f);
+        SoundCategory.Music.SetVolume(0.4f);
+        Tap("開始調整");
+        // What is left of the lead-in after the tap has settled.
+        Server.Host.Advance(2);
+        Assert.Equal((0f, 0f), (SoundCategory.BGM.GetVolume(), SoundCategory.Music.GetVolume()));
+        var start = Server.Host.Seconds;
+        foreach (var tap in taps)
+        {
+            Server.Host.Advance(start + tap - Server.Host.Seconds);
+            Input.FeedKey(Key.Space, isDown: true);
+            Server.Host.Step();
+            Input.FeedKey(Key.Space, isDown: false);
+        }
+
+        Assert.Equal(average, (double)Server.Host.Finish(measured)!.Value, 0.04);
+        Assert.Equal((0.7f, 0.4f), (SoundCategory.BGM.GetVolume(), SoundCategory.Music.GetVolume()));
+    }
 }
