@@ -391,4 +391,81 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         Assert.Equal(shown, Shown(element));
         Assert.Equal([.. episodes.Take(4).Select(level => $"Lv.{level + 1}")], Shown(closeness));
     }
+
+    /// <summary>A run cut off by a restart comes back with its logs grouped by kind, each kind in the order pushed.</summary>
+    [Fact]
+    public void ARunsLogsSurviveTheBreakRecordGroupedByKind()
+    {
+        var run = RehearsalAutoRepeatModel.Create(new(RehearsalGameSpeed.High), 2, new Dictionary<uint, uint>());
+        IRehearsalAutoRepeatLog[] pushed =
+        [
+            new UserLevelLog(10, 20),
+            new CastProficiencyExpLog(1, 100, 130),
+            new ProficiencyMissionClearRewardLog(7, 3, 1),
+            new EventRelationshipExpLog(9, 1, 2, 5, 15),
+            new CastProficiencyExpLog(2, 40, 90),
+            new CastClosenessScenarioOpenLog(55),
+            new EventRelationLevelScenarioOpenLog(1, 2, 3),
+            new UserLevelLog(20, 35),
+        ];
+        foreach (var log in pushed)
+            run.Logger.Push(log);
+        new RehearsalAutoRepeatBreakSaveData(run.Logger.Logs).Save();
+
+        var restored = RehearsalAutoRepeatModel.CreateFromBreakSaveData(RehearsalAutoRepeatBreakSaveData.Load());
+
+        Assert.Equal(
+            string.Join(
+                '\n',
+                "LogCount:8",
+                "[藝人熟練度] CastId: 1, Exp: 100 => 130",
+                "[藝人熟練度] CastId: 2, Exp: 40 => 90",
+                "[用戶レベル] Exp: 10 => 20",
+                "[用戶レベル] Exp: 20 => 35",
+                "[活動關係値] CastId: 1 & 2, EventId: 9, Exp: 5 => 15",
+                "[活動關係値シナリオ解放] CastId: 1&2, Num: 3",
+                "[藝人親密度シナリオ解放] ScenarioId: 55",
+                "[熟練度任務] ItemId: 7, ItemType 3 ItemNumber: 1"
+            ),
+            restored.Logger.ToString()
+        );
+        Assert.Equal(
+            (false, new RehearsalAutoRepeatSettings(), 0, true, 0u, Reason.None),
+            (
+                restored.IsEnable,
+                restored.AutoRepeatSettings,
+                restored.InitialEffectingShopItemCount,
+                restored.InitialCastProficiencyMap is null,
+                restored.TrainingPointRecoveryItemUseCount,
+                restored.BreakReasonType
+            )
+        );
+    }
+
+    [Fact]
+    public void EveryPlainRehearsalHasAModelAndALoggerOfItsOwn()
+    {
+        var (first, second) = (RehearsalAutoRepeatModel.Disable, RehearsalAutoRepeatModel.Disable);
+        first.Logger.Push(new UserLevelLog(1, 2));
+        Assert.Equal((false, 0), (ReferenceEquals(first, second), second.Logger.Logs.Count));
+    }
+
+    [Theory]
+    [InlineData(Reason.None, "AUTO連續進行已結束")]
+    [InlineData(Reason.CancelByUser, "AUTO連續進行已切換為OFF\nAUTO連續進行結束")]
+    [InlineData(Reason.UsedTrainingPointRecoveryItemCountMaxReached, "因使用了5個訓練券回復道具\nAUTO連續進行已結束")]
+    [InlineData(Reason.CanNotSelectCurrentStrength, "因本日份的超全力次數已用完\nAUTO連續進行已結束")]
+    [InlineData((Reason)10, "")]
+    public void AReasonTellsItsOwnTextAndOneWithoutATextTellsNothing(Reason reason, string text)
+    {
+        MessageDataManager.Initialize([typeof(MessageDataType)], _ => null);
+        try
+        {
+            Assert.Equal(text, reason.GetString());
+        }
+        finally
+        {
+            MessageDataManager.Instance = null;
+        }
+    }
 }
