@@ -1599,6 +1599,59 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(chosen is { } index ? [index] : [], clicks);
     }
 
+    /// <summary>A hide asked for while the start transition still comes in lets it finish first.</summary>
+    [Fact]
+    public void TheStartTransitionHidesOnlyOnceItHasShownWhole()
+    {
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var transition = Scope.Project.Instantiate<RehearsalStartSceneTransitionAnimation>(Scenes.Persistent.Root);
+        var showing = transition.ShowAsync();
+        var hiding = transition.HideAsync();
+        Host.Advance(0.1);
+        var whileShowing = (showing.IsCompleted, hiding.IsCompleted, transition.Node.Opacity > 0);
+        Host.Advance(0.4);
+        var shown = (showing.IsCompleted, hiding.IsCompleted, transition.Node.Opacity);
+        Host.Advance(2);
+
+        Assert.Equal((false, false, true), whileShowing);
+        Assert.Equal((true, false, 1f), shown);
+        Assert.Equal((true, false), (hiding.IsCompletedSuccessfully, transition.Node.Active));
+    }
+
+    /// <summary>A first tap focuses a command, a second on the same one chooses it, and nothing chooses twice.</summary>
+    [Theory]
+    // the buttons tapped in turn: the commands focused, the commands chosen
+    [InlineData("1 1", "1", "1")]
+    [InlineData("1 0", "1 0", "")]
+    [InlineData("1 1 1", "1", "1")]
+    [InlineData("1 0 0 1", "1 0 1", "0")]
+    public async Task ACommandIsFocusedByOneTapAndChosenOnceByASecond(string taps, string focused, string chosen)
+    {
+        var turn = await FirstTurnAsync(Offer(3, 10), Offer(1, 10), Offer(2, 10));
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var list = Scope.Project.Instantiate<RehearsalCommandListView>(Scenes.Persistent.Root);
+        list.Initialize(new Dictionary<uint, Sprite>());
+        var (focuses, clicks) = (new List<int>(), new List<int>());
+        list.OnFocusCommand.Subscribe(focuses.Add);
+        list.OnClickCommand.Subscribe(clicks.Add);
+        var showing = list.ShowAsync(turn.GetCommandListDataList(), isAutoMode: false);
+        Host.Advance(1);
+        await showing;
+        var buttons = list
+            .Node.Descendants()
+            .Where(node => node.Name == "Command")
+            .Select(node => node.Get<Button>()!)
+            .ToArray();
+
+        foreach (var tap in taps.Split(' ').Select(int.Parse))
+        {
+            buttons[tap].Click();
+            Host.Advance(0.05);
+        }
+
+        Assert.Equal((focused, chosen), (string.Join(' ', focuses), string.Join(' ', clicks)));
+    }
+
     /// <summary>
     /// The casts stand from x = -470 to 470 and the sweep looks at them 1.1 times as large: a leg across the whole row
     /// takes half of its 20 s, and one from the middle cast half of that.
