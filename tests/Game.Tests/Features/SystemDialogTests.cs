@@ -179,4 +179,21 @@ public sealed class SystemDialogTests : PopupTest
         Assert.Equal(average, (double)Server.Host.Finish(measured)!.Value, 0.04);
         Assert.Equal((0.7f, 0.4f), (SoundCategory.BGM.GetVolume(), SoundCategory.Music.GetVolume()));
     }
+
+    /// <summary>The development credits are listed by id, whatever the order of the table.</summary>
+    [Fact]
+    public void TheDevelopmentCreditsAreListedByTheirIds()
+    {
+        DevelopCreditMaster.Supply(
+            row => row.Id,
+            new DevelopCreditMaster { Id = 3, Title = "音樂" },
+            new DevelopCreditMaster { Id = 1, Title = "製作" },
+            new DevelopCreditMaster { Id = 2, Title = "美術" }
+        );
+        var popup = Server.Run(Get<PopupFactory<Zarvo.Accounts.Title.DevelopCreditSelectPopup>>().CreateAsync());
+        popup.ShowAsync().Forget();
+        Settle();
+
+        Assert.Equal(["製作", "美術", "音樂"], Texts.Where(text => text is "製作" or "美術" or "音樂"));
+    }
 }
