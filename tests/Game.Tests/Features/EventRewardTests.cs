@@ -841,6 +841,51 @@ public sealed class FinishedReadRowTests : IDisposable
     }
 }
 
+/// <summary>A side ranking's reward rows: a division each, by its id, with the points of its last place when it has any.</summary>
+public sealed class SideRankingRewardRowTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(0ul, null)]
+    [InlineData(1ul, "<color=#E1C155>距離入賞還需要</color> 1 <color=#E1C155>pt </color>")]
+    [InlineData(1_500ul, "<color=#E1C155>距離入賞還需要</color> 1,500 <color=#E1C155>pt </color>")]
+    public void ASidesDivisionsComeByIdAndShowTheirLastPlacesPointsOnlyWhenTheyHaveSome(ulong bottom, string? text)
+    {
+        EmptyTables.Supply();
+        EventSideRankingDivisionMaster.Supply(
+            row => row.Id,
+            new uint[] { 3, 5, 7 }.Select(id => new EventSideRankingDivisionMaster
+            {
+                Id = id,
+                Top = id,
+                Name = $"D{id}",
+            })
+        );
+        Api.Event.SideRanking.RewardList.SideRankingReward Reward(uint id) =>
+            new()
+            {
+                TargetRankingDivisionId = id,
+                CurrentBottomPoint = bottom,
+                ItemDataList = [],
+            };
+        var model = new EventSideRankingRewardModel();
+        model.InitializeModel(
+            new() { SideARankingRewards = [Reward(7), Reward(3), Reward(5)], SideBRankingRewards = [] }
+        );
+
+        Assert.Equal(["D3", "D5", "D7"], model.SideARewardDataList.Select(row => row.Name));
+        var row = New<EventSideRankingRewardItemListView>();
+        Scenes.Persistent.Root.AddChild(row);
+        _host.Step();
+        row.UpdateData(model.SideARewardDataList[0]);
+        var need = row.Node.Find("NeedPoint")!;
+        Assert.Equal(text, need.Active ? need.Get<Label>()!.Text : null);
+    }
+}
+
 public sealed class EventRewardLoadTests : PopupTest
 {
     /// <summary>

@@ -462,6 +462,110 @@ public sealed class MusicSelectTests : StoreTest
         Assert.Empty(achievements.GetList());
     }
 
+    /// <summary>
+    /// The opponents' camps come from each event's top, asked once per event and never for an opponent of none;
+    /// the computer's camp is the opponent's, the other the player's.
+    /// </summary>
+    [Theory]
+    [InlineData("1 2|3 2", "4", "-:- 2:1|2:1 2:1")]
+    [InlineData("1|1", "", "-:-|-:-")]
+    [InlineData("3|", "4", "2:1|")]
+    public void TheOpponentsAskEachOfTheirEventsOnce(string schedules, string asked, string camps)
+    {
+        var (from, to) = (new DateTime(2000, 1, 1), new DateTime(2049, 1, 1));
+        LiveEnemyMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new LiveEnemyMaster { Id = id }));
+        LiveEnemyVoiceMaster.Supply(
+            row => row.Id,
+            new LiveEnemyVoiceMaster { Id = 1, EnemyId = 1 },
+            new LiveEnemyVoiceMaster
+            {
+                Id = 2,
+                EnemyId = 2,
+                VoiceType = LiveEnemyVoiceMaster.VoiceTypeCampStanding,
+                Value1 = 4,
+            },
+            new LiveEnemyVoiceMaster
+            {
+                Id = 3,
+                EnemyId = 3,
+                VoiceType = LiveEnemyVoiceMaster.VoiceTypeCampStanding,
+                Value1 = 4,
+            }
+        );
+        LiveEnemyScheduleMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            schedules
+                .Split('|')
+                .Select(
+                    (enemies, index) =>
+                        new LiveEnemyScheduleMaster
+                        {
+                            LiveMusicId = (uint)index + 1,
+                            LiveEnemyIds =
+                            [
+                                .. enemies.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse),
+                            ],
+                            StartAt = from,
+                            EndAt = to,
+                        }
+                )
+        );
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventCampMaster { EventId = 4, CampId = 1 },
+            new EventCampMaster { EventId = 4, CampId = 2 }
+        );
+        EventCampNpcMaster.Supply(row => row.EventId, new EventCampNpcMaster { EventId = 4, CampId = 2 });
+        var tops = new EventTops();
+
+        var songs = new GetLiveMusicsUseCase(
+            new LiveMusicLockedChartRepository(),
+            Get<IThirdAnivLiveMusicSelectOverrideUseCase>()
+        );
+        var enemies = Await(Create<LiveMusicSelectUseCase>(tops, new NoSongs(), songs).GetEnemyDatasAsync());
+
+        Assert.Equal(asked, string.Join(' ', tops.Asked));
+        Assert.Equal(
+            camps,
+            string.Join(
+                '|',
+                Enumerable
+                    .Range(1, schedules.Split('|').Length)
+                    .Select(song =>
+                        string.Join(
+                            ' ',
+                            enemies[(uint)song]
+                                .Select(enemy =>
+                                    $"{enemy.EnemyCampInfo?.Id.ToString() ?? "-"}:{enemy.UserCampInfo?.Id.ToString() ?? "-"}"
+                                )
+                        )
+                    )
+            )
+        );
+    }
+
+    /// <summary>Tells every event's two camps, and keeps the events it was asked for.</summary>
+    sealed class EventTops : Api.Event.Top.IApiEventTopUseCase
+    {
+        public List<uint> Asked { get; } = [];
+
+        public Task<Api.Event.Top.Response> ConnectAsync(
+            uint eventId,
+            Dorvel.Network.Request.HandleErrorDelegate? onError = null
+        )
+        {
+            Asked.Add(eventId);
+            return Task.FromResult(
+                new Api.Event.Top.Response { EventCampInfos = [new() { Id = 1 }, new() { Id = 2 }] }
+            );
+        }
+    }
+
+    sealed class NoSongs : IApiMusicSelectUseCase
+    {
+        public Task<Response> ConnectAsync() => Task.FromResult(new Response());
+    }
+
     [Fact]
     public void AMedalIsCelebratedOnceForEachLevel()
     {

@@ -299,7 +299,7 @@ sealed class EventSideRankingRewardItemListView
     : ListItemViewAnimation<EventSideRankingRewardModel.EventSideRankingRewardData, Unit>
 {
     readonly Label _divisionText = Label(Font.Strong).Tinted(Palette.Brass);
-    readonly Label _needPointText = Label(Font.Caption);
+    readonly Label _needPointText = Label(Font.Caption).Named("NeedPoint");
     readonly Node _iconViewRoot = Row(Gap.S);
 
     public override void UpdateData(EventSideRankingRewardModel.EventSideRankingRewardData data)
