@@ -160,4 +160,42 @@ public sealed class PaceTests : StoryTest
             .OfType<Image>();
         Assert.All(shown, image => Assert.Equal(1, image.Color.A, 0.01f));
     }
+
+    /// <summary>
+    /// When the line comes after an effect cut at 0.9 seconds. The cut goes on until a line plays or a block that
+    /// holds one ends, even a line that never plays; a block that bars cuts plays at its own pace.
+    /// </summary>
+    [Theory]
+    [InlineData("［待：5］［待：5］", 1)]
+    [InlineData("［@Parallel：］［待：5］［@End：］［待：5］", 1)]
+    [InlineData("［@Parallel：］［待：5］［@If：1=2］|B|［@End：］［@End：］［待：5］", 6)]
+    [InlineData("［@Parallel：］［待：5］［@Sequence：］［@If：1=2］|B|［@End：］［@End：］［@End：］［待：5］", 6)]
+    [InlineData("［待：5］［@演出カット無効：］［待：1］［@End：］", 1.9)]
+    public void AnEffectCutLastsUntilALineOrABlockWithOne(string commands, double secondsToLine)
+    {
+        Start(commands + "|A");
+        Host.Advance(0.9);
+        InFrame(() => ADVPlayParams.Instance.EffectCutMode.Value = true);
+        var seconds = 0.9;
+        for (; seconds < 12 && Said.Length == 0; seconds += 0.1)
+            Host.Advance(0.1);
+        Assert.Equal(secondsToLine, seconds, 0.15);
+    }
+
+    /// <summary>Stopping the scenes lets the running command end and plays none after it.</summary>
+    [Theory]
+    [InlineData(2.5, 3)]
+    [InlineData(0.5, 1)]
+    [InlineData(4.5, 5)]
+    public void StoppedScenesEndWithTheCommandThatRuns(double stoppedAt, double endsAt)
+    {
+        Start("［待：1］［待：1］［待：1］［待：1］［待：1］A");
+        Host.Advance(stoppedAt);
+        InFrame(() => Stage.ScenePlayer!.OnFinish());
+        Host.Advance(endsAt - stoppedAt - 0.1);
+        Assert.False(Story.IsCompleted);
+        Host.Advance(0.2);
+        Assert.True(Story.IsCompleted);
+        Assert.Empty(Said);
+    }
 }

@@ -98,8 +98,11 @@ public abstract partial class ADVCommandBase
         _disposable = [];
         var source = _cancellationTokenSource = new();
         provider.Get<ADVMessageManager>()?.OnEffectCut(_disposable);
-        // Outlasts the run, so that a later cut also ends what the command left running.
-        PlayParams.EffectCutMode.Where(isOn => isOn).Take(1).Subscribe(_ => source.Cancel());
+        // Outlasts the run, so that a later cut also ends what the command left running. A command that starts while
+        // a cut is still being announced hears it too, even when the cut has ended by then: only a cut that is still
+        // on counts.
+        var cut = PlayParams.EffectCutMode;
+        cut.Where(isOn => isOn && cut.Value).Take(1).Subscribe(_ => source.Cancel());
         return Task.CompletedTask;
     }
 
