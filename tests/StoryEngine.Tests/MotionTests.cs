@@ -198,6 +198,21 @@ public sealed class MotionTests : StoryTest
         Assert.True(ReadToEnd());
         Assert.Equal(["xi", "b"], Said);
     }
+
+    [Fact]
+    public void TheCoverDimsTheStageOnlyWhileAHeaderShows()
+    {
+        Start("［@SetSelect：、ヘッダー：Q］［@Selection：x］［@End：］［@SetSelect：］［@Selection：y］［@End：］A");
+        var cover = Stage.SelectManager.Node.Children[0];
+        Host.Advance(0.05);
+        Assert.True(cover.Active);
+        Host.Advance(0.6);
+        Assert.Equal(0.5f, cover.Opacity, 0.01f);
+        InFrame(() => Stage.SelectManager.ForceSelect(0));
+        Host.Advance(0.05);
+        Assert.Equal(["y"], Stage.SelectManager.Offered);
+        Assert.Equal((false, 0f), (cover.Active, cover.Opacity));
+    }
 }
 
 public sealed class LifecycleTests : StoryTest
@@ -254,5 +269,28 @@ public sealed class LifecycleTests : StoryTest
         Assert.Same(first, second);
         Assert.Equal(0, TimesFinished);
         Assert.False(Stage.IsAlive);
+    }
+
+    [Fact]
+    public void TheCallbackSeesThePlaysOwnParametersOnceTheStoryIsNoLongerCurrent()
+    {
+        Files["ScenarioData/story.txt"] = "{ Main\nA\n}";
+        var (story, seen) = (Task.FromResult(false), "");
+        InFrame(() =>
+            story = ADVInstanceManager.PlayAdvAsync(
+                "story",
+                Scenes.Persistent.Root,
+                played =>
+                {
+                    seen = $"{ADVInstanceManager.Current is null} {played == ADVPlayParams.Instance} {played.IsDoSkip}";
+                    return Task.CompletedTask;
+                }
+            )
+        );
+        InFrame(() => ADVPlayParams.Instance.SkipMode.Value = true);
+        for (var taps = 0; taps < 50 && !story.IsCompleted; taps++)
+            Tap();
+        Assert.Equal("True True True", seen);
+        Assert.False(ADVPlayParams.Instance.IsDoSkip);
     }
 }

@@ -169,4 +169,13 @@ public sealed class ScriptTests : StoryTest
         InFrame(() => Stage.SelectManager.ForceSelect(2));
         Assert.Equal(["B"], Said);
     }
+
+    [Fact]
+    public void ADirectiveInsideASceneIsFollowedAndSaid()
+    {
+        Files["ScenarioData/shared.txt"] = "{ A\nincluded A\n}";
+        Start("(@include ./shared @)|［@Call：A］");
+        Assert.True(ReadToEnd());
+        Assert.Equal(["(@include ./shared @)", "included A"], Said);
+    }
 }
