@@ -178,4 +178,44 @@ public sealed class ScriptTests : StoryTest
         Assert.True(ReadToEnd());
         Assert.Equal(["(@include ./shared @)", "included A"], Said);
     }
+
+    [Fact]
+    public async Task AnIncludedFileLoadsWithoutItsOwnDirectivesUnderItsFullName()
+    {
+        Files["ScenarioData/top.txt"] = "(@include sub/a @){ T\nt\n}";
+        Files["ScenarioData/sub/a.txt"] = "(@include ./b @){ A\na\n}{ T\nagain\n}";
+        Files["ScenarioData/sub/b.txt"] = "{ B\nb\n}";
+        var player = new FinishCounter();
+        List<string> log = [];
+        ADVDebugLog.ShowLog = (text, _) => log.Add(text);
+        try
+        {
+            await player.LoadFileAsync("top");
+        }
+        finally
+        {
+            ADVDebugLog.ShowLog = null;
+        }
+        Assert.Equal(
+            "top|T,A",
+            $"{string.Join(",", player.Finished)}|{string.Join(",", player.SceneDataDictionary.Keys)}"
+        );
+        Assert.Equal("/sub/a", player.SceneDataDictionary["A"].ResourceName);
+        Assert.Equal(
+            [
+                "ファイルを読み込みました : ScenarioData/top.txt",
+                "インクルード予定のシーン : /sub/a",
+                "シーン名が重複しています:top => /sub/a:T",
+                "ファイルを読み込みました : top => ScenarioData/sub/a.txt",
+            ],
+            log
+        );
+    }
+
+    sealed class FinishCounter() : ADVScenePlayer(null)
+    {
+        public List<string> Finished { get; } = [];
+
+        protected override void OnLoadFinishFile(string resourceName) => Finished.Add(resourceName);
+    }
 }
