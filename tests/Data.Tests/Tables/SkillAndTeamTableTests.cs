@@ -111,6 +111,15 @@ public sealed class SkillAndTeamTableTests : TuningFixture
         Assert.Equal(list, TeamListMaster.GetTeamListType(team));
     }
 
+    /// <summary>A list row without teams holds none, and the next row is asked.</summary>
+    [Fact]
+    public void AListWithoutTeamsHoldsNone()
+    {
+        TeamListMaster.Supply(row => row.TeamListId, new() { TeamListId = 1 }, new() { TeamListId = 2, TeamIds = [2] });
+
+        Assert.Equal(TeamListType.W, TeamListMaster.GetTeamListType(2));
+    }
+
     /// <summary>
     /// The skills of the cards open by the time, each skill once where it first comes, in the card table's order; the
     /// empty date is now, and the list is made again each time it is walked.

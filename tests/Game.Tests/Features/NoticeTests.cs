@@ -159,19 +159,80 @@ public sealed class NoticeTests : StoreTest
         Assert.Single(Shown(home, isLoginTiming: false));
     }
 
+    /// <summary>
+    /// A stored notice goes when either of its conditions holds: 1 once tapped, 2 from 24 hours after it was raised;
+    /// 0 and any other number never.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 2u, true, 0, false)]
+    [InlineData(1u, 2u, false, Day, false)]
+    [InlineData(1u, 2u, false, Day - 1, true)]
+    [InlineData(0u, 1u, true, 0, false)]
+    [InlineData(0u, 0u, true, 2 * Day, true)]
+    [InlineData(7u, 0u, true, 2 * Day, true)]
+    public void AStoredNoticeGoesWhenEitherOfItsConditionsHolds(
+        uint first,
+        uint second,
+        bool isTapped,
+        long age,
+        bool isKept
+    )
+    {
+        Rows(Row(HeroineStatusUpdated, removal: first, removal2: second));
+        var home = new Response { LastUpdateHeroineStatusAt = Now - 1 };
+        Assert.Single(Shown(home));
+        var saved = NoticeModel.NoticeSaveData.Load();
+        saved.Datas.Single().IsClicked = isTapped;
+        saved.Save();
+        UnixTime.Now = Now + age;
+
+        Assert.Equal(isKept ? [HeroineStatusUpdated] : [], Shown(home));
+    }
+
+    /// <summary>An open event's name fills the notice; a revival's is told without its digits.</summary>
+    [Theory]
+    [InlineData(EnumEventType.Normal, "組別對決2nd 2024", "組別對決2nd 2024開演中！")]
+    [InlineData(EnumEventType.RevivalGroup, "組別對決2nd 2024", "組別對決nd 開演中！")]
+    public void AnOpenEventIsNamedInItsNotice(EnumEventType type, string name, string message)
+    {
+        NoticeMaster.Supply(
+            row => row.Id,
+            new NoticeMaster { Id = (uint)LimitedEventOnGoing, Message = "{0}開演中！" },
+            new NoticeMaster { Id = (uint)RemainDailyChallenge, Message = "每日挑戰" }
+        );
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 3,
+                EventType = (uint)type,
+                EventName = name,
+                MainStartTime = TimeUtility.FromUnixTimeToLocalTime(Now - Day),
+                EventEndTime = TimeUtility.FromUnixTimeToLocalTime(Now + Day),
+            }
+        );
+
+        Assert.Equal(
+            [message],
+            Get<NoticeUseCase>().Get(new(new()), isLoginTiming: true).ViewDataList.Select(view => view.Message)
+        );
+    }
+
     static NoticeMaster Row(
         NoticeType type,
         uint group = 0,
         uint removal = 0,
         uint category = 0,
         uint order = 0,
-        uint timing = 0
+        uint timing = 0,
+        uint removal2 = 0
     ) =>
         new()
         {
             Id = (uint)type,
             GroupId = group,
             RemoveCondition1 = removal,
+            RemoveCondition2 = removal2,
             OrderCategory = category,
             Order = order,
             CheckTimming = timing,

@@ -39,6 +39,41 @@ public sealed class AmountChangeTests : PopupTest
         AssertAmounts(element.Node, before, after, tone);
     }
 
+    /// <summary>Paid Dia is marked as paid beside each of its icons; free Dia is not.</summary>
+    [Theory]
+    [InlineData(ItemType.PaidDia, 2)]
+    [InlineData(ItemType.FreeDia, 0)]
+    public void PaidDiaIsMarkedAsPaid(ItemType type, int marks)
+    {
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        var element = Server.Run(popup.AddComponentAsync<BeforeAndAfterElement>());
+        element.Initialize(type, 500, 200, isMinusRed: false);
+        Settle();
+
+        Assert.Equal(
+            marks,
+            element.Node.GetAllInChildren<Label>().Count(label => label.Text == "付費" && label.Node.IsActiveInTree)
+        );
+        AssertAmounts(element.Node, "500", "300", Tone.Plain);
+    }
+
+    /// <summary>A change given as before and after costs their difference, and the sign kept from the first fill.</summary>
+    [Fact]
+    public void AChangeGivenAsBeforeAndAfterCostsTheirDifference()
+    {
+        SupplyItem(77, ItemType.GachaTicket);
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        var element = Server.Run(popup.AddComponentAsync<BeforeAndAfterElement>());
+        var filling = element.InitializeAsync(ItemMaster.Get(77), new IntBeforeAfter(500, 300), isMinusRed: true);
+        Settle();
+        Assert.True(filling.IsCompletedSuccessfully);
+
+        AssertAmounts(element.Node, "500", "300", Tone.Plain);
+        Assert.Contains("200", element.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        element.UpdateBeforeAfter(5, 6);
+        AssertAmounts(element.Node, "5", "-1", Tone.Loss);
+    }
+
     [Theory]
     [InlineData(false, 10u, -11, "-1", Tone.Loss, true)]
     [InlineData(false, 10u, -10, "0", Tone.Plain, false)]
