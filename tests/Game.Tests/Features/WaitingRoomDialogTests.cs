@@ -101,6 +101,29 @@ public sealed class WaitingRoomDialogTests : PopupTest
         Assert.Equal(levels, Server.Run(answer));
     }
 
+    /// <summary>An unknown view, or a level that would take capacity away, is refused before anything shows.</summary>
+    [Theory]
+    [InlineData(3, 100u, 150u, typeof(NotImplementedException))]
+    [InlineData(1, 150u, 100u, typeof(OverflowException))]
+    [InlineData(0, 0u, uint.MaxValue, typeof(OverflowException))]
+    public void ABadViewOrShrinkingCapacityFailsBeforeShowing(int view, uint before, uint after, Type error)
+    {
+        var popup = Server.Run(Get<PopupFactory<WaitingRoomLevelUpPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(
+            "甲",
+            250,
+            150,
+            before,
+            after,
+            (WaitingRoomLevelUpPopup.ViewType)view,
+            CardRepositoryType.WaitingRoom1,
+            1
+        );
+        Settle();
+        Assert.IsType(error, answer.Exception?.InnerException);
+        Assert.DoesNotContain("是", Texts);
+    }
+
     /// <summary>Room 1 at 50 of 50 cannot be chosen; room 2 at 10 of 60 can, and a second tap lets it go again.</summary>
     [Fact]
     public void OnlyARoomWithAFreePlaceIsChosenAndMoveWaitsForTheChoice()

@@ -165,6 +165,12 @@ public sealed class LoginTests : StoreTest
     [InlineData(typeof(Api.Mypage.Request), GameModeDefines.Ultimate, false)]
     [InlineData(typeof(Api.Purchase.List.Request), GameModeDefines.Normal, false)]
     [InlineData(typeof(Api.Purchase.List.Request), GameModeDefines.Ultimate, true)]
+    [InlineData(typeof(Api.Scenario.Flag.Get.Request), GameModeDefines.Normal, true)]
+    [InlineData(typeof(Api.Scenario.Flag.Update.Request), GameModeDefines.Normal, true)]
+    [InlineData(typeof(Api.Scenario.Favorite.List.Request), GameModeDefines.Normal, true)]
+    [InlineData(typeof(Api.Scenario.Favorite.Regist.Request), GameModeDefines.Normal, false)]
+    [InlineData(typeof(Api.Scenario.ForcePlay.List.Request), GameModeDefines.Normal, true)]
+    [InlineData(typeof(Api.Scenario.ForcePlay.Regist.Request), GameModeDefines.Normal, false)]
     public void TheLoginBonusFlagFollowsTheCallAndTheMode(Type call, GameModeDefines mode, bool isSkipped)
     {
         NetworkCommonRequestHandler.Initialize();
