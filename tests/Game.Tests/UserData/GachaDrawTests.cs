@@ -48,8 +48,8 @@ public sealed class GachaDrawTests : PopupTest
 
         var result = Server.Run(Get<ApiGachaExecuteDia>().ConnectAsync(1, 0));
 
-        // A copy is new when the server calls it new and no earlier copy of the card was shown as new.
-        Assert.Equal([true, false, true, false, true], result.ResultCard.Select(card => card.IsNew));
+        // A copy is new when the server calls it new and no earlier copy of the card came in the draw, new or not.
+        Assert.Equal([true, false, true, false, false], result.ResultCard.Select(card => card.IsNew));
         Assert.Equal(5, Get<IUserCardRepository>().GetAll().Count);
         Assert.Equal(7u, Get<ISharedUserDataRepository>().SharedUserData.FreeMedal);
         Assert.Equal(40u, Get<IUserDataRepository>().UserData.SkillupStarPiece);
