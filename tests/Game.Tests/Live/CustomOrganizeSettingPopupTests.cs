@@ -1,0 +1,85 @@
+using Dorvel.Popup;
+using Zarvo.Live.Units.Custom;
+using TabType = Zarvo.Live.Units.Custom.CustomAutoOrganizeSettingPopup.TabType;
+
+namespace Zarvo.Tests;
+
+/// <summary>The team tab's song list under its team filter: teams 1 and 2 are offered, song 3 belongs to team 5.</summary>
+public sealed class CustomOrganizeSettingPopupTests : PopupTest
+{
+    public CustomOrganizeSettingPopupTests()
+    {
+        EmptyTables.Supply();
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new TeamMaster { TeamId = 1, Name = "甲組" },
+            new TeamMaster { TeamId = 2, Name = "乙組" }
+        );
+        var now = TimeUtility.Now;
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            [
+                .. new uint[] { 1, 2 }.Select(id => new TeamScheduleMaster
+                {
+                    TeamId = id,
+                    StartAt = now.AddDays(-1),
+                    EndAt = now.AddDays(1),
+                    CastRankIds = [id],
+                    Status = (uint)TeamJoinType.Join,
+                }),
+            ]
+        );
+        CastMaster.Supply(
+            row => row.Id,
+            [.. new uint[] { 1, 2 }.Select(id => new CastMaster { Id = id, FamilyId = 1 })]
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                TeamId = 1,
+                Name = "一",
+            },
+            new MusicMaster
+            {
+                Id = 2,
+                TeamId = 2,
+                Name = "二",
+            },
+            new MusicMaster
+            {
+                Id = 3,
+                TeamId = 5,
+                Name = "三",
+            }
+        );
+    }
+
+    /// <summary>Filter entry, the songs it offers, and the song left chosen when song 2 was chosen before.</summary>
+    [Theory]
+    [InlineData(0, "無指定 一 二 三", 2u)]
+    [InlineData(1, "無指定 一", 0u)]
+    [InlineData(2, "無指定 二", 2u)]
+    [InlineData(3, "無指定 三", 0u)]
+    public void TheTeamFilterNarrowsTheSongsAndDropsAChoiceItNoLongerOffers(int filter, string songs, uint kept)
+    {
+        var center = new CustomAutoOrganizeSettingData();
+        var team = new CustomTeamAutoOrganizeSettingData([.. MusicMaster.GetList()]) { MusicId = 2 };
+        var popup = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
+        var answer = popup.AskAsync(TabType.Team, center, team);
+        Settle();
+        Assert.Equal("二", Dropdown("Song").Options[Dropdown("Song").Value]);
+
+        Assert.Equal("無指定 甲組 乙組 其他", string.Join(" ", Dropdown("SongTeam").Options));
+        Dropdown("SongTeam").Value = filter;
+        Settle();
+
+        Assert.Equal(songs, string.Join(' ', Dropdown("Song").Options));
+        Assert.Equal((filter, kept), (team.SelectTeamFilterIndex, team.MusicId));
+        Tap("編組");
+        Assert.Equal(TabType.Team, Server.Run(answer));
+    }
+
+    static Dropdown Dropdown(string name) => Scenes.Find(name)!.Components.OfType<Dropdown>().First();
+}
