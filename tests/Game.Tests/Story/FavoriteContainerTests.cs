@@ -149,6 +149,48 @@ public sealed class FavoriteContainerTests : PopupTest
         Assert.True(Views<ContainerListItemTalkElementView>(item.Node).Any());
     }
 
+    /// <summary>
+    /// Chapters 6 and 4 of season 2 and chapter 5 of season 1, in that order: season 1 and its chapter come first, and
+    /// season 2 keeps its chapters in the list's order. A list of none leaves nothing behind.
+    /// </summary>
+    [Fact]
+    public void ChaptersStandUnderTheirSeasonsInTheSeasonsOrder()
+    {
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            new StoryChapterMaster { ChapterId = 4, SeasonId = 2 },
+            new StoryChapterMaster { ChapterId = 5, SeasonId = 1 },
+            new StoryChapterMaster { ChapterId = 6, SeasonId = 2 }
+        );
+        StorySeasonMaster.Supply(
+            row => row.SeasonId,
+            new StorySeasonMaster { SeasonId = 1, Name = "第一季" },
+            new StorySeasonMaster { SeasonId = 2, Name = "第二季" }
+        );
+        var container = ResidentScenes.UserData.Instantiate<ContainerStoryView>();
+        container.Initialize();
+
+        container.UpdateData([
+            .. new uint[] { 6, 4, 5 }.Select(id => new ListItemStoryModel(StoryChapterMaster.Get(id), [], [])),
+        ]);
+        Settle();
+
+        Assert.Equal(
+            "第一季 5 第二季 6 4",
+            string.Join(
+                ' ',
+                container.Node.Children.Select(node =>
+                    node.Get<StoryListFavoriteGroupHeader>() is { } header
+                        ? header.Node.Descendants().Select(child => child.Get<Label>()?.Text).OfType<string>().First()
+                        : $"{node.Get<ContainerListItemStoryView>()!.ChapterMaster!.ChapterId}"
+                )
+            )
+        );
+        container.UpdateData(null);
+        Settle();
+        Assert.Empty(container.Node.Children);
+    }
+
     static IEnumerable<T> Views<T>(Node root)
         where T : class =>
         root.Descendants().Where(node => node.IsActiveInTree).Select(node => node.Get<T>()).OfType<T>();

@@ -225,9 +225,12 @@ abstract class ContainerListItemViewBase : View
 /// <summary>A favourite chapter: its banner over its stories and then its talks.</summary>
 sealed class ContainerListItemStoryView : ContainerListItemViewBase
 {
+    public StoryChapterMaster? ChapterMaster { get; private set; }
+
     public void Initialize(ListItemStoryModel model)
     {
         Initialize();
+        ChapterMaster = model.ChapterMaster;
         ShowBanner(() => New(new StoryListTopMainListItemView(new(model.ChapterMaster), onClick: null)));
         foreach (var element in model.StoryElementModelList)
             AddLine<ContainerListItemStoryElementView>(element);
