@@ -268,6 +268,24 @@ public sealed class ChallengeEventTests : StoreTest
         Assert.NotNull(model.DailyChallengeModel);
     }
 
+    [Fact]
+    public void AStageRewardTheTablesDoNotKnowMarksNoStage()
+    {
+        var answer = Answer(
+            (2, 1, 1, 5, 4),
+            (2, 2, 0, 5, 0),
+            (1, 1, 2, 5, 0),
+            (3, 1, 0, 1, 0),
+            (3, 2, 0, 1, 0),
+            (3, 3, 0, 1, 0)
+        );
+        answer.StageRewardDataList = [new() { RewardId = 9, IsRewarded = false }, .. answer.StageRewardDataList!];
+
+        var stages = Build(answer).SheetModel.StageModels;
+
+        Assert.Equal([true, false, false], stages.Select(stage => stage.IsRewarded));
+    }
+
     [Theory]
     [InlineData(1u, 0u, 3u, 1)] // stage 2 of the views 3, 2, 1 is challenged
     [InlineData(1u, 1u, 0u, 0)] // stage 3 is the highest challenged

@@ -130,9 +130,9 @@ sealed class ChallengeSheetModel
         (uint StageId, bool IsRewarded)[] rewarded =
         [
             .. from data in stageRewardDataList
-            let row = ChallengeEventStageRewardMaster.Get(data.RewardId)
-            where row.ConditionType == 1
-            select (row.StageId, data.IsRewarded),
+            let row = ChallengeEventStageRewardMaster.GetOrDefault(data.RewardId)
+            where row is { ConditionType: 1 }
+            select (row!.StageId, data.IsRewarded),
         ];
         StageModels =
         [
