@@ -1766,6 +1766,42 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// Relationship tables are made per level-table id, in the rows' order, whichever event names them: table 7 of two
+    /// rows reaches level 2 at 40, and table 8 only has level 1. An id that no row has is no table.
+    /// </summary>
+    [Fact]
+    public void RelationshipTablesAreTheRowsOfOneTableIdAndAPairWithoutARowTakesNoCast()
+    {
+        EventRelationLevelTableMaster.Supply(
+            row => (row.Id, row.Level),
+            new EventRelationLevelTableMaster { Id = 7, Level = 1 },
+            new EventRelationLevelTableMaster { Id = 8, Level = 1 },
+            new EventRelationLevelTableMaster
+            {
+                Id = 7,
+                Level = 2,
+                NeedTotalExp = 40,
+            }
+        );
+        var tables = new RehearsalLevelMasterTable();
+
+        Assert.Same(tables.GetEventRelationship(7), tables.GetEventRelationship(7));
+        Assert.Equal(
+            (2u, 2u, 1u),
+            (
+                tables.GetEventRelationship(7).Calculate(40).Level,
+                tables.GetEventRelationship(7).MaxLevel,
+                tables.GetEventRelationship(8).MaxLevel
+            )
+        );
+        Assert.Throws<KeyNotFoundException>(() => tables.GetEventRelationship(9));
+
+        var alone = new RehearsalEventRelationshipData(null, 5);
+        Assert.False(alone.IsEventCast(0));
+        Assert.ThrowsAny<Exception>(() => alone.EventId);
+    }
+
     [Theory]
     // the cast whose row it is: the cast the row names beside it
     [InlineData(1u, 2u)]
