@@ -136,7 +136,7 @@ public static class Renderer
         // A graphic that has gone is let go, drawn or not; a capture, on the processor, leaves the others waiting.
         while (Ahead.TryPeek(out var first) && !first.IsAlive)
             Ahead.Dequeue();
-        if (Ahead.Count == 0 || canvas.Context is not GRContext)
+        if (Ahead.Count == 0 || canvas.Context is not GRContext context)
             return;
         var graphic = Ahead.Dequeue();
         var screenToDevice = Scenes.Root.LocalToCanvas() * canvas.TotalMatrix.ToAffine();
@@ -154,6 +154,9 @@ public static class Renderer
             Log.Exception(exception);
         }
         canvas.Restore();
+        // Skia drops what was drawn before a clear of the whole picture, which GL would then never see: the ways go to
+        // GL first, where software GL compiles them as they are drawn.
+        context.Flush();
         // Out of sight: the picture is drawn over the ground, as ever.
         canvas.Save();
         canvas.ClipRect(display);
