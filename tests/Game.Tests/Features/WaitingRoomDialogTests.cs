@@ -78,6 +78,32 @@ public sealed class WaitingRoomDialogTests : PopupTest
         Assert.Equal(4u, Server.Run(answer));
     }
 
+    /// <summary>With the box ticked, no or leaving the dialog from outside buys nothing.</summary>
+    [Theory]
+    [InlineData("否")]
+    [InlineData(null)]
+    public void NoOrLeavingTheLevelUpAnswersNone(string? button)
+    {
+        var popup = Server.Run(Get<PopupFactory<WaitingRoomLevelUpPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(
+            "甲",
+            250,
+            150,
+            100,
+            150,
+            WaitingRoomLevelUpPopup.ViewType.LevelUp,
+            CardRepositoryType.WaitingRoom1,
+            2
+        );
+        Settle();
+        TapNode("Agree");
+        if (button is null)
+            PressEscape();
+        else
+            Tap(button);
+        Assert.Equal(0u, Server.Run(answer));
+    }
+
     [Theory]
     [InlineData("是", 1u)]
     [InlineData("否", 0u)]
