@@ -62,6 +62,37 @@ public sealed class LoginTests : StoreTest
         Assert.Equal(new(3, 10, Now), Get<IUserRecoveryRepository>().GetEntity(RecoveryType.Ticket));
     }
 
+    /// <summary>
+    /// The heroine's status is fetched again once the server reports a later change than the login, on the server's
+    /// clock, which a tester's time shift does not move; the cast rankings always are, after a login.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(48)]
+    [InlineData(-48)]
+    public void ALoginTakesTheRefreshTimesFromTheServersClock(int shiftHours)
+    {
+        DebugTools.Current.TimeDiffHour = shiftHours;
+        try
+        {
+            Login(new());
+        }
+        finally
+        {
+            DebugTools.Current.TimeDiffHour = 0;
+        }
+
+        var times = Get<ILocalCacheUpdateTimeRepository>();
+        Assert.Equal(
+            (Dorvel.UnixTime.Now, 0L, 0L),
+            (
+                times[LocalCacheType.HeroineStatus],
+                times[LocalCacheType.GlobalCastRanking],
+                times[LocalCacheType.LocalCastRanking]
+            )
+        );
+    }
+
     [Fact]
     public void DefaultUnitsHoldFiveDifferentCastsFromTheMainList()
     {

@@ -65,7 +65,7 @@ sealed class LoginUseCase(
         itemLimits.Initialize(response.MaxItemNums ?? []);
         pools.SetPoint(RecoveryType.Ticket, response.TicketPoint);
         pools.SetPoint(RecoveryType.Training, response.TrainingPoint);
-        refreshTimes[LocalCacheType.HeroineStatus] = GameTime.Now;
+        refreshTimes[LocalCacheType.HeroineStatus] = Dorvel.UnixTime.Now;
         refreshTimes[LocalCacheType.GlobalCastRanking] = 0;
         refreshTimes[LocalCacheType.LocalCastRanking] = 0;
     }
