@@ -192,7 +192,7 @@ public sealed class SaveSlotTests : StoreTest
     }
 
     [Fact]
-    public void ATransferLeavesOnlyTheDevicesRecordsAndForgetsTheCachedOnes()
+    public void ATransferLeavesOnlyTheDevicesRecordsAndForgetsTheCachedGuide()
     {
         var records = RecordTypes().ToArray();
         foreach (var type in records)
@@ -208,8 +208,10 @@ public sealed class SaveSlotTests : StoreTest
             [.. DeviceRecords.Concat(DeveloperToolRecords).Order()],
             records.Where(IsExist).Select(type => type.Name).Order()
         );
-        Assert.Equal(0.3f, OptionSaveData.Instance.MusicVolume);
         Assert.False(GameGuideSaveData.Instance.IsShowGuide);
+        // The settings in use stay as they are until they are read again; read again, they are a new player's.
+        Assert.Equal((0.9f, false), (OptionSaveData.Instance.MusicVolume, OptionSaveData.IsExist));
+        Assert.Equal(0.3f, OptionSaveData.Revert().MusicVolume);
     }
 
     /// <summary>What belongs to the device or the installation; every other record is the account's.</summary>

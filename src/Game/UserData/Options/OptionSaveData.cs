@@ -28,11 +28,11 @@ sealed class OptionSaveData : SaveData<OptionSaveData>, IDeletableSaveData
     public bool ViewFriendEvolutionCardImage = true;
     public bool IsUseStamenAsDefaultInRehearsal;
 
-    static OptionSaveData()
-    {
-        Runtime.Stopped += Forget;
-        Deleted += Forget;
-    }
+    /// <summary>
+    /// A wipe of the account's records leaves the settings in use: they hold until they are read again, and a save
+    /// writes them back.
+    /// </summary>
+    static OptionSaveData() => Runtime.Stopped += Forget;
 
     public static OptionSaveData Instance => _instance ??= VersionResolve(SaveDataUtility.LoadOrNew<OptionSaveData>());
 
