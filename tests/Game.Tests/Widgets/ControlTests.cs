@@ -291,6 +291,31 @@ public sealed class ControlTests : IDisposable
         Assert.InRange(title.Label.Node.Offset.X, -155, -145);
     }
 
+    /// <summary>A stopped title stands at its start, and plays again only once it is given a text.</summary>
+    [Fact]
+    public void AStoppedTitleStaysStillUntilItsNextText()
+    {
+        const string long_ = "很長很長很長很長很長的標題";
+        var title = Show(New(new LoopText(Font.Body)).Width(200));
+        title.SetText(long_);
+        _host.Advance(1.5);
+        Assert.Equal(0, title.Label.Node.Offset.X);
+
+        title.Play();
+        _host.Advance(1.5);
+        Assert.True(title.Label.Node.Offset.X < 0);
+
+        title.Stop();
+        title.Play();
+        _host.Advance(1.5);
+        Assert.Equal(0, title.Label.Node.Offset.X);
+
+        title.SetText(long_);
+        title.Play();
+        _host.Advance(1.5);
+        Assert.True(title.Label.Node.Offset.X < 0);
+    }
+
     /// <summary>A line scrolls as soon as it is wider than its box, by however little.</summary>
     [Theory]
     [InlineData(0, false)]

@@ -13,6 +13,7 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
     string _delimiter = Delimiter;
     float _loopWidth;
     double? _playingSince;
+    bool _isStopped;
 
     public LoopText()
         : this(Font.Body) { }
@@ -44,8 +45,8 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
 
     public void SetText(string text, string delimiter = Delimiter)
     {
-        (_text, _delimiter) = (text, delimiter);
-        Stop();
+        (_text, _delimiter, _isStopped) = (text, delimiter, false);
+        Rest();
         Refit();
     }
 
@@ -63,9 +64,21 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
 
     double Now => IsUnscaled || Node.IsOnRealTime ? Time.UnscaledElapsed : Time.Elapsed;
 
-    public void Play() => _playingSince ??= Now;
+    /// <summary>Starts scrolling a text that is wider than its box, unless it was stopped since it was given.</summary>
+    public void Play()
+    {
+        if (!_isStopped)
+            _playingSince ??= Now;
+    }
 
-    public void Stop() => (_playingSince, Label.Node.Offset) = (null, default);
+    /// <summary>Puts the text back at its start, where it stays until the next text.</summary>
+    public void Stop()
+    {
+        Rest();
+        _isStopped = true;
+    }
+
+    void Rest() => (_playingSince, Label.Node.Offset) = (null, default);
 
     protected override Node Build() =>
         Stack(Label.At(Anchor.Left))
