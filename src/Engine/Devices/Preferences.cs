@@ -40,8 +40,11 @@ public static class Preferences
     public static int GetInt(string key, int fallback = 0) =>
         int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
+    /// <summary>A value that the store already holds leaves it as it is, and the next save writes nothing for it.</summary>
     public static void SetString(string key, string value)
     {
+        if (_values.TryGetValue(key, out var held) && held == value)
+            return;
         _values[key] = value;
         _isDirty = true;
     }
@@ -52,8 +55,8 @@ public static class Preferences
 
     public static void DeleteAll()
     {
+        _isDirty |= _values.Count > 0;
         _values.Clear();
-        _isDirty = true;
     }
 
     /// <summary>

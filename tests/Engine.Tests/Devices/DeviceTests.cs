@@ -55,6 +55,24 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatChangesNothingLeavesTheFileAlone()
+    {
+        Preferences.SetString("name", "星夜");
+        Preferences.Save();
+        File.Delete(PreferencesFile);
+
+        Preferences.SetString("name", "星夜");
+        Preferences.DeleteKey("missing");
+        Preferences.Save();
+        Assert.False(File.Exists(PreferencesFile));
+
+        Preferences.SetString("name", "月");
+        Preferences.Save();
+        Device.Mount(_home);
+        Assert.Equal("月", Preferences.GetString("name"));
+    }
+
+    [Fact]
     public void DeferredSavesReachTheDiskOnceTheOutermostDeferralEnds()
     {
         string Stored() => File.Exists(PreferencesFile) ? File.ReadAllText(PreferencesFile) : "";

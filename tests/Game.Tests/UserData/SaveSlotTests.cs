@@ -259,6 +259,21 @@ public sealed class SaveSlotTests : StoreTest
         Assert.Equal((7, 0, 6), (Keyed.Load()[4], Keyed.Load()[5], Single.Load().Value));
     }
 
+    [Fact]
+    public void AKeyedSlotWritesNothingThatWouldReadTheSame()
+    {
+        Keyed.Load()[4] = 0;
+        Keyed.Load().Clear();
+        Assert.False(Keyed.IsExist);
+
+        Keyed.Load()[4] = 7;
+        Keyed.Load()[4] = 0;
+        Assert.Equal((0, true), (Keyed.Load()[4], Keyed.IsExist));
+        Keyed.Load().Clear();
+        Keyed.Load()[5] = 2;
+        Assert.Equal((0, 2), (Keyed.Load()[4], Keyed.Load()[5]));
+    }
+
     sealed class Keyed : DictionarySaveData<Keyed, uint, int>;
 
     sealed class Single : SingleValueSaveData<Single, int>

@@ -3,7 +3,10 @@ using Dorvel.SaveData;
 
 namespace Zarvo.UserData.Saves;
 
-/// <summary>A slot with one value for each key. Every change is saved at once.</summary>
+/// <summary>
+/// A slot with one value for each key, where a key that it does not hold reads as the default. Every change is saved
+/// at once, and what would read the same is not written.
+/// </summary>
 abstract class DictionarySaveData<T, TKey, TValue> : SaveData<T>
     where T : DictionarySaveData<T, TKey, TValue>, new()
     where TKey : notnull
@@ -25,7 +28,7 @@ abstract class DictionarySaveData<T, TKey, TValue> : SaveData<T>
 
     void UpdateValue(TKey key, TValue value)
     {
-        if (Dict.TryGetValue(key, out var held) && EqualityComparer<TValue>.Default.Equals(held, value))
+        if (EqualityComparer<TValue>.Default.Equals(Dict.GetValueOrDefault(key), value))
             return;
         Dict[key] = value;
         Store();
@@ -33,6 +36,8 @@ abstract class DictionarySaveData<T, TKey, TValue> : SaveData<T>
 
     public void Clear()
     {
+        if (Dict.Count == 0)
+            return;
         Dict.Clear();
         Store();
     }
