@@ -163,6 +163,100 @@ public sealed class RowFormTests : TableFixture, IDisposable
     }
 
     /// <summary>
+    /// The figure of a cast in a costume is the first row in the file's order that names both, whatever the keys; a row
+    /// without casts names none. Its extra parts split at every comma, keeping empty and untrimmed names, and are none
+    /// when the text is empty or nil.
+    /// </summary>
+    [Theory]
+    [InlineData(10u, 1u, 5u, new[] { "a", "", "b" })]
+    [InlineData(10u, 2u, 5u, new[] { "a", "", "b" })]
+    [InlineData(10u, 3u, 2u, new[] { " c", " d", "" })]
+    [InlineData(10u, 4u, 0u, null)]
+    [InlineData(11u, 1u, 7u, null)]
+    [InlineData(11u, 3u, 1u, null)]
+    [InlineData(12u, 1u, 0u, null)]
+    public void ACostumesFigureIsTheFirstRowThatNamesTheCast(uint costume, uint cast, uint found, string[]? extraParts)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        var rows = new (uint Id, uint Costume, uint[]? Casts, string? Parts)[]
+        {
+            (5, 10, [1, 2], "a,,b"),
+            (2, 10, [1, 2, 3], " c, d,"),
+            (9, 10, null, "x"),
+            (7, 11, [1], ""),
+            (1, 11, [3], null),
+        };
+        writer.WriteMapHeader(rows.Length);
+        foreach (var (id, costumeId, casts, parts) in rows)
+        {
+            writer.Write(id);
+            writer.WriteArrayHeader(5);
+            writer.Write(id);
+            writer.Write(costumeId);
+            if (casts is null)
+                writer.WriteNil();
+            else
+            {
+                writer.WriteArrayHeader(casts.Length);
+                foreach (var castId in casts)
+                    writer.Write(castId);
+            }
+            writer.Write("body");
+            writer.Write(parts);
+        }
+        writer.Flush();
+        File.WriteAllBytes($"{_folder}/{nameof(CostumeResourceMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.ClearCacheAll();
+
+        var row = CostumeResourceMaster.GetOrDefault(costume, cast);
+        Assert.Equal(found, row?.Id ?? 0);
+        Assert.Equal(extraParts, row?.GetLiveResultExtraPartsNameArrayOrDefault());
+    }
+
+    /// <summary>Team rows read by place: a schedule of five columns has no ranked casts, and the list kept under 99 is the other teams'.</summary>
+    [Fact]
+    public void TeamRowsReadByPlace()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.WriteArrayHeader(2);
+        writer.Write(3);
+        writer.Write(Noon);
+        writer.WriteArrayHeader(5);
+        writer.Write(3);
+        writer.Write(Noon);
+        writer.Write(Noon.AddDays(1));
+        writer.Write(1);
+        writer.Write(30);
+        writer.Flush();
+        File.WriteAllBytes($"{_folder}/{nameof(TeamScheduleMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.ClearCacheAll();
+        var schedule = TeamScheduleMaster.GetList().Single();
+        Assert.Equal((3u, 1u, 30u), (schedule.TeamId, schedule.Status, schedule.TeamFaceCastId));
+        Assert.Null(schedule.CastRankIds);
+
+        WriteTable<TeamColorMaster>(Number(4), (ref writer) => writer.Write("name"), Nil);
+        Assert.Null(TeamColorMaster.Get(1).Color);
+
+        buffer.Clear();
+        writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.Write(99);
+        writer.WriteArrayHeader(3);
+        writer.Write(99);
+        writer.WriteArrayHeader(1);
+        writer.Write(51);
+        writer.Write(51);
+        writer.Flush();
+        File.WriteAllBytes($"{_folder}/{nameof(TeamListMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.ClearCacheAll();
+        Assert.Equal(TeamListType.OTHER, TeamListMaster.GetTeamListType(51));
+        Assert.Equal(51u, TeamListMaster.Get((uint)TeamListType.OTHER).MainTeamId);
+    }
+
+    /// <summary>
     /// A nil text column reads as none, which is not the same as an empty one; the empty one reads as empty.
     /// </summary>
     [Theory]

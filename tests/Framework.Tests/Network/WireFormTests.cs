@@ -97,6 +97,34 @@ public sealed class WireFormTests
         }
     }
 
+    /// <summary>
+    /// A compressed body is extension 99 whose payload opens with the plain length as a 32-bit signed integer of five
+    /// bytes, followed by the LZ4 block; a plain one is the MessagePack value as it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(61, null)]
+    [InlineData(62, 64)]
+    [InlineData(998, 1001)]
+    public void A_compressed_body_carries_its_plain_length_in_front_of_the_block(int length, int? plainLength)
+    {
+        var text = new string('z', length);
+        var bytes = LZ4MessagePackSerializer.Serialize(text);
+        var plain = MessagePackSerializer.Serialize(text);
+        if (plainLength is null)
+        {
+            Assert.Equal(plain, bytes);
+            return;
+        }
+        var reader = new MessagePackReader(bytes);
+        var header = reader.ReadExtensionFormatHeader();
+        var payload = System.Buffers.BuffersExtensions.ToArray(reader.ReadRaw(header.Length));
+        Assert.Equal((sbyte)99, header.TypeCode);
+        Assert.Equal(0xd2, payload[0]);
+        Assert.Equal(plainLength, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(payload.AsSpan(1, 4)));
+        Assert.Equal(plain.Length, plainLength);
+        Assert.True(reader.End);
+    }
+
     /// <summary>A key that the server sends as base64 text or as binary reads to the same bytes.</summary>
     [Theory]
     [InlineData("A441514944", "010203")]

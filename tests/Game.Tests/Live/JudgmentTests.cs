@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zarvo.Driver;
 using Zarvo.Live;
 using Zarvo.Live.Inputs;
@@ -447,6 +448,97 @@ public sealed class JudgmentTests : LiveTest
             isPlayed ? [(grade, 2)] : Array.Empty<(JudgmentResultType, int)>(),
             results.Select(result => (result.Type, result.LaneIndex))
         );
+    }
+
+    /// <summary>
+    /// Tap windows of 1/16, 1/8, 3/16 and 1/4 s, and flick windows of half that, all exact in binary. Notes are
+    /// "lane@time", "!" for one that is perfect by force; touches "lane", "lane/neighbour", "f" for a flick. Results
+    /// are "note:grade:lane", in the order they are made.
+    /// </summary>
+    [Theory]
+    [InlineData("2@1", "", 1.25f, "")]
+    [InlineData("2@1", "2", 1.25f, "")]
+    [InlineData("2@1", "", 1.3f, "0:Pass:-1")]
+    [InlineData("2@1!", "", 1.3f, "0:Perfect:-1")]
+    [InlineData("2@1!", "2", 0.76f, "0:Perfect:2")]
+    [InlineData("2@1", "2", 0.74f, "")]
+    [InlineData("2@1 2@1.1", "2 2", 1f, "0:Perfect:2 1:Great:2")]
+    [InlineData("2@1.25", "2 2", 1f, "")]
+    [InlineData("2@1.15 2@1.2", "2f 2", 1f, "")]
+    [InlineData("2@1", "2f", 1.05f, "0:Great:2")]
+    [InlineData("2@1", "2", 1.05f, "0:Perfect:2")]
+    [InlineData("2@1.2", "2f 2", 1f, "")]
+    [InlineData("3@1", "2/3", 1f, "0:Perfect:3")]
+    [InlineData("2@0.5 2@1", "2", 1f, "0:Pass:-1 1:Perfect:2")]
+    public void ATouchJudgesTheNoteItReachesByTheWindowsOfItsKind(
+        string notes,
+        string touches,
+        float time,
+        string expected
+    )
+    {
+        MusicGameManualModeMaster.Supply(
+            row => row.Proficiency,
+            new MusicGameManualModeMaster
+            {
+                Perfect = 0.0625f,
+                Great = 0.125f,
+                Good = 0.1875f,
+                Pass = 0.25f,
+                FlickPerfect = 0.03125f,
+                FlickGreat = 0.0625f,
+                FlickGood = 0.09375f,
+                FlickPass = 0.125f,
+            }
+        );
+        var (state, lanes, input) = (new MusicGameState(new()), new NormalLaneModeConstants(), new HeldLanes());
+        INote[] chart = [.. notes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Tap)];
+        foreach (var touch in touches.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var lanesOfTouch = touch.TrimEnd('f').Split('/').Select(int.Parse).ToArray();
+            input.TapStatus.Add(
+                new(
+                    lanesOfTouch[0],
+                    lanesOfTouch.Length > 1 ? lanesOfTouch[1] : MusicGameConstants.NormalLaneDivision,
+                    touch.EndsWith('f')
+                )
+            );
+        }
+        state.CurrentTime = time;
+        var umpire = new ManualNoteUmpire(state, input, lanes);
+        umpire.Initialize([]);
+        var results = new List<JudgmentResult>();
+        umpire.Judge(chart, [], results);
+
+        Assert.Equal(
+            expected,
+            string.Join(' ', results.Select(r => $"{Array.IndexOf(chart, r.TargetNote)}:{r.Type}:{r.LaneIndex}"))
+        );
+        Assert.All(results, result => Assert.True(result.TargetNote.Judged && !result.IsPending));
+
+        StartNote Tap(string text)
+        {
+            var (place, isForcePerfect) = (text.TrimEnd('!').Split('@'), text.EndsWith('!'));
+            var noteTime = float.Parse(place[1], CultureInfo.InvariantCulture);
+            var note = new StartNote(
+                new NoteEntity(
+                    new()
+                    {
+                        HorizontalPosition = new(int.Parse(place[0]), 1),
+                        MeasurePosition = new(0, 1),
+                        Type = "note1",
+                    },
+                    noteTime
+                ),
+                noteTime,
+                mirror: false,
+                state,
+                lanes
+            );
+            if (isForcePerfect)
+                note.SetForcePerfect();
+            return note;
+        }
     }
 
     /// <summary>Eight lanes share the judge line evenly, whatever their drawn width.</summary>

@@ -83,6 +83,68 @@ public sealed class VoiceTests : IDisposable
         Assert.Equal(["b", "cached"], Audio.BankNames.Order());
     }
 
+    /// <summary>
+    /// Every other card may invoke while an echo card answers, so an echo card third in the unit prepares four pairs;
+    /// a card with lines of its own from an override says only those, whatever its group.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 3u, true)]
+    [InlineData(2u, 3u, true)]
+    [InlineData(4u, 3u, true)]
+    [InlineData(5u, 3u, true)]
+    [InlineData(3u, 1u, false)]
+    [InlineData(3u, 3u, false)]
+    [InlineData(1u, 2u, false)]
+    public async Task AnEchoCardAnswersEveryOtherCardOfTheUnit(uint invoker, uint echo, bool isPrepared)
+    {
+        foreach (var (i, e) in new (uint, uint)[] { (1, 3), (2, 3), (4, 3), (5, 3), (3, 1), (3, 3), (1, 2) })
+            Publish($"OnDemand/echo_{i}_{e}", $"echo_{i}_{e}_1", $"echo_{i}_{e}_2");
+        Publish("cast", "own", "given");
+        SystemCastVoiceMaster.Supply(
+            row => row.Id,
+            new SystemCastVoiceMaster
+            {
+                Id = 1,
+                CastId = 1,
+                Timing = (uint)SystemVoiceTiming.LiveSkill,
+                VoiceFileName = "cast",
+                VoiceDataName = "own",
+            }
+        );
+        var given = new SystemCastVoiceMaster
+        {
+            Id = 2,
+            CastId = 1,
+            Timing = (uint)SystemVoiceTiming.LiveSkill,
+            GroupId = 9,
+            VoiceFileName = "cast",
+            VoiceDataName = "given",
+        };
+        using var voices = new LiveSkillVoiceManager();
+        Assert.True(
+            voices
+                .InitializeAsync([
+                    new(1, 1, OverrideVoices: [given]),
+                    new(2, 2),
+                    new(3, 2, HasEchoSkill: true),
+                    new(4, 2),
+                    new(5, 3),
+                ])
+                .IsCompletedSuccessfully
+        );
+
+        var echoing = voices.PlayEchoAsync(invoker, echo);
+        _host.Advance(2.5);
+        Assert.True(echoing.IsCompletedSuccessfully);
+        Assert.Equal(isPrepared, await echoing);
+        Assert.Equal(isPrepared ? [$"echo_{invoker}_{echo}_1", $"echo_{invoker}_{echo}_2"] : [], _heard);
+
+        _heard.Clear();
+        for (var i = 0; i < 20; i++)
+            voices.PlayVoiceAsync(10, castId: 1, 0, 0).Forget();
+        Assert.Equal(["given"], _heard.Distinct());
+    }
+
     [Fact]
     public void ALivesSkillsSpeakAloneInEchoAndInPairs()
     {

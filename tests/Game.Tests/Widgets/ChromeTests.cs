@@ -1,3 +1,5 @@
+using Zarvo.GameGuide;
+using Zarvo.Pages.Help;
 using Zarvo.Shell.Screens;
 using Zarvo.UserData.Menu;
 using Zarvo.Widgets.Chrome;
@@ -141,5 +143,84 @@ public sealed class ChromeTests : PopupTest
         Assert.Equal([7, 8, 8], new[] { stacked[0], stacked[2], other }.Select(node => node.Order ?? -1));
         foreach (var node in new[] { stacked[0], stacked[2], other })
             node.Destroy();
+    }
+
+    /// <summary>
+    /// The first help page, in table order, that lists a key shows the button; a page with tips of its own opens them,
+    /// any other opens itself with its tips button. A page without a list of keys lists none.
+    /// </summary>
+    [Theory]
+    [InlineData("Live", "點擊音符")]
+    [InlineData("Unit", "編成")]
+    [InlineData("Gone", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void AHelpButtonOpensTheFirstPageOfItsKey(string? key, string? opened)
+    {
+        TipsMaster.Supply(row => row.KeyName, new TipsMaster { KeyName = "Notes" });
+        TipsDetailMaster.Supply(
+            row => row.Id,
+            new TipsDetailMaster
+            {
+                Id = 1,
+                KeyName = "Notes",
+                Index = 1,
+                UIType = (uint)Zarvo.Widgets.Tips.TipsViewType.TextOnly,
+                Title = "點擊音符",
+                Word = "跟著節奏點擊。",
+            }
+        );
+        HelpDetailMaster.Supply(
+            row => row.Id,
+            new HelpDetailMaster { Id = 1, Title = "無" },
+            new HelpDetailMaster
+            {
+                Id = 2,
+                Title = "打擊",
+                TipsMasterKey = "Notes",
+                SceneNames = ["", "Live"],
+            },
+            new HelpDetailMaster
+            {
+                Id = 3,
+                Title = "編成",
+                TipsMasterKey = "Missing",
+                SceneNames = ["Unit", "Live"],
+            }
+        );
+        var button = ResidentScenes.UserData.Instantiate<HelpButton>();
+        button.SetTipsKey("Unit");
+        button.SetTipsKey(key);
+        Settle();
+
+        Assert.Equal(opened is not null, button.Node.Active);
+        if (opened is null)
+            return;
+        TapNode("Help");
+        Assert.Equal(1, OpenPopups);
+        Assert.Contains(opened, Texts);
+        Assert.Equal(key == "Unit", Texts.Contains((string)MessageDataType.PopupShowFirstTips));
+    }
+
+    /// <summary>The back button shows once its clicks are asked for, and takes the back key unless the guide runs.</summary>
+    [Theory]
+    [InlineData(false, false, false, 0)]
+    [InlineData(true, false, true, 1)]
+    [InlineData(true, true, true, 0)]
+    public void TheBackButtonShowsWhenAskedForAndTakesTheBackKeyOutsideTheGuide(
+        bool isRead,
+        bool isGuideDue,
+        bool isShown,
+        int clicks
+    )
+    {
+        GameGuideSaveData.OnLogin(isEnableTutorialGacha: isGuideDue, TimeUtility.Now);
+        var back = ResidentScenes.UserData.Instantiate<BackButtonView>();
+        var clicked = 0;
+        if (isRead)
+            back.OnClick.Subscribe(_ => clicked++);
+        PressEscape();
+
+        Assert.Equal((isShown, clicks), (back.Node.Active, clicked));
     }
 }
