@@ -1,4 +1,5 @@
 using Zarvo.Events.Vote;
+using Zarvo.Widgets.Effects;
 
 namespace Zarvo.Tests;
 
@@ -28,6 +29,39 @@ public sealed class EventVoteOverlayTests : TeamCasteVoteTest
 
         var filter = new Color(red / 255f, green / 255f, blue / 255f, alpha / 255f);
         Assert.Contains(view.Node.GetAllInChildren<Shape>(), shape => shape.Color == filter);
+    }
+
+    /// <summary>The touch area shows shortly before the giving ends; only a tap once it has ended leads on.</summary>
+    [Fact]
+    public void OnlyATapAfterTheGivingLeadsOn()
+    {
+        var view = Nodes.New(new EventVoteView());
+        Scenes.Persistent.Root.AddChild(view.Node);
+        view.AnimationEvent = new SilentGiving();
+        var giving = view.GiveAnimationAsync();
+        var tapArea = view.Node.Find("TapArea")!;
+        while (!tapArea.IsActiveInTree)
+            Server.Host.Step();
+
+        Input.FeedPointerDown(0, tapArea.WorldRect.Center);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, tapArea.WorldRect.Center);
+        Settle();
+        Assert.False(giving.IsCompleted);
+
+        TapNode("TapArea");
+        Assert.True(giving.IsCompletedSuccessfully);
+    }
+
+    sealed class SilentGiving : IGiftAnimationEvent
+    {
+        public void OnHideUI() { }
+
+        public void OnSE(int seListNum) { }
+
+        public void OnChangeCharacterFace() { }
+
+        public void OnPlaySystemVoice() { }
     }
 
     static async Task<bool> Done(Task task)

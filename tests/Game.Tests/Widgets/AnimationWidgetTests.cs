@@ -35,6 +35,19 @@ public sealed class AnimationWidgetTests : IDisposable
     }
 
     [Fact]
+    public void APlayLastsAsLongAsTheStateItsTriggerLeadsTo()
+    {
+        var animator = _node.Add(new SkippableAnimator(new Animator(new("Idle"), Slide("Show")).On("Go", "Show")));
+        _host.Step();
+        var playing = animator.PlayAsync("Go");
+        _host.Advance(0.5);
+        Assert.False(playing.IsCompleted);
+        _host.Advance(0.6);
+
+        Assert.True(playing.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void AClipPlaysForwardsRightAfterItWasSentBackwards()
     {
         var player = _node.Add(new AnimationClipPlayer(Slide()));

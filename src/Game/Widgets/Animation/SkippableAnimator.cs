@@ -22,13 +22,10 @@ class SkippableAnimator(Animator animator) : Component
         _cancellationTokenSource?.Cancel();
         var token = (_cancellationTokenSource = new()).Token;
         _isSkip = false;
-        if (!string.IsNullOrEmpty(trigger))
-        {
-            animator.SetTrigger(trigger);
-            await Frame.Next();
-        }
-
-        var ended = animator.WaitForStateAsync(token);
+        // The trigger takes effect at the animator's next step; the wait is for the state that it leads to.
+        var ended = string.IsNullOrEmpty(trigger)
+            ? animator.WaitForStateAsync(token)
+            : animator.TriggerAsync(trigger, token);
         await Frame.Until(() => _isSkip || ended.IsCompleted);
     }
 

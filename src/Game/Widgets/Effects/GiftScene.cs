@@ -98,12 +98,11 @@ abstract class GiftSceneView(string trigger, float headerWidth, Color filter) : 
             }
         );
 
-    /// <summary>The touch area shows before the animation ends, so its tap is listened for from the start.</summary>
+    /// <summary>The giving, then a tap on the touch area; a tap while the giving still plays does not lead on.</summary>
     public async Task GiveAnimationAsync()
     {
-        var clicked = WaitClickAsync();
         await _animator.PlayAsync(trigger);
-        await clicked;
+        await WaitClickAsync();
     }
 
     public Task WaitClickAsync()
