@@ -4,7 +4,10 @@ namespace Zarvo.Tests;
 
 public sealed class TitleSkillTests : StoreTest
 {
-    /// <summary>Titles 1 and 2 ring the bells 10 and 20; title 3 has a skill of another kind; title 4 none.</summary>
+    /// <summary>
+    /// Titles 1 and 2 ring the bells 10 and 20; title 3 has a skill of another kind; title 4 none. A row of id 0, which
+    /// stands for no title, rings bell 10 too.
+    /// </summary>
     public TitleSkillTests()
     {
         EmptyTables.Supply();
@@ -31,6 +34,7 @@ public sealed class TitleSkillTests : StoreTest
         );
         HonorMaster.Supply(
             row => row.Id,
+            new HonorMaster { Id = 0, HonorSkillId = 1 },
             new HonorMaster { Id = 1, HonorSkillId = 1 },
             new HonorMaster { Id = 2, HonorSkillId = 2 },
             new HonorMaster { Id = 3, HonorSkillId = 3 },
@@ -45,6 +49,7 @@ public sealed class TitleSkillTests : StoreTest
 
     [Theory]
     [InlineData(0, 0, 0)]
+    [InlineData(0, 2, 20)]
     [InlineData(4, 2, 20)]
     [InlineData(3, 2, 20)]
     [InlineData(1, 2, 10)]

@@ -21,10 +21,11 @@ sealed class HonorSkillUseCase(IUserDataRepository user) : IHonorSkillUseCase
 {
     const uint CastBellType = 1;
 
-    /// <summary>The titles that the player wears, the main one first.</summary>
+    /// <summary>The titles that the player wears, the main one first; 0 is no title.</summary>
     public HonorMaster[] GetSettingHonorArray() =>
         [
             .. new[] { user.UserData.MainHonorId, user.UserData.SubHonorId }
+                .Where(id => id != 0)
                 .Select(id => HonorMaster.GetOrDefault(id))
                 .OfType<HonorMaster>(),
         ];
