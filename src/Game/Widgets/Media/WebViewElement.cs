@@ -20,6 +20,7 @@ sealed class WebViewElement : View
     string _targetUrl = "";
     string? _shownUrl;
     bool _isActive = true;
+    bool _hasLoaded;
     float? _fitLimit;
 
     public bool IsInitialized { get; private set; }
@@ -34,11 +35,12 @@ sealed class WebViewElement : View
     public Observable<Unit> OnShowFinished => _onShowFinished;
     public Observable<Unit> OnHideFinished => _onHideFinished;
 
+    /// <summary>Loads at once where a page was shown before; otherwise the address waits for the first load.</summary>
     public void LoadUrl(string url)
     {
         (_targetUrl, _isActive) = (url, true);
-        if (IsInitialized)
-            LoadAsync().Forget();
+        if (_hasLoaded)
+            Load();
     }
 
     /// <summary>
@@ -62,7 +64,7 @@ sealed class WebViewElement : View
     public void Initialize()
     {
         IsInitialized = true;
-        LoadAsync().Forget();
+        TryLoad();
     }
 
     public void Hide(bool fade)
@@ -81,7 +83,12 @@ sealed class WebViewElement : View
         return Stack(_webview, _loading);
     }
 
-    protected override void OnCreated() => _webview.BackKeyPressed.Subscribe(_ => _close.TrySetResult()).AddTo(this);
+    protected override void OnCreated()
+    {
+        _webview.BackKeyPressed.Subscribe(_ => _close.TrySetResult()).AddTo(this);
+        if (!WebViewManager.Instance.IsInitialized)
+            LoadOnceTheAddressesAreKnownAsync().Forget();
+    }
 
     protected override void OnLateUpdate()
     {
@@ -106,12 +113,23 @@ sealed class WebViewElement : View
             && ours.GetLeftPart(UriPartial.Authority) == page.GetLeftPart(UriPartial.Authority)
         );
 
-    async Task LoadAsync()
+    /// <summary>Asks the server where its pages are. If that fails, its call has told the player, and nothing loads.</summary>
+    async Task LoadOnceTheAddressesAreKnownAsync()
     {
-        _loading.Active = true;
         await WebViewManager.Instance.InitializeAsync();
-        if (!IsAlive)
-            return;
+        TryLoad();
+    }
+
+    /// <summary>Loads once the caller has allowed it and the server's addresses are known, whichever comes last.</summary>
+    void TryLoad()
+    {
+        if (IsInitialized && WebViewManager.Instance.IsInitialized && IsAlive)
+            Load();
+    }
+
+    void Load()
+    {
+        _loading.Active = _hasLoaded = true;
         var address = WebViewManager.Instance.ReplaceUrl(_targetUrl);
         Log.Info("LoadUrl:" + address);
         _webview.Load(address);
