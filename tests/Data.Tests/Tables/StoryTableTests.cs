@@ -97,6 +97,29 @@ public sealed class StoryTableTests : TuningFixture
         Assert.Equal(DateTime.Parse(lastReset).AddDays(1), flag.GetNextResetTime());
     }
 
+    /// <summary>
+    /// Both kinds of reset fall at their game-zone hour, eight hours ahead of the server's UTC clock: a daily one at
+    /// its hour, an event one at the moment the latest main-story event started, so that nothing set after that
+    /// start is taken back.
+    /// </summary>
+    [Theory]
+    [InlineData(ScenarioFlagResetType.DailyReset, "2024-05-09 21:00:00", false)]
+    [InlineData(ScenarioFlagResetType.DailyReset, "2024-05-09 20:59:59", true)]
+    [InlineData(ScenarioFlagResetType.EventStartReset, "2024-05-10 07:00:00", false)]
+    [InlineData(ScenarioFlagResetType.EventStartReset, "2024-05-10 06:59:59", true)]
+    public void AStoredValueExpiresAtItsResetInGameZoneTime(ScenarioFlagResetType type, string updatedUtc, bool expired)
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 1, MainStartTime = new(2024, 5, 10, 15, 0, 0, DateTimeKind.Utc) }
+        );
+        var flag = new ScenarioFlagMaster { ResetType = (uint)type, ResetTimingValue = 5 };
+        SetClock(DateTime.Parse("2024-05-10 16:00:00"));
+        var updated = new DateTimeOffset(DateTime.Parse(updatedUtc), TimeSpan.Zero).ToUnixTimeSeconds();
+
+        Assert.Equal(expired, flag.CheckReset(new ScenarioFlagEntity { Value = 1, LastUpdate = updated }));
+    }
+
     [Fact]
     public void AMidnightFlagAtMidnightHasJustBeenReset()
     {
