@@ -63,6 +63,7 @@ public sealed class GameGuideTests : PopupTest
         """{"NextConditions":{"ConditionList":[{"Condition":"IsEnableTutorialGacha","NextProgress":5}]}}""",
         false
     )]
+    [InlineData("""{"NextConditions":{"ConditionList":null}}""", false)]
     [InlineData("""not JSON""", false)]
     public void HoweverARunEndsThePlayerGetsTheScreenBack(string entry, bool isStillDue)
     {

@@ -134,7 +134,7 @@ sealed partial class GameGuidePresenter : View
 
     static int? CheckNextProgress(GameGuideNextConditions? conditions) =>
         conditions
-            ?.ConditionList.Find(branch => GameGuideSaveData.Instance.GetConditionValue(branch.Condition ?? ""))
+            ?.ConditionList?.Find(branch => GameGuideSaveData.Instance.GetConditionValue(branch.Condition ?? ""))
             ?.NextProgress;
 
     static List<GameGuideChoiceButton> ChoicesOf(GameGuideCommonData entry)
