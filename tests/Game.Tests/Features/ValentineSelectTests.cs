@@ -132,4 +132,39 @@ public sealed class ValentineSelectTests : StoreTest
         string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
         Assert.Equal((shownCost, before, after), (Text("GiveNum"), Text("Before"), Text("After")));
     }
+
+    sealed class Events : Zarvo.Widgets.Effects.IGiftAnimationEvent
+    {
+        public List<string> Called { get; } = [];
+
+        public void OnHideUI() => Called.Add(nameof(OnHideUI));
+
+        public void OnSE(int seListNum) => Called.Add($"{nameof(OnSE)} {seListNum}");
+
+        public void OnChangeCharacterFace() => Called.Add(nameof(OnChangeCharacterFace));
+
+        public void OnPlaySystemVoice() => Called.Add(nameof(OnPlaySystemVoice));
+    }
+
+    [Fact]
+    public void OnlyATapAfterTheGivingHasPlayedLeadsOn()
+    {
+        var view = New<CampaignValentineGiveView>();
+        var events = new Events();
+        view.AnimationEvent = events;
+        Scenes.Persistent.Root.AddChild(view);
+        var tapArea = view.Node.Find("TapArea")!.Get<Button>()!;
+
+        var giving = view.GiveAnimationAsync();
+        Host.Advance(2.7);
+        Assert.True(tapArea.Node.Active);
+        tapArea.Click();
+        Host.Advance(1);
+
+        Assert.False(giving.IsCompleted);
+        Assert.Contains(nameof(Events.OnPlaySystemVoice), events.Called);
+        tapArea.Click();
+        Host.Step();
+        Assert.True(giving.IsCompletedSuccessfully);
+    }
 }
