@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dorvel.AssetManagement;
 using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.Live.Charts;
@@ -49,6 +50,8 @@ sealed partial class LiveNewKalvenneTestPresenter(
     public override async Task InitializeAsync()
     {
         _initialized = false;
+        await UpdateAssetsAsync();
+        ThrowIfLeft();
         EnableBack();
         _playButton.OnClick.Subscribe(_ => SetPlaying(!_playFlg)).AddTo(this);
         _applyButton.OnClick.Subscribe(_ => RebuildAsync().Forget()).AddTo(this);
@@ -65,6 +68,42 @@ sealed partial class LiveNewKalvenneTestPresenter(
         ThrowIfLeft();
         _time = Math.Clamp(_time, 0, Duration);
         await RebuildAsync();
+    }
+
+    /// <summary>Fetches the files that the batch list still names, then the bundle map that takes them in.</summary>
+    public static Task UpdateAssetsAsync()
+    {
+        var revisions = RevisionManager.Instance;
+        return UpdateAssetsAsync(
+            [.. revisions.NeedsUpdateBatchFiles.Select(file => file.Path)],
+            path => revisions.DownloadAsync(path),
+            revisions.OnBatchDownloadCompleted,
+            AssetBundleAssetLoader.Instance.UpdateListAsync
+        );
+    }
+
+    /// <summary>
+    /// Each file of the batch in turn, then the batch closed and the bundle map read again. A batch of one file only
+    /// closes the batch and fetches nothing.
+    /// </summary>
+    public static async Task UpdateAssetsAsync(
+        IReadOnlyList<string> files,
+        Func<string, Task> download,
+        Action closeBatch,
+        Func<Task> updateBundleList
+    )
+    {
+        if (files.Count == 0)
+            return;
+        if (files.Count == 1)
+        {
+            closeBatch();
+            return;
+        }
+        foreach (var path in files)
+            await download(path);
+        closeBatch();
+        await updateBundleList();
     }
 
     protected override void OnDestroyed()
