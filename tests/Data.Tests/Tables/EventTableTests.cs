@@ -67,6 +67,23 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(kind is 1 or 99 ? 0 : 1, KindMembers(row).Count(member => member));
     }
 
+    /// <summary>Each test of a kind answers for the value of its own kind and for no other.</summary>
+    [Fact]
+    public void EachKindTestAnswersForItsOwnValueAlone()
+    {
+        uint[] kindsInMemberOrder = [3, 2, .. Enumerable.Range(4, 18).Select(kind => (uint)kind)];
+        var row = Event();
+        for (uint kind = 0; kind <= 22; kind++)
+        {
+            row.EventType = kind;
+            var members = KindMembers(row);
+            Assert.Equal(
+                (Array.IndexOf(kindsInMemberOrder, kind), kind is >= 2 and <= 21 ? 1 : 0),
+                (Array.IndexOf(members, true), members.Count(member => member))
+            );
+        }
+    }
+
     /// <summary>Song 1's jacket label of this kind, from and to these seconds about noon.</summary>
     static EventLiveMusicLabelMaster Label(int start, int end, uint type) =>
         new()
