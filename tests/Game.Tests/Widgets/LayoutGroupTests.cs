@@ -13,15 +13,21 @@ public sealed class LayoutGroupTests : IDisposable
     /// <summary>
     /// A row of children 100, 50 and 100 wide in 390: at their preferred widths it gathers by the alignment; with
     /// force expand the surplus over the preferred 270 is shared by their flexible widths of 1, wherever it aligns.
+    /// The group's own node counts too: a minimum width of its own of 390 leaves no surplus to align, and one of 300
+    /// leaves 90.
     /// </summary>
     [Theory]
-    [InlineData(0f, false, "0:100 110:50 170:100")]
-    [InlineData(0.5f, false, "60:100 170:50 230:100")]
-    [InlineData(0f, true, "0:140 150:90 250:140")]
-    [InlineData(0.5f, true, "0:140 150:90 250:140")]
+    [InlineData(0f, false, 0f, 270f, "0:100 110:50 170:100")]
+    [InlineData(0.5f, false, 0f, 270f, "60:100 170:50 230:100")]
+    [InlineData(0f, true, 0f, 270f, "0:140 150:90 250:140")]
+    [InlineData(0.5f, true, 0f, 270f, "0:140 150:90 250:140")]
+    [InlineData(0.5f, false, 390f, 390f, "0:100 110:50 170:100")]
+    [InlineData(0.5f, false, 300f, 300f, "45:100 155:50 215:100")]
     public void ARowSharesWhatIsLeftOverItsPreferredWidthsByTheirFlexibility(
         float alignment,
         bool forceExpand,
+        float ownMinWidth,
+        float reported,
         string placed
     )
     {
@@ -35,10 +41,11 @@ public sealed class LayoutGroupTests : IDisposable
             },
             390,
             100,
-            [new Node().Size(100), new Node().Size(50), new Node().Size(100)]
+            [new Node().Size(100), new Node().Size(50), new Node().Size(100)],
+            own => own.MinSize = new(ownMinWidth, 0)
         );
 
-        Assert.Equal(270, group.MeasureWidth().Preferred);
+        Assert.Equal(reported, group.MeasureWidth().Preferred);
         Assert.Equal(placed, string.Join(" ", node.Children.Select(child => $"{Left(child)}:{child.Width}")));
     }
 
@@ -156,9 +163,16 @@ public sealed class LayoutGroupTests : IDisposable
 
     static float Top(Node child) => -child.Position.Y - child.Height * (1 - child.Pivot.Y);
 
-    (Node Node, ZarvoLayoutGroup Group) Group(ZarvoLayoutGroup group, float width, float height, Node[] children)
+    (Node Node, ZarvoLayoutGroup Group) Group(
+        ZarvoLayoutGroup group,
+        float width,
+        float height,
+        Node[] children,
+        Action<Node>? configure = null
+    )
     {
         var node = new Node().Size(width, height).With(children);
+        configure?.Invoke(node);
         node.Add(group);
         Scenes.Persistent.Root.AddChild(node);
         _host.Step();

@@ -352,6 +352,8 @@ sealed class ZarvoLayoutGroup : LayoutGroup
                 );
             }
         }
+        // The group's own node may ask for more room than its children: its minimum raises what the group reports.
+        min = Math.Max(min, Along(Node.MinSize, axis));
         _reported[(int)axis] = new(min, Math.Max(min, preferred), flexible);
     }
 
