@@ -21,6 +21,46 @@ public sealed class CardModelTests : CardKeepingTest
     public void ARareCardsCapRisesOnceItHasReachedTheUsualOne(uint kind, uint level, uint cap) =>
         Assert.Equal(cap, Hold(kind, level).ToCardModel().MaxLevel);
 
+    /// <summary>
+    /// The tuning values are signed numbers: the usual cap and the chance cap are taken as their unsigned bits, so
+    /// -1 is the largest cap, and a number beyond the signed range is no number and gives the default, 0.
+    /// </summary>
+    [Theory]
+    [InlineData("50", "5", 49, 50, 5)]
+    [InlineData("-1", "-1", 50, uint.MaxValue, uint.MaxValue)]
+    [InlineData("4294967295", "4294967295", 50, 70, 0)]
+    public void TheCapsReadTheirTuningValuesAsSignedNumbers(
+        string levelCap,
+        string chanceCap,
+        uint level,
+        uint maxLevel,
+        uint maxChance
+    )
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.CardMaxLevel, Value = levelCap },
+            new CommonValueMaster { Id = (uint)CommonValueType.CardMaxChance, Value = chanceCap },
+            new CommonValueMaster { Id = (uint)CommonValueType.ExtraLevelUpNeedRarity, Value = "4" },
+            new CommonValueMaster { Id = (uint)CommonValueType.ExtraLevelUpMaxLevel, Value = "70" }
+        );
+
+        var card = Hold(5, level).ToCardModel();
+
+        Assert.Equal((maxLevel, maxChance), (card.MaxLevel, card.MaxChanceValue));
+    }
+
+    [Fact]
+    public void AnEvolutionStepWithoutANameOrPictureGivesEmptyTexts()
+    {
+        var step = CardEvolutionMaster.Get((2, 0));
+        (step.CardName, step.ResourceName) = (null!, null!);
+
+        var card = Hold(2).ToCardModel();
+
+        Assert.Equal(("", ""), (card.Name, card.ResourceName));
+    }
+
     [Fact]
     public void AGradeWithoutARowOfItsOwnEvolutionTakesTheEvolutionFreeOneAndNoneFailsNamingTheKey()
     {

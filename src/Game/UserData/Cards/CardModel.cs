@@ -88,8 +88,8 @@ class CardModel : ICardModel
     public uint MasterId => CardMaster.ID;
     public uint CastId => CardMaster.CastId;
     public uint EvolutionValue => EvolutionMaster.Evolution;
-    public string Name => EvolutionMaster.CardName;
-    public string ResourceName => EvolutionMaster.ResourceName;
+    public string Name => EvolutionMaster.CardName ?? "";
+    public string ResourceName => EvolutionMaster.ResourceName ?? "";
     public uint TotalParameter => VocalParameter + DanceParameter + ActParameter;
     public bool HasAppealSkill => AppealSkill.Id != AppealSkillMaster.InvalidId;
     public bool HasSplitAppealSkill => AppealSkill.IsSplit;
@@ -104,8 +104,7 @@ class CardModel : ICardModel
     public uint CostumeGroupId => CostumeMaster.GetOrDefault(CostumeId)?.GroupId ?? 0;
     public Color CastColor => CastMaster?.GetColor() ?? Color.White;
     public Color NoteColor => LiveCastMaster.GetOrDefault(CastId)?.GetColor() ?? Color.White;
-    public uint MaxChanceValue =>
-        CardMaster.IsBlankOrSkillUpCard ? 1 : GetCommonValue.GetUInt(CommonValueType.CardMaxChance);
+    public uint MaxChanceValue => CardMaster.IsBlankOrSkillUpCard ? 1 : TuningCap(CommonValueType.CardMaxChance);
     public bool ShowMaskImage => CardMaster.MaxEvolutionValue >= MinEvolutionForMask && this.IsMaxEvolution();
 
     /// <summary>A rare card's cap rises once it has reached the usual one.</summary>
@@ -115,12 +114,15 @@ class CardModel : ICardModel
         {
             if (CardMaster.IsBlankOrSkillUpCard)
                 return 1;
-            var cap = GetCommonValue.GetUInt(CommonValueType.CardMaxLevel);
+            var cap = TuningCap(CommonValueType.CardMaxLevel);
             return Level >= cap && RarityRank >= GetCommonValue.GetInt(CommonValueType.ExtraLevelUpNeedRarity)
-                ? GetCommonValue.GetUInt(CommonValueType.ExtraLevelUpMaxLevel)
+                ? TuningCap(CommonValueType.ExtraLevelUpMaxLevel)
                 : cap;
         }
     }
+
+    /// <summary>The tuning values are signed numbers; a cap takes their bits as unsigned, so -1 is the largest.</summary>
+    static uint TuningCap(CommonValueType type) => unchecked((uint)GetCommonValue.GetInt(type));
 
     [ToModelTranslator]
     public static CardModel FromEntity(CardEntity entity) => new(entity);
