@@ -65,6 +65,20 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.DoesNotContain(_logs, entry => entry.Level >= LogLevel.Warning);
     }
 
+    [Fact]
+    public void ThePlaceholderIsKeptAndPaintedAgainOnceItsPictureIsGone()
+    {
+        var first = AssetNotFoundLoader.Sprite;
+        Assert.Same(first, AssetNotFoundLoader.Sprite);
+
+        first.Texture.Dispose();
+        var again = AssetNotFoundLoader.Sprite;
+
+        Assert.NotSame(first, again);
+        Assert.NotNull(again.Texture.Image);
+        Assert.Same(again, AssetNotFoundLoader.Sprite);
+    }
+
     static async Task<object?> Boxed<T>(Task<T?> task)
         where T : class => await task;
 

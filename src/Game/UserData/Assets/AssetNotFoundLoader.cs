@@ -11,8 +11,11 @@ sealed class AssetNotFoundLoader : IAssetLoader
 
     static AssetNotFoundLoader() => ResourcesAssetLoader.Register(ResourcePath, () => Sprite.Texture);
 
-    /// <summary>The built-in picture of a missing asset, painted at its first use and kept.</summary>
-    public static Sprite Sprite => field ??= Texture.Paint(Side, Side, PaintCross, ResourcePath).Sprite;
+    /// <summary>The built-in picture of a missing asset, painted at its first use and kept, and again once it is gone.</summary>
+    public static Sprite Sprite =>
+        field is { Texture.Image: not null } kept
+            ? kept
+            : field = Texture.Paint(Side, Side, PaintCross, ResourcePath).Sprite;
 
     public Task<T?> LoadAsync<T>(string path)
         where T : class
