@@ -189,6 +189,18 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal(isShown, Get<SkillTriggerRow>()[0].Node.Find("Activate")!.Active);
     }
 
+    /// <summary>Besides sparks in its cast's colour, a trigger's firing throws sparks in that colour's pure hue.</summary>
+    [Fact]
+    public void ATriggersHueSparksTakeThePureHueOfItsCastsColour()
+    {
+        StartWithSkills(LongSong, Row(ScorePlus));
+        var (hue, saturation, _) = State.Cards[0].CastColor.ToHsv();
+        var sparks = Get<SkillTriggerRow>()[0].Node.Find("HueSparks")!.Get<ParticleSystem>()!;
+
+        Assert.True(saturation < 1);
+        Assert.Equal(Color.FromHsv(hue, 1, 1), sparks.Color);
+    }
+
     [Theory]
     [InlineData(0.4, 1)]
     [InlineData(1.0, 2)]

@@ -22,6 +22,9 @@ sealed class SkillTrigger(int castIndex) : View
     readonly Shape _coolTime = Box(Palette.Night.WithAlpha(0.75f), Geometry.Ellipse);
     readonly Shape _wave = Ring(Color.White, 12).Faded(0);
     readonly ParticleSystem _sparks = Burst(Color.White, 18);
+
+    /// <summary>Sparks in the pure hue of the cast's colour, at full saturation and brightness.</summary>
+    readonly ParticleSystem _hueSparks = Burst(Color.White, 10, speed: 380);
     readonly Node[] _stages = new Node[3];
     Node _echoFrame = null!;
     Node _body = null!;
@@ -91,6 +94,7 @@ sealed class SkillTrigger(int castIndex) : View
         _ground.Enabled = _edge.Enabled = icon is null;
         _icon.Rim = icon is null ? default : new(color, EdgeWidth);
         _ground.Color = _edge.Color = _aura.Color = _wave.Color = _sparks.Color = _light.Color = color;
+        _hueSparks.Color = Color.FromHsv(color.ToHsv().Hue, 1, 1);
         _echoFrame.Active = skill.IsEcho;
         (_skillCoolTimeCache, _echoCoolTimeCache) = (skill.CoolTime, skill.EchoCoolTime);
     }
@@ -102,6 +106,7 @@ sealed class SkillTrigger(int castIndex) : View
     public async Task ActivateEffectAsync()
     {
         _sparks.Restart();
+        _hueSparks.Restart();
         _wave.Node.Active = true;
         _wave.PlayClip(_activate);
         await Frame.Delay(TimeSpan.FromSeconds(ActivateEffectSeconds), DestroyToken);
@@ -142,7 +147,8 @@ sealed class SkillTrigger(int castIndex) : View
                 Add(Lock)
             ),
             _wave.Named("Activate").Hidden(),
-            _sparks.Inset(50)
+            _sparks.Inset(50),
+            _hueSparks.Named("HueSparks").Inset(50)
         );
     }
 }
