@@ -106,6 +106,49 @@ public sealed class MissionProgressViewTests : PopupTest
         Assert.True(view.Node.Find("Mission")!.IsActiveInTree);
     }
 
+    /// <summary>
+    /// A chain holds the rows of its category and group in the mission's event or in a re-run its current mission
+    /// counts in, by their place in the chain; a current mission that counts in no re-run holds its own event's alone.
+    /// </summary>
+    [Theory]
+    [InlineData(true, new uint[] { 12, 11, 13, 14 })]
+    [InlineData(false, new uint[] { 12, 11, 13 })]
+    public void AMissionChainHoldsItsGroupInItsEventAndTheReRunsItCountsIn(bool countsInReRun, uint[] chain)
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 9 }, new EventMaster { EventId = 5 });
+        EventScenarioMissionMaster Row(uint id, uint eventId, uint order, uint category = 1, uint group = 2) =>
+            new()
+            {
+                Id = id,
+                EventId = eventId,
+                CategoryId = category,
+                GroupId = group,
+                Order = order,
+                RevivalEventIds = id == 11 && countsInReRun ? [5] : null,
+            };
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            Row(11, 9, 3),
+            Row(12, 9, 1),
+            Row(13, 9, 3),
+            Row(14, 5, 4),
+            Row(15, 9, 2, category: 0),
+            Row(16, 9, 2, group: 3),
+            Row(17, 7, 0)
+        );
+        var model = new StoryListEventMissionModel(
+            new EventScenarioMission
+            {
+                Id = 11,
+                EventId = 9,
+                CategoryId = 1,
+                GroupId = 2,
+            }
+        );
+
+        Assert.Equal(chain, model.GetEventScenarioMissionList().Select(row => row.Id));
+    }
+
     static void SupplyTipMission(uint needTip) =>
         EventTipCastScenarioMaster.Supply(
             row => row.Id,

@@ -42,8 +42,11 @@ sealed class MusicShopPresenter(
         _headerDescription.Text = MessageDataType.ShopEndAt.Get(_model.MusicShopMaster.EndAt.ToString("yyyy/MM/dd"));
         ShowList();
         _rows.AddTo(this);
-        // One purchase at a time: a second tap while one runs would buy twice.
-        _onClick.Where(viewModel => viewModel.CanPurchase).SubscribeWithAsyncLock(PurchaseAsync).AddTo(this);
+        // Every tap starts a purchase of its own; each one asks before it buys.
+        _onClick
+            .Where(viewModel => viewModel.CanPurchase)
+            .Subscribe(viewModel => PurchaseAsync(viewModel).Forget())
+            .AddTo(this);
         OnBack.Subscribe(_ => InnerLinkDefines.ToShopPortal()).AddTo(this);
     }
 
