@@ -184,6 +184,38 @@ public sealed class LiveStageTests : StoreTest
         Assert.Equal((noteCount, shownCharts), (row.NoteCountStr, row.LiveChartModels.Length));
     }
 
+    /// <summary>A row tells of the rescue bonus as it stood when the row was built, however late it is read.</summary>
+    [Fact]
+    public void ASongListRowReadsTheRescueBonusAtTheTimeItWasBuilt()
+    {
+        var start = new DateTime(2024, 5, 1);
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 7,
+                MainStartTime = start,
+                EventEndTime = start.AddHours(1),
+            }
+        );
+        EventHeroineRescuePointMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescuePointMaster
+            {
+                Id = 1,
+                EventId = 7,
+                TargetLiveMusicIds = [1],
+            }
+        );
+        EventHeroineRescuePointBonusMusicMaster.Supply(row => (row.RescuePointId, row.ScheduleId));
+        Dorvel.UnixTime.Now = start.AddMinutes(59).ToUnixTime();
+        var row = new LiveStageViewModel(LiveStageModel.FromStageId(1), null, null, new([], [], []), null);
+
+        Dorvel.UnixTime.Now = start.AddHours(2).ToUnixTime();
+
+        Assert.True(row.RescuePointBonusViewModel.HasRescuePointTargetMusic);
+    }
+
     /// <summary>Only the quests in term count: all cleared needs one in term, and one out of term is never unclear.</summary>
     [Theory]
     [InlineData("", false, false, false)]

@@ -17,6 +17,8 @@ sealed class LiveStageViewModel(
     PlayAchievementInfo? achievementInfo
 )
 {
+    readonly DateTime _builtAt = TimeUtility.Now;
+
     public LiveStageModel LiveStageModel => stage;
 
     /// <summary>Both songs of a fixed medley, and otherwise the stage's first chart.</summary>
@@ -29,8 +31,9 @@ sealed class LiveStageViewModel(
     public LiveMusicSelectEventMissionModel? EventMissionModel =>
         field ??= eventMission is null ? null : new(eventMission);
     public LivePlayAchievementViewModel? AchievementViewModel => field ??= achievementInfo?.TranslateViewModel();
-    public MusicSelectRescuePointBonusViewModel RescuePointBonusViewModel =>
-        field ??= new(stage.LiveMusicId, TimeUtility.Now);
+
+    /// <summary>The bonus as it stood when the row was built; its tables are looked through at the first reading.</summary>
+    public MusicSelectRescuePointBonusViewModel RescuePointBonusViewModel => field ??= new(stage.LiveMusicId, _builtAt);
     public EventScenarioMission? EventMission => eventMission;
     public PlayAchievementInfo? AchievementInfo => achievementInfo;
 
