@@ -201,6 +201,29 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal(Color.FromHsv(hue, 1, 1), sparks.Color);
     }
 
+    /// <summary>
+    /// The next song of a medley keeps the card that was locked, its trigger pulled down with its lock text; the lock's
+    /// effect and sound belong to the hold that locks it.
+    /// </summary>
+    [Fact]
+    public void TheNextSongOfAMedleyKeepsTheLockWithoutItsEffect()
+    {
+        SupplySkills([Row(ScorePlus)]);
+        OpenWithSkills(LongSong);
+        Live.Manager.SetContinueState(new Live.Play.MusicGameState(new()) { LockCastIndex = 0 });
+        Host.Step();
+        var trigger = Get<SkillTriggerRow>()[0];
+
+        Assert.Equal(
+            (0, true, false),
+            (
+                State.LockCastIndex,
+                trigger.Node.GetAllInChildren<Label>().Single(label => label.Text == "LOCK").Node.Active,
+                trigger.Node.Find("Locked")!.Active
+            )
+        );
+    }
+
     [Theory]
     [InlineData(0.4, 1)]
     [InlineData(1.0, 2)]

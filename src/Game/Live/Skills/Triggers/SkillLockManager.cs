@@ -25,6 +25,7 @@ sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, Mus
             return;
         Unlock();
         SetSkillTriggerPosition(castIndex, isLocked: true);
+        triggers[castIndex].Lock.PlaySkillLockEffect();
         SE.se_system_10_reel1.Play();
     }
 
@@ -36,9 +37,8 @@ sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, Mus
         if (castIndex == None)
             return;
         skills.UpdateSkillTriggerPosition(castIndex, isLocked ? 1 : 0);
-        if (isLocked)
-            triggers[castIndex].Lock.PlaySkillLockEffect();
-        else
+        // Only the hold that locks a card plays the lock's effect; a lock taken over from the previous song has none.
+        if (!isLocked)
             triggers[castIndex].Lock.StopSkillLockEffect();
     }
 
