@@ -125,6 +125,29 @@ public sealed class WireFormTests
         Assert.True(reader.End);
     }
 
+    /// <summary>
+    /// A compressed body is an extension 99 in its shortest header for the compressed length plus 5, then the plain
+    /// length always as a signed 32-bit number, then the block.
+    /// </summary>
+    [Theory]
+    [InlineData(100, "C7", 1)]
+    [InlineData(300, "C8", 2)]
+    [InlineData(70_000, "C9", 4)]
+    public void A_compressed_body_announces_its_plain_length_in_the_int_32_form(int length, string header, int width)
+    {
+        var random = new byte[length];
+        new Random(3).NextBytes(random);
+        var plain = MessagePackSerializer.Serialize(random);
+        var bytes = LZ4MessagePackSerializer.Serialize(random);
+
+        var hex = Convert.ToHexString(bytes);
+        var announced = Convert.ToInt32(hex.Substring(2, width * 2), 16);
+        Assert.Equal(header, hex[..2]);
+        Assert.Equal(bytes.Length - 2 - width, announced);
+        Assert.Equal($"63D2{plain.Length:X8}", hex.Substring(2 + width * 2, 12));
+        Assert.Equal(random, LZ4MessagePackSerializer.Deserialize<byte[]>(bytes));
+    }
+
     /// <summary>A key that the server sends as base64 text or as binary reads to the same bytes.</summary>
     [Theory]
     [InlineData("A441514944", "010203")]
