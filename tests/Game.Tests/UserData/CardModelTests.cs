@@ -50,6 +50,20 @@ public sealed class CardModelTests : CardKeepingTest
         Assert.Equal((maxLevel, maxChance), (card.MaxLevel, card.MaxChanceValue));
     }
 
+    /// <summary>The profile's sub places are 2 to 6, both ends included.</summary>
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(6, false, true)]
+    [InlineData(7, false, false)]
+    public void AFavouriteIsTheMainOneAtPlaceOneAndASubOneFromTwoToSix(uint place, bool isMain, bool isSub)
+    {
+        var card = new CardEntity { FavoriteType = (FavoritePositionType)place };
+
+        Assert.Equal((isMain, isSub), (card.IsFavoriteMain(), card.IsFavoriteSub()));
+    }
+
     [Fact]
     public void AnEvolutionStepWithoutANameOrPictureGivesEmptyTexts()
     {

@@ -307,6 +307,22 @@ public sealed class PlayerStateTests : StoreTest
         Assert.Equal(expected, quest.GetDescription());
     }
 
+    /// <summary>A term holds its first second and not its last: the end is the first second after it.</summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(59, true)]
+    [InlineData(60, false)]
+    public void AQuestIsInItsTermFromItsStartUpToItsEnd(int second, bool isInTerm)
+    {
+        var start = new DateTime(2024, 5, 1, 5, 0, 0);
+        var quest = new SpecialQuestDataEntity(
+            new SpecialQuestData { StartTime = start.ToUnixTime(), EndTime = start.ToUnixTime() + 60 }
+        );
+
+        Assert.Equal(isInTerm, quest.IsInTerm(start.AddSeconds(second)));
+    }
+
     [Fact]
     public void AQuestWithoutTargetSongsHasAnEmptyListAndItsRecordGetsOneToo()
     {
