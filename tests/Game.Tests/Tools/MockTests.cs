@@ -1,3 +1,6 @@
+using System.Globalization;
+using Dorvel;
+
 namespace Zarvo.Tests;
 
 public sealed class MockTests
@@ -272,6 +275,132 @@ public sealed class MockTests
             Assert.Equal((id, castPoint, id * 100ul), (cast.CastId, cast.GlobalPoint, cast.UserPoint));
             var team = Assert.Single(answer.TeamInfos!);
             Assert.Equal((id, teamPoint, id * 1000ul), (team.TeamId, team.GlobalPoint, team.UserPoint));
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
+
+    /// <summary>
+    /// Game-zone clock readings: the last day of a month, a Sunday before the day starts at 05:00. The daily window is
+    /// today's date from 05:00, the weekly one this week's Sunday to its Saturday at 05:00.
+    /// </summary>
+    [Theory]
+    [InlineData("2026-01-31 10:00", "2026-01-31 05:00", "2026-02-01 05:00", "2026-01-25 05:00", "2026-01-31 05:00")]
+    [InlineData("2026-02-01 03:00", "2026-02-01 05:00", "2026-02-02 05:00", "2026-02-01 05:00", "2026-02-07 05:00")]
+    [InlineData("2026-02-04 23:59", "2026-02-04 05:00", "2026-02-05 05:00", "2026-02-01 05:00", "2026-02-07 05:00")]
+    public async Task TheQuestMockOpensTheDayAndTheWeekAtFiveAndTheSpecialQuestsOpenNowOnTheirOwnDates(
+        string now,
+        string dailyStart,
+        string dailyEnd,
+        string weeklyStart,
+        string weeklyEnd
+    )
+    {
+        using var host = HeadlessHost.Start();
+        static long At(string text) =>
+            new DateTimeOffset(
+                DateTime.Parse(text, CultureInfo.InvariantCulture),
+                TimeSpan.FromHours(8)
+            ).ToUnixTimeSeconds();
+        static DateTime Wall(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
+        UnixTime.Now = At(now);
+        // No schedule row: a special quest opens by its own dates.
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = 4,
+                StartAt = Wall("2026-01-01 00:00"),
+                EndAt = Wall(now),
+            },
+            new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = 5,
+                StartAt = Wall("2025-12-01 00:00"),
+                EndAt = Wall("2025-12-31 23:59"),
+            }
+        );
+        try
+        {
+            var pack = (await new Api.Quest.List.MockApiQuestListUseCase().ConnectAsync()).AllQuestData!;
+
+            Assert.Equal((At(dailyStart), At(dailyEnd)), (pack.DailyQuest!.StartTime, pack.DailyQuest.EndTime));
+            Assert.Equal((At(weeklyStart), At(weeklyEnd)), (pack.WeeklyQuest!.StartTime, pack.WeeklyQuest.EndTime));
+            Assert.Equal(
+                [(100u, 0), (0u, 1), (0u, 1), (0u, 1), (0u, 1), (0u, 1), (0u, 1)],
+                pack.DailyQuest.QuestDataList!.Select(quest =>
+                    (quest.QuestData!.TotalPoint, quest.QuestData.MusicIds!.Length)
+                )
+            );
+            var special = Assert.Single(pack.SpecialQuest!.QuestDataList!);
+            Assert.Equal(
+                (4u, At("2026-01-01 00:00"), At(now)),
+                (special.SpecialQuestId, special.StartTime, special.EndTime)
+            );
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
+
+    /// <summary>
+    /// Bonus 0 is part-way through its days and ends on an extra day; 1 and 2 stand on their last day, and only the odd
+    /// one has its logo, costume, face and greeting, and a special day at each half of its length.
+    /// </summary>
+    [Fact]
+    public void TheLoginBonusSamplesAreThreeCalendarsOfFreeDiaOnTheirOwnDays()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 5, TypeId = (uint)ItemType.FreeDia });
+        try
+        {
+            for (var draw = 0; draw < 40; draw++)
+            {
+                var bonuses = Api.Mypage.MockApiMyPageUseCase.GetDummy();
+
+                Assert.Equal([0u, 1, 2], bonuses.Select(bonus => bonus.LoginBonusId));
+                Assert.Equal(["連續登入加成0", "連續登入加成1", "連續登入加成2"], bonuses.Select(bonus => bonus.Title));
+                Assert.Equal(
+                    ["", "loginbonus_title_1|Summer 20|笑顔１|voice_sys_12|voice_sys_12_108", ""],
+                    bonuses.Select(bonus =>
+                        bonus.TitleLogoName == ""
+                            ? ""
+                            : string.Join(
+                                "|",
+                                bonus.TitleLogoName,
+                                bonus.CastCostumeName,
+                                bonus.CastFaceName,
+                                bonus.StartVoiceSheetName,
+                                bonus.StartVoiceName
+                            )
+                    )
+                );
+                foreach (var bonus in bonuses)
+                {
+                    var days = bonus.LoginBonusDayInfos.Length;
+                    Assert.InRange(days, 3, 16);
+                    if (bonus.LoginBonusId == 0)
+                        Assert.InRange(bonus.CurrentDay, 0u, (uint)days - 1);
+                    else
+                        Assert.Equal((uint)days, bonus.CurrentDay);
+                    var isOdd = bonus.LoginBonusId % 2 == 1;
+                    Assert.Equal(
+                        [
+                            .. Enumerable
+                                .Range(1, days)
+                                .Select(day => (day == days && !isOdd, isOdd && day % (days / 2) == 0)),
+                        ],
+                        bonus.LoginBonusDayInfos.Select(day => (day.ExFlag, day.SpecialFlag))
+                    );
+                    Assert.All(
+                        bonus.LoginBonusDayInfos.SelectMany(day => day.RewardItems),
+                        item => Assert.Equal((998u, 998u), (item.ItemId, item.ItemType))
+                    );
+                }
+            }
         }
         finally
         {

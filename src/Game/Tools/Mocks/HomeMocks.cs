@@ -18,6 +18,9 @@ sealed class MockApiMyPageUseCase : IApiMyPageUseCase
     const string OddVoiceSheet = "voice_sys_12";
     const string OddVoice = "voice_sys_12_108";
 
+    /// <summary>The free dia as the game ships it, whatever the item table holds.</summary>
+    const uint FreeDiaId = 998;
+
     static bool isComplete;
 
     public async Task<MyPageResponseData> ConnectAsync()
@@ -72,7 +75,7 @@ sealed class MockApiMyPageUseCase : IApiMyPageUseCase
                                     .Range(0, RandomUtility.Between(1, 2))
                                     .Select(_ => new RewardItem
                                     {
-                                        ItemId = ItemMaster.FreeDiaItemId.Value,
+                                        ItemId = FreeDiaId,
                                         ItemType = (uint)ItemType.FreeDia,
                                         ItemNumber = (uint)RandomUtility.Between(1, 99),
                                     }),

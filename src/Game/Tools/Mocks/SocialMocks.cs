@@ -146,21 +146,13 @@ namespace Api.Quest.List
                     [
                         .. QuestSpecialQuestMaster
                             .GetList()
-                            .Select(row =>
-                                (
-                                    row,
-                                    schedule: QuestSpecialQuestScheduleMaster.GetOrDefault(row.SpecialQuestScheduleId)
-                                )
-                            )
-                            .Where(entry =>
-                                entry.schedule is { } open && TimeUtility.IsNowBetween(open.StartAt, open.EndAt)
-                            )
-                            .Select(entry => new SpecialQuestData
+                            .Where(row => TimeUtility.IsNowBetween(row.StartAt, row.EndAt))
+                            .Select(row => new SpecialQuestData
                             {
-                                SpecialQuestId = entry.row.SpecialQuestId,
+                                SpecialQuestId = row.SpecialQuestId,
                                 QuestData = Quest(0),
-                                StartTime = TimeUtility.ToUnixTime(entry.schedule!.StartAt),
-                                EndTime = TimeUtility.ToUnixTime(entry.schedule.EndAt),
+                                StartTime = TimeUtility.MasterDateTimeToLocalUnixTime(row.StartAt),
+                                EndTime = TimeUtility.MasterDateTimeToLocalUnixTime(row.EndAt),
                             }),
                     ],
                 },
