@@ -372,4 +372,36 @@ public sealed class StoryListTests
             RegistType = type,
             RegistCastId = type == Cast ? 1u : 0,
         };
+
+    /// <summary>
+    /// After a read the lists are built from the missions known, the unlock check builds them from the server for what
+    /// it opens, and a campaign read that opened nothing builds them from the server once after the check.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, "known,check,checked")]
+    [InlineData(false, true, "known,check,fetched,checked")]
+    [InlineData(true, false, "known,check,checked,fetched")]
+    [InlineData(true, true, "known,check,fetched,checked")]
+    public async Task AChapterReadRefreshesItsListsAroundTheUnlockCheck(bool isCampaign, bool opensAny, string order)
+    {
+        List<string> steps = [];
+
+        await Zarvo.Story.Lists.Chapter.StoryListMainPresenter.RefreshAfterReadAsync(
+            isCampaign,
+            forceUpdate =>
+            {
+                steps.Add(forceUpdate ? "fetched" : "known");
+                return Task.CompletedTask;
+            },
+            async onNewScenario =>
+            {
+                steps.Add("check");
+                if (opensAny)
+                    await onNewScenario();
+                steps.Add("checked");
+            }
+        );
+
+        Assert.Equal(order, string.Join(',', steps));
+    }
 }

@@ -194,21 +194,52 @@ sealed partial class StoryListMainPresenter(
         var action = await OfferAsync(master, isOpen, isKeyLock, isCampaign);
         if (action == ActionType.Close || !IsAlive)
             return;
-        await UpdateListsAsync(forceUpdate: isCampaign);
         if (action == ActionType.UseKey)
         {
+            await UpdateListsAsync(forceUpdate: false);
             await ReadScenarioAsync(master, isOpen: true, isKeyLock: false);
             return;
         }
-        var check = unlocks.Create();
-        check.OnNewScenarioAsync = async () =>
-        {
-            await UpdateListsAsync(forceUpdate: true);
-            await Frame.Delay(TimeSpan.FromMilliseconds(ReloadWaitTimeMs), DestroyToken);
-        };
-        await check.CheckAsyncAll();
+        await RefreshAfterReadAsync(
+            isCampaign,
+            UpdateListsAsync,
+            async onNewScenario =>
+            {
+                var check = unlocks.Create();
+                check.OnNewScenarioAsync = async () =>
+                {
+                    await onNewScenario();
+                    await Frame.Delay(TimeSpan.FromMilliseconds(ReloadWaitTimeMs), DestroyToken);
+                };
+                await check.CheckAsyncAll();
+            }
+        );
         if (master.IsMainStoryMain && IsAlive)
             await nextRead.RepeatShowAsync(() => UpdateListsAsync(forceUpdate: true));
+    }
+
+    /// <summary>
+    /// After a read: the lists from the missions already known, then the unlock check, which builds them again from the
+    /// server for the scenarios it opens. A campaign may have waived a mission, so a campaign read that opened nothing
+    /// still builds them again from the server once, after the check.
+    /// </summary>
+    /// <param name="updateLists">Builds the lists again, the missions fetched anew when given true.</param>
+    /// <param name="checkUnlocks">Runs the unlock check with what to do whenever it opens scenarios.</param>
+    internal static async Task RefreshAfterReadAsync(
+        bool isCampaign,
+        Func<bool, Task> updateLists,
+        Func<Func<Task>, Task> checkUnlocks
+    )
+    {
+        await updateLists(false);
+        var isUpdateListView = false;
+        await checkUnlocks(() =>
+        {
+            isUpdateListView = true;
+            return updateLists(true);
+        });
+        if (isCampaign && !isUpdateListView)
+            await updateLists(true);
     }
 
     /// <summary>Shows the one popup that stands between the player and the scenario: a mission, a key or its details.</summary>
