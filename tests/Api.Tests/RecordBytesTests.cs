@@ -132,6 +132,30 @@ public sealed class RecordBytesTests
             )
         );
 
+    /// <summary>
+    /// A receipt without the store's product metadata carries nil for its currency and price; a product list that the
+    /// server sends short leaves the list null.
+    /// </summary>
+    [Theory]
+    [InlineData(null, null, "c0c0")]
+    [InlineData("TWD", "NT$30", "a3545744a54e54243330")]
+    public void AReceiptWithoutMetadataSendsNilForCurrencyAndAmount(string? currency, string? amount, string tail)
+    {
+        var hex = Hex(
+            new Purchase.Receipt.Request
+            {
+                ProductId = "p",
+                Receipt = "r",
+                Currency = currency,
+                Amount = amount,
+            }
+        );
+        Assert.StartsWith("95", hex);
+        Assert.EndsWith("a170a172" + tail, hex);
+        Assert.Null(Read<Purchase.List.Response>("91c0")!.PurchaseItemList);
+        Assert.Null(Read<Purchase.List.Response>("92c0c0")!.PurchaseItemList);
+    }
+
     static string Hex<T>(T record) => Convert.ToHexStringLower(MessagePackSerializer.Serialize(record, Options));
 
     static T? Read<T>(string hex) => MessagePackSerializer.Deserialize<T>(Convert.FromHexString(hex), Options);

@@ -1253,6 +1253,39 @@ public sealed class RehearsalTests : StoreTest
             row.Node.Descendants().Single(node => node.Name == "TotalProficiency").Get<Label>()!.Text;
     }
 
+    /// <summary>
+    /// A slot shows a pick-up partner's icon per partner on the Rehearsal tab, reusing the icons it made before, and
+    /// none on the Lesson tab.
+    /// </summary>
+    [Theory]
+    [InlineData(ProficiencyUpType.Rehearsal, "2,3", "4", "1 of 2")]
+    [InlineData(ProficiencyUpType.Rehearsal, "2", "3,4", "2 of 2")]
+    [InlineData(ProficiencyUpType.Lesson, "2,3", "4", "0 of 0")]
+    public void ASlotShowsOneIconPerPickupPartnerOnlyOnTheRehearsalTab(
+        ProficiencyUpType tab,
+        string first,
+        string then,
+        string shown
+    )
+    {
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        ProficiencyUpCastModel Cast(string partners) =>
+            new(1, [], false, eventPickupCastTargetIds: partners.Split(',').Select(uint.Parse));
+        var slot = Nodes.New(new ProficiencyUpCastView());
+        slot.SetCast(Cast(first), song, tab);
+        slot.SetCast(Cast(then), song, tab);
+
+        var icons = slot.Node.Descendants().Where(node => node.Name == "PickupCast").ToArray();
+        Assert.Equal(shown, $"{icons.Count(icon => icon.Active)} of {icons.Length}");
+    }
+
     [Fact]
     public void TheOldLineUpsMoveOverOnceAndAShortOneIsFilledWithEmptySlots()
     {
