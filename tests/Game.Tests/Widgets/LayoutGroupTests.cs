@@ -85,6 +85,37 @@ public sealed class LayoutGroupTests : IDisposable
         Assert.Equal(placed, string.Join(" ", node.Children.Select(child => $"{Left(child)},{Top(child)}")));
     }
 
+    /// <summary>
+    /// A grid row of several cells with spacing lays them from its leading edge whatever the alignment, its spacing
+    /// counting as flexible; without spacing a row from a right start corner is laid from its far end back, so its first
+    /// cell stands at the right of the row, which itself aligns as its children would.
+    /// </summary>
+    [Theory]
+    [InlineData(10f, 1f, (int)Corner.UpperLeft, "0 110 220")]
+    [InlineData(0f, 0f, (int)Corner.UpperRight, "200 100 0")]
+    [InlineData(0f, 1f, (int)Corner.UpperRight, "230 130 30")]
+    [InlineData(0f, 1f, (int)Corner.UpperLeft, "30 130 230")]
+    public void AGridRowLiesFromItsStartCorner(float spacing, float alignment, int corner, string lefts)
+    {
+        var (node, _) = Group(
+            new ZarvoLayoutGroup
+            {
+                LayoutType = Axis.Vertical,
+                IsGrid = true,
+                Constraint = GridConstraint.FixedCount,
+                GridElementCount = 3,
+                StartCorner = (Corner)corner,
+                ChildAlignment = new(alignment, 0),
+                Spacing = spacing,
+            },
+            330,
+            200,
+            Repeat(3, _ => new Node().Size(100))
+        );
+
+        Assert.Equal(lefts, string.Join(" ", node.Children.Select(child => $"{Left(child)}")));
+    }
+
     [Fact]
     public void AGroupWithoutChildrenReportsItsPaddingAndFitsItselfToWhatItReports()
     {
