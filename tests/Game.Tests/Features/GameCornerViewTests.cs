@@ -17,10 +17,7 @@ public sealed class GameCornerViewTests : IDisposable
     {
         var view = New<CrosswordView>();
         view.UpdateTimerText(seconds);
-        Assert.Equal(
-            isWarning ? ZarvoColorUtility.ToColor(CrosswordConstants.WarningTimerTextColorCode) : Palette.Ivory,
-            view.TimerColor
-        );
+        Assert.Equal(isWarning ? Color.Hex(0xFE7575) : Color.White, view.TimerColor);
     }
 
     /// <summary>With a setting of 3 s, a text of two takes 0.5 + 3 + 0.5 s, then the other, then the first again.</summary>

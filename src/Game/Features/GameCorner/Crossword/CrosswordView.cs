@@ -27,7 +27,7 @@ sealed class CrosswordView : View
     readonly Node _board = Stack().Named("Board");
     AnimationClipsPlayer _cellViewsAnimationClipsPlayer = null!;
     AnimationClipsPlayer _countdownAnimation = null!;
-    Color _timerColor = Palette.Ivory;
+    Color _timerColor = Color.White;
     HashSet<CellPosition> _answerPositions = [];
 
     public Node WordSelectViewParent => _wordSelectViewParent;
@@ -77,7 +77,7 @@ sealed class CrosswordView : View
         _timerColor =
             value <= CrosswordConstants.WarningTimerTextColorTimeLeft
                 ? ZarvoColorUtility.ToColor(CrosswordConstants.WarningTimerTextColorCode)
-                : Palette.Ivory;
+                : Color.White;
         _timerText.Color = _timerColor;
     }
 
