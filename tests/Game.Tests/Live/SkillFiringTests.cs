@@ -202,6 +202,45 @@ public sealed class SkillFiringTests : SkillTest
     }
 
     /// <summary>
+    /// A card locks after 0.6 seconds of holding, not before; locking another moves the lock and stops the first one's
+    /// effect; asking again for the locked card changes nothing; a gauge-stock skill does not lock while its stock is
+    /// held.
+    /// </summary>
+    [Theory]
+    [InlineData(0.59f, -1, 0, false, -1, "..")]
+    [InlineData(0.6f, -1, 0, false, 0, "L.")]
+    [InlineData(0.6f, 0, 1, false, 1, ".L")]
+    [InlineData(0.6f, 0, 0, false, 0, "L.")]
+    [InlineData(0.6f, -1, 1, false, 1, ".L")]
+    [InlineData(0.6f, -1, 1, true, -1, "..")]
+    public void AHoldLocksACardThatMayFire(
+        float held,
+        int lockedBefore,
+        int target,
+        bool stockHeld,
+        int locked,
+        string effects
+    )
+    {
+        StartWithSkills(LongSong, Row(ScorePlus), Row(GaugeStock, id: 2));
+        if (stockHeld)
+            Assert.True(Fire(1));
+        var skillLock = Skills.Lock;
+        if (lockedBefore >= 0)
+        {
+            skillLock.HoldElapsedTime = 0.6f;
+            skillLock.TryLockSkill(lockedBefore);
+        }
+        skillLock.HoldElapsedTime = held;
+        skillLock.TryLockSkill(target);
+
+        var shown = string.Concat(
+            new[] { 0, 1 }.Select(i => Get<SkillTriggerRow>()[i].Node.Find("Locked")!.Active ? 'L' : '.')
+        );
+        Assert.Equal((locked, locked, effects), (skillLock.LockedCastIndex, State.LockCastIndex, shown));
+    }
+
+    /// <summary>
     /// The next song of a medley keeps the card that was locked, its trigger pulled down with its lock text; the lock's
     /// effect and sound belong to the hold that locks it.
     /// </summary>
