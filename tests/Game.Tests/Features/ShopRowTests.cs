@@ -74,4 +74,88 @@ public sealed class ShopRowTests : PopupTest
         TapNode("Buy");
         Assert.Equal(1, chosen);
     }
+
+    /// <summary>
+    /// A gift-tab row shows its status, and why it cannot be bought: sold out for good after its one purchase, sold out
+    /// until tomorrow's reset otherwise, or suspended by the item of its group that waits or runs; an accessory in effect
+    /// shows its uses left, and a gift not yet started its full time.
+    /// </summary>
+    [Theory]
+    [InlineData("gift", ShopItemSalesStatus.SoldOut, 2u, 0u, 1, "售完")]
+    [InlineData("gift", ShopItemSalesStatus.SoldOut, 1u, 0u, 1, "不可購買\n<size=42>※購買限制會於每天5點重置</size>")]
+    [InlineData("gift", ShopItemSalesStatus.Suspended, 0u, 0u, 4, "汽水\n因使用中無法購買")]
+    [InlineData("gift", ShopItemSalesStatus.OnSale, 0u, 0u, 3, "30:00")]
+    [InlineData("accessory", ShopItemSalesStatus.OnSale, 0u, 3u, 2, "還有 <size=36>3</size> 次")]
+    public void AGiftTabRowShowsItsStatusAndWhyItCannotBeBought(
+        string kind,
+        ShopItemSalesStatus sales,
+        uint purchaseLimit,
+        uint usesLeft,
+        int overlay,
+        string shown
+    )
+    {
+        SupplyItem(7, ItemType.Penlight);
+        ShopMaster.Supply(
+            row => row.ShopItemId,
+            new ShopMaster
+            {
+                ShopItemId = 1,
+                ItemId = 7,
+                PurchaseLimit = purchaseLimit,
+                StartAt = DateTime.MinValue,
+                EndAt = DateTime.MaxValue,
+            }
+        );
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            new ShopItemEffectMaster
+            {
+                ShopItemId = 1,
+                ItemId = 7,
+                EffectTime = 30,
+            }
+        );
+        ShopItemGiftTabItemModelBase model =
+            kind == "gift"
+                ? new ShopItemGiftModel(
+                    new Gift
+                    {
+                        ShopItemId = 1,
+                        SalesStatus = (uint)sales,
+                        EffectStatus = (uint)(
+                            sales == ShopItemSalesStatus.OnSale ? ShopItemEffectStatus.Ready : ShopItemEffectStatus.None
+                        ),
+                    },
+                    Get<IShopItemTimerProvider>()
+                )
+                : new ShopItemAccessoryModel(
+                    new Accessory
+                    {
+                        ShopItemId = 1,
+                        SalesStatus = (uint)sales,
+                        RemainEffectCount = usesLeft,
+                    }
+                );
+        model.SuspendedReasonItemMaster = ItemMaster.Get(7);
+        var row = ResidentScenes.UserData.Instantiate<ShopTopGiftListItemView>();
+        row.InitializeAsync(model).Forget();
+        Server.Host.Step(2);
+
+        string[] texts =
+        [
+            .. row
+                .Node.Descendants()
+                .Select(node => node.Get<Label>())
+                .OfType<Label>()
+                .Where(label => label.Node.IsActiveInTree)
+                .Select(label => label.Text),
+        ];
+        Assert.Equal([Overlays[overlay]], texts.Where(Overlays.Contains).Distinct());
+        Assert.Contains(shown, texts);
+        Assert.Equal(
+            overlay is 2 or 3,
+            row.Node.Descendants().Single(node => node.Name == "ActiveFrame").IsActiveInTree
+        );
+    }
 }
