@@ -80,8 +80,8 @@ sealed class ShopTopPresenter(
         }
 
         _itemChosen.SubscribeWithAsyncLock(item => ChooseAsync(item, fromTransitionScene)).AddTo(this);
-        // Each purchase has its own flow; its popups take the taps while it runs, and the lock keeps a double tap to one.
-        _tipCardChosen.SubscribeWithAsyncLock(TryTipCardPurchaseAsync).AddTo(this);
+        // Each tip-card choice starts a purchase of its own; its popups take the taps while they show.
+        _tipCardChosen.Subscribe(card => TryTipCardPurchaseAsync(card).Forget()).AddTo(this);
         _tabController
             .TabIndex.Subscribe(index => _shopTipCardBanner.InitializeAsync(GetBannerNames(index)).Forget())
             .AddTo(this);
