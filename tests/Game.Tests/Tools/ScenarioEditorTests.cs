@@ -265,15 +265,17 @@ public sealed class ScenarioEditorTests : IDisposable
     [InlineData("0", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    [InlineData("-1", false)]
-    public void AResetTakesOnlySecondsAboveZero(string? text, bool isValid) =>
+    [InlineData("-1", true)]
+    [InlineData("0.0", false)]
+    [InlineData("秒", false)]
+    public void AResetTakesAnyNumberOfSecondsButZero(string? text, bool isValid) =>
         Assert.Equal(isValid, ScenarioEditResetModel.IsValidSeconds(text));
 
     [Theory]
     [InlineData("1.5", false)]
     [InlineData("", false)]
     [InlineData("0", true)]
-    [InlineData("-1", true)]
+    [InlineData("-1", false)]
     [InlineData("秒", true)]
     public void TheResetFormRefusesZeroSecondsButAppliesEmptiedOnes(string seconds, bool refused) =>
         Assert.Equal(refused, ScenarioEditResetCommandView.ApplyRefusal(seconds) is not null);

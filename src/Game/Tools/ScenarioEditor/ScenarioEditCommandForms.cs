@@ -168,7 +168,7 @@ sealed class ScenarioEditBackgroundImageView : ScenarioEditCommandFormView
 /// <summary>The form of a "リセット" line: its seconds, background, colours and position.</summary>
 sealed class ScenarioEditResetCommandView : ScenarioEditCommandFormView
 {
-    public const string ZeroSeconds = "リセットの秒數は0より大きくしてください";
+    public const string ZeroSeconds = "リセットの秒數は0以外の數にしてください";
 
     readonly TextField _durationTime = TextField("秒數", maxLength: 10).Named("Seconds");
     readonly ScenarioEditCommandItemView _backgroundName = new("背景", Kind.List);
@@ -224,8 +224,8 @@ sealed class ScenarioEditResetCommandView : ScenarioEditCommandFormView
         );
 
     /// <summary>
-    /// Why seconds cannot be applied, or none. Zero or a text that is no time would write a line without its command;
-    /// emptied seconds empty the line, as the writer asked.
+    /// Why seconds cannot be applied, or none. Zero would write a line without its command, and a text that is no
+    /// number one that the story cannot read; emptied seconds empty the line, as the writer asked.
     /// </summary>
     public static string? ApplyRefusal(string seconds) =>
         seconds == "" || ScenarioEditResetModel.IsValidSeconds(seconds) ? null : ZeroSeconds;

@@ -91,9 +91,12 @@ sealed class ScenarioEditResetModel : ScenarioEditCommandModelBase
     public IEnumerable<CommandModelBase> CommandModels => [ResetCommand];
     public static IReadOnlyDictionary<string, object?> InvalidValueTable => _invalidValues;
 
-    /// <summary>Whether seconds are a reset's: a number above 0. Zero or none would empty the line.</summary>
+    /// <summary>
+    /// Whether seconds are a reset's: a number other than 0. Zero would leave the command's name out of the line, and a
+    /// text that is no number would write a line that the story cannot read.
+    /// </summary>
     public static bool IsValidSeconds(string? text) =>
-        ADVUtility.TryParseFloat(text, out var seconds) && seconds > 0 && float.IsFinite(seconds);
+        ADVUtility.TryParseFloat(text, out var seconds) && seconds != 0 && float.IsFinite(seconds);
 
     public sealed class ResetCommandModel(IReadOnlyDictionary<string, object?> invalidValues)
         : CommandModelBase(invalidValues)
