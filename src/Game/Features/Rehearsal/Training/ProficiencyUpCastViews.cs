@@ -199,14 +199,19 @@ sealed class EventPickupCastIconView : View
     readonly Image _castIcon = Picture(ImageFit.Cover);
     readonly Shape _castColor = Framed(Palette.Ink, Palette.Line, Geometry.Rounded(26));
     Button _button = null!;
+    IDisposable? _disposable;
 
     public Observable<Unit> OnClick => _button.OnClick;
 
+    /// <summary>A reused icon drops the face it was still loading, so that a slow load cannot put back the old partner.</summary>
     public void UpdateView(CastMaster cast)
     {
+        _disposable?.Dispose();
         _castColor.Stroke = cast.GetColor();
-        _castIcon.AssetLoadAndSetSprite($"SDCharacterIcons/sdface_{cast.Id}");
+        _disposable = _castIcon.AssetLoadAndSetSprite($"SDCharacterIcons/sdface_{cast.Id}");
     }
+
+    protected override void OnDestroyed() => _disposable?.Dispose();
 
     protected override Node Build()
     {
