@@ -36,6 +36,27 @@ public static class Precompiler
             Compile(type, skipsRarelyCalled: false);
     }
 
+    /// <summary>
+    /// What the first calls of the type's code would compile or look up: in a portable assembly its methods and, for the
+    /// state machine of an async method, what its builder makes of it (<see cref="CompileAsyncMethod"/>); in one compiled
+    /// ahead the entry points of its methods, with the types that their code asks to be loaded, and the boxes of its
+    /// async methods, which the image leaves to their first call.
+    /// </summary>
+    static void Ready(Type type)
+    {
+        if (!IsCompiledAhead(type.Assembly))
+        {
+            Compile(type, skipsRarelyCalled: false);
+            CompileAsyncMethod(type);
+        }
+        else
+            TryCompile(() =>
+            {
+                ReadyEntryPoints(type);
+                CompileAsyncBoxes(type);
+            });
+    }
+
     static readonly System.Collections.Concurrent.ConcurrentDictionary<Assembly, bool> CompiledAhead = new();
 
     /// <summary>Whether the assembly's file holds native code beside its portable code.</summary>
@@ -133,6 +154,47 @@ public static class Precompiler
         }
     }
 
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Assembly, string?), bool> NamespacesReadied =
+        new();
+
+    /// <summary>
+    /// Readies on a worker, once, what an assembly compiled ahead leaves to the first calls of the code of the type's
+    /// namespace: the entry points of its methods, with the types that their code asks to be loaded, and the boxes of its
+    /// async methods. A screen's switch asks it for the screen that comes, as the one that leaves plays out, so that the
+    /// frames that build it find much of that done. It runs none of the code.
+    /// </summary>
+    /// <remarks>
+    /// Readying all of the game's code behind the logos kept the boxes of far more async methods than the screens ever
+    /// run; a namespace holds a screen and the parts that it is made of.
+    /// </remarks>
+    public static void ReadyNamespaceAhead(Type type)
+    {
+        if (IsCompiledAhead(type.Assembly) && NamespacesReadied.TryAdd((type.Assembly, type.Namespace), true))
+            ThreadPool.UnsafeQueueUserWorkItem(ReadyNamespace, type, preferLocal: false);
+    }
+
+    /// <summary>Readies the code of the type's namespace on this thread, in an assembly of either kind.</summary>
+    internal static void ReadyNamespace(Type type)
+    {
+        foreach (var neighbour in type.Assembly.GetTypes())
+            if (neighbour.Namespace == type.Namespace)
+                Ready(neighbour);
+    }
+
+    /// <summary>Looks up the code compiled ahead for each method of the type, and loads the types that it needs.</summary>
+    static void ReadyEntryPoints(Type type)
+    {
+        if (type.ContainsGenericParameters)
+            return;
+        foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
+            if (
+                !method.IsAbstract
+                && !method.ContainsGenericParameters
+                && !method.MethodImplementationFlags.HasFlag(MethodImplAttributes.Runtime)
+            )
+                TryCompile(() => RuntimeHelpers.PrepareMethod(method.MethodHandle));
+    }
+
     /// <summary>Where the builders of tasks without a result and of async void methods keep their work.</summary>
     static readonly Type? ResultlessBuilder = Type.GetType("System.Threading.Tasks.VoidTaskResult") is { } none
         ? typeof(AsyncTaskMethodBuilder<>).MakeGenericType(none)
@@ -215,7 +277,8 @@ public static class Precompiler
         {
             compile();
         }
-        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or TypeLoadException)
+        catch (Exception exception)
+            when (exception is ArgumentException or NotSupportedException or TypeLoadException or IOException)
         {
             // Compiled on first call, as without this.
         }

@@ -120,6 +120,7 @@ public static partial class SceneManager
         _switching = (block, made);
         try
         {
+            Precompiler.ReadyNamespaceAhead(typeof(T));
             if (CurrentScene is { } last)
                 await last.SceneOutStartAsync();
             GameReset.ThrowIfSince(resets);
