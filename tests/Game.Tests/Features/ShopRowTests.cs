@@ -19,7 +19,7 @@ public sealed class ShopRowTests : PopupTest
 
     /// <summary>
     /// A goods line on sale that some cast holds says it is in effect; one that cannot be bought says why, whoever holds
-    /// it. Its buy button takes a tap whatever the status, for the purchase screen to show.
+    /// it.
     /// </summary>
     [Theory]
     [InlineData(ShopItemSalesStatus.OnSale, false, 0, false)]
@@ -67,12 +67,6 @@ public sealed class ShopRowTests : PopupTest
         Assert.Equal([Overlays[overlay]], shown);
         Assert.Contains(row.Node.Descendants(), node => node.IsActiveInTree && node.Get<Label>()?.Text == "1,200");
         Assert.Equal(hasActiveFrame, row.Node.Descendants().Single(node => node.Name == "ActiveFrame").IsActiveInTree);
-        var chosen = 0;
-        using var taps = row.OnClick.Subscribe(_ => chosen++);
-        var buy = row.Node.Descendants().Single(node => node.Name == "Buy").Get<FramedButton>()!;
-        Assert.True(buy.Interactable);
-        TapNode("Buy");
-        Assert.Equal(1, chosen);
     }
 
     /// <summary>

@@ -58,13 +58,15 @@ abstract class ShopTopListItemView : View
         PurchaseButtonPaidOnlyLabel.Active = model.ShopMaster.CostItemType == ItemType.PaidDia;
     }
 
-    /// <summary>The overlay of the status; the buttons take taps whatever it is, and the purchase screen tells the rest.</summary>
+    /// <summary>An item that cannot be bought now keeps its button, but the button does nothing.</summary>
     public void UpdateItemStatus(ShopItemSalesStatus salesStatus, ShopItemEffectStatus effectStatus)
     {
         var shown = GetStatusParentsIndex(salesStatus, effectStatus);
         foreach (var (index, overlay) in _statusParents.Index())
             overlay.Active = index == (int)shown;
         ActiveFrame?.Active = effectStatus is ShopItemEffectStatus.Ready or ShopItemEffectStatus.InEffect;
+        var canBuy = salesStatus == ShopItemSalesStatus.OnSale;
+        (_purchaseButton.Interactable, _purchaseButtonFree.Interactable) = (canBuy, canBuy);
     }
 
     protected static StatusParentsIndex GetStatusParentsIndex(
@@ -209,7 +211,7 @@ sealed class ShopTopGoodsListItemView : ShopTopListItemView
             IconView.InitializeForMusicPresentedGoods(model.ItemMaster, MusicMaster.Get(holder.TargetId));
             UpdateCastEffectText(CastRankingEffectTextType.Hide);
         }
-        // A holder's row is not wired to the list's choices.
-        UpdateItemStatus(model.SalesStatus, ShopItemEffectStatus.InEffect);
+        // A holder's row takes no taps, so its buttons are not interactable.
+        UpdateItemStatus(ShopItemSalesStatus.SoldOut, ShopItemEffectStatus.InEffect);
     }
 }
