@@ -7,7 +7,11 @@ public sealed class CardTableTests : TuningFixture
     {
         SetCommonValues((CommonValueType.SkillupStarCardId, "900"));
         CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
-        SkillPieceMatchingMaster.Supply(_ => 1, new SkillPieceMatchingMaster { CastSkillupStarCardId = 901 });
+        SkillPieceMatchingMaster.Supply(
+            row => row.CastId,
+            new SkillPieceMatchingMaster { CastId = 1, CastSkillupStarCardId = 901 },
+            new SkillPieceMatchingMaster { CastId = 2, CastSkillupStarCardId = 902 }
+        );
 
         Assert.Equal(
             [7u, 900, 901],
@@ -19,6 +23,15 @@ public sealed class CardTableTests : TuningFixture
             }.GetEvolutionMaterialIdList()
         );
         Assert.Equal([900u], new CardMaster { ID = 900, MaxEvolutionValue = 4 }.GetEvolutionMaterialIdList());
+        Assert.Equal(
+            [7u, 900],
+            new CardMaster
+            {
+                ID = 7,
+                CastId = 2,
+                MaxEvolutionValue = 4,
+            }.GetEvolutionMaterialIdList()
+        );
         Assert.Equal(
             [0u, 0],
             new CardMaster { MaxEvolutionValue = 4, OverrideEvolutionMaterialIds = [0, 0] }.GetEvolutionMaterialIdList()

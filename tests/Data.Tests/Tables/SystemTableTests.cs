@@ -404,3 +404,62 @@ public sealed class SystemTableTests : TuningFixture
         Assert.Equal(6u, MyPageMaster.GetCurrent().Id);
     }
 }
+
+public sealed class GameGuideStepTableTests : TableFixture
+{
+    // Rows in file order: "a" and "b" both cover noon; "c" and "d" hold step 120 in two periods with a gap between.
+    static void SupplySteps() =>
+        GameGuideV3Master.Supply(
+            row => (row.Progress, row.StartAt),
+            Step(110, "a", At(-60), At(60)),
+            Step(110, "b", At(-120), At(120)),
+            Step(120, "c", At(-100), At(-1)),
+            Step(120, "d", At(10), At(100))
+        );
+
+    [Theory]
+    [InlineData(110, 0, "a")]
+    [InlineData(110, 60, "a")]
+    [InlineData(110, 61, "b")]
+    [InlineData(110, 121, null)]
+    [InlineData(120, -100, "c")]
+    [InlineData(120, -1, "c")]
+    [InlineData(120, 0, null)]
+    [InlineData(120, 9, null)]
+    [InlineData(120, 10, "d")]
+    [InlineData(120, 100, "d")]
+    [InlineData(9999, 0, null)]
+    [InlineData(130, 0, null)]
+    public void AStepIsTheFirstRowOfItsNumberWhosePeriodHoldsNow(uint progress, int secondsFromNoon, string? message)
+    {
+        SupplySteps();
+        SetClock(At(secondsFromNoon));
+
+        Assert.Equal(message, GameGuideV3Master.GetEnableOrDefault(progress)?.Message);
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(600_000_000, true)]
+    [InlineData(600_000_001, false)]
+    public void APeriodHoldsBothEndsToTheTickWhateverTheDateKind(long ticksAfterStart, bool expected)
+    {
+        var row = Step(100, "", At(0), At(60));
+        var moment = row.StartAt.AddTicks(ticksAfterStart);
+
+        Assert.Equal(expected, row.IsInPeriod(moment));
+        Assert.Equal(expected, row.IsInPeriod(DateTime.SpecifyKind(moment, DateTimeKind.Unspecified)));
+    }
+
+    static GameGuideV3Master Step(uint progress, string message, DateTime from, DateTime to) =>
+        new()
+        {
+            Progress = progress,
+            NextProgress = 9999,
+            Message = message,
+            StartAt = from,
+            EndAt = to,
+        };
+}

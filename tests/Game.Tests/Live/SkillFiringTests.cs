@@ -189,6 +189,47 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal(isShown, Get<SkillTriggerRow>()[0].Node.Find("Activate")!.Active);
     }
 
+    /// <summary>
+    /// A trigger shows the share of its rest still to run, and hides it at 0; an echo card's trigger shows only its
+    /// echo rest, any other card's only its skill's rest.
+    /// </summary>
+    [Theory]
+    [InlineData(5f, 0f, 0f, 0f, 0.5f, null)]
+    [InlineData(10f, 9f, 0f, 0f, 1f, null)]
+    [InlineData(0f, 9f, 0f, 7.5f, null, 0.25f)]
+    [InlineData(0f, 0f, 8f, 0f, null, null)]
+    public void ATriggerShowsTheRestOfItsOwnCoolTime(
+        float skillRest,
+        float echoRestOfTheFirst,
+        float skillRestOfTheEcho,
+        float echoRest,
+        float? firstShown,
+        float? echoShown
+    )
+    {
+        StartWithSkills(
+            LongSong,
+            Row(ScorePlus, 1, row => row.CoolTime = 10_000),
+            Row(LuckyStar, 1, row => row.EchoSkillType = 1, id: 2)
+        );
+        RunUpTo(1);
+        (State.SkillCoolTimes[0], State.EchoSkillCoolTimes[0]) = (skillRest, echoRestOfTheFirst);
+        (State.SkillCoolTimes[1], State.EchoSkillCoolTimes[1]) = (skillRestOfTheEcho, echoRest);
+        Host.FrameSeconds = 0;
+        Host.Step();
+
+        Assert.Equal((firstShown, echoShown), (Shown(0), Shown(1)));
+
+        float? Shown(int castIndex)
+        {
+            var rest = Get<SkillTriggerRow>()[castIndex]
+                .Node.Descendants()
+                .Select(node => node.Get<Shape>())
+                .First(shape => shape?.FillMethod == FillMethod.CounterClockwise)!;
+            return rest.Node.Active ? MathF.Round(rest.FillAmount, 3) : null;
+        }
+    }
+
     /// <summary>Besides sparks in its cast's colour, a trigger's firing throws sparks in that colour's pure hue.</summary>
     [Fact]
     public void ATriggersHueSparksTakeThePureHueOfItsCastsColour()
