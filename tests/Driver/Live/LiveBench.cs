@@ -45,22 +45,32 @@ static class LiveBench
         );
         var frames = new List<FrameCost>(20_000);
         var shaded = new List<double>(1_000);
+        // Code that the song runs for the first time, such as a skill's first firing, is compiled in its frame, which the
+        // load does not change as it does the frame's time.
+        var (compiledInSong, framesCompiling, mostCompiled, mostCompiledAt) = (0L, 0, 0L, 0f);
         // Frames are told from the song's start, as the loading takes more frames on a busy machine than an idle one.
         for (var frame = 1; !state.Ended; frame++)
         {
             keys.Feed(Device.TargetFrameSeconds);
-            var programs = Desktop.Window.ProgramsLinked;
+            var (programs, compiled) = (Desktop.Window.ProgramsLinked, Compiled.SoFar);
             var cost = Measure(host, window);
             programs = Desktop.Window.ProgramsLinked - programs;
+            var methods = (Compiled.SoFar - compiled).Methods;
             if (frame % ReplayedEvery == 0)
                 cost = cost with { Replay = window.Replay() };
             if (state.CurrentTime > WarmUpSeconds && !state.Ended)
             {
                 frames.Add(cost);
+                if (methods > 0)
+                {
+                    (compiledInSong, framesCompiling) = (compiledInSong + methods, framesCompiling + 1);
+                    if (methods > mostCompiled)
+                        (mostCompiled, mostCompiledAt) = (methods, state.CurrentTime);
+                }
                 if (cost.Whole > 33)
                     Console.Error.WriteLine(
                         $"  long frame at {state.CurrentTime:0.00} s: {cost.Update:0.0} ms update, {cost.Whole:0.0} in all, "
-                            + $"GL programs made: {programs}"
+                            + $"GL programs made: {programs}, methods compiled: {methods}"
                     );
                 if (frame % CountedEvery == 0 && window.ShadedPixels() is { } pixels)
                 {
@@ -71,6 +81,10 @@ static class LiveBench
             }
         }
         device.Delete(recursive: true);
+        Console.Error.WriteLine(
+            $"  {compiledInSong} methods compiled in {framesCompiling} frames of the song, the most, {mostCompiled}, "
+                + $"in the frame at {mostCompiledAt:0.00} s"
+        );
 
         return
         [
