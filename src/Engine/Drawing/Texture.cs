@@ -385,6 +385,47 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>
+    /// Scales the picture in place by a rate, blending the four pixels around each sample. The new size is the old one
+    /// times the rate, cut toward zero; the picture needs at least 2 × 2 pixels and a rate that leaves one each way. It
+    /// keeps its new pixels for good: the file it came from is no longer decoded.
+    /// </summary>
+    public void Resize(float rate)
+    {
+        var (width, height) = (Width, Height);
+        var (newWidth, newHeight) = ((int)(width * rate), (int)(height * rate));
+        var source = new Color[width * height];
+        using (var old = SKBitmap.FromImage(Image))
+            for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                source[y * width + x] = (Color)old.GetPixel(x, y);
+        var (stepX, stepY) = ((width - 1f) / newWidth, (height - 1f) / newHeight);
+        using var pixels = new SKBitmap(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        for (var y = 0; y < newHeight; y++)
+        for (var x = 0; x < newWidth; x++)
+        {
+            var (fx, fy) = (stepX * x, stepY * y);
+            var (x0, y0) = (Math.Min((int)MathF.Floor(fx), width - 2), Math.Min((int)MathF.Floor(fy), height - 2));
+            var (tx, ty) = (fx - x0, fy - y0);
+            var top = Blend(source[y0 * width + x0], source[y0 * width + x0 + 1], tx);
+            var bottom = Blend(source[(y0 + 1) * width + x0], source[(y0 + 1) * width + x0 + 1], tx);
+            pixels.SetPixel(x, y, Blend(top, bottom, ty));
+        }
+        SKImage resized;
+        using (var pixmap = pixels.PeekPixels())
+            resized = SKImage.FromPixelCopy(pixmap);
+        lock (Refillable)
+        {
+            _file = null;
+            _part = null;
+            (_isHalved, _scalesNear) = (false, false);
+            GiveBackPixels();
+            (_image, Width, Height) = (resized, newWidth, newHeight);
+        }
+
+        static Color Blend(Color a, Color b, float t) => a + (b - a) * t;
+    }
+
+    /// <summary>
     /// The smallest rectangle that holds every pixel of the picture that is not wholly clear; empty for a clear one.
     /// Drawing only that part of a painted glow shows the same and spares GL its clear margins.
     /// </summary>

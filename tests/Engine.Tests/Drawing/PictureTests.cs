@@ -120,4 +120,40 @@ public sealed class PictureTests
             [new(texture, "框", new(1, 2, 7, 8)) { Border = new(1, 2, 3, 0), Pivot = Vector2.UnitX }]
         ).Encode();
     }
+
+    /// <summary>
+    /// Each new pixel blends the four old ones about its sample, taken at steps of (old size − 1) ÷ new size from the
+    /// top left; the new size is cut toward zero. The old pixel at (x, y) holds red 40x and green 40y.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 4, 0.5f, "0,0 60,0 0,60 60,60")]
+    [InlineData(3, 3, 0.5f, "0,0")]
+    [InlineData(4, 2, 0.5f, "0,0 60,0")]
+    [InlineData(3, 2, 1f, "0,0 27,0 53,0 0,20 27,20 53,20")]
+    public void AResizedPictureBlendsTheFourPixelsAboutEachSample(int width, int height, float rate, string expected)
+    {
+        using var picture = Texture.Paint(
+            width,
+            height,
+            canvas =>
+            {
+                for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                {
+                    using var paint = new SKPaint { Color = new SKColor((byte)(40 * x), (byte)(40 * y), 0) };
+                    canvas.DrawRect(SKRect.Create(x, y, 1, 1), paint);
+                }
+            }
+        );
+
+        picture.Resize(rate);
+
+        using var pixels = SKBitmap.FromImage(picture.Image);
+        var found = new List<string>();
+        for (var y = 0; y < picture.Height; y++)
+        for (var x = 0; x < picture.Width; x++)
+            found.Add($"{pixels.GetPixel(x, y).Red},{pixels.GetPixel(x, y).Green}");
+        Assert.Equal(expected, string.Join(' ', found));
+        Assert.Equal(found.Count, pixels.Width * pixels.Height);
+    }
 }
