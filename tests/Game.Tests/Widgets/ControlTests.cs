@@ -291,6 +291,26 @@ public sealed class ControlTests : IDisposable
         Assert.InRange(title.Label.Node.Offset.X, -155, -145);
     }
 
+    /// <summary>A centred title goes over to the left for good once it has played a text too wide for its box.</summary>
+    [Fact]
+    public void ACentredTitleStaysLeftOnceATooWideTextHasPlayed()
+    {
+        var title = Show(New(new LoopText(Font.Body, isCentered: true)).Width(400));
+        float Left()
+        {
+            _host.Advance(0.1);
+            return title.Label.Node.WorldRect.Min.X - title.Node.WorldRect.Min.X;
+        }
+
+        title.Text = "短";
+        Assert.True(Left() > 100);
+        title.SetText("很長很長很長很長很長很長很長很長的標題");
+        title.Play();
+        Assert.Equal(0, Left());
+        title.Text = "短";
+        Assert.Equal(0, Left());
+    }
+
     /// <summary>A stopped title stands at its start, and plays again only once it is given a text.</summary>
     [Fact]
     public void AStoppedTitleStaysStillUntilItsNextText()

@@ -15,6 +15,9 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
     double? _playingSince;
     bool _isStopped;
 
+    // A centred line goes over to the left for good once it has played a text too wide to centre.
+    bool _isCentered = isCentered;
+
     public LoopText()
         : this(Font.Body) { }
 
@@ -67,6 +70,8 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
     /// <summary>Starts scrolling a text that is wider than its box, unless it was stopped since it was given.</summary>
     public void Play()
     {
+        if (_isCentered && _loopWidth > 0)
+            _isCentered = false;
         if (!_isStopped)
             _playingSince ??= Now;
     }
@@ -105,7 +110,7 @@ sealed class LoopText(Font font, bool isCentered = false) : View, IScaledTimeVie
         if (overflows)
             Label.Text = _text + _delimiter + _text;
         _loopWidth = overflows ? Label.PreferredSize.X - width : 0;
-        Label.At(isCentered && !overflows ? Anchor.Center : Anchor.Left).Node.Offset = default;
+        Label.At(_isCentered && !overflows ? Anchor.Center : Anchor.Left).Node.Offset = default;
     }
 
     /// <summary>Asks for the width of one copy of the text, and does with less.</summary>
