@@ -362,6 +362,36 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(view.Min.Y, RowOf(list, 49).Node.WorldRect.Min.Y, 0.5);
     }
 
+    /// <summary>
+    /// An emptied list shows its message over the room and the place of its last rows; rows that come after it take
+    /// the message down and size the room to themselves.
+    /// </summary>
+    [Fact]
+    public void AnEmptiedListShowsItsMessageAndKeepsItsRoomUntilRowsCome()
+    {
+        var message = Label(Font.Text, "沒有紀錄");
+        var list = Show(
+            New(new AccordionVerticalGridListManager<Row, Row.Record> { EmptyMessage = message }).Size(600, 500)
+        );
+        list.SetList([.. Enumerable.Range(0, 50).Select(_ => new Row.Record())]);
+        _host.Advance(1);
+        list.ScrollTo(10);
+        _host.Step();
+        var (height, position) = (list.ScrollView.Content.Height, list.ScrollView.Position);
+        Assert.False(message.Active);
+
+        list.SetList([]);
+        _host.Step();
+        Assert.True(message.Active);
+        Assert.Equal(-1, list.FirstListItemID);
+        Assert.Equal((height, position), (list.ScrollView.Content.Height, list.ScrollView.Position));
+
+        list.AddList([new Row.Record()]);
+        _host.Step();
+        Assert.False(message.Active);
+        Assert.True(list.ScrollView.Content.Height < 500);
+    }
+
     static Row RowOf(AccordionVerticalGridListManager<Row, Row.Record> list, int index) =>
         list
             .Node.Descendants()

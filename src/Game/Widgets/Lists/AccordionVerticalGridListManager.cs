@@ -141,8 +141,10 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
             }
             top += RowHeight(first) + Spacing.Y;
         }
-        var rows = top - Padding.Y - (IsCreateSpaceAtEnd ? 0 : Spacing.Y);
-        ScrollView.Content.Height = Math.Max(0, rows) + 2 * Padding.Y;
+        // An emptied list keeps the room and the place of the rows it had until rows come again.
+        if (_dataList.Count > 0)
+            ScrollView.Content.Height =
+                Math.Max(0, top - Padding.Y - (IsCreateSpaceAtEnd ? 0 : Spacing.Y)) + 2 * Padding.Y;
         _isStale = false;
     }
 
