@@ -10,6 +10,7 @@ using Zarvo.Live;
 using Zarvo.Rehearsal;
 using Zarvo.Title;
 using Zarvo.Tutorial;
+using Zarvo.Ultimate;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Live;
 using Zarvo.UserData.Saves;
@@ -192,7 +193,7 @@ public sealed class SaveSlotTests : StoreTest
     }
 
     [Fact]
-    public void ATransferLeavesOnlyTheDevicesRecordsAndForgetsTheCachedGuide()
+    public void ATransferLeavesOnlyTheDevicesRecordsAndTheRecordsInMemoryAsTheyWere()
     {
         var records = RecordTypes().ToArray();
         foreach (var type in records)
@@ -201,6 +202,7 @@ public sealed class SaveSlotTests : StoreTest
         OptionSaveData.Instance.MusicVolume = 0.9f;
         OptionSaveData.Instance.Save();
         GameGuideSaveData.Instance.IsShowGuide = true;
+        UltOptionSaveData.Instance.MusicVolume = 0.8f;
 
         InheritExecuteUseCase.ReplaceLocalRecords(inheritUserId: 7);
 
@@ -208,10 +210,14 @@ public sealed class SaveSlotTests : StoreTest
             [.. DeviceRecords.Concat(DeveloperToolRecords).Order()],
             records.Where(IsExist).Select(type => type.Name).Order()
         );
-        Assert.False(GameGuideSaveData.Instance.IsShowGuide);
-        // The settings in use stay as they are until they are read again; read again, they are a new player's.
+        // What is in use stays as it is until it is read again; read again, it is a new player's.
         Assert.Equal((0.9f, false), (OptionSaveData.Instance.MusicVolume, OptionSaveData.IsExist));
         Assert.Equal(0.3f, OptionSaveData.Revert().MusicVolume);
+        Assert.Equal(0.8f, UltOptionSaveData.Instance.MusicVolume);
+        Assert.Equal(0.3f, UltOptionSaveData.Revert().MusicVolume);
+        Assert.True(GameGuideSaveData.Instance.IsShowGuide);
+        GameGuideSaveData.OnLogin(isEnableTutorialGacha: false, TimeUtility.Now);
+        Assert.False(GameGuideSaveData.Instance.IsShowGuide);
     }
 
     /// <summary>What belongs to the device or the installation; every other record is the account's.</summary>

@@ -12,11 +12,8 @@ sealed class UltOptionSaveData : SaveData<UltOptionSaveData>, IDeletableSaveData
     public int ResolutionTypeIndex = (int)QualityType.Undefined;
     public int FPSTypeIndex = (int)FPSType.High;
 
-    static UltOptionSaveData()
-    {
-        Runtime.Stopped += Forget;
-        Deleted += Forget;
-    }
+    /// <summary>A wiped slot leaves the settings in use as they were, until they are reverted.</summary>
+    static UltOptionSaveData() => Runtime.Stopped += Forget;
 
     public static UltOptionSaveData Instance => _instance ??= Load();
 

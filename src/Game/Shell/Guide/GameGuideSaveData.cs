@@ -32,11 +32,8 @@ sealed class GameGuideSaveData : SaveData<GameGuideSaveData>, IDeletableSaveData
     public bool IsEnableTutorialGacha;
     public int GuideProgress;
 
-    static GameGuideSaveData()
-    {
-        Runtime.Stopped += Reload;
-        Deleted += Reload;
-    }
+    /// <summary>A wiped slot leaves the record in memory as it was; the next login reads the slot again.</summary>
+    static GameGuideSaveData() => Runtime.Stopped += Reload;
 
     public static GameGuideSaveData Instance => _instance ??= IsExist ? Load() : CreateSlot();
 
