@@ -19,6 +19,13 @@ public sealed class CardViewTests
         );
 
     [Theory]
+    [InlineData("a,b 1,234 x ,, 5", "1234 5")]
+    [InlineData("無數字", "")]
+    [InlineData("12,345,678回", "12345678")]
+    public void TheNumbersOfATextAreReadWithoutTheirSeparators(string text, string expected) =>
+        Assert.Equal(expected, string.Join(" ", SkillDescriptionConverter.ExtractInteger(text)));
+
+    [Theory]
     [InlineData(5u, 6u, "<color=#00FF00>6</color>")]
     [InlineData(1_000u, 1_234u, "<color=#00FF00>1,234</color>")]
     [InlineData(5u, 5u, "5")]

@@ -575,6 +575,36 @@ public sealed class MusicSelectTests : StoreTest
         Assert.True(medals.IsNeedShowAnimation(11, isFullCombo: true, isAllPerfect: true));
     }
 
+    /// <summary>Charts 1 to 3 as the record holds them: a damaged record starts afresh, and a repeated chart counts once.</summary>
+    [Theory]
+    [InlineData(new uint[] { 1, 2 }, new[] { 1, 2 }, "1 2 0")]
+    [InlineData(new uint[] { 1, 2, 3 }, new[] { 1, 2 }, "0 0 0")]
+    [InlineData(new uint[] { 2, 2 }, new[] { 1, 2 }, "0 1 0")]
+    [InlineData(new uint[] { }, new int[] { }, "0 0 0")]
+    public void TheMedalRecordIsReadPairByPair(uint[] chartIds, int[] levels, string expected)
+    {
+        new ClearStatusMedalAnimationSaveData { ChartIds = chartIds, ClearStatus = levels }.Save();
+
+        var medals = new ClearStatusMedalAnimationSaveDataUseCase();
+
+        Assert.Equal(expected, string.Join(" ", new uint[] { 1, 2, 3 }.Select(medals.GetStatus)));
+        if (chartIds.Length != levels.Length)
+            Assert.Empty(ClearStatusMedalAnimationSaveData.Load().ChartIds);
+    }
+
+    [Fact]
+    public void AMedalLevelIsNeverLowered()
+    {
+        var medals = new ClearStatusMedalAnimationSaveDataUseCase();
+        medals.Update(4, isFullCombo: true, isAllPerfect: true);
+        medals.Update(4, isFullCombo: true, isAllPerfect: false);
+        medals.Update(5, isFullCombo: false, isAllPerfect: false);
+
+        Assert.Equal(2, new ClearStatusMedalAnimationSaveDataUseCase().GetStatus(4));
+        Assert.False(medals.IsNeedShowAnimation(6, isFullCombo: false, isAllPerfect: false));
+        Assert.True(medals.IsNeedShowAnimation(6, isFullCombo: false, isAllPerfect: true));
+    }
+
     [Theory]
     [InlineData(new uint[] { }, null, "-++-")]
     [InlineData(new uint[] { 3 }, "3", "--+-")]
