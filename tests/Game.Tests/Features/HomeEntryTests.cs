@@ -203,6 +203,42 @@ public sealed class HomeEntryTests : StoreTest
     }
 
     [Fact]
+    public void TheEventsTakenAtHomeReachTheDiskAsHomeStopsAtItsLeaving()
+    {
+        var store = Path.Combine(Path.GetTempPath(), $"preferences-{Guid.NewGuid():N}.json");
+        try
+        {
+            Preferences.Open(store);
+            var today = TimeUtility.Now;
+            EventMaster.Supply(
+                row => row.EventId,
+                Enumerable
+                    .Range(1, 3)
+                    .Select(id => new EventMaster
+                    {
+                        EventId = (uint)id,
+                        HalfTime = today.AddDays(1),
+                        EventEndTime = today.AddDays(9),
+                        FirstMovieResourceName = "",
+                    })
+            );
+            var looks = 0;
+            var playing = MyPageEventMoviePlayer.PlayDueMoviesAsync([1, 2, 3], new Node(), () => ++looks > 2);
+
+            Assert.True(playing.IsCompletedSuccessfully);
+            Preferences.Open(store);
+            Assert.Equal(
+                new string?[] { null, null, "" },
+                new uint[] { 1, 2, 3 }.Select(MyPageEventMoviePlayer.TakeDueMovie)
+            );
+        }
+        finally
+        {
+            File.Delete(store);
+        }
+    }
+
+    [Fact]
     public void PrizesReportedOnceWaitOnTheDeviceForTheirAccount()
     {
         PendingPrizes.Keep(null, []);

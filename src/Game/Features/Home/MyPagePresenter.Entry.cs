@@ -129,15 +129,7 @@ sealed partial class MyPagePresenter
     Task SendUnansweredResultAsync() => _unansweredResult.CheckLiveResultRequestBreakAsync();
 
     [HomeEntryStep(HomeEntrySlots.EventMovies)]
-    async Task PlayEventMoviesAsync()
-    {
-        foreach (var id in Home.OpenEventIds)
-        {
-            if (IsLeft)
-                return;
-            await MyPageEventMoviePlayer.TryPlayMovieAsync(id, Node);
-        }
-    }
+    Task PlayEventMoviesAsync() => MyPageEventMoviePlayer.PlayDueMoviesAsync(Home.OpenEventIds, Node, () => IsLeft);
 
     [HomeEntryStep(HomeEntrySlots.LotteryPrizes)]
     Task ShowGetTakarakujiRewardPopupAsync() => _prizes.ShowGetTakarakujiRewardPopupAsync();

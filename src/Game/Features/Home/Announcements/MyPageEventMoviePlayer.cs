@@ -16,8 +16,39 @@ sealed class MyPageEventMoviePlayer : View
     public static async Task TryPlayMovieAsync(uint eventId, Node parent)
     {
         if (TakeDueMovie(eventId) is { Length: > 0 } fileName)
-            await Scope.Of(parent).Instantiate<MyPageEventMoviePlayer>(parent).PlayMovieAsync(fileName);
+            await PlayAsync(fileName, parent);
     }
+
+    /// <summary>
+    /// Plays the due movies of the events in their order. The events taken before each movie reach the device's store
+    /// in one write before it plays, and those after the last in one more, where each was a write of its own: a
+    /// device's first home marked every open event in one frame.
+    /// </summary>
+    /// <param name="isLeft">Stops before the next event once home has been left.</param>
+    public static async Task PlayDueMoviesAsync(IEnumerable<uint> eventIds, Node parent, Func<bool> isLeft)
+    {
+        var saving = Preferences.DeferSaving();
+        try
+        {
+            foreach (var id in eventIds)
+            {
+                if (isLeft())
+                    return;
+                if (TakeDueMovie(id) is not { Length: > 0 } fileName)
+                    continue;
+                saving.Dispose();
+                await PlayAsync(fileName, parent);
+                saving = Preferences.DeferSaving();
+            }
+        }
+        finally
+        {
+            saving.Dispose();
+        }
+    }
+
+    static Task PlayAsync(string fileName, Node parent) =>
+        Scope.Of(parent).Instantiate<MyPageEventMoviePlayer>(parent).PlayMovieAsync(fileName);
 
     /// <summary>The movie counts as seen from here on. Whoever first comes in the second half never sees the first.</summary>
     public static string? TakeDueMovie(uint eventId)
