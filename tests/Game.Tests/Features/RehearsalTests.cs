@@ -1286,6 +1286,32 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(shown, $"{icons.Count(icon => icon.Active)} of {icons.Length}");
     }
 
+    /// <summary>A filled slot is covered until its face and name frame are in; an empty slot has no cover.</summary>
+    [Fact]
+    public void ASlotIsCoveredOnlyWhileItsPicturesLoad()
+    {
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        var slot = Nodes.New(new ProficiencyUpCastView());
+        var cover = slot.Node.Descendants().Single(node => node.Name == "Loading");
+
+        slot.SetCast(new ProficiencyUpCastModel(1, [], false), song, ProficiencyUpType.Rehearsal);
+        Assert.False(cover.Active);
+        Assert.All(
+            slot.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>(),
+            image => Assert.True(image.Enabled)
+        );
+
+        slot.SetCast(null, song, ProficiencyUpType.Rehearsal);
+        Assert.False(cover.Active);
+    }
+
     [Fact]
     public void TheOldLineUpsMoveOverOnceAndAShortOneIsFilledWithEmptySlots()
     {

@@ -1,4 +1,5 @@
 using Zarvo.ProficiencyUp;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Rehearsal.Training;
@@ -74,6 +75,7 @@ sealed class ProficiencyUpCastView : View
     readonly Meter _proficiencyGauge = Meter(Palette.Teal);
     readonly Shape _frame = Framed(Palette.Ink, Palette.Line, Geometry.CutCorners(14));
     readonly Node _inLessonCover = Plaque("訓練中", Palette.Rose, Font.Tag).Hidden();
+    readonly Node _loadingCover = Box(Palette.Night.WithAlpha(0.6f)).Named("Loading").Hidden();
     readonly Label _selectingText = Label(Font.Heading).Tinted(Palette.Lamp);
     readonly Rehearsal.Result.RehearsalAccessoriesView _accessoriesView =
         New<Rehearsal.Result.RehearsalAccessoriesView>();
@@ -82,6 +84,7 @@ sealed class ProficiencyUpCastView : View
         _selectingCover = null!;
     Button _button = null!;
     IDisposable? _subscription;
+    int _fills;
     readonly Node _eventPickupCastIcons = Column(4).Named("PickupCasts");
     readonly List<EventPickupCastIconView> _createdEventPickupCastIcons = [];
     readonly Subject<Unit> _onClickEventPickupCast = new();
@@ -102,6 +105,8 @@ sealed class ProficiencyUpCastView : View
         _castRoot.Active = castModel is not null;
         _frame.Stroke = castModel?.CastColor ?? Palette.Line;
         ShowEventPickupCasts(type == ProficiencyUpType.Rehearsal ? castModel?.EventPickupCastTargetIds ?? [] : []);
+        var fill = ++_fills;
+        _loadingCover.Active = castModel is not null;
         if (castModel is null)
             return;
         _castNameText.Text = castModel.Name;
@@ -120,8 +125,27 @@ sealed class ProficiencyUpCastView : View
             : null;
         if (_subscription is null)
             (_proficiencyLevelText.Text, _proficiencyGauge.Value) = ("1", 0);
-        _castImage.AssetLoadAndSetSprite(castModel.FacePath);
-        _castNameFrameImage.AssetLoadAndSetSprite(castModel.NameFramePath);
+        LoadPicturesAsync().Forget();
+
+        // The face and then the name's frame, under the cover until both are in; a later fill takes the slot over.
+        async Task LoadPicturesAsync()
+        {
+            (_castImage.Sprite, _castImage.Enabled, _castNameFrameImage.Sprite, _castNameFrameImage.Enabled) = (
+                null,
+                false,
+                null,
+                false
+            );
+            var face = await ZarvoAssetLoader.LoadSpriteAsync(castModel.FacePath);
+            if (fill != _fills || !_castImage.IsAlive)
+                return;
+            (_castImage.Sprite, _castImage.Enabled) = (face, true);
+            var frame = await ZarvoAssetLoader.LoadSpriteAsync(castModel.NameFramePath);
+            if (fill != _fills || !_castNameFrameImage.IsAlive)
+                return;
+            (_castNameFrameImage.Sprite, _castNameFrameImage.Enabled) = (frame, true);
+            _loadingCover.Active = false;
+        }
     }
 
     /// <summary>An icon for each partner, reusing the hidden ones first; icons are made as needed and kept.</summary>
@@ -184,6 +208,7 @@ sealed class ProficiencyUpCastView : View
                 _emptyRoot,
                 _castRoot,
                 _accessoriesView.Node.At(Anchor.TopRight, -4, -4),
+                _loadingCover,
                 _eventPickupCastIcons.At(Anchor.TopLeft, 4, -4),
                 _inLessonCover.At(Anchor.Top),
                 _selectingCover
