@@ -18,11 +18,18 @@ sealed class UnitFigures : View
         position => Figure(Lanes.UnitIndexToLaneIndex[position])
     );
 
+    /// <summary>Where each figure stands before its face is placed: a second loading starts again from there.</summary>
+    readonly Vector2[] _homes;
+
+    public UnitFigures() => _homes = [.. _figures.Select(figure => new Vector2(figure.Node.X, figure.Node.Y))];
+
+    internal IReadOnlyList<Image> Figures => _figures;
+
     public async Task LoadAsync(IReadOnlyList<CardModel> cards)
     {
-        foreach (var (figure, card) in _figures.Zip(cards))
+        foreach (var (position, (figure, card)) in _figures.Zip(cards).Index())
         {
-            await ApplyOffsetPositionAsync(figure, card.CastId);
+            await ApplyOffsetPositionAsync(position, card.CastId);
             var sprite = figure.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
                 "SD/" + card.EvolutionMaster.LiveSdAssetName
             );
@@ -35,12 +42,12 @@ sealed class UnitFigures : View
     /// Moves one figure so that its face lands on the same spot as every other's, whatever its height or stance: a cast
     /// without a face offset is placed as if its face were at the middle of its picture.
     /// </summary>
-    static Task ApplyOffsetPositionAsync(Image figure, uint castId)
+    internal Task ApplyOffsetPositionAsync(int position, uint castId)
     {
-        var face = CastViewAdjustMaster.GetLiveFinishFacePosOffset(castId);
-        (figure.Node.X, figure.Node.Y) = (
-            figure.Node.X + (0.5f - face.X) * FigureSize.X,
-            figure.Node.Y + (0.5f - face.Y) * FigureSize.Y
+        var (face, home) = (CastViewAdjustMaster.GetLiveFinishFacePosOffset(castId), _homes[position]);
+        (_figures[position].Node.X, _figures[position].Node.Y) = (
+            home.X + (0.5f - face.X) * FigureSize.X,
+            home.Y + (0.5f - face.Y) * FigureSize.Y
         );
         return Task.CompletedTask;
     }

@@ -1,0 +1,44 @@
+using Zarvo.Live.Scene;
+
+namespace Zarvo.Tests;
+
+/// <summary>The unit's figures at a song's end, each moved so that every face lands on the same spot.</summary>
+public sealed class FinishFigureTests : NodeTest
+{
+    /// <summary>
+    /// A figure moves by the distance of its face from the picture's middle, measured from where it stands at first: a
+    /// cast without a row stays there, and placing the same cast again puts it on the same spot.
+    /// </summary>
+    [Theory]
+    [InlineData(9u, 0f, 0f)]
+    [InlineData(3u, 28f, -36.4f)]
+    [InlineData(4u, -56f, 72.8f)]
+    public void AFigureIsPlacedFromItsOwnSpotHoweverOftenItIsPlaced(uint castId, float right, float up)
+    {
+        EmptyTables.Supply();
+        CastViewAdjustMaster.Supply(
+            row => row.CastId,
+            new CastViewAdjustMaster
+            {
+                CastId = 3,
+                LiveFinishFacePosOffsetX = 0.4f,
+                LiveFinishFacePosOffsetY = 0.6f,
+            },
+            new CastViewAdjustMaster
+            {
+                CastId = 4,
+                LiveFinishFacePosOffsetX = 0.7f,
+                LiveFinishFacePosOffsetY = 0.3f,
+            }
+        );
+        var figures = Scope.Project.Instantiate<UnitFigures>(Root);
+        var home = new Vector2(figures.Figures[2].Node.X, figures.Figures[2].Node.Y);
+
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            figures.ApplyOffsetPositionAsync(2, castId);
+            Assert.Equal(home.X + right, figures.Figures[2].Node.X, 3);
+            Assert.Equal(home.Y + up, figures.Figures[2].Node.Y, 3);
+        }
+    }
+}
