@@ -12,14 +12,10 @@ public sealed class ShippedScriptTests
     {
         List<string> complaints = [];
         HashSet<Type> used = [];
-        // The player itself starts the scenes "Initialize" and "Main", so their names are warned of in every file.
-        string[] startNames = ["Initialize", "Main"];
+        // Every scene keeps the naming rule, the ones that the player starts by name included.
         ADVDebugLog.ShowLog = (text, type) =>
         {
-            var startSceneWarning =
-                text.StartsWith("シーン名のルールが適用されていません", StringComparison.Ordinal)
-                && startNames.Any(name => text.EndsWith(":" + name, StringComparison.Ordinal));
-            if (type != ADVDebugLog.LogType.Default && !startSceneWarning)
+            if (type != ADVDebugLog.LogType.Default)
                 complaints.Add(text);
         };
         try
@@ -36,7 +32,7 @@ public sealed class ShippedScriptTests
             {
                 var player = new ADVScenePlayer(null);
                 player.RegisterScenes(Path.GetFileName(path), File.ReadAllText(path));
-                Assert.Contains("Main", player.SceneDataDictionary);
+                Assert.Contains("MAIN", player.SceneDataDictionary);
                 var commands = player.SceneDataDictionary.Values.SelectMany(scene => scene.GetCommandListAll());
                 used.UnionWith(commands.Select(command => command.GetType()));
             }

@@ -12,7 +12,7 @@ public sealed class StoryFlagTests : ResidentStoreTest
     /// for by a called scene, "later" only by a scene that is jumped to.
     /// </summary>
     const string Script = """
-        { Main
+        { MAIN
         ［@If：mood=3］
         ［@SetParam：trust=1］
         ［@End：］

@@ -16,8 +16,8 @@ public sealed class ScenarioEditorTests : IDisposable
     static ScenarioEditSceneEditModel Scene(string body)
     {
         var player = new ADVScenePlayer(null);
-        player.RegisterScenes("sample/edit", $"{{ Main\n{body}}}\n");
-        return new(player.SceneDataDictionary["Main"], 0, false, false);
+        player.RegisterScenes("sample/edit", $"{{ MAIN\n{body}}}\n");
+        return new(player.SceneDataDictionary["MAIN"], 0, false, false);
     }
 
     static string Rows(ScenarioEditSceneEditModel scene) =>
@@ -395,7 +395,7 @@ public sealed class ScenarioEditorTests : IDisposable
                 new()
                 {
                     ["ScenarioData/edit.txt"] =
-                        "(@include ./shared @)\n{ Main\n［@Call：A］\n［@Call：B］\n}\n{ A\n［@Call：B］\n}\n{ B\nb\n}\n{ LOST\nx\n}\n"
+                        "(@include ./shared @)\n{ MAIN\n［@Call：A］\n［@Call：B］\n}\n{ A\n［@Call：B］\n}\n{ B\nb\n}\n{ LOST\nx\n}\n"
                         + "{ DEBUG\n［@Call：D］\n}\n{ D\nd\n}\n",
                     ["ScenarioData/shared.txt"] = "{ C\nc\n}\n",
                 }
@@ -404,7 +404,7 @@ public sealed class ScenarioEditorTests : IDisposable
         var player = new ScenarioEditScenePlayer(null!);
         await player.LoadFileAsync("edit");
         Assert.Equal(
-            ["DEBUG 0", "D 1", "Main 0", "A 1", "B 2", "LOST 0 unused", "C 0 xref unused"],
+            ["DEBUG 0", "D 1", "MAIN 0", "A 1", "B 2", "LOST 0 unused", "C 0 xref unused"],
             player
                 .GetEditModels()
                 .Select(model => model.RecordModel)

@@ -79,7 +79,7 @@ public sealed class ScenarioToolTests : IDisposable
     public void VoicesAreNumberedAfterTheFilesLastNumberDirectlyBelowEachSpeakerWithoutOne()
     {
         var text = """
-            { Main
+            { MAIN
             ［話者：澪］
 
             第一句。
@@ -179,10 +179,10 @@ public sealed class ScenarioToolTests : IDisposable
     [Theory]
     [InlineData("台詞\n［背景：屋頂］", true)]
     [InlineData("{Main\n台詞\n}", true)]
-    [InlineData("{ Main\n台詞\n}", false)]
+    [InlineData("{ MAIN\n台詞\n}", false)]
     [InlineData("前言\n{\tSCENE\n台詞\n}", false)]
     public void AFileWithoutASceneBlockIsPlayedAsItsMainScene(string text, bool isWrapped) =>
-        Assert.Equal(isWrapped ? $"{{ Main\n{text}\n}}" : text, ScenarioBatch.AddMainSceneToPlainText(text, "a"));
+        Assert.Equal(isWrapped ? $"{{ MAIN\n{text}\n}}" : text, ScenarioBatch.AddMainSceneToPlainText(text, "a"));
 
     [Theory]
     [InlineData("", "")]
@@ -332,7 +332,7 @@ public sealed class ScenarioToolTests : IDisposable
     {
         var copy = new ADVTestSaveData { WorkDirPath = _folder, ScenarioDirName = "Work" };
         Directory.CreateDirectory(Path.Combine(_folder, "Work", "ch01"));
-        File.WriteAllText(Path.Combine(_folder, "Work", "ch01", "s01.txt"), "{ Main\n}");
+        File.WriteAllText(Path.Combine(_folder, "Work", "ch01", "s01.txt"), "{ MAIN\n}");
         var loader = new ADVTestAssetLoader(new NoAssets());
         loader.Initialize(copy);
 
@@ -341,7 +341,7 @@ public sealed class ScenarioToolTests : IDisposable
             _host.Step();
         Assert.IsType<DirectoryNotFoundException>(preparing.Exception?.InnerException);
 
-        Assert.Equal("{ Main\n}", Run(loader.LoadAsync<string>("ScenarioData/ch01/s01.txt")));
+        Assert.Equal("{ MAIN\n}", Run(loader.LoadAsync<string>("ScenarioData/ch01/s01.txt")));
         Assert.Null(Run(loader.LoadAsync<string>("ScenarioData/../../outside.txt")));
         Assert.Null(Run(loader.LoadAsync<object>("Background/bg001.png")));
         Assert.Contains(_log, line => line.Text == "Resource的Path指定錯誤：Background/bg001.png");

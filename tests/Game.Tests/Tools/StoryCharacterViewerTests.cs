@@ -49,7 +49,7 @@ public sealed class StoryCharacterViewerTests : IAssetLoader
     public async Task NoPartSwitchesOffThoseShownByDefaultAndEveryFaceOfTheCastPlays()
     {
         var text = await _view.CreateSampleScenarioAsync("朔", "通常", "通常", true, "屋頂", "なし", "#FFFFFF");
-        Assert.StartsWith("{ Main\n［背景：屋頂］\n［色背景：#FFFFFF］\n［衣装設定：朔、衣装：通常］\n", text);
+        Assert.StartsWith("{ MAIN\n［背景：屋頂］\n［色背景：#FFFFFF］\n［衣装設定：朔、衣装：通常］\n", text);
         Assert.Contains(
             "［アクセサリー設定：朔、対象：面具、状態：0］\n【立ち絵テスト】話者：朔\n"
                 + "衣装：通常、ポーズ：通常、頬染め：1\n\n",
@@ -72,7 +72,7 @@ public sealed class StoryCharacterViewerTests : IAssetLoader
     [Fact]
     public void ThePoseCheckShowsEachPoseWithTheChosenFaceUnderTheBackground() =>
         Assert.Equal(
-            "{ Main\n［背景：屋頂］\n【立ち絵テスト】話者：朔\n衣装：通常\n\n"
+            "{ MAIN\n［背景：屋頂］\n【立ち絵テスト】話者：朔\n衣装：通常\n\n"
                 + "［話者：朔、衣装：通常、表情：笑、ポーズ：通常］\n通常\n\n"
                 + "［話者：朔、衣装：通常、表情：笑、ポーズ：撫胸］\n撫胸\n\n}\n",
             DebugAdvCharacterView.CreatePoseCheckScenario("朔", "通常", false, "屋頂", "笑", "", ["通常", "撫胸"])

@@ -83,7 +83,7 @@ sealed class ZarvoADVScenarioParameterManager : ADVScenarioParameterManager
 
     List<string> WantedNames(ADVFunctionProvider provider, ADVScenePlayer player)
     {
-        var config = ADVPlayParams.Instance.Config ?? new();
+        var config = ADVPlayParams.Instance.Config ?? ZarvoADVStarter.GameConfig;
         return
         [
             .. player

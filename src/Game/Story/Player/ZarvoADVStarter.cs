@@ -15,6 +15,11 @@ sealed partial class ZarvoADVStarter : ADVStarter, IClosedOnReset
 
     IDisposable? _inputBlock;
 
+    /// <summary>The game's scenes are named in capitals: a file plays its scene "INIT" while it opens, then "MAIN".</summary>
+    public static readonly ADVConfig GameConfig = new() { StartSceneName = "MAIN", InitializeSceneName = "INIT" };
+
+    public ZarvoADVStarter() => Config = GameConfig;
+
     public Task FadeOutAsync() => _cover.FadeTo(1, InOutFadeDuration).AsTask();
 
     public Task FadeInAsync() => _cover.FadeTo(0, InOutFadeDuration).AsTask();

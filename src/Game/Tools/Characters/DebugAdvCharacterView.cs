@@ -319,7 +319,7 @@ sealed class DebugAdvCharacterView(IAssetLoader loader, Func<string, Task> playF
     /// </summary>
     static void Head(StringBuilder text, string background, string colorCode)
     {
-        text.AppendLine("{ Main");
+        text.AppendLine("{ MAIN");
         text.AppendLine($"［背景：{background}］");
         if (colorCode != "")
             text.AppendLine($"［色背景：{colorCode}］");

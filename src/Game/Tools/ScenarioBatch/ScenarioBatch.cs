@@ -28,7 +28,7 @@ sealed record ScenarioBatchSink(
 /// </summary>
 sealed partial class ScenarioBatch(string scenarioRootPath, string selectedDir, ScenarioBatchSink sink)
 {
-    public const string MainSceneName = "Main";
+    public const string MainSceneName = "MAIN";
 
     const string ActorsComment = ";@Actors=";
 

@@ -16,7 +16,7 @@ namespace Zarvo.Tools.ScenarioEditor;
 /// </summary>
 sealed partial class ScenarioEditPresenter : View
 {
-    public const string MainSceneName = "Main";
+    public const string MainSceneName = "MAIN";
     public const string NotSupported = "対応していないコマンドです";
     static readonly TimeSpan ClickInterval = TimeSpan.FromSeconds(0.2);
 

@@ -22,7 +22,7 @@ sealed class ScenarioEditScenePlayer(ADVFunctionProvider provider, string[]? arg
     /// The scenes from which the scene list starts: the test player's own scene "DEBUG", which it plays first, and the
     /// two that every story player plays.
     /// </summary>
-    public static readonly string[] EntryScenes = ["DEBUG", "Initialize", "Main"];
+    public static readonly string[] EntryScenes = ["DEBUG", "INIT", "MAIN"];
 
     readonly List<ScenarioEditSceneEditModel> _editModelList = [];
     readonly List<ScenarioEditSceneEditModel> _sceneStack = [];

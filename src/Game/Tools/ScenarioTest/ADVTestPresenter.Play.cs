@@ -83,7 +83,7 @@ sealed partial class ADVTestPresenter
                             ? new ScenarioEditScenePlayer(provider, arguments)
                             : new ADVScenePlayer(provider, arguments)
                 );
-                // The scene "Initialize", when there is one, has played behind the cover during the set-up.
+                // The scene "INIT", when there is one, has played behind the cover during the set-up.
                 if (isEditMode)
                     await EditModeAsync(starter, resourceName);
                 else
