@@ -95,6 +95,44 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         return (useCase, model, server);
     }
 
+    /// <summary>
+    /// The preview shows the points a badge takes as the bare figure, and a figure that the trade leaves as it was in
+    /// plain white; one that the trade raises turns green.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0u, "90", false, "0", false)]
+    [InlineData(1u, 0u, "0", true, "1", true)]
+    [InlineData(0u, 1u, "91", true, "0", false)]
+    public void TheTradePreviewWritesTheNeededPointsBareAndAnUnchangedFigureWhite(
+        uint stars,
+        uint stubs,
+        string current,
+        bool isCurrentUp,
+        string after,
+        bool isAfterUp
+    )
+    {
+        var (_, model, _) = Shop(new());
+        (model.ListItemModels[0].TradeNum, model.ListItemModels[1].TradeNum) = (stars, stubs);
+        var view = New<LimitBadgeShopTradeInfoView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        Server.Run(Shown());
+        view.UpdateView(model);
+
+        Label Of(string name) => view.Node.Find(name)!.Get<Label>()!;
+        Color ColorOf(bool isUp) => isUp ? ColorDefines.StatusUp : Color.White;
+        Assert.Equal("100", Of("PointNeed").Text);
+        Assert.Equal((current, ColorOf(isCurrentUp)), (Of("PointCurrent").Text, Of("PointCurrent").Color));
+        Assert.Equal((after, ColorOf(isAfterUp)), (Of("TargetAfter").Text, Of("TargetAfter").Color));
+        view.Node.Destroy();
+
+        async Task<bool> Shown()
+        {
+            await view.InitializeAsync(model);
+            return true;
+        }
+    }
+
     /// <summary>The badge that the server granted is the one announced, even when the shop has moved on to another.</summary>
     [Fact]
     public void TheBadgeAnnouncedIsTheOneTheServerGrantedInTheNumberGained()

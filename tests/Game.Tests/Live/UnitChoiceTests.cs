@@ -724,6 +724,27 @@ public sealed class UnitChoiceTests : StoreTest
             };
     }
 
+    /// <summary>A card bonus row that names no positions is the plain bonus at every position.</summary>
+    [Theory]
+    [InlineData(1u)]
+    [InlineData(5u)]
+    public void ACardBonusWithoutPositionsIsThePlainBonusEverywhere(uint position)
+    {
+        EventCardBonusMaster.Supply(
+            row => row.Id,
+            new EventCardBonusMaster
+            {
+                Id = 1,
+                EventId = 1,
+                LiveMusicId = 1,
+                CardId = 10,
+                PositionBonusMultiplier = 3,
+                MultiplierPositionRestriction = null,
+            }
+        );
+        Assert.Equal(1u, new EventBonusMarks(1, [1], null).MultiplierOf(10, position));
+    }
+
     /// <summary>An open rescue that names card 30 and cast 4 marks them also on a live that no event is open for.</summary>
     [Theory]
     [InlineData(30u, 3u, 1u, false)]

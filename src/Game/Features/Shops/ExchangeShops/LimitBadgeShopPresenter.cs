@@ -21,19 +21,19 @@ namespace Zarvo.Shops.ExchangeShops;
 /// <summary>The points now and after the chosen trade, and the badges held now and after it.</summary>
 sealed class LimitBadgeShopTradeInfoView : View
 {
-    readonly Label _pointCurrent = Label(Font.Figure);
-    readonly Label _pointNeed = Label(Font.Body).Tinted(Palette.Mist);
+    readonly Label _pointCurrent = Label(Font.Figure).Named("PointCurrent");
+    readonly Label _pointNeed = Label(Font.Body).Tinted(Palette.Mist).Named("PointNeed");
     readonly Label _pointAdd = Label(Font.Value).Tinted(Palette.Teal);
     readonly Image _targetItemMiniIcon = Picture().Size(56);
     readonly Label _targetItemBeforeNum = Label(Font.Value);
-    readonly Label _targetItemAfterNum = Label(Font.Figure);
+    readonly Label _targetItemAfterNum = Label(Font.Figure).Named("TargetAfter");
     readonly Gauge _beforeGauge = New(new Gauge(Palette.Brass));
     readonly Gauge _afterGauge = New(new Gauge(Palette.Teal));
 
     public async Task InitializeAsync(LimitBadgeShopModel model)
     {
         _pointCurrent.Text = model.CurrentPoint.ToStringWithComma();
-        _pointNeed.Text = "/" + model.NeedPoint.ToStringWithComma();
+        _pointNeed.Text = model.NeedPoint.ToStringWithComma();
         _targetItemMiniIcon.Sprite = await model.TargetItemMaster.LoadMiniIconSpriteAsync();
         _targetItemBeforeNum.Text = _targetItemAfterNum.Text = model.TargetItemNum.ToStringWithComma();
         _beforeGauge.Initialize(0, model.NeedPoint, model.CurrentPoint);
@@ -46,9 +46,9 @@ sealed class LimitBadgeShopTradeInfoView : View
     {
         var (left, gained, added) = model.Simulate();
         _pointCurrent.Text = left.ToStringWithComma();
-        _pointCurrent.Color = added > 0 ? ColorDefines.StatusUp : Palette.Ivory;
+        _pointCurrent.Color = added > 0 ? ColorDefines.StatusUp : Color.White;
         _targetItemAfterNum.Text = ((ulong)model.TargetItemNum + gained).ToStringWithComma();
-        _targetItemAfterNum.Color = gained > 0 ? ColorDefines.StatusUp : Palette.Ivory;
+        _targetItemAfterNum.Color = gained > 0 ? ColorDefines.StatusUp : Color.White;
         _afterGauge.Value = left;
         _afterGauge.Active = added > 0;
         _beforeGauge.Active = gained == 0;
@@ -66,6 +66,7 @@ sealed class LimitBadgeShopTradeInfoView : View
                     Label(Font.Caption, ShopTexts.LimitBadgeShopPoint),
                     Spacer(),
                     _pointCurrent,
+                    Label(Font.Body, "/").Tinted(Palette.Mist),
                     _pointNeed,
                     _pointAdd
                 ),
