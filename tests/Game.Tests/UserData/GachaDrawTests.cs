@@ -48,20 +48,20 @@ public sealed class GachaDrawTests : PopupTest
 
         var result = Server.Run(Get<ApiGachaExecuteDia>().ConnectAsync(1, 0));
 
-        // A copy is new when the server calls it new and no earlier copy of the card came in the draw, new or not.
-        Assert.Equal([true, false, true, false, false], result.ResultCard.Select(card => card.IsNew));
+        // A copy is new when the server calls it new and no earlier copy of the card was found new.
+        Assert.Equal([true, false, true, false, true], result.ResultCard.Select(card => card.IsNew));
         Assert.Equal(5, Get<IUserCardRepository>().GetAll().Count);
         Assert.Equal(7u, Get<ISharedUserDataRepository>().SharedUserData.FreeMedal);
         Assert.Equal(40u, Get<IUserDataRepository>().UserData.SkillupStarPiece);
     }
 
     [Theory]
-    [InlineData("10- 10+", "--")]
+    [InlineData("10- 10+", "-+")]
     [InlineData("10+ 10+", "+-")]
     [InlineData("10-", "-")]
     [InlineData("10+ 11+ 10+ 11- 11+", "++---")]
     [InlineData("", "")]
-    public void OnlyAFirstCopyThatTheServerCallsNewIsNew(string drawn, string expected)
+    public void OnlyTheFirstCopyThatTheServerCallsNewIsNew(string drawn, string expected)
     {
         Server.Answer(
             new Api.Gacha.Execute.Free.Response

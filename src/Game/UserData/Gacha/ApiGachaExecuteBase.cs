@@ -33,8 +33,8 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
     public abstract Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId);
 
     /// <summary>
-    /// Stores the cards. A card is new when the server calls it new and no earlier copy of it came in the same draw,
-    /// whether that copy was called new or not.
+    /// Stores the cards. A card is new when the server calls it new and no earlier copy of it in the same draw was found
+    /// new; a copy that the server calls old does not count.
     /// </summary>
     protected GachaResultCard[] UpdateResultCards(GachaCard[]? drawn)
     {
@@ -48,8 +48,7 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
             if (!_reports.IsObtained(entity.MasterId))
                 _reports.Update(new(entity.MasterId, entity.EvolutionValue));
             _storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity).Forget();
-            var isFirstCopy = seen.Add(entity.MasterId);
-            var isNew = reward.IsNew && isFirstCopy;
+            var isNew = reward.IsNew && seen.Add(entity.MasterId);
             results.Add(new(entity.ToCardModel(), isNew, card.SkillupStarPieceCount));
         }
         return [.. results];
