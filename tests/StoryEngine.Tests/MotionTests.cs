@@ -41,6 +41,27 @@ public sealed class MotionTests : StoryTest
         Assert.Equal((new Vector2(2), new Vector2(0, 100)), (main.Node.Scale, main.Node.Position));
     }
 
+    /// <summary>
+    /// The picture already shown moves; under a colour background it takes the named transition instead, an instant
+    /// swap without one. A position left out is the normal one, while an empty or unknown name keeps the last.
+    /// </summary>
+    [Theory]
+    [InlineData("［背景：room、位置：near］［背景：room、時間：1］", false, true, 1)]
+    [InlineData("［背景：room、位置：near］［背景：room、位置：、時間：1］", false, false, 2)]
+    [InlineData("［背景：room、位置：near］［背景：room、位置：far、時間：1］", false, false, 2)]
+    [InlineData("［背景：room］［色背景：#000］［背景：room、演出：fade、時間：1］", true, false, 1)]
+    [InlineData("［背景：room］［色背景：#000］［背景：room、位置：near、時間：1］", false, false, 2)]
+    public void APictureMovesOnlyWhenNothingCoversIt(string commands, bool isFading, bool isMoving, float scale)
+    {
+        Start(commands + "A");
+        var view = Stage.FunctionProvider.Require<ADVBackgroundImageManager>().BackgroundView;
+        var main = view.Node.GetAllInChildren<Image>().First();
+        Host.Advance(0.5);
+        Assert.Equal((isFading, isMoving), (view.IsSubBackgroundActive, main.Node.Scale.X is > 1.01f and < 1.99f));
+        Host.Advance(0.6);
+        Assert.Equal((false, scale), (view.IsSubBackgroundActive, main.Node.Scale.X));
+    }
+
     [Fact]
     public void AFadeThroughAColourTakesTheNewPositionAtOnce()
     {
