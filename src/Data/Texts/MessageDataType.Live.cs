@@ -142,7 +142,6 @@ public static partial class MessageDataType
     public static readonly MessageData UnitEditTopUnitProficiencyPopupHeader = "團隊熟練度";
     public static readonly MessageData UnitEditUnitEditNamePopupHeader = "變更團隊名";
     public static readonly MessageData UnitEditSelectNoAppealSkill = "沒有魅力技能";
-    public static readonly MessageData UnitEditRefused = "無法儲存這項變更。\n團隊維持原狀。";
     public static readonly MessageData LivePausePopupBreak = "中斷";
     public static readonly MessageData LivePausePopupResume = "重新開始";
     public static readonly MessageData SimpleLivePausePopupTitle = "暫停中";

@@ -15,7 +15,7 @@ sealed class UnitEditUseCase(IUserUnitRepository units)
         if (answer.IsSuccess)
             units.UpdateUnitEntity(unit);
         else
-            await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.UnitEditRefused);
+            await ZarvoPopupManager.Instance.ShowErrorPopupAsync("無法儲存這項變更。\n團隊維持原狀。");
         return answer.IsSuccess;
     }
 }
