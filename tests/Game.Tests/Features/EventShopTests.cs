@@ -334,6 +334,55 @@ public sealed class ExchangeShopRowTests : PopupTest
 {
     const uint Soda = 70;
 
+    /// <summary>
+    /// A limited offer with none left is greyed and counts down to 0; an unlimited one never is, whatever its stock. The
+    /// count follows a stock change at once, the grey cover only the next binding.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0u, false, true, "還可交換0次")]
+    [InlineData(false, 0u, false, false, "無交換限制")]
+    [InlineData(true, 2u, true, false, "還可交換2次")]
+    [InlineData(false, 2u, true, false, "無交換限制")]
+    public void ASoldOutRowIsGreyedOnlyWhenItsOfferIsLimited(
+        bool isLimited,
+        uint stock,
+        bool plainHasStock,
+        bool isGreyed,
+        string stockText
+    )
+    {
+        EmptyTables.Supply();
+        SupplyItem(Soda, ItemType.ReinforceMaterial);
+        var offer = new ExchangeShopListItemModel(
+            new ExchangeShopItem
+            {
+                ExchangeShopItemId = 1,
+                ItemData = new(Soda, ItemType.ReinforceMaterial, 5),
+                CostItemData = new(Soda, ItemType.ReinforceMaterial, 10),
+                UserStock = stock,
+                IsLimitedStock = isLimited,
+            },
+            2
+        );
+        var row = ResidentScenes.UserData.Instantiate<ExchangeShopListItemView>();
+        row.UpdateData(offer);
+        Settle();
+        bool Greyed() => row.Node.Find("SoldOut")!.Active;
+        string[] Shown() => [.. row.Node.Descendants().Select(node => node.Get<Label>()?.Text ?? "")];
+
+        Assert.Equal(plainHasStock, ((ExchangeShopListItemModelBase)offer).HasStock);
+        Assert.Equal(!isGreyed, offer.HasStock.CurrentValue);
+        Assert.Equal(isGreyed, Greyed());
+        Assert.Contains(stockText, Shown());
+        Assert.Contains("汽水 ×5", Shown());
+
+        offer.UpdateStock(0);
+        Assert.Contains(isLimited ? "還可交換0次" : "無交換限制", Shown());
+        Assert.Equal(isGreyed, Greyed());
+        row.UpdateData(offer);
+        Assert.Equal(isLimited, Greyed());
+    }
+
     [Fact]
     public void EveryRowIsAsTallAsAnOrdinaryOfferNeeds()
     {

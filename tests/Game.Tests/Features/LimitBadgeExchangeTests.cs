@@ -189,6 +189,48 @@ public sealed class LimitBadgeExchangeTests : PopupTest
     }
 
     /// <summary>
+    /// Tidying the list drops an item whose exchange ends this very second, keeps one that ends a second later, and puts
+    /// the higher priorities first, equal ones in the order they had.
+    /// </summary>
+    [Theory]
+    [InlineData(0, new uint[] { 4, 1, 3 })]
+    [InlineData(-1, new uint[] { 4, 1, 2, 3 })]
+    public void TidyingTheListDropsWhatEndsNowAndSortsByPriority(int secondsToEnd, uint[] kept)
+    {
+        var end = new DateTime(2030, 4, 1, 12, 0, 0);
+        LimitBadgeShopSourceItemMaster Row(uint id, uint priority, DateTime endAt) =>
+            new()
+            {
+                Id = id,
+                SourceItemId = Star,
+                SourceItemNum = 1,
+                BasePoint = 1,
+                BonusRate = 100,
+                Priority = priority,
+                EndAt = endAt,
+            };
+        LimitBadgeShopSourceItemMaster.Supply(
+            row => row.Id,
+            Row(1, 5, DateTime.MaxValue),
+            Row(2, 5, end),
+            Row(3, 1, DateTime.MaxValue),
+            Row(4, 9, DateTime.MaxValue)
+        );
+        var model = new LimitBadgeShopModel(
+            new Top.Response
+            {
+                NeedPoint = 100,
+                TargetItemId = OldBadge,
+                SourceItemIds = [1, 2, 3, 4],
+            },
+            _items
+        );
+        Dorvel.UnixTime.Now = TimeUtility.MasterDateTimeToLocalUnixTime(end) + secondsToEnd;
+        model.UpdateItemModelsAndSort();
+        Assert.Equal(kept, model.ListItemModels.Select(item => item.Id));
+    }
+
+    /// <summary>
     /// One chosen item whose exchange has ended refuses the whole trade before anything is sent, however many others are
     /// open; an item that ends this very second can still be traded.
     /// </summary>

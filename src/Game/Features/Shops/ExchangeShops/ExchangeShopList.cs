@@ -199,7 +199,7 @@ sealed class ExchangeShopListItemView : ListItemViewAnimation<ExchangeShopListIt
             false
         );
         _userItemNumberParent = Row(_userItemNumberText);
-        _grayout = Box(Palette.Night.WithAlpha(0.6f), Geometry.Rounded(Metrics.Radius)).Hidden();
+        _grayout = Box(Palette.Night.WithAlpha(0.6f), Geometry.Rounded(Metrics.Radius)).Named("SoldOut").Hidden();
         _button = Tappable(
             Panel()
                 .Column(
