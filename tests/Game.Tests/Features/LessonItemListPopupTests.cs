@@ -90,4 +90,17 @@ public sealed class LessonItemListPopupTests : PopupTest
         Tap("使用");
         Assert.Equal(32u, Server.Run(shown).ItemId);
     }
+
+    [Fact]
+    public void AnItemWithoutALessonEffectFailsItsConfirmPopupWithTheMissingKey()
+    {
+        SupplyItem(33, ItemType.Lesson);
+        UnixTime.Now = 1_800_000_000;
+        using var timer = new DueDateTimer(UnixTime.Now + 600);
+        var item = ItemModel.FromEntity(new() { MasterId = 33, Number = 1 });
+        var shown = Server.Run(Get<PopupFactory<LessonItemConfirmPopup>>().CreateAsync()).ShowAsync(new(item, timer));
+        Settle();
+        Assert.IsType<KeyNotFoundException>(Assert.Throws<AggregateException>(() => shown.Wait()).InnerException);
+        Assert.Equal(0, OpenPopups);
+    }
 }
