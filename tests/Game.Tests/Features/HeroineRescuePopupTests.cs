@@ -16,7 +16,7 @@ public sealed class HeroineRescuePopupTests : PopupTest
     /// song 20 from a second past noon to two; Pyre's bonus song 5 runs from eleven to noon. Each window holds both
     /// its ends.
     /// </summary>
-    static void SupplySongs()
+    static void SupplySongs(params EventHeroineRescuePointBonusMusicMaster[] more)
     {
         EventHeroineRescuePointMaster.Supply(
             row => row.Id,
@@ -59,30 +59,33 @@ public sealed class HeroineRescuePopupTests : PopupTest
         );
         EventHeroineRescuePointBonusMusicMaster.Supply(
             row => (row.RescuePointId, row.ScheduleId),
-            new EventHeroineRescuePointBonusMusicMaster
-            {
-                RescuePointId = Kite,
-                ScheduleId = 1,
-                LiveMusicId = 30,
-            },
-            new EventHeroineRescuePointBonusMusicMaster
-            {
-                RescuePointId = Kite,
-                ScheduleId = 2,
-                LiveMusicId = 10,
-            },
-            new EventHeroineRescuePointBonusMusicMaster
-            {
-                RescuePointId = Kite,
-                ScheduleId = 3,
-                LiveMusicId = 20,
-            },
-            new EventHeroineRescuePointBonusMusicMaster
-            {
-                RescuePointId = Pyre,
-                ScheduleId = 1,
-                LiveMusicId = 5,
-            }
+            [
+                new EventHeroineRescuePointBonusMusicMaster
+                {
+                    RescuePointId = Kite,
+                    ScheduleId = 1,
+                    LiveMusicId = 30,
+                },
+                new EventHeroineRescuePointBonusMusicMaster
+                {
+                    RescuePointId = Kite,
+                    ScheduleId = 2,
+                    LiveMusicId = 10,
+                },
+                new EventHeroineRescuePointBonusMusicMaster
+                {
+                    RescuePointId = Kite,
+                    ScheduleId = 3,
+                    LiveMusicId = 20,
+                },
+                new EventHeroineRescuePointBonusMusicMaster
+                {
+                    RescuePointId = Pyre,
+                    ScheduleId = 1,
+                    LiveMusicId = 5,
+                },
+                .. more,
+            ]
         );
     }
 
@@ -119,5 +122,24 @@ public sealed class HeroineRescuePopupTests : PopupTest
             Assert.Contains($"下次更新：{nextUpdate}", next);
         PressEscape();
         Server.Run(answer);
+    }
+
+    /// <summary>A bonus song whose window the tables lack stops the list rather than pass for a song without bonus.</summary>
+    [Fact]
+    public void ABonusSongWithoutItsWindowFailsTheList()
+    {
+        SupplySongs(
+            new EventHeroineRescuePointBonusMusicMaster
+            {
+                RescuePointId = Kite,
+                ScheduleId = 9,
+                LiveMusicId = 5,
+            }
+        );
+        var popup = Server.Run(Get<PopupFactory<HeroineRescuePointMusicListPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(new(Kite, Noon));
+        Settle();
+
+        Assert.Throws<KeyNotFoundException>(() => Server.Run(answer));
     }
 }

@@ -155,8 +155,10 @@ sealed class HeroineRescuePointMusicListPopup
             .ToArray();
         var bonusIds = EventHeroineRescuePointBonusMusicMaster
             .GetList()
+            .Where(row => row.RescuePointId == _rescuePointMaster.Id)
             .Where(row =>
-                row.RescuePointId == _rescuePointMaster.Id && covering.Any(schedule => schedule.Id == row.ScheduleId)
+                EventHeroineRescuePointBonusMusicScheduleMaster.Get(row.ScheduleId) is var schedule
+                && TimeUtility.IsRangeDateTime(viewModel.DateTime, schedule.StartAt, schedule.EndAt)
             )
             .Select(row => row.LiveMusicId)
             .ToHashSet();
