@@ -268,6 +268,38 @@ public sealed class ChallengeEventTests : StoreTest
         Assert.NotNull(model.DailyChallengeModel);
     }
 
+    /// <summary>
+    /// A spot pays the rows its ids name in the order of the file, not of the ids, and an id without a row pays
+    /// nothing; of two arrival rewards of one stage the earlier in the file is the stage's.
+    /// </summary>
+    [Fact]
+    public void ASpotsRewardsAndAStagesRewardGoByTheOrderOfTheFile()
+    {
+        ChallengeEventMainChallengeMaster.Get(11).RewardIds = [7, 5, 3];
+        ChallengeEventMainChallengeRewardMaster.Supply(
+            row => row.RewardId,
+            [
+                .. new uint[] { 3, 7 }.Select(id => new ChallengeEventMainChallengeRewardMaster
+                {
+                    RewardId = id,
+                    ItemId = 2,
+                    ItemType = (uint)ItemType.FreeDia,
+                    ItemNum = id,
+                }),
+            ]
+        );
+        ChallengeEventStageRewardMaster.Supply(
+            row => row.Id,
+            StageReward(4, round: 2, stage: 2, condition: 1),
+            StageReward(1, round: 2, stage: 2, condition: 1)
+        );
+
+        var stages = Build(Sheet).SheetModel.StageModels;
+
+        Assert.Equal([3u, 7u], stages[1].SpotModels[0].RewardItems.Select(item => item.ItemNumber));
+        Assert.Equal(40u, stages[0].RewardItem!.ItemNumber);
+    }
+
     [Fact]
     public void AStageRewardTheTablesDoNotKnowMarksNoStage()
     {
