@@ -19,8 +19,24 @@ static class EventTalkPages
     static Node Talks() =>
         PopupPages.Launcher(
             ("Cheer", Show<CheerPointPopup>(popup => popup.ShowAsync(Cheer, CheerModel()))),
-            ("TwoSongs", Show<EventTopTipCastMissionPopup>(popup => popup.ShowPopupAsync(Cheer, TwoSongMissions())))
+            ("TwoSongs", Show<EventTopTipCastMissionPopup>(popup => popup.ShowPopupAsync(Cheer, TwoSongMissions()))),
+            ("Tabbed", Show<EventTalkMissionPopup>(popup => popup.ShowAsync(CheerAndTips())))
         );
+
+    /// <summary>The cheer event with tip-cast talks too: the popup of several kinds, a tab for each kind it has.</summary>
+    static EventTalkMissionModel CheerAndTips()
+    {
+        var missions = TwoSongMissions();
+        return new(
+            EventMaster.Get(Cheer),
+            new()
+            {
+                CheerModel = CheerModel(),
+                TipCastScenarioList = [.. missions.Select(mission => mission.Master)],
+                CurrentTipCastMissionData = [new() { Id = 902, CurrentTipNum = 15 }],
+            }
+        );
+    }
 
     static EventCheerPointModel CheerModel()
     {
