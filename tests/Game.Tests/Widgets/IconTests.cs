@@ -34,6 +34,33 @@ public sealed class IconTests : PopupTest
         Assert.Empty(Scenes.FindAll<ItemInfoPopupView>());
     }
 
+    /// <summary>A pennant explains nothing, not even the item that its icon showed before it.</summary>
+    [Fact]
+    public void AnIconTurnedToAPennantShowsNoBalloon()
+    {
+        SupplyItem(7, ItemType.GachaTicket);
+        ItemMaster.Supply(
+            row => row.Id,
+            ItemMaster.Get(7),
+            new ItemMaster
+            {
+                Id = 8,
+                TypeId = (uint)ItemType.EventPennant,
+                Name = "旗",
+                ResourceName = "soda",
+            }
+        );
+        var icon = ResidentScenes.UserData.Instantiate<CommonIconViewSelector>().At(Anchor.Center);
+        icon.Initialize(ItemType.GachaTicket, 7, 3, isShowValue: true);
+        icon.Initialize(ItemType.EventPennant, 8, 1, isShowValue: true);
+        Settle();
+
+        Input.FeedPointerDown(0, icon.Node.WorldRect.Center);
+        Settle();
+        Assert.Empty(Scenes.FindAll<ItemInfoPopupView>());
+        Input.FeedPointerUp(0, icon.Node.WorldRect.Center);
+    }
+
     /// <summary>
     /// A balloon stands 100 above the finger, or 100 below it when it would come nearer the top than 40; sideways it
     /// centres on the finger but keeps 40 from either edge.
