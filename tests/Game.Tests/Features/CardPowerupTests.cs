@@ -58,16 +58,26 @@ public sealed class CardPowerupTests : CardKeepingTest
         );
     }
 
+    /// <summary>The rarity the extra levels need is a signed number: one beyond the signed range gives the default, 0,
+    /// for the level table as for the card's cap.</summary>
     [Theory]
-    [InlineData(3u, 5u, 5u, 5u)]
-    [InlineData(4u, 4u, 8u, 5u)]
-    [InlineData(4u, 5u, 8u, 8u)]
-    public void ARareCardGoesBeyondTheUsualCapOnlyOnceItHasReachedIt(uint kind, uint level, uint last, uint cap)
+    [InlineData("4", 3u, 5u, 5u, 5u)]
+    [InlineData("4", 4u, 4u, 8u, 5u)]
+    [InlineData("4", 4u, 5u, 8u, 8u)]
+    [InlineData("-1", 3u, 5u, 8u, 8u)]
+    [InlineData("2147483648", 3u, 5u, 8u, 8u)]
+    public void ARareCardGoesBeyondTheUsualCapOnlyOnceItHasReachedIt(
+        string needRarity,
+        uint kind,
+        uint level,
+        uint last,
+        uint cap
+    )
     {
         SupplyValues(
             (CommonValueType.CardMaxLevel, "5"),
             (CommonValueType.ExtraLevelUpMaxLevel, "8"),
-            (CommonValueType.ExtraLevelUpNeedRarity, "4")
+            (CommonValueType.ExtraLevelUpNeedRarity, needRarity)
         );
         var card = Hold(kind, level);
         Assert.Equal(

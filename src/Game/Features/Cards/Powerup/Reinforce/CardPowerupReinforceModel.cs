@@ -53,10 +53,10 @@ sealed partial class CardPowerupReinforceModel(
     uint Simulated => IsLevel ? CurrentSimulationLevel : CurrentSimulationChance;
     uint Cap => Math.Max(Before, IsLevel ? TargetCardModel.MaxLevel : TargetCardModel.MaxChanceValue);
 
-    /// <summary>The last level that a card can ever reach.</summary>
+    /// <summary>The last level that a card can ever reach: the rarity it needs is signed, as for the card's cap.</summary>
     public static uint GetMaxLevel(CardEntity card) =>
         CardMaster.Get(card.MasterId).IsBlankOrSkillUpCard ? 1
-        : card.RarityRank < GetCommonValue.GetUInt(CommonValueType.ExtraLevelUpNeedRarity) ? CardMaxLevel
+        : card.RarityRank < GetCommonValue.GetInt(CommonValueType.ExtraLevelUpNeedRarity) ? CardMaxLevel
         : GetCommonValue.GetUInt(CommonValueType.ExtraLevelUpMaxLevel);
 
     public Task InitializeAsync(ulong uniqueId, PowerupCategory category)
