@@ -140,7 +140,8 @@ public static class Precompiler
     /// leaves them to their first call: they are compiled as each method first resumes. A method that waits through a
     /// scene that must not stall, as a song's play waits for its music, would compile them in the frame where it goes on.
     /// </summary>
-    public static void CompileAsyncBoxes(Type type)
+    /// <param name="withLambdas">The boxes of its async lambdas too, whose state machines lie in their closures' types.</param>
+    public static void CompileAsyncBoxes(Type type, bool withLambdas = false)
     {
         foreach (var stateMachine in type.GetNestedTypes(BindingFlags.NonPublic))
         {
@@ -151,6 +152,12 @@ public static class Precompiler
                 && stateMachine.GetField("<>t__builder", Declared)?.FieldType is { } builder
             )
                 CompileBox(builder.IsGenericType ? builder : ResultlessBuilder ?? builder, stateMachine);
+            else if (
+                withLambdas
+                && stateMachine.IsClass
+                && stateMachine.Name.StartsWith("<>c", StringComparison.Ordinal)
+            )
+                CompileAsyncBoxes(stateMachine);
         }
     }
 

@@ -51,6 +51,15 @@ sealed partial class LiveMainPresenter(
         typeof(LiveMainPresenter),
     ];
 
+    /// <summary>What a skill's firing first runs in the song: its trigger's light, its turn, its banner and voice.</summary>
+    static readonly Type[] FiringWaiters =
+    [
+        typeof(Skills.Triggers.SkillTrigger),
+        typeof(Skills.Firing.TurnQueue),
+        typeof(Skills.Firing.SkillPresentation),
+        typeof(Skills.CutIns.SkillCutInView),
+    ];
+
     MusicGamePlayOption _playOption = null!;
     IDisposable _collectionsHeld = Disposable.Empty;
 
@@ -105,6 +114,8 @@ sealed partial class LiveMainPresenter(
         // What waits through the song goes on in the frame where its music ends, where the finish begins.
         foreach (var waiting in SongWaiters)
             Precompiler.CompileAsyncBoxes(waiting);
+        foreach (var firing in FiringWaiters)
+            Precompiler.CompileAsyncBoxes(firing, withLambdas: true);
         InputBlockController.ForceRelease();
         FPSController.UpdateFPS(option.FPSType);
         // Whatever loading left behind is better collected now than in the middle of the song, and the memory that

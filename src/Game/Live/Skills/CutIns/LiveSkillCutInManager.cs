@@ -89,8 +89,9 @@ sealed class LiveSkillCutInManager : View
     /// <summary>Every banner is shown for one frame before the song, so that none is drawn for the first time in it.</summary>
     async Task PrepareViewsAsync()
     {
-        foreach (var view in _views.Values)
-            view.Active = true;
+        // Looked up as a firing looks its banner up, which makes the comparer of the banners' kinds now.
+        foreach (var type in Enum.GetValues<CutInType>())
+            _views[type].Active = true;
         await Frame.Next(DestroyToken);
         foreach (var view in _views.Values)
             view.Stop();

@@ -117,8 +117,10 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
     {
         if (!IsEnabled)
             return;
-        foreach (var (cast, _) in _casts.Zip(activeUnits).Where(pair => pair.Second))
-            cast.PlayBomb();
+        // A loop, where pairs of a cast's view and a flag would compile their iterators in the frame of the first bomb.
+        for (var i = 0; i < Math.Min(_casts.Length, activeUnits.Length); i++)
+            if (activeUnits[i])
+                _casts[i].PlayBomb();
         foreach (var note in notes.Where(note => note.IsRendering))
             _blasts.Emit(count: 10, LaneCamera.ToScreen(note.X, note.Z));
     }
