@@ -20,6 +20,42 @@ public sealed class GameCornerViewTests : IDisposable
         Assert.Equal(isWarning ? Color.Hex(0xFE7575) : Color.White, view.TimerColor);
     }
 
+    /// <summary>
+    /// The hint numbers stand beside the hint lines only, and a cell that takes no character keeps the empty cell's
+    /// colour like an answer cell not yet filled.
+    /// </summary>
+    [Fact]
+    public void TheBoardShowsNoWordNumbersAndNoCellOfItsOwnColour()
+    {
+        var view = New<CrosswordView>();
+        view.Initialize(
+            new(),
+            new Dictionary<CellPosition, char>
+            {
+                [new(0, 0)] = '甲',
+                [new(0, 1)] = '乙',
+                [new(1, 0)] = '丙',
+            }
+        );
+        view.UpdateHintTexts(["上下的字"], ["左右的字"]);
+        view.UpdateCellViews([(new(0, 0), '甲', false)]);
+        var visible = view.Node.Descendants(true).Where(Shown).ToArray();
+        var labels = visible.SelectMany(node => node.Components.OfType<Label>()).Select(label => label.Text);
+        Assert.Equal(["直:1", "橫:1"], labels.Where(text => text.Contains(':')));
+        var faces = view
+            .Node.Descendants()
+            .Where(node => node.Name.StartsWith("Cell") && node.Name.Length == 6)
+            .Select(cell => cell.Descendants().First(face => face.Get<Shape>() is not null).Get<Shape>()!.Color)
+            .ToArray();
+        Assert.Equal(36, faces.Length);
+        Assert.Equal(
+            35,
+            faces.Count(face => face == ZarvoColorUtility.ToColor(CrosswordConstants.WordEmptyCellViewColorCode))
+        );
+
+        static bool Shown(Node node) => node.Active && (node.Parent is not { } parent || Shown(parent));
+    }
+
     /// <summary>With a setting of 3 s, a text of two takes 0.5 + 3 + 0.5 s, then the other, then the first again.</summary>
     [Theory]
     [InlineData(new[] { "甲", "乙" }, 0.1, "甲")]

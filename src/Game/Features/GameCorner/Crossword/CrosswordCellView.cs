@@ -5,10 +5,7 @@ namespace Zarvo.GameCorner.Crossword;
 /// <summary>One cell: its character, its colour, its cover while another is being filled and a revealed hint's glow.</summary>
 sealed class CrosswordCellView : View
 {
-    const float NumberedLetterDrop = 16;
-
     readonly Label _wordText = Label(Font.Display).Centered();
-    readonly Label _numberText = Label(Font.Small).Tinted(Palette.Brass).Named("WordNumber");
     readonly Button _selectButton = TapArea();
     readonly Shape _cellImage = Box(Palette.Panel, Geometry.Rounded(Metrics.Radius));
     readonly Shape _blindImage = Box(Palette.Night.WithAlpha(0.72f), Geometry.Rounded(Metrics.Radius));
@@ -56,23 +53,9 @@ sealed class CrosswordCellView : View
         _blindImage.Active = false;
     }
 
-    public void SetActiveSelectButton(bool isActive)
-    {
-        _selectButton.Active = isActive;
-        // A cell that takes nothing is a gap in the grid.
-        _cellImage.Color = isActive ? WordEmptyColor : Palette.Night.WithAlpha(0.4f);
-    }
+    public void SetActiveSelectButton(bool isActive) => _selectButton.Active = isActive;
 
     public void SetActive(bool isActive) => Node.Active = isActive;
-
-    /// <summary>The labels of the hints whose words begin here; empty for none.</summary>
-    public void SetNumberText(string text)
-    {
-        _numberText.Text = text;
-        _numberText.Active = text != "";
-        // The letter moves down beneath the label.
-        _wordText.Node.Offset = text != "" ? new(0, -NumberedLetterDrop) : default;
-    }
 
     public void SetActiveBlindImage(bool isActive) => _blindImage.Active = isActive && _selectButton.Active;
 
@@ -82,11 +65,10 @@ sealed class CrosswordCellView : View
             IsHintOpened = true;
         _wordText.Text = word is { } letter and not CrosswordAnswerMaster.NoLetter ? $"{letter}" : "";
         _crosswordSquareFrame.Active = isHintOpened;
-        if (!IsHide)
-            _cellImage.Color =
-                isHintOpened ? HintOpenedColor
-                : _wordText.Text != "" ? HasWordColor
-                : WordEmptyColor;
+        _cellImage.Color =
+            isHintOpened ? HintOpenedColor
+            : _wordText.Text != "" ? HasWordColor
+            : WordEmptyColor;
         _wordText.Active = true;
         if (isHintOpened)
         {
@@ -122,7 +104,6 @@ sealed class CrosswordCellView : View
             _buttonFrameEcho,
             _crosswordSquareFrame,
             _wordText.At(Anchor.Center),
-            _numberText.At(Anchor.TopLeft, Gap.S, -Gap.S),
             _frame.At(Anchor.TopRight, -Gap.S, -Gap.S),
             _blindImage,
             _selectButton

@@ -28,7 +28,6 @@ sealed class CrosswordView : View
     AnimationClipsPlayer _cellViewsAnimationClipsPlayer = null!;
     AnimationClipsPlayer _countdownAnimation = null!;
     Color _timerColor = Color.White;
-    HashSet<CellPosition> _answerPositions = [];
 
     public Node WordSelectViewParent => _wordSelectViewParent;
     public CrosswordSelectWordView SelectWordView => _selectWordView;
@@ -59,7 +58,6 @@ sealed class CrosswordView : View
         }
         foreach (var position in answerByPosition.Keys)
             _wordCellMapByPosition[position].SetActiveSelectButton(true);
-        _answerPositions = [.. answerByPosition.Keys];
         _selectWordView.Initialize(wordSelectMessageBroker);
         _qrCodeReadView.Initialize();
     }
@@ -91,10 +89,6 @@ sealed class CrosswordView : View
             Show(_verticalHintMessageTexts[index], index, text, true);
         foreach (var (index, text) in horizontalHintMessages.Take(HintLines).Index())
             Show(_horizontalHintMessageTexts[index], index, text, false);
-        NumberWordStarts(
-            Math.Min(HintLines, verticalHintMessages.Count),
-            Math.Min(HintLines, horizontalHintMessages.Count)
-        );
 
         static void Show(CrosswordQuizTextView line, int index, string text, bool isVertical)
         {
@@ -102,51 +96,6 @@ sealed class CrosswordView : View
             line.SetQuizBodyText(text);
             line.SetActive(true);
         }
-    }
-
-    /// <summary>
-    /// Marks the first cell of each word with the label of its hint line, so that the grid reads as a crossword: the
-    /// words down are counted column by column from the left, the words across row by row from the top. Where the
-    /// grid holds another number of words than there are hint lines, that direction is left unmarked rather than
-    /// marked wrongly.
-    /// </summary>
-    void NumberWordStarts(int verticalCount, int horizontalCount)
-    {
-        var labels = new Dictionary<CellPosition, List<string>>();
-        Mark(WordStarts(isVertical: true), verticalCount, MessageDataType.CrosswordTateHintMessage);
-        Mark(WordStarts(isVertical: false), horizontalCount, MessageDataType.CrosswordYokoHintMessage);
-        foreach (var (position, cell) in _wordCellMapByPosition)
-            cell.SetNumberText(labels.TryGetValue(position, out var texts) ? string.Join(" ", texts) : "");
-
-        void Mark(CellPosition[] starts, int count, MessageData label)
-        {
-            if (starts.Length != count)
-                return;
-            foreach (var (index, start) in starts.Index())
-            {
-                if (!labels.TryGetValue(start, out var texts))
-                    labels[start] = texts = [];
-                texts.Add(label.Get(index + 1));
-            }
-        }
-    }
-
-    /// <summary>The cells that begin a word of two or more letters, in the order in which the hints count them.</summary>
-    CellPosition[] WordStarts(bool isVertical)
-    {
-        var starts = new List<CellPosition>();
-        for (var outer = 0; outer < CrosswordConstants.Columns; outer++)
-        for (var inner = 0; inner < CrosswordConstants.Rows; inner++)
-        {
-            CellPosition At(int step) => isVertical ? new(outer, inner + step) : new(inner + step, outer);
-            if (
-                _answerPositions.Contains(At(0))
-                && !_answerPositions.Contains(At(-1))
-                && _answerPositions.Contains(At(1))
-            )
-                starts.Add(At(0));
-        }
-        return [.. starts];
     }
 
     public void HideHintMessageTexts()
