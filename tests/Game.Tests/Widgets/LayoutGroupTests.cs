@@ -14,19 +14,23 @@ public sealed class LayoutGroupTests : IDisposable
     /// A row of children 100, 50 and 100 wide in 390: at their preferred widths it gathers by the alignment; with
     /// force expand the surplus over the preferred 270 is shared by their flexible widths of 1, wherever it aligns.
     /// The group's own node counts too: a minimum width of its own of 390 leaves no surplus to align, and one of 300
-    /// leaves 90.
+    /// leaves 90; a flexibility of its own larger than its children's counts as theirs: 1 lays them from the start
+    /// at their preferred widths whatever the alignment, and 5 gives each of the three flexible ones 120 / 5.
     /// </summary>
     [Theory]
-    [InlineData(0f, false, 0f, 270f, "0:100 110:50 170:100")]
-    [InlineData(0.5f, false, 0f, 270f, "60:100 170:50 230:100")]
-    [InlineData(0f, true, 0f, 270f, "0:140 150:90 250:140")]
-    [InlineData(0.5f, true, 0f, 270f, "0:140 150:90 250:140")]
-    [InlineData(0.5f, false, 390f, 390f, "0:100 110:50 170:100")]
-    [InlineData(0.5f, false, 300f, 300f, "45:100 155:50 215:100")]
+    [InlineData(0f, false, 0f, 0f, 270f, "0:100 110:50 170:100")]
+    [InlineData(0.5f, false, 0f, 0f, 270f, "60:100 170:50 230:100")]
+    [InlineData(0f, true, 0f, 0f, 270f, "0:140 150:90 250:140")]
+    [InlineData(0.5f, true, 0f, 0f, 270f, "0:140 150:90 250:140")]
+    [InlineData(0.5f, false, 390f, 0f, 390f, "0:100 110:50 170:100")]
+    [InlineData(0.5f, false, 300f, 0f, 300f, "45:100 155:50 215:100")]
+    [InlineData(0.5f, false, 0f, 1f, 270f, "0:100 110:50 170:100")]
+    [InlineData(0.5f, true, 0f, 5f, 270f, "0:124 134:74 218:124")]
     public void ARowSharesWhatIsLeftOverItsPreferredWidthsByTheirFlexibility(
         float alignment,
         bool forceExpand,
         float ownMinWidth,
+        float ownFlex,
         float reported,
         string placed
     )
@@ -42,7 +46,7 @@ public sealed class LayoutGroupTests : IDisposable
             390,
             100,
             [new Node().Size(100), new Node().Size(50), new Node().Size(100)],
-            own => own.MinSize = new(ownMinWidth, 0)
+            own => (own.MinSize, own.Flex) = (new(ownMinWidth, 0), ownFlex)
         );
 
         Assert.Equal(reported, group.MeasureWidth().Preferred);

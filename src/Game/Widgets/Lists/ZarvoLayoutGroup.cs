@@ -352,8 +352,10 @@ sealed class ZarvoLayoutGroup : LayoutGroup
                 );
             }
         }
-        // The group's own node may ask for more room than its children: its minimum raises what the group reports.
+        // The group's own node may ask for more room than its children: its minimum raises what the group reports, and
+        // its flexibility, which counts along either axis as a child's does, raises the group's.
         min = Math.Max(min, Along(Node.MinSize, axis));
+        flexible = Math.Max(flexible, Node.Flex);
         _reported[(int)axis] = new(min, Math.Max(min, preferred), flexible);
     }
 
