@@ -41,11 +41,15 @@ public static partial class ResidentMemory
     [LibraryImport("libc", EntryPoint = "close")]
     private static partial int Close(int file);
 
-    /// <summary>The screen switch calls it once the screens that it left are unloaded; a worker does the rest.</summary>
+    /// <summary>
+    /// The screen switch calls it once the screens that it left are unloaded; a worker does the rest from the next
+    /// frame on. Begun at once, it ran beside the drawing of the new screen's first picture, whose rasterizer took
+    /// back the pages of its code as they were given back, and that picture came later.
+    /// </summary>
     public static void GiveBackAfterSwitch()
     {
         Switches++;
-        Queue(trims: true);
+        Frame.Post(() => Queue(trims: true));
     }
 
     /// <summary>The screen switches so far, after each of which the window gives back what it held for the screens left.</summary>
