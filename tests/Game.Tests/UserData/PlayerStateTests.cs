@@ -166,6 +166,50 @@ public sealed class PlayerStateTests : StoreTest
         Assert.Single(Get<IUserCastRepository>().GetByMasterId(4)!.Proficiencies);
     }
 
+    /// <summary>Cast 4 has a row of its own beside the row for every cast; song 4 has no row at all.</summary>
+    [Theory]
+    [InlineData(4u, 3u, 3u, 300u)]
+    [InlineData(5u, 3u, 2u, 250u)]
+    [InlineData(5u, 4u, 1u, 0u)]
+    public void AnUnreportedSongStartsFromTheCastsOwnRowAndReachesALevelAtItsExactNeed(
+        uint castId,
+        uint musicId,
+        uint level,
+        uint exp
+    )
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 3, 4 }.Select(id => new MusicMaster { Id = id, ProficiencyMusicId = id })
+        );
+        CastInitialProficiencyMaster.Supply(
+            row => (row.CastId, row.MusicId),
+            new CastInitialProficiencyMaster
+            {
+                CastId = 0,
+                MusicId = 3,
+                Exp = 250,
+            },
+            new CastInitialProficiencyMaster
+            {
+                CastId = 4,
+                MusicId = 3,
+                Exp = 300,
+            }
+        );
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            new CastProficiencyLevelMaster { Level = 1, NeedTotalExp = 0 },
+            new CastProficiencyLevelMaster { Level = 2, NeedTotalExp = 100 },
+            new CastProficiencyLevelMaster { Level = 3, NeedTotalExp = 300 }
+        );
+        Get<IUserCastRepository>().Set([new() { MasterId = 4 }, new() { MasterId = 5 }]);
+
+        var initial = Create<GetUserCastProficiencyUseCase>().GetOrCreateProficiency(castId, MusicMaster.Get(musicId));
+
+        Assert.Equal((musicId, level, exp), (initial.MusicId, initial.Level, initial.Exp));
+    }
+
     [Fact]
     public void AnUnreportedCastIsStoredOnlyWhenAPlayableSongGivesItAProficiency()
     {
