@@ -147,4 +147,81 @@ public sealed class ShopItemTests : StoreTest
         new ShopItemGiftModel(running, timers).TryGetRunningEffectTimer(out var second);
         Assert.Same(first, second);
     }
+
+    /// <summary>
+    /// A flower stand raises cast-ranking points through its casts or through a team that ranks a ranking cast;
+    /// an accessory only through its casts; a gift always.
+    /// </summary>
+    [Theory]
+    [InlineData(10u, 20u, true, false)]
+    [InlineData(10u, 10u, false, false)]
+    [InlineData(20u, 0u, true, true)]
+    [InlineData(0u, 20u, true, false)]
+    public void AnItemAddsCastRankingPointsThroughItsCastsOrAFlowerStandsTeams(
+        uint targetCast,
+        uint teamCast,
+        bool flowerStand,
+        bool accessory
+    )
+    {
+        DateTime forever = TimeUtility.MaxTime;
+        ShopMaster.Supply(
+            row => row.ShopItemId,
+            new ShopMaster
+            {
+                ShopItemId = 1,
+                TargetCastTypeId = targetCast == 0 ? 0u : 1u,
+                TargetTeamTypeId = teamCast == 0 ? 0u : 1u,
+            }
+        );
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 10 }, new CastMaster { Id = 20 });
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new() { Id = 10, EndAt = forever },
+            new()
+            {
+                Id = 20,
+                EndAt = forever,
+                IsCastRankingTarget = true,
+            }
+        );
+        ShopItemTargetCastMaster.Supply(
+            row => (row.TypeId, row.CastId),
+            new ShopItemTargetCastMaster
+            {
+                TypeId = 1,
+                CastId = targetCast,
+                EndAt = forever,
+            }
+        );
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 5 });
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new TeamScheduleMaster
+            {
+                TeamId = 5,
+                EndAt = forever,
+                CastRankIds = [teamCast],
+            }
+        );
+        ShopItemTargetTeamMaster.Supply(
+            row => (row.TypeId, row.TeamId),
+            new ShopItemTargetTeamMaster
+            {
+                TypeId = 1,
+                TeamId = 5,
+                EndAt = forever,
+            }
+        );
+        var timers = Get<IShopItemTimerProvider>();
+
+        Assert.Equal(
+            (flowerStand, accessory, true),
+            (
+                new ShopItemFlowerStandModel(new() { ShopItemId = 1 }, timers).IsIncreaseCastRankingPoint,
+                new ShopItemAccessoryModel(new() { ShopItemId = 1 }).IsIncreaseCastRankingPoint,
+                new ShopItemGiftModel(new() { ShopItemId = 1 }, timers).IsIncreaseCastRankingPoint
+            )
+        );
+    }
 }
