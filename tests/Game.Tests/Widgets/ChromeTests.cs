@@ -223,4 +223,33 @@ public sealed class ChromeTests : PopupTest
 
         Assert.Equal((isShown, clicks), (back.Node.Active, clicked));
     }
+
+    /// <summary>
+    /// The menu counts as open only once it has played in, so a screen left while it opens does not wait to close it;
+    /// closing it ends that state.
+    /// </summary>
+    [Fact]
+    public void TheMenuCountsAsOpenFromTheEndOfItsOpeningUntilItCloses()
+    {
+        var screen = ResidentScenes.UserData.Create<MenuScreen>();
+        var menu = screen.Menu;
+
+        var opening = menu.ShowGlobalMenuAsync();
+        var whileOpening = menu.IsVisibleGlobalMenuContents;
+        Settle();
+        var opened = (opening.IsCompletedSuccessfully, menu.IsVisibleGlobalMenuContents);
+        menu.HideAsync().Forget();
+        Settle();
+
+        Assert.Equal((false, (true, true), false), (whileOpening, opened, menu.IsVisibleGlobalMenuContents));
+    }
+
+    sealed class MenuScreen : ScenePresenterBase
+    {
+        public GlobalMenuButton Menu => GlobalMenuButton!;
+
+        protected override bool EnableBgm => false;
+
+        protected override Node BuildContent() => new();
+    }
 }

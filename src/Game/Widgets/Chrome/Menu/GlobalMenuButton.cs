@@ -27,6 +27,7 @@ sealed class GlobalMenuButton(Node background) : View
     GlobalMenuSceneIconView[] _sceneIcons = [];
     GlobalMenuSceneIconView _menuButton = null!;
     GlobalMenu? _menu;
+    bool _isMenuShown;
 
     public bool Interactable
     {
@@ -34,7 +35,8 @@ sealed class GlobalMenuButton(Node background) : View
         set => Node.IgnoresPointer = !value;
     }
 
-    public bool IsVisibleGlobalMenuContents => _menu is not null;
+    /// <summary>Whether the menu is open: from the end of its playing in until it is closed.</summary>
+    public bool IsVisibleGlobalMenuContents => _isMenuShown;
 
     /// <summary>Runs after a destination in the menu has closed it.</summary>
     public Action? OnNextScene { get; set; }
@@ -64,14 +66,16 @@ sealed class GlobalMenuButton(Node background) : View
         }
     }
 
-    public Task ShowGlobalMenuAsync()
+    public async Task ShowGlobalMenuAsync()
     {
         _menuButton.UpdateStateInternal(true);
         _menu = Node.AddChild(Add(new GlobalMenu(background, OnNextSceneByGlobalMenu)));
         foreach (var icon in _sceneIcons)
             icon.UpdateStateInternal(false);
         _menu.Node.SendToBack();
-        return _menu.ShowAsync();
+        var menu = _menu;
+        await menu.ShowAsync();
+        _isMenuShown = _menu == menu;
     }
 
     public async Task HideAsync()
@@ -81,7 +85,7 @@ sealed class GlobalMenuButton(Node background) : View
         _menuButton.UpdateStateInternal(false);
         await menu.HideAsync();
         menu.Node.Destroy();
-        _menu = null;
+        (_menu, _isMenuShown) = (null, false);
         UpdateIconState();
     }
 
