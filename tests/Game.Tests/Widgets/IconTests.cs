@@ -378,6 +378,35 @@ public sealed class IconTests : PopupTest
         Assert.Equal(shown, text.Active ? text.Text : null);
     }
 
+    /// <summary>A hood towel given to a song is working and shows its uses left, down to none.</summary>
+    [Theory]
+    [InlineData(2u, "×2")]
+    [InlineData(0u, "×0")]
+    [InlineData(null, null)]
+    public void TheStripShowsAHoodTowelGivenToASongWithItsUsesLeft(uint? usesLeft, string? shown)
+    {
+        Server.Host.Step();
+        SupplyItem(7, ItemType.GachaTicket);
+        ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, ItemId = 7 });
+        ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 });
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 5 });
+        var towel = new ShopItemHoodTowelModel(
+            new()
+            {
+                ShopItemId = 1,
+                HoodTowelPresentedMusics = usesLeft is { } uses
+                    ? [new() { MusicId = 5, RemainEffectCount = uses }]
+                    : [],
+            }
+        );
+        var strip = ResidentScenes.UserData.Instantiate<ShopItemEffectListView>();
+        strip.UpdateView([towel], showLink: false);
+        Server.Host.Step(2);
+
+        var labels = strip.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        Assert.Equal(shown is null ? [] : [shown], labels.Select(label => label.Text));
+    }
+
     /// <summary>
     /// A currency's small icon is its kind's mark from the table built into the application; any other item shows
     /// its own picture, and a kind without a mark has none to give.

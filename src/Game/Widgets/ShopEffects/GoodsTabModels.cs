@@ -48,9 +48,10 @@ sealed class ShopItemHoodTowelModel(HoodTowel record)
 {
     public HoodTowel ApiResult => record;
 
-    /// <summary>The first song that has uses left.</summary>
+    /// <summary>The first song that has uses left, else the first song that holds the towel.</summary>
     public EffectTargetStatus? ActiveTarget =>
-        EffectTargetStatuses.FirstOrDefault(status => status.RemainEffectCount != 0);
+        EffectTargetStatuses.FirstOrDefault(status => status.RemainEffectCount != 0)
+        ?? EffectTargetStatuses.FirstOrDefault();
 
     public IReadOnlyList<ShopTargetHoodTowelModel> HoodTowelTargetModels =>
         field ??= [
