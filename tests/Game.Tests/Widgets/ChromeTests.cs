@@ -252,4 +252,24 @@ public sealed class ChromeTests : PopupTest
 
         protected override Node BuildContent() => new();
     }
+
+    /// <summary>The fader takes 0.3 seconds by default; covering leaves it shown, uncovering hides it at the end.</summary>
+    [Theory]
+    [InlineData(true, 0.25, true, false)]
+    [InlineData(true, 0.35, true, true)]
+    [InlineData(false, 0.25, true, false)]
+    [InlineData(false, 0.35, false, true)]
+    public void TheFaderCoversAndUncoversInItsDefaultTime(bool isCover, double seconds, bool isShown, bool isDone)
+    {
+        IScreenFader fader = ResidentScenes.UserData.Instantiate<ScreenFader>();
+        if (!isCover)
+        {
+            fader.FadeOutImmediate();
+            Server.Host.Advance(0.1);
+        }
+        var fade = isCover ? fader.FadeOut() : fader.FadeIn();
+        Server.Host.Advance(seconds);
+
+        Assert.Equal((isShown, isDone), (((ScreenFader)fader).Active, fade.IsCompleted));
+    }
 }
