@@ -6,8 +6,9 @@ public sealed class ScenarioRowTests : TuningFixture
     [InlineData("N", "T", "X", "N", "T X", "N X")]
     [InlineData("", "T", "X", "X", "T", "X")]
     [InlineData("N", "", "", "N", " ", "N ")]
+    [InlineData(null, "T", "X", "X", "T", "X")]
     public void TitlesTakeTheNameWhenThereIsOne(
-        string name,
+        string? name,
         string type,
         string title,
         string shownTitle,
@@ -17,7 +18,7 @@ public sealed class ScenarioRowTests : TuningFixture
     {
         var row = new ScenarioMaster
         {
-            ScenarioName = name,
+            ScenarioName = name!,
             ADVType = type,
             ADVTitle = title,
         };

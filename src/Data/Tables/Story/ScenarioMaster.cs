@@ -169,7 +169,7 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
     public bool IsSkipForcePlayByCastAbsence => Kind is ScenarioCategory.CastTalk or ScenarioCategory.GeneralTalk;
 
     [IgnoreMember]
-    public bool IsBlankScenarioName => ScenarioName == "";
+    public bool IsBlankScenarioName => string.IsNullOrEmpty(ScenarioName);
 
     [IgnoreMember]
     public bool IsBlankHeader => ADVHeader == "";
