@@ -1,0 +1,79 @@
+using Api.Shop.Purchase;
+using Model.ShopItem;
+using Zarvo.Shell.Screens;
+using Zarvo.ShopItem;
+using Zarvo.Shops;
+using Zarvo.Widgets.ShopEffects;
+
+namespace Zarvo.Tests;
+
+/// <summary>The confirmation of a gift-tab item: who receives it, and the notes of its kind.</summary>
+public sealed class ShopPurchaseConfirmTests : PopupTest
+{
+    const uint Cast = 10;
+
+    /// <summary>
+    /// A team is named "Team" and its name; a cast by its character name. The notes follow the item's category, and
+    /// a category without notes has empty ones. The ranking note shows only for an item that adds ranking points.
+    /// </summary>
+    [Theory]
+    [InlineData(ShopItemCategory.FlowerStand, PresentTargetType.Team, 1u)]
+    [InlineData(ShopItemCategory.Accessory, PresentTargetType.Cast, Cast)]
+    [InlineData(ShopItemCategory.Gift, PresentTargetType.Cast, Cast)]
+    [InlineData(ShopItemCategory.Goods, PresentTargetType.Cast, Cast)]
+    public void TheGiftConfirmationNamesTheReceiverAndTheNotesOfTheItemsCategory(
+        ShopItemCategory category,
+        PresentTargetType targetType,
+        uint id
+    )
+    {
+        EmptyTables.Supply();
+        SupplyItem(7, ItemType.ShopItem);
+        ShopMaster.Supply(
+            row => row.ShopItemId,
+            new ShopMaster
+            {
+                ShopItemId = 1,
+                ItemId = 7,
+                ShopItemCategory = (uint)category,
+            }
+        );
+        ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 });
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = Cast, CharacterName = "朝霧" });
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 1, Name = "星組" });
+        var timers = Get<IShopItemTimerProvider>();
+        ShopItemGiftTabItemModelBase item = category switch
+        {
+            ShopItemCategory.FlowerStand => new ShopItemFlowerStandModel(new FlowerStand { ShopItemId = 1 }, timers),
+            ShopItemCategory.Accessory => new ShopItemAccessoryModel(new Accessory { ShopItemId = 1, Stock = 3 }),
+            _ => new ShopItemGiftModel(new Gift { ShopItemId = 1, Stock = 3 }, timers),
+        };
+        (string Effect, string Point) notes = category switch
+        {
+            ShopItemCategory.FlowerStand => (
+                MessageDataType.ShopItemFlowerStandEffectAttention,
+                MessageDataType.ShopFlowerStandPointAttention
+            ),
+            ShopItemCategory.Accessory => (
+                MessageDataType.ShopItemAccessoryEffectAttention,
+                MessageDataType.ShopAccessoryPointAttention
+            ),
+            ShopItemCategory.Gift => (MessageDataType.ShopGiftEffectAttention, MessageDataType.ShopGiftPointAttention),
+            _ => ("", ""),
+        };
+
+        var container = ResidentScenes.UserData.Instantiate<ShopConfirmPopupGiftContainer>();
+        container.Initialize(targetType, id, item);
+        Server.Host.Step(2);
+
+        var labels = container.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        var texts = labels.Select(label => label.Text).ToList();
+        var receiver = targetType == PresentTargetType.Team ? "Team星組" : "朝霧";
+        Assert.Contains(receiver, texts);
+        Assert.Contains(MessageDataType.ShopStockCountTwo.Get(item.Stock), texts);
+        // The effect note comes just before the ranking note, which a gift always shows.
+        var point = labels[^1];
+        Assert.Equal(notes, (labels[^2].Text, point.Text));
+        Assert.Equal(item is ShopItemGiftModel, point.Active);
+    }
+}
