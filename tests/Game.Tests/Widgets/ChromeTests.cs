@@ -272,4 +272,31 @@ public sealed class ChromeTests : PopupTest
 
         Assert.Equal((isShown, isDone), (((ScreenFader)fader).Active, fade.IsCompleted));
     }
+
+    /// <summary>
+    /// Banners take turns: each holds 4 seconds, then fades out over half a second as the next fades in above it; a
+    /// single banner stays.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2.0, false)]
+    [InlineData(3, 4.25, true)]
+    [InlineData(3, 4.6, false)]
+    [InlineData(3, 8.75, true)]
+    [InlineData(1, 4.25, false)]
+    public void ShopBannersCrossFadeInTurn(int count, double seconds, bool isFading)
+    {
+        var banner = ResidentScenes.UserData.Instantiate<Zarvo.Widgets.Shop.ShopHeaderBannerView>();
+        Server.Host.Finish(Shown());
+        Server.Host.Advance(seconds);
+
+        var opacities = banner.Node.Descendants().Where(node => node.Get<Image>() is not null).Select(n => n.Opacity);
+        var (current, next) = (opacities.First(), opacities.Last());
+        Assert.Equal((1f, isFading), (MathF.Round(current + next, 3), next is > 0 and < 1));
+
+        async Task<bool> Shown()
+        {
+            await banner.InitializeAsync(Enumerable.Range(0, count).Select(i => $"Banner/none{i}"));
+            return true;
+        }
+    }
 }

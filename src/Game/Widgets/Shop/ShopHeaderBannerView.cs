@@ -35,8 +35,14 @@ sealed class ShopHeaderBannerView : View
     void Show(Sprite[] sprites, int index)
     {
         var following = (index + 1) % sprites.Length;
-        (_current.Sprite, _next.Sprite, _next.Node.Opacity) = (sprites[index], sprites[following], 0);
+        (_current.Sprite, _next.Sprite) = (sprites[index], sprites[following]);
+        (_current.Node.Opacity, _next.Node.Opacity) = (1, 0);
+        // The one fades out as the other fades in.
         if (sprites.Length > 1)
-            _cycle = _next.FadeTo(1, FadeSeconds).After(HoldSeconds).OnComplete(() => Show(sprites, following));
+            _cycle = _next
+                .FadeTo(1, FadeSeconds)
+                .After(HoldSeconds)
+                .OnUpdate(() => _current.Node.Opacity = 1 - _next.Node.Opacity)
+                .OnComplete(() => Show(sprites, following));
     }
 }
