@@ -261,6 +261,39 @@ public sealed class ScenarioEditorTests : IDisposable
     }
 
     [Theory]
+    [InlineData(
+        "［背景：屋頂、時間：1.5、位置：左、演出：フェード］",
+        "時間",
+        "0",
+        "［背景：屋頂、位置：左、演出：フェード］"
+    )]
+    [InlineData("［背景：屋頂、位置：左］", "時間", "0.25", "［背景：屋頂、位置：左、時間：0.25］")]
+    [InlineData("［背景：屋頂、位置：左］", "背景", "", "")]
+    [InlineData("［背景：屋頂、時間：2］", "位置", "右", "［背景：屋頂、位置：右、時間：2］")]
+    public void ABackgroundLineWritesItsParametersInTableOrderAndLeavesOutUnsetOnes(
+        string script,
+        string key,
+        string value,
+        string written
+    )
+    {
+        var model = new ScenarioEditBackgroundModel.BackgroundCommandModel(
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ADVCommandBackgroundImage), true)
+        );
+        model.ReadNextCommand(null, Parse<ADVCommandBackgroundImage>(script));
+        var row = key switch
+        {
+            "背景" => model.EditBackgroundName,
+            "位置" => model.PositionName,
+            "演出" => model.TransitionType,
+            _ => model.Duration,
+        };
+        row.EditingValue = value;
+        Assert.Equal(written, model.EditingCommandText);
+        Assert.Equal(written + "\n", model.GetSimulateCommand());
+    }
+
+    [Theory]
     [InlineData("1.5", true)]
     [InlineData("0", false)]
     [InlineData("", false)]
