@@ -88,6 +88,31 @@ public sealed class StoryListTests
     public void TheWordsOfASeasonNameAreSmallerThanItsNumbers(string name, string text) =>
         Assert.Equal(text, StoryListTopCarouselView.FormatName(name));
 
+    [Theory]
+    [InlineData(SeasonCategory.MainStory, "第1章", "圓舞篇")]
+    [InlineData(SeasonCategory.SubStory, "", "第1章 圓舞篇")]
+    public void AMainChapterBannerNumbersItsChapterApartAndASubChapterTitlesWithItsNumber(
+        SeasonCategory category,
+        string shownChapter,
+        string shownTitle
+    )
+    {
+        StorySeasonMaster.Supply(
+            row => row.SeasonId,
+            new StorySeasonMaster { SeasonId = 1, Category = (uint)category }
+        );
+        var entry = new StoryListTopMainListItemModel(
+            new StoryChapterMaster
+            {
+                SeasonId = 1,
+                ChapterNumber = "第1章",
+                ChapterTitle = "圓舞篇",
+            }
+        );
+
+        Assert.Equal((shownChapter, shownTitle), (entry.Chapter, entry.Title));
+    }
+
     [Fact]
     public void FavouritesStandUnderTheirChaptersInOrderAndCardStoriesUnderTheirCard()
     {
