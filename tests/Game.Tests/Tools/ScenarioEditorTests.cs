@@ -414,6 +414,28 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.Equal("［話者：朔＆澪、表情：怒］", talk.EditingCommandText);
     }
 
+    [Theory]
+    [InlineData(
+        "［話者：朔、状態：X、登場演出時間：0.5、非表示：1、クロスフェード無効：1］",
+        "［話者：朔、非表示：1、クロスフェード無効：1、登場演出時間：0.5、状態：X］"
+    )]
+    [InlineData("［話者：朔、登場演出時間：0.3、瞬き：1、頬染め：-1］", "［話者：朔］")]
+    public void ATalkKeepsTheParametersWithoutARowAsWrittenAndAnEntranceMovesItOffFirst(string script, string written)
+    {
+        using var host = HeadlessHost.Start();
+        var stage = new NoStage();
+        Scenes.Persistent.Root.AddChild(new Node()).Add(stage);
+        var talk = new ScenarioEditTalkCommandModel.SpeakerCommandModel(
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ZarvoADVCommandSpeaker), false)
+        );
+        talk.ReadNextCommand(stage, Parse<ZarvoADVCommandSpeaker>(script));
+        Assert.Equal(written, talk.EditingCommandText);
+        Assert.False(talk.IsEditAny);
+        talk.SlideIn.EditingValue = "右から";
+        Assert.Contains("スライドイン：右から", talk.EditingCommandText);
+        Assert.Equal("［消：朔］\n" + talk.EditingCommandText + "\n", talk.GetSimulateCommand());
+    }
+
     sealed class Files(Dictionary<string, string> files) : IAssetLoader
     {
         public Task<T?> LoadAsync<T>(string path)
