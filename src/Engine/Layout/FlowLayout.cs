@@ -3,6 +3,11 @@ namespace Engine;
 /// <summary>Children at their own sizes from left to right, wrapping like the words of a text.</summary>
 public sealed class FlowLayout : LayoutGroup
 {
+    /// <summary>
+    /// Whether an item wider than the room is narrowed to it; one that is not stands out past the right margin.
+    /// </summary>
+    public bool ShrinksToRoom { get; set; } = true;
+
     public override Extent MeasureWidth()
     {
         var items = Items();
@@ -16,9 +21,10 @@ public sealed class FlowLayout : LayoutGroup
 
     protected internal override void Arrange() => WalkLines(Node.Width, place: true);
 
-    static Vector2 SizeOf(Node item, float room)
+    Vector2 SizeOf(Node item, float room)
     {
-        var width = Math.Max(item.MeasureWidth().Min, Math.Min(item.MeasureWidth().Preferred, room));
+        var preferred = item.MeasureWidth().Preferred;
+        var width = ShrinksToRoom ? Math.Max(item.MeasureWidth().Min, Math.Min(preferred, room)) : preferred;
         return new(width, item.MeasureHeight(width).Preferred);
     }
 

@@ -194,6 +194,29 @@ public sealed class LayoutGroupTests : IDisposable
         Assert.Equal((false, closed), (row.IsOpend, row.Node.Height));
     }
 
+    /// <summary>
+    /// Items flow in a 300-wide list with gaps of 16, each line aligned on its own; an item wider than the list
+    /// takes a line of its own at its full width and stands out past the right margin, aligned as any line is.
+    /// </summary>
+    [Theory]
+    [InlineData(Align.Start, new[] { 100f, 100, 100 }, "0,0:100 116,0:100 0,116:100")]
+    [InlineData(Align.Center, new[] { 100f }, "100,0:100")]
+    [InlineData(Align.End, new[] { 100f, 50 }, "134,0:100 250,0:50")]
+    [InlineData(Align.Start, new[] { 50f, 400, 50 }, "0,0:50 0,66:400 0,482:50")]
+    [InlineData(Align.Center, new[] { 400f }, "-50,0:400")]
+    public void AFlowListKeepsEachItemsWidthAndWrapsBeforeTheRightEdge(Align alignment, float[] widths, string placed)
+    {
+        var list = New(new SimpleFloatListManager<Sized, float>(alignment)).Size(300, 600);
+        Scenes.Persistent.Root.AddChild(list.Node);
+        list.SetList(widths);
+        _host.Step();
+
+        Assert.Equal(
+            placed,
+            string.Join(" ", list.Views.Select(view => $"{Left(view.Node)},{Top(view.Node)}:{view.Node.Width}"))
+        );
+    }
+
     static float Left(Node child) => child.Position.X - child.Width * child.Pivot.X;
 
     static float Top(Node child) => -child.Position.Y - child.Height * (1 - child.Pivot.Y);
@@ -212,6 +235,21 @@ public sealed class LayoutGroupTests : IDisposable
         Scenes.Persistent.Root.AddChild(node);
         _host.Step();
         return (node, group);
+    }
+
+    /// <summary>A square as wide and as tall as its data, that could be narrowed to nothing.</summary>
+    sealed class Sized : Dorvel.UI.ListItemViewBase<float>
+    {
+        public override void UpdateData(float data) => Node.Add(new Square(data));
+
+        protected override Node Build() => new();
+
+        sealed class Square(float side) : Component, ILayoutSource
+        {
+            public Extent MeasureWidth() => new(0, side);
+
+            public Extent MeasureHeight(float width) => Extent.Exactly(side);
+        }
     }
 
     sealed class SlidingRow : ToggleSlideListItemView<int>

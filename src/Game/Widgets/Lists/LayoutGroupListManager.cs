@@ -62,9 +62,14 @@ class LayoutGroupListManager<TView, TData, TContext> : View
 class LayoutGroupListManager<TView, TData> : LayoutGroupListManager<TView, TData, Unit>
     where TView : ListItemViewBase<TData, Unit>;
 
-/// <summary>A short list whose items flow like the words of a text.</summary>
+/// <summary>A short list whose items flow like the words of a text, each at its own width, even past the edge.</summary>
 class SimpleFloatListManager<TView, TData>(Align alignment = Align.Start) : LayoutGroupListManager<TView, TData>
     where TView : ListItemViewBase<TData, Unit>
 {
-    protected override Node BuildContent() => Flow(Gap.M).Justify(alignment);
+    protected override Node BuildContent()
+    {
+        var content = Flow(Gap.M).Justify(alignment);
+        content.Get<FlowLayout>()!.ShrinksToRoom = false;
+        return content;
+    }
 }
