@@ -92,6 +92,45 @@ public sealed class JankenTests
         Assert.Equal((90u, 5u, 9000u), (model.MaxRate, model.AllWinCount, model.GetMaxRewardNum));
     }
 
+    /// <summary>
+    /// A win to a count that the rate table leaves out rates 0, and so does a further win whose row is missing too; the
+    /// run's best rate is still the row of the most wins.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 0, 1, 3 }, 0u, 5u, 5u, 3u)]
+    [InlineData(new uint[] { 0, 1, 4 }, 0u, 0u, 5u, 4u)]
+    public void AWinToACountWithoutARateRowRatesNothing(
+        uint[] winCounts,
+        uint rate,
+        uint afterRate,
+        uint maxRate,
+        uint allWinCount
+    )
+    {
+        var run = Run(round: 2, wins: 1);
+        CampaignJankenRewardRateMaster.Supply(
+            row => (row.CampaignId, row.WinCount),
+            [
+                .. winCounts.Select(
+                    (wins, index) =>
+                        new CampaignJankenRewardRateMaster
+                        {
+                            CampaignId = Campaign,
+                            WinCount = wins,
+                            Rate = index == winCounts.Length - 1 ? 5u : wins + 1,
+                        }
+                ),
+            ]
+        );
+
+        var model = new JankenAnimationModel(run, JankenResult.Win);
+
+        Assert.Equal(
+            (2u, rate, afterRate, maxRate, allWinCount),
+            (model.CurrentWinCount, model.CurrentRate, model.AfterRate, model.MaxRate, model.AllWinCount)
+        );
+    }
+
     [Fact]
     public void TheHandSelectionShowsTheNextWinsRateAndALossAtTheRound()
     {

@@ -96,7 +96,8 @@ sealed class JankenAnimationModel
             case JankenResult.Win:
                 CurrentWinCount++;
                 NextRoundCount++;
-                CurrentRate = rows.First(row => row.WinCount == CurrentWinCount).Rate;
+                // A win count that the table leaves out rates nothing.
+                CurrentRate = rows.FirstOrDefault(row => row.WinCount == CurrentWinCount)?.Rate ?? 0;
                 break;
             case JankenResult.Lose:
                 CurrentRate = BeforeRate;
