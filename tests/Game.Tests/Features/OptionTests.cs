@@ -81,6 +81,9 @@ public sealed class OptionTests : StoreTest
     [InlineData(1f / 12, 0, ADVTextSpeedSettingElement.NormalSpeed)]
     [InlineData(0.05f, 1, ADVTextSpeedSettingElement.FastSpeed)]
     [InlineData(0f, 2, ADVTextSpeedSettingElement.DirectSpeed)]
+    [InlineData(0.05000001f, 1, ADVTextSpeedSettingElement.FastSpeed)] // within a millionth of the fast speed
+    [InlineData(0.0500001f, 0, ADVTextSpeedSettingElement.NormalSpeed)] // two millionths off: none of the three
+    [InlineData(-0.05f, 0, ADVTextSpeedSettingElement.NormalSpeed)]
     public void AStoredTextSpeedShowsItsTabAndAnyOtherOneTheNormalSpeed(float stored, int tab, float shown)
     {
         Assert.Equal(
@@ -92,6 +95,28 @@ public sealed class OptionTests : StoreTest
         var speeds = new List<float>();
         element.CurrentSpeed.Subscribe(speeds.Add);
         Assert.Equal([shown], speeds);
+    }
+
+    /// <summary>Tab 0 is on; a tap writes the record at once, which the element leaves unsaved.</summary>
+    [Theory]
+    [InlineData(true, 0, 1, false)]
+    [InlineData(false, 1, 0, true)]
+    public void TheAutoPlayTabsWriteTheRecordAtATap(bool stored, int shown, int tapped, bool written)
+    {
+        var saved = new OptionSaveData();
+        saved.AdvUserConfig.AutoPlay = stored;
+        var element = New<ADVAutoPlaySettingElement>();
+        element.Initialize(saved);
+        var tabs = element.Node.Descendants().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().ToArray();
+        Assert.Equal(shown, Array.FindIndex(tabs, tab => tab.Selected));
+
+        tabs[tapped].Click();
+
+        Assert.Equal(written, saved.AdvUserConfig.AutoPlay);
+        Assert.Equal(
+            new OptionSaveData().AdvUserConfig.AutoPlay,
+            SaveDataUtility.LoadOrNew<OptionSaveData>().AdvUserConfig.AutoPlay
+        );
     }
 
     [Theory]

@@ -1,0 +1,84 @@
+using Model.Event.Mission;
+using Zarvo.Events.TalkMissions;
+
+namespace Zarvo.Tests;
+
+public sealed class EventTipCastMissionTests
+{
+    static readonly DateTime End = new(2027, 3, 4, 20, 5, 0);
+
+    static EventTipCastScenarioMaster Mission(uint id, uint liveMusicId, uint needTip = 5, DateTime? end = null) =>
+        new()
+        {
+            Id = id,
+            CastId = 1,
+            LiveMusicId = liveMusicId,
+            NeedTip = needTip,
+            EndAt = end ?? End,
+        };
+
+    static void SupplyCastAndSongs()
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            [.. new uint[] { 1, 2, 3 }.Select(id => new LiveMusicMaster { Id = id })]
+        );
+    }
+
+    /// <summary>The tips counted against those needed; a mission the server leaves out counts as cleared, gauge full.</summary>
+    [Theory]
+    [InlineData(3u, 5u, 3u, false)]
+    [InlineData(5u, 5u, 5u, true)]
+    [InlineData(7u, 5u, 7u, true)]
+    [InlineData(null, 5u, 5u, true)]
+    [InlineData(0u, 0u, 0u, true)]
+    public void AMissionIsClearOnceItsTipsReachThoseNeededOrWhenTheServerNoLongerCountsIt(
+        uint? tips,
+        uint need,
+        uint current,
+        bool isClear
+    )
+    {
+        SupplyCastAndSongs();
+        var record = tips is { } count ? new EventTipCastMission { Id = 4, CurrentTipNum = count } : null;
+
+        var model = new EventTipCastMissionModel(Mission(4, 1, need), record);
+
+        Assert.Equal((need, current, isClear), (model.NeedPoint, model.CurrentPoint, model.IsClear));
+    }
+
+    /// <summary>Each song once, at its first mission and with that mission's end, in the missions' order.</summary>
+    [Theory]
+    [InlineData(new uint[] { 1, 1, 1 }, new uint[] { 1 })]
+    [InlineData(new uint[] { 1, 2, 1 }, new uint[] { 1, 2 })]
+    [InlineData(new uint[] { 3, 1, 2, 3 }, new uint[] { 3, 1, 2 })]
+    public void TheSongsAreTheMissionsSongsEachOnceFromItsFirstMission(uint[] missionSongs, uint[] songs)
+    {
+        SupplyCastAndSongs();
+        var missions = missionSongs
+            .Select(
+                (song, index) => new EventTipCastMissionModel(Mission((uint)index, song, end: End.AddDays(index)), null)
+            )
+            .ToArray();
+
+        var entries = EventTipCastMissionView.SongsOf(missions);
+
+        Assert.Equal(songs, entries.Select(entry => entry.Live.Id));
+        Assert.Equal(End, entries[0].EndAt);
+        Assert.Equal(
+            missionSongs
+                .Select((song, index) => (song, index))
+                .DistinctBy(each => each.song)
+                .Select(each => End.AddDays(each.index)),
+            entries.Select(entry => entry.EndAt)
+        );
+    }
+
+    [Theory]
+    [InlineData(20, 5, "開放可能期間：2027/03/04 20:5為止")]
+    [InlineData(9, 0, "開放可能期間：2027/03/04 9:0為止")]
+    public void TheOpenLimitShowsHoursAndMinutesWithoutLeadingZeros(int hour, int minute, string text) =>
+        Assert.Equal(text, EventTipCastMissionView.LimitText(new DateTime(2027, 3, 4, hour, minute, 0)));
+}
