@@ -67,6 +67,126 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(kind is 1 or 99 ? 0 : 1, KindMembers(row).Count(member => member));
     }
 
+    /// <summary>
+    /// The phase tests run in their order whatever the dates, and the first that holds decides; the tests before the
+    /// opening and the end take their own moment in. Only an event open at the time counts for the rescue filters.
+    /// </summary>
+    [Theory]
+    // preview, main, encore and end in seconds about noon, the moment: the phase, before opening, before the end
+    [InlineData(30, 20, 40, 50, 25, EventTerm.Prepare, false, true)]
+    [InlineData(10, 40, 20, 30, 35, EventTerm.Preview, true, false)]
+    [InlineData(10, 30, 20, 40, 35, EventTerm.Encore, false, true)]
+    [InlineData(10, 20, 50, 30, 40, EventTerm.Main, false, false)]
+    [InlineData(10, 20, 30, 40, 20, EventTerm.Preview, true, true)]
+    [InlineData(10, 20, 30, 40, 40, EventTerm.Encore, false, true)]
+    [InlineData(10, 20, 30, 40, 41, EventTerm.End, false, false)]
+    public void DatesOutOfOrderAreTestedInTurnAndEachEndIsInside(
+        int preview,
+        int main,
+        int encore,
+        int end,
+        int second,
+        EventTerm term,
+        bool isBeforeOpen,
+        bool isBeforeEnd
+    )
+    {
+        var row = new EventMaster
+        {
+            EventId = 1,
+            EventType = (uint)EnumEventType.HeroineRescue,
+            PreviewStartTime = At(preview),
+            MainStartTime = At(main),
+            EncoreStartTime = At(encore),
+            EventEndTime = At(end),
+            PageCloseTime = At(end + 10),
+        };
+        EventMaster.Supply(event_ => event_.EventId, row, new EventMaster { EventId = 2 });
+
+        Assert.Equal(
+            (term, isBeforeOpen, isBeforeEnd),
+            (row.GetEventParticipation(At(second)), row.IsBeforeOpenTime(At(second)), row.IsBeforeEndTime(At(second)))
+        );
+        var isOpen = second >= main && second <= end;
+        Assert.Equal(isOpen ? [1u] : [], EventMaster.GetOpenEventList(At(second)).Select(open => open.EventId));
+        Assert.Equal(isOpen, EventMaster.IsOpenHeroineRescueEvent(At(second)));
+    }
+
+    /// <summary>A team's border is its first row in the table for the event; a cast's voices are every row of both ids.</summary>
+    [Theory]
+    // event, team or cast: the border's row id (0 none), the voices' row ids
+    [InlineData(1u, 5u, 2u, "4 2")]
+    [InlineData(1u, 6u, 0u, "")]
+    [InlineData(2u, 5u, 3u, "5")]
+    public void ATeamsBorderIsItsFirstRowAndACastsVoicesAreAllOfItsRows(
+        uint eventId,
+        uint teamOrCast,
+        uint border,
+        string voices
+    )
+    {
+        EventTeamBorderLineMaster.Supply(
+            row => row.Id,
+            new EventTeamBorderLineMaster
+            {
+                Id = 9,
+                EventId = 1,
+                TeamId = 7,
+            },
+            new EventTeamBorderLineMaster
+            {
+                Id = 2,
+                EventId = 1,
+                TeamId = 5,
+            },
+            new EventTeamBorderLineMaster
+            {
+                Id = 1,
+                EventId = 1,
+                TeamId = 5,
+            },
+            new EventTeamBorderLineMaster
+            {
+                Id = 3,
+                EventId = 2,
+                TeamId = 5,
+            }
+        );
+        EventTeamCasteCastVoiceMaster.Supply(
+            row => row.Id,
+            new EventTeamCasteCastVoiceMaster
+            {
+                Id = 4,
+                EventId = 1,
+                CastId = 5,
+            },
+            new EventTeamCasteCastVoiceMaster
+            {
+                Id = 1,
+                EventId = 2,
+                CastId = 6,
+            },
+            new EventTeamCasteCastVoiceMaster
+            {
+                Id = 5,
+                EventId = 2,
+                CastId = 5,
+            },
+            new EventTeamCasteCastVoiceMaster
+            {
+                Id = 2,
+                EventId = 1,
+                CastId = 5,
+            }
+        );
+
+        Assert.Equal(border, EventTeamBorderLineMaster.GetByTeamId(eventId, teamOrCast)?.Id ?? 0);
+        Assert.Equal(
+            voices,
+            string.Join(' ', EventTeamCasteCastVoiceMaster.GetCastVoiceList(eventId, teamOrCast).Select(row => row.Id))
+        );
+    }
+
     /// <summary>Each test of a kind answers for the value of its own kind and for no other.</summary>
     [Fact]
     public void EachKindTestAnswersForItsOwnValueAlone()

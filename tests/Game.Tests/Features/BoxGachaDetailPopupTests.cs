@@ -194,4 +194,51 @@ public sealed class BoxGachaDetailPopupTests : PopupTest
         );
         Assert.Equal(boxes.Order(), model.BoxGachaContentsList.Select(box => box.BoxId));
     }
+
+    /// <summary>
+    /// The box tab steps through the boxes by their buttons: none leads past the first or the last box, and a box that
+    /// repeats is captioned as every box from its order on.
+    /// </summary>
+    [Theory]
+    // the buttons tapped one after another: after each, the caption and which of first, previous, next and last work
+    [InlineData("", "第2BOX 1111")]
+    [InlineData("FirstBox", "第1BOX 0011")]
+    [InlineData("LastBox", "第3BOX之後 1100")]
+    [InlineData("NextBox PreviousBox PreviousBox", "第3BOX之後 1100|第2BOX 1111|第1BOX 0011")]
+    public void TheBoxButtonsStopAtTheEndsAndARepeatingBoxCountsOnFromItsOrder(string taps, string expected)
+    {
+        BoxGachaBoxMaster.Supply(
+            row => row.BoxId,
+            new uint[] { 3, 1, 2 }.Select(box => new BoxGachaBoxMaster
+            {
+                BoxId = box,
+                BoxGachaId = 1,
+                Order = box,
+                BoxStatus = box == 3 ? (uint)BoxGachaBoxStatus.RepeatBox : (uint)BoxGachaBoxStatus.NonLastBox,
+            })
+        );
+        var model = Get<BoxGachaDetailPopupModel.Factory>().Create();
+        model.Initialize(1, 2, 0, [new BoxContent { BoxId = 2 }]);
+        Server.Run(Get<PopupFactory<BoxGachaDetailPopup>>().CreateAsync()).ShowAsync(model).Forget();
+        Settle();
+
+        string State()
+        {
+            var caption = Scenes.Find("BoxCount")!.Components.OfType<Label>().Single().Text;
+            string[] buttons = ["FirstBox", "PreviousBox", "NextBox", "LastBox"];
+            return caption
+                + " "
+                + string.Concat(
+                    buttons.Select(name => Scenes.Find(name)!.Components.OfType<Button>().Single().Interactable ? 1 : 0)
+                );
+        }
+        List<string> states = [];
+        foreach (var name in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            TapNode(name);
+            states.Add(State());
+        }
+
+        Assert.Equal(expected, taps == "" ? State() : string.Join('|', states));
+    }
 }

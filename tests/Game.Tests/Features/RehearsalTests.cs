@@ -741,6 +741,84 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(expected, errors);
     }
 
+    /// <summary>
+    /// A pair is listed in the script's order only with its row; one whose other cast did not rehearse is listed as out
+    /// of the team; its gain comes from the answer's entry for the same three ids, and without one it shows none.
+    /// </summary>
+    [Theory]
+    // the pairs of the script (event-cast-cast:exp) and the answer's gains: each pair listed as cast-cast:in team:before>after
+    [InlineData("1-1-2:10 1-3-4:20 1-2-9:30", "1-1-2:15 2-2-9:99", "1-2:True:10>15 2-9:False:30>30")]
+    [InlineData("1-2-9:30 1-1-2:10", "", "2-9:False:30>30 1-2:True:10>10")]
+    [InlineData("", "1-1-2:15", "")]
+    public async Task AResultListsThePairsWithRowsInTheScriptsOrderWithTheirGains(
+        string pairs,
+        string gains,
+        string expected
+    )
+    {
+        static Model.Rehearsal.EventRelationshipInfo[] Infos(string text) =>
+            [
+                .. text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(pair => pair.Split(':', '-').Select(uint.Parse).ToArray())
+                    .Select(ids => new Model.Rehearsal.EventRelationshipInfo
+                    {
+                        EventId = ids[0],
+                        CastId1 = ids[1],
+                        CastId2 = ids[2],
+                        Exp = ids[3],
+                    }),
+            ];
+        CastMaster.Supply(
+            row => row.Id,
+            [.. Casts.Append(9u).Select(id => new CastMaster { Id = id, CharacterName = $"c{id}" })]
+        );
+        EventPickupCastMaster.Supply(
+            row => (row.EventId, row.CastId1, row.CastId2),
+            new EventPickupCastMaster
+            {
+                EventId = 1,
+                CastId1 = 1,
+                CastId2 = 2,
+            },
+            new EventPickupCastMaster
+            {
+                EventId = 1,
+                CastId1 = 2,
+                CastId2 = 9,
+            }
+        );
+        EventRelationLevelTableMaster.Supply(
+            row => (row.Id, row.Level),
+            new EventRelationLevelTableMaster { Level = 1 }
+        );
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 1, Name = "song" });
+        RehearsalStrengthMaster.Supply(row => row.Id, new RehearsalStrengthMaster { Id = 1 });
+        new RehearsalGameScript(
+            new Wire.Response { TurnScripts = [Turn(Offer(1, 100))], EventRelationshipInfos = Infos(pairs) }
+        ).Save();
+        _results.Answer = () => new() { MusicId = 1, EventRelationshipResults = Infos(gains) };
+        var record = new RehearsalUserSaveData
+        {
+            MusicId = 1,
+            StrengthId = 1,
+            CharacterIds = Casts,
+            SelectCommandList = [1],
+        };
+
+        var result = await Get<RehearsalResultUseCase>().GetAsync(record);
+
+        Assert.Equal(
+            expected,
+            string.Join(
+                ' ',
+                result.EventRelationshipModels.Select(pair =>
+                    $"{pair.CastId1}-{pair.CastId2}:{pair.IsExistInTeam}:{pair.Exp.Before}>{pair.Exp.After}"
+                )
+            )
+        );
+        Assert.All(result.EventRelationshipModels, pair => Assert.Equal(2, pair.CastViewDatas?.Length));
+    }
+
     /// <summary>A result's hearts fill one after another; a level with its rate full fills them all.</summary>
     [Theory]
     [InlineData(0f, new[] { 0f, 0f, 0f })]

@@ -1,0 +1,149 @@
+using Model.Event.Mission;
+using Zarvo.Events;
+using Zarvo.EventTop;
+using Zarvo.Live.MusicSelect.Events;
+using Zarvo.Shell.Screens;
+using Zarvo.Story.Missions;
+using Zarvo.Theme.Controls;
+
+namespace Zarvo.Tests;
+
+/// <summary>The song list's mission panel replays what was achieved since it was last seen.</summary>
+public sealed class MusicSelectMissionPanelTests : StoreTest
+{
+    const uint EventId = 3;
+    static readonly DateTime Start = TimeUtility.FromUnixTimeToLocalTime(Now).AddDays(-1);
+
+    /// <summary>Missions 11, 12 and 13 of one line, needing 100, 100 and 50 points.</summary>
+    public MusicSelectMissionPanelTests()
+    {
+        EmptyTables.Supply();
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = EventId,
+                PreviewStartTime = Start,
+                MainStartTime = Start,
+                EncoreStartTime = Start.AddDays(20),
+                EventEndTime = Start.AddDays(20),
+                PageCloseTime = Start.AddDays(30),
+            }
+        );
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2, 3 }.Select(order => new EventScenarioMissionMaster
+            {
+                Id = 10 + order,
+                EventId = EventId,
+                CategoryId = 1,
+                GroupId = 2,
+                Order = order,
+                TargetScore = order == 3 ? 50u : 100u,
+                OpenTriggerTime = Start,
+                ForcedClearAt = Start.AddDays(30),
+            })
+        );
+    }
+
+    static LiveMusicSelectEventMissionModel Model(uint missionId, uint points) =>
+        new(
+            new EventScenarioMission
+            {
+                Id = missionId,
+                EventId = EventId,
+                CategoryId = 1,
+                GroupId = 2,
+                CurrentPoint = points,
+            }
+        );
+
+    [Theory]
+    // the mission last seen and its points (none: never seen), the mission now (0: the line finished) and its
+    // points: the gauge's turning points in tenths, and the clear clips played
+    [InlineData(11u, 30u, 13u, 20u, "3 10 0 10 0 4", 2)]
+    [InlineData(null, 0u, 13u, 20u, "0 10 0 10 0 4", 2)]
+    [InlineData(null, 0u, 11u, 0u, "0", 0)]
+    [InlineData(12u, 40u, 12u, 40u, "4", 0)]
+    [InlineData(12u, 40u, 12u, 70u, "4 7", 0)]
+    [InlineData(12u, 40u, 0u, 0u, "4 10 0 10", 2)]
+    [InlineData(0u, 0u, 0u, 0u, "10", 0)]
+    public void TheGaugeReplaysEachMissionPassedWithAClearAndEndsOnTheMissionNow(
+        uint? seenMission,
+        uint seenPoints,
+        uint missionNow,
+        uint pointsNow,
+        string turningPoints,
+        int clears
+    )
+    {
+        if (seenMission is { } seen)
+            ((IEventMissionStatusRepository)new EventMissionStatusRepository()).SetCurrentState(
+                Model(seen, seenPoints)
+            );
+        var panel = ResidentScenes.UserData.Instantiate<LiveMusicSelectEventMissionView>();
+        var gauge = panel.Node.Descendants().SelectMany(node => node.Components.OfType<Meter>()).Single();
+        var clip = panel
+            .Node.Descendants()
+            .SelectMany(node => node.Components.OfType<EventTopMissionAnimation>())
+            .Single();
+        var model = Model(missionNow, pointsNow);
+
+        var showing = panel.ShowAsyncWithBlock(model);
+        List<int> values = [];
+        var (played, wasShown) = (0, false);
+        for (var frame = 0; frame < 1000 && !showing.IsCompleted; frame++)
+        {
+            values.Add((int)MathF.Round(gauge.Value * 10));
+            var isShown = clip.Node.Opacity > 0;
+            played += isShown && !wasShown ? 1 : 0;
+            wasShown = isShown;
+            Host.Advance(0.02);
+        }
+        values.Add((int)MathF.Round(gauge.Value * 10));
+
+        Assert.True(showing.IsCompleted);
+        Assert.Equal(turningPoints, string.Join(' ', TurningPoints(values)));
+        Assert.Equal(clears, played);
+        IEventMissionStatusRepository saved = new EventMissionStatusRepository();
+        Assert.Equal(((uint?)(missionNow == 0 ? null : missionNow), (int)pointsNow), Seen(saved.GetState(model)));
+    }
+
+    /// <summary>Of two open category-0 missions with the highest order, the first in the table decides.</summary>
+    [Theory]
+    // seconds from now to the first's and the second's forced clear
+    [InlineData(0, 60, true)]
+    [InlineData(-60, 60, true)]
+    [InlineData(1, -60, false)]
+    public void AForcedClearAtTheSecondCountsAndTheFirstOfEqualOrdersDecides(int first, int second, bool expected)
+    {
+        var now = TimeUtility.Now;
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new[] { (21u, first), (22u, second) }.Select(row => new EventScenarioMissionMaster
+            {
+                Id = row.Item1,
+                EventId = EventId,
+                GroupId = 2,
+                Order = 5,
+                OpenTriggerTime = Start,
+                ForcedClearAt = now.AddSeconds(row.Item2),
+            })
+        );
+
+        Assert.Equal(expected, Model(0, 0).IsForceCleared());
+    }
+
+    static (uint?, int) Seen((EventScenarioMissionMaster? Mission, int Progress) state) =>
+        (state.Mission?.Id, state.Progress);
+
+    /// <summary>The first value, every value at which the gauge turns, and the last.</summary>
+    static IEnumerable<int> TurningPoints(List<int> values)
+    {
+        var steady = values.Where((value, i) => i == 0 || value != values[i - 1]).ToList();
+        return steady.Where(
+            (value, i) =>
+                i == 0 || i == steady.Count - 1 || Math.Sign(value - steady[i - 1]) != Math.Sign(steady[i + 1] - value)
+        );
+    }
+}
