@@ -442,6 +442,42 @@ public sealed class ScenarioEditorTests : IDisposable
             where T : class => Task.FromResult(files.GetValueOrDefault(path) as T);
     }
 
+    /// <summary>The pose row offers the plain pose and the first variant, not the other poses of the pose table.</summary>
+    [Fact]
+    public void TheTalkFormOffersItsTwoPosesWhateverThePoseTableHolds()
+    {
+        using var host = HeadlessHost.Start();
+        ADVAssetLoader.SetLoader(
+            new Files(
+                new()
+                {
+                    ["ADVSettings/character_body_id_table_v4.txt"] = "朔：DEFAULT：通常：1：1",
+                    ["ADVSettings/face_name_table.txt"] = "@：通常：a\n@：笑：b",
+                    ["ADVSettings/character_pose_id_table_v3.txt"] = "*：*：*：叉腰：2：0\n*：*：*：揮手：4：0",
+                    ["ADVSettings/position_table.txt"] = "左端：0：0",
+                }
+            )
+        );
+        var stage = new NoStage();
+        Scenes.Persistent.Root.AddChild(new Node()).Add(stage);
+        var form = New(new ScenarioEditTalkCommandView());
+        Scenes.Persistent.Root.AddChild(form.Node);
+        host.Step();
+        var ready = form.InitializeAsync(stage);
+        for (var frame = 0; frame < 100 && !ready.IsCompleted; frame++)
+            host.Step();
+        Assert.True(ready.IsCompletedSuccessfully);
+
+        form.EditAsync(Parse<ZarvoADVCommandSpeaker>("［話者：朔、ポーズ：叉腰］")).Forget();
+        host.Step();
+        var pose = form
+            .Node.Descendants()
+            .Select(node => node.Get<ScenarioEditCommandItemView>())
+            .OfType<ScenarioEditCommandItemView>()
+            .Single(row => row.Node.Name == "ポーズ");
+        Assert.Equal(["通常", "差分１"], pose.Choices);
+    }
+
     [Fact]
     public async Task TheSceneListFollowsTheCallsFromTheEntryScenesThenListsWhatNothingCalls()
     {

@@ -30,6 +30,7 @@ static class StoryFigure
         ("叉腰", 2, Arm.OnHip),
         ("撫胸", 3, Arm.OnHeart),
         ("揮手", 4, Arm.Waving),
+        ("差分１", 5, Arm.Offering),
     ];
 
     public static string AtlasName(Face face) => face.ToString().ToLowerInvariant();

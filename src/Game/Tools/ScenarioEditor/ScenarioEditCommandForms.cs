@@ -239,8 +239,8 @@ sealed class ScenarioEditTalkCommandView : ScenarioEditCommandFormView
 {
     static readonly string[] SlideIns = ["1", "右から", "左から"];
 
-    /// <summary>The poses of the pose table; these when it has none.</summary>
-    static readonly string[] DefaultPoses = ["通常", "差分１"];
+    /// <summary>The poses that a talk line is written with here, whatever else the pose table holds.</summary>
+    static readonly string[] Poses = ["通常", "差分１"];
     const string AutomaticPlacePrefix = "自動配置";
     const string AddedFacePrefix = "追加表情";
 
@@ -257,7 +257,6 @@ sealed class ScenarioEditTalkCommandView : ScenarioEditCommandFormView
     ADVFunctionProvider _provider = null!;
     Dictionary<string, List<string>> _costumeDir = [];
     Dictionary<string, List<string>> _faceDir = [];
-    List<string> _poseList = [.. DefaultPoses];
     List<string> _positionList = [];
     ZarvoADVNearParameterTable _nearTable = new();
 
@@ -273,8 +272,6 @@ sealed class ScenarioEditTalkCommandView : ScenarioEditCommandFormView
         var own = await ZarvoADVCharacterResourceLoader.GetCharaFaceListAsync();
         var common = await ZarvoADVCharacterResourceLoader.GetCommonFaceListAsync();
         _faceDir = _costumeDir.Keys.ToDictionary(name => name, name => own.GetValueOrDefault(name) ?? common);
-        if (await ZarvoADVCharacterResourceLoader.GetPoseNameListAsync() is [_, ..] poses)
-            _poseList = poses;
         List<string> positions = [""];
         await ADVUtility.GetTableData("position_table", row => positions.Add(row[0]), 3);
         _positionList = [.. positions.Where(name => !name.StartsWith(AutomaticPlacePrefix, StringComparison.Ordinal))];
@@ -292,7 +289,7 @@ sealed class ScenarioEditTalkCommandView : ScenarioEditCommandFormView
         );
         _displayName.SetupInputField(model.DisplayName);
         _bodyName.SetupDropdown(model.BodyName, _costumeDir.GetValueOrDefault(speaker) ?? []);
-        _poseName.SetupDropdown(model.PoseName, _poseList);
+        _poseName.SetupDropdown(model.PoseName, Poses);
         _faceName.SetupDropdown(model.FaceName, faces);
         _position.SetupDropdown(model.Position, _positionList);
         _near.SetupDropdown(model.Near, _nearTable.GetNearNameList());
