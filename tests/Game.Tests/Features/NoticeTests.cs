@@ -160,6 +160,20 @@ public sealed class NoticeTests : StoreTest
     }
 
     /// <summary>
+    /// Only 1 holds a new notice back to the first visit after a login; 0 and any other number raise it at every visit.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, true)]
+    [InlineData(1u, false)]
+    [InlineData(5u, true)]
+    public void OnlyTheFirstVisitTimingHoldsANewNoticeBack(uint timing, bool isRaised)
+    {
+        Rows(Row(HeroineStatusUpdated, timing: timing));
+        var home = new Response { LastUpdateHeroineStatusAt = Now - 1 };
+        Assert.Equal(isRaised ? 1 : 0, Shown(home, isLoginTiming: false).Length);
+    }
+
+    /// <summary>
     /// A stored notice goes when either of its conditions holds: 1 once tapped, 2 from 24 hours after it was raised;
     /// 0 and any other number never.
     /// </summary>

@@ -1,8 +1,10 @@
 using Zarvo.Driver;
 using Zarvo.Live;
 using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 using Zarvo.Live.Resume;
 using Zarvo.Live.Skills;
+using Zarvo.Live.Skills.Firing;
 using Zarvo.Live.Skills.Gauges;
 using Zarvo.Live.Skills.Triggers;
 using Zarvo.LiveMain;
@@ -60,6 +62,33 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal(2, State.LuckyStarCount);
 
         static AppealSkillMaster Echo(uint id) => Row(LuckyStar, 1, row => row.EchoSkillType = 1, id);
+    }
+
+    /// <summary>
+    /// Rests count down by each frame's time to 0 and no further, and stand still while the live is paused; the lock's
+    /// own rest ends the lock when it runs out.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, 0.05f, true)]
+    [InlineData(2, false, 0f, false)]
+    [InlineData(2, true, 0.3f, true)]
+    public void RestsCountDownToZeroAndStandStillInAPause(int frames, bool isPaused, float left, bool isLocked)
+    {
+        var state = new MusicGameState(new()) { Pausing = isPaused, EnemyCoolTime = 0.3f };
+        (state.SkillCoolTimes[4], state.EchoSkillCoolTimes[4]) = (0.3f, 0.3f);
+        var counter = new AppealSkillCoolTimeCounter(state);
+        counter.StartSkillLockCoolTime(0.4f);
+        Host.FrameSeconds = 0.25;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Host.Step();
+            counter.Update();
+        }
+
+        Assert.Equal(left, state.SkillCoolTimes[4], 4);
+        Assert.Equal(left, state.EchoSkillCoolTimes[4], 4);
+        Assert.Equal(left, state.EnemyCoolTime, 4);
+        Assert.Equal(isLocked, state.SkillLockCoolTime);
     }
 
     /// <summary>

@@ -76,6 +76,30 @@ public sealed class TouchLaneTests
         Assert.Equal((0, 0f), (input.TapStatus.Count, input.DragStatus[0].MoveUnder));
     }
 
+    /// <summary>
+    /// A drag adds up over frames and goes when its finger ends, even off the lanes; a finger first seen moving is
+    /// followed from the next frame on.
+    /// </summary>
+    [Fact]
+    public void ADragAddsUpUntilItsFingerEndsAndAMoveFirstSeenIsFollowedAfter()
+    {
+        var input = new ScriptedInput(5);
+        var first = input.Lanes.UnitOrder[0];
+        input.Feed(new Touch(1, PointerPhase.Began, new(150, 50)));
+        input.Feed(new Touch(1, PointerPhase.Moved, new(150, 60), new(0, 10)));
+        input.Feed(new Touch(1, PointerPhase.Moved, new(150, 65), new(0, 5)));
+        Assert.Equal(15, input.DragStatus[first].MoveUnder);
+        input.Feed(new Touch(1, PointerPhase.Ended, new(-500, 50)));
+        Assert.Equal(0, input.DragStatus[first].MoveUnder);
+
+        input.ClearTaps();
+        input.Feed(new Touch(2, PointerPhase.Moved, new(150, 50), new(0, 3)));
+        Assert.Equal((0, true), (input.TapStatus.Count, input.HoldStatus[first].IsHold));
+        input.Feed(new Touch(2, PointerPhase.Moved, new(350, 50), new(0, 4)));
+        Assert.Equal([new TapState(2, 5, IsFlick: true)], input.TapStatus);
+        Assert.Equal(4, input.DragStatus[input.Lanes.UnitOrder[2]].MoveUnder);
+    }
+
     [Fact]
     public void TwoDragsFromOneLaneShowTheLaterFingers()
     {

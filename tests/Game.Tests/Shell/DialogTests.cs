@@ -120,6 +120,29 @@ public sealed class DialogTests : PopupTest
         Assert.Equal(["open: False"], acts);
     }
 
+    /// <summary>
+    /// Of close tasks that are both done when the wait begins, the one added first wins; cleared buttons take every
+    /// other way to close with them, so that only a tap outside is left.
+    /// </summary>
+    [Theory]
+    [InlineData("both done", 1)]
+    [InlineData("second done", 2)]
+    [InlineData("cleared timer", -1)]
+    public void TheFirstCloseTaskToEndWinsAndClearingTheButtonsDropsTheOthers(string form, int answer)
+    {
+        var popup = Server.Run(Get<PopupFactory<RacingPopup>>().CreateAsync());
+        popup.Form = form;
+        var shown = popup.ShowAsync();
+        Server.Host.Advance(5);
+        if (form == "cleared timer")
+        {
+            Assert.False(shown.IsCompleted);
+            PressEscape();
+        }
+
+        Assert.Equal(answer, Server.Run(shown));
+    }
+
     [Fact]
     public void APopupThatFailsToFillLeavesNothingBehind()
     {
@@ -203,6 +226,31 @@ public sealed class DialogTests : PopupTest
             ButtonData.Cancel,
             outSideInteractable
         );
+
+    sealed class RacingPopup : ZarvoPopupContentBaseV2<int>
+    {
+        public string Form { get; set; } = "";
+
+        protected override string HeaderLabel => "";
+        protected override int CancelResult => -1;
+
+        protected override Task InitializeAsync()
+        {
+            if (Form == "cleared timer")
+            {
+                SetAutoClose(TimeSpan.FromSeconds(0.1), 7);
+                ClearButtons();
+            }
+            else
+            {
+                AddCloseTask(Form == "both done" ? Task.CompletedTask : new TaskCompletionSource().Task, 1);
+                AddCloseTask(Task.CompletedTask, 2);
+            }
+            return Task.CompletedTask;
+        }
+
+        protected override Node Build() => Column();
+    }
 
     sealed class BrokenPopup : ZarvoPopupContentBaseV2<bool>
     {

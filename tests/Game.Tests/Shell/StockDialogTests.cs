@@ -26,6 +26,20 @@ public sealed class StockDialogTests : PopupTest
         Assert.Equal((label, type, heard), (button.Label, button.ButtonType, button.Sound));
     }
 
+    /// <summary>A shared button reads its label once: a text the server replaces later does not reach it.</summary>
+    [Fact]
+    public void ASharedButtonKeepsTheLabelOfItsFirstUse()
+    {
+        var first = ButtonData.Close.Label;
+        MessageDataManager.Initialize([typeof(MessageDataType)], key => key == "PopupClose" ? "關" : null);
+        MessageDataManager.Instance.ClearCache();
+        var (replaced, later) = ((string)MessageDataType.PopupClose, ButtonData.Close.Label);
+        // The texts are shared by every test: none may keep this replacement.
+        MessageDataManager.Instance.ClearCache();
+
+        Assert.Equal(("關", "關閉", "關閉"), (replaced, first, later));
+    }
+
     [Fact]
     public void ErrorsOfOneCodeShareAPopupAndOthersGetTheirOwn()
     {
