@@ -32,17 +32,28 @@ public sealed class MusicSelectMissionPanelTests : StoreTest
         );
         EventScenarioMissionMaster.Supply(
             row => row.Id,
-            new uint[] { 1, 2, 3 }.Select(order => new EventScenarioMissionMaster
-            {
-                Id = 10 + order,
-                EventId = EventId,
-                CategoryId = 1,
-                GroupId = 2,
-                Order = order,
-                TargetScore = order == 3 ? 50u : 100u,
-                OpenTriggerTime = Start,
-                ForcedClearAt = Start.AddDays(30),
-            })
+            new uint[] { 1, 2, 3 }
+                .Select(order => new EventScenarioMissionMaster
+                {
+                    Id = 10 + order,
+                    EventId = EventId,
+                    CategoryId = 1,
+                    GroupId = 2,
+                    Order = order,
+                    TargetScore = order == 3 ? 50u : 100u,
+                    OpenTriggerTime = Start,
+                    ForcedClearAt = Start.AddDays(30),
+                })
+                .Append(
+                    new EventScenarioMissionMaster
+                    {
+                        Id = 40,
+                        EventId = EventId + 1,
+                        CategoryId = 1,
+                        GroupId = 2,
+                        Order = 2,
+                    }
+                )
         );
     }
 
