@@ -389,6 +389,34 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(expected, lines);
     }
 
+    /// <summary>
+    /// A count is done once its last digit has started and the pause after it has passed, a pause for each digit; the
+    /// text settles on the count, a negative one with its sign, and with no pause every digit starts at once.
+    /// </summary>
+    [Theory]
+    [InlineData(0, null, 0.2f, 0, "")]
+    [InlineData(5, null, 0.2f, 0.2, "5")]
+    [InlineData(10, null, 0.2f, 0.4, "10")]
+    [InlineData(-12, null, 0.2f, 0.4, "-12")]
+    [InlineData(1234, "+{0:#,0}", 0.2f, 0.8, "+1,234")]
+    [InlineData(1000000, "", 0.2f, 1.4, "1,000,000")]
+    [InlineData(1234, null, 0f, 0, "1,234")]
+    public void ACountIsDoneAPauseAfterItsLastDigit(int count, string? format, float delay, double done, string settled)
+    {
+        var label = Label(Font.Body);
+        var view = Show(New(new CountAnimationView(label) { DelayByPosition = delay }));
+        var playing = view.PlayAsync(count, format);
+        if (done > 0)
+        {
+            _host.Advance(done - 0.05);
+            Assert.False(playing.IsCompleted);
+            _host.Advance(0.1);
+        }
+        Assert.True(playing.IsCompletedSuccessfully);
+        _host.Advance(0.5);
+        Assert.Equal(settled, label.Text);
+    }
+
     [Fact]
     public void ANewCountEndsTheOneBefore()
     {
@@ -646,6 +674,63 @@ public sealed class ControlTests : IDisposable
             var face = button.Node.Get<Shape>()!;
             return (face.Fill, face.Stroke, face.Gradient is not null);
         }
+    }
+
+    /// <summary>
+    /// A click steps to the next look and round, unless click toggling is off; <c>Toggle</c> keeps to the looks and
+    /// <c>SetIndex</c> does not, so a state past the looks shows none of them. Steps: c click, d switch toggling off,
+    /// t and s <c>Toggle</c> and <c>SetIndex</c> with a number.
+    /// </summary>
+    [Theory]
+    [InlineData("", 0, "10", 1)]
+    [InlineData("c", 1, "01", 2)]
+    [InlineData("c c", 0, "10", 3)]
+    [InlineData("d c", 0, "10", 1)]
+    [InlineData("t-3", 0, "10", 1)]
+    [InlineData("t9", 1, "01", 2)]
+    [InlineData("s5", 5, "00", 2)]
+    [InlineData("s5 c", 0, "10", 3)]
+    [InlineData("s1 s1", 1, "01", 2)]
+    public void AToggleButtonStepsThroughItsLooks(string steps, int index, string shown, int changes)
+    {
+        var looks = new[] { new Node(), new Node() };
+        var toggle = Show(New(new ToggleButton(TapArea(), looks)));
+        var clicks = 0;
+        toggle.OnClick.Subscribe(_ => clicks++);
+        var published = new List<int>();
+        toggle.OnChanged.Subscribe(published.Add);
+
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var number = step.Length > 1 ? int.Parse(step[1..]) : 0;
+            Action act = step[0] switch
+            {
+                'c' => toggle.Button.Click,
+                'd' => () => toggle.DisableClickToggle = true,
+                't' => () => toggle.Toggle(number),
+                _ => () => toggle.SetIndex(number),
+            };
+            act();
+        }
+
+        Assert.Equal(steps.Count(step => step == 'c'), clicks);
+        Assert.Equal(
+            (index, shown, changes),
+            (toggle.Index, string.Concat(looks.Select(look => look.Active ? '1' : '0')), published.Count)
+        );
+    }
+
+    [Fact]
+    public void AToggleButtonWordsEveryLabelAlike()
+    {
+        var texts = new[] { Label(Font.Body), Label(Font.Body) };
+        var toggle = Show(New(new ToggleButton(TapArea(), new Node(), new Node()) { Texts = texts }));
+
+        toggle.SetText("<b>昇順</b>");
+        toggle.SetFontSize(30);
+        toggle.RichText = true;
+
+        Assert.All(texts, text => Assert.Equal(("<b>昇順</b>", 30f, true), (text.Text, text.FontSize, text.RichText)));
     }
 
     T Show<T>(T view)

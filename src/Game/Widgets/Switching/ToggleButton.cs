@@ -14,6 +14,18 @@ sealed class ToggleButton(Button button, params Node[] looks) : View
     public int Index => _index.Value;
     public bool DisableClickToggle { get; set; }
 
+    /// <summary>Labels that read the same in every look.</summary>
+    public IReadOnlyList<Label> Texts { get; init; } = [];
+
+    public bool RichText
+    {
+        set
+        {
+            foreach (var text in Texts)
+                text.RichText = value;
+        }
+    }
+
     /// <summary>A small button with a caption for each state.</summary>
     public static ToggleButton Of(params string[] captions)
     {
@@ -39,6 +51,18 @@ sealed class ToggleButton(Button button, params Node[] looks) : View
     public void SetIndex(int index) => _index.Value = index;
 
     public void SetInteractable(bool active) => button.Interactable = active;
+
+    public void SetText(string value)
+    {
+        foreach (var text in Texts)
+            text.Text = value;
+    }
+
+    public void SetFontSize(float fontSize)
+    {
+        foreach (var text in Texts)
+            text.FontSize = fontSize;
+    }
 
     protected override Node Build()
     {

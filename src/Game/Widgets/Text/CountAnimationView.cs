@@ -3,13 +3,18 @@ namespace Zarvo.Widgets.Text;
 /// <summary>Reveals a number like a slot machine: each digit spins and settles, the ones first.</summary>
 sealed class CountAnimationView(Label text) : View
 {
-    const float DelayByPosition = 0.2f;
-    const float SpinSeconds = 0.3f;
-    const float DigitsPerSecond = 30;
-
     readonly List<Number0to9> _items = [];
     string _format = "";
     int _play;
+
+    /// <summary>Seconds before the next digit starts; at 0 every digit starts at once.</summary>
+    public float DelayByPosition { get; init; } = 0.2f;
+
+    /// <summary>Seconds that each digit spins.</summary>
+    public float NumberAnimationTime { get; init; } = 0.3f;
+
+    /// <summary>Digits a second that a spinning digit runs through.</summary>
+    public float IncreaseNumberSpeed { get; init; } = 30;
 
     /// <summary>Completes a moment after the last digit began to spin. A count of 0 shows nothing.</summary>
     public async Task PlayAsync(int count, string? format = null)
@@ -19,8 +24,11 @@ sealed class CountAnimationView(Label text) : View
         (text.Text, _format) = ("", string.IsNullOrEmpty(format) ? "{0:#,##0}" : format);
         for (var rest = count; rest != 0 && play == _play; rest /= 10)
         {
-            _items.Add(new(rest % 10, Dice.Shared.Next(10), Time.UnscaledElapsed));
-            await Frame.Delay(DelayByPosition, DestroyToken);
+            _items.Add(
+                new(rest % 10, Dice.Shared.Next(10), Time.UnscaledElapsed, IncreaseNumberSpeed, NumberAnimationTime)
+            );
+            if (DelayByPosition > 0)
+                await Frame.Delay(DelayByPosition, DestroyToken);
         }
     }
 
@@ -40,7 +48,7 @@ sealed class CountAnimationView(Label text) : View
     /// One digit. It runs up from a random one in real time, so a paused game does not hold it, goes from past 9 back
     /// to a plain 0, and stops on its own value.
     /// </summary>
-    sealed class Number0to9(int target, int first, double startedAt)
+    sealed class Number0to9(int target, int first, double startedAt, float speed, float duration)
     {
         float _current = first;
         double _elapsed;
@@ -50,14 +58,14 @@ sealed class CountAnimationView(Label text) : View
 
         public void Spin(double now)
         {
-            if (_elapsed >= SpinSeconds)
+            if (_elapsed >= duration)
             {
                 _current = target;
                 return;
             }
             var step = now - _last;
             (_elapsed, _last) = (_elapsed + step, now);
-            var next = _current + (float)step * DigitsPerSecond;
+            var next = _current + (float)step * speed;
             _current = (int)next < 10 ? next : 0;
         }
     }
