@@ -163,7 +163,8 @@ sealed class SabiSoloCutInView : View
     public const double Seconds = 2.4;
     const float PictureWidth = 470;
 
-    readonly Shape _backGroundImage = Box(Gradient.Vertical(Color.Gray, Color.White, Color.Gray));
+    // The ground's own shading is dark enough under the cast's colour for the white texts over it.
+    readonly Shape _backGroundImage = Box(Gradient.Vertical(Shade(0.35f), Shade(0.7f), Shade(0.35f)));
     readonly Image _castImage = Picture(ImageFit.Cover).Configure(image => image.Focus = new(0.5f, 0.9f));
     Node _portrait = null!;
 
@@ -173,7 +174,7 @@ sealed class SabiSoloCutInView : View
         if (info.CardModel is not { } card)
             return;
         _castImage.Sprite = await card.LoadCardSpriteAsync();
-        _backGroundImage.Color = Color.Lerp(card.CastColor, Palette.Night, 0.3f);
+        _backGroundImage.Color = card.CastColor;
     }
 
     /// <summary>The band opens, the card sweeps across, and the band closes.</summary>
@@ -184,6 +185,8 @@ sealed class SabiSoloCutInView : View
                 .SlideX(_portrait, (0, -PictureWidth), (0.35, -30, Ease.OutCubic), (Seconds, 0)),
             token: ct
         );
+
+    static Color Shade(float value) => new(value, value, value);
 
     protected override Node Build() =>
         Stack(
