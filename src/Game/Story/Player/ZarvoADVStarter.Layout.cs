@@ -16,6 +16,7 @@ sealed partial class ZarvoADVStarter
     readonly Image _lastPicture = Picture(ImageFit.Stretch).Named("LastPicture");
     Node _main = null!;
     Node _scene = null!;
+    Node _controls = null!;
     ZarvoADVMessageManager _messages = null!;
 
     protected override Node Build()
@@ -28,8 +29,9 @@ sealed partial class ZarvoADVStarter
                 Add<ZarvoADVViewResetManager>()
             )
             .Carrying(wipes)
-            .Carrying(new ZarvoADVPostEffectManager(effects, wipes));
-        _main = Box(Color.Black).Blocking().With(_scene, BuildControls(menu)).Hidden();
+            .Carrying(new ZarvoADVPostEffectManager(effects, wipes))
+            .Named("Story");
+        _main = Box(Color.Black).Blocking().With(_scene, _controls = BuildControls(menu).Named("Controls")).Hidden();
         return Stack(_main, _block, _cover.With(_lastPicture))
             .Lifted(CanvasSortOrder.ADV)
             .Carrying(new ZarvoADVFunctionProvider());

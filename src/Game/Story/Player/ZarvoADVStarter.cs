@@ -46,10 +46,30 @@ sealed partial class ZarvoADVStarter : ADVStarter, IClosedOnReset
         return FunctionProvider.InitializeAsync(new(FunctionProvider));
     }
 
+    /// <summary>The story's views are never taller than 16:9 of their width.</summary>
+    const float MaxViewAspect = 1.7777778f;
+
     protected override async Task OnStartInitializeAsync()
     {
+        await CheckResizeViewRectAsync();
         await CoverAsync();
         SetMainView(true);
+    }
+
+    /// <summary>
+    /// On a screen taller than 16:9 the story and its controls keep a 16:9 height in its middle, both by the measure
+    /// of the story's own view.
+    /// </summary>
+    internal async Task CheckResizeViewRectAsync()
+    {
+        await Frame.Next();
+        var (width, height) = (_scene.Size.X, _scene.Size.Y);
+        var limit = width * MaxViewAspect;
+        if (height <= limit)
+            return;
+        var heightDelta = _scene.SizeDelta.Y - (height - limit);
+        foreach (var view in (ReadOnlySpan<Node>)[_scene, _controls])
+            view.SizeDelta = view.SizeDelta with { Y = heightDelta };
     }
 
     protected override Task OnFinishInitializeAsync() => UncoverAsync();
