@@ -28,4 +28,18 @@ public sealed class StoryScreenTests : PopupTest
         }
         parent.Destroy();
     }
+
+    /// <summary>The cover that hides the story while it opens and closes is a plain sheet, with no picture of the story.</summary>
+    [Fact]
+    public void TheCoverIsAPlainSheetThatStartsClear()
+    {
+        var parent = new Node();
+        Scenes.Persistent.Root.AddChild(parent);
+        var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
+        Settle();
+        var cover = starter.Node.Descendants().Single(node => node.Name == "Cover");
+        Assert.Equal((true, 0f), (cover.Active, cover.Opacity));
+        Assert.Empty(cover.Descendants());
+        parent.Destroy();
+    }
 }

@@ -13,11 +13,9 @@ sealed partial class ZarvoADVStarter
 {
     readonly Shape _cover = Box(Palette.Night).Faded(0).Named("Cover");
     readonly Shape _block = Box(Color.Black).Blocking().Hidden();
-    readonly Image _lastPicture = Picture(ImageFit.Stretch).Named("LastPicture");
     Node _main = null!;
     Node _scene = null!;
     Node _controls = null!;
-    ZarvoADVMessageManager _messages = null!;
 
     protected override Node Build()
     {
@@ -25,16 +23,14 @@ sealed partial class ZarvoADVStarter
         var menu = Add<ZarvoADVMenuView>();
         _scene = Stack(
                 BuildStage().Carrying(effects),
-                _messages = Add(new ZarvoADVMessageManager(menu)),
+                Add(new ZarvoADVMessageManager(menu)),
                 Add<ZarvoADVViewResetManager>()
             )
             .Carrying(wipes)
             .Carrying(new ZarvoADVPostEffectManager(effects, wipes))
             .Named("Story");
         _main = Box(Color.Black).Blocking().With(_scene, _controls = BuildControls(menu).Named("Controls")).Hidden();
-        return Stack(_main, _block, _cover.With(_lastPicture))
-            .Lifted(CanvasSortOrder.ADV)
-            .Carrying(new ZarvoADVFunctionProvider());
+        return Stack(_main, _block, _cover).Lifted(CanvasSortOrder.ADV).Carrying(new ZarvoADVFunctionProvider());
     }
 
     /// <summary>What the story shows, from back to front.</summary>

@@ -74,12 +74,7 @@ sealed partial class ZarvoADVStarter : ADVStarter, IClosedOnReset
 
     protected override Task OnFinishInitializeAsync() => UncoverAsync();
 
-    /// <summary>The cover closes on the story's last picture, which stays behind the reward until the screen goes.</summary>
-    protected override Task OnStartDestroyAsync()
-    {
-        KeepLastPicture();
-        return CoverAsync();
-    }
+    protected override Task OnStartDestroyAsync() => CoverAsync();
 
     protected override Task OnFinishDestroyAsync()
     {
@@ -92,30 +87,6 @@ sealed partial class ZarvoADVStarter : ADVStarter, IClosedOnReset
         failure.GetBaseException() is RequestException
             ? Task.CompletedTask
             : ZarvoPopupManager.Instance.ShowErrorPopupAsync(FailureText);
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        _lastPicture.Texture?.Dispose();
-    }
-
-    /// <summary>The scene without its window: the lines and buttons fade out, the picture stays.</summary>
-    void KeepLastPicture()
-    {
-        if (!_main.Active || _block.Active || _scene.Size == default)
-            return;
-        var window = _messages.Node;
-        var opacity = window.Opacity;
-        window.Opacity = 0;
-        try
-        {
-            _lastPicture.Texture = Renderer.Capture(_scene, Renderer.PixelsPerUnit);
-        }
-        finally
-        {
-            window.Opacity = opacity;
-        }
-    }
 
     Task CoverAsync()
     {
