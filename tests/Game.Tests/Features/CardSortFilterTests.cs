@@ -233,6 +233,67 @@ public sealed class CardSortFilterTests : StoreTest
             saved.FilterData.CastGroupEntity.Select(entity => entity.EnumValue);
     }
 
+    /// <summary>The first load lays out and stores the defaults; a reset of the filter leaves the rest.</summary>
+    [Fact]
+    public void AFirstLoadStoresTheDefaultsAndAFilterResetKeepsTheSortAndVersion()
+    {
+        TestSaveData.Delete();
+        var first = TestSaveData.LoadSaveData();
+        Assert.True(TestSaveData.IsExist);
+        Assert.Equal(
+            (OrderType.Descend, TopicType.Date, false),
+            (
+                first.SortData.GetSelectedOrderType(),
+                first.SortData.GetSelectedTopicType(),
+                first.SortData.IsIgnoreFavorite()
+            )
+        );
+        var filter = first.FilterData;
+        Assert.All(
+            new[]
+            {
+                filter.IsRarityAll,
+                filter.IsTeamAll,
+                filter.IsCastAll,
+                filter.IsCostumeAll,
+                filter.IsAppealSkillTypeAll,
+                filter.IsSkillAttributeTypeAll,
+                filter.IsAppealSkillTeamAll,
+            },
+            Assert.True
+        );
+        Assert.Equal(7, filter.AllEntity.Count(entity => entity.IsSelect));
+        Assert.False(filter.ExistsAnyFilter());
+
+        first.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.Act);
+        first.FilterData.OtherGroupEntity[2].IsSelect = true;
+        first.ResetFilter();
+        Assert.False(first.FilterData.ExistsAnyFilter());
+        Assert.Equal(TopicType.Act, first.SortData.GetSelectedTopicType());
+        Assert.Contains(
+            "\"_version\":3,",
+            System.Text.Encoding.UTF8.GetString(SaveDataManager.Serializer.Serialize(first))
+        );
+
+        var copy = first.FilterData.Clone();
+        first.FilterData.UpdateFilterData(copy);
+        copy.CastGroupEntity[1].IsSelect = true;
+        Assert.True(first.FilterData.ExistsAnyFilter());
+
+        first.SortData.OrderEntity.ForEach(entity => entity.IsSelect = false);
+        first.SortData.TopicEntity.ForEach(entity => entity.IsSelect = false);
+        first.SortData.OtherEntity.Clear();
+        Assert.Equal(
+            (OrderType.Descend, TopicType.Date, 0, false),
+            (
+                first.SortData.GetSelectedOrderType(),
+                first.SortData.GetSelectedTopicType(),
+                first.SortData.GetSelectedTopicValue(),
+                first.SortData.IsIgnoreFavorite()
+            )
+        );
+    }
+
     [Fact]
     public void TheStoredNamesAreFixedAndADamagedSlotGivesTheDefaults()
     {

@@ -136,4 +136,57 @@ public sealed class WaitingRoomFlowTests : PopupTest
         Assert.False(Server.Run(raised));
         Assert.Empty(Server.Calls);
     }
+
+    /// <summary>Room 2 is unlocked for the price of level 1; the result shows the numbers worked out before the call.</summary>
+    [Fact]
+    public void AnUnlockSendsLevelOneTakesTheAnsweredBalancesAndShowsItsResult()
+    {
+        var rooms = Get<IUserCardWaitingRoomRepository>();
+        rooms.SetLevel(2, 0);
+        Server.Answer(
+            new Api.CardWaitingRoom.LevelUp.Response
+            {
+                IsSuccess = true,
+                FreeMedal = 100,
+                PaidMedal = 40,
+                Level = 1,
+            }
+        );
+        var unlocked = Rooms.ShowWaitingRoomLevelUpPopupAsync(WaitingRoom2);
+        Settle();
+        Assert.Contains("150", Texts);
+        Tap("是");
+        Settle();
+
+        var sent = (Api.CardWaitingRoom.LevelUp.Request)Server.Calls.Single().Request;
+        Assert.Equal((2u, 1u), (sent.CardWaitingRoomId, sent.Level));
+        Assert.Equal(1, OpenPopups);
+        Assert.Contains(MessageDataType.WaitingRoomUnlockSuccess.Get(), Texts);
+        Assert.False(unlocked.IsCompleted);
+        Tap(MessageDataType.PopupClose.Get());
+        Assert.True(Server.Run(unlocked));
+        Assert.Equal((140u, 1u), (Get<ISharedUserDataRepository>().SharedUserData.TotalMedal, rooms.GetLevel(2)));
+    }
+
+    /// <summary>A forbidden word is named back to the player, and neither name is kept, whatever the success flag.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AForbiddenWordInANameKeepsBothNames(bool isSuccess)
+    {
+        Server.Answer(new Api.CardWaitingRoom.Rename.Response { IsSuccess = isSuccess, NGWord = "壞" });
+        var renamed = Rooms.ShowWaitingRoomRenamePopupAsync();
+        Settle();
+        Scenes.FindAll<TextField>().Single(field => field.Node.Name == "RoomName2").Text = "壞倉庫";
+        Tap("進行變更");
+        Settle();
+
+        var sent = (Api.CardWaitingRoom.Rename.Request)Server.Calls.Single().Request;
+        Assert.Equal(("樂屋", "壞倉庫"), (sent.WaitingRoom1Name, sent.WaitingRoom2Name));
+        Assert.Contains(MessageDataType.PopupNGWordError.Get("壞"), Texts);
+        Tap(MessageDataType.PopupClose.Get());
+        Assert.False(Server.Run(renamed));
+        var rooms = Get<IUserCardWaitingRoomRepository>();
+        Assert.Equal(("樂屋", "倉庫"), (rooms.GetName(1), rooms.GetName(2)));
+    }
 }

@@ -365,6 +365,52 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal((Step(dance), Step(vocal), Step(act)), (estimate.Dance, estimate.Vocal, estimate.Act));
     }
 
+    /// <summary>A page of the unit editor: the cards are written as their dance values.</summary>
+    [Theory]
+    [InlineData("1 2 3 4 5", "9 8 7 6 5 4", "9 8 7 6 5")]
+    [InlineData("1 2 3 4 5", "9 8 7", "9 8 7 4 5")]
+    [InlineData("1 2 3 4 5", "", "1 2 3 4 5")]
+    internal void AnOrganizationFillsThePagesPositionsFromTheFirstAndNoFurther(
+        string page,
+        string organized,
+        string after
+    )
+    {
+        var cell = new Zarvo.Live.Units.Edit.UnitEditTopModel.CellData(
+            new(1, "A", [.. Cards(page)]),
+            new Ranked(CastRankingBuff.None)
+        );
+        cell.ChangeCards(Cards(organized));
+        Assert.Equal(after, string.Join(' ', cell.Cards.Select(card => card.DanceParameter)));
+        cell.ChangeCardPosition(1, 1);
+        cell.ChangeCardPosition(0, 4);
+        Assert.Equal(after.Split(' ')[4], $"{cell.Cards[0].DanceParameter}");
+
+        static IEnumerable<CardModel> Cards(string dances) =>
+            dances
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(dance => CardModel.FromEntity(new() { MasterId = 10, DanceParameter = uint.Parse(dance) }));
+    }
+
+    /// <summary>Each parameter of each card is rounded down with its cast's ranking bonus before the sum.</summary>
+    [Theory]
+    [InlineData(CastRankingBuff.Top, 4499L)]
+    [InlineData(CastRankingBuff.None, 3000L)]
+    internal void AUnitsTotalRoundsEachBuffedParameterDown(CastRankingBuff buff, long total)
+    {
+        var card = CardModel.FromEntity(
+            new()
+            {
+                MasterId = 10,
+                DanceParameter = 1001,
+                VocalParameter = 1000,
+                ActParameter = 999,
+            }
+        );
+        var cell = new Zarvo.Live.Units.Edit.UnitEditTopModel.CellData(new(1, "A", [card]), new Ranked(buff));
+        Assert.Equal(total, cell.UnitTotalParameter);
+    }
+
     sealed class Ranked(CastRankingBuff buff) : IUserCastUseCase
     {
         public IEnumerable<uint> GetProficiencies(uint castId, IEnumerable<MusicMaster> musicMasters) => [];
