@@ -1,11 +1,16 @@
+using Dorvel.AssetManagement;
 using Model.Event.Mission;
 using Zarvo.Events.TalkMissions;
+using Zarvo.UserData.Naming;
 
 namespace Zarvo.Tests;
 
-public sealed class EventTipCastMissionTests
+public sealed class EventTipCastMissionTests : NodeTest
 {
     static readonly DateTime End = new(2027, 3, 4, 20, 5, 0);
+
+    const string OnePixelPng =
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==";
 
     static EventTipCastScenarioMaster Mission(uint id, uint liveMusicId, uint needTip = 5, DateTime? end = null) =>
         new()
@@ -81,4 +86,57 @@ public sealed class EventTipCastMissionTests
     [InlineData(9, 0, "開放可能期間：2027/03/04 9:0為止")]
     public void TheOpenLimitShowsHoursAndMinutesWithoutLeadingZeros(int hour, int minute, string text) =>
         Assert.Equal(text, EventTipCastMissionView.LimitText(new DateTime(2027, 3, 4, hour, minute, 0)));
+
+    /// <summary>
+    /// A list element shown again for another mission keeps that mission's team backdrop, even when the backdrop of the
+    /// mission before comes in later.
+    /// </summary>
+    [Fact]
+    public void ALateBackdropOfTheMissionBeforeDoesNotReachAReusedElement()
+    {
+        Host.Step();
+        SupplyCastAndSongs();
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 }, new CastMaster { Id = 2 });
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            [
+                .. new (uint Cast, TeamType Team)[] { (1, TeamType.K), (2, TeamType.W) }.Select(
+                    each => new CastTeamScheduleMaster
+                    {
+                        Id = each.Cast,
+                        TeamId = (uint)each.Team,
+                        EndAt = TimeUtility.MaxTime,
+                        IsMainTeam = true,
+                    }
+                ),
+            ]
+        );
+        // The first cast's backdrop is read from a file, which takes frames; the second's is at hand.
+        var package = Directory.CreateTempSubdirectory();
+        var packageBefore = Device.PackagePath;
+        Device.PackagePath = package.FullName;
+        var file = Path.Combine(package.FullName, "Resources", TeamType.K.GetBackgroundSmallResourcePath() + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, Convert.FromBase64String(OnePixelPng));
+        var shown = Texture.Solid(Color.White).Sprite;
+        ResourcesAssetLoader.Register(TeamType.W.GetBackgroundSmallResourcePath(), () => shown);
+        var element = Root.AddChild(New<EventTipCastMissionElement>());
+        var later = Mission(5, 1);
+        later.CastId = 2;
+        try
+        {
+            element.UpdateData(new EventTipCastMissionModel(Mission(4, 1), null));
+            element.UpdateData(new EventTipCastMissionModel(later, null));
+            for (var frame = 0; frame < 30; frame++)
+                Host.Step();
+        }
+        finally
+        {
+            Device.PackagePath = packageBefore;
+            package.Delete(recursive: true);
+        }
+
+        var backdrop = element.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().First();
+        Assert.Same(shown, backdrop.Sprite);
+    }
 }

@@ -245,6 +245,7 @@ sealed class EventTipCastMissionElement
     readonly Node _nonClear = Label(Font.Tag, "未達成").Tinted(Palette.Mist);
     Node _castFaceRoot = null!;
     uint _scenarioId;
+    int _shown;
 
     protected override void OnCreated() =>
         _scenarioButton.OnClick.Subscribe(_ => Context(new(_scenarioId))).AddTo(this);
@@ -255,21 +256,26 @@ sealed class EventTipCastMissionElement
         (_clear.Active, _nonClear.Active) = (model.IsClear, !model.IsClear);
         _castNameText.Text = model.CastMaster.NonSpaceCharacterName;
         _castDecorationFrame.Color = model.CastMaster.GetColor();
-        LoadImagesAsync(model.CastMaster).Forget();
+        LoadImagesAsync(model.CastMaster, ++_shown).Forget();
         _missionText.Text = model.Description;
         _pointGauge.Initialize(0, model.NeedPoint, model.CurrentPoint);
         _pointText.Text =
             $"{((ulong)model.CurrentPoint).ToStringWithComma()}/{((ulong)model.NeedPoint).ToStringWithComma()}";
     }
 
-    async Task LoadImagesAsync(CastMaster cast)
+    /// <summary>The pictures of one showing; once the element shows another mission, what comes late is dropped.</summary>
+    async Task LoadImagesAsync(CastMaster cast, int showing)
     {
         await CastImageHelper.LoadCastImageSmallAsync(_castFaceImage, cast, cast.MainTeamId);
+        if (showing != _shown)
+            return;
         _castFaceShadowImage.Sprite = _castFaceImage.Sprite;
         _castFaceRoot.Active = _castFaceImage.Sprite is not null;
-        _teamBackgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+        var backdrop = await ZarvoAssetLoader.LoadSpriteAsync(
             TeamTypeHelper.GetTeamType(cast.MainTeamId).GetBackgroundSmallResourcePath()
         );
+        if (showing == _shown && Node.IsAlive)
+            _teamBackgroundImage.Sprite = backdrop;
     }
 
     protected override Node Build()
