@@ -377,6 +377,90 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.False(model.IsEditAny);
     }
 
+    /// <summary>
+    /// A form row binds one parameter of a talk line: a choice row holds one of its choices, a switched-off row takes
+    /// the parameter out and a switched-on one brings back its value, an emptied input writes the empty text, a
+    /// toggle row turns a value that is neither of its own into its off value, and a reset returns to the opening.
+    /// Each case gives the applied text, whether the row is marked red, and how many previews it started.
+    /// </summary>
+    [Theory]
+    [InlineData("choice", "［話者：朔、位置：左］", "", "［話者：朔、位置：左］", false, 0)]
+    [InlineData("choice", "［話者：朔、位置：舞台外］", "", "［話者：朔、位置：左］", true, 1)]
+    [InlineData("choice", "［話者：朔］", "", "［話者：朔］", false, 0)]
+    [InlineData("choice", "［話者：朔、位置：右］", "off", "［話者：朔］", true, 1)]
+    [InlineData("choice", "［話者：朔、位置：右］", "off on", "［話者：朔、位置：右］", false, 2)]
+    [InlineData("choice", "［話者：朔］", "on", "［話者：朔、位置：左］", true, 1)]
+    [InlineData("choice", "［話者：朔、位置：右］", "off reset", "［話者：朔、位置：右］", false, 2)]
+    [InlineData("input", "［話者：朔、話者名：阿朔］", "type:小朔", "［話者：朔、話者名：小朔］", true, 1)]
+    [InlineData("input", "［話者：朔、話者名：阿朔］", "off", "［話者：朔］", true, 1)]
+    [InlineData("toggle", "［話者：朔、頬染め：-1］", "", "［話者：朔］", false, 0)]
+    [InlineData("toggle", "［話者：朔、頬染め：5］", "", "［話者：朔］", true, 1)]
+    [InlineData("toggle", "［話者：朔、頬染め：1］", "off reset", "［話者：朔、頬染め：1］", false, 2)]
+    [InlineData("list", "［話者：朔、位置：中］", "click:右 off reset", "［話者：朔、位置：中］", false, 3)]
+    public void AFormRowWritesItsParameterAsItsWidgetsSay(
+        string kind,
+        string script,
+        string actions,
+        string applied,
+        bool isEditing,
+        int previews
+    )
+    {
+        using var host = HeadlessHost.Start();
+        var stage = new NoStage();
+        Scenes.Persistent.Root.AddChild(new Node()).Add(stage);
+        var talk = new ScenarioEditTalkCommandModel.SpeakerCommandModel(
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ZarvoADVCommandSpeaker), false)
+        );
+        talk.ReadNextCommand(stage, Parse<ZarvoADVCommandSpeaker>(script));
+        var published = 0;
+        using var counting = talk.OnEditCommand.Subscribe(_ => published++);
+        var row = New(
+            new ScenarioEditCommandItemView(
+                "行",
+                kind switch
+                {
+                    "choice" => ScenarioEditCommandItemView.Kind.Choice,
+                    "input" => ScenarioEditCommandItemView.Kind.Input,
+                    "list" => ScenarioEditCommandItemView.Kind.List,
+                    _ => ScenarioEditCommandItemView.Kind.Toggle,
+                }
+            )
+        );
+        Scenes.Persistent.Root.AddChild(row.Node);
+        host.Step();
+        if (kind == "choice")
+            row.SetupDropdown(talk.Position, ["左", "右"]);
+        else if (kind == "input")
+            row.SetupInputField(talk.DisplayName);
+        else if (kind == "list")
+            row.SetListView(talk.Position, ["左", "中", "右"]);
+        else
+            row.SetupToggle(talk.Dyed, 1, -1);
+        host.Step();
+
+        var check = row.Node.Find("Check")!.Get<Toggle>()!;
+        foreach (var action in actions.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (action is "on" or "off")
+                check.IsOn = action == "on";
+            else if (action == "reset")
+                row.Reset();
+            else if (action.StartsWith("type:"))
+                row.Node.Find("Value")!.Get<TextField>()!.Text = action["type:".Length..];
+            else
+                row.Node.Find("Option" + action["click:".Length..])!.Get<Button>()!.Click();
+            host.Step();
+        }
+
+        Assert.Equal((applied, isEditing, previews), (talk.EditingCommandText, talk.IsEditAny, published));
+        // The widgets of a marked row are tinted red, those of another white.
+        var tinted = new[] { "Check", "Choices", "Value" }
+            .Select(name => row.Node.Find(name)?.Get<ToneEffect>()?.Tint)
+            .OfType<Color>();
+        Assert.Equal([isEditing ? new Color(1, 0, 0, 1) : Color.White], tinted.Distinct());
+    }
+
     sealed class NoStage : ADVFunctionProvider
     {
         public override Task InitializeAsync(ADVScenePlayer scenePlayer) => Task.CompletedTask;

@@ -40,10 +40,14 @@ class ScenarioEditCommandItemView : View
             _listViewArea = Column(Gap.S).Named("Buttons");
     }
 
-    /// <summary>Marks the row red while its value differs from the script's, and white otherwise.</summary>
+    /// <summary>Tints the row's widgets red while its value differs from the script's, and white otherwise.</summary>
     public bool IsEditing
     {
-        set => _caption.Tinted(EditingColor(value));
+        set
+        {
+            foreach (var widget in new Node?[] { _check.Node, _dropdown?.Node, _inputField?.Node })
+                widget?.GetOrAdd<ToneEffect>().Tint = EditingColor(value);
+        }
     }
 
     public static Color EditingColor(bool isEditing) => isEditing ? new(1, 0, 0, 1) : new(1, 1, 1, 1);
