@@ -22,6 +22,8 @@ public sealed class ScriptTests : StoryTest
         "D"
     )]
     [InlineData("［@Call：OTHER］|<b>A</b>", "other", "A")]
+    [InlineData("a<color=red>b</color>c<i>d</i>", "abcd")]
+    [InlineData("<b><i>x</i></b>", "<i>x</b>")]
     [InlineData("［@If：1=2］|A|［@End：］|B", "B")]
     [InlineData("［@If：］|A|［@Else：］|B|［@End：］", "A")]
     [InlineData("［@Sequence：］|A|［@Call：OTHER］|［@End：］|B", "A", "other", "B")]
