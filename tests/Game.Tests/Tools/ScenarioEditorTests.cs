@@ -180,6 +180,91 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.Equal("［話者：、表情：笑］大家好", entries[1].For(null));
     }
 
+    /// <summary>
+    /// A template line is cut at its first full-width colon only; "@" heads a group as "＠" does; a half-width colon
+    /// separates nothing, so such a line is logged once as broken, while notes, empty lines and nameless lines pass
+    /// quietly. Each case gives the records as name=body, and the broken lines logged.
+    /// </summary>
+    [Theory]
+    [InlineData("A：［話者：＜話者＞、表情：笑］", "A=［話者：＜話者＞、表情：笑］", "")]
+    [InlineData("@：寒暄\n名：", "@=寒暄|名=", "")]
+    [InlineData("A:b\n;註：x\n\n：無名\n", "", "A:b")]
+    [InlineData(" ;x：y\r\n＠：", " ;x=y|＠=", "")]
+    public void ATemplateLineIsCutAtItsFirstFullWidthColon(string file, string records, string broken)
+    {
+        List<string> errors = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        Log.Written += Note;
+        try
+        {
+            var entries = ScenarioEditTemplates.Parse(file);
+            Assert.Equal(records, string.Join("|", entries.Select(entry => $"{entry.Name}={entry.Body}")));
+            Assert.Equal(
+                broken == "" ? [] : ["Template無法正常分析 \n " + broken],
+                errors.Where(error => error.StartsWith("Template"))
+            );
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+    }
+
+    /// <summary>
+    /// The picker shows each template for the speaker it is opened for and keeps what the writer typed while the
+    /// speaker stays; closing gives none, choosing gives the row's text as it stands; another speaker renews the rows.
+    /// </summary>
+    [Fact]
+    public void ThePickerKeepsATypedTemplateForTheSameSpeakerAndRenewsItForAnother()
+    {
+        using var host = HeadlessHost.Start();
+        ADVAssetLoader.SetLoader(
+            new Files(new() { ["ADVSettings/editor_template.txt"] = "＠：寒暄\n問候：［話者：＜話者＞］你好\n" })
+        );
+        var stage = new NoStage();
+        Scenes.Persistent.Root.AddChild(new Node()).Add(stage);
+        var picker = New(new ScenarioEditSelectTemplateView());
+        Scenes.Persistent.Root.AddChild(picker.Node);
+        host.Step();
+        Finish(picker.InitializeAsync(stage));
+        var text = picker.Node.Find("Template問候")!.Find("TemplateText")!.Get<TextField>()!;
+        Assert.Equal(("［話者：］你好", false), (text.Text, picker.Node.Active));
+
+        var closed = picker.SelectAsync("朔");
+        Assert.Equal("［話者：朔］你好", text.Text);
+        text.Text = "［話者：朔］早安";
+        picker.Node.Find("CloseTemplates")!.Get<Button>()!.Click();
+        Assert.True(closed.IsCompleted);
+        Assert.Null(Run(closed));
+        Assert.False(picker.Node.Active);
+
+        var chosen = picker.SelectAsync("朔");
+        Assert.Equal("［話者：朔］早安", text.Text);
+        picker.Node.Find("ChooseTemplate")!.Get<Button>()!.Click();
+        Assert.Equal("［話者：朔］早安", Run(chosen));
+
+        var other = picker.SelectAsync("澪");
+        Assert.Equal("［話者：澪］你好", text.Text);
+        picker.Node.Find("CloseTemplates")!.Get<Button>()!.Click();
+        Run(other);
+
+        string? Run(Task<string?> task)
+        {
+            Finish(task);
+            return task.Result;
+        }
+        void Finish(Task task)
+        {
+            for (var frame = 0; frame < 100 && !task.IsCompleted; frame++)
+                host.Step();
+            task.GetAwaiter().GetResult();
+        }
+    }
+
     static T Parse<T>(string text)
         where T : ADVCommandBase => (T)ADVCommandResolver.CreateCommandData(text);
 
