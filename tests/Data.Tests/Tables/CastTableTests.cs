@@ -114,6 +114,9 @@ public sealed class CastTableTests : TuningFixture
     [InlineData(180, "180cm")]
     [InlineData(172.3f, "172.3cm")]
     [InlineData(172.59f, "172.5cm")]
+    [InlineData(1e-45f, "不明")]
+    [InlineData(-1.25f, "-1.3cm")]
+    [InlineData(0.05f, "0cm")]
     public void HeightIsCutToOneDecimal(float height, string expected) =>
         Assert.Equal(expected, new CastMaster { Height = height }.HeightStr);
 
@@ -520,6 +523,42 @@ public sealed class CastTableTests : TuningFixture
             )
         );
         Assert.Equal(errors, Errors.Distinct());
+    }
+
+    /// <summary>A team row's texts are handed on as the file holds them, an absent one too; only no row falls back.</summary>
+    [Fact]
+    public void ATeamRowsAbsentTextsStayAbsent()
+    {
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            new()
+            {
+                Id = 1,
+                TeamId = 2,
+                EndAt = Forever,
+                ImageId = "main",
+                IsMainTeam = true,
+            },
+            new()
+            {
+                Id = 1,
+                TeamId = 3,
+                EndAt = Forever,
+                ImageId = null!,
+                TeamCastPageOverrideImageId = null!,
+                CastProfilePageTeam = null!,
+            }
+        );
+
+        Assert.Equal(
+            (null, null, null, "main"),
+            (
+                _cast.GetImageIdByTeamId(3),
+                _cast.GetTeamCastPageOverrideImageIdByTeamId(3),
+                _cast.GetCastProfilePageTeamByTeamId(3),
+                _cast.GetImageIdByTeamId(4)
+            )
+        );
     }
 
     /// <summary>The lists of casts ask the clock when they are walked, not when they are asked for.</summary>

@@ -24,5 +24,5 @@ public sealed class CampaignValentineTargetCastMaster
     [Key(6)]
     public uint OpenScenarioId { get; set; }
 
-    public string GetImageIdByTeamId() => CastMaster.Get(CastId).GetImageIdByTeamId(ShowTeamId);
+    public string? GetImageIdByTeamId() => CastMaster.Get(CastId).GetImageIdByTeamId(ShowTeamId);
 }

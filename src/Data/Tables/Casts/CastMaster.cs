@@ -140,7 +140,7 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
     /// <summary>The height cut down to one decimal, without trailing zeros.</summary>
     [IgnoreMember]
     public string HeightStr =>
-        Height == 0
+        MathF.Abs(Height) < MathF.Max(1e-6f * MathF.Abs(Height), 8 * float.Epsilon)
             ? MessageDataType.CastProfileHeightUnknown.Get()
             : MessageDataType.CastProfileHeightFormat.Get(
                 (MathF.Floor(Height * 10) / 10).ToString("0.#", CultureInfo.InvariantCulture)
@@ -201,13 +201,15 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
             ? ZarvoColorUtility.ToColor(GetCommonValue.GetString(CommonValueType.CastColorDefault) ?? "")
             : GetColor(alpha);
 
-    public string GetImageIdByTeamId(uint teamId) => GetTeamScheduleMaster(teamId)?.ImageId ?? MainImageId;
+    /// <summary>The team row's image as the file holds it, which may be absent; without a row, the main image.</summary>
+    public string? GetImageIdByTeamId(uint teamId) =>
+        GetTeamScheduleMaster(teamId) is { } team ? team.ImageId : MainImageId;
 
-    public string GetTeamCastPageOverrideImageIdByTeamId(uint teamId) =>
-        GetTeamScheduleMaster(teamId)?.TeamCastPageOverrideImageId ?? "";
+    public string? GetTeamCastPageOverrideImageIdByTeamId(uint teamId) =>
+        GetTeamScheduleMaster(teamId) is { } team ? team.TeamCastPageOverrideImageId : "";
 
-    public string GetCastProfilePageTeamByTeamId(uint teamId) =>
-        GetTeamScheduleMaster(teamId)?.CastProfilePageTeam ?? "";
+    public string? GetCastProfilePageTeamByTeamId(uint teamId) =>
+        GetTeamScheduleMaster(teamId) is { } team ? team.CastProfilePageTeam : "";
 
     public CastStatusScheduleMaster? GetStatusScheduleMaster(DateTime time = default)
     {

@@ -30,5 +30,5 @@ public sealed class EventTeamCasteTargetCastMaster
     [Key(8)]
     public string VotingFaceName { get; set; } = "";
 
-    public string GetImageIdByTeamId() => CastMaster.Get(CastId).GetImageIdByTeamId(ShowTeamId);
+    public string? GetImageIdByTeamId() => CastMaster.Get(CastId).GetImageIdByTeamId(ShowTeamId);
 }

@@ -218,7 +218,7 @@ sealed class RankingCarouselViewModel
         TargetCastMaster = EventTeamCasteTargetCastMaster.Get((eventId, info.CastId));
         ImageId = isTeamCaste
             ? TargetCastMaster.TeamCasteImageId
-            : CastMaster.GetImageIdByTeamId(TargetCastMaster.ShowTeamId);
+            : CastMaster.GetImageIdByTeamId(TargetCastMaster.ShowTeamId) ?? "";
         (TeamRank, AllRank) = (info.CasteRank, info.CastRank);
         LastUpdateTime = lastUpdateTime;
         (GlobalPoint, LocalPoint) = (info.GlobalVotePoint, info.LocalVotePoint);

@@ -58,7 +58,7 @@ sealed class CastProfileDetailView : View
         AddDetailItem(MessageDataType.CastProfileLabelName, cast.CharacterName);
         AddDetailItem(MessageDataType.CastProfileLabelVoiceActor, cast.VoiceActor);
         AddDetailItem(MessageDataType.CastProfileLabelAge, cast.AgeStr);
-        AddDetailItem(MessageDataType.CastProfileLabelTeam, cast.GetCastProfilePageTeamByTeamId(teamId));
+        AddDetailItem(MessageDataType.CastProfileLabelTeam, cast.GetCastProfilePageTeamByTeamId(teamId) ?? "");
         AddDetailItem(MessageDataType.CastProfileLabelHeight, cast.HeightStr);
         AddDetailItem(MessageDataType.CastProfileLabelBloodType, cast.BloodType);
         AddDetailItem(MessageDataType.CastProfileLabelBirthDay, cast.BirthdayStr);

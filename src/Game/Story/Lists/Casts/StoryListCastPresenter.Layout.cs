@@ -58,7 +58,7 @@ sealed partial class StoryListCastPresenter
         ThrowIfLeft();
         if (cast is null)
             return;
-        var portrait = await CardIconLoader.LoadAsync(cast.GetImageIdByTeamId(_shelf.TeamId));
+        var portrait = await CardIconLoader.LoadAsync(cast.GetImageIdByTeamId(_shelf.TeamId) ?? "");
         ThrowIfLeft();
         (_englishNameText.Color, _castImage.Sprite) = (cast.GetColor(), portrait);
         _nameBaseImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(string.Format(NamePlatePath, cast.Id));
