@@ -128,14 +128,27 @@ sealed class Follows
         : OtherPlayer.Find(other.OpenId) is { FollowsEveryone: true } crowd ? CrowdFollowsSince(player, crowd)
         : 0;
 
-    /// <summary>The home learns the user id of the newest follower, so that it can tell of a new one.</summary>
+    /// <summary>
+    /// The home learns the user id of the newest follower, so that it can tell of a new one: the last of
+    /// <see cref="Followers"/> to begin, found by their ids and times alone, as a follower's whole description (their
+    /// cards, their titles) is made only for the lists that show it.
+    /// </summary>
     [On]
-    static void TellHome(Api.Mypage.Response home, Player player) =>
-        home.LastAddedFollowerUserId =
-            Followers(player).OrderBy(follower => follower.At).LastOrDefault() is { Person: { } newest }
-            && ulong.TryParse(newest.OpenId, out var id)
-                ? id
-                : 0;
+    static void TellHome(Api.Mypage.Response home, Player player)
+    {
+        (string? OpenId, long At) newest = (null, long.MinValue);
+        foreach (var other in OtherPlayer.Everyone)
+        {
+            if (other.FollowsEveryone && CrowdFollowsSince(player, other) is var at && at >= newest.At)
+                newest = (other.OpenId, at);
+        }
+        foreach (var (openId, at) in player.Store.Shared<FollowerIndex>().Of(player.Profile.OpenId))
+        {
+            if (at >= newest.At && Person.Find(player.Store, openId) is not null)
+                newest = (openId, at);
+        }
+        home.LastAddedFollowerUserId = ulong.TryParse(newest.OpenId, out var id) ? id : 0;
+    }
 
     [Handler]
     static FriendProfile.Response Show(FriendProfile.Request request, Player player)
