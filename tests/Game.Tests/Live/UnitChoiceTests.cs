@@ -95,6 +95,32 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal(power, stage.BaseChartModel.GetLiveCardParameter(unit));
     }
 
+    /// <summary>
+    /// A made-up unit gives each card its position as its one song's proficiency and sums those, not the proficiencies
+    /// after the supporter's bonus (the first card's would be raised to 1); it has no supporter and no card limits.
+    /// </summary>
+    [Fact]
+    public void AMadeUpUnitSumsItsCardsPositions()
+    {
+        MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
+        var rentals = new RentalCardUseCase();
+
+        var unit = LiveUnitModel.CreateDummy(
+            new(1, "", [.. new uint[] { 1, 2, 3, 4, 5 }.Select(rentals.CreateRentalCard)])
+        );
+
+        Assert.Equal(
+            ("10", "False", "1 1 2 3 4", false, true),
+            (
+                string.Join(" ", unit.UnitProficiencies),
+                string.Join(" ", unit.HasProficiencyBonusList),
+                string.Join(" ", unit.Cards.Select(card => card.SkillProficiency)),
+                unit.IsMatchAllCardLimitMusicId,
+                unit.SupportSkillMusicEffectBonus == LiveParameter.One
+            )
+        );
+    }
+
     /// <summary>The auto-mode table tops proficiency at 100; each song's proficiency takes that song's bonus.</summary>
     [Theory]
     [InlineData(new uint[] { 0 }, new[] { 0 }, "1", "False")]

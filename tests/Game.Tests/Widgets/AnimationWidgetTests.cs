@@ -86,6 +86,29 @@ public sealed class AnimationWidgetTests : IDisposable
         Assert.Equal(2, _node.Offset.X);
     }
 
+    /// <summary>A clip-player track bound to nothing, to another kind of object or to a destroyed player moves nothing.</summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("other")]
+    [InlineData("destroyed")]
+    public void AClipPlayerTrackWithoutALivePlayerLeavesEverythingAlone(string bound)
+    {
+        var sequence = new Sequence();
+        var player = _node.AddChild(new Node()).Add(new AnimationClipPlayer(Slide()));
+        if (bound == "destroyed")
+            player.Node.Destroy();
+        object? binding = bound switch
+        {
+            "nothing" => null,
+            "other" => _node,
+            _ => player,
+        };
+        sequence.AddTrack<AnimationClipPlayerTrack>(binding: binding).Add(new(), start: 0, duration: 4);
+
+        sequence.Evaluate(2);
+        Assert.Equal(0, _node.Offset.X);
+    }
+
     [Fact]
     public void AnEasedScoreIsRoundedOnTheWayAndExactAtTheEnd()
     {

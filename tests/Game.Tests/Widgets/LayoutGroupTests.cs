@@ -174,6 +174,50 @@ public sealed class LayoutGroupTests : IDisposable
     }
 
     /// <summary>
+    /// A child that layout leaves out counts nowhere, and the column queries go by sibling position: with such a child
+    /// first, the third child (the 50) starts after the 100 alone, and 120 lies within it. A row sums its widths and
+    /// takes its tallest child; a fitter with neither group keeps the node's size, raised to its minimum.
+    /// </summary>
+    [Theory]
+    [InlineData("column", 80f, 290f, 115f, 2)]
+    [InlineData("row", 37f, 47f, 0f, 0)]
+    [InlineData("none", 50f, 60f, 0f, 0)]
+    public void AFitterMeasuresTheChildrenThatLayoutPlaces(
+        string group,
+        float width,
+        float height,
+        float thirdStartsAt,
+        int found
+    )
+    {
+        var ignored = new Node().Size(999, 999).Configure(node => node.IgnoresLayout = true);
+        var node = group switch
+        {
+            "column" => Column(5, ignored, new Node().Size(80, 100), new Node().Size(80, 50), new Node().Size(80, 100))
+                .Pad(new Insets(0, 10, 0, 20))
+                .Width(100),
+            "row" => Row(4, ignored, new Node().Size(10, 30), new Node().Size(20, 40)).Pad(new Insets(1, 3, 2, 4)),
+            _ => new Node().Size(40, 60).With(ignored).Configure(node => node.MinSize = new(50, 10)),
+        };
+        var lines = node.Get<LineLayout>();
+        var fitter = node.At(Anchor.TopLeft)
+            .Add(
+                new ZarvoContentSizeFitter
+                {
+                    VerticalLayoutGroup = lines?.Axis == Axis.Vertical ? lines : null,
+                    HorizontalLayoutGroup = lines?.Axis == Axis.Horizontal ? lines : null,
+                }
+            );
+        Scenes.Persistent.Root.AddChild(node);
+        _host.Step();
+        fitter.SetFitterSize();
+
+        Assert.Equal((width, height), (node.Width, node.Height));
+        if (group == "column")
+            Assert.Equal((thirdStartsAt, found), (fitter.GetAxisHeight(2), fitter.GetIndexByAxis(120)));
+    }
+
+    /// <summary>
     /// A row opens to its content's shown children, 40 + 60 + 50, and the spacing of 10 between every two of its four
     /// children, the hidden one included: 180; it closes back to its heading alone.
     /// </summary>
