@@ -31,6 +31,11 @@ static class WaitingSteps
     static void ExpectNo(Player player, Target target) =>
         player.Until(() => !target.IsVisible, () => $"{target} is still visible.");
 
+    /// <summary>That the target does not show in this very frame, without waiting for it to go.</summary>
+    [Step("expect hidden")]
+    static void ExpectHidden(Player player, Target target) =>
+        player.Until(() => !target.IsVisible, () => $"{target} is visible.", seconds: 0);
+
     /// <summary>That both targets show and that no part of the one lies over the other, as a button over a text would.</summary>
     [Step("expect apart")]
     static void ExpectApart(Player player, Target first, Target second) =>

@@ -34,8 +34,11 @@ sealed class LiveDebugControls(MusicGameManager manager) : View
             _isLogFollowing = true;
             _scoreLog.Initialize(manager, manager.RestoredNotesCount);
         }
-        _scoreLog.SetActiveScoreLogOpacityBackground(manager.State.Pausing);
     }
+
+    /// <summary>Lays the log on an opaque ground while the live is paused, so it can be read over the stage.</summary>
+    public void SetActiveScoreLogOpacityBackground(bool isPause) =>
+        _scoreLog.SetActiveScoreLogOpacityBackground(isPause);
 
     void NextSpeed()
     {

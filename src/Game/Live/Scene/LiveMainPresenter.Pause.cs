@@ -24,6 +24,7 @@ sealed partial class LiveMainPresenter
     readonly Lazy<ILivePlayAchievementRepository> _achievements = null!;
 
     bool _breakSelected;
+    LiveDebugControls? _debugControls;
 
     protected override void OnFocusChanged(bool hasFocus)
     {
@@ -65,6 +66,7 @@ sealed partial class LiveMainPresenter
         _view.SetStopButtonInteractable(false);
         Time.Scale = 0;
         manager.Pause();
+        _debugControls?.SetActiveScoreLogOpacityBackground(true);
 
         var choice = await ChooseAsync();
         Time.Scale = 1;
@@ -78,6 +80,7 @@ sealed partial class LiveMainPresenter
                 manager.Skip();
                 break;
             default:
+                _debugControls?.SetActiveScoreLogOpacityBackground(false);
                 await manager.ResumeAsync(_resumeCountdown.PlayAsync);
                 _view.SetStopButtonInteractable(true);
                 break;

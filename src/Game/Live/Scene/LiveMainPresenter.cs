@@ -151,7 +151,7 @@ sealed partial class LiveMainPresenter(
     }
 
     /// <summary>A developer's controls: the log of how each note was scored, and the song's speed.</summary>
-    void InitializeForDebug() => Scope.Instantiate<LiveDebugControls>(_view.DebugRoot);
+    void InitializeForDebug() => _debugControls = Scope.Instantiate<LiveDebugControls>(_view.DebugRoot);
 
     public override Task CloseAsync()
     {

@@ -11,7 +11,7 @@ namespace Zarvo.Tools.LiveDebug;
 /// </summary>
 sealed class DebugLiveScoreLogView : View
 {
-    readonly Shape _scoreLogBackground = Box(Palette.Night.WithAlpha(0.6f));
+    readonly Shape _scoreLogBackground = Box(Palette.Night.WithAlpha(0.6f)).Named("ScoreLogBackground").Hidden();
     readonly DebugLiveScoreLogListView _debugLiveScoreLogListView = New<DebugLiveScoreLogListView>();
     readonly Label _disableText = Paragraph(Font.Small, "「開啟公演中分數履歷功能」關閉中")
         .Tinted(Palette.Rose)
