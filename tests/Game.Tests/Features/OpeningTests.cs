@@ -205,6 +205,11 @@ public sealed class OpeningTests : IDisposable
         Assert.True(view.Active);
         _host.Advance(0.7);
         Assert.True(shown.IsCompleted);
+
+        // The next cast's profile fades the whole panel, its frame with it, over a tenth of a second.
+        view.SetDataAsync(new("澪", "", "", "", "", "", ""), default).Forget();
+        _host.Advance(0.05);
+        Assert.InRange(view.Node.Opacity, 0.05f, 0.9f);
         view.Node.Destroy();
     }
 

@@ -14,7 +14,6 @@ sealed class DownloadCastInformationView : View
     readonly Label _hobbyText = Label(Font.Value);
     readonly Label _castDescriptionText = Paragraph(Font.Text);
     readonly Button _playVoiceButton = RoundButton(Glyph.Sound).Sounding(null).Named("Voice");
-    Node _profile = null!;
 
     public Observable<Unit> OnPlayVoiceButtonAsObservable => _playVoiceButton.OnClick;
 
@@ -26,17 +25,17 @@ sealed class DownloadCastInformationView : View
     }
 
     /// <summary>
-    /// Fades the panel out, puts in the new profile and shows it, fading in. A cancellation, as by the next cast, ends
+    /// Fades the whole panel out, frame and voice button with it, puts in the new profile and shows it, fading in. A cancellation, as by the next cast, ends
     /// it where it stands.
     /// </summary>
     public async Task SetDataAsync(Data data, CancellationToken cancellation)
     {
         try
         {
-            await _profile.FadeTo(0, FadeOutSec).WaitAsync(cancellation);
+            await Node.FadeTo(0, FadeOutSec).WaitAsync(cancellation);
             Fill(data);
             Active = true;
-            await _profile.FadeTo(1, FadeInSec).WaitAsync(cancellation);
+            await Node.FadeTo(1, FadeInSec).WaitAsync(cancellation);
         }
         catch (OperationCanceledException) { }
     }
@@ -44,7 +43,7 @@ sealed class DownloadCastInformationView : View
     protected override Node Build() =>
         Plate()
             .With(
-                _profile = Column(
+                Column(
                     Gap.L,
                     Row(Gap.L, _castNameText, _voiceActorNameText.Grow(), _playVoiceButton),
                     Rule(),
