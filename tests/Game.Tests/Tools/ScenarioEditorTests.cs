@@ -4,6 +4,7 @@ using Zarvo.ADVTest;
 using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Effects;
 using Zarvo.Tools.ScenarioEditor;
+using Zarvo.Tools.ScenarioTest;
 
 namespace Zarvo.Tests;
 
@@ -544,6 +545,14 @@ public sealed class ScenarioEditorTests : IDisposable
             .Select(name => row.Node.Find(name)?.Get<ToneEffect>()?.Tint)
             .OfType<Color>();
         Assert.Equal([isEditing ? new Color(1, 0, 0, 1) : Color.White], tinted.Distinct());
+        // The button of the chosen value is tinted as selected, the others white.
+        foreach (
+            var option in new[] { "左", "中", "右" }.Select(value => row.Node.Find("Option" + value)).OfType<Node>()
+        )
+            Assert.Equal(
+                option.Name == "Option" + row.Value ? ADVTestColor.ButtonSelected : Color.White,
+                option.Get<ToneEffect>()?.Tint ?? Color.White
+            );
     }
 
     sealed class NoStage : ADVFunctionProvider
@@ -708,7 +717,16 @@ public sealed class ScenarioEditorTests : IDisposable
     [InlineData(true, true, "0.5,0.5,0.5")]
     public void ASceneIsGreyWhenNothingCallsItAndBlueWhenItComesFromAnotherFile(bool isUnUsed, bool isXref, string rgb)
     {
-        var color = ScenarioEditSceneItemView.ColorOf(new("a", "S", 0, isXref, isUnUsed, []));
+        using var host = HeadlessHost.Start();
+        var scenes = New(new ScenarioEditSceneListView());
+        Scenes.Persistent.Root.AddChild(scenes.Node);
+        host.Step();
+        scenes.AddView(new("a", "S", 2, isXref, isUnUsed, []));
+        host.Step();
+        // The button's picture takes the colour, and the scene's depth in the calls indents it by 20 a step.
+        var button = scenes.Node.Find("SceneS")!;
+        var color = button.Get<ToneEffect>()!.Tint;
         Assert.Equal(rgb, FormattableString.Invariant($"{color.R},{color.G},{color.B}"));
+        Assert.Equal(40, button.Parent!.Children[0].Width);
     }
 }

@@ -20,7 +20,7 @@ sealed class ScenarioEditSceneItemView : View
         _spacer.Width(record.Indent * IndentWidth);
         _button.Text = record.SceneName;
         _button.Node.Named("Scene" + record.SceneName);
-        _button.Label.Tinted(ColorOf(record));
+        ADVTestColor.Tint(_button, ColorOf(record));
         SetSelected(false);
         _button.OnClick.Subscribe(_ => _onClick.OnNext(record.SceneName)).AddTo(this);
     }

@@ -14,8 +14,11 @@ static class ADVTestColor
 
     public static Color Selected(bool isSelected) => isSelected ? ButtonSelected : ButtonDefault;
 
-    /// <summary>Colours an entry of a picker or a form by whether it is the chosen one.</summary>
-    public static void MarkSelected(FramedButton entry, bool isSelected) => entry.Label.Color = Selected(isSelected);
+    /// <summary>Tints an entry of a picker or a form by whether it is the chosen one.</summary>
+    public static void MarkSelected(FramedButton entry, bool isSelected) => Tint(entry, Selected(isSelected));
+
+    /// <summary>Tints a button's picture, its face and what stands on it; white leaves it as the theme draws it.</summary>
+    public static void Tint(FramedButton button, Color color) => button.Node.GetOrAdd<ToneEffect>().Tint = color;
 }
 
 /// <summary>The story log of the writers' tools, one tab to a kind of line; the newest lines stay in view.</summary>
