@@ -711,6 +711,35 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.Equal(rgb, FormattableString.Invariant($"{color.R},{color.G},{color.B}"));
     }
 
+    /// <summary>
+    /// A command that starts brings its first row to about the middle: the rows above it are half the viewport's
+    /// rows, rounded half to even, less one, and never fewer than none.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 20, 19)]
+    [InlineData(6, 20, 18)]
+    [InlineData(7, 20, 17)]
+    [InlineData(9, 20, 17)]
+    [InlineData(7, 2, 0)]
+    public void AStartedCommandScrollsItsFirstRowToTheMiddle(int rowsInView, int started, int top)
+    {
+        using var host = HeadlessHost.Start();
+        var rows = Scene(string.Concat(Enumerable.Range(0, 60).Select(i => $"［待：{i}］\n"))).CommandModelList;
+        var list = New(new ScenarioEditCommandListView())
+            .Size(900, rowsInView * ScenarioEditCommandLineItemView.RowHeight);
+        Scenes.Persistent.Root.AddChild(list.Node);
+        list.Initialize(new());
+        list.SetList(rows, 0);
+        host.Step();
+        var set = new ScenarioEditSceneEditModel.CommandSet(rows[started].Command!, [rows[started]]);
+
+        list.OnCommandStart(set);
+        host.Advance(1);
+        Assert.Equal(top, list.GetCurrentScrollIndex());
+        list.OnCommandEnd(set);
+        Assert.False(rows[started].IsSelect.Value);
+    }
+
     [Theory]
     [InlineData(false, false, "1,1,1")]
     [InlineData(false, true, "0.6,0.6,1")]
