@@ -11,12 +11,33 @@ public sealed class LineLayout(Axis axis) : LayoutGroup
 
     public Axis Axis => axis;
 
+    /// <summary>Whether a child's horizontal scale counts in the width that the line measures and places it with.</summary>
+    public bool ChildScaleWidth
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>Whether a child's vertical scale counts in the height that the line measures and places it with.</summary>
+    public bool ChildScaleHeight
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
+    /// <summary>What a child's own length along the axis is multiplied by on the screen, as far as the line counts it.</summary>
+    public float ScaleOf(Node child, Axis along) =>
+        (along == Axis.Horizontal ? ChildScaleWidth : ChildScaleHeight) ? child.Scale[(int)along] : 1;
+
     public override Extent MeasureWidth()
     {
         var items = Items();
         var total = default(Extent);
         foreach (var item in items)
-            total = axis == Axis.Horizontal ? total + item.MeasureWidth() : Extent.Max(total, item.MeasureWidth());
+        {
+            var width = Scaled(item.MeasureWidth(), ScaleOf(item, Axis.Horizontal));
+            total = axis == Axis.Horizontal ? total + width : Extent.Max(total, width);
+        }
         return total + (Padding.Horizontal + (axis == Axis.Horizontal ? Gaps(items.Count) : 0));
     }
 
@@ -28,12 +49,18 @@ public sealed class LineLayout(Axis axis) : LayoutGroup
         if (axis == Axis.Vertical)
         {
             foreach (var item in items)
-                total += item.MeasureHeight(WidthInColumn(item, inner).Length);
+                total += Scaled(item.MeasureHeight(OwnWidthInColumn(item, inner)), ScaleOf(item, Axis.Vertical));
             return total + (Padding.Vertical + Gaps(items.Count));
         }
         Distribute(items, inner, 0);
         for (var i = 0; i < items.Count; i++)
-            total = Extent.Max(total, items[i].MeasureHeight(_lengths[i]));
+            total = Extent.Max(
+                total,
+                Scaled(
+                    items[i].MeasureHeight(Own(_lengths[i], items[i], Axis.Horizontal)),
+                    ScaleOf(items[i], Axis.Vertical)
+                )
+            );
         return total + Padding.Vertical;
     }
 
@@ -50,20 +77,44 @@ public sealed class LineLayout(Axis axis) : LayoutGroup
             var (item, length) = (items[i], _lengths[i]);
             if (axis == Axis.Horizontal)
             {
-                var (top, height) = FitAcross(item, Axis.Vertical, item.MeasureHeight(length), inner.Y);
-                item.Place(Padding.Left + along, Padding.Top + top, length, height);
+                var width = Own(length, item, Axis.Horizontal);
+                var extent = Scaled(item.MeasureHeight(width), ScaleOf(item, Axis.Vertical));
+                var (top, height) = FitAcross(item, Axis.Vertical, extent, inner.Y);
+                PlaceScaled(item, Padding.Left + along, Padding.Top + top, length, height);
             }
             else
             {
                 var (left, width) = WidthInColumn(item, inner.X);
-                item.Place(Padding.Left + left, Padding.Top + along, width, length);
+                PlaceScaled(item, Padding.Left + left, Padding.Top + along, width, length);
             }
             along += length + gap;
         }
     }
 
     (float Offset, float Length) WidthInColumn(Node item, float room) =>
-        FitAcross(item, Axis.Horizontal, item.MeasureWidth(), room);
+        FitAcross(item, Axis.Horizontal, Scaled(item.MeasureWidth(), ScaleOf(item, Axis.Horizontal)), room);
+
+    float OwnWidthInColumn(Node item, float room) => Own(WidthInColumn(item, room).Length, item, Axis.Horizontal);
+
+    static Extent Scaled(Extent extent, float scale) =>
+        scale == 1 ? extent : new(extent.Min * scale, extent.Preferred * scale);
+
+    /// <summary>The child's own length that shows as so long on the screen.</summary>
+    float Own(float length, Node item, Axis along) =>
+        ScaleOf(item, along) is var scale and not 0 ? length / scale : length;
+
+    /// <summary>Sizes the child so that, scaled about its pivot, it covers the rectangle it is given.</summary>
+    void PlaceScaled(Node item, float left, float top, float width, float height)
+    {
+        var (scaleX, scaleY) = (ScaleOf(item, Axis.Horizontal), ScaleOf(item, Axis.Vertical));
+        var (ownWidth, ownHeight) = (Own(width, item, Axis.Horizontal), Own(height, item, Axis.Vertical));
+        item.Place(
+            left + ownWidth * item.Pivot.X * (scaleX - 1),
+            top + ownHeight * (1 - item.Pivot.Y) * (scaleY - 1),
+            ownWidth,
+            ownHeight
+        );
+    }
 
     /// <summary>Fills <see cref="_lengths"/> and returns the room left over.</summary>
     float Distribute(List<Node> items, float room, float columnWidth)
@@ -76,10 +127,10 @@ public sealed class LineLayout(Axis axis) : LayoutGroup
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            var extent =
-                axis == Axis.Horizontal
-                    ? item.MeasureWidth()
-                    : item.MeasureHeight(WidthInColumn(item, columnWidth).Length);
+            var extent = Scaled(
+                axis == Axis.Horizontal ? item.MeasureWidth() : item.MeasureHeight(OwnWidthInColumn(item, columnWidth)),
+                ScaleOf(item, axis)
+            );
             total += _extents[i] = item.Flex > 0 ? Extent.Exactly(extent.Min) : extent;
         }
 
@@ -116,7 +167,7 @@ public sealed class LineLayout(Axis axis) : LayoutGroup
             if (items[i].Flex > 0)
                 room -= _lengths[i] = Math.Max(
                     _extents[i].Min,
-                    Math.Min(unit * items[i].Flex, items[i].MaxSize[(int)axis])
+                    Math.Min(unit * items[i].Flex, items[i].MaxSize[(int)axis] * ScaleOf(items[i], axis))
                 );
         }
         return room;

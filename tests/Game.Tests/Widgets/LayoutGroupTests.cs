@@ -218,6 +218,62 @@ public sealed class LayoutGroupTests : IDisposable
     }
 
     /// <summary>
+    /// A column that counts its children's scale lays a child of 120 x 100 at half scale out as 60 x 50, so the next
+    /// child starts 50 + 5 below it, and the fitter counts it so; the distance queries go by the children's own
+    /// heights. Without the settings the scale counts nowhere, and the child shrinks about its middle where it lies.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 120f, 185f, 115f, 35f)]
+    [InlineData(true, 80f, 135f, 65f, 10f)]
+    public void AColumnThatCountsScaleLaysOutAndFitsScaledChildren(
+        bool countsScale,
+        float width,
+        float height,
+        float secondTop,
+        float scaledTop
+    )
+    {
+        var (scaled, plain) = (
+            new Node().Size(120, 100).Configure(node => node.Scale = new(0.5f)),
+            new Node().Size(80, 50)
+        );
+        var column = Column(5, scaled, plain).Pad(new Insets(0, 10, 0, 20)).At(Anchor.TopLeft);
+        var lines = column.Get<LineLayout>()!;
+        (lines.ChildScaleWidth, lines.ChildScaleHeight) = (countsScale, countsScale);
+        var fitter = column.Add(new ZarvoContentSizeFitter { VerticalLayoutGroup = lines });
+        Scenes.Persistent.Root.AddChild(column);
+        _host.Step();
+        fitter.SetFitterSize();
+        _host.Step();
+
+        Assert.Equal((width, height), (column.Width, column.Height));
+        Assert.Equal((secondTop, 115f), (Top(plain), fitter.GetAxisHeight(1)));
+        Assert.Equal(scaledTop, column.WorldRect.Top - scaled.WorldRect.Top, 3);
+    }
+
+    /// <summary>A row that counts its children's widths scaled places a half-size child of 100 as 50 wide, from its start.</summary>
+    [Theory]
+    [InlineData(false, 100f, 25f)]
+    [InlineData(true, 50f, 0f)]
+    public void ARowThatCountsScalePlacesTheNextChildAfterTheScaledWidth(
+        bool countsScale,
+        float nextLeft,
+        float scaledLeft
+    )
+    {
+        var (scaled, plain) = (
+            new Node().Size(100, 40).Configure(node => node.Scale = new(0.5f)),
+            new Node().Size(30, 40)
+        );
+        var row = Row(0, scaled, plain).Width(400).At(Anchor.TopLeft);
+        row.Get<LineLayout>()!.ChildScaleWidth = countsScale;
+        Scenes.Persistent.Root.AddChild(row);
+        _host.Step();
+
+        Assert.Equal((nextLeft, scaledLeft), (Left(plain), scaled.WorldRect.Left - row.WorldRect.Left));
+    }
+
+    /// <summary>
     /// A row opens to its content's shown children, 40 + 60 + 50, and the spacing of 10 between every two of its four
     /// children, the hidden one included: 180; it closes back to its heading alone.
     /// </summary>

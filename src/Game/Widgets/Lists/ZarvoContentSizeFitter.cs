@@ -3,7 +3,8 @@ namespace Zarvo.Widgets.Lists;
 /// <summary>
 /// Sizes a node to its children as a row or a column has placed them: the sum of their present heights in a column,
 /// or of their widths in a row, with the group's padding and spacing, unless a fixed size is given, and never below
-/// the node's own <see cref="Node.MinSize"/>. It fits when asked, or once a frame, and tells how far down a column
+/// the node's own <see cref="Node.MinSize"/>; a child counts scaled where its group counts its children's scale. The
+/// distance queries go by the children's own heights. It fits when asked, or once a frame, and tells how far down a column
 /// a child starts and which child lies at a distance.
 /// </summary>
 sealed class ZarvoContentSizeFitter : Component
@@ -78,7 +79,7 @@ sealed class ZarvoContentSizeFitter : Component
         var height =
             FixHeight != 0 ? FixHeight
             : VerticalLayoutGroup is { } column ? Sum(column, Axis.Vertical) + column.Padding.Vertical
-            : HorizontalLayoutGroup is { } row ? Largest(Axis.Vertical) + row.Padding.Vertical
+            : HorizontalLayoutGroup is { } row ? Largest(row, Axis.Vertical) + row.Padding.Vertical
             : Transform.Height;
         return Math.Max(height, Node.MinSize.Y);
     }
@@ -88,20 +89,26 @@ sealed class ZarvoContentSizeFitter : Component
         var width =
             FixWidth != 0 ? FixWidth
             : HorizontalLayoutGroup is { } row ? Sum(row, Axis.Horizontal) + row.Padding.Horizontal
-            : VerticalLayoutGroup is { } column ? Largest(Axis.Horizontal) + column.Padding.Horizontal
+            : VerticalLayoutGroup is { } column ? Largest(column, Axis.Horizontal) + column.Padding.Horizontal
             : Transform.Width;
         return Math.Max(width, Node.MinSize.X);
     }
 
     /// <summary>The shown children's lengths, each followed by the spacing, less the last spacing.</summary>
     float Sum(LineLayout group, Axis axis) =>
-        MeasuredChildren().Where(child => child.Active).Sum(child => LengthOf(child, axis) + group.Spacing)
+        MeasuredChildren().Where(child => child.Active).Sum(child => LengthOf(child, axis, group) + group.Spacing)
         - group.Spacing;
 
-    float Largest(Axis axis) =>
-        MeasuredChildren().Where(child => child.Active).Select(child => LengthOf(child, axis)).DefaultIfEmpty(0).Max();
+    float Largest(LineLayout group, Axis axis) =>
+        MeasuredChildren()
+            .Where(child => child.Active)
+            .Select(child => LengthOf(child, axis, group))
+            .DefaultIfEmpty(0)
+            .Max();
 
-    static float LengthOf(Node child, Axis axis) => axis == Axis.Horizontal ? child.Width : child.Height;
+    /// <summary>A child's present length, scaled where the group counts the children's scale along that axis.</summary>
+    static float LengthOf(Node child, Axis axis, LineLayout group) =>
+        (axis == Axis.Horizontal ? child.Width : child.Height) * group.ScaleOf(child, axis);
 
     /// <summary>The node's children in order, but those that layout leaves out; refilled at every use.</summary>
     List<Node> MeasuredChildren()
