@@ -148,6 +148,32 @@ public sealed class AnimationWidgetTests : IDisposable
         protected override Node Build() => new();
     }
 
+    /// <summary>The wait and the rise go by the game's time, so a paused or hastened game holds or hastens them.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void ListItemsRiseOnTheGamesScaledTime(float scale)
+    {
+        var row = New(new CascadingRow());
+        Scenes.Persistent.Root.AddChild(row);
+        _host.Step();
+        Time.Scale = scale;
+        try
+        {
+            row.OnListUpdated(4);
+            var waits = scale == 0 ? 5 : 0.192 / scale;
+            _host.Advance(waits - 0.04);
+            Assert.Equal(0, row.Node.Opacity);
+            _host.Advance(0.04 + Motion.Rise(new Node()).Length / Math.Max(scale, 0.1) + 0.1);
+            Assert.Equal(scale == 0 ? 0 : 1, row.Node.Opacity);
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(4, 0.192)]

@@ -14,9 +14,7 @@ abstract class ListItemViewAnimation<TData, TContext> : ListItemViewBase<TData, 
         _appearing?.Complete();
         var clip = Motion.Rise(Node);
         clip.Pose(0);
-        _appearing = this.TweenValue(0, clip.Length, clip.Length, clip.Pose, Ease.Linear)
-            .After(DelayOf(index))
-            .Unscaled();
+        _appearing = this.TweenValue(0, clip.Length, clip.Length, clip.Pose, Ease.Linear).After(DelayOf(index));
     }
 
     /// <summary>The wait before the item at this place of the drawn window appears, in whole milliseconds.</summary>
