@@ -346,4 +346,67 @@ public sealed class SkillAndTeamTableTests : TuningFixture
         MasterLoader.Root = null;
         root.Delete(recursive: true);
     }
+
+    /// <summary>Each skill row is written whole, one element per column, and a negative bonus comes back as it went.</summary>
+    [Theory]
+    [InlineData(typeof(SupportSkillMaster), 15)]
+    [InlineData(typeof(PotentialSkillMaster), 16)]
+    [InlineData(typeof(DualAppealSkillMaster), 5)]
+    [InlineData(typeof(EchoSkillCategoryMaster), 3)]
+    [InlineData(typeof(SkillCategoryMaster), 2)]
+    public void ASkillRowIsWrittenWithEveryColumn(Type table, int columns)
+    {
+        var row = Activator.CreateInstance(table)!;
+        foreach (var bonus in table.GetProperties().Where(property => property.PropertyType == typeof(int)))
+            bonus.SetValue(row, -5);
+        var bytes = MessagePack.MessagePackSerializer.Serialize(table, row);
+        var reader = new MessagePack.MessagePackReader(bytes);
+
+        Assert.Equal(columns, reader.ReadArrayHeader());
+        var back = MessagePack.MessagePackSerializer.Deserialize(table, bytes)!;
+        Assert.All(
+            table.GetProperties().Where(property => property.PropertyType == typeof(int)),
+            bonus => Assert.Equal(-5, bonus.GetValue(back))
+        );
+    }
+
+    /// <summary>A team's period holds both its ends; a cast the table lacks is no performer, and fails the family test.</summary>
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
+    public void ATeamsPeriodHoldsBothEndsAndAnUnknownCastFailsOnlyTheFamilyTest(int seconds, bool inPeriod)
+    {
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new()
+            {
+                TeamId = 1,
+                StartAt = At(10),
+                EndAt = At(20),
+                Status = (uint)TeamJoinType.Join,
+                CastRankIds = [7],
+            },
+            new()
+            {
+                TeamId = 1,
+                EndAt = Forever,
+                Status = (uint)TeamJoinType.Free,
+            }
+        );
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 2 });
+        SetClock(At(seconds));
+        var team = new TeamMaster { TeamId = 1 };
+
+        Assert.Equal(inPeriod, team.IsEnableDisplay);
+        Assert.False(team.IsExistPerformer);
+        if (inPeriod)
+        {
+            Assert.Throws<KeyNotFoundException>(() => team.IsExistKalvenneCast);
+            Assert.Contains("CastMaster not found:key=7", Errors);
+        }
+        else
+            Assert.False(team.IsExistKalvenneCast);
+    }
 }
