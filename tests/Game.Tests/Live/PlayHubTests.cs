@@ -1,0 +1,85 @@
+using Zarvo.Live;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
+using Zarvo.MusicGame;
+using static Zarvo.Live.Judgment.JudgmentResultType;
+
+namespace Zarvo.Tests;
+
+/// <summary>How one song's play counts its results, fills the gauge and ends.</summary>
+public sealed class PlayHubTests : LiveTest
+{
+    public static TheoryData<string> Cases =>
+        [
+            "a result before any play counts eight lanes of skills and no judgment",
+            "a miss breaks the combo and counts as judged, but fills nothing and scores nothing",
+            "a Perfect fills the gauge by its share of 150 over the notes that score",
+            "the last note's signal comes once, when the play time reaches it",
+            "a resumed live shows no first-play notice and keeps the gauge it was restored with",
+        ];
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_song_counts_its_results_and_ends_as_its_play_time_says(string @case)
+    {
+        switch (@case)
+        {
+            case "a result before any play counts eight lanes of skills and no judgment":
+            {
+                Open(Song("--o"));
+                var result = Live.Manager.GetResult();
+                Assert.Equal(new int[8], result.CastAppealSkillInvokeCounts);
+                Assert.Equal(0, result.JudgementCounts.Total);
+                break;
+            }
+            case "a miss breaks the combo and counts as judged, but fills nothing and scores nothing":
+            {
+                Start(Song("--o-o---o"));
+                Play(until: 1.5f);
+                Assert.Equal(2, State.CurrentCombo.Value);
+                var (gauge, taps) = (State.SkillPoint, State.CastTapCounts.Sum());
+                Play(offsetSeconds: 0.4f);
+                Assert.Equal((1, 0), (Counter[Pass], State.CurrentCombo.Value));
+                Assert.Equal(3, Live.Manager.PassedNotesCount);
+                Assert.Equal((gauge, taps), (State.SkillPoint, State.CastTapCounts.Sum()));
+                Assert.Equal(2000, State.Score.CurrentValue);
+                break;
+            }
+            case "a Perfect fills the gauge by its share of 150 over the notes that score":
+            {
+                Start(Song("--o-----o", "-----o", "------o"));
+                Play(until: 1);
+                Assert.Equal((1, 4), (Counter[Perfect], State.ScoreNoteCount));
+                Assert.Equal(150f / 4, State.SkillPoint, 0.0001f);
+                Play();
+                Assert.Equal(100f, State.SkillPoint);
+                break;
+            }
+            case "the last note's signal comes once, when the play time reaches it":
+            {
+                Start(Song("--o---o"));
+                List<float> signals = [];
+                Live.Manager.OnLastNote = () => signals.Add(State.CurrentTime);
+                // Its notes lie at 0.5 s and 1.5 s.
+                RunUpTo(1.5f);
+                Assert.Empty(signals);
+                RunToEnd();
+                var signal = Assert.Single(signals);
+                Assert.InRange(signal, 1.5f, 1.5f + (float)Host.FrameSeconds!.Value + 0.0001f);
+                break;
+            }
+            case "a resumed live shows no first-play notice and keeps the gauge it was restored with":
+            {
+                Open(Song("--o---o"));
+                var notices = 0;
+                Live.Manager.Animations.FirstPlayInformationAnimation = () => Task.FromResult(++notices);
+                State.InitialSkillPoint = 30;
+                State.SkillPoint = 12;
+                Start(LiveStartMode.Resume);
+                Host.Step(3);
+                Assert.Equal((0, 12f), (notices, State.SkillPoint));
+                break;
+            }
+        }
+    }
+}
