@@ -46,7 +46,7 @@ public static class Audio
     {
         try
         {
-            return AddBank(name, AudioBank.Read(File.ReadAllBytes(path)));
+            return AddBank(name, AudioBank.Read(path));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

@@ -37,14 +37,80 @@ public sealed class AudioBank
 
     /// <summary>Takes the bytes over: a song is too large to be held twice, so it is unscrambled and played in place.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a whole bank.</exception>
-    public static AudioBank Read(byte[] file)
+    public static AudioBank Read(byte[] file) =>
+        Read(
+            file.AsSpan().StartsWith(Signature),
+            new MemoryStream(file),
+            file.Length,
+            (offset, size) =>
+            {
+                var data = new ArraySegment<byte>(file, offset, size);
+                return () => data;
+            }
+        );
+
+    /// <summary>A cue larger than this, a song, is read from the file only as it is first played.</summary>
+    const int LargeCueBytes = 2 << 20;
+
+    /// <summary>
+    /// Reads the file's table and its cues, but a song only as it is first played: a song's bank holds its preview beside
+    /// it, and the song list plays the preview alone, 0.9 MB of a bank of 9.8.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is not a whole bank.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static AudioBank Read(string path)
     {
-        if (!file.AsSpan().StartsWith(Signature))
+        using var file = File.OpenRead(path);
+        Span<byte> signature = stackalloc byte[Signature.Length];
+        var isBank =
+            file.ReadAtLeast(signature, signature.Length, throwOnEndOfStream: false) == signature.Length
+            && signature.SequenceEqual(Signature);
+        var written = (file.Length, File.GetLastWriteTimeUtc(path));
+        return Read(
+            isBank,
+            file,
+            file.Length,
+            (offset, size) =>
+            {
+                if (size > LargeCueBytes)
+                    return () => ReadPart(path, written, offset, size);
+                var data = GC.AllocateUninitializedArray<byte>(size);
+                if (RandomAccess.Read(file.SafeFileHandle, data, offset) != size)
+                    throw new InvalidDataException("The sound bank is damaged.");
+                return () => data;
+            }
+        );
+    }
+
+    /// <summary>A song's bytes, from the file as it was when its table was read.</summary>
+    static ArraySegment<byte> ReadPart(string path, (long, DateTime) written, long offset, int size)
+    {
+        try
+        {
+            using var file = File.OpenHandle(path);
+            if ((RandomAccess.GetLength(file), File.GetLastWriteTimeUtc(path)) != written)
+                throw new InvalidDataException("The sound bank's file has changed since it was read.");
+            var data = GC.AllocateUninitializedArray<byte>(size);
+            if (RandomAccess.Read(file, data, offset) != size)
+                throw new InvalidDataException("The sound bank is damaged.");
+            return data;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"The sound bank cannot be read: {e.Message}", e);
+        }
+    }
+
+    /// <param name="part">Gives the way to a cue's bytes from their place in the file, checking it.</param>
+    static AudioBank Read(bool isBank, Stream file, long length, Func<int, int, Func<ArraySegment<byte>>> part)
+    {
+        if (!isBank)
             throw new InvalidDataException("The file is not a sound bank.");
         try
         {
             var bank = new AudioBank();
-            bank.ReadCues(file);
+            file.Position = Signature.Length;
+            bank.ReadCues(new BinaryReader(file), length, part);
             return bank;
         }
         catch (Exception e) when (e is IOException or FormatException or ArgumentException)
@@ -71,8 +137,9 @@ public sealed class AudioBank
         }
     }
 
-    Sound OpenSound(ArraySegment<byte> data)
+    Sound OpenSound(Func<ArraySegment<byte>> bytes)
     {
+        var data = bytes();
         Scramble(data, Key);
         try
         {
@@ -86,9 +153,8 @@ public sealed class AudioBank
         }
     }
 
-    void ReadCues(byte[] file)
+    void ReadCues(BinaryReader reader, long length, Func<int, int, Func<ArraySegment<byte>>> part)
     {
-        using var reader = new BinaryReader(new MemoryStream(file) { Position = Signature.Length });
         var table = Enumerable
             .Range(0, reader.ReadUInt16())
             .Select(_ =>
@@ -108,7 +174,9 @@ public sealed class AudioBank
         {
             if (!Enum.IsDefined(entry.Category))
                 throw new InvalidDataException($"The cue {entry.Name} has no known category.");
-            var data = new ArraySegment<byte>(file, offset, entry.Size);
+            if (entry.Size < 0 || length - offset < entry.Size)
+                throw new InvalidDataException($"The cue {entry.Name} goes past the end of the bank.");
+            var data = part(offset, entry.Size);
             offset += entry.Size;
             _cues.Add(
                 new(() => OpenSound(data))

@@ -140,6 +140,39 @@ public sealed class MixerTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ABankFileGivesASongOnlyAsItFirstPlaysAndOnlyFromTheFileThatItsTableCameFrom()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"bank-{Guid.NewGuid():N}.bank");
+        try
+        {
+            var bytes = new AudioBankWriter()
+                .Add("song", AudioCategory.Music, Tone(60))
+                .Add("preview", AudioCategory.Music, Tone(1))
+                .ToBytes(key: 1234);
+            File.WriteAllBytes(path, bytes);
+            var bank = AudioBank.Read(path);
+            bank.Key = 1234;
+            File.WriteAllBytes(path, [.. bytes, 0]);
+
+            _player.Play(bank.Find("preview"));
+            Assert.Equal((AudioPlayerStatus.Playing, 0.5), (_player.Status, Math.Round(_speaker.Listen(0.2).Max(), 2)));
+            _player.Play(bank.Find("song"));
+            Assert.Equal(AudioPlayerStatus.Error, _player.Status);
+
+            var again = AudioBank.Read(path);
+            again.Key = 1234;
+            _player.Play(again.Find("song"));
+            Assert.Equal(AudioPlayerStatus.Playing, _player.Status);
+            File.WriteAllBytes(path, bytes[..^1]);
+            Assert.Throws<InvalidDataException>(() => AudioBank.Read(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     sealed class Speaker : IAudioDevice
     {
         AudioRenderer? _render;
