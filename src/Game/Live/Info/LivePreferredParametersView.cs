@@ -9,15 +9,33 @@ sealed class LivePreferredParametersView : SwitchingPages<LivePreferedParameterT
 
     readonly LivePreferedParameterTypeView[] _icons = Repeat(PerPage, _ => New<LivePreferedParameterTypeView>());
 
+    /// <remarks>Loops, as queries over the parameters' kinds would compile generic code at the song list's first opening.</remarks>
     public static List<LivePreferedParameterType[]> PagesOf(LiveStageViewModel vm)
     {
+        List<LivePreferedParameterType[]> pages = [];
         if (vm.LiveChartModels is not [var only])
-            return [.. vm.LiveChartModels.Select(chart => chart.GetPreferredParam().Take(PerPage).ToArray())];
+        {
+            foreach (var chart in vm.LiveChartModels)
+                pages.Add(PageOf(chart.GetPreferredParam(), 0));
+            return pages;
+        }
 
-        List<LivePreferedParameterType[]> pages = [.. only.GetPreferredParam().Chunk(PerPage).DefaultIfEmpty([])];
+        var preferred = only.GetPreferredParam();
+        for (var start = 0; start < preferred.Count; start += PerPage)
+            pages.Add(PageOf(preferred, start));
+        if (pages.Count == 0)
+            pages.Add([]);
         if (vm.LiveStageModel is { IsMedley: true, IsMusicFixedMedley: false })
             pages.Add([LivePreferedParameterType.Secret]);
         return pages;
+    }
+
+    static LivePreferedParameterType[] PageOf(List<LivePreferedParameterType> kinds, int start)
+    {
+        var page = new LivePreferedParameterType[Math.Min(PerPage, kinds.Count - start)];
+        for (var slot = 0; slot < page.Length; slot++)
+            page[slot] = kinds[start + slot];
+        return page;
     }
 
     public void UpdateParametersView(LiveStageViewModel vm, MusicInfoSwitchAnimationSynchronizer synchronizer) =>

@@ -84,14 +84,17 @@ sealed class LiveChartModel : IChartHolder
         if (weights == LiveParameter.One * VocalParameter)
             return [LivePreferedParameterType.Flat];
 
+        // A loop, where a query over the values' indices would compile generic code at the song list's first opening.
         float[] values = [VocalParameter, DanceParameter, ActParameter];
-        return
-        [
-            .. values
-                .Index()
-                .Where(value => value.Item >= values.Max())
-                .Select(value => LivePreferedParameterType.Vocal + value.Index),
-        ];
+        var most = float.NaN;
+        foreach (var value in values)
+            if (float.IsNaN(most) || value > most)
+                most = value;
+        List<LivePreferedParameterType> preferred = [];
+        for (var index = 0; index < values.Length; index++)
+            if (values[index] >= most)
+                preferred.Add(LivePreferedParameterType.Vocal + index);
+        return preferred;
     }
 
     uint PowerOf(LiveCardModel card, LiveParameter bonus)

@@ -28,9 +28,24 @@ static class SortEntityHelper
         ];
 
     /// <summary>A choice for each member of an enumeration.</summary>
+    /// <remarks>
+    /// It goes over the members as numbers: a query over the enumeration's own values would compile the base library's
+    /// generic code for each enumeration at the first opening of a list.
+    /// </remarks>
     public static List<SortEntity> Create<T>(T? selected)
-        where T : struct, Enum =>
-        [.. Enum.GetValues<T>().Select(value => new SortEntity(Convert.ToInt32(value), value.Equals(selected)))];
+        where T : struct, Enum
+    {
+        var chosen = selected is { } value ? Convert.ToInt32(value) : (int?)null;
+        List<SortEntity> choices = [];
+#pragma warning disable CA2263 // The generic overload is the generic code that this spares.
+        foreach (var member in Enum.GetValuesAsUnderlyingType(typeof(T)))
+#pragma warning restore CA2263
+        {
+            var number = Convert.ToInt32(member);
+            choices.Add(new SortEntity(number, number == chosen));
+        }
+        return choices;
+    }
 
     public static OrderType GetSelectedOrderType(this IEnumerable<SortEntity> entities) =>
         (OrderType?)entities.GetSelectingOrDefault()?.EnumValue ?? OrderType.Descend;

@@ -120,6 +120,7 @@ sealed class LiveMusicSelectViewModel(
     }
 
     /// <summary>An empty list gives way to another category, and only when all are empty to another difficulty.</summary>
+    /// <remarks>Loops, as a query over the enumerations' values would compile generic code at the list's first opening.</remarks>
     (ChartDifficulty, LiveStageCategory) NearestWithStages(ChartDifficulty wanted, LiveStageCategory first)
     {
         LiveStageCategory[] categories =
@@ -129,15 +130,18 @@ sealed class LiveMusicSelectViewModel(
             LiveStageCategory.Event,
             LiveStageCategory.Recollection,
         ];
-        var lists =
-            from difficulty in Enum.GetValues<ChartDifficulty>().Prepend(wanted)
-            from category in categories
-            where
+#pragma warning disable CA2263 // The generic overload is the generic code that this spares.
+        ChartDifficulty[] difficulties = [wanted, .. (ChartDifficulty[])Enum.GetValues(typeof(ChartDifficulty))];
+#pragma warning restore CA2263
+        foreach (var difficulty in difficulties)
+        foreach (var category in categories)
+            if (
                 LiveMusicSelectSortFilterUseCase
                     .FilterByCategory(stages, category)
                     .Any(stage => stage.LiveStageModel.Difficulty == difficulty)
-            select (difficulty, category);
-        return lists.FirstOrDefault((wanted, LiveStageCategory.Normal));
+            )
+                return (difficulty, category);
+        return (wanted, LiveStageCategory.Normal);
     }
 
     List<LiveStageViewModel> FilterSort(List<LiveStageViewModel> offered) =>
