@@ -96,6 +96,61 @@ public sealed class UnitChoiceTests : StoreTest
     }
 
     /// <summary>
+    /// A unit of casts 1 to 5 at proficiencies 10 to 50 on stage 1 sums them for its one song, raised by no supporter;
+    /// it may play the song unless its first card is limited to another song's live.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, true)]
+    [InlineData(1u, true)]
+    [InlineData(2u, false)]
+    public void AUnitSumsItsCardsProficienciesAndMayPlayOnlyWhereEveryCardMay(uint limitedTo, bool mayPlay)
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 }, new MusicMaster { Id = 2 });
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster { Id = 1, MusicId = 1 },
+            new LiveMusicMaster { Id = 2, MusicId = 2 }
+        );
+        SupplyStageOne();
+        MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
+        LiveLimitedCardPlayableMaster.Supply(
+            row => (row.CardId, row.LiveMusicId, row.StartAt),
+            limitedTo == 0
+                ? []
+                :
+                [
+                    new LiveLimitedCardPlayableMaster
+                    {
+                        CardId = RentalCards + 1,
+                        LiveMusicId = limitedTo,
+                        EndAt = DateTime.MaxValue,
+                    },
+                ]
+        );
+        var casts = new Proficiencies(Enumerable.Range(1, 5).ToDictionary(cast => (uint)cast, cast => (uint)cast * 10));
+        var factory = new LiveUnitModel.Factory(casts, Get<IUserCastRepository>(), Get<IShopItemUseCase>());
+        List<CardModel> cards =
+        [
+            .. Enumerable
+                .Range(1, 5)
+                .Select(cast => new CardModel(new CardEntity { MasterId = RentalCards + (uint)cast })),
+        ];
+
+        var unit = factory.Create(LiveStageModel.FromStageId(1, new() { LiveMusicId = 1 }), new(1, "", cards), null);
+
+        Assert.Equal(
+            ("150", "False", "0 1 2 3 4", "10 20 30 40 50", mayPlay),
+            (
+                string.Join(" ", unit.UnitProficiencies),
+                string.Join(" ", unit.HasProficiencyBonusList),
+                string.Join(" ", unit.Cards.Select(card => card.CastIndex.Value)),
+                string.Join(" ", unit.Cards.Select(card => card.SkillProficiency)),
+                unit.IsMatchAllCardLimitMusicId
+            )
+        );
+    }
+
+    /// <summary>
     /// A made-up unit gives each card its position as its one song's proficiency and sums those, not the proficiencies
     /// after the supporter's bonus (the first card's would be raised to 1); it has no supporter and no card limits.
     /// </summary>
