@@ -96,10 +96,10 @@ sealed class LiveStartAnimation : View
         return PlayAsync(Announcement(1.8));
     }
 
-    /// <summary>Ends when the curtain has opened and the screen has faded in.</summary>
+    /// <summary>Ends when the curtain has opened and the screen has faded in. Skipping the start effect does not skip it.</summary>
     public async Task PlayBreakModeAsync()
     {
-        await PlayAsync(Opening(0));
+        await PlayAsync(Opening(0), isSkippable: false);
         await Scope.Resolve<IScreenFader>().FadeIn();
     }
 
@@ -128,9 +128,9 @@ sealed class LiveStartAnimation : View
         scenery.Stroke($"M0 {size.Y - 120}H{size.X}", 4, Palette.Brass.WithAlpha(0.7f));
     }
 
-    async Task PlayAsync(Clip clip, CancellationToken cancellation = default)
+    async Task PlayAsync(Clip clip, CancellationToken cancellation = default, bool isSkippable = true)
     {
-        if (!DebugTools.Current.SkipStartEffect)
+        if (!isSkippable || !DebugTools.Current.SkipStartEffect)
             await this.PlayClipAsync(clip).WaitAsync(cancellation);
         Active = false;
     }

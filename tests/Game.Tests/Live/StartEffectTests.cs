@@ -1,0 +1,50 @@
+using Zarvo.Live.Flows;
+using Zarvo.Live.Scene;
+using Zarvo.Shell.Screens;
+
+namespace Zarvo.Tests;
+
+/// <summary>The curtain before a live, and the shorter one after a resumed break.</summary>
+public sealed class StartEffectTests : PopupTest
+{
+    /// <summary>
+    /// Skipping the start effect skips the curtain of a fresh start at once; the curtain after a resumed break still opens
+    /// in its own time, and only then does the screen fade in.
+    /// </summary>
+    [Theory]
+    [InlineData((int)PlayStartMode.Normal, false, 3.0, 3.8)]
+    [InlineData((int)PlayStartMode.Normal, true, 0, 0)]
+    [InlineData((int)PlayStartMode.Continue, true, 0, 0)]
+    [InlineData((int)PlayStartMode.BreakResume, false, 0.5, 1.5)]
+    [InlineData((int)PlayStartMode.BreakResume, true, 0.5, 1.5)]
+    public void TheStartEffectSkipsOnlyAFreshStart(int startMode, bool skip, double stillPlaying, double done)
+    {
+        var mode = (PlayStartMode)startMode;
+        var wasSkipped = DebugTools.Current.SkipStartEffect;
+        DebugTools.Current.SkipStartEffect = skip;
+        try
+        {
+            var curtain = ResidentScenes.UserData.Instantiate<LiveStartAnimation>(Scenes.Persistent.Root);
+            Server.Host.Step();
+            curtain.Initialize(mode);
+            var playing =
+                mode == PlayStartMode.BreakResume
+                    ? curtain.PlayBreakModeAsync()
+                    : curtain.PlayNormalLaneModeAsync(0, LiveStartAnimation.NormalModeAnimationType.Default, default);
+            Server.Host.Step();
+            if (stillPlaying > 0)
+            {
+                Server.Host.Advance(stillPlaying);
+                Assert.False(playing.IsCompleted);
+            }
+            Server.Host.Advance(done - stillPlaying);
+            Server.Host.Step();
+            Assert.True(playing.IsCompletedSuccessfully);
+            curtain.Node.Destroy();
+        }
+        finally
+        {
+            DebugTools.Current.SkipStartEffect = wasSkipped;
+        }
+    }
+}
