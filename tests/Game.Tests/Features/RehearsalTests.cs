@@ -4,6 +4,7 @@ using Zarvo.Rehearsal.Model;
 using Zarvo.Rehearsal.Play;
 using Zarvo.Rehearsal.Training;
 using Zarvo.RehearsalMain;
+using Zarvo.Widgets.Effects;
 using Wire = Api.Rehearsal.Start;
 
 namespace Zarvo.Tests;
@@ -2498,4 +2499,42 @@ public sealed class RehearsalTests : StoreTest
                 .Rehearsal.Result.RehearsalResultProficiencyCastViewItem.HeartFills(value, 3)
                 .Select(fill => MathF.Round(Math.Min(fill, 1), 4))
         );
+
+    /// <summary>
+    /// Each shop item in effect shows as a picture over its shadow, which keeps its place in the row drawn off until its
+    /// picture has come in; the picture and its shadow are switched on and off together.
+    /// </summary>
+    [Fact]
+    public void AShopItemBonusIconKeepsItsPlaceUndrawnUntilItsPictureComesWithItsShadow()
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 5,
+                TypeId = (uint)ItemType.ShopItem,
+                ResourceName = "soda",
+            }
+        );
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        Dorvel.AssetManagement.ResourcesAssetLoader.Register(
+            "ItemIcons/MiniIcon/soda",
+            () => Texture.Solid(Color.White)
+        );
+        var bonus = Scenes.Persistent.Root.AddChild(New<RehearsalProficiencyBonusView>());
+        Host.Step();
+
+        bonus.Initialize([new ShopItemEffectMaster { ShopItemId = 1, ItemId = 5 }], 0, false);
+        var icon = Assert.Single(
+            bonus.Node.Descendants().Select(node => node.Get<ImageWithShadows>()).OfType<ImageWithShadows>()
+        );
+        var images = icon.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().ToList();
+        Assert.Equal(2, images.Count);
+        Assert.True(icon.Node.IsActiveInTree);
+        Advance(0.5);
+
+        Assert.All(images, image => Assert.True(image is { Enabled: true, Sprite: not null }));
+        icon.PicturesEnabled = false;
+        Assert.All(images, image => Assert.False(image.Enabled));
+    }
 }

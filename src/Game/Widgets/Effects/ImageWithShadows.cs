@@ -23,6 +23,13 @@ sealed class ImageWithShadows(params Vector2[] shadowOffsets) : View
         set => Array.ForEach(_images, image => image.Sprite = value);
     }
 
+    /// <summary>Whether the picture is drawn; its copies follow. The view keeps its place either way.</summary>
+    public bool PicturesEnabled
+    {
+        get => _images[^1].Enabled;
+        set => Array.ForEach(_images, image => image.Enabled = value);
+    }
+
     // The furthest copy lies lowest, the picture on top.
     protected override Node Build() => Stack(Each(_images[..^1].Reverse().Append(_images[^1])));
 }

@@ -1,6 +1,7 @@
 using Zarvo.Rehearsal.Model;
 using Zarvo.RehearsalMain;
 using Zarvo.UserData.Naming;
+using Zarvo.Widgets.Effects;
 
 namespace Zarvo.Rehearsal.Play;
 
@@ -307,16 +308,19 @@ sealed class RehearsalProficiencyBonusView : View
         _buffImage.Active = buffBonus != 0 || rehearsalStrengthBonus;
         foreach (var row in shopItems ?? [])
         {
-            var picture = Picture();
-            _icons.AddChild(picture.Node.Size(36).Hidden());
-            LoadAsync(picture, row).Forget();
+            var icon = New(new ImageWithShadows(IconShadow));
+            _icons.AddChild(icon.Node.Size(36));
+            icon.PicturesEnabled = false;
+            LoadAsync(icon, row).Forget();
         }
     }
 
-    static async Task LoadAsync(Image picture, ShopItemEffectMaster row)
+    static readonly Vector2 IconShadow = new(3, -3);
+
+    static async Task LoadAsync(ImageWithShadows icon, ShopItemEffectMaster row)
     {
-        picture.Sprite = await ItemMaster.Get(row.ItemId).LoadMiniIconSpriteAsync();
-        picture.Node.Active = true;
+        icon.Sprite = await ItemMaster.Get(row.ItemId).LoadMiniIconSpriteAsync();
+        icon.PicturesEnabled = true;
     }
 
     protected override Node Build() =>
