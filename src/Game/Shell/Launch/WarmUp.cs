@@ -44,6 +44,10 @@ static class WarmUp
             Precompiler.Compile(type);
         // The homes of the game modes are found among all the game's types, on the first way home.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(InnerLinkDefines).TypeHandle);
+        // So are the kinds of the event tops, and their hooks of a live's result made, at the first top or result.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(
+            typeof(Zarvo.Events.EventTopKind).TypeHandle
+        );
         // Last, so that the first answers of the start do not wait for the coding of all the others.
         Dorvel.LZ4MessagePackSerializer.PrepareCoding(typeof(Api.Live.MusicSelect.Response).Assembly);
         Dorvel.LZ4MessagePackSerializer.PrepareCoding(typeof(CardMaster).Assembly);

@@ -24,11 +24,17 @@ sealed class UnitModel
         HasAppealSkill = cards.Any(card => card.HasAppealSkill);
         HasSplitAppealSkill = cards.Any(card => card.HasSplitAppealSkill);
         HasGaugeStockSkill = cards.Any(card => card.HasGaugeStockSkill);
-        ContainsSkillByAppealSkillType = cards
-            .SelectMany(card => card.AppealSkill.ContainsSkillTypeByAppealSkillType.Keys)
-            .Distinct()
-            .Order()
-            .ToDictionary(type => type, _ => true);
+        // By their numbers, where a query over the kinds would compile its generic code at the first screen with a unit.
+        List<int> kinds = [];
+        foreach (var card in cards)
+        foreach (var kind in card.AppealSkill.ContainsSkillTypeByAppealSkillType.Keys)
+            if (!kinds.Contains((int)kind))
+                kinds.Add((int)kind);
+        kinds.Sort();
+        var contains = new Dictionary<AppealSkillType, bool>();
+        foreach (var kind in kinds)
+            contains[(AppealSkillType)kind] = true;
+        ContainsSkillByAppealSkillType = contains;
         TotalParameter = cards.Select(card => card.TotalParameter).Sum();
         ParameterType = StrongestParameter(cards);
     }

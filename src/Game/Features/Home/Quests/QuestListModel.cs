@@ -47,18 +47,35 @@ sealed class SpecialQuestItemViewData(SpecialQuestDataEntity entity)
 /// <summary>A daily or weekly tab: the quests in term, uncleared first, then by priority and id.</summary>
 abstract class QuestListPeriodModel
 {
-    protected QuestListPeriodModel(IEnumerable<(QuestDataEntity Entity, uint Priority, uint Id)> quests)
+    /// <remarks>
+    /// A sort of the quests themselves, where a query over tuples of them would compile its generic code at the list's
+    /// first opening. Two alike keep the order that they came in.
+    /// </remarks>
+    protected QuestListPeriodModel(
+        IEnumerable<QuestDataEntity> quests,
+        Func<QuestDataEntity, uint> priority,
+        Func<QuestDataEntity, uint> id
+    )
     {
         var now = TimeUtility.Now;
-        QuestListItemViewDatas =
-        [
-            .. quests
-                .Where(quest => quest.Entity.IsInTerm(now))
-                .OrderBy(quest => quest.Entity.IsClear)
-                .ThenByDescending(quest => quest.Priority)
-                .ThenBy(quest => quest.Id)
-                .Select(quest => new QuestListItemViewData(quest.Entity)),
-        ];
+        List<Ranked> inTerm = [];
+        foreach (var quest in quests)
+            if (quest.IsInTerm(now))
+                inTerm.Add(new(quest, priority(quest), id(quest), inTerm.Count));
+        inTerm.Sort(Ranked.Compare);
+        QuestListItemViewDatas = new QuestListItemViewData[inTerm.Count];
+        for (var i = 0; i < inTerm.Count; i++)
+            QuestListItemViewDatas[i] = new(inTerm[i].Quest);
+    }
+
+    /// <summary>Uncleared first, then by priority from the highest, then by id.</summary>
+    sealed record Ranked(QuestDataEntity Quest, uint Priority, uint Id, int Arrival)
+    {
+        public static int Compare(Ranked one, Ranked other) =>
+            one.Quest.IsClear != other.Quest.IsClear ? (one.Quest.IsClear ? 1 : -1)
+            : one.Priority != other.Priority ? other.Priority.CompareTo(one.Priority)
+            : one.Id != other.Id ? one.Id.CompareTo(other.Id)
+            : one.Arrival.CompareTo(other.Arrival);
     }
 
     public QuestListItemViewData[] QuestListItemViewDatas { get; }
@@ -70,15 +87,21 @@ abstract class QuestListPeriodModel
 sealed class QuestListDailyQuestModel : QuestListPeriodModel
 {
     public QuestListDailyQuestModel(IEnumerable<DailyQuestDataEntity> entities, QuestListCheckSaveData checks)
-        : base(entities.Select(entity => ((QuestDataEntity)entity, entity.Master.Priority, entity.DailyQuestId))) =>
-        IsChecked = checks.IsCheckedDailyQuest(StartAt);
+        : base(
+            entities,
+            quest => ((DailyQuestDataEntity)quest).Master.Priority,
+            quest => ((DailyQuestDataEntity)quest).DailyQuestId
+        ) => IsChecked = checks.IsCheckedDailyQuest(StartAt);
 }
 
 sealed class QuestListWeeklyQuestModel : QuestListPeriodModel
 {
     public QuestListWeeklyQuestModel(IEnumerable<WeeklyQuestDataEntity> entities, QuestListCheckSaveData checks)
-        : base(entities.Select(entity => ((QuestDataEntity)entity, entity.Master.Priority, entity.WeeklyQuestId))) =>
-        IsChecked = checks.IsCheckedWeeklyQuest(StartAt);
+        : base(
+            entities,
+            quest => ((WeeklyQuestDataEntity)quest).Master.Priority,
+            quest => ((WeeklyQuestDataEntity)quest).WeeklyQuestId
+        ) => IsChecked = checks.IsCheckedWeeklyQuest(StartAt);
 }
 
 /// <summary>One special schedule: its main quests and its daily ones in term, each uncleared first, then by id.</summary>

@@ -10,20 +10,45 @@ sealed class AppealSkillModel : IAppealSkillModel
     readonly IAppealSkillModel _cachedDisplayInternalAppealSkill;
     readonly StringBuilder _stringBuilder = new();
 
+    /// <remarks>
+    /// Loops, where queries keyed by the split levels and the skills' kinds would compile their generic code in the first
+    /// frames of the first screen that shows cards.
+    /// </remarks>
     public AppealSkillModel(uint skillId, float? overrideInvokeCost = null, bool isEnemy = false)
     {
-        IAppealSkillModel[] ToModels(IEnumerable<AppealSkillMaster> rows, bool isSplit) =>
-            [
-                .. rows.OrderBy(row => row.Index)
-                    .Select(row => new InternalAppealSkillModel(row, isSplit, overrideInvokeCost, isEnemy)),
-            ];
+        // In the order of their index, and of the table where two share one.
+        IAppealSkillModel[] ToModels(IEnumerable<AppealSkillMaster> rows, bool isSplit)
+        {
+            List<AppealSkillMaster> ordered = [];
+            foreach (var row in rows)
+            {
+                var at = ordered.Count;
+                while (at > 0 && ordered[at - 1].Index > row.Index)
+                    at--;
+                ordered.Insert(at, row);
+            }
+            var models = new IAppealSkillModel[ordered.Count];
+            for (var i = 0; i < models.Length; i++)
+                models[i] = new InternalAppealSkillModel(ordered[i], isSplit, overrideInvokeCost, isEnemy);
+            return models;
+        }
 
         var rows = AppealSkillMaster.GetList(skillId);
-        AppealSkillModelsBySplitLevel = rows.GroupBy(row => new SplitLevel(row.SplitLevel))
-            .ToDictionary(level => level.Key, level => ToModels(level, !level.Key.IsMax()));
-        ContainsSkillTypeByAppealSkillType = rows.Select(row => (AppealSkillType)row.TypeId)
-            .Distinct()
-            .ToDictionary(type => type, _ => true);
+        var byLevel = new Dictionary<SplitLevel, List<AppealSkillMaster>>();
+        var kinds = new Dictionary<AppealSkillType, bool>();
+        foreach (var row in rows)
+        {
+            var level = new SplitLevel(row.SplitLevel);
+            if (!byLevel.TryGetValue(level, out var sameLevel))
+                byLevel[level] = sameLevel = [];
+            sameLevel.Add(row);
+            kinds.TryAdd((AppealSkillType)row.TypeId, true);
+        }
+        var models = new Dictionary<SplitLevel, IAppealSkillModel[]>();
+        foreach (var level in byLevel)
+            models[level.Key] = ToModels(level.Value, !level.Key.IsMax());
+        AppealSkillModelsBySplitLevel = models;
+        ContainsSkillTypeByAppealSkillType = kinds;
         _cachedDisplayInternalAppealSkill = AppealSkillModelsBySplitLevel[SplitLevel.Max][0];
         DualSkillMaster = DualAppealSkillMaster.GetOrDefault(skillId);
         DualSkillModels = DualSkillMaster is { } dual
