@@ -5,7 +5,9 @@ using Zarvo.Home.Controls;
 using Zarvo.Home.LoginBonus;
 using Zarvo.MyPage.ItemDeadLineRemind;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Items;
 using Zarvo.UserData.Menu;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Tests;
 
@@ -139,6 +141,122 @@ public sealed class HomeAnnouncementTests : PopupTest
 
         static MyPageBannerViewModel Banner(string text) =>
             new(new MenuBannerEntity(new MenuBanner { BannerText = text }), null);
+    }
+
+    /// <summary>
+    /// Categories come by priority, equal ones in table order, and one whose items the player lacks is neither shown
+    /// nor remembered; then one popup for each deadline lists the held items that share it.
+    /// </summary>
+    [Fact]
+    public void DeadlineRemindersComeByPriorityAndSkipWhatThePlayerLacks()
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            [
+                .. new uint[] { 7, 8, 9 }.Select(id => new ItemMaster
+                {
+                    Id = id,
+                    TypeId = (uint)ItemType.TicketPointRecovery,
+                }),
+            ]
+        );
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        Get<IUserItemRepository>().SetNumber(7, 2);
+        Get<IUserItemRepository>().SetNumber(8, 1);
+        var (start, end, deadline) = (
+            new DateTime(2029, 3, 1),
+            new DateTime(2029, 3, 31),
+            new DateTime(2029, 3, 5, 9, 30, 0)
+        );
+        ItemDeadLineCategoryMaster.Supply(
+            row => row.Id,
+            Category(1, priority: 1, 7),
+            Category(2, priority: 3, 9, 8),
+            Category(3, priority: 3, 8),
+            Category(4, priority: 9, 9)
+        );
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            [
+                .. new uint[] { 7, 8, 9 }.Select(id => new ItemDeadlineMaster
+                {
+                    ItemId = id,
+                    EnableTime = start,
+                    DisableTime = deadline,
+                }),
+            ]
+        );
+        Dorvel.UnixTime.Now = TimeUtility.MasterDateTimeToLocalUnixTime(new(2029, 3, 5, 9, 0, 0));
+
+        var showing = new ItemDeadLineRemindPopupUseCase(
+            Get<IUserItemRepository>(),
+            Get<PopupFactory<ItemDeadLineRemindPopup>>()
+        ).ShowRemindPopupIfNeededAsync();
+        List<string> shown = [];
+        while (!showing.IsCompleted && shown.Count < 5)
+        {
+            Settle();
+            shown.Add($"{Texts.First(text => text.StartsWith('c') || text.StartsWith('有'))} {Icons()}");
+            Tap("關閉");
+        }
+
+        Assert.Equal(["c2 1", "c3 1", "c1 1", "有24小時以內使用期限即將超過的\n道具 2"], shown);
+        Assert.True(showing.IsCompletedSuccessfully);
+        Assert.Equal(
+            [2u, 3, 1],
+            ItemDeadLineRemindSaveData.Load().ItemDeadLineCategoryDatas.Select(data => data.CategoryId)
+        );
+
+        ItemDeadLineCategoryMaster Category(uint id, uint priority, params uint[] items) =>
+            new()
+            {
+                Id = id,
+                Priority = priority,
+                Message = $"c{id}",
+                TargetItemIds = items,
+                EnableTime = start,
+                DisableTime = end,
+                RemindStartAt = start,
+                RemindEndAt = end,
+            };
+        static int Icons() =>
+            Scenes.FindAll<Zarvo.Widgets.Icons.CommonIconViewSelector>().Count(icon => icon.Node.IsActiveInTree);
+    }
+
+    /// <summary>
+    /// A cell that showed a movie which could not start, and so stayed dark, shows the next banner's picture in its
+    /// own colours.
+    /// </summary>
+    [Fact]
+    public void ABannerAfterAMovieThatCouldNotStartShowsItsPicture()
+    {
+        var movie = Path.Combine(Device.DataPath, VideoManager.GetMoviePath("broken"));
+        Directory.CreateDirectory(Path.GetDirectoryName(movie)!);
+        File.WriteAllBytes(movie, []);
+        var cell = ResidentScenes.Current.Instantiate<MyPageBannerSelectCarouselCell>().At(Anchor.Center);
+        var image = cell.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().First();
+
+        cell.UpdateContent(Banner(BannerType.Video, null));
+        Settle();
+        Assert.Equal(Color.Black, image.Color);
+
+        var picture = Texture.Solid(Color.Red).Sprite;
+        cell.UpdateContent(Banner(BannerType.Image, picture));
+        Settle();
+        Assert.Equal((picture, Color.White), (image.Sprite, image.Color));
+
+        static MyPageBannerViewModel Banner(BannerType type, Sprite? sprite) =>
+            new(
+                new MenuBannerEntity(
+                    new MenuBanner
+                    {
+                        BannerType = (uint)type,
+                        ResourceName = "broken",
+                        BannerText = "x",
+                    }
+                ),
+                sprite
+            );
     }
 
     /// <summary>

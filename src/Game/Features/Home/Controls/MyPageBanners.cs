@@ -92,7 +92,9 @@ sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel
     {
         _item = item;
         Node.Get<VideoManager>()?.Stop();
-        (_image.Sprite, _image.Active) = (item.Image, item.Image is not null || item.MoviePath is not null);
+        // A movie that could not start leaves the picture dark.
+        (_image.Sprite, _image.Color) = (item.Image, Color.White);
+        _image.Active = item.Image is not null || item.MoviePath is not null;
         _text.Text = item.Banner.BannerText;
         if (item.MoviePath is { } movie)
             PlayMovieAsync(item, movie).Forget();
