@@ -52,12 +52,24 @@ public sealed class ParserTests : IDisposable
     [InlineData("［背景：bg", "フォーマットエラー")]
     [InlineData("［背景］", "フォーマットエラー")]
     [InlineData("［なし：1］", "コマンドが見つかりません：なし")]
+    [InlineData("［前景：、From：0、From：1、時間：1］", "必須パラメータ不足")]
     public void AMalformedCommandFails(string text, string message)
     {
         var failure = Assert.ThrowsAny<Exception>(() => ADVCommandResolver.CreateCommandData(text));
         if (message != "")
             Assert.Equal(message, failure.Message);
     }
+
+    /// <summary>A part without "：" goes on with the value before it; a value keeps every "：" after its first.</summary>
+    [Theory]
+    [InlineData("X：a、b、P：c", "X=a、b|P=c")]
+    [InlineData("X：a：b、P：", "X=a：b|P=")]
+    [InlineData("X：、、P：1、2：3", "X=、|P=1|2=3")]
+    public void ACommandIsCutIntoNamesAndValues(string command, string pairs) =>
+        Assert.Equal(
+            pairs,
+            string.Join("|", Resolver.ToNameAndValues(command).Select(pair => $"{pair.Name}={pair.Value}"))
+        );
 
     [Fact]
     public void UnknownAndMissingParametersAreNamedInTheLog()

@@ -63,6 +63,20 @@ public sealed class MusicSelectControlTests : PopupTest
     static LiveCategoryButtonView Show(LiveStageCategory category) =>
         ResidentScenes.Current.Instantiate(() => Nodes.New(new LiveCategoryButtonView(category, "一般")));
 
+    /// <summary>A team's rescue label glows in the team's colour; a team without one leaves it clear.</summary>
+    [Theory]
+    [InlineData(TeamType.K, 0x78581Eu)]
+    [InlineData(TeamType.W, 0xF52B20u)]
+    [InlineData(TeamType.P, 0x166673u)]
+    [InlineData(TeamType.C, 0x73229Du)]
+    [InlineData(TeamType.B, 0xBC4700u)]
+    [InlineData((TeamType)6, null)]
+    public void ARescueLabelTakesItsTeamsColour(TeamType team, uint? hex) =>
+        Assert.Equal(
+            hex is { } known ? Color.Hex(known) : Color.Clear,
+            MusicSelectRescuePointBonusViewModel.GetUIColorByTeamType(team)
+        );
+
     /// <summary>Song 2 earns team W's rescue points; a bonus schedule covers it or not.</summary>
     [Fact]
     public void ARescueBonusTakesTurnsWithTheTeamsLabelEvery1Point7Seconds()
