@@ -269,6 +269,17 @@ public sealed class ScenarioEditorTests : IDisposable
     static T Parse<T>(string text)
         where T : ADVCommandBase => (T)ADVCommandResolver.CreateCommandData(text);
 
+    /// <summary>A talk line read by the story and written back as the editor writes it.</summary>
+    static string ToTalkText(string text) =>
+        ScenarioEditCommandModelBase
+            .ToCommandData(
+                Parse<ZarvoADVCommandSpeaker>(text),
+                ScenarioEditCommandModelBase.DefaultsOf(typeof(ZarvoADVCommandSpeaker), false),
+                floatsAsText: false,
+                "表情"
+            )
+            .ToCommandText();
+
     [Fact]
     public void ACommandsTableWritesItsMainValueFirstAndLeavesOutWhatIsNotSet()
     {
@@ -399,6 +410,27 @@ public sealed class ScenarioEditorTests : IDisposable
     public void TheResetFormRefusesZeroSecondsButAppliesEmptiedOnes(string seconds, bool refused) =>
         Assert.Equal(refused, ScenarioEditResetCommandView.ApplyRefusal(seconds) is not null);
 
+    /// <summary>Seconds that are set must be a number, which the story reads again; unset ones leave the line.</summary>
+    [Theory]
+    [InlineData("1.5", false)]
+    [InlineData("0", false)]
+    [InlineData("", true)]
+    [InlineData("秒", true)]
+    public void TheBackgroundFormRefusesSecondsThatAreNoNumber(string seconds, bool refused)
+    {
+        Assert.Equal(refused, ScenarioEditBackgroundImageView.ApplyRefusal(seconds) is not null);
+        var model = new ScenarioEditBackgroundModel.BackgroundCommandModel(
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ADVCommandBackgroundImage), true)
+        );
+        model.ReadNextCommand(null, Parse<ADVCommandBackgroundImage>("［背景：屋頂、時間：2］"));
+        model.Duration.EditingValue = seconds;
+        var read = () => Parse<ADVCommandBackgroundImage>(model.EditingCommandText);
+        if (refused)
+            Assert.ThrowsAny<Exception>(read);
+        else
+            read();
+    }
+
     [Theory]
     [InlineData("［リセット：1.5、演出色：#000000］", "1.5", "［リセット：1.5、演出色：#000000］")]
     [InlineData("［リセット：0.125、背景：屋頂、位置：左］", "0.13", "［リセット：0.125、背景：屋頂、位置：左］")]
@@ -479,6 +511,14 @@ public sealed class ScenarioEditorTests : IDisposable
     [InlineData("choice", "［話者：朔、位置：右］", "off reset", "［話者：朔、位置：右］", false, 2)]
     [InlineData("input", "［話者：朔、話者名：阿朔］", "type:小朔", "［話者：朔、話者名：小朔］", true, 1)]
     [InlineData("input", "［話者：朔、話者名：阿朔］", "off", "［話者：朔］", true, 1)]
+    [InlineData("input", "［話者：朔、話者名：阿朔］", "type:", "［話者：朔、話者名：］", true, 1)]
+    [InlineData("input", "［話者：朔］", "", "［話者：朔］", false, 0)]
+    [InlineData("input", "［話者：朔］", "on", "［話者：朔、話者名：］", true, 1)]
+    [InlineData("input", "［話者：朔、話者名：］", "", "［話者：朔、話者名：］", false, 0)]
+    [InlineData("input", "［話者：朔、話者名：］", "off on", "［話者：朔、話者名：］", false, 2)]
+    [InlineData("place", "［話者：朔］", "", "［話者：朔］", false, 0)]
+    [InlineData("place", "［話者：朔］", "on", "［話者：朔、位置：］", true, 1)]
+    [InlineData("place", "［話者：朔、位置：自動配置1］", "", "［話者：朔、位置：］", true, 1)]
     [InlineData("toggle", "［話者：朔、頬染め：-1］", "", "［話者：朔］", false, 0)]
     [InlineData("toggle", "［話者：朔、頬染め：5］", "", "［話者：朔］", true, 1)]
     [InlineData("toggle", "［話者：朔、頬染め：1］", "off reset", "［話者：朔、頬染め：1］", false, 2)]
@@ -506,7 +546,7 @@ public sealed class ScenarioEditorTests : IDisposable
                 "行",
                 kind switch
                 {
-                    "choice" => ScenarioEditCommandItemView.Kind.Choice,
+                    "choice" or "place" => ScenarioEditCommandItemView.Kind.Choice,
                     "input" => ScenarioEditCommandItemView.Kind.Input,
                     "list" => ScenarioEditCommandItemView.Kind.List,
                     _ => ScenarioEditCommandItemView.Kind.Toggle,
@@ -517,6 +557,9 @@ public sealed class ScenarioEditorTests : IDisposable
         host.Step();
         if (kind == "choice")
             row.SetupDropdown(talk.Position, ["左", "右"]);
+        // The talk form's places begin with the empty text, automatic placement.
+        else if (kind == "place")
+            row.SetupDropdown(talk.Position, ["", "左端"]);
         else if (kind == "input")
             row.SetupInputField(talk.DisplayName);
         else if (kind == "list")
@@ -540,6 +583,8 @@ public sealed class ScenarioEditorTests : IDisposable
         }
 
         Assert.Equal((applied, isEditing, previews), (talk.EditingCommandText, talk.IsEditAny, published));
+        // What the form writes, the story reads again.
+        Assert.Equal(applied, ToTalkText(talk.EditingCommandText));
         // The widgets of a marked row are tinted red, those of another white.
         var tinted = new[] { "Check", "Choices", "Value" }
             .Select(name => row.Node.Find(name)?.Get<ToneEffect>()?.Tint)

@@ -107,6 +107,8 @@ abstract class ScenarioEditCommandFormView : View
 /// <summary>The form of a "背景" line: the image from a list of all backgrounds, its position, transition and seconds.</summary>
 sealed class ScenarioEditBackgroundImageView : ScenarioEditCommandFormView
 {
+    public const string NoSeconds = "背景の時間は數にしてください";
+
     readonly ScenarioEditCommandItemView _positionName = new("位置", Kind.Choice);
     readonly ScenarioEditCommandItemView _transitionType = new("演出", Kind.Choice);
     readonly ScenarioEditCommandItemView _duration = new("時間", Kind.Input);
@@ -144,9 +146,17 @@ sealed class ScenarioEditBackgroundImageView : ScenarioEditCommandFormView
                 foreach (var row in Rows)
                     row.Reset();
                 model.EditBackgroundName.EditingValue = model.BackgroundName;
-            }
+            },
+            () => ApplyRefusal(model.Duration.EditingValue)
         );
     }
+
+    /// <summary>
+    /// Why the seconds cannot be applied, or none: seconds that are set must be a number, or the line would be one
+    /// that the story cannot read. Seconds that are not set leave the line.
+    /// </summary>
+    public static string? ApplyRefusal(string? seconds) =>
+        seconds is null || ADVUtility.TryParseFloat(seconds, out _) ? null : NoSeconds;
 
     public void ShowImageList()
     {

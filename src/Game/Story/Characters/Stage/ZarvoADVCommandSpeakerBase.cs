@@ -20,26 +20,28 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     [ADVCommandParam]
     string _speakerNames = "";
 
+    // A text the line leaves out stays none, and one it gives empty is the empty text: the editor writes back the
+    // second and leaves out the first.
     [ADVCommandParam("話者名")]
-    protected string ShownName { get; private set; } = "";
+    protected string? ShownName { get; private set; }
 
     [ADVCommandParam("衣装")]
-    string _bodyNames = "";
+    string? _bodyNames = null;
 
     [ADVCommandParam("ポーズ")]
-    string _poseNames = "";
+    string? _poseNames = null;
 
     [ADVCommandParam("表情")]
-    string _faceNames = "";
+    string? _faceNames = null;
 
     [ADVCommandParam("距離感")]
-    string _nears = "";
+    string? _nears = null;
 
     [ADVCommandParam("位置")]
-    string _positions = "";
+    string? _positions = null;
 
     [ADVCommandParam("スライドイン")]
-    string _slide = "0";
+    string? _slide = null;
 
     [ADVCommandParam("非表示")]
     int _hideTalk = 0;
@@ -69,7 +71,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     /// <summary>Whether the command lights the speakers and shows the name.</summary>
     protected abstract bool IsFocus { get; }
 
-    bool SlidesIn => _slide is not ("" or "0");
+    bool SlidesIn => _slide is not (null or "" or "0");
     float EntranceSeconds => Scaled(_inOutAnimationDuration);
 
     public IReadOnlyList<string>? GetParamNames(ADVFunctionProvider provider) =>
@@ -124,7 +126,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     }
 
     string GetDisplayName(ADVFunctionProvider provider, int id) =>
-        ShownName != "" ? ShownName
+        ShownName is { Length: > 0 } shown ? shown
         : SpeakerName is "" or EmptySpeakerName ? ""
         : FlagsOf(provider)?.IsHideSpeakerName(id) == true ? MessageDataType.ADVHideName
         : MessagesOf(provider)?.ConvertSpeakerName(SpeakerName) ?? SpeakerName;
@@ -168,7 +170,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     protected static ZarvoADVScenarioParameterManager? FlagsOf(ADVFunctionProvider provider) =>
         provider.Get<ADVScenarioParameterManager>() as ZarvoADVScenarioParameterManager;
 
-    static string ItemOf(string list, int index) => list.Split(MultipleTargetString).ElementAtOrDefault(index) ?? "";
+    static string ItemOf(string? list, int index) => list?.Split(MultipleTargetString).ElementAtOrDefault(index) ?? "";
 
     static bool TryCreateCharacter(ADVFunctionProvider provider, ZarvoADVCommandSpeakerData data)
     {
