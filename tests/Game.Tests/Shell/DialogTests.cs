@@ -198,6 +198,42 @@ public sealed class DialogTests : PopupTest
         Assert.Equal(confirmed, Server.Run(answer));
     }
 
+    /// <summary>
+    /// The heroine's form opens with the saved birthday chosen, the days of its month offered, and takes taps while it
+    /// fades in.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 29, "2", "29", 29)]
+    [InlineData(4, 30, "4", "30", 30)]
+    [InlineData(1, 1, "1", "1", 31)]
+    public void TheHeroinesFormOpensOnHerSavedBirthdayAndTakesTapsAsItFadesIn(
+        int month,
+        int day,
+        string shownMonth,
+        string shownDay,
+        int days
+    )
+    {
+        EmptyTables.Supply();
+        new Zarvo.Tutorial.TutorialProgressSaveData { BirthMonth = month, BirthDay = day }.Save();
+        var opening = Dorvel.Scene.SceneManager.LoadModuleAsync<Zarvo.Accounts.Tutorial.PersonalDataPresenter>();
+        Server.Host.Advance(0.1);
+        Assert.False(InputBlockController.IsBlocking);
+        var form = Server.Run(opening);
+        Settle();
+
+        var dropdowns = form.Node.Descendants().Select(node => node.Get<Dropdown>()).OfType<Dropdown>().ToList();
+        Assert.Equal(
+            (shownMonth, shownDay, days),
+            (
+                dropdowns[0].Options[dropdowns[0].Value],
+                dropdowns[1].Options[dropdowns[1].Value],
+                dropdowns[1].Options.Count
+            )
+        );
+        form.Node.Destroy();
+    }
+
     /// <summary>By tab: the terms, the privacy policy, and a value that is no tab.</summary>
     [Theory]
     [InlineData(0, "https://terms")]

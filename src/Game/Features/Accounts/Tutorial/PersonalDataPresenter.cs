@@ -33,12 +33,8 @@ sealed class PersonalDataPresenter(
         return Task.CompletedTask;
     }
 
-    /// <summary>Takes no taps until it stands, since the player has just been tapping through a story.</summary>
-    public override async Task OpenAsync()
-    {
-        using var block = InputBlockController.BlockWithUsing();
-        await Task.WhenAll(Node.FadeTo(1, FadeSeconds).AsTask(), FinishOpenBaseSetUpAsync());
-    }
+    /// <summary>Fades in, and takes taps while it does.</summary>
+    public override Task OpenAsync() => Task.WhenAll(Node.FadeTo(1, FadeSeconds).AsTask(), FinishOpenBaseSetUpAsync());
 
     public override Task FinishOpenAsync() => Task.CompletedTask;
 
