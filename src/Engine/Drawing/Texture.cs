@@ -50,6 +50,13 @@ public sealed class Texture : IDisposable
 
     /// <summary>The pictures that can decode their pixels again; guards their pixels.</summary>
     static readonly List<WeakReference<Texture>> Refillable = [];
+
+    /// <summary>
+    /// Those that <see cref="Trim"/> finds out of use, as long as it runs. It holds room for every refillable picture,
+    /// made as each is added, so that a trim in a frame allocates nothing however many fall out of use at once: a
+    /// frame of a song would otherwise grow it when pictures that it drew in its first seconds, or those that an
+    /// earlier screen left to the collector, are found out of use ten seconds on.
+    /// </summary>
     static readonly List<Texture> OutOfUse = [];
     static readonly Comparison<Texture> LongestUnusedFirst = (one, other) => one._usedAt.CompareTo(other._usedAt);
     static double _trimmedAt;
@@ -85,8 +92,16 @@ public sealed class Texture : IDisposable
         (Name, _file, Width, Height, _isHalved, _scalesNear) = (name, file, width, height, isHalved, scalesNear);
         _usedAt = Time.UnscaledElapsed;
         Known.Add(this, null);
+        KeepRefillable(this);
+    }
+
+    static void KeepRefillable(Texture texture)
+    {
         lock (Refillable)
-            Refillable.Add(new(this));
+        {
+            Refillable.Add(new(texture));
+            OutOfUse.EnsureCapacity(Refillable.Count);
+        }
     }
 
     /// <summary>The memory of all pictures that are neither disposed nor collected.</summary>
@@ -184,8 +199,7 @@ public sealed class Texture : IDisposable
             return null;
         }
         texture._file = bytes;
-        lock (Refillable)
-            Refillable.Add(new(texture));
+        KeepRefillable(texture);
         return texture;
     }
 

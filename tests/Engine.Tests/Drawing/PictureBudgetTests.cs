@@ -33,6 +33,26 @@ public sealed class PictureBudgetTests : EngineTest
         Assert.True(hidden.HasPixels);
     }
 
+    /// <summary>
+    /// A frame's trim allocates nothing, however many pictures it finds out of use at once, as a song does ten seconds
+    /// after the pictures of its first seconds were drawn.
+    /// </summary>
+    [Fact]
+    public void ATrimAllocatesNothingWhenManyPicturesFallOutOfUseAtOnce()
+    {
+        // Pictures that earlier tests left behind would count too.
+        GC.Collect();
+        var pictures = Enumerable.Range(0, 200).Select(_ => Decode(4, SKColors.Red)).ToArray();
+        Texture.Trim();
+        Host.Advance(OutOfUse);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Texture.Trim();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        foreach (var picture in pictures)
+            picture.Dispose();
+    }
+
     [Fact]
     public void PicturesLongestOutOfUseGoFirstAndOnlyUntilTheRestFitTheBudget()
     {
