@@ -1,3 +1,4 @@
+using Dorvel.AssetManagement;
 using Model.Card;
 using Model.Friend;
 
@@ -83,26 +84,52 @@ sealed record OtherPlayer(int Index, string Name, uint Level, string Message)
     public FriendFavoriteCard FavoriteCard => Favorite(Card, FavoritePositionType.Main);
 
     /// <summary>The players further up the list have filled more of their places.</summary>
-    public FriendFavoriteCard[] SubFavoriteCards =>
-        [
-            .. from place in Enumerable.Range(0, SubFavoriteCount - Index % (SubFavoriteCount + 1))
-            let card = Cards[(Index + 1 + place * 3) % Cards.Count]
-            select Favorite(card, FavoritePositionType.Main + 1 + place),
-        ];
+    public FriendFavoriteCard[] SubFavoriteCards
+    {
+        get
+        {
+            var cards = Cards;
+            return
+            [
+                .. from place in Enumerable.Range(0, SubFavoriteCount - Index % (SubFavoriteCount + 1))
+                let card = cards[(Index + 1 + place * 3) % cards.Count]
+                select Favorite(card, FavoritePositionType.Main + 1 + place),
+            ];
+        }
+    }
 
     uint CardLevel => Math.Min(Level, CardLevels.MaxLevel(Card));
 
     CardMaster Card => Cards[Index % Cards.Count];
 
-    static List<CardMaster> Cards =>
+    /// <summary>The normal cards open now, the rarest first.</summary>
+    static List<CardMaster> Cards => OpenNow(RankedCards.Value, card => card.OpenTime);
+
+    static List<HonorMaster> Honors => OpenNow(SortedHonors.Value, honor => honor.OpenTime);
+
+    /// <summary>
+    /// Sorted once for each load of the tables: the crowd's descriptions in a friend list or a ranking read them many
+    /// times each, and a sort of the whole card table for each read took most of their time.
+    /// </summary>
+    static readonly MasterCache<CardMaster[]> RankedCards = new(() =>
         [
             .. CardMaster
-                .GetEnableList()
+                .GetList()
                 .Where(card => card.CardType == (uint)CardType.Normal)
                 .OrderByDescending(card => card.RarityRank),
-        ];
+        ]
+    );
 
-    static List<HonorMaster> Honors => [.. HonorMaster.GetEnableList().OrderBy(honor => honor.Id)];
+    static readonly MasterCache<HonorMaster[]> SortedHonors = new(() =>
+        [.. HonorMaster.GetList().OrderBy(honor => honor.Id)]
+    );
+
+    /// <summary>The rows open now, in their order, as the tables' lists of what is open give them.</summary>
+    static List<T> OpenNow<T>(T[] rows, Func<T, DateTime> openTime)
+    {
+        var now = TimeUtility.Now;
+        return [.. rows.Where(row => openTime(row) <= now)];
+    }
 
     uint MainHonor => Honors.Count > 0 ? Honors[Index * 3 % Honors.Count].Id : 0;
 
