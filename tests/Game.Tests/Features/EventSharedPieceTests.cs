@@ -1,3 +1,4 @@
+using Dorvel.SaveData;
 using Zarvo.Event;
 using Zarvo.Events;
 using Zarvo.Events.HeroineRescue;
@@ -58,6 +59,35 @@ public sealed class EventSharedPieceTests : StoreTest
         Assert.Equal(!kept, read.IsNew(EventId, EventSaveDataType.EventTopClosed));
         Assert.Equal(!kept, read.IsNew(EventId, EventSaveDataType.EventTopOpen));
         Assert.True(read.IsNew(EventId, EventSaveDataType.SecondHalf));
+    }
+
+    /// <summary>
+    /// The record as it is stored: each moment under its event's id and the number of its kind; a moment marked again
+    /// is not written again.
+    /// </summary>
+    [Fact]
+    public void TheMomentsSeenAreStoredByTheirEventAndTheNumberOfTheirKind()
+    {
+        var now = TimeUtility.Now;
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = EventId,
+                MainStartTime = now.AddDays(-1),
+                EventEndTime = now.AddDays(1),
+            }
+        );
+        var seen = EventFirstCheckSaveData.Load();
+        seen.DoChecked(EventId, EventSaveDataType.EventTopClosed);
+        var stored = System.Text.Encoding.UTF8.GetString(
+            SaveDataManager.Serializer.Serialize(EventFirstCheckSaveData.Load())
+        );
+        Assert.Contains("\"_checkedEventSaveDatas\":[{\"EventId\":5,\"EventSaveDataType\":3}]", stored);
+
+        EventFirstCheckSaveData.Delete();
+        seen.DoChecked(EventId, EventSaveDataType.EventTopClosed);
+        Assert.False(EventFirstCheckSaveData.IsExist);
     }
 
     /// <summary>A song's rule by its kind, its scenarios and those read: only "read all" closes, until all are read.</summary>

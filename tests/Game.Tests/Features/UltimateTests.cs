@@ -184,6 +184,40 @@ public sealed class UltimateTests : StoreTest
     public void APlaceIsShownFromOneTo999999(uint rank, bool isValid) =>
         Assert.Equal(isValid, Live.Lanes.UltHelper.IsValidRank(rank));
 
+    /// <summary>A play without a score has no status whatever its counts; its groove reads with two decimals.</summary>
+    [Theory]
+    [InlineData(0u, 100u, 10_000u, 0, "100.00%")]
+    [InlineData(1u, 0u, 0u, 3, "0.00%")]
+    [InlineData(5u, 0u, 12_345u, 3, "123.45%")]
+    public void APlayWithoutAScoreHasNoClearStatus(uint score, uint perfect, uint groove, int status, string shown)
+    {
+        var play = new UltScoreModel(score, Live.UltLiveResultRank.None, groove, 0, perfect, 0, 0, 0, 0);
+
+        Assert.Equal(((ClearStatus)status, shown), (play.GetClearStatus(), UltText.Groove(groove)));
+    }
+
+    /// <summary>A stage's status is its best count that is not 0, all perfect first.</summary>
+    [Theory]
+    [InlineData(0u, 3u, 0u, 2)]
+    [InlineData(1u, 0u, 0u, 3)]
+    [InlineData(0u, 0u, 2u, 1)]
+    [InlineData(0u, 0u, 0u, 0)]
+    public void AStagesClearStatusIsItsBestCountThatIsNotZero(uint allPerfect, uint fullCombo, uint clear, int status)
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 3 });
+        UltimateLiveDescriptionMaster.Supply(row => row.StageId, new UltimateLiveDescriptionMaster { StageId = 14 });
+        var stage = new UltimateLiveStageMaster { Id = 14, MusicId = 3 };
+        var record = new Api.Ultimate.Mypage.Music
+        {
+            UltimateLiveStageId = 14,
+            AllPerfectCount = allPerfect,
+            FullComboCount = fullCombo,
+            ClearCount = clear,
+        };
+
+        Assert.Equal((ClearStatus)status, new UltMusicModel(stage, record).GetClearStatus());
+    }
+
     [Theory]
     [InlineData(100u, 0u, 0u, 0u, 10_000u, 3)]
     [InlineData(90u, 10u, 0u, 0u, 9_000u, 2)]

@@ -1,3 +1,6 @@
+using Model.MissionBoard;
+using Model.Quest;
+using Zarvo.UserData.Quests;
 using Zarvo.Widgets.Announcers;
 
 namespace Zarvo.Tests;
@@ -75,5 +78,140 @@ public sealed class AnnouncerTests : PopupTest
         var term = MissionBingoClearAnnounceUseCase.TermAt(Day(day).AddSeconds(seconds));
 
         Assert.Equal((bingoId, termId), (term?.MissionBingoId ?? 0, term?.TermId ?? 0));
+    }
+
+    /// <summary>
+    /// Cleared special quests: three or more share one popup, fewer have one each with the quest's own text.
+    /// </summary>
+    [Theory]
+    [InlineData(4, "特別挑戰達成！\n已獲得報酬")]
+    [InlineData(3, "特別挑戰達成！\n已獲得報酬")]
+    [InlineData(2, "已獲得報酬|特別挑戰\n「任務1」", "已獲得報酬|特別挑戰\n「任務2」")]
+    [InlineData(1, "已獲得報酬|特別挑戰\n「任務1」")]
+    public void ThreeOrMoreClearedSpecialQuestsShareOnePopup(int cleared, params string[] popups)
+    {
+        EmptyTables.Supply();
+        var quests = Enumerable
+            .Range(1, cleared)
+            .Select(id => new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = (uint)id,
+                ClearValue = 1,
+                ItemId = 51,
+                ItemType = (uint)ItemType.ReinforceMaterial,
+                ItemNum = 1,
+                ChallengePoint = (uint)id - 1,
+                Description = $"任務{id}",
+            })
+            .ToArray();
+        QuestSpecialQuestMaster.Supply(row => row.SpecialQuestId, quests);
+        ItemDeadlineMaster.Supply(row => row.ItemId);
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 51,
+                TypeId = (uint)ItemType.ReinforceMaterial,
+                ResourceName = "soda",
+            },
+            new ItemMaster
+            {
+                Id = ExtraItemDefines.ChallengePointItemId,
+                TypeId = (uint)ItemType.ExchangeTicket,
+                ResourceName = "soda",
+            }
+        );
+        Get<IQuestClearDataRepository>()
+            .AddClearData(
+                new QuestDataPack
+                {
+                    SpecialQuest = new()
+                    {
+                        QuestDataList =
+                        [
+                            .. quests.Select(quest => new SpecialQuestData
+                            {
+                                SpecialQuestId = quest.SpecialQuestId,
+                                QuestData = new() { TotalPoint = 1 },
+                            }),
+                        ],
+                    },
+                }
+            );
+
+        var announcing = Get<QuestClearAnnounceUseCase>().ShowAllQuestPopupAsync();
+        List<string> shown = [];
+        while (!announcing.IsCompleted && shown.Count < 5)
+        {
+            Settle();
+            var texts = Texts;
+            shown.Add(
+                string.Join(
+                    "|",
+                    texts.Where(text =>
+                        text is "已獲得報酬" or "特別挑戰達成！\n已獲得報酬" || text.StartsWith("特別挑戰\n")
+                    )
+                )
+            );
+            Tap("關閉");
+        }
+        Settle();
+
+        Assert.Null(announcing.Exception?.InnerException);
+        Assert.True(announcing.IsCompletedSuccessfully);
+        Assert.Equal(popups, shown);
+    }
+
+    /// <summary>Panels 7 and 8 on one board; panel 99 is not in the table. Each panel is told once, in order.</summary>
+    [Fact]
+    public void EachClearedPanelIsToldOnceAndOneTheTableDoesNotKnowIsLoggedAndSkipped()
+    {
+        EmptyTables.Supply();
+        SupplyItem(51, ItemType.ReinforceMaterial);
+        MissionBoardMaster.Supply(row => row.Id, new MissionBoardMaster { Id = 1, BoardName = "新手任務" });
+        MissionSheetMaster.Supply(row => row.Id, new MissionSheetMaster { Id = 2, MissionBoardId = 1 });
+        MissionPanelMaster.Supply(
+            row => row.Id,
+            [
+                .. new uint[] { 7, 8 }.Select(id => new MissionPanelMaster
+                {
+                    Id = id,
+                    MissionSheetId = 2,
+                    TipsDescription = $"面板{id}",
+                    ItemId = 51,
+                    ItemType = (uint)ItemType.ReinforceMaterial,
+                    ItemNum = 1,
+                }),
+            ]
+        );
+        var board = Get<IMissionBoardClearDataRepository>();
+        board.AddClearData(new ClearData { ClearMissionPanelIds = [7, 99] });
+        board.AddClearData(new ClearData { ClearMissionPanelIds = [7, 8] });
+        var logged = new List<LogEntry>();
+        Log.Written += logged.Add;
+        try
+        {
+            var announcing = Get<MissionBoardClearAnnounceUseCase>().ShowPopupIfReservedAsync();
+            List<string> shown = [];
+            while (!announcing.IsCompleted && shown.Count < 5)
+            {
+                Settle();
+                shown.Add(Texts.First(text => text.StartsWith("面板")));
+                Tap("關閉");
+            }
+            Settle();
+
+            Assert.Null(announcing.Exception?.InnerException);
+            Assert.True(announcing.IsCompletedSuccessfully);
+            Assert.Equal(["面板7", "面板8"], shown);
+        }
+        finally
+        {
+            Log.Written -= logged.Add;
+        }
+        Assert.Single(logged, entry => entry.Message == "MissionPanelMasterに存在しないid 99");
+        Assert.Empty(board.DequeueAllClearAnnounceMissionPanelIds());
     }
 }
