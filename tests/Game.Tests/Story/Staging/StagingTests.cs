@@ -209,6 +209,45 @@ public sealed class StagingTests : StageTest
         Assert.Equal(["base", "pose1", "plain"], LayersOf(view));
     }
 
+    /// <summary>
+    /// A look asked for while the view still draws the one before is drawn after it, and only the last one asked for:
+    /// one that a newer look overtook never shows, and nothing older shows after something newer.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task TheLastLookAskedForDuringADrawIsTheOneThatStays(bool isOlder)
+    {
+        ADVViewCharacter view = isOlder
+            ? Scope.Project.Instantiate<ZarvoADVViewCharacterV2>(Stage.Node)
+            : Scope.Project.Instantiate<ZarvoADVViewCharacterV3>(Stage.Node);
+        var loader = Stage.Require<ZarvoADVCharacterManager>().ResourceLoader;
+        Finish(view.InitializeAsync(loader, new() { characterName = "A" }));
+
+        var smiling = view.InitializeAsync(loader, new() { characterName = "A", customFaceName = "笑" });
+        Host.Advance(0.05f);
+        var overtaken = view.InitializeAsync(loader, new() { characterName = "A", bodyName = "coat" });
+        var last = view.InitializeAsync(loader, new() { characterName = "A" });
+        List<string[]> frames = [];
+        for (var frame = 0; frame < 120 && !last.IsCompleted; frame++)
+        {
+            Host.Step();
+            frames.Add(LayersOf(view.Node));
+        }
+
+        Assert.True(last.IsCompletedSuccessfully);
+        Assert.True(smiling.IsCompleted && overtaken.IsCompleted);
+        // None reports a picture that was not built.
+        bool[] results = [await smiling, await overtaken, await last];
+        Assert.Equal([false, false, false], results);
+        Assert.Equal(["base", "pose1", "plain"], LayersOf(view.Node));
+        Assert.DoesNotContain(frames, layers => layers.Contains("hat"));
+        // Once the smile has gone it does not come back.
+        var gone = frames.FindIndex(layers => !layers.Contains("smile"));
+        Assert.True(gone > 0);
+        Assert.DoesNotContain(frames[gone..], layers => layers.Contains("smile"));
+    }
+
     /// <summary>The older view rises by its look's height adjustment once, when its first picture is finished.</summary>
     [Theory]
     [InlineData(false, 30)]

@@ -17,6 +17,7 @@ abstract class ADVViewCharacter : ADVViewObjectBase
 
     Image[] _partsList = [];
     Tween? _lighting;
+    WaitingLook? _waiting;
 
     public string CharacterName { get; set; } = "";
     public string BodyGroup { get; protected set; } = "";
@@ -41,18 +42,33 @@ abstract class ADVViewCharacter : ADVViewObjectBase
 
     protected static float ViewSpeed => ADVPlayParams.Instance.ViewSpeed;
 
-    /// <summary>Draws a look. A call that comes while another runs does nothing.</summary>
+    /// <summary>
+    /// Draws a look. Draws never overlap: a look asked for while one is drawn waits and is drawn after it, and of
+    /// several that wait only the last is drawn, so that the last look asked for is the one that stays.
+    /// </summary>
     /// <param name="isFixBright">Keeps the brightness when speakers change. The first call's value holds.</param>
-    /// <returns>True if the look could not be drawn.</returns>
-    public virtual async Task<bool> InitializeAsync(
+    /// <returns>True if the look could not be drawn; false once it is drawn, or once a newer look took its turn.</returns>
+    public virtual Task<bool> InitializeAsync(
         ZarvoADVCharacterResourceLoader loader,
         ZarvoADVCharacterParam characterParam,
         bool isFixBright = false,
         CancellationToken cancellationToken = default
     )
     {
-        if (IsUpdating)
-            return false;
+        if (!IsUpdating)
+            return DrawAsync(loader, characterParam, cancellationToken);
+        var (overtaken, look) = (_waiting, new WaitingLook(loader, characterParam, cancellationToken));
+        _waiting = look;
+        overtaken?.Drawn.TrySetResult(false);
+        return look.Drawn.Task;
+    }
+
+    async Task<bool> DrawAsync(
+        ZarvoADVCharacterResourceLoader loader,
+        ZarvoADVCharacterParam characterParam,
+        CancellationToken cancellationToken
+    )
+    {
         IsUpdating = true;
         try
         {
@@ -62,7 +78,34 @@ abstract class ADVViewCharacter : ADVViewObjectBase
         finally
         {
             IsUpdating = false;
+            if (_waiting is { } next)
+            {
+                _waiting = null;
+                DrawWaitingAsync(next).Forget();
+            }
         }
+    }
+
+    async Task DrawWaitingAsync(WaitingLook look)
+    {
+        try
+        {
+            look.Drawn.TrySetResult(await DrawAsync(look.Loader, look.Param, look.Token));
+        }
+        catch (Exception failure)
+        {
+            look.Drawn.TrySetException(failure);
+        }
+    }
+
+    /// <summary>A look that waits for the draw before it.</summary>
+    sealed record WaitingLook(
+        ZarvoADVCharacterResourceLoader Loader,
+        ZarvoADVCharacterParam Param,
+        CancellationToken Token
+    )
+    {
+        public TaskCompletionSource<bool> Drawn { get; } = new();
     }
 
     public Task NearAsync(float near, Vector2 offset, float duration, CancellationToken cancellationToken = default) =>
