@@ -84,6 +84,60 @@ public sealed class RowFormTests : TableFixture, IDisposable
         Assert.Equal((300u, 6u, true, 0u), (reward.Point, reward.ItemNumber, reward.IsRepeatGroup, reward.ConditionId));
     }
 
+    /// <summary>
+    /// A story mission of fifteen columns has no episode, cast or ranking points; ranking points beyond 32 bits keep
+    /// their value; and a talk's key that lacks one of its five parts fails the whole table.
+    /// </summary>
+    [Fact]
+    public void AStoryMissionOfFifteenColumnsHasNoEpisodeAndATalkKeyOfFourPartsFailsItsTable()
+    {
+        WriteTable<EventScenarioMissionMaster>(
+            Number(1),
+            Number(2),
+            Nil,
+            Number(4),
+            Number(5),
+            Number(6),
+            Number(7),
+            Nil,
+            Number(3),
+            (ref writer) => writer.Write("勝ち抜け"),
+            Number(11),
+            Number(12),
+            Number(13),
+            Date(Noon),
+            Date(Noon)
+        );
+        var mission = EventScenarioMissionMaster.Get(1);
+        Assert.Equal(
+            (13u, 0u, 0u, 0ul),
+            (mission.ConditionValue2, mission.ScenarioId, mission.CastId, mission.CastRankingPoint)
+        );
+
+        var points = (1ul << 40) + 3;
+        var bytes = MessagePackSerializer.Serialize(
+            new EventScenarioMissionMaster { Id = 1, CastRankingPoint = points }
+        );
+        Assert.Equal(points, MessagePackSerializer.Deserialize<EventScenarioMissionMaster>(bytes).CastRankingPoint);
+
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.WriteArrayHeader(4);
+        for (var part = 1u; part <= 4; part++)
+            writer.Write(part);
+        writer.WriteArrayHeader(5);
+        for (var part = 1u; part <= 5; part++)
+            writer.Write(part);
+        writer.Flush();
+        File.WriteAllBytes(
+            $"{_folder}/{nameof(EventRelationLevelScenarioMaster)}.msgpack",
+            buffer.WrittenSpan.ToArray()
+        );
+        MasterLoader.ClearCacheAll();
+        Assert.ThrowsAny<Exception>(() => EventRelationLevelScenarioMaster.GetList().ToList());
+    }
+
     [Fact]
     public void ALessonLineWithoutItsPeriodOrItsTextsStillReadsItsPlaces()
     {

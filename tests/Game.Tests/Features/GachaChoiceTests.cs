@@ -162,4 +162,50 @@ public sealed class GachaChoiceTests
             return true;
         }
     }
+
+    /// <summary>
+    /// A page per group in the order the server first names each group; a group whose first entry is a ticket gacha
+    /// shares its ticket when another group's first entry names the same item, whatever that one costs.
+    /// </summary>
+    [Theory]
+    // each entry: group, cost type (1 ticket, 2 other), item; then the pages' groups and whether each shares its ticket
+    [InlineData("1:1:7 2:1:7 3:1:8", "1 2 3", "True True False")]
+    [InlineData("1:1:7 2:2:7", "1 2", "True False")]
+    [InlineData("1:2:7 1:1:9 2:1:9", "1 2", "False False")]
+    [InlineData("2:1:7 1:1:8 2:1:8", "2 1", "False False")]
+    public void AGroupSharesItsTicketWhenAnotherGroupStartsWithTheSameItem(string entries, string groups, string shared)
+    {
+        var rows = entries
+            .Split(' ')
+            .Select(entry => entry.Split(':').Select(uint.Parse).ToArray())
+            .Select(
+                (part, index) =>
+                    new Api.Gacha.Top.GachaTopInformation
+                    {
+                        GachaId = (uint)index + 1,
+                        GachaGroupId = part[0],
+                        CostType = part[1] == 1 ? (uint)GachaCostType.Ticket : (uint)GachaCostType.FreeDia,
+                        ItemId = part[2],
+                        LotteCount = 1,
+                    }
+            )
+            .ToArray();
+
+        var model = new GachaTopModel(new Api.Gacha.Top.Response { GachaTopList = rows });
+
+        Assert.Equal(groups, string.Join(' ', model.CarouselViewModels.Select(page => page.GachaGroupId)));
+        Assert.Equal(
+            shared,
+            string.Join(
+                ' ',
+                model.CarouselViewModels.Select(page =>
+                    page.Variants.All(variant => variant.IsMultipleGachaTargetTicketUse)
+                )
+            )
+        );
+        Assert.Equal(
+            (0, 0, 1),
+            (model.IndexOf(0), model.IndexOf(99), model.IndexOf(model.CarouselViewModels[1].GachaGroupId))
+        );
+    }
 }

@@ -329,6 +329,7 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
     [InlineData(40u, 30u, 2u, 2u, "<color=#FFFFFF>2</color>/2", false)]
     [InlineData(20u, 30u, 2u, 1u, "<color=#FFFFFF>1</color>/2", false)]
     [InlineData(20u, 30u, 2u, 2u, "<color=#FE7575>2</color>/2", true)]
+    [InlineData(30u, 30u, 2u, 2u, "<color=#FFFFFF>2</color>/2", false)]
     [InlineData(20u, 30u, 0u, 0u, "<color=#FFFFFF>0</color>/0", true)]
     public void TheOverlayCountsTheItemsUsedAndWarnsWhenTheNextRepetitionCannotBePaid(
         uint points,

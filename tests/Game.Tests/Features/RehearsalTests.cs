@@ -106,6 +106,21 @@ public sealed class RehearsalTests : StoreTest
         "一二三四五六七八九十<size=56><color=#FFA200>一二三四五</color></size>六七八九十一\n二三",
         1
     )]
+    [InlineData(
+        "一一一一一一一一一一一一一一一一一一一一一二二二二二二二二二二二二二二二二二二二二二二三三三三三三三",
+        "一一一一一一一一一一一一一一一一一一一一一\n二二二二二二二二二二二二二二二二二二二二二二\n三三三三三三三",
+        1
+    )]
+    [InlineData(
+        "\n一一一一一一一一一一一一一一一一一一一一一一一",
+        "\n一一一一一一一一一一一一一一一一一一一一一\n一一",
+        2
+    )]
+    [InlineData(
+        "一一一一一一一一一一一一一一一一一一一一一一一<b二二二二二",
+        "一一一一一一一一一一一一一一一一一一一一一\n一一<b二二二二二",
+        1
+    )]
     public void ALongLogLineBreaksAfter21VisibleCharactersAndThenEvery22OutsideItsTags(
         string message,
         string wrapped,
