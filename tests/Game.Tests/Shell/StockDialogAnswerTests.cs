@@ -84,6 +84,33 @@ public sealed class StockDialogAnswerTests : PopupTest
             ? 1
             : 0;
 
+    /// <summary>Every kind but None has its own icon beside the title; None hides it, and a later kind keeps it hidden.</summary>
+    [Theory]
+    [InlineData("Information", "Info")]
+    [InlineData("Question", "Help")]
+    [InlineData("Warning", "Warning")]
+    [InlineData("None", null)]
+    [InlineData("None Information", null)]
+    public void AHeaderShowsTheIconOfItsKind(string kinds, string? glyph)
+    {
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        foreach (var kind in kinds.Split(' '))
+            popup.SetHeader("標題", Enum.Parse<IconType>(kind));
+        var closed = popup.ShowOkPopupAsync();
+        Settle();
+
+        var header = Assert.Single(Scenes.FindAll<Zarvo.Shell.Popups.Frames.PopupHeader>());
+        Assert.Equal(
+            glyph is null ? [] : [(Glyph)typeof(Glyph).GetField(glyph)!.GetValue(null)!],
+            header
+                .Node.GetAllInChildren<GlyphShape>()
+                .Where(icon => icon.Node.IsActiveInTree)
+                .Select(icon => icon.Glyph)
+        );
+        Tap("關閉");
+        Assert.True(closed.IsCompletedSuccessfully);
+    }
+
     [Fact]
     public void WaitingForThePopupToCloseWaitsForOneToOpenAndThenForEveryOneToGo()
     {

@@ -2,20 +2,27 @@ using Zarvo.Widgets.Text;
 
 namespace Zarvo.Shell.Popups.Frames;
 
-/// <summary>A dialog's title over a rule. Plain information needs no icon beside the star that crowns the frame.</summary>
+/// <summary>A dialog's title over a rule, with the icon of its kind beside it.</summary>
 sealed class PopupHeader : View
 {
     readonly Label _title = Label(Font.Heading).Centered().Named("Title");
     readonly LoopText _loopText = New(new LoopText(Font.Heading, isCentered: true));
-    readonly GlyphShape _icon = Icon(Glyph.Help);
+    readonly GlyphShape _icon = Icon(Glyph.Info);
 
+    /// <summary>None hides the icon; any other kind only changes it, so an icon hidden once stays hidden.</summary>
     public void SetHeader(string title, IconType iconType, bool isLoopText = false)
     {
         (_title.Active, _loopText.Active) = (!isLoopText, isLoopText);
         _title.Text = _loopText.Text = title;
-        _icon.Active = iconType is IconType.Question or IconType.Warning;
-        (_icon.Glyph, _icon.Color) =
-            iconType == IconType.Warning ? (Glyph.Warning, Palette.Rose) : (Glyph.Help, Palette.Brass);
+        if (iconType == IconType.None)
+            _icon.Active = false;
+        else
+            (_icon.Glyph, _icon.Color) = iconType switch
+            {
+                IconType.Warning => (Glyph.Warning, Palette.Rose),
+                IconType.Question => (Glyph.Help, Palette.Brass),
+                _ => (Glyph.Info, Palette.Brass),
+            };
         Active = true;
     }
 
