@@ -39,8 +39,12 @@ sealed class PresentBoxFilterData
     public bool SelectsAll => GroupEntity.All(entity => entity.IsSelect || !entity.IsShow);
 
     /// <summary>One shown and selected entry for each category, in their order.</summary>
-    public void Initialize() =>
-        GroupEntity = [.. Enum.GetValues<Filter>().Select(filter => new FilterEntity((int)filter, true, 0, true))];
+    public void Initialize()
+    {
+        GroupEntity = [];
+        foreach (var filter in PresentBoxFilterSaveData.Filters)
+            GroupEntity.Add(new FilterEntity((int)filter, true, 0, true));
+    }
 
     /// <summary>Takes over the other's list itself, not a copy, and its order.</summary>
     public void UpdateFilterData(PresentBoxFilterData other) =>
@@ -68,8 +72,7 @@ sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>, IDel
     public static PresentBoxFilterSaveData LoadSaveData()
     {
         var saved = SaveDataUtility.LoadOrNew<PresentBoxFilterSaveData>();
-        var all = Enum.GetValues<Filter>();
-        if (saved.FilterData.GroupEntity.Count is var count && (count == 0 || count > all.Length))
+        if (saved.FilterData.GroupEntity.Count is var count && (count == 0 || count > Filters.Length))
             saved.FilterData.Initialize();
         return saved;
     }
@@ -89,13 +92,43 @@ sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>, IDel
             ],
             Filter.Tip => [ItemType.Tip],
             Filter.Reinforce => [ItemType.ReinforceMaterial],
-            Filter.Other =>
-            [
-                .. Enum.GetValues<ItemType>()
-                    .Except(Enum.GetValues<Filter>().SkipLast(1).SelectMany(GetItemTypesByFilter)),
-            ],
-            _ => Enum.GetValues<ItemType>(),
+            Filter.Other => Others(),
+            _ => ItemTypes(),
         };
+
+    /// <remarks>
+    /// The categories and the kinds of items are gone over by loops and as numbers here: queries and sets of the
+    /// enumerations themselves would compile their generic code at the box's first opening.
+    /// </remarks>
+#pragma warning disable CA2263 // The generic overload is the generic code that this spares.
+    public static Filter[] Filters => (Filter[])Enum.GetValues(typeof(Filter));
+
+    static ItemType[] ItemTypes() => (ItemType[])Enum.GetValues(typeof(ItemType));
+#pragma warning restore CA2263
+
+    /// <summary>Each kind that no other category names, once, in their order.</summary>
+    static ItemType[] Others()
+    {
+        List<int> left = [];
+        var filters = Filters;
+        for (var i = 0; i < filters.Length - 1; i++)
+            foreach (var type in GetItemTypesByFilter(filters[i]))
+                left.Add((int)type);
+        var all = ItemTypes();
+        var isOther = new bool[all.Length];
+        var count = 0;
+        for (var i = 0; i < all.Length; i++)
+            if (!left.Contains((int)all[i]))
+            {
+                left.Add((int)all[i]);
+                (isOther[i], count) = (true, count + 1);
+            }
+        var others = new ItemType[count];
+        for (int i = 0, at = 0; i < all.Length; i++)
+            if (isOther[i])
+                others[at++] = all[i];
+        return others;
+    }
 
     /// <summary>Never fails: a list that cannot be filtered shows as empty.</summary>
     public T[] GetFilteredItems<T>(IEnumerable<T> items)
@@ -104,13 +137,16 @@ sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>, IDel
         try
         {
             // A hidden category picks nothing by itself, but once a shown one is picked it counts too.
-            var types = FilterData
-                .GroupEntity.Where(entity => entity.IsSelect)
-                .SelectMany(entity => GetItemTypesByFilter((Filter)entity.EnumValue))
-                .ToHashSet();
+            HashSet<int> types = [];
+            foreach (var entity in FilterData.GroupEntity)
+                if (entity.IsSelect)
+                    foreach (var type in GetItemTypesByFilter((Filter)entity.EnumValue))
+                        types.Add((int)type);
             var isRemainWeek = FilterData.Selected.Length == 0;
             var weekEnd = GameTime.Now + RemainWeekDays * TimeSpan.SecondsPerDay;
-            var kept = items.Where(item => isRemainWeek ? item.TimeForFilter < weekEnd : types.Contains(item.ItemType));
+            var kept = items.Where(item =>
+                isRemainWeek ? item.TimeForFilter < weekEnd : types.Contains((int)item.ItemType)
+            );
             return
             [
                 .. FilterData.IsDescending
