@@ -40,30 +40,32 @@ sealed class EventBonusMarks
             (ids ?? eventIds).SelectMany(eventId => table(eventId, liveMusicId));
 
         _cardRows = [.. Rows(EventCardBonusMaster.GetsByEventIdAndLiveMusicId)];
-        _plainBonusCards =
-        [
-            .. Rows(EventRarityBonusMaster.GetByEventIdAndLiveMusicId)
-                .SelectMany(row => CardMaster.GetListByRarity(row.Rarity), (_, card) => card.ID),
-            .. rescue?.BonusCardIds ?? [],
-        ];
-        _casts =
-        [
-            .. Rows(EventCastBonusMaster.GetsByEventIdAndLiveMusicId).Select(row => row.CastId),
-            .. rescue?.BonusCastIds ?? [],
-        ];
-        _borderCasts =
-        [
-            .. from row in Rows(EventBorderLineCastBonusMaster.GetByEventIdAndLiveMusicId, borderEventIds)
-            where row.BonusRate != 0
-            select row.CastId,
-        ];
-        _borderCards =
-        [
-            .. from row in Rows(EventBorderLineCardBonusMaster.GetByEventIdAndLiveMusicId, borderEventIds)
-            where row.BonusRate != 0
-            select row.CardId,
-        ];
-        _campCards = [.. Rows(EventCampPointConditionMaster.GetBonusCardIdList)];
+        // Sets of ids filled by loops, where queries that give numbers would compile their generic code in the first
+        // frames of the live's preparation.
+        (_plainBonusCards, _casts, _borderCasts, _borderCards, _campCards) = ([], [], [], [], []);
+        foreach (var eventId in eventIds)
+        {
+            foreach (var row in EventRarityBonusMaster.GetByEventIdAndLiveMusicId(eventId, liveMusicId))
+            foreach (var card in CardMaster.GetListByRarity(row.Rarity))
+                _plainBonusCards.Add(card.ID);
+            foreach (var row in EventCastBonusMaster.GetsByEventIdAndLiveMusicId(eventId, liveMusicId))
+                _casts.Add(row.CastId);
+            foreach (var cardId in EventCampPointConditionMaster.GetBonusCardIdList(eventId, liveMusicId))
+                _campCards.Add(cardId);
+        }
+        foreach (var eventId in borderEventIds)
+        {
+            foreach (var row in EventBorderLineCastBonusMaster.GetByEventIdAndLiveMusicId(eventId, liveMusicId))
+                if (row.BonusRate != 0)
+                    _borderCasts.Add(row.CastId);
+            foreach (var row in EventBorderLineCardBonusMaster.GetByEventIdAndLiveMusicId(eventId, liveMusicId))
+                if (row.BonusRate != 0)
+                    _borderCards.Add(row.CardId);
+        }
+        foreach (var cardId in rescue?.BonusCardIds ?? [])
+            _plainBonusCards.Add(cardId);
+        foreach (var castId in rescue?.BonusCastIds ?? [])
+            _casts.Add(castId);
         _pennantRows = [.. Rows(EventPennantCardBonusMaster.GetListBy)];
         if (_pennantRows is [var pennantRow, ..])
             _pennant = EventPennantMaster.GetItemMasterForEventId(pennantRow.EventId);
