@@ -27,6 +27,32 @@ public sealed class StageTests : StoryTest
         Assert.Same(picture, item.Node.GetAllInChildren<Image>().First().Sprite);
     }
 
+    /// <summary>
+    /// The engine's own background shows a picture at the picture's size in pixels, and a colour, which has no picture,
+    /// at the size the view lays the background out at.
+    /// </summary>
+    [Fact]
+    public void ABackgroundPictureTakesItsOwnSizeAndAColourTheLaidOutOne()
+    {
+        Assets["Background/room"] = Texture.Solid(Color.Red, 640, 480).Sprite;
+        Start("［背景：room］A|［色背景：#00FF00］B");
+        while (Said is not [.., "A"])
+            Tap();
+        var view = Stage.FunctionProvider.Require<ADVBackgroundImageManager>().BackgroundView;
+        var (main, sub) = view.Node.GetAllInChildren<Image>().ToList() switch
+        {
+            [var first, var second] => (first, second),
+            var images => throw new InvalidOperationException($"{images.Count} layers"),
+        };
+        Assert.Equal(new Vector2(640, 480), main.Node.Size);
+
+        while (Said is not [.., "B"])
+            Tap();
+        Assert.True(view.IsSubBackgroundActive);
+        Assert.Equal(new Vector2(Display.Width, Display.Height), sub.Node.Size);
+        Assert.Equal(new Vector2(640, 480), main.Node.Size);
+    }
+
     /// <summary>The stage has one background, so hiding it by name must not destroy it.</summary>
     [Theory]
     [InlineData("roof")]

@@ -108,13 +108,32 @@ public class ADVViewBackground : ADVViewObjectBase
 
     protected override Node Build() =>
         Stack(
-            Add(_background).Size(Display.Width, Display.Height).At(Anchor.Center).With(Add(_subBackground).Hidden())
+            Add(_background)
+                .Size(BackgroundSize.X, BackgroundSize.Y)
+                .At(Anchor.Center)
+                .With(Add(_subBackground).Hidden())
         );
 
-    /// <summary>Gives a layer its picture. The position always goes to the main one, which the other follows.</summary>
+    /// <summary>The main picture's size as the view lays it out.</summary>
+    protected static Vector2 BackgroundSize => new(Display.Width, Display.Height);
+
+    /// <summary>
+    /// Gives a layer its picture at the picture's own size in pixels; without one, the layer is a plain rectangle of
+    /// its colour at the laid-out size. The position always goes to the main one, which the other follows.
+    /// </summary>
     protected virtual void UpdateSprite(Image bgImage, Sprite? sprite, BackgroundPositionDefine? position)
     {
-        bgImage.Sprite = sprite ?? Plain;
+        SetSprite(bgImage, sprite);
+        bgImage.Node.Size = sprite?.Size ?? BackgroundSize;
+        SetPosition(position);
+    }
+
+    /// <summary>A layer without a picture shows a plain rectangle of its colour.</summary>
+    protected static void SetSprite(Image bgImage, Sprite? sprite) => bgImage.Sprite = sprite ?? Plain;
+
+    /// <summary>Scales and moves the main picture, whichever layer took the sprite; nothing without a position.</summary>
+    protected void SetPosition(BackgroundPositionDefine? position)
+    {
         if (position is not null)
             (_background.Node.Scale, _background.Node.Position) = position;
     }

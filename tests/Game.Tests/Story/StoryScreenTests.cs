@@ -29,6 +29,45 @@ public sealed class StoryScreenTests : PopupTest
         parent.Destroy();
     }
 
+    /// <summary>
+    /// The story's background keeps the size it is laid out at for a picture of any size and for a colour, and a
+    /// position scales and moves the main picture also when the picture goes to the layer above it.
+    /// </summary>
+    [Fact]
+    public async Task TheStorysBackgroundKeepsItsSizeForAnyPicture()
+    {
+        var parent = new Node();
+        Scenes.Persistent.Root.AddChild(parent);
+        var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
+        Settle();
+        var view = starter
+            .Node.Descendants()
+            .Select(node => node.Get<ADVBackgroundImageManager>())
+            .OfType<ADVBackgroundImageManager>()
+            .Single()
+            .BackgroundView;
+        Assert.IsType<ZarvoADVViewBackground>(view);
+        var (main, sub) = view.Node.GetAllInChildren<Image>().ToList() switch
+        {
+            [var first, var second] => (first, second),
+            var images => throw new InvalidOperationException($"{images.Count} layers"),
+        };
+        var (mainSize, subSize) = (main.Node.Size, sub.Node.Size);
+
+        await view.ShowImageAsync(Texture.Solid(Color.Red, 640, 480).Sprite, null, 0, TransitionType.None);
+        Assert.Equal(mainSize, main.Node.Size);
+        var near = new BackgroundPositionDefine(new(2, 2), new(0, 100));
+        var fading = view.CrossFadeAsync(Texture.Solid(Color.Blue, 100, 50).Sprite, Color.White, 1, near);
+        Assert.Equal((mainSize, subSize), (main.Node.Size, sub.Node.Size));
+        Assert.Equal(new Vector2(2, 2), main.Node.Scale);
+        Settle();
+        await view.ShowBackgroundColorAsync(Color.Black, 0);
+        Settle();
+        Assert.True(fading.IsCompleted);
+        Assert.Equal((mainSize, subSize), (main.Node.Size, sub.Node.Size));
+        parent.Destroy();
+    }
+
     /// <summary>The cover that hides the story while it opens and closes is a plain sheet, with no picture of the story.</summary>
     [Fact]
     public void TheCoverIsAPlainSheetThatStartsClear()

@@ -38,7 +38,7 @@ sealed partial class ZarvoADVStarter
     {
         var itemsBehind = Stack();
         return Stack(
-            Add<ADVBackgroundImageManager>(),
+            Add(new ADVBackgroundImageManager { BackgroundView = new ZarvoADVViewBackground() }),
             Add<ADVMiddlegroundImageManager>(),
             itemsBehind,
             Add<ZarvoADVCharacterManager>(),
