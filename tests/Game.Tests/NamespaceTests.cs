@@ -108,7 +108,7 @@ public sealed partial class NamespaceTests
         "Zarvo.MyPage.Notice.NoticeGeneratorShopItemRebuyable+ShopItemSoldOutSaveData",
         "Zarvo.MyPage.PendingPrizes",
         "Zarvo.PresentBox.PresentBoxFilterSaveData",
-        "Zarvo.ProficiencyMissionList.ProficiencyMissionHonorSortFilterSaveData",
+        "Zarvo.ProficiencyMissionList.SortFilter.ProficiencyMissionHonorSortFilterSaveData",
         "Zarvo.ProficiencyUp.Lesson.LessonCastOrganizationSaveData",
         "Zarvo.ProficiencyUp.Lesson.LessonOpenClosePopupSaveData",
         "Zarvo.ProficiencyUp.Lesson.SaveData.LessonRoomSaveData",

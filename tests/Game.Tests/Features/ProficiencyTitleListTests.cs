@@ -1,4 +1,5 @@
-using Zarvo.ProficiencyMissionList;
+using Dorvel.SaveData;
+using Zarvo.ProficiencyMissionList.SortFilter;
 using Zarvo.Rehearsal.ProficiencyMissions;
 using Zarvo.Widgets.SortFilter;
 
@@ -7,7 +8,7 @@ namespace Zarvo.Tests;
 /// <summary>The order and the filters of the proficiency titles of the mission screen.</summary>
 public sealed class ProficiencyTitleListTests : StoreTest
 {
-    const int All = ProficiencyMissionHonorSortFilterSaveData.EnumValueAll;
+    const int All = ProficiencyMissionHonorFilterData.EnumValueAll;
 
     // Two titles on the song shown second (team 1), one on the song shown first (team 2).
     static readonly ProficiencyMissionHonorModel[] Titles =
@@ -41,7 +42,7 @@ public sealed class ProficiencyTitleListTests : StoreTest
         string expected
     )
     {
-        var filter = new ProficiencyMissionHonorSortFilterSaveData
+        var filter = new ProficiencyMissionHonorFilterData
         {
             LiveCategoryEntities = Choices(categories, 0, 1, 2),
             TeamEntities = Choices(teams, 0, 1, 2),
@@ -51,8 +52,7 @@ public sealed class ProficiencyTitleListTests : StoreTest
 
         var sorted = ProficiencyMissionHonorSortFilterUseCase.SortFilter(
             Titles,
-            Sorts(order, 0, 1),
-            Sorts(topic, 0, 1, 5),
+            new() { OrderEntities = Sorts(order, 0, 1), TopicEntities = Sorts(topic, 0, 1, 5) },
             filter
         );
 
@@ -82,11 +82,11 @@ public sealed class ProficiencyTitleListTests : StoreTest
             })
         );
         TeamMaster.Supply(row => row.TeamId);
-        var record = new ProficiencyMissionHonorSortFilterSaveData
+        var record = new ProficiencyMissionHonorFilterData
         {
-            CastEntities = [new(All), new(1, isSelect: true), new(3)],
+            CastEntities = [new(All), new(1, isSelect: true), new(3), new(9, isSelect: true)],
         };
-        record.Refresh();
+        record.Initialize();
 
         var buttons = Nodes
             .New(ProficiencyMissionListPresenter.CreateCastGroup(record.CastEntities))
@@ -95,9 +95,13 @@ public sealed class ProficiencyTitleListTests : StoreTest
             .Where(name => name.StartsWith("Choice"));
 
         Assert.Equal("Choice-1 Choice3 Choice1 Choice7", string.Join(' ', buttons));
+        // A cast no longer offered keeps its choice as it was, without a button.
         Assert.Equal(
-            "1",
-            string.Join(' ', record.CastEntities.Where(cast => cast.IsSelect).Select(cast => cast.EnumValue))
+            "1:True 9:True",
+            string.Join(
+                ' ',
+                record.CastEntities.Where(cast => cast.IsSelect).Select(cast => $"{cast.EnumValue}:{cast.IsShow}")
+            )
         );
     }
 
@@ -107,13 +111,84 @@ public sealed class ProficiencyTitleListTests : StoreTest
     [InlineData(1, 6)]
     public void TheChosenTopicsSubChoiceIsReadFromTheFirstChosenTopic(int? selected, int subValue)
     {
-        var record = new ProficiencyMissionHonorSortFilterSaveData
+        var record = new ProficiencyMissionHonorSortData
         {
             TopicEntities = [new(0, selected == 0, subValue: 4), new(1, selected == 1, subValue: 6)],
         };
 
         Assert.Equal(subValue, record.GetSelectedTopicValue());
         Assert.Equal((HonorTopicType)(selected ?? 0), record.GetSelectedTopicType());
+    }
+
+    /// <summary>
+    /// The choice is kept under its full name as a version, the order's two lists and the four filters; the choice an
+    /// earlier version kept flat under another name is taken over once, and its old slot removed.
+    /// </summary>
+    [Fact]
+    public void TheChoiceIsStoredAsItsOrderAndItsFiltersAndAnEarlierFlatChoiceIsTakenOver()
+    {
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster
+            {
+                Id = 1,
+                CharacterName = "藝人1",
+                FamilyId = (uint)CastFamilyType.Kalvenne,
+            }
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new CastStatusScheduleMaster
+            {
+                Id = 1,
+                EndAt = DateTime.MaxValue,
+                Status = (uint)TeamJoinType.Join,
+            }
+        );
+        TeamMaster.Supply(row => row.TeamId);
+        var earlierKey = Convert.ToBase64String(
+            System.Text.Encoding.UTF8.GetBytes(
+                "Zarvo.ProficiencyMissionList.ProficiencyMissionHonorSortFilterSaveData" + SaveDataKey.SaveDataKeyOption
+            )
+        );
+        string Entity(int value, bool selected) =>
+            $$"""{"_enumValue":{{value}},"_isSelect":{{(selected ? "true" : "false")}},"_isHide":false,"_subValue":0}""";
+        var earlier = $$"""
+            {"Version":1,"OrderEntities":[{{Entity(0, false)}},{{Entity(1, true)}}],"TopicEntities":[{{Entity(
+                0,
+                true
+            )}}],
+            "LiveCategoryEntities":[{{Entity(All, true)}}],"TeamEntities":[{{Entity(All, true)}}],
+            "CastEntities":[{{Entity(All, false)}},{{Entity(1, true)}}],"UnlockStatusEntities":[{{Entity(All, true)}}]}
+            """;
+        Preferences.SetString(
+            earlierKey,
+            Convert.ToBase64String(SaveDataManager.Cipher.Encrypt(System.Text.Encoding.UTF8.GetBytes(earlier)))
+        );
+
+        var record = ProficiencyMissionHonorSortFilterSaveData.Load();
+
+        Assert.Equal(
+            "Zarvo.ProficiencyMissionList.SortFilter.ProficiencyMissionHonorSortFilterSaveData",
+            typeof(ProficiencyMissionHonorSortFilterSaveData).FullName
+        );
+        Assert.Equal(OrderType.Descend, record.SortData.GetSelectedOrderType());
+        Assert.True(record.FilterData.IsAppliedAnyFilter());
+        Assert.Equal("", Preferences.GetString(earlierKey));
+        Assert.StartsWith(
+            """{"Version":1,"_SortData":{"OrderEntities":[{"_enumValue":0,"_isSelect":false,""",
+            System.Text.Encoding.UTF8.GetString(
+                SaveDataManager.Cipher.Decrypt(
+                    Convert.FromBase64String(
+                        Preferences.GetString(ProficiencyMissionHonorSortFilterSaveData.SaveDataKey)
+                    )
+                )
+            )
+        );
+        Assert.Contains(
+            ""","_FilterData":{"LiveCategoryEntities":[""",
+            System.Text.Encoding.UTF8.GetString(SaveDataManager.Serializer.Serialize(record))
+        );
     }
 
     static List<SortEntity> Sorts(int? selected, params int[] values) =>

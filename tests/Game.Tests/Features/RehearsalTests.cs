@@ -1428,7 +1428,7 @@ public sealed class RehearsalTests : StoreTest
     public void AStepsBarRunsFromTheNeedBelowTheCountToTheNextNeed(uint count, float before, float next, float rate) =>
         Assert.Equal(
             rate,
-            ProficiencyMissionList.ProficiencyMissionListViewModelUseCase.CalcChallengeRate(count, before, next)
+            Rehearsal.ProficiencyMissions.ProficiencyMissionListViewModelUseCase.CalcChallengeRate(count, before, next)
         );
 
     /// <summary>
@@ -1484,12 +1484,12 @@ public sealed class RehearsalTests : StoreTest
             }
         );
         var missions = new ProficiencyMissionRepository();
-        var useCase = new ProficiencyMissionList.ProficiencyMissionListViewModelUseCase(
+        var useCase = new Rehearsal.ProficiencyMissions.ProficiencyMissionListViewModelUseCase(
             new Missions(missions, new ProficiencyMissionEntity(1, done, entries)),
             missions,
             Get<Zarvo.UserData.Songs.IUserMusicRepository>(),
             Get<GetUserCastProficiencyUseCase.Factory>(),
-            new ProficiencyMissionList.CachedCastImageLoader()
+            new Rehearsal.ProficiencyMissions.CachedCastImageLoader()
         );
 
         var cards = Await(useCase.CreateModelAsync()).CastViewModels;
@@ -1511,7 +1511,7 @@ public sealed class RehearsalTests : StoreTest
 
     /// <summary>Answers the mission call with the progress that a test gives.</summary>
     sealed class Missions(IProficiencyMissionRepository missions, params ProficiencyMissionEntity[] progress)
-        : ProficiencyMissionList.IApiProficiencyMissionUseCase
+        : Rehearsal.ProficiencyMissions.IApiProficiencyMissionUseCase
     {
         public Task<uint[]> ConnectAsync()
         {

@@ -58,7 +58,7 @@ namespace Api.ProficiencyUp.Top
     }
 }
 
-namespace Zarvo.ProficiencyMissionList
+namespace Zarvo.Rehearsal.ProficiencyMissions
 {
     /// <summary>
     /// Answers the mission screen without the server: every cast with steps starts at none done and one rehearsal, and

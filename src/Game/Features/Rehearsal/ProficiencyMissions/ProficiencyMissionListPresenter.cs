@@ -1,7 +1,7 @@
 using Dorvel.Popup;
 using Dorvel.UI;
 using Zarvo.Cards.Views;
-using Zarvo.ProficiencyMissionList;
+using Zarvo.ProficiencyMissionList.SortFilter;
 using Zarvo.Profile;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Reactive;
@@ -91,11 +91,10 @@ sealed class ProficiencyMissionListPresenter(
         var record = _model.HonorSortFilterSaveData;
         _model.FilteredHonorModels.Value = ProficiencyMissionHonorSortFilterUseCase.SortFilter(
             _model.HonorModels,
-            record.OrderEntities,
-            record.TopicEntities,
-            record
+            record.SortData,
+            record.FilterData
         );
-        _resetFilterButton.Node.Active = record.IsAppliedAnyFilter();
+        _resetFilterButton.Node.Active = record.FilterData.IsAppliedAnyFilter();
     }
 
     void ShowHonors(IReadOnlyList<ProficiencyMissionHonorModel> titles)
@@ -113,46 +112,41 @@ sealed class ProficiencyMissionListPresenter(
     async Task EditSortFilterAsync()
     {
         var record = _model.HonorSortFilterSaveData;
-        var (order, topic) = (record.OrderEntities.Clone(), record.TopicEntities.Clone());
-        var working = new ProficiencyMissionHonorSortFilterSaveData
-        {
-            LiveCategoryEntities = record.LiveCategoryEntities.Clone(),
-            TeamEntities = record.TeamEntities.Clone(),
-            CastEntities = record.CastEntities.Clone(),
-            UnlockStatusEntities = record.UnlockStatusEntities.Clone(),
-        };
-        const int all = ProficiencyMissionHonorSortFilterSaveData.EnumValueAll;
+        var (sort, filter) = (record.SortData.Clone(), record.FilterData.Clone());
+        const int all = ProficiencyMissionHonorFilterData.EnumValueAll;
         var content = new SortFilterContent(
             [
-                new FilterGroup("公演類別", working.LiveCategoryEntities, CategoryName) { EnumValueAll = all },
-                new FilterGroup("隊伍", working.TeamEntities, TeamName) { EnumValueAll = all },
-                CreateCastGroup(working.CastEntities),
-                new FilterGroup("獲得狀態", working.UnlockStatusEntities, UnlockName)
+                new FilterGroup("公演類別", filter.GetFilterEntities(HonorFilterType.LiveCategory), CategoryName)
+                {
+                    EnumValueAll = all,
+                },
+                new FilterGroup("隊伍", filter.GetFilterEntities(HonorFilterType.Team), TeamName)
+                {
+                    EnumValueAll = all,
+                },
+                CreateCastGroup(filter.GetFilterEntities(HonorFilterType.Cast)),
+                new FilterGroup("獲得狀態", filter.GetFilterEntities(HonorFilterType.UnlockStatus), UnlockName)
                 {
                     EnumValueAll = all,
                     IsSingleSelect = true,
                 },
             ],
-            [SortGroup.Order(order), new SortGroup("排序項目", topic, TopicName) { Columns = 2 }]
+            [
+                SortGroup.Order(sort.GetSortEntity(HonorSortType.Order)!),
+                new SortGroup("排序項目", sort.GetSortEntity(HonorSortType.Topic)!, TopicName) { Columns = 2 },
+            ]
         )
         {
             Count = () =>
                 (
-                    ProficiencyMissionHonorSortFilterUseCase.Filter(_model.HonorModels, working).Count(),
+                    ProficiencyMissionHonorSortFilterUseCase.GetFilteredCount(_model.HonorModels, filter),
                     _model.HonorModels.Count
                 ),
             NeedsMatch = true,
         };
         if (!await sortFilterPopups.ShowAsync(content))
             return;
-        (record.OrderEntities, record.TopicEntities) = (order, topic);
-        (record.LiveCategoryEntities, record.TeamEntities, record.CastEntities, record.UnlockStatusEntities) = (
-            working.LiveCategoryEntities,
-            working.TeamEntities,
-            working.CastEntities,
-            working.UnlockStatusEntities
-        );
-        record.Save();
+        record.UpdateSortFilter(sort, filter);
         ApplyFilter();
     }
 
@@ -176,7 +170,7 @@ sealed class ProficiencyMissionListPresenter(
     static string? CategoryName(int value) =>
         value switch
         {
-            ProficiencyMissionHonorSortFilterSaveData.EnumValueAll => MessageDataType.FilterAll,
+            ProficiencyMissionHonorFilterData.EnumValueAll => MessageDataType.FilterAll,
             0 => "活動",
             1 => "一般",
             _ => "回想",
@@ -185,8 +179,9 @@ sealed class ProficiencyMissionListPresenter(
     static string? TeamName(int value) =>
         value switch
         {
-            ProficiencyMissionHonorSortFilterSaveData.EnumValueAll => MessageDataType.FilterAll,
+            ProficiencyMissionHonorFilterData.EnumValueAll => MessageDataType.FilterAll,
             0 => "其他",
+            _ when !ProficiencyMissionHonorFilterData.OfferedTeams.Contains(value) => null,
             _ => TeamMaster.GetOrDefault((uint)value)?.Name,
         };
 
@@ -194,23 +189,22 @@ sealed class ProficiencyMissionListPresenter(
     internal static FilterGroup CreateCastGroup(List<FilterEntity> entities) =>
         new("藝人", entities, CastName)
         {
-            EnumValueAll = ProficiencyMissionHonorSortFilterSaveData.EnumValueAll,
+            EnumValueAll = ProficiencyMissionHonorFilterData.EnumValueAll,
             Columns = 4,
-            Position = ChoiceGroup.InOrderOf([
-                ProficiencyMissionHonorSortFilterSaveData.EnumValueAll,
-                .. CastMaster.GetEnableListByFamilyId(CastFamilyType.Kalvenne).Select(cast => (int)cast.Id),
-            ]),
+            Position = ChoiceGroup.InOrderOf([.. ProficiencyMissionHonorFilterData.OfferedCasts]),
         };
 
+    /// <summary>A cast that is no longer offered keeps its choice in the record but has no button.</summary>
     static string? CastName(int value) =>
-        value == ProficiencyMissionHonorSortFilterSaveData.EnumValueAll
-            ? MessageDataType.FilterAll
-            : CastMaster.GetOrDefault((uint)value)?.CharacterName;
+        value == ProficiencyMissionHonorFilterData.EnumValueAll ? MessageDataType.FilterAll
+        : ProficiencyMissionHonorFilterData.OfferedCasts.Contains(value)
+            ? CastMaster.GetOrDefault((uint)value)?.CharacterName
+        : null;
 
     static string? UnlockName(int value) =>
         value switch
         {
-            ProficiencyMissionHonorSortFilterSaveData.EnumValueAll => MessageDataType.FilterAll,
+            ProficiencyMissionHonorFilterData.EnumValueAll => MessageDataType.FilterAll,
             1 => "已獲得",
             _ => "未獲得",
         };
