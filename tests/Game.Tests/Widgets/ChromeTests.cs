@@ -244,6 +244,35 @@ public sealed class ChromeTests : PopupTest
         Assert.Equal((false, (true, true), false), (whileOpening, opened, menu.IsVisibleGlobalMenuContents));
     }
 
+    /// <summary>
+    /// The open menu's buttons draw above the bar and take their taps, and the bar keeps its own: its menu button
+    /// closes the menu again.
+    /// </summary>
+    [Fact]
+    public void TheOpenMenuDrawsAboveTheBarAndLeavesTheBarItsButtons()
+    {
+        var screen = ResidentScenes.UserData.Create<MenuScreen>();
+        var bar = screen.Menu;
+        (bar.Active, bar.Interactable) = (true, true);
+        bar.ShowGlobalMenuAsync().Forget();
+        Settle();
+
+        var (destination, menuButton) = (Scenes.Find("ToHelp")!, Scenes.Find("MenuIcon")!);
+        var layers = DrawOrder.Layers.ToList();
+        Assert.True(layers.IndexOf(LayerOf(destination)) > layers.IndexOf(LayerOf(menuButton)), "the menu is beneath");
+        Assert.True(IsWithin(HitTest.At(destination.WorldRect.Center), destination));
+        Assert.True(IsWithin(HitTest.At(menuButton.WorldRect.Center), menuButton));
+
+        TapNode("MenuIcon");
+        Server.Host.Advance(1);
+        Assert.Equal((false, 0), (bar.IsVisibleGlobalMenuContents, Scenes.FindAll<GlobalMenu>().Count()));
+
+        static Node LayerOf(Node node) => node.Order is null && node.Parent is { } parent ? LayerOf(parent) : node;
+
+        static bool IsWithin(Node? node, Node ancestor) =>
+            node is not null && (node == ancestor || IsWithin(node.Parent, ancestor));
+    }
+
     sealed class MenuScreen : ScenePresenterBase
     {
         public GlobalMenuButton Menu => GlobalMenuButton!;

@@ -66,7 +66,11 @@ sealed partial class GlobalMenu
             ),
         ];
         _openAnimation = Motion.FadeIn(veil).Include(Motion.Rise(groups));
-        var page = Column(Gap.XL, groups).Justify(Align.Center).Inset(Metrics.Page with { Top = Gap.XL });
+        // The blurred still lies beneath the bar, which stays in sight and at hand; the menu's own buttons draw above it.
+        var page = Column(Gap.XL, groups)
+            .Justify(Align.Center)
+            .Inset(Metrics.Page with { Top = Gap.XL })
+            .Carrying(new CanvasSortOrderSetter(CanvasSortOrder.GlobalMenu));
         return Stack(veil, page).Blocking();
     }
 
