@@ -1,7 +1,6 @@
 using Dorvel.SaveData;
 using Zarvo.ProficiencyMissionList.SortFilter;
 using Zarvo.Rehearsal.ProficiencyMissions;
-using Zarvo.UserData.Saves;
 using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Tests;
@@ -190,10 +189,6 @@ public sealed class ProficiencyTitleListTests : StoreTest
             ""","_FilterData":{"LiveCategoryEntities":[""",
             System.Text.Encoding.UTF8.GetString(SaveDataManager.Serializer.Serialize(record))
         );
-
-        // The device's choice is no part of the account's data: a new account finds it still.
-        SaveDataUtility.DeleteAllDeletableSaveData();
-        Assert.True(ProficiencyMissionHonorSortFilterSaveData.IsExist);
     }
 
     static List<SortEntity> Sorts(int? selected, params int[] values) =>

@@ -149,10 +149,11 @@ interface IProficiencyMissionHonorSortFilterSaveData
     void ResetFilter();
 }
 
-/// <summary>The player's choice of order and filters of the proficiency titles. The device keeps it across accounts.</summary>
+/// <summary>The player's choice of order and filters of the proficiency titles.</summary>
 sealed class ProficiencyMissionHonorSortFilterSaveData
     : SaveData<ProficiencyMissionHonorSortFilterSaveData>,
-        IProficiencyMissionHonorSortFilterSaveData
+        IProficiencyMissionHonorSortFilterSaveData,
+        IDeletableSaveData
 {
     public const int CurrentVersion = 1;
 
