@@ -20,7 +20,10 @@ public class Button : Control
 
     public float LongPressSeconds { get; set; } = 0.5f;
 
-    /// <summary>Seconds until a held button first repeats its press, and between later repeats.</summary>
+    /// <summary>
+    /// Seconds until a held button first repeats its press, and between later repeats. A first delay of zero or less
+    /// waits one interval.
+    /// </summary>
     public (float Delay, float Interval)? Repeat { get; set; }
 
     bool WasLongPress { get; set; }
@@ -60,7 +63,7 @@ public class Button : Control
                 button.WasLongPress = true;
                 longPress.OnNext(Unit.Default);
             }
-            if (button.Repeat is var (delay, interval) && held >= delay + _repeats * interval)
+            if (button.Repeat is var (delay, interval) && held >= (delay > 0 ? delay : interval) + _repeats * interval)
             {
                 _repeats++;
                 button._press?.OnNext(Unit.Default);

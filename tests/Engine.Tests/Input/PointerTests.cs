@@ -58,11 +58,15 @@ public sealed class PointerTests : EngineTest
         Assert.Equal(500, pages.Position);
     }
 
-    [Fact]
-    public void AHeldButtonRepeatsAndALongPressIsNoClick()
+    /// <summary>A first delay of zero or less waits one interval, as the later repeats do.</summary>
+    [Theory]
+    [InlineData(1f, new[] { "press", "long", "press", "press" })]
+    [InlineData(0f, new[] { "press", "long", "press", "press", "press" })]
+    [InlineData(-1f, new[] { "press", "long", "press", "press", "press" })]
+    public void AHeldButtonRepeatsAndALongPressIsNoClick(float delay, string[] expected)
     {
         var events = new List<string>();
-        var button = Show(New(new Button { Repeat = (1, 0.5f) }));
+        var button = Show(New(new Button { Repeat = (delay, 0.5f) }));
         button.OnPress.Subscribe(_ => events.Add("press"));
         button.OnLongPress.Subscribe(_ => events.Add("long"));
         button.OnClick.Subscribe(_ => events.Add("click"));
@@ -72,7 +76,7 @@ public sealed class PointerTests : EngineTest
         Input.FeedPointerUp(0, Middle);
         Host.Advance(1);
 
-        Assert.Equal(["press", "long", "press", "press"], events);
+        Assert.Equal(expected, events);
     }
 
     [Fact]

@@ -134,6 +134,46 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(shown, string.Concat(new[] { a, b, c }.Select(node => node.Active ? node.Name[0] : '.')));
     }
 
+    /// <summary>Plus held from the lower limit of 0 to 10: one step at the touch, the next after two seconds, then ten a second.</summary>
+    [Theory]
+    [InlineData(0.5, 1)]
+    [InlineData(1.95, 1)]
+    [InlineData(2.05, 2)]
+    [InlineData(2.45, 6)]
+    [InlineData(5, 10)]
+    public void AHeldPlusRepeatsAfterTwoSecondsAndStopsAtTheUpperLimit(double held, int value)
+    {
+        var stepper = Show(New<CommonNumberStepper>());
+        var plus = stepper.Node.Find("Plus")!.Get<Button>()!;
+        stepper.Initialize(0, 10);
+        _host.Step();
+
+        var finger = plus.Node.WorldRect.Center;
+        Input.FeedPointerDown(0, finger);
+        _host.Advance(held);
+
+        Assert.Equal((value, value < 10), (stepper.Score.CurrentValue, plus.Interactable));
+        Input.FeedPointerUp(0, finger);
+        _host.Step();
+    }
+
+    /// <summary>Minus, to-minimum, plus and to-maximum, in that order, for a value against its limits.</summary>
+    [Theory]
+    [InlineData(1, 1, 1, new[] { false, false, false, false })]
+    [InlineData(0, 10, -3, new[] { false, false, true, true })]
+    [InlineData(0, 10, 15, new[] { true, true, false, false })]
+    public void AStepperOffersOnlyTheWaysThatLeadBackWithinItsLimits(int min, int max, int value, bool[] interactable)
+    {
+        var stepper = Show(New<CommonNumberStepper>());
+        stepper.Initialize(min, max);
+        stepper.SetValue(value);
+
+        Assert.Equal(
+            interactable,
+            new[] { "Minus", "Min", "Plus", "Max" }.Select(name => stepper.Node.Find(name)!.Get<Button>()!.Interactable)
+        );
+    }
+
     [Fact]
     public void AStepperFollowsNewLimitsAtOnce()
     {
