@@ -86,6 +86,34 @@ public sealed class CardModelTests : CardKeepingTest
         Assert.Equal($"CardPotentialSkillGradeUpMaster not found:key=({card.MasterId},9,2)", error.Message);
     }
 
+    /// <summary>The mask needs three steps of evolution and all of them; the changed picture a fully evolved rarity 5.</summary>
+    [Theory]
+    [InlineData(5, 3, 3, CardType.Normal, true, true)]
+    [InlineData(5, 3, 2, CardType.Normal, false, false)]
+    [InlineData(5, 2, 2, CardType.Normal, false, true)]
+    [InlineData(4, 3, 3, CardType.Normal, true, false)]
+    [InlineData(5, 3, 3, CardType.SkillUp, true, false)]
+    public void AFullyEvolvedCardShowsItsMaskFromThreeStepsOnAndARarityFiveOneItsChangedPicture(
+        uint kind,
+        uint maxEvolution,
+        uint evolution,
+        CardType type,
+        bool showsMask,
+        bool changesPicture
+    )
+    {
+        var row = CardMaster.Get(kind);
+        (row.MaxEvolutionValue, row.CardType) = (maxEvolution, (uint)type);
+        var card = Hold(kind, evolution: evolution);
+
+        var model = card.ToCardModel();
+
+        Assert.Equal(
+            (showsMask, changesPicture, Color.White, Color.White),
+            (model.ShowMaskImage, card.IsFullEvolutionWithChangeImage(), model.CastColor, model.NoteColor)
+        );
+    }
+
     [Fact]
     public void ACardTurnsBackIntoTheSameEntity()
     {
