@@ -243,8 +243,11 @@ public sealed class SkillKindTests : SkillTest
         Assert.Equal(factor, skill.CalcBonusValue(), 0.0001f);
     }
 
-    [Fact]
-    public void ASupportSkillOfAnUnknownKindStopsTheLiveButNotTheBuildingOfItsUnit()
+    [Theory]
+    [InlineData(14u)]
+    [InlineData(0x8000_0000u)]
+    [InlineData(uint.MaxValue)]
+    public void ASupportSkillOfAnUnknownKindStopsTheLiveButNotTheBuildingOfItsUnit(uint typeId)
     {
         SupplySkills([]);
         OpenWithSkills(Taps);
@@ -252,10 +255,10 @@ public sealed class SkillKindTests : SkillTest
         music.Initialize([1, 2], 0);
 
         var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
-            Get<SupportSkillManager>().Invoke(new() { TypeId = 14 })
+            Get<SupportSkillManager>().Invoke(new() { TypeId = typeId })
         );
         Assert.Equal("TypeId", error.ParamName);
-        Assert.Equal([0, 0], SupportSkillManager.PreInvoke(new() { TypeId = 14 }, music).ProficiencyBonusList);
+        Assert.Equal([0, 0], SupportSkillManager.PreInvoke(new() { TypeId = typeId }, music).ProficiencyBonusList);
     }
 
     [Theory]

@@ -31,20 +31,21 @@ sealed class SupportSkillManager(MusicGameState state, MusicModel music, ScoreCa
     /// <returns>None for the kinds that act before the live or outside it.</returns>
     /// <exception cref="ArgumentOutOfRangeException">A kind that this version does not know.</exception>
     public ISupportSkill? GetSupportSkill(SupportSkillMaster master) =>
-        (SupportSkillType)master.TypeId switch
-        {
-            SupportSkillType.MusicEndScoreBonus => new MusicEndScoreBonusSupportSkill(master, music, score),
-            SupportSkillType.MusicEffectBonus => new MusicEffectBonusSupportSkill(master, music, score),
-            SupportSkillType.InitialSkillPointBonus => new InitialSkillPointBonusSupportSkill(master, state),
-            SupportSkillType.TeamSkillPointAddBonus => new TeamSkillPointAddBonusSupportSkill(master, state),
-            SupportSkillType.NoteCountBonus => new NoteCountSupportSkill(master, score),
-            SupportSkillType.CostumeCountSkillPointAddBonus => new CostumeCountSkillPointAddBonusSupportSkill(
-                master,
-                state
-            ),
-            > SupportSkillType.CostumeCountSkillPointAddBonus => throw UnknownType(master),
-            _ => null,
-        };
+        master.TypeId > (uint)SupportSkillType.CostumeCountSkillPointAddBonus
+            ? throw UnknownType(master)
+            : (SupportSkillType)master.TypeId switch
+            {
+                SupportSkillType.MusicEndScoreBonus => new MusicEndScoreBonusSupportSkill(master, music, score),
+                SupportSkillType.MusicEffectBonus => new MusicEffectBonusSupportSkill(master, music, score),
+                SupportSkillType.InitialSkillPointBonus => new InitialSkillPointBonusSupportSkill(master, state),
+                SupportSkillType.TeamSkillPointAddBonus => new TeamSkillPointAddBonusSupportSkill(master, state),
+                SupportSkillType.NoteCountBonus => new NoteCountSupportSkill(master, score),
+                SupportSkillType.CostumeCountSkillPointAddBonus => new CostumeCountSkillPointAddBonusSupportSkill(
+                    master,
+                    state
+                ),
+                _ => null,
+            };
 
     /// <summary>Names the row's column that holds the kind, as the tables' own errors do.</summary>
 #pragma warning disable CA2208
