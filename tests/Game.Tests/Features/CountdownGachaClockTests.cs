@@ -1,4 +1,5 @@
 using Zarvo.Gacha.Countdown;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Tests;
 
@@ -104,15 +105,27 @@ public sealed class CountdownGachaClockTests : PopupTest
 
         Assert.Equal(
             text,
-            view.Node.Descendants()
-                .SelectMany(node => node.Components.OfType<Label>())
-                .Single(label => label.Node.Name == "CountdownTime")
-                .Text
+            view.Node.Descendants().Single(node => node.Name == "CountdownTime").Get<SpriteFontText>()!.Text
         );
         Assert.Equal(
             passed,
             string.Join(" ", Enum.GetValues<CountdownTimerView.AnimationTriggerType>().Where(view.IsSet))
         );
+        view.Destroy();
+    }
+
+    /// <summary>The clock's figures and its point are pictures, one each, shown in the colour of the time left.</summary>
+    [Fact]
+    public void TheClockDrawsEachFigureAsAPicture()
+    {
+        var view = CountdownTimerView.Create();
+        view.SetTime(45.5f, isStarted: false);
+        Server.Host.Step();
+
+        var clock = view.Node.Descendants().Single(node => node.Name == "CountdownTime");
+        var shown = clock.Descendants().Select(node => node.Get<Image>()).OfType<Image>().Where(image => image.Active);
+        Assert.Equal(5, shown.Count(image => image is { Sprite: not null, IsRunning: true }));
+        Assert.All(shown, image => Assert.Equal(Palette.Lamp, image.Color));
         view.Destroy();
     }
 }

@@ -6,6 +6,16 @@ sealed class SpriteFont(params (char Character, Sprite Picture)[] entities)
     public Sprite? GetOrDefault(char character) => entities.FirstOrDefault(e => e.Character == character).Picture;
 
     public bool IsValid(char character) => GetOrDefault(character) is not null;
+
+    /// <summary>These characters, each drawn once as a picture in the font with a dark outline, for a tint to colour.</summary>
+    public static SpriteFont Draw(Font font, string characters) =>
+        new([.. characters.Select(character => (character, Picture(font, character)))]);
+
+    static Sprite Picture(Font font, char character)
+    {
+        var glyph = Label(font, $"{character}").Outlined();
+        return Renderer.Capture(glyph.Node.Size(glyph.PreferredSize.X + Gap.S, glyph.PreferredSize.Y)).Sprite;
+    }
 }
 
 /// <summary>A short text set in pictures. Characters that the font lacks are left out.</summary>

@@ -4,6 +4,7 @@ using Zarvo.Shell.Popups.Elements;
 using Zarvo.UserData.Gacha;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Lists;
+using Zarvo.Widgets.Text;
 
 namespace Zarvo.Gacha.Countdown;
 
@@ -31,7 +32,8 @@ sealed class CountdownTimerView : View
     );
 
     readonly Label _caption = Label(Font.Subtitle, "COUNTDOWN").Centered();
-    readonly Label _timeText = Label(Font.Display).Centered().Named("CountdownTime");
+    readonly SpriteFontText _timeText = New(new SpriteFontText(SpriteFont.Draw(Font.Display, "0123456789.")))
+        .Named("CountdownTime");
     readonly Label _lastOneLabel = Label(Font.Heading, "LAST ONE!").Centered().Tinted(Palette.Lamp);
     readonly Label _lastOneNote = Label(Font.Caption, "最後1張必得★4以上").Centered();
     readonly Label _finishLabel = Label(Font.Heading, "FINISH!").Centered().Tinted(Palette.Brass);
@@ -94,7 +96,12 @@ sealed class CountdownTimerView : View
         _finishRoot = _finishLabel.Hidden();
         return Stack(
                 _glow.At(Anchor.Center).Faded(0),
-                Plate().Column(0, _caption, Stack(_timeText, _lastOneRoot, _finishRoot).Height(110))
+                Plate()
+                    .Column(
+                        0,
+                        _caption,
+                        Stack(_timeText.Node.Justify(Align.Center), _lastOneRoot, _finishRoot).Height(110)
+                    )
             )
             .Size(Width, 200)
             .At(Anchor.Bottom, 0, Metrics.MenuBar + Metrics.Button + Gap.XL * 3)
@@ -110,10 +117,10 @@ sealed class CountdownTimerView : View
                 this.PlayClipAsync(Motion.Stamp(_timeText.Node)).Forget();
                 break;
             case AnimationTriggerType.SixtySecLeft:
-                _timeText.Tinted(Palette.Lamp);
+                _timeText.Color = Palette.Lamp;
                 break;
             case AnimationTriggerType.ThirtySecLeft:
-                _timeText.Tinted(Palette.Rose);
+                _timeText.Color = Palette.Rose;
                 this.PlayClipAsync(new Clip("Hurry").Fade(_glow, (0, 0), (0.4, 0.5), (0.8, 0.25)).Looping()).Forget();
                 break;
             case AnimationTriggerType.LastOne:
