@@ -210,6 +210,44 @@ public sealed class JudgmentTests : LiveTest
         Assert.Equal((8, 8), (Counter.Total, Counter[grade]));
     }
 
+    /// <summary>Forced points of holds that one frame reaches count by kind, way-points first, as the umpire's do.</summary>
+    [Fact]
+    public void ForcedHoldPointsOfOneFrameCountWayPointsBeforeEnds()
+    {
+        const string json = """
+            { "audioSource": "sample", "timeline": {
+              "bpmChanges": [{ "measurePosition": {}, "bpm": 120 }],
+              "noteLines": [{ "guid": "a", "head": "h1", "tail": "e1" }, { "guid": "b", "head": "h2", "tail": "e2" }],
+              "notes": [
+                { "guid": "h1", "type": "note1", "measurePosition": { "numerator": 1, "denominator": 10 },
+                  "horizontalPosition": { "numerator": 0 }, "customProps": { "type": "start" } },
+                { "guid": "h2", "type": "note2", "measurePosition": { "numerator": 1, "denominator": 10 },
+                  "horizontalPosition": { "numerator": 1 }, "customProps": { "type": "start" } },
+                { "guid": "e1", "type": "note1", "measurePosition": { "numerator": 51, "denominator": 100 },
+                  "horizontalPosition": { "numerator": 0 }, "customProps": { "type": "end" } },
+                { "guid": "w", "type": "auto", "measurePosition": { "numerator": 54, "denominator": 100 },
+                  "horizontalPosition": { "numerator": 1 }, "customProps": { "targetNoteLine": "b" } },
+                { "guid": "e2", "type": "note2", "measurePosition": { "numerator": 3, "denominator": 4 },
+                  "horizontalPosition": { "numerator": 1 }, "customProps": { "type": "end" } } ] } }
+            """;
+        Host.FrameSeconds = 0.5;
+        Scope.Project.Resolve<MonitoringUseCase>().Initialize(isTarget: true);
+        Open(SampleLive.SetupOf(ChartConverter.Convert(ChartJsonData.Parse(json))));
+        foreach (var note in State.Notes)
+            note.SetForcePerfect();
+        Start();
+        Play();
+
+        var holds = Get<MonitoringUseCase>()
+            .Logger!.JudgeLogs.Where(log => log.NoteType is NoteType.Auto or NoteType.End)
+            .ToList();
+        Assert.Equal(holds[0].Time, holds[1].Time);
+        Assert.Equal(
+            [(NoteType.Auto, 1.08f), (NoteType.End, 1.02f), (NoteType.End, 1.5f)],
+            holds.Select(log => (log.NoteType, MathF.Round(log.JudgeTime, 2)))
+        );
+    }
+
     [Fact]
     public void SkillsClearForceAndUpgradeNotesOnce()
     {

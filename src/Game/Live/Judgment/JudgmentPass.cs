@@ -84,7 +84,9 @@ sealed class JudgmentPass(
         _umpireResults.Clear();
         if (state.PlayMode == LivePlayMode.Auto)
             CollectForcedPerfects(track.WaitingTapNotes);
+        var firstHold = _results.Count;
         CollectForcedPerfects(track.WaitingHoldNotes);
+        HoldResults.OrderByKind(_results, firstHold);
 
         if (asksUmpire)
             umpire.Judge(track.WaitingTapNotes, track.WaitingHoldNotes, _umpireResults);
