@@ -34,6 +34,23 @@ public sealed class StagingTests : StageTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>
+    /// Characters whose views were destroyed without leaving are dropped with an error once the newcomer has taken its
+    /// place, here after C, so that C takes the higher of the two slots and D the lower.
+    /// </summary>
+    [Fact]
+    public void ANewcomerQueuesBehindThoseWhoseViewsWereDestroyed()
+    {
+        Run("話者：A＆B＆C");
+        Character("A")!.Node.Destroy();
+        Character("B")!.Node.Destroy();
+        Run("話者：D");
+
+        var present = Stage.Require<ADVViewObjectManager>().GetAll<ADVViewCharacter>();
+        Assert.Equal("C22 D21", string.Join(' ', present.Select(view => $"{view.CharacterName}{view.Node.X}").Order()));
+        Assert.Equal(["オブジェクトが非正規の手順で削除されている：2"], Errors);
+    }
+
     /// <summary>The wait between blinks is spread about 3 s by 0.3 s, and never shorter than 1.5 s or longer than 4.5 s.</summary>
     [Fact]
     public void BlinksComeAboutEveryThreeSeconds()

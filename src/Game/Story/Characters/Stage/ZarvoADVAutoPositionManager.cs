@@ -36,7 +36,6 @@ sealed class ZarvoADVAutoPositionManager
     {
         if (Targets.Any(known => known.View == view))
             return;
-        DropDestroyed();
         var target = new Target(view);
         if (_freePlaces.TryPop(out var place))
             _places[place] = target;
@@ -44,6 +43,8 @@ sealed class ZarvoADVAutoPositionManager
             _places.Add(target);
         view.OnMoved += (from, to) => target.PositionName = from == to ? target.PositionName : null;
         view.OnHide += () => Remove(target);
+        // The places of views destroyed without leaving are freed only after the newcomer has taken one.
+        DropDestroyed();
         AssignSlots();
     }
 
