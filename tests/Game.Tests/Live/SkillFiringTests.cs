@@ -381,6 +381,69 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal((500 + 1000, 100), (Score, State.EnemyAppealSkillPoint));
     }
 
+    /// <summary>A leaving bar goes under the others, which slide over it, and the newest bar lies over all.</summary>
+    [Fact]
+    public void ALeavingBarIsDrawnUnderTheOthersAndANewOneOverThem()
+    {
+        StartWithSkills(
+            LongSong,
+            Row(AllScoreUp, 150, row => row.Duration = 3000),
+            Row(AllScoreUp, 150, row => row.Duration = 1000, id: 2),
+            Row(AllScoreUp, 150, row => row.Duration = 3000, id: 3),
+            Row(AllScoreUp, 150, id: 4)
+        );
+        var bars = Get<SkillEffectTimeView>().Node.GetAllInChildren<SkillEffectTimeCastView>().ToList();
+        Fire(0);
+        Fire(1);
+        Fire(2);
+        var secondEnd = State.AppealSkillLogs[1].EndTime;
+        while (State.CurrentTime <= secondEnd)
+            Host.Step();
+        Fire(3);
+        Host.Step();
+
+        Assert.True(bars[1] is { Active: true, IsEnding: true });
+        Assert.Equal([1, 0, 2, 3], bars.OrderBy(bar => bar.Node.SiblingIndex).Select(bar => bars.IndexOf(bar)).Take(4));
+    }
+
+    /// <summary>
+    /// A bar comes in when the song reaches its skill's start and goes out before it, as after a jump back; a leaving bar
+    /// that the song goes back behind is done at once.
+    /// </summary>
+    [Theory]
+    [InlineData("-0.1", false, false, false, false)]
+    [InlineData("-0.1 0.1", true, false, false, false)]
+    [InlineData("0.1 -0.1", false, false, false, false)]
+    [InlineData("0.1 end+0.1", true, true, false, true)]
+    [InlineData("0.1 end", true, false, false, false)]
+    [InlineData("0.1 end+0.1 end-0.1", true, true, true, true)]
+    public void ABarFollowsTheSongAcrossItsSkillsWindow(
+        string times,
+        bool isStarted,
+        bool isEnding,
+        bool isFinished,
+        bool lastAsksToRearrange
+    )
+    {
+        StartWithSkills(LongSong, Row(AllScoreUp, 150, row => row.Duration = 5000));
+        Fire(0);
+        var (start, end) = (State.AppealSkillLogs[0].StartTime, State.AppealSkillLogs[0].EndTime);
+        var bar = Get<SkillEffectTimeView>().Node.GetAllInChildren<SkillEffectTimeCastView>().First(bar => bar.Active);
+        var needUpdatePosition = false;
+        foreach (var time in times.Split(' '))
+        {
+            var at = time.StartsWith("end")
+                ? end + float.Parse(time[3..] is "" ? "0" : time[3..])
+                : start + float.Parse(time);
+            bar.UpdateView(at, out needUpdatePosition);
+        }
+
+        Assert.Equal(
+            (isStarted, isEnding, isFinished, lastAsksToRearrange),
+            (bar.IsStarted, bar.IsEnding, bar.IsFinished, needUpdatePosition)
+        );
+    }
+
     [Fact]
     public void RunningSkillsHaveBarsUntilTheLastNote()
     {
@@ -424,11 +487,11 @@ public sealed class SkillFiringTests : SkillTest
             Row(AllScoreUp, 150, row => row.Duration = secondDuration, id: 2),
             Row(AllScoreUp, 150, id: 3)
         );
+        var third = Get<SkillEffectTimeView>().Node.GetAllInChildren<SkillEffectTimeCastView>().ElementAt(2);
         Fire(0);
         Fire(1);
         Fire(2);
         var lastEnd = State.AppealSkillLogs.Take(2).Max(log => log.EndTime);
-        var third = Get<SkillEffectTimeView>().Node.GetAllInChildren<SkillEffectTimeCastView>().ElementAt(2);
         float SlotOfThird() => -third.Node.Offset.Y / SkillEffectTimeCastView.Pitch;
         Host.Step();
         Assert.Equal(2, SlotOfThird(), 0.01f);

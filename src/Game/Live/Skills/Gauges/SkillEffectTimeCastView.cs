@@ -38,10 +38,24 @@ sealed class SkillEffectTimeCastView : View
     float _moveTo;
     float _moveDuration;
     float _moveSpendTime;
+    string _startTrigger = "StartNormal";
+    bool _isOut;
+    bool _isForceEnded;
 
+    public bool IsStarted { get; private set; }
+
+    /// <summary>Its skill has run out: it plays its way out and takes no slot.</summary>
+    public bool IsEnding { get; private set; }
+
+    /// <summary>Gone out after it had started: the column hides it, and it is free again.</summary>
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Shows the bar in its slot. It comes in once the song reaches the skill's start.</summary>
     public void Begin(InitializeData time, int slot)
     {
         (_startTime, _endTime) = (time.Firing.InvokeTime, time.Firing.EndTime);
+        (IsStarted, IsEnding, IsFinished, _isOut, _isForceEnded) = (false, false, false, false, false);
+        _startTrigger = time.IsDebuff ? "StartDebuff" : "StartNormal";
         (_icon.Sprite, _fill.Color) = (time.CastSprite, time.IsDebuff ? Palette.Rose : time.Color);
         _framedIcon.Repaint();
         _duplicate.Text = time.Firing.DuplicateIndex == 0 ? "" : $"×{time.Firing.DuplicateIndex + 1}";
@@ -56,7 +70,6 @@ sealed class SkillEffectTimeCastView : View
 
         MoveTo(-slot * Pitch, 0);
         Active = true;
-        _animator.Play(time.IsDebuff ? "StartDebuff" : "StartNormal");
     }
 
     /// <summary>The frames of the thirds, lit up to the level, for a split skill only; none for level 0.</summary>
@@ -67,16 +80,42 @@ sealed class SkillEffectTimeCastView : View
             _segments[i].Color = splitLevel > i ? Palette.Brass : Palette.Line;
     }
 
-    /// <param name="needUpdatePosition">Set in the frame the skill has run out and the bar begins to leave.</param>
+    /// <param name="needUpdatePosition">
+    /// Set in the frame the skill has run out and the bar begins to leave, and in the frame that a song gone back before
+    /// the end finds it leaving, which finishes it at once.
+    /// </param>
     public void UpdateView(float currentTime, out bool needUpdatePosition)
     {
         var remaining = Math.Max(_endTime - Math.Max(currentTime, _startTime), 0);
         _time.SetNumber(remaining, "0.00");
         _fill.FillAmount = remaining / (_endTime - _startTime);
         UpdatePosition();
-        needUpdatePosition = currentTime > _endTime;
-        if (needUpdatePosition)
+        needUpdatePosition = false;
+        if (_isForceEnded)
+            return;
+        if (currentTime < _endTime && IsEnding)
+            (needUpdatePosition, IsFinished) = (true, true);
+        else if (currentTime > _endTime)
+        {
+            if (IsEnding)
+                return;
+            (IsEnding, needUpdatePosition) = (true, true);
             Finish();
+        }
+        else if (currentTime >= _startTime)
+        {
+            if (IsStarted)
+                return;
+            (IsStarted, _isOut) = (true, false);
+            _animator.Play(_startTrigger);
+        }
+        else
+        {
+            // Before the skill's start, as after a jump back in the song: out of sight until the song gets there.
+            IsStarted = false;
+            if (!_isOut)
+                Finish();
+        }
     }
 
     /// <summary>Slides to the height over the seconds, from wherever it stands now; at once for none.</summary>
@@ -103,7 +142,11 @@ sealed class SkillEffectTimeCastView : View
     }
 
     /// <summary>Leaves from where it stands.</summary>
-    public void Finish() => _animator.Play("Out");
+    public void Finish()
+    {
+        _isOut = true;
+        _animator.Play("Out");
+    }
 
     protected override Node Build()
     {
@@ -138,5 +181,21 @@ sealed class SkillEffectTimeCastView : View
             .Fade(_plate, (0, 0), (0.2, 1))
             .Scale(_plate, (0, 1));
 
-    void IsFinish() => Active = false;
+    /// <summary>At the last note: leaves where it stands, and no longer follows the song.</summary>
+    public void ForceFinish()
+    {
+        _isForceEnded = true;
+        Finish();
+        if (IsStarted)
+            IsFinished = true;
+    }
+
+    /// <summary>The end of the way out: a bar that had started is done; after the last note it is gone at once.</summary>
+    void IsFinish()
+    {
+        if (IsStarted)
+            IsFinished = true;
+        if (_isForceEnded)
+            Active = false;
+    }
 }

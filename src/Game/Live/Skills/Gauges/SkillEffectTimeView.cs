@@ -68,7 +68,7 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
     public void OnLastNote()
     {
         _isMusicGameEnded = true;
-        _running.ForEach(bar => bar.Finish());
+        _running.ForEach(bar => bar.ForceFinish());
         _running.Clear();
         _ending.Clear();
     }
@@ -78,23 +78,50 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
 
     protected override void OnLateUpdate()
     {
-        for (var i = _ending.Count - 1; i >= 0; i--)
-            if (_ending[i].Active)
-                _ending[i].UpdatePosition();
-            else
-                _ending.RemoveAt(i);
+        if (_isMusicGameEnded)
+            return;
+        var time = state.CurrentTime;
         var rearrange = false;
+        for (var i = 0; i < _ending.Count; i++)
+        {
+            var bar = _ending[i];
+            if (HidesFinished(bar))
+                _ending.RemoveAt(i--);
+            else
+            {
+                bar.UpdateView(time, out var needUpdatePosition);
+                rearrange |= needUpdatePosition;
+            }
+        }
         for (var slot = 0; slot < _running.Count; slot++)
         {
-            _running[slot].UpdateView(state.CurrentTime, out var needUpdatePosition);
+            var bar = _running[slot];
+            if (HidesFinished(bar))
+            {
+                _running.RemoveAt(slot--);
+                continue;
+            }
+            bar.UpdateView(time, out var needUpdatePosition);
             if (!needUpdatePosition)
                 continue;
-            _ending.Add(_running[slot]);
+            // A leaving bar is drawn under the others, which slide over it into the slots.
+            bar.Node.SendToBack();
+            _ending.Add(bar);
             _running.RemoveAt(slot--);
             rearrange = true;
         }
         if (rearrange)
             UpdateVerticalPosition();
+    }
+
+    /// <summary>A bar that is done goes behind the others, hidden, and is free again.</summary>
+    static bool HidesFinished(SkillEffectTimeCastView bar)
+    {
+        if (!bar.IsFinished || !bar.IsStarted)
+            return false;
+        bar.Node.BringToFront();
+        bar.Active = false;
+        return true;
     }
 
     /// <summary>Every running bar slides to its slot over the same time, however far it has to go.</summary>
@@ -111,6 +138,8 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
         var bar = _bars.Find(bar => !bar.Active) ?? NewBar();
         _ending.Remove(bar);
         bar.Begin(time, _running.Count);
+        // The newest bar is drawn over the others.
+        bar.Node.BringToFront();
         _running.Add(bar);
         UpdateVerticalPosition();
     }
