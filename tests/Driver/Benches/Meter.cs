@@ -100,6 +100,15 @@ sealed class Meter(HeadlessHost host)
     Decoded? _decodedBefore;
     long? _programsBefore;
 
+    /// <summary>
+    /// With BENCH_SWITCH_FRAMES set, each switch is told on the error stream frame by frame: the frame's own update,
+    /// its wait for the workers' jobs and its picture, in ms, which shows where a slow opening spends its time.
+    /// </summary>
+    readonly System.Text.StringBuilder? _switchFrames = Environment.GetEnvironmentVariable("BENCH_SWITCH_FRAMES")
+        is null
+        ? null
+        : new();
+
     public void Step()
     {
         var (screen, wasSwitching) = (SceneManager.CurrentScene, SceneManager.IsLoading.CurrentValue);
@@ -107,7 +116,9 @@ sealed class Meter(HeadlessHost host)
         var (compiled, decoded, programs) = (Compiled.SoFar, Decoded.SoFar, Window.ProgramsLinked);
         var start = Stopwatch.GetTimestamp();
         host.Step();
+        var stepped = Stopwatch.GetTimestamp();
         Frame.WaitForBackground(Timeout.InfiniteTimeSpan);
+        var waitMs = Stopwatch.GetElapsedTime(stepped).TotalMilliseconds;
         var hasArrived = SceneManager.CurrentScene != screen;
         var updateMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (wasSwitching || hasArrived || SceneManager.IsLoading.CurrentValue)
@@ -116,7 +127,9 @@ sealed class Meter(HeadlessHost host)
             _decodedBefore ??= decoded;
             _programsBefore ??= programs;
             _updateMs += updateMs;
-            _drawMs = Math.Max(_drawMs, _window.Draw());
+            var drawMs = _window.Draw();
+            _drawMs = Math.Max(_drawMs, drawMs);
+            _switchFrames?.Append(FormattableString.Invariant($" [{updateMs - waitMs:0.0}+{waitMs:0.0}|{drawMs:0.0}]"));
         }
         else if (_isCountingFrames)
         {
@@ -165,6 +178,16 @@ sealed class Meter(HeadlessHost host)
                     Window.ProgramsLinked - (_programsBefore ?? programs)
                 )
             );
+            if (_switchFrames is not null)
+            {
+                var last = _switches[^1];
+                Console.Error.WriteLine(
+                    FormattableString.Invariant(
+                        $"  switch {_switches.Count} {last.Screen} {last.Milliseconds:0.0} ms:{_switchFrames}"
+                    )
+                );
+                _switchFrames.Clear();
+            }
             (_updateMs, _drawMs, _compiledBefore, _decodedBefore, _programsBefore) = (0, 0, null, null, null);
         }
     }
