@@ -1,12 +1,11 @@
 using Dorvel.Network;
 using Dorvel.SaveData;
 using Zarvo.Accounts.Transfer;
-using Zarvo.Common.Popup;
-using Zarvo.DebugTool;
 using Zarvo.Download;
 using Zarvo.GameGuide;
 using Zarvo.Inherit;
 using Zarvo.Live;
+using Zarvo.ProficiencyMissionList.SortFilter;
 using Zarvo.Rehearsal;
 using Zarvo.Title;
 using Zarvo.Tutorial;
@@ -193,7 +192,7 @@ public sealed class SaveSlotTests : StoreTest
     }
 
     [Fact]
-    public void ATransferLeavesOnlyTheDevicesRecordsAndTheRecordsInMemoryAsTheyWere()
+    public void ATransferTakesTheAccountsRecordsAndLeavesTheDevicesAndTheRecordsInMemoryAsTheyWere()
     {
         var records = RecordTypes().ToArray();
         foreach (var type in records)
@@ -206,10 +205,9 @@ public sealed class SaveSlotTests : StoreTest
 
         InheritExecuteUseCase.ReplaceLocalRecords(inheritUserId: 7);
 
-        Assert.Equal(
-            [.. DeviceRecords.Concat(DeveloperToolRecords).Order()],
-            records.Where(IsExist).Select(type => type.Name).Order()
-        );
+        Assert.Equal(AccountRecords.Order(), records.Where(type => !IsExist(type)).Select(type => type.Name).Order());
+        // A choice of the device's, kept for whichever account plays on it.
+        Assert.True(ProficiencyMissionHonorSortFilterSaveData.IsExist);
         // What is in use stays as it is until it is read again; read again, it is a new player's.
         Assert.Equal((0.9f, false), (OptionSaveData.Instance.MusicVolume, OptionSaveData.IsExist));
         Assert.Equal(0.3f, OptionSaveData.Revert().MusicVolume);
@@ -220,27 +218,114 @@ public sealed class SaveSlotTests : StoreTest
         Assert.False(GameGuideSaveData.Instance.IsShowGuide);
     }
 
-    /// <summary>What belongs to the device or the installation; every other record is the account's.</summary>
-    static readonly string[] DeviceRecords =
-    [
-        nameof(DebugLastConnectServerSaveData),
-        nameof(DeviceLocation.DeviceLocationSaveData),
-        nameof(DownloadSaveData),
-        nameof(InheritSaveData),
-        nameof(LimitationNewUserSaveData),
-        nameof(RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData),
-        nameof(TitleUserOpenIdSaveData),
-        nameof(UserAccount),
-    ];
-
     /// <summary>
-    /// The choices of the chart and live test tools, kept across accounts. The scenario test's and the light editor's go
-    /// with the account's records.
+    /// The records a transfer takes: the account's progress, marks, resume records and settings, and the prizes still
+    /// owed to it. Every other record stays: the device's and the installation's, the chart and live test tools' and the
+    /// proficiency titles' order and filters.
     /// </summary>
-    static readonly string[] DeveloperToolRecords =
+    static readonly string[] AccountRecords =
     [
-        nameof(ChartTest.ChartTestSaveData),
-        nameof(Zarvo.LiveTest.LiveTestSaveData),
+        "ADVTestSaveData",
+        "AddedFollowerSaveData",
+        "AutoSelectionFilterSaveData",
+        "CardListSortFilterSaveData",
+        "CardPowerupTopSortFilterSaveData",
+        "CardTradeSortFilterSaveData",
+        "ChartLightEditorSaveData",
+        "ClearStatusMedalAnimationSaveData",
+        "DefaultLiveFriendSelectFilterSaveData",
+        "DefaultLiveMusicSelectSortFilterSaveData",
+        "DefaultLivePlayAchievementSortFilterSaveData",
+        "DefaultRehearsalMusicSortFilterSaveData",
+        "DefaultSouvenirItemSortFilterSaveData",
+        "DiaShopScheduleSaveData",
+        "DummyUserCastUnitSaveData",
+        "EventClosedStamp",
+        "EventFirstCheckSaveData",
+        "EventMusicPopularitySaveData",
+        "EventOpenedStamp",
+        "EventResultSaveData",
+        "EventRevivalGroupSaveData",
+        "EventTopMissionListSaveData",
+        "EventTopSaveData",
+        "ExpiredSaveData",
+        "FriendListViewTypeSaveData",
+        "GameGuideSaveData",
+        "HeroineRescueEventSaveData",
+        "HeroineStatusSaveData",
+        "InformationSaveData",
+        "InformationSaveDataV2",
+        "ItemDeadLineRemindSaveData",
+        "ItemDeadlineSaveData",
+        "JukeboxSaveData",
+        "LastDisplayedDualBorderPointSaveData",
+        "LessonCastOrganizationSaveData",
+        "LessonCompleteNotificationSaveData",
+        "LessonMusicSortFilterSaveData",
+        "LessonOpenClosePopupSaveData",
+        "LessonRoomSaveData",
+        "LiveConfirmSaveData",
+        "LiveMusicLockedChartSaveData",
+        "LiveSaveData",
+        "LiveSkillActivateOrderSaveData",
+        "LocalCastRankingSaveData",
+        "LocalLiveRecordSaveData",
+        "MissionBingoLastPointSaveData",
+        "MissionPanelLastPointSaveData",
+        "MusicGameOptionSaveData",
+        "MusicGameOptionSaveDataV2",
+        "MyItemSaveData",
+        "MyPageCharacterSaveData",
+        "MyPageSaveData",
+        "NoticeEventPlaySaveData",
+        "NoticeHeroineStatusSaveData",
+        "NoticeItemCategoryUseDeadLineSaveData",
+        "NoticeSaveData",
+        "NoticeTimeStampSaveData",
+        "OptionSaveData",
+        "ParallelEventSaveData",
+        "PresentBoxFilterSaveData",
+        "PresentSaveData",
+        "ProfileEditMainCardSortFilterSaveData",
+        "ProfileEditSubCardSortFilterSaveData",
+        "QuestListAccordionSaveData",
+        "QuestListCheckSaveData",
+        "RehearsalAutoRepeatBreakSaveData",
+        "RehearsalAutoRepeatSettingSaveData",
+        "RehearsalCastOrganizationSaveData",
+        "RehearsalGameScript",
+        "RehearsalLatestUserData",
+        "RehearsalPlayModeSaveData",
+        "RehearsalUserSaveData",
+        "ScenarioFavoriteSaveData",
+        "ScenarioFlagSaveData",
+        "ScenarioForcePlayCheckSaveData",
+        "ScenarioForcePlayLimitationListSaveData",
+        "ScenarioForcePlayListSaveData",
+        "ScenarioForcePlayTriggerSaveData",
+        "ScenarioIntroductionFlagSaveData",
+        "ScenarioPopupListSaveData",
+        "ScenarioRecordSaveData",
+        "SceneFirstDescriptionSaveData",
+        "ShopItemSoldOutSaveData",
+        "StoryListMainToggleSaveData",
+        "StoryListNewOnlyFilterSaveData",
+        "StoryListTopSeasonSelectSaveData",
+        "SupportSelectCardSortFilterSaveData",
+        "TempCardListSortFilterSaveData",
+        "TutorialProgressSaveData",
+        "UltClearStatusMedalAnimationSaveData",
+        "UltInformationSaveData",
+        "UltMusicGameBreakSaveData",
+        "UltMusicGameOptionSaveData",
+        "UltOptionSaveData",
+        "UltRankingListSortSaveData",
+        "UltSaveData",
+        "UnitEditSelectSortFilterSaveData",
+        "UserGachaSaveData",
+        "WaitingRoom1CardListSortFilterSaveData",
+        "WaitingRoom2CardListSortFilterSaveData",
+        nameof(Zarvo.MyPage.PendingPrizes),
     ];
 
     static IEnumerable<Type> RecordTypes() =>

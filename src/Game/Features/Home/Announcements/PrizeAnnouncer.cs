@@ -8,7 +8,8 @@ namespace Zarvo.MyPage;
 
 /// <summary>
 /// Prizes that the server reports only once. They wait on the device for a visit to home that gets as far as showing
-/// them, so that neither a visit cut short nor a game that is closed meanwhile loses them.
+/// them, so that neither a visit cut short nor a game that is closed meanwhile loses them. They are the account's:
+/// another account taking over the device must not be shown them.
 /// </summary>
 sealed class PendingPrizes : SaveData<PendingPrizes>, IDeletableSaveData
 {

@@ -21,6 +21,9 @@ abstract class InformationSaveDataBase<T> : SaveData<T>
 /// <summary>Read only to be moved over.</summary>
 sealed class InformationSaveData : InformationSaveDataBase<InformationSaveData>, IDeletableSaveData;
 
+/// <summary>The second mode's read marks of the former layout: nothing reads or writes them, the wipe takes them.</summary>
+sealed class UltInformationSaveData : InformationSaveDataBase<UltInformationSaveData>, IDeletableSaveData;
+
 /// <summary>Remembers on the device which articles were read.</summary>
 sealed class InformationSaveDataUseCase
 {

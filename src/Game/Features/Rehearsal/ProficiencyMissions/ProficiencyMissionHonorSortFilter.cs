@@ -149,11 +149,10 @@ interface IProficiencyMissionHonorSortFilterSaveData
     void ResetFilter();
 }
 
-/// <summary>The player's choice of order and filters of the proficiency titles.</summary>
+/// <summary>The player's choice of order and filters of the proficiency titles. The device keeps it across accounts.</summary>
 sealed class ProficiencyMissionHonorSortFilterSaveData
     : SaveData<ProficiencyMissionHonorSortFilterSaveData>,
-        IProficiencyMissionHonorSortFilterSaveData,
-        IDeletableSaveData
+        IProficiencyMissionHonorSortFilterSaveData
 {
     public const int CurrentVersion = 1;
 
