@@ -67,6 +67,35 @@ public sealed class RowFormTests : TableFixture, IDisposable
         Assert.Equal(points, MessagePackSerializer.Deserialize<EventBorderLineMaster>(bytes).GlobalBorderPoint);
     }
 
+    /// <summary>A card's row is 26 columns: its markers 6 to 8 stay numbers, its reward marker 24 a flag.</summary>
+    [Fact]
+    public void ACardsRowKeepsItsNumberMarkersAndItsRewardFlag()
+    {
+        var bytes = MessagePackSerializer.Serialize(
+            new CardMaster
+            {
+                ID = 1,
+                IsInitialGrant = 1,
+                IsUnsaleable = 1,
+                IsReward = true,
+                OverrideEvolutionMaterialIds = [7],
+            }
+        );
+        var reader = new MessagePackReader(bytes);
+        Assert.Equal(26, reader.ReadArrayHeader());
+        var types = new List<MessagePackType>();
+        for (var column = 0; column < 26; column++)
+        {
+            types.Add(reader.NextMessagePackType);
+            reader.Skip();
+        }
+
+        Assert.Equal(
+            [MessagePackType.Integer, MessagePackType.Integer, MessagePackType.Boolean, MessagePackType.Array],
+            new[] { types[6], types[8], types[24], types[25] }
+        );
+    }
+
     [Fact]
     public void APointRewardOfSevenColumnsHasNoOpenCondition()
     {
