@@ -48,12 +48,20 @@ static class LiveBench
         // Code that the song runs for the first time, such as a skill's first firing, is compiled in its frame, which the
         // load does not change as it does the frame's time.
         var (compiledInSong, framesCompiling, mostCompiled, mostCompiledAt) = (0L, 0, 0L, 0f);
+        // With ZARVO_FRAMES set to a file's path, each frame of the song is written there, one a line, with what it
+        // spent of the processor, which tells a frame that worked longer from one that waited for the cores.
+        var rowsPath = Environment.GetEnvironmentVariable("ZARVO_FRAMES") is { Length: > 0 } path ? path : null;
+        var rows = new System.Text.StringBuilder(rowsPath is null ? 0 : 200_000).Append(
+            "frame\ttime_s\tframe_ms\tupdate_ms\tprocess_cpu_ms\tthread_cpu_ms\tfaults\tmethods\tbytes\n"
+        );
         // Frames are told from the song's start, as the loading takes more frames on a busy machine than an idle one.
         for (var frame = 1; !state.Ended; frame++)
         {
             keys.Feed(Device.TargetFrameSeconds);
             var (programs, compiled) = (Desktop.Window.ProgramsLinked, Compiled.SoFar);
+            var usage = rowsPath is null ? default : ProcessUsage.SoFar;
             var cost = Measure(host, window);
+            var spent = rowsPath is null ? default : ProcessUsage.SoFar - usage;
             programs = Desktop.Window.ProgramsLinked - programs;
             var methods = (Compiled.SoFar - compiled).Methods;
             if (frame % ReplayedEvery == 0)
@@ -61,6 +69,11 @@ static class LiveBench
             if (state.CurrentTime > WarmUpSeconds && !state.Ended)
             {
                 frames.Add(cost);
+                if (rowsPath is not null)
+                    rows.Append(
+                        $"{frame}\t{state.CurrentTime:0.000}\t{cost.Whole:0.00}\t{cost.Update:0.00}\t{spent.ProcessMs:0.0}\t"
+                            + $"{spent.ThreadMs:0.0}\t{spent.Faults}\t{methods}\t{cost.Bytes}\n"
+                    );
                 if (methods > 0)
                 {
                     (compiledInSong, framesCompiling) = (compiledInSong + methods, framesCompiling + 1);
@@ -81,6 +94,8 @@ static class LiveBench
             }
         }
         device.Delete(recursive: true);
+        if (rowsPath is not null)
+            File.WriteAllText(rowsPath, rows.ToString());
         Console.Error.WriteLine(
             $"  {compiledInSong} methods compiled in {framesCompiling} frames of the song, the most, {mostCompiled}, "
                 + $"in the frame at {mostCompiledAt:0.00} s"
