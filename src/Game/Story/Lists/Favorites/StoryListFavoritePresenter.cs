@@ -7,6 +7,7 @@ using Zarvo.Story.Favorites;
 using Zarvo.Story.Lists.Casts;
 using Zarvo.Story.Lists.Chapter;
 using Zarvo.Story.Lists.Views;
+using Zarvo.Story.Progress;
 using Zarvo.StoryList;
 using Zarvo.Widgets.Icons;
 
@@ -17,7 +18,8 @@ namespace Zarvo.Story.Lists.Favorites;
 sealed class StoryListFavoritePresenter(
     StoryListFavoriteUseCase favorites,
     IApiScenarioFavoriteRegistUseCase api,
-    PopupFactory<FavoriteScenarioManySelectPopup> removalPopups
+    PopupFactory<FavoriteScenarioManySelectPopup> removalPopups,
+    ReloadScenarioFavoriteListUseCase reload
 ) : StoryListPresenterBase
 {
     const string BannerPath = "StoryList/storylist_header_favorite";
@@ -149,6 +151,7 @@ sealed class StoryListFavoritePresenter(
             isRegist: false
         );
         await (await removalPopups.CreateAsync()).ShowAsync(masters, isConfirm: false);
+        await reload.DoAsync();
         await UpdateViewAsync();
     }
 

@@ -1,0 +1,68 @@
+using Dorvel.Scene;
+using Zarvo.Story.Lists.Favorites;
+using ListResponse = Api.Scenario.Favorite.List.Response;
+
+namespace Zarvo.Tests;
+
+/// <summary>The favourites screen at level 5, where a player may keep ten, with one favourite of another cast.</summary>
+public sealed class FavoriteScreenTests : PopupTest
+{
+    const uint Story = 1;
+
+    public FavoriteScreenTests()
+    {
+        EmptyTables.Supply();
+        ScenarioMaster.Supply(row => row.ScenarioId, new ScenarioMaster { ScenarioId = Story, ADVTitle = "夏" });
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 5, FavoriteScenarioMax = 10 });
+        Get<IUserDataRepository>().UserData.Level = 5;
+    }
+
+    static ListResponse Held(params uint[] stories) =>
+        new()
+        {
+            Records =
+            [
+                .. stories.Select(id => new Api.Scenario.Favorite.List.ScenarioRecord
+                {
+                    ScenarioId = id,
+                    RegistType = 3,
+                }),
+            ],
+        };
+
+    /// <summary>
+    /// A removal sends the checked stories, reports it, reloads the favourites and then builds the list again, which
+    /// loads them once more.
+    /// </summary>
+    [Fact]
+    public void ARemovalReloadsTheFavouritesBeforeTheListIsBuiltAgain()
+    {
+        Server.Answer(new Api.Scenario.Favorite.Regist.Response(), Held(Story));
+        SceneManager.LoadSceneAsync<StoryListFavoritePresenter>().Forget();
+        Server.Host.Step(20);
+        Settle();
+        Settle();
+        Tap("選擇");
+        Tap("夏");
+        Assert.Contains("1/10", Texts);
+
+        Server.Answer(new Api.Scenario.Favorite.Regist.Response(), Held(), Held());
+        TapNode("Remove");
+        Tap("解除");
+        Settle();
+        Tap("關閉");
+        Settle();
+
+        Assert.Equal(
+            [
+                "/api/report/clientfeature/used",
+                "/api/scenario/favorite/list",
+                "/api/scenario/favorite/regist",
+                "/api/scenario/favorite/list",
+                "/api/scenario/favorite/list",
+            ],
+            Server.Calls.Select(call => call.Path)
+        );
+        Assert.DoesNotContain("夏", Texts);
+    }
+}
