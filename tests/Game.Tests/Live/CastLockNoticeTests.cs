@@ -6,6 +6,7 @@ using Zarvo.Live.Stage;
 using Zarvo.Live.Units.Select;
 using Zarvo.LiveConfirm;
 using Zarvo.Shell.Screens;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Tests;
 
@@ -84,7 +85,16 @@ public sealed class CastLockNoticeTests : PopupTest
     [InlineData(CastLockType.CastAndPosition, 7u, false, "Mio\n請編組\n<color=yellow>3rd</color>")]
     [InlineData(CastLockType.Cast, 7u, false, "請編組\nMio")]
     [InlineData(CastLockType.Cast, 3u, true, "上次公演\n參加藝人\n不可編組")]
-    internal void ALockedPositionSaysWhatItWants(CastLockType type, uint castId, bool isNonTarget, string text)
+    // A lock of another type leaves the text that the frame had and shows no cast.
+    [InlineData(CastLockType.Cast, 7u, false, "請編組\nMio", CastLockType.None)]
+    [InlineData(CastLockType.Absence, 7u, false, "3rd\n無法\n編組卡片", (CastLockType)9)]
+    internal void ALockedPositionSaysWhatItWants(
+        CastLockType type,
+        uint castId,
+        bool isNonTarget,
+        string text,
+        CastLockType? then = null
+    )
     {
         EmptyTables.Supply();
         CastMaster.Supply(
@@ -113,9 +123,25 @@ public sealed class CastLockNoticeTests : PopupTest
         var frame = ResidentScenes.Current.Instantiate<LockedUnitCardFrameView>().At(Anchor.Center);
 
         frame.SetData(new(offer, unit.Cards[2], castId, isNonTarget));
+        if (then is { } other)
+            frame.SetData(
+                new(
+                    offer with
+                    {
+                        CastLock = castLock with { CastLockType = other },
+                    },
+                    unit.Cards[2],
+                    castId,
+                    isNonTarget
+                )
+            );
         Settle();
 
         Assert.Contains(text, Texts);
+        Assert.Equal(
+            then is null && type != CastLockType.Absence && !isNonTarget,
+            frame.Node.GetAllInChildren<CastRoundIconView>().Single().Active
+        );
     }
 
     /// <summary>Casts are given as their teams' digits; a hidden cast's team does not count.</summary>

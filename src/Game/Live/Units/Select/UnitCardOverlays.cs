@@ -17,9 +17,16 @@ sealed class LockedUnitCardFrameView : View
         _lockText.Text =
             !data.IsMatchedCastGroup ? MessageDataType.LiveConfirmSingerLockedLabel
             : data.IsNonTarget ? MessageDataType.LiveLockNonTarget
-            : data.CastLockType == CastLockType.Absence
-                ? MessageDataType.LiveAbsenceCastPositionLabel.Get(data.Position, data.Position.GetOrdinal())
-            : AskForCast(data);
+            : data.CastLockType switch
+            {
+                CastLockType.Absence => MessageDataType.LiveAbsenceCastPositionLabel.Get(
+                    data.Position,
+                    data.Position.GetOrdinal()
+                ),
+                CastLockType.Cast or CastLockType.CastAndPosition => AskForCast(data),
+                // A lock of no known kind asks for nobody: the frame keeps what it said.
+                _ => _lockText.Text,
+            };
     }
 
     protected override Node Build() =>
