@@ -219,7 +219,6 @@ sealed partial class UltLiveResultPresenter(
             .OnClick.SubscribeWithAsyncLock(_ => shares.Create().ShareWithScreenShotAsync(_model.CreateText(), null))
             .AddTo(this);
         _skipButton.OnClick.Subscribe(_ => SkipAnimation()).AddTo(this);
-        OnBack.Subscribe(_ => UltInnerLinkDefines.ToUltMyPage()).AddTo(this);
     }
 
     void OpenRanking()
