@@ -273,6 +273,28 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Contains("夏日箱", Texts);
     }
 
+    /// <summary>Leaving a box asks in three paragraphs, the warning between them in the warning colour and larger.</summary>
+    [Fact]
+    public void ABoxResetWarnsInTheWarningColourAndLarger()
+    {
+        var popup = Server.Run(Popups.CreateSimpleYesOrNoPopupAsync());
+        Zarvo.Gacha.BoxGacha.BoxGachaTopPresenter.FillResetPopup(popup);
+        _ = popup.ShowAsync((ButtonData.OK, ButtonData.Cancel));
+        Settle();
+
+        string[] paragraphs =
+        [
+            MessageDataType.BoxGachaResetPopupBodyText,
+            MessageDataType.BoxGachaResetPopupWarningText,
+            MessageDataType.BoxGachaResetPopupConfirmText,
+        ];
+        Assert.Equal(paragraphs, Texts.Where(paragraphs.Contains));
+        var warning = Scenes.FindAll<Label>().Single(label => label.Text == paragraphs[1]);
+        Assert.Equal((Color)ColorDefines.Warning, warning.Color);
+        Assert.Equal(36, warning.FontSize);
+        Assert.Contains("重置BOX", Texts);
+    }
+
     [Fact]
     public void AFeaturedCardGoesFromItsLowestEvolutionToItsHighest()
     {

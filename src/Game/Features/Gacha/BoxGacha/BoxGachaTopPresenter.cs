@@ -61,10 +61,7 @@ sealed class BoxGachaTopPresenter(BoxGachaUseCase.Factory useCaseFactory) : Scen
         if (_model.EnableReset)
         {
             var popup = await ZarvoPopupManager.Instance.CreateSimpleYesOrNoPopupAsync();
-            popup.SetHeader(MessageDataType.BoxGachaResetPopupHeader);
-            popup.AddText(MessageDataType.BoxGachaResetPopupBodyText);
-            popup.AddText(MessageDataType.BoxGachaResetPopupWarningText, isWarning: true);
-            popup.AddText(MessageDataType.BoxGachaResetPopupConfirmText);
+            FillResetPopup(popup);
             if (!await popup.ShowAsync((ButtonData.OK, ButtonData.Cancel)))
                 return;
             var next = await _useCase.DoResetBoxAsync(_model.BoxGachaId, _model.CurrentBoxCount);
@@ -79,6 +76,16 @@ sealed class BoxGachaTopPresenter(BoxGachaUseCase.Factory useCaseFactory) : Scen
             popup.AddText(MessageDataType.BoxGachaErrorPopupRemainFeaturedText);
             await popup.ShowAsync();
         }
+    }
+
+    /// <summary>What a reset gives up, the warning in the warning colour and larger, then the question.</summary>
+    internal static void FillResetPopup(SimpleYesOrNoPopup popup)
+    {
+        popup.SetHeader(MessageDataType.BoxGachaResetPopupHeader);
+        popup.AddText(MessageDataType.BoxGachaResetPopupBodyText);
+        var warning = popup.AddText(MessageDataType.BoxGachaResetPopupWarningText).Tinted(ColorDefines.Warning);
+        warning.FontSize = 36;
+        popup.AddText(MessageDataType.BoxGachaResetPopupConfirmText);
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
