@@ -61,9 +61,10 @@ sealed class EventPointDetailPopup : PointDetailPopupBase
         AddBonus(MessageDataType.EventPointDetailReason_MusicBonus, rescue.RescuePointMusicBonus);
     }
 
+    /// <summary>A line only for points that move the sum, those that take away from it too.</summary>
     void AddBonus(string reason, long points)
     {
-        if (points > 0)
+        if (points != 0)
             AddLine(reason, points);
     }
 }
