@@ -196,4 +196,39 @@ public sealed class HeroineStatusModelTests : StoreTest
 
         Assert.Equal((0u, 0u, ""), (model.CurrentUserRanking, model.UserHeroineStatusPoint, model.UserBorderTypeText));
     }
+
+    /// <summary>The top three wear the crown; the points are grouped by thousands.</summary>
+    [Theory]
+    [InlineData(1u, true)]
+    [InlineData(3u, true)]
+    [InlineData(4u, false)]
+    [InlineData(12u, false)]
+    public void ThePlayersBlockCrownsOnlyTheTopThree(uint place, bool crowned)
+    {
+        var view = New<HeroineStatusCurrentMyStatusView>();
+        Scenes.Persistent.Root.AddChild(view);
+        view.Initialize(HeroineStatusRankType.B2, place, 30, 1_234_567, "維持");
+
+        Assert.Equal(crowned, view.Node.Find("TopThree")!.Active);
+        Assert.Contains(view.Node.Descendants(), node => node.Get<Label>()?.Text == "1,234,567" && node.IsActiveInTree);
+    }
+
+    /// <summary>The badge shows its own letter only, with the stars of the rank and no others.</summary>
+    [Theory]
+    [InlineData("SS3", "SS", 3)]
+    [InlineData("B2", "B", 2)]
+    [InlineData("C1", "C", 1)]
+    public void TheBadgeShowsOnlyItsLetterAndItsRank(string status, string letter, int stars)
+    {
+        var view = New<HeroineStatusRankView>();
+        Scenes.Persistent.Root.AddChild(view);
+        view.Initialize(Enum.Parse<HeroineStatusRankType>(status));
+
+        var shown = view.Node.Descendants().Where(node => node.IsActiveInTree).ToArray();
+        Assert.Equal(
+            [letter],
+            shown.Select(node => node.Get<Label>()?.Text).OfType<string>().Where(text => text.Length > 0)
+        );
+        Assert.Equal([stars], shown.Select(node => node.Get<StarRow>()).OfType<StarRow>().Select(row => row.Count));
+    }
 }

@@ -92,6 +92,17 @@ public sealed class JankenTests
         Assert.Equal((90u, 5u, 9000u), (model.MaxRate, model.AllWinCount, model.GetMaxRewardNum));
     }
 
+    /// <summary>A verdict the server does not send, or a campaign without rates, makes no round at all.</summary>
+    [Fact]
+    public void AnUnknownVerdictOrACampaignWithoutRatesMakesNoRound()
+    {
+        var run = Run(round: 3, wins: 2);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new JankenAnimationModel(run, (JankenResult)3));
+
+        CampaignJankenRewardRateMaster.Supply(row => (row.CampaignId, row.WinCount));
+        Assert.ThrowsAny<InvalidOperationException>(() => new JankenAnimationModel(run, JankenResult.Draw));
+    }
+
     /// <summary>
     /// A win to a count that the rate table leaves out rates 0, and so does a further win whose row is missing too; the
     /// run's best rate is still the row of the most wins.

@@ -9,7 +9,7 @@ sealed class HeroineStatusCurrentMyStatusView : View
     const uint Top3 = 3;
 
     readonly HeroineStatusRankView _statusRankView = New<HeroineStatusRankView>();
-    readonly Node _crown = Icon(Glyph.Crown).Tinted(Palette.Brass);
+    readonly Node _crown = Icon(Glyph.Crown).Tinted(Palette.Brass).Named("TopThree");
     readonly Label _myRankingText = Label(Font.Figure);
     readonly Label _blockUserCount = Label(Font.Caption);
     readonly Label _myPointText = Label(Font.Value);
