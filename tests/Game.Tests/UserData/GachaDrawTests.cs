@@ -101,6 +101,33 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal([new(10, 0), new(11, 1)], reports.GetAll().OrderBy(entry => entry.CardId));
     }
 
+    /// <summary>
+    /// A ticket draw takes the count of tickets left from the answer, also for a ticket not held before, and leaves the
+    /// items alone without one; the chosen card goes out as chosen, none as 0.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0u)]
+    [InlineData(false, 40u)]
+    public void ATicketDrawTakesTheTicketsLeftFromTheAnswer(bool withTicket, uint chosen)
+    {
+        SupplyItem(9, ItemType.GachaTicket);
+        Server.Answer(
+            new Api.Gacha.Execute.Item.Response
+            {
+                ResultItem = withTicket ? new() { ItemId = 9, ItemNumber = 4 } : null,
+                CardList = [Drawn(1, 10)],
+            }
+        );
+
+        var result = Server.Run(Get<ApiGachaExecuteItem>().ConnectAsync(3, chosen));
+
+        Assert.Equal(withTicket ? 4u : null, Get<IUserItemRepository>().GetByMasterId(9)?.Number);
+        var sent = (Api.Gacha.Execute.Item.Request)Server.Calls.Single().Request;
+        Assert.Equal((3u, chosen), (sent.GachaId, sent.SelectionCardId));
+        Assert.Single(result.ResultCard);
+        Assert.Equal(0u, result.RightRemainEnableExecCount);
+    }
+
     [Theory]
     [InlineData(0u, false)]
     [InlineData(3u, true)]
