@@ -338,6 +338,8 @@ public sealed class ItemAndShopTableTests : TableFixture
     [InlineData(3u, 30u, 7u, 3u)]
     [InlineData(1u, 33u, 10u, 4u)]
     [InlineData(1u, 0u, 95u, 0u)]
+    // The product is taken as an unsigned 32-bit number and divided in single precision.
+    [InlineData(1u, 50000u, 100000u, 7050327u)]
     public void RecoveryRoundsPercentagesUp(uint type, uint value, uint max, uint expected)
     {
         var row = new RecoveryItemValueMaster { TicketPointRecoveryType = type, TicketPointRecoveryValue = value };
