@@ -297,8 +297,8 @@ sealed partial class UltLiveResultPresenter(
         ];
 
     /// <summary>
-    /// The texts that stand once the count-ups are over: the five counts and the combo as plain numbers, the score
-    /// grouped by thousands.
+    /// The texts that a skip writes at once: the five counts and the combo as plain numbers, the score grouped by
+    /// thousands.
     /// </summary>
     public static (string[] Counts, string Combo, string Score) FinalTexts(UltLiveResultDTO dto) =>
         (
@@ -330,26 +330,37 @@ sealed partial class UltLiveResultPresenter(
             );
             await Frame.Delay(ScoreSeconds, token);
             _ = _rankImage.ScaleTo(1, 0.4f).From(1.8f);
+            await Task.WhenAll(_tweens.Select(tween => tween.AsTask()));
+            token.ThrowIfCancellationRequested();
         }
         catch (OperationCanceledException)
         {
             return;
         }
-        SkipAnimation();
+        OnAnimationEnd();
     }
 
     /// <summary>Stops the count-ups and writes the final values, so no text keeps a partial count.</summary>
     void SkipAnimation()
     {
         _animation?.Cancel();
-        _skipButton.Active = false;
         foreach (var tween in _tweens)
             tween.Kill();
-        _tweens.Clear();
         var (counts, combo, score) = FinalTexts(_model.DTO);
         for (var i = 0; i < counts.Length; i++)
             _counts[i].Text = counts[i];
         (_comboText.Text, _scoreText.Text) = (combo, score);
+        OnAnimationEnd();
+    }
+
+    /// <summary>
+    /// The buttons come alive. Count-ups that ran to their end keep what the counter wrote, its thousands separators
+    /// included.
+    /// </summary>
+    void OnAnimationEnd()
+    {
+        _skipButton.Active = false;
+        _tweens.Clear();
         _nextButton.Interactable = _rankingButton.Interactable = _shareButton.Interactable = true;
     }
 }
