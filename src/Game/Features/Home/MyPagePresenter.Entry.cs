@@ -241,17 +241,23 @@ sealed partial class MyPagePresenter
 
     static async Task<bool> OfferGachaAsync(Api.Roulette.Exec.RouletteData result)
     {
-        var limit = TimeUtility
-            .FromUnixTimeToLocalTime(result.TargetGachaLimitTime)
-            .ToString(TimeUtility.DateTimeFormatToMonth);
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
-        popup.SetHeader(MessageDataType.PopupConfirm);
-        popup.AddText(MessageDataType.RouletteResultText.Get(result.ResultGachaCount));
-        popup.AddWarning(MessageDataType.RouletteResultDescriptionText.Get(limit));
+        FillGachaOffer(popup, result);
         return await popup.ShowYesOrNoPopupAsync(
             new(MessageDataType.RightGachaName, ButtonType.Decision),
             new(MessageDataType.PopupClose)
         );
+    }
+
+    /// <summary>The draws won, then until when they can be used, in the warning colour.</summary>
+    internal static void FillGachaOffer(SimplePopup popup, Api.Roulette.Exec.RouletteData result)
+    {
+        var limit = TimeUtility
+            .FromUnixTimeToLocalTime(result.TargetGachaLimitTime)
+            .ToString(TimeUtility.DateTimeFormatToMonth);
+        popup.SetHeader(MessageDataType.PopupConfirm);
+        popup.AddText(MessageDataType.RouletteResultText.Get(result.ResultGachaCount));
+        popup.AddWarning(MessageDataType.RouletteResultDescriptionText.Get(limit)).Tinted(ColorDefines.Warning);
     }
 
     [HomeEntryStep(HomeEntrySlots.StoryUnlocks)]

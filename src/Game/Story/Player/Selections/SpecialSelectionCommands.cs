@@ -84,11 +84,7 @@ sealed class ZarvoADVCommandSpecialSelection : ADVCommandSelectionBase
         var popup = await popups.CreateAsync<SimplePopup>();
         popup.SetHeader(MessageDataType.PopupConfirm);
         if (IsDefer)
-        {
-            popup.AddText(MessageDataType.PopupADVSelectionDeferBodyText.Get(text));
-            popup.AddWarning(MessageDataType.PopupADVSelectionDeferWarningText);
-            popup.AddText(MessageDataType.PopupADVSelectionDeferConfirmText.Get(text));
-        }
+            FillDeferPopup(popup, text);
         else
         {
             popup.AddText(MessageDataType.PopupADVNoSelectionRewardText.Get(text));
@@ -98,5 +94,13 @@ sealed class ZarvoADVCommandSpecialSelection : ADVCommandSelectionBase
             new(MessageDataType.PopupDoDecision, ButtonType.Decision),
             ButtonData.Cancel
         );
+    }
+
+    /// <summary>What choosing now stands for, that only the one reward chosen is given, in the warning colour, and the question.</summary>
+    internal static void FillDeferPopup(SimplePopup popup, string text)
+    {
+        popup.AddText(MessageDataType.PopupADVSelectionDeferBodyText.Get(text));
+        popup.AddWarning(MessageDataType.PopupADVSelectionDeferWarningText).Tinted(ColorDefines.Warning);
+        popup.AddText(MessageDataType.PopupADVSelectionDeferConfirmText.Get(text));
     }
 }
