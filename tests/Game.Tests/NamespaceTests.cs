@@ -49,6 +49,7 @@ public sealed partial class NamespaceTests
         "Zarvo.ChartTest.ChartTestSaveData",
         "Zarvo.Common.Popup.Information.InformationSaveData",
         "Zarvo.Common.Popup.Information.InformationSaveDataV2",
+        "Zarvo.Common.Popup.Information.UltInformationSaveData",
         "Zarvo.Common.Popup.RequestTermsOfServiceUseCase+TermsOfServiceVersionSaveData",
         "Zarvo.Common.RequestBreakSaveData`1",
         // the copies of a request kept until its answer, beside what sends it: their slot is keyed by the request
