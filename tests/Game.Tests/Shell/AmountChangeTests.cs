@@ -112,7 +112,7 @@ public sealed class AmountChangeTests : PopupTest
         Assert.Equal((before, after), (labels.First(label => label != afterLabel).Text, afterLabel.Text));
         var expected = tone switch
         {
-            Tone.Loss => Theme.Palette.Rose,
+            Tone.Loss => (Color)ColorDefines.Warning,
             Tone.Gain => Theme.Palette.Teal,
             _ => Theme.Palette.Ivory,
         };
