@@ -21,6 +21,7 @@ public sealed class AmountChangeTests : PopupTest
     [InlineData(true, false, 100, 0, "100", "100", Tone.Loss)]
     [InlineData(true, false, 100, -50, "100", "150", Tone.Gain)]
     [InlineData(true, false, 100, 30, "100", "70", Tone.Loss)]
+    [InlineData(true, true, 1000, -234567, "1,000", "235,567", Tone.Gain)]
     public void APaymentWritesWhatIsHeldBeforeAndAfterAndColoursOnlyWhatItMust(
         bool isForceColorChange,
         bool isMinusRed,
@@ -80,6 +81,7 @@ public sealed class AmountChangeTests : PopupTest
     [InlineData(false, 10u, 5, "15", Tone.Plain, false)]
     [InlineData(true, 10u, 5, "15", Tone.Gain, false)]
     [InlineData(true, 10u, 0, "10", Tone.Loss, false)]
+    [InlineData(true, 10u, -11, "-1", Tone.Loss, true)]
     public void AnItemRowIsRedAndAlertsWheneverItWouldGoBelowZero(
         bool isForceColorChange,
         uint number,
@@ -113,7 +115,7 @@ public sealed class AmountChangeTests : PopupTest
         var expected = tone switch
         {
             Tone.Loss => (Color)ColorDefines.Warning,
-            Tone.Gain => Theme.Palette.Teal,
+            Tone.Gain => ColorDefines.StatusUp,
             _ => Theme.Palette.Ivory,
         };
         Assert.Equal(expected, afterLabel.Color);

@@ -92,7 +92,7 @@ sealed class AmountChange : View
     {
         (_before.Text, _after.Text) = (before.ToStringWithComma(), after.ToStringWithComma());
         _after.Color =
-            isForceColorChange && after > before ? Palette.Teal
+            isForceColorChange && after > before ? ColorDefines.StatusUp
             : isForceColorChange || (after < 0 && isMinusRed) ? ColorDefines.Warning
             : Palette.Ivory;
     }
