@@ -102,6 +102,7 @@ public sealed class CountdownGachaClockTests : PopupTest
         var view = CountdownTimerView.Create();
 
         view.SetTime(seconds, isStarted);
+        Server.Host.Step();
 
         Assert.Equal(
             text,
@@ -127,5 +128,28 @@ public sealed class CountdownGachaClockTests : PopupTest
         Assert.Equal(5, shown.Count(image => image is { Sprite: not null, IsRunning: true }));
         Assert.All(shown, image => Assert.Equal(Palette.Lamp, image.Color));
         view.Destroy();
+    }
+
+    /// <summary>
+    /// A clock started under half a minute stamps its figures and lights its glow at once, neither cutting the other
+    /// short.
+    /// </summary>
+    [Fact]
+    public void AClockUnderHalfAMinuteStampsItsFiguresAndGlowsTogether()
+    {
+        var view = CountdownTimerView.Create();
+        view.SetTime(12.5f, isStarted: true);
+        Server.Host.Step();
+
+        var figures = view.Node.Descendants().Single(node => node.Name == "CountdownTime").Get<ClipPlayer>();
+        var glow = view
+            .Node.Descendants()
+            .Select(node => node.Get<ClipPlayer>())
+            .OfType<ClipPlayer>()
+            .SingleOrDefault(player => player.Clip.IsLooping);
+        var playing = (figures?.Clip.Name, figures?.IsPlaying, glow?.Clip.Name, glow?.IsPlaying);
+        view.Destroy();
+
+        Assert.Equal(("Stamp", true, "Hurry", true), playing);
     }
 }

@@ -108,28 +108,32 @@ sealed class CountdownTimerView : View
             .Lifted(CanvasSortOrder.CountdownTimer);
     }
 
-    /// <summary>What the clock does as it enters a state.</summary>
+    /// <summary>
+    /// What the clock does as it enters a state. Each motion plays on the node that it moves, so that states entered
+    /// together do not cut each other's motion short.
+    /// </summary>
     void Enter(AnimationTriggerType type)
     {
         switch (type)
         {
             case AnimationTriggerType.Start:
-                this.PlayClipAsync(Motion.Stamp(_timeText.Node)).Forget();
+                _timeText.PlayClipAsync(Motion.Stamp(_timeText.Node)).Forget();
                 break;
             case AnimationTriggerType.SixtySecLeft:
                 _timeText.Color = Palette.Lamp;
                 break;
             case AnimationTriggerType.ThirtySecLeft:
                 _timeText.Color = Palette.Rose;
-                this.PlayClipAsync(new Clip("Hurry").Fade(_glow, (0, 0), (0.4, 0.5), (0.8, 0.25)).Looping()).Forget();
+                _glow.PlayClipAsync(new Clip("Hurry").Fade(_glow, (0, 0), (0.4, 0.5), (0.8, 0.25)).Looping()).Forget();
                 break;
             case AnimationTriggerType.LastOne:
+                _glow.Node.Get<ClipPlayer>()?.Stop();
                 _glow.Node.Opacity = 0;
-                this.PlayClipAsync(Motion.Stamp(_lastOneLabel.Node)).Forget();
+                _lastOneLabel.PlayClipAsync(Motion.Stamp(_lastOneLabel.Node)).Forget();
                 SE.se_gacha_9_rare3.Play();
                 break;
             case AnimationTriggerType.Finish:
-                this.PlayClipAsync(Motion.Stamp(_finishLabel.Node)).Forget();
+                _finishLabel.PlayClipAsync(Motion.Stamp(_finishLabel.Node)).Forget();
                 break;
         }
     }
