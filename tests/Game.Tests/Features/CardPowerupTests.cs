@@ -154,6 +154,23 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal(0u, model.GetNeedLevelupData(5).Yell);
     }
 
+    /// <summary>The Yell line and the material rows write what would be left, in the warning colour once short.</summary>
+    [Theory]
+    [InlineData(1200u, 200u, "1,000", false)]
+    [InlineData(200u, 200u, "0", false)]
+    [InlineData(100u, 300u, "-200", true)]
+    public void WhatWouldBeLeftTurnsToTheWarningColourOnlyWhenShort(uint held, uint need, string after, bool isShort)
+    {
+        var numbers = Scope.Project.Instantiate<RemainderView>(Scenes.Persistent.Root);
+        numbers.Show(held, need);
+
+        var labels = numbers.Node.GetAllInChildren<Label>().ToList();
+        Assert.Equal(
+            (held.ToStringWithComma(), after, isShort ? (Color)ColorDefines.Warning : Theme.Palette.Ivory),
+            (labels[0].Text, labels[^1].Text, labels[^1].Color)
+        );
+    }
+
     [Fact]
     public void StepsStayInRangeAndAShortageSendsNothing()
     {
