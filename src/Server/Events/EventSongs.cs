@@ -25,18 +25,26 @@ static class EventSongs
 
     /// <summary>The events whose points a live of the song earns now, as its result books them, by id.</summary>
     public static uint[] RelatedEventIds(uint liveMusicId, DateTime now) =>
-        [
-            .. from row in EventMaster.GetList()
-            where
-                row.GetEventParticipation(now).IsOngoing()
-                && (
-                    EventPointCommonCalculateMaster.GetOrDefault((row.EventId, liveMusicId))
-                    ?? EventPointCommonCalculateMaster.GetOrDefault((row.EventId, 0))
-                )
-                    is not null
-            orderby row.EventId
-            select row.EventId,
-        ];
+        RelatedEventIds(liveMusicId, OngoingEvents(now));
+
+    /// <summary>The events in their main or encore period at a time, by id.</summary>
+    static EventMaster[] OngoingEvents(DateTime now) =>
+        [.. EventMaster.GetList().Where(row => row.GetEventParticipation(now).IsOngoing()).OrderBy(row => row.EventId)];
+
+    /// <summary>Of the ongoing events, by id, those whose points a live of the song earns.</summary>
+    static uint[] RelatedEventIds(uint liveMusicId, EventMaster[] ongoing)
+    {
+        var ids = new List<uint>();
+        foreach (var row in ongoing)
+        {
+            var rule =
+                EventPointCommonCalculateMaster.GetOrDefault((row.EventId, liveMusicId))
+                ?? EventPointCommonCalculateMaster.GetOrDefault((row.EventId, 0));
+            if (rule is not null)
+                ids.Add(row.EventId);
+        }
+        return [.. ids];
+    }
 
     /// <summary>
     /// The newest running event with a line of missions whose current mission is on the live, or 0. A line that is
@@ -55,11 +63,14 @@ static class EventSongs
     /// an open rule of such an event waits for the rule's stories to be read. Once no running event ties the live, it is
     /// held back no more.
     /// </summary>
-    public static bool IsSideOpen(uint liveMusicId, Player player, DateTime now)
+    public static bool IsSideOpen(uint liveMusicId, Player player, DateTime now) =>
+        IsSideOpen(liveMusicId, player, now, null);
+
+    static bool IsSideOpen(uint liveMusicId, Player player, DateTime now, Dictionary<uint, EventRecord>? records)
     {
         if (EventMusicOpenMessageMaster.GetOrDefault(liveMusicId) is not { MissionTargetLiveMusicId: not 0 } message)
             return true;
-        var records = player.State<EventStandings>().Records.ToDictionary(pair => pair.EventId, pair => pair.Record);
+        records ??= Records(player);
         var events = OpenTargetEventIds(liveMusicId, now);
         return events.Length == 0
             || events.Any(eventId =>
@@ -94,12 +105,18 @@ static class EventSongs
                 .SelectMany(row => EventStandings.Missions(new EventPlay(row, player))),
         ];
         songs.EventScenarioMissions = [.. songs.EventScenarioMissions ?? [], .. missions];
+        // What does not hang on the song is found once for the whole list.
+        var ongoing = OngoingEvents(now);
+        var records = Records(player);
         foreach (var song in songs.Musics ?? [])
         {
             song.OpenTargetEventIds = OpenTargetEventIds(song.LiveMusicId, now);
-            song.RelatedEventIds = RelatedEventIds(song.LiveMusicId, now);
+            song.RelatedEventIds = RelatedEventIds(song.LiveMusicId, ongoing);
             song.EventMissionTargetEventId = MissionTargetEventId(song.LiveMusicId, missions);
-            song.CanPlay = song.CanPlay && IsSideOpen(song.LiveMusicId, player, now);
+            song.CanPlay = song.CanPlay && IsSideOpen(song.LiveMusicId, player, now, records);
         }
     }
+
+    static Dictionary<uint, EventRecord> Records(Player player) =>
+        player.State<EventStandings>().Records.ToDictionary(pair => pair.EventId, pair => pair.Record);
 }
