@@ -152,4 +152,28 @@ public sealed class CountdownGachaClockTests : PopupTest
 
         Assert.Equal(("Stamp", true, "Hurry", true), playing);
     }
+
+    /// <summary>
+    /// Under half a minute the glow behind the plate pulses to full strength and never goes out, and its bright half lies
+    /// around the plate rather than beneath it.
+    /// </summary>
+    [Fact]
+    public void AClockUnderHalfAMinuteGlowsAroundItsPlate()
+    {
+        var view = CountdownTimerView.Create();
+        view.SetTime(12.5f, isStarted: true);
+        var seen = new List<float>();
+        Node glow = null!;
+        for (var i = 0; i < 12; i++)
+        {
+            Server.Host.Advance(0.1);
+            glow = view.Node.Descendants().Single(each => each.Get<ClipPlayer>() is { Clip.IsLooping: true });
+            seen.Add(glow.Opacity);
+        }
+        var (size, plate) = (glow.WorldRect.Size, view.Node.WorldRect.Size);
+        view.Destroy();
+
+        Assert.True(seen.Max() >= 0.95f && seen.Min() > 0.2f, string.Join(" ", seen));
+        Assert.True(size.X >= plate.X * 2 && size.Y >= plate.Y * 2, $"{size} around {plate}");
+    }
 }

@@ -37,7 +37,9 @@ sealed class CountdownTimerView : View
     readonly Label _lastOneLabel = Label(Font.Heading, "LAST ONE!").Centered().Tinted(Palette.Lamp);
     readonly Label _lastOneNote = Label(Font.Caption, "最後1張必得★4以上").Centered();
     readonly Label _finishLabel = Label(Font.Heading, "FINISH!").Centered().Tinted(Palette.Brass);
-    readonly Shape _glow = Glow(Palette.Rose).Size(Width * 1.2f, 360);
+
+    // Well past the plate, so that the bright half of the pool lies around it rather than beneath it.
+    readonly Shape _glow = Glow(Palette.Rose).Size(Width * 2.4f, 520);
     Node _lastOneRoot = null!;
     Node _finishRoot = null!;
 
@@ -124,7 +126,7 @@ sealed class CountdownTimerView : View
                 break;
             case AnimationTriggerType.ThirtySecLeft:
                 _timeText.Color = Palette.Rose;
-                _glow.PlayClipAsync(new Clip("Hurry").Fade(_glow, (0, 0), (0.4, 0.5), (0.8, 0.25)).Looping()).Forget();
+                _glow.PlayClipAsync(new Clip("Hurry").Fade(_glow, (0, 0.35), (0.4, 1), (0.8, 0.35)).Looping()).Forget();
                 break;
             case AnimationTriggerType.LastOne:
                 _glow.Node.Get<ClipPlayer>()?.Stop();
