@@ -38,7 +38,9 @@ public sealed class CryptoManagerTests
 
         Assert.Equal(data, new Decrypter(Key24, option).Decrypt(sealedData.AsSpan(0, 16), sealedData[16..]));
         var cipher = new CryptoManager(Key24, option);
-        Assert.ThrowsAny<CryptographicException>(() => cipher.Decrypt(sealedData));
+        // Read from the front, the padding is usually refused, but a random IV may end in a valid one.
+        var misread = Record.Exception(() => Assert.NotEqual(data, cipher.Decrypt(sealedData)));
+        Assert.True(misread is null or CryptographicException, misread?.ToString());
         Assert.ThrowsAny<CryptographicException>(() => cipher.Decrypt(new byte[15]));
         Assert.Equal(data, cipher.Decrypt(cipher.Encrypt(data)));
     }

@@ -50,6 +50,28 @@ public sealed class GridListTests : EngineTest
         Assert.Contains(index, VisibleData());
     }
 
+    /// <summary>Columns of four, five in view, the list opened at the eleventh column.</summary>
+    [Theory]
+    [InlineData(ScrollSnapMode.TopLeft, 48, true, 1320)]
+    [InlineData(ScrollSnapMode.TopLeft, 99, true, 2190)]
+    [InlineData(ScrollSnapMode.ClosestContentsRect, 8, true, 220)]
+    [InlineData(ScrollSnapMode.ClosestContentsRect, 40, false, 1100)]
+    [InlineData(ScrollSnapMode.ClosestContentsRect, 60, false, 1100)]
+    [InlineData(ScrollSnapMode.ClosestContentsRect, 64, true, 1320)]
+    [InlineData(ScrollSnapMode.BottomLeft, 48, true, 0)]
+    [InlineData(ScrollSnapMode.BottomLeft, 44, true, 0)]
+    public void AHorizontalScrollRequestEndsWhereItsModeSays(ScrollSnapMode mode, int index, bool moves, float expected)
+    {
+        var columns = New(new HorizontalGridListManager<Cell, int> { Spacing = new(10) }).Size(550, 470);
+        Scenes.Persistent.Root.AddChild(columns);
+        columns.SetList(Enumerable.Range(0, 100), initIndex: 41);
+        Host.Step();
+        Assert.Equal(1100, columns.ScrollView.Position);
+
+        Assert.Equal(moves, columns.ScrollTo(columns.GetLeftTopIndex(index), new(mode)));
+        Assert.Equal(expected, columns.ScrollView.Position);
+    }
+
     [Fact]
     public void AListFilledWhileHiddenOpensAtItsItemOnceItHasASize()
     {
