@@ -163,6 +163,41 @@ public sealed class GameClockTests : IDisposable
     }
 
     [Fact]
+    public void A_count_down_from_nothing_completes_without_a_count_and_a_restart_counts_unheard()
+    {
+        using var countDown = new CountDownTimer();
+        using var counts = countDown.OnCountDown.ToLiveList();
+        countDown.StartBySeconds(0);
+        Assert.True(countDown.IsCompleted);
+        _host.Advance(2);
+        Assert.True(counts.IsCompleted);
+        Assert.Empty(counts);
+
+        countDown.StartBySeconds(2);
+        Assert.Equal((2, false), (countDown.Value, countDown.IsCompleted));
+        _host.Advance(1.5);
+        Assert.Equal((1, false), (countDown.Value, countDown.IsCompleted));
+        _host.Advance(1);
+        Assert.Equal((1, true), (countDown.Value, countDown.IsCompleted));
+        Assert.Empty(counts);
+    }
+
+    [Theory]
+    [InlineData("*/05/01 00:00:00", "2024/05/02 00:00:00")]
+    [InlineData("*/*/01 00:00:00", "*/05/02 00:00:00")]
+    [InlineData("*/*/* 00:*:00", "*/*/* 00:*:00")]
+    [InlineData("2024/*/01 00:00:00", "2024/*/02 00:00:00")]
+    public void A_term_whose_wildcards_differ_or_skip_a_field_has_no_checker(string from, string to) =>
+        Assert.Null(WildTermChecker.Create(from, to));
+
+    [Theory]
+    [InlineData("2024/05/01")]
+    [InlineData("2024/05/01 00:00")]
+    [InlineData("2024/05/xx 00:00:00")]
+    public void A_term_that_is_no_date_pattern_raises(string from) =>
+        Assert.Throws<FormatException>(() => WildTermChecker.Create(from, "*/*/* 00:00:00"));
+
+    [Fact]
     public void A_due_date_timer_counts_again_as_soon_as_the_game_comes_back()
     {
         UnixTime.Now = 1000;
