@@ -297,6 +297,60 @@ public sealed class RowFormTests : TableFixture, IDisposable
         Assert.Equal(extraParts, row?.GetLiveResultExtraPartsNameArrayOrDefault());
     }
 
+    /// <summary>
+    /// A support skill of thirteen columns has no limit and no rarities; negative bonuses travel as signed numbers;
+    /// potential skills are keyed by arrays of a number, a text and a number, whatever they hold.
+    /// </summary>
+    [Fact]
+    public void SkillRowsReadByPlaceAndKeepTheirSigns()
+    {
+        WriteTable<SupportSkillMaster>(
+            [
+                Number(1),
+                Number(12),
+                (ref writer) => writer.Write("name"),
+                (ref writer) => writer.Write(""),
+                Nil,
+                (ref writer) => writer.WriteArrayHeader(0),
+                Nil,
+                (ref writer) => writer.Write(-5),
+                Number(0),
+                Number(0),
+                Number(0),
+                Number(7),
+                Nil,
+            ]
+        );
+        var support = SupportSkillMaster.Get(1);
+        Assert.Equal((12u, -5, 7u, 0u), (support.TypeId, support.BonusValue, support.NoteCountMultiplierGroupId, support.MaxBonusValue));
+        Assert.Null(support.TargetRarities);
+        Assert.Null(support.TargetMusicIds);
+        Assert.Equal([], support.TargetMusicTeamIds!);
+
+        var bytes = MessagePackSerializer.Serialize(new SupportSkillMaster { Id = 1, BonusValue = -1, ActBonusValue = -200 });
+        // Fifteen columns; the bonus follows the id, the type, two texts and three absent lists.
+        Assert.Equal(new byte[] { 0x9f, 1, 0, 0xa0, 0xa0, 0xc0, 0xc0, 0xc0, 0xff }, bytes[..9]);
+        var back = MessagePackSerializer.Deserialize<SupportSkillMaster>(bytes);
+        Assert.Equal((-1, -200), (back.BonusValue, back.ActBonusValue));
+
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(2);
+        foreach (var (key, id) in (((uint, string, uint) Key, uint Id)[])[((9, "", 0), 0), ((0, "x", 9), 9)])
+        {
+            writer.WriteArrayHeader(3);
+            writer.Write(key.Item1);
+            writer.Write(key.Item2);
+            writer.Write(key.Item3);
+            writer.WriteArrayHeader(1);
+            writer.Write(id + 1);
+        }
+        writer.Flush();
+        File.WriteAllBytes($"{_folder}/{nameof(PotentialSkillMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.ClearCacheAll();
+        Assert.Equal([1u, 10u], PotentialSkillMaster.GetList().Select(row => row.Id).Order());
+    }
+
     /// <summary>Team rows read by place: a schedule of five columns has no ranked casts, and the list kept under 99 is the other teams'.</summary>
     [Fact]
     public void TeamRowsReadByPlace()
