@@ -97,6 +97,61 @@ public sealed class SkillAndTeamTableTests : TuningFixture
         Assert.Equal((shown, true, shown), (team.IsEnableDisplay, team.IsExistPerformer, team.IsExistKalvenneCast));
     }
 
+    /// <summary>
+    /// A ranked cast that the cast table lacks is passed over in the search for performers, but fails the search for
+    /// the main family; a team without ranked casts has neither, and the lists follow the clock as they are walked.
+    /// </summary>
+    [Fact]
+    public void AMissingRankedCastIsSkippedForPerformersAndFailsTheFamilySearch()
+    {
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new()
+            {
+                TeamId = 1,
+                EndAt = Forever,
+                Status = (uint)TeamJoinType.Join,
+                CastRankIds = [9, 1],
+            },
+            new()
+            {
+                TeamId = 2,
+                EndAt = At(10),
+                Status = (uint)TeamJoinType.Join,
+                CastRankIds = [],
+            },
+            new()
+            {
+                TeamId = 2,
+                StartAt = At(11),
+                EndAt = Forever,
+                Status = (uint)TeamJoinType.Free,
+            }
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new CastStatusScheduleMaster
+            {
+                Id = 1,
+                EndAt = Forever,
+                Status = (uint)TeamJoinType.Join,
+            }
+        );
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1, FamilyId = (uint)CastFamilyType.Kalvenne });
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 1 }, new TeamMaster { TeamId = 2 });
+        var (team, empty) = (TeamMaster.Get(1), TeamMaster.Get(2));
+
+        Assert.True(team.IsExistPerformer);
+        Assert.Throws<KeyNotFoundException>(() => team.IsExistKalvenneCast);
+        Assert.Contains("CastMaster not found:key=9", Errors);
+        Assert.Equal((false, false, true), (empty.IsExistPerformer, empty.IsExistKalvenneCast, empty.IsEnableDisplay));
+
+        var shown = TeamMaster.GetEnableList();
+        Assert.Equal([1u, 2u], shown.Select(row => row.TeamId));
+        SetClock(At(11));
+        Assert.Equal([1u], shown.Select(row => row.TeamId));
+    }
+
     [Theory]
     [InlineData(2u, TeamListType.K)]
     [InlineData(51u, TeamListType.OTHER)]
