@@ -147,6 +147,51 @@ public sealed class CardModelTests : CardKeepingTest
         Assert.Equal((expected, vocal + dance + act), (unit.ParameterType, unit.TotalParameter));
     }
 
+    /// <summary>
+    /// The skills' kinds of a unit are those its cards hold (the empty skill's row is of no kind), and only those; the positions that fire skills leave out
+    /// a card without one and a card whose skill is an echo. A developer's override gives position i the i-th skill,
+    /// the empty one included.
+    /// </summary>
+    [Fact]
+    internal void AUnitKnowsItsSkillKindsAndTheCardsThatFireSkills()
+    {
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new AppealSkillMaster { SplitLevel = 3 },
+            new AppealSkillMaster { Id = 10, SplitLevel = 3, TypeId = (uint)AppealSkillType.AllScoreUp },
+            new AppealSkillMaster { Id = 20, SplitLevel = 3, TypeId = (uint)AppealSkillType.CastScoreUp },
+            new AppealSkillMaster { Id = 30, SplitLevel = 3, TypeId = (uint)AppealSkillType.AllScoreUp, EchoSkillType = 1 }
+        );
+        EchoSkillCategoryMaster.Supply(row => row.Id, new EchoSkillCategoryMaster { Id = 1 });
+        List<CardModel> cards = [.. new uint[] { 1, 2, 1, 2, 1 }.Select(kind => Hold(kind).ToCardModel())];
+        foreach (var (card, skill) in cards.Zip(new uint[] { 10, 0, 20, 30, 10 }))
+            card.AppealSkill = new(skill);
+
+        var unit = new UnitModel(1, "", cards);
+
+        Assert.Equal([0, 2, 4], unit.GetAppealSkillCastIndexes());
+        Assert.Equal(
+            [AppealSkillType.None, AppealSkillType.AllScoreUp, AppealSkillType.CastScoreUp],
+            unit.ContainsSkillByAppealSkillType.Keys.Order()
+        );
+        Assert.All(unit.ContainsSkillByAppealSkillType.Values, Assert.True);
+        cards.RemoveAt(0);
+        Assert.Equal((4, true), (unit.Cards.Count, unit.ContainsSkillByAppealSkillType.ContainsKey(AppealSkillType.CastScoreUp)));
+
+        DebugTools.Current.IsOverrideDebugAppealSkill = true;
+        try
+        {
+            new uint[] { 0, 20, 10, 10, 10 }.CopyTo(DebugTools.OverrideAppealSkillIds, 0);
+            var overridden = new UnitModel(2, "", cards);
+            Assert.Equal([1, 2, 3], overridden.GetAppealSkillCastIndexes());
+        }
+        finally
+        {
+            DebugTools.Current.IsOverrideDebugAppealSkill = false;
+            Array.Fill(DebugTools.OverrideAppealSkillIds, 1u);
+        }
+    }
+
     [Theory]
     [InlineData(996, false)]
     [InlineData(997, true)]
