@@ -304,30 +304,38 @@ public sealed class RowFormTests : TableFixture, IDisposable
     [Fact]
     public void SkillRowsReadByPlaceAndKeepTheirSigns()
     {
-        WriteTable<SupportSkillMaster>(
-            [
-                Number(1),
-                Number(12),
-                (ref writer) => writer.Write("name"),
-                (ref writer) => writer.Write(""),
-                Nil,
-                (ref writer) => writer.WriteArrayHeader(0),
-                Nil,
-                (ref writer) => writer.Write(-5),
-                Number(0),
-                Number(0),
-                Number(0),
-                Number(7),
-                Nil,
-            ]
-        );
+        WriteTable<SupportSkillMaster>([
+            Number(1),
+            Number(12),
+            (ref writer) => writer.Write("name"),
+            (ref writer) => writer.Write(""),
+            Nil,
+            (ref writer) => writer.WriteArrayHeader(0),
+            Nil,
+            (ref writer) => writer.Write(-5),
+            Number(0),
+            Number(0),
+            Number(0),
+            Number(7),
+            Nil,
+        ]);
         var support = SupportSkillMaster.Get(1);
-        Assert.Equal((12u, -5, 7u, 0u), (support.TypeId, support.BonusValue, support.NoteCountMultiplierGroupId, support.MaxBonusValue));
+        Assert.Equal(
+            (12u, -5, 7u, 0u),
+            (support.TypeId, support.BonusValue, support.NoteCountMultiplierGroupId, support.MaxBonusValue)
+        );
         Assert.Null(support.TargetRarities);
         Assert.Null(support.TargetMusicIds);
         Assert.Equal([], support.TargetMusicTeamIds!);
 
-        var bytes = MessagePackSerializer.Serialize(new SupportSkillMaster { Id = 1, BonusValue = -1, ActBonusValue = -200 });
+        var bytes = MessagePackSerializer.Serialize(
+            new SupportSkillMaster
+            {
+                Id = 1,
+                BonusValue = -1,
+                ActBonusValue = -200,
+            }
+        );
         // Fifteen columns; the bonus follows the id, the type, two texts and three absent lists.
         Assert.Equal(new byte[] { 0x9f, 1, 0, 0xa0, 0xa0, 0xc0, 0xc0, 0xc0, 0xff }, bytes[..9]);
         var back = MessagePackSerializer.Deserialize<SupportSkillMaster>(bytes);

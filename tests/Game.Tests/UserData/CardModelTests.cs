@@ -158,9 +158,25 @@ public sealed class CardModelTests : CardKeepingTest
         AppealSkillMaster.Supply(
             row => (row.Id, row.Index, row.SplitLevel),
             new AppealSkillMaster { SplitLevel = 3 },
-            new AppealSkillMaster { Id = 10, SplitLevel = 3, TypeId = (uint)AppealSkillType.AllScoreUp },
-            new AppealSkillMaster { Id = 20, SplitLevel = 3, TypeId = (uint)AppealSkillType.CastScoreUp },
-            new AppealSkillMaster { Id = 30, SplitLevel = 3, TypeId = (uint)AppealSkillType.AllScoreUp, EchoSkillType = 1 }
+            new AppealSkillMaster
+            {
+                Id = 10,
+                SplitLevel = 3,
+                TypeId = (uint)AppealSkillType.AllScoreUp,
+            },
+            new AppealSkillMaster
+            {
+                Id = 20,
+                SplitLevel = 3,
+                TypeId = (uint)AppealSkillType.CastScoreUp,
+            },
+            new AppealSkillMaster
+            {
+                Id = 30,
+                SplitLevel = 3,
+                TypeId = (uint)AppealSkillType.AllScoreUp,
+                EchoSkillType = 1,
+            }
         );
         EchoSkillCategoryMaster.Supply(row => row.Id, new EchoSkillCategoryMaster { Id = 1 });
         List<CardModel> cards = [.. new uint[] { 1, 2, 1, 2, 1 }.Select(kind => Hold(kind).ToCardModel())];
@@ -176,7 +192,10 @@ public sealed class CardModelTests : CardKeepingTest
         );
         Assert.All(unit.ContainsSkillByAppealSkillType.Values, Assert.True);
         cards.RemoveAt(0);
-        Assert.Equal((4, true), (unit.Cards.Count, unit.ContainsSkillByAppealSkillType.ContainsKey(AppealSkillType.CastScoreUp)));
+        Assert.Equal(
+            (4, true),
+            (unit.Cards.Count, unit.ContainsSkillByAppealSkillType.ContainsKey(AppealSkillType.CastScoreUp))
+        );
 
         DebugTools.Current.IsOverrideDebugAppealSkill = true;
         try
