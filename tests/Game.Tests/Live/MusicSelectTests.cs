@@ -472,6 +472,62 @@ public sealed class MusicSelectTests : StoreTest
     [InlineData("3|", "4", "2:1|")]
     public void TheOpponentsAskEachOfTheirEventsOnce(string schedules, string asked, string camps)
     {
+        SupplyOpponents(schedules);
+        var tops = new EventTops();
+
+        var songs = new GetLiveMusicsUseCase(
+            new LiveMusicLockedChartRepository(),
+            Get<IThirdAnivLiveMusicSelectOverrideUseCase>()
+        );
+        var enemies = Await(Create<LiveMusicSelectUseCase>(tops, new NoSongs(), songs).GetEnemyDatasAsync());
+
+        Assert.Equal(asked, string.Join(' ', tops.Asked));
+        Assert.Equal(
+            camps,
+            string.Join(
+                '|',
+                Enumerable
+                    .Range(1, schedules.Split('|').Length)
+                    .Select(song =>
+                        string.Join(
+                            ' ',
+                            enemies[(uint)song]
+                                .Select(enemy =>
+                                    $"{enemy.EnemyCampInfo?.Id.ToString() ?? "-"}:{enemy.UserCampInfo?.Id.ToString() ?? "-"}"
+                                )
+                        )
+                    )
+            )
+        );
+    }
+
+    /// <summary>The camps of the opponents' event are asked for only once the song list has answered, and not at all when it fails.</summary>
+    [Theory]
+    [InlineData(true, "4")]
+    [InlineData(false, "")]
+    public void TheOpponentsAreAskedForAfterTheSongList(bool isAnswered, string asked)
+    {
+        SupplyOpponents("3");
+        var (tops, songList) = (new EventTops(), new PendingSongs());
+        var songs = new GetLiveMusicsUseCase(
+            new LiveMusicLockedChartRepository(),
+            Get<IThirdAnivLiveMusicSelectOverrideUseCase>()
+        );
+
+        var loading = Create<LiveMusicSelectUseCase>(tops, songList, songs).GetViewModelAsync();
+        Assert.Empty(tops.Asked);
+        if (isAnswered)
+            songList.Answer.SetResult(new Response());
+        else
+            songList.Answer.SetException(new InvalidOperationException("live/musicselect"));
+
+        Assert.Equal(isAnswered, loading.IsCompletedSuccessfully);
+        Assert.Equal(asked, string.Join(' ', tops.Asked));
+    }
+
+    /// <summary>Songs 1, 2, ... with the opponents of each schedule; opponents 2 and 3 stand in the camps of event 4.</summary>
+    static void SupplyOpponents(string schedules)
+    {
         var (from, to) = (new DateTime(2000, 1, 1), new DateTime(2049, 1, 1));
         LiveEnemyMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new LiveEnemyMaster { Id = id }));
         LiveEnemyVoiceMaster.Supply(
@@ -516,32 +572,6 @@ public sealed class MusicSelectTests : StoreTest
             new EventCampMaster { EventId = 4, CampId = 2 }
         );
         EventCampNpcMaster.Supply(row => row.EventId, new EventCampNpcMaster { EventId = 4, CampId = 2 });
-        var tops = new EventTops();
-
-        var songs = new GetLiveMusicsUseCase(
-            new LiveMusicLockedChartRepository(),
-            Get<IThirdAnivLiveMusicSelectOverrideUseCase>()
-        );
-        var enemies = Await(Create<LiveMusicSelectUseCase>(tops, new NoSongs(), songs).GetEnemyDatasAsync());
-
-        Assert.Equal(asked, string.Join(' ', tops.Asked));
-        Assert.Equal(
-            camps,
-            string.Join(
-                '|',
-                Enumerable
-                    .Range(1, schedules.Split('|').Length)
-                    .Select(song =>
-                        string.Join(
-                            ' ',
-                            enemies[(uint)song]
-                                .Select(enemy =>
-                                    $"{enemy.EnemyCampInfo?.Id.ToString() ?? "-"}:{enemy.UserCampInfo?.Id.ToString() ?? "-"}"
-                                )
-                        )
-                    )
-            )
-        );
     }
 
     /// <summary>Tells every event's two camps, and keeps the events it was asked for.</summary>
@@ -564,6 +594,13 @@ public sealed class MusicSelectTests : StoreTest
     sealed class NoSongs : IApiMusicSelectUseCase
     {
         public Task<Response> ConnectAsync() => Task.FromResult(new Response());
+    }
+
+    sealed class PendingSongs : IApiMusicSelectUseCase
+    {
+        public TaskCompletionSource<Response> Answer { get; } = new();
+
+        public Task<Response> ConnectAsync() => Answer.Task;
     }
 
     [Fact]

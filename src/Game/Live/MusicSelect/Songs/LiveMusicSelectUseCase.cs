@@ -22,12 +22,11 @@ sealed class LiveMusicSelectUseCase(
 {
     public async Task<LiveMusicSelectViewModel> GetViewModelAsync()
     {
-        // The opponents follow from the tables, not from the song list, so both are asked for at once.
-        var (answering, askingEnemies) = (api.ConnectAsync(), GetEnemyDatasAsync());
-        await Task.WhenAll(answering, askingEnemies);
-        var (response, enemies) = (await answering, await askingEnemies);
+        // The camps are asked for only once the song list has answered: a list that fails asks for nothing more.
+        var response = await api.ConnectAsync();
         eventMissions.Initialize(response.EventScenarioMissions);
         achievements.Initialize(response.LivePlayAchievementInfoList);
+        var enemies = await GetEnemyDatasAsync();
         buffs.UpdateLiveBuff(response.LiveBuffDatas);
 
         LiveMusicSelectViewModel model;
