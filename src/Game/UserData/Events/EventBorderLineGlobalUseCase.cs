@@ -31,12 +31,10 @@ sealed class EventBorderLineGlobalUseCase(
         foreach (var eventId in WithBorderLine(openEventIds))
         {
             var response = await api.ConnectAsync(eventId);
+            // A cast listed under several songs is cleared by any listing that reaches its line.
             foreach (var point in response.MusicInfos?.SelectMany(song => song.PointInfos ?? []) ?? [])
-                UpdateClearState(
-                    eventId,
-                    point.CastId,
-                    point.CurrentPoint >= EventBorderLineMaster.GetByCastId(eventId, point.CastId)?.GlobalBorderPoint
-                );
+                if (point.CurrentPoint >= EventBorderLineMaster.GetByCastId(eventId, point.CastId)?.GlobalBorderPoint)
+                    UpdateClearState(eventId, point.CastId, true);
         }
         _cleared.LastUpdateTime = borderLineLastUpdateTime;
     }
