@@ -175,6 +175,36 @@ public sealed class DialogTests : PopupTest
         Assert.Equal((true, "4"), (Server.Run(agreed), Stored()));
     }
 
+    /// <summary>
+    /// What the device holds (none, a record of version 3, or one it cannot read) and the version that the login names:
+    /// each is let through without a question, and only a first version is written.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "", null)]
+    [InlineData(null, null, null)]
+    [InlineData(null, "3", "3")]
+    [InlineData("3", "3", "3")]
+    [InlineData("3", "", "3")]
+    [InlineData("unreadable", "", "unreadable")]
+    [InlineData("unreadable", null, "unreadable")]
+    public void AVersionThatNeedsNoQuestionPassesAndOnlyAFirstOneIsKept(string? held, string? version, string? kept)
+    {
+        var key = Zarvo.Common.Popup.RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData.SaveDataKey;
+        Zarvo.Common.Popup.RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData.Delete();
+        if (held == "unreadable")
+            Preferences.SetString(key, "?");
+        else if (held is not null)
+            new Zarvo.Common.Popup.RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData { Version = held }.Save();
+        string? Held() =>
+            !Preferences.HasKey(key) ? null
+            : Preferences.GetString(key) == "?" ? "unreadable"
+            : Zarvo.Common.Popup.RequestTermsOfServiceUseCase.TermsOfServiceVersionSaveData.Load().Version;
+
+        var answer = Server.Run(Get<Zarvo.Common.Popup.RequestTermsOfServiceUseCase>().CheckVersionAsync(version));
+
+        Assert.Equal((true, 0, kept), (answer, OpenPopups, Held()));
+    }
+
     /// <summary>The heroine's confirmation shows each text it is given by itself, as given.</summary>
     [Theory]
     [InlineData("曉晴", "夏", "兒", "01", "1", "確定", true)]

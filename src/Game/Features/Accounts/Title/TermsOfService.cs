@@ -20,13 +20,19 @@ sealed class RequestTermsOfServiceUseCase(PopupFactory<RequestTermsOfServicePopu
         return false;
     }
 
-    /// <summary>The first version that a device sees counts as accepted.</summary>
+    /// <summary>
+    /// The first version that a device sees counts as accepted. A server that names no version is let through without
+    /// the device's record being read.
+    /// </summary>
     public async Task<bool> CheckVersionAsync(string? version)
     {
-        var accepted = TermsOfServiceVersionSaveData.Load().Version;
-        if (string.IsNullOrEmpty(version) || version == accepted)
+        if (string.IsNullOrEmpty(version))
             return true;
-        if (accepted is not null && !await DoAsync())
+        if (!TermsOfServiceVersionSaveData.IsExist)
+            new TermsOfServiceVersionSaveData { Version = version }.Save();
+        if (TermsOfServiceVersionSaveData.Load().Version == version)
+            return true;
+        if (!await DoAsync())
             return false;
         new TermsOfServiceVersionSaveData { Version = version }.Save();
         return true;
