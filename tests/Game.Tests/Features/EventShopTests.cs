@@ -173,6 +173,57 @@ public sealed class EventShopTests : StoreTest
         Assert.Equal(expected == ItemDetailType.None, model.ItemDetailButtonTitle == "");
     }
 
+    /// <summary>
+    /// An exchange of the item of this id answered, or refused by the server: the answer's card capacity and held total
+    /// are kept as they stand, whether the item's row is known or not, and a refusal keeps nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(Medal, false)]
+    [InlineData(9001u, false)]
+    [InlineData(Medal, true)]
+    public void AnExchangeKeepsTheAnswersCapacityAndHeldTotalAndARefusalNothing(uint held, bool refused)
+    {
+        Get<IUserItemRepository>().Set([new() { MasterId = held, Number = 300 }]);
+        Get<IUserDataRepository>().UserData.MaxCardNumber = 200;
+        var exchange = new ExecuteEventExchangeShopExchangeUseCase(
+            new Exchanges(
+                refused,
+                new()
+                {
+                    MaxCardNumber = 350,
+                    ItemData = new(held, ItemType.ExchangeTicket, 40),
+                    Stock = 2,
+                }
+            ),
+            Get<IUserDataRepository>(),
+            Get<IUserItemRepository>()
+        );
+
+        var stock = exchange.ExecuteAsync(1, 2);
+        Host.Step();
+
+        Assert.Equal(
+            refused ? (null, 200u, 300u) : ((uint?)2, 350u, 40u),
+            (
+                StockOf(stock),
+                Get<IUserDataRepository>().UserData.MaxCardNumber,
+                Get<IUserItemRepository>().Get(held)?.Number
+            )
+        );
+    }
+
+    static uint? StockOf(Task<uint> exchange) =>
+        exchange.IsCompletedSuccessfully ? exchange.GetAwaiter().GetResult() : null;
+
+    sealed class Exchanges(bool refused, Api.Event.ExchangeShop.Exchange.Response answer)
+        : Api.Event.ExchangeShop.Exchange.IApiEventExchangeShopExchangeUseCase
+    {
+        public Task<Api.Event.ExchangeShop.Exchange.Response> ConnectAsync(uint exchangeShopItemId, uint exchangeNum) =>
+            refused
+                ? Task.FromException<Api.Event.ExchangeShop.Exchange.Response>(new InvalidOperationException())
+                : Task.FromResult(answer);
+    }
+
     [Theory]
     [InlineData(500f, 500f, 1080f, 1080f)]
     [InlineData(1920f, 1080f, 1080f, 607.5f)]

@@ -143,8 +143,8 @@ sealed class ExecuteEventExchangeShopExchangeUseCase(
     {
         var response = await exchange.ConnectAsync(shopItemId, exchangeNum);
         userDataRepository.UserData.MaxCardNumber = response.MaxCardNumber;
-        if (response.ItemData is { } held && ItemMaster.GetOrDefault(held.ItemId) is { } item)
-            userItemRepository.Update(new(item) { Number = held.ItemNumber });
+        if (response.ItemData is { } held)
+            userItemRepository.Update(new ItemEntity { MasterId = held.ItemId, Number = held.ItemNumber });
         return response.Stock;
     }
 }
