@@ -319,6 +319,25 @@ public sealed class DebugToolTests : IDisposable
         Assert.Equal(clicks, count);
     }
 
+    /// <summary>Presses every second come a second apart, the first a second after the call, and end with the button.</summary>
+    [Fact]
+    public void AButtonPressedEverySecondIsPressedTwiceInTwoAndAHalfSecondsAndNoMoreOnceGone()
+    {
+        var button = Scenes.Root.AddChild(new Node()).Add(new Button());
+        var count = 0;
+        button.OnClick.Subscribe(_ => count++);
+
+        DebugUtility.ClickEverySecond(button);
+        _host.Advance(0.9);
+        Assert.Equal(0, count);
+        _host.Advance(1.6);
+        Assert.Equal(2, count);
+        button.Node.Destroy();
+        _host.Advance(3);
+
+        Assert.Equal(2, count);
+    }
+
     /// <summary>A file of a plain folder, whatever the case of its name, is fetched as it stands; any other is fetched encrypted.</summary>
     [Theory]
     [InlineData("Assets/Plain/Sound/bgm_3_daily.acb", "Assets/Plain/Sound/bgm_3_daily.acb")]
