@@ -29,13 +29,19 @@ abstract class CastOnStageState(MyPageCastView view, MyPageCastViewStateModel mo
         if (model.NextCastViewData is not { } appearance)
             return;
         await view.ShowAsync(appearance);
+        if (IsShownOnceIn)
+            (model.CurrentCastViewData, model.NextCastViewData) = (appearance, null);
         token.ThrowIfCancellationRequested();
-        (model.CurrentCastViewData, model.NextCastViewData) = (appearance, null);
+        if (!IsShownOnceIn)
+            (model.CurrentCastViewData, model.NextCastViewData) = (appearance, null);
         using (view.OnClick.Subscribe(_ => PlayTapVoice(appearance, token)))
             await StayAsync(appearance, token);
     }
 
     public Task StateExitAsync() => view.HideAsync();
+
+    /// <summary>Whether the appearance counts as shown once the portrait is in, even if the state is left meanwhile.</summary>
+    protected virtual bool IsShownOnceIn => false;
 
     protected abstract Task StayAsync(MyPageCastViewData appearance, CancellationToken token);
 
@@ -84,6 +90,8 @@ sealed class ShowCastState(MyPageCastView view, MyPageCastViewStateModel model) 
 sealed class ShowCastByCastBellState(MyPageCastView view, MyPageCastViewStateModel model)
     : CastOnStageState(view, model)
 {
+    protected override bool IsShownOnceIn => true;
+
     protected override Task StayAsync(MyPageCastViewData appearance, CancellationToken token)
     {
         if (appearance.AppearanceSystemVoiceGroupId is { } group)
