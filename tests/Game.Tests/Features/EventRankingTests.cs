@@ -156,6 +156,8 @@ public sealed class EventRankingTests : PopupTest
     [InlineData(0, 12u, "12位", "4,200")]
     [InlineData(0, 0u, "排名圏外", "4,200")]
     [InlineData(1, 12u, "-", "-")]
+    [InlineData(-7 * 86_400, 12u, "12位", "4,200")]
+    [InlineData(-7 * 86_400 - 1, 12u, "-", "-")]
     public void ADailyRankingShowsTodaysStandingWhileItRunsAndWhatEachDivisionLacks(
         int secondsPastEnd,
         uint rank,

@@ -65,6 +65,41 @@ public sealed class HeroineRescueTests : StoreTest
         Assert.Equal("TeamK搜索pt", HeroineRescuePoint.GetDisplayNameWithTeamType(TeamType.K));
     }
 
+    /// <summary>
+    /// The unit is written in lower case whatever the server's text; points compare as unsigned numbers; readers that go
+    /// by reflection find the point's converter, which turns it to and from its number and leaves other kinds alone.
+    /// </summary>
+    [Fact]
+    public void APointsUnitIsLowerCaseAndReflectionTurnsItToAndFromItsNumber()
+    {
+        var texts = MessageDataManager.Instance;
+        MessageDataManager.Initialize([typeof(MessageDataType)], key => key == "HeroineRescuePointUnit" ? "PT" : null);
+        MessageDataManager.Instance.ClearCache();
+        try
+        {
+            Assert.Equal("1,234,567pt", ((HeroineRescuePoint)1_234_567ul).ToStringWithCommaAndLowerUnit());
+        }
+        finally
+        {
+            MessageDataManager.Instance.ClearCache();
+            MessageDataManager.Instance = texts;
+        }
+        Assert.True(((HeroineRescuePoint)1ul).CompareTo((HeroineRescuePoint)ulong.MaxValue) < 0);
+
+        var converter = System.ComponentModel.TypeDescriptor.GetConverter(typeof(HeroineRescuePoint));
+        Assert.Equal(
+            (true, true, false),
+            (
+                converter.CanConvertFrom(typeof(ulong)),
+                converter.CanConvertTo(typeof(ulong)),
+                converter.CanConvertFrom(typeof(string))
+            )
+        );
+        Assert.Equal((HeroineRescuePoint)5ul, converter.ConvertFrom(5ul));
+        Assert.Equal(7ul, converter.ConvertTo((HeroineRescuePoint)7ul, typeof(ulong)));
+        Assert.Throws<NotSupportedException>(() => converter.ConvertFrom(5u));
+    }
+
     /// <summary>Kite's point with missions 1 to 3 at 100, 200 and 300; Pyre's point with missions 7 and 5.</summary>
     static void SupplyMissions()
     {

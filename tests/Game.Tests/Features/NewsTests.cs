@@ -18,6 +18,7 @@ public sealed class NewsTests : StoreTest
     [InlineData(8, 3, "問券", 192, 96, 2, 255)]
     [InlineData(9, 1, "商店", 169, 182, 28, 255)]
     [InlineData(12, 3, "", 0, 0, 0, 0)]
+    [InlineData(0, 3, "", 0, 0, 0, 0)]
     public void EachKindOfArticleHasItsTabLabelAndColour(
         int type,
         int tab,
