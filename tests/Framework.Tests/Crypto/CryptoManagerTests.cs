@@ -45,6 +45,20 @@ public sealed class CryptoManagerTests
         Assert.Equal(data, cipher.Decrypt(cipher.Encrypt(data)));
     }
 
+    /// <summary>An IV alone, a broken last block or a shorter text fails, and the manager goes on working.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(31)]
+    [InlineData(33)]
+    public void A_ciphertext_that_is_no_whole_padded_block_fails(int length)
+    {
+        var cipher = new CryptoManager(Key24, new CryptoOption());
+        Assert.ThrowsAny<CryptographicException>(() => cipher.Decrypt(new byte[length]));
+        Assert.Equal("a"u8.ToArray(), cipher.Decrypt(cipher.Encrypt("a"u8.ToArray())));
+    }
+
     [Theory]
     [InlineData(128, 128, true)]
     [InlineData(192, 128, true)]

@@ -61,6 +61,53 @@ public sealed class AnimationWidgetTests : IDisposable
         Assert.True(playing.IsCompletedSuccessfully);
     }
 
+    /// <summary>
+    /// A seek past the end is clamped by the player of one clip only; the others keep the time beyond it. Indexes are
+    /// clamped, a stop without a clip does nothing, and the switch leaves a player alone that is already as asked.
+    /// </summary>
+    [Fact]
+    public void PlayersSeekClampAndSwitchAsTheirKindSays()
+    {
+        var single = _node.Add(new AnimationClipPlayer(Slide()));
+        single.NormalizedTime = 1.5f;
+        Assert.Equal((1f, 1f, false), (single.Time, single.NormalizedTime, single.IsPlaying));
+        single.PlaySwitch(false);
+        Assert.False(single.IsPlaying);
+        single.PlaySwitch(true);
+        Assert.Equal((true, 0f), (single.IsPlaying, single.Time));
+        _host.Advance(0.5);
+        single.PlaySwitch(true);
+        Assert.Equal(0.5f, single.Time, 0.05f);
+
+#pragma warning disable CS0618
+        var multiple = _node.Add(
+            new MultipleAnimationClipPlayer(Slide(), new Clip().SlideX(_node, (0, 0), (2, 8, Ease.Linear)))
+        );
+#pragma warning restore CS0618
+        multiple.SetNormalizedTime(9, 1.5f);
+        Assert.Equal(
+            (2f, 3f, 1.5f, true),
+            (multiple.Length, multiple.Time, multiple.NormalizedTime, multiple.IsPlaying)
+        );
+        multiple.Play(0.5f);
+        _host.Advance(0.5);
+        multiple.PlaySwitch(false);
+        Assert.Equal((0f, true), (multiple.Time, multiple.IsPlaying));
+
+        var clips = _node.Add(new AnimationClipsPlayer(new Clip(), Slide()));
+        clips.Stop();
+        clips.SetNormalizedTime(7, 1.5f);
+        Assert.Equal(1.5f, clips.GetNormalizedTime(1));
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        Assert.True(clips.PlayAsync(-3, cancelled.Token).IsCompletedSuccessfully);
+        Assert.Equal(1.5f, clips.GetNormalizedTime(1));
+        var empty = clips.PlayAsync(0);
+        Assert.False(empty.IsCompleted);
+        _host.Step();
+        Assert.True(empty.IsCompletedSuccessfully);
+    }
+
     [Fact]
     public void ARepeatedClipGoesOnUntilItsNodeIsGone()
     {
