@@ -72,6 +72,23 @@ public sealed class TransferCallTests : PopupTest
         Assert.Equal(calls, Server.Calls.Count);
     }
 
+    /// <summary>A refused Twitter link names the account that the Twitter user is tied to already, by name and level.</summary>
+    [Theory]
+    [InlineData(true, null, "Twitter連動完成")]
+    [InlineData(false, "小夜", "此Twitter帳號已進行過連動\n用戶名：小夜\n等級：12")]
+    [InlineData(false, null, "Twitter連棟失敗")]
+    public void ATwitterLinkTellsItsOutcome(bool isSuccess, string? holder, string told)
+    {
+        var other = holder is null ? null : new Model.SignIn.RegisteredUserInfo { UserName = holder, Level = 12 };
+
+        var telling = SignInTexts.Twitter.ShowRegisterResultAsync(isSuccess, other);
+        Settle();
+
+        Assert.Contains(told, Texts);
+        Assert.Equal(isSuccess, Texts.Contains("Twitter連携"));
+        Assert.False(telling.IsCompleted);
+    }
+
     /// <summary>A device that has no transfer id yet asks for one before it tests the code; a refused code is forgotten.</summary>
     [Theory]
     [InlineData(0UL, false, new[] { "inherit/reissue", "inherit/codecheck" }, 9UL, "")]

@@ -82,6 +82,44 @@ public sealed class UnlockPopupTests : ProgressTest
         Assert.Equal(isRelationship ? [1u, 2] : null, model.CastIds);
     }
 
+    /// <summary>A stamp rally's talk names the end of its reading when it shows it; a rescue's talk names its mission.</summary>
+    [Theory]
+    [InlineData(24u, true, "TALK\n「Ti」\n已開放\n\n※劇情至「2027/03/09 18:05」為止\n可重複觀看\n\n要觀看TALK嗎？")]
+    [InlineData(17u, false, "H T\nTi\n\n<color=#E1E155>救出300人\n已達成</color>\n\n是否要觀看\n已開放的TALK？")]
+    public void ATalkOfAMiniGameOrARescueNamesWhatOpenedIt(uint category, bool showsEnd, string text)
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 9,
+                Category = category,
+                OpenAt = Past,
+                ADVHeader = "H",
+                ADVType = "T",
+                ADVTitle = "Ti",
+                IsDisplayEndTime = showsEnd,
+                EndReadAt = new DateTime(2027, 3, 9, 18, 5, 0),
+            }
+        );
+        EventRelationLevelScenarioMaster.Supply(row =>
+            (row.EventId, row.CastId1, row.CastId2, row.Level, row.ScenarioId)
+        );
+        EventHeroineRescueTalkOpenMissionMaster.Supply(
+            row => row.Id,
+            new EventHeroineRescueTalkOpenMissionMaster
+            {
+                Id = 1,
+                ScenarioId = 9,
+                MissionName = "救出300人",
+            }
+        );
+
+        var model = Get<CheckScenarioUnlockUseCase>().GetPopupViewModel(ScenarioMaster.Get(9));
+
+        Assert.Equal((text, true), (model.TextMessage, model.ShowPlayConfirm));
+    }
+
     [Fact]
     public void AnEvolvedCardOpensTheStoriesOfEachStageItHasReachedHighestFirst()
     {

@@ -104,6 +104,59 @@ public sealed class WaitingRoomTests : StoreTest
                 .GetReasonsText()
         );
 
+    /// <summary>
+    /// A batch whose cards are all skipped still asks the server, with nothing to move; a batch that the server
+    /// refuses changes no store.
+    /// </summary>
+    [Theory]
+    [InlineData("99>1 30>1", true, "", true, "10 20 21|30|")]
+    [InlineData("20>1", false, "20:1", false, "10 20 21|30|")]
+    [InlineData("20>1 30>0", true, "20:1 30:0", true, "10 21 30|20|")]
+    public void TheServerIsAskedForWhatIsLeftOfTheBatchAndDecides(
+        string moves,
+        bool answer,
+        string sent,
+        bool isMoved,
+        string stores
+    )
+    {
+        CardWaitingRoomLevelMaster.Supply(row => row.Level, new CardWaitingRoomLevelMaster { Level = 1, Capacity = 2 });
+        Login(
+            new()
+            {
+                UserData = new() { MaxCardNumber = 10 },
+                UserCards = [Card(10), Card(20), Card(21), Card(30, room: 1)],
+                UserUnits = [new() { UserCardId = [10] }],
+                CardWaitingRooms = [new() { CardWaitingRoomId = 1, Level = 1 }, new() { CardWaitingRoomId = 2 }],
+            }
+        );
+        var server = new RecordingServer(answer);
+        var bridge = Create<CardRepositoryBridgeUseCase>(server);
+        var batch = moves
+            .Split(' ')
+            .Select(move => (ulong.Parse(move[..2]), Enum.Parse<CardRepositoryType>(move[3..])));
+
+        Assert.Equal(isMoved, Await(bridge.TryMoveRepositoryAsync(batch)));
+        Assert.Equal([sent], server.Sent);
+        Assert.Equal(
+            stores,
+            Enum.GetValues<CardRepositoryType>()
+                .Select(store => bridge.GetCardList(store).Select(card => card.UniqueId).Join(" "))
+                .Join("|")
+        );
+    }
+
+    sealed class RecordingServer(bool answer) : IApiCardWaitingRoomMoveUseCase
+    {
+        public List<string> Sent { get; } = [];
+
+        public Task<bool> ConnectAsync(IEnumerable<(ulong userCardId, uint cardWaitingRoomId)> dataList)
+        {
+            Sent.Add(dataList.Select(move => $"{move.userCardId}:{move.cardWaitingRoomId}").Join(" "));
+            return Task.FromResult(answer);
+        }
+    }
+
     sealed class WillingServer : IApiCardWaitingRoomMoveUseCase
     {
         public Task<bool> ConnectAsync(IEnumerable<(ulong userCardId, uint cardWaitingRoomId)> dataList) =>
