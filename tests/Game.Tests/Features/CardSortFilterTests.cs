@@ -331,6 +331,31 @@ public sealed class CardSortFilterTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// The all-choice is on exactly while no other is: choosing a cast turns it off, turning the last cast off turns it on
+    /// again, tapping it while off turns every cast off, and tapping it while on changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("", "0:on 1:off 2:off")]
+    [InlineData("1", "0:off 1:on 2:off")]
+    [InlineData("1 2", "0:off 1:on 2:on")]
+    [InlineData("1 2 1", "0:off 1:off 2:on")]
+    [InlineData("1 1", "0:on 1:off 2:off")]
+    [InlineData("1 2 0", "0:on 1:off 2:off")]
+    [InlineData("0", "0:on 1:off 2:off")]
+    [InlineData("0 0", "0:on 1:off 2:off")]
+    public void TheAllChoiceIsOnExactlyWhileNoOtherIs(string taps, string after)
+    {
+        List<FilterEntity> entities = [new(0, isSelect: true), new(1), new(2)];
+        var group = Nodes.New(new FilterGroup("", entities, value => $"{value}"));
+        foreach (var tap in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            group.Choose(int.Parse(tap));
+        Assert.Equal(
+            after,
+            string.Join(' ', entities.Select(entity => $"{entity.EnumValue}:{(entity.IsSelect ? "on" : "off")}"))
+        );
+    }
+
     [Fact]
     public void SouvenirsFilterByCastAndCategoryAndReverseWhole()
     {
