@@ -1,0 +1,139 @@
+using Api.Event.ExchangeShop.Top;
+using Dorvel.Scene;
+using Model.Item;
+using Zarvo.Events.ExchangeShop;
+using Exchange = Api.Event.ExchangeShop.Exchange;
+
+namespace Zarvo.Tests;
+
+/// <summary>An event's exchange shop opened on a server that answers as it is told.</summary>
+public sealed class EventExchangeShopScreenTests : PopupTest
+{
+    const uint Schedule = 7;
+    const uint Medal = 50;
+    const uint Script = 51;
+    const long Now = 1_800_000_000;
+
+    public EventExchangeShopScreenTests()
+    {
+        EmptyTables.Supply();
+        Dorvel.UnixTime.Now = Now;
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = Medal,
+                TypeId = (uint)ItemType.ExchangeTicket,
+                Name = "徽章",
+                ResourceName = "soda",
+            },
+            new ItemMaster
+            {
+                Id = Script,
+                TypeId = (uint)ItemType.ReinforceMaterial,
+                Name = "台本",
+                ResourceName = "soda",
+            }
+        );
+        ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
+        EventExchangeShopScheduleMaster.Supply(
+            row => row.ScheduleId,
+            new EventExchangeShopScheduleMaster
+            {
+                ScheduleId = Schedule,
+                StartAt = new(2020, 1, 1),
+                EndAt = TimeUtility.MaxTime,
+            }
+        );
+        Get<IUserItemRepository>().Set([new() { MasterId = Medal, Number = 100 }]);
+    }
+
+    /// <summary>
+    /// A good whose exchanges end so many seconds from now, its quantity question answered or cancelled: the question
+    /// always comes first, a good past its end is refused without a call, one at its very last second is exchanged,
+    /// and the header then counts the price down to what the answer holds.
+    /// </summary>
+    [Theory]
+    [InlineData(86_400, true, 2, "交換完成")]
+    [InlineData(0, true, 2, "交換完成")]
+    [InlineData(-1, true, 1, "因交換期間已結束\n無法進行交換")]
+    [InlineData(86_400, false, 1, null)]
+    public void TheQuantityIsAskedFirstAndAGoodPastItsEndIsRefusedWithoutACall(
+        long endFromNow,
+        bool confirmed,
+        int calls,
+        string? shown
+    )
+    {
+        Server.Answer(
+            new Response { ItemList = [Good(1, Now + endFromNow, stock: 1), Good(2, Now + 86_400, stock: 3)] },
+            new Exchange.Response
+            {
+                ExchangeShopItemId = 1,
+                Stock = 0,
+                ItemData = new(Medal, ItemType.ExchangeTicket, 90),
+            }
+        );
+        SceneManager.LoadSceneAsync<EventExchangeShopPresenter>(shop => shop.InitializeAsync(Schedule)).Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        Press(Offers[0]);
+        Assert.Contains("交換確認", Texts);
+        // The shop's answer set the clock; the good's end is measured from the moment of the answer.
+        Dorvel.UnixTime.Now = Now;
+        PressAtOnce(Scenes.FindAll<Label>().Last(label => label.Text == (confirmed ? "進行交換" : "取消")).Node);
+        if (shown is not null)
+            Assert.True(Texts.Contains(shown), string.Join(" / ", Texts));
+        Assert.Equal(calls, Server.Calls.Count);
+        if (calls == 2)
+        {
+            Tap("關閉");
+            // The good just sold out stands behind the one still in stock, and the header shows what is left.
+            Assert.Equal(["台本 ×2", "台本 ×1"], Offers.Select(Name));
+            Assert.Contains("90", Texts);
+        }
+    }
+
+    static ExchangeShopItem Good(uint id, long endAt, uint stock) =>
+        new()
+        {
+            ExchangeShopItemId = id,
+            ItemData = new(Script, ItemType.ReinforceMaterial, id),
+            CostItemData = new(Medal, ItemType.ExchangeTicket, 10),
+            UserStock = stock,
+            MaxStock = stock,
+            IsLimitedStock = true,
+            EndAt = endAt,
+        };
+
+    static Node[] Offers =>
+        [
+            .. Scenes
+                .FindAll<Button>()
+                .Select(button => button.Node)
+                .Where(node => node.Name == "Offer" && node.IsActiveInTree),
+        ];
+
+    static string Name(Node offer) =>
+        offer
+            .Parent!.Descendants()
+            .Select(node => node.Get<Label>()?.Text)
+            .OfType<string>()
+            .First(text => text.StartsWith("台本"));
+
+    void Press(Node node)
+    {
+        Settle();
+        PressAtOnce(node);
+    }
+
+    void PressAtOnce(Node node)
+    {
+        Input.FeedPointerDown(0, node.WorldRect.Center);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, node.WorldRect.Center);
+        Server.Host.Step();
+        Settle();
+    }
+}
