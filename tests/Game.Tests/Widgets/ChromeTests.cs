@@ -273,6 +273,55 @@ public sealed class ChromeTests : PopupTest
             node is not null && (node == ancestor || IsWithin(node.Parent, ancestor));
     }
 
+    /// <summary>
+    /// A second tap on the menu button within 0.6 seconds of the first is dropped, a later one closes the menu; the
+    /// gacha icon shows the new-gacha mark only while it has no free-draw text.
+    /// </summary>
+    [Fact]
+    public void TheMenuButtonTakesOneTapInSixTenthsAndAFreeDrawTextReplacesTheNewGachaMark()
+    {
+        var screen = ResidentScenes.UserData.Create<MenuScreen>();
+        var bar = screen.Menu;
+        (bar.Active, bar.Interactable) = (true, true);
+        Settle();
+        var center = Scenes.Find("MenuIcon")!.WorldRect.Center;
+        void Press()
+        {
+            Input.FeedPointerDown(0, center);
+            Server.Host.Step();
+            Input.FeedPointerUp(0, center);
+            Server.Host.Step();
+        }
+
+        // The menu takes input again once it has opened, still within 0.6 seconds of the first tap.
+        Press();
+        var waited = 0.0;
+        while (!bar.IsVisibleGlobalMenuContents && waited < 0.55)
+        {
+            Server.Host.Advance(0.01);
+            waited += 0.01;
+        }
+        Assert.True(bar.IsVisibleGlobalMenuContents);
+        Press();
+        Settle();
+        Assert.True(bar.IsVisibleGlobalMenuContents);
+        Press();
+        Settle();
+        Assert.False(bar.IsVisibleGlobalMenuContents);
+
+        EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
+        ScenarioCampaignMaster.Supply(_ => default);
+        var gacha = Scenes
+            .FindAll<GlobalMenuSceneIconView>()
+            .Single(icon => icon.GlobalMenuIconType == GlobalMenuIconType.Gacha);
+        ResidentScenes.UserData.Resolve<FlagUseCase>().SetFlag(FlagOnMemoryType.HasNewGacha, true);
+        bar.UpdateIconState();
+        Assert.Equal("NEW", gacha.UpperText);
+        Zarvo.UserData.Gacha.UserGachaSaveDataHelper.AddFreeCostGachaData(20);
+        bar.UpdateIconState();
+        Assert.Equal("20次免費!", gacha.UpperText);
+    }
+
     sealed class MenuScreen : ScenePresenterBase
     {
         public GlobalMenuButton Menu => GlobalMenuButton!;
