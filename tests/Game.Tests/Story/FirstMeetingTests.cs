@@ -31,3 +31,66 @@ public sealed class FirstMeetingTests
         );
     }
 }
+
+/// <summary>Character A's first meeting, with the catch copy "やあ".</summary>
+public sealed class FirstMeetingPlayTests : StageTest
+{
+    readonly ZarvoADVPrefabEffectManager _effects = New<ZarvoADVPrefabEffectManager>();
+
+    public FirstMeetingPlayTests()
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster
+            {
+                Id = 1,
+                CharacterName = "A",
+                EnglishName = "a",
+            }
+        );
+        Scenes.Persistent.Root.AddChild(Stack(_effects));
+        Stage.Set(_effects);
+    }
+
+    /// <summary>
+    /// A tap in the first half second does nothing; a later one jumps to the full card, which then waits for the tap
+    /// that lets it play out.
+    /// </summary>
+    [Fact]
+    public void TheCardIgnoresAnEarlyTapJumpsAheadAtALaterOneAndWaitsForTheNext()
+    {
+        var meeting = Begin("初対面演出：A、テキスト：やあ");
+        for (var frame = 0; frame < 5; frame++)
+            Host.Step();
+
+        Host.Advance(0.2);
+        Assert.False(meeting.IsCompleted);
+        TapCard();
+        Host.Advance(0.7);
+        Assert.Equal(0, CatchCopy.Opacity);
+
+        TapCard();
+        Assert.Equal(1, CatchCopy.Opacity);
+        Host.Advance(3);
+        Assert.False(meeting.IsCompleted);
+
+        TapCard();
+        Host.Advance(0.3);
+        Assert.False(meeting.IsCompleted);
+        Host.Advance(0.4);
+        Assert.True(meeting.IsCompletedSuccessfully);
+        Assert.DoesNotContain(Scenes.FindAll<Label>(), label => label.Text == "やあ");
+    }
+
+    static Node CatchCopy => Scenes.FindAll<Label>().Single(label => label.Text == "やあ").Node;
+
+    void TapCard()
+    {
+        var point = Scenes.Find("FirstMeeting")!.WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Host.Step();
+        Input.FeedPointerUp(0, point);
+        Host.Step();
+    }
+}
