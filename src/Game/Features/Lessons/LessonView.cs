@@ -470,7 +470,8 @@ sealed class LessonDropDownView(Dropdown control) : IDisposable
 {
     public const uint NoneSettingNumber = 0;
 
-    public readonly record struct Option(uint Id, string Name, bool IsOpen);
+    /// <remarks>A class, so that the lists of options share the code of lists of any class.</remarks>
+    public sealed record Option(uint Id, string Name, bool IsOpen);
 
     readonly ReactiveProperty<uint> _selectValue = new();
     Option[] _allData = [];

@@ -54,18 +54,31 @@ sealed class RehearsalMusicFilterData
     public void Initialize()
     {
         LiveEventCategoryEntity = LiveEventCategoryEntity.Offer([EnumValueAll, 0, 1, 2], EnumValueAll);
-        TeamEntity = TeamEntity.Offer(
-            [EnumValueAll, 0, .. TeamMaster.GetFilterTargetList().Select(team => (int)team.TeamId)],
-            EnumValueAll
-        );
+        List<int> teams = [EnumValueAll, 0];
+        foreach (var team in TeamMaster.GetFilterTargetList())
+            teams.Add((int)team.TeamId);
+        TeamEntity = TeamEntity.Offer(teams, EnumValueAll);
     }
 
-    public IReadOnlyList<LiveStageCategory> GetTargetLiveEventCategoryList() =>
-        [.. Selected(LiveEventCategoryEntity).Select(value => (LiveStageCategory)value)];
+    // Loops over the chosen values rather than queries over them, whose code over the values the hub's first opening
+    // would compile.
+    public IReadOnlyList<LiveStageCategory> GetTargetLiveEventCategoryList()
+    {
+        List<LiveStageCategory> categories = [];
+        foreach (var value in Selected(LiveEventCategoryEntity))
+            categories.Add((LiveStageCategory)value);
+        return categories;
+    }
 
-    public IReadOnlyList<uint> GetTargetTeamIdList() => [.. Selected(TeamEntity).Select(value => (uint)value)];
+    public IReadOnlyList<uint> GetTargetTeamIdList()
+    {
+        List<uint> teams = [];
+        foreach (var value in Selected(TeamEntity))
+            teams.Add((uint)value);
+        return teams;
+    }
 
-    public bool ExistsAnyFilter() => Selected(LiveEventCategoryEntity).Any() || Selected(TeamEntity).Any();
+    public bool ExistsAnyFilter() => Selected(LiveEventCategoryEntity).Count > 0 || Selected(TeamEntity).Count > 0;
 
     /// <summary>Takes the other record's lists themselves, not copies.</summary>
     public void UpdateFilterData(RehearsalMusicFilterData other) =>
@@ -74,10 +87,14 @@ sealed class RehearsalMusicFilterData
     public RehearsalMusicFilterData Clone() =>
         new() { LiveEventCategoryEntity = LiveEventCategoryEntity.Clone(), TeamEntity = TeamEntity.Clone() };
 
-    static IEnumerable<int> Selected(IEnumerable<FilterEntity> entities) =>
-        entities
-            .Where(entity => entity.IsSelect && entity.EnumValue != EnumValueAll)
-            .Select(entity => entity.EnumValue);
+    static List<int> Selected(List<FilterEntity> entities)
+    {
+        List<int> values = [];
+        foreach (var entity in entities)
+            if (entity.IsSelect && entity.EnumValue != EnumValueAll)
+                values.Add(entity.EnumValue);
+        return values;
+    }
 }
 
 interface IRehearsalMusicSortFilterSaveData

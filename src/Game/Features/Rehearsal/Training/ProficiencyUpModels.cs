@@ -217,7 +217,11 @@ sealed class RehearsalCastOrganizationSaveData : SaveData<RehearsalCastOrganizat
     public uint[] Get(uint musicId)
     {
         var ids = CastOrganizations.FirstOrDefault(entry => entry.MusicId == musicId)?.CastIds ?? [];
-        return ids.Length == 5 ? ids : [.. ids.Take(5), .. Enumerable.Repeat(0u, Math.Max(0, 5 - ids.Length))];
+        if (ids.Length == 5)
+            return ids;
+        var five = new uint[5];
+        Array.Copy(ids, five, Math.Min(ids.Length, five.Length));
+        return five;
     }
 
     public void Set(uint musicId, uint[] castIds)

@@ -181,26 +181,50 @@ sealed class ProficiencyUpPresenter(
     {
         buffs.UpdateRehearsalBuff(response.RehearsalBuffDatas);
         var playable = music.GetPlayableMusicMasterList().ToArray();
-        var songs = (response.Musics ?? [])
-            .Select(entry => (Entry: entry, Music: MusicMaster.Get(entry.MusicId)))
-            .OrderBy(song => song.Music.Order)
-            .ThenBy(song => song.Entry.MusicId)
-            .Select(song => new ProficiencyUpMusicModel(
+        var castModels = castModelUseCase.Create(playable, CastsInLessons(response));
+        var strengths = (response.RehearsalStrengths ?? [])
+            .Select(strength => new RehearsalStrengthModel(strength))
+            .Where(strength => strength.CanSelect);
+        return new(loadModel, strengths, Songs(response, playable), castModels);
+    }
+
+    /// <summary>The answer's songs in the table's order, then by id; the first of equals first.</summary>
+    /// <remarks>
+    /// Sorted as a list of songs rather than a query over pairs, whose code over the pairs the first opening would
+    /// compile.
+    /// </remarks>
+    IEnumerable<ProficiencyUpMusicModel> Songs(TopResponse response, MusicMaster[] playable)
+    {
+        var entries = response.Musics ?? [];
+        var songs = new List<Song>(entries.Length);
+        foreach (var entry in entries)
+            songs.Add(new(entry, MusicMaster.Get(entry.MusicId), songs.Count));
+        songs.Sort(
+            static (one, other) =>
+                one.Music.Order != other.Music.Order ? one.Music.Order.CompareTo(other.Music.Order)
+                : one.Entry.MusicId != other.Entry.MusicId ? one.Entry.MusicId.CompareTo(other.Entry.MusicId)
+                : one.Arrival.CompareTo(other.Arrival)
+        );
+        foreach (var song in songs)
+            yield return new ProficiencyUpMusicModel(
                 RehearsalMusicMaster.Get(song.Entry.MusicId),
                 song.Music,
                 song.Entry.StandardCastIds ?? [],
                 song.Entry.EventId,
                 buffs.GetRehearsalBuffListByMusicId(song.Music.Id),
                 playable
-            ));
-        var castModels = castModelUseCase.Create(
-            playable,
-            (response.LessonDatas ?? []).SelectMany(lesson => lesson.CastIds ?? [])
-        );
-        var strengths = (response.RehearsalStrengths ?? [])
-            .Select(strength => new RehearsalStrengthModel(strength))
-            .Where(strength => strength.CanSelect);
-        return new(loadModel, strengths, songs, castModels);
+            );
+    }
+
+    sealed record Song(Api.ProficiencyUp.Top.Music Entry, MusicMaster Music, int Arrival);
+
+    /// <summary>The casts that the answer's lessons hold.</summary>
+    static List<uint> CastsInLessons(TopResponse response)
+    {
+        var casts = new List<uint>();
+        foreach (var lesson in response.LessonDatas ?? [])
+            casts.AddRange(lesson.CastIds ?? []);
+        return casts;
     }
 
     /// <summary>The heroine's stored level, with a full gauge when her experience has already passed it.</summary>

@@ -133,7 +133,7 @@ sealed class RehearsalSelectPresenter(
             .AddTo(_subscriptions);
         ApplySortFilter(wanted);
         if (vm.InitialCastIds is { } initial)
-            vm.CurrentCasts.Value = [.. initial.Take(5).Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+            vm.CurrentCasts.Value = CastsOf(initial);
     }
 
     /// <summary>Each filled slot covers its cast while the cast trains in a lesson room.</summary>
@@ -208,13 +208,22 @@ sealed class RehearsalSelectPresenter(
         _musicIndexText.Text = MessageDataType.RehearsalMusicIndexText.Get(position + 1, songs.Count);
     }
 
+    /// <summary>The casts of the first five ids, none for an id of no cast.</summary>
+    ProficiencyUpCastModel?[] CastsOf(uint[] ids)
+    {
+        var casts = new ProficiencyUpCastModel?[Math.Min(ids.Length, 5)];
+        for (var i = 0; i < casts.Length; i++)
+            casts[i] = _viewModel.CastModelMap.GetValueOrDefault(ids[i]);
+        return casts;
+    }
+
     void OnSongChanged(ProficiencyUpMusicModel song)
     {
         var vm = _viewModel;
         var ids = vm.CastOrganizationSaveData.Get(song.MusicId);
         if (vm.IsUseStamenAsDefault && ids.All(id => id == 0) && song.StandardCastIds.Length > 0)
             ids = song.StandardCastIds;
-        vm.CurrentCasts.Value = [.. ids.Take(5).Select(id => vm.CastModelMap.GetValueOrDefault(id))];
+        vm.CurrentCasts.Value = CastsOf(ids);
         _musicNameText.Text = song.Name;
         ShowIndex(song);
         _eventFrameRoot.Node.Active = song.FrameMaster is not null;
