@@ -35,6 +35,46 @@ public sealed class StagingTests : StageTest
     }
 
     /// <summary>
+    /// Each newcomer of one line places everybody in turn: the first shows up alone in the middle and fades out there as
+    /// the second's placement takes it beside the second. With three, the third's placement also fades out the second
+    /// where it stood before the second's own placement had moved it. A fade's places are where the character is seen
+    /// between frames, a slide's where its moves end.
+    /// </summary>
+    [Theory]
+    [InlineData("A＆B", "", "A:11 21 B:22")]
+    [InlineData("A＆B＆C", "", "A:11 31 B:0 32 C:33")]
+    [InlineData("A＆B", "、スライドイン：右から", "A:11 21 B:22")]
+    public void NewcomersOfOneLineArePlacedOneAfterTheOther(string names, string slide, string places)
+    {
+        var backgrounds = New<ADVBackgroundImageManager>();
+        Stage.Node.AddChild(backgrounds.Node);
+        Stage.Set(backgrounds);
+        var entering = Begin($"話者：{names}{slide}");
+        var views = Stage.Require<ADVViewObjectManager>().GetAll<ADVViewCharacter>().ToList();
+        var seen = views.ToDictionary(view => view, _ => new List<float>());
+        if (slide != "")
+            views.ForEach(view => view.OnMoved += (_, to) => See(view, to.X));
+        for (var frame = 0; frame < 1000 && !entering.IsCompleted; frame++)
+        {
+            Host.Step();
+            if (slide == "")
+                views.FindAll(view => view.Node.Opacity > 0).ForEach(view => See(view, view.Node.X));
+        }
+        Finish(entering);
+
+        Assert.Equal(
+            places,
+            string.Join(' ', seen.Select(view => $"{view.Key.CharacterName}:{string.Join(' ', view.Value)}"))
+        );
+
+        void See(ADVViewCharacter view, float x)
+        {
+            if (seen[view].LastOrDefault(float.NaN) != x)
+                seen[view].Add(x);
+        }
+    }
+
+    /// <summary>
     /// Characters whose views were destroyed without leaving are dropped with an error once the newcomer has taken its
     /// place, here after C, so that C takes the higher of the two slots and D the lower.
     /// </summary>

@@ -141,21 +141,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
         await Task.WhenAll(speakers.Select(data => UpdateCharacterParameterAsync(provider, data)));
 
         ADVDebugLog.Log("キャラクターを表示");
-        List<Task> entrances = [.. speakers.Select(data => ShowCharacterAsync(provider, data))];
-        // One placement for all who join together, or the first of them would flash up in the middle.
-        if (speakers.Any(data => data is { IsCreate: true, Position: "" }))
-        {
-            entrances.Add(
-                provider
-                    .Require<ZarvoADVAutoPositionManager>()
-                    .ReplaceAsync(
-                        ReplaceReadyAsync,
-                        (view, position, isNew, _) => PlaceAsync(provider, view, position, isNew),
-                        Token
-                    )
-            );
-        }
-        await Task.WhenAll(entrances);
+        await Task.WhenAll(speakers.Select(data => ShowCharacterAsync(provider, data)));
     }
 
     /// <summary>Those on the stage and those in cut-ins.</summary>
@@ -226,22 +212,35 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
         }
     }
 
-    /// <summary>A newcomer without a position has joined the automatic placement by the time this returns.</summary>
-    Task ShowCharacterAsync(ADVFunctionProvider provider, ZarvoADVCommandSpeakerData data)
+    /// <summary>
+    /// Each newcomer without a position joins the automatic placement and places everybody in turn, so that when several
+    /// join together, one who came earlier is placed again while still coming in.
+    /// </summary>
+    async Task ShowCharacterAsync(ADVFunctionProvider provider, ZarvoADVCommandSpeakerData data)
     {
         var nears = provider.Require<ZarvoADVNearManager>();
         if (provider.Require<ADVViewObjectManager>().Get(data.SpeakerName) is not ADVViewCharacter view)
-            return Task.CompletedTask;
+            return;
         if (!data.IsCreate)
-            return data.Near == ""
-                ? Task.CompletedTask
-                : nears.NearAsync(view, data.Near, Scaled(NearChangeDuration), isCutIn: false, Token);
+        {
+            if (data.Near != "")
+                await nears.NearAsync(view, data.Near, Scaled(NearChangeDuration), isCutIn: false, Token);
+            return;
+        }
 
-        var distance = nears.NearAsync(view, data.Near, 0, isCutIn: false, Token);
+        await nears.NearAsync(view, data.Near, 0, isCutIn: false, Token);
         if (data.Position != "")
-            return Task.WhenAll(distance, PlaceAsync(provider, view, data.Position, isNew: true));
-        provider.Require<ZarvoADVAutoPositionManager>().AddTarget(view);
-        return distance;
+        {
+            await PlaceAsync(provider, view, data.Position, isNew: true);
+            return;
+        }
+        var positions = provider.Require<ZarvoADVAutoPositionManager>();
+        positions.AddTarget(view);
+        await positions.ReplaceAsync(
+            ReplaceReadyAsync,
+            (placed, position, isNew, _) => PlaceAsync(provider, placed, position, isNew),
+            Token
+        );
     }
 
     Task ReplaceReadyAsync(ADVViewCharacter view, CancellationToken token) =>
