@@ -88,6 +88,34 @@ public sealed class OpeningTests : IDisposable
         Assert.Equal(hasDevice ? 18 : 16, query.Count);
     }
 
+    /// <summary>
+    /// The billing and tracking links pack their query as it stands, time and name unescaped; only an ampersand, which
+    /// would start a field of its own, is written as its escape.
+    /// </summary>
+    [Theory]
+    [InlineData("billing", "3", true)]
+    [InlineData("trace", "10", false)]
+    public void APackedPortalQueryKeepsItsValuesAsTheyStand(string kind, string action, bool hasDevice)
+    {
+        var visitor = kind == "trace" ? Visitor with { Token = "0000" } : Visitor;
+        var (link, key) =
+            kind == "trace"
+                ? (TarvikWeb.GetTraceUrl(visitor), Secrets.Portal.TrackingKey)
+                : (TarvikWeb.GetBillingUrl(visitor), Secrets.Portal.BillingKey);
+
+        var time = "2026-01-03 04:00:00";
+        var signed = $"{action}{Secrets.Portal.GameCode}042{visitor.Token}{key}{time}";
+        var signature = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(signed)));
+        var expected =
+            $"action={action}&gamecd={Secrets.Portal.GameCode}&accttype=0&account=42&clientip=10.0.0.1"
+            + $"&datetime={time}&token={visitor.Token}&param1=42&param2=1&param3=1&param4=曉 晴%26account=1"
+            + $"&param5=0&param6=0000&page=0&signature={signature}&channel=Android"
+            + (hasDevice ? $"&os={Device.OperatingSystem}&device={Device.Model}" : "");
+        Assert.StartsWith($"{Secrets.Portal.PayUrl}?act=", link);
+        Assert.DoesNotContain('=', link.Split("?act=")[1]);
+        Assert.Equal(expected, Encoding.UTF8.GetString(Base64Url.DecodeFromChars(link.Split("?act=")[1])));
+    }
+
     [Theory]
     [InlineData("https://example.test/authorize?oauth_token=ours", "ours", true)]
     [InlineData("https://example.test/authorize?oauth_token=ours", "theirs", false)]

@@ -67,6 +67,13 @@ static class TarvikWeb
     static string Query((string Key, string Value)[] fields) =>
         string.Join('&', fields.Select(field => $"{field.Key}={Uri.EscapeDataString(field.Value)}"));
 
-    static string PayUrl((string, string)[] fields) =>
-        $"{Portal.PayUrl}?act={Base64Url.EncodeToString(Encoding.UTF8.GetBytes(Query(fields)))}";
+    /// <summary>
+    /// The packed query carries its values as they stand, which the portal checks the signature against; only an
+    /// ampersand is escaped, so that a name cannot start a field of its own.
+    /// </summary>
+    static string PayUrl((string Key, string Value)[] fields)
+    {
+        var query = string.Join('&', fields.Select(field => $"{field.Key}={field.Value.Replace("&", "%26")}"));
+        return $"{Portal.PayUrl}?act={Base64Url.EncodeToString(Encoding.UTF8.GetBytes(query))}";
+    }
 }
