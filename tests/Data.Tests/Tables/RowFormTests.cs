@@ -50,6 +50,32 @@ public sealed class RowFormTests : TableFixture, IDisposable
 
     static Column Date(DateTime value) => (ref writer) => writer.Write(value);
 
+    /// <summary>
+    /// The event songs' tables as read from their bytes: a short row leaves its flag false, a nil list is no list and an
+    /// empty one an empty list, and a row is written column by column in its shortest forms.
+    /// </summary>
+    [Theory]
+    [InlineData("92 01 02", "1 2 False")]
+    [InlineData("93 01 02 c3", "1 2 True")]
+    [InlineData("94 cd 01 00 02 c2 c0", "256 2 False")]
+    public void AnEventSongRowMayEndEarlyAndSkipsWhatFollowsItsColumns(string hex, string read)
+    {
+        var row = MessagePackSerializer.Deserialize<EventLiveMusicMaster>(Convert.FromHexString(hex.Replace(" ", "")));
+        Assert.Equal(read, $"{row.EventId} {row.LiveMusicId} {row.IsEventTarget}");
+    }
+
+    [Theory]
+    [InlineData("95 01 02 01 c0 a1 6d", null)]
+    [InlineData("95 01 02 01 90 a1 6d", "")]
+    [InlineData("95 01 02 01 92 05 cc 80 a1 6d", "5 128")]
+    public void AnEventSongsOpeningRuleTellsNoListFromAnEmptyOne(string hex, string? values)
+    {
+        var bytes = Convert.FromHexString(hex.Replace(" ", ""));
+        var row = MessagePackSerializer.Deserialize<EventLiveMusicOpenMaster>(bytes);
+        Assert.Equal(values, row.ConditionValues is { } list ? string.Join(' ', list) : null);
+        Assert.Equal(bytes, MessagePackSerializer.Serialize(row));
+    }
+
     [Theory]
     [InlineData(100ul, new byte[] { 0x64 })]
     [InlineData(1ul << 32, new byte[] { 0xcf, 0, 0, 0, 1, 0, 0, 0, 0 })]

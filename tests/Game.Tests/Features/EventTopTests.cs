@@ -870,6 +870,29 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal((view, move), (plan.Name, plan.Move));
     }
 
+    /// <summary>A valentine's view wins over a showdown's, and the common parts are lifted still.</summary>
+    [Theory]
+    [InlineData(EnumEventType.Showdown, 130f)]
+    [InlineData(EnumEventType.DailyShowdown, 130f)]
+    [InlineData(EnumEventType.Medley, 0f)]
+    public void AValentinesViewOnAShowdownStillLiftsTheCommonParts(EnumEventType kind, float move)
+    {
+        const uint CampaignId = 30_001;
+        SupplyEvent(EventTerm.Main);
+        var row = EventMaster.Get(EventId);
+        (row.EventType, row.CampaignId) = ((uint)kind, CampaignId);
+        CampaignMaster.Supply(
+            row => row.Id,
+            new CampaignMaster { Id = CampaignId, CampaignType = (uint)CampaignType.Valentine }
+        );
+        CampaignValentineMaster.Supply(
+            row => row.CampaignId,
+            new CampaignValentineMaster { CampaignId = CampaignId, GiveEventId = EventId }
+        );
+        var plan = EventTopKind.ChooseView(Model());
+        Assert.Equal(("CampaignValentineView", move), (plan.Name, plan.Move));
+    }
+
     /// <summary>The rows that the top's model looks up by id must be there: a missing one fails the opening.</summary>
     [Theory]
     [InlineData("gift")]

@@ -148,6 +148,35 @@ public sealed class LessonNoticeFlowTests : PopupTest
         async Task CloseAsync() => closed = await notices.ShowClosePopupIfNeededAsync(isShowLessonButton: false);
     }
 
+    /// <summary>
+    /// A period holds from its first second to its last: an element is announced at either end, and one that has not
+    /// begun, or ended before it could be told, is not, and is not recorded either.
+    /// </summary>
+    [Theory]
+    [InlineData(-60, 0, true)]
+    [InlineData(0, 60, true)]
+    [InlineData(1, 60, false)]
+    [InlineData(-60, -1, false)]
+    public void AnElementIsAnnouncedFromTheFirstSecondOfItsPeriodToItsLast(int start, int end, bool isAnnounced)
+    {
+        LessonOpenClosePopupSaveData.Delete();
+        var now = TimeUtility.Now;
+        LessonTimeMaster.Supply(row => row.Id, Time(1, now.AddSeconds(start), now.AddSeconds(end)));
+        bool? toLessons = null;
+        _ = OpenAsync();
+        Settle();
+        Assert.Equal(isAnnounced ? ["・時間「1分」"] : [], Lines());
+        if (isAnnounced)
+            Tap("關閉");
+        Settle();
+        Assert.False(toLessons);
+        Assert.Equal(!isAnnounced, LessonOpenClosePopupSaveData.Load().IsOpenPopup((uint)Element.Time, 1));
+
+        async Task OpenAsync() =>
+            toLessons = await Get<LessonOpenClosePopupUseCase>()
+                .ShowGetPopupIfNeededAsync(new() { TimeIds = [1] }, isShowLessonButton: false);
+    }
+
     static string[] Lines() => [.. Texts.Where(text => text.StartsWith('・'))];
 
     /// <summary>Room 2, durations 1 and 6 and strength 1 end together; duration 5 later; duration 7 has not begun.</summary>

@@ -726,6 +726,72 @@ public sealed class MusicSelectTests : StoreTest
         Assert.Equal(expected, string.Join(' ', shown.Select(item => item.LiveMusicId)));
     }
 
+    /// <summary>
+    /// Songs 1 to 4 come in that order, with song orders 2 1 1 2 and teams 1 2 1 9. Song order ties are broken by the
+    /// song's id, descending turns the whole order round ties included, and a team chosen keeps its songs alone. The
+    /// choices last only while the list is open: the next load starts from the defaults, and leaves the stored ones.
+    /// </summary>
+    [Theory]
+    // topic: 0 song order, 1 team; order: 0 ascending, 1 descending
+    [InlineData(0, 0, null, "2 3 1 4")]
+    [InlineData(0, 1, null, "4 1 3 2")]
+    [InlineData(1, 0, null, "3 1 2 4")]
+    [InlineData(1, 1, null, "4 2 1 3")]
+    [InlineData(0, 0, 1, "3 1")]
+    [InlineData(1, 1, 9, "4")]
+    public void TheListOfAchievementsOrdersBySongOrderOrTeamWithTheIdLastAndForgetsItsChoices(
+        int topic,
+        int order,
+        int? team,
+        string expected
+    )
+    {
+        (uint Order, uint Team)[] songs = [(2, 1), (1, 2), (1, 1), (2, 9)];
+        MusicMaster.Supply(
+            row => row.Id,
+            songs.Select(
+                (song, index) =>
+                    new MusicMaster
+                    {
+                        Id = (uint)index + 1,
+                        Order = song.Order,
+                        TeamId = song.Team,
+                    }
+            )
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            songs.Select((_, index) => new LiveMusicMaster { Id = (uint)index + 1, MusicId = (uint)index + 1 })
+        );
+        LivePlayAchievementDefineMaster.Supply(row => (row.AchievementType, row.Step));
+        var items = songs
+            .Select(
+                (_, index) =>
+                    new LivePlayAchievementInfoItemModel(new PlayAchievementInfo { LiveMusicId = (uint)index + 1 })
+            )
+            .ToArray();
+        var saved = DefaultLivePlayAchievementSortFilterSaveData.LoadSaveData();
+        Choose(saved.SortData.TopicEntity, topic);
+        Choose(saved.SortData.OrderEntity, order);
+        if (team is { } chosen)
+            saved.FilterData.TeamEntity = [new(-1), new(chosen, isSelect: true)];
+        saved.Save();
+
+        var shown = LivePlayAchievementSortFilterUseCase.SortFilter(items, saved.FilterData, saved.SortData);
+        Assert.Equal(expected, string.Join(' ', shown.Select(item => item.LiveMusicId)));
+
+        var reloaded = DefaultLivePlayAchievementSortFilterSaveData.LoadSaveData();
+        Assert.False(reloaded.FilterData.ExistsAnyFilter());
+        Assert.Equal(
+            (LivePlayAchievementSortData.TopicType.Default, OrderType.Ascend),
+            (reloaded.SortData.GetSelectedTopicType(), reloaded.SortData.OrderEntity.GetSelectedOrderType())
+        );
+        Assert.Equal(
+            team is not null,
+            DefaultLivePlayAchievementSortFilterSaveData.Load().FilterData.ExistsAnyFilter()
+        );
+    }
+
     static void Choose(IEnumerable<ChoiceEntity> group, int value)
     {
         foreach (var choice in group)

@@ -80,6 +80,37 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Equal(expected, string.Concat(result.ResultCard.Select(card => card.IsNew ? '+' : '-')));
     }
 
+    /// <summary>
+    /// The balances are the answer's, also above what was held, and the purchase-age check stays; a card drawn again
+    /// under a unique id already held takes its place. A thanks-point draw takes its balance and offers no next step.
+    /// </summary>
+    [Fact]
+    public void ADrawTakesTheAnswersBalancesAndADrawnCardReplacesTheOneOfItsId()
+    {
+        var shared = Get<ISharedUserDataRepository>();
+        shared.SharedUserData = new(5, 5, IsCheckedPurchaseAge: true);
+        Get<IUserCardRepository>().Update(new() { UniqueId = 1, MasterId = 11 });
+        Server.Answer(
+            new Api.Gacha.Execute.PaidDia.Response
+            {
+                FreeMedal = 900,
+                PaidMedal = 0,
+                CardList = [Drawn(1, 10)],
+            }
+        );
+
+        Server.Run(Get<ApiGachaExecutePaidDia>().ConnectAsync(1, 0));
+
+        Assert.Equal(new(900, 0, true), shared.SharedUserData);
+        Assert.Equal(10u, Assert.Single(Get<IUserCardRepository>().GetAll()).MasterId);
+
+        Server.Answer(new Api.Gacha.Execute.ThanksPoint.Response { ThanksPoint = 12, CardList = [] });
+        var result = Server.Run(Get<ApiGachaExecuteThanksPoint>().ConnectAsync(1, 0));
+        Assert.Equal(12u, Get<IUserDataRepository>().UserData.ThanksPoint);
+        Assert.Empty(result.ResultCard);
+        Assert.Null(result.NextStepGachaInfo);
+    }
+
     [Fact]
     public void ADrawAddsToTheStatusReportOnlyTheCardsItHasNoEntryFor()
     {
