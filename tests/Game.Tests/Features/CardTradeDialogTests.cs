@@ -81,6 +81,109 @@ public sealed class CardTradeDialogTests : PopupTest
                 return (texts.Single(text => text.StartsWith('+')), texts.Single(text => text.StartsWith("持有")));
             })
         );
-        Assert.DoesNotContain("沒有獲得道具", Texts);
+    }
+
+    /// <summary>A trade that brought nothing shows the list empty, with no words of its own.</summary>
+    [Fact]
+    public void AResultWithoutItemsShowsAnEmptyList()
+    {
+        var popup = Server.Run(Get<PopupFactory<CardTradeResultPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(new() { GetItemInfoArray = [] });
+        Settle();
+
+        Assert.Empty(Scenes.FindAll<CardTradeItemRow>());
+        Assert.Equal(["卡片交換結果", "獲得的道具", "關閉", "前往卡片強化"], Texts.Where(text => text != ""));
+        Tap("關閉");
+        Assert.False(Server.Run(answer));
+    }
+
+    /// <summary>Cards given as "rarity:level": a card above rarity three and a card above level one each bring a warning.</summary>
+    [Theory]
+    [InlineData("3:1 1:1", false, false)]
+    [InlineData("3:1 2:2", false, true)]
+    [InlineData("4:1", true, false)]
+    [InlineData("", false, false)]
+    public void TheConfirmationWarnsOfARareCardAndOfALevelledOne(string given, bool warnsOfRarity, bool warnsOfLevel)
+    {
+        EmptyTables.Supply();
+        uint[] rarities = [1, 2, 3, 4];
+        CardMaster.Supply(
+            row => row.ID,
+            rarities.Select(rarity => new CardMaster { ID = rarity, RarityRank = rarity })
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            rarities.Select(id => new CardEvolutionMaster { ID = id })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            rarities.Select(id => new CardPotentialSkillGradeUpMaster { ID = id })
+        );
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        CardModel[] cards =
+        [
+            .. given
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(card => card.Split(':').Select(uint.Parse).ToArray())
+                .Select(
+                    (card, index) =>
+                        CardModel.FromEntity(
+                            new CardEntity
+                            {
+                                UniqueId = (ulong)index + 1,
+                                MasterId = card[0],
+                                Level = card[1],
+                            }
+                        )
+                ),
+        ];
+        var popup = Server.Run(Get<PopupFactory<CardTradeConfirmPopup>>().CreateAsync());
+
+        _ = popup.ShowAsync(cards, [], isUsedAutoSelect: false);
+        Settle();
+
+        Assert.Equal((warnsOfRarity, warnsOfLevel), (IsShown("包含★4以上的卡片"), IsShown("包含已強化的卡片")));
+        Tap("取消");
+
+        static bool IsShown(string text) =>
+            Scenes.FindAll<Label>().Any(label => label.Text == text && label.Node.IsActiveInTree);
+    }
+
+    /// <summary>
+    /// The way to an item that trading brings: the table's label and link where it has them, otherwise the card
+    /// trade for that item. Closing answers no link.
+    /// </summary>
+    [Theory]
+    [InlineData(null, null, "前往卡片交換", "/MoveTo/CardTrade/41")]
+    [InlineData("前往商店", null, "前往商店", "/MoveTo/CardTrade/41")]
+    [InlineData("前往商店", "/MoveTo/Shop", "前往商店", "/MoveTo/Shop")]
+    public void AnItemOfTheTradeLinksWhereItsTableSaysOrToTheTradeForIt(
+        string? label,
+        string? action,
+        string button,
+        string link
+    )
+    {
+        SupplyItem(41, ItemType.ReinforceMaterial);
+        if (label is null)
+            ItemAcquireLinkMaster.Supply(row => row.Id);
+        else
+            ItemAcquireLinkMaster.Supply(
+                row => row.Id,
+                new ItemAcquireLinkMaster
+                {
+                    Id = 41,
+                    Label = label,
+                    Action = action!,
+                }
+            );
+        foreach (var choice in new[] { button, MessageDataType.PopupClose.Get() })
+        {
+            var popup = Server.Run(Get<PopupFactory<TransitionToCardTradePopup>>().CreateAsync());
+            var answer = popup.ShowAsync(new ItemModel(ItemMaster.Get(41), 0));
+            Tap(choice);
+            Assert.Equal(choice == button ? link : null, Server.Run(answer));
+        }
     }
 }

@@ -20,8 +20,6 @@ sealed class CardTradeResultPopup(GetItemCountUseCase itemCounts) : ZarvoPopupCo
             _items
                 .AddChild(Add<CardTradeItemRow>())
                 .Initialize(item, itemCounts.Get(item.MasterId), itemCounts.GetItemPossessionMax(item.Type));
-        if (_items.Children.Count == 0)
-            _items.AddChild(EmptyState("沒有獲得道具"));
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.CardTradeGoToCardPowerUp, ButtonType.Decision),
             ButtonData.Close
