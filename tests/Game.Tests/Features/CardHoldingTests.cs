@@ -216,6 +216,51 @@ public sealed class CardHoldingTests : CardKeepingTest
         CardModel Shown() => model.CreateDataList().Single().IconData.CardModel;
     }
 
+    /// <summary>
+    /// Card 1 stands in two units and card 2 in one as the support card too; card 3 is free. A pending lock keeps the
+    /// badges, and a card on its way shows the store it goes to.
+    /// </summary>
+    [Fact]
+    public void ListedCardsCarryTheirBadgesThroughPendingChangesAndNameWhereTheyGo()
+    {
+        Hold(1);
+        Hold(2);
+        Hold(3);
+        Get<IUserUnitRepository>().Units = new()
+        {
+            [1] = new() { UnitId = 1, UserCardIds = [1, 2] },
+            [2] = new() { UnitId = 2, UserCardIds = [1] },
+        };
+        User.SupportUserCardId = 2;
+        var model = Get<CardListModel>();
+        model.ChangeStore(CardRepositoryType.Main);
+        model.CurrentMultipleUpdateMode.Value = MultipleUpdateModeType.Lock;
+        foreach (var card in model.CreateDataList().Where(item => item.UniqueId < 3))
+            model.AddUpdateList(card.IconData.CardModel);
+        model.AddMoveCardList(2, CardRepositoryType.Main);
+        model.AddMoveCardList(3, CardRepositoryType.WaitingRoom1);
+
+        Assert.Equal(
+            [
+                (1ul, true, false, true, (string?)null),
+                (2ul, true, true, true, "卡片一覧"),
+                (3ul, false, false, false, "休息室1"),
+            ],
+            model
+                .CreateDataList()
+                .OrderBy(item => item.UniqueId)
+                .Select(item =>
+                    (
+                        item.UniqueId,
+                        item.IconData.IsUnit,
+                        item.IconData.IsSupportCard,
+                        item.IconData.CardModel.IsLock,
+                        item.AdditionalInfo2
+                    )
+                )
+        );
+    }
+
     /// <summary>In days from now. The last visit was two days ago.</summary>
     [Theory]
     [InlineData(-9, -1, true)]

@@ -394,6 +394,55 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.IsType<SkillupApiUseCase>(skillups.Create());
     }
 
+    /// <summary>
+    /// A card in a waiting room evolves with a material of that room only. The stores take the server's stage, not the
+    /// preview's, lose the material and the Yell, and the choice is cleared.
+    /// </summary>
+    [Fact]
+    public void ACardInAWaitingRoomEvolvesWithAMaterialOfThatRoomToTheStageTheServerGives()
+    {
+        User.Yell = 30_000;
+        var rooms = Get<IUserCardWaitingRoomRepository>();
+        var target = Hold(5, evolution: 1);
+        var material = Hold(Star);
+        Hold(Star);
+        Cards.Remove(target);
+        Cards.Remove(material);
+        rooms.GetCardList(2).AddRange([target, material]);
+        var model = Create<CardPowerupReinforceModel>(new Server(null), new SkillupApiUseCaseFactory(new Evolving()));
+        Assert.True(model.InitializeAsync(target.UniqueId, PowerupCategory.SkillUp).IsCompletedSuccessfully);
+        Assert.Equal([material.UniqueId], model.GetEvolutionMaterialCardList().Select(item => item.UniqueId));
+        model.CurrentSelectMaterialId.Value = material.UniqueId;
+        Assert.Equal(2u, model.GetReinforceData().After?.EvolutionValue);
+
+        Assert.True(Await(model.CardEvolutionApiAsync()));
+
+        Assert.Equal(
+            [(target.UniqueId, 3u)],
+            rooms.GetCardList(2).Select(card => (card.UniqueId, card.EvolutionValue))
+        );
+        Assert.Equal((0ul, 20_000u, 3ul), (model.CurrentSelectMaterialId.Value, User.Yell, Cards.Single().UniqueId));
+        Assert.Equal([7u], Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds());
+    }
+
+    /// <summary>The story check after an evolution finds its server calls; with no stories it makes none.</summary>
+    private protected override void Override(Binder binder)
+    {
+        base.Override(binder);
+        binder.BindByConvention(contract =>
+            Api.ApiUseCases.In(contract.Assembly).FirstOrDefault(pair => pair.Interface == contract).Implementation
+        );
+    }
+
+    sealed class Evolving : ISkillupApiUseCase
+    {
+        public Task<(bool, uint, ClearData?)> ConnectEvolutionupAsync(ulong card, ulong material) =>
+            Task.FromResult<(bool, uint, ClearData?)>((true, 3, new() { ClearMissionPanelIds = [7] }));
+
+        public Task<(bool, uint)> ConnectPotentialSkillGradeupAsync(ulong card, ulong material) =>
+            Task.FromResult((true, 1u));
+    }
+
     static string Materials(NeedReinforceData need) =>
         string.Join(' ', need.MaterialDataList.Select(item => $"{item.ItemModel.MasterId}:{item.Need}"));
 

@@ -73,6 +73,31 @@ public sealed class WaitingRoomFlowTests : PopupTest
         Assert.Empty(Server.Calls);
     }
 
+    /// <summary>
+    /// A card of the main list sees the rooms as they are now; a card of a room sees the main list with itself in it,
+    /// and cannot go there when that is more than its places.
+    /// </summary>
+    [Theory]
+    [InlineData(101ul, 100u, "10/50 5/50")]
+    [InlineData(1ul, 100u, "98/100")]
+    [InlineData(1ul, 97u, "98/97")]
+    public void OneCardSeesTheCountsOfWhereItCanGoAndAFullMainListTakesNoMore(ulong card, uint places, string counts)
+    {
+        Get<IUserDataRepository>().UserData.MaxCardNumber = places;
+        var moved = Rooms.ShowWaitingRoomSingleMovePopupAsync(card);
+        Settle();
+        Assert.All(counts.Split(' '), count => Assert.Contains(count, Texts));
+        if (card < 100 && places < 98)
+        {
+            Tap("進行移動");
+            Assert.Equal(1, OpenPopups);
+        }
+        Tap("取消");
+
+        Assert.False(Server.Run(moved));
+        Assert.Empty(Server.Calls);
+    }
+
     [Fact]
     public void ABatchThatMixesTheMainListAndTheRoomsIsAMistakeAndAnEmptyOneChangesNothing()
     {

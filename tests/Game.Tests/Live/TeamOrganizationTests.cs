@@ -190,6 +190,52 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal(expected, IdsOf(organizer.CreateUnit(new(cast, group, costume))));
     }
 
+    /// <summary>
+    /// Card 20 leads, with a potential skill that doubles its own dance for each member it counts: a member it would
+    /// count ranks by its own strength plus the 500 that the centre then gains.
+    /// </summary>
+    [Theory]
+    [InlineData(PotentialSkillType.CostumeCountBonus, "costume 10", "20 10 40 50 60")]
+    [InlineData(PotentialSkillType.CostumeCountBonus, "group 1", "20 10 40 50 60")]
+    [InlineData(PotentialSkillType.CostumeCountBonus, "costume 21", "20 40 11 50 60")]
+    [InlineData(PotentialSkillType.TeamCountBonus, "team 3", "20 50 60 40 11")]
+    [InlineData(PotentialSkillType.CastBonus, "cast 6", "20 60 40 11 50")]
+    [InlineData(PotentialSkillType.CastBonus, "team 3", "20 40 11 50 60")]
+    public void AMemberThatTheCentresSkillCountsRanksWithWhatItAddsToTheCentre(
+        PotentialSkillType type,
+        string target,
+        string expected
+    )
+    {
+        var (kind, id) = (target.Split(' ')[0], uint.Parse(target.Split(' ')[1]));
+        PotentialSkillMaster.Supply(
+            row => (row.Id, row.StartAt, row.Index),
+            new PotentialSkillMaster
+            {
+                Id = 1,
+                TypeId = (uint)type,
+                DanceBonusValue = 200,
+                VocalBonusValue = 100,
+                ActBonusValue = 100,
+                TargetCostumeIds = kind == "costume" ? [id] : [],
+                TargetCostumeGroupIds = kind == "group" ? [id] : [],
+                TargetTeamIds = kind == "team" ? [id] : [],
+                TargetCastIds = kind == "cast" ? [id] : [],
+            }
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            Owned.Select(card => new CardPotentialSkillGradeUpMaster
+            {
+                ID = card.Id,
+                PotentialSkillId = card.Id == 20 ? 1u : 0,
+            })
+        );
+        var organizer = new CustomAutoOrganizeUseCase(Create<GetUserCardUseCase>(), Own("10 11 20 21 40 50 60"));
+
+        Assert.Equal(expected, IdsOf(organizer.CreateUnit(default)));
+    }
+
     [Fact]
     public void ACentreUnitNeedsFiveCasts()
     {

@@ -168,7 +168,30 @@ public sealed class StoryFlagTests : ResidentStoreTest
         Assert.IsType<InvalidOperationException>(_flags.SaveParamsAsync().Exception?.InnerException);
     }
 
-    void Load()
+    /// <summary>A special selection that is put off keeps the story's flags unsent; its sounds end either way.</summary>
+    [Theory]
+    [InlineData(false, new[] { "2=1" })]
+    [InlineData(true, new string[0])]
+    public void TheEndOfAStorySendsItsFlagsUnlessASpecialSelectionIsPutOffAndEndsItsSounds(
+        bool isDeferred,
+        string[] sent
+    )
+    {
+        using var playParams = ADVPlayParams.CreateTemp();
+        playParams.IsSpecialSelectionDefer = isDeferred;
+        var provider = Load();
+        var sound = new StorySound();
+        provider.Set<ADVScenarioParameterManager>(_flags);
+        provider.Set<ADVSoundManager>(sound);
+        _flags.SetParameter("trust", "1");
+
+        Finish(provider.DestroyAsync());
+
+        Assert.Equal(sent, _server.Sent);
+        Assert.True(sound.HasEnded);
+    }
+
+    ZarvoADVFunctionProvider Load()
     {
         var provider = new ZarvoADVFunctionProvider();
         new Node().Carrying(provider);
@@ -177,6 +200,12 @@ public sealed class StoryFlagTests : ResidentStoreTest
         provider.Set(player);
         Finish(_flags.InitializeAsyncZarvo());
         Finish(_flags.LoadParamsAsync(provider));
+        return provider;
+    }
+
+    sealed class StorySound : ADVSoundManager
+    {
+        public bool HasEnded => IsDestroyed;
     }
 
     static void Finish(Task task) => Assert.True(task.IsCompletedSuccessfully, task.Exception?.ToString());
