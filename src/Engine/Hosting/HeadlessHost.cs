@@ -31,8 +31,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// fall differently each time unless they are given a seed.
     /// </summary>
     /// <remarks>
-    /// The test runner swaps the synchronization context between a test's constructor and its body. A test that starts
-    /// the host in its constructor must <see cref="Step"/> once before it begins a task, or the task leaves the loop.
+    /// The test runner swaps the synchronization context between a test's constructor and its body, and a task that the
+    /// body begins before its first <see cref="Step"/> resumes through the runner's context, which waits for it. The
+    /// tests' framework steps on after such a test until those resumptions have run.
     /// </remarks>
     public static HeadlessHost Start(DateTimeOffset? utcNow = null, int? seed = null)
     {
