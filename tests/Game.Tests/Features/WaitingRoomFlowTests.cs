@@ -1,4 +1,6 @@
 using Zarvo.Cards.WaitingRooms;
+using Zarvo.Shell.Screens;
+using Zarvo.Store.Purchase;
 using Zarvo.UserData.WaitingRooms;
 using static Zarvo.UserData.WaitingRooms.CardRepositoryType;
 
@@ -160,6 +162,56 @@ public sealed class WaitingRoomFlowTests : PopupTest
         Tap("否");
         Assert.False(Server.Run(raised));
         Assert.Empty(Server.Calls);
+    }
+
+    /// <summary>
+    /// Three levels from 1 cost 300 and 250 are held; in the shop the player buys up to 500. The dialog comes back
+    /// with the 500 and the three levels, and confirming asks for level 4.
+    /// </summary>
+    [Fact]
+    public void AfterTheShopTheDialogShowsTheNewBalanceAndBuysTheLevelsChosenBefore()
+    {
+        ResidentScenes.UserData.Substitute(typeof(IPurchaseTryUseCase), typeof(Buying));
+        Server.Answer(
+            new Api.CardWaitingRoom.LevelUp.Response
+            {
+                IsSuccess = true,
+                FreeMedal = 200,
+                Level = 4,
+            }
+        );
+        var raised = Rooms.ShowWaitingRoomLevelUpPopupAsync(WaitingRoom1);
+        Settle();
+        TapNode("More");
+        TapNode("More");
+        TapNode("Agree");
+        Tap("是");
+        Tap(MessageDataType.GachaPopupBuyDia.Get());
+
+        Assert.Equal(1, OpenPopups);
+        Assert.Contains("500", Texts);
+        Assert.DoesNotContain("-50", Texts);
+        TapNode("Agree");
+        Tap("是");
+        Assert.True(Server.Run(raised));
+        var sent = (Api.CardWaitingRoom.LevelUp.Request)Server.Calls.Single().Request;
+        Assert.Equal((1u, 4u), (sent.CardWaitingRoomId, sent.Level));
+    }
+
+    sealed class Buying(ISharedUserDataRepository shared) : IPurchaseTryUseCase
+    {
+        public Task TryPurchaseAsync(Action? onPurchase = null, Action? onClosePurchasePopup = null)
+        {
+            shared.UpdateMedals(500, 0);
+            onClosePurchasePopup?.Invoke();
+            return Task.CompletedTask;
+        }
+
+        public Task TryPurchaseToEndAsync(Action? onPurchase = null)
+        {
+            shared.UpdateMedals(500, 0);
+            return Task.CompletedTask;
+        }
     }
 
     /// <summary>Room 2 is unlocked for the price of level 1; the result shows the numbers worked out before the call.</summary>

@@ -115,22 +115,28 @@ sealed class CardWaitingRoomRepositoryUseCase(
         var view =
             currentLevel == 0 ? WaitingRoomLevelUpPopup.ViewType.Unlock : WaitingRoomLevelUpPopup.ViewType.LevelUp;
         var nextCost = CardWaitingRoomLevelMaster.Get(currentLevel + 1).Cost;
+        var isAskedAgain = false;
         var steps = await priceCheck.ChooseAffordableAsync(
             async earlier =>
             {
-                var chosen = await (await levelUpPopups.CreateAsync()).ShowAsync(
-                    waitingRoomName,
-                    currentDia,
-                    afterDia,
-                    currentCapacity,
-                    afterCapacity,
-                    view,
-                    target,
-                    (uint)earlier
-                );
-                currentDia = shared.SharedUserData.TotalMedal;
-                afterDia = (int)((long)currentDia - nextCost);
-                return (int)chosen;
+                // Asked again after a shortage: the balance is what it is now, after any purchase in the shop.
+                if (isAskedAgain)
+                {
+                    currentDia = shared.SharedUserData.TotalMedal;
+                    afterDia = (int)((long)currentDia - nextCost);
+                }
+                isAskedAgain = true;
+                return (int)
+                    await (await levelUpPopups.CreateAsync()).ShowAsync(
+                        waitingRoomName,
+                        currentDia,
+                        afterDia,
+                        currentCapacity,
+                        afterCapacity,
+                        view,
+                        target,
+                        (uint)earlier
+                    );
             },
             count => PriceOf(currentLevel, count),
             (int)upperLevelCountBefore
