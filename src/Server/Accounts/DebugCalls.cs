@@ -7,27 +7,30 @@ namespace Zarvo.Server;
 static class DebugCalls
 {
     [Handler(Access.Anyone)]
-    static Debug.User.Create.Response CreateUser(Debug.User.Create.Request request, Store store)
+    static Debug.User.Create.Response CreateUser(Debug.User.Create.Request request, Store store) =>
+        Account.Answer<Debug.User.Create.Response>(
+            request.IsClearTutorial ? CreatePastTutorial(store) : Account.Create(store)
+        );
+
+    /// <summary>A new account whose tutorial is over, with the game's default names, that has logged in before.</summary>
+    public static Player CreatePastTutorial(Store store)
     {
         var player = Account.Create(store);
-        if (request.IsClearTutorial)
-        {
-            var defaults = new TutorialProgressSaveData();
-            UserCalls.FinishTutorial(
-                new()
-                {
-                    LastName = defaults.UserLastName,
-                    FirstName = defaults.UserFirstName,
-                    NickName = defaults.UserNickName,
-                    BirthDate = "2016-01-01",
-                },
-                player
-            );
-            // An account that has logged in before is spared the guide, and the tutorial draw that leads it.
-            player.Profile.FirstLoginAt = player.Profile.LastLoginAt = Clock.Now;
-            Gachas.SpareTutorialGuide(player);
-        }
-        return Account.Answer<Debug.User.Create.Response>(player);
+        var defaults = new TutorialProgressSaveData();
+        UserCalls.FinishTutorial(
+            new()
+            {
+                LastName = defaults.UserLastName,
+                FirstName = defaults.UserFirstName,
+                NickName = defaults.UserNickName,
+                BirthDate = "2016-01-01",
+            },
+            player
+        );
+        // An account that has logged in before is spared the guide, and the tutorial draw that leads it.
+        player.Profile.FirstLoginAt = player.Profile.LastLoginAt = Clock.Now;
+        Gachas.SpareTutorialGuide(player);
+        return player;
     }
 
     /// <summary>The device that holds the account keeps it too. The answer holds the account's key, so it goes only to a

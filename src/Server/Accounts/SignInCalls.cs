@@ -10,7 +10,7 @@ static class SignInCalls
 {
     const string AuthorizePath = "/auth/authorize";
 
-    [Handler]
+    [Handler, WarmedUp]
     static Api.Inherit.Top.Response ListLinks(Api.Inherit.Top.Request request, Player player, Store store) =>
         new()
         {

@@ -98,24 +98,69 @@ sealed class CallPipeline(ServerOptions options, Database database)
                 : Carry();
         return new(200, _crypto.Encrypt(bytes), Signature.Compute(key, bytes));
 
-        byte[] Carry()
+        byte[] Carry() => Respond(path, handler, request, player, isInSession, caller, store);
+    }
+
+    /// <summary>Runs the handler and the hooks on its answer, and codes the answer.</summary>
+    byte[] Respond(
+        string path,
+        Handler handler,
+        Request request,
+        Player? player,
+        bool isInSession,
+        Caller caller,
+        Store store
+    )
+    {
+        var response = handler.Invoke(
+            request,
+            player,
+            store,
+            options,
+            caller,
+            new ResourceRevision(ToldTables.Revision(_revision))
+        );
+        response.Common = Header();
+        if (player is not null)
+            CallTimes.Answered(path, player, store);
+        player?.Raise(response);
+        player?.Raise(response.Common);
+        if (isInSession)
+            player?.Raise(new SessionCall(path));
+        return MessagePackSerializer.Serialize(response.GetType(), response, Codec);
+    }
+
+    /// <summary>
+    /// Makes the call as a player's own would be made, from the opening of its body to the sealing of its answer, for a
+    /// player made up for it in a transaction that is taken back (<see cref="Database.TryOut"/>). The answer is thrown
+    /// away. It reports no failure: a call that fails is refused.
+    /// </summary>
+    /// <param name="fill">Sets what the request asks for, beyond its common part.</param>
+    /// <returns>Whether the handler answered.</returns>
+    public bool TryOut(string path, Action<Request>? fill = null)
+    {
+        if (Handler.Find(path) is not { } handler)
+            return false;
+        try
         {
-            var response = handler.Invoke(
-                request,
-                player,
-                store,
-                options,
-                caller,
-                new ResourceRevision(ToldTables.Revision(_revision))
-            );
-            response.Common = Header();
-            if (player is not null)
-                CallTimes.Answered(path, player, store);
-            player?.Raise(response);
-            player?.Raise(response.Common);
-            if (isInSession)
-                player?.Raise(new SessionCall(path));
-            return MessagePackSerializer.Serialize(response.GetType(), response, Codec);
+            database.TryOut(store =>
+            {
+                var player = DebugCalls.CreatePastTutorial(store);
+                var asked = (Request)Activator.CreateInstance(handler.RequestType)!;
+                fill?.Invoke(asked);
+                asked.Common = new() { UserId = player.Id, UnixTime = Clock.Now };
+                var (_, request) = Decode(
+                    _crypto.Encrypt(MessagePackSerializer.Serialize(handler.RequestType, asked, Codec)),
+                    handler.RequestType
+                );
+                var bytes = Respond(path, handler, request, player, isInSession: true, new(true), store);
+                _ = (_crypto.Encrypt(bytes), Signature.Compute(player.State<Account>().Key, bytes));
+            });
+            return true;
+        }
+        catch (Exception failure) when (failure is not OutOfMemoryException)
+        {
+            return false;
         }
     }
 

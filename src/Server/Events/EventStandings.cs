@@ -65,7 +65,7 @@ sealed class EventStandings
     /// </summary>
     readonly List<uint> _opened = [];
 
-    [Handler]
+    [Handler, WarmedUp]
     static Top.Response Open(Top.Request request, Player player)
     {
         var play = EventPlay.Visit(request.EventId, player);
@@ -374,7 +374,7 @@ sealed class EventStandings
         };
 
     /// <summary>The event's pairs and their relationship experience, which only rehearsals raise.</summary>
-    [Handler]
+    [Handler, WarmedUp]
     static Api.Rehearsal.EventRelationship.Response Relationship(
         Api.Rehearsal.EventRelationship.Request request,
         Player player

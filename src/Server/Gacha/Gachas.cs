@@ -124,7 +124,7 @@ sealed class Gachas
 
     uint[] CustomChoiceOf(GachaOffer offer) => _customChoices.GetValueOrDefault(offer.GroupId) ?? [];
 
-    [Handler]
+    [Handler, WarmedUp]
     static Top.Response List(Top.Request request, Player player)
     {
         GachaOffer[] offered = [.. GachaCatalog.All.Where(offer => IsOffered(offer, player))];

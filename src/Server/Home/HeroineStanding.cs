@@ -53,7 +53,7 @@ sealed class HeroineStanding
     uint Points => (uint)Missions.Sum(PointsOf);
     uint Place => 1 + (uint)OtherPlayer.All.Count(other => PointsOf(other) > Points);
 
-    [Handler]
+    [Handler, WarmedUp]
     static Heroine.Top.Response ShowBlock(Heroine.Top.Request request, Player player)
     {
         var standing = Settle(player);

@@ -11,7 +11,7 @@ static class PresentCalls
     const int DefaultCapacity = 300;
     const int DefaultReceiveLimit = 100;
 
-    [Handler]
+    [Handler, WarmedUp]
     static Presents.Top.Response ListWaiting(Presents.Top.Request request, Player player) =>
         new()
         {

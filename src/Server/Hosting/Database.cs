@@ -69,6 +69,28 @@ sealed class Database : IDisposable
     }
 
     /// <summary>
+    /// Runs the work as <see cref="Transact"/> does, and writes what it has changed, and then takes all of it back: the
+    /// file, the players' ids and the draws' counts stay as they were. A draw fixed for the next call is left to it.
+    /// </summary>
+    public void TryOut(Action<Store> work)
+    {
+        var connection = _connection ?? Open();
+        using var transaction = connection.BeginTransaction();
+        var store = new Store(this);
+        store.Shared<Clock>().Apply();
+        Draw.Open(store, isTakenBack: true);
+        try
+        {
+            work(store);
+            store.WriteChanges();
+        }
+        finally
+        {
+            transaction.Rollback();
+        }
+    }
+
+    /// <summary>
     /// The code that tells the player of a file found damaged at the start, once: the call that takes it is refused,
     /// and the game returns to its title on what the server holds now.
     /// </summary>

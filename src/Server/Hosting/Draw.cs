@@ -18,6 +18,7 @@ sealed class Draw
     static readonly Dictionary<string, Queue<long>> Fixed = [];
     static readonly Lazy<Dictionary<string, Draw>> Declared = new(FindAll);
     static Store? _store;
+    static bool _isTakenBack;
 
     public Draw(string name)
     {
@@ -80,7 +81,8 @@ sealed class Draw
         Require(Fix(name, value), $"No draw '{name}'. There are: {string.Join(", ", All.Keys.Order())}.");
 
     /// <summary>Gives the draws the state of this call, where they count their falls.</summary>
-    public static void Open(Store store) => _store = store;
+    /// <param name="isTakenBack">Whether the call is taken back, and so leaves the fixed outcomes to the next one.</param>
+    public static void Open(Store store, bool isTakenBack = false) => (_store, _isTakenBack) = (store, isTakenBack);
 
     long Fall(long sides)
     {
@@ -96,7 +98,7 @@ sealed class Draw
 
     long? TakeFixed()
     {
-        if (!Fixed.TryGetValue(Name, out var queue) || !queue.TryDequeue(out var outcome))
+        if (_isTakenBack || !Fixed.TryGetValue(Name, out var queue) || !queue.TryDequeue(out var outcome))
             return null;
         if (Seed is not null && _store?.Shared<Falls>().Count is { } falls)
             falls[Name] = falls.GetValueOrDefault(Name) + 1;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Reflection;
 using System.Text.RegularExpressions;
@@ -95,7 +96,8 @@ sealed partial class GameServer : IAsyncDisposable
 
     /// <summary>
     /// Makes ready, behind the first calls, the coding of every call and its answer and of all that they hold, the code
-    /// of the calls and the tables, which otherwise the first call of each kind would wait for.
+    /// of the calls and the tables, and the calls that screens wait for as they open (<see cref="TryOutCalls"/>), which
+    /// otherwise the first call of each kind would wait for.
     /// </summary>
     void StartWarmUp()
     {
@@ -108,6 +110,7 @@ sealed partial class GameServer : IAsyncDisposable
             foreach (var type in typeof(GameServer).Assembly.GetTypes())
                 Precompiler.Compile(type);
             ReadTables();
+            TryOutCalls();
         })
         {
             Name = "Warm-up",
@@ -132,6 +135,42 @@ sealed partial class GameServer : IAsyncDisposable
                 // A table without a file is read by no call, and one that cannot be read fails the call that reads it.
             }
         }
+    }
+
+    /// <summary>
+    /// Tries out each call of <see cref="WarmUpCalls"/> with each of its requests, each in a turn of its own between the
+    /// players' calls, and logs those that no request of theirs had answered.
+    /// </summary>
+    void TryOutCalls()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var (made, unanswered) = (0, new List<string>());
+        foreach (var path in WarmUpCalls.Paths)
+        {
+            IReadOnlyList<Action<Dorvel.Network.Request>?> requests;
+            try
+            {
+                lock (_turn)
+                    requests = _database.Transact(_ => WarmUpCalls.RequestsOf(path));
+            }
+            catch (Exception fault) when (StorageFault.Of(fault) is not null)
+            {
+                return;
+            }
+            var isAnswered = false;
+            foreach (var fill in requests)
+            {
+                lock (_turn)
+                    isAnswered |= _calls.TryOut(path, fill);
+                made++;
+            }
+            if (!isAnswered)
+                unanswered.Add(path);
+        }
+        Log.Info(
+            $"Tried out {made} calls in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms"
+                + (unanswered.Count == 0 ? "." : $"; unanswered: {string.Join(", ", unanswered)}.")
+        );
     }
 
     /// <summary>Stops answering, and leaves the database whole in its file.</summary>

@@ -43,7 +43,7 @@ sealed class CastRankings
         rankings._updatedAt = Clock.Now;
     }
 
-    [Handler]
+    [Handler, WarmedUp]
     static Response Rank(Request request, Player player) =>
         new()
         {

@@ -60,7 +60,7 @@ static class SongList
     public static IEnumerable<LiveStageMaster> Stages(this LiveMusicMaster live) =>
         LiveStageMaster.GetList().Where(stage => stage.LiveMusicId == live.Id && stage.IsValid);
 
-    [Handler]
+    [Handler, WarmedUp]
     static Response List(Request request, Player player)
     {
         LiveMusicMaster[] lives = [.. LiveMusicMaster.GetEnableList().Where(live => player.Owns(live.MusicMaster!))];

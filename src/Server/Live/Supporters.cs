@@ -51,7 +51,7 @@ sealed class Supporters
         _followed.Clear();
     }
 
-    [Handler]
+    [Handler, WarmedUp]
     static FriendSelect.Response List(FriendSelect.Request request, Player player)
     {
         var state = player.State<Supporters>();

@@ -169,7 +169,7 @@ sealed class Rehearsals
             select target.EventId
         ).FirstOrDefault();
 
-    [Handler]
+    [Handler, WarmedUp]
     static Top.Response Show(Top.Request request, Player player) =>
         new()
         {

@@ -82,7 +82,7 @@ sealed class ChallengeEvents
     public ChallengeRecord Of(uint eventId) =>
         _events.TryGetValue(eventId, out var record) ? record : _events[eventId] = new();
 
-    [Handler]
+    [Handler, WarmedUp]
     static Top.Response Open(Top.Request request, Player player)
     {
         var play = EventPlay.Visit(
