@@ -1,6 +1,7 @@
 using Zarvo.Event.DualBorderLine;
 using Zarvo.Events.DualBorderLine;
 using Zarvo.Widgets.Animation;
+using ConditionalList = Api.Event.Reward.ConditionalList;
 using PointList = Api.Event.DualBorderLine.PointList;
 using Talk = Zarvo.Events.DualBorderLine.EventDualBorderLineProgressTalkUseCase;
 
@@ -347,5 +348,77 @@ public sealed class DualBorderLineTests : StoreTest
 
         var talk = new Talk(null!).GetCurrentTalk(model, 1, new DateTime(2026, 5, 1).AddDays(day - 1));
         Assert.Equal(scenario, talk?.ScenarioId ?? 0);
+    }
+
+    /// <summary>
+    /// The strip over the screen holds, in the order given, the rewards not yet open whose condition is the teams'
+    /// borders and that are neither received nor past their deadline, the very second of the deadline being past. A
+    /// reward not open whose row the tables lack stops the screen; one that is open is not looked up.
+    /// </summary>
+    [Fact]
+    public void TheStripHoldsTheLockedRewardsOfTheTeamsBordersStillToBeEarnedInTheOrderGiven()
+    {
+        EmptyTables.Supply();
+        var now = new DateTime(2026, 5, 1, 12, 0, 0);
+        EventPointRewardOpenConditionMaster.Supply(
+            row => row.ConditionId,
+            new EventPointRewardOpenConditionMaster
+            {
+                ConditionId = 1,
+                ConditionTypeId = 1,
+                LimitAt = now.AddSeconds(1),
+            },
+            new EventPointRewardOpenConditionMaster
+            {
+                ConditionId = 2,
+                ConditionTypeId = 2,
+                LimitAt = now.AddDays(1),
+            },
+            new EventPointRewardOpenConditionMaster
+            {
+                ConditionId = 3,
+                ConditionTypeId = 1,
+                LimitAt = now,
+            }
+        );
+        EventPointRewardMaster.Supply(
+            row => row.Id,
+            [
+                .. new (uint Id, uint Condition)[] { (1, 1), (2, 1), (3, 2), (4, 0), (5, 1), (6, 3), (7, 1) }.Select(
+                    reward => new EventPointRewardMaster
+                    {
+                        Id = reward.Id,
+                        ConditionId = reward.Condition,
+                        ItemType = (uint)ItemType.FreeDia,
+                        ItemNumber = 1,
+                    }
+                ),
+            ]
+        );
+        static ConditionalList.RewardInfo Info(uint id, bool isOpen = false, bool isReceived = false) =>
+            new()
+            {
+                RewardId = id,
+                IsOpen = isOpen,
+                IsReceived = isReceived,
+            };
+
+        var strip = EventDualBorderLinePresenter.LockedByTeamBorders(
+            [
+                Info(7),
+                Info(2, isOpen: true),
+                Info(3),
+                Info(4),
+                Info(5, isReceived: true),
+                Info(6),
+                Info(1),
+                Info(99, true),
+            ],
+            now
+        );
+
+        Assert.Equal([7u, 1u], strip.Select(row => ((EventPointRewardMaster)row.RewardMaster).Id));
+        Assert.Empty(EventDualBorderLinePresenter.LockedByTeamBorders(null, now));
+        Assert.Throws<KeyNotFoundException>(() => EventDualBorderLinePresenter.LockedByTeamBorders([Info(99)], now));
     }
 }

@@ -80,7 +80,10 @@ sealed class EventDualBorderLinePresenter(
         OnBack.Subscribe(_ => InnerLinkDefines.ToEventTop(eventId)).AddTo(this);
     }
 
-    /// <summary>The rewards not yet open whose condition is the teams' borders, still to be earned, in the order given.</summary>
+    /// <summary>
+    /// The rewards not yet open whose condition is the teams' borders, still to be earned, in the order given. One not
+    /// yet open that the tables lack fails the screen.
+    /// </summary>
     public static EventConditionalRewardItemViewData[] LockedByTeamBorders(
         IEnumerable<ConditionalList.RewardInfo>? infos,
         DateTime now
@@ -90,8 +93,7 @@ sealed class EventDualBorderLinePresenter(
             : EventConditionalRewardItemViewData.Pending(
                 from info in infos
                 where !info.IsOpen
-                let reward = EventPointRewardMaster.GetOrDefault(info.RewardId)
-                where reward is not null
+                let reward = EventPointRewardMaster.Get(info.RewardId)
                 let condition = reward.GetConditionMaster()
                 where
                     condition?.ConditionTypeId
