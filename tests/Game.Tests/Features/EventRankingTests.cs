@@ -1,7 +1,9 @@
+using System.Reflection;
 using Model.Event.Ranking;
 using Zarvo.Events.Rankings;
 using Zarvo.Events.Showdown;
 using Zarvo.Shell.Screens;
+using Zarvo.Widgets.Text;
 using Division = Api.Event.CampNpc.RankingDivision;
 using RoundList = Api.Event.Showdown.RoundList;
 
@@ -383,6 +385,66 @@ public sealed class EventRankingTests : PopupTest
         var row = new EventRankingListItemViewModelBase(Entry(rank), Me, isOutOfRanking: false);
         Assert.Equal((code, alpha), EventRankingListItemViewModelBase.GetColorCode(rank));
         Assert.Equal((Color.Parse(code), alpha, isTop), (row.ListItemColor, row.ListItemAlpha, row.IsTopRank));
+    }
+
+    /// <summary>
+    /// One row bound to one entry after another, as a recycled row is: the first three are lit and tinted, the player's
+    /// own row shines among them and carries its mark below them, an entry out of the ranking reads "圏外" whatever its
+    /// rank while its tint still follows the rank, and only other players' names pass through the option that hides
+    /// names (here: followed players only), markup shown as typed.
+    /// </summary>
+    [Fact]
+    public void ARowShowsRankTintLightMarkAndShineOfEachEntryItIsBoundTo()
+    {
+        OptionSaveData.Instance.UserNameViewTypeIndex = 2;
+        var row = ResidentScenes.UserData.Instantiate<EventMedleyRankingListItemView>();
+        T Part<T>(string name) =>
+            (T)
+                typeof(EventRankingListItemViewBase<EventMedleyRankingListItemViewModel>)
+                    .GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(row)!;
+        (
+            bool Mine,
+            uint Rank,
+            bool IsOut,
+            string Name,
+            string RankText,
+            bool Light,
+            bool Mark,
+            bool Shine,
+            string Tint,
+            float Alpha
+        )[] cases =
+        [
+            (true, 2, false, "<b>2</b>", "2", true, false, true, "#555860", 1f),
+            (false, 1, false, "＊＊＊＊＊＊", "1", true, false, false, "#6D5D2F", 1f),
+            (true, 15, false, "<b>15</b>", "15", false, true, false, "#000000", 0.6f),
+            (false, 3, true, "＊＊＊＊＊＊", "圏外", true, false, false, "#573E3B", 1f),
+            (true, 0, true, "<b>0</b>", "圏外", false, true, false, "#000000", 0.6f),
+            (false, 4, false, "＊＊＊＊＊＊", "4", false, false, false, "#000000", 0.6f),
+        ];
+        foreach (var (mine, rank, isOut, name, rankText, light, mark, shine, tint, alpha) in cases)
+        {
+            var entry = Entry(rank, mine ? Me - rank : 100);
+            entry.RankingPoint = 1_234_567;
+            row.UpdateData(new(entry, Me, isOut));
+            var shown = (
+                Part<LoopText>("_userName").Text,
+                Part<LoopText>("_userName").RichText,
+                Part<Label>("_rankingRank").Text,
+                Part<Label>("_rankingPoint").Text,
+                Part<Shape>("_myRankingLightImage").Active,
+                Part<Plaque>("_myRanking").Active,
+                Part<ShineEffect>("_uiShiny").Enabled,
+                Part<Shape>("_listItemViewImage").Fill
+            );
+            Assert.Equal(
+                (name, false, rankText, "1,234,567", light, mark, shine, Color.Parse(tint).WithAlpha(alpha)),
+                shown
+            );
+        }
+        row.Node.Destroy();
+        OptionSaveData.Instance.UserNameViewTypeIndex = 0;
     }
 
     /// <summary>
