@@ -38,4 +38,66 @@ public sealed class CardExchangeConfirmTests : CardExchangeTest
         Assert.True(answer.IsCompletedSuccessfully);
         Assert.Equal(held != 0, await answer);
     }
+
+    /// <summary>
+    /// After the first question, a card that is its own evolution material is exchanged at once; any other says in
+    /// three paragraphs which two cards raise its skill, that it cannot itself, and asks again, whose answer stands.
+    /// </summary>
+    [Theory]
+    [InlineData("10 11", null, true)]
+    [InlineData("11 12", "交換", true)]
+    [InlineData("11 12", "取消", false)]
+    public async Task ACardThatCannotRaiseItsOwnSkillNamesTheCardsThatCanAndAsksAgain(
+        string materials,
+        string? second,
+        bool exchanged
+    )
+    {
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = 10,
+                MaxEvolutionValue = 1,
+                OverrideEvolutionMaterialIds = [.. materials.Split(' ').Select(uint.Parse)],
+            },
+            new CardMaster { ID = 11 },
+            new CardMaster { ID = 12 }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10, CardName = "乘風的主角" },
+            new CardEvolutionMaster { ID = 11, CardName = "晴空" },
+            new CardEvolutionMaster { ID = 12, CardName = "夜雨" }
+        );
+        Get<IUserItemRepository>().SetNumber(Medal, 2);
+        var model = new CardExchangeShopListItemModel(
+            new Response { CostItemData = new(Medal, ItemType.ExchangeTicket, 2) },
+            new ExchangeShopCard { ExchangeShopCardId = 1, CardId = 10 },
+            costItemSource: null,
+            _ =>
+                Task.FromResult(
+                    new CardExchangeShopConfirmPopupViewModel(
+                        new() { MasterId = 10, Level = 1 },
+                        new() { MasterId = 10, Level = 1 },
+                        []
+                    )
+                )
+        );
+        var popup = Server.Run(Get<PopupFactory<CardExchangeShopConfirmPopup>>().CreateAsync());
+        var answer = popup.ShowAsync(model);
+        Settle();
+        Tap("進行交換");
+
+        if (second is not null)
+        {
+            Assert.False(answer.IsCompleted);
+            Assert.Contains("本卡片技能提升\n需要晴空\n或是\n夜雨。", Texts);
+            Assert.Contains("※相同「乘風的主角」\n無法用於技能提升", Texts);
+            Assert.Contains("要執行交換嗎？", Texts);
+            Tap(second);
+        }
+        Assert.True(answer.IsCompletedSuccessfully);
+        Assert.Equal(exchanged, await answer);
+    }
 }

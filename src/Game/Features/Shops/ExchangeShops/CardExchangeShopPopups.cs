@@ -1,4 +1,5 @@
 using Dorvel.Input;
+using Dorvel.Popup;
 using Zarvo.Cards.Details;
 using Zarvo.Cards.Views;
 using Zarvo.Shell.Links;
@@ -22,6 +23,9 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
 
     [Inject]
     IUserItemRepository _userItemRepository = null!;
+
+    [Inject]
+    PopupFactory<SimplePopup> _popupFactory = null!;
 
     /// <summary>The card of an offer and the items of its bundle.</summary>
     public sealed class BundleContent : View
@@ -98,24 +102,23 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
         );
 
     /// <summary>A card that cannot raise its own skill says which cards can, and asks again.</summary>
-    static async Task<bool> ConfirmSkillUpAsync(CardMaster card, ButtonData cancel)
+    async Task<bool> ConfirmSkillUpAsync(CardMaster card, ButtonData cancel)
     {
         var materials = card.GetEvolutionMaterialIdList();
         if (materials.Contains(card.ID) || materials.Count < 2)
             return true;
         var name = card.GetCardName(CardEvolutionMaster.GetListByCardId(card.ID).Min(row => row.Evolution));
-        var text = string.Join(
-            "\n",
-            MessageDataType.PopupCardExchangeShopSkillupConfirmText.Get(NameOf(materials[0]), NameOf(materials[1])),
-            MessageDataType.PopupCardExchangeShopSkillupWarningText.Get(name),
-            MessageDataType.PopupCardExchangeShopComfirmExchangeText
+        var popup = await _popupFactory.CreateAsync();
+        popup.SetHeader(MessageDataType.PopupConfirm, IconType.Information);
+        popup.AddText(
+            MessageDataType.PopupCardExchangeShopSkillupConfirmText.Get(NameOf(materials[0]), NameOf(materials[1]))
         );
-        return await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
-            MessageDataType.PopupConfirm,
-            IconType.Information,
-            text,
+        popup.AddText(MessageDataType.PopupCardExchangeShopSkillupWarningText.Get(name));
+        popup.AddText(MessageDataType.PopupCardExchangeShopComfirmExchangeText);
+        return await popup.ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupDoCardExchange, ButtonType.Decision),
-            cancel
+            cancel,
+            SE.se_system_5_tab
         );
 
         static string NameOf(uint id) =>
