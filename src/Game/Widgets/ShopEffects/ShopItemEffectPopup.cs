@@ -100,13 +100,14 @@ sealed class ShopItemEffectPopup : ZarvoPopupContentBase
         }
         if (model is ShopItemFlowerStandModel { ApiResult.PresentedTeamId: not 0 and var teamId })
             ShowTeam(teamId);
-        else if (
-            model is ShopItemGiftTabItemModelBase gift
-            && CastMaster.GetOrDefault(gift.PresentedCastId) is { } cast
-        )
+        else if (model is ShopItemGiftTabItemModelBase { PresentedCastId: not 0 and var castId })
         {
+            // A cast the tables lack still has its icon, with the sign of somebody unknown.
             _targetCastIcon.Active = true;
-            await _targetCastIcon.ShowCastAsync(cast);
+            if (CastMaster.GetOrDefault(castId) is { } cast)
+                await _targetCastIcon.ShowCastAsync(cast);
+            else
+                await _targetCastIcon.ShowUnknownAsync();
         }
     }
 
