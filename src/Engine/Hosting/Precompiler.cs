@@ -73,7 +73,15 @@ public static class Precompiler
             }
         );
 
-    static void Compile(Type type, bool skipsRarelyCalled)
+    /// <summary>
+    /// The methods of an instance of generic code, all or those whose names <paramref name="named"/> picks, whatever
+    /// its definition's assembly carries: an image holds only the instances that its own code makes, so that one over
+    /// another assembly's value types, such as a dictionary keyed by a tuple, is compiled at its first call.
+    /// </summary>
+    public static void CompileInstance(Type instance, Func<string, bool>? named = null) =>
+        TryCompile(() => Compile(instance, skipsRarelyCalled: true, named));
+
+    static void Compile(Type type, bool skipsRarelyCalled, Func<string, bool>? named = null)
     {
         if (type.ContainsGenericParameters)
             return;
@@ -86,6 +94,7 @@ public static class Precompiler
                 || method.ContainsGenericParameters
                 || method.MethodImplementationFlags.HasFlag(MethodImplAttributes.Runtime)
                 || ((skipsRarelyCalled || isStateMachine) && RarelyCalled.Contains(method.Name))
+                || (named is not null && !named(method.Name))
             )
                 continue;
             // A virtual method is passed over until it has an entry point.

@@ -27,6 +27,40 @@ public sealed class PrecompilerTests
         Assert.True(readied < left, $"{readied} methods compiled where the namespace was readied, {left} where not");
     }
 
+    /// <summary>
+    /// An instance of the base library's generic code over a value type of ours, which no image holds, has the methods
+    /// chosen compiled ahead of their first call, and only those.
+    /// </summary>
+    [Fact]
+    public void CompilesTheChosenMethodsOfAGenericInstance()
+    {
+        Precompiler.CompileInstance(
+            typeof(Dictionary<PreparedKey, string>),
+            name => name is "TryGetValue" or "FindValue"
+        );
+        var prepared = new Dictionary<PreparedKey, string> { [new(1, 2)] = "row" };
+        var left = new Dictionary<LeftKey, string> { [new(1, 2)] = "row" };
+
+        var preparedLookup = CompiledByCall(() => prepared.TryGetValue(new(1, 2), out _));
+        var leftLookup = CompiledByCall(() => left.TryGetValue(new(1, 2), out _));
+        Assert.True(
+            preparedLookup < leftLookup,
+            $"{preparedLookup} methods compiled by a lookup prepared ahead, {leftLookup} by one left alone"
+        );
+        Assert.NotEqual(0, CompiledByCall(() => prepared.Remove(new(1, 2))));
+    }
+
+    readonly record struct PreparedKey(int Id, int Index);
+
+    readonly record struct LeftKey(int Id, int Index);
+
+    static long CompiledByCall(Action call)
+    {
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        call();
+        return System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+    }
+
     /// <summary>The methods that this thread compiles while the call runs and goes on after its await.</summary>
     static long CompiledByFirstCall(Func<Task, Task<int>> call)
     {

@@ -67,6 +67,7 @@ public static class MasterLoader
     /// </summary>
     public static void PrepareDecoding(Assembly assembly)
     {
+        HashSet<Type> keys = [];
         foreach (var (row, table) in TablesIn(assembly))
         {
             var dictionary = typeof(Dictionary<,>).MakeGenericType(table.GenericTypeArguments);
@@ -75,7 +76,65 @@ public static class MasterLoader
             // Tables whose keys are of one type share this code, so that only the first of them costs anything.
             Precompiler.Compile(table);
             Precompiler.Compile(dictionary);
+            if (table.GenericTypeArguments[0] is { IsValueType: true } key && keys.Add(key))
+                PrepareReading(table, dictionary, key);
         }
+    }
+
+    /// <summary>What the tables' readers call of a table and of its dictionary.</summary>
+    static readonly HashSet<string> Reading =
+    [
+        "GetDictionary",
+        "GetList",
+        "Get",
+        "GetOrDefault",
+        "FindValue",
+        "TryGetValue",
+        "ContainsKey",
+        "get_Item",
+        "get_Count",
+        "get_Values",
+        "System.Collections.Generic.IReadOnlyDictionary<TKey,TValue>.get_Values",
+        "System.Collections.Generic.IReadOnlyDictionary<TKey,TValue>.TryGetValue",
+        "System.Collections.Generic.IReadOnlyDictionary<TKey,TValue>.ContainsKey",
+    ];
+
+    /// <summary>What the readers call of the list of a table's rows, and of its enumerator.</summary>
+    static readonly HashSet<string> Listing =
+    [
+        ".ctor",
+        "get_Count",
+        "GetEnumerator",
+        "System.Collections.Generic.IEnumerable<TValue>.GetEnumerator",
+        "MoveNext",
+        "get_Current",
+        "Dispose",
+    ];
+
+    /// <summary>
+    /// The reading of the tables keyed by a value type, such as a tuple of ids: no image holds the code of a table, of
+    /// its dictionary, of the list of its rows or of the comparer of its keys over such a key, which every screen that
+    /// first read a table by that key compiled. Tables keyed alike share it. The tables' reading itself is compiled
+    /// as they are read ahead.
+    /// </summary>
+    static void PrepareReading(Type table, Type dictionary, Type key)
+    {
+        Precompiler.CompileInstance(table, Reading.Contains);
+        Precompiler.CompileInstance(dictionary, Reading.Contains);
+        if (dictionary.GetNestedType("ValueCollection") is { } values)
+        {
+            Precompiler.CompileInstance(values.MakeGenericType(dictionary.GenericTypeArguments), Listing.Contains);
+            if (values.GetNestedType("Enumerator") is { } each)
+                Precompiler.CompileInstance(each.MakeGenericType(dictionary.GenericTypeArguments), Listing.Contains);
+        }
+        // The comparer that the runtime chooses for a key that compares itself.
+        if (
+            typeof(IEquatable<>).MakeGenericType(key).IsAssignableFrom(key)
+            && typeof(EqualityComparer<>).Assembly.GetType("System.Collections.Generic.GenericEqualityComparer`1")
+                is { } comparer
+        )
+            Precompiler.CompileInstance(comparer.MakeGenericType(key), name => name is "Equals" or "GetHashCode");
+        Precompiler.CompileInstance(key, name => name is "Equals" or "GetHashCode");
     }
 
     /// <summary>
