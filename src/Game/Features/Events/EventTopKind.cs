@@ -38,6 +38,9 @@ abstract class EventTopKind
 
     static readonly Dictionary<EnumEventType, Action<EventResultPages>> ResultKinds = FindResultKinds();
 
+    /// <summary>Listed with the kinds, behind the logos, rather than from the dictionary at the first top.</summary>
+    static readonly Type[] KindClasses = [.. Kinds.Values.Distinct()];
+
     public static bool HasTop(EventMaster row) => Kinds.ContainsKey((EnumEventType)row.EventType);
 
     /// <summary>The class of a kind, or null for a kind without a top.</summary>
@@ -191,7 +194,7 @@ abstract class EventTopKind
         where T : IEventResultKind => T.AddResultPages(pages);
 
     /// <summary>The classes of the kinds, each once.</summary>
-    public static IEnumerable<Type> Classes => Kinds.Values.Distinct();
+    public static IEnumerable<Type> Classes => KindClasses;
 
     /// <summary>The view that the event's top loads, and how far it lifts the common parts.</summary>
     public static EventTopViewPlan ChooseView(EventTopModel model)

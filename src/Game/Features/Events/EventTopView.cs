@@ -17,8 +17,7 @@ sealed class EventTopView : View
     readonly Label _eventEndTimeText = Label(Font.Caption).Tinted(Palette.Ivory).Named("Period");
     readonly MyPageButtonView _yellShop = New(new MyPageButtonView(Glyph.Shop, "應援商店")).Named("YellShop");
     readonly EventTopExchangeShopButton _exchangeShopBig = New<EventTopExchangeShopButton>();
-    readonly Dictionary<EventTopButtonSlot, Node> _kindSlots = Enum.GetValues<EventTopButtonSlot>()
-        .ToDictionary(slot => slot, slot => Column(Gap.M).AlignItems(Align.Center).Named($"{slot}Buttons").Hidden());
+    readonly Node[] _kindSlots = KindSlots();
     readonly EventTopGachaButton _gachaButton = New<EventTopGachaButton>();
     readonly EventTopCampaignButton _campaignMoveButton = New<EventTopCampaignButton>();
     readonly EventTopBoxGachaButton _boxGachaMoveButton = New<EventTopBoxGachaButton>();
@@ -66,7 +65,7 @@ sealed class EventTopView : View
             model.ConditionalRewardList,
             EventConditionalRewardHeaderView.ViewType.ForEventTop
         );
-        model.Kind.AddButtons(new(model, slot => _kindSlots[slot], view => Add(view)));
+        model.Kind.AddButtons(new(model, slot => _kindSlots[(int)slot], view => Add(view)));
     }
 
     protected override Node Build()
@@ -84,13 +83,13 @@ sealed class EventTopView : View
                     Gap.M,
                     _yellShop,
                     _exchangeShopBig,
-                    _kindSlots[EventTopButtonSlot.Shops],
+                    _kindSlots[(int)EventTopButtonSlot.Shops],
                     _gachaButton,
                     _campaignMoveButton,
                     _boxGachaMoveButton,
-                    _kindSlots[EventTopButtonSlot.Kind],
+                    _kindSlots[(int)EventTopButtonSlot.Kind],
                     _castTalkMissionButton,
-                    _kindSlots[EventTopButtonSlot.AfterTalks],
+                    _kindSlots[(int)EventTopButtonSlot.AfterTalks],
                     _missionBingoView
                 )
                 .AlignItems(Align.Center)
@@ -98,6 +97,19 @@ sealed class EventTopView : View
                 // Inside the carousel's arrows, and the names of its neighbours under them.
                 .At(Anchor.TopRight, -ColumnInset, -(PageTopUserDataHeader.Height + Gap.XL))
         );
+    }
+
+    /// <summary>
+    /// The columns of the kinds' buttons, by the slot's number: a dictionary by the slot would compile its code over
+    /// the slots at the first top.
+    /// </summary>
+    static Node[] KindSlots()
+    {
+        var slots = Enum.GetValues<EventTopButtonSlot>();
+        var columns = new Node[slots.Length];
+        foreach (var slot in slots)
+            columns[(int)slot] = Column(Gap.M).AlignItems(Align.Center).Named($"{slot}Buttons").Hidden();
+        return columns;
     }
 }
 
