@@ -1,4 +1,5 @@
 using Zarvo.Events.MusicPopularity;
+using Zarvo.Shell.Screens;
 using Zarvo.UserData.Naming;
 using MusicRanking = Api.Event.MusicPopularity.Ranking;
 
@@ -76,5 +77,69 @@ public sealed class EventMusicVotePageTests : PopupTest
         );
         Assert.Equal("晨光", Text("SongTitle"));
         Assert.Contains(cell.Node.GetAllInChildren<Shape>(), shape => shape.Color == TeamType.K.GetTeamBaseColor());
+    }
+
+    /// <summary>
+    /// A song's heart makes it the one favourite, saved at once, and moves its row first; another song's heart moves
+    /// the mark and the row; the favourite's own heart clears it and the rows return to their priority. Rows of one
+    /// priority keep the order they stood in, which is the table's at the start.
+    /// </summary>
+    [Fact]
+    public void AHeartMakesItsSongTheOneFavouriteFirstInTheRowsAndTappedAgainClearsIt()
+    {
+        SupplyItem(60, ItemType.EventVoteItem);
+        EventMusicPopularityMusicMaster[] songs =
+        [
+            .. new (uint Id, uint Priority)[] { (1, 10), (2, 30), (3, 20), (4, 10) }.Select(
+                song => new EventMusicPopularityMusicMaster
+                {
+                    EventId = EventId,
+                    MusicId = song.Id,
+                    Priority = song.Priority,
+                    JacketResourceName = $"jacket_{song.Id}",
+                }
+            ),
+        ];
+        foreach (var song in songs)
+            ResourcesAssetLoader.Register(
+                "MusicJacketSmall/" + song.JacketResourceName,
+                () => Texture.Solid(Color.White)
+            );
+        var saved = Zarvo.Event.MusicPopularity.EventMusicPopularitySaveData.Load();
+        saved.FavoriteMusicId = 0;
+        saved.Save();
+        var view = ResidentScenes.UserData.Instantiate<EventMusicPopularityVoteView>();
+        var shown = view.InitializeAsync(
+            new EventMusicPopularityModel { VoteItem = new ItemModel(ItemMaster.Get(60), 0), MusicMasterArray = songs }
+        );
+        Settle();
+        Assert.True(shown.IsCompletedSuccessfully);
+        string Rows() =>
+            string.Join(
+                ' ',
+                view.Node.Descendants()
+                    .Select(node => node.Get<EventMusicPopularityMusicItemView>())
+                    .OfType<EventMusicPopularityMusicItemView>()
+                    .Where(row => row.Active)
+                    .Select(row => row.Model.IsFavorite ? $"{row.Model.MusicId}*" : $"{row.Model.MusicId}")
+            );
+
+        Assert.Equal("2 3 1 4", Rows());
+        foreach (
+            var (tapped, rows, favorite) in new (uint, string, uint)[]
+            {
+                (4, "4* 2 3 1", 4),
+                (3, "3* 2 4 1", 3),
+                (3, "2 3 4 1", 0),
+            }
+        )
+        {
+            view.UpdateView(tapped);
+            Assert.Equal(
+                (rows, favorite),
+                (Rows(), Zarvo.Event.MusicPopularity.EventMusicPopularitySaveData.Load().FavoriteMusicId)
+            );
+        }
+        view.Node.Destroy();
     }
 }
