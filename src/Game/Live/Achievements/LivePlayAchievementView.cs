@@ -26,7 +26,21 @@ sealed class LivePlayAchievementView : View
     public Task PlayClearAnimationAsync() =>
         Task.WhenAll(_typeViews.Values.Where(view => view.Active).Select(view => view.PlayClearAnimationAsync()));
 
-    protected override Node Build() => Column(Gap.M, Each(_typeViews.Values));
+    protected override Node Build() => Column(Gap.M, NodesOf(_typeViews));
+
+    /// <summary>
+    /// The nodes of a dictionary's views, in its order, by a loop: the base library's enumeration of the values of a
+    /// dictionary keyed by an enumeration is compiled at its first call, which was a screen's first opening.
+    /// </summary>
+    internal static Node[] NodesOf<TView>(Dictionary<LivePlayAchievementType, TView> views)
+        where TView : IElement
+    {
+        var nodes = new Node[views.Count];
+        var index = 0;
+        foreach (var view in views.Values)
+            nodes[index++] = view.Node;
+        return nodes;
+    }
 }
 
 sealed class LivePlayAchievementTypeView : View
@@ -159,5 +173,5 @@ sealed class LivePlayAchievementProgressView : View
                 : Palette.Line;
     }
 
-    protected override Node Build() => Row(Gap.S, Each(_clearImages.Values));
+    protected override Node Build() => Row(Gap.S, LivePlayAchievementView.NodesOf(_clearImages));
 }

@@ -190,7 +190,9 @@ sealed partial class LiveMusicSelectPresenter(
     /// <summary>The song last chosen, or else the first that has a mission of the newest open event.</summary>
     int CalcDefaultSelectedIndex(LiveStageViewModel[] stages)
     {
-        var newestEventId = events.GetOpenEventList().Max(open => (uint?)open.EventId);
+        uint? newestEventId = null;
+        foreach (var open in events.GetOpenEventList())
+            newestEventId = Math.Max(newestEventId ?? 0, open.EventId);
         var featured = stages
             .Select(vm => vm.LiveStageModel)
             .Where(stage => stage.OpenEventMissionTargetEventId == newestEventId)

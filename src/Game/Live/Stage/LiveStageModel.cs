@@ -45,7 +45,11 @@ sealed partial class LiveStageModel : ILiveStageModel
             : LiveStageCategory.Normal;
         if (LiveMusicStandardMemberMaster.TryGetStandardMember(LiveMusicId, out var members))
             StandardMemberCastIds = members;
-        CastLockTypes = [.. (music.CastLock ?? new()).GetList().Select(type => (CastLockType)type)];
+        var locks = (music.CastLock ?? new()).GetList();
+        var lockTypes = new CastLockType[locks.Length];
+        for (var position = 0; position < locks.Length; position++)
+            lockTypes[position] = (CastLockType)locks[position];
+        CastLockTypes = lockTypes;
         NonTargetCasts = music.NonTargetCasts;
         AvailableCastGroupModels =
         [

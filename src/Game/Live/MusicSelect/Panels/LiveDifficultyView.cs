@@ -19,10 +19,17 @@ sealed class LiveDifficultyView : View
         ChartDifficulty.Advanced,
     ];
 
-    readonly Group[] difficultyView =
-    [
-        .. Offered.Select(difficulty => New(new Group(difficulty)).Named($"{difficulty}")),
-    ];
+    readonly Group[] difficultyView = GroupsOf(Offered);
+
+    /// <summary>A loop, as a query over the difficulties would compile generic code at the song list's first opening.</summary>
+    static Group[] GroupsOf(ChartDifficulty[] difficulties)
+    {
+        var groups = new Group[difficulties.Length];
+        for (var index = 0; index < difficulties.Length; index++)
+            groups[index] = New(new Group(difficulties[index])).Named($"{difficulties[index]}");
+        return groups;
+    }
+
     Button _button = null!;
 
     public Observable<Unit> OnNextDifficulty => _button.OnClick;

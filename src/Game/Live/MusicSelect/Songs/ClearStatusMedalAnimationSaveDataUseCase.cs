@@ -24,8 +24,8 @@ sealed class ClearStatusMedalAnimationSaveDataUseCase
             ClearStatusMedalAnimationSaveData.Delete();
             return;
         }
-        foreach (var (chartId, level) in saved.ChartIds.Zip(saved.ClearStatus))
-            _data.TryAdd(chartId, level);
+        for (var index = 0; index < saved.ChartIds.Length; index++)
+            _data.TryAdd(saved.ChartIds[index], saved.ClearStatus[index]);
     }
 
     public int GetStatus(uint chartId) => _data.GetValueOrDefault(chartId);

@@ -43,28 +43,41 @@ sealed class LiveMusicSelectUseCase(
     }
 
     /// <summary>The opponents of each live that has some now. Asks once per event how its camps stand.</summary>
+    /// <remarks>Loops, as queries over the enemies' ids would compile generic code at the list's first opening.</remarks>
     public async Task<IReadOnlyDictionary<uint, LiveEnemyModel.Dto[]>> GetEnemyDatasAsync()
     {
         Dictionary<uint, LiveEnemyModel.Dto[]> enemies = [];
         Dictionary<uint, EventCampInfo[]> campsByEvent = new() { [0] = [] };
         foreach (var schedule in LiveEnemyScheduleMaster.GetCurrentList())
         {
-            foreach (var eventId in (schedule.LiveEnemyIds ?? []).Select(LiveEnemyVoiceMaster.GetCampEventId))
+            var enemyIds = schedule.LiveEnemyIds ?? [];
+            foreach (var enemyId in enemyIds)
+            {
+                var eventId = LiveEnemyVoiceMaster.GetCampEventId(enemyId);
                 if (!campsByEvent.ContainsKey(eventId))
                     campsByEvent[eventId] = (await eventTop.ConnectAsync(eventId)).EventCampInfos ?? [];
-            enemies[schedule.LiveMusicId] =
-            [
-                .. from enemyId in schedule.LiveEnemyIds
-                let eventId = LiveEnemyVoiceMaster.GetCampEventId(enemyId)
-                let byIsNpc = campsByEvent[eventId]
-                    .ToLookup(camp => EventCampMaster.Get((eventId, camp.Id)).IsCampNpc())
-                select new LiveEnemyModel.Dto(
-                    LiveEnemyMaster.Get(enemyId),
+            }
+            var opponents = new LiveEnemyModel.Dto[enemyIds.Length];
+            for (var index = 0; index < enemyIds.Length; index++)
+            {
+                var eventId = LiveEnemyVoiceMaster.GetCampEventId(enemyIds[index]);
+                EventCampInfo? npcCamp = null;
+                EventCampInfo? userCamp = null;
+                foreach (var camp in campsByEvent[eventId])
+                {
+                    if (EventCampMaster.Get((eventId, camp.Id)).IsCampNpc())
+                        npcCamp ??= camp;
+                    else
+                        userCamp ??= camp;
+                }
+                opponents[index] = new(
+                    LiveEnemyMaster.Get(enemyIds[index]),
                     schedule.SkillInvokeCost,
-                    EnemyCampInfo: byIsNpc[true].FirstOrDefault(),
-                    UserCampInfo: byIsNpc[false].FirstOrDefault()
-                ),
-            ];
+                    EnemyCampInfo: npcCamp,
+                    UserCampInfo: userCamp
+                );
+            }
+            enemies[schedule.LiveMusicId] = opponents;
         }
         return enemies;
     }
