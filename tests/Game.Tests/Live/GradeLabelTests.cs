@@ -8,31 +8,58 @@ namespace Zarvo.Tests;
 public sealed class GradeLabelTests : LiveTest
 {
     /// <summary>At 60 frames a second the word grows for 6 frames and then fades out over the next 12.</summary>
+    /// <remarks>A device that draws only 30 of them still counts the frames, so the word stays longer.</remarks>
     [Theory]
     [InlineData(3, 0.85f, 1)]
     [InlineData(6, 1, 1)]
     [InlineData(9, 1, 0.75f)]
     [InlineData(12, 1, 0.5f)]
     [InlineData(18, 1, 0)]
-    public void AGradeGrowsAndThenFadesWithoutAPause(int frames, float scale, float opacity)
+    [InlineData(3, 0.85f, 1, 30)]
+    [InlineData(12, 1, 0.5f, 30)]
+    public void AGradeGrowsAndThenFadesWithoutAPause(int frames, float scale, float opacity, int drawnPerSecond = 60)
     {
         Start(Song("----o"));
         Host.Step();
         var grade = Shown(Perfect);
+        Host.FrameSeconds = 1.0 / drawnPerSecond;
         Host.Step(frames);
+        Host.FrameSeconds = null;
 
         var word = Word(grade, "PERFECT");
         Assert.Equal(scale, word.Scale.X, 0.02);
         Assert.Equal(opacity, word.Opacity, 0.02);
     }
 
+    /// <summary>Without a frame to count, the word is gone as soon as it is shown.</summary>
+    [Fact]
+    public void WithoutATargetFrameRateAGradeGoesBackAtOnce()
+    {
+        Start(Song("----o"));
+        Host.Step();
+        var pool = Get<JudgmentResultView.Pool>();
+        var idle = pool.IdleCount;
+        var rate = Device.TargetFrameRate;
+        Device.TargetFrameRate = 0;
+        try
+        {
+            Shown(Perfect);
+        }
+        finally
+        {
+            Device.TargetFrameRate = rate;
+        }
+
+        Assert.Equal(idle, pool.IdleCount);
+    }
+
     /// <summary>
     /// A judgment 9 frames after another takes a word of its own: the earlier word finishes as it would have alone,
-    /// and goes back to the pool once faded.
+    /// and goes back to the pool in the frame after it has faded out.
     /// </summary>
     [Theory]
     [InlineData(3, 1, 0.5f, 0.85f, 1, 0)]
-    [InlineData(9, 1, 0, 1, 0.75f, 1)]
+    [InlineData(10, 1, 0, 1, 0.67f, 1)]
     public void AJudgmentSoonAfterAnotherLeavesTheEarlierWordToFinish(
         int frames,
         float firstScale,

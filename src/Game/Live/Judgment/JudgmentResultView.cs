@@ -34,7 +34,11 @@ sealed class JudgmentResultView(JudgmentResultView.Pool pool) : View
 
     Label[] _labels = [];
     Node? _shown;
-    float _age;
+    int _frame;
+    int _growFrames;
+    int _fadeFrames;
+    float _scale;
+    float _alpha;
     bool _isWatched;
 
     /// <param name="judgment">The judgment after the cards' upgrades.</param>
@@ -46,11 +50,22 @@ sealed class JudgmentResultView(JudgmentResultView.Pool pool) : View
         PlayAnimation(_labels[isTouchedMiss && isUltimate ? 0 : (int)judgment.Type]);
     }
 
-    /// <summary>Starting an effect ends the one that the word was running.</summary>
+    /// <summary>
+    /// Starting an effect ends the one that the word was running. The effect counts frames of the target frame rate, so
+    /// a device that falls behind it shows the word for longer.
+    /// </summary>
     void PlayAnimation(Node word)
     {
         _shown?.Opacity = 0;
-        (_shown, _age) = (word, 0);
+        var frameRate = Device.TargetFrameRate;
+        (_growFrames, _fadeFrames) = (
+            (int)(frameRate * ScaleAnimDurationTimeSec),
+            (int)(frameRate * AlphaAnimDurationTimeSec)
+        );
+        (_shown, _frame, _scale, _alpha) = (word, 0, ScaleAnimStartScale, 1);
+        Show();
+        if (_growFrames <= 0 && _fadeFrames <= 0)
+            ReturnToPool();
     }
 
     protected override Node Build() => Stack(Each(_labels = [.. Words.Select(word => Word(word.Text, word.Color))]));
@@ -59,17 +74,30 @@ sealed class JudgmentResultView(JudgmentResultView.Pool pool) : View
     {
         if (_shown is null)
             return;
-        _age += Time.UnscaledDelta;
-        if (_age >= ScaleAnimDurationTimeSec + AlphaAnimDurationTimeSec)
+        if (_frame < _growFrames)
+            _scale = Math.Min(_scale + (1 - ScaleAnimStartScale) / _growFrames, 1);
+        else if (_frame < _growFrames + _fadeFrames)
+            _alpha = Math.Max(_alpha - 1f / _fadeFrames, 0);
+        else
         {
-            _shown.Opacity = 0;
-            _shown = null;
-            pool.Despawn(this);
+            ReturnToPool();
             return;
         }
-        var fade = Math.Clamp((_age - ScaleAnimDurationTimeSec) / AlphaAnimDurationTimeSec, 0, 1);
-        _shown.Scale = new(float.Lerp(ScaleAnimStartScale, 1, Math.Min(1, _age / ScaleAnimDurationTimeSec)));
-        _shown.Opacity = (1 - fade) * (_isWatched ? AutoOpacity : 1);
+        _frame++;
+        Show();
+    }
+
+    void Show()
+    {
+        _shown!.Scale = new(_scale);
+        _shown.Opacity = _alpha * (_isWatched ? AutoOpacity : 1);
+    }
+
+    void ReturnToPool()
+    {
+        _shown!.Opacity = 0;
+        _shown = null;
+        pool.Despawn(this);
     }
 
     static Label Word(string text, Color color) =>
