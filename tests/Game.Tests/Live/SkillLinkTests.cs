@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Units.Select;
@@ -39,6 +40,7 @@ public sealed class SkillLinkTests : IDisposable
     [InlineData("00000", "40010", "I - - I -")]
     [InlineData("00000", "44000", "I I - P -")]
     [InlineData("77889", "00000", "nA nA dA dA -")]
+    [InlineData("00000", "23000", "I I P - -")]
     internal void CardsWhoseSkillsWorkTogetherLightUpInTurn(string costumeGroups, string dualTargets, string expected)
     {
         PotentialSkillMaster.Supply(
@@ -78,8 +80,67 @@ public sealed class SkillLinkTests : IDisposable
             })
             .ToList();
 
-        var links = SkillLink.Of(cards);
+        Assert.Equal(expected, Describe(SkillLink.Of(cards)));
+    }
 
+    /// <summary>
+    /// Two cards whose potential skills have a version of their own for one month, with a costume bonus that the usual
+    /// version lacks: the pair lights up only while the month lasts, whenever the cards were read.
+    /// </summary>
+    [Theory]
+    [InlineData("2030-01-15", "2030-02-15", "- - - - -")]
+    [InlineData("2029-12-15", "2030-01-15", "nA nA - - -")]
+    internal void TheCostumeGroupsAreThoseInForceWhenTheUnitIsShown(string read, string shown, string expected)
+    {
+        var before = Dorvel.UnixTime.Now;
+        try
+        {
+            PotentialSkillMaster.Supply(
+                row => (row.Id, row.StartAt, row.Index),
+                Enumerable
+                    .Range(1, 2)
+                    .SelectMany(id =>
+                        new[]
+                        {
+                            new PotentialSkillMaster { Id = (uint)id, TypeId = (uint)PotentialSkillType.CastBonus },
+                            new PotentialSkillMaster
+                            {
+                                Id = (uint)id,
+                                StartAt = "2030/01/01",
+                                EndAt = "2030/01/31",
+                                TypeId = (uint)PotentialSkillType.CostumeCountBonus,
+                                TargetCostumeGroupIds = [7],
+                            },
+                        }
+                    )
+            );
+            Dorvel.UnixTime.Now = DateTime.Parse(read, CultureInfo.InvariantCulture).ToUnixTime();
+            var cards = Enumerable
+                .Range(0, 5)
+                .Select(slot =>
+                {
+                    var card = CardModel.Empty();
+                    (card.CardMaster.ID, card.CardMaster.CastId) = (10 + (uint)slot, 1 + (uint)slot);
+                    return new LiveCardModel(card, slot, [0], 0, new([0]))
+                    {
+                        AppealSkill = new((uint)(101 + slot)),
+                        PotentialSkill = new(slot < 2 ? (uint)slot + 1 : 0, 0, TimeUtility.Now),
+                    };
+                })
+                .ToList();
+
+            Dorvel.UnixTime.Now = DateTime.Parse(shown, CultureInfo.InvariantCulture).ToUnixTime();
+
+            Assert.Equal(expected, Describe(SkillLink.Of(cards)));
+        }
+        finally
+        {
+            Dorvel.UnixTime.Now = before;
+        }
+    }
+
+    static string Describe(SkillLink[] links)
+    {
         var slots = links.Select(link =>
         {
             var potential = link.CostumeGroup is var (place, size)
@@ -93,6 +154,6 @@ public sealed class SkillLinkTests : IDisposable
             };
             return potential + dual is "" ? "-" : potential + dual;
         });
-        Assert.Equal(expected, (links.Any(link => link.IsSlow) ? "slow " : "") + string.Join(" ", slots));
+        return (links.Any(link => link.IsSlow) ? "slow " : "") + string.Join(" ", slots);
     }
 }

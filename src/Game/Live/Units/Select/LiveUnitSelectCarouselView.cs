@@ -41,11 +41,13 @@ readonly record struct SkillLink(bool IsSlow, (int Place, int Size)? CostumeGrou
 {
     public static SkillLink[] Of(IReadOnlyList<LiveCardModel> cards)
     {
+        // The rows in force as the unit is shown: a version that has begun or ended since the cards were read counts.
+        var now = TimeUtility.Now;
         var groups = (
             from card in cards
-            from skill in card.PotentialSkill.PotentialSkillModels
-            where skill.PotentialSkillType == PotentialSkillType.CostumeCountBonus
-            group card by skill.TargetCostumeGroupIds.FirstOrDefault()
+            from row in PotentialSkillMaster.GetListByIdAndDateTime(card.PotentialSkill.Id, now)
+            where (PotentialSkillType)row.TypeId == PotentialSkillType.CostumeCountBonus
+            group card by row.TargetCostumeGroupIds?.FirstOrDefault() ?? 0
         ).ToList();
         if (groups.Count > 2)
             Log.Warning("loopCount is over than expected.");
