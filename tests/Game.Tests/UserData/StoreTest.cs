@@ -73,4 +73,11 @@ public abstract class StoreTest : IDisposable
         Assert.True(task.IsCompleted);
         return task.GetAwaiter().GetResult();
     }
+
+    protected void Await(Task task)
+    {
+        _host.Step();
+        Assert.True(task.IsCompleted);
+        task.GetAwaiter().GetResult();
+    }
 }

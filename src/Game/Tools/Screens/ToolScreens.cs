@@ -21,12 +21,18 @@ sealed class ToolScreenAttribute(string name, string does) : Attribute
 
     /// <summary>Whether the tool needs the player's state: it then opens after the title's login and download.</summary>
     public bool NeedsLogin { get; init; } = true;
+
+    /// <summary>
+    /// Whether a tool that needs no login still needs the server's files: it then finds the server as the title does
+    /// before its login, and opens once the files that the device lacks have come.
+    /// </summary>
+    public bool NeedsFiles { get; init; }
 }
 
 /// <summary>The developer's tool screens, found by their <see cref="ToolScreenAttribute"/>.</summary>
 static class ToolScreens
 {
-    public sealed record Tool(string Name, string Does, Type Screen, bool NeedsLogin);
+    public sealed record Tool(string Name, string Does, Type Screen, bool NeedsLogin, bool NeedsFiles);
 
     static readonly Lazy<IReadOnlyDictionary<string, Tool>> ByName = new(() =>
         typeof(ToolScreens)
@@ -37,7 +43,13 @@ static class ToolScreens
             {
                 if (found.type.IsAbstract || !found.type.IsAssignableTo(typeof(ModuleBase)))
                     throw new InvalidOperationException($"{found.type.Name} is marked as a tool but is not a screen.");
-                return new Tool(found.mark!.Name, found.mark.Does, found.type, found.mark.NeedsLogin);
+                return new Tool(
+                    found.mark!.Name,
+                    found.mark.Does,
+                    found.type,
+                    found.mark.NeedsLogin,
+                    found.mark.NeedsFiles
+                );
             })
             .ToDictionary(tool => tool.Name, StringComparer.OrdinalIgnoreCase)
     );
@@ -68,7 +80,10 @@ static class ToolScreens
         var tool = Find(name)!;
         Argument = name.Split(' ', 2) is [_, var argument] ? argument.Trim() : null;
         return (IDebugStarter)
-            Activator.CreateInstance(typeof(ToolStarter<>).MakeGenericType(tool.Screen), [tool.NeedsLogin])!;
+            Activator.CreateInstance(
+                typeof(ToolStarter<>).MakeGenericType(tool.Screen),
+                [tool.NeedsLogin, tool.NeedsFiles]
+            )!;
     }
 
     /// <summary>Opens the tool from the running game, as the debug panel's buttons do; back leads to where it was.</summary>
@@ -91,9 +106,10 @@ static class ToolScreens
     static Task ShowAsync<T>()
         where T : ModuleBase => SceneManager.LoadSceneAsync<T>();
 
-    sealed class ToolStarter<T>(bool needsLogin) : ZarvoDebugStarter<T>
+    sealed class ToolStarter<T>(bool needsLogin, bool needsFiles) : ZarvoDebugStarter<T>
         where T : ModuleBase
     {
         protected override bool NeedsLogin => needsLogin;
+        protected override bool NeedsFiles => needsFiles;
     }
 }

@@ -2,7 +2,9 @@ using Dorvel.Scene;
 using Zarvo.Accounts.Download;
 using Zarvo.Accounts.Title;
 using Zarvo.Download;
+using Zarvo.Shell.Screens;
 using Zarvo.Title;
+using Zarvo.UserData.Login;
 
 namespace Zarvo.Tools.Starters;
 
@@ -24,6 +26,12 @@ abstract class ZarvoDebugStarter<T> : IDebugStarter
     /// </summary>
     protected virtual bool NeedsLogin => true;
 
+    /// <summary>
+    /// Whether a screen that needs no login still needs the server's files, its tables among them. It then finds the
+    /// server as the title does before its login, and opens once the files that the device lacks have come.
+    /// </summary>
+    protected virtual bool NeedsFiles => false;
+
     /// <summary>Whether the screen is the second mode's, which opens after the title's second-mode login instead.</summary>
     protected virtual bool IsUltimate => false;
 
@@ -41,7 +49,9 @@ abstract class ZarvoDebugStarter<T> : IDebugStarter
                 Bind(binder);
         };
         if (!NeedsLogin)
-            return SceneManager.LoadSceneAsync<T>(InitializeAsync, isForceLoad: true);
+            return NeedsFiles
+                ? OpenWithFilesAsync()
+                : SceneManager.LoadSceneAsync<T>(InitializeAsync, isForceLoad: true);
         Func<Func<Task>, Task> handOver = setUp =>
             DownloadSceneManager.LoadSceneAsync<T>(DownloadModel.Default, setUp, InitializeAsync);
         if (IsUltimate)
@@ -50,6 +60,12 @@ abstract class ZarvoDebugStarter<T> : IDebugStarter
         else
             TitlePresenter.HandOver = handOver;
         return TitlePresenter.OpenTitleAsync();
+    }
+
+    async Task OpenWithFilesAsync()
+    {
+        await ResidentScenes.UserData.Resolve<UserUseCase>().ConnectAsync();
+        await DownloadSceneManager.LoadSceneAsync<T>(DownloadModel.Simple, nextSceneInitializer: InitializeAsync);
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
 using Zarvo.Tools.Panels;
 using Zarvo.Tools.Screens;
+using Zarvo.UserData.Login;
 using Zarvo.Widgets.Chrome;
 using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
@@ -18,9 +19,16 @@ namespace Zarvo.Tools.VenueTest;
 /// The theatre's stage with a chosen unit, its light show played in a loop without the song, for the people who
 /// design the stage: the position runs on by a thirtieth of a second each frame, or holds where it is set.
 /// </summary>
-[ToolScreen("venue-test", "plays the theatre's light show on its stage with a chosen unit, without a song")]
+[ToolScreen(
+    "venue-test",
+    "plays the theatre's light show on its stage with a chosen unit, without a song",
+    NeedsLogin = false,
+    NeedsFiles = true
+)]
 sealed partial class LiveNewKalvenneTestPresenter(
+    DummyLoginUseCase.Factory dummyLoginUseCaseFactory,
     GetUserUnitUseCase.Factory getUserUnitUseCaseFactory,
+    IUserDataRepository user,
     IChartUseCase charts
 ) : ScenePresenterBase
 {
@@ -50,6 +58,8 @@ sealed partial class LiveNewKalvenneTestPresenter(
     public override async Task InitializeAsync()
     {
         _initialized = false;
+        await LogInAsync(user, dummyLoginUseCaseFactory);
+        ThrowIfLeft();
         await UpdateAssetsAsync();
         ThrowIfLeft();
         EnableBack();
@@ -69,6 +79,14 @@ sealed partial class LiveNewKalvenneTestPresenter(
         _time = Math.Clamp(_time, 0, Duration);
         await RebuildAsync();
     }
+
+    /// <summary>
+    /// Logs in as the dummy player when nobody is logged in, as when the test opens by itself. A player's session keeps
+    /// the player's stores: the dummy's user data, cards, units and casts would stand in for the player's for the rest
+    /// of the session, and the screens after this one would show them and send them to the server as the player's.
+    /// </summary>
+    public static Task LogInAsync(IUserDataRepository user, DummyLoginUseCase.Factory dummyLogins) =>
+        user.UserData.OpenUserId is { Length: > 0 } ? Task.CompletedTask : dummyLogins.Create().RunAsync();
 
     /// <summary>Fetches the files that the batch list still names, then the bundle map that takes them in.</summary>
     public static Task UpdateAssetsAsync()
