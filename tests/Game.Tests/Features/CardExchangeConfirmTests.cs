@@ -100,4 +100,64 @@ public sealed class CardExchangeConfirmTests : CardExchangeTest
         Assert.True(answer.IsCompletedSuccessfully);
         Assert.Equal(exchanged, await answer);
     }
+
+    /// <summary>
+    /// The introduction names the card at its start and at its top, each with its three parameters as plain numbers,
+    /// and describes the skills that it starts with.
+    /// </summary>
+    [Fact]
+    public async Task TheIntroductionShowsBothStatesOfTheCardAndTheSkillsItStartsWith()
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 10, CardName = "乘風的主角" },
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 1,
+                CardName = "乘風的主角・終",
+            }
+        );
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster { Description = "公演時獲得的經驗值增加" });
+        Get<IUserItemRepository>().SetNumber(Medal, 2);
+        var model = new CardExchangeShopListItemModel(
+            new Response { CostItemData = new(Medal, ItemType.ExchangeTicket, 2) },
+            new ExchangeShopCard { ExchangeShopCardId = 1, CardId = 10 },
+            costItemSource: null,
+            _ =>
+                Task.FromResult(
+                    new CardExchangeShopConfirmPopupViewModel(
+                        new()
+                        {
+                            MasterId = 10,
+                            Level = 1,
+                            DanceParameter = 1_035,
+                            VocalParameter = 765,
+                            ActParameter = 900,
+                        },
+                        new()
+                        {
+                            MasterId = 10,
+                            Level = 80,
+                            EvolutionValue = 1,
+                            DanceParameter = 2_556,
+                            VocalParameter = 1_889,
+                            ActParameter = 2_223,
+                        },
+                        []
+                    )
+                )
+        );
+        var popup = Server.Run(Get<PopupFactory<CardExchangeShopConfirmPopup>>().CreateAsync());
+
+        var answer = popup.ShowAsync(model);
+        Settle();
+
+        foreach (var shown in new[] { "乘風的主角", "乘風的主角・終", "1035", "765", "900", "2556", "1889", "2223" })
+            Assert.Contains(shown, Texts);
+        Tap("技能");
+        Assert.Contains("公演時獲得的經驗值增加", Texts);
+        Tap("取消");
+        Assert.False(await answer);
+    }
 }

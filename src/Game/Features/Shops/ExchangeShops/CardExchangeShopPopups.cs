@@ -1,10 +1,12 @@
 using Dorvel.Input;
 using Dorvel.Popup;
-using Zarvo.Cards.Details;
+using Zarvo.Cards.Skills;
 using Zarvo.Cards.Views;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Popups.Elements;
+using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Switching;
 
 namespace Zarvo.Shops.ExchangeShops;
 
@@ -18,7 +20,7 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
     readonly Label _expanationText = DialogNote();
     readonly Label _cautionsText = DialogText();
     BundleContent _cardBundle = null!;
-    CommonExchangeCardInfoView _cardIntro = null!;
+    Introduction _cardIntro = null!;
     BeforeAndAfterElement _beforeAndAfterElement = null!;
 
     [Inject]
@@ -49,6 +51,84 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
         protected override Node Build() => Row(Gap.L, _cardIcon, _gridRoot.Grow());
     }
 
+    /// <summary>
+    /// The card's picture, its name and parameters at its start and at its top, and the skills it starts with: the
+    /// parameters on the first tab, the skills on the second.
+    /// </summary>
+    public sealed class Introduction : View
+    {
+        readonly TabController _tabController = Tabs("能力", "技能");
+        readonly Image _cardIcon = Picture(ImageFit.Cover);
+        readonly CardStatus _beforeStatus = New(new CardStatus("初始"));
+        readonly CardStatus _afterStatus = New(new CardStatus("最大"));
+        readonly Label _appealSkillName = Label(Font.Value);
+        readonly Label _appealSkillDescription = Paragraph(Font.Caption);
+        readonly Label _potentialSkillDescription = Paragraph(Font.Caption);
+        readonly Label _supportSkillDescription = Paragraph(Font.Caption);
+
+        public async Task InitializeAsync(CardExchangeShopConfirmPopupViewModel viewModel)
+        {
+            _tabController.Toggle(0);
+            _cardIcon.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(viewModel.CardImageResourcePath);
+            _beforeStatus.SetValues(viewModel.BeforeModel);
+            _afterStatus.SetValues(viewModel.AfterModel);
+            var card = viewModel.BeforeModel;
+            _appealSkillName.Text = card.AppealSkill.Name;
+            _appealSkillDescription.Text = card.AppealSkill.GetDescriptionForSkillDetail();
+            _potentialSkillDescription.Text = card.PotentialSkill.Description;
+            _supportSkillDescription.Text = card.SupportSkill.Description;
+        }
+
+        protected override Node Build()
+        {
+            var status = Row(
+                Gap.L,
+                PictureFrame(_cardIcon, Palette.Line).Size(220, 220 / CastCardView.AspectRatio),
+                Column(Gap.M, _beforeStatus, _afterStatus).Grow()
+            );
+            var skills = Column(
+                Gap.M,
+                Skill(SkillType.Appeal, Column(Gap.S, _appealSkillName, _appealSkillDescription)),
+                Skill(SkillType.Potential, _potentialSkillDescription),
+                Skill(SkillType.Support, _supportSkillDescription)
+            );
+            return Column(Gap.M, _tabController.Showing(status, skills), status, skills);
+
+            static Node Skill(SkillType type, Node body) =>
+                Panel().Column(Gap.S, Label(Font.Small, SkillTitles.All[(int)type]).Tinted(Palette.Brass), body);
+        }
+
+        /// <summary>One state of the card: its name and its three parameters.</summary>
+        public sealed class CardStatus(string caption) : View
+        {
+            readonly Label _cardName = Label(Font.Strong);
+            readonly Label _danceValue = Label(Font.Value);
+            readonly Label _vocalValue = Label(Font.Value);
+            readonly Label _actValue = Label(Font.Value);
+
+            public void SetValues(CardModel card)
+            {
+                _cardName.Text = card.Name;
+                _danceValue.Text = $"{card.DanceParameter}";
+                _vocalValue.Text = $"{card.VocalParameter}";
+                _actValue.Text = $"{card.ActParameter}";
+            }
+
+            protected override Node Build() =>
+                Panel()
+                    .Column(
+                        Gap.S,
+                        Row(Gap.M, Label(Font.Caption, caption).Tinted(Palette.Mist), _cardName.Grow()),
+                        Row(
+                            Gap.L,
+                            Fact("Da", _danceValue).Grow(),
+                            Fact("Vo", _vocalValue).Grow(),
+                            Fact("Ac", _actValue).Grow()
+                        )
+                    );
+        }
+    }
+
     public async Task<bool> ShowAsync(CardExchangeShopListItemModel model)
     {
         CardExchangeShopConfirmPopupViewModel viewModel;
@@ -59,7 +139,7 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
             viewModel = await model.PopupViewModel;
             held = _userItemRepository.GetNumber(cost.Master.Id);
             _cardBundle.Initialize(viewModel);
-            _cardIntro.Initialize(viewModel.BeforeModel, viewModel.AfterModel);
+            await _cardIntro.InitializeAsync(viewModel);
         }
         _bundleNameText.Text = model.BundleNameForPopupHeader;
         _expanationText.Text = MessageDataType.PopupCardExchangeShopExplanation.Get(cost.Master.Name);
@@ -96,7 +176,7 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
             _bundleNameText,
             _cardBundle = Add<BundleContent>(),
             _expanationText,
-            _cardIntro = Add<CommonExchangeCardInfoView>(),
+            _cardIntro = Add<Introduction>(),
             _beforeAndAfterElement = Add<BeforeAndAfterElement>(),
             _cautionsText
         );
