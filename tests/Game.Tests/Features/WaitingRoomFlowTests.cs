@@ -89,6 +89,7 @@ public sealed class WaitingRoomFlowTests : PopupTest
         var moved = Rooms.ShowWaitingRoomSingleMovePopupAsync(card);
         Settle();
         Assert.All(counts.Split(' '), count => Assert.Contains(count, Texts));
+        Assert.Equal(card < 100, Texts.Contains("卡片一覧"));
         if (card < 100 && places < 98)
         {
             Tap("進行移動");

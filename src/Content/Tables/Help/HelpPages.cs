@@ -79,7 +79,7 @@ sealed class HelpPages : IContentModule
             ),
             new("支援卡片", "設定為支援的卡片，會借給其他玩家在公演中使用。", "SupportCardTop", "SupportSelectCard"),
             new(
-                "卡片一覽與休息室",
+                "卡片一覧與休息室",
                 "可以用排序與篩選找出想要的卡片。\n暫時用不到的卡片放進休息室，就不會佔用持有上限。",
                 "CardList",
                 "CardListDetail"

@@ -42,7 +42,7 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
 {
     const float PageHeight = 1000;
 
-    readonly TabController _tabs = Tabs("卡片一覽", MessageDataType.GachaTopProbabilityButton);
+    readonly TabController _tabs = Tabs(MessageDataType.CardListName, MessageDataType.GachaTopProbabilityButton);
     readonly Label _name = DialogText().Named("GachaName");
     readonly Node _cards = Column(Gap.L).Named("Cards");
     readonly Label _description = Paragraph(Font.Body);

@@ -164,8 +164,8 @@ sealed class CardMoveToCardListPopup : CardMovePopup
     /// <param name="canMove">Whether the list can take the cards.</param>
     public Task<bool> ShowAsync(int count, uint capacity, bool canMove) =>
         ConfirmAsync(
-            "要將卡片移回卡片一覽嗎？",
+            "要將卡片移回卡片一覧嗎？",
             canMove,
-            (new(CardRepositoryType.Main, "卡片一覽", count, capacity), ColorOf(canMove))
+            (new(CardRepositoryType.Main, MessageDataType.CardListName, count, capacity), ColorOf(canMove))
         );
 }

@@ -230,7 +230,7 @@ sealed class CardWaitingRoomRepositoryUseCase(
     CardStoreState StateOf(CardRepositoryType store, int arriving = 0) =>
         new(
             store,
-            store == Main ? "卡片一覽" : rooms.GetName((uint)store),
+            store == Main ? MessageDataType.CardListName : rooms.GetName((uint)store),
             stores.GetCardList(store).Count + arriving,
             stores.GetCapacity(store)
         );

@@ -42,7 +42,7 @@ sealed record MenuDestination(
         new(NextSceneType.Story, Glyph.Book, "劇情", ToStoryListTop, GlobalMenuIconType.Story),
         new(null, Glyph.Sparkle, "轉蛋", ToGachaTop, GlobalMenuIconType.Gacha),
         new(NextSceneType.UnitEdit, Glyph.People, "隊伍編成", ToUnitEdit),
-        new(NextSceneType.CardList, Glyph.Cards, "卡片一覽", ToCardList),
+        new(NextSceneType.CardList, Glyph.Cards, MessageDataType.CardListName, ToCardList),
         new(NextSceneType.CardPowerUp, Glyph.Bolt, "卡片強化", ToCardPowerup),
         new(NextSceneType.CardTrade, Glyph.Swap, "卡片交換", ToCardTrade),
         new(NextSceneType.Profile, Glyph.Person, "個人檔案", ToProfile),
