@@ -470,9 +470,9 @@ public sealed class SkillFiringTests : SkillTest
     }
 
     [Theory]
-    // The two bars above end in the same frame: the third goes up two slots in the time of one.
+    // The two bars below end in the same frame: the third goes down two slots in the time of one.
     [InlineData(1000, 1000, 1.0f)]
-    // The second ends while the third is halfway up to it: the third starts its slide again from where it stands.
+    // The second ends while the third is halfway down to it: the third starts its slide again from where it stands.
     [InlineData(1000, 1075, 0.75f)]
     public void ARunningBarSlidesToItsNewSlotInTheSameTimeHoweverFarItGoes(
         uint firstDuration,
@@ -492,7 +492,8 @@ public sealed class SkillFiringTests : SkillTest
         Fire(1);
         Fire(2);
         var lastEnd = State.AppealSkillLogs.Take(2).Max(log => log.EndTime);
-        float SlotOfThird() => -third.Node.Offset.Y / SkillEffectTimeCastView.Pitch;
+        // The column grows upwards from its base line: the first slot is the lowest.
+        float SlotOfThird() => third.Node.Offset.Y / SkillEffectTimeCastView.Pitch;
         Host.Step();
         Assert.Equal(2, SlotOfThird(), 0.01f);
 

@@ -17,7 +17,7 @@ sealed class SkillEffectTimeCastView : View
 
     public static readonly Vector2 Size = new(290, 72);
 
-    /// <summary>The height of one slot of the column.</summary>
+    /// <summary>The height of one slot of the column, which grows upwards from its base line.</summary>
     public const float Pitch = 80;
 
     readonly Image _icon = Picture(ImageFit.Cover);
@@ -68,7 +68,7 @@ sealed class SkillEffectTimeCastView : View
         };
         UpdateSplitImages(time.SplitLevel?.AsPrimitive() ?? 0);
 
-        MoveTo(-slot * Pitch, 0);
+        MoveTo(slot * Pitch, 0);
         Active = true;
     }
 

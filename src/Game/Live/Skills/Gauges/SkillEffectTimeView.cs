@@ -8,10 +8,16 @@ using static Zarvo.Live.Skills.SkillLooks;
 
 namespace Zarvo.Live.Skills.Gauges;
 
-/// <summary>The column of bars that count down the running skills, the oldest at the top.</summary>
+/// <summary>
+/// The column of bars that count down the running skills. It grows upwards from its base line, the oldest bar at the
+/// bottom, and those above slide down when one leaves.
+/// </summary>
 sealed class SkillEffectTimeView(MusicGameState state) : View
 {
     const int BarsAtFirst = 4;
+
+    /// <summary>How many bars fit between the base line and the score.</summary>
+    const int SlotsUnderScore = 5;
 
     /// <summary>A rival's skill never overlaps one of its own.</summary>
     const uint OutSideDuplicateIndex = 0;
@@ -74,7 +80,9 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
     }
 
     protected override Node Build() =>
-        Stack().At(Anchor.TopLeft, Gap.L, -Metrics.Header - Gap.XL).Size(SkillEffectTimeCastView.Size.X, 1);
+        Stack()
+            .At(Anchor.TopLeft, Gap.L, -Metrics.Header - Gap.XL - (SlotsUnderScore - 1) * SkillEffectTimeCastView.Pitch)
+            .Size(SkillEffectTimeCastView.Size.X, 1);
 
     protected override void OnLateUpdate()
     {
@@ -128,7 +136,7 @@ sealed class SkillEffectTimeView(MusicGameState state) : View
     void UpdateVerticalPosition()
     {
         for (var slot = 0; slot < _running.Count; slot++)
-            _running[slot].MoveTo(-slot * SkillEffectTimeCastView.Pitch, _slideDuration);
+            _running[slot].MoveTo(slot * SkillEffectTimeCastView.Pitch, _slideDuration);
     }
 
     void Add(SkillEffectTimeCastView.InitializeData time)
