@@ -98,6 +98,29 @@ public sealed class MockTests
         Assert.Equal((left, 210u), (answer.PaidMedal, answer.MaxCardNumber));
     }
 
+    /// <summary>The pieces held and one more, counted in whole circles of 150: each 150th brings the star card.</summary>
+    [Theory]
+    [InlineData(149u, 0u, true)]
+    [InlineData(150u, 1u, false)]
+    [InlineData(0u, 1u, false)]
+    [InlineData(uint.MaxValue, 0u, true)]
+    public async Task TheStarPieceMockCountsThePiecesHeldPlusOneRoundOneHundredAndFifty(uint held, uint left, bool card)
+    {
+        var user = new UserDataRepository { UserData = new() { SkillupStarPiece = held } };
+
+        var answer = await new Api.SkillupStarPieceShop.Exchange.MockApiSkillupStarPieceShopExchangeUseCase(
+            user
+        ).ConnectAsync(3);
+
+        var pieces = answer.SkillupStarPiece!;
+        Assert.True(answer.IsSuccess);
+        Assert.Equal((1u, left), (pieces.GetPiece, pieces.ResultPiece));
+        Assert.Equal(
+            card ? "509900100 10 1" : "",
+            pieces.RewardItem is { } item ? $"{item.ItemId} {item.ItemType} {item.ItemNumber}" : ""
+        );
+    }
+
     [Fact]
     public async Task TheCastRankingMockRanksEighteenCastsOnceEachAndNoneFalls()
     {
