@@ -157,6 +157,7 @@ public sealed class ChartConverterTests
     [InlineData("""[{ "templateName": "lane", "division": 8 }]""", true)]
     [InlineData("""[{ "templateName": "lane", "division": 5 }]""", false)]
     [InlineData("""[{ "templateName": "side", "division": 8 }]""", false)]
+    [InlineData("""[{ "templateName": "lane", "division": 5 }, { "templateName": "lane", "division": 8 }]""", false)]
     [InlineData(null, false)]
     public void OnlyTheFieldsLaneOfEightMakesAChartOfEightLanes(string? lanes, bool isUltimate)
     {
@@ -310,6 +311,40 @@ public sealed class ChartConverterTests
                     (type, LiveLightColor.Red, 0, 0),
                     (clip.Type, clip.Color, clip.StartMeasureIndex, clip.EndMeasureIndex)
                 )
+        );
+    }
+
+    /// <summary>A design note that takes its cast from another design note, and a way-point on a line without a head, cannot be converted.</summary>
+    [Theory]
+    [InlineData(
+        """{ "guid": "d", "type": "middle", "measurePosition": {}, "horizontalPosition": {}, "customProps": { "headNoteType": "middle" } }""",
+        typeof(ArgumentException)
+    )]
+    [InlineData(
+        """{ "guid": "w", "type": "auto", "measurePosition": {}, "horizontalPosition": {}, "customProps": { "targetNoteLine": "line" } }""",
+        typeof(InvalidDataException)
+    )]
+    [InlineData(
+        """{ "guid": "d", "type": "middle", "measurePosition": {}, "horizontalPosition": {}, "customProps": { "headNoteType": "note2" } }""",
+        null
+    )]
+    public void ANoteWithoutACastToTakeFailsTheConversion(string note, Type? failure)
+    {
+        var json = $$"""
+            { "audioSource": "a", "customProps": { "isJudgeMiddleNote": 2 }, "timeline": {
+              "bpmChanges": [{ "measurePosition": {}, "bpm": 120 }],
+              "noteLines": [{ "guid": "line", "head": "gone", "tail": "w" }], "notes": [{{note}}] } }
+            """;
+        var convert = () => ChartConverter.Convert(ChartJsonData.Parse(json));
+        if (failure is not null)
+        {
+            Assert.IsType(failure, Record.Exception(convert));
+            return;
+        }
+        var chart = convert();
+        Assert.Equal(
+            (NoteType.Design, 1, false),
+            (chart.Notes[0].Type, chart.Notes[0].CastIndex, chart.IsJudgeDesignNote)
         );
     }
 }

@@ -192,17 +192,30 @@ public sealed class ShellServiceTests : IDisposable
         second.Dispose();
     }
 
+    /// <summary>30 megabytes free is the least that lets anything download; the check is off while it is disabled.</summary>
     [Theory]
     [InlineData(29, 1, true)]
+    [InlineData(29, 0, true)]
+    [InlineData(30, 0, false)]
+    [InlineData(30, 30 << 20, false)]
     [InlineData(100, 100 << 20, false)]
     [InlineData(100, 201 << 19, true)]
-    public void ADownloadNeedsItsSizeAndAMarginFree(int freeMegabytes, int bytes, bool isUnavailable)
+    [InlineData(29, 1, false, true)]
+    public void ADownloadNeedsItsSizeAndAMarginFree(
+        int freeMegabytes,
+        int bytes,
+        bool isUnavailable,
+        bool isDisabled = false
+    )
     {
         DebugTools.Current.AvailableStorageSize = freeMegabytes;
-        var result = FileSizeCheck.IsUnavailable(Device.DataPath, bytes);
+        bool result;
+        using (isDisabled ? FileSizeCheck.DisableWithUsing() : null)
+            result = FileSizeCheck.IsUnavailable(Device.DataPath, bytes);
+        var afterwards = FileSizeCheck.IsUnavailable(Device.DataPath, bytes);
         DebugTools.Current.AvailableStorageSize = 0;
 
-        Assert.Equal(isUnavailable, result);
+        Assert.Equal((isUnavailable, isUnavailable || isDisabled), (result, afterwards));
     }
 
     [Theory]
