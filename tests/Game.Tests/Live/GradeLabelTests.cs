@@ -129,6 +129,18 @@ public sealed class ComboCounterTests : IDisposable
         Assert.Equal((flares, isShown), (flare.Node.Opacity > 0.5f, number.Node.Parent!.Opacity > 0));
     }
 
+    /// <summary>Between the fiftieths the count changes without any highlight of its own.</summary>
+    [Fact]
+    public void AnOrdinaryHitOnlyChangesTheNumber()
+    {
+        var view = Started();
+        view.UpdateView(7, showCombo: true);
+        _host.Step();
+
+        var (number, flare) = Labels(view);
+        Assert.Equal(("7", 1f, 0f), (number.Text, number.Node.Scale.X, flare.Node.Opacity));
+    }
+
     /// <summary>The counter is shown as it starts, and counts nothing in the two frames that it waits.</summary>
     [Theory]
     [InlineData(1, false)]

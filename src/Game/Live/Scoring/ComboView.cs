@@ -1,17 +1,15 @@
 namespace Zarvo.Live.Scoring;
 
-/// <summary>The combo over the far end of the lanes. It bumps with each hit and flares at every fiftieth.</summary>
+/// <summary>The combo over the far end of the lanes. It flares at every fiftieth, and when a skill counts a hit several times.</summary>
 sealed class ComboView : View
 {
     const int JustNumber = 50;
-    const float BumpSeconds = 0.12f;
     const float FlareSeconds = 0.5f;
 
     Node _counter = null!;
     Label _number = null!;
     Label _flare = null!;
     int _previousCombo;
-    float _bump;
     float _flareLeft;
     bool _isInitialized;
 
@@ -33,12 +31,8 @@ sealed class ComboView : View
             return;
         _number.SetNumber(count);
         _flare.SetNumber(count);
-        if (count > _previousCombo)
-        {
-            _bump = 1;
-            if (_previousCombo % JustNumber > count % JustNumber)
-                Flare(Palette.Brass);
-        }
+        if (count > _previousCombo && _previousCombo % JustNumber > count % JustNumber)
+            Flare(Palette.Brass);
         _previousCombo = count;
     }
 
@@ -60,10 +54,8 @@ sealed class ComboView : View
 
     protected override void OnLateUpdate()
     {
-        _number.Node.Scale = new(1 + 0.12f * _bump);
         _flare.Node.Scale = new(1.9f - 0.9f * _flareLeft * _flareLeft);
         _flare.Node.Opacity = 0.8f * _flareLeft;
-        _bump = Math.Max(0, _bump - Time.UnscaledDelta / BumpSeconds);
         _flareLeft = Math.Max(0, _flareLeft - Time.UnscaledDelta / FlareSeconds);
     }
 
