@@ -377,4 +377,27 @@ public sealed class ChromeTests : PopupTest
             return true;
         }
     }
+
+    /// <summary>A shop badge's colour comes from its code, and a code that cannot be read shows as magenta.</summary>
+    [Theory]
+    [InlineData(null, "推薦", 0.976f, 0.035f, 0.392f, 1)]
+    [InlineData("#00FF0080", "限定", 0, 1, 0, 0.502f)]
+    [InlineData("綠", "限定", 1, 0, 1, 1)]
+    public void AShopBadgeTakesTheColourOfItsCode(string? code, string text, float r, float g, float b, float a)
+    {
+        var setting = code is null
+            ? Zarvo.Widgets.Shop.ShopFeatureView.Setting.Recommend
+            : new Zarvo.Widgets.Shop.ShopFeatureView.Setting(text, code);
+        var color = setting.Color;
+        Assert.Equal(
+            (text, r, g, b, a),
+            (
+                setting.Text,
+                MathF.Round(color.R, 3),
+                MathF.Round(color.G, 3),
+                MathF.Round(color.B, 3),
+                MathF.Round(color.A, 3)
+            )
+        );
+    }
 }
