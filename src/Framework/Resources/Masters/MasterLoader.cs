@@ -67,7 +67,6 @@ public static class MasterLoader
     /// </summary>
     public static void PrepareDecoding(Assembly assembly)
     {
-        HashSet<Type> keys = [];
         foreach (var (row, table) in TablesIn(assembly))
         {
             var dictionary = typeof(Dictionary<,>).MakeGenericType(table.GenericTypeArguments);
@@ -76,9 +75,23 @@ public static class MasterLoader
             // Tables whose keys are of one type share this code, so that only the first of them costs anything.
             Precompiler.Compile(table);
             Precompiler.Compile(dictionary);
-            if (table.GenericTypeArguments[0] is { IsValueType: true } key && keys.Add(key))
-                PrepareReading(table, dictionary, key);
         }
+    }
+
+    /// <summary>
+    /// Compiles, on any thread, the reading of the tables of an assembly that are keyed by a value type (see
+    /// <see cref="PrepareReading(Type, Type, Type)"/>), once for each kind of key.
+    /// </summary>
+    /// <remarks>
+    /// The server leaves it to the calls that it tries out as it starts, which read the tables that they need: its
+    /// warm-up would reach them later.
+    /// </remarks>
+    public static void PrepareReading(Assembly assembly)
+    {
+        HashSet<Type> keys = [];
+        foreach (var (_, table) in TablesIn(assembly))
+            if (table.GenericTypeArguments[0] is { IsValueType: true } key && keys.Add(key))
+                PrepareReading(table, typeof(Dictionary<,>).MakeGenericType(table.GenericTypeArguments), key);
     }
 
     /// <summary>What the tables' readers call of a table and of its dictionary.</summary>

@@ -20,6 +20,20 @@ static class WarmUp
         typeof(Api.Live.MusicSelect.Response),
     ];
 
+    /// <summary>
+    /// The namespaces of the parts that most screens show: the icons, the headers and the menu, the clips, the names of
+    /// items, the guide's cast and the cards' pictures.
+    /// </summary>
+    static readonly string[] SharedParts =
+    [
+        "Zarvo.Widgets.Icons",
+        "Zarvo.Widgets.Chrome",
+        "Zarvo.Widgets.Animation",
+        "Zarvo.UserData.Naming",
+        "Zarvo.Story.Navigation",
+        "Zarvo.Cards.Views",
+    ];
+
     public static Thread Start()
     {
         var thread = new Thread(Run)
@@ -38,6 +52,7 @@ static class WarmUp
         Image.PrepareLight();
         ParticleSystem.Prepare();
         MasterLoader.PrepareDecoding(typeof(CardMaster).Assembly);
+        MasterLoader.PrepareReading(typeof(CardMaster).Assembly);
         foreach (var landmark in Landmarks)
             Dorvel.FieldJson.PrepareSlots(landmark.Assembly);
         foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
@@ -54,5 +69,10 @@ static class WarmUp
         foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
             Precompiler.CompileAsyncMethod(type);
         MasterLoader.ReadAhead(typeof(CardMaster).Assembly);
+        // After the tables, which the first screens read: the boxes of the async methods of the parts that many screens
+        // are made of, which the images leave to their first resumption, in the first opening of each that shows them.
+        foreach (var type in typeof(WarmUp).Assembly.GetTypes())
+            if (type.Namespace is { } space && SharedParts.Any(part => space == part || space.StartsWith(part + '.')))
+                Precompiler.CompileAsyncBoxes(type);
     }
 }
