@@ -894,12 +894,13 @@ public sealed class EventTableTests : TableFixture
     }
 
     [Theory]
+    [InlineData(null, "#EC008CFF")]
     [InlineData("", "#EC008CFF")]
     [InlineData("FFFFFF", "#FFFFFFFF")]
     [InlineData("#FFFFFF", "#FFFFFFFF")]
     [InlineData("xyz", "#00000000")]
     [InlineData("#EC008C", "#EC008CFF")]
-    public void OnlyAnEmptyAccentColourFallsBack(string code, string expected) =>
+    public void OnlyAnAbsentOrEmptyAccentColourFallsBack(string? code, string expected) =>
         Assert.Equal(Color.Parse(expected), new EventParallelMaster { AccentColorCode = code }.AccentColor);
 
     [Fact]

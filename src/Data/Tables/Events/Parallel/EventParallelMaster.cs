@@ -23,15 +23,15 @@ public sealed class EventParallelMaster : MasterBase<(uint EventId, uint Paralle
     [Key(5)]
     public uint LiveMusicId { get; set; }
 
-    /// <summary>An HTML colour code, with or without its "#".</summary>
+    /// <summary>An HTML colour code, with or without its "#"; absent or empty, the accent is that of <see cref="ErrorColorCode"/>.</summary>
     [Key(6)]
-    public string AccentColorCode { get; set; } = "";
+    public string? AccentColorCode { get; set; } = "";
 
     [Key(7)]
     public uint EventScenarioMissionGroupId { get; set; }
 
     [IgnoreMember]
-    public Color AccentColor => ParseColor(AccentColorCode == "" ? ErrorColorCode : AccentColorCode);
+    public Color AccentColor => ParseColor(string.IsNullOrEmpty(AccentColorCode) ? ErrorColorCode : AccentColorCode);
 
     public static IEnumerable<EventParallelMaster> GetListByEventId(uint eventId) =>
         GetList().Where(row => row.EventId == eventId);
