@@ -344,6 +344,11 @@ public sealed class EventBorderLineRowTests : StoreTest
         var marks = row.Node.Descendants().Where(node => node.Name == "Clear").ToList();
         Assert.Equal(5, marks.Count);
         Assert.All(marks, clear => Assert.Equal(marked, clear.Active));
+        // A cast shows its gauge and its name, not a figure of its points.
+        Assert.DoesNotContain(
+            $"{points:#,##0}",
+            row.Node.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>()
+        );
 
         row.Initialize(new(null, [Icon(1), Icon(2), Icon(3)]));
         Assert.Equal(

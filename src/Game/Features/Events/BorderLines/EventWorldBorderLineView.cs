@@ -116,7 +116,6 @@ sealed class EventWorldBorderLineCastIconView : View
     readonly Gauge _pointGauge = New(new Gauge(Palette.Teal));
     readonly Label _nameText = Label(Font.Small).Centered();
     readonly Plaque _clear = Plaque("CLEAR", Palette.Rose, Font.Small).Rotated(-12).Named("Clear");
-    readonly Label _pointText = Label(Font.Small).Tinted(Palette.Mist).Centered();
     Button _button = null!;
 
     public void Initialize(EventWorldBorderLineCastIconModel model)
@@ -124,7 +123,6 @@ sealed class EventWorldBorderLineCastIconView : View
         _face.ShowAsync(model.CastMaster).Forget();
         _pointGauge.Initialize(0, 1, model.GaugeValue);
         _nameText.Text = model.CastName;
-        _pointText.Text = model.CurrentPoint.ToStringWithComma();
         _clear.Active = model.BorderPoint > 0 && model.IsClear;
         _button.Interactable = model.OnClickAction is not null;
         if (model.OnClickAction is { } click)
@@ -138,11 +136,10 @@ sealed class EventWorldBorderLineCastIconView : View
                         Gap.S,
                         Stack(_face, _clear.At(Anchor.TopRight, 0, 10)).Size(170, 112),
                         _pointGauge.Height(18),
-                        _nameText,
-                        _pointText
+                        _nameText
                     )
                     .AlignItems(Align.Center),
                 fadesWhenDisabled: false
             )
-            .Size(180, 240);
+            .Size(180, 200);
 }
