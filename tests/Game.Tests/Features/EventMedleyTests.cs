@@ -60,6 +60,27 @@ public sealed class EventMedleyTests
         Assert.True(model.SecondHalfRewardDataList[0].IsFuturePeriod);
     }
 
+    /// <summary>A second-half reward lies ahead until the second half is the period that runs.</summary>
+    [Theory]
+    [InlineData(1u, true)]
+    [InlineData(2u, true)]
+    [InlineData(3u, false)]
+    public void ASecondHalfRewardIsAheadOnlyBeforeItsPeriodRuns(uint currentPeriodId, bool isFuture)
+    {
+        SupplyDivisions();
+        var model = new EventMedleyRewardModel();
+        model.InitializeModel(
+            new MedleyRewards.Response
+            {
+                CurrentPeriodId = currentPeriodId,
+                SecondHalfRankingRewards = [new() { TargetRankingDivisionId = 30 }],
+            }
+        );
+
+        Assert.Equal(isFuture, model.SecondHalfRewardDataList[0].IsFuturePeriod);
+        Assert.Empty(model.FirstHalfRewardDataList);
+    }
+
     static UserRankingData Entry(uint rank, ulong userId = 9) => new() { LastRank = rank, UserId = userId };
 
     [Fact]
