@@ -34,6 +34,9 @@ sealed partial class GameServer : IAsyncDisposable
     /// <summary>The table caches and the clock are static, so calls take turns.</summary>
     readonly Lock _turn = new();
 
+    /// <summary>Set, within a turn, once the database has been closed.</summary>
+    bool _isStopped;
+
     public GameServer(ServerOptions options)
     {
         _options = options;
@@ -151,17 +154,22 @@ sealed partial class GameServer : IAsyncDisposable
             try
             {
                 lock (_turn)
-                    requests = _database.Transact(_ => WarmUpCalls.RequestsOf(path));
+                    requests = _isStopped ? [] : _database.Transact(_ => WarmUpCalls.RequestsOf(path));
             }
             catch (Exception fault) when (StorageFault.Of(fault) is not null)
             {
                 return;
             }
+            catch (Exception fault) when (fault is not OutOfMemoryException)
+            {
+                // A table that cannot be read fails the calls that read it, and the warm-up goes on without them.
+                requests = [];
+            }
             var isAnswered = false;
             foreach (var fill in requests)
             {
                 lock (_turn)
-                    isAnswered |= _calls.TryOut(path, fill);
+                    isAnswered |= !_isStopped && _calls.TryOut(path, fill);
                 made++;
             }
             if (!isAnswered)
@@ -181,7 +189,11 @@ sealed partial class GameServer : IAsyncDisposable
             await _host.StopAsync(limit.Token);
         await _host.DisposeAsync();
         lock (_turn)
+        {
+            // The warm-up, which may still be trying calls out, would open the database again.
+            _isStopped = true;
             _database.Dispose();
+        }
     }
 
     /// <summary>A quiet moment: no request has come for a while.</summary>
