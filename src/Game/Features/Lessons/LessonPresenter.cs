@@ -46,6 +46,7 @@ sealed partial class LessonPresenter(
     OpenLessonData _open = new();
     LessonViewModel _model = null!;
     bool _isLeaving;
+    bool _isViewShown;
 
     public LessonView View { get; } = New<LessonView>();
 
@@ -71,6 +72,42 @@ sealed partial class LessonPresenter(
             if (!_finished.Contains(room.RoomMaster.RoomId))
                 _finished.Enqueue(room.RoomMaster.RoomId);
         _model.OnResult.Subscribe(OnResult).AddTo(_subscriptions);
+        Observable
+            .Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime)
+            .SubscribeWithAsyncLock(_ => TickAsync())
+            .AddTo(_subscriptions);
+        // The first room, or the one that a song chosen on the way in filled; a finished lesson's result turns to its
+        // own room when it is shown.
+        if (Rooms.Count > 0)
+            _model.Initialize();
+        _common.IsAnyEndLesson.Value = _finished.Count > 0;
+        _common
+            .TabType.Subscribe(tab =>
+            {
+                if (tab != ProficiencyUpType.Lesson)
+                    return;
+                ShowView();
+                if (Rooms.Count > 0)
+                    _common.BgmName.Value = AudioOf(Room.MusicModel.CurrentValue);
+            })
+            .AddTo(_subscriptions);
+        // A story may be due the first time the player comes into the lessons.
+        _common
+            .TabType.Where(tab => tab == ProficiencyUpType.Lesson)
+            .Take(1)
+            .Subscribe(_ => forcePlayTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.LessonAccess))
+            .AddTo(_subscriptions);
+    }
+
+    /// <summary>
+    /// Fills the tab's view and has it follow the current room, the first time that the tab is shown: only the tab
+    /// shows it, and the hub opens on the Rehearsal tab but when a lesson has ended.
+    /// </summary>
+    void ShowView()
+    {
+        if (_isViewShown)
+            return;
+        _isViewShown = true;
         View.Initialize(
             [.. Rooms.Select(room => room.RoomMaster.RoomName)],
             [
@@ -94,32 +131,11 @@ sealed partial class LessonPresenter(
         View.OnClickBreakButton.SubscribeWithAsyncLock(_ => Flow(ShowBreakPopupAsync)).AddTo(_subscriptions);
         View.OnClickTimeItemButton.SubscribeWithAsyncLock(_ => Flow(ShowTimeLessonItemListPopupAsync))
             .AddTo(_subscriptions);
-        Observable
-            .Interval(TimeSpan.FromSeconds(1), FrameObservables.UnscaledTime)
-            .SubscribeWithAsyncLock(_ => TickAsync())
-            .AddTo(_subscriptions);
         if (Rooms.Count > 0)
         {
-            // The first room, or the one that a song chosen on the way in filled; a finished lesson's result
-            // turns to its own room when it is shown.
-            _model.Initialize();
             FollowCurrentRoom();
             ShowRoom(_model.Index);
         }
-        _common.IsAnyEndLesson.Value = _finished.Count > 0;
-        _common
-            .TabType.Subscribe(tab =>
-            {
-                if (tab == ProficiencyUpType.Lesson && Rooms.Count > 0)
-                    _common.BgmName.Value = AudioOf(Room.MusicModel.CurrentValue);
-            })
-            .AddTo(_subscriptions);
-        // A story may be due the first time the player comes into the lessons.
-        _common
-            .TabType.Where(tab => tab == ProficiencyUpType.Lesson)
-            .Take(1)
-            .Subscribe(_ => forcePlayTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.LessonAccess))
-            .AddTo(_subscriptions);
     }
 
     /// <summary>The room's song's instrumental, or the house's music without a song.</summary>
