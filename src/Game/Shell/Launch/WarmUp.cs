@@ -1,3 +1,4 @@
+using System.Reflection;
 using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.Shell.Launch;
@@ -22,7 +23,7 @@ static class WarmUp
 
     /// <summary>
     /// The namespaces of the parts that most screens show: the icons, the headers and the menu, the clips, the names of
-    /// items, the guide's cast and the cards' pictures.
+    /// items, the guide's cast, the cards' pictures and the shops' banners.
     /// </summary>
     static readonly string[] SharedParts =
     [
@@ -32,7 +33,18 @@ static class WarmUp
         "Zarvo.UserData.Naming",
         "Zarvo.Story.Navigation",
         "Zarvo.Cards.Views",
+        "Zarvo.Widgets.Shop",
     ];
+
+    static readonly Type[] ListsOverUnit =
+    [
+        typeof(ListManager<,,>),
+        typeof(GridListManager<,,>),
+        typeof(VerticalGridListManager<,,>),
+    ];
+
+    /// <summary>A list's views, its elements and their context: any class stands for all, as they share one code.</summary>
+    static readonly Type[] ListOverUnit = [typeof(ListItemViewBase<object>), typeof(object), typeof(Unit)];
 
     public static Thread Start()
     {
@@ -53,6 +65,11 @@ static class WarmUp
         ParticleSystem.Prepare();
         MasterLoader.PrepareDecoding(typeof(CardMaster).Assembly);
         MasterLoader.PrepareReading(typeof(CardMaster).Assembly);
+        // The lists whose views take no context share the code of a list over R3's Unit, which the images lack.
+        foreach (var list in ListsOverUnit)
+        foreach (var part in (Type[])[list, .. list.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)])
+            if (part.IsGenericTypeDefinition && part.GetGenericArguments().Length == ListOverUnit.Length)
+                Precompiler.CompileInstance(part.MakeGenericType(ListOverUnit));
         foreach (var landmark in Landmarks)
             Dorvel.FieldJson.PrepareSlots(landmark.Assembly);
         foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
