@@ -102,7 +102,10 @@ sealed class Meter(HeadlessHost host)
 
     /// <summary>
     /// With BENCH_SWITCH_FRAMES set, each switch is told on the error stream frame by frame: the frame's own update,
-    /// its wait for the workers' jobs and its picture, in ms, which shows where a slow opening spends its time.
+    /// its wait for the workers' jobs and its picture, in ms, which shows where a slow opening spends its time; what the
+    /// frame spent of the processor (after "cpu": the frame's thread in its update and in its picture, then the whole
+    /// process), which the load moves far less than the times; and, after "jit", the methods that the process has
+    /// compiled so far, the numbers of the lines of the lists that BENCH_JIT_LISTS asks for.
     /// </summary>
     readonly System.Text.StringBuilder? _switchFrames = Environment.GetEnvironmentVariable("BENCH_SWITCH_FRAMES")
         is null
@@ -114,6 +117,7 @@ sealed class Meter(HeadlessHost host)
         var (screen, wasSwitching) = (SceneManager.CurrentScene, SceneManager.IsLoading.CurrentValue);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var (compiled, decoded, programs) = (Compiled.SoFar, Decoded.SoFar, Window.ProgramsLinked);
+        var usage = _switchFrames is null ? default : ProcessUsage.SoFar;
         var start = Stopwatch.GetTimestamp();
         host.Step();
         var stepped = Stopwatch.GetTimestamp();
@@ -127,9 +131,18 @@ sealed class Meter(HeadlessHost host)
             _decodedBefore ??= decoded;
             _programsBefore ??= programs;
             _updateMs += updateMs;
+            var updated = _switchFrames is null ? default : ProcessUsage.SoFar - usage;
             var drawMs = _window.Draw();
             _drawMs = Math.Max(_drawMs, drawMs);
-            _switchFrames?.Append(FormattableString.Invariant($" [{updateMs - waitMs:0.0}+{waitMs:0.0}|{drawMs:0.0}]"));
+            if (_switchFrames is not null)
+            {
+                var spent = ProcessUsage.SoFar - usage;
+                _switchFrames.Append(
+                    FormattableString.Invariant(
+                        $" [{updateMs - waitMs:0.0}+{waitMs:0.0}|{drawMs:0.0} cpu {updated.ThreadMs:0.0}+{spent.ThreadMs - updated.ThreadMs:0.0}/{spent.ProcessMs:0.0}]"
+                    )
+                );
+            }
         }
         else if (_isCountingFrames)
         {
@@ -183,7 +196,7 @@ sealed class Meter(HeadlessHost host)
                 var last = _switches[^1];
                 Console.Error.WriteLine(
                     FormattableString.Invariant(
-                        $"  switch {_switches.Count} {last.Screen} {last.Milliseconds:0.0} ms:{_switchFrames}"
+                        $"  switch {_switches.Count} {last.Screen} {last.Milliseconds:0.0} ms:{_switchFrames} jit {System.Runtime.JitInfo.GetCompiledMethodCount()}"
                     )
                 );
                 _switchFrames.Clear();

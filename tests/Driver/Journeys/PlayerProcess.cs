@@ -43,6 +43,13 @@ sealed class PlayerProcess : IDisposable
                 StandardOutputEncoding = Encoding.UTF8,
             },
         };
+        // With BENCH_JIT_LISTS set to a folder, the game's process lists there every method that the runtime compiles,
+        // in order, one file for each journey: with the screen bench's switch frames it tells what a switch compiled.
+        if (Environment.GetEnvironmentVariable("BENCH_JIT_LISTS") is { Length: > 0 } jitDir)
+        {
+            _process.StartInfo.Environment["DOTNET_JitStdOutFile"] = Path.Combine(jitDir, folders.Name + ".txt");
+            _process.StartInfo.Environment["DOTNET_JitDisasmSummary"] = "1";
+        }
         _process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is not null)
