@@ -106,6 +106,49 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(".... .... .... ....", Picture());
     }
 
+    /// <summary>
+    /// Two pictures whose weights sum to one, the later added onto the earlier in a layer of their own, mix as one image
+    /// dissolving into another: where both are solid the ground never shows through, and where the later one is clear
+    /// the earlier one shows by its own weight alone.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void PicturesAddedInALayerOfTheirOwnDissolveIntoEachOther(float weight)
+    {
+        _stage.AddChild(new Node()).Add(new Shape { Color = Color.Green });
+        var pair = _stage.AddChild(new Node());
+        pair.Add(new Isolate());
+        var earlier = pair.AddChild(new Node { Opacity = 1 - weight });
+        earlier.Add(new Shape { Color = Color.Red });
+        earlier.Add(new AdditiveLayer());
+        var later = pair.AddChild(new Node { Opacity = weight });
+        later.Add(new AdditiveLayer());
+        Child(later, new(-10, 10), new Shape { Color = Color.Blue });
+
+        using var picture = Renderer.Capture(_stage);
+        var (both, earlierAlone) = (picture.GetPixel(5, 5), picture.GetPixel(35, 35));
+        Assert.Equal((1 - weight, 0, weight, 1), (both.R, both.G, both.B, both.A), new ColorTolerance());
+        Assert.Equal(
+            (1 - weight, weight, 0, 1),
+            (earlierAlone.R, earlierAlone.G, earlierAlone.B, earlierAlone.A),
+            new ColorTolerance()
+        );
+    }
+
+    sealed class ColorTolerance : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) x, (float, float, float, float) y) =>
+            Math.Abs(x.Item1 - y.Item1) < 0.02f
+            && Math.Abs(x.Item2 - y.Item2) < 0.02f
+            && Math.Abs(x.Item3 - y.Item3) < 0.02f
+            && Math.Abs(x.Item4 - y.Item4) < 0.02f;
+
+        public int GetHashCode((float, float, float, float) obj) => 0;
+    }
+
     [Fact]
     public void ALiftedNodeIsDrawnLastAndEscapesClipping()
     {

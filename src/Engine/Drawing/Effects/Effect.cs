@@ -50,3 +50,36 @@ public sealed class Flatten : Effect
         (content with { Opacity = 1 }).Draw(canvas);
     }
 }
+
+/// <summary>
+/// Gives a node a layer of its own, so that what its descendants blend with is only what they draw themselves, never
+/// what lies under the node.
+/// </summary>
+public sealed class Isolate : Effect
+{
+    protected internal override void Draw(SKCanvas canvas, Subtree content)
+    {
+        var paint = FreshPaint;
+        paint.Color = Color.White.WithAlpha(content.Opacity);
+        canvas.SaveLayer(content.Bounds, paint);
+        (content with { Opacity = 1 }).Draw(canvas);
+    }
+}
+
+/// <summary>
+/// Adds a node's picture, as one picture weighed by its opacity, to what lies under it in its layer. Two pictures in an
+/// <see cref="Isolate"/>d node whose opacities sum to one dissolve into each other: where both are solid the result
+/// is solid, and where one is clear the other shows by its weight.
+/// </summary>
+public sealed class AdditiveLayer : Effect
+{
+    internal override bool StaysOnContent => true;
+
+    protected internal override void Draw(SKCanvas canvas, Subtree content)
+    {
+        var paint = FreshPaint;
+        (paint.Color, paint.BlendMode) = (Color.White.WithAlpha(content.Opacity), SKBlendMode.Plus);
+        canvas.SaveLayer(content.Bounds, paint);
+        (content with { Opacity = 1 }).Draw(canvas);
+    }
+}

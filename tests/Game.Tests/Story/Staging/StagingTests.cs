@@ -165,6 +165,39 @@ public sealed class StagingTests : StageTest
         Assert.Equal(isKept, layers.HasBodyOf(next));
     }
 
+    /// <summary>
+    /// The packed view weighs the two looks of a change by one weight that grows evenly: the old face goes as the new
+    /// one comes, and never does the stage show through where both are drawn.
+    /// </summary>
+    [Fact]
+    public void ThePackedViewDissolvesOneFaceIntoTheNextByOneEvenWeight()
+    {
+        Run("話者：A");
+        var changing = Begin("話者：A、表情：笑");
+        List<(float New, float Old)> frames = [];
+        for (var frame = 0; frame < 100 && !changing.IsCompleted; frame++)
+        {
+            Host.Advance(1 / 60f);
+            frames.Add((OpacityOf("smile"), OpacityOf("plain")));
+        }
+        Finish(changing);
+
+        var fading = frames.FindAll(frame => frame.New is > 0.01f and < 0.99f);
+        Assert.True(fading.Count > 10, $"{fading.Count} frames of fading");
+        Assert.All(fading, frame => Assert.Equal(1, frame.New + frame.Old, 0.01f));
+        var steps = fading.Zip(fading.Skip(1), (before, after) => after.New - before.New).ToList();
+        Assert.All(steps, step => Assert.Equal(steps[0], step, 0.01f));
+        Assert.Equal((1f, 0f), (OpacityOf("smile"), OpacityOf("plain")));
+
+        float OpacityOf(string face) =>
+            Character("A")!
+                .Node.GetAllInChildren<Image>()
+                .Where(image => image.Sprite?.Name.EndsWith(face) == true && image.Node.IsActiveInTree)
+                .Select(image => image.Node.WorldOpacity)
+                .DefaultIfEmpty(0)
+                .Max();
+    }
+
     /// <summary>In the older view a new face fades in by itself, while a blush comes or goes at once.</summary>
     [Theory]
     [InlineData("話者：A、頬染め：1", "話者：A、表情：笑", 0)]

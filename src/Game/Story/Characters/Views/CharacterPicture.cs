@@ -4,8 +4,21 @@ using Zarvo.Story.Characters.Looks;
 namespace Zarvo.Story.Characters.Views;
 
 /// <summary>Two sets of layers that take turns, so that one look fades into the next as a whole.</summary>
-sealed class CharacterPicture : View
+/// <param name="dissolves">
+/// Blends the two looks by one weight, as one image dissolving into another: where both are solid nothing of the stage
+/// shows through, and a part that only one of them has comes or goes by the weight. Otherwise the next look fades in
+/// over the last one, which fades out beneath it unless it has the same body.
+/// </param>
+sealed class CharacterPicture(bool dissolves = false) : View
 {
+    /// <summary>Only while two looks are drawn together: one look alone draws as it is.</summary>
+    readonly Effect[] _dissolve =
+    [
+        new Isolate { Enabled = false },
+        new AdditiveLayer { Enabled = false },
+        new AdditiveLayer { Enabled = false },
+    ];
+
     CharacterLayers _previous = new();
 
     public CharacterLayers Current { get; private set; } = new();
@@ -22,6 +35,19 @@ sealed class CharacterPicture : View
         await Current.ShowAsync(sprites, look, 0, token);
         Current.Active = true;
         Current.Node.BringToFront();
+        if (dissolves)
+        {
+            SetDissolving(true);
+            await Tween
+                .Together(
+                    Current.FadeTo(1, seconds, Ease.Linear).From(0),
+                    _previous.FadeTo(0, seconds, Ease.Linear).From(1)
+                )
+                .FinishAsync(token);
+            _previous.Active = false;
+            SetDissolving(false);
+            return;
+        }
 
         // Where only the face changes, the old picture stays solid, so that the stage never shows through the body.
         var endOpacity = _previous.HasBodyOf(sprites) ? 1 : 0;
@@ -34,6 +60,14 @@ sealed class CharacterPicture : View
         _previous.Active = false;
     }
 
+    void SetDissolving(bool isOn)
+    {
+        foreach (var effect in _dissolve)
+            effect.Enabled = isOn;
+    }
+
     protected override Node Build() =>
-        Stack(Add(_previous).Carrying(new Flatten()), Add(Current).Carrying(new Flatten()));
+        dissolves
+            ? Stack(Add(_previous).Carrying(_dissolve[1]), Add(Current).Carrying(_dissolve[2])).Carrying(_dissolve[0])
+            : Stack(Add(_previous).Carrying(new Flatten()), Add(Current).Carrying(new Flatten()));
 }
