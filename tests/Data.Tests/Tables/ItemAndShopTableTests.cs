@@ -40,6 +40,20 @@ public sealed class ItemAndShopTableTests : TableFixture
         Assert.Equal((2u, 4u), (ItemMaster.FreeDiaItemId.Value, ItemMaster.TicketPointRecoveryItemId.Value));
     }
 
+    [Fact]
+    public void AWellKnownItemIdIsTheFirstOfItsKindInTheFilesOrderNotTheLowestId()
+    {
+        ItemMaster.Supply(row => row.Id, Item(7, ItemType.Tip), Item(5, ItemType.Tip), Item(9, ItemType.Yell));
+        ItemDeadlineMaster.Supply(row => row.ItemId, new ItemDeadlineMaster { ItemId = 9, DisableTime = At(-1) });
+
+        Assert.Equal(7u, ItemMaster.TipItemId.Value);
+        Assert.Throws<InvalidOperationException>(() => ItemMaster.YellItemId.Value);
+        ItemDeadlineMaster.Supply(row => row.ItemId);
+        MasterLoader.ClearCacheAll();
+        // A failure is kept like a value: the yell that has come back does not count.
+        Assert.Throws<InvalidOperationException>(() => ItemMaster.YellItemId.Value);
+    }
+
     [Theory]
     [InlineData(-3601, false, false)]
     [InlineData(-3600, true, true)]

@@ -72,6 +72,82 @@ public sealed class TipCardPurchaseTests : PopupTest
         Assert.Equal(Next.ReloadScene, Server.Run(flow));
     }
 
+    /// <summary>
+    /// From the shortage to the Dia shop and back without buying, here because the shop rests: the card is offered
+    /// again with the balance of now, and declining it then answers None.
+    /// </summary>
+    [Fact]
+    public void ADetourToTheDiaShopOffersTheCardAgain()
+    {
+        Get<ISharedUserDataRepository>().UpdateMedals(1_000, 200);
+        Server.Answer(new Api.Purchase.MaintenanceCheck.Response { IsMaintenance = true, MaintenanceMessage = "休" });
+        var flow = Purchase(cost: 300, remainingDays: 0);
+
+        Settle();
+        Tap(MessageDataType.PopupDoPurchase.Get());
+        Settle();
+        Tap(MessageDataType.GachaPopupBuyDia.Get());
+        Server.Host.Step(10);
+        Settle();
+        Assert.Contains("休", Texts);
+        Tap(MessageDataType.PopupClose.Get());
+        Settle();
+        Assert.Contains(MessageDataType.PurchaseTipCardEffectDay.Get(30), Texts);
+        Tap(MessageDataType.PopupCancel.Get());
+
+        Assert.Equal(Next.None, Server.Run(flow));
+        Assert.Equal(["/api/purchase/maintenancecheck"], Server.Calls.Select(call => call.Path));
+    }
+
+    /// <summary>A raised card limit shows before and after with its increase; going to receive answers so.</summary>
+    [Fact]
+    public void ARaisedCardLimitShowsItsIncreaseAndGoingToReceiveAnswersSo()
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            ItemMaster.Get(Card),
+            new ItemMaster { Id = 13, TypeId = (uint)ItemType.Expansion }
+        );
+        Get<ISharedUserDataRepository>().UpdateMedals(0, 300);
+        Server.Answer(new Api.Tip.Purchase.Response { PaidMedal = 0, MaxCardNumber = 130 });
+        var flow = Purchase(cost: 300, remainingDays: 0);
+
+        Settle();
+        Tap(MessageDataType.PopupDoPurchase.Get());
+        Server.Host.Step(10);
+        Settle();
+        Assert.Contains(MessageDataType.PopupMaxCardNumberIncreased.Get(10), Texts);
+        Tap(MessageDataType.PopupGotoReceive.Get());
+        Assert.Equal(Next.TransitionToPresentBox, Server.Run(flow));
+    }
+
+    /// <summary>A sale that ended while the card was being confirmed is refused before any call, and the shop reloads.</summary>
+    [Fact]
+    public void ASaleThatHasEndedIsRefusedWithoutACall()
+    {
+        TipCardShopMaster.Supply(
+            row => row.TipCardShopId,
+            new TipCardShopMaster
+            {
+                TipCardShopId = 1,
+                TipCardId = 1,
+                StartAt = new(2000, 1, 1),
+                EndAt = TimeUtility.Now.AddSeconds(-1),
+            }
+        );
+        Get<ISharedUserDataRepository>().UpdateMedals(0, 300);
+        var flow = Purchase(cost: 300, remainingDays: 0);
+
+        Settle();
+        Tap(MessageDataType.PopupDoPurchase.Get());
+        Settle();
+        Assert.Contains(MessageDataType.PopupShopItemPeriodEnd.Get(), Texts);
+        Tap(MessageDataType.PopupClose.Get());
+
+        Assert.Equal(Next.ReloadScene, Server.Run(flow));
+        Assert.Empty(Server.Calls);
+    }
+
     Task<Next> Purchase(uint cost, uint remainingDays)
     {
         TipCardMaster.Supply(
