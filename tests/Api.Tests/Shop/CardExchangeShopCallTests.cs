@@ -18,7 +18,9 @@ public sealed class CardExchangeShopCallTests : IDisposable
     {
         _server.Answer(MessagePackSerializer.Deserialize<CardExchangeShop.BundleItems.Response>(Bytes(hex)));
 
-        var items = _server.Run(new CardExchangeShop.BundleItems.ApiCardExchangeShopBundleItemsUseCase().ConnectAsync(9));
+        var items = _server.Run(
+            new CardExchangeShop.BundleItems.ApiCardExchangeShopBundleItemsUseCase().ConnectAsync(9)
+        );
 
         Assert.Empty(items);
         var call = Assert.Single(_server.Calls);
@@ -47,7 +49,9 @@ public sealed class CardExchangeShopCallTests : IDisposable
         Assert.Null(top.CardList);
         Assert.Equal((5u, 3u), (top.CostItemData!.ItemId, top.CostItemData.ItemNumber));
 
-        var card = MessagePackSerializer.Deserialize<CardExchangeShop.Top.ExchangeShopCard>(Bytes("93 05 ce 00 01 86 a1 c3"));
+        var card = MessagePackSerializer.Deserialize<CardExchangeShop.Top.ExchangeShopCard>(
+            Bytes("93 05 ce 00 01 86 a1 c3")
+        );
         Assert.Equal((5u, 100_001u, true), (card.ExchangeShopCardId, card.CardId, card.IsExchanged));
     }
 }

@@ -1,3 +1,4 @@
+using Dorvel.Scene;
 using Model.SkillupStarPiece;
 using Zarvo.Gacha;
 using Zarvo.UserData.Gacha;
@@ -178,6 +179,102 @@ public sealed class GachaStagingTests : PopupTest
         GachaType type,
         bool isSkippable
     ) => Assert.Equal(isSkippable, GachaAnimationModel.IsSkippableGacha(Card(rarity, isNew), type));
+
+    /// <summary>A skip while a card plays brings it to its end at once, not at the end of the clip it is in.</summary>
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(0.6)]
+    public void ASkipBringsAPlayingCardToItsEndAtOnce(double skippedAfter)
+    {
+        var view = Scope.Of(null).Instantiate<GachaGetAnimationView>(Scenes.Persistent.Root);
+        using var skip = new CancellationTokenSource();
+        var play = view.PlayAsync(new GachaCardViewData { Card = Card(3, isNew: false) }, skip.Token);
+        Server.Host.Advance(skippedAfter);
+        Assert.False(play.IsCompleted);
+
+        skip.Cancel();
+        Server.Host.Advance(0.2);
+
+        Assert.True(play.IsCompletedSuccessfully);
+    }
+
+    /// <summary>
+    /// After a skip a new rare card still turns whole and stands its moment before the draw goes on; a tap while a new
+    /// card of the highest rarity turns passes none of the cards after it; a promoted card that may be passed is tapped
+    /// through as it turns, and the cards after it that may be passed go with it.
+    /// </summary>
+    [Fact]
+    public void ACardThatPlaysToItsEndStandsAMomentAfterASkip()
+    {
+        OpenDraw(Card(4, isNew: true));
+        Press("Start");
+        AdvanceUntil(() => IsShown("Next"));
+        Press("Next");
+
+        // The new mark comes 0.4 s before the card has turned whole.
+        AdvanceUntil(() => Shows("NEW"));
+        Server.Host.Advance(0.4 + 0.3);
+        Assert.True(IsShown("Next"));
+        Server.Host.Advance(0.5);
+        Assert.False(IsShown("Next"));
+    }
+
+    [Fact]
+    public void ATapWhileANewCardOfTheHighestRarityTurnsPassesNothing()
+    {
+        OpenDraw(Card(5, isNew: true), Card(3, isNew: false));
+        Press("Start");
+        AdvanceUntil(() => Shows("NEW"));
+        Press("Next");
+        Server.Host.Advance(1);
+        Press("Next");
+
+        Server.Host.Advance(0.3);
+        Assert.True(IsShown("Next"));
+    }
+
+    [Fact]
+    public void APromotedCardThatMayBePassedIsTappedThroughAsItTurns()
+    {
+        Promotions("Up", 4);
+        OpenDraw(Card(4, isNew: false), Card(3, isNew: false));
+        Press("Start");
+        // The card turns 0.65 s after its rank rises.
+        AdvanceUntil(() => Shows("RANK UP!"));
+        Server.Host.Advance(0.65 + 0.3);
+        Press("Next");
+
+        Server.Host.Advance(0.3);
+        Assert.False(IsShown("Next"));
+    }
+
+    void OpenDraw(params GachaResultCard[] cards)
+    {
+        var parameter = Parameter(GachaType.Always, 0, cards);
+        SceneManager.LoadSceneAsync<GachaAnimationPresenter>(screen => screen.InitializeAsync(parameter)).Forget();
+        AdvanceUntil(() => IsShown("Start"));
+    }
+
+    static bool IsShown(string name) => Scenes.Find(name) is { IsActiveInTree: true };
+
+    static bool Shows(string text) =>
+        Scenes.FindAll<Label>().Any(label => label.Text == text && label.Node.IsActiveInTree);
+
+    void AdvanceUntil(Func<bool> condition)
+    {
+        for (var frame = 0; frame < 900 && !condition(); frame++)
+            Server.Host.Step();
+        Assert.True(condition());
+    }
+
+    void Press(string name)
+    {
+        var point = Scenes.Find(name)!.WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, point);
+        Server.Host.Step();
+    }
 
     static GachaResultCard Card(uint rarity, bool isNew) =>
         new(CardModel.FromEntity(new CardEntity { MasterId = rarity, Level = 1 }), isNew, 0);

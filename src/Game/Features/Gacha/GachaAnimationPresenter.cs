@@ -14,7 +14,6 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     const float BackWidth = 180;
     const uint HighestRarity = 5;
     const double GetAnimationWaitSeconds = 0.5;
-    const double TapWaitSeconds = 0.25;
     const double EntryDelaySeconds = 1;
 
     /// <summary>How far into the opening a tap begins to skip it: once the beam stands at its full width.</summary>
@@ -177,27 +176,37 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     {
         _card.Active = true;
         _next.Active = true;
-        // A promotion is not tapped through. A tap on any other card passes every card after it that may be passed,
-        // though a new rare card still shows itself whole.
-        using var taps =
-            data.PickAnimationType == PickAnimationType.Pick
-                ? _next.OnClick.Subscribe(_ => _skipping.Cancel())
-                : Disposable.Empty;
-        // After a skip a card that is still shown comes without its back's arrival, unless it is promoted.
-        var isOpeningSkipped = _skipping.IsCancellationRequested && data.PickAnimationType == PickAnimationType.Pick;
-        await _card.PlayAsync(data, data.IsSkippableAnimation ? _skipping.Token : default, isOpeningSkipped);
-        taps.Dispose();
+        // A plain card's back is tapped through, and the tap passes every card after it that may be passed; after a
+        // skip it comes at once. A promotion always plays whole.
+        var isPick = data.PickAnimationType == PickAnimationType.Pick;
+        using (isPick ? _next.OnClick.Subscribe(_ => _skipping.Cancel()) : Disposable.Empty)
+            await _card.OpenAsync(data, isPick ? _skipping.Token : default);
         var card = data.Card;
-        if (card.IsNew && card.Card.RarityRank >= HighestRarity && !DebugTools.Current.AutoRepeatGacha)
+        // A new card of the highest rarity stays until its tap, and no tap on it passes the cards after it.
+        var waitsForTap = card.IsNew && card.Card.RarityRank >= HighestRarity && !DebugTools.Current.AutoRepeatGacha;
+        // A card that may be passed is tapped through as it turns, and from then on every such card is passed.
+        using var reveal = new CancellationTokenSource();
+        using (
+            data.IsSkippableAnimation
+                ? _next.OnClick.Subscribe(_ =>
+                {
+                    reveal.Cancel();
+                    if (!waitsForTap)
+                        _skipping.Cancel();
+                })
+                : Disposable.Empty
+        )
         {
-            await Frame.Delay(TapWaitSeconds, DestroyToken);
-            await _next.OnClickAsync();
+            await _card.RevealAsync(data, reveal.Token);
+            if (waitsForTap)
+            {
+                await Frame.Delay(GachaGetAnimationView.TapWaitSeconds, DestroyToken);
+                await _next.OnClickAsync();
+            }
+            // A card that played to its end stands a moment before the next.
+            else if (!reveal.IsCancellationRequested)
+                await Frame.Delay(GetAnimationWaitSeconds, DestroyToken);
         }
-        else if (!(data.IsSkippableAnimation && _skipping.IsCancellationRequested))
-            await Task.WhenAny(
-                Frame.Delay(GetAnimationWaitSeconds, DestroyToken),
-                Frame.Until(() => _skipping.IsCancellationRequested, DestroyToken)
-            );
         _next.Active = false;
     }
 

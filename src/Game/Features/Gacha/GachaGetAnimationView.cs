@@ -17,6 +17,9 @@ sealed class GachaGetAnimationView : View
     const double Turn = 0.5;
     const double PromotionStep = 0.9;
 
+    /// <summary>How long a card stands at its end before a tap may close it.</summary>
+    public const double TapWaitSeconds = 0.25;
+
     /// <summary>Screens narrower than this against their height show the card a little larger.</summary>
     const float TallScreenRatio = 0.5f;
     const float TallScreenScale = 1.1f;
@@ -61,14 +64,25 @@ sealed class GachaGetAnimationView : View
             Card = new(card, IsNew: false, 0),
             AppearMessage = card.CardMaster.AppearMessage,
         };
-        await view.PlayAsync(data, skip: default);
+        // The first tap brings the card to its end at once; a moment later the next one closes it.
+        using (var skip = new CancellationTokenSource())
+        using (next.OnClick.Subscribe(_ => skip.Cancel()))
+            await view.PlayAsync(data, skip.Token);
+        await Frame.Delay(TapWaitSeconds);
         await next.OnClickAsync();
         cover.Destroy();
     }
 
     /// <param name="skip">Brings every clip of the card to its end at once.</param>
-    /// <param name="isOpeningSkipped">The back comes at once, as after the player's skip, and the card turns from it.</param>
-    public async Task PlayAsync(GachaCardViewData data, CancellationToken skip, bool isOpeningSkipped = false)
+    public async Task PlayAsync(GachaCardViewData data, CancellationToken skip)
+    {
+        await OpenAsync(data, skip);
+        await RevealAsync(data, skip);
+    }
+
+    /// <summary>Brings the card's back on, raising it a rarity at each promotion.</summary>
+    /// <param name="skip">Brings the back and its promotions to their end at once.</param>
+    public async Task OpenAsync(GachaCardViewData data, CancellationToken skip)
     {
         var card = data.Card.Card;
         (_card.Active, _rankUp.Active, _new.Active, _speech.Active) = (false, false, false, false);
@@ -86,10 +100,17 @@ sealed class GachaGetAnimationView : View
             promotions.Add(await ZarvoAssetLoader.LoadSpriteAsync(path));
         await _card.InitializeAsync(card);
 
-        await PlayAsync(Appear(), isOpeningSkipped ? new CancellationToken(canceled: true) : skip);
+        await PlayAsync(Appear(), skip);
         foreach (var back in promotions)
             await PlayAsync(Promote(back), skip);
-        await PlayAsync(Reveal(card.RarityRank, data.Card.IsNew, !string.IsNullOrEmpty(data.AppearMessage)), skip);
+    }
+
+    /// <summary>Turns the card over to stand with its stars and its message.</summary>
+    /// <param name="skip">Brings the turn to its end at once.</param>
+    public Task RevealAsync(GachaCardViewData data, CancellationToken skip)
+    {
+        var card = data.Card.Card;
+        return PlayAsync(Reveal(card.RarityRank, data.Card.IsNew, !string.IsNullOrEmpty(data.AppearMessage)), skip);
     }
 
     /// <summary>A four-star card speaks in two lines at most; the others say their whole message.</summary>
@@ -112,18 +133,18 @@ sealed class GachaGetAnimationView : View
             _flash
         );
 
-    Task PlayAsync(Clip clip, CancellationToken skip)
+    async Task PlayAsync(Clip clip, CancellationToken skip)
     {
         var player = Node.GetOrAdd<ClipPlayer>();
+        if (skip.IsCancellationRequested)
+        {
+            player.Play(clip);
+            player.Complete();
+            return;
+        }
+        // A skip while the clip plays brings it to its end, its sounds and events with it.
         using var _ = skip.Register(player.Complete);
-        return skip.IsCancellationRequested ? CompleteAsync(player, clip) : this.PlayClipAsync(clip);
-    }
-
-    static Task CompleteAsync(ClipPlayer player, Clip clip)
-    {
-        player.Play(clip);
-        player.Complete();
-        return Task.CompletedTask;
+        await this.PlayClipAsync(clip);
     }
 
     static SE RevealSound(uint rarity) =>
