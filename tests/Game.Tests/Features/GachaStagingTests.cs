@@ -19,7 +19,7 @@ public sealed class GachaStagingTests : PopupTest
         );
         CardEvolutionMaster.Supply(
             row => (row.ID, row.Evolution),
-            rarities.Select(rarity => new CardEvolutionMaster { ID = rarity })
+            rarities.Select(rarity => new CardEvolutionMaster { ID = rarity, ResourceName = $"r{rarity}" })
         );
         CardPotentialSkillGradeUpMaster.Supply(
             row => (row.ID, row.Grade, row.Evolution),
@@ -196,6 +196,29 @@ public sealed class GachaStagingTests : PopupTest
         Server.Host.Advance(0.2);
 
         Assert.True(play.IsCompletedSuccessfully);
+    }
+
+    /// <summary>A card turned stands before its character's art, whose edges glow inwards; a card without art has none.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATurnedCardStandsBeforeItsInnerBlurredArt(bool hasArt)
+    {
+        if (hasArt)
+            ResourcesAssetLoader.Register("CardCharacters/card_character_r3", () => Texture.Solid(Color.White, 64, 64));
+        var view = Scope.Of(null).Instantiate<GachaGetAnimationView>(Scenes.Persistent.Root);
+
+        var play = view.PlayAsync(new GachaCardViewData { Card = Card(hasArt ? 3u : 4u, isNew: false) }, default);
+        Server.Host.Advance(3);
+        Assert.True(play.IsCompletedSuccessfully);
+
+        Assert.Equal(hasArt, IsShown("CardImage"));
+        if (!hasArt)
+            return;
+        var texture = Scenes.Find("CardImage")!.Components.OfType<Image>().Single().Sprite!.Texture;
+        // The middle keeps the art's own colour and the edge has taken the glow's.
+        Assert.Equal(Color.White, texture.GetPixel(32, 32));
+        Assert.NotEqual(Color.White, texture.GetPixel(0, 32));
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Zarvo.Shell.Errors;
 using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Chrome;
+using Zarvo.Widgets.Effects;
 
 namespace Zarvo.Gacha;
 
@@ -25,7 +26,12 @@ sealed class GachaGetAnimationView : View
     const float TallScreenScale = 1.1f;
     const uint TwoLineMessageRarity = 4;
 
+    /// <summary>The character's art stands behind the card, its edges glowing inwards in this colour.</summary>
+    static readonly Color InnerBlurColor = Palette.Lamp;
+
     readonly Image _back = Picture(ImageFit.Stretch);
+    readonly Image _cardImage = Picture(ImageFit.Contain).Named("CardImage");
+    Texture? _blurred;
     readonly CastCardView _card = New<CastCardView>();
     readonly Shape _halo = Glow(Palette.Lamp).Size(1600).At(Anchor.Center, 0, CardLift);
     readonly Shape _flash = Box(Palette.Lamp);
@@ -99,6 +105,15 @@ sealed class GachaGetAnimationView : View
         foreach (var path in data.RareUpCardBackPaths)
             promotions.Add(await ZarvoAssetLoader.LoadSpriteAsync(path));
         await _card.InitializeAsync(card);
+        var art = await ZarvoAssetLoader.LoadSpriteAsync(GachaAnimationModel.CardImageAssetPath + card.ResourceName);
+        _blurred?.Dispose();
+        // A card without art of its own stands alone.
+        _blurred =
+            art == AssetNotFoundLoader.Sprite || art.Texture.Image is null
+                ? null
+                : InnerBlurTexture.Create(art.Texture, InnerBlurColor, 1);
+        _cardImage.Sprite = _blurred is null ? null : new Sprite(_blurred);
+        _cardImage.Active = false;
 
         await PlayAsync(Appear(), skip);
         foreach (var back in promotions)
@@ -123,6 +138,7 @@ sealed class GachaGetAnimationView : View
     protected override Node Build() =>
         Stack(
             _halo,
+            _cardImage.Size(CardWidth * 1.45f, CardWidth * 2).At(Anchor.Center, 0, CardLift + 190),
             _back.Size(CardWidth * 0.8f, CardWidth * 1.2f).At(Anchor.Center, 0, CardLift),
             _card.Size(CardWidth, CardWidth / CastCardView.AspectRatio).At(Anchor.Center, 0, CardLift),
             _stars,
@@ -132,6 +148,12 @@ sealed class GachaGetAnimationView : View
             _speech = Plate().With(_message).Pad(Gap.XL).DockBottom(Metrics.Header + Metrics.Margin, Metrics.Margin),
             _flash
         );
+
+    protected override void OnDestroyed()
+    {
+        _blurred?.Dispose();
+        base.OnDestroyed();
+    }
 
     async Task PlayAsync(Clip clip, CancellationToken skip)
     {
@@ -178,7 +200,12 @@ sealed class GachaGetAnimationView : View
     {
         var clip = new Clip("Reveal")
             .ScaleX(_back, (0, 1), (Turn, 0, Ease.InCubic))
-            .Event(Turn, () => (_card.Active, _back.Active) = (true, false))
+            .Event(
+                Turn,
+                () => (_card.Active, _back.Active, _cardImage.Active) = (true, false, _cardImage.Sprite is not null)
+            )
+            .Fade(_cardImage, (Turn, 0), (Turn + 0.5, 0.5))
+            .Scale(_cardImage, (Turn, 0.9), (Turn + 0.6, 1, Ease.OutCubic))
             .ScaleX(_card, (Turn, 0), (Turn + 0.35, 1, Ease.OutBack))
             .Fade(
                 _flash,
