@@ -22,7 +22,7 @@ sealed class CastProfileSouvenirPresenter(Factory<SouvenirItemActionUseCase> sou
     : ScenePresenterBase
 {
     readonly CastProfileCommonView _commonView = New<CastProfileCommonView>();
-    readonly CastProfileSouvenirListView _listView = ListOf(new CastProfileSouvenirListView(), "沒有這位藝人的紀念品");
+    readonly CastProfileSouvenirListView _listView = ListOf(new CastProfileSouvenirListView());
 
     public static void MoveTo(CastMaster cast, uint teamId, IReadOnlyList<SouvenirItemMaster> masters) =>
         SceneManager
