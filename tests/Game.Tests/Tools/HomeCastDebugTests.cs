@@ -1,0 +1,107 @@
+using Dorvel;
+using Dorvel.AssetManagement;
+using Zarvo.Tools.Elements;
+using Zarvo.Tools.Home;
+
+namespace Zarvo.Tests;
+
+/// <summary>
+/// The home cast override: a cast's home looks, and the tap lines of the look's voice group; yes keeps the picks, no
+/// clears both, and the picks outlive the popup.
+/// </summary>
+public sealed class HomeCastDebugTests : PopupTest
+{
+    static SystemCastVoiceMaster Line(uint id, uint cast, SystemVoiceTiming timing, uint group, string name) =>
+        new()
+        {
+            Id = id,
+            CastId = cast,
+            Timing = (uint)timing,
+            GroupId = group,
+            VoiceDataName = name,
+        };
+
+    static Dropdown List(string name) =>
+        Scenes.FindAll<DebugDropdownElement>().Single(element => element.Node.Name == name).Dropdown;
+
+    static string[] Options(string name) => [.. List(name).Options];
+
+    [Fact]
+    public void YesKeepsThePickedLookAndTapLineNoClearsThemAndThePicksOutliveThePopup()
+    {
+        new RevisionManager().UpdateServerItems(
+            LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>())
+        );
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 1, CharacterName = "燈也" },
+            new CastMaster { Id = 4, CharacterName = "澪" }
+        );
+        MyPageCastViewMaster.Supply(
+            row => row.Id,
+            new MyPageCastViewMaster
+            {
+                Id = 1,
+                CastId = 4,
+                BodyName = "制服",
+                SystemVoiceGroupId = 2,
+            },
+            new MyPageCastViewMaster
+            {
+                Id = 2,
+                CastId = 1,
+                BodyName = "便服",
+                SystemVoiceGroupId = 1,
+            },
+            new MyPageCastViewMaster
+            {
+                Id = 3,
+                CastId = 4,
+                BodyName = "舞台",
+                SystemVoiceGroupId = 3,
+            }
+        );
+        SystemCastVoiceMaster.Supply(
+            row => row.Id,
+            Line(1, 4, SystemVoiceTiming.MyPageCastTapNormal, 3, "stage_normal"),
+            Line(2, 4, SystemVoiceTiming.MyPageCastBellAppearance, 3, "stage_bell"),
+            Line(3, 4, SystemVoiceTiming.MyPageCastTapCastBirthday, 3, "stage_birthday"),
+            Line(4, 4, SystemVoiceTiming.MyPageCastTapFirst, 2, "uniform_first"),
+            Line(5, 1, SystemVoiceTiming.MyPageCastTapNormal, 3, "other_cast"),
+            Line(6, 4, SystemVoiceTiming.LiveStart, 3, "live"),
+            Line(7, 4, SystemVoiceTiming.MyPageCastTapUserBirthday, 3, "stage_user_birthday")
+        );
+
+        // The first opening shows the first cast without a change, so nothing is picked yet.
+        var shown = DebugOptionMyPageCast.ShowAsync();
+        Settle();
+        Assert.Contains("我的頁面藝人", Texts);
+        Assert.Equal(["1:燈也", "4:澪"], Options("Cast"));
+        Assert.Empty(Options("View"));
+        Tap("是");
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.Equal((null, null), (DebugOptionMyPageCast.CastViewMaster, DebugOptionMyPageCast.VoiceMaster));
+
+        shown = DebugOptionMyPageCast.ShowAsync();
+        Settle();
+        List("Cast").Choose(1);
+        Assert.Equal(["制服", "舞台"], Options("View"));
+        Assert.Equal(["uniform_first"], Options("Voice"));
+        List("View").Choose(1);
+        // The tap lines of the look's group, in table order; the bell's line is not one of them.
+        Assert.Equal(["stage_normal", "stage_birthday", "stage_user_birthday"], Options("Voice"));
+        List("Voice").Choose(2);
+        Tap("是");
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.Equal((3u, 7u), (DebugOptionMyPageCast.CastViewMaster?.Id, DebugOptionMyPageCast.VoiceMaster?.Id));
+
+        // A later opening answered yes untouched fixes the same picks again; no clears both.
+        shown = DebugOptionMyPageCast.ShowAsync();
+        Tap("是");
+        Assert.Equal((3u, 7u), (DebugOptionMyPageCast.CastViewMaster?.Id, DebugOptionMyPageCast.VoiceMaster?.Id));
+        shown = DebugOptionMyPageCast.ShowAsync();
+        Tap("否");
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.Equal((null, null), (DebugOptionMyPageCast.CastViewMaster, DebugOptionMyPageCast.VoiceMaster));
+    }
+}
