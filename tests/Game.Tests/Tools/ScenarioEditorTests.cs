@@ -785,6 +785,24 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.False(rows[started].IsSelect.Value);
     }
 
+    /// <summary>A scene without rows leaves the row list empty, with no words of its own.</summary>
+    [Fact]
+    public void ASceneWithoutRowsShowsAnEmptyRowList()
+    {
+        using var host = HeadlessHost.Start();
+        var list = New(new ScenarioEditCommandListView()).Size(900, 600);
+        Scenes.Persistent.Root.AddChild(list.Node);
+        list.Initialize(new());
+        list.SetList([], 0);
+        host.Step();
+
+        Assert.Empty(list.DataList);
+        Assert.DoesNotContain(
+            list.Node.GetAllInChildren<Label>(),
+            label => label.Node.IsActiveInTree && label.Text != ""
+        );
+    }
+
     [Theory]
     [InlineData(false, false, "1,1,1")]
     [InlineData(false, true, "0.6,0.6,1")]

@@ -138,7 +138,7 @@ sealed class ScenarioEditCommandListView : View
         ScenarioEditCommandLineItemView,
         ScenarioEditCommandListItemModel,
         ScenarioEditCommandListContext
-    >("沒有指令");
+    >();
 
     public IReadOnlyList<ScenarioEditCommandListItemModel> DataList => _list.DataList;
 
