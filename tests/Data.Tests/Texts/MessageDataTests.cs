@@ -69,6 +69,21 @@ public sealed class MessageDataTests
     }
 
     [Fact]
+    public void ATextAskingForMoreArgumentsThanGivenFailsAndStaysUnformatted()
+    {
+        var table = new Dictionary<string, string> { ["Pair"] = "{0}/{1}" };
+        MessageDataManager.Initialize([typeof(Formats)], table.GetValueOrDefault);
+        Assert.Throws<FormatException>(() => Formats.Pair.Get(1));
+        Assert.Equal(
+            ("{0}/{1}", "1/2", "1/2"),
+            (Formats.Pair.Get(), Formats.Pair.Get(1, 2), Formats.Pair.Get(1, 2, 3))
+        );
+        table["Pair"] = "{9:#,##0}";
+        MessageDataManager.Instance.ClearCache();
+        Assert.Equal("1,234,567", Formats.Pair.Get(0, 1, 2, 3, 4, 5, 6, 7, 8, 1234567));
+    }
+
+    [Fact]
     public void AnItemTypeWithoutANameInItsRowTakesTheTextOfItsKeyOrElseItsOwnName()
     {
         MessageDataManager.Initialize([typeof(Holder)], _ => null);
@@ -97,5 +112,10 @@ public sealed class MessageDataTests
         public static readonly MessageData Count = "{0}";
         public static readonly MessageData Blanked = "原文";
         public static readonly MessageData Kept = "原文";
+    }
+
+    static class Formats
+    {
+        public static readonly MessageData Pair = "{0}";
     }
 }

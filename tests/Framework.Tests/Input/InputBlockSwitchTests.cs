@@ -42,4 +42,26 @@ public sealed class InputBlockSwitchTests : EngineTest
         var warnings = Logs.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
         Assert.Equal(warning, string.Join("|", warnings));
     }
+
+    [Fact]
+    public void InDebugModeEachSwitchIsLoggedWithItsFrame()
+    {
+        InputBlockController.IsDebugMode = true;
+        try
+        {
+            InputBlockController.Block();
+            InputBlockController.Block();
+            InputBlockController.ForceRelease();
+        }
+        finally
+        {
+            InputBlockController.IsDebugMode = false;
+        }
+        var frame = Time.FrameCount;
+        Assert.Equal(
+            [$"[InputBlock]Block. FrameCount : {frame}", $"[InputBlock]Release. FrameCount : {frame}"],
+            Logs.Select(entry => entry.Message)
+                .Where(message => message.StartsWith("[InputBlock]", StringComparison.Ordinal))
+        );
+    }
 }

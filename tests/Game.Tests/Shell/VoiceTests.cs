@@ -84,6 +84,43 @@ public sealed class VoiceTests : IDisposable
     }
 
     /// <summary>
+    /// A sheet registered in advance speaks on its own player, which a stop leaves alone; every other sheet shares
+    /// one player, which follows the sheet asked for and which a clear of the registered players keeps.
+    /// </summary>
+    [Fact]
+    public void RegisteredSystemVoicesKeepTheirPlayersAndOnlyTheSharedOneStops()
+    {
+        Publish("registered", "r");
+        Publish("shared", "s1", "s2");
+        Publish("other", "o");
+        var voices = SystemVoiceManager.Instance;
+        SystemCastVoiceMaster Row(string sheet) => new() { VoiceFileName = sheet, VoiceDataName = "r" };
+        voices.RegisterVoicePlayers([Row("registered"), Row("registered")]);
+
+        var first = voices.Play("shared", "s1");
+        var second = voices.Play("shared", "s2");
+        var registered = voices.Play(Row("registered"));
+        Assert.Equal(
+            (PlaybackStatus.Removed, PlaybackStatus.Playing, PlaybackStatus.Playing),
+            (first.Status, second.Status, registered.Status)
+        );
+        Assert.Equal((1000L, 0L), (voices.GetCueLength("s2"), voices.GetCueLength("r")));
+
+        voices.Stop();
+        Assert.Equal((PlaybackStatus.Removed, PlaybackStatus.Playing), (second.Status, registered.Status));
+
+        voices.ClearVoicePlayers();
+        Assert.Equal(PlaybackStatus.Removed, registered.Status);
+        Assert.Equal(["shared"], Audio.BankNames.Where(name => name != "other").Order());
+        Assert.Equal(PlaybackStatus.Playing, voices.Play("registered", "r").Status);
+        Assert.Equal(["registered"], Audio.BankNames.Where(name => name != "other").Order());
+
+        voices.Play("other", "o");
+        Assert.Equal(["other"], Audio.BankNames.Order());
+        Assert.Equal(["s1", "s2", "r", "r", "o"], _heard);
+    }
+
+    /// <summary>
     /// Every other card may invoke while an echo card answers, so an echo card third in the unit prepares four pairs;
     /// a card with lines of its own from an override says only those, whatever its group.
     /// </summary>
