@@ -21,6 +21,8 @@ public sealed class GrooveClearLineTests : IDisposable
     [InlineData(true, 55.9f, 55)]
     [InlineData(true, 80f, 80)]
     [InlineData(true, 0.99f, 0)]
+    // A line set out of reach stays out of reach, as the gauge's own test of clearing has it.
+    [InlineData(true, float.PositiveInfinity, int.MaxValue)]
     public async Task TheLineIsTheFreshlyLoadedSettingInWholePercent(bool isUltimate, float tuned, int expected)
     {
         UltimateSettingsService.Setting = new() { GroovePointClearLinePercent = 70 };

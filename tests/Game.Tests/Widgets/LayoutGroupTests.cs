@@ -304,6 +304,9 @@ public sealed class LayoutGroupTests : IDisposable
     [InlineData(Align.End, new[] { 100f, 50 }, "134,0:100 250,0:50")]
     [InlineData(Align.Start, new[] { 50f, 400, 50 }, "0,0:50 0,66:400 0,482:50")]
     [InlineData(Align.Center, new[] { 400f }, "-50,0:400")]
+    // A line may end exactly at the right margin; a point more wraps.
+    [InlineData(Align.Start, new[] { 142f, 142 }, "0,0:142 158,0:142")]
+    [InlineData(Align.Start, new[] { 142f, 143 }, "0,0:142 0,158:143")]
     public void AFlowListKeepsEachItemsWidthAndWrapsBeforeTheRightEdge(Align alignment, float[] widths, string placed)
     {
         var list = New(new SimpleFloatListManager<Sized, float>(alignment)).Size(300, 600);

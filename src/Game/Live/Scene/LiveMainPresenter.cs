@@ -174,14 +174,16 @@ sealed partial class LiveMainPresenter(
         if (State.Pausing)
             Time.Scale = 1;
         if (!_hasNextChart)
-            RestoreMenuSettings();
+            RestoreMenuSettings(manager.IsUltimateMode);
     }
 
-    static void RestoreMenuSettings()
+    /// <summary>
+    /// Puts the frame rate and the volumes back to the player's settings of the lanes played. The eight-lane mode has
+    /// no voice setting of its own, so the voice keeps the volume the live gave it.
+    /// </summary>
+    internal static void RestoreMenuSettings(bool onUltimateLanes)
     {
-        var settings = OptionSaveData.Instance;
-        SoundCategory.Voice.SetVolume(settings.VoiceVolume);
-        if (GameMode.IsUltimate)
+        if (onUltimateLanes)
         {
             var ultimate = Ultimate.UltOptionSaveData.Instance;
             FPSController.UpdateFPS((FPSType)ultimate.FPSTypeIndex);
@@ -189,9 +191,11 @@ sealed partial class LiveMainPresenter(
             SoundCategory.SE.SetVolume(ultimate.SeVolume);
             return;
         }
+        var settings = OptionSaveData.Instance;
         FPSController.UpdateFPS((FPSType)settings.FPSTypeIndex);
         SoundCategory.BGM.SetVolume(settings.MusicVolume);
         SoundCategory.SE.SetVolume(settings.SeVolume);
+        SoundCategory.Voice.SetVolume(settings.VoiceVolume);
     }
 
     async Task InitializeResumeAsync(MusicGamePlayOption playOption, Action? restore)
