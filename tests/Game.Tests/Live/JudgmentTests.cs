@@ -489,6 +489,67 @@ public sealed class JudgmentTests : LiveTest
     }
 
     /// <summary>
+    /// Weights are Pass, Good, Great and Perfect. A grade of no weight or less is never drawn, whatever the others add up
+    /// to; a row without any weight plays Perfect.
+    /// </summary>
+    [Theory]
+    [InlineData(-5f, 1f, 0f, 0f, "Good")]
+    [InlineData(1f, -1f, 0f, 2f, "Pass Perfect")]
+    [InlineData(-3f, 1f, 1f, 0f, "Good Great")]
+    [InlineData(0f, 0f, 0f, 0f, "Perfect")]
+    [InlineData(-1f, -1f, -1f, -1f, "Perfect")]
+    public void AutoPlayDrawsOnlyTheGradesThatHaveWeight(
+        float pass,
+        float good,
+        float great,
+        float perfect,
+        string drawn
+    )
+    {
+        MusicGameManualModeMaster.Supply(
+            row => row.Proficiency,
+            new MusicGameManualModeMaster
+            {
+                Perfect = 0.1f,
+                Great = 0.2f,
+                Good = 0.3f,
+                Pass = 0.4f,
+            }
+        );
+        MusicGameAutoModeMaster.Supply(
+            row => row.Proficiency,
+            new MusicGameAutoModeMaster
+            {
+                Pass = pass,
+                Good = good,
+                Great = great,
+                Perfect = perfect,
+            }
+        );
+        var (state, lanes) = (new MusicGameState(new()) { CurrentTime = 10 }, new NormalLaneModeConstants());
+        var umpire = new AutoNoteUmpire(state, lanes);
+        umpire.Initialize([.. Enumerable.Repeat(new PlayCard { SkillProficiency = 0 }, 5)]);
+        var results = new List<JudgmentResult>();
+        for (var i = 0; i < 200; i++)
+        {
+            var entity = new NoteEntity(
+                new()
+                {
+                    HorizontalPosition = new(1, 1),
+                    HorizontalSize = 1,
+                    MeasurePosition = new(0, 1),
+                    Type = "note1",
+                },
+                10
+            );
+            umpire.Judge([new StartNote(entity, i, mirror: false, state, lanes)], [], results);
+        }
+
+        Assert.Equal(200, results.Count);
+        Assert.Equal(drawn, string.Join(' ', results.Select(result => result.Type).Distinct().Order()));
+    }
+
+    /// <summary>
     /// Tap windows of 1/16, 1/8, 3/16 and 1/4 s, and flick windows of half that, all exact in binary. Notes are
     /// "lane@time", "!" for one that is perfect by force; touches "lane", "lane/neighbour", "f" for a flick. Results
     /// are "note:grade:lane", in the order they are made.

@@ -76,11 +76,15 @@ sealed class AutoNoteUmpire(MusicGameState state, ILaneModeConstants lanes) : IN
             JudgeNext(cast);
     }
 
-    /// <summary>Draws Pass, Good, Great or Perfect by the row's weights; a row without weight always plays Perfect.</summary>
-    static AliasSampler GradesOf(MusicGameAutoModeMaster row) =>
-        row.Pass + row.Good + row.Great + row.Perfect > 0
-            ? new([row.Pass, row.Good, row.Great, row.Perfect])
-            : GradesOf(AlwaysPerfect);
+    /// <summary>
+    /// Draws Pass, Good, Great or Perfect by the row's weights, never one of no weight or less; a row without any
+    /// weight always plays Perfect.
+    /// </summary>
+    static AliasSampler GradesOf(MusicGameAutoModeMaster row)
+    {
+        float[] weights = [row.Pass, row.Good, row.Great, row.Perfect];
+        return weights.Any(weight => weight > 0) ? new(weights) : GradesOf(AlwaysPerfect);
+    }
 
     /// <summary>Draws the card's next grade, and how early within the grade's band its next note falls.</summary>
     void JudgeNext(int castIndex)
