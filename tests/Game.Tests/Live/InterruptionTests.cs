@@ -230,6 +230,27 @@ public sealed class InterruptionTests : LiveTest
         Assert.True(MusicGameBreakSaveDataV2.Load() is { Ended: false, CurrentTime: > 4.9f });
     }
 
+    /// <summary>A resumed live that plays to its end is saved at the song's end, as one played through is.</summary>
+    [Fact]
+    public void AResumedLiveThatEndsIsSavedAtTheEndOfTheSong()
+    {
+        Start(Song(Taps));
+        Play();
+        var end = MusicGameBreakSaveDataV2.Load().CurrentTime;
+
+        Start(Song(Taps));
+        Play(until: 2);
+        Live.Manager.SaveBreakData();
+        Open(Song(Taps));
+        Live.Manager.Simulate(MusicGameBreakSaveDataV2.Load());
+        Start(LiveStartMode.Resume);
+        Play();
+
+        var record = MusicGameBreakSaveDataV2.Load();
+        Assert.True(end > 4, $"The song ends at {end}.");
+        Assert.Equal((true, end), (record.Ended, record.CurrentTime));
+    }
+
     /// <summary>
     /// A restored live re-arms the skills still running where it was saved. The record keeps the song clock, the logs
     /// the chart's time, which here starts 1.5 s into the song: the save at 6.5 s is at 5.0 s of the chart.

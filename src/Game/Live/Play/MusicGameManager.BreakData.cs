@@ -21,7 +21,9 @@ sealed partial class MusicGameManager
         if (!KeepsResumeRecord || state.Pausing || (IsUltimateMode && state.Ended))
             return;
         pass.CollectScoredNotes(_judgedNoteIndices);
-        var time = _musicPlayer.IsPlaying ? _musicPlayer.Time : _seekTime ?? _musicPlayer.Time;
+        // Until a resumed song sounds, and when it does not, the song stands where the record left it.
+        var time =
+            _musicPlayer.IsPlaying || _musicPlayer.IsFinished ? _musicPlayer.Time : _seekTime ?? _musicPlayer.Time;
         if (IsUltimateMode)
         {
             UltBreakSaveData.Capture(state, time, _judgedNoteIndices);
