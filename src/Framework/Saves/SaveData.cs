@@ -23,6 +23,16 @@ public abstract class SaveData<T> : SaveDataKey
     /// <summary>False for a slot that all servers share.</summary>
     public static bool UseSaveDataKey { get; set; } = true;
 
+    /// <summary>
+    /// A slot's own types say whether it is shared, in their static constructors. Those would otherwise wait for a
+    /// member of their own, and a key asked for before it would name this server's slot.
+    /// </summary>
+    static SaveData()
+    {
+        for (var type = typeof(T); type != typeof(SaveData<T>) && type is not null; type = type.BaseType)
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+    }
+
     public static string SaveDataKey =>
         Convert.ToBase64String(Encoding.UTF8.GetBytes(typeof(T).FullName + (UseSaveDataKey ? SaveDataKeyOption : "")));
 

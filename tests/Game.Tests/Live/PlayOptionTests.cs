@@ -1,3 +1,5 @@
+using System.Reflection;
+using Dorvel.SaveData;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 
@@ -66,6 +68,25 @@ public sealed class StoredPlayOptionTests : StoreTest
         var loaded = MusicGameOptionSaveDataV2.Load();
 
         Assert.Equal((loadedManual, loadedAuto), (loaded.HighSpeedManual, loaded.HighSpeedAuto));
+    }
+
+    /// <summary>Options of a kind that nothing has touched yet, as the normal mode's are when a device starts.</summary>
+    sealed class UntouchedOptions : MusicGameOptionSaveDataBase<UntouchedOptions>, IDeletableSaveData;
+
+    [Fact]
+    public void TheNormalModesOptionsAreSharedByEveryServerFromTheirFirstUse()
+    {
+        Dorvel.SaveData.SaveDataKey.SaveDataKeyOption = "https://game.example/";
+        var shared = Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(typeof(UntouchedOptions).FullName!));
+        Preferences.SetString(shared, "kept");
+
+        // Wiping the local data reaches these slots by their type alone, before any of them is read.
+        typeof(UntouchedOptions)
+            .GetMethod("Delete", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy, [])!
+            .Invoke(null, null);
+
+        Assert.False(Preferences.HasKey(shared));
+        Assert.Equal(shared, UntouchedOptions.SaveDataKey);
     }
 
     [Theory]
