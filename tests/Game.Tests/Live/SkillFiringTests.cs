@@ -271,6 +271,27 @@ public sealed class SkillFiringTests : SkillTest
         Assert.Equal(Color.FromHsv(hue, 1, 1), sparks.Color);
     }
 
+    /// <summary>The marker of the plain gauge stands at the fill's level, at the ends too; the bar is 140 wide.</summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(50f, 70f)]
+    [InlineData(100f, 140f)]
+    [InlineData(130f, 140f)]
+    public void TheGaugesMarkerStandsAtTheLevelOfItsFill(float gauge, float x)
+    {
+        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        StartWithSkills(LongSong, Row(ScorePlus));
+        State.SkillPoint = gauge;
+        Host.Advance(0.5);
+
+        var markers = Get<LiveSkillsView>()
+            .Node.Descendants()
+            .Where(node => node.Name == "GaugeMarker" && node.IsActiveInTree)
+            .ToList();
+        Assert.Equal(5, markers.Count);
+        Assert.All(markers, marker => Assert.Equal((1f, x), (marker.Opacity, marker.Offset.X)));
+    }
+
     /// <summary>
     /// A card locks after 0.6 seconds of holding, not before; locking another moves the lock and stops the first one's
     /// effect; asking again for the locked card changes nothing; a gauge-stock skill does not lock while its stock is

@@ -17,7 +17,7 @@ abstract class SkillGaugeViewBase() : EaseValueBase(easeDuration: 0.12f)
     readonly Shape[] _fills = ForEachCard(_ =>
         Box(Palette.Brass, Geometry.Pill).Configure(fill => fill.FillAmount = 0)
     );
-    readonly Shape[] _markers = ForEachCard(_ => Star(24).Tinted(Palette.Ivory).Faded(0));
+    readonly Shape[] _markers = ForEachCard(_ => Star(24).Tinted(Palette.Ivory).Named("GaugeMarker"));
 
     /// <param name="colors">By unit position.</param>
     public void SetColors(Color[] colors)
@@ -33,7 +33,6 @@ abstract class SkillGaugeViewBase() : EaseValueBase(easeDuration: 0.12f)
         {
             _fills[i].FillAmount = share;
             _markers[i].Node.Offset = new(share * BarWidth, 0);
-            _markers[i].Node.Opacity = share is > 0 and < 1 ? 1 : 0;
         }
         OnShareChanged(share);
     }
