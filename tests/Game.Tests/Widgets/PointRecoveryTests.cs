@@ -52,17 +52,27 @@ public sealed class PointRecoveryTests : PopupTest
     public void APoolAboveItsMaximumShowsItsNumberInGreen(int current, int max, string text) =>
         Assert.Equal(text, BaseRecoveryTimerView.PointText(current, max));
 
+    /// <summary>The dialog reads its cap unsigned: one past the signed range still leaves room.</summary>
     [Theory]
     [InlineData(false, 40, 5, 30)]
     [InlineData(true, 40, 6, 30)]
     [InlineData(true, 190, 1, 10)]
     [InlineData(false, 230, 0, 0)]
-    public void UsesAreLimitedByTheRoomBelowTheCap(bool isTraining, uint points, long mostUses, long firstGain)
+    [InlineData(false, 40, 99_999_998, 30, "3000000000")]
+    [InlineData(true, 40, 99_999_999, 30, "3000000000")]
+    [InlineData(false, 0, 0, 0, "-5")]
+    public void UsesAreLimitedByTheRoomBelowTheCap(
+        bool isTraining,
+        uint points,
+        long mostUses,
+        long firstGain,
+        string cap = "200"
+    )
     {
         ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
         CommonValueMaster.Supply(
             row => row.Id,
-            new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = "200" }
+            new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = cap }
         );
         var pool = new RecoveryOutlook(
             isTraining ? RecoveryType.Training : RecoveryType.Ticket,

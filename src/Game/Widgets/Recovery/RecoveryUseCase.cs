@@ -173,10 +173,16 @@ sealed class RecoveryUseCase(
 
     RecoveryEntity Stored(RecoveryType type) => pools.GetEntity(type) ?? new(0, 0, 0);
 
-    /// <summary>An item may take the training points over the cap, as long as they start below it.</summary>
+    /// <summary>
+    /// An item may take the training points over the cap, as long as they start below it. The cap is read signed, as
+    /// the server reads it, so one that is missing or out of that range refuses every recovery.
+    /// </summary>
     bool PassesCap(RecoveryCostItemData cost)
     {
-        var (cap, training) = (RecoveryOutlook.Cap, Stored(RecoveryType.Training).CurrentPoint);
+        var (cap, training) = (
+            GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint),
+            Stored(RecoveryType.Training).CurrentPoint
+        );
         var trainingAfter = After(RecoveryType.Training);
         return After(RecoveryType.Ticket) > cap
             || (cost.UseItemType.IsDia() ? trainingAfter > cap : training >= cap && trainingAfter > training);

@@ -123,8 +123,8 @@ sealed class TicketRecoveryConfirmPopup
 /// <summary>What some uses of a recovery would do to one pool, as of now.</summary>
 sealed record RecoveryOutlook(RecoveryType Type, RecoveryEntity State, uint PerUse)
 {
-    /// <summary>A signed value, as the server reads it: one that is missing or out of its range is 0.</summary>
-    public static int Cap => GetCommonValue.GetInt(CommonValueType.MaxRecoveryPoint);
+    /// <summary>The dialog's own cap, read unsigned: one that is missing or out of its range is 0.</summary>
+    public static uint Cap => GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint);
 
     public ItemMaster? DisplayItem => ItemMaster.GetOrDefault(RecoveryPointIcon.ItemIdOf(Type));
     public uint Current => Type.CalcCurrentPoint(State.CurrentPoint, State.MaxPoint, State.RecoveryTime);
