@@ -84,6 +84,24 @@ public sealed class PaceTests : StoryTest
         Assert.Equal((100, 2), (Box.X, Box.Scale.X));
     }
 
+    /// <summary>
+    /// A tap that completes the typing while the last line's commands still run cuts them short and starts them
+    /// once more; once they have finished, a tap leaves them be.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5, true)]
+    [InlineData(4.3, false)]
+    public void CompletingAMessageDuringItsLastLineRunsThatLineAgain(double tappedAt, bool runsAgain)
+    {
+        Start("a|b|cccccccccccccccccccccccccccccccccccccccc＠［前景：、From：0、To：1、時間：0.5］");
+        Host.Advance(tappedAt);
+        Assert.True(Stage.MessageManager.MessageWindow!.IsRunningMessage);
+        Tap();
+        Host.Advance(0.2);
+        var opacity = Stage.FunctionProvider.Require<ADVForegroundImageManager>().Node.Opacity;
+        Assert.Equal(runsAgain, opacity < 0.99f);
+    }
+
     [Theory]
     [InlineData("a\nb\nc\nd", new string[0])]
     [InlineData("a\nb\nc\nd\ne", new[] { "想定行数より多いセリフです 想定行数 4 : 対象行数 5：内容 a\nb\nc\nd\ne" })]

@@ -58,23 +58,31 @@ public sealed class ADVCommandMessage(ADVCommandParser parser, IEnumerable<ADVSe
     {
         int _current = -1;
 
+        /// <summary>No line needs starting any more: the last one has finished, or a tap has started it.</summary>
+        bool _isFinish = lines.Length == 1;
+
         bool IsAtLastLine => _current == lines.Length - 1;
 
         public async Task RunAsync()
         {
             while (!IsAtLastLine)
                 await lines[++_current].DoSubCommandAsync(provider);
+            _isFinish = true;
         }
 
-        /// <summary>The typing was completed by a tap: the lines in between never run their commands.</summary>
+        /// <summary>
+        /// The typing was completed by a tap: the line in progress is cut short and the last one starts, even when it
+        /// was the one in progress; the lines in between never run their commands.
+        /// </summary>
         public void JumpToLastLine()
         {
-            var (cut, wasAtLastLine) = (lines[_current], IsAtLastLine);
-            _current = lines.Length - 1;
             if (lines.Length > 1)
-                cut.Player.DoCancelCommand(provider);
-            if (!wasAtLastLine)
-                lines[^1].DoSubCommandAsync(provider).Forget();
+                lines[_current].Player.DoCancelCommand(provider);
+            if (_isFinish)
+                return;
+            _isFinish = true;
+            _current = lines.Length - 1;
+            lines[^1].DoSubCommandAsync(provider).Forget();
         }
 
         /// <summary>
