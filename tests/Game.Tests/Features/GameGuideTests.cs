@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Dorvel;
 using Dorvel.Input;
 using Zarvo.GameGuide;
 using Zarvo.Pages.Guide;
@@ -53,6 +54,33 @@ public sealed class GameGuideTests : PopupTest
         saved.FinishGameGuide();
         GameGuideSaveData.Reload();
         Assert.Equal((false, 101), (GameGuideSaveData.Instance.IsShowGuide, GameGuideSaveData.Instance.GuideProgress));
+    }
+
+    /// <summary>
+    /// A new slot dates the last login by the device's own clock; a server clock 20 days ahead of it finds the player
+    /// away for long at the first login.
+    /// </summary>
+    [Fact]
+    public void ANewSlotDatesTheLastLoginByTheDevicesClock()
+    {
+        GameGuideSaveData.Delete();
+        GameGuideSaveData.Reload();
+        var serverTime = UnixTime.Now;
+        UnixTime.Now = (Time.UtcNow + TimeSpan.FromDays(20)).ToUnixTimeSeconds();
+        try
+        {
+            var device = Time.UtcNow.ToLocalTime().DateTime;
+            var created = new DateTime(GameGuideSaveData.Instance.LastLoginAt);
+            Assert.InRange(created, device.AddSeconds(-1), device.AddSeconds(1));
+
+            GameGuideSaveData.Delete();
+            GameGuideSaveData.OnLogin(isEnableTutorialGacha: false, TimeUtility.Now);
+            Assert.True(GameGuideSaveData.Instance.IsShowGuide);
+        }
+        finally
+        {
+            UnixTime.Now = serverTime;
+        }
     }
 
     [Theory]

@@ -25,7 +25,7 @@ sealed class GameGuideSaveData : SaveData<GameGuideSaveData>, IDeletableSaveData
     static readonly TimeSpan LongAbsence = TimeSpan.FromDays(15);
     static GameGuideSaveData? _instance;
 
-    /// <summary>Ticks of the game's clock.</summary>
+    /// <summary>Ticks of the game's clock at the last login; of the device's when the slot was made.</summary>
     public long LastLoginAt;
 
     public bool IsShowGuide;
@@ -70,9 +70,10 @@ sealed class GameGuideSaveData : SaveData<GameGuideSaveData>, IDeletableSaveData
         Save();
     }
 
+    /// <summary>A new slot is dated by the device's own clock, which needs no server.</summary>
     static GameGuideSaveData CreateSlot()
     {
-        var data = new GameGuideSaveData { LastLoginAt = TimeUtility.Now.Ticks };
+        var data = new GameGuideSaveData { LastLoginAt = Time.UtcNow.ToLocalTime().DateTime.Ticks };
         data.Save();
         return data;
     }
