@@ -356,6 +356,22 @@ public sealed class CardSortFilterTests : StoreTest
         );
     }
 
+    /// <summary>An all-choice that is not shown has no button, so choosing other choices leaves it as it was.</summary>
+    [Theory]
+    [InlineData(true, "1", "0:on 1:on 2:off")]
+    [InlineData(false, "1 1", "0:off 1:off 2:off")]
+    public void AHiddenAllChoiceKeepsItsState(bool allIsOn, string taps, string after)
+    {
+        List<FilterEntity> entities = [new(0, isSelect: allIsOn, isShow: false), new(1), new(2)];
+        var group = Nodes.New(new FilterGroup("", entities, value => $"{value}"));
+        foreach (var tap in taps.Split(' '))
+            group.Choose(int.Parse(tap));
+        Assert.Equal(
+            after,
+            string.Join(' ', entities.Select(entity => $"{entity.EnumValue}:{(entity.IsSelect ? "on" : "off")}"))
+        );
+    }
+
     [Fact]
     public void SouvenirsFilterByCastAndCategoryAndReverseWhole()
     {

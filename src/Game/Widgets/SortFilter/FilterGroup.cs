@@ -58,9 +58,10 @@ sealed class FilterGroup(string title, IReadOnlyList<FilterEntity> entities, Fun
             other.IsSelect &= !(
                 (isAll || IsSingleSelect) && HasButton(other) || isExclusive && Exclusive.Contains(other.EnumValue)
             );
-        // A hidden choice that stays on keeps the all-choice off, unless the all-choice itself was tapped.
-        if (!isAll)
-            Entities.FirstOrDefault(entity => entity.EnumValue == EnumValueAll)?.IsSelect = !IsFiltering;
+        // A hidden choice that stays on keeps the all-choice off, unless the all-choice itself was tapped. An all-choice
+        // without a button keeps its state, as every other choice without one does.
+        if (!isAll && Entities.FirstOrDefault(entity => entity.EnumValue == EnumValueAll) is { } all && HasButton(all))
+            all.IsSelect = !IsFiltering;
         return true;
     }
 
