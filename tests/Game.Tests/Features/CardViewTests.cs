@@ -150,6 +150,21 @@ public sealed class CardDotsTests : IDisposable
             $"{row.Count(dot => dot.Node.Active)} {row.Count(dot => dot.Node.Active && dot.Fill == filled)}";
         Assert.Equal(expected, $"{Row(shapes[..5], Palette.Rose)} {Row(shapes[5..], Palette.Teal)}");
     }
+
+    /// <summary>A card without an icon texture shows an empty picture, not the sign of a missing asset.</summary>
+    [Fact]
+    public async Task AMissingIconTextureGivesNoSpriteInAnySize()
+    {
+        const string missing = "card_character_0000000000";
+        Assert.Equal(
+            (null, null, null),
+            (
+                await CardIconLoader.LoadAsync(missing),
+                await CardIconLoader.LoadMiddleAsync(missing),
+                await CardIconLoader.LoadLargeAsync(missing)
+            )
+        );
+    }
 }
 
 public sealed class CardSkillViewTests : IDisposable

@@ -73,7 +73,7 @@ sealed class ShopConfirmPopupGiftContainer : View
         {
             var cast = CastMaster.Get(id);
             _targetName.Text = cast.CharacterName;
-            _targetImage.LoadTexture(cast.LoadIconSpriteAsync());
+            _targetImage.LoadTextureOrNone(cast.LoadIconSpriteAsync());
         }
         else
         {

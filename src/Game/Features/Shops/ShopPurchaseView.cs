@@ -161,7 +161,7 @@ sealed class ShopPurchaseTargetCastListItemView : ShopPurchaseTargetListItemView
     public override void Initialize(ShopTargetCastModel target)
     {
         _castId = target.CastMaster.Id;
-        Picture.LoadTexture(target.CastMaster.LoadIconSpriteAsync());
+        Picture.LoadTextureOrNone(target.CastMaster.LoadIconSpriteAsync());
         NameText.Text = target.CastMaster.CharacterName;
     }
 

@@ -193,7 +193,7 @@ abstract class GiftTargetTile(Color frame) : Engine.View
     /// <summary>Shows the cast, and names the tile after its id for the driver.</summary>
     protected void Show(string imageId, string name, uint id)
     {
-        _textureLoader.LoadTexture(CardIconLoader.LoadAsync(imageId));
+        _textureLoader.LoadTextureOrNone(CardIconLoader.LoadAsync(imageId));
         _nameText.Text = name;
         _button.Node.Name = $"Target{id}";
     }

@@ -25,7 +25,14 @@ sealed class TextureLoader(ImageFit fit) : View
             );
 
     /// <summary>Without a task it goes on waiting until the next request.</summary>
-    public IDisposable LoadTexture(Task<Sprite>? task, bool setNativeSize = false, Action<Sprite>? onLoaded = null)
+    public IDisposable LoadTexture(Task<Sprite>? task, bool setNativeSize = false, Action<Sprite>? onLoaded = null) =>
+        Load(task is null ? null : Widen(task), setNativeSize, sprite => onLoaded?.Invoke(sprite!));
+
+    /// <summary>As <see cref="LoadTexture(Task{Sprite}?, bool, Action{Sprite}?)"/>, for a load that may find nothing: then the picture is empty.</summary>
+    public IDisposable LoadTextureOrNone(Task<Sprite?>? task, bool setNativeSize = false) =>
+        Load(task, setNativeSize, null);
+
+    IDisposable Load(Task<Sprite?>? task, bool setNativeSize, Action<Sprite?>? onLoaded)
     {
         _request?.Dispose();
         var request = new BooleanDisposable();
@@ -35,17 +42,19 @@ sealed class TextureLoader(ImageFit fit) : View
             ShowAsync(task).Forget();
         return request;
 
-        async Task ShowAsync(Task<Sprite> load)
+        async Task ShowAsync(Task<Sprite?> load)
         {
             var sprite = await load;
             if (request.IsDisposed || !IsAlive)
                 return;
             (Image.Sprite, Image.Active, _loadingImage.Active) = (sprite, true, false);
-            if (setNativeSize)
+            if (setNativeSize && sprite is not null)
                 Node.Size = Image.NativeSize;
             onLoaded?.Invoke(sprite);
         }
     }
+
+    static async Task<Sprite?> Widen(Task<Sprite> load) => await load;
 
     public void SetActive(bool active) => Active = active;
 

@@ -3,25 +3,25 @@ using Zarvo.UserData.Assets;
 
 namespace Zarvo.Cards.Views;
 
-/// <summary>Cuts the three sizes of icon from a card's, or a cast's, icon texture.</summary>
+/// <summary>Cuts the three sizes of icon from a card's, or a cast's, icon texture; a missing texture gives no sprite.</summary>
 static class CardIconLoader
 {
     public static Task<Texture?> LoadTextureAsync(string resourceId) =>
         ZarvoAssetLoader.Instance.LoadAsync<Texture>("CardIcons/card_icon_" + resourceId);
 
-    public static Task<Sprite> LoadAsync(string resourceId) => CutAsync(resourceId, CardSizeConfig.DefaultIconSize);
+    public static Task<Sprite?> LoadAsync(string resourceId) => CutAsync(resourceId, CardSizeConfig.DefaultIconSize);
 
-    public static Task<Sprite> LoadMiddleAsync(string resourceId) =>
+    public static Task<Sprite?> LoadMiddleAsync(string resourceId) =>
         CutAsync(resourceId, CardSizeConfig.MiddleIconSize);
 
-    public static Task<Sprite> LoadLargeAsync(string resourceId) => CutAsync(resourceId, null);
+    public static Task<Sprite?> LoadLargeAsync(string resourceId) => CutAsync(resourceId, null);
 
-    public static Task<Sprite> LoadIconSpriteAsync(this CastMaster cast) => LoadAsync(cast.MainImageId);
+    public static Task<Sprite?> LoadIconSpriteAsync(this CastMaster cast) => LoadAsync(cast.MainImageId);
 
-    static async Task<Sprite> CutAsync(string resourceId, SKRectI? crop)
+    static async Task<Sprite?> CutAsync(string resourceId, SKRectI? crop)
     {
         if (await LoadTextureAsync(resourceId) is not { } texture)
-            return AssetNotFoundLoader.Sprite;
+            return null;
         return crop is { } region && region.Right <= texture.Width && region.Bottom <= texture.Height
             ? new(texture, texture.Name, region)
             : texture.Sprite;

@@ -5,7 +5,7 @@ sealed class CardIconView : CardIconViewBase
 {
     public const float Side = 180;
 
-    protected override Task<Sprite> LoadSpriteAsync(string resourcePath) => CardIconLoader.LoadAsync(resourcePath);
+    protected override Task<Sprite?> LoadSpriteAsync(string resourcePath) => CardIconLoader.LoadAsync(resourcePath);
 
     protected override Node Build() => base.Build().Size(Side);
 }
@@ -13,7 +13,7 @@ sealed class CardIconView : CardIconViewBase
 /// <summary>A taller icon, of four to five, that shows the chest too.</summary>
 sealed class CardIconMiddleView : CardIconViewBase
 {
-    protected override Task<Sprite> LoadSpriteAsync(string resourcePath) =>
+    protected override Task<Sprite?> LoadSpriteAsync(string resourcePath) =>
         CardIconLoader.LoadMiddleAsync(resourcePath);
 
     protected override Node Build() => base.Build().Size(CardIconView.Side, CardIconView.Side * 1.25f);

@@ -45,7 +45,7 @@ abstract partial class CardIconViewBase : View
             frame.EvolutionFrame is not null
         );
         _reinforceDotsView.UpdateView(card, showIfFrameOnly: false);
-        _textureLoader.LoadTexture(LoadSpriteAsync(card.ResourceName));
+        _textureLoader.LoadTextureOrNone(LoadSpriteAsync(card.ResourceName));
         SetAdditionalInfo(null);
     }
 
@@ -71,7 +71,7 @@ abstract partial class CardIconViewBase : View
     /// <inheritdoc cref="CardReinforceDotsView.HighlightGrade"/>
     public void ShowPotentialSkillGradeAnimation(uint grade) => _reinforceDotsView.HighlightGrade(grade);
 
-    protected abstract Task<Sprite> LoadSpriteAsync(string resourcePath);
+    protected abstract Task<Sprite?> LoadSpriteAsync(string resourcePath);
 
     static void Show(Plaque plaque, string? text) =>
         (plaque.Text, plaque.Active) = (text ?? "", !string.IsNullOrEmpty(text));

@@ -8,15 +8,16 @@ sealed class CastIcon : View
     readonly TextureLoader _textureLoader = New(new TextureLoader(ImageFit.Cover));
 
     public void Initialize(uint castId) =>
-        _textureLoader.LoadTexture(CastMaster.GetOrDefault(castId)?.LoadIconSpriteAsync());
+        _textureLoader.LoadTextureOrNone(CastMaster.GetOrDefault(castId)?.LoadIconSpriteAsync());
 
-    public void Initialize(string resourceName) => _textureLoader.LoadTexture(CardIconLoader.LoadAsync(resourceName));
+    public void Initialize(string resourceName) =>
+        _textureLoader.LoadTextureOrNone(CardIconLoader.LoadAsync(resourceName));
 
     public Task InitializeAsync(uint castId)
     {
         var load = CastMaster.GetOrDefault(castId)?.LoadIconSpriteAsync();
         _textureLoader.Active = load is not null;
-        _textureLoader.LoadTexture(load);
+        _textureLoader.LoadTextureOrNone(load);
         return load ?? Task.CompletedTask;
     }
 

@@ -279,7 +279,7 @@ sealed class EventGiftSendResultPopupSendContainer : View
 
     public void Initialize(EventGiftItemModel itemModel, EventGiftTargetCastModel target, uint sendCount)
     {
-        _castIconTextureLoader.LoadTexture(target.CastMaster.LoadIconSpriteAsync());
+        _castIconTextureLoader.LoadTextureOrNone(target.CastMaster.LoadIconSpriteAsync());
         _targetNameText.Text = target.CastMaster.CharacterName;
         _iconView.Initialize(itemModel);
         _resultText.Text = MessageDataType.EventGiftSendResult.Get(target.CastMaster.CharacterName, sendCount);

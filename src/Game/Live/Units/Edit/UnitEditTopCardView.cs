@@ -33,7 +33,7 @@ sealed class UnitEditTopCardView(int slot) : View
     public void UpdateView(UnitEditTopModel.CellData page)
     {
         var card = page.Cards[slot];
-        _cardImage.LoadTexture(CardIconLoader.LoadLargeAsync(card.ResourceName));
+        _cardImage.LoadTextureOrNone(CardIconLoader.LoadLargeAsync(card.ResourceName));
         (_rarity.Count, _level.Text, _edge.Stroke) = ((int)card.RarityRank, $"Lv.{card.Level:N0}", card.CastColor);
         _appealSkillIcon.Active = true;
         _appealSkillIcon.SetAppealSkill(card.AppealSkill);

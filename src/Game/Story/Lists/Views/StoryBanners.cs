@@ -72,7 +72,7 @@ sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, A
 
     protected override void OnCreated()
     {
-        _castImage.LoadTexture(model.Master?.LoadIconSpriteAsync());
+        _castImage.LoadTextureOrNone(model.Master?.LoadIconSpriteAsync());
         var team = TeamTypeHelper.GetTeamType(model.Master?.MainTeamId ?? 0);
         _teamImage.LoadTexture(team.GetBackgroundResourcePath());
     }

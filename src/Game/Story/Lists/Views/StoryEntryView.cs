@@ -89,7 +89,7 @@ sealed class StoryEntryView(StoryEntry entry, Action onClick, bool isCompact = f
     protected override void OnCreated()
     {
         if (ImageId is { } imageId)
-            _portrait.LoadTexture(CardIconLoader.LoadAsync(imageId));
+            _portrait.LoadTextureOrNone(CardIconLoader.LoadAsync(imageId));
         if (entry.Card is { } card)
             _teamLogo.Initialize(card.Team);
     }
