@@ -61,11 +61,7 @@ static class DebugCalls
         return new() { IsSuccess = true };
     }
 
-    /// <summary>
-    /// The chart test opens on a device without an account too. The revision is no secret: the common part of every
-    /// answer, the connect's among them, tells it to anyone.
-    /// </summary>
-    [Handler(Access.Anyone)]
+    [Handler(Access.Account)]
     static Debug.ChartTest.Revision.Response ChartTestRevision(
         Debug.ChartTest.Revision.Request request,
         ResourceRevision revision

@@ -3,7 +3,6 @@ using Zarvo.Accounts.Download;
 using Zarvo.Accounts.Title;
 using Zarvo.Download;
 using Zarvo.Shell.Screens;
-using Zarvo.Shell.Sound;
 using Zarvo.Title;
 using Zarvo.UserData.Login;
 
@@ -66,18 +65,7 @@ abstract class ZarvoDebugStarter<T> : IDebugStarter
     async Task OpenWithFilesAsync()
     {
         await ResidentScenes.UserData.Resolve<UserUseCase>().ConnectAsync();
-        // The songs' sound banks play only with their keys, which come with the music table and which the title's
-        // login installs otherwise.
-        var audioKeys = Scope.Project.Resolve<IInitializeAudioEncryptKeyUseCase>();
-        await DownloadSceneManager.LoadSceneAsync<T>(
-            DownloadModel.Simple,
-            () =>
-            {
-                audioKeys.Initialize();
-                return Task.CompletedTask;
-            },
-            InitializeAsync
-        );
+        await DownloadSceneManager.LoadSceneAsync<T>(DownloadModel.Simple, nextSceneInitializer: InitializeAsync);
     }
 
     /// <summary>
