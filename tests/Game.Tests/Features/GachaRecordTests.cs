@@ -282,6 +282,57 @@ public sealed class GachaRecordTests
         Assert.Equal((0, 1, 0), (model.IndexOf(0), model.IndexOf(10), model.IndexOf(99)));
     }
 
+    [Theory]
+    // the step's word: the item's name and its appeal, or none of either
+    [InlineData("券/再抽一次", "券", "再抽一次")]
+    [InlineData("券/", "券", "")]
+    [InlineData("券", null, null)]
+    [InlineData("a/b/c", null, null)]
+    [InlineData(null, null, null)]
+    public void AStepWordOfOneSlashNamesTheItemAndItsAppeal(string? word, string? name, string? appeal)
+    {
+        var step = new StepUpGachaInfoDTO(new StepupGachaInfo { Order = 3, DisplayWord = word });
+
+        Assert.Equal((name, appeal), (step.ItemNameText, step.AppealText));
+        Assert.Equal("<color=#E1C155>STEP3</color>的特典", step.GetTitleText());
+    }
+
+    [Theory]
+    // the next step's name as the server gives it, the name the variant then carries
+    [InlineData("第二步", "第二步")]
+    [InlineData(null, "")]
+    public void TheNextStepTakesItsIdNamePriceAndBonusFromTheStepAndKeepsThePage(string? stepName, string name)
+    {
+        var drawn = new GachaInfoData(
+            new GachaTopInformation
+            {
+                GachaId = 1,
+                GachaGroupId = 7,
+                GachaType = (uint)GachaType.Step,
+                CostType = (uint)GachaCostType.FreeDia,
+                Name = "第一步",
+                StepupGachaInfoList = [new() { GachaId = 1, Order = 1 }],
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
+        var next = new GachaInfoData(
+            drawn,
+            new StepupGachaInfo
+            {
+                GachaId = 2,
+                Order = 2,
+                GachaName = stepName,
+                Cost = 300,
+                RewardItems = [new() { ItemId = 9 }],
+            }
+        );
+
+        Assert.Equal((2u, name, 300u), (next.GachaId, next.Name, next.Cost));
+        Assert.Equal([9u], next.OmakeItems.Select(item => item.ItemId));
+        Assert.Equal((7u, GachaType.Step, GachaCostType.FreeDia), (next.GachaGroupId, next.GachaType, next.CostType));
+        Assert.Same(drawn.StepUpGachaInfoDTOs, next.StepUpGachaInfoDTOs);
+    }
+
     static GachaInfoData Gacha(
         GachaType type,
         uint id,

@@ -140,7 +140,7 @@ sealed class GachaInfoData
     {
         (GachaId, Cost, LotteCount) = (next.GachaId, next.Cost, drawn.LotteCount);
         (GachaGroupId, GachaType, CostType) = (drawn.GachaGroupId, drawn.GachaType, drawn.CostType);
-        Name = next.GachaName ?? drawn.Name;
+        Name = next.GachaName ?? "";
         (PickupCastIds, SelectionCardIds, Description, BannerPath) = (
             drawn.PickupCastIds,
             drawn.SelectionCardIds,
