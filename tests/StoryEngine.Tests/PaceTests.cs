@@ -102,6 +102,54 @@ public sealed class PaceTests : StoryTest
         Assert.Equal(runsAgain, opacity < 0.99f);
     }
 
+    /// <summary>A message whose second and third lines move and zoom the box, typed in 1.7 seconds.</summary>
+    const string MovingMessage =
+        "aaaaa|bbbbb＠［移動：box、To：100、時間：3］|ccccc＠［注目：box、倍率：2、時間：2、固定：1］||";
+
+    /// <summary>
+    /// The commands of a message's first line start before the message takes over the tap; those of its later lines
+    /// start after, so a tap while they run also cuts effects: here the zoom that the completed typing starts.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2, false)]
+    [InlineData(1.0, true)]
+    public void CompletingAMessageWhileALaterLineMovesCutsEffects(double tappedAt, bool cutsEffects)
+    {
+        Start(MovingMessage + "next");
+        Host.Advance(tappedAt);
+        Tap();
+        Host.Advance(0.1);
+        Assert.Equal(["aaaaa\nbbbbb\nccccc"], Said);
+        Assert.Equal(cutsEffects, ADVPlayParams.Instance.IsEffectCutMode);
+        Assert.Equal((cutsEffects ? 100 : 0, cutsEffects), (Box.X, Box.Scale.X == 2));
+    }
+
+    /// <summary>
+    /// A tap that ends a message while one of its later lines still moves cuts that move short and what follows up
+    /// to the next line; the next line itself plays at its own pace.
+    /// </summary>
+    [Theory]
+    [InlineData("［待：5］|next", 2.5, 2)]
+    [InlineData("［待：5］|next", 4.0, 2)]
+    [InlineData("［待：5］|next", 6.0, 1)]
+    [InlineData("next＠［中景：room、From：0、To：1、時間：2］", 2.5, 2)]
+    public void EndingAMessageWhileALaterLineMovesCutsEffectsUpToTheNextLine(
+        string next,
+        double tappedAt,
+        int linesShown
+    )
+    {
+        Start(MovingMessage + next);
+        Host.Advance(tappedAt);
+        Assert.False(Stage.MessageManager.MessageWindow!.IsRunningMessage);
+        Tap();
+        Host.Advance(0.1);
+        Assert.Equal(linesShown, Said.Length);
+        Assert.Equal(100, Box.X);
+        Assert.False(ADVPlayParams.Instance.IsEffectCutMode);
+        Assert.InRange(Stage.FunctionProvider.Require<ADVMiddlegroundImageManager>().Node.Opacity, 0, 0.5f);
+    }
+
     [Theory]
     [InlineData("a\nb\nc\nd", new string[0])]
     [InlineData("a\nb\nc\nd\ne", new[] { "想定行数より多いセリフです 想定行数 4 : 対象行数 5：内容 a\nb\nc\nd\ne" })]

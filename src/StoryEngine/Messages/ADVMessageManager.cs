@@ -97,7 +97,10 @@ public abstract class ADVMessageManager : View
             );
     }
 
-    /// <summary>Lets a tap switch effect-cut mode on, until the set is disposed or the next line starts.</summary>
+    /// <summary>
+    /// Lets a tap switch effect-cut mode on, until the set is disposed or the next line starts; a command started
+    /// by one of the line's later lines outlasts that start and is cut by a tap on the line.
+    /// </summary>
     public void OnEffectCut(ICollection<IDisposable> disposable)
     {
         _cuttableCommands.Add(disposable);
@@ -139,13 +142,20 @@ public abstract class ADVMessageManager : View
         line.TrySetResult();
     }
 
-    /// <summary>A tap does one thing only, since the story runs on before this returns.</summary>
+    /// <summary>
+    /// A tap cuts the effects of the commands that run at that moment, those that a line's later lines have started
+    /// included, and then serves the line. The cut comes first because the story runs on before this returns: a line
+    /// that the tap ends may be followed at once by the next one, which must not be cut.
+    /// </summary>
     void OnTap()
     {
+        if (
+            _cuttableCommands.Count > 0
+            && PlayParams is { CanEffectCut: true, IsEffectCutMode: false, IsSkipMode: false }
+        )
+            PlayParams.EffectCutMode.Value = true;
         if (CurrentTaskSource is not null)
             _onLineTap?.Invoke();
-        else if (_cuttableCommands.Count > 0 && PlayParams is { CanEffectCut: true, IsSkipMode: false })
-            PlayParams.EffectCutMode.Value = true;
     }
 
     void TapLine(ADVViewMessageWindow window, Action? onSkipMessage)
