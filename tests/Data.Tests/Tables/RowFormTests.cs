@@ -250,6 +250,35 @@ public sealed class RowFormTests : TableFixture, IDisposable
     }
 
     [Fact]
+    public void ARevivedEventOfSixColumnsHasNoSongsNorPopupAndItsPairKeyReadsInOrder()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(1);
+        writer.WriteArrayHeader(2);
+        writer.Write(7);
+        writer.Write(3);
+        writer.WriteArrayHeader(6);
+        writer.Write(7);
+        writer.Write(3);
+        writer.Write("復刻");
+        writer.Write("第三回");
+        writer.Write("#FFFFFF");
+        writer.Write("bg_3");
+        writer.Flush();
+        File.WriteAllBytes($"{_folder}/{nameof(EventRevivalGroupMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.ClearCacheAll();
+
+        var row = EventRevivalGroupMaster.Get((7, 3));
+        Assert.Equal(
+            (7u, 3u, "復刻", "第三回", "#FFFFFF", "bg_3"),
+            (row.EventId, row.RevivalEventId, row.Prefix, row.Name, row.Color, row.BackgroundImage)
+        );
+        Assert.Null(row.EventLiveMusicIds);
+        Assert.Equal(0u, row.StoryCheckPopupId);
+    }
+
+    [Fact]
     public void AShopOfferOfTwelveColumnsHasNoPriorityAndANilLabelReadsAsNone()
     {
         WriteTable<ChallengePointShopItemV2Master>(
