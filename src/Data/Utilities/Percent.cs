@@ -29,10 +29,11 @@ public static class Percent
 
     /// <summary>
     /// How far the first side leads, from -50 (the second has every point) to 50 (the first has): 50 × (first − second)
-    /// ÷ (first + second), 0 while neither has a point.
+    /// ÷ (first + second) in single precision, the points taken in single precision first, 0 while neither has a
+    /// point. Points that single precision holds exactly give a whole lead exactly.
     /// </summary>
     public static float Lead(ulong first, ulong second) =>
-        first == 0 && second == 0 ? 0 : (float)(50 * ((decimal)first - second) / ((decimal)first + second));
+        first == 0 && second == 0 ? 0 : 50f * ((float)first - (float)second) / ((float)first + (float)second);
 
     // Rates beyond this many percent are not counts of anything and stay in single precision.
     static bool InDecimal(float rate) => float.IsFinite(rate) && Math.Abs(rate) < 1e20f;

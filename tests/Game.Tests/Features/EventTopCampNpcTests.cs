@@ -22,6 +22,9 @@ public sealed class EventTopCampNpcTests : StoreTest
     [InlineData(2ul, 3ul, 10f)]
     [InlineData(7ul, 3ul, -20f)]
     [InlineData(3ul, 7ul, 20f)]
+    // The points are taken in single precision before they are compared: two points of two billion are no lead.
+    [InlineData(1_000_000_001ul, 999_999_999ul, 0f)]
+    [InlineData(16_777_217ul, 16_777_216ul, 0f)]
     public void AWholeLeadIsExact(ulong npc, ulong player, float percent) =>
         Assert.Equal(percent, EventTopCampNpcView.StandingPercent(npc, player));
 
