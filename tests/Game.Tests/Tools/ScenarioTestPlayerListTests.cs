@@ -1,3 +1,4 @@
+using Dorvel.ADV;
 using Zarvo.Tools.ScenarioTest;
 using Zarvo.Tools.Utilities;
 
@@ -51,6 +52,64 @@ public sealed class ScenarioTestPlayerListTests : IDisposable
             .Keys.Order(DebugNumericComparer.Instance)
             .Select(key => key + "=" + string.Join("|", dictionary[key].Order(DebugNumericComparer.Instance)));
         Assert.Equal(expected, string.Join(";", listed));
+    }
+
+    /// <summary>
+    /// Whatever fails while the lists are built is logged as a story error with its message, and the batch commands
+    /// stay off; a working copy that lists leaves them on.
+    /// </summary>
+    [Theory]
+    [InlineData("ArgumentException", "Illegal characters in path.")]
+    [InlineData("IOException", "The device is not ready.")]
+    [InlineData("", "")]
+    public void AnyFailureToListTheScenariosIsLoggedAndLeavesTheBatchCommandsOff(string failure, string message)
+    {
+        Make("main/ch01/ep01.txt");
+        using var host = HeadlessHost.Start();
+        List<(string, ADVDebugLog.LogType)> log = [];
+        ADVDebugLog.ShowLog = (text, type) => log.Add((text, type));
+        try
+        {
+            var screen = New<ADVTestPresenter>();
+            screen.Folders = new FailingFolders(
+                failure switch
+                {
+                    "ArgumentException" => new ArgumentException(message),
+                    "IOException" => new IOException(message),
+                    _ => null,
+                },
+                _root
+            );
+            screen.InitializeDictionary();
+            var batch = screen.Node.Find("CsvExport")!.Get<Button>()!;
+            var folders = screen.Node.Find("SelectDirectory")!.Get<Dropdown>()!;
+            Assert.Equal(failure == "" ? [] : [(message, ADVDebugLog.LogType.Error)], log);
+            Assert.Equal(failure == "", batch.Interactable);
+            Assert.Equal(failure == "" ? ["main/ch01"] : [], folders.Options);
+        }
+        finally
+        {
+            ADVDebugLog.ShowLog = null;
+        }
+    }
+
+    /// <summary>
+    /// The temporary folder as the screen's scenario root, whose path is empty while no working copy is chosen; every
+    /// listing of entries fails when given a failure.
+    /// </summary>
+    sealed class FailingFolders(Exception? failure, string root) : IScenarioFolderLister
+    {
+        public IEnumerable<string> ListEntries(string folder) =>
+            failure is null ? DesktopFolderLister.Instance.ListEntries(Rooted(folder)) : throw failure;
+
+        public IEnumerable<string> ListFolders(string folder) =>
+            DesktopFolderLister.Instance.ListFolders(Rooted(folder));
+
+        public bool IsFile(string path) => DesktopFolderLister.Instance.IsFile(Rooted(path));
+
+        public bool IsFolder(string path) => DesktopFolderLister.Instance.IsFolder(Rooted(path));
+
+        string Rooted(string path) => path.StartsWith(root, StringComparison.Ordinal) ? path : root + path;
     }
 
     [Theory]

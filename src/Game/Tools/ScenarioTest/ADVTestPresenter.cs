@@ -39,7 +39,7 @@ sealed partial class ADVTestPresenter : ModuleBase
     readonly ADVTestLogFile _log = new();
     readonly ADVTestResourceManager _resourceManager = new(DefaultCharacterSpriteAtlas);
     readonly ReactiveProperty<bool> _isOverrideEventInfo = new();
-    ADVTestAssetLoader _testLoader = null!;
+    readonly ADVTestAssetLoader _testLoader = new(ZarvoADVAssetLoader.Instance);
     Dictionary<string, List<string>> _playDictionary = [];
     ProfileModel? _profileModel;
     bool isResourceUpdate;
@@ -63,7 +63,6 @@ sealed partial class ADVTestPresenter : ModuleBase
 
         _profileModel = await LoadProfileAsync(Scope.Resolve<ProfileUseCase>());
 
-        _testLoader = new(ZarvoADVAssetLoader.Instance);
         _testLoader.Initialize(SaveData);
         ADVAssetLoader.SetLoader(_testLoader);
 
