@@ -4,13 +4,16 @@ using Zarvo.MusicGame;
 
 namespace Zarvo.Live.Lights;
 
-/// <summary>Particles that are born in the cue's colour while it lasts, and then live out their time.</summary>
+/// <summary>Particles that are born in the cue's colour while it lasts, and go with the light when no cue lights it.</summary>
 /// <param name="areas">Where they are born.</param>
 class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : LiveLightBase
 {
     readonly Dictionary<Color[], ParticleStyle> _styles = [];
 
     protected ParticleSystem[] Systems { get; private set; } = [];
+
+    /// <summary>Whether the particles in the air when the cues end live out their time, as sparks and shells do.</summary>
+    protected virtual bool KeepsParticlesInFlight => false;
 
     protected virtual Color[] ColorsOf(LiveLightClip clip) => clip.Color.ToGradient();
 
@@ -29,15 +32,23 @@ class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : Live
     {
         foreach (var system in Systems)
             if (!value)
-                system.Stop();
+                Hide(system, KeepsParticlesInFlight);
             else if (!system.IsEmitting && style.Rate > 0)
                 system.Play();
+    }
+
+    /// <summary>Ends the births, and unless the particles may fly on, takes away those that are alive.</summary>
+    internal static void Hide(ParticleSystem system, bool keepsParticlesInFlight = false)
+    {
+        system.Stop();
+        if (!keepsParticlesInFlight)
+            system.Clear();
     }
 }
 
 /// <summary>
-/// Effects of which the cue's pattern starts one, pattern 1 the first; a pattern that names none shows nothing. Each is
-/// born in the cue's colour.
+/// Effects of which the cue's pattern shows one, pattern 1 the first; a pattern that names none shows nothing. Each is
+/// born in the cue's colour, and an effect that is not shown has no particles.
 /// </summary>
 /// <param name="areas">Where every one of them is born.</param>
 sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[] areas) : LiveLightBase
@@ -69,7 +80,7 @@ sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[]
         for (var i = 0; i < _effects.Length; i++)
             foreach (var system in _effects[i])
                 if (!value || i != _chosen)
-                    system.Stop();
+                    ColorChangeableParticle.Hide(system);
                 else if (!system.IsEmitting && styles[i].Rate > 0)
                     system.Play();
     }
@@ -89,6 +100,8 @@ sealed class Sparkular(params SKPoint[] nozzles)
         Direction = (84, 96),
         Gravity = new(0, -900),
     };
+
+    protected override bool KeepsParticlesInFlight => true;
 
     protected override Color[] ColorsOf(LiveLightClip clip) => LiveLightColor.White.ToGradient();
 }
@@ -110,6 +123,8 @@ sealed class Fireworks(params SKPoint[] targets)
     };
 
     int _lastShell = -1;
+
+    protected override bool KeepsParticlesInFlight => true;
 
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
     {
@@ -142,6 +157,9 @@ sealed class ThirdAnniversaryParticle(ParticleStyle style, params SKRect[] areas
 
     LiveVenueData? _venueData;
 
+    /// <summary>Whose colour the particles in the air were born in; the cast's ones go when the cue's come, and back.</summary>
+    ParticleModeType? _shownMode;
+
     public override Task Initialize(LiveVenueData data)
     {
         _venueData = data;
@@ -172,6 +190,10 @@ sealed class ThirdAnniversaryParticle(ParticleStyle style, params SKRect[] areas
     {
         if (!_particleSettingCache.TryGetValue(clip.Type, out var setting))
             _particleSettingCache[clip.Type] = setting = GetSetting(clip.Type);
+        if (_shownMode is { } shown && shown != setting.ModeType)
+            foreach (var system in Systems)
+                system.Clear();
+        _shownMode = setting.ModeType;
         return setting.ModeType == ParticleModeType.ThirdAnivCast
             ? UpdateThirdAnivCastParticle(setting.ThirdAnivCastColor)
             : UpdateNormalParticle(clip);

@@ -1,0 +1,99 @@
+using SkiaSharp;
+using Zarvo.Live.Lights;
+using Zarvo.MusicGame;
+
+namespace Zarvo.Tests;
+
+/// <summary>What becomes of a light's particles in the air when its cues end or change.</summary>
+public sealed class ParticleLightTests : NodeTest
+{
+    static readonly MeasureEntity[] Measures =
+    [
+        .. Enumerable.Range(0, 4).Select(i => new MeasureEntity { JudgeTime = 2 * i }),
+    ];
+
+    static readonly SKRect Area = SKRect.Create(0, 0, 100, 100);
+
+    /// <summary>
+    /// A cue from 2 to 4 seconds of pattern 1: particles tinted in its colour, and the effects that it picks, go with
+    /// the light in the first frame after it; the sparks and the shells stop being born and those in the air fly on.
+    /// </summary>
+    [Theory]
+    [InlineData("colour", new[] { 5 }, false)]
+    [InlineData("anniversary", new[] { 5 }, false)]
+    [InlineData("effects", new[] { 5, 0 }, false)]
+    [InlineData("sparks", new[] { 5 }, true)]
+    [InlineData("shells", new[] { 56 }, true)]
+    public async Task ParticlesInTheAirGoWithTheLightUnlessTheyAreSparksOrShells(
+        string kind,
+        int[] whileShown,
+        bool fliesOn
+    )
+    {
+        EmptyTables.Supply();
+        LiveLightBase light = kind switch
+        {
+            "colour" => new ColorChangeableParticle(new(), Area),
+            "anniversary" => new ThirdAnniversaryParticle(new(), Area),
+            "effects" => new SwitchableMultipleParticles([new(), new()], Area),
+            "sparks" => new Sparkular(new SKPoint(10, 10)),
+            _ => new Fireworks(new SKPoint(10, 10)),
+        };
+        Root.AddChild(new Node()).Add(light);
+        await light.Initialize(new(1, new UnitModel(1, "", []), 0));
+        var track = ChartConverter.CreateLightTimelineForNewKalvenne([new(14, 2, 4, new(1, 1))], Measures)![14];
+        var systems = light.Node.Descendants().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>();
+
+        // A shell bursts at the start of each half measure.
+        light.Follow(track, 3, 0);
+        foreach (var system in systems)
+            system.Emit(5 - system.Count);
+        light.Follow(track, 3.5f, 0);
+        Assert.Equal(whileShown, systems.Select(system => system.Count));
+        light.Follow(track, 4, 0);
+        Assert.Equal(fliesOn ? whileShown : new int[whileShown.Length], systems.Select(system => system.Count));
+    }
+
+    /// <summary>The anniversary's particles of one colour go when a cue of another position turns them to the other.</summary>
+    [Fact]
+    public async Task TheAnniversarysParticlesGoWhenItsCuesTurnFromTheCastsColourToTheirOwn()
+    {
+        EmptyTables.Supply();
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        LiveCastMaster.Supply(row => row.Id, new LiveCastMaster { Id = 7, MusicGameColorCode = "FF0000" });
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 101, CastId = 7 });
+        ThirdAnivLiveSpecialEffectMaster.Supply(
+            row => row.Id,
+            new ThirdAnivLiveSpecialEffectMaster
+            {
+                Id = 1,
+                LiveMusicId = 5,
+                CardId = 101,
+                UnitPosition = 2,
+                IsChangeLiveLight = true,
+            }
+        );
+        var cards = Enumerable.Range(0, 5).Select(_ => CardModel.Empty()).ToList();
+        cards[1].CardMaster.ID = 101;
+        var light = new ThirdAnniversaryParticle(new(), Area);
+        Root.AddChild(new Node()).Add(light);
+        await light.Initialize(new(5, new UnitModel(1, "", cards), 0));
+        var track = ChartConverter.CreateLightTimelineForNewKalvenne(
+            [new(17, 2, 4, new(2, 1)), new(17, 4, 6, new(2, 1)), new(17, 6, 7, new(3, 1))],
+            Measures
+        )![17];
+        var system = light
+            .Node.Descendants()
+            .Select(node => node.Get<ParticleSystem>())
+            .OfType<ParticleSystem>()
+            .Single();
+
+        light.Follow(track, 3, 0);
+        system.Emit(5);
+        light.Follow(track, 4.5f, 0);
+        Assert.Equal(5, system.Count);
+        light.Follow(track, 6.5f, 0);
+        Assert.Equal(0, system.Count);
+    }
+}
