@@ -283,6 +283,39 @@ public sealed class DualBorderLineTests : StoreTest
     }
 
     /// <summary>
+    /// A team's rise starts from the total last shown with the player's new points in it and ends on the current total,
+    /// but never below where it started; stopped, it lands on its end.
+    /// </summary>
+    [Theory]
+    // last shown total, player's points last shown and now, current total: the percent shown after the rise
+    [InlineData(900ul, 0ul, 50ul, 1_100ul, "110<size=32>%</size>")]
+    [InlineData(900ul, 0ul, 300ul, 1_100ul, "120<size=32>%</size>")]
+    [InlineData(900ul, 100ul, 150ul, 900ul, "95<size=32>%</size>")]
+    public void ATeamsRiseNeverRunsBackwards(ulong lastGlobal, ulong lastUser, ulong user, ulong global, string shown)
+    {
+        EmptyTables.Supply();
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 2, Name = "Wave" });
+        var element = Nodes.New(new EventDualBorderLineTeamElement());
+        element.Initialize(
+            new EventDualBorderLineModel.Team
+            {
+                TeamId = 2,
+                Master = new EventTeamBorderLineMaster { TeamId = 2 },
+                NeedBorderPoint = 1_000,
+                CurrentGlobalBorderPoint = global,
+                LastDisplayedGlobalBorderPoint = lastGlobal,
+                CurrentUserBorderPoint = user,
+                LastDisplayedUserBorderPoint = lastUser,
+            }
+        );
+
+        element.StartGlobalPointIncreaseAnimation();
+        element.EndGlobalPointIncreaseAnimation();
+
+        Assert.Equal(shown, element.Node.Find("Percent")!.Get<Label>()!.Text);
+    }
+
+    /// <summary>
     /// A cast's talk is judged with the team that its view row of the moment gives it: a talk of another team never
     /// applies, one of no team always does, and a cast of a single team has no other team to have cleared. Out of every
     /// schedule of its view rows it has no talk.
