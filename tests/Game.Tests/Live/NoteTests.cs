@@ -68,6 +68,54 @@ public sealed class NoteTests
     }
 
     /// <summary>
+    /// A tap is drawn from just behind the judge line (depth -1, left out) to the far end (6, kept); a middle or end
+    /// note only before the line. Way-points and design notes are never drawn. A way-point is 0.2 a step wide, the
+    /// width of a lane of five, in either lane mode.
+    /// </summary>
+    [Theory]
+    [InlineData("note1", "start", 1, -0.5f, true, 0.2f)]
+    [InlineData("note1", "start", 1, -1, false, 0.2f)]
+    [InlineData("note1", "start", 2, 6, true, 0.4f)]
+    [InlineData("note1", "start", 1, 6.01f, false, 0.2f)]
+    [InlineData("note1", "middle", 1, -0.5f, false, 0.2f)]
+    [InlineData("note1", "end", 1, 0, false, 0.2f)]
+    [InlineData("note1", "end", 1, 0.01f, true, 0.2f)]
+    [InlineData("note1", "middle", 3, 6, true, 0.6f)]
+    [InlineData("auto", "", 3, 1, false, 0.6f)]
+    [InlineData("middle", "", 2, 1, false, 0.1f)]
+    public void ANoteIsDrawnOnlyWithinItsReachOfTheLane(
+        string type,
+        string kind,
+        int size,
+        float depth,
+        bool isDrawn,
+        float width
+    )
+    {
+        var state = new MusicGameState(new()) { NoteColors = [.. CastColors] };
+        var entity = new NoteEntity(
+            new NoteJsonData
+            {
+                Type = type,
+                HorizontalSize = size,
+                HorizontalPosition = new(0, 1),
+                MeasurePosition = new(),
+                CustomProps = new(Type: kind, HeadNoteType: "note1"),
+            },
+            depth
+        );
+        var lanes = new NormalLaneModeConstants();
+        INote note =
+            entity.Type == NoteType.Start
+                ? new StartNote(entity, depth, false, state, lanes)
+                : new Note(entity, depth, false, state, lanes);
+
+        Assert.Equal(depth, note.Z);
+        Assert.Equal(isDrawn, note.IsRendering);
+        Assert.Equal(width, note.Width, 5);
+    }
+
+    /// <summary>
     /// Taps written out of time order, a hold of two chained lines (start, middle, way-point, end) and a design note:
     /// taps are judged in time order, equal times in the chart's order; way-points and judged design notes score but
     /// are not seen; a note where two lines meet counts both.

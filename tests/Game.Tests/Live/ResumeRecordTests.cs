@@ -47,4 +47,39 @@ public sealed class ResumeRecordTests
         );
         Assert.Equal(new int[7], counter.Counts);
     }
+
+    /// <summary>
+    /// A counter whose counts are nil has none; a nil where a value record is expected fails the record; bytes that a
+    /// longer earlier save left after the record are not read.
+    /// </summary>
+    [Fact]
+    public void ACounterMayLackItsCountsAValueRecordMayNotBeNilAndTrailingBytesAreLeft()
+    {
+        var counter = MessagePackSerializer.Deserialize<Live.Judgment.JudgmentResultCounter>(
+            MessagePackSerializer.Serialize(new object?[] { null })
+        );
+        Assert.Null(counter.Counts);
+
+        var holed = MessagePackSerializer.Serialize(new object?[] { null });
+        foreach (
+            var decode in (Action[])
+                [
+                    () => MessagePackSerializer.Deserialize<List<AppealSkillLog>>(holed),
+                    () => MessagePackSerializer.Deserialize<SerializableItem[]>(holed),
+                    () => MessagePackSerializer.Deserialize<LiveEnemyData[]>(holed),
+                ]
+        )
+            Assert.Equal(
+                "typecode is null, struct not supported",
+                Assert.Throws<MessagePackSerializationException>(decode).InnerException?.Message
+            );
+
+        byte[] file =
+        [
+            .. MessagePackSerializer.Serialize(new MusicGameBreakSaveDataV2 { Version = 8, StageId = 300 }),
+            0xc3,
+            0x05,
+        ];
+        Assert.Equal(300u, MessagePackSerializer.Deserialize<MusicGameBreakSaveDataV2>(file).StageId);
+    }
 }
