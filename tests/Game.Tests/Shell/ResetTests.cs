@@ -1,6 +1,10 @@
+using System.Reflection;
 using Dorvel.Input;
+using Dorvel.Scene;
+using Zarvo.ChartLightEditor;
 using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
+using Zarvo.Tools.ChartTest;
 
 namespace Zarvo.Tests;
 
@@ -29,6 +33,35 @@ public sealed class ResetTests : PopupTest
 
         Assert.True(reset.IsCompletedSuccessfully);
         Assert.True(overlay.SawPlayerState);
+    }
+
+    /// <summary>
+    /// A reset from the second mode starts over in the normal mode, so that a tool opened by itself in the title's place
+    /// is made over the normal game's stores, as in a new game.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(ChartTestPresenter))]
+    [InlineData(typeof(ChartLightEditorPresenter))]
+    public void AToolOpenedByItselfAfterAResetFromTheSecondModeIsMadeOverTheNormalGamesStores(Type tool)
+    {
+        GameMode.SetGameMode(GameModeDefines.Ultimate);
+        _ = ResidentScenes.UltUserData;
+
+        var reset = InnerLinkDefines.ResetGameAsync();
+        for (var frame = 0; frame < 10 && !reset.IsCompleted; frame++)
+            Server.Host.Step();
+
+        Assert.True(reset.IsCompletedSuccessfully);
+        var scene = SceneManager.ParentScope!()
+            .LoadScene(
+                "Tool",
+                binder =>
+                {
+                    foreach (var installer in tool.GetCustomAttributes<InstallerAttribute>())
+                        binder.Install(installer.CreateInstaller());
+                }
+            );
+        Assert.IsType(tool, scene.Scope.Instantiate(tool, scene.Root));
     }
 
     // The term is the table's first row that runs now, whichever bingo it belongs to.

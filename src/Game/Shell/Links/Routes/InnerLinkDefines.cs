@@ -40,6 +40,10 @@ static partial class InnerLinkDefines
             SoundManager.Instance.MusicPreviewPlayer.Stop();
             await CloseOverlaysAsync();
             ResidentScenes.Unload();
+            // The game starts over in the normal mode, to which the title that the boot opens belongs. After a reset
+            // from the second mode, a screen that a developer opens by itself in the title's place would otherwise be
+            // made over that mode's stores, which hold none of the normal game's.
+            GameMode.SetGameMode(GameModeDefines.Normal);
             await ZarvoPopupManager.Instance.CloseAllPopupAsync();
             SceneGroupManager.Instance.SetForceChange();
             _ = new RevisionManager(AssetManager.GetAssetBaseUrl);
