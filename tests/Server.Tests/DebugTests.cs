@@ -20,10 +20,11 @@ public sealed class DebugTests(TestServer server) : IClassFixture<TestServer>
     }
 
     [Fact]
-    public void TheChartTestIsToldTheRevisionOfTheResources()
+    public void TheChartTestIsToldTheRevisionOfTheResourcesWithOrWithoutAnAccount()
     {
         var revision = _player.Call(new Api.Debug.ChartTest.Revision.Request()).Revision;
 
         Assert.Equal(_player.Owned.Common.ResourceVersion, revision);
+        Assert.Equal(revision, new TestClient(server).Call(new Api.Debug.ChartTest.Revision.Request()).Revision);
     }
 }

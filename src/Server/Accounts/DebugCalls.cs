@@ -61,7 +61,11 @@ static class DebugCalls
         return new() { IsSuccess = true };
     }
 
-    [Handler(Access.Account)]
+    /// <summary>
+    /// The chart test opens on a device without an account too. The revision is no secret: the common part of every
+    /// answer, the connect's among them, tells it to anyone.
+    /// </summary>
+    [Handler(Access.Anyone)]
     static Debug.ChartTest.Revision.Response ChartTestRevision(
         Debug.ChartTest.Revision.Request request,
         ResourceRevision revision

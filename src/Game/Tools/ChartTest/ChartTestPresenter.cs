@@ -18,6 +18,7 @@ using Zarvo.Tools.Diagnostics;
 using Zarvo.Tools.Screens;
 using Zarvo.Tools.Utilities;
 using Zarvo.UserData.Friends;
+using Zarvo.UserData.Login;
 using Zarvo.Widgets.Chrome;
 using Zarvo.Widgets.Chrome.Overlays;
 
@@ -26,10 +27,17 @@ namespace Zarvo.Tools.ChartTest;
 /// <summary>
 /// Plays the charts under authoring: the development lists of the local server's chart folder, newest first or by song
 /// in natural order; the chosen one is converted and played on a made-up song, as a five-lane live with the player's
-/// first unit or as an eight-lane one, and its score is shown at the end.
+/// first unit or as an eight-lane one, and its score is shown at the end. Opened by itself it needs no account and plays
+/// with the dummy player's units.
 /// </summary>
-[ToolScreen("chart-test", "plays the charts under authoring from the development lists")]
+[ToolScreen(
+    "chart-test",
+    "plays the charts under authoring from the development lists",
+    NeedsLogin = false,
+    NeedsFiles = true
+)]
 sealed partial class ChartTestPresenter(
+    DummyLoginUseCase.Factory dummyLoginUseCaseFactory,
     GetUserUnitUseCase.Factory getUserUnitUseCaseFactory,
     IScreenFader screenFader,
     OptionPopupUseCase optionPopupUseCase,
@@ -142,6 +150,9 @@ sealed partial class ChartTestPresenter(
         {
             await base.FinishOpenAsync();
             await UpdateResourceAsync<ChartTestPresenter>();
+            // After a download the test has opened anew, and logs in there.
+            ThrowIfLeft();
+            await dummyLoginUseCaseFactory.Create().RunUnlessLoggedInAsync();
         }
         finally
         {

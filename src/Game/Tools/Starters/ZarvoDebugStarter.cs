@@ -3,6 +3,7 @@ using Zarvo.Accounts.Download;
 using Zarvo.Accounts.Title;
 using Zarvo.Download;
 using Zarvo.Shell.Screens;
+using Zarvo.Shell.Sound;
 using Zarvo.Title;
 using Zarvo.UserData.Login;
 
@@ -65,7 +66,18 @@ abstract class ZarvoDebugStarter<T> : IDebugStarter
     async Task OpenWithFilesAsync()
     {
         await ResidentScenes.UserData.Resolve<UserUseCase>().ConnectAsync();
-        await DownloadSceneManager.LoadSceneAsync<T>(DownloadModel.Simple, nextSceneInitializer: InitializeAsync);
+        // The songs' sound banks play only with their keys, which come with the music table and which the title's
+        // login installs otherwise.
+        var audioKeys = Scope.Project.Resolve<IInitializeAudioEncryptKeyUseCase>();
+        await DownloadSceneManager.LoadSceneAsync<T>(
+            DownloadModel.Simple,
+            () =>
+            {
+                audioKeys.Initialize();
+                return Task.CompletedTask;
+            },
+            InitializeAsync
+        );
     }
 
     /// <summary>

@@ -28,7 +28,6 @@ namespace Zarvo.Tools.VenueTest;
 sealed partial class LiveNewKalvenneTestPresenter(
     DummyLoginUseCase.Factory dummyLoginUseCaseFactory,
     GetUserUnitUseCase.Factory getUserUnitUseCaseFactory,
-    IUserDataRepository user,
     IChartUseCase charts
 ) : ScenePresenterBase
 {
@@ -58,7 +57,7 @@ sealed partial class LiveNewKalvenneTestPresenter(
     public override async Task InitializeAsync()
     {
         _initialized = false;
-        await LogInAsync(user, dummyLoginUseCaseFactory);
+        await dummyLoginUseCaseFactory.Create().RunUnlessLoggedInAsync();
         ThrowIfLeft();
         await UpdateAssetsAsync();
         ThrowIfLeft();
@@ -79,14 +78,6 @@ sealed partial class LiveNewKalvenneTestPresenter(
         _time = Math.Clamp(_time, 0, Duration);
         await RebuildAsync();
     }
-
-    /// <summary>
-    /// Logs in as the dummy player when nobody is logged in, as when the test opens by itself. A player's session keeps
-    /// the player's stores: the dummy's user data, cards, units and casts would stand in for the player's for the rest
-    /// of the session, and the screens after this one would show them and send them to the server as the player's.
-    /// </summary>
-    public static Task LogInAsync(IUserDataRepository user, DummyLoginUseCase.Factory dummyLogins) =>
-        user.UserData.OpenUserId is { Length: > 0 } ? Task.CompletedTask : dummyLogins.Create().RunAsync();
 
     /// <summary>Fetches the files that the batch list still names, then the bundle map that takes them in.</summary>
     public static Task UpdateAssetsAsync()

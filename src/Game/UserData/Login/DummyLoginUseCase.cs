@@ -15,6 +15,14 @@ sealed class DummyLoginUseCase(
     const uint CastLevel = 14;
     const uint CastExp = 450;
 
+    /// <summary>
+    /// Logs in as the dummy player when nobody is logged in, as when a test screen opens by itself. A player's session
+    /// keeps the player's stores: the dummy's user data, cards, units and casts would stand in for the player's for the
+    /// rest of the session, and the screens after the test would show them and send them to the server as the player's.
+    /// </summary>
+    public Task RunUnlessLoggedInAsync() =>
+        user.UserData.OpenUserId is { Length: > 0 } ? Task.CompletedTask : RunAsync();
+
     public async Task RunAsync()
     {
         var response = await new Request().ConnectAsync();
