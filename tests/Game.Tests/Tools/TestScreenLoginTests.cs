@@ -1,3 +1,4 @@
+using Zarvo.Tools.Screens;
 using Zarvo.UserData.Login;
 
 namespace Zarvo.Tests;
@@ -5,19 +6,27 @@ namespace Zarvo.Tests;
 public sealed class TestScreenLoginTests : StoreTest
 {
     /// <summary>
-    /// Opened with nobody logged in, the venue test and the chart test log in as the dummy player, whose test unit holds
-    /// the first five of its ten cards; after a player's login they keep the player's name, cards and units.
+    /// The venue test, the chart test and the light editor open by themselves without an account, on the server's files.
+    /// With nobody logged in they log in as the dummy player, whose test unit holds the first five of its ten cards;
+    /// after a player's login they keep the player's name, cards and units.
     /// </summary>
     [Theory]
-    [InlineData(false, "UserName", "0 テストデッキ: 10 11 12 13 14", 10)]
-    [InlineData(true, "Mei", "3 主力: 25", 1)]
+    [InlineData("venue-test", false, "UserName", "0 テストデッキ: 10 11 12 13 14", 10)]
+    [InlineData("venue-test", true, "Mei", "3 主力: 25", 1)]
+    [InlineData("chart-test", false, "UserName", "0 テストデッキ: 10 11 12 13 14", 10)]
+    [InlineData("chart-test", true, "Mei", "3 主力: 25", 1)]
+    [InlineData("light-editor", false, "UserName", "0 テストデッキ: 10 11 12 13 14", 10)]
+    [InlineData("light-editor", true, "Mei", "3 主力: 25", 1)]
     public void TheTestScreensLogInAsTheDummyPlayerOnlyWithNobodyLoggedIn(
+        string tool,
         bool isLoggedIn,
         string name,
         string firstUnit,
         int cardCount
     )
     {
+        var marked = ToolScreens.Find(tool)!;
+        Assert.Equal((false, true), (marked.NeedsLogin, marked.NeedsFiles));
         MusicMaster.Supply(row => row.Id);
         if (isLoggedIn)
         {

@@ -15,6 +15,7 @@ using Zarvo.Tools.LightEditor;
 using Zarvo.Tools.Panels;
 using Zarvo.Tools.Screens;
 using Zarvo.Tools.Utilities;
+using Zarvo.UserData.Login;
 using Zarvo.Widgets.Chrome;
 using DebugItem = Zarvo.Tools.Panels.DebugItem;
 
@@ -33,10 +34,20 @@ sealed class ChartLightEditorSaveData
 
 /// <summary>
 /// Lays out the light cues of an authoring chart from a folder of the device, plays it in a live in the panel, which
-/// takes each edit at once, and saves the chart back into its file in its readable layout.
+/// takes each edit at once, and saves the chart back into its file in its readable layout. Opened by itself it needs no
+/// account and logs in as the dummy player.
 /// </summary>
-[ToolScreen("light-editor", "lays out a chart's light cues against its measures, beside a live that plays them")]
-sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> simplePopupFactory) : ScenePresenterBase
+[ToolScreen(
+    "light-editor",
+    "lays out a chart's light cues against its measures, beside a live that plays them",
+    NeedsLogin = false,
+    NeedsFiles = true
+)]
+sealed partial class ChartLightEditorPresenter(
+    DummyLoginUseCase.Factory dummyLoginUseCaseFactory,
+    PopupFactory<SimpleYesOrNoPopup> simplePopupFactory,
+    IUserDataRepository userData
+) : ScenePresenterBase
 {
     /// <summary>The device's own copy of the light charts under authoring, made the first time that it is asked for.</summary>
     const string SampleFolder = "ChartLights";
@@ -119,6 +130,9 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         await base.FinishOpenAsync();
         _loading.Active = true;
         await ChartTestPresenter.UpdateResourceAsync<ChartLightEditorPresenter>();
+        // After a download the editor has opened anew, and logs in there.
+        ThrowIfLeft();
+        await dummyLoginUseCaseFactory.Create().RunUnlessLoggedInAsync();
         var save = ChartLightEditorSaveData.Instance;
         // A chart that was read while the resources were brought up to date stays open.
         if (_model is null && save.TargetFile != "" && File.Exists(PathOf(save.TargetFile)))
@@ -381,6 +395,9 @@ sealed partial class ChartLightEditorPresenter(PopupFactory<SimpleYesOrNoPopup> 
         StopLive();
         if (SceneManager.CanBack)
             SceneManager.BackAsync().Forget();
+        // Opened by itself the editor stands on the dummy player's stores, which no home of the player's may show.
+        else if (userData.UserData.OpenUserId is not { Length: > 0 })
+            InnerLinkDefines.ResetGame();
         else
             InnerLinkDefines.ToMyPage();
     }
