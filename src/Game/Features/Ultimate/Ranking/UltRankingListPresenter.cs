@@ -205,6 +205,8 @@ sealed partial class UltRankingListPresenter(
         _list.DestroyChildren();
         foreach (var row in UltRankingListSortUseCase.Sort(_rows, sort))
             _list.AddChild(StageRow(row));
+        // Each order is shown from its first row.
+        _scroll.Position = 0;
     }
 
     async Task ChooseSortAsync()

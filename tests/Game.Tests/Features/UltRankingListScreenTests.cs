@@ -1,0 +1,82 @@
+using Zarvo.Ultimate.RankingList;
+using StageList = Api.Ultimate.Ranking.List;
+
+namespace Zarvo.Tests;
+
+/// <summary>The second mode's list of stages with the player's places, on screen.</summary>
+public sealed class UltRankingListScreenTests : PopupTest
+{
+    const int Stages = 20;
+
+    /// <summary>
+    /// A place is shown from 1 to 999999, thousands apart, and a row without one says so; a new order starts the list
+    /// at its top, wherever it was scrolled to.
+    /// </summary>
+    [Fact]
+    public void TheListShowsEachPlaceAndStartsANewOrderAtItsTop()
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, Name = "晨曲" });
+        UltimateLiveStageMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(1, Stages)
+                    .Select(id => new UltimateLiveStageMaster
+                    {
+                        Id = (uint)id,
+                        MusicId = 1,
+                        Level = (uint)id,
+                    }),
+            ]
+        );
+        uint[] places = [12_345, 0, 999_999, 1_000_000, 1];
+        Server.Answer(
+            new StageList.Response
+            {
+                RankingInfos =
+                [
+                    .. Enumerable
+                        .Range(1, Stages)
+                        .Select(id => new StageList.RankingInfo
+                        {
+                            UltimateLiveStageId = (uint)id,
+                            BestRank = id <= places.Length ? places[id - 1] : 0,
+                            CurrentRank = id <= places.Length ? places[id - 1] : 0,
+                        }),
+                ],
+            }
+        );
+        UltRankingListSortSaveData.Delete();
+        var presenter = Server.Run(Dorvel.Scene.SceneManager.LoadModuleAsync<UltRankingListPresenter>());
+        Settle();
+
+        string[] Shown(uint stage) =>
+            [
+                .. Scenes
+                    .Find($"Stage{stage}")!
+                    .GetAllInChildren<Label>()
+                    .Where(label => label.Node.IsActiveInTree)
+                    .Select(label => label.Text),
+            ];
+        string[] shown = ["12,345位", "-", "999,999位", "-", "1位"];
+        Assert.All(
+            shown.Index(),
+            place => Assert.Equal(2, Shown((uint)place.Index + 1).Count(text => text == place.Item))
+        );
+
+        var scroll = Scenes.FindAll<ScrollView>().Single(view => view.Content.Name == "Stages");
+        scroll.Position = scroll.Range;
+        Settle();
+        Assert.True(scroll.Position > 0);
+
+        TapNode("Sort");
+        TapNode("Descend");
+        Tap("進行變更");
+        Settle();
+
+        Assert.Equal(0, scroll.Position);
+        Assert.Equal($"Stage{Stages}", scroll.Content.Children[0].Name);
+        presenter.Node.Destroy();
+    }
+}
