@@ -2346,6 +2346,56 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// A song's or a strength's bonus shows one mark: the plain one, or once less than an hour of the later of the two
+    /// bonuses is left the one that counts it down. A bonus that has ended shows the counting one.
+    /// </summary>
+    [Theory]
+    [InlineData(null, null, "")]
+    [InlineData(null, 3601L, "mark")]
+    [InlineData(3600L, null, "mark")]
+    [InlineData(3599L, null, "time")]
+    [InlineData(3599L, 3600L, "mark")]
+    [InlineData(-5L, 10L, "time")]
+    public void ABonusShowsItsTimeLeftOnlyInItsLastHour(long? songBuffLeft, long? strengthBuffLeft, string shown)
+    {
+        var noon = new DateTime(2030, 3, 7, 12, 0, 0);
+        var now = TimeUtility.MasterDateTimeToLocalUnixTime(noon);
+        if (strengthBuffLeft is { } strengthLeft)
+            RehearsalStrengthTermMaster.Supply(
+                row => row.Id,
+                new RehearsalStrengthTermMaster
+                {
+                    Id = 4,
+                    RehearsalStrengthId = 4,
+                    StartAt = DateTime.MinValue,
+                    EndAt = noon.AddSeconds(strengthLeft),
+                }
+            );
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            songBuffLeft is { } left ? [new Zarvo.UserData.Songs.UserRehearsalBuffEntity(1, 10, now + left)] : [],
+            []
+        );
+        var strength = new RehearsalStrengthModel(
+            new RehearsalStrengthMaster { Id = 4, IsShowBuffIcon = strengthBuffLeft is not null },
+            0
+        );
+
+        var (withoutTime, withTime) = RehearsalSelectPresenter.BuffViews(song, strength, now);
+
+        Assert.Equal(
+            shown,
+            withTime ? "time"
+                : withoutTime ? "mark"
+                : ""
+        );
+        Assert.False(withTime && withoutTime);
+    }
+
     [Theory]
     [InlineData(5u, 7u, 5u)]
     [InlineData(9u, 7u, 7u)]

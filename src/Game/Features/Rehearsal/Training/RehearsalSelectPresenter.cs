@@ -34,8 +34,9 @@ sealed class RehearsalSelectPresenter(
     readonly Label _musicNameText = Label(Font.Title).Centered().Named("MusicName");
     readonly Label _musicIndexText = Label(Font.Caption).Named("MusicIndex");
     readonly Plaque _eventFrameRoot = Plaque("", Palette.Rose, Font.Tag).Named("FrameTitle");
-    readonly Node _buffMark = Plaque("BONUS", Palette.Amber, Font.Tag).Hidden();
+    readonly Node _buffViewWithoutTime = Plaque("BONUS", Palette.Amber, Font.Tag).Hidden();
     readonly BuffEffectView _buffTime = New<BuffEffectView>().Named("BuffTime");
+    Node _buffViewWithTime = null!;
     readonly ProficiencyUpCastSelectView _castSelectView = New<ProficiencyUpCastSelectView>();
     readonly RehearsalSelectStrengthToggleView _strengthView = New<RehearsalSelectStrengthToggleView>();
     readonly RehearsalMusicSortFilterButtonView _sortFilterButton = New<RehearsalMusicSortFilterButtonView>();
@@ -55,7 +56,17 @@ sealed class RehearsalSelectPresenter(
                     Row(Gap.M, Spacer(), _sortFilterButton),
                     Stack(
                             _carousel,
-                            Column(Gap.S, _buffMark, _buffTime.Node)
+                            Column(
+                                    Gap.S,
+                                    _buffViewWithoutTime,
+                                    _buffViewWithTime = Column(
+                                            Gap.S,
+                                            Plaque("BONUS", Palette.Amber, Font.Tag),
+                                            _buffTime.Node
+                                        )
+                                        .AlignItems(Align.Center)
+                                        .Hidden()
+                                )
                                 .AlignItems(Align.Center)
                                 .At(Anchor.TopRight, -230, 0)
                         )
@@ -248,13 +259,31 @@ sealed class RehearsalSelectPresenter(
             UpdateBuffView(song, next);
     }
 
-    /// <summary>The bonus mark of a song or a strength, with the time left once under an hour.</summary>
+    /// <summary>
+    /// The bonus mark of a song or a strength; when less than an hour of it is left as it is shown, the mark that
+    /// counts that time down instead.
+    /// </summary>
     void UpdateBuffView(ProficiencyUpMusicModel song, RehearsalStrengthModel? strength)
     {
-        var show = song.IsBonus || strength?.IsShowBuffIcon == true;
-        (_buffMark.Active, _buffTime.Active) = (show, show);
-        if (show)
-            _buffTime.SetView(BuffEndAt(song, strength));
+        var (withoutTime, withTime) = BuffViews(song, strength, GameTime.Now);
+        (_buffViewWithoutTime.Active, _buffViewWithTime.Active) = (withoutTime, withTime);
+        if (!withTime)
+            return;
+        _buffTime.Active = true;
+        _buffTime.SetView(BuffEndAt(song, strength));
+    }
+
+    /// <summary>Which of the two bonus marks shows at <paramref name="now"/>, in Unix seconds: at most one.</summary>
+    public static (bool WithoutTime, bool WithTime) BuffViews(
+        ProficiencyUpMusicModel song,
+        RehearsalStrengthModel? strength,
+        long now
+    )
+    {
+        if (!song.IsBonus && strength?.IsShowBuffIcon != true)
+            return (false, false);
+        var isLastHour = BuffEndAt(song, strength) - now < TimeSpan.SecondsPerHour;
+        return (!isLastHour, isLastHour);
     }
 
     /// <summary>The later end of the song's bonus and the strength's, in Unix seconds.</summary>
