@@ -938,6 +938,47 @@ public sealed class UnitChoiceTests : StoreTest
     }
 
     /// <summary>
+    /// The filters stay as the player left them while the server's version for them stays or falls; a higher one resets
+    /// every song to all kinds at the next opening and stores that at once. Without a value the version is 1.
+    /// </summary>
+    [Theory]
+    [InlineData("2", "2", false)]
+    [InlineData("2", "3", true)]
+    [InlineData("3", "2", false)]
+    [InlineData(null, "1", false)]
+    [InlineData(null, "2", true)]
+    public void ARisingVersionResetsEverySongsSupportFilter(string? first, string then, bool reset)
+    {
+        Version(first);
+        var saved = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(musicId: 1);
+        foreach (var choice in saved.FilterData.SupportSkillEntities)
+            choice.IsSelect = choice.EnumValue == (int)SupportSkillFilterType.Vocal;
+        saved.Save();
+        var stored = Preferences.GetString(DefaultLiveFriendSelectFilterSaveData.SaveDataKey);
+
+        Version(then);
+        var opened = DefaultLiveFriendSelectFilterSaveData.LoadSaveData(musicId: 2).FilterData;
+
+        Assert.Equal(reset, Preferences.GetString(DefaultLiveFriendSelectFilterSaveData.SaveDataKey) != stored);
+        Assert.Equal(
+            reset ? SupportSkillFilterType.All : SupportSkillFilterType.Vocal,
+            DefaultLiveFriendSelectFilterSaveData.LoadSaveData(musicId: 1).FilterData.GetCurrentFilterData().Type
+        );
+        Assert.Equal(
+            [(int)SupportSkillFilterType.All],
+            opened.SupportSkillEntities.Where(choice => choice.IsSelect).Select(choice => choice.EnumValue)
+        );
+
+        static void Version(string? value) =>
+            CommonValueMaster.Supply(
+                row => row.Id,
+                value is null
+                    ? []
+                    : [new() { Id = (uint)CommonValueType.SupportCardFilterSaveDataVersion, Value = value }]
+            );
+    }
+
+    /// <summary>
     /// A stored choice of a kind no longer offered stays stored but hidden; while it is the one selected the request
     /// asks for all kinds, and says why.
     /// </summary>
