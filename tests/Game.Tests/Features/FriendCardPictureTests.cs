@@ -46,4 +46,22 @@ public sealed class FriendCardPictureTests : IDisposable
         var card = new FriendCardModel(cardId, 0, 1, evolution, 0);
         Assert.Equal((picture, masked), (card.ResourceName, card.ShowMaskImage));
     }
+
+    /// <summary>A card's name is that of its evolution's row; a row without one names it with the empty text.</summary>
+    [Theory]
+    [InlineData("晨星", "晨星")]
+    [InlineData(null, "")]
+    public void AFriendsCardIsNamedByItsEvolutionsRow(string? rowName, string name)
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 1,
+                CardName = rowName!,
+            }
+        );
+        Assert.Equal(name, new FriendCardModel(10, 0, 1, 1, 0).Name);
+    }
 }

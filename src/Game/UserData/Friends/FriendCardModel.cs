@@ -22,7 +22,7 @@ sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evo
     public CardMaster CardMaster { get; } = CardMaster.Get(masterId);
     public uint TeamId => CardMaster.Team;
     public uint RarityRank => CardMaster.RarityRank;
-    public string Name => _evolution.CardName;
+    public string Name => _evolution.CardName ?? "";
 
     /// <summary>A tester may give every friend's card one support skill.</summary>
     public SupportSkillModel? SupportSkill =>
