@@ -6,6 +6,7 @@ using Zarvo.ADVTest;
 using Zarvo.Story.Characters.Looks;
 using Zarvo.Tools.ScenarioBatch;
 using Zarvo.Tools.ScenarioTest;
+using Zarvo.Widgets.Effects;
 
 namespace Zarvo.Tests;
 
@@ -74,6 +75,82 @@ public sealed class ScenarioToolTests : IDisposable
     [InlineData(7f / 3, 2520)]
     public void TheStoryIsLaidOutAsTallAsOnAPhoneOfTheAspect(float aspect, float height) =>
         Assert.Equal(height, ADVTestPresenter.CanvasHeightOf(aspect), 0.01f);
+
+    /// <summary>On a window of 1920 × 1080 pixels, the part that a story of each aspect takes at its full height.</summary>
+    [Theory]
+    [InlineData(16f / 9, 607)]
+    [InlineData(4f / 3, 810)]
+    [InlineData(7f / 3, 462)]
+    public void ACaptureOfTheWindowIsTrimmedToTheStorysPart(float aspect, int width)
+    {
+        var rate = 1 / aspect * (1080f / 1920);
+        using var window = Texture.Solid(Color.White, 1920, 1080);
+        using var trimmed = ADVTestPresenter.TrimTexture(window, rate, new(1920, 1080));
+        Assert.Equal((width, 1080), (trimmed.Width, trimmed.Height));
+    }
+
+    /// <summary>
+    /// The left part of the picture fills the trimmed one, at the screen's resolution whatever the picture's; a part
+    /// wider than the picture leaves the rest clear.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, 200, 60, new[] { "Red", "Red", "Red" })]
+    [InlineData(1.5f, 100, 150, new[] { "Red", "Blue", "Clear" })]
+    public void TheTrimmedPictureIsTheLeftPartOfTheCapture(float rate, int screenWidth, int width, string[] colours)
+    {
+        using var capture = Texture.Paint(
+            100,
+            50,
+            canvas =>
+            {
+                canvas.Clear(SkiaSharp.SKColors.Blue);
+                canvas.DrawRect(0, 0, 30, 50, new() { Color = SkiaSharp.SKColors.Red });
+            }
+        );
+        using var trimmed = ADVTestPresenter.TrimTexture(capture, rate, new(screenWidth, 100));
+        Assert.Equal((width, 100), (trimmed.Width, trimmed.Height));
+        string[] shown = [.. new[] { 2, width * 3 / 5, width - 2 }.Select(x => Name(trimmed.GetPixel(x, 50)))];
+        Assert.Equal(colours, shown);
+
+        static string Name(Color colour) =>
+            colour.A < 0.1f ? "Clear"
+            : colour.R > 0.9f && colour.B < 0.1f ? "Red"
+            : colour.B > 0.9f && colour.R < 0.1f ? "Blue"
+            : colour.ToString();
+    }
+
+    /// <summary>
+    /// A capture image inside a story player shows the story's part of the window, here at the tallest aspect; one
+    /// outside keeps its picture.
+    /// </summary>
+    [Fact]
+    public void OnlyACaptureInsideAStoryIsTrimmed()
+    {
+        var screen = New<ADVTestPresenter>();
+        var aspects = screen.Node.Find("Aspect")!.Get<Dropdown>()!;
+        aspects.Options = ["16:9", "4:3", "21:9"];
+        aspects.Value = 2;
+        var story = Scenes.Persistent.Root.AddChild(New<Story.Player.ZarvoADVStarter>().Node);
+        var inside = story.AddChild(new Node()).AddChild(Picture().Size(1080, 100).Node);
+        var outside = Scenes.Persistent.Root.AddChild(Picture().Node);
+        List<ZarvoUIEffectCapturedImage> captures = [];
+        using var trims = ZarvoUIEffectCapturedImage.OnPostCapture.Subscribe(screen.ReplaceCapturedTexture);
+        using var taken = ZarvoUIEffectCapturedImage.OnPostCapture.Subscribe(captures.Add);
+        var (inStory, alone) = (new ZarvoUIEffectCapturedImage(), new ZarvoUIEffectCapturedImage());
+        inside.Add(inStory);
+        outside.Add(alone);
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(2, captures.Count);
+        Assert.Equal((822, 1920), (inStory.Image.Texture!.Width, inStory.Image.Texture.Height));
+        Assert.Equal((1080, 1920), (inStory.CapturedTexture!.Width, inStory.CapturedTexture.Height));
+        Assert.Same(alone.CapturedTexture, alone.Image.Texture);
+        Assert.True(ADVTestPresenter.IsAdvObject(inside));
+        Assert.False(ADVTestPresenter.IsAdvObject(story) || ADVTestPresenter.IsAdvObject(outside));
+        story.Destroy();
+        outside.Destroy();
+    }
 
     [Fact]
     public void VoicesAreNumberedAfterTheFilesLastNumberDirectlyBelowEachSpeakerWithoutOne()

@@ -26,9 +26,6 @@ sealed partial class ZarvoADVStarter : ADVStarter, IClosedOnReset
 
     public void SetMainView(bool isActive) => _main.Active = isActive;
 
-    /// <summary>A picture of the story alone, whatever the window shows beside it, as a writer's tool narrows it.</summary>
-    public Texture CaptureScene(float pixelsPerUnit) => Renderer.Capture(_scene, pixelsPerUnit);
-
     public void SetBlockImageActive(bool isActive) => _block.Active = isActive;
 
     /// <summary>A reset breaks the story off, unrecorded, and closes it before the player's state is dropped.</summary>

@@ -1,6 +1,8 @@
+using SkiaSharp;
 using Zarvo.Social.Profile;
 using Zarvo.Story.Player;
 using Zarvo.Tools.ScenarioEditor;
+using Zarvo.Widgets.Effects;
 
 namespace Zarvo.Tools.ScenarioTest;
 
@@ -94,6 +96,54 @@ sealed partial class ADVTestPresenter
         var height = CanvasHeightOf(CanvasAspect);
         starter.Node.At(Anchor.TopLeft).Pivoted(Anchor.TopLeft).Size(height / CanvasAspect, height);
         starter.Node.Scale = new(Display.Height / height);
+    }
+
+    /// <summary>
+    /// A capture image within a story player took the whole window; it shows the story's part alone, which is what the
+    /// story would have shown on a phone.
+    /// </summary>
+    public void ReplaceCapturedTexture(ZarvoUIEffectCapturedImage image)
+    {
+        if (IsAdvObject(image.Node) && image.CapturedTexture is { } captured)
+            image.ReplaceTexture(TrimTexture(captured));
+    }
+
+    /// <summary>Whether one of the node's ancestors is a story player; the node itself does not count.</summary>
+    public static bool IsAdvObject(Node node)
+    {
+        for (var above = node.Parent; above is not null; above = above.Parent)
+            if (above.Get<ZarvoADVStarter>() is not null)
+                return true;
+        return false;
+    }
+
+    /// <summary>The left part of a captured picture of the window that the story takes, at the window's resolution.</summary>
+    public Texture TrimTexture(Texture texture) =>
+        TrimTexture(texture, CanvasWidthRate, Display.Size * Renderer.PixelsPerUnit);
+
+    /// <summary>
+    /// The left part of a picture, the width rate of it, stretched over a new picture as high as the screen and the
+    /// width rate of it wide, in whole pixels. A rate above 1 leaves the new picture clear beyond the old one's edge.
+    /// </summary>
+    public static Texture TrimTexture(Texture texture, float widthRate, Vector2 screenPixels)
+    {
+        var (width, height) = ((int)(widthRate * screenPixels.X), (int)screenPixels.Y);
+        return Texture.Paint(
+            width,
+            height,
+            canvas =>
+            {
+                if (texture.Image is { } picture)
+                    canvas.DrawImage(
+                        picture,
+                        SKRect.Create(widthRate * texture.Width, texture.Height),
+                        SKRect.Create(width, height),
+                        new SKSamplingOptions(SKFilterMode.Linear),
+                        null
+                    );
+            },
+            texture.Name
+        );
     }
 
     protected override Node Build()

@@ -12,6 +12,7 @@ using Zarvo.Story.Functions;
 using Zarvo.Story.Player;
 using Zarvo.Tools.Characters;
 using Zarvo.Tools.ScenarioBatch;
+using Zarvo.Widgets.Effects;
 
 namespace Zarvo.Tools.ScenarioTest;
 
@@ -140,6 +141,8 @@ sealed partial class ADVTestPresenter : ModuleBase
             .OnValueChanged.Prepend(_enableSkipTo.IsOn)
             .Subscribe(isOn => _inputSkipTo.Interactable = !isOn)
             .AddTo(this);
+
+        ZarvoUIEffectCapturedImage.OnPostCapture.Subscribe(ReplaceCapturedTexture).AddTo(this);
 
         _playAspectRatio.Options = [.. _aspectRatioList.Select(aspect => _aspectRatioDict[aspect])];
         _playAspectRatio.Value = 0;

@@ -1,11 +1,14 @@
 using Dorvel.ADV;
 using Zarvo.Shell.Devices;
 using Zarvo.UserData.Assets;
+using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Story.Player.Messages;
 
-/// <summary>The backlog, over a blurred picture of the story and scrolled to its newest line.</summary>
+/// <summary>
+/// The backlog, over a blurred picture of the story, which is taken first, and scrolled to its newest line.
+/// </summary>
 sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
 {
     const float CaptureScale = 0.25f;
@@ -14,19 +17,31 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
     readonly Image _backgroundImage = Picture(ImageFit.Cover);
     readonly Button _closeLogButton = Button(ButtonType.Default, MessageDataType.PopupClose).Named("CloseLog");
     readonly Node _empty = EmptyState("還沒有對話", Glyph.Talk);
+    readonly ZarvoUIEffectCapturedImage _capture = new() { Resolution = CaptureScale, Blur = CaptureBlur };
     ScrollView _scrollView = null!;
+    IDisposable? _disposable;
 
-    public override void Open()
+    public override void Open() => OpenAsync().Forget();
+
+    /// <summary>The close button and the backdrop come first; the lines once the backdrop holds its picture.</summary>
+    public async Task OpenAsync()
     {
-        using (
-            var screen = Node.GetInParents<ZarvoADVStarter>() is { } story
-                ? story.CaptureScene(CaptureScale)
-                : Renderer.Capture(CaptureScale)
-        )
-            _backgroundImage.Texture = screen.Blurred(CaptureBlur);
+        _empty.Active = false;
+        Overlay.Active = true;
+        _closeLogButton.SetAndroidBackButton();
+        // An opening that still waits for its picture gives way to this one.
+        _disposable?.Dispose();
+        var captured = new TaskCompletionSource();
+        _disposable = Disposable.Combine(
+            ZarvoUIEffectCapturedImage.OnPostCapture.Take(1).Subscribe(_ => captured.TrySetResult()),
+            Disposable.Create(() => captured.TrySetCanceled())
+        );
+        await captured.Task.WaitAsync(DestroyToken);
+        // Closed again before the picture came.
+        if (!IsOpen || Entries.Children.Count > 0)
+            return;
         base.Open();
         _empty.Active = LogData.Count == 0;
-        _closeLogButton.SetAndroidBackButton();
         Overlay.RebuildLayout();
         _scrollView.Fraction = 1;
     }
@@ -35,7 +50,6 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
     {
         base.Close();
         _closeLogButton.UnsetAndroidBackButton();
-        _backgroundImage.Texture?.Dispose();
     }
 
     public Task WaitForClose() => Frame.Until(() => !IsOpen, DestroyToken);
@@ -45,7 +59,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
     protected override Node Build() =>
         Stack(
             Overlay = Stack(
-                    _backgroundImage,
+                    _backgroundImage.Carrying(_capture),
                     Dimmer(),
                     _empty,
                     Column(
@@ -67,8 +81,12 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
                 .Hidden()
         );
 
-    protected override void OnCreated() =>
+    protected override void OnCreated()
+    {
+        // The backdrop's picture is of the story alone, without the backlog that it stands behind.
+        _capture.LeftOut = Overlay;
         logOpener.OnClick.Merge(_closeLogButton.OnClick).Subscribe(_ => OnClickLogEvent()).AddTo(this);
+    }
 }
 
 /// <summary>One entry: a line with its speaker and voice, or a choice.</summary>
