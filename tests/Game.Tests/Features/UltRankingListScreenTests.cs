@@ -9,8 +9,8 @@ public sealed class UltRankingListScreenTests : PopupTest
     const int Stages = 20;
 
     /// <summary>
-    /// A place is shown from 1 to 999999, thousands apart, and a row without one says so; a new order starts the list
-    /// at its top, wherever it was scrolled to.
+    /// A place is shown from 1 to 999999, thousands apart, and a row without one says so; the list starts at its top
+    /// again whenever the sort popup closes, wherever it was scrolled to.
     /// </summary>
     [Fact]
     public void TheListShowsEachPlaceAndStartsANewOrderAtItsTop()
@@ -70,6 +70,13 @@ public sealed class UltRankingListScreenTests : PopupTest
         Settle();
         Assert.True(scroll.Position > 0);
 
+        // Closed either way, the popup leaves the list sorted again from its top.
+        TapNode("Sort");
+        Tap("取消");
+        Assert.Equal((0f, "Stage1"), (scroll.Position, scroll.Content.Children[0].Name));
+
+        scroll.Position = scroll.Range;
+        Settle();
         TapNode("Sort");
         TapNode("Descend");
         Tap("進行變更");

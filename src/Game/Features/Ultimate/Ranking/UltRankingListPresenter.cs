@@ -212,8 +212,9 @@ sealed partial class UltRankingListPresenter(
     async Task ChooseSortAsync()
     {
         var popup = await sortPopups.CreateAsync();
-        if (await popup.ShowAsync(UltRankingListSortSaveData.LoadSaveData()))
-            Show();
+        // Closed by either button, the list is sorted again by what is saved now.
+        await popup.ShowAsync(UltRankingListSortSaveData.LoadSaveData());
+        Show();
     }
 
     public static string TopicName(TopicType topic) =>
