@@ -52,7 +52,8 @@ public sealed class ResetTests : PopupTest
             Server.Host.Step();
 
         Assert.True(reset.IsCompletedSuccessfully);
-        var scene = SceneManager.ParentScope!()
+        var scene = SceneManager
+            .ParentScope!()
             .LoadScene(
                 "Tool",
                 binder =>

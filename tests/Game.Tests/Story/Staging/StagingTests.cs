@@ -166,27 +166,33 @@ public sealed class StagingTests : StageTest
     }
 
     /// <summary>
-    /// The packed view weighs the two looks of a change by one weight that grows evenly: the old face goes as the new
-    /// one comes, and never does the stage show through where both are drawn.
+    /// The packed view weighs the two looks of a change by one weight that grows evenly over the fade: the old face goes
+    /// as the new one comes, and never does the stage show through where both are drawn. The frames are the test's own,
+    /// a sixtieth of a second each, whatever frame rate the game was last asked for.
     /// </summary>
     [Fact]
     public void ThePackedViewDissolvesOneFaceIntoTheNextByOneEvenWeight()
     {
+        const double frameSeconds = 1.0 / 60;
+        Host.FrameSeconds = frameSeconds;
         Run("話者：A");
         var changing = Begin("話者：A、表情：笑");
         List<(float New, float Old)> frames = [];
-        for (var frame = 0; frame < 100 && !changing.IsCompleted; frame++)
+        for (var count = 0; count < 100 && !changing.IsCompleted; count++)
         {
-            Host.Advance(1 / 60f);
+            Host.Step();
             frames.Add((OpacityOf("smile"), OpacityOf("plain")));
         }
         Finish(changing);
 
         var fading = frames.FindAll(frame => frame.New is > 0.01f and < 0.99f);
-        Assert.True(fading.Count > 10, $"{fading.Count} frames of fading");
+        var step = (float)(frameSeconds / ZarvoADVViewCharacterBase.CrossFadeDuration);
+        Assert.InRange(fading.Count, (int)(1 / step) - 2, (int)(1 / step));
         Assert.All(fading, frame => Assert.Equal(1, frame.New + frame.Old, 0.01f));
-        var steps = fading.Zip(fading.Skip(1), (before, after) => after.New - before.New).ToList();
-        Assert.All(steps, step => Assert.Equal(steps[0], step, 0.01f));
+        Assert.All(
+            fading.Zip(fading.Skip(1), (before, after) => after.New - before.New),
+            each => Assert.Equal(step, each, 0.005f)
+        );
         Assert.Equal((1f, 0f), (OpacityOf("smile"), OpacityOf("plain")));
 
         float OpacityOf(string face) =>
