@@ -167,14 +167,11 @@ public sealed class StagingTests : StageTest
 
     /// <summary>
     /// The packed view weighs the two looks of a change by one weight that grows evenly over the fade: the old face goes
-    /// as the new one comes, and never does the stage show through where both are drawn. The frames are the test's own,
-    /// a sixtieth of a second each, whatever frame rate the game was last asked for.
+    /// as the new one comes, and never does the stage show through where both are drawn.
     /// </summary>
     [Fact]
     public void ThePackedViewDissolvesOneFaceIntoTheNextByOneEvenWeight()
     {
-        const double frameSeconds = 1.0 / 60;
-        Host.FrameSeconds = frameSeconds;
         Run("話者：A");
         var changing = Begin("話者：A、表情：笑");
         List<(float New, float Old)> frames = [];
@@ -186,7 +183,7 @@ public sealed class StagingTests : StageTest
         Finish(changing);
 
         var fading = frames.FindAll(frame => frame.New is > 0.01f and < 0.99f);
-        var step = (float)(frameSeconds / ZarvoADVViewCharacterBase.CrossFadeDuration);
+        var step = (float)(Host.FrameSeconds!.Value / ZarvoADVViewCharacterBase.CrossFadeDuration);
         Assert.InRange(fading.Count, (int)(1 / step) - 2, (int)(1 / step));
         Assert.All(fading, frame => Assert.Equal(1, frame.New + frame.Old, 0.01f));
         Assert.All(
