@@ -17,6 +17,7 @@ public sealed class VoiceTests : IDisposable
     {
         Audio.Started -= Hear;
         AudioUtility.SetEncryptKeyGetter(null);
+        RevisionManager.DownloadConfirm = null;
         SystemVoiceManager.Instance.Dispose();
         MasterLoader.ClearSupplied();
         _host.Dispose();
@@ -25,7 +26,10 @@ public sealed class VoiceTests : IDisposable
     void Hear(AudioCue cue) => _heard.Add(cue.Name);
 
     /// <summary>Puts a sheet of one-second cues on the server's list and on the device.</summary>
-    void Publish(string sheet, params string[] cues)
+    void Publish(string sheet, params string[] cues) => Publish(sheet, true, cues);
+
+    /// <param name="isDownloaded">False leaves the sheet's revision unrecorded, so that it is downloaded when asked for.</param>
+    void Publish(string sheet, bool isDownloaded, params string[] cues)
     {
         var bank = new AudioBankWriter();
         foreach (var cue in cues)
@@ -34,7 +38,8 @@ public sealed class VoiceTests : IDisposable
         _serverItems[path] = (1, 1);
         _revisions.UpdateServerItems(LZ4MessagePackSerializer.Serialize(_serverItems));
         AtomicFile.Write(Path.Combine(Device.DataPath, path), bank.ToBytes());
-        _revisions.OnDownloadCompleted(path);
+        if (isDownloaded)
+            _revisions.OnDownloadCompleted(path);
     }
 
     /// <summary>A row of group 0 speaks for every group, one of group 3 for group 3 alone; silent voices draw no cast.</summary>
@@ -65,6 +70,47 @@ public sealed class VoiceTests : IDisposable
         SoundCategory.Voice.SetVolume(0);
         SystemVoiceTiming.LiveStart.PlayRandomCast(Casts());
         Assert.Equal(0, draws);
+    }
+
+    /// <summary>
+    /// Two registrations of a sheet not yet downloaded that overlap share one download and one player; when that download
+    /// fails, both see the failure and the next registration downloads afresh.
+    /// </summary>
+    [Fact]
+    public async Task OverlappingRegistrationsOfOneSheetShareOneDownload()
+    {
+        Publish("sheet", isDownloaded: false, "line");
+        var confirmations = 0;
+        TaskCompletionSource<bool> answer = new();
+        // The download stops at its confirmation until the test answers it; the file is on the device already.
+        RevisionManager.DownloadConfirm = (_, _) =>
+        {
+            confirmations++;
+            return answer.Task;
+        };
+        using var cache = new VoicePlayerCache<int>();
+
+        var failing = (cache.RegisterAsync(1, "sheet"), cache.RegisterAsync(1, "sheet"));
+        _host.Advance(0.1);
+        answer.SetException(new IOException("lost"));
+        _host.Advance(0.1);
+        Assert.Equal((TaskStatus.Faulted, TaskStatus.Faulted), (failing.Item1.Status, failing.Item2.Status));
+        Assert.Equal(1, confirmations);
+        Assert.False(cache.TryGet(1, out _));
+
+        answer = new();
+        var registrations = (cache.RegisterAsync(1, "sheet"), cache.RegisterAsync(1, "sheet"));
+        _host.Advance(0.1);
+        Assert.Equal(2, confirmations);
+        answer.SetResult(false);
+        _host.Advance(0.1);
+        Assert.All(await Task.WhenAll(registrations.Item1, registrations.Item2), Assert.True);
+        Assert.Equal(2, confirmations);
+        Assert.True(cache.TryGet(1, out var player));
+        player.Play("line");
+        Assert.Equal(["line"], _heard);
+        Assert.True(cache.RegisterAsync(1, "sheet").IsCompletedSuccessfully);
+        Assert.False(await cache.RegisterAsync(2, "absent"));
     }
 
     [Fact]

@@ -8,21 +8,41 @@ sealed class VoicePlayerCache<TKey> : IDisposable
     where TKey : notnull
 {
     readonly Dictionary<TKey, VoicePlayer> _players = [];
+    readonly Dictionary<TKey, Task<bool>> _pending = [];
 
     public bool TryGet(TKey key, [NotNullWhen(true)] out VoicePlayer? player) => _players.TryGetValue(key, out player);
 
-    /// <summary>False when the server has no such sheet.</summary>
-    public async Task<bool> RegisterAsync(TKey key, string cueSheetName)
+    /// <summary>
+    /// False when the server has no such sheet. Registrations of one key that overlap share one download and one
+    /// player; a failed one is forgotten, so the next registration tries again.
+    /// </summary>
+    public Task<bool> RegisterAsync(TKey key, string cueSheetName)
     {
         if (_players.ContainsKey(key))
-            return true;
+            return Task.FromResult(true);
+        if (_pending.TryGetValue(key, out var pending))
+            return pending;
+        var registration = LoadAsync(key, cueSheetName);
+        if (!registration.IsCompleted)
+            _pending[key] = registration;
+        return registration;
+    }
+
+    async Task<bool> LoadAsync(TKey key, string cueSheetName)
+    {
         var path = AudioUtility.GetAssetPath(cueSheetName);
         if (!RevisionManager.Instance.HasServerItems || !RevisionManager.Instance.ServerItems.ContainsKey(path))
             return false;
-
-        await RevisionManager.Instance.DownloadAsync(path);
-        _players[key] = new(cueSheetName);
-        return true;
+        try
+        {
+            await RevisionManager.Instance.DownloadAsync(path);
+            _players[key] = new(cueSheetName);
+            return true;
+        }
+        finally
+        {
+            _pending.Remove(key);
+        }
     }
 
     public void Dispose()
