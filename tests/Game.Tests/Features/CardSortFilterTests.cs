@@ -116,6 +116,84 @@ public sealed class CardSortFilterTests : StoreTest
         Assert.Empty(_sorter.SortFilter(_cards, _saved.FilterData, null!));
     }
 
+    /// <summary>
+    /// Whatever goes wrong in one pass, a record missing, a choice that a group looks up missing or a row that a choice
+    /// names missing, the pass is logged and gives an empty list, and a count of 0 when the filter is at fault; the topic
+    /// is that of the last pass that got as far as making one. Rescue choices are looked up only while a rescue event
+    /// is open.
+    /// </summary>
+    [Theory]
+    [InlineData("no sort record", "", 5, 1)]
+    [InlineData("no filter record", "", 0, 2)]
+    [InlineData("no all-choice in the rarity group", "", 0, 2)]
+    [InlineData("no locked-card choice in the other group", "", 0, 2)]
+    [InlineData("no echo choice in the skill attribute group", "", 0, 2)]
+    [InlineData("a costume choice without its group row", "", 0, 2)]
+    [InlineData("a skill type choice without its filter row", "", 0, 2)]
+    [InlineData("no rescue choices while no rescue event is open", "52341", 5, 0)]
+    public void AFailedPassIsLoggedAndListsNothing(string failure, string expected, int counted, int failures)
+    {
+        _saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.Dance);
+        Listed();
+        var (filter, sort) = (_saved.FilterData, _saved.SortData);
+        switch (failure)
+        {
+            case "no sort record":
+                sort = null!;
+                break;
+            case "no filter record":
+                filter = null!;
+                break;
+            case "no all-choice in the rarity group":
+                filter.RarityGroupEntity = [new((int)CardRarityType.Rarity4, isSelect: true)];
+                break;
+            case "no locked-card choice in the other group":
+                filter.OtherGroupEntity.RemoveAll(choice =>
+                    choice.EnumValue == (int)CardFilterData.Other.HideLockedCard
+                );
+                break;
+            case "no echo choice in the skill attribute group":
+                Tap(CardFilterType.SkillAttribute, (int)CardFilterData.SkillAttribute.Split);
+                filter.SkillAttributeTypeEntity.RemoveAll(choice =>
+                    choice.EnumValue == (int)CardFilterData.SkillAttribute.Echo
+                );
+                break;
+            case "a costume choice without its group row":
+                Tap(CardFilterType.Costume, 1);
+                filter.CostumeGroupEntity.Single(choice => choice.EnumValue == 1).EnumValue = 99;
+                filter.CostumeGroupEntity.Single(choice => choice.EnumValue == 99).SubValue = 1;
+                break;
+            case "a skill type choice without its filter row":
+                Tap(CardFilterType.AppealSkillType, 1);
+                filter.AppealSkillTypeEntity.Single(choice => choice.EnumValue == 1).EnumValue = 99;
+                break;
+            case "no rescue choices while no rescue event is open":
+                filter.EventGroupEntity.RemoveAll(choice =>
+                    choice.EnumValue >= (int)CardFilterData.Event.RescuePointCast
+                );
+                break;
+        }
+        List<Exception> logged = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry is { Level: LogLevel.Exception, Exception: { } exception })
+                logged.Add(exception);
+        }
+        Log.Written += Keep;
+        try
+        {
+            // A pass that ends before the topic is made leaves the last one's.
+            var listed = string.Concat(_sorter.SortFilter(_cards, filter, sort).Select(card => card.UniqueId));
+            var count = _sorter.Count([.. _cards.Select(CardModel.FromEntity)], filter);
+            Assert.Equal((expected, counted, failures), (listed, count, logged.Count));
+            Assert.Equal("Da値：10", _sorter.GetSortValueString(_cards[0].ToCardModel()));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+    }
+
     [Fact]
     public void CountingLeavesTheListsTopicAlone()
     {
