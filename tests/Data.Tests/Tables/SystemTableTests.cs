@@ -256,6 +256,62 @@ public sealed class SystemTableTests : TuningFixture
         Assert.Equal(2u, MyPageCastViewMaster.GetRandom(1)?.Id);
     }
 
+    /// <summary>
+    /// A view counts from the first to the last moment of its period, both included; state 0 counts for every caller,
+    /// 2 only for one that ignores the restriction, any other never, and cast 0 never, though rows of cast 0 exist.
+    /// The draw does not look at the state.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 0L, 0L, 0u, true, true)]
+    [InlineData(1u, 1L, 0L, 0u, false, false)]
+    [InlineData(1u, 0L, -1L, 0u, false, false)]
+    [InlineData(1u, -5L, 0L, 1u, false, false)]
+    [InlineData(1u, -5L, 5L, 2u, false, true)]
+    [InlineData(1u, -5L, 5L, 3u, false, false)]
+    [InlineData(0u, -5L, 5L, 0u, false, false)]
+    public void ACastViewCountsWithinItsPeriodByItsAppearanceState(
+        uint castId,
+        long startTicks,
+        long endTicks,
+        uint state,
+        bool enabled,
+        bool enabledIgnoringState
+    )
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = castId, CharacterName = "A B" });
+        AdvCostumeScheduleMaster.Supply(
+            row => row.Id,
+            new AdvCostumeScheduleMaster
+            {
+                CastName = "AB",
+                TargetBodyName = MyPageCastViewMaster.BaseCostumeName,
+                ReplacedBodyName = "summer",
+            }
+        );
+        MyPageCastViewMaster.Supply(
+            row => row.Id,
+            new MyPageCastViewMaster
+            {
+                Id = 1,
+                CastId = castId,
+                BodyName = "summer",
+                StartAt = Noon.AddTicks(startTicks),
+                EndAt = Noon.AddTicks(endTicks),
+                AppearanceState = state,
+            }
+        );
+        SetClock(Noon);
+
+        Assert.Equal(
+            (enabled, enabledIgnoringState, startTicks <= 0 && endTicks >= 0),
+            (
+                MyPageCastViewMaster.IsEnableCast(castId, ignoreAppearanceFlag: false),
+                MyPageCastViewMaster.IsEnableCast(castId, ignoreAppearanceFlag: true),
+                MyPageCastViewMaster.GetRandom(castId) is not null
+            )
+        );
+    }
+
     [Theory]
     [InlineData(EnumEventType.HeroineRescue, 5u, "camp5")]
     [InlineData(EnumEventType.HeroineRescue, 4u, "own")]
