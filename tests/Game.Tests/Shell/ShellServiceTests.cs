@@ -35,10 +35,11 @@ public sealed class ShellServiceTests : IDisposable
             { new TaskCanceledException(), true },
             { new OperationCanceledException(), false },
             { new Dorvel.LeftByResetException(), false },
-            { new CompletedException(new RequestException(ErrorCode.UnknownError)), false },
+            { new CompletedException(new RequestException(ErrorCode.UnknownError)), true },
+            { new RequestException(ErrorCode.UnknownError), false },
         };
 
-    /// <summary>Only cancellations named as such, and failures a handler has already shown, stay unreported.</summary>
+    /// <summary>Only cancellations and request failures named as such stay unreported.</summary>
     [Theory, MemberData(nameof(LoggedExceptions))]
     public void OnlyTheExpectedExceptionsAreLeftUnreported(Exception exception, bool isReported)
     {

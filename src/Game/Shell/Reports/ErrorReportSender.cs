@@ -31,11 +31,12 @@ sealed class ErrorReportSender : Component
     static bool IsOwn(LogEntry entry) => entry.StackTrace.Contains(nameof(ErrorReportSender));
 
     /// <summary>
-    /// A failure that a handler has already shown, and the cancellation of a reset, are the framework's own forms of
-    /// the request failures and cancellations that the text names; any other cancellation is reported.
+    /// The cancellation of a reset is the framework's own form of the cancellations that the text names; any other
+    /// cancellation is reported, and so is a failure that a handler has already shown once it is logged, unless its
+    /// text names a request failure.
     /// </summary>
     static bool IsExpected(LogEntry entry) =>
-        entry.Exception is CompletedException or Dorvel.LeftByResetException
+        entry.Exception is Dorvel.LeftByResetException
         || entry.Message.Contains("RequestException")
         || entry.Message.Contains(nameof(OperationCanceledException));
 
