@@ -203,6 +203,55 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal([71u, mainSong, 31u], cells.Select(cell => cell.PickupLiveMusicId.Value));
     }
 
+    /// <summary>
+    /// The answer's blocks decide the cells before the kind does: a showdown block makes the main line and the round's
+    /// teams' lines, also for another kind; a parallel block one stand-in cell without a song.
+    /// </summary>
+    [Theory]
+    [InlineData(EnumEventType.Normal, true, false, new uint[] { 7, 0, 3 })]
+    [InlineData(EnumEventType.Medley, true, false, new uint[] { 7, 0, 3 })]
+    [InlineData(EnumEventType.Normal, false, true, new uint[] { 0 })]
+    [InlineData(EnumEventType.Normal, true, true, new uint[] { 7, 0, 3 })]
+    [InlineData(EnumEventType.Normal, false, false, new uint[] { 7, 0, 3, 5 })]
+    public void TheAnswersShowdownOrParallelBlockDecidesTheCellsWhateverTheKind(
+        EnumEventType kind,
+        bool showdown,
+        bool parallel,
+        uint[] groups
+    )
+    {
+        SupplyEvent(EventTerm.Main);
+        EventMaster.Get(EventId).EventType = (uint)kind;
+        EventScenarioMission Line(uint category, uint group) =>
+            new()
+            {
+                CategoryId = category,
+                GroupId = group,
+                EventId = EventId,
+                LiveMusicId = 10 + group,
+            };
+        var model = Create<EventTopModel>();
+        model.Initialize(
+            EventMaster.Get(EventId),
+            new Top.Response
+            {
+                CanParticipate = true,
+                EventScenarioMissions = [Line(0, 3), Line(1, 0), Line(2, 5), Line(3, 7)],
+                ShowdownInfo = showdown
+                    ? new() { ShowdownTeamInfos = [new() { TeamId = 7 }, new() { TeamId = 3 }] }
+                    : null,
+                ParallelInfoList = parallel ? new() : null,
+                OpenShopList = [],
+            },
+            firstAccessOfDay: false
+        );
+
+        var cells = model.EventTopCarouselModels;
+        Assert.Equal(groups, cells.Select(cell => cell.GroupId));
+        if (parallel && !showdown)
+            Assert.Equal(0u, Assert.Single(cells).PickupLiveMusicId.Value);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

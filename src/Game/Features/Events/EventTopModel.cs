@@ -237,9 +237,13 @@ sealed class EventTopModel(
     )
     {
         var missions = response.EventScenarioMissions ?? [];
-        if (Kind.CreateCells(this, new(cellFactory, this, favoriteMainCastId)) is { } own)
+        var cells = new EventTopCells(cellFactory, this, favoriteMainCastId);
+        // The answer's blocks decide before the kind: a showdown's teams, and a parallel event's single cell.
+        if (EventMaster.EventType != (uint)EnumEventType.RevivalGroup && response.ShowdownInfo is { } showdown)
+            return Showdown.ShowdownTopKind.CreateShowdownCells(this, cells, showdown);
+        if (Kind.CreateCells(this, cells) is { } own)
             return own;
-        if (!Kind.HasMissionCells)
+        if (!Kind.HasMissionCells || response.ParallelInfoList is not null)
             return CreateDummyCarouselModelList(favoriteMainCastId, 0);
 
         myPageStyles.TryCreateModel(EventId, favoriteMainCastId, firstAccessOfDay, DefaultCampId, out var style);

@@ -21,11 +21,16 @@ sealed class ShowdownTopKind : EventTopKind, IEventResultKind
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopShowdownEventView()];
 
-    /// <summary>The main cell, then a cell for each team of the round, in the server's order.</summary>
-    public override List<EventTopCarouselModel>? CreateCells(EventTopModel model, EventTopCells cells)
+    /// <summary>
+    /// The main cell, then a cell for each team of the round, in the server's order; for any event whose answer has a
+    /// showdown's block.
+    /// </summary>
+    public static List<EventTopCarouselModel> CreateShowdownCells(
+        EventTopModel model,
+        EventTopCells cells,
+        Api.Event.Top.ShowdownInfo showdown
+    )
     {
-        if (model.UserEventData.ShowdownInfo is not { } showdown)
-            return null;
         List<uint> groups = [0, .. (showdown.ShowdownTeamInfos ?? []).Select(team => team.TeamId)];
         var made = (model.UserEventData.EventScenarioMissions ?? [])
             .Where(mission => model.Belongs(mission) && groups.Contains(mission.GroupId))
