@@ -125,6 +125,12 @@ public sealed class Texture : IDisposable
         }
     }
 
+    /// <summary>
+    /// The copy that drawing at the window's size takes: the half of a picture held at half size, else the whole. A
+    /// picture made from it at its size looks as the picture would on this window, at a quarter of the pixels.
+    /// </summary>
+    public SKImage? ImageForWindow => _isHalved ? ImageFor(HalfSizeDensity) : Image;
+
     /// <summary>When it was last drawn or read, on the game's unscaled clock.</summary>
     internal double UsedAt => _usedAt;
 

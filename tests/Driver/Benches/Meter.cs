@@ -112,12 +112,18 @@ sealed class Meter(HeadlessHost host)
         ? null
         : new();
 
+    /// <summary>
+    /// With BENCH_COUNTED_FRAMES set, each counted frame is told on the error stream as a switch's frames are: its update,
+    /// its wait for the workers' jobs and its picture in ms, then what it spent of the processor.
+    /// </summary>
+    static readonly bool TellsFrames = Environment.GetEnvironmentVariable("BENCH_COUNTED_FRAMES") is not null;
+
     public void Step()
     {
         var (screen, wasSwitching) = (SceneManager.CurrentScene, SceneManager.IsLoading.CurrentValue);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var (compiled, decoded, programs) = (Compiled.SoFar, Decoded.SoFar, Window.ProgramsLinked);
-        var usage = _switchFrames is null ? default : ProcessUsage.SoFar;
+        var usage = _switchFrames is null && !TellsFrames ? default : ProcessUsage.SoFar;
         var start = Stopwatch.GetTimestamp();
         host.Step();
         var stepped = Stopwatch.GetTimestamp();
@@ -146,7 +152,17 @@ sealed class Meter(HeadlessHost host)
         }
         else if (_isCountingFrames)
         {
+            var updated = TellsFrames ? ProcessUsage.SoFar - usage : default;
             var drawMs = _window.Draw();
+            if (TellsFrames)
+            {
+                var spent = ProcessUsage.SoFar - usage;
+                Console.Error.WriteLine(
+                    FormattableString.Invariant(
+                        $"  frame {_frames.Count} {updateMs - waitMs:0.0}+{waitMs:0.0}|{drawMs:0.0} cpu {updated.ThreadMs:0.0}+{spent.ThreadMs - updated.ThreadMs:0.0}/{spent.ProcessMs:0.0}"
+                    )
+                );
+            }
             // The allocation is read before the record of it is added, which is no part of the frame.
             _frames.Add(
                 new(

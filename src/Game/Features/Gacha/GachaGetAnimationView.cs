@@ -106,12 +106,13 @@ sealed class GachaGetAnimationView : View
             promotions.Add(await ZarvoAssetLoader.LoadSpriteAsync(path));
         await _card.InitializeAsync(card);
         var art = await ZarvoAssetLoader.LoadSpriteAsync(GachaAnimationModel.CardImageAssetPath + card.ResourceName);
-        _blurred?.Dispose();
         // A card without art of its own stands alone.
-        _blurred =
-            art == AssetNotFoundLoader.Sprite || art.Texture.Image is null
-                ? null
-                : InnerBlurTexture.Create(art.Texture, InnerBlurColor, 1);
+        var hasArt = art != AssetNotFoundLoader.Sprite;
+        if (hasArt)
+            await art.Texture.PrepareAsync();
+        var blurred = hasArt ? await InnerBlurTexture.CreateAsync(art.Texture, InnerBlurColor, 1) : null;
+        _blurred?.Dispose();
+        _blurred = blurred;
         _cardImage.Sprite = _blurred is null ? null : new Sprite(_blurred);
         _cardImage.Active = false;
 

@@ -4,23 +4,36 @@ namespace Zarvo.Widgets.Effects;
 
 static class InnerBlurTexture
 {
+    /// <summary>In the picture's own pixels, at its full size.</summary>
     const float SigmaPerPass = 3;
 
-    /// <summary>A copy of a picture in which a colour bleeds inwards from the edges, further with each pass.</summary>
-    public static Texture Create(Texture source, Color color, int blitCount) =>
+    /// <summary>
+    /// A copy of a picture in which a colour bleeds inwards from the edges, further with each pass; null where the
+    /// picture has no pixels. It is made from the copy that the window draws, so a picture held at half size gives one
+    /// of half its size, blurred half as far in its pixels, which looks the same on the screen.
+    /// </summary>
+    /// <remarks>It is painted on a worker.</remarks>
+    public static async Task<Texture?> CreateAsync(Texture source, Color color, int blitCount)
+    {
+        if (source.ImageForWindow is not { } image)
+            return null;
+        var sigma = SigmaPerPass * blitCount * image.Width / Math.Max(source.Width, 1);
+        return await Frame.Background(() => Paint(image, color, sigma));
+    }
+
+    static Texture Paint(SKImage image, Color color, float sigma) =>
         Texture.Paint(
-            source.Width,
-            source.Height,
+            image.Width,
+            image.Height,
             canvas =>
             {
-                var sigma = SigmaPerPass * blitCount;
                 using var blur = SKImageFilter.CreateBlur(sigma, sigma);
                 using var onPicture = new SKPaint { BlendMode = SKBlendMode.SrcATop };
                 using var cutOut = new SKPaint { BlendMode = SKBlendMode.DstOut, ImageFilter = blur };
-                canvas.DrawImage(source.Image, 0, 0, SKSamplingOptions.Default);
+                canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default);
                 canvas.SaveLayer(onPicture);
                 canvas.Clear(color);
-                canvas.DrawImage(source.Image, 0, 0, SKSamplingOptions.Default, cutOut);
+                canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, cutOut);
                 canvas.Restore();
             }
         );
