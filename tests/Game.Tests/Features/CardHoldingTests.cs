@@ -216,6 +216,24 @@ public sealed class CardHoldingTests : CardKeepingTest
         CardModel Shown() => model.CreateDataList().Single().IconData.CardModel;
     }
 
+    /// <summary>The cards to save go to the server in the order they were marked, one taken back in between.</summary>
+    [Theory]
+    [InlineData("1 2 3", "1 2 3")]
+    [InlineData("1 2 3 1 4", "2 3 4")]
+    [InlineData("1 2 1 3 2 1", "3 1")]
+    public void PendingMarksAreSentInTheOrderOfTheTaps(string taps, string sent)
+    {
+        for (var id = 1; id <= 4; id++)
+            Hold(1);
+        var model = Get<CardListModel>();
+        model.ChangeStore(CardRepositoryType.Main);
+        model.CurrentMultipleUpdateMode.Value = MultipleUpdateModeType.Lock;
+        foreach (var id in taps.Split(' ').Select(ulong.Parse))
+            model.AddUpdateList(model.CreateDataList().Single(item => item.UniqueId == id).IconData.CardModel);
+
+        Assert.Equal(sent, string.Join(' ', model.UpdateCardEntities.Select(card => card.UniqueId)));
+    }
+
     /// <summary>
     /// Card 1 stands in two units and card 2 in one as the support card too; card 3 is free. A pending lock keeps the
     /// badges, and a card on its way shows the store it goes to.

@@ -57,7 +57,8 @@ sealed class CardListUseCase(
 /// <summary>The store on show, with the marks and moves that the player has made but not yet sent.</summary>
 sealed class CardListModel(CardListUseCase cards)
 {
-    readonly Dictionary<ulong, CardEntity> _updates = [];
+    // In the order of the taps, which is the order they are sent in.
+    readonly OrderedDictionary<ulong, CardEntity> _updates = [];
     readonly Dictionary<ulong, CardRepositoryType> _moves = [];
 
     public CardRepositoryType CurrentCardRepositoryType { get; private set; }
