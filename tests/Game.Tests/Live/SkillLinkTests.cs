@@ -85,12 +85,21 @@ public sealed class SkillLinkTests : IDisposable
 
     /// <summary>
     /// Two cards whose potential skills have a version of their own for one month, with a costume bonus that the usual
-    /// version lacks: the pair lights up only while the month lasts, whenever the cards were read.
+    /// version lacks: the pair lights up only while the month lasts, whenever the cards were read, also when the skill
+    /// has no other version and so had no row at all in force when the cards were read. The other cards' skills have
+    /// no rows.
     /// </summary>
     [Theory]
-    [InlineData("2030-01-15", "2030-02-15", "- - - - -")]
-    [InlineData("2029-12-15", "2030-01-15", "nA nA - - -")]
-    internal void TheCostumeGroupsAreThoseInForceWhenTheUnitIsShown(string read, string shown, string expected)
+    [InlineData(true, "2030-01-15", "2030-02-15", "- - - - -")]
+    [InlineData(true, "2029-12-15", "2030-01-15", "nA nA - - -")]
+    [InlineData(false, "2030-01-15", "2030-02-15", "- - - - -")]
+    [InlineData(false, "2029-12-15", "2030-01-15", "nA nA - - -")]
+    internal void TheCostumeGroupsAreThoseInForceWhenTheUnitIsShown(
+        bool hasUsualVersion,
+        string read,
+        string shown,
+        string expected
+    )
     {
         var before = Dorvel.UnixTime.Now;
         try
@@ -102,7 +111,13 @@ public sealed class SkillLinkTests : IDisposable
                     .SelectMany(id =>
                         new[]
                         {
-                            new PotentialSkillMaster { Id = (uint)id, TypeId = (uint)PotentialSkillType.CastBonus },
+                            hasUsualVersion
+                                ? new PotentialSkillMaster
+                                {
+                                    Id = (uint)id,
+                                    TypeId = (uint)PotentialSkillType.CastBonus,
+                                }
+                                : null,
                             new PotentialSkillMaster
                             {
                                 Id = (uint)id,
@@ -111,7 +126,7 @@ public sealed class SkillLinkTests : IDisposable
                                 TypeId = (uint)PotentialSkillType.CostumeCountBonus,
                                 TargetCostumeGroupIds = [7],
                             },
-                        }
+                        }.OfType<PotentialSkillMaster>()
                     )
             );
             Dorvel.UnixTime.Now = DateTime.Parse(read, CultureInfo.InvariantCulture).ToUnixTime();
@@ -124,10 +139,16 @@ public sealed class SkillLinkTests : IDisposable
                     return new LiveCardModel(card, slot, [0], 0, new([0]))
                     {
                         AppealSkill = new((uint)(101 + slot)),
-                        PotentialSkill = new(slot < 2 ? (uint)slot + 1 : 0, 0, TimeUtility.Now),
+                        PotentialSkill = new((uint)slot + 1, 0, TimeUtility.Now),
                     };
                 })
                 .ToList();
+            // A skill without a row in force has no effect, but keeps its id.
+            var absent = cards[2].PotentialSkill;
+            Assert.Equal(
+                (3u, PotentialSkillMaster.EffectValueBase, 0),
+                (absent.Id, absent.DanceBonusValue, absent.PotentialSkillModels.Length)
+            );
 
             Dorvel.UnixTime.Now = DateTime.Parse(shown, CultureInfo.InvariantCulture).ToUnixTime();
 

@@ -5,25 +5,31 @@ namespace Zarvo.Live.Skills.Definitions;
 /// <summary>The rows of a potential skill that are valid at a date. Its own members are those of the first.</summary>
 sealed class PotentialSkillModel : InternalPotentialSkillModel
 {
-    /// <summary>Shown while no row is valid.</summary>
-    static readonly PotentialSkillMaster NoEffect = new()
-    {
-        DanceBonusValue = PotentialSkillMaster.EffectValueBase,
-        VocalBonusValue = PotentialSkillMaster.EffectValueBase,
-        ActBonusValue = PotentialSkillMaster.EffectValueBase,
-    };
-
     public PotentialSkillModel(uint skillId, uint grade, DateTime dateTime)
         : this(
+            skillId,
             [.. PotentialSkillMaster.GetListByIdAndDateTime(skillId, dateTime).OrderBy(row => row.Index)],
             CreateSkillName(grade)
         ) { }
 
-    PotentialSkillModel(PotentialSkillMaster[] rows, string name)
-        : base(rows.FirstOrDefault(NoEffect), name) =>
+    PotentialSkillModel(uint skillId, PotentialSkillMaster[] rows, string name)
+        : base(rows.Length > 0 ? rows[0] : NoEffect(skillId), name) =>
         PotentialSkillModels = [.. rows.Select(row => new InternalPotentialSkillModel(row, name))];
 
     public IPotentialSkillModel[] PotentialSkillModels { get; }
+
+    /// <summary>
+    /// Shown while no row of the skill is valid. It keeps the skill's id, so that a row that comes into force later
+    /// can still be looked up by it.
+    /// </summary>
+    static PotentialSkillMaster NoEffect(uint skillId) =>
+        new()
+        {
+            Id = skillId,
+            DanceBonusValue = PotentialSkillMaster.EffectValueBase,
+            VocalBonusValue = PotentialSkillMaster.EffectValueBase,
+            ActBonusValue = PotentialSkillMaster.EffectValueBase,
+        };
 
     public static string CreateSkillName(uint grade) =>
         MessageDataType.PotentialSkill.Get() + new string('+', (int)grade);
