@@ -111,6 +111,20 @@ public sealed class LessonTests
         Assert.Equal(400u, Room(Ninety, Hard).GetNeedTrainingPoint(true));
     }
 
+    /// <summary>The smaller of cost and cap is taken in single precision: exact up to 2^24, rounded beyond.</summary>
+    [Theory]
+    [InlineData(300u, 450u, 300u)]
+    [InlineData(16777216u, 20000000u, 16777216u)]
+    [InlineData(16777217u, 20000000u, 16777216u)]
+    [InlineData(30000000u, 16777217u, 16777216u)]
+    public void TheCostAndItsCapCompareInSinglePrecision(uint need, uint cap, uint cost)
+    {
+        LessonTimeMaster.Supply(row => row.Id, new LessonTimeMaster { Id = Ninety, NeedTrainingPoint = need });
+        MaxPoints(cap);
+
+        Assert.Equal(cost, Room(Ninety, Rate100).GetNeedTrainingPoint(true));
+    }
+
     [Theory]
     [InlineData(0u, "-時間-分")]
     [InlineData(90u, "1時間30分")]

@@ -733,6 +733,28 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Equal(55u, marks.AdditionalDropItemData?.Id);
     }
 
+    /// <summary>A song without an additional drop still looks its item up, as group 0.</summary>
+    [Theory]
+    [InlineData(0u, 77u)]
+    [InlineData(5u, 0u)]
+    public void ASongWithoutADropTakesTheItemOfGroupZero(uint groupId, uint shown)
+    {
+        EventAdditionalDropGroupMaster.Supply(
+            row => row.Id,
+            new EventAdditionalDropGroupMaster
+            {
+                Id = 1,
+                AdditionalDropGroupId = groupId,
+                ItemId = 77,
+            }
+        );
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 77 });
+
+        var info = new EventBonusMarks(7, [1], null).Of(new LiveCardModel(CardModel.Empty(), 0, [], 0, new([])));
+
+        Assert.Equal(shown, info.AdditionalDropItemData?.Id ?? 0);
+    }
+
     /// <summary>
     /// A card brings pennants at the stages its row flags, in any open event on the song; the pennant shown is that of
     /// the first such event.

@@ -180,7 +180,8 @@ sealed class LessonRoomViewModel : IDisposable
         )
             cost = LessonItemEffectTypeEx.CalcValue((LessonItemEffectType)item.LessonItemType, cost, item.Value);
         var cap = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
-        return cap == 0 ? cost : Math.Min(cost, cap);
+        // The smaller is taken in single precision, exact up to 2^24.
+        return cap == 0 ? cost : (uint)MathF.Min(cost, cap);
     }
 
     /// <summary>What each cast gains: the full duration's, whatever item shortens it.</summary>

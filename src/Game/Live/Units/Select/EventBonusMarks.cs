@@ -78,12 +78,13 @@ sealed class EventBonusMarks
             where row.EventId == drop.EventId && row.LiveMusicId == liveMusicId
             select (row.CardMasterId, row.Evolution),
         ];
-        if (drops is [var first, ..])
-            _dropItem = EventAdditionalDropGroupMaster
-                .GetList()
-                .Where(row => row.AdditionalDropGroupId == first.AdditionalDropGroupId)
-                .Select(row => ItemMaster.GetOrDefault(row.ItemId))
-                .FirstOrDefault();
+        // Without a drop on the song the group looked up is group 0.
+        var group = drops is [var first, ..] ? first.AdditionalDropGroupId : 0;
+        _dropItem = EventAdditionalDropGroupMaster
+            .GetList()
+            .Where(row => row.AdditionalDropGroupId == group)
+            .Select(row => ItemMaster.GetOrDefault(row.ItemId))
+            .FirstOrDefault();
     }
 
     public CardAdditionalInfo Of(LiveCardModel card) =>
