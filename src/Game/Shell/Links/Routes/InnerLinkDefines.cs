@@ -40,10 +40,11 @@ static partial class InnerLinkDefines
             SoundManager.Instance.MusicPreviewPlayer.Stop();
             await CloseOverlaysAsync();
             ResidentScenes.Unload();
-            // The game starts over in the normal mode, to which the title that the boot opens belongs. After a reset
-            // from the second mode, a screen that a developer opens by itself in the title's place would otherwise be
-            // made over that mode's stores, which hold none of the normal game's.
-            GameMode.SetGameMode(GameModeDefines.Normal);
+            // The second mode ends with the game, which starts over in the normal mode, to which the title that the
+            // boot opens belongs. A screen that a developer opens by itself in the title's place would otherwise be
+            // made over the second mode's stores, which hold none of the normal game's.
+            if (GameMode.IsUltimate)
+                GameMode.SetGameMode(GameModeDefines.Normal);
             await ZarvoPopupManager.Instance.CloseAllPopupAsync();
             SceneGroupManager.Instance.SetForceChange();
             _ = new RevisionManager(AssetManager.GetAssetBaseUrl);
