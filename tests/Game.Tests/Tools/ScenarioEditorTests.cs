@@ -3,6 +3,7 @@ using Dorvel.ADV.Parser;
 using Zarvo.ADVTest;
 using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.Effects;
+using Zarvo.Story.Player.Media;
 using Zarvo.Tools.ScenarioEditor;
 using Zarvo.Tools.ScenarioTest;
 
@@ -102,6 +103,60 @@ public sealed class ScenarioEditorTests : IDisposable
         Assert.Equal("A\n\nB\n", scene.EditedText);
         scene.Redo();
         Assert.Equal("A\n［待：1］\nB\n", scene.EditedText);
+    }
+
+    /// <summary>
+    /// Edits and their history, as operations on rows by index: "c0=X" changes row 0 to X, "d1" deletes row 1, "n2"
+    /// inserts a line above row 2, "u" undoes and "r" redoes. Each case gives the text, the undo and the redo counts
+    /// and whether the scene counts as edited.
+    /// </summary>
+    [Theory]
+    [InlineData("A\nB\n", "c0=X u", "A\nB\n", 0, 1, false)]
+    [InlineData("A\nB\n", "c0=X u r", "X\nB\n", 1, 0, true)]
+    [InlineData("A\nB\n", "c0=X c0=Y u", "X\nB\n", 1, 1, true)]
+    [InlineData("A\nB\n", "n2", "A\nB\n\n", 1, 0, true)]
+    [InlineData("A\nB\n", "n2 u r", "A\nB\n\n", 1, 0, true)]
+    [InlineData("A\n［待：1］ C\n", "d1 u", "A\n［待：1］\n C\n", 0, 1, false)]
+    [InlineData("A\nB\n", "d0 d0 u u", "A\nB\n", 0, 2, false)]
+    [InlineData("A\nB\n", "u r", "A\nB\n", 0, 0, false)]
+    [InlineData("A\nB\n", "c1=［待：1］［待：2］", "A\nB\n", 0, 0, false)]
+    public void EditsAreUndoneAndRedoneRowByRow(
+        string text,
+        string operations,
+        string edited,
+        int undo,
+        int redo,
+        bool isEdited
+    )
+    {
+        var scene = Scene(text);
+        foreach (var operation in operations.Split(' '))
+        {
+            var row = operation.Length > 1 ? scene.CommandModelList[operation[1] - '0'] : null;
+            switch (operation[0])
+            {
+                case 'c':
+                    scene.TryUpdateCommand(row!, operation[3..], false);
+                    scene.UpdateListModels();
+                    break;
+                case 'd':
+                    scene.Delete(row!, false);
+                    break;
+                case 'n':
+                    scene.Newline(row!, false);
+                    break;
+                case 'u':
+                    scene.Undo();
+                    break;
+                default:
+                    scene.Redo();
+                    break;
+            }
+        }
+        Assert.Equal(
+            (edited, undo, redo, isEdited),
+            (scene.EditedText, scene.UndoData.Count, scene.RedoData.Count, scene.EditState.CurrentValue)
+        );
     }
 
     [Fact]
@@ -598,6 +653,96 @@ public sealed class ScenarioEditorTests : IDisposable
                 option.Name == "Option" + row.Value ? ADVTestColor.ButtonSelected : Color.White,
                 option.Get<ToneEffect>()?.Tint ?? Color.White
             );
+    }
+
+    /// <summary>
+    /// The music picker, opened a second time on the name it holds, plays each new choice at once and nothing for the
+    /// choice it already has; close gives none whatever was clicked, save the last click or the name it opened with.
+    /// Each case: the entries clicked, the button, the name given and the music heard after the second opening.
+    /// </summary>
+    [Theory]
+    [InlineData("", "Save", "b1", "")]
+    [InlineData("b1", "Save", "b1", "")]
+    [InlineData("b2,b2", "Save", "b2", "b2")]
+    [InlineData("b2,b1", "Close", null, "b2,b1")]
+    [InlineData("", "Close", null, "")]
+    public void TheMusicPickerPlaysEachNewChoiceAndGivesTheLastOnSave(
+        string clicks,
+        string button,
+        string? given,
+        string heard
+    )
+    {
+        using var host = HeadlessHost.Start();
+        List<string> played = [];
+        var sound = new ZarvoADVSoundManager
+        {
+            BgmNameConverter = name =>
+            {
+                played.Add(name);
+                return name;
+            },
+        };
+        sound.BgmTable["b1"] = "bgm_b1";
+        sound.BgmTable["b2"] = "bgm_b2";
+        var picker = New(new ScenarioEditSelectBgmView());
+        Scenes.Persistent.Root.AddChild(picker.Node);
+        host.Step();
+        picker.Initialize(sound);
+        var first = picker.SelectAsync("b1");
+        picker.Node.Find("Close")!.Get<Button>()!.Click();
+        Assert.Null(Done(first));
+        Assert.Equal(["b1"], played);
+
+        played.Clear();
+        var chosen = picker.SelectAsync("b1");
+        foreach (var name in clicks.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            picker.Node.Find("Entry" + name)!.Get<Button>()!.Click();
+        picker.Node.Find(button)!.Get<Button>()!.Click();
+        Assert.Equal((given, heard, false), (Done(chosen), string.Join(",", played), picker.Node.Active));
+    }
+
+    static string? Done(Task<string?> task)
+    {
+        Assert.True(task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>A voice is usable only for a speaker who has it; without a speaker none is, and nothing is heard.</summary>
+    [Fact]
+    public void WithoutASpeakerNoGeneralVoiceIsUsableOrHeard()
+    {
+        using var host = HeadlessHost.Start();
+        var sound = new ZarvoADVSoundManager();
+        sound.GeneralVoiceIdDictionary["v1"] = "1";
+        sound.GeneralVoiceIdDictionary["v2"] = "2";
+        List<string> errors = [];
+        void Note(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        var picker = New(new ScenarioEditGeneralVoiceView());
+        Scenes.Persistent.Root.AddChild(picker.Node);
+        host.Step();
+        picker.Initialize(sound);
+        Log.Written += Note;
+        try
+        {
+            var chosen = picker.SelectVoiceAsync(null, "v1");
+            picker.Node.Find("Entryv2")!.Get<Button>()!.Click();
+            Assert.Equal(
+                [false, false],
+                new[] { "Entryv1", "Entryv2" }.Select(name => picker.Node.Find(name)!.Get<Button>()!.Interactable)
+            );
+            picker.Node.Find("Save")!.Get<Button>()!.Click();
+            Assert.Equal("v2", Done(chosen));
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
     }
 
     sealed class NoStage : ADVFunctionProvider
