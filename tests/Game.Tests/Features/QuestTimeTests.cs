@@ -1,6 +1,7 @@
 using Zarvo.Home.Quests;
 using Zarvo.QuestList;
 using Zarvo.Shell.Screens;
+using Zarvo.UserData.Quests;
 
 namespace Zarvo.Tests;
 
@@ -27,5 +28,50 @@ public sealed class QuestTimeTests : PopupTest
         Settle();
         Assert.True(view.Active);
         Assert.Contains(text, Texts);
+    }
+
+    /// <summary>
+    /// A block of special quests: its rows stand one under the other 15 apart, and the block ends with its last row; a
+    /// block given no rows keeps what it showed.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void ASpecialBlocksRowsStandFifteenApartAndItEndsWithTheLast(int count)
+    {
+        EmptyTables.Supply();
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = 1,
+                SpecialQuestScheduleId = 1,
+                IsMain = true,
+                ClearValue = 5,
+                Description = "完成5場公演",
+                ItemId = 10,
+                ItemType = (uint)ItemType.ReinforceMaterial,
+                ItemNum = 1,
+            }
+        );
+        SupplyItem(10, ItemType.ReinforceMaterial);
+        QuestTypeMaster.Supply(row => row.QuestTypeId, new QuestTypeMaster { QuestTypeId = 0, ButtonText = "去公演" });
+        var block = ResidentScenes.Current.Instantiate<QuestListSpecialQuestItemViewContents>().At(Anchor.Top);
+        SpecialQuestItemViewData Row() =>
+            new(new SpecialQuestDataEntity(new Model.Quest.SpecialQuestData { SpecialQuestId = 1, QuestData = new() }));
+        block.Initialize("主要", "2027/06/30 12:00為止", [.. Enumerable.Range(0, count).Select(_ => Row())]);
+        block.Initialize("每日", "毎日5時更新", []);
+        Settle();
+
+        var rows = Scenes
+            .FindAll<QuestListItemView>()
+            .Select(row => row.Node.WorldRect)
+            .OrderByDescending(rect => rect.Top)
+            .ToList();
+        Assert.Equal(count, rows.Count);
+        for (var i = 1; i < count; i++)
+            Assert.Equal(rows[i - 1].Bottom - 15, rows[i].Top, 0.01f);
+        Assert.Equal(rows[^1].Bottom, block.Node.WorldRect.Bottom, 0.01f);
+        Assert.Contains("2027/06/30 12:00為止", Texts);
     }
 }

@@ -126,10 +126,13 @@ sealed class SpecialQuestListItemContentsView : View
 /// <summary>A header and its quest rows, one row object per quest.</summary>
 sealed class QuestListSpecialQuestItemViewContents : View
 {
+    /// <summary>The space between two rows.</summary>
+    const float ItemSpace = 15;
+
     readonly Subject<string> _onClickPlayButton = new();
     readonly Label _categoryName = Label(Font.Strong).Tinted(Palette.Brass);
     readonly Label _limitTimeText = Label(Font.Caption).RightAligned();
-    readonly Node _body = Column(Gap.M);
+    readonly Node _body = Column(ItemSpace);
     readonly List<QuestListItemView> _listItemViewList = [];
 
     public Observable<string> OnClickPlayButton => _onClickPlayButton;
