@@ -120,6 +120,9 @@ public sealed class ScenarioEditorTests : IDisposable
     [InlineData("A\nB\n", "d0 d0 u u", "A\nB\n", 0, 2, false)]
     [InlineData("A\nB\n", "u r", "A\nB\n", 0, 0, false)]
     [InlineData("A\nB\n", "c1=［待：1］［待：2］", "A\nB\n", 0, 0, false)]
+    [InlineData("A\n［待：1］ C\n", "n2", "A\n\n［待：1］ C\n", 1, 0, true)]
+    [InlineData("A\n［待：1］ C\n", "n2 u", "A\n［待：1］ C\n", 0, 1, false)]
+    [InlineData("A\n［待：1］ C\n", "n2 u r", "A\n\n［待：1］ C\n", 1, 0, true)]
     public void EditsAreUndoneAndRedoneRowByRow(
         string text,
         string operations,

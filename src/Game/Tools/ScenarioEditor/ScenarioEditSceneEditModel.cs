@@ -166,17 +166,27 @@ sealed class ScenarioEditSceneEditModel
 
     public void Newline(ScenarioEditCommandListItemModel row, bool isUndoOrRedo)
     {
-        var index = CommandModelList.IndexOf(row);
+        var newline = ADVSeparatedText.NewLine();
         var at = row
             .SeparatedTextList.Select(piece => IndexOf(_editRawDataList, piece))
             .FirstOrDefault(i => i >= 0, -1);
+        // A row after another piece of its line gets the empty line above its whole line: a line break just before
+        // it would only cut the line in two, and undoing that would delete the row.
+        while (at > 0 && !_editRawDataList[at - 1].IsNewline())
+            at--;
         if (at >= 0)
-            _editRawDataList.Insert(at, ADVSeparatedText.NewLine());
+            _editRawDataList.Insert(at, newline);
         else
-            _editRawDataList.Add(ADVSeparatedText.NewLine());
+            _editRawDataList.Add(newline);
         UpdateListModels();
         if (!isUndoOrRedo)
-            Record(new(index, ScenarioEditHistoryData.HistoryType.Add, null));
+            Record(
+                new(
+                    CommandModelList.FindIndex(line => IndexOf(line.SeparatedTextList, newline) >= 0),
+                    ScenarioEditHistoryData.HistoryType.Add,
+                    null
+                )
+            );
         _editState.Value = HasUndo;
     }
 
