@@ -74,4 +74,77 @@ public sealed class QuestTimeTests : PopupTest
         Assert.Equal(rows[^1].Bottom, block.Node.WorldRect.Bottom, 0.01f);
         Assert.Contains("2027/06/30 12:00為止", Texts);
     }
+
+    /// <summary>
+    /// A schedule unfolded: the daily block right under the main one, or at the top without main quests, and the part
+    /// as high as the blocks shown.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheDailyBlockStandsRightUnderTheMainOne(bool main, bool daily)
+    {
+        EmptyTables.Supply();
+        SupplyItem(10, ItemType.ReinforceMaterial);
+        QuestTypeMaster.Supply(row => row.QuestTypeId, new QuestTypeMaster { QuestTypeId = 0, ButtonText = "去公演" });
+        QuestSpecialQuestScheduleMaster.Supply(
+            row => row.SpecialQuestScheduleId,
+            new QuestSpecialQuestScheduleMaster
+            {
+                SpecialQuestScheduleId = 1,
+                Name = "盛夏",
+                EndAt = TimeUtility.Now.AddDays(30),
+            }
+        );
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            [
+                .. new[] { (Id: 1u, IsMain: true), (Id: 2u, IsMain: false) }.Select(quest => new QuestSpecialQuestMaster
+                {
+                    SpecialQuestId = quest.Id,
+                    SpecialQuestScheduleId = 1,
+                    IsMain = quest.IsMain,
+                    ClearValue = 5,
+                    Description = "完成5場公演",
+                    ItemId = 10,
+                    ItemType = (uint)ItemType.ReinforceMaterial,
+                    ItemNum = 1,
+                }),
+            ]
+        );
+        var now = TimeUtility.Now.ToUnixTime();
+        SpecialQuestDataEntity Quest(uint id) =>
+            new(
+                new Model.Quest.SpecialQuestData
+                {
+                    SpecialQuestId = id,
+                    QuestData = new(),
+                    StartTime = now - 60,
+                    EndTime = now + 86_400,
+                }
+            );
+        var model = new QuestListSpecialQuestModel(
+            1,
+            new[] { (main, 1u), (daily, 2u) }.Where(pair => pair.Item1).Select(pair => Quest(pair.Item2)),
+            new(),
+            new()
+        );
+        var part = ResidentScenes.Current.Instantiate<SpecialQuestListItemContentsView>().At(Anchor.Top);
+        part.Initialize(model);
+        Settle();
+
+        var blocks = Scenes
+            .FindAll<QuestListSpecialQuestItemViewContents>()
+            .Where(block => block.Active)
+            .Select(block => block.Node.WorldRect)
+            .OrderByDescending(rect => rect.Top)
+            .ToList();
+        Assert.Equal((main ? 1 : 0) + (daily ? 1 : 0), blocks.Count);
+        var whole = part.Node.WorldRect;
+        Assert.Equal(whole.Top, blocks[0].Top, 0.01f);
+        if (blocks.Count == 2)
+            Assert.Equal(blocks[0].Bottom, blocks[1].Top, 0.01f);
+        Assert.Equal(whole.Height, blocks.Sum(rect => rect.Height), 0.01f);
+    }
 }

@@ -120,7 +120,8 @@ sealed class SpecialQuestListItemContentsView : View
         _dailyContents.Active = model.DailyQuestListItemViewDatas.Length > 0;
     }
 
-    protected override Node Build() => Column(Gap.M, _mainContents, _dailyContents);
+    /// <summary>The daily block right under the main one; each block's header holds the space above it.</summary>
+    protected override Node Build() => Column(0, _mainContents, _dailyContents);
 }
 
 /// <summary>A header and its quest rows, one row object per quest.</summary>
@@ -152,5 +153,9 @@ sealed class QuestListSpecialQuestItemViewContents : View
     }
 
     protected override Node Build() =>
-        Column(Gap.S, Row(Gap.M, Star(24), _categoryName, Spacer(), _limitTimeText), _body);
+        Column(
+            Gap.S,
+            Row(Gap.M, Star(24), _categoryName, Spacer(), _limitTimeText).Pad(new Insets(0, Gap.M, 0, 0)),
+            _body
+        );
 }
