@@ -237,6 +237,28 @@ public sealed class GachaRecordTests
         Assert.Equal(shown, GachaTopPresenter.EndAtText(gacha));
     }
 
+    /// <summary>No stored group opens the first page, also where a later page's group is numbered 0.</summary>
+    [Theory]
+    [InlineData(0u, 0)]
+    [InlineData(10u, 1)]
+    [InlineData(99u, 0)]
+    public void AStoredGroupOpensItsPageAndNoneTheFirst(uint stored, int index)
+    {
+        var model = new GachaTopModel(
+            new Api.Gacha.Top.Response
+            {
+                GachaTopList =
+                [
+                    new() { GachaId = 1, GachaGroupId = 20 },
+                    new() { GachaId = 2, GachaGroupId = 10 },
+                    new() { GachaId = 3, GachaGroupId = 0 },
+                ],
+            }
+        );
+
+        Assert.Equal(index, model.IndexOf(stored));
+    }
+
     /// <summary>
     /// The top makes a page per group in the order in which the server first names each; a ticket gacha's page warns
     /// of its ticket when another group's first variant takes the same item, and a group not on offer opens the first.

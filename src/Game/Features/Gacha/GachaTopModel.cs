@@ -90,7 +90,7 @@ sealed class GachaTopModel
 
     /// <summary>The page of a group, or the first page for 0 or a group not on offer.</summary>
     public int IndexOf(uint groupId) =>
-        Math.Max(0, CarouselViewModels.ToList().FindIndex(page => page.GachaGroupId == groupId));
+        groupId == 0 ? 0 : Math.Max(0, CarouselViewModels.ToList().FindIndex(page => page.GachaGroupId == groupId));
 }
 
 /// <summary>The gacha top's call: the gachas on offer.</summary>
