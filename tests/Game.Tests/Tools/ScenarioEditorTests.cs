@@ -123,6 +123,9 @@ public sealed class ScenarioEditorTests : IDisposable
     [InlineData("A\n［待：1］ C\n", "n2", "A\n\n［待：1］ C\n", 1, 0, true)]
     [InlineData("A\n［待：1］ C\n", "n2 u", "A\n［待：1］ C\n", 0, 1, false)]
     [InlineData("A\n［待：1］ C\n", "n2 u r", "A\n\n［待：1］ C\n", 1, 0, true)]
+    [InlineData("A\n［待：1］ C\nD\n", "d2", "A\n［待：1］\nD\n", 1, 0, true)]
+    [InlineData("A\n［待：1］ C\nD\n", "d2 u", "A\n［待：1］\nC\nD\n", 0, 1, false)]
+    [InlineData("A\n［待：1］ C\nD\n", "d2 u r", "A\n［待：1］\nD\n", 1, 0, true)]
     public void EditsAreUndoneAndRedoneRowByRow(
         string text,
         string operations,

@@ -151,7 +151,14 @@ sealed class ScenarioEditSceneEditModel
 
     public void Delete(ScenarioEditCommandListItemModel row, bool isUndoOrRedo)
     {
-        var removed = row.SeparatedTextList.Count(piece => Remove(_editRawDataList, piece));
+        // A row after another piece of its line leaves the line break, which ends that piece's line as well.
+        var first = row
+            .SeparatedTextList.Select(piece => IndexOf(_editRawDataList, piece))
+            .FirstOrDefault(i => i >= 0, -1);
+        var keepsLineBreak = first > 0 && !_editRawDataList[first - 1].IsNewline();
+        var removed = row.SeparatedTextList.Count(piece =>
+            !(keepsLineBreak && piece.IsNewline()) && Remove(_editRawDataList, piece)
+        );
         if (removed == 0)
             return;
         if (!isUndoOrRedo)
