@@ -205,4 +205,40 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
 
         Assert.Equal(ids, string.Join(" ", found));
     }
+
+    /// <summary>
+    /// The stamp rally's rows as their files hold them: one column each, positions as 32-bit floats, a location row
+    /// of six columns read without its rally.
+    /// </summary>
+    [Fact]
+    public void StampRallyRowsHoldTheirColumnsAndAShortLocationRowHasNoRally()
+    {
+        Assert.Equal(
+            [0x97, 0x97, 0x94, 0x98, 0x95, 0x93],
+            new object[]
+            {
+                new StampRallyMaster(),
+                new StampRallyLocationMaster(),
+                new StampRallySheetMaster(),
+                new StampRallyStampMaster(),
+                new StampRallyNaviMaster(),
+                new StampRallyValueMaster(),
+            }.Select(row => MessagePack.MessagePackSerializer.Serialize(row.GetType(), row)[0])
+        );
+        var place = MessagePack.MessagePackSerializer.Deserialize<StampRallyLocationMaster>(
+            Convert.FromHexString("960ca141ca41b40000ca42f0000005a151")
+        );
+        Assert.Equal(
+            (12u, "A", 22.5f, 120f, 5u, "Q", 0u),
+            (
+                place.Id,
+                place.Name,
+                place.Latitude,
+                place.Longitude,
+                place.Tolerance,
+                place.QRValidKey,
+                place.StampRallyId
+            )
+        );
+    }
 }
