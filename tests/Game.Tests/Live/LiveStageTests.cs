@@ -2,6 +2,7 @@ using Api.Live.MusicSelect;
 using Model.LiveOption;
 using Zarvo.Live;
 using Zarvo.Live.Flows;
+using Zarvo.Live.Options;
 using Zarvo.Live.Resume;
 using Zarvo.Live.Stage;
 using Zarvo.Quest;
@@ -39,6 +40,51 @@ public sealed class LiveStageTests : StoreTest
 
         Assert.Equal(played, string.Join(" ", stage.ChartModels.Select(chart => $"{chart.StageId}:{chart.ChartId}")));
         Assert.Equal((isOverridden, 1u), (stage.IsOverrideChartExist, stage.InitialChartModel.ChartId));
+    }
+
+    /// <summary>
+    /// The song list's tab: an event's song, else a story ticket's, else a normal one; without the server's record of the
+    /// song, as for a chart test, the event tab, and nothing can be played or retried.
+    /// </summary>
+    [Theory]
+    [InlineData(true, PlayResourceType.TicketPoint, new uint[] { }, "Normal", false)]
+    [InlineData(true, PlayResourceType.StoryTicket, new uint[] { }, "Recollection", false)]
+    [InlineData(true, PlayResourceType.StoryTicket, new uint[] { 4 }, "Event", false)]
+    [InlineData(true, PlayResourceType.TicketPoint, null, "Normal", false)]
+    [InlineData(false, PlayResourceType.StoryTicket, new uint[] { 4 }, "Event", false)]
+    public void AStageSitsUnderTheTabOfItsPlayAndOnlyTheServersRecordsMakeItPlayable(
+        bool hasRecord,
+        PlayResourceType resource,
+        uint[]? openEvents,
+        string category,
+        bool canPlay
+    )
+    {
+        EventLiveMusicFrameMaster.Supply(row => (row.LiveMusicId, row.StartAt));
+        LiveMusicStandardMemberMaster.Supply(row => (row.LiveMusicId, row.StartAt));
+        var music = new Music
+        {
+            LiveMusicId = 1,
+            PlayResourceType = (uint)resource,
+            OpenTargetEventIds = openEvents,
+            CanPlay = true,
+        };
+
+        var stage = LiveStageModel.FromStageId(1, hasRecord ? music : null);
+
+        Assert.Equal(
+            (Enum.Parse<LiveStageCategory>(category), canPlay, false, (LiveEnemyModel[]?)null, 0, 1),
+            (
+                stage.LiveStageCategory,
+                stage.CanPlay,
+                stage.CanRetry,
+                stage.EnemyModels,
+                stage.BestScoreStageIds.Length,
+                stage.ChartModels.Count
+            )
+        );
+        Assert.False(stage.NextChart());
+        Assert.Equal(0, stage.CurrentChartIndex);
     }
 
     [Fact]

@@ -109,6 +109,56 @@ public sealed class LoginTests : StoreTest
         Assert.All(units.Values, unit => Assert.Equal([10, 30, 40, 50, 60], unit.UserCardIds));
     }
 
+    /// <summary>Only 1 sets a card's lock or priority; souvenirs of one time keep the answer's order.</summary>
+    [Theory]
+    [InlineData(1u, 0u, true, false)]
+    [InlineData(2u, 1u, false, true)]
+    [InlineData(0u, 2u, false, false)]
+    public void OnlyOneMarksACardAndSouvenirsComeOldestFirst(uint isLock, uint isPriority, bool locked, bool priority)
+    {
+        Login(
+            new()
+            {
+                UserCards =
+                [
+                    new()
+                    {
+                        UserCardId = 10,
+                        CardMasterId = 10,
+                        IsLock = isLock,
+                        IsPriority = isPriority,
+                    },
+                ],
+                UserSouvenirItems =
+                [
+                    new() { ItemMasterId = 3, RewardedTime = 20 },
+                    new() { ItemMasterId = 1, RewardedTime = 20 },
+                    new() { ItemMasterId = 2, RewardedTime = 10 },
+                ],
+            }
+        );
+
+        var card = Get<IUserCardRepository>().GetAll().Single();
+        Assert.Equal((locked, priority), (card.IsLock, card.IsPriority));
+        Assert.Equal(
+            "2:1 3:1 1:1",
+            string.Join(
+                ' ',
+                Get<IUserSouvenirItemRepository>().GetAll().Select(item => $"{item.MasterId}:{item.Number}")
+            )
+        );
+    }
+
+    [Fact]
+    public void WithoutCardsTheTenDefaultUnitsAreEmpty()
+    {
+        Login(new());
+
+        var units = Get<IUserUnitRepository>().Units;
+        Assert.Equal(Enumerable.Range(1, 10).Select(id => (uint)id), units.Keys.Order());
+        Assert.All(units.Values, unit => Assert.Empty(unit.UserCardIds));
+    }
+
     /// <summary>The login answers' unlocked songs and features, as lists that may be left out, under an open user id.</summary>
     [Theory]
     [InlineData("A", true, true)]
