@@ -36,6 +36,11 @@ static class WaitingSteps
     static void ExpectHidden(Player player, Target target) =>
         player.Until(() => !target.IsVisible, () => $"{target} is visible.", seconds: 0);
 
+    /// <summary>That the target shows in this very frame, without waiting for it to come.</summary>
+    [Step("expect shown")]
+    static void ExpectShown(Player player, Target target) =>
+        player.Until(() => target.IsVisible, () => $"{target} is not visible.", seconds: 0);
+
     /// <summary>That both targets show and that no part of the one lies over the other, as a button over a text would.</summary>
     [Step("expect apart")]
     static void ExpectApart(Player player, Target first, Target second) =>

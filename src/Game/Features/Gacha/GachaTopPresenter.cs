@@ -254,6 +254,7 @@ sealed class GachaTopPresenter(
         var row = _steps;
         using (InputBlockController.BlockWithUsing())
         {
+            List<Node> panels = [];
             foreach (var step in fresh)
             {
                 if (!row.IsAlive || row.Find($"Step{step.Order}") is not { } panel)
@@ -261,15 +262,15 @@ sealed class GachaTopPresenter(
                     _isStamping = false;
                     return;
                 }
-                var stamp = Plaque("GET", Palette.Leaf, Font.Tag).Named("StepGet");
-                // In place of the "cleared" that it says again, clear of the title, which a narrow panel has no room
-                // beside.
-                var place = panel.Find("StepState") ?? panel;
-                if (place.Get<Label>() is { } cleared)
-                    cleared.Text = "";
-                place.Overlay(stamp.Node.At(Anchor.Center));
-                SE.se_loginbonus_1_stamp.Play();
-                await this.PlayClipAsync(Motion.Stamp(stamp.Node));
+                panels.Add(panel);
+            }
+            // Every new step is stamped at once, and each stamp holds for its time.
+            SE.se_loginbonus_1_stamp.Play();
+            await Task.WhenAll(panels.Select(StampAsync));
+            if (!row.IsAlive)
+            {
+                _isStamping = false;
+                return;
             }
             if (IsLastStepToStamp(gacha, saved))
             {
@@ -299,6 +300,20 @@ sealed class GachaTopPresenter(
         foreach (var step in fresh)
             saved.SetStepGetAnimationPlayedGachaId(step.GachaId);
         saved.Save();
+    }
+
+    const double StampSeconds = 0.9;
+
+    Task StampAsync(Node panel)
+    {
+        var stamp = Plaque("GET", Palette.Leaf, Font.Tag).Named("StepGet");
+        // In place of the "cleared" that it says again, clear of the title, which a narrow panel has no room beside.
+        var place = panel.Find("StepState") ?? panel;
+        if (place.Get<Label>() is { } cleared)
+            cleared.Text = "";
+        place.Overlay(stamp.Node.At(Anchor.Center));
+        stamp.PlayClipAsync(Motion.Stamp(stamp.Node)).Forget();
+        return Frame.Delay(StampSeconds);
     }
 
     /// <summary>When a gacha that is not permanent closes, in the game's time zone; nothing for a permanent one.</summary>
