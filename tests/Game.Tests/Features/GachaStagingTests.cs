@@ -271,6 +271,62 @@ public sealed class GachaStagingTests : PopupTest
         Assert.False(IsShown("Next"));
     }
 
+    /// <summary>
+    /// The ring of backs, written slot 0 to 9 as the number of the card whose back each shows: the next card always
+    /// stands in slot 3, and the ones after it in slots 2, 1, 0 and then 9 down to 4; each card moves it on by one.
+    /// </summary>
+    [Theory]
+    [InlineData(10, "3210987654 4321-98765 5432--9876 6543---987")]
+    [InlineData(3, "-210------ --21------ ---2------ ----------")]
+    [InlineData(1, "---0------ ----------")]
+    public void TheRingOfBacksMovesOnByOneCardAtATime(int count, string steps)
+    {
+        var backs = Enumerable.Range(0, count).Select(_ => new Sprite(Texture.Solid(Color.White))).ToArray();
+        var ring = new GachaStartAnimationView();
+        Nodes.New(ring);
+        ring.Initialize(backs);
+        var opened = 0;
+        foreach (var step in steps.Split(' '))
+        {
+            var shown = ring.ShownCardbacks.Select(back =>
+                back is null ? '-' : (char)('0' + Array.IndexOf(backs, back))
+            );
+            Assert.Equal(step, string.Concat(shown));
+            if (opened < count)
+                Assert.Same(backs[opened++], ring.OpenCardSprite);
+            ring.SetNextCardback();
+        }
+    }
+
+    [Theory]
+    [InlineData(true, PickAnimationType.Pick, "Pick")]
+    [InlineData(true, PickAnimationType.PickRareUp4_5, "PickRareUp4_5")]
+    [InlineData(false, PickAnimationType.Pick, "NextPick")]
+    [InlineData(false, PickAnimationType.PickRareUp5, "NextPickRareUp5")]
+    internal void LaterCardsAreTakenFromTheRingByItsNextClips(bool isFirst, PickAnimationType type, string clip) =>
+        Assert.Equal(clip, GachaStartAnimationView.GetTriggerName(isFirst, type));
+
+    /// <summary>
+    /// The ring stays on the stage while the cards are opened and moves on after each; a skip passes the cards that
+    /// may be passed, and they still move it on, so it is empty when the draw ends.
+    /// </summary>
+    [Fact]
+    public void TheRingMovesOnAfterEveryCardShownOrPassed()
+    {
+        OpenDraw(Card(3, isNew: false), Card(3, isNew: false), Card(3, isNew: false));
+        var ring = Scenes.FindAll<GachaStartAnimationView>().Single();
+        int Backs() => ring.ShownCardbacks.Count(back => back is not null);
+        Press("Start");
+        AdvanceUntil(() => IsShown("CardPickUp"));
+        Assert.Equal(3, Backs());
+        AdvanceUntil(() => IsShown("OpenCard"));
+        Assert.Equal(2, Backs());
+        AdvanceUntil(() => Backs() == 2 && !IsShown("OpenCard"));
+        AdvanceUntil(() => IsShown("OpenCard"));
+        Press("Next");
+        AdvanceUntil(() => Backs() == 0);
+    }
+
     void OpenDraw(params GachaResultCard[] cards)
     {
         var parameter = Parameter(GachaType.Always, 0, cards);

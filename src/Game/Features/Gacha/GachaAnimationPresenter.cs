@@ -49,6 +49,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     readonly Button _next = TapArea().Named("Next");
     readonly Node _stage = Stack();
     readonly CancellationTokenSource _skipping = new();
+    GachaStartAnimationView _startAnimationView = null!;
     GachaGetAnimationView _card = null!;
     GachaResultParameter _parameter = null!;
     Task _started = Task.CompletedTask;
@@ -75,10 +76,11 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         var paths = _model.GetStartCardBackPaths();
         var columns = Math.Clamp(paths.Length, 1, 5);
         var grid = _backs.AddChild(Grid(columns, Gap.M).Width(columns * BackWidth + (columns - 1) * Gap.M));
-        foreach (var path in paths)
+        var sprites = new Sprite[paths.Length];
+        for (var index = 0; index < paths.Length; index++)
         {
             var back = grid.AddChild(Picture(ImageFit.Stretch).Size(BackWidth, BackWidth * 1.5f));
-            back.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
+            back.Sprite = sprites[index] = await ZarvoAssetLoader.LoadSpriteAsync(paths[index]);
             ThrowIfLeft();
         }
         _beam.Color = (_model.StartBeamType == BeamLightType.Red ? Palette.Rose : Palette.Sky).WithAlpha(0.55f);
@@ -89,6 +91,8 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
             _ => (Palette.Ivory, Palette.Ivory, Palette.Mist),
         };
         _started = _start.OnClickAsync();
+        _startAnimationView = Scope.Instantiate<GachaStartAnimationView>(_stage);
+        _startAnimationView.Initialize(sprites);
         _card = Scope.Instantiate<GachaGetAnimationView>(_stage);
         (_card.Active, _next.Active, _beam.Active, _start.Active, _prompt.Active) = (false, false, false, false, false);
     }
@@ -134,19 +138,24 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         if (_music is not null)
             SoundManager.Instance.BGMPlayer.Play(_music);
         using (_next.OnClick.Subscribe(_ => _skipping.Cancel()))
+        {
             await PlayUnlessSkippedAsync(Open());
+            (_backs.Active, _beam.Active) = (false, false);
+            // The ring of backs turns into place, unless the draw is being skipped.
+            DestroyToken.ThrowIfCancellationRequested();
+            await _startAnimationView.PlayAsync(_model.GachaCardCount == 1, _skipping.Token);
+        }
         _next.Active = false;
-        _backs.Active = false;
-        _beam.Active = false;
 
         for (var index = 0; index < _model.GachaCardCount; index++)
         {
             // A return to the title has taken the screen away, and its skip with it.
             DestroyToken.ThrowIfCancellationRequested();
             var data = _model.GetGachaCardViewData(index)!;
-            if (data.IsSkippableAnimation && _skipping.IsCancellationRequested)
-                continue;
-            await PlayCardAsync(data);
+            // A card passed over still moves the ring on.
+            if (!(data.IsSkippableAnimation && _skipping.IsCancellationRequested))
+                await PlayCardAsync(index, data);
+            _startAnimationView.SetNextCardback();
         }
         DestroyToken.ThrowIfCancellationRequested();
         await fader.FadeOut(GachaExecuteUseCase.FadeSeconds);
@@ -172,15 +181,22 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     /// One card's get animation. A tap on a plain card that may be passed skips it and every such card after it; a new card
     /// of the highest rarity stays until a tap, and any other card moves on by itself after a short pause.
     /// </summary>
-    async Task PlayCardAsync(GachaCardViewData data)
+    async Task PlayCardAsync(int index, GachaCardViewData data)
     {
-        _card.Active = true;
+        // The card before leaves as this one is taken from the ring.
+        _card.Active = false;
         _next.Active = true;
         // A plain card's back is tapped through, and the tap passes every card after it that may be passed; after a
         // skip it comes at once. A promotion always plays whole.
         var isPick = data.PickAnimationType == PickAnimationType.Pick;
         using (isPick ? _next.OnClick.Subscribe(_ => _skipping.Cancel()) : Disposable.Empty)
-            await _card.OpenAsync(data, isPick ? _skipping.Token : default);
+        {
+            var skip = isPick ? _skipping.Token : default;
+            await _startAnimationView.CardOpenAnimationAsync(index, data, skip);
+            _card.Active = true;
+            await _card.OpenAsync(data, skip);
+            _startAnimationView.HideOpenCard();
+        }
         var card = data.Card;
         // A new card of the highest rarity stays until its tap, and no tap on it passes the cards after it.
         var waitsForTap = card.IsNew && card.Card.RarityRank >= HighestRarity && !DebugTools.Current.AutoRepeatGacha;
