@@ -1,4 +1,5 @@
 using Zarvo.Common;
+using Zarvo.Events.Rewards;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Controls;
 using Zarvo.Widgets.Lists;
@@ -120,6 +121,32 @@ static class WidgetPages
                 .Size(side)
                 .With(Label(Font.Value, $"{number}").Centered())
                 .Named($"Cell{number}");
+    }
+
+    /// <summary>A small grid that keeps a view for each of its items: seven chapters, three to a row.</summary>
+    [GalleryPage("finished-read-grid")]
+    static Node FinishedReadGrid()
+    {
+        var grid = New(
+            new FinishedReadListManager<ChapterCell, int, string> { Spacing = new(Gap.M), Padding = new(Gap.M) }
+        );
+        var fill = SmallButton("填入").Named("Fill");
+        fill.OnClick.Subscribe(_ =>
+        {
+            grid.Initialize("話");
+            grid.SetList(Enumerable.Range(1, 7));
+        });
+        return Stack(Backdrop(), Column(Gap.L, Section("已讀報酬"), fill, grid).Inset(Metrics.Margin));
+    }
+
+    sealed class ChapterCell : Dorvel.UI.ListItemViewBase<int, string>
+    {
+        readonly Label _title = Label(Font.Value);
+
+        public override void UpdateData(int number) => _title.Text = $"第{number}{Context}";
+
+        protected override Node Build() =>
+            Box(Palette.Panel, Geometry.Rounded(Metrics.Radius)).Size(300, 160).With(_title.Centered());
     }
 
     sealed class SongCell : CarouselCell<(string Title, Color Color)>
