@@ -35,11 +35,15 @@ public sealed class ShellServiceTests : IDisposable
             { new TaskCanceledException(), true },
             { new OperationCanceledException(), false },
             { new Dorvel.LeftByResetException(), false },
-            { new CompletedException(new RequestException(ErrorCode.UnknownError)), true },
+            { new CompletedException(new RequestException(ErrorCode.UnknownError)), false },
+            { new CompletedException(new InvalidOperationException("undecodable")), true },
+            { new CompletedException(new OperationCanceledException()), false },
             { new RequestException(ErrorCode.UnknownError), false },
         };
 
-    /// <summary>Only cancellations and request failures named as such stay unreported.</summary>
+    /// <summary>
+    /// Only cancellations and request failures named as such stay unreported, also when a shown failure wraps them.
+    /// </summary>
     [Theory, MemberData(nameof(LoggedExceptions))]
     public void OnlyTheExpectedExceptionsAreLeftUnreported(Exception exception, bool isReported)
     {

@@ -32,13 +32,20 @@ sealed class ErrorReportSender : Component
 
     /// <summary>
     /// The cancellation of a reset is the framework's own form of the cancellations that the text names; any other
-    /// cancellation is reported, and so is a failure that a handler has already shown once it is logged, unless its
-    /// text names a request failure.
+    /// cancellation is reported. A logged failure's text takes in the failures it wraps, so a server failure that a
+    /// handler has already shown stays unreported, and any other failure a handler has shown is reported.
     /// </summary>
     static bool IsExpected(LogEntry entry) =>
         entry.Exception is Dorvel.LeftByResetException
-        || entry.Message.Contains("RequestException")
-        || entry.Message.Contains(nameof(OperationCanceledException));
+        || TextOf(entry)
+            .Any(text => text.Contains("RequestException") || text.Contains(nameof(OperationCanceledException)));
+
+    static IEnumerable<string> TextOf(LogEntry entry)
+    {
+        yield return entry.Message;
+        for (var inner = entry.Exception?.InnerException; inner is not null; inner = inner.InnerException)
+            yield return $"{inner.GetType().Name}: {inner.Message}";
+    }
 
     static uint WireType(LogLevel level) =>
         level switch
