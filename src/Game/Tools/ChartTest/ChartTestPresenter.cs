@@ -89,7 +89,7 @@ sealed partial class ChartTestPresenter(
         _initialized = true;
         _loading.Active = true;
         SoundManager.Instance.BGMPlayer.Stop();
-        EnableBack();
+        EnableBack(ToolScreens.LeaveWithNothingBelow);
         _optionButton.OnClick.Subscribe(_ => optionPopupUseCase.DoAsync().Forget()).AddTo(this);
 
         _ultimateOptionButton.OnClick.Subscribe(_ => ultOptionPopupUseCase.ShowPopupAsync().Forget()).AddTo(this);

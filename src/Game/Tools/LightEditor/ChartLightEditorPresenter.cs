@@ -399,6 +399,6 @@ sealed partial class ChartLightEditorPresenter(
         else if (userData.UserData.OpenUserId is not { Length: > 0 })
             InnerLinkDefines.ResetGame();
         else
-            InnerLinkDefines.ToMyPage();
+            ToolScreens.LeaveWithNothingBelow();
     }
 }

@@ -65,7 +65,7 @@ sealed partial class LiveTestPresenter(
         DebugTools.Current.LiveScoreDebug = true;
         _saveData = LiveTestSaveData.Load();
         SetSceneMainBgm(nameof(BGM.bgm_2_mypage));
-        EnableBack();
+        EnableBack(ToolScreens.LeaveWithNothingBelow);
         _logLoadButton.OnClick.Subscribe(_ => LoadLogData()).AddTo(this);
         _simulationStartButton.OnClick.Subscribe(_ => StartLiveAsync().Forget()).AddTo(this);
         _simulationStartButton.Interactable = false;

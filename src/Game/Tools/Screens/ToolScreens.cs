@@ -1,6 +1,7 @@
 using System.Reflection;
 using Dorvel.Scene;
 using Zarvo.Common;
+using Zarvo.Shell.Links.Routes;
 using Zarvo.Tools.Panels;
 using Zarvo.Tools.Starters;
 
@@ -86,7 +87,19 @@ static class ToolScreens
             )!;
     }
 
-    /// <summary>Opens the tool from the running game, as the debug panel's buttons do; back leads to where it was.</summary>
+    /// <summary>
+    /// The count of resets when the panel last opened a tool from the second mode, which the game left for it, or null.
+    /// </summary>
+    static int? _secondModeLeftAt;
+
+    static ToolScreens() => Runtime.Stopped += () => _secondModeLeftAt = null;
+
+    /// <summary>
+    /// Opens the tool from the running game, as the debug panel's buttons do; back leads to where it was. The tools are
+    /// the normal game's: from the second mode, the game turns to the normal mode first, as a reset does, so that the
+    /// tool is made over the normal game's stores. The second mode's screens are made over its own, and lead back no
+    /// more: back from the tool then starts the game over at the title.
+    /// </summary>
     public static void Show(string name)
     {
         if (Refuse(name, EnvProperties.IsDebugMode) is { } refusal)
@@ -104,7 +117,28 @@ static class ToolScreens
     )!;
 
     static Task ShowAsync<T>()
-        where T : ModuleBase => SceneManager.LoadSceneAsync<T>();
+        where T : ModuleBase
+    {
+        if (GameMode.IsUltimate)
+        {
+            GameMode.SetGameMode(GameModeDefines.Normal);
+            SceneManager.ClearSceneLoaderStack();
+            _secondModeLeftAt = InnerLinkDefines.Resets;
+        }
+        return SceneManager.LoadSceneAsync<T>();
+    }
+
+    /// <summary>
+    /// Where back leads from a tool with no screen below it: home, or the title after the panel opened the tool from the
+    /// second mode, whose home lies behind its own login, as the game starts over.
+    /// </summary>
+    public static void LeaveWithNothingBelow()
+    {
+        if (_secondModeLeftAt == InnerLinkDefines.Resets)
+            InnerLinkDefines.ResetGame();
+        else
+            InnerLinkDefines.ToMyPage();
+    }
 
     sealed class ToolStarter<T>(bool needsLogin, bool needsFiles) : ZarvoDebugStarter<T>
         where T : ModuleBase

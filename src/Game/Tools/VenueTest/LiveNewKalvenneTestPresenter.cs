@@ -61,7 +61,7 @@ sealed partial class LiveNewKalvenneTestPresenter(
         ThrowIfLeft();
         await UpdateAssetsAsync();
         ThrowIfLeft();
-        EnableBack();
+        EnableBack(ToolScreens.LeaveWithNothingBelow);
         _playButton.OnClick.Subscribe(_ => SetPlaying(!_playFlg)).AddTo(this);
         _applyButton.OnClick.Subscribe(_ => RebuildAsync().Forget()).AddTo(this);
         _timeSlider

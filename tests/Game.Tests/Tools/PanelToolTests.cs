@@ -1,0 +1,65 @@
+using Dorvel.Scene;
+using Zarvo.ChartLightEditor;
+using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Screens;
+using Zarvo.Tools.ChartTest;
+using Zarvo.Tools.LiveTest;
+using Zarvo.Tools.Screens;
+
+namespace Zarvo.Tests;
+
+public sealed class PanelToolTests : PopupTest
+{
+    /// <summary>
+    /// The panel opens a tool from the second mode's screens in the normal mode, over the normal game's stores. The
+    /// second mode's screen is no way back from it: back starts the game over at the title.
+    /// </summary>
+    [Theory]
+    [InlineData("chart-test", typeof(ChartTestPresenter))]
+    [InlineData("light-editor", typeof(ChartLightEditorPresenter))]
+    [InlineData("live-test", typeof(LiveTestPresenter))]
+    public void AToolThatThePanelOpensInTheSecondModeIsTheNormalGamesAndBackFromItLeadsToTheTitle(
+        string name,
+        Type tool
+    )
+    {
+        FromTheSecondMode(() =>
+        {
+            ToolScreens.Show(name);
+            Settle();
+
+            Assert.IsType(tool, SceneManager.CurrentScene);
+            Assert.True(GameMode.IsNormal);
+            Assert.False(SceneManager.CanBack);
+            var resets = InnerLinkDefines.Resets;
+            PressEscape();
+            Settle();
+            Assert.Equal(resets + 1, InnerLinkDefines.Resets);
+        });
+    }
+
+    /// <summary>Runs with the second mode's screen open, as the panel is opened over it.</summary>
+    void FromTheSecondMode(Action test)
+    {
+        // Each mode draws the screen at its own resolution, which would outlast the test.
+        var (renderHeight, isDebugMode) = (Device.RenderHeight, EnvProperties.IsDebugMode);
+        try
+        {
+            EnvProperties.IsDebugMode = true;
+            GameMode.SetGameMode(GameModeDefines.Ultimate);
+            _ = ResidentScenes.UltUserData;
+            SceneManager.LoadSceneAsync<SecondModeScreen>().Forget();
+            Settle();
+            test();
+        }
+        finally
+        {
+            (Device.RenderHeight, EnvProperties.IsDebugMode) = (renderHeight, isDebugMode);
+        }
+    }
+
+    sealed class SecondModeScreen : ModuleBase
+    {
+        protected override Node Build() => new();
+    }
+}
