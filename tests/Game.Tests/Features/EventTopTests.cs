@@ -213,6 +213,8 @@ public sealed class EventTopTests : StoreTest
     [InlineData(EnumEventType.Normal, false, true, new uint[] { 0 })]
     [InlineData(EnumEventType.Normal, true, true, new uint[] { 7, 0, 3 })]
     [InlineData(EnumEventType.Normal, false, false, new uint[] { 7, 0, 3, 5 })]
+    [InlineData(EnumEventType.Parallel, false, true, new uint[] { 0 })]
+    [InlineData(EnumEventType.Parallel, false, false, new uint[] { 7, 0, 3, 5 })]
     public void TheAnswersShowdownOrParallelBlockDecidesTheCellsWhateverTheKind(
         EnumEventType kind,
         bool showdown,

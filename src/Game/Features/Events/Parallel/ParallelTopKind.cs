@@ -16,7 +16,6 @@ sealed class ParallelTopKind : EventTopKind, IEventResultKind
     public override int Precedence => 80;
     public override EventTopCommonParts Commons => EventTopCommonParts.None;
     public override bool HasMissionPanel => false;
-    public override bool HasMissionCells => false;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new ParallelEventView()];
 
