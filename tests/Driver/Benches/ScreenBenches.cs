@@ -6,11 +6,20 @@ static class ScreenBenches
     const int ManySwitches = 100;
     const double Megabyte = 1 << 20;
 
+    /// <summary>
+    /// With BENCH_ROUNDS=cards,events the screen bench plays only the rounds whose names hold one of the words, each
+    /// once, as a look at their first openings (empty, every round once).
+    /// </summary>
+    static readonly string[]? ChosenRounds = Environment.GetEnvironmentVariable("BENCH_ROUNDS")?.Split(',');
+
     /// <summary>A hundred switches of each round. A screen's first opening includes compiling its code.</summary>
     [Bench("screen")]
     static IEnumerable<(string, double)> Switches()
     {
-        var switches = Walk.Rounds.SelectMany(SwitchesOf).ToList();
+        var switches = Walk
+            .Rounds.Where(round => ChosenRounds?.Any(word => Path.GetFileName(round).Contains(word)) ?? true)
+            .SelectMany(SwitchesOf)
+            .ToList();
         var screens = switches.GroupBy(one => one.Screen).ToList();
         foreach (var screen in screens)
         {
@@ -53,7 +62,7 @@ static class ScreenBenches
     static IReadOnlyList<ScreenSwitch> SwitchesOf(string round)
     {
         using var walk = new Walk(round, "home");
-        return walk.Play(ManySwitches).Switches;
+        return walk.Play(ChosenRounds is null ? ManySwitches : 0).Switches;
     }
 
     static double GrowthOf(string round)

@@ -41,10 +41,17 @@ static class WarmUp
         typeof(ListManager<,,>),
         typeof(GridListManager<,,>),
         typeof(VerticalGridListManager<,,>),
+        typeof(HorizontalGridListManager<,,>),
     ];
 
     /// <summary>A list's views, its elements and their context: any class stands for all, as they share one code.</summary>
     static readonly Type[] ListOverUnit = [typeof(ListItemViewBase<object>), typeof(object), typeof(Unit)];
+
+    /// <summary>
+    /// The same over a context that is a class. The images hold most of that shared code, but not the measures, which
+    /// work in the vectors of another assembly: the first list of a screen compiled them.
+    /// </summary>
+    static readonly Type[] ListOverClass = [typeof(ListItemViewBase<object, object>), typeof(object), typeof(object)];
 
     public static Thread Start()
     {
@@ -69,7 +76,10 @@ static class WarmUp
         foreach (var list in ListsOverUnit)
         foreach (var part in (Type[])[list, .. list.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)])
             if (part.IsGenericTypeDefinition && part.GetGenericArguments().Length == ListOverUnit.Length)
+            {
                 Precompiler.CompileInstance(part.MakeGenericType(ListOverUnit));
+                Precompiler.CompileInstance(part.MakeGenericType(ListOverClass));
+            }
         foreach (var landmark in Landmarks)
             Dorvel.FieldJson.PrepareSlots(landmark.Assembly);
         foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
