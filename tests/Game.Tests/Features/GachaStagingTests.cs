@@ -298,6 +298,30 @@ public sealed class GachaStagingTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// A card taken from the ring is handed on to the draw by the frame loop, in the frame after its clip ends: were it
+    /// handed on by a worker, the draw would go on whenever that worker came round, frames later on a busy machine.
+    /// </summary>
+    [Fact]
+    public void ACardTakenFromTheRingIsHandedOnByTheFrameLoop()
+    {
+        var ring = new GachaStartAnimationView();
+        Nodes.New(ring);
+        ring.Initialize([new Sprite(Texture.Solid(Color.White))]);
+        var frameLoop = Environment.CurrentManagedThreadId;
+        int? handedOnBy = null;
+
+        var pick = ring.CardOpenAnimationAsync(0, new GachaCardViewData { Card = Card(3, isNew: false) }, default);
+        _ = pick.ContinueWith(
+            _ => handedOnBy = Environment.CurrentManagedThreadId,
+            TaskContinuationOptions.ExecuteSynchronously
+        );
+        Server.Host.Advance(1);
+
+        Assert.True(pick.IsCompletedSuccessfully);
+        Assert.Equal(frameLoop, handedOnBy);
+    }
+
     [Theory]
     [InlineData(true, PickAnimationType.Pick, "Pick")]
     [InlineData(true, PickAnimationType.PickRareUp4_5, "PickRareUp4_5")]

@@ -226,20 +226,21 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         _next.Active = false;
     }
 
-    Task PlayUnlessSkippedAsync(Clip clip)
+    async Task PlayUnlessSkippedAsync(Clip clip)
     {
         // A return to the title has taken the screen away, and its skip with it.
         if (DestroyToken.IsCancellationRequested)
-            return Task.CompletedTask;
+            return;
         var player = Node.GetOrAdd<ClipPlayer>();
         if (_skipping.IsCancellationRequested)
         {
             player.Play(clip);
             player.Complete();
-            return Task.CompletedTask;
+            return;
         }
-        var registration = _skipping.Token.Register(player.Complete);
-        return this.PlayClipAsync(clip).ContinueWith(_ => registration.Dispose(), TaskScheduler.Current);
+        // Awaited here, the draw goes on from the frame in which the clip ends, never from a worker.
+        using var _ = _skipping.Token.Register(player.Complete);
+        await this.PlayClipAsync(clip);
     }
 
     Clip Lights() =>

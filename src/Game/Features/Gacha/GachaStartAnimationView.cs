@@ -151,17 +151,18 @@ sealed class GachaStartAnimationView : View
         _openCardSpriteRenderer.Node.BringToFront();
     }
 
-    Task PlayAsync(Clip clip, CancellationToken skip)
+    async Task PlayAsync(Clip clip, CancellationToken skip)
     {
         var player = Node.GetOrAdd<ClipPlayer>();
         if (skip.IsCancellationRequested)
         {
             player.Play(clip);
             player.Complete();
-            return Task.CompletedTask;
+            return;
         }
-        var registration = skip.Register(player.Complete);
-        return this.PlayClipAsync(clip).ContinueWith(_ => registration.Dispose(), TaskScheduler.Current);
+        // Awaited here, the draw goes on from the frame in which the clip ends, never from a worker.
+        using var _ = skip.Register(player.Complete);
+        await this.PlayClipAsync(clip);
     }
 
     /// <summary>The ring swings in a half turn and settles with the first card in front.</summary>
