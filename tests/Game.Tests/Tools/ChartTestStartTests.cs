@@ -1,3 +1,4 @@
+using Dorvel;
 using Zarvo.Tools.ChartTest;
 using Zarvo.Tools.LiveDebug;
 
@@ -15,6 +16,25 @@ public sealed class ChartTestStartTests : PopupTest
     public void WithoutTheServersListTheChartTestAsksToLogInFirst(uint revision)
     {
         new RevisionManager().ServerRevision = revision;
+
+        var run = DebugChartTest.StartSequenceAsync();
+        Settle();
+
+        Assert.Contains("登入後請執行", Texts);
+        Tap("關閉");
+        Assert.True(run.IsCompletedSuccessfully);
+    }
+
+    /// <summary>
+    /// The chart test plays on the normal game's player: with the server's list in but nobody of the normal game logged
+    /// in, as in the second mode, it asks to log in first too, in place of a popup without units.
+    /// </summary>
+    [Fact]
+    public void WithoutAPlayerOfTheNormalGameTheChartTestAsksToLogInFirst()
+    {
+        new RevisionManager().UpdateServerItems(
+            LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>())
+        );
 
         var run = DebugChartTest.StartSequenceAsync();
         Settle();

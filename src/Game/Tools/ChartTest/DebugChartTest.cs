@@ -46,7 +46,10 @@ static class DebugChartTest
     public static async Task StartSequenceAsync()
     {
         SRDebugResolver.HideDebugPanel();
-        if (!RevisionManager.Instance.HasServerItems)
+        // The chart is played on the normal game's player, whose units and level the popup offers: in the second mode,
+        // or at the title, nobody of the normal game is logged in.
+        var isLoggedIn = ResidentScenes.UserData.Resolve<IUserDataRepository>().UserData.OpenUserId is { Length: > 0 };
+        if (!RevisionManager.Instance.HasServerItems || !isLoggedIn)
         {
             await ZarvoPopupManager.Instance.ShowErrorPopupAsync("登入後請執行", SE.se_system_5_tab);
             SRDebugResolver.ShowDebugPanel();
