@@ -67,16 +67,62 @@ static class WindowLiveBench
             await Frame.Until(() => LiveScenePages.RunningState() is not null);
             var state = LiveScenePages.RunningState()!;
             var last = Stopwatch.GetTimestamp();
+            // With ZARVO_FRAMES set to a file's path, each interval of the song is written there, one a line, with what
+            // happened in it: methods compiled on the frame thread, collections, bytes allocated, programs linked,
+            // pictures decoded and the processor time of the frame thread, which name what a long one waited for.
+            var rowsPath = Environment.GetEnvironmentVariable("ZARVO_FRAMES") is { Length: > 0 } path ? path : null;
+            var rows = new System.Text.StringBuilder(rowsPath is null ? 0 : 200_000).Append(
+                "time_s\tinterval_ms\tprocess_cpu_ms\tthread_cpu_ms\tmethods\tjit_ms\tgc0\tgc1\tgc2\tbytes\tprograms\tdecoded\n"
+            );
+            var (compiled, usage, bytes, programs, decoded) = (
+                Compiled.SoFar,
+                ProcessUsage.SoFar,
+                GC.GetAllocatedBytesForCurrentThread(),
+                Window.ProgramsLinked,
+                Decoded.SoFar
+            );
+            var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             void OnShown()
             {
                 var now = Stopwatch.GetTimestamp();
+                var interval = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
                 if (state.CurrentTime > WarmUpSeconds && !state.Ended)
-                    intervals.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                {
+                    intervals.Add(interval);
+                    if (rowsPath is not null)
+                    {
+                        var (c, u, b, p, d) = (
+                            Compiled.SoFar - compiled,
+                            ProcessUsage.SoFar - usage,
+                            GC.GetAllocatedBytesForCurrentThread() - bytes,
+                            Window.ProgramsLinked - programs,
+                            (Decoded.SoFar - decoded).Pictures
+                        );
+                        rows.Append(
+                            $"{state.CurrentTime:0.000}\t{interval:0.00}\t{u.ProcessMs:0.0}\t{u.ThreadMs:0.0}\t{c.Methods}\t{c.Milliseconds:0.0}\t"
+                                + $"{GC.CollectionCount(0) - collections.Item1}\t{GC.CollectionCount(1) - collections.Item2}\t"
+                                + $"{GC.CollectionCount(2) - collections.Item3}\t{b}\t{p}\t{d}\n"
+                        );
+                    }
+                }
+                if (rowsPath is not null)
+                {
+                    (compiled, usage, bytes, programs, decoded) = (
+                        Compiled.SoFar,
+                        ProcessUsage.SoFar,
+                        GC.GetAllocatedBytesForCurrentThread(),
+                        Window.ProgramsLinked,
+                        Decoded.SoFar
+                    );
+                    collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+                }
                 last = now;
             }
             host.Presented += OnShown;
             await Frame.Until(() => state.Ended);
             host.Presented -= OnShown;
+            if (rowsPath is not null)
+                File.WriteAllText(rowsPath, rows.ToString());
         }
         finally
         {
