@@ -221,6 +221,24 @@ public sealed class GachaStagingTests : PopupTest
         Assert.NotEqual(Color.White, texture.GetPixel(0, 32));
     }
 
+    /// <summary>The next card opens without the art of the card before, while its own glow is still being painted.</summary>
+    [Fact]
+    public void TheNextCardOpensWithoutTheArtOfTheCardBefore()
+    {
+        ResourcesAssetLoader.Register("CardCharacters/card_character_r3", () => Texture.Solid(Color.White, 64, 64));
+        var view = Scope.Of(null).Instantiate<GachaGetAnimationView>(Scenes.Persistent.Root);
+        var first = view.PlayAsync(new GachaCardViewData { Card = Card(3, isNew: false) }, default);
+        Server.Host.Advance(3);
+        Assert.True(first.IsCompletedSuccessfully && IsShown("CardImage"));
+
+        // The glow is painted on a worker, and the frames go on meanwhile.
+        var next = view.OpenAsync(new GachaCardViewData { Card = Card(3, isNew: false) }, default);
+
+        Assert.False(IsShown("CardImage"));
+        Server.Host.Advance(1);
+        Assert.True(next.IsCompletedSuccessfully);
+    }
+
     /// <summary>
     /// After a skip a new rare card still turns whole and stands its moment before the draw goes on; a tap while a new
     /// card of the highest rarity turns passes none of the cards after it; a promoted card that may be passed is tapped

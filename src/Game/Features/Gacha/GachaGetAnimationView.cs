@@ -91,7 +91,14 @@ sealed class GachaGetAnimationView : View
     public async Task OpenAsync(GachaCardViewData data, CancellationToken skip)
     {
         var card = data.Card.Card;
-        (_card.Active, _rankUp.Active, _new.Active, _speech.Active) = (false, false, false, false);
+        // The art of the card before leaves with it, before this card's own is painted.
+        (_card.Active, _rankUp.Active, _new.Active, _speech.Active, _cardImage.Active) = (
+            false,
+            false,
+            false,
+            false,
+            false
+        );
         _stars.Count = 0;
         _halo.Color = card.RarityRank >= 5 ? Palette.Lamp : card.CastColor;
         _message.Text = AppearText(card.RarityRank, data.AppearMessage);
