@@ -16,19 +16,31 @@ sealed class WaitingRoomSelectView(IUserCardWaitingRoomRepository rooms) : View
     );
     readonly Button _renameButton = RoundButton(Glyph.Edit, Metrics.Touch).Named("Rename");
 
-    public Observable<CardRepositoryType> OnClickRoomSelect =>
-        _buttons.Zip(Rooms, (button, room) => button.OnClick.Select(_ => room)).Merge();
+    // Loops over the rooms by index: queries over the enumeration compiled their code at the card list's first opening.
+    public Observable<CardRepositoryType> OnClickRoomSelect => RoomTaps().Merge();
     public Observable<Unit> OnClickRename => _renameButton.OnClick;
 
     public void UpdateView(CardRepositoryType store)
     {
         Active = store != Main;
-        foreach (var (button, room) in _buttons.Zip(Rooms))
+        for (var i = 0; i < Rooms.Length; i++)
         {
+            var (button, room) = (_buttons[i], Rooms[i]);
             var isLocked = !rooms.IsUnlocked((uint)room);
             (button.Text, button.Selected, button.IsQuiet) = (rooms.GetName((uint)room), room == store, true);
             (button.Icon!.Active, button.Node.Opacity) = (isLocked, isLocked ? PressLook.DisabledOpacity : 1);
         }
+    }
+
+    Observable<CardRepositoryType>[] RoomTaps()
+    {
+        var taps = new Observable<CardRepositoryType>[Rooms.Length];
+        for (var i = 0; i < Rooms.Length; i++)
+        {
+            var room = Rooms[i];
+            taps[i] = _buttons[i].OnClick.Select(_ => room);
+        }
+        return taps;
     }
 
     protected override Node Build() =>
@@ -44,19 +56,31 @@ sealed class MultipleCardUpdateButtonView(CardRepositoryBridgeUseCase stores) : 
 {
     readonly FramedButton _modeSwitch = SmallButton(glyph: Glyph.Task).Named("ModeSwitch");
     readonly Label _hint = Label(Font.Caption);
-    readonly Dictionary<Mode, FramedButton> _modeButtons = new()
-    {
-        [Mode.Favorite] = Choice("優先"),
-        [Mode.Lock] = Choice("鎖定"),
-        [Mode.ToCardList] = Choice(CardListModel.NameOf(Main)),
-        [Mode.ToWaitingRoom1] = Choice(CardListModel.NameOf(WaitingRoom1)),
-        [Mode.ToWaitingRoom2] = Choice(CardListModel.NameOf(WaitingRoom2)),
-    };
+
+    /// <summary>The modes that have a button, in its order. Their buttons stand at the same places.</summary>
+    static readonly Mode[] Modes =
+    [
+        Mode.Favorite,
+        Mode.Lock,
+        Mode.ToCardList,
+        Mode.ToWaitingRoom1,
+        Mode.ToWaitingRoom2,
+    ];
+
+    // An array by place, not a dictionary by mode: the queries over the enumeration compiled their code at the card
+    // list's first opening.
+    readonly FramedButton[] _modeButtons =
+    [
+        Choice("優先"),
+        Choice("鎖定"),
+        Choice(CardListModel.NameOf(Main)),
+        Choice(CardListModel.NameOf(WaitingRoom1)),
+        Choice(CardListModel.NameOf(WaitingRoom2)),
+    ];
     Node _modes = null!;
 
     public Observable<Unit> OnClickModeSwitch => _modeSwitch.OnClick;
-    public Observable<Mode> OnClickModeTopic =>
-        _modeButtons.Select(entry => entry.Value.OnClick.Select(_ => entry.Key)).Merge();
+    public Observable<Mode> OnClickModeTopic => ModeTaps().Merge();
 
     public void UpdateView(CardRepositoryType store, Mode mode)
     {
@@ -74,22 +98,41 @@ sealed class MultipleCardUpdateButtonView(CardRepositoryBridgeUseCase stores) : 
             Mode.Lock => "點擊卡片可切換鎖定",
             _ => "點擊要移動的卡片",
         };
-        foreach (var (own, button) in _modeButtons)
-            button.Selected = own == mode;
-        _modeButtons[Mode.ToCardList].Active = store != Main;
+        for (var i = 0; i < Modes.Length; i++)
+            _modeButtons[i].Selected = Modes[i] == mode;
+        ButtonOf(Mode.ToCardList).Active = store != Main;
         Offer(Mode.ToWaitingRoom1, WaitingRoom1);
         Offer(Mode.ToWaitingRoom2, WaitingRoom2);
 
         void Offer(Mode move, CardRepositoryType room) =>
-            (_modeButtons[move].Active, _modeButtons[move].Interactable) = (store == Main, stores.IsUnlocked(room));
+            (ButtonOf(move).Active, ButtonOf(move).Interactable) = (store == Main, stores.IsUnlocked(room));
+    }
+
+    FramedButton ButtonOf(Mode mode) => _modeButtons[(int)mode - (int)Mode.Favorite];
+
+    Observable<Mode>[] ModeTaps()
+    {
+        var taps = new Observable<Mode>[Modes.Length];
+        for (var i = 0; i < Modes.Length; i++)
+        {
+            var mode = Modes[i];
+            taps[i] = _modeButtons[i].OnClick.Select(_ => mode);
+        }
+        return taps;
+    }
+
+    FramedButton[] NamedModeButtons()
+    {
+        for (var i = 0; i < Modes.Length; i++)
+            _modeButtons[i].Named("Mode" + Modes[i].ToString()).Grow();
+        return _modeButtons;
     }
 
     protected override Node Build() =>
         Sheet()
             .Pad(Gap.L, Gap.M)
             .With(
-                _modes = Row(Gap.S, Each(_modeButtons.Select(entry => entry.Value.Named($"Mode{entry.Key}").Grow())))
-                    .Hidden(),
+                _modes = Row(Gap.S, Each(NamedModeButtons())).Hidden(),
                 Row(Gap.M, Star(24), _hint.Grow(), _modeSwitch.Width(280))
             );
 }
