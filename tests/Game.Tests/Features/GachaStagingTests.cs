@@ -301,7 +301,7 @@ public sealed class GachaStagingTests : PopupTest
     {
         var backs = Enumerable.Range(0, count).Select(_ => new Sprite(Texture.Solid(Color.White))).ToArray();
         var ring = new GachaStartAnimationView();
-        Nodes.New(ring);
+        var stage = Nodes.New(ring);
         ring.Initialize(backs);
         var opened = 0;
         foreach (var step in steps.Split(' '))
@@ -314,6 +314,7 @@ public sealed class GachaStagingTests : PopupTest
                 Assert.Same(backs[opened++], ring.OpenCardSprite);
             ring.SetNextCardback();
         }
+        stage.Node.Destroy();
     }
 
     /// <summary>
@@ -350,23 +351,27 @@ public sealed class GachaStagingTests : PopupTest
 
     /// <summary>
     /// The ring stays on the stage while the cards are opened and moves on after each; a skip passes the cards that
-    /// may be passed, and they still move it on, so it is empty when the draw ends.
+    /// may be passed, and they still move it on, so the new five-star card after them leaves it empty as it is taken.
     /// </summary>
     [Fact]
     public void TheRingMovesOnAfterEveryCardShownOrPassed()
     {
-        OpenDraw(Card(3, isNew: false), Card(3, isNew: false), Card(3, isNew: false));
+        OpenDraw(Card(3, isNew: false), Card(3, isNew: false), Card(3, isNew: false), Card(5, isNew: true));
         var ring = Scenes.FindAll<GachaStartAnimationView>().Single();
         int Backs() => ring.ShownCardbacks.Count(back => back is not null);
         Press("Start");
         AdvanceUntil(() => IsShown("CardPickUp"));
+        Assert.Equal(4, Backs());
+        AdvanceUntil(() => IsShown("OpenCard"));
         Assert.Equal(3, Backs());
+        AdvanceUntil(() => !IsShown("OpenCard"));
         AdvanceUntil(() => IsShown("OpenCard"));
         Assert.Equal(2, Backs());
-        AdvanceUntil(() => Backs() == 2 && !IsShown("OpenCard"));
-        AdvanceUntil(() => IsShown("OpenCard"));
         Press("Next");
-        AdvanceUntil(() => Backs() == 0);
+        AdvanceUntil(() => Shows("NEW"));
+        Assert.Equal(0, Backs());
+        // The card's pictures are made on a worker; the next test must not wait for them.
+        AdvanceUntil(() => Frame.BackgroundJobs == 0);
     }
 
     void OpenDraw(params GachaResultCard[] cards)
