@@ -72,7 +72,7 @@ static class WindowLiveBench
             // pictures decoded and the processor time of the frame thread, which name what a long one waited for.
             var rowsPath = Environment.GetEnvironmentVariable("ZARVO_FRAMES") is { Length: > 0 } path ? path : null;
             var rows = new System.Text.StringBuilder(rowsPath is null ? 0 : 200_000).Append(
-                "time_s\tinterval_ms\tprocess_cpu_ms\tthread_cpu_ms\tmethods\tjit_ms\tgc0\tgc1\tgc2\tbytes\tprograms\tdecoded\n"
+                "time_s\tinterval_ms\tupdate_ms\tdraw_ms\tprocess_cpu_ms\tthread_cpu_ms\tmethods\tjit_ms\tgc0\tgc1\tgc2\tbytes\tprograms\tdecoded\n"
             );
             var (compiled, usage, bytes, programs, decoded) = (
                 Compiled.SoFar,
@@ -82,6 +82,15 @@ static class WindowLiveBench
                 Decoded.SoFar
             );
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            // The frame's update runs up to its layout stage, its picture from there to its end of frame.
+            var (drawn, ended) = (last, last);
+            static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+            using var beforeDraw = rowsPath is null
+                ? null
+                : Frame.Every(FrameStage.Layout, () => drawn = Stopwatch.GetTimestamp());
+            using var afterDraw = rowsPath is null
+                ? null
+                : Frame.Every(FrameStage.EndOfFrame, () => ended = Stopwatch.GetTimestamp());
             void OnShown()
             {
                 var now = Stopwatch.GetTimestamp();
@@ -99,7 +108,7 @@ static class WindowLiveBench
                             (Decoded.SoFar - decoded).Pictures
                         );
                         rows.Append(
-                            $"{state.CurrentTime:0.000}\t{interval:0.00}\t{u.ProcessMs:0.0}\t{u.ThreadMs:0.0}\t{c.Methods}\t{c.Milliseconds:0.0}\t"
+                            $"{state.CurrentTime:0.000}\t{interval:0.00}\t{Ms(last, drawn):0.00}\t{Ms(drawn, ended):0.00}\t{u.ProcessMs:0.0}\t{u.ThreadMs:0.0}\t{c.Methods}\t{c.Milliseconds:0.0}\t"
                                 + $"{GC.CollectionCount(0) - collections.Item1}\t{GC.CollectionCount(1) - collections.Item2}\t"
                                 + $"{GC.CollectionCount(2) - collections.Item3}\t{b}\t{p}\t{d}\n"
                         );
