@@ -106,8 +106,16 @@ sealed class CardFilterData : IChoiceRecord<CardFilterData>
 
     public CardFilterData Clone() => new CardFilterData().Take(this, list => list.Clone());
 
-    static IEnumerable<int> ValuesOf<T>()
-        where T : struct, Enum => Enum.GetValues<T>().Select(value => Convert.ToInt32(value));
+    /// <summary>By a loop over the underlying values: a query over each enumeration compiled its code at the first opening.</summary>
+    static int[] ValuesOf<T>()
+        where T : struct, Enum
+    {
+        var values = Enum.GetValuesAsUnderlyingType<T>();
+        var numbers = new int[values.Length];
+        for (var i = 0; i < numbers.Length; i++)
+            numbers[i] = Convert.ToInt32(values.GetValue(i));
+        return numbers;
+    }
 
     CardFilterData Take(CardFilterData source, Func<List<FilterEntity>, List<FilterEntity>> pass)
     {
