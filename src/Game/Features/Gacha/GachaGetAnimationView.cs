@@ -99,6 +99,8 @@ sealed class GachaGetAnimationView : View
             false,
             false
         );
+        // The flash, the halo and the back rest unseen, as the opening clip begins them, while the card's pictures load.
+        (_flash.Node.Opacity, _halo.Node.Opacity, _back.Node.Opacity) = (0, 0, 0);
         _stars.Count = 0;
         _halo.Color = card.RarityRank >= 5 ? Palette.Lamp : card.CastColor;
         _message.Text = AppearText(card.RarityRank, data.AppearMessage);
