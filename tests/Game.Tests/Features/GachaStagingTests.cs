@@ -237,6 +237,8 @@ public sealed class GachaStagingTests : PopupTest
         Assert.False(IsShown("CardImage"));
         Server.Host.Advance(1);
         Assert.True(next.IsCompletedSuccessfully);
+        // The next card rises and turns on a back of its own, as the first did.
+        Assert.True(IsShown("CardBack"));
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ sealed class GachaGetAnimationView : View
     /// <summary>The character's art stands behind the card, its edges glowing inwards in this colour.</summary>
     static readonly Color InnerBlurColor = Palette.Lamp;
 
-    readonly Image _back = Picture(ImageFit.Stretch);
+    readonly Image _back = Picture(ImageFit.Stretch).Named("CardBack");
     readonly Image _cardImage = Picture(ImageFit.Contain).Named("CardImage");
     Texture? _blurred;
     readonly CastCardView _card = New<CastCardView>();
@@ -101,6 +101,8 @@ sealed class GachaGetAnimationView : View
         );
         // The flash, the halo and the back rest unseen, as the opening clip begins them, while the card's pictures load.
         (_flash.Node.Opacity, _halo.Node.Opacity, _back.Node.Opacity) = (0, 0, 0);
+        // The card before turned its back away; this card rises on its own.
+        _back.Active = true;
         _stars.Count = 0;
         _halo.Color = card.RarityRank >= 5 ? Palette.Lamp : card.CastColor;
         _message.Text = AppearText(card.RarityRank, data.AppearMessage);
