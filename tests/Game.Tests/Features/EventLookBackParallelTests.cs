@@ -293,7 +293,7 @@ public sealed class EventLookBackParallelTests : StoreTest
         Assert.Equal(["jacket7", "jacket6"], tracks.Select(track => track.JacketResourceName));
         Assert.Equal([true, false], tracks.Select(track => track.IsCleared));
         Assert.Equal((301u, 40u), (tracks[1].EventScenarioMissionMaster!.Id, tracks[1].CurrentMissionTotalScore));
-        Assert.Equal([0ul, 180ul], tracks.Select(track => track.MissingPoint));
+        Assert.Equal([0u, 300u], tracks.Select(track => track.NextRewardEventPoint));
         Assert.Equal([1, 0, 0], new uint?[] { 5, 9, null }.Select(model.Part<ParallelEventModel>()!.IndexOf));
         // The single cell of the top's carousel.
         Assert.Single(model.EventTopCarouselModels);
@@ -326,6 +326,16 @@ public sealed class EventLookBackParallelTests : StoreTest
                 },
             }
         );
+        // The event's own point rewards, which no track's answer names.
+        EventPointRewardMaster.Supply(
+            row => row.Id,
+            new uint[] { 100, 1000 }.Select(point => new EventPointRewardMaster
+            {
+                Id = point,
+                EventId = Parallel,
+                Point = point,
+            })
+        );
         var view = ResidentScenes.UserData.Instantiate<ParallelEventView>();
         var pressed = new List<uint>();
         view.OnClickRewardList.Subscribe(pressed.Add);
@@ -344,10 +354,13 @@ public sealed class EventLookBackParallelTests : StoreTest
         // The track viewed last, the second, with its song on the top's carousel and its points.
         Assert.Equal(("track 5", 6u), (Title(), model.EventTopCarouselModels[0].PickupLiveMusicId.Value));
         Assert.Equal("120", view.Node.Find("CurrentPoint")!.Get<Label>()!.Text);
+        // The points still missing count to the event's next point reward.
+        Assert.Equal("880", view.Node.Find("NextRewardPoint")!.Get<Label>()!.Text);
         Press("RewardList");
         Press("ParallelCarousel/Previous");
         Advance(2);
         Assert.Equal(("track 6", 7u), (Title(), model.EventTopCarouselModels[0].PickupLiveMusicId.Value));
+        Assert.Equal("100", view.Node.Find("NextRewardPoint")!.Get<Label>()!.Text);
         Press("RewardList");
         Assert.Equal([5u, 6u], pressed);
 

@@ -87,9 +87,5 @@ sealed class ParallelEventModel
         public ScenarioMaster TargetScenarioMaster => ScenarioMaster.Get(EventScenarioMissionMaster!.ScenarioId);
         public bool IsCleared => EventScenarioMissionMaster is null;
         public bool IsTargetCampaign => false;
-
-        /// <summary>The points still missing to the track's next reward; 0 once none is left.</summary>
-        public ulong MissingPoint =>
-            NextRewardEventPoint > CurrentEventPoint ? NextRewardEventPoint - CurrentEventPoint : 0;
     }
 }

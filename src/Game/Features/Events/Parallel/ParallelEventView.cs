@@ -65,7 +65,8 @@ sealed partial class ParallelEventView : EventTopPart
         _titleFrameImage.Color = parallelInfo.AccentColor;
         _missionView.ShowAsyncWithBlock(parallelInfo, null).Forget();
         _rewardView.SetEventPointName(parallelInfo.EventPointName, parallelInfo.AccentColor);
-        _rewardView.SetEventPoint(parallelInfo.CurrentEventPoint, parallelInfo.MissingPoint);
+        // The track's points against the event's point rewards, as every other event top counts them.
+        _rewardView.SetEventPointByEventId(parallelInfo.CurrentEventPoint, eventId);
     }
 
     /// <summary>A load that was cancelled meanwhile leaves the background as it is.</summary>
