@@ -63,6 +63,63 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
         );
     }
 
+    /// <summary>
+    /// Of two overrides running now the one stored first pays; a link's placeholder is replaced wherever it stands and
+    /// only in its exact spelling, the live id from the first shown live of the song stored first.
+    /// </summary>
+    [Fact]
+    public void TheFirstStoredOverridePaysAndAPlaceholderIsReplacedWhereverItStandsInItsExactSpelling()
+    {
+        QuestDailyRewardOverrideMaster.Supply(
+            row => (row.DailyQuestId, row.StartAt),
+            new QuestDailyRewardOverrideMaster
+            {
+                DailyQuestId = 1,
+                StartAt = At(-10),
+                EndAt = At(10),
+                ItemId = 7,
+            },
+            new QuestDailyRewardOverrideMaster
+            {
+                DailyQuestId = 1,
+                StartAt = At(-20),
+                EndAt = At(20),
+                ItemId = 8,
+            }
+        );
+        Assert.Equal(
+            7u,
+            new QuestDailyQuestMaster { DailyQuestId = 1 }
+                .GetRewardData()
+                .Item.ItemId
+        );
+
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new() { Id = 10, MusicId = 7 },
+            new()
+            {
+                Id = 12,
+                MusicId = 8,
+                IsDisplay = true,
+            },
+            new()
+            {
+                Id = 11,
+                MusicId = 8,
+                IsDisplay = true,
+            }
+        );
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 7, ProficiencyMusicId = 70 },
+            new MusicMaster { Id = 8, ProficiencyMusicId = 80 }
+        );
+        var type = new QuestTypeMaster { Action = "/{liveMusicId}/{rehearsalMusicId}/{liveMusicId}/{LiveMusicId}" };
+        Assert.Equal("/0/70/0/{LiveMusicId}", type.GetAction([7]));
+        Assert.Equal("/12/80/12/{LiveMusicId}", type.GetAction([8, 7]));
+    }
+
     [Fact]
     public void TheLevelCurveIsRebuiltAfterADownload()
     {

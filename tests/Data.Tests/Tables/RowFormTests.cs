@@ -457,6 +457,37 @@ public sealed class RowFormTests : TableFixture, IDisposable
     }
 
     /// <summary>
+    /// The portal, revival, background, exchange shop and gift tables write each of their columns, no more and no
+    /// fewer, with the gift's numbers in their shortest forms.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(EventPortalMaster), 7)]
+    [InlineData(typeof(EventPortalNaviMaster), 7)]
+    [InlineData(typeof(EventRevivalGroupMaster), 8)]
+    [InlineData(typeof(EventRevivalGroupPopupMaster), 4)]
+    [InlineData(typeof(EventBgPrefabMaster), 5)]
+    [InlineData(typeof(EventExchangeShopScheduleMaster), 6)]
+    [InlineData(typeof(EventExchangeShopTabMaster), 3)]
+    [InlineData(typeof(EventGiftMaster), 3)]
+    public void AnEventTableRowWritesItsColumnCount(Type table, int columns)
+    {
+        Assert.Equal(0x90 + columns, MessagePackSerializer.Serialize(table, Activator.CreateInstance(table))[0]);
+        Assert.Equal(
+            "9305CD012C0C",
+            Convert.ToHexString(
+                MessagePackSerializer.Serialize(
+                    new EventGiftMaster
+                    {
+                        EventId = 5,
+                        ItemId = 300,
+                        ItemType = 12,
+                    }
+                )
+            )
+        );
+    }
+
+    /// <summary>
     /// A nil text column reads as none, which is not the same as an empty one; the empty one reads as empty.
     /// </summary>
     [Theory]
