@@ -169,6 +169,71 @@ public sealed class WaitingRoomDialogTests : PopupTest
         Assert.Equal(CardRepositoryType.WaitingRoom2, Server.Run(choice));
     }
 
+    /// <summary>
+    /// A room to pick must be open and have a free place; its count is in the over colour from its capacity on, and
+    /// a locked room shows neither count nor name, whatever count it is given.
+    /// </summary>
+    [Theory]
+    [InlineData(49, 50u, true, "49/50")]
+    [InlineData(50, 50u, false, "50/50")]
+    [InlineData(51, 50u, false, "51/50")]
+    [InlineData(-1, 10u, true, "-1/10")]
+    [InlineData(5, 0u, false, null)]
+    [InlineData(-1, 0u, false, null)]
+    public void ARoomIsPickedOnlyWhenOpenAndNotFull(int count, uint capacity, bool selectable, string? text)
+    {
+        var popup = Server.Run(Get<PopupFactory<SingleCardMoveToWaitingRoomPopup>>().CreateAsync());
+        _ = popup.ShowAsync("甲", 0, 50, "乙", count, capacity);
+        Settle();
+        Assert.Equal(selectable, IsLive("Room2"));
+        var counts = Scenes.FindAll<Label>().Where(label => label.Text.Contains('/') && label.Text != "0/50");
+        if (text is null)
+            Assert.Empty(counts);
+        else
+            Assert.Equal(
+                (text, selectable ? CardMovePopup.NormalCapacityColor : CardMovePopup.OverCapacityColor),
+                counts.Select(label => (label.Text, label.Color)).Single()
+            );
+        Assert.Equal(capacity != 0, Texts.Contains("乙"));
+        TapNode("Room2");
+        Assert.Equal(selectable, IsLive("0"));
+        Tap("取消");
+    }
+
+    /// <summary>
+    /// Each room must hold what it will have after the move; a locked room that no card goes to does not stop it,
+    /// and a full room is in the normal colour until it would overflow.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 60u, true)]
+    [InlineData(61, 60u, false)]
+    [InlineData(0, 0u, true)]
+    [InlineData(3, 0u, false)]
+    public void ABatchIntoTheRoomsWaitsForRoomInBoth(int secondAfter, uint secondCapacity, bool canMove)
+    {
+        var popup = Server.Run(Get<PopupFactory<MultipleCardMoveToWaitingRoomPopup>>().CreateAsync());
+        var answer = popup.ShowAsync("甲", 10, 50, "乙", secondAfter, secondCapacity);
+        Settle();
+        Assert.Equal(canMove, IsLive("0"));
+        if (secondCapacity != 0)
+            Assert.Contains(
+                Scenes.FindAll<Label>(),
+                label =>
+                    label.Text == $"{secondAfter}/{secondCapacity}"
+                    && label.Color == (canMove ? CardMovePopup.NormalCapacityColor : CardMovePopup.OverCapacityColor)
+            );
+        if (canMove)
+        {
+            Tap("進行移動");
+            Assert.True(Server.Run(answer));
+        }
+        else
+        {
+            Tap("取消");
+            Assert.False(Server.Run(answer));
+        }
+    }
+
     [Theory]
     [InlineData(50, true)]
     [InlineData(51, false)]

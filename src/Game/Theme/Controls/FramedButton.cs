@@ -5,6 +5,7 @@ sealed class FramedButton : Button
 {
     readonly Shape _face;
     readonly Dictionary<Graphic, Color> _ownColors = [];
+    readonly HashSet<Graphic> _keepsColor = [];
 
     FramedButton(Shape face, Label label, GlyphShape? icon) => (_face, Label, Icon) = (face, label, icon);
 
@@ -42,6 +43,14 @@ sealed class FramedButton : Button
     {
         get;
         set => Restyle(ref field, value);
+    }
+
+    /// <summary>Leaves a graphic of the content its own colour when the face turns disabled or chosen.</summary>
+    public FramedButton KeepingColorOf(Graphic graphic)
+    {
+        _keepsColor.Add(graphic);
+        Restyle();
+        return this;
     }
 
     public static FramedButton Create(ButtonType type, Label label, Glyph? glyph = null, Geometry? geometry = null)
@@ -97,7 +106,7 @@ sealed class FramedButton : Button
         var content = _face.Node.Children.Where(child => !child.IgnoresLayout);
         foreach (var graphic in content.SelectMany(child => child.GetAllInChildren<Graphic>()))
         {
-            if (graphic is Engine.Label or GlyphShape)
+            if (graphic is Engine.Label or GlyphShape && !_keepsColor.Contains(graphic))
                 (_ownColors[graphic], graphic.Color) = (graphic.Color, color.Value);
         }
     }

@@ -20,7 +20,7 @@ abstract class CardMovePopup : ZarvoPopupContentBase
     /// full. A locked room takes nothing, but a locked room that no card goes to does not stop a move.
     /// </summary>
     public static bool CanTake(CardStoreState store, bool isChoosing) =>
-        isChoosing ? store.Count < store.Capacity : store.Count <= store.Capacity;
+        isChoosing ? !store.IsLocked && store.Count < store.Capacity : store.Count <= store.Capacity;
 
     /// <summary>The colour of a store's count over its capacity.</summary>
     public static Color CapacityColor(CardStoreState store, bool isChoosing) => ColorOf(CanTake(store, isChoosing));
@@ -35,15 +35,24 @@ abstract class CardMovePopup : ZarvoPopupContentBase
         where T : IElement => _stores.AddChild(line);
 
     /// <summary>A store's name, or the mark of a locked room, and its count over its capacity in the colour given.</summary>
-    protected static Node Describe(CardStoreState store, Color countColor) =>
+    protected static Node Describe(CardStoreState store, Color countColor) => Describe(store, countColor, out _, []);
+
+    /// <param name="count">The count over the capacity, empty for a locked room.</param>
+    /// <param name="trailing">Put after the count.</param>
+    protected static Node Describe(CardStoreState store, Color countColor, out Label count, params Node[] trailing) =>
         Row(
                 Gap.M,
-                Icon(store.IsLocked ? Glyph.Lock : Glyph.Cards).Tinted(store.IsLocked ? Palette.Mist : Palette.Brass),
-                store.IsLocked
-                    ? Label(Font.Caption, MessageDataType.WaitingRoomLocked)
-                    : Label(Font.Title).Plain().Configure(name => name.Text = store.Name),
-                Spacer(),
-                Label(Font.Strong, store.IsLocked ? "" : $"{store.Count}/{store.Capacity}").Tinted(countColor)
+                [
+                    Icon(store.IsLocked ? Glyph.Lock : Glyph.Cards)
+                        .Tinted(store.IsLocked ? Palette.Mist : Palette.Brass),
+                    store.IsLocked
+                        ? Label(Font.Caption, MessageDataType.WaitingRoomLocked)
+                        : Label(Font.Title).Plain().Configure(name => name.Text = store.Name),
+                    Spacer(),
+                    count = Label(Font.Strong, store.IsLocked ? "" : $"{store.Count}/{store.Capacity}")
+                        .Tinted(countColor),
+                    .. trailing,
+                ]
             )
             .Height(Metrics.Touch);
 
@@ -112,19 +121,29 @@ sealed class SingleCardMoveToWaitingRoomPopup : CardMovePopup
         )
         {
             var hasRoom = CanTake(room, isChoosing: true);
+            var (box, tick) = ChoiceMark(hasRoom);
             var tile = AddStore(
-                Tile(Describe(room, ColorOf(hasRoom)))
+                Tile(Describe(room, ColorOf(hasRoom), out var count, box))
                     .AlignItems(Align.Stretch)
                     .Pad(Gap.L, Gap.M)
                     .Named($"Room{(int)room.Store}")
             );
-            tile.Interactable = hasRoom;
+            // The count keeps the colour that tells whether the room has a place, also on a greyed tile.
+            tile.KeepingColorOf(count).Interactable = hasRoom;
             tile.OnClick.Subscribe(_ => selecting.Value = selecting.Value == room.Store ? null : room.Store);
-            selecting.Subscribe(chosen => tile.Selected = chosen == room.Store);
+            selecting.Subscribe(chosen => tick.Active = chosen == room.Store);
         }
         var move = AddButtons();
         selecting.Subscribe(chosen => move.Interactable = chosen is not null);
         return await ShowSelectionPopupAsync() == 0 ? selecting.Value : null;
+    }
+
+    /// <summary>A room's check box: its tick marks the chosen room, and it greys with a room that cannot be chosen.</summary>
+    static (Node Box, GlyphShape Tick) ChoiceMark(bool canChoose)
+    {
+        var tick = Icon(Glyph.Check, 32).Tinted(Palette.Brass).At(Anchor.Center).Named("Chosen").Hidden();
+        var box = Framed(Color.Clear, canChoose ? Palette.Brass : Palette.Line, Geometry.CutCorners(8)).Size(40);
+        return (box.With(tick), tick);
     }
 }
 
