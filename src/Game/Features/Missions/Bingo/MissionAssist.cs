@@ -117,12 +117,11 @@ sealed class MissionAssistListPopup(
         );
 }
 
-/// <summary>One square offered for an assist: its mission and the price.</summary>
+/// <summary>One square offered for an assist: its mission, which names its song itself, and the price.</summary>
 sealed class MissionAssistListItemView : View
 {
     readonly Subject<Data> _onSelect = new();
     readonly Label _descriptionText = Paragraph(Font.Text);
-    readonly Label _musicName = Label(Font.Caption).Tinted(Palette.Brass);
     readonly Image _costItemImage = Picture().Size(48);
     readonly Label _costItemNumberText = Label(Font.Value);
     Button _selectButton = null!;
@@ -132,7 +131,6 @@ sealed class MissionAssistListItemView : View
     public void Initialize(Data data)
     {
         _descriptionText.Text = data.IsAssisted ? data.AfterDescription : data.BeforeDescription;
-        _musicName.ShowOrHide(data.MusicName);
         _costItemImage.Sprite = data.CostItemSprite;
         _costItemNumberText.Text = $"{data.CostItemNum:N0}";
         _selectButton.OnClick.Subscribe(_ => _onSelect.OnNext(data)).AddTo(this);
@@ -141,12 +139,7 @@ sealed class MissionAssistListItemView : View
 
     protected override Node Build() =>
         _selectButton = Tappable(
-            Panel()
-                .Row(
-                    Gap.L,
-                    Column(Gap.S, _descriptionText, _musicName).Grow(),
-                    Row(Gap.S, _costItemImage, _costItemNumberText)
-                )
+            Panel().Row(Gap.L, _descriptionText.Grow(), Row(Gap.S, _costItemImage, _costItemNumberText))
         );
 
     public sealed class Data
