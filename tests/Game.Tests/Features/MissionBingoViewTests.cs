@@ -112,6 +112,62 @@ public sealed class MissionBingoViewTests : PopupTest
         Assert.Equal(isCleared, shown.Contains("GET"));
     }
 
+    /// <summary>
+    /// A line reward's popup says how many lines the bingo has; only a roulette's adds how many draws tomorrow's
+    /// roulette favours, the server's value or 0 without one.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.ShopItem, 2u, "3", false, "")]
+    [InlineData(ItemType.Roulette, 2u, "3", true, "明天的Kalvenne轉盤中\n3次轉蛋的機率UP！")]
+    [InlineData(ItemType.Roulette, 5u, null, true, "明天的Kalvenne轉盤中\n0次轉蛋的機率UP！")]
+    public void ALineRewardsPopupSaysItsLineAndARoulettesTheDrawsItFavours(
+        ItemType type,
+        uint line,
+        string? draws,
+        bool isRoulette,
+        string footer
+    )
+    {
+        SupplyItem(3, ItemType.ShopItem);
+        RouletteBoardMaster.Supply(
+            row => row.RouletteBoardId,
+            new RouletteBoardMaster { RouletteBoardId = 3, ItemName = "幸運轉盤" }
+        );
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            [
+                .. draws is null
+                    ? []
+                    : new[]
+                    {
+                        new CommonValueMaster { Id = (uint)CommonValueType.RouletteGachaMaxValue, Value = draws },
+                    },
+            ]
+        );
+        var shown = Get<MissionBingoGetRewardPopupUseCase.Factory>()
+            .Create()
+            .ShowGetRewardPopupAsync(
+                new MissionBingoRewardMaster
+                {
+                    ItemType = (uint)type,
+                    ItemId = 3,
+                    ItemNum = 1,
+                    Line = line,
+                }
+            );
+        Settle();
+
+        Assert.Null(shown.Exception);
+        Assert.Contains("獲得BINGO報酬！", Texts);
+        Assert.Contains($"{line}LINE BINGO了！", Texts);
+        Assert.Equal(isRoulette, Texts.Any(text => text.Contains("轉蛋的機率UP")));
+        if (isRoulette)
+            Assert.Contains(footer, Texts);
+        Tap("關閉");
+        Assert.Equal(TaskStatus.RanToCompletion, shown.Status);
+    }
+
     /// <summary>The post popup names the day's reward and its count as the number alone, and previews the picture.</summary>
     [Theory]
     [InlineData(50u, "只要在Twitter上投稿\n便可毎天1次獲得50「汽水」")]
