@@ -1,3 +1,4 @@
+using Dorvel.Network;
 using Dorvel.SaveData;
 using Model.UltimateShopItem;
 using Zarvo.Ultimate;
@@ -990,5 +991,85 @@ public sealed class UltimateTests : StoreTest
         var cells = Ultimate.Honor.UltHonorPresenter.ListedCells(titles, heldOnly);
 
         Assert.Equal(listed, string.Join(",", cells.Select(cell => cell.Master.Id)));
+    }
+}
+
+public sealed class UltLoginTests : PopupTest
+{
+    public UltLoginTests() => new UserAccount { UserId = 7, HmacKey = [1] }.Save();
+
+    // The first call of a run also waits for the server to warm up.
+    T Await<T>(Task<T> task)
+    {
+        for (var frame = 0; frame < 500 && !task.IsCompleted; frame++)
+        {
+            Server.Host.Step();
+            Thread.Sleep(2);
+        }
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// The mode's login keeps the tutorial status on the device, makes the mode's player first when the server knows
+    /// none, then logs in, fills the mode's stores in the answer's order and enters the mode.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "ultimate/tutorial/status ultimate/user/create ultimate/user/login")]
+    [InlineData(false, "ultimate/tutorial/status ultimate/user/login")]
+    public void TheModesLoginCreatesItsPlayerWhenTheServerHasNoneAndEntersTheMode(bool userNotFound, string calls)
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = 5000, TypeId = (uint)ItemType.UltimateModePlayTicketFree },
+            new ItemMaster { Id = 5001, TypeId = (uint)ItemType.UltimateModePlayTicketPaid }
+        );
+        GameMode.SetGameMode(GameModeDefines.Normal);
+        Server.Answer(
+            new Api.Ultimate.Tutorial.Status.Response
+            {
+                Progress = 3,
+                CreateUserAt = 1_700_000_000,
+                UserNotFound = userNotFound,
+            }
+        );
+        if (userNotFound)
+            Server.Answer(new Api.Ultimate.User.Create.Response());
+        Server.Answer(
+            new Api.Ultimate.User.Login.Response
+            {
+                UserData = new()
+                {
+                    UserName = "鏡中舞者",
+                    FreeMedal = 5,
+                    PaidMedal = 6,
+                    TextHonorId = 4,
+                },
+                UserItems = [new() { ItemMasterId = 5001, Number = 2 }, new() { ItemMasterId = 5000, Number = 1 }],
+                TermsOfServiceVersion = "3",
+            }
+        );
+        var scope = Shell.Screens.ResidentScenes.UltUserData;
+
+        string terms;
+        try
+        {
+            terms = Await(scope.Resolve<UltUserUseCase>().LoginAsync());
+            Assert.True(GameMode.IsUltimate);
+        }
+        finally
+        {
+            GameMode.SetGameMode(GameModeDefines.Normal);
+        }
+
+        Assert.Equal(calls, string.Join(" ", Server.Calls.Select(call => call.Path.Replace("/api/", ""))));
+        Assert.Equal("3", terms);
+        var saved = UltSaveData.Load();
+        Assert.Equal((3u, 1_700_000_000L), (saved.TutorialProgress, saved.CreateUserAt));
+        var user = scope.Resolve<IUltUserDataRepository>().UltUserData;
+        Assert.Equal(("鏡中舞者", 4u), (user.UserName, user.TextHonorId));
+        Assert.Equal(11u, scope.Resolve<ISharedUserDataRepository>().SharedUserData.TotalMedal);
+        var items = scope.Resolve<IUltUserItemRepository>();
+        Assert.Equal([5001u, 5000u], items.GetAll().Select(item => item.MasterId));
+        Assert.Equal(3u, items.GetTicketNumber());
     }
 }
