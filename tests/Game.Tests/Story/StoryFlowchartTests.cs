@@ -9,6 +9,9 @@ public sealed class StoryFlowchartTests
     [InlineData(new uint[] { 3, 5, 7, 9 }, new[] { 0, 1, 2, 3 })]
     // A first order of 0 counts as going on with a column that has no head.
     [InlineData(new uint[] { 0, 3 }, new[] { 1, 0 })]
+    // A third column starts below the deeper column of its pair, and the depth counts anew from there.
+    [InlineData(new uint[] { 3, 5, 5, 5, 7 }, new[] { 0, 1, 3, 5, 6 })]
+    [InlineData(new uint[] { 3, 5, 7, 7, 9 }, new[] { 0, 1, 2, 4, 3 })]
     public void SideStoriesOfOneOrderShareAColumn(uint[] orders, int[] cells) =>
         Assert.Equal(
             cells,
@@ -71,6 +74,20 @@ public sealed class StoryFlowchartTests
         var models = Arrange(categories.Select(category => new ScenarioMaster { Category = category, ListOrder = 1 }));
         Assert.Equal(groups, models.Select(model => model.LayoutGroupId));
     }
+
+    /// <summary>Each side group has its grid of its own: the one after a main episode starts again at the first cell.</summary>
+    [Fact]
+    public void EachSideGroupStartsAtItsFirstCell() =>
+        Assert.Equal(
+            [0, 0],
+            Arrange([
+                    new ScenarioMaster { Category = 2, ListOrder = 3 },
+                    new ScenarioMaster { Category = 1, ListOrder = 4 },
+                    new ScenarioMaster { Category = 3, ListOrder = 5 },
+                ])
+                .Where(model => !model.IsMain)
+                .Select(model => model.LayoutGroupItemIndex)
+        );
 
     /// <summary>A chapter lists its stories in the flowchart, its other talks in the talk list, and nothing else.</summary>
     [Theory]
