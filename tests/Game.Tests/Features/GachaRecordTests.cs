@@ -207,6 +207,19 @@ public sealed class GachaRecordTests
         }
     }
 
+    /// <summary>A ticket gacha is offered again only to a player who holds its ticket, and as many as it costs.</summary>
+    [Theory]
+    [InlineData(0u, 0u, false)]
+    [InlineData(1u, 0u, true)]
+    [InlineData(9u, 10u, false)]
+    [InlineData(10u, 10u, true)]
+    public void ATicketGachaIsDrawnAgainOnlyWithItsTickets(uint held, uint price, bool isOffered)
+    {
+        var gacha = Gacha(GachaType.Ticket, 1, 10, GachaCostType.Ticket, price: price);
+        var parameter = new GachaResultParameter(gacha, new([], null, true, null), 0);
+        Assert.Equal(isOffered, parameter.GetDrawAgainGachaInfoData(held) is not null);
+    }
+
     [Theory]
     // cost of ten: the number the draw button shows, and the kind of item whose icon stands beside it
     [InlineData(GachaCostType.PaidDia, "10", ItemType.PaidDia)]
@@ -360,7 +373,8 @@ public sealed class GachaRecordTests
         uint id,
         uint cards,
         GachaCostType cost = GachaCostType.FreeDia,
-        StepupGachaInfo[]? steps = null
+        StepupGachaInfo[]? steps = null,
+        uint price = 10
     ) =>
         new(
             new GachaTopInformation
@@ -369,7 +383,7 @@ public sealed class GachaRecordTests
                 GachaGroupId = 7,
                 GachaType = (uint)type,
                 CostType = (uint)cost,
-                Cost = 10,
+                Cost = price,
                 LotteCount = cards,
                 StepupGachaInfoList = steps,
             },

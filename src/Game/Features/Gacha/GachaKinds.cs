@@ -230,14 +230,14 @@ sealed record GachaResultParameter(
 
     /// <summary>
     /// The variant that the result offers to draw again, or none: never a custom or a free gacha, nor a ticket gacha
-    /// without the tickets; a step-up while a step is left, whatever the server says; any other when the server allows.
+    /// without its ticket or as many as it costs; a step-up while a step is left, whatever the server says; any other when the server allows.
     /// </summary>
     public GachaInfoData? GetDrawAgainGachaInfoData(uint heldTickets)
     {
         var gacha = GachaInfo;
         if (gacha.GachaType == GachaType.Custom)
             return null;
-        if (gacha.CostType == GachaCostType.Ticket && heldTickets < gacha.Cost)
+        if (gacha.CostType == GachaCostType.Ticket && (heldTickets == 0 || heldTickets < gacha.Cost))
             return null;
         if (gacha.GachaType == GachaType.Step && gacha.StepUpGachaInfoDTOs.All(step => step.IsExecuted))
             return null;
