@@ -73,6 +73,40 @@ public sealed class CastRankingPageTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// Each kind of page shows the buttons of its own actions and no others, and only a past term of the world's its
+    /// caption.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, false, "World Previous NextList")]
+    [InlineData(0u, true, "PreviousList")]
+    [InlineData(1u, false, "NextList")]
+    [InlineData(1u, true, "PreviousList")]
+    [InlineData(2u, false, "History")]
+    [InlineData(12u, false, "Term12")]
+    public void EachPageShowsTheButtonsOfItsKind(uint target, bool isLower, string shown)
+    {
+        var useCase = new CastRankingUseCase(
+            new Rankings(15),
+            new CastRankingRepository(),
+            new CastRankingHistoryRepository()
+        );
+        Run(useCase.InitialFetchAsync());
+        var request = target switch
+        {
+            0 => CastRankingRequest.LocalLatest,
+            1 => CastRankingRequest.LocalPrevious,
+            2 => CastRankingRequest.WorldLatest,
+            _ => new CastRankingRequest(CastRankingMode.World, target),
+        };
+        var screen = ResidentScenes.UserData.Create<CastRankingPresenter>(useCase);
+        Run(screen.InitializeAsync(Run(useCase.CreateViewModelAsync(request, isLower))!));
+
+        string[] names = ["History", "World", "Previous", "NextList", "PreviousList", "Term12"];
+        Assert.Equal(shown, string.Join(' ', names.Where(name => screen.Node.Find(name)?.IsActiveInTree == true)));
+        screen.Node.Destroy();
+    }
+
     /// <summary>A cell shows the cast's large picture, in the screen's lists and in the live result's popup alike.</summary>
     [Fact]
     public void ACastCellShowsTheLargePictureOfTheCast()
