@@ -88,6 +88,46 @@ public sealed class MissionAssistTests : PopupTest
         );
     }
 
+    /// <summary>The list is as high as its rows up to 816, and scrolls beyond; with none it says there is none.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(20)]
+    public void TheListIsAsHighAsItsRowsUpTo816(int squares)
+    {
+        MissionBingoMaster.Supply(row => row.Id, new MissionBingoMaster { Id = 1, AssistHeaderResourceName = "cast" });
+        ResourcesAssetLoader.Register("Event/MissionBingo/cast", () => Texture.Solid(Color.White));
+        using var scope = Shell.Screens.ResidentScenes.UserData.CreateChild(binder =>
+            binder.Bind<IMissionBingoAssistUseCase>(_ => new Assists(true))
+        );
+        var popup = Server.Run(scope.Resolve<PopupFactory<MissionAssistListPopup>>().CreateAsync());
+        _ = popup.ShowAsync(
+            [
+                .. Enumerable
+                    .Range(1, squares)
+                    .Select(id => new MissionAssistListItemView.Data
+                    {
+                        MissionPanelId = (uint)id,
+                        BeforeDescription = $"任務{id}",
+                        AllowAssist = true,
+                        CostItemNum = 50,
+                    }),
+            ],
+            1,
+            7
+        );
+        Settle();
+
+        var rows = Scenes.FindAll<MissionAssistListItemView>().Select(row => row.Node.WorldRect).ToList();
+        Assert.Equal(squares, rows.Count);
+        Assert.Equal(squares == 0, Texts.Contains("沒有可以使用幫助的任務"));
+        if (squares == 0)
+            return;
+        var content = rows.Max(row => row.Max.Y) - rows.Min(row => row.Min.Y);
+        var scroll = popup.Node.GetAllInChildren<ScrollView>().Single();
+        Assert.Equal(Math.Min(816, content), scroll.Node.WorldRect.Height, 0.5f);
+    }
+
     sealed class Assists(bool isSuccess) : IMissionBingoAssistUseCase
     {
         public readonly List<uint> Panels = [];
