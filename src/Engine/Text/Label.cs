@@ -162,6 +162,13 @@ public partial class Label : Graphic, ILayoutSource
         _hasRuns = false;
     }
 
+    /// <summary>The fade of one character: 1 until it is set, and again once the text changes.</summary>
+    public float GetCharacterAlpha(int index)
+    {
+        EnsureShaped();
+        return _alphas[index];
+    }
+
     public float PreferredHeight(float width)
     {
         EnsureShaped();

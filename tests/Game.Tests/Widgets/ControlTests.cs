@@ -501,6 +501,26 @@ public sealed class ControlTests : IDisposable
             Enumerable.Range(0, 4).Select(i => TypingAnimationText.CalcAlpha(i, 4, progress, useAlpha))
         );
 
+    /// <summary>
+    /// A reveal hides what its progress has not reached from its first update on, before anything has moved the
+    /// progress, and fades each character along its curve; a progress past the end is the end.
+    /// </summary>
+    [Theory]
+    [InlineData(null, false, new[] { 0f, 0, 0, 0 })]
+    [InlineData(0.375f, false, new[] { 1f, 0.5f, 0, 0 })]
+    [InlineData(0.375f, true, new[] { 1f, 0.25f, 0, 0 })]
+    [InlineData(1.5f, true, new[] { 1f, 1, 1, 1 })]
+    public void ARevealShowsItsProgressFromItsFirstUpdate(float? progress, bool isSquared, float[] alphas)
+    {
+        var label = Label(Font.Body, "一二三四");
+        var reveal = Show(New(new TypingAnimationText(label, alphaCurve: isSquared ? t => t * t : null)));
+        if (progress is { } value)
+            reveal.Progress = value;
+        _host.Step();
+
+        Assert.Equal(alphas, Enumerable.Range(0, 4).Select(label.GetCharacterAlpha));
+    }
+
     [Theory]
     [InlineData("both", new[] { "both", "OnDemand/both" }, "both")]
     [InlineData("late", new[] { "OnDemand/late" }, "OnDemand/late")]

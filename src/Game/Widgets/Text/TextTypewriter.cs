@@ -37,25 +37,51 @@ sealed class TextTypewriter(Label label, float showTime = 1) : View
     protected override Node Build() => label;
 }
 
-/// <summary>Fades a label's characters in one after the other as a clip raises <see cref="Progress"/> to 1.</summary>
-sealed class TypingAnimationText(Label label, bool useAlpha = true) : View
+/// <summary>
+/// Fades a label's characters in one after the other as a clip raises <see cref="Progress"/> to 1. Each update applies
+/// the progress, the first one too, and again only once it has moved.
+/// </summary>
+/// <param name="alphaCurve">The opacity of a character over its own share of the progress; by default that share.</param>
+sealed class TypingAnimationText(Label label, bool useAlpha = true, Func<float, float>? alphaCurve = null) : View
 {
+    float _lastUpdatedProgress = -1;
+
     public float Progress
     {
         get;
-        set
-        {
-            field = Math.Clamp(value, 0, 1);
-            for (var i = 0; i < label.CharacterCount; i++)
-                label.SetCharacterAlpha(i, CalcAlpha(i, label.CharacterCount, field, useAlpha));
-        }
+        set => field = Math.Clamp(value, 0, 1);
     }
 
-    public static float CalcAlpha(int characterIndex, int characterCount, float progress, bool useAlpha)
+    public float CalcAlpha(int characterIndex, int characterCount, float progress) =>
+        CalcAlpha(characterIndex, characterCount, progress, useAlpha, alphaCurve);
+
+    public static float CalcAlpha(
+        int characterIndex,
+        int characterCount,
+        float progress,
+        bool useAlpha,
+        Func<float, float>? alphaCurve = null
+    )
     {
         var own = Math.Clamp(characterCount * progress - characterIndex, 0, 1);
-        return useAlpha ? own : MathF.Round(own, MidpointRounding.AwayFromZero);
+        return useAlpha ? alphaCurve?.Invoke(own) ?? own
+            : own >= 0.5f ? 1
+            : 0;
     }
 
     protected override Node Build() => label;
+
+    protected override void OnUpdate()
+    {
+        if (IsApproximately(Progress, _lastUpdatedProgress))
+            return;
+        _lastUpdatedProgress = Progress;
+        var count = label.CharacterCount;
+        for (var i = 0; i < count; i++)
+            label.SetCharacterAlpha(i, CalcAlpha(i, count, Progress));
+    }
+
+    /// <summary>Equal but for the last bits that single precision keeps.</summary>
+    static bool IsApproximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
 }
