@@ -47,4 +47,19 @@ public sealed class StartEffectTests : PopupTest
             DebugTools.Current.SkipStartEffect = wasSkipped;
         }
     }
+
+    /// <summary>The panel of the song's title, difficulty and play mode is kept hidden while the curtain plays.</summary>
+    [Fact]
+    public void TheSongInformationPanelStaysHidden()
+    {
+        var curtain = ResidentScenes.UserData.Instantiate<LiveStartAnimation>(Scenes.Persistent.Root);
+        Server.Host.Step();
+        curtain.Initialize(PlayStartMode.Normal);
+        curtain.PlayNormalLaneModeAsync(0, LiveStartAnimation.NormalModeAnimationType.Default, default).Forget();
+        Server.Host.Advance(1);
+
+        var panel = Assert.Single(curtain.Node.Descendants(), node => node.Get<MusicInformationView>() is not null);
+        Assert.False(panel.Active);
+        curtain.Node.Destroy();
+    }
 }

@@ -109,7 +109,8 @@ sealed class LiveStartAnimation : View
             _right,
             _billing = Stack(
                 Glow(Palette.Lamp.WithAlpha(0.5f)).Size(1080, 620).At(Anchor.Top, 0, -940),
-                _information.DockTop(380, 2 * Metrics.Margin),
+                // The scene keeps the panel of the song's title, difficulty and play mode, but shows it at no time.
+                _information.DockTop(380, 2 * Metrics.Margin).Hidden(),
                 _call.Height(170).DockTop(780),
                 Row(124, Each(_stars)).At(Anchor.Top, 0, -1000),
                 _figures.DockTop(1090),
