@@ -548,4 +548,60 @@ public sealed class LiveTableTests : TuningFixture
         var line = new UltimateShopMaster { CostType = costType };
         Assert.Equal((paidOnly, currency), (line.IsPaidOnly, line.CostItemType));
     }
+
+    /// <summary>
+    /// A stage's period, a live's event tab and the time of an event it counts for hold both their ends to the tick; a
+    /// zero time reads the clock, and a time given is read instead of it. An event that the live does not count for, or
+    /// that has no row, is no event of the live.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(-10, 0, true)]
+    [InlineData(0, 10, true)]
+    [InlineData(-10, -1, false)]
+    [InlineData(1, 10, false)]
+    public void ALivesPeriodsHoldBothTheirEnds(long startTicks, long endTicks, bool isInPeriod)
+    {
+        var (start, end) = (Noon.AddTicks(startTicks), Noon.AddTicks(endTicks));
+        var stage = new LiveStageMaster { OpenAt = start, EndAt = end };
+        var live = new LiveMusicMaster
+        {
+            Id = 3,
+            ForceEventTabStartAt = start,
+            ForceEventTabEndAt = end,
+        };
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                MainStartTime = start,
+                EventEndTime = end,
+            },
+            new EventMaster { EventId = 2, EventEndTime = Forever }
+        );
+        EventLiveMusicMaster.Supply(
+            row => (row.EventId, row.LiveMusicId),
+            new EventLiveMusicMaster
+            {
+                EventId = 1,
+                LiveMusicId = 3,
+                IsEventTarget = true,
+            },
+            new EventLiveMusicMaster { EventId = 2, LiveMusicId = 3 },
+            new EventLiveMusicMaster
+            {
+                EventId = 9,
+                LiveMusicId = 3,
+                IsEventTarget = true,
+            }
+        );
+
+        Assert.Equal(
+            (isInPeriod, isInPeriod, isInPeriod),
+            (stage.IsValid, live.IsForceShowToEventTab(), live.IsEventTarget())
+        );
+        SetClock(Forever);
+        Assert.Equal((isInPeriod, false), (live.IsEventTarget(Noon), live.IsEventTarget()));
+    }
 }

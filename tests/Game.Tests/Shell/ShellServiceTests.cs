@@ -283,6 +283,7 @@ public sealed class ShellServiceTests : IDisposable
     [InlineData("a日b", 0, 3, "a...")]
     [InlineData("abcdef", 2, 2, "c...")]
     [InlineData("abc", 0, 0, "...")]
+    [InlineData("日本", 0, 3, "...")]
     public void ATextIsCutByWidth(string text, int start, int length, string expected) =>
         Assert.Equal(expected, PendrelUtility.GetTrim(text, start, length));
 
@@ -290,8 +291,17 @@ public sealed class ShellServiceTests : IDisposable
     [InlineData("abcdefgh", 5, "...", "ab...")]
     [InlineData("abcdefgh", 2, "...", "abcdefgh")]
     [InlineData("abcde", 5, "...", "abcde")]
+    [InlineData("abcdefgh", 3, "...", "...")]
     public void ALimitedTextKeepsRoomForItsMark(string text, int limit, string mark, string expected) =>
         Assert.Equal(expected, StringUtility.LimitText(text, limit, mark));
+
+    /// <summary>Each character is replaced in the order given, in the text that the ones before have left.</summary>
+    [Theory]
+    [InlineData("a", "ab", "ba", "baa")]
+    [InlineData("a", "ba", "ba", "ba")]
+    [InlineData("a<b>", "<>", "", "ab")]
+    public void CharactersAreReplacedInTheirOrder(string text, string characters, string newValue, string expected) =>
+        Assert.Equal(expected, StringUtility.ReplaceAny(text, characters.ToCharArray(), newValue));
 
     [Theory]
     [InlineData("255,128,0", true, 1, 128 / 255f, 0, 1)]
