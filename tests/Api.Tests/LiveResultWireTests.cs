@@ -215,6 +215,76 @@ public sealed class LiveResultWireTests
             MessagePackSerializer.Deserialize(type, Convert.FromHexString(hex.Replace(" ", "")), Options)
         );
 
+    /// <summary>
+    /// Every number at its widest and every flag set, the records and lists absent: U is a 32-bit number at its largest,
+    /// L a 64-bit total just past 32 bits, T a set flag and N an absent record or list.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(EventPoint), "dc001c U U U L U T T N T N T T T U N U N U L U N N N N N N N N")]
+    [InlineData(typeof(BorderPoint), "93 U U U")]
+    [InlineData(typeof(TeamBorderPoint), "92 U U")]
+    [InlineData(typeof(ShowdownEventInfo), "9b U U U U U L T U N U L")]
+    [InlineData(typeof(DailyShowdownEventInfo), "95 U U N U L")]
+    [InlineData(typeof(ReasonablePoint), "92 U U")]
+    [InlineData(typeof(MedleyEventRankingInfo), "93 U U L")]
+    [InlineData(typeof(ParallelEventInfo), "97 U U U L T U N")]
+    [InlineData(typeof(SideEventInfo), "96 U U U L U N")]
+    [InlineData(typeof(SideRankingEventInfo), "94 U U U L")]
+    [InlineData(typeof(CastLiveScorePointInfo), "93 U U U")]
+    [InlineData(typeof(HeroineRescueEventInfo), "9b U U U U U U L N N U N")]
+    public void AnEventRecordsTotalsAreTheOnlyWideNumbers(Type type, string layout)
+    {
+        var record = Activator.CreateInstance(type)!;
+        foreach (var property in type.GetProperties().Where(property => property.CanWrite))
+        {
+            if (property.PropertyType == typeof(uint))
+                property.SetValue(record, uint.MaxValue);
+            else if (property.PropertyType == typeof(ulong))
+                property.SetValue(record, 1UL << 32);
+            else if (property.PropertyType == typeof(bool))
+                property.SetValue(record, true);
+        }
+        var hex = string.Concat(
+            layout
+                .Split(' ')
+                .Select(part =>
+                    part switch
+                    {
+                        "U" => "ceffffffff",
+                        "L" => "cf0000000100000000",
+                        "T" => "c3",
+                        "N" => "c0",
+                        _ => part,
+                    }
+                )
+        );
+
+        var bytes = MessagePackSerializer.Serialize(type, record, Options);
+        Assert.Equal(hex, Convert.ToHexStringLower(bytes));
+        var back = MessagePackSerializer.Deserialize(type, bytes, Options);
+        Assert.Equal(hex, Convert.ToHexStringLower(MessagePackSerializer.Serialize(type, back, Options)));
+    }
+
+    /// <summary>A shorter record leaves the rest at zero, a longer one is read as far as its keys go.</summary>
+    [Theory]
+    [InlineData("91 05", 5u, 0u, 0u)]
+    [InlineData("94 05 06 02 81a178 92c0c0", 5u, 6u, 2u)]
+    [InlineData("90", 0u, 0u, 0u)]
+    public void ABorderLineIsReadAsFarAsItsKeysGo(string hex, uint cast, uint point, uint clear)
+    {
+        var read = MessagePackSerializer.Deserialize<BorderPoint>(Convert.FromHexString(hex.Replace(" ", "")), Options);
+        Assert.Equal((cast, point, clear), (read.CastId, read.Point, read.ClearType));
+    }
+
+    /// <summary>A number too wide for its field fails the whole read.</summary>
+    [Theory]
+    [InlineData(typeof(BorderPoint), "93 cf0000000100000000 00 00")]
+    [InlineData(typeof(EventPoint), "94 00 00 cf0000000100000000 00")]
+    public void ANumberWiderThanItsFieldIsNotRead(Type type, string hex) =>
+        Assert.ThrowsAny<MessagePackSerializationException>(() =>
+            MessagePackSerializer.Deserialize(type, Convert.FromHexString(hex.Replace(" ", "")), Options)
+        );
+
     [Fact]
     public void ARescuesTotalsAreReckonedNotSent()
     {

@@ -58,6 +58,23 @@ public sealed class TableTests : IAssetLoader, IDisposable
     public void APathLosesDoubledSlashesAndDotSegments(string path, string normal) =>
         Assert.Equal(normal, ADVUtility.NormalizePath(path));
 
+    /// <summary>A curve is named exactly, or numbered; anything else leaves the tween's own curve.</summary>
+    [Theory]
+    [InlineData("Linear", 1)]
+    [InlineData("OutQuart", 12)]
+    [InlineData("InOutFlash", 35)]
+    [InlineData("12", 12)]
+    [InlineData("0", 0)]
+    [InlineData("35", 35)]
+    [InlineData("36", 0)]
+    [InlineData("linear", 0)]
+    [InlineData("Linear ", 0)]
+    [InlineData("-1", 0)]
+    [InlineData("", 0)]
+    [InlineData("Unset", 0)]
+    public void ACurveIsTakenByItsExactNameOrNumber(string text, int curve) =>
+        Assert.Equal(curve, (int)ADVUtility.ParseEase(text));
+
     [Fact]
     public void TheLogIsMutedByLevelOnlyOnTheConsole()
     {

@@ -235,6 +235,8 @@ public sealed class CardSortFilterTests : StoreTest
     [InlineData(5, 4, false)]
     [InlineData(4, 4, false)]
     [InlineData(0, 0, false)]
+    [InlineData(-1, 0, true)]
+    [InlineData(-2, -1, true)]
     public void OnlyAServerVersionAboveTheStoredOneResetsTheChoices(int stored, int server, bool resets)
     {
         TestSaveData.Delete();
@@ -250,6 +252,32 @@ public sealed class CardSortFilterTests : StoreTest
 
         Assert.Equal(!resets, loaded.FilterData.ExistsAnyFilter());
         Assert.Equal(resets ? OrderType.Descend : OrderType.Ascend, loaded.SortData.GetSelectedOrderType());
+    }
+
+    /// <summary>A stored record without its order choices or its event choices is laid out afresh.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ARecordMissingItsFirstListsIsReset(bool emptiesOrder, bool emptiesEvent)
+    {
+        var saved = TestSaveData.LoadSaveData();
+        saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.Act);
+        saved.FilterData.OtherGroupEntity[0].IsSelect = true;
+        if (emptiesOrder)
+            saved.SortData.OrderEntity.Clear();
+        if (emptiesEvent)
+            saved.FilterData.EventGroupEntity.Clear();
+        saved.Save();
+
+        var loaded = TestSaveData.LoadSaveData();
+        Assert.Equal(
+            (TopicType.Date, false, 4),
+            (
+                loaded.SortData.GetSelectedTopicType(),
+                loaded.FilterData.ExistsAnyFilter(),
+                loaded.FilterData.EventGroupEntity.Count
+            )
+        );
     }
 
     /// <summary>A card answers to the rarity choice of its rank, its evolution as shown and its skill grade.</summary>
@@ -380,6 +408,15 @@ public sealed class CardSortFilterTests : StoreTest
             """{"_version":3,"_sortData":{"OrderEntity":[{"_enumValue":0,"_isSelect":false,"_isHide":false,"_subValue":0},""",
             stored
         );
+        var names = System
+            .Text.RegularExpressions.Regex.Matches(stored, "\"(\\w+)\":\\[")
+            .Select(match => match.Groups[1].Value);
+        Assert.Equal(
+            "OrderEntity TopicEntity OtherEntity EventGroupEntity RarityGroupEntity TeamGroupEntity CastGroupEntity "
+                + "CostumeGroupEntity AppealSkillTypeEntity SkillAttributeTypeEntity AppealSkillTeamEntity OtherGroupEntity",
+            string.Join(' ', names)
+        );
+        Assert.Contains("},\"_filterData\":{\"EventGroupEntity\":[", stored);
         Preferences.SetString(TestSaveData.SaveDataKey, "damaged");
         Assert.True(TestSaveData.LoadSaveData().FilterData.IsCastAll);
     }

@@ -8,7 +8,39 @@ public sealed class CastGroupTests
     public CastGroupTests()
     {
         EmptyTables.Supply();
-        CastMaster.Supply(row => row.Id, new uint[] { 1, 2, 3 }.Select(id => new CastMaster { Id = id }));
+        TestTeams.Supply((1, 3), (2, 3), (3, 5));
+    }
+
+    /// <summary>Casts 1 and 2 are of team 3, cast 3 of team 5.</summary>
+    [Theory]
+    [InlineData(new uint[] { 1, 2, 3 }, "1 2 3", "3 5")]
+    [InlineData(new uint[] { 3, 1, 3 }, "3 1 3", "5 3")]
+    [InlineData(new uint[0], "", "")]
+    public void AGroupKeepsItsCastsAsListedAndEachTeamOnceInOrderOfAppearance(uint[] casts, string kept, string teams)
+    {
+        LiveAvailableCastGroupMaster.Supply(
+            row => row.CastGroupId,
+            new LiveAvailableCastGroupMaster { CastGroupId = 1, CastIds = casts }
+        );
+        var group = new LiveAvailableCastGroupModel(new() { CastGroupId = 1 });
+        Assert.Equal(
+            (kept, teams, 0u),
+            (
+                string.Join(" ", group.CastMasters.Select(cast => cast.Id)),
+                string.Join(" ", group.TeamTypes.Select(team => (int)team)),
+                group.Position
+            )
+        );
+    }
+
+    [Fact]
+    public void AGroupNamingAnUnknownCastFailsToBuild()
+    {
+        LiveAvailableCastGroupMaster.Supply(
+            row => row.CastGroupId,
+            new LiveAvailableCastGroupMaster { CastGroupId = 1, CastIds = [1, 9] }
+        );
+        Assert.Throws<KeyNotFoundException>(() => new LiveAvailableCastGroupModel(new() { CastGroupId = 1 }));
     }
 
     [Theory]

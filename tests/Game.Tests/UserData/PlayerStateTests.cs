@@ -59,6 +59,65 @@ public sealed class PlayerStateTests : StoreTest
         Assert.Equal(isBirthday, model.IsBirthDay(DateTime.Parse(day)));
     }
 
+    /// <summary>A song is open from the second of its start to the second of its end, both included.</summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(-1, 0, true)]
+    [InlineData(1, 2, false)]
+    [InlineData(-2, -1, false)]
+    public void ASongIsOpenAtBothEndsOfItsPeriod(int open, int end, bool isOpen)
+    {
+        var now = TimeUtility.Now;
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                OpenAt = now.AddSeconds(open),
+                EndAt = now.AddSeconds(end),
+            },
+            new MusicMaster
+            {
+                Id = 2,
+                OpenAt = now.AddSeconds(open),
+                EndAt = now.AddSeconds(end),
+                NeedUnlockMusicItemId = 20,
+            }
+        );
+        UnlockMusicItemMaster.Supply(row => row.Id, new UnlockMusicItemMaster { Id = 20, UnlockMusicId = 2 });
+        var songs = Get<IUserMusicRepository>();
+        songs.UpdateBy([20u]);
+
+        Assert.Equal((isOpen, isOpen, isOpen), (songs.IsPlayable(1), songs.IsPlayable(2), songs.IsPurchased(2)));
+    }
+
+    [Fact]
+    public void AnUnlockItemIsHeldOnceAndItsLatestStateCounts()
+    {
+        var (open, close) = (TimeUtility.Now.AddDays(-1), TimeUtility.Now.AddDays(1));
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 2,
+                OpenAt = open,
+                EndAt = close,
+                NeedUnlockMusicItemId = 20,
+            }
+        );
+        UnlockMusicItemMaster.Supply(row => row.Id, new UnlockMusicItemMaster { Id = 20, UnlockMusicId = 2 });
+        var songs = Get<IUserMusicRepository>();
+
+        songs.Update([new(20, false), new(20, true)]);
+        Assert.Equal([2u], songs.GetPurchasedMusicMasterList().Select(song => song.Id));
+        songs.Update([new(20, false)]);
+        Assert.Empty(songs.GetPurchasedMusicMasterList());
+        Assert.False(songs.IsPlayable(2));
+        songs.UpdateBy([new Model.Reward.RewardItem { ItemType = (uint)ItemType.UnlockMusic, ItemId = 20 }]);
+        Assert.True(songs.IsPlayable(2));
+    }
+
     [Fact]
     public void OwnedUnlockItemsOpenSongsInTheirPeriodInDisplayOrder()
     {

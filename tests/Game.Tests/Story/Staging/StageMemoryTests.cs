@@ -1,3 +1,4 @@
+using Dorvel.ADV;
 using Zarvo.Story.Characters.Looks;
 using Zarvo.Story.Characters.Stage;
 using Zarvo.Story.CutIns;
@@ -263,6 +264,67 @@ public sealed class StageMemoryTests : StageTest
 
         Assert.True(running.IsCompletedSuccessfully);
         Assert.InRange(Host.Seconds - start, seconds - 0.02, seconds + 0.15);
+    }
+
+    /// <summary>A cut-in moves for the time its line gives, one second by default, even while the story skips.</summary>
+    [Theory]
+    [InlineData("カットイン：A", false, 1)]
+    [InlineData("カットイン：A、時間：0.4", false, 0.4)]
+    [InlineData("カットイン：A、時間：0.4", true, 0.4)]
+    [InlineData("カットイン解除：A", false, 1)]
+    [InlineData("カットイン解除：A、時間：0.3、Ease：Linear", true, 0.3)]
+    public void ACutInTakesItsOwnTimeWhateverTheSpeed(string command, bool skipping, double seconds)
+    {
+        Run("カットイン生成：A");
+        Host.Advance(0.5);
+        ADVPlayParams.Instance.SkipMode.Value = skipping;
+        try
+        {
+            var start = Host.Seconds;
+            var running = Begin(command);
+            while (!running.IsCompleted && Host.Seconds - start < 5)
+                Host.Step();
+
+            Assert.True(running.IsCompletedSuccessfully);
+            Assert.InRange(Host.Seconds - start, seconds - 0.02, seconds + 0.15);
+        }
+        finally
+        {
+            ADVPlayParams.Instance.SkipMode.Value = false;
+        }
+        var gone = command.StartsWith("カットイン解除");
+        Assert.Equal(!gone, Stage.Require<ADVViewObjectManager>().Get("A_カットイン") is ZarvoADVCutInView);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("カットイン：A")]
+    [InlineData("カットイン解除：A")]
+    public void ACutInMoveWithoutItsCutInIsLoggedAndEndsAtOnce(string command)
+    {
+        var running = Begin(command);
+        Assert.True(running.IsCompletedSuccessfully);
+        Assert.Equal(["カットインViewが存在しません：A"], Errors);
+    }
+
+    /// <summary>
+    /// Hiding everybody keeps each character off the stage, whatever their own flag says; without a value nothing
+    /// changes.
+    /// </summary>
+    [Theory]
+    [InlineData("話者表示設定：全て、非表示：1|話者表示設定：A、非表示：0", true)]
+    [InlineData("話者表示設定：A、非表示：1|話者表示設定：A、非表示：0", false)]
+    [InlineData("話者表示設定：A、非表示：1|話者表示設定：A", true)]
+    [InlineData("話者表示設定：A、非表示：2", true)]
+    [InlineData("話者表示設定：A、非表示：1|話者表示設定：全て、非表示：0", true)]
+    [InlineData("話者表示設定：A＆B、非表示：1", false, "A＆B")]
+    public void TheHideFlagsOfOneCharacterAndOfEverybodyAddUp(string script, bool hidden, string name = "")
+    {
+        Run(script.Split('|'));
+        var characters = Stage.Require<ZarvoADVCharacterManager>();
+        Assert.Equal(hidden, characters.IsHide("A"));
+        if (name != "")
+            Assert.True(characters.IsHide(name));
     }
 
     /// <summary>A cut-in made dim and fixed stays dim when its character speaks; one not fixed follows the speakers.</summary>

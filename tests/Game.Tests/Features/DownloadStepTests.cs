@@ -1,0 +1,79 @@
+using Dorvel.Scene;
+using Zarvo.Accounts.Download;
+using Zarvo.Download;
+using Zarvo.Shell.Links.Routes;
+
+namespace Zarvo.Tests;
+
+/// <summary>The step before a screen that needs the downloaded files, when the device already has them all.</summary>
+public sealed class DownloadStepTests : PopupTest
+{
+    readonly List<string> _steps = [];
+
+    public DownloadStepTests()
+    {
+        var revisions = new RevisionManager();
+        revisions.UpdateServerItems(Dorvel.LZ4MessagePackSerializer.Serialize(new Dictionary<string, (int, int)>()));
+        revisions.NeedsUpdateBatchFiles = [];
+    }
+
+    /// <summary>Neither the cast screen nor the simple one opens for nothing: the caller's step runs, then the screen.</summary>
+    [Theory]
+    [InlineData(DownloadPresenter.ShowType.CastCarousel)]
+    [InlineData(DownloadPresenter.ShowType.Simple)]
+    internal void WithNothingMissingTheNextScreenOpensAfterTheCallersStep(DownloadPresenter.ShowType type)
+    {
+        var model = type == DownloadPresenter.ShowType.Simple ? DownloadModel.Simple : DownloadModel.Default;
+        var step = Run(model);
+
+        Assert.True(step.IsCompletedSuccessfully);
+        Assert.Equal(["complete", "open"], _steps);
+        Assert.IsType<NextScreen>(SceneManager.CurrentScene);
+    }
+
+    [Fact]
+    public void WithoutRoomNothingRunsAndTheGameGoesBackToTheTitle()
+    {
+        var resets = InnerLinkDefines.Resets;
+        DebugTools.Current.AvailableStorageSize = 10;
+        try
+        {
+            var step = Run(DownloadModel.Default);
+            Assert.Contains("容量不足", Texts);
+            Tap("關閉");
+            Settle();
+
+            Assert.True(step.IsCompletedSuccessfully);
+            Assert.Empty(_steps);
+            Assert.True(InnerLinkDefines.Resets > resets);
+        }
+        finally
+        {
+            DebugTools.Current.AvailableStorageSize = 0;
+        }
+    }
+
+    Task Run(DownloadModel model)
+    {
+        var step = DownloadSceneManager.LoadSceneAsync<NextScreen>(
+            model,
+            () =>
+            {
+                _steps.Add("complete");
+                return Task.CompletedTask;
+            },
+            _ =>
+            {
+                _steps.Add("open");
+                return Task.CompletedTask;
+            }
+        );
+        Settle();
+        return step;
+    }
+
+    sealed class NextScreen : ModuleBase
+    {
+        protected override Node Build() => new();
+    }
+}
