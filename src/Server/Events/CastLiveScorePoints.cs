@@ -97,7 +97,8 @@ sealed class CastLiveScorePoints
         home.MenuBannerList = [
             .. home.MenuBannerList ?? [],
             .. from row in EventMaster.GetList()
-            where row.IsPageCloseTime() && row.EventBannerImageName != "" && CastsOf(row.EventId).Length > 0
+            where
+                row.IsPageCloseTime() && row.EventBannerImageName is { Length: > 0 } && CastsOf(row.EventId).Length > 0
             select new Api.Mypage.MenuBanner
             {
                 ResourceName = row.EventBannerImageName,

@@ -344,7 +344,7 @@ sealed class EventStandings
         banners.InsertRange(
             finished < 0 ? banners.Count : finished,
             from row in running
-            where row.EventBannerImageName != "" && row.IsOpenTime()
+            where row.EventBannerImageName is { Length: > 0 } && row.IsOpenTime()
             select new Api.Mypage.MenuBanner
             {
                 ResourceName = row.EventBannerImageName,

@@ -1405,6 +1405,31 @@ public sealed class EventTableTests : TableFixture
         }
     }
 
+    /// <summary>
+    /// A row that ends before its texts leaves them absent, not empty, and a row of nothing but its id writes every
+    /// text column as nil.
+    /// </summary>
+    [Fact]
+    public void AnEventRowWithoutItsTextsHasNoneAndWritesNone()
+    {
+        var read = MessagePackSerializer.Deserialize<EventMaster>(new byte[] { 0x91, 0x05 });
+        Assert.Equal(
+            (5u, (string?)null, (string?)null, (string?)null, (string?)null, (string?)null),
+            (
+                read.EventId,
+                read.EventName,
+                read.FirstMovieResourceName,
+                read.SecondMovieResourceName,
+                read.ResourceName,
+                read.EventBannerImageName
+            )
+        );
+
+        var written = MessagePackSerializer.Deserialize<object?[]>(MessagePackSerializer.Serialize(new EventMaster()));
+        Assert.Equal(30, written.Length);
+        Assert.All(new[] { 1, 11, 12, 16, 17, 22 }, column => Assert.Null(written[column]));
+    }
+
     static byte[] BigEndian(uint value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
 
     static bool Contains(byte[] bytes, byte[] part) => bytes.AsSpan().IndexOf(part) >= 0;

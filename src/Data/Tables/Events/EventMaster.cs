@@ -40,10 +40,10 @@ public sealed class EventMaster : MasterBase<uint, EventMaster>
     public bool ExistRanking { get; set; }
 
     [Key(11)]
-    public string FirstMovieResourceName { get; set; } = "";
+    public string? FirstMovieResourceName { get; set; }
 
     [Key(12)]
-    public string SecondMovieResourceName { get; set; } = "";
+    public string? SecondMovieResourceName { get; set; }
 
     /// <summary>A value of <see cref="EnumEventType"/>.</summary>
     [Key(13)]
@@ -56,10 +56,10 @@ public sealed class EventMaster : MasterBase<uint, EventMaster>
     public uint SeasonNum { get; set; }
 
     [Key(16)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     [Key(17)]
-    public string EventBannerImageName { get; set; } = "";
+    public string? EventBannerImageName { get; set; }
 
     [Key(18)]
     public uint EventBgPrefabMasterGroupId { get; set; }
