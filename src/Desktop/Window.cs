@@ -45,6 +45,9 @@ sealed unsafe class Window : IDisposable
     /// <inheritdoc cref="GlSurface.ProgramsLinked"/>
     public static long ProgramsLinked => GlSurface.ProgramsLinked;
 
+    /// <inheritdoc cref="GlSurface.Uploaded"/>
+    public static (long Calls, long Bytes) Uploaded => GlSurface.Uploaded;
+
     /// <inheritdoc cref="GlSurface.CountsPrograms"/>
     public static bool CountsPrograms
     {

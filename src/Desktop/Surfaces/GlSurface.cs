@@ -201,6 +201,19 @@ sealed unsafe class GlSurface : IWindowSurface
 
     static delegate* unmanaged<uint, void> _linkProgram;
 
+    /// <summary>
+    /// The pictures that the window's context has uploaded so far, in calls to GL and in bytes of pixels, where
+    /// <see cref="CountsPrograms"/> was set before the window opened: Skia uploads a picture in the first frame that
+    /// draws it, and again after its copy was given back, which on software GL copies every pixel in that frame.
+    /// </summary>
+    public static (long Calls, long Bytes) Uploaded =>
+        (Interlocked.Read(ref _uploads), Interlocked.Read(ref _uploadedBytes));
+
+    static long _uploads;
+    static long _uploadedBytes;
+    static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texImage2D;
+    static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> _texSubImage2D;
+
     // GLX answers every name with a stub, and Skia crashes in those that it takes for EGL.
     internal static nint FindPlainFunction(string name) =>
         name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
@@ -208,10 +221,96 @@ sealed unsafe class GlSurface : IWindowSurface
     static nint FindFunction(string name)
     {
         var function = FindPlainFunction(name);
-        if (!CountsPrograms || name != "glLinkProgram" || function == 0)
+        if (!CountsPrograms || function == 0)
             return function;
-        _linkProgram = (delegate* unmanaged<uint, void>)function;
-        return (nint)(delegate* unmanaged<uint, void>)&LinkProgram;
+        switch (name)
+        {
+            case "glLinkProgram":
+                _linkProgram = (delegate* unmanaged<uint, void>)function;
+                return (nint)(delegate* unmanaged<uint, void>)&LinkProgram;
+            case "glTexImage2D":
+                _texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)function;
+                return (nint)(delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexImage2D;
+            case "glTexSubImage2D":
+                _texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)function;
+                return (nint)
+                    (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)&TexSubImage2D;
+            default:
+                return function;
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    static void TexImage2D(
+        uint target,
+        int level,
+        int internalFormat,
+        int width,
+        int height,
+        int border,
+        uint format,
+        uint type,
+        void* pixels
+    )
+    {
+        _texImage2D(target, level, internalFormat, width, height, border, format, type, pixels);
+        // One without pixels only makes room.
+        if (pixels is not null)
+            CountUpload(width, height, format, type);
+    }
+
+    [UnmanagedCallersOnly]
+    static void TexSubImage2D(
+        uint target,
+        int level,
+        int x,
+        int y,
+        int width,
+        int height,
+        uint format,
+        uint type,
+        void* pixels
+    )
+    {
+        _texSubImage2D(target, level, x, y, width, height, format, type, pixels);
+        CountUpload(width, height, format, type);
+    }
+
+    static void CountUpload(int width, int height, uint format, uint type)
+    {
+        Interlocked.Increment(ref _uploads);
+        Interlocked.Add(ref _uploadedBytes, (long)width * height * PixelBytes(format, type));
+    }
+
+    /// <summary>The bytes of one pixel in GL's format and type; 4 for those that Skia does not upload.</summary>
+    static int PixelBytes(uint format, uint type)
+    {
+        const uint UnsignedByte = 0x1401,
+            HalfFloat = 0x140B,
+            Float = 0x1406,
+            UnsignedShort = 0x1403;
+        const uint Red = 0x1903,
+            Alpha = 0x1906,
+            Luminance = 0x1909,
+            Rg = 0x8227,
+            LuminanceAlpha = 0x190A,
+            Rgb = 0x1907;
+        var components = format switch
+        {
+            Red or Alpha or Luminance => 1,
+            Rg or LuminanceAlpha => 2,
+            Rgb => 3,
+            _ => 4,
+        };
+        return type switch
+        {
+            UnsignedByte => components,
+            HalfFloat or UnsignedShort => components * 2,
+            Float => components * 4,
+            // The packed types hold a whole pixel in 16 or 32 bits.
+            0x8363 or 0x8033 or 0x8034 => 2,
+            _ => 4,
+        };
     }
 
     [UnmanagedCallersOnly]

@@ -69,10 +69,10 @@ readonly record struct Decoded(long Pictures, long Pixels)
 }
 
 /// <summary>
-/// A frame while the meter counts frames: its update and picture, what they allocated, and the GL programs that its
-/// picture made.
+/// A frame while the meter counts frames: its update and picture, what they allocated, the GL programs that its
+/// picture made, and the pictures that it uploaded to GL (calls and bytes of pixels).
 /// </summary>
-readonly record struct CountedFrame(double Milliseconds, long Bytes, long Programs);
+readonly record struct CountedFrame(double Milliseconds, long Bytes, long Programs, long Uploads, long UploadedBytes);
 
 /// <param name="KeptBytes">Managed and texture memory that survives a collection.</param>
 /// <param name="PeakBytes">The most that the process has ever held, of every kind.</param>
@@ -114,7 +114,10 @@ sealed class Meter(HeadlessHost host)
 
     /// <summary>
     /// With BENCH_COUNTED_FRAMES set, each counted frame is told on the error stream as a switch's frames are: its update,
-    /// its wait for the workers' jobs and its picture in ms, then what it spent of the processor.
+    /// its wait for the workers' jobs and its picture in ms, then what it spent of the processor, and after "up" the
+    /// pictures that it uploaded to GL and their kilobytes, and after "decoded" the pictures decoded on any thread and
+    /// their thousands of pixels, and after "jit" the methods compiled on the frame's thread and their milliseconds,
+    /// where there were any.
     /// </summary>
     static readonly bool TellsFrames = Environment.GetEnvironmentVariable("BENCH_COUNTED_FRAMES") is not null;
 
@@ -122,7 +125,12 @@ sealed class Meter(HeadlessHost host)
     {
         var (screen, wasSwitching) = (SceneManager.CurrentScene, SceneManager.IsLoading.CurrentValue);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var (compiled, decoded, programs) = (Compiled.SoFar, Decoded.SoFar, Window.ProgramsLinked);
+        var (compiled, decoded, programs, uploaded) = (
+            Compiled.SoFar,
+            Decoded.SoFar,
+            Window.ProgramsLinked,
+            Window.Uploaded
+        );
         var usage = _switchFrames is null && !TellsFrames ? default : ProcessUsage.SoFar;
         var start = Stopwatch.GetTimestamp();
         host.Step();
@@ -154,23 +162,30 @@ sealed class Meter(HeadlessHost host)
         {
             var updated = TellsFrames ? ProcessUsage.SoFar - usage : default;
             var drawMs = _window.Draw();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            var (uploads, uploadedBytes) = (
+                Window.Uploaded.Calls - uploaded.Calls,
+                Window.Uploaded.Bytes - uploaded.Bytes
+            );
             if (TellsFrames)
             {
                 var spent = ProcessUsage.SoFar - usage;
+                var uploadsTold =
+                    uploads == 0 ? "" : FormattableString.Invariant($" up {uploads}/{uploadedBytes >> 10}");
+                var compiledTold = (Compiled.SoFar - compiled) is { Methods: > 0 } methods
+                    ? FormattableString.Invariant($" jit {methods.Methods}/{methods.Milliseconds:0.0}")
+                    : "";
+                var decodedTold = (Decoded.SoFar - decoded) is { Pictures: > 0 } pictures
+                    ? FormattableString.Invariant($" decoded {pictures.Pictures}/{pictures.Pixels >> 10}")
+                    : "";
                 Console.Error.WriteLine(
                     FormattableString.Invariant(
-                        $"  frame {_frames.Count} {updateMs - waitMs:0.0}+{waitMs:0.0}|{drawMs:0.0} cpu {updated.ThreadMs:0.0}+{spent.ThreadMs - updated.ThreadMs:0.0}/{spent.ProcessMs:0.0}"
+                        $"  frame {_frames.Count} {updateMs - waitMs:0.0}+{waitMs:0.0}|{drawMs:0.0} cpu {updated.ThreadMs:0.0}+{spent.ThreadMs - updated.ThreadMs:0.0}/{spent.ProcessMs:0.0}{uploadsTold}{decodedTold}{compiledTold}"
                     )
                 );
             }
-            // The allocation is read before the record of it is added, which is no part of the frame.
-            _frames.Add(
-                new(
-                    updateMs + drawMs,
-                    GC.GetAllocatedBytesForCurrentThread() - allocated,
-                    Window.ProgramsLinked - programs
-                )
-            );
+            // The allocation is read before the frame is told and its record added, which are no part of it.
+            _frames.Add(new(updateMs + drawMs, bytes, Window.ProgramsLinked - programs, uploads, uploadedBytes));
         }
         else if (Time.FrameCount % DrawnEvery == 0)
             _window.Draw();

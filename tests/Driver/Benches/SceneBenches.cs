@@ -22,7 +22,9 @@ static class SceneBenches
         var making = frames.Where(frame => frame.Programs > 0).ToList();
         Console.Error.WriteLine(
             $"  {frames.Count} frames; {making.Sum(frame => frame.Programs)} GL programs made in {making.Count} of them, "
-                + $"the longest of which took {making.Select(frame => frame.Milliseconds).DefaultIfEmpty().Max():0} ms"
+                + $"the longest of which took {making.Select(frame => frame.Milliseconds).DefaultIfEmpty().Max():0} ms; "
+                + $"{frames.Sum(frame => frame.Uploads)} pictures uploaded ({frames.Sum(frame => frame.UploadedBytes) >> 10} KB) "
+                + $"in {frames.Count(frame => frame.Uploads > 0)} frames"
         );
         return
         [
