@@ -149,4 +149,36 @@ public sealed class EventBonusTests() : OwnServerTests()
         Assert.Equal([(2u, RewardReasonType.Event), (3u, RewardReasonType.EventCardBonus)], extra);
         Assert.Equal(drinks + 5, _player.LogIn().Held(TestContent.Drink));
     }
+
+    /// <summary>
+    /// The answer marks the casts' bonus and the cards' bonus apart, a card's rarity counting with the cards: only cast 1,
+    /// or only the cards and rarities, or both.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, false, false, false)]
+    public void TheCastsBonusAndTheCardsBonusAreMarkedApart(bool casts, bool cards, bool castMark, bool cardMark)
+    {
+        using var server = new TestServer(
+            [],
+            () =>
+            {
+                if (!casts)
+                    EventCastBonusMaster.Supply(row => row.Id);
+                if (!cards)
+                {
+                    EventCardBonusMaster.Supply(row => row.Id);
+                    EventRarityBonusMaster.Supply(row => row.Id);
+                }
+            }
+        );
+        var result = TestClient
+            .LoggedIn(server)
+            .PlayLive(TestContent.RecollectionStage, resource: PlayResourceType.StoryTicket);
+
+        var point = result.EventPoints!.Single(point => point.EventId == Bonus);
+        Assert.Equal((castMark, cardMark), (point.HasCastBonus, point.HasCardBonus));
+    }
 }

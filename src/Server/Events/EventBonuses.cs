@@ -14,10 +14,11 @@ static class EventBonuses
     static readonly Draw ExtraDrop = new("event-drop");
 
     /// <summary>
-    /// A cast's row counts once when the cast plays; a card's row for each position that the card holds, as many times as
+    /// The rates of the unit's casts and of its cards, whose rarities count with them, which the answer marks apart. A
+    /// cast's row counts once when the cast plays; a card's row for each position that the card holds, as many times as
     /// the row multiplies that position; a rarity's row for each card of that rarity.
     /// </summary>
-    public static long RateOf(uint eventId, LiveOutcome live)
+    public static (long Casts, long Cards) RatesOf(uint eventId, LiveOutcome live)
     {
         var casts = EventCastBonusMaster
             .GetsByEventIdAndLiveMusicId(eventId, live.LiveMusicId)
@@ -38,7 +39,7 @@ static class EventBonuses
             if (CardMaster.GetOrDefault(cardId) is { } card)
                 cards += rarityRows.Where(row => row.Rarity == card.RarityRank).Sum(row => (long)row.BonusRate);
         }
-        return casts + cards;
+        return (casts, cards);
     }
 
     /// <summary>The border-line rate of one cast: its own rows, and those of the unit's cards that show the cast.</summary>

@@ -200,7 +200,8 @@ sealed class EventStandings
             return null;
         play.Record.Participates = true;
         var basic = (uint)(live.Score / Math.Max(1, table.ScoreDiv)) + table.AdditionalEventPoint;
-        var bonus = (uint)(basic * EventBonuses.RateOf(play.EventId, live) / 100);
+        var rates = EventBonuses.RatesOf(play.EventId, live);
+        var bonus = (uint)(basic * (rates.Casts + rates.Cards) / 100);
         var stands = (uint)(basic * ItemShop.EventPointRateOf(play.Player, play.Row) / 100);
         var earned = (basic + bonus + stands) * live.Multiplier;
         var before = play.Record.Points;
@@ -216,7 +217,8 @@ sealed class EventStandings
             RewardEventPoint = earned,
             TicketPointBonus = live.Multiplier,
             TotalEventPoint = play.Record.Points,
-            HasCastBonus = bonus > 0,
+            HasCastBonus = rates.Casts > 0,
+            HasCardBonus = rates.Cards > 0,
             IsEventRewarded = GrantTrack(play, before),
             CurrentTermBasicRankingPoint = (uint)
                 Math.Min(uint.MaxValue, play.CurrentTerm is { } now ? play.Record.TermPoints[now.TermId] : 0),
