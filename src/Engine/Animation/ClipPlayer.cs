@@ -54,6 +54,35 @@ public sealed class ClipPlayer(Clip clip) : ClipDriver
         return Frame.While(() => IsAlive && IsPlaying && _plays == play, token);
     }
 
+    /// <summary>
+    /// Plays a clip to its end, or, once <paramref name="skip"/> is cancelled, brings it there at once: the clip is posed at
+    /// its end, its events and sounds fire on the way, and the task completes with the frame in which it stopped. A skip
+    /// before the start plays nothing and completes at once; one after the end changes nothing.
+    /// </summary>
+    public Task PlayUnlessSkippedAsync(Clip? next, CancellationToken skip, float speed = 1)
+    {
+        Play(next, speed);
+        if (skip.IsCancellationRequested)
+        {
+            Complete();
+            return Task.CompletedTask;
+        }
+        var play = _plays;
+        // A skip that comes after a later play leaves that one alone.
+        var skipping = skip.Register(() =>
+        {
+            if (_plays == play)
+                Complete();
+        });
+        return Frame.Until(() =>
+        {
+            if (IsAlive && IsPlaying && _plays == play)
+                return false;
+            skipping.Dispose();
+            return true;
+        });
+    }
+
     /// <summary>Plays on from the present time at the present speed.</summary>
     public void Resume()
     {
@@ -102,6 +131,10 @@ public static class ClipPlayerExtensions
 
         public Task PlayClipAsync(Clip clip, float speed = 1, CancellationToken token = default) =>
             element.Node.GetOrAdd<ClipPlayer>().PlayAsync(clip, speed, token);
+
+        /// <inheritdoc cref="ClipPlayer.PlayUnlessSkippedAsync"/>
+        public Task PlayClipUnlessSkippedAsync(Clip clip, CancellationToken skip, float speed = 1) =>
+            element.Node.GetOrAdd<ClipPlayer>().PlayUnlessSkippedAsync(clip, skip, speed);
 
         /// <summary>For layouts: a clip that plays whenever the node is shown.</summary>
         public T Animated(Func<T, Clip> clip) =>

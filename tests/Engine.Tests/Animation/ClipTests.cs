@@ -56,6 +56,51 @@ public sealed class ClipTests : IDisposable
         Assert.True(playing.IsCompleted);
     }
 
+    /// <summary>
+    /// The clip ends in its fourth frame and its wait in the fifth; the skip comes before the frame it names, and the wait
+    /// is looked at after each.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 5)]
+    [InlineData(0, 0)]
+    [InlineData(2, 3)]
+    [InlineData(4, 5)]
+    public void ASkipBringsAClipToItsEndOnceAndAtOnce(int? skipBefore, int doneAfter)
+    {
+        using var skip = new CancellationTokenSource();
+        if (skipBefore == 0)
+            skip.Cancel();
+        var playing = _node.PlayClipUnlessSkippedAsync(Slide(), skip.Token);
+        var frames = 0;
+        while (!playing.IsCompleted && frames < 8)
+        {
+            if (skipBefore == frames)
+                skip.Cancel();
+            if (playing.IsCompleted)
+                break;
+            _host.Step();
+            frames++;
+        }
+        // A later skip, or one in the frame the clip ended, fires nothing again.
+        skip.Cancel();
+        _host.Step();
+
+        Assert.Equal(("abc", 8, doneAfter), (_fired, _node.Offset.X, frames));
+    }
+
+    [Fact]
+    public void ASkipLeavesTheClipThatReplacedItsOwnPlaying()
+    {
+        using var skip = new CancellationTokenSource();
+        var skipped = _node.PlayClipUnlessSkippedAsync(Slide(), skip.Token);
+        var next = _node.PlayClipAsync(Slide());
+        _host.Step();
+        skip.Cancel();
+        _host.Step();
+
+        Assert.Equal(("ab", 4, true, false), (_fired, _node.Offset.X, skipped.IsCompleted, next.IsCompleted));
+    }
+
     [Theory]
     [InlineData(false, "Lose")]
     [InlineData(true, "Win")]

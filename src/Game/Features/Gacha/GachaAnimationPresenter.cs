@@ -226,22 +226,11 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         _next.Active = false;
     }
 
-    async Task PlayUnlessSkippedAsync(Clip clip)
-    {
-        // A return to the title has taken the screen away, and its skip with it.
-        if (DestroyToken.IsCancellationRequested)
-            return;
-        var player = Node.GetOrAdd<ClipPlayer>();
-        if (_skipping.IsCancellationRequested)
-        {
-            player.Play(clip);
-            player.Complete();
-            return;
-        }
-        // Awaited here, the draw goes on from the frame in which the clip ends, never from a worker.
-        using var _ = _skipping.Token.Register(player.Complete);
-        await this.PlayClipAsync(clip);
-    }
+    // A return to the title has taken the screen away, and its skip with it.
+    Task PlayUnlessSkippedAsync(Clip clip) =>
+        DestroyToken.IsCancellationRequested
+            ? Task.CompletedTask
+            : this.PlayClipUnlessSkippedAsync(clip, _skipping.Token);
 
     Clip Lights() =>
         new Clip("Lights")

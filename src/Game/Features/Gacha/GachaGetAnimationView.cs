@@ -127,9 +127,9 @@ sealed class GachaGetAnimationView : View
         _cardImage.Sprite = _blurred is null ? null : new Sprite(_blurred);
         _cardImage.Active = false;
 
-        await PlayAsync(Appear(), skip);
+        await this.PlayClipUnlessSkippedAsync(Appear(), skip);
         foreach (var back in promotions)
-            await PlayAsync(Promote(back), skip);
+            await this.PlayClipUnlessSkippedAsync(Promote(back), skip);
     }
 
     /// <summary>Turns the card over to stand with its stars and its message.</summary>
@@ -137,7 +137,10 @@ sealed class GachaGetAnimationView : View
     public Task RevealAsync(GachaCardViewData data, CancellationToken skip)
     {
         var card = data.Card.Card;
-        return PlayAsync(Reveal(card.RarityRank, data.Card.IsNew, !string.IsNullOrEmpty(data.AppearMessage)), skip);
+        return this.PlayClipUnlessSkippedAsync(
+            Reveal(card.RarityRank, data.Card.IsNew, !string.IsNullOrEmpty(data.AppearMessage)),
+            skip
+        );
     }
 
     /// <summary>A four-star card speaks in two lines at most; the others say their whole message.</summary>
@@ -165,20 +168,6 @@ sealed class GachaGetAnimationView : View
     {
         _blurred?.Dispose();
         base.OnDestroyed();
-    }
-
-    async Task PlayAsync(Clip clip, CancellationToken skip)
-    {
-        var player = Node.GetOrAdd<ClipPlayer>();
-        if (skip.IsCancellationRequested)
-        {
-            player.Play(clip);
-            player.Complete();
-            return;
-        }
-        // A skip while the clip plays brings it to its end, its sounds and events with it.
-        using var _ = skip.Register(player.Complete);
-        await this.PlayClipAsync(clip);
     }
 
     static SE RevealSound(uint rarity) =>

@@ -86,13 +86,13 @@ sealed class GachaStartAnimationView : View
             Pose(0);
             return Task.CompletedTask;
         }
-        return PlayAsync(isSingle ? StartSingle() : Start(), skip);
+        return this.PlayClipUnlessSkippedAsync(isSingle ? StartSingle() : Start(), skip);
     }
 
     /// <summary>Takes the front card from the ring; a later card first brings the ring round by one.</summary>
     /// <param name="skip">Brings the opening to its end at once.</param>
     public Task CardOpenAnimationAsync(int index, GachaCardViewData viewData, CancellationToken skip) =>
-        PlayAsync(Pick(GetTriggerName(index == 0, viewData.PickAnimationType), index > 0), skip);
+        this.PlayClipUnlessSkippedAsync(Pick(GetTriggerName(index == 0, viewData.PickAnimationType), index > 0), skip);
 
     /// <summary>The opened card leaves the stage once the card that turns over stands in its place.</summary>
     public void HideOpenCard() => _openCardSpriteRenderer.Node.Active = false;
@@ -149,20 +149,6 @@ sealed class GachaStartAnimationView : View
         foreach (var (_, node) in order.OrderBy(entry => entry.Depth))
             node.BringToFront();
         _openCardSpriteRenderer.Node.BringToFront();
-    }
-
-    async Task PlayAsync(Clip clip, CancellationToken skip)
-    {
-        var player = Node.GetOrAdd<ClipPlayer>();
-        if (skip.IsCancellationRequested)
-        {
-            player.Play(clip);
-            player.Complete();
-            return;
-        }
-        // Awaited here, the draw goes on from the frame in which the clip ends, never from a worker.
-        using var _ = skip.Register(player.Complete);
-        await this.PlayClipAsync(clip);
     }
 
     /// <summary>The ring swings in a half turn and settles with the first card in front.</summary>
