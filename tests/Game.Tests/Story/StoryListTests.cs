@@ -81,6 +81,21 @@ public sealed class StoryListTests
         Assert.Equal(shown, seasons[index].SeasonId);
     }
 
+    /// <summary>A season is on the carousel from its opening second on; with none open there is nothing to select.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void ASeasonOpensAtItsOpeningSecond(int secondsAhead, int listed)
+    {
+        var now = new DateTime(2026, 5, 6, 12, 0, 0);
+        UnixTime.Now = now.ToUnixTime();
+        StorySeasonMaster.Supply(row => row.SeasonId, Season(1, now.AddSeconds(secondsAhead)));
+
+        var (seasons, index) = StoryListTopPresenter.GetSeasonList(SeasonCategory.MainStory, null, 0);
+
+        Assert.Equal((listed, listed - 1), (seasons.Length, index));
+    }
+
     [Theory]
     [InlineData("第一季", "<size=36>第一季</size>")]
     [InlineData("Season 2", "<size=36>Season </size>2")]

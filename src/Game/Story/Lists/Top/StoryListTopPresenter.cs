@@ -56,7 +56,7 @@ sealed class StoryListTopPresenter(
     public async Task InitializeAsync(TabIndex tabIndex, bool reload, StoryChapterMaster? focusChapter)
     {
         _focusChapter = focusChapter;
-        await EnterAsync(reload, UpdateList);
+        await EnterAsync(reload, OnNewOnlyChanged);
         ThrowIfLeft();
         await ShowCampaignTextAsync();
         ThrowIfLeft();
@@ -134,6 +134,14 @@ sealed class StoryListTopPresenter(
         if (_ongoingBanner is { } ongoing)
             _list.Reveal(ongoing);
         else
+            _list.ScrollToTop();
+    }
+
+    /// <summary>The chapters stay where they were scrolled to; the casts start again from the first.</summary>
+    void OnNewOnlyChanged()
+    {
+        UpdateList();
+        if (Tab == TabIndex.Cast)
             _list.ScrollToTop();
     }
 

@@ -1,0 +1,70 @@
+using Dorvel.Scene;
+using Zarvo.Story.Lists.Top;
+using Zarvo.Story.Progress;
+using Zarvo.UserData.Scenario;
+
+namespace Zarvo.Tests;
+
+/// <summary>The story menu's cast tab with twenty casts, more than its page holds.</summary>
+public sealed class StoryTopScreenTests : PopupTest
+{
+    public StoryTopScreenTests()
+    {
+        EmptyTables.Supply();
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 1, FavoriteScenarioMax = 10 });
+        Get<IUserDataRepository>().UserData.Level = 1;
+        var casts = Enumerable.Range(1, 20).Select(id => (uint)id).ToArray();
+        TestTeams.Supply([.. casts.Select(id => (id, 1u))]);
+        CastMaster.Supply(
+            row => row.Id,
+            casts.Select(id => new CastMaster
+            {
+                Id = id,
+                FamilyId = (uint)CastFamilyType.Kalvenne,
+                CharacterName = $"藝人{id}",
+            })
+        );
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            casts.Select(id => new CastStatusScheduleMaster
+            {
+                Id = id,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                Status = (uint)TeamJoinType.Join,
+            })
+        );
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            casts.Select(id => new ScenarioMaster
+            {
+                ScenarioId = 100 + id,
+                Category = (uint)ScenarioCategory.CastTalk,
+                Actors = $"{id}",
+            })
+        );
+        foreach (var id in casts)
+            Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = 100 + id });
+    }
+
+    /// <summary>The cast list starts from its first cast whenever it is filled, also when the new-only box changes.</summary>
+    [Fact]
+    public void TheCastListStartsFromItsFirstCastAtEveryRefresh()
+    {
+        SceneManager
+            .LoadSceneAsync<StoryListTopPresenter>(top =>
+                top.InitializeAsync(StoryListTopPresenter.TabIndex.Cast, reload: false, focusChapter: null)
+            )
+            .Forget();
+        Server.Host.Step(20);
+        Settle();
+        var list = Scenes.FindAll<ScrollView>().Single(scroll => scroll.Range > 0);
+        list.Position = list.Range;
+        Assert.NotEqual(0, list.Position);
+
+        TapNode("NewOnly");
+        Settle();
+
+        Assert.Equal(0, list.Position);
+    }
+}
