@@ -241,6 +241,7 @@ sealed class Meter(HeadlessHost host)
     static void Start(Player player, string how)
     {
         SilentSpeaker.Open(player.Host);
+        PeakProbe.StartIfAsked();
         var meter = new Meter(player.Host);
         // Pictures are loaded for the size at which the screen was last drawn.
         meter._window.Draw();

@@ -99,6 +99,9 @@ sealed partial class LiveMainPresenter(
         await _venue.Initialize(Stage.LiveMusicId, entity, playOption.Unit);
         _venue.LieUnder(_field);
         _view.Initialize(chart, isWatchingMode);
+        // The loading's frames from here on make GL compile, its compiler's code back, while all of the live's
+        // pictures are held: the memory that the managed heap grew to on the screens before is given back first.
+        CollectAll();
         _venue.SetTeamBackground(await _view.SetTeamAsync(chart.TeamId));
         await _startAnimation.LoadAsync(chart, State.PlayMode, _unit is null ? [] : playOption.Unit.Cards);
         if (_unit is not null)
@@ -122,10 +125,14 @@ sealed partial class LiveMainPresenter(
         // the heap grew to while loading is given back: the song allocates next to nothing, and its first seconds and
         // its result make the rasterizer's programs, whose compiler's code comes back beside the heap while they are
         // made. Its few allocations and its music's samples then wait until the song ends.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        CollectAll();
         _collectionsHeld.Dispose();
         _collectionsHeld = Collector.HoldOff(SongSmallAllocations, SongLargeAllocations);
     }
+
+    /// <summary>Collects everything, and gives back the memory that the managed heap holds beyond what lives.</summary>
+    static void CollectAll() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <param name="lastState">Of the song before, in a medley.</param>
     public async Task InitializeAsync(MusicGamePlayOption playOption, MusicGameState? lastState)

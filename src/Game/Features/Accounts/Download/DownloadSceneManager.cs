@@ -40,6 +40,9 @@ static class DownloadSceneManager
         {
             revisions.OnBatchDownloadCompleted();
             await ZarvoAssetLoader.Instance.ClearAllCacheAsync();
+            // The first screen's frames make GL compile, its compiler's code back: what the title, the tutorial
+            // and the download left, and the pictures let go of, are given back before it is made.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             if (onDownloadComplete is not null)
                 await onDownloadComplete();
             await SceneManager.LoadSceneAsync(nextSceneInitializer);
