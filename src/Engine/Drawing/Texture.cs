@@ -77,6 +77,10 @@ public sealed class Texture : IDisposable
     /// <summary>For the picture of a part of a sheet: where in the sheet's file its pixels lie.</summary>
     SKRectI? _part;
     int _fullCopyHolds;
+    int _pixelHolds;
+
+    /// <summary>Pixels let go of while a worker reads them, freed as the last hold ends.</summary>
+    List<SKImage>? _freedWhileHeld;
     double? _leftAt;
 
     public Texture(SKImage image, string name = "")
@@ -396,6 +400,42 @@ public sealed class Texture : IDisposable
         return hold;
     }
 
+    /// <summary>
+    /// Keeps the pixels that the picture holds now alive until disposed, though the picture gives them back or is
+    /// disposed meanwhile: for a worker that reads them while the frame loop goes on. Those let go of during the hold
+    /// are freed as it ends, and the picture itself draws nothing of them meanwhile.
+    /// </summary>
+    public IDisposable HoldPixels()
+    {
+        lock (Refillable)
+            _pixelHolds++;
+        return Disposable.Create(this, static texture => texture.EndPixelHold());
+    }
+
+    void EndPixelHold()
+    {
+        List<SKImage>? freed;
+        lock (Refillable)
+        {
+            if (--_pixelHolds > 0)
+                return;
+            (freed, _freedWhileHeld) = (_freedWhileHeld, null);
+        }
+        foreach (var pixels in freed ?? [])
+            pixels.Dispose();
+    }
+
+    /// <summary>Under the lock.</summary>
+    void Free(SKImage? pixels)
+    {
+        if (pixels is null)
+            return;
+        if (_pixelHolds > 0)
+            (_freedWhileHeld ??= []).Add(pixels);
+        else
+            pixels.Dispose();
+    }
+
     /// <summary>Paints a new picture. The canvas starts transparent, in pixels from the top left.</summary>
     public static Texture Paint(int width, int height, Action<SKCanvas> paint, string name = "")
     {
@@ -558,9 +598,9 @@ public sealed class Texture : IDisposable
     void GiveBackPixels()
     {
         _shader?.Dispose();
-        _image?.Dispose();
-        _half?.Dispose();
-        _near?.Dispose();
+        Free(_image);
+        Free(_half);
+        Free(_near);
         (_shader, _image, _half, _near) = (null, null, null, null);
     }
 
@@ -581,12 +621,12 @@ public sealed class Texture : IDisposable
         if (_image is not null && _fullUsedAt < since)
         {
             _shader?.Dispose();
-            _image.Dispose();
+            Free(_image);
             (_shader, _image) = (null, null);
         }
         if (_near is not null && _nearUsedAt < since)
         {
-            _near.Dispose();
+            Free(_near);
             _near = null;
         }
     }

@@ -242,6 +242,34 @@ public sealed class GachaStagingTests : PopupTest
     }
 
     /// <summary>
+    /// A return to the title frees the pictures while a card's glow is still being painted from its art: the worker
+    /// still reads the art's pixels until it ends, and the glow of a card whose view is gone is freed.
+    /// </summary>
+    [Fact]
+    public void AGlowPaintedForAViewDestroyedMeanwhileIsFreedAndItsArtOutlivesThePaint()
+    {
+        var art = Texture.Solid(Color.White, 512, 512);
+        ResourcesAssetLoader.Register("CardCharacters/card_character_r3", () => art);
+        var view = Scope.Of(null).Instantiate<GachaGetAnimationView>(Scenes.Persistent.Root);
+        var image = Scenes.Find("CardImage")!.Components.OfType<Image>().Single();
+        var open = view.OpenAsync(new GachaCardViewData { Card = Card(3, isNew: false) }, default);
+        while (Frame.BackgroundJobs == 0 && !open.IsCompleted)
+            Server.Host.Step();
+        Assert.False(open.IsCompleted);
+        var pixels = art.ImageForWindow!;
+
+        art.Dispose();
+        view.Node.Destroy();
+
+        Assert.NotEqual(IntPtr.Zero, pixels.Handle);
+        while (!open.IsCompleted)
+            Server.Host.Step();
+        Assert.True(open.IsCanceled);
+        Assert.Equal(IntPtr.Zero, pixels.Handle);
+        Assert.True(image.Sprite is not { Texture.HasPixels: true });
+    }
+
+    /// <summary>
     /// After a skip a new rare card still turns whole and stands its moment before the draw goes on; a tap while a new
     /// card of the highest rarity turns passes none of the cards after it; a promoted card that may be passed is tapped
     /// through as it turns, and the cards after it that may be passed go with it.

@@ -121,7 +121,7 @@ sealed class GachaGetAnimationView : View
         var hasArt = art != AssetNotFoundLoader.Sprite;
         if (hasArt)
             await art.Texture.PrepareAsync();
-        var blurred = hasArt ? await InnerBlurTexture.CreateAsync(art.Texture, InnerBlurColor, 1) : null;
+        var blurred = hasArt ? await InnerBlurTexture.CreateAsync(art.Texture, InnerBlurColor, 1, DestroyToken) : null;
         _blurred?.Dispose();
         _blurred = blurred;
         _cardImage.Sprite = _blurred is null ? null : new Sprite(_blurred);

@@ -12,13 +12,27 @@ static class InnerBlurTexture
     /// picture has no pixels. It is made from the copy that the window draws, so a picture held at half size gives one
     /// of half its size, blurred half as far in its pixels, which looks the same on the screen.
     /// </summary>
-    /// <remarks>It is painted on a worker.</remarks>
-    public static async Task<Texture?> CreateAsync(Texture source, Color color, int blitCount)
+    /// <remarks>
+    /// It is painted on a worker. Painted for a view that is gone meanwhile (<paramref name="destroyed"/>), it is freed
+    /// and the wait is cancelled.
+    /// </remarks>
+    public static async Task<Texture?> CreateAsync(
+        Texture source,
+        Color color,
+        int blitCount,
+        CancellationToken destroyed
+    )
     {
+        // The worker reads the source's pixels, which a return to the title may give back in the meantime.
+        using var hold = source.HoldPixels();
         if (source.ImageForWindow is not { } image)
             return null;
         var sigma = SigmaPerPass * blitCount * image.Width / Math.Max(source.Width, 1);
-        return await Frame.Background(() => Paint(image, color, sigma));
+        var glow = await Frame.Background(() => Paint(image, color, sigma));
+        if (destroyed.IsCancellationRequested)
+            glow.Dispose();
+        destroyed.ThrowIfCancellationRequested();
+        return glow;
     }
 
     static Texture Paint(SKImage image, Color color, float sigma) =>
