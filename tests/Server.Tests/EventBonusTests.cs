@@ -181,4 +181,46 @@ public sealed class EventBonusTests() : OwnServerTests()
         var point = result.EventPoints!.Single(point => point.EventId == Bonus);
         Assert.Equal((castMark, cardMark), (point.HasCastBonus, point.HasCardBonus));
     }
+
+    /// <summary>
+    /// With cast 1's border at 900 points, the first live clears it and the next finds it cleared before; cast 4's stays
+    /// far off. The border-line bonus is marked while a border-line rate raises a cast's border points.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABorderIsClearedByOneLiveAndFoundClearedByTheNext(bool borderBonus)
+    {
+        using var server = new TestServer(
+            [],
+            () =>
+            {
+                var borders = EventBorderLineMaster.GetList().ToArray();
+                borders.Single(row => (row.EventId, row.CastId) == (Bonus, 1)).LocalBorderPoint = 900;
+                EventBorderLineMaster.Supply(row => (row.EventId, row.CastId), borders);
+                if (!borderBonus)
+                {
+                    EventBorderLineCastBonusMaster.Supply(row => row.Id);
+                    EventBorderLineCardBonusMaster.Supply(row => row.Id);
+                }
+            }
+        );
+        var player = TestClient.LoggedIn(server);
+
+        var clears = Enumerable
+            .Range(0, 2)
+            .Select(_ =>
+                player
+                    .PlayLive(TestContent.RecollectionStage, resource: PlayResourceType.StoryTicket)
+                    .EventPoints!.Single(point => point.EventId == Bonus)
+            )
+            .Select(point =>
+                (
+                    string.Join(" ", point.BorderPoints!.Select(border => $"{border.CastId}:{border.ClearType}")),
+                    point.HasBorderPointBonus
+                )
+            )
+            .ToArray();
+        Assert.Equal([("1:1 4:0", borderBonus), ("1:2 4:0", borderBonus)], clears);
+    }
 }

@@ -1,4 +1,5 @@
 using Api.Live.Result;
+using Zarvo.Live;
 using Top = Api.Event.Top;
 
 namespace Zarvo.Server;
@@ -21,7 +22,7 @@ class BorderLineKind : EventKind
 
     /// <summary>
     /// A live's points count for each cast of the unit, raised by the cast's border-line rate; a cast's own border grants
-    /// its reward once.
+    /// its reward once. A border reached before the live is told apart from one that the live reaches.
     /// </summary>
     public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
     {
@@ -31,6 +32,7 @@ class BorderLineKind : EventKind
             if (!live.CastIds.Contains(border.CastId))
                 continue;
             var rate = EventBonuses.BorderRateOf(play.EventId, live, border.CastId);
+            point.HasBorderPointBonus |= rate > 0;
             var earned = (ulong)point.RewardEventPoint + (ulong)point.RewardEventPoint * (ulong)rate / 100;
             var before = play.Record.SidePoints.GetValueOrDefault(border.CastId);
             var after = play.Record.SidePoints[border.CastId] = before + earned;
@@ -39,7 +41,11 @@ class BorderLineKind : EventKind
                 {
                     CastId = border.CastId,
                     Point = (uint)Math.Min(uint.MaxValue, after),
-                    ClearType = after >= border.LocalBorderPoint ? 1u : 0u,
+                    ClearType = (uint)(
+                        before >= border.LocalBorderPoint ? BorderPointClearType.Already
+                        : after >= border.LocalBorderPoint ? BorderPointClearType.Clear
+                        : BorderPointClearType.NotYet
+                    ),
                 }
             );
             point.IsBorderPointRewarded |= EventStandings.GrantCrossed(
