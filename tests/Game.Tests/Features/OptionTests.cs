@@ -119,6 +119,42 @@ public sealed class OptionTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// Choice 0 is on, and the flag follows a tap at once; the one setting whose on is its second choice is the other
+    /// way round.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, 0, "Off", false)]
+    [InlineData(true, false, 1, "On", true)]
+    [InlineData(true, true, 0, "On", true)]
+    [InlineData(false, true, 1, "Off", false)]
+    [InlineData(false, false, 0, "On", true)]
+    public void AnOnOffSettingShowsItsFlagAsTwoChoicesAndATapWritesIt(
+        bool isOnFirst,
+        bool stored,
+        int shown,
+        string tapped,
+        bool written
+    )
+    {
+        var flags = new List<bool>();
+        var setting = SettingElements.OnOff("設定", stored, flags.Add, "Setting", isOnFirst);
+        var choices = setting
+            .Find("Setting")!
+            .Descendants()
+            .Select(node => node.Get<FramedButton>())
+            .OfType<FramedButton>();
+        Assert.Equal(isOnFirst ? ["ON", "OFF"] : ["OFF", "ON"], choices.Select(choice => choice.Label.Text));
+        Assert.Equal(shown, choices.ToList().FindIndex(choice => choice.Selected));
+        Assert.Equal([stored], flags);
+
+        var choice = setting.Find($"Setting/{tapped}")!.Get<FramedButton>()!;
+        choice.Click();
+
+        Assert.Equal(written, flags[^1]);
+        Assert.True(choice.Selected);
+    }
+
     [Theory]
     [InlineData(-1, -1)]
     [InlineData(2, 2)]

@@ -6,6 +6,7 @@ sealed class Segments(params string[] titles) : View
     const int None = -1;
 
     readonly ReactiveProperty<int> _index = new();
+    FramedButton[] _choices = [];
     bool _allowsNone;
 
     /// <summary>An index that has no choice selects the first; -1 selects none where that is allowed.</summary>
@@ -29,6 +30,14 @@ sealed class Segments(params string[] titles) : View
         return this;
     }
 
+    /// <summary>Names the choices in their order, so that one of them can be found by its name.</summary>
+    public Segments NamingChoices(params string[] names)
+    {
+        foreach (var (choice, name) in _choices.Zip(names))
+            choice.Named(name);
+        return this;
+    }
+
     /// <summary>Starts at an index and reports it and every change.</summary>
     public Segments Editing(int index, Action<int> write)
     {
@@ -37,7 +46,11 @@ sealed class Segments(params string[] titles) : View
         return this;
     }
 
-    protected override Node Build() => Row(Gap.S, Each(Repeat(titles.Length, BuildChoice)));
+    protected override Node Build()
+    {
+        _choices = Repeat(titles.Length, BuildChoice);
+        return Row(Gap.S, Each(_choices));
+    }
 
     FramedButton BuildChoice(int index)
     {

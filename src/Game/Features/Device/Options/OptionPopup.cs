@@ -214,7 +214,8 @@ sealed class OptionPopup : ZarvoPopupContentBaseV2<OptionPopupModel, OptionPopup
             OnOff(
                 "排練時預設由樂曲的固定成員演出",
                 _model.IsUseStamenAsDefaultInRehearsal,
-                isOn => _model.IsUseStamenAsDefaultInRehearsal = isOn
+                isOn => _model.IsUseStamenAsDefaultInRehearsal = isOn,
+                isOnFirst: false
             ),
             OnOff(
                 "公演後詢問是否追蹤",

@@ -10,12 +10,22 @@ static class SettingElements
         Panel()
             .With(Label(Font.Value, title), Paragraph(Font.Small).Configure(label => label.ShowOrHide(note)), control);
 
-    public static Node OnOff(string title, bool value, Action<bool> write, string name = "")
+    /// <summary>
+    /// An on/off setting as its two choices, on first, or second where the setting's on is its second choice; a tap
+    /// writes it at once. The name goes to the row of the two choices, which are named On and Off.
+    /// </summary>
+    public static Node OnOff(string title, bool value, Action<bool> write, string name = "", bool isOnFirst = true)
     {
-        var toggle = Switch().Named(name).Configure(toggle => toggle.IsOn = value);
-        toggle.OnValueChanged.Subscribe(write);
-        return Panel().Row(Gap.M, Label(Font.Value, title).Grow(), toggle).Pad(Gap.L, Gap.S);
+        var on = isOnFirst ? 0 : 1;
+        return Setting(
+            title,
+            OnOffChoices(isOnFirst).Named(name).Editing(value ? on : 1 - on, index => write(index == on))
+        );
     }
+
+    /// <inheritdoc cref="OnOff"/>
+    public static Segments OnOffChoices(bool isOnFirst = true) =>
+        isOnFirst ? Segments("ON", "OFF").NamingChoices("On", "Off") : Segments("OFF", "ON").NamingChoices("Off", "On");
 
     /// <summary>In the order of <see cref="QualityType"/>.</summary>
     public static Segments Resolutions() => Segments("標準", "高畫質", "省電");
@@ -68,7 +78,7 @@ sealed class ADVTextSpeedSettingElement : View
 /// <summary>Writes the choice into the record at once; saving or reverting it is the dialog's business.</summary>
 sealed class ADVAutoPlaySettingElement : View
 {
-    readonly Segments _tabs = Segments("ON", "OFF");
+    readonly Segments _tabs = SettingElements.OnOffChoices().Named("AutoPlay");
 
     public void Initialize(OptionSaveData optionSaveData) =>
         _tabs.Editing(
