@@ -48,6 +48,9 @@ sealed unsafe class Window : IDisposable
     /// <inheritdoc cref="GlSurface.Uploaded"/>
     public static (long Calls, long Bytes) Uploaded => GlSurface.Uploaded;
 
+    /// <inheritdoc cref="GlSurface.LastTimes"/>
+    public static (TimeSpan Finish, TimeSpan Present) LastTimes => GlSurface.LastTimes;
+
     /// <inheritdoc cref="GlSurface.CountsPrograms"/>
     public static bool CountsPrograms
     {

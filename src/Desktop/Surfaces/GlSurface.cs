@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
@@ -137,15 +138,19 @@ sealed unsafe class GlSurface : IWindowSurface
     /// </summary>
     public void Finish()
     {
+        var start = Stopwatch.GetTimestamp();
         Skia.Flush();
         if (_flush is not null)
             _flush();
+        _finishTicks = Stopwatch.GetTimestamp() - start;
     }
 
     public void Present()
     {
+        var start = Stopwatch.GetTimestamp();
         Skia.Flush();
         SDL_GL_SwapWindow(_window);
+        _presentTicks = Stopwatch.GetTimestamp() - start;
         // The layers that the screens left behind drew in would otherwise wait out their two seconds beside the new
         // screen's first frames, where GL compiles its programs and the memory peaks.
         if (_switches != ResidentMemory.Switches)
@@ -158,6 +163,18 @@ sealed unsafe class GlSurface : IWindowSurface
         _purgedAt = Environment.TickCount64;
         Skia.PurgeUnusedResources(UnusedMilliseconds);
     }
+
+    /// <summary>
+    /// How long the last picture took to hand to GL (<see cref="Finish"/>) and to show (<see cref="Present"/>), for the
+    /// window bench. On software GL the first GL call of a picture asks the display for the window's size, which the
+    /// driver reads again after each swap, and the swap waits for the rasterizer's threads and then for the display to
+    /// take the pixels: on a busy machine these waits for other processes, and not the work, are the long intervals.
+    /// </summary>
+    public static (TimeSpan Finish, TimeSpan Present) LastTimes =>
+        (Stopwatch.GetElapsedTime(0, _finishTicks), Stopwatch.GetElapsedTime(0, _presentTicks));
+
+    static long _finishTicks;
+    static long _presentTicks;
 
     public long GpuBytes
     {

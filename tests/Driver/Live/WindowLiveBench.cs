@@ -21,6 +21,7 @@ static class WindowLiveBench
     {
         var device = Directory.CreateTempSubdirectory("zarvo-bench");
         var intervals = new List<double>(20_000);
+        Window.CountsPrograms = true;
         using (var window = Window.Open(allowsGl: true))
         using (var audio = SdlAudioDevice.TryOpen())
         {
@@ -69,10 +70,11 @@ static class WindowLiveBench
             var last = Stopwatch.GetTimestamp();
             // With ZARVO_FRAMES set to a file's path, each interval of the song is written there, one a line, with what
             // happened in it: methods compiled on the frame thread, collections, bytes allocated, programs linked,
-            // pictures decoded and the processor time of the frame thread, which name what a long one waited for.
+            // pictures decoded and uploaded to GL and the processor time of the frame thread, which name what a long one
+            // waited for.
             var rowsPath = Environment.GetEnvironmentVariable("ZARVO_FRAMES") is { Length: > 0 } path ? path : null;
             var rows = new System.Text.StringBuilder(rowsPath is null ? 0 : 200_000).Append(
-                "time_s\tinterval_ms\tupdate_ms\tdraw_ms\tprocess_cpu_ms\tthread_cpu_ms\tmethods\tjit_ms\tgc0\tgc1\tgc2\tbytes\tprograms\tdecoded\n"
+                "time_s\tinterval_ms\tupdate_ms\tdraw_ms\tprocess_cpu_ms\tthread_cpu_ms\tmethods\tjit_ms\tgc0\tgc1\tgc2\tbytes\tprograms\tdecoded\tuploads\tuploaded_bytes\tfinish_ms\tpresent_ms\n"
             );
             var (compiled, usage, bytes, programs, decoded) = (
                 Compiled.SoFar,
@@ -82,6 +84,7 @@ static class WindowLiveBench
                 Decoded.SoFar
             );
             var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+            var uploaded = Window.Uploaded;
             // The frame's update runs up to its layout stage, its picture from there to its end of frame.
             var (drawn, ended) = (last, last);
             static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
@@ -110,7 +113,9 @@ static class WindowLiveBench
                         rows.Append(
                             $"{state.CurrentTime:0.000}\t{interval:0.00}\t{Ms(last, drawn):0.00}\t{Ms(drawn, ended):0.00}\t{u.ProcessMs:0.0}\t{u.ThreadMs:0.0}\t{c.Methods}\t{c.Milliseconds:0.0}\t"
                                 + $"{GC.CollectionCount(0) - collections.Item1}\t{GC.CollectionCount(1) - collections.Item2}\t"
-                                + $"{GC.CollectionCount(2) - collections.Item3}\t{b}\t{p}\t{d}\n"
+                                + $"{GC.CollectionCount(2) - collections.Item3}\t{b}\t{p}\t{d}\t"
+                                + $"{Window.Uploaded.Calls - uploaded.Calls}\t{Window.Uploaded.Bytes - uploaded.Bytes}\t"
+                                + $"{Window.LastTimes.Finish.TotalMilliseconds:0.00}\t{Window.LastTimes.Present.TotalMilliseconds:0.00}\n"
                         );
                     }
                 }
@@ -124,6 +129,7 @@ static class WindowLiveBench
                         Decoded.SoFar
                     );
                     collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+                    uploaded = Window.Uploaded;
                 }
                 last = now;
             }
