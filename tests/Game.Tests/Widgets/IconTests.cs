@@ -335,6 +335,32 @@ public sealed class IconTests : PopupTest
         Assert.Equal(shown, text.Active ? text.Text : null);
     }
 
+    /// <summary>
+    /// The badge tells hours from the first whole hour up and minutes and seconds below it, and hides as soon as the
+    /// time left is below a second, also for a timer that was never started.
+    /// </summary>
+    [Theory]
+    [InlineData(9000, "2小時", true)]
+    [InlineData(3600, "1小時", true)]
+    [InlineData(3599, "59:59", true)]
+    [InlineData(0, null, false)]
+    [InlineData(null, null, false)]
+    public void AnEffectBadgeHidesOnceLessThanASecondIsLeft(int? seconds, string? shown, bool isShown)
+    {
+        Server.Host.Step();
+        SupplyItem(7, ItemType.GachaTicket);
+        var timer = new CountDownTimer();
+        if (seconds is { } left)
+            timer.StartBySeconds(left);
+        var badge = ResidentScenes.UserData.Instantiate<ItemEffectView>();
+        badge.SetViewWithTimer(ItemMaster.Get(7), timer);
+        Server.Host.Step(2);
+
+        var text = badge.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        Assert.Equal((shown, isShown), (isShown && text.Active ? text.Text : null, badge.Active));
+        timer.Dispose();
+    }
+
     [Theory]
     [InlineData(ShopItemEffectStatus.Ready, 30u, "30:00")]
     [InlineData(ShopItemEffectStatus.Ready, 1440u, "24小時")]

@@ -102,10 +102,18 @@ sealed class BuffEffectView : View
 
 static class CountDownWatching
 {
-    /// <summary>Reports the time left now and at every second.</summary>
+    /// <summary>
+    /// Reports the time left now and at every second, and ends once less than a second is left: a timer that was never
+    /// started has nothing left.
+    /// </summary>
     public static IDisposable Watch(this CountDownTimer timer, Action<TimeSpan> show, Action onEnd) =>
         (timer.IsCompleted ? Observable.Empty<int>() : timer.OnCountDown.Prepend(timer.Value)).Subscribe(
-            seconds => show(TimeSpan.FromSeconds(seconds)),
+            seconds =>
+            {
+                show(TimeSpan.FromSeconds(seconds));
+                if (seconds < 1)
+                    onEnd();
+            },
             _ => onEnd()
         );
 }
