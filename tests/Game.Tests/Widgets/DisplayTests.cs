@@ -173,6 +173,27 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal((visible, isDone), (Math.Min(label.VisibleCharacters, label.CharacterCount), typing.IsCompleted));
     }
 
+    /// <summary>
+    /// The label holds what has been typed so far, so that a centred line grows from its middle; a tag is typed like
+    /// any other characters.
+    /// </summary>
+    [Theory]
+    [InlineData("一二三四", 0.05, "一")]
+    [InlineData("一二三四", 0.55, "一二三")]
+    [InlineData("一二三四", 1.05, "一二三四")]
+    [InlineData("<b>一</b>", 0.05, "<")]
+    [InlineData("<b>一</b>", 0.4, "<b>一")]
+    public void ATypewriterSetsItsLabelToWhatIsTypedSoFar(string text, double seconds, string typed)
+    {
+        var label = Label(Font.Body).Centered();
+        label.RichText = true;
+        var typewriter = Show(New(new TextTypewriter(label)));
+        typewriter.PlayAsync(text);
+        _host.Advance(seconds);
+        Assert.Equal(typed, label.Text);
+        Assert.Equal(label.CharacterCount, Math.Min(label.VisibleCharacters, label.CharacterCount));
+    }
+
     /// <summary>Each unit waits its share of the time in whole milliseconds, a half going to the even one.</summary>
     [Theory]
     [InlineData(1f, 10, 0.1)]

@@ -7,27 +7,27 @@ sealed class TextTypewriter(Label label, float showTime = 1) : View
 
     public Label TextComponent => label;
 
-    /// <summary>One UTF-16 unit after another, each followed by the same wait; an empty text leaves the label alone.</summary>
+    /// <summary>
+    /// One UTF-16 unit after another, each followed by the same wait, the label holding what is typed so far; an empty
+    /// text leaves the label alone.
+    /// </summary>
     public async Task PlayAsync(string text)
     {
         if (text == "")
             return;
         var play = ++_play;
         var delay = CharacterDelay(showTime, text.Length);
-        label.Text = text;
         for (var typed = 1; typed <= text.Length && play == _play; typed++)
         {
-            label.VisibleCharacters = typed;
+            label.Text = text[..typed];
             await Frame.Delay(delay, DestroyToken);
         }
-        if (play == _play)
-            label.VisibleCharacters = int.MaxValue;
     }
 
     public void Clear()
     {
         _play++;
-        (label.Text, label.VisibleCharacters) = ("", int.MaxValue);
+        label.Text = "";
     }
 
     /// <summary>The wait after each unit, in whole milliseconds.</summary>
