@@ -269,15 +269,35 @@ public sealed class Texture : IDisposable
     /// Decodes on a worker the copy that drawing at the window's size takes, where the picture holds none, so that its
     /// first draw does not decode it in the frame.
     /// </summary>
-    public Task PrepareAsync()
+    public Task PrepareAsync() => PrepareAsync(HalfSizeDensity);
+
+    /// <summary>
+    /// The same for the copy that drawing at so many screen pixels to one of the picture's takes, for a picture that
+    /// is drawn larger than the window's size; it counts as drawn so, and keeps that copy while it is in use.
+    /// </summary>
+    public Task PrepareAsync(float density)
     {
+        var copy =
+            !_isHalved || density > NearSizeDensity || (density > HalfSizeDensity && !_scalesNear) ? Copy.Full
+            : density > HalfSizeDensity ? Copy.Near
+            : Copy.Half;
         lock (Refillable)
         {
             _usedAt = Time.UnscaledElapsed;
-            if (HasPixels || _file is null)
+            if (copy == Copy.Full)
+                _fullUsedAt = _usedAt;
+            else if (copy == Copy.Near)
+                _nearUsedAt = _usedAt;
+            var hasCopy = copy switch
+            {
+                Copy.Full => _image is not null,
+                Copy.Near => _near is not null || _image is not null,
+                _ => HasPixels,
+            };
+            if (hasCopy || _file is null)
                 return Task.CompletedTask;
         }
-        return Frame.Background(() => Refill(_isHalved ? Copy.Half : Copy.Full));
+        return Frame.Background(() => Refill(copy));
     }
 
     /// <summary>

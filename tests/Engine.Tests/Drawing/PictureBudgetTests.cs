@@ -244,6 +244,33 @@ public sealed class PictureBudgetTests : EngineTest
         Assert.Equal(300 * 300 * sizeof(uint), texture.Bytes);
     }
 
+    [Fact]
+    public async Task AHalvedPicturePreparedForALargerDrawHasItsCopyDecodedAheadAndKeptWhileInUse()
+    {
+        // The frame draws two screen pixels to a unit.
+        Host.Render().Dispose();
+        using var texture = Decode(600, SKColors.Red, SKEncodedImageFormat.Webp);
+        Texture.GiveBackFullCopiesAfterSwitch();
+        var preparing = texture.PrepareAsync(0.75f);
+        for (var frame = 0; frame < 10 && !preparing.IsCompleted; frame++)
+            Host.Step();
+        await preparing;
+        Assert.Equal((300 * 300 + 450 * 450) * sizeof(uint), texture.Bytes);
+
+        // The switch's second passes, and the copy stays for the draw that it was prepared for, which decodes nothing.
+        for (var second = 0; second <= 1; second++)
+        {
+            Host.Advance(1);
+            Host.Render().Dispose();
+        }
+        var decoded = Texture.Decoded.Pictures;
+        Root.AddChild(new Node { Size = new(0.75f * 600 / 0.5f) })
+            .Add(new Image { Texture = texture, Fit = ImageFit.Stretch });
+        Host.Render().Dispose();
+        Assert.Equal(decoded, Texture.Decoded.Pictures);
+        Assert.Equal((300 * 300 + 450 * 450) * sizeof(uint), texture.Bytes);
+    }
+
     [Theory]
     [InlineData(30, false, false)]
     [InlineData(61, false, true)] // nobody has shown it for a minute: its pixels are given back

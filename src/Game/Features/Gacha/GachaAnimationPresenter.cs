@@ -52,6 +52,13 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     GachaStartAnimationView _startAnimationView = null!;
     GachaGetAnimationView _card = null!;
     GachaResultParameter _parameter = null!;
+    GachaCardViewData[] _cards = [];
+
+    /// <summary>Each card's pictures, loaded in turn from the scene's opening on.</summary>
+    Task<GachaGetAnimationView.Pictures>[] _pictures = [];
+
+    /// <summary>Those loaded so far, which the scene disposes as it closes.</summary>
+    readonly List<GachaGetAnimationView.Pictures> _loaded = [];
     Task _started = Task.CompletedTask;
     string? _music;
 
@@ -65,6 +72,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
     {
         _parameter = parameter;
         _model.Initialize(parameter);
+        _cards = [.. Enumerable.Range(0, _model.GachaCardCount).Select(index => _model.GetGachaCardViewData(index)!)];
         await GachaAnimationModel.PreDownloadAsync(parameter.ResultData.ResultCard);
         ThrowIfLeft();
         // The gacha's music begins with the touch to start; what plays until then stops, unless it is the same.
@@ -102,6 +110,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         // The cards' large pictures come next; the screen keeps its own, and the cache lets go of the others.
         GC.Collect();
         await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
+        _pictures = LoadPicturesInTurn();
         await base.FinishOpenAsync();
         // The stage lights up a moment after the scene has opened.
         await Frame.Delay(EntryDelaySeconds, DestroyToken);
@@ -111,6 +120,8 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
 
     protected override void OnDestroyed()
     {
+        foreach (var pictures in _loaded)
+            pictures.Dispose();
         _skipping.Dispose();
         base.OnDestroyed();
     }
@@ -147,11 +158,11 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         }
         _next.Active = false;
 
-        for (var index = 0; index < _model.GachaCardCount; index++)
+        for (var index = 0; index < _cards.Length; index++)
         {
             // A return to the title has taken the screen away, and its skip with it.
             DestroyToken.ThrowIfCancellationRequested();
-            var data = _model.GetGachaCardViewData(index)!;
+            var data = _cards[index];
             // A card passed over still moves the ring on.
             if (!(data.IsSkippableAnimation && _skipping.IsCancellationRequested))
                 await PlayCardAsync(index, data);
@@ -169,6 +180,32 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         {
             fader.FadeIn(GachaExecuteUseCase.FadeSeconds).Forget();
         }
+    }
+
+    /// <summary>
+    /// Loads the cards' pictures one card after another, the first first, while the stage lights up and waits for the
+    /// touch, so that a card's opening finds its pictures decoded and its glow painted; one card at a time leaves the
+    /// stage's frames the other cores.
+    /// </summary>
+    Task<GachaGetAnimationView.Pictures>[] LoadPicturesInTurn()
+    {
+        var loads = new Task<GachaGetAnimationView.Pictures>[_cards.Length];
+        var previous = Task.CompletedTask;
+        for (var index = 0; index < loads.Length; index++)
+            previous = loads[index] = LoadAfterAsync(previous, _cards[index]);
+        return loads;
+    }
+
+    async Task<GachaGetAnimationView.Pictures> LoadAfterAsync(Task previous, GachaCardViewData data)
+    {
+        // Once the card before has loaded, or failed to: its own opening tells of that.
+        await Task.WhenAny(previous);
+        var pictures = await GachaGetAnimationView.LoadAsync(data, DestroyToken);
+        if (DestroyToken.IsCancellationRequested)
+            pictures.Dispose();
+        else
+            _loaded.Add(pictures);
+        return pictures;
     }
 
     async Task StartAutomaticallyAsync()
@@ -194,7 +231,7 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
             var skip = isPick ? _skipping.Token : default;
             await _startAnimationView.CardOpenAnimationAsync(index, data, skip);
             _card.Active = true;
-            await _card.OpenAsync(data, skip);
+            await _card.OpenAsync(data, skip, index < _pictures.Length ? _pictures[index] : null);
             _startAnimationView.HideOpenCard();
         }
         var card = data.Card;

@@ -14,6 +14,10 @@ namespace Zarvo.Gacha;
 sealed class GachaGetAnimationView : View
 {
     const float CardWidth = 720;
+    const float BackWidth = CardWidth * 0.8f;
+
+    /// <summary>The most that a back grows past its size: as a promotion raises it.</summary>
+    const float BackGrowth = 1.12f;
     const float CardLift = 120;
     const double Turn = 0.5;
     const double PromotionStep = 0.9;
@@ -86,9 +90,82 @@ sealed class GachaGetAnimationView : View
         await RevealAsync(data, skip);
     }
 
+    /// <summary>
+    /// The pictures of one card's get animation: its back and those of its promotions, the card's own, and the glow of
+    /// the art that stands behind it, painted. A draw loads each of its cards' ahead, in turn, while its stage lights
+    /// up, so that no card waits as it comes for its pictures to be decoded or its glow to be painted.
+    /// </summary>
+    public sealed class Pictures : IDisposable
+    {
+        public required Sprite Back { get; init; }
+        public required Sprite[] Promotions { get; init; }
+        public required CastCardView.Pictures Card { get; init; }
+
+        /// <summary>Null for a card without art of its own, which stands alone.</summary>
+        public required Texture? Glow { get; init; }
+
+        /// <summary>
+        /// Decodes, on workers, the copies that the card's animation draws: a back, drawn larger than its half, and any
+        /// picture that has given back its pixels since it was loaded, as pictures long unused do within the
+        /// pictures' budget. A first draw would otherwise decode them in its frame.
+        /// </summary>
+        public Task PrepareAsync() =>
+            Task.WhenAll([
+                .. ((Sprite[])[Back, .. Promotions]).Select(back => back.Texture.PrepareAsync(BackDensity(back))),
+                .. Card.All.Select(sprite => sprite.Texture.PrepareAsync()),
+            ]);
+
+        /// <summary>The most screen pixels to one of a back's, as it grows.</summary>
+        static float BackDensity(Sprite back) =>
+            BackWidth
+            * BackGrowth
+            * (IsTallScreen(Device.DisplayPixels) ? TallScreenScale : 1)
+            * Renderer.PixelsPerUnit
+            / Math.Max(back.Texture.Width, 1);
+
+        public void Dispose() => Glow?.Dispose();
+    }
+
+    /// <summary>Loads a card's pictures and paints its glow; cancelled, it disposes what it painted.</summary>
+    public static async Task<Pictures> LoadAsync(GachaCardViewData data, CancellationToken cancel = default)
+    {
+        var card = data.Card.Card;
+        var startBack =
+            data.RareUpCardBackPaths.Length == 0
+                ? card.TeamType.GetGachaCardBackResourcePath(card.RarityRank)
+                : card.TeamType.GetGachaCardBackResourcePath(card.RarityRank - (uint)data.RareUpCardBackPaths.Length);
+        var back = await ZarvoAssetLoader.LoadSpriteAsync(startBack);
+        var promotions = new List<Sprite>();
+        foreach (var path in data.RareUpCardBackPaths)
+            promotions.Add(await ZarvoAssetLoader.LoadSpriteAsync(path));
+        var pictures = await CastCardView.LoadPicturesAsync(card);
+        var art = await ZarvoAssetLoader.LoadSpriteAsync(GachaAnimationModel.CardImageAssetPath + card.ResourceName);
+        // A card without art of its own stands alone.
+        var hasArt = art != AssetNotFoundLoader.Sprite;
+        if (hasArt)
+            await art.Texture.PrepareAsync();
+        var glow = hasArt ? await InnerBlurTexture.CreateAsync(art.Texture, InnerBlurColor, 1, cancel) : null;
+        var loaded = new Pictures
+        {
+            Back = back,
+            Promotions = [.. promotions],
+            Card = pictures,
+            Glow = glow,
+        };
+        await loaded.PrepareAsync();
+        if (cancel.IsCancellationRequested)
+        {
+            loaded.Dispose();
+            cancel.ThrowIfCancellationRequested();
+        }
+        return loaded;
+    }
+
     /// <summary>Brings the card's back on, raising it a rarity at each promotion.</summary>
+    /// <param name="pictures">Its pictures, loaded ahead, which the view disposes once the next card opens; else it
+    /// loads them itself.</param>
     /// <param name="skip">Brings the back and its promotions to their end at once.</param>
-    public async Task OpenAsync(GachaCardViewData data, CancellationToken skip)
+    public async Task OpenAsync(GachaCardViewData data, CancellationToken skip, Task<Pictures>? pictures = null)
     {
         var card = data.Card.Card;
         // The art of the card before leaves with it, before this card's own is painted.
@@ -107,28 +184,17 @@ sealed class GachaGetAnimationView : View
         _halo.Color = card.RarityRank >= 5 ? Palette.Lamp : card.CastColor;
         _message.Text = AppearText(card.RarityRank, data.AppearMessage);
         Node.Scale = Vector2.One * (IsTallScreen(Device.DisplayPixels) ? TallScreenScale : 1);
-        var startBack =
-            data.RareUpCardBackPaths.Length == 0
-                ? card.TeamType.GetGachaCardBackResourcePath(card.RarityRank)
-                : card.TeamType.GetGachaCardBackResourcePath(card.RarityRank - (uint)data.RareUpCardBackPaths.Length);
-        _back.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(startBack);
-        var promotions = new List<Sprite>();
-        foreach (var path in data.RareUpCardBackPaths)
-            promotions.Add(await ZarvoAssetLoader.LoadSpriteAsync(path));
-        await _card.InitializeAsync(card);
-        var art = await ZarvoAssetLoader.LoadSpriteAsync(GachaAnimationModel.CardImageAssetPath + card.ResourceName);
-        // A card without art of its own stands alone.
-        var hasArt = art != AssetNotFoundLoader.Sprite;
-        if (hasArt)
-            await art.Texture.PrepareAsync();
-        var blurred = hasArt ? await InnerBlurTexture.CreateAsync(art.Texture, InnerBlurColor, 1, DestroyToken) : null;
+        var loaded = await (pictures ?? LoadAsync(data, DestroyToken));
+        await loaded.PrepareAsync();
+        _back.Sprite = loaded.Back;
+        _card.Show(card, loaded.Card);
         _blurred?.Dispose();
-        _blurred = blurred;
+        _blurred = loaded.Glow;
         _cardImage.Sprite = _blurred is null ? null : new Sprite(_blurred);
         _cardImage.Active = false;
 
         await this.PlayClipUnlessSkippedAsync(Appear(), skip);
-        foreach (var back in promotions)
+        foreach (var back in loaded.Promotions)
             await this.PlayClipUnlessSkippedAsync(Promote(back), skip);
     }
 
@@ -154,7 +220,7 @@ sealed class GachaGetAnimationView : View
         Stack(
             _halo,
             _cardImage.Size(CardWidth * 1.45f, CardWidth * 2).At(Anchor.Center, 0, CardLift + 190),
-            _back.Size(CardWidth * 0.8f, CardWidth * 1.2f).At(Anchor.Center, 0, CardLift),
+            _back.Size(BackWidth, CardWidth * 1.2f).At(Anchor.Center, 0, CardLift),
             _card.Size(CardWidth, CardWidth / CastCardView.AspectRatio).At(Anchor.Center, 0, CardLift),
             _stars,
             _new,
@@ -189,7 +255,7 @@ sealed class GachaGetAnimationView : View
 
     Clip Promote(Sprite next) =>
         new Clip("Promote")
-            .Scale(_back, (0, 1), (0.25, 1.12, Ease.OutCubic), (0.5, 1))
+            .Scale(_back, (0, 1), (0.25, BackGrowth, Ease.OutCubic), (0.5, 1))
             .Fade(_flash, (0, 0), (0.25, 0.85), (0.6, 0))
             .Event(0.25, () => (_back.Sprite, _rankUp.Active) = (next, true))
             .Fade(_rankUp, (0.25, 0), (0.35, 1), (PromotionStep - 0.1, 1), (PromotionStep, 0))

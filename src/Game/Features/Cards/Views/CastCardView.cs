@@ -51,8 +51,29 @@ sealed class CastCardView : View
     {
         var request = ++_latestRequest;
         _waitImage.Active = true;
+        var pictures = await LoadPicturesAsync(card, useSmallImage);
+        if (request == _latestRequest && IsAlive)
+            Show(card, pictures);
+    }
+
+    /// <summary>Shows a card whose pictures are loaded already; it wins over any request still loading.</summary>
+    public void Show(ICardModel card, Pictures pictures)
+    {
+        ++_latestRequest;
+        _reinforceDotsView.UpdateView(card, showIfFrameOnly: false);
+        (_cardImage.Sprite, _cardFrame.Sprite, _cardName.Sprite, _cardImageMask.Sprite) = (
+            pictures.Art,
+            pictures.Frame,
+            pictures.Name,
+            pictures.Mask
+        );
+        (_cardImageMask.Active, _waitImage.Active) = (true, false);
+    }
+
+    /// <summary>The pictures that a card shows, read side by side.</summary>
+    public static async Task<Pictures> LoadPicturesAsync(ICardModel card, bool useSmallImage = false)
+    {
         var artPath = useSmallImage ? "CardsSmall/card_image_small_" : LoadRootPath + LoadCardImage;
-        // The pictures are read side by side.
         var loadingArt = ZarvoAssetLoader.LoadSpriteAsync(artPath + card.ResourceName);
         var loadingFrame = ZarvoAssetLoader.LoadSpriteAsync(FramePath(card));
         var loadingName = ZarvoAssetLoader.LoadSpriteAsync(NamePath(card));
@@ -60,12 +81,13 @@ sealed class CastCardView : View
             ? ZarvoAssetLoader.LoadSpriteAsync(LoadRootPath + LoadCardImageMask + card.ResourceName)
             : null;
         var (art, frame, name) = (await loadingArt, await loadingFrame, await loadingName);
-        var mask = loadingMask is null ? null : await loadingMask;
-        if (request != _latestRequest || !IsAlive)
-            return;
-        _reinforceDotsView.UpdateView(card, showIfFrameOnly: false);
-        (_cardImage.Sprite, _cardFrame.Sprite, _cardName.Sprite, _cardImageMask.Sprite) = (art, frame, name, mask);
-        (_cardImageMask.Active, _waitImage.Active) = (true, false);
+        return new(art, frame, name, loadingMask is null ? null : await loadingMask);
+    }
+
+    /// <summary>A card's art, frame, name and the mask over its art, where it has one.</summary>
+    public sealed record Pictures(Sprite Art, Sprite Frame, Sprite Name, Sprite? Mask)
+    {
+        public IEnumerable<Sprite> All => Mask is null ? [Art, Frame, Name] : [Art, Frame, Name, Mask];
     }
 
     public void ChangeViewImage(bool show) => _cardImageMask.Active = show;
