@@ -38,7 +38,7 @@ sealed class SideDailyRankingKind : EventKind
         var earned = (ulong)point.RewardEventPoint;
         var before = play.Record.SidePoints.GetValueOrDefault(campId);
         play.Record.SidePoints[campId] = before + earned;
-        play.Record.DailySidePoints[DayKey(campId)] =
+        var today = play.Record.DailySidePoints[DayKey(campId)] =
             play.Record.DailySidePoints.GetValueOrDefault(DayKey(campId)) + earned;
         point.CampId = campId;
         point.TotalCampPoint = before + earned;
@@ -51,6 +51,14 @@ sealed class SideDailyRankingKind : EventKind
             TotalSidePoint = before + earned,
             NextRewardPoint = next?.Point ?? 0,
             NextRewardItem = next is null ? null : new(next.ItemId, next.ItemType, next.ItemNumber),
+        };
+        // The result's page of the camp shows the camp's points of the day as its total.
+        point.SideRankingEventInfo = new()
+        {
+            CampId = campId,
+            BaseSideRankingPoint = point.BaseEventPoint,
+            RewardSideRankingPoint = point.RewardEventPoint,
+            TotalSideRankingPoint = today,
         };
         point.IsEventRewarded |= EventStandings.GrantCrossed(
             play,
