@@ -416,6 +416,61 @@ public sealed class DisplayTests : IDisposable
         Assert.True(list.ScrollView.Content.Height < 500);
     }
 
+    /// <summary>
+    /// Rows filled for the first time, whether set or added, rise into view one after the other from the top; rows
+    /// added to a list that was set already come without it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, new[] { 0, 1, 2 })]
+    [InlineData(true, false, new[] { 0, 1, 2 })]
+    [InlineData(true, true, new int[0])]
+    public void RowsFilledForTheFirstTimeRiseIntoView(bool isAdded, bool wasSet, int[] places)
+    {
+        var list = Show(New<AccordionVerticalGridListManager<Row, Row.Record>>().Size(600, 1000));
+        if (wasSet)
+            list.SetList([]);
+        Row.Places.Clear();
+        Row.Record[] records = [.. Enumerable.Range(0, 3).Select(_ => new Row.Record())];
+        if (isAdded)
+            list.AddList(records);
+        else
+            list.SetList(records);
+        _host.Step();
+        Assert.Equal(places, Row.Places);
+    }
+
+    /// <summary>
+    /// With a width for its elements, the list fits as many columns as the view's width takes with their gaps, each
+    /// element as wide as given, and puts a row's elements side by side from the left margin.
+    /// </summary>
+    [Theory]
+    [InlineData(600f, 5, 5f)]
+    [InlineData(539f, 4, 115f)]
+    [InlineData(80f, 1, 5f)]
+    public void AListWithAnElementWidthFitsAsManyColumnsAsTheViewTakes(float width, int columns, float sixth)
+    {
+        var list = Show(
+            New(
+                    new AccordionVerticalGridListManager<Row, Row.Record>
+                    {
+                        ItemWidth = 100,
+                        Spacing = new(10, 30),
+                        Padding = new(5, 0),
+                    }
+                )
+                .Size(width, 3000)
+        );
+        list.SetList([.. Enumerable.Range(0, 7).Select(_ => new Row.Record())]);
+        _host.Advance(1);
+
+        var view = list.Node.WorldRect;
+        Rect Rect(int index) => RowOf(list, index).Node.WorldRect;
+        Assert.Equal(100f, Rect(0).Width, 0.01);
+        Assert.Equal(Rect(0).Max.Y, Rect(columns - 1).Max.Y, 0.01);
+        Assert.True(Rect(columns).Max.Y < Rect(0).Min.Y);
+        Assert.Equal(sixth, Rect(5).Min.X - view.Min.X, 0.01);
+    }
+
     static Row RowOf(AccordionVerticalGridListManager<Row, Row.Record> list, int index) =>
         list
             .Node.Descendants()
@@ -438,6 +493,14 @@ public sealed class DisplayTests : IDisposable
         protected override Node BuildHeading() => Label(Font.Text, "列");
 
         protected override Node BuildContents() => Box(Palette.Panel).Height(300);
+
+        public override void OnListUpdated(int index)
+        {
+            base.OnListUpdated(index);
+            Places.Add(index);
+        }
+
+        public static List<int> Places { get; } = [];
 
         public sealed class Record : AccordionItemDataBase;
     }

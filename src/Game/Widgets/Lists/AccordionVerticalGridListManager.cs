@@ -11,12 +11,19 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     TContext _context = default!;
     float _closedHeight = Metrics.Touch;
     bool _isStale;
+    bool _isSet;
 
     public ScrollView ScrollView { get; private set; } = null!;
     public Node? EmptyMessage { get; init; }
 
-    /// <summary>Elements side by side in each row, which share the width.</summary>
+    /// <summary>Elements side by side in each row, which share the width, for a list without an element width.</summary>
     public int Columns { get; init; } = 1;
+
+    /// <summary>
+    /// The width of every element: then each row holds as many as the view's width takes with the gaps between them,
+    /// at least one.
+    /// </summary>
+    public float? ItemWidth { get; init; }
 
     /// <summary>The gap between columns (x) and between rows (y).</summary>
     public Vector2 Spacing { get; init; } = new(Gap.M);
@@ -35,14 +42,24 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
         _pool.Clear();
         _dataList.Clear();
         _heights.Clear();
-        AddList(dataList);
+        _isSet = true;
+        Append(dataList);
         ScrollTo(initIndex);
         Arrange();
         foreach (var (place, view) in _pool.Where(view => view.Active).OrderBy(view => view.ID).Index())
             view.OnListUpdated(place);
     }
 
+    /// <summary>Adds elements after the others; the first elements that a list gets come as with <see cref="SetList"/>.</summary>
     public void AddList(IEnumerable<TData> dataList)
+    {
+        if (_isSet)
+            Append(dataList);
+        else
+            SetList(dataList);
+    }
+
+    void Append(IEnumerable<TData> dataList)
     {
         _dataList.AddRange(dataList);
         _heights.AddRange(new float?[_dataList.Count - _heights.Count]);
@@ -100,8 +117,9 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     float TopOf(int index)
     {
         var top = 0f;
-        for (var row = 0; row < index / Columns; row++)
-            top += RowHeight(row * Columns) + Spacing.Y;
+        var columns = ColumnCount;
+        for (var row = 0; row < index / columns; row++)
+            top += RowHeight(row * columns) + Spacing.Y;
         return top;
     }
 
@@ -109,7 +127,7 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     float RowHeight(int first)
     {
         var height = 0f;
-        for (var index = first; index < Math.Min(first + Columns, _dataList.Count); index++)
+        for (var index = first; index < Math.Min(first + ColumnCount, _dataList.Count); index++)
             height = Math.Max(height, _heights[index] ?? _closedHeight);
         return height;
     }
@@ -118,11 +136,12 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
     {
         var (from, to) = (ScrollView.Position, ScrollView.Position + ScrollView.ViewLength);
         _arrangedBreadth = ScrollView.Breadth;
-        var width = (_arrangedBreadth - 2 * Padding.X - (Columns - 1) * Spacing.X) / Columns;
+        var columns = ColumnCount;
+        var width = ItemWidth ?? (_arrangedBreadth - 2 * Padding.X - (columns - 1) * Spacing.X) / columns;
         var top = Padding.Y;
-        for (var first = 0; first < _dataList.Count; first += Columns)
+        for (var first = 0; first < _dataList.Count; first += columns)
         {
-            var last = Math.Min(first + Columns, _dataList.Count);
+            var last = Math.Min(first + columns, _dataList.Count);
             var isShown = top <= to && top + RowHeight(first) >= from;
             for (var index = first; index < last; index++)
             {
@@ -147,6 +166,11 @@ class AccordionVerticalGridListManager<TView, TData, TContext> : View
                 Math.Max(0, top - Padding.Y - (IsCreateSpaceAtEnd ? 0 : Spacing.Y)) + 2 * Padding.Y;
         _isStale = false;
     }
+
+    int ColumnCount =>
+        ItemWidth is { } width
+            ? Math.Max(1, (int)((ScrollView.Breadth + Spacing.X) / (width + Spacing.X)))
+            : Math.Max(1, Columns);
 
     TView Bind(int index)
     {
