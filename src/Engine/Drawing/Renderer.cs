@@ -61,6 +61,9 @@ public static class Renderer
     /// </summary>
     public static void DrawAhead(Graphic graphic) => Ahead.Enqueue(graphic);
 
+    /// <summary>As before the first frame: a picture painted ahead takes the display's units until one is drawn.</summary>
+    internal static void Reset() => (PixelsPerUnit, HasDrawn) = (1, false);
+
     /// <summary>Draws onto a canvas whose transform gives the display's units, from the top left and y down.</summary>
     public static void Draw(SKCanvas canvas)
     {

@@ -20,6 +20,9 @@ public static class Runtime
     {
         Stop();
         _host = host;
+        // A new world draws at the device's defaults, whatever the one before asked for.
+        Device.ResetDrawing();
+        Renderer.Reset();
         Time.Reset();
         Frame.Attach();
         FrameObservables.Install();

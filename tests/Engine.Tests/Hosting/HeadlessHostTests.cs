@@ -15,6 +15,24 @@ public sealed class HeadlessHostTests
         Assert.False(timeout.IsCompleted);
     }
 
+    /// <summary>A test that asks for another frame rate, render height or scale leaves none of them to the next.</summary>
+    [Fact]
+    public void EachStartDrawsAtTheDefaults()
+    {
+        using (var host = HeadlessHost.Start())
+        {
+            (Device.TargetFrameRate, Device.RenderHeight) = (30, 720);
+            host.Render(0.1f).Dispose();
+        }
+
+        using var next = HeadlessHost.Start();
+        var started = next.Seconds;
+        next.Step();
+
+        Assert.Equal((60, int.MaxValue, 1f), (Device.TargetFrameRate, Device.RenderHeight, Renderer.PixelsPerUnit));
+        Assert.Equal(1.0 / 60, next.Seconds - started, 9);
+    }
+
     [Fact]
     public void ASeedMakesTheDiceFallAlike()
     {

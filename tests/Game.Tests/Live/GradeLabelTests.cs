@@ -39,16 +39,8 @@ public sealed class GradeLabelTests : LiveTest
         Host.Step();
         var pool = Get<JudgmentResultView.Pool>();
         var idle = pool.IdleCount;
-        var rate = Device.TargetFrameRate;
         Device.TargetFrameRate = 0;
-        try
-        {
-            Shown(Perfect);
-        }
-        finally
-        {
-            Device.TargetFrameRate = rate;
-        }
+        Shown(Perfect);
 
         Assert.Equal(idle, pool.IdleCount);
     }

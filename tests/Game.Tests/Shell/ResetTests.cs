@@ -44,34 +44,25 @@ public sealed class ResetTests : PopupTest
     [InlineData(typeof(ChartLightEditorPresenter))]
     public void AToolOpenedByItselfAfterAResetFromTheSecondModeIsMadeOverTheNormalGamesStores(Type tool)
     {
-        // Each mode draws the screen at its own resolution, which would outlast the test.
-        var renderHeight = Device.RenderHeight;
-        try
-        {
-            GameMode.SetGameMode(GameModeDefines.Ultimate);
-            _ = ResidentScenes.UltUserData;
+        GameMode.SetGameMode(GameModeDefines.Ultimate);
+        _ = ResidentScenes.UltUserData;
 
-            var reset = InnerLinkDefines.ResetGameAsync();
-            for (var frame = 0; frame < 10 && !reset.IsCompleted; frame++)
-                Server.Host.Step();
+        var reset = InnerLinkDefines.ResetGameAsync();
+        for (var frame = 0; frame < 10 && !reset.IsCompleted; frame++)
+            Server.Host.Step();
 
-            Assert.True(reset.IsCompletedSuccessfully);
-            var scene = SceneManager
-                .ParentScope!()
-                .LoadScene(
-                    "Tool",
-                    binder =>
-                    {
-                        foreach (var installer in tool.GetCustomAttributes<InstallerAttribute>())
-                            binder.Install(installer.CreateInstaller());
-                    }
-                );
-            Assert.IsType(tool, scene.Scope.Instantiate(tool, scene.Root));
-        }
-        finally
-        {
-            Device.RenderHeight = renderHeight;
-        }
+        Assert.True(reset.IsCompletedSuccessfully);
+        var scene = SceneManager
+            .ParentScope!()
+            .LoadScene(
+                "Tool",
+                binder =>
+                {
+                    foreach (var installer in tool.GetCustomAttributes<InstallerAttribute>())
+                        binder.Install(installer.CreateInstaller());
+                }
+            );
+        Assert.IsType(tool, scene.Scope.Instantiate(tool, scene.Root));
     }
 
     // The term is the table's first row that runs now, whichever bingo it belongs to.

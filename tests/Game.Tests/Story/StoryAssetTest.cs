@@ -7,8 +7,6 @@ public abstract class StoryAssetTest : IAssetLoader, IDisposable
 {
     protected StoryAssetTest()
     {
-        // Stories are timed in frames of a sixtieth of a second, whatever frame rate an earlier test left the game at.
-        Host.FrameSeconds = 1.0 / 60;
         Host.Step();
         ADVAssetLoader.SetLoader(this);
         Log.Written += Note;

@@ -41,8 +41,7 @@ public sealed class PanelToolTests : PopupTest
     /// <summary>Runs with the second mode's screen open, as the panel is opened over it.</summary>
     void FromTheSecondMode(Action test)
     {
-        // Each mode draws the screen at its own resolution, which would outlast the test.
-        var (renderHeight, isDebugMode) = (Device.RenderHeight, EnvProperties.IsDebugMode);
+        var isDebugMode = EnvProperties.IsDebugMode;
         try
         {
             EnvProperties.IsDebugMode = true;
@@ -54,7 +53,7 @@ public sealed class PanelToolTests : PopupTest
         }
         finally
         {
-            (Device.RenderHeight, EnvProperties.IsDebugMode) = (renderHeight, isDebugMode);
+            EnvProperties.IsDebugMode = isDebugMode;
         }
     }
 

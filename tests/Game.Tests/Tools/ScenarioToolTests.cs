@@ -126,8 +126,6 @@ public sealed class ScenarioToolTests : IDisposable
     [Fact]
     public void OnlyACaptureInsideAStoryIsTrimmed()
     {
-        // The window's resolution is that of the last frame drawn, which an earlier test may have drawn small.
-        _host.Render(1).Dispose();
         var screen = New<ADVTestPresenter>();
         var aspects = screen.Node.Find("Aspect")!.Get<Dropdown>()!;
         aspects.Options = ["16:9", "4:3", "21:9"];

@@ -322,9 +322,7 @@ public sealed class SmallFigureTests : StoreTest
     [InlineData(2, 60)]
     public void TheStoredFrameRateChoiceGivesThirtyOrSixtyFrames(int stored, int frames)
     {
-        var before = Device.TargetFrameRate;
         FPSController.UpdateFPS((FPSType)stored);
-        (var rate, Device.TargetFrameRate) = (Device.TargetFrameRate, before);
-        Assert.Equal(frames, rate);
+        Assert.Equal(frames, Device.TargetFrameRate);
     }
 }

@@ -9,9 +9,6 @@ public sealed class AnimationWidgetTests : IDisposable
     readonly Node _node = Scenes.Persistent.Root.AddChild(new Node());
     readonly List<SE> _heard = [];
 
-    /// <summary>Frames of a sixtieth of a second, whatever frame rate an earlier test left the game at.</summary>
-    public AnimationWidgetTests() => _host.FrameSeconds = 1.0 / 60;
-
     public void Dispose() => _host.Dispose();
 
     void PlaySE(SE se) => _heard.Add(se);

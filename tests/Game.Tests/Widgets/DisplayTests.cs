@@ -12,9 +12,6 @@ public sealed class DisplayTests : IDisposable
 {
     readonly HeadlessHost _host = HeadlessHost.Start();
 
-    /// <summary>Frames of a sixtieth of a second, whatever frame rate an earlier test left the game at.</summary>
-    public DisplayTests() => _host.FrameSeconds = 1.0 / 60;
-
     public void Dispose() => _host.Dispose();
 
     [Theory]
