@@ -433,6 +433,56 @@ public sealed class CardTableTests : TuningFixture
         Assert.Equal([4u], CardMaster.GetListByCastId(5).Select(card => card.ID));
     }
 
+    /// <summary>
+    /// A level is found by its level column, not by the row's key, and of two rows in force with one level the first in
+    /// the table wins whatever their starts; a row starts at its very moment.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 2u, 300u, false)]
+    [InlineData(-1, 2u, 300u, true)]
+    [InlineData(0, 3u, 80u, true)]
+    [InlineData(-1, 3u, null, true)]
+    [InlineData(0, 10u, null, true)]
+    [InlineData(0, 0u, null, false)]
+    public void AWaitingRoomLevelIsTheFirstRowInForceWithThatLevel(int seconds, uint level, uint? cost, bool isMax)
+    {
+        CardWaitingRoomLevelMaster.Supply(
+            row => row.Cost,
+            new()
+            {
+                Level = 1,
+                Cost = 100,
+                StartAt = At(-7200),
+            },
+            new()
+            {
+                Level = 2,
+                Cost = 300,
+                StartAt = At(-60),
+            },
+            new()
+            {
+                Level = 2,
+                Cost = 200,
+                StartAt = At(-7200),
+            },
+            new()
+            {
+                Level = 3,
+                Cost = 80,
+                StartAt = Noon,
+            }
+        );
+        SetClock(At(seconds));
+
+        Assert.Equal(cost, CardWaitingRoomLevelMaster.GetOrDefault(level)?.Cost);
+        Assert.Equal(isMax, CardWaitingRoomLevelMaster.IsMaxLevel(level));
+        if (cost is null)
+            Assert.Throws<InvalidOperationException>(() => CardWaitingRoomLevelMaster.Get(level));
+        else
+            Assert.Equal(cost, CardWaitingRoomLevelMaster.Get(level).Cost);
+    }
+
     /// <summary>The largest capacity in force, not that of the highest level; no level in force is a failure.</summary>
     [Theory]
     [InlineData(0, 100u, 3u)]

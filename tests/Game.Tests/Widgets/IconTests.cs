@@ -276,6 +276,31 @@ public sealed class IconTests : PopupTest
         public Task<Sprite> LoadIconSpriteAsync() => throw new NotSupportedException();
     }
 
+    /// <summary>
+    /// The path shown already is not loaded again; one that a picture given in between has replaced is, so that the
+    /// loader shows what was asked for last.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AShownPathIsNotLoadedAgainUnlessAnotherPictureReplacedIt(bool isReplaced, bool isSkipped)
+    {
+        var white = Texture.Solid(Color.White);
+        ResourcesAssetLoader.Register("Test/b", () => white);
+        var loader = Scope.Project.Instantiate<TextureLoader>();
+        loader.LoadTexture("Test/b");
+        Settle();
+        if (isReplaced)
+        {
+            loader.LoadTexture(Task.FromResult(Texture.Solid(Color.Gray).Sprite));
+            Settle();
+        }
+
+        var again = loader.LoadTexture("Test/b");
+        Settle();
+        Assert.Equal((isSkipped, white), (ReferenceEquals(again, Disposable.Empty), loader.Image.Sprite?.Texture));
+    }
+
     [Fact]
     public void TheLatestRequestForAPictureWins()
     {
