@@ -5,6 +5,7 @@ using Zarvo.Shell.Screens;
 using Zarvo.Tools.ChartTest;
 using Zarvo.Tools.LiveTest;
 using Zarvo.Tools.Screens;
+using Zarvo.Ultimate;
 
 namespace Zarvo.Tests;
 
@@ -35,6 +36,27 @@ public sealed class PanelToolTests : PopupTest
             PressEscape();
             Settle();
             Assert.Equal(resets + 1, InnerLinkDefines.Resets);
+        });
+    }
+
+    /// <summary>
+    /// The chart test opened from the second mode plays an eight-lane chart in the second mode, over stores of its own:
+    /// those of the player logged in there are gone with the screen that the tool replaced.
+    /// </summary>
+    [Fact]
+    public void AnEightLanePlayFromAToolOpenedInTheSecondModeRunsOverFreshStores()
+    {
+        FromTheSecondMode(() =>
+        {
+            ResidentScenes.UltUserData.Resolve<IUltUserDataRepository>().UltUserData = new("玩家", "u1", 0, 0, 0, 0);
+            ToolScreens.Show("chart-test");
+            Settle();
+            Assert.IsType<ChartTestPresenter>(SceneManager.CurrentScene);
+
+            // As the chart test does before an eight-lane chart.
+            GameMode.SetGameMode(GameModeDefines.Ultimate);
+
+            Assert.Equal("", ResidentScenes.Current.Resolve<IUltUserDataRepository>().UltUserData.OpenUserId);
         });
     }
 

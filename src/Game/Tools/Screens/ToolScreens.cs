@@ -2,6 +2,7 @@ using System.Reflection;
 using Dorvel.Scene;
 using Zarvo.Common;
 using Zarvo.Shell.Links.Routes;
+using Zarvo.Shell.Screens;
 using Zarvo.Tools.Panels;
 using Zarvo.Tools.Starters;
 
@@ -116,16 +117,21 @@ static class ToolScreens
         BindingFlags.NonPublic | BindingFlags.Static
     )!;
 
-    static Task ShowAsync<T>()
+    static async Task ShowAsync<T>()
         where T : ModuleBase
     {
-        if (GameMode.IsUltimate)
+        if (!GameMode.IsUltimate)
         {
-            GameMode.SetGameMode(GameModeDefines.Normal);
-            SceneManager.ClearSceneLoaderStack();
-            _secondModeLeftAt = InnerLinkDefines.Resets;
+            await SceneManager.LoadSceneAsync<T>();
+            return;
         }
-        return SceneManager.LoadSceneAsync<T>();
+        GameMode.SetGameMode(GameModeDefines.Normal);
+        SceneManager.ClearSceneLoaderStack();
+        _secondModeLeftAt = InnerLinkDefines.Resets;
+        await SceneManager.LoadSceneAsync<T>();
+        // The second mode's screen has gone, and its stores with it, as at a reset: a tool that plays eight lanes, as
+        // the chart test does, plays them over fresh ones, not over the player's who was logged in there.
+        ResidentScenes.UnloadUltUserData();
     }
 
     /// <summary>
