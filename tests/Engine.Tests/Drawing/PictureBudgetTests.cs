@@ -34,6 +34,33 @@ public sealed class PictureBudgetTests : EngineTest
     }
 
     /// <summary>
+    /// Pixels that a worker reads under a hold outlive the picture's giving them back or its disposal, until the last
+    /// hold ends; the picture itself has none meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HeldPixelsAreFreedOnlyAsTheLastHoldEnds(bool disposed)
+    {
+        using var picture = Decode(64, SKColors.Red);
+        var pixels = picture.Image!;
+        var first = picture.HoldPixels();
+        var second = picture.HoldPixels();
+        Host.Advance(1);
+
+        if (disposed)
+            picture.Dispose();
+        else
+            picture.GiveBack();
+        first.Dispose();
+        first.Dispose();
+
+        Assert.Equal((false, true), (picture.HasPixels, pixels.Handle != IntPtr.Zero));
+        second.Dispose();
+        Assert.Equal(IntPtr.Zero, pixels.Handle);
+    }
+
+    /// <summary>
     /// A frame's trim allocates nothing, however many pictures it finds out of use at once, as a song does ten seconds
     /// after the pictures of its first seconds were drawn.
     /// </summary>
