@@ -94,11 +94,11 @@ public sealed class ClipTests : IDisposable
         using var skip = new CancellationTokenSource();
         var skipped = _node.PlayClipUnlessSkippedAsync(Slide(), skip.Token);
         var next = _node.PlayClipAsync(Slide());
-        _host.Step();
+        // Before the frame in which the skipped clip's wait sees that it was replaced.
         skip.Cancel();
         _host.Step();
 
-        Assert.Equal(("ab", 4, true, false), (_fired, _node.Offset.X, skipped.IsCompleted, next.IsCompleted));
+        Assert.Equal(("a", 2, true, false), (_fired, _node.Offset.X, skipped.IsCompleted, next.IsCompleted));
     }
 
     [Theory]
