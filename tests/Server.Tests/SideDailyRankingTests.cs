@@ -42,6 +42,26 @@ public sealed class SideDailyRankingTests : IDisposable
                     },
                 ]
             );
+            EventCastLiveScoreCampMaster.Supply(
+                row => (row.CastId, row.EventId),
+                [
+                    .. EventCastLiveScoreCampMaster.GetList(),
+                    new EventCastLiveScoreCampMaster
+                    {
+                        EventId = Daily,
+                        CastId = 3,
+                        CampId = 1,
+                        Order = 1,
+                    },
+                    new EventCastLiveScoreCampMaster
+                    {
+                        EventId = Daily,
+                        CastId = 1,
+                        CampId = 2,
+                        Order = 1,
+                    },
+                ]
+            );
         }
     );
 
@@ -75,5 +95,26 @@ public sealed class SideDailyRankingTests : IDisposable
             )
         );
         Assert.Equal(second.SideEventInfo!.TotalSidePoint, ranking.TotalSideRankingPoint);
+    }
+
+    /// <summary>
+    /// The casts that the event counts tell their scores in the order of the unit, before and with their tips; an event
+    /// that counts no cast's score is told none.
+    /// </summary>
+    [Fact]
+    public void ALiveTellsTheScoresOfTheCastsThatTheEventCounts()
+    {
+        var result = TestClient.LoggedIn(_server).PlayLive(tipsOfFirstCast: 2);
+        var tipped = result.CastScores!.Single(cast => cast.CastId == 1).Score;
+        Assert.True(tipped > 1_000);
+
+        var casts = result.EventPoints!.Single(point => point.EventId == Daily).CastLiveScorePointInfoList!;
+        Assert.Equal(
+            [(1u, 1_000u, (uint)tipped), (3u, 1_000u, 1_000u)],
+            casts.Select(cast => (cast.CastId, cast.BasePoint, cast.RewardPoint))
+        );
+        var others = result.EventPoints!.Where(point => point.EventId != Daily).ToArray();
+        Assert.NotEmpty(others);
+        Assert.All(others, point => Assert.Null(point.CastLiveScorePointInfoList));
     }
 }

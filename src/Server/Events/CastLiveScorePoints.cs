@@ -14,6 +14,10 @@ sealed class CastLiveScorePoints
     /// <summary>By event, then by cast.</summary>
     readonly Dictionary<uint, Dictionary<uint, ulong>> _points = [];
 
+    /// <summary>The casts' scores before their tips in the live being booked, by cast.</summary>
+    [NonSerialized]
+    Dictionary<uint, ulong>? _baseScores;
+
     public ulong Of(uint eventId, uint castId) => _points.GetValueOrDefault(eventId)?.GetValueOrDefault(castId) ?? 0;
 
     void Add(uint eventId, uint castId, ulong points)
@@ -59,6 +63,42 @@ sealed class CastLiveScorePoints
                 continue;
             own.Add(row.EventId, cast.CastId, cast.Score);
             world.Add(row.EventId, cast.CastId, cast.Score);
+        }
+    }
+
+    [On]
+    static void Remember(LivePlayed live, Player player) =>
+        player.State<CastLiveScorePoints>()._baseScores = (live.Request.CastScores ?? []).ToDictionary(
+            cast => cast.CastId,
+            cast => cast.BaseScore
+        );
+
+    /// <summary>
+    /// Each event that counts the casts' scores is told, with the live's other points, what the live scored with each
+    /// of its casts that the event counts, in the order of the unit: before the tips and with them.
+    /// </summary>
+    [On(Last = true)]
+    static void Tell(Api.Live.Result.Response result, Player player)
+    {
+        var state = player.State<CastLiveScorePoints>();
+        var baseScores = state._baseScores ?? [];
+        state._baseScores = null;
+        foreach (var point in result.EventPoints ?? [])
+        {
+            var counted = CastsOf(point.EventId).Select(row => row.CastId).ToHashSet();
+            if (counted.Count == 0)
+                continue;
+            point.CastLiveScorePointInfoList =
+            [
+                .. (result.CastScores ?? [])
+                    .Where(cast => counted.Contains(cast.CastId))
+                    .Select(cast => new Api.Live.Result.CastLiveScorePointInfo
+                    {
+                        CastId = cast.CastId,
+                        BasePoint = (uint)Math.Min(uint.MaxValue, baseScores.GetValueOrDefault(cast.CastId)),
+                        RewardPoint = (uint)Math.Min(uint.MaxValue, cast.Score),
+                    }),
+            ];
         }
     }
 
