@@ -76,7 +76,8 @@ sealed class ShowdownKind : EventKind
         point.ShowdownEventInfo = new()
         {
             RoundId = round.RoundId,
-            TeamIndex = (uint)Array.FindIndex(teams, camp => camp.CampId == team),
+            // The side counts from 1: the result shows its banner for sides 1 and 2 only.
+            TeamIndex = (uint)Array.FindIndex(teams, camp => camp.CampId == team) + 1,
             TeamId = teams.First(camp => camp.CampId == team).CountTargetId,
             BaseRoundTeamPoint = point.BaseEventPoint,
             RewardRoundTeamPoint = point.RewardEventPoint,
