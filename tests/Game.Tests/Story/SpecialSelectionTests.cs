@@ -1,0 +1,88 @@
+using Dorvel.ADV;
+using Dorvel.ADV.Parser;
+using Zarvo.Story.Player.Selections;
+
+namespace Zarvo.Tests;
+
+public sealed class SpecialSelectionTests : StageTest
+{
+    ZarvoADVSelectManager Choices { get; }
+
+    public SpecialSelectionTests()
+    {
+        Choices = Scope.Project.Instantiate<ZarvoADVSelectManager>(Stage.Node);
+        Stage.Set(Choices);
+    }
+
+    string[] Labels() =>
+        [.. Choices.Node.GetAllInChildren<Label>().Select(label => label.Text).Where(text => text != "")];
+
+    /// <summary>The canon and IF marks are plaques of their own; an ordinary choice has none.</summary>
+    [Theory]
+    [InlineData("【IF】選ぶ", "選ぶ IF")]
+    [InlineData("【正史】A【正史】B", "AB 正史")]
+    [InlineData("【IF】【正史】x", "【正史】x IF")]
+    [InlineData("あ【正史】", "あ【正史】")]
+    [InlineData("【IF", "【IF")]
+    public void AChoiceThatBeginsWithAMarkIsDrawnWithItsPlaqueAndWithoutTheMark(string label, string shown)
+    {
+        Choices.Create(label, () => { });
+
+        Assert.Equal(shown.Split(' ').Order(), Labels().Order());
+    }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(9, true)]
+    public void NineOrMoreChoicesTurnInAReelThatKeepsTheirMarksAndGoesOnceOneIsTaken(int count, bool isReel)
+    {
+        var taken = -1;
+        Choices.ShowSelections([
+            .. Enumerable.Range(0, count).Select(index => ($"【IF】{index}", (Action)(() => taken = index))),
+        ]);
+        Host.Step();
+
+        var first = isReel ? "【IF】0" : "0";
+        Assert.Equal(isReel, Choices.Node.GetAllInChildren<ZarvoADVViewSelectButton>().Any());
+        Assert.Contains(first, Labels());
+        Choices
+            .Node.GetAllInChildren<Button>()
+            .First(button => button.Node.GetAllInChildren<Label>().Any(label => label.Text == first))
+            .Click();
+        Host.Step();
+
+        Assert.Equal(0, taken);
+        Assert.Empty(Choices.Node.GetAllInChildren<ZarvoADVViewSelectButton>());
+        Assert.Empty(Labels());
+    }
+
+    /// <summary>
+    /// A later branch of the same text takes the earlier one's button, in the earlier one's place; a key without a row
+    /// gives an empty button and an error. What stands before the first branch is no choice.
+    /// </summary>
+    [Fact]
+    public void ABlockOffersOneButtonPerSelectionTextInTheOrderTheTextsFirstCame()
+    {
+        ScenarioSpecialSelectionMaster.Supply(
+            row => row.Key,
+            new ScenarioSpecialSelectionMaster { Key = "x", SelectionText = "甲" },
+            new ScenarioSpecialSelectionMaster { Key = "z", SelectionText = "乙" },
+            new ScenarioSpecialSelectionMaster { Key = "y", SelectionText = "甲" }
+        );
+        ScenarioSpecialRewardMaster.Supply(row => (row.ScenarioId, row.SpecialRewardTypeId, row.ConditionValue1));
+        var block = (ZarvoADVCommandSetSpecialSelect)ADVCommandResolver.CreateCommandData("［@SetSpecialSelect：］");
+        block.SetNestedCommands([
+            .. new[] { "［音停止：］", "［@SpecialSelection：x］", "［音停止：］", "［@SpecialSelection：z］" }
+                .Concat(["［@SpecialSelection：y］", "［@SpecialSelection：w］"])
+                .Select(ADVCommandResolver.CreateCommandData),
+        ]);
+
+        var choosing = block.DoCommandAsync(Stage);
+        Host.Step();
+
+        Assert.False(choosing.IsCompleted);
+        Assert.Equal(["甲", "乙"], Labels());
+        Assert.Equal(3, Choices.Node.GetAllInChildren<Button>().Count(button => button.Node.Name == "Choice"));
+        Assert.Contains(Errors, error => error.Contains("ScenarioSpecialSelectionMasterが見つかりません　KEY：w"));
+    }
+}
