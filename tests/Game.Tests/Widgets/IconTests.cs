@@ -361,6 +361,41 @@ public sealed class IconTests : PopupTest
     }
 
     /// <summary>
+    /// Until its icon has come the badge shows nothing in the icon's place, then the icon alone; an icon asked for
+    /// earlier that comes later is dropped.
+    /// </summary>
+    [Fact]
+    public void AnEffectBadgeShowsNothingInTheIconsPlaceUntilItComes()
+    {
+        Server.Host.Step();
+        var badge = ResidentScenes.UserData.Instantiate<ItemEffectView>();
+        var (early, late) = (new TaskCompletionSource<Sprite>(), new TaskCompletionSource<Sprite>());
+        badge.ShowIcon(early.Task).Dispose();
+        badge.ShowIcon(late.Task);
+        var loading = Drawn();
+        Server.Host.Step();
+        Assert.Equal(loading, Drawn());
+        var picture = Texture.Solid(Color.White).Sprite;
+        late.SetResult(picture);
+        early.SetResult(Texture.Solid(Color.Gray).Sprite);
+        Server.Host.Step();
+        var shown = Drawn();
+
+        Assert.Empty(loading.Except(shown));
+        Assert.Same(picture, Assert.IsType<Image>(Assert.Single(shown.Except(loading))).Sprite);
+
+        List<Graphic> Drawn() =>
+            [
+                .. badge
+                    .Node.Descendants()
+                    .Where(node => node.Active)
+                    .Select(node => node.Get<Graphic>())
+                    .OfType<Graphic>()
+                    .Where(graphic => graphic.Enabled),
+            ];
+    }
+
+    /// <summary>
     /// The badge tells hours from the first whole hour up and minutes and seconds below it, and hides as soon as the
     /// time left is below a second, also for a timer that was never started.
     /// </summary>

@@ -1,4 +1,5 @@
 using Zarvo.ShopItem;
+using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Icons;
 
@@ -10,7 +11,7 @@ namespace Zarvo.Widgets.ShopEffects;
 /// </summary>
 sealed class ItemEffectView : View
 {
-    readonly TextureLoader _effectImage = New<TextureLoader>().Size(56);
+    readonly Image _effectImage = Picture().Size(56);
     readonly Label _text = Label(Font.Tag);
     readonly CompositeDisposable _timing = [];
     Button _tapTarget = null!;
@@ -24,16 +25,15 @@ sealed class ItemEffectView : View
         if (model is ShopItemHoodTowelModel { ActiveTarget: { } song })
         {
             _text.ShowOrHide($"×{song.RemainEffectCount}");
-            _effectImage.LoadTexture(
-                GoodsHelper.GetGoodsMiniIconTexturePath(model.ItemMaster, MusicMaster.Get(song.TargetId))
-            );
+            var path = GoodsHelper.GetGoodsMiniIconTexturePath(model.ItemMaster, MusicMaster.Get(song.TargetId));
+            ShowIcon(ZarvoAssetLoader.LoadSpriteAsync(path)).AddTo(_timing);
             return;
         }
         switch (model)
         {
             case ShopItemAccessoryModel accessory:
                 _text.ShowOrHide($"{accessory.RemainEffectCount}次");
-                LoadIcon(model.ItemMaster);
+                LoadIcon(model.ItemMaster).AddTo(_timing);
                 break;
             case ShopItemTimedModelBase timed:
                 SetViewWithTimer(model.ItemMaster, timed.TryGetRunningEffectTimer(out var timer) ? timer : null);
@@ -42,7 +42,7 @@ sealed class ItemEffectView : View
                 SetViewWithTimer(model.ItemMaster, buff.StartTimer().AddTo(_timing));
                 break;
             default:
-                LoadIcon(model.ItemMaster);
+                LoadIcon(model.ItemMaster).AddTo(_timing);
                 break;
         }
     }
@@ -52,12 +52,27 @@ sealed class ItemEffectView : View
     {
         if (timer is not null)
             Follow(timer);
-        LoadIcon(itemMaster);
+        LoadIcon(itemMaster).AddTo(_timing);
     }
 
-    /// <summary>The small picture of the item's kind, or the item's own.</summary>
-    public IDisposable LoadIcon(ItemMaster itemMaster) =>
-        _effectImage.LoadTexture(itemMaster.LoadMiniIconSpriteAsync());
+    /// <summary>The small picture of the item's kind, or the item's own; nothing shows in its place meanwhile.</summary>
+    /// <returns>Drops the picture when disposed before it has come.</returns>
+    public IDisposable LoadIcon(ItemMaster itemMaster) => ShowIcon(itemMaster.LoadMiniIconSpriteAsync());
+
+    internal IDisposable ShowIcon(Task<Sprite> load)
+    {
+        var request = new BooleanDisposable();
+        _effectImage.Enabled = false;
+        ShowAsync().Forget();
+        return request;
+
+        async Task ShowAsync()
+        {
+            var sprite = await load;
+            if (!request.IsDisposed && IsAlive)
+                (_effectImage.Sprite, _effectImage.Enabled) = (sprite, true);
+        }
+    }
 
     public void SetTimerText(TimeSpan timeSpan) => _text.ShowOrHide(ShopItemHelper.GetEffectTimeText(timeSpan));
 
