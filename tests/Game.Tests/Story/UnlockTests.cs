@@ -1,3 +1,4 @@
+using Zarvo.GameGuide;
 using Zarvo.Story.ForcedPlay;
 using Zarvo.Story.Progress;
 using Zarvo.Story.Triggers;
@@ -85,6 +86,75 @@ public sealed class UnlockTests : ProgressTest
         Assert.Equal(popups == "2/0" ? scenario : null, Triggers.GetUnlockPopupScenario());
         Assert.Equal(popups == "2/5" ? scenario : null, Triggers.GetEventPopupScenario(stage));
         Assert.Empty(queue);
+    }
+
+    /// <summary>
+    /// What an opened story leaves behind: a story that cannot be read yet only gets its record and marks,
+    /// and the guide holds back the popups and forced plays but nothing else.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 1, ScenarioMaster.UnlockActionType.Popup, "", "", "", false)]
+    [InlineData(true, true, 1, ScenarioMaster.UnlockActionType.Popup, "2", "OpenScenario/2/0", "", true)]
+    [InlineData(true, true, 1, ScenarioMaster.UnlockActionType.ForcePlay, "2", "OpenScenario/2/0", "", true)]
+    [InlineData(true, false, 2, ScenarioMaster.UnlockActionType.Popup, "2 2", "OpenScenario/2/0", "2/0 2/0", true)]
+    [InlineData(true, false, 2, ScenarioMaster.UnlockActionType.ForcePlay, "2 2", "OpenScenario/2/0", "forced 2", true)]
+    public void AnOpenedStoryIsRecordedAndMarkedWhetherOrNotItCanBeReadYet(
+        bool readable,
+        bool guide,
+        int times,
+        ScenarioMaster.UnlockActionType action,
+        string talks,
+        string forcePlayTriggers,
+        string queued,
+        bool introduced
+    )
+    {
+        var scenario = ScenarioMaster.Get(2);
+        (scenario.UnlockAction, scenario.EnableReadAt) = ((uint)action, readable ? Past : Future);
+        ScenarioTalkMaster.Supply(row => row.ScenarioId, new ScenarioTalkMaster { ScenarioId = 2 });
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.IntroductionScenarioId, Value = "2" }
+        );
+        Records.Update(new() { ScenarioId = 2, Read = true });
+        GameGuideStatus.IsInputBlocking = guide;
+        try
+        {
+            for (var i = 0; i < times; i++)
+                Get<OpenScenarioRegisterUseCase>().RegisterOpenScenarios([2]);
+        }
+        finally
+        {
+            GameGuideStatus.IsInputBlocking = false;
+        }
+
+        Assert.False(Records.FindByScenarioId(2)!.Read);
+        Assert.Equal(
+            [ScenarioTriggerType.ScenarioUnlock, ScenarioTriggerType.ScenarioState],
+            Get<IScenarioTriggerRepository>().GetMarkedTriggerTypes()
+        );
+        Assert.Equal(
+            talks,
+            string.Join(' ', Get<IScenarioTalkRepository>().GetTriggerTalkList().Select(talk => talk.ScenarioId))
+        );
+        Assert.Equal(
+            forcePlayTriggers,
+            string.Join(
+                ' ',
+                Get<IScenarioForcePlayTriggerRepository>()
+                    .Select(trigger => $"{trigger.Timing}/{trigger.TargetId}/{trigger.CondValue}")
+            )
+        );
+        Assert.Equal(
+            queued,
+            string.Join(
+                ' ',
+                Get<IScenarioPopupRepository>()
+                    .Select(popup => $"{popup.ScenarioId}/{popup.EventId}")
+                    .Concat(Get<IScenarioForcePlayListRepository>().Select(id => $"forced {id}"))
+            )
+        );
+        Assert.Equal(introduced, Get<IScenarioIntroductionFlagRepository>().Value);
     }
 
     [Fact]
