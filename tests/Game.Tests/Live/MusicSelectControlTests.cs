@@ -1,3 +1,4 @@
+using Model.Live;
 using Zarvo.Live;
 using Zarvo.Live.Achievements;
 using Zarvo.Live.MusicSelect.Events;
@@ -167,6 +168,43 @@ public sealed class MusicSelectControlTests : PopupTest
         Assert.All(
             Scenes.FindAll<Plaque>().Where(plaque => plaque.Node.IsActiveInTree),
             plaque => Assert.Equal((1f, 1f), (plaque.Node.Opacity, plaque.Node.Scale.X))
+        );
+    }
+
+    /// <summary>A song that lists a ladder twice shows the first of them, the one that a result's new steps go to.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ALadderListedTwiceShowsItsFirst(bool isFirstComplete, bool isSecondComplete)
+    {
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
+        LivePlayAchievementAllClearRewardMaster.Supply(
+            row => row.AchievementType,
+            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
+        );
+        LivePlayAchievementDefineMaster.Supply(
+            row => (row.AchievementType, row.Step),
+            new LivePlayAchievementDefineMaster { AchievementType = 1, Step = 1 }
+        );
+        var model = new PlayAchievementInfo
+        {
+            LiveMusicId = 1,
+            PlayAchievementDataList =
+            [
+                new() { PlayAchievementType = 1, IsClear = isFirstComplete },
+                new() { PlayAchievementType = 1, IsClear = isSecondComplete },
+            ],
+        }.TranslateViewModel();
+        var view = ResidentScenes.Current.Instantiate<LivePlayAchievementView>();
+
+        view.Initialize(model);
+        Settle();
+
+        Assert.Equal(
+            isFirstComplete,
+            Scenes.FindAll<Plaque>().Any(plaque => plaque.Node.IsActiveInTree && plaque.Text == "COMPLETE")
         );
     }
 

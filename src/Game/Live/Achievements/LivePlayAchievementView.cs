@@ -9,16 +9,20 @@ sealed class LivePlayAchievementView : View
     readonly Dictionary<LivePlayAchievementType, LivePlayAchievementTypeView> _typeViews =
         Enum.GetValues<LivePlayAchievementType>().ToDictionary(type => type, _ => New<LivePlayAchievementTypeView>());
 
-    /// <summary>Completes once the icons of the ladders' rewards are there.</summary>
+    /// <summary>
+    /// Completes once the icons of the ladders' rewards are there. A ladder that a song lists twice shows the first of
+    /// them, which is the one that a result's new steps go to.
+    /// </summary>
     public Task InitializeAsync(LivePlayAchievementViewModel viewModel)
     {
+        List<Task> loading = [];
         foreach (var (type, view) in _typeViews)
-            view.Active = viewModel.TypeModels.Any(model => model.PlayAchievementType == type);
-        return Task.WhenAll(
-            from model in viewModel.TypeModels
-            where _typeViews.ContainsKey(model.PlayAchievementType)
-            select _typeViews[model.PlayAchievementType].InitializeAsync(model)
-        );
+        {
+            var model = Array.Find(viewModel.TypeModels, model => model.PlayAchievementType == type);
+            if (view.Active = model is not null)
+                loading.Add(view.InitializeAsync(model!));
+        }
+        return Task.WhenAll(loading);
     }
 
     public void Initialize(LivePlayAchievementViewModel viewModel) => InitializeAsync(viewModel).Forget();
