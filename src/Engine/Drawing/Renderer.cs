@@ -61,6 +61,15 @@ public static class Renderer
     /// </summary>
     public static void DrawAhead(Graphic graphic) => Ahead.Enqueue(graphic);
 
+    static readonly Queue<(Node Node, Vector2 Scale)> AheadParts = [];
+
+    /// <summary>
+    /// The same for a part of the scene with all that it holds and its effects, laid out and drawn in its place as it
+    /// stands, though hidden, and scaled about its middle: for a part that first shows in the middle of a scene in a way
+    /// that it draws only so, such as a card narrowed to a sliver as it turns over.
+    /// </summary>
+    public static void DrawAhead(Node part, Vector2 scale) => AheadParts.Enqueue((part, scale));
+
     /// <summary>As before the first frame: a picture painted ahead takes the display's units until one is drawn.</summary>
     internal static void Reset() => (PixelsPerUnit, HasDrawn) = (1, false);
 
@@ -68,7 +77,7 @@ public static class Renderer
     public static void Draw(SKCanvas canvas)
     {
         (PixelsPerUnit, HasDrawn) = (Math.Abs(canvas.TotalMatrix.ScaleY), true);
-        if (Ahead.Count > 0)
+        if (Ahead.Count > 0 || AheadParts.Count > 0)
             DrawWaysAhead(canvas);
         ClearToGround(canvas);
         DrawLayers(canvas);
@@ -139,17 +148,31 @@ public static class Renderer
         // A graphic that has gone is let go, drawn or not; a capture, on the processor, leaves the others waiting.
         while (Ahead.TryPeek(out var first) && !first.IsAlive)
             Ahead.Dequeue();
-        if (Ahead.Count == 0 || canvas.Context is not GRContext context)
+        while (AheadParts.TryPeek(out var first) && !first.Node.IsAlive)
+            AheadParts.Dequeue();
+        if ((Ahead.Count == 0 && AheadParts.Count == 0) || canvas.Context is not GRContext context)
             return;
-        var graphic = Ahead.Dequeue();
         var screenToDevice = Scenes.Root.LocalToCanvas() * canvas.TotalMatrix.ToAffine();
         var display = SKRect.Create(Display.Width, Display.Height);
         canvas.Save();
         canvas.ClipRect(display);
-        canvas.SetMatrix((graphic.Node.CanvasToLocal() * graphic.Node.WorldMatrix * screenToDevice).ToSkia());
         try
         {
-            graphic.DrawWays(canvas, AheadPaint);
+            if (Ahead.TryDequeue(out var graphic))
+            {
+                canvas.SetMatrix((graphic.Node.CanvasToLocal() * graphic.Node.WorldMatrix * screenToDevice).ToSkia());
+                graphic.DrawWays(canvas, AheadPaint);
+            }
+            else
+            {
+                var (part, scale) = AheadParts.Dequeue();
+                part.RebuildLayout();
+                var middle = part.Rect.Center;
+                new Subtree(part).Draw(
+                    canvas,
+                    Matrix3x2.CreateScale(scale, middle) * part.WorldMatrix * screenToDevice
+                );
+            }
         }
         catch (Exception exception)
         {

@@ -192,19 +192,23 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         var loads = new Task<GachaGetAnimationView.Pictures>[_cards.Length];
         var previous = Task.CompletedTask;
         for (var index = 0; index < loads.Length; index++)
-            previous = loads[index] = LoadAfterAsync(previous, _cards[index]);
+            previous = loads[index] = LoadAfterAsync(previous, _cards[index], isFirst: index == 0);
         return loads;
     }
 
-    async Task<GachaGetAnimationView.Pictures> LoadAfterAsync(Task previous, GachaCardViewData data)
+    async Task<GachaGetAnimationView.Pictures> LoadAfterAsync(Task previous, GachaCardViewData data, bool isFirst)
     {
         // Once the card before has loaded, or failed to: its own opening tells of that.
         await Task.WhenAny(previous);
         var pictures = await GachaGetAnimationView.LoadAsync(data, DestroyToken);
         if (DestroyToken.IsCancellationRequested)
+        {
             pictures.Dispose();
-        else
-            _loaded.Add(pictures);
+            DestroyToken.ThrowIfCancellationRequested();
+        }
+        _loaded.Add(pictures);
+        if (isFirst)
+            _card.DrawTurnAhead(data, pictures);
         return pictures;
     }
 

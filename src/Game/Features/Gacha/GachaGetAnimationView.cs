@@ -20,6 +20,9 @@ sealed class GachaGetAnimationView : View
     const float BackGrowth = 1.12f;
     const float CardLift = 120;
     const double Turn = 0.5;
+
+    /// <summary>About the width of a card in the first frames of its turn, against its own.</summary>
+    const float TurnAheadWidth = 0.1f;
     const double PromotionStep = 0.9;
 
     /// <summary>How long a card stands at its end before a tap may close it.</summary>
@@ -196,6 +199,17 @@ sealed class GachaGetAnimationView : View
         await this.PlayClipUnlessSkippedAsync(Appear(), skip);
         foreach (var back in loaded.Promotions)
             await this.PlayClipUnlessSkippedAsync(Promote(back), skip);
+    }
+
+    /// <summary>
+    /// Draws a card out of sight as the first frames of its turn draw it, narrowed to a sliver: software GL compiles
+    /// that way of drawing a card at its first draw, which held up the turn of a draw's first card (about 25 ms of the
+    /// frame's thread).
+    /// </summary>
+    public void DrawTurnAhead(GachaCardViewData data, Pictures pictures)
+    {
+        _card.Show(data.Card.Card, pictures.Card);
+        Renderer.DrawAhead(_card.Node, new(TurnAheadWidth, 1));
     }
 
     /// <summary>Turns the card over to stand with its stars and its message.</summary>
