@@ -64,7 +64,11 @@ public abstract class Graphic : Component
     internal void Render(SKCanvas canvas, SKPaint paint, float opacity)
     {
         var color = Color.WithAlpha(Alpha * opacity);
-        if (FillAmount <= 0 || canvas.QuickReject(Bounds))
+        if (
+            FillAmount <= 0
+            || canvas.QuickReject(Bounds)
+            || FillAmount < 1 && IsSliver(canvas, Box, FillMethod, FillAmount)
+        )
             return;
 
         paint.Reset();
@@ -126,6 +130,21 @@ public abstract class Graphic : Component
     {
         _within?.Kept?.Dispose();
         _within = null;
+    }
+
+    /// <summary>
+    /// Whether the share of the box that a fill from a side draws is thinner than a pixel of the device. Such a sliver
+    /// would be drawn under a clip off the grid of pixels that GL cannot scissor, in a way of its own that software GL
+    /// compiles at its first draw (about 30 ms), as a bar's fill first shows or its track last does; it would show at
+    /// most a column of pixels, for a frame or two, so it is left out.
+    /// </summary>
+    internal static bool IsSliver(SKCanvas canvas, SKRect box, FillMethod method, float share)
+    {
+        if (method > FillMethod.FromTop)
+            return false;
+        var matrix = canvas.TotalMatrix;
+        var across = method <= FillMethod.FromRight ? new SKPoint(box.Width * share, 0) : new(0, box.Height * share);
+        return matrix.MapVector(across).Length < 1;
     }
 
     void ClipToFill(SKCanvas canvas)

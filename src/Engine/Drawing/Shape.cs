@@ -292,8 +292,14 @@ public class Shape : Graphic
                 rest.Top = box.Height * amount;
                 break;
         }
-        if (amount >= 1)
+        // A sliver of either is left out, as the fill leaves out its own.
+        if (amount >= 1 || IsSliver(canvas, box, filling.FillMethod, 1 - amount))
             return false;
+        if (IsSliver(canvas, box, filling.FillMethod, amount))
+        {
+            filling._under = null;
+            return true;
+        }
         canvas.ClipRect(rest);
         return true;
     }

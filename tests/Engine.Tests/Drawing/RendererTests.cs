@@ -503,6 +503,26 @@ public sealed class RendererTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.1f, 9, 'r')]
+    [InlineData(0.02f, 9, 'b')]
+    [InlineData(0.9f, 38, 'b')]
+    [InlineData(0.99f, 38, 'r')]
+    public void ASliverOfAFillOrOfItsTrackThinnerThanAPixelIsLeftOut(float amount, int x, char expected)
+    {
+        var fill = new Shape { Fill = Color.Red, FillAmount = amount };
+        var bar = Child(_stage, new(4, 6), new Shape { Fill = Color.Blue, Filling = fill });
+        bar.Size = new(30, 24);
+        bar.AddChild(new Node()).Add(fill);
+        using var picture = Renderer.Capture(_stage);
+        Assert.Equal(
+            expected,
+            picture.GetPixel(x, 20) is { R: > 0.5f } ? 'r'
+                : picture.GetPixel(x, 20) is { B: > 0.5f } ? 'b'
+                : '.'
+        );
+    }
+
+    [Theory]
     [InlineData(FillMethod.FromLeft, 0.37f, 1f, "rectangle", true)]
     [InlineData(FillMethod.FromRight, 0.37f, 0.6f, "rectangle", true)]
     [InlineData(FillMethod.FromBottom, 0.37f, 0.6f, "pill", true)]
