@@ -170,6 +170,37 @@ public sealed class DualBorderLineTests() : OwnServerTests("--seed", "3")
         Assert.Equal([2u, 1], DualBorderLineKind.TeamsOf(Dual, [1, 2, 3, 4, 5], new(2026, 5, 1)));
     }
 
+    /// <summary>
+    /// The result tells the border of the first team that the unit's casts stand for, with the player's points for it;
+    /// a border-line event without team borders tells none.
+    /// </summary>
+    [Fact]
+    public void ALiveTellsTheBorderOfTheFirstTeamThatItsCastsStandFor()
+    {
+        using var server = new TestServer(
+            ["--seed", "3"],
+            () =>
+                EventPointCommonCalculateMaster.Supply(
+                    row => (row.EventId, row.LiveMusicId),
+                    [
+                        .. EventPointCommonCalculateMaster.GetList(),
+                        new EventPointCommonCalculateMaster { EventId = Dual, ScoreDiv = 10 },
+                    ]
+                )
+        );
+        var player = TestClient.LoggedIn(server);
+        var first = player.PlayLive().EventPoints!;
+        var second = player.PlayLive().EventPoints!;
+
+        var (once, twice) = (
+            first.Single(point => point.EventId == Dual),
+            second.Single(point => point.EventId == Dual)
+        );
+        Assert.Equal((2u, once.RewardEventPoint), (once.TeamBorderPoint!.TeamId, once.TeamBorderPoint.Point));
+        Assert.Equal(once.RewardEventPoint + twice.RewardEventPoint, twice.TeamBorderPoint!.Point);
+        Assert.All(second.Where(point => point.EventId != Dual), point => Assert.Null(point.TeamBorderPoint));
+    }
+
     [Fact]
     public void ARewardThatItsConditionOpensIsGrantedOnceAndOneStillClosedIsNot()
     {

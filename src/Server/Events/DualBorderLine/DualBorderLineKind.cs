@@ -24,8 +24,16 @@ sealed class DualBorderLineKind : BorderLineKind
     {
         base.CountLive(point, play, live);
         var earned = (ulong)point.RewardEventPoint;
-        foreach (var teamId in TeamsOf(play.EventId, live.CastIds, TimeUtility.Now))
+        var teams = TeamsOf(play.EventId, live.CastIds, TimeUtility.Now);
+        foreach (var teamId in teams)
             play.Record.TeamPoints[teamId] = play.Record.TeamPoints.GetValueOrDefault(teamId) + earned;
+        // The result shows one team's border: that of the first team that the unit stands for.
+        if (teams is [var first, ..])
+            point.TeamBorderPoint = new()
+            {
+                TeamId = first,
+                Point = (uint)Math.Min(uint.MaxValue, play.Record.TeamPoints[first]),
+            };
         point.IsEventRewarded |= GrantConditional(play);
     }
 
