@@ -86,7 +86,11 @@ public sealed class MedleyTests() : OwnServerTests("--seed", "6")
     public void EachHalfRanksItsOwnPointsAndPaysOnceAtItsEndAndTheSecondRanksWithinTheBlock()
     {
         Top();
-        _player.PlayLive();
+        var firstLive = _player
+            .PlayLive()
+            .EventPoints!.Single(point => point.EventId == Medley)
+            .MedleyEventRankingInfo!;
+        Assert.Equal((500u, 500ul), (firstLive.RewardRankingPoint, firstLive.TotalRankingPoint));
         var first = Top().MedleyInfo!;
         Assert.Equal((1u, 500ul), (first.PeriodId, first.RankingPoint));
         var rewards = _player.Call(new Api.Event.Medley.RewardList.Request { EventId = Medley });
@@ -112,7 +116,12 @@ public sealed class MedleyTests() : OwnServerTests("--seed", "6")
 
         // The second half: a block, and a live counts for it alone.
         _server.Wait(60 * 60);
-        _player.PlayLive();
+        // The second half's live answers that half's points alone.
+        var secondLive = _player
+            .PlayLive()
+            .EventPoints!.Single(point => point.EventId == Medley)
+            .MedleyEventRankingInfo!;
+        Assert.Equal((500u, 500ul), (secondLive.RewardRankingPoint, secondLive.TotalRankingPoint));
         ranking = _player.Call(new Api.Event.Medley.Ranking.Request { EventId = Medley });
         Assert.Contains(ranking.SecondHalfBlockId, new uint[] { 1, 2 });
         rewards = _player.Call(new Api.Event.Medley.RewardList.Request { EventId = Medley });

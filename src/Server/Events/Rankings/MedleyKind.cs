@@ -38,8 +38,15 @@ sealed class MedleyKind : EventKind
     public override void CountLive(EventPoint point, EventPlay play, LiveOutcome live)
     {
         var period = PeriodOf(play.EventId);
-        if (period != Break)
-            play.Record.TermPoints[period] = HalfPoints(play, period) + point.RewardEventPoint;
+        if (period == Break)
+            return;
+        var total = play.Record.TermPoints[period] = HalfPoints(play, period) + point.RewardEventPoint;
+        point.MedleyEventRankingInfo = new()
+        {
+            BaseRankingPoint = point.BaseEventPoint,
+            RewardRankingPoint = point.RewardEventPoint,
+            TotalRankingPoint = total,
+        };
     }
 
     public override uint RankOf(EventPlay play) =>
