@@ -186,7 +186,12 @@ public sealed class MusicSelectControlTests : PopupTest
         );
         LivePlayAchievementDefineMaster.Supply(
             row => (row.AchievementType, row.Step),
-            new LivePlayAchievementDefineMaster { AchievementType = 1, Step = 1 }
+            new LivePlayAchievementDefineMaster
+            {
+                AchievementType = 1,
+                Step = 1,
+                ItemId = 99,
+            }
         );
         var model = new PlayAchievementInfo
         {
