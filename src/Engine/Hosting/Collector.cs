@@ -11,6 +11,9 @@ public static class Collector
 {
     static int _holds;
 
+    /// <summary>Whether the collections are held off now.</summary>
+    public static bool IsHolding => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
+
     /// <summary>
     /// From now until the hold is disposed, or until more has been allocated than allowed, nothing is collected. The
     /// memory allowed is reserved now but taken only as it is allocated. Where the runtime cannot hold off, the

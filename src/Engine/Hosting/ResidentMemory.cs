@@ -18,7 +18,16 @@ public static partial class ResidentMemory
     const double EverySeconds = 1;
     const double TrimEverySeconds = 5;
 
+    /// <summary>
+    /// The file pages that a frame may bring back before they are given back at once: a song's frames bring back up to
+    /// about 25 MB in a second, the compiles of a screen's first frames 30 to 70 MB in a few frames.
+    /// </summary>
+    const long MostGrown = 32L << 20;
+
     static readonly GivingBack Worker = new();
+
+    /// <summary>The resident pages of files and shared memory after the last giving back, in bytes.</summary>
+    static long _sharedAfter = long.MaxValue;
     static readonly byte[] Maps = new byte[1 << 20];
     static int _isQueued;
     static double _givenBackAt = double.NegativeInfinity;
@@ -64,9 +73,21 @@ public static partial class ResidentMemory
     public static void GiveBackNowAndThen()
     {
         var now = Time.UnscaledElapsed;
-        if (now - _givenBackAt >= EverySeconds || now < _givenBackAt)
+        if (now - _givenBackAt >= EverySeconds || now < _givenBackAt || HasGrown())
             Queue(trims: now - _trimmedAt >= TrimEverySeconds || now < _trimmedAt);
     }
+
+    /// <summary>
+    /// Whether the file pages have grown by more than <see cref="MostGrown"/> since they were last given back, as GL's
+    /// compiler brings its code back for each compile beside the code that the frames run: given back only every
+    /// second, the pages of several compiles and of a screen's first frames stood resident at once. Not before the
+    /// first screen, while the start brings its code, nor while a song plays, whose frames take back what it gives.
+    /// </summary>
+    static bool HasGrown() =>
+        OperatingSystem.IsLinux()
+        && Switches > 0
+        && !Collector.IsHolding
+        && SharedBytes() - Volatile.Read(ref _sharedAfter) > MostGrown;
 
     static void Queue(bool trims)
     {
@@ -112,6 +133,7 @@ public static partial class ResidentMemory
                     Madvise(start, bytes, DontNeed);
                 lines = end < 0 ? [] : lines[(end + 1)..];
             }
+            Volatile.Write(ref _sharedAfter, SharedBytes());
             if (trims)
                 TrimHeap();
         }
@@ -133,6 +155,27 @@ public static partial class ResidentMemory
         {
             _canTrim = false;
         }
+    }
+
+    /// <summary>The process's resident pages of files and of shared memory, in bytes, or 0 where the system does not say.</summary>
+    static unsafe long SharedBytes()
+    {
+        var file = Open("/proc/self/statm", ReadOnly);
+        if (file < 0)
+            return 0;
+        // "size resident shared text lib data dt", in pages.
+        var buffer = stackalloc byte[128];
+        var read = Read(file, buffer, 128);
+        Close(file);
+        var fields = new ReadOnlySpan<byte>(buffer, (int)Math.Max(read, 0));
+        for (var skipped = 0; skipped < 2; skipped++)
+        {
+            var space = fields.IndexOf((byte)' ');
+            if (space < 0)
+                return 0;
+            fields = fields[(space + 1)..];
+        }
+        return Utf8Parser.TryParse(fields, out long pages, out _) ? pages * Environment.SystemPageSize : 0;
     }
 
     /// <summary>Whole lines of the process's mappings, as many as the buffer holds.</summary>
