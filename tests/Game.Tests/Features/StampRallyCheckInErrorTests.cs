@@ -76,4 +76,30 @@ public sealed class StampRallyCheckInErrorTests : PopupTest
             Assert.Equal(chosen, await shown);
         }
     }
+
+    /// <summary>
+    /// A check-in refused as done already names the place from its table row; a place the table does not hold is a
+    /// fault in the tables, and the popup fails instead of naming nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(Square, "與「廣場」\n已連動完成")]
+    [InlineData(9u, null)]
+    public void TheAlreadyCheckedInPopupNamesThePlaceOfItsTableRow(uint locationId, string? text)
+    {
+        EmptyTables.Supply();
+        StampRallyLocationMaster.Supply(row => row.Id, new StampRallyLocationMaster { Id = Square, Name = "廣場" });
+        var popup = Server.Run(Get<PopupFactory<StampRallyCheckInErrorPopup>>().CreateAsync());
+
+        var shown = popup.ShowPopupAsync(Rally, locationId, StampRallyChechInErrorType.AlreadyCheckIn, false, false);
+        Settle();
+
+        if (text is null)
+        {
+            Assert.IsType<KeyNotFoundException>(shown.Exception?.InnerException);
+            return;
+        }
+        Assert.Contains(text, Texts);
+        Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
 }

@@ -136,9 +136,7 @@ sealed class StampRallyCheckInErrorPopup : ZarvoPopupContentBase
                 GetCommonValue.GetString(CommonValueType.UrlStampCheckInNotFoundHelp, "") ?? ""
             ),
             StampRallyChechInErrorType.AlreadyCheckIn => (
-                MessageDataType.StampRallyAlreadyCheckInPopupText.Get(
-                    StampRallyLocationMaster.GetOrDefault(locationId)?.Name ?? ""
-                ),
+                MessageDataType.StampRallyAlreadyCheckInPopupText.Get(StampRallyLocationMaster.Get(locationId).Name),
                 MessageDataType.StampRallyErrorAlreadyCheckInDetailText,
                 MessageDataType.StampRallyErrorAlreadyCheckInButtonText,
                 MessageDataType.PopupAlreadyCheckInHeaderText,
