@@ -209,6 +209,35 @@ public sealed class GameCornerTests
         Assert.Equal((1u, visited, count), (kept.Version, kept.StampRallyId, kept.ErrorCount));
     }
 
+    /// <summary>
+    /// A saved file read back as (version, rally, count): nil is no record, missing trailing elements stay 0, extra
+    /// ones are skipped, and a file of another shape is deleted and gives a fresh record.
+    /// </summary>
+    [Theory]
+    [InlineData(new byte[] { 0xc0 }, 0u, 0u, 0u, true)]
+    [InlineData(new byte[] { 0x92, 0x01, 0x0c }, 1u, 12u, 0u, true)]
+    [InlineData(new byte[] { 0x94, 0x01, 0x0c, 0x03, 0x05 }, 1u, 12u, 3u, true)]
+    [InlineData(new byte[] { 0x93, 0x01, 0xcd, 0x01, 0x2c, 0xcc, 0x80 }, 1u, 300u, 128u, true)]
+    [InlineData(new byte[] { 0x93, 0x01, 0xa1, 0x61, 0x03 }, 0u, 0u, 0u, false)]
+    [InlineData(new byte[0], 0u, 0u, 0u, false)]
+    public void TheFailedCheckInsFileReadsNilAsNoneAndMissingElementsAsZero(
+        byte[] bytes,
+        uint version,
+        uint rally,
+        uint count,
+        bool kept
+    )
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(StampRallyCheckInErrorSaveData.FilePath)!);
+        File.WriteAllBytes(StampRallyCheckInErrorSaveData.FilePath, bytes);
+
+        var read = StampRallyCheckInErrorSaveData.Load();
+
+        Assert.Equal((version, rally, count), (read.Version, read.StampRallyId, read.ErrorCount));
+        Assert.Equal(kept, StampRallyCheckInErrorSaveData.IsExist);
+        StampRallyCheckInErrorSaveData.Delete();
+    }
+
     [Fact]
     public void TheNavigationFollowsTheRallyInPriorityAndThenTableOrder()
     {

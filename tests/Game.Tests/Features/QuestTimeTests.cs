@@ -17,7 +17,9 @@ public sealed class QuestTimeTests : PopupTest
     [InlineData(24 * 3600 + 60, "還有1天")]
     [InlineData(24 * 3600, "還有24小時")]
     [InlineData(5 * 3600 + 60, "還有5小時")]
+    [InlineData(3600, "還有60分")]
     [InlineData(90, "還有1分")]
+    [InlineData(60, "1分鐘以內")]
     [InlineData(30, "1分鐘以內")]
     [InlineData(-600, "1分鐘以內")]
     [InlineData(80.0 * 365 * 24 * 3600, "還有29200天")]
@@ -28,6 +30,89 @@ public sealed class QuestTimeTests : PopupTest
         Settle();
         Assert.True(view.Active);
         Assert.Contains(text, Texts);
+    }
+
+    /// <summary>
+    /// A quest row offers its play button only while the quest is not cleared and it has both a link and a label, and
+    /// a tap sends the link; the challenge-point icon shows only for a reward that gives some. A row: points done of
+    /// 3, link, label, challenge points → play button shown, challenge-point icon shown.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, "/MoveTo/Live", "去公演", 0u, true, false)]
+    [InlineData(3u, "/MoveTo/Live", "去公演", 0u, false, false)]
+    [InlineData(5u, "/MoveTo/Live", "去公演", 0u, false, false)]
+    [InlineData(2u, "", "去公演", 0u, false, false)]
+    [InlineData(2u, "/MoveTo/Live", "", 0u, false, false)]
+    [InlineData(0u, "/MoveTo/Live", "去公演", 50u, true, true)]
+    public void AQuestRowPlaysOnlyWhileUnclearedWithALinkAndALabel(
+        uint done,
+        string link,
+        string label,
+        uint challengePoints,
+        bool play,
+        bool challenge
+    )
+    {
+        EmptyTables.Supply();
+        SupplyItem(10, ItemType.ReinforceMaterial);
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 10,
+                TypeId = (uint)ItemType.ReinforceMaterial,
+                ResourceName = "soda",
+            },
+            new ItemMaster
+            {
+                Id = 4101,
+                TypeId = (uint)ItemType.ExchangeTicket,
+                ResourceName = "soda",
+            }
+        );
+        QuestTypeMaster.Supply(row => row.QuestTypeId, new QuestTypeMaster { QuestTypeId = 0, ButtonText = label });
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = 1,
+                SpecialQuestScheduleId = 1,
+                ClearValue = 3,
+                Description = "完成3場公演",
+                ItemId = 10,
+                ItemType = (uint)ItemType.ReinforceMaterial,
+                ItemNum = 1,
+                ChallengePoint = challengePoints,
+                Action = link,
+            }
+        );
+        var row = ResidentScenes.Current.Instantiate<QuestListItemView>();
+        var routes = new List<string>();
+        row.OnPlay = routes.Add;
+        row.UpdateData(
+            new(
+                new SpecialQuestDataEntity(
+                    new Model.Quest.SpecialQuestData
+                    {
+                        SpecialQuestId = 1,
+                        QuestData = new() { TotalPoint = done },
+                    }
+                )
+            )
+        );
+        Settle();
+
+        var button = row.Node.Find("Play")!;
+        Assert.Equal(play, button.IsActiveInTree);
+        var icons = row.Node.GetAllInChildren<Zarvo.Widgets.Icons.CommonIconViewSelector>().ToList();
+        Assert.Equal(2, icons.Count);
+        Assert.Equal(challenge, icons[0].Node.IsActiveInTree);
+        Assert.True(icons[1].Node.IsActiveInTree);
+        if (play)
+        {
+            TapNode("Play");
+            Assert.Equal([link], routes);
+        }
     }
 
     /// <summary>
