@@ -5,7 +5,10 @@ public sealed class ShowdownTests
 {
     const uint Showdown = 71;
 
-    /// <summary>The player's side in the round is counted from 1, as the result's side banner reads it.</summary>
+    /// <summary>
+    /// The player's side in the round is counted from 1, as the result's side banner reads it; the live tells the round
+    /// reward it reached and the next one.
+    /// </summary>
     [Theory]
     [InlineData(1u, 1u)]
     [InlineData(2u, 2u)]
@@ -43,6 +46,24 @@ public sealed class ShowdownTests
                         },
                     ]
                 );
+                // Point rewards of the round at 100 and at a million: one live of 500 points reaches the first.
+                EventShowdownRewardMaster.Supply(
+                    row => row.Id,
+                    [
+                        .. new (uint Id, ulong Need, uint Item)[] { (7101, 100, 1), (7102, 1_000_000, 2) }.Select(
+                            reward => new EventShowdownRewardMaster
+                            {
+                                Id = reward.Id,
+                                EventId = Showdown,
+                                RewardType = (uint)EventShowdownRewardMaster.EnumRewardType.Point,
+                                NeedPoint = reward.Need,
+                                ItemId = reward.Item,
+                                ItemType = (uint)ItemType.FreeDia,
+                                ItemNumber = 10,
+                            }
+                        ),
+                    ]
+                );
                 EventCampMaster.Supply(
                     row => (row.EventId, row.CampId),
                     [
@@ -60,6 +81,11 @@ public sealed class ShowdownTests
         );
 
         var point = TestClient.LoggedIn(server).PlayLive().EventPoints!.Single(point => point.EventId == Showdown);
+        var info = point.ShowdownEventInfo!;
+        Assert.Equal(
+            (true, 1_000_000u, 2u),
+            (info.IsRoundTeamPointRewarded, info.NextRewardPoint, info.NextRewardItem!.ItemId)
+        );
         Assert.Equal(
             (1u, side, side),
             (point.ShowdownEventInfo!.RoundId, point.ShowdownEventInfo.TeamIndex, point.ShowdownEventInfo.TeamId)

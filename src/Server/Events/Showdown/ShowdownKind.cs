@@ -72,7 +72,9 @@ sealed class ShowdownKind : EventKind
             : 0;
         if (Rounds.Count(play, team, point.RewardEventPoint) is not { } round)
             return;
-        ShowdownRewards.GrantPoints(play, round, team, before);
+        var rewarded = ShowdownRewards.GrantPoints(play, round, team, before);
+        var total = play.Record.RoundPoints[round.RoundId * 100L + team];
+        var next = ShowdownRewards.NextPointReward(play.EventId, total);
         point.ShowdownEventInfo = new()
         {
             RoundId = round.RoundId,
@@ -81,7 +83,10 @@ sealed class ShowdownKind : EventKind
             TeamId = teams.First(camp => camp.CampId == team).CountTargetId,
             BaseRoundTeamPoint = point.BaseEventPoint,
             RewardRoundTeamPoint = point.RewardEventPoint,
-            TotalRoundTeamPoint = play.Record.RoundPoints[round.RoundId * 100L + team],
+            TotalRoundTeamPoint = total,
+            IsRoundTeamPointRewarded = rewarded,
+            NextRewardPoint = next is { } reward ? (uint)Math.Min(uint.MaxValue, reward.NeedPoint) : 0,
+            NextRewardItem = next?.Item,
             BoutPoint = point.RewardEventPoint,
             TotalBoutPoint = Rounds.BoutPoint(play, round, team, (uint)teams.Length, Salt),
         };

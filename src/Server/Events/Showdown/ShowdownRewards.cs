@@ -152,14 +152,18 @@ static class ShowdownRewards
     /// <summary>The point rewards that a live's points for a team reach in the round, each once for the round and team.</summary>
     /// <summary>The points of the next point reward of a team's round beyond the player's, or 0 when none is left.</summary>
     public static uint NextPoint(uint eventId, ulong own) =>
-        RowsOf(eventId, EventShowdownRewardMaster.EnumRewardType.Point)
-            .Select(row => row.NeedPoint)
-            .Where(need => need > own)
-            .Select(need => (uint)Math.Min(uint.MaxValue, need))
-            .DefaultIfEmpty(0u)
-            .Min();
+        NextPointReward(eventId, own) is { } next ? (uint)Math.Min(uint.MaxValue, next.NeedPoint) : 0;
 
-    public static void GrantPoints(EventPlay play, EventShowdownRoundMaster round, uint team, ulong before) =>
+    /// <summary>The point reward that a team's points in a round reach next, with its item; none past the last.</summary>
+    public static (ulong NeedPoint, ItemData Item)? NextPointReward(uint eventId, ulong own) =>
+        RowsOf(eventId, EventShowdownRewardMaster.EnumRewardType.Point)
+            .Where(row => row.NeedPoint > own)
+            .OrderBy(row => row.NeedPoint)
+            .Select(row => ((ulong, ItemData)?)(row.NeedPoint, ItemOf(row)))
+            .FirstOrDefault();
+
+    /// <summary>True when the points reached a reward.</summary>
+    public static bool GrantPoints(EventPlay play, EventShowdownRoundMaster round, uint team, ulong before) =>
         EventStandings.GrantCrossed(
             play,
             $"showdown/{round.RoundId}/{team}/point",
