@@ -1430,6 +1430,49 @@ public sealed class EventTableTests : TableFixture
         Assert.All(new[] { 1, 11, 12, 16, 17, 22 }, column => Assert.Null(written[column]));
     }
 
+    /// <summary>
+    /// A story mission row cut short after its cast ranking's column ends keeps no scenario, cast or points and no
+    /// text; a row of nothing but its id writes its text and lists as nil, and points past 32 bits in the long form.
+    /// </summary>
+    [Fact]
+    public void AStoryMissionRowCutShortKeepsItsDefaultsAndAnEmptyOneWritesNil()
+    {
+        var full = new EventScenarioMissionMaster
+        {
+            Id = 3,
+            OpenIds = [],
+            Description = "d",
+            ScenarioId = 9,
+            CastId = 9,
+            CastRankingPoint = (1ul << 32) + 5,
+        };
+        var bytes = MessagePackSerializer.Serialize(full);
+        Assert.True(Contains(bytes, [0xcf, 0, 0, 0, 1, 0, 0, 0, 5]));
+        Assert.Equal(
+            full.CastRankingPoint,
+            MessagePackSerializer.Deserialize<EventScenarioMissionMaster>(bytes).CastRankingPoint
+        );
+
+        var columns = MessagePackSerializer.Deserialize<object?[]>(bytes);
+        var cut = MessagePackSerializer.Deserialize<EventScenarioMissionMaster>(
+            MessagePackSerializer.Serialize(columns.Take(15).ToArray())
+        );
+        Assert.Equal(
+            (3u, 0u, 0u, 0ul, "d"),
+            (cut.Id, cut.ScenarioId, cut.CastId, cut.CastRankingPoint, cut.Description)
+        );
+        Assert.Equal((true, true), (cut.RevivalEventIds is null, cut.OpenIds is { Length: 0 }));
+        Assert.Null(
+            MessagePackSerializer.Deserialize<EventScenarioMissionMaster>(new byte[] { 0x91, 0x05 }).Description
+        );
+
+        var written = MessagePackSerializer.Deserialize<object?[]>(
+            MessagePackSerializer.Serialize(new EventScenarioMissionMaster())
+        );
+        Assert.Equal(18, written.Length);
+        Assert.All(new[] { 2, 7, 9 }, column => Assert.Null(written[column]));
+    }
+
     static byte[] BigEndian(uint value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
 
     static bool Contains(byte[] bytes, byte[] part) => bytes.AsSpan().IndexOf(part) >= 0;

@@ -160,12 +160,12 @@ sealed class EventTopMissionView : View
         var target = mission.GetGaugeViewMissionTargetValue();
         if (target == 0)
         {
-            _conditionText.Text = mission.Description;
+            _conditionText.Text = mission.Description ?? "";
             foreach (var view in _progressViewList)
                 view.Active = false;
             return;
         }
-        _conditionText.Text = MessageDataType.EventCurrentMission.Get(mission.Description.ToNonBreakingSpace());
+        _conditionText.Text = MessageDataType.EventCurrentMission.Get((mission.Description ?? "").ToNonBreakingSpace());
         foreach (var view in _progressViewList)
             view.Active = true;
         _progressGauge.Value = (float)(gaugeValue ?? currentValue) / target;

@@ -33,7 +33,7 @@ public sealed class EventScenarioMissionMaster : MasterBase<uint, EventScenarioM
     public uint MissionType { get; set; }
 
     [Key(9)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(10)]
     public uint TargetScore { get; set; }
