@@ -25,11 +25,11 @@ public sealed class FullComboMissionTests
             .. BuiltContent
                 .Rows<QuestDailyQuestMaster>()
                 .Where(row => row.QuestType == fullCombo)
-                .Select(r => r.Description),
+                .Select(r => r.Description ?? ""),
             .. BuiltContent
                 .Rows<QuestWeeklyQuestMaster>()
                 .Where(row => row.QuestType == fullCombo)
-                .Select(r => r.Description),
+                .Select(r => r.Description ?? ""),
             .. BuiltContent
                 .Rows<QuestSpecialQuestMaster>()
                 .Where(row => row.QuestType == fullCombo)

@@ -1,3 +1,5 @@
+using MessagePack;
+
 namespace Data.Tests;
 
 public sealed class MissionAndMiniGameTableTests : TableFixture
@@ -118,6 +120,40 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
         var type = new QuestTypeMaster { Action = "/{liveMusicId}/{rehearsalMusicId}/{liveMusicId}/{LiveMusicId}" };
         Assert.Equal("/0/70/0/{LiveMusicId}", type.GetAction([7]));
         Assert.Equal("/12/80/12/{LiveMusicId}", type.GetAction([8, 7]));
+    }
+
+    /// <summary>
+    /// A quest row or a quest kind that ends before its texts has none, and one without them writes nil there; a kind
+    /// without a link or a label gives an empty one.
+    /// </summary>
+    [Fact]
+    public void AQuestRowWithoutItsTextsHasNoneAndWritesNil()
+    {
+        static object?[] Written<T>(T row) =>
+            MessagePackSerializer.Deserialize<object?[]>(MessagePackSerializer.Serialize(row));
+
+        (object?[] Columns, int Count, int[] Texts)[] rows =
+        [
+            (Written(new QuestTypeMaster()), 4, [1, 2]),
+            (Written(new QuestDailyQuestMaster()), 13, [8]),
+            (Written(new QuestWeeklyQuestMaster()), 15, [10]),
+        ];
+        foreach (var (columns, count, texts) in rows)
+        {
+            Assert.Equal(count, columns.Length);
+            Assert.All(texts, column => Assert.Null(columns[column]));
+        }
+
+        byte[] idOnly = [0x91, 0x05];
+        var type = MessagePackSerializer.Deserialize<QuestTypeMaster>(idOnly);
+        Assert.Equal((5u, (string?)null, (string?)null), (type.QuestTypeId, type.Action, type.ButtonText));
+        Assert.Null(MessagePackSerializer.Deserialize<QuestDailyQuestMaster>(idOnly).Description);
+        Assert.Null(MessagePackSerializer.Deserialize<QuestWeeklyQuestMaster>(idOnly).Description);
+
+        QuestTypeMaster.Supply(row => row.QuestTypeId, type);
+        LiveMusicMaster.Supply(row => row.Id);
+        MusicMaster.Supply(row => row.Id);
+        Assert.Equal(("", ""), new QuestDailyQuestMaster { QuestType = 5 }.GetButtonData([]));
     }
 
     [Fact]

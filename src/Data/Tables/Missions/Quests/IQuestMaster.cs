@@ -13,7 +13,7 @@ public interface IQuestMaster
     uint ClearValue { get; }
 
     /// <summary>A template with placeholders for the goal and for the quest's song, cast and team.</summary>
-    string Description { get; }
+    string? Description { get; }
 
     /// <summary>The reward as it stands now.</summary>
     (ItemData Item, uint ChallengePoint) GetRewardData();

@@ -29,7 +29,7 @@ public sealed class QuestDailyQuestMaster : MasterBase<uint, QuestDailyQuestMast
     public uint DefaultChallengePoint { get; set; }
 
     [Key(8)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(9)]
     public bool IsMusicSpecified { get; set; }
@@ -59,6 +59,6 @@ public sealed class QuestDailyQuestMaster : MasterBase<uint, QuestDailyQuestMast
     public (string Action, string ButtonText) GetButtonData(IEnumerable<uint> musicIds)
     {
         var type = this.GetQuestTypeMaster();
-        return (type.GetAction(musicIds), type.ButtonText);
+        return (type.GetAction(musicIds), type.ButtonText ?? "");
     }
 }

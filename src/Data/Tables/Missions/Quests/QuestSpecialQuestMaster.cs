@@ -55,5 +55,5 @@ public sealed class QuestSpecialQuestMaster : MasterBase<uint, QuestSpecialQuest
         (new ItemData(ItemId, ItemType, ItemNum), ChallengePoint);
 
     public (string Action, string ButtonText) GetButtonData(IEnumerable<uint> musicIds) =>
-        (Action, this.GetQuestTypeMaster().ButtonText);
+        (Action, this.GetQuestTypeMaster().ButtonText ?? "");
 }

@@ -35,7 +35,7 @@ public sealed class QuestWeeklyQuestMaster : MasterBase<uint, QuestWeeklyQuestMa
     public uint RotationGroup { get; set; }
 
     [Key(10)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(11)]
     public uint WeeklyConditionId { get; set; }
@@ -65,6 +65,6 @@ public sealed class QuestWeeklyQuestMaster : MasterBase<uint, QuestWeeklyQuestMa
     public (string Action, string ButtonText) GetButtonData(IEnumerable<uint> musicIds)
     {
         var type = this.GetQuestTypeMaster();
-        return (type.GetAction(musicIds), type.ButtonText);
+        return (type.GetAction(musicIds), type.ButtonText ?? "");
     }
 }
