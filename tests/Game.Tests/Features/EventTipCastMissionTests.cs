@@ -2,6 +2,7 @@ using Dorvel.AssetManagement;
 using Model.Event.Mission;
 using Zarvo.Events.TalkMissions;
 using Zarvo.UserData.Naming;
+using Zarvo.Widgets.Animation;
 
 namespace Zarvo.Tests;
 
@@ -138,5 +139,18 @@ public sealed class EventTipCastMissionTests : NodeTest
 
         var backdrop = element.Node.Descendants().Select(node => node.Get<Image>()).OfType<Image>().First();
         Assert.Same(shown, backdrop.Sprite);
+    }
+
+    /// <summary>A mission's element rises into place as the list is drawn, after those above it.</summary>
+    [Fact]
+    public void AMissionRisesIntoPlaceAfterThoseAboveIt()
+    {
+        var element = Root.AddChild(New<EventTipCastMissionElement>());
+        Host.Step();
+        element.OnListUpdated(2);
+        Host.Advance(0.05);
+        Assert.Equal(0, element.Node.Opacity);
+        Host.Advance(0.05 + Motion.Rise(new Node()).Length + 0.1);
+        Assert.Equal(1, element.Node.Opacity);
     }
 }

@@ -7,6 +7,7 @@ using Zarvo.UserData.Assets;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Controls;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Events.TalkMissions;
 
@@ -230,7 +231,7 @@ sealed class EventTipCastMissionListView : View
 
 /// <summary>A cast's mission: the face on its team's backdrop, what to do, the tips so far and the way to its talk.</summary>
 sealed class EventTipCastMissionElement
-    : ListItemViewBase<EventTipCastMissionModel, Action<EventTipCastMissionListView.ClickEvent>>
+    : ListItemViewAnimation<EventTipCastMissionModel, Action<EventTipCastMissionListView.ClickEvent>>
 {
     readonly Label _castNameText = Label(Font.Strong);
     readonly Shape _castDecorationFrame = Box(Palette.Brass, Geometry.Rounded(Metrics.Radius)).Width(10);
