@@ -149,7 +149,6 @@ static class ShowdownRewards
     static string DayOf(EventPlay play, EventShowdownRoundMaster round) =>
         $"Day{Array.FindIndex(Rounds.Of(play.EventId), held => held.RoundId == round.RoundId) + 1}";
 
-    /// <summary>The point rewards that a live's points for a team reach in the round, each once for the round and team.</summary>
     /// <summary>The points of the next point reward of a team's round beyond the player's, or 0 when none is left.</summary>
     public static uint NextPoint(uint eventId, ulong own) =>
         NextPointReward(eventId, own) is { } next ? (uint)Math.Min(uint.MaxValue, next.NeedPoint) : 0;
@@ -162,7 +161,10 @@ static class ShowdownRewards
             .Select(row => ((ulong, ItemData)?)(row.NeedPoint, ItemOf(row)))
             .FirstOrDefault();
 
-    /// <summary>True when the points reached a reward.</summary>
+    /// <summary>
+    /// Grants the point rewards that a live's points for a team reach in the round, each once for the round and team;
+    /// true when they reached one.
+    /// </summary>
     public static bool GrantPoints(EventPlay play, EventShowdownRoundMaster round, uint team, ulong before) =>
         EventStandings.GrantCrossed(
             play,
