@@ -9,7 +9,13 @@ public sealed class DebugTools
 
     readonly Subject<uint> _playSpeedChanges = new();
 
+    /// <summary>
+    /// The switches of this run of the game. What a tool turns on stays on until the game quits, and a game started
+    /// after that, as a new process would, finds them all at their defaults.
+    /// </summary>
     public static DebugTools Current { get; set; } = new();
+
+    static DebugTools() => Runtime.Stopped += () => Current = new();
 
     /// <summary>One for each card position of a unit.</summary>
     public static uint[] OverrideAppealSkillIds { get; } = [1, 1, 1, 1, 1];

@@ -17,6 +17,22 @@ public sealed class DebugToolTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>
+    /// The live test turns on the score's trace, which writes a text for each note judged; a game started after the
+    /// one that opened it plays its lives without.
+    /// </summary>
+    [Fact]
+    public void AGameStartedAfterAnotherFindsThePanelsSwitchesAtTheirDefaults()
+    {
+        DebugTools.Current.LiveScoreDebug = true;
+        DebugTools.Current.SkillPointMultiplier = 3;
+
+        using var next = HeadlessHost.Start();
+
+        Assert.False(DebugTools.Current.LiveScoreDebug);
+        Assert.Equal(1, DebugTools.Current.SkillPointMultiplier);
+    }
+
     [Theory]
     [InlineData(1_600_000L, 2_400_000L, 0L, 3, 0f, 0f, 0.02f, "2", "2", "0", "0.00", "0.000s (1/0 fps)", "50.0")]
     [InlineData(
