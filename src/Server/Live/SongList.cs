@@ -10,8 +10,18 @@ static class SongList
     /// <summary>The lock that wants a standard member anywhere in the unit. A live that announces a lock has it on its centre.</summary>
     const uint CastInUnit = 1;
 
+    /// <summary>
+    /// A song is the player's in its period: without a lock for everyone, with one for whoever holds any unlock item
+    /// whose row unlocks it. The item that the song's row names opens it only when that item's row unlocks it too.
+    /// </summary>
     public static bool Owns(this Player player, MusicMaster music) =>
-        !music.IsNeedUnlock || player.Count(ItemType.UnlockMusic, music.NeedUnlockMusicItemId) > 0;
+        music.IsValid
+        && (
+            !music.IsNeedUnlock
+            || UnlockMusicItemMaster
+                .GetList()
+                .Any(item => item.UnlockMusicId == music.Id && player.Count(ItemType.UnlockMusic, item.Id) > 0)
+        );
 
     /// <summary>A chart that is not open from the start opens with a full combo on the difficulty below it.</summary>
     public static bool CanPlay(this Player player, LiveStageMaster stage)

@@ -184,6 +184,67 @@ public sealed class PlayerStateTests : StoreTest
         Assert.False(songs.IsPlayable(5));
     }
 
+    /// <summary>
+    /// Song 2's row names item 20, and items 20 and 21 unlock it; song 3's row names item 30, which unlocks no song;
+    /// item 40 unlocks song 4, whose period is over. Song 1 needs no item.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[0], new uint[] { 1 })]
+    [InlineData(new uint[] { 20 }, new uint[] { 1, 2 })]
+    [InlineData(new uint[] { 21 }, new uint[] { 1, 2 })]
+    [InlineData(new uint[] { 20, 21 }, new uint[] { 1, 2 })]
+    [InlineData(new uint[] { 30 }, new uint[] { 1 })]
+    [InlineData(new uint[] { 40 }, new uint[] { 1 })]
+    public void ASongIsPlayableWithAnyHeldItemThatUnlocksItInItsPeriod(uint[] held, uint[] playable)
+    {
+        var (open, close) = (TimeUtility.Now.AddDays(-1), TimeUtility.Now.AddDays(1));
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                Order = 1,
+                OpenAt = open,
+                EndAt = close,
+            },
+            new MusicMaster
+            {
+                Id = 2,
+                Order = 2,
+                OpenAt = open,
+                EndAt = close,
+                NeedUnlockMusicItemId = 20,
+            },
+            new MusicMaster
+            {
+                Id = 3,
+                Order = 3,
+                OpenAt = open,
+                EndAt = close,
+                NeedUnlockMusicItemId = 30,
+            },
+            new MusicMaster
+            {
+                Id = 4,
+                Order = 4,
+                OpenAt = open,
+                EndAt = open,
+                NeedUnlockMusicItemId = 40,
+            }
+        );
+        UnlockMusicItemMaster.Supply(
+            row => row.Id,
+            new UnlockMusicItemMaster { Id = 20, UnlockMusicId = 2 },
+            new UnlockMusicItemMaster { Id = 21, UnlockMusicId = 2 },
+            new UnlockMusicItemMaster { Id = 30 },
+            new UnlockMusicItemMaster { Id = 40, UnlockMusicId = 4 }
+        );
+        var songs = Get<IUserMusicRepository>();
+        songs.UpdateBy(held);
+
+        Assert.Equal(playable, songs.GetPlayableMusicMasterList().Select(song => song.Id));
+    }
+
     [Fact]
     public void ACoverSharesItsSongsProficiencyAndAnUnreportedSongStartsFromTheTables()
     {
