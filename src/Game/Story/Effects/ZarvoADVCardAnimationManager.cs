@@ -31,7 +31,7 @@ sealed class ZarvoADVCardAnimationView : View
     /// <summary>Covers the screen and lays the new card out under the cover.</summary>
     public async Task InitializeAsync(string imagePath, Vector2 from, CancellationToken token)
     {
-        await _cover.FadeTo(1, FadeDuration).FinishAsync(token);
+        await EndAsync(_cover.FadeTo(1, FadeDuration), token);
         _object.Active = true;
         _underCardImage.Sprite = _upperCardImage.Sprite = await ADVAssetLoader.LoadAsync<Sprite>(imagePath);
         _upperCardImage.Scaled(UpperImageStartScale).Node.Position = _defaultUpperImagePosition + from;
@@ -42,18 +42,33 @@ sealed class ZarvoADVCardAnimationView : View
     /// <summary>The glide, the pause, and the fade of the close-up into the whole card.</summary>
     public async Task PlayAsync(Vector2 from, Vector2 to, float duration, CancellationToken token)
     {
-        await _upperCardImage
-            .MoveTo(_upperCardImage.Node.Position + to - from, duration * MoveDuration, Ease.InOutQuad)
-            .FinishAsync(token);
+        await EndAsync(
+            _upperCardImage.MoveTo(_upperCardImage.Node.Position + to - from, duration * MoveDuration, Ease.InOutQuad),
+            token
+        );
         await Frame.Delay(WaitMillSeconds / 1000.0, token);
         await Task.WhenAll(
-            _upperCardImage.FadeTo(0, FadeDuration, Ease.InSine).FinishAsync(token),
-            _underCardImage.ScaleTo(1, ZoomDuration, Ease.OutSine).FinishAsync(token)
+            EndAsync(_upperCardImage.FadeTo(0, FadeDuration, Ease.InSine), token),
+            EndAsync(_underCardImage.ScaleTo(1, ZoomDuration, Ease.OutSine), token)
         );
     }
 
     public Task CoverFadeAsync(float endValue, float duration, CancellationToken token) =>
-        _cover.FadeTo(endValue, duration).FinishAsync(token);
+        EndAsync(_cover.FadeTo(endValue, duration), token);
+
+    /// <summary>
+    /// A cut while a tween runs shows its end and goes on; a tween begun after the cut shows its end and stops the
+    /// sequence, so that a card begun under the cut is never loaded.
+    /// </summary>
+    static async Task EndAsync(Tween tween, CancellationToken token)
+    {
+        if (token.IsCancellationRequested)
+        {
+            tween.Complete();
+            token.ThrowIfCancellationRequested();
+        }
+        await tween.FinishAsync(token);
+    }
 
     /// <summary>The end picture at once: the whole card, nothing over it.</summary>
     public void CompleteView()

@@ -423,13 +423,41 @@ public sealed class StagingTests : StageTest
     }
 
     [Fact]
-    public void ACardUnderEffectCutShowsItsPictureAtOnce()
+    public void ACardThatStartsUnderEffectCutShowsNoNewPicture()
     {
         ADVPlayParams.Instance.EffectCutMode.Value = true;
         var showing = Begin("カード演出：x、カード：Cards/a、From：100:0、To：-100:0");
         Host.Step();
 
         Assert.True(showing.IsCompletedSuccessfully);
-        Assert.Single(LayersOf(Stage.Require<ZarvoADVCardAnimationManager>()));
+        var manager = Stage.Require<ZarvoADVCardAnimationManager>();
+        Assert.Empty(LayersOf(manager));
+        Assert.All(manager.Node.GetAllInChildren<Image>(), image => Assert.Null(image.Sprite));
+    }
+
+    [Theory]
+    [InlineData("100:0", 100, 0)]
+    [InlineData("1.5:-2.25", 1.5, -2.25)]
+    [InlineData("1:2:3", 0, 0)]
+    [InlineData("7", 0, 0)]
+    [InlineData("1\uFF1A2", 0, 0)]
+    public void ACardStartsAtItsOffsetWrittenAsTwoNumbersJoinedByAColon(string from, float x, float y)
+    {
+        var upper = Stage.Require<ZarvoADVCardAnimationManager>().Node.GetAllInChildren<Image>().ElementAt(1);
+        var resting = upper.Node.Position;
+        _ = Begin(
+            $"カード演出：x、カード：Cards/a、From：{System.Text.RegularExpressions.Regex.Unescape(from)}、To：0:0"
+        );
+        Host.Advance(1);
+        Assert.Equal(resting + new Vector2(x, y), upper.Node.Position);
+    }
+
+    [Fact]
+    public void ACardWhoseOffsetIsNoNumberFailsBeforeAnythingShows()
+    {
+        var showing = Begin("カード演出：x、カード：Cards/a、From：a:1、To：0:0");
+        Host.Step();
+        Assert.True(showing.IsFaulted);
+        Assert.Empty(LayersOf(Stage.Require<ZarvoADVCardAnimationManager>()));
     }
 }
