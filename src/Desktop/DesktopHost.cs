@@ -92,6 +92,7 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
         window.Present();
         _isPictureDrawn = false;
         Presented?.Invoke();
+        window.GiveBackUnused();
     }
 
     public bool OpenBrowser(Uri address)

@@ -116,10 +116,14 @@ sealed unsafe class Window : IDisposable
     {
         Render(drawScreen);
         Present();
+        GiveBackUnused();
     }
 
     /// <summary>Shows the picture that <see cref="Render"/> drew.</summary>
     public void Present() => _surface.Present();
+
+    /// <inheritdoc cref="IWindowSurface.GiveBackUnused"/>
+    public void GiveBackUnused() => _surface.GiveBackUnused();
 
     /// <summary>Draws the next picture, which shows at <see cref="Present"/>.</summary>
     /// <param name="drawScreen">Draws in the display's units, as <see cref="Renderer.Draw"/> does.</param>

@@ -151,6 +151,11 @@ sealed unsafe class GlSurface : IWindowSurface
         Skia.Flush();
         SDL_GL_SwapWindow(_window);
         _presentTicks = Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <inheritdoc cref="IWindowSurface.GiveBackUnused"/>
+    public void GiveBackUnused()
+    {
         // The layers that the screens left behind drew in would otherwise wait out their two seconds beside the new
         // screen's first frames, where GL compiles its programs and the memory peaks.
         if (_switches != ResidentMemory.Switches)

@@ -14,6 +14,12 @@ interface IWindowSurface : IDisposable
     void Present();
 
     /// <summary>
+    /// Gives back what the pictures no longer use, after the picture has been shown and before the next frame begins,
+    /// so that it lies in the frame's spare time rather than between the swap and the moment the picture counts as shown.
+    /// </summary>
+    void GiveBackUnused() { }
+
+    /// <summary>
     /// Draws the pictures out of sight, on a thread of its own, so that the window's first draws of the same kinds find
     /// what GL compiled for them; it takes them over. Null where there is nothing to gain.
     /// </summary>
