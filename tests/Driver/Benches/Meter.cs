@@ -117,9 +117,12 @@ sealed class Meter(HeadlessHost host)
     /// its wait for the workers' jobs and its picture in ms, then what it spent of the processor, and after "up" the
     /// pictures that it uploaded to GL and their kilobytes, and after "decoded" the pictures decoded on any thread and
     /// their thousands of pixels, and after "jit" the methods compiled on the frame's thread and their milliseconds,
-    /// where there were any.
+    /// where there were any. Set to "shaded", it also tells after "shaded" the thousands of pixels that GL shades for the
+    /// frame's picture, overdraw included, from a second drawing of it that is not timed.
     /// </summary>
     static readonly bool TellsFrames = Environment.GetEnvironmentVariable("BENCH_COUNTED_FRAMES") is not null;
+
+    static readonly bool TellsShaded = Environment.GetEnvironmentVariable("BENCH_COUNTED_FRAMES") == "shaded";
 
     public void Step()
     {
@@ -178,9 +181,13 @@ sealed class Meter(HeadlessHost host)
                 var decodedTold = (Decoded.SoFar - decoded) is { Pictures: > 0 } pictures
                     ? FormattableString.Invariant($" decoded {pictures.Pictures}/{pictures.Pixels >> 10}")
                     : "";
+                var shadedTold =
+                    TellsShaded && _window.ShadedPixels() is { } shaded
+                        ? FormattableString.Invariant($" shaded {shaded >> 10}")
+                        : "";
                 Console.Error.WriteLine(
                     FormattableString.Invariant(
-                        $"  frame {_frames.Count} {updateMs - waitMs:0.0}+{waitMs:0.0}|{drawMs:0.0} cpu {updated.ThreadMs:0.0}+{spent.ThreadMs - updated.ThreadMs:0.0}/{spent.ProcessMs:0.0}{uploadsTold}{decodedTold}{compiledTold}"
+                        $"  frame {_frames.Count} {updateMs - waitMs:0.0}+{waitMs:0.0}|{drawMs:0.0} cpu {updated.ThreadMs:0.0}+{spent.ThreadMs - updated.ThreadMs:0.0}/{spent.ProcessMs:0.0}{uploadsTold}{decodedTold}{compiledTold}{shadedTold}"
                     )
                 );
             }

@@ -1016,6 +1016,25 @@ public sealed class RendererTests : IDisposable
         Assert.Equal("..rr ..rr ..rr ..rr", Picture());
     }
 
+    [Fact]
+    public void WhatAnOpaqueCoverHidesIsLeftUnpaintedAndShowsWhereTheCoverDoesNot()
+    {
+        var behind = _stage.AddChild(new Node { Size = new(40) });
+        behind.Add(new Shape { Fill = Color.Red });
+        var cover = _stage.AddChild(new Node { Size = new(40) });
+        behind.Add(new Occluded { By = cover, Inset = new(0.25f, 0.25f) });
+        // The cover draws nothing here, so the hole shows; an opaque one would hide it.
+        Assert.Equal("rrrr r..r r..r rrrr", Picture());
+        var blue = cover.Add(new Shape { Fill = Color.Blue });
+        Assert.Equal("bbbb bbbb bbbb bbbb", Picture());
+
+        blue.Enabled = false;
+        cover.Opacity = 0.5f;
+        Assert.Equal("rrrr rrrr rrrr rrrr", Picture());
+        (cover.Opacity, cover.Active) = (1, false);
+        Assert.Equal("rrrr rrrr rrrr rrrr", Picture());
+    }
+
     Color Pixel(int x, int y)
     {
         using var picture = Renderer.Capture(_stage);

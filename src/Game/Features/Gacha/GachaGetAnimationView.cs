@@ -42,6 +42,13 @@ sealed class GachaGetAnimationView : View
     readonly CastCardView _card = New<CastCardView>();
     readonly Shape _halo = Glow(Palette.Lamp).Size(1600).At(Anchor.Center, 0, CardLift);
     readonly Shape _flash = Box(Palette.Lamp);
+
+    /// <summary>The halo and the art's glow leave unpainted what the card's own art hides.</summary>
+    readonly Occluded _haloBehind = new() { Inset = CardCorners };
+    readonly Occluded _glowBehind = new() { Inset = CardCorners };
+
+    /// <summary>A card's art fills its box but for the cut corners, which reach this far down its sides.</summary>
+    static readonly Vector2 CardCorners = new(0, 0.037f);
     readonly Label _rankUp = Label(Font.Display, "RANK UP!").Outlined().Centered().At(Anchor.Center, 0, 760);
     readonly Plaque _new = Plaque("NEW", Palette.Rose, Font.Heading).At(Anchor.Center, -290, 640);
     readonly StarRow _stars = Stars(size: 64).At(Anchor.Center, 0, -480);
@@ -191,6 +198,8 @@ sealed class GachaGetAnimationView : View
         await loaded.PrepareAsync();
         _back.Sprite = loaded.Back;
         _card.Show(card, loaded.Card);
+        // A card whose art is missing shows through.
+        _haloBehind.By = _glowBehind.By = loaded.Card.Art == AssetNotFoundLoader.Sprite ? null : _card.Node;
         _blurred?.Dispose();
         _blurred = loaded.Glow;
         _cardImage.Sprite = _blurred is null ? null : new Sprite(_blurred);
@@ -232,8 +241,11 @@ sealed class GachaGetAnimationView : View
 
     protected override Node Build() =>
         Stack(
-            _halo,
-            _cardImage.Size(CardWidth * 1.45f, CardWidth * 2).At(Anchor.Center, 0, CardLift + 190),
+            _halo.Carrying(_haloBehind),
+            _cardImage
+                .Size(CardWidth * 1.45f, CardWidth * 2)
+                .At(Anchor.Center, 0, CardLift + 190)
+                .Carrying(_glowBehind),
             _back.Size(BackWidth, CardWidth * 1.2f).At(Anchor.Center, 0, CardLift),
             _card.Size(CardWidth, CardWidth / CastCardView.AspectRatio).At(Anchor.Center, 0, CardLift),
             _stars,
