@@ -328,6 +328,35 @@ public sealed class LiveToolTests : IDisposable
         Assert.True(model.CanPlay);
     }
 
+    /// <summary>
+    /// The troupe and both guests are offered whether or not they have a card; a play of a cast without one fails and
+    /// ends its run. A run keeps play in sight, only locked, beside Stop.
+    /// </summary>
+    [Fact]
+    public void TheCutInTestOffersEveryGuestWithOrWithoutACardAndKeepsPlayInSightWhilePlaying()
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new uint[] { 102, 101 }.Select(id => new CastMaster { Id = id, FamilyId = 1 })
+        );
+        CardMaster.Supply(row => row.ID, [new CardMaster { ID = 5, CastId = 101 }]);
+        using var model = new Tools.LiveDebug.AppealSkillCutInTestModel();
+
+        Assert.Equal([101u, 102], model.CastIds);
+
+        var view = New<Tools.LiveDebug.AppealSkillCutInTestView>();
+        var close = Scenes.Root.AddChild(new Node()).Add(new Button());
+        view.Initialize(model, close);
+        model.EnablePlay = false;
+        view.OnPlaying(true, model);
+        var play = view.Node.Find("Play")!;
+        Assert.True(play.Active);
+        Assert.False(play.Get<Button>()!.Interactable);
+        Assert.True(view.Node.Find("Stop")!.Active);
+        Assert.False(close.Interactable);
+    }
+
     [Theory]
     [InlineData(false, false, false, 0.33f, 0.33f, 0.33f)]
     [InlineData(true, true, true, 0.33f, 0.33f, 0.33f)]

@@ -209,7 +209,6 @@ sealed class AppealSkillCutInTestView : View
         )
             button.Interactable = !isPlay;
         _stopButton.Node.Active = _cutInModalImage.Node.Active = isPlay;
-        _playButton.Node.Active = !isPlay;
         _previewIsRepeatText.Node.Active = isPlay && model.IsRepeat;
         _previewIsPlayInOrderText.Node.Active = isPlay && model.IsPlayInOrder;
         _closeButton.Interactable = !isPlay;

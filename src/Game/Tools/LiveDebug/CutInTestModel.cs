@@ -49,9 +49,8 @@ sealed class AppealSkillCutInTestModel : IDisposable
                 .GetEnableList()
                 .Where(cast => cast.FamilyId == TroupeFamilyId)
                 .Concat(GuestCastIds.Select(CastMaster.Get))
+                // A cast without a card is offered too: its play fails for want of a picture and ends the run.
                 .Select(cast => cast.Id)
-                // A cast without a card has no picture for a cut-in.
-                .Where(id => CutInTestPopup.CreateDummyCardEntity(id) is not null)
                 .Order(),
         ];
         var evolutions = CardEvolutionMaster.GetList().ToArray();
