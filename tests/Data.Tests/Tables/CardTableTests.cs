@@ -139,7 +139,7 @@ public sealed class CardTableTests : TuningFixture
     {
         SetCommonValues((CommonValueType.DateChangeHour, "5"));
         PotentialSkillMaster.Supply(
-            row => (row.Id, row.StartAt, row.Index),
+            row => (row.Id, row.StartAt ?? "", row.Index),
             new() { Name = "default" },
             new()
             {

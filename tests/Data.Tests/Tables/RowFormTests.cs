@@ -391,8 +391,8 @@ public sealed class RowFormTests : TableFixture, IDisposable
                 ActBonusValue = -200,
             }
         );
-        // Fifteen columns; the bonus follows the id, the type, two texts and three absent lists.
-        Assert.Equal(new byte[] { 0x9f, 1, 0, 0xa0, 0xa0, 0xc0, 0xc0, 0xc0, 0xff }, bytes[..9]);
+        // Fifteen columns; the bonus follows the id, the type, two absent texts and three absent lists.
+        Assert.Equal(new byte[] { 0x9f, 1, 0, 0xc0, 0xc0, 0xc0, 0xc0, 0xc0, 0xff }, bytes[..9]);
         var back = MessagePackSerializer.Deserialize<SupportSkillMaster>(bytes);
         Assert.Equal((-1, -200), (back.BonusValue, back.ActBonusValue));
 
@@ -412,6 +412,35 @@ public sealed class RowFormTests : TableFixture, IDisposable
         File.WriteAllBytes($"{_folder}/{nameof(PotentialSkillMaster)}.msgpack", buffer.WrittenSpan.ToArray());
         MasterLoader.ClearCacheAll();
         Assert.Equal([1u, 10u], PotentialSkillMaster.GetList().Select(row => row.Id).Order());
+    }
+
+    /// <summary>
+    /// A skill row that ends before its texts has none, and a new row without them writes nil in their places: the
+    /// constructor sets no column.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(SupportSkillMaster), 15, new[] { 2, 3 })]
+    [InlineData(typeof(PotentialSkillMaster), 16, new[] { 1, 3, 12, 13 })]
+    [InlineData(typeof(DualAppealSkillMaster), 5, new[] { 3 })]
+    [InlineData(typeof(EchoSkillCategoryMaster), 3, new[] { 1 })]
+    [InlineData(typeof(SkillCategoryMaster), 2, new[] { 1 })]
+    public void ASkillRowWithoutItsTextsHasNoneAndWritesNil(Type table, int columns, int[] texts)
+    {
+        var written = MessagePackSerializer.Deserialize<object?[]>(
+            MessagePackSerializer.Serialize(table, Activator.CreateInstance(table))
+        );
+        Assert.Equal(columns, written.Length);
+        Assert.All(texts, column => Assert.Null(written[column]));
+
+        var idOnly = MessagePackSerializer.Serialize(new object[] { 1u });
+        var read = MessagePackSerializer.Deserialize(table, idOnly)!;
+        var properties = table
+            .GetProperties()
+            .Where(property => property.GetCustomAttributes(typeof(KeyAttribute), false).Length > 0)
+            .ToDictionary(property =>
+                ((KeyAttribute)property.GetCustomAttributes(typeof(KeyAttribute), false)[0]).IntKey!.Value
+            );
+        Assert.All(texts, column => Assert.Null(properties[column].GetValue(read)));
     }
 
     /// <summary>Team rows read by place: a schedule of five columns has no ranked casts, and the list kept under 99 is the other teams'.</summary>

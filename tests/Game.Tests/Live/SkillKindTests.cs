@@ -301,7 +301,7 @@ public sealed class SkillKindTests : SkillTest
         SupplySkills([]);
         CostumeMaster.Supply(row => row.Id);
         PotentialSkillMaster.Supply(
-            row => (row.Id, row.StartAt, row.Index),
+            row => (row.Id, row.StartAt ?? "", row.Index),
             Potential(PotentialSkillType.SelfBonus, 0),
             Potential(type, 1)
         );
@@ -336,7 +336,7 @@ public sealed class SkillKindTests : SkillTest
             Fire();
             Play();
             PotentialSkillMaster.Supply(
-                row => (row.Id, row.StartAt, row.Index),
+                row => (row.Id, row.StartAt ?? "", row.Index),
                 Potential(PotentialSkillType.SelfBonus, 0),
                 Potential((PotentialSkillType)9, 1)
             );
@@ -383,7 +383,7 @@ public sealed class SkillKindTests : SkillTest
     {
         SupplySkills([]);
         PotentialSkillMaster.Supply(
-            row => (row.Id, row.StartAt, row.Index),
+            row => (row.Id, row.StartAt ?? "", row.Index),
             Potential(PotentialSkillType.PositionBonus, 0, position)
         );
         var music = new MusicModel();

@@ -44,7 +44,7 @@ public sealed class SkillLinkTests : IDisposable
     internal void CardsWhoseSkillsWorkTogetherLightUpInTurn(string costumeGroups, string dualTargets, string expected)
     {
         PotentialSkillMaster.Supply(
-            row => (row.Id, row.StartAt, row.Index),
+            row => (row.Id, row.StartAt ?? "", row.Index),
             costumeGroups
                 .Select((key, slot) => (key, slot))
                 .Where(entry => entry.key != '0')
@@ -105,7 +105,7 @@ public sealed class SkillLinkTests : IDisposable
         try
         {
             PotentialSkillMaster.Supply(
-                row => (row.Id, row.StartAt, row.Index),
+                row => (row.Id, row.StartAt ?? "", row.Index),
                 Enumerable
                     .Range(1, 2)
                     .SelectMany(id =>

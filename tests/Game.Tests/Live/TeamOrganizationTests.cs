@@ -209,7 +209,7 @@ public sealed class TeamOrganizationTests : StoreTest
     {
         var (kind, id) = (target.Split(' ')[0], uint.Parse(target.Split(' ')[1]));
         PotentialSkillMaster.Supply(
-            row => (row.Id, row.StartAt, row.Index),
+            row => (row.Id, row.StartAt ?? "", row.Index),
             new PotentialSkillMaster
             {
                 Id = 1,

@@ -1074,7 +1074,7 @@ public sealed class UnitChoiceTests : StoreTest
             DualIds = 200;
         MusicGameAutoModeMaster.Supply(row => row.Proficiency, new MusicGameAutoModeMaster { Proficiency = 100 });
         PotentialSkillMaster.Supply(
-            row => (row.Id, row.StartAt, row.Index),
+            row => (row.Id, row.StartAt ?? "", row.Index),
             groups
                 .Index()
                 .Where(group => group.Item != '-')

@@ -37,7 +37,13 @@ static class PotentialSkills
 
     public static PotentialSkillMaster Of(Card card, uint grade, int boost = 1)
     {
-        var row = new PotentialSkillMaster { Id = CardRows.SkillId(card, grade), Name = card.Title };
+        var row = new PotentialSkillMaster
+        {
+            Id = CardRows.SkillId(card, grade),
+            Name = card.Title,
+            StartAt = "",
+            EndAt = "",
+        };
         if (card.Cast is not { } cast)
             return Raise(row, SelfBonus, 0, "沒有效果。");
 

@@ -12,7 +12,7 @@ public sealed class DualAppealSkillMaster : MasterBase<uint, DualAppealSkillMast
     public uint TargetSkillId { get; set; }
 
     [Key(3)]
-    public string VoiceSheetName { get; set; } = "";
+    public string? VoiceSheetName { get; set; }
 
     /// <summary>One is picked at random each time.</summary>
     [Key(4)]

@@ -8,7 +8,7 @@ public sealed class EchoSkillCategoryMaster : MasterBase<uint, EchoSkillCategory
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>Milliseconds.</summary>
     [Key(2)]

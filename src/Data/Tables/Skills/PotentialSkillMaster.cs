@@ -11,14 +11,14 @@ public sealed class PotentialSkillMaster : MasterBase<(uint Id, string StartAt, 
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>A <see cref="PotentialSkillType"/>.</summary>
     [Key(2)]
     public uint TypeId { get; set; }
 
     [Key(3)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(4)]
     public uint[]? TargetMusicIds { get; set; }
@@ -45,13 +45,13 @@ public sealed class PotentialSkillMaster : MasterBase<(uint Id, string StartAt, 
     [Key(11)]
     public int ActBonusValue { get; set; }
 
-    /// <summary>The version's first day as year/month/day, with wildcards; empty marks the default version.</summary>
+    /// <summary>The version's first day as year/month/day, with wildcards; empty or none marks the default version.</summary>
     [Key(12)]
-    public string StartAt { get; set; } = "";
+    public string? StartAt { get; set; }
 
-    /// <summary>The version's last day; empty for no end.</summary>
+    /// <summary>The version's last day; empty or none for no end.</summary>
     [Key(13)]
-    public string EndAt { get; set; } = "";
+    public string? EndAt { get; set; }
 
     [Key(14)]
     public uint Index { get; set; }
@@ -69,14 +69,17 @@ public sealed class PotentialSkillMaster : MasterBase<(uint Id, string StartAt, 
         var time = TimeUtility.MasterDateTimeToLocalUnixTime(dateTime);
         var dateChangeHour = GetCommonValue.GetInt(CommonValueType.DateChangeHour, 0);
         var version =
-            rows.FirstOrDefault(row => row.StartAt != "" && row.IsInTerm(time, dateChangeHour))?.StartAt ?? "";
-        return [.. rows.Where(row => row.StartAt == version).OrderBy(row => row.Index)];
+            rows.FirstOrDefault(row =>
+                !string.IsNullOrEmpty(row.StartAt) && row.IsInTerm(time, dateChangeHour)
+            )?.StartAt
+            ?? "";
+        return [.. rows.Where(row => (row.StartAt ?? "") == version).OrderBy(row => row.Index)];
     }
 
     public string GetTermFrom(int dateChangeHour) => $"{StartAt} {dateChangeHour:D2}:00:00";
 
     public string GetTermTo(int dateChangeHour) =>
-        EndAt == "" ? "2099/12/31 23:59:59" : $"{EndAt} {dateChangeHour:D2}:00:00";
+        string.IsNullOrEmpty(EndAt) ? "2099/12/31 23:59:59" : $"{EndAt} {dateChangeHour:D2}:00:00";
 
     public PotentialSkillIconType GetSkillIconType() =>
         (PotentialSkillType)TypeId switch

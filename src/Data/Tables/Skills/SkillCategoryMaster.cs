@@ -6,5 +6,5 @@ public sealed class SkillCategoryMaster : MasterBase<uint, SkillCategoryMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 }

@@ -12,10 +12,10 @@ public sealed class SupportSkillMaster : MasterBase<uint, SupportSkillMaster>
     public uint TypeId { get; set; }
 
     [Key(2)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(3)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(4)]
     public uint[]? TargetMusicIds { get; set; }

@@ -32,10 +32,10 @@ sealed class LiveSkillVoiceManager : IDisposable
         AudioUtility.GetAssetPath(GetEchoCueSheetName(invoker, echo));
 
     public static string GetDualAssetPath(DualAppealSkillMaster master) =>
-        AudioUtility.GetAssetPath(OnDemand(master.VoiceSheetName));
+        AudioUtility.GetAssetPath(OnDemand(master.VoiceSheetName ?? ""));
 
     public static string GetEnemyAssetPath(LiveEnemyVoiceMaster master) =>
-        AudioUtility.GetAssetPath(OnDemand(master.VoiceSheetName));
+        AudioUtility.GetAssetPath(OnDemand(master.VoiceSheetName ?? ""));
 
     public async Task InitializeAsync(
         IReadOnlyList<SkillVoiceCard> cards,
@@ -60,11 +60,11 @@ sealed class LiveSkillVoiceManager : IDisposable
         _echoPlayerCaches.RegisterAsync((invokerCastId, echoCastId), GetEchoCueSheetName(invokerCastId, echoCastId));
 
     public Task RegisterDualCacheAsync(DualAppealSkillMaster master) =>
-        _dualPlayerCaches.RegisterAsync(master.SkillId, OnDemand(master.VoiceSheetName));
+        _dualPlayerCaches.RegisterAsync(master.SkillId, OnDemand(master.VoiceSheetName ?? ""));
 
     public async Task RegisterEnemyCacheAsync(LiveEnemyVoiceMaster master)
     {
-        if (await _enemyPlayerCaches.RegisterAsync(master.EnemyId, OnDemand(master.VoiceSheetName)))
+        if (await _enemyPlayerCaches.RegisterAsync(master.EnemyId, OnDemand(master.VoiceSheetName ?? "")))
             _enemyCueNames.TryAdd(master.EnemyId, master.VoiceName);
     }
 

@@ -322,7 +322,7 @@ sealed class DebugChartTestPopup : ZarvoPopupContentBase
             .. _proficiencies.Select(level => level.ToString(CultureInfo.InvariantCulture)),
         ];
         _supportSkills = [.. SupportSkillMaster.GetList().Where(IsOffered)];
-        _supportSkillDropdown.Options = [.. _supportSkills.Select(skill => skill.Description)];
+        _supportSkillDropdown.Options = [.. _supportSkills.Select(skill => skill.Description ?? "")];
         _heroinLevelInputField.Text = ResidentScenes
             .UserData.Resolve<IUserDataRepository>()
             .UserData.Level.ToString(CultureInfo.InvariantCulture);

@@ -33,7 +33,7 @@ sealed class CutInBand(CutInRole role, bool isLarge) : View
 
     public void Fill(SkillCutInParameter parameter)
     {
-        _category.Text = SkillCategoryMaster.Get((uint)parameter.SkillCategory).Name;
+        _category.Text = SkillCategoryMaster.Get((uint)parameter.SkillCategory).Name ?? "";
         (_figure.Sprite, _name.Text) = (parameter.Sprite, parameter.EngName);
         _ground.Color = role == CutInRole.Enemy ? Palette.Rose * Palette.Mist : parameter.Color;
     }

@@ -41,7 +41,7 @@ class InternalPotentialSkillModel(PotentialSkillMaster master, string name) : IP
     public PotentialSkillMaster Master => master;
     public uint Id => master.Id;
     public string Name => name;
-    public string Description => master.Description;
+    public string Description => master.Description ?? "";
     public SkillIndex SkillIndex => new(master.Index);
     public PotentialSkillType PotentialSkillType => (PotentialSkillType)master.TypeId;
     public IReadOnlyList<uint> TargetCostumeIds => master.TargetCostumeIds ?? [];
