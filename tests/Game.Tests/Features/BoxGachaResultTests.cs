@@ -83,4 +83,36 @@ public sealed class BoxGachaResultTests : PopupTest
         Assert.True(opening.IsCompletedSuccessfully);
         Assert.Equal(10, Opened);
     }
+
+    /// <summary>
+    /// The repeat draw is offered while the box drawn from had a next one, never after a draw from the last box, and
+    /// not where the option would draw nothing: a box without copies, or a gacha whose draw costs nothing, which the
+    /// server refuses.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 3u, 10u, true)]
+    [InlineData(true, 0u, 10u, false)]
+    [InlineData(true, 3u, 0u, false)]
+    [InlineData(false, 3u, 10u, false)]
+    public void TheRepeatDrawIsOfferedWhileTheBoxHadANextOneAndItDrawsSomething(
+        bool hasNextBox,
+        uint costPerDraw,
+        uint copiesLeft,
+        bool isOffered
+    )
+    {
+        var info = new BoxGachaInfoData(
+            new BoxGachaMaster { Id = 1, CostItemNum = costPerDraw },
+            boxCount: 2,
+            defaultLotteryCount: 10,
+            currentRemainExecCount: copiesLeft,
+            costItemNumber: 30,
+            hasNextBox
+        );
+        var view = Scope.Project.Instantiate<BoxGachaResultView>(Scenes.Persistent.Root);
+        view.Initialize(new(info, new(copiesLeft, 1, [], [])));
+        Server.Host.Step();
+
+        Assert.Equal(isOffered, view.Node.Find("DrawAgain")!.Active);
+    }
 }

@@ -2415,6 +2415,48 @@ public sealed class RehearsalTests : StoreTest
         bool shown
     ) => Assert.Equal(shown, ProficiencyUpPresenter.IsShowTabBadge(isAnyEndLesson, tab));
 
+    /// <summary>
+    /// Each tab's header, help name and background from the server's picture name, blurred or not; a value outside the
+    /// two tabs fails all three lookups.
+    /// </summary>
+    [Theory]
+    [InlineData(ProficiencyUpType.Rehearsal, "彩排準備 REHEARSAL", "RehearsalPreparation", "Background/hall_blur")]
+    [InlineData(ProficiencyUpType.Lesson, "第2訓練場 LESSON", "Lesson", "Background/studio_blur")]
+    public void EachTabHasItsHeaderHelpAndBackground(ProficiencyUpType tab, string header, string name, string path)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.RehearsalBgResourceName, Value = "hall" },
+            new CommonValueMaster { Id = (uint)CommonValueType.LessonBgResourceName, Value = "studio" }
+        );
+        var (title, english) = ProficiencyUpHelper.GetSceneHeader(tab);
+
+        Assert.Equal(
+            (header, name, path, path[..^5]),
+            (
+                $"{title} {english}",
+                ProficiencyUpHelper.GetSceneName(tab),
+                ProficiencyUpHelper.GetBackgroundResourcePath(tab, isBlur: true),
+                ProficiencyUpHelper.GetBackgroundResourcePath(tab, isBlur: false)
+            )
+        );
+        Assert.Equal(
+            "type",
+            Assert
+                .Throws<ArgumentOutOfRangeException>(() => ProficiencyUpHelper.GetSceneHeader((ProficiencyUpType)2))
+                .ParamName
+        );
+        Assert.Equal(
+            "type",
+            Assert
+                .Throws<ArgumentOutOfRangeException>(() => ProficiencyUpHelper.GetSceneName((ProficiencyUpType)2))
+                .ParamName
+        );
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            ProficiencyUpHelper.GetBackgroundResourcePath((ProficiencyUpType)2, true)
+        );
+    }
+
     /// <summary>The hub's music fades both ways, where the shared preview player only fades out.</summary>
     [Fact]
     public void TheHubsMusicFadesInAndOutOverHalfASecond()
