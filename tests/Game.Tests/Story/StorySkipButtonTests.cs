@@ -1,0 +1,44 @@
+using Dorvel.ADV;
+using Zarvo.Story.Player;
+using Zarvo.Story.Player.Messages;
+
+namespace Zarvo.Tests;
+
+/// <summary>The skip button over a playing story.</summary>
+public sealed class StorySkipButtonTests : PopupTest
+{
+    /// <summary>Skipping turns effect cutting off as it starts; either way it turns automatic reading off.</summary>
+    [Theory]
+    [InlineData(false, false, true, false)]
+    [InlineData(false, true, true, false)]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, false, false, false)]
+    public void TheSkipButtonTurnsAutoOffAndEffectCuttingOffOnlyAsSkippingStarts(
+        bool skipping,
+        bool cutting,
+        bool skippingAfter,
+        bool cuttingAfter
+    )
+    {
+        var parent = new Node();
+        Scenes.Persistent.Root.AddChild(parent);
+        var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
+        Settle();
+        using var playParams = ADVPlayParams.CreateTemp();
+        var manager = starter.Node.GetInChildren<ZarvoADVMessageManager>()!;
+        Assert.True(manager.InitializeAsync().IsCompletedSuccessfully);
+        playParams.SkipMode.Value = skipping;
+        playParams.EffectCutMode.Value = cutting;
+        manager.IsAutoOn.Value = true;
+        for (var node = manager.ButtonView; node is not null; node = node.Parent)
+            node.Active = true;
+
+        TapNode("StorySkip");
+
+        Assert.Equal(
+            (skippingAfter, cuttingAfter, false),
+            (playParams.IsSkipMode, playParams.IsEffectCutMode, manager.IsAutoOn.Value)
+        );
+        parent.Destroy();
+    }
+}
