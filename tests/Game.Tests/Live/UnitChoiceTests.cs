@@ -944,6 +944,27 @@ public sealed class UnitChoiceTests : StoreTest
         }
     }
 
+    [Theory]
+    [InlineData(0, "全部")]
+    [InlineData(1, "Da")]
+    [InlineData(2, "Vo")]
+    [InlineData(3, "Ac")]
+    [InlineData(4, "Da、Ac")]
+    [InlineData(5, "Da、Vo、Ac")]
+    [InlineData(6, "初期應援能量條")]
+    [InlineData(7, "應援能量條上升量")]
+    [InlineData(8, "機會值")]
+    [InlineData(9, "籌碼")]
+    [InlineData(10, "應援幣")]
+    [InlineData(11, "樂曲熟練度")]
+    [InlineData(12, "Vo、Ac")]
+    [InlineData(13, "Da、Vo")]
+    [InlineData(99, "其他")]
+    [InlineData(14, "")]
+    [InlineData(-1, "")]
+    public void TheSupportFilterButtonNamesEachKindOfSkill(int type, string name) =>
+        Assert.Equal(name, ((SupportSkillFilterType)type).GetViewName());
+
     [Fact]
     public void EachSongKeepsItsOwnSupportFilter()
     {
