@@ -852,6 +852,26 @@ public sealed class RehearsalTests : StoreTest
     /// A level gauge fills once for each level gained and names each level on its way; at the highest level it shows
     /// its mark, and the light at the end of its bar is out once it has stopped.
     /// </summary>
+    /// <summary>The gain counts up from "+0" in whole numbers, each number shown once, and ends on the gain.</summary>
+    [Theory]
+    [InlineData(0u, new[] { "+0" })]
+    [InlineData(3u, new[] { "+0", "+1", "+2", "+3" })]
+    public async Task AGainCountsUpInWholeNumbers(uint point, string[] shown)
+    {
+        var view = Scope.Project.Instantiate<RehearsalStatusUpTextAnimationView>(Scenes.Persistent.Root);
+        var label = view.Node.Get<Label>()!;
+        var seen = new List<string>();
+        var counting = view.ShowAsync(point);
+        for (var frame = 0; frame < 90 && !counting.IsCompleted; frame++)
+        {
+            Host.Step();
+            if (seen.LastOrDefault() != label.Text)
+                seen.Add(label.Text);
+        }
+        await counting;
+        Assert.Equal(shown, seen);
+    }
+
     [Theory]
     [InlineData(2u, 0.5f, 4u, 0.25f, new uint[] { 3, 4 }, false)]
     [InlineData(9u, 0.5f, 10u, 1f, new uint[] { 10 }, true)]
