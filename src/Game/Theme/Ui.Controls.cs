@@ -186,7 +186,8 @@ static partial class Ui
         var height = Math.Min(dropdown.Options.Count, mostVisible) * (Metrics.Touch + Gap.S) + Gap.L;
         var list = Scroll(Column(Gap.S, Each(choices)));
         var hidden = Math.Max(0, dropdown.Options.Count - mostVisible);
-        list.Position = Math.Min(dropdown.Value, hidden) * (Metrics.Touch + Gap.S);
+        // One option's height for each option above the chosen one, as far as the content reaches.
+        list.Position = Math.Min(dropdown.Value * Metrics.Touch, hidden * (Metrics.Touch + Gap.S));
         return Plate().Pad(Gap.M).With(list).Height(height);
     }
 }

@@ -793,6 +793,33 @@ public sealed class ControlTests : IDisposable
         Assert.All(texts, text => Assert.Equal(("<b>昇順</b>", 30f, true), (text.Text, text.FontSize, text.RichText)));
     }
 
+    /// <summary>
+    /// An opened list is scrolled by the height of one option for each option above the chosen one, as far as its
+    /// content reaches; a list that is not taller than its view stays at its top.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 0, 0f)]
+    [InlineData(20, 2, 176f)]
+    [InlineData(20, 13, 1144f)]
+    [InlineData(20, 19, 1200f)]
+    [InlineData(3, 2, 0f)]
+    public void AnOpenedDropdownScrollsToItsChoice(int count, int chosen, float position)
+    {
+        var dropdown = Dropdown([.. Enumerable.Range(1, count).Select(i => $"{i}")]);
+        dropdown.Value = chosen;
+        Scenes.Persistent.Root.AddChild(dropdown.Opener.Node.At(Anchor.Top, 0, 200));
+        _host.Step();
+        dropdown.Opener.Click();
+        _host.Step(2);
+
+        var list = Scenes
+            .Find("DropdownList")!
+            .Descendants()
+            .Select(node => node.Get<ScrollView>())
+            .OfType<ScrollView>();
+        Assert.Equal(position, list.Single().Position);
+    }
+
     T Show<T>(T view)
         where T : View
     {
