@@ -53,6 +53,36 @@ static class WarmUp
     /// </summary>
     static readonly Type[] ListOverClass = [typeof(ListItemViewBase<object, object>), typeof(object), typeof(object)];
 
+    /// <summary>
+    /// R3's observers and the operators that the screens chain most, by name, as most are its own: its image holds them
+    /// over classes and over the values that it uses itself, and each screen's first subscriptions over a number or a
+    /// flag compiled them.
+    /// </summary>
+    static readonly string[] Reactives =
+    [
+        "Observer`1",
+        "Observable`1",
+        "AnonymousObserver`1",
+        "ReactiveProperty`1",
+        "Subject`1",
+        "Skip`1",
+        "Where`1",
+        "Take`1",
+        "Merge`1",
+    ];
+
+    static readonly Type[] ReactiveValues = [typeof(int), typeof(uint), typeof(bool)];
+
+    /// <summary>The projections that the screens make most of those values, and of R3's Unit, which they merge too.</summary>
+    static readonly Type[][] ReactiveProjections =
+    [
+        [typeof(Unit), typeof(int)],
+        [typeof(Unit), typeof(uint)],
+        [typeof(Unit), typeof(bool)],
+        [typeof(int), typeof(bool)],
+        [typeof(uint), typeof(bool)],
+    ];
+
     public static Thread Start()
     {
         var thread = new Thread(Run)
@@ -74,12 +104,16 @@ static class WarmUp
         MasterLoader.PrepareReading(typeof(CardMaster).Assembly);
         // The lists whose views take no context share the code of a list over R3's Unit, which the images lack.
         foreach (var list in ListsOverUnit)
-        foreach (var part in (Type[])[list, .. list.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)])
-            if (part.IsGenericTypeDefinition && part.GetGenericArguments().Length == ListOverUnit.Length)
-            {
-                Precompiler.CompileInstance(part.MakeGenericType(ListOverUnit));
-                Precompiler.CompileInstance(part.MakeGenericType(ListOverClass));
-            }
+        {
+            CompileWithParts(list, ListOverUnit);
+            CompileWithParts(list, ListOverClass);
+        }
+        foreach (var reactive in Reactives)
+        foreach (var value in ReactiveValues)
+            CompileWithParts(Reactive(reactive), [value]);
+        CompileWithParts(Reactive("Merge`1"), [typeof(Unit)]);
+        foreach (var projection in ReactiveProjections)
+            CompileWithParts(Reactive("Select`2"), projection);
         foreach (var landmark in Landmarks)
             Dorvel.FieldJson.PrepareSlots(landmark.Assembly);
         foreach (var type in Landmarks.SelectMany(landmark => landmark.Assembly.GetTypes()))
@@ -101,5 +135,19 @@ static class WarmUp
         foreach (var type in typeof(WarmUp).Assembly.GetTypes())
             if (type.Namespace is { } space && SharedParts.Any(part => space == part || space.StartsWith(part + '.')))
                 Precompiler.CompileAsyncBoxes(type);
+    }
+
+    static Type? Reactive(string name) => typeof(Observable<>).Assembly.GetType("R3." + name);
+
+    /// <summary>The instance of generic code over the arguments, with its nested types that take the same ones.</summary>
+    static void CompileWithParts(Type? definition, Type[] arguments)
+    {
+        if (definition is null)
+            return;
+        foreach (
+            var part in (Type[])[definition, .. definition.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)]
+        )
+            if (part.IsGenericTypeDefinition && part.GetGenericArguments().Length == arguments.Length)
+                Precompiler.CompileInstance(part.MakeGenericType(arguments));
     }
 }
