@@ -127,24 +127,33 @@ sealed class ChallengeSheetModel
     {
         var sheetId = ChallengeEventSheetDefineMaster.Get(rows[0].SheetDefineId).SheetId;
         SheetResource = ChallengeEventSheetResourceMaster.Get(sheetId).ResourceName;
-        (uint StageId, bool IsRewarded)[] rewarded =
-        [
-            .. from data in stageRewardDataList
-            let row = ChallengeEventStageRewardMaster.GetOrDefault(data.RewardId)
-            where row is { ConditionType: 1 }
-            select (row!.StageId, data.IsRewarded),
-        ];
-        StageModels =
-        [
-            .. rows.Select(row => (Main: row, Define: ChallengeEventSheetDefineMaster.Get(row.SheetDefineId)))
-                .GroupBy(pair => pair.Define.StageId)
-                .Select(stage => new ChallengeStageModel(
-                    stage.Key,
-                    [.. stage],
-                    [.. spotDataList.Where(data => data.StageId == stage.Key)],
-                    rewarded.FirstOrDefault(reward => reward.StageId == stage.Key).IsRewarded
-                )),
-        ];
+        // Loops over the rows, as the base library's grouping and projections over these tuples and ids are compiled at
+        // their first call, in the sheet's first opening.
+        var pairs = new (ChallengeEventMainChallengeMaster Main, ChallengeEventSheetDefineMaster Define)[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+            pairs[i] = (rows[i], ChallengeEventSheetDefineMaster.Get(rows[i].SheetDefineId));
+        List<ChallengeStageModel> stages = [];
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            var stageId = pairs[i].Define.StageId;
+            if (CountOfStage(pairs, stageId, i) > 0)
+                continue;
+            var stage = new (ChallengeEventMainChallengeMaster Main, ChallengeEventSheetDefineMaster Define)[
+                CountOfStage(pairs, stageId, pairs.Length)
+            ];
+            for (int j = i, k = 0; k < stage.Length; j++)
+                if (pairs[j].Define.StageId == stageId)
+                    stage[k++] = pairs[j];
+            stages.Add(
+                new ChallengeStageModel(
+                    stageId,
+                    stage,
+                    [.. spotDataList.Where(data => data.StageId == stageId)],
+                    IsStageRewarded(stageRewardDataList, stageId)
+                )
+            );
+        }
+        StageModels = [.. stages];
         for (var i = 0; i < StageModels.Length; i++)
         {
             if (i > 0)
@@ -152,6 +161,32 @@ sealed class ChallengeSheetModel
             if (i < StageModels.Length - 1)
                 StageModels[i].UpdateNextSpotData(StageModels[i + 1]);
         }
+    }
+
+    /// <summary>How many of the first <paramref name="end"/> pairs lie on the stage.</summary>
+    static int CountOfStage(
+        (ChallengeEventMainChallengeMaster Main, ChallengeEventSheetDefineMaster Define)[] pairs,
+        uint stageId,
+        int end
+    )
+    {
+        var count = 0;
+        for (var i = 0; i < end; i++)
+            if (pairs[i].Define.StageId == stageId)
+                count++;
+        return count;
+    }
+
+    /// <summary>Whether the first reward for reaching the stage that the answer names was given.</summary>
+    static bool IsStageRewarded(ChallengeStageRewardData[] stageRewardDataList, uint stageId)
+    {
+        foreach (var data in stageRewardDataList)
+            if (
+                ChallengeEventStageRewardMaster.GetOrDefault(data.RewardId) is { ConditionType: 1 } row
+                && row.StageId == stageId
+            )
+                return data.IsRewarded;
+        return false;
     }
 
     /// <summary>The name of the sheet's template.</summary>
@@ -170,14 +205,16 @@ sealed class ChallengeStageModel
     )
     {
         StageId = stageId;
-        SpotModels =
-        [
-            .. rows.Select(pair => new ChallengeSpotModel(
+        SpotModels = new ChallengeSpotModel[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var pair = rows[i];
+            SpotModels[i] = new ChallengeSpotModel(
                 pair,
                 spotDataList.FirstOrDefault(data => data.SpotId == pair.Define.PositionId)
                     ?? throw new InvalidOperationException($"The answer lacks spot {stageId}-{pair.Define.PositionId}.")
-            )),
-        ];
+            );
+        }
         var first = rows[0].Main;
         var reward = ChallengeEventStageRewardMaster
             .GetList()
