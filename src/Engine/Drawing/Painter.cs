@@ -190,6 +190,30 @@ public sealed class Painter : Graphic
         _lastMatrix = matrix;
     }
 
+    /// <summary>
+    /// At rest and with a colour over each area of a clear wash, which it draws in a way of its own, as it does once the
+    /// wash shows; otherwise as it stands.
+    /// </summary>
+    protected internal override void DrawWays(SKCanvas canvas, SKPaint paint)
+    {
+        if (Wash is not { IsClear: true } wash || wash.Colors.Length != wash.Areas.Count || wash.Colors.Length == 0)
+        {
+            base.DrawWays(canvas, paint);
+            return;
+        }
+        var colors = wash.Colors.ToArray();
+        Array.Fill(wash.Colors, Color.White.WithAlpha(0.5f));
+        _lastMatrix = canvas.TotalMatrix;
+        try
+        {
+            base.DrawWays(canvas, paint);
+        }
+        finally
+        {
+            colors.CopyTo(wash.Colors);
+        }
+    }
+
     /// <summary>Each piece of the picture, pixel for pixel, with its area's colour over it.</summary>
     void DrawWashed(
         SKCanvas canvas,

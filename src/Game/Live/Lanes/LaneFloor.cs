@@ -198,6 +198,16 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
 
     public float[] NearWashDepths => Washing().NearDepths;
 
+    /// <summary>The floor's picture as it draws with its near strips' colours over it (<see cref="Renderer.DrawAhead"/>).</summary>
+    public Graphic WashedPicture
+    {
+        get
+        {
+            Washing();
+            return _painter;
+        }
+    }
+
     (Wash Near, float[] NearDepths, float Density)? _washing;
 
     /// <summary>The depth below which the field tints the runway itself, where the venue's tints end.</summary>

@@ -112,7 +112,7 @@ sealed partial class LiveMainPresenter(
             InitializeForDebug();
 
         // Behind the loading screen, so that GL compiles the ways of the lanes' figures now and not as each first shows.
-        foreach (var graphic in (Graphic[])[_field.Lane, _field.Notes, _field.Effects])
+        foreach (var graphic in (Graphic[])[_field.Lane, _field.Notes, _field.Effects, _field.Floor.WashedPicture])
             Renderer.DrawAhead(graphic);
         // What waits through the song goes on in the frame where its music ends, where the finish begins.
         foreach (var waiting in SongWaiters)
