@@ -501,12 +501,15 @@ public sealed class CastTableTests : TuningFixture
                 EndAt = Forever,
                 ImageId = "two",
                 TeamCastPageOverrideImageId = "page",
+                CastProfilePageTeam = "",
             },
             new()
             {
                 Id = 1,
                 TeamId = 3,
                 EndAt = Forever,
+                ImageId = "",
+                TeamCastPageOverrideImageId = "",
                 CastProfilePageTeam = "p3",
             }
         );
@@ -653,6 +656,35 @@ public sealed class CastTableTests : TuningFixture
             )
         );
         root.Delete(recursive: true);
+    }
+
+    /// <summary>
+    /// A cast row that ends before its texts has none, and a new row without them writes nil in their places: the
+    /// constructor sets no column.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(CastMaster), 23, new[] { 1, 2, 8, 9, 10, 11, 12, 13, 15, 16, 18, 20, 21 })]
+    [InlineData(typeof(CastFamilyMaster), 2, new[] { 1 })]
+    [InlineData(typeof(CastTeamScheduleMaster), 8, new[] { 4, 5, 6 })]
+    [InlineData(typeof(CastRankingAfterMessageMaster), 3, new[] { 2 })]
+    [InlineData(typeof(CastRankingHalfwayMessageMaster), 3, new[] { 2 })]
+    [InlineData(typeof(CastRankingScheduleMaster), 3, new[] { 1, 2 })]
+    public void ACastRowWithoutItsTextsHasNoneAndWritesNil(Type table, int columns, int[] texts)
+    {
+        var written = MessagePackSerializer.Deserialize<object?[]>(
+            MessagePackSerializer.Serialize(table, Activator.CreateInstance(table))
+        );
+        Assert.Equal(columns, written.Length);
+        Assert.All(texts, column => Assert.Null(written[column]));
+
+        var read = MessagePackSerializer.Deserialize(table, MessagePackSerializer.Serialize(new object[] { 1u }))!;
+        var columnsByKey = table
+            .GetProperties()
+            .Where(property => property.GetCustomAttributes(typeof(KeyAttribute), false).Length > 0)
+            .ToDictionary(property =>
+                ((KeyAttribute)property.GetCustomAttributes(typeof(KeyAttribute), false)[0]).IntKey!.Value
+            );
+        Assert.All(texts, column => Assert.Null(columnsByKey[column].GetValue(read)));
     }
 
     /// <summary>A status key must hold exactly the cast and the start: a key of another length fails the table.</summary>

@@ -7,5 +7,5 @@ public sealed class CastFamilyMaster : MasterBase<uint, CastFamilyMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string FamilyName { get; set; } = "";
+    public string? FamilyName { get; set; }
 }

@@ -10,10 +10,10 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string CharacterName { get; set; } = "";
+    public string? CharacterName { get; set; }
 
     [Key(2)]
-    public string EnglishName { get; set; } = "";
+    public string? EnglishName { get; set; }
 
     /// <summary>Centimetres; 0 is unknown, as it is for the three parts of the birth date.</summary>
     [Key(3)]
@@ -33,48 +33,48 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
     public uint Birthday { get; set; }
 
     [Key(8)]
-    public string Constellation { get; set; } = "";
+    public string? Constellation { get; set; }
 
     [Key(9)]
-    public string BloodType { get; set; } = "";
+    public string? BloodType { get; set; }
 
     [Key(10)]
-    public string VoiceActor { get; set; } = "";
+    public string? VoiceActor { get; set; }
 
     [Key(11)]
-    public string Hobby { get; set; } = "";
+    public string? Hobby { get; set; }
 
     [Key(12)]
-    public string CharacterColorName { get; set; } = "";
+    public string? CharacterColorName { get; set; }
 
     /// <summary>Hexadecimal, without the "#".</summary>
     [Key(13)]
-    public string CharacterColorCode { get; set; } = "";
+    public string? CharacterColorCode { get; set; }
 
     [Key(14)]
     public uint CastColorAttribute { get; set; }
 
     [Key(15)]
-    public string ProfileCastMessage { get; set; } = "";
+    public string? ProfileCastMessage { get; set; }
 
     [Key(16)]
-    public string ProfileDescription { get; set; } = "";
+    public string? ProfileDescription { get; set; }
 
     /// <summary>The card lent when a live requires this cast and the unit lacks it.</summary>
     [Key(17)]
     public uint RentalCardId { get; set; }
 
     [Key(18)]
-    public string RehearsalImage { get; set; } = "";
+    public string? RehearsalImage { get; set; }
 
     [Key(19)]
     public uint FamilyId { get; set; }
 
     [Key(20)]
-    public string LiveResultDefaultFace { get; set; } = "";
+    public string? LiveResultDefaultFace { get; set; }
 
     [Key(21)]
-    public string LiveResultTipMaxFace { get; set; } = "";
+    public string? LiveResultTipMaxFace { get; set; }
 
     /// <summary>The card lent when a live marks this cast as absent.</summary>
     [Key(22)]
@@ -84,7 +84,7 @@ public sealed class CastMaster : MasterBase<uint, CastMaster>
     public CastFamilyType CastFamilyType => (CastFamilyType)FamilyId;
 
     [IgnoreMember]
-    public string NonSpaceCharacterName => CharacterName.Replace(" ", "");
+    public string NonSpaceCharacterName => (CharacterName ?? "").Replace(" ", "");
 
     [IgnoreMember]
     public uint Role => GetStatusScheduleMaster()?.Role ?? 0;

@@ -9,5 +9,5 @@ public sealed class CastRankingAfterMessageMaster : MasterBase<uint, CastRanking
     public uint CommentType { get; set; }
 
     [Key(2)]
-    public string Comment { get; set; } = "";
+    public string? Comment { get; set; }
 }

@@ -6,8 +6,8 @@ public sealed class CastRankingScheduleMaster : MasterBase<uint, CastRankingSche
     public uint EventId { get; set; }
 
     [Key(1)]
-    public string StartAt { get; set; } = "";
+    public string? StartAt { get; set; }
 
     [Key(2)]
-    public string EndAt { get; set; } = "";
+    public string? EndAt { get; set; }
 }

@@ -23,13 +23,13 @@ public sealed class CastTeamScheduleMaster
 
     /// <summary>Names the cast's icon and pictures while in this team.</summary>
     [Key(4)]
-    public string ImageId { get; set; } = "";
+    public string? ImageId { get; set; }
 
     [Key(5)]
-    public string TeamCastPageOverrideImageId { get; set; } = "";
+    public string? TeamCastPageOverrideImageId { get; set; }
 
     [Key(6)]
-    public string CastProfilePageTeam { get; set; } = "";
+    public string? CastProfilePageTeam { get; set; }
 
     [Key(7)]
     public bool IsMainTeam { get; set; }

@@ -72,7 +72,7 @@ sealed class ShopConfirmPopupGiftContainer : View
         if (targetType == PresentTargetType.Cast)
         {
             var cast = CastMaster.Get(id);
-            _targetName.Text = cast.CharacterName;
+            _targetName.Text = cast.CharacterName ?? "";
             _targetImage.LoadTextureOrNone(cast.LoadIconSpriteAsync());
         }
         else

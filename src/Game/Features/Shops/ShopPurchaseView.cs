@@ -162,7 +162,7 @@ sealed class ShopPurchaseTargetCastListItemView : ShopPurchaseTargetListItemView
     {
         _castId = target.CastMaster.Id;
         Picture.LoadTextureOrNone(target.CastMaster.LoadIconSpriteAsync());
-        NameText.Text = target.CastMaster.CharacterName;
+        NameText.Text = target.CastMaster.CharacterName ?? "";
     }
 
     public override void UpdateSelection(ShopTargetModelBase model) =>
@@ -192,7 +192,7 @@ sealed class ShopPurchaseTargetGoodsListItemView : ShopPurchaseTargetListItemVie
     {
         _castId = target.CastMaster.Id;
         Picture.LoadTexture(GoodsHelper.GetGoodsIconTexturePath(target.ItemMaster, target.CastMaster));
-        NameText.Text = target.CastMaster.CharacterName;
+        NameText.Text = target.CastMaster.CharacterName ?? "";
         ShowHeld(target.IsPresented, target.EffectCount);
     }
 

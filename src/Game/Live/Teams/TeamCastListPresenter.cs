@@ -75,7 +75,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
         var figure = await LoadPictureAsync(ImagePathOf(cast, teamId), ImageFit.Cover);
         var light = await LoadPictureAsync($"Cast/castlist_effect_light_{cast.Id}", ImageFit.Stretch);
         var name = Box(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night))
-            .Column(0, Label(Font.Heading, cast.CharacterName).Centered().Outlined())
+            .Column(0, Label(Font.Heading, cast.CharacterName ?? "").Centered().Outlined())
             .Pad(Gap.M, Gap.L)
             .Behind(light);
         var picture = Stack(

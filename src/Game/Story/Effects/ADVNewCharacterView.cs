@@ -28,8 +28,8 @@ sealed partial class ADVNewCharacterView : View
             decoration.Color = cast.GetADVColor(decoration.Alpha);
         _silhouette.Overlay = cast.GetADVColor(1);
         _textCatchCopy.Text = look.CatchCopy ?? "";
-        _textName.Text = cast.CharacterName;
-        _textNameAlphabet.Text = cast.EnglishName.ToUpperInvariant();
+        _textName.Text = cast.CharacterName ?? "";
+        _textNameAlphabet.Text = (cast.EnglishName ?? "").ToUpperInvariant();
         await _characterView.InitializeAsync(
             loader,
             new()

@@ -183,13 +183,13 @@ sealed class AppealSkillCutInTestView : View
     public void SetInvokerCastView(AppealSkillCutInTestModel model)
     {
         _invokerCastIdText.Text = model.InvokerCastId.ToString(CultureInfo.InvariantCulture);
-        _invokerCastNameText.Text = CastMaster.Get(model.InvokerCastId).CharacterName;
+        _invokerCastNameText.Text = CastMaster.Get(model.InvokerCastId).CharacterName ?? "";
     }
 
     public void SetEchoCastView(AppealSkillCutInTestModel model)
     {
         _echoCastIdText.Text = model.EchoCastId.ToString(CultureInfo.InvariantCulture);
-        _echoCastNameText.Text = CastMaster.Get(model.EchoCastId).CharacterName;
+        _echoCastNameText.Text = CastMaster.Get(model.EchoCastId).CharacterName ?? "";
     }
 
     public void UpdateEnemyVoiceView(EnemySkillInfo info)

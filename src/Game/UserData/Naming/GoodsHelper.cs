@@ -4,13 +4,13 @@ namespace Zarvo.UserData.Naming;
 static class GoodsHelper
 {
     public static string GetGoodsIconTexturePath(ItemMaster item, CastMaster cast) =>
-        PathOf("GoodsIcon", item, cast.EnglishName);
+        PathOf("GoodsIcon", item, cast.EnglishName ?? "");
 
     public static string GetGoodsIconTexturePath(ItemMaster item, MusicMaster music) =>
         PathOf("GoodsIcon", item, music.AudioSource);
 
     public static string GetGoodsMiniIconTexturePath(ItemMaster item, CastMaster cast) =>
-        PathOf("GoodsMiniIcon", item, cast.EnglishName);
+        PathOf("GoodsMiniIcon", item, cast.EnglishName ?? "");
 
     public static string GetGoodsMiniIconTexturePath(ItemMaster item, MusicMaster music) =>
         PathOf("GoodsMiniIcon", item, music.AudioSource);

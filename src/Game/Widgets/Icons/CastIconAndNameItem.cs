@@ -8,7 +8,7 @@ sealed class CastIconAndNameItem : View
     public void Initialize(uint castId)
     {
         var cast = CastMaster.Get(castId);
-        _castName.Text = cast.CharacterName;
+        _castName.Text = cast.CharacterName ?? "";
         _castIcon.ShowCastAsync(cast).Forget();
     }
 

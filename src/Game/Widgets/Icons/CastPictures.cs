@@ -11,7 +11,7 @@ sealed class CastSDBustUpView : View
     public void Initialize(uint castId, uint costumeId, bool showCastNameText)
     {
         _castTextureLoader.LoadTexture($"SDBustUp/sd_{castId}_{CostumeMaster.Get(costumeId).ResourceName}");
-        (_castNameText.Text, _castNameText.Active) = (CastMaster.Get(castId).CharacterName, showCastNameText);
+        (_castNameText.Text, _castNameText.Active) = (CastMaster.Get(castId).CharacterName ?? "", showCastNameText);
     }
 
     protected override Node Build() => Stack(_castTextureLoader, _castNameText.DockBottom()).Size(180);

@@ -85,13 +85,13 @@ sealed class DownloadCastInformationView : View
     {
         public static Data CreateFromCastMaster(CastMaster cast) =>
             new(
-                cast.CharacterName,
-                cast.VoiceActor,
+                cast.CharacterName ?? "",
+                cast.VoiceActor ?? "",
                 cast.AgeStr,
                 cast.HeightStr,
-                cast.BloodType,
-                cast.Hobby,
-                cast.ProfileDescription
+                cast.BloodType ?? "",
+                cast.Hobby ?? "",
+                cast.ProfileDescription ?? ""
             );
     }
 }

@@ -260,5 +260,5 @@ sealed class CampaignValentineSelectView : Engine.View
 sealed class CampaignValentineTargetListItemView() : GiftTargetTile(Palette.Brass)
 {
     public void Initialize(CampaignValentineSelectTargetModel target) =>
-        Show(target.TargetMaster.GetImageIdByTeamId() ?? "", target.CastMaster.CharacterName, target.CastId);
+        Show(target.TargetMaster.GetImageIdByTeamId() ?? "", target.CastMaster.CharacterName ?? "", target.CastId);
 }

@@ -74,7 +74,7 @@ sealed class BorderLineRankingListItemView : View
         _rank = (int)item.Rank;
         _rankText.Text = item.Rank.ToString();
         var cast = CastMaster.Get(item.CastId);
-        _castNameText.Text = cast.CharacterName;
+        _castNameText.Text = cast.CharacterName ?? "";
         _clearDateTimeText.Text = item.ClearTime.ToString("yyyy/MM/dd H:mm");
         _clearPointText.Text = $"{item.ClearPoint.ToStringWithComma()}pt";
         await CastImageHelper.LoadCastImageAsync(_castImage, cast, cast.MainTeamId);

@@ -115,7 +115,7 @@ sealed class EventWorldBorderLineCastIconModel(
     public bool IsClear => CurrentPoint >= BorderPoint;
     public uint EventId => _eventId;
     public uint CastId => CastMaster.Id;
-    public string CastName => CastMaster.CharacterName;
+    public string CastName => CastMaster.CharacterName ?? "";
 
     /// <summary>How full the gauge is: the points over the border, at most whole; empty without either.</summary>
     public float GaugeValue =>

@@ -100,7 +100,7 @@ sealed class EventDualBorderLineCastElement : View
         Node.Name = $"Cast{cast.CastId}";
         var master = CastMaster.Get(cast.CastId);
         _castFace.ShowAsync(master).Forget();
-        _nameText.Text = master.CharacterName;
+        _nameText.Text = master.CharacterName ?? "";
         _localPointFixedText.Text = cast.CurrentUserBorderPoint.ToStringWithComma();
         _localPointAnimText.Text = cast.LastDisplayedUserBorderPoint.ToStringWithComma();
         _localPointIncreaseAnimText.Node.Opacity = 0;

@@ -220,7 +220,7 @@ sealed class EventGiftTargetCastListItemView : View
     {
         _castId = model.CastMaster.Id;
         _castIcon.Initialize(_castId);
-        _nameText.Text = model.CastMaster.CharacterName;
+        _nameText.Text = model.CastMaster.CharacterName ?? "";
     }
 
     public void UpdateSelection(EventGiftTargetCastModel? model) =>
@@ -280,7 +280,7 @@ sealed class EventGiftSendResultPopupSendContainer : View
     public void Initialize(EventGiftItemModel itemModel, EventGiftTargetCastModel target, uint sendCount)
     {
         _castIconTextureLoader.LoadTextureOrNone(target.CastMaster.LoadIconSpriteAsync());
-        _targetNameText.Text = target.CastMaster.CharacterName;
+        _targetNameText.Text = target.CastMaster.CharacterName ?? "";
         _iconView.Initialize(itemModel);
         _resultText.Text = MessageDataType.EventGiftSendResult.Get(target.CastMaster.CharacterName, sendCount);
     }

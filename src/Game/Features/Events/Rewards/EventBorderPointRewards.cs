@@ -18,7 +18,7 @@ sealed class EventBorderPointRewardListItemModel(uint eventId, LocalTop.PointInf
 
     /// <summary>At the cast's own border; a cast that the event gives no border never clears it.</summary>
     public bool IsLocalClear => _borderLineMaster is { } border && CurrentPoint >= border.LocalBorderPoint;
-    public string CastName => _castMaster.CharacterName;
+    public string CastName => _castMaster.CharacterName ?? "";
     public string? CastImageId => _castMaster.MainImageId;
 
     /// <summary>The cast's points, as the list and the main favourite show them.</summary>

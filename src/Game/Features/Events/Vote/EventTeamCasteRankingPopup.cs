@@ -33,7 +33,7 @@ sealed class RankingCarouselView : CarouselCell<RankingCarouselViewModel>
     {
         _disposable.Clear();
         _castName.Text = page.CastMaster.NonSpaceCharacterName;
-        _castNameEng.Text = page.CastMaster.EnglishName;
+        _castNameEng.Text = page.CastMaster.EnglishName ?? "";
         _teamRanking.Text = MessageDataType.EventTeamCasteRankingNum.Get(page.TeamRank);
         _allRanking.Text = MessageDataType.EventTeamCasteRankingNum.Get(page.AllRank);
         _globalRankingPoint.Text = page.GlobalPoint.ToStringWithComma();

@@ -198,7 +198,7 @@ sealed class EventVoteRankingListItemView : Engine.View
     {
         _rankText.Text = $"{data.Rank}";
         var cast = CastMaster.Get(data.CastId);
-        _nameText.Text = cast.CharacterName;
+        _nameText.Text = cast.CharacterName ?? "";
         _pointText.Text = MessageDataType.EventVoteRankingPointText.Get(data.GlobalPoint.ToStringWithComma());
         _jacketImage.Active = false;
         _castImage.Active = data.ImageId != "";

@@ -298,5 +298,5 @@ sealed class EventVoteSelectView : Engine.View
 sealed class EventVoteSelectTargetCastListItemView() : GiftTargetTile(Palette.Leaf)
 {
     public void Initialize(EventVoteTargetCastModel model) =>
-        Show(model.TargetMaster.GetImageIdByTeamId() ?? "", model.CastMaster.CharacterName, model.Id);
+        Show(model.TargetMaster.GetImageIdByTeamId() ?? "", model.CastMaster.CharacterName ?? "", model.Id);
 }

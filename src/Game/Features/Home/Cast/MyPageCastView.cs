@@ -22,7 +22,7 @@ sealed class MyPageCastView : View
         InTurn(async () =>
         {
             await _characterUI.LoadAsync(data.Look.ToParam(), DestroyToken);
-            _speech.Say(data.Look.Cast, data.Look.Cast.ProfileCastMessage);
+            _speech.Say(data.Look.Cast, data.Look.Cast.ProfileCastMessage ?? "");
             _speech.Active = true;
             await SlideAsync(from: MoveDistance, to: 0, opacity: 1);
         });
@@ -80,7 +80,7 @@ sealed class CastSpeechView : View
     {
         (_name.Active, _words.Text) = (cast is not null, words);
         if (cast is not null)
-            (_name.Text, _name.Color) = (cast.CharacterName, cast.GetColor());
+            (_name.Text, _name.Color) = (cast.CharacterName ?? "", cast.GetColor());
     }
 
     protected override Node Build() =>

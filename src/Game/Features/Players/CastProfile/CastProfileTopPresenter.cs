@@ -121,7 +121,7 @@ sealed class CastProfileTopView : View
         DestroyToken.ThrowIfCancellationRequested();
         _logo.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetLogoResourcePath());
         DestroyToken.ThrowIfCancellationRequested();
-        _name.Text = cast.CharacterName;
+        _name.Text = cast.CharacterName ?? "";
         var isStaff = cast.MainTeamId == (uint)TeamType.STAFF;
         if (isStaff)
             _castImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(

@@ -21,7 +21,7 @@ sealed class CastProfileCommonView : View
         var team = TeamTypeHelper.GetTeamType(teamId);
         _background.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
         _logoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetLogoResourcePath());
-        _castName.Text = cast.CharacterName;
+        _castName.Text = cast.CharacterName ?? "";
         await CastImageHelper.LoadCastImageAsync(_castImage, cast, teamId);
         _colorBand.Color = cast.GetColor(_colorBand.Color.A);
     }
@@ -54,16 +54,16 @@ sealed class CastProfileDetailView : View
     public async Task InitializeAsync(CastMaster cast, uint teamId)
     {
         _scrollRect.OnScrolled.Subscribe(_ => Publish()).AddTo(this);
-        _mainText.Text = cast.ProfileCastMessage;
-        AddDetailItem(MessageDataType.CastProfileLabelName, cast.CharacterName);
-        AddDetailItem(MessageDataType.CastProfileLabelVoiceActor, cast.VoiceActor);
+        _mainText.Text = cast.ProfileCastMessage ?? "";
+        AddDetailItem(MessageDataType.CastProfileLabelName, cast.CharacterName ?? "");
+        AddDetailItem(MessageDataType.CastProfileLabelVoiceActor, cast.VoiceActor ?? "");
         AddDetailItem(MessageDataType.CastProfileLabelAge, cast.AgeStr);
         AddDetailItem(MessageDataType.CastProfileLabelTeam, cast.GetCastProfilePageTeamByTeamId(teamId) ?? "");
         AddDetailItem(MessageDataType.CastProfileLabelHeight, cast.HeightStr);
-        AddDetailItem(MessageDataType.CastProfileLabelBloodType, cast.BloodType);
+        AddDetailItem(MessageDataType.CastProfileLabelBloodType, cast.BloodType ?? "");
         AddDetailItem(MessageDataType.CastProfileLabelBirthDay, cast.BirthdayStr);
-        AddDetailItem(MessageDataType.CastProfileLabelHobby, cast.Hobby);
-        _description.Text = cast.ProfileDescription;
+        AddDetailItem(MessageDataType.CastProfileLabelHobby, cast.Hobby ?? "");
+        _description.Text = cast.ProfileDescription ?? "";
 
         // The texts are measured by the next layout, and only then is it known how far they scroll.
         await Frame.Next();

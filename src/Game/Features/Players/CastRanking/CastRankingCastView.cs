@@ -34,7 +34,10 @@ sealed class CastRankingCastView(bool isLarge) : View
         await _teamLogo.InitializeAsync(cast.MainTeamId);
         _pointText.Text = MessageDataType.CastRankingPoint.Get(rank.Point);
         _rankText.Text = rank.Order == 0 ? "-" : $"{rank.Order}";
-        (_castNameText.Text, _castAlphabetNameText.Text) = (cast.CharacterName, cast.EnglishName.ToUpperInvariant());
+        (_castNameText.Text, _castAlphabetNameText.Text) = (
+            cast.CharacterName ?? "",
+            (cast.EnglishName ?? "").ToUpperInvariant()
+        );
         _messageText.ShowOrHide(rank.Message);
         _disposable = CastImageHelper.LoadCastImage(_castImage, cast.MainImageId);
         foreach (var image in _colorImages)

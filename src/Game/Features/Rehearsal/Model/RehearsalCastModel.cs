@@ -123,7 +123,7 @@ sealed class RehearsalCastModel(
     public uint ClosenessExp { get; private set; } = cast.ClosenessExp;
     public ShopItemInfo? ShopItemInfo => shopItemInfo;
     public IReadOnlyList<RehearsalEventRelationshipData> EventRelationships => eventRelationships;
-    public string Name => CastMaster.Get(castId).CharacterName;
+    public string Name => CastMaster.Get(castId).CharacterName ?? "";
 
     /// <summary>A cast whose figure is missing stands in as one of two others.</summary>
     public async Task InitializeAsync()

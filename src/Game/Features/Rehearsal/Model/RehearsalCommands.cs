@@ -16,7 +16,7 @@ abstract class CommandContentBase
 
     public abstract Task InitializeAsync(RehearsalCastStatusViewData viewData, RehearsalStatusViewData userExp);
 
-    public static string GetCastName(uint id) => CastMaster.Get(id).CharacterName;
+    public static string GetCastName(uint id) => CastMaster.Get(id).CharacterName ?? "";
 
     public static string[] GetStartMessage(string characterName, RehearsalStatusViewData userExp) =>
         userExp.IsLevelUp

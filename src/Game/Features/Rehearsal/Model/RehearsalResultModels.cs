@@ -95,7 +95,7 @@ sealed class RehearsalResultCastModel
     {
         (_levelTable, _shopItemInfo, CastId) = (levelTable, shopItemInfo, cast.MasterId);
         var master = CastMaster.Get(CastId);
-        (Name, CostumeName) = (master.CharacterName, master.RehearsalImage);
+        (Name, CostumeName) = (master.CharacterName ?? "", master.RehearsalImage ?? "");
         ClosenessExp = new(cast.ClosenessExp, cast.ClosenessExp);
         ExistsCloseness =
             CastStatusScheduleMaster.Get(master, TimeUtility.Now)

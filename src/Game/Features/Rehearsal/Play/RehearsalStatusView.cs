@@ -224,8 +224,8 @@ sealed class RehearsalStatusView : View
         _cacheItems.Clear();
         var cast = CastMaster.Get(viewData.CastId);
         _castColorFrame.Color = cast.GetColor();
-        _nameText.Text = cast.CharacterName;
-        _nameTextAlphabet.Text = cast.EnglishName.ToUpperInvariant();
+        _nameText.Text = cast.CharacterName ?? "";
+        _nameTextAlphabet.Text = (cast.EnglishName ?? "").ToUpperInvariant();
         if (viewData.Proficiency is { } proficiency)
             AddRow<RehearsalStatusViewItem>(StatusType.Proficiency, proficiency);
         if (viewData.Closeness is { } closeness)

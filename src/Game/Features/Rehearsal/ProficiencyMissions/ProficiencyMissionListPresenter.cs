@@ -247,7 +247,7 @@ sealed class ProficiencyMissionCastItemView : ListItemViewAnimation<ProficiencyM
     public override void UpdateData(ProficiencyMissionCastItemViewModel data)
     {
         _data = data;
-        _titleText.Text = CastMaster.Get(data.CastId).CharacterName;
+        _titleText.Text = CastMaster.Get(data.CastId).CharacterName ?? "";
         _castColorImage.Color = data.CastColor;
         _proficiency.UpdateView(data.ProficiencyProgress, data.NextCompleteCount);
         _participation.UpdateView(data.ParticipationProgress, data.NextCompleteCount);

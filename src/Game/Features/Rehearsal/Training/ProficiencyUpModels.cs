@@ -112,7 +112,7 @@ sealed class ProficiencyUpCastModel(
     /// <summary>The partners of the cast in the pick-up pairs of the events open now.</summary>
     public IReadOnlyList<uint> EventPickupCastTargetIds { get; } = [.. eventPickupCastTargetIds ?? []];
     public Color CastColor => _castMaster.GetColor();
-    public string Name => _castMaster.CharacterName;
+    public string Name => _castMaster.CharacterName ?? "";
     public ReadOnlyReactiveProperty<bool> IsInLesson => _isInLesson;
     public IReadOnlyDictionary<uint, ReactiveProperty<Proficiency>> ProficiencyMap => _proficiencyMap;
 

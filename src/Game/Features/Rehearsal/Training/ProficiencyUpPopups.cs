@@ -251,7 +251,7 @@ sealed class ProficiencyUpUnusableCastErrorPopupCastViewElement : View
     public async Task InitializeAsync(CastMaster cast)
     {
         _castColorImage.Color = cast.GetColor().WithAlpha(_castColorImage.Color.A);
-        _castNameText.Text = cast.CharacterName;
+        _castNameText.Text = cast.CharacterName ?? "";
         _castImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(string.Format(CastImagePathBase, cast.Id));
     }
 

@@ -50,7 +50,7 @@ sealed class LiveResultDetailEventBorderPointCastView : View
             return;
         var cast = CastMaster.Get(border.CastId);
         _face.ShowAsync(cast).Forget();
-        _name.Text = cast.CharacterName;
+        _name.Text = cast.CharacterName ?? "";
         _caption.Text = MessageDataType.LiveResultCastBorderPoint.Get(EventValueType.BorderLinePointName.Get(eventId));
         _point.SetWithComma(border.Point);
         _reached.Active = _clearType != BorderPointClearType.NotYet;
@@ -142,7 +142,7 @@ sealed class LiveResultDetailEventCastLiveScorePointItem : View
     {
         _point.SetWithComma(info.RewardPoint);
         var cast = CastMaster.Get(info.CastId);
-        _name.Text = cast.CharacterName;
+        _name.Text = cast.CharacterName ?? "";
         _tipBonusRoot.Active = useTipCount != 0;
         _useTipCount.Text = MessageDataType.CommonCountTip.Get(useTipCount);
         _tipBonusPoint.Text = $"(+{((long)info.RewardPoint - info.BasePoint).ToStringWithComma()})";

@@ -54,7 +54,7 @@ sealed class LiveResultUseCase(
                     card.TeamType.GetBackgroundResourcePath()
                 );
             var score = result.CastScores[cast.Id].BaseScore;
-            casts.Add(new(cast.Id, card.LiveCostumeId, cast.CharacterName, score, cast.GetColor(), background));
+            casts.Add(new(cast.Id, card.LiveCostumeId, cast.CharacterName ?? "", score, cast.GetColor(), background));
         }
         var loader = await ZarvoADVCharacterResourceLoader.CreateAsync();
         var viewModel = new LiveResultViewModel(

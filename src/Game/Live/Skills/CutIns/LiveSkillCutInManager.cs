@@ -68,7 +68,7 @@ sealed class LiveSkillCutInManager : View
         var folder = isLarge ? "CardCharacters/card_character_" : "CardCharactersSmall/card_character_small_";
         foreach (var (card, skill) in cards.Zip(skills).Where(pair => pair.First.CastId != 0))
         {
-            var name = CastMaster.Get(card.CastId).EnglishName.ToUpperInvariant();
+            var name = (CastMaster.Get(card.CastId).EnglishName ?? "").ToUpperInvariant();
             _casts[card.CastId] = new(name, await LoadAsync(card.ResourceName), card.CastColor);
             if (cards.Any(other => other.CastId == skill.DualSkillMaster?.TargetCastId))
                 _dualSprites[card.CastId] = await LoadAsync(card.ResourceName, DualTargetSuffix);

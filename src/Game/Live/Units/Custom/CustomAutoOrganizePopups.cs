@@ -66,7 +66,11 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
     void FillCenterCastTab(CustomAutoOrganizeSettingData settings)
     {
         var casts = Add(
-            new FilterGroup("Center藝人", settings.CenterCastEntity, OrNone(id => CastMaster.Get(id).CharacterName))
+            new FilterGroup(
+                "Center藝人",
+                settings.CenterCastEntity,
+                OrNone(id => CastMaster.Get(id).CharacterName ?? "")
+            )
             {
                 IsSingleSelect = true,
             }

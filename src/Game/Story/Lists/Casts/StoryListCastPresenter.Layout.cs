@@ -51,7 +51,7 @@ sealed partial class StoryListCastPresenter
         _nameText.Text = _shelf.IsTemporary
             ? TemporaryTitle
             : _shelf.Family?.Title ?? cast?.CharacterName ?? MessageDataType.StoryListOtherCast;
-        _englishNameText.ShowOrHide(cast?.EnglishName.ToUpperInvariant());
+        _englishNameText.ShowOrHide(cast?.EnglishName?.ToUpperInvariant());
         _portrait.Active = _nameBaseImage.Active = cast is not null;
         var team = TeamTypeHelper.GetTeamType(cast is null ? 0 : _shelf.TeamId);
         _teamBackgroundImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundResourcePath());
