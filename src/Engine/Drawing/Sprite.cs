@@ -44,6 +44,27 @@ public sealed class Sprite(Texture texture, string name = "", SKRectI? region = 
     }
 
     /// <summary>
+    /// The same picture, of the same size, drawn only within its ink: its clear margins become trim, so that GL shades
+    /// none of their pixels (<see cref="Texture.InkBoundsForWindow"/>). Itself for a sprite of a part of its texture,
+    /// with a border or a trim, and where the pixels are not at hand or nothing is clear. It reads every pixel of the
+    /// window's copy: for a worker, or ahead.
+    /// </summary>
+    public Sprite TrimmedToInk()
+    {
+        var whole = new SKRectI(0, 0, texture.Width, texture.Height);
+        if (region is { } part && part != whole || Border != default || Trim != default)
+            return this;
+        var ink = texture.InkBoundsForWindow();
+        if (ink.IsEmpty || ink == whole)
+            return this;
+        return new(texture, Name, ink)
+        {
+            Trim = new(ink.Left, ink.Top, whole.Right - ink.Right, whole.Bottom - ink.Bottom),
+            Pivot = Pivot,
+        };
+    }
+
+    /// <summary>
     /// The piece of a part of a picture, drawn onto a target, that lies within its ink (<see cref="InkRegion"/>), and
     /// where that piece lands in the target. An empty ink leaves both as they are; the piece is empty where the part
     /// holds no ink.

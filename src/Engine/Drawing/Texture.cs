@@ -513,8 +513,33 @@ public sealed class Texture : IDisposable
     public SKRectI InkBounds(byte faintest = 0)
     {
         using var pixels = Image?.PeekPixels();
-        if (pixels is null)
+        return pixels is null ? SKRectI.Empty : InkBounds(pixels, faintest);
+    }
+
+    /// <summary>
+    /// The same in this picture's pixels, read from the copy that drawing at the window's size takes (without decoding
+    /// the whole of a picture held at half size), widened by two of that copy's pixels on every side; empty for a clear
+    /// picture, or where its pixels are not at hand.
+    /// </summary>
+    public SKRectI InkBoundsForWindow()
+    {
+        using var pixels = ImageForWindow?.PeekPixels();
+        if (pixels is null || InkBounds(pixels, 0) is not { IsEmpty: false } ink)
             return SKRectI.Empty;
+        var (x, y) = ((float)Width / pixels.Width, (float)Height / pixels.Height);
+        return SKRectI.Intersect(
+            new(
+                (int)MathF.Floor((ink.Left - 2) * x),
+                (int)MathF.Floor((ink.Top - 2) * y),
+                (int)MathF.Ceiling((ink.Right + 2) * x),
+                (int)MathF.Ceiling((ink.Bottom + 2) * y)
+            ),
+            new(0, 0, Width, Height)
+        );
+    }
+
+    static SKRectI InkBounds(SKPixmap pixels, byte faintest)
+    {
         var (left, top, right, bottom) = (pixels.Width, pixels.Height, 0, 0);
         for (var y = 0; y < pixels.Height; y++)
         {

@@ -1035,6 +1035,26 @@ public sealed class RendererTests : IDisposable
         Assert.Equal("rrrr rrrr rrrr rrrr", Picture());
     }
 
+    [Fact]
+    public void APictureTrimmedToItsInkKeepsItsSizeAndDrawsTheSame()
+    {
+        using var texture = Blocks("....", "....", ".r..", ".gb.");
+        var sprite = new Sprite(texture);
+        var trimmed = sprite.TrimmedToInk();
+        Assert.Equal(sprite.Size, trimmed.Size);
+        Assert.Equal(new SKRectI(8, 18, 32, 40), trimmed.Region);
+        var image = _stage.Add(new Image { Sprite = trimmed });
+        Assert.Equal(".... .... .r.. .gb.", Picture());
+
+        // A part of a picture, or a picture without margins, stays as it is.
+        var part = new Sprite(texture, region: new(0, 20, 40, 40));
+        Assert.Same(part, part.TrimmedToInk());
+        using var solid = Blocks("rr", "rr");
+        var whole = new Sprite(solid);
+        Assert.Same(whole, whole.TrimmedToInk());
+        image.Enabled = false;
+    }
+
     Color Pixel(int x, int y)
     {
         using var picture = Renderer.Capture(_stage);

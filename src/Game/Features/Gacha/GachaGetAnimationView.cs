@@ -155,6 +155,9 @@ sealed class GachaGetAnimationView : View
         if (hasArt)
             await art.Texture.PrepareAsync();
         var glow = hasArt ? await InnerBlurTexture.CreateAsync(art.Texture, InnerBlurColor, 1, cancel) : null;
+        // The name takes the card's whole box but holds ink only at its foot, which GL need not shade.
+        var name = pictures.Name;
+        pictures = pictures with { Name = await Frame.Background(name.TrimmedToInk) };
         var loaded = new Pictures
         {
             Back = back,
