@@ -1,4 +1,5 @@
 using Api.User.Login;
+using Dorvel;
 using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
 using Zarvo.Ultimate;
@@ -409,6 +410,8 @@ public sealed class IconTests : PopupTest
     {
         Server.Host.Step();
         SupplyItem(7, ItemType.GachaTicket);
+        // The clock's next whole second is a second away from here, so the frames below count from the same one.
+        UnixTime.Now = UnixTime.Now;
         var timer = new CountDownTimer();
         if (seconds is { } left)
             timer.StartBySeconds(left);
