@@ -289,6 +289,48 @@ public sealed class TeamOrganizationTests : StoreTest
     }
 
     /// <summary>
+    /// Teams 3 and 1 are offered and then the standard members (99); the costume groups are 0 and 5 in the table. Each
+    /// list is the tables' as they stand, and a tab left without a chosen team organizes by the first one on offer.
+    /// </summary>
+    [Theory]
+    [InlineData("3", false, 3u)]
+    [InlineData("1", false, 1u)]
+    [InlineData("99", true, 0u)]
+    [InlineData("", false, 3u)]
+    [InlineData("1 99", false, 1u)]
+    public void TheTeamTabOrganizesByTheFirstChosenTeamElseByTheFirstOnOffer(string chosen, bool isStamen, uint teamId)
+    {
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 3 }, new TeamMaster { TeamId = 1 });
+        var now = TimeUtility.Now;
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            [
+                .. new uint[] { 3, 1 }.Select(id => new TeamScheduleMaster
+                {
+                    TeamId = id,
+                    StartAt = now.AddDays(-1),
+                    EndAt = now.AddDays(1),
+                    CastRankIds = [id],
+                    Status = (uint)TeamJoinType.Join,
+                }),
+            ]
+        );
+        CastMaster.Supply(
+            row => row.Id,
+            [.. new uint[] { 3, 1 }.Select(id => new CastMaster { Id = id, FamilyId = 1 })]
+        );
+        CostumeGroupMaster.Supply(row => row.Id, new CostumeGroupMaster { Id = 0 }, new CostumeGroupMaster { Id = 5 });
+        var settings = new CustomTeamAutoOrganizeSettingData([]);
+        var wanted = chosen.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
+        foreach (var team in settings.TeamEntity)
+            team.IsSelect = wanted.Contains(team.EnumValue);
+
+        Assert.Equal("3 1 99", string.Join(' ', settings.TeamEntity.Select(team => team.EnumValue)));
+        Assert.Equal("0 0 5", string.Join(' ', settings.CostumeGroupEntity.Select(group => group.EnumValue)));
+        Assert.Equal((isStamen, teamId), (settings.ConvertToDto().IsStamen, settings.ConvertToDto().TeamId));
+    }
+
+    /// <summary>
     /// What one potential skill of 130, 110 or 90 percent makes of a card's dance when the rest of the unit is only
     /// assumed: a costume or team count scales the gain, a cast bonus needs its team, a position or other-team bonus
     /// never counts. Song 501 is the one played.

@@ -95,10 +95,11 @@ sealed class CustomTeamAutoOrganizeSettingData(IReadOnlyList<MusicMaster> playab
 {
     public const uint StamenEnumValue = 99;
 
+    /// <summary>The teams of the filter and then the standard members, as the tables give them.</summary>
     public List<FilterEntity> TeamEntity { get; } =
-        Choices.Of([.. TeamMaster.GetFilterTargetList().Select(team => team.TeamId), StamenEnumValue]);
+        Choices.Of([.. TeamMaster.GetFilterTargetList().Select(team => team.TeamId), StamenEnumValue], distinct: false);
 
-    public List<FilterEntity> CostumeGroupEntity { get; } = Choices.CostumeGroups();
+    public List<FilterEntity> CostumeGroupEntity { get; } = Choices.CostumeGroups(distinct: false);
 
     public IReadOnlyList<MusicMaster> TargetMusicMasterList { get; } =
     [
@@ -111,12 +112,14 @@ sealed class CustomTeamAutoOrganizeSettingData(IReadOnlyList<MusicMaster> playab
     public uint MusicId { get; set; }
     public int SelectTeamFilterIndex { get; set; }
 
+    /// <summary>Without a chosen team, the first one on offer.</summary>
     public CustomTeamAutoOrganizeSettingDTO ConvertToDto()
     {
-        var team = Choices.Selected(TeamEntity).Value;
+        var chosen = TeamEntity.GetSelectingOrDefault();
+        var isStamen = chosen is { EnumValue: (int)StamenEnumValue };
+        var team = isStamen ? 0 : (uint)((chosen ?? TeamEntity.FirstOrDefault())?.EnumValue ?? 0);
         var (group, costume) = Choices.Selected(CostumeGroupEntity);
-        var isStamen = team == StamenEnumValue;
-        return new(isStamen, isStamen ? 0 : team, group, costume, MusicId == 0 ? 0 : GetLiveMusicIdByMusicId(MusicId));
+        return new(isStamen, team, group, costume, MusicId == 0 ? 0 : GetLiveMusicIdByMusicId(MusicId));
     }
 
     static uint GetLiveMusicIdByMusicId(uint musicId) =>
@@ -125,14 +128,19 @@ sealed class CustomTeamAutoOrganizeSettingData(IReadOnlyList<MusicMaster> playab
 
 file static class Choices
 {
-    /// <summary>The first is selected.</summary>
-    public static List<FilterEntity> Of(IEnumerable<uint> values) =>
-        [.. values.Distinct().Select((value, index) => new FilterEntity((int)value, isSelect: index == 0))];
+    /// <summary>The first is selected. A value that comes again is left out unless repeats are kept.</summary>
+    public static List<FilterEntity> Of(IEnumerable<uint> values, bool distinct = true) =>
+        [
+            .. (distinct ? values.Distinct() : values).Select(
+                (value, index) => new FilterEntity((int)value, isSelect: index == 0)
+            ),
+        ];
 
-    public static List<FilterEntity> Optional(IEnumerable<uint> values) => Of([0, .. values]);
+    public static List<FilterEntity> Optional(IEnumerable<uint> values, bool distinct = true) =>
+        Of([0, .. values], distinct);
 
-    public static List<FilterEntity> CostumeGroups() =>
-        Optional(CostumeGroupMaster.GetList().Select(group => group.Id));
+    public static List<FilterEntity> CostumeGroups(bool distinct = true) =>
+        Optional(CostumeGroupMaster.GetList().Select(group => group.Id), distinct);
 
     public static (uint Value, uint SubValue) Selected(List<FilterEntity> choices) =>
         choices.GetSelectingOrDefault() is { } chosen ? ((uint)chosen.EnumValue, (uint)chosen.SubValue) : default;
