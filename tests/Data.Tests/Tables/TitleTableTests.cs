@@ -56,12 +56,30 @@ public sealed class TitleTableTests : TableFixture
 
         Assert.Equal([10u, 11, 12, 13, 15, 16], HonorMaster.GetEnableList().Select(row => row.Id));
         Assert.Contains(14u, HonorMaster.GetEnableList(At(1)).Select(row => row.Id));
-        // A title with no conditions that can be read is earned by nothing, so no purchase grants it.
-        Assert.Equal([10u, 11], HonorMaster.GetTipCardPurchaseBonus(TipCard).Select(row => row.Id));
-        Assert.Empty(HonorMaster.GetTipCardPurchaseBonus(8));
+        // A title whose conditions name no row is the bonus of every tip card.
+        Assert.Equal([10u, 11, 15, 16], HonorMaster.GetTipCardPurchaseBonus(TipCard).Select(row => row.Id));
+        Assert.Equal([15u, 16], HonorMaster.GetTipCardPurchaseBonus(8).Select(row => row.Id));
         Assert.Equal(12u, HonorMaster.GetOrDefaultByConditionId(2)?.Id);
         Assert.Equal(10u, HonorMaster.GetOrDefaultByConditionId(1)?.Id);
         Assert.Null(HonorMaster.GetOrDefaultByConditionId(4));
+    }
+
+    /// <summary>Only buying that one card, and nothing else, earns a title; a title whose conditions name no row, any card.</summary>
+    [Theory]
+    [InlineData(new uint[] { 1 }, TipCard, true)]
+    [InlineData(new uint[] { 1 }, 8u, false)]
+    [InlineData(new uint[] { 1, 1 }, TipCard, true)]
+    [InlineData(new uint[] { 1, 2 }, TipCard, false)]
+    [InlineData(new uint[] { 1, 3 }, TipCard, false)]
+    [InlineData(new uint[] { 1, 99 }, TipCard, true)]
+    [InlineData(new uint[] { }, TipCard, true)]
+    [InlineData(new uint[] { }, 8u, true)]
+    [InlineData(new uint[] { 99 }, 8u, true)]
+    public void ATitleIsATipCardsBonusWhenBuyingItIsItsEveryCondition(uint[] conditionIds, uint tipCard, bool isBonus)
+    {
+        SupplyTitles();
+
+        Assert.Equal(isBonus, new HonorMaster { ConditionIds = conditionIds }.IsTipCardPurchaseBonus(tipCard));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ sealed class TitleRows : IContentModule
                     Id = title.Id,
                     Name = title.Name,
                     Type = (uint)title.Type,
-                    ConditionIds = title.IsGrantedOnly ? [] : [title.Id],
+                    ConditionIds = [title.Id],
                     IsInitialSet = title.IsInitial,
                     ConditionText = title.ConditionText,
                     ResourceName = title.ResourceName,
@@ -70,13 +70,12 @@ sealed class TitleRows : IContentModule
                     SortingOrder = (uint)(Titles.All.Length - index),
                 }
             );
-            if (title.IsGrantedOnly)
-                continue;
+            // A title whose conditions name no row would be the bonus of every tip card.
             content.Add(
                 new HonorConditionMaster
                 {
                     ConditionId = title.Id,
-                    ConditionType = (uint)title.Condition,
+                    ConditionType = (uint)(title.IsGrantedOnly ? HonorConditionType.GrantedOnly : title.Condition),
                     ClearValue = title.Goal,
                     ConditionValue1 = title.Cast?.Id ?? 0,
                     ConditionValue2 = title.Song?.Id ?? 0,

@@ -11,4 +11,7 @@ public enum HonorConditionType
 
     /// <summary>The reward of a step-up gacha's last step, which grants it.</summary>
     StepUpGacha = 17,
+
+    /// <summary>Counted by no record: whatever hands the title out grants it.</summary>
+    GrantedOnly = 18,
 }

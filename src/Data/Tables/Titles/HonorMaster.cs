@@ -64,16 +64,16 @@ public sealed class HonorMaster : MasterBase<uint, HonorMaster>
     public IEnumerable<HonorConditionMaster> GetHonorConditions() =>
         (ConditionIds ?? []).Select(id => HonorConditionMaster.GetOrDefault(id)).OfType<HonorConditionMaster>();
 
-    /// <summary>Whether buying the tip card, and nothing else, earns this title.</summary>
-    public bool IsTipCardPurchaseBonus(uint tipCardId)
-    {
-        var conditions = GetHonorConditions().ToList();
-        return conditions.Count > 0
-            && conditions.All(condition =>
+    /// <summary>
+    /// Whether buying the tip card, and nothing else, earns this title. A title whose conditions name no row is the bonus
+    /// of every tip card.
+    /// </summary>
+    public bool IsTipCardPurchaseBonus(uint tipCardId) =>
+        GetHonorConditions()
+            .All(condition =>
                 condition.ConditionType == HonorConditionMaster.TipCardPurchaseType
                 && condition.ConditionValue1 == tipCardId
             );
-    }
 }
 
 public static class HonorMasterEx
