@@ -104,6 +104,51 @@ public sealed class MusicSelectTests : StoreTest
         Assert.Equal(expected, Shown);
     }
 
+    /// <summary>
+    /// The mission order keys a song by its first mission's event, in descending order by the event's complement, and a
+    /// song without a mission by the largest key, so that an event at either end of the range ties with none and the
+    /// songs decide. A topic that the list does not know leaves the songs in the order they came, either way.
+    /// </summary>
+    [Theory]
+    [InlineData("1:0 2:8", (int)Topic.Mission, true, "21 31 11")]
+    [InlineData("3:4294967295 2:8", (int)Topic.Mission, false, "21 11 31")]
+    [InlineData("1:5 2:8 3:5", (int)Topic.Mission, true, "21 31 11")]
+    [InlineData("", (int)Topic.Mission, false, "11 21 31")]
+    [InlineData("", 2, true, "21 11 31")]
+    [InlineData("", 9, false, "21 11 31")]
+    public void SongsWithoutAMissionTieWithTheMissionKeysAtTheEndsAndAnUnknownTopicKeepsTheOrder(
+        string missions,
+        int topic,
+        bool isDescending,
+        string expected
+    )
+    {
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            missions
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(entry => entry.Split(':'))
+                .Select(
+                    (entry, index) =>
+                        new EventScenarioMissionMaster
+                        {
+                            Id = (uint)index + 1,
+                            LiveMusicId = uint.Parse(entry[0]),
+                            EventId = uint.Parse(entry[1]),
+                        }
+                )
+        );
+        var saved = DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
+        var sort = saved.GetSortData(LiveStageCategory.Normal);
+        sort.TopicEntity.Add(new SortEntity(topic));
+        Choose(sort.TopicEntity, topic);
+        Choose(sort.OrderEntity, (int)(isDescending ? OrderType.Descend : OrderType.Ascend));
+        saved.Save();
+
+        Open(stageIds: [21, 11, 31]).CheckInitializeStageViewModelList();
+        Assert.Equal(expected, Shown);
+    }
+
     [Fact]
     public void AFilterJudgesASongByItsOtherChartAndIsLiftedOnceItHidesEverything()
     {

@@ -196,7 +196,9 @@ sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository e
             sortData.GetSelectedOrderType() == OrderType.Descend
         );
         if (topic == TopicType.Mission)
-            return SortByMission(filtered, isDescending ? -1 : 1);
+            return SortByMission(filtered, isDescending);
+        if (!Enum.IsDefined(topic))
+            return filtered;
 
         var ordered =
             from vm in filtered
@@ -219,12 +221,17 @@ sealed class LiveMusicSelectSortFilterUseCase(ILiveMusicEventMissionRepository e
             GetStageModelByDifficulty(baseList, song.LiveMusicId, difficulty)?.LiveStageModel.Level ?? 0;
     }
 
-    /// <summary>Songs without a mission come last in both directions.</summary>
-    static IEnumerable<LiveStageViewModel> SortByMission(LiveStageViewModel[] stages, long direction) =>
+    /// <summary>
+    /// By the event of the song's first mission, turned about by its complement in descending order, so that songs
+    /// without a mission, keyed by the largest value, come last in both directions; then by the song.
+    /// </summary>
+    static IEnumerable<LiveStageViewModel> SortByMission(LiveStageViewModel[] stages, bool isDescending) =>
         from vm in stages
         let id = vm.LiveStageModel.LiveMusicId
         let mission = EventScenarioMissionMaster.GetList().FirstOrDefault(row => row.LiveMusicId == id)
-        orderby mission?.EventId * direction ?? long.MaxValue, id * direction
+        orderby mission is null ? uint.MaxValue
+        : isDescending ? ~mission.EventId
+        : mission.EventId, (long)id * (isDescending ? -1 : 1)
         select vm;
 
     static bool IsMainStoryEventSong(LiveStageModel stage) =>
