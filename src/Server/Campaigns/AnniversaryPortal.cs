@@ -34,5 +34,5 @@ static class AnniversaryPortal
     static bool IsOnThePortal(uint campaignId) =>
         ThirdAnivPortalElementMaster
             .GetList()
-            .Any(element => element.TransitionAction.Split('/').Contains(campaignId.ToString()));
+            .Any(element => (element.TransitionAction ?? "").Split('/').Contains(campaignId.ToString()));
 }

@@ -136,7 +136,7 @@ public sealed class AssetReferenceTests
 
         Problems.AssertNone(
             from portal in BuiltContent.Rows<ThirdAnivPortalMaster>()
-            where !banks.TryGetValue(portal.BgmAudioSource, out var bank) || bank.Find(MusicCueId.Preview) is null
+            where !banks.TryGetValue(portal.BgmAudioSource ?? "", out var bank) || bank.Find(MusicCueId.Preview) is null
             select $"portal {portal.Id}: {portal.BgmAudioSource} holds no cue {MusicCueId.Preview}"
         );
     }

@@ -9,25 +9,25 @@ public sealed class RouletteBoardMaster : MasterBase<uint, RouletteBoardMaster>
     public uint RouletteId { get; set; }
 
     [Key(2)]
-    public string BoardPrefabResourceName { get; set; } = "";
+    public string? BoardPrefabResourceName { get; set; }
 
     [Key(3)]
-    public string RouletteBaseImageName { get; set; } = "";
+    public string? RouletteBaseImageName { get; set; }
 
     [Key(4)]
     public bool IsDefault { get; set; }
 
     [Key(5)]
-    public string BoardName { get; set; } = "";
+    public string? BoardName { get; set; }
 
     [Key(6)]
-    public string ItemName { get; set; } = "";
+    public string? ItemName { get; set; }
 
     [Key(7)]
-    public string ItemDescription { get; set; } = "";
+    public string? ItemDescription { get; set; }
 
     [Key(8)]
-    public string RouletteIconResourceName { get; set; } = "";
+    public string? RouletteIconResourceName { get; set; }
 
     /// <summary>The roulette's first board, whatever <see cref="IsDefault"/> says.</summary>
     public static RouletteBoardMaster GetDefaultBoardMaster(uint rouletteId) =>

@@ -17,7 +17,7 @@ public sealed class TakarakujiMaster : MasterBase<uint, TakarakujiMaster>
     public DateTime LotteryAt { get; set; }
 
     [Key(4)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(5), MessagePackFormatter(typeof(NullableStringFormatter))]
     public string? ShortName { get; set; }

@@ -9,7 +9,7 @@ public sealed class TakarakujiPrizeMaster : MasterBase<(uint TakarakujiId, uint 
     public uint PrizeTier { get; set; }
 
     [Key(2)]
-    public string PrizeName { get; set; } = "";
+    public string? PrizeName { get; set; }
 
     /// <summary>The prize is for taking part, not for winning.</summary>
     [Key(3)]

@@ -7,14 +7,14 @@ public sealed class ThirdAnivPortalElementMaster : MasterBase<uint, ThirdAnivPor
     public uint Id { get; set; }
 
     [Key(1)]
-    public string ResourcePath { get; set; } = "";
+    public string? ResourcePath { get; set; }
 
     [Key(2)]
-    public string DetailAction { get; set; } = "";
+    public string? DetailAction { get; set; }
 
     [Key(3)]
-    public string TransitionButtonLabel { get; set; } = "";
+    public string? TransitionButtonLabel { get; set; }
 
     [Key(4)]
-    public string TransitionAction { get; set; } = "";
+    public string? TransitionAction { get; set; }
 }

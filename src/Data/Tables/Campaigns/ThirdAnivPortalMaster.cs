@@ -12,10 +12,10 @@ public sealed class ThirdAnivPortalMaster : MasterBase<uint, ThirdAnivPortalMast
     public uint RouletteId { get; set; }
 
     [Key(2)]
-    public string BgmAudioSource { get; set; } = "";
+    public string? BgmAudioSource { get; set; }
 
     [Key(3)]
-    public string HeaderResourceName { get; set; } = "";
+    public string? HeaderResourceName { get; set; }
 
     public static ThirdAnivPortalMaster Get() => Get(PortalId);
 }

@@ -22,7 +22,7 @@ public static class ItemTypeExtensions
                 .FirstOrDefault(item => item.TypeId == (uint)ItemType.Honor)
                 ?.Name
                 ?? "",
-            ItemType.Roulette => RouletteBoardMaster.Get(itemId).ItemName,
+            ItemType.Roulette => RouletteBoardMaster.Get(itemId).ItemName ?? "",
             ItemType.Souvenir => SouvenirItemMaster.Get(itemId).Name,
             _ => GetItemName(itemId),
         };

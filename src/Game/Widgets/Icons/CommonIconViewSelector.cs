@@ -113,8 +113,8 @@ sealed class BingoRouletteItemModel(uint masterId, uint number) : IItemModel
     public RouletteBoardMaster Master { get; } = RouletteBoardMaster.Get(masterId);
     public uint MasterId => masterId;
     public uint Number => number;
-    public string Name => Master.ItemName;
-    public string Description => Master.ItemDescription;
+    public string Name => Master.ItemName ?? "";
+    public string Description => Master.ItemDescription ?? "";
     public ItemType Type => ItemType.Roulette;
     public bool IsShowMaxItemNum => Type.IsShowMaxItemNum();
 

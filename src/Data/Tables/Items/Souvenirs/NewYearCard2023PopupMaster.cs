@@ -9,23 +9,23 @@ public sealed class NewYearCard2023PopupMaster : MasterBase<uint, NewYearCard202
     public uint SouvenirItemId { get; set; }
 
     [Key(2)]
-    public string CastResourceName { get; set; } = "";
+    public string? CastResourceName { get; set; }
 
     [Key(3)]
-    public string Message { get; set; } = "";
+    public string? Message { get; set; }
 
     [Key(4)]
-    public string VoiceResourceName { get; set; } = "";
+    public string? VoiceResourceName { get; set; }
 
     [Key(5)]
-    public string CloseButtonResourceName { get; set; } = "";
+    public string? CloseButtonResourceName { get; set; }
 
     [Key(6)]
-    public string StampResourceName { get; set; } = "";
+    public string? StampResourceName { get; set; }
 
     [Key(7)]
-    public string TextImageResourceName { get; set; } = "";
+    public string? TextImageResourceName { get; set; }
 
     [Key(8)]
-    public string VoiceButtonResourceName { get; set; } = "";
+    public string? VoiceButtonResourceName { get; set; }
 }

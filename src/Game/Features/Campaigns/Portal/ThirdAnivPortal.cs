@@ -38,7 +38,7 @@ sealed class ThirdAnivPortalPresenter(TomorrowRouletteBoard tomorrowBoard) : Sce
         var master = ThirdAnivPortalMaster.Get();
         var sound = SoundManager.Instance;
         sound.BGMPlayer.Stop();
-        sound.MusicPreviewPlayer.Play(master.BgmAudioSource, BgmCueId, forceSinglePlay: false);
+        sound.MusicPreviewPlayer.Play(master.BgmAudioSource ?? "", BgmCueId, forceSinglePlay: false);
         var board = await GetTomorrowRouletteBoardAsync(master.RouletteId);
         ThrowIfLeft();
         await _view.InitializeAsync(master, board);
@@ -121,7 +121,7 @@ sealed class ThirdAnivPortalView : Engine.View
                 1,
                 isShowValue: false
             );
-            _tomorrowRouletteLabel.Text = tomorrow.BoardName;
+            _tomorrowRouletteLabel.Text = tomorrow.BoardName ?? "";
         }
         _headerImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(ResourcePath + master.HeaderResourceName);
     }
@@ -171,7 +171,7 @@ sealed class ThirdAnivPortalElement : Engine.View
         _detailButton.Node.Name = $"Detail{master.Id}";
         _transitionButton.Node.Name = $"Go{master.Id}";
         _image.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(ResourcePath + master.ResourcePath);
-        _transitionButtonLabel.Text = master.TransitionButtonLabel;
+        _transitionButtonLabel.Text = master.TransitionButtonLabel ?? "";
     }
 
     protected override Node Build() =>

@@ -53,7 +53,7 @@ sealed class GetTakarakujiRewardPopup : ZarvoPopupContentBaseV2<GetTakarakujiRew
             ? MessageDataType.GetTakarakujiRewardPopupBodyText
             : MessageDataType.GetTakarakujiRewardPopupBodyWinText;
         var icons = Add<ItemIconGrid>();
-        var title = Row(Gap.M, Label(Font.Title, prize.PrizeName), Label(Font.Value, count.Get(info.WinNum)));
+        var title = Row(Gap.M, Label(Font.Title, prize.PrizeName ?? ""), Label(Font.Value, count.Get(info.WinNum)));
         _prizes.AddChild(Showcase(title.Justify(Align.Center), icons));
         icons.Initialize(
             from item in info.RewardItemDataList ?? []

@@ -70,7 +70,7 @@ sealed class MissionBingoRewardListItemView : View
         _iconView.Initialize(type, reward.ItemId, reward.ItemNum, isShowValue: false);
         var isRoulette = type == ItemType.Roulette;
         _rewardText.Text = isRoulette
-            ? RouletteBoardMaster.Get(reward.ItemId).ItemName
+            ? RouletteBoardMaster.Get(reward.ItemId).ItemName ?? ""
             : ItemMaster.Get(reward.ItemId).Name + MessageDataType.CommonItemNum.Get($"{reward.ItemNum}");
         _bingoLineText.Text = MessageDataType.MissionBingoRewardLine.Get($"{reward.Line}");
         (_frame.Active, _lineTextBack.Active, _getIcon.Active) = (isRoulette, isRoulette, data.IsCleared);

@@ -28,7 +28,11 @@ sealed class NewYearCard2023Popup(SouvenirVoiceManager voices) : SouvenirPopupBa
     {
         var card = model.Master;
         (_startBGMVolume, _startVoiceVolume) = (SoundCategory.BGM.GetVolume(), SoundCategory.Voice.GetVolume());
-        (_voiceCueName, _message.Text, _serialCodeText.Text) = (card.VoiceResourceName, card.Message, model.SerialCode);
+        (_voiceCueName, _message.Text, _serialCodeText.Text) = (
+            card.VoiceResourceName ?? "",
+            card.Message ?? "",
+            model.SerialCode
+        );
         await voices.AddTo(this).RegisterCacheAsync(VoiceCueSheetName);
         await Task.WhenAll(
             SetImageAsync(_castImage, card.CastResourceName),
