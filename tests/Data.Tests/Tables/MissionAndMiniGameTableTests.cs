@@ -342,6 +342,7 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     [Theory]
     [InlineData(typeof(RouletteMaster), 6, new[] { 4, 5 })]
     [InlineData(typeof(RouletteBoardMaster), 9, new[] { 2, 3, 5, 6, 7, 8 })]
+    [InlineData(typeof(RouletteGuideMaster), 6, new[] { 4, 5 })]
     [InlineData(typeof(TakarakujiMaster), 6, new[] { 2, 4, 5 })]
     [InlineData(typeof(TakarakujiPrizeMaster), 4, new[] { 2 })]
     [InlineData(typeof(ThirdAnivPortalMaster), 4, new[] { 2, 3 })]

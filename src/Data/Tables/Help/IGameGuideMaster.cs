@@ -12,8 +12,8 @@ public interface IGameGuideMaster
     uint MoveScene { get; }
 
     /// <summary>JSON whose form depends on <see cref="ActionType"/>.</summary>
-    string ViewConfig { get; }
+    string? ViewConfig { get; }
 
     /// <summary>The spoken line of a talk step.</summary>
-    string Message { get; }
+    string? Message { get; }
 }

@@ -100,10 +100,10 @@ static class IGameGuideMasterExtension
 
     static GameGuideTalkData LineOf(IGameGuideMaster row)
     {
-        var line = row.ViewConfig == "" ? new() : Read<GameGuideTalkData>(row);
-        line.Talk = row.Message;
+        var line = row.ViewConfig is null or "" ? new() : Read<GameGuideTalkData>(row);
+        line.Talk = row.Message ?? "";
         return line;
     }
 
-    static T Read<T>(IGameGuideMaster row) => FieldJson.Read<T>(row.ViewConfig);
+    static T Read<T>(IGameGuideMaster row) => FieldJson.Read<T>(row.ViewConfig ?? "");
 }
