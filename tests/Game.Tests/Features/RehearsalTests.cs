@@ -1529,6 +1529,66 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// Songs of 1, 2, 3 and 5 titles in a list 600 high, and then scrolled by 800: an item takes two title cells to a row under 130 for the song,
+    /// never less than 350; only the items in view have made their cells, and an item shows them only while in view.
+    /// </summary>
+    [Fact]
+    public void ASongOfTitlesTakesItsRowsOrTheLeastHeightAndMakesItsCellsOnlyOnceSeen()
+    {
+        int[] titleCounts = [1, 2, 3, 5];
+        RehearsalMusicMaster.Supply(
+            row => row.MusicId,
+            titleCounts.Select((_, index) => new RehearsalMusicMaster { MusicId = (uint)index + 1 })
+        );
+        var column = Column(Gap.M);
+        var list = Scroll(column).Size(1000, 600);
+        Scenes.Persistent.Root.AddChild(list.Node);
+        var items = titleCounts
+            .Select(
+                (count, index) =>
+                {
+                    var item = Scope.Project.Instantiate<Rehearsal.ProficiencyMissions.ProficiencyMissionHonorItemView>(
+                        column
+                    );
+                    item.Initialize(list.Node);
+                    item.UpdateView([
+                        .. Enumerable
+                            .Range(0, count)
+                            .Select(_ => new Rehearsal.ProficiencyMissions.ProficiencyMissionHonorModel(
+                                1,
+                                new MusicMaster { Id = (uint)index + 1 },
+                                new HonorMaster(),
+                                10,
+                                isUnlocked: false,
+                                isEventTarget: false,
+                                canPlayTicketPoint: false,
+                                () => new TaskCompletionSource<Sprite>().Task
+                            )),
+                    ]);
+                    return item;
+                }
+            )
+            .ToList();
+        string Cells() =>
+            string.Join(
+                ' ',
+                items.Select(item =>
+                    item.Node.Descendants().Count(node => node.Name == "HonorCell" && node.IsActiveInTree)
+                )
+            );
+        Host.Step();
+        Host.Step();
+
+        Assert.Equal([350f, 350f, 458f, 626f], items.Select(item => item.Node.Height));
+        Assert.Equal("1 2 0 0", Cells());
+
+        list.Position = 800;
+        Host.Step();
+        Host.Step();
+        Assert.Equal("0 0 3 5", Cells());
+    }
+
     /// <summary>Answers the mission call with the progress that a test gives.</summary>
     sealed class Missions(IProficiencyMissionRepository missions, params ProficiencyMissionEntity[] progress)
         : Rehearsal.ProficiencyMissions.IApiProficiencyMissionUseCase

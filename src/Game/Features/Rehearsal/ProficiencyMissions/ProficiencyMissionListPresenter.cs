@@ -51,6 +51,7 @@ sealed class ProficiencyMissionListPresenter(
         .Named("HonorResetFilter")
         .Hidden();
     readonly Node _honorGroups = Column(Gap.M).Named("Honors");
+    readonly List<ProficiencyMissionHonorItemView> _honorItems = [];
     readonly Node _emptyMessage = EmptyState("沒有符合條件的稱號", Glyph.Trophy).Hidden();
     readonly ShopHeaderBannerView _headerBannerView = New<ShopHeaderBannerView>();
     ScrollView _honorScroll = null!;
@@ -97,15 +98,35 @@ sealed class ProficiencyMissionListPresenter(
         _resetFilterButton.Node.Active = record.FilterData.IsAppliedAnyFilter();
     }
 
+    /// <summary>One song item for each song, in the order the songs first come; items made before are used again.</summary>
     void ShowHonors(IReadOnlyList<ProficiencyMissionHonorModel> titles)
     {
-        foreach (var child in _honorGroups.Children.ToList())
-            child.Destroy();
+        _honorItems.ForEach(item => item.Active = false);
         var groups = titles.GroupBy(title => title.MusicId).ToList();
         foreach (var group in groups)
-            Scope.Instantiate<ProficiencyMissionHonorItemView>(_honorGroups).UpdateView([.. group]);
+            GetOrCreateItemView().UpdateView([.. group]);
         _emptyMessage.Active = groups.Count == 0;
-        _honorScroll.Position = 0;
+        ScrollToTopAsync().Forget();
+    }
+
+    ProficiencyMissionHonorItemView GetOrCreateItemView()
+    {
+        if (_honorItems.Find(item => !item.Active) is { } item)
+        {
+            item.Active = true;
+            return item;
+        }
+        _honorItems.Add(item = Scope.Instantiate<ProficiencyMissionHonorItemView>(_honorGroups));
+        item.Initialize(_honorScroll.Node);
+        return item;
+    }
+
+    /// <summary>Once the new items have their places.</summary>
+    async Task ScrollToTopAsync()
+    {
+        await Frame.Next();
+        if (IsAlive)
+            _honorScroll.Position = 0;
     }
 
     /// <summary>The popup edits copies; the record takes them only when the change is confirmed.</summary>
@@ -299,29 +320,94 @@ sealed class ProficiencyMissionProgressView(string caption) : View
         );
 }
 
-/// <summary>One song with the titles that proficiency on it earns.</summary>
+/// <summary>
+/// One song with the titles that proficiency on it earns. Its jacket and its title cells are made only once it first
+/// scrolls into view, and shown only while it is in view.
+/// </summary>
 sealed class ProficiencyMissionHonorItemView : View
 {
+    /// <summary>What the song's name and jacket take above the title cells, and the least height of an item.</summary>
+    const float HeaderHeight = 130,
+        MinHeight = 350;
+    const float JacketSize = HeaderHeight - 2 * Gap.M - Gap.S;
+
     readonly TextureLoader _jacket = New<TextureLoader>();
     readonly Label _musicNameText = Label(Font.Strong);
     readonly Node _titles = Grid(2, Gap.S);
+    readonly List<ProficiencyMissionHonorItemInnerHonorView> _cells = [];
+    Node _jacketFrame = null!;
+    Node _viewport = null!;
+    IReadOnlyList<ProficiencyMissionHonorModel>? _pending;
+    RehearsalMusicMaster? _song;
+    bool _isFilled;
+
+    public void Initialize(Node viewport) => _viewport = viewport;
 
     public void UpdateView(IReadOnlyList<ProficiencyMissionHonorModel> titles)
     {
-        var song = RehearsalMusicMaster.Get(titles[0].MusicId);
-        _musicNameText.Text = song.Name;
-        _jacket.LoadTexture("MusicJacket/Rehearsal/" + song.JacketResourceName);
-        foreach (var title in titles)
-            Scope.Instantiate<ProficiencyMissionHonorItemInnerHonorView>(_titles).UpdateView(title);
+        _song = RehearsalMusicMaster.Get(titles[0].MusicId);
+        _musicNameText.Text = _song.Name;
+        Node.Height(GetHeight(titles.Count, ProficiencyMissionHonorItemInnerHonorView.CellHeight, Gap.S));
+        (_pending, _isFilled) = (titles, false);
+        _cells.ForEach(cell => cell.Active = false);
+        _jacketFrame.Active = false;
+    }
+
+    /// <summary>Two title cells to a row under the song's name, and never less than the least height.</summary>
+    public static float GetHeight(int titleCount, float cellHeight, float spacing)
+    {
+        var rows = (titleCount + 1) / 2;
+        return Math.Max(cellHeight * rows + spacing * Math.Max(rows - 1, 0) + HeaderHeight, MinHeight);
+    }
+
+    /// <summary>Whether the item's height overlaps the viewport's; touching edges do not.</summary>
+    public bool CheckIsVisible()
+    {
+        if (!Node.IsActiveInTree)
+            return false;
+        var (item, view) = (Node.WorldRect, _viewport.WorldRect);
+        return item.Y + item.Height > view.Y && view.Y + view.Height > item.Y;
+    }
+
+    protected override void OnUpdate()
+    {
+        var isVisible = CheckIsVisible();
+        if (_pending is { } titles && isVisible)
+        {
+            _jacket.LoadTexture("MusicJacket/Rehearsal/" + _song!.JacketResourceName);
+            foreach (var title in titles)
+                GetOrCreateInnerHonorView().UpdateView(title);
+            (_pending, _isFilled) = (null, true);
+        }
+        if (_isFilled)
+            _titles.Active = _jacketFrame.Active = isVisible;
+    }
+
+    ProficiencyMissionHonorItemInnerHonorView GetOrCreateInnerHonorView()
+    {
+        if (_cells.Find(cell => !cell.Active) is { } cell)
+        {
+            cell.Active = true;
+            return cell;
+        }
+        _cells.Add(cell = Scope.Instantiate<ProficiencyMissionHonorItemInnerHonorView>(_titles));
+        return cell;
     }
 
     protected override Node Build() =>
-        Panel().Column(Gap.S, Row(Gap.M, PictureFrame(_jacket).Size(110), _musicNameText), _titles);
+        Panel()
+            .Column(
+                Gap.S,
+                Row(Gap.M, _jacketFrame = PictureFrame(_jacket).Size(JacketSize), _musicNameText).Height(JacketSize),
+                _titles
+            )
+            .Named("HonorSong");
 }
 
 /// <summary>One title: its plate when held, a lock when not, the cast and the proficiency it needs.</summary>
 sealed class ProficiencyMissionHonorItemInnerHonorView : View
 {
+    public const float CellHeight = 160;
     readonly TextureLoader _castImage = New<TextureLoader>();
     readonly Label _needProficiencyText = Label(Font.Small);
     readonly HonorView _honorView = New<HonorView>();
@@ -350,6 +436,7 @@ sealed class ProficiencyMissionHonorItemInnerHonorView : View
                 Stack(_honorView, _honorLockedView).Height(96),
                 Row(Gap.S, _castImage.Size(56), _needProficiencyText)
             )
+            .Height(CellHeight)
             .Named("HonorCell");
 }
 
