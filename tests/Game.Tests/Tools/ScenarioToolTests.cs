@@ -258,6 +258,8 @@ public sealed class ScenarioToolTests : IDisposable
     [InlineData("{Main\n台詞\n}", true)]
     [InlineData("{ MAIN\n台詞\n}", false)]
     [InlineData("前言\n{\tSCENE\n台詞\n}", false)]
+    [InlineData("{\nSCENE\n台詞\n}", false)]
+    [InlineData("{ SCENE\n台詞", true)]
     public void AFileWithoutASceneBlockIsPlayedAsItsMainScene(string text, bool isWrapped) =>
         Assert.Equal(isWrapped ? $"{{ MAIN\n{text}\n}}" : text, ScenarioBatch.AddMainSceneToPlainText(text, "a"));
 
