@@ -121,3 +121,48 @@ public sealed class PresentBoxTests
         public long ExpiredTime => DaysLeft is { } days ? GameTime.Now + (long)(days * Day) : 0;
     }
 }
+
+/// <summary>A waiting present's row: its name with the count, and the time left, in the warning colour under a week.</summary>
+public sealed class PresentRowTests : StoreTest
+{
+    const long Day = 86400;
+
+    [Theory]
+    [InlineData(ItemType.ShopItem, 1_000u, 6 * Day, false, "蜂蜜檸檬 ×1,000", true)]
+    [InlineData(ItemType.ShopItem, 1u, 8 * Day, false, "蜂蜜檸檬 ×1", false)]
+    [InlineData(ItemType.ShopItem, 1u, 7 * Day, false, "蜂蜜檸檬 ×1", false)]
+    [InlineData(ItemType.ShopItem, 1u, 7 * Day - 1, false, "蜂蜜檸檬 ×1", true)]
+    [InlineData(ItemType.ShopItem, 2u, 0L, true, "蜂蜜檸檬 ×2", false)]
+    [InlineData(ItemType.Souvenir, 3u, 8 * Day, false, "劇院的徽章", false)]
+    public void ARowNamesThePresentAndWarnsUnderAWeekLeft(
+        ItemType type,
+        uint number,
+        long left,
+        bool unlimited,
+        string name,
+        bool warns
+    )
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 1, Name = "蜂蜜檸檬" });
+        SouvenirItemMaster.Supply(row => row.Id, new SouvenirItemMaster { Id = 1, Name = "劇院的徽章" });
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        ItemDeadlineMaster.Supply(row => row.ItemId);
+        var row = New<PresentBoxTopListItemView>();
+
+        row.UpdateData(new PresentBoxTopItemData(new Present(type, number, unlimited ? 0 : GameTime.Now + left)));
+
+        var labels = row.Node.GetAllInChildren<Label>().ToList();
+        Assert.Contains(labels, label => label.Text == name);
+        var time = labels.Single(label => label.Text.StartsWith("領取期限 ") || label.Text == "無期限");
+        Assert.Equal(unlimited, time.Text == "無期限");
+        Assert.Equal(warns ? (Color)ColorDefines.Warning : Color.White, time.Color);
+    }
+
+    sealed record Present(ItemType Type, uint ItemNumber, long ExpiredTime) : Api.Common.Present.Top.IPresentItem
+    {
+        public ulong PresentId => 1;
+        public string? Message => "m";
+        public uint ItemId => 1;
+        public uint ItemType => (uint)Type;
+    }
+}
