@@ -86,6 +86,23 @@ static class HomeSteps
         );
     }
 
+    /// <summary>
+    /// Waits until home has gone, as after a step of its entry has sent the player on, and fails if its banners start
+    /// turning by themselves meanwhile.
+    /// </summary>
+    [Step("expect banners still")]
+    static void ExpectBannersStill(Player player) =>
+        player.Until(
+            () =>
+            {
+                var banners = Scenes.FindAll<Home.Controls.MyPageBannerSelectCarousel>().ToList();
+                if (banners.Any(banner => banner.IsAutoScrolling))
+                    throw new StepFailure("home's banners turn by themselves on the way out.");
+                return banners.Count == 0;
+            },
+            () => "home is still there."
+        );
+
     /// <summary>Taps through the login bonus and the guide's lines.</summary>
     [Step("guide until")]
     static void GuideUntil(Player player, Target target) =>

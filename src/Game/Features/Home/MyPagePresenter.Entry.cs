@@ -66,20 +66,22 @@ sealed partial class MyPagePresenter
     public override async Task FinishOpenAsync()
     {
         _music = new(_myPageModel.BgmResourceName);
+        bool isThrough;
         using (InvalidateGlobalMenuWithUsing())
         using (InvalidateMyPageTap())
         {
             try
             {
-                await RunEntryAsync();
+                isThrough = await RunEntryAsync();
             }
             finally
             {
                 _loginBonusBackground.Destroy();
             }
         }
-        // A step may have asked for a screen that did not open, and home must not be left lifeless.
-        if (IsLeft)
+        // A step that sent the player on leaves the banners and the cast to the next visit, even while the screen it
+        // asked for is still on its way.
+        if (!isThrough || IsLeft)
             return;
         _bannerCarousel.StartAutoScroll();
         StartCastView();
@@ -104,14 +106,16 @@ sealed partial class MyPagePresenter
     /// Runs the steps of <see cref="HomeEntrySteps.Order"/>, home's own and the features', until one of them sends
     /// the player elsewhere.
     /// </summary>
-    async Task RunEntryAsync()
+    /// <returns>Whether every step has run.</returns>
+    async Task<bool> RunEntryAsync()
     {
         var entry = new HomeEntry(Node, Scope, Home, () => IsLeft, () => _music.Play());
         foreach (var (_, _, step) in HomeEntrySteps.Order)
         {
             if (IsLeft || await RunEntryStepAsync(step, entry))
-                return;
+                return false;
         }
+        return true;
     }
 
     Task<bool> RunEntryStepAsync(MemberInfo step, HomeEntry entry) =>

@@ -53,6 +53,8 @@ sealed class MyPageBannerSelectCarousel()
         UpdateData(banners);
     }
 
+    public bool IsAutoScrolling => _turnsByItself;
+
     public void StartAutoScroll() => (_turnsByItself, _restingSeconds) = (true, 0);
 
     protected override Node Build()
