@@ -52,6 +52,22 @@ public sealed class StorySoundTests : StoryTest
         Assert.Equal(["BGMのキュー番号が大きすぎます : music(99999999999)"], Errors);
     }
 
+    /// <summary>Seconds, in whole milliseconds. Leaving out effects makes the music change at once, but not stop at once.</summary>
+    [Theory]
+    [InlineData("［音BGM：theme、時間：2.5］A", false, 2.5f)]
+    [InlineData("［音BGM：theme］A", false, 1f)]
+    [InlineData("［音BGM：theme、時間：0］A", false, 0f)]
+    [InlineData("［音BGM：theme、時間：0.0019］A", false, 0.001f)]
+    [InlineData("［音BGM：theme、時間：2］A", true, 0f)]
+    [InlineData("［音BGM停止：、時間：0.25］A", true, 0.25f)]
+    [InlineData("［音BGM停止：］A", true, 1f)]
+    public void MusicFadesOverItsOwnTimeOrTheDefault(string script, bool cut, float seconds)
+    {
+        ADVPlayParams.Instance.EffectCutMode.Value = cut;
+        Start(script);
+        Assert.Equal((seconds, seconds), _music.FadeSeconds);
+    }
+
     [Fact]
     public void TheMusicThatIsPlayingDoesNotStartAgain()
     {
