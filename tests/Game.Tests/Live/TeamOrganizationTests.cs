@@ -1,6 +1,7 @@
 using Zarvo.Live.Skills.Definitions;
 using Zarvo.Live.Units.Custom;
 using static Zarvo.Live.Units.Custom.CustomTeamAutoOrganizeUseCase;
+using Weighting = Zarvo.Live.Units.Custom.SupportSkillFilterType;
 
 namespace Zarvo.Tests;
 
@@ -286,6 +287,58 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal("4 1 2", string.Join(' ', settings.TargetMusicMasterList.Select(song => song.Id)));
         Assert.Equal((true, 0u), (settings.ConvertToDto().IsStamen, settings.ConvertToDto().TeamId));
         Assert.Equal("0 12 21 0", string.Join(' ', new uint[] { 0, 1, 2, 4 }.Select(LiveOf)));
+    }
+
+    /// <summary>The support filter's label and the weights of dance, vocal and act; a value it does not know weighs none.</summary>
+    [Theory]
+    [InlineData(0, "無", 1f, 1f, 1f)]
+    [InlineData(1, "Vo", 1f, 1.6f, 1f)]
+    [InlineData(2, "Da", 1.6f, 1f, 1f)]
+    [InlineData(3, "Ac", 1f, 1f, 1.6f)]
+    [InlineData(4, "Da、Vo", 1.3f, 1.3f, 1f)]
+    [InlineData(5, "Da、Ac", 1.3f, 1f, 1.3f)]
+    [InlineData(6, "Vo、Ac", 1f, 1.3f, 1.3f)]
+    [InlineData(7, "無", 1f, 1f, 1f)]
+    [InlineData(-1, "無", 1f, 1f, 1f)]
+    public void ASupportFilterWeighsTheParametersItNames(int value, string label, float dance, float vocal, float act)
+    {
+        var type = (Weighting)value;
+        Assert.Equal(label, type.GetString());
+        Assert.Equal(
+            (dance, vocal, act),
+            (type.GetSupportSkillBonus().Dance, type.GetSupportSkillBonus().Vocal, type.GetSupportSkillBonus().Act)
+        );
+    }
+
+    /// <summary>A centre rule describes itself to developers only, and names what the tables lack as unset.</summary>
+    [Theory]
+    [InlineData(false, 0u, "")]
+    [InlineData(
+        true,
+        0u,
+        "センターキャスト: 無指定\r\nセンターキャスト衣装: 無指定, 無指定\r\n楽曲: 無指定\r\nサポート: 無 (Da: 1.00, Vo: 1.00, Act: 1.00)\r\n"
+    )]
+    [InlineData(
+        true,
+        1u,
+        "センターキャスト: 燈也\r\nセンターキャスト衣装: 無指定, 無指定\r\n楽曲: 無指定\r\nサポート: Da、Vo (Da: 1.30, Vo: 1.30, Act: 1.00)\r\n"
+    )]
+    public void ACentreRuleDescribesItselfOnlyInADebugBuild(bool isDebug, uint castId, string expected)
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1, CharacterName = "燈也" });
+        EnvProperties.IsDebugMode = isDebug;
+        try
+        {
+            var rule = new CustomAutoOrganizeSettingDTO(
+                castId,
+                SupportSkillFilterType: castId == 0 ? Weighting.None : Weighting.DaVo
+            );
+            Assert.Equal(expected, rule.ToString());
+        }
+        finally
+        {
+            EnvProperties.IsDebugMode = false;
+        }
     }
 
     /// <summary>

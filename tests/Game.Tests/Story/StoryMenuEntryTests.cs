@@ -1,0 +1,82 @@
+using Zarvo.Story.Lists;
+using Zarvo.Story.Progress;
+using Zarvo.StoryList;
+using Favorites = Api.Scenario.Favorite.List;
+using ForcePlays = Api.Scenario.ForcePlay.List;
+using Records = Api.Scenario.Record.List;
+
+namespace Zarvo.Tests;
+
+/// <summary>Entering the story menu from outside: the three reloads, then the shared new-only filter and the toggles.</summary>
+public sealed class StoryMenuEntryTests : StoreTest
+{
+    /// <summary>
+    /// The reloads run one after another; a failing one ends the entry there, and only a whole entry clears the new-only
+    /// filter and every chapter's remembered toggle. The season chosen per category is never touched.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "records temporary favorites", false, 0)]
+    [InlineData("temporary", "records temporary", true, 3)]
+    [InlineData("records", "records", true, 3)]
+    public void TheMenuReloadsInTurnAndOnlyThenClearsTheNewOnlyFilterAndTheToggles(
+        string? failing,
+        string asked,
+        bool newOnly,
+        int toggle
+    )
+    {
+        var server = new Answers(failing);
+        var filter = new StoryListNewOnlyFilterRepository { Value = true };
+        var toggles = new StoryListMainToggleRepository();
+        toggles.SaveToggleIndex(7, 3);
+        var seasons = new StoryListTopSeasonSelectRepository();
+        seasons.SetSelectedSeasonId(SeasonCategory.SubStory, StoryListTopSeasonSelectRepository.Newest);
+        var enter = new StoryListEnterUseCase(
+            new ReloadScenarioRecordListUseCase(Get<IScenarioRecordRepository>(), server),
+            new ReloadScenarioTemporarilyRecordUseCase(Get<IScenarioTemporarilyRecordRepository>(), server),
+            new ReloadScenarioFavoriteListUseCase(Get<IScenarioFavoriteRepository>(), server),
+            filter,
+            toggles
+        );
+
+        var entry = enter.OnEnterAsync();
+
+        Assert.Equal(failing is null, entry.IsCompletedSuccessfully);
+        Assert.Equal(asked, string.Join(' ', server.Asked));
+        Assert.Equal(
+            (newOnly, toggle, StoryListTopSeasonSelectRepository.Newest),
+            (
+                new StoryListNewOnlyFilterRepository().Value,
+                new StoryListMainToggleRepository().GetLastToggleIndex(7),
+                new StoryListTopSeasonSelectRepository().GetSelectedSeasonId(SeasonCategory.SubStory)
+            )
+        );
+    }
+
+    /// <summary>Answers each list at once, empty, except the one that fails.</summary>
+    sealed class Answers(string? failing)
+        : Records.IApiScenarioRecordListUseCase,
+            ForcePlays.IApiScenarioForcePlayListUseCase,
+            Favorites.IApiScenarioFavoriteListUseCase
+    {
+        public List<string> Asked { get; } = [];
+
+        Task<Records.Response> Records.IApiScenarioRecordListUseCase.ConnectAsync() =>
+            Answer<Records.Response>("records");
+
+        Task<ForcePlays.Response> ForcePlays.IApiScenarioForcePlayListUseCase.ConnectAsync() =>
+            Answer<ForcePlays.Response>("temporary");
+
+        Task<Favorites.Response> Favorites.IApiScenarioFavoriteListUseCase.ConnectAsync() =>
+            Answer<Favorites.Response>("favorites");
+
+        Task<T> Answer<T>(string list)
+            where T : new()
+        {
+            Asked.Add(list);
+            return list == failing
+                ? Task.FromException<T>(new InvalidOperationException("The server refused the list."))
+                : Task.FromResult(new T());
+        }
+    }
+}
