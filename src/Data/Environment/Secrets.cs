@@ -45,6 +45,7 @@ public static class Secrets
 }
 
 /// <summary>The publisher's web portal, and the keys that sign each kind of link to it.</summary>
+/// <param name="PageUrl">May begin with the placeholder for the server's own pages, as the other addresses may.</param>
 public sealed record PortalSettings(
     string PageUrl,
     string PayUrl,

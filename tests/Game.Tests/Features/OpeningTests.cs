@@ -12,6 +12,7 @@ using Zarvo.Devices.Location;
 using Zarvo.Download;
 using Zarvo.Inherit;
 using Zarvo.Pages.Portal;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Tests;
 
@@ -22,6 +23,8 @@ public sealed class OpeningTests : IDisposable
         CharName = "曉 晴&account=1",
         ClientVersion = "1.2.3",
     };
+
+    const string ServerPages = "http://127.0.0.1:5555";
 
     readonly HeadlessHost _host = HeadlessHost.Start();
     readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory();
@@ -36,9 +39,28 @@ public sealed class OpeningTests : IDisposable
         _folder.Delete(recursive: true);
     }
 
+    /// <summary>The portal's pages are the server's, wherever it listens.</summary>
+    [Fact]
+    public void PortalLinksGoToTheServerThatTheConnectNamed()
+    {
+        WebViewManager.Instance.SetUrls(ServerPages, ServerPages);
+
+        Assert.StartsWith(
+            "http://127.0.0.1:5555/portal/authReq.asmx/InfoAuthPageV5?action=6&",
+            TarvikWeb.GetMemberUrl(Visitor)
+        );
+        Assert.StartsWith(
+            "http://127.0.0.1:5555/portal/authReq.asmx/InfoAuthPay?act=",
+            TarvikWeb.GetBillingUrl(Visitor)
+        );
+        Assert.StartsWith("http://127.0.0.1:5555/portal/authReq.asmx/InfoAuthPay?act=", TarvikWeb.GetTraceUrl(Visitor));
+        Assert.Equal("http://127.0.0.1:5555/portal/webview/cs_requests.aspx?game=zarvo", TarvikSystem.TarvikMemberTop);
+    }
+
     [Fact]
     public void PortalLinksAreSignedAndANameCannotAddFields()
     {
+        WebViewManager.Instance.SetUrls(ServerPages, ServerPages);
         var member = HttpUtility.ParseQueryString(new Uri(TarvikWeb.GetMemberUrl(Visitor)).Query);
         var packed = Base64Url.DecodeFromChars(TarvikWeb.GetBillingUrl(Visitor).Split("?act=")[1]);
         var billing = HttpUtility.ParseQueryString(Encoding.UTF8.GetString(packed));
@@ -57,6 +79,7 @@ public sealed class OpeningTests : IDisposable
     [InlineData("trace", "10", false)]
     public void EachPortalLinkCarriesItsActionPageAndSignedToken(string kind, string action, bool hasDevice)
     {
+        WebViewManager.Instance.SetUrls(ServerPages, ServerPages);
         var visitor = kind == "trace" ? Visitor with { Token = "0000" } : Visitor;
         var (link, key, page) = kind switch
         {
@@ -97,6 +120,7 @@ public sealed class OpeningTests : IDisposable
     [InlineData("trace", "10", false)]
     public void APackedPortalQueryKeepsItsValuesAsTheyStand(string kind, string action, bool hasDevice)
     {
+        WebViewManager.Instance.SetUrls(ServerPages, ServerPages);
         var visitor = kind == "trace" ? Visitor with { Token = "0000" } : Visitor;
         var (link, key) =
             kind == "trace"
@@ -111,7 +135,7 @@ public sealed class OpeningTests : IDisposable
             + $"&datetime={time}&token={visitor.Token}&param1=42&param2=1&param3=1&param4=曉 晴%26account=1"
             + $"&param5=0&param6=0000&page=0&signature={signature}&channel=Android"
             + (hasDevice ? $"&os={Device.OperatingSystem}&device={Device.Model}" : "");
-        Assert.StartsWith($"{Secrets.Portal.PayUrl}?act=", link);
+        Assert.StartsWith($"{TarvikWeb.Portal.PayUrl}?act=", link);
         Assert.DoesNotContain('=', link.Split("?act=")[1]);
         Assert.Equal(expected, Encoding.UTF8.GetString(Base64Url.DecodeFromChars(link.Split("?act=")[1])));
     }

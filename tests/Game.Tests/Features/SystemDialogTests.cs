@@ -6,6 +6,7 @@ using Zarvo.Live.Units.Edit;
 using Zarvo.Pages.Help;
 using Zarvo.Social.Profile;
 using Zarvo.UserData.Option;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Tests;
 
@@ -144,6 +145,12 @@ public sealed class SystemDialogTests : PopupTest
         Assert.Equal([true, false, false], Marks());
         Tap("其他");
         Assert.Equal([false, false, true], Marks());
+        WebViewManager.Instance.SetUrls("http://127.0.0.1:5555", "http://127.0.0.1:5555");
+        Tap("前往客服頁面");
+        Assert.Equal(
+            ["http://127.0.0.1:5555/portal/webview/cs_requests.aspx?game=zarvo"],
+            Platform.OpenedAddresses.Select(address => address.AbsoluteUri)
+        );
     }
 
     /// <summary>

@@ -67,7 +67,7 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
             );
         }
         ShowTypes(model);
-        _openMailerButton.OnClick.Subscribe(_ => Device.OpenUrl(Secrets.Portal.MemberTopUrl));
+        _openMailerButton.OnClick.Subscribe(_ => Device.OpenUrl(Pages.Portal.TarvikSystem.TarvikMemberTop));
         return ShowOkPopupAsync();
     }
 

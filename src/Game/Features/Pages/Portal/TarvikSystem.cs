@@ -11,7 +11,7 @@ static class TarvikSystem
     /// <summary>A desktop has no advertising identifier.</summary>
     const string NoAdvertisingId = "0000";
 
-    public static string TarvikMemberTop => Secrets.Portal.MemberTopUrl;
+    public static string TarvikMemberTop => TarvikWeb.Portal.MemberTopUrl;
 
     public static string GetTarvikMemberURL() => TarvikWeb.GetMemberUrl(Collect());
 

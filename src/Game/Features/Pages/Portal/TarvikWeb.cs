@@ -2,6 +2,7 @@ using System.Buffers.Text;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Pages.Portal;
 
@@ -28,7 +29,14 @@ static class TarvikWeb
     const string NoPage = "0";
     static readonly TimeSpan PortalZone = TimeSpan.FromHours(8);
 
-    static PortalSettings Portal => Secrets.Portal;
+    /// <summary>The settings, with the addresses that name the server's pages by their placeholder filled in.</summary>
+    public static PortalSettings Portal =>
+        Secrets.Portal with
+        {
+            PageUrl = WebViewManager.Instance.ReplaceUrl(Secrets.Portal.PageUrl),
+            PayUrl = WebViewManager.Instance.ReplaceUrl(Secrets.Portal.PayUrl),
+            MemberTopUrl = WebViewManager.Instance.ReplaceUrl(Secrets.Portal.MemberTopUrl),
+        };
     static (string, string)[] DeviceFields => [("os", Device.OperatingSystem), ("device", Device.Model)];
 
     public static string GetMemberUrl(TarvikData data) =>
