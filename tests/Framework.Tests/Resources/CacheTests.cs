@@ -28,6 +28,7 @@ public sealed class CacheTests : EngineTest
 
     public static TheoryData<string> Cases =>
         [
+            "two requests of one name in a frame share one load and get the same object",
             "an empty result is kept, and asked again loads nothing",
             "a failed load keeps nothing and the request that waited for it loads on its own",
             "a cached name comes back within the call",
@@ -35,6 +36,7 @@ public sealed class CacheTests : EngineTest
             "a clear that runs makes a second one end at once",
             "a clear waits for a load in flight and lets go of it with the rest, in the order held",
             "a load in flight beyond five seconds keeps every entry and the next clear runs",
+            "a load that ends within five seconds is waited for",
         ];
 
     [Theory]
@@ -45,6 +47,16 @@ public sealed class CacheTests : EngineTest
             var cache = new HeldCache();
             switch (@case)
             {
+                case "two requests of one name in a frame share one load and get the same object":
+                {
+                    var (first, second) = (cache.GetOrLoadAsync("a"), cache.GetOrLoadAsync("a"));
+                    await Frame.Delay(0.5);
+                    Assert.False(second.IsCompleted);
+                    cache.End("a", "A");
+                    Assert.Same(await first, await second);
+                    Assert.Equal(["a"], cache.Loads);
+                    break;
+                }
                 case "an empty result is kept, and asked again loads nothing":
                 {
                     var first = cache.GetOrLoadAsync("a");
@@ -130,6 +142,18 @@ public sealed class CacheTests : EngineTest
                     await stuck;
                     await cache.ClearAsync();
                     Assert.Equal(["A", "B"], cache.Cleared);
+                    break;
+                }
+                case "a load that ends within five seconds is waited for":
+                {
+                    var late = cache.GetOrLoadAsync("a");
+                    var clear = cache.ClearAsync();
+                    await Frame.Delay(4.9);
+                    Assert.False(clear.IsCompleted);
+                    cache.End("a", "A");
+                    await Task.WhenAll(late, clear);
+                    Assert.Equal(["A"], cache.Cleared);
+                    Assert.DoesNotContain(Logs, entry => entry.Message.StartsWith("キャッシュクリアタイムアウト"));
                     break;
                 }
             }

@@ -1,4 +1,5 @@
 using Zarvo.Live.Judgment;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Notes;
 using Zarvo.Live.Play;
 using Zarvo.Live.Skills.Appeals;
@@ -91,6 +92,50 @@ public sealed class SkillTargetTests
             _ => (SkillTarget)
                 Activator.CreateInstance(typeof(SkillTarget), type, Array.Empty<uint>(), Array.Empty<bool>())!,
         };
+
+    /// <summary>
+    /// The tables' lanes from the left, 1 to 5, are unit positions 3, 1, 0, 2 and 4; a list of none but zeros selects
+    /// nothing, so that the invoker stands in, whose lane is that of its unit position.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[0], new int[0], new int[0])]
+    [InlineData(new uint[] { 0, 0 }, new int[0], new int[0])]
+    [InlineData(new uint[] { 1, 5 }, new[] { 3, 4 }, new[] { 0, 4 })]
+    [InlineData(new uint[] { 2, 3, 4 }, new[] { 0, 1, 2 }, new[] { 1, 2, 3 })]
+    public void ListedPositionsSelectTheirUnitPositionsAndLanes(uint[] positions, int[] units, int[] lanes)
+    {
+        var area = SkillArea.OfPositions(new NormalLaneModeConstants(), positions);
+
+        Assert.Equal(units, Flagged(area.ActiveUnits));
+        Assert.Equal(lanes, Flagged(area.ActiveLanes));
+        Assert.Equal(units.Length == 0, area.IsEmpty);
+        Assert.Equal(
+            [2, 1, 3, 0, 4],
+            Enumerable
+                .Range(0, 5)
+                .Select(invoker => Flagged(SkillArea.OfUnits(new NormalLaneModeConstants(), [invoker]).ActiveLanes)[0])
+        );
+
+        static int[] Flagged(bool[] flags) => [.. Enumerable.Range(0, flags.Length).Where(i => flags[i])];
+    }
+
+    /// <summary>Overlapping firings of a card take later entries of the row's values, and the last one repeats.</summary>
+    [Theory]
+    [InlineData(new uint[] { 300, 400, 500 }, 0u, 300u)]
+    [InlineData(new uint[] { 300, 400, 500 }, 1u, 400u)]
+    [InlineData(new uint[] { 300, 400, 500 }, 2u, 500u)]
+    [InlineData(new uint[] { 300, 400, 500 }, 5u, 500u)]
+    [InlineData(new uint[0], 3u, 0u)]
+    public void AFiringTakesTheValueOfItsDuplicateIndex(uint[] values, uint duplicateIndex, uint expected) =>
+        Assert.Equal(expected, new Firing(duplicateIndex).BonusOf(values));
+
+    sealed class Firing(uint duplicateIndex)
+        : AppealSkillBase(null!, new AppealSkillParameter(null!, duplicateIndex, 0, 0, false))
+    {
+        public uint BonusOf(uint[] values) => CalcSkillBonusValue(values);
+
+        public override void Invoke() { }
+    }
 
     sealed class FakeNote(int[] lanes) : INote
     {

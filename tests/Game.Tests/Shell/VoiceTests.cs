@@ -130,6 +130,32 @@ public sealed class VoiceTests : IDisposable
     }
 
     /// <summary>
+    /// The sheet played last is the one that is measured, a cached one too; a sheet missing from the server's list is
+    /// not cached, and played all the same from the device.
+    /// </summary>
+    [Fact]
+    public void TheSouvenirPlayedLastIsTheOneMeasuredAndAnUnlistedOneStillPlays()
+    {
+        Publish("cached", "c");
+        Publish("plain", "p1", "p2");
+        using var souvenirs = new SouvenirVoiceManager();
+        Assert.True(souvenirs.RegisterCacheAsync("cached").IsCompletedSuccessfully);
+        var bank = new AudioBankWriter();
+        bank.Add("u", AudioCategory.Voice, Wav.Encode(new float[2000], 1000));
+        AtomicFile.Write(Path.Combine(Device.DataPath, AudioUtility.GetAssetPath("unlisted")), bank.ToBytes());
+        Assert.True(souvenirs.RegisterCacheAsync("unlisted").IsCompletedSuccessfully);
+
+        souvenirs.Play("plain", "p1");
+        Assert.Equal((1000L, 0L), (souvenirs.GetCueLength("p2"), souvenirs.GetCueLength("c")));
+        souvenirs.Play("cached", "c");
+        Assert.Equal((0L, 1000L), (souvenirs.GetCueLength("p2"), souvenirs.GetCueLength("c")));
+        Assert.DoesNotContain("unlisted", Audio.BankNames);
+        souvenirs.Play("unlisted", "u");
+        Assert.Equal(2000L, souvenirs.GetCueLength("u"));
+        Assert.Equal(["p1", "c", "u"], _heard);
+    }
+
+    /// <summary>
     /// A sheet registered in advance speaks on its own player, which a stop leaves alone; every other sheet shares
     /// one player, which follows the sheet asked for and which a clear of the registered players keeps.
     /// </summary>

@@ -471,6 +471,212 @@ public sealed class PlayerStateTests : StoreTest
         Assert.Equal(expected, quest.GetDescription());
     }
 
+    /// <summary>
+    /// Song 1's rehearsal song is 5; song 9 has no row, so its places stay empty. Team 3 and cast 4 have names; team and
+    /// cast 0 have none.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "{rehearsalMusicId}/{rehearsalMusicId}/{rehearsalMusicId}",
+        new uint[] { 1, 9 },
+        3u,
+        4u,
+        "練//{rehearsalMusicId}"
+    )]
+    [InlineData("{MusicId}{MusicId}", new uint[] { 9, 1 }, 3u, 4u, "春")]
+    [InlineData("{TeamId}+{TeamId}:{CastId}", new uint[0], 3u, 4u, "星+星:曉晴")]
+    [InlineData("{TeamId}{CastId}.", new uint[0], 0u, 0u, ".")]
+    [InlineData("{ClearThreshold} {ClearValue}/{ClearValue}", new uint[0], 0u, 0u, "1,234,567 999/999")]
+    public void AQuestDescriptionNamesItsTeamCastAndRehearsalSongs(
+        string text,
+        uint[] songs,
+        uint team,
+        uint cast,
+        string expected
+    )
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                Name = "春",
+                ProficiencyMusicId = 5,
+            }
+        );
+        RehearsalMusicMaster.Supply(row => row.MusicId, new RehearsalMusicMaster { MusicId = 5, Name = "練" });
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 3, Name = "星" });
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 4, CharacterName = "曉晴" });
+        QuestDailyQuestMaster.Supply(
+            row => row.DailyQuestId,
+            new QuestDailyQuestMaster
+            {
+                DailyQuestId = 1,
+                Description = text,
+                ClearValue = 999,
+                ClearThreshold = 1_234_567,
+            }
+        );
+        var quest = new DailyQuestDataEntity(
+            new DailyQuestData
+            {
+                DailyQuestId = 1,
+                QuestData = new()
+                {
+                    MusicIds = songs,
+                    TeamId = team,
+                    CastId = cast,
+                },
+            },
+            0,
+            1
+        );
+        Assert.Equal(expected, quest.GetDescription());
+    }
+
+    /// <summary>
+    /// Daily and weekly quests count whatever their term; a special quest counts only while its term runs, which holds
+    /// its start and not its end. Quest 1 of each group needs 3 points.
+    /// </summary>
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("special 0 ended", true)]
+    [InlineData("special 0 running", false)]
+    [InlineData("special 3 running", true)]
+    [InlineData("special 0 tomorrow", true)]
+    [InlineData("daily 0 ended", false)]
+    [InlineData("weekly 3 ended, daily 3 ended", true)]
+    [InlineData("weekly 2 running", false)]
+    public void AllQuestsAreClearedWhenEveryDailyWeeklyAndRunningSpecialOneIs(string quests, bool isAllClear)
+    {
+        QuestDailyQuestMaster.Supply(
+            row => row.DailyQuestId,
+            new QuestDailyQuestMaster { DailyQuestId = 1, ClearValue = 3 }
+        );
+        QuestWeeklyQuestMaster.Supply(
+            row => row.WeeklyQuestId,
+            new QuestWeeklyQuestMaster { WeeklyQuestId = 1, ClearValue = 3 }
+        );
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            new QuestSpecialQuestMaster { SpecialQuestId = 1, ClearValue = 3 }
+        );
+        var store = Get<IQuestDataRepository>();
+        foreach (var quest in quests.Split(", ", StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (group, points, term) = quest.Split(' ') is [var g, var p, var t] ? (g, uint.Parse(p), t) : default;
+            var (start, end) = term switch
+            {
+                "ended" => (Now - 86_400, Now),
+                "tomorrow" => (Now + 86_400, Now + 2 * 86_400),
+                _ => (Now, Now + 1),
+            };
+            var data = new QuestData { TotalPoint = points };
+            QuestDataPack pack = group switch
+            {
+                "daily" => new()
+                {
+                    DailyQuest = new()
+                    {
+                        StartTime = start,
+                        EndTime = end,
+                        QuestDataList = [new() { DailyQuestId = 1, QuestData = data }],
+                    },
+                },
+                "weekly" => new()
+                {
+                    WeeklyQuest = new()
+                    {
+                        StartTime = start,
+                        EndTime = end,
+                        QuestDataList = [new() { WeeklyQuestId = 1, QuestData = data }],
+                    },
+                },
+                _ => new()
+                {
+                    SpecialQuest = new()
+                    {
+                        QuestDataList =
+                        [
+                            new()
+                            {
+                                SpecialQuestId = 1,
+                                QuestData = data,
+                                StartTime = start,
+                                EndTime = end,
+                            },
+                        ],
+                    },
+                },
+            };
+            store.Update(pack);
+        }
+
+        Assert.Equal(isAllClear, store.IsAllClear());
+    }
+
+    /// <summary>Without a time the special quests are those running now; daily ones are found whatever their term.</summary>
+    [Fact]
+    public void SpecialQuestsOfASongOrScheduleAreThoseRunningAtTheTimeAsked()
+    {
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            [
+                .. new uint[] { 1, 2, 3 }.Select(id => new QuestSpecialQuestMaster
+                {
+                    SpecialQuestId = id,
+                    SpecialQuestScheduleId = id == 3 ? 9u : 8u,
+                }),
+            ]
+        );
+        var store = Get<IQuestDataRepository>();
+        Assert.Equal(0, store.GetDailyQuestStartAt());
+        store.Update(
+            new QuestDataPack
+            {
+                DailyQuest = new()
+                {
+                    StartTime = Now - 86_400,
+                    EndTime = Now,
+                    QuestDataList =
+                    [
+                        new()
+                        {
+                            DailyQuestId = 4,
+                            QuestData = new() { MusicIds = [7] },
+                        },
+                    ],
+                },
+                SpecialQuest = new()
+                {
+                    QuestDataList =
+                    [
+                        Special(1, Now, Now + 60, 7),
+                        Special(2, Now + 86_400, Now + 2 * 86_400, 7),
+                        Special(3, Now - 60, Now + 60, 6),
+                    ],
+                },
+            }
+        );
+        var tomorrow = TimeUtility.Now.AddDays(1);
+
+        Assert.Equal([1u], store.FindSpecialQuestByMusicId(7).Select(quest => quest.SpecialQuestId));
+        Assert.Equal([2u], store.FindSpecialQuestByMusicId(7, tomorrow).Select(quest => quest.SpecialQuestId));
+        Assert.Equal([1u], store.FindSpecialQuestByScheduleId(8).Select(quest => quest.SpecialQuestId));
+        Assert.Equal([3u], store.FindSpecialQuestByScheduleId(9).Select(quest => quest.SpecialQuestId));
+        Assert.Equal([4u], store.FindDailyQuestByMusicId(7).Select(quest => quest.DailyQuestId));
+        Assert.Equal(Now - 86_400, store.GetDailyQuestStartAt());
+
+        static SpecialQuestData Special(uint id, long start, long end, uint song) =>
+            new()
+            {
+                SpecialQuestId = id,
+                StartTime = start,
+                EndTime = end,
+                QuestData = new() { MusicIds = [song] },
+            };
+    }
+
     /// <summary>A term holds its first second and not its last: the end is the first second after it.</summary>
     [Theory]
     [InlineData(-1, false)]
