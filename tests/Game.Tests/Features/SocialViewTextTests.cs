@@ -111,6 +111,32 @@ public sealed class SocialViewTextTests : IDisposable
         Assert.Equal((label, looksFiltered), (framed.Text, framed.Selected));
     }
 
+    /// <summary>A plate whose effect names no object, by an empty text or none, makes none and asks for none.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    public void APlateWithoutAnEffectPathLoadsNoEffect(string? path)
+    {
+        HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster { Id = 1, EffectResourcePath = path! });
+        List<string> logged = [];
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+        Log.Written += Keep;
+        try
+        {
+            var plate = Show(New<HonorView>());
+            plate.SetHonorImage(HonorMaster.Get(7));
+            _host.Step();
+            _host.Step();
+
+            Assert.Empty(plate.Node.Find("Effects")!.Children);
+            Assert.DoesNotContain(logged, message => message.Contains("HonorEffects"));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+    }
+
     T Show<T>(T view)
         where T : View
     {

@@ -43,7 +43,7 @@ class HonorView : View
         _loader.LoadTexture(ImageRootPath + master.ResourceName);
         var effect = HonorEffectMaster.Get(master.EffectId);
         _uiShiny.Enabled = effect.IsUIShiny;
-        if (effect.EffectResourcePath != "")
+        if (effect.EffectResourcePath is { Length: > 0 })
             CreateEffectAsync(effect, _latestRequest).Forget();
     }
 
