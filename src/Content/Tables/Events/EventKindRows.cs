@@ -41,6 +41,12 @@ abstract class EventKindRows
     public virtual (uint Points, Item Item, uint Number)[] PointSteps => [];
 
     /// <summary>
+    /// The steps of the event's point track where the kind sets them all itself, in place of the common five; null for
+    /// the common ones.
+    /// </summary>
+    public virtual (uint Points, Item Item, uint Number)[]? OwnPointTrack => null;
+
+    /// <summary>
     /// The event's lines of story missions beside the main cell's, of one mission each, in the order of their cells;
     /// the songs are the event's (<see cref="EventTopRows.SongsOf"/>).
     /// </summary>

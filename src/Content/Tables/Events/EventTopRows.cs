@@ -253,7 +253,10 @@ sealed class EventTopRows : IContentModule
                     AdditionalEventPoint = 300,
                 })
         );
-        PointTrack(content, id, kind.PointSteps);
+        if (kind.OwnPointTrack is { } own)
+            content.AddRange(PointRewards(id, own));
+        else
+            PointTrack(content, id, kind.PointSteps);
         Missions(content, stage);
         Story(content, stage);
         EventKindRows.AddFor(content, stage);
@@ -335,17 +338,24 @@ sealed class EventTopRows : IContentModule
                 .Select((step, index) => (Id: id * 100 + (uint)index + 1, Step: step))
                 .Concat(extra.Select((step, index) => (Id: id * 100 + 50 + (uint)index + 1, Step: step)))
                 .OrderBy(row => row.Step.Points)
-                .Select(row => new EventPointRewardMaster
-                {
-                    Id = row.Id,
-                    EventId = id,
-                    Point = row.Step.Points,
-                    ItemId = row.Step.Item.Id,
-                    ItemType = (uint)row.Step.Item.Type,
-                    ItemNumber = row.Step.Number,
-                })
+                .Select(row => Reward(id, row.Id, row.Step))
         );
     }
+
+    /// <summary>A point track of the event's own steps, numbered in their order.</summary>
+    static IEnumerable<EventPointRewardMaster> PointRewards(uint id, (uint Points, Item Item, uint Number)[] steps) =>
+        steps.Select((step, index) => Reward(id, id * 100 + (uint)index + 1, step));
+
+    static EventPointRewardMaster Reward(uint eventId, uint id, (uint Points, Item Item, uint Number) step) =>
+        new()
+        {
+            Id = id,
+            EventId = eventId,
+            Point = step.Points,
+            ItemId = step.Item.Id,
+            ItemType = (uint)step.Item.Type,
+            ItemNumber = step.Number,
+        };
 
     static readonly (Item Item, uint Number)[] Middle =
     [

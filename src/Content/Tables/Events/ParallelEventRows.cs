@@ -159,19 +159,26 @@ sealed class ParallelEventRows : EventKindRows, IContentModule
     }
 
     /// <summary>Four steps on each track, the last a repeat group of drinks.</summary>
-    static void Rewards(ContentSet content, Track track)
-    {
-        (uint Points, Item Item, uint Number, bool Repeat)[] steps =
-        [
-            (500, Items.FreeDia, 30, false),
-            (2_000, Items.SmallScript, 5, false),
-            (8_000, Items.MediumScript, 3, false),
-            (20_000, Items.TicketDrink, 1, true),
-            (40_000, Items.TicketDrink, 1, true),
-            (60_000, Items.TicketDrink, 1, true),
-        ];
+    static readonly (uint Points, Item Item, uint Number, bool Repeat)[] Steps =
+    [
+        (500, Items.FreeDia, 30, false),
+        (2_000, Items.SmallScript, 5, false),
+        (8_000, Items.MediumScript, 3, false),
+        (20_000, Items.TicketDrink, 1, true),
+        (40_000, Items.TicketDrink, 1, true),
+        (60_000, Items.TicketDrink, 1, true),
+    ];
+
+    /// <summary>
+    /// The event's own point track stands at the tracks' steps: a track's top counts its points to the event's next
+    /// reward, which is so the track's next reward too.
+    /// </summary>
+    public override (uint Points, Item Item, uint Number)[] OwnPointTrack =>
+        [.. Steps.Select(step => (step.Points, step.Item, step.Number))];
+
+    static void Rewards(ContentSet content, Track track) =>
         content.AddRange(
-            steps.Select(
+            Steps.Select(
                 (step, index) =>
                     new EventParallelRewardMaster
                     {
@@ -186,7 +193,6 @@ sealed class ParallelEventRows : EventKindRows, IContentModule
                     }
             )
         );
-    }
 
     /// <summary>A line of two missions on the track's song; only lives of that song move it on.</summary>
     static void Missions(ContentSet content, Track track)
