@@ -245,7 +245,7 @@ public sealed class TeamOrganizationTests : StoreTest
     }
 
     /// <summary>
-    /// Songs 1 and 4 are plain, 2 and 3 custom, and only 2 of these has a live. Song 1 has lives 11 and 12, of which 12
+    /// Songs 1 and 4 are plain, 2 and 3 custom, each with a live, 3's the live 0. Song 1 has lives 11 and 12, of which 12
     /// comes first by its category. No team is offered, so the tab starts on the standard members.
     /// </summary>
     [Fact]
@@ -273,7 +273,8 @@ public sealed class TeamOrganizationTests : StoreTest
                 MusicId = 1,
                 Category = 1,
             },
-            new LiveMusicMaster { Id = 21, MusicId = 2 }
+            new LiveMusicMaster { Id = 21, MusicId = 2 },
+            new LiveMusicMaster { Id = 0, MusicId = 3 }
         );
         TeamMaster.Supply(row => row.TeamId);
         var settings = new CustomTeamAutoOrganizeSettingData([.. new uint[] { 3, 2, 4, 1, 4 }.Select(MusicMaster.Get)]);
@@ -284,7 +285,7 @@ public sealed class TeamOrganizationTests : StoreTest
             return settings.ConvertToDto().LiveMusicId;
         }
 
-        Assert.Equal("4 1 2", string.Join(' ', settings.TargetMusicMasterList.Select(song => song.Id)));
+        Assert.Equal("4 1 3 2", string.Join(' ', settings.TargetMusicMasterList.Select(song => song.Id)));
         Assert.Equal((true, 0u), (settings.ConvertToDto().IsStamen, settings.ConvertToDto().TeamId));
         Assert.Equal("0 12 21 0", string.Join(' ', new uint[] { 0, 1, 2, 4 }.Select(LiveOf)));
     }

@@ -105,7 +105,9 @@ sealed class CustomTeamAutoOrganizeSettingData(IReadOnlyList<MusicMaster> playab
     [
         .. playable
             .Where(song => song.LiveFormatType == (uint)LiveFormatType.Normal)
-            .Concat(playable.Where(song => song.IsCustom && GetLiveMusicIdByMusicId(song.Id) != 0))
+            .Concat(
+                playable.Where(song => song.IsCustom && LiveMusicMaster.GetList().Any(live => live.MusicId == song.Id))
+            )
             .DistinctBy(song => song.Id),
     ];
 
