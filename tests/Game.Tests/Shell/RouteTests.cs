@@ -102,6 +102,55 @@ public sealed class RouteTests : PopupTest
         Assert.Equal(screen, ScreenOpenedBy(link));
     }
 
+    /// <summary>
+    /// Home's forced first visit follows the page of the campaign's forced-move row while it runs, whether or not the
+    /// campaign has a row of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "MyItem")]
+    [InlineData(false, "MyItem")]
+    public async Task AForcedFirstVisitFollowsItsPageWithOrWithoutTheCampaignsRow(bool hasCampaignRow, string screen)
+    {
+        EmptyTables.Supply();
+        if (hasCampaignRow)
+            CampaignMaster.Supply(row => row.Id, new CampaignMaster { Id = 8 });
+        var now = TimeUtility.Now;
+        CampaignForceMoveMaster.Supply(
+            row => row.Id,
+            new CampaignForceMoveMaster
+            {
+                Id = 1,
+                CampaignId = 8,
+                MoveScene = "/MoveTo/MyItem",
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+            }
+        );
+        var answer = new Api.Mypage.Response
+        {
+            ForceMoveCampaignInfo = new() { CampaignId = 8, IsFirstMove = true },
+        };
+        var home = new Home.HomeEntry(new Node(), Scope.Project, new(answer), () => false, () => { });
+        string? opened = null;
+        SceneManager.OnBindScene = (type, _) =>
+        {
+            opened = SceneManager.ToSceneName(type);
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            var moved = new Campaigns.CampaignForcedMoveEntry().RunAsync(home);
+            Settle();
+            Assert.True(moved.IsCompleted);
+            Assert.True(await moved);
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+        }
+        Assert.Equal(screen, opened);
+    }
+
     /// <summary>The term running now decides, whichever bingo its row belongs to.</summary>
     [Theory]
     [InlineData("/MoveTo/MissionBingo/3/7", "MissionBingo")]

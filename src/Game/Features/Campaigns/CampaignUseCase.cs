@@ -102,7 +102,6 @@ sealed class CampaignForcedMoveEntry : IHomeEntryStep
     public Task<bool> RunAsync(HomeEntry home) =>
         Task.FromResult(
             home.Answer.ForceMoveCampaignInfo is { IsFirstMove: true } info
-                && CampaignMaster.Get(info.CampaignId) is not null
                 && CampaignUseCase.MoveToCampaignPage(info.CampaignId)
         );
 }
