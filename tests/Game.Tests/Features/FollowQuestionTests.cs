@@ -22,9 +22,10 @@ public sealed class FollowQuestionTests : PopupTest
     [InlineData("追蹤", true, true, true)]
     [InlineData("取消", true, false, true)]
     [InlineData("取消", false, false, false)]
-    [InlineData(null, true, false, true)]
+    [InlineData("outside", true, false, true)]
+    [InlineData("back", true, false, true)]
     public void TheFollowQuestionAnswersWhetherToFollowAndWhetherToAskAgain(
-        string? answer,
+        string answer,
         bool ticks,
         bool follows,
         bool stopsAsking
@@ -38,13 +39,24 @@ public sealed class FollowQuestionTests : PopupTest
 
         if (ticks)
             TapNode("StopAsking");
-        if (answer is null)
+        if (answer == "back")
             PressEscape();
+        else if (answer == "outside")
+            TapOutside();
         else
             Tap(answer);
 
         Assert.True(shown.IsCompleted);
         Assert.Equal((follows, stopsAsking), Server.Run(shown));
+    }
+
+    void TapOutside()
+    {
+        var corner = new Vector2(Display.Width / 2, 20);
+        Input.FeedPointerDown(0, corner);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, corner);
+        Settle();
     }
 
     /// <summary>The day's unfollows so far, out of the server's limit, or five without one.</summary>
