@@ -68,6 +68,21 @@ public sealed class StorySoundTests : StoryTest
         Assert.Equal((seconds, seconds), _music.FadeSeconds);
     }
 
+    /// <summary>Only a single effect that plays is waited for; a loop never ends, and one that no sheet holds has.</summary>
+    [Theory]
+    [InlineData("［音SE：knock、終了待ち：1］A", true)]
+    [InlineData("［音SE：knock、終了待ち：1、ループ：1］A", false)]
+    [InlineData("［音SE：gone、終了待ち：1］A", false)]
+    [InlineData("［音SE：knock］A", false)]
+    public void AnEffectHoldsTheStoryUntilItEndsOnlyWhenWaitedForAndNotLooping(string script, bool holds)
+    {
+        Start(script);
+        Host.Advance(1);
+        Assert.Equal(holds ? [] : ["A"], Said);
+        Host.Advance(1.5);
+        Assert.Equal(["A"], Said);
+    }
+
     [Fact]
     public void TheMusicThatIsPlayingDoesNotStartAgain()
     {
