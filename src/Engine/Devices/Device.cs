@@ -67,7 +67,7 @@ public static class Device
 
     public static double TargetFrameSeconds => 1.0 / (TargetFrameRate > 0 ? TargetFrameRate : DefaultFrameRate);
 
-    /// <summary>Back to the default frame rate and render height, as the engine starts.</summary>
+    /// <summary>Back to the default frame rate and render height, as the engine stops and so as it starts.</summary>
     internal static void ResetDrawing() => (TargetFrameRate, RenderHeight) = (DefaultFrameRate, int.MaxValue);
 
     /// <summary><see cref="NeverSleep"/> holds off the screen saver; any other value leaves it to the system.</summary>

@@ -20,9 +20,6 @@ public static class Runtime
     {
         Stop();
         _host = host;
-        // A new world draws at the device's defaults, whatever the one before asked for.
-        Device.ResetDrawing();
-        Renderer.Reset();
         Time.Reset();
         Frame.Attach();
         FrameObservables.Install();
@@ -37,6 +34,9 @@ public static class Runtime
         Frame.Reset();
         TweenRunner.Reset();
         Audio.Reset();
+        // A new world, and drawing with none, is at the device's defaults, whatever the one before asked for.
+        Device.ResetDrawing();
+        Renderer.Reset();
         Stopped?.Invoke();
         (_host, IsStopping) = (null, false);
     }

@@ -15,15 +15,19 @@ public sealed class HeadlessHostTests
         Assert.False(timeout.IsCompleted);
     }
 
-    /// <summary>A test that asks for another frame rate, render height or scale leaves none of them to the next.</summary>
+    /// <summary>
+    /// A test that asks for another frame rate, render height or scale leaves none of them to the next, whether that
+    /// starts the engine or draws without it.
+    /// </summary>
     [Fact]
-    public void EachStartDrawsAtTheDefaults()
+    public void EachStartAndEachStopDrawAtTheDefaults()
     {
         using (var host = HeadlessHost.Start())
         {
             (Device.TargetFrameRate, Device.RenderHeight) = (30, 720);
             host.Render(0.1f).Dispose();
         }
+        Assert.Equal((60, int.MaxValue, 1f), (Device.TargetFrameRate, Device.RenderHeight, Renderer.PixelsPerUnit));
 
         using var next = HeadlessHost.Start();
         var started = next.Seconds;
