@@ -1,8 +1,18 @@
 namespace Engine;
 
+/// <summary>How a scroll view meets the ends of its content.</summary>
+public enum MovementType
+{
+    /// <summary>The content can be pulled past an end, and springs back when it is let go.</summary>
+    Elastic,
+
+    /// <summary>The content stops at its ends, and never passes them.</summary>
+    Clamped,
+}
+
 /// <summary>
-/// Shows part of a longer content node and moves it by drag and wheel, with inertia and elastic ends. The content
-/// spans the view's breadth and fits its own children along the axis, unless it is given a length.
+/// Shows part of a longer content node and moves it by drag and wheel, with inertia and elastic or clamped ends. The
+/// content spans the view's breadth and fits its own children along the axis, unless it is given a length.
 /// </summary>
 public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWheelHandler
 {
@@ -57,6 +67,9 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     public float ViewLength => Node.Size[(int)axis];
     public float Velocity { get; set; }
     public bool IsDragging => _drag is not null;
+
+    /// <summary>Whether a drag or a fling may carry the content past its ends before it springs back.</summary>
+    public MovementType MovementType { get; set; }
 
     /// <summary>Lets the position run past both ends for good, for a looping carousel.</summary>
     public bool IsEndless { get; set; }
@@ -123,7 +136,10 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
             return;
         var wanted = drag.Grip + Along(pointer.Position);
         var beyond = wanted - Limit(wanted);
-        MoveTo(wanted - beyond + beyond / (2 + 2 * Math.Abs(beyond) / Math.Max(1, ViewLength)));
+        if (MovementType == MovementType.Clamped)
+            MoveTo(Limit(wanted));
+        else
+            MoveTo(wanted - beyond + beyond / (2 + 2 * Math.Abs(beyond) / Math.Max(1, ViewLength)));
     }
 
     void IDragHandler.OnDragEnd(Pointer pointer)
@@ -160,6 +176,8 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
         var seconds = Time.UnscaledDelta;
         if (_drag is { } drag)
             TrackSpeed(drag.Pointer, seconds);
+        else if (MovementType == MovementType.Clamped && Position != Limit(Position))
+            ClampInside();
         else if (_target is { } target)
             Settle(Limit(target), seconds);
         else if (Velocity != 0)
@@ -211,7 +229,9 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     {
         MoveTo(Position + Velocity * seconds);
         Velocity *= MathF.Pow(Glide, seconds);
-        if (Position != Limit(Position))
+        if (Position != Limit(Position) && MovementType == MovementType.Clamped)
+            (Position, Velocity) = (Limit(Position), 0);
+        else if (Position != Limit(Position))
             GlideTo(Position);
         else if (Math.Abs(Velocity) < StopSpeed)
             Velocity = 0;
@@ -222,6 +242,16 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     {
         Node.RebuildLayout();
         GlideTo(Position);
+    }
+
+    /// <summary>A clamped view puts its content back at once, as it is never to be seen past an end.</summary>
+    void ClampInside()
+    {
+        Node.RebuildLayout();
+        if (Position == Limit(Position))
+            return;
+        StopMovement();
+        MoveTo(Limit(Position));
     }
 
     void EndDrag()
