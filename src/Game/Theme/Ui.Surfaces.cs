@@ -96,11 +96,39 @@ static partial class Ui
 
     public static ScrollView ScrollSideways(Node content) => Scrolling(Axis.Horizontal, content);
 
+    /// <summary>
+    /// Scrolls content up and down beside a bar at its right edge, whose brass handle the player can drag through a long
+    /// record. The content leaves the bar its room. It takes the spare height of a column.
+    /// </summary>
+    public static ScrollView ScrollWithBar(Node content, out ScrollBar bar)
+    {
+        var view = New(new ScrollView(Axis.Vertical, Column(content).Pad(new Insets(0, 0, ScrollBarRoom, 0)))).Grow();
+        var handle = new Node().With(Box(Palette.Brass, Geometry.Pill).Width(ScrollHandleWidth).DockRight(Gap.S));
+        bar = new Node()
+            .With(Box(Palette.Line, Geometry.Pill).Width(ScrollTrackWidth).DockRight(Gap.S + ScrollTrackInset))
+            .Width(ScrollBarRoom - Gap.S)
+            .DockRight()
+            .Named("ScrollBar")
+            .Add(new ScrollBar(view, handle) { MinSize = ShortestScrollHandle });
+        view.Node.AddChild(bar.Node);
+        return view;
+    }
+
     static ScrollView Scrolling(Axis axis, Node content)
     {
         var view = New(new ScrollView(axis, content)).Grow();
         return axis == Axis.Vertical ? view.Overlay(New(new ScrollThumb(view))) : view;
     }
+
+    const float ScrollTrackWidth = 4;
+    const float ScrollHandleWidth = 12;
+    const float ScrollTrackInset = (ScrollHandleWidth - ScrollTrackWidth) / 2;
+
+    /// <summary>The room at the right of a scroll view that its bar takes, the part that catches a drag included.</summary>
+    const float ScrollBarRoom = Gap.XL + Gap.S;
+
+    /// <summary>The shortest handle, as a share of the track.</summary>
+    const float ShortestScrollHandle = 0.08f;
 
     static Node Padded(Node surface, Insets padding) => surface.Column(Gap.M).Pad(padding);
 

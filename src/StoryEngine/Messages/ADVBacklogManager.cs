@@ -28,6 +28,9 @@ public abstract class ADVBacklogManager : View
     /// <summary>Holds a node for each entry while the backlog is open.</summary>
     protected Node Entries { get; set; } = null!;
 
+    /// <summary>The bar of the entries' scroll view, which each opening puts at its bottom end, at the newest entry.</summary>
+    protected ScrollBar? ContentScrollbar { get; set; }
+
     ADVFunctionProvider? Provider => Node.GetInParents<ADVFunctionProvider>();
 
     public void RegisterMessage(BacklogData data) => _logData.Add(data);
@@ -49,6 +52,7 @@ public abstract class ADVBacklogManager : View
         foreach (var data in _logData)
             Scope.Instantiate(() => Create(data), Entries);
         Overlay.Active = true;
+        ContentScrollbar?.Value = 0;
     }
 
     public virtual void Close()

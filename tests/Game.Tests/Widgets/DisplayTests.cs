@@ -272,6 +272,65 @@ public sealed class DisplayTests : IDisposable
     }
 
     [Fact]
+    public void HidingAScrollBarClampsItsViewAndShowingItAgainLetsTheViewSpringBack()
+    {
+        var list = ScrollWithBar(Column(Each(Repeat(20, _ => Box(Palette.Panel).Height(100)))), out var bar)
+            .Size(400, 500);
+        bar.Carrying(new ScrollMoveTypeSwitcher());
+        Scenes.Persistent.Root.AddChild(list);
+        _host.Step();
+
+        bar.Active = false;
+        list.Position = -200;
+        _host.Step();
+        Assert.Equal((MovementType.Clamped, 0f), (list.MovementType, list.Position));
+
+        bar.Active = true;
+        list.Position = -200;
+        _host.Step();
+        Assert.Equal(MovementType.Elastic, list.MovementType);
+        Assert.InRange(list.Position, -200, -1);
+        _host.Advance(2);
+        Assert.Equal(0, list.Position);
+    }
+
+    /// <summary>A switcher away from a scroll view, or off a scroll bar, says so and changes nothing.</summary>
+    [Theory]
+    [InlineData(true, false, "no scroll view above it")]
+    [InlineData(false, true, "no scroll bar on it")]
+    public void AScrollSwitcherWithoutItsViewOrBarSaysSoAndDoesNothing(bool hasBar, bool inView, string said)
+    {
+        var list = Scroll(Column(Each(Repeat(20, _ => Box(Palette.Panel).Height(100))))).Size(400, 500);
+        var switched = new Node().Size(20, 500).Named("Switched");
+        if (hasBar)
+            switched.Add(new ScrollBar(list, new Node()));
+        (inView ? list.Node : Scenes.Persistent.Root).AddChild(switched);
+        List<string> errors = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        Log.Written += Keep;
+        try
+        {
+            Scenes.Persistent.Root.AddChild(list);
+            switched.Add(new ScrollMoveTypeSwitcher());
+            _host.Step();
+            switched.Active = false;
+            _host.Step();
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal(MovementType.Elastic, list.MovementType);
+        Assert.Null(switched.Get<EnableNotifier>());
+        Assert.Contains(said, Assert.Single(errors));
+    }
+
+    [Fact]
     public void AMirroredPictureCoversTheHalfThatItLeftClear()
     {
         var leftHalf = Texture.Paint(

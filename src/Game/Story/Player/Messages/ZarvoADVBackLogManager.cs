@@ -3,6 +3,7 @@ using Zarvo.Shell.Devices;
 using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Effects;
 using Zarvo.Widgets.Icons;
+using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Story.Player.Messages;
 
@@ -18,7 +19,6 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
     readonly Button _closeLogButton = Button(ButtonType.Default, MessageDataType.PopupClose).Named("CloseLog");
     readonly Node _empty = EmptyState("還沒有對話", Glyph.Talk);
     readonly ZarvoUIEffectCapturedImage _capture = new() { Resolution = CaptureScale, Blur = CaptureBlur };
-    ScrollView _scrollView = null!;
     IDisposable? _disposable;
 
     public override void Open() => OpenAsync().Forget();
@@ -42,8 +42,6 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
             return;
         base.Open();
         _empty.Active = LogData.Count == 0;
-        Overlay.RebuildLayout();
-        _scrollView.Fraction = 1;
     }
 
     public override void Close()
@@ -56,8 +54,11 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
 
     protected override Node Create(BacklogData data) => New(new ADVViewBacklogNode(data));
 
-    protected override Node Build() =>
-        Stack(
+    protected override Node Build()
+    {
+        var entries = ScrollWithBar(Entries = Column(Gap.M), out var bar);
+        ContentScrollbar = bar.Carrying(new ScrollMoveTypeSwitcher());
+        return Stack(
             Overlay = Stack(
                     _backgroundImage.Carrying(_capture),
                     Dimmer(),
@@ -71,7 +72,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
                                 Rule().Grow(),
                                 Label(Font.Subtitle, "LOG")
                             ),
-                            _scrollView = Scroll(Entries = Column(Gap.M)),
+                            entries,
                             _closeLogButton.Sounding(SE.se_system_2_cancel1).Width(420).AlignSelf(Align.Center)
                         )
                         .Inset(Metrics.Margin, Metrics.Margin)
@@ -80,6 +81,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
                 .Named("Backlog")
                 .Hidden()
         );
+    }
 
     protected override void OnCreated()
     {
