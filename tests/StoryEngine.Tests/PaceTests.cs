@@ -35,6 +35,19 @@ public sealed class PaceTests : StoryTest
     }
 
     [Fact]
+    public void TheBacklogOpensAtItsNewestEntry()
+    {
+        Start("一");
+        foreach (var line in "二三四五六七".Select(c => c.ToString()))
+            Stage.BacklogManager.RegisterMessage(new BacklogData(line));
+
+        InFrame(Stage.BacklogManager.Open);
+        var backlog = Stage.BacklogManager;
+        Assert.Equal((0f, 1100f), (backlog.Bar.Value, backlog.View.Range));
+        Assert.Equal(backlog.View.Range, backlog.View.Position);
+    }
+
+    [Fact]
     public void SkippingShowsEndStatesAndStopsAtAChoice()
     {
         Start("A|［待：9］［XY移動：box、位置：右、時間：9］|B|［@SetSelect：］［@Selection：x］［@End：］");

@@ -93,10 +93,20 @@ sealed class TestStage : ADVStarter
             Stack(Cover = Stack(), Header = HeaderText = Add<Label>(), ButtonParent = Stack());
     }
 
+    /// <summary>Entries 300 high in a view 1000 high, beside a bar.</summary>
     public sealed class Backlog : ADVBacklogManager
     {
-        protected override Node Create(BacklogData data) => new();
+        public ScrollView View { get; private set; } = null!;
+        public ScrollBar Bar => ContentScrollbar!;
 
-        protected override Node Build() => Stack(Overlay = Stack(Entries = Stack()).Hidden());
+        protected override Node Create(BacklogData data) => new Node().Height(300);
+
+        protected override Node Build()
+        {
+            View = New(new ScrollView(Axis.Vertical, Entries = Column())).Size(600, 1000);
+            ContentScrollbar = new Node().DockRight().Width(20).Add(new ScrollBar(View, new Node()));
+            View.Node.AddChild(ContentScrollbar.Node);
+            return Stack(Overlay = Stack(View).Hidden());
+        }
     }
 }

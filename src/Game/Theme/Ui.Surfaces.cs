@@ -103,7 +103,9 @@ static partial class Ui
     public static ScrollView ScrollWithBar(Node content, out ScrollBar bar)
     {
         var view = New(new ScrollView(Axis.Vertical, Column(content).Pad(new Insets(0, 0, ScrollBarRoom, 0)))).Grow();
-        var handle = new Node().With(Box(Palette.Brass, Geometry.Pill).Width(ScrollHandleWidth).DockRight(Gap.S));
+        var handle = new Node().With(
+            Box(Palette.Brass.WithAlpha(0.8f), Geometry.Pill).Width(ScrollHandleWidth).DockRight(Gap.S)
+        );
         bar = new Node()
             .With(Box(Palette.Line, Geometry.Pill).Width(ScrollTrackWidth).DockRight(Gap.S + ScrollTrackInset))
             .Width(ScrollBarRoom - Gap.S)
@@ -121,7 +123,7 @@ static partial class Ui
     }
 
     const float ScrollTrackWidth = 4;
-    const float ScrollHandleWidth = 12;
+    const float ScrollHandleWidth = 10;
     const float ScrollTrackInset = (ScrollHandleWidth - ScrollTrackWidth) / 2;
 
     /// <summary>The room at the right of a scroll view that its bar takes, the part that catches a drag included.</summary>
