@@ -1473,6 +1473,38 @@ public sealed class EventTableTests : TableFixture
         Assert.All(new[] { 2, 7, 9 }, column => Assert.Null(written[column]));
     }
 
+    /// <summary>A point, ranking or border-line row that ends before its texts has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(EventPointRewardOpenConditionMaster), 10, new[] { 2, 3, 4 })]
+    [InlineData(typeof(EventBasicRankingTermMaster), 5, new[] { 4 })]
+    [InlineData(typeof(EventBasicRankingDivisionMaster), 7, new[] { 5 })]
+    [InlineData(typeof(DualBorderLineCastViewMaster), 8, new[] { 4, 5 })]
+    public void APointRankingOrBorderRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>An event song row that ends before its messages, title or label has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(EventLiveMusicOpenMaster), 5, new[] { 4 })]
+    [InlineData(typeof(EventMusicOpenMessageMaster), 4, new[] { 1, 2 })]
+    [InlineData(typeof(EventLiveMusicFrameMaster), 7, new[] { 5 })]
+    [InlineData(typeof(EventLiveMusicLabelMaster), 5, new[] { 4 })]
+    public void AnEventSongRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>
+    /// A portal, revival, background or exchange shop row that ends before its texts has none, and a new one writes nil.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(EventPortalMaster), 7, new[] { 2, 3, 4, 5, 6 })]
+    [InlineData(typeof(EventPortalNaviMaster), 7, new[] { 4, 5, 6 })]
+    [InlineData(typeof(EventRevivalGroupMaster), 8, new[] { 2, 3, 4, 5 })]
+    [InlineData(typeof(EventRevivalGroupPopupMaster), 4, new[] { 2 })]
+    [InlineData(typeof(EventBgPrefabMaster), 5, new[] { 2, 3, 4 })]
+    [InlineData(typeof(EventExchangeShopScheduleMaster), 6, new[] { 3, 4, 5 })]
+    [InlineData(typeof(EventExchangeShopTabMaster), 3, new[] { 1, 2 })]
+    public void APortalRevivalBackgroundOrShopRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
     static byte[] BigEndian(uint value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
 
     static bool Contains(byte[] bytes, byte[] part) => bytes.AsSpan().IndexOf(part) >= 0;

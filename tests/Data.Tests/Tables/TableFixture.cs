@@ -1,5 +1,6 @@
 using Dorvel;
 using Engine;
+using MessagePack;
 
 namespace Data.Tests;
 
@@ -20,6 +21,32 @@ public abstract class TableFixture : IDisposable
     protected static DateTime At(int secondsFromNoon) => Noon.AddSeconds(secondsFromNoon);
 
     protected static void SetClock(DateTime time) => UnixTime.Now = TimeUtility.MasterDateTimeToLocalUnixTime(time);
+
+    /// <summary>
+    /// That a new row of the table writes nil in each of the given text columns, and that a row of nothing but its first
+    /// column reads them as none: the constructor sets no column.
+    /// </summary>
+    protected static void AssertTextsAbsent(Type table, int columns, int[] texts)
+    {
+        var written = MessagePackSerializer.Deserialize<object?[]>(
+            MessagePackSerializer.Serialize(table, Activator.CreateInstance(table))
+        );
+        Assert.Equal(columns, written.Length);
+        Assert.All(texts, column => Assert.Null(written[column]));
+
+        var read = MessagePackSerializer.Deserialize(table, MessagePackSerializer.Serialize(new object[] { 1u }))!;
+        var byKey = table
+            .GetProperties()
+            .Where(property => property.GetCustomAttributes(typeof(KeyAttribute), false).Length > 0)
+            .ToDictionary(property =>
+                ((KeyAttribute)property.GetCustomAttributes(typeof(KeyAttribute), false)[0]).IntKey!.Value
+            );
+        Assert.All(texts, column => Assert.Null(byKey[column].GetValue(read)));
+        Assert.All(
+            byKey.Where(column => column.Value.PropertyType == typeof(string)),
+            column => Assert.Contains(column.Key, texts)
+        );
+    }
 
     public void Dispose()
     {

@@ -9,9 +9,9 @@ public interface INavigationMaster
     /// <summary>The next line of the introduction, 0 at its end.</summary>
     uint NextId { get; }
 
-    string ViewConfig { get; }
-    string Message { get; }
+    string? ViewConfig { get; }
+    string? Message { get; }
 
-    /// <summary>The label of the story flag that records the introduction as seen; empty for none.</summary>
-    string ScenarioFlag { get; }
+    /// <summary>The label of the story flag that records the introduction as seen; empty or none for none.</summary>
+    string? ScenarioFlag { get; }
 }

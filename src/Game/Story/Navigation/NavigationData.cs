@@ -25,5 +25,5 @@ static class NavigationDataUseCase
 static class NavigationMasterExtension
 {
     public static NavigationData ToData(this INavigationMaster row) =>
-        NavigationDataUseCase.Create(row.ViewConfig, row.Message);
+        NavigationDataUseCase.Create(row.ViewConfig ?? "", row.Message ?? "");
 }

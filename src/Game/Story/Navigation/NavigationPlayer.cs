@@ -53,8 +53,8 @@ sealed class NavigationPlayer : View
         if (_rows.FirstOrDefault(row => row.Progress == 0) is not { } first)
             return;
 
-        _introductionFlag = first.ScenarioFlag;
-        if (_rows.All(row => row.ScenarioFlag == ""))
+        _introductionFlag = first.ScenarioFlag ?? "";
+        if (_rows.All(row => string.IsNullOrEmpty(row.ScenarioFlag)))
             IsEnablePlay = _isFirstPlay = true;
         else
         {

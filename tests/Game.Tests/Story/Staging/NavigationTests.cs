@@ -45,6 +45,46 @@ public sealed class NavigationTests : StoreTest
         Assert.Equal([(0, "line 1"), (5, "line 2"), (10, "line 3")], said.Take(3));
     }
 
+    /// <summary>
+    /// A portal's lines whose flags are none or empty have no introduction flag: the guide starts at the first line and
+    /// asks for no story flag; a line without its text says an empty one.
+    /// </summary>
+    [Fact]
+    public void APortalsLinesWithoutFlagsStartAtTheFirstLine()
+    {
+        SupplyTimes();
+        var guide = Scenes.Persistent.Root.AddChild(Get<Scope>().Build(new NavigationPlayer()));
+        guide
+            .InitializeAsync([
+                new EventPortalNaviMaster
+                {
+                    Id = 1,
+                    NextId = 2,
+                    ViewConfig = "{}",
+                    Message = "line 1",
+                },
+                new EventPortalNaviMaster
+                {
+                    Id = 2,
+                    Progress = 1,
+                    ViewConfig = "{}",
+                    Message = "line 2",
+                    ScenarioFlag = "",
+                },
+            ])
+            .Forget();
+        Step();
+
+        Assert.True(guide.IsEnablePlay);
+        Assert.Equal("line 1", guide.Node.GetInChildren<Label>()!.Text);
+        Assert.Equal(
+            "",
+            new EventPortalNaviMaster { ViewConfig = "{}" }
+                .ToData()
+                .Talk
+        );
+    }
+
     void SupplyTimes(string secondsPerCharacter = "1", string leastSeconds = "1", string intervalSeconds = "1")
     {
         Dictionary<CommonValueType, string> times = new()

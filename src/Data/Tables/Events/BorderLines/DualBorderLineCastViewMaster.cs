@@ -22,10 +22,10 @@ public sealed class DualBorderLineCastViewMaster : MasterBase<uint, DualBorderLi
 
     /// <summary>Body, pose, face and optionally extra parts, separated by full-width colons.</summary>
     [Key(4)]
-    public string ViewParam { get; set; } = "";
+    public string? ViewParam { get; set; }
 
     [Key(5)]
-    public string WeekDayFlag { get; set; } = "";
+    public string? WeekDayFlag { get; set; }
 
     [Key(6)]
     public DateTime StartAt { get; set; }

@@ -19,7 +19,7 @@ public sealed class EventLiveMusicFrameMaster
     public uint ChapterId { get; set; }
 
     [Key(5)]
-    public string FrameTitle { get; set; } = "";
+    public string? FrameTitle { get; set; }
 
     [Key(6)]
     public uint FrameType { get; set; }

@@ -17,7 +17,7 @@ public sealed class EventLiveMusicLabelMaster
     public uint LabelType { get; set; }
 
     [Key(4)]
-    public string FixedLabelResourceName { get; set; } = "";
+    public string? FixedLabelResourceName { get; set; }
 
     /// <summary>Of the labels that cover the time, the one that started last.</summary>
     public static EventLiveMusicLabelMaster? GetByDateTime(uint liveMusicId, DateTime dateTime) =>

@@ -17,5 +17,5 @@ public sealed class EventLiveMusicOpenMaster : MasterBase<(uint EventId, uint Li
     public uint[]? ConditionValues { get; set; }
 
     [Key(4)]
-    public string ConditionMessage { get; set; } = "";
+    public string? ConditionMessage { get; set; }
 }

@@ -6,10 +6,10 @@ public sealed class EventMusicOpenMessageMaster : MasterBase<uint, EventMusicOpe
     public uint LiveMusicId { get; set; }
 
     [Key(1)]
-    public string LockMessage { get; set; } = "";
+    public string? LockMessage { get; set; }
 
     [Key(2)]
-    public string ConditionMessage { get; set; } = "";
+    public string? ConditionMessage { get; set; }
 
     /// <summary>The live to play to unlock it; 0 for none.</summary>
     [Key(3)]

@@ -17,7 +17,7 @@ public sealed class EventBasicRankingTermMaster
     public DateTime EndAt { get; set; }
 
     [Key(4)]
-    public string RewardBannerName { get; set; } = "";
+    public string? RewardBannerName { get; set; }
 
     /// <inheritdoc cref="EventRankingTerms.Current"/>
     public static EventBasicRankingTermMaster? GetCurrentTermMaster(uint eventId) =>

@@ -16,13 +16,13 @@ public sealed class EventPointRewardOpenConditionMaster
     public uint EventId { get; set; }
 
     [Key(2)]
-    public string Header { get; set; } = "";
+    public string? Header { get; set; }
 
     [Key(3)]
-    public string ShortDescription { get; set; } = "";
+    public string? ShortDescription { get; set; }
 
     [Key(4)]
-    public string LongDescription { get; set; } = "";
+    public string? LongDescription { get; set; }
 
     /// <summary>A value of <see cref="ConditionType"/>.</summary>
     [Key(5)]

@@ -14,9 +14,9 @@ public interface IEventPointRewardMaster
 /// <summary>What a reward asks for besides its points.</summary>
 public interface IEventRewardOpenConditionMaster
 {
-    string Header { get; }
-    string ShortDescription { get; }
-    string LongDescription { get; }
+    string? Header { get; }
+    string? ShortDescription { get; }
+    string? LongDescription { get; }
     uint ConditionTypeId { get; }
 
     /// <summary>A reward that is not open by then has expired.</summary>

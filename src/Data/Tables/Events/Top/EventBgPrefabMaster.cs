@@ -12,15 +12,15 @@ public sealed class EventBgPrefabMaster : MasterBase<uint, EventBgPrefabMaster>
     public uint GroupId { get; set; }
 
     [Key(2)]
-    public string BGPrefabResourceName { get; set; } = "";
+    public string? BGPrefabResourceName { get; set; }
 
     /// <summary>A time of day, hours:minutes with optional seconds.</summary>
     [Key(3)]
-    public string StartTimeAt { get; set; } = "";
+    public string? StartTimeAt { get; set; }
 
     /// <summary>Exclusive. At or before the start, the window runs past midnight.</summary>
     [Key(4)]
-    public string EndTimeAt { get; set; } = "";
+    public string? EndTimeAt { get; set; }
 
     public static EventBgPrefabMaster? GetByIdAndDateTime(uint groupId, DateTime dateTime) =>
         groupId == InvalidId
@@ -30,8 +30,8 @@ public sealed class EventBgPrefabMaster : MasterBase<uint, EventBgPrefabMaster>
     bool Contains(TimeSpan timeOfDay)
     {
         var day = TimeSpan.FromDays(1);
-        var start = TimeSpan.Parse(StartTimeAt);
-        var end = TimeSpan.Parse(EndTimeAt);
+        var start = TimeSpan.Parse(StartTimeAt ?? "");
+        var end = TimeSpan.Parse(EndTimeAt ?? "");
         var time = timeOfDay < start ? timeOfDay + day : timeOfDay;
         return start <= time && time < (start < end ? end : end + day);
     }

@@ -17,11 +17,11 @@ public sealed class EventPortalNaviMaster
     public uint NextId { get; set; }
 
     [Key(4)]
-    public string ViewConfig { get; set; } = "";
+    public string? ViewConfig { get; set; }
 
     [Key(5)]
-    public string Message { get; set; } = "";
+    public string? Message { get; set; }
 
     [Key(6)]
-    public string ScenarioFlag { get; set; } = "";
+    public string? ScenarioFlag { get; set; }
 }

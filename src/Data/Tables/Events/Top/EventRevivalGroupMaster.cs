@@ -9,16 +9,16 @@ public sealed class EventRevivalGroupMaster : MasterBase<(uint EventId, uint Rev
     public uint RevivalEventId { get; set; }
 
     [Key(2)]
-    public string Prefix { get; set; } = "";
+    public string? Prefix { get; set; }
 
     [Key(3)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(4)]
-    public string Color { get; set; } = "";
+    public string? Color { get; set; }
 
     [Key(5)]
-    public string BackgroundImage { get; set; } = "";
+    public string? BackgroundImage { get; set; }
 
     [Key(6)]
     public uint[]? EventLiveMusicIds { get; set; }

@@ -9,7 +9,7 @@ public sealed class EventRevivalGroupPopupMaster : MasterBase<uint, EventRevival
     public uint[]? StoryIds { get; set; }
 
     [Key(2)]
-    public string PopupText { get; set; } = "";
+    public string? PopupText { get; set; }
 
     [Key(3)]
     public uint ChapterId { get; set; }

@@ -12,11 +12,11 @@ public sealed class EventExchangeShopScheduleMaster : MasterBase<uint, EventExch
     public DateTime EndAt { get; set; }
 
     [Key(3)]
-    public string HeaderNameJP { get; set; } = "";
+    public string? HeaderNameJP { get; set; }
 
     [Key(4)]
-    public string HeaderNameEN { get; set; } = "";
+    public string? HeaderNameEN { get; set; }
 
     [Key(5)]
-    public string ShopBannerPath { get; set; } = "";
+    public string? ShopBannerPath { get; set; }
 }

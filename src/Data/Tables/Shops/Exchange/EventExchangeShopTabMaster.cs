@@ -6,8 +6,8 @@ public sealed class EventExchangeShopTabMaster : MasterBase<uint, EventExchangeS
     public uint ExchangeShopTabId { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(2)]
-    public string BannerResourcePath { get; set; } = "";
+    public string? BannerResourcePath { get; set; }
 }

@@ -16,10 +16,10 @@ enum ItemDetailType
 sealed class EventExchangeShopTabModel(EventExchangeShopTabMaster row)
 {
     public uint TabId { get; } = row.ExchangeShopTabId;
-    public string Name { get; } = row.Name;
+    public string Name { get; } = row.Name ?? "";
 
     /// <summary>A resource path, used as it stands.</summary>
-    public string BannerPath { get; } = row.BannerResourcePath;
+    public string BannerPath { get; } = row.BannerResourcePath ?? "";
 
     public ExchangeShopListItemModel[]? ItemList { get; private set; }
 

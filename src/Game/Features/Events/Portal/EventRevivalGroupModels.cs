@@ -49,11 +49,11 @@ sealed class EventRevivalGroupViewModel
 /// <summary>The label and colour of a revived event's page button, and the event it stands for.</summary>
 sealed class EventRevivalGroupStoryPageButtonViewModel(EventRevivalGroupMaster master)
 {
-    public string DisplayNamePrefix { get; } = master.Prefix;
-    public string DisplayName { get; } = master.Name;
+    public string DisplayNamePrefix { get; } = master.Prefix ?? "";
+    public string DisplayName { get; } = master.Name ?? "";
 
     /// <summary>Magenta when the row's colour cannot be read.</summary>
-    public Color DisplayColor { get; } = ZarvoColorUtility.ToColor(master.Color);
+    public Color DisplayColor { get; } = ZarvoColorUtility.ToColor(master.Color ?? "");
 
     public uint RevivalEventId { get; } = master.RevivalEventId;
 }

@@ -283,7 +283,7 @@ sealed class EventTopRevivalGroupView : EventTopPart
         var yes = await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
             MessageDataType.PopupConfirm,
             IconType.Information,
-            row.PopupText,
+            row.PopupText ?? "",
             new(MessageDataType.EventRevivalGroupCheckEventStoryPopupButtonText, ButtonType.Decision),
             new(MessageDataType.PopupCancel, ButtonType.Default),
             outSideInteractable: true,

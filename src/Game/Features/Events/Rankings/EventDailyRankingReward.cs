@@ -97,7 +97,7 @@ sealed class EventDailyRankingRewardModel(EventRewardFinishedReadUseCase.Factory
             id =>
             {
                 var division = EventBasicRankingDivisionMaster.Get(id);
-                return (division.Id, division.IsUnRank, division.Name);
+                return (division.Id, division.IsUnRank, division.Name ?? "");
             }
         );
         DailyRankingHistoryItemViewDataList =

@@ -32,10 +32,10 @@ sealed class EventLiveMusicLockedPopupUseCase(
             .OrderBy(scenario => scenario.ListOrder)
             .First();
         if (records.IsOpen(episode.ScenarioId))
-            await OfferReadingAsync(episode, master.ConditionMessage);
+            await OfferReadingAsync(episode, master.ConditionMessage ?? "");
         else if (
             await AskAsync(
-                EventLiveMusicOpenCondition.Get(master.ConditionMessage),
+                EventLiveMusicOpenCondition.Get(master.ConditionMessage ?? ""),
                 EventLiveMusicLockedPopupToStoryList
             )
         )

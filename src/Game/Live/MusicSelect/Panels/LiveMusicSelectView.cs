@@ -193,7 +193,7 @@ sealed class MusicMarksView : View
         _chapterLabel.Active = frame is not null;
         if (frame is not null)
             (_chapterLabel.Text, _chapterLabel.Color) = (
-                frame.FrameTitle,
+                frame.FrameTitle ?? "",
                 FrameColors[frame.FrameType % FrameColors.Length]
             );
     }

@@ -55,7 +55,7 @@ sealed class MusicJacketView : CarouselCell<LiveStageViewModel, MusicSelectCarou
     static string LabelOf(LiveStageViewModel vm) =>
         EventLiveMusicLabelMaster.GetByDateTime(vm.LiveStageModel.LiveMusicId, TimeUtility.Now) switch
         {
-            { LabelType: FixedLabel } row => row.FixedLabelResourceName,
+            { LabelType: FixedLabel } row => row.FixedLabelResourceName ?? "",
             { LabelType: MissionLabel } when vm.EventMissionModel is { HasTargetScenario: true } mission => CoverOf(
                 (ScenarioCategory)mission.TargetScenarioMaster.Category
             ),
