@@ -325,13 +325,28 @@ public sealed class CardTableTests : TuningFixture
         );
     }
 
+    /// <summary>A card growth row that ends before its texts has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(CardParameterBonusReasonMaster), 7, new[] { 1 })]
+    public void AGrowthRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A costume, costume group or costume figure row that ends before its texts has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(CostumeGroupMaster), 2, new[] { 1 })]
+    [InlineData(typeof(CostumeMaster), 6, new[] { 1, 5 })]
+    [InlineData(typeof(CostumeResourceMaster), 5, new[] { 3, 4 })]
+    public void ACostumeRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
     /// <summary>The extra parts split at every comma, keeping empty and untrimmed names; no text is no parts.</summary>
     [Theory]
+    [InlineData(null, null)]
     [InlineData("", null)]
     [InlineData("a", new[] { "a" })]
     [InlineData("a,,b", new[] { "a", "", "b" })]
     [InlineData(" a, b,", new[] { " a", " b", "" })]
-    public void ExtraPartsSplitAtEveryComma(string names, string[]? parts) =>
+    public void ExtraPartsSplitAtEveryComma(string? names, string[]? parts) =>
         Assert.Equal(
             parts,
             new CostumeResourceMaster { LiveResultExtraPartsNames = names }.GetLiveResultExtraPartsNameArrayOrDefault()
@@ -549,6 +564,12 @@ public sealed class CardTableTests : TuningFixture
                 Evolution = 1,
                 CostumeId = 11,
             },
+            new()
+            {
+                ID = 1,
+                Evolution = 2,
+                CostumeId = 9,
+            },
             new() { ID = 2, CostumeId = 6 }
         );
         CostumeMaster.Supply(
@@ -577,6 +598,12 @@ public sealed class CardTableTests : TuningFixture
                 GroupId = 1,
                 SubFilterName = "x",
             },
+            new()
+            {
+                Id = 9,
+                GroupId = 1,
+                SubFilterName = "",
+            },
             new() { Id = 10, GroupId = 1 },
             new() { Id = 11, GroupId = 1 },
             new()
@@ -589,9 +616,12 @@ public sealed class CardTableTests : TuningFixture
         var group = new CostumeGroupMaster { Id = 1 };
 
         var filters = group.GetSubFilterList();
+        // Costumes without a name make one sub-filter of their own, without a name, apart from those named empty.
         Assert.Equal(
-            ["5 X 5,7", "10  10,11"],
-            filters.Select(filter => $"{filter.FilterId} {filter.Name} {string.Join(',', filter.CostumeIds)}")
+            ["5 X 5,7", "9  9", "10 (none) 10,11"],
+            filters.Select(filter =>
+                $"{filter.FilterId} {filter.Name ?? "(none)"} {string.Join(',', filter.CostumeIds)}"
+            )
         );
         SetClock(At(1));
         Assert.Same(filters, group.GetSubFilterList());

@@ -6,7 +6,7 @@ public sealed class CardParameterBonusReasonMaster : MasterBase<uint, CardParame
     public uint Id { get; set; }
 
     [Key(1)]
-    public string EventName { get; set; } = "";
+    public string? EventName { get; set; }
 
     [Key(2)]
     public uint ReasonType { get; set; }

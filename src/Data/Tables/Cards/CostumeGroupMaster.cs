@@ -8,7 +8,7 @@ public sealed class CostumeGroupMaster : MasterBase<uint, CostumeGroupMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string GroupName { get; set; } = "";
+    public string? GroupName { get; set; }
 
     /// <summary>
     /// The group's costumes by sub-filter name, where a card open at the first call wears one of them.
@@ -30,5 +30,5 @@ public sealed class CostumeGroupMaster : MasterBase<uint, CostumeGroupMaster>
             .ToList();
     }
 
-    public sealed record SubFilter(int FilterId, string Name, IReadOnlyList<uint> CostumeIds);
+    public sealed record SubFilter(int FilterId, string? Name, IReadOnlyList<uint> CostumeIds);
 }

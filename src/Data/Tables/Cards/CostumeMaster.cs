@@ -7,7 +7,7 @@ public sealed class CostumeMaster : MasterBase<uint, CostumeMaster>
 
     /// <summary>The last part of the names of the costume's small figures.</summary>
     [Key(1)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     [Key(2)]
     public uint LiveCostumeId { get; set; }
@@ -20,7 +20,7 @@ public sealed class CostumeMaster : MasterBase<uint, CostumeMaster>
     public uint GroupId { get; set; }
 
     [Key(5)]
-    public string SubFilterName { get; set; } = "";
+    public string? SubFilterName { get; set; }
 
     public static IEnumerable<CostumeMaster> GetListByGroupId(uint groupId) =>
         GetList().Where(costume => costume.GroupId == groupId);

@@ -12,15 +12,15 @@ public sealed class CostumeResourceMaster : MasterBase<uint, CostumeResourceMast
     public uint[]? CastIds { get; set; }
 
     [Key(3)]
-    public string BodyName { get; set; } = "";
+    public string? BodyName { get; set; }
 
     /// <summary>Comma-separated.</summary>
     [Key(4)]
-    public string LiveResultExtraPartsNames { get; set; } = "";
+    public string? LiveResultExtraPartsNames { get; set; }
 
     public static CostumeResourceMaster? GetOrDefault(uint costumeId, uint castId) =>
         GetList().FirstOrDefault(row => row.CostumeId == costumeId && row.CastIds.Contains(castId));
 
     public string[]? GetLiveResultExtraPartsNameArrayOrDefault() =>
-        LiveResultExtraPartsNames == "" ? null : LiveResultExtraPartsNames.Split(',');
+        LiveResultExtraPartsNames is { Length: > 0 } names ? names.Split(',') : null;
 }

@@ -34,7 +34,7 @@ sealed class CardParameterBonusView : View
 
     public void Initialize(CardParameterBonusReasonMaster reason)
     {
-        _eventNameText.Text = reason.EventName;
+        _eventNameText.Text = reason.EventName ?? "";
         _rankText.Text = $"{reason.Value}";
         _parameterBonusText.Text = $"+{reason.Da}";
     }

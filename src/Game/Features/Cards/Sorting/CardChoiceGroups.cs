@@ -130,7 +130,7 @@ static class CardChoiceGroups
             ?
             [
                 (All, MessageDataType.FilterAll),
-                .. variants.OrderBy(sub => sub.FilterId).Select(sub => (sub.FilterId, sub.Name)),
+                .. variants.OrderBy(sub => sub.FilterId).Select(sub => (sub.FilterId, sub.Name ?? "")),
             ]
             : [];
 

@@ -64,7 +64,7 @@ sealed class LiveResultViewModel(
         return new()
         {
             characterName = cast.NonSpaceCharacterName,
-            bodyName = costume?.BodyName ?? ZarvoADVCharacterParam.DefaultName,
+            bodyName = costume is null ? ZarvoADVCharacterParam.DefaultName : costume.BodyName,
             poseName = ZarvoADVCharacterParam.DefaultName,
             customFaceName = GetFaceName(emotion),
             extraPartsNames = costume?.GetLiveResultExtraPartsNameArrayOrDefault()?.ToList(),

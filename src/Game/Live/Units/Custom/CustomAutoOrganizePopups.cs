@@ -44,7 +44,11 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
 
     static IEnumerable<(int, string)> VariantsOf(int costumeGroupId) =>
         CostumeGroupMaster.GetOrDefault((uint)costumeGroupId)?.GetSubFilterList() is { Count: > 1 } variants
-            ? [(0, MessageDataType.FilterAll), .. variants.Select(variant => (variant.FilterId, variant.Name)).Order()]
+            ?
+            [
+                (0, MessageDataType.FilterAll),
+                .. variants.Select(variant => (variant.FilterId, variant.Name ?? "")).Order(),
+            ]
             : [];
 
     static Func<int, string?> OrNone(Func<uint, string> nameOf) =>
@@ -54,7 +58,7 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
 
     FilterGroup AddCostumes(string title, List<FilterEntity> choices) =>
         Add(
-                new FilterGroup(title, choices, OrNone(id => CostumeGroupMaster.Get(id).GroupName))
+                new FilterGroup(title, choices, OrNone(id => CostumeGroupMaster.Get(id).GroupName ?? ""))
                 {
                     IsSingleSelect = true,
                     Columns = 2,
