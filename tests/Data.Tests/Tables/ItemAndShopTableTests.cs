@@ -395,7 +395,7 @@ public sealed class ItemAndShopTableTests : TableFixture
                 OpenTime = At(1),
             },
             new() { Id = 22, ConditionIds = [1, 2] },
-            // Titles without a known condition are no card's bonus.
+            // A title whose conditions name no row is every tip card's bonus.
             new() { Id = 23 },
             new() { Id = 24, ConditionIds = [99] }
         );
@@ -418,7 +418,7 @@ public sealed class ItemAndShopTableTests : TableFixture
             FirstPurchaseBonusItemSetId = 1,
         };
 
-        Assert.Equal([8u, 20, 31, 30, 32], card.GetPurchaseBonusSetItems(true).Select(item => item.ItemId));
+        Assert.Equal([8u, 20, 23, 24, 31, 30, 32], card.GetPurchaseBonusSetItems(true).Select(item => item.ItemId));
         Assert.Equal(5u, Assert.Single(card.GetPurchaseBonusSetItems(false)).ItemNumber);
     }
 
