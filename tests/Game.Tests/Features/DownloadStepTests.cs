@@ -31,6 +31,34 @@ public sealed class DownloadStepTests : PopupTest
         Assert.IsType<NextScreen>(SceneManager.CurrentScene);
     }
 
+    /// <summary>The movie's screen shows even with nothing to fetch, and is handed an empty list to fetch.</summary>
+    [Fact]
+    public void TheMovieScreenOpensForNothing()
+    {
+        List<string> screens = [];
+        var before = SceneManager.OnSceneChangeAsync;
+        SceneManager.OnSceneChangeAsync = (_, next) =>
+        {
+            screens.Add(next.GetType().Name);
+            return Task.CompletedTask;
+        };
+        try
+        {
+            Run(DownloadModel.Movie);
+
+            Assert.Equal([nameof(DownloadPresenter)], screens);
+            Assert.Equal(
+                (0, 0L),
+                (DownloadModel.Movie.DownloadTargetFiles.Count, DownloadModel.Movie.TotalDownloadSize)
+            );
+            Assert.DoesNotContain("open", _steps);
+        }
+        finally
+        {
+            SceneManager.OnSceneChangeAsync = before;
+        }
+    }
+
     [Fact]
     public void WithoutRoomNothingRunsAndTheGameGoesBackToTheTitle()
     {

@@ -138,3 +138,116 @@ public sealed class StoredPlayOptionTests : StoreTest
         Assert.NotSame(MusicGameSpecialEffectOption.None, MusicGameSpecialEffectOption.None);
     }
 }
+
+public sealed class LivePreferenceTests : StoreTest
+{
+    /// <summary>Each play mode has its label and the tips row that explains it; any other number is refused.</summary>
+    [Theory]
+    [InlineData(0, "節奏模式", "LivePlayManualMode")]
+    [InlineData(1, "應援模式", "LivePlayOutMode")]
+    [InlineData(2, null, null)]
+    [InlineData(-1, null, null)]
+    public void APlayModeNamesItselfAndItsTips(int mode, string? name, string? tipsKey)
+    {
+        var playMode = (LivePlayMode)mode;
+        if (name is null)
+        {
+            Assert.Equal("playMode", Assert.Throws<ArgumentOutOfRangeException>(() => playMode.ToName()).ParamName);
+            Assert.Equal("playMode", Assert.Throws<ArgumentOutOfRangeException>(() => playMode.ToTipsKey()).ParamName);
+            return;
+        }
+        Assert.Equal((name, tipsKey), (playMode.ToName(), playMode.ToTipsKey()));
+    }
+
+    /// <summary>A new record awaits the first play of both modes; every mode but Auto reads the manual mark.</summary>
+    [Theory]
+    [InlineData(true, false, 0, true)]
+    [InlineData(true, false, 1, false)]
+    [InlineData(false, true, 0, false)]
+    [InlineData(false, true, 1, true)]
+    [InlineData(true, false, 2, true)]
+    [InlineData(false, true, 2, false)]
+    public void TheFirstPlayOfAModeIsItsOwnMark(bool playedAuto, bool playedManual, int mode, bool isFirst)
+    {
+        var saved = LiveSaveData.Load();
+        Assert.Equal(
+            (true, true, LivePlayMode.Manual, 0, ChartDifficulty.Normal, 0u, 0u, 0u),
+            (
+                saved.IsFirstAutoMode,
+                saved.IsFirstManualMode,
+                saved.PlayMode,
+                saved.SelectedUnitId,
+                saved.SelectedChartDifficulty,
+                saved.SelectedEventCategoryLiveMusicId,
+                saved.SelectedNormalCategoryLiveMusicId,
+                saved.SelectedRecollectionCategoryLiveMusicId
+            )
+        );
+        saved.IsFirstAutoMode = !playedAuto;
+        saved.IsFirstManualMode = !playedManual;
+
+        Assert.Equal(isFirst, saved.IsFirstPlay((LivePlayMode)mode));
+    }
+
+    /// <summary>Each tab of the song list keeps its own last live through a save and a load.</summary>
+    [Fact]
+    public void EachTabKeepsItsLastLive()
+    {
+        var saved = LiveSaveData.Load();
+        saved.SaveSelectedLiveMusicId(LiveStageCategory.Event, 11);
+        saved.SaveSelectedLiveMusicId(LiveStageCategory.Normal, 22);
+        saved.SaveSelectedLiveMusicId(LiveStageCategory.Recollection, 33);
+        saved.Save();
+
+        var loaded = LiveSaveData.Load();
+        Assert.Equal(
+            (11u, 22u, 33u),
+            (
+                loaded.GetSelectedLiveMusicId(LiveStageCategory.Event),
+                loaded.GetSelectedLiveMusicId(LiveStageCategory.Normal),
+                loaded.GetSelectedLiveMusicId(LiveStageCategory.Recollection)
+            )
+        );
+    }
+
+    /// <summary>The eight-lane mode weighs every player as level 1; the normal mode by the player's level.</summary>
+    [Theory]
+    [InlineData(1u)]
+    [InlineData(87u)]
+    public void ThePlayersLevelInALiveIsTheModesOwn(uint level)
+    {
+        var users = Get<IUserDataRepository>();
+        users.UserData = new() { Level = level };
+
+        Assert.Equal(
+            (level, 1u),
+            (new LiveUserDataUseCase(users).GetUserLevel(), new UltLiveUserDataUseCase().GetUserLevel())
+        );
+    }
+
+    /// <summary>
+    /// A fresh device reads the defaults and stores nothing; older options are carried over once, and then only the
+    /// new record is read while the older one stays where it was.
+    /// </summary>
+    [Fact]
+    public void OlderOptionsAreCarriedOverOnceAndLeftInPlace()
+    {
+        var lives = new LiveUseCase();
+        Assert.Equal(LiveSkillCutInType.Full, lives.LoadMusicGameOption(LiveLaneType.Normal).EnableSkillCutInType);
+        Assert.False(MusicGameOptionSaveDataV2.IsExist);
+
+        new MusicGameOptionSaveData { EnableSkillCutin = false, SeVolume = 0.25f }.Save();
+        Assert.Equal(
+            (LiveSkillCutInType.Off, 0.25f),
+            (
+                lives.LoadMusicGameOption(LiveLaneType.Normal).EnableSkillCutInType,
+                MusicGameOptionSaveDataV2.Load().SeVolume
+            )
+        );
+        new MusicGameOptionSaveData { EnableSkillCutin = true, SeVolume = 1 }.Save();
+
+        var again = lives.LoadMusicGameOption(LiveLaneType.Normal);
+        Assert.Equal((LiveSkillCutInType.Off, 0.25f), (again.EnableSkillCutInType, again.SeVolume));
+        Assert.True(MusicGameOptionSaveData.IsExist);
+    }
+}

@@ -1,6 +1,7 @@
 using Dorvel;
 using Dorvel.Sound;
 using Zarvo.Sound;
+using Zarvo.Widgets.Animation;
 
 namespace Zarvo.Tests;
 
@@ -368,6 +369,22 @@ public sealed class VoiceTests : IDisposable
         events.OnAnimationEventPlaySE("se_system_2_cancel1");
 
         Assert.Equal(["se_system_1_ok"], _heard);
+    }
+
+    /// <summary>An effect's clip plays its effect once where the sequence enters it, however long the clip lasts.</summary>
+    [Theory]
+    [InlineData(0.25)]
+    [InlineData(5)]
+    public void AnEffectClipPlaysOnceWhereTheSequenceEntersIt(double length)
+    {
+        Publish("SE", "first", "second");
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var sequence = new Sequence();
+        sequence.AddTrack<TimelineSEPlayerTrack>().Add(new((SE)1), start: 1, duration: length);
+
+        foreach (var time in new[] { 0, 0.5, 1, 1 + length / 2, 1 + length, 9 })
+            sequence.Evaluate(time);
+        Assert.Equal(["second"], _heard);
     }
 
     /// <summary>A key is the decimal digits of a 64-bit number and nothing else; anything else leaves the sheet plain.</summary>
