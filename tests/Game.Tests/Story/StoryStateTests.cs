@@ -156,6 +156,60 @@ public sealed class StoryStateTests : ProgressTest
         Assert.Equal(order, string.Join(' ', listed.Select(talk => talk.Master.ScenarioId)));
     }
 
+    /// <summary>
+    /// The story icon's campaign text: a waived mission whose story is still closed, or a campaign story that is open,
+    /// each only while its row is in force. Scenario 1 is open and scenario 2 closed.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, 0u, true, true)]
+    [InlineData(1u, 0u, true, false)]
+    [InlineData(2u, 0u, false, false)]
+    [InlineData(0u, 1u, true, true)]
+    [InlineData(0u, 2u, true, false)]
+    [InlineData(0u, 1u, false, false)]
+    public void AStoryCampaignRunsForAClosedWaivedStoryOrAnOpenCampaignStory(
+        uint waived,
+        uint campaign,
+        bool isInForce,
+        bool isRunning
+    )
+    {
+        var end = isInForce ? Future : Past.AddDays(1);
+        EventScenarioMissionConditionIgnoreMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            waived == 0
+                ? []
+                :
+                [
+                    new()
+                    {
+                        ScenarioId = waived,
+                        StartAt = Past,
+                        EndAt = end,
+                    },
+                ]
+        );
+        ScenarioCampaignMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            campaign == 0
+                ? []
+                :
+                [
+                    new()
+                    {
+                        ScenarioId = campaign,
+                        StartAt = Past,
+                        EndAt = end,
+                    },
+                ]
+        );
+        Records.Update(new() { ScenarioId = 1 });
+        var campaigns = new Zarvo.UserData.Events.EventScenarioOpenCampaignUseCase(Records);
+
+        Assert.Equal(isRunning, campaigns.Check());
+        Assert.Equal(campaign != 0 && isInForce, campaigns.CheckByScenarioId(campaign));
+    }
+
     static ScenarioMaster Talk(uint id, uint listOrder, ScenarioCategory category) =>
         new()
         {

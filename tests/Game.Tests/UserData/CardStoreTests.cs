@@ -110,4 +110,76 @@ public sealed class CardStoreTests : StoreTest
             Log.Written -= logs.Add;
         }
     }
+
+    /// <summary>For a kind sent twice the higher evolution counts; an update stores what it is given, also lower.</summary>
+    [Theory]
+    [InlineData(5u, 4u, true)]
+    [InlineData(7u, 0u, true)]
+    [InlineData(9u, 0u, false)]
+    public void TheHighestReportOfAKindCountsAndAnUpdateReplacesIt(uint cardId, uint maxEvolved, bool isObtained)
+    {
+        var reports = Get<IUserCardStatusReportRepository>();
+        reports.Initialize([new(5, 2), new(5, 4), new(7, 0)]);
+        Assert.Equal((maxEvolved, isObtained), (reports.GetMaxEvolvedValue(cardId), reports.IsObtained(cardId)));
+        Assert.Equal(2, reports.GetAll().Count());
+
+        reports.Update(new(cardId, 1));
+        Assert.Equal(1u, reports.GetMaxEvolvedValue(cardId));
+        reports.Initialize(null);
+        Assert.Equal(default, reports.GetOrDefault(5));
+    }
+
+    /// <summary>
+    /// An update takes the place of the card it replaces; a kind or a main favourite is the first in list order, and a
+    /// list without one gives 0.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, 0u)]
+    [InlineData(new[] { 0, 1, 1 }, 2u)]
+    [InlineData(new[] { 1, 0, 1 }, 1u)]
+    [InlineData(new[] { 2, 6, 0 }, 0u)]
+    public void TheFirstCardInListOrderAnswers(int[] favourites, uint mainCastId)
+    {
+        CardMaster.Supply(row => row.ID, [new() { ID = 10, CastId = 1 }, new() { ID = 20, CastId = 2 }]);
+        var cards = Get<IUserCardRepository>();
+        cards.Set([
+            new() { UniqueId = 1, MasterId = 10 },
+            new() { UniqueId = 2, MasterId = 20 },
+            new() { UniqueId = 3, MasterId = 10 },
+        ]);
+        foreach (var (card, favourite) in cards.GetAll().Zip(favourites))
+            card.FavoriteType = (FavoritePositionType)favourite;
+
+        var replacing = new CardEntity
+        {
+            UniqueId = 2,
+            MasterId = 20,
+            FavoriteType = cards.GetAll()[1].FavoriteType,
+        };
+        cards.Update(replacing);
+        cards.Update(new() { UniqueId = 4, MasterId = 20 });
+
+        Assert.Equal([1ul, 2, 3, 4], cards.GetAll().Select(card => card.UniqueId));
+        Assert.Same(replacing, cards.GetAll()[1]);
+        Assert.Equal((1ul, 2ul), (cards.GetByMasterId(10)!.UniqueId, cards.GetByMasterId(20)!.UniqueId));
+        Assert.Null(cards.GetByMasterId(30));
+        Assert.Equal(mainCastId, cards.GetUserMainCastId());
+        var copy = cards.GetCopyByUniqueId(3)!;
+        copy.Level = 50;
+        Assert.NotEqual(50u, cards.GetByUniqueId(3)!.Level);
+    }
+
+    [Fact]
+    public void ACardIsInAUnitOnlyWhenSomeUnitHoldsIt()
+    {
+        var units = Get<IUserUnitRepository>();
+        Assert.False(units.IsInUnit(1));
+        units.Units = new()
+        {
+            [1] = new() { UnitId = 1, UserCardIds = [5, 6] },
+        };
+        units.UpdateUnitEntity(new() { UnitId = 2, UserCardIds = [7] });
+
+        Assert.Equal((true, true, false), (units.IsInUnit(6), units.IsInUnit(7), units.IsInUnit(8)));
+    }
 }

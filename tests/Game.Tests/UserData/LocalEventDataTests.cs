@@ -140,4 +140,56 @@ public sealed class LocalEventDataTests : StoreTest
 
         Assert.Equal([(1u, 4u), (9u, 5u)], results.GetAll().Select(result => (result.EventId, result.TopCampId)));
     }
+
+    /// <summary>
+    /// A live's border points clear a pair or take its clear away; only a change marks the stories, one mark for each.
+    /// </summary>
+    [Fact]
+    public void ALivesBorderPointsSetEachPairAndOnlyAChangeMarksTheStories()
+    {
+        List<ScenarioTriggerType> marks = [];
+        using var watching = Get<ScenarioTriggerSignals>().OnTriggerChanged.Subscribe(marks.Add);
+        var borderLines = Create<EventBorderLineLocalUseCase>(new BorderLineTop());
+        borderLines.UpdateClearState(1, 2, true);
+        borderLines.UpdateClearState(1, 2, true);
+        borderLines.UpdateClearState(1, 3, false);
+        Assert.Equal([ScenarioTriggerType.BorderLineLocalClear], marks);
+
+        var result = new Api.Live.Result.Response
+        {
+            EventPoints =
+            [
+                new() { EventId = 1, BorderPoints = [new() { CastId = 1, ClearType = 2 }, new() { CastId = 2 }] },
+                new() { EventId = 4 },
+                new() { EventId = 5, BorderPoints = [] },
+            ],
+        };
+        borderLines.UpdateClearState(result);
+        borderLines.UpdateClearState(result);
+        borderLines.UpdateClearState(new Api.Live.Result.Response());
+
+        Assert.Equal(
+            (true, false, false),
+            (borderLines.IsClear(1, 1), borderLines.IsClear(1, 2), borderLines.IsClear(2, 1))
+        );
+        Assert.Equal(3, marks.Count);
+    }
+
+    /// <summary>The first stored result of an event decides, and a result without a winner makes no camp the top.</summary>
+    [Theory]
+    [InlineData(1u, 2u, true)]
+    [InlineData(1u, 3u, false)]
+    [InlineData(2u, 0u, false)]
+    [InlineData(2u, 4u, false)]
+    [InlineData(3u, 0u, false)]
+    public void TheFirstStoredResultNamesTheTopCamp(uint eventId, uint campId, bool isTop)
+    {
+        var repository = Get<IEventResultRepository>();
+        repository.Add(new(1, 2));
+        repository.Add(new(2, 0));
+        repository.Add(new(1, 3));
+        repository.Add(new(2, 4));
+
+        Assert.Equal(isTop, Create<EventResultUseCase>(new CampResults()).IsTopCamp(eventId, campId));
+    }
 }
