@@ -32,6 +32,7 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     (Pointer Pointer, float Grip)? _drag;
     float? _target;
     float _reported;
+    bool _isHeldAtEnd;
 
     public Axis Axis => axis;
     public Node Content => content;
@@ -43,9 +44,16 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
         set
         {
             StopMovement();
+            _isHeldAtEnd = false;
             MoveTo(value);
         }
     }
+
+    /// <summary>
+    /// Whether the view keeps the far end of its content in view as the content grows or shrinks, as it does from
+    /// <see cref="HoldAtEnd"/> until the player scrolls or the content is moved elsewhere.
+    /// </summary>
+    public bool IsHeldAtEnd => _isHeldAtEnd;
 
     /// <summary>From 0 at the top or left end to 1 at the other.</summary>
     public float Fraction
@@ -104,10 +112,21 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
 
     public void StopMovement() => (Velocity, _target) = (0, null);
 
+    /// <summary>
+    /// Scrolls to the far end and stays there while the content's length changes, such as when pictures that its rows
+    /// wait for arrive, until the player drags or turns the wheel, or the position is set.
+    /// </summary>
+    public void HoldAtEnd()
+    {
+        Node.RebuildLayout();
+        Position = Range;
+        _isHeldAtEnd = true;
+    }
+
     /// <summary>Moves smoothly to a position.</summary>
     public void GlideTo(float position)
     {
-        (Velocity, _target) = (0, Limit(position));
+        (Velocity, _target, _isHeldAtEnd) = (0, Limit(position), false);
         _glideBegan.OnNext(Limit(position));
     }
 
@@ -126,6 +145,7 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     void IDragHandler.OnDragBegin(Pointer pointer)
     {
         StopMovement();
+        _isHeldAtEnd = false;
         _drag = (pointer, Position - Along(pointer.Position));
         _draggingChanged.OnNext(true);
     }
@@ -176,6 +196,8 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
         var seconds = Time.UnscaledDelta;
         if (_drag is { } drag)
             TrackSpeed(drag.Pointer, seconds);
+        else if (_isHeldAtEnd)
+            KeepAtEnd();
         else if (MovementType == MovementType.Clamped && Position != Limit(Position))
             ClampInside();
         else if (_target is { } target)
@@ -242,6 +264,14 @@ public class ScrollView(Axis axis, Node content) : Component, IDragHandler, IWhe
     {
         Node.RebuildLayout();
         GlideTo(Position);
+    }
+
+    /// <summary>The content's length is brought up to date first, so that what grew this frame is seen whole.</summary>
+    void KeepAtEnd()
+    {
+        Node.RebuildLayout();
+        if (Position != Range)
+            MoveTo(Range);
     }
 
     /// <summary>A clamped view puts its content back at once, as it is never to be seen past an end.</summary>

@@ -118,6 +118,42 @@ public sealed class ScrollViewTests : EngineTest
         Assert.Equal((3000f, 750f), (list.Position, bar.Node.WorldRect.Top - bar.Handle.WorldRect.Top));
     }
 
+    /// <summary>
+    /// A list held at its end follows its content as it grows, a row whose picture came late, and as it shrinks, until
+    /// the player drags it or turns the wheel, or the position is set; from then on it stays where it was put.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("drag")]
+    [InlineData("wheel")]
+    [InlineData("set")]
+    public void AListHeldAtItsEndFollowsItsContentUntilItIsScrolled(string scroll)
+    {
+        var list = List(MovementType.Clamped);
+        list.HoldAtEnd();
+        Host.Step();
+        Assert.Equal(3000, list.Position);
+
+        var middle = list.Node.WorldRect.Center;
+        if (scroll == "drag")
+            Stroke(middle, middle - new Vector2(0, 40), middle - new Vector2(0, 100));
+        else if (scroll == "wheel")
+            Input.FeedWheel(middle, new Vector2(0, 1));
+        else if (scroll == "set")
+            list.Position = 1000;
+        Host.Advance(2);
+        var put = list.Position;
+        Assert.Equal(scroll == "", put == 3000);
+
+        foreach (var length in new[] { 4300f, 4600f, 4200f })
+        {
+            list.Content.Height = length;
+            Host.Step();
+            Assert.Equal(scroll == "" ? length - ViewLength : put, list.Position, 1);
+        }
+        Assert.Equal(scroll == "", list.IsHeldAtEnd);
+    }
+
     ScrollBar Bar(ScrollView list)
     {
         var bar = new Node().DockRight().Width(20).Add(new ScrollBar(list, new Node()));

@@ -8,7 +8,8 @@ using Zarvo.Widgets.Lists;
 namespace Zarvo.Story.Player.Messages;
 
 /// <summary>
-/// The backlog, over a blurred picture of the story, which is taken first, and scrolled to its newest line.
+/// The backlog, over a blurred picture of the story, which is taken first, and scrolled to its newest line, where it
+/// stays while the speakers' icons arrive.
 /// </summary>
 sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
 {
@@ -20,6 +21,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
     readonly Node _empty = EmptyState("還沒有對話", Glyph.Talk);
     readonly ZarvoUIEffectCapturedImage _capture = new() { Resolution = CaptureScale, Blur = CaptureBlur };
     IDisposable? _disposable;
+    ScrollView _list = null!;
 
     public override void Open() => OpenAsync().Forget();
 
@@ -41,6 +43,9 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
         if (!IsOpen || Entries.Children.Count > 0)
             return;
         base.Open();
+        // The speakers' icons come after the rows, each making its row taller: the newest line stays whole at the
+        // bottom until the player scrolls.
+        _list.HoldAtEnd();
         _empty.Active = LogData.Count == 0;
     }
 
@@ -56,7 +61,7 @@ sealed class ZarvoADVBackLogManager(Button logOpener) : ADVBacklogManager
 
     protected override Node Build()
     {
-        var entries = ScrollWithBar(Entries = Column(Gap.M), out var bar);
+        var entries = _list = ScrollWithBar(Entries = Column(Gap.M), out var bar);
         ContentScrollbar = bar.Carrying(new ScrollMoveTypeSwitcher());
         return Stack(
             Overlay = Stack(
