@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using SkiaSharp;
 using Zarvo.Widgets.Text;
 
 namespace Zarvo.Driver;
@@ -111,6 +112,33 @@ static partial class PictureChecks
                             and not (Engine.Label or Shape { Fill.A: < 0.3f, Gradient: null })
                 )
             );
+    }
+
+    /// <summary>
+    /// Whether the node draws nothing that can be seen: the screen is the same with it faded out, as a screen laid
+    /// under another is.
+    /// </summary>
+    public static bool IsCovered(HeadlessHost host, Node node)
+    {
+        var opacity = node.Opacity;
+        using var shown = Pixels(host);
+        node.Opacity = 0;
+        try
+        {
+            using var faded = Pixels(host);
+            return shown.Bytes.AsSpan().SequenceEqual(faded.Bytes);
+        }
+        finally
+        {
+            node.Opacity = opacity;
+        }
+    }
+
+    static SKBitmap Pixels(HeadlessHost host)
+    {
+        using var surface = host.Render();
+        using var image = surface.Snapshot();
+        return SKBitmap.FromImage(image);
     }
 
     static bool IsInLayer(Node node, Node layer) =>

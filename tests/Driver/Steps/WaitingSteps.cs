@@ -41,6 +41,17 @@ static class WaitingSteps
     static void ExpectShown(Player player, Target target) =>
         player.Until(() => target.IsVisible, () => $"{target} is not visible.", seconds: 0);
 
+    /// <summary>That the target is there but hidden under something opaque, as the screen under a live laid over it.</summary>
+    [Step("expect covered")]
+    static void ExpectCovered(Player player, Target target) =>
+        player.Until(
+            () =>
+                target.Matches().Where(Sight.IsVisible).ToList() is [_, ..] found
+                && found.All(node => PictureChecks.IsCovered(player.Host, node)),
+            () => $"{target} is not there, or shows.",
+            seconds: 0
+        );
+
     /// <summary>That both targets show and that no part of the one lies over the other, as a button over a text would.</summary>
     [Step("expect apart")]
     static void ExpectApart(Player player, Target first, Target second) =>

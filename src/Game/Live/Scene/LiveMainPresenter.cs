@@ -81,7 +81,11 @@ sealed partial class LiveMainPresenter(
         var chart = Stage.CurrentChartModel;
         var entity = chart.ChartEntity ?? throw new InvalidOperationException("The stage's charts are not loaded.");
         if (isWatchingMode)
+        {
             Node.Order = CanvasSortOrder.LiveDemonstration;
+            // The stage leaves its edges to the screen's ground, which the screen under a demonstration would show.
+            Node.Behind(Box(Palette.Night).Named("DemonstrationGround"));
+        }
         // A song is played with several fingers, which the tap effect would not let through.
         tapEffect.Off();
         await ZarvoAssetLoader.Instance.ClearSpriteCacheAsync();
