@@ -22,6 +22,22 @@ public sealed class EffectCommandTests : StoryAssetTest
         Assert.Equal([error], Errors);
     }
 
+    /// <summary>Not even the fade: with no managers at hand, anything more would fail.</summary>
+    [Fact]
+    public void ASpecialEffectThatTheTableLacksDoesNothing()
+    {
+        AdvSpecialEffectMaster.Supply(row => row.Id, new AdvSpecialEffectMaster { Id = 1, ViewType = 2 });
+        try
+        {
+            Finish(ADVCommandResolver.CreateCommandData("［特殊演出：5］").DoCommandAsync(_provider));
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+        Assert.Empty(Errors);
+    }
+
     sealed class Provider : ADVFunctionProvider
     {
         public override Task InitializeAsync(ADVScenePlayer scenePlayer) => Task.CompletedTask;
