@@ -41,6 +41,16 @@ static partial class Ui
     public static Label Outlined(this Label label) =>
         label.Configure(l => (l.OutlineColor, l.OutlineWidth) = (Palette.Night, Math.Max(3, l.FontSize / 14)));
 
+    /// <summary>
+    /// Keeps text readable where an outline is not enough, over a busy ground such as the labels of a card under a
+    /// translucent cover: the text stands on an opaque plate of its own, as wide as its room.
+    /// </summary>
+    public static Node Backed(this Label label, Color? edge = null) =>
+        Framed(Palette.Ink, edge ?? Palette.Line, Geometry.CutCorners(Gap.M))
+            .Column(0, label)
+            .Pad(new Insets(Gap.S, Gap.S))
+            .AlignSelf(Align.Stretch);
+
     public static T Tinted<T>(this T graphic, Color color)
         where T : Graphic => graphic.Configure(g => g.Color = color);
 

@@ -142,6 +142,15 @@ public sealed class CastLockNoticeTests : PopupTest
             then is null && type != CastLockType.Absence && !isNonTarget,
             frame.Node.GetAllInChildren<CastRoundIconView>().Single().Active
         );
+        // The card's labels show through the cover: the text stands on an opaque plate that holds all of it.
+        var label = frame.Node.GetAllInChildren<Label>().Single(label => label.Text == text).Node.WorldRect;
+        var plate = frame
+            .Node.GetAllInChildren<Shape>()
+            .Last(shape => shape.Node.IsActiveInTree && Holds(shape.Node.WorldRect, label));
+        Assert.Equal(1, plate.Fill.A * plate.Color.A);
+
+        static bool Holds(Rect outer, Rect inner) =>
+            outer.X <= inner.X && outer.Y <= inner.Y && outer.Right >= inner.Right && outer.Top >= inner.Top;
     }
 
     /// <summary>Casts are given as their teams' digits; a hidden cast's team does not count.</summary>

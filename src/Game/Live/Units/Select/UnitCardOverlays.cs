@@ -30,7 +30,13 @@ sealed class LockedUnitCardFrameView : View
     }
 
     protected override Node Build() =>
-        UnitCardOverlay.Cover(Icon(Glyph.Lock, 48).Tinted(Palette.Rose), _lockCastIcon, _lockPosition, _lockText);
+        UnitCardOverlay.Cover(
+            Icon(Glyph.Lock, 48).Tinted(Palette.Rose),
+            _lockCastIcon,
+            _lockPosition,
+            // The card's bonus labels and skills lie under the cover and show through it where the text would stand.
+            _lockText.Backed(Palette.Rose)
+        );
 
     string AskForCast(LockedUnitCardFrameData data)
     {
