@@ -7,6 +7,7 @@ using Zarvo.Pages.Help;
 using Zarvo.Social.Profile;
 using Zarvo.UserData.Option;
 using Zarvo.Widgets.Media;
+using IApiUserConnectUseCase = Api.User.Connect.IApiUserConnectUseCase;
 
 namespace Zarvo.Tests;
 
@@ -145,12 +146,25 @@ public sealed class SystemDialogTests : PopupTest
         Assert.Equal([true, false, false], Marks());
         Tap("其他");
         Assert.Equal([false, false, true], Marks());
-        WebViewManager.Instance.SetUrls("http://127.0.0.1:5555", "http://127.0.0.1:5555");
+        // From the title no connect has told yet where the server keeps its pages: the button asks first.
+        Assert.False(WebViewManager.Instance.IsInitialized);
+        Scope.Project.Substitute(typeof(IApiUserConnectUseCase), typeof(PagesAnsweringConnect));
         Tap("前往客服頁面");
+        Settle();
         Assert.Equal(
             ["http://127.0.0.1:5555/portal/webview/cs_requests.aspx?game=zarvo"],
             Platform.OpenedAddresses.Select(address => address.AbsoluteUri)
         );
+    }
+
+    /// <summary>A connect whose answer puts the server's pages on another port.</summary>
+    sealed class PagesAnsweringConnect : IApiUserConnectUseCase
+    {
+        public Task<Api.User.Connect.Response> ConnectAsync()
+        {
+            WebViewManager.Instance.SetUrls("http://127.0.0.1:5555", "http://127.0.0.1:5555");
+            return Task.FromResult(new Api.User.Connect.Response());
+        }
     }
 
     /// <summary>

@@ -67,9 +67,12 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
             );
         }
         ShowTypes(model);
-        _openMailerButton.OnClick.Subscribe(_ => Device.OpenUrl(Pages.Portal.TarvikSystem.TarvikMemberTop));
+        _openMailerButton.OnClick.Subscribe(_ => OpenCustomerServiceAsync().Forget());
         return ShowOkPopupAsync();
     }
+
+    static async Task OpenCustomerServiceAsync() =>
+        Device.OpenUrl(await Pages.Portal.TarvikSystem.GetTarvikMemberTopAsync());
 
     /// <summary>The player's name: the normal mode's record when its store is loaded, else the second mode's.</summary>
     string GetUserName() =>

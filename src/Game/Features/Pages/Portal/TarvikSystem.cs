@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Dorvel.Network;
 using Zarvo.Shell.Screens;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Pages.Portal;
 
@@ -12,6 +13,13 @@ static class TarvikSystem
     const string NoAdvertisingId = "0000";
 
     public static string TarvikMemberTop => TarvikWeb.Portal.MemberTopUrl;
+
+    /// <summary>
+    /// The customer service's page, also before any connect has told where the server keeps its pages, as on the title:
+    /// the server is asked first.
+    /// </summary>
+    public static Task<string> GetTarvikMemberTopAsync() =>
+        WebViewManager.Instance.ResolveAsync(Secrets.Portal.MemberTopUrl);
 
     public static string GetTarvikMemberURL() => TarvikWeb.GetMemberUrl(Collect());
 
