@@ -43,6 +43,91 @@ public sealed class SocialViewTextTests : IDisposable
         Assert.Contains(marker, Texts(cell));
     }
 
+    /// <summary>
+    /// A cell of the title list: owned or not, worn in a place or not; it shows the plate and the place's marker, and
+    /// leaves how a title is earned to the condition popup of a long press.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1u, "主要")]
+    [InlineData(false, 2u, "Sub ")]
+    [InlineData(true, 3u, "")]
+    [InlineData(false, 0u, null)]
+    public void ATitleCellShowsItsPlateAndMarkerButNotHowItIsEarned(bool isGet, uint place, string? marker)
+    {
+        HonorMaster.Get(7).ConditionText = "完成100場公演";
+        var cell = Show(New<HonorListViewCell>());
+        cell.UpdateData(
+            new HonorModel.HonorCellData(HonorMaster.Get(7), isGet) { IsSelect = place != 0, SelectNumber = place }
+        );
+        Assert.DoesNotContain("完成100場公演", Texts(cell));
+        var number = cell.Node.Descendants().Single(node => node.Name == "SelectNumber");
+        Assert.Equal(
+            marker,
+            number.IsActiveInTree
+                ? number.Descendants().Select(node => node.Get<Label>()?.Text).OfType<string>().Single()
+                : null
+        );
+    }
+
+    /// <summary>
+    /// The tab, the category and the sorting order of five titles 11 to 15; then the rows drawn, two titles to a row,
+    /// highest sorting order first and equal ones by id. Only the Others tab shows titles without a category.
+    /// </summary>
+    [Theory]
+    [InlineData(HonorType.Common, 1u, new uint[] { 5, 9, 5, 1, 5 }, "Honor12 Honor11|Honor13 Honor15|Honor14")]
+    [InlineData(HonorType.Event, 1u, new uint[] { 0, 0, 0, 0, 0 }, "Honor11 Honor12|Honor13 Honor14|Honor15")]
+    [InlineData(HonorType.Common, 0u, new uint[] { 1, 2, 3, 4, 5 }, "")]
+    [InlineData(HonorType.Others, 0u, new uint[] { 1, 2, 3, 4, 5 }, "Honor15 Honor14|Honor13 Honor12|Honor11")]
+    public void ACategoryListsItsTitlesTwoToARowByTheirSortingOrder(
+        HonorType tab,
+        uint category,
+        uint[] sorting,
+        string rows
+    )
+    {
+        HonorCategoryMaster.Supply(
+            row => row.Id,
+            new HonorCategoryMaster { Id = 0 },
+            new HonorCategoryMaster { Id = 1 }
+        );
+        HonorMaster.Supply(
+            row => row.Id,
+            sorting.Select(
+                (order, index) =>
+                    new HonorMaster
+                    {
+                        Id = 11u + (uint)index,
+                        Type = (uint)tab,
+                        Category = category,
+                        EffectId = 1,
+                        SortingOrder = order,
+                    }
+            )
+        );
+        var list = Show(New<HonorCategoryListView>());
+        list.Node.Size(1400, 4000);
+        list.SetList(
+            tab,
+            HonorMaster
+                .GetList()
+                .Select(honor => new HonorModel.HonorCellData(honor, true))
+                .GroupBy(cell => cell.Master.Category)
+        );
+        _host.Step();
+        _host.Step();
+
+        var drawn = list
+            .Node.Descendants()
+            .Where(node => node.Name.StartsWith("Honor1", StringComparison.Ordinal) && node.IsActiveInTree)
+            .GroupBy(RowOf)
+            .Select(row => string.Join(" ", row.Select(node => node.Name)));
+        Assert.Equal(rows, string.Join("|", drawn));
+        Assert.DoesNotContain(
+            list.Node.Descendants(),
+            node => node.Get<Label>()?.Text == "沒有稱號" && node.IsActiveInTree
+        );
+    }
+
     [Theory]
     [InlineData(30 * 60, "1小時以內")]
     [InlineData(5 * 3600 + 59, "5小時前")]
@@ -143,6 +228,14 @@ public sealed class SocialViewTextTests : IDisposable
         Scenes.Persistent.Root.AddChild(view);
         _host.Step();
         return view;
+    }
+
+    static Node? RowOf(Node node)
+    {
+        for (var up = node.Parent; up is not null; up = up.Parent)
+            if (up.Get<HonorListRowItemView>() is not null)
+                return up;
+        return null;
     }
 
     static List<string> Texts(View view) =>

@@ -44,12 +44,13 @@ sealed class DeleteAccountUseCase(InheritAppleUseCase apple, PopupFactory<Delete
         await InnerLinkDefines.ResetGameAsync();
     }
 
-    static async Task<bool> ShowConfirmDeletePopupAsync()
+    internal static async Task<bool> ShowConfirmDeletePopupAsync()
     {
         var popup = await Popups.CreateSimplePopupAsync();
         popup.SetHeader(MessageDataType.PopupConfirm, IconType.Warning);
         popup.AddText(MessageDataType.DeleteAccountConfirmPopupBody);
-        popup.AddWarning(MessageDataType.DeleteAccountConfirmPopupWarning);
+        // That the account cannot be brought back is told in pure red, apart from the game's other warnings.
+        popup.AddWarning(MessageDataType.DeleteAccountConfirmPopupWarning).Tinted(Color.Red);
         return await popup.ShowYesOrNoPopupAsync(ButtonType.Attention);
     }
 

@@ -13,7 +13,6 @@ sealed class HonorListViewCell : View
     readonly Plaque _selectNumber = Plaque("", Palette.Brass).Named("SelectNumber");
     readonly TextureLoader _selectImageTextureLoader = New<TextureLoader>().Named("SelectImage");
     Node _select = null!;
-    readonly Label _conditionText = Label(Font.Small).Centered().Named("Condition");
 
     public HonorCellData Data { get; private set; } = null!;
     public Observable<HonorListViewCell> OnPress => _honorView.OnPress.Select(_ => this);
@@ -36,25 +35,19 @@ sealed class HonorListViewCell : View
             _selectImageTextureLoader.LoadTexture(data.ImageResourcePath);
         _honorView.Named($"Honor{data.Master.Id}");
         _honorView.SetHonorImage(data.Master, data.IsGet, isSetNativeSize: true);
-        _conditionText.Text = data.Master.ConditionText;
-        _conditionText.Color = data.IsGet ? Palette.Teal : Palette.Mist;
     }
 
     protected override Node Build() =>
-        Column(
-            Gap.S,
-            Stack(
-                    _honorView.Node,
-                    _select = Stack(
-                            // The worn title lights up: its picture again, faint, over the plate.
-                            _selectImageTextureLoader.Configure(image => image.Node.Opacity = 0.35f),
-                            _selectNumber.At(Anchor.TopRight, -Gap.S, Gap.S)
-                        )
-                        .Hidden()
-                )
-                .Size(HonorView.PlateSize.X, HonorView.PlateSize.Y),
-            _conditionText
-        );
+        Stack(
+                _honorView.Node,
+                _select = Stack(
+                        // The worn title lights up: its picture again, faint, over the plate.
+                        _selectImageTextureLoader.Configure(image => image.Node.Opacity = 0.35f),
+                        _selectNumber.At(Anchor.TopRight, -Gap.S, Gap.S)
+                    )
+                    .Hidden()
+            )
+            .Size(HonorView.PlateSize.X, HonorView.PlateSize.Y);
 
     protected override void OnCreated() => _honorView.Initialize();
 }
@@ -69,7 +62,7 @@ sealed class HonorListViewCellData(HonorCellData data) : AccordionItemDataBase
 sealed class HonorListRowItemView : View
 {
     const int CellCount = 2;
-    static readonly float RowHeight = HonorView.PlateSize.Y + Gap.S + 40;
+    static readonly float RowHeight = HonorView.PlateSize.Y;
 
     readonly Subject<HonorListViewCell> _onPress = new();
     readonly Subject<HonorListViewCell> _onHold = new();
