@@ -7,8 +7,8 @@ namespace Dorvel.AssetManagement;
 
 /// <summary>
 /// Reads table files. A nil text or list reads as an empty one, except in a column declared as one that may be none: a
-/// text column whose own codec keeps a nil text as none, and a list column whose type allows none, where a nil list
-/// reads as none and an empty one as empty.
+/// text or list column whose type allows none, or a text column whose own codec keeps a nil text as none. There a nil
+/// reads as none and an empty text or list as empty.
 /// </summary>
 static class MasterCodec
 {
@@ -40,8 +40,8 @@ static class MasterCodec
     }
 
     /// <summary>
-    /// Gives a row with list columns that may be none its own codec, and afterwards takes a nil in such a column for
-    /// none, where the codec of lists has read it as empty.
+    /// Gives a row with text or list columns that may be none its own codec, and afterwards takes a nil in such a column
+    /// for none, where the codecs of texts and lists have read it as empty.
     /// </summary>
     sealed class NoneListRows : IFormatterResolver
     {
@@ -60,7 +60,7 @@ static class MasterCodec
 
     static class NoneListColumns
     {
-        /// <summary>The list columns of a row type that may be none, by key.</summary>
+        /// <summary>The text and list columns of a row type that may be none, by key.</summary>
         public static Dictionary<int, PropertyInfo> Of(Type type)
         {
             if (type.GetCustomAttribute<MessagePackObjectAttribute>() is null)
@@ -68,7 +68,7 @@ static class MasterCodec
             var nullability = new NullabilityInfoContext();
             return type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
                 .Where(property =>
-                    property.PropertyType.IsArray
+                    (property.PropertyType.IsArray || property.PropertyType == typeof(string))
                     && property.GetCustomAttribute<KeyAttribute>()?.IntKey is not null
                     && nullability.Create(property).WriteState == NullabilityState.Nullable
                 )

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Reflection;
 using Common.Scripts.MasterExtensions;
 using Dorvel;
 using Engine;
@@ -1504,6 +1505,70 @@ public sealed class EventTableTests : TableFixture
     [InlineData(typeof(EventExchangeShopTabMaster), 3, new[] { 1, 2 })]
     public void APortalRevivalBackgroundOrShopRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>
+    /// A text column that may be none reads a nil in the file as none and an empty text as empty, as a list column that
+    /// may be none does; a text column that is always there reads both as empty.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(EventBasicRankingDivisionMaster), 7, 5, null, null)]
+    [InlineData(typeof(EventBasicRankingDivisionMaster), 7, 5, "", "")]
+    [InlineData(typeof(EventMedleyRankingBlockMaster), 3, 2, null, null)]
+    [InlineData(typeof(EventMedleyRankingBlockMaster), 3, 2, "北", "北")]
+    [InlineData(typeof(EventCampPointViewMaster), 7, 2, null, "")]
+    public void ANilTextInAFileIsNoneWhereTheColumnMayBeNone(
+        Type table,
+        int columns,
+        int text,
+        string? stored,
+        string? read
+    )
+    {
+        var root = Directory.CreateTempSubdirectory();
+        var folder = root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
+        MasterLoader.Root = root.FullName;
+        try
+        {
+            var buffer = new ArrayBufferWriter<byte>();
+            var writer = new MessagePackWriter(buffer);
+            writer.WriteMapHeader(1);
+            if (columns == 3)
+            {
+                writer.WriteArrayHeader(2);
+                writer.Write(1);
+                writer.Write(1);
+            }
+            else
+                writer.Write(1);
+            writer.WriteArrayHeader(columns);
+            for (var key = 0; key < columns; key++)
+                if (key == text)
+                    writer.Write(stored);
+                else if (table.GetProperties().Single(column => IsKey(column, key)).PropertyType == typeof(bool))
+                    writer.Write(false);
+                else if (table.GetProperties().Single(column => IsKey(column, key)).PropertyType == typeof(string))
+                    writer.Write("");
+                else
+                    writer.Write(1);
+            writer.Flush();
+            File.WriteAllBytes($"{folder}/{table.Name}.msgpack", buffer.WrittenSpan.ToArray());
+
+            var rows = (System.Collections.IEnumerable)
+                table
+                    .GetMethod("GetList", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)!
+                    .Invoke(null, null)!;
+            var row = Assert.Single(rows.Cast<object>());
+            Assert.Equal(read, table.GetProperties().Single(column => IsKey(column, text)).GetValue(row));
+        }
+        finally
+        {
+            MasterLoader.Root = null;
+            MasterLoader.ClearCacheAll();
+            root.Delete(recursive: true);
+        }
+
+        static bool IsKey(PropertyInfo column, int key) => column.GetCustomAttribute<KeyAttribute>()?.IntKey == key;
+    }
 
     static byte[] BigEndian(uint value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
 

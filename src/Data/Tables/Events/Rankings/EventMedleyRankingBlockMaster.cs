@@ -10,5 +10,5 @@ public sealed class EventMedleyRankingBlockMaster
     public uint BlockId { get; set; }
 
     [Key(2)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 }
