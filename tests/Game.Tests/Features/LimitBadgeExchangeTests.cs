@@ -133,6 +133,58 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// Before a choice the points held and needed carry thousands separators; after it the points left over and the
+    /// badges held before and after stand as bare figures, with the points added behind a full-width plus.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, "1,990", "5,000", "1234", "1234", "＋ 0")]
+    [InlineData(1u, "2000", "5,000", "1234", "1234", "＋ 10")]
+    [InlineData(302u, "10", "5,000", "1234", "1235", "＋ 3,020")]
+    public void ThePreviewSeparatesThousandsOnlyInThePointsHeldBeforeAChoiceNeededAndAdded(
+        uint stars,
+        string current,
+        string need,
+        string before,
+        string after,
+        string added
+    )
+    {
+        _items.Update(new(ItemMaster.Get(OldBadge)) { Number = 1234 });
+        _items.Update(new(ItemMaster.Get(Star)) { Number = 903 });
+        var model = new LimitBadgeShopModel(
+            new Top.Response
+            {
+                CurrentPoint = 1990,
+                NeedPoint = 5000,
+                TargetItemId = OldBadge,
+                SourceItemIds = [1],
+            },
+            _items
+        );
+        var view = New<LimitBadgeShopTradeInfoView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        Server.Run(Shown());
+        if (stars != 0)
+        {
+            model.ListItemModels[0].TradeNum = stars;
+            view.UpdateView(model);
+        }
+
+        string Of(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal(
+            (current, need, before, after, added),
+            (Of("PointCurrent"), Of("PointNeed"), Of("TargetBefore"), Of("TargetAfter"), Of("PointAdd"))
+        );
+        view.Node.Destroy();
+
+        async Task<bool> Shown()
+        {
+            await view.InitializeAsync(model);
+            return true;
+        }
+    }
+
     /// <summary>The badge that the server granted is the one announced, even when the shop has moved on to another.</summary>
     [Fact]
     public void TheBadgeAnnouncedIsTheOneTheServerGrantedInTheNumberGained()

@@ -23,9 +23,9 @@ sealed class LimitBadgeShopTradeInfoView : View
 {
     readonly Label _pointCurrent = Label(Font.Figure).Named("PointCurrent");
     readonly Label _pointNeed = Label(Font.Body).Tinted(Palette.Mist).Named("PointNeed");
-    readonly Label _pointAdd = Label(Font.Value).Tinted(Palette.Teal);
+    readonly Label _pointAdd = Label(Font.Value).Tinted(Palette.Teal).Named("PointAdd");
     readonly Image _targetItemMiniIcon = Picture().Size(56);
-    readonly Label _targetItemBeforeNum = Label(Font.Value);
+    readonly Label _targetItemBeforeNum = Label(Font.Value).Named("TargetBefore");
     readonly Label _targetItemAfterNum = Label(Font.Figure).Named("TargetAfter");
     readonly Gauge _beforeGauge = New(new Gauge(Palette.Brass));
     readonly Gauge _afterGauge = New(new Gauge(Palette.Teal));
@@ -35,7 +35,7 @@ sealed class LimitBadgeShopTradeInfoView : View
         _pointCurrent.Text = model.CurrentPoint.ToStringWithComma();
         _pointNeed.Text = model.NeedPoint.ToStringWithComma();
         _targetItemMiniIcon.Sprite = await model.TargetItemMaster.LoadMiniIconSpriteAsync();
-        _targetItemBeforeNum.Text = _targetItemAfterNum.Text = model.TargetItemNum.ToStringWithComma();
+        _targetItemBeforeNum.Text = _targetItemAfterNum.Text = $"{model.TargetItemNum}";
         _beforeGauge.Initialize(0, model.NeedPoint, model.CurrentPoint);
         _afterGauge.Initialize(0, model.NeedPoint, model.CurrentPoint);
         _afterGauge.Active = false;
@@ -45,9 +45,9 @@ sealed class LimitBadgeShopTradeInfoView : View
     public void UpdateView(LimitBadgeShopModel model)
     {
         var (left, gained, added) = model.Simulate();
-        _pointCurrent.Text = left.ToStringWithComma();
+        _pointCurrent.Text = $"{left}";
         _pointCurrent.Color = added > 0 ? ColorDefines.StatusUp : Color.White;
-        _targetItemAfterNum.Text = ((ulong)model.TargetItemNum + gained).ToStringWithComma();
+        _targetItemAfterNum.Text = $"{model.TargetItemNum + gained}";
         _targetItemAfterNum.Color = gained > 0 ? ColorDefines.StatusUp : Color.White;
         _afterGauge.Value = left;
         _afterGauge.Active = added > 0;
