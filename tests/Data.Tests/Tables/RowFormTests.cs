@@ -51,6 +51,47 @@ public sealed class RowFormTests : TableFixture, IDisposable
     static Column Date(DateTime value) => (ref writer) => writer.Write(value);
 
     /// <summary>
+    /// The ids of the portal table's rows, each with the roulette id plus 10; the portal is the row of id 1, whatever the
+    /// others hold, and a table without it fails. A prize tier's key is read as the pair of lottery and tier.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 2, 1 }, 11u)]
+    [InlineData(new uint[] { 1 }, 11u)]
+    [InlineData(new uint[] { 2, 3 }, null)]
+    public void ThePortalIsTheRowOfIdOneAndAPrizeIsKeyedByLotteryAndTier(uint[] ids, uint? roulette)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(ids.Length);
+        foreach (var id in ids)
+        {
+            writer.Write(id);
+            writer.WriteArrayHeader(4);
+            writer.Write(id);
+            writer.Write(id + 10);
+            writer.WriteNil();
+            writer.WriteNil();
+        }
+        writer.Flush();
+        File.WriteAllBytes($"{_folder}/{nameof(ThirdAnivPortalMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        File.WriteAllBytes(
+            $"{_folder}/{nameof(TakarakujiPrizeMaster)}.msgpack",
+            Convert.FromHexString("81920901940901a3e4b880c3")
+        );
+        MasterLoader.ClearCacheAll();
+
+        if (roulette is null)
+            Assert.Throws<KeyNotFoundException>(() => ThirdAnivPortalMaster.Get());
+        else
+            Assert.Equal(roulette, ThirdAnivPortalMaster.Get().RouletteId);
+        var prize = TakarakujiPrizeMaster.Get((9, 1));
+        Assert.Equal(
+            (9u, 1u, "一", true),
+            (prize.TakarakujiId, prize.PrizeTier, prize.PrizeName, prize.IsParticipation)
+        );
+    }
+
+    /// <summary>
     /// The event songs' tables as read from their bytes: a short row leaves its flag false, a nil list is no list and an
     /// empty one an empty list, and a row is written column by column in its shortest forms.
     /// </summary>

@@ -32,6 +32,9 @@ public sealed class PointRecoveryTests : PopupTest
     [InlineData(9u, 700, 300, 10, 0)]
     [InlineData(3u, -400, 300, 3, 2100)]
     [InlineData(25u, 1000, 300, 25, 0)]
+    [InlineData(3u, 1700, 600, 5, 2500)]
+    [InlineData(10u, 1000, 300, 10, 0)]
+    [InlineData(3u, 1000, 0, 3, -1000)]
     public void TheTimerCountsWholeSecondsUntilThePoolIsFull(
         uint point,
         long secondsAgo,
