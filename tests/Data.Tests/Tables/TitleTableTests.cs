@@ -111,4 +111,13 @@ public sealed class TitleTableTests : TableFixture
         Assert.False(missing.HasSkill);
         Assert.False(plain.HasSkill);
     }
+
+    /// <summary>A title, category, plate effect or title skill row that ends before its texts has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(HonorMaster), 12, new[] { 1, 5, 6 })]
+    [InlineData(typeof(HonorCategoryMaster), 3, new[] { 1 })]
+    [InlineData(typeof(HonorEffectMaster), 3, new[] { 2 })]
+    [InlineData(typeof(HonorSkillMaster), 4, new[] { 1 })]
+    public void ATitleRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

@@ -202,7 +202,7 @@ public sealed class SocialViewTextTests : IDisposable
     [InlineData(null)]
     public void APlateWithoutAnEffectPathLoadsNoEffect(string? path)
     {
-        HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster { Id = 1, EffectResourcePath = path! });
+        HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster { Id = 1, EffectResourcePath = path });
         List<string> logged = [];
         void Keep(LogEntry entry) => logged.Add(entry.Message);
         Log.Written += Keep;

@@ -28,7 +28,7 @@ public static class ItemTypeExtensions
         };
 
     public static string GetDetailNameByItemId(this ItemType type, uint itemId) =>
-        type == ItemType.Honor ? HonorMaster.Get(itemId).Name : type.GetNameByItemId(itemId);
+        type == ItemType.Honor ? HonorMaster.Get(itemId).Name ?? "" : type.GetNameByItemId(itemId);
 
     public static uint GetMaxItemNum(this ItemType type) =>
         type == ItemType.ReinforceMaterial

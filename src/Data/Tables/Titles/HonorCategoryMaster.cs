@@ -6,7 +6,7 @@ public sealed class HonorCategoryMaster : MasterBase<uint, HonorCategoryMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>Higher comes first.</summary>
     [Key(2)]

@@ -9,5 +9,5 @@ public sealed class HonorEffectMaster : MasterBase<uint, HonorEffectMaster>
     public bool IsUIShiny { get; set; }
 
     [Key(2)]
-    public string EffectResourcePath { get; set; } = "";
+    public string? EffectResourcePath { get; set; }
 }

@@ -6,7 +6,7 @@ public sealed class HonorMaster : MasterBase<uint, HonorMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>A value of <see cref="HonorType"/>.</summary>
     [Key(2)]
@@ -19,10 +19,10 @@ public sealed class HonorMaster : MasterBase<uint, HonorMaster>
     public bool IsInitialSet { get; set; }
 
     [Key(5)]
-    public string ConditionText { get; set; } = "";
+    public string? ConditionText { get; set; }
 
     [Key(6)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     [Key(7)]
     public DateTime OpenTime { get; set; }

@@ -6,7 +6,7 @@ public sealed class HonorSkillMaster : MasterBase<uint, HonorSkillMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     /// <summary>A value of <see cref="HonorSkillType"/>.</summary>
     [Key(2)]

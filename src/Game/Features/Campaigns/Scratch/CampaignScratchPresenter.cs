@@ -202,7 +202,7 @@ sealed class CampaignScratchPresenter(
                     null
                 );
             case ItemType.Honor:
-                return (Named(HonorMaster.Get(master.ItemId).Name), null, null);
+                return (Named(HonorMaster.Get(master.ItemId).Name ?? ""), null, null);
             default:
                 var held = counts.Get(new global::Model.Item.ItemData(master.ItemId, master.ItemType, 0));
                 return (Named(ItemMaster.Get(master.ItemId).Name), null, held.ToStringWithComma());

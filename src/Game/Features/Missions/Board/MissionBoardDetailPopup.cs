@@ -106,7 +106,7 @@ sealed class MissionBoardDetailPopupView : View
         (_itemDescription.Active, _statusButton.Active) = (!isCard, isCard);
         _itemName.Text = data.ItemType.GetDetailNameByItemId(data.ItemId);
         if (data.ItemType == ItemType.Honor)
-            _itemDescription.Text = HonorMaster.Get(data.ItemId).ConditionText;
+            _itemDescription.Text = HonorMaster.Get(data.ItemId).ConditionText ?? "";
         else if (!isCard)
             _itemDescription.Text = ItemMaster.Get(data.ItemId).Description;
         _helpButton.Active = data.MissionTipsMaster?.GuideProgress is > 0;

@@ -16,11 +16,11 @@ sealed class ConfirmHonorConditionPopup : ZarvoPopupContentBase
     public async Task ShowAsync(uint id)
     {
         var honor = HonorMaster.Get(id);
-        _honorNameText.Text = honor.Name;
-        _conditionText.Text = honor.ConditionText.ToNonBreakingSpace();
+        _honorNameText.Text = honor.Name ?? "";
+        _conditionText.Text = (honor.ConditionText ?? "").ToNonBreakingSpace();
         _honorView.SetHonorImage(honor, isSetting: true, isSetNativeSize: true);
         (_skillSpacer.Active, _skillRoot.Active) = (honor.HasSkill, honor.HasSkill);
-        _skillText.Text = honor.HasSkill ? honor.HonorSkillMaster!.Description : "";
+        _skillText.Text = honor.HasSkill ? honor.HonorSkillMaster!.Description ?? "" : "";
         await ShowOkPopupAsync();
     }
 

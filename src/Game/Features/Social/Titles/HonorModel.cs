@@ -133,7 +133,7 @@ sealed class HonorCategoryListItemData : AccordionItemDataBase
     {
         (HonorType, HonorCategoryId, HonorCellDataList) = (honorType, honorCategoryId, honorCellDataList);
         IsAccordionOpen.Value = true;
-        DisplayName = HonorCategoryMaster.Get(honorCategoryId).Name;
+        DisplayName = HonorCategoryMaster.Get(honorCategoryId).Name ?? "";
     }
 
     public HonorType HonorType { get; }

@@ -166,7 +166,7 @@ sealed partial class UltHonorPresenter(
                     .Row(
                         Gap.L,
                         picture.Size(360, 90),
-                        Label(Font.Value, cell.Master.Name).Grow(),
+                        Label(Font.Value, cell.Master.Name ?? "").Grow(),
                         Plaque(mark, Palette.Brass).Configure(plaque => plaque.Active = mark != "")
                     )
             )
