@@ -192,7 +192,7 @@ sealed class HonorCategoryListItemView : View
             _honorListView.Active = !hasHeading || isOpen;
             _arrow.Glyph = isOpen ? Glyph.Up : Glyph.Down;
         });
-        _categoryText.Text = HonorCategoryMaster.Get(itemData.HonorCategoryId).Name;
+        _categoryText.Text = HonorCategoryMaster.Get(itemData.HonorCategoryId).Name ?? "";
         _honorListView.SetList(
             [.. itemData.HonorCellDataList.OrderByDescending(cell => cell.Master.SortingOrder)],
             _viewport
