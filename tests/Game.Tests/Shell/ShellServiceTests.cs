@@ -103,7 +103,7 @@ public sealed class ShellServiceTests : IDisposable
     }
 
     [Fact]
-    public void ALockedSubscriptionDropsValuesWhileBusyAndEndsAtAFailure()
+    public void ALockedSubscriptionDropsValuesWhileBusyAndAFailureEndsOnlyThatRun()
     {
         _host.Step();
         var (taps, handled, failures) = (new Subject<int>(), new List<int>(), 0);
@@ -124,8 +124,51 @@ public sealed class ShellServiceTests : IDisposable
             _host.Step(3);
         }
 
-        Assert.Equal([1, 3], handled);
+        Assert.Equal([1, 3, 5], handled);
         Assert.Equal(1, failures);
+    }
+
+    public static TheoryData<Exception, int> FailedTaps =>
+        new() { { new InvalidOperationException("card/update"), 1 }, { new OperationCanceledException(), 0 } };
+
+    /// <summary>
+    /// A tap whose handler fails or is cancelled leaves the button answering: the next tap runs the handler again,
+    /// and only a failure that is not a cancellation is logged.
+    /// </summary>
+    [Theory, MemberData(nameof(FailedTaps))]
+    public void AButtonWhoseHandlerFailedAnswersTheNextTap(Exception failure, int logged)
+    {
+        _host.Step();
+        var button = Scope.Project.Create<Button>();
+        var (taps, errors) = (0, new List<LogEntry>());
+        void Listen(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error)
+                errors.Add(entry);
+        }
+        Log.Written += Listen;
+        try
+        {
+            button.OnClick.SubscribeWithAsyncLock(async _ =>
+            {
+                await Frame.Next();
+                if (++taps == 1)
+                    throw failure;
+            });
+
+            for (var tap = 0; tap < 3; tap++)
+            {
+                button.Click();
+                _host.Step(3);
+            }
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+
+        Assert.Equal(3, taps);
+        Assert.Equal(logged, errors.Count);
     }
 
     /// <summary>A number given to a stack of numbers is the room it makes, not its first element.</summary>

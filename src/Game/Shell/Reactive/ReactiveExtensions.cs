@@ -7,8 +7,9 @@ static class ReactiveExtensions
 {
     /// <summary>
     /// Runs one handler at a time and drops the values that arrive meanwhile. A failure or cancellation of the handler
-    /// ends the subscription; without <paramref name="onError"/> a cancellation ends it quietly and a failure is thrown
-    /// on.
+    /// ends only that run, and the next value runs the handler again; the failure goes to <paramref name="onError"/>,
+    /// without which a cancellation ends quietly and any other failure is logged. A failure of the source itself ends
+    /// the subscription.
     /// </summary>
     public static IDisposable SubscribeWithAsyncLock<T>(
         this Observable<T> source,
@@ -60,7 +61,7 @@ static class ReactiveExtensions
         protected override void OnNextCore(T value)
         {
             if (_isStopped == 0 && _isLock == 0)
-                OnNextCoreAsync(value).Forget(OnErrorResumeCore);
+                OnNextCoreAsync(value).Forget(onError);
         }
 
         protected override void OnErrorResumeCore(Exception error)
