@@ -18,7 +18,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
     readonly Label _descriptionText = DialogText();
     readonly Node _conditions = Column(Gap.M);
     readonly Button _helpButton = RoundButton(Glyph.Help).Named("Guide").Hidden();
-    string _header = MessageDataType.UnlockFeaturePopupHeaderDefault;
+    string _header = "";
 
     [Inject]
     IApiUnlockFeatureTopUseCase _api = null!;
@@ -32,8 +32,11 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
     protected override async Task InitializeAsync(UnlockFeature feature)
     {
         var conditions = (await _api.ConnectAsync((uint)feature)).UnlockFeatureConditions ?? [];
-        if (UnlockFeatureMaster.GetOrDefault((uint)feature) is { } master)
-            await DescribeAsync(feature, master, conditions);
+        // Without its row the feature has nothing to show: the dialog stays empty, and only a tap outside it or the
+        // back key closes it.
+        if (UnlockFeatureMaster.GetOrDefault((uint)feature) is not { } master)
+            return;
+        await DescribeAsync(feature, master, conditions);
         await AddCloseButtonAsync(CancelResult);
     }
 
@@ -58,6 +61,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
     async Task DescribeAsync(UnlockFeature feature, UnlockFeatureMaster master, UnlockFeatureCondition[] conditions)
     {
         var isAllClear = conditions.All(condition => condition.IsClear);
+        _header = MessageDataType.UnlockFeaturePopupHeaderDefault;
         if (isAllClear)
         {
             _repository.Update(feature);
