@@ -1506,6 +1506,13 @@ public sealed class EventTableTests : TableFixture
     public void APortalRevivalBackgroundOrShopRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
+    /// <summary>A camp or camp-point explanation row that ends before its texts has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(EventCampMaster), 17, new[] { 2, 3, 10, 13, 14, 15, 16 })]
+    [InlineData(typeof(EventCampPointViewMaster), 7, new[] { 2, 3, 4, 5, 6 })]
+    public void ACampRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
     /// <summary>
     /// A text column that may be none reads a nil in the file as none and an empty text as empty, as a list column that
     /// may be none does; a text column that is always there reads both as empty.
@@ -1515,7 +1522,9 @@ public sealed class EventTableTests : TableFixture
     [InlineData(typeof(EventBasicRankingDivisionMaster), 7, 5, "", "")]
     [InlineData(typeof(EventMedleyRankingBlockMaster), 3, 2, null, null)]
     [InlineData(typeof(EventMedleyRankingBlockMaster), 3, 2, "北", "北")]
-    [InlineData(typeof(EventCampPointViewMaster), 7, 2, null, "")]
+    [InlineData(typeof(EventCampPointViewMaster), 7, 2, null, null)]
+    [InlineData(typeof(EventCampPointViewMaster), 7, 2, "", "")]
+    [InlineData(typeof(EventCampNpcStatusMaster), 6, 1, null, "")]
     public void ANilTextInAFileIsNoneWhereTheColumnMayBeNone(
         Type table,
         int columns,

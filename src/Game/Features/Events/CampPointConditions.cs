@@ -13,10 +13,10 @@ sealed class CampPointConditionListItemModel
     {
         var row = EventCampPointViewMaster.Get(id);
         (IconResourceName, Header, Description, ActionButtonLabel) = (
-            row.IconResourceName,
-            row.Header,
-            row.Description,
-            row.ActionButtonLabel
+            row.IconResourceName ?? "",
+            row.Header ?? "",
+            row.Description ?? "",
+            row.ActionButtonLabel ?? ""
         );
         OnClickButtonAction = () => InnerLinkManager.Instance.Eval(row.Action);
     }

@@ -10,7 +10,7 @@ sealed class CampPointLiveConditionCarouselViewModel
     public CampPointLiveConditionCarouselViewModel(uint eventId, uint campId)
     {
         var camp = EventCampMaster.Get((eventId, campId));
-        CampName = camp.CampName;
+        CampName = camp.CampName ?? "";
         CampColor = Color.TryParse(camp.CampColor, out var color) ? color : Color.White;
         MusicItemModels =
         [

@@ -10,13 +10,13 @@ sealed class EventCampModel
         var row = EventCampMaster.Get((eventId, info.Id));
         (CampId, CurrentPoint, UserLivePlayCount) = (info.Id, info.CurrentPoint, info.UserLivePlayCount);
         (CampName, CampColorGradationLeft, CampColorGradationRight) = (
-            row.CampName,
-            row.CampColorGradationLeft,
-            row.CampColorGradationRight
+            row.CampName ?? "",
+            row.CampColorGradationLeft ?? "",
+            row.CampColorGradationRight ?? ""
         );
         (CampBackgroundColorGradationLeft, CampBackgroundColorGradationRight) = (
-            row.CampBackColorGradationLeft,
-            row.CampBackColorGradationRight
+            row.CampBackColorGradationLeft ?? "",
+            row.CampBackColorGradationRight ?? ""
         );
         LastUpdateTime = info.LastUpdateTime >= 1 ? TimeUtility.FromUnixTimeToLocalTime(info.LastUpdateTime) : null;
         IsNpc = row.IsCampNpc();

@@ -9,10 +9,10 @@ public sealed class EventCampMaster : MasterBase<(uint EventId, uint CampId), Ev
     public uint CampId { get; set; }
 
     [Key(2)]
-    public string CampName { get; set; } = "";
+    public string? CampName { get; set; }
 
     [Key(3)]
-    public string CampShortName { get; set; } = "";
+    public string? CampShortName { get; set; }
 
     [Key(4)]
     public uint CountType { get; set; }
@@ -34,7 +34,7 @@ public sealed class EventCampMaster : MasterBase<(uint EventId, uint CampId), Ev
     public uint LiveMusicId { get; set; }
 
     [Key(10)]
-    public string CampColor { get; set; } = "";
+    public string? CampColor { get; set; }
 
     /// <summary>The live result shows the camp's name and colour in its large side view.</summary>
     [Key(11)]
@@ -44,16 +44,16 @@ public sealed class EventCampMaster : MasterBase<(uint EventId, uint CampId), Ev
     public bool IsTipRefundOnDefeat { get; set; }
 
     [Key(13)]
-    public string CampColorGradationLeft { get; set; } = "";
+    public string? CampColorGradationLeft { get; set; }
 
     [Key(14)]
-    public string CampColorGradationRight { get; set; } = "";
+    public string? CampColorGradationRight { get; set; }
 
     [Key(15)]
-    public string CampBackColorGradationLeft { get; set; } = "";
+    public string? CampBackColorGradationLeft { get; set; }
 
     [Key(16)]
-    public string CampBackColorGradationRight { get; set; } = "";
+    public string? CampBackColorGradationRight { get; set; }
 
     /// <summary>Whether the computer runs this camp.</summary>
     public bool IsCampNpc() => EventCampNpcMaster.GetOrDefault(EventId)?.CampId == CampId;

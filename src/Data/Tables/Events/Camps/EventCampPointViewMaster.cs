@@ -9,18 +9,18 @@ public sealed class EventCampPointViewMaster : MasterBase<uint, EventCampPointVi
     public uint EventId { get; set; }
 
     [Key(2)]
-    public string IconResourceName { get; set; } = "";
+    public string? IconResourceName { get; set; }
 
     [Key(3)]
-    public string Header { get; set; } = "";
+    public string? Header { get; set; }
 
     [Key(4)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     /// <summary>The in-game link of the entry's button.</summary>
     [Key(5)]
-    public string Action { get; set; } = "";
+    public string? Action { get; set; }
 
     [Key(6)]
-    public string ActionButtonLabel { get; set; } = "";
+    public string? ActionButtonLabel { get; set; }
 }

@@ -25,7 +25,11 @@ sealed class EventSideDailyRankingCampRewardData
         RewardList.SideDailyRankingReward rewards
     )
     {
-        (CampId, CampName, CampColor) = (camp.CampId, camp.CampName, ZarvoColorUtility.ToColor(camp.CampColor));
+        (CampId, CampName, CampColor) = (
+            camp.CampId,
+            camp.CampName ?? "",
+            ZarvoColorUtility.ToColor(camp.CampColor ?? "")
+        );
         (TotalEventPoint, CurrentDailyPoint, CurrentRankingRank) = (user.Point, user.DailyPoint, user.Rank);
         PointRewardListViewDataList = EventRewardRows.PointRows(
             EventSidePointRewardMaster.GetByEventIdAndCampId(camp.EventId, camp.CampId),

@@ -70,7 +70,7 @@ sealed class SideDailyRankingTopKind : EventTopKind, IEventResultKind
             NextRewardNeedPoint = LiveResultDetailEventPointModel.Missing(info.NextRewardPoint, info.TotalSidePoint),
             CastLiveScorePointInfos = point.CastLiveScorePointInfoList,
             Side = EventCampMaster.GetOrDefault((point.EventId, info.CampId)) is { } camp
-                ? LiveResultDetailEventPointModel.CampBanner(camp.CampName, camp.CampColor)
+                ? LiveResultDetailEventPointModel.CampBanner(camp.CampName ?? "", camp.CampColor ?? "")
                 : null,
         };
 }
@@ -99,7 +99,7 @@ sealed class EventSideDailyRankingModel
                 side.CurrentPoint,
                 side.NextRewardPoint,
                 side.DailyPoint,
-                EventCampMaster.Get((eventId, side.Category)).CampShortName
+                EventCampMaster.Get((eventId, side.Category)).CampShortName ?? ""
             )),
         ];
     }

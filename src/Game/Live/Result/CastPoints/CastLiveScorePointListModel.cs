@@ -52,7 +52,7 @@ sealed class CastLiveScorePointListModel
     public IEnumerable<(string CampName, Color Color)> GetCampNameCarouselItemDataList(uint eventId) =>
         from campId in CampIds
         let camp = EventCampMaster.Get((eventId, campId))
-        select (camp.CampName, Color.TryParse(camp.CampColor, out var color) ? color : Color.White);
+        select (camp.CampName ?? "", Color.TryParse(camp.CampColor, out var color) ? color : Color.White);
 
     /// <summary>Each cast with its costume and camp in the event.</summary>
     public static CastLiveScorePointModel[] CreateCastLiveScorePointModelList(

@@ -98,7 +98,7 @@ sealed record LiveResultDetailEventPointModel
     /// <summary>The banner of the camp when the camp replaces the side's banner; null for the side's.</summary>
     public static SideBanner? CampOverride(uint eventId, uint campId) =>
         EventCampMaster.GetOrDefault((eventId, campId)) is { IsOverrideLiveResultSideView: true } camp
-            ? CampBanner(camp.CampName, camp.CampColor)
+            ? CampBanner(camp.CampName ?? "", camp.CampColor ?? "")
             : null;
 
     static LiveResultDetailEventPointModel Normal(EventPoint point, LiveMusicCategoryType category)
