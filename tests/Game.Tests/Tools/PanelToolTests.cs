@@ -1,3 +1,4 @@
+using Dorvel.Network;
 using Dorvel.Scene;
 using Zarvo.ChartLightEditor;
 using Zarvo.Shell.Links.Routes;
@@ -58,6 +59,36 @@ public sealed class PanelToolTests : PopupTest
 
             Assert.Equal("", ResidentScenes.Current.Resolve<IUltUserDataRepository>().UltUserData.OpenUserId);
         });
+    }
+
+    /// <summary>
+    /// A chart that cannot be fetched ends its play with the error logged: the chart test says nothing of its own.
+    /// </summary>
+    [Fact]
+    public void AChartThatCannotBeFetchedEndsThePlayWithoutAWordOfTheChartTests()
+    {
+        var isDebugMode = EnvProperties.IsDebugMode;
+        try
+        {
+            EnvProperties.IsDebugMode = true;
+            Server.Answer(new Api.Debug.ChartTest.Revision.Response { Revision = 1 });
+            ToolScreens.Show("chart-test");
+            Settle();
+            var test = Assert.IsType<ChartTestPresenter>(SceneManager.CurrentScene);
+            // Nothing answers there: the chart's list cannot be fetched.
+            Request.Config.BaseURL = "http://127.0.0.1:9/api/";
+
+            var play = test.StartMusicGameAsync(ChartTestPresenter.Category.Light, "missing.json");
+            for (var frame = 0; frame < 50 && !play.IsCompleted; frame++)
+                Settle();
+
+            Assert.True(play.IsCompleted);
+            Assert.DoesNotContain(Texts, text => text.Contains("missing.json", StringComparison.Ordinal));
+        }
+        finally
+        {
+            EnvProperties.IsDebugMode = isDebugMode;
+        }
     }
 
     /// <summary>Runs with the second mode's screen open, as the panel is opened over it.</summary>

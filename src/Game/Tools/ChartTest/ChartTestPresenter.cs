@@ -348,10 +348,9 @@ sealed partial class ChartTestPresenter(
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
+            // The log tells what went wrong; the loading mark stays as the play left it, and play can be pressed again.
             Log.Error($"The chart {file} could not be played: {exception.Message}");
-            ZarvoPopupManager.Instance.ShowErrorPopupAsync($"無法播放 {file}", SE.se_system_5_tab).Forget();
             _isPlaying = false;
-            _loading.Active = false;
         }
     }
 
