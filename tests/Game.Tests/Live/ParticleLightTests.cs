@@ -54,6 +54,45 @@ public sealed class ParticleLightTests : NodeTest
         Assert.Equal(fliesOn ? whileShown : new int[whileShown.Length], systems.Select(system => system.Count));
     }
 
+    /// <summary>
+    /// Particles tinted in the cue's colour change with it; the effects that a cue's pattern picks, the sparks and the
+    /// shells keep their colours whatever the cue names.
+    /// </summary>
+    [Theory]
+    [InlineData("colour", true)]
+    [InlineData("effects", false)]
+    [InlineData("sparks", false)]
+    [InlineData("shells", false)]
+    public void OnlyTheColourLightsTakeTheCuesColour(string kind, bool isTinted)
+    {
+        EmptyTables.Supply();
+        LiveLightBase light = kind switch
+        {
+            "colour" => new ColorChangeableParticle(new(), Area),
+            "effects" => new SwitchableMultipleParticles([new(), new()], Area),
+            "sparks" => new Sparkular(new SKPoint(10, 10)),
+            _ => new Fireworks(new SKPoint(10, 10)),
+        };
+        Root.AddChild(new Node()).Add(light);
+        var system = light
+            .Node.Descendants()
+            .Select(node => node.Get<ParticleSystem>())
+            .OfType<ParticleSystem>()
+            .First();
+        var track = ChartConverter.CreateLightTimelineForNewKalvenne(
+            [new(14, 2, 4, new(1, (int)LiveLightColor.Red)), new(14, 4, 6, new(1, (int)LiveLightColor.Blue))],
+            Measures
+        )![14];
+
+        light.Follow(track, 3, 0);
+        var red = system.Style.Colors;
+        light.Follow(track, 5, 0);
+
+        Assert.Equal(isTinted, !red.SequenceEqual(system.Style.Colors));
+        if (isTinted)
+            Assert.Equal(LiveLightColor.Blue.ToGradient(), system.Style.Colors);
+    }
+
     /// <summary>The anniversary's particles of one colour go when a cue of another position turns them to the other.</summary>
     [Fact]
     public async Task TheAnniversarysParticlesGoWhenItsCuesTurnFromTheCastsColourToTheirOwn()

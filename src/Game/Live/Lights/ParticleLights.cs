@@ -47,13 +47,12 @@ class ColorChangeableParticle(ParticleStyle style, params SKRect[] areas) : Live
 }
 
 /// <summary>
-/// Effects of which the cue's pattern shows one, pattern 1 the first; a pattern that names none shows nothing. Each is
-/// born in the cue's colour, and an effect that is not shown has no particles.
+/// Effects of which the cue's pattern shows one, pattern 1 the first; a pattern that names none shows nothing. Each
+/// keeps its own colours, and an effect that is not shown has no particles.
 /// </summary>
 /// <param name="areas">Where every one of them is born.</param>
 sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[] areas) : LiveLightBase
 {
-    readonly Dictionary<(int, Color[]), ParticleStyle> _tinted = [];
     ParticleSystem[][] _effects = [];
     int _chosen = -1;
 
@@ -63,17 +62,8 @@ sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[]
     protected override void OnAttached() =>
         _effects = [.. styles.Select(style => areas.Select(area => Node.AddEmitter(style, area)).ToArray())];
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
-    {
+    protected override void UpdateTime(float normalizedTime, LiveLightClip clip) =>
         _chosen = clip.Type >= 1 && clip.Type <= styles.Length ? clip.Type - 1 : -1;
-        if (_chosen < 0)
-            return;
-        var colors = clip.Color.ToGradient();
-        if (!_tinted.TryGetValue((_chosen, colors), out var tinted))
-            _tinted[(_chosen, colors)] = tinted = styles[_chosen] with { Colors = colors };
-        foreach (var system in _effects.ElementAtOrDefault(_chosen) ?? [])
-            system.Style = tinted;
-    }
 
     protected override void UpdateActive(bool value)
     {
@@ -125,6 +115,9 @@ sealed class Fireworks(params SKPoint[] targets)
     int _lastShell = -1;
 
     protected override bool KeepsParticlesInFlight => true;
+
+    /// <summary>Shells of every colour, whatever the cue names.</summary>
+    protected override Color[] ColorsOf(LiveLightClip clip) => LiveLightColor.Rainbow.ToGradient();
 
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
     {
