@@ -1,5 +1,6 @@
 using System.Reflection;
 using MessagePack;
+using MessagePack.Resolvers;
 
 namespace Dorvel;
 
@@ -15,7 +16,8 @@ public static class LZ4MessagePackSerializer
     /// </summary>
     public static MessagePackSerializerOptions Options { get; } =
         MessagePackSerializerOptions
-            .Standard.WithSecurity(MessagePackSecurity.TrustedData.WithMaximumObjectGraphDepth(int.MaxValue))
+            .Standard.WithResolver(CompositeResolver.Create(TupleResolver.Instance, StandardResolver.Instance))
+            .WithSecurity(MessagePackSecurity.TrustedData.WithMaximumObjectGraphDepth(int.MaxValue))
             .WithCompression(MessagePackCompression.Lz4Block);
 
     public static byte[] Serialize<T>(T value, CancellationToken cancellation = default) =>

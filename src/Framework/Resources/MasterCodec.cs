@@ -15,7 +15,7 @@ static class MasterCodec
     static readonly MessagePackSerializerOptions Options = LZ4MessagePackSerializer.Options.WithResolver(
         CompositeResolver.Create(
             [new NilAs<string>(""), new NilAs<string[]>([]), new NilAs<uint[]>([]), new NilAs<int[]>([])],
-            [NoneListRows.Instance, StandardResolver.Instance]
+            [TupleResolver.Instance, NoneListRows.Instance, StandardResolver.Instance]
         )
     );
 

@@ -74,12 +74,19 @@ public sealed class WireFormTests
         Assert.StartsWith("C70CFF", Hex(DateTime.UnixEpoch.AddSeconds(-1)));
     }
 
-    [Fact]
-    public void Pairs_of_the_resource_list_have_exactly_two_elements()
+    /// <summary>A pair of the resource list, as a composite key of a table, is exactly its elements and never nil.</summary>
+    [Theory]
+    [InlineData("81A16193010203", "Invalid ValueTuple count")]
+    [InlineData("81A16191 01", "Invalid ValueTuple count")]
+    [InlineData("81A161C0", "Data is Nil, ValueTuple can not be null.")]
+    public void Pairs_of_the_resource_list_have_exactly_two_elements(string hex, string message)
     {
-        var wrong = MessagePackSerializer.Serialize(new Dictionary<string, int[]> { ["a"] = [1, 2, 3] });
+        var wrong = Convert.FromHexString(hex.Replace(" ", ""));
         var failure = Assert.Throws<MessagePackSerializationException>(() => ResourceList.Decode(wrong));
-        Assert.Contains("Invalid ValueTuple count", failure.ToString());
+        Assert.Equal(message, failure.InnerException?.Message);
+        var pair = new Dictionary<string, (int, int)> { ["a"] = (1, 2) };
+        Assert.Equal("81A161920102", Hex(pair));
+        Assert.Equal(pair, ResourceList.Decode(Convert.FromHexString("81A161920102")));
     }
 
     [Fact]
