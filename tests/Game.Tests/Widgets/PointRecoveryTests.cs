@@ -1,4 +1,5 @@
 using Dorvel;
+using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Recovery;
 
 namespace Zarvo.Tests;
@@ -54,6 +55,29 @@ public sealed class PointRecoveryTests : PopupTest
     [InlineData(12, 10, "<color=#06fe00>12</color>/10")]
     public void APoolAboveItsMaximumShowsItsNumberInGreen(int current, int max, string text) =>
         Assert.Equal(text, BaseRecoveryTimerView.PointText(current, max));
+
+    /// <summary>The gauge's maximum and point; then how far the bar and the bar over the maximum are filled.</summary>
+    [Theory]
+    [InlineData(10, 5, 0.5f, 0f)]
+    [InlineData(10, 15, 1f, 0.5f)]
+    [InlineData(10, 40, 1f, 1f)]
+    [InlineData(0, 3, 1f, 1f)]
+    [InlineData(0, 0, 0f, 0f)]
+    public void TheBarGaugeFillsByThePointsShareOfTheMaximum(int max, int current, float fill, float over)
+    {
+        var view = ResidentScenes.UserData.Instantiate<FillAmountRecoveryTimerView>(Scenes.Persistent.Root);
+        view.MaxPoint = max;
+        view.UpdateGauge(current);
+
+        var overGauge = view.Node.Descendants().Single(node => node.Name == "OverGauge");
+        Assert.Equal(
+            (fill, over),
+            (
+                view.Node.Descendants().Select(node => node.Get<Meter>()).OfType<Meter>().Single().Value,
+                overGauge.Active ? overGauge.AnchorMax.X : 0
+            )
+        );
+    }
 
     /// <summary>The dialog reads its cap unsigned: one past the signed range still leaves room.</summary>
     [Theory]

@@ -102,7 +102,7 @@ class BlockRecoveryTimerView : BaseRecoveryTimerView
 class FillAmountRecoveryTimerView : BaseRecoveryTimerView
 {
     readonly Meter _gauge = Meter();
-    readonly Shape _overGauge = Box(Palette.Brass, Geometry.Pill).Hidden();
+    readonly Shape _overGauge = Box(Palette.Brass, Geometry.Pill).Named("OverGauge").Hidden();
 
     protected override Node BuildGauge() => _gauge.With(_overGauge);
 
@@ -114,7 +114,8 @@ class FillAmountRecoveryTimerView : BaseRecoveryTimerView
 
     protected override void OnUpdateGaugeBar(int current)
     {
-        var ratio = MaxPoint == 0 ? 0 : (float)current / MaxPoint;
+        // A pool without a maximum is full, and over it, as soon as it holds a point; with none it shows nothing.
+        var ratio = (float)current / MaxPoint;
         (_gauge.Value, _gauge.Color) = (ratio, OverrideColor ?? GaugeColor);
         _overGauge.Color = OverrideColor ?? Palette.Brass;
         (_overGauge.Active, _overGauge.Node.AnchorMax) = (ratio > 1, new(Math.Clamp(ratio - 1, 0, 1), 1));
