@@ -93,6 +93,48 @@ public sealed class ParticleLightTests : NodeTest
             Assert.Equal(LiveLightColor.Blue.ToGradient(), system.Style.Colors);
     }
 
+    /// <summary>
+    /// A cue from 2 to 4 seconds and another from 5 to 7, of pattern 1: the glow sticks, the marquee and the screens show
+    /// a lead-in as they show its cue, where a beam fades in through it; only the screens keep their colours when the
+    /// cue's colour changes.
+    /// </summary>
+    [Theory]
+    [InlineData("sticks", false, false)]
+    [InlineData("marquee", false, false)]
+    [InlineData("screens", false, true)]
+    [InlineData("beams", true, false)]
+    public void DrawnEffectsShowALeadInAsTheirCue(string kind, bool fadesIn, bool keepsColours)
+    {
+        LiveLightBase light = kind switch
+        {
+            "sticks" => new Audience(),
+            "marquee" => new Marquee(Marquee.Around(SKRect.Create(200, 300, 600, 400), 8, 6)),
+            "screens" => new ScreenPatterns(SKRect.Create(100, 200, 800, 600)),
+            _ => new StageLight(Lamp.Mirrored(new Lamp(280, 200, -8, 560, 56))),
+        };
+        Root.AddChild(new Node()).Add(light);
+        var track = ChartConverter.CreateLightTimelineForNewKalvenne(
+            [new(8, 2, 4, new(1, (int)LiveLightColor.Red)), new(8, 5, 7, new(1, (int)LiveLightColor.Blue))],
+            Measures
+        )![8];
+        string At(float time)
+        {
+            light.Follow(track, time, 0);
+            Host.Step();
+            using var picture = Renderer.Capture(0.1f);
+            return string.Concat(
+                from y in Enumerable.Range(0, 192)
+                from x in Enumerable.Range(0, 108)
+                select picture.GetPixel(x, y).ToString()
+            );
+        }
+
+        var (leadIn, cue, blue) = (At(1.85f), At(3), At(6));
+
+        Assert.Equal(fadesIn, leadIn != cue);
+        Assert.Equal(keepsColours, blue == cue);
+    }
+
     /// <summary>The anniversary's particles of one colour go when a cue of another position turns them to the other.</summary>
     [Fact]
     public async Task TheAnniversarysParticlesGoWhenItsCuesTurnFromTheCastsColourToTheirOwn()

@@ -29,6 +29,8 @@ sealed class Audience : LiveLightBase
     /// <summary>Every head in sight, from the stage back. The scenery paints the people; their lights are here.</summary>
     public static (SKPoint Head, float Scale)[] Seats { get; } = [.. ArrangeSeats()];
 
+    protected override bool IsFullThroughFades => true;
+
     protected override void Shine(Lamplight light)
     {
         var colors = CueColor.ToGradient();

@@ -27,6 +27,9 @@ abstract class LiveLightBase : Graphic
     /// <summary>Where clips overlap, the first of them applies and the others are ignored; else each applies in turn.</summary>
     protected virtual bool FirstClipWins => false;
 
+    /// <summary>Shows a lead-in or a lead-out as the cue itself, where other lights fade through it.</summary>
+    protected virtual bool IsFullThroughFades => false;
+
     public virtual Task Initialize(LiveVenueData data) => Task.CompletedTask;
 
     public void Follow(LiveLightTrack track, float time, float measure)
@@ -38,12 +41,14 @@ abstract class LiveLightBase : Graphic
                 continue;
             var normalizedTime = (time - clip.Start) / clip.Duration;
             (Visible, CueColor) = (true, clip.Color);
-            Presence = clip.ClipPosition switch
-            {
-                LiveLightClipPosition.Start => normalizedTime,
-                LiveLightClipPosition.End => 1 - normalizedTime,
-                _ => 1,
-            };
+            Presence = IsFullThroughFades
+                ? 1
+                : clip.ClipPosition switch
+                {
+                    LiveLightClipPosition.Start => normalizedTime,
+                    LiveLightClipPosition.End => 1 - normalizedTime,
+                    _ => 1,
+                };
             // Where clips overlap, each applies in the order of the track, so the last one shows.
             UpdateTime(normalizedTime, clip);
             if (FirstClipWins)

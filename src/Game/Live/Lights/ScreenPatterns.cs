@@ -4,9 +4,16 @@ using Zarvo.MusicGame;
 
 namespace Zarvo.Live.Lights;
 
-/// <summary>Moving patterns on screens. The cue's pattern picks one; a number without a pattern shows nothing.</summary>
+/// <summary>
+/// Moving patterns on screens. The cue's pattern picks one; a number without a pattern shows nothing. Each pattern
+/// has its own colour, whatever colour the cue names.
+/// </summary>
 sealed class ScreenPatterns(params SKRect[] screens) : LiveLightBase
 {
+    static readonly Color LevelsColor = Color.Hex(0x7FE3FF);
+    static readonly Color SunburstColor = Color.Hex(0xFFD36B);
+    static readonly Color StarsColor = Color.Hex(0xFFF1D6);
+
     enum Pattern
     {
         Levels = 1,
@@ -19,21 +26,22 @@ sealed class ScreenPatterns(params SKRect[] screens) : LiveLightBase
     /// <summary>1 on each quarter of the measure, sinking to 0 before the next.</summary>
     float Pulse => 1 - 4 * Measure % 1;
 
+    protected override bool IsFullThroughFades => true;
+
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip) => _pattern = (Pattern)clip.Type;
 
     protected override void Shine(Lamplight light)
     {
-        var color = CueColor.ToGradient()[0];
         foreach (var screen in screens)
         {
             light.Canvas.Save();
             light.Canvas.ClipRect(screen);
             if (_pattern == Pattern.Levels)
-                DrawLevels(light, screen, color);
+                DrawLevels(light, screen, LevelsColor);
             else if (_pattern == Pattern.Sunburst)
-                DrawSunburst(light, screen, color);
+                DrawSunburst(light, screen, SunburstColor);
             else if (_pattern == Pattern.Stars)
-                DrawStars(light, screen, color);
+                DrawStars(light, screen, StarsColor);
             light.Canvas.Restore();
         }
     }
@@ -78,6 +86,8 @@ sealed class ScreenPatterns(params SKRect[] screens) : LiveLightBase
 sealed class Marquee(SKPoint[] bulbs) : LiveLightBase
 {
     const int BulbsInWave = 6;
+
+    protected override bool IsFullThroughFades => true;
 
     public static SKPoint[] Around(SKRect box, int across, int down) =>
         [
