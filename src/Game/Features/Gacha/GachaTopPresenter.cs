@@ -47,7 +47,6 @@ sealed class GachaTopPresenter(
     readonly Label _description = Paragraph(Font.Body);
     readonly Label _period = Label(Font.Caption).Tinted(Palette.Mist);
     readonly Label _holding = Label(Font.Value).RightAligned();
-    readonly Node _steps = Row(Gap.S).Named("Steps");
     readonly GachaExecuteButton _single = New<GachaExecuteButton>().Named("Single");
     readonly GachaExecuteButton _multi = New<GachaExecuteButton>().Named("Multi");
     readonly FramedButton _probability = SmallButton(MessageDataType.GachaTopProbabilityButton).Named("Probability");
@@ -91,11 +90,13 @@ sealed class GachaTopPresenter(
             return;
         }
         _carousel.Initialize();
-        _carousel.CentreArrowsOnEdges();
+        _carousel.CentreArrowsOnEdges(band: GachaTopCarouselView.Height);
         _carousel.SetLoop(_model.CarouselViewModels.Count > 1);
         var start = _model.IndexOf(UserGachaSaveData.Load().StartGachaGroupId);
         _carousel.UpdateData(_model.CarouselViewModels, start, immediate: true);
         _carousel.OnSelected.Subscribe(_ => ShowPage()).AddTo(this);
+        _carousel.OnScroll.Subscribe(FitBanners).AddTo(this);
+        FitBanners(start);
         _debug.Active = DebugOption.Current.IsDebugMode;
         _buttons.AddTo(this);
         _single.OnClick.SubscribeWithAsyncLock(_ => ExecuteGacha(CurrentGachaTop.SingleGachaData)).AddTo(_buttons);
@@ -142,7 +143,6 @@ sealed class GachaTopPresenter(
                         _name,
                         Row(Gap.M, _period.Grow(), _holding),
                         _description,
-                        _steps,
                         Row(Gap.M, _selectedIcon = Add<CardIconView>().Size(120), _selected.Grow(), _selection)
                             .Named("SelectedCardView"),
                         _customView = Column(Gap.S, _customFrames.Node, Row(Gap.M, _customNote.Grow(), _customSelect)),
@@ -175,7 +175,8 @@ sealed class GachaTopPresenter(
         var isCompleteShown = !IsLastStepToStamp(gacha, UserGachaSaveData.Load());
         _single.Show(page.SingleGachaData, HeldTickets(page.SingleGachaData), isInteractable, isCompleteShown);
         _multi.Show(page.MultiGachaData, HeldTickets(page.MultiGachaData), isInteractable, isCompleteShown);
-        ShowSteps(gacha);
+        if (gacha.GachaType == GachaType.Step)
+            PlayNewStepsAsync(gacha).Forget();
         var isSelection = gacha.GachaType == GachaType.Selection;
         (_selection.Active, _selected.Active) = (isSelection, isSelection);
         _selected.Text = page.SelectedCardModel is { } card ? $"選擇中：{card.Name}" : "請選擇1張卡片";
@@ -200,47 +201,29 @@ sealed class GachaTopPresenter(
         _diaHeader.UpdateViewWithCurrentValue();
     }
 
-    void ShowSteps(GachaInfoData gacha)
+    /// <summary>
+    /// The carousel is as high as its page: a step-up page's steps lie under its banner. Between two pages it takes
+    /// the height between theirs, so that the sheet beneath follows a drag.
+    /// </summary>
+    void FitBanners(float position)
     {
-        foreach (var panel in _steps.Children.ToList())
-            panel.Destroy();
-        _steps.Active = gacha.GachaType == GachaType.Step;
-        var saved = UserGachaSaveData.Load();
-        foreach (var step in gacha.StepUpGachaInfoDTOs.Select(step => new StepGachaItemViewModel(step, saved)))
-        {
-            var isCurrent =
-                !step.IsExecuted && gacha.StepUpGachaInfoDTOs.First(info => !info.IsExecuted).Order == step.StepNum;
-            var icon = Add<CommonIconViewSelector>().Size(StepIconSize);
-            if (step.ItemDataList.FirstOrDefault() is { } reward)
-                icon.Initialize(reward, isShowValue: true);
-            else
-                icon.Node.Active = false;
-            var panel = Panel()
-                .Column(
-                    0,
-                    Label(Font.Caption, step.GetTitleText()).Centered(),
-                    Row(0, icon.Node).Justify(Align.Center),
-                    Label(Font.Small, step.IsExecuted ? "已通關" : step.ItemNameText ?? "")
-                        .Centered()
-                        .Named("StepState"),
-                    Label(Font.Small, step.IsExecuted ? "" : step.AppealText ?? "").Centered().Tinted(Palette.Brass)
-                )
-                .Named($"Step{step.StepNum}")
-                .Grow();
-            if (step.IsExecuted)
-                panel.Faded(0.45f);
-            // Over the titles, not as a third line of the column.
-            if (isCurrent)
-                panel.Overlay(
-                    Framed(Palette.Brass.WithAlpha(0.25f), Palette.Brass, Geometry.Rounded(Metrics.Radius))
-                        .Named("CurrentStep")
-                );
-            _steps.AddChild(panel);
-        }
-        PlayNewStepsAsync(gacha).Forget();
+        var pages = _model.CarouselViewModels;
+        var count = pages.Count;
+        if (!_carousel.Scroller.IsEndless)
+            position = Math.Clamp(position, 0, count - 1);
+        var first = (int)MathF.Floor(position);
+        var (from, to) = (pages[(first % count + count) % count], pages[((first + 1) % count + count) % count]);
+        _carousel.Node.Height = float.Lerp(
+            GachaTopCarouselView.PageHeight(from),
+            GachaTopCarouselView.PageHeight(to),
+            position - first
+        );
     }
 
-    /// <summary>Stamps the steps drawn since the top last showed them; a step once stamped stays plain on later visits.</summary>
+    /// <summary>
+    /// Once the page's cell stands at the centre, stamps the steps drawn since the top last showed them; a step once
+    /// stamped stays plain on later visits.
+    /// </summary>
     async Task PlayNewStepsAsync(GachaInfoData gacha)
     {
         var saved = UserGachaSaveData.Load();
@@ -251,70 +234,44 @@ sealed class GachaTopPresenter(
         if (fresh.Count == 0 || _isStamping)
             return;
         _isStamping = true;
-        var row = _steps;
-        using (InputBlockController.BlockWithUsing())
+        try
         {
-            List<Node> panels = [];
+            using (InputBlockController.BlockWithUsing())
+            {
+                // Until the page's cell has come to rest in the middle, unless another page was chosen meanwhile.
+                await Frame.Until(() =>
+                    !IsRunning || CurrentGachaTop.DefaultGachaData != gacha || CentredCell(gacha) is not null
+                );
+                if (!IsRunning || CentredCell(gacha) is not { } cell)
+                    return;
+                var row = cell.StepGachaView;
+                if (!await row.PlayGetAnimationAsync(fresh.Select(step => step.Order)))
+                    return;
+                if (IsLastStepToStamp(gacha, saved))
+                {
+                    // The last step was just drawn: the whole row lights up before the buttons say so.
+                    row.PlayCompleteAnimationAsync().Forget();
+                    await Frame.Delay(GachaTopCarousel.GetStepGachaCompleteAnimationWaitSec(steps.Length));
+                    if (!IsRunning || cell.GachaId != gacha.GachaId)
+                        return;
+                    await Task.WhenAll(_single.PlayCompleteAsync(), _multi.PlayCompleteAsync());
+                }
+            }
             foreach (var step in fresh)
-            {
-                if (!row.IsAlive || row.Find($"Step{step.Order}") is not { } panel)
-                {
-                    _isStamping = false;
-                    return;
-                }
-                panels.Add(panel);
-            }
-            // Every new step is stamped at once, and each stamp holds for its time.
-            SE.se_loginbonus_1_stamp.Play();
-            await Task.WhenAll(panels.Select(StampAsync));
-            if (!row.IsAlive)
-            {
-                _isStamping = false;
-                return;
-            }
-            if (IsLastStepToStamp(gacha, saved))
-            {
-                if (!row.IsAlive)
-                {
-                    _isStamping = false;
-                    return;
-                }
-                // The last step was just drawn: the whole row lights up, and stays lit until the page changes.
-                var light = Glow(Palette.Brass)
-                    .Named("StepComplete")
-                    .Inset(-Gap.L)
-                    .Overlay(Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius)).Inset(Gap.L - Gap.S));
-                row.Overlay(light);
-                SE.se_rythm_6_shine.Play();
-                this.PlayClipAsync(Motion.PopIn(light)).Forget();
-                await Frame.Delay(GachaTopCarousel.GetStepGachaCompleteAnimationWaitSec(steps.Length));
-                if (!row.IsAlive)
-                {
-                    _isStamping = false;
-                    return;
-                }
-                await Task.WhenAll(_single.PlayCompleteAsync(), _multi.PlayCompleteAsync());
-            }
+                saved.SetStepGetAnimationPlayedGachaId(step.GachaId);
+            saved.Save();
         }
-        _isStamping = false;
-        foreach (var step in fresh)
-            saved.SetStepGetAnimationPlayedGachaId(step.GachaId);
-        saved.Save();
+        finally
+        {
+            _isStamping = false;
+        }
     }
 
-    const double StampSeconds = 0.9;
-
-    Task StampAsync(Node panel)
-    {
-        var stamp = Plaque("GET", Palette.Leaf, Font.Tag).Named("StepGet");
-        // In place of the "cleared" that it says again, clear of the title, which a narrow panel has no room beside.
-        var place = panel.Find("StepState") ?? panel;
-        if (place.Get<Label>() is { } cleared)
-            cleared.Text = "";
-        place.Overlay(stamp.Node.At(Anchor.Center));
-        stamp.PlayClipAsync(Motion.Stamp(stamp.Node)).Forget();
-        return Frame.Delay(StampSeconds);
-    }
+    /// <summary>The cell that shows the gacha's page standing at rest in the middle of the carousel, if any.</summary>
+    GachaTopCarouselView? CentredCell(GachaInfoData gacha) =>
+        _carousel.SelectedCellObject is { } cell && cell.GachaId == gacha.GachaId && Math.Abs(cell.Node.Offset.X) < 0.5f
+            ? cell
+            : null;
 
     /// <summary>When a gacha that is not permanent closes, in the game's time zone; nothing for a permanent one.</summary>
     public static string EndAtText(GachaInfoData gacha) =>
@@ -326,8 +283,6 @@ sealed class GachaTopPresenter(
         && gacha.StepUpGachaInfoDTOs is [.., var last]
         && gacha.StepUpGachaInfoDTOs.All(step => step.IsExecuted)
         && new StepGachaItemViewModel(last, saved).State == StepGachaGetAnimationState.Get;
-
-    const float StepIconSize = 96;
 
     string Holding(GachaInfoData gacha) =>
         gacha.CostType switch

@@ -1,4 +1,5 @@
 using Zarvo.Gacha.Custom;
+using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Naming;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Icons;
@@ -18,16 +19,30 @@ sealed class GachaTopCarousel(float pitch) : Carousel<GachaTopCarouselViewModel,
         };
 }
 
-/// <summary>A page's banner in the carousel, with a twinkle until it has come.</summary>
+/// <summary>
+/// A page's banner in the carousel, with a twinkle until it has come; a step-up page carries its row of steps under
+/// the banner, so that they slide with it.
+/// </summary>
 sealed class GachaTopCarouselView : CarouselCell<GachaTopCarouselViewModel>
 {
     public const float Height = 330;
+    public const float Width = 990;
+
+    /// <summary>A step-up page's height: its banner, and its row of steps beneath it.</summary>
+    public const float StepPageHeight = Height + Gap.M + GachaTopStepGachaView.Height;
 
     readonly TextureLoader _bannerImage = New<TextureLoader>();
+    readonly GachaTopStepGachaView _stepGachaView = New<GachaTopStepGachaView>();
     GachaTopCarouselViewModel? _viewModel;
     IDisposable? _disposableImage;
 
     public uint GachaId => _viewModel?.DefaultGachaData.GachaId ?? 0;
+
+    public GachaTopStepGachaView StepGachaView => _stepGachaView;
+
+    /// <summary>The height that a page takes in the carousel.</summary>
+    public static float PageHeight(GachaTopCarouselViewModel page) =>
+        page.DefaultGachaData.GachaType == GachaType.Step ? StepPageHeight : Height;
 
     /// <summary>A page keeps its banner, so that scrolling back to it loads nothing again.</summary>
     public override void UpdateContent(GachaTopCarouselViewModel page)
@@ -36,9 +51,116 @@ sealed class GachaTopCarouselView : CarouselCell<GachaTopCarouselViewModel>
         _disposableImage?.Dispose();
         _disposableImage = _bannerImage.LoadTexture(page.Image.FirstAsync());
         page.LoadImageAsync().Forget();
+        var gacha = page.DefaultGachaData;
+        _stepGachaView.Active = gacha.GachaType == GachaType.Step;
+        if (_stepGachaView.Active)
+            _stepGachaView.Initialize(gacha);
     }
 
-    protected override Node Build() => PictureFrame(_bannerImage.Node).Size(990, Height);
+    protected override Node Build() =>
+        Column(Gap.M, PictureFrame(_bannerImage.Node).Size(Width, Height).Named("Banner"), _stepGachaView.Node)
+            .Width(Width)
+            .At(Anchor.Top);
+}
+
+/// <summary>
+/// A step-up's row of steps: each step's reward, the step to draw next framed, and the steps drawn stamped once.
+/// </summary>
+sealed class GachaTopStepGachaView : View
+{
+    public const float Height = 240;
+    const float IconSize = 96;
+    const double StampSeconds = 0.9;
+
+    Node _row = null!;
+
+    /// <summary>The panels of the steps, in step order.</summary>
+    public IReadOnlyList<Node> ItemViews => _row.Children;
+
+    public void Initialize(GachaInfoData gacha)
+    {
+        _row.DestroyChildren();
+        var saved = UserGachaSaveData.Load();
+        var steps = gacha.StepUpGachaInfoDTOs;
+        var current = steps.FirstOrDefault(info => !info.IsExecuted)?.Order;
+        foreach (var step in steps.Select(step => new StepGachaItemViewModel(step, saved)))
+            _row.AddChild(StepPanel(step, isCurrent: !step.IsExecuted && current == step.StepNum));
+    }
+
+    /// <summary>
+    /// Stamps the given steps at once and holds each stamp for its time; false when the row was shown again for
+    /// another page meanwhile.
+    /// </summary>
+    public async Task<bool> PlayGetAnimationAsync(IEnumerable<uint> stepNums)
+    {
+        List<Node> panels = [];
+        foreach (var stepNum in stepNums)
+        {
+            if (_row.Find($"Step{stepNum}") is not { } panel)
+                return false;
+            panels.Add(panel);
+        }
+        SE.se_loginbonus_1_stamp.Play();
+        await Task.WhenAll(panels.Select(StampAsync));
+        return panels.All(panel => panel.IsAlive);
+    }
+
+    /// <summary>
+    /// The whole row lights up, and stays lit until it shows another page. Within the row's own bounds, which the
+    /// carousel clips to.
+    /// </summary>
+    public Task PlayCompleteAnimationAsync()
+    {
+        var light = Glow(Palette.Brass)
+            .Named("StepComplete")
+            .Inset(0)
+            .Overlay(Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius)).Inset(Gap.S / 2));
+        _row.Overlay(light);
+        SE.se_rythm_6_shine.Play();
+        return this.PlayClipAsync(Motion.PopIn(light));
+    }
+
+    static Task StampAsync(Node panel)
+    {
+        var stamp = Plaque("GET", Palette.Leaf, Font.Tag).Named("StepGet");
+        // In place of the "cleared" that it says again, clear of the title, which a narrow panel has no room beside.
+        var place = panel.Find("StepState") ?? panel;
+        if (place.Get<Label>() is { } cleared)
+            cleared.Text = "";
+        place.Overlay(stamp.Node.At(Anchor.Center));
+        stamp.PlayClipAsync(Motion.Stamp(stamp.Node)).Forget();
+        return Frame.Delay(StampSeconds);
+    }
+
+    Node StepPanel(StepGachaItemViewModel step, bool isCurrent)
+    {
+        var icon = Add<CommonIconViewSelector>().Size(IconSize);
+        if (step.ItemDataList.FirstOrDefault() is { } reward)
+            icon.Initialize(reward, isShowValue: true);
+        else
+            icon.Node.Active = false;
+        var panel = Panel()
+            .Column(
+                0,
+                Label(Font.Caption, step.GetTitleText()).Centered(),
+                Row(0, icon.Node).Justify(Align.Center),
+                Label(Font.Small, step.IsExecuted ? "已通關" : step.ItemNameText ?? "").Centered().Named("StepState"),
+                Label(Font.Small, step.IsExecuted ? "" : step.AppealText ?? "").Centered().Tinted(Palette.Brass)
+            )
+            .Named($"Step{step.StepNum}")
+            .Grow();
+        if (step.IsExecuted)
+            panel.Faded(0.45f);
+        // Over the titles, not as a third line of the column.
+        if (isCurrent)
+            panel.Overlay(
+                Framed(Palette.Brass.WithAlpha(0.25f), Palette.Brass, Geometry.Rounded(Metrics.Radius))
+                    .Named("CurrentStep")
+            );
+        return panel;
+    }
+
+    protected override Node Build() => _row = Row(Gap.S).Named("Steps").Height(Height);
 }
 
 /// <summary>

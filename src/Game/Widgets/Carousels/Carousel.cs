@@ -115,10 +115,20 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
     /// Centres the arrows on the carousel's edges, half beyond them, so that they leave the pictures' own titles
     /// free. For a carousel with room around it.
     /// </summary>
-    public void CentreArrowsOnEdges()
+    /// <param name="band">
+    /// Of a row, the height of the band along its top on whose middle the arrows stand, for cells with more beneath
+    /// their picture; the whole height when not given.
+    /// </param>
+    public void CentreArrowsOnEdges(float? band = null)
     {
         const float half = (Metrics.Touch + Gap.S) / 2;
         var isRow = axis == Axis.Horizontal;
+        if (isRow && band is { } height)
+        {
+            PrevButton.At(Anchor.TopLeft, -half, -height / 2).Pivoted(Anchor.Left);
+            NextButton.At(Anchor.TopRight, half, -height / 2).Pivoted(Anchor.Right);
+            return;
+        }
         PrevButton.At(isRow ? Anchor.Left : Anchor.Top, isRow ? -half : 0, isRow ? 0 : half);
         NextButton.At(isRow ? Anchor.Right : Anchor.Bottom, isRow ? half : 0, isRow ? 0 : -half);
     }

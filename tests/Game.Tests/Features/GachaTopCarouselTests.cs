@@ -1,0 +1,88 @@
+using Api.Gacha.Top;
+using Model.Gacha;
+using Zarvo.Gacha;
+
+namespace Zarvo.Tests;
+
+/// <summary>The gacha top's pages as the carousel shows them: a step-up page's steps ride in its cell.</summary>
+public sealed class GachaTopCarouselTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public GachaTopCarouselTests()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 30 });
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AStepUpPagesStepsLieUnderItsBannerInItsCellAndSlideWithIt()
+    {
+        var carousel = New(new GachaTopCarousel(pitch: 1000));
+        Scenes.Persistent.Root.AddChild(
+            carousel.Size(GachaTopCarouselView.Width, GachaTopCarouselView.StepPageHeight).At(Anchor.Center)
+        );
+        _host.Step();
+        carousel.Initialize();
+        carousel.UpdateData([Page(GachaType.Step, 1), Page(GachaType.Always, 4)], 0, immediate: true);
+        _host.Step();
+
+        var cell = carousel.SelectedCellObject!;
+        var (banner, steps) = (cell.Node.Find("Banner")!, cell.StepGachaView.Node);
+        Assert.True(steps.Active);
+        Assert.Equal(cell.Node, steps.Parent);
+        Assert.Equal(["Step1", "Step2", "Step3"], cell.StepGachaView.ItemViews.Select(panel => panel.Name));
+        // Beneath the banner, as wide as it, and inside the carousel.
+        var (bannerRect, stepsRect) = (banner.WorldRect, steps.WorldRect);
+        Assert.True(stepsRect.Top <= bannerRect.Bottom);
+        Assert.Equal(bannerRect.Width, stepsRect.Width, 0.5f);
+        Assert.True(stepsRect.Bottom >= carousel.Node.WorldRect.Bottom - 0.5f);
+
+        var finger = bannerRect.Center;
+        Input.FeedPointerDown(0, finger);
+        foreach (var step in Enumerable.Range(1, 6))
+        {
+            Input.FeedPointerMove(0, finger - new Vector2(50 * step, 0));
+            _host.Step();
+        }
+        var moved = banner.WorldRect.X - bannerRect.X;
+        Assert.True(moved < -100, $"the banner moved by {moved}");
+        Assert.Equal(moved, steps.WorldRect.X - stepsRect.X, 0.5f);
+        Assert.Equal(bannerRect.Y, banner.WorldRect.Y, 0.5f);
+        Assert.True(steps.WorldRect.Top <= banner.WorldRect.Bottom);
+
+        Input.FeedPointerUp(0, finger - new Vector2(300, 0));
+        _host.Advance(1);
+        Assert.Equal(4u, carousel.SelectedCellObject!.GachaId);
+        Assert.False(carousel.SelectedCellObject.StepGachaView.Node.Active);
+    }
+
+    static GachaTopCarouselViewModel Page(GachaType type, uint id) =>
+        new([
+            new GachaInfoData(
+                new GachaTopInformation
+                {
+                    GachaId = id,
+                    GachaGroupId = id,
+                    GachaType = (uint)type,
+                    LotteCount = 10,
+                    StepupGachaInfoList =
+                        type == GachaType.Step
+                            ? [.. Enumerable.Range(1, 3).Select(order => Step(id, (uint)order))]
+                            : null,
+                },
+                isMultipleGachaTargetTicketUse: false
+            ),
+        ]);
+
+    static StepupGachaInfo Step(uint id, uint order) =>
+        new()
+        {
+            GachaId = id + order - 1,
+            Order = order,
+            IsExecuted = order == 1,
+            RewardItems = [new(30, 1, 1)],
+        };
+}
