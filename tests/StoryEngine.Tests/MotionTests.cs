@@ -62,6 +62,23 @@ public sealed class MotionTests : StoryTest
         Assert.Equal((false, scale), (view.IsSubBackgroundActive, main.Node.Scale.X));
     }
 
+    /// <summary>A transition out of a colour background starts from that colour, not from the picture it covered.</summary>
+    [Theory]
+    [InlineData("fade")]
+    [InlineData("black")]
+    public void ATransitionOutOfAColourStartsFromTheColour(string transition)
+    {
+        Assets["Background/room"] = Texture.Solid(Color.Gray).Sprite;
+        Start($"［背景：room］［色背景：#F00］［背景：roof、演出：{transition}、時間：1］A");
+        var main = Stage
+            .FunctionProvider.Require<ADVBackgroundImageManager>()
+            .BackgroundView.Node.GetAllInChildren<Image>()
+            .First();
+        Host.Advance(0.1);
+        Assert.NotSame(Assets["Background/room"], main.Sprite);
+        Assert.Equal(Color.Red, main.Color);
+    }
+
     [Fact]
     public void AFadeThroughAColourTakesTheNewPositionAtOnce()
     {

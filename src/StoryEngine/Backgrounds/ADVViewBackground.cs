@@ -20,6 +20,9 @@ public class ADVViewBackground : ADVViewObjectBase
     readonly Image _subBackground = new() { Fit = ImageFit.Cover };
     readonly ADVSequenceManagement _fadeSequence = new();
 
+    /// <summary>The colour of the colour background, which the layer above shows opaque until the next picture.</summary>
+    Color _colorShown = Color.White;
+
     public bool IsSubBackgroundActive => _subBackground.Active;
 
     public Task ShowImageAsync(
@@ -42,8 +45,12 @@ public class ADVViewBackground : ADVViewObjectBase
         };
     }
 
-    public Task ShowBackgroundColorAsync(Color color, float duration, CancellationToken token = default) =>
-        CrossFadeAsync(null, color, duration, null, token);
+    public Task ShowBackgroundColorAsync(Color color, float duration, CancellationToken token = default)
+    {
+        var fade = CrossFadeAsync(null, color, duration, null, token);
+        _colorShown = color.WithAlpha(1);
+        return fade;
+    }
 
     public Task MoveAsync(BackgroundPositionDefine? position, float duration, CancellationToken token = default) =>
         position is null
@@ -141,9 +148,10 @@ public class ADVViewBackground : ADVViewObjectBase
     TweenSequence BeginOverlay(Sprite? sprite, Color color, BackgroundPositionDefine? position)
     {
         var sequence = _fadeSequence.Initialize();
-        // A colour background is what the transition starts from, not the picture that it hid.
+        // A colour background is what the transition starts from, not the picture that it hid. The layer's own tint
+        // is no guide: a picture request has made it white by now.
         if (IsSubBackgroundActive)
-            (_background.Sprite, _background.Color) = (Plain, _subBackground.Color);
+            (_background.Sprite, _background.Color) = (Plain, _colorShown);
         _subBackground.Active = true;
         _subBackground.Color = color.WithAlpha(0);
         UpdateSprite(_subBackground, sprite, position);
