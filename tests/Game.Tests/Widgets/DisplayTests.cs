@@ -35,6 +35,32 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal((label, isFull, !isFull), (text.Text, clear.Active, text.Active));
     }
 
+    /// <summary>
+    /// A card icon's footer: a level beside five stars of 18. With room for both they keep their sizes; where the room
+    /// is short the stars give way as the level does, so that the level is not squeezed alone to half its size, and
+    /// only where there is no room at all do both stand at half.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 1, 18)]
+    [InlineData(110, 0.75, 13.6)]
+    [InlineData(40, 0.5, 9)]
+    public void StarsGiveWayWithTheLevelBesideThem(float room, float levelShare, float star)
+    {
+        var level = Label(Font.Tag, "Lv48");
+        var stars = Stars(5, size: 18);
+        var footer = Row(0, level, Spacer(), stars).Size(room, 36);
+        Scenes.Persistent.Root.AddChild(footer);
+        footer.RebuildLayout();
+
+        var preferred = level.PreferredSize.X;
+        Assert.Equal(levelShare, level.Node.Width / preferred, 0.05);
+        Assert.All(stars.Node.Children, each => Assert.Equal((star, star), (each.Width, each.Height), Near));
+    }
+
+    static readonly IEqualityComparer<(float, float)> Near = EqualityComparer<(float, float)>.Create(
+        (a, b) => Math.Abs(a.Item1 - b.Item1) < 0.5f && Math.Abs(a.Item2 - b.Item2) < 0.5f
+    );
+
     [Fact]
     public void AnyStartOfAGaugeShowsBothRoundEndsAndItsMarkerFollowsTheEnd()
     {

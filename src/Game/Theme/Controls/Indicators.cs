@@ -84,7 +84,10 @@ sealed class Plaque(Font font) : View
         _ground.Row(0, Label).Pad(font.Style.Size * 0.7f, font.Style.Size * 0.18f).Justify(Align.Center);
 }
 
-/// <summary>A rarity or a grade, as a row of brass stars.</summary>
+/// <summary>
+/// A rarity or a grade, as a row of brass stars. Where the room is short the stars give way as far as the text beside
+/// them does, down to half their size, so that a level or a name in the same row keeps a readable size.
+/// </summary>
 sealed class StarRow(float size) : View
 {
     public int Count
@@ -94,13 +97,23 @@ sealed class StarRow(float size) : View
         {
             field = value;
             while (Node.Children.Count < value)
-                Node.AddChild(Star(size));
+                Node.AddChild(Box(Palette.Brass, Geometry.Star).Carrying(new GivingSquare(size)));
             for (var i = 0; i < Node.Children.Count; i++)
                 Node.Children[i].Active = i < value;
         }
     }
 
     protected override Node Build() => Row();
+
+    /// <summary>A square of the given side that, like a label, may shrink to half of it.</summary>
+    sealed class GivingSquare(float side) : Component, ILayoutSource
+    {
+        const float Least = 0.5f;
+
+        public Extent MeasureWidth() => new(side * Least, side);
+
+        public Extent MeasureHeight(float width) => Extent.Exactly(Math.Min(width, side));
+    }
 }
 
 sealed class WaitRing : View
