@@ -24,6 +24,13 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
     public event Action? Presented;
 
     public double Seconds => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>
+    /// How long after its time the last picture began to be shown: the wait for its time ended that late, as a thread
+    /// woken on a busy machine waits for a core. A picture drawn after its time is shown at once, and late by nothing.
+    /// </summary>
+    public TimeSpan Late { get; private set; }
+
     public DateTimeOffset UtcNow => DateTimeOffset.UtcNow;
 
     public string Clipboard
@@ -67,9 +74,15 @@ sealed class DesktopHost(Window window) : IHost, IPlatform
             due += Device.TargetFrameSeconds;
             var spare = due - Seconds;
             if (spare > PacingSlack)
+            {
                 SDL_DelayPrecise((ulong)(spare * 1e9));
+                Late = TimeSpan.FromSeconds(Math.Max(0, Seconds - due));
+            }
             else
+            {
                 due = Seconds;
+                Late = TimeSpan.Zero;
+            }
             Show();
         }
     }

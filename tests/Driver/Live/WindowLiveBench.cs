@@ -74,7 +74,7 @@ static class WindowLiveBench
             // waited for.
             var rowsPath = Environment.GetEnvironmentVariable("ZARVO_FRAMES") is { Length: > 0 } path ? path : null;
             var rows = new System.Text.StringBuilder(rowsPath is null ? 0 : 200_000).Append(
-                "time_s\tinterval_ms\tupdate_ms\tdraw_ms\tprocess_cpu_ms\tthread_cpu_ms\tmethods\tjit_ms\tgc0\tgc1\tgc2\tbytes\tprograms\tdecoded\tuploads\tuploaded_bytes\tfinish_ms\tpresent_ms\n"
+                "time_s\tinterval_ms\tupdate_ms\tdraw_ms\tprocess_cpu_ms\tthread_cpu_ms\tmethods\tjit_ms\tgc0\tgc1\tgc2\tbytes\tprograms\tdecoded\tuploads\tuploaded_bytes\tfinish_ms\tpresent_ms\tlate_ms\n"
             );
             var (compiled, usage, bytes, programs, decoded) = (
                 Compiled.SoFar,
@@ -115,7 +115,7 @@ static class WindowLiveBench
                                 + $"{GC.CollectionCount(0) - collections.Item1}\t{GC.CollectionCount(1) - collections.Item2}\t"
                                 + $"{GC.CollectionCount(2) - collections.Item3}\t{b}\t{p}\t{d}\t"
                                 + $"{Window.Uploaded.Calls - uploaded.Calls}\t{Window.Uploaded.Bytes - uploaded.Bytes}\t"
-                                + $"{Window.LastTimes.Finish.TotalMilliseconds:0.00}\t{Window.LastTimes.Present.TotalMilliseconds:0.00}\n"
+                                + $"{Window.LastTimes.Finish.TotalMilliseconds:0.00}\t{Window.LastTimes.Present.TotalMilliseconds:0.00}\t{host.Late.TotalMilliseconds:0.00}\n"
                         );
                     }
                 }
