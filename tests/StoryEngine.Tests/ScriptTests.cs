@@ -87,6 +87,36 @@ public sealed class ScriptTests : StoryTest
         Assert.Contains(Errors, error => error.StartsWith("数値として"));
     }
 
+    /// <summary>The global table defines what stands before a line's first "=" as what follows it, untrimmed.</summary>
+    [Theory]
+    [InlineData("a", "1")]
+    [InlineData("b", "2")]
+    [InlineData("c", null)]
+    [InlineData(" d ", " e ")]
+    public async Task TheGlobalTableDefinesParameters(string name, string? value)
+    {
+        Files[ADVScenarioParameterManager.GlobalParameterFileName] = "a=1\nb=2=3\nc\n d = e ";
+        var parameters = new ADVScenarioParameterManager();
+        parameters.SetParameter("a", "0", isForceUpdate: true);
+        await parameters.InitializeAsync();
+        Assert.Equal((value, false), (parameters.GetParameterValue(name), parameters.GetParameterIsForceUpdate(name)));
+    }
+
+    /// <summary>"IfNotDefined" spares only a parameter with a value, and only a "ForceUpdate" of exactly 1 marks one.</summary>
+    [Theory]
+    [InlineData("［@SetParam：n=1］［@SetParam：n=5、IfNotDefined：1］", "1", false)]
+    [InlineData("［@SetParam：n=x］［@SetParam：n=5、IfNotDefined：1］", "5", false)]
+    [InlineData("［@SetParam：n=5、ForceUpdate：1］", "5", true)]
+    [InlineData("［@SetParam：n=5、ForceUpdate：2］", "5", false)]
+    [InlineData("［@SetParam：n=5、ForceUpdate：1］［@SetParam：n+1］", "6", false)]
+    public void SetParamMayKeepAValueAndMarkIt(string body, string value, bool isForced)
+    {
+        Start(body + "end");
+        Assert.True(ReadToEnd());
+        var parameters = Stage.FunctionProvider.Require<ADVScenarioParameterManager>();
+        Assert.Equal((value, isForced), (parameters.GetParameterValue("n"), parameters.GetParameterIsForceUpdate("n")));
+    }
+
     [Fact]
     public void PiecesKnowTheirPlace() =>
         Assert.Equal(
