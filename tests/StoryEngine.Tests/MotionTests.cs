@@ -62,6 +62,63 @@ public sealed class MotionTests : StoryTest
         Assert.Equal((false, scale), (view.IsSubBackgroundActive, main.Node.Scale.X));
     }
 
+    /// <summary>
+    /// A name with a slash is a path already; any other is looked up in the table below the folder of the quality in
+    /// use, after the converter, whose null keeps the name. A name that resolves to nothing is logged and changes
+    /// nothing, though the request is still recorded.
+    /// </summary>
+    [Theory]
+    [InlineData("room", false, null, "Background/room")]
+    [InlineData("room", true, null, "BackgroundSmall/room")]
+    [InlineData("a/b", false, null, "a/b")]
+    [InlineData("x", false, "room", "Background/room")]
+    [InlineData("room", false, "null", "Background/room")]
+    [InlineData("x", false, null, null)]
+    [InlineData("room", false, "a/b", "a/b")]
+    public void ABackgroundNameBecomesAPath(string name, bool isLowQuality, string? converted, string? path)
+    {
+        Start("［背景：roof］A");
+        var backgrounds = Stage.FunctionProvider.Require<ADVBackgroundImageManager>();
+        backgrounds.BackgroundNameConverter = converted is null ? null : _ => converted == "null" ? null : converted;
+        ADVPlayParams.Instance.IsLowQualityMode = isLowQuality;
+        try
+        {
+            Assert.Equal(path, backgrounds.ToResourcePath(name));
+            if (path is not null)
+                return;
+            InFrame(() => backgrounds.ShowImageAsync(name, duration: 3).Forget());
+            Assert.Equal(("roof", 3f), (backgrounds.CurrentBackgroundName, backgrounds.LastDisplayDuration));
+            Assert.Contains("指定された背景を取得できませんでした => x", Errors);
+        }
+        finally
+        {
+            ADVPlayParams.Instance.IsLowQualityMode = false;
+        }
+    }
+
+    /// <summary>A colour background is opaque whatever alpha its colour names; the log gives the colour as written.</summary>
+    [Theory]
+    [InlineData("#FF000080", "r1/g0/b0/a0.5019608", 1, 0)]
+    [InlineData("#0F08", "r0/g1/b0/a0.53333336", 0, 1)]
+    [InlineData("#00FF00", "r0/g1/b0/a1", 0, 1)]
+    public void AColourBackgroundIsOpaque(string written, string logged, float red, float green)
+    {
+        List<string> log = [];
+        ADVDebugLog.ShowLog = (text, _) => log.Add(text);
+        try
+        {
+            Start($"［色背景：{written}］A");
+        }
+        finally
+        {
+            ADVDebugLog.ShowLog = null;
+        }
+        var view = Stage.FunctionProvider.Require<ADVBackgroundImageManager>().BackgroundView;
+        var sub = view.Node.GetAllInChildren<Image>().Last();
+        Assert.Contains($"Background Color: color:{logged}", log);
+        Assert.Equal(new Color(red, green, 0, 1), sub.Color);
+    }
+
     /// <summary>A transition out of a colour background starts from that colour, not from the picture it covered.</summary>
     [Theory]
     [InlineData("fade")]
