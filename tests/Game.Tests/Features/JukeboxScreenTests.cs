@@ -1,0 +1,73 @@
+using Dorvel.Scene;
+using Zarvo.Jukebox;
+using Zarvo.Shops.Jukebox;
+using Register = Api.Jukebox.Item.Register;
+using Top = Api.Jukebox.Top;
+
+namespace Zarvo.Tests;
+
+/// <summary>The jukebox with two owned tracks, a third the tables no longer know, and a stored track no longer owned.</summary>
+public sealed class JukeboxScreenTests : PopupTest
+{
+    public JukeboxScreenTests()
+    {
+        EmptyTables.Supply();
+        JukeboxBgmMaster.Supply(
+            row => row.Id,
+            new JukeboxBgmMaster { Id = 5, InstAudioSource = "bgm_five" },
+            new JukeboxBgmMaster { Id = 7, InstAudioSource = "bgm_seven" }
+        );
+        var saved = JukeboxSaveData.Load();
+        saved.JukeboxBgmId = 9;
+        saved.Save();
+        Server.Answer(new Top.Response { JukeboxBGMIdList = [7, 8, 5] });
+        SceneManager.LoadSceneAsync<JukeboxPresenter>().Forget();
+        Server.Host.Step(20);
+        Settle();
+    }
+
+    uint[] Registered =>
+        [
+            .. Server
+                .Calls.Select(call => call.Request)
+                .OfType<Register.Request>()
+                .Select(request => request.JukeboxBgmId),
+        ];
+
+    /// <summary>
+    /// Unknown tracks are left out and the owned ones keep the server's order. The screen starts on home's own music,
+    /// which is not the stored track, so it may be confirmed: a refusal keeps the stored track and lets the player try
+    /// again, and the success stores the choice alone, keeping the settings saved since the screen opened.
+    /// </summary>
+    [Fact]
+    public void ARefusedChoiceIsKeptForAnotherTryAndASuccessStoresTheChoiceAlone()
+    {
+        Assert.NotNull(Scenes.Find("Track2"));
+        Assert.Null(Scenes.Find("Track3"));
+
+        Server.Answer(new Register.Response { IsSucceeded = false });
+        TapNode("Confirm");
+        Server.Host.Step(20);
+        Assert.Contains("BGM的設定失敗了", Texts);
+        Assert.Equal(9u, JukeboxSaveData.Load().JukeboxBgmId);
+        PressEscape();
+        Settle();
+
+        var settings = JukeboxSaveData.Load();
+        settings.IsChangeSpecialBgm = false;
+        settings.Save();
+        Server.Answer(new Register.Response { IsSucceeded = true });
+        TapNode("Confirm");
+        Server.Host.Step(20);
+        Assert.Contains("BGM設定成功", Texts);
+        var stored = JukeboxSaveData.Load();
+        Assert.Equal((0u, false), (stored.JukeboxBgmId, stored.IsChangeSpecialBgm));
+        PressEscape();
+        Settle();
+
+        // The stored track is the one playing now: there is nothing left to confirm.
+        TapNode("Confirm");
+        Server.Host.Step(20);
+        Assert.Equal([0u, 0u], Registered);
+    }
+}
