@@ -247,8 +247,30 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
     public void ARefundOfAWholeShareIsWhole(uint paid, uint minutes, long secondsLeft, uint refund) =>
         Assert.Equal(
             refund,
-            Lessons.Refund(new StoredLesson { PaidPoints = paid, PlannedMinutes = minutes }, secondsLeft, 0)
+            Lessons.Refund(new StoredLesson { PaidPoints = paid, PlannedMinutes = minutes }, secondsLeft, 0, 999)
         );
+
+    /// <summary>
+    /// The cost and a break's refund both stop at the most training points one may hold; a maximum of none (or none
+    /// set) makes a lesson free and gives nothing back.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0u, 0u, 0u)]
+    [InlineData(400u, 0u, 400u, 155u)]
+    [InlineData(999u, 0u, 450u, 155u)]
+    [InlineData(999u, 900u, 450u, 99u)]
+    [InlineData(999u, 1200u, 450u, 0u)]
+    public void TheCostAndARefundStopAtTheMostPointsHeld(uint max, uint held, uint cost, uint refund)
+    {
+        var time = new LessonTimeMaster { NeedTrainingPoint = 300, RequiredMinutes = 90 };
+        var strength = new LessonStrengthMaster { TrainingPointRate = 150 };
+        var lesson = new StoredLesson { PaidPoints = 450, PlannedMinutes = 90 };
+
+        Assert.Equal(
+            (cost, refund),
+            (Lessons.Cost(time, strength, null, max), Lessons.Refund(lesson, 30 * 60, held, max))
+        );
+    }
 
     [Fact]
     public void AShowdownPrizeOpensOnlyOnceThePlayersCampHasBeatenTheRivalAndStaysOpen()

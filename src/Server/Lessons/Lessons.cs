@@ -137,14 +137,21 @@ sealed class Lessons
         return camps.Any(camp => camp.CampId != rival.CampId && CampKind.CampTotal(play, camp, count) > rivalTotal);
     }
 
-    /// <summary>The cost with the item applied; a missing maximum of training points sets no cap.</summary>
-    public static uint Cost(LessonTimeMaster time, LessonStrengthMaster strength, LessonItemEffectMaster? item)
+    /// <summary>The most training points one may hold; a missing value is none.</summary>
+    static uint MostHeld => GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
+
+    /// <summary>The cost with the item applied, never more than <paramref name="cap"/>, the most one may hold.</summary>
+    public static uint Cost(
+        LessonTimeMaster time,
+        LessonStrengthMaster strength,
+        LessonItemEffectMaster? item,
+        uint cap
+    )
     {
         var cost = time.NeedTrainingPoint * strength.TrainingPointRate / 100;
         if (item is not null && IsPointItem(item))
             cost = Apply(item, cost);
-        var cap = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
-        return cap == 0 ? cost : Math.Min(cost, cap);
+        return Math.Min(cost, cap);
     }
 
     public static uint Minutes(LessonTimeMaster time, LessonItemEffectMaster? item) =>
@@ -172,17 +179,16 @@ sealed class Lessons
 
     /// <summary>
     /// What a break gives back: a minute's worth of points for each minute left and one more, never more than was paid
-    /// and never beyond the maximum of training points.
+    /// and never beyond <paramref name="max"/>, the most training points one may hold.
     /// </summary>
-    public static uint Refund(StoredLesson lesson, long secondsLeft, uint held)
+    public static uint Refund(StoredLesson lesson, long secondsLeft, uint held, uint max)
     {
         if (lesson.PlannedMinutes == 0)
             return 0;
         // In whole numbers, as the client reckons: a share that comes to a whole point is that point.
         var add = (secondsLeft + 60) * lesson.PaidPoints / (60L * lesson.PlannedMinutes);
         add = Math.Clamp(add, 0, lesson.PaidPoints);
-        var max = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
-        if (max != 0 && held + add > max)
+        if (held + add > max)
             add = Math.Max(0, (long)max - held);
         return (uint)add;
     }
@@ -232,7 +238,7 @@ sealed class Lessons
             item = LessonItemEffectMaster.GetOrDefault(request.LessonItemId);
             Require(item is not null && ItemUsable(player, item.LessonItemId), "That item is not held.");
         }
-        var cost = Cost(time, strength, item);
+        var cost = Cost(time, strength, item, MostHeld);
         Require(player.Training.Current >= cost, "Not enough training points.");
 
         player.Training.Spend(cost);
@@ -290,7 +296,7 @@ sealed class Lessons
         var planned = Math.Max(1L, lesson.PlannedMinutes * 60L);
         var elapsed = Math.Clamp(planned - left, 0, planned);
         var exp = (uint)(lesson.PlannedExp * elapsed / planned);
-        var refund = Refund(lesson, left, player.Training.Current);
+        var refund = Refund(lesson, left, player.Training.Current, MostHeld);
         if (refund > 0)
             player.Training.Add(refund);
         var result = Finish(player, request.RoomId, lesson, exp);

@@ -54,7 +54,7 @@ public sealed class LessonTests
                 Effect(14, LessonItemEffectType.PercentageTrainingPoint, 33),
             ]
         );
-        MaxPoints(null);
+        MaxPoints(999);
     }
 
     static LessonItemEffectMaster Effect(uint id, LessonItemEffectType type, uint value) =>
@@ -100,15 +100,6 @@ public sealed class LessonTests
         Assert.Equal(minutes, room.RequiredMinutes.CurrentValue);
         Assert.Equal(cost, room.NeedTrainingPoint.CurrentValue);
         Assert.Equal(90u * 3, Room(Ninety, Hard, item).GetAddExp());
-    }
-
-    /// <summary>Without a maximum of training points a lesson is not free: the cost has no cap.</summary>
-    [Fact]
-    public void TheCostIsCappedOnlyByAMaximumThatIsThere()
-    {
-        Assert.Equal(450u, Room(Ninety, Hard).GetNeedTrainingPoint(true));
-        MaxPoints(400);
-        Assert.Equal(400u, Room(Ninety, Hard).GetNeedTrainingPoint(true));
     }
 
     /// <summary>The smaller of cost and cap is taken in single precision: exact up to 2^24, rounded beyond.</summary>
@@ -171,9 +162,19 @@ public sealed class LessonTests
         Assert.Equal("1:29:59", LessonItemEffectTypeEx.TimerText(5399));
     }
 
-    /// <summary>A break gives back a minute's worth for each minute left and one more, up to the maximum held.</summary>
-    [Fact]
-    public void ABreakRefundsTheTimeLeftUpToTheMaximum()
+    /// <summary>
+    /// The cost stops at the most training points one may hold, and so does a break's refund, which gives back a
+    /// minute's worth for each minute left and one more; a maximum of none, or none set, makes the lesson free and
+    /// gives nothing back.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0u, 0u, 0)]
+    [InlineData(0u, 0u, 0u, 0)]
+    [InlineData(400u, 400u, 0u, 176)]
+    [InlineData(999u, 600u, 0u, 265)]
+    [InlineData(999u, 600u, 800u, 199)]
+    [InlineData(999u, 600u, 1200u, 0)]
+    public void TheCostAndABreakRefundStopAtTheMostPointsHeld(uint? max, uint cost, uint held, int refund)
     {
         LessonTimeMaster.Supply(
             row => row.Id,
@@ -184,11 +185,12 @@ public sealed class LessonTests
                 NeedTrainingPoint = 600,
             }
         );
+        MaxPoints(max);
         using var room = Room(Sixty, Rate100);
-        Assert.Equal(265, LessonBreakPopup.CalcAddValue(room, 1530, 800));
-        MaxPoints(999);
-        Assert.Equal(199, LessonBreakPopup.CalcAddValue(room, 1530, 800));
-        Assert.Equal(0, LessonBreakPopup.CalcAddValue(room, 1530, 1200));
+        Assert.Equal(
+            (cost, refund),
+            (room.GetNeedTrainingPoint(true), LessonBreakPopup.CalcAddValue(room, 1530, held))
+        );
     }
 
     /// <summary>Shares that come to a whole point give that point; a rate in floating point fell a hair short of it.</summary>

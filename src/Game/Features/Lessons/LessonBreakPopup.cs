@@ -62,7 +62,7 @@ sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV
     /// <summary>
     /// The points a break gives back, as the server reckons them: a minute's worth for each minute left and one more,
     /// never more than the lesson cost, and never past the most one may hold; a player who already holds that many
-    /// gets none back and loses none, since a break never takes points. Without that limit, no cap.
+    /// gets none back and loses none, since a break never takes points. A missing limit is a limit of none.
     /// </summary>
     public static int CalcAddValue(LessonRoomViewModel room, long remainSeconds, uint trainingPoint)
     {
@@ -74,6 +74,6 @@ sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV
         // point, where a rate in floating point would fall a hair short and lose it.
         var add = (int)Math.Min(need, (remainSeconds + 60) * need / (60L * minutes));
         var max = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
-        return max != 0 && trainingPoint + (long)add > max ? Math.Max(0, (int)(max - (long)trainingPoint)) : add;
+        return trainingPoint + (long)add > max ? Math.Max(0, (int)(max - (long)trainingPoint)) : add;
     }
 }

@@ -167,7 +167,7 @@ sealed class LessonRoomViewModel : IDisposable
             : time.RequiredMinutes;
     }
 
-    /// <summary>The cost with the item, up to the most training points one may hold; without that limit, no cap.</summary>
+    /// <summary>The cost with the item, up to the most training points one may hold (none when that is missing).</summary>
     public uint GetNeedTrainingPoint(bool isActiveItemEffect)
     {
         if (_strengthMaster.Value is not { } strength || _timeMaster.Value is not { } time)
@@ -181,7 +181,7 @@ sealed class LessonRoomViewModel : IDisposable
             cost = LessonItemEffectTypeEx.CalcValue((LessonItemEffectType)item.LessonItemType, cost, item.Value);
         var cap = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
         // The smaller is taken in single precision, exact up to 2^24.
-        return cap == 0 ? cost : (uint)MathF.Min(cost, cap);
+        return (uint)MathF.Min(cost, cap);
     }
 
     /// <summary>What each cast gains: the full duration's, whatever item shortens it.</summary>
