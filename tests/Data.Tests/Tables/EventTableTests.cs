@@ -704,14 +704,18 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(isNpc, new EventCampMaster { EventId = eventId, CampId = campId }.IsCampNpc());
     }
 
-    /// <summary>Only the plain placeholder takes the points; any other text stands as written.</summary>
+    /// <summary>
+    /// Only the plain placeholder takes the points; any other text stands as written, and a missing row or text gives an
+    /// empty one.
+    /// </summary>
     [Theory]
     [InlineData(1u, "累計{0}點", "累計1234點")]
     [InlineData(1u, "完成公演", "完成公演")]
     [InlineData(1u, "累計{0:N0}點", "累計{0:N0}點")]
     [InlineData(1u, "{{0}}與{0}", "{0}與1234")]
     [InlineData(9u, "", "")]
-    public void ACheerConditionsTextTakesItsPointsInItsPlaceholder(uint cheerType, string template, string text)
+    [InlineData(1u, null, "")]
+    public void ACheerConditionsTextTakesItsPointsInItsPlaceholder(uint cheerType, string? template, string text)
     {
         EventCheerTypeDescriptionMaster.Supply(
             row => row.CheerType,
@@ -1511,6 +1515,15 @@ public sealed class EventTableTests : TableFixture
     [InlineData(typeof(EventCampMaster), 17, new[] { 2, 3, 10, 13, 14, 15, 16 })]
     [InlineData(typeof(EventCampPointViewMaster), 7, new[] { 2, 3, 4, 5, 6 })]
     public void ACampRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A cheer camp, point, status or condition text row that ends before its texts has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(EventCheerCampMaster), 6, new[] { 2, 3 })]
+    [InlineData(typeof(EventCheerPointMaster), 8, new[] { 7 })]
+    [InlineData(typeof(EventCheerPointStatusMaster), 5, new[] { 3, 4 })]
+    [InlineData(typeof(EventCheerTypeDescriptionMaster), 2, new[] { 1 })]
+    public void ACheerRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
     /// <summary>

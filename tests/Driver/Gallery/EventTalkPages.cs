@@ -41,7 +41,7 @@ static class EventTalkPages
     static EventCheerPointModel CheerModel()
     {
         UserCheerCampViewModel CampOf(EventCheerCampMaster camp, uint points) =>
-            new(camp.CheerCampId, camp.Name, camp.IsAhead, points, camp.Color);
+            new(camp.CheerCampId, camp.Name ?? "", camp.IsAhead, points, camp.Color);
         var camps = EventCheerCampMaster.GetListByEventId(Cheer).OrderBy(camp => camp.CheerCampId).ToArray();
         UserCheerCampViewModel[] own = [CampOf(camps[0], 800), CampOf(camps[1], 0)];
         CheerPointRewardConditionViewModel[] conditions =
@@ -57,7 +57,7 @@ static class EventTalkPages
                         camp.EnumCampType,
                         camp.CampTypeId,
                         row.CheerCampId,
-                        camp.Name,
+                        camp.Name ?? "",
                         camp.Color,
                         row.GetDescription(),
                         own.First(mine => mine.CampId == row.CheerCampId).TotalCheerPoint,

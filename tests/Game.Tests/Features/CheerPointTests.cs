@@ -166,12 +166,13 @@ public sealed class CheerPointTests : StoreTest
     public void ThePointListShowsEachDescriptionOnceInTheOrderOfTheRows()
     {
         EmptyTables.Supply();
-        (uint Id, string Text)[] rows =
+        (uint Id, string? Text)[] rows =
         [
             (5, "參加公演"),
             (2, "柚參加公演"),
             (3, "參加公演"),
             (4, ""),
+            (6, null),
             (1, "晴人參加公演"),
         ];
         EventCheerPointMaster.Supply(
@@ -183,7 +184,7 @@ public sealed class CheerPointTests : StoreTest
                 Description = row.Text,
             })
         );
-        // Of two rows with one text the first in the table stays, whatever its id.
+        // Of two rows with one text the first in the table stays, whatever its id; a row without a text is left out.
         Assert.Equal([1u, 2, 5], CheerPointPopupPointDetailTabView.Rows(EventId).Select(row => row.Id));
     }
 

@@ -11,10 +11,10 @@ public sealed class EventCheerCampMaster : MasterBase<(uint EventId, uint CheerC
     public uint CheerCampId { get; set; }
 
     [Key(2)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(3)]
-    public string ColorCode { get; set; } = "";
+    public string? ColorCode { get; set; }
 
     [Key(4)]
     public uint CampType { get; set; }
@@ -30,7 +30,7 @@ public sealed class EventCheerCampMaster : MasterBase<(uint EventId, uint CheerC
     public bool IsAhead => CheerCampId == AheadCampId;
 
     [IgnoreMember]
-    public Color Color => ZarvoColorUtility.ToColor(ColorCode);
+    public Color Color => ZarvoColorUtility.ToColor(ColorCode ?? "");
 
     public static IEnumerable<EventCheerCampMaster> GetListByEventId(uint eventId) =>
         GetList().Where(row => row.EventId == eventId);

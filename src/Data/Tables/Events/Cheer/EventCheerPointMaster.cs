@@ -26,7 +26,7 @@ public sealed class EventCheerPointMaster : MasterBase<uint, EventCheerPointMast
 
     /// <summary>Empty for a row that the point list leaves out.</summary>
     [Key(7)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     public static IEnumerable<EventCheerPointMaster> GetListBy(uint eventId) =>
         GetList().Where(row => row.EventId == eventId);

@@ -14,13 +14,13 @@ public sealed class EventCheerPointStatusMaster
     public uint EndPercent { get; set; }
 
     [Key(3)]
-    public string StatusText { get; set; } = "";
+    public string? StatusText { get; set; }
 
     [Key(4)]
-    public string ColorCode { get; set; } = "";
+    public string? ColorCode { get; set; }
 
     [IgnoreMember]
-    public Color Color => ZarvoColorUtility.ToColor(ColorCode);
+    public Color Color => ZarvoColorUtility.ToColor(ColorCode ?? "");
 
     /// <summary>The band of a ratio, 1 being 100 percent. Every cheer event needs at least one band.</summary>
     public static EventCheerPointStatusMaster GetByCurrentPercent(uint eventId, float normalizedPercent)

@@ -7,5 +7,5 @@ public sealed class EventCheerTypeDescriptionMaster : MasterBase<uint, EventChee
 
     /// <summary>"{0}" stands for the points needed.</summary>
     [Key(1)]
-    public string RewardConditionDescription { get; set; } = "";
+    public string? RewardConditionDescription { get; set; }
 }

@@ -13,7 +13,7 @@ sealed class CheerPointEventModel
         AheadCampModel = camps.First(camp => camp.IsAhead);
         RearwardCampModel = camps.First(camp => !camp.IsAhead);
         var status = EventCheerPointStatusMaster.GetByCurrentPercent(eventId, NormalizedPercent);
-        (Status, StatusColor) = (status.StatusText, status.Color);
+        (Status, StatusColor) = (status.StatusText ?? "", status.Color);
     }
 
     public CampModel AheadCampModel { get; }
@@ -47,7 +47,7 @@ sealed class CheerPointEventModelUseCase
                     return new CheerPointEventModel.CampModel(
                         info.CheerCampId,
                         row.IsAhead,
-                        row.Name,
+                        row.Name ?? "",
                         row.Color,
                         info.CurrentPoint
                     );
@@ -107,7 +107,13 @@ sealed class GetCheerPointPopupViewModelUseCase(IApiEventCheerPointRewardConditi
             .. (response.CampList ?? []).Select(info =>
             {
                 var row = EventCheerCampMaster.Get((eventId, info.CampId));
-                return new UserCheerCampViewModel(info.CampId, row.Name, row.IsAhead, info.UserTotalPoint, row.Color);
+                return new UserCheerCampViewModel(
+                    info.CampId,
+                    row.Name ?? "",
+                    row.IsAhead,
+                    info.UserTotalPoint,
+                    row.Color
+                );
             }),
         ];
         CheerPointRewardConditionViewModel[] rewardConditions =
@@ -121,7 +127,7 @@ sealed class GetCheerPointPopupViewModelUseCase(IApiEventCheerPointRewardConditi
                     camp.EnumCampType,
                     camp.CampTypeId,
                     condition.CheerCampId,
-                    camp.Name,
+                    camp.Name ?? "",
                     camp.Color,
                     condition.GetDescription(),
                     info.CurrentPoint,

@@ -138,7 +138,7 @@ sealed class CheerPointPopupPointDetailTabView : View
     public static IEnumerable<EventCheerPointMaster> Rows(uint eventId) =>
         EventCheerPointMaster
             .GetListBy(eventId)
-            .Where(row => row.Description != "")
+            .Where(row => !string.IsNullOrEmpty(row.Description))
             .DistinctBy(row => row.Description)
             .OrderBy(row => row.Id);
 
@@ -197,7 +197,11 @@ sealed class CheerPointPopupPointDetailElement : View
     public void UpdateView(EventCheerPointMaster row)
     {
         Active = true;
-        (_description.Text, _count.Text, _point.Text) = (row.Description, "1", row.CheerPoint.ToStringWithComma());
+        (_description.Text, _count.Text, _point.Text) = (
+            row.Description ?? "",
+            "1",
+            row.CheerPoint.ToStringWithComma()
+        );
     }
 
     /// <summary>A copy beside this one.</summary>
