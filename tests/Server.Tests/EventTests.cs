@@ -164,6 +164,7 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
                     ItemNumber = 9,
                 },
                 .. DualBorderLineTests.Rewards(),
+                .. ParallelTests.EventRewards(),
             ]
         );
         // A day's round that ended, and one that runs to the end of the event.
@@ -266,6 +267,11 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
         Assert.DoesNotContain("<h2>投票</h2>", page);
 
         Assert.Contains("加算100投票pt", seeded.Server.Get($"/webview/event/{VoteTests.Songs}.html").Body);
+        // A parallel event's rewards are its tracks', each under the name of its points.
+        var parallel = seeded.Server.Get($"/webview/event/{ParallelTests.Parallel}.html").Body;
+        Assert.Contains("<h2>軌道1pt報酬</h2><table><tr><td>10,000pt</td>", parallel);
+        Assert.Contains("<h2>軌道2pt報酬</h2><table><tr><td>100pt</td>", parallel);
+        Assert.DoesNotContain("活動pt報酬", parallel);
         Assert.Equal(System.Net.HttpStatusCode.NotFound, seeded.Server.Get("/webview/event/999.html").Status);
     }
 

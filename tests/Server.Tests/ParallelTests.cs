@@ -25,6 +25,7 @@ public sealed class ParallelTests(EventTests.SeededServer seeded) : IClassFixtur
                 EventId = Parallel,
                 ParallelId = track,
                 Name = $"軌道{track}",
+                PointName = $"軌道{track}pt",
                 LiveMusicId = track,
                 EventScenarioMissionGroupId = track,
             })
@@ -49,6 +50,20 @@ public sealed class ParallelTests(EventTests.SeededServer seeded) : IClassFixtur
             )
         );
     }
+
+    /// <summary>The event's own point track, at the first track's steps and below them: it only tells distances.</summary>
+    internal static EventPointRewardMaster[] EventRewards() =>
+        [
+            .. new (uint Id, uint Point)[] { (91, 300), (92, 10_000) }.Select(reward => new EventPointRewardMaster
+            {
+                Id = reward.Id,
+                EventId = Parallel,
+                Point = reward.Point,
+                ItemId = TestContent.Dia,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNumber = 30,
+            }),
+        ];
 
     internal static EventMaster[] Events(DateTime past, DateTime future)
     {
@@ -109,16 +124,56 @@ public sealed class ParallelTests(EventTests.SeededServer seeded) : IClassFixtur
     ParallelRewards.Response Rewards(uint parallelId) =>
         _player.Call(new ParallelRewards.Request { EventId = Parallel, ParallelId = parallelId });
 
-    int Granted() =>
-        (_player.Call(new Api.Present.Top.Request()).PresentItems ?? []).Count(present =>
-            present.Message == "「並演」軌道1pt報酬"
-        );
+    int Granted(string message = "「並演」軌道1pt報酬") =>
+        (_player.Call(new Api.Present.Top.Request()).PresentItems ?? []).Count(present => present.Message == message);
 
     void SetTrack(uint points) =>
         Assert.Equal(
             HttpStatusCode.NoContent,
             seeded.Server.Control($"event-parallel-points?eventId={Parallel}&parallelId=1&points={points}")
         );
+
+    void SetTotal(uint points) =>
+        Assert.Equal(
+            HttpStatusCode.NoContent,
+            seeded.Server.Control($"event-points?eventId={Parallel}&points={points}&pennants=0")
+        );
+
+    /// <summary>
+    /// A live of 500 points from the event's total and the track's points before it: the rewards granted are the
+    /// track's it crosses, never the event's own (whose steps lie at 300 and at the track's 10,000), and the answer
+    /// says so: the track's reward flag and next goal, the event's flag off and no next goal of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0u, new uint[0], 10_000u)]
+    [InlineData(9_800u, 9_800u, new[] { 81u }, 10_900u)]
+    [InlineData(200u, 9_800u, new[] { 81u }, 10_900u)]
+    [InlineData(9_800u, 200u, new uint[0], 10_000u)]
+    [InlineData(9_800u, 10_500u, new[] { 82u }, 0u)]
+    [InlineData(20_000u, 20_000u, new uint[0], 0u)]
+    public void ALiveGrantsTheRewardsOfItsTrackAloneAndItsAnswerListsThem(
+        uint totalBefore,
+        uint trackBefore,
+        uint[] granted,
+        uint next
+    )
+    {
+        SetTotal(totalBefore);
+        SetTrack(trackBefore);
+        var point = _player.PlayLive().EventPoints!.Single(point => point.EventId == Parallel);
+        var info = point.ParallelEventInfo!;
+
+        Assert.Equal(
+            (totalBefore + 500ul, false, 0u, true),
+            (point.TotalEventPoint, point.IsEventRewarded, point.NextRewardPoint, point.NextRewardItem is null)
+        );
+        Assert.Equal(
+            (trackBefore + 500ul, granted.Length > 0, next, next == 0),
+            (info.TotalParallelPoint, info.IsParallelPointRewarded, info.NextRewardPoint, info.NextRewardItem is null)
+        );
+        Assert.Equal(granted, Rewards(1).ReceivedRewardIds!);
+        Assert.Equal((granted.Length, 0), (Granted(), Granted("「並演」活動pt報酬")));
+    }
 
     [Fact]
     public void ALiveCountsForItsSongsTrackAloneAndEachOfTheTracksRewardsIsGrantedOnce()

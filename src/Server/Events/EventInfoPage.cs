@@ -5,7 +5,7 @@ namespace Zarvo.Server;
 
 /// <summary>
 /// An event's own page, at "/webview/event/ID.html", which the portals open as the event's information: its periods,
-/// the songs whose lives count for it, its vote item where it takes votes, and the rewards of its point track.
+/// the songs whose lives count for it, its vote item where it takes votes, and the rewards of its point track, or of its tracks'.
 /// </summary>
 static class EventInfoPage
 {
@@ -72,10 +72,10 @@ static class EventInfoPage
             body.Append("</p>");
         }
 
-        if (track.Length > 0)
+        foreach (var (heading, rewards) in Ladders(row, track))
         {
-            body.Append("<h2>活動pt報酬</h2><table>");
-            foreach (var reward in track)
+            body.Append($"<h2>{WebUtility.HtmlEncode(heading)}</h2><table>");
+            foreach (var reward in rewards)
                 body.Append(
                     $"<tr><td>{reward.Point:#,##0}pt</td>"
                         + $"<td>{WebUtility.HtmlEncode(NameOf(reward.ItemId))} ×{reward.ItemNumber:#,##0}</td></tr>"
@@ -84,6 +84,30 @@ static class EventInfoPage
         }
         return body.ToString();
     }
+
+    /// <summary>
+    /// The point tracks whose rewards the event grants, with their rows by points: its own, or, for an event whose lives
+    /// count for tracks of their own, each track's under the name of its points.
+    /// </summary>
+    static IEnumerable<(string Heading, IEventPointRewardMaster[] Rewards)> Ladders(
+        EventMaster row,
+        EventPointRewardMaster[] own
+    ) =>
+        (
+            EventKind.Of(row).RewardsTotal
+                ? [("活動pt報酬", own)]
+                : EventParallelMaster
+                    .GetListByEventId(row.EventId)
+                    .Select(track =>
+                        (
+                            $"{track.PointName}報酬",
+                            EventParallelRewardMaster
+                                .GetsByEventIdAndParallelId(row.EventId, track.ParallelId)
+                                .OrderBy(reward => reward.Point)
+                                .ToArray<IEventPointRewardMaster>()
+                        )
+                    )
+        ).Where(ladder => ladder.Item2.Length > 0);
 
     static void Period(StringBuilder body, string name, DateTime from, DateTime to) =>
         body.Append($"<tr><td>{name}</td><td>{from:yyyy/MM/dd HH:mm} ～ {to:yyyy/MM/dd HH:mm}</td></tr>");

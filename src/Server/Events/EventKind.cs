@@ -39,6 +39,12 @@ abstract class EventKind
     /// </summary>
     public virtual void CountLive(EventPoint point, EventPlay play, LiveOutcome live) { }
 
+    /// <summary>
+    /// Whether the event's point track rewards the event's total. A kind whose lives count for tracks with rewards of
+    /// their own grants those alone, and the event's rows only tell the screens how far the next reward lies.
+    /// </summary>
+    public virtual bool RewardsTotal => true;
+
     /// <summary>The rank shown on the top: among the whole crowd by total points, unless the kind ranks otherwise.</summary>
     public virtual uint RankOf(EventPlay play) => play.Crowd.RankOf(play.Record.Points, play.TallyTime);
 

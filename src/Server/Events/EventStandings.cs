@@ -219,13 +219,16 @@ sealed class EventStandings
             TotalEventPoint = play.Record.Points,
             HasCastBonus = rates.Casts > 0,
             HasCardBonus = rates.Cards > 0,
-            IsEventRewarded = GrantTrack(play, before),
+            IsEventRewarded = play.Kind.RewardsTotal && GrantTrack(play, before),
             CurrentTermBasicRankingPoint = (uint)
                 Math.Min(uint.MaxValue, play.CurrentTerm is { } now ? play.Record.TermPoints[now.TermId] : 0),
         };
         if (EventPennantMaster.GetOrDefault(play.EventId) is { } pennant)
             point.IsPennantRewarded = EarnPennants(play, pennant, live);
-        if (EventPointRewardMaster.GetNextRewardMaster(play.Record.Points, play.EventId) is { } next)
+        if (
+            play.Kind.RewardsTotal
+            && EventPointRewardMaster.GetNextRewardMaster(play.Record.Points, play.EventId) is { } next
+        )
         {
             point.NextRewardPoint = next.Point;
             point.NextRewardItem = new(next.ItemId, next.ItemType, next.ItemNumber);

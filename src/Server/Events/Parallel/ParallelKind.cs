@@ -8,11 +8,14 @@ namespace Zarvo.Server;
 /// <summary>
 /// A parallel event runs several tracks side by side, each with its own song, points and rewards. A live counts for
 /// the track of its song, besides the event's total; the rewards of a track whose points it crosses go to the present
-/// box, each once.
+/// box, each once. The event's total ranks the player and earns nothing of its own: the event's rewards are its
+/// tracks'.
 /// </summary>
 [EventKind(EnumEventType.Parallel)]
 sealed class ParallelKind : EventKind
 {
+    public override bool RewardsTotal => false;
+
     /// <summary>Each track's points and the goal of its next reward, 0 once none is left.</summary>
     public override void FillTop(Top.Response top, EventPlay play) =>
         top.ParallelInfoList = new()
