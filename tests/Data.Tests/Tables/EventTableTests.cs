@@ -1527,6 +1527,19 @@ public sealed class EventTableTests : TableFixture
         AssertTextsAbsent(table, columns, texts);
 
     /// <summary>
+    /// A showdown round, camp or division row, or a side-ranking banner or division row, that ends before its texts has
+    /// none, and a new one writes nil.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(EventShowdownRoundMaster), 6, new[] { 5 })]
+    [InlineData(typeof(EventShowdownCampMaster), 7, new[] { 4, 5, 6 })]
+    [InlineData(typeof(EventShowdownRankingDivisionMaster), 5, new[] { 4 })]
+    [InlineData(typeof(EventSideRankingResourceMaster), 5, new[] { 4 })]
+    [InlineData(typeof(EventSideRankingDivisionMaster), 7, new[] { 5 })]
+    public void AShowdownOrSideRankingRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>
     /// A text column that may be none reads a nil in the file as none and an empty text as empty, as a list column that
     /// may be none does; a text column that is always there reads both as empty.
     /// </summary>

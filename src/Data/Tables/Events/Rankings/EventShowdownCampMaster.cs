@@ -22,13 +22,13 @@ public sealed class EventShowdownCampMaster : MasterBase<(uint EventId, uint Cam
     public uint CampValue { get; set; }
 
     [Key(4)]
-    public string CampName { get; set; } = "";
+    public string? CampName { get; set; }
 
     [Key(5)]
-    public string EventTopViewPrefix { get; set; } = "";
+    public string? EventTopViewPrefix { get; set; }
 
     [Key(6)]
-    public string EventTopViewName { get; set; } = "";
+    public string? EventTopViewName { get; set; }
 
     [IgnoreMember]
     public EnumCampType EnumCampTypeValue => (EnumCampType)CampType;

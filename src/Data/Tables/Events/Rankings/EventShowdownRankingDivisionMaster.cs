@@ -15,5 +15,5 @@ public sealed class EventShowdownRankingDivisionMaster : MasterBase<uint, EventS
     public uint Bottom { get; set; }
 
     [Key(4)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 }

@@ -18,5 +18,5 @@ public sealed class EventShowdownRoundMaster : MasterBase<(uint EventId, uint Ro
     public bool IsRankingExist { get; set; }
 
     [Key(5)]
-    public string RoundName { get; set; } = "";
+    public string? RoundName { get; set; }
 }

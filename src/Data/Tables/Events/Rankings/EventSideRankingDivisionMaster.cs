@@ -18,7 +18,7 @@ public sealed class EventSideRankingDivisionMaster : MasterBase<uint, EventSideR
     public uint Bottom { get; set; }
 
     [Key(5)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>The division of the players without a rank.</summary>
     [Key(6)]

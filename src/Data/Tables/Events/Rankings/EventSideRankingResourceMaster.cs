@@ -16,5 +16,5 @@ public sealed class EventSideRankingResourceMaster : MasterBase<uint, EventSideR
     public uint Category { get; set; }
 
     [Key(4)]
-    public string RewardBannerName { get; set; } = "";
+    public string? RewardBannerName { get; set; }
 }

@@ -158,7 +158,10 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Fact
         ThrowIfLeft();
         if (model.CampModels is [var camp1, var camp2, ..])
         {
-            (_camp1Name.Text, _camp2Name.Text) = (camp1.ShowdownCampMaster.CampName, camp2.ShowdownCampMaster.CampName);
+            (_camp1Name.Text, _camp2Name.Text) = (
+                camp1.ShowdownCampMaster.CampName ?? "",
+                camp2.ShowdownCampMaster.CampName ?? ""
+            );
             _camp1ScoreText.Text = camp1.CurrentScore.ToStringWithComma();
             _camp2ScoreText.Text = camp2.CurrentScore.ToStringWithComma();
         }

@@ -44,7 +44,7 @@ sealed class EventSideDailyRankingCampRewardData
                 id =>
                 {
                     var division = EventSideRankingDivisionMaster.Get(id);
-                    return (division.Id, division.IsUnRank, division.Name);
+                    return (division.Id, division.IsUnRank, division.Name ?? "");
                 }
             )
             : null;

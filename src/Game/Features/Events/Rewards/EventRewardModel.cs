@@ -232,7 +232,7 @@ sealed class EventSideRankingRewardModel
                 {
                     var division = EventSideRankingDivisionMaster.Get(reward.TargetRankingDivisionId);
                     return new EventSideRankingRewardData(
-                        division.Name,
+                        division.Name ?? "",
                         reward.CurrentBottomPoint,
                         reward.ItemDataList ?? [],
                         division.Top == 0

@@ -27,7 +27,7 @@ sealed class DailyShowdownRoundModel
                 EventShowdownCampMaster.Get((eventId, camp.CampId))
             )),
         ];
-        RoundName = EventShowdownRoundMaster.Get((eventId, round.RoundId)).RoundName;
+        RoundName = EventShowdownRoundMaster.Get((eventId, round.RoundId)).RoundName ?? "";
     }
 
     public uint RoundId { get; }

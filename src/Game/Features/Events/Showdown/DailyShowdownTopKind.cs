@@ -79,8 +79,12 @@ sealed class DailyShowdownCustomViewModel : EventTopCarouselModel.ICustomViewMod
         if (IsSideView)
         {
             var camp = daily.CurrentRoundModel.CampModels.First(camp => camp.CampId == model.ModelIndex);
-            _arrowViewModel = new((int)camp.CampId, camp.Camp.EventTopViewPrefix, camp.Camp.EventTopViewName);
-            (CampName, BoutPoint) = (camp.Camp.CampName, camp.BoutPoint);
+            _arrowViewModel = new(
+                (int)camp.CampId,
+                camp.Camp.EventTopViewPrefix ?? "",
+                camp.Camp.EventTopViewName ?? ""
+            );
+            (CampName, BoutPoint) = (camp.Camp.CampName ?? "", camp.BoutPoint);
             AddCampScoreWhenWin = daily.AddCampScoreWhenWin[model.ModelIndex - 1];
             _bgResourceSuffix = $"{model.ModelIndex}";
             return;

@@ -29,7 +29,7 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
         if (model.Part<DailyShowdownEventModel>() is not { } daily)
             return;
         for (var i = 0; i < 2 && i < daily.CampModelList.Count; i++)
-            _campNames[i].Text = daily.CampModelList[i].ShowdownCampMaster.CampName;
+            _campNames[i].Text = daily.CampModelList[i].ShowdownCampMaster.CampName ?? "";
         var round = daily.CurrentRoundModel;
         _roundScheduleText.Text = MessageDataType.EventDailyShowdownRoundNameWithTime.Get(
             round.RoundName,
@@ -136,7 +136,7 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
             if (position < 0)
                 return;
             var winner = previous.CampModels[position];
-            _winnerCampNameText.Text = winner.Camp.CampName;
+            _winnerCampNameText.Text = winner.Camp.CampName ?? "";
             _winnerCampImage.Sprite = await LoadAsync("camp_win", model.EventId, winner.CampId);
         }
 
