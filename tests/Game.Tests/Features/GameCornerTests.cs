@@ -328,25 +328,77 @@ public sealed class GameCornerTests
             };
     }
 
-    sealed class Lists : Api.Quiz.Top.IApiQuizTopUseCase, Api.Crossword.Top.IApiCrosswordTopUseCase
+    sealed class Lists(bool quizzes = true, bool crosswords = true)
+        : Api.Quiz.Top.IApiQuizTopUseCase,
+            Api.Crossword.Top.IApiCrosswordTopUseCase
     {
         Task<Api.Quiz.Top.Response> Api.Quiz.Top.IApiQuizTopUseCase.ConnectAsync() =>
             Task.FromResult(
-                new Api.Quiz.Top.Response { QuizList = [new() { QuizId = 2, Body = "暗號" }, new() { QuizId = 1 }] }
+                new Api.Quiz.Top.Response
+                {
+                    QuizList = quizzes ? [new() { QuizId = 2, Body = "暗號" }, new() { QuizId = 1 }] : [],
+                }
             );
 
         Task<Api.Crossword.Top.Response> Api.Crossword.Top.IApiCrosswordTopUseCase.ConnectAsync() =>
             Task.FromResult(
                 new Api.Crossword.Top.Response
                 {
-                    CrosswordList =
-                    [
-                        new() { CrosswordId = 5, OpenedHintIds = [7] },
-                        new() { CrosswordId = CrosswordMaster.InvalidId },
-                        new() { CrosswordId = 3 },
-                    ],
+                    CrosswordList = crosswords
+                        ?
+                        [
+                            new() { CrosswordId = 5, OpenedHintIds = [7] },
+                            new() { CrosswordId = CrosswordMaster.InvalidId },
+                            new() { CrosswordId = 3 },
+                        ]
+                        : [new() { CrosswordId = CrosswordMaster.InvalidId }],
                 }
             );
+    }
+
+    /// <summary>
+    /// Below the jukebox the top offers the quizzes while the server has one and the crosswords while the server lists
+    /// one and one of the table runs (by days from now to its start and end); a rally whose page is open is not offered
+    /// there, since its banner leads to it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, -1, 1, new[] { MiniGameType.Quiz, MiniGameType.Crossword })]
+    [InlineData(false, true, -1, 1, new[] { MiniGameType.Crossword })]
+    [InlineData(true, false, -1, 1, new[] { MiniGameType.Quiz })]
+    [InlineData(true, true, -2, -1, new[] { MiniGameType.Quiz })]
+    [InlineData(false, true, 1, 2, new MiniGameType[0])]
+    public async Task TheTopOffersOnlyTheQuizzesAndTheCrosswordsOnNow(
+        bool quizzes,
+        bool crosswords,
+        int startDays,
+        int endDays,
+        MiniGameType[] kinds
+    )
+    {
+        EmptyTables.Supply();
+        var now = TimeUtility.Now;
+        CrosswordMaster.Supply(
+            row => row.Id,
+            new CrosswordMaster
+            {
+                Id = Crossword,
+                StartAt = now.AddDays(startDays),
+                EndAt = now.AddDays(endDays),
+            }
+        );
+        StampRallyMaster.Supply(
+            row => row.Id,
+            new StampRallyMaster
+            {
+                Id = 1,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+                PageCloseAt = now.AddDays(2),
+            }
+        );
+        var lists = new Lists(quizzes, crosswords);
+
+        Assert.Equal(kinds, await GameCorner.GameCornerTopPresenter.MiniGameKindsAsync(new(lists, lists, null!)));
     }
 
     /// <summary>Rallies by (days from now to the start, to the end, to the page's close): listed while the page is open.</summary>

@@ -40,16 +40,8 @@ sealed class GameCornerTopPresenter(GameCornerUseCase games) : ScenePresenterBas
         _miniGameTypeListView.Initialize();
         _lineParentTransform.AddChild(Label(Font.Heading, MessageDataType.GameCornerItemListCategoryJukebox));
         _jukeboxes.SetList([MiniGameType.Jukebox]);
-        var kinds = new List<MiniGameType>();
-        if ((await games.QuizzesAsync()).QuizList is { Length: > 0 })
-            kinds.Add(MiniGameType.Quiz);
-        // Offered while one of the table's crosswords runs; the list beyond keeps the ended ones in their ended look.
-        var crosswords = (await games.CrosswordsAsync()).CrosswordList ?? [];
+        var kinds = await MiniGameKindsAsync(games);
         ThrowIfLeft();
-        if (crosswords.Any(entry => entry.CrosswordId != CrosswordMaster.InvalidId) && IsAnyCrosswordRunning())
-            kinds.Add(MiniGameType.Crossword);
-        if (GameCorner.GameCornerSelectModel.CreateStampRallyDataList().Any())
-            kinds.Add(MiniGameType.StampRally);
         _miniGameTypeListView.SetList(kinds);
         _line.Active = _miniGameTypeListView.Active = kinds.Count > 0;
         _jukeboxes
@@ -62,6 +54,23 @@ sealed class GameCornerTopPresenter(GameCornerUseCase games) : ScenePresenterBas
 
     protected override Node BuildContent() =>
         Page(_lineParentTransform, _jukeboxes.Node, _line, _miniGameTypeListView.Node, Spacer());
+
+    /// <summary>
+    /// The mini-games offered below the jukebox: the quizzes while the server has one, the crosswords while the server
+    /// lists one and one of the table runs. Neither has a way in but this list; a stamp rally has its own link, from
+    /// home's banner, and is not offered here.
+    /// </summary>
+    public static async Task<List<MiniGameType>> MiniGameKindsAsync(GameCornerUseCase games)
+    {
+        var kinds = new List<MiniGameType>();
+        if ((await games.QuizzesAsync()).QuizList is { Length: > 0 })
+            kinds.Add(MiniGameType.Quiz);
+        // The list beyond keeps the ended crosswords in their ended look.
+        var crosswords = (await games.CrosswordsAsync()).CrosswordList ?? [];
+        if (crosswords.Any(entry => entry.CrosswordId != CrosswordMaster.InvalidId) && IsAnyCrosswordRunning())
+            kinds.Add(MiniGameType.Crossword);
+        return kinds;
+    }
 
     /// <summary>A crossword of the table whose period holds now, both ends included.</summary>
     public static bool IsAnyCrosswordRunning() =>
