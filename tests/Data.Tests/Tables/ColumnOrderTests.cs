@@ -10,25 +10,8 @@ namespace Data.Tests;
 /// The columns of the view-adjustment, lesson, team and song tables by their place in a row, and the readers that take
 /// them from there.
 /// </summary>
-public sealed class ColumnOrderTests : TableFixture, IDisposable
+public sealed class ColumnOrderTests : TableFolderFixture
 {
-    readonly DirectoryInfo _root = Directory.CreateTempSubdirectory();
-    readonly string _folder;
-
-    public ColumnOrderTests()
-    {
-        _folder = _root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
-        MasterLoader.Root = _root.FullName;
-    }
-
-    void IDisposable.Dispose()
-    {
-        MasterLoader.Root = null;
-        MasterLoader.ClearCacheAll();
-        _root.Delete(recursive: true);
-        Dispose();
-    }
-
     /// <summary>Each column sits at its place, one place per column and none left out, and a row writes all of them.</summary>
     [Theory]
     [InlineData(
@@ -94,7 +77,7 @@ public sealed class ColumnOrderTests : TableFixture, IDisposable
         for (var key = 2; key < columns; key++)
             writer.Write((float)key);
         writer.Flush();
-        File.WriteAllBytes($"{_folder}/{nameof(CastViewAdjustMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        File.WriteAllBytes($"{Folder}/{nameof(CastViewAdjustMaster)}.msgpack", buffer.WrittenSpan.ToArray());
         MasterLoader.ClearCacheAll();
 
         static string Pair(Vector2 value) => $"({value.X}, {value.Y})";

@@ -8,25 +8,8 @@ namespace Data.Tests;
 /// Rows as their files hold them: an array by column, read by position, shorter arrays leaving the missing columns at
 /// zero, and numbers written in their shortest form.
 /// </summary>
-public sealed class RowFormTests : TableFixture, IDisposable
+public sealed class RowFormTests : TableFolderFixture
 {
-    readonly DirectoryInfo _root = Directory.CreateTempSubdirectory();
-    readonly string _folder;
-
-    public RowFormTests()
-    {
-        _folder = _root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
-        MasterLoader.Root = _root.FullName;
-    }
-
-    void IDisposable.Dispose()
-    {
-        MasterLoader.Root = null;
-        MasterLoader.ClearCacheAll();
-        _root.Delete(recursive: true);
-        Dispose();
-    }
-
     delegate void Column(ref MessagePackWriter writer);
 
     /// <summary>Writes a table of one row under key 1, each column written by its own action.</summary>
@@ -40,7 +23,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
         foreach (var column in columns)
             column(ref writer);
         writer.Flush();
-        File.WriteAllBytes($"{_folder}/{typeof(T).Name}.msgpack", buffer.WrittenSpan.ToArray());
+        File.WriteAllBytes($"{Folder}/{typeof(T).Name}.msgpack", buffer.WrittenSpan.ToArray());
         MasterLoader.ClearCacheAll();
     }
 
@@ -73,9 +56,9 @@ public sealed class RowFormTests : TableFixture, IDisposable
             writer.WriteNil();
         }
         writer.Flush();
-        File.WriteAllBytes($"{_folder}/{nameof(ThirdAnivPortalMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        File.WriteAllBytes($"{Folder}/{nameof(ThirdAnivPortalMaster)}.msgpack", buffer.WrittenSpan.ToArray());
         File.WriteAllBytes(
-            $"{_folder}/{nameof(TakarakujiPrizeMaster)}.msgpack",
+            $"{Folder}/{nameof(TakarakujiPrizeMaster)}.msgpack",
             Convert.FromHexString("81920901940901a3e4b880c3")
         );
         MasterLoader.ClearCacheAll();
@@ -227,7 +210,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
             writer.Write(part);
         writer.Flush();
         File.WriteAllBytes(
-            $"{_folder}/{nameof(EventRelationLevelScenarioMaster)}.msgpack",
+            $"{Folder}/{nameof(EventRelationLevelScenarioMaster)}.msgpack",
             buffer.WrittenSpan.ToArray()
         );
         MasterLoader.ClearCacheAll();
@@ -307,7 +290,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
         writer.Write("#FFFFFF");
         writer.Write("bg_3");
         writer.Flush();
-        File.WriteAllBytes($"{_folder}/{nameof(EventRevivalGroupMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        File.WriteAllBytes($"{Folder}/{nameof(EventRevivalGroupMaster)}.msgpack", buffer.WrittenSpan.ToArray());
         MasterLoader.ClearCacheAll();
 
         var row = EventRevivalGroupMaster.Get((7, 3));
@@ -385,7 +368,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
             writer.Write(parts);
         }
         writer.Flush();
-        File.WriteAllBytes($"{_folder}/{nameof(CostumeResourceMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        File.WriteAllBytes($"{Folder}/{nameof(CostumeResourceMaster)}.msgpack", buffer.WrittenSpan.ToArray());
         MasterLoader.ClearCacheAll();
 
         var row = CostumeResourceMaster.GetOrDefault(costume, cast);
@@ -450,7 +433,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
             writer.Write(id + 1);
         }
         writer.Flush();
-        File.WriteAllBytes($"{_folder}/{nameof(PotentialSkillMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        File.WriteAllBytes($"{Folder}/{nameof(PotentialSkillMaster)}.msgpack", buffer.WrittenSpan.ToArray());
         MasterLoader.ClearCacheAll();
         Assert.Equal([1u, 10u], PotentialSkillMaster.GetList().Select(row => row.Id).Order());
     }
@@ -501,7 +484,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
         writer.Write(1);
         writer.Write(30);
         writer.Flush();
-        File.WriteAllBytes($"{_folder}/{nameof(TeamScheduleMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        File.WriteAllBytes($"{Folder}/{nameof(TeamScheduleMaster)}.msgpack", buffer.WrittenSpan.ToArray());
         MasterLoader.ClearCacheAll();
         var schedule = TeamScheduleMaster.GetList().Single();
         Assert.Equal((3u, 1u, 30u), (schedule.TeamId, schedule.Status, schedule.TeamFaceCastId));
@@ -520,7 +503,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
         writer.Write(51);
         writer.Write(51);
         writer.Flush();
-        File.WriteAllBytes($"{_folder}/{nameof(TeamListMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        File.WriteAllBytes($"{Folder}/{nameof(TeamListMaster)}.msgpack", buffer.WrittenSpan.ToArray());
         MasterLoader.ClearCacheAll();
         Assert.Equal(TeamListType.OTHER, TeamListMaster.GetTeamListType(51));
         Assert.Equal(51u, TeamListMaster.Get((uint)TeamListType.OTHER).MainTeamId);
@@ -580,10 +563,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
             var rows = (System.Collections.IDictionary)
                 Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(keyType, table))!;
             rows.Add(Activator.CreateInstance(keyType)!, row);
-            File.WriteAllBytes(
-                $"{_folder}/{table.Name}.msgpack",
-                MessagePackSerializer.Serialize(rows.GetType(), rows)
-            );
+            File.WriteAllBytes($"{Folder}/{table.Name}.msgpack", MessagePackSerializer.Serialize(rows.GetType(), rows));
             MasterLoader.ClearCacheAll();
             var list = (System.Collections.IEnumerable)table.BaseType!.GetMethod("GetList")!.Invoke(null, null)!;
             return member.GetValue(list.Cast<object>().Single());
@@ -642,7 +622,7 @@ public sealed class RowFormTests : TableFixture, IDisposable
         var rows = (System.Collections.IDictionary)
             Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(keyType, table))!;
         rows.Add(Key(keyType), row);
-        File.WriteAllBytes($"{_folder}/{table.Name}.msgpack", MessagePackSerializer.Serialize(rows.GetType(), rows));
+        File.WriteAllBytes($"{Folder}/{table.Name}.msgpack", MessagePackSerializer.Serialize(rows.GetType(), rows));
         MasterLoader.ClearCacheAll();
         var list = (System.Collections.IEnumerable)table.BaseType!.GetMethod("GetList")!.Invoke(null, null)!;
         return member.GetValue(list.Cast<object>().Single());

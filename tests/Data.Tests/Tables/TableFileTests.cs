@@ -9,25 +9,14 @@ namespace Data.Tests;
 /// a second key spoiling it, a missing file or key failing by name, and a download's clearing making the next reader
 /// read the new file while rows read before keep what they held.
 /// </summary>
-public sealed class TableFileTests : TableFixture, IDisposable
+public sealed class TableFileTests : TableFolderFixture
 {
-    readonly DirectoryInfo _root = Directory.CreateTempSubdirectory();
     readonly string _path;
 
     public TableFileTests()
     {
-        var folder = _root.CreateSubdirectory(MasterLoader.DirectoryName).FullName;
-        _path = $"{folder}/{nameof(EventGiftMaster)}.msgpack";
-        MasterLoader.Root = _root.FullName;
+        _path = $"{Folder}/{nameof(EventGiftMaster)}.msgpack";
         MasterLoader.ClearCacheAll();
-    }
-
-    void IDisposable.Dispose()
-    {
-        MasterLoader.Root = null;
-        MasterLoader.ClearCacheAll();
-        _root.Delete(recursive: true);
-        Dispose();
     }
 
     /// <summary>A gift table whose rows give their event id and their item as the id times ten.</summary>
