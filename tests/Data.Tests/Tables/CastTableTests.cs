@@ -669,23 +669,8 @@ public sealed class CastTableTests : TuningFixture
     [InlineData(typeof(CastRankingAfterMessageMaster), 3, new[] { 2 })]
     [InlineData(typeof(CastRankingHalfwayMessageMaster), 3, new[] { 2 })]
     [InlineData(typeof(CastRankingScheduleMaster), 3, new[] { 1, 2 })]
-    public void ACastRowWithoutItsTextsHasNoneAndWritesNil(Type table, int columns, int[] texts)
-    {
-        var written = MessagePackSerializer.Deserialize<object?[]>(
-            MessagePackSerializer.Serialize(table, Activator.CreateInstance(table))
-        );
-        Assert.Equal(columns, written.Length);
-        Assert.All(texts, column => Assert.Null(written[column]));
-
-        var read = MessagePackSerializer.Deserialize(table, MessagePackSerializer.Serialize(new object[] { 1u }))!;
-        var columnsByKey = table
-            .GetProperties()
-            .Where(property => property.GetCustomAttributes(typeof(KeyAttribute), false).Length > 0)
-            .ToDictionary(property =>
-                ((KeyAttribute)property.GetCustomAttributes(typeof(KeyAttribute), false)[0]).IntKey!.Value
-            );
-        Assert.All(texts, column => Assert.Null(columnsByKey[column].GetValue(read)));
-    }
+    public void ACastRowWithoutItsTextsHasNoneAndWritesNil(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 
     /// <summary>A status key must hold exactly the cast and the start: a key of another length fails the table.</summary>
     [Theory]

@@ -348,21 +348,6 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     [InlineData(typeof(ThirdAnivPortalMaster), 4, new[] { 2, 3 })]
     [InlineData(typeof(ThirdAnivPortalElementMaster), 5, new[] { 1, 2, 3, 4 })]
     [InlineData(typeof(NewYearCard2023PopupMaster), 9, new[] { 2, 3, 4, 5, 6, 7, 8 })]
-    public void ACampaignRowWithoutItsTextsHasNoneAndWritesNil(Type table, int columns, int[] texts)
-    {
-        var written = MessagePackSerializer.Deserialize<object?[]>(
-            MessagePackSerializer.Serialize(table, Activator.CreateInstance(table))
-        );
-        Assert.Equal(columns, written.Length);
-        Assert.All(texts, column => Assert.Null(written[column]));
-
-        var read = MessagePackSerializer.Deserialize(table, MessagePackSerializer.Serialize(new object[] { 1u }))!;
-        var columnsByKey = table
-            .GetProperties()
-            .Where(property => property.GetCustomAttributes(typeof(KeyAttribute), false).Length > 0)
-            .ToDictionary(property =>
-                ((KeyAttribute)property.GetCustomAttributes(typeof(KeyAttribute), false)[0]).IntKey!.Value
-            );
-        Assert.All(texts, column => Assert.Null(columnsByKey[column].GetValue(read)));
-    }
+    public void ACampaignRowWithoutItsTextsHasNoneAndWritesNil(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }
