@@ -434,6 +434,142 @@ public sealed class ExchangeShopRowTests : PopupTest
         Assert.Equal(isLimited, Greyed());
     }
 
+    /// <summary>
+    /// A row names its reward and count grouped by thousands; a title with a skill sits on its plate under the special
+    /// header, any other reward on its icon; a card tells its team unless it has none; only an item that is neither
+    /// card nor title tells its expiry; the price is grouped by thousands too.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.ReinforceMaterial, Soda, "汽水 ×12,345", false, null, "期限 2027/03/04 05:06為止")]
+    [InlineData(ItemType.Honor, 60u, "稱號甲 ×12,345", true, null, null)]
+    [InlineData(ItemType.Honor, 61u, "稱號乙 ×12,345", false, null, null)]
+    [InlineData(ItemType.Card, 80u, "無隊卡 ×12,345", false, null, null)]
+    [InlineData(ItemType.Card, 81u, "隊卡 ×12,345", false, "Team Wave", null)]
+    public void ARowShowsItsRewardByItsKind(
+        ItemType type,
+        uint itemId,
+        string? name,
+        bool isSpecialHonor,
+        string? team,
+        string? limit
+    )
+    {
+        EmptyTables.Supply();
+        SupplyItem(Soda, ItemType.ReinforceMaterial);
+        TestTeams.Supply();
+        HonorSkillMaster.Supply(row => row.Id, new HonorSkillMaster { Id = 1 });
+        HonorMaster.Supply(
+            row => row.Id,
+            new HonorMaster
+            {
+                Id = 60,
+                HonorSkillId = 1,
+                Name = "稱號甲",
+            },
+            new HonorMaster { Id = 61, Name = "稱號乙" }
+        );
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 80 }, new CardMaster { ID = 81, Team = 2 });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 80, CardName = "無隊卡" },
+            new CardEvolutionMaster { ID = 81, CardName = "隊卡" }
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            new CardPotentialSkillGradeUpMaster { ID = 80 },
+            new CardPotentialSkillGradeUpMaster { ID = 81 }
+        );
+        TeamColorMaster.Supply(row => row.TeamType, new TeamColorMaster { TeamType = 2, Color = "#3A7BD5" });
+        HonorEffectMaster.Supply(row => row.Id, new HonorEffectMaster());
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = Soda,
+                TypeId = (uint)ItemType.ReinforceMaterial,
+                Name = "汽水",
+                ResourceName = "soda",
+            },
+            new ItemMaster { Id = 90, TypeId = (uint)ItemType.Honor }
+        );
+        // Every reward has an expiry row, which only an item may show.
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            new[] { Soda, 60u, 61u, 80u, 81u }.Select(id => new ItemDeadlineMaster
+            {
+                ItemId = id,
+                DisableTime = new(2027, 3, 4, 5, 6, 0),
+            })
+        );
+        var offer = new ExchangeShopListItemModel(
+            new ExchangeShopItem
+            {
+                ExchangeShopItemId = 1,
+                ItemData = new(itemId, type, 12_345),
+                CostItemData = new(Soda, ItemType.ReinforceMaterial, 1_500),
+                UserStock = 1,
+                IsLimitedStock = true,
+            },
+            2
+        );
+        var row = ResidentScenes.UserData.Instantiate<ExchangeShopListItemView>();
+        row.UpdateData(offer);
+        Settle();
+        string[] shown =
+        [
+            .. row.Node.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text),
+        ];
+
+        Assert.Equal(isSpecialHonor, offer.IsSpecialHonor);
+        if (name is not null)
+            Assert.Contains(name, shown);
+        Assert.Equal(isSpecialHonor, shown.Contains("特別稱號"));
+        Assert.Equal(!isSpecialHonor, row.Node.Find("Reward")!.IsActiveInTree);
+        Assert.Equal(team is not null, shown.Any(text => text.StartsWith("Team ")));
+        if (team is not null)
+            Assert.Contains(team, shown);
+        Assert.Equal(limit is not null, shown.Any(text => text.StartsWith("期限 ")));
+        if (limit is not null)
+            Assert.Contains(limit, shown);
+        Assert.Contains("1,500", shown);
+        Assert.False(offer.IsRecommend);
+    }
+
+    /// <summary>A yell shop's offer always counts its stock and costs Yell, and keeps its row's end as it is.</summary>
+    [Fact]
+    public void AYellOfferIsLimitedAndCostsYell()
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 6000, TypeId = (uint)ItemType.Yell });
+        var end = new DateTime(2027, 3, 4, 5, 6, 7);
+        var offer = new ExchangeShopListItemModelBase(
+            new EventYellShopMaster
+            {
+                ItemId = Soda,
+                ItemType = (uint)ItemType.ReinforceMaterial,
+                ItemNumber = 3,
+                Cost = 40,
+                EndAt = end,
+            },
+            userItemNumber: 5,
+            userStock: 0
+        );
+
+        Assert.True(offer.IsLimitedStock);
+        Assert.Equal(
+            (ItemMaster.YellItemId.Value, (uint)ItemType.Yell, 40u),
+            (offer.CostItemData.ItemId, offer.CostItemData.ItemType, offer.CostItemData.ItemNumber)
+        );
+        Assert.Equal((3u, ItemType.ReinforceMaterial), (offer.ShopItemData.ItemNumber, offer.ItemType));
+        Assert.Equal(end, offer.EndAt);
+        Assert.Equal(
+            (5u, 0u, false),
+            (offer.UserItemNumber.CurrentValue, offer.UserStock.CurrentValue, offer.HasStock)
+        );
+    }
+
     [Fact]
     public void EveryRowIsAsTallAsAnOrdinaryOfferNeeds()
     {
