@@ -43,7 +43,7 @@ sealed class ConfirmFriendFollowPopup : ZarvoPopupContentBase
         return ShowOkPopupAsync();
     }
 
-    protected override Node Build() => DialogBody(DialogText("已追蹤這位用戶"), _friend);
+    protected override Node Build() => DialogBody(_friend);
 }
 
 sealed class RequestFriendUnFollowPopup : ZarvoPopupContentBase

@@ -1,0 +1,80 @@
+using Dorvel.Popup;
+using Model.Friend;
+using Zarvo.FriendTop;
+using Zarvo.Profile;
+using Zarvo.Social.Friends;
+
+namespace Zarvo.Tests;
+
+public sealed class FriendInformationTests : PopupTest
+{
+    static ProfileFriend Friend(long lastLoginAt) =>
+        new()
+        {
+            FriendUserData = new()
+            {
+                UserOpenId = "070426404",
+                UserName = "<b>南風</b>",
+                UserLevel = 42,
+                MainHonorId = 5,
+                SubHonorId = 7,
+            },
+            FollowStatus = new() { IsFollow = true },
+            Message = "<i>你好</i>",
+            LastLoginAt = lastLoginAt,
+        };
+
+    static string[] Shown(Node root) =>
+        [.. root.GetAllInChildren<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text)];
+
+    /// <summary>
+    /// Another player shows their name and message as typed, their level as a number and no card but the placeholder;
+    /// only an entry of the follow lists adds the last login.
+    /// </summary>
+    [Theory]
+    [InlineData(false, null)]
+    [InlineData(true, "最後登入\u30001小時以內")]
+    public void APlayerShowsTheirNameLevelAndMessageAndAFollowListEntryTheLastLogin(
+        bool isFollowList,
+        string? lastLogin
+    )
+    {
+        EmptyTables.Supply();
+        var view = Scenes.Persistent.Root.AddChild(New<FriendInformationView>());
+        Server.Host.Step();
+        var friend = Friend(Dorvel.UnixTime.Now - 60);
+        if (isFollowList)
+            view.Initialize(new FriendTopListItemModel(friend));
+        else
+            view.Initialize(new FriendListViewData(friend));
+        Server.Host.Step();
+        var shown = Shown(view.Node);
+
+        Assert.Contains("42", shown);
+        Assert.Contains("<i>你好</i>", shown);
+        Assert.Contains(view.Node.GetAllInChildren<Widgets.Text.LoopText>(), name => name.Text == "<b>南風</b>");
+        Assert.Equal(lastLogin is not null, shown.Any(text => text.StartsWith("最後登入")));
+        if (lastLogin is not null)
+            Assert.Contains(lastLogin, shown);
+    }
+
+    /// <summary>The follow's popup is the header, the player and its close button: no line of its own.</summary>
+    [Fact]
+    public void TheFollowPopupShowsThePlayerUnderItsHeaderAndNothingElse()
+    {
+        EmptyTables.Supply();
+        var profile = new FriendProfileModel(
+            new Api.Friend.Profile.Response { IsExistUser = true, Friend = Friend(Dorvel.UnixTime.Now - 60) },
+            null!
+        );
+        var popup = Server.Run(Get<PopupFactory<ConfirmFriendFollowPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(profile);
+        Settle();
+
+        var body = Shown(popup.Node).Except(["追蹤", "關閉", "Lv."]).ToList();
+        Assert.Contains("追蹤", Texts);
+        Assert.Equal(["<b>南風</b>", "42", "<i>你好</i>", "未設定稱號"], body);
+        Tap("關閉");
+        Assert.Equal(TaskStatus.RanToCompletion, shown.Status);
+    }
+}
