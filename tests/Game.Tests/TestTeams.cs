@@ -24,4 +24,25 @@ static class TestTeams
             new TeamMaster { TeamId = 3, Name = "Pine" }
         );
     }
+
+    /// <summary>
+    /// The teams joined from a day ago to a day hence, in the order given, each ranking the cast of its own id; each
+    /// such cast is of family 1.
+    /// </summary>
+    public static void SupplyJoined(params uint[] teams)
+    {
+        var now = TimeUtility.Now;
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            teams.Select(id => new TeamScheduleMaster
+            {
+                TeamId = id,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(1),
+                CastRankIds = [id],
+                Status = (uint)TeamJoinType.Join,
+            })
+        );
+        CastMaster.Supply(row => row.Id, teams.Select(id => new CastMaster { Id = id, FamilyId = 1 }));
+    }
 }

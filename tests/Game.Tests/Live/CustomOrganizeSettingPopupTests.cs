@@ -15,24 +15,7 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
             new TeamMaster { TeamId = 1, Name = "甲組" },
             new TeamMaster { TeamId = 2, Name = "乙組" }
         );
-        var now = TimeUtility.Now;
-        TeamScheduleMaster.Supply(
-            row => (row.TeamId, row.StartAt),
-            [
-                .. new uint[] { 1, 2 }.Select(id => new TeamScheduleMaster
-                {
-                    TeamId = id,
-                    StartAt = now.AddDays(-1),
-                    EndAt = now.AddDays(1),
-                    CastRankIds = [id],
-                    Status = (uint)TeamJoinType.Join,
-                }),
-            ]
-        );
-        CastMaster.Supply(
-            row => row.Id,
-            [.. new uint[] { 1, 2 }.Select(id => new CastMaster { Id = id, FamilyId = 1 })]
-        );
+        TestTeams.SupplyJoined(1, 2);
         MusicMaster.Supply(
             row => row.Id,
             new MusicMaster

@@ -355,24 +355,7 @@ public sealed class TeamOrganizationTests : StoreTest
     public void TheTeamTabOrganizesByTheFirstChosenTeamElseByTheFirstOnOffer(string chosen, bool isStamen, uint teamId)
     {
         TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 3 }, new TeamMaster { TeamId = 1 });
-        var now = TimeUtility.Now;
-        TeamScheduleMaster.Supply(
-            row => (row.TeamId, row.StartAt),
-            [
-                .. new uint[] { 3, 1 }.Select(id => new TeamScheduleMaster
-                {
-                    TeamId = id,
-                    StartAt = now.AddDays(-1),
-                    EndAt = now.AddDays(1),
-                    CastRankIds = [id],
-                    Status = (uint)TeamJoinType.Join,
-                }),
-            ]
-        );
-        CastMaster.Supply(
-            row => row.Id,
-            [.. new uint[] { 3, 1 }.Select(id => new CastMaster { Id = id, FamilyId = 1 })]
-        );
+        TestTeams.SupplyJoined(3, 1);
         CostumeGroupMaster.Supply(row => row.Id, new CostumeGroupMaster { Id = 0 }, new CostumeGroupMaster { Id = 5 });
         var settings = new CustomTeamAutoOrganizeSettingData([]);
         var wanted = chosen.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToHashSet();
