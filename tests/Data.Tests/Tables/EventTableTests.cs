@@ -268,9 +268,11 @@ public sealed class EventTableTests : TableFixture
     [InlineData(1u, 0, "scheduled")]
     [InlineData(1u, 60, "scheduled")]
     [InlineData(1u, 61, "own")]
-    [InlineData(2u, 0, "")]
+    [InlineData(2u, 0, null)]
     [InlineData(3u, 0, "default")]
-    public void ASettingComesFromItsScheduleThenItsEventThenTheDefault(uint eventId, int second, string expected)
+    [InlineData(4u, 0, null)]
+    [InlineData(4u, 61, "own")]
+    public void ASettingComesFromItsScheduleThenItsEventThenTheDefault(uint eventId, int second, string? expected)
     {
         const uint type = (uint)EventValueType.EventTopBGM;
         EventValueMaster.Supply(
@@ -282,7 +284,13 @@ public sealed class EventTableTests : TableFixture
                 ValueType = type,
                 Value = "own",
             },
-            new() { EventId = 2, ValueType = type }
+            new() { EventId = 2, ValueType = type },
+            new()
+            {
+                EventId = 4,
+                ValueType = type,
+                Value = "own",
+            }
         );
         EventValueScheduleMaster.Supply(
             row => (row.EventId, row.ValueType, row.StartTimeAt),
@@ -291,6 +299,13 @@ public sealed class EventTableTests : TableFixture
                 EventId = 1,
                 ValueType = type,
                 Value = "scheduled",
+                StartTimeAt = Noon,
+                EndTimeAt = At(60),
+            },
+            new EventValueScheduleMaster
+            {
+                EventId = 4,
+                ValueType = type,
                 StartTimeAt = Noon,
                 EndTimeAt = At(60),
             }
@@ -304,7 +319,7 @@ public sealed class EventTableTests : TableFixture
     public void AMalformedSettingIsLoggedAndFallsBack()
     {
         const EventValueType type = EventValueType.GachaTicketItemId;
-        string[] values = ["", " -7 ", "99999999999", "true", "a,,b"];
+        string?[] values = ["", " -7 ", "99999999999", "true", "a,,b", null];
         EventValueScheduleMaster.Supply(row => (row.EventId, row.ValueType, row.StartTimeAt));
         EventValueMaster.Supply(
             row => (row.EventId, row.ValueType),
@@ -323,12 +338,16 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal((true, true), (type.GetBoolOrDefault(0, true), type.GetBoolOrDefault(3, false)));
         Assert.Equal(["a", "", "b"], type.GetStringArray(4, ','));
         Assert.Empty(type.GetStringArray(0, ','));
+        Assert.Equal((5, false), (type.GetIntOrDefault(5, 5), type.GetBoolOrDefault(5, false)));
+        Assert.Empty(type.GetStringArray(5, ','));
         Assert.Empty(Errors);
 
         Assert.Equal((0, 5, false), (type.GetInt(0), type.GetIntOrDefault(2, 5), type.GetBool(1)));
         Assert.True(type.GetBoolOrDefault(1, true));
         Assert.Equal(4, Errors.Count);
         Assert.Equal("沒有GachaTicketItemId", Errors[0]);
+        Assert.Equal((0, false), (type.GetInt(5), type.GetBool(5)));
+        Assert.Equal(["沒有GachaTicketItemId", "沒有GachaTicketItemId"], Errors.Skip(4));
     }
 
     [Theory]
@@ -1537,6 +1556,13 @@ public sealed class EventTableTests : TableFixture
     [InlineData(typeof(EventSideRankingResourceMaster), 5, new[] { 4 })]
     [InlineData(typeof(EventSideRankingDivisionMaster), 7, new[] { 5 })]
     public void AShowdownOrSideRankingRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>An event setting or scheduled setting that ends before its value has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(EventValueMaster), 3, new[] { 2 })]
+    [InlineData(typeof(EventValueScheduleMaster), 5, new[] { 2 })]
+    public void AnEventSettingRowWithoutItsValueHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
     /// <summary>

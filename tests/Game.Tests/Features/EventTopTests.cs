@@ -538,6 +538,23 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(sheet, cells.Single(cell => cell.ModelIndex == 0).GetAudioSource());
     }
 
+    /// <summary>An event whose music setting has no value hides the default of all events and plays its songs.</summary>
+    [Fact]
+    public void AMusicSettingWithoutAValuePlaysTheEventsSongs()
+    {
+        SupplyEvent(EventTerm.Main);
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, InstAudioSource = "song_1" });
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            new EventValueMaster { ValueType = (uint)EventValueType.EventTopBGM, Value = "bgm_default" },
+            new EventValueMaster { EventId = EventId, ValueType = (uint)EventValueType.EventTopBGM }
+        );
+        CommonValueMaster.Supply(row => row.Id);
+
+        Assert.Equal("song_1", Model().EventTopCarouselModels.Single(cell => cell.ModelIndex == 0).GetAudioSource());
+    }
+
     /// <summary>
     /// A tip-cast talk counts the tips that the server reports, and a talk that the server no longer counts as cleared;
     /// its songs' limit gives the minutes without a leading zero.

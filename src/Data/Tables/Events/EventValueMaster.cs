@@ -11,5 +11,5 @@ public sealed class EventValueMaster : MasterBase<(uint EventId, uint ValueType)
     public uint ValueType { get; set; }
 
     [Key(2)]
-    public string Value { get; set; } = "";
+    public string? Value { get; set; }
 }

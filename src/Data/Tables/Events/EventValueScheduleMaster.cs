@@ -10,7 +10,7 @@ public sealed class EventValueScheduleMaster
     public uint ValueType { get; set; }
 
     [Key(2)]
-    public string Value { get; set; } = "";
+    public string? Value { get; set; }
 
     [Key(3)]
     public DateTime StartTimeAt { get; set; }

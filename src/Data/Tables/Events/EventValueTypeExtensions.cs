@@ -3,8 +3,11 @@ public static class EventValueTypeExtensions
 {
     const uint AllEvents = 0;
 
-    /// <summary>The value scheduled for now, else the event's own, else the default of all events, else "".</summary>
-    public static string Get(this EventValueType type, uint eventId)
+    /// <summary>
+    /// The value scheduled for now, else the event's own, else the default of all events, else "". A scheduled or own
+    /// value that is none stays none, and hides the default; the default applies only where it has a value.
+    /// </summary>
+    public static string? Get(this EventValueType type, uint eventId)
     {
         var now = TimeUtility.Now;
         var scheduled = EventValueScheduleMaster
@@ -17,10 +20,9 @@ public static class EventValueTypeExtensions
         if (scheduled is not null)
             return scheduled.Value;
 
-        var standing =
-            EventValueMaster.GetOrDefault((eventId, (uint)type))
-            ?? EventValueMaster.GetOrDefault((AllEvents, (uint)type));
-        return standing?.Value ?? "";
+        if (EventValueMaster.GetOrDefault((eventId, (uint)type)) is { } own)
+            return own.Value;
+        return EventValueMaster.GetOrDefault((AllEvents, (uint)type))?.Value ?? "";
     }
 
     public static int GetInt(this EventValueType type, uint eventId) => ParseRequired(type, eventId, int.Parse);

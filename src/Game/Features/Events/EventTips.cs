@@ -21,7 +21,7 @@ static class EventTips
     /// <summary>The tips' link; a tips page marks them read, which clears the badge once its popups close.</summary>
     public static async Task OpenAsync(uint eventId, ReactiveProperty<bool> isShowBadge)
     {
-        var link = EventValueType.OnClickHelp.Get(eventId);
+        var link = EventValueType.OnClickHelp.Get(eventId) ?? "";
         InnerLinkManager.Instance.Eval(link);
         if (link.StartsWith("/OpenTips/", StringComparison.Ordinal))
             EventTopSaveDataHelper.SetRead(eventId);

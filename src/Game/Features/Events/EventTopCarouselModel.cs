@@ -70,7 +70,7 @@ sealed class EventTopCarouselModel : IEventMissionModel
         PickupLiveMusicId = new(PickupSong(topModel));
         if (CategoryId == 0)
         {
-            MoviePath = EventValueType.EventTopMoviePath.Get(EventMaster.EventId);
+            MoviePath = EventValueType.EventTopMoviePath.Get(EventMaster.EventId) ?? "";
             MovieUseAudio = EventValueType.EventTopMovieUseAudio.GetBoolOrDefault(EventMaster.EventId, false);
             BGPrefabPath = BackgroundOf(EventMaster.EventBgPrefabMasterGroupId);
         }
@@ -134,8 +134,7 @@ sealed class EventTopCarouselModel : IEventMissionModel
     {
         if (Kind.CellAudioSource(this) is { } own)
             return own;
-        var setting = EventValueType.EventTopBGM.Get(EventMaster.EventId);
-        if (setting != "")
+        if (EventValueType.EventTopBGM.Get(EventMaster.EventId) is { Length: > 0 } setting)
             return setting;
         if (PickupLiveMusicId.Value == 0)
             return null;

@@ -107,7 +107,7 @@ abstract class EventTopKind
     /// event's setting, or the empty text for none.
     /// </summary>
     public virtual string CellCharacter(EventTopCarouselModel cell) =>
-        EventValueType.EventTopCharacterUIParams.Get(cell.EventMaster.EventId);
+        EventValueType.EventTopCharacterUIParams.Get(cell.EventMaster.EventId) ?? "";
 
     /// <summary>How far the figure of a cell stands from its place.</summary>
     public virtual Vector2 CellCharacterOffset(EventTopCarouselModel cell) => Vector2.Zero;

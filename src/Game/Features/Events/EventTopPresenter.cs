@@ -54,7 +54,7 @@ sealed partial class EventTopPresenter(
             .OnClick.Subscribe(_ => EventTips.OpenAsync(_model.EventId, _model.IsShowHelpButtonBadge).Forget())
             .AddTo(this);
         EventTips.ShowBadge(_model.EventId, _model.IsShowHelpButtonBadge, _helpButtonBadge, this);
-        var bonusDetail = EventValueType.OnClickBonusDetail.Get(eventId);
+        var bonusDetail = EventValueType.OnClickBonusDetail.Get(eventId) ?? "";
         _bonusDetailButton.Active = bonusDetail != "";
         if (bonusDetail != "")
             _bonusDetailButton.OnClick.Subscribe(_ => InnerLinkManager.Instance.Eval(bonusDetail)).AddTo(this);

@@ -16,8 +16,8 @@ sealed class EventCastRewardModel(uint eventId, LocalTop.PointInfo pointInfo)
     public string PointName { get; } =
         $"{CastMaster.Get(pointInfo.CastId).CharacterName}的{EventValueType.BorderLinePointName.Get(eventId)}";
 
-    public string SceneHeaderTitle { get; } = EventValueType.BorderLineSceneHeaderTitle.Get(eventId);
-    public string SceneHeaderEng { get; } = EventValueType.BorderLineSceneHeaderEng.Get(eventId);
+    public string SceneHeaderTitle { get; } = EventValueType.BorderLineSceneHeaderTitle.Get(eventId) ?? "";
+    public string SceneHeaderEng { get; } = EventValueType.BorderLineSceneHeaderEng.Get(eventId) ?? "";
 
     public EventCastRewardPointItemViewData[] PointRewardListViewDataList { get; } =
     [

@@ -39,8 +39,8 @@ sealed class EventWorldBorderLinePresenter(EventWorldBorderLineUseCase useCase, 
     public async Task InitializeAsync(uint eventId)
     {
         SceneHeader.CustomHeader(
-            EventValueType.BorderLineSceneHeaderTitle.Get(eventId),
-            EventValueType.BorderLineSceneHeaderEng.Get(eventId)
+            EventValueType.BorderLineSceneHeaderTitle.Get(eventId) ?? "",
+            EventValueType.BorderLineSceneHeaderEng.Get(eventId) ?? ""
         );
         var isLocal = EventValueType.BorderLineIsOnlyLocalPoint.GetBool(eventId);
         var model = await useCase.GetModelAsync(eventId, isLocal);

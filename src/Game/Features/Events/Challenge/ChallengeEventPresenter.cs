@@ -162,7 +162,7 @@ sealed class ChallengeEventPresenter(
     public string GetFirstDescriptionTypeName()
     {
         var name = EventValueType.FirstDescriptionTypeName.Get(_model.EventId);
-        return name != "" ? name
+        return name is { Length: > 0 } ? name
             : _model.EventMaster.EventStoryType != 0 ? "Sub"
             : "Main";
     }

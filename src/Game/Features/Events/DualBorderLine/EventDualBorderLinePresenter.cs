@@ -61,8 +61,8 @@ sealed class EventDualBorderLinePresenter(
     public async Task InitializeAsync(uint eventId)
     {
         SceneHeader.CustomHeader(
-            EventValueType.BorderLineSceneHeaderTitle.Get(eventId),
-            EventValueType.BorderLineSceneHeaderEng.Get(eventId)
+            EventValueType.BorderLineSceneHeaderTitle.Get(eventId) ?? "",
+            EventValueType.BorderLineSceneHeaderEng.Get(eventId) ?? ""
         );
         _model = await dualBorderLineModelUseCase.CreateModelAsync(eventId);
         ThrowIfLeft();
@@ -199,7 +199,7 @@ sealed class EventDualBorderLineView : View
         _disposable?.Dispose();
         _disposable = new CompositeDisposable();
         ClearView();
-        _updateText.Text = EventValueType.BorderLineUpdateInterval.Get(model.EventId);
+        _updateText.Text = EventValueType.BorderLineUpdateInterval.Get(model.EventId) ?? "";
         _conditionalRewardHeaderView.Initialize(
             conditionalRewardList,
             EventConditionalRewardHeaderView.ViewType.ForDualBorder

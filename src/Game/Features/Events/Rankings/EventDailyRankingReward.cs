@@ -214,7 +214,7 @@ sealed class EventDailyRankingRewardPresenter(EventDailyRankingRewardUseCase.Fac
             .OnClickDetail.SubscribeWithAsyncLock(_ =>
                 WebViewPopupHelper.OpenAsync(
                     MessageDataType.PopupInformationHeader,
-                    EventValueType.EventDailyRankingScheduleURL.Get(eventId)
+                    EventValueType.EventDailyRankingScheduleURL.Get(eventId) ?? ""
                 )
             )
             .AddTo(this);

@@ -142,7 +142,7 @@ sealed class EventRewardModel(
         PennantItemMaster = EventPennantMaster.GetItemMasterForEventId(eventId);
         if (PennantItemMaster is null)
             return this;
-        var name = EventValueType.EventPennantNameOverride.Get(eventId);
+        var name = EventValueType.EventPennantNameOverride.Get(eventId) ?? "";
         PennantTabName = name == "" ? MessageDataType.EventPennantDefaultName : name;
         PennantImage = await PennantItemMaster.LoadMiniIconSpriteAsync();
         PennantRewardListViewDataList = EventRewardRows.PennantRows(

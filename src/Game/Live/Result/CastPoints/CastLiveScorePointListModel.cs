@@ -33,10 +33,12 @@ sealed class CastLiveScorePointListModel
     /// </summary>
     public static ulong[] CollectSelectableMaxPoints(ulong highest)
     {
-        var text = EventValueMaster
-            .GetList()
-            .First(row => row.ValueType == (uint)EventValueType.CastLiveScoreGraphMaxPoints)
-            .Value;
+        var text =
+            EventValueMaster
+                .GetList()
+                .First(row => row.ValueType == (uint)EventValueType.CastLiveScoreGraphMaxPoints)
+                .Value
+            ?? "";
         ulong[] thresholds = [.. text.Split('/').Select(ulong.Parse).Distinct().Order()];
         return [.. thresholds.Take(thresholds.Count(threshold => threshold <= highest) + 1)];
     }
