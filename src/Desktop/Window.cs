@@ -66,6 +66,9 @@ sealed unsafe class Window : IDisposable
     /// <param name="height">In points; by default most of the desktop's.</param>
     public static Window Open(bool allowsGl, int? height = null)
     {
+        // Before the display's and the rasterizer's threads start, so that they take the same short turns.
+        ShortTurns.AskForThisThread();
+
         // The game draws the text being composed; the system only shows the candidates.
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
