@@ -1810,27 +1810,13 @@ public sealed class EventTableTests : TableFixture
 
     /// <summary>
     /// A jacket's label holds through the last moment of its period; the date is taken as given, so the zero date is
-    /// not now. A cast row whose camps the file leaves out stands in no camp.
+    /// not now.
     /// </summary>
     [Fact]
-    public void ALabelHoldsThroughItsEndAndACastWithoutCampsNeverStands()
+    public void ALabelHoldsThroughItsEndAndNotAtTheZeroDate()
     {
         EventLiveMusicLabelMaster.Supply(row => (row.LiveMusicId, row.StartAt), Label(-50, 50, 1));
         Assert.Equal(1u, EventLiveMusicLabelMaster.GetByDateTime(1, At(50))?.LabelType);
         Assert.Null(EventLiveMusicLabelMaster.GetByDateTime(1, default));
-
-        EventTopCastViewMaster.Supply(
-            row => row.Id,
-            new EventTopCastViewMaster
-            {
-                Id = 1,
-                EventId = 1,
-                CastId = 3,
-                IsAppearance = true,
-            }
-        );
-        Assert.Null(EventTopCastViewMaster.Get(1).CampIds);
-        Assert.Empty(EventTopCastViewMaster.GetRandomTargetListByEventAndCampId(1, 0));
-        Assert.Equal(1u, EventTopCastViewMaster.GetOrDefaultFavoriteCast(1, 3)?.Id);
     }
 }

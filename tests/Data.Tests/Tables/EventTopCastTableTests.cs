@@ -44,6 +44,7 @@ public sealed class EventTopCastTableTests : TableFixture
         Assert.Equal(weekDays.Length == 6, Errors.Any(error => error.StartsWith("WeekDayFlagのフォーマット")));
     }
 
+    /// <summary>A cast row without camps in its file stands in no camp, yet still serves as the favourite cast.</summary>
     [Fact]
     public void ACastRowWithoutCampsStandsInNoneButCanStillShowTheFavouriteCast()
     {
@@ -58,6 +59,7 @@ public sealed class EventTopCastTableTests : TableFixture
             }
         );
 
+        Assert.Null(EventTopCastViewMaster.Get(1).CampIds);
         Assert.Empty(EventTopCastViewMaster.GetRandomTargetListByEventAndCampId(1, 0));
         Assert.Equal(1u, EventTopCastViewMaster.GetOrDefaultFavoriteCast(1, 3)?.Id);
     }

@@ -1,6 +1,6 @@
 namespace Data.Tests;
 
-/// <summary>A table test that reads its tables from files it writes in a folder of its own, removed afterwards.</summary>
+/// <summary>A table test that reads tables from files it writes in a folder of its own, removed afterwards.</summary>
 public abstract class TableFolderFixture : TableFixture, IDisposable
 {
     readonly DirectoryInfo _root = Directory.CreateTempSubdirectory();
