@@ -4,12 +4,15 @@ using Zarvo.UserData.Assets;
 
 namespace Zarvo.Live.Lights;
 
-/// <summary>A screen that shows the unit's cards.</summary>
+/// <summary>A screen that shows the unit's cards in its own light.</summary>
 /// <param name="pathPrefix">Of the pictures, to which a card's resource name is added.</param>
 abstract class CardMonitor(string pathPrefix) : LiveLightBase
 {
     public const string CardArt = "CardsSmall/card_image_small_";
     public const string CardFigure = "CardCharactersSmall/card_character_small_";
+
+    /// <summary>The screens' own light, whatever colour a cue names.</summary>
+    protected static readonly Color Glow = Color.Hex(0xCFE2FF);
 
     /// <summary>In unit order.</summary>
     protected Sprite?[] CardSprites { get; private set; } = [];
@@ -33,31 +36,71 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
     }
 }
 
-/// <summary>Runs through the unit once in a cue, two cards at a time, of which one changes at each cut.</summary>
-sealed class MainMonitor(SKRect screen, string pathPrefix) : CardMonitor(pathPrefix)
+/// <summary>
+/// Runs through the unit once in a cue, two cards at a time, of which one changes at each cut. A cut names the pair of
+/// cards that it shows; a cut without a pair leaves the cards as they are.
+/// </summary>
+/// <param name="cuts">In shares of the cue, in order; a cut at the same time as another comes after it.</param>
+sealed class MainMonitor(SKRect screen, string pathPrefix, params (float At, int Cut)[] cuts) : CardMonitor(pathPrefix)
 {
-    /// <summary>Places in the unit, from 1.</summary>
-    static readonly (int First, int Second)[] Shots = [(1, 2), (3, 2), (3, 4), (5, 4), (5, 1)];
+    /// <summary>Places in the unit, from 1, by the cut that shows them.</summary>
+    static readonly Dictionary<int, (int First, int Second)> Pairs = new()
+    {
+        [0] = (1, 2),
+        [1] = (5, 1),
+        [3] = (3, 2),
+        [4] = (3, 4),
+        [5] = (5, 4),
+    };
 
-    float _position;
+    /// <summary>Five even shots, from the first two cards round to the last and the first.</summary>
+    static readonly (float At, int Cut)[] Run = [(0, 0), (0.2f, 3), (0.4f, 4), (0.6f, 5), (0.8f, 1)];
+
+    readonly (float At, int Cut)[] _cuts = cuts.Length > 0 ? cuts : Run;
+    int _lastCut = -1;
+    float _time;
+
+    /// <summary>The share of the current shot that has run.</summary>
+    float _progress;
+
+    /// <summary>The places in the unit, from 1, of the cards shown; none before the first cue.</summary>
+    public (int First, int Second) Shown { get; private set; }
 
     SKRect InkOf(int place) => CardInks.ElementAtOrDefault(place - 1);
 
-    protected override void UpdateTime(float normalizedTime, LiveLightClip clip) =>
-        _position = normalizedTime * Shots.Length;
+    protected override void UpdateTime(float normalizedTime, LiveLightClip clip)
+    {
+        // Before the first cut, the first two cards show.
+        var (cut, since, until) = (0, 0f, 1f);
+        foreach (var (at, next) in _cuts)
+        {
+            if (at > normalizedTime)
+            {
+                until = at;
+                break;
+            }
+            (cut, since) = (next, at);
+        }
+        if (cut != _lastCut)
+        {
+            if (Pairs.TryGetValue(cut, out var pair))
+                Shown = pair;
+            _lastCut = cut;
+        }
+        (_time, _progress) = (normalizedTime, until > since ? (normalizedTime - since) / (until - since) : 0);
+    }
 
     protected override void Shine(Lamplight light)
     {
-        var (shot, progress) = (Math.Min((int)_position, Shots.Length - 1), _position % 1);
-        var (first, second) = Shots[shot];
+        var (first, second) = Shown;
         var half = SKRect.Create(screen.Location, new(screen.Width / 2, screen.Height));
         // The combo stands in front of this screen, so the pictures stay dim.
-        var alpha = 0.55f * Math.Min(1, 8 * Math.Min(_position, Shots.Length - _position));
+        var alpha = 0.55f * Math.Min(1, 40 * Math.Min(_time, 1 - _time));
         light.Picture(
             CardSprites.ElementAtOrDefault(first - 1),
             half,
             0.1f,
-            1.2f + 0.1f * progress,
+            1.2f + 0.1f * _progress,
             alpha,
             InkOf(first)
         );
@@ -66,11 +109,11 @@ sealed class MainMonitor(SKRect screen, string pathPrefix) : CardMonitor(pathPre
             CardSprites.ElementAtOrDefault(second - 1),
             half,
             0.1f,
-            1.3f - 0.1f * progress,
+            1.3f - 0.1f * _progress,
             alpha,
             InkOf(second)
         );
-        light.Panel(screen, CueColor.ToColor().WithAlpha(0.4f * Math.Max(0, 1 - 6 * progress)));
+        light.Panel(screen, Glow.WithAlpha(0.4f * Math.Max(0, 1 - 6 * _progress)));
     }
 }
 
@@ -91,7 +134,7 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
     public SKRect Screen => screen;
 
     /// <summary>The light that lies evenly over the screen, behind the picture.</summary>
-    public Color PanelColor => Visible ? CueColor.ToColor().WithAlpha(0.3f * Presence) : Color.Clear;
+    public Color PanelColor => Visible ? Glow.WithAlpha(0.3f * Presence) : Color.Clear;
 
     /// <summary>Whether the venue adds the panel's light to its scenery as it paints it, which spares a pass.</summary>
     public bool IsPanelPainted { get; set; }
