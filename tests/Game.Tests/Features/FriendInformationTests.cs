@@ -77,4 +77,29 @@ public sealed class FriendInformationTests : PopupTest
         Tap("關閉");
         Assert.Equal(TaskStatus.RanToCompletion, shown.Status);
     }
+
+    /// <summary>The unfollow question is the player and today's count of unfollows under its header: no line of its own.</summary>
+    [Fact]
+    public async Task TheUnfollowQuestionShowsThePlayerAndTodaysCountAndNothingElse()
+    {
+        EmptyTables.Supply();
+        var profile = new FriendProfileModel(
+            new Api.Friend.Profile.Response
+            {
+                IsExistUser = true,
+                TodayUnFollowCount = 2,
+                Friend = Friend(Dorvel.UnixTime.Now - 60),
+            },
+            null!
+        );
+        var popup = Server.Run(Get<PopupFactory<RequestFriendUnFollowPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(profile);
+        Settle();
+
+        var body = Shown(popup.Node).Except(["解除追蹤", "解除", "取消", "Lv."]).ToList();
+        Assert.Equal(["<b>南風</b>", "42", "<i>你好</i>", "未設定稱號", "本日的追蹤解除次數（2/5）"], body);
+        Tap("解除");
+        Assert.Equal(TaskStatus.RanToCompletion, shown.Status);
+        Assert.True(await shown);
+    }
 }

@@ -66,5 +66,5 @@ sealed class RequestFriendUnFollowPopup : ZarvoPopupContentBase
         return ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoUnFollow, ButtonType.Decision), ButtonData.Cancel);
     }
 
-    protected override Node Build() => DialogBody(DialogText("要解除追蹤這位用戶嗎？"), _friend, _limit);
+    protected override Node Build() => DialogBody(_friend, _limit);
 }
