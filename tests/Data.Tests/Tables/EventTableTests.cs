@@ -1566,6 +1566,20 @@ public sealed class EventTableTests : TableFixture
         AssertTextsAbsent(table, columns, texts);
 
     /// <summary>
+    /// A heroine-rescue camp, background, early-reward condition or talk mission row, or a computer camp's status or
+    /// figure row, that ends before its texts has none, and a new one writes nil.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(EventHeroineRescueCampMaster), 10, new[] { 3, 4, 5, 6, 7 })]
+    [InlineData(typeof(EventHeroineRescueBgPrefabMaster), 5, new[] { 2, 3, 4 })]
+    [InlineData(typeof(EventHeroineRescueEarlyRewardConditionMaster), 7, new[] { 1, 2, 3 })]
+    [InlineData(typeof(EventHeroineRescueTalkOpenMissionMaster), 5, new[] { 4 })]
+    [InlineData(typeof(EventCampNpcStatusMaster), 6, new[] { 1, 5 })]
+    [InlineData(typeof(EventCampNpcCharacterViewMaster), 12, new[] { 2, 4, 5, 6, 7, 8 })]
+    public void AHeroineRescueOrComputerCampRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>
     /// A text column that may be none reads a nil in the file as none and an empty text as empty, as a list column that
     /// may be none does; a text column that is always there reads both as empty.
     /// </summary>
@@ -1576,7 +1590,8 @@ public sealed class EventTableTests : TableFixture
     [InlineData(typeof(EventMedleyRankingBlockMaster), 3, 2, "北", "北")]
     [InlineData(typeof(EventCampPointViewMaster), 7, 2, null, null)]
     [InlineData(typeof(EventCampPointViewMaster), 7, 2, "", "")]
-    [InlineData(typeof(EventCampNpcStatusMaster), 6, 1, null, "")]
+    [InlineData(typeof(EventCampNpcStatusMaster), 6, 1, null, null)]
+    [InlineData(typeof(ChallengeEventBonusRewardMaster), 9, 2, null, "")]
     public void ANilTextInAFileIsNoneWhereTheColumnMayBeNone(
         Type table,
         int columns,

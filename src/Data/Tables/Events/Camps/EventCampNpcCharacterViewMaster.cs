@@ -9,26 +9,26 @@ public sealed class EventCampNpcCharacterViewMaster : MasterBase<uint, EventCamp
     public uint EventId { get; set; }
 
     [Key(2)]
-    public string CharacterName { get; set; } = "";
+    public string? CharacterName { get; set; }
 
     [Key(3)]
     public uint StatusId { get; set; }
 
     [Key(4)]
-    public string BodyName { get; set; } = "";
+    public string? BodyName { get; set; }
 
     [Key(5)]
-    public string PoseName { get; set; } = "";
+    public string? PoseName { get; set; }
 
     [Key(6)]
-    public string FaceName { get; set; } = "";
+    public string? FaceName { get; set; }
 
     /// <summary>Separated by commas.</summary>
     [Key(7)]
-    public string ExtraPartsNames { get; set; } = "";
+    public string? ExtraPartsNames { get; set; }
 
     [Key(8)]
-    public string Comment { get; set; } = "";
+    public string? Comment { get; set; }
 
     /// <summary>Lines with the same value form one appearance of the character.</summary>
     [Key(9)]

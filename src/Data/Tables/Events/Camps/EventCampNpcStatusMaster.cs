@@ -6,7 +6,7 @@ public sealed class EventCampNpcStatusMaster : MasterBase<uint, EventCampNpcStat
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(2)]
     public int Top { get; set; }
@@ -19,7 +19,7 @@ public sealed class EventCampNpcStatusMaster : MasterBase<uint, EventCampNpcStat
     public bool IsShowGauge { get; set; }
 
     [Key(5)]
-    public string ColorCode { get; set; } = "";
+    public string? ColorCode { get; set; }
 
     /// <summary>A lead beyond the outermost bands belongs to them, one on a boundary to the higher band.</summary>
     public static EventCampNpcStatusMaster? GetByCurrentPercent(float percent, bool isShowGauge)

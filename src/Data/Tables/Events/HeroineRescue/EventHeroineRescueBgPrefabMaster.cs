@@ -11,14 +11,14 @@ public sealed class EventHeroineRescueBgPrefabMaster : MasterBase<uint, EventHer
     public uint HeroineRescueCampId { get; set; }
 
     [Key(2)]
-    public string BGPrefabResourceName { get; set; } = "";
+    public string? BGPrefabResourceName { get; set; }
 
     /// <summary>Hours:minutes:seconds, where leading fields may be "*".</summary>
     [Key(3)]
-    public string StartTimeAt { get; set; } = "";
+    public string? StartTimeAt { get; set; }
 
     [Key(4)]
-    public string EndTimeAt { get; set; } = "";
+    public string? EndTimeAt { get; set; }
 
     /// <summary>The camp's background at a time in Unix seconds.</summary>
     public static EventHeroineRescueBgPrefabMaster? GetByIdAndDateTime(uint campId, long dateTime) =>

@@ -13,19 +13,19 @@ public sealed class EventHeroineRescueCampMaster : MasterBase<(uint EventId, uin
     public uint RescuePointId { get; set; }
 
     [Key(3)]
-    public string CampName { get; set; } = "";
+    public string? CampName { get; set; }
 
     [Key(4)]
-    public string Prefix { get; set; } = "";
+    public string? Prefix { get; set; }
 
     [Key(5)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(6)]
-    public string CampColor { get; set; } = "";
+    public string? CampColor { get; set; }
 
     [Key(7)]
-    public string PointNameColor { get; set; } = "";
+    public string? PointNameColor { get; set; }
 
     [Key(8)]
     public uint EventTopOrder { get; set; }

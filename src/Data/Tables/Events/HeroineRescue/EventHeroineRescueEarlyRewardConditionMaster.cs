@@ -8,13 +8,13 @@ public sealed class EventHeroineRescueEarlyRewardConditionMaster
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Header { get; set; } = "";
+    public string? Header { get; set; }
 
     [Key(2)]
-    public string ShortDescription { get; set; } = "";
+    public string? ShortDescription { get; set; }
 
     [Key(3)]
-    public string LongDescription { get; set; } = "";
+    public string? LongDescription { get; set; }
 
     [Key(4)]
     public uint ConditionTypeId { get; set; }

@@ -15,7 +15,7 @@ public sealed class EventHeroineRescueTalkOpenMissionMaster : MasterBase<uint, E
     public uint ScenarioId { get; set; }
 
     [Key(4)]
-    public string MissionName { get; set; } = "";
+    public string? MissionName { get; set; }
 
     public static EventHeroineRescueTalkOpenMissionMaster? GetOrDefaultByScenarioId(uint scenarioId) =>
         GetList().FirstOrDefault(row => row.ScenarioId == scenarioId);

@@ -36,7 +36,7 @@ sealed class EventHeroineRescueCampRewardData(EventRewardFinishedReadUseCase.Fac
     )
     {
         Master = master;
-        CarouselData = new(master.CampId, master.CampName, ZarvoColorUtility.ToColor(master.CampColor));
+        CarouselData = new(master.CampId, master.CampName ?? "", ZarvoColorUtility.ToColor(master.CampColor ?? ""));
         var finished = await _finishedReadUseCaseFactory.Create().GetReadItemViewDatasAsync(master.EventId, []);
         if (finished is null)
             return;

@@ -25,7 +25,7 @@ sealed class HeroineRescueCampInfoModel : IEventMissionModel
             .GetByIdAndDateTime(campMaster.CampId, GameTime.Now)
             ?.BGPrefabResourceName;
         TeamId = EventHeroineRescuePointMaster.GetOrDefault(campMaster.RescuePointId)?.TeamId ?? 0;
-        ArrowModel = new(campMaster.Prefix, campMaster.Name);
+        ArrowModel = new(campMaster.Prefix ?? "", campMaster.Name ?? "");
     }
 
     /// <summary>A rescue camp.</summary>
@@ -109,7 +109,7 @@ sealed class HeroineRescueCampInfoModel : IEventMissionModel
 
     public uint CampId => CampMaster.CampId;
     public uint Order => CampMaster.EventTopOrder;
-    public Color PointNameColor => ZarvoColorUtility.ToColor(CampMaster.PointNameColor);
+    public Color PointNameColor => ZarvoColorUtility.ToColor(CampMaster.PointNameColor ?? "");
     public bool UseMyPageStyle => MyPageStyleModel is not null;
     public bool IsCleared => EventScenarioMissionMaster is null;
     public bool IsTargetCampaign => false;

@@ -49,7 +49,7 @@ sealed class EventTopHeroineRescueGlobalButton : View
     {
         foreach (var icon in _cache)
             icon.SetSelectedState(icon.CampId == model.CampId);
-        _currentCampName = model.CampMaster.CampName;
+        _currentCampName = model.CampMaster.CampName ?? "";
         SetMainText();
     }
 

@@ -55,7 +55,7 @@ sealed class HeroineRescueMissionModel : IDisposable
     public uint HeroineRescuePointId => _missionMaster.RescuePointId;
     public uint ScenarioId => _missionMaster.ScenarioId;
     public TeamType TeamType => (TeamType)_rescuePointMaster.TeamId;
-    public string CampName => _campMaster.CampName;
+    public string CampName => _campMaster.CampName ?? "";
     public bool IsCleared => TargetPoint.Value <= CurrentPoint.Value;
 
     /// <summary>What the count added, never more than the target and never below nothing.</summary>

@@ -122,7 +122,7 @@ sealed class HeroineRescueTopKind(
             NextRewardNeedPoint = LiveResultDetailEventPointModel.Missing(info.NextRewardPoint, info.TotalRescuePoint),
             IsEventRewarded = info.RescuePointRewardItemList is { Length: > 0 },
             HeroineRescueEventInfo = info,
-            Side = LiveResultDetailEventPointModel.CampBanner(camp.CampName, camp.CampColor),
+            Side = LiveResultDetailEventPointModel.CampBanner(camp.CampName ?? "", camp.CampColor ?? ""),
         };
     }
 }

@@ -37,7 +37,10 @@ sealed class EventTopCampNpcView : EventTopPart
         var shown = EventCampNpcStatusMaster.GetByCurrentPercent(percent, isShowGauge: true);
         _statusText.Active = shown is not null;
         if (shown is not null)
-            (_statusText.Text, _statusText.Color) = (shown.Name, ZarvoColorUtility.ToColor(shown.ColorCode));
+            (_statusText.Text, _statusText.Color) = (
+                shown.Name ?? "",
+                ZarvoColorUtility.ToColor(shown.ColorCode ?? "")
+            );
         _vsGaugeView.Show(npc, player);
         _normalRewardView.SetEventPointByEventId(model.UserEventData.CurrentPoint, model.EventId);
         _cancellationToken?.Cancel();
@@ -129,7 +132,7 @@ sealed class EventTopCampNpcCharacterView : View
             if (rows is null || index >= rows.Count)
             {
                 rows = [.. groups[group % groups.Count].RandomSort()];
-                _currentView = IsCast(rows[0].CharacterName) ? _castView : _mobView;
+                _currentView = IsCast(rows[0].CharacterName ?? "") ? _castView : _mobView;
                 (group, index) = (group + 1, 0);
                 await _currentView.ShowCharacterAsync(rows[0], cancellation);
                 if (cancellation.IsCancellationRequested)
@@ -275,11 +278,11 @@ sealed class EventTopCampNpcCastView : EventTopCampNpcCharacterViewBase
         _character.LoadAsync(
             new ZarvoADVCharacterParam
             {
-                characterName = row.CharacterName,
-                bodyName = row.BodyName,
-                poseName = row.PoseName,
-                customFaceName = row.FaceName,
-                extraPartsNames = row.ExtraPartsNames != "" ? [.. row.ExtraPartsNames.Split(',')] : null,
+                characterName = row.CharacterName ?? "",
+                bodyName = row.BodyName ?? "",
+                poseName = row.PoseName ?? "",
+                customFaceName = row.FaceName ?? "",
+                extraPartsNames = row.ExtraPartsNames is { Length: > 0 } parts ? [.. parts.Split(',')] : null,
             },
             cancellation
         );
@@ -290,7 +293,7 @@ sealed class EventTopCampNpcCastView : EventTopCampNpcCharacterViewBase
     )
     {
         await UpdateCharacterViewAsync(row, cancellation);
-        _commentText.Text = row.Comment;
+        _commentText.Text = row.Comment ?? "";
     }
 
     protected override Node BuildCharacter() =>
@@ -311,7 +314,7 @@ sealed class EventTopCampNpcMobView : EventTopCampNpcCharacterViewBase
     {
         var look = new ZarvoADVCharacterParam
         {
-            characterName = row.CharacterName,
+            characterName = row.CharacterName ?? "",
             heightAdjustment = HeightAdjustment,
         };
         var loader = new ZarvoADVCharacterResourceLoader();
@@ -323,7 +326,7 @@ sealed class EventTopCampNpcMobView : EventTopCampNpcCharacterViewBase
 
     protected override Task UpdateCommentViewAsync(EventCampNpcCharacterViewMaster row, CancellationToken cancellation)
     {
-        _commentText.Text = row.Comment;
+        _commentText.Text = row.Comment ?? "";
         return Task.CompletedTask;
     }
 

@@ -59,7 +59,7 @@ sealed class PrizeAnnouncer(
             await popup.ShowAsync(
                 MessageDataType.HeroineRescueEarlyRewardPopupHeader,
                 MessageDataType.PopupGetReward,
-                MessageDataType.HeroineRescueEarlyRewardPopupBody.Get(mission.MissionName),
+                MessageDataType.HeroineRescueEarlyRewardPopupBody.Get(mission.MissionName ?? ""),
                 info.EarlyRewards ?? []
             );
         }

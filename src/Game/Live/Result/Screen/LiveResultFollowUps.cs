@@ -191,7 +191,9 @@ sealed class LiveResultFollowUps(
         await popup.ShowAsync(
             MessageDataType.HeroineRescueEarlyRewardPopupHeader,
             MessageDataType.PopupGetReward,
-            MessageDataType.HeroineRescueEarlyRewardPopupBody.Get(mission?.MissionName ?? point.PointName),
+            MessageDataType.HeroineRescueEarlyRewardPopupBody.Get(
+                mission is null ? point.PointName : mission.MissionName ?? ""
+            ),
             early
         );
     }
