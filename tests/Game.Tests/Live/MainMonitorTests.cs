@@ -93,4 +93,21 @@ public sealed class MainMonitorTests : NodeTest
         Assert.NotEqual(At(3), red);
         Assert.Equal(red, blue);
     }
+
+    /// <summary>
+    /// A picture moves towards the side its pivot lies on, by a share of its width beyond the screen: none for a
+    /// pivot in the middle or for no picture.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, 0.5f, 0f)]
+    [InlineData(0.3f, 1f, 0.3f)]
+    [InlineData(0.3f, 0f, -0.3f)]
+    [InlineData(1f, 0.75f, 0.5f)]
+    [InlineData(0.3f, null, 0f)]
+    public void ACardsPictureMovesByItsPivot(float ratio, float? pivot, float aside)
+    {
+        var sprite = pivot is { } x ? new Sprite(Texture.Solid(Color.White, 8, 8)) { Pivot = new(x, 0.5f) } : null;
+
+        Assert.Equal(aside, new MainMonitorCardPositionAdjuster(ratio).Adjust(sprite), 5);
+    }
 }

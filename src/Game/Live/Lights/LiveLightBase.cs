@@ -272,7 +272,19 @@ abstract class LiveLightBase : Graphic
         /// The part of the picture that is not clear (<see cref="Sprite.InkRegion"/>), in its texture's pixels: only that is drawn.
         /// Empty draws all that is shown.
         /// </param>
-        public void Picture(Sprite? sprite, SKRect box, float top, float zoom, float alpha, SKRect ink = default)
+        /// <param name="aside">
+        /// How far the picture moves to the right, in shares of its width that lies beyond each side of the box: at 1
+        /// its left edge meets the box's.
+        /// </param>
+        public void Picture(
+            Sprite? sprite,
+            SKRect box,
+            float top,
+            float zoom,
+            float alpha,
+            SKRect ink = default,
+            float aside = 0
+        )
         {
             if (sprite?.Texture.Image is not { } image)
                 return;
@@ -282,7 +294,8 @@ abstract class LiveLightBase : Graphic
             paint.Reset();
             // Through the white tint of the engine's pictures, so that it draws with the program that theirs made.
             Tint(paint, Color.White.WithAlpha(alpha * opacity));
-            var shown = SKRect.Create(whole.MidX - width / 2, whole.Top + top * (whole.Height - height), width, height);
+            var left = whole.MidX - width / 2 - Math.Clamp(aside, -1, 1) * (whole.Width - width) / 2;
+            var shown = SKRect.Create(left, whole.Top + top * (whole.Height - height), width, height);
             (shown, box) = Sprite.CutToInk(shown, box, ink);
             if (!shown.IsEmpty)
                 canvas.DrawImage(image, shown, box, Smooth, paint);

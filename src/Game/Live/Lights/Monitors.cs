@@ -4,10 +4,27 @@ using Zarvo.UserData.Assets;
 
 namespace Zarvo.Live.Lights;
 
+/// <summary>
+/// Moves a card's picture sideways, towards the side that its pivot lies on, so that a figure drawn off its middle
+/// comes nearer the middle of the screen.
+/// </summary>
+/// <param name="adjustRatio">At 1 a pivot at an edge of the picture moves it as far as its width beyond the screen lets it.</param>
+sealed class MainMonitorCardPositionAdjuster(float adjustRatio = 0.3f)
+{
+    /// <summary>How far the picture moves to the right, in shares of its width that lies beyond each side of the screen.</summary>
+    public float Adjust(Sprite? sprite) =>
+        sprite is null ? 0 : Math.Clamp(adjustRatio, 0, 1) * (sprite.Pivot.X - 0.5f) * 2;
+}
+
 /// <summary>A screen that shows the unit's cards in its own light.</summary>
-/// <param name="pathPrefix">Of the pictures, to which a card's resource name is added.</param>
+/// <param name="pathPrefix">
+/// Of the pictures, to which a card's resource name is added. The screens that show the cards' art move each picture by
+/// its pivot; the figures stand in the middle of theirs.
+/// </param>
 abstract class CardMonitor(string pathPrefix) : LiveLightBase
 {
+    readonly MainMonitorCardPositionAdjuster? _adjuster = pathPrefix == CardArt ? new() : null;
+
     public const string CardArt = "CardsSmall/card_image_small_";
     public const string CardFigure = "CardCharactersSmall/card_character_small_";
 
@@ -19,6 +36,9 @@ abstract class CardMonitor(string pathPrefix) : LiveLightBase
 
     /// <summary>For each card, the part of its picture that is not clear, which is all that a screen draws of it.</summary>
     protected SKRect[] CardInks { get; private set; } = [];
+
+    /// <summary>How far the card's picture moves sideways (<see cref="Lamplight.Picture"/>).</summary>
+    protected float AsideOf(Sprite? sprite) => _adjuster?.Adjust(sprite) ?? 0;
 
     public override async Task Initialize(LiveVenueData data)
     {
@@ -96,23 +116,11 @@ sealed class MainMonitor(SKRect screen, string pathPrefix, params (float At, int
         var half = SKRect.Create(screen.Location, new(screen.Width / 2, screen.Height));
         // The combo stands in front of this screen, so the pictures stay dim.
         var alpha = 0.55f * Math.Min(1, 40 * Math.Min(_time, 1 - _time));
-        light.Picture(
-            CardSprites.ElementAtOrDefault(first - 1),
-            half,
-            0.1f,
-            1.2f + 0.1f * _progress,
-            alpha,
-            InkOf(first)
-        );
+        var firstSprite = CardSprites.ElementAtOrDefault(first - 1);
+        light.Picture(firstSprite, half, 0.1f, 1.2f + 0.1f * _progress, alpha, InkOf(first), AsideOf(firstSprite));
         half.Offset(half.Width, 0);
-        light.Picture(
-            CardSprites.ElementAtOrDefault(second - 1),
-            half,
-            0.1f,
-            1.3f - 0.1f * _progress,
-            alpha,
-            InkOf(second)
-        );
+        var secondSprite = CardSprites.ElementAtOrDefault(second - 1);
+        light.Picture(secondSprite, half, 0.1f, 1.3f - 0.1f * _progress, alpha, InkOf(second), AsideOf(secondSprite));
         light.Panel(screen, Glow.WithAlpha(0.4f * Math.Max(0, 1 - 6 * _progress)));
     }
 }
@@ -159,6 +167,7 @@ sealed class SideMonitor(SKRect screen, string pathPrefix, int firstMove) : Card
         };
         if (!IsPanelPainted)
             light.Panel(screen, PanelColor);
-        light.Picture(CardSprites[CardIndex], screen, top, zoom, 0.85f * Presence, CardInks[CardIndex]);
+        var sprite = CardSprites[CardIndex];
+        light.Picture(sprite, screen, top, zoom, 0.85f * Presence, CardInks[CardIndex], AsideOf(sprite));
     }
 }
