@@ -1579,6 +1579,13 @@ public sealed class EventTableTests : TableFixture
     public void AHeroineRescueOrComputerCampRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
+    /// <summary>An event top cast or tip-cast talk row that ends before its texts has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(EventTopCastViewMaster), 13, new[] { 4, 5, 6, 7, 9, 10, 11 })]
+    [InlineData(typeof(EventTipCastScenarioMaster), 9, new[] { 6 })]
+    public void AnEventTopCastOrTipCastTalkRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
     /// <summary>
     /// A text column that may be none reads a nil in the file as none and an empty text as empty, as a list column that
     /// may be none does; a text column that is always there reads both as empty.

@@ -117,6 +117,33 @@ public sealed class ScenarioConditionTests : ProgressTest
         Assert.Equal(waitsForMission, conditions.WaitsForMission);
     }
 
+    /// <summary>A tip-cast talk lists its mission text, and one without a text as an empty line, as an empty text.</summary>
+    [Theory]
+    [InlineData("送給燈也30個籌碼", "送給燈也30個籌碼")]
+    [InlineData("", "")]
+    [InlineData(null, "")]
+    public void ATipCastTalkListsItsMissionText(string? description, string line)
+    {
+        EventTipCastScenarioMaster.Supply(
+            row => row.Id,
+            new EventTipCastScenarioMaster
+            {
+                Id = 1,
+                ScenarioId = 1,
+                Description = description,
+            }
+        );
+
+        var conditions = ScenarioConditions.Of(
+            ScenarioMaster.Get(1),
+            false,
+            Get<IScenarioTriggerRepository>(),
+            isBrief: false
+        );
+
+        Assert.Equal(line, Assert.Single(conditions.Lines).Text);
+    }
+
     static EventScenarioMissionMaster Mission(DateTime opensAt) =>
         new()
         {

@@ -61,7 +61,7 @@ sealed record ScenarioConditions(
                     : null
             ),
             .. evolutions.Select(row => CardName(row.ID) is { } name ? DescribeEvolution(name, row.Evolution) : null),
-            .. isBrief ? [] : EventTipCastScenarioMaster.GetsByScenarioId(id).Select(row => row.Description),
+            .. isBrief ? [] : EventTipCastScenarioMaster.GetsByScenarioId(id).Select(row => row.Description ?? ""),
         ];
         List<ConditionLine> lines = [.. texts.OfType<string>().Select(text => new ConditionLine(text, isOpen))];
         if (!isBrief && isOpen && ScenarioKeyTargetMaster.GetOrDefault(id) is { } key)

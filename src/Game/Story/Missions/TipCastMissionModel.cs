@@ -26,7 +26,7 @@ sealed class TipCastMissionProgressView : MissionProgressView
         if (mission is null)
             return;
         (_mark.Glyph, _mark.Color) = isClickable ? (Glyph.Lock, Palette.Mist) : (Glyph.Check, Palette.Teal);
-        ShowProgress(mission.Description, currentValue, mission.NeedTip, gaugeValue, isClickable);
+        ShowProgress(mission.Description ?? "", currentValue, mission.NeedTip, gaugeValue, isClickable);
     }
 
     protected override Node Build() => Layout(_mark);

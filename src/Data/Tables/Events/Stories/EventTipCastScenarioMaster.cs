@@ -21,7 +21,7 @@ public sealed class EventTipCastScenarioMaster : MasterBase<uint, EventTipCastSc
     public uint NeedTip { get; set; }
 
     [Key(6)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(7)]
     public DateTime StartAt { get; set; }

@@ -18,29 +18,29 @@ public sealed class EventTopCastViewMaster : MasterBase<uint, EventTopCastViewMa
     public uint CastId { get; set; }
 
     [Key(4)]
-    public string BodyName { get; set; } = "";
+    public string? BodyName { get; set; }
 
     [Key(5)]
-    public string PoseName { get; set; } = "";
+    public string? PoseName { get; set; }
 
     [Key(6)]
-    public string FaceName { get; set; } = "";
+    public string? FaceName { get; set; }
 
     /// <summary>Separated by commas.</summary>
     [Key(7)]
-    public string ExtraPartsNames { get; set; } = "";
+    public string? ExtraPartsNames { get; set; }
 
     [Key(8)]
     public uint SystemVoiceGroupId { get; set; }
 
     [Key(9)]
-    public string StartTimeAt { get; set; } = "";
+    public string? StartTimeAt { get; set; }
 
     [Key(10)]
-    public string EndTimeAt { get; set; } = "";
+    public string? EndTimeAt { get; set; }
 
     [Key(11)]
-    public string WeekDayFlag { get; set; } = "";
+    public string? WeekDayFlag { get; set; }
 
     /// <summary>The row may be picked for the standing casts. The favourite cast ignores this.</summary>
     [Key(12)]

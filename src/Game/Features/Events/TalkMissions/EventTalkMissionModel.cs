@@ -52,7 +52,7 @@ sealed class EventTipCastMissionModel(EventTipCastScenarioMaster master, EventTi
 {
     public EventTipCastScenarioMaster Master { get; } = master;
     public CastMaster CastMaster { get; } = global::CastMaster.Get(master.CastId);
-    public string Description => Master.Description;
+    public string Description => Master.Description ?? "";
     public uint NeedPoint => Master.NeedTip;
 
     /// <summary>A mission that the server no longer counts is one already cleared.</summary>
