@@ -26,15 +26,15 @@ static class Items
         ItemType.FreeDia,
         "鑽石",
         "free_dia",
-        "a cut blue gem",
-        "在劇院各處都能使用的寶石。"
+        "a teal four-pointed star",
+        "在劇院各處都能使用的鑽石。"
     );
     public static readonly Item PaidDia = new(
         999,
         ItemType.PaidDia,
         "付費鑽石",
         "paid_dia",
-        "a cut golden gem",
+        "a teal four-pointed star",
         "購買取得的鑽石。"
     );
     public static readonly Item Tip = new(

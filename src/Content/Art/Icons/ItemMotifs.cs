@@ -7,8 +7,8 @@ static class ItemMotifs
 {
     static readonly Dictionary<string, Action<Pen, Color>> ByName = new()
     {
-        ["free_dia"] = (pen, _) => Gem(pen, Teal),
-        ["paid_dia"] = (pen, _) => Gem(pen, Amber),
+        ["free_dia"] = (pen, _) => Dia(pen),
+        ["paid_dia"] = (pen, _) => Dia(pen),
         ["tip"] = (pen, _) => Coin(pen, 0, 58),
         ["yell"] = (pen, _) =>
         {
@@ -370,14 +370,15 @@ static class ItemMotifs
     static void Bow(Pen pen, float y, Color color) =>
         pen.Mirrored(() => pen.Stroke($"M0,{y}q34,-36 34,-6q-8,12 -34,6l18,22", color, 7));
 
-    static void Gem(Pen pen, Color color)
+    /// <summary>
+    /// The diamonds, free and bought alike: the teal four-pointed star of the header and the price buttons, so that one
+    /// currency has one picture. A bought one is told apart by its label, not by its icon.
+    /// </summary>
+    static void Dia(Pen pen)
     {
-        pen.Fill("M-36,-46H36L64,-12L0,60L-64,-12Z", color);
-        pen.Fill("M-36,-46L-24,-12H-64ZM0,-46L24,-12H-24Z", color.Light(0.6f));
-        pen.Fill("M24,-12H64L0,60ZM36,-46L24,-12L0,-46Z", color.Dark(0.3f));
-        pen.Fill("M-24,-12H24L0,60Z", color.Light(0.25f));
-        pen.Stroke("M-36,-46H36L64,-12L0,60L-64,-12Z", color.Light(0.7f), 3);
-        pen.Star(42, -44, 20, White);
+        pen.Shape(Outline.Star(0, 0, 70), Brush.Down(-70, 70, Teal.Light(0.3f), Teal.Dark(0.2f)), Teal.Dark(0.45f), 4);
+        pen.Fill(Outline.Star(-6, -6, 26), Teal.Light(0.55f));
+        pen.Star(38, -38, 14, White);
     }
 
     static void Coin(Pen pen, float y, float r)
