@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// A file of cues: the signature, the cue count, a table (id, name, category, loop flag, seconds, size), then each
-/// cue's WAV or Ogg file. A key scrambles those files but not the table. <see cref="AudioBankWriter"/> makes one.
+/// cue's WAV or Ogg file. A cue whose size is negative plays the file of the earlier cue at place −1 − size in the
+/// table, so two cues can share one sound. A key scrambles those files but not the table. <see cref="AudioBankWriter"/> makes one.
 /// </summary>
 public sealed class AudioBank
 {
@@ -170,16 +171,35 @@ public sealed class AudioBank
             .ToArray();
 
         var offset = (int)reader.BaseStream.Position;
-        foreach (var entry in table)
+        var opens = new Func<Sound>[table.Length];
+        foreach (var (index, entry) in table.Index())
         {
             if (!Enum.IsDefined(entry.Category))
                 throw new InvalidDataException($"The cue {entry.Name} has no known category.");
-            if (entry.Size < 0 || length - offset < entry.Size)
-                throw new InvalidDataException($"The cue {entry.Name} goes past the end of the bank.");
-            var data = part(offset, entry.Size);
-            offset += entry.Size;
+            if (entry.Size < 0)
+            {
+                var first = -1 - entry.Size;
+                if (first >= index || table[first].Size < 0)
+                    throw new InvalidDataException($"The cue {entry.Name} shares the sound of no earlier cue.");
+                opens[index] = opens[first];
+            }
+            else
+            {
+                if (length - offset < entry.Size)
+                    throw new InvalidDataException($"The cue {entry.Name} goes past the end of the bank.");
+                var data = part(offset, entry.Size);
+                offset += entry.Size;
+                // Opened once for every cue that plays it, since opening unscrambles the bytes in place.
+                var (gate, sound) = (new Lock(), (Sound?)null);
+                opens[index] = () =>
+                {
+                    lock (gate)
+                        return sound ??= OpenSound(data);
+                };
+            }
+            var open = opens[index];
             _cues.Add(
-                new(() => OpenSound(data))
+                new(open)
                 {
                     Id = entry.Id,
                     Name = entry.Name,

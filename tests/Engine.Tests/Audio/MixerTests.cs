@@ -127,6 +127,35 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void TwoCuesOfOneFileKeepItOnceAndBothPlayItThroughTheKey()
+    {
+        var tone = Tone(1);
+        var file = new AudioBankWriter()
+            .Add("whole", AudioCategory.BGM, tone, loop: true, id: 0)
+            .Add("again", AudioCategory.BGM, tone, loop: true, id: 1)
+            .ToBytes(key: 1234);
+        var bank = AudioBank.Read(file);
+        bank.Key = 1234;
+
+        foreach (var id in new[] { 1, 0, 1 })
+        {
+            _player.Play(bank.Find(id));
+            Assert.Equal((AudioPlayerStatus.Playing, true), (_player.Status, _speaker.Listen(0.1).Max() > 0.2));
+        }
+        Assert.InRange(file.Length, tone.Length, tone.Length + 64);
+    }
+
+    [Fact]
+    public void ACueSharingNoEarlierSoundIsRefused()
+    {
+        var file = new AudioBankWriter().Add("tone", AudioCategory.SE, Tone(0.01)).ToBytes();
+        var size = file.AsSpan().IndexOf("tone"u8) + 4 + 1 + 1 + 8;
+        BitConverter.TryWriteBytes(file.AsSpan(size), -1);
+
+        Assert.Throws<InvalidDataException>(() => AudioBank.Read(file));
+    }
+
+    [Fact]
     public void ADamagedBankIsRefusedOrPlaysWithoutACrash()
     {
         var whole = Bank(0.01);
