@@ -21,6 +21,22 @@ public class BuiltMediaTests
         }
     }
 
+    [Fact]
+    public void EveryJukeboxTrackHasItsTryingCueAndItsHomeCue()
+    {
+        var tracks = BuiltContent.Rows<JukeboxBgmMaster>().ToArray();
+        Assert.Contains(tracks, track => track.MusicId == 0);
+        foreach (var track in tracks)
+        {
+            var cues = AudioBank.Read(FileNamed($"{track.InstAudioSource}.acb")).Cues;
+            foreach (var id in new[] { MusicCueId.Main, MusicCueId.Preview })
+                Assert.True(
+                    cues.Any(cue => cue.Id == id && cue.Loops),
+                    $"{track.InstAudioSource} lacks a looping cue {id}"
+                );
+        }
+    }
+
     [Theory, InlineData("opening_s2"), InlineData("story_curtain")]
     public void AMovieHasSoundToItsEnd(string name)
     {

@@ -44,17 +44,24 @@ sealed class SongBanks : IContentModule
         content.AddSoundBank(number.InstrumentalSheet, bank);
     }
 
+    /// <summary>
+    /// The loop as cue 0, and as cue 1, which the jukebox and a page's preview player play, its lighter version where it
+    /// has one, else the same loop, kept in the bank once.
+    /// </summary>
     static void AddLoop(ContentSet content, string sheet, Score score)
     {
-        var bank = new AudioBankWriter().Add(sheet, AudioCategory.BGM, Performance.Looped(score).ToWav(), loop: true);
-        foreach (var preview in BackgroundMusic.Previews.Where(preview => preview.Sheet == sheet))
-            bank.Add(
-                sheet + "_preview",
-                AudioCategory.BGM,
-                Performance.Looped(preview.Score).ToWav(),
-                loop: true,
-                id: MusicCueId.Preview
-            );
+        var loop = Performance.Looped(score).ToWav();
+        var bank = new AudioBankWriter().Add(sheet, AudioCategory.BGM, loop, loop: true);
+        var lighter = BackgroundMusic
+            .Previews.Where(preview => preview.Sheet == sheet)
+            .Select(preview => preview.Score);
+        bank.Add(
+            sheet + "_preview",
+            AudioCategory.BGM,
+            lighter.Any() ? Performance.Looped(lighter.Single()).ToWav() : loop,
+            loop: true,
+            id: MusicCueId.Preview
+        );
         if (sheet == BackgroundMusic.TitleSheet)
             content.AddBuiltInSoundBank(sheet, bank);
         else

@@ -47,12 +47,8 @@ sealed class JukeboxPresenter(
 
     protected override Node BuildContent() => _view;
 
-    /// <summary>A track is tried by its preview, or whole if its sheet has none.</summary>
-    static int CueOf(JukeboxItemViewModel item) =>
-        item.IsDefault
-        || AudioUtility.GetOrAddAcb(item.AudioSourcePath)?.Cues.Any(cue => cue.Id == MusicCueId.Preview) != true
-            ? MusicCueId.Main
-            : MusicCueId.Preview;
+    /// <summary>A track is tried by its sheet's cue 1; the home screen's own music by its cue 0, as home plays it.</summary>
+    static int CueOf(JukeboxItemViewModel item) => item.IsDefault ? MusicCueId.Main : MusicCueId.Preview;
 
     void UpdateJukeboxView(JukeboxItemViewModel item)
     {
