@@ -85,8 +85,9 @@ public sealed class SampleTextTests
         );
         Problems.AssertNone(
             from row in BuiltContent.Rows<EventMusicPopularityMusicMaster>()
-            where row.MovieURL.StartsWith(front, StringComparison.Ordinal)
-            let path = string.Format(still, row.MovieURL[front.Length..])[("[WebViewUrl]/resources/v1/r1/").Length..]
+            let url = row.MovieURL ?? ""
+            where url.StartsWith(front, StringComparison.Ordinal)
+            let path = string.Format(still, url[front.Length..])[("[WebViewUrl]/resources/v1/r1/").Length..]
             where !BuiltContent.Set.Files.ContainsKey((Destination.Resource, path))
             select $"the still {path} of song {row.MusicId} is not among the resources"
         );

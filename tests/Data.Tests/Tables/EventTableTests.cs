@@ -1586,6 +1586,18 @@ public sealed class EventTableTests : TableFixture
     public void AnEventTopCastOrTipCastTalkRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
+    /// <summary>A team-caste or song-vote row that ends before its texts has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(EventMusicPopularityItemMaster), 5, new[] { 3 })]
+    [InlineData(typeof(EventMusicPopularityMusicMaster), 6, new[] { 2, 3, 4 })]
+    [InlineData(typeof(EventMusicPopularityNaviMaster), 7, new[] { 4, 5, 6 })]
+    [InlineData(typeof(EventTeamCasteCastVoiceMaster), 5, new[] { 3, 4 })]
+    [InlineData(typeof(EventTeamCasteNaviMaster), 8, new[] { 5, 6, 7 })]
+    [InlineData(typeof(EventTeamCasteResourceMaster), 6, new[] { 1, 5 })]
+    [InlineData(typeof(EventTeamCasteTargetCastMaster), 9, new[] { 4, 6, 7, 8 })]
+    public void ATeamCasteOrSongVoteRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
     /// <summary>
     /// A text column that may be none reads a nil in the file as none and an empty text as empty, as a list column that
     /// may be none does; a text column that is always there reads both as empty.

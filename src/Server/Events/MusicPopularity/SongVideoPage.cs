@@ -17,7 +17,7 @@ static class SongVideoPage
             return null;
         var song = EventMusicPopularityMusicMaster
             .GetList()
-            .Where(row => row.MovieURL.EndsWith("=" + id, StringComparison.Ordinal))
+            .Where(row => (row.MovieURL ?? "").EndsWith("=" + id, StringComparison.Ordinal))
             .Select(row => MusicMaster.GetOrDefault(row.MusicId))
             .FirstOrDefault(row => row is not null);
         if (song is null)

@@ -13,7 +13,7 @@ public sealed class EventMusicPopularityItemMaster : MasterBase<uint, EventMusic
 
     /// <summary>The counting word shown after the number of items.</summary>
     [Key(3)]
-    public string Unit { get; set; } = "";
+    public string? Unit { get; set; }
 
     /// <summary>Vote points for each item used.</summary>
     [Key(4)]

@@ -10,13 +10,13 @@ public sealed class EventMusicPopularityMusicMaster
     public uint MusicId { get; set; }
 
     [Key(2)]
-    public string InstAudioSource { get; set; } = "";
+    public string? InstAudioSource { get; set; }
 
     [Key(3)]
-    public string JacketResourceName { get; set; } = "";
+    public string? JacketResourceName { get; set; }
 
     [Key(4)]
-    public string MovieURL { get; set; } = "";
+    public string? MovieURL { get; set; }
 
     /// <summary>Higher comes first.</summary>
     [Key(5)]

@@ -15,11 +15,11 @@ public sealed class EventMusicPopularityNaviMaster : MasterBase<uint, EventMusic
     public uint NextId { get; set; }
 
     [Key(4)]
-    public string ViewConfig { get; set; } = "";
+    public string? ViewConfig { get; set; }
 
     [Key(5)]
-    public string Message { get; set; } = "";
+    public string? Message { get; set; }
 
     [Key(6)]
-    public string ScenarioFlag { get; set; } = "";
+    public string? ScenarioFlag { get; set; }
 }

@@ -12,10 +12,10 @@ public sealed class EventTeamCasteCastVoiceMaster : MasterBase<uint, EventTeamCa
     public uint CastId { get; set; }
 
     [Key(3)]
-    public string VoiceFileName { get; set; } = "";
+    public string? VoiceFileName { get; set; }
 
     [Key(4)]
-    public string VoiceDataName { get; set; } = "";
+    public string? VoiceDataName { get; set; }
 
     public static IEnumerable<EventTeamCasteCastVoiceMaster> GetCastVoiceList(uint eventId, uint castId) =>
         GetList().Where(row => row.EventId == eventId && row.CastId == castId);

@@ -19,11 +19,11 @@ public sealed class EventTeamCasteNaviMaster : MasterBase<uint, EventTeamCasteNa
     public uint NextId { get; set; }
 
     [Key(5)]
-    public string ViewConfig { get; set; } = "";
+    public string? ViewConfig { get; set; }
 
     [Key(6)]
-    public string Message { get; set; } = "";
+    public string? Message { get; set; }
 
     [Key(7)]
-    public string ScenarioFlag { get; set; } = "";
+    public string? ScenarioFlag { get; set; }
 }

@@ -6,7 +6,7 @@ public sealed class EventTeamCasteResourceMaster : MasterBase<uint, EventTeamCas
     public uint EventId { get; set; }
 
     [Key(1)]
-    public string BackgroundResource { get; set; } = "";
+    public string? BackgroundResource { get; set; }
 
     [Key(2)]
     public string[]? EffectPrefabs { get; set; }
@@ -18,5 +18,5 @@ public sealed class EventTeamCasteResourceMaster : MasterBase<uint, EventTeamCas
     public string[]? ItemEffectPrefabs { get; set; }
 
     [Key(5)]
-    public string EffectFilterColor { get; set; } = "";
+    public string? EffectFilterColor { get; set; }
 }

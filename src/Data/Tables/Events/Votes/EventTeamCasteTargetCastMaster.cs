@@ -16,19 +16,19 @@ public sealed class EventTeamCasteTargetCastMaster
     public bool IsShowVoteAnimation { get; set; }
 
     [Key(4)]
-    public string TeamCasteImageId { get; set; } = "";
+    public string? TeamCasteImageId { get; set; }
 
     [Key(5)]
     public uint ShowTeamId { get; set; }
 
     [Key(6)]
-    public string ShowCostumeName { get; set; } = "";
+    public string? ShowCostumeName { get; set; }
 
     [Key(7)]
-    public string DefaultFaceName { get; set; } = "";
+    public string? DefaultFaceName { get; set; }
 
     [Key(8)]
-    public string VotingFaceName { get; set; } = "";
+    public string? VotingFaceName { get; set; }
 
     public string? GetImageIdByTeamId() => CastMaster.Get(CastId).GetImageIdByTeamId(ShowTeamId);
 }

@@ -93,7 +93,7 @@ sealed class EventMusicPopularityPresenter(
         {
             Master = master,
             VoteItem = _userItemUseCaseFactory.Create().GetByMasterId(_itemMaster.ItemId),
-            VoteItemUnit = _itemMaster.Unit,
+            VoteItemUnit = _itemMaster.Unit ?? "",
             AddPoint = _itemMaster.AddPoint,
             MusicMasterArray = songs,
         };

@@ -237,7 +237,7 @@ sealed class EventMusicPopularityVotePopup : ZarvoPopupContentBaseV2<EventMusicP
     void PlaySelected()
     {
         if (_carousel.Items.Count > 0 && _carousel.Context.SelectedIndex >= 0)
-            SoundManager.Instance.BGMPlayer.Play(_carousel.SelectedData.Master.InstAudioSource, 1, false);
+            SoundManager.Instance.BGMPlayer.Play(_carousel.SelectedData.Master.InstAudioSource ?? "", 1, false);
     }
 
     void ApplyCount(int count)

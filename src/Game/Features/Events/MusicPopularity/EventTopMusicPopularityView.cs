@@ -34,11 +34,11 @@ sealed class EventTopMusicPopularityView : EventTopPart
         _voteItemIcon.Sprite = await item.Master.LoadMiniIconSpriteAsync();
         _voteItemName.Text = item.Name;
         _voteItemCount.Text = item.Number.ToStringWithComma();
-        _voteItemUnit.Text = row.Unit;
+        _voteItemUnit.Text = row.Unit ?? "";
         _voteButton.Interactable = model.EventMaster.IsOpenTime();
         var played = EventMusicPopularitySaveData.Load().PlayedEventMusicId;
         if (EventMusicPopularityMusicMaster.GetOrDefault((model.EventId, played)) is { } song)
-            (_movieURL, _musicTitle) = (song.MovieURL, MusicMaster.GetOrDefault(song.MusicId)?.Name ?? "");
+            (_movieURL, _musicTitle) = (song.MovieURL ?? "", MusicMaster.GetOrDefault(song.MusicId)?.Name ?? "");
         _movieButton.Active = _movieURL != "" && played != 0;
     }
 

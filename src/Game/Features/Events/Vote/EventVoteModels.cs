@@ -74,7 +74,7 @@ sealed class EventVoteTargetCastModel(EventTeamCasteTargetCastMaster targetMaste
     public CastMaster CastMaster { get; } = CastMaster.Get(targetMaster.CastId);
     public uint Id => CastMaster.Id;
     public bool IsShowVoteAnimation => targetMaster.IsShowVoteAnimation;
-    public string DefaultFaceName => targetMaster.DefaultFaceName;
+    public string DefaultFaceName => targetMaster.DefaultFaceName ?? "";
 }
 
 /// <summary>A cast's place in a team caste ranking.</summary>
@@ -217,7 +217,7 @@ sealed class RankingCarouselViewModel
         CastMaster = CastMaster.Get(info.CastId);
         TargetCastMaster = EventTeamCasteTargetCastMaster.Get((eventId, info.CastId));
         ImageId = isTeamCaste
-            ? TargetCastMaster.TeamCasteImageId
+            ? TargetCastMaster.TeamCasteImageId ?? ""
             : CastMaster.GetImageIdByTeamId(TargetCastMaster.ShowTeamId) ?? "";
         (TeamRank, AllRank) = (info.CasteRank, info.CastRank);
         LastUpdateTime = lastUpdateTime;

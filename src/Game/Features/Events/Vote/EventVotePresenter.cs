@@ -39,10 +39,10 @@ sealed class EventVotePresenter : GiftScenePresenter<EventVoteView>
         [
             .. EventTeamCasteCastVoiceMaster
                 .GetCastVoiceList(eventId, target.Id)
-                .Select(voice => (voice.VoiceFileName, voice.VoiceDataName)),
+                .Select(voice => (voice.VoiceFileName ?? "", voice.VoiceDataName ?? "")),
         ];
         await SceneView.InitializeAsync(model);
-        AnimationEvent.Initialize(SceneView, voices, target.TargetMaster.VotingFaceName);
+        AnimationEvent.Initialize(SceneView, voices, target.TargetMaster.VotingFaceName ?? "");
         ConnectBackAndVote(eventId, model, onBack);
         Active = true;
         onFinishOpen?.Invoke();
@@ -116,8 +116,8 @@ sealed class EventVoteView() : GiftSceneView(nameof(AnimationTrigger.Vote), 760,
         var (target, item) = (model.TargetModel, model.CostItem.ItemMaster);
         _eventVoteItemIconView.Initialize(item);
         if (model.ResourceMaster is { } resource)
-            await ShowBackdropAsync(resource.BackgroundResource, resource.EffectFilterColor);
-        StandCast(target.Id, model.TargetCastName, target.TargetMaster.ShowCostumeName);
+            await ShowBackdropAsync(resource.BackgroundResource ?? "", resource.EffectFilterColor ?? "");
+        StandCast(target.Id, model.TargetCastName, target.TargetMaster.ShowCostumeName ?? "");
         if (target.IsShowVoteAnimation)
             await CharacterViewChangeAsync(target.DefaultFaceName);
         HeaderText.Text = MessageDataType.EventVoteHeaderTitle.Get(model.TargetCastName, model.CostItemName);
