@@ -1598,6 +1598,11 @@ public sealed class EventTableTests : TableFixture
     public void ATeamCasteOrSongVoteRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
+    /// <summary>A parallel track row that ends before its texts has none, and a new one writes nil.</summary>
+    [Fact]
+    public void AParallelTrackRowWithoutItsTextsHasNone() =>
+        AssertTextsAbsent(typeof(EventParallelMaster), 8, [2, 3, 4, 6]);
+
     /// <summary>
     /// A text column that may be none reads a nil in the file as none and an empty text as empty, as a list column that
     /// may be none does; a text column that is always there reads both as empty.

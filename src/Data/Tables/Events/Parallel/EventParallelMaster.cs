@@ -12,20 +12,20 @@ public sealed class EventParallelMaster : MasterBase<(uint EventId, uint Paralle
     public uint ParallelId { get; set; }
 
     [Key(2)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(3)]
-    public string BgResourceName { get; set; } = "";
+    public string? BgResourceName { get; set; }
 
     [Key(4)]
-    public string PointName { get; set; } = "";
+    public string? PointName { get; set; }
 
     [Key(5)]
     public uint LiveMusicId { get; set; }
 
     /// <summary>An HTML colour code, with or without its "#"; absent or empty, the accent is that of <see cref="ErrorColorCode"/>.</summary>
     [Key(6)]
-    public string? AccentColorCode { get; set; } = "";
+    public string? AccentColorCode { get; set; }
 
     [Key(7)]
     public uint EventScenarioMissionGroupId { get; set; }

@@ -51,9 +51,9 @@ sealed class ParallelEventModel
                 entry.NextRewardPoint
             );
             (Name, BgResourceName, EventPointName, AccentColor, LiveMusicId) = (
-                row.Name,
-                row.BgResourceName,
-                row.PointName,
+                row.Name ?? "",
+                row.BgResourceName ?? "",
+                row.PointName ?? "",
                 row.AccentColor,
                 row.LiveMusicId
             );

@@ -46,7 +46,7 @@ sealed class ParallelTopKind : EventTopKind, IEventResultKind
     static LiveResultDetailEventPointModel ResultPage(EventPoint point, ParallelEventInfo info) =>
         LiveResultDetailEventPointModel.WithCampPoints(point) with
         {
-            PointName = EventParallelMaster.Get((point.EventId, info.ParallelId)).PointName,
+            PointName = EventParallelMaster.Get((point.EventId, info.ParallelId)).PointName ?? "",
             BaseEventPoint = info.BaseParallelPoint,
             RewardEventPoint = info.RewardParallelPoint,
             TotalEventPoint = info.TotalParallelPoint,

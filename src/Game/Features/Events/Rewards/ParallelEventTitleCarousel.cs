@@ -12,7 +12,7 @@ sealed record ParallelEventTitleCarouselViewModel(
 )
 {
     public ParallelEventTitleCarouselViewModel(EventParallelMaster row)
-        : this(row.EventId, row.ParallelId, row.Name, row.AccentColor) { }
+        : this(row.EventId, row.ParallelId, row.Name ?? "", row.AccentColor) { }
 }
 
 /// <summary>The tracks of a parallel event by name, on a band in the colour of the one chosen.</summary>
