@@ -7,8 +7,8 @@ static class ItemMotifs
 {
     static readonly Dictionary<string, Action<Pen, Color>> ByName = new()
     {
-        ["free_dia"] = (pen, _) => Dia(pen),
-        ["paid_dia"] = (pen, _) => Dia(pen),
+        ["free_dia"] = (pen, _) => Dia(pen, Teal.Dark(0.45f)),
+        ["paid_dia"] = (pen, _) => Dia(pen, Brass),
         ["tip"] = (pen, _) => Coin(pen, 0, 58),
         ["yell"] = (pen, _) =>
         {
@@ -372,11 +372,11 @@ static class ItemMotifs
 
     /// <summary>
     /// The diamonds, free and bought alike: the teal four-pointed star of the header and the price buttons, so that one
-    /// currency has one picture. A bought one is told apart by its label, not by its icon.
+    /// currency has one picture. A bought one is told apart by its label, and its star has a brass edge.
     /// </summary>
-    static void Dia(Pen pen)
+    static void Dia(Pen pen, Color edge)
     {
-        pen.Shape(Outline.Star(0, 0, 70), Brush.Down(-70, 70, Teal.Light(0.3f), Teal.Dark(0.2f)), Teal.Dark(0.45f), 4);
+        pen.Shape(Outline.Star(0, 0, 70), Brush.Down(-70, 70, Teal.Light(0.3f), Teal.Dark(0.2f)), edge, 4);
         pen.Fill(Outline.Star(-6, -6, 26), Teal.Light(0.55f));
         pen.Star(38, -38, 14, White);
     }
