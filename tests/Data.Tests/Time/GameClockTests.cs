@@ -173,6 +173,8 @@ public sealed class GameClockTests : IDisposable
         Assert.True(counts.IsCompleted);
         Assert.Empty(counts);
 
+        // The clock counts whole seconds from where it was last set: set it here, so the frames below never cross one more.
+        UnixTime.Now = UnixTime.Now;
         countDown.StartBySeconds(2);
         Assert.Equal((2, false), (countDown.Value, countDown.IsCompleted));
         _host.Advance(1.5);
