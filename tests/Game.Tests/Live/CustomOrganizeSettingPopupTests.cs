@@ -64,5 +64,30 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
         Assert.Equal(TabType.Team, Server.Run(answer));
     }
 
+    /// <summary>Each costume group starts a row of its own on both tabs, whether it offers costumes or not.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryCostumeGroupStandsOnARowOfItsOwn(bool onTeamTab)
+    {
+        CostumeGroupMaster.Supply(
+            row => row.Id,
+            new CostumeGroupMaster { Id = 5, GroupName = "日常服裝" },
+            new CostumeGroupMaster { Id = 6, GroupName = "演出服裝" }
+        );
+        // A chosen costume opens the team tab's group, which starts folded without one.
+        var team = new CustomTeamAutoOrganizeSettingData([]);
+        team.CostumeGroupEntity.ForEach(choice => choice.IsSelect = choice.EnumValue == 5);
+        var popup = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
+        popup.AskAsync(onTeamTab ? TabType.Team : TabType.MainCast, new CustomAutoOrganizeSettingData(), team).Forget();
+        Settle();
+
+        float[] rows =
+        [
+            .. new[] { 0, 5, 6 }.Select(value => Scenes.Find($"Costumes/Choice{value}")!.WorldRect.Center.Y),
+        ];
+        Assert.Equal(3, rows.Distinct().Count());
+    }
+
     static Dropdown Dropdown(string name) => Scenes.Find(name)!.Components.OfType<Dropdown>().First();
 }

@@ -11,6 +11,9 @@ abstract class ChoiceGroup(IReadOnlyList<ChoiceEntity> entities, Func<int, strin
 
     public int Columns { get; init; } = 3;
 
+    /// <summary>Starts a row of the grid with each choice, and leaves the cells beside it empty.</summary>
+    public bool IsRowEach { get; init; }
+
     /// <summary>The entries of a choice's drop-down list. A choice with some has a row to itself.</summary>
     public Func<int, IEnumerable<(int Value, string Label)>>? SubChoices { get; init; }
 
@@ -73,7 +76,7 @@ abstract class ChoiceGroup(IReadOnlyList<ChoiceEntity> entities, Func<int, strin
         {
             button.OnClick.Subscribe(_ => Choose(button.Entity.EnumValue));
             button.OnSubValueChanged.Subscribe(_ => _updated.OnNext(button.Entity.EnumValue));
-            grid = button.HasSubChoices ? null : grid ?? rows.AddChild(Grid(Columns, Spacing));
+            grid = button.HasSubChoices ? null : (IsRowEach ? null : grid) ?? rows.AddChild(Grid(Columns, Spacing));
             (grid ?? rows).With(button);
         }
         return rows;

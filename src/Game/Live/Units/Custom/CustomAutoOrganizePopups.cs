@@ -62,6 +62,7 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
                 {
                     IsSingleSelect = true,
                     Columns = 2,
+                    IsRowEach = true,
                     SubChoices = VariantsOf,
                 }
             )
