@@ -1,0 +1,84 @@
+using Dorvel.Popup;
+using Zarvo.Live;
+using Zarvo.Live.Confirm;
+
+namespace Zarvo.Tests;
+
+/// <summary>The medley question and the choice of how many tickets to spend, before a live.</summary>
+public sealed class LiveConfirmQuestionTests : PopupTest
+{
+    public LiveConfirmQuestionTests() => EmptyTables.Supply();
+
+    /// <summary>
+    /// Every cost of the stage is offered, in the stage's order and without merging: one ticket or fewer starts as
+    /// usual, more multiply. Closing the question chooses nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("1,2", "以2倍開始", 2u, "以一般開始|×1|以2倍開始|×2")]
+    [InlineData("2,1", "以一般開始", 1u, "以2倍開始|×2|以一般開始|×1")]
+    [InlineData("0,1,1,3", "以3倍開始", 3u, "以一般開始|×0|以一般開始|×1|以一般開始|×1|以3倍開始|×3")]
+    [InlineData("1,2", "outside", null, "以一般開始|×1|以2倍開始|×2")]
+    [InlineData("1,2", "back", null, "以一般開始|×1|以2倍開始|×2")]
+    public void TheTicketCountQuestionOffersTheStagesCostsInItsOrder(
+        string costs,
+        string answer,
+        uint? chosen,
+        string buttons
+    )
+    {
+        var popup = Server.Run(Get<PopupFactory<LiveConfirmSelectTicketCountPopup>>().CreateAsync());
+        var shown = popup.ShowAsync([.. costs.Split(',').Select(uint.Parse)]);
+        Settle();
+        Assert.Contains("觀賞券消費Boost確認", Texts);
+        Assert.Contains("消耗觀賞券２點可讓獲得活動分數、公演報酬變為２倍", Texts);
+        Assert.Contains("※應援幣不會增加", Texts);
+        Assert.Equal(buttons.Split('|'), Texts.Where(text => text.StartsWith('×') || text.StartsWith('以')));
+
+        Answer(answer);
+
+        Assert.True(shown.IsCompleted);
+        Assert.Equal(chosen, Server.Run(shown));
+    }
+
+    /// <summary>A medley on story tickets asks about the spending; starting is the one yes.</summary>
+    [Theory]
+    [InlineData(PlayResourceType.StoryTicket, "組曲開始", true, "組曲開始　消費確認")]
+    [InlineData(PlayResourceType.TicketPoint, "組曲開始", true, "組曲開始　確認")]
+    [InlineData(PlayResourceType.TicketPoint, "取消", false, "組曲開始　確認")]
+    [InlineData(PlayResourceType.StoryTicket, "outside", false, "組曲開始　消費確認")]
+    public void TheMedleyQuestionAnswersWhetherToStart(
+        PlayResourceType resource,
+        string answer,
+        bool starts,
+        string header
+    )
+    {
+        var popup = Server.Run(Get<PopupFactory<LiveConfirmMedleyPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(new(10, resource, 3));
+        Settle();
+        Assert.Contains(header, Texts);
+        Assert.Contains("×3", Texts);
+
+        Answer(answer);
+
+        Assert.True(shown.IsCompleted);
+        Assert.Equal(starts, Server.Run(shown));
+    }
+
+    void Answer(string answer)
+    {
+        if (answer == "back")
+            PressEscape();
+        else if (answer == "outside")
+        {
+            Settle();
+            var corner = new Vector2(Display.Width / 2, 20);
+            Input.FeedPointerDown(0, corner);
+            Server.Host.Step();
+            Input.FeedPointerUp(0, corner);
+            Settle();
+        }
+        else
+            Tap(answer);
+    }
+}
