@@ -1604,6 +1604,31 @@ public sealed class EventTableTests : TableFixture
         AssertTextsAbsent(typeof(EventParallelMaster), 8, [2, 3, 4, 6]);
 
     /// <summary>
+    /// A challenge sheet's spot, layout or spot icon row, or a song's challenge or its schedule, that ends before its
+    /// texts has none, and a new one writes nil.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(ChallengeEventMainChallengeMaster), 20, new[] { 11 })]
+    [InlineData(typeof(ChallengeEventSheetResourceMaster), 2, new[] { 1 })]
+    [InlineData(typeof(ChallengeEventMainChallengeSpotViewDefineMaster), 4, new[] { 2 })]
+    [InlineData(typeof(ChallengeMaster), 14, new[] { 6 })]
+    [InlineData(typeof(ChallengeScheduleMaster), 8, new[] { 6, 7 })]
+    public void AChallengeSheetRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A daily challenge row that ends before its text has none, and a new one writes nil.</summary>
+    [Fact]
+    public void ADailyChallengeRowWithoutItsTextHasNone() =>
+        AssertTextsAbsent(typeof(ChallengeEventDailyChallengeMaster), 14, [7]);
+
+    /// <summary>A challenge stage or bonus reward row that ends before its text has none; a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(ChallengeEventStageRewardMaster), 9, new[] { 5 })]
+    [InlineData(typeof(ChallengeEventBonusRewardMaster), 9, new[] { 2 })]
+    public void AChallengeRewardRowWithoutItsTextHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>
     /// A text column that may be none reads a nil in the file as none and an empty text as empty, as a list column that
     /// may be none does; a text column that is always there reads both as empty.
     /// </summary>
@@ -1615,7 +1640,8 @@ public sealed class EventTableTests : TableFixture
     [InlineData(typeof(EventCampPointViewMaster), 7, 2, null, null)]
     [InlineData(typeof(EventCampPointViewMaster), 7, 2, "", "")]
     [InlineData(typeof(EventCampNpcStatusMaster), 6, 1, null, null)]
-    [InlineData(typeof(ChallengeEventBonusRewardMaster), 9, 2, null, "")]
+    [InlineData(typeof(ChallengeEventBonusRewardMaster), 9, 2, null, null)]
+    [InlineData(typeof(EventTopMusicOverwriteMaster), 4, 2, null, "")]
     public void ANilTextInAFileIsNoneWhereTheColumnMayBeNone(
         Type table,
         int columns,
@@ -1632,11 +1658,15 @@ public sealed class EventTableTests : TableFixture
             var buffer = new ArrayBufferWriter<byte>();
             var writer = new MessagePackWriter(buffer);
             writer.WriteMapHeader(1);
-            if (columns == 3)
+            var mapKey = table.BaseType!.GetGenericArguments()[0];
+            if (mapKey.IsGenericType)
             {
-                writer.WriteArrayHeader(2);
-                writer.Write(1);
-                writer.Write(1);
+                writer.WriteArrayHeader(mapKey.GetGenericArguments().Length);
+                foreach (var element in mapKey.GetGenericArguments())
+                    if (element == typeof(string))
+                        writer.Write("");
+                    else
+                        writer.Write(1);
             }
             else
                 writer.Write(1);

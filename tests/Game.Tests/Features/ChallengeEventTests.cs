@@ -269,6 +269,38 @@ public sealed class ChallengeEventTests : StoreTest
     }
 
     /// <summary>
+    /// A spot, a stage or bonus reward, a sheet or a daily challenge whose row has no text shows an empty one, before
+    /// and after an assist.
+    /// </summary>
+    [Fact]
+    public void ARowWithoutItsTextShowsAnEmptyOne()
+    {
+        ChallengeEventBonusRewardMaster.Supply(
+            row => row.BonusId,
+            new ChallengeEventBonusRewardMaster { EventId = EventId }
+        );
+        ChallengeEventSheetResourceMaster.Get(1).ResourceName = null;
+        ChallengeEventDailyChallengeMaster.Get(7).Description = null;
+
+        var model = Build(Sheet);
+        var daily = new ChallengeEventDailyChallengeItemData(new() { DailyChallengeId = 7, IsAssisted = true });
+
+        Assert.Equal(
+            ["", "", "", ""],
+            [
+                .. model
+                    .StageRewardViewModelList.Concat(model.BonusRewardViewModelList)
+                    .Select(reward => reward.Description),
+            ]
+        );
+        Assert.Equal(
+            ("", ""),
+            (model.SheetModel.SheetResource, model.SheetModel.StageModels[0].SpotModels[0].Description)
+        );
+        Assert.Equal(("", ""), (daily.Description, daily.AssistedDescription));
+    }
+
+    /// <summary>
     /// A spot pays the rows its ids name in the order of the file, not of the ids, and an id without a row pays
     /// nothing; of two arrival rewards of one stage the earlier in the file is the stage's.
     /// </summary>

@@ -9,7 +9,7 @@ public sealed class ChallengeEventBonusRewardMaster : MasterBase<uint, Challenge
     public uint EventId { get; set; }
 
     [Key(2)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(3)]
     public uint ConditionType { get; set; }

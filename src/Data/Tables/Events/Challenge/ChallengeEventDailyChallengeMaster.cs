@@ -26,7 +26,7 @@ public sealed class ChallengeEventDailyChallengeMaster : MasterBase<uint, Challe
 
     /// <summary>May hold "{ClearValue}", "{MusicName}" and "{CastName}".</summary>
     [Key(7)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(8)]
     public uint ItemId { get; set; }

@@ -42,7 +42,7 @@ public sealed class ChallengeEventMainChallengeMaster : MasterBase<uint, Challen
     public uint LiveMode { get; set; }
 
     [Key(11)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(12)]
     public uint CastId { get; set; }

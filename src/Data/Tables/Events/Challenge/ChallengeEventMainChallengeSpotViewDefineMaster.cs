@@ -10,7 +10,7 @@ public sealed class ChallengeEventMainChallengeSpotViewDefineMaster
     public uint CastConditionValue { get; set; }
 
     [Key(2)]
-    public string BackGroundColorCode { get; set; } = "";
+    public string? BackGroundColorCode { get; set; }
 
     [Key(3)]
     public uint CastCostumeId { get; set; }

@@ -6,5 +6,5 @@ public sealed class ChallengeEventSheetResourceMaster : MasterBase<uint, Challen
     public uint SheetId { get; set; }
 
     [Key(1)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 }

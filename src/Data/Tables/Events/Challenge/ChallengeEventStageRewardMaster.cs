@@ -19,7 +19,7 @@ public sealed class ChallengeEventStageRewardMaster : MasterBase<uint, Challenge
     public uint ConditionType { get; set; }
 
     [Key(5)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(6)]
     public uint ItemId { get; set; }

@@ -21,7 +21,7 @@ public sealed class ChallengeMaster : MasterBase<uint, ChallengeMaster>
     public uint HurdleId { get; set; }
 
     [Key(6)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(7)]
     public uint ClearCount { get; set; }

@@ -21,8 +21,8 @@ public sealed class ChallengeScheduleMaster : MasterBase<uint, ChallengeSchedule
     public uint Order { get; set; }
 
     [Key(6)]
-    public string StartAt { get; set; } = "";
+    public string? StartAt { get; set; }
 
     [Key(7)]
-    public string EndAt { get; set; } = "";
+    public string? EndAt { get; set; }
 }

@@ -63,13 +63,13 @@ sealed class ChallengeEventDailyChallengeItemData
         var music = LiveMusicMaster.GetOrDefault(LiveMusicId)?.GetName() ?? "";
         var cast = CastMaster.GetOrDefault(_challengeMaster.CastId)?.CharacterName ?? "";
         var normal = Fill(
-            _challengeMaster.Description,
+            _challengeMaster.Description ?? "",
             _challengeMaster.ConditionValue.ToStringWithComma(),
             music,
             cast
         );
         AssistedDescription = Fill(
-            _challengeMaster.Description,
+            _challengeMaster.Description ?? "",
             $"<color={ColorDefines.StatusUp}>{_challengeMaster.AssistedConditionValue.ToStringWithComma()}</color>",
             music,
             cast

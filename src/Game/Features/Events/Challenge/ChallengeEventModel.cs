@@ -126,7 +126,7 @@ sealed class ChallengeSheetModel
     )
     {
         var sheetId = ChallengeEventSheetDefineMaster.Get(rows[0].SheetDefineId).SheetId;
-        SheetResource = ChallengeEventSheetResourceMaster.Get(sheetId).ResourceName;
+        SheetResource = ChallengeEventSheetResourceMaster.Get(sheetId).ResourceName ?? "";
         // Loops over the rows, as the base library's grouping and projections over these tuples and ids are compiled at
         // their first call, in the sheet's first opening.
         var pairs = new (ChallengeEventMainChallengeMaster Main, ChallengeEventSheetDefineMaster Define)[rows.Length];
@@ -298,7 +298,7 @@ sealed class ChallengeSpotModel
     public uint ClearValue => IsClear ? _data.TargetValue : _data.ClearValue;
 
     public bool IsEventOpen => _eventMaster.IsOpenTime();
-    public string Description => MainMaster.Description;
+    public string Description => MainMaster.Description ?? "";
     public string SpotName => NameOf(StageId, SpotId);
     public string StageName => MessageDataType.ChallengeEventMainChallengeStageText.Get(StageId);
 
@@ -339,14 +339,14 @@ sealed class ChallengeEventRewardViewData
     public ChallengeEventRewardViewData(ChallengeEventStageRewardMaster row, ChallengeStageRewardData? data) =>
         (RewardItem, Description, IsRewarded) = (
             new(row.ItemId, row.ItemType, row.ItemNum),
-            row.Description,
+            row.Description ?? "",
             data?.IsRewarded ?? false
         );
 
     public ChallengeEventRewardViewData(ChallengeEventBonusRewardMaster row, ChallengeBonusRewardData? data) =>
         (RewardItem, Description, IsRewarded) = (
             new(row.ItemId, row.ItemType, row.ItemNum),
-            row.Description,
+            row.Description ?? "",
             data?.IsRewarded ?? false
         );
 

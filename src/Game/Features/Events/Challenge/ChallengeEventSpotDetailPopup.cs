@@ -85,7 +85,7 @@ sealed class ChallengeEventSpotDetailPopupCarouselCell : CarouselCell<ChallengeS
     public override void UpdateContent(ChallengeSpotModel spot)
     {
         _title.Text = spot.SpotName;
-        _description.Text = spot.MainMaster.Description;
+        _description.Text = spot.MainMaster.Description ?? "";
         _infoView.Initialize(spot);
         _gauge.ValueLabel = _gaugeText;
         _gauge.Initialize(0, spot.TargetValue, spot.StatusType == 2 ? spot.TargetValue : spot.ClearValue);
@@ -322,7 +322,7 @@ sealed class ChallengeEventSpotDetailCastJacketView : View
     {
         var look = main.GetViewDefineMasterOrDefault();
         var castId = main.CastConditionValue[0];
-        _background.Color = look is null ? Palette.Panel : ZarvoColorUtility.ToColor(look.BackGroundColorCode);
+        _background.Color = look is null ? Palette.Panel : ZarvoColorUtility.ToColor(look.BackGroundColorCode ?? "");
         var costume = CostumeMaster.GetOrDefault(look?.CastCostumeId ?? 0) is { } row ? row.ResourceName : "suit";
         _castImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync($"SDBustUp/sd_{castId}_{costume}");
         _teamBackground.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
@@ -346,7 +346,7 @@ sealed class ChallengeEventSpotDetailTeamJacketView : View
     public async Task InitializeAsync(ChallengeEventMainChallengeMaster main)
     {
         var look = main.GetViewDefineMasterOrDefault();
-        _background.Color = look is null ? Palette.Panel : ZarvoColorUtility.ToColor(look.BackGroundColorCode);
+        _background.Color = look is null ? Palette.Panel : ZarvoColorUtility.ToColor(look.BackGroundColorCode ?? "");
         var team = (TeamType)main.TeamId;
         _teamLogoImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetLogoResourcePath());
         _teamBackground.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundSmallResourcePath());

@@ -91,7 +91,7 @@ sealed class ChallengeEventChallengeSpotView(uint stageId, ChallengeEventSheetTe
         }
         _backgroundImage.Color = look is null
             ? DefaultBackgroundColor
-            : ZarvoColorUtility.ToColor(look.BackGroundColorCode);
+            : ZarvoColorUtility.ToColor(look.BackGroundColorCode ?? "");
     }
 
     static Task<Sprite> LoadBackgroundAsync(TeamType team) =>
