@@ -64,6 +64,25 @@ public sealed class MusicSelectControlTests : PopupTest
     static LiveCategoryButtonView Show(LiveStageCategory category) =>
         ResidentScenes.Current.Instantiate(() => Nodes.New(new LiveCategoryButtonView(category, "一般")));
 
+    /// <summary>The songs of the best score lie still however long they are, while a long title scrolls.</summary>
+    [Fact]
+    public void TheBestScoresSongsDoNotScrollButTheTitleDoes()
+    {
+        var name = string.Join(" ", Enumerable.Repeat("很長很長的樂曲名稱", 8));
+        var (panel, title) = (
+            ResidentScenes.Current.Instantiate<LiveMusicSelectView>(),
+            ResidentScenes.Current.Instantiate<MusicTitleView>()
+        );
+        panel.BestScoreMusicText = name;
+        title.MusicTitle = name;
+        Server.Host.Advance(2);
+
+        Assert.Equal(
+            [0f, -225f],
+            Scenes.FindAll<Label>().Where(label => label.Text.StartsWith(name)).Select(label => label.Node.Offset.X)
+        );
+    }
+
     /// <summary>A team's rescue label glows in the team's colour; a team without one leaves it clear.</summary>
     [Theory]
     [InlineData(TeamType.K, 0x78581Eu)]

@@ -46,10 +46,14 @@ sealed class LiveMusicSelectView : View
         set => _bestScoreText.Text = value;
     }
 
-    /// <summary>The songs of the best score's stages; nothing is shown for none.</summary>
+    /// <summary>The songs of the best score's stages, which do not scroll; nothing is shown for none.</summary>
     public string BestScoreMusicText
     {
-        set => (_bestScoreMusicText.Text, _bestScoreMusicText.Active) = (value, value != "");
+        set
+        {
+            _bestScoreMusicText.SetText(value);
+            _bestScoreMusicText.Active = value != "";
+        }
     }
 
     /// <summary>Hidden for no rank.</summary>
