@@ -575,7 +575,7 @@ public sealed class RowFormTests : TableFolderFixture
     /// <summary>
     /// A nil list column reads as none, which is not the same as an empty one; the empty one reads as empty, and a
     /// list as itself. Every list column of every table is one that may be none, but for the condition values of the
-    /// main challenge's spots, which their condition types read by place.
+    /// main challenge's spots and the cards or casts of a camp's point condition (see below).
     /// </summary>
     [Theory]
     [MemberData(nameof(ListColumns))]
@@ -594,7 +594,74 @@ public sealed class RowFormTests : TableFolderFixture
         Assert.Null(member.GetValue(Activator.CreateInstance(table)));
     }
 
-    public static TheoryData<Type, string> ListColumns()
+    /// <summary>
+    /// The list columns that are always there: the condition values of the main challenge's spots and the cards or
+    /// casts of a camp's point condition. Their readers take no list as they take an empty one, so a nil, or a row
+    /// that ends before the column, reads as an empty list.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ListColumnsAlwaysThere))]
+    public void AListColumnThatIsAlwaysThereReadsANilOrAShortRowAsEmpty(Type table, string column)
+    {
+        var member = table.GetProperty(column)!;
+        var key = System.Reflection.CustomAttributeExtensions.GetCustomAttribute<KeyAttribute>(member)!.IntKey!.Value;
+
+        // The row holds the column as nil, then ends just before it.
+        foreach (var count in new[] { key + 1, key })
+        {
+            var buffer = new ArrayBufferWriter<byte>();
+            var writer = new MessagePackWriter(buffer);
+            writer.WriteMapHeader(1);
+            writer.Write(1);
+            writer.WriteArrayHeader(count);
+            for (var element = 0; element < count; element++)
+                if (element == 0)
+                    writer.Write(1);
+                else if (element == key)
+                    writer.WriteNil();
+                else
+                    WriteDefault(ref writer, table, element);
+            writer.Flush();
+            File.WriteAllBytes($"{Folder}/{table.Name}.msgpack", buffer.WrittenSpan.ToArray());
+            MasterLoader.ClearCacheAll();
+
+            var list = (System.Collections.IEnumerable)table.BaseType!.GetMethod("GetList")!.Invoke(null, null)!;
+            Assert.Empty((System.Collections.IEnumerable)member.GetValue(list.Cast<object>().Single())!);
+        }
+        Assert.Empty((System.Collections.IEnumerable)member.GetValue(Activator.CreateInstance(table))!);
+    }
+
+    static void WriteDefault(ref MessagePackWriter writer, Type table, int key)
+    {
+        var type = table
+            .GetProperties()
+            .Single(property =>
+                System.Reflection.CustomAttributeExtensions.GetCustomAttribute<KeyAttribute>(property)?.IntKey == key
+            )
+            .PropertyType;
+        if (type == typeof(string))
+            writer.Write("");
+        else if (type.IsArray)
+            writer.WriteArrayHeader(0);
+        else
+            writer.Write(0);
+    }
+
+    /// <summary>Camp points earned with the cards of a song: a row whose list is nil or left out gives none.</summary>
+    [Fact]
+    public void ACardConditionWithoutItsListGivesNoBonusCards()
+    {
+        WriteTable<EventCampPointConditionMaster>(Number(1), Number(7), Number(2), Number(100), Nil);
+        Assert.Empty(EventCampPointConditionMaster.GetBonusCardIdList(7, 100));
+        WriteTable<EventCampPointConditionMaster>(Number(1), Number(7), Number(2), Number(100));
+        Assert.Empty(EventCampPointConditionMaster.GetBonusCardIdList(7, 100));
+    }
+
+    public static TheoryData<Type, string> ListColumnsAlwaysThere() => ListColumnsWhere(mayBeNone: false);
+
+    public static TheoryData<Type, string> ListColumns() => ListColumnsWhere(mayBeNone: true);
+
+    static TheoryData<Type, string> ListColumnsWhere(bool mayBeNone)
     {
         var nullability = new System.Reflection.NullabilityInfoContext();
         var columns = new TheoryData<Type, string>();
@@ -607,8 +674,16 @@ public sealed class RowFormTests : TableFolderFixture
                 )
                 .OrderBy(type => type.Name)
         )
-        foreach (var column in table.GetProperties().Where(property => property.PropertyType.IsArray))
-            if (nullability.Create(column).WriteState == System.Reflection.NullabilityState.Nullable)
+        foreach (
+            var column in table
+                .GetProperties()
+                .Where(property =>
+                    property.PropertyType.IsArray
+                    && System.Reflection.CustomAttributeExtensions.GetCustomAttribute<KeyAttribute>(property)
+                        is not null
+                )
+        )
+            if ((nullability.Create(column).WriteState == System.Reflection.NullabilityState.Nullable) == mayBeNone)
                 columns.Add(table, column.Name);
         return columns;
     }
