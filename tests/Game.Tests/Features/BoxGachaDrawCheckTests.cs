@@ -1,6 +1,8 @@
 using Dorvel;
+using Dorvel.Network;
 using Dorvel.Popup;
 using Zarvo.Gacha.BoxGacha;
+using Zarvo.Widgets.Chrome.Overlays;
 
 namespace Zarvo.Tests;
 
@@ -67,5 +69,163 @@ public sealed class BoxGachaDrawCheckTests : PopupTest
             Tap("關閉");
         }
         Assert.Equal(goesOn, Server.Run(asked));
+    }
+}
+
+/// <summary>What a box gacha's draw option counts and costs, and what one draw does with it.</summary>
+public sealed class BoxGachaDrawTests : PopupTest
+{
+    static BoxGachaMaster Gacha(uint costPerDraw) =>
+        new()
+        {
+            Id = 1,
+            CostItemId = 600,
+            CostItemNum = costPerDraw,
+        };
+
+    /// <summary>
+    /// The nominal count lowered to what the stickers pay and to what the box holds; not even one draw paid leaves the
+    /// nominal count, and a draw that costs nothing pays for none.
+    /// </summary>
+    [Theory]
+    // cost of one draw, held, left in the box, nominal: count, cost, whether it takes all that is left
+    [InlineData(3u, 0u, 50u, 1u, 1u, 3u, false)]
+    [InlineData(3u, 0u, 50u, 10u, 10u, 30u, false)]
+    [InlineData(3u, 0u, 50u, 100u, 50u, 150u, true)]
+    [InlineData(3u, 2u, 50u, 10u, 10u, 30u, false)]
+    [InlineData(3u, 3u, 50u, 10u, 1u, 3u, false)]
+    [InlineData(3u, 35u, 50u, 100u, 11u, 33u, false)]
+    [InlineData(3u, 35u, 5u, 10u, 5u, 15u, true)]
+    [InlineData(3u, 35u, 5u, 1u, 1u, 3u, false)]
+    [InlineData(0u, 35u, 50u, 10u, 0u, 0u, false)]
+    [InlineData(0u, 0u, 50u, 1u, 0u, 0u, false)]
+    [InlineData(3u, 35u, 0u, 10u, 0u, 0u, true)]
+    public void AnOptionCountsItsNominalDrawsLoweredToWhatIsPaidAndWhatIsLeft(
+        uint costPerDraw,
+        uint held,
+        uint left,
+        uint nominal,
+        uint count,
+        uint cost,
+        bool isAllExec
+    )
+    {
+        var option = new BoxGachaInfoData(Gacha(costPerDraw), 1, nominal, left, held, hasNextBox: true);
+        Assert.Equal((count, cost, isAllExec), (option.LotteryCount, option.Cost, option.IsAllExec));
+    }
+
+    sealed class Calls : List<string>;
+
+    sealed class Fader(Calls calls) : IScreenFader
+    {
+        public Task FadeIn(float? duration = null)
+        {
+            calls.Add("fade in");
+            return Task.CompletedTask;
+        }
+
+        public Task FadeOut(float? duration = null)
+        {
+            calls.Add($"fade out {duration}");
+            return Task.CompletedTask;
+        }
+    }
+
+    sealed class Draw(Calls calls, uint left, bool fails) : Api.BoxGacha.Execute.IApiBoxGachaExecuteUseCase
+    {
+        public Task<Api.BoxGacha.Execute.Response> ConnectAsync(uint boxGachaId, uint boxCount, uint lotteryCount)
+        {
+            calls.Add($"execute {boxGachaId} {boxCount} {lotteryCount}");
+            if (fails)
+                throw new RequestException(ErrorCode.CommonServerError);
+            return Task.FromResult(
+                new Api.BoxGacha.Execute.Response
+                {
+                    SpentItemInfo = new() { ItemId = 600, ItemNumber = 15 },
+                    CurrentBoxRemainRewardNum = left,
+                    BoxGachaRewardList = [new() { RewardId = 11 }],
+                }
+            );
+        }
+    }
+
+    sealed class NextBox(Calls calls) : Api.BoxGacha.NextBox.IApiBoxGachaNextBoxUseCase
+    {
+        public Task<Api.BoxGacha.NextBox.Response> ConnectAsync(uint boxGachaId, uint boxCount)
+        {
+            calls.Add($"nextbox {boxGachaId} {boxCount}");
+            return Task.FromResult(new Api.BoxGacha.NextBox.Response { NewCurrentBoxCount = 4, NewCurrentBoxId = 2 });
+        }
+    }
+
+    /// <summary>
+    /// A draw of five at three stickers each from the third box, holding 40. The screen starts to fade before the
+    /// draw is sent and stays covered when it fails; the stickers spent are taken once; a box emptied that has a next
+    /// one is left for it at once, whose full content the option then counts.
+    /// </summary>
+    [Theory]
+    [InlineData(7u, true, false, "fade out 0.2|execute 1 3 5", 3u, 7u, 25u)]
+    [InlineData(0u, true, false, "fade out 0.2|execute 1 3 5|nextbox 1 3", 4u, 9u, 25u)]
+    [InlineData(0u, false, false, "fade out 0.2|execute 1 3 5", 3u, 0u, 25u)]
+    [InlineData(7u, true, true, "fade out 0.2|execute 1 3 5", 3u, 5u, 40u)]
+    public void ADrawSpendsItsStickersOnceAndMovesOnFromAnEmptiedBoxThatHasANextOne(
+        uint leftAfter,
+        bool hasNextBox,
+        bool fails,
+        string calls,
+        uint boxCount,
+        uint optionLeft,
+        uint stickers
+    )
+    {
+        EmptyTables.Supply();
+        SupplyItem(600, ItemType.ShopItem);
+        BoxGachaRewardMaster.Supply(
+            row => row.Id,
+            new BoxGachaRewardMaster
+            {
+                Id = 21,
+                BoxId = 2,
+                EnclosedNumber = 4,
+            },
+            new BoxGachaRewardMaster
+            {
+                Id = 22,
+                BoxId = 2,
+                EnclosedNumber = 5,
+            },
+            new BoxGachaRewardMaster
+            {
+                Id = 11,
+                BoxId = 1,
+                EnclosedNumber = 20,
+            }
+        );
+        Get<IUserItemRepository>().SetNumber(600, 40);
+        var made = new Calls();
+        var useCase = new BoxGachaUseCase(
+            Get<IUserItemRepository>(),
+            null!,
+            new Draw(made, leftAfter, fails),
+            null!,
+            new NextBox(made),
+            null!,
+            null!,
+            null!,
+            null!,
+            Get<GetItemCountUseCase.Factory>(),
+            new Fader(made)
+        );
+        var option = new BoxGachaInfoData(Gacha(3), 3, 10, 5, 40, hasNextBox);
+
+        var drawing = useCase.ExecuteAsync(option, isStackScene: true);
+
+        Assert.Equal(calls, string.Join('|', made));
+        Assert.Equal(fails, drawing.IsFaulted);
+        Assert.Equal(
+            (boxCount, optionLeft, hasNextBox),
+            (option.BoxCount, option.CurrentRemainExecCount, option.HasNextBox)
+        );
+        Assert.Equal(stickers, Get<IUserItemRepository>().GetByMasterId(600)?.Number);
     }
 }

@@ -131,11 +131,12 @@ sealed class BoxGachaUseCase(
     }
 
     /// <summary>
-    /// Draws and opens the result. The screen is covered only once the draw has been made, so that a refused draw
-    /// leaves it as it was.
+    /// Draws and opens the result. The screen starts to darken as the draw is sent, and a call that fails leaves it so,
+    /// under the error's popup.
     /// </summary>
     public async Task ExecuteAsync(BoxGachaInfoData data, bool isStackScene)
     {
+        ScreenFadeOut();
         var response = await execApiUseCase.ConnectAsync(data.BoxGachaId, data.BoxCount, data.LotteryCount);
         var spent = response.SpentItemInfo;
         var held = spent is null ? 0 : userItemRepository.TakeSpent(spent.ItemId, spent.ItemNumber);
@@ -154,7 +155,6 @@ sealed class BoxGachaUseCase(
             );
             data.BoxCount = next.NewCurrentBoxCount;
         }
-        await ScreenFadeOut();
         var parameter = new BoxGachaResultParameter(
             data,
             new(
@@ -193,8 +193,8 @@ sealed class BoxGachaUseCase(
         await popup.ShowAsync(model.DetailPopupModel);
     }
 
-    /// <summary>Covers the screen for the way to the result, which uncovers it.</summary>
-    public Task ScreenFadeOut() => screenFader.FadeOut(FadeSeconds);
+    /// <summary>Starts to cover the screen for the way to the result, which uncovers it; does not wait.</summary>
+    public void ScreenFadeOut() => screenFader.FadeOut(FadeSeconds).Forget();
 
     public sealed class Factory : Factory<BoxGachaUseCase>;
 }
