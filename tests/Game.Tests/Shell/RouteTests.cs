@@ -172,6 +172,24 @@ public sealed class RouteTests : PopupTest
         Assert.Equal(screen is null ? 1 : 0, OpenPopups);
     }
 
+    /// <summary>
+    /// The second mode's places open stacked by their routes; a stage that the tables lack opens no ranking detail and
+    /// leaves the screen as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("/MoveTo/UltMyPage", "UltMyPage")]
+    [InlineData("/MoveTo/UltShop", "UltShop")]
+    [InlineData("/MoveTo/UltRankingList", "UltRankingList")]
+    [InlineData("/MoveTo/UltRankingDetail/5", "UltRankingDetail")]
+    [InlineData("/MoveTo/UltRankingDetail/6", null)]
+    [InlineData("/MoveTo/UltHonor", "UltHonor")]
+    [InlineData("/MoveTo/UltHelpTop", "HelpTop")]
+    public void TheSecondModesRoutesOpenTheirScreensAndAnUnknownStageNone(string link, string? screen)
+    {
+        UltimateLiveStageMaster.Supply(row => row.Id, new UltimateLiveStageMaster { Id = 5 });
+        Assert.Equal(screen, ScreenOpenedBy(link));
+    }
+
     [Theory]
     [InlineData(GameModeDefines.Normal, "MyPage", "MyPage")]
     [InlineData(GameModeDefines.Ultimate, "UltMyPage", "MyPage")]

@@ -50,6 +50,10 @@ public abstract class StoreTest : IDisposable
 
     protected T Create<T>(params object[] arguments) => _scope.Create<T>(arguments);
 
+    /// <summary>A view whose injected fields come from this test's scope.</summary>
+    protected T Instantiate<T>()
+        where T : Component => _scope.Instantiate<T>();
+
     protected static UserCard Card(uint id, uint room = 0) =>
         new()
         {

@@ -1,0 +1,53 @@
+using Zarvo.PresentBox;
+using Zarvo.Widgets.SortFilter;
+
+namespace Zarvo.Tests;
+
+/// <summary>The saved filter of the present box as it is read back, and the names and kinds of its categories.</summary>
+public sealed class PresentBoxFilterRecordTests : StoreTest
+{
+    /// <summary>
+    /// An empty list, or one longer than the eight categories, comes back as every category picked; a shorter one is
+    /// read as it was saved. The order stays as saved either way.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    [InlineData(8, false)]
+    [InlineData(9, true)]
+    public void ASavedListOfNoneOrMoreThanTheCategoriesIsRebuiltAndTheOrderKept(int saved, bool rebuilt)
+    {
+        var record = new PresentBoxFilterSaveData();
+        record.FilterData.IsDescending = false;
+        record.FilterData.GroupEntity = [.. Enumerable.Range(0, saved).Select(i => new FilterEntity(i % 8, false))];
+        record.Save();
+
+        var loaded = PresentBoxFilterSaveData.LoadSaveData().FilterData;
+
+        Assert.False(loaded.IsDescending);
+        Assert.Equal(
+            rebuilt ? [0, 1, 2, 3, 4, 5, 6, 7] : Enumerable.Range(0, saved).Select(i => i % 8),
+            loaded.GroupEntity.Select(entity => entity.EnumValue)
+        );
+        Assert.Equal(rebuilt, loaded.GroupEntity.All(entity => entity.IsSelect && entity.IsShow));
+    }
+
+    /// <summary>The last category takes every kind the others leave, the odd ones too; a number past them is every kind.</summary>
+    [Fact]
+    public void OtherTakesWhatTheRestLeaveAndANumberPastTheCategoriesIsEverything()
+    {
+        var other = PresentBoxFilterSaveData.GetItemTypesByFilter(Filter.Other);
+        Assert.Superset(new HashSet<ItemType> { ItemType.None, ItemType.Secret }, other.ToHashSet());
+        Assert.Empty(
+            Enum.GetValues<Filter>()
+                .Where(filter => filter != Filter.Other)
+                .SelectMany(PresentBoxFilterSaveData.GetItemTypesByFilter)
+                .Intersect(other)
+        );
+        Assert.Equal(Enum.GetValues<ItemType>(), PresentBoxFilterSaveData.GetItemTypesByFilter((Filter)8));
+        Assert.Equal(
+            ("回復道具", "其他", "Unknown"),
+            (FilterToName.GetName(Filter.Recovery), FilterToName.GetName(Filter.Other), FilterToName.GetName((Filter)8))
+        );
+    }
+}
