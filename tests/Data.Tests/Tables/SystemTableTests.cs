@@ -459,6 +459,68 @@ public sealed class SystemTableTests : TuningFixture
         SetClock(At(1));
         Assert.Equal(6u, MyPageMaster.GetCurrent().Id);
     }
+
+    /// <summary>A home, mini-game or feature-unlock row that ends before its texts has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(MyPageMaster), 7, new[] { 3 })]
+    [InlineData(typeof(MiniGameTopMaster), 2, new[] { 1 })]
+    [InlineData(typeof(UnlockFeatureMaster), 4, new[] { 1, 2 })]
+    [InlineData(typeof(UnlockFeatureConditionMaster), 8, new[] { 4, 5 })]
+    [InlineData(typeof(UnlockFeatureGuideMaster), 6, new[] { 4, 5 })]
+    public void AHomeOrFeatureUnlockRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>
+    /// The home setting is the first row in file order whose period holds the moment, both ends included, whatever
+    /// its id or start; a row without its end is never in force, and with no row in force there is no setting.
+    /// </summary>
+    [Theory]
+    [InlineData(-201, null)]
+    [InlineData(-101, null)]
+    [InlineData(-100, 2u)]
+    [InlineData(-1, 2u)]
+    [InlineData(0, 3u)]
+    [InlineData(60, 3u)]
+    [InlineData(61, 2u)]
+    [InlineData(100, 2u)]
+    [InlineData(101, null)]
+    public void TheHomeSettingIsTheFirstListedRowInForce(int secondsFromNoon, uint? expected)
+    {
+        MyPageMaster.Supply(
+            row => row.Id,
+            new MyPageMaster
+            {
+                Id = 3,
+                StartAt = At(0),
+                EndAt = At(60),
+            },
+            new MyPageMaster
+            {
+                Id = 2,
+                StartAt = At(-100),
+                EndAt = At(100),
+            },
+            new MyPageMaster { Id = 1, StartAt = At(-200) }
+        );
+        SetClock(At(secondsFromNoon));
+
+        if (expected is null)
+            Assert.Throws<InvalidOperationException>(MyPageMaster.GetCurrent);
+        else
+            Assert.Equal(expected, MyPageMaster.GetCurrent().Id);
+    }
+
+    /// <summary>A period that ends at midnight of the new year in the file ends at 16:00 UTC of the day before.</summary>
+    [Theory]
+    [InlineData(1_704_038_400, true)]
+    [InlineData(1_704_038_401, false)]
+    public void AHomePeriodEndsAtItsWallClockMomentInTheGamesZone(long unixSeconds, bool isEnable)
+    {
+        Dorvel.UnixTime.Now = unixSeconds;
+        var row = new MyPageMaster { StartAt = new(2023, 1, 1), EndAt = new(2024, 1, 1) };
+
+        Assert.Equal(isEnable, row.IsEnable);
+    }
 }
 
 public sealed class GameGuideStepTableTests : TableFixture

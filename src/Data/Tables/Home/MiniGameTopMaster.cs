@@ -6,5 +6,5 @@ public sealed class MiniGameTopMaster : MasterBase<uint, MiniGameTopMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 }

@@ -19,7 +19,7 @@ public sealed class MyPageMaster : MasterBase<uint, MyPageMaster>
 
     /// <summary>The background's template, below "MyPage/BG/".</summary>
     [Key(3)]
-    public string BgResourceName { get; set; } = "";
+    public string? BgResourceName { get; set; }
 
     [Key(4)]
     public bool IsPlayCastTalk { get; set; }

@@ -15,11 +15,11 @@ public sealed class UnlockFeatureConditionMaster : MasterBase<uint, UnlockFeatur
     public uint ClearValue { get; set; }
 
     [Key(4)]
-    public string UnlockFeatureCondition { get; set; } = "";
+    public string? UnlockFeatureCondition { get; set; }
 
     /// <summary>An in-game link to where the condition can be worked on.</summary>
     [Key(5)]
-    public string Scene { get; set; } = "";
+    public string? Scene { get; set; }
 
     [Key(6)]
     public DateTime StartAt { get; set; }

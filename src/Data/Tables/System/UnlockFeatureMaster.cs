@@ -7,10 +7,10 @@ public sealed class UnlockFeatureMaster : MasterBase<uint, UnlockFeatureMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string FeatureName { get; set; } = "";
+    public string? FeatureName { get; set; }
 
     [Key(2)]
-    public string PopupImageResource { get; set; } = "";
+    public string? PopupImageResource { get; set; }
 
     /// <summary>The first <see cref="UnlockFeatureGuideMaster"/> step of the feature's guide.</summary>
     [Key(3)]

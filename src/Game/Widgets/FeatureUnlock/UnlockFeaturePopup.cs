@@ -73,7 +73,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
             ? MessageDataType.UnlockFeaturePopupBodyAllClear
             : MessageDataType.UnlockFeaturePopupBodyDefault;
         _descriptionText.Text = body.Get(EnumHelper.GetName(feature));
-        _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(master.PopupImageResource);
+        _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(master.PopupImageResource ?? "");
         _helpButton.Active = UnlockFeatureGuideMaster.GetOrDefault(master.GuideStartProgress) is not null;
         _helpButton.OnClick.Subscribe(_ => ShowGuideAsync(master.GuideStartProgress).Forget()).AddTo(this);
         foreach (var condition in conditions)
@@ -85,7 +85,7 @@ sealed class UnlockFeaturePopup : ZarvoPopupContentBaseV2<UnlockFeature, bool>
         if (UnlockFeatureConditionMaster.GetOrDefault(condition.ConditionId) is not { } master)
             return;
         var row = _conditions.AddChild(Add<UnlockFeatureItemView>());
-        row.Initialize(condition, master.ClearValue, master.UnlockFeatureCondition, master.Scene);
+        row.Initialize(condition, master.ClearValue, master.UnlockFeatureCondition ?? "", master.Scene ?? "");
         row.OnClickLinkButton.Subscribe(Follow).AddTo(this);
     }
 
