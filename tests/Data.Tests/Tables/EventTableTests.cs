@@ -1628,6 +1628,11 @@ public sealed class EventTableTests : TableFixture
     public void AChallengeRewardRowWithoutItsTextHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
+    /// <summary>A challenge point shop offer that ends before its label and its colour has none; a new one writes nil.</summary>
+    [Fact]
+    public void AChallengePointShopOfferWithoutItsLabelHasNone() =>
+        AssertTextsAbsent(typeof(ChallengePointShopItemV2Master), 13, [6, 7]);
+
     /// <summary>
     /// A text column that may be none reads a nil in the file as none and an empty text as empty, as a list column that
     /// may be none does; a text column that is always there reads both as empty.

@@ -321,7 +321,8 @@ public sealed class RowFormTests : TableFolderFixture
         );
         var offer = ChallengePointShopItemV2Master.Get(1);
         Assert.Equal((150u, 0u, (ChallengePointShopItemStockType)7), (offer.Cost, offer.Priority, offer.StockTypeEnum));
-        Assert.Equal("", offer.FeatureMessage);
+        Assert.Null(offer.FeatureMessage);
+        Assert.Null(offer.FeatureColorCode);
     }
 
     /// <summary>

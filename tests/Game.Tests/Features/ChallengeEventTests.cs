@@ -630,17 +630,22 @@ public sealed class ChallengeEventTests : StoreTest
         Assert.False(model.ItemViewModels.CurrentValue[0].IsShowEndTime);
     }
 
+    /// <summary>A label without its colour is magenta, as one whose colour does not read.</summary>
     [Theory]
-    [InlineData("限定", true)]
-    [InlineData("", false)]
-    public void AnOfferCarriesItsLabelOnlyWhenItHasOne(string label, bool isShown)
+    [InlineData("限定", "#FF0000", true)]
+    [InlineData("限定", null, true)]
+    [InlineData("", "#FF0000", false)]
+    [InlineData(null, "#FF0000", false)]
+    public void AnOfferCarriesItsLabelOnlyWhenItHasOne(string? label, string? color, bool isShown)
     {
         var row = Offer(1, ChallengePointShopItemStockType.Daily, priority: 1, end: Future);
-        (row.FeatureMessage, row.FeatureColorCode) = (label, "#FF0000");
+        (row.FeatureMessage, row.FeatureColorCode) = (label, color);
         ChallengePointShopItemV2Master.Supply(row => row.Id, row);
         using var offer = new ChallengePointShopItemViewModel(new PointShopOffer { Id = 1, UserStock = 1 });
 
         Assert.Equal(isShown, offer.Feature is not null);
+        if (isShown)
+            Assert.Equal(color is null ? Color.Magenta : ZarvoColorUtility.ToColor(color), offer.Feature!.Color);
     }
 
     static ChallengePointShopItemV2Master Offer(

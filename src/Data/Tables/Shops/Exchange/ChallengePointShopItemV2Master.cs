@@ -22,10 +22,10 @@ public sealed class ChallengePointShopItemV2Master : MasterBase<uint, ChallengeP
     public uint Cost { get; set; }
 
     [Key(6)]
-    public string FeatureMessage { get; set; } = "";
+    public string? FeatureMessage { get; set; }
 
     [Key(7)]
-    public string FeatureColorCode { get; set; } = "";
+    public string? FeatureColorCode { get; set; }
 
     [Key(8)]
     public uint StockType { get; set; }

@@ -86,7 +86,7 @@ sealed class ChallengePointShopItemViewModel : IExchangeOffer, IDisposable
 
     /// <summary>The offer's label; none when the row leaves it out or empty.</summary>
     public ShopFeatureView.Setting? Feature =>
-        string.IsNullOrEmpty(Master.FeatureMessage) ? null : new(Master.FeatureMessage, Master.FeatureColorCode);
+        Master.FeatureMessage is { Length: > 0 } message ? new(message, Master.FeatureColorCode ?? "") : null;
 
     public void UpdateStock(uint stock) => _stock.Value = stock;
 
