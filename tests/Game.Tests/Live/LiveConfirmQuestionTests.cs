@@ -11,7 +11,7 @@ public sealed class LiveConfirmQuestionTests : PopupTest
 
     /// <summary>
     /// Every cost of the stage is offered, in the stage's order and without merging: one ticket or fewer starts as
-    /// usual, more multiply. Closing the question chooses nothing.
+    /// usual, more multiply. Closing the question, which has no button of its own for that, chooses nothing.
     /// </summary>
     [Theory]
     [InlineData("1,2", "以2倍開始", 2u, "以一般開始|×1|以2倍開始|×2")]
@@ -33,6 +33,8 @@ public sealed class LiveConfirmQuestionTests : PopupTest
         Assert.Contains("消耗觀賞券２點可讓獲得活動分數、公演報酬變為２倍", Texts);
         Assert.Contains("※應援幣不會增加", Texts);
         Assert.Equal(buttons.Split('|'), Texts.Where(text => text.StartsWith('×') || text.StartsWith('以')));
+        // Only a tap outside, or the back key, closes it without a choice.
+        Assert.DoesNotContain("取消", Texts);
 
         Answer(answer);
 

@@ -62,7 +62,10 @@ sealed class LiveConfirmMedleyPopup : ZarvoPopupContentBaseV2<LiveConfirmMedleyP
     public sealed record Medley(uint MusicId, PlayResourceType ResourceType, uint Cost);
 }
 
-/// <summary>Offers a stage's costs, of which the higher ones multiply its rewards. Closing it answers null.</summary>
+/// <summary>
+/// Offers a stage's costs, of which the higher ones multiply its rewards. It has no button but the costs: a tap outside
+/// or the back key closes it, which answers null.
+/// </summary>
 sealed class LiveConfirmSelectTicketCountPopup : ZarvoPopupContentBaseV2<uint[], uint?>
 {
     readonly Node _buttonRoot = Column(Gap.M);
@@ -80,7 +83,7 @@ sealed class LiveConfirmSelectTicketCountPopup : ZarvoPopupContentBaseV2<uint[],
             _buttonRoot.AddChild(button.Node.Named($"Tickets{count}"));
             AddCloseTask(button.OnClickAsync(), count);
         }
-        return AddButtonsAsync((ButtonData.Cancel, null));
+        return Task.CompletedTask;
     }
 
     protected override Node Build() =>
