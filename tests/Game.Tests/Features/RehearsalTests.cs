@@ -1336,6 +1336,56 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(musicId == 1 ? (1u, 0.5f) : (1u, 0f), cast.GetProficiencyLevel(musicId));
     }
 
+    /// <summary>
+    /// The row's total sums the levels of the casts on the song, empty slots counting nothing, and reads "--" below 1:
+    /// here level 1 needs 100 experience, so a cast that has none is at level 0.
+    /// </summary>
+    [Theory]
+    [InlineData("300 0 200 - -", "5")]
+    [InlineData("0 0 0 0 0", "--")]
+    [InlineData("100 - - - -", "1")]
+    [InlineData("- - - - -", "--")]
+    public void TheRowsTotalSumsTheLevelsOnTheSongAndReadsDashesBelowOne(string exps, string total)
+    {
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            [
+                .. Enumerable
+                    .Range(1, 4)
+                    .Select(level => new CastProficiencyLevelMaster
+                    {
+                        Level = (uint)level,
+                        NeedTotalExp = (uint)(100 * level),
+                    }),
+            ]
+        );
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1 },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        var casts = exps.Split(' ')
+            .Select(
+                (exp, slot) =>
+                    exp == "-"
+                        ? null
+                        : new ProficiencyUpCastModel(
+                            Casts[slot],
+                            [new Proficiency { MusicId = 1, Exp = uint.Parse(exp) }],
+                            false
+                        )
+            )
+            .ToArray();
+        var row = Nodes.New(new ProficiencyUpCastSelectView());
+
+        row.UpdateView(casts, song);
+
+        Assert.Equal(total, row.Node.Descendants().Single(node => node.Name == "TotalProficiency").Get<Label>()!.Text);
+    }
+
     /// <summary>A lesson's result raises a cast's proficiency in place, and the row's sum follows it at once.</summary>
     [Fact]
     public void TheRowsTotalFollowsAProficiencyThatChanges()

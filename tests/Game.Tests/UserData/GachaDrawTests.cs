@@ -197,6 +197,63 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Single(Get<IUserCardRepository>().GetAll());
     }
 
+    /// <summary>
+    /// A card held in the main list or in either waiting room is not new; the result offers a draw again, carries no
+    /// step and no rights, shows the pieces held without a gain and no pieces per card; the request names only the
+    /// gacha, whatever card is passed.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, true)]
+    [InlineData(1u, false)]
+    [InlineData(2u, false)]
+    [InlineData(3u, false)]
+    public void ATutorialDrawIsNewOnlyForACardHeldNowhereAndShowsThePiecesHeld(uint heldIn, bool isNew)
+    {
+        Get<IUserDataRepository>().UserData.SkillupStarPiece = 37;
+        var card = new CardEntity { UniqueId = 9, MasterId = 10 };
+        if (heldIn == 1)
+            Get<IUserCardRepository>().Update(card);
+        else if (heldIn > 1)
+            Get<Zarvo.UserData.WaitingRooms.IUserCardWaitingRoomRepository>().UpdateCard(heldIn - 1, card);
+        Server.Answer(
+            new Api.TutorialGacha.Lottery.Response
+            {
+                LotteryId = 7,
+                LotteryCardList =
+                [
+                    new()
+                    {
+                        CardMasterId = 10,
+                        Level = 5,
+                        VocalParameter = 100,
+                    },
+                ],
+            }
+        );
+
+        var result = Server.Run(Get<ApiTutorialGachaLottery>().ConnectAsync(3, 77));
+
+        var drawn = Assert.Single(result.ResultCard);
+        Assert.Equal(
+            (isNew, 0u, 10u, 5u),
+            (drawn.IsNew, drawn.SkillupStarPieceCount, drawn.Card.MasterId, drawn.Card.Level)
+        );
+        Assert.Equal(
+            (true, null, 0u, 0u, 37u, null, 7UL),
+            (
+                result.IsDrawAgain,
+                result.NextStepGachaInfo,
+                result.RightRemainEnableExecCount,
+                result.RewardSkillupStarPiece?.GetPiece,
+                result.RewardSkillupStarPiece?.ResultPiece,
+                result.RewardSkillupStarPiece?.RewardItem,
+                result.TutorialGachaLotteryId
+            )
+        );
+        var sent = (Api.TutorialGacha.Lottery.Request)Server.Calls.Single().Request;
+        Assert.Equal(3u, sent.GachaId);
+    }
+
     [Theory]
     // cost type, cost: whether a purse of 500 free and 200 paid Dia, 50 thanks points and no ticket pays it
     [InlineData(GachaCostType.PaidDia, 300u, false)]
