@@ -13,7 +13,7 @@ sealed class NavigationCharacterManager : View
 
     const float FadeDuration = 0.3f;
 
-    readonly CrossFadeImage _viewImage = new();
+    readonly CrossFadeImage _viewImage = new() { IsLinear = true };
 
     public async Task UpdateViewAsync(string imageName, CancellationToken token)
     {

@@ -11,14 +11,18 @@ sealed class CrossFadeImage : View
 
     public Sprite? Sprite => _current.Sprite;
 
+    /// <summary>Fades at an even pace, where by default the new picture comes in quickly and the old one leaves late.</summary>
+    public bool IsLinear { get; init; }
+
     public Task ChangeAsync(Sprite? sprite, float seconds, CancellationToken token = default)
     {
         if (sprite == Sprite)
             return Task.CompletedTask;
         var fade = _fade.Initialize();
         (_previous.Sprite, _current.Sprite) = (_current.Sprite, sprite);
-        return fade.Then(_current.FadeTo(1, seconds, Ease.OutSine).From(0))
-            .With(_previous.FadeTo(0, seconds, Ease.InSine).From(1))
+        var (fadeIn, fadeOut) = IsLinear ? (Ease.Linear, Ease.Linear) : (Ease.OutSine, Ease.InSine);
+        return fade.Then(_current.FadeTo(1, seconds, fadeIn).From(0))
+            .With(_previous.FadeTo(0, seconds, fadeOut).From(1))
             .FinishAsync(token);
     }
 
