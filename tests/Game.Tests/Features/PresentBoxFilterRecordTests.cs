@@ -1,3 +1,4 @@
+using Zarvo.Home.Presents;
 using Zarvo.PresentBox;
 using Zarvo.Widgets.SortFilter;
 
@@ -49,5 +50,42 @@ public sealed class PresentBoxFilterRecordTests : StoreTest
             ("回復道具", "其他", "Unknown"),
             (FilterToName.GetName(Filter.Recovery), FilterToName.GetName(Filter.Other), FilterToName.GetName((Filter)8))
         );
+    }
+
+    /// <summary>
+    /// The expiring-soon choice counts its eight days from the server's clock, which a tester's time shift does not
+    /// move: with the clock shifted two days either way, a present nine days off stays out and one seven days off in.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(-2)]
+    public void ExpiringSoonCountsFromTheServersClock(int shiftedDays)
+    {
+        var record = new PresentBoxFilterSaveData();
+        record.FilterData.Initialize();
+        record.FilterData.ApplyAll(false);
+        DebugTools.Current.TimeDiffDate = shiftedDays;
+        try
+        {
+            var shown = record.GetFilteredItems(
+                new[] { (Id: 1ul, Days: 9), (Id: 2ul, Days: 7) }.Select(present => new PresentBoxTopItemData(
+                    new Expiring(present.Id, Dorvel.UnixTime.Now + present.Days * 86_400)
+                ))
+            );
+            Assert.Equal([2ul], shown.Select(item => item.PresentId));
+        }
+        finally
+        {
+            DebugTools.Current.TimeDiffDate = 0;
+        }
+    }
+
+    sealed record Expiring(ulong PresentId, long ExpiredTime) : Api.Common.Present.Top.IPresentItem
+    {
+        public string? Message => null;
+        public uint ItemId => 1;
+        public uint ItemType => (uint)global::ItemType.Yell;
+        public uint ItemNumber => 1;
     }
 }

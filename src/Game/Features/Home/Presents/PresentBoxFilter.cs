@@ -143,7 +143,8 @@ sealed class PresentBoxFilterSaveData : SaveData<PresentBoxFilterSaveData>, IDel
                     foreach (var type in GetItemTypesByFilter((Filter)entity.EnumValue))
                         types.Add((int)type);
             var isRemainWeek = FilterData.Selected.Length == 0;
-            var weekEnd = GameTime.Now + RemainWeekDays * TimeSpan.SecondsPerDay;
+            // The server's clock, which a tester's time shift leaves where it is.
+            var weekEnd = Dorvel.UnixTime.Now + RemainWeekDays * TimeSpan.SecondsPerDay;
             var kept = items.Where(item =>
                 isRemainWeek ? item.TimeForFilter < weekEnd : types.Contains((int)item.ItemType)
             );
