@@ -350,6 +350,37 @@ public sealed partial class ScriptFunctionTests : ResidentStoreTest
         Assert.Equal(["時間指定が正しくありません：很久以前"], Errors);
     }
 
+    /// <summary>
+    /// The costume of a block's date and time, its period's ends included, although the script's spaces are dropped
+    /// before the command reads its date; an inner block gives the rest of the outer one back to the story's own time,
+    /// which a simulated play time fixes.
+    /// </summary>
+    [Theory]
+    [InlineData("1996/12/31 23:59:59", 0L, "少年|通常|通常")]
+    [InlineData("1996/01/01", 0L, "少年|通常|通常")]
+    [InlineData("1997/01/01 00:00:00", 0L, "通常|通常|通常")]
+    [InlineData("1996/06/01", 849_000_000L, "少年|少年|少年")]
+    public void AnInnerBlockLeavesTheRestOfTheOuterOneAtTheStorysOwnTime(string date, long playTime, string costumes)
+    {
+        using var story = Zarvo.Story.Functions.ZarvoADVExternalDataTools.InitializeWithUsing(null, playTime);
+        Play(
+            $"""
+            ［@シナリオ内時間：{date}］
+            ［@SetParam：%before=GetReplacedBodyName("林朔","通常")］
+            ［@シナリオ内時間：2030/01/01］
+            ［@End：］
+            ［@SetParam：%inside=GetReplacedBodyName("林朔","通常")］
+            ［@End：］
+            ［@SetParam：%after=GetReplacedBodyName("林朔","通常")］
+            """
+        );
+        Assert.Empty(Errors);
+        Assert.Equal(
+            costumes.Split('|'),
+            new[] { "%before", "%inside", "%after" }.Select(_parameters.GetParameterValue)
+        );
+    }
+
     void Play(string script)
     {
         var provider = new ZarvoADVFunctionProvider();
