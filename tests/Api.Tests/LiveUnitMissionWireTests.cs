@@ -150,6 +150,65 @@ public sealed class LiveUnitMissionWireTests
                 "94 c0 c3 cd012c 00",
                 new MissionBingo.MissionAssist.Response { IsSuccess = true, FreeMedal = 300 }
             },
+            // The quests, cleared board panels and bingo panels that responses embed; terms are signed seconds.
+            { "93 c0 c0 c0", new Model.Quest.QuestDataPack() },
+            {
+                "93 c0 fb ccc8",
+                new Model.Quest.DailyQuestDataList { StartTime = -5, EndTime = 200 }
+            },
+            {
+                "93 90 0a 14",
+                new Model.Quest.WeeklyQuestDataList
+                {
+                    QuestDataList = [],
+                    StartTime = 10,
+                    EndTime = 20,
+                }
+            },
+            { "91 c0", new Model.Quest.SpecialQuestDataList() },
+            {
+                "92 07 c0",
+                new Model.Quest.DailyQuestData { DailyQuestId = 7 }
+            },
+            {
+                "92 07 c0",
+                new Model.Quest.WeeklyQuestData { WeeklyQuestId = 7 }
+            },
+            {
+                "94 07 c0 0a 14",
+                new Model.Quest.SpecialQuestData
+                {
+                    SpecialQuestId = 7,
+                    StartTime = 10,
+                    EndTime = 20,
+                }
+            },
+            {
+                "94 05 01 02 92 0b 0c",
+                new Model.Quest.QuestData
+                {
+                    TotalPoint = 5,
+                    CastId = 1,
+                    TeamId = 2,
+                    MusicIds = [11, 12],
+                }
+            },
+            {
+                "91 93 03 01 02",
+                new Model.MissionBoard.ClearData { ClearMissionPanelIds = [3, 1, 2] }
+            },
+            {
+                "96 01 02 03 04 09 c3",
+                new Model.MissionBingo.Panel
+                {
+                    PanelId = 1,
+                    MusicId = 2,
+                    TeamId = 3,
+                    CastId = 4,
+                    ClearedMissionCount = 9,
+                    IsAssisted = true,
+                }
+            },
             { "91 c0", new Jukebox.Top.Request() },
             {
                 "92 c0 91 cd012c",
@@ -208,6 +267,9 @@ public sealed class LiveUnitMissionWireTests
         Assert.Null(Read<MissionBingo.Top.Response>("94 c0 01 90 c0").GetRewardIds);
         Assert.Null(Read<Quest.List.Response>("92 c0 c0").AllQuestData);
         Assert.Null(Read<Jukebox.Top.Response>("92 c0 c0").JukeboxBGMIdList);
+        Assert.Null(Read<Model.Quest.QuestData>("94 05 01 02 c0").MusicIds);
+        Assert.Null(Read<Model.MissionBoard.ClearData>("91 c0").ClearMissionPanelIds);
+        Assert.True(Read<Model.MissionBingo.Panel>("98 01 02 03 04 09 c3 c0 c0").IsAssisted);
     }
 
     [Theory]

@@ -206,6 +206,59 @@ public sealed class ShellServiceTests : IDisposable
         Assert.Equal([2, 3, 2, 0], counts);
     }
 
+    /// <summary>
+    /// A task awaited under the input block holds it from the call on and gives it back however the task ends; its
+    /// failure or cancellation reaches the caller.
+    /// </summary>
+    [Theory]
+    [InlineData("done")]
+    [InlineData("failed")]
+    [InlineData("cancelled")]
+    public async Task ATaskUnderTheInputBlockHoldsItFromTheCallUntilItEnds(string end)
+    {
+        InputBlockController.ForceRelease();
+        var source = new TaskCompletionSource<int>();
+        var awaited = source.Task.WithInputBlock();
+        Assert.True(InputBlockController.IsBlocking);
+
+        if (end == "done")
+            source.SetResult(5);
+        else if (end == "failed")
+            source.SetException(new InvalidOperationException(end));
+        else
+            source.SetCanceled();
+        _host.Step();
+
+        Assert.False(InputBlockController.IsBlocking);
+        string outcome;
+        try
+        {
+            outcome = await awaited == 5 ? "done" : "wrong result";
+        }
+        catch (InvalidOperationException)
+        {
+            outcome = "failed";
+        }
+        catch (OperationCanceledException)
+        {
+            outcome = "cancelled";
+        }
+        Assert.Equal(end, outcome);
+    }
+
+    /// <summary>A paired action runs its start on each use and its end on each disposal; a missing one is skipped.</summary>
+    [Fact]
+    public void APairedActionRunsItsStartOnUseAndItsEndOnEveryDisposal()
+    {
+        var (starts, ends) = (0, 0);
+        var pair = new DisposeObject(() => starts++, () => ends++);
+        using (pair.Using()) { }
+        pair.Dispose();
+        new DisposeObject(null, null).Using().Dispose();
+
+        Assert.Equal((1, 2), (starts, ends));
+    }
+
     [Fact]
     public async Task ANamedLockIsFreedByItsFirstReleaseAndWaitedForOnlyWhileHeld()
     {

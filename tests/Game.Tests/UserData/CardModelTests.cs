@@ -50,6 +50,76 @@ public sealed class CardModelTests : CardKeepingTest
         Assert.Equal((maxLevel, maxChance), (card.MaxLevel, card.MaxChanceValue));
     }
 
+    /// <summary>
+    /// A blank or skill-up card caps at level 1 and chance 1 whatever the tuning; a rarity meets the needed one as a
+    /// signed number, so any card meets a negative one; a team number outside the teams is none; a rental card is of
+    /// type 3; a step without its own live costume takes its costume's, and a costume without a row is of group 0.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 5u, "4", 97u, 1u, 0u, "70 5 NONE False 8 4")]
+    [InlineData(0u, 0u, "-1", 1u, 1u, 0u, "70 5 K False 8 4")]
+    [InlineData(0u, 3u, "4", 2u, 1u, 5u, "50 5 W False 5 4")]
+    [InlineData(1u, 5u, "4", 3u, 1u, 5u, "1 1 P False 5 4")]
+    [InlineData(2u, 5u, "4", 51u, 1u, 5u, "1 1 TRELLOW False 5 4")]
+    [InlineData(3u, 5u, "4", 0u, 77u, 5u, "70 5 NONE True 5 0")]
+    public void ACardsFiguresFollowItsTypeRarityTeamAndCostume(
+        uint cardType,
+        uint rarity,
+        string neededRarity,
+        uint team,
+        uint costume,
+        uint stepLiveCostume,
+        string expected
+    )
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.CardMaxLevel, Value = "50" },
+            new CommonValueMaster { Id = (uint)CommonValueType.CardMaxChance, Value = "5" },
+            new CommonValueMaster { Id = (uint)CommonValueType.ExtraLevelUpNeedRarity, Value = neededRarity },
+            new CommonValueMaster { Id = (uint)CommonValueType.ExtraLevelUpMaxLevel, Value = "70" }
+        );
+        CardMaster.Supply(
+            row => row.ID,
+            new CardMaster
+            {
+                ID = 9,
+                RarityRank = rarity,
+                Team = team,
+                CardType = cardType,
+            }
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 9,
+                CostumeId = costume,
+                LiveCostumeId = stepLiveCostume,
+            }
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            new CardPotentialSkillGradeUpMaster { ID = 9 }
+        );
+        CostumeMaster.Supply(
+            row => row.Id,
+            new CostumeMaster
+            {
+                Id = 1,
+                LiveCostumeId = 8,
+                GroupId = 4,
+            }
+        );
+
+        var card = Hold(9, level: 50).ToCardModel();
+
+        Assert.Equal(
+            expected,
+            $"{card.MaxLevel} {card.MaxChanceValue} {card.TeamType} {card.IsRentalCard} {card.LiveCostumeId} {card.CostumeGroupId}"
+        );
+    }
+
     /// <summary>The profile's sub places are 2 to 6, both ends included.</summary>
     [Theory]
     [InlineData(0, false, false)]
