@@ -157,6 +157,49 @@ public sealed class StoreRuleTests : StoreTest
         Assert.Equal([false, true, false, true, false, false], songs.Select(song => song.ChartEntity is not null));
     }
 
+    sealed class Assets : IAssetLoader
+    {
+        public List<string> Asked { get; } = [];
+
+        public Task<T?> LoadAsync<T>(string path)
+            where T : class
+        {
+            Asked.Add(path);
+            return Task.FromResult<T?>(null);
+        }
+    }
+
+    /// <summary>A chart is asked for under "Charts/", every time, and one that is not there names itself.</summary>
+    [Fact]
+    public void AMissingChartFailsWithItsName()
+    {
+        var assets = new Assets();
+        var charts = new ChartUseCase(assets);
+
+        var failure = Assert.Throws<FileNotFoundException>(() =>
+            charts.LoadAsync("song_hard").GetAwaiter().GetResult()
+        );
+        Assert.Throws<FileNotFoundException>(() => charts.LoadAsync("song_hard").GetAwaiter().GetResult());
+
+        Assert.Equal("未找到譜面: song_hard", failure.Message);
+        Assert.Equal(["Charts/song_hard", "Charts/song_hard"], assets.Asked);
+    }
+
+    [Theory]
+    [InlineData(0, "Invalid ChartDifficulty: 0")]
+    [InlineData(1, "NORMAL")]
+    [InlineData(2, "HARD")]
+    [InlineData(3, "ADVANCED")]
+    [InlineData(4, "ULTIMATE")]
+    public void EachDifficultyHasItsNameAndNoOtherValueHasOne(int difficulty, string name)
+    {
+        var chart = (ChartDifficulty)difficulty;
+        Assert.Equal(
+            name,
+            difficulty is 0 ? Assert.Throws<ArgumentException>(() => chart.ToName()).Message : chart.ToName()
+        );
+    }
+
     [Theory]
     [InlineData(true, true, "own")]
     [InlineData(false, true, "default")]
