@@ -78,4 +78,35 @@ public sealed class GameCornerViewTests : IDisposable
         _host.Advance(seconds);
         Assert.Equal(shown, sheet.ShownNaviText);
     }
+
+    /// <summary>
+    /// A rotation that is stopped by a new list, half way through its wait or its fades, leaves the new list's text as
+    /// the new list shows it: a single text at full opacity, the first of a new rotation fading in from nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2, new[] { "丙" }, 1.0, 1f)]
+    [InlineData(2.0, new[] { "丙" }, 1.0, 1f)]
+    [InlineData(3.7, new[] { "丙" }, 1.0, 1f)]
+    [InlineData(2.0, new[] { "丙", "丁" }, 1.0, 1f)]
+    public void ANewListTakesOverTheBandFromARotationCutShort(
+        double before,
+        string[] texts,
+        double after,
+        float opacity
+    )
+    {
+        EmptyTables.Supply();
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.StampRallyNaviTextSpeedMillSec, Value = "3000" }
+        );
+        var sheet = StampRallySheetView.Instantiate("StampRallySheetThree", Scenes.Persistent.Root, Scope.Of(null))!;
+        _host.Step();
+        sheet.PlayNavi(["甲", "乙"]);
+        _host.Advance(before);
+        sheet.PlayNavi(texts);
+        _host.Advance(after);
+        var text = sheet.Node.Find("NaviText")!;
+        Assert.Equal((texts[0], opacity), (sheet.ShownNaviText, MathF.Round(text.Opacity, 1)));
+    }
 }

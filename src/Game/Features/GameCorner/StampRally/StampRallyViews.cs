@@ -189,17 +189,18 @@ sealed class StampRallySheetView : Engine.View
             index++;
         }
 
+        // A fade that is cut short ends on its last value at that moment; the steps left after it leave the band to
+        // whoever cut it short, so a text shown in its place is not faded out by a rotation that has already ended.
         async Task FadeAsync(float from, float to)
         {
+            if (token.IsCancellationRequested)
+                return;
             var tween = Tween.Value(from, to, 0.5f, v => text.Opacity = v).BoundTo(Node);
             try
             {
                 await tween.WaitAsync(token, completeOnCancel: true);
             }
-            catch (OperationCanceledException)
-            {
-                text.Opacity = to;
-            }
+            catch (OperationCanceledException) { }
         }
     }
 }
