@@ -12,6 +12,12 @@ public enum ImageFit
 
     /// <summary>Fills the rectangle at the picture's own proportions, cutting off what does not fit.</summary>
     Cover,
+
+    /// <summary>
+    /// Fills the rectangle's height at the picture's own proportions: a narrow picture shows whole, a wide one is cut
+    /// at the sides.
+    /// </summary>
+    Height,
 }
 
 /// <summary>A band of colour along the inside of an ellipse, as wide as <see cref="Width"/> units.</summary>
@@ -536,8 +542,10 @@ public class Image : Graphic
         );
         if (Fit == ImageFit.Contain)
             box = Largest(box, size);
-        else if (Fit == ImageFit.Cover)
+        else if (Fit == ImageFit.Cover || Fit == ImageFit.Height && size.X * box.Height > box.Width * size.Y)
             source = Largest(source, new(box.Width, box.Height));
+        else if (Fit == ImageFit.Height)
+            box = Largest(box, size);
         return (source, box);
     }
 

@@ -82,6 +82,16 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(".... .... .... ....", Picture());
     }
 
+    /// <summary>A picture fitted to its height shows whole when it is narrow and is cut at the sides when it is wide.</summary>
+    [Fact]
+    public void AnImageFittedToItsHeightIsCutOnlyAtTheSides()
+    {
+        var image = _stage.Add(new Image { Texture = Blocks("r", "g"), Fit = ImageFit.Height });
+        Assert.Equal(".rr. .rr. .gg. .gg.", Picture());
+        image.Texture = Blocks("rgb#");
+        Assert.Equal("ggbb ggbb ggbb ggbb", Picture());
+    }
+
     [Fact]
     public void ATrimmedSpriteKeepsItsPlaceThroughAnAtlas()
     {

@@ -136,6 +136,65 @@ public sealed class DebugToolTests : IDisposable
         }
     }
 
+    public sealed class FetchedDocument
+    {
+        public int a;
+        public string b = "none";
+    }
+
+    /// <summary>
+    /// A fetched document maps onto a record's fields by name, from plain or base64 text alike; members without a field
+    /// are ignored and fields without a member keep their defaults; an error status, a body that is not base64 when it
+    /// should be or a text that is not JSON fails the fetch.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"a\":1,\"b\":\"名\",\"z\":3}", false, 200, "1 名")]
+    [InlineData("eyJhIjoxLCJiIjoi5ZCNIn0=", true, 200, "1 名")]
+    [InlineData("{\"a\":2}", false, 200, "2 none")]
+    [InlineData("{\"a\":2}", false, 404, "RequestException")]
+    [InlineData("{\"a\":2}", true, 200, "FormatException")]
+    [InlineData("{\"a\":", false, 200, "JsonException")]
+    public void AFetchedDocumentFillsTheFieldsOfItsNames(string body, bool isBase64, int status, string expected)
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var url = $"http://{probe.LocalEndpoint}/";
+        probe.Stop();
+        using var server = new System.Net.HttpListener();
+        server.Prefixes.Add(url);
+        server.Start();
+        _ = Task.Run(async () =>
+        {
+            var call = await server.GetContextAsync();
+            call.Response.StatusCode = status;
+            var bytes = System.Text.Encoding.UTF8.GetBytes(body);
+            await call.Response.OutputStream.WriteAsync(bytes);
+            call.Response.Close();
+        });
+        var isDebugMode = EnvProperties.IsDebugMode;
+        EnvProperties.IsDebugMode = true;
+        try
+        {
+            var fetch = Tools.Diagnostics.Fetch.JsonAsync<FetchedDocument>(url + "exec?fileId=7", isBase64);
+            string outcome;
+            try
+            {
+                var document = _host.Finish(fetch);
+                outcome = $"{document.a} {document.b}";
+            }
+            catch (Exception exception)
+            {
+                outcome = exception.GetType().Name;
+            }
+
+            Assert.Equal(expected, outcome);
+        }
+        finally
+        {
+            EnvProperties.IsDebugMode = isDebugMode;
+        }
+    }
+
     [Fact]
     public async Task TheToolsFetchFromAndSendToOnlyTheDevelopersOwnServer()
     {

@@ -13,7 +13,8 @@ sealed class NavigationCharacterManager : View
 
     const float FadeDuration = 0.3f;
 
-    readonly CrossFadeImage _viewImage = new() { IsLinear = true };
+    /// <summary>A pose stands at the view's height, centred; a wide one is cut at the sides.</summary>
+    readonly CrossFadeImage _viewImage = new() { IsLinear = true, Fit = ImageFit.Height };
 
     public async Task UpdateViewAsync(string imageName, CancellationToken token)
     {

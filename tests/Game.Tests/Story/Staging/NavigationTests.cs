@@ -208,7 +208,10 @@ public sealed class NavigationTests : StoreTest
         Assert.Equal(expected, string.Join('|', warnings));
     }
 
-    /// <summary>The guide's picture cross-fades evenly: halfway, each pose shows at half strength.</summary>
+    /// <summary>
+    /// The guide's picture cross-fades evenly: halfway, each pose shows at half strength. A pose stands at the view's
+    /// height.
+    /// </summary>
     [Theory]
     [InlineData(0.15, 0.5f)]
     [InlineData(0.3, 1f)]
@@ -223,6 +226,7 @@ public sealed class NavigationTests : StoreTest
         var (previous, current) = (manager.Node.GetInChildren<Image>()!, manager.Node.GetAllInChildren<Image>().Last());
         Assert.NotNull(current.Sprite);
         Assert.Equal((1 - strength, strength), (previous.Node.Opacity, current.Node.Opacity), Tolerance);
+        Assert.All(manager.Node.GetAllInChildren<Image>(), pose => Assert.Equal(ImageFit.Height, pose.Fit));
     }
 
     static readonly IEqualityComparer<(float, float)> Tolerance = EqualityComparer<(float, float)>.Create(

@@ -14,6 +14,11 @@ sealed class CrossFadeImage : View
     /// <summary>Fades at an even pace, where by default the new picture comes in quickly and the old one leaves late.</summary>
     public bool IsLinear { get; init; }
 
+    public ImageFit Fit
+    {
+        init => _previous.Fit = _current.Fit = value;
+    }
+
     public Task ChangeAsync(Sprite? sprite, float seconds, CancellationToken token = default)
     {
         if (sprite == Sprite)
