@@ -350,4 +350,26 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     [InlineData(typeof(NewYearCard2023PopupMaster), 9, new[] { 2, 3, 4, 5, 6, 7, 8 })]
     public void ACampaignRowWithoutItsTextsHasNoneAndWritesNil(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>
+    /// A campaign's home button, janken pictures and music, or scratch banner row that ends before its texts has none,
+    /// and a new row without them writes nil in their places.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(CampaignForceMoveMaster), 7, new[] { 3 })]
+    [InlineData(typeof(CampaignJankenResourceMaster), 4, new[] { 1, 2, 3 })]
+    [InlineData(typeof(CampaignScratchMaster), 7, new[] { 6 })]
+    public void ACampaignResourceRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>
+    /// A valentine campaign's pictures, effects and filter, a gift cast's figure or a cast's voice row that ends before
+    /// its texts and lists has none, and a new row without them writes nil in their places.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(CampaignValentineResourceMaster), 7, new[] { 1, 2, 3, 4, 5, 6 })]
+    [InlineData(typeof(CampaignValentineTargetCastMaster), 7, new[] { 3, 4, 5 })]
+    [InlineData(typeof(CampaignValentineCastVoiceMaster), 5, new[] { 3, 4 })]
+    public void AValentineRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

@@ -39,6 +39,24 @@ public sealed class JankenTests
         );
     }
 
+    /// <summary>A campaign whose resource row has none of its texts gives the pages empty names, through every step.</summary>
+    [Fact]
+    public void ACampaignWithoutItsResourceNamesGivesEmptyOnes()
+    {
+        Run(round: 1, wins: 0);
+        CampaignJankenResourceMaster.Get(Campaign).BannerResourceName = null;
+        CampaignJankenResourceMaster.Get(Campaign).BackgroundResourceName = null;
+        CampaignJankenResourceMaster.Get(Campaign).AudioResourceName = null;
+
+        var top = new JankenTopModel(Campaign, new Top.Response { CurrentRound = 1 }, null);
+        var next = new JankenHandSelectModel(top);
+        var animation = new JankenAnimationModel(next, JankenResult.Win);
+
+        Assert.Equal(("", "", ""), (top.BannerResourceName, top.BackgroundResourceName, top.AudioResourceName));
+        Assert.Equal(("", ""), (next.BackgroundResourceName, next.AudioResourceName));
+        Assert.Equal(("", ""), (animation.BackgroundResourceName, animation.AudioResourceName));
+    }
+
     /// <summary>A run of the campaign whose rates are 1, 2, 3, 5, 10 and 90 for 0 to 5 wins, at base 100.</summary>
     static JankenHandSelectModel Run(uint round, uint wins, uint draws = 0)
     {

@@ -133,6 +133,34 @@ public sealed class ValentineSelectTests : StoreTest
         Assert.Equal((shownCost, before, after), (Text("GiveNum"), Text("Before"), Text("After")));
     }
 
+    /// <summary>
+    /// A campaign whose resource and cast rows have none of their texts opens its give page as with empty ones: the cast
+    /// in its first face, over an opaque magenta filter.
+    /// </summary>
+    [Fact]
+    public void AGivePageWithoutItsTextsOpensAsWithEmptyOnes()
+    {
+        SupplyCampaign(3);
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Chocolate, Name = "巧克力" });
+        var target = new CampaignValentineSelectTargetModel(
+            CampaignValentineTargetCastMaster.GetList().Last(),
+            CastMaster.Get(3),
+            false
+        );
+        var model = new CampaignValentineGiveModel(
+            Campaign,
+            target,
+            new(Chocolate, (uint)ItemType.CampaignValentineGift, 1)
+        );
+        var view = New<CampaignValentineGiveView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        Await(view.InitializeAsync(model));
+
+        Assert.Equal("", target.DefaultFaceName);
+        Assert.Contains(view.Node.GetAllInChildren<Shape>(), shape => shape.Color == new Color(1, 0, 1, 1));
+    }
+
     sealed class Events : Zarvo.Widgets.Effects.IGiftAnimationEvent
     {
         public List<string> Called { get; } = [];

@@ -13,7 +13,7 @@ public sealed class CampaignForceMoveMaster : MasterBase<uint, CampaignForceMove
 
     /// <summary>An in-game link, to which the button appends "/0" and the forced move "/1".</summary>
     [Key(3)]
-    public string MoveScene { get; set; } = "";
+    public string? MoveScene { get; set; }
 
     [Key(4)]
     public DateTime StartAt { get; set; }

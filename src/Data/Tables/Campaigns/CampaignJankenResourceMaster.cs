@@ -6,11 +6,11 @@ public sealed class CampaignJankenResourceMaster : MasterBase<uint, CampaignJank
     public uint CampaignId { get; set; }
 
     [Key(1)]
-    public string BannerResourceName { get; set; } = "";
+    public string? BannerResourceName { get; set; }
 
     [Key(2)]
-    public string BackgroundResourceName { get; set; } = "";
+    public string? BackgroundResourceName { get; set; }
 
     [Key(3)]
-    public string AudioResourceName { get; set; } = "";
+    public string? AudioResourceName { get; set; }
 }

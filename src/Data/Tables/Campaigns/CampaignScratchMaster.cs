@@ -22,5 +22,5 @@ public sealed class CampaignScratchMaster : MasterBase<uint, CampaignScratchMast
     public uint ScratchLength { get; set; }
 
     [Key(6)]
-    public string BannerResourceName { get; set; } = "";
+    public string? BannerResourceName { get; set; }
 }

@@ -12,10 +12,10 @@ public sealed class CampaignValentineCastVoiceMaster : MasterBase<uint, Campaign
     public uint CastId { get; set; }
 
     [Key(3)]
-    public string VoiceFileName { get; set; } = "";
+    public string? VoiceFileName { get; set; }
 
     [Key(4)]
-    public string VoiceDataName { get; set; } = "";
+    public string? VoiceDataName { get; set; }
 
     public static IEnumerable<CampaignValentineCastVoiceMaster> GetCastVoiceList(uint campaignId, uint castId) =>
         GetList().Where(row => row.CampaignId == campaignId && row.CastId == castId);

@@ -6,7 +6,7 @@ public sealed class CampaignValentineResourceMaster : MasterBase<uint, CampaignV
     public uint CampaignId { get; set; }
 
     [Key(1)]
-    public string BackgroundResource { get; set; } = "";
+    public string? BackgroundResource { get; set; }
 
     [Key(2)]
     public string[]? EffectPrefabs { get; set; }
@@ -18,8 +18,8 @@ public sealed class CampaignValentineResourceMaster : MasterBase<uint, CampaignV
     public string[]? ItemEffectPrefabs { get; set; }
 
     [Key(5)]
-    public string EffectFilterColor { get; set; } = "";
+    public string? EffectFilterColor { get; set; }
 
     [Key(6)]
-    public string ValentineBannerResource { get; set; } = "";
+    public string? ValentineBannerResource { get; set; }
 }

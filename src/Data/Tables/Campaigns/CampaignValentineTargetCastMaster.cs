@@ -13,13 +13,13 @@ public sealed class CampaignValentineTargetCastMaster
     public uint ShowTeamId { get; set; }
 
     [Key(3)]
-    public string ShowCostumeName { get; set; } = "";
+    public string? ShowCostumeName { get; set; }
 
     [Key(4)]
-    public string DefaultFaceName { get; set; } = "";
+    public string? DefaultFaceName { get; set; }
 
     [Key(5)]
-    public string VotingFaceName { get; set; } = "";
+    public string? VotingFaceName { get; set; }
 
     [Key(6)]
     public uint OpenScenarioId { get; set; }

@@ -47,9 +47,9 @@ sealed class JankenTopModel
     public DateTime EndTime { get; }
     public DateTime PageEndTime { get; }
 
-    public string BannerResourceName => Resource.BannerResourceName;
-    public string BackgroundResourceName => Resource.BackgroundResourceName;
-    public string AudioResourceName => Resource.AudioResourceName;
+    public string BannerResourceName => Resource.BannerResourceName ?? "";
+    public string BackgroundResourceName => Resource.BackgroundResourceName ?? "";
+    public string AudioResourceName => Resource.AudioResourceName ?? "";
 
     public bool CanGameStart => !IsPlayToday && IsPlayable && IsCampaignHold;
 

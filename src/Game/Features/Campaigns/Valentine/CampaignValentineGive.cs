@@ -60,9 +60,9 @@ sealed class CampaignValentineGivePresenter : GiftScenePresenter<CampaignValenti
             [
                 .. CampaignValentineCastVoiceMaster
                     .GetCastVoiceList(campaignId, targetModel.CastId)
-                    .Select(voice => (voice.VoiceFileName, voice.VoiceDataName)),
+                    .Select(voice => (voice.VoiceFileName ?? "", voice.VoiceDataName ?? "")),
             ],
-            targetModel.TargetMaster.VotingFaceName
+            targetModel.TargetMaster.VotingFaceName ?? ""
         );
         SceneView.OnGive.SubscribeWithAsyncLock(_ => GiveAsync(model)).AddTo(this);
         _onBack = onBack;

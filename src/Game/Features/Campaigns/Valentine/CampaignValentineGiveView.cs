@@ -23,8 +23,8 @@ sealed class CampaignValentineGiveView() : GiftSceneView(GivingTrigger, 640, Pal
     {
         var (target, resource) = (model.TargetModel, model.ResourceMaster);
         _giveButton.Interactable = model.UserCostItem.ItemNumber != 0;
-        await ShowBackdropAsync(resource.BackgroundResource, resource.EffectFilterColor);
-        StandCast(target.CastId, target.TargetCastName, target.TargetMaster.ShowCostumeName);
+        await ShowBackdropAsync(resource.BackgroundResource ?? "", resource.EffectFilterColor ?? "");
+        StandCast(target.CastId, target.TargetCastName, target.TargetMaster.ShowCostumeName ?? "");
         await CharacterViewChangeAsync(target.DefaultFaceName);
         HeaderText.Text = MessageDataType.CampaignValentineGiveHeader.Get(target.TargetCastName);
         _contentView.Initialize(model);

@@ -22,7 +22,7 @@ sealed class CampaignValentineSelectTargetModel(
     public bool IsAlreadyGive { get; set; } = isAlreadyGive;
     public uint CastId => castMaster.Id;
     public string TargetCastName => castMaster.NonSpaceCharacterName;
-    public string DefaultFaceName => targetMaster.DefaultFaceName;
+    public string DefaultFaceName => targetMaster.DefaultFaceName ?? "";
 }
 
 sealed class CampaignValentineSelectModel(
