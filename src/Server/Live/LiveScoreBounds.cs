@@ -288,7 +288,7 @@ static class LiveScoreBounds
     {
         var (top, bottom) = isRanked ? (TopRankingBonus, BottomRankingBonus) : (1, 1);
 
-        var entity = ServedCharts.Find(chart.ChartAssetName);
+        var entity = ServedCharts.Find(chart.ChartAssetName ?? "");
         var scored = entity
             ?.Notes.Where(note =>
                 note.Type != NoteType.Unknown && (note.Type != NoteType.Design || entity.IsJudgeDesignNote)

@@ -604,4 +604,13 @@ public sealed class LiveTableTests : TuningFixture
         SetClock(Forever);
         Assert.Equal((isInPeriod, false), (live.IsEventTarget(Noon), live.IsEventTarget()));
     }
+
+    /// <summary>A live, stage, chart or medley row that ends before its texts has none, and a new one writes nil.</summary>
+    [Theory]
+    [InlineData(typeof(LiveMusicMaster), 13, new[] { 3 })]
+    [InlineData(typeof(LiveStageMaster), 8, new[] { 4 })]
+    [InlineData(typeof(LiveChartMaster), 12, new[] { 2 })]
+    [InlineData(typeof(MedleySelectMaster), 4, new int[0])]
+    public void ALiveRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

@@ -56,7 +56,7 @@ static class LanePages
     {
         new Shell.Sound.InitializeAudioEncryptKeyUseCase().Initialize();
         var row = LiveChartMaster.GetList().First(row => row.Difficulty == (uint)Common.ChartDifficulty.Advanced);
-        var chart = await Scope.Project.Resolve<Live.Charts.IChartUseCase>().LoadAsync(row.ChartAssetName);
+        var chart = await Scope.Project.Resolve<Live.Charts.IChartUseCase>().LoadAsync(row.ChartAssetName ?? "");
         var cards =
             from card in CardMaster.GetList()
             where card.InitialUnit > 0

@@ -84,7 +84,7 @@ static class LiveSteps
             Scenes.Unload(running.Node.Scene!);
         var names = LiveChartMaster
             .GetList()
-            .Select(row => row.ChartAssetName)
+            .Select(row => row.ChartAssetName ?? "")
             .Concat(UltimateLiveStageMaster.GetList().Select(row => row.ChartAssetName))
             .Where(name => name != "")
             .Distinct();

@@ -140,7 +140,7 @@ static class SkillPages
         new Shell.Sound.InitializeAudioEncryptKeyUseCase().Initialize();
         new LiveSaveData { PlayMode = playMode }.Save();
         var row = LiveChartMaster.GetList().First(row => row.Difficulty == (uint)ChartDifficulty.Advanced);
-        var chart = await Scope.Project.Resolve<IChartUseCase>().LoadAsync(row.ChartAssetName);
+        var chart = await Scope.Project.Resolve<IChartUseCase>().LoadAsync(row.ChartAssetName ?? "");
         var setup = SampleLive.SetupOf(chart) with
         {
             Cards = [.. cardIds.Select(id => PlayCard.Of(CardOf(id)) with { SkillProficiency = 10 })],

@@ -10,7 +10,7 @@ public sealed class LiveChartMaster : MasterBase<uint, LiveChartMaster>
 
     /// <summary>Below "Charts/".</summary>
     [Key(2)]
-    public string ChartAssetName { get; set; } = "";
+    public string? ChartAssetName { get; set; }
 
     /// <summary>A <see cref="Zarvo.Common.ChartDifficulty"/>.</summary>
     [Key(3)]

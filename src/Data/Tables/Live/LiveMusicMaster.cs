@@ -16,7 +16,7 @@ public sealed class LiveMusicMaster : MasterBase<uint, LiveMusicMaster>
 
     /// <summary>Below "MusicJacket/".</summary>
     [Key(3)]
-    public string JacketResourceName { get; set; } = "";
+    public string? JacketResourceName { get; set; }
 
     [Key(4)]
     public DateTime PlayStartAt { get; set; }

@@ -15,7 +15,7 @@ public sealed class LiveStageMaster : MasterBase<uint, LiveStageMaster>
     public uint RewardGroupId { get; set; }
 
     [Key(4)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(5)]
     public DateTime OpenAt { get; set; }

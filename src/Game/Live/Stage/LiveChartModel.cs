@@ -22,12 +22,12 @@ sealed class LiveChartModel : IChartHolder
         var (music, live, chart, stage) = rows;
         (MusicMaster, MusicId, StageId, ChartId) = (music, chart.MusicId, stage.Id, chart.Id);
         (Level, Difficulty, NoteCount) = (chart.Level, (ChartDifficulty)chart.Difficulty, chart.NoteCount);
-        (ChartAssetName, JacketResourceName) = (chart.ChartAssetName, live.JacketResourceName);
+        (ChartAssetName, JacketResourceName) = (chart.ChartAssetName ?? "", live.JacketResourceName ?? "");
         (VocalParameter, VocalParameterBase) = (chart.VocalEffectValue, chart.VocalEffectBase);
         (DanceParameter, DanceParameterBase) = (chart.DanceEffectValue, chart.DanceEffectBase);
         (ActParameter, ActParameterBase) = (chart.ActEffectValue, chart.ActEffectBase);
         ParentMusicId = stageModel.MusicId == chart.MusicId ? 0 : stageModel.MusicId;
-        Description = stage.Description;
+        Description = stage.Description ?? "";
     }
 
     public LiveChartModel(UltimateLiveStageMaster stage, MusicMaster music)

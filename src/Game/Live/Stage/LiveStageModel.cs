@@ -61,7 +61,7 @@ sealed partial class LiveStageModel : ILiveStageModel
     public string Name => _rows.Music.Name;
     public uint StageId => _rows.Stage.Id;
     public uint LiveMusicId => _rows.LiveMusic.Id;
-    public string Description => _rows.Stage.Description;
+    public string Description => _rows.Stage.Description ?? "";
     public uint Level => _rows.Chart.Level;
     public ChartDifficulty Difficulty => (ChartDifficulty)_rows.Chart.Difficulty;
     public uint NoteCount => _rows.Chart.NoteCount;
@@ -76,7 +76,7 @@ sealed partial class LiveStageModel : ILiveStageModel
 
     public bool IsOverrodeJacketResourceName => !string.IsNullOrEmpty(_overrideJacketResourceName);
     public string JacketResourceName =>
-        _overrideJacketResourceName is { Length: > 0 } name ? name : _rows.LiveMusic.JacketResourceName;
+        _overrideJacketResourceName is { Length: > 0 } name ? name : _rows.LiveMusic.JacketResourceName ?? "";
     public string PreviewAudioSource =>
         _overridePreviewAudioSource is { Length: > 0 } source ? source : _rows.Music.AudioSource;
 

@@ -57,7 +57,7 @@ sealed class ParallelEventModel
                 row.AccentColor,
                 row.LiveMusicId
             );
-            JacketResourceName = LiveMusicMaster.Get(row.LiveMusicId).JacketResourceName;
+            JacketResourceName = LiveMusicMaster.Get(row.LiveMusicId).JacketResourceName ?? "";
             EventScenarioMissionMaster = mission.Id == 0 ? null : EventScenarioMissionMaster.GetOrDefault(mission.Id);
             (CurrentMissionTotalScore, CategoryId, GroupId) = (
                 mission.CurrentPoint,

@@ -14,7 +14,7 @@ sealed class EventRevivalGroupViewModel
             .. (row.EventLiveMusicIds ?? [])
                 .Select(id => LiveMusicMaster.Get(id))
                 .Select(music => new Events.Portal.EventRevivalGroupItemJacketCarouselViewModel(
-                    music.JacketResourceName,
+                    music.JacketResourceName ?? "",
                     music.Id
                 )),
         ];
