@@ -224,8 +224,9 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
             new() { Id = 2, ColumnAAnswer = "夜" }
         );
         CrosswordHintMaster.Supply(row => row.Id, new() { Id = 0 }, new() { Id = 5 });
-        var crossword = new CrosswordMaster { AnswerId = 1 };
+        var crossword = new CrosswordMaster { AnswerId = 1, WordHintYoko2 = "" };
 
+        Assert.Equal(new string?[] { null, "", null, null }, crossword.GetHorizontalHintMessages());
         Assert.Equal([((3, 0), '歌'), ((5, 1), '星')], crossword.GetAnswerWordByPosition());
         Assert.Equal(12, crossword.GetCandidateWordByPosition().Count());
         Assert.Equal(['\0', '星', '\0', '\0'], crossword.GetCandidateWordByPosition().Last().Words);
@@ -349,6 +350,53 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     [InlineData(typeof(ThirdAnivPortalElementMaster), 5, new[] { 1, 2, 3, 4 })]
     [InlineData(typeof(NewYearCard2023PopupMaster), 9, new[] { 2, 3, 4, 5, 6, 7, 8 })]
     public void ACampaignRowWithoutItsTextsHasNoneAndWritesNil(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>
+    /// A crossword, grid or hint row that ends before its texts has none, and a new row without them writes nil in their
+    /// places; an answer or candidate that is none gives no letter, as an empty one does.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(CrosswordMaster), 14, new[] { 1, 4, 5, 6, 7, 8, 9, 10, 11 })]
+    [InlineData(
+        typeof(CrosswordAnswerMaster),
+        38,
+        new[]
+        {
+            2,
+            3,
+            4,
+            5,
+            6,
+            7,
+            8,
+            9,
+            10,
+            11,
+            12,
+            13,
+            14,
+            15,
+            16,
+            17,
+            18,
+            19,
+            20,
+            21,
+            22,
+            23,
+            24,
+            25,
+            26,
+            27,
+            28,
+            29,
+            30,
+            31,
+        }
+    )]
+    [InlineData(typeof(CrosswordHintMaster), 4, new[] { 1, 2, 3 })]
+    public void ACrosswordRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
     /// <summary>

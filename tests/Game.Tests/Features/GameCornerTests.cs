@@ -115,6 +115,20 @@ public sealed class GameCornerTests
         Assert.Equal(3u, refused.CrosswordHintModel.RemainQRHintCount);
     }
 
+    /// <summary>A hint without its key is passed over: a scanned code still opens the hint whose key it is.</summary>
+    [Fact]
+    public async Task ACodeFindsItsHintPastAHintWithoutAKey()
+    {
+        SupplyCrossword();
+        CrosswordHintMaster.Get(SharedHint).ValidKey = null;
+        var hints = new Hints();
+        using var model = Model([], hints);
+
+        Assert.False(await model.CrosswordHintModel.OpenQRHintByQRCodeAsync("KEY-5"));
+        Assert.True(await model.CrosswordHintModel.OpenQRHintByQRCodeAsync("KEY-6"));
+        Assert.Equal(1, hints.Calls);
+    }
+
     [Fact]
     public void TheGridKnowsItsAnswersHintsAndPlayTime()
     {
@@ -124,6 +138,7 @@ public sealed class GameCornerTests
         Assert.Equal(36, model.CandidateWordsByPosition.Count);
         Assert.Equal(30u, model.GetTimerTicks());
         Assert.Equal(["跳舞的人"], model.CrosswordHintModel.VerticalHintMessages);
+        Assert.Equal(["演戲的地方"], model.CrosswordHintModel.HorizontalHintMessages);
         model.SetWord(new(0, 0), '舞');
         model.SetWord(new(1, 0), '台');
         Assert.Equal(['舞', '台'], model.GetInputWords());

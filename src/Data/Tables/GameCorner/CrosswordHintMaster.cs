@@ -6,12 +6,12 @@ public sealed class CrosswordHintMaster : MasterBase<uint, CrosswordHintMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Title { get; set; } = "";
+    public string? Title { get; set; }
 
     [Key(2)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     /// <summary>The text that the scanned code must equal.</summary>
     [Key(3)]
-    public string ValidKey { get; set; } = "";
+    public string? ValidKey { get; set; }
 }

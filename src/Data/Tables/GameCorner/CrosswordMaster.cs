@@ -8,7 +8,7 @@ public sealed class CrosswordMaster : MasterBase<uint, CrosswordMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>The id that the rows of its grid share in <see cref="CrosswordAnswerMaster"/>.</summary>
     [Key(2)]
@@ -18,28 +18,28 @@ public sealed class CrosswordMaster : MasterBase<uint, CrosswordMaster>
     public uint MiniGameRewardId { get; set; }
 
     [Key(4)]
-    public string WordHintYoko1 { get; set; } = "";
+    public string? WordHintYoko1 { get; set; }
 
     [Key(5)]
-    public string WordHintYoko2 { get; set; } = "";
+    public string? WordHintYoko2 { get; set; }
 
     [Key(6)]
-    public string WordHintYoko3 { get; set; } = "";
+    public string? WordHintYoko3 { get; set; }
 
     [Key(7)]
-    public string WordHintYoko4 { get; set; } = "";
+    public string? WordHintYoko4 { get; set; }
 
     [Key(8)]
-    public string WordHintTate1 { get; set; } = "";
+    public string? WordHintTate1 { get; set; }
 
     [Key(9)]
-    public string WordHintTate2 { get; set; } = "";
+    public string? WordHintTate2 { get; set; }
 
     [Key(10)]
-    public string WordHintTate3 { get; set; } = "";
+    public string? WordHintTate3 { get; set; }
 
     [Key(11)]
-    public string WordHintTate4 { get; set; } = "";
+    public string? WordHintTate4 { get; set; }
 
     [Key(12)]
     public DateTime StartAt { get; set; }
@@ -60,9 +60,9 @@ public sealed class CrosswordMaster : MasterBase<uint, CrosswordMaster>
     public IEnumerable<((int X, int Y) Position, char[] Words)> GetCandidateWordByPosition() =>
         WithPositions(GetCandidateWords());
 
-    public string[] GetHorizontalHintMessages() => [WordHintYoko1, WordHintYoko2, WordHintYoko3, WordHintYoko4];
+    public string?[] GetHorizontalHintMessages() => [WordHintYoko1, WordHintYoko2, WordHintYoko3, WordHintYoko4];
 
-    public string[] GetVerticalHintMessages() => [WordHintTate1, WordHintTate2, WordHintTate3, WordHintTate4];
+    public string?[] GetVerticalHintMessages() => [WordHintTate1, WordHintTate2, WordHintTate3, WordHintTate4];
 
     /// <summary>One entry for every cell, null where its hint id has no row.</summary>
     public IEnumerable<CrosswordHintMaster?> GetQRHintMasters() =>

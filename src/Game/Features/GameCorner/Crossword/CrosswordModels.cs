@@ -113,8 +113,14 @@ sealed class CrosswordHintModel
     {
         CrosswordId = crosswordMaster.Id;
         HintUseCase = hintUseCase;
-        VerticalHintMessages = [.. crosswordMaster.GetVerticalHintMessages().Where(text => text.Length >= 2)];
-        HorizontalHintMessages = [.. crosswordMaster.GetHorizontalHintMessages().Where(text => text.Length >= 2)];
+        VerticalHintMessages =
+        [
+            .. crosswordMaster.GetVerticalHintMessages().OfType<string>().Where(text => text.Length >= 2),
+        ];
+        HorizontalHintMessages =
+        [
+            .. crosswordMaster.GetHorizontalHintMessages().OfType<string>().Where(text => text.Length >= 2),
+        ];
         QRHintMasters = [.. crosswordMaster.GetQRHintMasters()];
         var carried = crosswordMaster.GetQRHintMasterByPosition().ToList();
         QRHintCellPositionByQRHintMasterId = carried.ToLookup(
@@ -150,7 +156,7 @@ sealed class CrosswordHintModel
     public async Task<bool> OpenQRHintByQRCodeAsync(string qRCode)
     {
         var hint = QRHintMasters.FirstOrDefault(hint =>
-            hint is not null && string.Equals(hint.ValidKey, qRCode, StringComparison.Ordinal)
+            hint is not null && string.Equals(hint.ValidKey ?? "", qRCode, StringComparison.Ordinal)
         );
         if (hint is null || hint.Id == CrosswordMaster.InvalidId)
             return false;
