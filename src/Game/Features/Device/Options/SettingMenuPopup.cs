@@ -19,6 +19,8 @@ enum SettingMenuType
 /// <summary>Six entries. Choosing one closes the menu and starts its action, which then runs by itself.</summary>
 sealed class SettingMenuPopup(OptionPopupUseCase options, CacheClearUseCase cacheClear) : ZarvoPopupContentBase
 {
+    protected override bool ActsAsItStartsToHide => true;
+
     public Task ShowPopupAsync()
     {
         SetHeader(MessageDataType.SettingMenuPopupHeader);

@@ -10,11 +10,21 @@ abstract class ZarvoPopupBase<TResult> : PopupContentBase
 {
     readonly List<(Task Task, TResult Result, Action? OnHideAction)> _closeTaskList = [];
     Task? _hiding;
+    Action? _hideStartAction;
+
+    /// <summary>
+    /// The action of the way that closed the popup starts as the popup starts to hide, rather than once it is gone: a
+    /// menu whose entries open dialogs or screens of their own shows them over its closing motion.
+    /// </summary>
+    protected virtual bool ActsAsItStartsToHide => false;
 
     /// <summary>Hiding a popup that still waits for its answer cancels that wait.</summary>
     public override Task HideAsync() => _hiding ??= HideOnceAsync();
 
-    /// <summary>Adds a way to close. <paramref name="onHideAction"/> runs after the popup is gone, if this way won.</summary>
+    /// <summary>
+    /// Adds a way to close. <paramref name="onHideAction"/> runs after the popup is gone, if this way won, or as it starts
+    /// to hide where the popup <see cref="ActsAsItStartsToHide"/>.
+    /// </summary>
     public void AddCloseTask(Task task, TResult result, Action? onHideAction = null) =>
         _closeTaskList.Add((task, result, onHideAction));
 
@@ -62,12 +72,18 @@ abstract class ZarvoPopupBase<TResult> : PopupContentBase
             await first;
             winner = rivals.First(rival => rival.Task == first);
         }
-        OnHide += winner.OnHideAction;
+        if (ActsAsItStartsToHide)
+            _hideStartAction = winner.OnHideAction;
+        else
+            OnHide += winner.OnHideAction;
         return winner.Result;
     }
 
     async Task HideOnceAsync()
     {
+        var action = _hideStartAction;
+        _hideStartAction = null;
+        action?.Invoke();
         using var block = InputBlockController.BlockWithUsing();
         await PreHideAsync();
         PopupFrame.OutSideButton.UnsetAndroidBackButton();

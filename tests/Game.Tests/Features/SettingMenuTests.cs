@@ -1,0 +1,45 @@
+using Dorvel.Popup;
+using Zarvo.Devices.Options;
+using Zarvo.Pages.Help;
+
+namespace Zarvo.Tests;
+
+/// <summary>The settings menu of every screen: an entry closes it and starts its action as the menu starts to hide.</summary>
+public sealed class SettingMenuTests : PopupTest
+{
+    /// <summary>
+    /// The entry, or the menu's own way out, that is taken; whether the contact dialog is open two frames later, while
+    /// the menu is still on its way out, and whether it is open once everything has settled.
+    /// </summary>
+    [Theory]
+    [InlineData("Contact", true, true)]
+    [InlineData("Close", false, false)]
+    public async Task AnEntryStartsItsActionAsTheMenuStartsToHideAndTheCloseButtonStartsNone(
+        string way,
+        bool isOpenWhileHiding,
+        bool isOpenAfter
+    )
+    {
+        var menu = await Get<PopupFactory<SettingMenuPopup>>().CreateAsync();
+        var shown = menu.ShowPopupAsync();
+        Settle();
+
+        var point =
+            way == "Close"
+                ? Scenes.FindAll<Label>().Last(label => label.Text == "關閉").Node.WorldRect.Center
+                : Scenes.Find(way)!.WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, point);
+        Server.Host.Step();
+        Server.Host.Step();
+        var isMenuStillThere = Scenes.FindAll<SettingMenuPopup>().Any();
+        var isContactOpen = Scenes.FindAll<ContactTopPopup>().Any();
+        Settle();
+
+        Assert.Equal(
+            (true, isOpenWhileHiding, isOpenAfter, true),
+            (isMenuStillThere, isContactOpen, Scenes.FindAll<ContactTopPopup>().Any(), shown.IsCompleted)
+        );
+    }
+}
