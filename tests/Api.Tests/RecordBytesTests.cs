@@ -107,6 +107,25 @@ public sealed class RecordBytesTests
         Assert.Null(rankings.AboveUserRankRankingData);
     }
 
+    /// <summary>
+    /// A point beyond 32 bits reads exactly into the 64-bit members, and fails the record whose member is 32 bits: a
+    /// camp's overall score and a mission's score toward its goal.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(Model.Event.DailyShowdown.RoundCampInfo), "9201cf0000000100000000", true)]
+    [InlineData(typeof(Model.Event.Ranking.DailyRankingReward), "9301cf0000000100000000c0", true)]
+    [InlineData(typeof(Model.Event.Ranking.DailyRankingHistory), "930000cf0000000100000000", true)]
+    [InlineData(typeof(Model.Event.DailyShowdown.CampScore), "9201cf0000000100000000", false)]
+    [InlineData(typeof(Model.Event.Mission.EventScenarioMission), "94000000cf0000000100000000", false)]
+    public void APointBeyond32BitsFitsOnlyTheWideMembers(Type record, string hex, bool fits)
+    {
+        var read = () => MessagePackSerializer.Deserialize(record, Convert.FromHexString(hex), Options);
+        if (fits)
+            Assert.Contains(4_294_967_296UL, record.GetProperties().Select(member => member.GetValue(read())));
+        else
+            Assert.Throws<MessagePackSerializationException>(read);
+    }
+
     /// <summary>A position always travels in single precision, a whole number and 0 included.</summary>
     [Theory]
     [InlineData(0f, 35.5f, null, false, "96c001ca00000000ca420e0000c0c2")]

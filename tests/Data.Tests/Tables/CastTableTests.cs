@@ -114,6 +114,7 @@ public sealed class CastTableTests : TuningFixture
     [InlineData(180, "180cm")]
     [InlineData(172.3f, "172.3cm")]
     [InlineData(172.59f, "172.5cm")]
+    [InlineData(172.99f, "172.9cm")]
     [InlineData(1e-45f, "不明")]
     [InlineData(-1.25f, "-1.3cm")]
     [InlineData(0.05f, "0cm")]

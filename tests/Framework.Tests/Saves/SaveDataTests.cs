@@ -122,11 +122,29 @@ public sealed class SaveDataTests : EngineTest
         }
     }
 
-    [Fact]
-    public void A_damaged_slot_names_its_key_and_is_left_alone()
+    /// <summary>
+    /// Whatever step fails, text, cipher or record, the slot's key and the cause are told, and the stored text stays.
+    /// </summary>
+    [Theory]
+    [InlineData("text")]
+    [InlineData("cipher")]
+    [InlineData("json")]
+    [InlineData("null")]
+    public void A_damaged_slot_names_its_key_and_is_left_alone(string damage)
     {
-        Preferences.SetString(Diary.SaveDataKey, "not base64");
-        Assert.Equal(Diary.SaveDataKey, Assert.Throws<SaveDataSerializeException>(Diary.Load).SaveDataKey);
-        Assert.True(Diary.IsExist);
+        var stored = damage switch
+        {
+            "text" => "not base64",
+            "cipher" => Convert.ToBase64String(new byte[20]),
+            "json" => Convert.ToBase64String(SaveDataManager.Cipher.Encrypt("{not json"u8.ToArray())),
+            _ => Convert.ToBase64String(SaveDataManager.Cipher.Encrypt("null"u8.ToArray())),
+        };
+        Preferences.SetString(Diary.SaveDataKey, stored);
+
+        var error = Assert.Throws<SaveDataSerializeException>(Diary.Load);
+        Assert.Equal(
+            (Diary.SaveDataKey, error.InnerException!.Message, stored),
+            (error.SaveDataKey, error.Message, Preferences.GetString(Diary.SaveDataKey))
+        );
     }
 }

@@ -197,6 +197,33 @@ public sealed class EngineFigureTests
         Assert.Equal(0, counter[Excellent] + counter[Amazing]);
     }
 
+    /// <summary>
+    /// Counts set straight, as a resume restores them, judge by the Perfect entry alone; the songs' counters add up
+    /// entry by entry into a new one, and an absent one adds nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(Excellent, 3, true, false)]
+    [InlineData(Undecided, 2, true, false)]
+    [InlineData(Perfect, 1, true, true)]
+    [InlineData(Pass, 1, false, false)]
+    public void CountsSetStraightGiveTheirOwnVerdictsAndAddUp(
+        JudgmentResultType grade,
+        int count,
+        bool fullCombo,
+        bool allPerfect
+    )
+    {
+        var counter = new JudgmentResultCounter { [grade] = count };
+        Assert.Equal((fullCombo, allPerfect), (counter.IsFullCombo, counter.IsAllPerfect));
+
+        var other = new JudgmentResultCounter { [grade] = 1, [Good] = 4 };
+        var sum = counter + other;
+        Assert.NotSame(counter, sum);
+        Assert.Equal((count + 1, 4), (sum[grade], sum[Good]));
+        Assert.Equal(counter.Counts, (counter + null).Counts);
+        Assert.Equal(counter.Counts, (null + counter).Counts);
+    }
+
     [Fact]
     public void ACounterListsEveryJudgedGradeOnItsOwnLine()
     {

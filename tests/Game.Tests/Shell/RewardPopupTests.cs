@@ -82,4 +82,35 @@ public sealed class RewardPopupTests : PopupTest
             Tap(action);
         Assert.Equal(answer, Server.Run(shown));
     }
+
+    /// <summary>Icons stand four to a row, and the list scrolls once it would be taller than 850.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 1)]
+    [InlineData(5, 2)]
+    [InlineData(9, 3)]
+    [InlineData(40, 10)]
+    public void TheTypedRewardPopupSetsFourIconsToARowAndScrollsBeyond850(int count, int rows)
+    {
+        SupplyItem(77, ItemType.GachaTicket);
+        var popup = Server.Run(Get<PopupFactory<GetRewardPopupV2>>().CreateAsync());
+        var shown = popup.ShowAsync(
+            new("獲得", "內容", null, null, null, Enumerable.Repeat(new ItemData(77, ItemType.GachaTicket, 1), count))
+        );
+        Settle();
+
+        var icons = Scenes.FindAll<CommonIconViewSelector>().ToList();
+        var grid = Assert.Single(Scenes.FindAll<ItemIconGrid>());
+        Assert.Equal(
+            (count, rows, count > 12),
+            (
+                icons.Count,
+                icons.Select(icon => icon.Node.WorldRect.Center.Y).Distinct().Count(),
+                grid.Node.Size.Y >= 850
+            )
+        );
+        Assert.InRange(grid.Node.Size.Y, 1, 850);
+        Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
 }

@@ -280,9 +280,14 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal((new Vector2(5, 5), Vector2.One), (node.Offset, node.Scale));
     }
 
+    /// <summary>An arrow hides within a hundredth of its end, that hundredth included.</summary>
     [Theory]
     [InlineData(0f, false, true)]
+    [InlineData(0.01f, false, true)]
+    [InlineData(0.02f, true, true)]
     [InlineData(0.5f, true, true)]
+    [InlineData(0.98f, true, true)]
+    [InlineData(0.99f, true, false)]
     [InlineData(1f, true, false)]
     public void ScrollArrowsShowWhereTheContentGoesOn(float fraction, bool toStart, bool toEnd)
     {
