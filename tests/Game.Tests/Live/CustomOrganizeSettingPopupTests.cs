@@ -89,5 +89,32 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
         Assert.Equal(3, rows.Distinct().Count());
     }
 
+    /// <summary>A costume group row without an id has no button of its own: the all-button stands for 0.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACostumeGroupWithoutAnIdHasNoButton(bool onTeamTab)
+    {
+        CostumeGroupMaster.Supply(
+            row => row.Id,
+            new CostumeGroupMaster { Id = 0, GroupName = "未分類" },
+            new CostumeGroupMaster { Id = 5, GroupName = "日常服裝" }
+        );
+        // A chosen costume opens the team tab's group, which starts folded without one.
+        var team = new CustomTeamAutoOrganizeSettingData([]);
+        team.CostumeGroupEntity.Last().IsSelect = true;
+        team.CostumeGroupEntity[0].IsSelect = false;
+        var popup = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
+        popup.AskAsync(onTeamTab ? TabType.Team : TabType.MainCast, new CustomAutoOrganizeSettingData(), team).Forget();
+        Settle();
+
+        Assert.Equal(
+            ["無指定", "日常服裝"],
+            from node in Scenes.Find("Costumes")!.Descendants()
+            where node.IsActiveInTree && node.Name.StartsWith("Choice")
+            select node.Descendants().Select(child => child.Get<Label>()).OfType<Label>().First().Text
+        );
+    }
+
     static Dropdown Dropdown(string name) => Scenes.Find(name)!.Components.OfType<Dropdown>().First();
 }

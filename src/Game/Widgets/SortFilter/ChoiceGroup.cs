@@ -61,10 +61,10 @@ abstract class ChoiceGroup(IReadOnlyList<ChoiceEntity> entities, Func<int, strin
 
     protected Node BuildButtons()
     {
+        // A value has one button, for the first choice that carries it; a later one keeps its state untouched.
         _buttons =
         [
-            .. from entity in entities
-            where entity.IsShow
+            .. from entity in entities.Where(entity => entity.IsShow).DistinctBy(entity => entity.EnumValue)
             let label = labelOf(entity.EnumValue)
             where label is not null
             orderby Position?.Invoke(entity.EnumValue)
