@@ -20,6 +20,12 @@ public sealed class SplittingTests
     [InlineData("A\r\nB\rC", "1,0:A", "1,2:\\n", "2,0:B\\rC")]
     [InlineData("A\r\r\nB", "1,0:A", "1,2:\\n", "2,0:B")]
     [InlineData("A\r\n\r", "1,0:A", "1,2:\\n", "2,0:\\r")]
+    [InlineData("A\r\nB\r", "1,0:A", "1,2:\\n", "2,0:B\\r")]
+    [InlineData("ab\n［c：］d", "1,0:ab", "1,3:\\n", "2,0:［c：］", "2,4:d")]
+    [InlineData("［a：］［b：］text", "1,0:［a：］", "1,4:［b：］", "1,8:text")]
+    [InlineData(" ］x", "1,0: ］", "1,2:x")]
+    [InlineData("\tX", "1,0:\t", "1,2:X")]
+    [InlineData("Hello ［待：1］", "1,0:Hello ［待：1］")]
     [InlineData("")]
     [InlineData("\n\n", "1,0:\\n", "2,0:\\n")]
     public void ABodyIsCutIntoLinesCommandsAndLineBreaks(string body, params string[] pieces) =>

@@ -116,4 +116,38 @@ public sealed class ScenarioFlagCallTests : IDisposable
         );
         Assert.Equal((id, value, lastUpdate), (flag.FlagId, flag.Value, flag.LastUpdate));
     }
+
+    /// <summary>The favourite and forced-play calls as they travel, the header left out (nil).</summary>
+    [Fact]
+    public void FavouriteAndForcedPlayCallsTravelWithTheirOwnCountsOfMembers()
+    {
+        static string Hex<T>(T record) => Convert.ToHexString(MessagePackSerializer.Serialize(record));
+
+        Assert.Equal("91C0", Hex(new Scenario.Favorite.List.Request()));
+        Assert.Equal("91C0", Hex(new Scenario.ForcePlay.List.Request()));
+        Assert.Equal("91C0", Hex(new Scenario.Favorite.Regist.Response()));
+        Assert.Equal(
+            "93C09193050000C2",
+            Hex(new Scenario.Favorite.Regist.Request { ScenarioIds = [new() { ScenarioId = 5 }], IsRegist = false })
+        );
+        Assert.Equal(
+            "93C009CE6553F100",
+            Hex(new Scenario.ForcePlay.Regist.Request { ScenarioId = 9, ReadTime = 1700000000 })
+        );
+        Assert.Equal("92C0C3", Hex(new Scenario.ForcePlay.Regist.Response { IsSuccess = true }));
+        Assert.Equal("92C0C0", Hex(new Scenario.Flag.Update.Request()));
+    }
+
+    [Fact]
+    public void AForcedPlayThatWasNotReadConvertsWithoutAReadEnd()
+    {
+        Scenario.ForcePlay.List.IApiScenarioForcePlayListUseCase useCase =
+            new Scenario.ForcePlay.List.ApiScenarioForcePlayListUseCase();
+        var entity = Scenario.ForcePlay.List.IApiScenarioForcePlayListUseCaseExtensions.Translate(
+            useCase,
+            new() { ScenarioId = 4, GrantShowEndTime = 90 }
+        );
+
+        Assert.Equal((4u, 90L, 0L), (entity.ScenarioId, entity.ShowEndTime, entity.ReadEndTime));
+    }
 }

@@ -59,11 +59,48 @@ public sealed class DownloadStepTests : PopupTest
         }
     }
 
+    /// <summary>With files to fetch, the simple model shows the simple screen and every other model the full one.</summary>
+    [Theory]
+    [InlineData(DownloadPresenter.ShowType.Simple, nameof(SimpleDownloadPresenter))]
+    [InlineData(DownloadPresenter.ShowType.CastCarousel, nameof(DownloadPresenter))]
+    [InlineData(DownloadPresenter.ShowType.Movie, nameof(DownloadPresenter))]
+    internal void MissingFilesOpenTheScreenOfTheModelsKind(DownloadPresenter.ShowType type, string screen)
+    {
+        RevisionManager.Instance.NeedsUpdateBatchFiles = [("a.bundle", 10), ("b.gitignore", 5)];
+        List<string> screens = [];
+        var before = SceneManager.OnSceneChangeAsync;
+        SceneManager.OnSceneChangeAsync = (_, next) =>
+        {
+            screens.Add(next.GetType().Name);
+            return Task.CompletedTask;
+        };
+        try
+        {
+            var model = type switch
+            {
+                DownloadPresenter.ShowType.Simple => DownloadModel.Simple,
+                DownloadPresenter.ShowType.Movie => DownloadModel.Movie,
+                _ => DownloadModel.Default,
+            };
+            Run(model);
+
+            Assert.Equal(screen, screens.FirstOrDefault());
+            Assert.Equal((1, 10L), (model.DownloadTargetFiles.Count, model.TotalDownloadSize));
+            Assert.DoesNotContain("open", _steps);
+        }
+        finally
+        {
+            SceneManager.OnSceneChangeAsync = before;
+        }
+    }
+
     [Fact]
     public void WithoutRoomNothingRunsAndTheGameGoesBackToTheTitle()
     {
         var resets = InnerLinkDefines.Resets;
         DebugTools.Current.AvailableStorageSize = 10;
+        var revisions = RevisionManager.Instance;
+        revisions.NeedsUpdateBatchFiles = [("a.bundle", 10)];
         try
         {
             var step = Run(DownloadModel.Default);
@@ -74,6 +111,7 @@ public sealed class DownloadStepTests : PopupTest
             Assert.True(step.IsCompletedSuccessfully);
             Assert.Empty(_steps);
             Assert.True(InnerLinkDefines.Resets > resets);
+            Assert.Equal([("a.bundle", 10)], revisions.NeedsUpdateBatchFiles);
         }
         finally
         {

@@ -17,4 +17,27 @@ public sealed class AliasSamplerTests
 
         Assert.Equal(expected, weights.Select((_, index) => draws.Count(draw => draw == index)));
     }
+
+    /// <summary>A draw of exactly 1 falls in the last index's column, at its top; a draw that lands on a threshold takes the alias.</summary>
+    [Theory]
+    [InlineData(new float[] { 1, 3 }, 1f, 1)]
+    [InlineData(new float[] { 1, 3 }, 0.25f, 1)]
+    [InlineData(new float[] { 1, 3 }, 0.2f, 0)]
+    [InlineData(new float[] { 3, 1 }, 1f, 0)]
+    [InlineData(new float[] { 0, 0, 0 }, 0.5f, 1)]
+    [InlineData(new float[] { -2, 5 }, 0f, 1)]
+    [InlineData(new float[] { }, 0.5f, -1)]
+    public void ADrawFallsInTheColumnOfItsValue(float[] weights, float uniform, int expected) =>
+        Assert.Equal(expected, new AliasSampler(weights).Sample(uniform));
+
+    [Fact]
+    public void NonPositiveWeightsCountAsZeroAndAClearedSamplerDrawsNothing()
+    {
+        var sampler = new AliasSampler([-2, 5]);
+        sampler.AddWeight(0);
+
+        Assert.Equal((3, 5f, 0f), (sampler.Count, sampler.TotalWeight, sampler.GetWeight(0)));
+        sampler.Clear();
+        Assert.Equal((0, 0f, -1), (sampler.Count, sampler.TotalWeight, sampler.Sample(0.5f)));
+    }
 }

@@ -33,6 +33,29 @@ public sealed class UserDataQueryTests : StoreTest
         Assert.Equal(count, counts.Get(new ItemData(itemId == 0 ? 77u : itemId, type, 0)));
     }
 
+    /// <summary>
+    /// The player's points are read from the player data, a souvenir from its own store (which tells only whether it is
+    /// held), any other item from the item store.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.Yell, 1u)]
+    [InlineData(ItemType.ThanksPoint, 2u)]
+    [InlineData(ItemType.Tip, 3u)]
+    [InlineData(ItemType.SkillupStarPiece, 4u)]
+    [InlineData(ItemType.Souvenir, 1u)]
+    [InlineData(ItemType.GachaTicket, 6u)]
+    public void EachKindOfItemIsCountedWhereThePlayerKeepsIt(ItemType type, uint count)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 8, TypeId = (uint)ItemType.GachaTicket });
+        var user = Get<IUserDataRepository>().UserData;
+        (user.Yell, user.ThanksPoint, user.Tip, user.SkillupStarPiece) = (1, 2, 3, 4);
+        Get<IUserSouvenirItemRepository>().Add(new SouvenirItemEntity { MasterId = 9, Number = 5 });
+        Get<IUserItemRepository>().Update(new ItemEntity { MasterId = 8, Number = 6 });
+
+        var id = type == ItemType.GachaTicket ? 8u : 9u;
+        Assert.Equal(count, Get<GetItemCountUseCase>().Get(new ItemData(id, type, 0)));
+    }
+
     [Theory]
     [InlineData("5000", 5000u)]
     [InlineData(null, 0u)]
