@@ -811,6 +811,23 @@ public sealed class CardSortFilterTests : StoreTest
             ]);
     }
 
+    /// <summary>
+    /// Card 40 is held twice, as 4 (locked) and 5. Both having-choices together filter nothing, whatever the locked
+    /// choice says; the locked choice alone hides locked cards of either kind.
+    /// </summary>
+    [Theory]
+    [InlineData("54321", 1, 2, 3)]
+    [InlineData("5", 1, 3)]
+    [InlineData("321", 2, 3)]
+    [InlineData("5321", 3)]
+    [InlineData("54321")]
+    public void TheOtherGroupsChoicesCombineAsSelected(string expected, params int[] selected)
+    {
+        foreach (var choice in _saved.FilterData.OtherGroupEntity)
+            choice.IsSelect = selected.Contains(choice.EnumValue);
+        Assert.Equal(expected, Listed());
+    }
+
     void Tap(CardFilterType type, params int[] values)
     {
         var group = Nodes.New(CardChoiceGroups.CreateFilter(type, _saved.FilterData));
