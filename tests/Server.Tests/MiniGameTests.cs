@@ -17,6 +17,7 @@ public sealed class MiniGameTests(TestServer server) : IClassFixture<TestServer>
         EndedRally = 2,
         NearPlace = 101,
         PlainPlace = 102,
+        KeylessPlace = 103,
         PlaceStamp = 11,
         FreeStamp = 12,
         Talk = 1;
@@ -118,6 +119,14 @@ public sealed class MiniGameTests(TestServer server) : IClassFixture<TestServer>
                 Longitude = 120.30f,
                 Tolerance = 1_000,
                 QRValidKey = "PLAIN",
+            },
+            new StampRallyLocationMaster
+            {
+                Id = KeylessPlace,
+                StampRallyId = Rally,
+                Latitude = -45f,
+                Longitude = 10f,
+                Tolerance = 1_000,
             },
             new StampRallyLocationMaster
             {
@@ -225,6 +234,24 @@ public sealed class MiniGameTests(TestServer server) : IClassFixture<TestServer>
         );
         Assert.Equal((PlainPlace, 2u), (byKey.LocationId, byKey.ValidNum));
         Assert.Equal(StampRallyChechInErrorType.NotInProgress, ErrorOf(CheckInAt(EndedRally, 25.05f, 121.52f)));
+    }
+
+    /// <summary>A place without a key of its own is checked in at by no code, not even by a scan that carries none.</summary>
+    [Fact]
+    public void APlaceWithoutAKeyTakesNoCode()
+    {
+        foreach (var code in new[] { null, "" })
+        {
+            var response = _player.Call(
+                new CheckIn.Request
+                {
+                    StampRallyId = Rally,
+                    QRCode = code,
+                    IsQR = true,
+                }
+            );
+            Assert.Equal(StampRallyChechInErrorType.WrongQRCode, (StampRallyChechInErrorType)response.ErrorType);
+        }
     }
 
     [Fact]

@@ -54,7 +54,7 @@ sealed class StampRallies
         var places = StampRallyLocationMaster.GetList().Where(place => place.StampRallyId == rally.Id);
         var place = request.IsQR
             ? places.FirstOrDefault(place =>
-                place.QRValidKey != "" && string.Equals(place.QRValidKey, request.QRCode, StringComparison.Ordinal)
+                place.QRValidKey is { Length: > 0 } key && string.Equals(key, request.QRCode, StringComparison.Ordinal)
             )
             : places
                 .Select(place => (place, Distance: Distance(request.Latitude, request.Longitude, place)))

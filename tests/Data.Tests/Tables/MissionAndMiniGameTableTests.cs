@@ -400,6 +400,37 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
         AssertTextsAbsent(table, columns, texts);
 
     /// <summary>
+    /// A stamp rally, place, sheet, stamp, navigation or setting row that ends before its texts has none, and a new row
+    /// without them writes nil in their places.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(StampRallyMaster), 7, new[] { 1, 3 })]
+    [InlineData(typeof(StampRallyLocationMaster), 7, new[] { 1, 5 })]
+    [InlineData(typeof(StampRallySheetMaster), 4, new[] { 2, 3 })]
+    [InlineData(typeof(StampRallyStampMaster), 8, new[] { 1, 6, 7 })]
+    [InlineData(typeof(StampRallyNaviMaster), 5, new[] { 4 })]
+    [InlineData(typeof(StampRallyValueMaster), 3, new[] { 2 })]
+    public void AStampRallyRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A rally's own setting that is none reads as the empty text, not as the default of all rallies.</summary>
+    [Fact]
+    public void ARallysSettingThatIsNoneIsEmpty()
+    {
+        StampRallyValueMaster.Supply(
+            row => (row.StampRallyId, row.ValueType),
+            new StampRallyValueMaster { StampRallyId = 4, ValueType = (uint)StampRallyValueType.OnClickHelp },
+            new StampRallyValueMaster
+            {
+                StampRallyId = 0,
+                ValueType = (uint)StampRallyValueType.OnClickHelp,
+                Value = "[WebViewUrl]/help",
+            }
+        );
+        Assert.Equal("", StampRallyValueType.OnClickHelp.Get(4));
+    }
+
+    /// <summary>
     /// A campaign's home button, janken pictures and music, or scratch banner row that ends before its texts has none,
     /// and a new row without them writes nil in their places.
     /// </summary>

@@ -303,7 +303,8 @@ public sealed class GameCornerTests
             Navi(3, 1, StampRallyNaviType.EnableReadScenario, 1, "read"),
             Navi(4, 1, StampRallyNaviType.EndStampRally, 0, "ended"),
             Navi(5, 1, (StampRallyNaviType)9, 0, "unknown"),
-            Navi(6, 2, StampRallyNaviType.EndStampRally, 0, "other rally ended")
+            Navi(6, 2, StampRallyNaviType.EndStampRally, 0, "other rally ended"),
+            Navi(7, 2, StampRallyNaviType.None, 1, null)
         );
         var records = new ScenarioRecordRepository();
         var model = new StampRallyModel(records);
@@ -330,9 +331,9 @@ public sealed class GameCornerTests
         var ended = new StampRallyModel(records);
         ended.Initialize(2, new() { StampRallyDataList = [new() { StampId = 4 }] });
         Assert.Equal((false, true), (ended.IsHold, ended.IsEndTime));
-        Assert.Equal(["other rally ended"], ended.NaviList);
+        Assert.Equal(["other rally ended", ""], ended.NaviList);
 
-        static StampRallyNaviMaster Navi(uint id, uint rallyId, StampRallyNaviType type, uint priority, string text) =>
+        static StampRallyNaviMaster Navi(uint id, uint rallyId, StampRallyNaviType type, uint priority, string? text) =>
             new()
             {
                 Id = id,

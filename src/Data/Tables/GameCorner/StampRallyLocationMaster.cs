@@ -6,7 +6,7 @@ public sealed class StampRallyLocationMaster : MasterBase<uint, StampRallyLocati
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(2)]
     public float Latitude { get; set; }
@@ -18,7 +18,7 @@ public sealed class StampRallyLocationMaster : MasterBase<uint, StampRallyLocati
     public uint Tolerance { get; set; }
 
     [Key(5)]
-    public string QRValidKey { get; set; } = "";
+    public string? QRValidKey { get; set; }
 
     [Key(6)]
     public uint StampRallyId { get; set; }

@@ -6,13 +6,13 @@ public sealed class StampRallyMaster : MasterBase<uint, StampRallyMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(2)]
     public uint SheetId { get; set; }
 
     [Key(3)]
-    public string BackgroundResourceName { get; set; } = "";
+    public string? BackgroundResourceName { get; set; }
 
     [Key(4)]
     public DateTime StartAt { get; set; }

@@ -17,5 +17,5 @@ public sealed class StampRallyNaviMaster : MasterBase<uint, StampRallyNaviMaster
     public uint Priority { get; set; }
 
     [Key(4)]
-    public string Text { get; set; } = "";
+    public string? Text { get; set; }
 }

@@ -9,8 +9,8 @@ public sealed class StampRallySheetMaster : MasterBase<uint, StampRallySheetMast
     public uint StampRallyId { get; set; }
 
     [Key(2)]
-    public string StampPrefabName { get; set; } = "";
+    public string? StampPrefabName { get; set; }
 
     [Key(3)]
-    public string SheetTitle { get; set; } = "";
+    public string? SheetTitle { get; set; }
 }

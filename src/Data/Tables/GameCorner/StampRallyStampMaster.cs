@@ -6,7 +6,7 @@ public sealed class StampRallyStampMaster : MasterBase<uint, StampRallyStampMast
     public uint Id { get; set; }
 
     [Key(1)]
-    public string StampName { get; set; } = "";
+    public string? StampName { get; set; }
 
     [Key(2)]
     public uint SheetId { get; set; }
@@ -22,10 +22,10 @@ public sealed class StampRallyStampMaster : MasterBase<uint, StampRallyStampMast
     public uint UnlockScenarioId { get; set; }
 
     [Key(6)]
-    public string StampMarkImage { get; set; } = "";
+    public string? StampMarkImage { get; set; }
 
     [Key(7)]
-    public string StampFlameImage { get; set; } = "";
+    public string? StampFlameImage { get; set; }
 
     public static StampRallyStampMaster? GetOrDefaultByLocationId(uint locationId) =>
         GetList().FirstOrDefault(row => row.LocationId == locationId);

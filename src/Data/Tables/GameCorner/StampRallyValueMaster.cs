@@ -10,7 +10,7 @@ public sealed class StampRallyValueMaster : MasterBase<(uint StampRallyId, uint 
     public uint ValueType { get; set; }
 
     [Key(2)]
-    public string Value { get; set; } = "";
+    public string? Value { get; set; }
 }
 
 public static class StampRallyValueTypeExtensions

@@ -57,7 +57,7 @@ sealed class StampRallyModel(IScenarioRecordRepository scenarioRecordRepository)
     public void UpdateNaviData()
     {
         NaviList.Clear();
-        NaviList.AddRange(_naviMasters.Where(Applies).Select(navi => navi.Text));
+        NaviList.AddRange(_naviMasters.Where(Applies).Select(navi => navi.Text ?? ""));
     }
 
     public StampRallyStampModel GetStampModelById(uint stampId) =>

@@ -118,7 +118,7 @@ sealed class StampRallyPresenter(
             _model.UpdateStampValidNum(response.ValidNum);
             if (stamp is not null)
                 await DoStampAsync(stamp);
-            await ShowSuccessSearchPopupAsync(location.Name, stamp?.StampName);
+            await ShowSuccessSearchPopupAsync(location.Name ?? "", stamp);
             if (stamp is not null)
                 await PlayStampAnimationAsync(_model.GetStampModelById(stamp.Id));
         }
@@ -273,11 +273,12 @@ sealed class StampRallyPresenter(
         }
     }
 
-    static Task ShowSuccessSearchPopupAsync(string spotName, string? stampName) =>
+    /// <summary>The place's line, and the stamp's below it when the check-in pressed one, though its name be none.</summary>
+    static Task ShowSuccessSearchPopupAsync(string spotName, StampRallyStampMaster? stamp) =>
         ZarvoPopupManager.Instance.ShowConfirmPopupAsync(
-            stampName is null
+            stamp is null
                 ? MessageDataType.StampRallySuccessPopupSuccessText.Get(spotName)
-                : $"{MessageDataType.StampRallySuccessPopupSuccessText.Get(spotName)}\n\n{MessageDataType.StampRallySuccessPopupConfirmStampText.Get(stampName)}"
+                : $"{MessageDataType.StampRallySuccessPopupSuccessText.Get(spotName)}\n\n{MessageDataType.StampRallySuccessPopupConfirmStampText.Get(stamp.StampName ?? "")}"
         );
 
     Task ShowFailedStampPopupAsync(StampRallyStampMaster stampMaster) =>

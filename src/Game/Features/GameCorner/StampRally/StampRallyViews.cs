@@ -36,7 +36,11 @@ sealed class StampRallyView : Engine.View
         );
         DestroyToken.ThrowIfCancellationRequested();
         _periodText.Text = MessageDataType.StampRallyPeriodText.Get(model.Master.EndAt.ToStringCommon());
-        _currentSheetView = StampRallySheetView.Instantiate(model.SheetMaster.StampPrefabName, _sheetViewRoot, Scope);
+        _currentSheetView = StampRallySheetView.Instantiate(
+            model.SheetMaster.StampPrefabName ?? "",
+            _sheetViewRoot,
+            Scope
+        );
         if (_currentSheetView is null)
             return;
         await _currentSheetView.InitializeAsync(model);
@@ -107,7 +111,7 @@ sealed class StampRallySheetView : Engine.View
 
     public async Task InitializeAsync(StampRallyModel model)
     {
-        _title.Text = model.SheetMaster.SheetTitle;
+        _title.Text = model.SheetMaster.SheetTitle ?? "";
         for (var i = 0; i < model.StampModelList.Length && i < _stampRallyStampViewList.Length; i++)
             await _stampRallyStampViewList[i].InitializeAsync(model.StampModelList[i]);
     }
@@ -237,7 +241,7 @@ sealed class StampRallyStampView : Engine.View
         if (stampModel.IsStamp)
             SetTrigger("AlreadyStamp");
         if (stampModel.Master.LocationId != 0)
-            _locationName.Text = StampRallyLocationMaster.Get(stampModel.Master.LocationId).Name;
+            _locationName.Text = StampRallyLocationMaster.Get(stampModel.Master.LocationId).Name ?? "";
         _stampBlankImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
             ResourcePath + stampModel.Master.StampFlameImage
         );
