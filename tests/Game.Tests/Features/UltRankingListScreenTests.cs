@@ -10,7 +10,7 @@ public sealed class UltRankingListScreenTests : PopupTest
 
     /// <summary>
     /// A place is shown from 1 to 999999, thousands apart, and a row without one says so; the list starts at its top
-    /// again whenever the sort popup closes, wherever it was scrolled to.
+    /// again whenever the sort popup closes, wherever it was scrolled to. The popup shows the change, then cancel.
     /// </summary>
     [Fact]
     public void TheListShowsEachPlaceAndStartsANewOrderAtItsTop()
@@ -78,6 +78,16 @@ public sealed class UltRankingListScreenTests : PopupTest
         scroll.Position = scroll.Range;
         Settle();
         TapNode("Sort");
+        // Cancel is added first and the change after it, and the button added last stands first.
+        Assert.Equal(
+            ["進行變更", "取消"],
+            Scenes
+                .FindAll<UltRankingListSortPopup>()
+                .Single()
+                .PopupFrame.BottomButtonContainer.Children.Select(button =>
+                    button.GetAllInChildren<Label>().First().Text
+                )
+        );
         TapNode("Descend");
         Tap("進行變更");
         Settle();

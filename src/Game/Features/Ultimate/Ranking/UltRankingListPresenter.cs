@@ -288,7 +288,14 @@ sealed class UltRankingListSortPopup : ZarvoPopupContentBase
             button.OnClick.Subscribe(_ => Choose(type, value));
         }
         Refresh();
-        if (!await ShowYesOrNoPopupAsync(new(MessageDataType.PopupDoChange, ButtonType.Decision), ButtonData.Cancel))
+        // Cancel first and the change after it: the change, added last, stands first in the row.
+        const int Change = 1;
+        if (
+            await ShowSelectionPopupAsync(
+                new(MessageDataType.PopupCancel, ButtonType.Default),
+                new(MessageDataType.PopupDoChange, ButtonType.Decision)
+            ) != Change
+        )
             return false;
         sortSaveData.SortData.Update(_working);
         sortSaveData.Save();
