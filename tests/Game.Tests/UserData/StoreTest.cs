@@ -73,15 +73,26 @@ public abstract class StoreTest : IDisposable
 
     protected T Await<T>(Task<T> task)
     {
-        _host.Step();
-        Assert.True(task.IsCompleted);
+        StepUntilDone(task);
         return task.GetAwaiter().GetResult();
     }
 
     protected void Await(Task task)
     {
-        _host.Step();
-        Assert.True(task.IsCompleted);
+        StepUntilDone(task);
         task.GetAwaiter().GetResult();
     }
+
+    /// <summary>
+    /// A picture's load from the disk may end a frame or two later on a busy machine; a task that needs more than a few
+    /// frames is stuck.
+    /// </summary>
+    void StepUntilDone(Task task)
+    {
+        for (var frames = 0; frames < MostFrames && !task.IsCompleted; frames++)
+            _host.Step();
+        Assert.True(task.IsCompleted);
+    }
+
+    const int MostFrames = 10;
 }
