@@ -75,6 +75,29 @@ public sealed class StagingTests : StageTest
     }
 
     /// <summary>
+    /// A placement remembers where it left everybody, also one whom something else moved while it was placing another:
+    /// A, moved while D enters, stays where the move took it when B comes back to the place that C left.
+    /// </summary>
+    [Fact]
+    public void APlacementRemembersEverybodysPlaceWhenItEnds()
+    {
+        Run("話者：A", "話者：B", "話者：C", "去：B");
+        var entering = Begin("話者：D");
+        for (var frame = 0; frame < 100 && Character("D") is not { Node.Opacity: > 0 }; frame++)
+            Host.Step();
+        Run("移動：A、To：400");
+        Assert.False(entering.IsCompleted);
+        Finish(entering);
+        Run("去：C", "話者：B");
+
+        var present = Stage.Require<ADVViewObjectManager>().GetAll<ADVViewCharacter>();
+        Assert.Equal(
+            "A400 B33 D32",
+            string.Join(' ', present.Select(view => $"{view.CharacterName}{view.Node.X}").Order())
+        );
+    }
+
+    /// <summary>
     /// Characters whose views were destroyed without leaving are dropped with an error once the newcomer has taken its
     /// place, here after C, so that C takes the higher of the two slots and D the lower.
     /// </summary>

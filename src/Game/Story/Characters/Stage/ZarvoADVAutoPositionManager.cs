@@ -69,15 +69,16 @@ sealed class ZarvoADVAutoPositionManager
         DropDestroyed();
         AssignSlots();
         var targets = Targets;
-        var moves = targets
+        var places = targets
             .Select(target => (Target: target, To: ToPositionName(target.Slot, targets.Count), target.IsNew))
-            .Where(move => move.To != move.Target.PositionName)
             .ToList();
+        var moves = places.FindAll(place => place.To != place.Target.PositionName);
         targets.ForEach(target => target.IsNew = false);
 
         await Task.WhenAll(moves.Where(move => !move.IsNew).Select(move => readyFunc(move.Target.View, token)));
         await Task.WhenAll(moves.Select(move => evalFunc(move.Target.View, move.To, move.IsNew, token)));
-        moves.ForEach(move => move.Target.PositionName = move.To);
+        // Everybody's place is remembered as this placement left it, also of those who were not moved.
+        places.ForEach(place => place.Target.PositionName = place.To);
     }
 
     void AssignSlots()
