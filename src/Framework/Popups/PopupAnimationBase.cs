@@ -35,7 +35,9 @@ public abstract class PopupAnimationBase : Component
     void StepOutOfCaptures(bool isClosing)
     {
         _leaving?.Dispose();
-        _leaving = isClosing ? Renderer.LeaveOutOfCaptures(Node).AddTo(this) : null;
+        // The whole frame leaves, its window and its cover too, wherever the motion sits within it.
+        var frame = Node.GetInParents<Popup>()?.Node ?? Node;
+        _leaving = isClosing ? Renderer.LeaveOutOfCaptures(frame).AddTo(this) : null;
     }
 
     void Reveal()

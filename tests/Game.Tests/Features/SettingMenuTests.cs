@@ -42,4 +42,29 @@ public sealed class SettingMenuTests : PopupTest
             (isMenuStillThere, isContactOpen, Scenes.FindAll<ContactTopPopup>().Any(), shown.IsCompleted)
         );
     }
+
+    /// <summary>
+    /// The contact dialog, opened while the menu closes, pictures the screen behind itself without the menu: the middle
+    /// of its blurred picture is the bare screen's colour, not the menu window's.
+    /// </summary>
+    [Fact]
+    public async Task ADialogOpenedOverTheClosingMenuPicturesTheScreenWithoutIt()
+    {
+        using var bare = Renderer.Capture(0.2f);
+        var ground = bare.GetPixel(bare.Width / 2, bare.Height / 2);
+        var menu = await Get<PopupFactory<SettingMenuPopup>>().CreateAsync();
+        _ = menu.ShowPopupAsync();
+        Settle();
+
+        var point = Scenes.Find("Contact")!.WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, point);
+        Server.Host.Step();
+        Server.Host.Step();
+        var contact = Scenes.FindAll<ContactTopPopup>().Single();
+        var picture = contact.PopupRoot.Find("Blur")!.Get<Image>()!.Texture!;
+
+        Assert.Equal(ground, picture.GetPixel(picture.Width / 2, picture.Height / 2));
+    }
 }

@@ -83,11 +83,14 @@ abstract class ZarvoPopupBase<TResult> : PopupContentBase
     {
         var action = _hideStartAction;
         _hideStartAction = null;
-        action?.Invoke();
         using var block = InputBlockController.BlockWithUsing();
         await PreHideAsync();
         PopupFrame.OutSideButton.UnsetAndroidBackButton();
-        await base.HideAsync();
+        // The closing motion has begun, and with it the popup has left the pictures that a popup opened by the
+        // action takes of the screen behind itself.
+        var hiding = base.HideAsync();
+        action?.Invoke();
+        await hiding;
     }
 }
 
