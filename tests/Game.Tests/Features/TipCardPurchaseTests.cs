@@ -148,6 +148,74 @@ public sealed class TipCardPurchaseTests : PopupTest
         Assert.Empty(Server.Calls);
     }
 
+    /// <summary>
+    /// The result lists the first purchase's set by its priority, leaving out the raise of the card limit, which it shows
+    /// as the limit instead; a later purchase lists none of it, and a card without a daily set names no daily bonus.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, "9:2 1:1")]
+    [InlineData(1u, "")]
+    public void TheResultListsTheFirstPurchasesSetWithoutTheCardLimitsRaise(uint purchaseCount, string listed)
+    {
+        ItemSetMaster.Supply(row => row.ItemSetId, new ItemSetMaster { ItemSetId = 5, ItemName = "組合" });
+        ItemSetDetailMaster.Supply(
+            row => row.ItemSetDetailId,
+            new ItemSetDetailMaster
+            {
+                ItemSetDetailId = 1,
+                ItemSetId = 5,
+                ItemId = 30,
+                ItemType = (uint)ItemType.GachaTicket,
+                ItemNumber = 1,
+                Priority = 1,
+            },
+            new ItemSetDetailMaster
+            {
+                ItemSetDetailId = 2,
+                ItemSetId = 5,
+                ItemId = 31,
+                ItemType = (uint)ItemType.Expansion,
+                ItemNumber = 10,
+                Priority = 3,
+            },
+            new ItemSetDetailMaster
+            {
+                ItemSetDetailId = 3,
+                ItemSetId = 5,
+                ItemId = 32,
+                ItemType = (uint)ItemType.ReinforceMaterial,
+                ItemNumber = 2,
+                Priority = 2,
+            }
+        );
+        TipCardMaster.Supply(
+            row => row.TipCardId,
+            new TipCardMaster
+            {
+                TipCardId = 1,
+                ItemId = Card,
+                EffectDay = 30,
+                MaxEffectDay = 90,
+                FirstPurchaseBonusItemSetId = 5,
+            }
+        );
+        var card = new ShopTopTipCardModel(
+            new Api.Shop.Top.TipCardShopItem
+            {
+                TipCardShopId = 1,
+                TipCard = new() { TipCardId = 1, PurchaseCount = purchaseCount },
+            }
+        );
+
+        var model = new TipCardPurchaseResultPopupLoadModel(card, new IntBeforeAfter(120, 130));
+
+        Assert.Equal(
+            listed,
+            string.Join(" ", model.PurchaseBonusItems.Select(item => $"{item.ItemType}:{item.ItemNumber}"))
+        );
+        Assert.Null(model.DailyBonusItemSet);
+    }
+
     Task<Next> Purchase(uint cost, uint remainingDays)
     {
         TipCardMaster.Supply(
