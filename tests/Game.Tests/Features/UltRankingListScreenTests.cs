@@ -1,3 +1,4 @@
+using Dorvel.Popup;
 using Zarvo.Ultimate.RankingList;
 using StageList = Api.Ultimate.Ranking.List;
 
@@ -95,5 +96,36 @@ public sealed class UltRankingListScreenTests : PopupTest
         Assert.Equal(0, scroll.Position);
         Assert.Equal($"Stage{Stages}", scroll.Content.Children[0].Name);
         presenter.Node.Destroy();
+    }
+
+    /// <summary>
+    /// A stored record without its topics opens the popup with the direction alone: the topics' group, caption and all,
+    /// hides.
+    /// </summary>
+    [Fact]
+    public void ARecordWithoutTopicsHidesTheTopicsGroup()
+    {
+        EmptyTables.Supply();
+        UltRankingListSortSaveData.Delete();
+        var slot = UltRankingListSortSaveData.LoadSaveData();
+        slot.SortData.Update(
+            new() { OrderEntity = new UltRankingListSortData().Initialize().OrderEntity, TopicEntity = null! }
+        );
+        var popup = Server.Run(Get<PopupFactory<UltRankingListSortPopup>>().CreateAsync());
+        var showing = popup.ShowAsync(slot);
+        Settle();
+        Assert.False(showing.IsFaulted);
+
+        string[] shown =
+        [
+            .. popup
+                .Node.GetAllInChildren<Label>()
+                .Where(label => label.Node.IsActiveInTree)
+                .Select(label => label.Text),
+        ];
+        Assert.Contains("排序方式", shown);
+        Assert.DoesNotContain("排序項目", shown);
+        Tap("取消");
+        Assert.False(Server.Run(showing));
     }
 }

@@ -66,9 +66,9 @@ sealed class UltRankingListSortData
     public static List<SortEntity> MakeEntityList<T>(T defaultValue)
         where T : struct, Enum => SortEntityHelper.Create<T>(defaultValue);
 
-    /// <summary>A copy to edit: its choices are copies too.</summary>
+    /// <summary>A copy to edit: its choices are copies too, and a list that a stored record lacks stays lacking.</summary>
     public UltRankingListSortData Clone() =>
-        new() { OrderEntity = OrderEntity.Clone(), TopicEntity = TopicEntity.Clone() };
+        new() { OrderEntity = OrderEntity?.Clone()!, TopicEntity = TopicEntity?.Clone()! };
 
     public void Update(UltRankingListSortData sortData) =>
         (OrderEntity, TopicEntity) = (sortData.OrderEntity, sortData.TopicEntity);
@@ -276,12 +276,17 @@ sealed class UltRankingListSortPopup : ZarvoPopupContentBase
             ),
     ];
     UltRankingListSortData _working = new();
+    Node _orderGroup = null!,
+        _topicGroup = null!;
 
     /// <returns>Whether the player confirmed a choice.</returns>
     public async Task<bool> ShowAsync(UltRankingListSortSaveData sortSaveData)
     {
         SetHeader(MessageDataType.UltimateRankingSortPopupTitle);
         _working = sortSaveData.SortData.Clone();
+        // A group without its list of choices is not shown.
+        _orderGroup.Active = _working.GetSortEntity(SortType.Order) is not null;
+        _topicGroup.Active = _working.GetSortEntity(SortType.Topic) is not null;
         foreach (var (type, value, button) in _choices)
         {
             button.Active = Entity(type, value) is not null;
@@ -324,16 +329,21 @@ sealed class UltRankingListSortPopup : ZarvoPopupContentBase
     protected override Node Build()
     {
         var topics = _choices.Where(choice => choice.Type == SortType.Topic).Select(choice => choice.Button).ToArray();
-        return DialogBody(
+        _orderGroup = Column(
+            Gap.L,
             Section("排序方式"),
             Row(
                 Gap.M,
                 [.. _choices.Where(choice => choice.Type == SortType.Order).Select(choice => choice.Button.Grow())]
-            ),
+            )
+        );
+        _topicGroup = Column(
+            Gap.L,
             Section("排序項目"),
             Row(Gap.M, topics[0].Grow(), topics[1].Grow()),
             Row(Gap.M, topics[2].Grow(), topics[3].Grow())
         );
+        return DialogBody(_orderGroup, _topicGroup);
     }
 }
 
