@@ -57,12 +57,7 @@ sealed class HelpDetailPresenter : ScenePresenterBase
             from page in HelpDetailMaster.GetList()
             where page.GroupKey == groupKey
             orderby page.Index
-            select new HelpEntry(
-                page.Title ?? "",
-                () => HelpDetailPopup.OpenAsync(page).Forget(),
-                Glyph.Help,
-                page.ResourceName ?? ""
-            )
+            select new HelpEntry(page.Title ?? "", () => HelpDetailPopup.OpenAsync(page).Forget(), Glyph.Help)
         );
         return entry.Title;
     }

@@ -4,8 +4,8 @@ using Zarvo.Widgets.Lists;
 
 namespace Zarvo.Pages.Help;
 
-/// <summary>A line of a help list: a title, and what a tap on it does. A page with a picture shows it small.</summary>
-sealed record HelpEntry(string Title, Action Open, Glyph? Glyph = null, string Picture = "");
+/// <summary>A line of a help list: a title, and what a tap on it does.</summary>
+sealed record HelpEntry(string Title, Action Open, Glyph? Glyph = null);
 
 sealed class HelpListItemView : ListItemViewAnimation<HelpEntry>
 {
@@ -13,26 +13,16 @@ sealed class HelpListItemView : ListItemViewAnimation<HelpEntry>
     public const float LineHeight = 124;
 
     readonly GlyphShape _icon = Icon(Glyph.Book).Tinted(Palette.Brass);
-    readonly TextureLoader _picture = New(new TextureLoader(ImageFit.Cover)).Named("Thumbnail");
     readonly Label _title = Label(Font.Body);
-    Node _thumbnail = null!;
     HelpEntry? _entry;
 
-    public override void UpdateData(HelpEntry entry)
-    {
+    public override void UpdateData(HelpEntry entry) =>
         (_entry, _title.Text, _icon.Glyph) = (entry, entry.Title, entry.Glyph ?? Glyph.Book);
-        _thumbnail.Active = entry.Picture != "";
-        if (_thumbnail.Active)
-            _picture.LoadTexture(entry.Picture);
-    }
 
     protected override Node Build()
     {
-        _thumbnail = PictureFrame(_picture.Node, Palette.Line).Size(128, 80).Hidden();
         var row = Tappable(
-            Panel()
-                .Row(Gap.L, _icon, _title.Grow(), _thumbnail, Icon(Glyph.Next, 36).Tinted(Palette.Mist))
-                .Height(LineHeight)
+            Panel().Row(Gap.L, _icon, _title.Grow(), Icon(Glyph.Next, 36).Tinted(Palette.Mist)).Height(LineHeight)
         );
         row.OnClick.Subscribe(_ => _entry?.Open());
         return row;

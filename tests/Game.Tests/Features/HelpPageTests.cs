@@ -1,0 +1,152 @@
+using Dorvel.AssetManagement;
+using Zarvo.Pages.Help;
+
+namespace Zarvo.Tests;
+
+/// <summary>Which help page a screen opens, and what a page's popup offers.</summary>
+public sealed class HelpPageTests : PopupTest
+{
+    public HelpPageTests()
+    {
+        TipsMaster.Supply(row => row.KeyName);
+        HelpDetailMaster.Supply(
+            row => row.Id,
+            new HelpDetailMaster
+            {
+                Id = 1,
+                GroupKey = "Basics",
+                Title = "沒有畫面的頁",
+            },
+            new HelpDetailMaster
+            {
+                Id = 2,
+                GroupKey = "Basics",
+                Title = "首頁說明",
+                Desc = "回到首頁。",
+                SceneNames = ["MyPage"],
+                TipsMasterKey = "NoSuchTips",
+            },
+            new HelpDetailMaster
+            {
+                Id = 3,
+                GroupKey = "Basics",
+                Title = "第二個首頁說明",
+                SceneNames = ["MyPage"],
+            }
+        );
+    }
+
+    /// <summary>
+    /// The first page in the table that names the screen, ordinal and whole; pages that name no screen are passed
+    /// over, and an empty or absent name finds none.
+    /// </summary>
+    [Theory]
+    [InlineData("MyPage", 2u)]
+    [InlineData("mypage", null)]
+    [InlineData("My", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void AScreensHelpPageIsTheFirstThatNamesIt(string? sceneName, uint? page) =>
+        Assert.Equal(page, HelpDetailPopup.PageOf(sceneName)?.Id);
+
+    /// <summary>The help detail lists an entry's pages by their titles alone, in ascending index, pictures or not.</summary>
+    [Fact]
+    public void AnEntrysPagesAreListedByTitleInTheirIndexOrder()
+    {
+        EmptyTables.Supply();
+        HelpMaster.Supply(
+            row => row.Key,
+            new HelpMaster
+            {
+                Key = "Live",
+                Title = "公演",
+                TargetModes = [1],
+            }
+        );
+        HelpDetailMaster.Supply(
+            row => row.Id,
+            new HelpDetailMaster
+            {
+                Id = 1,
+                GroupKey = "Live",
+                Index = 2,
+                Title = "第二頁",
+            },
+            new HelpDetailMaster
+            {
+                Id = 2,
+                GroupKey = "Live",
+                Index = 1,
+                Title = "第一頁",
+                ResourceName = "Help/page",
+            },
+            new HelpDetailMaster
+            {
+                Id = 3,
+                GroupKey = "live",
+                Index = 0,
+                Title = "別的項目",
+            }
+        );
+        ResourcesAssetLoader.Register("Help/page", () => Texture.Solid(Color.White));
+        HelpDetailPresenter.Open("Live", isFromTitle: false);
+        Server.Host.Step(20);
+        Settle();
+
+        var titles = Texts.Where(text => text is "第一頁" or "第二頁" or "別的項目").ToList();
+        Assert.Equal(["第一頁", "第二頁"], titles);
+        Assert.DoesNotContain(
+            Scenes.FindAll<HelpListItemView>().SelectMany(row => row.Node.Descendants()),
+            node => node.Get<Zarvo.Widgets.Icons.TextureLoader>() is not null && node.IsActiveInTree
+        );
+    }
+
+    /// <summary>A tips key that names no tips still shows the button; a tap on it opens nothing and leaves the page open.</summary>
+    [Fact]
+    public void ATipsButtonWithoutItsTipsOpensNothing()
+    {
+        HelpDetailPopup.OpenBySceneNameAsync("MyPage").Forget();
+        Settle();
+        Assert.Contains("首頁說明", Texts);
+        Tap(MessageDataType.PopupShowFirstTips);
+        Settle();
+        Assert.Equal(1, OpenPopups);
+        Assert.Contains("首頁說明", Texts);
+    }
+}
+
+/// <summary>The arrows of the help detail step round the entries that have pages, in the table's order.</summary>
+public sealed class HelpGroupArrowTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("X Y W", "X", "Previous", "W")]
+    [InlineData("X Y W", "W", "Next", "X")]
+    [InlineData("X Y W", "Y", "Next Next", "X")]
+    [InlineData("X Y W", "Unknown", "Next", "X")]
+    [InlineData("X Y W", "Unknown", "Previous", "Y")]
+    [InlineData("X", "Unknown", "Previous", "X")]
+    [InlineData("X", "X", "Next", "X")]
+    public void AnArrowStepsRoundTheEntriesWithPages(string keys, string first, string presses, string shown)
+    {
+        List<string> asked = [];
+        var title = New<HelpGroupTitleView>();
+        Scenes.Persistent.Root.AddChild(title);
+        title.Initialize(
+            keys.Split(' '),
+            first,
+            key =>
+            {
+                asked.Add(key);
+                return key == "Unknown" ? null : key;
+            }
+        );
+        foreach (var arrow in presses.Split(' '))
+            title.Node.Find(arrow)!.Get<Button>()!.Click();
+        Assert.Equal(shown, asked[^1]);
+        Assert.Equal(presses.Split(' ').Length + 1, asked.Count);
+    }
+}
