@@ -25,7 +25,11 @@ public sealed class FriendCardPictureTests : IDisposable
         );
     }
 
-    public void Dispose() => FriendCardModel.ViewEvolutionCardCheckFunc = null;
+    public void Dispose()
+    {
+        FriendCardModel.ViewEvolutionCardCheckFunc = null;
+        (DebugTools.Current.IsOverrideDebugSupportSkill, DebugTools.OverrideSupportSkillId) = (false, 1);
+    }
 
     [Theory]
     [InlineData(10, 3, null, "10_3", true)]
@@ -63,5 +67,39 @@ public sealed class FriendCardPictureTests : IDisposable
             }
         );
         Assert.Equal(name, new FriendCardModel(10, 0, 1, 1, 0).Name);
+    }
+
+    /// <summary>
+    /// The skill of the evolution's row, none where the table has no such row; a tester's override gives every card the
+    /// override's skill instead, or none when that has no row either.
+    /// </summary>
+    [Theory]
+    [InlineData(5u, false, 9u, 5u)]
+    [InlineData(6u, false, 9u, null)]
+    [InlineData(5u, true, 9u, 9u)]
+    [InlineData(6u, true, 9u, 9u)]
+    [InlineData(5u, true, 4u, null)]
+    public void AFriendsCardCarriesItsRowsSupportSkillUnlessATesterOverridesIt(
+        uint rowSkill,
+        bool isOverridden,
+        uint overrideSkill,
+        uint? skill
+    )
+    {
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster { Id = 5 }, new SupportSkillMaster { Id = 9 });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 10,
+                Evolution = 1,
+                SupportSkillId = rowSkill,
+            }
+        );
+        (DebugTools.Current.IsOverrideDebugSupportSkill, DebugTools.OverrideSupportSkillId) = (
+            isOverridden,
+            overrideSkill
+        );
+        Assert.Equal(skill, new FriendCardModel(10, 0, 1, 1, 0).SupportSkill?.Id);
     }
 }

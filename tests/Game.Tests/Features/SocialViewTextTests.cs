@@ -3,6 +3,7 @@ using Zarvo.Social.Friends;
 using Zarvo.Social.Profile;
 using Zarvo.Social.Titles;
 using Zarvo.UserData.Naming;
+using Zarvo.Widgets.Icons;
 using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Tests;
@@ -220,6 +221,64 @@ public sealed class SocialViewTextTests : IDisposable
         {
             Log.Written -= Keep;
         }
+    }
+
+    /// <summary>
+    /// Titles set on one plate in turn, "-" for none, each with its shine and particles: what the plate shows after the
+    /// last, with only the last one's effect kept, also when an earlier one's effect is still loading.
+    /// </summary>
+    [Theory]
+    [InlineData("-", false, false, 0)]
+    [InlineData("shiny", true, true, 1)]
+    [InlineData("shiny plain", true, false, 0)]
+    [InlineData("shiny plain shiny", true, true, 1)]
+    [InlineData("shiny shiny", true, true, 1)]
+    [InlineData("shiny -", false, false, 0)]
+    [InlineData("plain unowned", false, false, 0)]
+    public void APlateShowsOnlyItsLatestTitleAndThatTitlesEffects(
+        string titles,
+        bool pictureShown,
+        bool shining,
+        int effects
+    )
+    {
+        Templates.Register("HonorEffects/sparkle", () => Stack().Named("Sparkle"));
+        HonorEffectMaster.Supply(
+            row => row.Id,
+            new HonorEffectMaster { Id = 1 },
+            new HonorEffectMaster
+            {
+                Id = 2,
+                IsUIShiny = true,
+                EffectResourcePath = "sparkle",
+            }
+        );
+        HonorMaster.Supply(
+            row => row.Id,
+            new HonorMaster { Id = 7, EffectId = 1 },
+            new HonorMaster { Id = 8, EffectId = 2 }
+        );
+        var plate = Show(New<HonorView>());
+        foreach (var title in titles.Split(' '))
+        {
+            if (title == "-")
+                plate.SetHonorImage(0);
+            else
+                plate.SetHonorImage(HonorMaster.Get(title == "shiny" ? 8u : 7u), isSetting: title != "unowned");
+        }
+        _host.Step();
+        _host.Step();
+
+        var shine = plate.Node.Descendants().Select(node => node.Get<ShineEffect>()).OfType<ShineEffect>().Single();
+        Assert.Equal(
+            (pictureShown, !pictureShown, shining, effects),
+            (
+                plate.Node.Descendants().Any(node => node.Get<TextureLoader>() is { Active: true }),
+                plate.Node.Find("UnSet")!.Active,
+                shine.Enabled,
+                plate.Node.Find("Effects")!.Children.Count(child => child.Name == "Sparkle")
+            )
+        );
     }
 
     T Show<T>(T view)
