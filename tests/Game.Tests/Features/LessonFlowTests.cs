@@ -41,6 +41,14 @@ public sealed class LessonFlowTests : PopupTest
 
     void Click(string name) => _lessons.View.Node.Find(name)!.GetInChildren<Button>()!.Click();
 
+    /// <summary>A room without a song shows the mark of no song in the jacket's frame, and nothing loading.</summary>
+    [Fact]
+    public void ARoomWithoutASongShowsTheMarkOfNoSong()
+    {
+        Assert.True(_lessons.View.Node.Find("LessonNoMusic")!.IsActiveInTree);
+        Assert.False(_lessons.View.Node.Find("LessonJacketLoading")!.IsActiveInTree);
+    }
+
     [Fact]
     public void WhileTheCastsAskForASongNoOtherFlowOfTheTabStarts()
     {

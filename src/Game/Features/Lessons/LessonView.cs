@@ -246,6 +246,11 @@ sealed class LessonMusicView : IDisposable
     }
 
     readonly Image _musicImage = Picture(ImageFit.Cover);
+    readonly Node _loading = WaitRing().Node.Size(72).At(Anchor.Center).Named("LessonJacketLoading").Hidden();
+    readonly Node _noSetMusic = Icon(Glyph.Music, 96)
+        .Tinted(Palette.Mist)
+        .Node.At(Anchor.Center)
+        .Named("LessonNoMusic");
     readonly Shape _jacketBack = Box(Palette.Teal, Geometry.CutCorners(18));
     AnimationClipsPlayer? _jacketBackAnimation;
     CancellationTokenSource? _jacketBackCancellation;
@@ -264,25 +269,35 @@ sealed class LessonMusicView : IDisposable
     public Node BuildJacket() =>
         Stack(
                 _jacketBack.Named("LessonJacketBack"),
-                (_selectMainButton = Tappable(PictureFrame(_musicImage)))
+                (_selectMainButton = Tappable(Stack(PictureFrame(_musicImage), _noSetMusic, _loading)))
                     .Node.Named("LessonJacket")
                     .Size(220)
                     .At(Anchor.Center)
             )
             .Size(236);
 
-    /// <summary>The jacket of the song, loaded once for each song and shared; without a song the frame stays empty.</summary>
+    /// <summary>
+    /// The jacket of the song, loaded once for each song and shared, with the loading mark until it comes; without a song
+    /// the frame shows the mark of no song.
+    /// </summary>
     public async Task UpdateMusicViewAsync(ProficiencyUpMusicModel? model)
     {
         SelectSubButton.Text = model?.Name ?? MessageDataType.LessonMenuDefaultText;
         MusicName.Text = model?.Name ?? MessageDataType.LessonMusicSelectPopupNoSelectText;
         _jacketOf = model?.MusicId ?? 0;
+        _loading.Active = false;
+        _musicImage.Node.Active = model is not null;
+        _noSetMusic.Active = model is null;
         _musicImage.Sprite = null;
         if (model is null)
             return;
+        _loading.Active = true;
         var jacket = await model.JacketSprite;
-        if (model.MusicId == _jacketOf && _musicImage.IsAlive)
-            _musicImage.Sprite = jacket;
+        // A jacket that comes after another song was chosen is not that song's.
+        if (model.MusicId != _jacketOf || !_musicImage.IsAlive)
+            return;
+        _musicImage.Sprite = jacket;
+        _loading.Active = false;
     }
 
     public void UpdateLessonStateView(bool isPlayLesson)
