@@ -1,6 +1,9 @@
 namespace Zarvo.Shell.Popups;
 
-/// <summary>A dialog of entries, each of which closes it and then does its own thing.</summary>
+/// <summary>
+/// A dialog of entries, each of which closes it and then does its own thing: once it is gone, or as it starts to hide
+/// where the dialog <see cref="ZarvoPopupBase{TResult}.ActsAsItStartsToHide"/>.
+/// </summary>
 abstract class ChooserPopup : ZarvoPopupContentBase
 {
     Func<Task>? _chosen;
@@ -44,7 +47,16 @@ abstract class ChooserPopup : ZarvoPopupContentBase
 
     Button Choosing(Button button, Func<Task> action)
     {
-        AddCloseTask(button.OnClickAsync(), OutsideId, () => _chosen = action);
+        AddCloseTask(button.OnClickAsync(), OutsideId, () => _chosen = ActsAsItStartsToHide ? Started(action) : action);
         return button;
     }
+
+    /// <summary>Starts the action now; a failure, even one before its first wait, is kept for whoever awaits it.</summary>
+    static Func<Task> Started(Func<Task> action)
+    {
+        var running = RunAsync(action);
+        return () => running;
+    }
+
+    static async Task RunAsync(Func<Task> action) => await action();
 }

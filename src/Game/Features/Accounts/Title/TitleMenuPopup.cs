@@ -31,6 +31,7 @@ sealed class TitleMenuPopup(
 ) : ChooserPopup
 {
     protected override string HeaderLabel => MessageDataType.PopupTitleMenuHeader;
+    protected override bool ActsAsItStartsToHide => true;
 
     public static Task PlayMovieAsync() =>
         Scope
