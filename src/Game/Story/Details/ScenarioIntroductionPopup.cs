@@ -14,6 +14,8 @@ sealed class ScenarioIntroductionPopup : ZarvoPopupContentBase
 
     const float BannerHeight = 250;
 
+    protected override bool ActsAsItStartsToHide => true;
+
     readonly Node _chapters = Column(Gap.L);
 
     [Inject]
