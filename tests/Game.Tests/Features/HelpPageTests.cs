@@ -101,6 +101,29 @@ public sealed class HelpPageTests : PopupTest
         );
     }
 
+    /// <summary>An entry without pages shows its title over an empty list, with no words of its own.</summary>
+    [Fact]
+    public void AnEntryWithoutPagesShowsAnEmptyList()
+    {
+        EmptyTables.Supply();
+        HelpMaster.Supply(
+            row => row.Key,
+            new HelpMaster
+            {
+                Key = "Empty",
+                Title = "空的項目",
+                TargetModes = [1],
+            }
+        );
+        HelpDetailPresenter.Open("Empty", isFromTitle: false);
+        Server.Host.Step(20);
+        Settle();
+
+        Assert.Contains("空的項目", Texts);
+        Assert.DoesNotContain(Scenes.FindAll<HelpListItemView>(), row => row.Node.IsActiveInTree);
+        Assert.DoesNotContain(Texts, text => text.StartsWith("目前沒有", StringComparison.Ordinal));
+    }
+
     /// <summary>A tips key that names no tips still shows the button; a tap on it opens nothing and leaves the page open.</summary>
     [Fact]
     public void ATipsButtonWithoutItsTipsOpensNothing()

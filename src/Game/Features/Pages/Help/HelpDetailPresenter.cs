@@ -9,9 +9,10 @@ namespace Zarvo.Pages.Help;
 sealed class HelpDetailPresenter : ScenePresenterBase
 {
     readonly HelpGroupTitleView _titleView = New<HelpGroupTitleView>();
-    readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<HelpListItemView, HelpEntry>(
-        "目前沒有說明"
-    );
+    readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<
+        HelpListItemView,
+        HelpEntry
+    >();
     bool _isFromTitle;
 
     protected override bool EnableBgm => HasDefaultBgm;

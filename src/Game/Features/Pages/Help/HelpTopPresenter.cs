@@ -17,9 +17,10 @@ sealed class HelpTopPresenter : ScenePresenterBase
 
     readonly Image _guide = Picture();
 
-    readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<HelpListItemView, HelpEntry>(
-        "目前沒有說明"
-    );
+    readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<
+        HelpListItemView,
+        HelpEntry
+    >();
 
     public static IEnumerable<HelpMaster> EntriesOfMode =>
         HelpMaster.GetList().Where(entry => entry.TargetModes.Contains((uint)GameMode.Current));
