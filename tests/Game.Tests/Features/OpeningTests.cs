@@ -209,6 +209,43 @@ public sealed class OpeningTests : IDisposable
     public void TheFirstCastAndItsNeighboursOnBothEndsAreAwaited(int count, int first, int[] awaited) =>
         Assert.Equal(awaited, DownloadCarouselCellData.AroundFirst(count, first));
 
+    [Theory]
+    [InlineData(1, 0, "k1")]
+    [InlineData(1, 2, "k3")]
+    [InlineData(1, 3, "k1")]
+    [InlineData(2, 4, "m2")]
+    public void ACastsLinesAreThoseOfItsFirstRowInTurn(uint castId, int index, string cue)
+    {
+        DownloadCastListMaster[] rows =
+        [
+            new()
+            {
+                CastId = 1,
+                Team = (uint)TeamType.K,
+                VoiceResourceName1 = "k1",
+                VoiceResourceName2 = "k2",
+                VoiceResourceName3 = "k3",
+            },
+            new()
+            {
+                CastId = 2,
+                Team = (uint)TeamType.K,
+                VoiceResourceName1 = "m1",
+                VoiceResourceName2 = "m2",
+                VoiceResourceName3 = "m3",
+            },
+            new()
+            {
+                CastId = 1,
+                Team = (uint)TeamType.W,
+                VoiceResourceName1 = "w1",
+                VoiceResourceName2 = "w2",
+                VoiceResourceName3 = "w3",
+            },
+        ];
+        Assert.Equal(cue, DownloadCastShow.VoiceCue(rows, castId, index));
+    }
+
     [Fact]
     public void TwoRowsOfOneCastShareAPortraitOnlyWithinOneTeam()
     {

@@ -16,6 +16,7 @@ sealed class DownloadCastShow : View
     DownloadCarousel _carousel = null!;
     DownloadCastInformationView _castInformationView = null!;
     DownloadCarouselCellData? _nearest;
+    IReadOnlyList<DownloadCastListMaster> _rows = [];
     CancellationTokenSource? _profileShown;
     int _voicePlayIndex;
 
@@ -28,6 +29,7 @@ sealed class DownloadCastShow : View
     {
         _castMessageImage.Initialize();
         _castInformationView.Initialize();
+        _rows = rows;
         if (rows.Count == 0)
             return;
         var backgrounds = await SetupBackgroundImageAsync(rows);
@@ -79,10 +81,16 @@ sealed class DownloadCastShow : View
             _castInformationView = Add<DownloadCastInformationView>().DockBottom(290, Metrics.Margin)
         );
 
-    string NextVoice()
+    string NextVoice() => VoiceCue(_rows, _carousel.SelectedData.Row.CastId, _voicePlayIndex++);
+
+    /// <summary>
+    /// A cast's lines in turn. They are those of the cast's first row, also while a row of the cast in another team is
+    /// selected.
+    /// </summary>
+    internal static string VoiceCue(IEnumerable<DownloadCastListMaster> rows, uint castId, int index)
     {
-        string[] cues = [.. _carousel.SelectedData.Row.CollectVoiceResourceNames()];
-        return cues[_voicePlayIndex++ % cues.Length];
+        string[] cues = [.. rows.First(row => row.CastId == castId).CollectVoiceResourceNames()];
+        return cues[index % cues.Length];
     }
 
     /// <summary>
