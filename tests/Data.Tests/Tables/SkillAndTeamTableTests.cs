@@ -231,6 +231,29 @@ public sealed class SkillAndTeamTableTests : TuningFixture
         );
     }
 
+    /// <summary>A list of the open cards' skills, kept across a reload of the tables, walks the new tables.</summary>
+    [Fact]
+    public void TheOpenCardsSkillsFollowTheTablesOfTheMomentTheyAreWalked()
+    {
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 1, OpenTime = Noon });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster { ID = 1, AppealSkillId = 10 },
+            new CardEvolutionMaster { ID = 2, AppealSkillId = 20 }
+        );
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new AppealSkillMaster { Id = 10, SplitLevel = 3 },
+            new AppealSkillMaster { Id = 20, SplitLevel = 3 }
+        );
+        var skills = AppealSkillMaster.GetEnableList();
+        Assert.Equal([10u], skills.Select(row => row.Id));
+
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 2, OpenTime = Noon });
+
+        Assert.Equal([20u], skills.Select(row => row.Id));
+    }
+
     [Theory]
     [InlineData(SupportSkillType.AllProficiencyBonus, SupportSkillIconType.MusicSkill)]
     [InlineData(SupportSkillType.MusicProficiencyBonus, SupportSkillIconType.MusicSkill)]

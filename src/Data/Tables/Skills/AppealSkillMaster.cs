@@ -98,14 +98,27 @@ public sealed class AppealSkillMaster : MasterBase<(uint Id, uint Index, uint Sp
     public static List<AppealSkillMaster> GetList(uint id, SplitLevel splitLevel) =>
         [.. ById[id].Where(row => row.SplitLevel == splitLevel.AsPrimitive())];
 
-    /// <summary>The rows of every skill that a card released by then carries at some stage.</summary>
-    public static IEnumerable<AppealSkillMaster> GetEnableList(DateTime dateTime = default) =>
-        CardMaster
-            .GetEnableList(dateTime)
-            .SelectMany(card => CardEvolutionMaster.GetListByCardId(card.ID))
-            .Select(evolution => evolution.AppealSkillId)
-            .Distinct()
-            .SelectMany(id => ById[id]);
+    /// <summary>
+    /// The rows of every skill that a card released by then carries at some stage. The empty date is the moment of the
+    /// call; the tables are read afresh each time the list is walked.
+    /// </summary>
+    public static IEnumerable<AppealSkillMaster> GetEnableList(DateTime dateTime = default)
+    {
+        var time = dateTime.OrNow();
+        return Walk();
+
+        IEnumerable<AppealSkillMaster> Walk()
+        {
+            var ids = CardMaster
+                .GetEnableList(time)
+                .SelectMany(card => CardEvolutionMaster.GetListByCardId(card.ID))
+                .Select(evolution => evolution.AppealSkillId)
+                .Distinct();
+            foreach (var id in ids)
+            foreach (var row in ById[id])
+                yield return row;
+        }
+    }
 
     public AppealSkillIconType GetSkillIconType() =>
         (AppealSkillType)TypeId switch
