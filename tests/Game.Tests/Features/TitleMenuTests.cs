@@ -49,4 +49,42 @@ public sealed class TitleMenuTests : PopupTest
             Assert.True(shown.IsCompletedSuccessfully);
         }
     }
+
+    /// <summary>
+    /// An entry whose action fails, at once or a moment later: the menu still closes, and its show ends with that
+    /// failure.
+    /// </summary>
+    [Theory]
+    [InlineData("AtOnce")]
+    [InlineData("Later")]
+    public async Task AnActionThatFailsFailsTheMenusShowOnceTheMenuIsGone(string entry)
+    {
+        var menu = await Get<PopupFactory<FailingMenu>>().CreateAsync();
+        var shown = menu.ShowPopupAsync();
+        TapNode(entry);
+        Settle();
+
+        Assert.False(Scenes.FindAll<FailingMenu>().Any());
+        Assert.Equal("壞了", (await Assert.ThrowsAsync<InvalidOperationException>(() => shown)).Message);
+    }
+
+    sealed class FailingMenu : ChooserPopup
+    {
+        protected override string HeaderLabel => "選單";
+        protected override bool ActsAsItStartsToHide => true;
+
+        protected override Node Build() =>
+            Grid(
+                2,
+                Gap.M,
+                EntryTile(Glyph.Play, "壞", () => throw new InvalidOperationException("壞了")).Named("AtOnce"),
+                EntryTile(Glyph.Play, "慢", FailLaterAsync).Named("Later")
+            );
+
+        static async Task FailLaterAsync()
+        {
+            await Frame.Delay(0.1);
+            throw new InvalidOperationException("壞了");
+        }
+    }
 }
