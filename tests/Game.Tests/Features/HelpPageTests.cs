@@ -101,6 +101,67 @@ public sealed class HelpPageTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// The help top lists the entries of the game mode by their index, equal ones in the table's order, and nothing
+    /// above them.
+    /// </summary>
+    [Fact]
+    public void TheHelpTopListsOnlyTheModesEntriesByIndex()
+    {
+        EmptyTables.Supply();
+        GameMode.Current = GameModeDefines.Normal;
+        try
+        {
+            HelpMaster.Supply(
+                row => row.Key,
+                new HelpMaster
+                {
+                    Key = "A",
+                    Index = 2,
+                    Title = "項目甲",
+                    TargetModes = [1],
+                },
+                new HelpMaster
+                {
+                    Key = "B",
+                    Index = 1,
+                    Title = "項目乙",
+                    TargetModes = [2],
+                },
+                new HelpMaster
+                {
+                    Key = "C",
+                    Index = 1,
+                    Title = "項目丙",
+                    TargetModes = [1, 2],
+                },
+                new HelpMaster
+                {
+                    Key = "D",
+                    Index = 2,
+                    Title = "項目丁",
+                    TargetModes = [1],
+                    ExtraAction = "#GameGuide",
+                }
+            );
+            Dorvel.Scene.SceneManager.LoadSceneAsync<HelpTopPresenter>().Forget();
+            Server.Host.Step(20);
+            Settle();
+
+            var rows = Scenes
+                .FindAll<HelpListItemView>()
+                .Where(row => row.Node.IsActiveInTree)
+                .OrderByDescending(row => row.Node.WorldRect.Y)
+                .Select(row => row.Node.GetAllInChildren<Label>().Single().Text);
+            Assert.Equal(["項目丙", "項目甲", "項目丁"], rows);
+            Assert.DoesNotContain("有什麼想知道的嗎？", Texts);
+        }
+        finally
+        {
+            GameMode.Current = GameModeDefines.Undefined;
+        }
+    }
+
     /// <summary>An entry without pages shows its title over an empty list, with no words of its own.</summary>
     [Fact]
     public void AnEntryWithoutPagesShowsAnEmptyList()

@@ -3,19 +3,14 @@ using Zarvo.GameGuide;
 using Zarvo.Pages.Guide;
 using Zarvo.Shell.Links;
 using Zarvo.Shell.Links.Routes;
-using Zarvo.Story.Navigation;
-using Zarvo.UserData.Assets;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Pages.Help;
 
-/// <summary>Lists the help entries of the game mode, under the guide who answers them.</summary>
+/// <summary>Lists the help entries of the game mode.</summary>
 sealed class HelpTopPresenter : ScenePresenterBase
 {
     const string ExtraActionGameGuide = "#GameGuide";
-    const string GuideImage = "sd_navi_102_egao";
-
-    readonly Image _guide = Picture();
 
     readonly VerticalGridListManager<HelpListItemView, HelpEntry> _listView = VerticalList<
         HelpListItemView,
@@ -25,35 +20,16 @@ sealed class HelpTopPresenter : ScenePresenterBase
     public static IEnumerable<HelpMaster> EntriesOfMode =>
         HelpMaster.GetList().Where(entry => entry.TargetModes.Contains((uint)GameMode.Current));
 
-    public override async Task InitializeAsync()
+    public override Task InitializeAsync()
     {
         _listView.SetList(EntriesOfMode.OrderBy(entry => entry.Index).Select(ToLine));
         OnBack.Subscribe(_ => InnerLinkDefines.ToMyPage());
-        _guide.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
-            NavigationCharacterManager.SDCharacterImagePath + GuideImage
-        );
+        return Task.CompletedTask;
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Teal);
 
-    protected override Node BuildContent() =>
-        Page(
-            Plate()
-                .Row(
-                    Gap.L,
-                    Column(
-                            Gap.S,
-                            Label(Font.Title, "有什麼想知道的嗎？"),
-                            Paragraph(Font.Caption, "選一個項目，就能看到詳細的說明。").Tinted(Palette.Mist)
-                        )
-                        .Grow(),
-                    _guide.Size(
-                        NavigationCharacterManager.ViewWidth * 0.6f,
-                        NavigationCharacterManager.ViewHeight * 0.6f
-                    )
-                ),
-            _listView
-        );
+    protected override Node BuildContent() => Page(_listView);
 
     HelpEntry ToLine(HelpMaster entry) =>
         (entry.ExtraAction ?? "") switch
