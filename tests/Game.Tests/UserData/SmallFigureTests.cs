@@ -315,6 +315,25 @@ public sealed class SmallFigureTests : StoreTest
         Assert.DoesNotContain("<b>", names["主人公名"], StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The placeholders are found once in the given text; each known one is then replaced wherever it stands, also where
+    /// a name replaced before it brought it in, while a placeholder that only a name brings in stays as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("（a）（b）", "BB", "")]
+    [InlineData("（a）", "（b）", "")]
+    [InlineData("（b）（a）", "B（b）", "")]
+    [InlineData("（c）x（a）（c）", "（c）x（b）（c）", "c c")]
+    [InlineData("（a）（b）（a", "BB（a", "")]
+    public void APlaceholderIsReplacedWhereverItStandsOnceTheTextHasIt(string text, string replaced, string unknown)
+    {
+        var names = new Dictionary<string, string> { ["a"] = "（b）", ["b"] = "B" };
+        List<string> reported = [];
+
+        Assert.Equal(replaced, CastNameConverter.ReplaceTextWithDictionary(text, "（(.*?)）", names, reported.Add));
+        Assert.Equal(unknown, string.Join(" ", reported));
+    }
+
     /// <summary>Any stored frame-rate choice but the first gives the high rate.</summary>
     [Theory]
     [InlineData(0, 30)]

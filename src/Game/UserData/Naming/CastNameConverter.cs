@@ -14,23 +14,27 @@ static class CastNameConverter
             ["主人公愛称"] = StringUtility.EscapeRichTextTag(user.NickName),
         };
 
-    /// <summary>The pattern's first group is the key. An unknown key is reported, and its placeholder stays.</summary>
+    /// <summary>
+    /// The pattern's first group is the key. The placeholders are those of the given text, taken in turn: a known one is
+    /// replaced wherever it stands in the text so far, also where an earlier name brought it in; an unknown one is
+    /// reported, and stays.
+    /// </summary>
     public static string ReplaceTextWithDictionary(
         string text,
         string pattern,
         IReadOnlyDictionary<string, string> dictionary,
         Action<string>? onError = null
-    ) =>
-        Regex.Replace(
-            text,
-            pattern,
-            match =>
-            {
-                var key = match.Groups[1].Value;
-                if (dictionary.TryGetValue(key, out var value))
-                    return value;
+    )
+    {
+        var result = text;
+        foreach (Match match in Regex.Matches(text, pattern))
+        {
+            var key = match.Groups[1].Value;
+            if (!dictionary.TryGetValue(key, out var value))
                 onError?.Invoke(key);
-                return match.Value;
-            }
-        );
+            else if (match.Length > 0)
+                result = result.Replace(match.Value, value, StringComparison.Ordinal);
+        }
+        return result;
+    }
 }
