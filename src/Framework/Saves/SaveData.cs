@@ -65,32 +65,12 @@ public abstract class SaveData<T> : SaveDataKey
         Deleted?.Invoke();
     }
 
-    /// <summary>
-    /// Each encryption differs, so a record that has not changed would otherwise be written again, and the device's
-    /// store with it.
-    /// </summary>
-    static bool IsStored(byte[] bytes)
-    {
-        if (Preferences.GetString(SaveDataKey) is not { Length: > 0 } text)
-            return false;
-        try
-        {
-            return SaveDataManager.Cipher.Decrypt(Convert.FromBase64String(text)).AsSpan().SequenceEqual(bytes);
-        }
-        catch (Exception exception)
-            when (exception is FormatException or System.Security.Cryptography.CryptographicException)
-        {
-            return false;
-        }
-    }
-
     public void Save()
     {
         try
         {
             var bytes = SaveDataManager.Serializer.Serialize((T)this);
-            if (!IsStored(bytes))
-                Preferences.SetString(SaveDataKey, Convert.ToBase64String(SaveDataManager.Cipher.Encrypt(bytes)));
+            Preferences.SetString(SaveDataKey, Convert.ToBase64String(SaveDataManager.Cipher.Encrypt(bytes)));
             Preferences.Save();
         }
         catch (Exception exception)

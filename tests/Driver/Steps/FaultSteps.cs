@@ -69,21 +69,18 @@ static class FaultSteps
         });
 
     /// <summary>
-    /// Saves without pause from now on, so that a <c>kill</c> falls into a save. A slot that has not changed is not
-    /// written again, so a count changes with each save.
+    /// Saves without pause from now on, so that a <c>kill</c> falls into a save: each save writes the device's store,
+    /// as each is encrypted afresh.
     /// </summary>
     [Step("keep saving")]
     static void KeepSaving(Player player)
     {
         var options = OptionSaveData.Instance;
-        var count = SaveCount.Load();
         var hasSaved = new ManualResetEventSlim();
         new Thread(() =>
         {
             while (true)
             {
-                count.Saves++;
-                count.Save();
                 options.Save();
                 hasSaved.Set();
             }
@@ -114,11 +111,6 @@ static class FaultSteps
     }
 
     static string NextSave(Player player) => Path.Combine(player.Folders.Device, "preferences.json.new");
-
-    sealed class SaveCount : Dorvel.SaveData.SaveData<SaveCount>
-    {
-        public long Saves;
-    }
 
     /// <summary>Waits until the device holds that many files, with more on their way.</summary>
     [Step("until downloaded")]

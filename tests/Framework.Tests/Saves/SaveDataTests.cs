@@ -55,29 +55,30 @@ public sealed class SaveDataTests : EngineTest
         Assert.DoesNotContain("Rehearsal", Encoding.Latin1.GetString(stored));
     }
 
+    /// <summary>Each save is encrypted afresh and reaches the device, even when the record has not changed.</summary>
     [Fact]
-    public void Only_a_change_is_written_to_the_device()
+    public void Saving_the_same_record_twice_stores_two_texts_that_read_the_same()
     {
         var diary = new Diary { Title = "Rehearsal" };
         diary.Save();
         var file = Directory
             .GetFiles(Path.Combine(Folder, "device"), "preferences.json", SearchOption.AllDirectories)
             .Single();
-        var written = File.GetLastWriteTimeUtc(file);
-        File.SetLastWriteTimeUtc(file, written.AddHours(-1));
-        var stored = Preferences.GetString(Diary.SaveDataKey);
+        var first = Preferences.GetString(Diary.SaveDataKey);
+        var written = File.GetLastWriteTimeUtc(file).AddHours(-1);
+        File.SetLastWriteTimeUtc(file, written);
 
         diary.Save();
-        Assert.Equal(
-            (stored, written.AddHours(-1)),
-            (Preferences.GetString(Diary.SaveDataKey), File.GetLastWriteTimeUtc(file))
-        );
+        var second = Preferences.GetString(Diary.SaveDataKey);
+        Assert.NotEqual(first, second);
+        Assert.NotEqual(written, File.GetLastWriteTimeUtc(file));
 
-        diary.Title = "Premiere";
-        diary.Save();
-        Assert.NotEqual(written.AddHours(-1), File.GetLastWriteTimeUtc(file));
         Device.Mount(Path.Combine(Folder, "device"));
-        Assert.Equal("Premiere", Diary.Load().Title);
+        Assert.Equal(second, Preferences.GetString(Diary.SaveDataKey));
+        Preferences.SetString(Diary.SaveDataKey, first);
+        var fromFirst = Diary.Load();
+        Preferences.SetString(Diary.SaveDataKey, second);
+        Assert.Equal(("Rehearsal", "Rehearsal"), (fromFirst.Title, Diary.Load().Title));
     }
 
     [Fact]

@@ -59,6 +59,8 @@ sealed class ForcePlayTriggerUseCase(IScenarioForcePlayTriggerRepository trigger
     /// <summary>Notes each hour that has begun since the last check, going back one day at most.</summary>
     public void AddChangeDateTrigger()
     {
+        // Each trigger saves the list: the device's store is written once, after the day's hours.
+        using var saving = Preferences.DeferSaving();
         var saved = SaveDataUtility.LoadOrNew<ScenarioForcePlayCheckSaveData>();
         var last = TimeUtility.FromUnixTimeToLocalTime(saved.LastCheckChangeHourTime);
         var now = TimeUtility.Now;

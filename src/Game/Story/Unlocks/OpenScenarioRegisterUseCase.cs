@@ -40,8 +40,10 @@ sealed class OpenScenarioRegisterUseCase(
         Log.Info(text.ToString());
     }
 
+    /// <summary>Each scenario saves its records as it is registered: the device's store is written once, for all.</summary>
     public void RegisterOpenScenarios(IEnumerable<uint>? scenarioIds)
     {
+        using var saving = Preferences.DeferSaving();
         foreach (var id in scenarioIds ?? [])
             Register(ScenarioMaster.Get(id));
     }

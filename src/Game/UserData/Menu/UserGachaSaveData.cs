@@ -41,10 +41,14 @@ static class UserGachaSaveDataHelper
 
     public static void ExpendFreeCostGachaData(uint count) => Change(left => left - Math.Min(left, count));
 
+    /// <summary>Home and the gacha top tell the count on each visit: the device's store is written when it changes.</summary>
     static void Change(Func<uint, uint> change)
     {
         var saved = UserGachaSaveData.Load();
-        saved.FreeCostGachaCount = change(saved.FreeCostGachaCount);
+        var count = change(saved.FreeCostGachaCount);
+        if (count == saved.FreeCostGachaCount && UserGachaSaveData.IsExist)
+            return;
+        saved.FreeCostGachaCount = count;
         saved.Save();
     }
 }

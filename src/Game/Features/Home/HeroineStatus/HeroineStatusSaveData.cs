@@ -15,11 +15,14 @@ sealed class HeroineStatusSaveData : SaveData<HeroineStatusSaveData>, IDeletable
 
     public static HeroineStatusSaveData Instance => Load();
 
+    /// <summary>Each home visit tells the time; the device's store is written only when it is later.</summary>
     public void UpdateLastUpdateTime(long lastUpdateTime)
     {
+        // A record that was never stored would count from a later moment each time, and miss every update.
+        if (LastUpdateTime >= lastUpdateTime && IsExist)
+            return;
         if (LastUpdateTime < lastUpdateTime)
             (LastUpdateTime, Updated) = (lastUpdateTime, true);
-        // A record that was never stored would count from a later moment each time, and miss every update.
         Save();
     }
 
@@ -30,7 +33,8 @@ sealed class HeroineStatusSaveData : SaveData<HeroineStatusSaveData>, IDeletable
     {
         var before = (LastCheckRankTypeToUInt, Updated);
         (LastCheckRankTypeToUInt, Updated) = (statusRank, false);
-        Save();
+        if (before != (statusRank, false) || !IsExist)
+            Save();
         return before;
     }
 
