@@ -87,6 +87,9 @@ sealed class LiveConfirmPresenter(
     static void SavePlayMode(LivePlayMode mode)
     {
         var saveData = LiveSaveData.Load();
+        // The screen tells its mode as it opens, as well as each change.
+        if (saveData.PlayMode == mode && LiveSaveData.IsExist)
+            return;
         saveData.PlayMode = mode;
         saveData.Save();
     }

@@ -117,8 +117,13 @@ sealed class NoticeGeneratorShopItemRebuyable : NoticeGeneratorBase
         var soldOut = models.Where(model =>
             model.ShopMaster.ShopCategory == ItemShop && model.SalesStatus == ShopItemSalesStatus.SoldOut
         );
-        saved.Ids = [.. saved.Ids.Union(soldOut.Select(model => model.ShopMaster.ShopItemId))];
-        saved.Save();
+        List<uint> ids = [.. saved.Ids.Union(soldOut.Select(model => model.ShopMaster.ShopItemId))];
+        // Each visit of the shop tells them again; only a newly sold-out item is written.
+        if (!ids.SequenceEqual(saved.Ids) || !ShopItemSoldOutSaveData.IsExist)
+        {
+            saved.Ids = ids;
+            saved.Save();
+        }
         if (DebugTools.Current.NoticeLog)
             saved.Ids.ForEach(id => Log.Error($"現在的售完道具：{id}"));
     }

@@ -227,7 +227,12 @@ sealed class RehearsalCastOrganizationSaveData : SaveData<RehearsalCastOrganizat
     public void Set(uint musicId, uint[] castIds)
     {
         if (CastOrganizations.FirstOrDefault(entry => entry.MusicId == musicId) is { } entry)
+        {
+            // Each opening shows the song's line-up again: one that is stored already is not written anew.
+            if (entry.CastIds.SequenceEqual(castIds) && IsExist)
+                return;
             entry.CastIds = castIds;
+        }
         else
             CastOrganizations.Add(new() { MusicId = musicId, CastIds = castIds });
         Save();

@@ -116,7 +116,10 @@ sealed class RehearsalSelectPresenter(
         Disposable
             .Create(() =>
             {
-                _autoRepeatSaveData.AutoRepeatType = _autoRepeatButton.CurrentType.CurrentValue;
+                var type = _autoRepeatButton.CurrentType.CurrentValue;
+                if (_autoRepeatSaveData.AutoRepeatType == type && RehearsalAutoRepeatSettingSaveData.IsExist)
+                    return;
+                _autoRepeatSaveData.AutoRepeatType = type;
                 _autoRepeatSaveData.Save();
             })
             .AddTo(_subscriptions);
@@ -240,8 +243,11 @@ sealed class RehearsalSelectPresenter(
         _eventFrameRoot.Node.Active = song.FrameMaster is not null;
         _eventFrameRoot.Text = song.FrameMaster?.FrameTitle ?? "";
         UpdateBuffView(song, vm.CurrentStrength.Value);
-        vm.LatestUserData.LastSelectMusicId = song.MusicId;
-        vm.LatestUserData.Save();
+        if (vm.LatestUserData.LastSelectMusicId != song.MusicId || !RehearsalLatestUserData.IsExist)
+        {
+            vm.LatestUserData.LastSelectMusicId = song.MusicId;
+            vm.LatestUserData.Save();
+        }
         _common.BgmName.Value = song.AudioSource;
     }
 

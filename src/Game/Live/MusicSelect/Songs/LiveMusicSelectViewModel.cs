@@ -88,8 +88,18 @@ sealed class LiveMusicSelectViewModel(
     public void Save()
     {
         var stored = LiveSaveData.Load();
+        var categories = Enum.GetValues<LiveStageCategory>();
+        // The screen saves as it leaves and again as it is disposed: the second finds nothing new to write.
+        if (
+            LiveSaveData.IsExist
+            && stored.SelectedChartDifficulty == Difficulty
+            && categories.All(category =>
+                stored.GetSelectedLiveMusicId(category) == _saveData.GetSelectedLiveMusicId(category)
+            )
+        )
+            return;
         stored.SelectedChartDifficulty = Difficulty;
-        foreach (var category in Enum.GetValues<LiveStageCategory>())
+        foreach (var category in categories)
             stored.SaveSelectedLiveMusicId(category, _saveData.GetSelectedLiveMusicId(category));
         stored.Save();
     }
