@@ -43,6 +43,24 @@ public sealed class InputBlockSwitchTests : EngineTest
         Assert.Equal(warning, string.Join("|", warnings));
     }
 
+    /// <summary>A flow that ends its block while the blocker is being switched on still switches it off again.</summary>
+    [Fact]
+    public void ABlockEndedWhileTheBlockerSwitchesOnSwitchesItOff()
+    {
+        List<string> seen = [];
+        using var on = InputBlockController.OnBlock.Subscribe(_ =>
+        {
+            seen.Add("on");
+            InputBlockController.Release();
+        });
+        using var off = InputBlockController.OnRelease.Subscribe(_ => seen.Add("off"));
+
+        InputBlockController.Block();
+
+        Assert.Equal(["on", "off"], seen);
+        Assert.False(InputBlockController.IsSwitchedOn);
+    }
+
     [Fact]
     public void InDebugModeEachSwitchIsLoggedWithItsFrame()
     {

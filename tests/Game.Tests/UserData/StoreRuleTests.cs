@@ -2,6 +2,7 @@ using Zarvo.Live.Charts;
 using Zarvo.MusicGame;
 using Zarvo.Tools.Diagnostics;
 using Zarvo.UserData.Events;
+using Zarvo.UserData.Menu;
 using Zarvo.UserData.Songs;
 
 namespace Zarvo.Tests;
@@ -10,6 +11,34 @@ namespace Zarvo.Tests;
 public sealed class StoreRuleTests : StoreTest
 {
     public StoreRuleTests() => EmptyTables.Supply();
+
+    /// <summary>
+    /// The notifications are those of the last answer, taken as they came, unknown kinds included: an answer without any
+    /// clears them, and before the first answer there are none. Steps: u updates with the ids, n with none.
+    /// </summary>
+    [Theory]
+    [InlineData("", "", false)]
+    [InlineData("u1,7", "1 7", true)]
+    [InlineData("u1 n", "", false)]
+    [InlineData("u1 u", "", false)]
+    [InlineData("u7 u1,1", "1 1", true)]
+    public void TheNotificationsAreThoseOfTheLastAnswer(string steps, string held, bool lessonCompleted)
+    {
+        var notifications = new NotificationRepository();
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            uint[]? ids =
+                step == "n"
+                    ? null
+                    : [.. step[1..].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)];
+            notifications.Update(ids);
+            if (ids is { Length: > 0 })
+                ids[0] = 99;
+        }
+
+        Assert.Equal(held, string.Join(" ", notifications.GetAll().Select(type => (int)type)));
+        Assert.Equal(lessonCompleted, notifications.HasFlag(NotificationType.LessonCompleted));
+    }
 
     [Theory]
     [InlineData(5u, 4u, true)]

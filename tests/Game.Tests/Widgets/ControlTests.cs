@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Home;
 using Zarvo.SortFilter;
+using Zarvo.Theme.Controls;
 using Zarvo.Widgets.Animation;
 using Zarvo.Widgets.Carousels;
 using Zarvo.Widgets.Controls;
@@ -778,6 +779,30 @@ public sealed class ControlTests : IDisposable
             (index, shown, changes),
             (toggle.Index, string.Concat(looks.Select(look => look.Active ? '1' : '0')), published.Count)
         );
+    }
+
+    /// <summary>
+    /// A selected button takes no tap and shows itself selected, even when it is switched off; leaving the selection
+    /// makes it clickable again, whoever had switched it off, and setting the same selection again changes nothing.
+    /// Steps: s and u select and unselect, o switches it off.
+    /// </summary>
+    [Theory]
+    [InlineData("s", false, ControlState.Selected)]
+    [InlineData("s o", false, ControlState.Selected)]
+    [InlineData("s o u", true, ControlState.Normal)]
+    [InlineData("o s", false, ControlState.Selected)]
+    [InlineData("o u", false, ControlState.Disabled)]
+    [InlineData("s u o s", false, ControlState.Selected)]
+    public void ASelectedButtonTakesNoTapAndLooksSelected(string steps, bool interactable, ControlState shown)
+    {
+        var button = Scenes.Persistent.Root.AddChild(new Node()).Add<ButtonExSelectable>();
+        foreach (var step in steps.Split(' '))
+            if (step == "o")
+                button.Interactable = false;
+            else
+                button.SetSelected(step == "s");
+
+        Assert.Equal((interactable, shown), (button.Interactable, button.State.CurrentValue));
     }
 
     [Fact]
