@@ -27,8 +27,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     public double? FrameSeconds { get; set; }
 
     /// <summary>
-    /// Starts the engine with an empty world and no sound output. The wall clock starts now by default, and the dice
-    /// fall differently each time unless they are given a seed.
+    /// Starts the engine with an empty world and no sound output. The wall clock starts at the whole second of now by
+    /// default, so what counts whole seconds over a test's frames ends alike on every run, and the dice fall differently
+    /// each time unless they are given a seed.
     /// </summary>
     /// <remarks>
     /// The test runner swaps the synchronization context between a test's constructor and its body, and a task that the
@@ -37,11 +38,17 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// </remarks>
     public static HeadlessHost Start(DateTimeOffset? utcNow = null, int? seed = null)
     {
-        var host = new HeadlessHost(utcNow ?? DateTimeOffset.UtcNow, seed is { } value ? new(value) : Random.Shared);
+        var host = new HeadlessHost(
+            utcNow ?? WholeSecond(DateTimeOffset.UtcNow),
+            seed is { } value ? new(value) : Random.Shared
+        );
         Runtime.Start(host);
         Audio.Open(null);
         return host;
     }
+
+    static DateTimeOffset WholeSecond(DateTimeOffset time) =>
+        DateTimeOffset.FromUnixTimeSeconds(time.ToUnixTimeSeconds());
 
     public void Step(int frames = 1)
     {

@@ -84,13 +84,14 @@ public abstract class StoreTest : IDisposable
     }
 
     /// <summary>
-    /// A picture's load from the disk may end a frame or two later on a busy machine; a task that needs more than a few
-    /// frames is stuck.
+    /// Steps a frame, and more while the task runs: a picture's load from the disk may end a frame or two later on a
+    /// busy machine; a task that needs more than a few frames is stuck.
     /// </summary>
     void StepUntilDone(Task task)
     {
-        for (var frames = 0; frames < MostFrames && !task.IsCompleted; frames++)
-            _host.Step();
+        var frames = 0;
+        do _host.Step();
+        while (!task.IsCompleted && ++frames < MostFrames);
         Assert.True(task.IsCompleted);
     }
 
