@@ -13,8 +13,11 @@ static partial class InnerLinkDefines
     public static void ToGachaTop(uint gachaGroupId)
     {
         var saved = UserGachaSaveData.Load();
-        saved.StartGachaGroupId = gachaGroupId;
-        saved.Save();
+        if (saved.StartGachaGroupId != gachaGroupId || !UserGachaSaveData.IsExist)
+        {
+            saved.StartGachaGroupId = gachaGroupId;
+            saved.Save();
+        }
         SceneManager.LoadSceneAsync<GachaTopPresenter>().Forget();
     }
 
