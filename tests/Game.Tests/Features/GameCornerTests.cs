@@ -115,7 +115,10 @@ public sealed class GameCornerTests
         Assert.Equal(3u, refused.CrosswordHintModel.RemainQRHintCount);
     }
 
-    /// <summary>A hint without its key is passed over: a scanned code still opens the hint whose key it is.</summary>
+    /// <summary>
+    /// A hint without its key is passed over, also by a scan that carries no text: a scanned code still opens the hint
+    /// whose key it is.
+    /// </summary>
     [Fact]
     public async Task ACodeFindsItsHintPastAHintWithoutAKey()
     {
@@ -125,6 +128,8 @@ public sealed class GameCornerTests
         using var model = Model([], hints);
 
         Assert.False(await model.CrosswordHintModel.OpenQRHintByQRCodeAsync("KEY-5"));
+        Assert.False(await model.CrosswordHintModel.OpenQRHintByQRCodeAsync(""));
+        Assert.Equal(0, hints.Calls);
         Assert.True(await model.CrosswordHintModel.OpenQRHintByQRCodeAsync("KEY-6"));
         Assert.Equal(1, hints.Calls);
     }

@@ -156,7 +156,7 @@ sealed class CrosswordHintModel
     public async Task<bool> OpenQRHintByQRCodeAsync(string qRCode)
     {
         var hint = QRHintMasters.FirstOrDefault(hint =>
-            hint is not null && string.Equals(hint.ValidKey ?? "", qRCode, StringComparison.Ordinal)
+            hint?.ValidKey is { } key && string.Equals(key, qRCode, StringComparison.Ordinal)
         );
         if (hint is null || hint.Id == CrosswordMaster.InvalidId)
             return false;
