@@ -313,6 +313,55 @@ public sealed class StagingTests : StageTest
         Assert.Equal(30f, a.Body.X);
     }
 
+    /// <summary>
+    /// The older layered view fades each changed layer, and once a layer fades every layer drawn over it fades with it:
+    /// a new face takes the blush along, but leaves the body as it is. Closed eyes show the closed-eyes face alone.
+    /// </summary>
+    [Theory]
+    [InlineData("笑", false, "plain smile dyed", "base pose1 smile dyed")]
+    [InlineData(null, false, "", "base pose1 plain dyed")]
+    [InlineData(null, true, "", "base pose1 blink dyed")]
+    [InlineData("笑", true, "plain smile dyed", "base pose1 blink dyed")]
+    public void TheLayeredViewFadesFromTheFirstChangedLayerUp(string? face, bool closeEyes, string fading, string shown)
+    {
+        var view = Scope.Project.Instantiate<ZarvoADVViewCharacter>(Stage.Node);
+        var loader = Stage.Require<ZarvoADVCharacterManager>().ResourceLoader;
+        Finish(
+            view.InitializeAsync(
+                loader,
+                new()
+                {
+                    characterName = "A",
+                    dyed = true,
+                    blinkState = false,
+                }
+            )
+        );
+
+        var changing = view.InitializeAsync(
+            loader,
+            new()
+            {
+                characterName = "A",
+                customFaceName = face,
+                dyed = true,
+                closeEyes = closeEyes,
+            }
+        );
+        Host.Advance(0.15f);
+        Assert.Equal(
+            fading.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(),
+            view.Node.GetAllInChildren<Image>()
+                .Where(image => image is { Sprite: not null, Node.IsActiveInTree: true })
+                .Where(image => image.Node.WorldOpacity is > 0.01f and < 0.99f)
+                .Select(image => image.Sprite!.Name.Split('_')[^1])
+                .Distinct()
+                .Order()
+        );
+        Finish(changing);
+        Assert.Equal(shown.Split(' '), LayersOf(view));
+    }
+
     [Fact]
     public void TheFaceIsThereAfterARedrawDuringABlink()
     {

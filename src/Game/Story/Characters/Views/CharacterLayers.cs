@@ -24,10 +24,16 @@ sealed class CharacterLayers : View
     /// Whether a look keeps the body shown: the same base, and the same pose where the look has one. A look without a
     /// pose keeps the body too; its pose layer goes at once, without a new picture.
     /// </summary>
+    /// <summary>Closed eyes show the closed-eyes face alone, where otherwise it lies over the open one.</summary>
+    public bool ClosedEyesHideFace { get; init; }
+
     public bool HasBodyOf(CharacterSprites sprites) =>
         _bodyImage.Sprite == sprites.BodyBase && (sprites.BodyParts is null || _bodyParts.Sprite == sprites.BodyParts);
 
-    /// <summary>Cross-fades the layers that change. Extra parts change at once.</summary>
+    /// <summary>
+    /// Cross-fades the layers that change, and with the first of them every layer above it, from the body up to the
+    /// blush, even one that stays the same. Extra parts change at once.
+    /// </summary>
     public async Task ShowAsync(
         CharacterSprites sprites,
         ZarvoADVCharacterParam look,
@@ -40,6 +46,7 @@ sealed class CharacterLayers : View
         SetExtraPartsImage(_upperExtraParts, UpperLayer);
         if (_bodyImage.Sprite is null)
             seconds = 0;
+        var isFading = false;
         await Task.WhenAll(
             ChangeSpriteWithFade(_bodyImage, sprites.BodyBase),
             ChangeSpriteWithFade(_bodyParts, sprites.BodyParts),
@@ -49,13 +56,21 @@ sealed class CharacterLayers : View
 
         _faceBlink.Sprite = sprites.FaceBlink;
         if (look.blinkState && look.closeEyes)
+        {
             _faceBlink.Active = true;
+            _faceImage.Active = !ClosedEyesHideFace || sprites.FaceBlink is null;
+        }
         else if (look.blinkState)
             StartBlinking();
 
         // A pose or a blush that goes, or one that comes where there was none, does so at once.
-        Task ChangeSpriteWithFade(CrossFadeImage image, Sprite? sprite) =>
-            image.ChangeAsync(sprite, sprite is null || image.Sprite is null ? 0 : seconds, token);
+        Task ChangeSpriteWithFade(CrossFadeImage image, Sprite? sprite)
+        {
+            var fades =
+                seconds > 0 && sprite is not null && image.Sprite is not null && (isFading || sprite != image.Sprite);
+            isFading |= fades;
+            return image.ChangeAsync(sprite, fades ? seconds : 0, token, force: fades);
+        }
 
         // Parts change at once; those beyond the slots are not shown.
         void SetExtraPartsImage(Image[] slots, uint layer)
@@ -73,6 +88,7 @@ sealed class CharacterLayers : View
     {
         _blinkAnimation.Stop();
         _faceBlink.Active = false;
+        _faceImage.Active = true;
     }
 
     protected override Node Build() =>

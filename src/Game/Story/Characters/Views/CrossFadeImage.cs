@@ -19,9 +19,10 @@ sealed class CrossFadeImage : View
         init => _previous.Fit = _current.Fit = value;
     }
 
-    public Task ChangeAsync(Sprite? sprite, float seconds, CancellationToken token = default)
+    /// <param name="force">Fades also to the picture that it already shows.</param>
+    public Task ChangeAsync(Sprite? sprite, float seconds, CancellationToken token = default, bool force = false)
     {
-        if (sprite == Sprite)
+        if (sprite == Sprite && !force)
             return Task.CompletedTask;
         var fade = _fade.Initialize();
         (_previous.Sprite, _current.Sprite) = (_current.Sprite, sprite);

@@ -6,7 +6,7 @@ namespace Zarvo.Story.Characters.Views;
 /// <summary>Cross-fades each layer by itself, and hides when a look cannot be drawn.</summary>
 sealed class ZarvoADVViewCharacter : ZarvoADVViewCharacterBase
 {
-    readonly CharacterLayers _layers = new();
+    readonly CharacterLayers _layers = new() { ClosedEyesHideFace = true };
 
     public bool SkipChangeFade { get; set; }
 
