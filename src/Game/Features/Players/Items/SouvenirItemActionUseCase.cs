@@ -27,8 +27,8 @@ sealed class SouvenirItemActionUseCase(
         if (ScenarioMaster.GetOrDefault(scenarioId) is not { } story)
             return;
         await unlocks.GetCheckAsyncAll();
+        // The story's music plays on afterwards: a keepsake's story does not give the screen its music back.
         await playScenario.PlayAsync(story);
-        PlayScenarioUseCase.ResumeDefaultBgm();
         await unlocks.CheckAsyncAll();
     }
 }
