@@ -34,19 +34,21 @@ public sealed class ScenarioRowTests : TuningFixture
     [InlineData(11, "S", "H", "H", "H")]
     [InlineData(1, "", "H", " H", "H")]
     [InlineData(1, "S", "", "S ", "S")]
+    [InlineData(1, "S", null, "S ", "S")]
+    [InlineData(31, "S", null, null, "S")]
     public void HeadersJoinTheSeasonOnlyForTheirCategories(
         uint category,
-        string season,
-        string header,
-        string joined,
-        string viewHeader
+        string? season,
+        string? header,
+        string? joined,
+        string? viewHeader
     )
     {
         var row = new ScenarioMaster
         {
             Category = category,
-            ADVSeason = season,
-            ADVHeader = header,
+            ADVSeason = season!,
+            ADVHeader = header!,
         };
 
         Assert.Equal(joined, row.GetADVSeason());

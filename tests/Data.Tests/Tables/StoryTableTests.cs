@@ -31,9 +31,11 @@ public sealed class StoryTableTests : TuningFixture
     [InlineData("3,,5", new uint[0], 1)]
     [InlineData("99999999999", new uint[0], 1)]
     [InlineData("#N/A", new uint[0], 1)]
-    public void ActorsAreParsedOrErrors(string actors, uint[] expected, int logs)
+    [InlineData(null, new uint[0], 1)]
+    [InlineData(" 3 ,+5,3", new uint[] { 3, 5, 3 }, 0)]
+    public void ActorsAreParsedOrErrors(string? actors, uint[] expected, int logs)
     {
-        Assert.Equal(expected, new ScenarioMaster { Actors = actors }.GetActorIds());
+        Assert.Equal(expected, new ScenarioMaster { Actors = actors! }.GetActorIds());
         Assert.Equal(logs, Errors.Count);
     }
 

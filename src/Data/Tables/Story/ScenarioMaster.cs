@@ -172,7 +172,7 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
     public bool IsBlankScenarioName => string.IsNullOrEmpty(ScenarioName);
 
     [IgnoreMember]
-    public bool IsBlankHeader => ADVHeader == "";
+    public bool IsBlankHeader => string.IsNullOrEmpty(ADVHeader);
 
     ScenarioCategory Kind => (ScenarioCategory)Category;
 
@@ -212,9 +212,10 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
 
         try
         {
+            ArgumentNullException.ThrowIfNull(Actors);
             return [.. Actors.Split(',', '_').Select(id => int.Parse(id, CultureInfo.InvariantCulture))];
         }
-        catch (Exception exception) when (exception is FormatException or OverflowException)
+        catch (Exception exception) when (exception is FormatException or OverflowException or ArgumentNullException)
         {
             Log.Error($"ScenarioId:{ScenarioId} {exception}");
             return [];
