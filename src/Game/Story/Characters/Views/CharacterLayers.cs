@@ -20,13 +20,13 @@ sealed class CharacterLayers : View
 
     public CharacterLayers() => _blinkAnimation = new(isClosed => _faceBlink.Active = isClosed) { Enabled = false };
 
+    /// <summary>Closed eyes show the closed-eyes face alone, where otherwise it lies over the open one.</summary>
+    public bool ClosedEyesHideFace { get; init; }
+
     /// <summary>
     /// Whether a look keeps the body shown: the same base, and the same pose where the look has one. A look without a
     /// pose keeps the body too; its pose layer goes at once, without a new picture.
     /// </summary>
-    /// <summary>Closed eyes show the closed-eyes face alone, where otherwise it lies over the open one.</summary>
-    public bool ClosedEyesHideFace { get; init; }
-
     public bool HasBodyOf(CharacterSprites sprites) =>
         _bodyImage.Sprite == sprites.BodyBase && (sprites.BodyParts is null || _bodyParts.Sprite == sprites.BodyParts);
 
