@@ -381,11 +381,16 @@ public sealed class GachaStagingTests : PopupTest
 
     /// <summary>
     /// The ring stays on the stage while the cards are opened and moves on after each; a skip passes the cards that
-    /// may be passed, and they still move it on, so the new five-star card after them leaves it empty as it is taken.
+    /// may be passed, and they still move it on. After the skip the new five-star card is taken from the ring only
+    /// when it is promoted: a plain one is shown without its card opening, so its back stays where it stood.
     /// </summary>
-    [Fact]
-    public void TheRingMovesOnAfterEveryCardShownOrPassed()
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void TheRingMovesOnAfterEveryCardShownOrPassed(bool isPromoted, int backsLeft)
     {
+        if (isPromoted)
+            Promotions("Up", 5);
         OpenDraw(Card(3, isNew: false), Card(3, isNew: false), Card(3, isNew: false), Card(5, isNew: true));
         var ring = Scenes.FindAll<GachaStartAnimationView>().Single();
         int Backs() => ring.ShownCardbacks.Count(back => back is not null);
@@ -399,7 +404,7 @@ public sealed class GachaStagingTests : PopupTest
         Assert.Equal(2, Backs());
         Press("Next");
         AdvanceUntil(() => Shows("NEW"));
-        Assert.Equal(0, Backs());
+        Assert.Equal(backsLeft, Backs());
         // The card's pictures are made on a worker; the next test must not wait for them.
         AdvanceUntil(() => Frame.BackgroundJobs == 0);
     }

@@ -228,12 +228,14 @@ sealed class GachaAnimationPresenter(IScreenFader fader) : ScenePresenterBase
         _card.Active = false;
         _next.Active = true;
         // A plain card's back is tapped through, and the tap passes every card after it that may be passed; after a
-        // skip it comes at once. A promotion always plays whole.
+        // skip a plain card is not taken from the ring at all, and its opening neither shows nor sounds. A promotion
+        // always plays whole.
         var isPick = data.PickAnimationType == PickAnimationType.Pick;
         using (isPick ? _next.OnClick.Subscribe(_ => _skipping.Cancel()) : Disposable.Empty)
         {
             var skip = isPick ? _skipping.Token : default;
-            await _startAnimationView.CardOpenAnimationAsync(index, data, skip);
+            if (!(isPick && _skipping.IsCancellationRequested))
+                await _startAnimationView.CardOpenAnimationAsync(index, data, skip);
             _card.Active = true;
             await _card.OpenAsync(data, skip, index < _pictures.Length ? _pictures[index] : null);
             _startAnimationView.HideOpenCard();
