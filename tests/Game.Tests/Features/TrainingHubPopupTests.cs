@@ -71,6 +71,77 @@ public sealed class TrainingHubPopupTests : PopupTest
     }
 
     /// <summary>
+    /// A pick-up partner's icon runs the caller's action one run at a time over the whole list: a tap on another cast's
+    /// icon while a run lasts is ignored. A chosen cast's figure is raised by how far its face sits below the usual
+    /// place.
+    /// </summary>
+    [Fact]
+    public void PickupIconsRunOneAtATimeAndAFigureStandsAboveTheMiddle()
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, ProficiencyMusicId = 1 });
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 }, new CastMaster { Id = 2 });
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. new[] { 1u, 2u }.Select(id => new CastStatusScheduleMaster
+                {
+                    Id = id,
+                    StartAt = DateTime.MinValue,
+                    EndAt = DateTime.MaxValue,
+                    RehearsalPlayType = (uint)RehearsalPlayType.Available,
+                }),
+            ]
+        );
+        ResourcesAssetLoader.Register("SD/", () => Texture.Solid(Color.White));
+        var song = new ProficiencyUpMusicModel(
+            new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
+            MusicMaster.Get(1),
+            [],
+            0,
+            [],
+            []
+        );
+        var (runs, running) = (0, new TaskCompletionSource());
+        var first = new ProficiencyUpCastModel(1, [], false, eventPickupCastTargetIds: [2]);
+        var popup = Server.Run(Get<PopupFactory<ProficiencyUpCastSelectPopup>>().CreateAsync());
+        popup
+            .ShowAsync(
+                new(
+                    ProficiencyUpType.Rehearsal,
+                    [first, new ProficiencyUpCastModel(2, [], false, eventPickupCastTargetIds: [1])],
+                    song,
+                    [first, null, null, null, null],
+                    () =>
+                    {
+                        runs++;
+                        return running.Task;
+                    }
+                )
+            )
+            .Forget();
+        Settle();
+
+        foreach (
+            var icon in Scenes.FindAll<ProficiencyUpCastView>().Select(view => view.Node.Find("PickupCast")!).ToArray()
+        )
+        {
+            Settle();
+            Input.FeedPointerDown(0, icon.WorldRect.Center);
+            Server.Host.Step();
+            Input.FeedPointerUp(0, icon.WorldRect.Center);
+            Settle();
+        }
+        Assert.Equal((2, 1), (Scenes.FindAll<ProficiencyUpCastView>().Count(), runs));
+        running.SetResult();
+
+        var figure = Scenes.Find("Frame")!.Find("Figure")!;
+        Server.Host.Advance(5);
+        Assert.True(figure.IsActiveInTree);
+        Assert.True(figure.Y > 0, $"the figure stands at {figure.Y}");
+    }
+
+    /// <summary>
     /// The training's summary puts the unit's first cast in the middle, the next two beside it and the last two at
     /// the ends; a lesson's summary shows none of the heroine's rows, a repetition's only those that changed.
     /// </summary>

@@ -180,10 +180,14 @@ sealed class ProficiencyUpCastSelectPopup
             view.SetActiveInLessonCover(cast.IsInLesson.CurrentValue);
             view.Node.Named($"Cast{cast.CastId}");
             view.OnClick.Subscribe(_ => vm.SelectCast(cast.CastId)).AddTo(this);
-            if (load.OnClickEventPickupCastAction is { } pickup)
-                view.OnClickEventPickupCast.SubscribeWithAsyncLock(_ => pickup()).AddTo(this);
             _listViews.Add(view);
         }
+        // One run at a time over the whole list: a tap on any partner's icon while one lasts is ignored.
+        if (load.OnClickEventPickupCastAction is { } pickup)
+            Observable
+                .Merge(_listViews.Select(view => view.OnClickEventPickupCast))
+                .SubscribeWithAsyncLock(_ => pickup())
+                .AddTo(this);
         var decision = new Result(new uint[5]);
         var change = await AddButtonAsync(new(MessageDataType.PopupChange, ButtonType.Decision), decision);
         await AddCloseButtonAsync(_cancelResult);
@@ -265,7 +269,7 @@ sealed class ProficiencyUpCastSelectPopupFrameView : View
             FigureHeight
         );
         _castImage.Sprite = sprite;
-        _castImage.Node.At(Anchor.Center, x, -y);
+        _castImage.Node.At(Anchor.Center, x, y);
         _castImage.Node.Active = true;
     }
 
@@ -274,7 +278,7 @@ sealed class ProficiencyUpCastSelectPopupFrameView : View
     protected override Node Build()
     {
         _emptyRoot = ProficiencyUpCastView.EmptySlot();
-        _castImage.Node.Size(FigureWidth, FigureHeight);
+        _castImage.Node.Size(FigureWidth, FigureHeight).Named("Figure");
         _castRoot = Stack(_castColorBgImage, Stack(_castImage).Clipped(), _castColorImage.Height(8).At(Anchor.Bottom));
         _button = Tappable(Stack(_frame, _emptyRoot, _castRoot, _inLesson.At(Anchor.Top), _selecting));
         return _button.Node.Named("Frame").Height(220);
