@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using Dorvel;
@@ -10,6 +11,12 @@ namespace Api.Tests;
 /// <summary>An empty device, and a server that gives the answers it was handed, in order.</summary>
 sealed class ScriptedServer : IDisposable
 {
+    /// <summary>
+    /// How long a call waits for its answer when it reaches the server first: a test may start a call and then hand its
+    /// answer, and on a busy machine the call's worker can get there in between.
+    /// </summary>
+    static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(2);
+
     /// <param name="Key">The key that the call was signed with.</param>
     public sealed record Call(string Path, Request Request, byte[] Key);
 
@@ -17,7 +24,7 @@ sealed class ScriptedServer : IDisposable
     readonly HeadlessHost _host = HeadlessHost.Start();
     readonly HttpListener _listener = new();
     readonly CryptoManager _crypto = new(Request.Config.CryptoKey);
-    readonly Queue<object> _answers = [];
+    readonly BlockingCollection<object> _answers = [];
 
     public ScriptedServer()
     {
@@ -35,10 +42,10 @@ sealed class ScriptedServer : IDisposable
     public void Answer(params Response[] answers)
     {
         foreach (var answer in answers)
-            _answers.Enqueue(answer);
+            _answers.Add(answer);
     }
 
-    public void Refuse(Error error) => _answers.Enqueue(error);
+    public void Refuse(Error error) => _answers.Add(error);
 
     public T Run<T>(Task<T> task)
     {
@@ -52,6 +59,7 @@ sealed class ScriptedServer : IDisposable
     {
         _host.Dispose();
         _listener.Close();
+        _answers.Dispose();
         Dorvel.SaveData.SaveDataKey.SaveDataKeyOption = null;
         Preferences.Open(null);
         Directory.Delete(_home, recursive: true);
@@ -76,7 +84,9 @@ sealed class ScriptedServer : IDisposable
             );
             Calls.Add(new(path, (Request)request!, Request.HmacKey));
 
-            var answer = _answers.Dequeue();
+            var answer = _answers.TryTake(out var next, AnswerWait)
+                ? next
+                : throw new InvalidOperationException($"No answer was handed for {path}.");
             (answer as Response)?.Common = new();
             response.StatusCode = answer is Error ? 400 : 200;
             var plain = MessagePackSerializer.Serialize(answer.GetType(), answer, options);
