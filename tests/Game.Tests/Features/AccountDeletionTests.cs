@@ -1,4 +1,5 @@
 using Zarvo.Accounts.Title;
+using Zarvo.Widgets.Controls;
 
 namespace Zarvo.Tests;
 
@@ -23,5 +24,36 @@ public sealed class AccountDeletionTests : PopupTest
 
         Tap(pressed);
         Assert.Equal(goesOn, Server.Run(asked));
+    }
+
+    /// <summary>
+    /// Before its page has been read, the box of the first question does not tick and says why, and Yes stays off. No,
+    /// or a tap outside, answers no.
+    /// </summary>
+    [Theory]
+    [InlineData("否")]
+    [InlineData("outside")]
+    public void TheFirstQuestionsBoxStaysUntickedUntilThePageIsReadAndOnlyYesGoesOn(string answer)
+    {
+        var asked = Server.Run(Get<Dorvel.Popup.PopupFactory<DeleteAccountPopup>>().CreateAsync()).ShowPopupAsync();
+        Settle();
+        bool IsYesOn() =>
+            Scenes
+                .FindAll<Button>()
+                .Last(button => button.Node.Descendants().Any(node => node.Get<Label>()?.Text == "是"))
+                .Interactable;
+
+        Assert.False(IsYesOn());
+        TapNode("HasRead");
+        Assert.Contains("請確認刪除帳號\n相關確認事項", Texts);
+        Tap("關閉");
+        Assert.False(IsYesOn());
+        Assert.False(Scenes.FindAll<Checkbox>().Single().CheckStatus.CurrentValue);
+
+        if (answer == "outside")
+            PressEscape();
+        else
+            Tap(answer);
+        Assert.False(Server.Run(asked));
     }
 }

@@ -2,6 +2,7 @@ using Dorvel;
 using Dorvel.Popup;
 using Model.Event.Mission;
 using Zarvo.Story.Details;
+using Zarvo.Story.Favorites;
 using Zarvo.Story.Missions;
 using Zarvo.Story.Progress;
 using Zarvo.StoryList;
@@ -109,6 +110,72 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
         var visible = Visible;
         Assert.Equal(notes, visible.Where(notes.Concat(["※未讀的劇情保留1週", "※閱讀後可在24小時內重看"]).Contains));
         Assert.False(shown.IsCompleted);
+    }
+
+    /// <summary>
+    /// An event mission's episode: its header, the way on that its footer offers, the next-read note and the favourite
+    /// mark, by how the popup is opened and whether the mission has opened and a campaign waives it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false, false, true, "任務詳情", "關閉", false, false)]
+    [InlineData(true, false, true, false, true, "劇情詳情", "前往公演 關閉", false, true)]
+    [InlineData(true, false, true, false, false, "劇情詳情", "關閉", false, true)]
+    [InlineData(true, true, true, false, true, "下一個共通劇情", "前往公演 關閉", true, false)]
+    [InlineData(true, true, true, false, false, "下一個共通劇情", "關閉", false, false)]
+    [InlineData(false, false, false, true, true, "任務詳情", "前往劇情 關閉", false, false)]
+    [InlineData(false, false, false, true, false, "任務詳情", "關閉", false, false)]
+    [InlineData(false, true, true, true, true, "下一個共通劇情", "前往劇情 關閉", true, false)]
+    public void AnEventMissionsEpisodeOffersItsWayOnOnlyWhileTheMissionIsOpen(
+        bool withToLiveButton,
+        bool isNextRead,
+        bool withToFavoriteButton,
+        bool isCampaign,
+        bool isOpen,
+        string header,
+        string footer,
+        bool showsNextRead,
+        bool showsFavorite
+    )
+    {
+        UnixTime.Now = (isOpen ? ReadableFrom : ReadableFrom.AddDays(-2)).ToUnixTime();
+        EventScenarioMissionConditionIgnoreMaster.Supply(
+            row => (row.ScenarioId, row.StartAt),
+            isCampaign
+                ?
+                [
+                    new EventScenarioMissionConditionIgnoreMaster
+                    {
+                        ScenarioId = 5,
+                        StartAt = ReadableFrom.AddDays(-7),
+                        EndAt = ReadableFrom.AddDays(7),
+                    },
+                ]
+                : []
+        );
+        string[] ways = ["前往公演", "前往劇情", "關閉"];
+
+        var shown = Server
+            .Run(Get<PopupFactory<ScenarioEventMissionProgressPopup>>().CreateAsync())
+            .ShowAsync(
+                new StoryListEventMissionModel(new EventScenarioMission { Id = 4, EventId = 9 }),
+                withToLiveButton,
+                isNextRead,
+                withToFavoriteButton
+            );
+        Settle();
+
+        var visible = Visible;
+        Assert.Contains(header, visible);
+        Assert.Equal(footer.Split(' ').Order(), visible.Where(ways.Contains).Order());
+        Assert.Equal(showsNextRead, visible.Contains("這是接下來要閱讀的劇情。"));
+        Assert.Equal(
+            showsFavorite,
+            Scenes.FindAll<ScenarioDetailFavoriteButton>().Any(mark => mark.Node.IsActiveInTree)
+        );
+        Tap("關閉");
+        Settle();
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.Equal(0, OpenPopups);
     }
 
     /// <summary>The talk could be read when the popup opened, and no longer when Read was pressed.</summary>
