@@ -12,14 +12,27 @@ public sealed class DataSurvivalTests : IDisposable
 
     string File(string name = Database.FileName) => Path.Combine(_server.Data, name);
 
-    /// <summary>A player who has read the tutorial's first lines and then waited for the server to rest.</summary>
+    /// <summary>
+    /// A player who has read the tutorial's first lines and then waited for the server to rest. The rest comes a while
+    /// after the last call, and a busy machine may take its time over it: it has ended once a new copy stands.
+    /// </summary>
     TestClient PlayAndRest()
     {
         var player = TestClient.LoggedIn(_server);
         player.Call(new Api.Tutorial.Status.Request { Progress = 1 });
-        Thread.Sleep(TimeSpan.FromSeconds(3));
+        var answered = DateTime.UtcNow;
+        var waited = Stopwatch.StartNew();
+        while (!HasRestedSince(answered) && waited.Elapsed < RestLimit)
+            Thread.Sleep(50);
+        Assert.True(HasRestedSince(answered), "The server did not rest.");
         return player;
     }
+
+    static readonly TimeSpan RestLimit = TimeSpan.FromMinutes(1);
+
+    bool HasRestedSince(DateTime time) =>
+        System.IO.File.Exists(File(Database.CopyName))
+        && System.IO.File.GetLastWriteTimeUtc(File(Database.CopyName)) > time;
 
     [Fact]
     public void AQuietMomentWritesTheLogIntoTheFileSoThatTheFileAloneHoldsThePlay()
