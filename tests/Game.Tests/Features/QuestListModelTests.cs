@@ -1,3 +1,4 @@
+using Dorvel;
 using Model.Quest;
 using Zarvo.Home.Quests;
 using Zarvo.QuestList;
@@ -232,5 +233,68 @@ public sealed class QuestListModelTests
         accordions.UpdateSpecialQuestAccordionData(3, true);
         Assert.True(QuestListAccordionSaveData.Load().IsOpenSpecialQuestAccordion(3));
         Assert.False(QuestListAccordionSaveData.Load().IsOpenSpecialQuestAccordion(4));
+    }
+
+    /// <summary>
+    /// A special schedule and a shop banner still hold in the second they end; a quest's term holds from its start up to
+    /// but not including its end.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, false, false)]
+    [InlineData(0, true, false)]
+    [InlineData(1, true, true)]
+    public void ASchedulesAndABannersEndIsInsideAndAQuestsIsNot(int endInSeconds, bool listed, bool questInTerm)
+    {
+        UnixTime.Now = 1_714_564_800;
+        var now = TimeUtility.Now;
+        var end = now.AddSeconds(endInSeconds);
+        QuestSpecialQuestScheduleMaster.Supply(
+            row => row.SpecialQuestScheduleId,
+            new QuestSpecialQuestScheduleMaster
+            {
+                SpecialQuestScheduleId = 4,
+                StartAt = now.AddDays(-1),
+                EndAt = end,
+            }
+        );
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = 41,
+                SpecialQuestScheduleId = 4,
+                QuestType = Plays,
+                ClearValue = 1,
+            }
+        );
+        QuestBannerMaster.Supply(
+            row => row.BannerId,
+            new QuestBannerMaster
+            {
+                BannerId = 3,
+                BannerResourceName = "last",
+                StartAt = now.AddDays(-1),
+                EndAt = end,
+            }
+        );
+        var (start, stop) = (now.AddHours(-1).ToUnixTime(), end.ToUnixTime());
+        _quests.UpdateSpecialQuestData(
+            new(
+                new()
+                {
+                    SpecialQuestId = 41,
+                    QuestData = new(),
+                    StartTime = now.AddHours(-1).ToUnixTime(),
+                    EndTime = now.AddHours(1).ToUnixTime(),
+                }
+            )
+        );
+        _quests.UpdateDailyQuestData(new(new() { DailyQuestId = 1, QuestData = new() }, start, stop));
+
+        var model = new QuestListModel(_quests, new QuestListCheckSaveData(), new QuestListAccordionSaveData());
+
+        Assert.Equal(listed ? [4u] : [], model.SpecialQuestModels.Select(schedule => schedule.ScheduleId));
+        Assert.Equal(listed ? ["ShopBanner/last"] : [], model.BannerResourceNameList);
+        Assert.Equal(questInTerm ? 1 : 0, model.DailyQuestModel.QuestListItemViewDatas.Length);
     }
 }
