@@ -259,6 +259,24 @@ public sealed class EventRankingTests : PopupTest
             node.Destroy();
     }
 
+    /// <summary>A daily ranking without past days, or without the list, hides the history and shows nothing in its place.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADailyRankingWithoutPastDaysShowsNoHistory(bool absent)
+    {
+        var history = New<DailyRankingHistoryListView>();
+        Scenes.Persistent.Root.AddChild(history.Node);
+        history.Initialize(absent ? null : []);
+        Assert.Empty(
+            history
+                .Node.Descendants()
+                .Where(node => node.IsActiveInTree && node.Get<Label>() is { Text.Length: > 0 })
+                .Select(node => node.Get<Label>()!.Text)
+        );
+        history.Node.Destroy();
+    }
+
     void Run(Task task)
     {
         Server.Host.Step();

@@ -343,14 +343,12 @@ sealed class DailyRankingRewardListItemView : ListItemViewAnimation<IEventRankin
 sealed class DailyRankingHistoryListView : Engine.View
 {
     readonly Node _itemRoot = Column(Gap.S);
-    readonly Label _noHistory = Label(Font.Body, "還沒有過去的紀錄").Tinted(Palette.Mist).Centered();
     Node _listViewRoot = null!;
 
     public void Initialize(EventDailyRankingHistoryItemViewData[]? rows)
     {
-        var any = rows is [_, ..];
-        (_listViewRoot.Active, _noHistory.Active) = (any, !any);
-        if (!any)
+        _listViewRoot.Active = rows is [_, ..];
+        if (!_listViewRoot.Active)
             return;
         foreach (var row in _itemRoot.Children.ToList())
             row.Destroy();
@@ -358,6 +356,7 @@ sealed class DailyRankingHistoryListView : Engine.View
             Scope.Instantiate<DailyRankingHistoryListItemView>(_itemRoot).Initialize(row);
     }
 
+    // The root stays the view's own node, which the tabs show and hide.
     protected override Node Build() =>
         Stack(
             _listViewRoot = Scroll(
@@ -373,8 +372,7 @@ sealed class DailyRankingHistoryListView : Engine.View
                     _itemRoot
                 )
             )
-                .Node.Named("History"),
-            _noHistory.At(Anchor.Top, 0, -Gap.XL)
+                .Node.Named("History")
         );
 }
 
