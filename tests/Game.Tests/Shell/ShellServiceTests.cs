@@ -465,4 +465,44 @@ public sealed class ShellServiceTests : IDisposable
         Assert.Equal("preview_1", PendrelUtility.GetSpriteFromAtlas(atlas, "preview_1")?.Name);
         Assert.Null(PendrelUtility.GetSpriteFromAtlas(atlas, "preview_2"));
     }
+
+    /// <summary>
+    /// The middle part that a size's proportions cut from a picture: halves are whole pixels, and an odd remainder of
+    /// rows goes to the top.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 21, 1, 1, 10, 10, 6)]
+    [InlineData(10, 21, 10, 8, 10, 8, 7)]
+    [InlineData(21, 10, 1, 1, 10, 10, 0)]
+    public void AScreenshotKeepsTheMiddleOfThePicture(
+        int pictureWidth,
+        int pictureHeight,
+        float sizeX,
+        float sizeY,
+        int width,
+        int height,
+        int firstRowFromTop
+    )
+    {
+        // Each row of the picture has its own shade of red, so that a row of the crop tells where it was taken.
+        var node = Scenes.Persistent.Root.AddChild(new Node { Size = new(pictureWidth, pictureHeight) });
+        for (var row = 0; row < pictureHeight; row++)
+            node.AddChild(
+                    new Node
+                    {
+                        AnchorMin = new(0, (pictureHeight - 1f - row) / pictureHeight),
+                        AnchorMax = new(1, (float)(pictureHeight - row) / pictureHeight),
+                    }
+                )
+                .Add(new Shape { Color = new Color(row * 10 / 255f, 0, 0) });
+
+        using var crop = Shell.Devices.ScreenShotUtility.CaptureScreenshotIntoRenderTexture(node, new(sizeX, sizeY));
+
+        Assert.Equal((width, height), (crop.Width, crop.Height));
+        Assert.Equal(firstRowFromTop * 10, (int)MathF.Round(crop.GetPixel(width / 2, 0).R * 255));
+        Assert.Equal(
+            (firstRowFromTop + height - 1) * 10,
+            (int)MathF.Round(crop.GetPixel(width / 2, height - 1).R * 255)
+        );
+    }
 }

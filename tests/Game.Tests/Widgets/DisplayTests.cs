@@ -217,6 +217,22 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(label.CharacterCount, Math.Min(label.VisibleCharacters, label.CharacterCount));
     }
 
+    /// <summary>A clear only empties the label: the typing goes on from where it was and ends at its time.</summary>
+    [Theory]
+    [InlineData(0.3, "", false)]
+    [InlineData(0.55, "一二三", false)]
+    [InlineData(1.05, "一二三四", true)]
+    public void ATypewriterClearedWhileTypingGoesOn(double seconds, string typed, bool isDone)
+    {
+        var label = Label(Font.Body);
+        var typewriter = Show(New(new TextTypewriter(label)));
+        var typing = typewriter.PlayAsync("一二三四");
+        _host.Advance(0.3);
+        typewriter.Clear();
+        _host.Advance(seconds - 0.3);
+        Assert.Equal((typed, isDone), (label.Text, typing.IsCompleted));
+    }
+
     /// <summary>Each unit waits its share of the time in whole milliseconds, a half going to the even one.</summary>
     [Theory]
     [InlineData(1f, 10, 0.1)]

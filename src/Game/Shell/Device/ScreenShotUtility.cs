@@ -20,7 +20,10 @@ static class ScreenShotUtility
         return Renderer.Capture();
     }
 
-    /// <summary>The largest middle part of a node's picture that has the proportions of a size.</summary>
+    /// <summary>
+    /// The largest middle part of a node's picture that has the proportions of a size. The margins are whole pixels,
+    /// counted from the left and from the bottom, so an odd row left over stays at the top.
+    /// </summary>
     public static Texture CaptureScreenshotIntoRenderTexture(Node node, Vector2 screenshotSize)
     {
         using var whole = Renderer.Capture(node);
@@ -29,16 +32,12 @@ static class ScreenShotUtility
             (float)whole.Height / whole.Width < ratio
                 ? ((int)(whole.Height / ratio), whole.Height)
                 : (whole.Width, (int)(ratio * whole.Width));
+        var left = Math.Abs(whole.Width - width) / 2;
+        var top = whole.Height - height - Math.Abs(whole.Height - height) / 2;
         return Texture.Paint(
             width,
             height,
-            canvas =>
-                canvas.DrawImage(
-                    whole.Image,
-                    (width - whole.Width) / 2,
-                    (height - whole.Height) / 2,
-                    SkiaSharp.SKSamplingOptions.Default
-                )
+            canvas => canvas.DrawImage(whole.Image, -left, -top, SkiaSharp.SKSamplingOptions.Default)
         );
     }
 }

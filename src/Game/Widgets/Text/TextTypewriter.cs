@@ -3,8 +3,6 @@ namespace Zarvo.Widgets.Text;
 /// <summary>Types a text into a label, over the same total time whatever its length.</summary>
 sealed class TextTypewriter(Label label, float showTime = 1) : View
 {
-    int _play;
-
     public Label TextComponent => label;
 
     /// <summary>
@@ -15,20 +13,16 @@ sealed class TextTypewriter(Label label, float showTime = 1) : View
     {
         if (text == "")
             return;
-        var play = ++_play;
         var delay = CharacterDelay(showTime, text.Length);
-        for (var typed = 1; typed <= text.Length && play == _play; typed++)
+        for (var typed = 1; typed <= text.Length; typed++)
         {
             label.Text = text[..typed];
             await Frame.Delay(delay, DestroyToken);
         }
     }
 
-    public void Clear()
-    {
-        _play++;
-        label.Text = "";
-    }
+    /// <summary>Empties the label; a text being typed goes on from where it was.</summary>
+    public void Clear() => label.Text = "";
 
     /// <summary>The wait after each unit, in whole milliseconds.</summary>
     internal static double CharacterDelay(float showTime, int length) =>
