@@ -89,6 +89,9 @@ sealed class ScriptedServer : IDisposable
                 : throw new InvalidOperationException($"No answer was handed for {path}.");
             (answer as Response)?.Common = new();
             response.StatusCode = answer is Error ? 400 : 200;
+            // The connection ends with the answer: a client that kept it for its next call could send that call into
+            // a connection that is being closed, and the call would fail as if the network had.
+            response.KeepAlive = false;
             var plain = MessagePackSerializer.Serialize(answer.GetType(), answer, options);
             response.Headers[Request.Config.HmacName] = Request.GetHash(plain);
             await response.OutputStream.WriteAsync(_crypto.Encrypt(plain));

@@ -93,11 +93,13 @@ public sealed class NetworkErrorTests : PopupTest
 
         Server.Answer(new Response(), new Response());
         Tap("關閉");
-        // Both go out again over the loopback, whose answers a busy machine may bring after the tap's frames.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!calls.All(call => call.IsCompleted) && waited.Elapsed < TimeSpan.FromSeconds(10))
+        // Both go out again; each frame waits for the call in flight, however slow the machine.
+        for (var frame = 0; frame < 100 && !calls.All(call => call.IsCompleted); frame++)
             Server.Host.Step();
-        Assert.All(calls, call => Assert.True(call.IsCompletedSuccessfully));
+        Assert.True(
+            calls.All(call => call.IsCompletedSuccessfully),
+            $"Calls: {string.Join(", ", calls.Select(call => call.Status))}; shown: {string.Join(" | ", Texts)}"
+        );
         Assert.Equal(4, Server.Calls.Count);
     }
 
