@@ -7,6 +7,7 @@ using Zarvo.Inherit;
 using Zarvo.Live;
 using Zarvo.ProficiencyMissionList.SortFilter;
 using Zarvo.Rehearsal;
+using Zarvo.StoryList;
 using Zarvo.Title;
 using Zarvo.Tutorial;
 using Zarvo.Ultimate;
@@ -351,18 +352,42 @@ public sealed class SaveSlotTests : StoreTest
     }
 
     [Fact]
-    public void AKeyedSlotWritesNothingThatWouldReadTheSame()
+    public void AKeyedSlotSavesADefaultForAnAbsentKeyAndAClearOfAnEmptySlot()
     {
-        Keyed.Load()[4] = 0;
-        Keyed.Load().Clear();
-        Assert.False(Keyed.IsExist);
+        static string Stored() => Preferences.GetString(Keyed.SaveDataKey);
 
-        Keyed.Load()[4] = 7;
         Keyed.Load()[4] = 0;
-        Assert.Equal((0, true), (Keyed.Load()[4], Keyed.IsExist));
+        Assert.Equal((true, 1, 0), (Keyed.IsExist, Keyed.Load().Count, Keyed.Load()[4]));
+        var held = Stored();
+        Keyed.Load()[4] = 0;
+        Assert.Equal(held, Stored());
+
         Keyed.Load().Clear();
-        Keyed.Load()[5] = 2;
-        Assert.Equal((0, 2), (Keyed.Load()[4], Keyed.Load()[5]));
+        var cleared = Stored();
+        Assert.NotEqual(held, cleared);
+        Assert.Equal(0, Keyed.Load().Count);
+        Keyed.Load().Clear();
+        Assert.NotEqual(cleared, Stored());
+        Assert.Equal(0, Keyed.Load().Count);
+    }
+
+    [Fact]
+    public void TheStoryListsWriteTheirLinesOnlyWhenTheyChange()
+    {
+        static string Stored() => Preferences.GetString(StoryListMainToggleSaveData.SaveDataKey);
+
+        var toggles = new StoryListMainToggleRepository();
+        toggles.Reset();
+        toggles.SaveToggleIndex(3, 0);
+        Assert.False(StoryListMainToggleSaveData.IsExist);
+
+        toggles.SaveToggleIndex(3, 2);
+        var held = Stored();
+        toggles.SaveToggleIndex(3, 2);
+        Assert.Equal((held, 2), (Stored(), new StoryListMainToggleRepository().GetLastToggleIndex(3)));
+        toggles.Reset();
+        Assert.NotEqual(held, Stored());
+        Assert.Equal(0, new StoryListMainToggleRepository().GetLastToggleIndex(3));
     }
 
     sealed class Keyed : DictionarySaveData<Keyed, uint, int>;

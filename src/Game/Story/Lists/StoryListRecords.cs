@@ -23,9 +23,19 @@ sealed class StoryListMainToggleRepository
 
     public int GetLastToggleIndex(uint chapterId) => _slot[chapterId];
 
-    public void SaveToggleIndex(uint chapterId, int index) => _slot[chapterId] = index;
+    /// <summary>A chapter's list tells its line each time it shows: only a different one is written.</summary>
+    public void SaveToggleIndex(uint chapterId, int index)
+    {
+        if (_slot[chapterId] != index)
+            _slot[chapterId] = index;
+    }
 
-    public void Reset() => _slot.Clear();
+    /// <summary>Each entry to the story menu forgets the lines; a record that holds none is left as it is.</summary>
+    public void Reset()
+    {
+        if (_slot.Count > 0)
+            _slot.Clear();
+    }
 }
 
 /// <summary>The one filter that the check boxes of all story lists share.</summary>
@@ -43,7 +53,11 @@ sealed class StoryListTopSeasonSelectRepository
 
     public int GetSelectedSeasonId(SeasonCategory category) => _slot[category];
 
-    public void SetSelectedSeasonId(SeasonCategory category, int id) => _slot[category] = id;
+    public void SetSelectedSeasonId(SeasonCategory category, int id)
+    {
+        if (_slot[category] != id)
+            _slot[category] = id;
+    }
 }
 
 sealed class StoryListInstaller : IInstaller

@@ -4,8 +4,8 @@ using Dorvel.SaveData;
 namespace Zarvo.UserData.Saves;
 
 /// <summary>
-/// A slot with one value for each key, where a key that it does not hold reads as the default. Every change is saved
-/// at once, and what would read the same is not written.
+/// A slot with one value for each key, where a key that it does not hold reads as the default. Every write is saved at
+/// once, a default for a key that it lacks as well; only the value that a key holds already is not written again.
 /// </summary>
 abstract class DictionarySaveData<T, TKey, TValue> : SaveData<T>
     where T : DictionarySaveData<T, TKey, TValue>, new()
@@ -28,16 +28,18 @@ abstract class DictionarySaveData<T, TKey, TValue> : SaveData<T>
 
     void UpdateValue(TKey key, TValue value)
     {
-        if (EqualityComparer<TValue>.Default.Equals(Dict.GetValueOrDefault(key), value))
+        if (Dict.TryGetValue(key, out var held) && EqualityComparer<TValue>.Default.Equals(held, value))
             return;
         Dict[key] = value;
         Store();
     }
 
+    /// <summary>How many keys it holds.</summary>
+    public int Count => Dict.Count;
+
+    /// <summary>Empties the slot and saves it, also when it was empty.</summary>
     public void Clear()
     {
-        if (Dict.Count == 0)
-            return;
         Dict.Clear();
         Store();
     }
