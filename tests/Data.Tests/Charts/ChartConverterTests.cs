@@ -198,6 +198,30 @@ public sealed class ChartConverterTests
         );
     }
 
+    /// <summary>
+    /// The first cue fades in only when it starts after the fade's length; the last fades out only when the show goes on
+    /// for more than a fade after it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, 5, false, true)]
+    [InlineData(0.31f, 5, true, true)]
+    [InlineData(1, 9.7f, true, false)]
+    [InlineData(1, 9.6f, true, true)]
+    public void TheEndsOfAGroupFadeOnlyWithRoomForAFade(float start, float end, bool fadesIn, bool fadesOut)
+    {
+        MeasureEntity[] bars = [.. Enumerable.Range(0, 6).Select(i => new MeasureEntity { JudgeTime = 2 * i })];
+        var lights = ChartConverter.CreateLightTimelineForFestival(
+            [new(5, start, end, new(1, 0)), new(13, 0, 10, new(1, 0))],
+            bars
+        )!;
+
+        var fades = lights[5].Clips.Select(clip => clip.ClipPosition).ToList();
+        Assert.Equal(
+            (fadesIn, fadesOut),
+            (fades.Contains(LiveLightClipPosition.Start), fades.Contains(LiveLightClipPosition.End))
+        );
+    }
+
     [Theory]
     [InlineData(0.4f, 0.2f)]
     [InlineData(0.2f, 0.1f)]

@@ -418,6 +418,36 @@ public sealed class VoiceTests : IDisposable
         Assert.Equal((key, 7ul), (AudioUtility.GetOrAddAcb("song")?.Key, AudioUtility.GetOrAddAcb("song_inst")?.Key));
     }
 
+    /// <summary>The rows are read in table order, each song's own sheet before its instrumental, a later key winning.</summary>
+    [Fact]
+    public void ALaterRowsKeyForTheSameSheetWins()
+    {
+        Publish("first");
+        Publish("second");
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                AudioSource = "first",
+                AudioEncryptKey = "1",
+                InstAudioSource = "second",
+                InstAudioEncryptKey = "2",
+            },
+            new MusicMaster
+            {
+                Id = 2,
+                AudioSource = "second",
+                AudioEncryptKey = "3",
+                InstAudioSource = "first",
+                InstAudioEncryptKey = "",
+            }
+        );
+        new InitializeAudioEncryptKeyUseCase().Initialize();
+
+        Assert.Equal((1ul, 3ul), (AudioUtility.GetOrAddAcb("first")?.Key, AudioUtility.GetOrAddAcb("second")?.Key));
+    }
+
     /// <summary>
     /// The clips number the effects as the sheet did when they were made: four rhythm cues that it no longer has, and
     /// none of its newest. Every other name is a cue's, in the sheet's order, or its clip would play the first cue.

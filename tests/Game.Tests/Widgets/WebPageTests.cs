@@ -6,6 +6,18 @@ namespace Zarvo.Tests;
 /// <summary>Pages of the server shown inside the game.</summary>
 public sealed class WebPageTests : PopupTest
 {
+    /// <summary>Every placeholder of one kind is replaced, the pages' kind first and then no other.</summary>
+    [Theory]
+    [InlineData("[WebViewUrl]/a/[WebViewUrl]", "http://h/pages/a/http://h/pages")]
+    [InlineData("[WebViewUrl]/a/[WebViewResUrl]", "http://h/pages/a/[WebViewResUrl]")]
+    [InlineData("[WebViewResUrl]/i.png?[WebViewResUrl]", "http://h/files/i.png?http://h/files")]
+    [InlineData("http://elsewhere/[webviewurl]", "http://elsewhere/[webviewurl]")]
+    public void AnAddressTakesTheServersPlaceForOneKindOfPlaceholder(string url, string replaced)
+    {
+        WebViewManager.Instance.SetUrls("http://h/pages", "http://h/files");
+        Assert.Equal(replaced, WebViewManager.Instance.ReplaceUrl(url));
+    }
+
     /// <summary>
     /// A page named by its placeholder waits for the server to tell where its pages are, with no ring of its own and
     /// nothing loaded, and then loads once, the address it was last given.
