@@ -13,16 +13,16 @@ sealed class SupportCardTopPresenter(
     MissionBoardClearAnnounceUseCase announcer
 ) : ScenePresenterBase
 {
-    const float CardWidth = 600;
+    const float CardWidth = 320;
 
-    readonly CastCardView _card = New<CastCardView>().Size(CardWidth, CardWidth / CastCardView.AspectRatio);
+    readonly CardIconMiddleView _card = New<CardIconMiddleView>().Size(CardWidth, CardWidth * 1.25f);
     readonly Label _cardName = Label(Font.Heading).Centered();
     readonly TextureLoader _skillIcon = New<TextureLoader>().Size(Metrics.Touch);
     readonly Label _skillEffect = Paragraph(Font.Text);
     readonly Button _changeButton = Button(ButtonType.Decision, "變更卡片").Named("Change");
     readonly Backdrop _backdrop = Backdrop();
 
-    public override async Task InitializeAsync()
+    public override Task InitializeAsync()
     {
         EnableBack();
         var card = cards.GetByUniqueId(user.UserData.SupportUserCardId);
@@ -33,7 +33,8 @@ sealed class SupportCardTopPresenter(
             .OnClick.Merge(_card.OnClick)
             .Subscribe(_ => SceneManager.LoadSceneAsync<SupportSelectCardPresenter>().Forget())
             .AddTo(this);
-        await _card.InitializeAsync(card);
+        _card.Initialize(card, isUnit: false, isSupportCard: false);
+        return Task.CompletedTask;
     }
 
     public override async Task FinishOpenAsync()
