@@ -1,6 +1,8 @@
 using Dorvel.Scene;
 using Zarvo.Cards.Views;
 using Zarvo.Live.Support;
+using Zarvo.SupportSelectCard;
+using Zarvo.UnitEditSelect;
 using Zarvo.Widgets.Chrome;
 
 namespace Zarvo.Tests;
@@ -49,5 +51,41 @@ public sealed class SupportCardScreenTests : PopupTest
         Assert.IsType<SupportCardTopPresenter>(SceneManager.CurrentScene);
         Assert.Single(Scenes.FindAll<CardIconMiddleView>());
         Assert.Empty(Scenes.FindAll<CastCardView>());
+    }
+
+    /// <summary>With nothing new picked, Change keeps its look, and a press sends nothing and stays.</summary>
+    [Fact]
+    public void ChangeWithoutANewPickLooksReadyAndDoesNothing()
+    {
+        Open<SupportSelectCardPresenter>();
+        var change = Scenes.Find("Change")!.Components.OfType<Button>().Single();
+        Assert.True(change.Interactable);
+
+        TapNode("Change");
+        Settle();
+
+        Assert.DoesNotContain(Server.Calls, call => call.Path == "/api/card/support");
+        Assert.IsType<SupportSelectCardPresenter>(SceneManager.CurrentScene);
+        Assert.Equal(1ul, Get<IUserDataRepository>().UserData.SupportUserCardId);
+        Assert.True(change.Interactable);
+    }
+
+    /// <summary>The unit editor's card change, which shares the screen, keeps Change greyed out until another card is picked.</summary>
+    [Fact]
+    public void TheUnitCardChangeGreysOutChangeUntilAPick()
+    {
+        Get<IUserUnitRepository>().Units = new()
+        {
+            [1] = new() { UnitId = 1, UserCardIds = [1] },
+        };
+        UnitEditSelectPresenter.LoadScene(1, 1, () => { });
+        Server.Host.Step(20);
+        Settle();
+        var change = Scenes.Find("Change")!.Components.OfType<Button>().Single();
+        Assert.False(change.Interactable);
+
+        TapNode("Card2");
+
+        Assert.True(change.Interactable);
     }
 }

@@ -21,6 +21,7 @@ sealed class SupportSelectCardPresenter(
     protected override ComparedCardView TargetCardView { get; } = New(new SupportSelectCardChangeView("目前"));
     protected override ComparedCardView SelectCardView { get; } = New(new SupportSelectCardChangeView("變更"));
     protected override bool CanPickCurrent => false;
+    protected override bool GreysOutChangeWithoutPick => false;
 
     public override Task InitializeAsync()
     {

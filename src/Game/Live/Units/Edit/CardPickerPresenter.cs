@@ -45,13 +45,23 @@ abstract class CardPickerPresenter : ScenePresenterBase
                 ReloadIfChanged(await CardListDetailPresenter.ShowAsync(this, uniqueId))
             )
             .AddTo(this);
-        _changeButton.OnClick.SubscribeWithAsyncLock(_ => ChangeAsync(CardOf(_selectId))).AddTo(this);
+        _changeButton
+            .OnClick.SubscribeWithAsyncLock(_ =>
+                _selectId == _currentId ? Task.CompletedTask : ChangeAsync(CardOf(_selectId))
+            )
+            .AddTo(this);
     }
 
     protected virtual bool IsEligible(CardEntity card) => true;
 
     /// <summary>Whether the pick may go back to the card that is in place.</summary>
     protected virtual bool CanPickCurrent => true;
+
+    /// <summary>
+    /// Whether Change is greyed out while the pick is the card in place; otherwise it keeps its look and a press then
+    /// does nothing.
+    /// </summary>
+    protected virtual bool GreysOutChangeWithoutPick => true;
 
     /// <summary>What the list writes on a card that is in use.</summary>
     protected abstract string? MarkOf(CardModel card);
@@ -113,7 +123,7 @@ abstract class CardPickerPresenter : ScenePresenterBase
     void ShowPick()
     {
         SelectCardView.UpdateView(CardOf(_selectId));
-        _changeButton.Interactable = _selectId != _currentId;
+        _changeButton.Interactable = !GreysOutChangeWithoutPick || _selectId != _currentId;
     }
 }
 
