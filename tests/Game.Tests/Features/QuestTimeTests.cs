@@ -34,7 +34,7 @@ public sealed class QuestTimeTests : PopupTest
 
     /// <summary>
     /// A quest row offers its play button only while the quest is not cleared and it has both a link and a label, and
-    /// a tap sends the link; the challenge-point icon shows only for a reward that gives some. A row: points done of
+    /// a tap sends the link (a row whose table gives no link at all has none); the challenge-point icon shows only for a reward that gives some. A row: points done of
     /// 3, link, label, challenge points → play button shown, challenge-point icon shown.
     /// </summary>
     [Theory]
@@ -42,11 +42,12 @@ public sealed class QuestTimeTests : PopupTest
     [InlineData(3u, "/MoveTo/Live", "去公演", 0u, false, false)]
     [InlineData(5u, "/MoveTo/Live", "去公演", 0u, false, false)]
     [InlineData(2u, "", "去公演", 0u, false, false)]
+    [InlineData(2u, null, "去公演", 0u, false, false)]
     [InlineData(2u, "/MoveTo/Live", "", 0u, false, false)]
     [InlineData(0u, "/MoveTo/Live", "去公演", 50u, true, true)]
     public void AQuestRowPlaysOnlyWhileUnclearedWithALinkAndALabel(
         uint done,
-        string link,
+        string? link,
         string label,
         uint challengePoints,
         bool play,
@@ -83,7 +84,7 @@ public sealed class QuestTimeTests : PopupTest
                 ItemType = (uint)ItemType.ReinforceMaterial,
                 ItemNum = 1,
                 ChallengePoint = challengePoints,
-                Action = link,
+                Action = link!,
             }
         );
         var row = ResidentScenes.Current.Instantiate<QuestListItemView>();
@@ -111,7 +112,7 @@ public sealed class QuestTimeTests : PopupTest
         if (play)
         {
             TapNode("Play");
-            Assert.Equal([link], routes);
+            Assert.Equal([link!], routes);
         }
     }
 

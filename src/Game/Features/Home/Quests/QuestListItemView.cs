@@ -41,10 +41,14 @@ sealed class QuestListItemView : ListItemViewAnimation<QuestListItemViewData, Ac
         _challengePointIconView.ShowChallengePoints(data.RewardChallengePoint);
         _gauge.ValueLabel = _gaugeText;
         _gauge.Initialize(0, data.NeedClearPoint, data.TotalPoint);
-        _playButton.Active = data.Acton != "" && data.TotalPoint < data.NeedClearPoint && data.ButtonText != "";
-        _playButton.Text = data.ButtonText;
+        // A special quest whose table gives no link at all has none to offer, as one with an empty link.
+        _playButton.Active =
+            !string.IsNullOrEmpty(data.Acton)
+            && data.TotalPoint < data.NeedClearPoint
+            && !string.IsNullOrEmpty(data.ButtonText);
+        _playButton.Text = data.ButtonText ?? "";
         _clearStamp.Active = data.IsClear;
-        _acton = data.Acton;
+        _acton = data.Acton ?? "";
     }
 
     protected override Node Build()
