@@ -217,6 +217,39 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(label.CharacterCount, Math.Min(label.VisibleCharacters, label.CharacterCount));
     }
 
+    /// <summary>
+    /// Typed text reaches the reader as a code, except the text that a picture without a code reads as, which is taken
+    /// as nothing, as from the camera.
+    /// </summary>
+    [Theory]
+    [InlineData("stamp-7", "stamp-7")]
+    [InlineData("  stamp-7 ", "stamp-7")]
+    [InlineData("error", null)]
+    [InlineData("", null)]
+    public void ATypedCodeIsReadAsTheCameraWouldReadIt(string typed, string? read)
+    {
+        var reader = Scope.Project.Instantiate<TypedCodeReader>(Scenes.Persistent.Root);
+        var reading = reader.ReadPictureOrTextAsync(typed);
+        _host.Advance(0.1);
+        Assert.True(reading.IsCompleted);
+        Assert.Equal(read, reader.Read);
+    }
+
+    sealed class TypedCodeReader : Widgets.Media.QRCodeReadViewBase
+    {
+        public string? Read { get; private set; }
+
+        protected override Task<bool> ValidateQRCodeAsync() => Task.FromResult(true);
+
+        protected override Task OnReadValidQRCodeAsync(string text)
+        {
+            Read = text;
+            return Task.CompletedTask;
+        }
+
+        protected override bool CheckTime(long timeStamp) => true;
+    }
+
     /// <summary>A clear only empties the label: the typing goes on from where it was and ends at its time.</summary>
     [Theory]
     [InlineData(0.3, "", false)]

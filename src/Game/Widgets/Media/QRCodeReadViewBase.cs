@@ -78,14 +78,14 @@ abstract class QRCodeReadViewBase : View
 
     /// <summary>
     /// Reads the code in a picture file; input that names no file is taken as the code's text itself, as a player
-    /// without a camera may paste it.
+    /// without a camera may paste it. The text that stands for no code is nothing, as from the camera.
     /// </summary>
     public async Task ReadPictureOrTextAsync(string input)
     {
         if (Result != "")
             return;
         var text = input.Trim();
-        if (text == "")
+        if (text is "" or QRCodeManager.ErrorCode)
             return;
         if (File.Exists(PathOf(text)))
             await ReadPictureFileAsync(text);
