@@ -318,6 +318,26 @@ public sealed class EventRankingTests : PopupTest
         Assert.Empty(model.TopTierItemDataList);
     }
 
+    /// <summary>
+    /// The line where the ranked places end, and its words, stay within their row, so that a list whose first row it
+    /// marks does not cut them at its edge.
+    /// </summary>
+    [Fact]
+    public void TheBorderMarkerLiesWithinItsRow()
+    {
+        SupplyDivisions(1_000);
+        var model = new EventCampNpcRankingListItemViewModel(Entry(1_001), Me, true);
+        model.SetOutOfDivision(true);
+        var row = ResidentScenes.UserData.Instantiate<EventCampNpcRankingListItemView>();
+        row.UpdateData(model);
+        Settle();
+
+        var (rowRect, border) = (row.Node.WorldRect, row.Node.Descendants().Single(node => node.Name == "Border"));
+        Assert.True(border.Active);
+        Assert.InRange(border.WorldRect.Top, rowRect.Bottom, rowRect.Top);
+        Assert.InRange(border.WorldRect.Bottom, rowRect.Bottom, rowRect.Top);
+    }
+
     /// <summary>The player's own row is the one of the user of his own entry, whoever is signed in on the device.</summary>
     [Fact]
     public async Task TheRowOfThePlayersOwnEntryIsMarkedAsHis()

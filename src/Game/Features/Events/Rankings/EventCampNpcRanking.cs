@@ -124,7 +124,7 @@ sealed class EventCampNpcRankingListItemView : EventRankingListItemViewBase<Even
             Box(Palette.Rose).Height(4).Grow(),
             Plaque("以下排名圏外", Palette.Rose, Font.Small)
         )
-        .AlignItems(Align.Center)
+        .AlignItems(Align.Start)
         .Named("Border");
 
     protected override void UpdateView(EventCampNpcRankingListItemViewModel model)
@@ -133,8 +133,11 @@ sealed class EventCampNpcRankingListItemView : EventRankingListItemViewBase<Even
         _outLine.Active = model.IsOutOfDivision;
     }
 
-    /// <summary>The line lies on the row's top edge, its words at the right, clear of the name.</summary>
-    protected override Node BuildExtra() => _outLine.Height(44).DockTop(-22);
+    /// <summary>
+    /// The line runs along the row's top edge and its words hang below it at the right, clear of the name, all within
+    /// the row, so that the list's edge cuts neither when the row stands first.
+    /// </summary>
+    protected override Node BuildExtra() => _outLine.Height(44).DockTop(0);
 }
 
 /// <summary>The player's entry, the best players and those just above the player.</summary>
