@@ -31,16 +31,7 @@ public sealed class ShopModelTests
             Source(1, Star, number: 1, points: 3, rate: 150),
             Source(2, Key, number: 1, points: 50_000, rate: 200)
         );
-        TipCardMaster.Supply(
-            row => row.TipCardId,
-            new TipCardMaster
-            {
-                TipCardId = 1,
-                ItemId = Card,
-                EffectDay = 30,
-                MaxEffectDay = 90,
-            }
-        );
+        TestTipCards.Supply(Card);
         TipCardShopMaster.Supply(row => row.TipCardShopId, new TipCardShopMaster { TipCardShopId = 1, TipCardId = 1 });
     }
 
@@ -338,16 +329,7 @@ public sealed class ShopModelTests
     )
     {
         var now = new DateTime(2030, 5, 1, 12, 0, 0);
-        TipCardMaster.Supply(
-            row => row.TipCardId,
-            new TipCardMaster
-            {
-                TipCardId = 1,
-                ItemId = Card,
-                EffectDay = 30,
-                MaxEffectDay = 90,
-            }
-        );
+        TestTipCards.Supply(Card);
         // P on sale; C shown, its sale not begun, which the server refuses; S refused; X allowed but past its most days.
         var records = offers
             .Split(' ')

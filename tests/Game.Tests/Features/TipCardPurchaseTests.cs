@@ -188,17 +188,7 @@ public sealed class TipCardPurchaseTests : PopupTest
                 Priority = 2,
             }
         );
-        TipCardMaster.Supply(
-            row => row.TipCardId,
-            new TipCardMaster
-            {
-                TipCardId = 1,
-                ItemId = Card,
-                EffectDay = 30,
-                MaxEffectDay = 90,
-                FirstPurchaseBonusItemSetId = 5,
-            }
-        );
+        TestTipCards.Supply(Card, firstPurchaseBonusItemSetId: 5);
         var card = new ShopTopTipCardModel(
             new Api.Shop.Top.TipCardShopItem
             {
@@ -218,18 +208,7 @@ public sealed class TipCardPurchaseTests : PopupTest
 
     Task<Next> Purchase(uint cost, uint remainingDays)
     {
-        TipCardMaster.Supply(
-            row => row.TipCardId,
-            new TipCardMaster
-            {
-                TipCardId = 1,
-                ItemId = Card,
-                Cost = cost,
-                CostType = (uint)ShopCostType.Paid,
-                EffectDay = 30,
-                MaxEffectDay = 90,
-            }
-        );
+        TestTipCards.Supply(Card, cost: cost, costType: (uint)ShopCostType.Paid);
         var card = new ShopTopTipCardModel(
             new Api.Shop.Top.TipCardShopItem
             {
