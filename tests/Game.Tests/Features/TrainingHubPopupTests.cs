@@ -17,23 +17,7 @@ public sealed class TrainingHubPopupTests : PopupTest
     [InlineData(false)]
     public void LimitedCastsStandInTheirOwnSectionWhenThereAreAny(bool hasLimited)
     {
-        EmptyTables.Supply();
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, ProficiencyMusicId = 1 });
-        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 }, new CastMaster { Id = 2 });
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            [
-                .. new[] { 1u, 2u }.Select(id => new CastStatusScheduleMaster
-                {
-                    Id = id,
-                    StartAt = DateTime.MinValue,
-                    EndAt = DateTime.MaxValue,
-                    RehearsalPlayType = (uint)(
-                        id == 1 && hasLimited ? RehearsalPlayType.LimitedAvailable : RehearsalPlayType.Available
-                    ),
-                }),
-            ]
-        );
+        SupplySongAndTwoCasts(isFirstLimited: hasLimited);
         CastRehearsalLimitedMaster.Supply(
             row => (row.CastId, row.RehearsalMusicId, row.StartAt),
             new CastRehearsalLimitedMaster
@@ -78,21 +62,7 @@ public sealed class TrainingHubPopupTests : PopupTest
     [Fact]
     public void PickupIconsRunOneAtATimeAndAFigureStandsAboveTheMiddle()
     {
-        EmptyTables.Supply();
-        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, ProficiencyMusicId = 1 });
-        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 }, new CastMaster { Id = 2 });
-        CastStatusScheduleMaster.Supply(
-            row => (row.Id, row.StartAt),
-            [
-                .. new[] { 1u, 2u }.Select(id => new CastStatusScheduleMaster
-                {
-                    Id = id,
-                    StartAt = DateTime.MinValue,
-                    EndAt = DateTime.MaxValue,
-                    RehearsalPlayType = (uint)RehearsalPlayType.Available,
-                }),
-            ]
-        );
+        SupplySongAndTwoCasts(isFirstLimited: false);
         ResourcesAssetLoader.Register("SD/", () => Texture.Solid(Color.White));
         var song = new ProficiencyUpMusicModel(
             new RehearsalMusicMaster { MusicId = 1, Name = "開幕之光" },
@@ -208,5 +178,27 @@ public sealed class TrainingHubPopupTests : PopupTest
         var (atX, atY) = ProficiencyUpCastSelectPopupFrameView.FigurePosition(new(faceX, faceY), width, height);
         Assert.Equal(x, atX, 0.01f);
         Assert.Equal(y, atY, 0.01f);
+    }
+
+    /// <summary>Song 1 and casts 1 and 2, who may rehearse at any time; cast 1 only some songs when it is limited.</summary>
+    static void SupplySongAndTwoCasts(bool isFirstLimited)
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1, ProficiencyMusicId = 1 });
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 }, new CastMaster { Id = 2 });
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. new[] { 1u, 2u }.Select(id => new CastStatusScheduleMaster
+                {
+                    Id = id,
+                    StartAt = DateTime.MinValue,
+                    EndAt = DateTime.MaxValue,
+                    RehearsalPlayType = (uint)(
+                        id == 1 && isFirstLimited ? RehearsalPlayType.LimitedAvailable : RehearsalPlayType.Available
+                    ),
+                }),
+            ]
+        );
     }
 }
