@@ -113,17 +113,7 @@ public sealed class ValentineSelectTests : StoreTest
                 GiveCostNum = cost,
             }
         );
-        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Chocolate, Name = "巧克力" });
-        var target = new CampaignValentineSelectTargetModel(
-            CampaignValentineTargetCastMaster.GetList().Last(),
-            CastMaster.Get(3),
-            false
-        );
-        var model = new CampaignValentineGiveModel(
-            Campaign,
-            target,
-            new(Chocolate, (uint)ItemType.CampaignValentineGift, held)
-        );
+        var (_, model) = GiveToCast3(held);
         var view = New<CampaignValentineGiveContentView>();
         Scenes.Persistent.Root.AddChild(view);
 
@@ -141,6 +131,19 @@ public sealed class ValentineSelectTests : StoreTest
     public void AGivePageWithoutItsTextsOpensAsWithEmptyOnes()
     {
         SupplyCampaign(3);
+        var (target, model) = GiveToCast3(1);
+        var view = New<CampaignValentineGiveView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        Await(view.InitializeAsync(model));
+
+        Assert.Equal("", target.DefaultFaceName);
+        Assert.Contains(view.Node.GetAllInChildren<Shape>(), shape => shape.Color == new Color(1, 0, 1, 1));
+    }
+
+    /// <summary>The chocolate and a gift of it to cast 3, the campaign's last target, from this many held.</summary>
+    static (CampaignValentineSelectTargetModel Target, CampaignValentineGiveModel Model) GiveToCast3(uint held)
+    {
         ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Chocolate, Name = "巧克力" });
         var target = new CampaignValentineSelectTargetModel(
             CampaignValentineTargetCastMaster.GetList().Last(),
@@ -150,15 +153,9 @@ public sealed class ValentineSelectTests : StoreTest
         var model = new CampaignValentineGiveModel(
             Campaign,
             target,
-            new(Chocolate, (uint)ItemType.CampaignValentineGift, 1)
+            new(Chocolate, (uint)ItemType.CampaignValentineGift, held)
         );
-        var view = New<CampaignValentineGiveView>();
-        Scenes.Persistent.Root.AddChild(view);
-
-        Await(view.InitializeAsync(model));
-
-        Assert.Equal("", target.DefaultFaceName);
-        Assert.Contains(view.Node.GetAllInChildren<Shape>(), shape => shape.Color == new Color(1, 0, 1, 1));
+        return (target, model);
     }
 
     sealed class Events : Zarvo.Widgets.Effects.IGiftAnimationEvent
