@@ -35,28 +35,11 @@ public sealed class DownloadStepTests : PopupTest
     [Fact]
     public void TheMovieScreenOpensForNothing()
     {
-        List<string> screens = [];
-        var before = SceneManager.OnSceneChangeAsync;
-        SceneManager.OnSceneChangeAsync = (_, next) =>
-        {
-            screens.Add(next.GetType().Name);
-            return Task.CompletedTask;
-        };
-        try
-        {
-            Run(DownloadModel.Movie);
+        var screens = ScreensOpenedBy(() => Run(DownloadModel.Movie));
 
-            Assert.Equal([nameof(DownloadPresenter)], screens);
-            Assert.Equal(
-                (0, 0L),
-                (DownloadModel.Movie.DownloadTargetFiles.Count, DownloadModel.Movie.TotalDownloadSize)
-            );
-            Assert.DoesNotContain("open", _steps);
-        }
-        finally
-        {
-            SceneManager.OnSceneChangeAsync = before;
-        }
+        Assert.Equal([nameof(DownloadPresenter)], screens);
+        Assert.Equal((0, 0L), (DownloadModel.Movie.DownloadTargetFiles.Count, DownloadModel.Movie.TotalDownloadSize));
+        Assert.DoesNotContain("open", _steps);
     }
 
     /// <summary>With files to fetch, the simple model shows the simple screen and every other model the full one.</summary>
@@ -67,31 +50,17 @@ public sealed class DownloadStepTests : PopupTest
     internal void MissingFilesOpenTheScreenOfTheModelsKind(DownloadPresenter.ShowType type, string screen)
     {
         RevisionManager.Instance.NeedsUpdateBatchFiles = [("a.bundle", 10), ("b.gitignore", 5)];
-        List<string> screens = [];
-        var before = SceneManager.OnSceneChangeAsync;
-        SceneManager.OnSceneChangeAsync = (_, next) =>
+        var model = type switch
         {
-            screens.Add(next.GetType().Name);
-            return Task.CompletedTask;
+            DownloadPresenter.ShowType.Simple => DownloadModel.Simple,
+            DownloadPresenter.ShowType.Movie => DownloadModel.Movie,
+            _ => DownloadModel.Default,
         };
-        try
-        {
-            var model = type switch
-            {
-                DownloadPresenter.ShowType.Simple => DownloadModel.Simple,
-                DownloadPresenter.ShowType.Movie => DownloadModel.Movie,
-                _ => DownloadModel.Default,
-            };
-            Run(model);
+        var screens = ScreensOpenedBy(() => Run(model));
 
-            Assert.Equal(screen, screens.FirstOrDefault());
-            Assert.Equal((1, 10L), (model.DownloadTargetFiles.Count, model.TotalDownloadSize));
-            Assert.DoesNotContain("open", _steps);
-        }
-        finally
-        {
-            SceneManager.OnSceneChangeAsync = before;
-        }
+        Assert.Equal(screen, screens.FirstOrDefault());
+        Assert.Equal((1, 10L), (model.DownloadTargetFiles.Count, model.TotalDownloadSize));
+        Assert.DoesNotContain("open", _steps);
     }
 
     [Fact]
@@ -141,5 +110,26 @@ public sealed class DownloadStepTests : PopupTest
     sealed class NextScreen : ModuleBase
     {
         protected override Node Build() => new();
+    }
+
+    /// <summary>Runs this with the screens it opens only noted down, and returns their names.</summary>
+    static List<string> ScreensOpenedBy(Action run)
+    {
+        List<string> screens = [];
+        var before = SceneManager.OnSceneChangeAsync;
+        SceneManager.OnSceneChangeAsync = (_, next) =>
+        {
+            screens.Add(next.GetType().Name);
+            return Task.CompletedTask;
+        };
+        try
+        {
+            run();
+        }
+        finally
+        {
+            SceneManager.OnSceneChangeAsync = before;
+        }
+        return screens;
     }
 }
