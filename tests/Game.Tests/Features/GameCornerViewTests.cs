@@ -66,13 +66,7 @@ public sealed class GameCornerViewTests : IDisposable
     [InlineData(new string[0], 0.1, "")]
     public void TheNavigationTextsTakeTurnsAfterTheSettingsWait(string[] texts, double seconds, string shown)
     {
-        EmptyTables.Supply();
-        CommonValueMaster.Supply(
-            row => row.Id,
-            new CommonValueMaster { Id = (uint)CommonValueType.StampRallyNaviTextSpeedMillSec, Value = "3000" }
-        );
-        var sheet = StampRallySheetView.Instantiate("StampRallySheetThree", Scenes.Persistent.Root, Scope.Of(null))!;
-        _host.Step();
+        var sheet = OpenSheetWithAWaitOf3s();
         sheet.PlayNavi(["前"]);
         sheet.PlayNavi(texts);
         _host.Advance(seconds);
@@ -95,6 +89,18 @@ public sealed class GameCornerViewTests : IDisposable
         float opacity
     )
     {
+        var sheet = OpenSheetWithAWaitOf3s();
+        sheet.PlayNavi(["甲", "乙"]);
+        _host.Advance(before);
+        sheet.PlayNavi(texts);
+        _host.Advance(after);
+        var text = sheet.Node.Find("NaviText")!;
+        Assert.Equal((texts[0], opacity), (sheet.ShownNaviText, MathF.Round(text.Opacity, 1)));
+    }
+
+    /// <summary>A sheet of three on the screen, its navigation texts set to wait 3 s each.</summary>
+    StampRallySheetView OpenSheetWithAWaitOf3s()
+    {
         EmptyTables.Supply();
         CommonValueMaster.Supply(
             row => row.Id,
@@ -102,11 +108,6 @@ public sealed class GameCornerViewTests : IDisposable
         );
         var sheet = StampRallySheetView.Instantiate("StampRallySheetThree", Scenes.Persistent.Root, Scope.Of(null))!;
         _host.Step();
-        sheet.PlayNavi(["甲", "乙"]);
-        _host.Advance(before);
-        sheet.PlayNavi(texts);
-        _host.Advance(after);
-        var text = sheet.Node.Find("NaviText")!;
-        Assert.Equal((texts[0], opacity), (sheet.ShownNaviText, MathF.Round(text.Opacity, 1)));
+        return sheet;
     }
 }
