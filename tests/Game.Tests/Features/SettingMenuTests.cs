@@ -20,19 +20,9 @@ public sealed class SettingMenuTests : PopupTest
         bool isOpenAfter
     )
     {
-        var menu = await Get<PopupFactory<SettingMenuPopup>>().CreateAsync();
-        var shown = menu.ShowPopupAsync();
-        Settle();
+        var shown = await OpenAsync((SettingMenuPopup menu) => menu.ShowPopupAsync());
 
-        var point =
-            way == "Close"
-                ? Scenes.FindAll<Label>().Last(label => label.Text == "關閉").Node.WorldRect.Center
-                : Scenes.Find(way)!.WorldRect.Center;
-        Input.FeedPointerDown(0, point);
-        Server.Host.Step();
-        Input.FeedPointerUp(0, point);
-        Server.Host.Step();
-        Server.Host.Step();
+        TapAndStep(way, frames: 2);
         var isMenuStillThere = Scenes.FindAll<SettingMenuPopup>().Any();
         var isContactOpen = Scenes.FindAll<ContactTopPopup>().Any();
         Settle();
@@ -52,16 +42,9 @@ public sealed class SettingMenuTests : PopupTest
     {
         using var bare = Renderer.Capture(0.2f);
         var ground = bare.GetPixel(bare.Width / 2, bare.Height / 2);
-        var menu = await Get<PopupFactory<SettingMenuPopup>>().CreateAsync();
-        _ = menu.ShowPopupAsync();
-        Settle();
+        _ = await OpenAsync((SettingMenuPopup menu) => menu.ShowPopupAsync());
 
-        var point = Scenes.Find("Contact")!.WorldRect.Center;
-        Input.FeedPointerDown(0, point);
-        Server.Host.Step();
-        Input.FeedPointerUp(0, point);
-        Server.Host.Step();
-        Server.Host.Step();
+        TapAndStep("Contact", frames: 2);
         var contact = Scenes.FindAll<ContactTopPopup>().Single();
         var picture = contact.PopupRoot.Find("Blur")!.Get<Image>()!.Texture!;
 

@@ -21,19 +21,9 @@ public sealed class TitleMenuTests : PopupTest
     )
     {
         EmptyTables.Supply();
-        var menu = await Get<PopupFactory<TitleMenuPopup>>().CreateAsync();
-        var shown = menu.ShowPopupAsync();
-        Settle();
+        var shown = await OpenAsync((TitleMenuPopup menu) => menu.ShowPopupAsync());
 
-        var point =
-            way == "Close"
-                ? Scenes.FindAll<Label>().Last(label => label.Text == "關閉").Node.WorldRect.Center
-                : Scenes.Find(way)!.WorldRect.Center;
-        Input.FeedPointerDown(0, point);
-        Server.Host.Step();
-        Input.FeedPointerUp(0, point);
-        Server.Host.Step();
-        Server.Host.Step();
+        TapAndStep(way, frames: 2);
         var isMenuStillThere = Scenes.FindAll<TitleMenuPopup>().Any();
         var isCreditsOpen = Scenes.FindAll<CreditSelectPopup>().Any();
         Settle();
@@ -59,8 +49,7 @@ public sealed class TitleMenuTests : PopupTest
     [InlineData("Later")]
     public async Task AnActionThatFailsFailsTheMenusShowOnceTheMenuIsGone(string entry)
     {
-        var menu = await Get<PopupFactory<FailingMenu>>().CreateAsync();
-        var shown = menu.ShowPopupAsync();
+        var shown = await OpenAsync((FailingMenu menu) => menu.ShowPopupAsync());
         TapNode(entry);
         Settle();
 

@@ -67,12 +67,42 @@ public abstract class PopupTest : IDisposable
         Press(Scenes.Find(name)!.WorldRect.Center);
     }
 
+    /// <summary>Makes a popup of this kind, starts its show and lets it finish opening; returns what the show returns.</summary>
+    protected async Task<TShown> OpenAsync<T, TShown>(Func<T, TShown> show)
+        where T : PopupContentBase
+    {
+        var popup = await Get<PopupFactory<T>>().CreateAsync();
+        var shown = show(popup);
+        Settle();
+        return shown;
+    }
+
+    /// <summary>
+    /// Taps the Close button, or else the node of this name, and steps only this many frames after the finger lifts, so
+    /// that the test can look while the popup is on its way out.
+    /// </summary>
+    protected void TapAndStep(string way, int frames)
+    {
+        Lift(
+            way == "Close"
+                ? Scenes.FindAll<Label>().Last(label => label.Text == "關閉").Node.WorldRect.Center
+                : Scenes.Find(way)!.WorldRect.Center
+        );
+        for (var frame = 0; frame < frames; frame++)
+            Server.Host.Step();
+    }
+
     void Press(Vector2 point)
+    {
+        Lift(point);
+        Settle();
+    }
+
+    void Lift(Vector2 point)
     {
         Input.FeedPointerDown(0, point);
         Server.Host.Step();
         Input.FeedPointerUp(0, point);
-        Settle();
     }
 
     protected void PressEscape()

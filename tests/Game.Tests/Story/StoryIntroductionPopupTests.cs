@@ -45,17 +45,9 @@ public sealed class StoryIntroductionPopupTests : PopupTest
                 ChapterNumber = "1",
             }
         );
-        var popup = await Get<PopupFactory<ScenarioIntroductionPopup>>().CreateAsync();
-        var shown = popup.ShowPopupAsync();
-        Settle();
+        var shown = await OpenAsync((ScenarioIntroductionPopup popup) => popup.ShowPopupAsync());
 
-        var point =
-            way == "Close"
-                ? Scenes.FindAll<Label>().Last(label => label.Text == "關閉").Node.WorldRect.Center
-                : Scenes.Find(way)!.WorldRect.Center;
-        Input.FeedPointerDown(0, point);
-        Server.Host.Step();
-        Input.FeedPointerUp(0, point);
+        TapAndStep(way, frames: 0);
         var isLoadingWhilePopupThere = false;
         for (var frame = 0; frame < 120 && Scenes.FindAll<ScenarioIntroductionPopup>().Any(); frame++)
         {
