@@ -121,6 +121,33 @@ public sealed class HomeAnnouncementTests : PopupTest
     }
 
     /// <summary>
+    /// Asking after a category or a deadline enters it unseen, and that entry is what a reminder marks seen, so the
+    /// record holds one entry for each, written with the next save.
+    /// </summary>
+    [Fact]
+    public void AReminderAskedAfterIsEnteredUnseenAndMarkedSeenInPlace()
+    {
+        var deadline = new DateTime(2029, 3, 5, 9, 30, 0);
+        var reminded = ItemDeadLineRemindSaveData.Load();
+        Assert.False(reminded.IsReminded(4u));
+        Assert.False(reminded.IsReminded(5u));
+        Assert.False(reminded.IsReminded(deadline));
+        reminded.Update(5u);
+        reminded.Update(deadline);
+
+        var saved = ItemDeadLineRemindSaveData.Load();
+        Assert.Equal(
+            "4 False, 5 True",
+            string.Join(", ", saved.ItemDeadLineCategoryDatas.Select(data => $"{data.CategoryId} {data.IsRemind}"))
+        );
+        Assert.Equal(
+            [(TimeUtility.MasterDateTimeToLocalUnixTime(deadline), true)],
+            saved.ItemDeadLineDatas.Select(data => (data.DisableTime, data.IsRemind))
+        );
+        Assert.True(saved.IsReminded(5u) && saved.IsReminded(deadline) && !saved.IsReminded(4u));
+    }
+
+    /// <summary>
     /// The banners turn once they have not moved for more than five seconds; a finger that holds them without moving
     /// them does not stop the count.
     /// </summary>
@@ -203,8 +230,13 @@ public sealed class HomeAnnouncementTests : PopupTest
         Assert.Equal(["c2 1", "c3 1", "c1 1", "有24小時以內使用期限即將超過的\n道具 2"], shown);
         Assert.True(showing.IsCompletedSuccessfully);
         Assert.Equal(
-            [2u, 3, 1],
-            ItemDeadLineRemindSaveData.Load().ItemDeadLineCategoryDatas.Select(data => data.CategoryId)
+            "1 True, 2 True, 3 True, 4 False",
+            string.Join(
+                ", ",
+                ItemDeadLineRemindSaveData
+                    .Load()
+                    .ItemDeadLineCategoryDatas.Select(data => $"{data.CategoryId} {data.IsRemind}")
+            )
         );
 
         ItemDeadLineCategoryMaster Category(uint id, uint priority, params uint[] items) =>

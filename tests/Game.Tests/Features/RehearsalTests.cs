@@ -1476,6 +1476,38 @@ public sealed class RehearsalTests : StoreTest
         Assert.False(cover.Active);
     }
 
+    /// <summary>
+    /// Line-ups written one after another, "song=ids" each ("-" for none): a song keeps one entry with its last
+    /// line-up, in the order its songs first got one, and reads back as exactly five slots, every write saved.
+    /// </summary>
+    [Theory]
+    [InlineData("", 7u, "0,0,0,0,0", "")]
+    [InlineData("7=1,2,3", 7u, "1,2,3,0,0", "7")]
+    [InlineData("7=1,2,3,4,5,6", 7u, "1,2,3,4,5", "7")]
+    [InlineData("7=1,2,3;7=4,5", 7u, "4,5,0,0,0", "7")]
+    [InlineData("9=1;7=2;9=3", 9u, "3,0,0,0,0", "9,7")]
+    [InlineData("7=", 7u, "0,0,0,0,0", "7")]
+    [InlineData("7=-", 7u, "0,0,0,0,0", "7")]
+    [InlineData("7=-;7=1", 7u, "1,0,0,0,0", "7")]
+    [InlineData("7=1,2,3,4,5;7=1,2,3,4,5", 7u, "1,2,3,4,5", "7")]
+    public void ALineUpIsKeptPerSongAndReadAsFiveSlots(string writes, uint song, string read, string songs)
+    {
+        var record = RehearsalCastOrganizationSaveData.Load();
+        foreach (var write in writes.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (id, ids) = (uint.Parse(write.Split('=')[0]), write.Split('=')[1]);
+            record.Set(
+                id,
+                ids == "-" ? null! : [.. ids.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)]
+            );
+        }
+        foreach (var kept in new[] { record, RehearsalCastOrganizationSaveData.Load() })
+        {
+            Assert.Equal(read, string.Join(",", kept.Get(song)));
+            Assert.Equal(songs, string.Join(",", kept.CastOrganizations.Select(entry => entry.MusicId)));
+        }
+    }
+
     [Fact]
     public void TheOldLineUpsMoveOverOnceAndAShortOneIsFilledWithEmptySlots()
     {

@@ -88,23 +88,40 @@ sealed class ItemDeadLineRemindSaveData : SaveData<ItemDeadLineRemindSaveData>, 
     public List<ItemDeadLineCategoryRemindData> ItemDeadLineCategoryDatas = [];
     public List<ItemDeadLineRemindData> ItemDeadLineDatas = [];
 
-    public bool IsReminded(uint categoryId) =>
-        ItemDeadLineCategoryDatas.Exists(data => data.CategoryId == categoryId && data.IsRemind);
+    public bool IsReminded(uint categoryId) => Get(categoryId).IsRemind;
 
     /// <param name="deadline">A table's date, which is the game zone's wall clock whatever its kind says.</param>
-    public bool IsReminded(DateTime deadline) =>
-        ItemDeadLineDatas.Exists(data => data.DisableTime == UnixSecondsOf(deadline) && data.IsRemind);
+    public bool IsReminded(DateTime deadline) => Get(deadline).IsRemind;
 
     public void Update(uint categoryId)
     {
-        ItemDeadLineCategoryDatas.Add(new() { CategoryId = categoryId, IsRemind = true });
+        Get(categoryId).IsRemind = true;
         Save();
     }
 
     public void Update(DateTime deadline)
     {
-        ItemDeadLineDatas.Add(new() { DisableTime = UnixSecondsOf(deadline), IsRemind = true });
+        Get(deadline).IsRemind = true;
         Save();
+    }
+
+    /// <summary>The category's entry; one asked after for the first time is entered unseen, and saved with the next save.</summary>
+    public ItemDeadLineCategoryRemindData Get(uint categoryId)
+    {
+        if (ItemDeadLineCategoryDatas.Find(data => data.CategoryId == categoryId) is { } found)
+            return found;
+        ItemDeadLineCategoryDatas.Add(new() { CategoryId = categoryId });
+        return ItemDeadLineCategoryDatas[^1];
+    }
+
+    /// <summary>The deadline's entry, by its Unix seconds; one asked after for the first time is entered unseen.</summary>
+    public ItemDeadLineRemindData Get(DateTime deadline)
+    {
+        var seconds = UnixSecondsOf(deadline);
+        if (ItemDeadLineDatas.Find(data => data.DisableTime == seconds) is { } found)
+            return found;
+        ItemDeadLineDatas.Add(new() { DisableTime = seconds });
+        return ItemDeadLineDatas[^1];
     }
 
     static long UnixSecondsOf(DateTime deadline) => TimeUtility.MasterDateTimeToLocalUnixTime(deadline);
