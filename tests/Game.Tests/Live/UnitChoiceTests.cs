@@ -51,13 +51,16 @@ public sealed class UnitChoiceTests : StoreTest
     /// The cards of a made-up unit have proficiencies 0 to 4 and 601 in each parameter; each parameter of each card is
     /// truncated on its own, so the unit falls short of the sum of the exact products, 1833.05.
     /// </summary>
+    /// <summary>The raise is taken in single precision, and any raise at all is coloured, even below one whole.</summary>
     [Theory]
-    [InlineData(1000u, 1000u, "1,000")]
-    [InlineData(1000u, 999u, "1,000")]
-    [InlineData(1000u, 1500u, "<color=#00FF00>1,500</color>")]
-    [InlineData(90u, 117u, "<color=#00FF00>117</color>")]
-    public void AStatusThatItsBuffRaisesIsWrittenInTheColourOfAGain(uint status, uint buffed, string text) =>
-        Assert.Equal(text, Zarvo.Live.Units.Edit.CardParametersView.ToCalculatedStatusText(status, buffed));
+    [InlineData(1000u, CastRankingBuff.None, "1,000")]
+    [InlineData(1000u, CastRankingBuff.Top, "<color=#00FF00>1,500</color>")]
+    [InlineData(1001u, CastRankingBuff.Top, "<color=#00FF00>1,501</color>")]
+    [InlineData(90u, CastRankingBuff.Bottom, "<color=#00FF00>116</color>")]
+    [InlineData(1u, CastRankingBuff.Bottom, "<color=#00FF00>1</color>")]
+    [InlineData(0u, CastRankingBuff.Top, "0")]
+    internal void AStatusThatItsBuffRaisesIsWrittenInTheColourOfAGain(uint status, CastRankingBuff buff, string text) =>
+        Assert.Equal(text, Zarvo.Live.Units.Edit.CardParametersView.ToCalculatedStatusText(status, buff));
 
     [Theory]
     [InlineData(1.55f, 1f, 0.5f, 1830u)]

@@ -183,9 +183,9 @@ public sealed class SmallFigureTests : StoreTest
                 buff => (buff.EffectValue(), buff.GetSystemVoiceLiveSkillGroup())
             )
         );
-        // Parameters with the ranking's bonus, rounded down from the exact product.
+        // Parameters with the ranking's bonus, rounded down from the product in single precision.
         Assert.Equal(
-            [117u, 221u, 4u, 7u, 0u, uint.MaxValue],
+            [116u, 220u, 4u, 7u, 0u, uint.MaxValue],
             new[]
             {
                 (CastRankingBuff.Bottom, 90u),

@@ -19,11 +19,14 @@ static class CastRankingBuffHelper
         };
 
     /// <summary>
-    /// A parameter with the bonus, rounded down. The product is taken exactly: in single precision 1.3 is a hair short,
-    /// and 90 would come to 116 rather than 117.
+    /// A parameter with the bonus in single precision, as a live counts it. 1.3 is a hair short there, so 90 at the last
+    /// place's bonus comes to 116.999992 and shows as 116.
     /// </summary>
+    public static float Raise(this CastRankingBuff buff, uint parameter) => buff.EffectValue() * (float)parameter;
+
+    /// <summary>A parameter with the bonus, rounded down.</summary>
     public static uint Apply(this CastRankingBuff buff, uint parameter) =>
-        (uint)Math.Min(uint.MaxValue, Math.Floor((decimal)buff.EffectValue() * parameter));
+        (uint)Math.Min(uint.MaxValue, Math.Floor(buff.Raise(parameter)));
 
     public static uint GetSystemVoiceLiveSkillGroup(this CastRankingBuff buff) =>
         buff switch

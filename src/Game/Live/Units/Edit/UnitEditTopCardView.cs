@@ -38,7 +38,7 @@ sealed class UnitEditTopCardView(int slot) : View
         _appealSkillIcon.Active = true;
         _appealSkillIcon.SetAppealSkill(card.AppealSkill);
         _reinforceDots.UpdateView(card, showIfFrameOnly: true);
-        _parameters.UpdateView(card, parameter => page.Buffed(card, parameter));
+        _parameters.UpdateView(card, page.BuffOf(card));
     }
 
     public void UpdateDragState(bool isDrag) =>
@@ -65,17 +65,22 @@ sealed class CardParametersView : View
 {
     readonly Label[] _values = Repeat(4, _ => Label(Font.Tag).RightAligned().Grow());
 
-    public void UpdateView(CardModel card, Func<uint, uint>? raise = null)
+    public void UpdateView(CardModel card, CastRankingBuff buff = CastRankingBuff.None)
     {
         uint[] parameters = [card.DanceParameter, card.VocalParameter, card.ActParameter];
         foreach (var (label, own) in _values.Zip(parameters))
-            label.Text = ToCalculatedStatusText(own, raise?.Invoke(own) ?? own);
+            label.Text = ToCalculatedStatusText(own, buff);
         _values[^1].Text = $"{card.ChanceParameter:N0}";
     }
 
-    /// <summary>A status as its buff leaves it: a raised one in the colour of a gain, else the status as it is.</summary>
-    public static string ToCalculatedStatusText(uint status, uint buffed) =>
-        buffed > status ? $"<color={ColorDefines.StatusUp}>{buffed:N0}</color>" : $"{status:N0}";
+    /// <summary>
+    /// A status as its buff leaves it: a raised one, whole part only, in the colour of a gain, else the status as it is.
+    /// </summary>
+    public static string ToCalculatedStatusText(uint status, CastRankingBuff buff)
+    {
+        var raised = buff.Raise(status);
+        return raised > status ? $"<color={ColorDefines.StatusUp}>{buff.Apply(status):N0}</color>" : $"{status:N0}";
+    }
 
     protected override Node Build() =>
         Column(

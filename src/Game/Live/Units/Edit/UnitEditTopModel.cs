@@ -23,7 +23,9 @@ sealed class UnitEditTopModel(GetUserUnitUseCase units, IUserCastUseCase casts, 
         public long TotalChance => Cards.Sum(card => card.ChanceParameter);
 
         /// <summary>A parameter of a card with what its cast's place in the ranking adds.</summary>
-        public uint Buffed(CardModel card, uint parameter) => casts.GetCastRankingBuff(card.CastId).Apply(parameter);
+        public uint Buffed(CardModel card, uint parameter) => BuffOf(card).Apply(parameter);
+
+        public CastRankingBuff BuffOf(CardModel card) => casts.GetCastRankingBuff(card.CastId);
 
         public void ChangeCardPosition(int from, int to) => (Cards[from], Cards[to]) = (Cards[to], Cards[from]);
 
