@@ -856,6 +856,43 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(id, EventCampNpcStatusMaster.GetByCurrentPercent(percent, isShowGauge)?.Id);
     }
 
+    /// <summary>
+    /// Bands that share their top keep the table's order, so the first listed holds what both cover; a lead on the
+    /// boundary of two bands goes to the one with the higher top.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 5u)]
+    [InlineData(-5, 6u)]
+    [InlineData(-10, 6u)]
+    [InlineData(-50, 7u)]
+    [InlineData(-60, 7u)]
+    public void BandsOfTheSameTopKeepTheirTableOrder(float percent, uint id)
+    {
+        EventCampNpcStatusMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 7,
+                Bottom = -50,
+                Top = -10,
+            },
+            new()
+            {
+                Id = 5,
+                Bottom = 0,
+                Top = 20,
+            },
+            new()
+            {
+                Id = 6,
+                Bottom = -10,
+                Top = 20,
+            }
+        );
+
+        Assert.Equal(id, EventCampNpcStatusMaster.GetByCurrentPercent(percent, isShowGauge: false)?.Id);
+    }
+
     /// <summary>The camp behind over the camp ahead, as the top divides them; a whole percent opens its band.</summary>
     [Theory]
     [InlineData(53ul, 100ul, 53u)]
