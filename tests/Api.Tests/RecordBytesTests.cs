@@ -152,6 +152,31 @@ public sealed class RecordBytesTests
         );
 
     /// <summary>
+    /// A sheet sent without its count of stamps to press allows none; a stamp of any status but 0 is pressed; a check-in
+    /// answer longer than the client knows reads as far as it knows.
+    /// </summary>
+    [Fact]
+    public void AStampRallyAnswerReadsWhatItCarriesAndDefaultsTheRest()
+    {
+        var sheet = Read<Api.StampRally.Top.Response>("92c092920700920102")!;
+        Assert.Equal(
+            ("7:0 1:2", 0u),
+            (
+                string.Join(" ", sheet.StampRallyDataList!.Select(data => $"{data.StampId}:{data.Status}")),
+                sheet.ValidNum
+            )
+        );
+        Assert.Null(Read<Api.StampRally.Top.Response>("93c0c005")!.StampRallyDataList);
+
+        var checkIn = Read<Api.StampRally.CheckIn.Response>("96c003040001a178")!;
+        Assert.Equal((3u, 4u, 0u), (checkIn.LocationId, checkIn.ValidNum, checkIn.ErrorType));
+        var denied = Read<Api.StampRally.CheckIn.Response>("92c009")!;
+        Assert.Equal((9u, 0u, 0u), (denied.LocationId, denied.ValidNum, denied.ErrorType));
+        Assert.Equal("93c001cd012c", Hex(new Api.StampRally.Stamp.Request { StampRallyId = 1, StampId = 300 }));
+        Assert.Equal(42u, Read<Api.StampRally.Stamp.Response>("92c02a")!.ScenarioId);
+    }
+
+    /// <summary>
     /// A receipt without the store's product metadata carries nil for its currency and price; a product list that the
     /// server sends short leaves the list null.
     /// </summary>

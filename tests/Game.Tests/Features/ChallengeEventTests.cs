@@ -648,6 +648,26 @@ public sealed class ChallengeEventTests : StoreTest
             Assert.Equal(color is null ? Color.Magenta : ZarvoColorUtility.ToColor(color), offer.Feature!.Color);
     }
 
+    /// <summary>Only challenge points pay, and only the five stock kinds exist: any other row cannot be shown.</summary>
+    [Theory]
+    [InlineData(1u, 5u, false)]
+    [InlineData(1u, 0u, true)]
+    [InlineData(1u, 6u, true)]
+    [InlineData(2u, 1u, true)]
+    public void AnOfferOfAnotherCurrencyOrStockKindIsNotShown(uint costType, uint stockType, bool fails)
+    {
+        var row = Offer(1, (ChallengePointShopItemStockType)stockType, priority: 1, end: Future);
+        row.CostType = costType;
+        ChallengePointShopItemV2Master.Supply(row => row.Id, row);
+
+        var made = Record.Exception(() =>
+            new ChallengePointShopItemViewModel(new PointShopOffer { Id = 1, UserStock = 1 }).Dispose()
+        );
+
+        Assert.Equal(fails, made is NotImplementedException);
+        Assert.Equal(fails, made is not null);
+    }
+
     static ChallengePointShopItemV2Master Offer(
         uint id,
         ChallengePointShopItemStockType stock,

@@ -60,6 +60,35 @@ public sealed class ContactMailTests
         Assert.Equal(expected, model.GetContactTemplateMessage(isIOS));
     }
 
+    /// <summary>
+    /// Subject and body keep only letters, digits and "-._~"; the player's name is filled in before the id, so a name
+    /// that reads like the id's placeholder is filled in too.
+    /// </summary>
+    [Theory]
+    [InlineData("Q & A!*'()\n#1", "{USER_NAME}", "{USER_ID}", "Q%20%26%20A%21%2A%27%28%29%0A%231", "Z9")]
+    [InlineData("a-b.c_d~e", "<{USER_NAME}>+{USER_NAME}", "", "a-b.c_d~e", "%3C%3E%2B")]
+    public void ReservedCharactersAndLineBreaksAreEscapedAndTheNameGoesInFirst(
+        string title,
+        string template,
+        string userName,
+        string subject,
+        string body
+    )
+    {
+        ContactCategoryMaster.Supply(
+            row => row.Id,
+            new ContactCategoryMaster
+            {
+                Id = 1,
+                Category = 2,
+                Title = title,
+                AndroidMailMessage = template,
+            }
+        );
+        var model = new ContactCategoryPopupModel(userName, "Z9");
+        Assert.Equal((subject, body), (model.ContactMailTitle, model.GetContactTemplateMessage(isIOS: false)));
+    }
+
     [Fact]
     public void TheMailSaysWhichDeviceAndVersionWroteIt()
     {

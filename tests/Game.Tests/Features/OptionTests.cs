@@ -97,6 +97,23 @@ public sealed class OptionTests : StoreTest
         Assert.Equal([shown], speeds);
     }
 
+    /// <summary>The tabs in their order publish the fixed speeds; a tap on the tab already chosen publishes nothing.</summary>
+    [Fact]
+    public void EachTextSpeedTabPublishesItsSpeed()
+    {
+        var element = New<ADVTextSpeedSettingElement>();
+        element.Initialize(ADVTextSpeedSettingElement.DirectSpeed);
+        var speeds = new List<float>();
+        element.CurrentSpeed.Subscribe(speeds.Add);
+        var tabs = element.Node.Descendants().Select(node => node.Get<FramedButton>()).OfType<FramedButton>().ToArray();
+
+        foreach (var tab in new[] { 1, 1, 0, 2 })
+            tabs[tab].Click();
+
+        Assert.Equal(["普通", "快速", "瞬間"], tabs.Select(tab => tab.Label.Text));
+        Assert.Equal([0f, 0.05f, 1f / 12, 0f], speeds);
+    }
+
     /// <summary>Tab 0 is on; a tap writes the record at once, which the element leaves unsaved.</summary>
     [Theory]
     [InlineData(true, 0, 1, false)]
