@@ -1,6 +1,8 @@
 using Zarvo.Live;
 using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 using Zarvo.Live.Skills.CutIns;
+using Zarvo.Live.Skills.Definitions;
 using Zarvo.LiveMain;
 
 namespace Zarvo.Tests;
@@ -51,5 +53,99 @@ public sealed class SkillCutInTests
             "playMode",
             Assert.Throws<ArgumentOutOfRangeException>(() => LiveSkillCutInManager.GetCutInType(info)).ParamName
         );
+    }
+}
+
+/// <summary>What a banner shows of the casts that take part, prepared with the unit before the song.</summary>
+public sealed class SkillCutInPartTests : NodeTest
+{
+    const uint DualSkill = 1;
+    const uint PlainSkill = 2;
+
+    /// <summary>
+    /// Cast 12's card has a dual skill with cast 34, and 34 and 56 are in the unit too; 78 is not. The partner's
+    /// picture is the invoker card's own picture of that very partner, and none for any other; a cast outside the unit
+    /// is named from its row.
+    /// </summary>
+    [Theory]
+    [InlineData(12u, 34u, "REN", true)]
+    [InlineData(12u, 56u, "KAI", false)]
+    [InlineData(12u, 78u, "SORA", false)]
+    [InlineData(34u, 12u, "AOI", false)]
+    public async Task ADualPartnerShowsTheInvokerCardsPictureOfThatPartnerOnly(
+        uint invoker,
+        uint partner,
+        string partnerName,
+        bool hasPicture
+    )
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster
+            {
+                Id = 12,
+                EnglishName = "Aoi",
+                CharacterColorCode = "FF0000",
+            },
+            new CastMaster
+            {
+                Id = 34,
+                EnglishName = "Ren",
+                CharacterColorCode = "00FF00",
+            },
+            new CastMaster
+            {
+                Id = 56,
+                EnglishName = "Kai",
+                CharacterColorCode = "0000FF",
+            },
+            new CastMaster
+            {
+                Id = 78,
+                EnglishName = "Sora",
+                CharacterColorCode = "FFFF00",
+            }
+        );
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new AppealSkillMaster { Id = DualSkill, SplitLevel = 3 },
+            new AppealSkillMaster { Id = PlainSkill, SplitLevel = 3 }
+        );
+        DualAppealSkillMaster.Supply(
+            row => row.SkillId,
+            new DualAppealSkillMaster
+            {
+                SkillId = DualSkill,
+                TargetCastId = 34,
+                TargetSkillId = PlainSkill,
+            }
+        );
+        var cutIns = Scope.Project.Instantiate<LiveSkillCutInManager>(Root);
+        uint[] casts = [12, 34, 56];
+        var preparing = cutIns.InitializeAsync(
+            [
+                .. casts.Select(cast => new PlayCard
+                {
+                    CastId = cast,
+                    ResourceName = $"card{cast}",
+                    CastColor = CastMaster.Get(cast).GetColor(),
+                }),
+            ],
+            [.. casts.Select(cast => new AppealSkillModel(cast == 12 ? DualSkill : PlainSkill))],
+            [],
+            LivePlayMode.Manual
+        );
+        for (var frame = 0; frame < 5 && !preparing.IsCompleted; frame++)
+            Host.Step();
+        await preparing;
+
+        var shown = cutIns.CreateSkillCutInParameters(
+            new(new(invoker, default), LivePlayMode.Manual, LiveSkillCutInType.Full) { Dual = new(partner, default) }
+        );
+
+        Assert.Equal(2, shown.Length);
+        Assert.Equal((partnerName, hasPicture), (shown[1].EngName, shown[1].Sprite is not null));
+        Assert.Equal(CastMaster.Get(partner).GetColor(), shown[1].Color);
     }
 }

@@ -28,8 +28,8 @@ sealed class LiveSkillCutInManager : View
     readonly Dictionary<uint, SkillCutInParameter> _casts = [];
     readonly Dictionary<uint, SkillCutInParameter> _enemies = [];
 
-    /// <summary>By the invoker's cast: a dual card brings its own picture of the partner.</summary>
-    readonly Dictionary<uint, Sprite?> _dualSprites = [];
+    /// <summary>By the invoker's cast and its partner's: a dual card brings its own picture of the partner.</summary>
+    readonly Dictionary<(uint Invoker, uint Target), Sprite?> _dualSprites = [];
 
     /// <summary>
     /// A player who hits the notes must see them, and so gets the small banners. In auto play the option picks the
@@ -70,8 +70,8 @@ sealed class LiveSkillCutInManager : View
         {
             var name = (CastMaster.Get(card.CastId).EnglishName ?? "").ToUpperInvariant();
             _casts[card.CastId] = new(name, await LoadAsync(card.ResourceName), card.CastColor);
-            if (cards.Any(other => other.CastId == skill.DualSkillMaster?.TargetCastId))
-                _dualSprites[card.CastId] = await LoadAsync(card.ResourceName, DualTargetSuffix);
+            if (skill.DualSkillMaster is { } dual && cards.Any(other => other.CastId == dual.TargetCastId))
+                _dualSprites[(card.CastId, dual.TargetCastId)] = await LoadAsync(card.ResourceName, DualTargetSuffix);
         }
         foreach (var enemy in enemies)
             _enemies[enemy.EnemyId] = new(
@@ -109,25 +109,41 @@ sealed class LiveSkillCutInManager : View
     protected override Node Build() =>
         Stack([.. _views.Select(pair => Add(pair.Value).Named(pair.Key.ToString()).Node)]);
 
-    static SkillCutInParameter Of(Dictionary<uint, SkillCutInParameter> known, CutInPart part) =>
-        known[part.Id] with
+    /// <summary>
+    /// A cast of the unit as it was prepared; any other by its table row, without a picture. A row that is missing
+    /// fails as the table's lookup does.
+    /// </summary>
+    SkillCutInParameter CastOf(CutInPart part)
+    {
+        if (!_casts.TryGetValue(part.Id, out var known))
         {
-            SkillCategory = part.Category,
-        };
+            var cast = CastMaster.Get(part.Id);
+            known = new((cast.EnglishName ?? "").ToUpperInvariant(), null, cast.GetColor());
+        }
+        return known with { SkillCategory = part.Category };
+    }
 
-    SkillCutInParameter[] CreateSkillCutInParameters(LiveSkillCutInInfo info) =>
+    SkillCutInParameter EnemyOf(CutInPart part)
+    {
+        if (!_enemies.TryGetValue(part.Id, out var known))
+            known = new(LiveEnemyMaster.Get(part.Id).EngName.ToUpperInvariant(), null, Color.White);
+        return known with { SkillCategory = part.Category };
+    }
+
+    /// <summary>The invoker, then the partner; a rival alone.</summary>
+    public SkillCutInParameter[] CreateSkillCutInParameters(LiveSkillCutInInfo info) =>
         info switch
         {
-            { IsEnemy: true } => [Of(_enemies, info.Invoker)],
+            { IsEnemy: true } => [EnemyOf(info.Invoker)],
             { Dual: { } dual } =>
             [
-                Of(_casts, info.Invoker),
-                Of(_casts, dual) with
+                CastOf(info.Invoker),
+                CastOf(dual) with
                 {
-                    Sprite = _dualSprites.GetValueOrDefault(info.Invoker.Id),
+                    Sprite = _dualSprites.GetValueOrDefault((info.Invoker.Id, dual.Id)),
                 },
             ],
-            { Echo: { } echo } => [Of(_casts, info.Invoker), Of(_casts, echo)],
-            _ => [Of(_casts, info.Invoker)],
+            { Echo: { } echo } => [CastOf(info.Invoker), CastOf(echo)],
+            _ => [CastOf(info.Invoker)],
         };
 }
