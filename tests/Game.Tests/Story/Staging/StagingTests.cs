@@ -224,10 +224,14 @@ public sealed class StagingTests : StageTest
                 .Max();
     }
 
-    /// <summary>In the older view a new face fades in by itself, while a blush comes or goes at once.</summary>
+    /// <summary>
+    /// In the older view a new face fades in by itself, while a blush comes or goes at once, and one that stays is
+    /// left as it is.
+    /// </summary>
     [Theory]
     [InlineData("話者：A、頬染め：1", "話者：A、表情：笑", 0)]
     [InlineData("話者：A", "話者：A、表情：笑、頬染め：1", 1)]
+    [InlineData("話者：A、頬染め：1", "話者：A、表情：笑、頬染め：1", 1)]
     public void ABlushNeedsNoFade(string first, string next, float blush)
     {
         CommonValueMaster.Supply(

@@ -24,6 +24,12 @@ sealed class CharacterLayers : View
     public bool ClosedEyesHideFace { get; init; }
 
     /// <summary>
+    /// Whether a layer that fades makes every layer above it fade with it, even one that stays the same; otherwise
+    /// only the layers that change fade.
+    /// </summary>
+    public bool ChainsFades { get; init; } = true;
+
+    /// <summary>
     /// Whether a look keeps the body shown: the same base, and the same pose where the look has one. A look without a
     /// pose keeps the body too; its pose layer goes at once, without a new picture.
     /// </summary>
@@ -31,8 +37,8 @@ sealed class CharacterLayers : View
         _bodyImage.Sprite == sprites.BodyBase && (sprites.BodyParts is null || _bodyParts.Sprite == sprites.BodyParts);
 
     /// <summary>
-    /// Cross-fades the layers that change, and with the first of them every layer above it, from the body up to the
-    /// blush, even one that stays the same. Extra parts change at once.
+    /// Cross-fades the layers that change, and where fades chain, with the first of them every layer above it, from the
+    /// body up to the blush, even one that stays the same. Extra parts change at once.
     /// </summary>
     public async Task ShowAsync(
         CharacterSprites sprites,
@@ -67,7 +73,10 @@ sealed class CharacterLayers : View
         Task ChangeSpriteWithFade(CrossFadeImage image, Sprite? sprite)
         {
             var fades =
-                seconds > 0 && sprite is not null && image.Sprite is not null && (isFading || sprite != image.Sprite);
+                seconds > 0
+                && sprite is not null
+                && image.Sprite is not null
+                && ((ChainsFades && isFading) || sprite != image.Sprite);
             isFading |= fades;
             return image.ChangeAsync(sprite, fades ? seconds : 0, token, force: fades);
         }

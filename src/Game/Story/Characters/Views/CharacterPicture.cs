@@ -19,9 +19,10 @@ sealed class CharacterPicture(bool dissolves = false) : View
         new AdditiveLayer { Enabled = false },
     ];
 
-    CharacterLayers _previous = new();
+    /// <summary>A look of the same body changes inside the picture, where only the layers that change fade.</summary>
+    CharacterLayers _previous = new() { ChainsFades = false };
 
-    public CharacterLayers Current { get; private set; } = new();
+    public CharacterLayers Current { get; private set; } = new() { ChainsFades = false };
 
     public async Task SwitchAsync(
         CharacterSprites sprites,
