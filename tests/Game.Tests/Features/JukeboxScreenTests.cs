@@ -70,4 +70,41 @@ public sealed class JukeboxScreenTests : PopupTest
         Server.Host.Step(20);
         Assert.Equal([0u, 0u], Registered);
     }
+
+    /// <summary>The lights run at the tempo in beats a second: the song's, else its file's, else not known.</summary>
+    [Theory]
+    [InlineData(3u, "", 120f, 0f, 2f)]
+    [InlineData(0u, "bgm_a", 0f, 90f, 1.5f)]
+    [InlineData(4u, "bgm_a", 0f, 90f, 1.5f)]
+    [InlineData(0u, "bgm_b", 0f, 90f, 0f)]
+    public void TheLightsFollowTheTempoOfTheSongElseOfItsFile(
+        uint musicId,
+        string file,
+        float songBpm,
+        float fileBpm,
+        float speed
+    )
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 3, Bpm = songBpm });
+        BgmResourceMaster.Supply(
+            row => row.Id,
+            new BgmResourceMaster
+            {
+                Id = 1,
+                BgmFileName = "bgm_a",
+                BPM = fileBpm,
+            }
+        );
+        var item = new JukeboxItemViewModel(1, file, "", musicId);
+        Assert.Equal(speed, new JukeboxLightingViewModel(item).LightingSpeed);
+    }
+
+    [Theory]
+    [InlineData(true, "jacket_jukebox_particular")]
+    [InlineData(false, "jacket_jukebox_default")]
+    public void HomesOwnMusicWearsTheSpecialJacketWhileASpecialPieceIsOn(bool isSpecial, string jacket) =>
+        Assert.Equal(
+            new JukeboxItemViewModel(0, "bgm_home", jacket, 0),
+            JukeboxTopUseCase.GetDefaultBgmModel("bgm_home", isSpecial)
+        );
 }
