@@ -74,6 +74,5 @@ sealed class UnitEditTopCardEditCarouselCell : CarouselCell<CellData, UnitEditGe
     {
         _page.ChangeCardPosition(from, to);
         UpdateContent(_page);
-        SE.se_system_6_toggle.Play();
     }
 }
