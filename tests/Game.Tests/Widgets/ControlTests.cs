@@ -113,6 +113,30 @@ public sealed class ControlTests : IDisposable
     }
 
     /// <summary>
+    /// A folding section starts folded; setting its value unfolds it at once, without a click, and each click folds or
+    /// unfolds it and tells the value that it leaves.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0, false, "")]
+    [InlineData(true, 0, true, "")]
+    [InlineData(true, 1, false, "F")]
+    [InlineData(false, 2, false, "TF")]
+    public void AFoldingSectionTellsTheValueThatEachClickLeaves(bool set, int clicks, bool isOpen, string told)
+    {
+        var content = new Node("Content");
+        var section = Show(New(new ToggleSlideView("篩選", content)));
+        var values = new List<bool>();
+        section.OnClickAsObservable.Subscribe(values.Add);
+        if (set)
+            section.Value = true;
+        for (var i = 0; i < clicks; i++)
+            section.Node.GetInChildren<Button>()!.Click();
+
+        Assert.Equal((isOpen, isOpen), (section.Value, content.Active));
+        Assert.Equal(told, string.Concat(values.Select(value => value ? 'T' : 'F')));
+    }
+
+    /// <summary>
     /// A group's button shows its nodes and hides the others' nodes; a node of two groups shows for either, and nothing
     /// changes before the first click.
     /// </summary>

@@ -87,6 +87,58 @@ public sealed class UnlockFeatureTests : PopupTest
     }
 
     /// <summary>
+    /// A condition's gauge runs from 0 to its clear value, and to 1 when that is 0; only an unmet condition offers its
+    /// link, even one that names no screen.
+    /// </summary>
+    [Theory]
+    [InlineData(5u, 3u, false, "3/5", true)]
+    [InlineData(0u, 0u, false, "0/1", true)]
+    [InlineData(5u, 5u, true, "5/5", false)]
+    public void AConditionsGaugeEndsAtItsClearValueAndAtLeastAtOne(
+        uint clearValue,
+        uint progress,
+        bool isClear,
+        string gauge,
+        bool hasLink
+    )
+    {
+        EmptyTables.Supply();
+        UnlockFeatureMaster.Supply(row => row.Id, new UnlockFeatureMaster { Id = (uint)UnlockFeature.Jukebox });
+        UnlockFeatureConditionMaster.Supply(
+            row => row.Id,
+            new UnlockFeatureConditionMaster
+            {
+                Id = 1,
+                UnlockFeatureId = 2,
+                ClearValue = clearValue,
+            }
+        );
+        Server.Answer(
+            new Response
+            {
+                UnlockFeatureConditions =
+                [
+                    new()
+                    {
+                        ConditionId = 1,
+                        Progress = progress,
+                        IsClear = isClear,
+                    },
+                ],
+            }
+        );
+        Get<IUserUnlockFeatureRepository>().Initialize([]);
+        var popup = Server.Run(Get<Dorvel.Popup.PopupFactory<UnlockFeaturePopup>>().CreateAsync());
+
+        var shown = popup.ShowAsync(UnlockFeature.Jukebox);
+        Settle();
+
+        Assert.Equal((true, hasLink), (Texts.Contains(gauge), Texts.Contains("前往")));
+        PressEscape();
+        Server.Run(shown);
+    }
+
+    /// <summary>
     /// The features that the last report named are explained one after the other, in the report's order, each once the
     /// one before has closed; the report stays as it was.
     /// </summary>
