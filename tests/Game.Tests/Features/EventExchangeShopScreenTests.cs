@@ -95,6 +95,86 @@ public sealed class EventExchangeShopScreenTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// Goods of two tabs, in the order of their first good with stock: the shop opens on the first tab with its goods
+    /// alone and hides the third button; a storage expansion is confirmed with its own text, any other good with the
+    /// general one, and the other tab then shows its goods from the first. A good without a tab puts all in one list.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, 1u, ItemType.Expansion, "成功交換道具", true)]
+    [InlineData(2u, 1u, ItemType.ReinforceMaterial, "已交換道具", true)]
+    [InlineData(0u, 1u, ItemType.Expansion, "成功交換道具", false)]
+    public void AShopOpensOnItsFirstTabAndAnExpansionIsConfirmedWithItsOwnText(
+        uint secondTab,
+        uint firstTab,
+        ItemType reward,
+        string body,
+        bool hasTabs
+    )
+    {
+        const uint Expansion = 52;
+        ItemMaster.Supply(
+            row => row.Id,
+            [
+                .. ItemMaster.GetList(),
+                new ItemMaster
+                {
+                    Id = Expansion,
+                    TypeId = (uint)ItemType.Expansion,
+                    Name = "擴充",
+                    ResourceName = "soda",
+                },
+            ]
+        );
+        EventExchangeShopTabMaster.Supply(
+            row => row.ExchangeShopTabId,
+            new EventExchangeShopTabMaster { ExchangeShopTabId = 1, Name = "道具" },
+            new EventExchangeShopTabMaster { ExchangeShopTabId = 2, Name = "獎品" }
+        );
+        var sold = Tabbed(Good(1, Now + 86_400, stock: 0), secondTab);
+        var first = Tabbed(Good(2, Now + 86_400, stock: 3), firstTab);
+        var other = Tabbed(Good(3, Now + 86_400, stock: 3), secondTab);
+        var firstName = "台本 ×2";
+        if (reward == ItemType.Expansion)
+            (first.ItemData, firstName) = (new(Expansion, ItemType.Expansion, 1), "擴充 ×1");
+        Server.Answer(
+            new Response { ItemList = [sold, first, other] },
+            new Exchange.Response
+            {
+                ExchangeShopItemId = 2,
+                Stock = 2,
+                ItemData = new(Medal, ItemType.ExchangeTicket, 90),
+            }
+        );
+        SceneManager.LoadSceneAsync<EventExchangeShopPresenter>(shop => shop.InitializeAsync(Schedule)).Forget();
+        Server.Host.Step(20);
+        Settle();
+
+        // The sold-out good stands behind those with stock, and its tab after theirs.
+        string[] shown = hasTabs ? [firstName] : [firstName, "台本 ×3", "台本 ×1"];
+        Assert.Equal(shown, Offers.Select(Name));
+        if (hasTabs)
+            Assert.Equal(
+                [true, true, false],
+                Enumerable.Range(0, 3).Select(i => Scenes.Find($"Tab{i}")?.IsActiveInTree == true)
+            );
+        Press(Offers[0]);
+        PressAtOnce(Scenes.FindAll<Label>().Last(label => label.Text == "進行交換").Node);
+        Assert.True(Texts.Any(text => text.StartsWith(body)), string.Join(" / ", Texts));
+        Tap("關閉");
+        if (hasTabs)
+        {
+            Press(Scenes.Find("Tab1")!);
+            Assert.Equal(["台本 ×3", "台本 ×1"], Offers.Select(Name));
+        }
+
+        static ExchangeShopItem Tabbed(ExchangeShopItem good, uint tab)
+        {
+            good.TabId = tab;
+            return good;
+        }
+    }
+
     static ExchangeShopItem Good(uint id, long endAt, uint stock) =>
         new()
         {
@@ -120,7 +200,7 @@ public sealed class EventExchangeShopScreenTests : PopupTest
             .Parent!.Descendants()
             .Select(node => node.Get<Label>()?.Text)
             .OfType<string>()
-            .First(text => text.StartsWith("台本"));
+            .First(text => text.StartsWith("台本") || text.StartsWith("擴充"));
 
     void Press(Node node)
     {

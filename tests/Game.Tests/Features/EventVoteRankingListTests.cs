@@ -137,6 +137,55 @@ public sealed class EventVoteRankingListTests : PopupTest
         Assert.Equal([71u, 0u], songTapped);
     }
 
+    /// <summary>
+    /// The caste's size and whether the ranking is being counted, then the period line and the caste list's layout (1 for
+    /// six casts, 2 for five): the line tells the tally to the minute, the layout for six only serves exactly six, and
+    /// the toggle shows one side with its guide playing at a time, or neither while the tab is away.
+    /// </summary>
+    [Theory]
+    [InlineData(6, false, "最終更新：2026/03/05 07:04", 1)]
+    [InlineData(5, false, "最終更新：2026/03/05 07:04", 2)]
+    [InlineData(7, true, "統計中", 2)]
+    public void ThePeriodTellsTheTallysMinuteAndTheToggleShowsOneSideAtATime(
+        int casts,
+        bool isTallying,
+        string period,
+        int teamLayout
+    )
+    {
+        var view = Nodes.New(new EventVoteRankingView());
+        Scenes.Persistent.Root.AddChild(view.Node);
+        Server.Run(
+            Run(
+                view.InitializeAsync(
+                    new(
+                        1,
+                        new Api.Event.TeamCaste.Ranking.Response
+                        {
+                            // 2026/03/05 07:04:59 in the game's time.
+                            LastUpdateTime = isTallying ? 0 : 1_772_665_499,
+                            TeamCasteTargetCastList = [.. Enumerable.Range(1, casts).Select(cast => (uint)cast)],
+                        }
+                    )
+                )
+            )
+        );
+        Settle();
+
+        Assert.Equal(period, view.Node.Find("RankingPeriod")!.Get<Label>()!.Text);
+        var lists = view.Node.GetAllInChildren<EventVoteRankingListView>().ToArray();
+        var guides = view.Node.GetAllInChildren<Story.Navigation.NavigationPlayer>().ToArray();
+        Assert.Equal([true, false, false], Shown());
+        Press(view.Node, "RankingToggle");
+        Assert.Equal([false, teamLayout == 1, teamLayout == 2], Shown());
+        Assert.Equal([false, true], guides.Select(guide => guide.Node.IsActiveInTree && guide.IsEnablePlay));
+        view.SetActive(false);
+        Assert.Equal([false, false, false], Shown());
+        Assert.Equal([false, false], guides.Select(guide => guide.IsEnablePlay));
+
+        bool[] Shown() => [.. lists.Select(list => list.Node.IsActiveInTree)];
+    }
+
     static async Task<bool> Run(Task task)
     {
         await task;

@@ -349,6 +349,64 @@ public sealed class GameCornerTests
             };
     }
 
+    /// <summary>
+    /// Seconds from a rally's start, which ends an hour later: it is held from its first second to its last, both
+    /// included, and has ended only after that; its navigation for an ended rally shows whenever it is not held.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, false, false, "ended")]
+    [InlineData(0, true, false, "check in")]
+    [InlineData(3_600, true, false, "check in")]
+    [InlineData(3_601, false, true, "ended")]
+    public void ARallyIsHeldFromItsStartToItsEndBothIncluded(long sinceStart, bool isHold, bool isEndTime, string navi)
+    {
+        const long Start = 1_800_000_000;
+        EmptyTables.Supply();
+        var start = TimeUtility.FromUnixTimeToLocalTime(Start);
+        StampRallyMaster.Supply(
+            row => row.Id,
+            new StampRallyMaster
+            {
+                Id = 1,
+                StartAt = start,
+                EndAt = start.AddHours(1),
+            }
+        );
+        StampRallySheetMaster.Supply(row => row.Id, new StampRallySheetMaster { Id = 10, StampRallyId = 1 });
+        StampRallyStampMaster.Supply(row => row.Id, new StampRallyStampMaster { Id = 1, SheetId = 10 });
+        StampRallyNaviMaster.Supply(
+            row => row.Id,
+            new StampRallyNaviMaster
+            {
+                Id = 1,
+                StampRallyId = 1,
+                Type = (uint)StampRallyNaviType.EnableCheckIn,
+                Text = "check in",
+            },
+            new StampRallyNaviMaster
+            {
+                Id = 2,
+                StampRallyId = 1,
+                Type = (uint)StampRallyNaviType.EndStampRally,
+                Text = "ended",
+            }
+        );
+        var clock = Dorvel.UnixTime.Now;
+        Dorvel.UnixTime.Now = Start + sinceStart;
+        try
+        {
+            var model = new StampRallyModel(new ScenarioRecordRepository());
+            model.Initialize(1, new() { StampRallyDataList = [new() { StampId = 1 }] });
+
+            Assert.Equal((isHold, isEndTime), (model.IsHold, model.IsEndTime));
+            Assert.Equal([navi], model.NaviList);
+        }
+        finally
+        {
+            Dorvel.UnixTime.Now = clock;
+        }
+    }
+
     sealed class Lists(bool quizzes = true, bool crosswords = true)
         : Api.Quiz.Top.IApiQuizTopUseCase,
             Api.Crossword.Top.IApiCrosswordTopUseCase

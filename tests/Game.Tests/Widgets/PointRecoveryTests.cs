@@ -215,6 +215,41 @@ public sealed class PointRecoveryTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// Held, amount per use, uses and the kind paid with, then what the uses cost, whether they are affordable (nothing
+    /// held never is) and whether several uses may be taken (never with Dia, whatever the value row says).
+    /// </summary>
+    [Theory]
+    [InlineData(4u, 1, 4u, ItemType.TicketPointRecovery, 4, true, true)]
+    [InlineData(3u, 1, 4u, ItemType.TicketPointRecovery, 4, false, true)]
+    [InlineData(0u, 0, 1u, ItemType.TicketAndTrainingPointRecovery, 0, false, true)]
+    [InlineData(100u, 50, 1u, ItemType.FreeDia, 50, true, false)]
+    [InlineData(49u, 50, 1u, ItemType.PaidDia, 50, false, false)]
+    public void AChoiceCostsItsUsesAndIsAffordableOnlyWhenSomethingEnoughIsHeld(
+        uint held,
+        int perUse,
+        uint uses,
+        ItemType type,
+        int need,
+        bool canRecovery,
+        bool canMultiple
+    )
+    {
+        var choice = new RecoveryCostItemData(
+            new(new ItemMaster { Id = 7, TypeId = (uint)type }, held),
+            new RecoveryItemValueMaster { ItemId = 7, CanUseMultiple = true },
+            perUse
+        )
+        {
+            RecoveryCount = uses,
+        };
+
+        Assert.Equal(
+            (need, canRecovery, canMultiple),
+            (choice.NeedValue, choice.CanRecovery, choice.CanMultipleRecovery)
+        );
+    }
+
     [Fact]
     public void TheChoicesStartWithDiaAndOfferHeldOrPermanentItemsWithGroupsUnderTheirFirst()
     {
