@@ -36,6 +36,18 @@ public sealed class ScriptTests : StoryTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>The choice taken is logged as a choice and the lines under it as lines; the header is not logged.</summary>
+    [Fact]
+    public void TheChoiceTakenIsLoggedAsAChoice()
+    {
+        Start("［@SetSelect：、ヘッダー：Where?］|［@Selection：Park］|A|［@Selection：Home］|B|［@End：］|C");
+        Assert.True(ReadToEnd());
+        Assert.Equal(
+            [("Park", true), ("A", false), ("C", false)],
+            Stage.BacklogManager.LogData.Select(entry => (entry.Message, entry.IsSelection))
+        );
+    }
+
     /// <summary>"|" stands for a line break in the body and separates the logged lines.</summary>
     [Theory]
     [InlineData(

@@ -39,6 +39,34 @@ public sealed class OpeningTests : IDisposable
         _folder.Delete(recursive: true);
     }
 
+    /// <summary>
+    /// A tap ends the whole run of logos once the one on screen may be skipped, and is lost before: the first may be
+    /// skipped from a point of its clip, the second from its first frame. Each lasts 1.8 seconds.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "12", 3.6)]
+    [InlineData(0.2, "12", 3.6)]
+    [InlineData(1.0, "1", 1.0)]
+    [InlineData(2.0, "12", 2.0)]
+    public void ATapSkipsTheLogosOnlyOnceTheOneShownAllowsIt(double? tapAt, string shown, double endsAt)
+    {
+        var manager = Scope.Project.Instantiate<BootLogoManager>(Scenes.Persistent.Root);
+        var logos = manager.Node.Descendants().Select(node => node.Get<BootLogo>()).OfType<BootLogo>().ToArray();
+        var showing = manager.ShowAsync();
+        var (seen, step, time) = (new SortedSet<int>(), 0.05, 0.0);
+        while (!showing.IsCompleted && time < 5)
+        {
+            if (tapAt is { } tap && time < tap && tap <= time + step)
+                manager.Node.Get<Button>()!.Click();
+            _host.Advance(step);
+            time += step;
+            seen.UnionWith(logos.Index().Where(logo => logo.Item.Node.Active).Select(logo => logo.Index + 1));
+        }
+        Assert.Equal(shown, string.Concat(seen));
+        Assert.InRange(time, endsAt - 0.1, endsAt + 0.15);
+        Assert.All(logos, logo => Assert.False(logo.Node.Active));
+    }
+
     /// <summary>The portal's pages are the server's, wherever it listens.</summary>
     [Fact]
     public void PortalLinksGoToTheServerThatTheConnectNamed()

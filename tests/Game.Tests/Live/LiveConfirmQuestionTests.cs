@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.Live.Confirm;
+using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
 
@@ -8,6 +9,35 @@ namespace Zarvo.Tests;
 public sealed class LiveConfirmQuestionTests : PopupTest
 {
     public LiveConfirmQuestionTests() => EmptyTables.Supply();
+
+    /// <summary>The cost names the stage's resource with its first amount, or one when the stage names none.</summary>
+    [Theory]
+    [InlineData(PlayResourceType.TicketPoint, "2", "觀賞券×2")]
+    [InlineData(PlayResourceType.TicketPoint, null, "觀賞券×1")]
+    [InlineData(PlayResourceType.StoryTicket, "", "回想券×1")]
+    [InlineData(PlayResourceType.StoryTicket, "3,5", "回想券×3")]
+    public void TheCostShowsTheFirstAmountOfTheStagesResource(PlayResourceType type, string? amounts, string text)
+    {
+        var cost = ResidentScenes.Current.Instantiate<LiveCostView>();
+        cost.UpdateView(type, amounts?.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToArray());
+        Settle();
+        Assert.Contains(text, Texts);
+        Assert.Single(Texts, label => label.Contains('×'));
+    }
+
+    /// <summary>Only a custom live, a medley and a random tune carry a mark of their format.</summary>
+    [Theory]
+    [InlineData(LiveFormatType.Normal, "")]
+    [InlineData(LiveFormatType.RandomTune, "RANDOM")]
+    [InlineData(LiveFormatType.Medley, "MEDLEY")]
+    [InlineData(LiveFormatType.NoDisplay, "")]
+    [InlineData(LiveFormatType.Custom, "CUSTOM")]
+    public void OnlyAStageWhoseSongsAreChosenAtTheStartIsMarked(LiveFormatType type, string mark)
+    {
+        ResidentScenes.Current.Instantiate<LiveConfirmSpecialMusicTypeView>().SetLiveFormatType(type);
+        Settle();
+        Assert.Equal(mark, string.Concat(Texts.Where(text => text is "CUSTOM" or "MEDLEY" or "RANDOM")));
+    }
 
     /// <summary>
     /// Every cost of the stage is offered, in the stage's order and without merging: one ticket or fewer starts as

@@ -1,3 +1,4 @@
+using Zarvo.DebugTool;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
@@ -327,6 +328,33 @@ public sealed class ResultScreenTests : PopupTest
             [(1u, 40m), (2u, 20m), (3u, 30m), (5u, 50m)],
             result.CastScores.Values.Select(cast => (cast.CastId, cast.BaseScore))
         );
+    }
+
+    /// <summary>The highest base score leads; of equal ones, the earlier slot.</summary>
+    [Theory]
+    [InlineData(new[] { 100, 300, 300, 50, 10 }, 2u)]
+    [InlineData(new[] { 10, 10, 10, 10, 10 }, 1u)]
+    [InlineData(new[] { 0, 0, 0, 0, 1 }, 5u)]
+    public void TheTopCastIsTheFirstOfTheHighestScores(int[] scores, uint top) =>
+        Assert.Equal(top, Result(Unit(), [.. scores.Select(score => (decimal)score)], 0).GetBaseScoreTopCastId());
+
+    /// <summary>A score set from the debug menu is shared out with the remainder on the fifth, and the total is read once.</summary>
+    [Fact]
+    public void ADebugScoreCountsForOneReadOfTheTotal()
+    {
+        DebugToolLive.Current.SetLiveScore(1003);
+        try
+        {
+            var result = Result(Unit(), [1, 2, 3, 4, 5], 3);
+            Assert.Equal([200m, 200m, 200m, 200m, 203m], result.CastScores.Values.Select(cast => cast.BaseScore));
+            Assert.Equal((1003m, false), (result.TotalBaseScore, DebugToolLive.Current.IsLiveScoreSet));
+            Assert.Equal(1003m, result.TotalBaseScore);
+            Assert.Equal(15m, Result(Unit(), [1, 2, 3, 4, 5], 0).TotalBaseScore);
+        }
+        finally
+        {
+            DebugToolLive.Current.RemoveDebugSetting();
+        }
     }
 
     static async Task<bool> Completion(Task task)

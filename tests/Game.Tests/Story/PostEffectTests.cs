@@ -120,6 +120,44 @@ public sealed class PostEffectTests : StoryAssetTest
         Assert.DoesNotContain("Effect/通常", _loads);
     }
 
+    /// <summary>
+    /// One name stands for what either stage loaded last: a wipe named again keeps its direction and colour, an effect
+    /// of the wipe's name loads nothing, and the plain effect at the start is on screen already.
+    /// </summary>
+    [Fact]
+    public void TheEffectLoadedLastIsCurrentOnBothStages()
+    {
+        Show("通常", 0.4f);
+        Assert.Equal(2, _loads.Count);
+
+        Finish(_manager.ShowWipeAsync("ワイプ", "右", Color.Black, 0, default));
+        Finish(_manager.ShowWipeAsync("ワイプ", "上", Color.White, 0, default));
+        Assert.Equal((1f, 0f), (Float(_middle, "_Horizontal"), Float(_middle, "_Vertical")));
+        Assert.Equal(Color.Black, _middle.Material!.Colors["_WipeColor"]);
+        Show("ワイプ", 0.6f);
+        Assert.Single(_loads, "Effect/wipe");
+        Assert.Null(_under.Material);
+
+        var hiding = _manager.HideWipeAsync("右", 0.2f, default);
+        Host.Step();
+        Assert.Equal((-1f, 0f), (Float(_middle, "_Horizontal"), Float(_middle, "_Vertical")));
+        Finish(hiding);
+        Show("ワイプ", 0.6f);
+        Assert.Equal(("Effect/wipe", 0.6f), (_under.Material?.ShaderName, Strength(_under)));
+    }
+
+    /// <summary>A direction that the table lacks fails once the wipe's material is on its stage.</summary>
+    [Fact]
+    public void AWipeOfAnUnknownDirectionFailsAfterTakingItsMaterial()
+    {
+        Assert.Throws<KeyNotFoundException>(() =>
+            Finish(_manager.ShowWipeAsync("ワイプ", "斜", Color.Black, 0, default))
+        );
+        Assert.Equal(("Effect/wipe", 0f), (_middle.Material?.ShaderName, Strength(_middle)));
+        Show("ワイプ", 0.5f);
+        Assert.Null(_under.Material);
+    }
+
     void Show(string name, float strength) => Finish(_manager.ShowEffectAsync(name, strength, 0.2f, default));
 
     static float Strength(ADVPostEffect stage) => Float(stage, ZarvoADVPostEffectManager.PropertyName);
