@@ -1,5 +1,6 @@
 using Zarvo.Story.Details;
 using Zarvo.Story.Progress;
+using Zarvo.Story.Triggers;
 using Zarvo.StoryList;
 using Zarvo.UserData.Scenario;
 
@@ -23,7 +24,7 @@ public sealed class KeyUnlockTests : PopupTest
     }
 
     [Fact]
-    public void AStoryOpenedByKeyIsRecordedAndWakesTheForcedPlaysWaitingForIt()
+    public void AStoryOpenedByKeyIsRecordedWithTheKeysLeftAndNothingElse()
     {
         Server.Answer(
             new Api.Scenario.Key.Unlock.Response { IsSuccess = true, ItemData = new(Key, ItemType.ScenarioKey, 1) }
@@ -44,9 +45,11 @@ public sealed class KeyUnlockTests : PopupTest
         var record = Get<IScenarioRecordRepository>().FindByScenarioId(Story);
         Assert.Equal((false, true), (record?.Read, record?.IsUseScenarioKey));
         Assert.Equal(1u, Get<IUserItemRepository>().Get(Key)?.Number);
-        Assert.Contains(
-            Get<IScenarioForcePlayTriggerRepository>(),
-            trigger => trigger is { Timing: ScenarioForcePlayTiming.OpenScenario, TargetId: Story }
+        // Unlike a story that the server reports opened, one opened by key queues no forced play and no check.
+        Assert.Empty(Get<IScenarioForcePlayTriggerRepository>());
+        Assert.DoesNotContain(
+            Get<IScenarioTriggerRepository>().GetMarkedTriggerTypes(),
+            type => type is ScenarioTriggerType.ScenarioUnlock or ScenarioTriggerType.ScenarioState
         );
     }
 

@@ -1,7 +1,6 @@
 using Api.Scenario.Key.Unlock;
 using Dorvel.Popup;
 using Zarvo.Story.Progress;
-using Zarvo.Story.Triggers;
 using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Story.Details;
@@ -10,9 +9,7 @@ sealed class ScenarioKeyDetailsPopupUseCase(
     PopupFactory<ScenarioKeyDetailsPopup> popups,
     IApiScenarioKeyUnlockUseCase api,
     IUserItemRepository items,
-    IScenarioRecordRepository records,
-    MarkScenarioTriggerUseCase mark,
-    ForcePlayTriggerUseCase forcePlayTriggers
+    IScenarioRecordRepository records
 )
 {
     /// <returns>Whether the server unlocked the scenario.</returns>
@@ -27,11 +24,6 @@ sealed class ScenarioKeyDetailsPopupUseCase(
         records.Update(new() { ScenarioId = master.ScenarioId, IsUseScenarioKey = true });
         if (response.ItemData is { } left)
             items.SetNumber(left.ItemId, left.ItemNumber);
-        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioUnlock);
-        mark.MarkCheckTriggerType(ScenarioTriggerType.ScenarioState);
-        // A story opened by key is as open as one the server opened: forced plays waiting on it may run.
-        if (ScenarioMaster.GetOrDefault(master.ScenarioId)?.IsEnableRead == true)
-            forcePlayTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.OpenScenario, master.ScenarioId);
         return true;
     }
 
