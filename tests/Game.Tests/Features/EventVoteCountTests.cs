@@ -3,6 +3,7 @@ using Zarvo.Events.MusicPopularity;
 using Zarvo.Events.Vote;
 using Zarvo.Shell.Popups.Elements;
 using MusicRanking = Api.Event.MusicPopularity.Ranking;
+using MusicVote = Api.Event.MusicPopularity.Vote;
 
 namespace Zarvo.Tests;
 
@@ -132,5 +133,45 @@ public sealed class EventVoteCountTests : TeamCasteVoteTest
             held != 0,
             Scenes.FindAll<ZarvoButtonElement>().Single(button => button.Node.Name == "Vote").Interactable
         );
+    }
+
+    /// <summary>
+    /// A song vote takes the count voted from the player's items, whatever count the answer says is left; a refused vote
+    /// takes none.
+    /// </summary>
+    [Theory]
+    [InlineData(20u, 5u, 99u, true, 15u)]
+    [InlineData(20u, 5u, 0u, true, 15u)]
+    [InlineData(20u, 5u, 15u, false, 20u)]
+    public void ASongVoteTakesTheCountVotedFromTheItemsAndARefusedOneNone(
+        uint held,
+        uint count,
+        uint answered,
+        bool isAnswered,
+        uint left
+    )
+    {
+        var items = Get<IUserItemRepository>();
+        items.SetNumber(Gift, held);
+        if (isAnswered)
+            Server.Answer(
+                new MusicVote.Response { ResultItem = new(Gift, ItemType.Penlight, answered), AddPoint = 500 }
+            );
+        else
+            Server.Refuse(new() { Code = (uint)Dorvel.Network.ErrorCode.CommonServerError });
+        var votes = new EventMusicPopularityUseCase(
+            Get<Zarvo.UserData.Items.GetUserItemUseCase.Factory>(),
+            new MusicVote.ApiEventMusicPopularityVoteUseCase(),
+            new MusicRanking.ApiEventMusicPopularityRankingUseCase()
+        );
+
+        var vote = votes.VoteAsync(EventId, Gift, count, Song);
+        for (var frame = 0; frame < 100 && !vote.IsCompleted; frame++)
+            Server.Host.Step();
+
+        Assert.Equal(isAnswered, vote.IsCompletedSuccessfully);
+        var sent = Assert.IsType<MusicVote.Request>(Server.Calls.Single().Request);
+        Assert.Equal((EventId, Gift, count, Song), (sent.EventId, sent.VoteItemId, sent.Count, sent.MusicId));
+        Assert.Equal(left, items.GetNumber(Gift));
     }
 }

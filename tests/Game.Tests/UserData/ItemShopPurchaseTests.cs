@@ -1,0 +1,82 @@
+using Api.Shop.Purchase;
+using Model.Recovery;
+using Zarvo.Shell.Screens;
+using Zarvo.UserData.Recovery;
+
+namespace Zarvo.Tests;
+
+/// <summary>What a purchase in the item shop leaves in the player's state.</summary>
+public sealed class ItemShopPurchaseTests : PopupTest
+{
+    public ItemShopPurchaseTests() => EmptyTables.Supply();
+
+    /// <summary>
+    /// The Dia are the answer's totals whatever else it carries; opened stories are told only when there are some,
+    /// and the ticket pool changes only when the answer has one.
+    /// </summary>
+    [Theory]
+    // opened stories ("-" for none at all), the ticket pool's current points (null for none): what is told, the pool after
+    [InlineData("-", null, "", 5u)]
+    [InlineData("", 9u, "", 9u)]
+    [InlineData("3 4", null, "3 4", 5u)]
+    [InlineData("3", 0u, "3", 0u)]
+    public void ThePurchaseStoresTheDiaAndOnlyWhatTheAnswerCarries(
+        string opened,
+        uint? ticket,
+        string told,
+        uint poolAfter
+    )
+    {
+        var shared = Get<ISharedUserDataRepository>();
+        shared.UpdateMedals(300, 200);
+        Get<IUserRecoveryRepository>().SetEntity(RecoveryType.Ticket, new RecoveryEntity(5, 10, 0));
+        var signals = new List<uint[]>();
+        using var watching = Get<ScenarioTriggerSignals>().OnScenariosOpened.Subscribe(signals.Add);
+        Server.Answer(
+            new Response
+            {
+                FreeMedal = 100,
+                PaidMedal = 0,
+                OpenScenarioIds =
+                    opened == "-"
+                        ? null
+                        : [.. opened.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)],
+                TicketPoint = ticket is { } points ? new RecoveryPoint { CurrentPoint = points, MaxPoint = 10 } : null,
+            }
+        );
+
+        var purchase = ResidentScenes
+            .UserData.Create<ApiShopPurchaseUseCase>()
+            .ConnectAsync(4, PresentTargetType.Team, 2);
+        for (var frame = 0; frame < 100 && !purchase.IsCompleted; frame++)
+            Server.Host.Step();
+
+        Assert.True(purchase.IsCompletedSuccessfully);
+
+        var sent = Assert.IsType<Request>(Server.Calls.Single().Request);
+        Assert.Equal((4u, 1u, 2u), (sent.ShopItemId, sent.TargetType, sent.TargetId));
+        Assert.Equal((100u, 0u), (shared.SharedUserData.FreeMedal, shared.SharedUserData.PaidMedal));
+        Assert.Equal(told, string.Join(" ", signals.SelectMany(ids => ids)));
+        Assert.True(signals.Count <= 1);
+        Assert.Equal(poolAfter, Get<IUserRecoveryRepository>().GetEntity(RecoveryType.Ticket)!.CurrentPoint);
+    }
+
+    [Fact]
+    public void ARefusedPurchaseLeavesTheDiaAndTheTicketsAsTheyWere()
+    {
+        var shared = Get<ISharedUserDataRepository>();
+        shared.UpdateMedals(300, 200);
+        Get<IUserRecoveryRepository>().SetEntity(RecoveryType.Ticket, new RecoveryEntity(5, 10, 0));
+        Server.Refuse(new() { Code = (uint)Dorvel.Network.ErrorCode.CommonServerError });
+
+        var purchase = ResidentScenes
+            .UserData.Create<ApiShopPurchaseUseCase>()
+            .ConnectAsync(4, PresentTargetType.Cast, 2);
+        for (var frame = 0; frame < 100 && !purchase.IsCompleted; frame++)
+            Server.Host.Step();
+
+        Assert.False(purchase.IsCompletedSuccessfully);
+        Assert.Equal((300u, 200u), (shared.SharedUserData.FreeMedal, shared.SharedUserData.PaidMedal));
+        Assert.Equal(5u, Get<IUserRecoveryRepository>().GetEntity(RecoveryType.Ticket)!.CurrentPoint);
+    }
+}
