@@ -224,4 +224,53 @@ public sealed class ShopItemTests : StoreTest
             )
         );
     }
+
+    /// <summary>
+    /// A model keeps the casts it was made with and what they meant for the cast ranking, also once a cast's term as a
+    /// target ends while the model is shown: a term ending at the second of the model's making still counts.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "10", true)]
+    [InlineData(-1, "", false)]
+    public void AModelKeepsTheCastsOfTheSecondItWasMadeIn(int endsFromNow, string casts, bool ranks)
+    {
+        var ends = TimeUtility.Now.AddSeconds(endsFromNow);
+        ShopMaster.Supply(row => row.ShopItemId, new ShopMaster { ShopItemId = 1, TargetCastTypeId = 1 });
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 10 });
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new CastStatusScheduleMaster
+            {
+                Id = 10,
+                EndAt = ends,
+                IsCastRankingTarget = true,
+            }
+        );
+        ShopItemTargetCastMaster.Supply(
+            row => (row.TypeId, row.CastId),
+            new ShopItemTargetCastMaster
+            {
+                TypeId = 1,
+                CastId = 10,
+                EndAt = ends,
+            }
+        );
+        var timers = Get<IShopItemTimerProvider>();
+        ShopItemGiftTabItemModelBase[] models =
+        [
+            new ShopItemFlowerStandModel(new() { ShopItemId = 1 }, timers),
+            new ShopItemAccessoryModel(new() { ShopItemId = 1 }),
+        ];
+        var goods = new ShopItemGoodsModel(new() { ShopItemId = 1, GoodsPresentedCasts = [] });
+
+        Dorvel.UnixTime.Now = Now + 60;
+
+        foreach (var model in models)
+        {
+            Assert.Equal(casts, string.Join(" ", model.CastTargetModels.Select(cast => cast.Id)));
+            Assert.Equal(ranks, model.IsIncreaseCastRankingPoint);
+        }
+        Assert.Equal(casts, string.Join(" ", goods.GoodsTargetModels.Select(cast => cast.Id)));
+        Assert.Equal(ranks, goods.IsIncreaseCastRankingPoint);
+    }
 }

@@ -81,6 +81,8 @@ sealed class ShopItemGiftModel : ShopItemTimedModelBase
 
 sealed class ShopItemFlowerStandModel : ShopItemTimedModelBase
 {
+    readonly bool _isIncreaseCastRankingPoint;
+
     public ShopItemFlowerStandModel(FlowerStand record, IShopItemTimerProvider timers)
         : base(record.ShopItemId, record.SalesStatus, record.Stock, record.OmakeItem, record.PresentedCast)
     {
@@ -90,15 +92,16 @@ sealed class ShopItemFlowerStandModel : ShopItemTimedModelBase
         [
             .. teamIds.Select(id => new ShopTargetTeamModel(TeamMaster.Get(id), id == record.PresentedTeamId)),
         ];
+        _isIncreaseCastRankingPoint =
+            base.IsIncreaseCastRankingPoint
+            || TeamTargetModels
+                .SelectMany(team => team.TeamMaster.CastRankIds)
+                .Any(castId => CastMaster.Get(castId).IsCastRankingTarget);
         TrackEffect(record.EffectStatus, record.EffectEndAt, timers);
     }
 
     public FlowerStand ApiResult { get; }
     public IReadOnlyList<ShopTargetTeamModel> TeamTargetModels { get; }
 
-    public override bool IsIncreaseCastRankingPoint =>
-        base.IsIncreaseCastRankingPoint
-        || TeamTargetModels
-            .SelectMany(team => team.TeamMaster.CastRankIds)
-            .Any(castId => CastMaster.Get(castId).IsCastRankingTarget);
+    public override bool IsIncreaseCastRankingPoint => _isIncreaseCastRankingPoint;
 }

@@ -17,25 +17,40 @@ enum ShopPurchaseLimitType
     OnlyOnce,
 }
 
-/// <summary>The server's record of an item that is given to casts, teams or songs, joined with its rows.</summary>
-abstract class ShopItemModelBase(uint shopItemId, ShopItemSalesStatus salesStatus, Model.Item.ItemData? omakeItem)
-    : IShopItemEffectViewModel
+/// <summary>
+/// The server's record of an item that is given to casts, teams or songs, joined with its rows. The target casts, and
+/// what they mean for the cast ranking, are those of the moment the model is made.
+/// </summary>
+abstract class ShopItemModelBase : IShopItemEffectViewModel
 {
-    public ShopMaster ShopMaster { get; } = ShopMaster.Get(shopItemId);
-    public ShopItemEffectMaster ShopItemEffectMaster { get; } = ShopItemEffectMaster.Get(shopItemId);
+    readonly bool _hasCastRankingTarget;
+
+    protected ShopItemModelBase(uint shopItemId, ShopItemSalesStatus salesStatus, Model.Item.ItemData? omakeItem)
+    {
+        ShopMaster = ShopMaster.Get(shopItemId);
+        ShopItemEffectMaster = ShopItemEffectMaster.Get(shopItemId);
+        ItemMaster = ItemMaster.Get(ShopItemEffectMaster.ItemId);
+        SalesStatus = salesStatus;
+        OmakeItem = omakeItem;
+        TargetCasts = [.. ShopMaster.GetTargetCastList().Select(row => row.CastId).Order().Select(CastMaster.Get)];
+        _hasCastRankingTarget = TargetCasts.Any(cast => cast.IsCastRankingTarget);
+    }
+
+    public ShopMaster ShopMaster { get; }
+    public ShopItemEffectMaster ShopItemEffectMaster { get; }
 
     /// <summary>Looked up with the other rows, so that a model of a missing row is never made.</summary>
-    public ItemMaster ItemMaster { get; } = ItemMaster.Get(ShopItemEffectMaster.Get(shopItemId).ItemId);
-    public ShopItemSalesStatus SalesStatus => salesStatus;
+    public ItemMaster ItemMaster { get; }
+    public ShopItemSalesStatus SalesStatus { get; }
 
     /// <summary>The bonus that comes with a purchase.</summary>
-    public Model.Item.ItemData? OmakeItem => omakeItem;
+    public Model.Item.ItemData? OmakeItem { get; }
 
     /// <summary>The item of the same group whose effect holds this one back. The shop's top fills it in.</summary>
     public ItemMaster? SuspendedReasonItemMaster { get; set; }
 
     /// <summary>Whether a purchase adds points to the cast ranking.</summary>
-    public virtual bool IsIncreaseCastRankingPoint => TargetCasts.Any(cast => cast.IsCastRankingTarget);
+    public virtual bool IsIncreaseCastRankingPoint => _hasCastRankingTarget;
 
     /// <summary>How long the effect will last, while it is bought but not started.</summary>
     public TimeSpan? WaitingEffectTime =>
@@ -43,8 +58,7 @@ abstract class ShopItemModelBase(uint shopItemId, ShopItemSalesStatus salesStatu
             ? TimeSpan.FromMinutes(ShopItemEffectMaster.EffectTime)
             : null;
 
-    protected IEnumerable<CastMaster> TargetCasts =>
-        ShopMaster.GetTargetCastList().Select(row => row.CastId).Order().Select(CastMaster.Get);
+    protected IReadOnlyList<CastMaster> TargetCasts { get; }
 
     public abstract ShopItemEffectStatus GetCurrentEffectStatus();
 
