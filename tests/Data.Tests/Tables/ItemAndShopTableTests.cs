@@ -422,6 +422,33 @@ public sealed class ItemAndShopTableTests : TableFixture
         Assert.Equal(5u, Assert.Single(card.GetPurchaseBonusSetItems(false)).ItemNumber);
     }
 
+    /// <summary>The bonus is looked up as it is read, again at every reading; a card without tips needs no tip item.</summary>
+    [Fact]
+    public void ATipCardsBonusIsReadFromTheTablesOfTheMomentItIsEnumerated()
+    {
+        HonorConditionMaster.Supply(row => row.ConditionId);
+        HonorMaster.Supply(row => row.Id);
+        ItemSetMaster.Supply(row => row.ItemSetId);
+        ItemSetDetailMaster.Supply(row => row.ItemId);
+        var bonus = new TipCardMaster { TipCardId = 1, FirstPurchaseBonusItemSetId = 1 }.GetPurchaseBonusSetItems(true);
+        Assert.Empty(bonus);
+
+        ItemSetMaster.Supply(row => row.ItemSetId, new ItemSetMaster { ItemSetId = 1 });
+        ItemSetDetailMaster.Supply(row => row.ItemId, new ItemSetDetailMaster { ItemSetId = 1, ItemId = 30 });
+        Assert.Equal([30u], bonus.Select(item => item.ItemId));
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(60, true)]
+    [InlineData(61, false)]
+    public void ATipCardIsOnSaleFromItsStartToItsEndBothIncluded(int secondsFromNoon, bool isOnSale) =>
+        Assert.Equal(
+            isOnSale,
+            new TipCardShopMaster { StartAt = Noon, EndAt = At(60) }.IsInPeriod(At(secondsFromNoon))
+        );
+
     [Theory]
     // the source: whether it gives the item at noon, at its end and a second after, whether it has a deadline
     [InlineData(CardExchangeShopCostItemType.None, "True True True", false)]
