@@ -79,6 +79,48 @@ public sealed class SkillCutInPartTests : NodeTest
         bool hasPicture
     )
     {
+        var cutIns = await PrepareAsync(LivePlayMode.Manual);
+
+        var shown = cutIns.CreateSkillCutInParameters(
+            new(new(invoker, default), LivePlayMode.Manual, LiveSkillCutInType.Full) { Dual = new(partner, default) }
+        );
+
+        Assert.Equal(2, shown.Length);
+        Assert.Equal((partnerName, hasPicture), (shown[1].EngName, shown[1].Sprite is not null));
+        Assert.Equal(CastMaster.Get(partner).GetColor(), shown[1].Color);
+    }
+
+    /// <summary>
+    /// The large pictures in auto play or at high resolution, the small ones otherwise; the dual partner's is the
+    /// invoker's picture with "_1".
+    /// </summary>
+    [Theory]
+    [InlineData(0, false, "CardCharactersSmall/card_character_small_card12")]
+    [InlineData(2, false, "CardCharactersSmall/card_character_small_card12")]
+    [InlineData(1, false, "CardCharacters/card_character_card12")]
+    [InlineData(0, true, "CardCharacters/card_character_card12")]
+    public async Task ACardsPictureComesInTheSizeOfTheResolutionOrOfAutoPlay(int resolution, bool isAuto, string path)
+    {
+        var playMode = isAuto ? LivePlayMode.Auto : LivePlayMode.Manual;
+        Dictionary<string, Texture> pictures = [];
+        foreach (var folder in new[] { "CardCharacters/card_character_", "CardCharactersSmall/card_character_small_" })
+        foreach (var name in new[] { "card12", "card12_1" })
+        {
+            var picture = pictures[folder + name] = Texture.Solid(Color.White);
+            ResourcesAssetLoader.Register(folder + name, () => picture);
+        }
+        OptionSaveData.Instance.ResolutionTypeIndex = resolution;
+        var cutIns = await PrepareAsync(playMode);
+
+        var shown = cutIns.CreateSkillCutInParameters(
+            new(new(12, default), playMode, LiveSkillCutInType.Full) { Dual = new(34, default) }
+        );
+
+        Assert.Equal((pictures[path], pictures[path + "_1"]), (shown[0].Sprite?.Texture, shown[1].Sprite?.Texture));
+    }
+
+    async Task<LiveSkillCutInManager> PrepareAsync(LivePlayMode playMode)
+    {
         EmptyTables.Supply();
         CastMaster.Supply(
             row => row.Id,
@@ -134,18 +176,11 @@ public sealed class SkillCutInPartTests : NodeTest
             ],
             [.. casts.Select(cast => new AppealSkillModel(cast == 12 ? DualSkill : PlainSkill))],
             [],
-            LivePlayMode.Manual
+            playMode
         );
         for (var frame = 0; frame < 5 && !preparing.IsCompleted; frame++)
             Host.Step();
         await preparing;
-
-        var shown = cutIns.CreateSkillCutInParameters(
-            new(new(invoker, default), LivePlayMode.Manual, LiveSkillCutInType.Full) { Dual = new(partner, default) }
-        );
-
-        Assert.Equal(2, shown.Length);
-        Assert.Equal((partnerName, hasPicture), (shown[1].EngName, shown[1].Sprite is not null));
-        Assert.Equal(CastMaster.Get(partner).GetColor(), shown[1].Color);
+        return cutIns;
     }
 }
