@@ -410,6 +410,32 @@ public sealed class GachaDrawTests : PopupTest
         Assert.Contains("重置BOX", Texts);
     }
 
+    /// <summary>
+    /// The details show one element for each featured card of the answer, a card listed twice twice; a card that the
+    /// tables lack fails the details, as any card model of a missing card row does.
+    /// </summary>
+    [Theory]
+    [InlineData("10 12 10", 3)]
+    [InlineData("12 99", null)]
+    public void TheDetailsShowEachFeaturedCardOfTheAnswerAndFailOnOneTheTablesLack(string cards, int? elements)
+    {
+        var response = new Api.Gacha.Detail.Response
+        {
+            Name = "星光招募",
+            CardInfos = [.. cards.Split(' ').Select(id => new Api.Gacha.Detail.CardInfo { CardId = uint.Parse(id) })],
+        };
+        var popup = Server.Run(Get<PopupFactory<GachaDetailPopup>>().CreateAsync());
+
+        var shown = popup.ShowAsync(new(response, GachaDetailTab.PickupCardList));
+        Settle();
+
+        Assert.Equal(elements is null, shown.IsFaulted);
+        if (elements is { } count)
+            Assert.Equal(count, Scenes.FindAll<GachaDetailPopupPickupCardListViewElement>().Count());
+        else
+            Assert.IsType<KeyNotFoundException>(shown.Exception!.InnerException);
+    }
+
     [Fact]
     public void AFeaturedCardGoesFromItsLowestEvolutionToItsHighest()
     {

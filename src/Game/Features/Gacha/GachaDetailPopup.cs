@@ -59,10 +59,8 @@ sealed class GachaDetailPopup : ZarvoPopupContentBaseV2<GachaDetailPopupLoadMode
         _description.Text = detail.Description ?? "";
         _notes.Text = detail.Notes ?? "";
         _cards.Active = detail.CardInfos is [_, ..];
-        var cards = (detail.CardInfos ?? [])
-            .Where(info => CardMaster.GetOrDefault(info.CardId) is not null)
-            .Select(info => new GachaDetailPopupPickupCardViewModel(info))
-            .ToList();
+        // A featured card the tables lack fails the details, as any card model of a missing card row does.
+        var cards = (detail.CardInfos ?? []).Select(info => new GachaDetailPopupPickupCardViewModel(info)).ToList();
         var url = detail.ProbabilityUrl ?? "";
         _tabs.Toggle((int)model.InitialTab);
         // The featured cards are made when their tab is first shown and kept across later switches.
