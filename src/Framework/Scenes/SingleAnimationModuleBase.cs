@@ -5,9 +5,21 @@ public abstract class SingleAnimationModuleBase : ModuleBase
 {
     ClipPlayer _player = null!;
 
-    public override Task OpenAsync() => _player.PlayAsync();
+    /// <summary>
+    /// Lets the clip, held at its first frame since creation, run on. It does not start the player: once the clip has
+    /// ended, opening again only waits for the next frame.
+    /// </summary>
+    public override Task OpenAsync()
+    {
+        _player.Speed = 1;
+        return WaitAnimationFinished();
+    }
 
-    public override Task CloseAsync() => _player.PlayAsync(speed: -1);
+    public override Task CloseAsync()
+    {
+        _player.Play(speed: -1);
+        return WaitAnimationFinished();
+    }
 
     protected abstract Clip BuildClip();
 
@@ -16,4 +28,6 @@ public abstract class SingleAnimationModuleBase : ModuleBase
         _player = Node.Add(new ClipPlayer(BuildClip()));
         _player.Play(speed: 0);
     }
+
+    Task WaitAnimationFinished() => Frame.While(() => _player.IsAlive && _player.IsPlaying);
 }

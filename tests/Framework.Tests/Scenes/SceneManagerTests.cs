@@ -223,6 +223,31 @@ public sealed class SceneManagerTests : EngineTest
         Assert.Equal(["A"], Loaded);
     }
 
+    [Fact]
+    public void AnOverlayOpenedAgainOnlyWaitsAFrameAndStaysOpen()
+    {
+        Open<APresenter>();
+        FadeOverlay overlay = null!;
+        Run(async () => overlay = await SceneManager.LoadModuleAsync<FadeOverlay>());
+
+        // The clip stands at its end and is no longer playing: a second open does not play it again.
+        var lowest = 1f;
+        var started = Time.Elapsed;
+        Run(async () =>
+        {
+            var opening = overlay.OpenAsync();
+            while (!opening.IsCompleted)
+            {
+                lowest = Math.Min(lowest, overlay.Node.Opacity);
+                await Frame.Next();
+            }
+        });
+
+        Assert.Equal(1, lowest);
+        Assert.Equal(1, overlay.Node.Opacity);
+        Assert.True(Time.Elapsed - started < FadeOverlay.Seconds);
+    }
+
     void Open<T>()
         where T : Screen => Run(() => SceneManager.LoadSceneAsync<T>());
 
