@@ -100,6 +100,24 @@ public sealed class TeamOrganizationTests : StoreTest
         Assert.Equal((expected, warning, error), (IdsOf(result.Cards), result.Warning, result.Error));
     }
 
+    /// <summary>No costume chosen is no costume to look for, even where a card's costume has the id 0.</summary>
+    [Fact]
+    public void AGroupWithoutACostumeTakesTheStrongestCardOfTheGroup()
+    {
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            Owned.Select(card => new CardEvolutionMaster { ID = card.Id, CostumeId = card.Id == 12 ? 0 : card.Id })
+        );
+        CostumeMaster.Supply(
+            row => row.Id,
+            Owned
+                .Select(card => new CostumeMaster { Id = card.Id, GroupId = card.CostumeGroup })
+                .Append(new CostumeMaster { Id = 0, GroupId = 2 })
+        );
+        var result = Organize("10 11 12 20 21 40 50 60", new(TeamId: Team, CastCostumeGroupId: 2));
+        Assert.Equal("11 21 40 50 60", IdsOf(result.Cards));
+    }
+
     [Fact]
     public void StandardMembersNeedASong()
     {

@@ -66,7 +66,7 @@ sealed class CustomTeamAutoOrganizeUseCase(GetUserCardUseCase userCards, CardEst
         var dressed = cards.FindAll(card =>
             setting.CastCostumeGroupId != 0 && card.CostumeGroupId == setting.CastCostumeGroupId
         );
-        return dressed.Find(card => card.CostumeId == setting.CastCostumeId)
+        return dressed.Find(card => setting.CastCostumeId != 0 && card.CostumeId == setting.CastCostumeId)
             ?? dressed.FirstOrDefault()
             ?? cards.FirstOrDefault();
     }
