@@ -47,10 +47,6 @@ public sealed class UnitChoiceTests : StoreTest
         AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
     }
 
-    /// <summary>
-    /// The cards of a made-up unit have proficiencies 0 to 4 and 601 in each parameter; each parameter of each card is
-    /// truncated on its own, so the unit falls short of the sum of the exact products, 1833.05.
-    /// </summary>
     /// <summary>The raise is taken in single precision, and any raise at all is coloured, even below one whole.</summary>
     [Theory]
     [InlineData(1000u, CastRankingBuff.None, "1,000")]
@@ -62,6 +58,10 @@ public sealed class UnitChoiceTests : StoreTest
     internal void AStatusThatItsBuffRaisesIsWrittenInTheColourOfAGain(uint status, CastRankingBuff buff, string text) =>
         Assert.Equal(text, Zarvo.Live.Units.Edit.CardParametersView.ToCalculatedStatusText(status, buff));
 
+    /// <summary>
+    /// The cards of a made-up unit have proficiencies 0 to 4 and 601 in each parameter; each parameter of each card is
+    /// truncated on its own, so the unit falls short of the sum of the exact products, 1833.05.
+    /// </summary>
     [Theory]
     [InlineData(1.55f, 1f, 0.5f, 1830u)]
     [InlineData(0f, 0f, 0f, 0u)]
