@@ -211,4 +211,41 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
         Assert.Equal(0u, Draw(2, 2).CurrentBoxRemainRewardNum);
         _player.IsRefused(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 2 });
     }
+
+    /// <summary>
+    /// The game stopped after the draw that emptied a box: the box is still current, a draw of nothing is answered for
+    /// it, taking and giving nothing, and the next box follows; the emptied last box answers it too, and has no next.
+    /// </summary>
+    [Fact]
+    public void AnEmptiedBoxAnswersADrawOfNothingAndLeadsOnToTheNextBox()
+    {
+        Draw(1, 3);
+        var stickers = _player.LogIn().Held(Sticker);
+        var presents = Presents();
+        var top = _player.Call(new Top.Request { BoxGachaId = Gacha });
+        Assert.Equal((1u, FirstBox), (top.CurrentBoxCount, top.CurrentBoxContent!.BoxId));
+
+        var nothing = Draw(1, 0);
+
+        Assert.Equal(0u, nothing.CurrentBoxRemainRewardNum);
+        Assert.Empty(nothing.BoxGachaRewardList!);
+        Assert.Empty(nothing.TotalLotteryRewardList!);
+        Assert.Equal((Sticker, 0u), (nothing.SpentItemInfo!.ItemId, nothing.SpentItemInfo.ItemNumber));
+        Assert.Equal((stickers, presents), (_player.LogIn().Held(Sticker), Presents()));
+        Assert.Equal(top.TotalLotteryCount, _player.Call(new Top.Request { BoxGachaId = Gacha }).TotalLotteryCount);
+        var moved = _player.Call(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 1 });
+        Assert.Equal((2u, LastBox), (moved.NewCurrentBoxCount, moved.NewCurrentBoxId));
+        _player.IsRefused(
+            new Execute.Request
+            {
+                BoxGachaId = Gacha,
+                CurrentBoxCount = 1,
+                LotteryNum = 0,
+            }
+        );
+
+        Draw(2, 2);
+        Assert.Equal(0u, Draw(2, 0).CurrentBoxRemainRewardNum);
+        _player.IsRefused(new NextBox.Request { BoxGachaId = Gacha, CurrentBoxCount = 2 });
+    }
 }

@@ -53,6 +53,16 @@ sealed class BoxGachas
         var run = RunOf(gacha.Id, player);
         Require(request.CurrentBoxCount == run.BoxCount, "That box has been left.");
         var left = (uint)run.Remaining.Values.Sum(count => (long)count);
+        // An emptied box that the game has not yet left offers one draw of nothing, whose answer leads on to the
+        // next box; it takes and gives nothing.
+        if (request.LotteryNum == 0 && left == 0)
+            return new()
+            {
+                SpentItemInfo = new(gacha.CostItemId, gacha.CostItemType, 0),
+                BoxGachaRewardList = [],
+                CurrentBoxRemainRewardNum = 0,
+                TotalLotteryRewardList = [],
+            };
         Require(request.LotteryNum is > 0 and <= MaxDraws, "Draw between 1 and 100 times.");
         Require(request.LotteryNum <= left, "The box does not hold that many.");
         var cost = checked(gacha.CostItemNum * request.LotteryNum);
