@@ -131,7 +131,8 @@ public sealed class BoxGachaDrawTests : PopupTest
         }
     }
 
-    sealed class Draw(Calls calls, uint left, bool fails) : Api.BoxGacha.Execute.IApiBoxGachaExecuteUseCase
+    sealed class Draw(Calls calls, uint left, bool fails, uint spent = 15)
+        : Api.BoxGacha.Execute.IApiBoxGachaExecuteUseCase
     {
         public Task<Api.BoxGacha.Execute.Response> ConnectAsync(uint boxGachaId, uint boxCount, uint lotteryCount)
         {
@@ -141,7 +142,7 @@ public sealed class BoxGachaDrawTests : PopupTest
             return Task.FromResult(
                 new Api.BoxGacha.Execute.Response
                 {
-                    SpentItemInfo = new() { ItemId = 600, ItemNumber = 15 },
+                    SpentItemInfo = new() { ItemId = 600, ItemNumber = spent },
                     CurrentBoxRemainRewardNum = left,
                     BoxGachaRewardList = [new() { RewardId = 11 }],
                 }
@@ -156,6 +157,107 @@ public sealed class BoxGachaDrawTests : PopupTest
             calls.Add($"nextbox {boxGachaId} {boxCount}");
             return Task.FromResult(new Api.BoxGacha.NextBox.Response { NewCurrentBoxCount = 4, NewCurrentBoxId = 2 });
         }
+    }
+
+    sealed class Top(Calls calls, BoxGachaBoxStatus status) : Api.BoxGacha.Top.IApiBoxGachaTopUseCase
+    {
+        public Task<Api.BoxGacha.Top.Response> ConnectAsync(uint boxGachaId)
+        {
+            calls.Add($"top {boxGachaId}");
+            BoxGachaBoxMaster.Supply(
+                row => row.BoxId,
+                new BoxGachaBoxMaster
+                {
+                    BoxId = 1,
+                    BoxGachaId = 1,
+                    Order = 1,
+                    BoxStatus = (uint)status,
+                }
+            );
+            return Task.FromResult(
+                new Api.BoxGacha.Top.Response
+                {
+                    CurrentBoxCount = 3,
+                    CurrentBoxContent = new() { BoxId = 1, RemainRewardList = [new() { RewardId = 11 }] },
+                }
+            );
+        }
+    }
+
+    static void SupplyBoxes()
+    {
+        EmptyTables.Supply();
+        SupplyItem(600, ItemType.ShopItem);
+        BoxGachaMaster.Supply(row => row.Id, Gacha(3));
+        BoxGachaRewardMaster.Supply(
+            row => row.Id,
+            new BoxGachaRewardMaster
+            {
+                Id = 21,
+                BoxId = 2,
+                EnclosedNumber = 4,
+            },
+            new BoxGachaRewardMaster
+            {
+                Id = 22,
+                BoxId = 2,
+                EnclosedNumber = 5,
+            },
+            new BoxGachaRewardMaster
+            {
+                Id = 11,
+                BoxId = 1,
+                EnclosedNumber = 20,
+            }
+        );
+    }
+
+    /// <summary>
+    /// The game stopped after the draw that emptied the third box and before the move on, so the top finds it
+    /// empty: it asks for nothing more, and offers one draw of nothing, at no cost, which moves on to the next box
+    /// when there is one, as any draw that leaves a box empty does.
+    /// </summary>
+    [Theory]
+    [InlineData(BoxGachaBoxStatus.NonLastBox, "|nextbox 1 3", 4u, 9u)]
+    [InlineData(BoxGachaBoxStatus.RepeatBox, "|nextbox 1 3", 4u, 9u)]
+    [InlineData(BoxGachaBoxStatus.LastBox, "", 3u, 0u)]
+    public void AnEmptiedBoxThatWasNotLeftOffersADrawOfNothingThatLeadsOnToTheNextBox(
+        BoxGachaBoxStatus status,
+        string move,
+        uint boxCount,
+        uint optionLeft
+    )
+    {
+        SupplyBoxes();
+        Get<IUserItemRepository>().SetNumber(600, 40);
+        var made = new Calls();
+        var useCase = new BoxGachaUseCase(
+            Get<IUserItemRepository>(),
+            new Top(made, status),
+            new Draw(made, 0, fails: false, spent: 0),
+            null!,
+            new NextBox(made),
+            Get<BoxGachaTopModel.Factory>(),
+            null!,
+            null!,
+            null!,
+            Get<GetItemCountUseCase.Factory>(),
+            new Fader(made)
+        );
+
+        var model = Server.Run(useCase.GetTopModelAsync(1));
+
+        Assert.Equal(["top 1"], made);
+        Assert.Equal((3u, 0u), (model.CurrentBoxCount, model.CurrentRemainExecCount));
+        var option = Assert.Single(model.GachaButtonDataList);
+        Assert.Equal((0u, 0u, true), (option.LotteryCount, option.Cost, option.IsAllExec));
+
+        var drawing = useCase.ExecuteAsync(option, isStackScene: true);
+
+        Assert.False(drawing.IsFaulted);
+        Assert.Equal($"top 1|fade out 0.2|execute 1 3 0{move}", string.Join('|', made));
+        Assert.Equal((boxCount, optionLeft), (option.BoxCount, option.CurrentRemainExecCount));
+        Assert.Equal(40u, Get<IUserItemRepository>().GetByMasterId(600)?.Number);
     }
 
     /// <summary>

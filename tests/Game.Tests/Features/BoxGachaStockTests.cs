@@ -140,7 +140,7 @@ public sealed class BoxGachaStockTests : StoreTest
 
     /// <summary>
     /// The 1, 10 and 100 buttons lowered to what is paid and what is left, each count once; the held count is read
-    /// afresh for each box, and a box drawn out offers no draw at all.
+    /// afresh for each box, and a box drawn out offers one draw of nothing.
     /// </summary>
     [Fact]
     public void TheDrawOptionsAreTheNominalCountsLoweredAndOnceEach()
@@ -186,7 +186,8 @@ public sealed class BoxGachaStockTests : StoreTest
         Assert.Equal([1u, 2u], model.GachaButtonDataList.Select(option => option.LotteryCount));
 
         model.UpdateBoxContent(1, 2, [], isReset: false);
-        Assert.Empty(model.GachaButtonDataList);
+        var nothing = Assert.Single(model.GachaButtonDataList);
+        Assert.Equal((0u, 0u), (nothing.LotteryCount, nothing.Cost));
     }
 
     /// <summary>The top of box gacha 1, whose first box, 1, is of the kind given.</summary>

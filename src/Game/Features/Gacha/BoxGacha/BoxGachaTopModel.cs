@@ -111,7 +111,8 @@ sealed class BoxGachaTopModel(uint boxGachaId, GetItemCountUseCase.Factory itemC
         var itemCount = itemCountUseCaseFactory.Create();
         CurrentBoxRewardItemList = BoxGachaTopItemModel.ListOf(boxId, remainRewardList, !isReset, itemCount);
         var held = itemCount.Get(CostItemId);
-        // An empty box offers no draw of nothing.
+        // Options that count alike are offered once, the first of them; an emptied box thus offers one draw of
+        // nothing, the way on from a box that the game stopped in before it could leave it.
         GachaButtonDataList =
         [
             .. ExecuteCountList
@@ -123,8 +124,7 @@ sealed class BoxGachaTopModel(uint boxGachaId, GetItemCountUseCase.Factory itemC
                     held,
                     HasNextBox
                 ))
-                .DistinctBy(option => option.LotteryCount)
-                .Where(option => option.LotteryCount > 0),
+                .DistinctBy(option => option.LotteryCount),
         ];
     }
 

@@ -94,18 +94,13 @@ sealed class BoxGachaUseCase(
     const float FadeSeconds = 0.2f;
 
     /// <summary>
-    /// The gacha as it stands. A box that was drawn empty is left for the next one first, in case the game stopped
-    /// between that draw and the move.
+    /// The gacha as it stands. A box that the game stopped in after drawing it empty is shown empty, with its one
+    /// draw of nothing, which moves on as every draw that empties a box does.
     /// </summary>
     public async Task<BoxGachaTopModel> GetTopModelAsync(uint boxGachaId)
     {
         var model = topModelFactory.Create(boxGachaId);
         model.Initialize(await topApiUseCase.ConnectAsync(boxGachaId));
-        if (model.CurrentRemainExecCount == 0 && model.HasNextBox)
-        {
-            var next = await DoResetBoxAsync(boxGachaId, model.CurrentBoxCount);
-            model.UpdateBoxContent(next.NewCurrentBoxId, next.NewCurrentBoxCount, null, isReset: true);
-        }
         return model;
     }
 
