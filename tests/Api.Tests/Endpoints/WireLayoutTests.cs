@@ -74,6 +74,13 @@ public sealed class WireLayoutTests
         (new Scenario.Trigger.Get.Request { ConditionIds = [] }, "92 c0 90"),
         (new Scenario.Key.Unlock.Request { ScenarioId = 70000 }, "92 c0 ce 00 01 11 70"),
         (new Scenario.Key.Unlock.Response(), "93 c0 c2 c0"),
+        (new Scenario.Key.Unlock.Request { ScenarioId = 127 }, "92 c0 7f"),
+        (new Scenario.Key.Unlock.Request { ScenarioId = 128 }, "92 c0 cc 80"),
+        (new Scenario.Trigger.Get.Request(), "92 c0 c0"),
+        (new Scenario.Trigger.Get.Response(), "92 c0 c0"),
+        (new Scenario.Trigger.Get.ConditionState { ConditionId = 7, State = true }, "92 07 c3"),
+        (new Scenario.MissionCampaignClear.Request { ScenarioId = 65536 }, "92 c0 ce 00 01 00 00"),
+        (new Scenario.MissionCampaignClear.Response(), "92 c0 c2"),
         (new Friend.Follow.Request { IsFollow = true }, "93 c0 c3 c0"),
         (new Friend.Top.Request(), "92 c0 c2"),
         (new Photo.List.Request { ItemId = -5 }, "92 c0 fb"),
@@ -157,6 +164,40 @@ public sealed class WireLayoutTests
     {
         var item = MessagePackSerializer.Deserialize<ItemData>(Bytes(hex));
         Assert.Equal((id, type, number), (item.ItemId, item.ItemType, item.ItemNumber));
+    }
+
+    /// <summary>
+    /// The story's key, trigger and campaign answers: a nil stays absent, an empty list stays empty, a short array
+    /// leaves its defaults and a longer one is read as far as its keys go.
+    /// </summary>
+    [Theory]
+    [InlineData("key", "91 c0", "False none")]
+    [InlineData("key", "93 c0 c2 c0", "False none")]
+    [InlineData("key", "94 c0 c3 93 05 0a 02 a1 78", "True 5:10:2")]
+    [InlineData("trigger", "91 c0", "none")]
+    [InlineData("trigger", "92 c0 c0", "none")]
+    [InlineData("trigger", "92 c0 90", "empty")]
+    [InlineData("trigger", "93 c0 92 92 07 c3 93 08 c2 a1 78 c2", "7:True 8:False")]
+    [InlineData("trigger", "92 c0 91 91 09", "9:False")]
+    [InlineData("clear", "91 c0", "False")]
+    [InlineData("clear", "93 c0 c3 a1 78", "True")]
+    public void TheStoryKeyTriggerAndCampaignAnswersReadShortAndLongArrays(string call, string hex, string expected)
+    {
+        var bytes = Bytes(hex);
+        var read = call switch
+        {
+            "key" => MessagePackSerializer.Deserialize<Scenario.Key.Unlock.Response>(bytes) is var key
+                ? $"{key.IsSuccess} {(key.ItemData is { } item ? $"{item.ItemId}:{item.ItemType}:{item.ItemNumber}" : "none")}"
+                : "",
+            "trigger" => MessagePackSerializer.Deserialize<Scenario.Trigger.Get.Response>(bytes).ConditionStates switch
+            {
+                null => "none",
+                [] => "empty",
+                var states => string.Join(' ', states.Select(state => $"{state.ConditionId}:{state.State}")),
+            },
+            _ => $"{MessagePackSerializer.Deserialize<Scenario.MissionCampaignClear.Response>(bytes).IsSuccess}",
+        };
+        Assert.Equal(expected, read);
     }
 
     [Theory]

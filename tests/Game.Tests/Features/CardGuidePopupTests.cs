@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Cards.Guides;
+using Zarvo.Live.Stage;
 
 namespace Zarvo.Tests;
 
@@ -26,6 +27,49 @@ public sealed class CardGuidePopupTests : PopupTest
         Assert.Contains("首演人氣投票", Texts);
         Assert.Contains(rankText, Texts);
         Assert.Contains(bonusText, Texts);
+        Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
+
+    /// <summary>The casts of a position are listed once each, by id, whatever the group's order; hidden ones not at all.</summary>
+    [Theory]
+    [InlineData("5 2 5 1", "", "一號 二號 五號")]
+    [InlineData("3 1 2", "2", "一號 三號")]
+    [InlineData("4", "", "四號")]
+    public void TheCastGuideListsEachCastOnceInTheOrderOfItsId(string castIds, string hidden, string names)
+    {
+        EmptyTables.Supply();
+        string[] numbers = ["", "一", "二", "三", "四", "五"];
+        CastMaster.Supply(
+            row => row.Id,
+            Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id, CharacterName = $"{numbers[id]}號" })
+        );
+        uint[] Ids(string ids) => [.. ids.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse)];
+        LiveAvailableCastGroupMaster.Supply(
+            row => row.CastGroupId,
+            new LiveAvailableCastGroupMaster
+            {
+                CastGroupId = 1,
+                CastIds = Ids(castIds),
+                IgnoreDisplayCastIds = Ids(hidden),
+            }
+        );
+        var popup = Server.Run(Get<PopupFactory<CastGroupGuidePopup>>().CreateAsync());
+        var shown = popup.ShowAsync(
+            new(new(new() { CastGroupId = 1, Position = 1 }), "可編組藝人", "對象藝人", "注意", "說明")
+        );
+        Settle();
+
+        Assert.Equal(
+            names,
+            string.Join(
+                ' ',
+                Scenes
+                    .FindAll<Zarvo.Widgets.Icons.CastIconAndNameItem>()
+                    .SelectMany(item => item.Node.GetAllInChildren<Label>().Select(label => label.Text))
+            )
+        );
+        Assert.All(["可編組藝人", "對象藝人", "注意", "說明"], text => Assert.Contains(text, Texts));
         Tap("關閉");
         Assert.True(shown.IsCompletedSuccessfully);
     }

@@ -100,6 +100,40 @@ public sealed class HomeAnnouncementTests : PopupTest
     }
 
     /// <summary>
+    /// The reminder writes its deadline as month and day without leading zeros and a 24-hour time, and offers its way on
+    /// only with a label: the close button answers false and the other true.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 5, 9, 30, "確認", "確認", true, "期限：<color=#FE7575>3/5 09:30為止</color>")]
+    [InlineData(12, 31, 23, 5, "確認", "關閉", false, "期限：<color=#FE7575>12/31 23:05為止</color>")]
+    [InlineData(1, 2, 0, 0, "", "關閉", false, "期限：<color=#FE7575>1/2 00:00為止</color>")]
+    public void AReminderShowsItsDeadlineAndOffersItsWayOnOnlyWithALabel(
+        int month,
+        int day,
+        int hour,
+        int minute,
+        string button,
+        string tapped,
+        bool result,
+        string footer
+    )
+    {
+        var popup = Server.Run(Get<PopupFactory<ItemDeadLineRemindPopup>>().CreateAsync());
+        var shown = popup.ShowAsync(
+            new("上", "限期道具", [], new DateTime(2029, month, day, hour, minute, 0, DateTimeKind.Utc), button)
+        );
+        Settle();
+
+        Assert.Equal(
+            (footer, button != ""),
+            (Texts.Single(text => text.StartsWith("期限", StringComparison.Ordinal)), Texts.Contains("確認"))
+        );
+        Assert.Contains("通知", Texts);
+        Tap(tapped);
+        Assert.Equal(result, Server.Run(shown));
+    }
+
+    /// <summary>
     /// A deadline is remembered in Unix seconds of the game zone's wall clock, whether the table's date arrived marked
     /// as universal time, as a downloaded table's does, or unmarked.
     /// </summary>

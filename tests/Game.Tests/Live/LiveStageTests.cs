@@ -352,6 +352,7 @@ public sealed class LiveStageTests : StoreTest
     }
 
     [Theory]
+    [InlineData("1-10:5 11-20:2 21-30:1", 0, 0, 30)]
     [InlineData("1-10:5 11-20:2 21-30:1", 5, 25, 30)]
     [InlineData("1-10:5 11-20:2 21-30:1", 12, 54, 30)]
     [InlineData("1-10:5 11-20:2 21-30:1", 30, 80, 30)]

@@ -206,6 +206,89 @@ public sealed class ResultTests : StoreTest
         Assert.Equal((1u, 1u), (daily.QuestClearCount.Before, daily.QuestClearCount.After));
     }
 
+    /// <summary>
+    /// Special quests form a block for each schedule that has a row: the blocks not all done before the live first and,
+    /// among them, those whose count moved, each part by priority and then by schedule. In a block the main quests and
+    /// the daily ones are listed apart, each by quest and then moved first and done before last.
+    /// </summary>
+    [Fact]
+    public void SpecialQuestBlocksPutTheUnfinishedAndMovedFirstAndListTheirMainAndDailyQuestsApart()
+    {
+        EmptyTables.Supply();
+        QuestSpecialQuestScheduleMaster.Supply(
+            row => row.SpecialQuestScheduleId,
+            new (uint Id, uint Priority)[] { (1, 1), (2, 3), (3, 3), (4, 2), (6, 1) }.Select(
+                schedule => new QuestSpecialQuestScheduleMaster
+                {
+                    SpecialQuestScheduleId = schedule.Id,
+                    Priority = schedule.Priority,
+                    Name = $"S{schedule.Id}",
+                }
+            )
+        );
+        // Quest ids: schedule × 10 + n. Quest 43 needs 5 points, every other one point.
+        (uint Id, bool IsMain, uint Before, uint After)[] quests =
+        [
+            (61, true, 0, 0),
+            (21, true, 1, 2),
+            (44, false, 0, 0),
+            (43, true, 0, 2),
+            (42, false, 0, 1),
+            (41, true, 0, 0),
+            (31, true, 0, 0),
+            (51, true, 0, 5),
+            (11, false, 0, 0),
+            (45, true, 1, 1),
+        ];
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            quests.Select(quest => new QuestSpecialQuestMaster
+            {
+                SpecialQuestId = quest.Id,
+                SpecialQuestScheduleId = quest.Id / 10,
+                IsMain = quest.IsMain,
+                ClearValue = quest.Id == 43 ? 5u : 1u,
+                Description = $"{quest.Id}",
+            })
+        );
+        QuestDataPack Pack(Func<(uint Id, bool IsMain, uint Before, uint After), uint> points) =>
+            new()
+            {
+                SpecialQuest = new()
+                {
+                    QuestDataList =
+                    [
+                        .. quests.Select(quest => new SpecialQuestData
+                        {
+                            SpecialQuestId = quest.Id,
+                            QuestData = new() { TotalPoint = points(quest) },
+                        }),
+                    ],
+                },
+            };
+        var repository = Get<IQuestDataRepository>();
+        repository.Update(Pack(quest => quest.Before));
+
+        var special = new LiveResultQuestViewModelUseCase(repository)
+            .Create(new() { ShowQuestData = Pack(quest => quest.After) })
+            .SpecialQuestListViewModel;
+
+        Assert.Equal(
+            [
+                "S4 1→2 of 5: 43 41 45 | 42 44",
+                "S3 0→0 of 1: 31 | ",
+                "S1 0→0 of 1:  | 11",
+                "S6 0→0 of 1: 61 | ",
+                "S2 1→1 of 1: 21 | ",
+            ],
+            special.GroupViewModels.Select(group =>
+                $"{group.Schedule.Name} {group.ClearCount.Before}→{group.ClearCount.After} of {group.QuestCount}: "
+                + $"{string.Join(' ', group.MainItems.Select(item => item.GetDescription()))} | "
+                + string.Join(' ', group.DailyItems.Select(item => item.GetDescription()))
+            )
+        );
+    }
+
     [Theory]
     [InlineData(50, new ulong[] { 100 })]
     [InlineData(100, new ulong[] { 100, 200 })]

@@ -96,6 +96,73 @@ public sealed class TipsPopupTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// The tips link opens nothing for a key without an entry; for one with an entry it offers the first help page of
+    /// the table that names the entry, and that page offers no way back into tips. A single page has no dots.
+    /// </summary>
+    [Theory]
+    [InlineData("Lesson", 1, "第二")]
+    [InlineData("Lesson", 3, "第二")]
+    [InlineData("Solo", 2, null)]
+    [InlineData("Missing", 0, null)]
+    public void TheTipsLinkOffersTheFirstHelpPageThatNamesItsEntry(string key, int pages, string? helpPage)
+    {
+        TipsMaster.Supply(
+            row => row.KeyName,
+            new TipsMaster { KeyName = "Lesson" },
+            new TipsMaster { KeyName = "Solo" }
+        );
+        TipsDetailMaster.Supply(
+            row => row.Id,
+            Enumerable
+                .Range(1, pages)
+                .Select(index => new TipsDetailMaster
+                {
+                    Id = (uint)index,
+                    KeyName = key,
+                    Index = (uint)index,
+                    UIType = (uint)TipsViewType.TextOnly,
+                    Title = $"第{index}頁",
+                    Word = $"內容{index}",
+                })
+        );
+        HelpDetailMaster.Supply(
+            row => row.Id,
+            new (uint Id, string Tips, string Title)[]
+            {
+                (3, "Other", "第一"),
+                (9, "Lesson", "第二"),
+                (4, "Lesson", "第三"),
+            }.Select(page => new HelpDetailMaster
+            {
+                Id = page.Id,
+                GroupKey = "Basics",
+                Index = page.Id,
+                Title = page.Title,
+                Desc = "說明",
+                TipsMasterKey = page.Tips,
+            })
+        );
+
+        var shown = TipsPopup.OpenByTipsMasterKeyAsync(key);
+        Settle();
+
+        if (key == "Missing")
+        {
+            Assert.Equal((0, true), (OpenPopups, shown.IsCompletedSuccessfully));
+            return;
+        }
+        var dots = Scenes.FindAll<Zarvo.Widgets.Carousels.ToggleIndicatorItem>().Count(dot => dot.Node.IsActiveInTree);
+        Assert.Equal((pages == 1 ? 0 : pages, helpPage is not null), (dots, Texts.Contains("詳細說明")));
+        if (helpPage is null)
+            return;
+        Tap("詳細說明");
+        Settle();
+        Assert.Contains(helpPage, Texts);
+        Assert.DoesNotContain("第三", Texts);
+        Assert.DoesNotContain(MessageDataType.PopupShowFirstTips.Get(), Texts);
+    }
+
     static bool IsShown(string name) => Scenes.ActiveNodes().Any(node => node.Name == name);
 
     void TapNamed(string name)

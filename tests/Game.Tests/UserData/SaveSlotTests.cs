@@ -164,6 +164,33 @@ public sealed class SaveSlotTests : StoreTest
         Assert.True(LiveResultRequestBreakSaveData.IsExist);
     }
 
+    /// <summary>
+    /// The sweep names each record of the account before it wipes it, and ends with its own line; the generic bases of
+    /// those records are no records and are not named.
+    /// </summary>
+    [Fact]
+    public void TheWipeNamesEachRecordOfTheAccountOnceAndThenItsEnd()
+    {
+        List<string> lines = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("DeleteSaveData:", StringComparison.Ordinal))
+                lines.Add(entry.Message["DeleteSaveData:".Length..]);
+        }
+        Log.Written += Keep;
+        try
+        {
+            SaveDataUtility.DeleteAllDeletableSaveData();
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal("Complete", lines[^1]);
+        Assert.Equal(AccountRecords.Order(), lines[..^1].Order());
+    }
+
     [Fact]
     public void ATransferKeepsTheDevicesRecordsAndStartsTheNewAccountsAfresh()
     {
