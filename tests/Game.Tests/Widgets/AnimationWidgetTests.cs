@@ -236,18 +236,26 @@ public sealed class AnimationWidgetTests : IDisposable
     [InlineData(14u, 16u, false, "3", 1, 1)] // a flower is completed: one petal is left, and it is new
     [InlineData(3u, 4u, false, "0", 4, 1)] // the fourth petal comes with its mark, and nothing is counted up
     [InlineData(5u, 5u, true, "1", 0, 0)] // a reward alone blooms and drops its item
+    [InlineData(3u, 9u, false, "1", 4, 4, 7u)] // the marks of a completed flower's petals stay when more come
     public void StarPiecesGrowPetalByPetalAndFlowerByFlower(
         uint before,
         uint after,
         bool hasReward,
         string flowers,
         int petals,
-        int newPetals
+        int newPetals,
+        uint via = 0
     )
     {
         var view = Scenes.Persistent.Root.AddChild(New<Widgets.Rewards.SkillupStarPieceView>());
         _host.Step();
         view.Initialize(before);
+        if (via != 0)
+        {
+            var first = view.SetValueWithAnimationAsync(new() { ResultPiece = via });
+            _host.Advance(2);
+            Assert.True(first.IsCompletedSuccessfully);
+        }
         var growing = view.SetValueWithAnimationAsync(
             new() { ResultPiece = after, RewardItem = hasReward ? new(1, 1, 1) : null }
         );

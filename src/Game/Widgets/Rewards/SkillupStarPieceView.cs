@@ -11,17 +11,26 @@ sealed class SkillupStarPieceView : View
 
     readonly Label _countText = Label(Font.Figure);
     readonly Shape[] _petals = Repeat(PetalsPerFlower, Petal);
+    readonly bool[] _isShown = new bool[PetalsPerFlower];
+    readonly bool[] _isMarked = new bool[PetalsPerFlower];
     Node _flower = null!;
     uint _count;
 
-    public void Initialize(uint count) => Show(_count = count, newFrom: PetalsPerFlower);
+    public void Initialize(uint count)
+    {
+        _count = count;
+        for (var index = 0; index < PetalsPerFlower; index++)
+            (_isShown[index], _isMarked[index]) = (index < count % PetalsPerFlower, false);
+        ShowPetals();
+        _countText.Text = $"{count / PetalsPerFlower}";
+    }
 
     public async Task SetValueWithAnimationAsync(RewardPieceInfo rewardPieceInfo)
     {
         var (before, after) = (_count, rewardPieceInfo.ResultPiece);
         var (petalsBefore, petalsAfter) = (before % PetalsPerFlower, after % PetalsPerFlower);
         if (petalsBefore < petalsAfter)
-            PetalIncreaseAnimation(before - petalsBefore + petalsAfter, petalsBefore);
+            PetalIncreaseAnimation(petalsAfter);
         if (before / PetalsPerFlower < after / PetalsPerFlower)
             await CountUpAnimationAsync(after);
         if (rewardPieceInfo.RewardItem is not null)
@@ -29,11 +38,14 @@ sealed class SkillupStarPieceView : View
         _count = after;
     }
 
-    /// <summary>The new petals light up with their marks.</summary>
-    void PetalIncreaseAnimation(uint count, uint petalsBefore)
+    /// <summary>The new petals light up with their marks; those already lit keep theirs as they are.</summary>
+    void PetalIncreaseAnimation(uint petalsAfter)
     {
         _flower.PlayClipAsync(Swell(1.15f)).Forget();
-        Show(count, newFrom: petalsBefore);
+        for (var index = 0; index < petalsAfter; index++)
+            if (!_isShown[index])
+                (_isShown[index], _isMarked[index]) = (true, true);
+        ShowPetals();
     }
 
     /// <summary>A whole flower more.</summary>
@@ -57,24 +69,26 @@ sealed class SkillupStarPieceView : View
 
     Clip Swell(float scale) => new Clip().Scale(_flower, (0, 1), (0.16, scale, Ease.OutCubic), (0.45, 1, Ease.OutBack));
 
+    /// <summary>The petals of the count are lit, every one with its mark.</summary>
     async Task BloomAsync(uint count, float swell)
     {
         _flower.PlayClipAsync(Swell(swell)).Forget();
         SE.se_rehearsal_5_gaugemax.Play();
         await Frame.Count(FramesToPeak, DestroyToken);
-        Show(count, newFrom: 0);
+        _countText.Text = $"{count / PetalsPerFlower}";
+        for (var index = 0; index < PetalsPerFlower; index++)
+            _isShown[index] = _isMarked[index] = index < count % PetalsPerFlower;
+        ShowPetals();
     }
 
-    void Show(uint count, uint newFrom)
+    /// <summary>A dark petal is not yet won; a lit one is teal while it carries its mark of a new petal.</summary>
+    void ShowPetals()
     {
-        _countText.Text = $"{count / PetalsPerFlower}";
         foreach (var (index, petal) in _petals.Index())
-        {
             petal.Color =
-                index >= count % PetalsPerFlower ? Palette.Line
-                : index >= newFrom ? Palette.Teal
+                !_isShown[index] ? Palette.Line
+                : _isMarked[index] ? Palette.Teal
                 : Palette.Brass;
-        }
     }
 }
 
