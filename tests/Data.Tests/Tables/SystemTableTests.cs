@@ -219,6 +219,36 @@ public sealed class SystemTableTests : TuningFixture
         Assert.Equal([2u, 4, 3], MyPageMobTalkMaster.GetEnableList([8], 6).Select(row => row.Id));
     }
 
+    /// <summary>The clock is read at the call; the casts to leave out are asked when the list is walked.</summary>
+    [Fact]
+    public void MobTalksKeepTheMomentOfTheCallAndTheExcludedCastsOfTheWalk()
+    {
+        MyPageMobTalkMaster.Supply(
+            row => row.Id,
+            new()
+            {
+                Id = 1,
+                StartAt = Noon,
+                EndAt = Noon,
+            },
+            new()
+            {
+                Id = 2,
+                MobTalkGroupId = 1,
+                EndAt = Forever,
+                TargetCastIds = [3],
+            }
+        );
+        SetClock(Noon);
+        HashSet<uint> absent = [];
+
+        var talks = MyPageMobTalkMaster.GetEnableList(absent, 0);
+        SetClock(At(1));
+        absent.Add(3);
+
+        Assert.Equal([1u], talks.Select(row => row.Id));
+    }
+
     [Fact]
     public void ACastStandsOnTheHomeScreenOnlyInItsScheduledCostume()
     {

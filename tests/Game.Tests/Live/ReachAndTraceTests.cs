@@ -99,8 +99,12 @@ public sealed class ReachAndTraceTests
     /// time; a skill may play a lane by itself instead.
     /// </summary>
     [Theory]
+    [InlineData(10f, 0, false, true)] // from the head's second on
     [InlineData(10.5f, 0, false, true)]
     [InlineData(10.5f, 1, false, true)]
+    [InlineData(11f, 0, false, false)] // at the way-point's second the next stretch counts
+    [InlineData(11f, 2, false, true)]
+    [InlineData(12f, 2, false, false)] // at the tail's second no stretch is left to hold
     [InlineData(10.5f, 2, false, false)]
     [InlineData(11.5f, 0, false, false)] // past the way-point, lane 0 no longer counts
     [InlineData(11.5f, 2, false, true)]
