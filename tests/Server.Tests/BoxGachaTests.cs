@@ -17,6 +17,10 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
     const uint DiaGacha = 2;
     const uint DiaBox = 21;
 
+    /// <summary>A gacha whose period is over, with copies left in its box.</summary>
+    const uint ClosedGacha = 3;
+    const uint ClosedBox = 31;
+
     readonly TestClient _player = TestClient.LoggedIn(server);
 
     internal static void Supply(DateTime past, DateTime future)
@@ -46,6 +50,16 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
                 CostItemNum = 10,
                 StartAt = past,
                 EndAt = future,
+            },
+            new BoxGachaMaster
+            {
+                Id = ClosedGacha,
+                GachaName = "落幕",
+                CostItemType = (uint)ItemType.BoxGachaTicket,
+                CostItemId = Sticker,
+                CostItemNum = 1,
+                StartAt = past.AddDays(-7),
+                EndAt = past,
             }
         );
         BoxGachaBoxMaster.Supply(
@@ -69,6 +83,13 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
                 BoxGachaId = DiaGacha,
                 Order = 1,
                 BoxStatus = (uint)BoxGachaBoxStatus.LastBox,
+            },
+            new BoxGachaBoxMaster
+            {
+                BoxId = ClosedBox,
+                BoxGachaId = ClosedGacha,
+                Order = 1,
+                BoxStatus = (uint)BoxGachaBoxStatus.LastBox,
             }
         );
         BoxGachaRewardMaster.Supply(
@@ -76,7 +97,8 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
             Reward(1, FirstBox, TestContent.Dia, ItemType.FreeDia, 1, isFeatured: true),
             Reward(2, FirstBox, TestContent.Yell, ItemType.Yell, 2),
             Reward(3, LastBox, TestContent.Yell, ItemType.Yell, 2),
-            Reward(4, DiaBox, TestContent.Yell, ItemType.Yell, 5)
+            Reward(4, DiaBox, TestContent.Yell, ItemType.Yell, 5),
+            Reward(5, ClosedBox, TestContent.Yell, ItemType.Yell, 5)
         );
         BoxGachaTotalLotteryRewardMaster.Supply(
             row => row.Id,
@@ -122,6 +144,34 @@ public sealed class BoxGachaTests(TestServer server) : IClassFixture<TestServer>
         );
 
     uint Presents() => (uint)_player.Call(new Api.Present.Top.Request()).PresentItems!.Length;
+
+    /// <summary>
+    /// What the draw refuses, taking nothing: more than the box holds, more than a hundred, a draw of nothing from a
+    /// box with copies left, and any draw once the gacha's period is over.
+    /// </summary>
+    [Theory]
+    [InlineData(Gacha, 4u)]
+    [InlineData(Gacha, 101u)]
+    [InlineData(Gacha, 0u)]
+    [InlineData(ClosedGacha, 1u)]
+    [InlineData(ClosedGacha, 0u)]
+    public void ADrawBeyondTheBoxOrThePeriodIsRefusedAndTakesNothing(uint gacha, uint count)
+    {
+        var stickers = _player.LogIn().Held(Sticker);
+
+        _player.IsRefused(
+            new Execute.Request
+            {
+                BoxGachaId = gacha,
+                CurrentBoxCount = 1,
+                LotteryNum = count,
+            }
+        );
+
+        Assert.Equal(stickers, _player.LogIn().Held(Sticker));
+        var top = _player.Call(new Top.Request { BoxGachaId = gacha });
+        Assert.Equal(0u, top.TotalLotteryCount);
+    }
 
     [Fact]
     public void ABoxGachaPaidInDiaIsBookedWithItsPurpose()
