@@ -103,6 +103,45 @@ public sealed class CardGuidePopupTests : PopupTest
         Assert.True(shown.IsCompletedSuccessfully);
     }
 
+    /// <summary>The limited songs close only by their button or by a song: a tap beside them or the back key leaves them open.</summary>
+    [Theory]
+    [InlineData("關閉", true)]
+    [InlineData("outside", false)]
+    [InlineData("back key", false)]
+    public void TheLimitedSongsCloseOnlyByTheirButtonOrASong(string way, bool closes)
+    {
+        EmptyTables.Supply();
+        List<LiveMusicMaster> songs = [new() { Id = 1, MusicId = 1 }];
+        LiveMusicMaster.Supply(row => row.Id, songs);
+        var popup = Server.Run(Get<PopupFactory<LimitedMusicGuidePopup>>().CreateAsync());
+        var shown = popup.ShowAsync(songs);
+        Settle();
+
+        switch (way)
+        {
+            case "back key":
+                PressEscape();
+                break;
+            case "outside":
+                Settle();
+                Input.FeedPointerDown(0, new(30, 30));
+                Server.Host.Step();
+                Input.FeedPointerUp(0, new(30, 30));
+                break;
+            default:
+                Tap(way);
+                break;
+        }
+        Settle();
+        Settle();
+
+        Assert.Equal((closes, closes ? 0 : 1), (shown.IsCompletedSuccessfully, OpenPopups));
+        if (closes)
+            return;
+        Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+    }
+
     /// <summary>A missing or empty song list shows nothing and is done at once.</summary>
     [Theory]
     [InlineData(true)]

@@ -8,8 +8,7 @@ namespace Zarvo.Cards.Guides;
 /// <summary>The songs in which a limited card may be used. Tapping one goes to it in the song list.</summary>
 sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
 {
-    /// <summary>The close button has the id 0, and the songs follow.</summary>
-    const int FirstSongId = 1;
+    const int CloseId = 0;
 
     /// <summary>Two and a half song rows: the scroll list shows that more follow.</summary>
     const float LargeListHeight = 460;
@@ -43,7 +42,10 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
     public Task ShowAsync(CardMaster? cardMaster) =>
         ShowAsync([.. cardMaster?.GetLimitedMusicMasters(TimeUtility.Now) ?? []]);
 
-    /// <summary>Shows nothing if there are no songs.</summary>
+    /// <summary>
+    /// Shows nothing if there are no songs. It closes only by its button or by a song, which it then opens in the
+    /// song list: a tap beside it and the back key leave it open.
+    /// </summary>
     public async Task ShowAsync(IReadOnlyList<LiveMusicMaster>? limitedMusicMasters)
     {
         if (limitedMusicMasters is null or [])
@@ -56,16 +58,21 @@ sealed class LimitedMusicGuidePopup : ZarvoPopupContentBase
         _smallListParent.Active = layout == ContentsLayoutType.Small;
         _largeListParent.Active = layout == ContentsLayoutType.Large;
         var parent = GetContentParent(layout);
-        var chosen = new Subject<SelectMusicButtonEvent>();
-        foreach (var (index, song) in limitedMusicMasters.Index())
+        using var chosen = new Subject<SelectMusicButtonEvent>();
+        foreach (var song in limitedMusicMasters)
         {
             var cell = New<MusicSelectContentView>();
             cell.Initialize(song, chosen);
             parent.AddChild(cell.Node.Named($"Song{song.Id}"));
-            AddCloseTask(chosen.Where(choice => choice.LiveMusicMaster == song).NextAsync(), FirstSongId + index);
         }
-        if (await ShowSelectionPopupAsync(ButtonData.Close) is >= FirstSongId and var id)
-            InnerLinkDefines.ToLiveMusicSelect(limitedMusicMasters[id - FirstSongId].Id);
+        var close = AddButton(ButtonData.Close, CloseId);
+        var choice = chosen.NextAsync(DestroyToken);
+        var closing = close.Button.OnClickAsync(DestroyToken);
+        await ShowAsync();
+        var first = await Task.WhenAny(choice, closing);
+        await HideAsync();
+        if (first == choice)
+            InnerLinkDefines.ToLiveMusicSelect((await choice).LiveMusicMaster.Id);
     }
 
     protected override Node Build() =>
