@@ -427,4 +427,41 @@ public sealed class LessonModelTests : StoreTest
         Assert.Equal(Enumerable.Repeat(Second, told), results);
         Assert.Equal(seconds, room.Timer.CurrentValue);
     }
+
+    /// <summary>
+    /// A figure of the training ground shows the face of its comment; a face that the cast's face atlas lacks gives
+    /// way to the plain face, the first frame of the blink, and an unknown face is the plain one.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, "sd_5_0_face_egao")]
+    [InlineData(2u, "sd_5_0_face_defo_0")]
+    [InlineData(0u, "sd_5_0_face_defo_0")]
+    [InlineData(7u, "sd_5_0_face_defo_0")]
+    public async Task AFaceThatTheAtlasLacksGivesWayToThePlainFace(uint emotion, string shown)
+    {
+        var sheet = Texture.Solid(Color.White);
+        ResourcesAssetLoader.Register(
+            "SDCharacterAtlas/character_5/body_5_3",
+            () => new Atlas(sheet, [new Sprite(sheet, "sd_5_3_body")])
+        );
+        ResourcesAssetLoader.Register(
+            "SDCharacterAtlas/character_5/face_5_0",
+            () => new Atlas(sheet, [new Sprite(sheet, "sd_5_0_face_defo_0"), new Sprite(sheet, "sd_5_0_face_egao")])
+        );
+        var model = new LessonSDCharacterViewModel(5, emotion);
+        await model.InitializeAsync();
+        var view = Scope.Project.Instantiate<LessonSDCharacterView>(Scenes.Persistent.Root);
+
+        view.UpdateView(model);
+
+        Assert.Equal(
+            [shown],
+            view.Node.Descendants()
+                .Select(node => node.Get<Image>())
+                .Where(image =>
+                    image is { Active: true, Node.Opacity: > 0, Sprite.Name: { } name } && name.Contains("face")
+                )
+                .Select(image => image!.Sprite!.Name)
+        );
+    }
 }

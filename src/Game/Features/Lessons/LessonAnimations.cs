@@ -21,6 +21,10 @@ sealed class LessonSDCharacterViewModel(uint castId, uint emotion)
     public Atlas? Body { get; private set; }
     public Atlas? Face { get; private set; }
 
+    /// <summary>The face of the emotion, or the plain one when the face atlas has no picture of that face.</summary>
+    public SDCharacterHelper.Emotion ShownEmotion =>
+        Face?.Find(Helper.GetFaceEmotion(Emotion)) is null ? SDCharacterHelper.Emotion.normal : Emotion;
+
     /// <summary>A figure whose pictures are missing is left out.</summary>
     public async Task InitializeAsync()
     {
@@ -40,7 +44,7 @@ sealed class LessonSDCharacterView : View
         if (model is not { Body: { } body, Face: { } face })
             return;
         _figure.Initialize(body, face, model.Helper);
-        _figure.ShowFace(model.Emotion);
+        _figure.ShowFace(model.ShownEmotion);
     }
 
     protected override Node Build() =>
