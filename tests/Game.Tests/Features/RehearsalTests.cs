@@ -1191,6 +1191,48 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// A cast whose schedule limits its rehearsals when the hub opens stays a limited cast while the hub shows, though
+    /// the limit ends meanwhile; a hub opened after the end finds it free.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 2, true)]
+    [InlineData(2, 2, false)]
+    public void ACastIsLimitedAsItsScheduleSaysWhenTheHubOpens(int openedAtHour, int readAtHour, bool isLimited)
+    {
+        var limitEnds = TimeUtility.Now.AddHours(1);
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            new CastStatusScheduleMaster
+            {
+                Id = 2,
+                StartAt = DateTime.MinValue,
+                EndAt = limitEnds,
+                RehearsalPlayType = (uint)RehearsalPlayType.LimitedAvailable,
+            },
+            new CastStatusScheduleMaster
+            {
+                Id = 2,
+                StartAt = limitEnds,
+                EndAt = DateTime.MaxValue,
+                RehearsalPlayType = (uint)RehearsalPlayType.Available,
+            }
+        );
+        try
+        {
+            DebugTools.Current.TimeDiffHour = openedAtHour;
+            var cast = new ProficiencyUpCastModel(2, [], isInLesson: false);
+            DebugTools.Current.TimeDiffHour = readAtHour;
+
+            Assert.Equal(isLimited, cast.IsLimitedCast);
+        }
+        finally
+        {
+            DebugTools.Current.TimeDiffHour = 0;
+        }
+    }
+
     [Fact]
     public void ATeamButtonPlacesTheTeamUnlessItHoldsTheStandardCastsAndFiveDistinctCastsAreNeeded()
     {

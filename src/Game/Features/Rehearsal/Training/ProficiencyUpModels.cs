@@ -116,8 +116,10 @@ sealed class ProficiencyUpCastModel(
     public ReadOnlyReactiveProperty<bool> IsInLesson => _isInLesson;
     public IReadOnlyDictionary<uint, ReactiveProperty<Proficiency>> ProficiencyMap => _proficiencyMap;
 
-    public bool IsLimitedCast =>
-        _castMaster.GetStatusScheduleMaster() is { RehearsalPlayType: (uint)RehearsalPlayType.LimitedAvailable };
+    /// <summary>Whether the cast's schedule limited its rehearsals when the hub opened; it stays so while the hub shows.</summary>
+    public bool IsLimitedCast { get; } =
+        CastMaster.Get(castId).GetStatusScheduleMaster() is
+        { RehearsalPlayType: (uint)RehearsalPlayType.LimitedAvailable };
 
     public string FacePath => $"SDCharacterIcons/sdface_{castId}";
     public string NameFramePath => $"RehearsalCharanames/rehearsal_charaname_{castId}";
