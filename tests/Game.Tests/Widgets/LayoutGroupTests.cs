@@ -295,6 +295,51 @@ public sealed class LayoutGroupTests : IDisposable
     }
 
     /// <summary>
+    /// A tap while a row slides turns it from the height it has come to, frame by frame at 0.05 seconds a frame: tapped
+    /// three frames into its opening, it closes from there to its heading alone; tapped two frames into its closing,
+    /// it opens again to its content's 180 and keeps its content shown, though the closing ends under it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 3, "78.75 135 168.75 | 101.25 45 11.25 0 0", false, 0f)]
+    [InlineData(true, 2, "101.25 45 | 85.078125 137.8125 169.45312 180 180", true, 180f)]
+    public void ATapWhileARowSlidesTurnsItFromWhereItStands(
+        bool isOpenFirst,
+        int tappedAfter,
+        string heights,
+        bool endsOpen,
+        float endHeight
+    )
+    {
+        _host.FrameSeconds = 0.05;
+        var row = New<SlidingRow>();
+        Scenes.Persistent.Root.AddChild(row.Node.Width(600).At(Anchor.TopLeft));
+        _host.Step();
+        var closed = row.Node.Height;
+        if (isOpenFirst)
+        {
+            row.ToggleAnimationAsync().Forget();
+            _host.Advance(0.5);
+        }
+
+        var frames = new List<string>();
+        row.ToggleAnimationAsync().Forget();
+        for (var frame = 0; frame < heights.Split(' ').Length - 1; frame++)
+        {
+            if (frame == tappedAfter)
+            {
+                row.ToggleAnimationAsync().Forget();
+                frames.Add("|");
+            }
+            _host.Step();
+            frames.Add($"{row.Node.Height - closed}");
+        }
+        _host.Advance(0.5);
+
+        Assert.Equal(heights, string.Join(" ", frames));
+        Assert.Equal((endsOpen, endHeight), (row.IsOpend, row.Node.Height - closed));
+    }
+
+    /// <summary>
     /// Items flow in a 300-wide list with gaps of 16, each line aligned on its own; an item wider than the list
     /// takes a line of its own at its full width and stands out past the right margin, aligned as any line is.
     /// </summary>

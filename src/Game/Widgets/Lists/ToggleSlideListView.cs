@@ -11,6 +11,7 @@ abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData
     Button _button = null!;
     Node _window = null!;
     Node _content = null!;
+    Tween? _fade;
 
     public bool IsOpend { get; private set; }
     public Observable<Unit> OnClick => _button.OnClick;
@@ -26,12 +27,12 @@ abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData
     public async Task OpenAnimationAsync()
     {
         await OnOpened();
-        await SlideAsync(open: true);
+        await OpenSlideAsync();
     }
 
     public async Task CloseAnimationAsync()
     {
-        await SlideAsync(open: false);
+        await CloseSlideAsync();
         if (!IsOpend)
             await OnClosed();
     }
@@ -65,18 +66,49 @@ abstract class ToggleSlideListItemView<TData, TContext> : ListItemViewBase<TData
             _window = Stack(_content = BuildContent().DockTop()).Height(0).Clipped().Faded(0).Hidden()
         );
 
-    async Task SlideAsync(bool open)
+    /// <summary>
+    /// A tap while the row still slides starts the other way from the height it has come to; the slide before is left
+    /// to run its course, and only its fade gives way.
+    /// </summary>
+    async Task OpenSlideAsync()
     {
-        (IsOpend, _window.Active, _arrow.Glyph) = (open, true, open ? Glyph.Up : Glyph.Down);
-        _window.KillTweens();
+        (IsOpend, _window.Active) = (true, true);
+        ActivateObject(true);
+        // The shown content is laid out before it is measured.
+        await Frame.Next();
+        FadeTo(1);
         _content.RebuildLayout();
-        _ = _window.FadeTo(open ? 1 : 0, AnimationTime);
-        await _window.TweenValue(_window.Height, open ? GetContentHeight() : 0, AnimationTime, h => _window.Height = h);
+        var height = GetContentHeight();
+        using var rebuild = Frame.Every(FrameStage.Update, Node.InvalidateLayout);
+        await _window.HeightTo(height, AnimationTime);
+        Node.InvalidateLayout();
         // The content may have changed meanwhile.
-        if (open && IsOpend)
-            _window.Height = GetContentHeight();
-        _window.Active = IsOpend;
+        _window.Height = GetContentHeight();
     }
+
+    async Task CloseSlideAsync()
+    {
+        IsOpend = false;
+        ActivateObject(false);
+        FadeTo(0);
+        using (Frame.Every(FrameStage.Update, Node.InvalidateLayout))
+        {
+            await _window.HeightTo(0, AnimationTime);
+            Node.InvalidateLayout();
+        }
+        // A row opened again meanwhile keeps its content shown.
+        if (!IsOpend)
+            _window.Active = false;
+    }
+
+    void FadeTo(float opacity)
+    {
+        _fade?.Kill();
+        _fade = _window.FadeTo(opacity, AnimationTime);
+    }
+
+    /// <summary>The heading's arrow points the way the next tap slides the row.</summary>
+    void ActivateObject(bool isOpen) => _arrow.Glyph = isOpen ? Glyph.Up : Glyph.Down;
 }
 
 abstract class ToggleSlideListItemView<TData> : ToggleSlideListItemView<TData, Unit>;
