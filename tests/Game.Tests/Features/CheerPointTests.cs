@@ -92,6 +92,28 @@ public sealed class CheerPointTests : StoreTest
         Assert.Equal((1u, 2u), (standing.AheadCampModel.CampId, standing.RearwardCampModel.CampId));
     }
 
+    /// <summary>A camp's brightened colour is 30 of 255 more value, held at full value, always opaque.</summary>
+    [Theory]
+    [InlineData(0.5f, 0.25f, 0.25f, 1f, 0.6176471f, 0.3088235f, 0.3088235f)]
+    [InlineData(0.95f, 0f, 0f, 0.5f, 1f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f, 0.1176471f, 0.1176471f, 0.1176471f)]
+    public void AGaugeBarBrightensItsCampsColourByThirtyStepsOfValue(
+        float r,
+        float g,
+        float b,
+        float a,
+        float brightR,
+        float brightG,
+        float brightB
+    )
+    {
+        var bright = EventTopCheerPointGaugeView.Brighten(new(r, g, b, a));
+        Assert.Equal(brightR, bright.R, 4);
+        Assert.Equal(brightG, bright.G, 4);
+        Assert.Equal(brightB, bright.B, 4);
+        Assert.Equal(1f, bright.A);
+    }
+
     sealed class Conditions(Response response) : IApiEventCheerPointRewardConditionListUseCase
     {
         public Task<Response> ConnectAsync(uint eventId) => Task.FromResult(response);

@@ -403,6 +403,58 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal(default, EventTopSaveDataHelper.GetOrDefaultLastAccessAt(EventId));
     }
 
+    /// <summary>
+    /// A number is read back as an unsigned 32-bit one and anything else as 0; writing a key again moves it behind the
+    /// event's other values.
+    /// </summary>
+    [Theory]
+    [InlineData("4294967295", 4294967295u)]
+    [InlineData("12", 12u)]
+    [InlineData("-1", 0u)]
+    [InlineData("4294967296", 0u)]
+    [InlineData("", 0u)]
+    public void AStoredNumberReadsAsAnUnsigned32BitOneAndARewrittenKeyMovesToTheEnd(string stored, uint read)
+    {
+        EventTopSaveDataHelper.SetDailyShowdownLastViewedRound(EventId, 3);
+        EventTopSaveDataHelper.SetLastSelectedCastLiveScorePointCampId(EventId, 4);
+        EventTopSaveDataHelper.SetDailyShowdownLastViewedRound(EventId, 5);
+        Assert.Equal(
+            [new(4, "4"), new(2, "5")],
+            Assert.Single(EventTopSaveData.Load().Entities).KeyValuePairList
+        );
+
+        var saved = EventTopSaveData.Load();
+        saved.Entities[0].KeyValuePairList = [new(2, stored), new(4, stored), new(5, stored)];
+        saved.Save();
+        Assert.Equal(
+            (read, read, read),
+            (
+                EventTopSaveDataHelper.GetDailyShowdownLastViewedRound(EventId),
+                EventTopSaveDataHelper.LastSelectedCastLiveScorePointCampId(EventId),
+                EventTopSaveDataHelper.GetLastIndexInRevivalGroupEventTop(EventId)
+            )
+        );
+    }
+
+    /// <summary>A column of the seen missions shorter than the event ids reads as zeros, also where it holds values.</summary>
+    [Fact]
+    public void AShortColumnOfTheSeenMissionsReadsAsZeros()
+    {
+        new EventTopMissionListSaveData
+        {
+            EventIds = [7, 8],
+            CategoryIds = [1, 2],
+            GroupIds = [3, 4],
+            MissionIds = [5, 6],
+            Progresses = [9],
+        }.Save();
+
+        Assert.Equal(
+            [new(7, 1, 3, 5, 0), new EventTopMissionRepositoryData(8, 2, 4, 6, 0)],
+            new EventMissionStatusRepository()
+        );
+    }
+
     [Theory]
     [InlineData(EnumEventType.Normal, false, false, "NormalEventView")]
     [InlineData(EnumEventType.Normal, true, false, "PennantEventView")]

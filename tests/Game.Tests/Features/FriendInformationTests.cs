@@ -58,6 +58,32 @@ public sealed class FriendInformationTests : PopupTest
             Assert.Contains(lastLogin, shown);
     }
 
+    /// <summary>A follow that holds lights its mark, red for the player's and blue for the other's; one that does not is grey.</summary>
+    [Theory]
+    [InlineData(false, false, 115, 115, 115, 115, 115, 115)]
+    [InlineData(true, false, 254, 105, 106, 115, 115, 115)]
+    [InlineData(false, true, 115, 115, 115, 97, 198, 255)]
+    [InlineData(true, true, 254, 105, 106, 97, 198, 255)]
+    public void EachFollowMarkIsLitOnlyWhileItsFollowHolds(
+        bool isFollow,
+        bool isFollower,
+        byte followR,
+        byte followG,
+        byte followB,
+        byte followerR,
+        byte followerG,
+        byte followerB
+    )
+    {
+        var marks = Scenes.Persistent.Root.AddChild(New<Social.Profile.FriendFollowingView>());
+        marks.Render(new FollowStatus { IsFollow = isFollow, IsFollower = isFollower });
+
+        Color Of(string name) => marks.Node.Find(name)!.Get<GlyphShape>()!.Color;
+        Assert.Equal(Color.FromBytes(followR, followG, followB, 255), Of("Follow"));
+        Assert.Equal(Color.FromBytes(followerR, followerG, followerB, 255), Of("Follower"));
+        marks.Node.Destroy();
+    }
+
     /// <summary>The follow's popup is the header, the player and its close button: no line of its own.</summary>
     [Fact]
     public void TheFollowPopupShowsThePlayerUnderItsHeaderAndNothingElse()

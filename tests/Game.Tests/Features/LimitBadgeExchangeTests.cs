@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Model.Item;
 using Zarvo.Shops.ExchangeShops;
 using Zarvo.Store.Purchase;
+using Zarvo.Widgets.Controls;
 using Execute = Api.LimitBadgeShop.Execute;
 using Top = Api.LimitBadgeShop.Top;
 
@@ -125,6 +126,43 @@ public sealed class LimitBadgeExchangeTests : PopupTest
         Assert.Equal((current, ColorOf(isCurrentUp)), (Of("PointCurrent").Text, Of("PointCurrent").Color));
         Assert.Equal((after, ColorOf(isAfterUp)), (Of("TargetAfter").Text, Of("TargetAfter").Color));
         view.Node.Destroy();
+
+        async Task<bool> Shown()
+        {
+            await view.InitializeAsync(model);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The gauge of the points after a trade shows only while points are added, and the one of the points held only
+    /// while no badge is gained: 90 held of 100, a star bundle adds 10 and makes a badge, a stub adds 1.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0u, false, true)]
+    [InlineData(0u, 1u, true, true)]
+    [InlineData(1u, 0u, true, false)]
+    public void ThePreviewShowsTheGaugeAfterWhilePointsAreAddedAndTheOneBeforeWhileNoBadgeIsGained(
+        uint stars,
+        uint stubs,
+        bool isAfterShown,
+        bool isBeforeShown
+    )
+    {
+        var (_, model, _) = Shop(new());
+        var view = New<LimitBadgeShopTradeInfoView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        Server.Run(Shown());
+        Assert.Equal((false, true), (Shows("AfterGauge"), Shows("BeforeGauge")));
+        (model.ListItemModels[0].TradeNum, model.ListItemModels[1].TradeNum) = (stars, stubs);
+        view.UpdateView(model);
+
+        Assert.Equal((isAfterShown, isBeforeShown), (Shows("AfterGauge"), Shows("BeforeGauge")));
+        view.Node.Destroy();
+
+        // The gauge of the points held lies beneath the one after the trade.
+        bool Shows(string name) =>
+            view.Node.GetAllInChildren<Gauge>().ElementAt(name == "BeforeGauge" ? 0 : 1).Node.IsActiveInTree;
 
         async Task<bool> Shown()
         {

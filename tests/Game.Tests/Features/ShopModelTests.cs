@@ -54,6 +54,40 @@ public sealed class ShopModelTests
         Assert.Equal((left, gained, added), model.Simulate());
     }
 
+    /// <summary>
+    /// Only a reinforcement material has a holding limit: a trade that reaches it is allowed and one past it is over;
+    /// a badge of any other kind is never over, whatever it holds. Three bundles of 4.5 points make 13, one badge in 10.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.ReinforceMaterial, 99u, false)]
+    [InlineData(ItemType.ReinforceMaterial, 100u, true)]
+    [InlineData(ItemType.ShopItem, uint.MaxValue - 1, false)]
+    public void ABadgeTradeIsOverMaxOnlyPastAReinforcementMaterialsLimit(ItemType type, uint held, bool isOverMax)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Badge, TypeId = (uint)type }, ItemMaster.Get(Star));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.MaxReinforceMaterialCount, Value = "100" }
+        );
+        var items = new UserItemRepository();
+        items.Set([new ItemEntity { MasterId = Badge, Number = held }]);
+        var model = new LimitBadgeShopModel(
+            new()
+            {
+                NeedPoint = 10,
+                TargetItemId = Badge,
+                SourceItemIds = [1],
+            },
+            items
+        );
+        Assert.False(model.SelectAny);
+        model.ListItemModels[0].TradeNum = 3;
+
+        Assert.True(model.SelectAny);
+        Assert.Equal((3ul, 1ul, 13ul), model.Simulate());
+        Assert.Equal(isOverMax, model.IsOverMax);
+    }
+
     [Fact]
     public void BadgePointsPastTwoToTheThirtySecondDoNotWrap()
     {
