@@ -88,6 +88,17 @@ public sealed class ShopModelTests
         Assert.Equal(isOverMax, model.IsOverMax);
     }
 
+    /// <summary>A bundle's points are its base points times its rate in single precision, a product past 2^32 too.</summary>
+    [Theory]
+    [InlineData(3u, 150u, 4.5f)]
+    [InlineData(10u, 100u, 10f)]
+    [InlineData(33_554_432u, 200u, 67_108_864f)]
+    public void ABundlesPointsAreItsBasePointsTimesItsRate(uint points, uint rate, float tradeRate)
+    {
+        LimitBadgeShopSourceItemMaster.Supply(row => row.Id, Source(1, Star, number: 1, points, rate));
+        Assert.Equal(tradeRate, Shop(current: 0, need: 100, Badge, 1u).ListItemModels[0].TradeRate);
+    }
+
     [Fact]
     public void BadgePointsPastTwoToTheThirtySecondDoNotWrap()
     {

@@ -32,8 +32,8 @@ sealed class LimitBadgeShopListItemModel(LimitBadgeShopSourceItemMaster master, 
     public Observable<uint> OnUserItemNumChanged => _userItemNum;
     public Observable<uint> OnTradeNumChanged => _tradeNum;
 
-    /// <summary>The points of one bundle.</summary>
-    public float TradeRate => BasePoint * BonusRate / 100f;
+    /// <summary>The points of one bundle, multiplied in single precision so that a large product cannot wrap.</summary>
+    public float TradeRate => (float)BasePoint * BonusRate / 100f;
 
     /// <summary>The bundles that the held pieces make.</summary>
     public uint MaxTradeNum => SourceItemNumber == 0 ? 0 : UserItemNum / SourceItemNumber;
