@@ -418,10 +418,7 @@ public sealed class EventTopTests : StoreTest
         EventTopSaveDataHelper.SetDailyShowdownLastViewedRound(EventId, 3);
         EventTopSaveDataHelper.SetLastSelectedCastLiveScorePointCampId(EventId, 4);
         EventTopSaveDataHelper.SetDailyShowdownLastViewedRound(EventId, 5);
-        Assert.Equal(
-            [new(4, "4"), new(2, "5")],
-            Assert.Single(EventTopSaveData.Load().Entities).KeyValuePairList
-        );
+        Assert.Equal([new(4, "4"), new(2, "5")], Assert.Single(EventTopSaveData.Load().Entities).KeyValuePairList);
 
         var saved = EventTopSaveData.Load();
         saved.Entities[0].KeyValuePairList = [new(2, stored), new(4, stored), new(5, stored)];
