@@ -178,18 +178,27 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal(gauge, State.SkillPoint);
     }
 
-    [Fact]
-    public void KeysFireNoSkillsInTheDemonstration()
+    /// <summary>
+    /// The demonstration fires its scripted skills, and the skill triggers of the play mode go on as in any song: a full
+    /// gauge fires the next skill of the order in manual play, and the player's pull does in auto play.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDemonstrationKeepsThePlayModesSkillTriggers(bool isAuto)
     {
         var skills = new RecordingSkills();
-        new LiveSaveData { PlayMode = LivePlayMode.Auto }.Save();
+        new LiveSaveData { PlayMode = isAuto ? LivePlayMode.Auto : LivePlayMode.Manual }.Save();
         Open(Song(Taps) with { Skills = skills });
         State.InitialSkillPoint = MusicGameConstants.MaxSkillPoint;
         Live.Manager.PlayWatchingModeAsync([500]).Forget();
-        Input.FeedKey(Key.D, isDown: true);
+        if (isAuto)
+            Input.FeedKey(Key.D, isDown: true);
         Host.Advance(1);
 
-        Assert.Equal(["count 0"], skills.Calls);
+        // The gauge asks for the order's next skill by its count as the script does; the pull by its card.
+        Assert.Contains("count 0", skills.Calls);
+        Assert.True(skills.Calls.Count(call => call.StartsWith(isAuto ? "invoke" : "count")) >= (isAuto ? 1 : 2));
     }
 
     /// <summary>The demonstration's skills come at their gaps of game time, the first counted from the start.</summary>

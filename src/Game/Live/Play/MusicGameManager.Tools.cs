@@ -13,13 +13,15 @@ sealed partial class MusicGameManager
     /// <summary>How each judgment was scored, while the debug score log is on.</summary>
     public Observable<DebugLiveScoreLogListItemModel> OnAddScoreLogModel => scoreCalculator.OnAddScoreLogModel;
 
-    /// <summary>The tutorial's demonstration: every note is Perfect and nothing is saved. End it with <see cref="Stop"/>.</summary>
+    /// <summary>
+    /// The tutorial's demonstration: every note is Perfect, the scripted skills fire at their times, and nothing is saved.
+    /// End it with <see cref="Stop"/>.
+    /// </summary>
     /// <param name="skillInvokeTimes">Milliseconds from the start to the first skill, and from each to the next.</param>
     public async Task PlayWatchingModeAsync(int[]? skillInvokeTimes)
     {
         scoreCalculator.Initialize(Setup.ParameterWeights);
         (umpire as AutoNoteUmpire)?.SetAllPerfect();
-        _skillTriggering?.IsScripted = true;
         state.SkillPoint += state.InitialSkillPoint;
         state.Started = true;
         progressBar.PlayAnimation();

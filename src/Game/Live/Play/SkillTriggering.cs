@@ -14,7 +14,7 @@ sealed class SkillTriggering(MusicGameState state, IInputManager input, IMusicGa
     bool _waitAutoInvokeAppealSkill;
     bool _waitUseGaugeStock;
 
-    /// <summary>In a demonstration or a replay, neither a full gauge nor the player fires a skill.</summary>
+    /// <summary>In a replay, neither a full gauge nor the player fires a skill.</summary>
     public bool IsScripted { get; set; }
 
     bool IsLocked => skills.Lock.LockedCastIndex != -1;
