@@ -8,6 +8,10 @@ public sealed class FeatureWireTests
     static readonly (string Hex, object Record)[] Vectors =
     [
         ("91 c0", new Gacha.Top.Request()),
+        (
+            "dc0018 00 00 00 c0 00 00 c0 c0 00 00 00 c0 c0 d38000000000000000 cf7fffffffffffffff 00 c2 c0 00 c0 c0 00 c0 c0",
+            new Gacha.Top.GachaTopInformation { StartAt = long.MinValue, EndAt = long.MaxValue }
+        ),
         ("92 c0 05", new Event.Reward.Top.Request { EventId = 5 }),
         ("92 c0 cc80", new Event.Showdown.RoundList.Request { EventId = 128, ErrorHandler = _ => true }),
         ("93 c0 01 02", new Event.Parallel.RewardList.Request { EventId = 1, ParallelId = 2 }),

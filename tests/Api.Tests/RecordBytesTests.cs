@@ -88,6 +88,10 @@ public sealed class RecordBytesTests
         Assert.StartsWith("93dc0010", Hex(pack));
         var gacha = new Api.Gacha.Top.GachaTopInformation { StepupGachaInfoList = [] };
         Assert.Empty(Read<Api.Gacha.Top.GachaTopInformation>(Hex(gacha))!.StepupGachaInfoList!);
+        var period = Read<Api.Gacha.Top.GachaTopInformation>(
+            Hex(new Api.Gacha.Top.GachaTopInformation { StartAt = long.MinValue, EndAt = long.MaxValue })
+        )!;
+        Assert.Equal((long.MinValue, long.MaxValue, null), (period.StartAt, period.EndAt, period.CustomGachaInfo));
     }
 
     [Fact]

@@ -53,11 +53,17 @@ public sealed class KeyUnlockTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// The popup shows the keys held and what paying leaves, a debt in the warning colour; only a whole cost lets the
+    /// player unlock, and a popup left without unlocking asks the server nothing.
+    /// </summary>
     [Theory]
-    [InlineData(0u, false)]
-    [InlineData(2u, false)]
-    [InlineData(3u, true)]
-    public void KeysOpenAStoryOnlyWhenThePlayerHoldsItsWholeCost(uint held, bool opens)
+    [InlineData(0u, "-3", true, false)]
+    [InlineData(2u, "-1", true, false)]
+    [InlineData(3u, "0", false, true)]
+    [InlineData(5u, "2", false, true)]
+    [InlineData(5u, "2", false, false)]
+    public void KeysOpenAStoryOnlyWhenThePlayerHoldsItsWholeCost(uint held, string left, bool isDebt, bool unlocks)
     {
         Get<IUserItemRepository>().SetNumber(Key, held);
         Server.Answer(
@@ -76,11 +82,21 @@ public sealed class KeyUnlockTests : PopupTest
 
         Assert.Contains("可使用汽水×3進行開放TALK", Texts);
         Assert.Contains("要開放此TALK嗎？", Texts);
-        Tap(MessageDataType.ScenarioTriggerPopupButtonUnlock.Get());
-        if (!opens)
+        var after = Scenes.FindAll<Label>().Single(label => label.Text == left);
+        Assert.Equal(isDebt, after.Color == ColorDefines.Warning);
+        if (unlocks)
+            Tap(MessageDataType.ScenarioTriggerPopupButtonUnlock.Get());
+        else if (isDebt)
+        {
+            // A disabled unlock takes no tap; the popup then goes by a tap outside.
+            Tap(MessageDataType.ScenarioTriggerPopupButtonUnlock.Get());
             PressEscape();
+        }
+        else
+            Tap(MessageDataType.PopupCancel.Get());
 
-        Assert.Equal(opens, Server.Run(opened));
-        Assert.Equal(opens, Get<IScenarioRecordRepository>().FindByScenarioId(Story) is not null);
+        Assert.Equal(unlocks, Server.Run(opened));
+        Assert.Equal(unlocks, Get<IScenarioRecordRepository>().FindByScenarioId(Story) is not null);
+        Assert.Equal(unlocks ? 1 : 0, Server.Calls.Count(call => call.Path.EndsWith("/scenario/key/unlock")));
     }
 }
