@@ -77,6 +77,42 @@ public sealed class CastLockNoticeTests : PopupTest
     }
 
     /// <summary>
+    /// The notice reads its texts' tags, but not the names of the casts that it lists, which are written out as they
+    /// stand.
+    /// </summary>
+    [Theory]
+    [InlineData(CastLockType.Cast, false, false, false)]
+    [InlineData(CastLockType.Absence, false, false, false)]
+    [InlineData(CastLockType.CastAndPosition, false, false, false)]
+    [InlineData(CastLockType.Cast, true, false, true)]
+    [InlineData(CastLockType.Cast, false, true, true)]
+    internal void OnlyTheNamesOfLockedCastsAreWrittenWithoutTags(
+        CastLockType type,
+        bool isCustom,
+        bool barsLastCasts,
+        bool readsTags
+    )
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 5, CharacterName = "<b>Ayu</b>" });
+        var notice = ResidentScenes.Current.Instantiate<LiveConfirmCastLockInformationView>().At(Anchor.Center);
+
+        notice.SetCastLock(
+            new CastLockModel
+            {
+                CastLockType = type,
+                LockCastIds = [5, 0, 0, 0, 0],
+                IsCustomLive = isCustom,
+                NonTargetCastIds = barsLastCasts ? [9] : [],
+            }
+        );
+        Settle();
+
+        var line = notice.Node.GetAllInChildren<Label>().Single(label => label.Text.Length > 0);
+        Assert.Equal(readsTags, line.RichText);
+    }
+
+    /// <summary>
     /// What covers the third position of a unit of casts 1 to 5 that does not meet the lock, which wants cast 7 ("Mio")
     /// there, or bars the cast that stands there.
     /// </summary>

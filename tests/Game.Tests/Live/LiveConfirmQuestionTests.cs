@@ -1,6 +1,7 @@
 using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.Live.Confirm;
+using Zarvo.LiveConfirm;
 using Zarvo.Shell.Screens;
 
 namespace Zarvo.Tests;
@@ -23,6 +24,25 @@ public sealed class LiveConfirmQuestionTests : PopupTest
         Settle();
         Assert.Contains(text, Texts);
         Assert.Single(Texts, label => label.Contains('×'));
+    }
+
+    /// <summary>The songs whose first-time help was shown are kept once each, in their order, across loads of the slot.</summary>
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("5 3 5", "5 3")]
+    [InlineData("7 7 7", "7")]
+    public void TheSongsWhoseHelpWasShownAreRememberedOnce(string shown, string remembered)
+    {
+        var saved = LiveConfirmSaveData.Load();
+        foreach (var liveMusicId in shown.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse))
+            saved.SetHelpPopupViewed(liveMusicId);
+        saved.Save();
+
+        var loaded = LiveConfirmSaveData.Load();
+        var ids = remembered.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToArray();
+        Assert.All(ids, id => Assert.True(loaded.IsViewedHelpPopup(id)));
+        Assert.False(loaded.IsViewedHelpPopup(4));
+        Assert.Equal($"{{\"_helpPopupViewedLiveMusicIds\":[{string.Join(",", ids)}]}}", Dorvel.FieldJson.Write(loaded));
     }
 
     /// <summary>Only a custom live, a medley and a random tune carry a mark of their format.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Api.Scenario.ForcePlay.List;
 using Zarvo.Story.Details;
 using Zarvo.Story.Lists.Casts;
 using Zarvo.Story.Progress;
@@ -59,5 +60,50 @@ public sealed class TemporaryTalkTests : ProgressTest
             Assert.Equal(expected, temporary.GetIsNotReadScenario());
         else
             Assert.Throws<KeyNotFoundException>(() => temporary.GetIsNotReadScenario());
+    }
+
+    /// <summary>
+    /// Records as "scenario/grant end/read end", the ends in seconds from now and 0 for a talk not read. A record stays
+    /// while now is before one of its ends, and the list runs by the end that counts, the earliest first, ties in the
+    /// server's order.
+    /// </summary>
+    [Theory]
+    [InlineData("1/0/0", "")]
+    [InlineData("1/1/0", "1")]
+    [InlineData("1/-5/0 2/-5/1 3/-5/-1 4/-5/0", "2")]
+    [InlineData("4/30/0 2/-5/20 3/30/0 1/10/0", "1 2 4 3")]
+    public async Task TheListKeepsTheTalksStillOpenByTheTimeTheyEnd(string records, string listed)
+    {
+        var now = GameTime.Now;
+        var answer = new Response
+        {
+            Records =
+            [
+                .. records
+                    .Split(' ')
+                    .Select(record => record.Split('/').Select(long.Parse).ToArray())
+                    .Select(parts => new ForcePlayRecord
+                    {
+                        ScenarioId = (uint)parts[0],
+                        GrantShowEndTime = now + parts[1],
+                        ReadShowEndTime = parts[2] == 0 ? 0 : now + parts[2],
+                    }),
+            ],
+        };
+        var repository = Get<IScenarioTemporarilyRecordRepository>();
+        var temporary = new TemporarilyScenarioListUseCase(
+            repository,
+            new ReloadScenarioTemporarilyRecordUseCase(repository, new Answering(answer))
+        );
+
+        var entries = temporary.GetListItemModelsAsync();
+
+        Finish(entries);
+        Assert.Equal(listed, string.Join(' ', (await entries).Select(entry => entry.Master.ScenarioId)));
+    }
+
+    sealed class Answering(Response answer) : IApiScenarioForcePlayListUseCase
+    {
+        public Task<Response> ConnectAsync() => Task.FromResult(answer);
     }
 }

@@ -138,6 +138,52 @@ public sealed class TriggerTests : ProgressTest
             Assert.False(ScenarioTriggerChecker.Create(Condition(type, fails)).Check(player));
     }
 
+    /// <summary>
+    /// Each at the second its answer turns. The player started at 12:00 on 4 May; event 8 runs until 12:00 on 6 May; a
+    /// birthday on 29 February is kept on 1 March of a year without that day.
+    /// </summary>
+    [Theory]
+    [InlineData(ElapsedDays, "0|0|5", "2026-05-05 04:59:59", true)]
+    [InlineData(ElapsedDays, "0|0|5", "2026-05-05 05:00:00", false)]
+    [InlineData(ElapsedDays, "1|1|5", "2026-05-05 05:00:00", true)]
+    [InlineData(EventOngoing, "8|8", "2026-05-06 12:00:00", true)]
+    [InlineData(EventOngoing, "8|8", "2026-05-06 12:00:01", false)]
+    [InlineData(EventOngoing, "6|9", "2026-05-01 00:00:00", true)]
+    [InlineData(EventOngoing, "9|6", "2026-05-03 00:00:00", false)]
+    [InlineData(UserBirthDay, "", "2027-03-01 00:00:00", true, "2000-02-29")]
+    [InlineData(UserBirthDay, "", "2028-03-01 00:00:00", false, "2000-02-29")]
+    [InlineData(UserBirthDay, "", "2028-02-29 23:59:59", true, "2000-02-29")]
+    public void AConditionTurnsAtTheSecondItsTimeSays(
+        ScenarioTriggerType type,
+        string parameters,
+        string now,
+        bool holds,
+        string? birthday = null
+    )
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 8,
+                MainStartTime = new(2026, 5, 1),
+                EventEndTime = new(2026, 5, 6, 12, 0, 0),
+            }
+        );
+        if (birthday is not null)
+            Get<IUserDataRepository>().UserData.BirthDate = Parse(birthday).ToUnixTime();
+        At(Parse(now));
+
+        Assert.Equal(
+            holds,
+            ScenarioTriggerChecker
+                .Create(Condition(type, parameters))
+                .Check(Get<CheckScenarioTriggerConditionUseCase>())
+        );
+
+        static DateTime Parse(string time) => DateTime.Parse(time, CultureInfo.InvariantCulture);
+    }
+
     [Theory]
     [InlineData(TimeBetween, "*/*/* 22:00:00|*/*/* 02:00:00", "2026-05-06 02:00")]
     [InlineData(UserBirthDay, "", "2026-05-07 00:00")]

@@ -49,11 +49,20 @@ sealed class LiveConfirmCastLockInformationView : View
         };
     }
 
+    /// <summary>Whether the notice lists the locked casts by name, which are written out as they stand.</summary>
+    static bool NamesCasts(CastLockModel castLock) =>
+        castLock.ContainsCastLock()
+        && castLock.FindGroup(LiveAvailableCastGroupModel.GroupType.Team) is null
+        && !castLock.IsCustomLive
+        && !castLock.ExistsNonTarget;
+
     /// <summary>Shown for any restriction, also one that names nobody and so has no line: its help still applies.</summary>
     public void SetCastLock(CastLockModel castLock)
     {
-        if (Active = castLock.ContainsCastLock())
-            _lines.Set(LinesOf(castLock));
+        if (!(Active = castLock.ContainsCastLock()))
+            return;
+        _lines.RichText = !NamesCasts(castLock);
+        _lines.Set(LinesOf(castLock));
     }
 
     protected override Node Build() =>
@@ -67,7 +76,12 @@ sealed class LiveConfirmCastLockInformationView : View
 
     sealed class Lines : SwitchingPages<string>
     {
-        readonly LoopText _text = New(new LoopText(Font.Text) { RichText = false });
+        readonly LoopText _text = New(new LoopText(Font.Text));
+
+        public bool RichText
+        {
+            set => _text.RichText = value;
+        }
 
         public void Set(string[] lines) => SetPages(lines, new());
 
