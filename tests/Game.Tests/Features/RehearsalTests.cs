@@ -1192,6 +1192,38 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// The casts that the opener asks for take the song's five slots, an id of no cast of the hub leaving its slot
+    /// empty, and the song's line-up is kept as five.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 3, 1, 9 }, new uint[] { 3, 1, 0, 0, 0 })]
+    [InlineData(new uint[] { 5, 4, 3, 2, 1 }, new uint[] { 5, 4, 3, 2, 1 })]
+    [InlineData(new uint[] { 5, 4, 3, 2, 1, 6 }, new uint[] { 5, 4, 3, 2, 1 })]
+    public void CastsAskedForFillTheSongsFiveSlots(uint[] asked, uint[] slots)
+    {
+        Schedule(Casts, _ => RehearsalPlayType.Available);
+        var viewModel = new RehearsalSelectViewModel(
+            new()
+            {
+                InitialTabType = ProficiencyUpType.Rehearsal,
+                InitialRehearsalMusicId = 1,
+                InitialCastIds = asked,
+            },
+            [new RehearsalStrengthModel(new RehearsalStrengthMaster { Id = 1, Cost = 10 }, 0)],
+            Songs(1),
+            Create<ProficiencyUpCastModelUseCase>().Create([MusicMaster.Get(1)], [])
+        );
+        using var common = new ProficiencyUpViewModel((1, 0), ProficiencyUpType.Rehearsal, false);
+        using var presenter = Create<RehearsalSelectPresenter>();
+        Scenes.Persistent.Root.AddChild(presenter.Node);
+
+        presenter.Initialize(common, viewModel);
+
+        Assert.Equal(slots, viewModel.CurrentCasts.Value.Select(cast => cast?.CastId ?? 0));
+        Assert.Equal(slots, RehearsalCastOrganizationSaveData.Load().CastOrganizations.Single().CastIds);
+    }
+
+    /// <summary>
     /// A cast whose schedule limits its rehearsals when the hub opens stays a limited cast while the hub shows, though
     /// the limit ends meanwhile; a hub opened after the end finds it free.
     /// </summary>

@@ -146,8 +146,12 @@ sealed class RehearsalSelectPresenter(
             .OnChanged.Subscribe(_ => ApplySortFilter(vm.CurrentMusic.Value?.MusicId ?? 0))
             .AddTo(_subscriptions);
         ApplySortFilter(wanted);
-        if (vm.InitialCastIds is { } initial)
-            vm.CurrentCasts.Value = CastsOf(initial);
+        if (vm.InitialCastIds is { } initial && vm.CurrentMusic.Value is { } song)
+        {
+            // The casts asked for take the place of the song's saved line-up, which is then read as five slots.
+            vm.CastOrganizationSaveData.Set(song.MusicId, initial);
+            vm.CurrentCasts.Value = CastsOf(vm.CastOrganizationSaveData.Get(song.MusicId));
+        }
     }
 
     /// <summary>Each filled slot covers its cast while the cast trains in a lesson room.</summary>
