@@ -19,6 +19,7 @@ sealed class LiveMainInstaller : IInstaller
         binder.Bind<LiveSabiCutInManager>();
         binder.Bind<LiveMainView>();
         binder.Bind<LiveGrooveGaugeView>();
+        binder.Bind<UltimateSkillGaugeView>();
         if (GameMode.IsNormal)
         {
             binder.Install(new SkillInstaller());

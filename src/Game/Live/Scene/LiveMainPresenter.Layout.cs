@@ -25,6 +25,9 @@ sealed partial class LiveMainPresenter
     /// <summary>Null on five lanes.</summary>
     LiveGrooveGaugeView? _groove;
 
+    /// <summary>Null on five lanes, whose skill gauges stand under the cards.</summary>
+    UltimateSkillGaugeView? _ultimateSkillGauge;
+
     /// <summary>
     /// The header is nearly opaque and lies on the screen's plain ground, so nothing beneath it is drawn, and it draws
     /// only its line.
@@ -41,7 +44,10 @@ sealed partial class LiveMainPresenter
                         _field = Scope.Resolve<PlayFieldView>(),
                         Scope.Resolve<ComboView>(),
                         manager.IsUltimateMode
-                            ? _groove = Scope.Resolve<LiveGrooveGaugeView>()
+                            ? Stack(
+                                _groove = Scope.Resolve<LiveGrooveGaugeView>(),
+                                _ultimateSkillGauge = Scope.Resolve<UltimateSkillGaugeView>()
+                            )
                             : _skills = Scope.Resolve<LiveSkillsView>()
                     )
                     .Carrying(new Mask { Geometry = BelowHeader }),

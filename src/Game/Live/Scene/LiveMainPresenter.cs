@@ -6,6 +6,7 @@ using Zarvo.Live.Charts;
 using Zarvo.Live.Flows;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
+using Zarvo.Live.Skills.Gauges;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
@@ -99,6 +100,7 @@ sealed partial class LiveMainPresenter(
             ? null
             : unitFactory.Value.Create(music, Stage, playOption.Unit, playOption.Friend);
         await manager.InitializeAsync(CreateSetup(chart, entity, isWatchingMode));
+        ShowUltimateGauges(isWatchingMode);
         _venue.VenueUIGroup = _view.VenueUIGroup;
         await _venue.Initialize(Stage.LiveMusicId, entity, playOption.Unit);
         _venue.LieUnder(_field);
@@ -216,6 +218,21 @@ sealed partial class LiveMainPresenter(
         await InitializeAsync(playOption, isWatchingMode: false);
         restore?.Invoke();
         await fader.FadeIn();
+    }
+
+    /// <summary>The eight lanes' gauges; the five lanes' skills show their own.</summary>
+    void ShowUltimateGauges(bool isWatchingMode)
+    {
+        if (_groove is null || _ultimateSkillGauge is null)
+            return;
+        var shown = LiveGauges.Of(
+            isManual: State.PlayMode == LivePlayMode.Manual,
+            isWatching: isWatchingMode,
+            isUltimate: true,
+            hasSplitSkill: false,
+            hasGaugeStockSkill: false
+        );
+        (_groove.Active, _ultimateSkillGauge.IsShown) = (shown.Groove, shown.Skill);
     }
 
     MusicGameSetup CreateSetup(LiveChartModel chart, ChartEntity entity, bool isWatchingMode)

@@ -3,6 +3,7 @@ using Zarvo.Live.Charts;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
 using Zarvo.Live.Scoring;
+using Zarvo.Live.Skills.Gauges;
 using Zarvo.Live.Stage;
 using Zarvo.Live.Venues;
 using Zarvo.MusicGame;
@@ -145,7 +146,13 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
     int _continueCount;
     float _sharedDeltaTime;
 
-    static float Width => Ultimate.GrooveGaugeView.DivCount * (SegmentWidth + SegmentGap) - SegmentGap;
+    /// <summary>Of the row of the gauge, which lies at the foot of the screen, under the lanes' keys.</summary>
+    public const float RowHeight = 56;
+
+    /// <summary>Of the gauges' names, so that the bars of both gauges begin at one line.</summary>
+    public const float NameWidth = 150;
+
+    public static float Width => Ultimate.GrooveGaugeView.DivCount * (SegmentWidth + SegmentGap) - SegmentGap;
 
     public int ClearLinePercent => _clearPercent;
 
@@ -169,7 +176,7 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
         _sparkle.Node.Active = false;
         return Row(
                 Gap.L,
-                Label(Font.Subtitle, "GROOVE"),
+                Label(Font.Subtitle, "GROOVE").Width(NameWidth),
                 Stack(
                         _bloom.Size(width + 16, 44).At(Anchor.Center),
                         row.At(Anchor.Center),
@@ -178,7 +185,7 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
                     )
                     .Size(width, 48)
             )
-            .Height(Metrics.Touch)
+            .Height(RowHeight)
             .DockBottom(Metrics.Margin, Metrics.Margin);
     }
 
@@ -212,4 +219,32 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
             _sparkle.Node.Rotation = turn * 90;
         }
     }
+}
+
+/// <summary>
+/// The eight-lane mode's skill gauge, for the player who plays the notes: one bar just above the groove gauge, as the
+/// lanes have no cards to stand under, and clear of the keys above it.
+/// </summary>
+sealed class UltimateSkillGaugeView(MusicGameState state) : View
+{
+    const float RowHeight = 40;
+
+    readonly SkillGaugeView _gauge = new(LiveGrooveGaugeView.Width);
+    Node _row = null!;
+
+    /// <summary>Hidden, the gauge still follows the points.</summary>
+    public bool IsShown
+    {
+        get => _row.Active;
+        set => _row.Active = value;
+    }
+
+    protected override Node Build() =>
+        Stack(
+            _row = Row(Gap.L, Label(Font.Subtitle, "SKILL").Width(LiveGrooveGaugeView.NameWidth), Add(_gauge))
+                .Height(RowHeight)
+                .DockBottom(Metrics.Margin + LiveGrooveGaugeView.RowHeight + Gap.S, Metrics.Margin)
+        );
+
+    protected override void OnLateUpdate() => _gauge.Value = state.SkillPoint;
 }

@@ -104,12 +104,20 @@ sealed class LiveSkillsView(
     void ShowGauges()
     {
         _isLightShownOnce = true;
-        SkillGaugeViewBase gauge = state.IsInvokeSkillManual && state.HasSplitAppealSkill ? _splitGauge : _gauge;
-        gauge.SetColors([
+        var shown = LiveGauges.Of(
+            isManual: !state.IsInvokeSkillManual,
+            isWatching: manager.Setup.IsWatchingMode,
+            isUltimate: false,
+            hasSplitSkill: state.HasSplitAppealSkill,
+            hasGaugeStockSkill: Enumerable.Range(0, state.Cards.Count).Any(manager.HasGaugeStock)
+        );
+        Color[] colors =
+        [
             .. state.Cards.Select((card, i) => manager.HasTrigger(i) ? card.CastColor : Palette.Mist.WithAlpha(0.4f)),
-        ]);
-        gauge.Active = !(state.IsInvokeSkillManual && manager.Setup.IsWatchingMode);
-        _stock.Active = !manager.Setup.IsWatchingMode;
+        ];
+        (_gauge.Active, _splitGauge.Active, _stock.Active) = (shown.Skill, shown.Split, shown.Stock);
+        _gauge.SetColors(colors);
+        _splitGauge.SetColors(colors);
         _stock.Initialize();
     }
 }

@@ -8,16 +8,23 @@ using static Zarvo.Live.Skills.SkillLooks;
 
 namespace Zarvo.Live.Skills.Gauges;
 
-/// <summary>The unit's skill points, from 0 to 100. The one gauge is shown under each card, in that card's colour.</summary>
-abstract class SkillGaugeViewBase() : EaseValueBase(easeDuration: 0.12f)
+/// <summary>
+/// The unit's skill points, from 0 to 100. The one gauge is shown under each card, in that card's colour, or as a single
+/// bar where the lanes have no cards.
+/// </summary>
+abstract class SkillGaugeViewBase(int bars, float barWidth) : EaseValueBase(easeDuration: 0.12f)
 {
     protected const float BarWidth = 140;
     protected const float BarHeight = 14;
 
-    readonly Shape[] _fills = ForEachCard(_ =>
-        Box(Palette.Brass, Geometry.Pill).Configure(fill => fill.FillAmount = 0)
+    readonly Shape[] _fills = Repeat(
+        bars,
+        _ => Box(Palette.Brass, Geometry.Pill).Configure(fill => fill.FillAmount = 0)
     );
-    readonly Shape[] _markers = ForEachCard(_ => Star(24).Tinted(Palette.Ivory).Named("GaugeMarker"));
+    readonly Shape[] _markers = Repeat(bars, _ => Star(24).Tinted(Palette.Ivory).Named("GaugeMarker"));
+
+    protected SkillGaugeViewBase()
+        : this(MusicGameConstants.NormalLaneDivision, BarWidth) { }
 
     /// <param name="colors">By unit position.</param>
     public void SetColors(Color[] colors)
@@ -32,30 +39,26 @@ abstract class SkillGaugeViewBase() : EaseValueBase(easeDuration: 0.12f)
         for (var i = 0; i < _fills.Length; i++)
         {
             _fills[i].FillAmount = share;
-            _markers[i].Node.Offset = new(share * BarWidth, 0);
+            _markers[i].Node.Offset = new(share * barWidth, 0);
         }
         OnShareChanged(share);
     }
 
     protected abstract void OnShareChanged(float share);
 
-    protected Node Bars() =>
-        Stack(
-            ForEachCard<Node>(i =>
-                OnBar(
-                    i,
-                    Box(Palette.Line, Geometry.Pill)
-                        .Configure(track => track.Filling = _fills[i])
-                        .With(_fills[i], _markers[i].At(Anchor.Left).Pivoted(Anchor.Center))
-                )
-            )
-        );
+    protected Node Bars() => Stack(ForEachCard(i => OnBar(i, Bar(i))));
+
+    protected Node Bar(int index) =>
+        Box(Palette.Line, Geometry.Pill)
+            .Configure(track => track.Filling = _fills[index])
+            .With(_fills[index], _markers[index].At(Anchor.Left).Pivoted(Anchor.Center));
 
     protected static Node OnBar(int castIndex, Node node) => node.AtCard(castIndex, GaugeY).Size(BarWidth, BarHeight);
 }
 
 /// <summary>Bursts and sounds when the gauge reaches a mark, and glitters while it stays there.</summary>
-sealed class GaugeLevelView(float share, SE sound, Color color) : View
+/// <param name="width">Of a single bar, on which it then bursts; by default along the judge line, over the cards' bars.</param>
+sealed class GaugeLevelView(float share, SE sound, Color color, float? width = null) : View
 {
     readonly ParticleSystem _burst = Burst(color, 30, speed: 260);
     Node _loop = null!;
@@ -73,19 +76,32 @@ sealed class GaugeLevelView(float share, SE sound, Color color) : View
         _wasReached = isReached;
     }
 
-    protected override Node Build() =>
-        Stack(_burst, _loop = Rising(color, rate: 14).Hidden())
-            .At(Anchor.Bottom, 0, GaugeY)
-            .Size(LaneCamera.JudgeLineWidth - 60, 1);
+    protected override Node Build()
+    {
+        var node = Stack(_burst, _loop = Rising(color, rate: 14).Hidden());
+        return width is { } along
+            ? node.At(Anchor.Center).Size(along, 1)
+            : node.At(Anchor.Bottom, 0, GaugeY).Size(LaneCamera.JudgeLineWidth - 60, 1);
+    }
 }
 
 sealed class SkillGaugeView : SkillGaugeViewBase
 {
-    readonly GaugeLevelView _full = new(1, SE.se_rythm_7_skillgauge, Palette.Lamp);
+    readonly float? _singleWidth;
+    readonly GaugeLevelView _full;
+
+    public SkillGaugeView() => _full = new(1, SE.se_rythm_7_skillgauge, Palette.Lamp);
+
+    /// <summary>One bar of that width, for lanes without cards.</summary>
+    public SkillGaugeView(float width)
+        : base(1, width) => (_singleWidth, _full) = (width, new(1, SE.se_rythm_7_skillgauge, Palette.Lamp, width));
 
     protected override void OnShareChanged(float share) => _full.Show(share);
 
-    protected override Node Build() => Stack(Bars(), Add(_full));
+    protected override Node Build() =>
+        _singleWidth is { } width
+            ? Stack(Bar(0).Size(width, BarHeight).At(Anchor.Center), Add(_full)).Size(width, BarHeight * 2)
+            : Stack(Bars(), Add(_full));
 }
 
 /// <summary>The gauge of a unit that can also fire at one third and at two. A stock makes those marks pointless.</summary>

@@ -1,0 +1,73 @@
+using Zarvo.Live.Play;
+using Zarvo.Live.Scene;
+using Zarvo.Live.Skills.Gauges;
+
+namespace Zarvo.Tests;
+
+/// <summary>Which gauges a live shows, and the eight lanes' skill gauge.</summary>
+public sealed class LiveGaugeTests : LiveTest
+{
+    /// <summary>
+    /// Whoever plays the notes sees the skill gauge, on eight lanes and with a split skill too; a unit whose notes play
+    /// themselves sees the split gauge if it has a split skill and the plain one if not, and on eight lanes the groove
+    /// gauge alone; the tutorial's demonstration shows the skill gauge only for a saved manual mode, and no stock or
+    /// groove gauge.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, false, false, false, "skill")]
+    [InlineData(true, false, false, true, true, "skill stock")]
+    [InlineData(true, false, true, false, false, "skill groove")]
+    [InlineData(true, false, true, true, true, "skill groove")]
+    [InlineData(false, false, false, true, false, "split")]
+    [InlineData(false, false, false, true, true, "split stock")]
+    [InlineData(false, false, false, false, false, "skill")]
+    [InlineData(false, false, false, false, true, "skill stock")]
+    [InlineData(false, false, true, false, false, "groove")]
+    [InlineData(false, false, true, true, true, "groove")]
+    [InlineData(true, true, false, true, true, "skill")]
+    [InlineData(false, true, false, true, true, "")]
+    [InlineData(true, true, true, false, false, "skill")]
+    [InlineData(false, true, true, false, false, "")]
+    public void TheGaugesShownFollowWhoPlaysTheNotesAndOnWhichLanes(
+        bool isManual,
+        bool isWatching,
+        bool isUltimate,
+        bool hasSplitSkill,
+        bool hasGaugeStockSkill,
+        string shown
+    )
+    {
+        var gauges = LiveGauges.Of(isManual, isWatching, isUltimate, hasSplitSkill, hasGaugeStockSkill);
+
+        string?[] names =
+        [
+            gauges.Skill ? "skill" : null,
+            gauges.Split ? "split" : null,
+            gauges.Stock ? "stock" : null,
+            gauges.Groove ? "groove" : null,
+        ];
+        Assert.Equal(shown, string.Join(" ", names.OfType<string>()));
+    }
+
+    /// <summary>
+    /// On eight lanes the notes that are hit fill the skill gauge, whose one bar is as wide as the groove gauge: its
+    /// marker stands at the share of the points.
+    /// </summary>
+    [Fact]
+    public void EightLanesFillTheirSkillGaugeFromTheNotesHit()
+    {
+        Start(Song(Repeat(8, lane => lane % 2 == 0 ? "--o-o-o-o" : "---o-o-o-o")));
+        var view = Live.Scope.Instantiate<UltimateSkillGaugeView>(Live.Node);
+        Play();
+        Host.Advance(0.5);
+
+        Assert.True(State.SkillPoint > 0);
+        Assert.Equal(State.SkillPoint, view.Node.GetAllInChildren<SkillGaugeView>().Single().Value);
+        var marker = view.Node.Descendants().Single(node => node.Name == "GaugeMarker");
+        Assert.Equal(
+            State.SkillPoint / MusicGameConstants.MaxSkillPoint * LiveGrooveGaugeView.Width,
+            marker.Offset.X,
+            0.01f
+        );
+    }
+}
