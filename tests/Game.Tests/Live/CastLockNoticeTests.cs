@@ -264,4 +264,34 @@ public sealed class CastLockNoticeTests : PopupTest
         Assert.Equal(1, OpenPopups);
         Assert.Contains(header, Texts);
     }
+
+    /// <summary>
+    /// A lock that names no cast says, for a singer line-up, that only a singer may stand there; with no such group it
+    /// has nothing to say.
+    /// </summary>
+    [Theory]
+    [InlineData(3u, "不可編組Singer以外")]
+    [InlineData(0u, "")]
+    public void ALockThatNamesNobodyTellsOfTheSingerLineUp(uint groupType, string lines)
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
+        LiveAvailableCastGroupMaster.Supply(
+            row => row.CastGroupId,
+            new LiveAvailableCastGroupMaster
+            {
+                CastGroupId = 1,
+                CastIds = [1],
+                GroupType = groupType,
+            }
+        );
+        var castLock = new CastLockModel
+        {
+            CastLockType = CastLockType.CastAndPosition,
+            LockCastIds = [0, 0, 0, 0, 0],
+            AvailableCastGroupModels = [new(new() { CastGroupId = 1, Position = 3 })],
+        };
+
+        Assert.Equal(lines, string.Join('|', LiveConfirmCastLockInformationView.LinesOf(castLock)));
+    }
 }

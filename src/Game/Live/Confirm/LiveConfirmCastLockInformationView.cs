@@ -31,6 +31,11 @@ sealed class LiveConfirmCastLockInformationView : View
                 (Position: locked.Slot + 1, Name: CastMaster.Get(locked.CastId).CharacterName)
             )
             .ToList();
+        // A singer line-up names nobody: the notice then says who may stand where a card of another kind is refused.
+        if (locks.Count == 0)
+            return castLock.FindGroup(LiveAvailableCastGroupModel.GroupType.Singer) is null
+                ? []
+                : [MessageDataType.LiveConfirmSingerLockedLabel];
         var names = string.Join("・", locks.Select(locked => locked.Name));
         var positions = string.Join("・", locks.Select(locked => locked.Position.AddOrdinal()));
         return castLock.CastLockType switch
