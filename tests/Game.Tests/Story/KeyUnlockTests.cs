@@ -23,9 +23,20 @@ public sealed class KeyUnlockTests : PopupTest
         Get<IUserItemRepository>().SetNumber(Key, 3);
     }
 
-    [Fact]
-    public void AStoryOpenedByKeyIsRecordedWithTheKeysLeftAndNothingElse()
+    /// <summary>
+    /// A story opened by key is recorded with the keys left, and a forced play that waits for its opening is noted
+    /// for the home screen's next check, where the story can be read; its triggers are left to the next full check.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AStoryOpenedByKeyIsRecordedAndWakesTheForcedPlaysWaitingForIt(bool readsLater, bool wakes)
     {
+        if (readsLater)
+            ScenarioMaster.Supply(
+                row => row.ScenarioId,
+                new ScenarioMaster { ScenarioId = Story, EnableReadAt = new DateTime(2999, 1, 1) }
+            );
         Server.Answer(
             new Api.Scenario.Key.Unlock.Response { IsSuccess = true, ItemData = new(Key, ItemType.ScenarioKey, 1) }
         );
@@ -45,8 +56,10 @@ public sealed class KeyUnlockTests : PopupTest
         var record = Get<IScenarioRecordRepository>().FindByScenarioId(Story);
         Assert.Equal((false, true), (record?.Read, record?.IsUseScenarioKey));
         Assert.Equal(1u, Get<IUserItemRepository>().Get(Key)?.Number);
-        // Unlike a story that the server reports opened, one opened by key queues no forced play and no check.
-        Assert.Empty(Get<IScenarioForcePlayTriggerRepository>());
+        Assert.Equal(
+            wakes ? [new(ScenarioForcePlayTiming.OpenScenario, Story, 0)] : Array.Empty<ForcePlayTrigger>(),
+            Get<IScenarioForcePlayTriggerRepository>()
+        );
         Assert.DoesNotContain(
             Get<IScenarioTriggerRepository>().GetMarkedTriggerTypes(),
             type => type is ScenarioTriggerType.ScenarioUnlock or ScenarioTriggerType.ScenarioState

@@ -9,7 +9,8 @@ sealed class ScenarioKeyDetailsPopupUseCase(
     PopupFactory<ScenarioKeyDetailsPopup> popups,
     IApiScenarioKeyUnlockUseCase api,
     IUserItemRepository items,
-    IScenarioRecordRepository records
+    IScenarioRecordRepository records,
+    ForcePlayTriggerUseCase forcePlayTriggers
 )
 {
     /// <returns>Whether the server unlocked the scenario.</returns>
@@ -24,6 +25,10 @@ sealed class ScenarioKeyDetailsPopupUseCase(
         records.Update(new() { ScenarioId = master.ScenarioId, IsUseScenarioKey = true });
         if (response.ItemData is { } left)
             items.SetNumber(left.ItemId, left.ItemNumber);
+        // No server answer will report this story opened again, so a forced play that waits for its opening is noted
+        // now, as for a story the server opens, or it would never come; its triggers wait for the next full check.
+        if (ScenarioMaster.GetOrDefault(master.ScenarioId)?.IsEnableRead == true)
+            forcePlayTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.OpenScenario, master.ScenarioId);
         return true;
     }
 
