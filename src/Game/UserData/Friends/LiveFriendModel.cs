@@ -8,7 +8,9 @@ sealed class LiveFriendModel
     const uint DummySupportSkillId = 2001001;
     const uint FollowedThanksPoint = 100;
 
-    static readonly MasterCache<LiveFriendModel> Placeholder = new(() => new(DummySupportSkillId));
+    static LiveFriendModel? _placeholder;
+
+    static LiveFriendModel() => MasterLoader.OnRunEnded += () => _placeholder = null;
 
     /// <summary>A skill without a player or a card.</summary>
     public LiveFriendModel(uint supportSkillId) => SupportSkill = new(SupportSkillMaster.Get(supportSkillId));
@@ -55,8 +57,11 @@ sealed class LiveFriendModel
         IsOwn = true;
     }
 
-    /// <summary>For lives without a supporter. It is shared, so it must not be changed.</summary>
-    public static LiveFriendModel Dummy => Placeholder.Value;
+    /// <summary>
+    /// For lives without a supporter: made on first use and kept for the rest of the run, past every download. It is
+    /// shared, so it must not be changed.
+    /// </summary>
+    public static LiveFriendModel Dummy => _placeholder ??= new(DummySupportSkillId);
 
     public string UserOpenId { get; } = "";
     public string UserName { get; } = "";
