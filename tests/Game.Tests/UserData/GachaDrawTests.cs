@@ -412,7 +412,7 @@ public sealed class GachaDrawTests : PopupTest
 
     /// <summary>
     /// The details show one element for each featured card of the answer, a card listed twice twice; a card that the
-    /// tables lack fails the details, as any card model of a missing card row does.
+    /// tables lack fails the details, as any card model of a missing card row does, before they open.
     /// </summary>
     [Theory]
     [InlineData("10 12 10", 3)]
@@ -433,7 +433,12 @@ public sealed class GachaDrawTests : PopupTest
         if (elements is { } count)
             Assert.Equal(count, Scenes.FindAll<GachaDetailPopupPickupCardListViewElement>().Count());
         else
+        {
+            // The failure is reported and the details never open: the gacha screen stays as it was and takes taps.
             Assert.IsType<KeyNotFoundException>(shown.Exception!.InnerException);
+            Assert.Empty(Scenes.FindAll<GachaDetailPopup>());
+            Assert.False(Dorvel.Input.InputBlockController.IsBlocking);
+        }
     }
 
     [Fact]
