@@ -178,6 +178,75 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
         Assert.Equal(0, OpenPopups);
     }
 
+    /// <summary>
+    /// A tap on the mission's progress closes the popup, on the way to the mission's live, only where it is offered:
+    /// an event mission's from the second after it opens, a tip mission's whenever the popup leads to lives.
+    /// </summary>
+    [Theory]
+    [InlineData("event", true, 1, true, "前往公演 關閉")]
+    [InlineData("event", true, 0, false, "關閉")]
+    [InlineData("event", true, -1, false, "關閉")]
+    [InlineData("event", false, 1, false, "關閉")]
+    [InlineData("tip", true, 1, true, "前往公演 關閉")]
+    [InlineData("tip", true, 0, true, "關閉")]
+    [InlineData("tip", true, -1, true, "關閉")]
+    [InlineData("tip", false, 1, false, "關閉")]
+    public void ATapOnTheProgressLeadsToTheLiveOnlyWhereThePopupOffersIt(
+        string popup,
+        bool withToLiveButton,
+        int secondsAfterOpening,
+        bool closes,
+        string footer
+    )
+    {
+        var opening = ReadableFrom.AddDays(-1);
+        UnixTime.Now = opening.AddSeconds(secondsAfterOpening).ToUnixTime();
+        EventScenarioMissionConditionIgnoreMaster.Supply(row => (row.ScenarioId, row.StartAt));
+        EventTipCastScenarioMaster.Supply(
+            row => row.Id,
+            new EventTipCastScenarioMaster
+            {
+                Id = 6,
+                EventId = 9,
+                ScenarioId = 5,
+                Description = "打賞",
+                StartAt = opening,
+                EndAt = opening.AddDays(7),
+            }
+        );
+        var shown =
+            popup == "event"
+                ? Server
+                    .Run(Get<PopupFactory<ScenarioEventMissionProgressPopup>>().CreateAsync())
+                    .ShowAsync(
+                        new StoryListEventMissionModel(new EventScenarioMission { Id = 4, EventId = 9 }),
+                        withToLiveButton,
+                        isNextRead: false,
+                        withToFavoriteButton: false
+                    )
+                : Server
+                    .Run(Get<PopupFactory<ScenarioTipCastMissionProgressPopup>>().CreateAsync())
+                    .ShowAsync(
+                        new TipCastMissionModel(new EventTipCastMission { Id = 6, EventId = 9 }),
+                        withToLiveButton,
+                        isNextRead: false,
+                        withToFavoriteButton: false
+                    );
+        Settle();
+        string[] ways = ["前往公演", "關閉"];
+        Assert.Equal(footer.Split(' ').Order(), Visible.Where(ways.Contains).Order());
+
+        var progress = Scenes.FindAll<MissionProgressView>().Single().Node.WorldRect.Center;
+        Input.FeedPointerDown(0, progress);
+        Server.Host.Step();
+        Input.FeedPointerUp(0, progress);
+        Settle();
+
+        Assert.Equal(closes, shown.IsCompleted);
+        // What the way to the live opens here is not this popup's concern.
+        Assert.Equal(closes ? 0 : 1, Scenes.FindAll<ScenarioDetailsPopupBase>().Count());
+    }
+
     /// <summary>The talk could be read when the popup opened, and no longer when Read was pressed.</summary>
     [Theory]
     [InlineData(true)]

@@ -18,9 +18,9 @@ public sealed class ChartLightEditorTests : IDisposable
     }
 
     /// <summary>Two light groups of the new hall, the first with choices of pattern and colour.</summary>
-    internal static void WriteSettings(DirectoryInfo package)
+    internal static void WriteSettings(DirectoryInfo package, int stageType = 2)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(package.FullName, "Resources", "LiveStage2"));
+        var folder = Directory.CreateDirectory(Path.Combine(package.FullName, "Resources", $"LiveStage{stageType}"));
         File.WriteAllText(
             Path.Combine(folder.FullName, "zarvo.json"),
             """
@@ -411,6 +411,83 @@ public sealed class ChartLightEditorTimelineTests : PopupTest, IDisposable
                 + row.Node.Size.X * row.Node.Pivot.X
                 - ChartLightEditorTimelineLineViewBase.Padding
             ) / row.WidthPerMeasure;
+    }
+
+    /// <summary>
+    /// A drag moves a clip's ends by the travel rounded down to the grid: an eighth of a measure in the new hall, a whole
+    /// measure in the old one. The clip of the chart covers measure 1; the travel is in measures.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1.3f, 1.3f, 2.25f, 3.25f)]
+    [InlineData(2, 0.12f, 0.12f, 1f, 2f)]
+    [InlineData(2, -0.1f, -0.1f, 0.875f, 1.875f)]
+    [InlineData(2, 0.5f, 0f, 1.5f, 2f)]
+    [InlineData(0, 1.3f, 1.3f, 2f, 3f)]
+    [InlineData(0, -0.1f, 0f, 0f, 2f)]
+    public void ADragMovesTheEndsOfAClipByTheTravelRoundedDownToTheGrid(
+        int stageType,
+        float leftTravel,
+        float rightTravel,
+        float start,
+        float end
+    )
+    {
+        ChartLightEditorTests.WriteSettings(_package, stageType);
+        var chart = ChartLightEditorTests.Chart().Replace("\"stageType\":2", $"\"stageType\":{stageType}");
+        var timeline = ResidentScenes.UserData.Instantiate<ChartLightEditorTimelineView>();
+        var model = new ChartLightEditorModel(chart);
+        timeline.Initialize(model);
+        Settle();
+        var clip = timeline
+            .Node.Descendants()
+            .Select(node => node.Get<ChartLightEditorTimelineClipView>())
+            .OfType<ChartLightEditorTimelineClipView>()
+            .Single();
+        var perMeasure = timeline
+            .Node.Descendants()
+            .Select(node => node.Get<ChartLightEditorTimelineClipLineView>())
+            .OfType<ChartLightEditorTimelineClipLineView>()
+            .First()
+            .WidthPerMeasure;
+
+        clip.OnDrag(leftTravel * perMeasure, rightTravel * perMeasure);
+        Assert.Equal((start, end), (clip.StartIndex, clip.EndIndex));
+        clip.OnDragEnd();
+
+        Assert.Equal((start, end), (clip.StartIndex, clip.EndIndex));
+        Assert.Equal(
+            (start, end),
+            (model.TimeToMeasure(clip.GetItemData().start, false), model.TimeToMeasure(clip.GetItemData().end, false))
+        );
+    }
+
+    /// <summary>A double click on a row asks for the whole measure under it, within 0 and the measure count.</summary>
+    [Theory]
+    [InlineData(2.7f, 2)]
+    [InlineData(0f, 0)]
+    [InlineData(-0.5f, 0)]
+    [InlineData(9.99f, 9)]
+    [InlineData(12f, 10)]
+    public void ARowsMeasureIndexIsTheWholeMeasureWithinTheChart(float measure, int index)
+    {
+        var timeline = ResidentScenes.UserData.Instantiate<ChartLightEditorTimelineView>();
+        var model = new ChartLightEditorModel(ChartLightEditorTests.Chart());
+        timeline.Initialize(model);
+        Settle();
+        var ruler = timeline
+            .Node.Descendants()
+            .Select(node => node.Get<ChartLightEditorTimelineScaleLineView>())
+            .OfType<ChartLightEditorTimelineScaleLineView>()
+            .Single();
+        var perMeasure = timeline.ViewWidth * timeline.TimeScale;
+
+        Assert.Equal(
+            index,
+            ruler.CalcMeasureIndex(
+                ChartLightEditorTimelineLineViewBase.Padding + measure * perMeasure,
+                model.MeasureCount
+            )
+        );
     }
 
     /// <summary>Presses at one point and lets go at another.</summary>

@@ -426,6 +426,36 @@ public sealed class ScenarioToolTests : IDisposable
         Assert.Contains(_log, line => line.Text == "Resource的Path指定錯誤：Background/bg001.png");
     }
 
+    /// <summary>
+    /// A story asset comes from the sets put in by hand, in the order their names came first, then from the working
+    /// copy's folder of its prefix, then from the game; a path with an extension of letters other than ".txt" is
+    /// refused before the game is asked.
+    /// </summary>
+    [Theory]
+    [InlineData("Over/x", "first again", null)]
+    [InlineData("Over/y", "second", null)]
+    [InlineData("ScenarioData/a.txt", "copy", null)]
+    [InlineData("ScenarioData/b.txt", "packed:ScenarioData/b.txt", "讀取資源：ScenarioData/b.txt")]
+    [InlineData("ADVSettings/t.txt", "packed:ADVSettings/t.txt", "讀取資源：ADVSettings/t.txt")]
+    [InlineData("Background/bg001", "packed:Background/bg001", "讀取資源：Background/bg001")]
+    [InlineData("Voice/a.txt", "packed:Voice/a.txt", "讀取資源：Voice/a.txt")]
+    [InlineData("Voice/a.t2", "packed:Voice/a.t2", "讀取資源：Voice/a.t2")]
+    [InlineData("Voice/a.TXT", null, "Resource的Path指定錯誤：Voice/a.TXT")]
+    [InlineData("Background/bg001.png", null, "Resource的Path指定錯誤：Background/bg001.png")]
+    public void AStoryAssetComesFromTheSetsThenTheWorkingCopyThenTheGame(string path, string? found, string? log)
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "ScenarioData"));
+        File.WriteAllText(Path.Combine(_folder, "ScenarioData", "a.txt"), "copy");
+        var loader = new ADVTestAssetLoader(new Packed());
+        loader.Initialize(new ADVTestSaveData { WorkDirPath = _folder });
+        loader.SetWrapAssetData("first", new() { ["Over/x"] = "first" });
+        loader.SetWrapAssetData("second", new() { ["Over/x"] = "second", ["Over/y"] = "second" });
+        loader.SetWrapAssetData("first", new() { ["Over/x"] = "first again" });
+
+        Assert.Equal(found, Run(loader.LoadAsync<string>(path)));
+        Assert.Equal(log is null ? [] : [log], _log.Select(line => line.Text));
+    }
+
     [Fact]
     public void StoryProgressOnTheDeviceRecordsReadsOnlyOfUnlockedScenariosAndKeepsTheLastFlagValue()
     {
@@ -697,6 +727,12 @@ public sealed class ScenarioToolTests : IDisposable
             uint eventId,
             Dorvel.Network.Request.HandleErrorDelegate? onError
         ) => Task.FromResult(new Api.Event.Gift.List.Response());
+    }
+
+    sealed class Packed : IAssetLoader
+    {
+        public Task<T?> LoadAsync<T>(string path)
+            where T : class => Task.FromResult(("packed:" + path) as T);
     }
 
     sealed class NoAssets : IAssetLoader
