@@ -98,6 +98,21 @@ public sealed class ShopWireTests
                 new Shop.Purchase.Request { ErrorHandler = _ => true },
                 "94 c0 00 00 00"
             },
+            { new SkillupStarPieceShop.Top.Request(), "91 c0" },
+            {
+                new SkillupStarPieceShop.Exchange.Request { SkillupStarPieceShopItemId = 42 },
+                "92 c0 2a"
+            },
+            {
+                new SkillupStarPieceShop.Top.SkillupStarPieceShopItem
+                {
+                    SkillupStarPieceShopItemId = 1,
+                    IsLimitedStock = true,
+                    UserStock = 2,
+                    EndAt = -1,
+                },
+                "96 01 c0 c0 c3 02 ff"
+            },
         };
 
     [Theory]
@@ -137,5 +152,29 @@ public sealed class ShopWireTests
         Assert.ThrowsAny<MessagePackSerializationException>(() =>
             MessagePackSerializer.Deserialize<Shop.Purchase.Response>(Bytes("92 c0 a1 78"))
         );
+    }
+
+    /// <summary>
+    /// The star piece shop's answers as they come: no goods and no pieces stay none, and a refused exchange is an
+    /// answer like any other.
+    /// </summary>
+    [Theory]
+    [InlineData("92 c0 c0", false, false, false)]
+    [InlineData("93 c0 c2 c0", false, false, false)]
+    [InlineData("93 c0 c3 93 01 02 c0", true, true, false)]
+    [InlineData("92 c0 91 96 07 c0 c0 c2 00 d3 00 00 00 01 00 00 00 00", false, false, true)]
+    public void TheStarPieceShopsAnswersKeepNoneAsNone(string hex, bool isSuccess, bool hasPieces, bool hasGoods)
+    {
+        var bytes = Bytes(hex);
+        if (bytes[0] == 0x92)
+        {
+            var top = MessagePackSerializer.Deserialize<SkillupStarPieceShop.Top.Response>(bytes);
+            Assert.Equal(hasGoods, top.ItemList is not null);
+            if (top.ItemList is [var goods])
+                Assert.Equal((7u, 1L << 32), (goods.SkillupStarPieceShopItemId, goods.EndAt));
+            return;
+        }
+        var exchange = MessagePackSerializer.Deserialize<SkillupStarPieceShop.Exchange.Response>(bytes);
+        Assert.Equal((isSuccess, hasPieces), (exchange.IsSuccess, exchange.SkillupStarPiece is not null));
     }
 }

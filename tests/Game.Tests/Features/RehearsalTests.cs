@@ -966,6 +966,51 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal(1u, model.GetRehearsalCastModel(1)!.ClosenessExp);
     }
 
+    /// <summary>
+    /// Cast 1 chosen for 10 points with an event on cast 3 worth 30 to the chooser and 20 to its target: a rival or a
+    /// synchro of two lifts the target alone, a synchro of three every other cast, and an unknown kind nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, "40 0 20 0 0")]
+    [InlineData(2u, "40 0 20 0 0")]
+    [InlineData(3u, "40 0 20 0 0")]
+    [InlineData(4u, "40 20 20 20 20")]
+    [InlineData(5u, "10 0 0 0 0")]
+    public async Task AnEventOfTwoLiftsItsTargetAndOneOfThreeEveryOtherCast(uint kind, string proficiencies)
+    {
+        new RehearsalGameScript(
+            new Wire.Response
+            {
+                TurnScripts =
+                [
+                    Turn(
+                        Offer(
+                            1,
+                            10,
+                            new()
+                            {
+                                RandomEventType = kind,
+                                TargetCastId = 3,
+                                BonusPointSelf = 30,
+                                BonusPointTarget = 20,
+                            }
+                        )
+                    ),
+                ],
+            }
+        ).Save();
+        var record = new RehearsalUserSaveData
+        {
+            MusicId = 1,
+            CharacterIds = Casts,
+            SelectCommandList = [1],
+        };
+        var model = new RehearsalGameModel(RehearsalGameScript.Load(), record);
+        await model.InitializeAsync(Get<IUserCastRepository>(), Get<GetUserCastProficiencyUseCase>());
+
+        Assert.Equal(proficiencies, string.Join(" ", model.CastModels.Select(cast => cast.ProficiencyExp)));
+    }
+
     [Theory]
     // what the server sent for the cast's proficiency (up type, points; no up type: nothing) and random event (target,
     // kind; no target: nothing), and what reads back from the slot: the gain, the event's stored target and the event
