@@ -681,4 +681,31 @@ public sealed class CardTableTests : TuningFixture
         Assert.Equal((true, true, false), (card.HasTradeItemId(0), card.HasTradeItemId(6), card.HasTradeItemId(7)));
         Assert.Equal((77u, 0u), (card.TradeSkillPieceItemId, new CardMaster { CastId = 2 }.TradeSkillPieceItemId));
     }
+
+    /// <summary>A stage may have no row of its own, so the table offers no look-up by key, even for a row it holds.</summary>
+    [Theory]
+    [InlineData("Get")]
+    [InlineData("GetOrDefault")]
+    public void APotentialSkillRowIsFoundThroughTheDictionaryAndNeverByAPlainLookUp(string lookUp)
+    {
+        var row = new CardPotentialSkillGradeUpMaster
+        {
+            ID = 7,
+            Grade = 1,
+            PotentialSkillId = 3,
+        };
+        CardPotentialSkillGradeUpMaster.Supply(held => (held.ID, held.Grade, held.Evolution), row);
+        var method = typeof(CardPotentialSkillGradeUpMaster).GetMethod(
+            lookUp,
+            System.Reflection.BindingFlags.Public
+                | System.Reflection.BindingFlags.Static
+                | System.Reflection.BindingFlags.DeclaredOnly
+        )!;
+        object?[] arguments = method.GetParameters().Length == 1 ? [(7u, 1u, 0u)] : [(7u, 1u, 0u), row];
+
+        var failure = Assert.Throws<System.Reflection.TargetInvocationException>(() => method.Invoke(null, arguments));
+
+        Assert.IsType<NotImplementedException>(failure.InnerException);
+        Assert.Same(row, CardPotentialSkillGradeUpMaster.GetDictionary()[(7, 1, 0)]);
+    }
 }
