@@ -133,4 +133,32 @@ public sealed class NumericHelperTests
                 new UIntBeforeAfter(3, 3).IsChanged
             )
         );
+
+    [Theory]
+    [InlineData(1203, new[] { 1, 2, 0, 3 })]
+    [InlineData(7, new[] { 7 })]
+    [InlineData(0, new int[0])]
+    [InlineData(-5, null)]
+    public void A_number_splits_into_its_digits_most_significant_first(int number, int[]? digits)
+    {
+        if (digits is null)
+            Assert.Throws<NotSupportedException>(() => MathUtility.SplitDigits(number));
+        else
+            Assert.Equal(digits, MathUtility.SplitDigits(number));
+    }
+
+    /// <summary>Weights of zero only, or none at all, leave nothing to draw; the failed draw removes nothing.</summary>
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 0, 0 })]
+    public void A_draw_without_a_positive_weight_fails_and_keeps_its_candidates(int[] weights)
+    {
+        var choice = new WeightedChoice<int>(new FixedRandom(0.5));
+        foreach (var (item, weight) in weights.Index())
+            choice.Add(item, weight);
+        choice.UpdateWeight(99, 5);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => choice.RemoveChoice());
+        Assert.Equal(weights.Length, choice.Count);
+    }
 }
