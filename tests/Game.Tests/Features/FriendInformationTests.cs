@@ -128,4 +128,40 @@ public sealed class FriendInformationTests : PopupTest
         Assert.Equal(TaskStatus.RanToCompletion, shown.Status);
         Assert.True(await shown);
     }
+
+    /// <summary>
+    /// A support card's skill is told in the paged, fading text of skill descriptions, spaces kept from breaking; a card
+    /// without a support skill leaves it empty.
+    /// </summary>
+    [Theory]
+    [InlineData(3u, "全員的\u00a0Vocal\u00a0提升20%。")]
+    [InlineData(0u, "")]
+    public void ASupportCardsSkillIsAPagedFadingText(uint supportSkillId, string shown)
+    {
+        EmptyTables.Supply();
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 9 });
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            new CardEvolutionMaster
+            {
+                ID = 9,
+                SupportSkillId = supportSkillId,
+                CardName = "星",
+            }
+        );
+        SupportSkillMaster.Supply(
+            row => row.Id,
+            new SupportSkillMaster { Id = 3, Description = "全員的 Vocal 提升20%。" }
+        );
+        var view = Scenes.Persistent.Root.AddChild(New<FriendSupportCardView>());
+        Server.Host.Step();
+        var friend = Friend(Dorvel.UnixTime.Now - 60);
+        friend.SupportCard = new() { CardMasterId = 9 };
+
+        view.Initialize(new FriendTopListItemModel(friend));
+        Server.Host.Step();
+
+        var description = Assert.Single(view.Node.GetAllInChildren<Widgets.Text.MultiLineFadeText>());
+        Assert.Equal(shown, description.Label.Text);
+    }
 }

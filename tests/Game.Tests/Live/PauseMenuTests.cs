@@ -29,4 +29,51 @@ public sealed class PauseMenuTests : PopupTest
             DebugOption.Current.IsDebugMode = wasDebugMode;
         }
     }
+
+    /// <summary>In a live the skip comes first in a debug build, the break only while no guide holds the screen, the close last.</summary>
+    [Theory]
+    [InlineData(
+        false,
+        true,
+        new[] { LiveInfoPopup.Result.Resume, LiveInfoPopup.Result.Break, LiveInfoPopup.Result.None }
+    )]
+    [InlineData(false, false, new[] { LiveInfoPopup.Result.Resume, LiveInfoPopup.Result.None })]
+    [InlineData(
+        true,
+        true,
+        new[]
+        {
+            LiveInfoPopup.Result.DebugSkip,
+            LiveInfoPopup.Result.Resume,
+            LiveInfoPopup.Result.Break,
+            LiveInfoPopup.Result.None,
+        }
+    )]
+    [InlineData(
+        true,
+        false,
+        new[] { LiveInfoPopup.Result.DebugSkip, LiveInfoPopup.Result.Resume, LiveInfoPopup.Result.None }
+    )]
+    internal void ThePauseChoicesComeInTheirOrder(bool isDebugMode, bool canBreak, LiveInfoPopup.Result[] results)
+    {
+        var wasDebugMode = DebugOption.Current.IsDebugMode;
+        DebugOption.Current.IsDebugMode = isDebugMode;
+        try
+        {
+            var buttons = LiveInfoPopupViewModel.PauseButtons(canBreak).ToList();
+            Assert.Equal(results, buttons.Select(button => button.Item2));
+            Assert.Equal(
+                ButtonType.Decision,
+                buttons.Single(b => b.Item2 == LiveInfoPopup.Result.Resume).Item1.ButtonType
+            );
+            Assert.All(
+                buttons.Where(b => b.Item2 is LiveInfoPopup.Result.Break or LiveInfoPopup.Result.DebugSkip),
+                button => Assert.Equal(ButtonType.Attention, button.Item1.ButtonType)
+            );
+        }
+        finally
+        {
+            DebugOption.Current.IsDebugMode = wasDebugMode;
+        }
+    }
 }

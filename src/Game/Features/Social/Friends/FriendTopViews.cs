@@ -62,7 +62,7 @@ sealed class FriendSupportCardView : View
     readonly FriendFollowingView _friendFollowingView = New<FriendFollowingView>();
     readonly LoopText _userNameLoopText = New(new LoopText(Font.Strong) { RichText = false });
     readonly Label _cardNameText = Label(Font.Caption).Tinted(Palette.Brass);
-    readonly Label _supportSkillFadeText = Paragraph(Font.Small);
+    readonly MultiLineFadeText _supportSkillFadeText = New(new MultiLineFadeText(Font.Small));
     readonly TextureLoader _supportSkillIconImage = New<TextureLoader>().Size(Metrics.Touch);
     readonly Label _lastLoginText = Label(Font.Small).RightAligned();
 
@@ -75,7 +75,7 @@ sealed class FriendSupportCardView : View
         _userNameLoopText.Text = model.UserName;
         _cardNameText.Text = model.SupportCardModel?.Name ?? "";
         var skill = model.SupportCardModel?.SupportSkill;
-        _supportSkillFadeText.Text = skill?.Description.ToNonBreakingSpace() ?? "";
+        _supportSkillFadeText.SetText(skill?.Description.ToNonBreakingSpace() ?? "");
         _lastLoginText.Text =
             $"{MessageDataType.CommonLastLogin.Get()}\u3000{TimeUtility.GetLastLoginTimeString(model.LastLoginAt)}";
         _supportSkillIconImage.Active = false;
