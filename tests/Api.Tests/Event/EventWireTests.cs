@@ -349,6 +349,10 @@ public sealed class EventWireTests
                 }
             },
             {
+                "95 00 cf 00 00 00 01 00 00 00 00 00 c0 00",
+                new Ranking.CastRank { Point = 1UL << 32 }
+            },
+            {
                 "93 01 ff 05",
                 new Ranking.RankingHistory
                 {
@@ -900,6 +904,8 @@ public sealed class EventWireTests
     [InlineData(typeof(Event.CheerPoint.RewardConditionList.CampInfo), "92 01 cf 00 00 00 00 00 00 00 0a", "92 01 0a")]
     [InlineData(typeof(Event.ExchangeShop.Exchange.Response), "93 c0 01 02", "95 c0 01 02 c0 00")]
     [InlineData(typeof(Event.DailyRanking.RewardList.Response), "96 c0 01 02 03 04 05", "98 c0 01 02 03 04 05 c0 c0")]
+    [InlineData(typeof(Ranking.CastRank), "93 01 02 03", "95 01 02 03 c0 00")]
+    [InlineData(typeof(Ranking.Response), "94 c0 c0 90 c3", "93 c0 c0 90")]
     public void AShortOrLongArrayReads(Type type, string hex, string readBack)
     {
         var read = MessagePackSerializer.Deserialize(type, Bytes(hex), Options);

@@ -100,6 +100,67 @@ public sealed class RowFormTests : TableFolderFixture
         Assert.Equal(bytes, MessagePackSerializer.Serialize(row));
     }
 
+    /// <summary>
+    /// A play achievement's step is keyed by its kind and step, in that order; the steps stand in file order, and a row
+    /// that ends after its goal gives no reward. A row writes its columns in their shortest forms.
+    /// </summary>
+    [Fact]
+    public void APlayAchievementStepIsKeyedByKindThenStepAndMayEndAfterItsGoal()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(2);
+        foreach (var (step, columns) in new[] { (2u, 6), (1u, 3) })
+        {
+            writer.WriteArrayHeader(2);
+            writer.Write(3u);
+            writer.Write(step);
+            writer.WriteArrayHeader(columns);
+            writer.Write(3u);
+            writer.Write(step);
+            writer.Write(step * 10);
+            for (var column = 3; column < columns; column++)
+                writer.Write(9u);
+        }
+        writer.Flush();
+        File.WriteAllBytes($"{Folder}/{nameof(LivePlayAchievementDefineMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        MasterLoader.ClearCacheAll();
+
+        Assert.Equal(
+            [(2u, 20u, 9u, 9u, 9u), (1u, 10u, 0u, 0u, 0u)],
+            LivePlayAchievementDefineMaster
+                .GetList()
+                .Select(row => (row.Step, row.TargetValue, row.ItemId, row.ItemType, row.ItemNum))
+        );
+        Assert.Equal(10u, LivePlayAchievementDefineMaster.Get((3, 1)).TargetValue);
+        Assert.Equal(
+            Convert.FromHexString("960102CD012C0501CCC8"),
+            MessagePackSerializer.Serialize(
+                new LivePlayAchievementDefineMaster
+                {
+                    AchievementType = 1,
+                    Step = 2,
+                    TargetValue = 300,
+                    ItemId = 5,
+                    ItemType = 1,
+                    ItemNum = 200,
+                }
+            )
+        );
+        Assert.Equal(
+            Convert.FromHexString("940101CD03E80A"),
+            MessagePackSerializer.Serialize(
+                new LivePlayAchievementAllClearRewardMaster
+                {
+                    AchievementType = 1,
+                    ItemId = 1,
+                    ItemType = 1000,
+                    ItemNum = 10,
+                }
+            )
+        );
+    }
+
     [Theory]
     [InlineData(100ul, new byte[] { 0x64 })]
     [InlineData(1ul << 32, new byte[] { 0xcf, 0, 0, 0, 1, 0, 0, 0, 0 })]

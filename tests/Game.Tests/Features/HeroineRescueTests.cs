@@ -331,6 +331,25 @@ public sealed class HeroineRescueTests : StoreTest
         Assert.InRange(row.GetMainGaugeValue(), 0f, 1f);
     }
 
+    /// <summary>The gauge is the share of the target reached, full at the target; the sub gauge fills only on the current row.</summary>
+    [Theory]
+    [InlineData(100ul, 50ul, false, 0.5f, 0f)]
+    [InlineData(120ul, 30ul, true, 0.25f, 0.25f)]
+    [InlineData(100ul, 150ul, true, 1f, 1f)]
+    [InlineData(100ul, 100ul, false, 1f, 0f)]
+    [InlineData(3ul, 1ul, false, 1f / 3f, 0f)]
+    public void ARowsGaugesShowTheShareOfItsTarget(ulong target, ulong current, bool isCurrent, float main, float sub)
+    {
+        SupplyMissions();
+        EventHeroineRescueTalkOpenMissionMaster.Get(1).TargetPoint = target;
+        var row = new HeroineRescueMissionViewModel(Mission(1, current, current), false, null)
+        {
+            IsCurrentMission = isCurrent,
+        };
+        Assert.Equal((main, sub), (row.GetMainGaugeValue(), row.GetSubGaugeValue()));
+        Assert.Equal("", row.AddPointText);
+    }
+
     static HeroineRescueEventModel Camps(params HeroineRescueMissionModel[] missions)
     {
         var model = new HeroineRescueEventModel(new EventTopMyPageStyleModelUseCase());
