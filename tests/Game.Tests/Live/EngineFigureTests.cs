@@ -82,7 +82,8 @@ public sealed class EngineFigureTests
     {
         var state = new MusicGameState(new())
         {
-            PlayMode = byHand ? LivePlayMode.Auto : LivePlayMode.Manual,
+            IsInvokeSkillAuto = !byHand,
+            IsInvokeSkillManual = byHand,
             HasSplitAppealSkill = split,
             Pausing = pausing,
             SkillPoint = gauge,

@@ -180,22 +180,32 @@ public sealed class InterruptionTests : LiveTest
 
     /// <summary>
     /// The demonstration fires its scripted skills, and the skill triggers of the play mode go on as in any song: a full
-    /// gauge fires the next skill of the order in manual play, and the player's pull does in auto play.
+    /// gauge fires the next skill of the order in manual play, and the player's pull does in auto play. The tutorial
+    /// switches both off, and then only the script fires.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheDemonstrationKeepsThePlayModesSkillTriggers(bool isAuto)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void TheDemonstrationKeepsThePlayModesSkillTriggersUnlessTheyAreSwitchedOff(bool isAuto, bool switchedOff)
     {
         var skills = new RecordingSkills();
         new LiveSaveData { PlayMode = isAuto ? LivePlayMode.Auto : LivePlayMode.Manual }.Save();
         Open(Song(Taps) with { Skills = skills });
         State.InitialSkillPoint = MusicGameConstants.MaxSkillPoint;
+        if (switchedOff)
+            (State.IsInvokeSkillAuto, State.IsInvokeSkillManual) = (false, false);
         Live.Manager.PlayWatchingModeAsync([500]).Forget();
         if (isAuto)
             Input.FeedKey(Key.D, isDown: true);
         Host.Advance(1);
 
+        if (switchedOff)
+        {
+            Assert.Equal(["count 0"], skills.Calls);
+            return;
+        }
         // The gauge asks for the order's next skill by its count as the script does; the pull by its card.
         Assert.Contains("count 0", skills.Calls);
         Assert.True(skills.Calls.Count(call => call.StartsWith(isAuto ? "invoke" : "count")) >= (isAuto ? 1 : 2));

@@ -61,6 +61,10 @@ sealed partial class MusicGameManager(
         _setup = setup;
         option.Initialize(liveUseCase.LoadMusicGameOption(lanes.LaneType));
         state.PlayMode = IsUltimateMode ? LivePlayMode.Manual : LiveSaveData.Load().PlayMode;
+        (state.IsInvokeSkillAuto, state.IsInvokeSkillManual) = (
+            state.PlayMode == LivePlayMode.Manual,
+            state.PlayMode == LivePlayMode.Auto
+        );
         (state.Cards, state.LiveItems) = (setup.Cards, setup.Items);
         state.UserLevelSkillPointMultiplier = UserLevelMaster.GetOrDefault(setup.UserLevel)?.SupportMax * 0.01f ?? 1;
         state.NoteColors = IsUltimateMode ? [.. UltHelper.NoteColors] : [.. setup.Cards.Select(card => card.NoteColor)];

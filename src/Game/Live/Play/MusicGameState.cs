@@ -78,8 +78,11 @@ sealed class MusicGameState(MusicGameOption option)
     public decimal[] CastScores { get; } = new decimal[UltimateLaneDivision];
     public int[] CastTapCounts { get; } = new int[UltimateLaneDivision];
 
-    public bool IsInvokeSkillAuto => PlayMode == LivePlayMode.Manual;
-    public bool IsInvokeSkillManual => PlayMode == LivePlayMode.Auto;
+    /// <summary>A full gauge fires the next skill of the order: the player plays the notes. Set with the play mode.</summary>
+    public bool IsInvokeSkillAuto { get; set; }
+
+    /// <summary>The player fires the skills by their triggers: the notes play themselves. Set with the play mode.</summary>
+    public bool IsInvokeSkillManual { get; set; }
     public float SkillPoint { get; set; }
     public float InitialSkillPoint { get; set; }
     public float UserLevelSkillPointMultiplier { get; set; } = 1;

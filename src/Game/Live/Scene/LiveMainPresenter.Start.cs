@@ -77,6 +77,8 @@ sealed partial class LiveMainPresenter
     )
     {
         _view.HidePauseButton();
+        // Nobody plays the demonstration: neither a full gauge nor a pull fires a skill, only its script does.
+        (State.IsInvokeSkillAuto, State.IsInvokeSkillManual) = (false, false);
         using var skip = CancellationTokenSource.CreateLinkedTokenSource(DestroyToken);
         _skipButton.Active = isTapSkip;
         using (

@@ -1,4 +1,5 @@
 using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.Live.Play;
 using Zarvo.Live.Skills.CutIns;
 using Zarvo.Live.Skills.Effects;
@@ -105,7 +106,7 @@ sealed class LiveSkillsView(
     {
         _isLightShownOnce = true;
         var shown = LiveGauges.Of(
-            isManual: !state.IsInvokeSkillManual,
+            isManual: state.PlayMode == LivePlayMode.Manual,
             isWatching: manager.Setup.IsWatchingMode,
             isUltimate: false,
             hasSplitSkill: state.HasSplitAppealSkill,
