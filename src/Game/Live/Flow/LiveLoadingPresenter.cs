@@ -20,10 +20,9 @@ sealed class LiveLoadingPresenter(ScreenTapEffect tapEffect) : ModuleBase
     {
         tapEffect.Off();
         var chart = liveStage.CurrentChartModel;
-        var (jacket, title, description) = liveStage.IsSecret
-            ? (liveStage.JacketResourceName, liveStage.Name, liveStage.Description)
-            : (chart.JacketResourceName, chart.Name, chart.Description);
-        _view.SetTitle(title);
+        var (jacket, description) = liveStage.IsSecret
+            ? (liveStage.JacketResourceName, liveStage.Description)
+            : (chart.JacketResourceName, chart.Description);
         await _view.LoadJacketAsync(SpecialJacketOf(liveStage.LiveMusicId, inUnitCardIds) ?? jacket);
         _view.SetTextForNormal(description);
     }
@@ -31,7 +30,6 @@ sealed class LiveLoadingPresenter(ScreenTapEffect tapEffect) : ModuleBase
     public async Task InitializeAsync(UltimateLiveStageModel liveStageModel)
     {
         tapEffect.Off();
-        _view.SetTitle(liveStageModel.Name);
         await _view.LoadJacketAsync(liveStageModel.JacketResourceName);
         _view.SetTextForUltimate(liveStageModel.DescriptionMaster.Keys, liveStageModel.DescriptionMaster.Values);
     }
@@ -63,14 +61,11 @@ sealed class LiveLoadingPresenter(ScreenTapEffect tapEffect) : ModuleBase
 sealed class LiveLoadingView : View
 {
     readonly Image _jacket = Picture(ImageFit.Cover);
-    readonly Label _title = Label(Font.Display).Centered();
     readonly Label _description = DialogText().Tinted(Palette.Mist);
     readonly Label _keys = Paragraph(Font.Text).Tinted(Palette.Mist);
     readonly Label _values = Paragraph(Font.Text);
     Node _normalRoot = null!;
     Node _ultimateRoot = null!;
-
-    public void SetTitle(string title) => _title.Text = title;
 
     public async Task LoadJacketAsync(string jacketResourceName)
     {
@@ -95,12 +90,7 @@ sealed class LiveLoadingView : View
         var node = Stack(
             Backdrop(Palette.Brass),
             PictureFrame(_jacket).Size(720).At(Anchor.Top, 0, -460),
-            Column(
-                    Gap.L,
-                    _title,
-                    _normalRoot = Stack(_description),
-                    _ultimateRoot = Row(Gap.XL, _keys.Grow(), _values.Grow())
-                )
+            Column(Gap.L, _normalRoot = Stack(_description), _ultimateRoot = Row(Gap.XL, _keys.Grow(), _values.Grow()))
                 .DockTop(1240, 2 * Metrics.Margin)
         );
         _normalRoot.Active = _ultimateRoot.Active = _jacket.Active = false;
