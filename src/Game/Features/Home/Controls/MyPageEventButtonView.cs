@@ -21,7 +21,7 @@ sealed class MyPageEventButtonView : View
             return;
         Active = true;
         HideAtAsync(row.EndAt).Forget();
-        if (row.Action == "" || face.GetInChildren<Button>() is not { } button)
+        if (string.IsNullOrEmpty(row.Action) || face.GetInChildren<Button>() is not { } button)
             return;
         button
             .OnClick.Where(_ => row.IsInPeriod())
@@ -56,9 +56,10 @@ sealed class MyPageEventButtonView : View
         return template?.Instantiate(Node);
     }
 
+    /// <summary>The clock counts whole seconds: the button goes as soon as it reads the end.</summary>
     async Task HideAtAsync(DateTime end)
     {
-        await Frame.Until(() => TimeUtility.Now > end, DestroyToken);
+        await Frame.Until(() => TimeUtility.Now >= end, DestroyToken);
         Active = false;
     }
 }
