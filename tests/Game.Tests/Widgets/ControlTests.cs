@@ -326,6 +326,42 @@ public sealed class ControlTests : IDisposable
         Assert.NotEqual(20f, before);
     }
 
+    /// <summary>
+    /// Starting, the later tabs size their titles for the tabs shown and leave a tab hidden before the start: for the
+    /// next while its index is below the count shown less one, else for the one before.
+    /// </summary>
+    [Theory]
+    [InlineData(new int[0], 1, 1, 24f)]
+    [InlineData(new[] { 1 }, 1, 0, 20f)]
+    [InlineData(new[] { 0 }, 0, 1, 20f)]
+    [InlineData(new[] { 0, 2 }, 2, 1, 16f)]
+    public void StartingTheLaterTabsSizesTheirTitlesAndLeavesAHiddenTab(
+        int[] hidden,
+        int start,
+        int selected,
+        float fontSize
+    )
+    {
+        var tabs = Show(
+            New(
+                new TabControllerV2("一", "二", "三")
+                {
+                    TabButtonFont = new()
+                    {
+                        [1] = 16,
+                        [2] = 20,
+                        [3] = 24,
+                    },
+                }
+            )
+        );
+        foreach (var index in hidden)
+            tabs.SetActiveTab(index, false);
+        tabs.Initialize(start);
+        Assert.Equal((selected, fontSize), (tabs.TabIndex.CurrentValue, tabs.Buttons[0].Label.FontSize));
+        Assert.True(tabs.Buttons[selected].Active);
+    }
+
     /// <summary>The earlier tabs keep a hidden tab selected, and select it again, out of range the first, every time.</summary>
     [Fact]
     public void TheEarlierTabsKeepAHiddenTabSelectedAndRefreshOnEveryToggle()

@@ -141,8 +141,12 @@ sealed class TabControllerV2(params string[] titles) : TabController(titles)
     /// <summary>The titles' size for each count of visible tabs; a count without an entry leaves the size as it is.</summary>
     public TabButtonFontTable TabButtonFont { get; init; } = TabButtonFontTable.Default;
 
-    /// <summary>Starts on a tab.</summary>
-    public void Initialize(int tabIndex = 0) => Toggle(tabIndex);
+    /// <summary>Starts on a tab, with the titles sized for the tabs shown, and leaves that tab if it is hidden.</summary>
+    public void Initialize(int tabIndex = 0)
+    {
+        Toggle(tabIndex);
+        UpdateTabView();
+    }
 
     public void Initialize(TabButton tabButton) => Initialize((int)tabButton);
 
