@@ -22,6 +22,22 @@ public sealed class SkillAndTeamTableTests : TuningFixture
             new AppealSkillMaster { TypeId = (uint)type, TargetPositions = [1, position] }.GetSkillIconType()
         );
 
+    /// <summary>A row that lists no positions at all, or only empty ones, shows the icon of a row that misses the centre.</summary>
+    [Theory]
+    [InlineData(AppealSkillType.Override, null, AppealSkillIconType.ScoreBonus)]
+    [InlineData(AppealSkillType.Override, new uint[0], AppealSkillIconType.ScoreBonus)]
+    [InlineData(AppealSkillType.Override, new uint[] { 3 }, AppealSkillIconType.CenterColorUp)]
+    [InlineData(AppealSkillType.Bomb, null, AppealSkillIconType.Bomb)]
+    public void AnAppealSkillWithoutPositionsStillHasAnIcon(
+        AppealSkillType type,
+        uint[]? positions,
+        AppealSkillIconType icon
+    ) =>
+        Assert.Equal(
+            icon,
+            new AppealSkillMaster { TypeId = (uint)type, TargetPositions = positions }.GetSkillIconType()
+        );
+
     /// <summary>A value of exactly 100 raises nothing, and the values compare with their sign.</summary>
     [Theory]
     [InlineData(PotentialSkillType.CastBonus, 100, PotentialSkillIconType.PersonDown)]
