@@ -56,8 +56,8 @@ abstract class AppealSkillBase(AppealSkillContext context, AppealSkillParameter 
     /// <summary>As a factor: 1.3 for 130.</summary>
     protected float BonusValue => SkillBonusValue * 0.01f;
 
-    /// <summary>0.3 for 130. Taking 1 from the factor instead would give 0.29999995, and round scores down a point.</summary>
-    protected virtual float ScoreBonus => (SkillBonusValue - 100f) / 100;
+    /// <summary>What the skill adds to a multiplier: the factor less 1, in single precision (0.29999995 for 130).</summary>
+    protected virtual float ScoreBonus => BonusValue - 1;
 
     protected SkillArea InvokerArea => SkillArea.OfUnits(context.Lanes, [InvokerIndex]);
     protected SkillArea ListedPositions => SkillArea.OfPositions(context.Lanes, Model.TargetPositions);

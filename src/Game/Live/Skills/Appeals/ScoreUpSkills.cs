@@ -54,7 +54,7 @@ class PositionScoreUpAppealSkill(AppealSkillContext context, AppealSkillParamete
 sealed class PositionScoreDownAppealSkill(AppealSkillContext context, AppealSkillParameter parameter)
     : PositionScoreUpAppealSkill(context, parameter)
 {
-    protected override float ScoreBonus => SkillBonusValue / -100f;
+    protected override float ScoreBonus => (100f - SkillBonusValue) * 0.01f - 1;
 }
 
 /// <summary>The card scores every note once more, at a rate.</summary>
