@@ -463,6 +463,51 @@ public sealed class DisplayTests : IDisposable
                 .Single(row => row.Active && row.ID == index);
     }
 
+    /// <summary>
+    /// A row laid out open to be measured reports its size and stays open only when asked to, and leaves its element's
+    /// state alone either way.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0, false)]
+    [InlineData(true, 1, true)]
+    public void ARowMeasuredOpenReportsAndStaysOpenOnlyWhenAsked(bool isSetActive, int reports, bool isOpen)
+    {
+        var list = Show(New<AccordionVerticalGridListManager<Row, Row.Record>>().Size(600, 500));
+        var record = new Row.Record();
+        list.SetList([record]);
+        _host.Advance(1);
+        var row = RowOf(list, 0);
+        var closed = row.Node.MeasureHeight(600).Preferred;
+        var reported = 0;
+        row.OnChangeSize.Subscribe(_ => reported++);
+
+        var sizing = row.SetSizeAsync(isSetActive);
+        Assert.True(row.Node.MeasureHeight(600).Preferred > closed);
+        Assert.False(sizing.IsCompleted);
+        _host.Step(2);
+
+        Assert.True(sizing.IsCompletedSuccessfully);
+        Assert.Equal(
+            (reports, isOpen, false),
+            (reported, row.Node.MeasureHeight(600).Preferred > closed, record.IsAccordionOpen.Value)
+        );
+    }
+
+    /// <summary>A row that is destroyed ends its stream of openings.</summary>
+    [Fact]
+    public void ADestroyedRowEndsItsOpenings()
+    {
+        var list = Show(New<AccordionVerticalGridListManager<Row, Row.Record>>().Size(600, 500));
+        list.SetList([new Row.Record()]);
+        _host.Advance(1);
+        var row = RowOf(list, 0);
+        var ended = false;
+        row.OnOpen.Subscribe(_ => { }, _ => ended = true);
+
+        row.Node.Destroy();
+        Assert.True(ended);
+    }
+
     /// <summary>Elements share a row, which is as tall as the tallest of them; margins frame the rows.</summary>
     [Theory]
     [InlineData(false, 2 * 30)]

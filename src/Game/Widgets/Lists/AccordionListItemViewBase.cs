@@ -51,11 +51,34 @@ abstract class AccordionListItemViewBase<TData, TContext> : ListItemViewAnimatio
 
     protected override void OnAttached() => _binding.AddTo(this);
 
+    protected override void OnDestroyed()
+    {
+        _binding.Dispose();
+        _onOpen.Dispose();
+    }
+
+    /// <summary>
+    /// Lays the row out open, a frame on, for a view that measures its open height. Reported and left open when
+    /// <paramref name="isSetActive"/>; otherwise closed again without a report.
+    /// </summary>
+    public async Task SetSizeAsync(bool isSetActive)
+    {
+        Show(true);
+        await Frame.Next();
+        await Frame.At(FrameStage.Layout);
+        Node.RebuildLayout();
+        if (isSetActive)
+            _onChangeSize.OnNext(ID);
+        Show(isSetActive);
+    }
+
     void AccordionOpen(bool isOpen)
     {
-        (_contents.Active, _arrow.Glyph) = (isOpen, isOpen ? Glyph.Up : Glyph.Down);
+        Show(isOpen);
         _onChangeSize.OnNext(ID);
     }
+
+    void Show(bool isOpen) => (_contents.Active, _arrow.Glyph) = (isOpen, isOpen ? Glyph.Up : Glyph.Down);
 }
 
 abstract class AccordionListItemViewBase<TData> : AccordionListItemViewBase<TData, Unit>
