@@ -186,9 +186,15 @@ public sealed class BoxGachaDrawTests : PopupTest
 
     static void SupplyBoxes()
     {
+        SupplyRewards();
+        BoxGachaMaster.Supply(row => row.Id, Gacha(3));
+    }
+
+    /// <summary>Box 1 holds twenty of reward 11; box 2 four of reward 21 and five of reward 22.</summary>
+    static void SupplyRewards()
+    {
         EmptyTables.Supply();
         SupplyItem(600, ItemType.ShopItem);
-        BoxGachaMaster.Supply(row => row.Id, Gacha(3));
         BoxGachaRewardMaster.Supply(
             row => row.Id,
             new BoxGachaRewardMaster
@@ -280,29 +286,7 @@ public sealed class BoxGachaDrawTests : PopupTest
         uint stickers
     )
     {
-        EmptyTables.Supply();
-        SupplyItem(600, ItemType.ShopItem);
-        BoxGachaRewardMaster.Supply(
-            row => row.Id,
-            new BoxGachaRewardMaster
-            {
-                Id = 21,
-                BoxId = 2,
-                EnclosedNumber = 4,
-            },
-            new BoxGachaRewardMaster
-            {
-                Id = 22,
-                BoxId = 2,
-                EnclosedNumber = 5,
-            },
-            new BoxGachaRewardMaster
-            {
-                Id = 11,
-                BoxId = 1,
-                EnclosedNumber = 20,
-            }
-        );
+        SupplyRewards();
         Get<IUserItemRepository>().SetNumber(600, 40);
         var made = new Calls();
         var useCase = new BoxGachaUseCase(
