@@ -3,6 +3,7 @@ using Zarvo.UserData.Event;
 using Zarvo.UserData.Events;
 using Zarvo.UserData.Gacha;
 using Zarvo.UserData.Menu;
+using Zarvo.UserData.Saves;
 using HandleErrorDelegate = Dorvel.Network.Request.HandleErrorDelegate;
 using Response = Api.Event.BorderLine.Global.Top.Response;
 
@@ -69,6 +70,19 @@ public sealed class MenuStateTests : StoreTest
         old.SetStepGetAnimationPlayedGachaId(7);
         old.Save();
         Assert.Equal([7u], UserGachaSaveData.Load().PlayedStepGetAnimationGachaIds);
+    }
+
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(5u)]
+    public void SettingTheFreeDrawsOverARecordOfAnotherVersionStoresTheCurrentOne(uint count)
+    {
+        new UserGachaSaveData { SaveDataVersion = 1, StartGachaGroupId = 9 }.Save();
+
+        UserGachaSaveDataHelper.Initialize(count);
+
+        var stored = SaveDataUtility.LoadOrNew<UserGachaSaveData>();
+        Assert.Equal((2u, count, 0u), (stored.SaveDataVersion, stored.FreeCostGachaCount, stored.StartGachaGroupId));
     }
 
     [Fact]

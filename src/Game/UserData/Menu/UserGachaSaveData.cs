@@ -19,10 +19,11 @@ sealed class UserGachaSaveData : SaveData<UserGachaSaveData>, IDeletableSaveData
     public IReadOnlyList<uint> PlayedStepGetAnimationGachaIds => _playedStepGetAnimationGachaIds;
 
     /// <summary>A slot that is damaged, or of another version, reads as new.</summary>
-    public static new UserGachaSaveData Load() =>
-        SaveDataUtility.LoadOrNew<UserGachaSaveData>() is { SaveDataVersion: CurrentVersion } saved
-            ? saved
-            : new() { SaveDataVersion = CurrentVersion };
+    public static new UserGachaSaveData Load() => LoadCurrent() ?? new() { SaveDataVersion = CurrentVersion };
+
+    /// <summary>The stored record when it is of this version; null for none, a damaged one or one of another version.</summary>
+    internal static UserGachaSaveData? LoadCurrent() =>
+        SaveDataUtility.LoadOrNew<UserGachaSaveData>() is { SaveDataVersion: CurrentVersion } saved ? saved : null;
 
     public void SetStepGetAnimationPlayedGachaId(uint gachaId)
     {
@@ -41,12 +42,16 @@ static class UserGachaSaveDataHelper
 
     public static void ExpendFreeCostGachaData(uint count) => Change(left => left - Math.Min(left, count));
 
-    /// <summary>Home and the gacha top tell the count on each visit: the device's store is written when it changes.</summary>
+    /// <summary>
+    /// Home and the gacha top tell the count on each visit: the device's store is written when it changes, and when
+    /// what it holds was read as new, so that the fresh record takes its place.
+    /// </summary>
     static void Change(Func<uint, uint> change)
     {
-        var saved = UserGachaSaveData.Load();
+        var stored = UserGachaSaveData.LoadCurrent();
+        var saved = stored ?? UserGachaSaveData.Load();
         var count = change(saved.FreeCostGachaCount);
-        if (count == saved.FreeCostGachaCount && UserGachaSaveData.IsExist)
+        if (count == saved.FreeCostGachaCount && stored is not null)
             return;
         saved.FreeCostGachaCount = count;
         saved.Save();
