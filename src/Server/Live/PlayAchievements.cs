@@ -7,7 +7,7 @@ sealed class PlayAchievements
 {
     const string RewardMessage = "樂曲成就報酬";
 
-    /// <summary>The combo target above the three difficulties: all Perfect on the hardest of them.</summary>
+    /// <summary>The combo target past the three full combos: all Perfect on the Advanced chart, and on no other.</summary>
     const uint AllPerfect = 4;
 
     readonly List<Cleared> _cleared = [];
@@ -77,7 +77,7 @@ sealed class PlayAchievements
             LivePlayAchievementType.HighScore => stages.Any(stage => stage.Record.BestScore >= step.TargetValue),
             LivePlayAchievementType.PlayCount => stages.Sum(stage => stage.Record.PlayCount) >= step.TargetValue,
             _ when step.TargetValue == AllPerfect => stages.Any(stage =>
-                stage.Difficulty >= (uint)ChartDifficulty.Advanced && stage.Record.IsAllPerfect
+                stage.Difficulty == (uint)ChartDifficulty.Advanced && stage.Record.IsAllPerfect
             ),
             _ => stages.Any(stage => stage.Difficulty == step.TargetValue && stage.Record.IsFullCombo),
         };

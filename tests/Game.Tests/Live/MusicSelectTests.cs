@@ -391,7 +391,10 @@ public sealed class MusicSelectTests : StoreTest
 
     [Theory]
     [InlineData(LivePlayAchievementType.PlayCount, 10, "10次")]
+    [InlineData(LivePlayAchievementType.Combo, 0, "")]
+    [InlineData(LivePlayAchievementType.Combo, 1, "NORMAL\nFULLCOMBO")]
     [InlineData(LivePlayAchievementType.Combo, 2, "HARD\nFULLCOMBO")]
+    [InlineData(LivePlayAchievementType.Combo, 3, "ADVANCE\nFULLCOMBO")]
     [InlineData(LivePlayAchievementType.Combo, 4, "ADVANCE\nALLPERFECT")]
     [InlineData(LivePlayAchievementType.Combo, 5, "")]
     [InlineData(LivePlayAchievementType.HighScore, 1234567, "1,234,567")]
