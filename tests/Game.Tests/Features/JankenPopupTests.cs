@@ -1,0 +1,96 @@
+using Zarvo.Campaigns;
+using Zarvo.Janken;
+using Top = Api.Campaign.Janken.Top;
+
+namespace Zarvo.Tests;
+
+/// <summary>The janken's result and rate dialogs: what they show for each verdict, and in what order.</summary>
+public sealed class JankenPopupTests : PopupTest
+{
+    const uint Campaign = 30_001;
+
+    static JankenAnimationModel Round(uint winsBefore, JankenResult verdict)
+    {
+        JankenTests.SupplyCampaign(Campaign, 1, 2, 3, 5, 10, 90);
+        var top = new JankenTopModel(
+            Campaign,
+            new Top.Response
+            {
+                CurrentRound = 3,
+                CurrentWinCount = winsBefore,
+                BaseRewardNum = 100,
+            },
+            null
+        );
+        return new JankenAnimationModel(new JankenHandSelectModel(top), verdict);
+    }
+
+    [Theory]
+    // verdict, wins before, reward sent: the verdict's text, and which of the cheer, the next rate and the note of the
+    // present box show
+    [InlineData(JankenResult.Win, 2u, false, "獲勝", "Congratulations NextRate")]
+    [InlineData(JankenResult.Win, 4u, true, "達成<size=120>5</size> 勝", "Congratulations SentToPresents")]
+    [InlineData(JankenResult.Lose, 2u, false, "輸", "")]
+    [InlineData(JankenResult.Lose, 2u, true, "輸", "SentToPresents")]
+    [InlineData(JankenResult.Draw, 2u, false, "平手", "")]
+    public void TheBattleResultNamesTheVerdictAndShowsItsOwnParts(
+        JankenResult verdict,
+        uint winsBefore,
+        bool isRewardGet,
+        string result,
+        string shown
+    )
+    {
+        var popup = New<JankenBattleResultPopup>();
+        Scenes.Persistent.Root.AddChild(popup);
+
+        popup.Fill(Round(winsBefore, verdict), isRewardGet);
+
+        string[] parts = ["Congratulations", "NextRate", "SentToPresents"];
+        Assert.Equal(shown, string.Join(' ', parts.Where(part => popup.Node.Find(part)!.Active)));
+        Assert.Equal(result, popup.Node.Find("Result")!.Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void TheRateTableListsTheCampaignsRowsByWinsWithTheFirstAsTheStartingValue()
+    {
+        JankenTests.SupplyCampaign(Campaign);
+        CampaignJankenRewardRateMaster.Supply(
+            row => (row.CampaignId, row.WinCount),
+            new CampaignJankenRewardRateMaster
+            {
+                CampaignId = Campaign,
+                WinCount = 2,
+                Rate = 5,
+            },
+            new CampaignJankenRewardRateMaster
+            {
+                CampaignId = Campaign + 1,
+                WinCount = 1,
+                Rate = 7,
+            },
+            new CampaignJankenRewardRateMaster
+            {
+                CampaignId = Campaign,
+                WinCount = 0,
+                Rate = 1,
+            },
+            new CampaignJankenRewardRateMaster
+            {
+                CampaignId = Campaign,
+                WinCount = 1,
+                Rate = 3,
+            }
+        );
+        var popup = Server.Run(Get<Dorvel.Popup.PopupFactory<JankenMagnificationDetailPopup>>().CreateAsync());
+        var closed = popup.ShowPopupAsync(Campaign);
+        Settle();
+
+        string[] lines = [.. Texts.Where(text => text is "初期値" or "×1" or "1勝" or "×3" or "2勝" or "×5" or "×7")];
+        Assert.Equal(["初期値", "×1", "1勝", "×3", "2勝", "×5"], lines);
+        Assert.Contains("關於機率", Texts);
+        Tap("關閉");
+        Settle();
+        Assert.True(closed.IsCompletedSuccessfully);
+    }
+}
