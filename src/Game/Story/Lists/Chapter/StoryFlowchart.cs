@@ -34,12 +34,12 @@ sealed class StoryFlowchart(
                 yield return Link(isLinked);
             // A side group whose main episode is not shown keeps its place in the main line.
             if (isAll && endsOnSide && lastGroupId + 1 != group.Key)
-                yield return Column(0, EmptySlot(), Link(isLinked));
+                yield return Column(0, EmptySlot(), Link(isLinked)).Named("EmptyMain");
             yield return endsOnSide ? SideFrame([.. group]) : Entry(group.First());
             lastGroupId = group.Key;
         }
         if (isLinked && endsOnSide)
-            yield return Column(0, Link(isLinked), EmptySlot());
+            yield return Column(0, Link(isLinked), EmptySlot()).Named("EmptyTail");
     }
 
     static Node Link(bool isDrawn) =>

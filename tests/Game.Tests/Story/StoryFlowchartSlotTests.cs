@@ -1,0 +1,72 @@
+using Zarvo.Story.Lists.Chapter;
+using Lines = Zarvo.Story.Lists.Chapter.StoryFlowchart.ToggleType;
+
+namespace Zarvo.Tests;
+
+/// <summary>The places that a chapter's flowchart keeps for main episodes that it does not show, and its closing place.</summary>
+public sealed class StoryFlowchartSlotTests : PopupTest
+{
+    public StoryFlowchartSlotTests() => EmptyTables.Supply();
+
+    /// <summary>
+    /// Categories in list order ("1" main, "2" side A, "5" side A talk; a "!" marks a locked entry), and the flowchart's
+    /// pieces: "g-i" an entry, "[g]" a side group's frame, "E" an empty main place, "T" the closing place.
+    /// </summary>
+    [Theory]
+    [InlineData("1 2 2 1", Lines.Default, false, true, "1-0 [2] 3-0")]
+    [InlineData("2 1 2", Lines.Default, false, true, "E [0] 1-0 [2] T")]
+    // The filter takes the main episode out from between two side groups: the second keeps its place.
+    [InlineData("1 2 !1 2", Lines.Default, true, true, "1-0 [2] E [4] T")]
+    [InlineData("1 2 !1 2", Lines.Default, false, true, "1-0 [2] 3-0 [4] T")]
+    [InlineData("2 1 2", Lines.Common, false, true, "1-0")]
+    [InlineData("2 1 2", Lines.Side, false, true, "[0] [2]")]
+    // Side talks alone draw no line: they keep their frames and places, but the list has no closing place.
+    [InlineData("5 1 5", Lines.Default, false, false, "E [0] 1-0 [2]")]
+    internal void SideGroupsKeepThePlacesOfTheMainLine(
+        string categories,
+        Lines lines,
+        bool isNewOnly,
+        bool hasSideStory,
+        string pieces
+    )
+    {
+        var models = categories
+            .Split(' ')
+            .Select(
+                (category, index) =>
+                    new StoryListMainStoryListItemModel
+                    {
+                        Master = new()
+                        {
+                            ScenarioId = (uint)index + 1,
+                            Category = uint.Parse(category.TrimStart('!')),
+                            ListOrder = 1,
+                        },
+                        IsOpen = !category.StartsWith('!'),
+                    }
+            )
+            .ToList();
+        StoryListMainStoryListUseCase.SetupModelData(models);
+
+        var built = new StoryFlowchart(lines, isNewOnly, hasSideStory, _ => { }).Build([.. models]).ToList();
+
+        Assert.Equal(
+            pieces,
+            string.Join(
+                " ",
+                built
+                    .Select(node => node.Name)
+                    .Where(name => name is { Length: > 0 })
+                    .Select(name =>
+                        name switch
+                        {
+                            "EmptyMain" => "E",
+                            "EmptyTail" => "T",
+                            _ when name.Contains('-') => name,
+                            _ => $"[{name}]",
+                        }
+                    )
+            )
+        );
+    }
+}
