@@ -56,6 +56,7 @@ public sealed class AssetReferenceTests
         ["SouvenirItemDetailPopupMaster.CastSignResourceName"] = ["CastSign/{0}"],
         ["NewYearCard2023PopupMaster.CastResourceName"] = ["Souvenir/PopupParts/{0}"],
         ["NewYearCard2023PopupMaster.TextImageResourceName"] = ["Souvenir/PopupParts/{0}"],
+        ["NewYearCard2023PopupMaster.StampResourceName"] = ["Souvenir/PopupParts/{0}"],
         ["TipsDetailMaster.ResourceName"] = ["Tips/{0}"],
         ["UnlockFeatureMaster.PopupImageResource"] = ["{0}"],
     };
@@ -84,6 +85,18 @@ public sealed class AssetReferenceTests
                         : IsAnywhere(name)
                 )
             select $"{cell}: no such file"
+        );
+
+    /// <summary>A new-year card is its sender's picture, the printed greeting and a stamp.</summary>
+    [Fact]
+    public void Every_new_year_card_names_its_picture_its_greeting_and_its_stamp() =>
+        Problems.AssertNone(
+            from card in BuiltContent.Rows<NewYearCard2023PopupMaster>()
+            where
+                string.IsNullOrEmpty(card.CastResourceName)
+                || string.IsNullOrEmpty(card.TextImageResourceName)
+                || string.IsNullOrEmpty(card.StampResourceName)
+            select $"new-year card {card.Id}: a picture is not named"
         );
 
     [Fact]

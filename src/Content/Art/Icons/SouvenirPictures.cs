@@ -20,12 +20,22 @@ sealed class SouvenirPictures : IContentModule
             240,
             pen => pen.Text("謹賀新年", 410, 150, 130, PaleBrass, spacing: 24, edge: Ink)
         );
+        content.Draw(Folder + "new_year_stamp.webp", 240, 240, DrawStamp);
     }
 
     static void DrawKeepsake(Pen pen, Souvenir souvenir)
     {
         using var _ = pen.At(Size / 2, Size / 2, 5);
         pen.Motif(souvenir.ResourceName);
+    }
+
+    /// <summary>The theatre's seal, pressed beside the card's words.</summary>
+    static void DrawStamp(Pen pen)
+    {
+        pen.Circle(120, 120, 112, Ink);
+        pen.Ring(120, 120, 104, Rose, 10);
+        pen.Ring(120, 120, 84, Rose.Faint(0.8f), 4);
+        pen.Text("賀", 120, 160, 110, Rose);
     }
 
     static void DrawSender(Pen pen)

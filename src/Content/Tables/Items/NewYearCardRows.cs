@@ -45,6 +45,7 @@ sealed class NewYearCardRows : IContentModule
                 Message = "新的一年，\n也為妳留著最好的位子。",
                 CastResourceName = "new_year_cast",
                 TextImageResourceName = "new_year_text",
+                StampResourceName = "new_year_stamp",
                 VoiceResourceName = "newyearcard_2023_1",
             }
         );
