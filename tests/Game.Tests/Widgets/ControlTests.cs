@@ -231,6 +231,31 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(0, carousel.Scroller.Position);
     }
 
+    /// <summary>A carousel that does not loop stops hard at its ends: a drag beyond the first item moves nothing.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ACarouselThatDoesNotLoopCannotBePulledPastItsEnds(bool loops, bool moves)
+    {
+        var carousel = Show(New(new Carousel<string, Cell>(500)).Size(1000, 400));
+        carousel.SetLoop(loops);
+        carousel.UpdateData(["a", "b", "c"], 0, immediate: true);
+        _host.Step();
+
+        var finger = carousel.Scroller.Node.WorldRect.Center;
+        Input.FeedPointerDown(0, finger);
+        for (var step = 1; step <= 4; step++)
+        {
+            Input.FeedPointerMove(0, finger + new Vector2(60 * step, 0));
+            _host.Step();
+        }
+
+        Assert.Equal(moves, Math.Abs(carousel.Scroller.Position) > 100);
+        Assert.Equal(moves, Math.Abs(carousel.Scroller.Position) > 1);
+        Input.FeedPointerUp(0, finger + new Vector2(240, 0));
+        _host.Step();
+    }
+
     [Fact]
     public void ACarouselTellsThatItHasComeToRestOnlyOnceItsScrollHasEnded()
     {

@@ -71,9 +71,10 @@ class Carousel<TData, TObject, TContext>(float pitch, Axis axis = Axis.Horizonta
             RegisterReelSE();
     }
 
+    /// <summary>An endless strip, or one that stops hard at its first and last item.</summary>
     public void SetLoop(bool value)
     {
-        Scroller.IsEndless = value;
+        (Scroller.IsEndless, Scroller.MovementType) = (value, value ? MovementType.Elastic : MovementType.Clamped);
         MoveCells();
     }
 
