@@ -788,6 +788,35 @@ public sealed class DailyShowdownScheduleTests
         Assert.Equal(left, new Events.Rankings.EventDailyShowdownScheduleModel(status).RoundLeft);
     }
 
+    /// <summary>
+    /// Four rounds two hours long from noon, the clock so many minutes after noon: the list opens with the row above the
+    /// first running round at the top, or with the first row when none runs; at a moment two rounds share, the earlier
+    /// one is the running one.
+    /// </summary>
+    [Theory]
+    [InlineData(-60, 0)]
+    [InlineData(60, 0)]
+    [InlineData(180, 0)]
+    [InlineData(240, 0)]
+    [InlineData(300, 1)]
+    [InlineData(420, 2)]
+    [InlineData(480, 2)]
+    [InlineData(540, 0)]
+    public void TheListOpensWithTheRowAboveTheRunningRoundAtTheTop(int minutes, int top)
+    {
+        Round(false);
+        UnixTime.Now = Noon.AddMinutes(minutes).ToUnixTime();
+        var status = new Events.Rankings.DailyShowdownStatusModel(
+            1,
+            new Api.Event.DailyShowdown.RoundList.Response
+            {
+                RoundInfoList = [Hours(1, 0, 2), Hours(2, 2, 4), Hours(3, 4, 6), Hours(4, 6, 8)],
+            }
+        );
+
+        Assert.Equal(top, new Events.Rankings.EventDailyShowdownScheduleModel(status).TopRowIndex);
+    }
+
     /// <summary>An ended round is won by the most bout points; of camps with equal points the later one wins.</summary>
     [Theory]
     [InlineData(true, 5ul, 3ul, 0)]

@@ -230,6 +230,31 @@ public sealed class ShopPortalTests : StoreTest
         Assert.Equal(isShown, new Shops.ShopPortal.ShopPortalUseCase(banners).IsEnableDisplay(row, At));
     }
 
+    /// <summary>The buttons are the rows shown now in the table's own order, whatever their ids and order column.</summary>
+    [Fact]
+    public void TheListKeepsTheTablesOrderOfTheRowsShownNow()
+    {
+        ShopPortalMaster Row(uint id, uint order, int endYear) =>
+            new()
+            {
+                Id = id,
+                Order = order,
+                ButtonText = $"shop {id}",
+                StartAt = new DateTime(2000, 1, 1),
+                EndAt = new DateTime(endYear, 1, 1),
+            };
+        ShopPortalMaster.Supply(row => row.Id, Row(9, 1, 2999), Row(3, 3, 2001), Row(5, 2, 2999), Row(1, 0, 2999));
+
+        Assert.Equal(
+            ["shop 9", "shop 5", "shop 1"],
+            new Shops.ShopPortal.ShopPortalUseCase(new UserData.Menu.MenuBannerRepository())
+                .GetList()
+                .Select(button => button.ButtonText)
+        );
+        ShopPortalMaster.Supply(row => row.Id);
+        Assert.Empty(new Shops.ShopPortal.ShopPortalUseCase(new UserData.Menu.MenuBannerRepository()).GetList());
+    }
+
     /// <summary>The Dia shop's row needs a saved sale whose end is still ahead of the clock.</summary>
     [Theory]
     [InlineData(5u, 60, true)]

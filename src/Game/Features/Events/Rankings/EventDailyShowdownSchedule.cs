@@ -116,6 +116,14 @@ sealed class EventDailyShowdownScheduleModel(DailyShowdownStatusModel status)
     /// <summary>The rounds not yet over, the running one with them; one that ends at this moment is over.</summary>
     public int RoundLeft { get; } = RoundsLeft(status.RoundModels, TimeUtility.Now);
 
+    /// <summary>The row that opens at the top: the one above the first running round, else the first.</summary>
+    public int TopRowIndex { get; } =
+        Math.Clamp(
+            status.RoundModels.ToList().FindIndex(round => round.IsInProgress) - 1,
+            0,
+            Math.Max(0, status.RoundModels.Count - 1)
+        );
+
     static int RoundsLeft(IEnumerable<DailyShowdownRoundModel> rounds, DateTime now) =>
         rounds.Count(round => now < round.EndAt);
 
@@ -181,10 +189,8 @@ sealed class EventDailyShowdownSchedulePresenter(DailyShowdownStatusUseCase.Fact
         // The rows' layout settles in a frame before the list can scroll to one of them.
         await Frame.Next();
         ThrowIfLeft();
-        var running = model.RoundModels.ToList().FindIndex(round => round.IsInProgress);
-        var index = Math.Clamp(running - 1, 0, Math.Max(0, rows.Count - 1));
         if (rows.Count > 0)
-            _roundScrollRect.ScrollToBeTop(rows[index].Node);
+            _roundScrollRect.ScrollToBeTop(rows[model.TopRowIndex].Node);
     }
 
     protected override Node BuildBackground() => Backdrop(Palette.Amber);
