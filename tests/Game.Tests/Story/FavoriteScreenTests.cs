@@ -65,4 +65,31 @@ public sealed class FavoriteScreenTests : PopupTest
         );
         Assert.DoesNotContain("夏", Texts);
     }
+
+    /// <summary>The order toggle puts its group first and the others after it in their turn.</summary>
+    [Theory]
+    [InlineData("主線", "main sub cast")]
+    [InlineData("支線", "sub cast main")]
+    [InlineData("藝人", "cast main sub")]
+    public void TheChosenGroupComesFirstAndTheOthersFollowInTurn(string first, string order)
+    {
+        Server.Answer(new Api.Scenario.Favorite.Regist.Response(), Held());
+        SceneManager.LoadSceneAsync<StoryListFavoritePresenter>().Forget();
+        Server.Host.Step(20);
+        Settle();
+        // Without favourites the groups are hidden, but they keep their places.
+        var views = Scenes.Root.Descendants().SelectMany(node => node.Components).ToList();
+        var stories = views.OfType<ContainerStoryView>().ToList();
+        var names = new Dictionary<Node, string>
+        {
+            [stories[0].Node] = "main",
+            [stories[1].Node] = "sub",
+            [views.OfType<ContainerCastView>().Single().Node] = "cast",
+        };
+
+        Tap("藝人");
+        Tap(first);
+
+        Assert.Equal(order, string.Join(" ", names.OrderBy(pair => pair.Key.SiblingIndex).Select(pair => pair.Value)));
+    }
 }
