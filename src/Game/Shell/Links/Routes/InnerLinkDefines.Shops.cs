@@ -51,11 +51,12 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/SkillPieceShop")]
     public static void ToSkillPieceShop() => ToSkillPieceShop(0);
 
+    /// <param name="tabId">Any number, signed or not: one that names no tab opens the first.</param>
     [RequestMapping("/MoveTo/SkillPieceShop/{tabId}")]
-    public static void ToSkillPieceShop(uint tabId) =>
+    public static void ToSkillPieceShop(long tabId) =>
         Store
             .SkillPieceShop.SkillPieceShopPresenter.OpenAsync(
-                Enum.IsDefined((Store.SkillPieceShop.ShopType)tabId)
+                tabId is >= 0 and <= int.MaxValue && Enum.IsDefined((Store.SkillPieceShop.ShopType)tabId)
                     ? (Store.SkillPieceShop.ShopType)tabId
                     : Store.SkillPieceShop.ShopType.CastSkillupStarShop
             )
