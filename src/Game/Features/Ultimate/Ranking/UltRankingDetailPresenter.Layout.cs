@@ -11,7 +11,6 @@ sealed partial class UltRankingDetailPresenter
     readonly Node _ownLine = Column(0).Named("Own");
     readonly TabController _tabs = Tabs("1~50", "51~100", "101~150", "151~200");
     readonly Node _list = Column(Gap.S).Named("Lines");
-    readonly Node _empty = EmptyState(MessageDataType.UltimateAggregating, Glyph.Trophy);
     readonly FramedButton _finishButton = Button(ButtonType.Default, "返回首頁").Named("Finish");
     Node _background = null!;
 
@@ -22,7 +21,7 @@ sealed partial class UltRankingDetailPresenter
             Column(Gap.S, _songName, Row(Gap.M, _termText.Grow(), _lastUpdatedText)),
             _ownLine,
             _tabs,
-            Stack(Scroll(_list), _empty.At(Anchor.Center)).Grow(),
+            Scroll(_list).Grow(),
             _finishButton.AlignSelf(Align.Center)
         );
 }

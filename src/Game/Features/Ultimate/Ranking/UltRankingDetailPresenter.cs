@@ -80,8 +80,6 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
     {
         _list.DestroyChildren();
         var lines = page < _pages.Length ? _pages[page] : [];
-        // The crowd always ranks, so a ranking without any line is one being counted; a page past its end is empty.
-        _empty.Active = _pages.All(each => each.Count == 0);
         foreach (var line in lines)
             _list.AddChild(UltUserStatusCellView.Create(line));
     }
