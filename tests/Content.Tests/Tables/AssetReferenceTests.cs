@@ -36,6 +36,7 @@ public sealed class AssetReferenceTests
     {
         ["CardEvolutionMaster.ResourceName"] = CardPaths,
         ["CastTeamScheduleMaster.ImageId"] = CardPaths,
+        ["CustomGachaMaster.CardSelectPageBannerResourceName"] = ["CustomGacha/{0}"],
         ["CampaignScratchMaster.BannerResourceName"] = ["Campaign/{0}"],
         ["CastMaster.RehearsalImage"] = ["SD/{0}"],
         ["CostumeMaster.ResourceName"] = ["SD/sd_1_{0}", "SDBustUp/sd_15_{0}"],
@@ -85,6 +86,17 @@ public sealed class AssetReferenceTests
                         : IsAnywhere(name)
                 )
             select $"{cell}: no such file"
+        );
+
+    /// <summary>The card choice of every custom gacha that the game opens shows its own banner.</summary>
+    [Fact]
+    public void Every_custom_gacha_the_game_opens_has_its_banner() =>
+        Problems.AssertNone(
+            from groupId in CustomGachaRows.OpenedGroupIds
+            let row = BuiltContent.Rows<CustomGachaMaster>().SingleOrDefault(row => row.GachaGroupId == groupId)
+            let name = AssetBundleAssetLoader.ToKeyName(row?.CardSelectPageBannerResourceName ?? "")
+            where row is null || name.Length == 0 || !Files.Contains($"CustomGacha/{name}")
+            select $"custom gacha {groupId}: no banner"
         );
 
     /// <summary>A new-year card is its sender's picture, the printed greeting and a stamp.</summary>

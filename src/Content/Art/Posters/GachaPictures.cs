@@ -29,6 +29,14 @@ sealed class GachaPictures : IContentModule
             [11, 12, 13, 14],
             "CustomGacha"
         );
+        Draw(
+            "custom_gacha_select_star5",
+            "選擇5張★5卡片",
+            "從全部★5卡片中選出想要的5張",
+            Rose,
+            [1, 6, 9, 15],
+            "CustomGacha"
+        );
         Banner("gacha_countdown", "限時狂抽轉蛋", "時間內抽到停不下來", Amber, 8, 9, 10);
         Draw("box_gacha_starlight", "星光貼紙轉蛋", "抽完一箱就換下一箱", Amber, [4, 5, 6], "BoxGacha");
         Draw("box_gacha_moonlight", "月光貼紙轉蛋", "最後一箱抽完為止", Teal, [6, 7], "BoxGacha");

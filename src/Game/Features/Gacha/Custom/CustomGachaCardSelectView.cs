@@ -18,10 +18,7 @@ sealed class CustomGachaCardSelectView : View
 
     public async Task InitializeAsync(CustomGachaCardSelectModel model)
     {
-        // A gacha without its row has no banner to show.
-        await _bannerImage.InitializeAsync(
-            CustomGachaMaster.GetOrDefault(model.GachaGroupId) is null ? [] : [model.BannerImagePath]
-        );
+        await _bannerImage.InitializeAsync([model.BannerImagePath]);
         DestroyToken.ThrowIfCancellationRequested();
         _frameListView.OnClick.Subscribe(model.OnClickFrame.OnNext).AddTo(this);
         _filterButton.OnClick.Subscribe(model.OnClickFilter.OnNext).AddTo(this);
