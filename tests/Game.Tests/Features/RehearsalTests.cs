@@ -1995,6 +1995,42 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>A stored record that lost a list loads as the defaults, or keeps its choices when only the team or topic list is gone.</summary>
+    [Theory]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(false, false, true, false)]
+    public void ASongRecordWithoutAListStillLoads(bool noOrder, bool noCategories, bool noTeamsOrTopics, bool isReset)
+    {
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.CardSortFilterSaveDataVersion, Value = "1" }
+        );
+        TeamMaster.Supply(row => row.TeamId);
+        var stored = Rehearsal.SortFilter.LessonMusicSortFilterSaveData.LoadSaveData();
+        stored.FilterData.TeamEntity[1].IsSelect = true;
+        if (noOrder)
+            stored.SortData.OrderEntity = null!;
+        if (noCategories)
+            stored.FilterData.LiveEventCategoryEntity = null!;
+        if (noTeamsOrTopics)
+            (stored.FilterData.TeamEntity, stored.SortData.TopicEntity) = (null!, null!);
+        stored.Save();
+
+        var loaded = Rehearsal.SortFilter.LessonMusicSortFilterSaveData.LoadSaveData();
+
+        Assert.Equal(Widgets.SortFilter.OrderType.Ascend, loaded.SortData.GetSelectedOrderType());
+        Assert.Equal(
+            Rehearsal.SortFilter.RehearsalMusicSortData.TopicType.MusicId,
+            loaded.SortData.GetSelectedTopicType()
+        );
+        Assert.Equal([-1, 0], loaded.FilterData.TeamEntity.Select(entity => entity.EnumValue));
+        Assert.Equal(4, loaded.FilterData.LiveEventCategoryEntity.Count);
+        Assert.Equal(isReset || noTeamsOrTopics, !loaded.FilterData.TeamEntity[1].IsSelect);
+        Assert.NotNull(loaded.SortData.Clone().TopicEntity);
+    }
+
     async Task<RehearsalTurn> FirstTurnAsync(params Wire.CastTurnScript[] offers)
     {
         new RehearsalGameScript(new Wire.Response { TurnScripts = [Turn(offers)] }).Save();

@@ -20,7 +20,8 @@ sealed class RehearsalMusicSortData
     public List<SortEntity> OrderEntity = [];
     public List<SortEntity> TopicEntity = [];
 
-    public bool IsInvalid => OrderEntity.Count == 0;
+    // A stored record may carry no list at all.
+    public bool IsInvalid => OrderEntity is null or [];
 
     public void Initialize()
     {
@@ -31,14 +32,14 @@ sealed class RehearsalMusicSortData
     public OrderType GetSelectedOrderType() => OrderEntity.GetSelectedOrderType();
 
     public TopicType GetSelectedTopicType() =>
-        (TopicType?)TopicEntity.FirstOrDefault(entity => entity.IsSelect)?.EnumValue ?? TopicType.MusicId;
+        (TopicType?)TopicEntity?.FirstOrDefault(entity => entity.IsSelect)?.EnumValue ?? TopicType.MusicId;
 
     /// <summary>Takes the other record's lists themselves, not copies.</summary>
     public void UpdateSortData(RehearsalMusicSortData other) =>
         (OrderEntity, TopicEntity) = (other.OrderEntity, other.TopicEntity);
 
     public RehearsalMusicSortData Clone() =>
-        new() { OrderEntity = OrderEntity.Clone(), TopicEntity = TopicEntity.Clone() };
+        new() { OrderEntity = OrderEntity.Clone(), TopicEntity = (TopicEntity ?? []).Clone() };
 }
 
 sealed class RehearsalMusicFilterData
@@ -48,7 +49,7 @@ sealed class RehearsalMusicFilterData
     public List<FilterEntity> LiveEventCategoryEntity = [];
     public List<FilterEntity> TeamEntity = [];
 
-    public bool IsInvalid => LiveEventCategoryEntity.Count == 0;
+    public bool IsInvalid => LiveEventCategoryEntity is null or [];
 
     /// <summary>Offers the choices there are now; a loaded record keeps what was chosen, and teams gone stay hidden.</summary>
     public void Initialize()
