@@ -34,6 +34,40 @@ public sealed class AnimationWidgetTests : IDisposable
         Assert.Equal([SE.se_system_1_ok, SE.se_system_4_go], _heard);
     }
 
+    /// <summary>
+    /// A skip replays the keys from where the state stands on, the one exactly there included: sound keys whatever the
+    /// letter case of their names, and the other chosen keys only by their exact names.
+    /// </summary>
+    [Theory]
+    [InlineData(0.25f, new[] { SE.se_system_1_ok, SE.se_system_4_go, SE.se_system_2_cancel1, SE.se_system_5_tab })]
+    [InlineData(0.5f, new[] { SE.se_system_4_go, SE.se_system_2_cancel1, SE.se_system_5_tab })]
+    [InlineData(0.76f, new[] { SE.se_system_5_tab })]
+    public void ASkipReplaysTheKeysFromWhereTheStateStands(float position, SE[] sounds)
+    {
+        List<string> chosen = [];
+        var show = Slide("Show")
+            .Event(0.25, PlaySE, SE.se_system_1_ok, "PlaySE")
+            .Event(0.5, PlaySE, SE.se_system_4_go, "PlaySE")
+            .Event(0.75, PlaySE, SE.se_system_2_cancel1, "PLAYSE")
+            .Event(0.8, PlaySE, SE.se_system_5_tab, "onStampRank")
+            .Event(0.9, () => chosen.Add("Foo"), "Foo")
+            .Event(0.95, () => chosen.Add("foo"), "foo")
+            .Event(0.97, () => chosen.Add("Other"), "Other");
+        var animator = _node.Add(new ChosenKeysAnimator(new(new("Idle"), show)));
+        _host.Step();
+        animator.Animator.Play("Show", normalizedTime: position);
+        animator.Skip();
+
+        Assert.Equal(sounds, _heard);
+        Assert.Equal(["Foo"], chosen);
+        Assert.Equal(1f, animator.Animator.NormalizedTime);
+    }
+
+    sealed class ChosenKeysAnimator(Animator animator) : SkippableAnimator(animator)
+    {
+        protected override IReadOnlyList<string> EventVoidFunctionNames => ["Foo"];
+    }
+
     [Fact]
     public void APlayLastsAsLongAsTheStateItsTriggerLeadsTo()
     {

@@ -81,10 +81,16 @@ sealed class ThumbnailElement : View
 
 sealed class ThumbnailElementCast : View
 {
+    /// <summary>Each icon appears once its own picture has loaded; the ones before a missing cast stay.</summary>
     public async Task InitializeAsync(IEnumerable<uint> castIds)
     {
         foreach (var castId in castIds)
-            await Node.AddChild(Add<CastRoundIconView>()).ShowCastAsync(CastMaster.Get(castId));
+        {
+            var icon = Node.AddChild(Add<CastRoundIconView>());
+            icon.Active = false;
+            await icon.ShowCastAsync(CastMaster.Get(castId));
+            icon.Active = true;
+        }
     }
 
     protected override Node Build() => Row(Gap.M).Justify(Align.Center);
