@@ -385,4 +385,79 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.True(done.IsCompletedSuccessfully);
         Assert.False(await done);
     }
+
+    /// <summary>
+    /// A recovery paid with an item or with diamonds: what the server answers, then the diamonds and the items that the
+    /// player holds afterwards. An item's answer leaves the diamonds as they were and replaces the held number of the
+    /// item; a diamond answer replaces both diamond counts and leaves every item alone.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 30u, 12u, 1u)]
+    [InlineData(true, 25u, 2u, 4u)]
+    public void ARecoveryAnswerReplacesWhatWasPaidWithAndNothingElse(bool isDia, uint free, uint paid, uint held)
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster { Id = 7, TypeId = (uint)ItemType.TrainingPointRecovery },
+            new ItemMaster { Id = 998, TypeId = (uint)ItemType.FreeDia }
+        );
+        var value = new RecoveryItemValueMaster
+        {
+            ItemId = 7,
+            TrainingPointRecoveryType = (uint)ItemRecoveryPointType.FixValue,
+            TrainingPointRecoveryValue = 10,
+        };
+        RecoveryItemValueMaster.Supply(row => row.ItemId, value);
+        var (items, shared, pools) = (
+            Get<IUserItemRepository>(),
+            Get<ISharedUserDataRepository>(),
+            Get<IUserRecoveryRepository>()
+        );
+        items.SetNumber(7, 4);
+        shared.SharedUserData = shared.SharedUserData with { FreeMedal = 30, PaidMedal = 12 };
+        var recovery = Get<RecoveryUseCase>();
+        using var shown = recovery.GetRecoveryModel(RecoveryType.Training, true).OnUpdateRecovery.ToLiveList();
+        Dorvel.Network.Response answer = isDia
+            ? new Api.Recovery.RecoveryPoint.Dia.Response
+            {
+                FreeMedal = 25,
+                PaidMedal = 2,
+                TrainingPoint = new() { CurrentPoint = 15, MaxPoint = 20 },
+            }
+            : new Api.Recovery.RecoveryPoint.Item.Response
+            {
+                ItemData = new(7, (uint)ItemType.TrainingPointRecovery, 1),
+                TrainingPoint = new() { CurrentPoint = 15, MaxPoint = 20 },
+            };
+        Server.Answer(answer);
+        var cost = new RecoveryCostItemData(new(ItemMaster.Get(isDia ? 998u : 7u), 40), value, 3);
+
+        recovery.UpdateRecoveryData(Server.Run(recovery.RequestRecoveryAsync(cost)));
+
+        Assert.Equal(
+            (free, paid, held),
+            (shared.SharedUserData.FreeMedal, shared.SharedUserData.PaidMedal, items.GetNumber(7))
+        );
+        Assert.Equal(15u, pools.GetEntity(RecoveryType.Training)!.CurrentPoint);
+        Assert.Equal(15u, Assert.Single(shown).CurrentPoint);
+    }
+
+    /// <summary>A kept model is read again only when the latest state is asked for, and then without telling anyone.</summary>
+    [Fact]
+    public void AKeptModelIsRefreshedSilentlyAndOnlyWhenTheLatestIsAsked()
+    {
+        EmptyTables.Supply();
+        var (pools, recovery) = (Get<IUserRecoveryRepository>(), Get<RecoveryUseCase>());
+        pools.SetEntity(RecoveryType.Ticket, new(3, 10, UnixTime.Now));
+        var model = recovery.GetRecoveryModel(RecoveryType.Ticket, false);
+        using var shown = model.OnUpdateRecovery.ToLiveList();
+        pools.SetEntity(RecoveryType.Ticket, new(8, 10, UnixTime.Now));
+
+        Assert.Same(model, recovery.GetRecoveryModel(RecoveryType.Ticket, false));
+        Assert.Equal(3u, model.ToEntity().CurrentPoint);
+        Assert.Same(model, recovery.GetRecoveryModel(RecoveryType.Ticket, true));
+        Assert.Equal(8u, model.ToEntity().CurrentPoint);
+        Assert.Empty(shown);
+    }
 }
