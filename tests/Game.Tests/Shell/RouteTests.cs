@@ -106,13 +106,13 @@ public sealed class RouteTests : PopupTest
     }
 
     /// <summary>
-    /// Home's forced first visit follows the page of the campaign's forced-move row while it runs, whether or not the
-    /// campaign has a row of its own.
+    /// Home's forced first visit follows the page of the campaign's forced-move row while it runs; a campaign without a
+    /// row of its own fails the entry, and nothing is opened.
     /// </summary>
     [Theory]
     [InlineData(true, "MyItem")]
-    [InlineData(false, "MyItem")]
-    public async Task AForcedFirstVisitFollowsItsPageWithOrWithoutTheCampaignsRow(bool hasCampaignRow, string screen)
+    [InlineData(false, null)]
+    public async Task AForcedFirstVisitFollowsItsPageOnlyForAKnownCampaign(bool hasCampaignRow, string? screen)
     {
         EmptyTables.Supply();
         if (hasCampaignRow)
@@ -142,10 +142,18 @@ public sealed class RouteTests : PopupTest
         };
         try
         {
-            var moved = new Campaigns.CampaignForcedMoveEntry().RunAsync(home);
+            if (hasCampaignRow)
+            {
+                var moved = new Campaigns.CampaignForcedMoveEntry().RunAsync(home);
+                Settle();
+                Assert.True(moved.IsCompleted);
+                Assert.True(await moved);
+            }
+            else
+                await Assert.ThrowsAsync<KeyNotFoundException>(() =>
+                    new Campaigns.CampaignForcedMoveEntry().RunAsync(home)
+                );
             Settle();
-            Assert.True(moved.IsCompleted);
-            Assert.True(await moved);
         }
         finally
         {

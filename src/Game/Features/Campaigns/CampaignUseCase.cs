@@ -95,13 +95,17 @@ sealed class CampaignUseCase(
     public sealed class Factory : Factory<CampaignUseCase>;
 }
 
-/// <summary>Home's forced first visit of a campaign's page, which leaves home.</summary>
+/// <summary>
+/// Home's forced first visit of a campaign's page, which leaves home. As at an event's top, the campaign's own row is
+/// read first, so a campaign that the tables do not know fails the entry before anything moves.
+/// </summary>
 [HomeEntryStep(HomeEntrySlots.CampaignForcedMove)]
 sealed class CampaignForcedMoveEntry : IHomeEntryStep
 {
     public Task<bool> RunAsync(HomeEntry home) =>
         Task.FromResult(
             home.Answer.ForceMoveCampaignInfo is { IsFirstMove: true } info
+                && CampaignMaster.Get(info.CampaignId) is not null
                 && CampaignUseCase.MoveToCampaignPage(info.CampaignId)
         );
 }
