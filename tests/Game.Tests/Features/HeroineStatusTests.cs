@@ -97,6 +97,8 @@ public sealed class HeroineStatusModelTests : StoreTest
     [InlineData(10u, 41u, "1 10", "11 40", "41 50")]
     [InlineData(10u, 0u, "1 10", "11 50", "")]
     [InlineData(0u, 1u, "", "", "1 50")]
+    [InlineData(3u, 8u, "1 3", "4 7", "8 50")]
+    [InlineData(5u, 3u, "1 5", "", "6 50")]
     public void EachPlaceIsToldItsZone(uint promotion, uint demotion, string rise, string keep, string fall)
     {
         var top = Block(promotion, demotion);
