@@ -344,6 +344,7 @@ public sealed class HomeEntryTests : StoreTest
     [InlineData(1u, 100, true, true)]
     [InlineData(1u, -1, false, false)]
     [InlineData(1u, -1, true, true)]
+    [InlineData(1u, 0, false, false)]
     [InlineData(0u, 100, false, false)]
     [InlineData(0u, 100, true, true)]
     public void TheRightSideMakesRoomForThreeWhileTheShopIsOnSaleOrASecondEventRuns(

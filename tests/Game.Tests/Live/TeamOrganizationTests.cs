@@ -538,6 +538,7 @@ public sealed class TeamOrganizationTests : StoreTest
     /// <summary>Each parameter of each card is rounded down with its cast's ranking bonus before the sum.</summary>
     [Theory]
     [InlineData(CastRankingBuff.Top, 4499L)]
+    [InlineData(CastRankingBuff.Bottom, 3899L)]
     [InlineData(CastRankingBuff.None, 3000L)]
     internal void AUnitsTotalRoundsEachBuffedParameterDown(CastRankingBuff buff, long total)
     {
