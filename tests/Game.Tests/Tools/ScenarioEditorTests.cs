@@ -557,6 +557,41 @@ public sealed class ScenarioEditorTests : IDisposable
     }
 
     /// <summary>
+    /// A form that opens makes every row's check box, choices and field usable, also those of a parameter that is not
+    /// set, until its check box changes; one that is set up makes none usable.
+    /// </summary>
+    [Theory]
+    [InlineData("［背景：屋頂、位置：右］", true, true, true)]
+    [InlineData("［背景：屋頂］", true, true, true)]
+    [InlineData("［背景：屋頂、位置：右］", false, false, false)]
+    [InlineData("［背景：屋頂］", false, false, false)]
+    public void OpeningAFormMakesEveryRowUsableWhateverItsCheck(
+        string script,
+        bool isInteractable,
+        bool choices,
+        bool field
+    )
+    {
+        using var host = HeadlessHost.Start();
+        var model = new ScenarioEditBackgroundModel.BackgroundCommandModel(
+            ScenarioEditCommandModelBase.DefaultsOf(typeof(ADVCommandBackgroundImage), true)
+        );
+        model.ReadNextCommand(null, Parse<ADVCommandBackgroundImage>(script));
+        var place = New(new ScenarioEditCommandItemView("位置", ScenarioEditCommandItemView.Kind.Choice));
+        var name = New(new ScenarioEditCommandItemView("位置", ScenarioEditCommandItemView.Kind.Input));
+        Scenes.Persistent.Root.AddChild(place.Node);
+        Scenes.Persistent.Root.AddChild(name.Node);
+        host.Step();
+        place.SetupDropdown(model.PositionName, ["左", "右"]);
+        name.SetupInputField(model.PositionName);
+        place.SetInteractable(isInteractable);
+        name.SetInteractable(isInteractable);
+
+        Assert.Equal(choices, place.Node.GetAllInChildren<Dropdown>().Single().Opener.Interactable);
+        Assert.Equal(field, name.Node.GetAllInChildren<TextField>().Single().Interactable);
+    }
+
+    /// <summary>
     /// A form row binds one parameter of a talk line: a choice row holds one of its choices, a switched-off row takes
     /// the parameter out and a switched-on one brings back its value, an emptied input writes the empty text, a
     /// toggle row turns a value that is neither of its own into its off value, and a reset returns to the opening.

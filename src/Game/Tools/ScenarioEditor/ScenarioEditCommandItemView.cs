@@ -56,13 +56,17 @@ class ScenarioEditCommandItemView : View
 
     public IReadOnlyList<string> Choices => _dropdown?.Options ?? [];
 
+    /// <summary>
+    /// Makes the check box, the choices and the field usable or not, whatever the check says; a change of the check
+    /// box decides again for the choices and the field.
+    /// </summary>
     public void SetInteractable(bool isInteractable)
     {
         _check.Interactable = isInteractable;
         if (_dropdown is not null)
-            _dropdown.Opener.Interactable = isInteractable && _check.IsOn;
+            _dropdown.Opener.Interactable = isInteractable;
         if (_inputField is not null)
-            _inputField.Interactable = isInteractable && _check.IsOn;
+            _inputField.Interactable = isInteractable;
     }
 
     public void Reset() => _resetFunc?.Invoke();
