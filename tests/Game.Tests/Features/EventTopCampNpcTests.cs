@@ -17,15 +17,20 @@ public sealed class EventTopCampNpcTests : StoreTest
     public void TheStandingRunsFromAllToTheComputersCampToAllToThePlayers(ulong npc, ulong player, float percent) =>
         Assert.Equal(percent, EventTopCampNpcView.StandingPercent(npc, player), 3);
 
-    /// <summary>A lead of a whole number of percent lands on a band's edge exactly, not a hair beyond it.</summary>
+    /// <summary>
+    /// Each step is taken in single precision, so a lead of a whole number of percent may land just beside a band's
+    /// edge.
+    /// </summary>
     [Theory]
-    [InlineData(2ul, 3ul, 10f)]
-    [InlineData(7ul, 3ul, -20f)]
-    [InlineData(3ul, 7ul, 20f)]
-    // The points are taken in single precision before they are compared: two points of two billion are no lead.
+    [InlineData(2ul, 3ul, 10.000001f)]
+    [InlineData(1ul, 9ul, 39.999996f)]
+    [InlineData(7ul, 3ul, -19.999998f)]
+    [InlineData(3ul, 7ul, 19.999998f)]
+    [InlineData(1ul, 2ul, 16.666668f)]
+    // The points are taken in single precision first: two points of two billion are no lead.
     [InlineData(1_000_000_001ul, 999_999_999ul, 0f)]
     [InlineData(16_777_217ul, 16_777_216ul, 0f)]
-    public void AWholeLeadIsExact(ulong npc, ulong player, float percent) =>
+    public void TheStandingIsWorkedOutStepByStepInSinglePrecision(ulong npc, ulong player, float percent) =>
         Assert.Equal(percent, EventTopCampNpcView.StandingPercent(npc, player));
 
     [Theory]

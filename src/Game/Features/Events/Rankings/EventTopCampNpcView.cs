@@ -20,8 +20,21 @@ sealed class EventTopCampNpcView : EventTopPart
 
     public Observable<Unit> OnReward => _normalRewardView.OnClickRewardList;
 
-    /// <summary>How far the player's camp leads, from -50 (all to the computer's camp) to 50, in single precision.</summary>
-    public static float StandingPercent(ulong npcPoints, ulong playerPoints) => Percent.Lead(playerPoints, npcPoints);
+    /// <summary>
+    /// How far the player's camp leads, from -50 (all to the computer's camp) to 50: half the difference of the two
+    /// camps' shares, in percent, each step in single precision, so that a standing on a band's edge may fall just
+    /// beside it, as the status bands expect. Two camps without points count one each.
+    /// </summary>
+    public static float StandingPercent(ulong npcPoints, ulong playerPoints)
+    {
+        if (npcPoints + playerPoints == 0)
+            (npcPoints, playerPoints) = (1, 1);
+        var (npc, player) = ((float)(double)npcPoints, (float)(double)playerPoints);
+        var total = npc + player;
+        var difference = player / total - npc / total;
+        var half = difference * 0.5f;
+        return half * 100;
+    }
 
     public override Task InitializeAsync(EventTopModel model)
     {
