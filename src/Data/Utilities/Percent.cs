@@ -27,14 +27,6 @@ public static class Percent
     public static int FloorOfRate(float rate) =>
         InDecimal(rate) ? (int)Math.Floor((decimal)rate * 100) : (int)MathF.Floor(rate * 100);
 
-    /// <summary>
-    /// How far the first side leads, from -50 (the second has every point) to 50 (the first has): 50 × (first − second)
-    /// ÷ (first + second) in single precision, the points taken in single precision first, 0 while neither has a
-    /// point. Points that single precision holds exactly give a whole lead exactly.
-    /// </summary>
-    public static float Lead(ulong first, ulong second) =>
-        first == 0 && second == 0 ? 0 : 50f * ((float)first - (float)second) / ((float)first + (float)second);
-
     // Rates beyond this many percent are not counts of anything and stay in single precision.
     static bool InDecimal(float rate) => float.IsFinite(rate) && Math.Abs(rate) < 1e20f;
 }

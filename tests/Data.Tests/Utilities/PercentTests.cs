@@ -37,17 +37,4 @@ public sealed class PercentTests
         Assert.Equal(percent, Percent.FloorOfRate(value / max));
         Assert.Equal(percent, (int)Percent.OfRate(value / max));
     }
-
-    [Theory]
-    [InlineData(7ul, 3ul, 20f)]
-    [InlineData(3ul, 7ul, -20f)]
-    [InlineData(1ul, 4ul, -30f)]
-    [InlineData(4ul, 1ul, 30f)]
-    [InlineData(3ul, 17ul, -35f)]
-    [InlineData(9ul, 0ul, 50f)]
-    [InlineData(0ul, 9ul, -50f)]
-    [InlineData(0ul, 0ul, 0f)]
-    [InlineData(700_000_007ul, 300_000_003ul, 20f)]
-    public void AWholeLeadIsExact(ulong first, ulong second, float lead) =>
-        Assert.Equal(lead, Percent.Lead(first, second));
 }
