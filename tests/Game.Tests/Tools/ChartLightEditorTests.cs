@@ -310,24 +310,18 @@ public sealed class ChartLightEditorTimelineTests : PopupTest, IDisposable
         base.Dispose();
     }
 
+    /// <summary>The views of one kind in the timeline, in the tree's order.</summary>
+    static IEnumerable<T> ViewsOf<T>(ChartLightEditorTimelineView timeline)
+        where T : class => timeline.Node.Descendants().Select(node => node.Get<T>()).OfType<T>();
+
     [Fact]
     public void AClickOnTheFrameOfTheChosenClipChoosesNothingAndADragOfTheFrameKeepsItsClip()
     {
         var timeline = ResidentScenes.UserData.Instantiate<ChartLightEditorTimelineView>();
         timeline.Initialize(new ChartLightEditorModel(ChartLightEditorTests.Chart()));
         Settle();
-        var clip = Assert.Single(
-            timeline
-                .Node.Descendants()
-                .Select(node => node.Get<ChartLightEditorTimelineClipView>())
-                .OfType<ChartLightEditorTimelineClipView>()
-        );
-        var frame = Assert.Single(
-            timeline
-                .Node.Descendants()
-                .Select(node => node.Get<ChartLightEditorTimelineFocusView>())
-                .OfType<ChartLightEditorTimelineFocusView>()
-        );
+        var clip = Assert.Single(ViewsOf<ChartLightEditorTimelineClipView>(timeline));
+        var frame = Assert.Single(ViewsOf<ChartLightEditorTimelineFocusView>(timeline));
 
         Press(clip.Node.WorldRect.Center, clip.Node.WorldRect.Center);
         Assert.Same(clip, timeline.Focused);
@@ -351,11 +345,7 @@ public sealed class ChartLightEditorTimelineTests : PopupTest, IDisposable
         var timeline = ResidentScenes.UserData.Instantiate<ChartLightEditorTimelineView>();
         timeline.Initialize(model);
         Settle();
-        var clip = timeline
-            .Node.Descendants()
-            .Select(node => node.Get<ChartLightEditorTimelineClipView>())
-            .OfType<ChartLightEditorTimelineClipView>()
-            .Single();
+        var clip = ViewsOf<ChartLightEditorTimelineClipView>(timeline).Single();
         Press(clip.Node.WorldRect.Center, clip.Node.WorldRect.Center);
         var frame = timeline.Node.Find("ClipFrame")!.WorldRect.Center;
         var (start, edits) = (clip.StartIndex, model.UndoCount);
@@ -383,11 +373,7 @@ public sealed class ChartLightEditorTimelineTests : PopupTest, IDisposable
         var timeline = ResidentScenes.UserData.Instantiate<ChartLightEditorTimelineView>();
         timeline.Initialize(new ChartLightEditorModel(ChartLightEditorTests.Chart()));
         Settle();
-        var row = timeline
-            .Node.Descendants()
-            .Select(node => node.Get<ChartLightEditorTimelineClipLineView>())
-            .OfType<ChartLightEditorTimelineClipLineView>()
-            .First();
+        var row = ViewsOf<ChartLightEditorTimelineClipLineView>(timeline).First();
         var mouse = new Vector2(row.Node.WorldRect.X + row.Node.WorldRect.Width * 0.6f, row.Node.WorldRect.Center.Y);
         var measure = MeasureUnder(mouse);
         List<float> scales = [];
@@ -438,17 +424,8 @@ public sealed class ChartLightEditorTimelineTests : PopupTest, IDisposable
         var model = new ChartLightEditorModel(chart);
         timeline.Initialize(model);
         Settle();
-        var clip = timeline
-            .Node.Descendants()
-            .Select(node => node.Get<ChartLightEditorTimelineClipView>())
-            .OfType<ChartLightEditorTimelineClipView>()
-            .Single();
-        var perMeasure = timeline
-            .Node.Descendants()
-            .Select(node => node.Get<ChartLightEditorTimelineClipLineView>())
-            .OfType<ChartLightEditorTimelineClipLineView>()
-            .First()
-            .WidthPerMeasure;
+        var clip = ViewsOf<ChartLightEditorTimelineClipView>(timeline).Single();
+        var perMeasure = ViewsOf<ChartLightEditorTimelineClipLineView>(timeline).First().WidthPerMeasure;
 
         clip.OnDrag(leftTravel * perMeasure, rightTravel * perMeasure);
         Assert.Equal((start, end), (clip.StartIndex, clip.EndIndex));
@@ -474,11 +451,7 @@ public sealed class ChartLightEditorTimelineTests : PopupTest, IDisposable
         var model = new ChartLightEditorModel(ChartLightEditorTests.Chart());
         timeline.Initialize(model);
         Settle();
-        var ruler = timeline
-            .Node.Descendants()
-            .Select(node => node.Get<ChartLightEditorTimelineScaleLineView>())
-            .OfType<ChartLightEditorTimelineScaleLineView>()
-            .Single();
+        var ruler = ViewsOf<ChartLightEditorTimelineScaleLineView>(timeline).Single();
         var perMeasure = timeline.ViewWidth * timeline.TimeScale;
 
         Assert.Equal(
