@@ -245,6 +245,8 @@ public sealed class UnitChoiceTests : StoreTest
     [InlineData(CastLockType.CastAndPosition, "30000", "12345", false, null)]
     [InlineData(CastLockType.Absence, "02000", "12345", false, "12345")]
     [InlineData(CastLockType.Absence, "05000", "12345", false, null)]
+    [InlineData((CastLockType)9, "02000", "12345", true, null)]
+    [InlineData((CastLockType)9, "00000", "12345", true, null)]
     internal void ALockIsMetByTheUnitOrByRentalCards(
         CastLockType type,
         string locked,

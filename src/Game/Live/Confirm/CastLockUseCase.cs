@@ -30,10 +30,16 @@ sealed class CastLockUseCase(RentalCardUseCase rentals)
         List<CardModel> cards = [.. baseUnit.Cards];
         var isFilled =
             castLock is { CastLockType: not CastLockType.None, ExistsNonTarget: false }
+            && IsDefined(castLock.CastLockType)
             && castLock.LockedSlots.All(locked => TryFill(cards, locked.Slot, locked.CastId, castLock));
         result = isFilled ? new(baseUnit.UnitId, baseUnit.Name, cards) : null;
         return isFilled;
     }
+
+    /// <summary>A type this client does not know rents nothing, whether or not it names any cast.</summary>
+    static bool IsDefined(CastLockType type) =>
+        type is CastLockType.Cast or CastLockType.CastAndPosition or CastLockType.Absence
+        || Warn($"未定義的藝人限制タイプ {type}", answer: false);
 
     static bool Holds(List<CardModel> cards, uint castId) => cards.Exists(card => card.CastId == castId);
 
@@ -66,7 +72,7 @@ sealed class CastLockUseCase(RentalCardUseCase rentals)
                 cards[slot] = rentals.CreateAbsenceRentalCard(castId);
                 return true;
             default:
-                return Warn($"未定義的藝人限制タイプ {castLock.CastLockType}", answer: false);
+                return false;
         }
     }
 }
