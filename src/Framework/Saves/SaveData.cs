@@ -15,7 +15,8 @@ public interface IDeletableSaveData;
 
 /// <summary>
 /// A small record kept on the device, encrypted, under its type's full name: renaming the type or its namespace
-/// loses what is stored. See <see cref="FieldJson"/> for which members are kept.
+/// loses what is stored. A generic argument of the type is named by its own full name, without its assembly, so
+/// that a new version of an assembly still finds the slot. See <see cref="FieldJson"/> for which members are kept.
 /// </summary>
 public abstract class SaveData<T> : SaveDataKey
     where T : SaveData<T>, new()
@@ -33,8 +34,20 @@ public abstract class SaveData<T> : SaveDataKey
             System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
     }
 
-    public static string SaveDataKey =>
-        Convert.ToBase64String(Encoding.UTF8.GetBytes(typeof(T).FullName + (UseSaveDataKey ? SaveDataKeyOption : "")));
+    public static string SaveDataKey => KeyOf(NameOf(typeof(T)));
+
+    /// <summary>The key under which a slot of this kind named <paramref name="name"/> is stored.</summary>
+    public static string KeyOf(string name) =>
+        Convert.ToBase64String(Encoding.UTF8.GetBytes(name + (UseSaveDataKey ? SaveDataKeyOption : "")));
+
+    /// <summary>The full name, in which each generic argument is written as its own such name.</summary>
+    static string NameOf(Type type)
+    {
+        if (!type.IsConstructedGenericType)
+            return type.FullName!;
+        var arguments = type.GenericTypeArguments.Select(argument => $"[{NameOf(argument)}]");
+        return $"{type.GetGenericTypeDefinition().FullName}[{string.Join(",", arguments)}]";
+    }
 
     public static bool IsExist => Preferences.HasKey(SaveDataKey);
 

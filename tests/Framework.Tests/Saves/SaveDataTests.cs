@@ -28,6 +28,15 @@ public sealed class SaveDataTests : EngineTest
         public List<Mark> Marks => _marks;
     }
 
+    /// <summary>A slot for each kind of what it holds.</summary>
+    sealed class Shelf<TItem>
+    {
+        public sealed class Slot : SaveData<Slot>
+        {
+            public string Label = "";
+        }
+    }
+
     [Fact]
     public void Every_field_is_there_after_a_restart_and_none_is_readable()
     {
@@ -121,6 +130,27 @@ public sealed class SaveDataTests : EngineTest
         {
             Diary.UseSaveDataKey = true;
         }
+    }
+
+    /// <summary>
+    /// A slot of a generic type names its arguments without their assemblies, whose versions change with an update,
+    /// and each argument has a slot of its own.
+    /// </summary>
+    [Fact]
+    public void A_generic_slot_is_stored_under_its_arguments_names_alone()
+    {
+        Assert.Equal(
+            Convert.ToBase64String(
+                Encoding.UTF8.GetBytes(
+                    "Framework.Tests.SaveDataTests+Shelf`1+Slot[[System.Collections.Generic.List`1[[System.Uri]]]]"
+                )
+            ),
+            Shelf<List<Uri>>.Slot.SaveDataKey
+        );
+        Assert.Contains("Version=", typeof(Shelf<List<Uri>>.Slot).FullName);
+
+        new Shelf<Uri>.Slot { Label = "address" }.Save();
+        Assert.Equal(("address", ""), (Shelf<Uri>.Slot.Load().Label, Shelf<string>.Slot.Load().Label));
     }
 
     /// <summary>

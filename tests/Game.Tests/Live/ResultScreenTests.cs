@@ -179,6 +179,24 @@ public sealed class ResultScreenTests : PopupTest
         Assert.False(LiveResultRequestBreakSaveData.IsExist || Popups.IsAnyOpenPopup());
     }
 
+    [Fact]
+    public void AResultKeptUnderTheResendSlotsEarlierNameIsSentAgainAndApplied()
+    {
+        var earlier = SaveSlotTests.KeepUnderEarlierName(new() { Score = 1_800 });
+        Server.Answer(
+            new Api.Live.Result.Response
+            {
+                YellResult = new() { RewardYell = 500, TotalYell = 1_500 },
+            }
+        );
+
+        Server.Run(Completion(Tips.CheckLiveResultRequestBreakAsync()));
+
+        Assert.Equal(1_800ul, ((Api.Live.Result.Request)Server.Calls.Single().Request).Score);
+        Assert.Equal(1_500u, Get<IUserDataRepository>().UserData.Yell);
+        Assert.False(LiveResultRequestBreakSaveData.IsExist || Preferences.HasKey(earlier));
+    }
+
     /// <summary>
     /// A popularity event keeps the song that was played on its page for its own top, only a song of its own; live 1
     /// plays song 1, and song 5 was kept before.

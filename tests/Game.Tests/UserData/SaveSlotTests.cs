@@ -83,6 +83,56 @@ public sealed class SaveSlotTests : StoreTest
     }
 
     /// <summary>
+    /// The slot is named without the version of the request's assembly. A copy still kept under the name that carried
+    /// it is moved into the slot, unless the slot holds a later one; the copy of another request stays as it was.
+    /// </summary>
+    [Fact]
+    public void TheResendSlotIsNamedWithoutAnAssemblyVersionAndTakesACopyKeptUnderItsEarlierName()
+    {
+        Assert.Equal(
+            LiveResultRequestBreakSaveData.RequestData.KeyOf(
+                "Zarvo.Common.RequestBreakSaveData`1+RequestData[[Api.Live.Result.Request]]"
+            ),
+            LiveResultRequestBreakSaveData.RequestData.SaveDataKey
+        );
+        RehearsalResultReqeustBreakSaveData.Save(new() { SelectCastIds = [3] });
+
+        var earlier = KeepUnderEarlierName(new() { Score = 1 });
+        Assert.Equal(1ul, LiveResultRequestBreakSaveData.ToRequest(isIgnoreServerError: false)?.Score);
+        Assert.False(Preferences.HasKey(earlier));
+
+        KeepUnderEarlierName(new() { Score = 2 });
+        Assert.Equal(1ul, LiveResultRequestBreakSaveData.ToRequest(isIgnoreServerError: false)?.Score);
+        Assert.False(Preferences.HasKey(earlier));
+
+        KeepUnderEarlierName(new() { Score = 3 });
+        LiveResultRequestBreakSaveData.Delete();
+        Assert.False(LiveResultRequestBreakSaveData.IsExist || Preferences.HasKey(earlier));
+        Assert.Equal(
+            [3u],
+            RehearsalResultReqeustBreakSaveData.ToRequest(isIgnoreServerError: false)?.SelectCastIds ?? []
+        );
+    }
+
+    /// <summary>A live result's copy as it was kept while the slot's name carried the request assembly's version.</summary>
+    internal static string KeepUnderEarlierName(Api.Live.Result.Request request)
+    {
+        var key = LiveResultRequestBreakSaveData.RequestData.KeyOf(
+            "Zarvo.Common.RequestBreakSaveData`1+RequestData[[Api.Live.Result.Request, Zarvo.Api, Version=1.0.0.0, "
+                + "Culture=neutral, PublicKeyToken=null]]"
+        );
+        var record = new LiveResultRequestBreakSaveData.RequestData
+        {
+            Bytes = Dorvel.LZ4MessagePackSerializer.Serialize(request),
+        };
+        Preferences.SetString(
+            key,
+            Convert.ToBase64String(SaveDataManager.Cipher.Encrypt(SaveDataManager.Serializer.Serialize(record)))
+        );
+        return key;
+    }
+
+    /// <summary>
     /// One copy per kind of request, in the very bytes of the record; a copy read back for a re-send counts the
     /// server's common error as handled and leaves every other code to the usual handlers.
     /// </summary>
