@@ -1,5 +1,6 @@
 using Dorvel.ADV;
 using Dorvel.ADV.Parser;
+using Dorvel.AssetManagement;
 
 namespace StoryEngine.Tests;
 
@@ -25,6 +26,37 @@ public sealed class StageTests : StoryTest
             Tap();
         var item = (ADVViewItem)Stage.FunctionProvider.Require<ADVViewObjectManager>().Get("it")!;
         Assert.Same(picture, item.Node.GetAllInChildren<Image>().First().Sprite);
+    }
+
+    /// <summary>
+    /// A negative display order puts an item behind, under the sub-rectangle, and any other under the item manager.
+    /// Each template command makes a hidden copy of its own, and the name reaches the newest.
+    /// </summary>
+    [Fact]
+    public void AnItemsOrderPicksItsParentAndEachTemplateCopyStartsHiddenUnderItsName()
+    {
+        Assets["ADV/Item/spark"] = new Template(() => New(new ADVViewPrafab()).Node);
+        Start(
+            "［画像作成：a、画像名：x、表示順：-1］［画像作成：b、画像名：x］［画像作成：c、画像名：x、表示順：5］"
+                + "［プレハブ作成：spark］［プレハブ作成：spark］A"
+        );
+        while (Said is not [.., "A"])
+            Tap();
+        var objects = Stage.FunctionProvider.Require<ADVViewObjectManager>();
+        var items = Stage.FunctionProvider.Require<ADVItemManager>();
+
+        Assert.Equal(
+            [false, true, true],
+            new[] { "a", "b", "c" }.Select(name => objects.Get(name)!.Node.Parent == items.Node)
+        );
+        Assert.Same(items.GetParent(-1), objects.Get("a")!.Node.Parent);
+        ADVViewPrafab[] copies =
+        [
+            .. items.Node.Children.Select(child => child.Get<ADVViewPrafab>()).OfType<ADVViewPrafab>(),
+        ];
+        Assert.Equal(2, copies.Length);
+        Assert.Same(copies[1], objects.Get("spark"));
+        Assert.All(copies, copy => Assert.False(copy.Node.Active));
     }
 
     /// <summary>

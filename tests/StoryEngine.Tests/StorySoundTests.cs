@@ -1,4 +1,5 @@
 using Dorvel.ADV;
+using Dorvel.AssetManagement;
 using Dorvel.Sound;
 
 namespace StoryEngine.Tests;
@@ -89,6 +90,18 @@ public sealed class StorySoundTests : StoryTest
         Start("［音BGM：theme］A|［音BGM：music(3)］B");
         ReadToEnd();
         Assert.Equal(["m3"], _started);
+    }
+
+    /// <summary>An animation event of a template copy plays its effect through the table, once.</summary>
+    [Fact]
+    public void ATemplatesAnimationEventPlaysItsEffectOnce()
+    {
+        Assets["ADV/Item/bell"] = new Template(() => New(new ADVViewPrafab()).Node);
+        Start("［プレハブ作成：bell］A");
+        var bell = (ADVViewPrafab)Stage.FunctionProvider.Require<ADVViewObjectManager>().Get("bell")!;
+        InFrame(() => bell.OnAnimationEventPlayADVSE("knock"));
+        Host.Advance(4.5);
+        Assert.Equal(["door"], _started);
     }
 
     [Fact]

@@ -83,6 +83,37 @@ public sealed class FirstMeetingPlayTests : StageTest
         Assert.DoesNotContain(Scenes.FindAll<Label>(), label => label.Text == "やあ");
     }
 
+    /// <summary>
+    /// A closing card's clip plays to its end whatever the player taps; only a tap after it ends the effect, and the
+    /// card stays on the stage.
+    /// </summary>
+    [Fact]
+    public void AClosingCardIgnoresTapsWhileItsClipPlaysAndStaysAfterTheTapThatEndsIt()
+    {
+        Task closing = null!;
+        Frame.Post(() => closing = _effects.ShowEffectAsync(ZarvoADVPrefabEffectManager.EffectType.EndOfTalk, false));
+        Host.Step();
+        Host.Advance(0.5);
+        Tap("EffectNext");
+        Host.Advance(1.5);
+        Assert.False(closing.IsCompleted);
+
+        Tap("EffectNext");
+        Host.Step();
+        Assert.True(closing.IsCompletedSuccessfully);
+        Assert.Null(Scenes.Find("EffectNext"));
+        Assert.Contains(Scenes.FindAll<Label>(), label => label.Text == "談話結束");
+    }
+
+    void Tap(string name)
+    {
+        var point = Scenes.Find(name)!.WorldRect.Center;
+        Input.FeedPointerDown(0, point);
+        Host.Step();
+        Input.FeedPointerUp(0, point);
+        Host.Step();
+    }
+
     static Node CatchCopy => Scenes.FindAll<Label>().Single(label => label.Text == "やあ").Node;
 
     void TapCard()
