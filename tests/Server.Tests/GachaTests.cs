@@ -262,9 +262,12 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
         );
     }
 
-    /// <summary>The reveals tell which cards came within the seconds; our clock, how many can have come at all.</summary>
+    /// <summary>
+    /// Reveals that the run's draw or our clock cannot hold are refused, and nothing of them is kept. How many reveals
+    /// our clock grants is counted on a clock that stands still (<see cref="CountdownClockTests"/>).
+    /// </summary>
     [Fact]
-    public void ACountdownGrantsNoMoreRevealsThanItsSecondsAndOurClockHold()
+    public void ACountdownRefusesRevealsThatItsDrawOrOurClockCannotHold()
     {
         var run = _player.Call(new Countdown.Start.Request { GachaId = CountdownRun });
         var start = _player.Now;
@@ -274,42 +277,16 @@ public sealed class GachaTests(TestServer server) : IClassFixture<TestServer>
             [start, start + 2, start + 1],
             [start, start + 1, start + 3_600],
             [start + 3_600, start + 3_601],
-            [.. TwoASecond(from: start - 30)],
+            [.. Enumerable.Range(0, 61).Select(reveal => start - 30 + reveal / 2)],
         ];
         var books = server.Books(_player.UserId);
         foreach (var times in impossible)
             _player.IsRefused(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = times });
         Assert.Empty(TestServer.Changes(books, server.Books(_player.UserId)));
 
-        // Told at once, two a second for the whole half minute: no second has passed for them.
-        var atOnce = Reveal(_player, TwoASecond(from: start));
-        Assert.True(atOnce.Length <= 2, $"{atOnce.Length} cards");
-        Assert.Equal([.. run.CardIdList![..(atOnce.Length - 1)], run.ConfirmedCardId], atOnce);
-
-        // Ten seconds on, ten reveals at most and the last card.
-        var waited = TestClient.LoggedIn(server);
-        var second = waited.Call(new Countdown.Start.Request { GachaId = CountdownRun });
-        var secondStart = waited.Now;
-        server.Wait(10);
-        var tenSeconds = Reveal(waited, TwoASecond(from: secondStart));
-        Assert.InRange(tenSeconds.Length, 11, 12);
-        Assert.Equal([.. second.CardIdList![..(tenSeconds.Length - 1)], second.ConfirmedCardId], tenSeconds);
-
-        // However long the result waits, the seconds and their leeway hold no more than one reveal each.
-        var slow = TestClient.LoggedIn(server);
-        var third = slow.Call(new Countdown.Start.Request { GachaId = CountdownRun });
-        var thirdStart = slow.Now;
-        server.Wait(120);
-        Assert.Equal([.. third.CardIdList![..34], third.ConfirmedCardId], Reveal(slow, TwoASecond(from: thirdStart)));
-
-        static long[] TwoASecond(long from) => [.. Enumerable.Range(0, 61).Select(reveal => from + reveal / 2)];
-
-        static uint[] Reveal(TestClient player, long[] times) =>
-            [
-                .. player
-                    .Call(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = times })
-                    .CardList!.Select(card => card.RewardCard!.CardMasterId),
-            ];
+        // The run outlasts them, for a result that it holds at any time: the last card alone.
+        var last = _player.Call(new Countdown.Result.Request { GachaId = CountdownRun, TimestampList = [start] });
+        Assert.Equal([run.ConfirmedCardId], last.CardList!.Select(card => card.RewardCard!.CardMasterId));
     }
 
     [Fact]
