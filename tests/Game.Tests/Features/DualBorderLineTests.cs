@@ -198,17 +198,25 @@ public sealed class DualBorderLineTests : StoreTest
         Assert.Equal(scenario, talk?.ScenarioId ?? 0);
     }
 
-    /// <summary>A cast's progress from its points: a whole percent opens the range that starts there.</summary>
+    /// <summary>
+    /// A cast's progress from its points, worked out in single precision: a percent that should be whole may fall a hair
+    /// short of the range that starts there.
+    /// </summary>
     [Theory]
-    [InlineData(52ul, 100ul, 11u)]
-    [InlineData(53ul, 100ul, 12u)]
-    [InlineData(1ul, 1ul, 12u)]
-    [InlineData(21ul, 5ul, 13u)]
-    [InlineData(4_200_000_000ul, 1_000_000_000ul, 13u)]
-    public void AWholePercentOfTheBorderOpensItsRange(ulong global, ulong need, uint scenario)
+    [InlineData(52ul, 100ul, 52f, 11u)]
+    [InlineData(53ul, 100ul, 52.999996f, 11u)]
+    [InlineData(3ul, 5ul, 60.000004f, 12u)]
+    [InlineData(1ul, 1ul, 100f, 12u)]
+    [InlineData(21ul, 5ul, 419.99997f, 12u)]
+    [InlineData(4_200_000_000ul, 1_000_000_000ul, 419.99997f, 12u)]
+    [InlineData(211ul, 50ul, 421.99997f, 13u)]
+    // The points are taken in single precision before they are divided.
+    [InlineData(69_999_999ul, 140_000_000ul, 50f, 11u)]
+    public void TheBorderReachedIsWorkedOutInSinglePrecision(ulong global, ulong need, float percent, uint scenario)
     {
         SupplyTalks((11, 0, 1, 0, 53, true), (12, 0, 1, 53, 420, true), (13, 0, 1, 420, 1000, true));
         var cast = new EventDualBorderLineModel.Cast { CurrentGlobalBorderPoint = global, NeedBorderPoint = need };
+        Assert.Equal(percent, cast.CurrentBorderPercent);
         Assert.Equal(scenario, Talk.GetCurrentTalkCore(State(cast.CurrentBorderPercent))?.ScenarioId);
     }
 

@@ -45,7 +45,11 @@ sealed class EventDualBorderLineModel(
         /// <summary>All 64 bits of the border: the whole theatre's borders run past four thousand million.</summary>
         public ulong NeedBorderPoint { get; init; }
 
-        public float CurrentBorderPercent => Percent.Of(CurrentGlobalBorderPoint, NeedBorderPoint);
+        /// <summary>
+        /// The border reached, in percent, in single precision with both figures taken in single precision first, as
+        /// the talks' ranges expect: 53 of 100 is a hair short of 53.
+        /// </summary>
+        public float CurrentBorderPercent => (float)CurrentGlobalBorderPoint / (float)NeedBorderPoint * 100;
 
         /// <summary>A border of 0 counts as cleared.</summary>
         public bool IsClear => CurrentGlobalBorderPoint >= NeedBorderPoint;
