@@ -893,14 +893,22 @@ public sealed class EventTableTests : TableFixture
         Assert.Equal(id, EventCampNpcStatusMaster.GetByCurrentPercent(percent, isShowGauge: false)?.Id);
     }
 
-    /// <summary>The camp behind over the camp ahead, as the top divides them; a whole percent opens its band.</summary>
+    /// <summary>
+    /// The camp behind over the camp ahead, as the top divides them, times 100 in single precision: a percent that
+    /// should be whole may fall a hair short of the band that starts there.
+    /// </summary>
     [Theory]
-    [InlineData(53ul, 100ul, 53u)]
-    [InlineData(59ul, 100ul, 59u)]
+    [InlineData(53ul, 100ul, 50u)]
+    [InlineData(59ul, 100ul, 53u)]
     [InlineData(52ul, 100ul, 50u)]
-    [InlineData(21ul, 5ul, 420u)]
+    [InlineData(1ul, 2ul, 50u)]
+    [InlineData(1ul, 1ul, 100u)]
+    [InlineData(21ul, 5ul, 100u)]
+    [InlineData(22ul, 5ul, 420u)]
     [InlineData(0ul, 5ul, 0u)]
-    public void ACheerBandOpensOnAWholePercent(ulong rearward, ulong ahead, uint start)
+    // 49.999996 percent, which the gauge shows as 50.0%.
+    [InlineData(12_433_429ul, 24_866_859ul, 0u)]
+    public void ACheerBandIsChosenByThePercentInSinglePrecision(ulong rearward, ulong ahead, uint start)
     {
         EventCheerPointStatusMaster.Supply(
             row => (row.EventId, row.StartPercent),

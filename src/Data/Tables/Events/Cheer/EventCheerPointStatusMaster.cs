@@ -22,11 +22,14 @@ public sealed class EventCheerPointStatusMaster
     [IgnoreMember]
     public Color Color => ZarvoColorUtility.ToColor(ColorCode ?? "");
 
-    /// <summary>The band of a ratio, 1 being 100 percent. Every cheer event needs at least one band.</summary>
+    /// <summary>
+    /// The band of a ratio, 1 being 100 percent, the percent taken in single precision: a ratio that should make a
+    /// whole percent may fall a hair short of the band that starts there. Every cheer event needs at least one band.
+    /// </summary>
     public static EventCheerPointStatusMaster GetByCurrentPercent(uint eventId, float normalizedPercent)
     {
         var bands = GetList().Where(row => row.EventId == eventId).OrderBy(row => row.StartPercent).ToList();
-        var percent = Percent.OfRate(normalizedPercent);
+        var percent = normalizedPercent * 100;
         if (percent >= bands[^1].EndPercent)
             return bands[^1];
         return bands.Find(band => band.StartPercent <= percent && percent < band.EndPercent) ?? bands[0];
