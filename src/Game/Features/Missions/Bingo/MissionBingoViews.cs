@@ -56,7 +56,8 @@ sealed class MissionBingoPanelView : View
     public void SetGauge(float value, float maxValue)
     {
         var ratio = maxValue == 0 ? 1 : Math.Min(value / maxValue, 1);
-        _gaugeText.Text = MessageDataType.CommonPercentage.Get($"{Percent.FloorOfRate(ratio)}");
+        // Rounded down in single precision: 53 of 100 shows 52%.
+        _gaugeText.Text = MessageDataType.CommonPercentage.Get($"{(int)MathF.Floor(ratio * 100)}");
         _gauge.Value = ratio;
         _challengeButton.Interactable = ratio < 1;
     }
