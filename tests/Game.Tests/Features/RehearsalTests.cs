@@ -2010,6 +2010,7 @@ public sealed class RehearsalTests : StoreTest
         TeamMaster.Supply(row => row.TeamId);
         var stored = Rehearsal.SortFilter.LessonMusicSortFilterSaveData.LoadSaveData();
         stored.FilterData.TeamEntity[1].IsSelect = true;
+        stored.FilterData.LiveEventCategoryEntity[2].IsSelect = true;
         if (noOrder)
             stored.SortData.OrderEntity = null!;
         if (noCategories)
@@ -2027,7 +2028,8 @@ public sealed class RehearsalTests : StoreTest
         );
         Assert.Equal([-1, 0], loaded.FilterData.TeamEntity.Select(entity => entity.EnumValue));
         Assert.Equal(4, loaded.FilterData.LiveEventCategoryEntity.Count);
-        Assert.Equal(isReset || noTeamsOrTopics, !loaded.FilterData.TeamEntity[1].IsSelect);
+        Assert.False(loaded.FilterData.TeamEntity[1].IsSelect);
+        Assert.Equal(!isReset, loaded.FilterData.LiveEventCategoryEntity[2].IsSelect);
         Assert.NotNull(loaded.SortData.Clone().TopicEntity);
     }
 
