@@ -1,3 +1,4 @@
+using Zarvo.Live;
 using Zarvo.Live.Judgment;
 using Zarvo.Live.Lanes;
 using Zarvo.Live.Notes;
@@ -254,6 +255,50 @@ public sealed class EngineFigureTests
             state.CalculatePosition(displayTime, (MusicGameObjectPositionType)type),
             3
         );
+    }
+
+    /// <summary>
+    /// Eight lanes show their score without its fraction, five lanes the sum of the casts' scores; a lane type of
+    /// neither kind leaves the shown score as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 999_999.94f, 999_999)]
+    [InlineData(1, 12.5f, 12)]
+    [InlineData(0, 999_999.94f, 36)]
+    [InlineData(2, 999_999.94f, 7)]
+    public void TheShownScoreFollowsTheLaneType(int laneType, float ultimateScore, int shown)
+    {
+        var state = new MusicGameState(new()) { UltimateScore = ultimateScore };
+        state.CastScores[0] = 7;
+        state.UpdateScore(LiveLaneType.Normal);
+        for (var i = 0; i < state.CastScores.Length; i++)
+            state.CastScores[i] = i + 1;
+
+        state.UpdateScore((LiveLaneType)laneType);
+
+        Assert.Equal(shown, state.Score.CurrentValue);
+    }
+
+    /// <summary>The scroll speed is that of the play mode, and never below 1.</summary>
+    [Theory]
+    [InlineData(0, 0.5f, 3f, 2f)]
+    [InlineData(0, 4f, 3f, 8f)]
+    [InlineData(1, 4f, 3f, 6f)]
+    [InlineData(1, 4f, 0.5f, 2f)]
+    public void AnObjectsDepthUsesTheScrollSpeedOfThePlayMode(
+        int mode,
+        float manualSetting,
+        float autoSetting,
+        float depth
+    )
+    {
+        var option = new MusicGameOption();
+        option.Initialize(
+            new(new MusicGameOptionSaveDataV2 { HighSpeedManual = manualSetting * 2, HighSpeedAuto = autoSetting * 2 })
+        );
+        var state = new MusicGameState(option) { PlayMode = (LivePlayMode)mode, CurrentDisplayTime = 10 };
+
+        Assert.Equal(depth, state.CalculatePositionNormal(12), 4);
     }
 
     [Fact]

@@ -132,12 +132,21 @@ sealed class MusicGameState(MusicGameOption option)
         IsReady(castIndex)
         && (GaugeStockActivated.Value || SkillPoint >= (HasSplitAppealSkill ? SplitLevel1InvokeCost : MaxSkillPoint));
 
+    /// <summary>A lane type of neither kind leaves the shown score as it was.</summary>
     public void UpdateScore(LiveLaneType laneType)
     {
-        var sum = 0m;
-        foreach (var score in CastScores)
-            sum += score;
-        _score.Value = laneType == LiveLaneType.Ultimate ? decimal.Floor((decimal)UltimateScore) : sum;
+        switch (laneType)
+        {
+            case LiveLaneType.Ultimate:
+                _score.Value = decimal.Floor((decimal)UltimateScore);
+                break;
+            case LiveLaneType.Normal:
+                var sum = 0m;
+                foreach (var score in CastScores)
+                    sum += score;
+                _score.Value = sum;
+                break;
+        }
     }
 
     /// <summary>The depth on the lane of what happens at a display time; 0 is the judge line.</summary>
