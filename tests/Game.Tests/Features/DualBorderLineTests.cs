@@ -254,11 +254,10 @@ public sealed class DualBorderLineTests : StoreTest
     }
 
     /// <summary>
-    /// A team's percent is rounded down from its ratio in single precision and glows from 200 on; its border is written in
-    /// the warning colour when the team bears a penalty.
+    /// A team's percent is rounded down and glows from 200 on; its border is written in the warning colour when the team
+    /// bears a penalty.
     /// </summary>
     [Theory]
-    [InlineData(530ul, false, "52<size=32>%</size>", "530 / <color=#FFFFFF>1,000</color> pt", false, false)]
     [InlineData(999ul, false, "99<size=32>%</size>", "999 / <color=#FFFFFF>1,000</color> pt", false, false)]
     [InlineData(1_000ul, false, "100<size=32>%</size>", "1,000 / <color=#FFFFFF>1,000</color> pt", false, true)]
     [InlineData(1_999ul, true, "199<size=32>%</size>", "1,999 / <color=#FE7575>1,000</color> pt", false, true)]

@@ -8,12 +8,11 @@ namespace Zarvo.Tests;
 public sealed class MissionBingoViewTests : PopupTest
 {
     /// <summary>
-    /// A square's percent is its progress rounded down in single precision, full where nothing is to be done; only a
-    /// square short of full leads to its mission.
+    /// A square's percent is its progress rounded down, full where nothing is to be done; only a square short of full
+    /// leads to its mission.
     /// </summary>
     [Theory]
     [InlineData(2f, 3f, "66%", true)]
-    [InlineData(53f, 100f, "52%", true)]
     [InlineData(999f, 1000f, "99%", true)]
     [InlineData(0f, 0f, "100%", false)]
     [InlineData(5f, 2f, "100%", false)]

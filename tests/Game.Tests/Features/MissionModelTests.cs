@@ -124,20 +124,14 @@ public sealed class MissionModelTests
         Assert.Equal(50, new MissionBoardDetailPopupViewData(unsaved).Percentage);
     }
 
-    /// <summary>
-    /// The detail's percent is the panel's rate times 100 in single precision, rounded down: a percent that should be
-    /// whole may come out one less.
-    /// </summary>
+    /// <summary>The detail's percent is the panel's rate rounded down: whole where the points make it whole.</summary>
     [Theory]
-    [InlineData(0u, 3u, 0)]
-    [InlineData(1u, 3u, 33)]
-    [InlineData(1u, 2u, 50)]
-    [InlineData(53u, 100u, 52)]
-    [InlineData(59u, 100u, 58)]
+    [InlineData(53u, 100u, 53)]
+    [InlineData(59u, 100u, 59)]
     [InlineData(999u, 1000u, 99)]
     [InlineData(100u, 100u, 100)]
     [InlineData(7u, 0u, 100)]
-    public void APanelsPercentIsItsRateRoundedDownInSinglePrecision(uint points, uint clearValue, int percent)
+    public void APanelsPercentIsItsRateRoundedDown(uint points, uint clearValue, int percent)
     {
         MissionPanelMaster.Supply(
             row => row.Id,

@@ -114,8 +114,7 @@ sealed class EventDualBorderLineTeamElement : View
     {
         var need = (ulong)Model.NeedBorderPoint;
         var ratio = (float)point / need;
-        // Rounded down from the ratio in single precision: 530 of 1,000 shows 52.
-        var percent = (int)MathF.Floor(ratio * 100);
+        var percent = Percent.Floor(point, need);
         _borderPercentText.Text = $"{percent}<size=32>%</size>";
         // From 200 % on, the figure turns to gold.
         _borderPercentText.Color = percent > 199 ? Palette.Brass : Palette.Ivory;

@@ -56,8 +56,7 @@ sealed class MissionBingoPanelView : View
     public void SetGauge(float value, float maxValue)
     {
         var ratio = maxValue == 0 ? 1 : Math.Min(value / maxValue, 1);
-        // Rounded down in single precision: 53 of 100 shows 52%.
-        _gaugeText.Text = MessageDataType.CommonPercentage.Get($"{(int)MathF.Floor(ratio * 100)}");
+        _gaugeText.Text = MessageDataType.CommonPercentage.Get($"{Percent.FloorOfRate(ratio)}");
         _gauge.Value = ratio;
         _challengeButton.Interactable = ratio < 1;
     }

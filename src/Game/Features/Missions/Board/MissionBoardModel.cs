@@ -273,8 +273,7 @@ sealed class MissionBoardDetailPopupViewData
     {
         MissionTipsMaster = MissionTipsMaster.GetOrDefault(tipsId);
         (MissionTitle, CurrentRate) = (title, rate);
-        // In single precision, as the detail has always shown it: 53 of 100 points is a hair short of 53.
-        Percentage = (int)MathF.Floor(rate * 100);
+        Percentage = Percent.FloorOfRate(rate);
     }
 
     public MissionTipsMaster? MissionTipsMaster { get; }
