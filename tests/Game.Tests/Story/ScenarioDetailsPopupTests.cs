@@ -247,6 +247,33 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
         Assert.Equal(closes ? 0 : 1, Scenes.FindAll<ScenarioDetailsPopupBase>().Count());
     }
 
+    /// <summary>The heading of the unlock conditions stands in the details of a story, with conditions or without.</summary>
+    [Theory]
+    [InlineData(5u, "開放條件|打一場")]
+    [InlineData(6u, "開放條件")]
+    public void TheDetailsOfAStoryHeadItsConditionsEvenWhenItHasNone(uint scenarioId, string shown)
+    {
+        UnixTime.Now = ReadableFrom.AddMinutes(1).ToUnixTime();
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new[] { 5u, 6u }.Select(id => new ScenarioMaster
+            {
+                ScenarioId = id,
+                ADVTitle = "限時",
+                OpenAt = ReadableFrom.AddDays(-1),
+                EnableReadAt = ReadableFrom,
+            })
+        );
+        var popup = Server.Run(Get<PopupFactory<ScenarioDetailsPopup>>().CreateAsync());
+        var closed = popup.ShowAsync(ScenarioMaster.Get(scenarioId));
+        Settle();
+
+        string[] conditions = ["開放條件", "開放條件（通關任一即可開放）", "打一場"];
+        Assert.Equal(shown, string.Join('|', Visible.Where(conditions.Contains)));
+        Tap(MessageDataType.PopupCancel);
+        Assert.Equal(ScenarioDetailsPopup.ActionType.Close, Server.Run(closed));
+    }
+
     /// <summary>The talk could be read when the popup opened, and no longer when Read was pressed.</summary>
     [Theory]
     [InlineData(true)]

@@ -4,7 +4,7 @@ using Zarvo.UserData.Scenario;
 
 namespace Zarvo.Story.Details;
 
-/// <summary>A scenario's unlock conditions under their heading. It hides itself when there are none.</summary>
+/// <summary>A scenario's unlock conditions under their heading, which stands even when there are none.</summary>
 sealed class ScenarioConditionListView : View
 {
     readonly Label _condTypeText = Label(Font.Title);
@@ -19,7 +19,7 @@ sealed class ScenarioConditionListView : View
     public ScenarioConditions Show(ScenarioMaster master, ZarvoPopupContentBase popup, bool isBrief = false)
     {
         var conditions = ScenarioConditions.Of(master, _state.IsOpen(master), _triggers, isBrief);
-        Node.Active = conditions.Lines.Count > 0;
+        Node.Active = true;
         _condTypeText.Text = conditions.AnyOneSuffices
             ? MessageDataType.ScenarioDetailsCondTypeOr
             : MessageDataType.ScenarioDetailsCondTypeNormal;
