@@ -442,6 +442,56 @@ public sealed class MusicSelectTests : StoreTest
             );
     }
 
+    /// <summary>
+    /// With the cards that last played song 1, in unit order, each override comes from the first satisfied row that
+    /// gives one: a row without a jacket leaves the jacket to the others, one whose preview names no song the preview.
+    /// </summary>
+    [Theory]
+    [InlineData("100 101 0 0 0", "j2", "song2")]
+    [InlineData("100 0 0 0 0", "j4", "song3")]
+    [InlineData("0 101 0 0 0", "j2", "song2")]
+    [InlineData("0 0 0 0 0", null, "song1")]
+    [InlineData(null, null, "song1")]
+    public void ASongTakesTheJacketAndPreviewOfTheFirstRowItsLastUnitSatisfies(
+        string? lastCards,
+        string? jacket,
+        string preview
+    )
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2, 3 }.Select(id => new MusicMaster { Id = id, AudioSource = $"song{id}" })
+        );
+        ThirdAnivLiveSpecialEffectMaster.Supply(
+            row => row.Id,
+            Row(1, card: 100, position: 3, jacket: "", preview: 0),
+            Row(2, card: 101, position: 2, jacket: "j2", preview: 2),
+            Row(3, card: 100, position: 3, jacket: "", preview: 99),
+            Row(4, card: 100, position: 3, jacket: "j4", preview: 3)
+        );
+        if (lastCards is not null)
+            Get<IUserLiveRecordRepository>().Record(new(1, [.. lastCards.Split(' ').Select(uint.Parse)]));
+        var stage = LiveStageModel.FromStageId(11, new Music { LiveMusicId = 1 }, new Chart());
+
+        Get<IThirdAnivLiveMusicSelectOverrideUseCase>().DoOverride(stage);
+
+        Assert.Equal(
+            (jacket is not null, jacket ?? "", preview),
+            (stage.IsOverrodeJacketResourceName, stage.JacketResourceName, stage.PreviewAudioSource)
+        );
+
+        static ThirdAnivLiveSpecialEffectMaster Row(uint id, uint card, uint position, string jacket, uint preview) =>
+            new()
+            {
+                Id = id,
+                LiveMusicId = 1,
+                CardId = card,
+                UnitPosition = position,
+                OverrideJacketResourceName = jacket,
+                OverridePreviewAudioMusicId = preview,
+            };
+    }
+
     /// <summary>The record is written as soon as it is first read, before any chart is seen.</summary>
     [Fact]
     public void OnlyAChartThatWasSeenLockedIsAnnouncedAndOnlyOnce()

@@ -144,6 +144,54 @@ public sealed class ScenarioConditionTests : ProgressTest
         Assert.Equal(line, Assert.Single(conditions.Lines).Text);
     }
 
+    /// <summary>
+    /// A story with triggers lists each of their conditions once, in the order the triggers name them; a condition
+    /// without a text or without a row makes no line, and an open story counts every condition as met.
+    /// </summary>
+    [Theory]
+    [InlineData("1 2|2 3", "", false, "甲:False|乙:False|丙:False")]
+    [InlineData("1 2|2 3", "2", false, "甲:False|乙:True|丙:False")]
+    [InlineData("3 1|1 2", "", true, "丙:True|甲:True|乙:True")]
+    [InlineData("4 1|9", "", false, "甲:False")]
+    [InlineData("2 2", "", false, "乙:False")]
+    public void AStoryWithTriggersListsEachOfTheirConditionsOnce(string triggers, string met, bool isOpen, string lines)
+    {
+        ScenarioTriggerMaster.Supply(
+            row => (row.ScenarioId, row.KeyIndex),
+            triggers
+                .Split('|')
+                .Select(
+                    (ids, index) =>
+                    {
+                        var slots = ids.Split(' ').Select(uint.Parse).ToArray();
+                        return new ScenarioTriggerMaster
+                        {
+                            ScenarioId = 1,
+                            KeyIndex = (uint)index,
+                            ConditionId1 = slots[0],
+                            ConditionId2 = slots.ElementAtOrDefault(1),
+                        };
+                    }
+                )
+        );
+        ScenarioTriggerConditionMaster.Supply(
+            row => row.ConditionId,
+            new ScenarioTriggerConditionMaster { ConditionId = 1, Description = "甲" },
+            new ScenarioTriggerConditionMaster { ConditionId = 2, Description = "乙" },
+            new ScenarioTriggerConditionMaster { ConditionId = 3, Description = "丙" },
+            new ScenarioTriggerConditionMaster { ConditionId = 4, Description = "" }
+        );
+        var states = Get<IScenarioTriggerRepository>();
+        foreach (var id in met.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            states.UpdateConditionState(uint.Parse(id), true);
+
+        var conditions = ScenarioConditions.Of(ScenarioMaster.Get(1), isOpen, states, isBrief: false);
+
+        Assert.Equal(lines, string.Join("|", conditions.Lines.Select(line => $"{line.Text}:{line.IsCleared}")));
+        Assert.False(conditions.AnyOneSuffices);
+        Assert.False(conditions.WaitsForMission);
+    }
+
     static EventScenarioMissionMaster Mission(DateTime opensAt) =>
         new()
         {
