@@ -61,13 +61,14 @@ public sealed class WildTermChecker
         var match = Pattern.Match(term);
         if (!match.Success)
             throw new FormatException(term);
-        return
-        [
-            .. match
-                .Groups.Values.Skip(1)
-                .Select(field => field.Value == "*" ? WildCard : int.Parse(field.Value, CultureInfo.InvariantCulture)),
-        ];
+        return [.. match.Groups.Values.Skip(1).Select(field => field.Value == "*" ? WildCard : Number(field.Value))];
     }
+
+    /// <summary>A field below 0 is no date's, and would otherwise pass for the wildcard.</summary>
+    static int Number(string field) =>
+        int.Parse(field, CultureInfo.InvariantCulture) is var number and >= 0
+            ? number
+            : throw new FormatException(field);
 
     /// <summary>A day that the month lacks, such as the 31st of April, counts as the month's last day.</summary>
     static DateTime Fill(int[] fields, DateTime now)

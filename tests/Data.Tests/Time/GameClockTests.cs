@@ -63,6 +63,7 @@ public sealed class GameClockTests : IDisposable
     [InlineData("", "", "0000000", "2024/05/01 12:00:00", false, "2024/05/02 00:00:00")]
     [InlineData("", "", "1111111", "2024/05/01 12:00:00", true, "2024/05/02 00:00:00")]
     [InlineData("", "", "", "2024/05/01 12:00:00", true, null)]
+    [InlineData("*/-1/10 00:00:00", "*/-1/11 00:00:00", "", "2024/05/10 12:00:00", false, null)]
     public void A_schedule_tells_whether_it_holds_and_when_to_look_again(
         string from,
         string to,
@@ -196,6 +197,7 @@ public sealed class GameClockTests : IDisposable
     [InlineData("2024/05/01")]
     [InlineData("2024/05/01 00:00")]
     [InlineData("2024/05/xx 00:00:00")]
+    [InlineData("*/-1/10 00:00:00")]
     public void A_term_that_is_no_date_pattern_raises(string from) =>
         Assert.Throws<FormatException>(() => WildTermChecker.Create(from, "*/*/* 00:00:00"));
 
