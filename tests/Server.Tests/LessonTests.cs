@@ -237,30 +237,39 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
         _player.Call(new Break.Request { RoomId = RoomB });
     }
 
-    /// <summary>A refund that comes to a whole point is that point, as the client's preview of the break shows it.</summary>
+    /// <summary>
+    /// A refund is a minute's worth for each minute left and one more, at a rate per minute in single precision rounded
+    /// toward zero, as the client's preview of the break shows it; never less than none nor more than was paid.
+    /// </summary>
     [Theory]
-    [InlineData(1u, 6u, 300L, 1u)]
-    [InlineData(1u, 24u, 1380L, 1u)]
-    [InlineData(15u, 90u, 1800L, 5u)]
-    [InlineData(15u, 90u, -120L, 0u)]
-    [InlineData(15u, 90u, 9000L, 15u)]
-    public void ARefundOfAWholeShareIsWhole(uint paid, uint minutes, long secondsLeft, uint refund) =>
+    [InlineData(1u, 6u, 300L, 1L)]
+    [InlineData(1u, 24u, 1380L, 1L)]
+    [InlineData(15u, 90u, 1800L, 5L)]
+    [InlineData(10u, 3u, 120L, 9L)]
+    [InlineData(15u, 90u, -120L, 0L)]
+    [InlineData(15u, 90u, 9000L, 15L)]
+    public void ARefundIsTheMinutesLeftAndOneMoreAtASinglePrecisionRate(
+        uint paid,
+        uint minutes,
+        long secondsLeft,
+        long refund
+    ) =>
         Assert.Equal(
             refund,
             Lessons.Refund(new StoredLesson { PaidPoints = paid, PlannedMinutes = minutes }, secondsLeft, 0, 999)
         );
 
     /// <summary>
-    /// The cost and a break's refund both stop at the most training points one may hold; a maximum of none (or none
-    /// set) makes a lesson free and gives nothing back.
+    /// The cost stops at the most training points one may hold, and a break leaves the points at that most at the
+    /// highest, taking what a player holds beyond it; a maximum of none (or none set) makes a lesson free.
     /// </summary>
     [Theory]
-    [InlineData(0u, 0u, 0u, 0u)]
-    [InlineData(400u, 0u, 400u, 155u)]
-    [InlineData(999u, 0u, 450u, 155u)]
-    [InlineData(999u, 900u, 450u, 99u)]
-    [InlineData(999u, 1200u, 450u, 0u)]
-    public void TheCostAndARefundStopAtTheMostPointsHeld(uint max, uint held, uint cost, uint refund)
+    [InlineData(0u, 0u, 0u, 0L)]
+    [InlineData(400u, 0u, 400u, 155L)]
+    [InlineData(999u, 0u, 450u, 155L)]
+    [InlineData(999u, 900u, 450u, 99L)]
+    [InlineData(999u, 1200u, 450u, -201L)]
+    public void TheCostAndARefundStopAtTheMostPointsHeld(uint max, uint held, uint cost, long refund)
     {
         var time = new LessonTimeMaster { NeedTrainingPoint = 300, RequiredMinutes = 90 };
         var strength = new LessonStrengthMaster { TrainingPointRate = 150 };

@@ -178,19 +178,19 @@ sealed class Lessons
         };
 
     /// <summary>
-    /// What a break gives back: a minute's worth of points for each minute left and one more, never more than was paid
-    /// and never beyond <paramref name="max"/>, the most training points one may hold.
+    /// What a break gives back, as the client's preview reckons it: a minute's worth of points for each minute left,
+    /// fractions kept, and one more, at a rate per minute in single precision, rounded toward zero and never more than
+    /// was paid. Where that would reach <paramref name="max"/>, the most training points one may hold, it is what brings
+    /// the points to exactly that most, less than nothing for a player who holds more.
     /// </summary>
-    public static uint Refund(StoredLesson lesson, long secondsLeft, uint held, uint max)
+    public static long Refund(StoredLesson lesson, long secondsLeft, uint held, uint max)
     {
         if (lesson.PlannedMinutes == 0)
             return 0;
-        // In whole numbers, as the client reckons: a share that comes to a whole point is that point.
-        var add = (secondsLeft + 60) * lesson.PaidPoints / (60L * lesson.PlannedMinutes);
-        add = Math.Clamp(add, 0, lesson.PaidPoints);
-        if (held + add > max)
-            add = Math.Max(0, (long)max - held);
-        return (uint)add;
+        float minuteRate = (float)lesson.PaidPoints / lesson.PlannedMinutes;
+        double rate = minuteRate;
+        var add = Math.Clamp((long)(secondsLeft / 60.0 * rate + rate), 0, lesson.PaidPoints);
+        return held + add < max ? add : (long)max - held;
     }
 
     static bool ItemUsable(Player player, uint itemId) =>
@@ -298,7 +298,9 @@ sealed class Lessons
         var exp = (uint)(lesson.PlannedExp * elapsed / planned);
         var refund = Refund(lesson, left, player.Training.Current, MostHeld);
         if (refund > 0)
-            player.Training.Add(refund);
+            player.Training.Add((ulong)refund);
+        else if (refund < 0)
+            player.Training.Spend((uint)-refund);
         var result = Finish(player, request.RoomId, lesson, exp);
         return new() { LessonResultData = result, TrainingPoint = player.Training.ToRecord() };
     }
