@@ -105,6 +105,30 @@ public sealed class LiveStageTests : StoreTest
         Assert.False(stage.NextChart());
     }
 
+    /// <summary>
+    /// The songs of a medley in chart order, at the one being played; its song is followed by the song it is a version
+    /// of when it has one. A song without a row fails as the table's lookup does.
+    /// </summary>
+    [Theory]
+    [InlineData(new uint[] { 3, 1, 2 }, 1, 0u, new uint[] { 1 })]
+    [InlineData(new uint[] { 3, 1, 2 }, 2, 3u, new uint[] { 2, 3 })]
+    [InlineData(new uint[] { 2 }, 0, 0u, new uint[] { 2 })]
+    public void TheMusicModelHoldsTheStagesSongsAndTheCurrentOnesParent(
+        uint[] songs,
+        int current,
+        uint parent,
+        uint[] withParent
+    )
+    {
+        var music = new Zarvo.Live.Charts.MusicModel();
+        music.Initialize(songs, current, parent);
+
+        Assert.Equal(songs, music.Masters.Select(master => master.Id));
+        Assert.Equal(songs[current], music.CurrentMaster.Id);
+        Assert.Equal(withParent, music.MusicIdsWithParent);
+        Assert.Throws<KeyNotFoundException>(() => music.Initialize([1, 7], 0));
+    }
+
     /// <summary>Event 6 is a medley event and event 8 a parallel one; event 9 has no row.</summary>
     [Theory]
     [InlineData(5u, 0u, 1u, 0u, true)]

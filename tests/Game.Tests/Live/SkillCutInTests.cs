@@ -42,6 +42,22 @@ public sealed class SkillCutInTests
         Assert.Equal(expected, LiveSkillCutInManager.GetCutInType(info).ToString());
     }
 
+    /// <summary>By hand every banner is the small one, whatever the option says, Off included.</summary>
+    [Theory]
+    [InlineData(0, false, "SoloSmall")]
+    [InlineData(1, true, "EchoSmall")]
+    [InlineData(2, false, "SoloSmall")]
+    [InlineData(2, true, "EchoSmall")]
+    public void ManualPlayShowsTheSmallBannerWhateverTheOption(int option, bool hasEcho, string expected)
+    {
+        var info = new LiveSkillCutInInfo(new(1, default), LivePlayMode.Manual, (LiveSkillCutInType)option)
+        {
+            Echo = hasEcho ? new(2, default) : null,
+        };
+
+        Assert.Equal(expected, LiveSkillCutInManager.GetCutInType(info).ToString());
+    }
+
     [Theory]
     [InlineData(1, 2)]
     [InlineData(2, 0)]
