@@ -326,6 +326,44 @@ public sealed class InterruptionTests : LiveTest
         Assert.Equal(["invoke 2"], skills.Calls);
     }
 
+    /// <summary>
+    /// With the triggers in the player's hands while the player plays the notes, as the test lives have them: a full
+    /// gauge fires nothing by itself, a key hits its note and pulls no trigger, and a drag down fires its card. Where the
+    /// notes play themselves, a key pulls its lane's trigger all the way.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithTheTriggersInHandAKeyPullsOnlyWhereTheNotesPlayThemselves(bool isAuto)
+    {
+        var skills = new RecordingSkills();
+        new LiveSaveData { PlayMode = isAuto ? LivePlayMode.Auto : LivePlayMode.Manual }.Save();
+        Open(Song("----o-o") with { Skills = skills });
+        (State.IsInvokeSkillAuto, State.IsInvokeSkillManual) = (false, true);
+        State.InitialSkillPoint = MusicGameConstants.MaxSkillPoint;
+        Start();
+        RunUpTo(0.5f);
+        Input.FeedKey(Key.D, isDown: true);
+        Host.Step();
+        Input.FeedKey(Key.D, isDown: false);
+        Host.Step();
+        Assert.Equal(isAuto ? 1 : 0, skills.Calls.Count);
+
+        var trigger = LaneCamera.ToScreen(0.2f);
+        Input.FeedPointerDown(0, trigger);
+        Host.Step();
+        Input.FeedPointerMove(0, trigger - new Vector2(0, 150));
+        Host.Step();
+        Input.FeedPointerUp(0, trigger - new Vector2(0, 150));
+        Assert.Equal(isAuto ? ["invoke 3", "invoke 2"] : ["invoke 2"], skills.Calls);
+
+        Play();
+        Assert.Equal(2, Counter[Perfect]);
+        Assert.DoesNotContain(skills.Calls, call => call.StartsWith("count"));
+        if (!isAuto)
+            Assert.Single(skills.Calls);
+    }
+
     sealed class RecordingSkills : IMusicGameSkills, ISkillLock
     {
         public List<string> Calls { get; } = [];

@@ -142,7 +142,8 @@ public sealed class TouchLaneTests
     sealed class ScriptedInput(int laneCount, MonitoringUseCase? monitoring = null)
         : TouchInputManagerBase(
             laneCount == 8 ? new UltimateLaneModeConstants() : new NormalLaneModeConstants(),
-            monitoring ?? new MonitoringUseCase()
+            monitoring ?? new MonitoringUseCase(),
+            new(new())
         )
     {
         Touch[] _touches = [];

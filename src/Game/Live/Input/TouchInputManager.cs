@@ -1,11 +1,12 @@
 using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Play;
 
 namespace Zarvo.Live.Inputs;
 
 /// <summary>The player's fingers and mouse, and one more finger for each lane's key.</summary>
-sealed class TouchInputManager(ILaneModeConstants lanes, MonitoringUseCase monitoring)
-    : TouchInputManagerBase(lanes, monitoring)
+sealed class TouchInputManager(ILaneModeConstants lanes, MonitoringUseCase monitoring, MusicGameState state)
+    : TouchInputManagerBase(lanes, monitoring, state)
 {
     public const int FirstKeyFingerId = 100;
 

@@ -1,5 +1,7 @@
 using Zarvo.Live.Lanes;
 using Zarvo.Live.Monitoring;
+using Zarvo.Live.Options;
+using Zarvo.Live.Play;
 using Zarvo.Shell.Hubs;
 using static Zarvo.Live.Play.MusicGameConstants;
 
@@ -14,7 +16,8 @@ readonly record struct Touch(
     bool IsKey = false
 );
 
-abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase monitoring) : IInputManager
+abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase monitoring, MusicGameState state)
+    : IInputManager
 {
     const int InitialTapCapacity = 16;
 
@@ -81,8 +84,9 @@ abstract class TouchInputManagerBase(ILaneModeConstants lanes, MonitoringUseCase
         {
             TapStatus.Add(new(lane, neighbour, IsFlick: false));
             IsNewTap = HasUnjudgedPress = true;
-            // A key cannot be dragged, so pressing it pulls the skill trigger all the way.
-            if (touch.IsKey)
+            // A key cannot be dragged, so where the notes play themselves pressing it pulls the skill trigger all the
+            // way. Where the player plays them, a key only hits its note, and a trigger is pulled by a drag.
+            if (touch.IsKey && state.PlayMode == LivePlayMode.Auto)
                 _drags[touch.FingerId] = new(slot, -SkillTriggerPull);
         }
         else if (touch.Phase == PointerPhase.Moved)

@@ -40,7 +40,7 @@ sealed class LiveTestInputManager : TouchInputManagerBase, IRecordedPlay
         MonitoringLogger log,
         uint[] skillSkipCastIds
     )
-        : base(lanes, monitoring)
+        : base(lanes, monitoring, state)
     {
         _state = state;
         (_touchLogs, _skillLogs, _judgeLogs) = ([.. log.TouchLogs], [.. log.SkillLogs], [.. log.JudgeLogs]);
