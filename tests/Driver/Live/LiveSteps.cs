@@ -72,6 +72,21 @@ static class LiveSteps
             throw new StepFailure($"Of {state.ScoreNoteCount} notes:\n{state.JudgementResultCounter}");
     }
 
+    /// <summary>Checks how many appeal skills of the unit fired in the song played last.</summary>
+    [Step("expect fired skills")]
+    static void ExpectFiredSkills(Player player, int count)
+    {
+        var state = _lastPlayed ?? throw new StepFailure("No song has been played.");
+        if (state.AppealSkillLogs.Count != count)
+            throw new StepFailure(
+                $"{state.AppealSkillLogs.Count} skills fired: "
+                    + string.Join(
+                        ", ",
+                        state.AppealSkillLogs.Select(log => $"card {log.Index + 1} at {log.StartTime:0.0} s")
+                    )
+            );
+    }
+
     /// <summary>Fixes the length of a frame, whatever rate the game asks for.</summary>
     [Step("frame rate")]
     static void FrameRate(Player player, int framesPerSecond) => player.Host.FrameSeconds = 1.0 / framesPerSecond;

@@ -52,6 +52,8 @@ sealed partial class LiveMainPresenter
         manager.KeepsResumeRecord = false;
         if (!canStop)
             _view.HidePauseButton();
+        // The tester fires each skill by its trigger, whatever the play mode: a full gauge fires none by itself.
+        (State.IsInvokeSkillAuto, State.IsInvokeSkillManual) = (false, true);
         ScreenSleepTimeoutController.SetNeverSleepUntilDestroy(this);
         await PlayLiveStartAnimationAsync();
         if (canStop)
