@@ -1,7 +1,9 @@
 using Api.CastSkillupStarShop.Top;
 using Dorvel.Scene;
 using Model.Item;
+using Zarvo.Shell.Screens;
 using Zarvo.Store.SkillPieceShop;
+using Exchange = Api.CastSkillupStarShop.Exchange;
 using Favorite = Api.CastSkillupStarShop.Favorite;
 using PieceTop = Api.SkillupStarPieceShop.Top;
 
@@ -126,6 +128,101 @@ public sealed class SkillPieceShopScreenTests : PopupTest
         Assert.Equal(
             ["/api/skillupstarpieceshop/top", "/api/castskillupstarshop/top"],
             Server.Calls.Select(call => call.Path).Where(path => path.EndsWith("/top"))
+        );
+    }
+
+    /// <summary>
+    /// An exchange of a star from its row's state: whether the offer is limited, its stock, the cost items held (one
+    /// exchange costs 10), the seconds until the offer ends, the seconds that pass while the confirmation is open, the
+    /// answer to the confirmation (none when it does not open) and the server's; then whether it was exchanged, whether
+    /// the screen is to load again, the popup met after the confirmation, whether the exchange was sent, and the held
+    /// count and the stock after. The confirmation opens at the offer's last second, and a second later the offer is over.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0u, 20u, 60L, 0L, null, true, false, true, "", false, 20u, 0u)]
+    [InlineData(false, 0u, 20u, 60L, 0L, "進行交換", true, true, false, "交換完成", true, 10u, 0u)]
+    [InlineData(true, 3u, 9u, 60L, 0L, null, true, false, true, "", false, 9u, 3u)]
+    [InlineData(true, 1u, 10u, 60L, 0L, "進行交換", true, true, false, "交換完成", true, 0u, 0u)]
+    [InlineData(true, 3u, 20u, -1L, 0L, null, true, false, true, "已超過交換期限", false, 20u, 3u)]
+    [InlineData(true, 3u, 20u, 0L, 0L, "進行交換", true, false, true, "已超過交換期限", false, 20u, 3u)]
+    [InlineData(true, 3u, 20u, 60L, 61L, "進行交換", true, false, true, "已超過交換期限", false, 20u, 3u)]
+    [InlineData(true, 3u, 20u, 60L, 0L, "取消", true, false, false, "", false, 20u, 3u)]
+    [InlineData(
+        true,
+        3u,
+        20u,
+        60L,
+        0L,
+        "進行交換",
+        false,
+        false,
+        true,
+        "發生錯誤\n請間隔一段時間後再試一次",
+        true,
+        20u,
+        3u
+    )]
+    public void AnExchangeChecksTheStockTheCostAndTheEndBeforeAndAfterItsConfirmation(
+        bool isLimited,
+        uint stock,
+        uint held,
+        long endsIn,
+        long passesWhileOpen,
+        string? confirm,
+        bool isSuccess,
+        bool isExecuted,
+        bool needsReload,
+        string popup,
+        bool isSent,
+        uint heldAfter,
+        uint stockAfter
+    )
+    {
+        var now = Dorvel.UnixTime.Now = 1_800_000_000;
+        var row = new CastSkillupStarShopListItemViewModel(
+            new CastSkillupStarShopItem
+            {
+                CastSkillupStarShopItemId = 1,
+                ItemData = new(90, ItemType.Card, 1),
+                CostItemData = new(Cost, ItemType.SkillPiece, 10),
+                IsLimitedStock = isLimited,
+                UserStock = stock,
+                EndAt = now + endsIn,
+            }
+        );
+        row.UpdateCostItemHaveCount(held);
+        Get<IUserItemRepository>().SetNumber(Cost, held);
+        Server.Answer(new Exchange.Response { IsSuccess = isSuccess });
+
+        var exchange = ResidentScenes.UserData.Create<ExchangeCastSkillupStarUseCase>().ExchangeSequenceAsync(row);
+        Dorvel.UnixTime.Now = now;
+        Settle();
+        Assert.Equal(confirm is not null, Texts.Any(text => text.StartsWith("消耗汽水\n和")));
+        if (confirm is not null)
+        {
+            Dorvel.UnixTime.Now = now + passesWhileOpen;
+            Tap(confirm);
+            Settle();
+        }
+        Assert.Equal(
+            popup,
+            Texts.FirstOrDefault(text => text is "交換完成" or "已超過交換期限" || text.StartsWith("發生錯誤")) ?? ""
+        );
+        if (popup != "")
+            Tap("關閉");
+
+        Assert.Equal((isExecuted, needsReload), Server.Run(exchange));
+        Assert.Equal(
+            isSent,
+            Server.Calls.Any(call => call.Request is Exchange.Request { CastSkillupStarShopItemId: 1 })
+        );
+        Assert.Equal(
+            (heldAfter, heldAfter, stockAfter),
+            (
+                row.CostItemHaveCount.CurrentValue,
+                Get<IUserItemRepository>().GetByMasterId(Cost)!.Number,
+                row.Stock.Value
+            )
         );
     }
 }
