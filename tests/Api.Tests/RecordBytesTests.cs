@@ -204,6 +204,92 @@ public sealed class RecordBytesTests
         Assert.Null(Read<Purchase.List.Response>("92c0c0")!.PurchaseItemList);
     }
 
+    /// <summary>
+    /// The card records in key order: an owned card's values are vocal, dance, act, a level row's dance, vocal, act; a
+    /// card id takes all 64 bits; a level row of five elements has no materials.
+    /// </summary>
+    [Fact]
+    public void CardRecordsKeepTheirKeyOrder()
+    {
+        Assert.Equal(
+            "9dcf0000000100000000" + "0102030405060708090a0b0c",
+            Hex(
+                new Model.Card.UserCard
+                {
+                    UserCardId = 4294967296,
+                    CardMasterId = 1,
+                    Level = 2,
+                    VocalParameter = 3,
+                    DanceParameter = 4,
+                    ActParameter = 5,
+                    ChanceParameter = 6,
+                    EvolutionValue = 7,
+                    PotentialSkillGrade = 8,
+                    IsPriority = 9,
+                    IsLock = 10,
+                    FavoriteType = 11,
+                    CardWaitingRoomId = 12,
+                }
+            )
+        );
+        Assert.Equal(
+            "960102030405c0",
+            Hex(
+                new Model.Card.LevelInfo
+                {
+                    Level = 1,
+                    Dance = 2,
+                    Vocal = 3,
+                    Act = 4,
+                    Yell = 5,
+                }
+            )
+        );
+        var level = Read<Model.Card.LevelInfo>("950102030405")!;
+        Assert.Equal((2u, 3u, 5u, (ItemData[]?)null), (level.Dance, level.Vocal, level.Yell, level.Materials));
+        Assert.Equal(
+            "95cf000000010000000001020304",
+            Hex(
+                new Model.Card.SupportCard
+                {
+                    UserCardId = 4294967296,
+                    CardMasterId = 1,
+                    Level = 2,
+                    EvolutionValue = 3,
+                    PotentialSkillGrade = 4,
+                }
+            )
+        );
+        Assert.Equal(
+            "950102030401",
+            Hex(
+                new Model.Card.FriendFavoriteCard
+                {
+                    CardMasterId = 1,
+                    Level = 2,
+                    EvolutionValue = 3,
+                    PotentialSkillGrade = 4,
+                    FavoriteIndex = 1,
+                }
+            )
+        );
+        Assert.Equal(
+            "9202cf0000000100000000",
+            Hex(new Model.Card.UserFavoriteCard { FavoriteCardIndex = 2, UserCardId = 4294967296 })
+        );
+        Assert.Equal(
+            "9303a17203",
+            Hex(
+                new Model.CardWaitingRoom.CardWaitingRoomData
+                {
+                    CardWaitingRoomId = 3,
+                    Name = "r",
+                    Level = 3,
+                }
+            )
+        );
+    }
+
     static string Hex<T>(T record) => Convert.ToHexStringLower(MessagePackSerializer.Serialize(record, Options));
 
     static T? Read<T>(string hex) => MessagePackSerializer.Deserialize<T>(Convert.FromHexString(hex), Options);
