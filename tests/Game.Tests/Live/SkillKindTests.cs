@@ -222,10 +222,11 @@ public sealed class SkillKindTests : SkillTest
     [InlineData(7, 12, new uint[] { 2, 2 }, 2, 1.12f)]
     [InlineData(5, 12, new uint[] { 1, 2 }, 5, 1.12f)]
     [InlineData(5, 12, new uint[] { 9 }, 0, 1f)]
+    [InlineData(5, 12, null, 0, 1f)]
     public void CardsInATargetCostumeRaiseTheGaugeEachOnceUpToTheMaximum(
         int value,
         uint max,
-        uint[] costumes,
+        uint[]? costumes,
         int matched,
         float factor
     )
@@ -265,11 +266,14 @@ public sealed class SkillKindTests : SkillTest
         Assert.Equal([0, 0], SupportSkillManager.PreInvoke(new() { TypeId = typeId }, music).ProficiencyBonusList);
     }
 
+    /// <summary>A row without its list of songs names none of them.</summary>
     [Theory]
-    [InlineData(SupportSkillType.AllProficiencyBonus, 3, 3)]
-    [InlineData(SupportSkillType.MusicProficiencyBonus, 0, 3)]
-    [InlineData(SupportSkillType.MusicEndScoreBonus, 0, 0)]
-    public void ASupportSkillRaisesProficiencyPerSong(SupportSkillType type, int first, int second)
+    [InlineData(SupportSkillType.AllProficiencyBonus, new uint[] { 2 }, 3, 3)]
+    [InlineData(SupportSkillType.AllProficiencyBonus, null, 3, 3)]
+    [InlineData(SupportSkillType.MusicProficiencyBonus, new uint[] { 2 }, 0, 3)]
+    [InlineData(SupportSkillType.MusicProficiencyBonus, null, 0, 0)]
+    [InlineData(SupportSkillType.MusicEndScoreBonus, new uint[] { 2 }, 0, 0)]
+    public void ASupportSkillRaisesProficiencyPerSong(SupportSkillType type, uint[]? songs, int first, int second)
     {
         SupplySkills([]);
         var music = new MusicModel();
@@ -280,7 +284,7 @@ public sealed class SkillKindTests : SkillTest
             {
                 TypeId = (uint)type,
                 BonusValue = 3,
-                TargetMusicIds = [2],
+                TargetMusicIds = songs,
             },
             music
         );
