@@ -178,18 +178,17 @@ sealed class Lessons
         };
 
     /// <summary>
-    /// What a break gives back, as the client's preview reckons it: a minute's worth of points for each minute left,
-    /// fractions kept, and one more, at a rate per minute in single precision, rounded toward zero and never more than
-    /// was paid. Where that would reach <paramref name="max"/>, the most training points one may hold, it is what brings
-    /// the points to exactly that most, less than nothing for a player who holds more.
+    /// What a break gives back: a minute's worth of points for each minute left and one more, never more than was paid.
+    /// Where that would reach <paramref name="max"/>, the most training points one may hold, it is what brings the
+    /// points to exactly that most, less than nothing for a player who holds more.
     /// </summary>
     public static long Refund(StoredLesson lesson, long secondsLeft, uint held, uint max)
     {
         if (lesson.PlannedMinutes == 0)
             return 0;
-        float minuteRate = (float)lesson.PaidPoints / lesson.PlannedMinutes;
-        double rate = minuteRate;
-        var add = Math.Clamp((long)(secondsLeft / 60.0 * rate + rate), 0, lesson.PaidPoints);
+        // In whole numbers, as the client reckons: a share that comes to a whole point is that point.
+        var add = (secondsLeft + 60) * lesson.PaidPoints / (60L * lesson.PlannedMinutes);
+        add = Math.Clamp(add, 0, lesson.PaidPoints);
         return held + add < max ? add : (long)max - held;
     }
 

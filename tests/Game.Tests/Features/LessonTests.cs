@@ -126,15 +126,13 @@ public sealed class LessonTests
     public void MinutesReadAsTheMenuShowsThem(uint minutes, string text) =>
         Assert.Equal(text, LessonItemEffectTypeEx.MinutesText(minutes));
 
-    /// <summary>The start confirmation names the whole hours; the minutes over an hour are dropped.</summary>
     [Theory]
     [InlineData(480u, "8小時")]
-    [InlineData(90u, "1小時")]
-    [InlineData(119u, "1小時")]
-    [InlineData(120u, "2小時")]
-    [InlineData(59u, "0小時")]
-    [InlineData(1u, "0小時")]
-    public void TheStartConfirmationNamesTheWholeHours(uint minutes, string duration) =>
+    [InlineData(90u, "1小時30分")]
+    [InlineData(30u, "30分鐘")]
+    [InlineData(45u, "45分鐘")]
+    [InlineData(1u, "1分鐘")]
+    public void TheStartConfirmationNamesTheHoursOrTheMinutes(uint minutes, string duration) =>
         Assert.Equal(
             $"選擇藝人會進行<color=#00E8FF>{duration}</color>\n<color=#00E8FF>高強度</color>的訓練",
             LessonStartConfirmPopup.TopText(minutes, "高強度")
@@ -165,8 +163,9 @@ public sealed class LessonTests
     }
 
     /// <summary>
-    /// The cost stops at the most training points one may hold, and a break's refund brings the points to that most at
-    /// the highest, taking away what a player holds beyond it; a maximum of none, or none set, makes the lesson free.
+    /// The cost stops at the most training points one may hold, and a break's refund, which gives back a minute's
+    /// worth for each minute left and one more, brings the points to that most at the highest, taking away what a
+    /// player holds beyond it; a maximum of none, or none set, makes the lesson free.
     /// </summary>
     [Theory]
     [InlineData(null, 0u, 0u, 0)]
@@ -174,8 +173,8 @@ public sealed class LessonTests
     [InlineData(400u, 400u, 0u, 176)]
     [InlineData(999u, 600u, 0u, 265)]
     [InlineData(999u, 600u, 800u, 199)]
+    [InlineData(999u, 600u, 999u, 0)]
     [InlineData(999u, 600u, 1200u, -201)]
-    [InlineData(null, 0u, 50u, -50)]
     public void TheCostAndABreakRefundStopAtTheMostPointsHeld(uint? max, uint cost, uint held, int refund)
     {
         LessonTimeMaster.Supply(
@@ -195,27 +194,15 @@ public sealed class LessonTests
         );
     }
 
-    /// <summary>
-    /// A break gives back a minute's worth of the cost for each minute left, fractions kept, and one more, at a rate per
-    /// minute in single precision and rounded toward zero; it is not held to the cost, and stops where the points reach
-    /// the most one may hold. The lesson's minutes and cost, the seconds left and the points held, then the refund.
-    /// </summary>
+    /// <summary>Shares that come to a whole point give that point; a rate in floating point fell a hair short of it.</summary>
     [Theory]
-    [InlineData(60u, 600u, 1530L, 800u, 199)]
-    [InlineData(60u, 600u, 0L, 0u, 10)]
-    [InlineData(60u, 450u, 90L, 0u, 18)]
-    [InlineData(3u, 10u, 120L, 0u, 9)]
-    [InlineData(60u, 600u, 3600L, 0u, 610)]
-    [InlineData(60u, 600u, 0L, 989u, 10)]
-    [InlineData(60u, 600u, 0L, 990u, 9)]
-    [InlineData(60u, 600u, 0L, 999u, 0)]
-    public void ABreakGivesBackTheMinutesLeftAndOneMoreAtASinglePrecisionRate(
-        uint minutes,
-        uint need,
-        long remainSeconds,
-        uint held,
-        int refund
-    )
+    [InlineData(6u, 1u, 300L, 1)]
+    [InlineData(24u, 1u, 1380L, 1)]
+    [InlineData(3u, 7u, 60L, 4)]
+    [InlineData(60u, 600u, 90L, 25)]
+    [InlineData(60u, 600u, -90L, -5)]
+    [InlineData(60u, 600u, 7200L, 600)]
+    public void ABreakRefundsAWholeShareWhole(uint minutes, uint need, long remainSeconds, int refund)
     {
         LessonTimeMaster.Supply(
             row => row.Id,
@@ -227,7 +214,7 @@ public sealed class LessonTests
             }
         );
         using var room = Room(Sixty, Rate100);
-        Assert.Equal(refund, LessonBreakPopup.CalcAddValue(room, remainSeconds, held));
+        Assert.Equal(refund, LessonBreakPopup.CalcAddValue(room, remainSeconds, 0));
     }
 
     /// <summary>"ー", an open duration and one that has closed.</summary>

@@ -60,18 +60,19 @@ sealed class LessonBreakPopup(RecoveryUseCase recovery) : ZarvoPopupContentBaseV
     }
 
     /// <summary>
-    /// The points a break gives back: a minute's worth for each minute left, fractions kept, and one minute's worth
-    /// more, at the lesson's cost per minute in single precision, rounded toward zero. Where that would reach the most
-    /// one may hold, it is what brings the points to exactly that most, less than nothing for a player who holds more.
+    /// The points a break gives back, as the server reckons them: a minute's worth for each minute left and one more,
+    /// never more than the lesson cost. Where that would reach the most one may hold, it is what brings the points to
+    /// exactly that most, less than nothing for a player who holds more. A missing limit is a limit of none.
     /// </summary>
     public static int CalcAddValue(LessonRoomViewModel room, long remainSeconds, uint trainingPoint)
     {
         var minutes = room.GetRequiredMinutes(false);
         if (minutes == 0)
             return 0;
-        float minuteTrainingPoint = (float)room.GetNeedTrainingPoint(true) / minutes;
-        double rate = minuteTrainingPoint;
-        var add = (int)(remainSeconds / 60.0 * rate + rate);
+        var need = room.GetNeedTrainingPoint(true);
+        // The cost of the minutes left and one more, in whole numbers: a share that comes to a whole point is that
+        // point, where a rate in floating point would fall a hair short and lose it.
+        var add = (int)Math.Min(need, (remainSeconds + 60) * need / (60L * minutes));
         var max = GetCommonValue.GetUInt(CommonValueType.MaxRecoveryPoint, 0);
         return trainingPoint + (long)add < max ? add : (int)(max - (long)trainingPoint);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Naming;
 using Zarvo.Utility;
@@ -65,9 +66,32 @@ sealed class LessonStartConfirmPopup(RecoveryUseCase recovery) : ZarvoPopupConte
     protected override Node Build() =>
         DialogBody(_topText, _itemElementView, _noSetItemRoot, _bodyText, _attentionText, _footerText);
 
-    /// <summary>The duration in whole hours, the minutes over dropped (90 minutes read 1), and the strength's name.</summary>
-    public static string TopText(uint minutes, string strengthName) =>
-        MessageDataType.LessonStartConfirmPopupTopText.Get(minutes / 60, strengthName);
+    /// <summary>
+    /// The duration and the strength's name. Whole hours read as the text gives them; a lesson with minutes over reads
+    /// in hours and minutes, and one shorter than an hour in minutes, since a fraction of an hour ("0.02") reads as none.
+    /// </summary>
+    public static string TopText(uint minutes, string strengthName)
+    {
+        var text = MessageDataType.LessonStartConfirmPopupTopText.Get();
+        var (hours, rest) = (minutes / 60, minutes % 60);
+        if (rest == 0 || !text.Contains(HoursPlaceholder, StringComparison.Ordinal))
+            return string.Format(CultureInfo.InvariantCulture, text, hours, strengthName);
+        var duration =
+            hours == 0
+                ? $"{rest}分鐘"
+                : MessageDataType.PopupShopItemEffectRestTimeHHMM.Get(
+                    hours,
+                    rest.ToString("00", CultureInfo.InvariantCulture)
+                );
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            text.Replace(HoursPlaceholder, "{0}"),
+            duration,
+            strengthName
+        );
+    }
+
+    const string HoursPlaceholder = "{0}小時";
 
     public bool CheckTrainingPoint(uint needTrainingPoint) =>
         recovery.GetRecoveryModel(RecoveryType.Training, isLatest: true).GetPointByTimeElapsed() >= needTrainingPoint;
