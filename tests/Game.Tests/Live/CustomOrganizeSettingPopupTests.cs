@@ -116,5 +116,54 @@ public sealed class CustomOrganizeSettingPopupTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// The centre tab's song, chosen and then the popup shown again after a cancel: a song that is played plainly stays
+    /// chosen, a medley leaves no choice behind, so that the tab opens again on no song.
+    /// </summary>
+    [Theory]
+    [InlineData("一", "一", 1u)]
+    [InlineData("組曲", "無指定", 0u)]
+    public void TheCentreTabKeepsOnlyASongThatIsPlayedPlainly(string chosen, string shownAgain, uint musicId)
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster
+            {
+                Id = 1,
+                Name = "一",
+                EndAt = DateTime.MaxValue,
+            },
+            new MusicMaster
+            {
+                Id = 4,
+                Name = "組曲",
+                LiveFormatType = (uint)LiveFormatType.Medley,
+                EndAt = DateTime.MaxValue,
+            }
+        );
+        RehearsalMusicMaster.Supply(
+            row => row.MusicId,
+            new RehearsalMusicMaster { MusicId = 1, Name = "一" },
+            new RehearsalMusicMaster { MusicId = 4, Name = "組曲" }
+        );
+        var (center, team) = (new CustomAutoOrganizeSettingData(), new CustomTeamAutoOrganizeSettingData([]));
+        var first = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
+        var answer = first.AskAsync(TabType.MainCast, center, team);
+        Settle();
+        Dropdown("Song").Value = Dropdown("Song").Options.ToList().IndexOf(chosen);
+        Settle();
+        Assert.Equal(chosen, Dropdown("Song").Options[Dropdown("Song").Value]);
+        Tap("取消");
+        Assert.Null(Server.Run(answer));
+        Settle();
+
+        var again = Server.Run(Get<PopupFactory<CustomAutoOrganizeSettingPopup>>().CreateAsync());
+        again.AskAsync(TabType.MainCast, center, team).Forget();
+        Settle();
+
+        Assert.Equal(shownAgain, Dropdown("Song").Options[Dropdown("Song").Value]);
+        Assert.Equal(musicId, center.ConvertToDto().MusicId);
+    }
+
     static Dropdown Dropdown(string name) => Scenes.Find(name)!.Components.OfType<Dropdown>().First();
 }

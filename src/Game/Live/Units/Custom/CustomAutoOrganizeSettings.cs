@@ -79,15 +79,27 @@ sealed class CustomAutoOrganizeSettingData
     public List<FilterEntity> SupportSkillGroupEntity { get; } =
         Choices.Optional(Enum.GetValues<SupportSkillFilterType>().Select(type => (uint)type));
 
-    public uint MusicId { get; set; }
+    /// <summary>
+    /// A rehearsal song that is played plainly, or 0. Choosing any other song leaves no song chosen, so that the tab
+    /// shows none when it opens again.
+    /// </summary>
+    public uint MusicId
+    {
+        get;
+        set => field = IsPlainRehearsalSong(value) ? value : 0;
+    }
 
     public CustomAutoOrganizeSettingDTO ConvertToDto()
     {
         var (group, costume) = Choices.Selected(CenterCastCostumeGroupEntity);
-        var isPlainSong = MusicMaster.GetOrDefault(MusicId)?.LiveFormatType == (uint)LiveFormatType.Normal;
         var support = (SupportSkillFilterType)Choices.Selected(SupportSkillGroupEntity).Value;
-        return new(Choices.Selected(CenterCastEntity).Value, group, costume, isPlainSong ? MusicId : 0, support);
+        return new(Choices.Selected(CenterCastEntity).Value, group, costume, MusicId, support);
     }
+
+    static bool IsPlainRehearsalSong(uint musicId) =>
+        musicId != 0
+        && RehearsalMusicMaster.GetMusicOrderedList().Any(row => row.MusicId == musicId)
+        && MusicMaster.GetOrDefault(musicId)?.LiveFormatType == (uint)LiveFormatType.Normal;
 }
 
 /// <summary>The choices of the team tab.</summary>
