@@ -56,4 +56,55 @@ public sealed class CardListTests : CardKeepingTest
             items.Index().Where(item => item.Item.IsSelect).Select(item => item.Index + 1).SingleOrDefault()
         );
     }
+
+    /// <summary>
+    /// A tap and then a long press on the greyed-out first card and on the second, by the unique ids they report: the
+    /// grid lets the taps on a greyed-out card go, the strip reports every tap, and both report every long press.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "2", "1 2")]
+    [InlineData(true, "1 2", "1 2")]
+    public void OnlyTheGridLetsTapsOnAGreyedOutCardGo(bool isStrip, string tapped, string held)
+    {
+        Hold(1);
+        Hold(1);
+        CardListViewData[] items =
+        [
+            .. Cards.Select((card, index) => new CardListViewData(new(card), isGrayOut: index == 0)),
+        ];
+        List<ulong> taps = [],
+            holds = [];
+        if (isStrip)
+        {
+            var strip = ListOf(new CardListHorizontal());
+            strip.OnSelect.Subscribe(view => taps.Add(view.Data.UniqueId));
+            strip.OnHold.Subscribe(view => holds.Add(view.Data.UniqueId));
+            Scenes.Persistent.Root.AddChild(strip.Node.Size(1000, 400));
+            strip.UpdateList(items);
+        }
+        else
+        {
+            var grid = ListOf(new CardListGridView());
+            grid.OnSelect.Subscribe(view => taps.Add(view.Data.UniqueId));
+            grid.OnHold.Subscribe(view => holds.Add(view.Data.UniqueId));
+            Scenes.Persistent.Root.AddChild(grid.Node.Size(1000, 800));
+            grid.UpdateList(items);
+        }
+        Host.Step();
+
+        foreach (var item in items)
+        {
+            var icon = Scenes.Find($"Card{item.UniqueId}")!.WorldRect.Center;
+            Input.FeedPointerDown(0, icon);
+            Host.Step();
+            Input.FeedPointerUp(0, icon);
+            Host.Step();
+            Input.FeedPointerDown(0, icon);
+            Host.Advance(1);
+            Input.FeedPointerUp(0, icon);
+            Host.Step();
+        }
+
+        Assert.Equal((tapped, held), (string.Join(' ', taps), string.Join(' ', holds)));
+    }
 }
