@@ -1,0 +1,111 @@
+using Dorvel.Popup;
+using Zarvo.Gacha;
+
+namespace Zarvo.Tests;
+
+/// <summary>The pick of a selection gacha: the cards by cast, one picked at a time, confirmed only while one is.</summary>
+public sealed class GachaSelectionCardTests : PopupTest
+{
+    // Two casts, their cards given out of order: cast 3 comes first, and each cast keeps the order given.
+    static readonly uint[] Offered = [10, 11, 12, 13];
+
+    public GachaSelectionCardTests()
+    {
+        EmptyTables.Supply();
+        (uint Id, uint Cast)[] cards = [(10, 5), (11, 3), (12, 5), (13, 3)];
+        CardMaster.Supply(row => row.ID, cards.Select(card => new CardMaster { ID = card.Id, CastId = card.Cast }));
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            cards.Select(card => new CardEvolutionMaster { ID = card.Id, CardName = $"卡{card.Id}" })
+        );
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            cards.Select(card => new CardPotentialSkillGradeUpMaster { ID = card.Id })
+        );
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+    }
+
+    [Theory]
+    // the card picked before (0 none), the places tapped in the list, whether the decision is then tapped: the card
+    // that comes back (0 none), and the name that the picked card's view shows ("" hidden)
+    [InlineData(0u, "", false, 0u, "")]
+    [InlineData(12u, "", false, 12u, "卡12")]
+    [InlineData(12u, "", true, 12u, "卡12")]
+    [InlineData(0u, "0", true, 11u, "卡11")]
+    [InlineData(0u, "1", true, 13u, "卡13")]
+    [InlineData(0u, "2", true, 10u, "卡10")]
+    [InlineData(0u, "3", true, 12u, "卡12")]
+    // A cancel gives back the card picked before, whatever was tapped since.
+    [InlineData(12u, "0", false, 12u, "卡11")]
+    // Tapping the picked card takes the pick back: the decision can no longer be tapped.
+    [InlineData(12u, "3", true, 12u, "")]
+    [InlineData(0u, "2 2", true, 0u, "")]
+    // A tap on another card moves the pick.
+    [InlineData(0u, "0 2", true, 10u, "卡10")]
+    public async Task ThePickMovesWithEachTapAndOnlyAPickCanBeConfirmed(
+        uint before,
+        string taps,
+        bool decides,
+        uint chosen,
+        string shown
+    )
+    {
+        CardModel? current = before == 0 ? null : new(new CardEntity { MasterId = before, Level = 1 });
+        var answer = await OpenAsync<GachaSelectionCardSelectPopup, Task<CardModel?>>(popup =>
+            popup.ShowPopup(Offered, current)
+        );
+        foreach (var place in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            TapNode($"SelectionCard{place}");
+        var name = Scenes.Find("PickedCard") is { Active: true }
+            ? Scenes.Find("PickedCardName")!.Get<Label>()!.Text
+            : "";
+        if (decides)
+            Tap("卡片確定");
+        // A decision that cannot be tapped leaves the popup open, to be cancelled.
+        if (!answer.IsCompleted)
+            Tap(MessageDataType.PopupCancel.Get());
+        Settle();
+
+        Assert.Equal((chosen, shown), ((await answer)?.MasterId ?? 0, name));
+        if (chosen == before && before != 0 && taps == "")
+            Assert.Same(current, await answer);
+    }
+
+    /// <summary>
+    /// The draw of a selection gacha asks in the words of its cost, and is confirmed only once its box is ticked; a
+    /// cost without a currency of its own names none.
+    /// </summary>
+    [Theory]
+    [InlineData(GachaCostType.PaidDia, "要使用鑽石1,500\n進行10次轉蛋嗎？")]
+    [InlineData(GachaCostType.FreeDia, "要使用鑽石1,500\n進行10次轉蛋嗎？")]
+    [InlineData(GachaCostType.ThanksPoint, "要使用感謝點數1,500\n進行10次轉蛋嗎？")]
+    [InlineData(GachaCostType.Ticket, "要使用汽水1,500張\n進行10次轉蛋嗎？")]
+    [InlineData(GachaCostType.NoCost, "要使用\n進行10次轉蛋嗎？")]
+    public async Task TheSelectionDrawAsksInTheWordsOfItsCostAndWaitsForItsBox(GachaCostType cost, string question)
+    {
+        SupplyItem(77, ItemType.GachaTicket);
+        var gacha = new GachaInfoData(
+            new Api.Gacha.Top.GachaTopInformation
+            {
+                GachaId = 1,
+                GachaType = (uint)GachaType.Selection,
+                CostType = (uint)cost,
+                Cost = 1_500,
+                ItemId = 77,
+                LotteCount = 10,
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
+        var card = new CardModel(new CardEntity { MasterId = 11, Level = 1 });
+        var answer = await OpenAsync<GachaSelectionCardConfirmPopup, Task<bool>>(popup => popup.ShowAsync(gacha, card));
+
+        Assert.Contains(question, Texts);
+        Tap(MessageDataType.GachaPopupGachaExecute.Get());
+        Assert.False(answer.IsCompleted);
+        TapNode("CardChecked");
+        Tap(MessageDataType.GachaPopupGachaExecute.Get());
+        Settle();
+        Assert.True(await answer);
+    }
+}
