@@ -57,10 +57,14 @@ static class LiveScenePages
         player.Until(() => Dorvel.Scene.SceneManager.CurrentScene != before, () => "the live has not opened.");
     }
 
-    /// <summary>Starts a stage of the second mode, which has eight lanes and no cards.</summary>
+    /// <summary>
+    /// Starts a stage of the second mode, which has eight lanes and no cards, with the play mode saved for the game's own
+    /// lives.
+    /// </summary>
     [Step("open eight lanes")]
-    static void OpenEightLanes(Player player, uint stageId)
+    static void OpenEightLanes(Player player, uint stageId, LivePlayMode savedPlayMode = LivePlayMode.Manual)
     {
+        new LiveSaveData { PlayMode = savedPlayMode }.Save();
         GameMode.SetGameMode(GameModeDefines.Ultimate);
         var row = UltimateLiveStageMaster.Get(stageId);
         var stage = new UltimateLiveStageModel(row, MusicMaster.Get(row.MusicId), new());

@@ -1,3 +1,5 @@
+using Zarvo.Live;
+using Zarvo.Live.Options;
 using Zarvo.Live.Play;
 using Zarvo.Live.Scene;
 using Zarvo.Live.Skills.Gauges;
@@ -69,5 +71,26 @@ public sealed class LiveGaugeTests : LiveTest
             marker.Offset.X,
             0.01f
         );
+    }
+
+    /// <summary>
+    /// The eight lanes are always played by hand, but whether the skill gauge stands above the groove gauge follows the
+    /// play mode saved for the game's own lives: under a saved automatic mode the groove gauge replaces it.
+    /// </summary>
+    [Theory]
+    [InlineData(LivePlayMode.Manual, false, true, true)]
+    [InlineData(LivePlayMode.Auto, false, false, true)]
+    [InlineData(LivePlayMode.Manual, true, true, false)]
+    [InlineData(LivePlayMode.Auto, true, false, false)]
+    internal void TheEightLanesSkillGaugeFollowsTheSavedPlayMode(
+        LivePlayMode saved,
+        bool isWatching,
+        bool skill,
+        bool groove
+    )
+    {
+        var shown = LiveMainPresenter.UltimateGaugesOf(new LiveSaveData { PlayMode = saved }, isWatching);
+
+        Assert.Equal((skill, groove, false, false), (shown.Skill, shown.Groove, shown.Split, shown.Stock));
     }
 }

@@ -62,6 +62,7 @@ sealed partial class LiveMainPresenter(
     ];
 
     MusicGamePlayOption _playOption = null!;
+    LiveSaveData _liveSaveData = null!;
     IDisposable _collectionsHeld = Disposable.Empty;
 
     /// <summary>Null on eight lanes, which are played without cards.</summary>
@@ -78,6 +79,7 @@ sealed partial class LiveMainPresenter(
     /// <param name="isWatchingMode">A demonstration, which lies over the screen that shows it.</param>
     public async Task InitializeAsync(MusicGamePlayOption playOption, bool isWatchingMode)
     {
+        _liveSaveData = LiveSaveData.Load();
         _playOption = playOption;
         var chart = Stage.CurrentChartModel;
         var entity = chart.ChartEntity ?? throw new InvalidOperationException("The stage's charts are not loaded.");
@@ -225,15 +227,22 @@ sealed partial class LiveMainPresenter(
     {
         if (_groove is null || _ultimateSkillGauge is null)
             return;
-        var shown = LiveGauges.Of(
-            isManual: State.PlayMode == LivePlayMode.Manual,
+        var shown = UltimateGaugesOf(_liveSaveData, isWatchingMode);
+        (_groove.Active, _ultimateSkillGauge.IsShown) = (shown.Groove, shown.Skill);
+    }
+
+    /// <summary>
+    /// The engine plays the eight lanes by hand whatever the player chose, but the gauges follow the play mode saved for
+    /// the game's own lives: under a saved automatic mode the groove gauge stands alone.
+    /// </summary>
+    internal static LiveGauges UltimateGaugesOf(LiveSaveData saved, bool isWatchingMode) =>
+        LiveGauges.Of(
+            isManual: saved.PlayMode == LivePlayMode.Manual,
             isWatching: isWatchingMode,
             isUltimate: true,
             hasSplitSkill: false,
             hasGaugeStockSkill: false
         );
-        (_groove.Active, _ultimateSkillGauge.IsShown) = (shown.Groove, shown.Skill);
-    }
 
     MusicGameSetup CreateSetup(LiveChartModel chart, ChartEntity entity, bool isWatchingMode)
     {
