@@ -211,7 +211,7 @@ public sealed class TableRuleTests
             .Where(row => Holds(row.StartAt, row.EndAt))
             .MaxBy(row => row.StartAt);
         Assert.NotNull(button);
-        var portal = Regex.Match(button.Action, "^/MoveTo/EventPortal/([0-9]+)$");
+        var portal = Regex.Match(button.Action ?? "", "^/MoveTo/EventPortal/([0-9]+)$");
         Assert.True(portal.Success, button.Action);
         var gathered = BuiltContent
             .Rows<EventPortalMaster>()

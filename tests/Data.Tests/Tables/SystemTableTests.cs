@@ -493,6 +493,9 @@ public sealed class SystemTableTests : TuningFixture
     /// <summary>A home, mini-game or feature-unlock row that ends before its texts has none, and a new one writes nil.</summary>
     [Theory]
     [InlineData(typeof(MyPageMaster), 7, new[] { 3 })]
+    [InlineData(typeof(MyPageEventButtonMaster), 8, new[] { 1, 2, 3 })]
+    [InlineData(typeof(MyPageEventButtonOverrideResourceMaster), 4, new[] { 3 })]
+    [InlineData(typeof(MyPageEventAlternationMaster), 6, new[] { 2, 3 })]
     [InlineData(typeof(MiniGameTopMaster), 2, new[] { 1 })]
     [InlineData(typeof(UnlockFeatureMaster), 4, new[] { 1, 2 })]
     [InlineData(typeof(UnlockFeatureConditionMaster), 8, new[] { 4, 5 })]

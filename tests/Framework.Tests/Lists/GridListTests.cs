@@ -178,6 +178,27 @@ public sealed class GridListTests : EngineTest
         Assert.Equal(moved, _list.FirstListItemID);
     }
 
+    /// <summary>Cells of 100 with gaps of 10; the content runs to the last row, and past it by a view less a row when asked.</summary>
+    [Theory]
+    [InlineData(430, 0, 20, false, 140)]
+    [InlineData(90, 0, 20, false, 30)]
+    [InlineData(430, 0, 0, false, 100)]
+    [InlineData(430, 7, 5, false, 220)]
+    [InlineData(430, 7, 5, true, 440)]
+    [InlineData(430, 100, 5, true, 2970)]
+    public void TheContentReachesTheLastRow(float width, int count, float padding, bool spaceAtEnd, float height)
+    {
+        _list.Size(width, 250);
+        (_list.Padding, _list.IsCreateSpaceAtEnd) = (new(padding), spaceAtEnd);
+        _list.SetList(Enumerable.Range(0, count));
+        Host.Step();
+
+        Assert.Equal(height, _list.ScrollView.Content.Height);
+        _list.UpdateSelection(count - 1, new(ScrollSnapMode.TopLeft));
+        if (spaceAtEnd)
+            Assert.Equal((count - 1) / 4 * 110, _list.ScrollView.Position);
+    }
+
     IEnumerable<int> VisibleData() =>
         _list.Views.Where(view => view.Node.WorldRect.Overlaps(_list.Node.WorldRect)).Select(view => view.Data).Order();
 

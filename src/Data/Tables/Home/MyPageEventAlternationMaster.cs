@@ -9,11 +9,11 @@ public sealed class MyPageEventAlternationMaster : MasterBase<uint, MyPageEventA
     public uint EventId { get; set; }
 
     [Key(2)]
-    public string BgResourceName { get; set; } = "";
+    public string? BgResourceName { get; set; }
 
     /// <summary>Empty for the default music.</summary>
     [Key(3)]
-    public string AudioResourceName { get; set; } = "";
+    public string? AudioResourceName { get; set; }
 
     [Key(4)]
     public uint StepId { get; set; }

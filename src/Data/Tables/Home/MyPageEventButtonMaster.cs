@@ -12,15 +12,15 @@ public sealed class MyPageEventButtonMaster : MasterBase<uint, MyPageEventButton
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Message { get; set; } = "";
+    public string? Message { get; set; }
 
     /// <summary>The in-game link that a tap follows; empty for none.</summary>
     [Key(2)]
-    public string Action { get; set; } = "";
+    public string? Action { get; set; }
 
     /// <summary>A sprite or a template, below "MyPage/".</summary>
     [Key(3)]
-    public string ResourcePath { get; set; } = "";
+    public string? ResourcePath { get; set; }
 
     [Key(4)]
     public DateTime StartAt { get; set; }
@@ -51,13 +51,13 @@ public sealed class MyPageEventButtonMaster : MasterBase<uint, MyPageEventButton
     /// <summary>
     /// The resource to show. A heroine-rescue button follows the camp that the player last viewed in its event.
     /// </summary>
-    public string GetResourcePath(Func<uint, uint?> getRecentlyViewedCampId)
+    public string? GetResourcePath(Func<uint, uint?> getRecentlyViewedCampId)
     {
         var overrides = MyPageEventButtonOverrideResourceMaster.GetList().Where(row => row.ButtonId == Id).ToList();
         if (overrides.Count == 0 || !EventMaster.Get(EventId).IsHeroineRescue)
             return ResourcePath;
 
         var campId = getRecentlyViewedCampId(EventId);
-        return overrides.Find(row => row.ConditionId == campId)?.ResourcePath ?? ResourcePath;
+        return overrides.Find(row => row.ConditionId == campId) is { } chosen ? chosen.ResourcePath : ResourcePath;
     }
 }

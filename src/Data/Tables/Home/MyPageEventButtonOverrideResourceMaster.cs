@@ -13,5 +13,5 @@ public sealed class MyPageEventButtonOverrideResourceMaster : MasterBase<uint, M
     public uint ConditionId { get; set; }
 
     [Key(3)]
-    public string ResourcePath { get; set; } = "";
+    public string? ResourcePath { get; set; }
 }

@@ -29,8 +29,8 @@ sealed class MyPageEventButtonView : View
             .Subscribe(_ =>
             {
                 // A camp viewed since the button was built changes what the tap reports.
-                UserActionReportSender.Send(UserActionReportSender.ActionType.MyPageEventButton, ResourceOf(row));
-                InnerLinkManager.Instance.Eval(row.Action);
+                UserActionReportSender.Send(UserActionReportSender.ActionType.MyPageEventButton, ResourceOf(row) ?? "");
+                InnerLinkManager.Instance.Eval(row.Action!);
             })
             .AddTo(this);
     }
@@ -38,7 +38,7 @@ sealed class MyPageEventButtonView : View
     protected override Node Build() => Stack().Hidden();
 
     /// <summary>Only a button with camp overrides reads the player's heroine-rescue record.</summary>
-    static string ResourceOf(MyPageEventButtonMaster row) =>
+    static string? ResourceOf(MyPageEventButtonMaster row) =>
         row.GetResourcePath(eventId => HeroineRescueEventSaveData.Load().GetRecentlyViewedCampId(eventId));
 
     async Task<Node?> LoadImageAsync(string path)

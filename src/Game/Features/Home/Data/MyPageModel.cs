@@ -41,7 +41,8 @@ sealed class MyPageModel(
     /// <summary>The talks about the jukebox's track.</summary>
     public IReadOnlyList<IReadOnlyList<string>> PriorityMobMessageList { get; private set; } = [];
 
-    public string BgResourceName => _eventBackground?.BgResourceName ?? MyPageMaster.BgResourceName ?? "";
+    public string BgResourceName =>
+        (_eventBackground is { } backdrop ? backdrop.BgResourceName : MyPageMaster.BgResourceName) ?? "";
     public uint BgStepId => _eventBackground?.StepId ?? 0;
     public string? BgmResourceName => _eventBackground?.AudioResourceName;
     public MyPageEventButtonMaster? MyPageEventButtonMaster => _eventButtons.ElementAtOrDefault(0);
