@@ -490,8 +490,10 @@ public sealed class SystemTableTests : TuningFixture
         Assert.Equal(6u, MyPageMaster.GetCurrent().Id);
     }
 
-    /// <summary>A home, mini-game or feature-unlock row that ends before its texts has none, and a new one writes nil.</summary>
+    /// <summary>A home, download, mini-game or feature-unlock row that ends before its texts has none, and a new one writes nil.</summary>
     [Theory]
+    [InlineData(typeof(DownloadCastListMaster), 12, new[] { 1, 2, 3, 6, 7, 8 })]
+    [InlineData(typeof(DownloadTipsDetailMaster), 8, new[] { 1, 4, 5, 6, 7 })]
     [InlineData(typeof(MyPageMaster), 7, new[] { 3 })]
     [InlineData(typeof(MyPageEventButtonMaster), 8, new[] { 1, 2, 3 })]
     [InlineData(typeof(MyPageEventButtonOverrideResourceMaster), 4, new[] { 3 })]
@@ -502,6 +504,14 @@ public sealed class SystemTableTests : TuningFixture
     [InlineData(typeof(UnlockFeatureGuideMaster), 6, new[] { 4, 5 })]
     public void AHomeOrFeatureUnlockRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A download cast gives its three lines in order, a line it lacks as none in its place.</summary>
+    [Fact]
+    public void ADownloadCastWithOneLineHasTheOtherTwoAbsent() =>
+        Assert.Equal(
+            ["hello", null, null],
+            new DownloadCastListMaster { VoiceResourceName1 = "hello" }.CollectVoiceResourceNames()
+        );
 
     /// <summary>
     /// The home setting is the first row in file order whose period holds the moment, both ends included, whatever

@@ -350,6 +350,20 @@ public sealed class OpeningTests : IDisposable
         view.Node.Destroy();
     }
 
+    /// <summary>A tip's escaped line breaks become a carriage return and a line feed each; a page without a tip shows none.</summary>
+    [Theory]
+    [InlineData(@"一行\n二行\n", "一行\r\n二行\r\n")]
+    [InlineData(@"a\\nb", @"a\" + "\r\n" + "b")]
+    [InlineData(null, "")]
+    public void ATipsEscapedLineBreaksShowAsLineBreaks(string? tips, string shown)
+    {
+        var cell = Scope.Project.Instantiate<SimpleDownloadCarouselCell>(Scenes.Persistent.Root);
+        cell.UpdateContent(new() { Tips = tips });
+
+        Assert.Contains(shown, cell.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        cell.Node.Destroy();
+    }
+
     [Fact]
     public void TheTutorialsTipsAreThoseOfItsSetByTheirIndex()
     {

@@ -6,7 +6,7 @@ public sealed class DownloadTipsDetailMaster : MasterBase<uint, DownloadTipsDeta
     public uint Id { get; set; }
 
     [Key(1)]
-    public string KeyName { get; set; } = "";
+    public string? KeyName { get; set; }
 
     /// <summary>The page number, from 1.</summary>
     [Key(2)]
@@ -16,15 +16,15 @@ public sealed class DownloadTipsDetailMaster : MasterBase<uint, DownloadTipsDeta
     public uint UIType { get; set; }
 
     [Key(4)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     [Key(5)]
-    public string CharacterSetting { get; set; } = "";
+    public string? CharacterSetting { get; set; }
 
     [Key(6)]
-    public string BackgroundResourceName { get; set; } = "";
+    public string? BackgroundResourceName { get; set; }
 
     /// <summary>A line break is written as a backslash followed by n.</summary>
     [Key(7)]
-    public string Tips { get; set; } = "";
+    public string? Tips { get; set; }
 }

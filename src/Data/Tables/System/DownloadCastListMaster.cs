@@ -7,13 +7,13 @@ public sealed class DownloadCastListMaster
     public uint CastId { get; set; }
 
     [Key(1)]
-    public string CastName { get; set; } = "";
+    public string? CastName { get; set; }
 
     [Key(2)]
-    public string CastImageResource { get; set; } = "";
+    public string? CastImageResource { get; set; }
 
     [Key(3)]
-    public string MessageImageResource { get; set; } = "";
+    public string? MessageImageResource { get; set; }
 
     [Key(4)]
     public uint Team { get; set; }
@@ -23,13 +23,13 @@ public sealed class DownloadCastListMaster
     public uint DisplayOrder { get; set; }
 
     [Key(6)]
-    public string VoiceResourceName1 { get; set; } = "";
+    public string? VoiceResourceName1 { get; set; }
 
     [Key(7)]
-    public string VoiceResourceName2 { get; set; } = "";
+    public string? VoiceResourceName2 { get; set; }
 
     [Key(8)]
-    public string VoiceResourceName3 { get; set; } = "";
+    public string? VoiceResourceName3 { get; set; }
 
     [Key(9)]
     public DateTime StartAt { get; set; }
@@ -48,6 +48,6 @@ public sealed class DownloadCastListMaster
             .OrderByDescending(row => row.DisplayOrder);
     }
 
-    public IEnumerable<string> CollectVoiceResourceNames() =>
+    public IEnumerable<string?> CollectVoiceResourceNames() =>
         [VoiceResourceName1, VoiceResourceName2, VoiceResourceName3];
 }

@@ -81,15 +81,15 @@ sealed class DownloadCastShow : View
             _castInformationView = Add<DownloadCastInformationView>().DockBottom(290, Metrics.Margin)
         );
 
-    string NextVoice() => VoiceCue(_rows, _carousel.SelectedData.Row.CastId, _voicePlayIndex++);
+    string NextVoice() => VoiceCue(_rows, _carousel.SelectedData.Row.CastId, _voicePlayIndex++) ?? "";
 
     /// <summary>
     /// A cast's lines in turn. They are those of the cast's first row, also while a row of the cast in another team is
     /// selected.
     /// </summary>
-    internal static string VoiceCue(IEnumerable<DownloadCastListMaster> rows, uint castId, int index)
+    internal static string? VoiceCue(IEnumerable<DownloadCastListMaster> rows, uint castId, int index)
     {
-        string[] cues = [.. rows.First(row => row.CastId == castId).CollectVoiceResourceNames()];
+        string?[] cues = [.. rows.First(row => row.CastId == castId).CollectVoiceResourceNames()];
         return cues[index % cues.Length];
     }
 
@@ -133,7 +133,7 @@ sealed class DownloadCastMessageImage : View
             initialIndex,
             cells,
             row => row.CastId,
-            row => row.MessageImageResource
+            row => row.MessageImageResource ?? ""
         );
 
     /// <summary>Shows a cast's motto once it is in; a cast that has none is never shown.</summary>
@@ -184,7 +184,7 @@ sealed class DownloadCarousel(float pitch)
             initialIndex,
             rows,
             row => (row.CastId, (TeamType)row.Team),
-            row => row.CastImageResource
+            row => row.CastImageResource ?? ""
         );
 
     /// <summary>

@@ -45,7 +45,8 @@ sealed class SimpleDownloadCarouselCell : CarouselCell<DownloadTipsDetailMaster>
 {
     readonly Label _text = Paragraph(Font.Text).Centered();
 
-    public override void UpdateContent(DownloadTipsDetailMaster tip) => _text.Text = tip.Tips.Replace(@"\n", "\n");
+    public override void UpdateContent(DownloadTipsDetailMaster tip) =>
+        _text.Text = tip.Tips?.Replace(@"\n", "\r\n") ?? "";
 
     public override void UpdatePosition(float position) => Recede(position);
 
