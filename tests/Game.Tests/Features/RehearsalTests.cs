@@ -1803,6 +1803,11 @@ public sealed class RehearsalTests : StoreTest
         }
     }
 
+    /// <summary>
+    /// Songs 1 to 4 in the songs' order 3, 2, 1, 3. Song 1 has teams 2 and 1 through its cover 6, so it sorts as having
+    /// none; song 2 has none and team 3 through its cover 5, so it sorts under 3; songs 1 and 4 tie on both keys, keep
+    /// their order ascending and come the other way round descending.
+    /// </summary>
     [Fact]
     public void SongsByTeamPutThoseOfNoOrSeveralTeamsFirstAndDescendingReversesAll()
     {
@@ -1828,9 +1833,28 @@ public sealed class RehearsalTests : StoreTest
                 ProficiencyMusicId = 3,
                 Order = 1,
                 TeamId = 1,
+            },
+            new MusicMaster
+            {
+                Id = 4,
+                ProficiencyMusicId = 4,
+                Order = 3,
+                TeamId = 0,
+            },
+            new MusicMaster
+            {
+                Id = 5,
+                ProficiencyMusicId = 2,
+                TeamId = 3,
+            },
+            new MusicMaster
+            {
+                Id = 6,
+                ProficiencyMusicId = 1,
+                TeamId = 1,
             }
         );
-        var songs = Songs(3);
+        var songs = Songs(4);
         uint[] Ids(Widgets.SortFilter.OrderType order, Rehearsal.SortFilter.RehearsalMusicSortData.TopicType topic) =>
             [
                 .. Rehearsal
@@ -1839,15 +1863,19 @@ public sealed class RehearsalTests : StoreTest
             ];
 
         Assert.Equal(
-            [3u, 2, 1],
+            [3u, 2, 1, 4],
             Ids(Widgets.SortFilter.OrderType.Ascend, Rehearsal.SortFilter.RehearsalMusicSortData.TopicType.MusicId)
         );
         Assert.Equal(
-            [2u, 3, 1],
+            [4u, 1, 2, 3],
+            Ids(Widgets.SortFilter.OrderType.Descend, Rehearsal.SortFilter.RehearsalMusicSortData.TopicType.MusicId)
+        );
+        Assert.Equal(
+            [1u, 4, 3, 2],
             Ids(Widgets.SortFilter.OrderType.Ascend, Rehearsal.SortFilter.RehearsalMusicSortData.TopicType.Team)
         );
         Assert.Equal(
-            [1u, 3, 2],
+            [2u, 3, 4, 1],
             Ids(Widgets.SortFilter.OrderType.Descend, Rehearsal.SortFilter.RehearsalMusicSortData.TopicType.Team)
         );
     }
