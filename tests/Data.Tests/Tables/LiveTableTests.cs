@@ -605,8 +605,10 @@ public sealed class LiveTableTests : TuningFixture
         Assert.Equal((isInPeriod, false), (live.IsEventTarget(Noon), live.IsEventTarget()));
     }
 
-    /// <summary>A live, stage, chart or medley row that ends before its texts has none, and a new one writes nil.</summary>
+    /// <summary>A live, stage, chart, medley, cast group or note colour row that ends before its texts has none, and a new one writes nil.</summary>
     [Theory]
+    [InlineData(typeof(LiveAvailableCastGroupMaster), 5, new[] { 2 })]
+    [InlineData(typeof(LiveCastMaster), 2, new[] { 1 })]
     [InlineData(typeof(LiveMusicMaster), 13, new[] { 3 })]
     [InlineData(typeof(LiveStageMaster), 8, new[] { 4 })]
     [InlineData(typeof(LiveChartMaster), 12, new[] { 2 })]

@@ -9,7 +9,7 @@ public sealed class LiveAvailableCastGroupMaster : MasterBase<uint, LiveAvailabl
     public uint[]? CastIds { get; set; }
 
     [Key(2)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     /// <summary>Admitted, but not shown in the group's list.</summary>
     [Key(3)]

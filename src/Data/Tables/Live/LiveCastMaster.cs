@@ -7,5 +7,5 @@ public sealed class LiveCastMaster : MasterBase<uint, LiveCastMaster>
 
     /// <summary>Hexadecimal, without the "#".</summary>
     [Key(1)]
-    public string MusicGameColorCode { get; set; } = "";
+    public string? MusicGameColorCode { get; set; }
 }
