@@ -372,3 +372,52 @@ public sealed class IAPManagerTests : IDisposable
         public bool IsDeferred(StoreProduct product) => false;
     }
 }
+
+/// <summary>
+/// The limited shop's confirmation of one offer: the Dia that the offer may take, before the price, marked paid for an
+/// offer of paid Dia only, and the purchases left. Its notice of the sale is the layout's and opens nothing of its own.
+/// </summary>
+public sealed class DiaShopPurchaseConfirmPopupTests : PopupTest
+{
+    [Theory]
+    // cost type (1 paid only, 2 either), purchases left, the button tapped; then the Dia held that the offer may take,
+    // whether it is marked paid, and the answer
+    [InlineData(1u, 3u, "購買", "300", true, true)]
+    [InlineData(2u, 1u, "購買", "5,300", false, true)]
+    [InlineData(2u, 12u, "取消", "5,300", false, false)]
+    public void AnOfferIsConfirmedWithTheDiaItMayTakeAndThePurchasesLeft(
+        uint costType,
+        uint stock,
+        string button,
+        string held,
+        bool markedPaid,
+        bool buys
+    )
+    {
+        EmptyTables.Supply();
+        SupplyItem(5, ItemType.TicketPointRecovery);
+        var shared = Get<ISharedUserDataRepository>();
+        shared.UpdateMedals(5_000, 300);
+        var offer = new DiaShopListItemModel.Factory(shared).Create(
+            new()
+            {
+                DiaShopItemId = 1,
+                ItemSetList = [new(5, ItemType.TicketPointRecovery, 3)],
+                CostType = costType,
+                Cost = 100,
+                UserStock = stock,
+                Description = "限時",
+            }
+        );
+
+        var answer = Server.Run(OpenAsync<DiaShopPurchaseConfirmPopup, Task<bool>>(popup => popup.ShowAsync(offer)));
+
+        Assert.Contains("購入確認", Texts);
+        Assert.Contains($"<color=#FE7575>還可購買{stock}次</color>", Texts);
+        Assert.Contains(held, Texts);
+        Assert.Equal(markedPaid, Texts.Contains(MessageDataType.CommonPaid.Get()));
+        Assert.False(Scenes.Find("Tokushouhou")?.IsActiveInTree ?? false);
+        Tap(button);
+        Assert.Equal(buys, Server.Run(answer));
+    }
+}

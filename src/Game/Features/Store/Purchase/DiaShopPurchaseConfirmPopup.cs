@@ -12,7 +12,6 @@ sealed class DiaShopPurchaseConfirmPopup : ZarvoPopupContentBase
     readonly Label _description = DialogText();
     readonly Label _cautionsText = DialogText().Centered();
     BeforeAndAfterElement _beforeAndAfterElement = null!;
-    TokushouhouElement _tokushouhouElement = null!;
 
     /// <returns>True when the player chose to buy.</returns>
     public Task<bool> ShowAsync(DiaShopListItemModel model)
@@ -30,7 +29,6 @@ sealed class DiaShopPurchaseConfirmPopup : ZarvoPopupContentBase
             model.DiaShopItemData.UserStock,
             model.ItemName
         );
-        _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(model));
         SetHeader(MessageDataType.PopupShopPurchaseConfirmHeader);
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
@@ -45,6 +43,7 @@ sealed class DiaShopPurchaseConfirmPopup : ZarvoPopupContentBase
             _description,
             _beforeAndAfterElement = Add<BeforeAndAfterElement>(),
             _cautionsText,
-            (_tokushouhouElement = Add<TokushouhouElement>()).AlignSelf(Align.Center)
+            // The offer's confirmation is given no notice of the sale to open, so its element stays hidden.
+            Add<TokushouhouElement>().Hidden()
         );
 }
