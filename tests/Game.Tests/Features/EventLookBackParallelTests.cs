@@ -137,6 +137,9 @@ public sealed class EventLookBackParallelTests : StoreTest
     [InlineData("12", "<size=36>12</size>")]
     [InlineData("終章", "<size=36>終章</size>")]
     [InlineData("第一幕", "<size=36>第一幕</size>")]
+    // Only the first marks count, in whichever order they stand.
+    [InlineData("第1部第2章", "第<size=46>1部第2</size>章")]
+    [InlineData("序章第二", "序</size>章第<size=46>二")]
     public void AChapterNumberBetweenItsMarksIsEnlargedAndAnyOtherTextIsShrunkWhole(string text, string shown) =>
         Assert.Equal(shown, EventTopLookBackEventModel.FormatChapterNumber(text));
 

@@ -25,14 +25,22 @@ public sealed class TipCardPurchaseTests : PopupTest
         Get<IUserDataRepository>().UserData.MaxCardNumber = 120;
     }
 
-    /// <summary>One period more than the card's most days leaves it unsold, before any dialog.</summary>
-    [Fact]
-    public void ACardWithoutRoomForAnotherPeriodAnswersNoneAtOnce()
+    /// <summary>
+    /// One period more than the card's most days leaves it unsold, before any dialog; a period that ends on exactly the
+    /// most days still sells.
+    /// </summary>
+    [Theory]
+    [InlineData(61u, 0)]
+    [InlineData(60u, 1)]
+    [InlineData(40u, 1)]
+    public void ACardWithoutRoomForAnotherPeriodAnswersNoneAtOnce(uint remainingDays, int popups)
     {
-        var flow = Purchase(cost: 300, remainingDays: 61);
+        var flow = Purchase(cost: 300, remainingDays);
 
-        Assert.Equal(Next.None, Server.Run(flow));
-        Assert.Equal(0, OpenPopups);
+        Settle();
+        Assert.Equal(popups, OpenPopups);
+        if (popups == 0)
+            Assert.Equal(Next.None, Server.Run(flow));
         Assert.Empty(Server.Calls);
     }
 
