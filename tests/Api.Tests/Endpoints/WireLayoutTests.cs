@@ -137,6 +137,17 @@ public sealed class WireLayoutTests
             "97 c0 01 65 92 03 09 02 01 00"
         ),
         (new CastSkillupStarShop.Favorite.Request(), "92 c0 00"),
+        // A transfer id past 32 bits, and a code sent as it was typed.
+        (
+            new Inherit.Confirm.Request
+            {
+                InheritUserId = 1UL << 32,
+                InheritCode = " aB",
+                Uuid = "u",
+                InheritType = (uint)Zarvo.Inherit.InheritType.SignInWithApple,
+            },
+            "95 c0 cf 00 00 00 01 00 00 00 00 a3 20 61 42 a1 75 02"
+        ),
     ];
 
     static byte[] Bytes(string hex) => Convert.FromHexString(hex.Replace(" ", ""));

@@ -724,4 +724,36 @@ public sealed class CastTableTests : TuningFixture
             (read.LiveStartSdDepthOffset, BitConverter.SingleToInt32Bits(read.LiveFinishFacePosOffsetX))
         );
     }
+
+    /// <summary>
+    /// The cast ranking's tables are read by position; the schedule's times are texts as they stand, and a date in
+    /// their place fails the row.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(CastRankingScheduleMaster), "93 cc c8 a1 61 c0", "200 a ")]
+    [InlineData(typeof(CastRankingHalfwayMessageMaster), "93 ce 00 01 00 00 02 a0", "65536 2 ")]
+    [InlineData(typeof(CastRankingAfterMessageMaster), "93 03 01 a2 4f 4b", "3 1 OK")]
+    [InlineData(typeof(CastRankingScheduleMaster), "93 07 d6 ff 00 00 00 00 a1 65", null)]
+    public void ACastRankingRowIsReadByPositionWithItsTimesAsTexts(Type table, string hex, string? columns)
+    {
+        var bytes = Convert.FromHexString(hex.Replace(" ", ""));
+        if (columns is null)
+        {
+            Assert.ThrowsAny<MessagePackSerializationException>(() => MessagePackSerializer.Deserialize(table, bytes));
+            return;
+        }
+        var row = MessagePackSerializer.Deserialize(table, bytes);
+
+        Assert.Equal(
+            columns,
+            row switch
+            {
+                CastRankingScheduleMaster schedule => $"{schedule.EventId} {schedule.StartAt} {schedule.EndAt}",
+                CastRankingHalfwayMessageMaster halfway => $"{halfway.CastId} {halfway.CommentType} {halfway.Comment}",
+                CastRankingAfterMessageMaster after => $"{after.CastId} {after.CommentType} {after.Comment}",
+                _ => "",
+            }
+        );
+        Assert.Equal(bytes, MessagePackSerializer.Serialize(table, row));
+    }
 }
