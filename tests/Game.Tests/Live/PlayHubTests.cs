@@ -82,4 +82,87 @@ public sealed class PlayHubTests : LiveTest
             }
         }
     }
+
+    /// <summary>
+    /// The anniversary table opens the chorus cut-ins of a live by card: the centre's (unit position 0) for a row of
+    /// the centre card that shows the main cut-in, the singer's (unit position 2) for a row of that card that shows
+    /// the singer's. Each opened one loads its cast's voice and plays on its own kind of light cue alone. The cards are
+    /// 1 to 5 from the centre, each of the cast of its number. With the skill cut-ins off there are none of these either.
+    /// </summary>
+    [Theory]
+    [InlineData("1 main", "1", "CenterCutIn")]
+    [InlineData("2 main", "", "")]
+    [InlineData("3 singer", "3", "SingerCutIn SingerCutIn")]
+    [InlineData("3 main", "", "")]
+    [InlineData("1 singer", "", "")]
+    [InlineData("1 main singer", "1", "CenterCutIn")]
+    [InlineData("3 singer,1 main", "1 3", "SingerCutIn CenterCutIn SingerCutIn")]
+    [InlineData("1 main,1 main", "1", "CenterCutIn")]
+    [InlineData("1 main other", "", "")]
+    [InlineData("1 main half", "1", "CenterCutIn")]
+    [InlineData("1 main off", "", "")]
+    public void TheAnniversaryTableOpensTheCentresAndTheSingersChorusCutInByCard(
+        string rows,
+        string voices,
+        string played
+    )
+    {
+        var cutIns = new RecordedCutIns();
+        new MusicGameOptionSaveDataV2
+        {
+            EnableSkillCutInType =
+                rows.Contains("off", StringComparison.Ordinal) ? LiveSkillCutInType.Off
+                : rows.Contains("half", StringComparison.Ordinal) ? LiveSkillCutInType.Half
+                : LiveSkillCutInType.Full,
+        }.Save();
+        Open(
+            Song("--o") with
+            {
+                LiveMusicId = 5,
+                SabiCutIns = cutIns,
+            },
+            tables: () =>
+                ThirdAnivLiveSpecialEffectMaster.Supply(
+                    row => row.Id,
+                    [.. rows.Split(',').Select((row, i) => Row((uint)i + 1, row.Split(' ')))]
+                )
+        );
+        var events = Get<MusicGameEvents>();
+        events.PublishTimelineEvent(MusicGameTimelineEventType.SingerCutIn);
+        events.PublishTimelineEvent(MusicGameTimelineEventType.CenterCutIn);
+        events.PublishTimelineEvent(MusicGameTimelineEventType.SingerCutIn);
+
+        Assert.Equal(voices, string.Join(' ', cutIns.Voices));
+        Assert.Equal(played, string.Join(' ', cutIns.Played));
+    }
+
+    static ThirdAnivLiveSpecialEffectMaster Row(uint id, string[] words) =>
+        new()
+        {
+            Id = id,
+            LiveMusicId = words.Contains("other") ? 6u : 5u,
+            CardId = uint.Parse(words[0], System.Globalization.CultureInfo.InvariantCulture),
+            IsShowMainSabiCutIn = words.Contains("main"),
+            IsShowSingerSabiCutIn = words.Contains("singer"),
+        };
+
+    sealed class RecordedCutIns : ISabiCutIns
+    {
+        public List<uint> Voices { get; } = [];
+        public List<MusicGameTimelineEventType> Played { get; } = [];
+
+        public void Initialize() { }
+
+        public Task RegisterCutInVoiceCacheAsync(uint castId)
+        {
+            Voices.Add(castId);
+            return Task.CompletedTask;
+        }
+
+        public Task PlayCutInAsync(MusicGameTimelineEventType type)
+        {
+            Played.Add(type);
+            return Task.CompletedTask;
+        }
+    }
 }

@@ -81,6 +81,42 @@ public sealed class AnimationWidgetTests : IDisposable
         Assert.True(playing.IsCompletedSuccessfully);
     }
 
+    /// <summary>
+    /// A play ends with its state, on a skip, when a new play replaces it or when its node goes, and never fails; a
+    /// play without a trigger waits on the state that stands, and a skip while a trigger is due jumps the state that
+    /// the trigger leads to.
+    /// </summary>
+    [Theory]
+    [InlineData("state ends", 0.5, false, 1.1, 8)]
+    [InlineData("replaced", 0.5, false, 0, 4.27f)]
+    [InlineData("destroyed", 0.5, false, 0, 4.27f)]
+    [InlineData("no trigger", 0, false, 0, 0)]
+    [InlineData("skip while due", 0, true, 0, 8)]
+    public void APlayEndsWithItsStateASkipOrItsReplacementAndNeverFails(
+        string ending,
+        double before,
+        bool skips,
+        double after,
+        float x
+    )
+    {
+        var animator = _node.Add(new SkippableAnimator(new Animator(new("Idle"), Slide("Show")).On("Go", "Show")));
+        _host.Step();
+        var playing = animator.PlayAsync(ending == "no trigger" ? "" : "Go");
+        _host.Advance(before);
+        if (skips)
+            animator.Skip();
+        if (ending == "replaced")
+            _ = animator.PlayAsync("");
+        if (ending == "destroyed")
+            animator.Remove();
+        _host.Advance(after);
+        _host.Step(2);
+
+        Assert.True(playing.IsCompletedSuccessfully);
+        Assert.Equal(x, _node.Offset.X, 0.01);
+    }
+
     [Fact]
     public void AClipPlaysForwardsRightAfterItWasSentBackwards()
     {
