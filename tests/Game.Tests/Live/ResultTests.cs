@@ -120,6 +120,17 @@ public sealed class ResultTests : StoreTest
         );
     }
 
+    /// <summary>The points still missing to the next reward, the difference read as a signed 32-bit number.</summary>
+    [Theory]
+    [InlineData(100u, 40ul, 60u)]
+    [InlineData(100u, 100ul, 0u)]
+    [InlineData(100u, 150ul, 0u)]
+    [InlineData(2_147_483_647u, 0ul, 2_147_483_647u)]
+    [InlineData(3_000_000_000u, 0ul, 0u)]
+    [InlineData(10u, 4_294_967_301ul, 5u)]
+    public void TheMissingPointsAreASigned32BitDifference(uint next, ulong total, uint missing) =>
+        Assert.Equal(missing, LiveResultDetailEventPointModel.Missing(next, total));
+
     /// <summary>A team border event's card bonus counts on its event points and takes that mark in place of the cards'.</summary>
     [Theory]
     [InlineData(false, false, false, false)]

@@ -77,8 +77,11 @@ sealed record LiveResultDetailEventPointModel
         return models;
     }
 
-    /// <summary>The points still missing to a goal; none once it is reached.</summary>
-    public static uint Missing(uint goal, ulong total) => goal > total ? (uint)(goal - total) : 0;
+    /// <summary>
+    /// The points still missing to a goal; none once it is reached. The difference is read as a signed 32-bit number,
+    /// so one past its range counts as reached too.
+    /// </summary>
+    public static uint Missing(uint goal, ulong total) => (uint)Math.Max(0, unchecked((int)(goal - total)));
 
     /// <summary>A page of the event's points, with no bonus marked.</summary>
     public static LiveResultDetailEventPointModel Of(EventPoint point) => new(point);
