@@ -421,3 +421,100 @@ public sealed class DiaShopPurchaseConfirmPopupTests : PopupTest
         Assert.Equal(buys, Server.Run(answer));
     }
 }
+
+/// <summary>What each answer to a receipt does with the store purchase, the reports and the screen's callbacks.</summary>
+public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
+{
+    readonly IStore _device = Device.Store;
+    readonly IAnalytics _analytics = Device.Analytics;
+    readonly PaidStore _store = new();
+    readonly List<string> _calls = [];
+
+    public IAPManagerReceiptTests()
+    {
+        new Dorvel.Network.UserAccount { UserId = 7, HmacKey = [1] }.Save();
+        (Device.Store, Device.Analytics) = (_store, _store);
+    }
+
+    public new void Dispose()
+    {
+        (Device.Store, Device.Analytics) = (_device, _analytics);
+        base.Dispose();
+    }
+
+    /// <summary>
+    /// A purchase that the server finished without credit is closed in the store and reported as completed, as a
+    /// credited one is, though the screen hears that it failed once the player has read why.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, "PurchaseTry PurchaseSuccess", true, "finished")]
+    [InlineData(1u, "PurchaseTry", false, "error True")]
+    [InlineData(2u, "PurchaseTry PurchaseSuccess", true, "error False")]
+    [InlineData(3u, "PurchaseTry", false, "deferred")]
+    public void EachAnswerClosesAndReportsThePurchaseAsItSays(
+        uint responseType,
+        string reported,
+        bool isConfirmed,
+        string outcome
+    )
+    {
+        var manager = new IAPManager();
+        manager.Initialize(
+            ["a"],
+            isInitialized => _calls.Add($"initialized {isInitialized}"),
+            (_, _) => _calls.Add("finished"),
+            isRetry => _calls.Add($"error {isRetry}"),
+            () => _calls.Add("deferred")
+        );
+        Server.Answer(new Api.Purchase.Receipt.Response { ResponseType = responseType, PaidMedal = 120 });
+
+        Server.Run(manager.DoPurchaseAsync("a").ContinueWith(_ => true));
+        Settle();
+        if (responseType == 2)
+        {
+            Assert.Contains("已處理完成或是不正當的購入", Texts);
+            Tap("關閉");
+        }
+
+        Assert.Equal(["initialized True", outcome], _calls);
+        Assert.Equal(reported, string.Join(' ', _store.Events));
+        Assert.Equal(isConfirmed, _store.IsConfirmed);
+    }
+
+    sealed class PaidStore : IStore, IStoreController, IAnalytics
+    {
+        IStoreListener? _listener;
+
+        public List<string> Events { get; } = [];
+        public bool IsConfirmed { get; private set; }
+        public IReadOnlyList<StoreProduct> Products { get; } = [new("a", null)];
+
+        public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)
+        {
+            _listener = listener;
+            listener.OnInitialized(this);
+        }
+
+        public void Purchase(string productId, string payload)
+        {
+            var product = Products[0];
+            (product.Receipt, product.TransactionId) = ("signed", "t1");
+            _listener!.ProcessPurchase(product);
+        }
+
+        public void Confirm(StoreProduct product) => IsConfirmed = true;
+
+        public void Restore() { }
+
+        public bool IsDeferred(StoreProduct product) => false;
+
+        /// <summary>Keeps the manager's own events; the sale's revenue report has its own tests.</summary>
+        public void Send(string eventName, IReadOnlyDictionary<string, object>? values = null)
+        {
+            if (eventName.StartsWith("Purchase", StringComparison.Ordinal))
+                Events.Add(eventName);
+        }
+
+        public Task<AnalyticsStatus> CheckDependenciesAsync() => Task.FromResult(AnalyticsStatus.Available);
+    }
+}

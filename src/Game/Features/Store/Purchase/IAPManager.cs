@@ -249,8 +249,8 @@ sealed class IAPManager : IStoreListener
                 _onError?.Invoke(true);
                 break;
             case ReceiptResponseType.ForceComplete:
-                // Finished without credit: the store forgets it, and nothing is reported as a sale.
-                Close(product);
+                // Finished by the server, which credits nothing for this answer: the store forgets it all the same.
+                OnPurchaseSuccess(product);
                 await ZarvoPopupManager.Instance.ShowErrorPopupAsync(MessageDataType.PurchaseUnknownError);
                 _onError?.Invoke(false);
                 break;
