@@ -64,7 +64,9 @@ static class LiveScenePages
     [Step("open eight lanes")]
     static void OpenEightLanes(Player player, uint stageId, LivePlayMode savedPlayMode = LivePlayMode.Manual)
     {
-        new LiveSaveData { PlayMode = savedPlayMode }.Save();
+        var saved = LiveSaveData.Load();
+        saved.PlayMode = savedPlayMode;
+        saved.Save();
         GameMode.SetGameMode(GameModeDefines.Ultimate);
         var row = UltimateLiveStageMaster.Get(stageId);
         var stage = new UltimateLiveStageModel(row, MusicMaster.Get(row.MusicId), new());
