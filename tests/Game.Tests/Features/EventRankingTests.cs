@@ -150,6 +150,189 @@ public sealed class EventRankingTests : PopupTest
     }
 
     /// <summary>
+    /// A side daily ranking's camps in the order of their table, the carousel's index counting in it; each camp takes
+    /// the first of the answer's entries for it, lists its divisions ranked first, each part by id, with the side
+    /// ranking's own names, and shows the banner of the term now for its camp, or none.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 12u, 5ul, "紅 白 金", "banner-b")]
+    [InlineData(1, 11u, 7ul, "紅 白 金", "banner-c")]
+    [InlineData(2, 13u, 9ul, "紅 白 金", "")]
+    public void ASideDailyRankingShowsItsCampsInTableOrderEachWithItsOwnEntries(
+        int carouselIndex,
+        uint campId,
+        ulong points,
+        string campNames,
+        string banner
+    )
+    {
+        EmptyTables.Supply();
+        var now = new DateTime(2026, 5, 6, 12, 0, 0);
+        Dorvel.UnixTime.Now = now.ToUnixTime();
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 14,
+                EventType = (uint)EnumEventType.SideDailyRanking,
+                MainStartTime = now.AddDays(-3),
+                EventEndTime = now.AddDays(3),
+            }
+        );
+        EventCampMaster.Supply(
+            row => (row.EventId, row.CampId),
+            new EventCampMaster
+            {
+                EventId = 14,
+                CampId = 12,
+                CampName = "紅",
+            },
+            new EventCampMaster
+            {
+                EventId = 15,
+                CampId = 12,
+                CampName = "別",
+            },
+            new EventCampMaster
+            {
+                EventId = 14,
+                CampId = 11,
+                CampName = "白",
+            },
+            new EventCampMaster
+            {
+                EventId = 14,
+                CampId = 13,
+                CampName = "金",
+            }
+        );
+        EventSideRankingTermMaster.Supply(
+            row => (row.TermId, row.EventId),
+            new EventSideRankingTermMaster
+            {
+                TermId = 1,
+                EventId = 14,
+                StartAt = now.AddDays(-3),
+                EndAt = now.AddDays(-1),
+            },
+            new EventSideRankingTermMaster
+            {
+                TermId = 2,
+                EventId = 14,
+                StartAt = now.AddDays(-1),
+                EndAt = now.AddDays(3),
+            }
+        );
+        EventSideRankingResourceMaster.Supply(
+            row => row.Id,
+            new EventSideRankingResourceMaster
+            {
+                Id = 1,
+                EventId = 14,
+                TermId = 1,
+                Category = 11,
+                RewardBannerName = "banner-a",
+            },
+            new EventSideRankingResourceMaster
+            {
+                Id = 2,
+                EventId = 14,
+                TermId = 2,
+                Category = 12,
+                RewardBannerName = "banner-b",
+            },
+            new EventSideRankingResourceMaster
+            {
+                Id = 3,
+                EventId = 14,
+                TermId = 2,
+                Category = 11,
+                RewardBannerName = "banner-c",
+            },
+            new EventSideRankingResourceMaster
+            {
+                Id = 4,
+                EventId = 14,
+                TermId = 2,
+                Category = 11,
+                RewardBannerName = "banner-d",
+            },
+            new EventSideRankingResourceMaster
+            {
+                Id = 5,
+                EventId = 15,
+                TermId = 2,
+                Category = 13,
+                RewardBannerName = "banner-e",
+            }
+        );
+        EventSideRankingDivisionMaster.Supply(
+            row => row.Id,
+            new EventSideRankingDivisionMaster
+            {
+                Id = 0,
+                EventId = 14,
+                Name = "圏外A",
+                IsUnRank = true,
+            },
+            new EventSideRankingDivisionMaster
+            {
+                Id = 1,
+                EventId = 14,
+                Name = "圏外B",
+                IsUnRank = true,
+            },
+            new EventSideRankingDivisionMaster
+            {
+                Id = 2,
+                EventId = 14,
+                Name = "前段",
+            },
+            new EventSideRankingDivisionMaster
+            {
+                Id = 3,
+                EventId = 14,
+                Name = "後段",
+            }
+        );
+        Api.Event.SideDailyRanking.RewardList.UserDailyRankingData Camp(uint id, ulong point) =>
+            new() { CampId = id, Point = point };
+        Api.Event.SideDailyRanking.RewardList.SideDailyRankingReward Rewards(uint id) =>
+            new()
+            {
+                CampId = id,
+                DailyRankingRewardList =
+                [
+                    .. new uint[] { 3, 1, 2, 0 }.Select(division => new DailyRankingReward
+                    {
+                        TargetRankingDivisionId = division,
+                    }),
+                ],
+            };
+
+        var model = new EventSideDailyRankingRewardModel().Initialize(
+            14,
+            carouselIndex,
+            new Api.Event.SideDailyRanking.RewardList.Response
+            {
+                UserDailyRankingData = [Camp(13, 9), Camp(11, 7), Camp(12, 5), Camp(11, 1)],
+                SideDailyRankingRewardList = [Rewards(11), Rewards(12), Rewards(13), new() { CampId = 11 }],
+            }
+        );
+
+        Assert.Equal(campNames, string.Join(' ', model.CampRewardDataList.Select(camp => camp.CampName)));
+        var shown = model.CurrentViewModel;
+        Assert.Equal(
+            (campId, points, banner),
+            (shown.CampId, shown.TotalEventPoint, shown.DailyRankingRewardBannerName)
+        );
+        Assert.Equal(
+            ["前段", "後段", "圏外A", "圏外B"],
+            shown.DailyRankingRewardItemViewDataList!.Select(row => row.Name)
+        );
+    }
+
+    /// <summary>
     /// A daily ranking's head and lists, the clock so many seconds after its end: today's rank and points while it runs,
     /// both ends included, and a dash after; what the player lacks of each division's last place today, the divisions
     /// without a rank last; a past day by its date.

@@ -12,6 +12,7 @@ public sealed class HeroineStatusTests
     [InlineData("B2", "B1", "女主角地位從B2\n降級為B1了")]
     [InlineData("B2", "B2", "女主角地位\n維持在B2")]
     [InlineData("S3", "S3", "女主角地位\n維持在S3")]
+    [InlineData("SS1", "SS1", "恭喜！\n女主角地位維持在SS1")]
     [InlineData("SS2", "SS2", "恭喜！\n女主角地位維持在SS2")]
     public void ACountIsToldAsARiseAFallOrAStatusKept(string before, string after, string expected) =>
         Assert.Equal(
@@ -21,6 +22,29 @@ public sealed class HeroineStatusTests
                 Enum.Parse<HeroineStatusRankType>(after)
             )
         );
+
+    /// <summary>A count wakes the stories of every count, then those of a rise, a status kept or a fall.</summary>
+    [Theory]
+    [InlineData("C3", "B1", ScenarioForcePlayTiming.UpdateHeroineStatusUp)]
+    [InlineData("B2", "B2", ScenarioForcePlayTiming.UpdateHeroineStatusSame)]
+    [InlineData("SS1", "S3", ScenarioForcePlayTiming.UpdateHeroineStatusDown)]
+    public void ACountWakesTheStoriesOfItsChange(string before, string after, ScenarioForcePlayTiming change) =>
+        Assert.Equal(
+            [ScenarioForcePlayTiming.UpdateHeroineStatus, change],
+            HeroineStatusPresenter.GetChangeTimings(
+                Enum.Parse<HeroineStatusRankType>(before),
+                Enum.Parse<HeroineStatusRankType>(after)
+            )
+        );
+
+    /// <summary>The time left reads in whole hours of a day and whole minutes.</summary>
+    [Theory]
+    [InlineData(7_384, "剩餘時間 2小時3分")]
+    [InlineData(59, "剩餘時間 0小時0分")]
+    [InlineData(86_399, "剩餘時間 23小時59分")]
+    [InlineData(90_000, "剩餘時間 1小時0分")]
+    public void TheTimeLeftReadsInHoursAndMinutes(int seconds, string text) =>
+        Assert.Equal(text, HeroineStatusPresenter.GetTimeLimitText(seconds));
 }
 
 public sealed class HeroineStatusModelTests : StoreTest

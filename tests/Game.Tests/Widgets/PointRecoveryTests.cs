@@ -250,6 +250,93 @@ public sealed class PointRecoveryTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// The confirmation of an item that restores 30 a use, the cap 200 and the pool at 40 of 100, 20 held: a ticket
+    /// item may be used as often as fits below the cap, a training item once more, its last use partly lost, which the
+    /// warning tells once the uses reach that far. The pool's row adds what the uses restore below the cap.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 40u, "Max", "5", false, "40", "150")]
+    [InlineData(true, 40u, "Max", "6", true, "40", "160")]
+    [InlineData(true, 40u, "Plus", "2", false, "40", "60")]
+    [InlineData(true, 190u, "Max", "1", true, "190", "10")]
+    [InlineData(true, 140u, "Max", "2", false, "140", "60")]
+    public void TheUsesStopAtTheCapAndATrainingItemsLastUseIsWarnedOf(
+        bool isTraining,
+        uint point,
+        string tapped,
+        string uses,
+        bool warned,
+        string before,
+        string added
+    )
+    {
+        EmptyTables.Supply();
+        SupplyItem(7, isTraining ? ItemType.TrainingPointRecovery : ItemType.TicketPointRecovery);
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 7,
+                TypeId = (uint)(isTraining ? ItemType.TrainingPointRecovery : ItemType.TicketPointRecovery),
+                Name = "汽水",
+                ResourceName = "soda",
+            },
+            new ItemMaster
+            {
+                Id = 9992,
+                TypeId = (uint)ItemType.TrainingPoint,
+                Name = "訓練券",
+            },
+            new ItemMaster
+            {
+                Id = 9993,
+                TypeId = (uint)ItemType.TicketPoint,
+                Name = "觀賞券",
+            }
+        );
+        ItemTypeMaster.Supply(
+            row => row.ItemTypeId,
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TicketPoint, ItemTypeName = "觀賞券" },
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TrainingPoint, ItemTypeName = "訓練券" }
+        );
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = "200" },
+            new CommonValueMaster { Id = (uint)CommonValueType.TicketRecoveryTime, Value = "300" },
+            new CommonValueMaster { Id = (uint)CommonValueType.TrainingRecoveryTime, Value = "300" }
+        );
+        var value = new RecoveryItemValueMaster
+        {
+            ItemId = 7,
+            CanUseMultiple = true,
+            TicketPointRecoveryType = isTraining ? 0u : (uint)ItemRecoveryPointType.FixValue,
+            TicketPointRecoveryValue = 30,
+            TrainingPointRecoveryType = isTraining ? (uint)ItemRecoveryPointType.FixValue : 0u,
+            TrainingPointRecoveryValue = 30,
+        };
+        RecoveryItemValueMaster.Supply(row => row.ItemId, value);
+        var pools = Get<IUserRecoveryRepository>();
+        pools.SetEntity(isTraining ? RecoveryType.Training : RecoveryType.Ticket, new(point, 100, UnixTime.Now));
+        var choice = new TicketRecoveryViewData(new(new(ItemMaster.Get(7), 20), value, 1));
+
+        var answer = Server.Run(
+            OpenAsync<TicketRecoveryConfirmPopup, Task<RecoveryCostItemData?>>(popup =>
+                popup.ShowAsync((choice, pools))
+            )
+        );
+        TapNode(tapped);
+        Settle();
+
+        var warning = "※訓練券不可回復到200以上";
+        Assert.Equal(warned, Texts.Contains(warning));
+        Assert.Contains(uses, Texts);
+        Assert.Contains(before, Texts);
+        Assert.Contains($"{point + uint.Parse(added)}", Texts);
+        Tap("進行回復");
+        Assert.Equal(uint.Parse(uses), Server.Run(answer)!.RecoveryCount);
+    }
+
     [Fact]
     public void TheChoicesStartWithDiaAndOfferHeldOrPermanentItemsWithGroupsUnderTheirFirst()
     {

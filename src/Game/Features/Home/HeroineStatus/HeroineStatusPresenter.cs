@@ -149,20 +149,28 @@ sealed class HeroineStatusPresenter(
             InnerLinkDefines.ToMyPage();
     }
 
-    void ShowTimeLimit(int seconds) =>
-        _timeLimit.Text = MessageDataType.HeroineStatusTimeLimitTextToTop.Get(
+    /// <summary>The hours of the day and the minutes left until the next update.</summary>
+    public static string GetTimeLimitText(int seconds) =>
+        MessageDataType.HeroineStatusTimeLimitTextToTop.Get(
             seconds / SecondsPerHour % HoursPerDay,
             seconds % SecondsPerHour / 60
         );
 
+    /// <summary>Every count, then whether it raised, kept or lowered the status.</summary>
+    public static ScenarioForcePlayTiming[] GetChangeTimings(HeroineStatusRankType old, HeroineStatusRankType now) =>
+        [
+            ScenarioForcePlayTiming.UpdateHeroineStatus,
+            old == now ? ScenarioForcePlayTiming.UpdateHeroineStatusSame
+            : old < now ? ScenarioForcePlayTiming.UpdateHeroineStatusUp
+            : ScenarioForcePlayTiming.UpdateHeroineStatusDown,
+        ];
+
+    void ShowTimeLimit(int seconds) => _timeLimit.Text = GetTimeLimitText(seconds);
+
     /// <summary>Stories may be waiting for a count that raised, kept or lowered the status.</summary>
     void RecordChangeForStories()
     {
-        storyTriggers.AddForcePlayTrigger(ScenarioForcePlayTiming.UpdateHeroineStatus);
-        storyTriggers.AddForcePlayTrigger(
-            _oldRank == _newRank ? ScenarioForcePlayTiming.UpdateHeroineStatusSame
-            : _oldRank < _newRank ? ScenarioForcePlayTiming.UpdateHeroineStatusUp
-            : ScenarioForcePlayTiming.UpdateHeroineStatusDown
-        );
+        foreach (var timing in GetChangeTimings(_oldRank, _newRank))
+            storyTriggers.AddForcePlayTrigger(timing);
     }
 }
