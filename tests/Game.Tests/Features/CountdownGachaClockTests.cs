@@ -1,7 +1,4 @@
-using Dorvel.Popup;
-using Zarvo.Gacha;
 using Zarvo.Gacha.Countdown;
-using Zarvo.Widgets.Chrome.Overlays;
 using Zarvo.Widgets.Text;
 
 namespace Zarvo.Tests;
@@ -178,65 +175,5 @@ public sealed class CountdownGachaClockTests : PopupTest
 
         Assert.True(seen.Max() >= 0.95f && seen.Min() > 0.2f, string.Join(" ", seen));
         Assert.True(size.X >= plate.X * 2 && size.Y >= plate.Y * 2, $"{size} around {plate}");
-    }
-
-    /// <summary>
-    /// The reveals sent: the granted cards show in their popup. A call that went through the error handling, even one
-    /// that a retry then brought back, ends the run there: no popup, and the run does not go back to the top.
-    /// </summary>
-    [Theory]
-    [InlineData(false, 1, false)]
-    [InlineData(true, 0, true)]
-    public void AResultCallThatNeededItsErrorHandlingEndsTheRunWithoutTheCards(
-        bool errorHandled,
-        int popups,
-        bool isEnded
-    )
-    {
-        var sequencer = new CountdownGachaSceneSequencer(
-            new Fader(),
-            new NoStart(),
-            new End(errorHandled),
-            Get<PopupFactory<CountdownGachaResultPopup>>()
-        );
-        var gacha = new GachaInfoData(
-            new Api.Gacha.Top.GachaTopInformation { GachaId = 1, GachaType = (uint)GachaType.Countdown },
-            isMultipleGachaTargetTicketUse: false
-        );
-
-        var run = sequencer.ReceiveAsync(gacha, new CountdownGachaUserActionLogModel());
-        Settle();
-
-        Assert.Equal((popups, isEnded), (OpenPopups, sequencer.NetworkErrorOccurred));
-        Assert.Equal(isEnded, run.IsCompleted);
-    }
-
-    sealed class Fader : IScreenFader
-    {
-        public Task FadeIn(float? duration = null) => Task.CompletedTask;
-
-        public Task FadeOut(float? duration = null) => Task.CompletedTask;
-    }
-
-    sealed class NoStart : ICountdownGachaStartConnectionUseCase
-    {
-        public Task<CountdownGachaPendingResultModel> GetPendingResultAsync(
-            GachaInfoData gachaInfo,
-            Action onNetworkError
-        ) => throw new NotSupportedException();
-    }
-
-    sealed class End(bool errorHandled) : ICountdownGachaEndConnectionUseCase
-    {
-        public Task<CountdownGachaFixedResultModel> ReceiveResultAsync(
-            GachaInfoData gachaInfoData,
-            CountdownGachaUserActionLogModel userActionLogModel,
-            Action onNetworkError
-        )
-        {
-            if (errorHandled)
-                onNetworkError();
-            return Task.FromResult(new CountdownGachaFixedResultModel([]));
-        }
     }
 }

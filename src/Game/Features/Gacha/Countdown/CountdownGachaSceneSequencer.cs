@@ -165,7 +165,16 @@ sealed class CountdownGachaSceneSequencer(
         await LoadAnimationAsync(lastOne, lastTiming);
         await waitGachaReceive.Task;
         Log.Info($"UserActionLog\n{userActionLog}");
-        await ReceiveAsync(infoData, userActionLog);
+
+        var fixedResult = await countdownGachaEndConnectionUseCase.ReceiveResultAsync(
+            infoData,
+            userActionLog,
+            OnNetworkError
+        );
+        // The cards are granted once the call has returned, even after a retry: show them, and go on to the top.
+        _networkErrorOccurred = false;
+        var popup = await countdownGachaResultPopupFactory.CreateAsync();
+        await popup.ShowAsync(fixedResult);
 
         async Task ChangeToFinishState()
         {
@@ -173,26 +182,6 @@ sealed class CountdownGachaSceneSequencer(
             _stateModel.ChangeStateToFinish();
         }
     }
-
-    /// <summary>
-    /// Sends the reveals and shows the granted cards. A call that went through the error handling ends the run there,
-    /// without the cards and without the way back to the top.
-    /// </summary>
-    public async Task ReceiveAsync(GachaInfoData infoData, CountdownGachaUserActionLogModel userActionLog)
-    {
-        var fixedResult = await countdownGachaEndConnectionUseCase.ReceiveResultAsync(
-            infoData,
-            userActionLog,
-            () => _networkErrorOccurred = true
-        );
-        if (_networkErrorOccurred)
-            return;
-        var popup = await countdownGachaResultPopupFactory.CreateAsync();
-        await popup.ShowAsync(fixedResult);
-    }
-
-    /// <summary>Whether a server call of the current run went through the error handling.</summary>
-    public bool NetworkErrorOccurred => _networkErrorOccurred;
 
     /// <summary>Fetches the pictures of every card of the run beforehand, a few at a time.</summary>
     public static async Task PreDownloadAsync(CountdownGachaPendingResultModel pendingResultModel)
