@@ -166,3 +166,100 @@ public sealed class PresentRowTests : StoreTest
         public uint ItemType => (uint)Type;
     }
 }
+
+/// <summary>What the player is told after a receipt: the refusals by kind, then whether anything came, or that all came.</summary>
+public sealed class PresentBoxReceiptTests : PopupTest
+{
+    const string CardFull = "卡片持有數超出上限\n\n請進行持有卡片整理後\n再次嘗試領取";
+    const string ItemFull = "因超出持有數上限\n所已有無法領取的道具\n請進行持有道具整理後\n再次進行領取";
+    const string Expired = "因以超出期限所以無法領取";
+    const string Partly = "已領取\n但有一部分道具無法領取";
+    const string One = "已領取禮物";
+    const string All = "禮物已全數領取";
+
+    readonly List<string> _followUps = [];
+
+    public PresentBoxReceiptTests() => EmptyTables.Supply();
+
+    [Theory]
+    // the presents asked for (1 a card, 2 and 3 items, 4 a souvenir), the failed and the expired; then every popup in
+    // its order, the presents still in the box and the special items handed on
+    [InlineData("1 2 3", "1 2", "", new[] { CardFull, ItemFull, Partly }, "1 2 4", "")]
+    [InlineData("1 2", "1", "2", new[] { CardFull, Expired }, "1 2 3 4", "")]
+    [InlineData("2 3", "2 3", "", new[] { ItemFull }, "1 2 3 4", "")]
+    [InlineData("3 4", "", "3", new[] { Expired, Partly }, "1 2 3", "4")]
+    [InlineData("2", "", "", new[] { One }, "1 3 4", "")]
+    [InlineData("4", "", "", new string[0], "1 2 3", "4")]
+    [InlineData("2 3", "", "", new[] { All }, "1 4", "")]
+    [InlineData("3 4", "", "", new[] { All }, "1 2", "4")]
+    public void TheRefusalsComeByKindBeforeThePartialReceiptAndNoCompletionFollowsThem(
+        string asked,
+        string failed,
+        string expired,
+        string[] told,
+        string left,
+        string special
+    )
+    {
+        Preferences.Open(null);
+        var saved = new Zarvo.PresentBox.PresentBoxFilterSaveData();
+        saved.FilterData.Initialize();
+        var box = new PresentBoxTopModel(saved);
+        box.UpdateModel([
+            new Gift(1, ItemType.Card),
+            new Gift(2, ItemType.Yell),
+            new Gift(3, ItemType.Yell),
+            new Gift(4, ItemType.Souvenir),
+        ]);
+        Server.Answer(
+            new Api.Present.Result.Response { FailedPresentIds = Ids(failed), ExpiredPresentIds = Ids(expired) }
+        );
+        var useCase = new PresentBoxTopUseCase(
+            new Api.Common.Present.NormalApiPresentUseCase(),
+            Get<Zarvo.UserData.Rewards.RewardUseCase>(),
+            new FollowUps(_followUps)
+        );
+
+        var flow = useCase.ConnectResultAsync(box, Ids(asked));
+        var seen = new List<string>();
+        for (var popup = 0; popup < 5 && !flow.IsCompleted; popup++)
+        {
+            Settle();
+            if (
+                Texts.FirstOrDefault(text => text is CardFull or ItemFull or Expired or Partly or One or All)
+                is not { } shown
+            )
+                break;
+            seen.Add(shown);
+            Tap("關閉");
+        }
+        Settle();
+
+        Assert.True(flow.IsCompletedSuccessfully);
+        Assert.Equal(told, seen);
+        Assert.Equal(Ids(left), box.GetPresentBoxItems().Select(item => item.PresentId).Order());
+        Assert.Equal(special, string.Join(' ', _followUps));
+    }
+
+    static ulong[] Ids(string ids) => [.. ids.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(ulong.Parse)];
+
+    sealed record Gift(ulong PresentId, ItemType Type) : Api.Common.Present.Top.IPresentItem
+    {
+        public string? Message => null;
+        public uint ItemId => (uint)PresentId;
+        public uint ItemType => (uint)Type;
+        public uint ItemNumber => 1;
+        public long ExpiredTime => 0;
+    }
+
+    sealed class FollowUps(List<string> handedOn) : IPresentBoxFollowUps
+    {
+        public void UpdateUnlockFeatures(uint[]? conditionClearIds) { }
+
+        public Task ShowAsync(Model.Item.ItemData[] special, Func<Task> refresh)
+        {
+            handedOn.AddRange(special.Select(item => $"{item.ItemId}"));
+            return Task.CompletedTask;
+        }
+    }
+}
