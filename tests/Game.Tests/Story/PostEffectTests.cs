@@ -75,14 +75,30 @@ public sealed class PostEffectTests : StoryAssetTest
         Assert.Equal(2, _loads.Count(path => path == "Effect/sepia"));
     }
 
-    [Fact]
-    public void AnEffectShownWhileEffectsAreCutAppearsAtFullStrengthAtOnce()
+    /// <summary>
+    /// Cutting effects, before the effect begins or while it fades in, puts it at full strength at once and ends the
+    /// wait normally on the frames that follow.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void AnEffectCutBeforeOrWhileItFadesInAppearsAtFullStrengthAtOnce(int framesBeforeCut)
     {
         using var cut = new CancellationTokenSource();
-        cut.Cancel();
+        if (framesBeforeCut == 0)
+            cut.Cancel();
         var task = _manager.ShowEffectAsync("セピア", 0.7f, 3, cut.Token);
+        for (var frame = 0; frame < framesBeforeCut; frame++)
+            Host.Step();
+        if (framesBeforeCut > 0)
+        {
+            Assert.InRange(Strength(_under), 0.01f, 0.69f);
+            cut.Cancel();
+            Assert.Equal(0.7f, Strength(_under));
+        }
         Host.Step();
-        Assert.True(task.IsCompleted);
+        Host.Step();
+        Assert.True(task.IsCompletedSuccessfully);
         Assert.Equal(0.7f, Strength(_under));
     }
 

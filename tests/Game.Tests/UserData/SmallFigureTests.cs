@@ -266,6 +266,7 @@ public sealed class SmallFigureTests : StoreTest
     [InlineData(1, false, true, "Ann")]
     [InlineData(2, true, false, "Ann")]
     [InlineData(2, false, false, "＊＊＊＊＊＊")]
+    [InlineData(3, true, false, "＊＊＊＊＊＊")]
     public void OtherPlayersNamesAreShownAsTheSettingSays(int setting, bool isFollow, bool isOneself, string shown)
     {
         OptionSaveData.Instance.UserNameViewTypeIndex = setting;

@@ -1,0 +1,79 @@
+using Zarvo.CardList;
+using Zarvo.Cards.Sorting;
+using Zarvo.Shell.Screens;
+using Zarvo.Widgets.SortFilter;
+using static Zarvo.Cards.Sorting.CardSortData;
+
+namespace Zarvo.Tests;
+
+/// <summary>The two buttons above a card list: the dialog's, and the one that lifts the filters after asking.</summary>
+public sealed class CardSortFilterBarTests : PopupTest
+{
+    public CardSortFilterBarTests() => EmptyTables.Supply();
+
+    /// <summary>
+    /// Only a yes lifts the filters: it keeps the sort, saves, hides the button and tells the screen once; a no or a tap
+    /// outside the question leaves the record, saved or not, as it was, and tells nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("yes", false, 1)]
+    [InlineData("no", true, 0)]
+    [InlineData("outside", true, 0)]
+    public void OnlyAYesLiftsTheFiltersAndTellsTheScreen(string answer, bool stillFiltered, int changes)
+    {
+        var saved = CardListSortFilterSaveData.LoadSaveData();
+        saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.Act);
+        saved.FilterData.OtherGroupEntity[2].IsSelect = true;
+        saved.Save();
+        var bar = ResidentScenes.Current.Instantiate<CardSortFilterButtonView>().At(Anchor.Center);
+        List<ICardSortFilterSaveData> told = [];
+        bar.OnChange.Subscribe(told.Add);
+        bar.Initialize(saved, []);
+        Assert.True(IsResetShown);
+
+        TapNode("ResetFilter");
+        Assert.Subset(Texts.ToHashSet(), new HashSet<string> { "解除篩選", "解除篩選\n顯示所有卡片", "解除", "取消" });
+        if (answer == "outside")
+            PressOutside();
+        else
+            TapNode(answer == "yes" ? "0" : "1");
+        Settle();
+
+        var stored = CardListSortFilterSaveData.LoadSaveData();
+        Assert.Equal(
+            (stillFiltered, stillFiltered, TopicType.Act, changes),
+            (IsResetShown, stored.FilterData.ExistsAnyFilter(), stored.SortData.GetSelectedTopicType(), told.Count)
+        );
+        Assert.All(told, record => Assert.Same(saved, record));
+    }
+
+    /// <summary>Another record shows its own filter state and is told to the screen at once.</summary>
+    [Fact]
+    public void SwitchingTheRecordShowsItsFilterAndTellsTheScreen()
+    {
+        var plain = CardListSortFilterSaveData.LoadSaveData();
+        var filtered = WaitingRoom1CardListSortFilterSaveData.LoadSaveData();
+        filtered.FilterData.OtherGroupEntity[2].IsSelect = true;
+        var bar = ResidentScenes.Current.Instantiate<CardSortFilterButtonView>().At(Anchor.Center);
+        List<ICardSortFilterSaveData> told = [];
+        bar.OnChange.Subscribe(told.Add);
+        bar.Initialize(plain, []);
+        bar.Initialize(plain, []);
+        Assert.False(IsResetShown);
+        Assert.Empty(told);
+
+        bar.SwitchSaveData(filtered);
+        Assert.True(IsResetShown);
+        Assert.Equal([filtered], told);
+    }
+
+    static bool IsResetShown => Scenes.Find("ResetFilter") is not null;
+
+    void PressOutside()
+    {
+        Settle();
+        Input.FeedPointerDown(0, new(5, 5));
+        Server.Host.Step();
+        Input.FeedPointerUp(0, new(5, 5));
+    }
+}
