@@ -151,6 +151,45 @@ public sealed class StageMemoryTests : StageTest
         );
     }
 
+    /// <summary>Without any distance the scale is 0 and the offset cannot be found.</summary>
+    [Fact]
+    public void ATableWithoutDistancesHasNoScaleAndNoOffset()
+    {
+        var table = new ZarvoADVNearParameterTable();
+        Assert.Equal((0f, ""), (table.GetNearValue("近"), table.GetAtlasSuffix("近")));
+        Assert.Empty(table.GetNearNameList());
+        Assert.Throws<InvalidOperationException>(() => table.GetOffsetPosition("近", "A", "DEFAULT"));
+    }
+
+    /// <summary>Closer comes to the front before it grows; farther stays in front until it has shrunk.</summary>
+    [Fact]
+    public void ALayerIsChangedBeforeComingCloserAndAfterSteppingBack()
+    {
+        Run("話者：A");
+        var view = Character("A")!.Node;
+        var far = view.Parent!;
+        var running = Begin("話者：A、距離感：近");
+        while (view.Parent == far && !running.IsCompleted)
+            Host.Step();
+        var near = view.Parent!;
+        Assert.Equal(("2", 1f), (near.Name, view.Scale.X));
+        while (!running.IsCompleted)
+            Host.Step();
+        running = Begin("話者：A、距離感：通常");
+        var scales = new List<float>();
+        while (!running.IsCompleted)
+        {
+            Host.Step();
+            if (view.Scale.X is > 1 and < 2)
+                scales.Add(view.Scale.X);
+            if (!running.IsCompleted)
+                Assert.Same(near, view.Parent);
+        }
+        Assert.NotEmpty(scales);
+        Assert.Same(far, view.Parent);
+        Assert.True(far.SiblingIndex < near.SiblingIndex);
+    }
+
     [Fact]
     public void ACharacterWithoutAReferencePointIsLoggedAndStandsAtTheOrigin()
     {

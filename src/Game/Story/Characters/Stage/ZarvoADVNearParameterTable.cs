@@ -20,9 +20,10 @@ sealed class ZarvoADVNearParameterTable
 
     public string GetAtlasSuffix(string? nearName) => _distances.GetValueOrDefault(nearName ?? "").AtlasSuffix ?? "";
 
+    /// <remarks>Fails when the table holds no distance at all: the story's data must give one.</remarks>
     public Vector2 GetOffsetPosition(string? nearName, string characterName, string bodyGroup)
     {
-        var distance = Find(nearName);
+        var distance = _distances.TryGetValue(nearName ?? "", out var named) ? named : _distances.Values.First();
         return new Vector2(0, -distance.Drop)
             - distance.ReferenceFactor * GetCharaOffsetPosition(characterName, bodyGroup);
     }
