@@ -35,6 +35,32 @@ public sealed class HomeEntryTests : StoreTest
         }
     }
 
+    /// <summary>The braking turns the largest angle up to 5510 degrees that brings the board to its stop.</summary>
+    [Theory]
+    [InlineData(30f, 5416.667f, 45.92f, -1376.93f)]
+    [InlineData(123.3333f, 5510f, 0f, -1310.34f)]
+    [InlineData(123.4f, 5150.067f, 177.1f, -1567.13f)]
+    public void TheBrakingIsPlannedFromTheStopAngle(float stop, float angle, float jerk, float acceleration)
+    {
+        var spin = SpinPhase.EndingAt(stop);
+        Assert.Equal(
+            (11874.999f, 0f, 0f, 0f, 0f, 3800f),
+            (
+                spin[0].Jerk,
+                spin[0].InitialAcceleration,
+                spin[0].InitialVelocity,
+                spin[1].Jerk,
+                spin[1].InitialAcceleration,
+                spin[1].InitialVelocity
+            )
+        );
+        Assert.Equal(1013.333f, spin[0].Angle, 0.01f);
+        Assert.Equal(1520f, spin[1].Angle, 0.01f);
+        Assert.Equal(angle, spin[2].Angle, 0.05f);
+        Assert.Equal(jerk, spin[2].Jerk, 0.05f);
+        Assert.Equal(acceleration, spin[2].InitialAcceleration, 0.05f);
+    }
+
     [Theory]
     [InlineData(10u, 12f, 48f)]
     [InlineData(20u, 213f, 267f)]
