@@ -332,3 +332,39 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
         Assert.Equal(0, OpenPopups);
     }
 }
+
+/// <summary>The favourite count before and after a change, out of the most that the player's level allows.</summary>
+public sealed class FavoriteScenarioCountTests : PopupTest
+{
+    [Theory]
+    // favourites held, the change; then the texts shown in order and the colour of the last
+    [InlineData(5, 1, false, "5/10 6/10", false)]
+    [InlineData(5, 1, true, "5/10", true)]
+    [InlineData(3, -2, false, "3/10 1/10", false)]
+    public void TheCountShowsBeforeAndAfterOrOnlyTheCountHeldAsAWarning(
+        int held,
+        int change,
+        bool isAlert,
+        string shown,
+        bool isWarning
+    )
+    {
+        EmptyTables.Supply();
+        UserLevelMaster.Supply(row => row.Level, new UserLevelMaster { Level = 4, FavoriteScenarioMax = 10 });
+        Get<IUserDataRepository>().UserData = new() { Level = 4 };
+        var favorites = Get<IScenarioFavoriteRepository>();
+        favorites.Clear();
+        for (var id = 1u; id <= held; id++)
+            favorites.Update(new() { ScenarioId = id, RegistType = 1 });
+        var view = Zarvo.Shell.Screens.ResidentScenes.UserData.Instantiate<FavoriteScenarioBeforeAndAfterView>(
+            Scenes.Persistent.Root
+        );
+
+        view.UpdateView(change, isAlert);
+
+        var labels = view.Node.Descendants().Select(node => node.Get<Label>()).OfType<Label>().ToList();
+        var visible = labels.Where(label => label.Node.IsActiveInTree && label.Text.Contains('/')).ToList();
+        Assert.Equal(shown, string.Join(' ', visible.Select(label => label.Text)));
+        Assert.Equal(isWarning, visible[^1].Color == ColorDefines.Warning);
+    }
+}
