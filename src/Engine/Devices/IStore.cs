@@ -11,6 +11,9 @@ public interface IStore
     /// come back as products with a receipt.
     /// </summary>
     void Initialize(IReadOnlyList<string> productIds, IStoreListener listener);
+
+    /// <summary>Starts the platform's purchase services under the environment's name. A store without them has none to start.</summary>
+    Task StartServicesAsync(string environment) => Task.CompletedTask;
 }
 
 /// <summary>What the store tells the game. Every call arrives on the main thread.</summary>

@@ -313,7 +313,17 @@ public sealed class IAPManagerTests : IDisposable
 
         Assert.Equal(["initialized True", "error False"], _calls);
         Assert.False(_store.WasAsked);
+        Assert.Null(_store.Environment);
         Assert.False(manager.CheckInitialized());
+    }
+
+    [Fact]
+    public void AStoreBuildStartsThePurchaseServicesUnderTheProductionName()
+    {
+        Initialized();
+
+        Assert.Equal("production", _store.Environment);
+        Assert.Equal(["initialized True"], _calls);
     }
 
     [Theory]
@@ -349,6 +359,14 @@ public sealed class IAPManagerTests : IDisposable
 
         public bool Defers { get; set; }
         public bool WasAsked => _listener is not null;
+        public string? Environment { get; private set; }
+
+        public Task StartServicesAsync(string environment)
+        {
+            Environment = environment;
+            return Task.CompletedTask;
+        }
+
         public IReadOnlyList<StoreProduct> Products { get; } = [new("a", null)];
 
         public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)

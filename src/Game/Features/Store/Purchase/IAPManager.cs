@@ -53,6 +53,10 @@ sealed class IAPManager : IStoreListener
             onInitialized(true);
             return;
         }
+        // The services come up on their own time; one that fails is only logged.
+        Device
+            .Store.StartServicesAsync(Environment)
+            .Forget(exception => Log.Error($"ストアサービスを開始できません: {exception.Message}"));
         _onInitialized = onInitialized;
         Device.Store.Initialize(productIds, this);
     }
