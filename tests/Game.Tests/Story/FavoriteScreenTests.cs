@@ -66,6 +66,29 @@ public sealed class FavoriteScreenTests : PopupTest
         Assert.DoesNotContain("夏", Texts);
     }
 
+    /// <summary>A declined confirmation sends nothing and keeps the selection; leaving select mode clears it.</summary>
+    [Fact]
+    public void ADeclinedRemovalKeepsTheSelection()
+    {
+        Server.Answer(new Api.Scenario.Favorite.Regist.Response(), Held(Story));
+        SceneManager.LoadSceneAsync<StoryListFavoritePresenter>().Forget();
+        Server.Host.Step(20);
+        Settle();
+        Settle();
+        Tap("選擇");
+        Assert.Contains("0/10", Texts);
+        Tap("夏");
+        TapNode("Remove");
+        Tap(MessageDataType.PopupCancel);
+        Settle();
+
+        Assert.DoesNotContain(Server.Calls, call => call.Path == "/api/scenario/favorite/regist");
+        Assert.Contains("1/10", Texts);
+        Tap("閱讀");
+        Tap("選擇");
+        Assert.Contains("0/10", Texts);
+    }
+
     /// <summary>The order toggle puts its group first and the others after it in their turn.</summary>
     [Theory]
     [InlineData("主線", "main sub cast")]
