@@ -211,6 +211,17 @@ public sealed class WireLayoutTests
         Assert.Equal(expected, read);
     }
 
+    /// <summary>A waiting room's level answer leaves what a short array lacks at 0 and skips what a long one adds.</summary>
+    [Theory]
+    [InlineData("93 c0 c3 cd 01 f4", "True 500 0 0")]
+    [InlineData("95 c0 c3 01 02 03", "True 1 2 3")]
+    [InlineData("97 c0 c2 01 02 03 a1 78 c3", "False 1 2 3")]
+    public void AWaitingRoomLevelAnswerReadsShortAndLongArrays(string hex, string expected)
+    {
+        var answer = MessagePackSerializer.Deserialize<CardWaitingRoom.LevelUp.Response>(Bytes(hex));
+        Assert.Equal(expected, $"{answer.IsSuccess} {answer.FreeMedal} {answer.PaidMedal} {answer.Level}");
+    }
+
     [Theory]
     [InlineData("93 c0 01 c4 03 01 02 03", "010203")]
     [InlineData("93 c0 01 a4 41 51 49 44", "010203")]
