@@ -451,10 +451,41 @@ public sealed class RehearsalAutoRepeatTests : StoreTest
         Assert.Equal((false, 0), (ReferenceEquals(first, second), second.Logger.Logs.Count));
     }
 
+    /// <summary>A high speed runs at the tuning value, 2 without one; the normal speed at 1.</summary>
+    [Theory]
+    [InlineData(RehearsalGameSpeed.Normal, "3.5", 1f)]
+    [InlineData(RehearsalGameSpeed.High, "3.5", 3.5f)]
+    [InlineData(RehearsalGameSpeed.High, null, 2f)]
+    public void ASpeedRunsAtItsTimeScale(RehearsalGameSpeed speed, string? tuning, float scale)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            [
+                .. tuning is null
+                    ? []
+                    : new[]
+                    {
+                        new CommonValueMaster
+                        {
+                            Id = (uint)CommonValueType.RehearsalAutoRepeatHighSpeedTimeScale,
+                            Value = tuning,
+                        },
+                    },
+            ]
+        );
+        Assert.Equal(scale, speed.GetValue());
+    }
+
     [Theory]
     [InlineData(Reason.None, "AUTO連續進行已結束")]
     [InlineData(Reason.CancelByUser, "AUTO連續進行已切換為OFF\nAUTO連續進行結束")]
+    [InlineData(Reason.AnyCastProficiencyMaxReached, "因有已達熟練Lv.20的藝人\nAUTO連續進行已結束")]
+    [InlineData(Reason.AnyShopItemEffectExpire, "禮物效果已消失\nAUTO連續進行結束")]
+    [InlineData(Reason.NotEnoughTrainingPoint, "因訓練券已用完\nAUTO連續進行結束")]
     [InlineData(Reason.UsedTrainingPointRecoveryItemCountMaxReached, "因使用了5個訓練券回復道具\nAUTO連續進行已結束")]
+    [InlineData(Reason.TrainingPointRecoveryItemUseCancelled, "因訓練券回復道具不足\nAUTO連續進行已結束")]
+    [InlineData(Reason.NotEnoughTrainingPointRecoveryItem, "因訓練券回復道具不足\nAUTO連續進行已結束")]
+    [InlineData(Reason.RehearsalResumed, "因已中斷彩排\nAUTO連續進行已結束")]
     [InlineData(Reason.CanNotSelectCurrentStrength, "因本日份的超全力次數已用完\nAUTO連續進行已結束")]
     [InlineData((Reason)10, "")]
     public void AReasonTellsItsOwnTextAndOneWithoutATextTellsNothing(Reason reason, string text)
