@@ -54,5 +54,7 @@ static class EventBonusPage
     static string CastName(uint castId) => CastMaster.GetOrDefault(castId)?.CharacterName ?? $"{castId}";
 
     static string CardName(uint cardId) =>
-        CardEvolutionMaster.GetListByCardId(cardId).MinBy(row => row.Evolution)?.CardName ?? $"{cardId}";
+        CardEvolutionMaster.GetListByCardId(cardId).MinBy(row => row.Evolution) is { } first
+            ? first.CardName ?? ""
+            : $"{cardId}";
 }

@@ -84,5 +84,7 @@ static class GachaProbabilityPage
     }
 
     static string NameOf(CardMaster card) =>
-        CardEvolutionMaster.GetListByCardId(card.ID).MinBy(row => row.Evolution)?.CardName ?? $"{card.ID}";
+        CardEvolutionMaster.GetListByCardId(card.ID).MinBy(row => row.Evolution) is { } first
+            ? first.CardName ?? ""
+            : $"{card.ID}";
 }

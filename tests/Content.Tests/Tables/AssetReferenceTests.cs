@@ -130,7 +130,7 @@ public sealed class AssetReferenceTests
             where card.MaxEvolutionValue >= 3
             from stage in BuiltContent.Rows<CardEvolutionMaster>()
             where stage.ID == card.ID && stage.Evolution == card.MaxEvolutionValue
-            let mask = $"Cards/card_mask_{AssetBundleAssetLoader.ToKeyName(stage.ResourceName)}"
+            let mask = $"Cards/card_mask_{AssetBundleAssetLoader.ToKeyName(stage.ResourceName ?? "")}"
             where !Files.Contains(mask)
             select $"card {card.ID} at stage {stage.Evolution}: no {mask}"
         );

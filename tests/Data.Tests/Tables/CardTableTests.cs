@@ -325,6 +325,13 @@ public sealed class CardTableTests : TuningFixture
         );
     }
 
+    /// <summary>A card or card stage row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(CardMaster), 26, new[] { 18, 19 })]
+    [InlineData(typeof(CardEvolutionMaster), 9, new[] { 2, 6 })]
+    public void ACardRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
     /// <summary>A card growth row that ends before its texts has none, and a new one writes nil.</summary>
     [Theory]
     [InlineData(typeof(CardParameterBonusReasonMaster), 7, new[] { 1 })]

@@ -660,7 +660,7 @@ public sealed class CastTableTests : TuningFixture
     }
 
     /// <summary>
-    /// A cast row that ends before its texts has none, and a new row without them writes nil in their places: the
+    /// A cast or team row that ends before its texts has none, and a new row without them writes nil in their places: the
     /// constructor sets no column.
     /// </summary>
     [Theory]
@@ -670,6 +670,8 @@ public sealed class CastTableTests : TuningFixture
     [InlineData(typeof(CastRankingAfterMessageMaster), 3, new[] { 2 })]
     [InlineData(typeof(CastRankingHalfwayMessageMaster), 3, new[] { 2 })]
     [InlineData(typeof(CastRankingScheduleMaster), 3, new[] { 1, 2 })]
+    [InlineData(typeof(TeamMaster), 2, new[] { 1 })]
+    [InlineData(typeof(TeamColorMaster), 3, new[] { 1, 2 })]
     public void ACastRowWithoutItsTextsHasNoneAndWritesNil(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 

@@ -23,8 +23,8 @@ public abstract class TableFixture : IDisposable
     protected static void SetClock(DateTime time) => UnixTime.Now = TimeUtility.MasterDateTimeToLocalUnixTime(time);
 
     /// <summary>
-    /// That a new row of the table writes nil in each of the given text columns, and that a row of nothing but its first
-    /// column reads them as none: the constructor sets no column.
+    /// That a new row of the table writes nil in each of the given text columns, that a row of nothing but its first
+    /// column reads them as none (the constructor sets no column), and that an empty text stays empty both ways.
     /// </summary>
     protected static void AssertTextsAbsent(Type table, int columns, int[] texts)
     {
@@ -46,6 +46,16 @@ public abstract class TableFixture : IDisposable
             byKey.Where(column => column.Value.PropertyType == typeof(string)),
             column => Assert.Contains(column.Key, texts)
         );
+
+        var strings = texts.Where(column => byKey[column].PropertyType == typeof(string)).ToArray();
+        var empty = Activator.CreateInstance(table)!;
+        foreach (var column in strings)
+            byKey[column].SetValue(empty, "");
+        var emptyBytes = MessagePackSerializer.Serialize(table, empty);
+        var emptyWritten = MessagePackSerializer.Deserialize<object?[]>(emptyBytes);
+        Assert.All(strings, column => Assert.Equal("", emptyWritten[column]));
+        var emptyRead = MessagePackSerializer.Deserialize(table, emptyBytes)!;
+        Assert.All(strings, column => Assert.Equal("", byKey[column].GetValue(emptyRead)));
     }
 
     public void Dispose()

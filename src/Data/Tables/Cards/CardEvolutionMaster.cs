@@ -12,7 +12,7 @@ public sealed class CardEvolutionMaster : MasterBase<(uint ID, uint Evolution), 
 
     /// <summary>May open with a title between "【" and "】".</summary>
     [Key(2)]
-    public string CardName { get; set; } = "";
+    public string? CardName { get; set; }
 
     [Key(3)]
     public uint AppealSkillId { get; set; }
@@ -24,7 +24,7 @@ public sealed class CardEvolutionMaster : MasterBase<(uint ID, uint Evolution), 
     public uint ScenarioId { get; set; }
 
     [Key(6)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     [Key(7)]
     public uint CostumeId { get; set; }

@@ -75,10 +75,10 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
     public uint TradeItemValue3 { get; set; }
 
     [Key(18)]
-    public string AppearMessage { get; set; } = "";
+    public string? AppearMessage { get; set; }
 
     [Key(19)]
-    public string EvolutionMessage { get; set; } = "";
+    public string? EvolutionMessage { get; set; }
 
     [Key(20)]
     public DateTime OpenTime { get; set; }
@@ -152,7 +152,7 @@ public sealed class CardMaster : MasterBase<uint, CardMaster>
     public static bool GetHasSupportSkillEvolution(uint id) =>
         CardEvolutionMaster.GetListByCardId(id).Select(row => row.SupportSkillId).Distinct().Count() > 1;
 
-    public string GetCardName(uint evolution) => CardEvolutionMaster.Get((ID, evolution)).CardName;
+    public string? GetCardName(uint evolution) => CardEvolutionMaster.Get((ID, evolution)).CardName;
 
     public bool IsFullEvolutionWithChangeImage(uint evolutionValue) =>
         evolutionValue >= MaxEvolutionValue && RarityRank == ChangeImageRarity && !IsBlankOrSkillUpCard;

@@ -16,7 +16,7 @@ public static class ItemTypeExtensions
     public static string GetNameByItemId(this ItemType type, uint itemId) =>
         type switch
         {
-            ItemType.Card => CardMaster.Get(itemId).GetCardName(0),
+            ItemType.Card => CardMaster.Get(itemId).GetCardName(0) ?? "",
             ItemType.Honor => ItemMaster
                 .GetList(isEnableOnly: true)
                 .FirstOrDefault(item => item.TypeId == (uint)ItemType.Honor)

@@ -9,7 +9,7 @@ public sealed class TeamColorMaster : MasterBase<uint, TeamColorMaster>
     public uint TeamType { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>An HTML colour code with its "#".</summary>
     [Key(2), MessagePackFormatter(typeof(NullableStringFormatter))]

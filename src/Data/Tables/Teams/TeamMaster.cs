@@ -9,7 +9,7 @@ public sealed class TeamMaster : MasterBase<uint, TeamMaster>
     public uint TeamId { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [IgnoreMember]
     public uint[] CastRankIds => GetScheduleMaster().CastRankIds ?? [];

@@ -59,7 +59,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
         var logo = await LoadLogoAsync(row);
         _title.With(
             Stack(Glow(Palette.Lamp).Inset(-Gap.XL), logo).Size(160),
-            Label(Font.Display, TeamMaster.Get(row.MainTeamId).Name).Outlined()
+            Label(Font.Display, TeamMaster.Get(row.MainTeamId).Name ?? "").Outlined()
         );
         var casts = (row.TeamIds ?? []).SelectMany(id => TeamMaster.Get(id).CastRankIds);
         Panels.AddRange(await Task.WhenAll(casts.Select(id => BuildCastAsync(CastMaster.Get(id), row.MainTeamId))));

@@ -45,7 +45,7 @@ sealed class TeamListPresenter : TeamBrowserPresenter
         var loadingFace = LoadPictureAsync("CardCharacters/card_character_" + team.TeamFaceCastImageId);
         var loadingLogo = LoadLogoAsync(row);
         var (face, logo) = (await loadingFace, await loadingLogo);
-        var title = Column(Label(Font.Display, team.Name).Outlined(), Label(Font.Subtitle, $"TEAM {type}"));
+        var title = Column(Label(Font.Display, team.Name ?? "").Outlined(), Label(Font.Subtitle, $"TEAM {type}"));
         var picture = Stack(
             await background,
             face.Size(FigureWidth, FigureWidth / CastCardView.AspectRatio).At(Anchor.TopRight, Gap.XL, 90),

@@ -33,12 +33,12 @@ sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
     {
         if (
             model is { IsOpen: true, EvoMaster: { } evolved }
-            && TitledName().Match(evolved.CardName) is { Success: true } name
+            && TitledName().Match(evolved.CardName ?? "") is { Success: true } name
         )
             return $"{name.Groups[2]}\n{name.Groups[1]}";
         return model.GetScenarioMaster() is { } story
             ? $"{story.ADVHeader} {story.ADVType}\n{story.ScenarioName}"
-            : model.Master.GetCardName(0);
+            : model.Master.GetCardName(0) ?? "";
     }
 
     /// <summary>A locked image change names its evolution step, the first one included.</summary>

@@ -58,6 +58,8 @@ sealed partial class ZarvoADVFunctionDefines(string[]? arguments) : IFunctionRes
         CastMaster.GetByNonSpaceName(text) ?? CastMaster.GetOrDefault(Id(text));
 
     static TeamMaster? ToTeamMaster(string text) =>
-        TeamMaster.GetList().FirstOrDefault(team => team.Name.Equals(text, StringComparison.CurrentCultureIgnoreCase))
+        TeamMaster
+            .GetList()
+            .FirstOrDefault(team => (team.Name ?? "").Equals(text, StringComparison.CurrentCultureIgnoreCase))
         ?? TeamMaster.GetOrDefault(Id(text));
 }

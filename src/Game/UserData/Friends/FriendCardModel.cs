@@ -34,7 +34,7 @@ sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evo
             is { } row
             ? new(row)
             : null;
-    public string ResourceName => (MayShowEvolved ? _evolution : NonEvolved).ResourceName;
+    public string ResourceName => (MayShowEvolved ? _evolution : NonEvolved).ResourceName ?? "";
     public bool ShowMaskImage =>
         MayShowEvolved && CardMaster.MaxEvolutionValue >= CardModel.MinEvolutionForMask && this.IsMaxEvolution();
 

@@ -195,7 +195,7 @@ sealed class CampaignScratchPresenter(
             case ItemType.Card:
                 var card = CardMaster.Get(master.ItemId);
                 return (
-                    Named(card.GetCardName(0)),
+                    Named(card.GetCardName(0) ?? ""),
                     MessageDataType.CampaignScratchRewardItemTeamName.Get(
                         TeamTypeHelper.GetTeamType(card.Team).GetName()
                     ),

@@ -79,7 +79,7 @@ sealed class CardPowerUpAnimationEvolutionView : View
         var (before, after) = (earlier.ToCardModel(), evolved.ToCardModel());
         (_castId, _evolutionMessage.Text, _backdrop.Light) = (
             after.CastId,
-            after.CardMaster.EvolutionMessage,
+            after.CardMaster.EvolutionMessage ?? "",
             after.CastColor
         );
         await CastImageHelper.LoadCastImageAsync(_beforeCardImage, before.ResourceName);

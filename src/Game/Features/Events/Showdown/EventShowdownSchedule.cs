@@ -16,7 +16,7 @@ namespace Zarvo.Events.Showdown;
 static class EventShowdownHelper
 {
     /// <summary>The team's name; it is the same in every event.</summary>
-    public static string GetTeamName(uint eventId, uint teamId) => TeamMaster.Get(teamId).Name;
+    public static string GetTeamName(uint eventId, uint teamId) => TeamMaster.Get(teamId).Name ?? "";
 }
 
 /// <summary>The days of a showdown with the teams' bout points, and each team's bout score so far.</summary>

@@ -111,7 +111,7 @@ sealed class ShowdownCustomViewModel : EventTopCarouselModel.ICustomViewModel
         _model = model;
         _teamMaster = TeamMaster.GetOrDefault(model.GroupId);
         var teams = topModel.UserEventData.ShowdownInfo?.ShowdownTeamInfos ?? [];
-        _bgResourceSuffix = _teamMaster is { Name: not "" } team
+        _bgResourceSuffix = _teamMaster is { Name: { Length: > 0 } } team
             ? team.Name
             : string.Join("vs", teams.Select(info => TeamMaster.GetOrDefault(info.TeamId)?.Name ?? ""));
         if (_teamMaster is null)

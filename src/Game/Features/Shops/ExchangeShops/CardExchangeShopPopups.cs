@@ -203,7 +203,7 @@ sealed class CardExchangeShopConfirmPopup : ZarvoPopupContentBase
 
         static string NameOf(uint id) =>
             CardMaster.GetOrDefault(id) is { } material
-                ? material.GetCardName(CardEvolutionMaster.GetListByCardId(id).Min(row => row.Evolution))
+                ? material.GetCardName(CardEvolutionMaster.GetListByCardId(id).Min(row => row.Evolution)) ?? ""
                 : "";
     }
 }

@@ -115,7 +115,7 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
         var filterTeams = TeamMaster.GetFilterTargetList().ToList();
         var teamFilter = Dropdown([
             MessageDataType.FilterNoSelection,
-            .. filterTeams.Select(team => team.Name),
+            .. filterTeams.Select(team => team.Name ?? ""),
             MessageDataType.FilterElementOther,
         ]);
         teamFilter.Value = settings.SelectTeamFilterIndex;

@@ -36,7 +36,7 @@ sealed class StoryListCastCardScenarioListUseCase(
     public List<ISelectItemViewModel> GetItemViewModelList(CardMaster card)
     {
         List<ISelectItemViewModel> entries = [.. GetScenarioModelList(card)];
-        if (card.AppearMessage != "")
+        if (card.AppearMessage is { Length: > 0 })
             entries.Add(new CardAnimationReplayModel(card, null, obtained.IsObtained(card)));
         entries.AddRange(
             CardEvolutionMaster

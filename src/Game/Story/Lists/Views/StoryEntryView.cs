@@ -55,7 +55,7 @@ sealed record StoryEntry(string Caption, string Title)
     /// <summary>A card that heads its stories: its name, over the name of its story when it has one.</summary>
     public static StoryEntry OfCard(CardMaster card, string scenarioName)
     {
-        var name = card.GetCardName(0);
+        var name = card.GetCardName(0) ?? "";
         return (scenarioName == "" ? new StoryEntry("", name) : new(name, scenarioName)) with { Card = card };
     }
 

@@ -17,7 +17,7 @@ sealed class ADVEndRollView(Node credits) : View
             .GetList()
             .GroupBy(cast => TeamMaster.GetOrDefault(cast.MainTeamId))
             .Where(team => team.Key is not null)
-            .Select(team => Credit(team.Key!.Name, [.. team.Select(cast => cast.CharacterName ?? "")]));
+            .Select(team => Credit(team.Key!.Name ?? "", [.. team.Select(cast => cast.CharacterName ?? "")]));
         Node[] credits =
         [
             Heading("ZARVO", "CAST"),
