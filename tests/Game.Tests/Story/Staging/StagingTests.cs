@@ -75,6 +75,35 @@ public sealed class StagingTests : StageTest
     }
 
     /// <summary>
+    /// A newcomer given a slide, even an empty one, starts opaque at an edge of a 2000-wide stage; without one, or with
+    /// "0", it fades in where it is to stand.
+    /// </summary>
+    [Theory]
+    [InlineData("500", "", "500 0")]
+    [InlineData("500", "、スライドイン：0", "500 0")]
+    [InlineData("500", "、スライドイン：", "1000 1")]
+    [InlineData("-500", "、スライドイン：", "-1000 1")]
+    [InlineData("-500", "、スライドイン：右から", "1000 1")]
+    [InlineData("500", "、スライドイン：左から", "-1000 1")]
+    [InlineData("500", "、スライドイン：上から", "1000 1")]
+    [InlineData("0", "、スライドイン：上から", "-1000 1")]
+    public void ANewcomerSlidesInFromAnEdgeWhenASlideIsGiven(string position, string slide, string start)
+    {
+        var backgrounds = New<ADVBackgroundImageManager>();
+        Stage.Node.AddChild(backgrounds.Node.Width(2000));
+        Stage.Set(backgrounds);
+
+        var entering = Begin($"話者：A、位置：{position}{slide}");
+        var view = Character("A")!;
+        for (var frame = 0; frame < 100 && view.Node is { X: 0, Opacity: 0 }; frame++)
+            Host.Step();
+        // A fade has only begun at its first frame.
+        Assert.Equal(start, $"{view.Node.X} {(view.Node.Opacity == 1 ? 1 : 0)}");
+        Finish(entering);
+        Assert.Equal(float.Parse(position), view.Node.X);
+    }
+
+    /// <summary>
     /// A placement remembers where it left everybody, also one whom something else moved while it was placing another:
     /// A, moved while D enters, stays where the move took it when B comes back to the place that C left.
     /// </summary>

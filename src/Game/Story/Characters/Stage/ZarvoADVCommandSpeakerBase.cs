@@ -71,7 +71,7 @@ abstract class ZarvoADVCommandSpeakerBase : ADVCommandBase, IADVCommandRefParams
     /// <summary>Whether the command lights the speakers and shows the name.</summary>
     protected abstract bool IsFocus { get; }
 
-    bool SlidesIn => _slide is not (null or "" or "0");
+    bool SlidesIn => _slide is not (null or "0");
     float EntranceSeconds => Scaled(_inOutAnimationDuration);
 
     public IReadOnlyList<string>? GetParamNames(ADVFunctionProvider provider) =>
