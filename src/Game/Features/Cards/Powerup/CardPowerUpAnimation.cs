@@ -44,7 +44,8 @@ sealed class CardPowerUpAnimation : View
         {
             PowerupCategory.Level => MessageDataType.CardReinforceLevelUp,
             PowerupCategory.Chance => MessageDataType.CardReinforceChanceUp,
-            _ => MessageDataType.CardReinforceEvolutionUp,
+            PowerupCategory.SkillUp => MessageDataType.CardReinforceEvolutionUp,
+            _ => "",
         };
 
     protected override Node Build() =>

@@ -1,0 +1,54 @@
+using Zarvo.Cards.Powerup;
+using Zarvo.Cards.Powerup.Reinforce;
+
+namespace Zarvo.Tests;
+
+public sealed class CardPowerUpAnimationTests : NodeTest
+{
+    [Theory]
+    [InlineData(PowerupCategory.Level, "等級提升")]
+    [InlineData(PowerupCategory.Chance, "機會提升")]
+    [InlineData(PowerupCategory.SkillUp, "技能提升")]
+    [InlineData((PowerupCategory)3, "")]
+    internal void EachKindOfPowerUpHasItsCaptionAndAnUnknownOneNone(PowerupCategory category, string caption) =>
+        Assert.Equal(caption, CardPowerUpAnimation.GetText(category));
+
+    /// <summary>
+    /// The first step comes after the first phase, 0.6 s, and the others after all three, 1.7 s, one each 0.2 s; a tap
+    /// on the skip button, here at 2 s, stops those still to come. Steps are written "step@tenths of a second".
+    /// </summary>
+    [Theory]
+    [InlineData(5u, false, "1@6 2@17 3@19 4@21 5@23")]
+    [InlineData(5u, true, "1@6 2@17 3@19")]
+    [InlineData(1u, false, "1@6")]
+    [InlineData(0u, false, "1@6")]
+    internal void StepsFollowThePhasesAndASkipCutsTheRestShort(uint count, bool isSkipped, string steps)
+    {
+        var icon = Root.AddChild(new Node());
+        var start = Host.Seconds;
+        List<string> seen = [];
+        var playing = CardPowerUpAnimation.PlayAsync(
+            Root,
+            icon,
+            count,
+            PowerupCategory.Level,
+            step => seen.Add($"{step}@{Math.Round((Host.Seconds - start) * 10)}")
+        );
+        Host.Advance(2);
+        if (isSkipped)
+            Root.GetAllInChildren<Button>().Single(button => button.Node.Name == "SkipPowerUp").Click();
+        Host.Advance(2);
+
+        Assert.True(playing.IsCompleted);
+        Assert.Equal(steps, string.Join(' ', seen));
+        Assert.Empty(Root.GetAllInChildren<CardPowerUpAnimation>());
+    }
+
+    [Fact]
+    public void APowerUpPlaysToItsEndWithoutAStepCallback()
+    {
+        var playing = CardPowerUpAnimation.PlayAsync(Root, Root.AddChild(new Node()), 3, PowerupCategory.Chance, null);
+        Host.Advance(3);
+        Assert.True(playing.IsCompleted);
+    }
+}
