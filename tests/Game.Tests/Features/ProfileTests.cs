@@ -302,6 +302,8 @@ public sealed class ProfileTests : StoreTest
     [Theory]
     [InlineData(0, 60, true)]
     [InlineData(0, -1, false)]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 1, true)]
     [InlineData(24, 60, true)]
     [InlineData(-24, -1, false)]
     public void TheWaitBeforeAnotherFollowRunsOnTheServersClock(int shiftHours, long followsIn, bool isBanned)

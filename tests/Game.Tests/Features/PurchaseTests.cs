@@ -85,6 +85,44 @@ public sealed class PurchaseTests
         );
     }
 
+    /// <summary>A gacha's notice is paid only for a paid-Dia cost, and carries its period unless it always stands.</summary>
+    [Theory]
+    [InlineData(GachaType.Limited, GachaCostType.PaidDia, "paid=True&from=1767196800&to=1769875140")]
+    [InlineData(GachaType.Step, GachaCostType.FreeDia, "paid=False&from=1767196800&to=1769875140")]
+    [InlineData(GachaType.Always, GachaCostType.PaidDia, "paid=True&from=0&to=0")]
+    [InlineData(GachaType.Custom, GachaCostType.ThanksPoint, "paid=False&from=0&to=0")]
+    internal void AGachasNoticeCarriesItsPeriodUnlessItAlwaysStands(GachaType type, GachaCostType cost, string query)
+    {
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster
+            {
+                Id = (uint)CommonValueType.UrlTokushouhou,
+                Value = "https://x/?paid={0}&from={1}&to={2}",
+            }
+        );
+        var gacha = new Gacha.GachaInfoData(
+            new Api.Gacha.Top.GachaTopInformation
+            {
+                GachaType = (uint)type,
+                CostType = (uint)cost,
+                StartAt = 1_767_196_800,
+                EndAt = 1_769_875_140,
+            },
+            false
+        );
+
+        Assert.Equal($"https://x/?{query}", TokushouhouElementViewModel.Create(gacha).GetUrl());
+    }
+
+    [Fact]
+    public void WithoutTheServersAddressTheNoticeHasNone()
+    {
+        CommonValueMaster.Supply(row => row.Id);
+
+        Assert.Equal("", new TokushouhouElementViewModel(true, 10, 20).GetUrl());
+    }
+
     [Theory]
     [InlineData("2026-01-01 00:00", "2026-01-31 23:59", "paid=True&from=1767196800&to=1769875140")]
     [InlineData("2026-01-01 00:00", "2099-12-30 23:59", "paid=True&from=1767196800&to=4102329540")]
