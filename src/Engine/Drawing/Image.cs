@@ -107,6 +107,9 @@ public class Image : Graphic
     /// <summary>Shows the picture within the ellipse of the node's rectangle, as a mask of that ellipse would.</summary>
     public bool IsOval { get; set; }
 
+    /// <summary>A hue in which the picture is drawn, which other pictures may share.</summary>
+    public HueMaterial? Material { get; set; }
+
     protected internal override SKRect Bounds =>
         Halo is { IsVisible: true } halo ? SKRect.Inflate(Box, halo.Reach, halo.Reach) : Box;
 
@@ -136,7 +139,7 @@ public class Image : Graphic
         var matrix = canvas.TotalMatrix;
         // Smoothed edges would show as seams between upright pictures that touch.
         paint.IsAntialias = matrix.SkewX != 0 || matrix.SkewY != 0;
-        Tint(paint, color);
+        TintPicture(paint, color);
         if (FlipX || FlipY)
             canvas.Scale(FlipX ? -1 : 1, FlipY ? -1 : 1, box.MidX, box.MidY);
 
@@ -155,6 +158,14 @@ public class Image : Graphic
         }
         if (Rim.IsVisible)
             DrawRing(canvas, paint, color);
+    }
+
+    /// <summary>Makes a paint draw the picture in its material's hue, multiplied by a colour.</summary>
+    void TintPicture(SKPaint paint, Color color)
+    {
+        Tint(paint, color);
+        if (Material?.FilterFor(color) is { } filter)
+            paint.ColorFilter = filter;
     }
 
     private protected override bool DrawWithin(SKCanvas canvas, SKPaint paint, Color color, MaskOutline outline) =>
@@ -216,7 +227,7 @@ public class Image : Graphic
             // Beyond a mask's box the light would be cut off, so only an oval picture carries it.
             if (isRound && outline is null && Lit(fill, Box, halo, pixels) is { } lit)
             {
-                Tint(paint, color);
+                TintPicture(paint, color);
                 paint.Shader = lit;
                 var reach = halo.ShownReach(Box.Width / 2, color.A);
                 DrawRound(canvas, paint, SKRect.Inflate(Box, reach, reach));
@@ -225,7 +236,7 @@ public class Image : Graphic
             }
             DrawHaloAlone(canvas, paint, color, halo);
         }
-        Tint(paint, color);
+        TintPicture(paint, color);
         if (isRound && outline is null && Covered(fill, Box, pixels) is { } covered)
         {
             paint.Shader = covered;

@@ -82,6 +82,44 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(".... .... .... ....", Picture());
     }
 
+    /// <summary>
+    /// A hue material turns every colour by its hue and leaves greys as they are; pictures that share it change
+    /// together, a copy on its own, and the picture's colour still multiplies.
+    /// </summary>
+    [Fact]
+    public void PicturesThatShareAHueMaterialTurnTogether()
+    {
+        var material = new HueMaterial { Color = new(1 / 3f, 1, 1) };
+        var left = new Image { Texture = Blocks("r", "#", "-", "b"), Material = material };
+        var right = new Image { Texture = Blocks("r", "g", "b", "."), Material = material };
+        _stage.AddChild(new Node { Size = new(20, 40), Position = new(-10, 0) }).Add(left);
+        _stage.AddChild(new Node { Size = new(20, 40), Position = new(10, 0) }).Add(right);
+        Assert.Equal("gggg ##bb --rr rr..", Picture());
+
+        material.Color = new(2 / 3f, 1, 1);
+        Assert.Equal("bbbb ##rr --gg gg..", Picture());
+
+        right.Material = material.Copy();
+        material.Color = new(0, 0, 1);
+        Assert.Equal("##bb ##rr --gg ##..", Picture());
+
+        (left.Material, right.Color) = (null, Color.Black);
+        Assert.Equal("rrkk ##kk --kk bb..", Picture());
+    }
+
+    [Fact]
+    public void AHueMaterialTurnsAPartlyClearPictureAndScalesItsOpacity()
+    {
+        var material = new HueMaterial { Color = new(1 / 3f, 1, 1, 0.5f) };
+        using var picture = Texture.Paint(10, 10, canvas => canvas.Clear(new SKColor(255, 0, 0, 128)));
+        _stage.Add(new Image { Texture = picture, Material = material });
+
+        using var captured = Renderer.Capture(_stage);
+        var pixel = captured.GetPixel(20, 20);
+
+        Assert.Equal((0, 1, 0, 0.25f), (pixel.R, MathF.Round(pixel.G, 1), pixel.B, MathF.Round(pixel.A, 2)));
+    }
+
     /// <summary>A picture fitted to its height shows whole when it is narrow and is cut at the sides when it is wide.</summary>
     [Fact]
     public void AnImageFittedToItsHeightIsCutOnlyAtTheSides()

@@ -99,6 +99,7 @@ static class WarmUp
     {
         // What the images compiled ahead leave to the first skill of a live.
         Image.PrepareLight();
+        HueMaterial.Prepare();
         ParticleSystem.Prepare();
         MasterLoader.PrepareDecoding(typeof(CardMaster).Assembly);
         MasterLoader.PrepareReading(typeof(CardMaster).Assembly);
