@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zarvo.Live;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
@@ -102,8 +103,8 @@ public sealed class SkillCutInPartTests : NodeTest
         );
 
         Assert.Equal(2, shown.Length);
-        Assert.Equal((partnerName, hasPicture), (shown[1].EngName, shown[1].Sprite is not null));
-        Assert.Equal(CastMaster.Get(partner).GetColor(), shown[1].Color);
+        Assert.Equal((partnerName, hasPicture), (shown[1].CastEngName, shown[1].CardCharacterSprite is not null));
+        Assert.Equal(CastMaster.Get(partner).GetColor(), shown[1].CastColor);
     }
 
     /// <summary>
@@ -132,8 +133,96 @@ public sealed class SkillCutInPartTests : NodeTest
             new(new(12, default), playMode, LiveSkillCutInType.Full) { Dual = new(34, default) }
         );
 
-        Assert.Equal((pictures[path], pictures[path + "_1"]), (shown[0].Sprite?.Texture, shown[1].Sprite?.Texture));
+        Assert.Equal(
+            (pictures[path], pictures[path + "_1"]),
+            (shown[0].CardCharacterSprite?.Texture, shown[1].CardCharacterSprite?.Texture)
+        );
     }
+
+    /// <summary>
+    /// Each cast comes with its colour and its hue, (hue, 1, 1, 1), also a partner from outside the unit; a rival
+    /// with white for both.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, 0u, false, "#FF0000FF 0")]
+    [InlineData(56u, 0u, false, "#FF0000FF 0, #0000FFFF 0.667")]
+    [InlineData(0u, 34u, false, "#FF0000FF 0, #00FF00FF 0.333")]
+    [InlineData(0u, 78u, false, "#FF0000FF 0, #FFFF00FF 0.167")]
+    [InlineData(56u, 34u, true, "#FFFFFFFF white")]
+    public async Task EveryCharacterComesWithItsColourAndItsHue(uint echo, uint dual, bool isEnemy, string expected)
+    {
+        var cutIns = await PrepareAsync(LivePlayMode.Manual);
+
+        var shown = cutIns.CreateSkillCutInParameters(
+            new(new(12, default), LivePlayMode.Manual, LiveSkillCutInType.Full)
+            {
+                Echo = echo == 0 ? null : new(echo, default),
+                Dual = dual == 0 ? null : new(dual, default),
+                IsEnemy = isEnemy,
+            }
+        );
+
+        Assert.Equal(expected, string.Join(", ", shown.Select(Colours)));
+
+        static string Colours(SkillCutInParameter shown) =>
+            $"{shown.CastColor} "
+            + shown.CastHsvColor switch
+            {
+                { R: 1, G: 1, B: 1, A: 1 } => "white",
+                { G: 1, B: 1, A: 1 } hsv => hsv.R.ToString("0.###", CultureInfo.InvariantCulture),
+                var other => other.ToString(),
+            };
+    }
+
+    /// <summary>
+    /// The solo banners light their pictures in the invoker's hue; the small ones with a partner start in the
+    /// invoker's and turn to the partner's 1.3 seconds later, as its band comes in; the large ones with a partner and
+    /// the rivals' have no hue pictures.
+    /// </summary>
+    [Theory]
+    [InlineData("SoloSmall", 0.1f, 0.1f)]
+    [InlineData("SoloLarge", 0.1f, 0.1f)]
+    [InlineData("EchoSmall", 0.1f, 0.4f)]
+    [InlineData("DualSmall", 0.1f, 0.4f)]
+    [InlineData("EchoLarge", null, null)]
+    [InlineData("DualLarge", null, null)]
+    [InlineData("EnemySmall", null, null)]
+    [InlineData("EnemyLarge", null, null)]
+    public async Task EachBannerShowsTheHueOfTheBandThatIsIn(string type, float? first, float? later)
+    {
+        var view = (await PrepareAsync(LivePlayMode.Auto)).GetSkillCutInView(Enum.Parse<CutInType>(type));
+        Assert.Equal(first is null ? null : Color.White, view.Hue);
+
+        var playing = view.PlayAsync([Character("AOI", 0.1f), Character("REN", 0.4f)]);
+        Host.Step();
+        var atFirst = view.Hue?.R;
+        Host.Advance(1.2);
+        var beforeTurn = view.Hue?.R;
+        Host.Advance(0.2);
+
+        Assert.Equal((first, first, later), (atFirst, beforeTurn, view.Hue?.R));
+        Host.Advance(2);
+        Assert.True(playing.IsCompletedSuccessfully);
+        Assert.False(view.Active);
+    }
+
+    /// <summary>A small banner stopped before its partner's band comes in, and then played again, keeps its new hue.</summary>
+    [Fact]
+    public async Task AStoppedBannerNeverTurnsToTheOldPartnersHue()
+    {
+        var view = (await PrepareAsync(LivePlayMode.Manual)).GetSkillCutInView(CutInType.EchoSmall);
+
+        view.PlayAsync([Character("AOI", 0.1f), Character("REN", 0.4f)]).Forget();
+        Host.Advance(1);
+        view.Stop();
+        view.PlayAsync([Character("KAI", 0.7f), Character("SORA", 0.9f)]).Forget();
+        Host.Advance(0.5);
+
+        Assert.Equal(0.7f, view.Hue?.R);
+    }
+
+    static SkillCutInParameter Character(string name, float hue) =>
+        new(name, null, default, Color.FromHsv(hue, 0.5f, 0.8f), new(hue, 1, 1));
 
     async Task<LiveSkillCutInManager> PrepareAsync(LivePlayMode playMode)
     {
@@ -165,6 +254,8 @@ public sealed class SkillCutInPartTests : NodeTest
                 CharacterColorCode = "FFFF00",
             }
         );
+        LiveEnemyMaster.Supply(row => row.Id, new LiveEnemyMaster { Id = 12, EngName = "Rival" });
+        SkillCategoryMaster.Supply(row => row.Id, new SkillCategoryMaster { Id = 0, Name = "Score" });
         AppealSkillMaster.Supply(
             row => (row.Id, row.Index, row.SplitLevel),
             new AppealSkillMaster { Id = DualSkill, SplitLevel = 3 },

@@ -10,8 +10,11 @@ enum CutInRole
     Enemy,
 }
 
-/// <summary>A slanted band in a cast's colour, with the character on one side and the skill's name on the other.</summary>
-sealed class CutInBand(CutInRole role, bool isLarge) : View
+/// <summary>
+/// A slanted band in a cast's colour, with the character on one side and the skill's name on the other. Given a hue
+/// material, light in the cast's hue streams behind the character.
+/// </summary>
+sealed class CutInBand(CutInRole role, bool isLarge, HueMaterial? hueMaterial) : View
 {
     const float Slant = 0.1f;
 
@@ -19,6 +22,12 @@ sealed class CutInBand(CutInRole role, bool isLarge) : View
 
     readonly Shape _ground = Box(Gradient.Vertical(Color.White.WithAlpha(0.9f), Color.White.WithAlpha(0.25f)));
     readonly Image _figure = Picture();
+
+    /// <summary>The light in the cast's hue; none for a band without a hue material.</summary>
+    public Image? Hue { get; } =
+        hueMaterial is null
+            ? null
+            : Picture(ImageFit.Stretch).Configure(hue => (hue.Material, hue.Additive) = (hueMaterial, true));
     readonly Label _name = Label(Font.Subtitle).Tinted(Palette.Ivory).Centered().Outlined();
     readonly Label _category = Label(isLarge ? Font.Display : Font.Value).Centered().Outlined();
     Node _words = null!;
@@ -34,8 +43,8 @@ sealed class CutInBand(CutInRole role, bool isLarge) : View
     public void Fill(SkillCutInParameter parameter)
     {
         _category.Text = SkillCategoryMaster.Get((uint)parameter.SkillCategory).Name ?? "";
-        (_figure.Sprite, _name.Text) = (parameter.Sprite, parameter.EngName);
-        _ground.Color = role == CutInRole.Enemy ? Palette.Rose * Palette.Mist : parameter.Color;
+        (_figure.Sprite, _name.Text) = (parameter.CardCharacterSprite, parameter.CastEngName);
+        _ground.Color = role == CutInRole.Enemy ? Palette.Rose * Palette.Mist : parameter.CastColor;
     }
 
     /// <summary>Adds the band's way in, its drift and its way out to a clip.</summary>
@@ -63,6 +72,7 @@ sealed class CutInBand(CutInRole role, bool isLarge) : View
                 .Carrying(new Mask { Geometry = Outline })
                 .With(
                     _ground,
+                    Hue?.Node ?? new Node(),
                     Rising(Palette.Lamp, rate: isLarge ? 40 : 12),
                     _figure
                         .At(Anchor.Center, Side * x, height * 0.012f)

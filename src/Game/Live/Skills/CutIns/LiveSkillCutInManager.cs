@@ -69,7 +69,13 @@ sealed class LiveSkillCutInManager : View
         foreach (var (card, skill) in cards.Zip(skills).Where(pair => pair.First.CastId != 0))
         {
             var name = (CastMaster.Get(card.CastId).EnglishName ?? "").ToUpperInvariant();
-            _casts[card.CastId] = new(name, await LoadAsync(card.ResourceName), card.CastColor);
+            _casts[card.CastId] = new(
+                name,
+                await LoadAsync(card.ResourceName),
+                default,
+                card.CastColor,
+                card.CastColor.ToHsvColor()
+            );
             if (skill.DualSkillMaster is { } dual && cards.Any(other => other.CastId == dual.TargetCastId))
                 _dualSprites[(card.CastId, dual.TargetCastId)] = await LoadAsync(card.ResourceName, DualTargetSuffix);
         }
@@ -77,7 +83,7 @@ sealed class LiveSkillCutInManager : View
             _enemies[enemy.EnemyId] = new(
                 enemy.EngName.ToUpperInvariant(),
                 await LoadAsync(enemy.ResourceName),
-                Color.White
+                default
             );
 
         await PrepareViewsAsync();
@@ -86,16 +92,28 @@ sealed class LiveSkillCutInManager : View
             resourceName == "" ? null : await ZarvoAssetLoader.LoadSpriteAsync(folder + resourceName + suffix);
     }
 
-    /// <summary>Every banner is shown for one frame before the song, so that none is drawn for the first time in it.</summary>
+    /// <summary>
+    /// Every banner is shown for one frame before the song, so that none is drawn for the first time in it, and then
+    /// given its own hue.
+    /// </summary>
     async Task PrepareViewsAsync()
     {
+        foreach (var view in _views.Values)
+            await view.LoadAsync();
         // Looked up as a firing looks its banner up, which makes the comparer of the banners' kinds now.
         foreach (var type in Enum.GetValues<CutInType>())
             _views[type].Active = true;
         await Frame.Next(DestroyToken);
         foreach (var view in _views.Values)
             view.Stop();
+        foreach (var view in _views.Values)
+            view.Initialize();
     }
+
+    /// <summary>The banner of a kind, as the live shows it.</summary>
+    public SkillCutInView GetSkillCutInView(CutInType cutInType) =>
+        _views.GetValueOrDefault(cutInType)
+        ?? throw new ArgumentOutOfRangeException(nameof(cutInType), cutInType, null);
 
     public Task PlayCutInAsync(LiveSkillCutInInfo info) =>
         _views[GetCutInType(info)].PlayAsync(CreateSkillCutInParameters(info));
@@ -118,7 +136,8 @@ sealed class LiveSkillCutInManager : View
         if (!_casts.TryGetValue(part.Id, out var known))
         {
             var cast = CastMaster.Get(part.Id);
-            known = new((cast.EnglishName ?? "").ToUpperInvariant(), null, cast.GetColor());
+            var color = cast.GetColor();
+            known = new((cast.EnglishName ?? "").ToUpperInvariant(), null, default, color, color.ToHsvColor());
         }
         return known with { SkillCategory = part.Category };
     }
@@ -126,7 +145,7 @@ sealed class LiveSkillCutInManager : View
     SkillCutInParameter EnemyOf(CutInPart part)
     {
         if (!_enemies.TryGetValue(part.Id, out var known))
-            known = new(LiveEnemyMaster.Get(part.Id).EngName.ToUpperInvariant(), null, Color.White);
+            known = new(LiveEnemyMaster.Get(part.Id).EngName.ToUpperInvariant(), null, default);
         return known with { SkillCategory = part.Category };
     }
 
@@ -140,7 +159,7 @@ sealed class LiveSkillCutInManager : View
                 CastOf(info.Invoker),
                 CastOf(dual) with
                 {
-                    Sprite = _dualSprites.GetValueOrDefault((info.Invoker.Id, dual.Id)),
+                    CardCharacterSprite = _dualSprites.GetValueOrDefault((info.Invoker.Id, dual.Id)),
                 },
             ],
             { Echo: { } echo } => [CastOf(info.Invoker), CastOf(echo)],

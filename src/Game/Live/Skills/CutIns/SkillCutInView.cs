@@ -1,3 +1,5 @@
+using Zarvo.UserData.Assets;
+
 namespace Zarvo.Live.Skills.CutIns;
 
 enum CutInType
@@ -12,13 +14,20 @@ enum CutInType
     EnemyLarge,
 }
 
-/// <summary>One character of a cut-in.</summary>
+/// <summary>One character of a cut-in: its name, its picture, the kind of its skill, its colour and its hue.</summary>
+/// <param name="CastHsvColor">The hue of the cast's colour in the first channel, the rest 1, for a hue material.</param>
 readonly record struct SkillCutInParameter(
-    string EngName,
-    Sprite? Sprite,
-    Color Color,
-    SkillCategoryType SkillCategory = default
-);
+    string CastEngName,
+    Sprite? CardCharacterSprite,
+    SkillCategoryType SkillCategory,
+    Color CastColor,
+    Color CastHsvColor
+)
+{
+    /// <summary>A character without a cast's colours, which leaves the banner's own: both white.</summary>
+    public SkillCutInParameter(string castEngName, Sprite? cardCharacterSprite, SkillCategoryType skillCategory)
+        : this(castEngName, cardCharacterSprite, skillCategory, Color.White, Color.White) { }
+}
 
 /// <summary>
 /// A cut-in: one band for each character. Large bands cross the screen together; small ones stay beside the lanes and
@@ -29,23 +38,76 @@ sealed class SkillCutInView(CutInType type) : View
     const double BandSeconds = 1.3;
     const double LargeStagger = 0.25;
 
+    /// <summary>When the partner's band of a small banner comes in, and the hue turns to the partner's.</summary>
+    const double PartnerHueSeconds = 1.3;
+
+    /// <summary>The look of the hue pictures as they are made, which the banner's own copy leaves untouched.</summary>
+    readonly HueMaterial _material = new();
+
     CutInBand[] _bands = [];
+    Image[] _castHsvColorImages = [];
+    HueMaterial? _castColorMaterial;
     ClipPlayer _player = null!;
 
+    /// <summary>Counts the plays and the stops, so that a late hue change knows its play is over.</summary>
+    int _plays;
+
     bool IsLarge => type is CutInType.SoloLarge or CutInType.EchoLarge or CutInType.DualLarge or CutInType.EnemyLarge;
+
+    /// <summary>The solo banners and the small ones with a partner light their bands in the cast's hue.</summary>
+    bool HasHue => type is CutInType.SoloSmall or CutInType.SoloLarge or CutInType.EchoSmall or CutInType.DualSmall;
+
+    /// <summary>The hue that the banner's pictures show now; none for a banner without them.</summary>
+    public Color? Hue => _castColorMaterial?.Color;
+
+    /// <summary>Loads the pictures that take the cast's hue.</summary>
+    public async Task LoadAsync()
+    {
+        if (!HasHue)
+            return;
+        var picture = await ZarvoAssetLoader.LoadSpriteAsync(
+            IsLarge ? "SkillCutIn/skill_cutin_hue_large" : "SkillCutIn/skill_cutin_hue_small"
+        );
+        foreach (var image in _castHsvColorImages)
+            image.Sprite = picture;
+    }
+
+    /// <summary>Gives the hue pictures a material of the banner's own, which one change recolours all together.</summary>
+    public void Initialize()
+    {
+        if (!HasHue)
+            return;
+        _castColorMaterial = _material.Copy();
+        foreach (var image in _castHsvColorImages)
+            image.Material = _castColorMaterial;
+    }
 
     /// <param name="parameters">The invoker, then the partner.</param>
     public async Task PlayAsync(SkillCutInParameter[] parameters)
     {
+        var play = ++_plays;
         for (var i = 0; i < _bands.Length; i++)
             _bands[i].Fill(parameters[i]);
+        if (_castColorMaterial is { } material)
+            material.Color = parameters[0].CastHsvColor;
         Active = true;
+        if (_castColorMaterial is not null && _bands.Length == 2)
+            TurnToPartnerAsync(parameters[1].CastHsvColor, play).Forget();
         await _player.PlayAsync();
         Active = false;
     }
 
+    /// <summary>The partner's hue once its band comes in, unless the banner has been stopped or played again.</summary>
+    async Task TurnToPartnerAsync(Color hue, int play)
+    {
+        await Frame.Delay(PartnerHueSeconds, DestroyToken);
+        if (play == _plays)
+            _castColorMaterial!.Color = hue;
+    }
+
     public void Stop()
     {
+        _plays++;
         _player.Stop();
         Active = false;
     }
@@ -59,7 +121,8 @@ sealed class SkillCutInView(CutInType type) : View
             CutInType.EnemySmall or CutInType.EnemyLarge => [CutInRole.Enemy],
             _ => [CutInRole.Invoker],
         };
-        _bands = [.. roles.Select(role => Add(new CutInBand(role, IsLarge)))];
+        _bands = [.. roles.Select(role => Add(new CutInBand(role, IsLarge, HasHue ? _material : null)))];
+        _castHsvColorImages = [.. _bands.Select(band => band.Hue).OfType<Image>()];
 
         var clip = new Clip(type.ToString());
         foreach (var (i, band) in _bands.Index())
