@@ -39,6 +39,24 @@ public sealed class MissionBingoViewTests : PopupTest
         Assert.Equal(leads ? ["/MoveTo/Live/301"] : [], clicked);
     }
 
+    /// <summary>A square's animation counts as finished except while its clear plays, and stays so once cleared.</summary>
+    [Fact]
+    public void ASquaresAnimationIsUnfinishedOnlyWhileItsClearPlays()
+    {
+        var panel = Scenes.Persistent.Root.AddChild(New(new MissionBingoPanelView()));
+        Server.Host.Step();
+        List<bool> finished = [panel.IsFinishAnimation()];
+
+        var clear = panel.PlayClearAnimationAsync();
+        Server.Host.Step();
+        finished.Add(panel.IsFinishAnimation());
+        Server.Host.Step(60);
+
+        Assert.True(clear.IsCompletedSuccessfully);
+        finished.Add(panel.IsFinishAnimation());
+        Assert.Equal([true, false, true], finished);
+    }
+
     /// <summary>The heading names the term's first day and the whole hours left, cut toward zero.</summary>
     [Theory]
     [InlineData(23.5, "本日的任務 剩餘23小時")]

@@ -27,6 +27,7 @@ sealed class MissionBingoPanelView : View
     readonly Shape _lineFlash = Box(Palette.Lamp.WithAlpha(0.5f), Geometry.Rounded(Metrics.Radius));
     readonly SerialDisposable _disposable = new();
     readonly bool _hasChallenge;
+    bool _isClearing;
 
     /// <param name="hasChallenge">A preview on a popup shows the mission alone.</param>
     public MissionBingoPanelView(bool hasChallenge = true) => _hasChallenge = hasChallenge;
@@ -74,9 +75,16 @@ sealed class MissionBingoPanelView : View
 
     public async Task PlayClearAnimationAsync()
     {
-        (_clearedBack.Active, _clearedBack.Node.Opacity) = (true, 0);
-        _ = _clearedBack.FadeTo(1, ClearSeconds).BoundTo(Node);
-        await Node.ScaleTo(1, ClearSeconds, Ease.OutBack).From(1.15f).BoundTo(Node);
+        (_isClearing, _clearedBack.Active, _clearedBack.Node.Opacity) = (true, true, 0);
+        try
+        {
+            _ = _clearedBack.FadeTo(1, ClearSeconds).BoundTo(Node);
+            await Node.ScaleTo(1, ClearSeconds, Ease.OutBack).From(1.15f).BoundTo(Node);
+        }
+        finally
+        {
+            _isClearing = false;
+        }
         ShowCleared();
     }
 
@@ -90,7 +98,8 @@ sealed class MissionBingoPanelView : View
         await _bingoMark.FadeTo(0.25f, LineSeconds).BoundTo(Node);
     }
 
-    public bool IsFinishAnimation() => _clearedBack.Active;
+    /// <summary>False only while the clear plays: every other look of the square stands still.</summary>
+    public bool IsFinishAnimation() => !_isClearing;
 
     void ShowCleared()
     {
