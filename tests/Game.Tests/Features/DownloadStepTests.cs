@@ -63,6 +63,20 @@ public sealed class DownloadStepTests : PopupTest
         Assert.DoesNotContain("open", _steps);
     }
 
+    /// <summary>
+    /// Files that end without a transfer, here two that the server does not list, count as done but move the gauge
+    /// only when another file reports its progress.
+    /// </summary>
+    [Fact]
+    public async Task FilesThatEndWithoutATransferDoNotMoveTheGaugeByThemselves()
+    {
+        List<float> reported = [];
+        var batch = new DownloadBatch(RevisionManager.Instance, [("a.bundle", 10), ("b.bundle", 20)], reported.Add);
+
+        Assert.True(await batch.RunAsync());
+        Assert.Empty(reported);
+    }
+
     [Fact]
     public void WithoutRoomNothingRunsAndTheGameGoesBackToTheTitle()
     {

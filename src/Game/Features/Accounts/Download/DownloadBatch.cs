@@ -41,9 +41,9 @@ sealed class DownloadBatch(RevisionManager revisions, IEnumerable<(string Path, 
             );
             _hasFailed |= !isStored && revisions.ServerItems.ContainsKey(file.Path);
             _downloading.Remove(file.Path);
-            // A file that the server does not list ends at once, and counts as done.
+            // A file that the server does not list, or that is current, ends at once and counts as done; the gauge
+            // shows it with the next progress of another file.
             _downloadedSize += file.Size;
-            Report();
         }
     }
 
