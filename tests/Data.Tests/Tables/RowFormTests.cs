@@ -101,6 +101,101 @@ public sealed class RowFormTests : TableFolderFixture
     }
 
     /// <summary>
+    /// The rehearsal tables read a row cut short with the missing columns at zero, false and no text, and a new row
+    /// writes every column, no text as nil and a flag as a boolean.
+    /// </summary>
+    [Theory]
+    [InlineData("91 07", "7 - - 0")]
+    [InlineData("94 07 a1 41 a1 6a 01", "7 A j 1")]
+    [InlineData("95 07 c0 c0 00 09", "7 - - 0")]
+    public void ARehearsalSongRowCutShortHasNoTexts(string hex, string read)
+    {
+        var row = MessagePackSerializer.Deserialize<RehearsalMusicMaster>(Convert.FromHexString(hex.Replace(" ", "")));
+        Assert.Equal(read, $"{row.MusicId} {row.Name ?? "-"} {row.JacketResourceName ?? "-"} {row.BGMSelectType}");
+    }
+
+    [Fact]
+    public void ARehearsalCourseOfNineColumnsHasNoBonusAndNewRehearsalRowsWriteNilForTheirTexts()
+    {
+        var course = MessagePackSerializer.Deserialize<RehearsalStrengthMaster>(
+            Convert.FromHexString("9901020304 05 a141 06 07 c3".Replace(" ", ""))
+        );
+        Assert.Equal(
+            (1u, 2u, 3u, 4u, 5u, "A", 6u, 7u, true, false, 0u),
+            (
+                course.Id,
+                course.TurnCount,
+                course.Cost,
+                course.BaseExp,
+                course.BaseProficiency,
+                course.Name,
+                course.ButtonType,
+                course.LimitPerDay,
+                course.IsForceSelect,
+                course.IsShowBuffIcon,
+                course.ProficiencyBonus
+            )
+        );
+
+        Assert.Equal(
+            "9B0000000000C00000C2C300",
+            Convert.ToHexString(MessagePackSerializer.Serialize(new RehearsalStrengthMaster { IsShowBuffIcon = true }))
+        );
+        Assert.Equal(
+            "9407C0C000",
+            Convert.ToHexString(MessagePackSerializer.Serialize(new RehearsalMusicMaster { MusicId = 7 }))
+        );
+        var frame = MessagePackSerializer.Deserialize<RehearsalMusicFrameMaster>(
+            Convert.FromHexString("9301D6FF00000000D6FF00000001")
+        );
+        Assert.Equal(
+            (1u, null, 1L),
+            (frame.MusicId, frame.FrameTitle, (long)(frame.EndAt - frame.StartAt).TotalSeconds)
+        );
+    }
+
+    /// <summary>The song frames and the challenges are keyed by pairs, which the client never reads.</summary>
+    [Fact]
+    public void RehearsalFramesAndChallengesAreKeyedByPairsWhateverThePairsHold()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer);
+        writer.WriteMapHeader(2);
+        foreach (var (key, music) in new[] { (9u, 2u), (8u, 1u) })
+        {
+            writer.WriteArrayHeader(2);
+            writer.Write(key);
+            writer.Write(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+            writer.WriteArrayHeader(4);
+            writer.Write(music);
+            writer.Write(DateTime.UnixEpoch);
+            writer.Write(DateTime.UnixEpoch.AddDays(1));
+            writer.Write($"title{music}");
+        }
+        writer.Flush();
+        File.WriteAllBytes($"{Folder}/{nameof(RehearsalMusicFrameMaster)}.msgpack", buffer.WrittenSpan.ToArray());
+        File.WriteAllBytes(
+            $"{Folder}/{nameof(RehearsalChallengeMaster)}.msgpack",
+            Convert.FromHexString("81920000960301CD012C020505")
+        );
+        MasterLoader.ClearCacheAll();
+
+        Assert.Equal(["title2", "title1"], RehearsalMusicFrameMaster.GetList().Select(row => row.FrameTitle));
+        var step = RehearsalChallengeMaster.GetList().Single();
+        Assert.Equal(
+            (3u, 1u, 300u, 2u, 5u, 5u),
+            (
+                step.CastId,
+                step.CompleteCount,
+                step.NeedProficiency,
+                step.NeedParticipation,
+                step.RewardItemId,
+                step.RewardItemType
+            )
+        );
+    }
+
+    /// <summary>
     /// A play achievement's step is keyed by its kind and step, in that order; the steps stand in file order, and a row
     /// that ends after its goal gives no reward. A row writes its columns in their shortest forms.
     /// </summary>

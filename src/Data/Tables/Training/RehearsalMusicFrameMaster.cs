@@ -12,7 +12,7 @@ public sealed class RehearsalMusicFrameMaster : MasterBase<(uint MusicId, DateTi
     public DateTime EndAt { get; set; }
 
     [Key(3)]
-    public string FrameTitle { get; set; } = "";
+    public string? FrameTitle { get; set; }
 
     [IgnoreMember]
     public bool IsEnable => TimeUtility.IsNowBetween(StartAt, EndAt);

@@ -6,11 +6,11 @@ public sealed class RehearsalMusicMaster : MasterBase<uint, RehearsalMusicMaster
     public uint MusicId { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>Below "MusicJacket/Rehearsal/".</summary>
     [Key(2)]
-    public string JacketResourceName { get; set; } = "";
+    public string? JacketResourceName { get; set; }
 
     /// <summary>A <see cref="global::BGMSelectType"/>.</summary>
     [Key(3)]

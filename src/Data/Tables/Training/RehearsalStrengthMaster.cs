@@ -19,7 +19,7 @@ public sealed class RehearsalStrengthMaster : MasterBase<uint, RehearsalStrength
     public uint BaseProficiency { get; set; }
 
     [Key(5)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(6)]
     public uint ButtonType { get; set; }

@@ -93,7 +93,7 @@ static class CardChoiceGroups
             Position = value => value == (int)TopicType.Proficiency ? 1 : 0,
             SubChoices = value =>
                 value == (int)TopicType.Proficiency
-                    ? RehearsalMusicMaster.GetMusicOrderedList().Select(song => song.Name).Index()
+                    ? RehearsalMusicMaster.GetMusicOrderedList().Select(song => song.Name ?? "").Index()
                     : [],
         };
         topic

@@ -34,7 +34,7 @@ sealed class RehearsalStrengthModel
     {
         (Id, Name, Cost, ButtonType, LimitPerDay, IsShowBuffIcon) = (
             master.Id,
-            master.Name,
+            master.Name ?? "",
             master.Cost,
             master.ButtonType,
             master.LimitPerDay,
@@ -284,7 +284,7 @@ sealed class RehearsalResultModel(
         var total = (uint)_casts.Sum(cast => (long)cast.GetAfterProficiencyViewData().Level);
         var song = RehearsalMusicMaster.Get(musicId);
         var jacket = await ZarvoAssetLoader.LoadSpriteAsync("MusicJacket/Rehearsal/" + song.JacketResourceName);
-        MusicModel = new(total, jacket, song.Name);
+        MusicModel = new(total, jacket, song.Name ?? "");
         foreach (var castId in CastIds)
             _frames[castId] = await ZarvoAssetLoader.LoadSpriteAsync(
                 $"RehearsalCharanames/rehearsal_charaname_{castId}"

@@ -346,7 +346,7 @@ sealed class ProficiencyMissionHonorItemView : View
     public void UpdateView(IReadOnlyList<ProficiencyMissionHonorModel> titles)
     {
         _song = RehearsalMusicMaster.Get(titles[0].MusicId);
-        _musicNameText.Text = _song.Name;
+        _musicNameText.Text = _song.Name ?? "";
         Node.Height(GetHeight(titles.Count, ProficiencyMissionHonorItemInnerHonorView.CellHeight, Gap.S));
         (_pending, _isFilled) = (titles, false);
         _cells.ForEach(cell => cell.Active = false);

@@ -153,7 +153,7 @@ sealed class ProficiencyUpCastSelectPopup
 
     protected override async Task InitializeAsync(ProficiencyUpCastSelectPopupLoadModel load)
     {
-        _headerLabel = load.MusicModel.Master.Name;
+        _headerLabel = load.MusicModel.Master.Name ?? "";
         _cancelResult = new([.. load.InitialSelectCastIds]);
         var vm = new ProficiencyUpCastSelectPopupViewModel(load);
         for (var i = 0; i < 5; i++)

@@ -72,7 +72,7 @@ sealed class ProficiencyUpMusicModel
 
     public Task<Sprite> JacketSprite => _jacket.Value;
     public uint MusicId => Master.MusicId;
-    public string Name => Master.Name;
+    public string Name => Master.Name ?? "";
     public bool IsBonus => BuffDataList.Count > 0;
     public bool IsEventTarget => EventId is not null;
     public uint ProficiencyBonus => (uint)BuffDataList.Sum(buff => (long)buff.ProficiencyBonus);

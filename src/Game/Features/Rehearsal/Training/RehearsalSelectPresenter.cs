@@ -402,7 +402,7 @@ sealed class RehearsalSelectPresenter(
         {
             var jacket = await RehearsalStartSceneTransitionAnimation.LoadJacketAsync(song.Master);
             transition = RehearsalStartSceneTransitionAnimation.Create();
-            await transition.InitializeAsync(jacket, song.Master.Name);
+            await transition.InitializeAsync(jacket, song.Master.Name ?? "");
             transition.ShowAsync().Forget();
         }
         // The transition's jacket takes the place of the chosen one.

@@ -93,7 +93,7 @@ sealed class CustomAutoOrganizeSettingPopup : ZarvoPopupContentBase
             }
         );
         var song = Add(new MusicGroupView(settings.MusicId, id => settings.MusicId = id));
-        song.Offer(RehearsalMusicMaster.GetMusicOrderedList().Select(row => (row.MusicId, row.Name)));
+        song.Offer(RehearsalMusicMaster.GetMusicOrderedList().Select(row => (row.MusicId, row.Name ?? "")));
         song.Toggle(true);
         foreach (var group in new[] { casts, costumes, support })
             group.Toggle(true);

@@ -33,7 +33,7 @@ sealed class UnitEditRehearsalPopup : ZarvoPopupContentBase
         _unitName.Text = unitName;
         _cardIcons.Show(cards);
         var songs = RehearsalMusicMaster.GetMusicOrderedList().ToList();
-        _dropdown.Options = songs.ConvertAll(song => song.Name);
+        _dropdown.Options = songs.ConvertAll(song => song.Name ?? "");
         var go = new ButtonData(MessageDataType.PopupGotoRehearsal, ButtonType.Decision);
         return await ShowYesOrNoPopupAsync(go, ButtonData.Cancel)
             ? songs.ElementAtOrDefault(_dropdown.Value)?.MusicId
