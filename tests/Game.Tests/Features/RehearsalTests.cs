@@ -2212,6 +2212,34 @@ public sealed class RehearsalTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// Each cast starts to idle at a point of the cycle drawn for it, so from the first frame on the casts bob out of
+    /// step, none waiting at rest for its turn to begin; one that goes back to idle after a turn starts at rest.
+    /// </summary>
+    [Fact]
+    public void EachCastIdlesFromItsOwnPointOfTheCycleFromTheFirstFrame()
+    {
+        Host.Dice = new Random(7);
+        var views = Enumerable
+            .Range(0, 5)
+            .Select(_ => Scope.Project.Instantiate<RehearsalSDCharacterView>(Scenes.Persistent.Root))
+            .ToArray();
+        var figures = views
+            .Select(view => view.Node.Descendants().Single(node => node.Get<RehearsalSDFigure>() is not null))
+            .ToArray();
+        foreach (var view in views)
+            view.Play(RehearsalSDCharacterView.Ani.Idle);
+        Host.Step();
+
+        var heights = figures.Select(figure => MathF.Round(figure.Offset.Y, 2)).ToArray();
+        Assert.All(heights, height => Assert.InRange(height, 0, 10));
+        Assert.Equal(5, heights.Distinct().Count());
+
+        views[0].Play(RehearsalSDCharacterView.Ani.TransitionToIdle);
+        Host.Step();
+        Assert.InRange(figures[0].Offset.Y, 0, 0.1f);
+    }
+
     [Fact]
     public void TheFirstCastStandsInFrontAndOneLiftedStandsAboveAllTillEveryCastGoesBack()
     {

@@ -133,6 +133,8 @@ sealed class RehearsalSDCharacterView : View
     }
 
     const int SortOrderCoefficient = 10;
+    const float IdleCycleSeconds = 1.8f;
+    const float IdleHeight = 10;
 
     readonly RehearsalSDFigure _figure = New<RehearsalSDFigure>();
     Tween? _motion;
@@ -181,8 +183,18 @@ sealed class RehearsalSDCharacterView : View
         }
     }
 
+    /// <summary>Rises and sinks once a cycle, from the point of the cycle given (0 at rest, 0.5 at the top).</summary>
     Tween Bob(float phase) =>
-        _figure.Node.SlideTo(0, 10, 0.9f, Ease.InOutSine).After(phase * 0.9f).Yoyo().BoundTo(Node);
+        Tween
+            .Value(
+                0,
+                1,
+                IdleCycleSeconds,
+                time => _figure.Node.Offset = new(0, IdleHeight / 2 * (1 - MathF.Cos(MathF.Tau * (time + phase)))),
+                Ease.Linear
+            )
+            .Loop()
+            .BoundTo(Node);
 
     protected override Node Build() =>
         Stack(
