@@ -48,4 +48,41 @@ public sealed class ScenarioResourceSearchTests
     [InlineData("x/OnDemand/OnDemand/y", "x/y")]
     public void ANameLosesEveryOccurrenceOfItsExtensionAndTheOnDemandFolder(string path, string name) =>
         Assert.Equal(name, ADVTestResourceListView.RemoveOnDemand(ADVTestResourceListView.RemoveExtension(path)));
+
+    /// <summary>
+    /// A name that only the bundles list counts as present when the application's own resources hold it: a file of the
+    /// package's "Resources" folder under that name, whatever its extension, or an object made in code. A file
+    /// elsewhere in the package is no resource.
+    /// </summary>
+    [Theory]
+    [InlineData("Title/logo", true)]
+    [InlineData("Title/logo.webp", true)]
+    [InlineData("Tools/made-in-code", true)]
+    [InlineData("Resources/Title/logo", false)]
+    [InlineData("Assets/Title/logo", false)]
+    [InlineData("Title/emblem", false)]
+    public void ABundleNameIsPresentWhenTheApplicationsOwnResourcesHoldIt(string name, bool exist)
+    {
+        var before = Device.PackagePath;
+        var package = Directory.CreateTempSubdirectory("zarvo-resources");
+        try
+        {
+            Device.PackagePath = package.FullName;
+            foreach (var folder in new[] { "Resources/Title", "Assets/Title" })
+            {
+                Directory.CreateDirectory(Path.Combine(package.FullName, folder));
+                File.WriteAllBytes(Path.Combine(package.FullName, folder, "logo.webp"), [1]);
+            }
+            Dorvel.AssetManagement.ResourcesAssetLoader.Register("Tools/made-in-code", () => new object());
+            using var host = HeadlessHost.Start();
+            var view = New<ADVTestResourceListView>();
+
+            Assert.Equal(exist, view.CheckExist(name));
+        }
+        finally
+        {
+            Device.PackagePath = before;
+            package.Delete(recursive: true);
+        }
+    }
 }

@@ -11,9 +11,16 @@ public sealed class ResourcesAssetLoader : ObjectAssetLoader
     /// <summary>The object is made at its first use and shared from then on.</summary>
     public static void Register(string path, Func<object> create) => Registered[path] = new(create);
 
+    /// <summary>Whether an object made in code or a file of the "Resources" folder answers to the path.</summary>
+    public static bool Holds(string path)
+    {
+        var name = NameOf(path);
+        return Registered.ContainsKey(name) || FindFile(name) is not null;
+    }
+
     public override async Task<object?> LoadAsync(string path, Type type)
     {
-        var name = Path.GetExtension(path) is { Length: > 0 } extension ? path.Replace(extension, "") : path;
+        var name = NameOf(path);
         if (type == typeof(Template))
             return Template.Find(name);
         if (Registered.TryGetValue(name, out var registered))
@@ -22,6 +29,9 @@ public sealed class ResourcesAssetLoader : ObjectAssetLoader
             return null;
         return await AssetDecoder.DecodeAsync(await Frame.Background(() => File.ReadAllBytes(file)), file, type);
     }
+
+    static string NameOf(string path) =>
+        Path.GetExtension(path) is { Length: > 0 } extension ? path.Replace(extension, "") : path;
 
     static object? Convert(object asset, Type type) =>
         asset switch

@@ -44,7 +44,6 @@ sealed class ADVTestResourceListView : View
     bool _initialized;
     List<string> _serverItemList = [];
     List<string> _assetBundleItemList = [];
-    HashSet<string> _builtIn = [];
 
     public async Task ShowAsync()
     {
@@ -76,14 +75,6 @@ sealed class ADVTestResourceListView : View
                 .Select(path => RemoveOnDemand(RemoveExtension(path)))
                 .Order(StringComparer.Ordinal),
         ];
-        _builtIn = Directory.Exists(Device.PackagePath)
-            ?
-            [
-                .. Directory
-                    .EnumerateFiles(Device.PackagePath, "*", SearchOption.AllDirectories)
-                    .Select(file => RemoveExtension(Path.GetRelativePath(Device.PackagePath, file).Replace('\\', '/'))),
-            ]
-            : [];
         _searchButton.OnClick.Subscribe(_ => OnClickSearch()).AddTo(this);
         _closeButton.OnClick.Subscribe(_ => HideAsync().Forget()).AddTo(this);
         _message.Text = "";
@@ -133,8 +124,9 @@ sealed class ADVTestResourceListView : View
         );
     }
 
+    /// <summary>On the server's list, or else built into the application, as the engine's own resources load it.</summary>
     public bool CheckExist(string path) =>
-        _serverItemList.BinarySearch(path, StringComparer.Ordinal) >= 0 || _builtIn.Contains(path);
+        _serverItemList.BinarySearch(path, StringComparer.Ordinal) >= 0 || ResourcesAssetLoader.Holds(path);
 
     /// <summary>Every occurrence of the last element's extension goes, also where a folder's name holds it.</summary>
     public static string RemoveExtension(string path) =>
