@@ -10,7 +10,7 @@ public class BuiltMediaTests
         foreach (var song in BuiltContent.Rows<MusicMaster>())
         {
             var bank = AudioBank.Read(FileNamed($"{song.AudioSource}.acb"));
-            bank.Key = ulong.Parse(song.AudioEncryptKey);
+            bank.Key = ulong.Parse(song.AudioEncryptKey ?? "");
             foreach (var cue in new[] { MusicCueId.Main, MusicCueId.Preview })
             {
                 var player = new AudioPlayer();

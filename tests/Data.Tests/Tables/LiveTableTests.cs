@@ -615,4 +615,13 @@ public sealed class LiveTableTests : TuningFixture
     [InlineData(typeof(MedleySelectMaster), 4, new int[0])]
     public void ALiveRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A song, background music, jukebox track or song unlock row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(MusicMaster), 17, new[] { 1, 2, 3, 6, 7, 8, 15, 16 })]
+    [InlineData(typeof(BgmResourceMaster), 4, new[] { 1 })]
+    [InlineData(typeof(JukeboxBgmMaster), 5, new[] { 2, 3 })]
+    [InlineData(typeof(UnlockMusicItemMaster), 4, new[] { 1, 2 })]
+    public void ASongRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

@@ -6,7 +6,7 @@ public sealed class BgmResourceMaster : MasterBase<uint, BgmResourceMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string BgmFileName { get; set; } = "";
+    public string? BgmFileName { get; set; }
 
     /// <summary>A <see cref="global::BgmResourceCategory"/>.</summary>
     [Key(2)]
@@ -16,7 +16,7 @@ public sealed class BgmResourceMaster : MasterBase<uint, BgmResourceMaster>
     public float BPM { get; set; }
 
     public static float GetBPMByBgmFileName(string bgmFileName) =>
-        GetList().FirstOrDefault(row => row.BgmFileName == bgmFileName)?.BPM ?? 0;
+        GetList().FirstOrDefault(row => (row.BgmFileName ?? "") == bgmFileName)?.BPM ?? 0;
 }
 
 public enum BgmResourceCategory

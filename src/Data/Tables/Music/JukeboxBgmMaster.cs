@@ -10,11 +10,11 @@ public sealed class JukeboxBgmMaster : MasterBase<uint, JukeboxBgmMaster>
     public uint MusicId { get; set; }
 
     [Key(2)]
-    public string InstAudioSource { get; set; } = "";
+    public string? InstAudioSource { get; set; }
 
     /// <summary>Below "MusicJacket/Rehearsal/" for a song, otherwise below "MusicJacket/".</summary>
     [Key(3)]
-    public string JacketResourceName { get; set; } = "";
+    public string? JacketResourceName { get; set; }
 
     [Key(4)]
     public bool IsDefaultValid { get; set; }

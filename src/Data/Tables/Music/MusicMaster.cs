@@ -11,15 +11,15 @@ public sealed class MusicMaster : MasterBase<uint, MusicMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>The sound bank of the full song.</summary>
     [Key(2)]
-    public string AudioSource { get; set; } = "";
+    public string? AudioSource { get; set; }
 
     /// <summary>The sound bank of the instrumental version.</summary>
     [Key(3)]
-    public string InstAudioSource { get; set; } = "";
+    public string? InstAudioSource { get; set; }
 
     [Key(4)]
     public float Bpm { get; set; }
@@ -28,13 +28,13 @@ public sealed class MusicMaster : MasterBase<uint, MusicMaster>
     public uint Order { get; set; }
 
     [Key(6)]
-    public string Artist { get; set; } = "";
+    public string? Artist { get; set; }
 
     [Key(7)]
-    public string Composer { get; set; } = "";
+    public string? Composer { get; set; }
 
     [Key(8)]
-    public string Lyricist { get; set; } = "";
+    public string? Lyricist { get; set; }
 
     [Key(9)]
     public uint TeamId { get; set; }
@@ -59,10 +59,10 @@ public sealed class MusicMaster : MasterBase<uint, MusicMaster>
 
     /// <summary>A 64-bit key in decimal digits; empty when the bank is not encrypted.</summary>
     [Key(15)]
-    public string AudioEncryptKey { get; set; } = "";
+    public string? AudioEncryptKey { get; set; }
 
     [Key(16)]
-    public string InstAudioEncryptKey { get; set; } = "";
+    public string? InstAudioEncryptKey { get; set; }
 
     [IgnoreMember]
     public bool IsValid => TimeUtility.IsNowBetween(OpenAt, EndAt);

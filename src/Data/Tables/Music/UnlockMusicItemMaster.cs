@@ -6,10 +6,10 @@ public sealed class UnlockMusicItemMaster : MasterBase<uint, UnlockMusicItemMast
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(2)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(3)]
     public uint UnlockMusicId { get; set; }

@@ -27,7 +27,7 @@ sealed class CampPointLiveConditionCarouselViewModel
                     return new CampPointLiveConditionCarouselViewMusicModel(
                         live.Id,
                         "MusicJacket/" + live.JacketResourceName,
-                        MusicMaster.Get(live.MusicId).Name,
+                        MusicMaster.Get(live.MusicId).Name ?? "",
                         casts?.Value2 ?? []
                     );
                 }),

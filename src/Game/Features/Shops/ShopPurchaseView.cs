@@ -210,7 +210,7 @@ sealed class ShopPurchaseTargetHoodTowelListItemView : ShopPurchaseTargetListIte
     {
         _musicId = target.MusicMaster.Id;
         Picture.LoadTexture(GoodsHelper.GetGoodsIconTexturePath(target.ItemMaster, target.MusicMaster));
-        NameText.Text = target.MusicMaster.Name;
+        NameText.Text = target.MusicMaster.Name ?? "";
         ShowHeld(target.IsPresented, target.EffectCount);
     }
 

@@ -204,9 +204,9 @@ sealed class LiveMusicCreditInformationView : View
 
     protected override Node Build() => Column(0, _artistText, _lyricistText, _composerText);
 
-    static void Show(Label line, MessageData label, string value)
+    static void Show(Label line, MessageData label, string? value)
     {
-        line.Text = label.Get(value);
+        line.Text = label.Get(value ?? "");
         line.Active = ShowMusicCredit && !string.IsNullOrEmpty(value);
     }
 }

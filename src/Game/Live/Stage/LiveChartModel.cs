@@ -43,7 +43,7 @@ sealed class LiveChartModel : IChartHolder
     public uint ChartId { get; }
     public uint Level { get; }
     public uint TeamId => MusicMaster.TeamId;
-    public string Name => MusicMaster.Name;
+    public string Name => MusicMaster.Name ?? "";
     public ChartDifficulty Difficulty { get; }
     public string ChartAssetName { get; }
     public string JacketResourceName { get; }
@@ -62,7 +62,9 @@ sealed class LiveChartModel : IChartHolder
     /// <summary>Null until the charts are loaded, just before the live.</summary>
     public ChartEntity? ChartEntity { get; set; }
     public string AudioSource =>
-        _overrideAudioSourceMusicMaster?.AudioSource ?? ChartEntity?.AudioSource ?? MusicMaster.AudioSource;
+        _overrideAudioSourceMusicMaster is { } overriding
+            ? overriding.AudioSource ?? ""
+            : ChartEntity?.AudioSource ?? MusicMaster.AudioSource ?? "";
     public uint OverrideAudioSourceMusicId => _overrideAudioSourceMusicMaster?.Id ?? 0;
 
     public void SetOverrideAudioSource(MusicMaster? music) => _overrideAudioSourceMusicMaster = music;

@@ -58,7 +58,7 @@ sealed partial class LiveStageModel : ILiveStageModel
     }
 
     public uint MusicId => _rows.Music.Id;
-    public string Name => _rows.Music.Name;
+    public string Name => _rows.Music.Name ?? "";
     public uint StageId => _rows.Stage.Id;
     public uint LiveMusicId => _rows.LiveMusic.Id;
     public string Description => _rows.Stage.Description ?? "";
@@ -78,7 +78,7 @@ sealed partial class LiveStageModel : ILiveStageModel
     public string JacketResourceName =>
         _overrideJacketResourceName is { Length: > 0 } name ? name : _rows.LiveMusic.JacketResourceName ?? "";
     public string PreviewAudioSource =>
-        _overridePreviewAudioSource is { Length: > 0 } source ? source : _rows.Music.AudioSource;
+        _overridePreviewAudioSource is { Length: > 0 } source ? source : _rows.Music.AudioSource ?? "";
 
     public LiveFormatType LiveFormatType => (LiveFormatType)_rows.Music.LiveFormatType;
     public bool IsRandomTune => _rows.Music.IsRandomTune;

@@ -7,7 +7,7 @@ sealed class UltimateLiveStageModel(
     UltimateLiveDescriptionMaster description
 ) : ILiveStageModel
 {
-    public string Name => music.Name;
+    public string Name => music.Name ?? "";
     public uint MusicId => music.Id;
     public uint LiveMusicId => 0;
     public uint StageId => stage.Id;

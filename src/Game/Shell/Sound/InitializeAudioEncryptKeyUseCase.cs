@@ -18,14 +18,14 @@ sealed class InitializeAudioEncryptKeyUseCase : IInitializeAudioEncryptKeyUseCas
         _keyCache.Clear();
         foreach (var music in MusicMaster.GetList())
         {
-            Store(music.AudioSource, music.AudioEncryptKey);
-            Store(music.InstAudioSource, music.InstAudioEncryptKey);
+            Store(music.AudioSource ?? "", music.AudioEncryptKey);
+            Store(music.InstAudioSource ?? "", music.InstAudioEncryptKey);
         }
         AudioUtility.SetEncryptKeyGetter(_keyCache.GetValueOrDefault);
     }
 
     /// <summary>A key is decimal digits only: no sign, spaces or separators, whatever the device's language.</summary>
-    void Store(string cueSheetName, string keyText)
+    void Store(string cueSheetName, string? keyText)
     {
         if (ulong.TryParse(keyText, NumberStyles.None, CultureInfo.InvariantCulture, out var key))
             _keyCache[cueSheetName] = key;

@@ -7,13 +7,13 @@ static class GoodsHelper
         PathOf("GoodsIcon", item, cast.EnglishName ?? "");
 
     public static string GetGoodsIconTexturePath(ItemMaster item, MusicMaster music) =>
-        PathOf("GoodsIcon", item, music.AudioSource);
+        PathOf("GoodsIcon", item, music.AudioSource ?? "");
 
     public static string GetGoodsMiniIconTexturePath(ItemMaster item, CastMaster cast) =>
         PathOf("GoodsMiniIcon", item, cast.EnglishName ?? "");
 
     public static string GetGoodsMiniIconTexturePath(ItemMaster item, MusicMaster music) =>
-        PathOf("GoodsMiniIcon", item, music.AudioSource);
+        PathOf("GoodsMiniIcon", item, music.AudioSource ?? "");
 
     public static string GetGoodsName(ItemMaster item, CastMaster cast) => $"{item.Name}（{cast.CharacterName}）";
 

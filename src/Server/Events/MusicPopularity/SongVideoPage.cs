@@ -23,17 +23,17 @@ static class SongVideoPage
         if (song is null)
             return null;
         var still = $"/resources/v1/r1/Assets/Plain/Movie/Still/{Uri.EscapeDataString(id)}.jpg";
-        (string Role, string Name)[] credits =
+        (string Role, string? Name)[] credits =
         [
             ("演唱", song.Artist),
             ("作曲", song.Composer),
             ("作詞", song.Lyricist),
         ];
         return Pages.Html(
-            song.Name,
+            song.Name ?? "",
             string.Concat(
                 credits
-                    .Where(credit => credit.Name != "")
+                    .Where(credit => credit.Name is { Length: > 0 })
                     .Select(credit => $"<p>{credit.Role}：{WebUtility.HtmlEncode(credit.Name)}</p>")
             ),
             still

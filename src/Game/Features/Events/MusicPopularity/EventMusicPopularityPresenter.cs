@@ -145,13 +145,13 @@ sealed class EventMusicPopularityPresenter(
             && infos.FirstOrDefault(info => info.Rank == 1) is { } first
             && MusicMaster.GetOrDefault(first.MusicId) is { } top
         )
-            bgm = top.InstAudioSource;
+            bgm = top.InstAudioSource ?? "";
         if (
             favorite != 0
             && infos.FirstOrDefault(info => info.MusicId == favorite) is { } mine
             && MusicMaster.GetOrDefault(mine.MusicId) is { } song
         )
-            bgm = song.InstAudioSource;
+            bgm = song.InstAudioSource ?? "";
         return bgm;
     }
 

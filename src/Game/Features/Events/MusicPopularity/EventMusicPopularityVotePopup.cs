@@ -62,7 +62,7 @@ sealed class EventMusicPopularityVoteCarouselView : CarouselCell<EventMusicPopul
                 _teamColorGradationImage.Color = team.GetTeamBaseColor();
             }
         );
-        _musicTitle.Text = song.Name;
+        _musicTitle.Text = song.Name ?? "";
         var info = page.RankingInfo;
         _lastUpdatedTime.Text = page.IsTallying
             ? MessageDataType.EventPopupVoteUpdateTimeTallyingText

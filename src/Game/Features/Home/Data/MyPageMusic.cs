@@ -45,7 +45,7 @@ sealed class MyPageMusic(string? eventBgmName)
         }
         var track = jukebox.JukeboxBgmId == 0 ? null : JukeboxBgmMaster.GetOrDefault(jukebox.JukeboxBgmId);
         if (track is not null)
-            Name = track.InstAudioSource;
+            Name = track.InstAudioSource ?? "";
         if (jukebox.MyPageBgmName != Name)
         {
             jukebox.MyPageBgmName = Name;

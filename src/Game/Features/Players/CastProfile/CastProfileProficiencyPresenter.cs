@@ -84,7 +84,7 @@ sealed class CastProfileProficiencyListItemView : ListItemViewAnimation<CastProf
 
     public override void UpdateData(CastProfileProficiencyListItemModel model)
     {
-        _musicNameLoopText.Text = model.MusicMaster.Name;
+        _musicNameLoopText.Text = model.MusicMaster.Name ?? "";
         var (level, rate) = model.GetLevelAndExp();
         (_level.Text, _gauge.Value) = ($"{level}", rate);
         _jacketImage.AssetLoadAndSetSprite(model.GetJacketPath());

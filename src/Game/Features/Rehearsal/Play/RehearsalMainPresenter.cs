@@ -135,7 +135,8 @@ sealed class RehearsalMainPresenter(
         await GameGuideSetting();
         if (_sceneParameter.IsEnableAutoRepeat)
             _rehearsalModel.UpdatePlayMode(true);
-        StartGameLoop(_rehearsalModel, MusicMaster.Get(_sceneParameter.AudioSourceMusicId).InstAudioSource).Forget();
+        StartGameLoop(_rehearsalModel, MusicMaster.Get(_sceneParameter.AudioSourceMusicId).InstAudioSource ?? "")
+            .Forget();
     }
 
     /// <summary>

@@ -60,7 +60,7 @@ sealed class ProficiencyUpMusicModel
             .Where(live => live.IsEnable() && ids.Contains(live.MusicId))
             .Any(live => live.IsPlayTicketPoint(TimeUtility.Now));
         FrameMaster = RehearsalMusicFrameMaster.GetEnableOrDefault(music.Id);
-        AudioSource = music.InstAudioSource;
+        AudioSource = music.InstAudioSource ?? "";
         EventId = eventId == 0 ? null : eventId;
         BuffDataList = [.. buffs];
         _jacket = new(() =>

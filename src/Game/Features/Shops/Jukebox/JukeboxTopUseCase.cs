@@ -66,8 +66,8 @@ sealed class JukeboxTopUseCase(IApiJukeboxTopUseCase api)
                 .OfType<JukeboxBgmMaster>()
                 .Select(row => new JukeboxItemViewModel(
                     row.Id,
-                    row.InstAudioSource,
-                    row.JacketResourceName,
+                    row.InstAudioSource ?? "",
+                    row.JacketResourceName ?? "",
                     row.MusicId
                 )),
         ];

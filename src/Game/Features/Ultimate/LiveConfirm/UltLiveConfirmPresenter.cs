@@ -42,7 +42,7 @@ sealed partial class UltLiveConfirmPresenter(
     {
         _stopPreviewMusic = true;
         SoundManager.Instance.BGMPlayer.Stop();
-        SoundManager.Instance.MusicPreviewPlayer.Play(music.Music.AudioSource, MusicCueId.Preview);
+        SoundManager.Instance.MusicPreviewPlayer.Play(music.Music.AudioSource ?? "", MusicCueId.Preview);
         _model = new(music, passes.GetValidFreePlayPass());
         Fill();
         _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickLiveStartAsync()).AddTo(this);
@@ -69,7 +69,7 @@ sealed partial class UltLiveConfirmPresenter(
         var music = _model.Music;
         var previous = music.PreScore;
         _ticketHeader.Initialize(items, passes);
-        _songName.Text = music.Music.Name;
+        _songName.Text = music.Music.Name ?? "";
         _levelText.Text = $"{music.Stage.Level}";
         _jacket.LoadTexture($"MusicJacket/{music.Stage.JacketResourceName}");
         var user = users.UltUserData;

@@ -256,7 +256,7 @@ sealed partial class UltLiveResultPresenter(
     void Fill()
     {
         var dto = _model.DTO;
-        _songName.Text = _model.Music.Name;
+        _songName.Text = _model.Music.Name ?? "";
         _jacket.LoadTexture($"MusicJacket/{_model.Stage.JacketResourceName}");
         var clear = dto.GetClearStatus();
         (_clearStatusText.Text, _clearStatusText.Color) = (

@@ -154,7 +154,7 @@ sealed partial class UltMyPagePresenter(
         _current = music;
         PlayPreview();
         _indexText.Text = $"{_model.DisplayMusics.ToList().IndexOf(music) + 1}/{_model.DisplayMusics.Count}";
-        _songName.Text = music.Music.Name;
+        _songName.Text = music.Music.Name ?? "";
         _levelText.Text = $"{music.Stage.Level}";
         var best = music.BestScore;
         _bestScoreText.Text = $"{best.Score:N0}";
@@ -176,7 +176,7 @@ sealed partial class UltMyPagePresenter(
     void PlayPreview()
     {
         if (_current is not null)
-            SoundManager.Instance.MusicPreviewPlayer.Play(_current.Music.AudioSource, MusicCueId.Preview);
+            SoundManager.Instance.MusicPreviewPlayer.Play(_current.Music.AudioSource ?? "", MusicCueId.Preview);
     }
 
     void OpenConfirm(UltMusicModel? music)

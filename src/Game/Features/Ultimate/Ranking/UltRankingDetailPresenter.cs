@@ -32,7 +32,7 @@ sealed partial class UltRankingDetailPresenter(UltRankingUseCase rankings) : Sce
         var schedule = UltimateScheduleMaster.GetByTime(TimeUtility.Now);
         var response = await rankings.StageAsync(stage.Id);
         ThrowIfLeft();
-        _songName.Text = MusicMaster.Get(stage.MusicId).Name;
+        _songName.Text = MusicMaster.Get(stage.MusicId).Name ?? "";
         _termText.Text = schedule is null
             ? ""
             : MessageDataType.UltimateTerm.Get(schedule.EndAt.ToString("yyy/MM/dd H:mm"));

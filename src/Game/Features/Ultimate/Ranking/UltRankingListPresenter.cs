@@ -240,7 +240,7 @@ sealed partial class UltRankingListPresenter(
                         PictureFrame(jacket).Size(150),
                         Column(
                                 Gap.S,
-                                Label(Font.Strong, row.Music.Name),
+                                Label(Font.Strong, row.Music.Name ?? ""),
                                 Row(
                                     UltText.LevelCaption(),
                                     Label(Font.Value, $"{row.Stage.Level}").Tinted(Palette.Lamp).Named("Level")

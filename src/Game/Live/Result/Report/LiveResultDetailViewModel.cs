@@ -23,9 +23,9 @@ sealed class LiveResultDetailViewModel(
     bool isShowGoToShopPopup
 )
 {
-    public string MusicTitle => MusicMaster.Get(stage.MusicId).Name;
+    public string MusicTitle => MusicMaster.Get(stage.MusicId).Name ?? "";
     public string MusicLevel => stage.IsSecret ? MessageDataType.LiveLevelSecret : $"{stage.Level}";
-    public string[] ChartNames => [.. stage.ChartModels.Select(chart => MusicMaster.Get(chart.MusicId).Name)];
+    public string[] ChartNames => [.. stage.ChartModels.Select(chart => MusicMaster.Get(chart.MusicId).Name ?? "")];
     public uint LiveMusicId => stage.LiveMusicId;
     public ChartDifficulty Difficulty => stage.Difficulty;
     public bool IsMedley => stage.IsMedley;
