@@ -1731,6 +1731,117 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// The cards stand by next step down, then by total down, then by cast up; a total counts only the rehearsal songs
+    /// that are no covers. Only open titles with a cast's proficiency among their conditions are listed, in table order,
+    /// with that condition's cast, song and need, held when the answer names them.
+    /// </summary>
+    [Fact]
+    public void MissionCardsStandByStepThenTotalThenCastAndTitlesTakeTheirProficiencyCondition()
+    {
+        MusicMaster.Supply(
+            row => row.Id,
+            new uint[] { 1, 2, 3 }.Select(id => new MusicMaster
+            {
+                Id = id,
+                ProficiencyMusicId = id == 2 ? 1 : id,
+                EndAt = DateTime.MaxValue,
+            })
+        );
+        RehearsalMusicMaster.Supply(
+            row => row.MusicId,
+            new RehearsalMusicMaster { MusicId = 1 },
+            new RehearsalMusicMaster { MusicId = 2 }
+        );
+        RehearsalChallengeMaster.Supply(
+            row => (row.CastId, row.CompleteCount),
+            [
+                .. from cast in new uint[] { 1, 2, 3, 4 }
+                from step in new uint[] { 1, 2, 3 }
+                select new RehearsalChallengeMaster
+                {
+                    CastId = cast,
+                    CompleteCount = step,
+                    NeedProficiency = step * 10,
+                    NeedParticipation = step * 10,
+                },
+            ]
+        );
+        HonorConditionMaster.Supply(
+            row => row.ConditionId,
+            new HonorConditionMaster { ConditionId = 100, ConditionType = 3 },
+            new HonorConditionMaster
+            {
+                ConditionId = 101,
+                ConditionType = HonorConditionMaster.CastProficiencyType,
+                ConditionValue1 = 2,
+                ConditionValue2 = 1,
+                ClearValue = 40,
+            },
+            new HonorConditionMaster
+            {
+                ConditionId = 103,
+                ConditionType = HonorConditionMaster.CastProficiencyType,
+                ConditionValue1 = 1,
+                ConditionValue2 = 3,
+                ClearValue = 7,
+            }
+        );
+        HonorMaster.Supply(
+            row => row.Id,
+            new HonorMaster { Id = 10, ConditionIds = [100, 101] },
+            new HonorMaster { Id = 11, ConditionIds = [100] },
+            new HonorMaster
+            {
+                Id = 12,
+                ConditionIds = [101],
+                OpenTime = DateTime.MaxValue,
+            },
+            new HonorMaster { Id = 13, ConditionIds = [999, 103] }
+        );
+        (uint Cast, uint Level, uint OffStage)[] levels = [(1, 5, 100), (2, 1, 0), (3, 5, 0), (4, 8, 0)];
+        Login(
+            new()
+            {
+                UserCasts =
+                [
+                    .. levels.Select(cast => new Api.User.Login.UserCast
+                    {
+                        CastMasterId = cast.Cast,
+                        UserCastProficiencies =
+                        [
+                            new() { MusicMasterId = 1, Level = cast.Level },
+                            new() { MusicMasterId = 3, Level = cast.OffStage },
+                        ],
+                    }),
+                ],
+            }
+        );
+        var missions = new ProficiencyMissionRepository();
+        var useCase = new Rehearsal.ProficiencyMissions.ProficiencyMissionListViewModelUseCase(
+            new Missions(missions, new(1, 1, 0), new(2, 2, 0), new(3, 1, 0), new(4, 1, 0)) { Held = [13] },
+            missions,
+            Get<Zarvo.UserData.Songs.IUserMusicRepository>(),
+            Get<GetUserCastProficiencyUseCase.Factory>(),
+            new Rehearsal.ProficiencyMissions.CachedCastImageLoader()
+        );
+
+        var model = Await(useCase.CreateModelAsync());
+
+        Assert.Equal(
+            ["2:3:1", "4:2:8", "1:2:5", "3:2:5"],
+            model.CastViewModels.Select(card =>
+                $"{card.CastId}:{card.NextCompleteCount}:{card.ProficiencyProgress.Total}"
+            )
+        );
+        Assert.Equal(
+            ["10:2:1:40:False", "13:1:3:7:True"],
+            model.HonorModels.Select(title =>
+                $"{title.HonorMaster.Id}:{title.CastId}:{title.MusicId}:{title.NeedProficiency}:{title.IsUnlocked}"
+            )
+        );
+    }
+
+    /// <summary>
     /// Songs of 1, 2, 3 and 5 titles in a list 600 high, and then scrolled by 800: an item takes two title cells to a row under 130 for the song,
     /// never less than 350; only the items in view have made their cells, and an item shows them only while in view.
     /// </summary>
@@ -1794,12 +1905,14 @@ public sealed class RehearsalTests : StoreTest
     sealed class Missions(IProficiencyMissionRepository missions, params ProficiencyMissionEntity[] progress)
         : Rehearsal.ProficiencyMissions.IApiProficiencyMissionUseCase
     {
+        public uint[] Held { get; init; } = [];
+
         public Task<uint[]> ConnectAsync()
         {
             missions.Clear();
             foreach (var entity in progress)
                 missions.Add(entity);
-            return Task.FromResult<uint[]>([]);
+            return Task.FromResult(Held);
         }
     }
 
