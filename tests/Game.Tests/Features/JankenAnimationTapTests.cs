@@ -1,0 +1,51 @@
+using Zarvo.Campaigns;
+using Zarvo.Janken;
+using Top = Api.Campaign.Janken.Top;
+
+namespace Zarvo.Tests;
+
+/// <summary>The round's hands and verdict, after which a tap tells the result.</summary>
+public sealed class JankenAnimationTapTests : StoreTest
+{
+    const uint Campaign = 30_001;
+
+    /// <summary>A tap while the computer's hand or the verdict still plays does nothing; the first after them opens the result.</summary>
+    [Fact]
+    public void ATapOpensTheResultOnlyOnceTheVerdictHasPlayed()
+    {
+        JankenTests.SupplyCampaign(Campaign, 1, 2, 3, 5, 10, 90);
+        Scenes.Persistent.Root.AddChild(new Node()).Add<SoundManager>();
+        var round = new JankenHandSelectModel(
+            new JankenTopModel(
+                Campaign,
+                new Top.Response
+                {
+                    CurrentRound = 3,
+                    CurrentWinCount = 2,
+                    BaseRewardNum = 100,
+                },
+                null
+            )
+        );
+        var screen = Create<JankenAnimationPresenter>();
+        var initialized = screen.InitializeAsync(round, JankenHand.Paper, (uint)JankenResult.Win, isRewardGet: true);
+        Host.Step(5);
+        Assert.True(initialized.IsCompletedSuccessfully, initialized.Exception?.ToString());
+        Scenes.Persistent.Root.AddChild(screen);
+        var tapArea = screen.Node.Find("TapArea")!.Get<Button>()!;
+
+        var opening = screen.FinishOpenAsync();
+        Host.Step(2);
+        Assert.False(opening.IsCompleted);
+        tapArea.Click();
+        Host.Step(2);
+        Assert.Empty(Scenes.FindAll<JankenBattleResultPopup>());
+
+        Advance(10);
+        Assert.True(opening.IsCompletedSuccessfully, opening.Exception?.ToString());
+        Assert.Equal("獲勝", screen.Node.Find("Verdict")!.Get<Label>()!.Text);
+        tapArea.Click();
+        Advance(1);
+        Assert.Single(Scenes.FindAll<JankenBattleResultPopup>());
+    }
+}
