@@ -7,7 +7,7 @@ static class SoundSteps
 {
     [Step("expect preview")]
     static void ExpectPreview(Player player, uint musicId) =>
-        ExpectSheet(player, SoundManager.Instance.MusicPreviewPlayer, MusicMaster.Get(musicId).AudioSource);
+        ExpectSheet(player, SoundManager.Instance.MusicPreviewPlayer, MusicMaster.Get(musicId).AudioSource ?? "");
 
     /// <summary>Waits until the preview player plays that cue sheet, as a screen with music of its own does.</summary>
     [Step("expect preview sheet")]
@@ -27,7 +27,7 @@ static class SoundSteps
 
     [Step("expect instrumental")]
     static void ExpectInstrumental(Player player, uint musicId) =>
-        ExpectSheet(player, SoundManager.Instance.BGMPlayer, MusicMaster.Get(musicId).InstAudioSource);
+        ExpectSheet(player, SoundManager.Instance.BGMPlayer, MusicMaster.Get(musicId).InstAudioSource ?? "");
 
     /// <summary>Waits until the background music is from that cue sheet.</summary>
     [Step("expect music")]
