@@ -37,8 +37,25 @@ public sealed class Dropdown(Button opener, Label caption, Func<Dropdown, Node> 
         _value.Value = index;
     }
 
-    /// <summary>Every change of the chosen index.</summary>
-    public Observable<int> OnValueChanged => _value.Skip(1);
+    bool _isQuiet;
+
+    /// <summary>Every change of the chosen index, but those made by <see cref="SetWithoutNotify"/>.</summary>
+    public Observable<int> OnValueChanged => _value.Skip(1).Where(_ => !_isQuiet);
+
+    /// <summary>Puts in other options and chooses one of them without telling <see cref="OnValueChanged"/>.</summary>
+    public void SetWithoutNotify(IReadOnlyList<string> options, int index)
+    {
+        _isQuiet = true;
+        try
+        {
+            Options = options;
+            Show(index);
+        }
+        finally
+        {
+            _isQuiet = false;
+        }
+    }
 
     /// <summary>Closes the list that is open, as the back key does first of all.</summary>
     /// <returns>Whether one was open.</returns>

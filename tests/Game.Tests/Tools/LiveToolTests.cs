@@ -357,6 +357,84 @@ public sealed class LiveToolTests : IDisposable
         Assert.False(close.Interactable);
     }
 
+    /// <summary>
+    /// Changing the enemy shows the voice already chosen for it and chooses no other; the echo's steps stay locked after
+    /// a play while the echo is off.
+    /// </summary>
+    [Fact]
+    public void TheCutInTestKeepsEachEnemysVoiceAndTheEchosLockThroughAPlay()
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new uint[] { 101, 102 }.Select(id => new CastMaster { Id = id, FamilyId = 1 })
+        );
+        AppealSkillMaster.Supply(
+            row => (row.Id, row.Index, row.SplitLevel),
+            new AppealSkillMaster { Id = 8, Name = "妨害" }
+        );
+        LiveEnemyMaster.Supply(
+            row => row.Id,
+            new LiveEnemyMaster { Id = 1, AppealSkillId = 8 },
+            new LiveEnemyMaster { Id = 2, AppealSkillId = 8 }
+        );
+        LiveEnemyVoiceMaster.Supply(
+            row => row.Id,
+            new uint[] { 11, 12, 13, 21, 22 }.Select(id => new LiveEnemyVoiceMaster { Id = id, EnemyId = id / 10 })
+        );
+        using var model = new Tools.LiveDebug.AppealSkillCutInTestModel();
+        var view = New<Tools.LiveDebug.AppealSkillCutInTestView>();
+        var close = Scenes.Root.AddChild(new Node()).Add(new Button());
+        view.Initialize(model, close);
+        var enemies = view.Node.Find("Enemy")!.Get<Dropdown>()!;
+        var voices = view.Node.Find("EnemyVoice")!.Get<Dropdown>()!;
+
+        voices.Choose(2);
+        Assert.Equal(13u, model.CurrentEnemyInfo.CurrentVoiceMaster?.Id);
+        enemies.Choose(1);
+        Assert.Equal((21u, 0), (model.CurrentEnemyInfo.CurrentVoiceMaster?.Id, voices.Value));
+        Assert.Equal(["21", "22"], voices.Options);
+        enemies.Choose(0);
+        Assert.Equal((13u, 2), (model.CurrentEnemyInfo.CurrentVoiceMaster?.Id, voices.Value));
+
+        view.Node.Find("Echo")!.Get<Toggle>()!.IsOn = false;
+        view.OnPlaying(true, model);
+        view.OnPlaying(false, model);
+        Assert.False(view.Node.Find("NextEcho")!.Get<Button>()!.Interactable);
+        Assert.True(view.Node.Find("NextInvoker")!.Get<Button>()!.Interactable);
+        view.OnPlaying(true, model);
+        view.Node.Find("Echo")!.Get<Toggle>()!.IsOn = true;
+        Assert.False(view.Node.Find("NextEcho")!.Get<Button>()!.Interactable);
+        view.OnPlaying(false, model);
+        Assert.True(view.Node.Find("NextEcho")!.Get<Button>()!.Interactable);
+    }
+
+    /// <summary>A play whose voice fails ends its run as a failure, and is not taken for a play that went through.</summary>
+    [Fact]
+    public void ACutInPlayWhoseVoiceFailsFails()
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster
+            {
+                Id = 101,
+                FamilyId = 1,
+                EnglishName = "guest",
+            }
+        );
+        SystemCastVoiceMaster.ClearCache();
+        var popup = Scenes.Root.AddChild(New<Tools.LiveDebug.CutInTestPopup>());
+        var play = popup.PlayAsync(
+            new(101, 101, default, new(0, [], ""), false, false, false, Live.Options.LivePlayMode.Manual, default),
+            CancellationToken.None
+        );
+        for (var frame = 0; frame < 1200 && !play.IsCompleted; frame++)
+            _host.Step();
+
+        Assert.Equal(TaskStatus.Faulted, play.Status);
+    }
+
     [Theory]
     [InlineData(false, false, false, 0.33f, 0.33f, 0.33f)]
     [InlineData(true, true, true, 0.33f, 0.33f, 0.33f)]

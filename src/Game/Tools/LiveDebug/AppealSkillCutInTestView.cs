@@ -33,6 +33,7 @@ sealed class AppealSkillCutInTestView : View
     readonly Shape _cutInModalImage = Box(Palette.Night.WithAlpha(0.4f)).Hidden();
     Node _echoContentsCanvasGroup = null!;
     Button _closeButton = null!;
+    bool _isPlaying;
 
     public Observable<Unit> OnPlay => _playButton.OnClick;
     public Observable<Unit> OnStop => _stopButton.OnClick;
@@ -136,7 +137,7 @@ sealed class AppealSkillCutInTestView : View
                         .Select(node => node.Get<Button>())
                         .OfType<Button>()
                 )
-                    button.Interactable = isOn;
+                    button.Interactable = isOn && !_isPlaying;
             })
             .AddTo(this);
         _playModeController.OnChanged.Subscribe(index => model.PlayMode.Value = (LivePlayMode)index).AddTo(this);
@@ -194,20 +195,19 @@ sealed class AppealSkillCutInTestView : View
 
     public void UpdateEnemyVoiceView(EnemySkillInfo info)
     {
-        _enemyVoiceDropdown.Options =
-        [
-            .. info.VoiceMasters.Select(voice => voice.Id.ToString(CultureInfo.InvariantCulture)),
-        ];
-        _enemyVoiceDropdown.Choose(Math.Max(0, Array.IndexOf(info.VoiceMasters, info.CurrentVoiceMaster)));
+        // Quietly, so that the new list's first place does not become the enemy's choice on the way.
+        _enemyVoiceDropdown.SetWithoutNotify(
+            [.. info.VoiceMasters.Select(voice => voice.Id.ToString(CultureInfo.InvariantCulture))],
+            Math.Max(0, Array.IndexOf(info.VoiceMasters, info.CurrentVoiceMaster))
+        );
     }
 
     public void OnPlaying(bool isPlay, AppealSkillCutInTestModel model)
     {
-        foreach (
-            var button in (FramedButton[])
-                [_nextInvokerCastButton, _prevInvokerCastButton, _nextEchoCastButton, _prevEchoCastButton]
-        )
-            button.Interactable = !isPlay;
+        _isPlaying = isPlay;
+        _nextInvokerCastButton.Interactable = _prevInvokerCastButton.Interactable = !isPlay;
+        // The echo's steps stay locked with the rest of the echo while it is off.
+        _nextEchoCastButton.Interactable = _prevEchoCastButton.Interactable = !isPlay && _enableEchoCheckbox.IsOn;
         _stopButton.Node.Active = _cutInModalImage.Node.Active = isPlay;
         _previewIsRepeatText.Node.Active = isPlay && model.IsRepeat;
         _previewIsPlayInOrderText.Node.Active = isPlay && model.IsPlayInOrder;

@@ -138,6 +138,9 @@ sealed class CutInTestPopup : ZarvoPopupContentBaseV2<Unit>
         }
         var both = Task.WhenAll(PlayCutInAsync(playData, cancellation), PlayVoiceAsync(playData));
         await Task.WhenAny(both, Frame.Until(() => cancellation.IsCancellationRequested));
+        // A play that failed ends its run, as Stop does.
+        if (both.IsFaulted)
+            await both;
         Log.Info("再生を終了します");
     }
 
