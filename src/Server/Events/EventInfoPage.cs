@@ -112,5 +112,5 @@ static class EventInfoPage
     static void Period(StringBuilder body, string name, DateTime from, DateTime to) =>
         body.Append($"<tr><td>{name}</td><td>{from:yyyy/MM/dd HH:mm} ～ {to:yyyy/MM/dd HH:mm}</td></tr>");
 
-    static string NameOf(uint itemId) => ItemMaster.GetOrDefault(itemId)?.Name ?? $"{itemId}";
+    static string NameOf(uint itemId) => ItemMaster.GetOrDefault(itemId) is { } item ? item.Name ?? "" : $"{itemId}";
 }

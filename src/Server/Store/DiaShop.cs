@@ -118,7 +118,7 @@ sealed class DiaShop
     static string NameOf(Offer offer) =>
         ItemSetMaster.GetOrDefault(offer.ItemSet) is { ItemName: { Length: > 0 } name }
             ? name
-            : ItemMaster.Get(offer.Items[0].ItemId).Name;
+            : ItemMaster.Get(offer.Items[0].ItemId).Name ?? "";
 
     /// <param name="Kinds">Each item by its kind: the first of the tables' items of that kind that does not expire.</param>
     sealed record Offer(

@@ -98,10 +98,12 @@ public sealed class SampleTextTests
     public void The_second_modes_pass_names_its_ticket_as_the_shop_does()
     {
         var texts = BuiltContent.Rows<MessageDataV2Master>().ToDictionary(row => row.Key, row => row.Value ?? "");
-        var ticket = BuiltContent
-            .Rows<ItemTypeMaster>()
-            .Single(row => row.ItemTypeId == (uint)ItemType.UltimateModePlayTicketFree)
-            .ItemTypeName;
+        var ticket =
+            BuiltContent
+                .Rows<ItemTypeMaster>()
+                .Single(row => row.ItemTypeId == (uint)ItemType.UltimateModePlayTicketFree)
+                .ItemTypeName
+            ?? "";
         Problems.AssertNone(
             from key in new[]
             {

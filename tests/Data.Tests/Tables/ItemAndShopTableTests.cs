@@ -615,4 +615,22 @@ public sealed class ItemAndShopTableTests : TableFixture
             )
         );
     }
+
+    /// <summary>An item, item link, deadline, colour or souvenir row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(ItemAcquireLinkMaster), 3, new[] { 1, 2 })]
+    [InlineData(typeof(ItemConsumeActionMaster), 5, new[] { 1 })]
+    [InlineData(typeof(ItemDeadLineCategoryMaster), 10, new[] { 1, 7, 8 })]
+    [InlineData(typeof(ItemMaster), 6, new[] { 1, 3, 4 })]
+    [InlineData(typeof(ItemResourceScheduleMaster), 6, new[] { 2, 3, 4, 5 })]
+    [InlineData(typeof(ItemSetMaster), 3, new[] { 1, 2 })]
+    [InlineData(typeof(ItemTypeMaster), 2, new[] { 1 })]
+    [InlineData(typeof(ItemUseLinkMaster), 2, new[] { 1 })]
+    [InlineData(typeof(ItemViewColorMaster), 4, new[] { 1, 2, 3 })]
+    [InlineData(typeof(SouvenirCategoryMaster), 3, new[] { 1 })]
+    [InlineData(typeof(SouvenirItemActionMaster), 4, new[] { 2 })]
+    [InlineData(typeof(SouvenirItemDetailPopupMaster), 11, new[] { 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    [InlineData(typeof(SouvenirItemMaster), 9, new[] { 1, 2, 5, 6 })]
+    public void AnItemRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

@@ -6,8 +6,8 @@ public sealed class ItemAcquireLinkMaster : MasterBase<uint, ItemAcquireLinkMast
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Label { get; set; } = "";
+    public string? Label { get; set; }
 
     [Key(2)]
-    public string Action { get; set; } = "";
+    public string? Action { get; set; }
 }

@@ -6,7 +6,7 @@ public sealed class ItemConsumeActionMaster : MasterBase<uint, ItemConsumeAction
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Label { get; set; } = "";
+    public string? Label { get; set; }
 
     /// <summary>A value of <see cref="ItemConsumeActionType"/>.</summary>
     [Key(2)]

@@ -6,7 +6,7 @@ public sealed class ItemDeadLineCategoryMaster : MasterBase<uint, ItemDeadLineCa
     public uint Id { get; set; }
 
     [Key(1)]
-    public string CategoryName { get; set; } = "";
+    public string? CategoryName { get; set; }
 
     [Key(2)]
     public uint[]? TargetItemIds { get; set; }
@@ -24,11 +24,11 @@ public sealed class ItemDeadLineCategoryMaster : MasterBase<uint, ItemDeadLineCa
     public DateTime RemindEndAt { get; set; }
 
     [Key(7)]
-    public string Message { get; set; } = "";
+    public string? Message { get; set; }
 
     /// <summary>The in-game link followed when the player accepts the reminder; empty for none.</summary>
     [Key(8)]
-    public string Action { get; set; } = "";
+    public string? Action { get; set; }
 
     /// <summary>Higher comes first.</summary>
     [Key(9)]

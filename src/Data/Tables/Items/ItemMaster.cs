@@ -26,18 +26,18 @@ public sealed class ItemMaster : MasterBase<uint, ItemMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>A value of <see cref="ItemType"/>.</summary>
     [Key(2)]
     public uint TypeId { get; set; }
 
     [Key(3)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     /// <summary>The name of its icons, unless <see cref="ItemResourceScheduleMaster"/> replaces it for now.</summary>
     [Key(4)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     /// <summary>The item list shows the item even if it does not list its kind.</summary>
     [Key(5)]

@@ -20,16 +20,16 @@ public sealed class ItemResourceScheduleMaster
     public uint ValueIndex { get; set; }
 
     [Key(2)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     [Key(3)]
-    public string WeekDayFlag { get; set; } = "";
+    public string? WeekDayFlag { get; set; }
 
     [Key(4)]
-    public string StartTimeAt { get; set; } = "";
+    public string? StartTimeAt { get; set; }
 
     [Key(5)]
-    public string EndTimeAt { get; set; } = "";
+    public string? EndTimeAt { get; set; }
 
     public static ItemResourceScheduleMaster? GetByItemId(uint itemId) =>
         _byItem[itemId].FirstOrDefault(row => row.IsInPeriod());

@@ -6,10 +6,10 @@ public sealed class ItemSetMaster : MasterBase<uint, ItemSetMaster>
     public uint ItemSetId { get; set; }
 
     [Key(1)]
-    public string ItemName { get; set; } = "";
+    public string? ItemName { get; set; }
 
     [Key(2)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     public IEnumerable<ItemSetDetailMaster> GetDetails() => ItemSetDetailMaster.GetListByItemSetId(ItemSetId);
 }

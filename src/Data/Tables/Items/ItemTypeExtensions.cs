@@ -23,7 +23,7 @@ public static class ItemTypeExtensions
                 ?.Name
                 ?? "",
             ItemType.Roulette => RouletteBoardMaster.Get(itemId).ItemName ?? "",
-            ItemType.Souvenir => SouvenirItemMaster.Get(itemId).Name,
+            ItemType.Souvenir => SouvenirItemMaster.Get(itemId).Name ?? "",
             _ => GetItemName(itemId),
         };
 
@@ -93,7 +93,7 @@ public static class ItemTypeExtensions
     static string GetItemName(uint itemId)
     {
         if (ItemMaster.GetOrDefault(itemId) is { } item)
-            return item.Name;
+            return item.Name ?? "";
         OnItemNotFound?.Invoke();
         return "";
     }

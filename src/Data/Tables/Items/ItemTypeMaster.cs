@@ -6,5 +6,5 @@ public sealed class ItemTypeMaster : MasterBase<uint, ItemTypeMaster>
     public uint ItemTypeId { get; set; }
 
     [Key(1)]
-    public string ItemTypeName { get; set; } = "";
+    public string? ItemTypeName { get; set; }
 }

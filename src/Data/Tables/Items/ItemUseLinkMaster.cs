@@ -6,5 +6,5 @@ public sealed class ItemUseLinkMaster : MasterBase<uint, ItemUseLinkMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Action { get; set; } = "";
+    public string? Action { get; set; }
 }

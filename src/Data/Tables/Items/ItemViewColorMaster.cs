@@ -6,11 +6,11 @@ public sealed class ItemViewColorMaster : MasterBase<uint, ItemViewColorMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string RewardGlowColor { get; set; } = "";
+    public string? RewardGlowColor { get; set; }
 
     [Key(2)]
-    public string ItemValueColor { get; set; } = "";
+    public string? ItemValueColor { get; set; }
 
     [Key(3)]
-    public string ValueCoverColor { get; set; } = "";
+    public string? ValueCoverColor { get; set; }
 }

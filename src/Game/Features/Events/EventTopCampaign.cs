@@ -86,7 +86,7 @@ sealed class CampaignValentineView : View
     {
         var campaign = model.CampaignModel!;
         var gift = ItemMaster.Get(campaign.ValentineMaster!.GiveItemId);
-        _giftItemName.Text = gift.Name;
+        _giftItemName.Text = gift.Name ?? "";
         var icon = await gift.LoadMiniIconSpriteAsync();
         foreach (var image in _giftItemIcons)
             image.Sprite = icon;

@@ -72,7 +72,7 @@ sealed partial class EventTopTypedView(EventTopViewPlan plan) : View
         if (HasPennant)
         {
             var item = ItemMaster.Get(EventPennantMaster.Get(model.EventId).ItemId);
-            _pennantItemLabel.Text = item.Name;
+            _pennantItemLabel.Text = item.Name ?? "";
             var (current, next) = (model.UserEventData.CurrentPennantNum, model.UserEventData.NextRewardPennantNum);
             _currentPennantNumText.Text = current.ToStringWithComma();
             _currentPennantImage.Sprite = await item.LoadMiniIconSpriteAsync();

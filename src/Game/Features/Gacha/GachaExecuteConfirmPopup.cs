@@ -42,7 +42,7 @@ sealed class GachaExecuteConfirmPopup(
                 await PrepareAsync(() =>
                     _amounts.InitializeAsync(ticket, (int)HeldTickets(items, data), (int)data.Cost, false)
                 );
-                text = Confirm(ticket.Name, MessageDataType.CommonCountTicket.Get(data.Cost), data);
+                text = Confirm(ticket.Name ?? "", MessageDataType.CommonCountTicket.Get(data.Cost), data);
                 if (data.IsMultipleGachaTargetTicketUse)
                     tip = MessageDataType.PopupGachaTicketWarning;
                 break;

@@ -21,8 +21,8 @@ sealed class LessonItemElementView : View
     public void Initialized(ItemModel itemModel)
     {
         _itemIcon.Initialize(itemModel, showItemValue: false, showLimitTime: false);
-        _itemNameText.Text = itemModel.Master.Name;
-        _itemDescriptionText.Text = itemModel.Master.Description;
+        _itemNameText.Text = itemModel.Master.Name ?? "";
+        _itemDescriptionText.Text = itemModel.Master.Description ?? "";
         var deadline = ItemDeadlineMaster.GetOrDefault(itemModel.Master.Id);
         _itemDeadLineRoot.Active = deadline is not null;
         if (deadline is not null)

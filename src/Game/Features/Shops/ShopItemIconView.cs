@@ -21,28 +21,28 @@ sealed class ShopItemIconView(bool hasDescription = true, bool hasMarquee = fals
         : this(true, false) { }
 
     public void Initialize(ItemMaster master) =>
-        Show("ItemIcons/" + master.GetResourceName(), master.Name, master.Description);
+        Show("ItemIcons/" + master.GetResourceName(), master.Name ?? "", master.Description ?? "");
 
     public void InitializeForCastPresentedGoods(ItemMaster master, CastMaster cast) =>
         Show(
             GoodsHelper.GetGoodsIconTexturePath(master, cast),
             GoodsHelper.GetGoodsName(master, cast),
-            master.Description
+            master.Description ?? ""
         );
 
     public void InitializeForMusicPresentedGoods(ItemMaster master, MusicMaster music) =>
         Show(
             GoodsHelper.GetGoodsIconTexturePath(master, music),
             GoodsHelper.GetGoodsName(master, music),
-            master.Description
+            master.Description ?? ""
         );
 
     /// <summary>The card's own picture; the marquee is left as it was.</summary>
     public void InitializeForTipCard(TipCardModelBase model)
     {
         _icon.LoadTexture(model.ShopImageResourcePath);
-        _name?.Text = model.ItemMaster.Name;
-        _description?.Text = model.ItemMaster.Description;
+        _name?.Text = model.ItemMaster.Name ?? "";
+        _description?.Text = model.ItemMaster.Description ?? "";
     }
 
     protected override Node Build() =>

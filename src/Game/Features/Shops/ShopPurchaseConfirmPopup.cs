@@ -67,7 +67,7 @@ sealed class ShopConfirmPopupGiftContainer : View
     public void Initialize(PresentTargetType targetType, uint id, ShopItemGiftTabItemModelBase data)
     {
         Active = true;
-        _itemName.SetText(data.ItemMaster.Name, ShopItemIconView.MarqueeDelimiter);
+        _itemName.SetText(data.ItemMaster.Name ?? "", ShopItemIconView.MarqueeDelimiter);
         _itemName.Play();
         if (targetType == PresentTargetType.Cast)
         {
@@ -134,7 +134,7 @@ abstract class ShopConfirmPopupGoodsContainerBase : View
         _icon.LoadTexture(icon);
         _name.SetText(name, ShopItemIconView.MarqueeDelimiter);
         _name.Play();
-        _description.Text = item.Description;
+        _description.Text = item.Description ?? "";
     }
 }
 

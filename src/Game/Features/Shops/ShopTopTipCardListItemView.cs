@@ -27,7 +27,7 @@ sealed class ShopTopTipCardListItemView : View
 
     public async Task InitializeAsync(ShopTopTipCardModel model)
     {
-        _itemName.Text = model.ItemMaster.Name;
+        _itemName.Text = model.ItemMaster.Name ?? "";
         _purchaseButton.Text = model.TipCardMaster.Cost.ToStringWithComma();
         _effectRemainDayText.Text = MessageDataType.PurchasePurchaseRemainDay.Get(model.EffectRemainDay);
         _purchaseConditionText.Text = model.TipCardMaster.PurchaseConditionDescription;

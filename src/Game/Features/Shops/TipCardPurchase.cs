@@ -131,7 +131,7 @@ sealed class TipCardPurchaseConfirmPopup : ZarvoPopupContentBase
 /// <summary>What a tip card's purchase shows in its result.</summary>
 sealed class TipCardPurchaseResultPopupLoadModel(TipCardModelBase item, IBeforeAfter<int> maxCardBeforeAfter)
 {
-    public string Name { get; } = item.ItemMaster.Name;
+    public string Name { get; } = item.ItemMaster.Name ?? "";
     public uint EffectDay { get; } = item.TipCardMaster.EffectDay;
     public ItemSetMaster? DailyBonusItemSet { get; } =
         ItemSetMaster.GetOrDefault(item.TipCardMaster.DailyBonusSetItemId);

@@ -30,7 +30,7 @@ sealed class ShopItemEffectWarningPopup : ZarvoPopupContentBaseV2<FlowerStand, b
     protected override async Task InitializeAsync(FlowerStand stand)
     {
         var item = ItemMaster.Get(ShopMaster.Get(stand.ShopItemId).ItemId);
-        (_name.Text, _description.Text) = (item.Name, item.Description);
+        (_name.Text, _description.Text) = (item.Name ?? "", item.Description ?? "");
         _team.Active = stand.PresentedTeamId != 0;
         _cast.Active = stand.PresentedCast != 0 && !_team.Active;
         _icon.Initialize(new ItemModel(item, 1));

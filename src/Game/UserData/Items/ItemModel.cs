@@ -19,8 +19,8 @@ sealed class ItemModel(ItemMaster master, uint number) : IItemModel
     public ItemMaster Master => master;
     public uint Number => number;
     public uint MasterId => master.Id;
-    public string Name => master.Name;
-    public string Description => master.Description;
+    public string Name => master.Name ?? "";
+    public string Description => master.Description ?? "";
     public ItemType Type => (ItemType)master.TypeId;
     public bool IsShowMaxItemNum => Type.IsShowMaxItemNum();
 

@@ -19,8 +19,8 @@ sealed class SouvenirItemModel(uint id, uint number) : IItemModel
     public SouvenirItemMaster Master { get; } = SouvenirItemMaster.Get(id);
     public uint Number => number;
     public uint MasterId => Master.Id;
-    public string Name => Master.Name;
-    public string Description => Master.Description;
+    public string Name => Master.Name ?? "";
+    public string Description => Master.Description ?? "";
     public ItemType Type => ItemType.Souvenir;
     public bool IsShowMaxItemNum => Type.IsShowMaxItemNum();
 

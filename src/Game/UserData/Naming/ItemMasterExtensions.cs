@@ -10,7 +10,7 @@ static class ItemMasterExtensions
     {
         /// <summary>The scheduled picture while one applies, else the item's own.</summary>
         public string GetResourceName() =>
-            ItemResourceScheduleMaster.GetByItemId(item.Id)?.ResourceName ?? item.ResourceName;
+            ItemResourceScheduleMaster.GetByItemId(item.Id)?.ResourceName ?? item.ResourceName ?? "";
 
         /// <summary>The picture of the item's kind where the kind has one of its own, else the item's.</summary>
         public async Task<Sprite> LoadMiniIconSpriteAsync() =>

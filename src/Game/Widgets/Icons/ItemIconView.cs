@@ -86,7 +86,10 @@ sealed class IconCount : View
     public void Paint(ItemViewColorMaster? colors) =>
         (_cover.Color, _value.Color) = colors is null
             ? (DefaultCoverColor, DefaultValueColor)
-            : (ZarvoColorUtility.ToColor(colors.ValueCoverColor), ZarvoColorUtility.ToColor(colors.ItemValueColor));
+            : (
+                ZarvoColorUtility.ToColor(colors.ValueCoverColor ?? ""),
+                ZarvoColorUtility.ToColor(colors.ItemValueColor ?? "")
+            );
 
     protected override Node Build() => _cover.Row(0, _value).Pad(Gap.S, 0).At(Anchor.BottomRight, -5, 5).Hidden();
 }

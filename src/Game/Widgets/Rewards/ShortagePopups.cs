@@ -56,7 +56,7 @@ sealed class ShortageCurrencyPopup : ShortagePopupBase
     {
         await PrepareAsync(() => Amounts.InitializeAsync(itemMaster, (int)current, (int)cost, isMinusRed: false));
         var format = string.IsNullOrEmpty(countString) ? (string)MessageDataType.CommonCountDefault : countString;
-        await ReportAsync(itemMaster.Name, string.Format(format, Shortfall(current, cost)));
+        await ReportAsync(itemMaster.Name ?? "", string.Format(format, Shortfall(current, cost)));
     }
 
     Task ReportAsync(string name, string shortfall)

@@ -64,7 +64,7 @@ sealed class ShopItemEffectPopup : ZarvoPopupContentBase
     async Task DescribeAsync(IShopItemEffectViewModel model)
     {
         var item = model.ItemMaster;
-        (_itemName.Text, _description.Text) = (item.Name, item.Description);
+        (_itemName.Text, _description.Text) = (item.Name ?? "", item.Description ?? "");
         if (model is ShopItemHoodTowelModel { ActiveTarget: { } song })
         {
             DescribeTowel(item, song);

@@ -6,7 +6,7 @@ public sealed class SouvenirCategoryMaster : MasterBase<uint, SouvenirCategoryMa
     public uint Id { get; set; }
 
     [Key(1)]
-    public string CategoryName { get; set; } = "";
+    public string? CategoryName { get; set; }
 
     [Key(2)]
     public DateTime OpenTime { get; set; }

@@ -10,7 +10,7 @@ public sealed class SouvenirItemActionMaster : MasterBase<uint, SouvenirItemActi
     public uint ActionType { get; set; }
 
     [Key(2)]
-    public string Label { get; set; } = "";
+    public string? Label { get; set; }
 
     /// <summary>The scenario to play, for that kind of action.</summary>
     [Key(3)]

@@ -9,29 +9,29 @@ public sealed class SouvenirItemDetailPopupMaster : MasterBase<uint, SouvenirIte
     public uint SouvenirItemId { get; set; }
 
     [Key(2)]
-    public string ItemName { get; set; } = "";
+    public string? ItemName { get; set; }
 
     [Key(3)]
-    public string ItemDescription { get; set; } = "";
+    public string? ItemDescription { get; set; }
 
     [Key(4)]
-    public string Message { get; set; } = "";
+    public string? Message { get; set; }
 
     [Key(5)]
-    public string BackgroundResourceName { get; set; } = "";
+    public string? BackgroundResourceName { get; set; }
 
     [Key(6)]
-    public string MotifResourceName { get; set; } = "";
+    public string? MotifResourceName { get; set; }
 
     [Key(7)]
-    public string ItemResourceName { get; set; } = "";
+    public string? ItemResourceName { get; set; }
 
     [Key(8)]
-    public string CastSdResourceName { get; set; } = "";
+    public string? CastSdResourceName { get; set; }
 
     [Key(9)]
-    public string CastSignResourceName { get; set; } = "";
+    public string? CastSignResourceName { get; set; }
 
     [Key(10)]
-    public string CloseButtonResourceName { get; set; } = "";
+    public string? CloseButtonResourceName { get; set; }
 }

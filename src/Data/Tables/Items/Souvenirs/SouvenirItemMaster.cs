@@ -6,10 +6,10 @@ public sealed class SouvenirItemMaster : MasterBase<uint, SouvenirItemMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(2)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(3)]
     public uint CategoryId { get; set; }
@@ -18,10 +18,10 @@ public sealed class SouvenirItemMaster : MasterBase<uint, SouvenirItemMaster>
     public uint[]? CastIds { get; set; }
 
     [Key(5)]
-    public string PresentWord { get; set; } = "";
+    public string? PresentWord { get; set; }
 
     [Key(6)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     /// <summary>Lists show a detail button, provided that the souvenir has an action.</summary>
     [Key(7)]

@@ -57,7 +57,7 @@ sealed class CampaignScratchPresenter(
         ThrowIfLeft();
         _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(_model.BannerResourcePath);
         ThrowIfLeft();
-        _ticketName.Text = _model.CostItemMaster.Name;
+        _ticketName.Text = _model.CostItemMaster.Name ?? "";
         _blocker.Active = false;
         _scratchButton.Interactable = false;
         SetCostItemView(_model.CostItemNumber, 0);
@@ -205,7 +205,7 @@ sealed class CampaignScratchPresenter(
                 return (Named(HonorMaster.Get(master.ItemId).Name ?? ""), null, null);
             default:
                 var held = counts.Get(new global::Model.Item.ItemData(master.ItemId, master.ItemType, 0));
-                return (Named(ItemMaster.Get(master.ItemId).Name), null, held.ToStringWithComma());
+                return (Named(ItemMaster.Get(master.ItemId).Name ?? ""), null, held.ToStringWithComma());
         }
     }
 

@@ -54,8 +54,8 @@ sealed class CampaignValentineGiveContentView : Engine.View
     {
         var (owned, cost) = (model.UserCostItem.ItemNumber, model.GiveNum);
         _textureLoader.LoadTexture("ItemIcons/" + model.CostMaster.GetResourceName());
-        _description.Text = model.CostMaster.Description;
-        _itemName.Text = model.CostMaster.Name;
+        _description.Text = model.CostMaster.Description ?? "";
+        _itemName.Text = model.CostMaster.Name ?? "";
         _voteCount.Text = $"{cost:#,##0}";
         _beforeItemNumText.Text = $"{owned:#,##0}";
         _afterItemNumText.Text = $"{(owned >= cost ? owned - cost : 0):#,##0}";

@@ -195,8 +195,8 @@ sealed class EventGiftItemIconView : View
     public void Initialize(EventGiftItemModel itemModel)
     {
         _textureLoader.LoadTexture("ItemIcons/" + itemModel.ItemMaster.GetResourceName());
-        _description.Text = itemModel.ItemMaster.Description;
-        _itemName.Text = itemModel.ItemMaster.Name;
+        _description.Text = itemModel.ItemMaster.Description ?? "";
+        _itemName.Text = itemModel.ItemMaster.Name ?? "";
     }
 
     protected override Node Build() =>

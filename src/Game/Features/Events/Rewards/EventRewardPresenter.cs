@@ -219,7 +219,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
             })
             .AddTo(this);
         if (_model.IsPennantReward)
-            _view.UpdatePennantPoint(_model.PennantImage, _model.PennantItemMaster!.Name, _model.PennantNum);
+            _view.UpdatePennantPoint(_model.PennantImage, _model.PennantItemMaster!.Name ?? "", _model.PennantNum);
         _tabController.Toggle((int)tabIndex);
     }
 

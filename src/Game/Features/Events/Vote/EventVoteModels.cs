@@ -30,7 +30,7 @@ sealed class EventVoteItemModel
 
     public ItemMaster ItemMaster { get; }
     public uint Id => ItemMaster.Id;
-    public string Name => ItemMaster.Name;
+    public string Name => ItemMaster.Name ?? "";
 
     /// <summary>Vote points for each item sent.</summary>
     public uint Point => _master.Point;

@@ -228,9 +228,9 @@ sealed class EventVoteItemIconView : Engine.View
     {
         _textureLoader.LoadTexture("ItemIcons/" + itemMaster.GetResourceName());
         if (_description is not null)
-            _description.Text = itemMaster.Description;
+            _description.Text = itemMaster.Description ?? "";
         if (_itemName is not null)
-            _itemName.Text = itemMaster.Name;
+            _itemName.Text = itemMaster.Name ?? "";
     }
 
     protected override Node Build() =>

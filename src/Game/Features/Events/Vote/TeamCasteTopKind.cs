@@ -58,7 +58,7 @@ sealed class EventTopTeamCasteGiftView : EventTopPart
     {
         if (model.GiftItem is { } gift)
         {
-            _giftItemName.Text = gift.Master.Name;
+            _giftItemName.Text = gift.Master.Name ?? "";
             _giftItemIcon.Sprite = await gift.Master.LoadMiniIconSpriteAsync();
             _giftItemCount.Text = gift.Number.ToStringWithComma();
         }

@@ -28,9 +28,17 @@ sealed class ItemDeadLineRemindPopupUseCase(
             .OrderByDescending(row => row.Priority);
         foreach (var row in due)
         {
-            var buttonText = row.Action == "" ? "" : MessageDataType.ItemDeadLineCategoryRemindPopupButtonText.Get();
+            var buttonText = string.IsNullOrEmpty(row.Action)
+                ? ""
+                : MessageDataType.ItemDeadLineCategoryRemindPopupButtonText.Get();
             var follows = await ShowAsync(
-                new(row.Message, row.CategoryName, Held(row.TargetItemIds ?? []), row.DisableTime, buttonText)
+                new(
+                    row.Message ?? "",
+                    row.CategoryName ?? "",
+                    Held(row.TargetItemIds ?? []),
+                    row.DisableTime,
+                    buttonText
+                )
             );
             reminded.Update(row.Id);
             if (follows)

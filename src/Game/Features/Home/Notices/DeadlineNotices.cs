@@ -93,7 +93,7 @@ sealed class NoticeGeneratorItemCategoryUseDeadLine : NoticeGeneratorBase
     }
 
     public override NoticeViewDataBase CreateViewData(NoticeData data) =>
-        Line(data, _category.CategoryName, () => InnerLinkManager.Instance.Eval(_category.Action));
+        Line(data, _category.CategoryName ?? "", () => InnerLinkManager.Instance.Eval(_category.Action ?? ""));
 
     public override bool IsRemove(NoticeData data) => base.IsRemove(data) || !_category.IsRemind();
 

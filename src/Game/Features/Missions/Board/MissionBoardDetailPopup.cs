@@ -108,7 +108,7 @@ sealed class MissionBoardDetailPopupView : View
         if (data.ItemType == ItemType.Honor)
             _itemDescription.Text = HonorMaster.Get(data.ItemId).ConditionText ?? "";
         else if (!isCard)
-            _itemDescription.Text = ItemMaster.Get(data.ItemId).Description;
+            _itemDescription.Text = ItemMaster.Get(data.ItemId).Description ?? "";
         _helpButton.Active = data.MissionTipsMaster?.GuideProgress is > 0;
         _clearImage.Active = data.IsClear;
     }

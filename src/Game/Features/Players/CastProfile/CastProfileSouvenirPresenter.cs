@@ -83,8 +83,8 @@ sealed class CastProfileSouvenirListItemView
         _model = model;
         _souvenirImage.AssetLoadAndSetSprite(model.GetItemIconPath());
         (_souvenirNameText.Text, _souvenirCategoryText.Text) = (
-            model.SouvenirItemMaster.Name,
-            model.SouvenirCategoryMaster.CategoryName
+            model.SouvenirItemMaster.Name ?? "",
+            model.SouvenirCategoryMaster.CategoryName ?? ""
         );
         _detailButton.Active =
             model.SouvenirItemMaster.IsOpenDetailButton && model.SouvenirItemActionMaster is not null;

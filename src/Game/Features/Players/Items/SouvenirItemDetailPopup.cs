@@ -48,9 +48,9 @@ sealed class SouvenirItemDetailPopup : SouvenirPopupBase<SouvenirItemDetailPopup
     protected override async Task InitializeAsync(SouvenirItemDetailPopupMaster master)
     {
         (_itemName.Text, _itemDescription.Text, _message.Text) = (
-            master.ItemName,
-            master.ItemDescription,
-            master.Message
+            master.ItemName ?? "",
+            master.ItemDescription ?? "",
+            master.Message ?? ""
         );
         await SetImageAsync(_backGround, master.BackgroundResourceName);
         await SetImageAsync(_motif, master.MotifResourceName);

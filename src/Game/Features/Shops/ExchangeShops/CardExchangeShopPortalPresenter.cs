@@ -15,7 +15,7 @@ sealed class CardExchangeShopPortalListItemModel(CardExchangeShopMaster shop, It
     public CardExchangeShopMaster CardExchangeShopMaster => shop;
     public CardExchangeShopCostItemMaster? CostItemMaster { get; } =
         CardExchangeShopCostItemMaster.GetEnableMaster(shop.CostItemId);
-    public string ItemName => _itemMaster.Name;
+    public string ItemName => _itemMaster.Name ?? "";
     public bool HasItem => itemEntity is { Number: > 0 };
     public bool HasGetLimitTime => CostItemMaster?.HasGetLimitTime() == true;
     public bool IsGetLimitTimeBetween => CostItemMaster?.IsGetLimitTimeBetween() == true;

@@ -316,7 +316,7 @@ sealed class LimitBadgeShopListItemView
         _disposable.Clear();
         _model = model;
         _itemIconView.Initialize(new ItemModel(model.SourceItemMaster, 0), false, false);
-        _name.Text = model.SourceItemMaster.Name;
+        _name.Text = model.SourceItemMaster.Name ?? "";
         _beforeNum.Text = _afterNum.Text = model.UserItemNum.ToStringWithComma();
         _endAt.ShowOrHide(
             model.IsShowEndTime ? MessageDataType.ChallengePointShopEndAtFormat.Get(model.EndAt.ToStringCommon()) : null

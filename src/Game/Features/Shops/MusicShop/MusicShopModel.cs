@@ -50,7 +50,7 @@ sealed record MusicShopTipCardViewModel
             StartSaleAt = offer.StartAt,
             EndSaleAt = offer.EndAt,
             IsSoldOut = !model.CanPurchase,
-            Title = model.ItemMaster.Name,
+            Title = model.ItemMaster.Name ?? "",
             TipCardResourcePath = "MusicShop/" + offer.ResourceName,
             IsFreeDia = model.IsFreeDia,
             Cost = model.TipCardMaster.Cost,

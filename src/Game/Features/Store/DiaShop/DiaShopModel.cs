@@ -14,7 +14,7 @@ sealed class DiaShopListItemModel
         DiaShopItemData = item;
         var set = ItemSetMaster.GetOrDefault(item.ItemSetId);
         var first = ItemMaster.Get(item.ItemSetList?.FirstOrDefault()?.ItemId ?? 0);
-        ItemName = set is { ItemName: { Length: > 0 } setName } ? setName : first.Name;
+        ItemName = set is { ItemName: { Length: > 0 } setName } ? setName : first.Name ?? "";
         ResourceName = set is { ResourceName: { Length: > 0 } picture }
             ? $"ItemSet/{picture}"
             : $"ItemIcons/{first.ResourceName}";

@@ -82,9 +82,9 @@ sealed class UltShopItemView : View
         var isPass = row.ItemType == ItemType.UltimateFreePlayPass;
         var onSale = row.SalesStatus == ShopItemSalesStatus.OnSale;
         _name.Text = isPass
-            ? row.ItemMaster.Name
-            : MessageDataType.UltimateShopNum.Get(row.ItemMaster.Name, row.UltimateShopMaster.Number);
-        _description.Text = isPass ? row.ItemMaster.Description : "";
+            ? row.ItemMaster.Name ?? ""
+            : MessageDataType.UltimateShopNum.Get(row.ItemMaster.Name ?? "", row.UltimateShopMaster.Number);
+        _description.Text = isPass ? row.ItemMaster.Description ?? "" : "";
         _featureMark.Active = isPass && onSale;
         _shine.Sweep(isPass, period: 2.4f);
         _buyButton.Label.Text = $"{row.UltimateShopMaster.Cost:N0}";

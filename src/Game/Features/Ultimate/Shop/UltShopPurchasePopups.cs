@@ -83,7 +83,7 @@ sealed class FreePlayPassPurchaseConfirmPopup : FreePlayPassPurchasePopupBase
     public Task<bool> ShowAsync(UltShopItemModel item, uint totalDia, uint paidDia)
     {
         SetHeader(MessageDataType.PopupShopPurchaseConfirmHeader);
-        _itemName.Text = item.ItemMaster.Name;
+        _itemName.Text = item.ItemMaster.Name ?? "";
         _description.Text = MessageDataType.UltimateShopFreePlayPassConfirmDescription;
         ShowPass(item, totalDia, paidDia, withDia: true);
         return AskPurchaseAsync();

@@ -29,7 +29,7 @@ sealed class LiveResultDetailRewardView : View
     {
         viewModel.Rewards.Chunk(LiveResultDetailRewardViewItemSet.VisibleCount).ForEach(_waiting.Enqueue);
         var yell = ItemMaster.GetList().First(item => item.TypeId == (uint)ItemType.Yell);
-        _yellName.Text = yell.Name;
+        _yellName.Text = yell.Name ?? "";
         _yellIcon.LoadTexture(yell.LoadMiniIconSpriteAsync());
         _rewardYell = viewModel.RewardYell.RewardYell;
         _multiplier.Text = MessageDataType.CommonMultiply.Get(viewModel.RewardItemNumberMultiplier);

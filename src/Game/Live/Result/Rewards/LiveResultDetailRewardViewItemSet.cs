@@ -62,7 +62,7 @@ sealed class LiveResultDetailRewardViewItem : View
             case RewardItemViewModel { ItemModel: var item }:
                 _icon.Initialize(item, isShowValue: true);
                 if (ItemViewColorMaster.GetOrDefault(item.MasterId) is { } colors)
-                    _glow.Color = ZarvoColorUtility.ToColor(colors.RewardGlowColor);
+                    _glow.Color = ZarvoColorUtility.ToColor(colors.RewardGlowColor ?? "");
                 break;
             case RewardCardViewModel card:
                 _icon.Initialize(card.CardModel, 1, isShowValue: true);
