@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Dorvel.Extensions;
@@ -7,8 +8,21 @@ public static class StringExtensions
 {
     static readonly Regex RichTextTag = new("<[^>]+>");
 
-    public static string CamelToSnake(this string text) =>
-        Regex.Replace(text, @"(?!^)\p{Lu}", "_$0").ToLowerInvariant();
+    static readonly StringBuilder Builder = new();
+
+    /// <summary>Capitals after the first character get a "_" before them; other characters stay as they are.</summary>
+    public static string CamelToSnake(this string text)
+    {
+        if (text.Length == 0)
+            return text;
+        Builder.Clear().Append(char.ToLowerInvariant(text[0]));
+        foreach (var character in text.AsSpan(1))
+            if (char.IsUpper(character))
+                Builder.Append('_').Append(char.ToLowerInvariant(character));
+            else
+                Builder.Append(character);
+        return Builder.ToString();
+    }
 
     public static string SnakeToCamel(this string text) =>
         Regex.Replace(text, "^(.)|_(.)", match => match.Value[^1..].ToUpperInvariant(), RegexOptions.Singleline);

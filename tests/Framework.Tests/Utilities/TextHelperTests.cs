@@ -9,6 +9,7 @@ public sealed class TextHelperTests
     [InlineData("ABC", "a_b_c")]
     [InlineData("Open_", "open_")]
     [InlineData("", "")]
+    [InlineData("Aǅb", "aǅb")]
     public void Names_convert_between_cases(string camel, string snake) =>
         Assert.Equal((snake, camel), (camel.CamelToSnake(), snake.SnakeToCamel()));
 
