@@ -8,30 +8,12 @@ namespace Zarvo.Server.Tests;
 /// The reveals of a countdown run that our clock allows, on a database of its own and a clock that stands where the
 /// test sets it, so that a busy machine moves no figure.
 /// </summary>
-public sealed class CountdownClockTests : IDisposable
+public sealed class CountdownClockTests() : PlayerOnDisk("countdown")
 {
     const uint CountdownRun = 2001;
 
     /// <summary>Unix seconds: the middle of a game day in 2027, twelve hours from either day change.</summary>
     const long Start = 1_800_000_000;
-
-    readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("zarvo-countdown-");
-    readonly Database _database;
-    readonly Player _player;
-
-    public CountdownClockTests()
-    {
-        TestContent.Supply();
-        _database = new(_folder.FullName);
-        _player = new(1, new(_database));
-    }
-
-    public void Dispose()
-    {
-        UnixTime.Now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        _database.Dispose();
-        _folder.Delete(recursive: true);
-    }
 
     /// <summary>
     /// The device tells two reveals a second for the whole half minute; our clock grants none in the second of the start,
@@ -67,5 +49,5 @@ public sealed class CountdownClockTests : IDisposable
     /// <summary>The request as the server's handler of its path answers it, for this player.</summary>
     TResponse Call<TResponse>(Request request)
         where TResponse : Response =>
-        (TResponse)Handler.Find(Api.Endpoints.PathOf(request.GetType()))!.Invoke(request, _player, _player.Store);
+        (TResponse)Handler.Find(Api.Endpoints.PathOf(request.GetType()))!.Invoke(request, Player, Player.Store);
 }
