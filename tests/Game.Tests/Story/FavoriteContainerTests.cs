@@ -131,6 +131,54 @@ public sealed class FavoriteContainerTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// A cast's banner shows the cast's small figure of its main team, and the banner of all other casts none, over
+    /// the background of no team in clear colours.
+    /// </summary>
+    [Fact]
+    public void ACastBannerShowsTheCastsSmallFigureOfItsMainTeam()
+    {
+        CastTeamScheduleMaster.Supply(
+            row => (row.Id, row.TeamId, row.StartAt),
+            new CastTeamScheduleMaster
+            {
+                Id = 1,
+                TeamId = 1,
+                ImageId = "c1",
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                IsMainTeam = true,
+            }
+        );
+        var figure = Texture.Solid(Color.White);
+        Dorvel.AssetManagement.ResourcesAssetLoader.Register(
+            "CardCharactersSmall/card_character_small_c1",
+            () => figure
+        );
+        Dorvel.AssetManagement.ResourcesAssetLoader.Register(
+            "CardIcons/card_icon_c1",
+            () => Texture.Solid(Color.Black)
+        );
+        var banners = new[] { CastMaster.Get(1), null }
+            .Select(cast => Scenes.Persistent.Root.AddChild(New(new StoryListTopCastListItemView(new(cast), null))))
+            .ToList();
+        Settle();
+
+        var sprites = banners
+            .Select(banner =>
+                banner
+                    .Node.Descendants()
+                    .SelectMany(node => node.Components)
+                    .OfType<Image>()
+                    .Select(image => image.Sprite?.Texture)
+            )
+            .ToList();
+        Assert.Contains(figure, sprites[0]);
+        Assert.DoesNotContain(figure, sprites[1]);
+        foreach (var banner in banners)
+            banner.Node.Destroy();
+    }
+
     /// <summary>The banners of a favourite chapter and cast only show it: a tap on one folds nothing.</summary>
     [Fact]
     public void ATapOnTheBannerLeavesTheLinesAsTheyWere()

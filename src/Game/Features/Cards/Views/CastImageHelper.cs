@@ -11,6 +11,17 @@ static class CastImageHelper
 
     static readonly ConditionalWeakTable<Image, BooleanDisposable> Requests = [];
 
+    static readonly Vector2 FaceFigureSize = new(300, 450);
+    static readonly Vector2 FaceEyes = new(0.5f, 0.7408601f);
+
+    /// <summary>A place for a small cast figure whose face is to show in the middle of a small frame.</summary>
+    public static Image FaceFigure() =>
+        Picture().Size(FaceFigureSize.X, FaceFigureSize.Y).At(Anchor.Center).Pivoted(FaceEyes);
+
+    /// <summary>Moves a <see cref="FaceFigure"/> so that the cast's eyes stand at the middle of its frame.</summary>
+    public static void PlaceFace(Image figure, uint castId) =>
+        figure.Node.Offset = (FaceEyes - CastViewAdjustMaster.GetBorderLineOffset(castId)) * FaceFigureSize;
+
     public static IDisposable LoadCastImage(Image image, string? imageId) => Start(image, LoadPath, imageId);
 
     public static IDisposable LoadCastImageSmall(Image image, string? imageId) => Start(image, SmallLoadPath, imageId);

@@ -11,17 +11,14 @@ namespace Zarvo.Live.Result.Events;
 /// <summary>A cast's face, cut from their figure, before their team's backdrop.</summary>
 sealed class EventCastFace : View
 {
-    static readonly Vector2 FigureSize = new(300, 450);
-    static readonly Vector2 Eyes = new(0.5f, 0.7408601f);
-
-    readonly Image _figure = Picture().Size(FigureSize.X, FigureSize.Y).At(Anchor.Center).Pivoted(Eyes);
+    readonly Image _figure = CastImageHelper.FaceFigure();
     readonly Image _teamBackground = Picture(ImageFit.Cover);
     readonly Shape _color = Glow(Palette.Brass);
 
     public async Task ShowAsync(CastMaster cast)
     {
         _color.Color = cast.GetColor();
-        _figure.Node.Offset = (Eyes - CastViewAdjustMaster.GetBorderLineOffset(cast.Id)) * FigureSize;
+        CastImageHelper.PlaceFace(_figure, cast.Id);
         await CastImageHelper.LoadCastImageSmallAsync(_figure, cast, cast.MainTeamId);
         var team = TeamTypeHelper.GetTeamType(cast.MainTeamId);
         _teamBackground.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(team.GetBackgroundSmallResourcePath());

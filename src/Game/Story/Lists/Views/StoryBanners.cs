@@ -66,16 +66,25 @@ sealed class StoryListTopMainListItemView(
 sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, Action? onClick) : View
 {
     const float ColorAlpha = 0.4f;
+    const float PortraitSize = 150;
 
-    readonly TextureLoader _castImage = New(new TextureLoader(ImageFit.Cover));
+    /// <summary>The cast's small figure for its main team, its face in the middle of the portrait.</summary>
+    readonly Image _castImage = CastImageHelper.FaceFigure();
     readonly TextureLoader _teamImage = New(new TextureLoader(ImageFit.Cover));
+    IDisposable? _castImageLoad;
 
     protected override void OnCreated()
     {
-        _castImage.LoadTextureOrNone(model.Master?.LoadIconSpriteAsync());
+        if (model.Master is { } cast)
+        {
+            CastImageHelper.PlaceFace(_castImage, cast.Id);
+            _castImageLoad = CastImageHelper.LoadCastImageSmall(_castImage, cast, cast.MainTeamId);
+        }
         var team = TeamTypeHelper.GetTeamType(model.Master?.MainTeamId ?? 0);
         _teamImage.LoadTexture(team.GetBackgroundResourcePath());
     }
+
+    protected override void OnDestroyed() => _castImageLoad?.Dispose();
 
     protected override Node Build()
     {
@@ -83,7 +92,7 @@ sealed class StoryListTopCastListItemView(StoryListTopCastListItemModel model, A
         var color = cast?.GetColor(ColorAlpha) ?? Color.Clear;
         Node portrait = cast is null ? Icon(Glyph.People, 72).Tinted(Palette.Mist).At(Anchor.Center) : _castImage;
         var name = Label(Font.Heading, cast?.CharacterName ?? MessageDataType.StoryListOtherCast);
-        var row = Row(Gap.L, PictureFrame(Stack(portrait), color).Size(150), name.Grow());
+        var row = Row(Gap.L, PictureFrame(Stack(portrait), color).Size(PortraitSize), name.Grow());
         var banner = PictureFrame(Stack(_teamImage.Faded(0.3f), row.Inset(Gap.L, Gap.M)), Palette.Line);
         return StoryBanner.Finish(banner, onClick, model.IsNew);
     }
