@@ -58,13 +58,8 @@ public sealed class UltimateAccountWireTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Vectors))]
-    public void TheRecordsTakeTheirAgreedBytesAndReadBackTheSame(string hex, object record)
-    {
-        var bytes = Bytes(hex);
-        Assert.Equal(Convert.ToHexStringLower(bytes), Convert.ToHexStringLower(Serialize(record)));
-        var read = MessagePackSerializer.Deserialize(record.GetType(), bytes, LZ4MessagePackSerializer.Options);
-        Assert.Equal(Convert.ToHexStringLower(bytes), Convert.ToHexStringLower(Serialize(read!)));
-    }
+    public void TheRecordsTakeTheirAgreedBytesAndReadBackTheSame(string hex, object record) =>
+        UltimateWire.TakesItsBytes(hex, record);
 
     /// <summary>A login answer of five elements has no terms version; extra elements of the short answers are skipped.</summary>
     [Theory]
@@ -72,11 +67,8 @@ public sealed class UltimateAccountWireTests : IDisposable
     [InlineData(typeof(Ultimate.Ping.Response), "93 c0 01 a1 78", "91 c0")]
     [InlineData(typeof(Ultimate.User.Create.Response), "92 c0 c3", "91 c0")]
     [InlineData(typeof(Ultimate.Tutorial.Status.Response), "95 c0 01 02 c2 07", "94 c0 01 02 c2")]
-    public void AShortOrLongArrayReads(Type type, string hex, string readBack)
-    {
-        var read = MessagePackSerializer.Deserialize(type, Bytes(hex), LZ4MessagePackSerializer.Options);
-        Assert.Equal(Convert.ToHexStringLower(Bytes(readBack)), Convert.ToHexStringLower(Serialize(read!)));
-    }
+    public void AShortOrLongArrayReads(Type type, string hex, string readBack) =>
+        UltimateWire.ReadsBackAs(type, hex, readBack);
 
     /// <summary>
     /// The key that signs the call after a login: the account's key with the session id appended, the account's alone
@@ -98,7 +90,7 @@ public sealed class UltimateAccountWireTests : IDisposable
         if (isRefused)
             _server.Refuse(new Error { Code = (uint)ErrorCode.Maintenance });
         else
-            _server.Answer(new Ultimate.User.Login.Response { SessionId = Bytes(sessionHex) });
+            _server.Answer(new Ultimate.User.Login.Response { SessionId = UltimateWire.Bytes(sessionHex) });
         _server.Answer(new Ultimate.Ping.Response(), new Ultimate.Mypage.Response());
 
         var login = account.UltLoginAsync(new(null));
@@ -115,9 +107,4 @@ public sealed class UltimateAccountWireTests : IDisposable
         Assert.Equal(keyHex, Convert.ToHexStringLower(_server.Calls[2].Key));
         Assert.Equal((7UL, 0UL), (_server.Calls[0].Request.Common.UserId, _server.Calls[2].Request.Common.UserId));
     }
-
-    static byte[] Bytes(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
-
-    static byte[] Serialize(object record) =>
-        MessagePackSerializer.Serialize(record.GetType(), record, LZ4MessagePackSerializer.Options);
 }

@@ -59,13 +59,8 @@ public sealed class MypageWireTests
 
     [Theory]
     [MemberData(nameof(Vectors))]
-    public void TheRecordsTakeTheirAgreedBytesAndReadBackTheSame(string hex, object record)
-    {
-        var bytes = Bytes(hex);
-        Assert.Equal(Convert.ToHexStringLower(bytes), Convert.ToHexStringLower(Serialize(record)));
-        var read = MessagePackSerializer.Deserialize(record.GetType(), bytes, LZ4MessagePackSerializer.Options);
-        Assert.Equal(Convert.ToHexStringLower(bytes), Convert.ToHexStringLower(Serialize(read!)));
-    }
+    public void TheRecordsTakeTheirAgreedBytesAndReadBackTheSame(string hex, object record) =>
+        UltimateWire.TakesItsBytes(hex, record);
 
     /// <summary>A shorter array leaves the rest at their defaults; a longer one has its extra elements skipped.</summary>
     [Theory]
@@ -73,14 +68,6 @@ public sealed class MypageWireTests
     [InlineData(typeof(UltHome.Response), "97 c0 c0 c0 05 06 c0 a1 78", "96 c0 c0 c0 05 06 c0")]
     [InlineData(typeof(UltHome.Response), "92 c0 c0", "96 c0 c0 c0 00 00 c0")]
     [InlineData(typeof(UltHome.Music), "96 01 02 03 04 05 06", "99 01 02 03 04 05 06 c0 c0 c0")]
-    public void AShortOrLongArrayReads(Type type, string hex, string readBack)
-    {
-        var read = MessagePackSerializer.Deserialize(type, Bytes(hex), LZ4MessagePackSerializer.Options);
-        Assert.Equal(Convert.ToHexStringLower(Bytes(readBack)), Convert.ToHexStringLower(Serialize(read!)));
-    }
-
-    static byte[] Bytes(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
-
-    static byte[] Serialize(object record) =>
-        MessagePackSerializer.Serialize(record.GetType(), record, LZ4MessagePackSerializer.Options);
+    public void AShortOrLongArrayReads(Type type, string hex, string readBack) =>
+        UltimateWire.ReadsBackAs(type, hex, readBack);
 }

@@ -73,14 +73,6 @@ public sealed class ShopPresentWireTests
 
     [Theory]
     [MemberData(nameof(Vectors))]
-    public void TheRecordsTakeTheirAgreedBytesAndReadBackTheSame(string hex, object record)
-    {
-        var bytes = Convert.FromHexString(hex.Replace(" ", ""));
-        Assert.Equal(Convert.ToHexStringLower(bytes), Convert.ToHexStringLower(Serialize(record)));
-        var read = MessagePackSerializer.Deserialize(record.GetType(), bytes, LZ4MessagePackSerializer.Options);
-        Assert.Equal(Convert.ToHexStringLower(bytes), Convert.ToHexStringLower(Serialize(read!)));
-    }
-
-    static byte[] Serialize(object record) =>
-        MessagePackSerializer.Serialize(record.GetType(), record, LZ4MessagePackSerializer.Options);
+    public void TheRecordsTakeTheirAgreedBytesAndReadBackTheSame(string hex, object record) =>
+        UltimateWire.TakesItsBytes(hex, record);
 }
