@@ -51,6 +51,60 @@ public sealed class JankenPopupTests : PopupTest
         Assert.Equal(result, popup.Node.Find("Result")!.Get<Label>()!.Text);
     }
 
+    [Theory]
+    // round, wins, draws, base, the computer's last hand: the base, the rates now, after a win and after a loss, the
+    // counts, and which of the win, draw and last-hand parts show
+    [InlineData(
+        4u,
+        2u,
+        0u,
+        1_234_567u,
+        2u,
+        "1,234,567 ×3 ×5 ×4",
+        "現在<size=84>2</size>勝中!! 平手 第0次",
+        "Wins Hand"
+    )]
+    [InlineData(1u, 0u, 0u, 0u, 0u, "0 ×1 ×2 ×1", "現在<size=84>0</size>勝中!! 平手 第0次", "")]
+    [InlineData(3u, 0u, 2u, 100u, 3u, "100 ×1 ×2 ×3", "現在<size=84>0</size>勝中!! 平手 第2次", "Draws Hand")]
+    public void TheHandSelectionShowsTheRunsFigures(
+        uint round,
+        uint wins,
+        uint draws,
+        uint baseReward,
+        uint lastHand,
+        string figures,
+        string counts,
+        string shown
+    )
+    {
+        JankenTests.SupplyCampaign(Campaign, 1, 2, 3, 5, 10, 90);
+        var top = new JankenTopModel(
+            Campaign,
+            new Top.Response
+            {
+                CurrentRound = round,
+                CurrentWinCount = wins,
+                CurrentDrawCount = draws,
+                BaseRewardNum = baseReward,
+                PreviousCpuHand = lastHand,
+            },
+            null
+        );
+        var view = Scenes.Persistent.Root.AddChild(New<JankenHandSelectView>());
+        var ready = view.InitializeAsync(new JankenHandSelectModel(top));
+        Settle();
+        Assert.True(ready.IsCompletedSuccessfully);
+
+        string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
+        Assert.Equal(figures, string.Join(' ', new[] { "BaseCost", "Rate", "AfterWin", "AfterLose" }.Select(Text)));
+        Assert.Equal(counts, $"{Text("Wins")} {Text("Draws")}");
+        var parts = new[] { ("Wins", "WinObject"), ("Draws", "DrawObject"), ("Hand", "BeforeEnemyChoice") };
+        Assert.Equal(
+            shown,
+            string.Join(' ', parts.Where(part => view.Node.Find(part.Item2)!.Active).Select(part => part.Item1))
+        );
+    }
+
     [Fact]
     public void TheRateTableListsTheCampaignsRowsByWinsWithTheFirstAsTheStartingValue()
     {

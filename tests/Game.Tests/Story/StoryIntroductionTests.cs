@@ -16,6 +16,7 @@ public sealed class StoryIntroductionTests
     [InlineData("1:-5 2:-1", "10:1:1 20:1:2", 20)]
     [InlineData("1:-5 2:-1", "10:1:1 20:2:2", 10)]
     [InlineData("1:-5 2:1", "10:1:1 20:1:2", 10)]
+    [InlineData("1:-5 2:0", "10:1:1 20:1:2", 10)]
     [InlineData("1:-1 2:-1", "10:1:1 20:1:2", 10)]
     [InlineData("2:-1 1:-1", "10:1:1 20:1:2", 20)]
     [InlineData("1:-5", "20:2:1", 0)]

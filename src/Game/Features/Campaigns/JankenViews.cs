@@ -53,7 +53,7 @@ sealed class JankenTopView : Engine.View
     readonly FramedButton _rewardGetButton = Button(ButtonType.Decision, "").Named("Reward");
     readonly Button _historyButton = SmallButton("履歷").Named("History");
     readonly Button _helpButton = SmallButton("關於機率").Named("RateHelp");
-    readonly Node _winObject = Row(Gap.S);
+    readonly Node _winObject = Row(Gap.S).Named("WinObject");
     readonly Node _inSeasonObject = Label(Font.Caption, "開催中").Tinted(Palette.Leaf);
     readonly Node _endPeriodObject = Label(Font.Caption, "活動已結束").Tinted(Palette.Mist);
     readonly Node _closeObject = Box(Palette.Night.WithAlpha(0.4f));
@@ -139,10 +139,10 @@ sealed class JankenHandSelectView : Engine.View
     readonly Label _afterLoseRate = Label(Font.Value).Named("AfterLose");
     readonly Label _currentWinCount = Label(Font.Heading).Named("Wins");
     readonly Label _currentDrawCount = Label(Font.Value).Named("Draws");
-    readonly Node _winObject = Row(Gap.S);
-    readonly Node _drawObject = Row(Gap.S);
+    readonly Node _winObject = Row(Gap.S).Named("WinObject");
+    readonly Node _drawObject = Row(Gap.S).Named("DrawObject");
     readonly JankenHands.Disc _beforeEnemyChoice = New<JankenHands.Disc>().Size(110);
-    readonly Node _beforeEnemyChoiceObject = Row(Gap.M);
+    readonly Node _beforeEnemyChoiceObject = Row(Gap.M).Named("BeforeEnemyChoice");
     readonly Button _rockChoice = Tappable(HandTile(JankenHand.Rock)).Named("Rock");
     readonly Button _scissorsChoice = Tappable(HandTile(JankenHand.Scissors)).Named("Scissors");
     readonly Button _paperChoice = Tappable(HandTile(JankenHand.Paper)).Named("Paper");
