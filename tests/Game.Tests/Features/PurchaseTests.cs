@@ -431,7 +431,8 @@ public sealed class IAPManagerTests : IDisposable
 
 /// <summary>
 /// The limited shop's confirmation of one offer: the Dia that the offer may take, before the price, marked paid for an
-/// offer of paid Dia only, and the purchases left. Its notice of the sale is the layout's and opens nothing of its own.
+/// offer of paid Dia only, and the purchases left. Its notice of the sale opens the page of the sale, as in the other
+/// confirmations of a paid sale.
 /// </summary>
 public sealed class DiaShopPurchaseConfirmPopupTests : PopupTest
 {
@@ -472,9 +473,34 @@ public sealed class DiaShopPurchaseConfirmPopupTests : PopupTest
         Assert.Contains($"<color=#FE7575>還可購買{stock}次</color>", Texts);
         Assert.Contains(held, Texts);
         Assert.Equal(markedPaid, Texts.Contains(MessageDataType.CommonPaid.Get()));
-        Assert.False(Scenes.Find("Tokushouhou")?.IsActiveInTree ?? false);
+        Assert.True(Scenes.Find("Tokushouhou")!.IsActiveInTree);
         Tap(button);
         Assert.Equal(buys, Server.Run(answer));
+    }
+
+    [Fact]
+    public void TheNoticeOfTheSaleOpensItsPage()
+    {
+        EmptyTables.Supply();
+        SupplyItem(5, ItemType.TicketPointRecovery);
+        var offer = new DiaShopListItemModel.Factory(Get<ISharedUserDataRepository>()).Create(
+            new()
+            {
+                DiaShopItemId = 1,
+                ItemSetList = [new(5, ItemType.TicketPointRecovery, 3)],
+                CostType = 1,
+                Cost = 100,
+                UserStock = 1,
+            }
+        );
+        _ = Server.Run(OpenAsync<DiaShopPurchaseConfirmPopup, Task<bool>>(popup => popup.ShowAsync(offer)));
+        var confirmOnly = OpenPopups;
+
+        TapNode("Tokushouhou");
+        Settle();
+
+        Assert.True(OpenPopups > confirmOnly);
+        Assert.Equal(2, Texts.Count(text => text == MessageDataType.PopupTokushouhouTitle.Get()));
     }
 }
 

@@ -12,6 +12,7 @@ sealed class DiaShopPurchaseConfirmPopup : ZarvoPopupContentBase
     readonly Label _description = DialogText();
     readonly Label _cautionsText = DialogText().Centered();
     BeforeAndAfterElement _beforeAndAfterElement = null!;
+    TokushouhouElement _tokushouhouElement = null!;
 
     /// <returns>True when the player chose to buy.</returns>
     public Task<bool> ShowAsync(DiaShopListItemModel model)
@@ -29,6 +30,7 @@ sealed class DiaShopPurchaseConfirmPopup : ZarvoPopupContentBase
             model.DiaShopItemData.UserStock,
             model.ItemName
         );
+        _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(model));
         SetHeader(MessageDataType.PopupShopPurchaseConfirmHeader);
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupDoPurchase, ButtonType.Decision),
@@ -43,7 +45,7 @@ sealed class DiaShopPurchaseConfirmPopup : ZarvoPopupContentBase
             _description,
             _beforeAndAfterElement = Add<BeforeAndAfterElement>(),
             _cautionsText,
-            // The offer's confirmation is given no notice of the sale to open, so its element stays hidden.
-            Add<TokushouhouElement>().Hidden()
+            // As in the other confirmations of a paid sale, the notice opens the page of this sale.
+            (_tokushouhouElement = Add<TokushouhouElement>()).AlignSelf(Align.Center)
         );
 }
