@@ -1,5 +1,6 @@
 using Api.User.Login;
 using Dorvel;
+using Zarvo.Cards.Views;
 using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
 using Zarvo.Ultimate;
@@ -557,5 +558,86 @@ public sealed class IconTests : PopupTest
         Settle();
         Assert.Same(mark, (await after)[ItemType.FreeDia]?.Texture);
         Assert.Same(await after, await LateTable.GetAsync());
+    }
+
+    /// <summary>
+    /// A cast's portrait, read off the frame from a file, fills in with nothing in its place meanwhile; only the square
+    /// icon given a cast by id shows the loading twinkle, and keeps it when the cast is not known. A portrait cleared
+    /// for an unknown cast leaves the icon able to show the next cast.
+    /// </summary>
+    [Theory]
+    [InlineData("round", 77u, false, true)]
+    [InlineData("actor", 77u, false, true)]
+    [InlineData("square-async", 77u, false, true)]
+    [InlineData("square-async", 9u, false, false)]
+    [InlineData("square", 77u, true, true)]
+    [InlineData("square", 9u, true, false)]
+    [InlineData("square-async-then-square", 77u, true, true)]
+    public void ACastsPortraitTwinklesWhileItLoadsOnlyOnTheSquareIconByCast(
+        string kind,
+        uint castId,
+        bool twinkles,
+        bool hasPicture
+    )
+    {
+        var package = Directory.CreateTempSubdirectory().FullName;
+        var formerPackage = Device.PackagePath;
+        // Without a team schedule a cast's image id is empty.
+        var folder = Directory.CreateDirectory(Path.Combine(package, "Resources", "CardIcons"));
+        using (var bitmap = new SkiaSharp.SKBitmap(8, 8))
+        using (var png = SkiaSharp.SKImage.FromBitmap(bitmap).Encode(SkiaSharp.SKEncodedImageFormat.Png, 100))
+            File.WriteAllBytes(Path.Combine(folder.FullName, "card_icon_.png"), png.ToArray());
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 77, CharacterColorCode = "FF0000" });
+        CastTeamScheduleMaster.Supply(row => (row.Id, row.TeamId, row.StartAt));
+        Device.PackagePath = package;
+        try
+        {
+            var view = Show();
+            var loader = view.Node.GetAllInChildren<TextureLoader>().Single();
+            Assert.False(loader.Image.Node.IsActiveInTree && loader.Image.Sprite is not null);
+            Assert.Equal(twinkles, Twinkles());
+            for (var frame = 0; frame < 30; frame++)
+                Settle();
+            Assert.Equal(twinkles && !hasPicture, Twinkles());
+            Assert.Equal(
+                hasPicture,
+                loader.Node.IsActiveInTree && loader.Image.Node.IsActiveInTree && loader.Image.Sprite is not null
+            );
+
+            bool Twinkles() =>
+                loader.Node.IsActiveInTree
+                && loader.Node.Children.Any(child => child.IsActiveInTree && child != loader.Image.Node);
+        }
+        finally
+        {
+            Device.PackagePath = formerPackage;
+            Directory.Delete(package, recursive: true);
+        }
+
+        View Show()
+        {
+            switch (kind)
+            {
+                case "round":
+                    var round = ResidentScenes.UserData.Instantiate<CastRoundIconView>();
+                    round.ShowCastAsync(CastMaster.Get(castId)).Forget();
+                    return round;
+                case "actor":
+                    var actor = ResidentScenes.UserData.Instantiate<ActorIconView>();
+                    actor.ShowCastAsync(CastMaster.Get(castId)).Forget();
+                    return actor;
+            }
+            var square = ResidentScenes.UserData.Instantiate<CastIcon>();
+            if (kind == "square-async-then-square")
+            {
+                square.InitializeAsync(9).Forget();
+                Settle();
+            }
+            if (kind == "square-async")
+                square.InitializeAsync(castId).Forget();
+            else
+                square.Initialize(castId);
+            return square;
+        }
     }
 }

@@ -28,7 +28,7 @@ sealed class CastRoundIconView : View
     {
         (_castImage.Active, _sign.Active, _ring.Active, _ring.Stroke) = (true, false, true, castMaster.GetColor());
         var load = castMaster.LoadIconSpriteAsync();
-        _castImage.LoadTextureOrNone(load);
+        _castImage.LoadTextureOrNone(load, showsLoading: false);
         await load;
     }
 
@@ -60,7 +60,7 @@ sealed class ActorIconView : View
     {
         _colorImage.Stroke = castMaster.GetColor();
         var load = castMaster.LoadIconSpriteAsync();
-        _castImage.LoadTextureOrNone(load);
+        _castImage.LoadTextureOrNone(load, showsLoading: false);
         await load;
     }
 

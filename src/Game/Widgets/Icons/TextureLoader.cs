@@ -29,15 +29,16 @@ sealed class TextureLoader(ImageFit fit) : View
         Load(task is null ? null : Widen(task), setNativeSize, sprite => onLoaded?.Invoke(sprite!));
 
     /// <summary>As <see cref="LoadTexture(Task{Sprite}?, bool, Action{Sprite}?)"/>, for a load that may find nothing: then the picture is empty.</summary>
-    public IDisposable LoadTextureOrNone(Task<Sprite?>? task, bool setNativeSize = false) =>
-        Load(task, setNativeSize, null);
+    /// <param name="showsLoading">Whether the twinkle stands in the picture's place meanwhile, or nothing does.</param>
+    public IDisposable LoadTextureOrNone(Task<Sprite?>? task, bool setNativeSize = false, bool showsLoading = true) =>
+        Load(task, setNativeSize, null, showsLoading);
 
-    IDisposable Load(Task<Sprite?>? task, bool setNativeSize, Action<Sprite?>? onLoaded)
+    IDisposable Load(Task<Sprite?>? task, bool setNativeSize, Action<Sprite?>? onLoaded, bool showsLoading = true)
     {
         _request?.Dispose();
         var request = new BooleanDisposable();
         (_request, _shownPath) = (request, null);
-        (Image.Active, _loadingImage.Active) = (false, true);
+        (Image.Active, _loadingImage.Active) = (false, showsLoading);
         if (task is not null)
             ShowAsync(task).Forget();
         return request;

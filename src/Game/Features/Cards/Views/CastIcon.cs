@@ -13,12 +13,12 @@ sealed class CastIcon : View
     public void Initialize(string resourceName) =>
         _textureLoader.LoadTextureOrNone(CardIconLoader.LoadAsync(resourceName));
 
+    /// <summary>Sets the portrait when it has come, with no twinkle meanwhile. A cast that is not known clears it.</summary>
     public Task InitializeAsync(uint castId)
     {
-        var load = CastMaster.GetOrDefault(castId)?.LoadIconSpriteAsync();
-        _textureLoader.Active = load is not null;
-        _textureLoader.LoadTextureOrNone(load);
-        return load ?? Task.CompletedTask;
+        var load = CastMaster.GetOrDefault(castId)?.LoadIconSpriteAsync() ?? Task.FromResult<Sprite?>(null);
+        _textureLoader.LoadTextureOrNone(load, showsLoading: false);
+        return load;
     }
 
     protected override Node Build() => PictureFrame(_textureLoader, Palette.Line).Size(140);
