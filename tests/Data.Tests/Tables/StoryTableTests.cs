@@ -291,4 +291,31 @@ public sealed class StoryTableTests : TuningFixture
         Assert.False(flag.CheckReset(new ScenarioFlagEntity { Value = 1, LastUpdate = Unix(reset) }));
         Assert.False(flag.CheckReset(new ScenarioFlagEntity { Value = flag.DefaultValue }));
     }
+
+    /// <summary>A scenario, flag, staging, chapter, season or unlock row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(ScenarioMaster), 18, new[] { 1, 2, 3, 8, 9, 10, 11, 12 })]
+    [InlineData(typeof(ScenarioFlagMaster), 8, new[] { 1, 2 })]
+    [InlineData(typeof(AdvCostumeScheduleMaster), 8, new[] { 1, 3, 4, 5, 6, 7 })]
+    [InlineData(typeof(AdvPositionScheduleMaster), 8, new[] { 2, 6, 7 })]
+    [InlineData(typeof(AdvResourceScheduleMaster), 8, new[] { 3, 4, 5, 6, 7 })]
+    [InlineData(typeof(AdvSpecialEffectMaster), 3, new[] { 2 })]
+    [InlineData(typeof(StoryChapterMaster), 8, new[] { 3, 4, 7 })]
+    [InlineData(typeof(StoryChapterResourceMaster), 6, new[] { 2, 3 })]
+    [InlineData(typeof(StoryListFamilyMaster), 4, new[] { 1 })]
+    [InlineData(typeof(StorySeasonMaster), 5, new[] { 2, 3 })]
+    [InlineData(typeof(ScenarioAdvLimitationMaster), 6, new[] { 2, 3, 5 })]
+    [InlineData(typeof(ScenarioKeyItemMaster), 2, new[] { 1 })]
+    public void AStoryRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A scenario whose cast list is missing has no casts and says so in the log; an empty list has none silently.</summary>
+    [Fact]
+    public void AScenarioWithoutItsCastListHasNoCastsAndLogsIt()
+    {
+        Assert.Empty(new ScenarioMaster { ScenarioId = 4, Actors = "" }.GetActorIntIds());
+        Assert.Empty(Errors);
+        Assert.Empty(new ScenarioMaster { ScenarioId = 4 }.GetActorIntIds());
+        Assert.Single(Errors);
+    }
 }

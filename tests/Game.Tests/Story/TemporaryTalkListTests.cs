@@ -55,7 +55,7 @@ public sealed class TemporaryTalkListTests : PopupTest
                     .Where(node => node.IsActiveInTree)
                     .Select(node => node.Get<TemporarilyScenarioListItemView>())
                     .OfType<TemporarilyScenarioListItemView>()
-                    .Select(item => item.Model.Master.ADVTitle),
+                    .Select(item => item.Model.Master.ADVTitle ?? ""),
             ];
     }
 }

@@ -10,17 +10,17 @@ public sealed class ScenarioFlagMaster : MasterBase<uint, ScenarioFlagMaster>
     const uint MainStoryEventType = 0;
 
     static readonly MasterCache<Dictionary<string, ScenarioFlagMaster>> ByLabel = new(() =>
-        GetList().ToDictionary(flag => flag.Label)
+        GetList().ToDictionary(flag => flag.Label ?? "")
     );
 
     [Key(0)]
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Label { get; set; } = "";
+    public string? Label { get; set; }
 
     [Key(2)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(3)]
     public int DefaultValue { get; set; }

@@ -25,14 +25,14 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
 
     /// <summary>When set, it is shown as the title and the title moves into the type line.</summary>
     [Key(1)]
-    public string ScenarioName { get; set; } = "";
+    public string? ScenarioName { get; set; }
 
     [Key(2)]
-    public string FileName { get; set; } = "";
+    public string? FileName { get; set; }
 
     /// <summary>Empty for a scenario without voices.</summary>
     [Key(3)]
-    public string VoiceFileName { get; set; } = "";
+    public string? VoiceFileName { get; set; }
 
     [Key(4)]
     public uint ChapterId { get; set; }
@@ -50,19 +50,19 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
 
     /// <summary>Cast ids separated by "," or "_".</summary>
     [Key(8)]
-    public string Actors { get; set; } = "";
+    public string? Actors { get; set; }
 
     [Key(9)]
-    public string ADVSeason { get; set; } = "";
+    public string? ADVSeason { get; set; }
 
     [Key(10)]
-    public string ADVHeader { get; set; } = "";
+    public string? ADVHeader { get; set; }
 
     [Key(11)]
-    public string ADVType { get; set; } = "";
+    public string? ADVType { get; set; }
 
     [Key(12)]
-    public string ADVTitle { get; set; } = "";
+    public string? ADVTitle { get; set; }
 
     [Key(13)]
     public DateTime OpenAt { get; set; }
@@ -196,7 +196,10 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
     public static List<string[]> GetArgumentFileName(string fileName)
     {
         var name = fileName.StartsWith('/') ? fileName[1..] : fileName;
-        return [.. GetList().Where(row => row.FileName == name).Select(row => row.GetArgument()).OfType<string[]>()];
+        return
+        [
+            .. GetList().Where(row => (row.FileName ?? "") == name).Select(row => row.GetArgument()).OfType<string[]>(),
+        ];
     }
 
     /// <summary>A malformed list is logged and gives no ids.</summary>
@@ -232,15 +235,15 @@ public sealed class ScenarioMaster : MasterBase<uint, ScenarioMaster>
                 .Where(cast => cast.IsShowStoryActorList),
         ];
 
-    public string GetADVTitle() => IsBlankScenarioName ? ADVTitle : ScenarioName;
+    public string GetADVTitle() => (IsBlankScenarioName ? ADVTitle : ScenarioName) ?? "";
 
-    public string GetADVType() => IsBlankScenarioName ? ADVType : $"{ADVType} {ADVTitle}";
+    public string GetADVType() => IsBlankScenarioName ? ADVType ?? "" : $"{ADVType} {ADVTitle}";
 
-    public string GetCardADVTitle() => IsBlankScenarioName ? ADVTitle : $"{ScenarioName} {ADVTitle}";
+    public string GetCardADVTitle() => IsBlankScenarioName ? ADVTitle ?? "" : $"{ScenarioName} {ADVTitle}";
 
-    public string GetADVViewHeader() => IsBlankHeader ? ADVSeason : ADVHeader;
+    public string GetADVViewHeader() => (IsBlankHeader ? ADVSeason : ADVHeader) ?? "";
 
-    public string GetADVSeason() =>
+    public string? GetADVSeason() =>
         IsMainStory || IsMainStoryTalk || Kind.IsCastSeasonCard() ? $"{ADVSeason} {ADVHeader}" : ADVHeader;
 
     /// <summary>The first condition of the scenario's triggers that is of one of the types.</summary>

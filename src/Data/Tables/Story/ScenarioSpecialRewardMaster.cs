@@ -34,6 +34,6 @@ public sealed class ScenarioSpecialRewardMaster
     /// <summary>The label of the flag that records this reward's choice; empty when there is no such choice.</summary>
     public string GetFlagLabel() =>
         ScenarioSpecialSelectionMaster.Find(ScenarioId, ConditionValue1) is { } selection
-            ? ScenarioFlagMaster.Get(selection.ScenarioFlagId).Label
+            ? ScenarioFlagMaster.Get(selection.ScenarioFlagId).Label ?? ""
             : "";
 }

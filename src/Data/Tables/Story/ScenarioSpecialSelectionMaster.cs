@@ -13,7 +13,7 @@ public sealed class ScenarioSpecialSelectionMaster : MasterBase<string, Scenario
     public uint SelectionIndex { get; set; }
 
     [Key(3)]
-    public string SelectionText { get; set; } = "";
+    public string? SelectionText { get; set; }
 
     [Key(4)]
     public bool IsDefer { get; set; }

@@ -13,10 +13,10 @@ public sealed class StoryChapterMaster : MasterBase<uint, StoryChapterMaster>
 
     /// <summary>The number as shown to the player.</summary>
     [Key(3)]
-    public string ChapterNumber { get; set; } = "";
+    public string? ChapterNumber { get; set; }
 
     [Key(4)]
-    public string ChapterTitle { get; set; } = "";
+    public string? ChapterTitle { get; set; }
 
     /// <summary>Entries 0 stand for no event.</summary>
     [Key(5)]
@@ -27,10 +27,10 @@ public sealed class StoryChapterMaster : MasterBase<uint, StoryChapterMaster>
     public uint[]? StartSeasonId { get; set; }
 
     [Key(7)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [IgnoreMember]
-    public string SeasonName => StorySeasonMaster.Get(SeasonId).Name;
+    public string SeasonName => StorySeasonMaster.Get(SeasonId).Name ?? "";
 
     [IgnoreMember]
     public SeasonCategory SeasonCategory => StorySeasonMaster.Get(SeasonId).SeasonCategory;

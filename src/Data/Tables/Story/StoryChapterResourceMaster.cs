@@ -9,10 +9,10 @@ public sealed class StoryChapterResourceMaster : MasterBase<uint, StoryChapterRe
     public uint ChapterId { get; set; }
 
     [Key(2)]
-    public string BannerResourcePath { get; set; } = "";
+    public string? BannerResourcePath { get; set; }
 
     [Key(3)]
-    public string LargeResourcePath { get; set; } = "";
+    public string? LargeResourcePath { get; set; }
 
     [Key(4)]
     public DateTime StartTimeAt { get; set; }

@@ -6,7 +6,7 @@ public sealed class StoryListFamilyMaster : MasterBase<uint, StoryListFamilyMast
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Title { get; set; } = "";
+    public string? Title { get; set; }
 
     [Key(2)]
     public uint ChapterId { get; set; }

@@ -9,10 +9,10 @@ public sealed class StorySeasonMaster : MasterBase<uint, StorySeasonMaster>
     public uint Category { get; set; }
 
     [Key(2)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(3)]
-    public string EnglishName { get; set; } = "";
+    public string? EnglishName { get; set; }
 
     [Key(4)]
     public DateTime OpenAt { get; set; }

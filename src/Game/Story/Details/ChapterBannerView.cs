@@ -17,7 +17,7 @@ sealed class ChapterBannerView : View
     {
         _seasonText.ShowOrHide(season);
         _chapterText.ShowOrHide(chapter.ChapterNumber);
-        _nameText.Text = chapter.ChapterTitle;
+        _nameText.Text = chapter.ChapterTitle ?? "";
         if (chapter.GetBannerResourcePath() is not "" and var path)
             _banner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
     }

@@ -44,7 +44,7 @@ sealed class ScenarioDetailContentV2 : View
         if (isNextRead && StoryChapterMaster.GetOrDefault(master.ChapterId) is { } chapter)
         {
             _banner.Active = true;
-            await _banner.InitializeAsync(chapter, master.ADVSeason);
+            await _banner.InitializeAsync(chapter, master.ADVSeason ?? "");
         }
         var (category, type) = ((ScenarioCategory)master.Category, ToTypeText(master));
         _season.ShowOrHide(isNextRead ? null : ToSeasonText(master));
@@ -58,14 +58,14 @@ sealed class ScenarioDetailContentV2 : View
     /// <summary>The line above the title. A cast's talk and steady card name their type there, and their season below.</summary>
     public static string ToSeasonText(ScenarioMaster master) =>
         (ScenarioCategory)master.Category is ScenarioCategory.CastTalk or ScenarioCategory.CastSteadyCard
-            ? master.ADVType
-            : master.GetADVSeason();
+            ? master.ADVType ?? ""
+            : master.GetADVSeason() ?? "";
 
     /// <summary>The tag over the title.</summary>
     public static string ToTypeText(ScenarioMaster master) =>
         (ScenarioCategory)master.Category switch
         {
-            ScenarioCategory.CastTalk => master.ADVSeason,
+            ScenarioCategory.CastTalk => master.ADVSeason ?? "",
             ScenarioCategory.CastSteadyCard => $"{master.ADVSeason} {master.ADVTitle}",
             _ => master.GetADVType(),
         };

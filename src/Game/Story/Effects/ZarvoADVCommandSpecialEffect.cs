@@ -79,7 +79,7 @@ sealed class ZarvoADVCommandSpecialEffect : ADVCommandBase
         await starter.FadeOutAsync();
         starter.SetMainView(false);
         if (effect.ViewType == ViewTypeLive)
-            await PlayLiveAsync(starter, TutorialConfigLive.Parse(effect.ViewConfig));
+            await PlayLiveAsync(starter, TutorialConfigLive.Parse(effect.ViewConfig ?? ""));
         starter.SetMainView(true);
         await starter.FadeInAsync();
     }

@@ -68,7 +68,7 @@ sealed partial class ZarvoADVFunctionDefines
     {
         var id = uint.TryParse(idOrFileName, out var number)
             ? number
-            : ScenarioMaster.GetList().FirstOrDefault(row => row.FileName == idOrFileName)?.ScenarioId;
+            : ScenarioMaster.GetList().FirstOrDefault(row => (row.FileName ?? "") == idOrFileName)?.ScenarioId;
         return id is null
             ? null
             : Model.ScenarioRecordRepository.FindByScenarioId(id.Value) switch

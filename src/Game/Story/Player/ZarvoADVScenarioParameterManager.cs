@@ -27,7 +27,7 @@ sealed class ZarvoADVScenarioParameterManager : ADVScenarioParameterManager
         _showNameFlagDict = ScenarioFlagMaster
             .GetList()
             .Where(flag => flag.IsSpecialFlagKnownCast)
-            .ToDictionary(flag => (int)flag.SpecialFlagTarget, flag => flag.Label);
+            .ToDictionary(flag => (int)flag.SpecialFlagTarget, flag => flag.Label ?? "");
         return Task.CompletedTask;
     }
 
@@ -112,7 +112,7 @@ sealed class ZarvoADVScenarioParameterManager : ADVScenarioParameterManager
     {
         var scenarioId = ZarvoADVExternalDataTools.CurrentScenario?.ScenarioId ?? 0;
         foreach (var limitation in ScenarioAdvLimitationMaster.GetInPeriodList(scenarioId))
-            if (AssignFormula.Parse(limitation.AdvParam) is { } formula)
+            if (AssignFormula.Parse(limitation.AdvParam ?? "") is { } formula)
                 Evaluate(formula);
     }
 }

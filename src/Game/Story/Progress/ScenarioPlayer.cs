@@ -28,7 +28,7 @@ sealed class ScenarioPlayer : IScenarioPlayer
             using var awake = ScreenSleepTimeoutController.SetNeverSleepWithUsing();
             ADVDebugLog.Log($"シナリオ再生：{scenario.FileName}");
             await ADVInstanceManager.PlayAdvAsync(
-                scenario.FileName,
+                scenario.FileName ?? "",
                 parent,
                 play => onFinish(new(play.IsDoSkip, play.SpecialSelectionIndex, play.IsSpecialSelectionDefer)),
                 arguments: scenario.GetArgument()

@@ -37,14 +37,14 @@ sealed class ZarvoADVErrorChecker(ADVFunctionProvider provider, bool voiceErrorC
         if (
             ScenarioMaster
                 .GetList()
-                .FirstOrDefault(row => row.FileName.EndsWith(_scenarioName, StringComparison.Ordinal))
+                .FirstOrDefault(row => (row.FileName ?? "").EndsWith(_scenarioName, StringComparison.Ordinal))
             is not { } row
         )
         {
             ADVDebugLog.LogError($"ScenarioMasterが見つかりません：{scenarioPath}");
             return;
         }
-        if (row.VoiceFileName == "")
+        if (string.IsNullOrEmpty(row.VoiceFileName))
             return;
         if (await ZarvoADVSoundManager.DownloadVoiceFileAsync(row.VoiceFileName) is { } cueSheet)
             (_acbName, _acbFile) = (cueSheet, AudioUtility.GetOrAddAcb(cueSheet));

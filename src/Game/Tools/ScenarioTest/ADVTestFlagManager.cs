@@ -31,7 +31,7 @@ sealed class ADVTestFlagListItemView : View
 
     public void Initialize(ScenarioFlagMaster flagMaster)
     {
-        _label.Text = flagMaster.Label;
+        _label.Text = flagMaster.Label ?? "";
         _value.Text = "";
         _value
             .OnValueChanged.Subscribe(text =>
@@ -162,7 +162,7 @@ sealed class ADVTestFlagManager : View
             : 0;
         foreach (var row in ScenarioFlagMaster.GetList())
             if (
-                row.Label.StartsWith(ShowNamePrefix, StringComparison.Ordinal)
+                (row.Label ?? "").StartsWith(ShowNamePrefix, StringComparison.Ordinal)
                 && _listItems.TryGetValue(row.Id, out var item)
             )
                 item.Value = value;

@@ -60,7 +60,7 @@ sealed partial class ADVTestPresenter
             ResizeAdvCanvas(starter);
         SetRegisterTime(GetInputTime("用戶登錄時間", _inputUserRegisterTime).ToUnixTime());
         var playTime = GetInputTime("現在時間", _inputPlayTime).ToUnixTime();
-        var scenario = ScenarioMaster.GetList().FirstOrDefault(row => row.FileName == resourceName);
+        var scenario = ScenarioMaster.GetList().FirstOrDefault(row => (row.FileName ?? "") == resourceName);
         using (ZarvoADVExternalDataTools.InitializeWithUsing(scenario, playTime))
         using (var playParams = ADVPlayParams.CreateTemp())
         {

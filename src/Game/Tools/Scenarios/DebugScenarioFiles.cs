@@ -68,7 +68,7 @@ static partial class DebugScenarioFiles
         var scenario = ScenarioMaster
             .GetList()
             .FirstOrDefault(row =>
-                row.FileName != "" && filePath.EndsWith(row.FileName, StringComparison.CurrentCulture)
+                row.FileName is { Length: > 0 } name && filePath.EndsWith(name, StringComparison.CurrentCulture)
             );
         using var context = ZarvoADVExternalDataTools.InitializeWithUsing(scenario, GameTime.Now);
         var parent = (ResidentScenes.Current.Scene ?? Scenes.Persistent).Root.AddChild(Stack().Named("AdvParent"));

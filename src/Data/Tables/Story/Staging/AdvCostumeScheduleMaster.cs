@@ -14,28 +14,28 @@ public sealed class AdvCostumeScheduleMaster : MasterBase<uint, AdvCostumeSchedu
 
     /// <summary>The name as stories use it, without blanks.</summary>
     [Key(1)]
-    public string CastName { get; set; } = "";
+    public string? CastName { get; set; }
 
     /// <summary>Higher values are tried first.</summary>
     [Key(2)]
     public uint Priority { get; set; }
 
     [Key(3)]
-    public string TargetBodyName { get; set; } = "";
+    public string? TargetBodyName { get; set; }
 
     [Key(4)]
-    public string ReplacedBodyName { get; set; } = "";
+    public string? ReplacedBodyName { get; set; }
 
     [Key(5)]
-    public string WeekDayFlag { get; set; } = "";
+    public string? WeekDayFlag { get; set; }
 
     [Key(6)]
-    public string StartTimeAt { get; set; } = "";
+    public string? StartTimeAt { get; set; }
 
     [Key(7)]
-    public string EndTimeAt { get; set; } = "";
+    public string? EndTimeAt { get; set; }
 
-    public static string ToKey(string castName, string bodyName) => $"{castName}_{bodyName}";
+    public static string ToKey(string? castName, string? bodyName) => $"{castName}_{bodyName}";
 
     public static string ToKey(AdvCostumeScheduleMaster row) => ToKey(row.CastName, row.TargetBodyName);
 
@@ -46,7 +46,10 @@ public sealed class AdvCostumeScheduleMaster : MasterBase<uint, AdvCostumeSchedu
     public static List<string> GetReplacedBodyNameList(string castName, string bodyName) =>
         ReplacementChain.Follow(
             bodyName,
-            name => ByTarget[ToKey(castName, name)].FirstOrDefault(row => row.IsInPeriod())?.ReplacedBodyName,
+            name =>
+                ByTarget[ToKey(castName, name)].FirstOrDefault(row => row.IsInPeriod()) is { } row
+                    ? row.ReplacedBodyName ?? ""
+                    : null,
             name => "ReplaceBodyNameImpl:InfiniteLoop.Key:" + ToKey(castName, name)
         );
 
@@ -56,7 +59,7 @@ public sealed class AdvCostumeScheduleMaster : MasterBase<uint, AdvCostumeSchedu
     /// <summary>The next moment at which any of the cast's costumes may change.</summary>
     public static DateTime? CalcNextScheduleTime(string castName) =>
         GetList()
-            .Where(row => row.CastName == castName)
+            .Where(row => (row.CastName ?? "") == castName)
             .Min(row =>
             {
                 row.GetChecker().Check(StoryClock.CurrentTime, out var nextCheckTime);

@@ -18,7 +18,7 @@ public sealed class AdvPositionScheduleMaster : MasterBase<uint, AdvPositionSche
     public uint CastId { get; set; }
 
     [Key(2)]
-    public string CastName { get; set; } = "";
+    public string? CastName { get; set; }
 
     /// <summary>Higher values are tried first.</summary>
     [Key(3)]
@@ -31,10 +31,10 @@ public sealed class AdvPositionScheduleMaster : MasterBase<uint, AdvPositionSche
     public int OffsetY { get; set; }
 
     [Key(6)]
-    public string StartTimeAt { get; set; } = "";
+    public string? StartTimeAt { get; set; }
 
     [Key(7)]
-    public string EndTimeAt { get; set; } = "";
+    public string? EndTimeAt { get; set; }
 
     [IgnoreMember]
     public string WeekDayFlag => "";

@@ -23,21 +23,21 @@ public sealed class AdvResourceScheduleMaster : MasterBase<uint, AdvResourceSche
     public uint TargetType { get; set; }
 
     [Key(3)]
-    public string TargetName { get; set; } = "";
+    public string? TargetName { get; set; }
 
     [Key(4)]
-    public string ReplacedName { get; set; } = "";
+    public string? ReplacedName { get; set; }
 
     [Key(5)]
-    public string WeekDayFlag { get; set; } = "";
+    public string? WeekDayFlag { get; set; }
 
     [Key(6)]
-    public string StartTimeAt { get; set; } = "";
+    public string? StartTimeAt { get; set; }
 
     [Key(7)]
-    public string EndTimeAt { get; set; } = "";
+    public string? EndTimeAt { get; set; }
 
-    public static string ToKey(uint targetType, string name) => $"{targetType}-{name}";
+    public static string ToKey(uint targetType, string? name) => $"{targetType}-{name}";
 
     public static string ToKey(AdvResourceScheduleMaster row) => ToKey(row.TargetType, row.TargetName);
 
@@ -53,7 +53,10 @@ public sealed class AdvResourceScheduleMaster : MasterBase<uint, AdvResourceSche
         ReplacementChain
             .Follow(
                 resourceName,
-                name => ByTarget[ToKey(targetType, name)].FirstOrDefault(row => row.IsInPeriod())?.ReplacedName,
+                name =>
+                    ByTarget[ToKey(targetType, name)].FirstOrDefault(row => row.IsInPeriod()) is { } row
+                        ? row.ReplacedName ?? ""
+                        : null,
                 name => "ReplaceResourceNameImpl:InfiniteLoop.Key:" + ToKey(targetType, name)
             )
             .LastOrDefault(resourceName);

@@ -11,5 +11,5 @@ public sealed class AdvSpecialEffectMaster : MasterBase<uint, AdvSpecialEffectMa
 
     /// <summary>The live, as the JSON of a <see cref="TutorialMaster.TutorialConfigLive"/>.</summary>
     [Key(2)]
-    public string ViewConfig { get; set; } = "";
+    public string? ViewConfig { get; set; }
 }

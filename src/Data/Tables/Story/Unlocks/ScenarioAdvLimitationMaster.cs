@@ -18,10 +18,10 @@ public sealed class ScenarioAdvLimitationMaster
     public uint Priority { get; set; }
 
     [Key(2)]
-    public string StartTimeAt { get; set; } = "";
+    public string? StartTimeAt { get; set; }
 
     [Key(3)]
-    public string EndTimeAt { get; set; } = "";
+    public string? EndTimeAt { get; set; }
 
     /// <summary>The icon, counted from 1; 0 for none.</summary>
     [Key(4)]
@@ -29,7 +29,7 @@ public sealed class ScenarioAdvLimitationMaster
 
     /// <summary>An assignment in the story engine's formula syntax.</summary>
     [Key(5)]
-    public string AdvParam { get; set; } = "";
+    public string? AdvParam { get; set; }
 
     [IgnoreMember]
     public string WeekDayFlag => "";

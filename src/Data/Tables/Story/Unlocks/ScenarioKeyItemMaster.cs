@@ -6,5 +6,5 @@ public sealed class ScenarioKeyItemMaster : MasterBase<uint, ScenarioKeyItemMast
     public uint ItemId { get; set; }
 
     [Key(1)]
-    public string TargetStoryName { get; set; } = "";
+    public string? TargetStoryName { get; set; }
 }

@@ -12,7 +12,7 @@ public sealed class ScenarioTriggerConditionMaster : MasterBase<uint, ScenarioTr
 
     /// <summary>Shown to the player; when empty, the checker's own text is.</summary>
     [Key(1)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(2)]
     public uint CondType { get; set; }

@@ -27,6 +27,7 @@ sealed class EventTopLookBackEventModel
                 StoryChapterMaster.GetByEventId(EventId)
                 ?? throw new KeyNotFoundException($"no chapter of event {EventId}")
             ).ChapterNumber
+                ?? ""
         );
     }
 

@@ -191,8 +191,8 @@ sealed class EventFinishedReadItemListView : Engine.View
         foreach (var item in data.RewardItems)
             Scope.Instantiate<EventFinishedReadRewardItemView>(_itemViewRoot).Initialize(item, data.IsRead);
         _selectionAttentionText.Active = data.IsSelection && !data.IsRead;
-        _advTypeText.Text = data.ScenarioMaster.ADVType;
-        _advTitleText.Text = data.ScenarioMaster.ADVTitle;
+        _advTypeText.Text = data.ScenarioMaster.ADVType ?? "";
+        _advTitleText.Text = data.ScenarioMaster.ADVTitle ?? "";
         _advTitleView.Color = data.AdvTitleColor;
         (_advTypeText.Color, _advTitleText.Color) = (data.AdvTextColor, data.AdvTextColor);
         _unReceiveButtonLabel.Active = !data.IsRead;

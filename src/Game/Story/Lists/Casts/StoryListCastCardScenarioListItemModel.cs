@@ -16,7 +16,7 @@ sealed record StoryListCastCardScenarioListItemModel(
         bool IsOpen { get; }
     }
 
-    public string ScenarioName => ScenarioList is [ScenarioModel first, ..] ? first.Master.ScenarioName : "";
+    public string ScenarioName => ScenarioList is [ScenarioModel first, ..] ? first.Master.ScenarioName ?? "" : "";
     public bool IsNew => ScenarioList.Any(entry => entry.IsNew);
     public bool IsOpen => ScenarioList.Any(entry => entry.IsOpen);
 
@@ -25,7 +25,7 @@ sealed record StoryListCastCardScenarioListItemModel(
 
     public sealed class ScenarioModel : StoryListScenarioModelBase, ISelectItemViewModel
     {
-        public string ButtonText => Master.ADVTitle;
+        public string ButtonText => Master.ADVTitle ?? "";
     }
 }
 

@@ -48,9 +48,10 @@ sealed partial class StoryListCastPresenter
     async Task InitializeCastInfoAsync()
     {
         var cast = _shelf.Cast;
-        _nameText.Text = _shelf.IsTemporary
-            ? TemporaryTitle
-            : _shelf.Family?.Title ?? cast?.CharacterName ?? MessageDataType.StoryListOtherCast;
+        _nameText.Text =
+            _shelf.IsTemporary ? TemporaryTitle
+            : _shelf.Family is { } family ? family.Title ?? ""
+            : cast?.CharacterName ?? MessageDataType.StoryListOtherCast;
         _englishNameText.ShowOrHide(cast?.EnglishName?.ToUpperInvariant());
         _portrait.Active = _nameBaseImage.Active = cast is not null;
         var team = TeamTypeHelper.GetTeamType(cast is null ? 0 : _shelf.TeamId);

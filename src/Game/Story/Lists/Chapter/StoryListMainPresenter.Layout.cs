@@ -32,9 +32,9 @@ sealed partial class StoryListMainPresenter
 
     async Task ShowChapterAsync()
     {
-        _chapterNumber.Text = _chapter.ChapterNumber;
-        _chapterTitle.Text = _chapter.ChapterTitle;
-        _chapterDescription.Text = _chapter.Description;
+        _chapterNumber.Text = _chapter.ChapterNumber ?? "";
+        _chapterTitle.Text = _chapter.ChapterTitle ?? "";
+        _chapterDescription.Text = _chapter.Description ?? "";
         if (_chapter.GetLargeResourcePath() is not "" and var path)
             _chapterImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(path);
     }

@@ -81,7 +81,7 @@ sealed class ContainerStoryView : ContainerFavoriteViewBase<ContainerListItemSto
         foreach (var season in list.GroupBy(entry => entry.ChapterMaster.SeasonId).OrderBy(season => season.Key))
         {
             var header = Scope.Instantiate<StoryListFavoriteGroupHeader>(ViewArea);
-            header.SetHeader(StorySeasonMaster.Get(season.Key).Name);
+            header.SetHeader(StorySeasonMaster.Get(season.Key).Name ?? "");
             _headerCache.Add(header);
             foreach (var entry in season)
             {

@@ -67,7 +67,7 @@ sealed class ContainerListItemCardElementView : ContainerListItemElementBase
     protected override StoryEntry Entry(ScenarioMaster master) =>
         StoryEntry.Of(master, "") with
         {
-            Title = master.ADVTitle,
+            Title = master.ADVTitle ?? "",
             Cast = null,
         };
 }

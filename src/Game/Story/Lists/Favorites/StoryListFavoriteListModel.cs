@@ -21,7 +21,7 @@ sealed record ListItemStoryModel(
 
 sealed record CardScenarioListItemModel(CardMaster Master, ListItemElementModel[] ScenarioList)
 {
-    public string ScenarioName => ScenarioList[0].Master.ScenarioName;
+    public string ScenarioName => ScenarioList[0].Master.ScenarioName ?? "";
 }
 
 /// <param name="CastMaster">Null for the stories of the other casts.</param>

@@ -21,7 +21,7 @@ sealed partial class StoryListTopCarouselView : CarouselCell<StorySeasonMaster>
 
     public static string FormatName(string name) => WordRun().Replace(name, "<size=36>$1</size>");
 
-    public override void UpdateContent(StorySeasonMaster season) => _text.Text = FormatName(season.Name);
+    public override void UpdateContent(StorySeasonMaster season) => _text.Text = FormatName(season.Name ?? "");
 
     public override void UpdatePosition(float position)
     {

@@ -20,8 +20,8 @@ record StoryListTopMainListItemModel(StoryChapterMaster Master)
     public bool IsUseFocusEffect { get; init; }
 
     public string ImagePath => Master.GetBannerResourcePath();
-    public string Chapter => IsMainStory ? Master.ChapterNumber : "";
-    public string Title => IsMainStory ? Master.ChapterTitle : $"{Master.ChapterNumber} {Master.ChapterTitle}";
+    public string Chapter => IsMainStory ? Master.ChapterNumber ?? "" : "";
+    public string Title => IsMainStory ? Master.ChapterTitle ?? "" : $"{Master.ChapterNumber} {Master.ChapterTitle}";
 
     bool IsMainStory => Master.SeasonCategory == SeasonCategory.MainStory;
 }

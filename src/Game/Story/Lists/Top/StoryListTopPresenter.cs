@@ -129,7 +129,7 @@ sealed class StoryListTopPresenter(
     void ShowSeason(StorySeasonMaster? season)
     {
         _season = season;
-        _seasonName.Text = season?.Name ?? _tabController.Buttons[(int)Tab].Label.Text;
+        _seasonName.Text = season is { } shown ? shown.Name ?? "" : _tabController.Buttons[(int)Tab].Label.Text;
         UpdateList();
         if (_ongoingBanner is { } ongoing)
             _list.Reveal(ongoing);

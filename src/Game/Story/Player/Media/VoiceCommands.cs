@@ -58,7 +58,7 @@ sealed class ZarvoADVCommandDebugLoadVoice : ADVCommandBase
     {
         if (provider.GetSoundManager() is not { } sound)
             return;
-        if (ZarvoADVExternalDataTools.CurrentScenario is { } scenario && scenario.VoiceFileName != _fileName)
+        if (ZarvoADVExternalDataTools.CurrentScenario is { } scenario && (scenario.VoiceFileName ?? "") != _fileName)
             ADVDebugLog.LogError(
                 $"""
                 ScenarioMasterと異なる音声ファイルを読み込んでいます
