@@ -103,6 +103,20 @@ static class TextAndEffectPages
             .Height(Metrics.Touch + Gap.L);
         var arrows = strip.Overlay(New(new AutoScrollArrowActivator(strip)));
 
+        var faded = Star(96).Named("Faded");
+        var fade = faded.Node.Add(new FadeObject(0.25f, 0.6f));
+        var fadeOut = SmallButton("淡出").Named("Fade");
+        fadeOut.OnClick.Subscribe(_ => fade.Fade());
+        var pair = Row(Gap.S, Each(Repeat(2, i => Picture().Size(100, 80).Named($"Wing{i}"))));
+        foreach (var (i, wing) in pair.GetAllInChildren<Image>().Index())
+            (wing.Sprite, wing.FlipX) = (HalfWings(), i == 1);
+        var group = pair.Add(new SpriteAlphaGroup());
+        var dim = SmallButton("調暗").Named("Dim");
+        dim.OnClick.Subscribe(_ => group.UpdateImmediate(group.Alpha < 1 ? 1 : 0.35f));
+        var backstage = Plaque("幕後", Palette.Teal).Named("Backstage").Carrying(new ForceActivator(false));
+        var reveal = SmallButton("揭幕").Named("Reveal");
+        reveal.OnClick.Subscribe(_ => backstage.Active = true);
+
         var pieces = New<SkillupStarPieceView>().Named("Pieces");
         pieces.Initialize(13);
         var burst = New<SkillupStarPieceParticleAnimationView>().At(Anchor.Bottom, 0, 240);
@@ -123,6 +137,16 @@ static class TextAndEffectPages
                 Sheet().With(Row(Gap.XL, shadowed, wobbling, blinking, spinning).Justify(Align.Center)),
                 Sheet().With(Row(Gap.XL, code, Column(Gap.L, Row(Gap.M, knob, knobState), locked, greyed))),
                 Sheet().With(Row(Gap.XL, quad, wings).Justify(Align.Center)),
+                Sheet()
+                    .With(
+                        Row(
+                                Gap.L,
+                                Column(Gap.M, faded, fadeOut),
+                                Column(Gap.M, pair, dim),
+                                Column(Gap.M, backstage, reveal)
+                            )
+                            .Justify(Align.Center)
+                    ),
                 Sheet().With(arrows),
                 Sheet().With(Row(Gap.XL, gain, pieces).Justify(Align.Center))
             ),
