@@ -115,6 +115,25 @@ public sealed class LessonModelTests : StoreTest
         Assert.Equal((OpenTime, 0u, Booster), (second.TimeId, second.StrengthId, second.LessonItemId));
     }
 
+    /// <summary>A saved boost item comes back while any piece of it is held, past its deadline too.</summary>
+    [Theory]
+    [InlineData(2u, false, Booster)]
+    [InlineData(0u, false, 0u)]
+    [InlineData(1u, true, Booster)]
+    [InlineData(0u, true, 0u)]
+    public void ASavedBoostItemComesBackWhilePiecesOfItAreHeld(uint held, bool pastDeadline, uint restored)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Booster, TypeId = (uint)ItemType.Lesson });
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            pastDeadline ? [new ItemDeadlineMaster { ItemId = Booster, DisableTime = new(2001, 1, 1) }] : []
+        );
+        Get<IUserItemRepository>().SetNumber(Booster, held);
+        _rooms.RoomDatas.Add(new(First, SongA, OpenTime, OpenStrength, Booster));
+
+        Assert.Equal(restored, Model().RoomViewModels[0].LessonItemId);
+    }
+
     [Fact]
     public void EachRoomKeepsTheCastsOrganisedForEachSong()
     {

@@ -81,7 +81,7 @@ sealed class LessonViewModel : IDisposable
             else
             {
                 var data = _roomSaveData.GetRoomData(row.RoomId);
-                var item = IsHeld(itemRepository, data.LessonItemId) ? data.LessonItemId : DefaultItemId;
+                var item = itemRepository.HasItem(data.LessonItemId) ? data.LessonItemId : DefaultItemId;
                 room = new(
                     row,
                     MusicOf(data.LastMusicId),
@@ -235,13 +235,6 @@ sealed class LessonViewModel : IDisposable
                 .Concat(Enumerable.Repeat(0u, Math.Max(0, SlotCount - castIds.Length)))
                 .Select(id => AllCastModels.FirstOrDefault(cast => cast.CastId == id)),
         ];
-
-    /// <summary>At least one piece held, and not past its deadline.</summary>
-    static bool IsHeld(IUserItemRepository items, uint itemId) =>
-        itemId != DefaultItemId
-        && items.HasItem(itemId)
-        && items.GetByMasterId(itemId) is { UseDeadlineUnixTime: var deadline }
-        && deadline > GameTime.Now;
 
     public void Dispose()
     {
