@@ -156,6 +156,56 @@ public sealed class SocialViewTextTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", false, 0.5f)]
+    [InlineData("1", true, 1f)]
+    public void TheSearchTakesATapOnlyWithAnIdTypedAndItsLabelIsWhiteThenAndGreyOtherwise(
+        string typed,
+        bool usable,
+        float shade
+    )
+    {
+        var page = Show(New<FriendTopAddFollowView>());
+        page.Initialize("555");
+        page.Node.Descendants().Select(node => node.Get<TextField>()).OfType<TextField>().Single().Text = typed;
+        _host.Step();
+        var search = page.Node.Descendants().Single(node => node.Name == "Search").Get<FramedButton>()!;
+        Assert.Equal((usable, new Color(shade, shade, shade, 1)), (search.Interactable, search.Label.Color));
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("0", true)]
+    [InlineData("1", false)]
+    [InlineData("2", true)]
+    public void TheFriendCodesShowUnlessTheServerSwitchesThemOff(string? setting, bool shown)
+    {
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            [
+                .. setting is null
+                    ? []
+                    : new[]
+                    {
+                        new CommonValueMaster { Id = (uint)CommonValueType.QRCodeSwtich, Value = setting },
+                    },
+            ]
+        );
+        var page = Show(New<FriendTopAddFollowView>());
+        page.Initialize("555");
+        _host.Step();
+        bool Shown(string name) => page.Node.Descendants().Single(node => node.Name == name).IsActiveInTree;
+        Assert.Equal(
+            (shown, shown, shown),
+            (
+                Shown("CreateQRCode"),
+                Shown("ReadQRCode"),
+                page.Node.Descendants().Any(node => node.Get<Label>()?.Text == "QR code" && node.IsActiveInTree)
+            )
+        );
+    }
+
+    [Theory]
     [InlineData(1_234_567u, 1234, "1,234,567", "1234")]
     [InlineData(0u, 5, "0", "5")]
     public void TheProfileHeadCountsTheCardsWithoutSeparators(uint dia, int cards, string diaText, string cardText)

@@ -213,6 +213,8 @@ sealed class FriendTopAddFollowView : View
     readonly Label _userOpenIdText = Label(Font.Figure).Named("OwnId");
     readonly Button _userOpenIdCopyButton = IconButton(Glyph.Copy).Named("CopyUserId");
     readonly TextField _searchUserIdInputField = TextField("輸入用戶ID", maxLength: 20).Named("SearchId");
+    static readonly Color SearchDisabledColor = new(0.5f, 0.5f, 0.5f, 1);
+
     readonly FramedButton _searchUserButton = SmallButton("搜尋", glyph: Glyph.Search).Named("Search");
     readonly FramedButton _historyButton = Button(ButtonType.Default, "支援卡片履歴").Named("SupportHistory");
     readonly FramedButton _createQRCodeButton = Button(ButtonType.Default, MessageDataType.FriendQRCodeDisplayTitle)
@@ -231,9 +233,14 @@ sealed class FriendTopAddFollowView : View
     public void Initialize(string userOpenId)
     {
         _userOpenIdText.Text = userOpenId;
+        _searchUserButton.KeepingColorOf(_searchUserButton.Label);
         _searchUserIdInputField
             .OnValueChanged.Prepend(_searchUserIdInputField.Text)
-            .Subscribe(text => _searchUserButton.Interactable = text != "")
+            .Subscribe(text =>
+            {
+                _searchUserButton.Interactable = text != "";
+                _searchUserButton.Label.Color = text != "" ? Color.White : SearchDisabledColor;
+            })
             .AddTo(this);
         _searchUserButton.OnClick.Subscribe(_ => _onSearch.OnNext(_searchUserIdInputField.Text)).AddTo(this);
         var isHidden = GetCommonValue.GetInt(CommonValueType.QRCodeSwtich) == QRCodeDisable;
