@@ -63,4 +63,33 @@ public sealed class NextScenarioPopupTests : PopupTest
         Assert.False(Server.Run(shown));
         Assert.Equal(0, OpenPopups);
     }
+
+    /// <summary>The mission stands where the conditions would, under their heading, and lists none of them.</summary>
+    [Fact]
+    public void TheMissionViewKeepsTheHeadingOfTheConditions()
+    {
+        EventScenarioMissionMaster.Supply(
+            row => row.Id,
+            new EventScenarioMissionMaster
+            {
+                Id = 4,
+                EventId = 9,
+                ScenarioId = 5,
+                Description = "打一場",
+                OpenTriggerTime = TimeUtility.Now.AddDays(-1),
+            }
+        );
+        var popup = Server.Run(Get<PopupFactory<NextScenarioDetailsPopup>>().CreateAsync());
+        popup.ShowAsync(
+            ScenarioMaster.Get(5),
+            new StoryListEventMissionModel(new EventScenarioMission { Id = 4, EventId = 9 }),
+            withToLiveButton: false,
+            isNextRead: true
+        );
+        Settle();
+
+        var visible = Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text);
+        Assert.Contains("開放條件", visible);
+        Assert.Empty(Scenes.FindAll<ScenarioDetailsPopupConditionView>());
+    }
 }

@@ -23,7 +23,8 @@ sealed class NextScenarioDetailsPopup : ScenarioDetailsPopupBase
         await InitializeAsync(master, isNextRead);
         if (missionModel is not null)
         {
-            _conditions.Active = _nextReadText.Active = false;
+            _conditions.ShowHeading();
+            _nextReadText.Active = false;
             _progressView.Active = true;
             await ShowEventMissionAsync(missionModel, withToLiveButton, isClickable: true);
             return false;

@@ -19,10 +19,7 @@ sealed class ScenarioConditionListView : View
     public ScenarioConditions Show(ScenarioMaster master, ZarvoPopupContentBase popup, bool isBrief = false)
     {
         var conditions = ScenarioConditions.Of(master, _state.IsOpen(master), _triggers, isBrief);
-        Node.Active = true;
-        _condTypeText.Text = conditions.AnyOneSuffices
-            ? MessageDataType.ScenarioDetailsCondTypeOr
-            : MessageDataType.ScenarioDetailsCondTypeNormal;
+        ShowHeading(conditions.AnyOneSuffices);
         foreach (var line in conditions.Lines)
         {
             var view = Scope.Instantiate<ScenarioDetailsPopupConditionView>(Node);
@@ -36,6 +33,15 @@ sealed class ScenarioConditionListView : View
                 popup.AddCloseTask(view.OnClickAsync(), ZarvoPopupContentBase.OutsideId, move);
         }
         return conditions;
+    }
+
+    /// <summary>The heading alone, for a popup that shows something else where the conditions would stand.</summary>
+    public void ShowHeading(bool anyOneSuffices = false)
+    {
+        Node.Active = true;
+        _condTypeText.Text = anyOneSuffices
+            ? MessageDataType.ScenarioDetailsCondTypeOr
+            : MessageDataType.ScenarioDetailsCondTypeNormal;
     }
 
     protected override Node Build() => Column(Gap.M, Section(_condTypeText));
