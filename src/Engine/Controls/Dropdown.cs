@@ -13,13 +13,17 @@ public sealed class Dropdown(Button opener, Label caption, Func<Dropdown, Node> 
 
     public Button Opener => opener;
 
+    /// <summary>
+    /// The options to choose from. Putting in others tells <see cref="OnValueChanged"/> nothing, even when the chosen
+    /// index has to come down to the last of a shorter list.
+    /// </summary>
     public IReadOnlyList<string> Options
     {
         get;
         set
         {
             field = value;
-            Show(_value.Value);
+            Quietly(() => Show(_value.Value));
         }
     } = [];
 
@@ -45,15 +49,21 @@ public sealed class Dropdown(Button opener, Label caption, Func<Dropdown, Node> 
     /// <summary>Puts in other options and chooses one of them without telling <see cref="OnValueChanged"/>.</summary>
     public void SetWithoutNotify(IReadOnlyList<string> options, int index)
     {
+        Options = options;
+        Quietly(() => Show(index));
+    }
+
+    void Quietly(Action change)
+    {
+        var wasQuiet = _isQuiet;
         _isQuiet = true;
         try
         {
-            Options = options;
-            Show(index);
+            change();
         }
         finally
         {
-            _isQuiet = false;
+            _isQuiet = wasQuiet;
         }
     }
 
