@@ -110,32 +110,43 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.Equal((mostUses, firstGain), (pool.MostUses, pool.Gain(1)));
     }
 
-    [Fact]
-    public void ASilentRecoverySpendsTheItemAndTellsTheGauges()
+    /// <summary>
+    /// A percentage item of the asked point is spent, and a held item is a candidate by its training column whichever
+    /// point is asked for.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASilentRecoverySpendsTheItemAndTellsTheGauges(bool forTickets)
     {
-        SupplyItem(7, ItemType.TrainingPointRecovery);
+        var type = forTickets ? RecoveryType.Ticket : RecoveryType.Training;
+        SupplyItem(7, forTickets ? ItemType.TicketPointRecovery : ItemType.TrainingPointRecovery);
         RecoveryItemValueMaster.Supply(
             row => row.ItemId,
             new RecoveryItemValueMaster
             {
                 ItemId = 7,
-                TrainingPointRecoveryType = 1,
+                TicketPointRecoveryType = (uint)ItemRecoveryPointType.FixValue,
+                TicketPointRecoveryValue = 5,
+                TrainingPointRecoveryType = (uint)ItemRecoveryPointType.PercentValue,
                 TrainingPointRecoveryValue = 100,
             }
         );
         var (items, recovery) = (Get<IUserItemRepository>(), Get<RecoveryUseCase>());
         items.SetNumber(7, 2);
-        using var shown = recovery.GetRecoveryModel(RecoveryType.Training, true).OnUpdateRecovery.ToLiveList();
+        using var shown = recovery.GetRecoveryModel(type, true).OnUpdateRecovery.ToLiveList();
+        Model.Recovery.RecoveryPoint point = new() { CurrentPoint = 20, MaxPoint = 10 };
         Server.Answer(
             new Api.Recovery.RecoveryPoint.Item.Response
             {
                 ItemData = new(7, 2u, 0),
-                TrainingPoint = new() { CurrentPoint = 20, MaxPoint = 10 },
+                TicketPoint = type == RecoveryType.Ticket ? point : null,
+                TrainingPoint = type == RecoveryType.Training ? point : null,
             }
         );
 
-        Assert.False(Server.Run(recovery.SilentItemRecoveryAsync(RecoveryType.Training, useCount: 3)));
-        Assert.True(Server.Run(recovery.SilentItemRecoveryAsync(RecoveryType.Training, useCount: 2)));
+        Assert.False(Server.Run(recovery.SilentItemRecoveryAsync(type, useCount: 3)));
+        Assert.True(Server.Run(recovery.SilentItemRecoveryAsync(type, useCount: 2)));
         Assert.Equal((0u, 20u), (items.GetNumber(7), Assert.Single(shown).CurrentPoint));
     }
 

@@ -65,8 +65,8 @@ sealed class RecoveryUseCase(
             from item in ItemMaster.GetList(isEnableOnly: true)
             where item.TypeId == (uint)TicketRecoveryPopupModel.ItemTypeOf(type) && items.HasItem(item.Id, useCount)
             let value = RecoveryItemValueMaster.GetOrDefault(item.Id)
-            let kind = type == RecoveryType.Ticket ? value?.TicketPointRecoveryType : value?.TrainingPointRecoveryType
-            where kind == (uint)ItemRecoveryPointType.PercentValue
+            // Only automatic rehearsals ask, for training; a ticket item is judged by the same column.
+            where value?.TrainingPointRecoveryType == (uint)ItemRecoveryPointType.PercentValue
             orderby item.GetOrDefaultDeadlineMaster()?.DisableTime ?? DateTime.MaxValue
             select new RecoveryCostItemData(new(item, items.GetNumber(item.Id)), value, (int)useCount);
         if (candidates.FirstOrDefault() is not { } cost)
