@@ -45,6 +45,32 @@ public sealed class NoteTests
         Assert.Equal((red, green, blue), (note.Color.R, note.Color.G, note.Color.B));
     }
 
+    /// <summary>
+    /// A note that a broken chart gives no cast has no cast colour, white, and scores for the centre card rather than
+    /// for a card that does not exist; a design note blends from white at such an end.
+    /// </summary>
+    [Theory]
+    [InlineData("note2", null, null, 0f, 1, 0, 1, 0)]
+    [InlineData("note6", null, null, 0f, 0, 1, 1, 1)]
+    [InlineData("note", null, null, 0f, 0, 1, 1, 1)]
+    [InlineData("middle", "note0", "note3", 0f, 0, 1, 1, 1)]
+    [InlineData("middle", "note0", "note3", 0.5f, 0, 0.5f, 0.5f, 1)]
+    [InlineData("middle", "note1", "note7", 1f, 0, 1, 1, 1)]
+    public void ANoteWithoutACastIsWhiteAndScoresForTheCentreCard(
+        string type,
+        string? head,
+        string? tail,
+        float middle,
+        int castIndex,
+        float red,
+        float green,
+        float blue
+    )
+    {
+        var note = Note(type, 0, 1, headNoteType: head, tailNoteType: tail, middlePosition: middle);
+        Assert.Equal((castIndex, red, green, blue), (note.CastIndex, note.Color.R, note.Color.G, note.Color.B));
+    }
+
     /// <summary>During an override every note scores for and looks like its cast; both ends of a window count.</summary>
     [Theory]
     [InlineData(0.5f, 1)]
