@@ -633,4 +633,12 @@ public sealed class ItemAndShopTableTests : TableFixture
     [InlineData(typeof(SouvenirItemMaster), 9, new[] { 1, 2, 5, 6 })]
     public void AnItemRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A box, custom or animated gacha row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(BoxGachaMaster), 8, new[] { 1, 7 })]
+    [InlineData(typeof(CustomGachaMaster), 4, new[] { 1, 2, 3 })]
+    [InlineData(typeof(GachaAnimationMaster), 2, new[] { 1 })]
+    public void AGachaRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

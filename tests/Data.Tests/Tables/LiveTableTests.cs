@@ -624,4 +624,17 @@ public sealed class LiveTableTests : TuningFixture
     [InlineData(typeof(UnlockMusicItemMaster), 4, new[] { 1, 2 })]
     public void ASongRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A buff, rival, rival voice, live effect or ultimate stage row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(BuffMaster), 9, new[] { 7, 8 })]
+    [InlineData(typeof(LiveEnemyMaster), 4, new[] { 2, 3 })]
+    [InlineData(typeof(LiveEnemyVoiceMaster), 8, new[] { 2, 3 })]
+    [InlineData(typeof(ThirdAnivLiveSpecialEffectMaster), 9, new[] { 7 })]
+    [InlineData(typeof(UltimateLiveDescriptionMaster), 3, new[] { 1, 2 })]
+    [InlineData(typeof(UltimateLiveStageMaster), 8, new[] { 2, 5 })]
+    [InlineData(typeof(UltimateScheduleMaster), 4, new[] { 3 })]
+    [InlineData(typeof(UltimateTextHonorMaster), 9, new[] { 1, 3 })]
+    public void ARivalOrUltimateRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

@@ -503,4 +503,11 @@ public sealed class SkillAndTeamTableTests : TuningFixture
         else
             Assert.False(team.IsExistKalvenneCast);
     }
+
+    /// <summary>An appeal skill or skill filter row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(AppealSkillFilterMaster), 3, new[] { 1 })]
+    [InlineData(typeof(AppealSkillMaster), 20, new[] { 3, 6 })]
+    public void ASkillRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

@@ -6,7 +6,7 @@ public sealed class BoxGachaMaster : MasterBase<uint, BoxGachaMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string GachaName { get; set; } = "";
+    public string? GachaName { get; set; }
 
     [Key(2)]
     public uint CostItemType { get; set; }
@@ -24,5 +24,5 @@ public sealed class BoxGachaMaster : MasterBase<uint, BoxGachaMaster>
     public DateTime EndAt { get; set; }
 
     [Key(7)]
-    public string TopBannerResource { get; set; } = "";
+    public string? TopBannerResource { get; set; }
 }

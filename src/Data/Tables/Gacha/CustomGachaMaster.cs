@@ -6,11 +6,11 @@ public sealed class CustomGachaMaster : MasterBase<uint, CustomGachaMaster>
     public uint GachaGroupId { get; set; }
 
     [Key(1)]
-    public string CardSelectPageBannerResourceName { get; set; } = "";
+    public string? CardSelectPageBannerResourceName { get; set; }
 
     [Key(2)]
-    public string ObtainCostItemMessage { get; set; } = "";
+    public string? ObtainCostItemMessage { get; set; }
 
     [Key(3)]
-    public string ObtainCostItemAction { get; set; } = "";
+    public string? ObtainCostItemAction { get; set; }
 }

@@ -7,5 +7,5 @@ public sealed class GachaAnimationMaster : MasterBase<uint, GachaAnimationMaster
     public uint Id { get; set; }
 
     [Key(1)]
-    public string BGM { get; set; } = "";
+    public string? BGM { get; set; }
 }

@@ -9,17 +9,17 @@ public sealed class MyPageCastBellHonorSkillMaster : MasterBase<uint, MyPageCast
     public uint CastId { get; set; }
 
     [Key(2)]
-    public string BodyName { get; set; } = "";
+    public string? BodyName { get; set; }
 
     [Key(3)]
-    public string PoseName { get; set; } = "";
+    public string? PoseName { get; set; }
 
     [Key(4)]
-    public string FaceName { get; set; } = "";
+    public string? FaceName { get; set; }
 
     /// <summary>Comma-separated.</summary>
     [Key(5)]
-    public string ExtraPartsNames { get; set; } = "";
+    public string? ExtraPartsNames { get; set; }
 
     [Key(6)]
     public uint TapSystemVoiceGroupId { get; set; }

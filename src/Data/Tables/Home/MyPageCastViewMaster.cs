@@ -14,19 +14,19 @@ public sealed class MyPageCastViewMaster : MasterBase<uint, MyPageCastViewMaster
     public uint CastId { get; set; }
 
     [Key(2)]
-    public string BodyName { get; set; } = "";
+    public string? BodyName { get; set; }
 
     [Key(3)]
-    public string PoseName { get; set; } = "";
+    public string? PoseName { get; set; }
 
     [Key(4)]
-    public string FaceName { get; set; } = "";
+    public string? FaceName { get; set; }
 
     [Key(5)]
     public uint SystemVoiceGroupId { get; set; }
 
     [Key(6)]
-    public string WeekDayFlag { get; set; } = "";
+    public string? WeekDayFlag { get; set; }
 
     [Key(7)]
     public DateTime StartAt { get; set; }
@@ -39,7 +39,7 @@ public sealed class MyPageCastViewMaster : MasterBase<uint, MyPageCastViewMaster
 
     /// <summary>Comma-separated.</summary>
     [Key(10)]
-    public string ExtraPartsNames { get; set; } = "";
+    public string? ExtraPartsNames { get; set; }
 
     /// <summary>0 counts for every caller, 2 only for one that ignores the restriction, anything else never.</summary>
     [Key(11)]
@@ -58,7 +58,7 @@ public sealed class MyPageCastViewMaster : MasterBase<uint, MyPageCastViewMaster
     public bool IsInPeriod() =>
         TimeUtility.IsNowBetween(StartAt, EndAt)
         && CastMaster.GetOrDefault(CastId) is { } cast
-        && AdvCostumeScheduleMaster.IsReplaceTo(cast.NonSpaceCharacterName, BaseCostumeName, BodyName);
+        && AdvCostumeScheduleMaster.IsReplaceTo(cast.NonSpaceCharacterName, BaseCostumeName, BodyName ?? "");
 
     static IEnumerable<MyPageCastViewMaster> GetInPeriodList(uint castId) =>
         GetList().Where(row => row.CastId == castId && row.IsInPeriod());

@@ -29,5 +29,5 @@ public sealed class NoticeMaster : MasterBase<uint, NoticeMaster>
     public uint RemoveCondition2 { get; set; }
 
     [Key(7)]
-    public string Message { get; set; } = "";
+    public string? Message { get; set; }
 }

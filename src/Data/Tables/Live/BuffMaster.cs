@@ -24,8 +24,8 @@ public sealed class BuffMaster : MasterBase<uint, BuffMaster>
     public uint[]? TargetMusicIds { get; set; }
 
     [Key(7)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     [Key(8)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 }

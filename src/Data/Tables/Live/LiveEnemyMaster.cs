@@ -9,8 +9,8 @@ public sealed class LiveEnemyMaster : MasterBase<uint, LiveEnemyMaster>
     public uint AppealSkillId { get; set; }
 
     [Key(2)]
-    public string EngName { get; set; } = "";
+    public string? EngName { get; set; }
 
     [Key(3)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 }

@@ -14,10 +14,10 @@ public sealed class LiveEnemyVoiceMaster : MasterBase<uint, LiveEnemyVoiceMaster
     public uint EnemyId { get; set; }
 
     [Key(2)]
-    public string VoiceSheetName { get; set; } = "";
+    public string? VoiceSheetName { get; set; }
 
     [Key(3)]
-    public string VoiceName { get; set; } = "";
+    public string? VoiceName { get; set; }
 
     [Key(4)]
     public uint VoiceType { get; set; }

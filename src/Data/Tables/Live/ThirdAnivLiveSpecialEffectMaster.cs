@@ -29,7 +29,7 @@ public sealed class ThirdAnivLiveSpecialEffectMaster : MasterBase<uint, ThirdAni
 
     /// <summary>Empty for no replacement.</summary>
     [Key(7)]
-    public string OverrideJacketResourceName { get; set; } = "";
+    public string? OverrideJacketResourceName { get; set; }
 
     /// <summary>0 for no replacement.</summary>
     [Key(8)]

@@ -23,7 +23,7 @@ public sealed class AppealSkillMaster : MasterBase<(uint Id, uint Index, uint Sp
     public uint SplitLevel { get; set; }
 
     [Key(3)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>A <see cref="AppealSkillType"/>.</summary>
     [Key(4)]
@@ -34,7 +34,7 @@ public sealed class AppealSkillMaster : MasterBase<(uint Id, uint Index, uint Sp
     public uint CategoryId { get; set; }
 
     [Key(6)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(7)]
     public uint[]? TargetMusicIds { get; set; }

@@ -6,8 +6,8 @@ public sealed class UltimateLiveDescriptionMaster : MasterBase<uint, UltimateLiv
     public uint StageId { get; set; }
 
     [Key(1)]
-    public string Keys { get; set; } = "";
+    public string? Keys { get; set; }
 
     [Key(2)]
-    public string Values { get; set; } = "";
+    public string? Values { get; set; }
 }

@@ -9,7 +9,7 @@ public sealed class UltimateLiveStageMaster : MasterBase<uint, UltimateLiveStage
     public uint MusicId { get; set; }
 
     [Key(2)]
-    public string JacketResourceName { get; set; } = "";
+    public string? JacketResourceName { get; set; }
 
     [Key(3)]
     public DateTime OpenAt { get; set; }
@@ -18,7 +18,7 @@ public sealed class UltimateLiveStageMaster : MasterBase<uint, UltimateLiveStage
     public DateTime EndAt { get; set; }
 
     [Key(5)]
-    public string ChartAssetName { get; set; } = "";
+    public string? ChartAssetName { get; set; }
 
     [Key(6)]
     public uint Level { get; set; }

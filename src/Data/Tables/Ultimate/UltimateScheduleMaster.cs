@@ -12,7 +12,7 @@ public sealed class UltimateScheduleMaster : MasterBase<uint, UltimateScheduleMa
     public DateTime EndAt { get; set; }
 
     [Key(3)]
-    public string Header { get; set; } = "";
+    public string? Header { get; set; }
 
     public static UltimateScheduleMaster? GetByTime(DateTime targetTime) =>
         GetList().FirstOrDefault(row => row.IsOpen(targetTime));

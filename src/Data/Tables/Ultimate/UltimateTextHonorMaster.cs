@@ -6,14 +6,14 @@ public sealed class UltimateTextHonorMaster : MasterBase<uint, UltimateTextHonor
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>Also selects the title's decoration.</summary>
     [Key(2)]
     public uint ConditionType { get; set; }
 
     [Key(3)]
-    public string ConditionText { get; set; } = "";
+    public string? ConditionText { get; set; }
 
     [Key(4)]
     public uint ClearValue { get; set; }

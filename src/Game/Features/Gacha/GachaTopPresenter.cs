@@ -323,7 +323,7 @@ sealed class GachaTopPresenter(
                     await ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
                         MessageDataType.PopupConfirm,
                         IconType.Information,
-                        row.ObtainCostItemMessage,
+                        row.ObtainCostItemMessage ?? "",
                         new(MessageDataType.PopupGotoShop, ButtonType.Decision),
                         ButtonData.Cancel
                     )

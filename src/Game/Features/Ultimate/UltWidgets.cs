@@ -197,7 +197,7 @@ static class UltUserStatusCellView
         var name = Row(Gap.M, userName.Grow());
         if (line.TextHonor is { } text)
             name.AddChild(
-                Plaque(text.Name, Ultimate.MyPage.UltTextHonorView.PlateColor(text.ConditionType))
+                Plaque(text.Name ?? "", Ultimate.MyPage.UltTextHonorView.PlateColor(text.ConditionType))
                     .Named("TextHonor")
                     .Node
             );

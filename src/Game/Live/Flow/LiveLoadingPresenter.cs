@@ -31,7 +31,10 @@ sealed class LiveLoadingPresenter(ScreenTapEffect tapEffect) : ModuleBase
     {
         tapEffect.Off();
         await _view.LoadJacketAsync(liveStageModel.JacketResourceName);
-        _view.SetTextForUltimate(liveStageModel.DescriptionMaster.Keys, liveStageModel.DescriptionMaster.Values);
+        _view.SetTextForUltimate(
+            liveStageModel.DescriptionMaster.Keys ?? "",
+            liveStageModel.DescriptionMaster.Values ?? ""
+        );
     }
 
     public override async Task OpenAsync()

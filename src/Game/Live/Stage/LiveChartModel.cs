@@ -34,7 +34,7 @@ sealed class LiveChartModel : IChartHolder
     {
         (MusicMaster, MusicId, StageId) = (music, music.Id, stage.Id);
         (Level, Difficulty, NoteCount) = (stage.Level, ChartDifficulty.Ultimate, stage.NoteCount);
-        (ChartAssetName, JacketResourceName) = (stage.ChartAssetName, stage.JacketResourceName);
+        (ChartAssetName, JacketResourceName) = (stage.ChartAssetName ?? "", stage.JacketResourceName ?? "");
     }
 
     public MusicMaster MusicMaster { get; }

@@ -20,8 +20,8 @@ sealed class LiveEnemyModel(LiveEnemyModel.Dto dto) : ILiveEnemy
         : this(new Dto(LiveEnemyMaster.Get(enemyId), skillInvokeCost, enemyCampInfo, userCampInfo)) { }
 
     public uint EnemyId => dto.Master.Id;
-    public string EngName => dto.Master.EngName;
-    public string ResourceName => dto.Master.ResourceName;
+    public string EngName => dto.Master.EngName ?? "";
+    public string ResourceName => dto.Master.ResourceName ?? "";
     public EventCampInfo? UserCampInfo => dto.UserCampInfo;
     public EventCampInfo? EnemyCampInfo => dto.EnemyCampInfo;
     public AppealSkillModel AppealSkillModel { get; } =

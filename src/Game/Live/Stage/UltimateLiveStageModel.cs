@@ -11,7 +11,7 @@ sealed class UltimateLiveStageModel(
     public uint MusicId => music.Id;
     public uint LiveMusicId => 0;
     public uint StageId => stage.Id;
-    public string JacketResourceName => stage.JacketResourceName;
+    public string JacketResourceName => stage.JacketResourceName ?? "";
     public string? Description => null;
     public UltimateLiveDescriptionMaster DescriptionMaster => description;
     public LiveChartModel BaseChartModel { get; } = new(stage, music);

@@ -65,7 +65,7 @@ sealed class LiveSkillVoiceManager : IDisposable
     public async Task RegisterEnemyCacheAsync(LiveEnemyVoiceMaster master)
     {
         if (await _enemyPlayerCaches.RegisterAsync(master.EnemyId, OnDemand(master.VoiceSheetName ?? "")))
-            _enemyCueNames.TryAdd(master.EnemyId, master.VoiceName);
+            _enemyCueNames.TryAdd(master.EnemyId, master.VoiceName ?? "");
     }
 
     /// <summary>Never fails: a voice must not end a live. An echo or dual cast of 0 is none.</summary>

@@ -48,7 +48,7 @@ static class DebugOptionMyPageCast
             {
                 _castId = casts[index].Id;
                 var views = IsCastViewSelector.ToList();
-                view.Options = [.. views.Select(row => row.BodyName)];
+                view.Options = [.. views.Select(row => row.BodyName ?? "")];
                 view.Value = 0;
                 _selectedCastViewMaster = views.ElementAtOrDefault(view.Value);
                 UpdateCastVoiceDropDown(voice);

@@ -62,7 +62,7 @@ sealed class AppealSkillCutInTestModel : IDisposable
                 .Select(dual => new DualSkillInfo(
                     CardMaster.Get(evolutions.First(row => row.AppealSkillId == dual.SkillId).ID).CastId,
                     dual,
-                    AppealSkillMaster.Get(dual.SkillId, SkillIndex.Min, SplitLevel.Max).Name
+                    AppealSkillMaster.Get(dual.SkillId, SkillIndex.Min, SplitLevel.Max).Name ?? ""
                 )),
         ];
         EnemySkillInfos =
@@ -72,7 +72,11 @@ sealed class AppealSkillCutInTestModel : IDisposable
                 .Select(enemy =>
                 {
                     var voices = LiveEnemyVoiceMaster.GetList().Where(voice => voice.EnemyId == enemy.Id).ToArray();
-                    return new EnemySkillInfo(enemy.Id, voices, AppealSkillMaster.GetList(enemy.AppealSkillId)[0].Name)
+                    return new EnemySkillInfo(
+                        enemy.Id,
+                        voices,
+                        AppealSkillMaster.GetList(enemy.AppealSkillId)[0].Name ?? ""
+                    )
                     {
                         CurrentVoiceMaster = voices.FirstOrDefault(),
                     };

@@ -7,7 +7,7 @@ namespace Zarvo.Widgets.ShopEffects;
 sealed class BuffEffectItemViewModel(UserLiveBuffEntity buff) : IShopItemEffectViewModel
 {
     public bool IsGlobalTarget => buff.IsGlobalTarget;
-    public string Description { get; } = BuffMaster.Get(buff.BuffId).Description;
+    public string Description { get; } = BuffMaster.Get(buff.BuffId).Description ?? "";
     public DateTime EndAt => TimeUtility.FromUnixTimeToLocalTime(buff.EffectEndTime);
 
     public ItemMaster ItemMaster { get; } =

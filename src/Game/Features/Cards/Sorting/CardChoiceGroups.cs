@@ -110,7 +110,8 @@ static class CardChoiceGroups
     }
 
     /// <summary>A team by its name, as the skill's target teams are shown.</summary>
-    static string TeamLabel(uint id) => "Team" + (TeamMaster.GetOrDefault(id)?.Name ?? $"{(TeamFilter)id}");
+    static string TeamLabel(uint id) =>
+        "Team" + (TeamMaster.GetOrDefault(id) is { } team ? team.Name ?? "" : $"{(TeamFilter)id}");
 
     static Func<int, string?> OrAll(Func<uint, string?> labelOf) =>
         value => value == All ? MessageDataType.FilterAll.Get() : labelOf((uint)value);

@@ -75,8 +75,8 @@ sealed class BoxGachaTopModel(uint boxGachaId, GetItemCountUseCase.Factory itemC
 
     public uint BoxGachaId => _master.Id;
     public uint CostItemId => _master.CostItemId;
-    public string BannerResource => _master.TopBannerResource;
-    public string GachaName => _master.GachaName;
+    public string BannerResource => _master.TopBannerResource ?? "";
+    public string GachaName => _master.GachaName ?? "";
     public uint CurrentRemainExecCount => (uint)CurrentBoxRewardItemList.Sum(item => item.RemainStock);
     public uint CurrentEnclosedNumber => (uint)CurrentBoxRewardItemList.Sum(item => item.Master.EnclosedNumber);
     public bool HasFeaturedStock => CurrentBoxRewardItemList.Any(item => item.IsFeatured && item.HasStock);

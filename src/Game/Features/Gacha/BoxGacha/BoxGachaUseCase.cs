@@ -35,7 +35,7 @@ sealed class BoxGachaInfoData(
     /// <summary>Whether the box drawn from had a next one; it keeps that value after the move to the next box.</summary>
     public bool HasNextBox = hasNextBox;
 
-    public string GachaTitle => _master.GachaName;
+    public string GachaTitle => _master.GachaName ?? "";
     public uint BoxGachaId => _master.Id;
     public uint ItemId => _master.CostItemId;
     public uint CostPerOnce => _master.CostItemNum;

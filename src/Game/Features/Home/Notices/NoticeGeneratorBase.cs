@@ -45,10 +45,10 @@ abstract class NoticeGeneratorBase
     public virtual void OnRemoved(NoticeData data) { }
 
     protected NoticeViewDataBase Line(NoticeData data, Action moveScene) =>
-        new(Master, data, Master.Message, moveScene);
+        new(Master, data, Master.Message ?? "", moveScene);
 
     protected NoticeViewDataBase Line(NoticeData data, string subject, Action moveScene) =>
-        new(Master, data, string.Format(Master.Message, subject), moveScene);
+        new(Master, data, string.Format(Master.Message ?? "", subject), moveScene);
 
     static bool CheckRemoveCondition(uint condition, NoticeData data) =>
         (RemoveCondition)condition switch

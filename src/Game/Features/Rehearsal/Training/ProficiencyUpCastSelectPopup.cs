@@ -166,7 +166,8 @@ sealed class ProficiencyUpCastSelectPopup
         }
         foreach (var team in Enum.GetValues<TeamType>().Where(team => team is >= TeamType.K and <= TeamType.B))
         {
-            var button = SmallButton(TeamMaster.GetOrDefault((uint)team)?.Name ?? $"{team}").Named($"Team{(uint)team}");
+            var button = SmallButton(TeamMaster.GetOrDefault((uint)team) is { } row ? row.Name ?? "" : $"{team}")
+                .Named($"Team{(uint)team}");
             _teams.AddChild(button.Node);
             button.OnClick.Subscribe(_ => vm.SetByTeam(team)).AddTo(this);
         }

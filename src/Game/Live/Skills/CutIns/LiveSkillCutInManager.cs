@@ -145,7 +145,7 @@ sealed class LiveSkillCutInManager : View
     SkillCutInParameter EnemyOf(CutInPart part)
     {
         if (!_enemies.TryGetValue(part.Id, out var known))
-            known = new(LiveEnemyMaster.Get(part.Id).EngName.ToUpperInvariant(), null, default);
+            known = new((LiveEnemyMaster.Get(part.Id).EngName ?? "").ToUpperInvariant(), null, default);
         return known with { SkillCategory = part.Category };
     }
 

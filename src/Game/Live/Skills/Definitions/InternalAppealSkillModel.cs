@@ -12,8 +12,8 @@ sealed class InternalAppealSkillModel(AppealSkillMaster master, bool isSplit, fl
     readonly EchoSkillCategoryMaster? _echo = EchoSkillCategoryMaster.GetOrDefault(master.EchoSkillType);
 
     public uint Id => master.Id;
-    public string Name => master.Name;
-    public string Description => master.Description;
+    public string Name => master.Name ?? "";
+    public string Description => master.Description ?? "";
     public SkillIndex SkillIndex { get; } = new(master.Index);
     public uint TypeId => master.TypeId;
     public uint CategoryId => master.CategoryId;
