@@ -92,4 +92,51 @@ public sealed class NextScenarioPopupTests : PopupTest
         Assert.Contains("開放條件", visible);
         Assert.Empty(Scenes.FindAll<ScenarioDetailsPopupConditionView>());
     }
+
+    /// <summary>
+    /// The chapter's banner stands over the next scenario to read, filled from its chapter, and stays in place, empty,
+    /// when the chapter is not in the tables; any other popup has none.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, true, "第3章")]
+    [InlineData(true, false, true, null)]
+    [InlineData(false, true, false, null)]
+    public void TheNextScenarioToReadStandsUnderItsChaptersBanner(
+        bool isNextRead,
+        bool hasChapter,
+        bool shown,
+        string? chapterNumber
+    )
+    {
+        ScenarioMaster.Supply(
+            row => row.ScenarioId,
+            new ScenarioMaster
+            {
+                ScenarioId = 5,
+                ChapterId = 3,
+                ADVTitle = "下一話",
+            }
+        );
+        StoryChapterMaster.Supply(
+            row => row.ChapterId,
+            hasChapter
+                ?
+                [
+                    new StoryChapterMaster
+                    {
+                        ChapterId = 3,
+                        ChapterNumber = "第3章",
+                        ChapterTitle = "啟程",
+                    },
+                ]
+                : []
+        );
+        var popup = Server.Run(Get<PopupFactory<NextScenarioDetailsPopup>>().CreateAsync());
+        popup.ShowAsync(ScenarioMaster.Get(5), null, withToLiveButton: false, isNextRead: isNextRead);
+        Settle();
+
+        Assert.Equal(shown, Scenes.FindAll<ChapterBannerView>().Any(banner => banner.Node.IsActiveInTree));
+        var visible = Scenes.FindAll<Label>().Where(label => label.Node.IsActiveInTree).Select(label => label.Text);
+        Assert.Equal(chapterNumber is not null, visible.Contains("第3章"));
+    }
 }

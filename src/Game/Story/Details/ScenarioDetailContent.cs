@@ -41,11 +41,10 @@ sealed class ScenarioDetailContentV2 : View
     /// <param name="isNextRead">Shows the chapter's banner in place of the season.</param>
     public async Task InitializeAsync(ScenarioMaster master, bool isNextRead)
     {
+        // The banner keeps its place over the next scenario to read, even when its chapter is not in the tables.
+        _banner.Active = isNextRead;
         if (isNextRead && StoryChapterMaster.GetOrDefault(master.ChapterId) is { } chapter)
-        {
-            _banner.Active = true;
             await _banner.InitializeAsync(chapter, master.ADVSeason ?? "");
-        }
         var (category, type) = ((ScenarioCategory)master.Category, ToTypeText(master));
         _season.ShowOrHide(isNextRead ? null : ToSeasonText(master));
         _line.Active = isNextRead;
