@@ -295,7 +295,7 @@ public sealed class SkillFiringTests : SkillTest
     /// <summary>
     /// A card locks after 0.6 seconds of holding, not before; locking another moves the lock and stops the first one's
     /// effect; asking again for the locked card changes nothing; a gauge-stock skill does not lock while its stock is
-    /// held.
+    /// held. A locked card's text stands in its light.
     /// </summary>
     [Theory]
     [InlineData(0.59f, -1, 0, false, -1, "..")]
@@ -328,7 +328,12 @@ public sealed class SkillFiringTests : SkillTest
         var shown = string.Concat(
             new[] { 0, 1 }.Select(i => Get<SkillTriggerRow>()[i].Node.Find("Locked")!.Active ? 'L' : '.')
         );
-        Assert.Equal((locked, locked, effects), (skillLock.LockedCastIndex, State.LockCastIndex, shown));
+        var lit = string.Concat(
+            new[] { 0, 1 }.Select(i =>
+                Get<SkillTriggerRow>()[i].Node.Find("LockLight")?.IsActiveInTree == true ? 'L' : '.'
+            )
+        );
+        Assert.Equal((locked, locked, effects, effects), (skillLock.LockedCastIndex, State.LockCastIndex, shown, lit));
     }
 
     /// <summary>
@@ -348,7 +353,7 @@ public sealed class SkillFiringTests : SkillTest
             (0, true, false),
             (
                 State.LockCastIndex,
-                trigger.Node.GetAllInChildren<Label>().Single(label => label.Text == "LOCK").Node.Active,
+                trigger.Node.GetAllInChildren<Label>().Single(label => label.Text == "LOCK").Node.IsActiveInTree,
                 trigger.Node.Find("Locked")!.Active
             )
         );

@@ -29,11 +29,12 @@ sealed class SkillLockView(int castIndex) : View
         // The lock's effect is drawn over its text.
         Stack(
             _standby.Inset(-4),
-            _text = Label(Font.Tag, "LOCK")
-                .Tinted(Palette.Lamp)
-                .Centered()
-                .Outlined()
-                .At(Anchor.Top, TextLean.X, -10 + TextLean.Y)
+            // The text stands in a light of its own, which comes and goes with it.
+            _text = Box(Palette.Lamp.WithAlpha(0.4f), Geometry.Ellipse)
+                .Named("LockLight")
+                .Size(116, 40)
+                .With(Label(Font.Tag, "LOCK").Tinted(Palette.Lamp).Centered().Outlined())
+                .At(Anchor.Top, TextLean.X, -18 + TextLean.Y)
                 .Rotated(TextLean.Z)
                 .Hidden(),
             _activeEffect = Stack(
