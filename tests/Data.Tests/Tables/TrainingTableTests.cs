@@ -303,4 +303,14 @@ public sealed class TrainingTableTests : TuningFixture
         Assert.Equal(ordered, RehearsalMusicMaster.GetMusicOrderedList().Select(song => song.MusicId));
         Assert.Equal(seconds == 0, new MusicMaster { Id = 1, EndAt = At(60) }.CanRehearsal);
     }
+
+    /// <summary>A lesson room, line, strength or time row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(LessonRoomMaster), 5, new[] { 1 })]
+    [InlineData(typeof(LessonSimulateTextMaster), 8, new[] { 6, 7 })]
+    [InlineData(typeof(LessonStartCommentMaster), 9, new[] { 4, 5 })]
+    [InlineData(typeof(LessonStrengthMaster), 7, new[] { 1 })]
+    [InlineData(typeof(LessonTimeMaster), 7, new[] { 1 })]
+    public void ALessonRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

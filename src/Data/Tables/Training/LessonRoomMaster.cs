@@ -6,7 +6,7 @@ public sealed class LessonRoomMaster : MasterBase<uint, LessonRoomMaster>
     public uint RoomId { get; set; }
 
     [Key(1)]
-    public string RoomName { get; set; } = "";
+    public string? RoomName { get; set; }
 
     [Key(2)]
     public DateTime StartAt { get; set; }

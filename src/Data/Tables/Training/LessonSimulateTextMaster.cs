@@ -22,10 +22,10 @@ public sealed class LessonSimulateTextMaster : MasterBase<uint, LessonSimulateTe
     public uint ProficiencyMax { get; set; }
 
     [Key(6)]
-    public string Comment { get; set; } = "";
+    public string? Comment { get; set; }
 
     [Key(7)]
-    public string FaceName { get; set; } = "";
+    public string? FaceName { get; set; }
 
     public static LessonSimulateTextMaster? GetTargetMaster(
         LessonSelectState type,

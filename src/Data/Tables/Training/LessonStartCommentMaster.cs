@@ -17,10 +17,10 @@ public sealed class LessonStartCommentMaster : MasterBase<uint, LessonStartComme
     public uint LessonStrengthId { get; set; }
 
     [Key(4)]
-    public string VoiceFileName { get; set; } = "";
+    public string? VoiceFileName { get; set; }
 
     [Key(5)]
-    public string VoiceResourceName { get; set; } = "";
+    public string? VoiceResourceName { get; set; }
 
     [Key(6)]
     public uint FaceType { get; set; }

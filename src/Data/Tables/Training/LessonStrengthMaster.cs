@@ -6,7 +6,7 @@ public sealed class LessonStrengthMaster : MasterBase<uint, LessonStrengthMaster
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     /// <summary>Experience per lesson minute.</summary>
     [Key(2)]

@@ -6,7 +6,7 @@ public sealed class LessonTimeMaster : MasterBase<uint, LessonTimeMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(2)]
     public uint NeedTrainingPoint { get; set; }

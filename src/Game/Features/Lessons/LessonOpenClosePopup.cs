@@ -90,7 +90,7 @@ sealed class LessonOpenClosePopupUseCase(PopupFactory<LessonOpenClosePopup> popu
                 type,
                 room.StartAt,
                 room.EndAt,
-                room.RoomName,
+                room.RoomName ?? "",
                 LessonOpenConditionMaster.GetOrDefault(room.OpenConditionId)
             ),
             LessonElementType.Time when LessonTimeMaster.GetOrDefault(masterId) is { } time => new(

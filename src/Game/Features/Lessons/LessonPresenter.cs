@@ -109,16 +109,24 @@ sealed partial class LessonPresenter(
             return;
         _isViewShown = true;
         View.Initialize(
-            [.. Rooms.Select(room => room.RoomMaster.RoomName)],
+            [.. Rooms.Select(room => room.RoomMaster.RoomName ?? "")],
             [
                 .. LessonTimeMaster
                     .GetList()
-                    .Select(time => new LessonDropDownView.Option(time.Id, time.Name, IsOpen(_open.TimeIds, time.Id))),
+                    .Select(time => new LessonDropDownView.Option(
+                        time.Id,
+                        time.Name ?? "",
+                        IsOpen(_open.TimeIds, time.Id)
+                    )),
             ],
             [
                 .. LessonStrengthMaster
                     .GetList()
-                    .Select(row => new LessonDropDownView.Option(row.Id, row.Name, IsOpen(_open.StrengthIds, row.Id))),
+                    .Select(row => new LessonDropDownView.Option(
+                        row.Id,
+                        row.Name ?? "",
+                        IsOpen(_open.StrengthIds, row.Id)
+                    )),
             ]
         );
         View.OnChangeTabIndex.Subscribe(ShowRoom).AddTo(_subscriptions);

@@ -104,7 +104,7 @@ sealed class LessonView : View
         if (!_sdImage.IsAlive)
             return;
         (_sdImage.Sprite, _sdImage.Enabled) = (face, true);
-        _simulateText.Text = textMaster.Comment;
+        _simulateText.Text = textMaster.Comment ?? "";
     }
 
     public void UpdateTimerText(long seconds) => _timerText.Text = LessonItemEffectTypeEx.TimerText(seconds);
