@@ -100,7 +100,7 @@ static class LiveSteps
         var names = LiveChartMaster
             .GetList()
             .Select(row => row.ChartAssetName ?? "")
-            .Concat(UltimateLiveStageMaster.GetList().Select(row => row.ChartAssetName))
+            .Concat(UltimateLiveStageMaster.GetList().Select(row => row.ChartAssetName ?? ""))
             .Where(name => name != "")
             .Distinct();
         foreach (var name in names.ToList())
