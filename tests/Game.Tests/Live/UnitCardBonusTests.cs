@@ -1,5 +1,6 @@
 using Zarvo.Live.Units.Select;
 using Zarvo.Shell.Screens;
+using Zarvo.Widgets.Icons;
 
 namespace Zarvo.Tests;
 
@@ -39,5 +40,7 @@ public sealed class UnitCardBonusTests : PopupTest
         Settle();
 
         Assert.Equal(expected, string.Join(" ", marks.Node.GetAllInChildren<Label>().Select(label => label.Text)));
+        // The pennant's mark stands even when the event names no pennant item to draw in it.
+        Assert.Equal(bonuses.Contains('i'), marks.Node.GetAllInChildren<TextureLoader>().Any());
     }
 }

@@ -37,8 +37,13 @@ sealed class EventBonusIconsView : View
             Node.AddChild(Plaque("雙重特效").Animated(plaque => Motion.Pulse(plaque)));
         }
         Node.With(Each(shown.Select(mark => Plaque(mark.Text, mark.Color))));
-        if (hasItem && (info.IsAdditionalDropBonus ? info.AdditionalDropItemData : info.PennantData) is { } item)
-            Node.AddChild(Add<TextureLoader>().Size(48)).LoadTexture(item.LoadMiniIconSpriteAsync());
+        if (!hasItem)
+            return;
+        // The mark stands for the bonus; the item's picture is drawn in it when the event names one.
+        var picture = Add<TextureLoader>().Size(40);
+        Node.AddChild(Framed(Palette.Night, Palette.Amber, Geometry.Ellipse).Size(48).With(picture.At(Anchor.Center)));
+        if ((info.IsAdditionalDropBonus ? info.AdditionalDropItemData : info.PennantData) is { } item)
+            picture.LoadTexture(item.LoadMiniIconSpriteAsync());
     }
 
     protected override Node Build() => Column(4).AlignItems(Align.Center);
