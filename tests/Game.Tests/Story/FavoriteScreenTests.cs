@@ -30,12 +30,8 @@ public sealed class FavoriteScreenTests : PopupTest
             ],
         };
 
-    /// <summary>
-    /// A removal sends the checked stories, reports it, reloads the favourites and then builds the list again, which
-    /// loads them once more.
-    /// </summary>
-    [Fact]
-    public void ARemovalReloadsTheFavouritesBeforeTheListIsBuiltAgain()
+    /// <summary>The favourites, holding one story, opened and put into select mode.</summary>
+    void OpenInSelectMode()
     {
         Server.Answer(new Api.Scenario.Favorite.Regist.Response(), Held(Story));
         SceneManager.LoadSceneAsync<StoryListFavoritePresenter>().Forget();
@@ -43,6 +39,16 @@ public sealed class FavoriteScreenTests : PopupTest
         Settle();
         Settle();
         Tap("選擇");
+    }
+
+    /// <summary>
+    /// A removal sends the checked stories, reports it, reloads the favourites and then builds the list again, which
+    /// loads them once more.
+    /// </summary>
+    [Fact]
+    public void ARemovalReloadsTheFavouritesBeforeTheListIsBuiltAgain()
+    {
+        OpenInSelectMode();
         Tap("夏");
         Assert.Contains("1/10", Texts);
 
@@ -70,12 +76,7 @@ public sealed class FavoriteScreenTests : PopupTest
     [Fact]
     public void ADeclinedRemovalKeepsTheSelection()
     {
-        Server.Answer(new Api.Scenario.Favorite.Regist.Response(), Held(Story));
-        SceneManager.LoadSceneAsync<StoryListFavoritePresenter>().Forget();
-        Server.Host.Step(20);
-        Settle();
-        Settle();
-        Tap("選擇");
+        OpenInSelectMode();
         Assert.Contains("0/10", Texts);
         Tap("夏");
         TapNode("Remove");
