@@ -12,7 +12,7 @@ public sealed class FullComboMissionTests
     public void EveryFullComboMissionNamesTheModeThatCounts()
     {
         const uint fullCombo = (uint)DeedType.FullCombo;
-        string[] texts =
+        string?[] texts =
         [
             .. BuiltContent
                 .Rows<MissionPanelMaster>()

@@ -451,4 +451,19 @@ public sealed class MissionAndMiniGameTableTests : TableFixture
     [InlineData(typeof(CampaignValentineCastVoiceMaster), 5, new[] { 3, 4 })]
     public void AValentineRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A mission board, bingo or quest row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(MissionBingoMaster), 7, new[] { 1, 2, 3, 4, 6 })]
+    [InlineData(typeof(MissionBingoMissionMaster), 14, new[] { 7, 8, 13 })]
+    [InlineData(typeof(MissionBoardGuideMaster), 6, new[] { 4, 5 })]
+    [InlineData(typeof(MissionBoardMaster), 11, new[] { 1, 2, 3, 8 })]
+    [InlineData(typeof(MissionPanelMaster), 15, new[] { 7, 8, 13 })]
+    [InlineData(typeof(MissionSheetMaster), 9, new[] { 2, 3 })]
+    [InlineData(typeof(MissionTipsMaster), 5, new[] { 2, 3 })]
+    [InlineData(typeof(QuestBannerMaster), 4, new[] { 1 })]
+    [InlineData(typeof(QuestSpecialQuestMaster), 15, new[] { 13, 14 })]
+    [InlineData(typeof(QuestSpecialQuestScheduleMaster), 6, new[] { 1, 4 })]
+    public void AMissionRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

@@ -207,9 +207,9 @@ sealed class EventTopMissionBingoView : View
         Active = isOpen;
         if (!isOpen || bingoMaster is null)
             return;
-        var name = GetBingoStatusText(type, bingoMaster.BingoButtonResourceName);
+        var name = GetBingoStatusText(type, bingoMaster.BingoButtonResourceName ?? "");
         _buttonImage.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(ButtonResourceFolder + name);
-        _bingoName.Text = bingoMaster.BingoName;
+        _bingoName.Text = bingoMaster.BingoName ?? "";
     }
 
     public static string GetBingoStatusText(MissionBingoStatusType type, string resourceName) =>

@@ -20,7 +20,7 @@ static class MissionBingoTextUseCase
     ) => GetDescription(mission => mission.Description, missionId, isAssisted, musicId, castId, teamId);
 
     static (string, string) GetDescription(
-        Func<MissionBingoMissionMaster, string> column,
+        Func<MissionBingoMissionMaster, string?> column,
         uint missionId,
         bool isAssisted,
         uint musicId,
@@ -29,7 +29,7 @@ static class MissionBingoTextUseCase
     )
     {
         var mission = MissionBingoMissionMaster.Get(missionId);
-        var forms = column(mission).Split(',');
+        var forms = (column(mission) ?? "").Split(',');
         var (threshold, value) = isAssisted
             ? (mission.AssistClearThreshold, mission.AssistClearValue)
             : (mission.ClearThreshold, mission.ClearValue);

@@ -59,7 +59,7 @@ sealed record MissionBoardClearPopupViewData(string Header, string ClearMission,
         MissionBoardClearPopupViewData data = new(
             MessageDataType.MissionBoardClearPopupHeader.Get(boardName),
             MessageDataType.MissionBoardClearName.Get(boardName),
-            panel.TipsDescription,
+            panel.TipsDescription ?? "",
             new(panel.ItemId, panel.ItemType, panel.ItemNum)
         );
         return type == ViewType.MissionBoardScene
@@ -83,9 +83,9 @@ sealed record MissionBoardClearPopupViewData(string Header, string ClearMission,
         new(
             MessageDataType.MissionBoardCompletePopupHeader.Get(board.BoardName),
             MessageDataType.MissionBoardCompleteAnnouncement.Get(board.BoardName),
-            board.Description,
+            board.Description ?? "",
             new(board.ItemId, board.ItemType, board.ItemNum)
         );
 
-    static string BoardNameOf(MissionSheetMaster sheet) => MissionBoardMaster.Get(sheet.MissionBoardId).BoardName;
+    static string BoardNameOf(MissionSheetMaster sheet) => MissionBoardMaster.Get(sheet.MissionBoardId).BoardName ?? "";
 }

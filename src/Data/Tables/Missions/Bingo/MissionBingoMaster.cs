@@ -6,21 +6,21 @@ public sealed class MissionBingoMaster : MasterBase<uint, MissionBingoMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string BingoName { get; set; } = "";
+    public string? BingoName { get; set; }
 
     [Key(2)]
-    public string BannerResourceName { get; set; } = "";
+    public string? BannerResourceName { get; set; }
 
     [Key(3)]
-    public string SelectPopupHeaderResourceName { get; set; } = "";
+    public string? SelectPopupHeaderResourceName { get; set; }
 
     [Key(4)]
-    public string BingoButtonResourceName { get; set; } = "";
+    public string? BingoButtonResourceName { get; set; }
 
     /// <summary>The <see cref="TweetPostRewardMaster"/> row for posting a picture of the sheet.</summary>
     [Key(5)]
     public uint TweetRewardId { get; set; }
 
     [Key(6)]
-    public string AssistHeaderResourceName { get; set; } = "";
+    public string? AssistHeaderResourceName { get; set; }
 }

@@ -27,11 +27,11 @@ public sealed class MissionBingoMissionMaster : MasterBase<uint, MissionBingoMis
 
     /// <summary>The normal text and, after a comma, that of the assisted panel.</summary>
     [Key(7)]
-    public string PanelDescription { get; set; } = "";
+    public string? PanelDescription { get; set; }
 
     /// <summary>The normal text and, after a comma, that of the assisted panel.</summary>
     [Key(8)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(9)]
     public bool AllowAssist { get; set; }
@@ -47,5 +47,5 @@ public sealed class MissionBingoMissionMaster : MasterBase<uint, MissionBingoMis
 
     /// <summary>An in-game link that may hold "{liveMusicId}" and "{rehearsalMusicId}".</summary>
     [Key(13)]
-    public string ChallengeScene { get; set; } = "";
+    public string? ChallengeScene { get; set; }
 }

@@ -15,8 +15,8 @@ public sealed class MissionBoardGuideMaster : MasterBase<uint, MissionBoardGuide
     public uint MoveScene { get; set; }
 
     [Key(4)]
-    public string ViewConfig { get; set; } = "";
+    public string? ViewConfig { get; set; }
 
     [Key(5)]
-    public string Message { get; set; } = "";
+    public string? Message { get; set; }
 }

@@ -6,13 +6,13 @@ public sealed class MissionBoardMaster : MasterBase<uint, MissionBoardMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string BoardName { get; set; } = "";
+    public string? BoardName { get; set; }
 
     [Key(2)]
-    public string MissionName { get; set; } = "";
+    public string? MissionName { get; set; }
 
     [Key(3)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(4)]
     public uint TipsId { get; set; }
@@ -27,7 +27,7 @@ public sealed class MissionBoardMaster : MasterBase<uint, MissionBoardMaster>
     public uint ItemNum { get; set; }
 
     [Key(8)]
-    public string HeaderImageResourceName { get; set; } = "";
+    public string? HeaderImageResourceName { get; set; }
 
     /// <summary>The guide step that runs once the board is complete.</summary>
     [Key(9)]

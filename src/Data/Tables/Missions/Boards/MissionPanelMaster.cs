@@ -24,10 +24,10 @@ public sealed class MissionPanelMaster : MasterBase<uint, MissionPanelMaster>
     public uint ClearValue { get; set; }
 
     [Key(7)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     [Key(8)]
-    public string TipsDescription { get; set; } = "";
+    public string? TipsDescription { get; set; }
 
     [Key(9)]
     public uint TipsId { get; set; }
@@ -43,7 +43,7 @@ public sealed class MissionPanelMaster : MasterBase<uint, MissionPanelMaster>
 
     /// <summary>The in-game link of the go-to button.</summary>
     [Key(13)]
-    public string Scene { get; set; } = "";
+    public string? Scene { get; set; }
 
     /// <summary>A value of <see cref="global::MissionSceneType"/>.</summary>
     [Key(14)]

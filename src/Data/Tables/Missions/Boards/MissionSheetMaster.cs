@@ -9,10 +9,10 @@ public sealed class MissionSheetMaster : MasterBase<uint, MissionSheetMaster>
     public uint MissionBoardId { get; set; }
 
     [Key(2)]
-    public string TabName { get; set; } = "";
+    public string? TabName { get; set; }
 
     [Key(3)]
-    public string SheetName { get; set; } = "";
+    public string? SheetName { get; set; }
 
     [Key(4)]
     public uint TipsId { get; set; }

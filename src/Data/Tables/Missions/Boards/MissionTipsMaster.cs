@@ -9,10 +9,10 @@ public sealed class MissionTipsMaster : MasterBase<uint, MissionTipsMaster>
     public uint UIType { get; set; }
 
     [Key(2)]
-    public string ImageResourceName { get; set; } = "";
+    public string? ImageResourceName { get; set; }
 
     [Key(3)]
-    public string WordResourceName { get; set; } = "";
+    public string? WordResourceName { get; set; }
 
     /// <summary>The guide step that the help button starts; 0 for no button.</summary>
     [Key(4)]

@@ -6,7 +6,7 @@ public sealed class QuestBannerMaster : MasterBase<uint, QuestBannerMaster>
     public uint BannerId { get; set; }
 
     [Key(1)]
-    public string BannerResourceName { get; set; } = "";
+    public string? BannerResourceName { get; set; }
 
     [Key(2)]
     public DateTime StartAt { get; set; }

@@ -45,15 +45,15 @@ public sealed class QuestSpecialQuestMaster : MasterBase<uint, QuestSpecialQuest
     public DateTime EndAt { get; set; }
 
     [Key(13)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     /// <summary>The in-game link of the quest's button, used as it stands.</summary>
     [Key(14)]
-    public string Action { get; set; } = "";
+    public string? Action { get; set; }
 
     public (ItemData Item, uint ChallengePoint) GetRewardData() =>
         (new ItemData(ItemId, ItemType, ItemNum), ChallengePoint);
 
     public (string Action, string ButtonText) GetButtonData(IEnumerable<uint> musicIds) =>
-        (Action, this.GetQuestTypeMaster().ButtonText ?? "");
+        (Action ?? "", this.GetQuestTypeMaster().ButtonText ?? "");
 }

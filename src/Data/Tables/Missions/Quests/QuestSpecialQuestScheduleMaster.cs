@@ -6,7 +6,7 @@ public sealed class QuestSpecialQuestScheduleMaster : MasterBase<uint, QuestSpec
     public uint SpecialQuestScheduleId { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(2)]
     public DateTime StartAt { get; set; }
@@ -15,7 +15,7 @@ public sealed class QuestSpecialQuestScheduleMaster : MasterBase<uint, QuestSpec
     public DateTime EndAt { get; set; }
 
     [Key(4)]
-    public string LogoResourceName { get; set; } = "";
+    public string? LogoResourceName { get; set; }
 
     /// <summary>Higher comes first.</summary>
     [Key(5)]

@@ -143,7 +143,7 @@ sealed class QuestListSpecialQuestModel
     public SpecialQuestItemViewData[] MainQuestListItemViewDatas { get; }
     public Sprite? LogoImage { get; set; }
     public bool IsChecked { get; set; }
-    public string ChallengeName => ScheduleMaster.Name;
+    public string ChallengeName => ScheduleMaster.Name ?? "";
     public int TotalQuestCount => DailyQuestListItemViewDatas.Length + MainQuestListItemViewDatas.Length;
 
     public int TotalClearQuestCount =>

@@ -142,7 +142,7 @@ sealed class MissionBingoPanelModel
             ? (BingoMissionMaster.AssistClearValue, BingoMissionMaster.AssistClearThreshold)
             : (BingoMissionMaster.ClearValue, BingoMissionMaster.ClearThreshold);
         ClearedMissionValue = Math.Min(count, ClearValue);
-        ChallengeScenePath = ChallengeLinkOf(BingoMissionMaster.ChallengeScene, MusicId);
+        ChallengeScenePath = ChallengeLinkOf(BingoMissionMaster.ChallengeScene ?? "", MusicId);
         (MissionDescription, MusicName) = MissionBingoTextUseCase.GetMissionPanelDescription(
             BingoPanelMaster.MissionId,
             IsAssisted,

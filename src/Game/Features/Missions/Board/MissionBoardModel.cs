@@ -244,7 +244,7 @@ sealed class MissionBoardModel
 sealed class MissionBoardDetailPopupViewData
 {
     public MissionBoardDetailPopupViewData(MissionBoardModel board)
-        : this(board.BoardMaster.TipsId, board.BoardMaster.Description, board.CurrentRate)
+        : this(board.BoardMaster.TipsId, board.BoardMaster.Description ?? "", board.CurrentRate)
     {
         var master = board.BoardMaster;
         (ItemType, ItemId, ItemNum) = ((ItemType)master.ItemType, master.ItemId, (int)master.ItemNum);
@@ -262,7 +262,7 @@ sealed class MissionBoardDetailPopupViewData
     }
 
     public MissionBoardDetailPopupViewData(MissionPanelModel panel)
-        : this(panel.PanelMaster.TipsId, panel.PanelMaster.TipsDescription, panel.CurrentRate)
+        : this(panel.PanelMaster.TipsId, panel.PanelMaster.TipsDescription ?? "", panel.CurrentRate)
     {
         var master = panel.PanelMaster;
         (ItemType, ItemId, ItemNum) = ((ItemType)master.ItemType, master.ItemId, (int)master.ItemNum);

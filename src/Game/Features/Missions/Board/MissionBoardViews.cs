@@ -29,7 +29,7 @@ sealed class MissionBoardView : View
     {
         var master = model.BoardMaster;
         _header.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(HeaderResourceFolder + master.HeaderImageResourceName);
-        _descriptionText.Text = master.MissionName;
+        _descriptionText.Text = master.MissionName ?? "";
         // The reward may be a title as well as an item, so the common icon shows it.
         _rewardImage.Initialize((ItemType)master.ItemType, master.ItemId, master.ItemNum, isShowValue: false);
         _sheetButton.Toggle(model.ChallengeSheetNumber.Value);
@@ -38,7 +38,7 @@ sealed class MissionBoardView : View
             var isShown = index < model.MissionSheetModels.Count;
             _sheetButton.SetActiveTab(index, isShown);
             if (isShown)
-                _sheetButton.SetText(index, model.MissionSheetModels[index].SheetMaster.TabName);
+                _sheetButton.SetText(index, model.MissionSheetModels[index].SheetMaster.TabName ?? "");
         }
         UpdateAnimationView(isCleared);
     }
@@ -212,7 +212,7 @@ sealed class MissionPanelView : View
 
     public void UpdateView(MissionPanelMaster master, uint point, bool isClear)
     {
-        _descriptionText.Text = master.Description;
+        _descriptionText.Text = master.Description ?? "";
         _iconView.Initialize((ItemType)master.ItemType, master.ItemId, master.ItemNum, isShowValue: false);
         _itemNum.Text = $"{master.ItemNum:N0}";
         SetGauge(point, master.ClearValue);

@@ -45,7 +45,7 @@ sealed class LiveResultSpecialQuestGroupView : View
 
     public async Task InitializeAsync(LiveResultSpecialQuestListViewModel.GroupViewModel group)
     {
-        _name.Text = group.Schedule.Name;
+        _name.Text = group.Schedule.Name ?? "";
         _limitTime.UpdateView(group.Schedule.EndAt);
         _gauge.Initialize(group.ClearCount, (uint)group.QuestCount);
         AddBlock(
