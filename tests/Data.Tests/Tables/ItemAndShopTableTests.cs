@@ -641,4 +641,17 @@ public sealed class ItemAndShopTableTests : TableFixture
     [InlineData(typeof(GachaAnimationMaster), 2, new[] { 1 })]
     public void AGachaRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A shop, shop offer, tip card or portal button row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(BgmShopMaster), 12, new[] { 5, 6 })]
+    [InlineData(typeof(CardExchangeShopMaster), 12, new[] { 5, 6, 7, 10 })]
+    [InlineData(typeof(EventYellShopMaster), 12, new[] { 10, 11 })]
+    [InlineData(typeof(SkillPieceShopBannerMaster), 5, new[] { 1, 2 })]
+    [InlineData(typeof(MusicShopItemMaster), 15, new[] { 7, 8, 9, 11, 12, 13 })]
+    [InlineData(typeof(MusicShopMaster), 4, new[] { 3 })]
+    [InlineData(typeof(ShopPortalMaster), 8, new[] { 4, 5 })]
+    [InlineData(typeof(TipCardMaster), 13, new[] { 6, 12 })]
+    public void AShopRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
 }

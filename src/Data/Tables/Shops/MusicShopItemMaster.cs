@@ -25,25 +25,25 @@ public sealed class MusicShopItemMaster : MasterBase<uint, MusicShopItemMaster>
     public DateTime ShowStartAt { get; set; }
 
     [Key(7)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     [Key(8)]
-    public string UnlockMusicName { get; set; } = "";
+    public string? UnlockMusicName { get; set; }
 
     [Key(9)]
-    public string UnlockMusicVersion { get; set; } = "";
+    public string? UnlockMusicVersion { get; set; }
 
     [Key(10)]
     public uint UnlockMusicLiveMusicId { get; set; }
 
     [Key(11)]
-    public string MusicWarningMessage { get; set; } = "";
+    public string? MusicWarningMessage { get; set; }
 
     [Key(12)]
-    public string PopupWarningMessage { get; set; } = "";
+    public string? PopupWarningMessage { get; set; }
 
     [Key(13)]
-    public string EffectMessage { get; set; } = "";
+    public string? EffectMessage { get; set; }
 
     [Key(14)]
     public uint BuffId { get; set; }

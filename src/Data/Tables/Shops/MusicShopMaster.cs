@@ -13,5 +13,5 @@ public sealed class MusicShopMaster : MasterBase<uint, MusicShopMaster>
 
     /// <summary>Banner names, separated by commas.</summary>
     [Key(3)]
-    public string BannerPath { get; set; } = "";
+    public string? BannerPath { get; set; }
 }

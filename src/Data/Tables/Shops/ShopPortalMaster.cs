@@ -17,10 +17,10 @@ public sealed class ShopPortalMaster : MasterBase<uint, ShopPortalMaster>
     public uint IconType { get; set; }
 
     [Key(4)]
-    public string ButtonText { get; set; } = "";
+    public string? ButtonText { get; set; }
 
     [Key(5)]
-    public string Action { get; set; } = "";
+    public string? Action { get; set; }
 
     [Key(6)]
     public DateTime StartAt { get; set; }

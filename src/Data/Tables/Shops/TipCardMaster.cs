@@ -24,7 +24,7 @@ public sealed class TipCardMaster : MasterBase<uint, TipCardMaster>
     public uint RepurchaseCondition { get; set; }
 
     [Key(6)]
-    public string PurchaseConditionDescription { get; set; } = "";
+    public string? PurchaseConditionDescription { get; set; }
 
     /// <summary>The days that one purchase adds.</summary>
     [Key(7)]
@@ -44,7 +44,7 @@ public sealed class TipCardMaster : MasterBase<uint, TipCardMaster>
     public uint FirstPurchaseBonusItemSetId { get; set; }
 
     [Key(12)]
-    public string Description { get; set; } = "";
+    public string? Description { get; set; }
 
     /// <summary>What a purchase gives besides the card: tips, and the first time titles and an item set.</summary>
     public IEnumerable<ItemData> GetPurchaseBonusSetItems(bool isFirstPurchase)

@@ -30,7 +30,7 @@ sealed class ShopTopTipCardListItemView : View
         _itemName.Text = model.ItemMaster.Name ?? "";
         _purchaseButton.Text = model.TipCardMaster.Cost.ToStringWithComma();
         _effectRemainDayText.Text = MessageDataType.PurchasePurchaseRemainDay.Get(model.EffectRemainDay);
-        _purchaseConditionText.Text = model.TipCardMaster.PurchaseConditionDescription;
+        _purchaseConditionText.Text = model.TipCardMaster.PurchaseConditionDescription ?? "";
         var isInEffect = model.ItemStatus == TipCardItemStatus.InEffect;
         // A card that runs and may be bought again for one more period tells its days too.
         (_activeFrame.Active, _effectRemainDayText.Active) = (isInEffect, model.EffectRemainDay != 0);

@@ -96,7 +96,7 @@ sealed class TipCardPurchaseConfirmPopup : ZarvoPopupContentBase
     {
         SetHeader(MessageDataType.PopupConfirm);
         _tipCardIconView.InitializeForTipCard(data);
-        _purchaseConditionText.Text = data.TipCardMaster.PurchaseConditionDescription;
+        _purchaseConditionText.Text = data.TipCardMaster.PurchaseConditionDescription ?? "";
         var price = data.TipCardMaster.Cost;
         (_payTypeMessage.Active, _freeTypeMessage.Active) = (price != 0, price == 0);
         _beforeAndAfterElement.Active = price != 0;
@@ -106,7 +106,7 @@ sealed class TipCardPurchaseConfirmPopup : ZarvoPopupContentBase
             _beforeAndAfterElement.Initialize(ItemType.PaidDia, (int)current, (int)price, isMinusRed: false);
             _tokushouhouElement.Initialize(TokushouhouElementViewModel.Create(data));
         }
-        _descriptionText.Text = data.TipCardMaster.Description;
+        _descriptionText.Text = data.TipCardMaster.Description ?? "";
         _effectDayText.Text = MessageDataType.PurchaseTipCardEffectDay.Get(data.TipCardMaster.EffectDay);
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.PopupDoPurchase, ButtonType.Decision),

@@ -18,10 +18,10 @@ public sealed class BgmShopMaster : MasterBase<uint, BgmShopMaster>
     public uint Cost { get; set; }
 
     [Key(5)]
-    public string FeatureMessage { get; set; } = "";
+    public string? FeatureMessage { get; set; }
 
     [Key(6)]
-    public string FeatureColorCode { get; set; } = "";
+    public string? FeatureColorCode { get; set; }
 
     [Key(7)]
     public uint StockType { get; set; }

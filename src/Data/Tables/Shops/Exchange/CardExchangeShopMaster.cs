@@ -19,13 +19,13 @@ public sealed class CardExchangeShopMaster : MasterBase<uint, CardExchangeShopMa
     public DateTime EndAt { get; set; }
 
     [Key(5)]
-    public string BannerResourceName { get; set; } = "";
+    public string? BannerResourceName { get; set; }
 
     [Key(6)]
-    public string HeaderDescription { get; set; } = "";
+    public string? HeaderDescription { get; set; }
 
     [Key(7)]
-    public string BundleName { get; set; } = "";
+    public string? BundleName { get; set; }
 
     [Key(8)]
     public uint ExchangeCountLimit { get; set; }
@@ -34,7 +34,7 @@ public sealed class CardExchangeShopMaster : MasterBase<uint, CardExchangeShopMa
     public uint Order { get; set; }
 
     [Key(10)]
-    public string PortalBannerResourceName { get; set; } = "";
+    public string? PortalBannerResourceName { get; set; }
 
     [Key(11)]
     public bool IsForceHidePortal { get; set; }

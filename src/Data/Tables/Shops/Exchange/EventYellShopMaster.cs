@@ -34,8 +34,8 @@ public sealed class EventYellShopMaster : MasterBase<uint, EventYellShopMaster>
     public DateTime EndAt { get; set; }
 
     [Key(10)]
-    public string FeatureMessage { get; set; } = "";
+    public string? FeatureMessage { get; set; }
 
     [Key(11)]
-    public string FeatureColorCode { get; set; } = "";
+    public string? FeatureColorCode { get; set; }
 }

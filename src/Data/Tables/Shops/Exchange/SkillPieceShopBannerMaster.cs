@@ -6,10 +6,10 @@ public sealed class SkillPieceShopBannerMaster : MasterBase<uint, SkillPieceShop
     public uint Id { get; set; }
 
     [Key(1)]
-    public string CastSkillupStarBanner { get; set; } = "";
+    public string? CastSkillupStarBanner { get; set; }
 
     [Key(2)]
-    public string SkillupStarPieceBanner { get; set; } = "";
+    public string? SkillupStarPieceBanner { get; set; }
 
     [Key(3)]
     public DateTime StartAt { get; set; }

@@ -81,8 +81,8 @@ sealed class CardExchangeShopModel(uint shopId)
     readonly CardExchangeShopMaster _cardExchangeShopMaster = CardExchangeShopMaster.Get(shopId);
 
     public CardExchangeShopType ShopType => (CardExchangeShopType)_cardExchangeShopMaster.ShopType;
-    public string BannerResourceName => _cardExchangeShopMaster.BannerResourceName;
-    public string HeaderDescription => _cardExchangeShopMaster.HeaderDescription;
+    public string BannerResourceName => _cardExchangeShopMaster.BannerResourceName ?? "";
+    public string HeaderDescription => _cardExchangeShopMaster.HeaderDescription ?? "";
     public CardExchangeShopListItemModel[] ListItemModels { get; private set; } = [];
     public ItemMaster? CostItemMaster { get; private set; }
     public DateTime EventPageCloseTime { get; private set; }

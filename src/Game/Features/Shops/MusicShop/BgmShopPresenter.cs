@@ -49,7 +49,7 @@ sealed class BgmShopListItemViewModel : IExchangeOffer, IDisposable
             _ => UnknownStockType(Master),
         };
         (StockTypeMessage, SoldOutMessage) = (texts.Type, texts.SoldOut);
-        FeatureMessageAndColorSet = (Master.FeatureMessage, Master.FeatureColorCode);
+        FeatureMessageAndColorSet = (Master.FeatureMessage ?? "", Master.FeatureColorCode ?? "");
         Stock = new ReactiveProperty<uint>(record.UserStock).AddTo(_disposables);
         var isUnlimited = Master.StockTypeEnum == PointShopItemStockType.Unlimited;
         StockValueMessage = Stock

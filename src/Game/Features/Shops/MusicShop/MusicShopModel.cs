@@ -56,13 +56,13 @@ sealed record MusicShopTipCardViewModel
             Cost = model.TipCardMaster.Cost,
             UnlockMusicResourcePath =
                 "MusicJacket/" + LiveMusicMaster.Get(offer.UnlockMusicLiveMusicId).JacketResourceName,
-            UnlockMusicName = offer.UnlockMusicName,
-            UnlockMusicVersionName = offer.UnlockMusicVersion,
-            MusicWarningMessage = offer.MusicWarningMessage,
-            EffectMessage = offer.EffectMessage,
+            UnlockMusicName = offer.UnlockMusicName ?? "",
+            UnlockMusicVersionName = offer.UnlockMusicVersion ?? "",
+            MusicWarningMessage = offer.MusicWarningMessage ?? "",
+            EffectMessage = offer.EffectMessage ?? "",
             EffectDay = model.TipCardMaster.EffectDay,
             CanPurchase = model.CanPurchase,
-            PopupWarningMessage = offer.PopupWarningMessage,
+            PopupWarningMessage = offer.PopupWarningMessage ?? "",
         };
     }
 }
@@ -83,7 +83,7 @@ sealed class MusicShopModel
         TipCardModels = [.. tipCardModels];
 
     public IEnumerable<string> GetShopBannerList() =>
-        MusicShopMaster.BannerPath.Split(',').Select(name => "ShopBanner/" + name);
+        (MusicShopMaster.BannerPath ?? "").Split(',').Select(name => "ShopBanner/" + name);
 }
 
 sealed class MusicShopModelUseCase(IApiMusicShopTopUseCase top)

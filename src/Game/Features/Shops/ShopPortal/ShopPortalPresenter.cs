@@ -46,8 +46,8 @@ sealed class ShopPortalListItemModel(ShopPortalMaster master)
 {
     readonly ShopPortalMaster _master = master;
 
-    public string ButtonText => _master.ButtonText;
-    public string Action => _master.Action;
+    public string ButtonText => _master.ButtonText ?? "";
+    public string Action => _master.Action ?? "";
     public ShopPortalIconType IconType => (ShopPortalIconType)_master.IconType;
 
     public void Eval() => InnerLinkManager.Instance.Eval(Action);

@@ -21,7 +21,7 @@ sealed class YellShopListItemModel(EventYellShopMaster master, uint userItemNumb
 {
     public uint EventYellShopId { get; } = master.EventYellShopId;
     public (string Message, string ColorCode) FeatureMessageAndColorSet { get; } =
-        (master.FeatureMessage, master.FeatureColorCode);
+        (master.FeatureMessage ?? "", master.FeatureColorCode ?? "");
     public bool IsShowFeatureView => FeatureMessageAndColorSet is ({ Length: > 0 }, { Length: > 0 });
 }
 
