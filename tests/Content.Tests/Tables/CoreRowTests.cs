@@ -124,7 +124,7 @@ public sealed class CoreRowTests
             if (progress == Finished || !reached.Add(progress))
                 continue;
             Assert.True(steps.TryGetValue(progress, out var step), $"No step {progress}.");
-            var config = System.Text.Json.JsonDocument.Parse(step.ViewConfig).RootElement;
+            var config = System.Text.Json.JsonDocument.Parse(step.ViewConfig ?? "").RootElement;
             foreach (var next in LeadsOf(config).Append(step.NextProgress))
                 due.Enqueue(next);
         }
@@ -143,7 +143,7 @@ public sealed class CoreRowTests
         var steps = BuiltContent.Rows<GameGuideV3Master>().ToDictionary(step => step.Progress);
         IEnumerable<System.Text.Json.JsonElement> Entries(uint progress) =>
             System
-                .Text.Json.JsonDocument.Parse(steps[progress].ViewConfig)
+                .Text.Json.JsonDocument.Parse(steps[progress].ViewConfig ?? "")
                 .RootElement.GetProperty("GuideCommonDataList")
                 .EnumerateArray();
         bool PlaysIn(uint progress, string scene) =>

@@ -508,6 +508,33 @@ public sealed class SystemTableTests : TuningFixture
     public void AHomeOrFeatureUnlockRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
+    /// <summary>A help, tips, contact, credits or game guide row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(GameGuideRehearsalMusicMaster), 8, new[] { 1, 2 })]
+    [InlineData(typeof(HelpDetailMaster), 8, new[] { 1, 3, 5, 6, 7 })]
+    [InlineData(typeof(TipsDetailMaster), 8, new[] { 1, 2, 5, 6, 7 })]
+    [InlineData(typeof(ContactCategoryMaster), 6, new[] { 1, 3, 4, 5 })]
+    [InlineData(typeof(GameGuideV3Master), 8, new[] { 4, 5 })]
+    [InlineData(typeof(DevelopCreditMaster), 3, new[] { 1, 2 })]
+    [InlineData(typeof(ContactDetailMaster), 7, new[] { 1, 3, 4, 5, 6 })]
+    public void AHelpRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>A contact group keeps its key as text, and a row that ends after it has no title.</summary>
+    [Fact]
+    public void AContactGroupWithoutItsTitleHasNone()
+    {
+        var written = MessagePackSerializer.Deserialize<object?[]>(
+            MessagePackSerializer.Serialize(new ContactMaster { Key = "k" })
+        );
+        Assert.Equal(["k", null], new[] { written[0], written[2] });
+        var read = MessagePackSerializer.Deserialize<ContactMaster>(
+            MessagePackSerializer.Serialize(new object[] { "k" })
+        );
+        Assert.Equal(("k", null), (read.Key, read.Title));
+        Assert.Equal("", new ContactMaster().Key);
+    }
+
     /// <summary>A download cast gives its three lines in order, a line it lacks as none in its place.</summary>
     [Fact]
     public void ADownloadCastWithOneLineHasTheOtherTwoAbsent() =>

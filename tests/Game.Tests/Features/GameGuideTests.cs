@@ -143,7 +143,7 @@ public sealed class GameGuideTests : PopupTest
         var leaving = Step(100, 120, "{}");
         (leaving.MoveScene, leaving.ViewConfig) = (
             1,
-            leaving.ViewConfig.Replace("{\"", "{\"EnableInputInCurrentScene\":true,\"")
+            leaving.ViewConfig!.Replace("{\"", "{\"EnableInputInCurrentScene\":true,\"")
         );
         GameGuideV3Master.Supply(row => (row.Progress, row.StartAt), leaving, Step(120, Finished, "{}"));
 

@@ -6,20 +6,20 @@ public sealed class ContactDetailMaster : MasterBase<uint, ContactDetailMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string GroupKey { get; set; } = "";
+    public string? GroupKey { get; set; }
 
     [Key(2)]
     public uint Index { get; set; }
 
     [Key(3)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     [Key(4)]
-    public string TipsMasterKey { get; set; } = "";
+    public string? TipsMasterKey { get; set; }
 
     [Key(5)]
-    public string Title { get; set; } = "";
+    public string? Title { get; set; }
 
     [Key(6)]
-    public string Desc { get; set; } = "";
+    public string? Desc { get; set; }
 }

@@ -9,5 +9,5 @@ public sealed class ContactMaster : MasterBase<string, ContactMaster>
     public uint Index { get; set; }
 
     [Key(2)]
-    public string Title { get; set; } = "";
+    public string? Title { get; set; }
 }

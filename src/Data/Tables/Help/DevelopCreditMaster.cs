@@ -6,8 +6,8 @@ public sealed class DevelopCreditMaster : MasterBase<uint, DevelopCreditMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Title { get; set; } = "";
+    public string? Title { get; set; }
 
     [Key(2)]
-    public string URL { get; set; } = "";
+    public string? URL { get; set; }
 }

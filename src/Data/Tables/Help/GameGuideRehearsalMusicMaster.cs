@@ -6,10 +6,10 @@ public sealed class GameGuideRehearsalMusicMaster : MasterBase<uint, GameGuideRe
     public uint Id { get; set; }
 
     [Key(1)]
-    public string Name { get; set; } = "";
+    public string? Name { get; set; }
 
     [Key(2)]
-    public string AudioSource { get; set; } = "";
+    public string? AudioSource { get; set; }
 
     [Key(3)]
     public uint CastId1 { get; set; }

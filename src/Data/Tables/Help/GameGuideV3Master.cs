@@ -17,10 +17,10 @@ public sealed class GameGuideV3Master
     public uint MoveScene { get; set; }
 
     [Key(4)]
-    public string ViewConfig { get; set; } = "";
+    public string? ViewConfig { get; set; }
 
     [Key(5)]
-    public string Message { get; set; } = "";
+    public string? Message { get; set; }
 
     [Key(6)]
     public DateTime StartAt { get; set; }

@@ -8,7 +8,7 @@ public sealed class HelpDetailMaster : MasterBase<uint, HelpDetailMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string GroupKey { get; set; } = "";
+    public string? GroupKey { get; set; }
 
     [Key(2)]
     public uint Index { get; set; }

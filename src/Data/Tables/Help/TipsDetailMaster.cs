@@ -6,10 +6,10 @@ public sealed class TipsDetailMaster : MasterBase<uint, TipsDetailMaster>
     public uint Id { get; set; }
 
     [Key(1)]
-    public string KeyName { get; set; } = "";
+    public string? KeyName { get; set; }
 
     [Key(2)]
-    public string Title { get; set; } = "";
+    public string? Title { get; set; }
 
     /// <summary>The page number, from 1 and without gaps.</summary>
     [Key(3)]
@@ -21,11 +21,11 @@ public sealed class TipsDetailMaster : MasterBase<uint, TipsDetailMaster>
 
     /// <summary>The image, below "Tips/".</summary>
     [Key(5)]
-    public string ResourceName { get; set; } = "";
+    public string? ResourceName { get; set; }
 
     [Key(6)]
-    public string Word { get; set; } = "";
+    public string? Word { get; set; }
 
     [Key(7)]
-    public string LongText { get; set; } = "";
+    public string? LongText { get; set; }
 }

@@ -19,7 +19,7 @@ sealed class TipsView : View
 
     Carousel<TipsDetailMaster, TipsPopupCarouselCell> _carousel = null!;
 
-    public string GetHeaderName() => _carousel.Items.Count > 0 ? _carousel.SelectedData.Title : "";
+    public string GetHeaderName() => _carousel.Items.Count > 0 ? _carousel.SelectedData.Title ?? "" : "";
 
     /// <returns>The button that leads to the help page, if there is one.</returns>
     public Task<ZarvoButtonElement?> InitializeAsync(
@@ -53,7 +53,7 @@ sealed class TipsView : View
                 )
             );
         _carousel.Initialize(SE.se_system_5_tab);
-        _carousel.OnSelected.Subscribe(page => popup.SetHeader(page.Title)).AddTo(this);
+        _carousel.OnSelected.Subscribe(page => popup.SetHeader(page.Title ?? "")).AddTo(this);
         _carousel.UpdateData(pages);
         return Task.FromResult(detail);
     }
@@ -70,7 +70,7 @@ sealed class TipsView : View
         {
             Style = Font.Text.Style,
             Wrap = true,
-            Text = page.Word,
+            Text = page.Word ?? "",
         }.PreferredHeight(TipsPopupCarouselCell.Width);
 
     void RequireReading(ZarvoPopupContentBase popup, ZarvoButtonElement close, TipsDetailMaster lastPage)
@@ -105,7 +105,7 @@ sealed class TipsPopupCarouselCell : CarouselCell<TipsDetailMaster>
         (_image.Active, _text.Active, _text.Text) = (
             type < (uint)TipsViewType.TextOnly,
             type == (uint)TipsViewType.TextOnly,
-            page.Word
+            page.Word ?? ""
         );
         if (_image.Active)
             _image.LoadTexture(ZarvoAssetLoader.LoadSpriteAsync("Tips/" + page.ResourceName), onLoaded: ShowText);

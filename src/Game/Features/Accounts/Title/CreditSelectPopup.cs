@@ -42,12 +42,12 @@ sealed class DevelopCreditSelectPopup : ZarvoPopupContentBaseV2<Unit>
     {
         foreach (var page in DevelopCreditMaster.GetList().OrderBy(page => page.Id))
         {
-            var entry = ChooserPopup.EntryRowButton(Glyph.Book, page.Title, "");
+            var entry = ChooserPopup.EntryRowButton(Glyph.Book, page.Title ?? "", "");
             _pages.AddChild(entry);
             AddCloseTask(
                 entry.OnClickAsync(),
                 Unit.Default,
-                () => WebViewPopupHelper.OpenAsync(page.Title, page.URL).Forget()
+                () => WebViewPopupHelper.OpenAsync(page.Title, page.URL ?? "").Forget()
             );
         }
         return AddCloseButtonAsync(Unit.Default);

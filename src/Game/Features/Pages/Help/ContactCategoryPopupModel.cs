@@ -28,7 +28,7 @@ sealed class ContactCategoryPopupModel(string userName, string openUserId)
             : DefaultContactMailAddress;
 
     /// <summary>The subject, escaped for a mail link.</summary>
-    public string ContactMailTitle => Uri.EscapeDataString(Selected.Title);
+    public string ContactMailTitle => Uri.EscapeDataString(Selected.Title ?? "");
 
     ContactCategoryMaster Selected => _contactTypes[SelectIndex].Master;
 
@@ -39,7 +39,7 @@ sealed class ContactCategoryPopupModel(string userName, string openUserId)
 
     public string GetContactTemplateMessage(bool isIOS) =>
         Uri.EscapeDataString(
-            (isIOS ? Selected.IosMailMessage : Selected.AndroidMailMessage)
+            ((isIOS ? Selected.IosMailMessage : Selected.AndroidMailMessage) ?? "")
                 .Replace("{USER_NAME}", userName)
                 .Replace("{USER_ID}", openUserId)
                 .Replace("{DEVICE}", Device.Model)
@@ -48,9 +48,9 @@ sealed class ContactCategoryPopupModel(string userName, string openUserId)
         );
 
     /// <summary>A question without a place of its own leads to the help; any other to the support answers.</summary>
-    public static void TransitionScene(string name)
+    public static void TransitionScene(string? name)
     {
-        if (name == "")
+        if (string.IsNullOrEmpty(name))
             SceneManager.LoadSceneAsync<HelpTopPresenter>().Forget();
         else
             SceneManager.LoadSceneAsync<ContactPresenter>().Forget();

@@ -54,10 +54,10 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
         var model = new ContactCategoryPopupModel(GetUserName(), GetOpenUserId());
         foreach (var question in ContactCategoryMaster.GetList().Where(row => row.Category == QuestionCategory))
         {
-            if (isMenuHide && question.TransitionKeyType == "")
+            if (isMenuHide && string.IsNullOrEmpty(question.TransitionKeyType))
                 continue;
             AddCloseTask(
-                _questions.AddChild(SmallButton(question.Title)).OnClickAsync(),
+                _questions.AddChild(SmallButton(question.Title ?? "")).OnClickAsync(),
                 OutsideId,
                 () =>
                 {
@@ -101,7 +101,7 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
         [
             .. model
                 .GetContactTypeCellDataList()
-                .Select(type => Choice(type.Master.Title).Named($"ContactType{type.Index}")),
+                .Select(type => Choice(type.Master.Title ?? "").Named($"ContactType{type.Index}")),
         ];
         _types.With(Each(cells));
         foreach (var (index, tapped) in cells.Index())

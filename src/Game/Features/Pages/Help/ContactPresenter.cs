@@ -56,11 +56,11 @@ sealed class ContactListCell : ToggleSlideListItemView<ContactDetailMaster>
 
     public override void UpdateData(ContactDetailMaster page)
     {
-        (_page, _title.Text, _tipButton.Active) = (page, page.Title, page.TipsMasterKey != "");
+        (_page, _title.Text, _tipButton.Active) = (page, page.Title ?? "", !string.IsNullOrEmpty(page.TipsMasterKey));
         _description.ShowOrHide(page.Desc);
     }
 
-    public override Task OnOpened() => _picture.LoadAsync(_page.ResourceName);
+    public override Task OnOpened() => _picture.LoadAsync(_page.ResourceName ?? "");
 
     /// <summary>A question reads like a line of the help list beside it.</summary>
     protected override float HeadingHeight => HelpListItemView.LineHeight;
@@ -70,5 +70,5 @@ sealed class ContactListCell : ToggleSlideListItemView<ContactDetailMaster>
     protected override Node BuildContent() => Well().With(_picture, _description, _tipButton);
 
     protected override void OnCreated() =>
-        _tipButton.OnClick.Subscribe(_ => TipsPopup.OpenWithoutHelpAsync(_page.TipsMasterKey).Forget());
+        _tipButton.OnClick.Subscribe(_ => TipsPopup.OpenWithoutHelpAsync(_page.TipsMasterKey ?? "").Forget());
 }
