@@ -77,7 +77,7 @@ sealed class StoryRecords
                 .GetList()
                 .Any(row =>
                     row.ViewType == TutorialMaster.ViewTypeADV
-                    && TutorialMaster.TutorialConfigADV.Parse(row.ViewConfig).ScenarioId == id
+                    && TutorialMaster.TutorialConfigADV.Parse(row.ViewConfig ?? "").ScenarioId == id
                 );
     }
 

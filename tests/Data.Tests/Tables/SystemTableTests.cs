@@ -520,6 +520,40 @@ public sealed class SystemTableTests : TuningFixture
     public void AHelpRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
         AssertTextsAbsent(table, columns, texts);
 
+    /// <summary>A tutorial step or system voice row that ends before its texts has none, a new one writes nil, and an empty text stays empty.</summary>
+    [Theory]
+    [InlineData(typeof(TutorialMaster), 6, new[] { 3 })]
+    [InlineData(typeof(SystemCastVoiceMaster), 9, new[] { 4, 5, 6, 7, 8 })]
+    public void ATutorialOrVoiceRowWithoutItsTextsHasNone(Type table, int columns, int[] texts) =>
+        AssertTextsAbsent(table, columns, texts);
+
+    /// <summary>
+    /// A scheduled value whose row ends after its value has no weekdays and no window, so it holds every day at any
+    /// time; a tracking row without its token keeps its parameter key.
+    /// </summary>
+    [Fact]
+    public void AScheduledValueOrTrackingRowWithoutItsTextsHasNone()
+    {
+        var written = MessagePackSerializer.Deserialize<object?[]>(
+            MessagePackSerializer.Serialize(new ScheduledValueMaster())
+        );
+        Assert.Equal([null, null, null], written[3..]);
+        var scheduled = MessagePackSerializer.Deserialize<ScheduledValueMaster>(
+            MessagePackSerializer.Serialize(new object[] { (uint)Level, 1u, "7" })
+        );
+        Assert.Equal((null, null, null), (scheduled.WeekDayFlag, scheduled.StartTimeAt, scheduled.EndTimeAt));
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex), scheduled);
+        Assert.Equal("7", ScheduledValueMaster.GetByCommonValueType(Level)?.Value);
+
+        var tracking = MessagePackSerializer.Deserialize<TrackingEventMaster>(
+            MessagePackSerializer.Serialize(new object?[] { null, 1u, "10" })
+        );
+        Assert.Equal((null, "10"), (tracking.EventId, tracking.Parameter));
+        Assert.Null(
+            MessagePackSerializer.Deserialize<object?[]>(MessagePackSerializer.Serialize(new TrackingEventMaster()))[0]
+        );
+    }
+
     /// <summary>A contact group keeps its key as text, and a row that ends after it has no title.</summary>
     [Fact]
     public void AContactGroupWithoutItsTitleHasNone()

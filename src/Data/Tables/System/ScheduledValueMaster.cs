@@ -26,13 +26,13 @@ public sealed class ScheduledValueMaster
     public string? Value { get; set; } = "";
 
     [Key(3)]
-    public string WeekDayFlag { get; set; } = "";
+    public string? WeekDayFlag { get; set; }
 
     [Key(4)]
-    public string StartTimeAt { get; set; } = "";
+    public string? StartTimeAt { get; set; }
 
     [Key(5)]
-    public string EndTimeAt { get; set; } = "";
+    public string? EndTimeAt { get; set; }
 
     public static ScheduledValueMaster? GetByCommonValueType(CommonValueType type) =>
         ByType[type].FirstOrDefault(row => row.IsInPeriod());

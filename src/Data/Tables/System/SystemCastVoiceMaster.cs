@@ -18,18 +18,18 @@ public sealed class SystemCastVoiceMaster : MasterBase<uint, SystemCastVoiceMast
 
     /// <summary>The sound bank.</summary>
     [Key(4)]
-    public string VoiceFileName { get; set; } = "";
+    public string? VoiceFileName { get; set; }
 
     /// <summary>The cue within the bank.</summary>
     [Key(5)]
-    public string VoiceDataName { get; set; } = "";
+    public string? VoiceDataName { get; set; }
 
     [Key(6)]
-    public string BodyName { get; set; } = "";
+    public string? BodyName { get; set; }
 
     [Key(7)]
-    public string PoseName { get; set; } = "";
+    public string? PoseName { get; set; }
 
     [Key(8)]
-    public string FaceName { get; set; } = "";
+    public string? FaceName { get; set; }
 }

@@ -3,7 +3,7 @@
 public sealed class TrackingEventMaster : MasterBase<(uint TrackingEventType, string Parameter), TrackingEventMaster>
 {
     [Key(0)]
-    public string EventId { get; set; } = "";
+    public string? EventId { get; set; }
 
     /// <summary>A <see cref="global::TrackingEventType"/>.</summary>
     [Key(1)]

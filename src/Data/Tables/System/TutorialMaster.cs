@@ -18,7 +18,7 @@ public sealed class TutorialMaster : MasterBase<(uint Progress, DateTime StartAt
 
     /// <summary>JSON: a <see cref="TutorialConfigADV"/> or a <see cref="TutorialConfigLive"/>, by view type.</summary>
     [Key(3)]
-    public string ViewConfig { get; set; } = "";
+    public string? ViewConfig { get; set; }
 
     [Key(4)]
     public DateTime StartAt { get; set; }

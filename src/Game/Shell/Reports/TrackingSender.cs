@@ -110,7 +110,9 @@ sealed class TrackingSender
         {
             if (!IsEnable)
                 return null;
-            return TrackingEventMaster.GetOrDefault(((uint)eventType, value)) is { } row ? new(row.EventId) : null;
+            return TrackingEventMaster.GetOrDefault(((uint)eventType, value)) is { } row
+                ? new(row.EventId ?? "")
+                : null;
         }
         catch (Exception exception)
         {

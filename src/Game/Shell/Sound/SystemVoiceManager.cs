@@ -15,7 +15,7 @@ sealed class SystemVoiceManager : SingletonBase<SystemVoiceManager>
     /// <summary>The cue that was asked for last, whether or not it could be played.</summary>
     public string? LastCueName { get; private set; }
 
-    public Playback Play(SystemCastVoiceMaster row) => Play(row.VoiceFileName, row.VoiceDataName);
+    public Playback Play(SystemCastVoiceMaster row) => Play(row.VoiceFileName ?? "", row.VoiceDataName ?? "");
 
     public Playback Play(string cueSheetName, string cueName)
     {
@@ -34,9 +34,9 @@ sealed class SystemVoiceManager : SingletonBase<SystemVoiceManager>
 
     public void RegisterVoicePlayers(IEnumerable<SystemCastVoiceMaster> rows)
     {
-        foreach (var row in rows)
-            if (!_playerCache.ContainsKey(row.VoiceFileName))
-                _playerCache[row.VoiceFileName] = new(row.VoiceFileName);
+        foreach (var file in rows.Select(row => row.VoiceFileName ?? ""))
+            if (!_playerCache.ContainsKey(file))
+                _playerCache[file] = new(file);
     }
 
     public void ClearVoicePlayers()

@@ -73,7 +73,7 @@ static class DebugOptionMyPageCast
     {
         _voiceGroupId = _selectedCastViewMaster?.SystemVoiceGroupId ?? 0;
         var voices = IsCastVoiceSelector.ToList();
-        dropdown.Options = [.. voices.Select(row => row.VoiceDataName)];
+        dropdown.Options = [.. voices.Select(row => row.VoiceDataName ?? "")];
         dropdown.Value = 0;
         _selectedVoice = voices.ElementAtOrDefault(dropdown.Value);
     }

@@ -99,7 +99,7 @@ static class DebugOptionVoice
     public static void UpdateVoiceFileDropDown(Dropdown dropdown)
     {
         var lines = IsCastVoiceGroupIdSelector.ToList();
-        dropdown.Options = [.. lines.Select(row => row.VoiceDataName)];
+        dropdown.Options = [.. lines.Select(row => row.VoiceDataName ?? "")];
         dropdown.Value = 0;
         _systemVoice = lines.FirstOrDefault();
     }

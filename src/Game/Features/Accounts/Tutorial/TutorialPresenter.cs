@@ -69,9 +69,9 @@ sealed class TutorialPresenter(
 
         TrackingSender.SendEvent(TrackingEventType.Tutorial, $"{step.Progress}");
         if (step.ViewType == TutorialMaster.ViewTypeADV)
-            await PlayStoryAsync(TutorialConfigADV.Parse(step.ViewConfig));
+            await PlayStoryAsync(TutorialConfigADV.Parse(step.ViewConfig ?? ""));
         else if (step.ViewType == TutorialMaster.ViewTypeLive)
-            await PlayLiveAsync(TutorialConfigLive.Parse(step.ViewConfig));
+            await PlayLiveAsync(TutorialConfigLive.Parse(step.ViewConfig ?? ""));
         return step.NextProgress;
     }
 
