@@ -580,6 +580,8 @@ public sealed class IconTests : PopupTest
         bool hasPicture
     )
     {
+        // The icon comes from its file here, read off the frame, whatever another test made in code under its name.
+        ResourcesAssetLoader.Unregister("CardIcons/card_icon_");
         var package = Directory.CreateTempSubdirectory().FullName;
         var formerPackage = Device.PackagePath;
         // Without a team schedule a cast's image id is empty.

@@ -11,6 +11,9 @@ public sealed class ResourcesAssetLoader : ObjectAssetLoader
     /// <summary>The object is made at its first use and shared from then on.</summary>
     public static void Register(string path, Func<object> create) => Registered[path] = new(create);
 
+    /// <summary>The path answers with its file again, if it has one.</summary>
+    public static void Unregister(string path) => Registered.Remove(path);
+
     /// <summary>Whether an object made in code or a file of the "Resources" folder answers to the path.</summary>
     public static bool Holds(string path)
     {
