@@ -90,6 +90,30 @@ public sealed class SaveDataTests : EngineTest
         Assert.Equal(("Rehearsal", "Rehearsal"), (fromFirst.Title, Diary.Load().Title));
     }
 
+    sealed class Ticket : SaveData<Ticket>
+    {
+        public uint Seat = 12;
+        string _row = "B";
+
+        public string Row => _row;
+    }
+
+    /// <summary>
+    /// The stored text is the base64 of a 16-byte IV and then the AES-CBC text, under the configured save-data key, of
+    /// the record's compact JSON with one member per field.
+    /// </summary>
+    [Fact]
+    public void A_slot_is_stored_as_an_iv_and_the_aes_text_of_its_fields_json()
+    {
+        new Ticket().Save();
+
+        var stored = Convert.FromBase64String(Preferences.GetString(Ticket.SaveDataKey));
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = Convert.FromBase64String(Config.Instance.SaveDataCryptoKey);
+        var json = aes.DecryptCbc(stored.AsSpan(16), stored.AsSpan(0, 16));
+        Assert.Equal("""{"Seat":12,"_row":"B"}""", Encoding.UTF8.GetString(json));
+    }
+
     [Fact]
     public void A_field_that_an_older_version_did_not_store_keeps_its_default() =>
         Assert.Equal("untitled", FieldJson.Read<Diary>("""{"_marks":[],"Removed":1}""").Title);
