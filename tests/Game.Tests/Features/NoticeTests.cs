@@ -207,6 +207,7 @@ public sealed class NoticeTests : StoreTest
     [Theory]
     [InlineData(EnumEventType.Normal, "組別對決2nd 2024", "組別對決2nd 2024開演中！")]
     [InlineData(EnumEventType.RevivalGroup, "組別對決2nd 2024", "組別對決nd 開演中！")]
+    [InlineData(EnumEventType.RevivalGroup, "組別對決第２回", "組別對決第回開演中！")]
     public void AnOpenEventIsNamedInItsNotice(EnumEventType type, string name, string message)
     {
         NoticeMaster.Supply(

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Dorvel.SaveData;
 using Zarvo.Home.Notices;
 using Zarvo.MyPage.Notice.Model;
@@ -31,7 +30,10 @@ sealed class NoticeGeneratorEventOpened : NoticeGeneratorBase
     public override NoticeViewDataBase CreateViewData(NoticeData data)
     {
         var row = EventMaster.Get((uint)data.CustomId);
-        var name = row.IsRevivalGroupEvent ? Regex.Replace(row.EventName ?? "", "[0-9]", "") : row.EventName ?? "";
+        var name = row.EventName ?? "";
+        // A revival is told without any digit of its name, full-width ones included.
+        if (row.IsRevivalGroupEvent)
+            name = string.Concat(name.Where(c => !char.IsDigit(c)));
         return Line(data, name, () => Enter(row)) with { IsCurrent = () => IsOpen(row.EventId) };
     }
 
