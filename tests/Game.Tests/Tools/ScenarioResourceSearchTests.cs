@@ -51,13 +51,14 @@ public sealed class ScenarioResourceSearchTests
 
     /// <summary>
     /// A name that only the bundles list counts as present when the application's own resources hold it: a file of the
-    /// package's "Resources" folder under that name, whatever its extension, or an object made in code. A file
-    /// elsewhere in the package is no resource.
+    /// package's "Resources" folder under that name, whatever its extension, or an object or a template made in code. A
+    /// file elsewhere in the package is no resource.
     /// </summary>
     [Theory]
     [InlineData("Title/logo", true)]
     [InlineData("Title/logo.webp", true)]
     [InlineData("Tools/made-in-code", true)]
+    [InlineData("Tools/template-in-code", true)]
     [InlineData("Resources/Title/logo", false)]
     [InlineData("Assets/Title/logo", false)]
     [InlineData("Title/emblem", false)]
@@ -74,6 +75,7 @@ public sealed class ScenarioResourceSearchTests
                 File.WriteAllBytes(Path.Combine(package.FullName, folder, "logo.webp"), [1]);
             }
             Dorvel.AssetManagement.ResourcesAssetLoader.Register("Tools/made-in-code", () => new object());
+            Templates.Register("Tools/template-in-code", () => new Node("Made"));
             using var host = HeadlessHost.Start();
             var view = New<ADVTestResourceListView>();
 

@@ -14,11 +14,11 @@ public sealed class ResourcesAssetLoader : ObjectAssetLoader
     /// <summary>The path answers with its file again, if it has one.</summary>
     public static void Unregister(string path) => Registered.Remove(path);
 
-    /// <summary>Whether an object made in code or a file of the "Resources" folder answers to the path.</summary>
+    /// <summary>Whether a template or an object made in code, or a file of the "Resources" folder, answers to the path.</summary>
     public static bool Holds(string path)
     {
         var name = NameOf(path);
-        return Registered.ContainsKey(name) || FindFile(name) is not null;
+        return Template.Find(name) is not null || Registered.ContainsKey(name) || FindFile(name) is not null;
     }
 
     public override async Task<object?> LoadAsync(string path, Type type)
