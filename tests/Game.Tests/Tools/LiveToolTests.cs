@@ -358,11 +358,12 @@ public sealed class LiveToolTests : IDisposable
     }
 
     /// <summary>
-    /// Changing the enemy shows the voice already chosen for it and chooses no other; the echo's steps stay locked after
-    /// a play while the echo is off.
+    /// Changing the enemy shows its own first voice and chooses no other on the way; a voice chosen for one enemy is the
+    /// choice of that pick only, so the enemy chosen again starts from its first voice. The echo's steps stay locked
+    /// after a play while the echo is off.
     /// </summary>
     [Fact]
-    public void TheCutInTestKeepsEachEnemysVoiceAndTheEchosLockThroughAPlay()
+    public void TheCutInTestStartsEachEnemyAtItsFirstVoiceAndKeepsTheEchosLockThroughAPlay()
     {
         EmptyTables.Supply();
         CastMaster.Supply(
@@ -395,7 +396,8 @@ public sealed class LiveToolTests : IDisposable
         Assert.Equal((21u, 0), (model.CurrentEnemyInfo.CurrentVoiceMaster?.Id, voices.Value));
         Assert.Equal(["21", "22"], voices.Options);
         enemies.Choose(0);
-        Assert.Equal((13u, 2), (model.CurrentEnemyInfo.CurrentVoiceMaster?.Id, voices.Value));
+        Assert.Equal((11u, 0), (model.CurrentEnemyInfo.CurrentVoiceMaster?.Id, voices.Value));
+        Assert.Equal(11u, model.EnemySkillInfos[0].CurrentVoiceMaster?.Id);
 
         view.Node.Find("Echo")!.Get<Toggle>()!.IsOn = false;
         view.OnPlaying(true, model);

@@ -157,9 +157,10 @@ sealed class AppealSkillCutInTestView : View
             .AddTo(this);
         OnEnemyVoiceSelect
             .Subscribe(index =>
-                model.CurrentEnemyInfo.CurrentVoiceMaster = model.CurrentEnemyInfo.VoiceMasters.ElementAtOrDefault(
-                    index
-                )
+                model.CurrentEnemyInfo = model.CurrentEnemyInfo with
+                {
+                    CurrentVoiceMaster = model.CurrentEnemyInfo.VoiceMasters.ElementAtOrDefault(index),
+                }
             )
             .AddTo(this);
         _repeatCheckbox

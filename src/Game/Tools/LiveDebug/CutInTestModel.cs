@@ -13,7 +13,8 @@ enum CutInMode
 
 readonly record struct DualSkillInfo(uint InvokerCastId, DualAppealSkillMaster? Master, string SkillName);
 
-sealed record EnemySkillInfo(uint InvokerEnemyId, LiveEnemyVoiceMaster[] VoiceMasters, string SkillName)
+/// <summary>An enemy to choose, as a value: the pick in the model has its own voice, and a play its own copy.</summary>
+record struct EnemySkillInfo(uint InvokerEnemyId, LiveEnemyVoiceMaster[] VoiceMasters, string SkillName)
 {
     public LiveEnemyVoiceMaster? CurrentVoiceMaster { get; set; }
 }
@@ -83,7 +84,7 @@ sealed class AppealSkillCutInTestModel : IDisposable
                 }),
         ];
         CurrentDualInfo = DualSkillInfos.FirstOrDefault();
-        CurrentEnemyInfo = EnemySkillInfos.FirstOrDefault() ?? new(0, [], "");
+        CurrentEnemyInfo = EnemySkillInfos.Length > 0 ? EnemySkillInfos[0] : new(0, [], "");
     }
 
     public IReadOnlyList<uint> CastIds => _castIds;
