@@ -529,7 +529,8 @@ public sealed class SystemTableTests : TuningFixture
 
     /// <summary>
     /// A scheduled value whose row ends after its value has no weekdays and no window, so it holds every day at any
-    /// time; a tracking row without its token keeps its parameter key.
+    /// time; one that ends before its value holds none, which keeps the common value out as a nil does. A tracking row
+    /// without its token keeps its parameter key.
     /// </summary>
     [Fact]
     public void AScheduledValueOrTrackingRowWithoutItsTextsHasNone()
@@ -537,13 +538,23 @@ public sealed class SystemTableTests : TuningFixture
         var written = MessagePackSerializer.Deserialize<object?[]>(
             MessagePackSerializer.Serialize(new ScheduledValueMaster())
         );
-        Assert.Equal([null, null, null], written[3..]);
+        Assert.Equal([null, null, null, null], written[2..]);
         var scheduled = MessagePackSerializer.Deserialize<ScheduledValueMaster>(
             MessagePackSerializer.Serialize(new object[] { (uint)Level, 1u, "7" })
         );
         Assert.Equal((null, null, null), (scheduled.WeekDayFlag, scheduled.StartTimeAt, scheduled.EndTimeAt));
         ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex), scheduled);
         Assert.Equal("7", ScheduledValueMaster.GetByCommonValueType(Level)?.Value);
+
+        SetCommonValues((Level, "5"));
+        ScheduledValueMaster.Supply(
+            row => (row.Id, row.ValueIndex),
+            MessagePackSerializer.Deserialize<ScheduledValueMaster>(
+                MessagePackSerializer.Serialize(new object[] { (uint)Level, 1u })
+            )
+        );
+        Assert.Equal((null, 3), (GetCommonValue.GetString(Level, "default"), GetCommonValue.GetInt(Level, 3)));
+        Assert.Equal("沒有CardMaxLevel", Assert.Single(Errors));
 
         var tracking = MessagePackSerializer.Deserialize<TrackingEventMaster>(
             MessagePackSerializer.Serialize(new object?[] { null, 1u, "10" })

@@ -23,7 +23,7 @@ public sealed class ScheduledValueMaster
 
     /// <summary>Null, unlike an empty text, is a value in period that holds none: it still keeps the common one out.</summary>
     [Key(2), MessagePackFormatter(typeof(NullableStringFormatter))]
-    public string? Value { get; set; } = "";
+    public string? Value { get; set; }
 
     [Key(3)]
     public string? WeekDayFlag { get; set; }
