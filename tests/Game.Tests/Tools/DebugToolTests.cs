@@ -195,6 +195,89 @@ public sealed class DebugToolTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The eight lanes' tuning is fetched once and then kept: a second load asks nothing, a reload always asks again
+    /// and replaces it, and a reload that fails or reads no JSON leaves what was there, none included. Each step: the
+    /// call, the body the developer's server answers, then the requests made so far and the clear line kept.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "load {\"GroovePointClearLinePercent\":70} load _ reload {\"GroovePointClearLinePercent\":60}",
+        "1 70|1 70|2 60"
+    )]
+    [InlineData("reload {\"GroovePointClearLinePercent\":75} reload {", "1 75|2 75!")]
+    [InlineData(
+        "load { load {\"GroovePointClearLinePercent\":65,\"JudgeTimeTap\":{\"PerfectSec\":0.05}}",
+        "1 none!|2 65"
+    )]
+    public void TheTuningIsFetchedOnceAndAFailedReloadKeepsWhatWasThere(string steps, string expected)
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        var url = $"http://{probe.LocalEndpoint}/";
+        probe.Stop();
+        using var server = new System.Net.HttpListener();
+        server.Prefixes.Add(url);
+        server.Start();
+        var bodies = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var requests = 0;
+        var paths = new System.Collections.Concurrent.ConcurrentBag<string>();
+        _ = Task.Run(async () =>
+        {
+            while (server.IsListening)
+            {
+                var call = await server.GetContextAsync();
+                Interlocked.Increment(ref requests);
+                paths.Add(call.Request.Url!.AbsolutePath);
+                bodies.TryDequeue(out var body);
+                var bytes = System.Text.Encoding.UTF8.GetBytes(body ?? "");
+                await call.Response.OutputStream.WriteAsync(bytes);
+                call.Response.Close();
+            }
+        });
+        var (isDebugMode, baseUrl) = (EnvProperties.IsDebugMode, Dorvel.Network.Request.Config.BaseURL);
+        (EnvProperties.IsDebugMode, Dorvel.Network.Request.Config.BaseURL) = (true, url + "api/");
+        Tools.ChartTest.DebugUltimateSettingLoader.Setting = null;
+        try
+        {
+            var words = steps.Split(' ');
+            List<string> seen = [];
+            for (var at = 0; at < words.Length; at += 2)
+            {
+                bodies.Enqueue(words[at + 1]);
+                var loading =
+                    words[at] == "load"
+                        ? Tools.ChartTest.DebugUltimateSettingLoader.LoadAsync()
+                        : Tools.ChartTest.DebugUltimateSettingLoader.LoadFromServer();
+                var failed = false;
+                try
+                {
+                    _host.Finish(loading);
+                }
+                catch (Exception)
+                {
+                    failed = true;
+                }
+                // A load answered from the kept record leaves its body unasked.
+                bodies.Clear();
+                var kept = Tools.ChartTest.DebugUltimateSettingLoader.Setting;
+                seen.Add(
+                    $"{Volatile.Read(ref requests)} {(kept is null ? "none" : $"{kept.GroovePointClearLinePercent}")}"
+                        + (failed ? "!" : "")
+                );
+            }
+
+            Assert.Equal(expected, string.Join("|", seen));
+            Assert.All(paths, path => Assert.Equal("/debug/ultimate-setting", path));
+        }
+        finally
+        {
+            (EnvProperties.IsDebugMode, Dorvel.Network.Request.Config.BaseURL) = (isDebugMode, baseUrl);
+            Tools.ChartTest.DebugUltimateSettingLoader.Setting = null;
+            server.Stop();
+        }
+    }
+
     [Fact]
     public async Task TheToolsFetchFromAndSendToOnlyTheDevelopersOwnServer()
     {
