@@ -295,7 +295,7 @@ public sealed class SkillFiringTests : SkillTest
     /// <summary>
     /// A card locks after 0.6 seconds of holding, not before; locking another moves the lock and stops the first one's
     /// effect; asking again for the locked card changes nothing; a gauge-stock skill does not lock while its stock is
-    /// held. A locked card's text stands in its light.
+    /// held. A locked card's text and its see-through copy stand in their light.
     /// </summary>
     [Theory]
     [InlineData(0.59f, -1, 0, false, -1, "..")]
@@ -330,7 +330,11 @@ public sealed class SkillFiringTests : SkillTest
         );
         var lit = string.Concat(
             new[] { 0, 1 }.Select(i =>
-                Get<SkillTriggerRow>()[i].Node.Find("LockLight")?.IsActiveInTree == true ? 'L' : '.'
+                Get<SkillTriggerRow>()[i].Node is var trigger
+                && trigger.Find("LockLight")?.IsActiveInTree == true
+                && ShownLockTexts(trigger) == 2
+                    ? 'L'
+                    : '.'
             )
         );
         Assert.Equal((locked, locked, effects, effects), (skillLock.LockedCastIndex, State.LockCastIndex, shown, lit));
@@ -351,13 +355,13 @@ public sealed class SkillFiringTests : SkillTest
 
         Assert.Equal(
             (0, true, false),
-            (
-                State.LockCastIndex,
-                trigger.Node.GetAllInChildren<Label>().Single(label => label.Text == "LOCK").Node.IsActiveInTree,
-                trigger.Node.Find("Locked")!.Active
-            )
+            (State.LockCastIndex, ShownLockTexts(trigger.Node) == 2, trigger.Node.Find("Locked")!.Active)
         );
     }
+
+    /// <summary>The lock text and its see-through copy, each counted while it shows.</summary>
+    static int ShownLockTexts(Node trigger) =>
+        trigger.GetAllInChildren<Label>().Count(label => label.Text == "LOCK" && label.Node.IsActiveInTree);
 
     [Theory]
     [InlineData(0.4, 1)]

@@ -29,11 +29,19 @@ sealed class SkillLockView(int castIndex) : View
         // The lock's effect is drawn over its text.
         Stack(
             _standby.Inset(-4),
-            // The text stands in a light of its own, which comes and goes with it.
+            // The text stands in a light of its own, over a larger see-through copy of itself; all three come and go
+            // together.
             _text = Box(Palette.Lamp.WithAlpha(0.4f), Geometry.Ellipse)
                 .Named("LockLight")
                 .Size(116, 40)
-                .With(Label(Font.Tag, "LOCK").Tinted(Palette.Lamp).Centered().Outlined())
+                .With(
+                    Label(Font.Tag, "LOCK")
+                        .Tinted(Palette.Lamp.WithAlpha(0.45f))
+                        .Centered()
+                        .Named("LockTextTransparent")
+                        .Scaled(1.35f),
+                    Label(Font.Tag, "LOCK").Tinted(Palette.Lamp).Centered().Outlined()
+                )
                 .At(Anchor.Top, TextLean.X, -18 + TextLean.Y)
                 .Rotated(TextLean.Z)
                 .Hidden(),
