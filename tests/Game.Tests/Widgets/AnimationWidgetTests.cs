@@ -240,6 +240,56 @@ public sealed class AnimationWidgetTests : IDisposable
         Assert.All(score.Shown[30..^1], shown => Assert.Equal(0, shown % 10));
     }
 
+    /// <summary>
+    /// Frames of a quarter second ease 0 to 100 along the numbered curve; the step that reaches the duration exactly
+    /// still goes through the curve, and completion ("!") follows on the next frame. A write of the target changes
+    /// nothing; a new target mid-way starts afresh from the value shown.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0, new[] { 100f }, "25 50 75 100 100!")]
+    [InlineData(1f, 1, new[] { 100f }, "43.75 75 93.75 100 100!")]
+    [InlineData(1f, 2, new[] { 100f }, "6.25 25 56.25 100 100!")]
+    [InlineData(1f, 3, new[] { 100f }, "12.5 50 87.5 100 100!")]
+    [InlineData(1f, 4, new[] { 100f }, "37.5 50 62.5 100 100!")]
+    [InlineData(1f, 10, new[] { 100f }, "1.5625 12.5 42.1875 100 100!")]
+    [InlineData(0f, 0, new[] { 100f }, "100!")]
+    [InlineData(1f, 0, new[] { 100f, 100 }, "25 50 75 100 100!")]
+    [InlineData(1f, 0, new[] { 100f, 0 }, "25 18.75 12.5 6.25 0 0!")]
+    public void AnEasedValueStepsAlongItsCurveAndEndsAFrameAfterItsDuration(
+        float duration,
+        int curve,
+        float[] targets,
+        string shown
+    )
+    {
+        _host.FrameSeconds = 0.25;
+        (Gauge.Duration, Gauge.Curve) = (duration, (EaseType)curve);
+        var value = Scope.Project.Instantiate<Gauge>(_node);
+        value.Value = targets[0];
+        Assert.Empty(value.Shown);
+        _host.Step();
+        if (targets.Length > 1)
+            value.Value = targets[1];
+        for (var frame = 0; frame < 6; frame++)
+            _host.Step();
+
+        Assert.Equal(shown, string.Join(" ", value.Shown));
+    }
+
+    sealed class Gauge() : EaseValueBase(Duration, Curve)
+    {
+        public static float Duration;
+        public static EaseType Curve;
+
+        public List<string> Shown { get; } = [];
+
+        protected override Node Build() => new();
+
+        protected override void OnValueChanged(float value) => Shown.Add($"{value}");
+
+        protected override void OnCompleted() => Shown[^1] += "!";
+    }
+
     sealed class Score() : EaseValueDecimalBase(1, EaseType.OutQuad)
     {
         public List<decimal> Shown { get; } = [];
