@@ -86,7 +86,7 @@ public sealed class MenuStateTests : StoreTest
     }
 
     [Fact]
-    public void ARefreshAsksEachEventWithBorderLinesAndAnyListingOnTheLineClearsACast()
+    public void ARefreshAsksEachEventWithBorderLinesAndACastsLastListingDecides()
     {
         EventMaster.Supply(
             row => row.EventId,
@@ -108,8 +108,8 @@ public sealed class MenuStateTests : StoreTest
                 GlobalBorderPoint = 100,
             }
         );
-        // Cast 1 reaches its line under the first song and falls short under the second, which does not undo it; cast 3
-        // has no line.
+        // Cast 1 reaches its line under the first song and falls short under the second, which undoes it; cast 2 falls
+        // short first, which does nothing, and reaches it second; cast 3 has no line.
         _points.Songs[1] =
         [
             [(1, 100), (2, 99), (3, 999)],
@@ -124,9 +124,9 @@ public sealed class MenuStateTests : StoreTest
 
         Await(Done(useCase.UpdateAsync([2, 1, 9], 50)));
         Assert.Equal([1u], _points.Asked);
-        Assert.Equal((50L, 2), (cleared.LastUpdateTime, marks));
-        Assert.Equal([(1u, 1u), (1u, 2u)], cleared.Order());
-        Assert.True(useCase.IsClear(1, 1) && useCase.IsClear(1, 2));
+        Assert.Equal((50L, 3), (cleared.LastUpdateTime, marks));
+        Assert.Equal([(1u, 2u)], cleared.Order());
+        Assert.True(!useCase.IsClear(1, 1) && useCase.IsClear(1, 2));
 
         Await(Done(useCase.UpdateAsync([1], 50)));
         Assert.Single(_points.Asked);
@@ -137,7 +137,7 @@ public sealed class MenuStateTests : StoreTest
         ];
         // The lines are cleared no longer; forgetting them marks nothing, only a line found cleared does.
         Await(Done(useCase.UpdateAsync([1], 60)));
-        Assert.Equal((0, 60L, 2), (cleared.Count, cleared.LastUpdateTime, marks));
+        Assert.Equal((0, 60L, 3), (cleared.Count, cleared.LastUpdateTime, marks));
     }
 
     static async Task<bool> Done(Task task)

@@ -31,10 +31,13 @@ sealed class EventBorderLineGlobalUseCase(
         foreach (var eventId in WithBorderLine(openEventIds))
         {
             var response = await api.ConnectAsync(eventId);
-            // A cast listed under several songs is cleared by any listing that reaches its line.
+            // A cast listed under several songs is judged at each listing, so the last one decides.
             foreach (var point in response.MusicInfos?.SelectMany(song => song.PointInfos ?? []) ?? [])
-                if (point.CurrentPoint >= EventBorderLineMaster.GetByCastId(eventId, point.CastId)?.GlobalBorderPoint)
-                    UpdateClearState(eventId, point.CastId, true);
+                UpdateClearState(
+                    eventId,
+                    point.CastId,
+                    point.CurrentPoint >= EventBorderLineMaster.GetByCastId(eventId, point.CastId)?.GlobalBorderPoint
+                );
         }
         _cleared.LastUpdateTime = borderLineLastUpdateTime;
     }
