@@ -433,13 +433,36 @@ public sealed class OpeningTests : IDisposable
         foreach (var name in new[] { "A", "B", "D" })
             File.WriteAllText(Path.Combine(package, $"{name}.msgpack"), $"shipped {name}");
         File.WriteAllText(Path.Combine(device, "B.msgpack"), "downloaded B");
+        List<string> copies = [];
+        void Hear(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("Copy Initial File:", StringComparison.Ordinal))
+                copies.Add(entry.Message);
+        }
+        Log.Written += Hear;
+        try
+        {
+            Assert.Throws<FileNotFoundException>(() => Copy(names));
+            Assert.Equal(["shipped A", "downloaded B", null, null], names.Select(Read));
+            Assert.Equal([Line("A"), Line("C")], copies);
 
-        Assert.Throws<FileNotFoundException>(() => Copy(names));
-        Assert.Equal(["shipped A", "downloaded B", null, null], names.Select(Read));
+            copies.Clear();
+            File.Delete(Path.Combine(device, "A.msgpack"));
+            Copy("A", "B", "D");
+            Assert.Equal(["shipped A", "downloaded B", null, "shipped D"], names.Select(Read));
+            Assert.Equal([Line("A"), Line("D")], copies);
 
-        File.Delete(Path.Combine(device, "A.msgpack"));
-        Copy("A", "B", "D");
-        Assert.Equal(["shipped A", "downloaded B", null, "shipped D"], names.Select(Read));
+            copies.Clear();
+            Copy("A", "B", "D");
+            Assert.Empty(copies);
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+
+        string Line(string name) =>
+            $"Copy Initial File:{Path.Combine(package, $"{name}.msgpack")} to {Path.Combine(device, $"{name}.msgpack")}";
 
         string? Read(string name) =>
             File.Exists(Path.Combine(device, $"{name}.msgpack"))

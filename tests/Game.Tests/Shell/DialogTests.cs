@@ -264,6 +264,55 @@ public sealed class DialogTests : PopupTest
         form.Node.Destroy();
     }
 
+    /// <summary>
+    /// A new month offers its own days and goes back to the first; an empty name is refused without the confirmation,
+    /// while a blank one is a name, kept as it was typed in the tutorial's record and the player's data.
+    /// </summary>
+    [Theory]
+    [InlineData("", "有未設定的項目", "夏 晴 小晴 3 15")]
+    [InlineData(" ", "生日在決定之後無法變更", "夏 晴   4 1")]
+    public void TheHeroinesFormRefusesAnEmptyNameAndKeepsABlankOne(string nickName, string shown, string saved)
+    {
+        EmptyTables.Supply();
+        new Zarvo.Tutorial.TutorialProgressSaveData
+        {
+            UserLastName = "夏",
+            UserFirstName = "晴",
+            UserNickName = "小晴",
+            BirthMonth = 3,
+            BirthDay = 15,
+        }.Save();
+        var form = Server.Run(
+            Dorvel.Scene.SceneManager.LoadModuleAsync<Zarvo.Accounts.Tutorial.PersonalDataPresenter>()
+        );
+        Settle();
+        var dropdowns = form.Node.Descendants().Select(node => node.Get<Dropdown>()).OfType<Dropdown>().ToList();
+        dropdowns[0].Value = 3;
+        Assert.Equal((30, "1"), (dropdowns[1].Options.Count, dropdowns[1].Options[dropdowns[1].Value]));
+        form
+            .Node.Descendants()
+            .Select(node => node.Get<Zarvo.Widgets.Controls.HeroineNameEditView>())
+            .OfType<Zarvo.Widgets.Controls.HeroineNameEditView>()
+            .Single()
+            .NickName = nickName;
+
+        TapNode("Decide");
+        Settle();
+        Assert.Contains(shown, Texts);
+        if (nickName != "")
+            TapOutside(form.Node, "確定");
+        Settle();
+
+        var record = Zarvo.Tutorial.TutorialProgressSaveData.Load();
+        Assert.Equal(
+            saved,
+            $"{record.UserLastName} {record.UserFirstName} {record.UserNickName} {record.BirthMonth} {record.BirthDay}"
+        );
+        if (nickName != "")
+            Assert.Equal(nickName, Get<IUserDataRepository>().UserData.NickName);
+        form.Node.Destroy();
+    }
+
     /// <summary>By tab: the terms, the privacy policy, and a value that is no tab.</summary>
     [Theory]
     [InlineData(0, "https://terms")]

@@ -60,6 +60,18 @@ public abstract class PopupTest : IDisposable
         Press(Scenes.FindAll<Label>().Last(label => label.Text == text).Node.WorldRect.Center);
     }
 
+    /// <summary>Taps the last label that reads this text outside this node, as in a popup over a screen with the same text.</summary>
+    protected void TapOutside(Node screen, string text)
+    {
+        Settle();
+        Press(
+            Scenes
+                .FindAll<Label>()
+                .Last(label => label.Text == text && !screen.Descendants().Contains(label.Node))
+                .Node.WorldRect.Center
+        );
+    }
+
     /// <summary>Taps the centre of the node of this name.</summary>
     protected void TapNode(string name)
     {
