@@ -73,6 +73,22 @@ public sealed class CastRankingPageTests : PopupTest
         }
     }
 
+    /// <summary>A previous ranking of the player's own that was never fetched is told in a popup, and gives no page.</summary>
+    [Fact]
+    public void AMissingPreviousRankingIsToldAndGivesNoPage()
+    {
+        var useCase = new CastRankingUseCase(
+            new Rankings(5),
+            new CastRankingRepository(),
+            new CastRankingHistoryRepository()
+        );
+        var page = useCase.CreateViewModelAsync(CastRankingRequest.LocalPrevious, false);
+        Settle();
+        Assert.Contains("還尚未有上次的排名", Texts);
+        Tap("關閉");
+        Assert.Null(Run(page));
+    }
+
     /// <summary>
     /// Each kind of page shows the buttons of its own actions and no others, and only a past term of the world's its
     /// caption.

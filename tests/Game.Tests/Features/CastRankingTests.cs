@@ -91,4 +91,24 @@ public sealed class CastRankingTests
         var world = await useCase.CreateViewModelAsync(CastRankingRequest.WorldLatest, false);
         Assert.Same(CastRankingViewTypeModel.WorldCurrent, world!.ViewType);
     }
+
+    /// <summary>Casts come by their rank; casts of one rank keep the order the server gave them in.</summary>
+    [Fact]
+    public void RanksGoByOrderAndEqualOnesKeepTheServersOrder()
+    {
+        var model = CastRankingUseCase.EntityToModel(
+            new CastRankingEntity
+            {
+                Ranks =
+                [
+                    new(2, 10, "", 0, CastRankDiffType.Up),
+                    new(1, 20, "", 0, CastRankDiffType.Stay),
+                    new(3, 30, "", 0, CastRankDiffType.Down),
+                    new(1, 40, "", 0, CastRankDiffType.Stay),
+                ],
+            }
+        );
+        Assert.Equal([20u, 40, 10, 30], model!.Ranks.Select(rank => rank.CastId));
+        Assert.Null(CastRankingUseCase.EntityToModel(null));
+    }
 }

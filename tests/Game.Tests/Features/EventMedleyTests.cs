@@ -1,7 +1,11 @@
 using Model.Event.Ranking;
 using Zarvo.Events.Rankings;
 using Zarvo.Events.Rewards;
+using Zarvo.Shell.Screens;
+using Zarvo.Widgets.Switching;
+using MedleyInfo = Api.Event.Top.MedleyInfo;
 using MedleyRewards = Api.Event.Medley.RewardList;
+using RankingApi = Api.Event.Medley.Ranking;
 
 namespace Zarvo.Tests;
 
@@ -104,5 +108,115 @@ public sealed class EventMedleyTests
         var unranked = new EventMedleyRankingModel.HalfTermModel(Medley, EventMedleyTerm.SecondHalf, null);
         Assert.Equal((0u, true, false), (unranked.MyRankingRank, unranked.IsOutOfRanking, unranked.IsTopRank));
         Assert.Empty(unranked.TopTierItemDataList);
+    }
+}
+
+/// <summary>The medley ranking as it opens: the half shown, the second half's tab, and the player's standing in it.</summary>
+public sealed class EventMedleyRankingScreenTests : PopupTest
+{
+    const uint Medley = 6;
+
+    sealed class Rankings(RankingApi.Response answer) : RankingApi.IApiEventMedleyRankingUseCase
+    {
+        public Task<RankingApi.Response> ConnectAsync(uint eventId) => Task.FromResult(answer);
+    }
+
+    public EventMedleyRankingScreenTests()
+    {
+        EmptyTables.Supply();
+        // Each half is out of the ranking from its hundred-and-first place.
+        EventMedleyRankingDivisionMaster.Supply(
+            row => row.Id,
+            new EventMedleyRankingDivisionMaster
+            {
+                Id = 1,
+                EventId = Medley,
+                PeriodId = 1,
+                Top = 101,
+                IsUnRank = true,
+            },
+            new EventMedleyRankingDivisionMaster
+            {
+                Id = 3,
+                EventId = Medley,
+                PeriodId = 3,
+                Top = 101,
+                IsUnRank = true,
+            }
+        );
+        EventMedleyRankingBlockMaster.Supply(
+            row => (row.EventId, row.BlockId),
+            new EventMedleyRankingBlockMaster { EventId = Medley, BlockId = 5 }
+        );
+    }
+
+    static RankingDataSet Half(uint rank, ulong points) =>
+        new()
+        {
+            UserRanking = new()
+            {
+                LastRank = rank,
+                RankingPoint = points,
+                UserId = 1,
+            },
+        };
+
+    /// <summary>
+    /// The first half ranks the player 2nd with 1,234,567 pt, the second half as given. The screen opens on the second
+    /// half only while it runs, and its tab stays disabled without a block, also when it is the one shown.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 5u, 150u, 0, false, "分組戰　排名", "2", "1,234,567", true)]
+    [InlineData(2u, 0u, 150u, 0, true, "分組戰　排名", "2", "1,234,567", true)]
+    [InlineData(3u, 5u, 150u, 1, false, "你的區塊", "圏外", "42", false)]
+    [InlineData(3u, 5u, 0u, 1, false, "你的區塊", "圏外", "42", false)]
+    [InlineData(3u, 9u, 3u, 1, false, "未分組", "3", "42", true)]
+    [InlineData(3u, 0u, 100u, 1, true, "未分組", "100", "42", false)]
+    public void TheScreenOpensOnTheHalfThatRunsWithThePlayersStandingInIt(
+        uint period,
+        uint block,
+        uint secondRank,
+        int shownTab,
+        bool isSecondTabDisabled,
+        string label,
+        string rank,
+        string points,
+        bool isLit
+    )
+    {
+        var answer = new RankingApi.Response
+        {
+            FirstHalfMedleyRankingDataSet = Half(2, 1_234_567),
+            SecondHalfBlockId = block,
+            SecondHalfMedleyRankingDataSet = Half(secondRank, 42),
+        };
+        var useCase = new EventMedleyRankingUseCase(
+            new Rankings(answer),
+            new EventMedleyRankingModel.Factory(Get<IUserDataRepository>())
+        );
+        var screen = ResidentScenes.UserData.Create<EventMedleyRankingPresenter>(useCase);
+        Server.Run(OpenAsync());
+        Settle();
+
+        var halves = screen.Node.Descendants().SelectMany(node => node.Components.OfType<TabController>()).First();
+        var mine = screen.Node.Find("Mine")!;
+        Assert.Equal(
+            (shownTab, isSecondTabDisabled, label, rank, points, isLit),
+            (
+                halves.TabIndex.CurrentValue,
+                halves.Buttons[1].Node.Opacity < 1,
+                mine.Find("TermLabel")!.Get<Label>()!.Text,
+                mine.Find("MyRank")!.Get<Label>()!.Text,
+                mine.Find("MyPoint")!.Get<Label>()!.Text,
+                mine.Children[0].Active
+            )
+        );
+        screen.Node.Destroy();
+
+        async Task<bool> OpenAsync()
+        {
+            await screen.InitializeAsync(Medley, new MedleyInfo { PeriodId = period });
+            return true;
+        }
     }
 }
