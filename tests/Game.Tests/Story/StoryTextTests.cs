@@ -89,6 +89,21 @@ public sealed class StoryTextTests : StoreTest, IAssetLoader
         Assert.Equal(visible, plate.Active);
     }
 
+    /// <summary>A speaker's plate wears the cast's colour; a cast without one, or nobody's, wears brass.</summary>
+    [Theory]
+    [InlineData("FF0000", 1f, 0f)]
+    [InlineData("", -1f, -1f)]
+    [InlineData(null, -1f, -1f)]
+    public void ASpeakerPlateWearsTheCastsColourOrBrass(string? code, float red, float green)
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 5, CharacterColorCode = code });
+        var expected = red < 0 ? Palette.Brass : new Color(red, green, 0, 1);
+        Assert.Equal(
+            (expected, Palette.Brass),
+            (ZarvoADVViewSpeakerWindow.SpeakerColor(5), ZarvoADVViewSpeakerWindow.SpeakerColor(6))
+        );
+    }
+
     [Fact]
     public void TheRegistryHoldsTheCommandsOfBothLayers() =>
         Assert.Superset(new HashSet<string> { "背景", "マクロ" }, ADVCommandResolver.Commands.Keys.ToHashSet());

@@ -54,7 +54,7 @@ sealed class ZarvoADVViewSpeakerWindow : ADVViewSpeakerWindow
     }
 
     public static Color SpeakerColor(int characterId) =>
-        CastMaster.GetOrDefault((uint)characterId) is { CharacterColorCode: not "" } cast
+        CastMaster.GetOrDefault((uint)characterId) is { CharacterColorCode: { Length: > 0 } } cast
             ? cast.GetColor()
             : Palette.Brass;
 
