@@ -272,6 +272,45 @@ public sealed class LiveUnitMissionWireTests
         Assert.True(Read<Model.MissionBingo.Panel>("98 01 02 03 04 09 c3 c0 c0").IsAssisted);
     }
 
+    /// <summary>
+    /// The made-up sheet that plays the bingo animation answers at once, sending nothing: the easy sheet's nine panels
+    /// in order, with their fixed counts and random missions, and the first four line rewards.
+    /// </summary>
+    [Fact]
+    public async Task TheBingoAnimationsSheetIsMadeUpWithoutAskingTheServer()
+    {
+        DebugTools.Current.PlayBingoAnimation = true;
+        try
+        {
+            var answer = new MissionBingo.Top.ApiMissionBingoTopUseCase().ConnectAsync(5);
+
+            Assert.True(answer.IsCompletedSuccessfully);
+            var sheet = await answer;
+            Assert.Equal((1u, "1 2 3 4"), (sheet.Difficulty, string.Join(' ', sheet.GetRewardIds!)));
+            Assert.Equal(
+                "1:1 2:1 3:1 4:200000000 5:1 6:0 7:30 8:0 9:1000000",
+                string.Join(' ', sheet.BingoPanels!.Select(panel => $"{panel.PanelId}:{panel.ClearedMissionCount}"))
+            );
+            Assert.All(
+                sheet.BingoPanels!,
+                panel =>
+                    Assert.True(
+                        panel
+                            is {
+                                IsAssisted: false,
+                                MusicId: >= 1 and <= 49,
+                                TeamId: >= 1 and <= 4,
+                                CastId: >= 1 and <= 25
+                            }
+                    )
+            );
+        }
+        finally
+        {
+            DebugTools.Current.PlayBingoAnimation = false;
+        }
+    }
+
     [Theory]
     // A song's best score is 32 bits, though a live's score is 64; a card id list holds no texts.
     [InlineData(typeof(Live.MusicSelect.Chart), "97 00 cf0000000100000000 00 c2 c0 c2 c2")]

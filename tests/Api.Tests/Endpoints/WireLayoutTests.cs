@@ -83,6 +83,9 @@ public sealed class WireLayoutTests
         (new Scenario.MissionCampaignClear.Response(), "92 c0 c2"),
         (new Friend.Follow.Request { IsFollow = true }, "93 c0 c3 c0"),
         (new Friend.Top.Request(), "92 c0 c2"),
+        (new Friend.Follow.Request { IsFollow = false, FriendUserOpenId = "ab" }, "93 c0 c2 a2 61 62"),
+        (new Friend.Profile.Request(), "92 c0 c0"),
+        (new Friend.SupportHistory.Request(), "91 c0"),
         (new Photo.List.Request { ItemId = -5 }, "92 c0 fb"),
         (new Present.Result.Request { PresentIds = [] }, "92 c0 90"),
         (new Present.Result.Request(), "92 c0 c0"),
@@ -207,6 +210,44 @@ public sealed class WireLayoutTests
                 var states => string.Join(' ', states.Select(state => $"{state.ConditionId}:{state.State}")),
             },
             _ => $"{MessagePackSerializer.Deserialize<Scenario.MissionCampaignClear.Response>(bytes).IsSuccess}",
+        };
+        Assert.Equal(expected, read);
+    }
+
+    /// <summary>
+    /// The friend answers: a nil list stays absent and an empty one empty, a profile of nobody has no friend, and a
+    /// follow's outcome is read as the number the server sent, whether or not it is one of the known ones.
+    /// </summary>
+    [Theory]
+    [InlineData("top", "92 c0 c0", "none")]
+    [InlineData("top", "92 c0 90", "empty")]
+    [InlineData("history", "92 c0 c0", "none")]
+    [InlineData("history", "93 c0 90 a1 78", "empty")]
+    [InlineData("profile", "95 c0 03 01 c2 c0", "3 1 False none")]
+    [InlineData("profile", "92 c0 03", "3 0 False none")]
+    [InlineData("follow", "93 c0 02 c0", "2 False")]
+    [InlineData("follow", "93 c0 4d c0", "77 False")]
+    [InlineData("follow", "92 c0 64", "100 True")]
+    public void TheFriendAnswersReadShortLongAndUnknownValues(string call, string hex, string expected)
+    {
+        var bytes = Bytes(hex);
+        static string Listed(Model.Friend.ProfileFriend[]? friends) =>
+            friends switch
+            {
+                null => "none",
+                [] => "empty",
+                _ => $"{friends.Length}",
+            };
+        var read = call switch
+        {
+            "top" => Listed(MessagePackSerializer.Deserialize<Friend.Top.Response>(bytes).Friends),
+            "history" => Listed(MessagePackSerializer.Deserialize<Friend.SupportHistory.Response>(bytes).Friends),
+            "profile" => MessagePackSerializer.Deserialize<Friend.Profile.Response>(bytes) is var profile
+                ? $"{profile.CurrentFollowCount} {profile.TodayUnFollowCount} {profile.IsExistUser} {(profile.Friend is null ? "none" : "some")}"
+                : "",
+            _ => MessagePackSerializer.Deserialize<Friend.Follow.Response>(bytes) is var follow
+                ? $"{follow.RequestResultStatus} {follow.RequestResultStatus == (uint)Friend.Follow.FollowRequestResultType.Success}"
+                : "",
         };
         Assert.Equal(expected, read);
     }

@@ -62,6 +62,59 @@ public sealed class PointDetailPopupTests : PopupTest
         Assert.Equal(lines.Split('|'), Texts.SkipWhile(text => text != "公演分數").Take(lines.Split('|').Length));
     }
 
+    /// <summary>
+    /// A rescue lists its score and its play, then only the bonuses it has, the song's bonus summed from its two parts;
+    /// the header names the points, and a ticket bonus of 0 leaves nothing to divide.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        0u,
+        0u,
+        0u,
+        2u,
+        "公演分數|1,200 pt|公演遊玩|0 pt|小計|1,200 pt|觀賞券消費2倍|×2|本次的獲得救援pt|2,400 pt"
+    )]
+    [InlineData(
+        40u,
+        5u,
+        6u,
+        1u,
+        "公演分數|1,200 pt|公演遊玩|0 pt|特效|40 pt|樂曲加成|11 pt|小計|1,251 pt|本次的獲得救援pt|1,251 pt"
+    )]
+    [InlineData(0u, 0u, 9u, 0u, "公演分數|1,200 pt|公演遊玩|0 pt|樂曲加成|9 pt|小計|0 pt|本次的獲得救援pt|1,209 pt")]
+    public void ARescueListsItsScoreAndPlayAndOnlyTheBonusesItHas(
+        uint cardCast,
+        uint scoreMusic,
+        uint playMusic,
+        uint ticket,
+        string lines
+    )
+    {
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = EventId });
+        EventPointCommonCalculateMaster.Supply(row => (row.EventId, row.LiveMusicId));
+        var rescue = new HeroineRescueEventInfo
+        {
+            RescuePointScore = 1_200,
+            RescuePointCardCastBonus = cardCast,
+            RescuePointScoreMusicBonus = scoreMusic,
+            RescuePointPlayMusicBonus = playMusic,
+        };
+        var point = LiveResultDetailEventPointModel.Of(
+            new EventPoint { EventId = EventId, TicketPointBonus = ticket }
+        ) with
+        {
+            PointName = "救援pt",
+            HeroineRescueEventInfo = rescue,
+            RewardEventPoint = rescue.RewardEventPoint * ticket + (ticket == 0 ? rescue.RewardEventPoint : 0),
+        };
+
+        Server.Run(Get<PopupFactory<EventPointDetailPopup>>().CreateAsync()).ShowAsync(LiveMusicId, point).Forget();
+        Settle();
+
+        Assert.Contains("救援pt詳細", Texts);
+        Assert.Equal(lines.Split('|'), Texts.SkipWhile(text => text != "公演分數").Take(lines.Split('|').Length));
+    }
+
     [Theory]
     [InlineData(3u, 1_410ul, "公演分數|300 pt|對決加成|100 pt|小計|470 pt|×3|合計|1,410 pt")]
     [InlineData(1u, 470ul, "公演分數|300 pt|對決加成|100 pt|小計|470 pt|合計|470 pt")]
