@@ -90,6 +90,15 @@ static class TextAndEffectPages
         var wings = Picture().Size(200, 160).Named("Wings").Carrying(new SymmetrySpriteRenderer());
         wings.Sprite = HalfWings();
 
+        var halfGrey = Box(Palette.Rose, Geometry.Star).Size(96).Named("HalfGrey");
+        halfGrey.Node.Add(new UIGrayscale { Factor = 0.5f });
+        var sepia = Box(Palette.Sky, Geometry.Star).Size(96).Named("Sepia");
+        sepia.Node.Add(new UISepia());
+        var masked = Box(Gradient.Vertical(Palette.Teal, Palette.Violet)).Size(200, 160).Named("Masked");
+        masked.Node.Add(new SoftMask { Mask = HalfWings() });
+        var shone = Box(Palette.Amber).Size(200, 160).Named("Shone");
+        shone.Node.Add(new SoftMask { Mask = HalfWings(), EffectType = EffectType.Additive });
+
         var code = Picture().Size(300);
         code.Sprite = new QRCodeManager().CreateQrCodeSprite("zarvo-client://external/MyPage", 256, 256);
 
@@ -137,6 +146,7 @@ static class TextAndEffectPages
                 Sheet().With(Row(Gap.XL, shadowed, wobbling, blinking, spinning).Justify(Align.Center)),
                 Sheet().With(Row(Gap.XL, code, Column(Gap.L, Row(Gap.M, knob, knobState), locked, greyed))),
                 Sheet().With(Row(Gap.XL, quad, wings).Justify(Align.Center)),
+                Sheet().With(Row(Gap.XL, halfGrey, sepia, masked, shone).Justify(Align.Center)),
                 Sheet()
                     .With(
                         Row(
