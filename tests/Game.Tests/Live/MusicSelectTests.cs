@@ -890,6 +890,106 @@ public sealed class MusicSelectTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// The song list's record keeps a choice until the server raises the version or the record lost its teams; then both
+    /// lists start again from the defaults, stored at once, the recollection list ordered by its missions.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 3, true, true)]
+    [InlineData(3, 2, true, true)]
+    [InlineData(3, 5, true, false)]
+    [InlineData(3, 3, false, false)]
+    public void TheSongListsChoicesLastUntilTheVersionRisesOrTheTeamsAreLost(
+        int stored,
+        int server,
+        bool hasTeams,
+        bool isKept
+    )
+    {
+        static void SetVersion(int version) =>
+            CommonValueMaster.Supply(
+                row => row.Id,
+                new CommonValueMaster
+                {
+                    Id = (uint)CommonValueType.LiveMusicSortFilterSaveDataVersion,
+                    Value = $"{version}",
+                }
+            );
+        SetVersion(stored);
+        var saved = DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
+        Choose(saved.GetFilterData(LiveStageCategory.Recollection).MissionEntity, (int)FilterValueType.Completed);
+        Choose(saved.GetSortData(LiveStageCategory.Normal).OrderEntity, (int)OrderType.Descend);
+        if (!hasTeams)
+            saved.GetFilterData(LiveStageCategory.Normal).TeamEntity.Clear();
+        saved.Save();
+
+        SetVersion(server);
+        var loaded = DefaultLiveMusicSelectSortFilterSaveData.LoadSaveData();
+
+        Assert.Equal(
+            (isKept, isKept ? OrderType.Descend : OrderType.Ascend, Topic.Mission),
+            (
+                loaded.GetFilterData(LiveStageCategory.Recollection).ExistsAnyFilter(),
+                loaded.GetSortData(LiveStageCategory.Normal).GetSelectedOrderType(),
+                loaded.GetSortData(LiveStageCategory.Recollection).GetSelectedTopicType()
+            )
+        );
+        Assert.Equal(
+            isKept,
+            DefaultLiveMusicSelectSortFilterSaveData
+                .Load()
+                .GetFilterData(LiveStageCategory.Recollection)
+                .ExistsAnyFilter()
+        );
+    }
+
+    /// <summary>A song's achievements are all done when each of their kinds is, so a song with no kinds counts as done.</summary>
+    [Theory]
+    [InlineData(false, null, (int)FilterValueType.NotCompleted, false)]
+    [InlineData(false, null, (int)FilterValueType.Completed, true)]
+    [InlineData(true, false, (int)FilterValueType.NotCompleted, true)]
+    [InlineData(true, true, (int)FilterValueType.Completed, true)]
+    [InlineData(true, true, 3, false)]
+    [InlineData(true, true, -1, true)]
+    public void AnAchievementChoiceAsksWhetherEveryKindIsDone(bool hasKind, bool? isClear, int choice, bool expected)
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
+        LivePlayAchievementAllClearRewardMaster.Supply(
+            row => row.AchievementType,
+            new LivePlayAchievementAllClearRewardMaster { AchievementType = 1, ItemId = 99 }
+        );
+        LivePlayAchievementDefineMaster.Supply(row => (row.AchievementType, row.Step));
+        var info = new PlayAchievementInfo
+        {
+            LiveMusicId = 1,
+            PlayAchievementDataList = hasKind ? [new() { PlayAchievementType = 1, IsClear = isClear ?? false }] : [],
+        };
+        var stage = new LiveStageViewModel(
+            LiveStageModel.FromStageId(11, new Music(), null),
+            null,
+            null,
+            new([], [], []),
+            info
+        );
+
+        Assert.Equal(
+            expected,
+            LiveMusicSelectSortFilterUseCase.IsMatchLivePlayAchievementFilter(stage, new FilterEntity(choice, true))
+        );
+        Assert.False(
+            LiveMusicSelectSortFilterUseCase.IsMatchLivePlayAchievementFilter(
+                new LiveStageViewModel(
+                    LiveStageModel.FromStageId(11, new Music(), null),
+                    null,
+                    null,
+                    new([], [], []),
+                    null
+                ),
+                new FilterEntity((int)FilterValueType.Completed, true)
+            )
+        );
+    }
+
     static void Choose(IEnumerable<ChoiceEntity> group, int value)
     {
         foreach (var choice in group)
