@@ -161,6 +161,59 @@ public sealed class TrainingHubPopupTests : PopupTest
             Scenes.FindAll<Label>().Any(label => label.Text == text && label.Node.IsActiveInTree);
     }
 
+    /// <summary>
+    /// A repetition's summary counts its story tickets with separators; a cast whose level rose shows the new level lit
+    /// and one that stayed shows it plain, and each face has its shadow. Without rewards their title goes.
+    /// </summary>
+    [Theory]
+    [InlineData(1200u, "回想券 獲得 1,200張")]
+    [InlineData(0u, null)]
+    public void TheSummaryCountsItsTicketsWithSeparatorsAndLightsALevelThatRose(uint tickets, string? ticketText)
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(row => row.Id, [.. Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id })]);
+        var model = new RehearsalResultPopupSummaryViewModel
+        {
+            CastProficiencies =
+            [
+                .. Enumerable
+                    .Range(1, 5)
+                    .Select(id => new ProficiencyUpResultPopupViewModel.CastProficiencyBeforeAfter(
+                        (uint)id,
+                        new() { Before = 4, After = id == 1 ? 6u : 4 }
+                    )),
+            ],
+            StoryTicketGetCount = tickets,
+        };
+        var popup = Server.Run(Get<PopupFactory<ProficiencyUpResultPopup>>().CreateAsync());
+        popup.ShowAsync(model).Forget();
+        Settle();
+
+        var shown = Scenes
+            .FindAll<Label>()
+            .Where(label => label.Node.IsActiveInTree)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Equal(ticketText, shown.FirstOrDefault(text => text.StartsWith("回想券")));
+        Assert.DoesNotContain((string)MessageDataType.PopupRehearsalChallengeRewardedTitle, shown);
+        var elements = Scenes.FindAll<ProficiencyUpResultPopupCastElement>().ToList();
+        Assert.Equal(
+            ["4 4", "4 4", "4 6", "4 4", "4 4"],
+            elements.Select(element => string.Join(' ', Texts(element.Node)))
+        );
+        Assert.All(
+            elements,
+            element => Assert.NotNull(element.Node.Descendants().Single(node => node.Name == "CastShadow").Get<Image>())
+        );
+
+        static IEnumerable<string> Texts(Node root) =>
+            root.Descendants()
+                .Select(node => node.Get<Label>())
+                .OfType<Label>()
+                .Where(label => label.Node.IsActiveInTree)
+                .Select(label => label.Text);
+    }
+
     /// <summary>A slot's figure moves by how far its face sits from the usual place, scaled to the figure's size.</summary>
     [Theory]
     [InlineData(0.5f, 0.5f, 400f, 789f, 0f, 39.1305f)]

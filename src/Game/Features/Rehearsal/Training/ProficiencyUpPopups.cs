@@ -164,6 +164,9 @@ sealed class ProficiencyUpResultPopup : ZarvoPopupContentBaseV2<ProficiencyUpRes
 sealed class ProficiencyUpResultPopupCastElement : View
 {
     readonly Image _castImage = Picture();
+
+    /// <summary>The same face, dark, a little behind and below it.</summary>
+    readonly Image _castShadowImage = Picture().Tinted(Palette.Night.WithAlpha(0.6f));
     readonly Image _teamBackgroundImage = Picture(ImageFit.Cover);
     readonly Shape _castColorImage = Box(Palette.Brass, Geometry.CutCorners(8));
     readonly Label _beforeProficiencyText = Label(Font.Caption);
@@ -180,13 +183,20 @@ sealed class ProficiencyUpResultPopupCastElement : View
         _castColorImage.Color = master.GetColor().WithAlpha(_castColorImage.Color.A);
         var background = ZarvoAssetLoader.LoadSpriteAsync(((TeamType)master.MainTeamId).GetBackgroundResourcePath());
         var face = ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{cast.CastId}");
-        (_teamBackgroundImage.Sprite, _castImage.Sprite) = (await background, await face);
+        _teamBackgroundImage.Sprite = await background;
+        _castShadowImage.Sprite = _castImage.Sprite = await face;
     }
 
     protected override Node Build() =>
         Column(
             Gap.S,
-            Stack(_teamBackgroundImage, _castImage, _castColorImage.Height(8).At(Anchor.Bottom)).Height(150),
+            Stack(
+                    _teamBackgroundImage,
+                    _castShadowImage.Node.Configure(node => node.Offset = new(6, -6)).Named("CastShadow"),
+                    _castImage,
+                    _castColorImage.Height(8).At(Anchor.Bottom)
+                )
+                .Height(150),
             Row(
                 Gap.S,
                 Spacer(),
