@@ -19,6 +19,7 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
     const uint RivalEvent = 6;
     const uint Hourglass = 70_001;
     const uint HalfWatch = 70_002;
+    const uint SpentHourglass = 70_003;
     const uint Song = 1;
 
     internal static void Supply(DateTime past, DateTime future)
@@ -115,6 +116,21 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
                 LessonItemId = HalfWatch,
                 LessonItemType = (uint)LessonItemEffectType.PercentageTime,
                 Value = 50,
+            },
+            new LessonItemEffectMaster
+            {
+                LessonItemId = SpentHourglass,
+                LessonItemType = (uint)LessonItemEffectType.Time,
+                Value = 30,
+            }
+        );
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            new ItemDeadlineMaster
+            {
+                ItemId = SpentHourglass,
+                EnableTime = past,
+                DisableTime = past,
             }
         );
     }
@@ -223,6 +239,18 @@ public sealed class LessonTests(TestServer server) : IClassFixture<TestServer>
         var rate = paid / 90.0;
         Assert.Equal(before + (uint)(30 * rate + rate), broken.TrainingPoint!.CurrentPoint);
         _player.IsRefused(new Break.Request { RoomId = RoomB });
+    }
+
+    /// <summary>An item held past its deadline neither starts nor shortens a lesson.</summary>
+    [Fact]
+    public void AnItemPastItsDeadlineIsRefusedAtTheStartAndDuringALesson()
+    {
+        Assert.Equal(HttpStatusCode.NoContent, server.Control("lesson-stock"));
+        _player.IsRefused(Lesson(room: RoomB, item: SpentHourglass));
+        _player.Call(Lesson(room: RoomB));
+        _player.IsRefused(new ItemConsume.Request { RoomId = RoomB, LessonItemId = SpentHourglass });
+        _player.Call(new ItemConsume.Request { RoomId = RoomB, LessonItemId = Hourglass });
+        _player.Call(new Break.Request { RoomId = RoomB });
     }
 
     /// <summary>A share of the time is for a lesson about to start; only minutes come off one that runs.</summary>

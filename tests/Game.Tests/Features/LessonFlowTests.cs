@@ -69,20 +69,28 @@ public sealed class LessonFlowTests : PopupTest
 
     /// <summary>
     /// The boost item button follows every lesson item held, one that changes nothing about the lesson included, and
-    /// the time item button only a time item; the list offers the held items in the order the player holds them.
+    /// the time item button only a time item; the list offers the held items in the order the player holds them. An
+    /// item past its deadline counts for neither and is not listed.
     /// </summary>
     [Theory]
-    [InlineData(new uint[] { 41 }, true, false, new[] { "無效道具" })]
-    [InlineData(new uint[] { 42, 40 }, true, true, new[] { "點數道具", "時間道具" })]
-    [InlineData(new uint[] { 40, 42 }, true, true, new[] { "時間道具", "點數道具" })]
-    [InlineData(new uint[0], false, false, new string[0])]
+    [InlineData(new uint[] { 41 }, true, false, new[] { "無效道具" }, 0u)]
+    [InlineData(new uint[] { 42, 40 }, true, true, new[] { "點數道具", "時間道具" }, 0u)]
+    [InlineData(new uint[] { 40, 42 }, true, true, new[] { "時間道具", "點數道具" }, 0u)]
+    [InlineData(new uint[0], false, false, new string[0], 0u)]
+    [InlineData(new uint[] { 40, 42 }, true, false, new[] { "點數道具" }, 40u)]
+    [InlineData(new uint[] { 41 }, false, false, new string[0], 41u)]
     public void TheItemButtonsAndListFollowTheLessonItemsHeld(
         uint[] held,
         bool hasItem,
         bool hasTimeItem,
-        string[] listed
+        string[] listed,
+        uint expired
     )
     {
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            expired == 0 ? [] : [new ItemDeadlineMaster { ItemId = expired, DisableTime = new(2001, 1, 1) }]
+        );
         (uint Id, string Name)[] rows = [(40, "時間道具"), (41, "無效道具"), (42, "點數道具")];
         ItemMaster.Supply(
             row => row.Id,

@@ -115,18 +115,22 @@ public sealed class LessonModelTests : StoreTest
         Assert.Equal((OpenTime, 0u, Booster), (second.TimeId, second.StrengthId, second.LessonItemId));
     }
 
-    /// <summary>A saved boost item comes back while any piece of it is held, past its deadline too.</summary>
+    /// <summary>
+    /// A saved boost item comes back while a piece of it is held within its period: the server refuses one past its
+    /// deadline, so such an item is dropped with the one used up.
+    /// </summary>
     [Theory]
-    [InlineData(2u, false, Booster)]
-    [InlineData(0u, false, 0u)]
-    [InlineData(1u, true, Booster)]
-    [InlineData(0u, true, 0u)]
-    public void ASavedBoostItemComesBackWhilePiecesOfItAreHeld(uint held, bool pastDeadline, uint restored)
+    [InlineData(2u, null, Booster)]
+    [InlineData(0u, null, 0u)]
+    [InlineData(1u, 2049, Booster)]
+    [InlineData(1u, 2001, 0u)]
+    [InlineData(0u, 2049, 0u)]
+    public void ASavedBoostItemComesBackWhileAPieceOfItIsHeldWithinItsPeriod(uint held, int? deadline, uint restored)
     {
         ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Booster, TypeId = (uint)ItemType.Lesson });
         ItemDeadlineMaster.Supply(
             row => row.ItemId,
-            pastDeadline ? [new ItemDeadlineMaster { ItemId = Booster, DisableTime = new(2001, 1, 1) }] : []
+            deadline is { } year ? [new ItemDeadlineMaster { ItemId = Booster, DisableTime = new(year, 1, 1) }] : []
         );
         Get<IUserItemRepository>().SetNumber(Booster, held);
         _rooms.RoomDatas.Add(new(First, SongA, OpenTime, OpenStrength, Booster));

@@ -289,13 +289,8 @@ sealed partial class LessonPresenter(
         LessonItemEffectMaster.GetOrDefault(item.MasterId) is { } effect
         && LessonItemEffectTypeEx.IsTimeItem((LessonItemEffectType)effect.LessonItemType);
 
-    /// <summary>The lesson items held now and not past their deadline, in the order the player holds them.</summary>
-    List<ItemEntity> HeldItems() =>
-        [
-            .. items
-                .GetAllByItemType(ItemType.Lesson)
-                .Where(item => item.Number > 0 && item.UseDeadlineUnixTime > GameTime.Now),
-        ];
+    /// <summary>The lesson items held now and within their period, in the order the player holds them.</summary>
+    List<ItemEntity> HeldItems() => [.. items.GetAllByItemType(ItemType.Lesson).Where(LessonViewModel.IsUsable)];
 
     async Task Flow(Func<Task> flow)
     {
@@ -357,6 +352,16 @@ sealed partial class LessonPresenter(
             await openClosePopups.Create().ShowClosePopupIfNeededAsync(isShowLessonButton: false);
             InnerLinkDefines.ToMyPage();
             return;
+        }
+        if (
+            room.LessonItemId != LessonViewModel.DefaultItemId
+            && !LessonViewModel.IsUsable(items.GetByMasterId(room.LessonItemId))
+        )
+        {
+            // An item that expired since it was set is taken off: the confirmation shows the lesson without it.
+            _model.ResetLessonItem(room.LessonItemId);
+            View.UpdateItems(HeldItems(), room.LessonItemId);
+            CheckUserLessonItem();
         }
         if (!await (await startPopups.CreateAsync()).ShowAsync(room))
             return;

@@ -14,6 +14,14 @@ namespace Zarvo.Lessons;
 sealed class LessonViewModel : IDisposable
 {
     public const uint DefaultItemId = 0;
+
+    /// <summary>
+    /// A boost item that a lesson can take: one piece held at least, and within its period. The server refuses an item
+    /// past its deadline, so such an item is not listed, not set again in a room and not counted for the item buttons.
+    /// </summary>
+    public static bool IsUsable(ItemEntity? item) =>
+        item is { Number: > 0 } && (ItemDeadlineMaster.GetOrDefault(item.MasterId)?.IsEnable() ?? true);
+
     const int SlotCount = 5;
 
     readonly LessonRoomSaveData _roomSaveData;
@@ -81,7 +89,9 @@ sealed class LessonViewModel : IDisposable
             else
             {
                 var data = _roomSaveData.GetRoomData(row.RoomId);
-                var item = itemRepository.HasItem(data.LessonItemId) ? data.LessonItemId : DefaultItemId;
+                var item = IsUsable(itemRepository.GetByMasterId(data.LessonItemId))
+                    ? data.LessonItemId
+                    : DefaultItemId;
                 room = new(
                     row,
                     MusicOf(data.LastMusicId),
