@@ -39,10 +39,15 @@ sealed class EventBonusIconsView : View
         Node.With(Each(shown.Select(mark => Plaque(mark.Text, mark.Color))));
         if (!hasItem)
             return;
-        // The mark stands for the bonus; the item's picture is drawn in it when the event names one.
+        // The mark stands for the bonus; the item's picture is drawn in it when the event names one, the extra drop's
+        // over the pennant's.
         var picture = Add<TextureLoader>().Size(40);
         Node.AddChild(Framed(Palette.Night, Palette.Amber, Geometry.Ellipse).Size(48).With(picture.At(Anchor.Center)));
-        if ((info.IsAdditionalDropBonus ? info.AdditionalDropItemData : info.PennantData) is { } item)
+        var item =
+            info is { IsAdditionalDropBonus: true, AdditionalDropItemData: { } drop } ? drop
+            : info.IsPennantBonus ? info.PennantData
+            : null;
+        if (item is not null)
             picture.LoadTexture(item.LoadMiniIconSpriteAsync());
     }
 
