@@ -103,4 +103,47 @@ public sealed class ScenarioReadTests : ProgressTest
         Assert.Empty(Get<IScenarioForcePlayLimitationListRepository>());
         Assert.False(Records.IsRead(Id));
     }
+
+    /// <summary>
+    /// A read scenario replays with its choices' conditions shown and can always be skipped; an unread one can be
+    /// skipped unless a skip block covers the present; only the low resolution plays the story in low quality.
+    /// </summary>
+    /// <param name="block">"none", "now" or "over".</param>
+    [Theory]
+    [InlineData(false, "now", 0, "False False False")]
+    [InlineData(false, "none", 2, "True False True")]
+    [InlineData(false, "over", 1, "True False False")]
+    [InlineData(true, "now", 1, "True True False")]
+    public void AReadScenarioCanBeSkippedAndAnUnreadOneUnlessABlockCoversNow(
+        bool isReplay,
+        string block,
+        int resolution,
+        string expected
+    )
+    {
+        BlockScenarioSkipMaster.Supply(
+            row => row.ScenarioId,
+            block == "none"
+                ? []
+                :
+                [
+                    new()
+                    {
+                        ScenarioId = Id,
+                        StartAt = Past,
+                        EndAt = block == "now" ? Future : Past.AddDays(1),
+                    },
+                ]
+        );
+        var play = Dorvel.ADV.ADVPlayParams.Instance;
+
+        ScenarioPlayer.SetReadingRules(
+            play,
+            new ScenarioMaster { ScenarioId = Id },
+            isReplay,
+            new Zarvo.UserData.Option.OptionSaveData { ResolutionTypeIndex = resolution }
+        );
+
+        Assert.Equal(expected, $"{play.CanSkip} {play.IsSelectCondMode} {play.IsLowQualityMode}");
+    }
 }

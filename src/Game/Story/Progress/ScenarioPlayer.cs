@@ -48,16 +48,27 @@ sealed class ScenarioPlayer : IScenarioPlayer
         ADVPlayParams.IsAutoPlay = options.AdvUserConfig.AutoPlay;
         play.BgmPlayer = SoundManager.Instance.BGMPlayer;
         play.UserConfig = options.AdvUserConfig;
+        SetReadingRules(play, scenario, isReplay, options);
+        if (DebugOption.Current.ForceSkipADV)
+            Log.Info(
+                "<color=green>強制スキップ開放が有效です。 不要な場合はTools/Zarvo/強制的にADVスキップ可能にする . を變更してください。</color>"
+            );
+        play.SkipMode.Value = DebugTools.Current.AutoAdvLoop;
+    }
+
+    /// <summary>A read scenario replays with its choices' conditions shown, and can be skipped whatever blocks it.</summary>
+    internal static void SetReadingRules(
+        ADVPlayParams play,
+        ScenarioMaster scenario,
+        bool isReplay,
+        OptionSaveData options
+    )
+    {
         play.IsLowQualityMode = options.ResolutionTypeIndex == LowResolutionIndex;
         play.IsSelectCondMode = isReplay;
         play.CanSkip =
             isReplay
             || DebugOption.Current.ForceSkipADV
             || BlockScenarioSkipMaster.CanSkipByScenarioId(scenario.ScenarioId);
-        if (DebugOption.Current.ForceSkipADV)
-            Log.Info(
-                "<color=green>強制スキップ開放が有效です。 不要な場合はTools/Zarvo/強制的にADVスキップ可能にする . を變更してください。</color>"
-            );
-        play.SkipMode.Value = DebugTools.Current.AutoAdvLoop;
     }
 }
