@@ -276,6 +276,38 @@ public sealed class AnimationWidgetTests : IDisposable
         Assert.Equal(shown, string.Join(" ", value.Shown));
     }
 
+    /// <summary>
+    /// A tweened value reads as shown, not as its target; writing the same target again restarts the tween, which
+    /// tells its end once; a value set at once stops the tween without telling an end.
+    /// </summary>
+    [Fact]
+    public void ATweenedValueRestartsOnEveryWriteAndAnImmediateValueEndsItQuietly()
+    {
+        _host.FrameSeconds = 0.1;
+        var gauge = Scope.Project.Instantiate<Widgets.Controls.Gauge>(_node);
+        var ends = 0;
+        gauge.OnComplete.Subscribe(_ => ends++);
+
+        gauge.Value = 1;
+        _host.Advance(0.3);
+        var shown = gauge.Value;
+        Assert.InRange(shown, 0.01f, 0.99f);
+        gauge.Value = 1;
+        _host.Step();
+        Assert.Equal(0, ends);
+        // The first tween would have ended by now.
+        _host.Advance(0.3);
+        Assert.Equal((0, true), (ends, gauge.Value < 1));
+        _host.Advance(0.2);
+        Assert.Equal((1, 1f), (ends, gauge.Value));
+
+        gauge.Value = 0;
+        _host.Advance(0.2);
+        gauge.SetImmediateValue(0.25f);
+        _host.Advance(1);
+        Assert.Equal((1, 0.25f), (ends, gauge.Value));
+    }
+
     sealed class Gauge() : EaseValueBase(Duration, Curve)
     {
         public static float Duration;
