@@ -4,7 +4,7 @@ using Zarvo.Shops.ExchangeShops;
 
 namespace Zarvo.Tests;
 
-/// <summary>What the card exchange's question offers for what is held of its price.</summary>
+/// <summary>What the card exchange's question offers and says for what is held of its price.</summary>
 public sealed class CardExchangeConfirmTests : CardExchangeTest
 {
     [Theory]
@@ -34,6 +34,8 @@ public sealed class CardExchangeConfirmTests : CardExchangeTest
 
         Assert.Contains(offered, Texts);
         Assert.Equal(held != 0, Texts.Any(text => text.StartsWith("消耗汽水\n交換")));
+        Assert.Equal(held == 0, Texts.Contains("因未持有汽水\n所以\n無法交換"));
+        Assert.Contains("可透過消耗汽水\n交換以下物品。\n卡片的詳細內容請透過以下的卡片介紹\n進行確認。", Texts);
         Tap(offered);
         Assert.True(answer.IsCompletedSuccessfully);
         Assert.Equal(held != 0, await answer);

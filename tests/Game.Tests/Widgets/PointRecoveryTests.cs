@@ -485,6 +485,54 @@ public sealed class PointRecoveryTests : PopupTest
     }
 
     /// <summary>
+    /// A confirmed recovery ends in the popup that names the points its item refills: tickets, training or both, by
+    /// the item's value row rather than by what the server's answer carries; then it reports a recovery made.
+    /// </summary>
+    [Theory]
+    [InlineData(10u, 0u, "觀賞券已回復")]
+    [InlineData(0u, 10u, "訓練券已回復")]
+    [InlineData(10u, 10u, "觀賞券和訓練券\n已回復")]
+    public async Task ARecoveryMadeSaysWhichPointsItRefilled(uint ticketGain, uint trainingGain, string said)
+    {
+        SupplyItem(7, ItemType.TicketAndTrainingPointRecovery);
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = "200" }
+        );
+        var value = new RecoveryItemValueMaster
+        {
+            ItemId = 7,
+            TicketPointRecoveryType = ticketGain == 0 ? 0u : (uint)ItemRecoveryPointType.FixValue,
+            TicketPointRecoveryValue = ticketGain,
+            TrainingPointRecoveryType = trainingGain == 0 ? 0u : (uint)ItemRecoveryPointType.FixValue,
+            TrainingPointRecoveryValue = trainingGain,
+        };
+        RecoveryItemValueMaster.Supply(row => row.ItemId, value);
+        var pools = Get<IUserRecoveryRepository>();
+        pools.SetEntity(RecoveryType.Ticket, new(10, 100, UnixTime.Now));
+        pools.SetEntity(RecoveryType.Training, new(10, 100, UnixTime.Now));
+        Get<IUserItemRepository>().SetNumber(7, 5);
+        Server.Answer(
+            new Api.Recovery.RecoveryPoint.Item.Response
+            {
+                ItemData = new(7, (uint)ItemType.TicketAndTrainingPointRecovery, 4),
+                TicketPoint = new() { CurrentPoint = 20, MaxPoint = 100 },
+            }
+        );
+        var cost = new RecoveryCostItemData(new(ItemMaster.Get(7), 5), value, 1);
+
+        var done = Get<RecoveryUseCase>().SelectedItemRecoveryAsync(new(cost));
+        Tap("進行回復");
+        Settle();
+
+        Assert.Equal(["回復結束", said], [.. Texts.Where(text => text is "回復結束" || text == said)]);
+        Tap("關閉");
+        Assert.True(done.IsCompletedSuccessfully);
+        Assert.True(await done);
+    }
+
+    /// <summary>
     /// A recovery paid with an item or with diamonds: what the server answers, then the diamonds and the items that the
     /// player holds afterwards. An item's answer leaves the diamonds as they were and replaces the held number of the
     /// item; a diamond answer replaces both diamond counts and leaves every item alone.
