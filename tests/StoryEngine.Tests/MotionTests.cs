@@ -239,6 +239,31 @@ public sealed class MotionTests : StoryTest
         Assert.Equal(isShaking, moved);
     }
 
+    /// <summary>
+    /// The line is tapped past late in the second-long shake. A looping shake starts again for a whole second from the
+    /// tap, so it is still shaking half a second after the first one would have ended; a plain one settles at the tap.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void ALoopingShakeStartsAgainWhenItsLineIsTappedPast(int loop, bool isShaking)
+    {
+        Start($"A＠［シェイク：box、大きさ：9、時間：1、ループ：{loop}］||B||C");
+        Host.Advance(0.8);
+        Tap();
+        Host.Advance(0.5);
+        var moved = false;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Host.Advance(1 / 60.0);
+            moved |= Box.Offset.Length() > 0.01f;
+        }
+        Assert.Equal(["A", "B"], Said);
+        Assert.Equal(isShaking, moved);
+        Host.Advance(1);
+        Assert.True(Box.Offset.Length() < 0.01f);
+    }
+
     /// <summary>At a tenth of a second a character, the choices follow the header's visible characters.</summary>
     [Theory]
     [InlineData("abc", 0.3)]

@@ -64,11 +64,15 @@ public sealed class ADVCommandShake : ADVSubCommandBase
     [ADVCommandParam("ループ")]
     int _loop = 0;
 
-    /// <summary>A looping shake goes on after its line.</summary>
+    /// <summary>What the line being tapped past does to the shake; made at the first play after a cut.</summary>
+    Action? _cancelAction;
+
+    /// <summary>A plain shake settles at once; a looping one starts again for its whole time and goes on after its line.</summary>
     public override void DoCancelCommand(ADVFunctionProvider provider)
     {
-        if (_loop == 0)
-            CutShort();
+        var cancel = _cancelAction;
+        _cancelAction = null;
+        cancel?.Invoke();
     }
 
     protected override async Task CommandAsync(ADVFunctionProvider provider)
@@ -76,7 +80,12 @@ public sealed class ADVCommandShake : ADVSubCommandBase
         LogStart();
         await base.CommandAsync(provider);
         var duration = Scaled(_duration);
-        if (provider.Get<ADVViewObjectManager>() is { } objects)
-            await ForEachTarget(_objectName, name => objects.ShakeAsync(name, _power, duration, _loop != 0, Token));
+        if (provider.Get<ADVViewObjectManager>() is not { } objects)
+            return;
+        var (loop, token) = (_loop != 0, Token);
+        _cancelAction ??= loop
+            ? () => ForEachTarget(_objectName, name => objects.ShakeAsync(name, _power, duration, true, token)).Forget()
+            : CutShort;
+        await ForEachTarget(_objectName, name => objects.ShakeAsync(name, _power, duration, loop, token));
     }
 }
