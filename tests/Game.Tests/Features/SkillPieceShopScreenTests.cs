@@ -72,6 +72,22 @@ public sealed class SkillPieceShopScreenTests : PopupTest
         Settle();
     }
 
+    /// <summary>A link opens the shop at the tab that it names; a number that names no tab opens the first.</summary>
+    [Theory]
+    [InlineData("/MoveTo/SkillPieceShop", "/api/castskillupstarshop/top")]
+    [InlineData("/MoveTo/SkillPieceShop/0", "/api/castskillupstarshop/top")]
+    [InlineData("/MoveTo/SkillPieceShop/1", "/api/skillupstarpieceshop/top")]
+    [InlineData("/MoveTo/SkillPieceShop/7", "/api/castskillupstarshop/top")]
+    public void ALinkOpensTheShopAtItsTab(string link, string fetched)
+    {
+        Server.Answer(Stars(favorite: 0), new PieceTop.Response { ItemList = [] });
+        Assert.True(Zarvo.Shell.Links.InnerLinkManager.Instance.Eval(link));
+        Server.Host.Step(20);
+        Settle();
+
+        Assert.Equal(fetched, Server.Calls.Select(call => call.Path).First(path => path.EndsWith("/top")));
+    }
+
     /// <summary>
     /// The favourite is listed first and the rest in the server's order; a new favourite is sent by its id and moves to
     /// the top, the old one goes back to its place, and clearing the favourite sends 0 and restores the server's order.

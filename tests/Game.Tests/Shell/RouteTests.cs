@@ -162,6 +162,38 @@ public sealed class RouteTests : PopupTest
         Assert.Equal(screen, opened);
     }
 
+    /// <summary>
+    /// The gacha top opens at the group that its link names, which the link leaves in the gacha slot before the screen
+    /// reads it; a link without a group leaves 0, whatever group was left there before.
+    /// </summary>
+    [Theory]
+    [InlineData("/MoveTo/GachaTop/5", 3u, 5u)]
+    [InlineData("/MoveTo/GachaTop", 3u, 0u)]
+    [InlineData("/MoveTo/GachaTop/0", 0u, 0u)]
+    public void AGachaLinkLeavesItsGroupInTheSlotBeforeTheGachaTopOpens(string link, uint before, uint stored)
+    {
+        var slot = Zarvo.UserData.Gacha.UserGachaSaveData.Load();
+        slot.StartGachaGroupId = before;
+        slot.Save();
+        uint? seen = null;
+        SceneManager.OnBindScene = (type, _) =>
+        {
+            seen ??= Zarvo.UserData.Gacha.UserGachaSaveData.Load().StartGachaGroupId;
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            Assert.True(InnerLinkManager.Instance.Eval(link));
+            Settle();
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+        }
+
+        Assert.Equal((stored, stored), (seen, Zarvo.UserData.Gacha.UserGachaSaveData.Load().StartGachaGroupId));
+    }
+
     /// <summary>The term running now decides, whichever bingo its row belongs to.</summary>
     [Theory]
     [InlineData("/MoveTo/MissionBingo/3/7", "MissionBingo")]
