@@ -48,14 +48,14 @@ sealed class CardExchangeShopPortalUseCase(IApiCardExchangeShopPortalTopUseCase 
 /// <summary>The card exchange shops open now; a row opens its shop.</summary>
 sealed class CardExchangeShopPortalPresenter(CardExchangeShopPortalUseCase useCase) : ScenePresenterBase
 {
-    readonly VerticalGridListManager<CardExchangeShopPortalListItemView, CardExchangeShopPortalListItemModel> _list =
-        VerticalList<CardExchangeShopPortalListItemView, CardExchangeShopPortalListItemModel>(
-            MessageDataType.CardExchangeShopPortalEmptyText
-        );
+    readonly CardExchangeShopPortalListView _list = ListOf(
+        new CardExchangeShopPortalListView(),
+        MessageDataType.CardExchangeShopPortalEmptyText
+    );
 
     public override async Task InitializeAsync()
     {
-        _list.SetList(await useCase.GetModelsAsync());
+        _list.Initialize(await useCase.GetModelsAsync());
         ThrowIfLeft();
         OnBack.Subscribe(_ => SceneManager.BackAsync().Forget()).AddTo(this);
     }
@@ -63,6 +63,13 @@ sealed class CardExchangeShopPortalPresenter(CardExchangeShopPortalUseCase useCa
     protected override Node BuildBackground() => Backdrop(Palette.Teal);
 
     protected override Node BuildContent() => Page(_list);
+}
+
+/// <summary>The shops' rows from the first; it says that none is open when it has none.</summary>
+sealed class CardExchangeShopPortalListView
+    : VerticalGridListManager<CardExchangeShopPortalListItemView, CardExchangeShopPortalListItemModel>
+{
+    public void Initialize(IEnumerable<CardExchangeShopPortalListItemModel> models) => SetList(models, 0);
 }
 
 sealed class CardExchangeShopPortalListItemView : ListItemViewAnimation<CardExchangeShopPortalListItemModel>
