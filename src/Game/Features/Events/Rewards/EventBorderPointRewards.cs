@@ -55,6 +55,13 @@ sealed class EventBorderPointRewards(IUserCardRepository cards)
     }
 }
 
+/// <summary>The casts' own borders other than the main favourite's, from the first.</summary>
+sealed class EventBorderPointRewardListView
+    : VerticalGridListManager<EventBorderPointRewardListItemView, EventBorderPointRewardListItemModel>
+{
+    public void Initialize(IEnumerable<EventBorderPointRewardListItemModel> rewardItems) => SetList(rewardItems, 0);
+}
+
 /// <summary>A cast's border: the picture, the points, what the title still asks or that it is won.</summary>
 sealed class EventBorderPointRewardListItemView : ListItemViewAnimation<EventBorderPointRewardListItemModel>
 {

@@ -66,33 +66,34 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     > _pennantList = VerticalList<EventPennantPointRewardItemListView, IEventPennantPointRewardItemViewData>("沒有報酬")
         .Named("PennantRewards");
 
-    readonly VerticalGridListManager<
-        EventSideRankingRewardItemListView,
-        EventSideRankingRewardModel.EventSideRankingRewardData
-    > _sideARankingRewardListView = SideList("SideARewards");
+    readonly EventSideRankingRewardListView _sideARankingRewardListView = ListOf(
+            new EventSideRankingRewardListView(),
+            "沒有報酬"
+        )
+        .Named("SideARewards");
 
-    readonly VerticalGridListManager<
-        EventSideRankingRewardItemListView,
-        EventSideRankingRewardModel.EventSideRankingRewardData
-    > _sideBRankingRewardListView = SideList("SideBRewards");
+    readonly EventSideRankingRewardListView _sideBRankingRewardListView = ListOf(
+            new EventSideRankingRewardListView(),
+            "沒有報酬"
+        )
+        .Named("SideBRewards");
 
-    readonly VerticalGridListManager<
-        EventMedleyRankingRewardItemListView,
-        EventMedleyRewardModel.EventMedleyRewardData
-    > _medleyFirstHalfRewardListView = MedleyList("FirstHalfRewards");
+    readonly EventMedleyRankingRewardListView _medleyFirstHalfRewardListView = ListOf(
+            new EventMedleyRankingRewardListView(),
+            "沒有報酬"
+        )
+        .Named("FirstHalfRewards");
 
-    readonly VerticalGridListManager<
-        EventMedleyRankingRewardItemListView,
-        EventMedleyRewardModel.EventMedleyRewardData
-    > _medleySecondHalfRewardListView = MedleyList("SecondHalfRewards");
+    readonly EventMedleyRankingRewardListView _medleySecondHalfRewardListView = ListOf(
+            new EventMedleyRankingRewardListView(),
+            "沒有報酬"
+        )
+        .Named("SecondHalfRewards");
 
-    readonly VerticalGridListManager<
-        EventBorderPointRewardListItemView,
-        EventBorderPointRewardListItemModel
-    > _borderPointRewardListView = VerticalList<
-        EventBorderPointRewardListItemView,
-        EventBorderPointRewardListItemModel
-    >("沒有其他藝人")
+    readonly EventBorderPointRewardListView _borderPointRewardListView = ListOf(
+            new EventBorderPointRewardListView(),
+            "沒有其他藝人"
+        )
         .Named("BorderPoints");
 
     readonly EventBorderPointMainFavoriteCastView _borderPointMainFavoriteCastView =
@@ -207,7 +208,7 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
                 if (tab == (int)TabButton.RightButton && HasBorderPoints && !_borderFilled)
                 {
                     _borderFilled = true;
-                    _borderPointRewardListView.SetList(_model.BorderPointRewardListItemModelList);
+                    _borderPointRewardListView.Initialize(_model.BorderPointRewardListItemModelList);
                     _borderPointMainFavoriteCastView.Initialize(_model.BorderPointRewardListItemModelFavorite);
                 }
                 if (tab == (int)TabButton.RightButton && !_finishedReadFilled)
@@ -287,9 +288,9 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
                 _view.UpdateSideRankingText(EventSideRankingDivisionMaster.GetOrDefault(division)?.Name ?? "");
                 _view.UpdateEventPointFlame(isA ? LiveMusicCategoryType.SideA : LiveMusicCategoryType.SideB);
                 if (isA)
-                    _sideARankingRewardListView.SetList(sides.SideARewardDataList);
+                    _sideARankingRewardListView.Initialize(sides.SideARewardDataList);
                 else
-                    _sideBRankingRewardListView.SetList(sides.SideBRewardDataList);
+                    _sideBRankingRewardListView.Initialize(sides.SideBRewardDataList);
             })
             .AddTo(this);
         _tabController.Toggle((int)tabIndex);
@@ -316,12 +317,12 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
                     case TabButton.MiddleButton:
                         _view.UpdateEventPoint(medley.CurrentFirstHalfPoint);
                         _view.UpdateEventPointName(MessageDataType.EventMedleyFirstHalfEventPoint, color);
-                        _medleyFirstHalfRewardListView.SetList(medley.FirstHalfRewardDataList);
+                        _medleyFirstHalfRewardListView.Initialize(medley.FirstHalfRewardDataList);
                         break;
                     case TabButton.RightButton:
                         _view.UpdateEventPoint(medley.CurrentSecondHalfPoint);
                         _view.UpdateEventPointName(MessageDataType.EventMedleySecondHalfEventPoint, color);
-                        _medleySecondHalfRewardListView.SetList(medley.SecondHalfRewardDataList);
+                        _medleySecondHalfRewardListView.Initialize(medley.SecondHalfRewardDataList);
                         break;
                     default:
                         _view.UpdateEventPoint(medley.CurrentTotalPoint);
@@ -332,22 +333,6 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
             .AddTo(this);
         _tabController.Toggle((int)tabIndex);
     }
-
-    static VerticalGridListManager<
-        EventMedleyRankingRewardItemListView,
-        EventMedleyRewardModel.EventMedleyRewardData
-    > MedleyList(string name) =>
-        VerticalList<EventMedleyRankingRewardItemListView, EventMedleyRewardModel.EventMedleyRewardData>("沒有報酬")
-            .Named(name);
-
-    static VerticalGridListManager<
-        EventSideRankingRewardItemListView,
-        EventSideRankingRewardModel.EventSideRankingRewardData
-    > SideList(string name) =>
-        VerticalList<EventSideRankingRewardItemListView, EventSideRankingRewardModel.EventSideRankingRewardData>(
-                "沒有報酬"
-            )
-            .Named(name);
 
     void FillPennants()
     {

@@ -294,6 +294,20 @@ sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventP
             .Height(EventPointRewardListViewV2Element.DefaultHeight);
 }
 
+/// <summary>The divisions of one side's ranking from the first; an absent list leaves it as it is.</summary>
+sealed class EventSideRankingRewardListView
+    : VerticalGridListManager<
+        EventSideRankingRewardItemListView,
+        EventSideRankingRewardModel.EventSideRankingRewardData
+    >
+{
+    public void Initialize(IEnumerable<EventSideRankingRewardModel.EventSideRankingRewardData>? rewardItems)
+    {
+        if (rewardItems is not null)
+            SetList(rewardItems, 0);
+    }
+}
+
 /// <summary>One division of a side's ranking: its name, its rewards, and the points its last place holds.</summary>
 sealed class EventSideRankingRewardItemListView
     : ListItemViewAnimation<EventSideRankingRewardModel.EventSideRankingRewardData, Unit>
@@ -315,6 +329,17 @@ sealed class EventSideRankingRewardItemListView
 
     protected override Node Build() =>
         Panel().Column(Gap.S, Row(Gap.M, _divisionText, Spacer(), _needPointText), _iconViewRoot).Height(220);
+}
+
+/// <summary>The divisions of one half of a medley from the first; an absent list leaves it as it is.</summary>
+sealed class EventMedleyRankingRewardListView
+    : VerticalGridListManager<EventMedleyRankingRewardItemListView, EventMedleyRewardModel.EventMedleyRewardData>
+{
+    public void Initialize(IEnumerable<EventMedleyRewardModel.EventMedleyRewardData>? rewardItems)
+    {
+        if (rewardItems is not null)
+            SetList(rewardItems, 0);
+    }
 }
 
 /// <summary>One ranking division of a medley's half: its ranks, its rewards, and the points its last place holds.</summary>
