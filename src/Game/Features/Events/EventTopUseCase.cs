@@ -23,10 +23,19 @@ sealed class EventTopUseCase(
     /// <summary>What the further calls of the event's kinds bring to its model.</summary>
     public sealed class DTO
     {
+        /// <summary>The rewards that conditions open, for an event that has them.</summary>
+        public Api.Event.Reward.ConditionalList.Response? ConditionalRewardRes { get; set; }
+
+        public DualBorderLine.EventDualBorderLineModel? DualBorderLineModel { get; set; }
         public EventCheerPointModel? CheerModel { get; set; }
         public IReadOnlyList<EventTipCastScenarioMaster> TipCastScenarioList { get; set; } = [];
         public IReadOnlyList<Model.Event.Mission.EventTipCastMission>? CurrentTipCastMissionData { get; set; }
         public IReadOnlyList<Model.Rehearsal.EventRelationshipInfo>? RelationshipInfos { get; set; }
+
+        /// <summary>The rescue points' early rewards of a heroine-rescue event.</summary>
+        public Api.Event.HeroineRescue.ConditionalList.RescuePointRewardInfo[]? HeroineRescueRewardInfoList { get; set; }
+
+        public HeroineRescue.HeroineRescueMissionModel[]? HeroineRescueMissionModelList { get; set; }
 
         /// <summary>The player's special quests of the event's schedule that run now; empty when none.</summary>
         public SpecialQuestDataEntity[] SpecialQuestDataEntities { get; set; } = [];

@@ -20,8 +20,9 @@ sealed class DualBorderLineTopKind(
     Api.Event.Reward.ConditionalList.IApiEventRewardConditionalListUseCase conditionalRewards
 ) : EventTopKind
 {
-    EventDualBorderLineModel? _borders;
-    Api.Event.Reward.ConditionalList.Response? _conditionalRewards;
+    EventTopUseCase.DTO? _extras;
+
+    EventDualBorderLineModel? Borders => _extras?.DualBorderLineModel;
 
     /// <summary>The normal view, which the pennant's and the gift's views replace, each with the border line's block.</summary>
     public override string ViewName => "NormalEventView";
@@ -34,15 +35,16 @@ sealed class DualBorderLineTopKind(
     /// <summary>The rewards that the borders' conditions open, then the borders.</summary>
     public override async Task LoadAsync(EventTopLoad load)
     {
-        _conditionalRewards = await conditionalRewards.ConnectAsync(load.EventId);
-        _borders = await borders.CreateModelAsync(load.EventId);
+        _extras = load.Extras;
+        _extras.ConditionalRewardRes = await conditionalRewards.ConnectAsync(load.EventId);
+        _extras.DualBorderLineModel = await borders.CreateModelAsync(load.EventId);
     }
 
     public override void Read(EventTopModel model)
     {
-        model.InitializeConditionalRewards(_conditionalRewards);
-        if (_borders is not null)
-            model.AddPart(_borders);
+        model.InitializeConditionalRewards(_extras?.ConditionalRewardRes);
+        if (Borders is { } loaded)
+            model.AddPart(loaded);
     }
 
     /// <summary>The favourite cast, as the dual border line's view row of the moment dresses them; none without a row.</summary>
@@ -59,7 +61,7 @@ sealed class DualBorderLineTopKind(
     /// <summary>The favourite cast's new talk marks the carousel's first cell.</summary>
     public override void OnCells(EventTopModel model)
     {
-        if (_borders?.FindCast(model.FavoriteMainCastId) is { } favorite)
+        if (Borders?.FindCast(model.FavoriteMainCastId) is { } favorite)
             favorite.IsExistNewTalk.Subscribe(isNew =>
             {
                 if (model.EventTopCarouselModels.FirstOrDefault() is { } cell)
@@ -74,7 +76,7 @@ sealed class DualBorderLineTopKind(
             .Part<EventTopBorderLineView>()
             ?.OnBorderLine.Subscribe(_ => EventDualBorderLinePresenter.LoadSceneAsync(eventId).Forget())
             .AddTo(wiring.Owner);
-        if (_borders is not { } borders)
+        if (Borders is not { } borders)
             return;
         var model = wiring.Model;
         // A tap on the favourite cast plays that cast's progress talk; the favourite is the one at the tap. A second
@@ -94,7 +96,7 @@ sealed class DualBorderLineTopKind(
     /// <summary>Once the talks that this visit opened are known.</summary>
     public override void OnShown(EventTopModel model)
     {
-        if (_borders is not null)
-            talks.UpdateProgressTalkStatus(_borders);
+        if (Borders is not null)
+            talks.UpdateProgressTalkStatus(Borders);
     }
 }

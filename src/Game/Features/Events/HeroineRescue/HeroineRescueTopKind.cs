@@ -24,8 +24,7 @@ sealed class HeroineRescueTopKind(
     HeroineRescueEventModel camps
 ) : EventTopKind, IEventResultKind
 {
-    Conditional.RescuePointRewardInfo[] _earlyRewards = [];
-    HeroineRescueMissionModel[] _missions = [];
+    EventTopUseCase.DTO? _extras;
     MyPageButtonView _missionList = null!;
 
     public override string ViewName => "HeroineRescueEventView";
@@ -38,13 +37,19 @@ sealed class HeroineRescueTopKind(
 
     public override async Task LoadAsync(EventTopLoad load)
     {
-        _earlyRewards = (await earlyRewards.ConnectAsync(load.EventId)).RewardInfos ?? [];
-        _missions = await missions.Create().GetMissionsAsync(load.EventId);
+        _extras = load.Extras;
+        _extras.HeroineRescueRewardInfoList = (await earlyRewards.ConnectAsync(load.EventId)).RewardInfos ?? [];
+        _extras.HeroineRescueMissionModelList = await missions.Create().GetMissionsAsync(load.EventId);
     }
 
     public override void Read(EventTopModel model)
     {
-        camps.Initialize(model.EventId, model.UserEventData, _earlyRewards, _missions);
+        camps.Initialize(
+            model.EventId,
+            model.UserEventData,
+            _extras?.HeroineRescueRewardInfoList ?? [],
+            _extras?.HeroineRescueMissionModelList ?? []
+        );
         model.AddPart(camps);
     }
 
