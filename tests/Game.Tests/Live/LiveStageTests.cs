@@ -176,6 +176,96 @@ public sealed class LiveStageTests : StoreTest
         Assert.Equal((isWasted, isWasted ? 1 : 0), (isReported, wasted.Count));
     }
 
+    /// <summary>Every stand lists its bonus rates, medley first; 43 is in effect already. The stage is open to no event.</summary>
+    [Fact]
+    public void EveryWastedFlowerStandIsReportedInTheOrderOfTheStore()
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        TestStages.SupplyLives(1);
+        (uint Id, uint Medley, uint Parallel, uint Status)[] stands =
+        [
+            (42, 5, 0, 1),
+            (41, 0, 0, 1),
+            (43, 5, 0, 2),
+            (40, 0, 5, 1),
+        ];
+        ShopItemEffectMaster.Supply(
+            row => row.ShopItemId,
+            stands.Select(stand => new ShopItemEffectMaster
+            {
+                ShopItemId = stand.Id,
+                MedleyEventPointBonusRate = stand.Medley,
+                ParallelEventPointBonusRate = stand.Parallel,
+            })
+        );
+        var store = new FlowerStandRepository();
+        foreach (var stand in stands)
+            store.Add(new() { ShopItemId = stand.Id, EffectStatus = stand.Status });
+
+        var isReported = new CheckIneffectiveFlowerStandStartUseCase(store, null!).Check(
+            LiveStageModel.FromStageId(1),
+            out var wasted
+        );
+
+        Assert.Equal((true, "42 40"), (isReported, string.Join(' ', wasted.Select(stand => stand.ShopItemId))));
+    }
+
+    /// <summary>
+    /// Quest type 1 counts for lives, type 2 does not and type 3 has no row; each group has one quest, tied to song 5.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, 5u, true)]
+    [InlineData(2u, 5u, false)]
+    [InlineData(3u, 5u, false)]
+    [InlineData(1u, 6u, false)]
+    public void AStageCountsOnlyTheQuestsOfItsSongWhoseTypeCountsForLives(uint type, uint musicId, bool isCounted)
+    {
+        EmptyTables.Supply();
+        QuestTypeMaster.Supply(
+            row => row.QuestTypeId,
+            new QuestTypeMaster { QuestTypeId = 1, IsLiveFilterTarget = true },
+            new QuestTypeMaster { QuestTypeId = 2 }
+        );
+        QuestDailyQuestMaster.Supply(
+            row => row.DailyQuestId,
+            new QuestDailyQuestMaster { DailyQuestId = 1, QuestType = type }
+        );
+        QuestWeeklyQuestMaster.Supply(
+            row => row.WeeklyQuestId,
+            new QuestWeeklyQuestMaster { WeeklyQuestId = 1, QuestType = type }
+        );
+        QuestSpecialQuestMaster.Supply(
+            row => row.SpecialQuestId,
+            new QuestSpecialQuestMaster { SpecialQuestId = 1, QuestType = type }
+        );
+        var (start, end) = (TimeUtility.Now.AddHours(-1).ToUnixTime(), TimeUtility.Now.AddHours(1).ToUnixTime());
+        Model.Quest.QuestData Progress() => new() { MusicIds = [5] };
+        var quests = new QuestDataRepository();
+        quests.UpdateDailyQuestData(new(new() { DailyQuestId = 1, QuestData = Progress() }, start, end));
+        quests.UpdateWeeklyQuestData(new(new() { WeeklyQuestId = 1, QuestData = Progress() }, start, end));
+        quests.UpdateSpecialQuestData(
+            new(
+                new()
+                {
+                    SpecialQuestId = 1,
+                    QuestData = Progress(),
+                    StartTime = start,
+                    EndTime = end,
+                }
+            )
+        );
+
+        var model = new LiveMusicQuestModelUseCase(quests).Create(musicId);
+
+        Assert.Equal(
+            [isCounted, isCounted, isCounted],
+            new[] { QuestGroupType.Daily, QuestGroupType.Weekly, QuestGroupType.Special }.Select(group =>
+                model.IsExistQuest(group)
+            )
+        );
+    }
+
     [Theory]
     [InlineData(0, 0, 0, "")]
     [InlineData(2, 2, 2, "Flat")]
