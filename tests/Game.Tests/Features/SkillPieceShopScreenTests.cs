@@ -72,20 +72,26 @@ public sealed class SkillPieceShopScreenTests : PopupTest
         Settle();
     }
 
-    /// <summary>A link opens the shop at the tab that it names; a number that names no tab opens the first.</summary>
+    /// <summary>
+    /// A link opens the shop at the tab that it names, and a tab number that names no shop at the first; a tab that is
+    /// no unsigned 32-bit number fails the link, which opens nothing.
+    /// </summary>
     [Theory]
     [InlineData("/MoveTo/SkillPieceShop", "/api/castskillupstarshop/top")]
     [InlineData("/MoveTo/SkillPieceShop/0", "/api/castskillupstarshop/top")]
     [InlineData("/MoveTo/SkillPieceShop/1", "/api/skillupstarpieceshop/top")]
     [InlineData("/MoveTo/SkillPieceShop/7", "/api/castskillupstarshop/top")]
-    public void ALinkOpensTheShopAtItsTab(string link, string fetched)
+    [InlineData("/MoveTo/SkillPieceShop/4294967295", "/api/castskillupstarshop/top")]
+    [InlineData("/MoveTo/SkillPieceShop/-1", null)]
+    [InlineData("/MoveTo/SkillPieceShop/4294967296", null)]
+    public void ALinkOpensTheShopAtItsTab(string link, string? fetched)
     {
         Server.Answer(Stars(favorite: 0), new PieceTop.Response { ItemList = [] });
-        Assert.True(Zarvo.Shell.Links.InnerLinkManager.Instance.Eval(link));
+        Assert.Equal(fetched is not null, Zarvo.Shell.Links.InnerLinkManager.Instance.Eval(link));
         Server.Host.Step(20);
         Settle();
 
-        Assert.Equal(fetched, Server.Calls.Select(call => call.Path).First(path => path.EndsWith("/top")));
+        Assert.Equal(fetched, Server.Calls.Select(call => call.Path).FirstOrDefault(path => path.EndsWith("/top")));
     }
 
     /// <summary>

@@ -89,8 +89,6 @@ public sealed class RouteTests : PopupTest
     [InlineData("/MoveTo/EventTop/98", "EventTop")]
     [InlineData("/MoveTo/EventTop/99", "ChallengeEvent")]
     [InlineData("/MoveTo/SkillPieceShop/7", "SkillPieceShop")]
-    [InlineData("/MoveTo/SkillPieceShop/-1", "SkillPieceShop")]
-    [InlineData("/MoveTo/SkillPieceShop/4294967296", "SkillPieceShop")]
     public void ALinkThatNoTableHoldsStillOpensItsScreen(string link, string screen)
     {
         // An event of a kind that this build does not know still has its top; a challenge event its own screen.

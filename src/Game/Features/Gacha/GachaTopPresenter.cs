@@ -110,7 +110,7 @@ sealed class GachaTopPresenter(
         _debug.OnClick.SubscribeWithAsyncLock(_ => ShowDebugPopupAsync(CurrentGachaTop.DefaultGachaData)).AddTo(this);
         _skillPieceShop
             .OnClick.Subscribe(_ =>
-                InnerLinkDefines.ToSkillPieceShop((long)Store.SkillPieceShop.ShopType.SkillupStarPieceShop)
+                InnerLinkDefines.ToSkillPieceShop((uint)Store.SkillPieceShop.ShopType.SkillupStarPieceShop)
             )
             .AddTo(this);
         _starPieces.Initialize(user.UserData.SkillupStarPiece);

@@ -51,12 +51,12 @@ static partial class InnerLinkDefines
     [RequestMapping("/MoveTo/SkillPieceShop")]
     public static void ToSkillPieceShop() => ToSkillPieceShop(0);
 
-    /// <param name="tabId">Any number, signed or not: one that names no tab opens the first.</param>
+    /// <param name="tabId">A tab that names no shop opens the first; a link whose tab is no such number fails.</param>
     [RequestMapping("/MoveTo/SkillPieceShop/{tabId}")]
-    public static void ToSkillPieceShop(long tabId) =>
+    public static void ToSkillPieceShop(uint tabId) =>
         Store
             .SkillPieceShop.SkillPieceShopPresenter.OpenAsync(
-                tabId is >= 0 and <= int.MaxValue && Enum.IsDefined((Store.SkillPieceShop.ShopType)tabId)
+                tabId <= int.MaxValue && Enum.IsDefined((Store.SkillPieceShop.ShopType)tabId)
                     ? (Store.SkillPieceShop.ShopType)tabId
                     : Store.SkillPieceShop.ShopType.CastSkillupStarShop
             )
