@@ -72,6 +72,29 @@ public sealed class TransferCallTests : PopupTest
         Assert.Equal(calls, Server.Calls.Count);
     }
 
+    /// <summary>The ways to take an account over offer Twitter only while the server's switch is 0, read at each opening.</summary>
+    [Fact]
+    public void TheTransferWaysOfferTwitterOnlyWhileTheServerLeavesItOn()
+    {
+        bool IsOffered(string disabled)
+        {
+            CommonValueMaster.Supply(
+                row => row.Id,
+                new CommonValueMaster { Id = (uint)CommonValueType.DisableTwitterInherit, Value = disabled }
+            );
+            ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+            var ways = Server.Run(Get<Dorvel.Popup.PopupFactory<InheritSelectPopup>>().CreateAsync());
+            ways.ShowPopupAsync().Forget();
+            Settle();
+            var isOffered = Texts.Contains("使用已連動的Twitter帳號");
+            Tap("關閉");
+            Settle();
+            return isOffered;
+        }
+
+        Assert.Equal([true, false, true], new[] { "0", "1", "0" }.Select(IsOffered));
+    }
+
     /// <summary>A refused Twitter link names the account that the Twitter user is tied to already, by name and level.</summary>
     [Theory]
     [InlineData(true, null, "Twitter連動完成")]
