@@ -77,15 +77,7 @@ sealed class GachaDebugPopupModel
 /// </summary>
 sealed class GachaDebugPopup : ZarvoPopupContentBase
 {
-    readonly VerticalGridListManager<
-        GachaDebugPopupListItemView,
-        GachaDebugPopupModel.GachaDebugData,
-        Action<GachaDebugPopupModel.GachaDebugData>
-    > _listView = VerticalList<
-        GachaDebugPopupListItemView,
-        GachaDebugPopupModel.GachaDebugData,
-        Action<GachaDebugPopupModel.GachaDebugData>
-    >(null, 4);
+    readonly GachaDebugPopupListView _listView = ListOf(new GachaDebugPopupListView(), itemsPerLine: 4);
     readonly Label _selectValueText = DialogText().Named("SelectValue");
     GachaInfoData _gachaInfo = null!;
     GachaDebugPopupModel _model = null!;
@@ -97,8 +89,8 @@ sealed class GachaDebugPopup : ZarvoPopupContentBase
         _model
             .SelectValue.Subscribe(count => _selectValueText.Text = $"{count}/{GachaDebugPopupModel.MaxSelect}")
             .AddTo(this);
-        _listView.Initialize(Toggle);
-        _listView.SetList(_model.GachaCardList);
+        _listView.OnSelect.Subscribe(Toggle).AddTo(this);
+        _listView.Initialize(_model.GachaCardList);
         if (
             await ShowYesOrNoPopupAsync(
                 new(MessageDataType.GachaPopupGachaExecute, ButtonType.Decision),
@@ -125,43 +117,68 @@ sealed class GachaDebugPopup : ZarvoPopupContentBase
 
     protected override Node Build() => DialogBody(_selectValueText, _listView.Node.Height(900).Named("DebugCards"));
 
-    void Toggle(GachaDebugPopupModel.GachaDebugData entry)
+    void Toggle(GachaDebugPopupListItemView row)
     {
-        if (!_model.UpdateSelectState(entry))
+        if (!_model.UpdateSelectState(row.Data))
             return;
-        entry.ChanceSelectState();
-        _listView.UpdateViews();
+        row.Data.ChanceSelectState();
+        row.UpdateData(row.Data);
     }
+}
+
+/// <summary>The developer's draw's cards in a grid; a tap on a card is told as its row.</summary>
+sealed class GachaDebugPopupListView
+    : VerticalGridListManager<
+        GachaDebugPopupListItemView,
+        GachaDebugPopupModel.GachaDebugData,
+        Subject<GachaDebugPopupListItemView>
+    >
+{
+    readonly Subject<GachaDebugPopupListItemView> _onSelect = new();
+
+    public GachaDebugPopupListView() => Initialize(_onSelect);
+
+    public Observable<GachaDebugPopupListItemView> OnSelect => _onSelect;
+
+    public void Initialize(IReadOnlyList<GachaDebugPopupModel.GachaDebugData> dataList) => SetList([.. dataList]);
 }
 
 /// <summary>A card of the developer's draw: its icon, its name and a tick while it is chosen.</summary>
 sealed class GachaDebugPopupListItemView
-    : ListItemViewAnimation<GachaDebugPopupModel.GachaDebugData, Action<GachaDebugPopupModel.GachaDebugData>>
+    : ListItemViewAnimation<GachaDebugPopupModel.GachaDebugData, Subject<GachaDebugPopupListItemView>>
 {
     readonly Label _cardNameText = Label(Font.Small).Centered();
-    readonly Shape _tick = Box(Palette.Brass.WithAlpha(0.2f), CardIconViewBase.Outline).Named("Ticked");
+    readonly List<Node> _selectActiveObject = [];
     CardIconView _cardIcon = null!;
-    GachaDebugPopupModel.GachaDebugData? _entry;
+    Button _selectButton = null!;
 
-    public override void UpdateData(GachaDebugPopupModel.GachaDebugData entry)
+    public GachaDebugPopupModel.GachaDebugData Data { get; private set; } = null!;
+
+    /// <summary>The taps on the card.</summary>
+    public Observable<Unit> OnSelect => _selectButton.OnClick;
+
+    public override void UpdateData(GachaDebugPopupModel.GachaDebugData data)
     {
-        _entry = entry;
-        _cardIcon.Initialize(entry.ResultCard.Card);
-        _cardNameText.Text = entry.ResultCard.Card.Name;
-        _tick.Active = entry.IsSelect;
+        Data = data;
+        _cardIcon.Initialize(data.ResultCard.Card);
+        _cardNameText.Text = data.ResultCard.Card.Name;
+        foreach (var shown in _selectActiveObject)
+            shown.Active = data.IsSelect;
     }
 
     public override void OnListUpdated(int index) => _cardIcon.Node.Named($"DebugCard{index}");
 
     protected override Node Build()
     {
-        (_tick.Stroke, _tick.StrokeWidth) = (Palette.Brass, 12);
+        var tick = Box(Palette.Brass.WithAlpha(0.2f), CardIconViewBase.Outline).Named("Ticked");
+        (tick.Stroke, tick.StrokeWidth) = (Palette.Brass, 12);
         var check = CardIconViewBase.CardMark(Glyph.Check, Palette.Brass).At(Anchor.TopRight, -7, -7);
-        check.Active = true;
-        _tick.Node.AddChild(check);
-        return Column(Gap.S, Stack(_cardIcon = Add<CardIconView>(), _tick.Node).Size(CardIconView.Side), _cardNameText)
+        _selectActiveObject.AddRange([tick.Node, check]);
+        _cardIcon = Add<CardIconView>();
+        _selectButton = _cardIcon.Button;
+        return Column(Gap.S, Stack(_cardIcon, tick.Node, check).Size(CardIconView.Side), _cardNameText)
             .Width(CardIconView.Side + Gap.L);
     }
 
-    protected override void OnCreated() => _cardIcon.OnClick.Subscribe(_ => Context(_entry!)).AddTo(this);
+    protected override void OnCreated() => OnSelect.Subscribe(_ => Context.OnNext(this)).AddTo(this);
 }
