@@ -2,7 +2,6 @@ using Zarvo.Accounts.Download;
 using Zarvo.Accounts.Tutorial;
 using Zarvo.DebugTool;
 using Zarvo.Download;
-using Zarvo.Shell.Links.Routes;
 using Zarvo.Shell.Screens;
 using Zarvo.Tools.Scenarios;
 using Zarvo.Tools.Screens;
@@ -30,8 +29,8 @@ sealed class DebugADVCheckBoot : ModuleBase
     static bool _alreadyDownloaded;
 
     /// <summary>
-    /// The first run signs in and downloads, and opens this screen again; the second signs in and starts the check.
-    /// A failure is logged and ends the boot.
+    /// The first run signs in and downloads, and opens this screen again; the second signs in and starts the check,
+    /// which runs on by itself. A failure is logged and ends the boot, with nothing more on the screen.
     /// </summary>
     public override async Task FinishOpenAsync()
     {
@@ -42,7 +41,6 @@ sealed class DebugADVCheckBoot : ModuleBase
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
             Log.Error($"The scenario check could not start: {failure.Message}");
-            ShowStatus($"檢查失敗：{failure.Message}");
         }
     }
 
@@ -73,40 +71,9 @@ sealed class DebugADVCheckBoot : ModuleBase
         await ResidentScenes.UserData.Create<TutorialUseCase>().MoveToTutorialAsync();
         await users.LoginAsync();
         _selectedDirectory = Preferences.GetString(DebugADVCheckDirectory);
-        await DebugOptionADVScenarioErrorCheckView.ShowAsync(_selectedDirectory);
-        ShowStatus($"檢查結束：{_selectedDirectory}");
-    }
-
-    static void ShowStatus(string text)
-    {
-        if (SceneManager.CurrentScene is not DebugADVCheckBoot boot)
-            return;
-        boot._status.Wrap = true;
-        boot._status.Text = text;
-        boot._titleButton.Node.Active = true;
-    }
-
-    Label _status = null!;
-
-    /// <summary>The way out once the check has ended.</summary>
-    readonly FramedButton _titleButton = Button(ButtonType.Default, "回到標題").Named("BackToTitle").Hidden();
-
-    public override Task InitializeAsync()
-    {
-        _titleButton.OnClick.Subscribe(_ => InnerLinkDefines.ResetGame()).AddTo(this);
-        return base.InitializeAsync();
+        DebugOptionADVScenarioErrorCheckView.Show(_selectedDirectory);
     }
 
     protected override Node Build() =>
-        Stack(
-            Backdrop().Node,
-            Column(
-                    Gap.M,
-                    Label(Font.Title, "劇情檢查").Centered().Node,
-                    (_status = Label(Font.Body, "播放中…").Centered().Named("CheckStatus")).Node,
-                    _titleButton.Width(360).AlignSelf(Align.Center).Node
-                )
-                .At(Anchor.Center)
-                .Width(1080 - 2 * Metrics.Margin)
-        );
+        Stack(Backdrop().Node, Label(Font.Title, "劇情檢查").Centered().At(Anchor.Center).Node);
 }
