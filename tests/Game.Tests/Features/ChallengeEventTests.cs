@@ -323,7 +323,8 @@ public sealed class ChallengeEventTests : StoreTest
         ChallengeEventStageRewardMaster.Supply(
             row => row.Id,
             StageReward(4, round: 2, stage: 2, condition: 1),
-            StageReward(1, round: 2, stage: 2, condition: 1)
+            StageReward(1, round: 2, stage: 2, condition: 1),
+            StageReward(2, round: 2, stage: 3, condition: 2)
         );
 
         var stages = Build(Sheet).SheetModel.StageModels;
@@ -332,8 +333,12 @@ public sealed class ChallengeEventTests : StoreTest
         Assert.Equal(40u, stages[0].RewardItem!.ItemNumber);
     }
 
+    /// <summary>
+    /// A stage reward of the answer that the tables do not know fails the model, as any row the sheet needs; a spot
+    /// whose row names no rewards pays nothing, and a spot that leads nowhere is no way to the next stage.
+    /// </summary>
     [Fact]
-    public void AStageRewardTheTablesDoNotKnowMarksNoStage()
+    public void AStageRewardTheTablesDoNotKnowFailsTheModelAndRowsWithoutIdsLeadNowhere()
     {
         var answer = Answer(
             (2, 1, 1, 5, 4),
@@ -344,10 +349,14 @@ public sealed class ChallengeEventTests : StoreTest
             (3, 3, 0, 1, 0)
         );
         answer.StageRewardDataList = [new() { RewardId = 9, IsRewarded = false }, .. answer.StageRewardDataList!];
+        Assert.Throws<KeyNotFoundException>(() => Build(answer));
 
-        var stages = Build(answer).SheetModel.StageModels;
-
-        Assert.Equal([true, false, false], stages.Select(stage => stage.IsRewarded));
+        ChallengeEventMainChallengeMaster.Get(11).RewardIds = null;
+        ChallengeEventSheetDefineMaster.Get(22).NextSpotPositions = null;
+        var stages = Build(Sheet).SheetModel.StageModels;
+        Assert.Empty(stages[1].SpotModels[0].RewardItems);
+        Assert.Empty(stages[0].SpotModels[1].NextSpotDatas);
+        Assert.Equal(["STAGE2-A"], stages[1].SpotModels[0].PreviousSpotDatas.Select(previous => previous.SpotName));
     }
 
     [Theory]

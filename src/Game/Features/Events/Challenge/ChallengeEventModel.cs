@@ -127,6 +127,7 @@ sealed class ChallengeSheetModel
     {
         var sheetId = ChallengeEventSheetDefineMaster.Get(rows[0].SheetDefineId).SheetId;
         SheetResource = ChallengeEventSheetResourceMaster.Get(sheetId).ResourceName ?? "";
+        var rewardStates = StageRewardStates(stageRewardDataList);
         // Loops over the rows, as the base library's grouping and projections over these tuples and ids are compiled at
         // their first call, in the sheet's first opening.
         var pairs = new (ChallengeEventMainChallengeMaster Main, ChallengeEventSheetDefineMaster Define)[rows.Length];
@@ -149,7 +150,7 @@ sealed class ChallengeSheetModel
                     stageId,
                     stage,
                     [.. spotDataList.Where(data => data.StageId == stageId)],
-                    IsStageRewarded(stageRewardDataList, stageId)
+                    IsStageRewarded(rewardStates, stageId)
                 )
             );
         }
@@ -177,15 +178,25 @@ sealed class ChallengeSheetModel
         return count;
     }
 
-    /// <summary>Whether the first reward for reaching the stage that the answer names was given.</summary>
-    static bool IsStageRewarded(ChallengeStageRewardData[] stageRewardDataList, uint stageId)
+    /// <summary>
+    /// Each reward for reaching a stage that the answer names, with whether it was given; a reward the tables do not
+    /// know fails the sheet.
+    /// </summary>
+    static (uint StageId, bool IsRewarded)[] StageRewardStates(ChallengeStageRewardData[] stageRewardDataList)
     {
+        List<(uint, bool)> states = [];
         foreach (var data in stageRewardDataList)
-            if (
-                ChallengeEventStageRewardMaster.GetOrDefault(data.RewardId) is { ConditionType: 1 } row
-                && row.StageId == stageId
-            )
-                return data.IsRewarded;
+            if (ChallengeEventStageRewardMaster.Get(data.RewardId) is { ConditionType: 1 } row)
+                states.Add((row.StageId, data.IsRewarded));
+        return [.. states];
+    }
+
+    /// <summary>Whether the first reward for reaching the stage was given.</summary>
+    static bool IsStageRewarded((uint StageId, bool IsRewarded)[] states, uint stageId)
+    {
+        foreach (var state in states)
+            if (state.StageId == stageId)
+                return state.IsRewarded;
         return false;
     }
 
@@ -270,7 +281,7 @@ sealed class ChallengeSpotModel
         [
             .. ChallengeEventMainChallengeRewardMaster
                 .GetList()
-                .Where(reward => rows.Main.RewardIds.Contains(reward.RewardId))
+                .Where(reward => (rows.Main.RewardIds ?? []).Contains(reward.RewardId))
                 .Select(reward => new ItemData(reward.ItemId, reward.ItemType, reward.ItemNum)),
         ];
     }
@@ -319,7 +330,7 @@ sealed class ChallengeSpotModel
     public void UpdatePreviousSpotData(IReadOnlyList<ChallengeSpotModel> previous) =>
         PreviousSpotDatas = [
             .. previous
-                .Where(spot => spot.DefineMaster.NextSpotPositions.Contains(SpotId))
+                .Where(spot => (spot.DefineMaster.NextSpotPositions ?? []).Contains(SpotId))
                 .Select(spot => new SpotStatusData(spot.StageId, spot.SpotId, spot.ChallengeStatus)),
         ];
 
