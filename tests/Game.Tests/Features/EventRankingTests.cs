@@ -1,5 +1,7 @@
 using System.Reflection;
+using Dorvel;
 using Model.Event.Ranking;
+using Zarvo.Events;
 using Zarvo.Events.Rankings;
 using Zarvo.Events.Showdown;
 using Zarvo.Shell.Screens;
@@ -712,6 +714,53 @@ public sealed class EventRankingTests : PopupTest
                 row.Node.Find("Team2")!.Get<Label>()!.Color.A,
                 row.Node.Find("Team1Point")!.Get<Label>()!.Text
             )
+        );
+        row.Node.Destroy();
+    }
+
+    /// <summary>
+    /// A day's gauge gives each team exactly its share with the pointer where the two meet, two zeros splitting it in
+    /// the middle; only the running day shows its holding mark and shines, and that by the clock of each filling.
+    /// </summary>
+    [Theory]
+    [InlineData(300ul, 100ul, 0.75f, 1_800L, true)]
+    [InlineData(0ul, 0ul, 0.5f, 1_800L, true)]
+    [InlineData(300ul, 100ul, 0.75f, 7_200L, false)]
+    [InlineData(100ul, 300ul, 0.25f, 3_600L, true)]
+    public void ADaysGaugeGivesEachTeamItsShareAndOnlyTheRunningDayShines(
+        ulong points1,
+        ulong points2,
+        float ratio,
+        long now,
+        bool isRunning
+    )
+    {
+        EmptyTables.Supply();
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new() { TeamId = 1, Name = "紙鳶組" },
+            new() { TeamId = 2, Name = "圓舞組" }
+        );
+        var model = new EventShowdownScheduleModel().Initialize(
+            new() { RoundInfoList = [Round(false, (1, points1), (2, points2))] }
+        );
+        var row = ResidentScenes.UserData.Instantiate<EventShowdownScheduleListItemView>();
+        UnixTime.Now = now;
+
+        row.UpdateData(model.ItemDataList[0]);
+        Settle();
+
+        var width = EventTopTwoSideGauge.GaugeWidth;
+        Assert.Equal(ratio * width, row.Node.Find("Side1")!.Rect.Width, 1);
+        Assert.Equal((1 - ratio) * width, row.Node.Find("Side2")!.Rect.Width, 1);
+        Assert.Equal(
+            (ratio - 0.5f) * width,
+            row.Node.Find("Pointer")!.WorldRect.Center.X - row.Node.Find("Bar")!.WorldRect.Center.X,
+            1
+        );
+        Assert.Equal(
+            (isRunning, isRunning),
+            (row.Node.Find("InProgress")!.IsActiveInTree, row.Node.Find("Bar")!.Parent!.Get<ShineEffect>()!.Enabled)
         );
         row.Node.Destroy();
     }

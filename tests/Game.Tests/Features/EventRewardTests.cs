@@ -634,7 +634,7 @@ public sealed class DailyShowdownScheduleTests
             row => (row.EventId, row.RoundId),
             [
                 .. Enumerable
-                    .Range(1, 4)
+                    .Range(1, 5)
                     .Select(id => new EventShowdownRoundMaster
                     {
                         EventId = 1,
@@ -664,14 +664,17 @@ public sealed class DailyShowdownScheduleTests
 
     /// <summary>
     /// Each side of a round's bar is two wider than its share, the pointer where they meet; two zeros split it evenly.
+    /// The bar shines only while its round runs.
     /// </summary>
     [Theory]
-    [InlineData(300ul, 100ul, 0.75f)]
-    [InlineData(0ul, 0ul, 0.5f)]
-    [InlineData(1234567ul, 0ul, 1f)]
-    public void ARoundsGaugeGivesEachSideItsShareAndTwoMore(ulong camp1, ulong camp2, float ratio)
+    [InlineData(300ul, 100ul, 0.75f, false)]
+    [InlineData(0ul, 0ul, 0.5f, true)]
+    [InlineData(1234567ul, 0ul, 1f, false)]
+    public void ARoundsGaugeGivesEachSideItsShareAndTwoMore(ulong camp1, ulong camp2, float ratio, bool isRunning)
     {
         using var host = HeadlessHost.Start();
+        // A round of no length at the epoch runs exactly then.
+        UnixTime.Now = isRunning ? 0 : Noon.ToUnixTime();
         var round = Round(false, camp1, camp2);
         var gauge = New<DailyShowdownRoundGaugeView>();
         Scenes.Persistent.Root.AddChild(gauge.Node);
@@ -681,7 +684,19 @@ public sealed class DailyShowdownScheduleTests
         var width = DailyShowdownRoundGaugeView.GaugeWidth;
         Assert.Equal(ratio * width + 2, gauge.Node.Find("Side1")!.Rect.Width, 1);
         Assert.Equal((1 - ratio) * width + 2, gauge.Node.Find("Side2")!.Rect.Width, 1);
+        Assert.Equal(
+            (ratio - 0.5f) * width,
+            gauge.Node.Find("Pointer")!.WorldRect.Center.X - gauge.Node.Find("Bar")!.WorldRect.Center.X,
+            1
+        );
         Assert.Equal(camp1.ToString("#,##0"), gauge.Node.Find("Camp1Point")!.Get<Label>()!.Text);
+        Assert.Equal(
+            (isRunning, isRunning),
+            (
+                gauge.Node.Find("Side1")!.Get<ShineEffect>()!.Enabled,
+                gauge.Node.Find("Side2")!.Get<ShineEffect>()!.Enabled
+            )
+        );
         gauge.Node.Destroy();
     }
 
@@ -708,17 +723,17 @@ public sealed class DailyShowdownScheduleTests
                     new Model.Event.DailyShowdown.CampScore { CampId = 2, CurrentScore = 20 },
                     new Model.Event.DailyShowdown.CampScore { CampId = 1, CurrentScore = 10 },
                 ],
-                // Running from its start, running to its end, over, and ahead.
-                RoundInfoList = [Hours(3, 0, 2), Hours(1, -4, -2), Hours(2, -2, 0), Hours(4, 2, 4)],
+                // Running from its start, running to its end, over, and ahead; round 5 starts with round 4.
+                RoundInfoList = [Hours(3, 0, 2), Hours(1, -4, -2), Hours(5, 2, 3), Hours(2, -2, 0), Hours(4, 2, 4)],
             }
         );
         var schedule = new Events.Rankings.EventDailyShowdownScheduleModel(status);
 
         Assert.Equal([1u, 2u], status.CampModels.Select(camp => camp.CampId));
-        Assert.Equal([1u, 2u, 3u, 4u], status.RoundModels.Select(round => round.RoundId));
-        Assert.Equal([false, true, true, false], status.RoundModels.Select(round => round.IsInProgress));
+        Assert.Equal([1u, 2u, 3u, 5u, 4u], status.RoundModels.Select(round => round.RoundId));
+        Assert.Equal([false, true, true, false, false], status.RoundModels.Select(round => round.IsInProgress));
         // The rounds not yet over count as left, the running one with them; the one ending at this moment does not.
-        Assert.Equal(2, schedule.RoundLeft);
+        Assert.Equal(3, schedule.RoundLeft);
         UnixTime.Now = Noon.AddHours(3).ToUnixTime();
         Assert.True(status.RoundModels[2].IsInProgress);
     }

@@ -24,7 +24,7 @@ sealed class EventTopTwoSideGauge : View
 
     readonly Shape _side1 = Box(Palette.Rose, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight).Named("Side1");
     readonly Shape _side2 = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2)).Height(GaugeHeight).Named("Side2");
-    readonly Node _pointer = Star(56).Tinted(Palette.Ivory);
+    readonly Node _pointer = Star(56).Tinted(Palette.Ivory).Named("Pointer");
     readonly ShineEffect _shineEffect = new() { Enabled = false };
 
     /// <summary>Equal values and two zeros alike put the pointer in the middle.</summary>
@@ -51,7 +51,7 @@ sealed class EventTopTwoSideGauge : View
     public void SetShining(bool on) => _shineEffect.Sweep(on, period: 2);
 
     protected override Node Build() =>
-        Stack(Row(0, _side1, _side2).Width(GaugeWidth).Height(GaugeHeight), _pointer)
+        Stack(Row(0, _side1, _side2).Width(GaugeWidth).Height(GaugeHeight).Named("Bar"), _pointer)
             .Height(64)
             .Width(GaugeWidth)
             .Carrying(_shineEffect);

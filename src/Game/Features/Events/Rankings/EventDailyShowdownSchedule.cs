@@ -59,7 +59,7 @@ sealed class DailyShowdownRoundGaugeView : View
     readonly Shape _camp2Gauge = Box(Palette.Teal, Geometry.Rounded(GaugeHeight / 2))
         .Height(GaugeHeight)
         .Named("Side2");
-    readonly Node _gaugePointer = Star(56).Tinted(Palette.Ivory);
+    readonly Node _gaugePointer = Star(56).Tinted(Palette.Ivory).Named("Pointer");
     readonly ShineEffect _camp1GaugeEffect = new() { Enabled = false };
     readonly ShineEffect _camp2GaugeEffect = new() { Enabled = false };
     Node _gaugeRect = null!;
@@ -98,7 +98,8 @@ sealed class DailyShowdownRoundGaugeView : View
                             _camp2Gauge.Carrying(_camp2GaugeEffect).At(Anchor.Right)
                         )
                         .Width(GaugeWidth)
-                        .Height(GaugeHeight),
+                        .Height(GaugeHeight)
+                        .Named("Bar"),
                     _gaugePointer
                 )
                 .Height(64)

@@ -4,9 +4,6 @@ using Top = Api.Event.Top;
 
 namespace Zarvo.Events.Showdown;
 
-/// <summary>One camp's bout points in one round of a daily showdown.</summary>
-sealed record DailyShowdownRoundCampModel(uint CampId, ulong BoutPoint, EventShowdownCampMaster Camp);
-
 /// <summary>One round of a daily showdown, with its times in the game's zone.</summary>
 sealed class DailyShowdownRoundModel
 {
@@ -21,7 +18,7 @@ sealed class DailyShowdownRoundModel
         IsInProgress = TimeUtility.IsNowBetween(StartAt, EndAt);
         CampModels =
         [
-            .. (round.RoundCampInfos ?? []).Select(camp => new DailyShowdownRoundCampModel(
+            .. (round.RoundCampInfos ?? []).Select(camp => new CampModel(
                 camp.CampId,
                 camp.BoutPoint,
                 EventShowdownCampMaster.Get((eventId, camp.CampId))
@@ -37,14 +34,17 @@ sealed class DailyShowdownRoundModel
 
     /// <summary>Whether the clock lay within the round, both ends included, when the model was made.</summary>
     public bool IsInProgress { get; }
-    public IReadOnlyList<DailyShowdownRoundCampModel> CampModels { get; }
+    public IReadOnlyList<CampModel> CampModels { get; }
     public string RoundName { get; }
+
+    /// <summary>One camp's bout points in the round.</summary>
+    public sealed record CampModel(uint CampId, ulong BoutPoint, EventShowdownCampMaster Master);
 
     /// <summary>
     /// The position of the camp with the most bout points, where of camps with equal points the later one wins, as the
     /// server counts the round; -1 without camps.
     /// </summary>
-    public static int WinnerIndexOf(IReadOnlyList<DailyShowdownRoundCampModel> camps)
+    public static int WinnerIndexOf(IReadOnlyList<CampModel> camps)
     {
         var best = -1;
         for (var i = 0; i < camps.Count; i++)

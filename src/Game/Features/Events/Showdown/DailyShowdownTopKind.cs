@@ -81,10 +81,10 @@ sealed class DailyShowdownCustomViewModel : EventTopCarouselModel.ICustomViewMod
             var camp = daily.CurrentRoundModel.CampModels.First(camp => camp.CampId == model.ModelIndex);
             _arrowViewModel = new(
                 (int)camp.CampId,
-                camp.Camp.EventTopViewPrefix ?? "",
-                camp.Camp.EventTopViewName ?? ""
+                camp.Master.EventTopViewPrefix ?? "",
+                camp.Master.EventTopViewName ?? ""
             );
-            (CampName, BoutPoint) = (camp.Camp.CampName ?? "", camp.BoutPoint);
+            (CampName, BoutPoint) = (camp.Master.CampName ?? "", camp.BoutPoint);
             AddCampScoreWhenWin = daily.AddCampScoreWhenWin[model.ModelIndex - 1];
             _bgResourceSuffix = $"{model.ModelIndex}";
             return;

@@ -136,7 +136,7 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
             if (position < 0)
                 return;
             var winner = previous.CampModels[position];
-            _winnerCampNameText.Text = winner.Camp.CampName ?? "";
+            _winnerCampNameText.Text = winner.Master.CampName ?? "";
             _winnerCampImage.Sprite = await LoadAsync("camp_win", model.EventId, winner.CampId);
         }
 
