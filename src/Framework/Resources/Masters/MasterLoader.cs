@@ -180,6 +180,8 @@ public static class MasterLoader
         {
             return decode(Read(file));
         }
+        // Damage to an encrypted file shows in its decoding as often as in its decryption: the cipher carries no
+        // check, and only damage to the last block spoils the padding. Either way the file goes and is fetched again.
         catch (Exception exception) when (file.IsEncrypted)
         {
             Log.Error("Delete " + file.Path);
