@@ -44,6 +44,7 @@ sealed class SouvenirItemDetailPopup : SouvenirPopupBase<SouvenirItemDetailPopup
     readonly Image _castSign = Picture();
     readonly Image _closeButtonImage = Picture();
     Button _closeButton = null!;
+    SouvenirItemScaleAnimation _souvenirItemScaleAnimation = null!;
 
     protected override async Task InitializeAsync(SouvenirItemDetailPopupMaster master)
     {
@@ -58,6 +59,7 @@ sealed class SouvenirItemDetailPopup : SouvenirPopupBase<SouvenirItemDetailPopup
         await SetImageAsync(_castSd, master.CastSdResourceName, CastSdResourceFolder);
         await SetImageAsync(_castSign, master.CastSignResourceName, CastSignResourceFolder);
         await SetImageAsync(_closeButtonImage, master.CloseButtonResourceName);
+        _souvenirItemScaleAnimation.Initialize();
         AddCloseTask(_closeButton.OnClickAsync(), CancelResult);
     }
 
@@ -80,41 +82,73 @@ sealed class SouvenirItemDetailPopup : SouvenirPopupBase<SouvenirItemDetailPopup
                 _closeButton = PictureButton(Glyph.Close, _closeButtonImage)
                     .Named("CloseSouvenir")
                     .At(Anchor.Bottom, 0, -Metrics.Button / 2),
-                Add(new SouvenirItemScaleAnimation(_souvenirItem.Size(440).At(Anchor.Center, 0, ItemLift)))
+                Add(
+                    _souvenirItemScaleAnimation = new SouvenirItemScaleAnimation(
+                        _souvenirItem.Size(440).At(Anchor.Center, 0, ItemLift)
+                    )
+                )
             )
             .Size(920, 1440);
 }
 
-/// <summary>A tap brings an item to the middle, large, over a veil. Another tap anywhere puts it back.</summary>
+/// <summary>A tap brings an item to the middle, large, over a veil. Another tap on it or anywhere puts it back.</summary>
 sealed class SouvenirItemScaleAnimation(Node item) : View
 {
-    const float Duration = Motion.Enter;
-    const float ZoomedScale = 2;
-
-    readonly Button _scaleUpButton = item.Named("Keepsake").Add<Button>();
-    readonly Button _backgroundButton = Dimmer()
-        .Named("KeepsakeVeil")
-        .Inset(-Display.Width)
-        .Faded(0)
-        .Hidden()
-        .Node.Add<Button>();
+    /// <summary>The veil's opacity at rest, the seconds of a zoom, its easing and the item's zoomed scale.</summary>
+    readonly (float Alpha, float Duration, Ease TweenEaseType, float Size) _animationValue = (
+        0,
+        Motion.Enter,
+        Ease.OutCubic,
+        2
+    );
+    readonly Node _targetImage = item.Named("Keepsake");
+    readonly Button _scaleUpButton = item.Add<Button>();
+    readonly Node _capturedImage = Dimmer().Named("KeepsakeVeil").Inset(-Display.Width).Hidden().Node;
+    Button _backgroundButton = null!;
+    Vector2 _defaultSize = Vector2.One;
+    Vector2 _defaultPos;
     bool _isScaleUp;
 
-    protected override Node Build() => Stack(_backgroundButton, item);
-
-    protected override void OnCreated() =>
-        _scaleUpButton.OnClick.Merge(_backgroundButton.OnClick).SubscribeWithAsyncLock(_ => ToggleAsync()).AddTo(this);
-
-    async Task ToggleAsync()
+    /// <summary>Takes the item's resting place and size, and listens for the taps that zoom it.</summary>
+    public void Initialize()
     {
-        _isScaleUp ^= true;
-        var way = _isScaleUp ? -item.Position : Vector2.Zero;
-        _backgroundButton.Active = true;
+        _capturedImage.Active = false;
+        (_defaultSize, _defaultPos, _isScaleUp) = (_targetImage.Scale, _targetImage.Offset, false);
+        _scaleUpButton
+            .OnClick.Merge(_backgroundButton.OnClick.Where(_ => _isScaleUp))
+            .SubscribeWithAsyncLock(_ => _isScaleUp ? ScaleDownAsync() : ScaleUpAsync())
+            .AddTo(this);
+    }
+
+    public async Task ScaleUpAsync()
+    {
+        _isScaleUp = true;
+        (_capturedImage.Active, _capturedImage.Opacity) = (true, _animationValue.Alpha);
+        var (duration, ease) = (_animationValue.Duration, _animationValue.TweenEaseType);
         await Tween.Together(
-            _backgroundButton.FadeTo(_isScaleUp ? 1 : 0, Duration),
-            item.SlideTo(way.X, way.Y, Duration, Ease.OutCubic),
-            item.ScaleTo(_isScaleUp ? ZoomedScale : 1, Duration, Ease.OutCubic)
+            _capturedImage.FadeTo(1, duration, ease),
+            _targetImage.SlideTo(-_targetImage.Position.X, -_targetImage.Position.Y, duration, ease),
+            _targetImage.ScaleTo(_animationValue.Size, duration, ease)
         );
-        _backgroundButton.Active = _isScaleUp;
+    }
+
+    public async Task ScaleDownAsync()
+    {
+        _isScaleUp = false;
+        _capturedImage.Opacity = 1;
+        var (duration, ease) = (_animationValue.Duration, _animationValue.TweenEaseType);
+        await Tween.Together(
+            _capturedImage.FadeTo(_animationValue.Alpha, duration, ease),
+            _targetImage.SlideTo(_defaultPos.X, _defaultPos.Y, duration, ease),
+            _targetImage.ScaleTo(_defaultSize, duration, ease)
+        );
+        _capturedImage.Active = false;
+        _scaleUpButton.Interactable = true;
+    }
+
+    protected override Node Build()
+    {
+        _backgroundButton = _capturedImage.Add<Button>();
+        return Stack(_capturedImage, _targetImage);
     }
 }
