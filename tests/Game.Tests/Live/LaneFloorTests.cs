@@ -77,6 +77,35 @@ public sealed class LaneFloorTests
         Renderer.Draw(surface.Canvas);
     }
 
+    /// <summary>Behind a card's figure flares its cast's hue at full strength, however pale or dark the cast's colour.</summary>
+    [Fact]
+    public async Task AFiguresFlareIsTheHueOfItsCastsColour()
+    {
+        using var host = HeadlessHost.Start();
+        EmptyTables.Supply();
+        try
+        {
+            var lanes = new NormalLaneModeConstants();
+            var lane = new Lane(lanes, assetLoader: null);
+            await lane.InitializeAsync([
+                new PlayCard { CastId = 3, CastColor = new(0.5f, 0.25f, 0.25f) },
+                new PlayCard { CastId = 4, CastColor = new(0.3f, 0.6f, 0.6f) },
+                new(),
+                new(),
+                new(),
+            ]);
+            Color FlareOf(int slot) => lane.FlareColorOf((int)lanes.UnitIndexToLaneIndex[slot]);
+
+            Assert.Equal(new Color(1, 0, 0), FlareOf(0));
+            Assert.Equal(new Color(0, 1, 1), FlareOf(1));
+            Assert.Equal(0, FlareOf(2).A);
+        }
+        finally
+        {
+            MasterLoader.ClearSupplied();
+        }
+    }
+
     [Fact]
     public async Task ACardWithoutACastLightsItsLaneWhiteInTheNormalModeAndTheEightLanesKeepTheirOwn()
     {

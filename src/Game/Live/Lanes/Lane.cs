@@ -17,6 +17,8 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     const float HeldGlow = 0.55f;
     const float FadePerSecond = 4.5f;
     const float FigureSize = 120;
+    const float FlareRadius = 66;
+    const float FlareAlpha = 0.5f;
 
     /// <summary>How far the held card's portrait reaches along the floor, and how faint it lies there.</summary>
     const float PortraitDepth = 0.9f;
@@ -32,11 +34,16 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     readonly (Color Color, Sprite? Art, SKRect ArtInk, Sprite? Figure, SKRect FigureInk, float FigureLift)[] _looks =
         new (Color, Sprite?, SKRect, Sprite?, SKRect, float)[lanes.LaneDivision];
 
+    /// <summary>The flare behind each card's figure: its cast's hue, at full strength. None for a card without a cast.</summary>
+    readonly Color[] _flares = new Color[lanes.LaneDivision];
+
     /// <summary>The screen lanes in the order their figures are drawn: deeper casts first, then from the left.</summary>
     int[] _figureOrder = [.. Enumerable.Range(0, lanes.LaneDivision)];
     Rect? _judgeArea;
 
     public Color ColorOf(int screenLane) => _looks[lanes.UnitOrder[screenLane]].Color;
+
+    public Color FlareColorOf(int screenLane) => _flares[lanes.UnitOrder[screenLane]];
 
     public async Task InitializeAsync(IReadOnlyList<PlayCard> cards)
     {
@@ -48,6 +55,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
                 card.CastId != 0 ? card.CastColor
                 : lanes.LaneType == Live.Options.LiveLaneType.Normal ? Color.White
                 : Palette.Violet;
+            _flares[slot] = card.CastId != 0 ? Color.FromHsv(card.CastColor.ToHsvColor().R, 1, 1) : default;
             if (card.ResourceName == "" || assetLoader is null)
                 continue;
             var figure = CardEvolutionMaster.Get((card.CardId, card.EvolutionValue)).LiveSdAssetName;
@@ -126,6 +134,14 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             )
                 continue;
             var foot = Project(lanes.CenterOf(lane)) - new SKPoint(FigureSize / 2, FigureSize + lift + 30 * heat);
+            var flare = _flares[lanes.UnitOrder[lane]];
+            if (flare.A > 0)
+                DrawGlow(
+                    foot + new SKPoint(FigureSize / 2, FigureSize / 2),
+                    FlareRadius,
+                    FlareRadius,
+                    flare.WithAlpha(FlareAlpha * heat)
+                );
             DrawSprite(figure, ink, SKRect.Create(foot, new(FigureSize, FigureSize)), heat * 0.35f);
         }
         DrawJudgeLine();
