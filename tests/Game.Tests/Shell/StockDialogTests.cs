@@ -1,3 +1,4 @@
+using Dorvel.Input;
 using Dorvel.Popup;
 using Zarvo.UserData.Rewards;
 using Zarvo.Widgets.Rewards;
@@ -62,6 +63,37 @@ public sealed class StockDialogTests : PopupTest
         Popups.ShowErrorPopupAsync("再一次", 2);
         Settle();
         Assert.Contains("再一次", Texts);
+    }
+
+    /// <summary>
+    /// Under a held input block an error popup of every form still takes its tap, and the block is back in force once it
+    /// has closed; a plain notice waits for the block to end.
+    /// </summary>
+    [Theory]
+    [InlineData("error", true)]
+    [InlineData("error of a code", true)]
+    [InlineData("error with a title", true)]
+    [InlineData("confirm", false)]
+    public void AnErrorPopupTakesTapsWhileInputIsBlockedAndGivesTheBlockBack(string form, bool closes)
+    {
+        var block = InputBlockController.BlockWithUsing();
+        var shown = form switch
+        {
+            "error" => Popups.ShowErrorPopupAsync("內容"),
+            "error of a code" => Popups.ShowErrorPopupAsync("內容", 2u),
+            "error with a title" => Popups.ShowErrorPopupAsync("標題", "內容"),
+            _ => Popups.ShowConfirmPopupAsync("內容"),
+        };
+        Settle();
+        Tap("關閉");
+
+        Assert.Equal(closes, shown.IsCompletedSuccessfully);
+        Assert.True(InputBlockController.IsSwitchedOn);
+        block.Dispose();
+        if (!closes)
+            Tap("關閉");
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.False(InputBlockController.IsSwitchedOn);
     }
 
     [Fact]

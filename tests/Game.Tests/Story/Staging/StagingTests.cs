@@ -348,16 +348,28 @@ public sealed class StagingTests : StageTest
 
     /// <summary>
     /// The older layered view fades each changed layer, and once a layer fades every layer drawn over it fades with it:
-    /// a new face takes the blush along, but leaves the body as it is. Closed eyes show the closed-eyes face alone.
+    /// a new face takes the blush along, but leaves the body as it is, and a new body (here another character's) takes every layer along. Closed eyes
+    /// show the closed-eyes face alone. Without cross-fades every layer changes at once.
     /// </summary>
     [Theory]
     [InlineData("笑", false, "plain smile dyed", "base pose1 smile dyed")]
     [InlineData(null, false, "", "base pose1 plain dyed")]
     [InlineData(null, true, "", "base pose1 blink dyed")]
     [InlineData("笑", true, "plain smile dyed", "base pose1 blink dyed")]
-    public void TheLayeredViewFadesFromTheFirstChangedLayerUp(string? face, bool closeEyes, string fading, string shown)
+    [InlineData(null, false, "base pose1 plain dyed", "base pose1 plain dyed", "B")]
+    [InlineData("笑", false, "", "base pose1 smile dyed", "A", true)]
+    [InlineData(null, false, "", "base pose1 plain dyed", "B", true)]
+    public void TheLayeredViewFadesFromTheFirstChangedLayerUp(
+        string? face,
+        bool closeEyes,
+        string fading,
+        string shown,
+        string next = "A",
+        bool skipFade = false
+    )
     {
         var view = Scope.Project.Instantiate<ZarvoADVViewCharacter>(Stage.Node);
+        view.SkipChangeFade = skipFade;
         var loader = Stage.Require<ZarvoADVCharacterManager>().ResourceLoader;
         Finish(
             view.InitializeAsync(
@@ -375,7 +387,7 @@ public sealed class StagingTests : StageTest
             loader,
             new()
             {
-                characterName = "A",
+                characterName = next,
                 customFaceName = face,
                 dyed = true,
                 closeEyes = closeEyes,
