@@ -59,7 +59,7 @@ public sealed class SouvenirPopupTests : PopupTest
 
     /// <summary>
     /// The first detail row of the souvenir wins over a new-year card and asks the server nothing; a card alone asks
-    /// for its code at every opening; with neither nothing opens. A row: detail rows, a card row, the text shown, the
+    /// for its code at every opening; with neither nothing opens but an error in the log. A row: detail rows, a card row, the text shown, the
     /// codes asked for.
     /// </summary>
     [Theory]
@@ -82,22 +82,44 @@ public sealed class SouvenirPopupTests : PopupTest
             card ? [new NewYearCard2023PopupMaster { Id = 1, SouvenirItemId = Souvenir }] : []
         );
         Server.Answer(new Response { SerialCode = "NY-5" });
+        List<string> errors = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
 
-        var closed = Show();
-        Settle();
+        Log.Written += Keep;
+        Task closed;
+        try
+        {
+            closed = Show();
+            Settle();
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
 
         Assert.Equal(asked, Server.Calls.Count(call => call.Request is Request { SouvenirItemId: Souvenir }));
         if (shown is null)
         {
             Assert.True(closed.IsCompletedSuccessfully);
             Assert.Equal(0, OpenPopups);
+            Assert.Equal(["此記念品未設定Popup ID: 5"], errors);
             return;
         }
+        Assert.Empty(errors);
         Assert.Contains(shown, Texts);
         Assert.DoesNotContain("金色懷錶", Texts);
         TapNode("CloseSouvenir");
         Settle();
         Assert.True(closed.IsCompletedSuccessfully);
+
+        Server.Answer(new Response { SerialCode = "NY-5" });
+        _ = Show();
+        Settle();
+        Assert.Equal(asked * 2, Server.Calls.Count(call => call.Request is Request { SouvenirItemId: Souvenir }));
     }
 
     /// <summary>The pictures load one after another from their folders; one without a name is left out and hidden.</summary>

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.GameCorner.StampRally;
+using Zarvo.Widgets.Media;
 using CheckIn = Api.StampRally.CheckIn;
 
 namespace Zarvo.Tests;
@@ -102,4 +103,102 @@ public sealed class StampRallyCheckInErrorTests : PopupTest
         Tap("關閉");
         Assert.True(shown.IsCompletedSuccessfully);
     }
+
+    /// <summary>
+    /// The help button opens the page of its error under its own header: the server's value for a place not found or
+    /// a denied location, the rally's own setting (else every rally's) for a place already checked in.
+    /// </summary>
+    [Theory]
+    [InlineData(StampRallyChechInErrorType.OutOfRange, "找不到對象spot時", "關於位置情報的許可", "http://h/notfound")]
+    [InlineData(StampRallyChechInErrorType.CheckInDenied, "關於位置情報的許可", "關於位置情報", "http://h/location")]
+    [InlineData(
+        StampRallyChechInErrorType.AlreadyCheckIn,
+        "當顯示已在其他地點連動時",
+        "當於其他地點顯示連動完成時",
+        "http://h/rally7"
+    )]
+    [InlineData(
+        StampRallyChechInErrorType.AlreadyCheckIn,
+        "當顯示已在其他地點連動時",
+        "當於其他地點顯示連動完成時",
+        "http://h/every"
+    )]
+    public void TheHelpButtonOpensItsErrorsPageUnderItsOwnHeader(
+        StampRallyChechInErrorType errorType,
+        string button,
+        string header,
+        string address
+    )
+    {
+        EmptyTables.Supply();
+        StampRallyLocationMaster.Supply(row => row.Id, new StampRallyLocationMaster { Id = Square, Name = "廣場" });
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster
+            {
+                Id = (uint)CommonValueType.UrlStampCheckInNotFoundHelp,
+                Value = "http://h/notfound",
+            },
+            new CommonValueMaster { Id = (uint)CommonValueType.UrlDeviceLocationHelp, Value = "http://h/location" }
+        );
+        var help = (uint)StampRallyValueType.AlreadyCheckInHelp;
+        StampRallyValueMaster.Supply(
+            row => (row.StampRallyId, row.ValueType),
+            [
+                new StampRallyValueMaster { ValueType = help, Value = "http://h/every" },
+                .. address == "http://h/rally7"
+                    ?
+                    [
+                        new StampRallyValueMaster
+                        {
+                            StampRallyId = Rally,
+                            ValueType = help,
+                            Value = address,
+                        },
+                    ]
+                    : Array.Empty<StampRallyValueMaster>(),
+            ]
+        );
+        WebViewManager.Instance.SetUrls("http://h/pages", "http://h/files");
+        List<string> loads = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("LoadUrl:", StringComparison.Ordinal))
+                loads.Add(entry.Message["LoadUrl:".Length..]);
+        }
+        var popup = Server.Run(Get<PopupFactory<StampRallyCheckInErrorPopup>>().CreateAsync());
+        _ = popup.ShowPopupAsync(Rally, Square, errorType, canQR: false, isUsedQR: false);
+        Settle();
+        Assert.Contains(button, Texts);
+
+        var filter = Log.Filter;
+        Log.Filter = LogLevel.Info;
+        Log.Written += Keep;
+        try
+        {
+            TapNode("Help");
+            Settle();
+        }
+        finally
+        {
+            Log.Filter = filter;
+            Log.Written -= Keep;
+            WebViewManager.Instance.Dispose();
+        }
+        Assert.Contains(header, Texts);
+        Assert.Equal([address], loads);
+        Assert.Equal(2, OpenPopups);
+    }
+
+    /// <summary>The file of failed check-ins is named by the record type's full name in base64, among the other saves.</summary>
+    [Fact]
+    public void TheFailedCheckInsFileIsNamedAfterTheRecordsFullNameInBase64() =>
+        Assert.Equal(
+            Path.Combine(
+                Device.DataPath,
+                "Assets/SaveData/",
+                "WmFydm8uR2FtZUNvcm5lci5TdGFtcFJhbGx5LlN0YW1wUmFsbHlDaGVja0luRXJyb3JTYXZlRGF0YQ=="
+            ),
+            StampRallyCheckInErrorSaveData.FilePath
+        );
 }
