@@ -254,6 +254,25 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.True(model.CanRequest);
     }
 
+    /// <summary>A skill-up may be asked for once a material is chosen and the Yell held covers its cost, to the last one.</summary>
+    [Theory]
+    [InlineData(0u, 0, true)]
+    [InlineData(0u, -1, false)]
+    [InlineData(3u, 0, true)]
+    [InlineData(3u, -1, false)]
+    public void ASkillUpAsksForAMaterialAndAllTheYellItCosts(uint evolution, int spare, bool canRequest)
+    {
+        var model = Open(Hold(5, evolution: evolution), PowerupCategory.SkillUp);
+        User.Yell = (uint)(model.GetNeedPowerUpYell() + spare);
+        Assert.False(model.CanRequest);
+
+        model.CurrentSelectMaterialId.Value = Hold(Star).UniqueId;
+        Assert.Equal(canRequest, model.CanRequest);
+
+        model.CurrentSelectMaterialId.Value = 0;
+        Assert.False(model.CanRequest);
+    }
+
     [Theory]
     [InlineData(false, 1u, new uint[] { 7 })]
     [InlineData(true, 2u, new uint[] { 7 })]

@@ -9,7 +9,8 @@ public sealed class StoryTextTests : StoreTest, IAssetLoader
 {
     static readonly Dictionary<string, string> Files = new()
     {
-        ["ADVSettings/character_nickname_data_v2.txt"] = "朔：主人公：（主人公姓）\n朔（醉）：主人公：小（主人公名）",
+        ["ADVSettings/character_nickname_data_v2.txt"] =
+            "朔：主人公：（主人公姓）\n朔（醉）：主人公：小（主人公名）\n朔：紫：（主人公愛称）與（謎）",
         ["ADVSettings/message_code.txt"] = "淡出：1\n其他：2",
         ["ADVSettings/macro_command_table.txt"] = "visit：visit_file",
         ["MacroData/visit_file.txt"] = "［@Sequence：］［@Call：＜対象２＞］［@End：］",
@@ -39,13 +40,20 @@ public sealed class StoryTextTests : StoreTest, IAssetLoader
         "<alpha=#AA>a<alpha=#55>b｛淡出｝cd｛/淡出｝<alpha=#AA>a<alpha=#55>b"
     )]
     [InlineData("朔", null, "｛淡出｝a｛/淡出｝", "<alpha=#80>a")]
-    public void CodesInMessagesFollowTheSpeaker(string speaker, string? state, string written, string shown)
+    [InlineData("朔", null, "｛淡出｝abcd｛/淡出｝", "<alpha=#CC>a<alpha=#99>b<alpha=#66>c<alpha=#33>d")]
+    [InlineData("朔", "通常", "＜主人公＞", "林")]
+    // A call name holds the heroine's names; a bracketed word that is none of them stays as written.
+    [InlineData("朔", null, "＜紫＞", "小星星與（謎）")]
+    // Without a speaker the call names stay, and the heroine's names are still filled in.
+    [InlineData(null, null, "＜主人公＞（主人公名）", "＜主人公＞星")]
+    public void CodesInMessagesFollowTheSpeaker(string? speaker, string? state, string written, string shown)
     {
         var user = Get<IUserDataRepository>().UserData;
         (user.LastName, user.FirstName, user.NickName) = ("林", "星", "小星星");
         var texts = Create<ZarvoADVMessageParameterManager>();
         Assert.Null(texts.InitializeAsync().Exception);
-        texts.SetCurrentSpeaker(speaker, state);
+        if (speaker is not null)
+            texts.SetCurrentSpeaker(speaker, state);
         Assert.Equal(shown, texts.ConvertMessage(written));
         Assert.Equal("林星", texts.ConvertSpeakerName("主人公"));
     }
