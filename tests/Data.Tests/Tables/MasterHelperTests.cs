@@ -15,6 +15,68 @@ public sealed class MasterHelperTests : TuningFixture
         Assert.Equal(expected, string.Join('|', CommonValueType.ShopBannerDiaShop.GetShopBannerNames()));
     }
 
+    /// <summary>
+    /// Every title is named by the first title item of the item table that is not out of its time, whatever the title's
+    /// id; its detail name is the title's own. Only reinforcement materials are held up to a limit, the tuning value's; every other type has none.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.Honor, 5u, "稱號", "新星")]
+    [InlineData(ItemType.Honor, 6u, "稱號", "舞台之星")]
+    [InlineData(ItemType.Yell, 2u, "應援", "應援")]
+    public void ATitleIsNamedByTheFirstTitleItemAndInDetailByItself(
+        ItemType type,
+        uint itemId,
+        string name,
+        string detailName
+    )
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 2,
+                Name = "應援",
+                TypeId = (uint)ItemType.Yell,
+            },
+            new ItemMaster
+            {
+                Id = 7,
+                Name = "舊稱號",
+                TypeId = (uint)ItemType.Honor,
+            },
+            new ItemMaster
+            {
+                Id = 9,
+                Name = "稱號",
+                TypeId = (uint)ItemType.Honor,
+            },
+            new ItemMaster
+            {
+                Id = 3,
+                Name = "稱號二",
+                TypeId = (uint)ItemType.Honor,
+            }
+        );
+        ItemDeadlineMaster.Supply(row => row.ItemId, new ItemDeadlineMaster { ItemId = 7 });
+        HonorMaster.Supply(
+            row => row.Id,
+            new HonorMaster { Id = 5, Name = "新星" },
+            new HonorMaster { Id = 6, Name = "舞台之星" }
+        );
+        Assert.Equal((name, detailName), (type.GetNameByItemId(itemId), type.GetDetailNameByItemId(itemId)));
+    }
+
+    [Theory]
+    [InlineData(ItemType.ReinforceMaterial, "300", 300u)]
+    [InlineData(ItemType.ReinforceMaterial, null, 0u)]
+    [InlineData(ItemType.Yell, "300", 4294967295u)]
+    [InlineData(ItemType.PaidDia, "300", 4294967295u)]
+    public void OnlyReinforcementMaterialsAreHeldUpToALimit(ItemType type, string? limit, uint expected)
+    {
+        SetCommonValues((CommonValueType.MaxReinforceMaterialCount, limit));
+        Assert.Equal(expected, type.GetMaxItemNum());
+    }
+
     [Theory]
     [InlineData(1u, 1u, "夏空（SideA）")]
     [InlineData(1u, 2u, "夏空（SideB）")]

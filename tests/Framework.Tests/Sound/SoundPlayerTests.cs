@@ -49,6 +49,52 @@ public sealed class SoundPlayerTests : IDisposable
         Assert.Equal((true, true, 1), (playing.IsCompletedSuccessfully, _music.IsFinished, _music.NormalizedTime));
     }
 
+    /// <summary>
+    /// A song started further in begins its clock there, one frame of sound on at most, and then runs at the play speed,
+    /// which is held between half and double.
+    /// </summary>
+    [Theory]
+    [InlineData(1000u, 1.0)]
+    [InlineData(400u, 0.5)]
+    [InlineData(500u, 0.5)]
+    [InlineData(1500u, 1.5)]
+    [InlineData(2500u, 2.0)]
+    public void ASongStartedFurtherInRunsAtItsPlaySpeedWithinHalfAndDouble(uint playSpeed, double speed)
+    {
+        Download("song", seconds: 10);
+        _music.UpdatePlaySpeed(playSpeed, immediate: false);
+        _ = _music.PlayAsync("song", startTime: 1.5f);
+        _host.Step();
+        Assert.InRange(_music.Time, 1.5f, 1.5f + 2f / 60);
+
+        _host.Advance(1);
+        var before = _music.Time;
+        _host.Advance(2);
+        Assert.Equal(2 * speed, _music.Time - before, 0.05);
+    }
+
+    /// <summary>Deleting a downloaded sheet logs its whole path; a sheet that is not there is neither deleted nor logged.</summary>
+    [Fact]
+    public void DeletingASheetLogsItsPathOnlyWhenItIsThere()
+    {
+        var path = Path.GetFullPath(Download("old"));
+        var logged = new List<string>();
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+        Log.Written += Keep;
+        try
+        {
+            AudioUtility.DeleteAcbFile("old");
+            AudioUtility.DeleteAcbFile("old");
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.False(File.Exists(path));
+        Assert.Equal(["Acb削除 " + path], logged.Where(line => line.StartsWith("Acb", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void StoppingASongEndsItsPlayWhereItStood()
     {
