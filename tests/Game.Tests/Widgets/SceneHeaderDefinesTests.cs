@@ -43,6 +43,27 @@ public sealed class SceneHeaderDefinesTests : PopupTest
     )]
     [InlineData("MusicShopPresenter", "SceneHeaderMusicShopTitle", "SceneHeaderMusicShopEng", "MusicShop")]
     [InlineData("MissionBoardPresenter", "", "", "MissionBoard")]
+    [InlineData("ProficiencyUpPresenter", "", "", "ProficiencyUp")]
+    [InlineData(
+        "UltLiveResultPresenter",
+        "SceneHeaderLiveResultDetailNextTitle",
+        "SceneHeaderLiveResultDetailNextEng",
+        "UltLiveResult"
+    )]
+    [InlineData(
+        "EventVoteSelectPresenter",
+        "SceneHeaderEventTeamCasteVoteSelectTitle",
+        "SceneHeaderEventTeamCasteVoteSelectEng",
+        "EventVoteSelect"
+    )]
+    [InlineData(
+        "ProficiencyMissionListPresenter",
+        "SceneHeaderRehearsalChallengeTitle",
+        "SceneHeaderRehearsalChallengeEng",
+        "ProficiencyMissionList"
+    )]
+    [InlineData("QuestListPresenter", "SceneHeaderQuestListTitle", "SceneHeaderQuestListTitleEng", "QuestList")]
+    [InlineData("UltHonorPresenter", "SceneHeaderHonorTitle", "SceneHeaderHonorEng", "UltHonor")]
     public void AScreenTakesTheRowOfItsOwnPresenter(string presenter, string title, string eng, string help) =>
         Assert.Equal(new(Text(title), Text(eng), help), SceneHeaderDefines.Get(Screen(presenter)));
 
