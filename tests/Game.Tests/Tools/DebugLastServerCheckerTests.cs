@@ -42,4 +42,32 @@ public sealed class DebugLastServerCheckerTests : PopupTest
         Assert.True(check.IsCanceled);
         Assert.Equal("https://dev.example/api", Remembered);
     }
+
+    /// <summary>
+    /// Agreeing deletes the downloaded files, remembers the new server, says so and restarts; that server is asked
+    /// about no more.
+    /// </summary>
+    [Fact]
+    public void AgreeingDeletesTheFilesRemembersTheNewServerAndRestarts()
+    {
+        _ = DebugLastServerChecker.CheckAsync("https://dev.example/api");
+        Settle();
+        var downloaded = Path.Combine(Device.DataPath, "Assets", "old.bundle");
+        Directory.CreateDirectory(Path.GetDirectoryName(downloaded)!);
+        File.WriteAllText(downloaded, "");
+
+        var check = DebugLastServerChecker.CheckAsync("https://staging.example/api");
+        Settle();
+        Tap("是");
+        Assert.Contains("已清除快取", Texts);
+        Assert.False(File.Exists(downloaded));
+        Assert.Equal("https://staging.example/api", Remembered);
+        Tap("關閉");
+        Assert.True(check.IsCanceled);
+
+        var again = DebugLastServerChecker.CheckAsync("https://staging.example/api");
+        Settle();
+        Assert.True(again.IsCompletedSuccessfully);
+        Assert.DoesNotContain(Question, Texts);
+    }
 }
