@@ -43,6 +43,17 @@ public sealed class ColumnOrderTests : TableFolderFixture
         typeof(MusicMaster),
         "Id Name AudioSource InstAudioSource Bpm Order Artist Composer Lyricist TeamId OpenAt EndAt ProficiencyMusicId LiveFormatType NeedUnlockMusicItemId AudioEncryptKey InstAudioEncryptKey"
     )]
+    [InlineData(
+        typeof(EventScenarioMissionMaster),
+        "Id EventId RevivalEventIds CategoryId GroupId Order LiveMusicId OpenIds MissionType Description TargetScore ConditionValue1 ConditionValue2 OpenTriggerTime ForcedClearAt ScenarioId CastId CastRankingPoint"
+    )]
+    [InlineData(typeof(EventScenarioMissionConditionIgnoreMaster), "ScenarioId StartAt EndAt")]
+    [InlineData(
+        typeof(EventPickupCastMaster),
+        "EventId CastId1 CastId2 RelationType RelationLevelTableId SourceEventId"
+    )]
+    [InlineData(typeof(EventRelationLevelTableMaster), "Id Level NeedTotalExp")]
+    [InlineData(typeof(EventRelationLevelScenarioMaster), "EventId CastId1 CastId2 Level ScenarioId")]
     public void ATablesColumnsSitAtTheirPlaces(Type table, string columns)
     {
         var places = table

@@ -348,6 +348,18 @@ public sealed class RowFormTests : TableFolderFixture
             (13u, 0u, 0u, 0ul),
             (mission.ConditionValue2, mission.ScenarioId, mission.CastId, mission.CastRankingPoint)
         );
+        Assert.Null(mission.OpenIds);
+        WriteTable<EventScenarioMissionMaster>(
+            Number(1),
+            Number(2),
+            Nil,
+            Number(4),
+            Number(5),
+            Number(6),
+            Number(7),
+            (ref writer) => writer.WriteArrayHeader(0)
+        );
+        Assert.Equal([], EventScenarioMissionMaster.Get(1).OpenIds!);
 
         var points = (1ul << 40) + 3;
         var bytes = MessagePackSerializer.Serialize(
@@ -371,6 +383,58 @@ public sealed class RowFormTests : TableFolderFixture
         );
         MasterLoader.ClearCacheAll();
         Assert.ThrowsAny<Exception>(() => EventRelationLevelScenarioMaster.GetList().ToList());
+    }
+
+    /// <summary>
+    /// A picked-up pair is keyed by its event and two casts, a relation level by its table and level, and a period of
+    /// ignored mission conditions by its scenario and start, each key an array of its parts in their column forms.
+    /// </summary>
+    [Fact]
+    public void ThePairAndRelationTablesAreKeyedByArraysOfTheirParts()
+    {
+        void Write<T>(Column key, params Column[] columns)
+        {
+            var buffer = new ArrayBufferWriter<byte>();
+            var writer = new MessagePackWriter(buffer);
+            writer.WriteMapHeader(1);
+            key(ref writer);
+            writer.WriteArrayHeader(columns.Length);
+            foreach (var column in columns)
+                column(ref writer);
+            writer.Flush();
+            File.WriteAllBytes($"{Folder}/{typeof(T).Name}.msgpack", buffer.WrittenSpan.ToArray());
+            MasterLoader.ClearCacheAll();
+        }
+        static Column Parts(params Column[] parts) =>
+            (ref writer) =>
+            {
+                writer.WriteArrayHeader(parts.Length);
+                foreach (var part in parts)
+                    part(ref writer);
+            };
+
+        Write<EventPickupCastMaster>(
+            Parts(Number(7), Number(1), Number(2)),
+            Number(7),
+            Number(1),
+            Number(2),
+            Number(3),
+            Number(4),
+            Number(5)
+        );
+        var pair = EventPickupCastMaster.Get((7, 1, 2));
+        Assert.Equal((3u, 4u, 5u), (pair.RelationType, pair.RelationLevelTableId, pair.SourceEventId));
+
+        Write<EventRelationLevelTableMaster>(Parts(Number(4), Number(2)), Number(4), Number(2), Number(150));
+        Assert.Equal(150u, EventRelationLevelTableMaster.Get((4, 2)).NeedTotalExp);
+
+        Write<EventScenarioMissionConditionIgnoreMaster>(
+            Parts(Number(5), Date(Noon)),
+            Number(5),
+            Date(Noon),
+            Date(Noon.AddDays(1))
+        );
+        Assert.Equal(Noon.AddDays(1), EventScenarioMissionConditionIgnoreMaster.Get((5, Noon)).EndAt);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Accounts.Title;
+using Zarvo.Widgets.Media;
 
 namespace Zarvo.Tests;
 
@@ -38,6 +39,37 @@ public sealed class TitleMenuTests : PopupTest
             Settle();
             Assert.True(shown.IsCompletedSuccessfully);
         }
+    }
+
+    /// <summary>
+    /// Each credits page of the chooser closes it and opens in the web view under its own header; the chooser's show
+    /// ends once the page is closed too.
+    /// </summary>
+    [Theory]
+    [InlineData("Music", "樂曲Credit")]
+    [InlineData("Other", "其他")]
+    public async Task ACreditsPageClosesTheChooserAndOpensUnderItsHeader(string entry, string header)
+    {
+        EmptyTables.Supply();
+        WebViewManager.Instance.SetUrls("http://127.0.0.1:1/pages", "http://127.0.0.1:1/files");
+        var shown = await OpenAsync((CreditSelectPopup chooser) => chooser.ShowPopupAsync());
+        Assert.Contains("Credit", Texts);
+
+        TapNode(entry);
+        Settle();
+
+        Assert.Equal(
+            (false, true, 1),
+            (
+                Scenes.FindAll<CreditSelectPopup>().Any(),
+                Texts.Contains(header),
+                Scenes.FindAll<WebViewElement>().Count()
+            )
+        );
+        Tap("關閉");
+        Settle();
+        Assert.Equal((0, true), (Scenes.FindAll<WebViewElement>().Count(), shown.IsCompletedSuccessfully));
+        WebViewManager.Instance.Dispose();
     }
 
     /// <summary>
