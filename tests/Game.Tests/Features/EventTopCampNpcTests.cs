@@ -150,4 +150,124 @@ public sealed class EventTopCampNpcTests : StoreTest
         Assert.True(EventTopCampNpcCharacterView.IsCast("燈也"));
         Assert.False(EventTopCampNpcCharacterView.IsCast("工作人員"));
     }
+
+    /// <summary>
+    /// What the character cycle shows over so many seconds of game time, each comment for so long: a line as it comes,
+    /// with the second it came at, and '+' or '-' where a character comes on or goes off; a tap on the character at the
+    /// given second.
+    /// </summary>
+    List<(string Shown, double At)> RunCycle(
+        int groups,
+        int lines,
+        float changeTime,
+        double seconds,
+        double? tapAt = null
+    )
+    {
+        var now = TimeUtility.Now;
+        EventCampNpcCharacterViewMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(0, groups * lines)
+                    .Select(index => new EventCampNpcCharacterViewMaster
+                    {
+                        Id = (uint)index + 1,
+                        EventId = EventId,
+                        StatusId = 3,
+                        GroupId = (uint)(index / lines) + 1,
+                        CharacterName = $"路人{index / lines}",
+                        Comment = $"{(char)('A' + index / lines)}{index % lines + 1}",
+                        StartAt = now.AddDays(-1),
+                        EndAt = now.AddDays(1),
+                    }),
+            ]
+        );
+        var view = Instantiate<EventTopCampNpcCharacterView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        using var cycle = new CancellationTokenSource();
+        var running = view.InitializeAsync(EventId, new EventCampNpcStatusMaster { Id = 3 }, changeTime, cycle.Token);
+        List<(string, double)> seen = [];
+        var (shownCharacter, shownLine) = (false, "");
+        const double Step = 0.05;
+        for (var time = 0.0; time < seconds; time += Step)
+        {
+            if (tapAt is { } at && time >= at && time < at + Step)
+                view.Node.Find("NpcCharacter")!.Get<Button>()!.Click();
+            Advance(Step);
+            // A character that has faded out all but wholly is off, though the next may come on within the frame.
+            var isOn = view
+                .Node.Descendants()
+                .Any(node => node.Name is "NpcMob" or "NpcCast" && node.Active && node.Opacity > 0.05f);
+            if (isOn != shownCharacter)
+                seen.Add(((shownCharacter = isOn) ? "+" : "-", time));
+            var line = view
+                .Node.Descendants()
+                .Where(node => node.Name == "NpcComment" && node.IsActiveInTree)
+                .Select(node => node.Get<Label>()!.Text)
+                .FirstOrDefault(text => text.Length > 0);
+            if (line is not null && line != shownLine)
+                seen.Add((shownLine = line, time));
+        }
+        Assert.False(running.IsFaulted, running.Exception?.ToString());
+        cycle.Cancel();
+        view.Node.Destroy();
+        return seen;
+    }
+
+    /// <summary>
+    /// One character comes on once and says its lines over and over in the order drawn as it came on; of two, each goes
+    /// off after its last line and the other comes on, and back to the first, whose lines are drawn again.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 2)]
+    public void ACharacterSaysItsLinesInTheOrderDrawnAsItCameOnAndTheNextComesAfterItsLast(int groups, int lines)
+    {
+        EmptyTables.Supply();
+        var seen = RunCycle(groups, lines, 1, 30).Select(entry => entry.Shown).ToList();
+
+        // Each visit of a character, between its coming on and its going off: one group's lines, each once.
+        List<List<string>> visits = [];
+        foreach (var shown in seen)
+            if (shown == "+")
+                visits.Add([]);
+            else if (shown != "-")
+                visits[^1].Add(shown);
+        Assert.Equal("+", seen[0]);
+        visits.RemoveAll(visit => visit.Count == 0);
+        if (groups == 1)
+        {
+            Assert.Single(visits);
+            var said = visits[0];
+            Assert.True(said.Count > lines * 3);
+            Assert.Equal(["A1", "A2", "A3"], said.Take(lines).Order());
+            Assert.Equal(said.Skip(lines), said.Take(said.Count - lines));
+            return;
+        }
+        Assert.True(visits.Count >= 5);
+        Assert.Equal(visits.Count, seen.Count(shown => shown == "-"));
+        for (var visit = 0; visit < visits.Count - 1; visit++)
+        {
+            var group = visits[visit][0][0];
+            Assert.Equal(Enumerable.Range(1, lines).Select(line => $"{group}{line}"), visits[visit].Order());
+            Assert.NotEqual(group, visits[visit + 1][0][0]);
+        }
+    }
+
+    /// <summary>
+    /// A tap while a line waits ends its wait at once and the next line follows; a tap while it fades in does not
+    /// shorten it. The first line fades in from half a second to a second and waits five.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 6.5)]
+    [InlineData(2.0, 2.5)]
+    [InlineData(0.7, 6.5)]
+    public void ATapCutsOnlyTheWaitOfTheLineShown(double? tapAt, double nextAt)
+    {
+        EmptyTables.Supply();
+        var lines = RunCycle(1, 3, 5, 8, tapAt).Where(entry => entry.Shown is not "+" and not "-").ToList();
+
+        Assert.Equal(nextAt, lines[1].At, 0.15);
+    }
 }
