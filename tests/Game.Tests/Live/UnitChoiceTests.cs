@@ -378,6 +378,21 @@ public sealed class UnitChoiceTests : StoreTest
         Assert.Same(cards[0], ranked.Find(card => card.CastId == 1));
     }
 
+    /// <summary>An automatic unit is offered only as five cards of five casts; "-" is an empty position.</summary>
+    [Theory]
+    [InlineData("12345", true)]
+    [InlineData("12344", false)]
+    [InlineData("1234", false)]
+    [InlineData("123456", false)]
+    [InlineData("1234-", false)]
+    public void AnAutomaticUnitIsFiveCardsOfFiveCasts(string unit, bool isComplete)
+    {
+        var cards = Cards(unit.Replace('-', '9'));
+        List<CardModel?> positions = [.. cards.Select((card, i) => unit[i] == '-' ? null : card)];
+
+        Assert.Equal(isComplete, AutoOrganizeUnitUseCase.ValidateCardList(positions));
+    }
+
     /// <remarks>Casts 1 and 2 are enabled. Item 1 is worth 100, item 9 has no effect row.</remarks>
     [Theory]
     [InlineData(new uint[] { 1 }, "CastId :1, Bonus :0\nCastId :2, Bonus :1")]

@@ -27,7 +27,7 @@ sealed class TeamCastListPresenter : TeamBrowserPresenter
 
     protected override Node BuildContent() => Page(_title, _casts);
 
-    static string ImagePathOf(CastMaster cast, uint teamId)
+    internal static string ImagePathOf(CastMaster cast, uint teamId)
     {
         var imageId = cast.GetTeamCastPageOverrideImageIdByTeamId(teamId);
         if (cast.MainTeamId == (uint)TeamType.STAFF)
