@@ -340,6 +340,20 @@ public sealed class ScenarioToolTests : IDisposable
         string line
     ) => Assert.Equal(line, ADVTestLogFile.Line(new DateTime(2026, 5, 6, 1, 2, 3), log, type));
 
+    /// <summary>Without a working folder the copy is the folder above the program's, with its scenarios in "ScenarioData".</summary>
+    [Fact]
+    public void WithoutAWorkingFolderTheCopyLiesBesideTheProgramsFolder()
+    {
+        var loader = new ADVTestAssetLoader(new NoAssets());
+        loader.Initialize(new ADVTestSaveData());
+
+        var above = Directory.GetParent(AppContext.BaseDirectory.TrimEnd('/', '\\'))!.FullName.Replace('\\', '/');
+        Assert.Equal(
+            (above + "/ADVSettings/", above + "/ScenarioData/", above + "/MacroData/"),
+            (loader.TableRootPath, loader.ScenarioRootPath, loader.MacroRootPath)
+        );
+    }
+
     [Fact]
     public void EachFaceOrBodyFolderOfTemporaryPicturesBecomesItsCastsAtlasAndEveryOtherEntryIsReported()
     {
