@@ -77,6 +77,35 @@ public sealed class LaneFloorTests
         Renderer.Draw(surface.Canvas);
     }
 
+    /// <summary>
+    /// In the normal mode each lane's border, just inside its sides, shows its cast's colour near the judge line, far
+    /// more than the lane's own tint; the eight lanes have no borders of their own.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ALanesBorderShowsItsCastsColourInTheNormalMode(bool isUltimate, bool isBordered)
+    {
+        ILaneModeConstants lanes = isUltimate ? new UltimateLaneModeConstants() : new NormalLaneModeConstants();
+        var size = new Vector2(Display.Width, Display.Height);
+        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
+        surface.Canvas.Clear(SKColors.Black);
+        LaneFloor.Paint(surface.Canvas, size, lanes, _ => new Color(0, 1, 0));
+        using var picture = surface.Snapshot();
+        using var pixels = SKBitmap.FromImage(picture);
+
+        byte GreenAt(float edge, float z)
+        {
+            var point = LaneCamera.ToScreen(lanes.CenterOf(edge - 0.5f), z);
+            return pixels.GetPixel((int)MathF.Round(point.X), (int)MathF.Round(size.Y - point.Y)).Green;
+        }
+        foreach (var side in (float[])[2.04f, 2.96f])
+        {
+            var lift = GreenAt(side, 0.1f) - GreenAt(2.5f, 0.1f);
+            Assert.True(isBordered ? lift > 60 : lift < 15, $"border {side} lifts green by {lift}");
+        }
+    }
+
     /// <summary>Behind a card's figure flares its cast's hue at full strength, however pale or dark the cast's colour.</summary>
     [Fact]
     public async Task AFiguresFlareIsTheHueOfItsCastsColour()

@@ -21,6 +21,12 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
     const float SideRuleWidth = 3.5f;
     const float JudgeGlowWidth = 18;
 
+    /// <summary>Where a lane's border lies inside it, as a share of the lane's width, and how it is drawn.</summary>
+    const float BorderInset = 0.04f;
+
+    const float BorderWidth = 3;
+    const float BorderAlpha = 0.6f;
+
     /// <summary>
     /// In pixels, about the height of each strip of the runway's near part that the notes' measures may tint. GL
     /// shades in blocks of four pixels square, and thinner strips would shade many pixels twice along their edges.
@@ -400,7 +406,43 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
         }
     }
 
-    static void Paint(SKCanvas canvas, Vector2 size, ILaneModeConstants lanes, Func<int, Color> colorOf)
+    /// <summary>
+    /// Each lane's border in its cast's colour: a line just inside either side of it, brightest at the judge line and
+    /// gone where the strip's tint ends.
+    /// </summary>
+    static void PaintBorders(SKCanvas canvas, Vector2 size, ILaneModeConstants lanes, Func<int, Color> colorOf)
+    {
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            StrokeWidth = BorderWidth,
+            StrokeCap = SKStrokeCap.Butt,
+        };
+        for (var lane = 0; lane < lanes.LaneDivision; lane++)
+        {
+            var color = colorOf(lane);
+            foreach (var side in (float[])[lane + BorderInset, lane + 1 - BorderInset])
+            {
+                var (near, far) = (At(side, 0), At(side, TintDepth));
+                using var fade = SKShader.CreateLinearGradient(
+                    near,
+                    far,
+                    [color.WithAlpha(BorderAlpha), color.WithAlpha(0)],
+                    SKShaderTileMode.Clamp
+                );
+                paint.Shader = fade;
+                canvas.DrawLine(near, far, paint);
+            }
+        }
+
+        SKPoint At(float edge, float z)
+        {
+            var point = LaneCamera.ToScreen(lanes.CenterOf(edge - 0.5f), z);
+            return new(point.X, size.Y - point.Y);
+        }
+    }
+
+    internal static void Paint(SKCanvas canvas, Vector2 size, ILaneModeConstants lanes, Func<int, Color> colorOf)
     {
         using var paint = new SKPaint { IsAntialias = true };
         var (deckTop, count) = (size.Y - DeckHeight, lanes.LaneDivision);
@@ -444,6 +486,8 @@ sealed class LaneFloor(ILaneModeConstants lanes, Func<int, Color> colorOf)
             floor.Shader = tint;
             canvas.DrawPath(strip, floor);
         }
+        if (lanes.LaneType == Live.Options.LiveLaneType.Normal)
+            PaintBorders(canvas, size, lanes, colorOf);
 
         for (var edge = 1; edge < count; edge++)
         {
