@@ -27,8 +27,8 @@ sealed class ReinforceConfirmPopup : ZarvoPopupContentBase
     /// <summary>A level-up or a chance-up shows its materials, a skill-up its material card.</summary>
     public void PreSetUp(PowerupCategory category)
     {
-        _levelChanceParent.Active = category != PowerupCategory.SkillUp;
-        _evolutionParent.Active = category == PowerupCategory.SkillUp;
+        _levelChanceParent.Active = !category.IsSkillup();
+        _evolutionParent.Active = category.IsSkillup();
     }
 
     public Task<bool> ShowAsync(ReinforcePlan plan)

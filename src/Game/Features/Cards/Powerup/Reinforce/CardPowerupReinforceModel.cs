@@ -42,13 +42,13 @@ sealed partial class CardPowerupReinforceModel(
 
     /// <summary>A level or a chance may be asked for without the means; the shortage is told after the confirmation.</summary>
     public bool CanRequest =>
-        CurrentCategory == PowerupCategory.SkillUp
+        CurrentCategory.IsSkillup()
             ? CurrentSelectMaterialId.Value != 0 && GetUserYell() >= GetNeedPowerUpYell()
             : CanMinPowerUp();
 
     static uint CardMaxLevel => GetCommonValue.GetUInt(CommonValueType.CardMaxLevel);
     ulong TargetId => TargetCardModel.UniqueId;
-    bool IsLevel => CurrentCategory == PowerupCategory.Level;
+    bool IsLevel => CurrentCategory.IsLevelup();
     uint Before => IsLevel ? BeforeLevel : BeforeChance;
     uint Simulated => IsLevel ? CurrentSimulationLevel : CurrentSimulationChance;
     uint Cap => Math.Max(Before, IsLevel ? TargetCardModel.MaxLevel : TargetCardModel.MaxChanceValue);
@@ -93,8 +93,15 @@ sealed partial class CardPowerupReinforceModel(
     public void MinPowerup() => Simulate(Before);
 
     /// <summary>Goes as far as the player can pay for, which may be short of the cap.</summary>
-    public void MaxPowerup() =>
-        Simulate(Above(Before, Cap).TakeWhile(value => CanReinforce(GetNeed(value))).LastOrDefault(Before));
+    public void MaxPowerup() => Simulate(IsLevel ? GetMaxLevelupValue() : GetMaxChanceValue());
+
+    /// <summary>The highest level that the Yell and the materials held pay for; the card's own when none is.</summary>
+    public uint GetMaxLevelupValue() =>
+        Highest(BeforeLevel, TargetCardModel.MaxLevel, level => CanReinforce(GetNeedLevelupData(level)));
+
+    /// <summary>The highest chance that the Yell and the materials held pay for; the card's own when none is.</summary>
+    public uint GetMaxChanceValue() =>
+        Highest(BeforeChance, TargetCardModel.MaxChanceValue, chance => CanReinforce(GetNeedChanceupData(chance)));
 
     public NeedReinforceData GetNeedLevelupData(uint level)
     {
@@ -115,7 +122,7 @@ sealed partial class CardPowerupReinforceModel(
     public uint GetUserYell() => user.UserData.Yell;
 
     public uint GetNeedPowerUpYell() =>
-        CurrentCategory != PowerupCategory.SkillUp ? GetNeed(Simulated).Yell
+        !CurrentCategory.IsSkillup() ? GetNeed(Simulated).Yell
         : CurrentSkillUpType == SkillUpType.Evolution ? NeedEvolutionYell
         : NeedSkillGradeUpYell;
 
@@ -125,7 +132,7 @@ sealed partial class CardPowerupReinforceModel(
     public ReinforcePlan GetPlan()
     {
         var plan = new ReinforcePlan(TargetCardModel, TargetCardModel, GetUserYell(), GetNeedPowerUpYell());
-        if (CurrentCategory == PowerupCategory.SkillUp)
+        if (CurrentCategory.IsSkillup())
             return plan with
             {
                 After = GetReinforceData().After ?? TargetCardModel,
@@ -177,6 +184,10 @@ sealed partial class CardPowerupReinforceModel(
             yield return ++from;
     }
 
+    /// <summary>From the cap down, the first value above <paramref name="from"/> that is paid for, or that value.</summary>
+    static uint Highest(uint from, uint cap, Func<uint, bool> isPaidFor) =>
+        Above(from, cap).Reverse().FirstOrDefault(isPaidFor, from);
+
     NeedReinforceData GetNeed(uint value) => IsLevel ? GetNeedLevelupData(value) : GetNeedChanceupData(value);
 
     NeedReinforceData Total(IEnumerable<(uint ItemId, uint Number)> materials, IEnumerable<uint> yell) =>
@@ -202,15 +213,25 @@ sealed partial class CardPowerupReinforceModel(
 
     void Simulate(uint value)
     {
-        if (CurrentCategory == PowerupCategory.SkillUp)
+        if (CurrentCategory.IsSkillup())
             return;
         if (IsLevel)
-            CurrentSimulationLevel = value;
+            UpdateLevelupData(CurrentSimulationLevel = value);
         else
-            CurrentSimulationChance = value;
-        var levelInfo = CurrentSimulationLevel == BeforeLevel ? null : SimulatedLevelInfo;
-        _updateParameter.OnNext(new(GetNeed(value), levelInfo, CurrentSimulationChance, Before, value));
+            UpdateChanceData(CurrentSimulationChance = value);
     }
+
+    /// <summary>Tells the page what the level tried out costs and gives.</summary>
+    public void UpdateLevelupData(uint simulationLevel)
+    {
+        var levelInfo = simulationLevel == BeforeLevel ? null : GetLevelInfo(simulationLevel);
+        var need = GetNeedLevelupData(simulationLevel);
+        _updateParameter.OnNext(new(need, levelInfo, BeforeChance, BeforeLevel, simulationLevel));
+    }
+
+    /// <summary>Tells the page what the chance tried out costs, beside the card's own level.</summary>
+    public void UpdateChanceData(uint chance) =>
+        _updateParameter.OnNext(new(GetNeedChanceupData(chance), null, chance, BeforeChance, chance));
 
     async Task<bool> SendLevelAsync(uint level)
     {

@@ -27,7 +27,7 @@ sealed class CardPowerupReinforcePresenter(
     CardPowerupReinforceView _view = null!;
 
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
-    bool IsSkillUp => model.CurrentCategory == PowerupCategory.SkillUp;
+    bool IsSkillUp => model.CurrentCategory.IsSkillup();
     bool IsEvolution => model.CurrentSkillUpType == SkillUpType.Evolution;
     CardEntity StoredCard => stores.GetCardByUniqueId(model.TargetCardModel.UniqueId);
 

@@ -110,9 +110,9 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
 
     void ShowStep(uint step)
     {
-        if (model.CurrentCategory == PowerupCategory.Level)
+        if (model.CurrentCategory.IsLevelup())
             _castStatusUI.SetAfterUI(model.GetLevelInfo(model.BeforeLevel + step), model.BeforeChance);
-        else if (model.CurrentCategory == PowerupCategory.Chance)
+        else if (model.CurrentCategory.IsChanceUp())
             _castStatusUI.SetAfterUI(null, model.BeforeChance + step);
         else
             _castSkillUI.Show(

@@ -10,6 +10,15 @@ enum PowerupCategory
     SkillUp,
 }
 
+static class PowerupCategoryExtensions
+{
+    public static bool IsLevelup(this PowerupCategory category) => category == PowerupCategory.Level;
+
+    public static bool IsChanceUp(this PowerupCategory category) => category == PowerupCategory.Chance;
+
+    public static bool IsSkillup(this PowerupCategory category) => category == PowerupCategory.SkillUp;
+}
+
 /// <param name="ItemModel">With the number held.</param>
 sealed record MaterialData(ItemModel ItemModel, uint Need)
 {
