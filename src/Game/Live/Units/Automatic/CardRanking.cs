@@ -24,9 +24,7 @@ sealed class CardRanking(
     )
     {
         var song = stage.BaseChartModel.MusicMaster;
-        var proficiencies = CastMaster
-            .GetEnableList()
-            .ToDictionary(cast => cast.Id, cast => casts.GetProficiency(cast.Id, song));
+        var proficiencies = CreateCastProficiencyDic(stage);
         var (weights, gifts) = (CalcChartEffectParameter(stage, supportSkill), CreateCastShopItemStatusBonusDic());
         return [.. cards.OrderByDescending(Strength)];
 
@@ -37,6 +35,12 @@ sealed class CardRanking(
             return (own * weights).Sum;
         }
     }
+
+    /// <summary>Each enabled cast's proficiency for the stage's song.</summary>
+    Dictionary<uint, uint> CreateCastProficiencyDic(LiveStageModel stage) =>
+        CastMaster
+            .GetEnableList()
+            .ToDictionary(cast => cast.Id, cast => casts.GetProficiency(cast.Id, stage.BaseChartModel.MusicMaster));
 
     static LiveParameter CalcChartEffectParameter(LiveStageModel stage, SupportSkillModel? supportSkill)
     {

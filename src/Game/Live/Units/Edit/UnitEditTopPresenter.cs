@@ -22,6 +22,9 @@ sealed class UnitEditTopPresenter(
     readonly UnitEditTopView _view = New<UnitEditTopView>();
     bool _isFromLiveConfirm;
 
+    /// <summary>The casts that may rehearse, as they were when the editor opened.</summary>
+    uint[] _rehearsalCastIds = [];
+
     public static void LoadScene(uint unitId) =>
         SceneManager.LoadSceneAsync<UnitEditTopPresenter>(screen => screen.InitializeAsync(unitId)).Forget();
 
@@ -49,24 +52,25 @@ sealed class UnitEditTopPresenter(
     Task InitializeCommon(uint unitId, Action back)
     {
         _view.Show(model.GetCellData(), unitId);
+        _rehearsalCastIds = [.. CastMaster.GetCanPlayRehearsalCastList(0).Select(cast => cast.Id)];
         OnBack.Subscribe(_ => back()).AddTo(this);
         _view.Gestures.OnPressCast.Subscribe(ChooseCardFor).AddTo(this);
         _view
             .Gestures.OnHoldCast.SubscribeWithAsyncLock(async card =>
             {
                 if (await CardListDetailPresenter.ShowAsync(this, card.UniqueId))
-                    Reload();
+                    UpdateCarousel();
             })
             .AddTo(this);
         _view.Gestures.OnRename.SubscribeWithAsyncLock(RenameAsync).AddTo(this);
         _view.OnArranged.SubscribeWithAsyncLock(SaveAsync).AddTo(this);
-        _view.OnCustomAutoOrganize.SubscribeWithAsyncLock(OrganizeAsync).AddTo(this);
-        _view.OnRehearsal.SubscribeWithAsyncLock(RehearseAsync).AddTo(this);
+        _view.OnCustomAutoOrganize.SubscribeWithAsyncLock(OnClickCustomAutoOrganizeAsync).AddTo(this);
+        _view.OnRehearsal.SubscribeWithAsyncLock(OnClickUnitToRehearsalAsync).AddTo(this);
         _view.OnSupportCard.Subscribe(_ => InnerLinkDefines.ToSupportCardTop()).AddTo(this);
         return Task.CompletedTask;
     }
 
-    void Reload() => _view.Show(model.GetCellData(), _view.SelectedUnit.UnitId);
+    void UpdateCarousel() => _view.Show(model.GetCellData(), _view.SelectedUnit.UnitId);
 
     void ChooseCardFor(CardModel card)
     {
@@ -88,7 +92,7 @@ sealed class UnitEditTopPresenter(
         finally
         {
             if (IsAlive)
-                Reload();
+                UpdateCarousel();
         }
     }
 
@@ -101,7 +105,7 @@ sealed class UnitEditTopPresenter(
         await SaveAsync(page);
     }
 
-    async Task OrganizeAsync(CellData page)
+    async Task OnClickCustomAutoOrganizeAsync(CellData page)
     {
         if (await customOrganization.RunAsync(page.UnitName, page.Cards) is not { } cards)
             return;
@@ -109,10 +113,9 @@ sealed class UnitEditTopPresenter(
         await SaveAsync(page);
     }
 
-    async Task RehearseAsync(CellData page)
+    async Task OnClickUnitToRehearsalAsync(CellData page)
     {
-        var ableCastIds = CastMaster.GetCanPlayRehearsalCastList(0).Select(cast => cast.Id);
-        if (page.Cards.Select(card => card.CastId).Except(ableCastIds).Any())
+        if (page.Cards.Select(card => card.CastId).Except(_rehearsalCastIds).Any())
         {
             await ZarvoPopupManager.Instance.ShowConfirmPopupAsync(MessageDataType.PopupCantPlayRehearsal);
             return;
