@@ -30,7 +30,7 @@ sealed partial class StoryListCastPresenter(
     public const int CardTab = 1;
 
     Shelf _shelf = new();
-    List<FilterEntity> _partners = [];
+    CastTalkFilterData _partners = CastTalkFilterData.Create(null);
     TemporarilyScenarioListItemModel[] _temporaryModels = [];
 
     /// <summary>Where the screen was opened from, which decides where Back leads.</summary>
@@ -128,11 +128,7 @@ sealed partial class StoryListCastPresenter(
                 .OnSelectItem.Subscribe(entry => RunAlone(() => ReadTemporaryAsync(entry)))
                 .AddTo(this);
         }
-        _partners =
-        [
-            new(0, isSelect: true),
-            .. from cast in CastMaster.GetEnableList() where cast != shelf.Cast select new FilterEntity((int)cast.Id),
-        ];
+        _partners = CastTalkFilterData.Create(shelf.Cast);
         await InitializeCastInfoAsync();
         ThrowIfLeft();
         OnBack.Subscribe(_ => back()).AddTo(this);
@@ -167,10 +163,7 @@ sealed partial class StoryListCastPresenter(
         [.. (_order.Index == (int)SortToggle.Desc ? Enumerable.Reverse(models) : models).Where(PassesFilter)];
 
     bool PassesFilter(StoryListCastTalkListItemModel talk) =>
-        (talk.IsNew || !IsNewOnly)
-        && _partners.Any(partner =>
-            partner.IsSelect && (partner.EnumValue == 0 || talk.Master.GetActorIds().Contains((uint)partner.EnumValue))
-        );
+        (talk.IsNew || !IsNewOnly) && _partners.Passes(talk.Master.GetActorIds());
 
     async Task FilterAsync()
     {
@@ -178,8 +171,8 @@ sealed partial class StoryListCastPresenter(
         var title = MessageDataType.CastTalkFilterPopupHeader;
         FilterGroup group = new(
             title,
-            edited,
-            id => id == 0 ? MessageDataType.FilterAll : CastMaster.Get((uint)id).CharacterName
+            edited.GroupEntity,
+            id => id == CastTalkFilterData.AllValue ? MessageDataType.FilterAll : CastMaster.Get((uint)id).CharacterName
         );
         if (
             !await filterPopups.ShowAsync(
@@ -187,7 +180,7 @@ sealed partial class StoryListCastPresenter(
             )
         )
             return;
-        (_partners, _filterButton.Selected) = (edited, group.IsFiltering);
+        (_partners, _filterButton.Selected) = (edited, !edited.IsSelectAll);
         ShowList();
     }
 
