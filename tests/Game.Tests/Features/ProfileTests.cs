@@ -206,6 +206,108 @@ public sealed class ProfileTests : StoreTest
         Assert.Equal(2, api.Sent);
     }
 
+    /// <summary>
+    /// Cards 11, 12 and 13 sit at positions 2, 4 and 1 (the main one); 14 is in no position. Each move is the chosen
+    /// position, then what was tapped: "L14" a list card, "P5" another position, "out" the clear button.
+    /// </summary>
+    [Theory]
+    [InlineData(3, "L14", "2:11 3:14 4:12", "11:2 12:4 13:1 14:3", "")]
+    [InlineData(2, "L14", "2:14 4:12", "11:0 12:4 13:1 14:2", "11")]
+    [InlineData(2, "P4", "2:12 4:11", "11:4 12:2 13:1 14:0", "")]
+    [InlineData(3, "P4", "2:11 3:12", "11:2 12:3 13:1 14:0", "")]
+    [InlineData(4, "P5", "2:11 5:12", "11:2 12:5 13:1 14:0", "")]
+    [InlineData(4, "out", "2:11", "11:2 12:0 13:1 14:0", "")]
+    [InlineData(5, "out", "2:11 4:12", "11:2 12:4 13:1 14:0", "")]
+    public void AnAcceptedSubFavouriteMoveKeepsThePositionsAndTheCardsFavouriteTypesInStep(
+        int chosen,
+        string tapped,
+        string positions,
+        string favouriteTypes,
+        string redrawn
+    )
+    {
+        CardMaster.Supply(row => row.ID, new CardMaster { ID = 10, CastId = 1 });
+        CardEvolutionMaster.Supply(row => (row.ID, row.Evolution), new CardEvolutionMaster { ID = 10 });
+        CardPotentialSkillGradeUpMaster.Supply(
+            row => (row.ID, row.Grade, row.Evolution),
+            new CardPotentialSkillGradeUpMaster { ID = 10 }
+        );
+        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
+        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        var cards = new UserCardRepository();
+        cards.Set([
+            new CardEntity
+            {
+                UniqueId = 11,
+                MasterId = 10,
+                FavoriteType = (FavoritePositionType)2,
+            },
+            new CardEntity
+            {
+                UniqueId = 12,
+                MasterId = 10,
+                FavoriteType = (FavoritePositionType)4,
+            },
+            new CardEntity
+            {
+                UniqueId = 13,
+                MasterId = 10,
+                FavoriteType = FavoritePositionType.Main,
+            },
+            new CardEntity { UniqueId = 14, MasterId = 10 },
+        ]);
+        ulong[] held = [13, 11, 0, 12, 0, 0];
+        var profile = new UpdatableUserProfileModel
+        {
+            FavoriteCardInfoList =
+            [
+                .. held.Select((id, i) => new UpdatableUserProfileModel.FavoriteCardInfo(i + 1, id)),
+            ],
+        };
+        var api = new EditDesk { Accepts = true };
+        var model = new ProfileEditSubCardModel(cards, null!, api, profile);
+        var redraws = new List<ulong>();
+        model.UpdateCellData.Subscribe(card => redraws.Add(card.UniqueId));
+        model.CreateSubCardDataList();
+        Assert.Equal([11, 12, 14], model.GetBaseCardList().Select(card => card.UniqueId));
+        model.UpdateCurrentSelectView(new Position(chosen) { UniqueId = held[chosen - 1] });
+
+        if (tapped == "out")
+            Run(model.OutFavoriteSubCardAsync());
+        else if (tapped[0] == 'L')
+            Run(model.UpdateSubCardDataToListItemAsync(ulong.Parse(tapped[1..])));
+        else
+            Run(model.ChangeSubCardDataAsync(new Position(int.Parse(tapped[1..]))));
+
+        Assert.Equal(held[chosen - 1] == 0 && tapped == "out" ? 0 : 1, api.Sent);
+        Assert.Equal(
+            positions,
+            string.Join(
+                ' ',
+                profile
+                    .FavoriteCardInfoList.Skip(1)
+                    .Where(p => p.UniqueId != 0)
+                    .Select(p => $"{p.FavoritePositionType}:{p.UniqueId}")
+            )
+        );
+        Assert.Equal(
+            favouriteTypes,
+            string.Join(' ', cards.GetAll().Select(card => $"{card.UniqueId}:{(int)card.FavoriteType}"))
+        );
+        Assert.Equal(redrawn, string.Join(' ', redraws));
+        Assert.Equal(api.Sent == 0, model.IsExistsSelectingSubCard());
+        Assert.Equal(api.Sent == 0, model.CurrentSelectView is not null);
+        Assert.Equal(
+            positions,
+            string.Join(
+                ' ',
+                model
+                    .SelectFavoriteCardDataList.Where(d => d.CardModel is not null)
+                    .Select(d => $"{d.Index}:{d.CardModel!.UniqueId}")
+            )
+        );
+    }
+
     [Theory]
     [InlineData("2026/04/23 10:00:00", "2026/04/23 10:05:00", true)]
     [InlineData("2026/04/23 10:00:00", "2026/04/23 10:05:01", false)]
@@ -353,7 +455,7 @@ public sealed class ProfileTests : StoreTest
 
     sealed record Position(int Index) : ISubCardPositionView
     {
-        public ulong UniqueId => 0;
+        public ulong UniqueId { get; init; }
     }
 
     sealed class EditDesk : IApiUserProfileEditUseCase
