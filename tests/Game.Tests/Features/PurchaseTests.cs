@@ -514,7 +514,12 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
 
     public IAPManagerReceiptTests()
     {
-        new Dorvel.Network.UserAccount { UserId = 7, HmacKey = [1] }.Save();
+        new Dorvel.Network.UserAccount
+        {
+            UserId = 7,
+            HmacKey = [1],
+            UserOpenId = "open-7",
+        }.Save();
         (Device.Store, Device.Analytics) = (_store, _store);
     }
 
@@ -563,22 +568,104 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         Assert.Equal(isConfirmed, _store.IsConfirmed);
     }
 
+    /// <summary>The server fails the receipt with its own error or any other: only its own two leave it to a retry.</summary>
+    [Theory]
+    [InlineData(2u, "PurchaseTry PurchaseError:CommonServerError", "error True")]
+    [InlineData(100u, "PurchaseTry PurchaseError:UnknownError", "error True")]
+    public void AServerErrorOnAReceiptLeavesThePurchaseOpenForARetry(uint code, string reported, string outcome)
+    {
+        var manager = Initialized();
+        Server.Refuse(new Dorvel.Network.Error { Code = code });
+
+        Server.Run(manager.DoPurchaseAsync("a").ContinueWith(_ => true));
+        Settle();
+
+        Assert.Equal(["initialized True", outcome], _calls);
+        Assert.Equal(reported, string.Join(' ', _store.Events));
+        Assert.False(_store.IsConfirmed);
+        var sent = Assert.IsType<Api.Purchase.Receipt.Request>(Assert.Single(Server.Calls).Request);
+        Assert.Equal(("a", "signed", "TWD", "NT$30"), (sent.ProductId, sent.Receipt, sent.Currency, sent.Amount));
+        Assert.Equal("open-7", _store.Payload);
+        Assert.False(Dorvel.Input.InputBlockController.IsBlocking);
+    }
+
+    /// <summary>
+    /// "p" was paid in an earlier run and is still open; a tap on "a" resumes it after the player's word and buys
+    /// nothing new. A purchase reported for another product than the one being bought waits for the next resume; one
+    /// without a transaction is dropped without asking.
+    /// </summary>
+    [Theory]
+    [InlineData("t0", true, "p", "finished")]
+    [InlineData("", false, "", "")]
+    public void APendingPurchaseIsResumedInsteadOfTheTappedOne(
+        string transactionId,
+        bool asks,
+        string resent,
+        string outcome
+    )
+    {
+        _store.Open = new StoreProduct("p", null) { Receipt = "old", TransactionId = transactionId };
+        var manager = Initialized();
+        if (transactionId == "")
+            ((IStoreListener)manager).ProcessPurchase(_store.Open);
+        Assert.Empty(Server.Calls);
+        Server.Answer(new Api.Purchase.Receipt.Response { ResponseType = 0 });
+
+        var tap = manager.DoPurchaseAsync("a").ContinueWith(_ => true);
+        Settle();
+        Settle();
+        Assert.Equal(asks, Texts.Contains("重新開啟已中斷的購買處理"));
+        if (asks)
+            Tap(Texts.Last(text => text != "重新開啟已中斷的購買處理"));
+        for (var i = 0; i < 10 && !tap.IsCompleted; i++)
+            Settle();
+        Server.Run(tap);
+
+        Assert.Null(_store.Payload);
+        Assert.Equal(
+            resent,
+            string.Join(' ', Server.Calls.Select(call => ((Api.Purchase.Receipt.Request)call.Request).ProductId))
+        );
+        Assert.Equal(["initialized True", .. outcome == "" ? Array.Empty<string>() : [outcome]], _calls);
+        Assert.Equal(asks, _store.IsConfirmed);
+    }
+
+    IAPManager Initialized()
+    {
+        var manager = new IAPManager();
+        manager.Initialize(
+            ["a"],
+            isInitialized => _calls.Add($"initialized {isInitialized}"),
+            (_, _) => _calls.Add("finished"),
+            isRetry => _calls.Add($"error {isRetry}"),
+            () => _calls.Add("deferred")
+        );
+        return manager;
+    }
+
     sealed class PaidStore : IStore, IStoreController, IAnalytics
     {
         IStoreListener? _listener;
 
         public List<string> Events { get; } = [];
         public bool IsConfirmed { get; private set; }
-        public IReadOnlyList<StoreProduct> Products { get; } = [new("a", null)];
+        public string? Payload { get; private set; }
+
+        /// <summary>A purchase of an earlier run that the store still holds open.</summary>
+        public StoreProduct? Open { get; set; }
+
+        public IReadOnlyList<StoreProduct> Products { get; private set; } = [];
 
         public void Initialize(IReadOnlyList<string> productIds, IStoreListener listener)
         {
             _listener = listener;
+            Products = [new("a", new("Dia", "", "NT$30", "TWD", 30)), .. Open is null ? [] : new[] { Open }];
             listener.OnInitialized(this);
         }
 
         public void Purchase(string productId, string payload)
         {
+            Payload = payload;
             var product = Products[0];
             (product.Receipt, product.TransactionId) = ("signed", "t1");
             _listener!.ProcessPurchase(product);
@@ -594,7 +681,9 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         public void Send(string eventName, IReadOnlyDictionary<string, object>? values = null)
         {
             if (eventName.StartsWith("Purchase", StringComparison.Ordinal))
-                Events.Add(eventName);
+                Events.Add(
+                    values?.TryGetValue("errorType", out var errorType) == true ? $"{eventName}:{errorType}" : eventName
+                );
         }
 
         public Task<AnalyticsStatus> CheckDependenciesAsync() => Task.FromResult(AnalyticsStatus.Available);
