@@ -504,6 +504,33 @@ public sealed class EventRankingTests : PopupTest
     }
 
     /// <summary>
+    /// The player's own entry reads its rank, or 圏外 out of the ranking, and stands in a brass light with a brass line
+    /// round it among the best three only; the light reaches out past the entry's sheet so that it shows.
+    /// </summary>
+    [Theory]
+    [InlineData(0u, "圏外", false)]
+    [InlineData(2u, "2", true)]
+    [InlineData(4u, "4", false)]
+    [InlineData(1_001u, "圏外", false)]
+    public void ThePlayersOwnEntryIsLitOnlyAmongTheBestThree(uint rank, string text, bool isLit)
+    {
+        SupplyDivisions(1_001);
+        var view = New<EventCampNpcRankingView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        view.Initialize(new EventCampNpcRankingModel(EventId, new() { UserRanking = Entry(rank, 0) }));
+        Settle();
+
+        Node Find(string name) => view.Node.Descendants().Single(node => node.Name == name);
+        var (light, rim) = (Find("MyRankLight"), Find("MyRankRim"));
+        var mine = rim.Parent!;
+        Assert.Equal(text, Find("MyRank").Get<Label>()!.Text);
+        Assert.Equal((isLit, isLit), (light.IsActiveInTree, rim.IsActiveInTree));
+        Assert.True(light.WorldRect.Width >= mine.WorldRect.Width + 2 * Gap.M - 0.5f);
+        Assert.Equal(mine.WorldRect.Width, rim.WorldRect.Width, 0.5f);
+        view.Node.Destroy();
+    }
+
+    /// <summary>
     /// The line where the ranked places end, and its words, stay within their row, so that a list whose first row it
     /// marks does not cut them at its edge.
     /// </summary>

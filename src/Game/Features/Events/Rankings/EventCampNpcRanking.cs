@@ -264,7 +264,11 @@ sealed class EventCampNpcRankingView : View
     readonly FavoriteCardIconView _cardIconView = New<FavoriteCardIconView>();
     readonly Label _rankingRank = Label(Font.Figure).Tinted(Palette.Brass).Named("MyRank");
     readonly Label _rankingPoint = Label(Font.Value).Named("MyPoint");
-    readonly Shape _myRankingLightImage = Glow(Palette.Brass);
+    readonly Shape _myRankingLightImage = Glow(Palette.Brass).Named("MyRankLight");
+
+    /// <summary>The brass line that the light draws round the player's own entry, over its sheet.</summary>
+    readonly Shape _myRankingLightRim = Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius))
+        .Named("MyRankRim");
     readonly TabController _tabController = Tabs("頂尖排名", "我的附近");
 
     readonly VerticalGridListManager<
@@ -293,7 +297,7 @@ sealed class EventCampNpcRankingView : View
         _cardIconView.Initialize(model.FavoriteCard);
         _rankingPoint.Text = me.RankingPoint.ToStringWithComma();
         _rankingRank.Text = model.IsOutOfRanking ? MessageDataType.EventOutOfRankingText : $"{me.LastRank}";
-        _myRankingLightImage.Active = model.IsTopRank;
+        _myRankingLightImage.Active = _myRankingLightRim.Active = model.IsTopRank;
         _topUserRankingListView.SetList(model.TopTierItemDataList);
         _aboveUserRankingListView.SetList(model.AboveUserItemDataList);
         _tabController.Toggle(0);
@@ -303,7 +307,7 @@ sealed class EventCampNpcRankingView : View
         Column(
             Gap.M,
             Stack(
-                    _myRankingLightImage.Inset(-Gap.S),
+                    _myRankingLightImage.Inset(-Gap.M),
                     Panel()
                         .Row(
                             Gap.L,
@@ -321,7 +325,8 @@ sealed class EventCampNpcRankingView : View
                                 )
                                 .Grow()
                         )
-                        .AlignItems(Align.Center)
+                        .AlignItems(Align.Center),
+                    _myRankingLightRim
                 )
                 .Named("Mine"),
             _tabController.SetContent(0, _topUserRankingListView).SetContent(1, _aboveUserRankingListView),
