@@ -95,6 +95,48 @@ public sealed class TransferCallTests : PopupTest
         Assert.Equal([true, false, true], new[] { "0", "1", "0" }.Select(IsOffered));
     }
 
+    /// <summary>
+    /// The account about to be taken over shows its name as typed, markup and all, and its level and diamonds with group
+    /// separators; only the transfer button agrees.
+    /// </summary>
+    [Theory]
+    [InlineData("<b>Ayu</b>", 1234u, 1234567u, "進行引繼", "1,234", "1,234,567", true)]
+    [InlineData("Mio", 7u, 0u, "取消", "7", "0", false)]
+    public void TheAccountToTakeOverShowsItsNameAsTypedAndItsFiguresGrouped(
+        string name,
+        uint level,
+        uint dia,
+        string tapped,
+        string shownLevel,
+        string shownDia,
+        bool isAgreed
+    )
+    {
+        var answer = Server.Run(OpenAsync((InheritConfirmPopup popup) => popup.ShowPopupAsync(name, level, dia)));
+
+        var nameLabel = Scenes.FindAll<Label>().Single(label => label.Text == name);
+        Assert.False(nameLabel.RichText);
+        Assert.Contains(shownLevel, Texts);
+        Assert.Contains(shownDia, Texts);
+        Tap(tapped);
+        Settle();
+        Assert.Equal(isAgreed, Server.Run(answer));
+    }
+
+    /// <summary>Cancelling the typed transfer sends nothing.</summary>
+    [Fact]
+    public void CancellingTheTypedTransferSendsNothing()
+    {
+        var typing = Server.Run(OpenAsync((InheritInputPopup popup) => popup.ShowPopupAsync()));
+        Assert.Contains("輸入引繼碼", Texts);
+
+        Tap("取消");
+        Settle();
+
+        Assert.True(typing.IsCompletedSuccessfully);
+        Assert.Empty(Server.Calls);
+    }
+
     /// <summary>A refused Twitter link names the account that the Twitter user is tied to already, by name and level.</summary>
     [Theory]
     [InlineData(true, null, "Twitter連動完成")]
