@@ -1,5 +1,6 @@
 using Dorvel.Popup;
 using Zarvo.Live.Pause;
+using Zarvo.Live.Scene;
 
 namespace Zarvo.Tests;
 
@@ -75,5 +76,43 @@ public sealed class PauseMenuTests : PopupTest
         {
             DebugOption.Current.IsDebugMode = wasDebugMode;
         }
+    }
+
+    /// <summary>The break-off is asked once more, and only its own button breaks off; the escape key cancels.</summary>
+    [Theory]
+    [InlineData("中斷", true)]
+    [InlineData("取消", false)]
+    [InlineData(null, false)]
+    public void TheBreakOffIsConfirmedByItsOwnButton(string? tapped, bool breaks)
+    {
+        bool? answer = null;
+        _ = AskAsync();
+        Settle();
+        Assert.Contains("暫停", Texts);
+        Assert.Contains("將中斷公演\n回到標題畫面\n確定沒問題嗎", Texts);
+
+        if (tapped is null)
+            PressEscape();
+        else
+            Tap(tapped);
+        Settle();
+        Assert.Equal(breaks, answer);
+
+        async Task AskAsync() => answer = await LiveMainPresenter.ConfirmBreakAsync();
+    }
+
+    /// <summary>A song that cannot be played leaves only one way out, its button, which quits the game.</summary>
+    [Fact]
+    public void ASongThatCannotBePlayedQuitsByTheOnlyButtonOfItsPopup()
+    {
+        _ = LiveMainPresenter.ErrorPauseAsync();
+        Settle();
+        Assert.Contains("發生錯誤", Texts);
+        Assert.Contains("遊戲發生問題\n即將結束遊戲\n重新啟動後可正常遊玩遊戲", Texts);
+
+        PressEscape();
+        Assert.Equal((1, false), (OpenPopups, Platform.HasQuit));
+        Tap("OK");
+        Assert.True(Platform.HasQuit);
     }
 }

@@ -106,6 +106,62 @@ public sealed class AmountChangeTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// A payment followed as the player changes its number writes the new cost with the new amounts, and keeps the red of
+    /// a shortfall from the first fill; a free action shows only that it is free.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 1, 20, 2, "2", "18", Tone.Plain)]
+    [InlineData(20, 1, 20, 1500, "1,500", "-1,480", Tone.Loss)]
+    [InlineData(3, 1, 3, 3, "3", "0", Tone.Plain)]
+    public void AFollowedPaymentWritesItsNewCostAndAFreeOneOnlyThatItIsFree(
+        int current,
+        int cost,
+        int followedCurrent,
+        int followedCost,
+        string costText,
+        string after,
+        Tone tone
+    )
+    {
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        var element = Server.Run(popup.AddComponentAsync<BeforeAndAfterElement>());
+        element.Initialize(null, "", current, cost, isMinusRed: true);
+        element.UpdateBeforeAfter(followedCurrent, followedCost);
+
+        AssertAmounts(element.Node, followedCurrent.ToStringWithComma(), after, tone);
+        Assert.Contains(costText, Shown(element.Node));
+        Assert.DoesNotContain("免費", Shown(element.Node));
+
+        element.InitializeForFree();
+        Assert.Equal(["免費"], Shown(element.Node));
+    }
+
+    /// <summary>A dialog button takes the look of its type, keeps its label and sound through a switch, and clicks.</summary>
+    [Fact]
+    public void ADialogButtonSwitchesItsLookAndKeepsItsLabelAndItsClicks()
+    {
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        var button = popup.AddButton(new("中斷", ButtonType.Decision), 0);
+        var clicks = 0;
+        button.OnClick.Subscribe(_ => clicks++);
+
+        Assert.Equal(ButtonType.Decision, button.Button.Type);
+        button.SetText("跳過");
+        button.SetButtonType(ButtonType.Attention);
+        button.Button.Click();
+
+        Assert.Equal((ButtonType.Attention, "跳過", 1), (button.Button.Type, button.Button.Label.Text, clicks));
+    }
+
+    static List<string> Shown(Node owner) =>
+        [
+            .. owner
+                .GetAllInChildren<Label>()
+                .Where(label => label.Node.IsActiveInTree && label.Text != "")
+                .Select(label => label.Text),
+        ];
+
     static void AssertAmounts(Node owner, string before, string after, Tone tone)
     {
         var amounts = owner.GetAllInChildren<AmountChange>().Single();

@@ -1,5 +1,6 @@
 using Zarvo.DebugTool;
 using Zarvo.Tools.Debug;
+using Zarvo.Tools.Diagnostics;
 using Zarvo.Tools.Panels;
 using Zarvo.Tools.Scenarios;
 using Zarvo.Tools.Screens;
@@ -475,6 +476,28 @@ public sealed class DebugToolTests : IDisposable
         DebugUtility.Click(button);
 
         Assert.Equal(clicks, count);
+    }
+
+    /// <summary>
+    /// The countdown of test screens runs down from its length to 1 with the wall clock and starts over, so that every
+    /// device shows the same at the same time.
+    /// </summary>
+    [Theory]
+    [InlineData(60, "2026-03-01T12:34:00Z", "01:00")]
+    [InlineData(60, "2026-03-01T12:34:59Z", "00:01")]
+    [InlineData(60, "2026-03-01T12:34:20Z", "00:40")]
+    [InlineData(600, "2026-03-01T12:34:20Z", "05:40")]
+    [InlineData(90, "1970-01-01T00:02:00Z", "01:00")]
+    public void TheTestCountdownRunsDownWithTheWallClockAndStartsOver(int maxSeconds, string now, string shown)
+    {
+        _host.ClockSet += DateTimeOffset.Parse(now, System.Globalization.CultureInfo.InvariantCulture) - Time.UtcNow;
+        var countdown = New(new DebugCountdownView(maxSeconds));
+        Scenes.Persistent.Root.AddChild(countdown);
+        _host.Step();
+
+        Assert.Equal(shown, countdown.Node.GetInChildren<Label>()!.Text);
+        _host.Advance(1);
+        Assert.NotEqual(shown, countdown.Node.GetInChildren<Label>()!.Text);
     }
 
     /// <summary>Presses every second come a second apart, the first a second after the call, and end with the button.</summary>

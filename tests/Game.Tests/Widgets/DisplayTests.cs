@@ -493,6 +493,33 @@ public sealed class DisplayTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A row bound open shows its content at once; bound again to another element it shows that one's state, and its
+    /// heading toggles only that element and tells which one it was.
+    /// </summary>
+    [Fact]
+    public void ARowReboundToAnotherElementShowsAndTogglesOnlyThatOne()
+    {
+        var list = Show(New<AccordionVerticalGridListManager<Row, Row.Record>>().Size(600, 500));
+        var (first, second) = (new Row.Record(), new Row.Record());
+        first.IsAccordionOpen.Value = true;
+        list.SetList([first]);
+        _host.Advance(1);
+        var row = RowOf(list, 0);
+        var open = row.Node.MeasureHeight(600).Preferred;
+
+        var opened = new List<Row.Record>();
+        row.OnOpen.Subscribe(opened.Add);
+        row.UpdateData(second);
+        Assert.InRange(open - row.Node.MeasureHeight(600).Preferred, 300, 300 + Gap.L);
+        row.Node.Descendants().Select(node => node.Get<Button>()).OfType<Button>().First().Click();
+
+        Assert.Equal((true, true), (first.IsAccordionOpen.Value, second.IsAccordionOpen.Value));
+        Assert.Same(second, Assert.Single(opened));
+        row.Node.Descendants().Select(node => node.Get<Button>()).OfType<Button>().First().Click();
+        Assert.Equal((true, false), (first.IsAccordionOpen.Value, second.IsAccordionOpen.Value));
+    }
+
     /// <summary>A row that is destroyed ends its stream of openings.</summary>
     [Fact]
     public void ADestroyedRowEndsItsOpenings()

@@ -32,7 +32,7 @@ sealed partial class LiveMainPresenter
             PauseAsync(forcePause: false).Forget();
     }
 
-    static Task<bool> ConfirmBreakAsync() =>
+    internal static Task<bool> ConfirmBreakAsync() =>
         ZarvoPopupManager.Instance.ShowYesOrNoPopupAsync(
             MessageDataType.LiveMainBreakHeader,
             IconType.Question,
@@ -41,7 +41,7 @@ sealed partial class LiveMainPresenter
             ButtonData.Cancel
         );
 
-    static async Task ErrorPauseAsync()
+    internal static async Task ErrorPauseAsync()
     {
         var popup = await ZarvoPopupManager.Instance.CreateSimplePopupAsync();
         popup.SetOutSideInteractable(false);
