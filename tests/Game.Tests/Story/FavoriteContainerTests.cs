@@ -1,6 +1,8 @@
 using Zarvo.Shell.Screens;
 using Zarvo.Story.Lists.Favorites;
+using Zarvo.Story.Lists.Top;
 using Zarvo.Story.Lists.Views;
+using Zarvo.UserData.Events;
 
 namespace Zarvo.Tests;
 
@@ -177,6 +179,33 @@ public sealed class FavoriteContainerTests : PopupTest
         Assert.DoesNotContain(figure, sprites[1]);
         foreach (var banner in banners)
             banner.Node.Destroy();
+    }
+
+    /// <summary>
+    /// A chapter's banner tells of its running event by the game zone's dates, the open day alone and the close to the
+    /// minute, and tags a revival apart; the banner of all other casts reads "其他".
+    /// </summary>
+    [Theory]
+    [InlineData(false, "開催中")]
+    [InlineData(true, "復刻中")]
+    public void AChaptersBannerDatesItsEventInTheGameZoneAndTagsARevival(bool isRevival, string tag)
+    {
+        long Unix(int month, int day, int hour, int minute) =>
+            new DateTimeOffset(2026, month, day, hour, minute, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
+        var running = new UserEventDataEntity(1, Unix(1, 1, 6, 0), Unix(1, 15, 14, 59), isRevival);
+        var chapter = new StoryListTopMainListItemModel(StoryChapterMaster.Get(4)) { EventData = running };
+        var banners = new Node[]
+        {
+            Scenes.Persistent.Root.AddChild(New(new StoryListTopMainListItemView(chapter, null))).Node,
+            Scenes.Persistent.Root.AddChild(New(new StoryListTopCastListItemView(new(null), null))).Node,
+        };
+        Settle();
+
+        Assert.Contains("2026/01/01~2026/01/15 14:59", Texts);
+        Assert.Contains(tag, Texts);
+        Assert.Contains("其他", Texts);
+        foreach (var banner in banners)
+            banner.Destroy();
     }
 
     /// <summary>The banners of a favourite chapter and cast only show it: a tap on one folds nothing.</summary>
