@@ -62,14 +62,15 @@ public sealed class EventRankingTests : PopupTest
         };
 
     /// <summary>
-    /// Once a side daily ranking has ended, its days' tab can no longer be chosen and the camp shows no standing; at the
-    /// moment of its end it still runs, a camp without a rank today out of the ranking. Its past days come newest first.
+    /// Once a side daily ranking has ended, its daily challenge's tab can no longer be chosen and the camp shows no
+    /// standing, while its past days stay beside its divisions on the ranking's tab; at the moment of its end it still
+    /// runs, a camp without a rank today out of the ranking. Its past days come newest first.
     /// </summary>
     [Theory]
     [InlineData(1, true, 7u, "-位", "-")]
     [InlineData(0, false, 7u, "7位", "1,234")]
     [InlineData(0, false, 0u, "排名圏外", "1,234")]
-    public void AnEndedSideDailyRankingClosesItsDaysTabAndShowsNoStanding(
+    public void AnEndedSideDailyRankingClosesItsChallengeTabAndShowsNoStanding(
         int secondsPastEnd,
         bool isEnded,
         uint campRank,
@@ -148,6 +149,24 @@ public sealed class EventRankingTests : PopupTest
         );
         Assert.Equal(rank, view.Node.Find("CampRank")!.Get<Label>()!.Text);
         Assert.Equal(dayPoints, view.Node.Find("CampDayPoint")!.Get<Label>()!.Text);
+
+        string[] Shown() =>
+            [
+                .. view
+                    .Node.Descendants()
+                    .Where(node => node.IsActiveInTree && node.Get<Label>() is { Text.Length: > 0 })
+                    .Select(node => node.Get<Label>()!.Text),
+            ];
+        var rankingTabs = view.Node.Find("RankingTabs")!.Get<Zarvo.Widgets.Switching.TabController>()!;
+        Assert.False(rankingTabs.Node.IsActiveInTree);
+        tabs.Toggle((int)EventSideDailyRankingRewardView.RewardTab.DailyRanking);
+        rankingTabs.Toggle((int)EventSideDailyRankingRewardView.RankingTab.History);
+        Settle();
+        Assert.Contains("5/3", Shown());
+        tabs.Toggle((int)EventSideDailyRankingRewardView.RewardTab.DailyChallenge);
+        Settle();
+        Assert.DoesNotContain("5/3", Shown());
+        Assert.True(view.Node.Find("ChallengePage")!.IsActiveInTree);
         view.Node.Destroy();
     }
 

@@ -44,6 +44,12 @@ sealed class SideDailyRankingRows : EventKindRows
                 )
             );
         DayBanners(content, stage);
+        content.Draw(
+            "ShopBanner/side_daily_challenge.jpg",
+            960,
+            120,
+            pen => pen.Banner("每日挑戰", "每天0點結算陣營名次", Palette.Silver, Casts.Get(6), Casts.Get(8))
+        );
     }
 
     /// <summary>The days of the side ranking, as long as a daily ranking's, and the picture of each camp's day rewards.</summary>

@@ -216,7 +216,10 @@ sealed class EventSideDailyRankingCampCarouselCell : CarouselCell<(string Name, 
     protected override Node Build() => _campNameText;
 }
 
-/// <summary>The head with the chosen camp's standing and the day's end, and a page of lists for each camp.</summary>
+/// <summary>
+/// The head with the chosen camp's standing and the day's end, and on tabs each camp's point track, its divisions of the
+/// day with its past days beside them, and the page of the daily challenge, which closes once the event is over.
+/// </summary>
 sealed class EventSideDailyRankingRewardView : Engine.View
 {
     public enum RewardTab
@@ -226,9 +229,26 @@ sealed class EventSideDailyRankingRewardView : Engine.View
         DailyChallenge = 2,
     }
 
-    readonly TabController _tabController = Tabs("活動pt報酬", MessageDataType.EventRankingRewardLabel, "過去紀錄");
+    /// <summary>Where the pictures of the daily challenge's banners lie.</summary>
+    public const string DailyChallengeBannerPath = "ShopBanner/";
+
+    /// <summary>The day's divisions and the past days share the ranking tab, each on a tab of its own.</summary>
+    public enum RankingTab
+    {
+        Rewards = 0,
+        History = 1,
+    }
+
+    readonly TabController _tabController = Tabs(
+        "活動pt報酬",
+        MessageDataType.EventRankingRewardLabel,
+        MessageDataType.EventDailyChallengePopupHeader
+    );
+    readonly TabController _rankingTabController = Tabs("報酬一覽", "過去紀錄").Named("RankingTabs");
     readonly Image _eventLogo = Picture().Named("EventLogo");
     readonly Image _rankingRewardBanner = Picture();
+    readonly Image _challengeRewardBanner = Picture().Named("ChallengeBanner");
+    readonly Label _challengeLimitText = Label(Font.Caption, "挑戰內容每天0點更新").Tinted(Palette.Mist);
     readonly CampInfoView _campInfoView = New<CampInfoView>();
     readonly Label _termLimitText = Label(Font.Caption).Centered().Named("TermLimit");
     readonly Node _campRoot = Stack();
@@ -243,16 +263,20 @@ sealed class EventSideDailyRankingRewardView : Engine.View
             .. model.CampRewardDataList.Select(camp =>
             {
                 var view = Scope.Instantiate<EventSideDailyRankingCampRewardView>(_campRoot);
-                view.Initialize(camp, _tabController);
+                view.Initialize(camp, _tabController, _rankingTabController);
                 return view;
             }),
         ];
         _eventLogo.Sprite = await EventImageHelper.LoadEventLogoAsync(model.EventMaster);
+        _challengeRewardBanner.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(
+            DailyChallengeBannerPath + "side_daily_challenge"
+        );
         _termLimitText.Text = MessageDataType.EventSideRankingDailyEndAt.Get(
             model.TermLimitTime.ToString("yyyy/MM/dd HH:mm")
         );
+        _rankingTabController.Toggle((int)RankingTab.Rewards);
         _tabController.Toggle((int)RewardTab.EventPoint);
-        // Once the event has ended its days are over, and their tab can no longer be chosen.
+        // Once the event has ended there is no day left to take on.
         if (!model.EventMaster.IsBeforeEndTime())
             _tabController.SetDisabled((int)RewardTab.DailyChallenge);
     }
@@ -262,7 +286,7 @@ sealed class EventSideDailyRankingRewardView : Engine.View
         foreach (var view in _campViews)
             view.Active = false;
         _campViews[carouselIndex].Active = true;
-        _campViews[carouselIndex].Show(_tabController.TabIndex.CurrentValue);
+        _campViews[carouselIndex].ShowCurrent();
         _campInfoView.SetView(camp, isEndTime);
         _rankingRewardBanner.Sprite =
             camp.DailyRankingRewardBannerName == ""
@@ -271,8 +295,26 @@ sealed class EventSideDailyRankingRewardView : Engine.View
         _rankingRewardBanner.Active = _rankingRewardBanner.Sprite is not null;
     }
 
-    protected override Node Build() =>
-        Column(
+    protected override Node Build()
+    {
+        var challenge = Column(
+                Gap.M,
+                _challengeRewardBanner.Height(120),
+                _challengeLimitText,
+                Panel()
+                    .Column(
+                        Gap.M,
+                        Paragraph(Font.Body, "每天在活動公演中為各陣營累積當天的pt，挑戰陣營的每日排名。"),
+                        Paragraph(Font.Body, "當天的名次在每天0點結算，名次的報酬會送至禮物盒。"),
+                        Paragraph(Font.Caption, "活動結束後便無法再挑戰。").Tinted(Palette.Mist)
+                    )
+            )
+            .Named("ChallengePage");
+        _tabController
+            .SetContent((int)RewardTab.EventPoint, _campRoot)
+            .SetContent((int)RewardTab.DailyRanking, _rankingTabController.Node, _campRoot)
+            .SetContent((int)RewardTab.DailyChallenge, challenge);
+        return Column(
             Gap.M,
             Panel()
                 .Column(
@@ -282,8 +324,10 @@ sealed class EventSideDailyRankingRewardView : Engine.View
                     _termLimitText
                 ),
             _tabController,
-            _campRoot.Grow()
+            _rankingTabController,
+            Stack(_campRoot, challenge).Grow()
         );
+    }
 }
 
 /// <summary>The chosen camp: its colour and name, its points, and today's rank and points.</summary>
@@ -337,27 +381,40 @@ sealed class EventSideDailyRankingCampRewardView : Engine.View
     readonly DailyRankingHistoryListView _dailyHistoryListView = New<DailyRankingHistoryListView>();
     readonly bool[] _filled = new bool[3];
     EventSideDailyRankingCampRewardData _camp = null!;
+    TabController _tabs = null!;
+    TabController _rankingTabs = null!;
 
     public Observable<Unit> OnClickDetail => _dailyRewardListView.OnClickDetail;
 
-    public void Initialize(EventSideDailyRankingCampRewardData camp, TabController tabs)
+    /// <param name="tabs">The screen's tabs: the point track, the ranking, the daily challenge.</param>
+    /// <param name="rankingTabs">The ranking's own tabs: the day's divisions and the past days.</param>
+    public void Initialize(EventSideDailyRankingCampRewardData camp, TabController tabs, TabController rankingTabs)
     {
-        _camp = camp;
-        tabs.TabIndex.Where(_ => Active).Subscribe(Show).AddTo(this);
+        (_camp, _tabs, _rankingTabs) = (camp, tabs, rankingTabs);
+        tabs.TabIndex.Merge(rankingTabs.TabIndex).Where(_ => Active).Subscribe(_ => ShowCurrent()).AddTo(this);
     }
 
-    /// <summary>Shows one of the lists, filling it the first time.</summary>
-    public void Show(int tab)
+    /// <summary>Shows the list of the tabs selected now, filling it the first time; none on the challenge's tab.</summary>
+    public void ShowCurrent()
     {
+        var list = (EventSideDailyRankingRewardView.RewardTab)_tabs.TabIndex.CurrentValue switch
+        {
+            EventSideDailyRankingRewardView.RewardTab.EventPoint => 0,
+            EventSideDailyRankingRewardView.RewardTab.DailyRanking => _rankingTabs.TabIndex.CurrentValue
+            == (int)EventSideDailyRankingRewardView.RankingTab.Rewards
+                ? 1
+                : 2,
+            _ => -1,
+        };
         (_pointRewardListView.Active, _dailyRewardListView.Active, _dailyHistoryListView.Active) = (
-            tab == 0,
-            tab == 1,
-            tab == 2
+            list == 0,
+            list == 1,
+            list == 2
         );
-        if (_filled[tab])
+        if (list < 0 || _filled[list])
             return;
-        _filled[tab] = true;
-        switch (tab)
+        _filled[list] = true;
+        switch (list)
         {
             case 0:
                 var points = _camp.PointRewardListViewDataList;
