@@ -52,6 +52,40 @@ public sealed class TalkChoiceTests : ProgressTest
         Assert.Equal([late], talks.GetTriggerTalkList());
     }
 
+    /// <summary>
+    /// A one-shot talk without weight waits behind those of its priority that have one, but still comes before the talks
+    /// of a lower priority.
+    /// </summary>
+    [Theory]
+    [InlineData("5:0 5:1", 2u)]
+    [InlineData("5:1 5:0", 1u)]
+    [InlineData("5:0 1:1", 1u)]
+    [InlineData("1:1 5:0 5:0", 2u)]
+    public void AOneShotTalkWithoutWeightComesLastInItsPriority(string talks, uint expected)
+    {
+        ScenarioTalkMaster[] rows =
+        [
+            .. talks
+                .Split(' ')
+                .Select(
+                    (talk, index) =>
+                        Talk(
+                            (uint)index + 1,
+                            priority: uint.Parse(talk.Split(':')[0]),
+                            weight: uint.Parse(talk.Split(':')[1])
+                        )
+                ),
+        ];
+        ScenarioTalkMaster.Supply(row => row.ScenarioId, rows);
+        var list = Get<IScenarioTalkRepository>();
+        foreach (var row in rows)
+            list.Add(row);
+
+        var chosen = Enumerable.Range(0, 8).Select(_ => Get<PlayTalkUseCase>().GetNextTalk()?.ScenarioId).Distinct();
+
+        Assert.Equal([expected], chosen);
+    }
+
     [Fact]
     public void NoTalkIsPlayedWhenNoneIsDue()
     {
