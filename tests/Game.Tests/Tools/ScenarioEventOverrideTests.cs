@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zarvo.ADVTest;
 using Zarvo.Tools.ScenarioTest;
 
@@ -118,5 +119,42 @@ public sealed class ScenarioEventOverrideTests : IDisposable
         Assert.False(ADVTestSaveData.Instance.IsOverrideEventData);
         Assert.Null(stored.CommonData);
         Assert.Empty(stored.TeamCasteCastDatas!);
+    }
+
+    /// <summary>
+    /// Typed into the open panel and closed: the rank and camp inputs take a whole number from 0 to 4294967295, the cheer
+    /// input any signed 32-bit one; other text is no edit, so a section without a stored record stays absent.
+    /// </summary>
+    [Theory]
+    [InlineData("SideA", "4294967295", "4294967295")]
+    [InlineData("SideA", "4294967296", null)]
+    [InlineData("SideA", "-5", null)]
+    [InlineData("Rank", "12", "12")]
+    [InlineData("Rank", "1e3", null)]
+    [InlineData("Cheer", "-5", "-5")]
+    [InlineData("Cheer", "2147483648", null)]
+    [InlineData("Cheer", "x", null)]
+    public void AnInputTakesOnlyTheNumbersOfItsFieldAndOtherTextIsNoEdit(string input, string typed, string? stored)
+    {
+        var panel = New<ADVTestOverrideEventInfoView>();
+        Scenes.Persistent.Root.AddChild(panel);
+        _host.Step();
+        panel.InitializeAsync(null);
+        _host.Step();
+        panel.Node.Find(input)!.Get<TextField>()!.Text = typed;
+        panel.Node.Find("CloseEventInfo")!.Get<FramedButton>()!.Click();
+        _host.Step();
+
+        var saved = Stored();
+        Assert.Equal(
+            stored,
+            input switch
+            {
+                "SideA" => saved.CampData?.SideAPoint.ToString(CultureInfo.InvariantCulture),
+                "Rank" => saved.CommonData?.Rank.ToString(CultureInfo.InvariantCulture),
+                _ => saved.CheerData?.CheerPointPercent.ToString(CultureInfo.InvariantCulture),
+            }
+        );
+        panel.Node.Destroy();
     }
 }

@@ -183,7 +183,8 @@ sealed class PresentBoxFilterPopupCheckButtonView(string text) : View
         _button.Interactable = isActive;
         if (isActive)
             return;
-        _button.Label.Color = Grey;
+        // The label keeps this grey over the face's own disabled look.
+        _button.KeepingColorOf(_button.Label).Label.Color = Grey;
         UpdateSelect(false);
     }
 
