@@ -171,6 +171,40 @@ public sealed class ResultTests : StoreTest
         Assert.Throws<NotImplementedException>(() => quests.GetQuestRewardViewModel(0));
     }
 
+    /// <summary>Each group's reward popup has its own words, and shows only for a group that the answer rewards.</summary>
+    [Theory]
+    [InlineData(QuestGroupType.Daily, "每日挑戰達成", "每日挑戰達成!\n獲得報酬")]
+    [InlineData(QuestGroupType.Weekly, "每周挑戰達成", "每周挑戰達成!\n已獲得報酬")]
+    [InlineData(QuestGroupType.Special, "特別挑戰達成", "特別挑戰達成!\n已獲得報酬")]
+    public void EachQuestGroupsRewardPopupHasItsOwnWords(QuestGroupType group, string header, string body)
+    {
+        Model.Reward.RewardItem[] paid =
+        [
+            new()
+            {
+                ItemId = 1,
+                ItemType = (uint)ItemType.FreeDia,
+                ItemNumber = 50,
+            },
+        ];
+        var info = new QuestInfo
+        {
+            DailyQuestRewardItems = group == QuestGroupType.Daily ? paid : null,
+            WeeklyQuestRewardItems = group == QuestGroupType.Weekly ? paid : null,
+            SpecialQuestRewardItems = group == QuestGroupType.Special ? paid : null,
+        };
+        using var quests = new LiveResultQuestViewModel(new([]), new([]), new([]), info, new());
+
+        var popup = quests.GetQuestRewardViewModel(group).PopupViewData;
+        Assert.Equal((header, body), (popup.HeaderText, popup.MessageText));
+        Assert.Equal(
+            [group],
+            LiveResultQuestViewModel.Groups.Where(other => quests.GetQuestRewardViewModel(other).IsNeedShowPopup)
+        );
+        Assert.True(quests.IsNeedShowPopup);
+        Assert.False(quests.IsNeedShow);
+    }
+
     [Fact]
     public void QuestsThatMovedComeFirstAndThoseDoneBeforeLast()
     {
