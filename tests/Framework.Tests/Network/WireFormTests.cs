@@ -11,6 +11,22 @@ public sealed class WireFormTests
     static string Hex<T>(T value) =>
         Convert.ToHexString(MessagePackSerializer.Serialize(value, LZ4MessagePackSerializer.Options));
 
+    /// <summary>The codes that the server sends and the client raises, and a failure that a handler has dealt with.</summary>
+    [Fact]
+    public void Failure_codes_keep_their_numbers_and_a_dealt_with_failure_keeps_its_cause()
+    {
+        Assert.Equal(
+            "TimeOut 0, InvalidRequestHash 1, CommonServerError 2, DayRefresh 3, TimeLag 4, Ban 5, Congestion 6, "
+                + "Maintenance 10, RequireAppUpdate 11, RequireResourceUpdate 12, UltimateOutOfPeriod 13, UnknownUser 15, "
+                + "UnknownError 100, InvalidResponseHash 101",
+            string.Join(", ", Enum.GetValues<ErrorCode>().Select(code => $"{code} {(int)code}"))
+        );
+        var cause = new RequestException(ErrorCode.Maintenance);
+        var dealtWith = new CompletedException(cause);
+        Assert.Equal(("Maintenance", 10u), (dealtWith.Message, cause.Code));
+        Assert.Same(cause, dealtWith.InnerException);
+    }
+
     [Fact]
     public void Envelope_records_travel_as_arrays_by_key()
     {

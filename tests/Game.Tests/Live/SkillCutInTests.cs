@@ -221,6 +221,30 @@ public sealed class SkillCutInPartTests : NodeTest
         Assert.Equal(0.7f, view.Hue?.R);
     }
 
+    /// <summary>
+    /// After the preparation every banner is hidden; a kind outside the eight fails naming it, and a banner with a
+    /// partner given only one character fails before it shows.
+    /// </summary>
+    [Fact]
+    public async Task ThePreparedBannersAreHiddenAndABannerShortOfCharactersNeverShows()
+    {
+        var cutIns = await PrepareAsync(LivePlayMode.Auto);
+        Assert.All(Enum.GetValues<CutInType>(), type => Assert.False(cutIns.GetSkillCutInView(type).Active));
+
+        var outside = Assert.Throws<ArgumentOutOfRangeException>(() => cutIns.GetSkillCutInView((CutInType)8));
+        Assert.Equal("cutInType", outside.ParamName);
+
+        foreach (
+            var type in new[] { CutInType.EchoSmall, CutInType.EchoLarge, CutInType.DualSmall, CutInType.DualLarge }
+        )
+        {
+            var view = cutIns.GetSkillCutInView(type);
+            var playing = view.PlayAsync([Character("AOI", 0.1f)]);
+            Assert.IsType<IndexOutOfRangeException>(playing.Exception?.InnerException);
+            Assert.False(view.Active);
+        }
+    }
+
     static SkillCutInParameter Character(string name, float hue) =>
         new(name, null, default, Color.FromHsv(hue, 0.5f, 0.8f), new(hue, 1, 1));
 

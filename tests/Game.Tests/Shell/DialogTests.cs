@@ -31,6 +31,7 @@ public sealed class DialogTests : PopupTest
         var declined = exit.ConfirmExitAsync();
         var question = Scenes.FindAll<Label>().Single(label => label.Text == "即將關閉應用程式\n確定沒問題嗎？");
         Assert.Equal(Theme.Palette.Rose, question.Color);
+        Assert.Single(Scenes.FindAll<Label>(), label => label.Text == "關閉應用程式");
         Tap("取消");
         Assert.True(declined.IsCompletedSuccessfully);
         Assert.False(Platform.HasQuit);
