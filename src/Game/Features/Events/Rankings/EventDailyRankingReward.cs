@@ -28,7 +28,7 @@ interface IEventRankingRewardItemViewDataBase
     ItemData[] ItemDataList { get; }
 }
 
-/// <summary>A division of a daily ranking, of the event or of a camp, with its rewards for the day.</summary>
+/// <summary>A division of an event's daily ranking, with its rewards for the day.</summary>
 sealed class EventDailyRankingRewardItemViewData(
     Model.Event.Ranking.DailyRankingReward reward,
     ulong dailyPoint,

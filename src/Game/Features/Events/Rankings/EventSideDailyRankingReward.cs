@@ -1,5 +1,6 @@
 using Dorvel.Scene;
 using Model.Event.Ranking;
+using Model.Item;
 using Zarvo.Common;
 using Zarvo.DebugTool;
 using Zarvo.Events.Rewards;
@@ -38,15 +39,12 @@ sealed class EventSideDailyRankingCampRewardData
             inTableOrder: true
         );
         DailyRankingRewardItemViewDataList = rewards.DailyRankingRewardList is { } list
-            ? EventDailyRankingRewardItemViewData.Sorted(
-                list,
-                user.DailyPoint,
-                id =>
-                {
-                    var division = EventSideRankingDivisionMaster.Get(id);
-                    return (division.Id, division.IsUnRank, division.Name ?? "");
-                }
-            )
+            ?
+            [
+                .. list.Select(reward => new EventSideDailyRankingRewardItemViewData(reward, user.DailyPoint))
+                    .OrderBy(row => row.IsUnRank)
+                    .ThenBy(row => row.DivisionId),
+            ]
             : null;
         DailyRankingHistoryItemViewDataList = rewards.DailyRankingHistory is { } history
             ?
@@ -78,6 +76,24 @@ sealed class EventSideDailyRankingCampRewardData
     public IEventRankingRewardItemViewDataBase[]? DailyRankingRewardItemViewDataList { get; }
     public EventDailyRankingHistoryItemViewData[]? DailyRankingHistoryItemViewDataList { get; }
     public string DailyRankingRewardBannerName { get; }
+}
+
+/// <summary>A division of a camp's daily ranking, named by the side ranking's own divisions, with its rewards today.</summary>
+sealed class EventSideDailyRankingRewardItemViewData(DailyRankingReward reward, ulong dailyPoint)
+    : IEventRankingRewardItemViewDataBase
+{
+    readonly EventSideRankingDivisionMaster _division = EventSideRankingDivisionMaster.Get(
+        reward.TargetRankingDivisionId
+    );
+
+    public uint DivisionId => _division.Id;
+    public bool IsUnRank => _division.IsUnRank;
+    public string Name => _division.Name ?? "";
+    public ulong CurrentBottomPoint { get; } = reward.CurrentBottomPoint;
+
+    /// <summary>The camp's points today.</summary>
+    public ulong CurrentDailyPoint { get; } = dailyPoint;
+    public ItemData[] ItemDataList { get; } = reward.ItemDataList ?? [];
 }
 
 sealed class EventSideDailyRankingRewardModel
