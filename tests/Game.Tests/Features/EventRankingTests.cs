@@ -3,6 +3,7 @@ using Dorvel;
 using Model.Event.Ranking;
 using Zarvo.Events;
 using Zarvo.Events.Rankings;
+using Zarvo.Events.Rewards;
 using Zarvo.Events.Showdown;
 using Zarvo.Shell.Screens;
 using Zarvo.Widgets.Text;
@@ -935,5 +936,79 @@ public sealed class EventRankingTests : PopupTest
         );
 
         Assert.Equal(order, string.Join(' ', sorted.Select(row => row.DivisionId)));
+    }
+
+    /// <summary>
+    /// The camp-NPC reward screen: single point rewards in point order, then a row per repeat item in the order of its
+    /// first point; the player's event points as given and his ranking points from the division answer; without
+    /// finished-read rewards the right tab stays hidden.
+    /// </summary>
+    [Fact]
+    public void TheCampNpcRewardsListSingleRewardsFirstAndShowBothPointsOfThePlayer()
+    {
+        SupplyDivisions(11);
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = EventId, EventType = (uint)EnumEventType.CampNpc }
+        );
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 1 }, new ItemMaster { Id = 2 });
+        (uint Point, bool IsRepeat, uint Item)[] rewards =
+        [
+            (100, false, 1),
+            (300, true, 1),
+            (200, false, 1),
+            (500, true, 1),
+            (400, true, 2),
+        ];
+        EventPointRewardMaster.Supply(
+            row => row.Id,
+            rewards.Select(
+                (reward, index) =>
+                    new EventPointRewardMaster
+                    {
+                        Id = (uint)index + 1,
+                        EventId = EventId,
+                        Point = reward.Point,
+                        IsRepeatGroup = reward.IsRepeat,
+                        ItemId = reward.Item,
+                        ItemType = (uint)ItemType.ShopItem,
+                        ItemNumber = 1,
+                    }
+            )
+        );
+        var model = Get<EventCampNpcRewardModel.Factory>().Create();
+        Server.Run(Ended(model.InitializeAsync(EventId, 12_345, new Division.Response { Point = 678, Rank = 7 })));
+
+        Assert.Equal(
+            ["100", "200", "300 500", "400"],
+            model.PointRewardListViewDataList.Select(row =>
+                row switch
+                {
+                    EventPointRewardItemViewDataSingle single => $"{single.RewardMaster.Point}",
+                    EventPointRewardItemViewDataRepeatGroup group => string.Join(
+                        ' ',
+                        group.RewardMasters.Select(reward => reward.Point)
+                    ),
+                    _ => "",
+                }
+            )
+        );
+        var view = ResidentScenes.UserData.Instantiate<EventCampNpcRewardView>();
+        Server.Run(Ended(view.InitializeAsync(model)));
+        Assert.Equal(
+            ("12,345", "678", false),
+            (
+                view.Node.Find("EventPoint")!.Get<Label>()!.Text,
+                view.Node.Find("RankingPoint")!.Get<Label>()!.Text,
+                view.Node.GetAllInChildren<Zarvo.Theme.Controls.Tab>().Last().Node.Active
+            )
+        );
+        view.Node.Destroy();
+    }
+
+    static async Task<bool> Ended(Task task)
+    {
+        await task;
+        return true;
     }
 }

@@ -67,4 +67,44 @@ public sealed class EventTopItemButtonTests : StoreTest
         Await(box.InitializeAsync(4));
         Assert.Equal((false, true), (box.Active, Texts(box).Contains("12,345")));
     }
+
+    /// <summary>
+    /// A valentine gives its gift on the top of the event its row names and counts the gifts held there; the other kinds
+    /// load nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(CampaignType.Janken, 9u, false, false)]
+    [InlineData(CampaignType.Scratch, 9u, true, false)]
+    [InlineData(CampaignType.Valentine, 9u, false, true)]
+    [InlineData(CampaignType.Valentine, 10u, false, false)]
+    internal void TheCampaignModelTellsItsKindAndWhetherThisEventGivesTheValentine(
+        CampaignType type,
+        uint giveEventId,
+        bool isScratch,
+        bool isGiveValentine
+    )
+    {
+        EmptyTables.Supply();
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = Ticket });
+        CampaignMaster.Supply(row => row.Id, new CampaignMaster { Id = 3, CampaignType = (uint)type });
+        CampaignScratchMaster.Supply(row => row.CampaignId, new CampaignScratchMaster { CampaignId = 3 });
+        CampaignValentineMaster.Supply(
+            row => row.CampaignId,
+            new CampaignValentineMaster
+            {
+                CampaignId = 3,
+                GiveEventId = giveEventId,
+                GiveItemId = Ticket,
+            }
+        );
+        Get<IUserItemRepository>().SetNumber(Ticket, 3);
+        var campaign = Create<EventTopCampaignModel>();
+
+        campaign.Initialize(9, 3);
+
+        Assert.Equal(
+            (isScratch, isGiveValentine, type == CampaignType.Valentine ? 3u : 0u),
+            (campaign.IsScratch, campaign.IsGiveValentine, campaign.GiveItemUserCount)
+        );
+    }
 }

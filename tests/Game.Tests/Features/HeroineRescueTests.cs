@@ -666,4 +666,102 @@ public sealed class HeroineRescueTests : StoreTest
         );
         view.Node.Destroy();
     }
+
+    /// <summary>
+    /// Three camps in a carousel that does not loop, by the camp selected: whether each arrow shows and the camp it names,
+    /// and the camp menu's logos, the selected one greyed and at 70 %. The looping carousel names the far end.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false, null, 2u)]
+    [InlineData(1, false, 1u, 4u)]
+    [InlineData(2, false, 2u, null)]
+    [InlineData(0, true, 4u, 2u)]
+    [InlineData(2, true, 2u, 1u)]
+    public void TheArrowsNameTheNeighbouringCampsAndTheMenuGreysTheCampShown(
+        int selected,
+        bool loops,
+        uint? left,
+        uint? right
+    )
+    {
+        SupplyCarousel();
+        var camps = Camps().CampInfoList.ToList();
+        var carousel = Scope.Project.Instantiate<HeroinRescueEventCarousel>(Scenes.Persistent.Root);
+        carousel.Node.Size(1080, 1920);
+        carousel.Initialize();
+        carousel.SetLoop(loops);
+        carousel.UpdateData(camps, selected, immediate: true);
+        Advance(1);
+
+        string? Names(string arrow) =>
+            carousel.Node.Find(arrow) is { IsActiveInTree: true } shown
+                ? string.Concat(shown.GetAllInChildren<Label>().Select(label => label.Text))
+                : null;
+        string? NameOf(uint? campId) =>
+            campId is { } id
+                ? camps.Single(camp => camp.CampId == id).ArrowModel is var arrow
+                    ? arrow.Prefix + arrow.Name
+                    : null
+                : null;
+        Assert.Equal(
+            (selected, NameOf(left), NameOf(right)),
+            (carousel.Context.SelectedIndex, Names("LeftCamp"), Names("RightCamp"))
+        );
+        var logos = carousel
+            .Node.GetAllInChildren<EventTopHeroineRescueGlobalIconView>()
+            .Select(icon => icon.Node.GetInChildren<Zarvo.Widgets.Icons.TeamLogo>()!)
+            .ToList();
+        Assert.Equal(
+            camps.Select(
+                (_, index) =>
+                    index == selected
+                        ? (EventTopHeroineRescueGlobalIconView.SelectedColor, new Vector2(0.7f, 0.7f))
+                        : (new Color(1, 1, 1, 1), new Vector2(1, 1))
+            ),
+            logos.Select(logo => (logo.Color, logo.Node.Scale))
+        );
+        carousel.Node.Destroy();
+    }
+
+    /// <summary>The camps of the missions, and the colours of the teams that the arrows' letters are drawn over.</summary>
+    static void SupplyCarousel()
+    {
+        SupplyMissions();
+        foreach (var camp in EventHeroineRescueCampMaster.GetList())
+            (camp.Prefix, camp.Name) = ($"第{camp.CampId}營", camp.CampName);
+        TeamColorMaster.Supply(
+            row => row.TeamType,
+            new[] { TeamType.K, TeamType.W, TeamType.P }.Select(team => new TeamColorMaster
+            {
+                TeamType = (uint)team,
+                Color = "#3A7BD5",
+            })
+        );
+    }
+
+    /// <summary>A camp chosen in the open menu: the carousel goes there, and the menu stays open with its prompt.</summary>
+    [Fact]
+    public void ACampChosenInTheMenuIsShownAndTheMenuStaysOpen()
+    {
+        SupplyCarousel();
+        var camps = Camps().CampInfoList.ToList();
+        var carousel = Scope.Project.Instantiate<HeroinRescueEventCarousel>(Scenes.Persistent.Root);
+        carousel.Node.Size(1080, 1920);
+        carousel.Initialize();
+        carousel.UpdateData(camps, 0, immediate: true);
+        Advance(1);
+        string MenuText() => carousel.Node.Find("MenuText")!.Get<Label>()!.Text;
+        Assert.Equal("本部", MenuText());
+
+        carousel.Node.Find("CampMenu")!.GetInChildren<Button>()!.Click();
+        Advance(1);
+        carousel.Node.GetAllInChildren<EventTopHeroineRescueGlobalIconView>().Last().Node.Get<Button>()!.Click();
+        Advance(1);
+
+        Assert.Equal((4u, "觸碰目的地！"), (carousel.SelectedData.CampId, MenuText()));
+        carousel.Node.Find("OutOfMenu")!.Get<Button>()!.Click();
+        Advance(1);
+        Assert.Equal("篝火", MenuText());
+        carousel.Node.Destroy();
+    }
 }
