@@ -72,6 +72,13 @@ public abstract class PopupTest : IDisposable
         );
     }
 
+    /// <summary>Taps the screen beside the dialog of the popup.</summary>
+    protected void TapBesidePopup()
+    {
+        Settle();
+        Press(Scenes.Find("Outside")!.WorldRect.Min + new Vector2(8, 8));
+    }
+
     /// <summary>Taps the centre of the node of this name.</summary>
     protected void TapNode(string name)
     {

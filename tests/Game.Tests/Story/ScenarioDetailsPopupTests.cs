@@ -274,6 +274,55 @@ public sealed class ScenarioDetailsPopupTests : PopupTest
         Assert.Equal(ScenarioDetailsPopup.ActionType.Close, Server.Run(closed));
     }
 
+    /// <summary>
+    /// A story the player holds no record of offers Cancel alone; one held offers Read and Cancel, and Read can be
+    /// pressed only once the story can be read now. Cancel or a tap outside reads nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1, "取消", null, "取消")]
+    [InlineData(true, -1, "取消 閱讀", false, "取消")]
+    [InlineData(true, 1, "取消 閱讀", true, "取消")]
+    [InlineData(true, 1, "取消 閱讀", true, "outside")]
+    public void TheFooterOffersReadForAHeldStoryAndLetsItBePressedOnlyWhenReadable(
+        bool isHeld,
+        int minutesAfterReadable,
+        string buttons,
+        bool? canRead,
+        string leave
+    )
+    {
+        UnixTime.Now = ReadableFrom.AddMinutes(minutesAfterReadable).ToUnixTime();
+        if (isHeld)
+            Get<IScenarioRecordRepository>().Update(new ScenarioRecordEntity { ScenarioId = 5 });
+        var popup = Server.Run(Get<PopupFactory<ScenarioDetailsPopup>>().CreateAsync());
+        var closed = popup.ShowAsync(ScenarioMaster.Get(5));
+        Settle();
+
+        var footer = Scenes
+            .FindAll<Button>()
+            .Select(button =>
+                (
+                    button,
+                    text: button
+                        .Node.Descendants()
+                        .Select(n => n.Get<Label>()?.Text)
+                        .FirstOrDefault(t => t is "閱讀" or "取消")
+                )
+            )
+            .Where(pair => pair.text is not null && pair.button.Node.IsActiveInTree)
+            .ToList();
+        Assert.Equal(buttons, string.Join(' ', footer.Select(pair => pair.text)));
+        Assert.Equal(
+            canRead,
+            footer.Where(pair => pair.text == "閱讀").Select(pair => (bool?)pair.button.Interactable).SingleOrDefault()
+        );
+        if (leave == "outside")
+            TapBesidePopup();
+        else
+            Tap(leave);
+        Assert.Equal(ScenarioDetailsPopup.ActionType.Close, Server.Run(closed));
+    }
+
     /// <summary>The talk could be read when the popup opened, and no longer when Read was pressed.</summary>
     [Theory]
     [InlineData(true)]
