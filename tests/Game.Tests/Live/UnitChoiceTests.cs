@@ -235,6 +235,110 @@ public sealed class UnitChoiceTests : StoreTest
         );
     }
 
+    /// <summary>
+    /// The stage's lock types by position, as digits: the first that is not None is the stage's, and each locked position
+    /// names the standard member that stands there.
+    /// </summary>
+    [Theory]
+    [InlineData("01020", CastLockType.Cast, "02040")]
+    [InlineData("30100", CastLockType.Absence, "10300")]
+    [InlineData("00000", CastLockType.None, "00000")]
+    internal void AStagesLockIsItsFirstLockedPositionsAndNamesTheStandardMembersThere(
+        string types,
+        CastLockType type,
+        string locked
+    )
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 1 });
+        LiveMusicMaster.Supply(row => row.Id, new LiveMusicMaster { Id = 1, MusicId = 1 });
+        SupplyStageOne();
+        LiveMusicStandardMemberMaster.Supply(
+            row => (row.LiveMusicId, row.StartAt),
+            new LiveMusicStandardMemberMaster
+            {
+                LiveMusicId = 1,
+                StartAt = new(2000, 1, 1),
+                EndAt = new(2100, 1, 1),
+                CastId1 = 1,
+                CastId2 = 2,
+                CastId3 = 3,
+                CastId4 = 4,
+                CastId5 = 5,
+            }
+        );
+        var lockTypes = Digits(types);
+        var music = new Api.Live.MusicSelect.Music
+        {
+            LiveMusicId = 1,
+            CastLock = new()
+            {
+                Position1CastLockType = lockTypes[0],
+                Position2CastLockType = lockTypes[1],
+                Position3CastLockType = lockTypes[2],
+                Position4CastLockType = lockTypes[3],
+                Position5CastLockType = lockTypes[4],
+            },
+        };
+
+        var castLock = new CastLockModel(LiveStageModel.FromStageId(1, music));
+
+        Assert.Equal(type, castLock.CastLockType);
+        Assert.Equal(locked, string.Concat(castLock.LockCastIds));
+    }
+
+    /// <summary>
+    /// Which help a lock opens: a custom live's before a team's, and a team's before the plain one. Group 1 admits cast 1
+    /// at position 3; a group without a table row stands at position 4.
+    /// </summary>
+    [Theory]
+    [InlineData(CastLockType.None, false, false, false, CastLockModel.InformationPopupType.None)]
+    [InlineData(CastLockType.None, false, false, true, CastLockModel.InformationPopupType.None)]
+    [InlineData(CastLockType.Cast, false, false, false, CastLockModel.InformationPopupType.LockInformationPopup)]
+    [InlineData(CastLockType.None, false, true, false, CastLockModel.InformationPopupType.LockInformationPopup)]
+    [InlineData(CastLockType.None, true, false, false, CastLockModel.InformationPopupType.TeamLockInformationPopup)]
+    [InlineData(CastLockType.Cast, true, true, true, CastLockModel.InformationPopupType.SingerLockInformationPopup)]
+    [InlineData(CastLockType.Cast, false, false, true, CastLockModel.InformationPopupType.SingerLockInformationPopup)]
+    internal void ALockOpensTheHelpOfItsKindAndAsksEachPositionItsGroup(
+        CastLockType type,
+        bool hasTeams,
+        bool hasNonTarget,
+        bool isCustom,
+        CastLockModel.InformationPopupType help
+    )
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
+        LiveAvailableCastGroupMaster.Supply(
+            row => row.CastGroupId,
+            new LiveAvailableCastGroupMaster
+            {
+                CastGroupId = 1,
+                CastIds = [1],
+                GroupType = (uint)LiveAvailableCastGroupModel.GroupType.Singer,
+            }
+        );
+        var castLock = new CastLockModel
+        {
+            CastLockType = type,
+            NonTargetCastIds = hasNonTarget ? [9] : [],
+            AvailableCastGroupModels =
+            [
+                new(new() { CastGroupId = hasTeams ? 1u : 2, Position = 3 }),
+                new(new() { CastGroupId = 2, Position = 4 }),
+            ],
+            IsCustomLive = isCustom,
+        };
+
+        Assert.Equal(help, castLock.GetInformationPopupType());
+        Assert.Equal(
+            hasTeams ? LiveAvailableCastGroupModel.GroupType.Singer : LiveAvailableCastGroupModel.GroupType.None,
+            castLock.GetGroupTypeByCastIndex(new(2))
+        );
+        Assert.Equal(hasTeams, castLock.IsMatchedCastGroup(1, new(2)));
+        Assert.Equal(LiveAvailableCastGroupModel.GroupType.None, castLock.GetGroupTypeByCastIndex(new(3)));
+        Assert.False(castLock.IsMatchedCastGroup(1, new(3)));
+        Assert.True(castLock.IsMatchedCastGroup(1, new(0)));
+    }
+
     [Theory]
     [InlineData(CastLockType.Cast, "30000", "12345", true, "12345")]
     [InlineData(CastLockType.Cast, "16000", "12345", false, "16345")]
