@@ -140,6 +140,13 @@ sealed class EventCampNpcRankingListItemView : EventRankingListItemViewBase<Even
     protected override Node BuildExtra() => _outLine.Height(44).DockTop(0);
 }
 
+/// <summary>A list of camp-NPC ranking rows, drawn from its first.</summary>
+sealed class EventCampNpcRankingListView
+    : VerticalGridListManager<EventCampNpcRankingListItemView, EventCampNpcRankingListItemViewModel>
+{
+    public void Initialize(IEnumerable<EventCampNpcRankingListItemViewModel> models) => SetList(models, 0);
+}
+
 /// <summary>The player's entry, the best players and those just above the player.</summary>
 sealed class EventCampNpcRankingModel
 {
@@ -271,18 +278,11 @@ sealed class EventCampNpcRankingView : View
         .Named("MyRankRim");
     readonly TabController _tabController = Tabs("頂尖排名", "我的附近");
 
-    readonly VerticalGridListManager<
-        EventCampNpcRankingListItemView,
-        EventCampNpcRankingListItemViewModel
-    > _topUserRankingListView = VerticalList<EventCampNpcRankingListItemView, EventCampNpcRankingListItemViewModel>(
-            "尚無排名"
-        )
+    readonly EventCampNpcRankingListView _topUserRankingListView = ListOf(new EventCampNpcRankingListView(), "尚無排名")
         .Named("TopTier");
 
-    readonly VerticalGridListManager<
-        EventCampNpcRankingListItemView,
-        EventCampNpcRankingListItemViewModel
-    > _aboveUserRankingListView = VerticalList<EventCampNpcRankingListItemView, EventCampNpcRankingListItemViewModel>(
+    readonly EventCampNpcRankingListView _aboveUserRankingListView = ListOf(
+            new EventCampNpcRankingListView(),
             "尚無排名"
         )
         .Named("AboveUser");
@@ -298,8 +298,8 @@ sealed class EventCampNpcRankingView : View
         _rankingPoint.Text = me.RankingPoint.ToStringWithComma();
         _rankingRank.Text = model.IsOutOfRanking ? MessageDataType.EventOutOfRankingText : $"{me.LastRank}";
         _myRankingLightImage.Active = _myRankingLightRim.Active = model.IsTopRank;
-        _topUserRankingListView.SetList(model.TopTierItemDataList);
-        _aboveUserRankingListView.SetList(model.AboveUserItemDataList);
+        _topUserRankingListView.Initialize(model.TopTierItemDataList);
+        _aboveUserRankingListView.Initialize(model.AboveUserItemDataList);
         _tabController.Toggle(0);
     }
 
