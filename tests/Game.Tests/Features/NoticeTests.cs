@@ -203,11 +203,11 @@ public sealed class NoticeTests : StoreTest
         Assert.Equal(isKept ? [HeroineStatusUpdated] : [], Shown(home));
     }
 
-    /// <summary>An open event's name fills the notice; a revival's is told without its digits.</summary>
+    /// <summary>An open event's name fills the notice; a revival's is told without its ASCII digits, full-width ones stay.</summary>
     [Theory]
     [InlineData(EnumEventType.Normal, "組別對決2nd 2024", "組別對決2nd 2024開演中！")]
     [InlineData(EnumEventType.RevivalGroup, "組別對決2nd 2024", "組別對決nd 開演中！")]
-    [InlineData(EnumEventType.RevivalGroup, "組別對決第２回", "組別對決第回開演中！")]
+    [InlineData(EnumEventType.RevivalGroup, "組別對決第２回3", "組別對決第２回開演中！")]
     public void AnOpenEventIsNamedInItsNotice(EnumEventType type, string name, string message)
     {
         NoticeMaster.Supply(

@@ -31,9 +31,9 @@ sealed class NoticeGeneratorEventOpened : NoticeGeneratorBase
     {
         var row = EventMaster.Get((uint)data.CustomId);
         var name = row.EventName ?? "";
-        // A revival is told without any digit of its name, full-width ones included.
+        // A revival is told without the ASCII digits of its name; full-width ones stay.
         if (row.IsRevivalGroupEvent)
-            name = string.Concat(name.Where(c => !char.IsDigit(c)));
+            name = string.Concat(name.Where(c => !char.IsAsciiDigit(c)));
         return Line(data, name, () => Enter(row)) with { IsCurrent = () => IsOpen(row.EventId) };
     }
 
