@@ -63,6 +63,9 @@ sealed class EventWorldBorderLinePresenter(EventWorldBorderLineUseCase useCase, 
 /// <summary>The player's own border line of the event that is always open.</summary>
 sealed class EventWorldBorderLineDebugStarter : ZarvoDebugStarter<EventWorldBorderLinePresenter>
 {
+    /// <summary>The event to open; without one, the content's open border-line event.</summary>
+    public uint? EventId { get; init; }
+
     public override Task InitializeAsync(EventWorldBorderLinePresenter scene) =>
-        scene.InitializeAsync(Tools.Starters.EventStarterChoice.Of(EnumEventType.BorderLine));
+        scene.InitializeAsync(EventId ?? Tools.Starters.EventStarterChoice.Of(EnumEventType.BorderLine));
 }

@@ -394,13 +394,17 @@ sealed class ChallengeEventRewardItemView : View
 
 sealed class ChallengeEventDebugStarter : ZarvoDebugStarter<ChallengeEventPresenter>
 {
+    /// <summary>The event to open; without one, the content's challenge event, an open one first.</summary>
+    public uint? EventId { get; init; }
+
     public override Task InitializeAsync(ChallengeEventPresenter presenter) =>
         presenter.InitializeAsync(
-            EventMaster
-                .GetList()
-                .Where(row => row.IsChallengeEvent)
-                .OrderByDescending(row => row.IsOpenTime())
-                .First()
-                .EventId
+            EventId
+                ?? EventMaster
+                    .GetList()
+                    .Where(row => row.IsChallengeEvent)
+                    .OrderByDescending(row => row.IsOpenTime())
+                    .First()
+                    .EventId
         );
 }

@@ -285,6 +285,9 @@ sealed class EventHeroineRescueRewardView : Engine.View
 
 sealed class EventHeroineRescueRewardDebugStarter : ZarvoDebugStarter<EventHeroineRescueRewardPresenter>
 {
+    /// <summary>The event to open; without one, the content's open rescue event.</summary>
+    public uint? EventId { get; init; }
+
     public override Task InitializeAsync(EventHeroineRescueRewardPresenter scene) =>
-        scene.InitializeAsync(Events.HeroineRescue.HeroineRescueDebug.EventId, null);
+        scene.InitializeAsync(EventId ?? Events.HeroineRescue.HeroineRescueDebug.EventId, null);
 }

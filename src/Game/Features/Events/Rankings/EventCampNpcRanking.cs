@@ -372,6 +372,9 @@ sealed class EventCampNpcRankingRewardView : View
 /// <summary>The ranking of the camp-NPC event that is always open.</summary>
 sealed class EventCampNpcRankingDebugStarter : ZarvoDebugStarter<EventCampNpcRankingPresenter>
 {
+    /// <summary>The event to open; without one, the content's open camp event.</summary>
+    public uint? EventId { get; init; }
+
     public override Task InitializeAsync(EventCampNpcRankingPresenter scene) =>
-        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.CampNpc));
+        scene.InitializeAsync(EventId ?? EventStarterChoice.Of(EnumEventType.CampNpc));
 }

@@ -172,6 +172,9 @@ sealed class EventCampNpcRewardView : Engine.View
 /// <summary>The rewards of the camp-NPC event that is always open, measured against no points of the player's.</summary>
 sealed class EventCampNpcRewardDebugStarter : ZarvoDebugStarter<EventCampNpcRewardPresenter>
 {
+    /// <summary>The event to open; without one, the content's open camp event.</summary>
+    public uint? EventId { get; init; }
+
     public override Task InitializeAsync(EventCampNpcRewardPresenter scene) =>
-        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.CampNpc), 0);
+        scene.InitializeAsync(EventId ?? EventStarterChoice.Of(EnumEventType.CampNpc), 0);
 }

@@ -399,6 +399,9 @@ sealed class DailyRankingHistoryListItemView : Engine.View
 /// <summary>The rewards of the daily ranking that is always open.</summary>
 sealed class EventDailyRankingRewardDebugStarter : ZarvoDebugStarter<EventDailyRankingRewardPresenter>
 {
+    /// <summary>The event to open; without one, the content's open daily ranking.</summary>
+    public uint? EventId { get; init; }
+
     public override Task InitializeAsync(EventDailyRankingRewardPresenter scene) =>
-        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.DailyRanking));
+        scene.InitializeAsync(EventId ?? EventStarterChoice.Of(EnumEventType.DailyRanking));
 }

@@ -451,6 +451,12 @@ sealed class EventSideDailyRankingCampRewardView : Engine.View
 /// <summary>The rewards of the side daily ranking that is always open, on its first camp.</summary>
 sealed class EventSideDailyRankingRewardDebugStarter : ZarvoDebugStarter<EventSideDailyRankingRewardPresenter>
 {
+    /// <summary>The event to open; without one, the content's open side daily ranking.</summary>
+    public uint? EventId { get; init; }
+
+    /// <summary>The day the carousel starts on, handed on as it stands.</summary>
+    public int InitCarouselIndex { get; init; }
+
     public override Task InitializeAsync(EventSideDailyRankingRewardPresenter scene) =>
-        scene.InitializeAsync(EventStarterChoice.Of(EnumEventType.SideDailyRanking), 0);
+        scene.InitializeAsync(EventId ?? EventStarterChoice.Of(EnumEventType.SideDailyRanking), InitCarouselIndex);
 }

@@ -221,9 +221,14 @@ sealed class EventVoteSelectPresenter(
 
 sealed class EventVoteSelectDebugStarter : ZarvoDebugStarter<EventVoteSelectPresenter>
 {
+    /// <summary>The event to open; without one, the content's open team-caste event.</summary>
+    public uint? EventId { get; init; }
+
     public override Task InitializeAsync(EventVoteSelectPresenter presenter) =>
         presenter.InitializeAsync(
-            EventMaster.GetList().FirstOrDefault(row => row.IsTeamCasteEvent && row.IsOpenTime())?.EventId ?? 0,
+            EventId
+                ?? EventMaster.GetList().FirstOrDefault(row => row.IsTeamCasteEvent && row.IsOpenTime())?.EventId
+                ?? 0,
             0
         );
 }
