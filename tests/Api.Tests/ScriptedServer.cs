@@ -49,10 +49,17 @@ sealed class ScriptedServer : IDisposable
 
     public T Run<T>(Task<T> task)
     {
+        Run((Task)task);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Steps the game until the task ends, which must be within a hundred frames.</summary>
+    public void Run(Task task)
+    {
         for (var frame = 0; frame < 100 && !task.IsCompleted; frame++)
             _host.Step();
         Assert.True(task.IsCompleted);
-        return task.GetAwaiter().GetResult();
+        task.GetAwaiter().GetResult();
     }
 
     public void Dispose()

@@ -555,7 +555,7 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         );
         Server.Answer(new Api.Purchase.Receipt.Response { ResponseType = responseType, PaidMedal = 120 });
 
-        Server.Run(manager.DoPurchaseAsync("a").ContinueWith(_ => true));
+        Server.Run(manager.DoPurchaseAsync("a"));
         Settle();
         if (responseType == 2)
         {
@@ -577,7 +577,7 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         var manager = Initialized();
         Server.Refuse(new Dorvel.Network.Error { Code = code });
 
-        Server.Run(manager.DoPurchaseAsync("a").ContinueWith(_ => true));
+        Server.Run(manager.DoPurchaseAsync("a"));
         Settle();
 
         Assert.Equal(["initialized True", outcome], _calls);
@@ -611,7 +611,7 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         Assert.Empty(Server.Calls);
         Server.Answer(new Api.Purchase.Receipt.Response { ResponseType = 0 });
 
-        var tap = manager.DoPurchaseAsync("a").ContinueWith(_ => true);
+        var tap = manager.DoPurchaseAsync("a");
         Settle();
         Settle();
         Assert.Equal(asks, Texts.Contains("重新開啟已中斷的購買處理"));
