@@ -597,6 +597,75 @@ public sealed class ChallengeEventTests : StoreTest
         Assert.Equal("", ChallengeEventDailyChallengeLevelHelper.GetLevelName(4u));
     }
 
+    /// <summary>
+    /// The daily panel: its period to the schedule's end, the daily update after an ideographic space; a reward box only
+    /// for each level the server reports; under a level its challenges by id, a cleared one covered and received with
+    /// its play button out of reach, and one without a target showing its reward and its task alone.
+    /// </summary>
+    [Fact]
+    public void TheDailyPanelShowsItsPeriodTheLevelsReportedAndEachChallengesState()
+    {
+        DailyChallengeData[] answer =
+        [
+            new()
+            {
+                DailyChallengeId = 7,
+                TargetValue = 3,
+                ClearValue = 5,
+                IsClear = true,
+            },
+            new() { DailyChallengeId = 3 },
+        ];
+        var model = new ChallengeEventDailyChallengeModel(
+            EventId,
+            [
+                new()
+                {
+                    Level = 1,
+                    TargetValue = 2,
+                    ClearValue = 1,
+                },
+            ],
+            answer
+        );
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 0, Name = "無" });
+        var view = New<ChallengeEventDailyChallengeView>();
+        Scenes.Persistent.Root.AddChild(view.Node.Size(1000, 1800));
+        view.Initialize(model);
+        Advance(1);
+
+        Node Named(string name) => view.Node.Descendants().Single(node => node.Name == name);
+        bool Shows(Node row, string name) =>
+            row.Descendants().Any(node => node.IsActiveInTree && node.Get<Label>()?.Text == name);
+        Assert.Contains(
+            view.Node.Descendants().Select(node => node.Get<Label>()?.Text),
+            text => text == "開催期間：2049/01/01 00:00為止\u3000每天5點更新"
+        );
+        Assert.Equal(
+            [true, false, false],
+            new[] { "Level1", "Level2", "Level3" }.Select(name => Named(name).IsActiveInTree)
+        );
+        Assert.Equal(["Daily3", "Daily7"], Named("Easy").Children.Select(row => row.Name));
+        var (open, cleared) = (Named("Daily3"), Named("Daily7"));
+        Assert.Equal(
+            (false, true, "燈也以「月下圓舞」得12,000分，12,000!"),
+            (
+                Shows(open, "已獲得"),
+                open.Descendants().Single(node => node.Name == "Play").IsActiveInTree,
+                open.Descendants().Select(node => node.Get<Label>()?.Text).First(text => text?.Contains('月') == true)
+            )
+        );
+        Assert.Equal(
+            (true, false, "3/3"),
+            (
+                Shows(cleared, "已獲得"),
+                cleared.Descendants().Single(node => node.Name == "Play").IsActiveInTree,
+                cleared.Descendants().Select(node => node.Get<Label>()?.Text).First(text => text?.Contains('/') == true)
+            )
+        );
+        view.Node.Destroy();
+    }
+
     [Theory]
     [InlineData(90, "還有2小時")]
     [InlineData(150, "還有3小時")] // a half hour rounds up

@@ -87,6 +87,50 @@ public sealed class ProfileTests : StoreTest
         Assert.Equal(5, model.GetSubCardModelList().Count);
     }
 
+    /// <summary>
+    /// An edit is made on a copy: its positions and names change while the record it was copied from keeps its own, the
+    /// main favourite being the copy's first position.
+    /// </summary>
+    [Fact]
+    public void ACopyOfTheProfileChangesWithoutTouchingTheRecord()
+    {
+        var record = new UpdatableUserProfileModel
+        {
+            UserName = "晚晴",
+            FirstName = "晴",
+            LastName = "夏",
+            NickName = "小晴",
+            Message = "你好",
+            FavoriteCardInfoList =
+            [
+                .. Enumerable
+                    .Range(1, 6)
+                    .Select(position => new UpdatableUserProfileModel.FavoriteCardInfo(position, (ulong)position * 10)),
+            ],
+        };
+        var copy = record.Clone();
+        copy.MainFavoriteCardUniqueId = 99;
+        copy.FavoriteCardInfoList[3].UpdateUniqueId(0);
+        copy.UpdateHeroineName(new("月", "秋", "阿月"));
+
+        Assert.Equal(
+            ("10 20 30 40 50 60", "晴 夏 小晴", "你好"),
+            (
+                string.Join(' ', record.FavoriteCardInfoList.Select(position => position.UniqueId)),
+                string.Join(' ', record.FirstName, record.LastName, record.NickName),
+                record.Message
+            )
+        );
+        Assert.Equal(
+            ("99 20 30 0 50 60", "月 秋 阿月", "你好"),
+            (
+                string.Join(' ', copy.FavoriteCardInfoList.Select(position => position.UniqueId)),
+                string.Join(' ', copy.FirstName, copy.LastName, copy.NickName),
+                copy.Message
+            )
+        );
+    }
+
     [Theory]
     [InlineData(946_657_800, 1, 1)]
     [InlineData(946_654_200, 12, 31)]
