@@ -764,4 +764,32 @@ public sealed class HeroineRescueTests : StoreTest
         Assert.Equal("篝火", MenuText());
         carousel.Node.Destroy();
     }
+
+    /// <summary>
+    /// A rescue camp's mission row under the pages: a camp whose missions are all cleared is titled with its team's
+    /// completion, another with its target mission's own title.
+    /// </summary>
+    [Theory]
+    [InlineData(2u, null)]
+    [InlineData(4u, "TeamP 搜索任務 <color=yellow>完了</color>")]
+    public void ARescueCampsMissionRowIsTitledWithItsTeamsCompletionOnceAllAreCleared(uint campId, string? title)
+    {
+        SupplyCarousel();
+        var camp = Camps(Mission(1, 0, 150), Mission(2, 0, 150), Mission(7, 0, 99), Mission(5, 0, 99))
+            .CampInfoList.Single(camp => camp.CampId == campId);
+        var view = Instantiate<EventTopHeroineRescueView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        view.TakeMissionView(Instantiate<EventTopMissionView>());
+
+        view.UpdateCarouselView(camp, EventId);
+        Advance(1);
+
+        var row = view.StatusNode.Find("RescueMission")!;
+        Assert.True(row.Active);
+        Assert.Contains(
+            title ?? camp.CurrentTargetMission!.Title,
+            row.GetAllInChildren<Label>().Select(label => label.Text)
+        );
+        view.Node.Destroy();
+    }
 }
