@@ -16,13 +16,17 @@ sealed class DebugAppealSkillOverridePopup : ZarvoPopupContentBase
 {
     const string NoSkill = "<color=#e4007f>無設定技能</color>";
 
-    readonly (TextField SkillIdInputField, Label SkillNameText)[] _uiGroupByCastIndex =
+    /// <summary>One position's skill id and the name of its skill.</summary>
+    public sealed record UIGroup(TextField SkillIdInputField, Label SkillNameText);
+
+    readonly UIGroup[] _uiGroupByCastIndex =
     [
         .. Enumerable
             .Range(0, Live.Play.MusicGameConstants.NormalLaneDivision)
-            .Select(i =>
-                (TextField(maxLength: 10).Named($"Skill{i + 1}"), Label(Font.Caption).Named($"SkillName{i + 1}"))
-            ),
+            .Select(i => new UIGroup(
+                TextField(maxLength: 10).Named($"Skill{i + 1}"),
+                Label(Font.Caption).Named($"SkillName{i + 1}")
+            )),
     ];
     readonly TextField _allCastSkillIdInputField = TextField(maxLength: 10).Named("AllSkills");
 
@@ -58,24 +62,14 @@ sealed class DebugAppealSkillOverridePopup : ZarvoPopupContentBase
             .AddTo(this);
     }
 
-    /// <returns>Whether the player decided; the skills are applied then.</returns>
-    public async Task<bool> ConfirmAsync()
+    /// <summary>Shows every position at skill 1; the decision applies the skills and starts the game again.</summary>
+    public new async Task ShowAsync()
     {
         SetHeader("覆蓋魅力技能");
         _allCastSkillIdInputField.Text = "1";
         if (await ShowSelectionPopupAsync(ButtonData.Cancel, SkillOverrides.Decision) != SkillOverrides.DecisionId)
-            return false;
-        ApplySkillIds();
-        return true;
-    }
-
-    /// <summary>Shows the chosen skills, applies them on the decision and starts the game again at the title.</summary>
-    public static async Task ShowPopupAsync()
-    {
-        SRDebugResolver.HideDebugPanel();
-        var popup = await ResidentScenes.UserData.Resolve<PopupFactory<DebugAppealSkillOverridePopup>>().CreateAsync();
-        if (!await popup.ConfirmAsync())
             return;
+        ApplySkillIds();
         DebugTools.Current.IsOverrideDebugAppealSkill = true;
         InnerLinkDefines.ToTitle();
     }
@@ -109,18 +103,23 @@ sealed class DebugSupportSkillOverridePopup : ZarvoPopupContentBase
 {
     const string NoSkill = "<color=#e4007f>無設定技能</color>";
 
-    readonly TextField _skillIdInputField = TextField(maxLength: 10).Named("SupportSkill");
-    readonly Label _skillDescriptionText = Paragraph(Font.Caption).Named("SupportSkillDescription");
+    /// <summary>The skill id and the description of its skill.</summary>
+    public sealed record UIGroup(TextField SkillIdInputField, Label SkillDescriptionText);
+
+    readonly UIGroup _uiGroup = new(
+        TextField(maxLength: 10).Named("SupportSkill"),
+        Paragraph(Font.Caption).Named("SupportSkillDescription")
+    );
 
     protected override Node Build() =>
         DialogBody(
-            Row(Gap.M, Label(Font.Caption, "技能ID").Node.Width(120), _skillIdInputField.Node.Width(240)),
-            _skillDescriptionText.Node
+            Row(Gap.M, Label(Font.Caption, "技能ID").Node.Width(120), _uiGroup.SkillIdInputField.Node.Width(240)),
+            _uiGroup.SkillDescriptionText.Node
         );
 
     protected override void OnCreated() =>
-        _skillIdInputField
-            .OnValueChanged.Subscribe(text =>
+        _uiGroup
+            .SkillIdInputField.OnValueChanged.Subscribe(text =>
             {
                 if (text != "" && SkillOverrides.Read(text) is { } id)
                     SetSkillDescriptionText(
@@ -131,32 +130,45 @@ sealed class DebugSupportSkillOverridePopup : ZarvoPopupContentBase
             })
             .AddTo(this);
 
-    /// <returns>Whether the player decided; the skill is applied then.</returns>
-    public async Task<bool> ConfirmAsync()
+    /// <summary>Shows the first support skill; the decision applies the chosen one and starts the game again.</summary>
+    public new async Task ShowAsync()
     {
         SetHeader("支援技能覆蓋");
         var first = SupportSkillMaster.GetList().FirstOrDefault(row => row.Id != SupportSkillMaster.InvalidId);
-        _skillIdInputField.Text = (first?.Id ?? 0).ToString(CultureInfo.InvariantCulture);
+        _uiGroup.SkillIdInputField.Text = (first?.Id ?? 0).ToString(CultureInfo.InvariantCulture);
         if (await ShowSelectionPopupAsync(ButtonData.Cancel, SkillOverrides.Decision) != SkillOverrides.DecisionId)
-            return false;
-        ApplySkillIds();
-        return true;
-    }
-
-    public static async Task ShowPopupAsync()
-    {
-        SRDebugResolver.HideDebugPanel();
-        var popup = await ResidentScenes.UserData.Resolve<PopupFactory<DebugSupportSkillOverridePopup>>().CreateAsync();
-        if (!await popup.ConfirmAsync())
             return;
+        ApplySkillIds();
         DebugTools.Current.IsOverrideDebugSupportSkill = true;
         InnerLinkDefines.ToTitle();
     }
 
-    public void SetSkillDescriptionText(string text) => _skillDescriptionText.Text = text;
+    public void SetSkillDescriptionText(string text) => _uiGroup.SkillDescriptionText.Text = text;
 
     public void ApplySkillIds() =>
-        DebugTools.OverrideSupportSkillId = SkillOverrides.Read(_skillIdInputField.Text) ?? 0;
+        DebugTools.OverrideSupportSkillId = SkillOverrides.Read(_uiGroup.SkillIdInputField.Text) ?? 0;
+}
+
+/// <summary>Opens the appeal skill override from the debug panel.</summary>
+static class DebugAppealSkillOverride
+{
+    public static async Task ShowPopupAsync()
+    {
+        SRDebugResolver.HideDebugPanel();
+        var popup = await ResidentScenes.UserData.Resolve<PopupFactory<DebugAppealSkillOverridePopup>>().CreateAsync();
+        await popup.ShowAsync();
+    }
+}
+
+/// <summary>Opens the support skill override from the debug panel.</summary>
+static class DebugSupportSkillOverride
+{
+    public static async Task ShowPopupAsync()
+    {
+        SRDebugResolver.HideDebugPanel();
+        var popup = await ResidentScenes.UserData.Resolve<PopupFactory<DebugSupportSkillOverridePopup>>().CreateAsync();
+        await popup.ShowAsync();
+    }
 }
 
 static class SkillOverrides

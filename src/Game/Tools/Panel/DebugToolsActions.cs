@@ -126,12 +126,10 @@ sealed class DebugToolsActions
     }
 
     [DebugItem(ToolCategory.Skill, "覆蓋魅力技能設定", Sort = 3)]
-    public void ShowAppealSkillOverrideDebug() =>
-        Tools.LiveDebug.DebugAppealSkillOverridePopup.ShowPopupAsync().Forget();
+    public void ShowAppealSkillOverrideDebug() => Tools.LiveDebug.DebugAppealSkillOverride.ShowPopupAsync().Forget();
 
     [DebugItem(ToolCategory.Skill, "支援技能覆蓋設定", Sort = 4)]
-    public void ShowSupportSkillOverrideDebug() =>
-        Tools.LiveDebug.DebugSupportSkillOverridePopup.ShowPopupAsync().Forget();
+    public void ShowSupportSkillOverrideDebug() => Tools.LiveDebug.DebugSupportSkillOverride.ShowPopupAsync().Forget();
 
     [DebugItem(ToolCategory.Skill, "技能插入測試", Sort = 5)]
     public void ShowCutInTestPopup() => Tools.LiveDebug.CutInTest.ShowPopupAsync();
