@@ -577,6 +577,26 @@ public sealed class ScenarioToolTests : IDisposable
         );
     }
 
+    /// <summary>Reset empties only the log of the tab shown; the other keeps its lines.</summary>
+    [Theory]
+    [InlineData(0, "", "read\n")]
+    [InlineData(1, "said\nread\n", "")]
+    public void TheReadersResetEmptiesOnlyTheTabShown(int tab, string all, string messages)
+    {
+        var view = Nodes.New<Tools.ScenarioReader.ADVReaderLogView>();
+        view.AddLog("said", ADVDebugLog.LogType.Default, isMessage: false);
+        view.AddLog("read", ADVDebugLog.LogType.Default, isMessage: true);
+        view.ChangeTab((Tools.ScenarioReader.ADVReaderLogView.TabType)tab);
+        view.ClearLog();
+        Assert.Equal(
+            (all, messages),
+            (
+                view.GetLogByType(Tools.ScenarioReader.ADVReaderLogView.TabType.All),
+                view.GetLogByType(Tools.ScenarioReader.ADVReaderLogView.TabType.MessageOnly)
+            )
+        );
+    }
+
     [Fact]
     public void StandingsEnteredForAScenarioTestAreWhatStoriesReadWhileTheOverrideIsOn()
     {
