@@ -66,29 +66,25 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
     > _pennantList = VerticalList<EventPennantPointRewardItemListView, IEventPennantPointRewardItemViewData>("沒有報酬")
         .Named("PennantRewards");
 
-    readonly EventSideRankingRewardListView _sideARankingRewardListView = ListOf(
-            new EventSideRankingRewardListView(),
-            "沒有報酬"
-        )
-        .Named("SideARewards");
+    readonly EventSideRankingRewardListView _sideARankingRewardListView = RankingList(
+        new EventSideRankingRewardListView { EmptyMessage = EmptyState("沒有報酬") },
+        "SideARewards"
+    );
 
-    readonly EventSideRankingRewardListView _sideBRankingRewardListView = ListOf(
-            new EventSideRankingRewardListView(),
-            "沒有報酬"
-        )
-        .Named("SideBRewards");
+    readonly EventSideRankingRewardListView _sideBRankingRewardListView = RankingList(
+        new EventSideRankingRewardListView { EmptyMessage = EmptyState("沒有報酬") },
+        "SideBRewards"
+    );
 
-    readonly EventMedleyRankingRewardListView _medleyFirstHalfRewardListView = ListOf(
-            new EventMedleyRankingRewardListView(),
-            "沒有報酬"
-        )
-        .Named("FirstHalfRewards");
+    readonly EventMedleyRankingRewardListView _medleyFirstHalfRewardListView = RankingList(
+        new EventMedleyRankingRewardListView { EmptyMessage = EmptyState("沒有報酬") },
+        "FirstHalfRewards"
+    );
 
-    readonly EventMedleyRankingRewardListView _medleySecondHalfRewardListView = ListOf(
-            new EventMedleyRankingRewardListView(),
-            "沒有報酬"
-        )
-        .Named("SecondHalfRewards");
+    readonly EventMedleyRankingRewardListView _medleySecondHalfRewardListView = RankingList(
+        new EventMedleyRankingRewardListView { EmptyMessage = EmptyState("沒有報酬") },
+        "SecondHalfRewards"
+    );
 
     readonly EventBorderPointRewardListView _borderPointRewardListView = ListOf(
             new EventBorderPointRewardListView(),
@@ -332,6 +328,16 @@ sealed class EventRewardPresenter(EventRewardUseCase.Factory useCaseFactory) : S
             })
             .AddTo(this);
         _tabController.Toggle((int)tabIndex);
+    }
+
+    /// <summary>A ranking's divisions, a row each at its own height, with the empty note and the scroll mark.</summary>
+    static TList RankingList<TList>(TList list, string name)
+        where TList : View
+    {
+        New(list);
+        var scroll = list.Node.Get<ScrollView>()!;
+        scroll.Overlay(New(new ScrollThumb(scroll)));
+        return list.Named(name);
     }
 
     void FillPennants()

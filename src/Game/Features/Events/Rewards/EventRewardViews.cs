@@ -296,13 +296,11 @@ sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventP
 
 /// <summary>The divisions of one side's ranking from the first; an absent list leaves it as it is.</summary>
 sealed class EventSideRankingRewardListView
-    : VerticalGridListManager<
-        EventSideRankingRewardItemListView,
-        EventSideRankingRewardModel.EventSideRankingRewardData
-    >
+    : LayoutGroupListManager<EventSideRankingRewardItemListView, EventSideRankingRewardModel.EventSideRankingRewardData>
 {
     public void Initialize(IEnumerable<EventSideRankingRewardModel.EventSideRankingRewardData>? rewardItems)
     {
+        Initialize(Unit.Default);
         if (rewardItems is not null)
             SetList(rewardItems, 0);
     }
@@ -333,10 +331,11 @@ sealed class EventSideRankingRewardItemListView
 
 /// <summary>The divisions of one half of a medley from the first; an absent list leaves it as it is.</summary>
 sealed class EventMedleyRankingRewardListView
-    : VerticalGridListManager<EventMedleyRankingRewardItemListView, EventMedleyRewardModel.EventMedleyRewardData>
+    : LayoutGroupListManager<EventMedleyRankingRewardItemListView, EventMedleyRewardModel.EventMedleyRewardData>
 {
     public void Initialize(IEnumerable<EventMedleyRewardModel.EventMedleyRewardData>? rewardItems)
     {
+        Initialize(Unit.Default);
         if (rewardItems is not null)
             SetList(rewardItems, 0);
     }
