@@ -2,6 +2,8 @@ using Dorvel.SaveData;
 using Zarvo.Home.Notifications;
 using Zarvo.Lessons;
 using Zarvo.ProficiencyUp;
+using Zarvo.ProficiencyUp.Lesson;
+using Zarvo.ProficiencyUp.Lesson.SaveData;
 using Zarvo.PushNotifications;
 using Zarvo.Shell.Screens;
 using Zarvo.UserData.Saves;
@@ -198,5 +200,81 @@ public sealed class LessonFlowTests : PopupTest
     {
         Server.Answer(response);
         return Server.Run(call);
+    }
+
+    /// <summary>
+    /// A start whose casts include some that train in the other room: the hub's error lists exactly those, in the
+    /// room's slot order and without the way to the rooms, and nothing is sent.
+    /// </summary>
+    [Fact]
+    public void AStartWithCastsTrainingElsewhereListsThemInSlotOrderAndSendsNothing()
+    {
+        var (start, end) = (new DateTime(2020, 1, 1), new DateTime(2050, 1, 1));
+        LessonTimeMaster.Supply(
+            row => row.Id,
+            new LessonTimeMaster
+            {
+                Id = 1,
+                StartAt = start,
+                EndAt = end,
+            }
+        );
+        LessonStrengthMaster.Supply(
+            row => row.Id,
+            new LessonStrengthMaster
+            {
+                Id = 1,
+                StartAt = start,
+                EndAt = end,
+            }
+        );
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 10 });
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            new CastProficiencyLevelMaster { Level = 1, NeedTotalExp = 0 },
+            new CastProficiencyLevelMaster { Level = 2, NeedTotalExp = 100 }
+        );
+        CastMaster.Supply(row => row.Id, Enumerable.Range(1, 5).Select(id => new CastMaster { Id = (uint)id }));
+        var rooms = LessonRoomSaveData.Load();
+        rooms.UpdateLastMusicId(1, 10);
+        rooms.UpdateTimeId(1, 1);
+        rooms.UpdateStrengthId(1, 1);
+        LessonCastOrganizationSaveData.Load().Set(1, 10, [4, 5, 2, 1, 3]);
+        var common = new ProficiencyUpViewModel((1, 0), ProficiencyUpType.Lesson, false);
+        uint[]? listed = null;
+        bool? toRooms = null;
+        common.ShowUnusableCastErrorPopupAction = load =>
+        {
+            (listed, toRooms) = (load.CastIds, load.IsShowGotoLessonRoomButton);
+            return Task.CompletedTask;
+        };
+        var lessons = ResidentScenes.UserData.Create<LessonPresenter>();
+        lessons.Initialize(
+            ProficiencyUpPresenterLoadModel.Default,
+            common,
+            new TopResponse
+            {
+                OpenLessonData = new()
+                {
+                    RoomIds = [1],
+                    TimeIds = [1],
+                    StrengthIds = [1],
+                },
+            },
+            [new(new RehearsalMusicMaster { MusicId = 10 }, MusicMaster.Get(10), [], 0, [], [])],
+            Enumerable
+                .Range(1, 5)
+                .ToDictionary(id => (uint)id, id => new ProficiencyUpCastModel((uint)id, [], id is 2 or 5))
+        );
+        Scenes.Persistent.Root.AddChild(lessons.View);
+        Settle();
+
+        lessons.View.Node.Find("LessonStart")!.GetInChildren<Button>()!.Click();
+        Settle();
+
+        Assert.Equal([5u, 2u], listed!);
+        Assert.False(toRooms);
+        Assert.Empty(Server.Calls);
+        Assert.Equal(0, OpenPopups);
     }
 }
