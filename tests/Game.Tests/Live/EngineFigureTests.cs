@@ -133,6 +133,28 @@ public sealed class EngineFigureTests
     }
 
     /// <summary>
+    /// A speed change at the chart's start replaces the first speed, and one before the start, once sorted, is
+    /// overtaken there: the later of equal ticks wins.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 3, 5, 15)]
+    [InlineData(-1, 2, 5, 5)]
+    [InlineData(-1, 2, -0.5f, -0.5f)]
+    public void ASpeedChangeAtOrBeforeTheStartIsSortedIntoPlace(
+        float tick,
+        float multiplier,
+        float chartTime,
+        float displayTime
+    )
+    {
+        var times = new NoteTimeManager();
+        times.Add(tick, multiplier);
+        times.Sort();
+
+        Assert.Equal(displayTime, times.GetTime(chartTime), 4);
+    }
+
+    /// <summary>
     /// The eight lanes judge taps and flicks by their own windows; a flick's widest window is the flick record's miss
     /// window, and the score of a grade is its ratio of the tuning.
     /// </summary>

@@ -13,31 +13,31 @@ abstract class IndicatorBase : View
 /// <summary>A dot for each page, even for a single one.</summary>
 class ToggleIndicator : IndicatorBase
 {
-    readonly List<ToggleIndicatorItem> _items = [];
+    readonly List<ToggleIndicatorItem> _objects = [];
 
     public override int SelectedIndex
     {
         set
         {
-            foreach (var (index, item) in _items.Index())
+            foreach (var (index, item) in _objects.Index())
                 item.UpdateView(index == value);
         }
     }
 
-    protected IReadOnlyList<ToggleIndicatorItem> Items => _items;
+    protected IReadOnlyList<ToggleIndicatorItem> Items => _objects;
 
     /// <summary>Lets the next initialisation make every item anew.</summary>
     protected void ClearItems()
     {
-        _items.ForEach(item => item.Node.Destroy());
-        _items.Clear();
+        _objects.ForEach(item => item.Node.Destroy());
+        _objects.Clear();
     }
 
     public override void Initialize(int count)
     {
-        while (_items.Count < count)
-            _items.Add(Node.AddChild(CreateItem()));
-        foreach (var (index, item) in _items.Index())
+        while (_objects.Count < count)
+            _objects.Add(Node.AddChild(CreateItem()));
+        foreach (var (index, item) in _objects.Index())
             item.Active = index < count;
     }
 
