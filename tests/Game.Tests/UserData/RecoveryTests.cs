@@ -9,6 +9,7 @@ public sealed class RecoveryTests : StoreTest
     [InlineData(3, 9_000_000_000, 10, 0)]
     [InlineData(5, -150, 4, 1650)]
     [InlineData(12, 1000, 12, 0)]
+    [InlineData(0, -10_000, 0, 13_000)]
     public void APoolOfTenGainsAPointEveryFiveMinutes(uint stored, long elapsed, uint points, uint secondsToFull)
     {
         ScheduledValueMaster.Supply(_ => default);
@@ -22,5 +23,26 @@ public sealed class RecoveryTests : StoreTest
             new RecoveryModel(RecoveryType.Ticket, new(stored, 10, Now - elapsed)).GetPointByTimeElapsed()
         );
         Assert.Equal(secondsToFull, RecoveryType.Ticket.CalcSecondsUntilFillPoint(stored, 10, Now - elapsed));
+    }
+
+    [Fact]
+    public void APoolWithoutAnIntervalHasNoPointsAndAQuietUpdatePublishesNothing()
+    {
+        ScheduledValueMaster.Supply(_ => default);
+        CommonValueMaster.Supply(_ => 0u, new CommonValueMaster { Value = "300" });
+
+        Assert.Equal(0u, RecoveryType.Training.CalcCurrentPoint(3, 10, Now - 1000));
+        Assert.Equal(0u, ((RecoveryType)9).CalcCurrentPoint(3, 10, Now - 1000));
+        Assert.Equal(12u, ((RecoveryType)9).CalcCurrentPoint(12, 10, Now - 1000));
+        Assert.Equal("", ((RecoveryType)9).GetName());
+
+        var model = new RecoveryModel(RecoveryType.Ticket, new(3, 10, Now));
+        var published = new List<RecoveryEntity>();
+        using var _ = model.OnUpdateRecovery.Subscribe(published.Add);
+        model.UpdateRecoveryPoint(new(4, 12, Now - 5), isOnNext: false);
+        Assert.Empty(published);
+        Assert.Equal(new RecoveryEntity(4, 12, Now - 5), model.ToEntity());
+        model.UpdateRecoveryPoint(new(5, 12, Now), isOnNext: true);
+        Assert.Equal([new RecoveryEntity(5, 12, Now)], published);
     }
 }

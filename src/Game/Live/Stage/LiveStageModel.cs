@@ -19,7 +19,7 @@ sealed partial class LiveStageModel : ILiveStageModel
     readonly LiveStageInfoMasters _rows;
     readonly Music? _music;
     readonly Chart? _chart;
-    readonly Dictionary<uint, LiveParameterBuffModel> _castParameterBuffs = [];
+    readonly Dictionary<uint, LiveParameterBuffModel> _castParameterBuffModelMap = [];
     string? _overrideJacketResourceName;
     string? _overridePreviewAudioSource;
 
@@ -32,7 +32,7 @@ sealed partial class LiveStageModel : ILiveStageModel
         if (music is null)
             return;
 
-        _castParameterBuffs = (music.CastBuffs ?? []).ToDictionary(
+        _castParameterBuffModelMap = (music.CastBuffs ?? []).ToDictionary(
             buff => buff.CastId,
             buff => new LiveParameterBuffModel(buff)
         );
@@ -159,7 +159,7 @@ sealed partial class LiveStageModel : ILiveStageModel
     public void UpdateData(Music music) => NonTargetCasts = music.NonTargetCasts;
 
     public LiveParameterBuffModel GetLiveParameterBuff(CardModel card) =>
-        _castParameterBuffs.GetValueOrDefault(card.CastId, LiveParameterBuffModel.None);
+        _castParameterBuffModelMap.GetValueOrDefault(card.CastId, LiveParameterBuffModel.None);
 
     static EventHeroineRescuePointMaster? FindRescuePoint(uint liveMusicId) =>
         EventMaster.GetOpenEventList().Find(open => open.IsHeroineRescue) is { } rescue
