@@ -56,13 +56,15 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
         {
             if (isMenuHide && string.IsNullOrEmpty(question.TransitionKeyType))
                 continue;
+            var cell = Scope.Instantiate<ContactQuestionCell>(_questions);
+            cell.Initialize(question);
             AddCloseTask(
-                _questions.AddChild(SmallButton(question.Title ?? "")).OnClickAsync(),
+                cell.OnClickAsync(),
                 OutsideId,
                 () =>
                 {
                     preFinish?.Invoke();
-                    ContactCategoryPopupModel.TransitionScene(question.TransitionKeyType);
+                    ContactCategoryPopupModel.TransitionScene(cell.TransitionTypeStr);
                 }
             );
         }
@@ -97,22 +99,61 @@ sealed class ContactCategoryPopup : ZarvoPopupContentBase
 
     void ShowTypes(ContactCategoryPopupModel model)
     {
-        FramedButton[] cells =
-        [
-            .. model
-                .GetContactTypeCellDataList()
-                .Select(type => Choice(type.Master.Title ?? "").Named($"ContactType{type.Index}")),
-        ];
-        _types.With(Each(cells));
-        foreach (var (index, tapped) in cells.Index())
+        List<ContactTypeCell> cells = [];
+        foreach (var data in model.GetContactTypeCellDataList())
         {
-            tapped.Selected = index == model.SelectIndex;
-            tapped.OnClick.Subscribe(_ =>
-            {
-                model.SelectIndex = index;
-                foreach (var (other, cell) in cells.Index())
-                    cell.Selected = other == model.SelectIndex;
-            });
+            var cell = Scope.Instantiate<ContactTypeCell>(_types);
+            cell.Initialize(data);
+            cell.OnClick.Subscribe(_ =>
+                {
+                    model.SelectIndex = cell.Index;
+                    foreach (var other in cells)
+                        other.OnUpdate(model.SelectIndex);
+                })
+                .AddTo(this);
+            cells.Add(cell);
         }
     }
+}
+
+/// <summary>One kind of request that the mail is about; the chosen one is lit.</summary>
+sealed class ContactTypeCell : View
+{
+    readonly FramedButton _button = Choice();
+    ContactCategoryPopupModel.ContactTypeCellData _data = null!;
+
+    public int Index => _data.Index;
+    public Observable<Unit> OnClick => _button.OnClick;
+
+    public void Initialize(ContactCategoryPopupModel.ContactTypeCellData data)
+    {
+        _data = data;
+        _button.Text = data.Master.Title ?? "";
+        Node.Named($"ContactType{data.Index}");
+        OnUpdate(0);
+    }
+
+    public void OnUpdate(int selectIndex) => _button.Selected = selectIndex == _data.Index;
+
+    protected override Node Build() => _button;
+}
+
+/// <summary>A question with an answer of its own, which leads to the help or to the support answers.</summary>
+sealed class ContactQuestionCell : View
+{
+    readonly FramedButton _button = SmallButton("");
+    ContactCategoryMaster _master = null!;
+
+    public Observable<Unit> OnClick => _button.OnClick;
+    public string? TransitionTypeStr => _master.TransitionKeyType;
+
+    public Task OnClickAsync() => _button.OnClickAsync();
+
+    public void Initialize(ContactCategoryMaster master)
+    {
+        _master = master;
+        _button.Text = master.Title ?? "";
+    }
+
+    protected override Node Build() => _button;
 }
