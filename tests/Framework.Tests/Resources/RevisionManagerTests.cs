@@ -153,6 +153,48 @@ public sealed class RevisionManagerTests : ResourceTest
             Assert.Equal(["R/Voice/Android/deep/w.acb", "R/x"], Batch);
         });
 
+    /// <summary>A batch list read for every system takes the lines of each; comments and other tags stay out.</summary>
+    [Theory]
+    [InlineData(false, "R/y")]
+    [InlineData(true, "R/x,R/y")]
+    public void A_batch_list_for_every_system_takes_the_lines_of_each(bool isAllOperatingSystemFile, string batch) =>
+        Run(async () =>
+        {
+            Publish(
+                ("R/list.txt", "[iOS]/x\n[Android]/y\n#[*]/z\n\n[Windows]/w"),
+                ("R/x", ""),
+                ("R/y", ""),
+                ("R/z", ""),
+                ("R/w", "")
+            );
+            await ConnectAsync();
+
+            await Manager.UpdateBatchFilesByServerFileListAsync("list.txt", isAllOperatingSystemFile);
+            Assert.Equal(batch.Split(','), Batch);
+        });
+
+    /// <summary>A declined download, asked with the file's size, fetches nothing and leaves nothing counted as running.</summary>
+    [Fact]
+    public void A_declined_download_fetches_nothing_and_counts_none() =>
+        Run(async () =>
+        {
+            Publish(("R/a", "1"));
+            await ConnectAsync();
+            var sizes = new List<int>();
+            RevisionManager.DownloadConfirm = (_, size) =>
+            {
+                sizes.Add(size);
+                return Task.FromResult(false);
+            };
+            var isDownloading = true;
+            using var watch = Manager.IsDownloading.Subscribe(value => isDownloading = value);
+
+            Assert.False(await Manager.DownloadAsync("R/a"));
+            Assert.Equal([Manager.ServerItems["R/a"].Size], sizes);
+            Assert.Equal((false, false), (isDownloading, Manager.IsExistFile("R/a")));
+            Assert.Empty(Fetched());
+        });
+
     [Fact]
     public void A_file_deleted_to_be_fetched_again_is_off_the_stored_list_at_once() =>
         Run(async () =>
