@@ -97,14 +97,32 @@ public sealed class StoryTextTests : StoreTest, IAssetLoader
         Assert.Equal(visible, plate.Active);
     }
 
-    /// <summary>A speaker's plate wears the cast's colour; a cast without one, or nobody's, wears brass.</summary>
+    /// <summary>
+    /// A speaker's plate wears the cast's story colour: its own, or the staff's shared one for a member of the staff; a
+    /// cast without a colour, a staff without theirs, or nobody's, wears brass.
+    /// </summary>
     [Theory]
-    [InlineData("FF0000", 1f, 0f)]
-    [InlineData("", -1f, -1f)]
-    [InlineData(null, -1f, -1f)]
-    public void ASpeakerPlateWearsTheCastsColourOrBrass(string? code, float red, float green)
+    [InlineData("FF0000", 1u, "#00FF00", 1f, 0f)]
+    [InlineData("FF0000", 99u, "#00FF00", 0f, 1f)]
+    [InlineData("", 99u, "#00FF00", 0f, 1f)]
+    [InlineData("FF0000", 99u, "", -1f, -1f)]
+    [InlineData("", 1u, "#00FF00", -1f, -1f)]
+    [InlineData(null, 1u, "#00FF00", -1f, -1f)]
+    public void ASpeakerPlateWearsTheCastsStoryColourOrBrass(
+        string? code,
+        uint team,
+        string staffColor,
+        float red,
+        float green
+    )
     {
+        TestTeams.Supply((5, team));
         CastMaster.Supply(row => row.Id, new CastMaster { Id = 5, CharacterColorCode = code });
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.CastColorDefault, Value = staffColor }
+        );
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
         var expected = red < 0 ? Palette.Brass : new Color(red, green, 0, 1);
         Assert.Equal(
             (expected, Palette.Brass),

@@ -53,10 +53,17 @@ sealed class ZarvoADVViewSpeakerWindow : ADVViewSpeakerWindow
         base.UpdateSpeaker(speakerName, characterId);
     }
 
-    public static Color SpeakerColor(int characterId) =>
-        CastMaster.GetOrDefault((uint)characterId) is { CharacterColorCode: { Length: > 0 } } cast
-            ? cast.GetColor()
-            : Palette.Brass;
+    /// <summary>The cast's story colour; brass for a cast, or a staff, that has none, and for nobody's line.</summary>
+    public static Color SpeakerColor(int characterId)
+    {
+        if (CastMaster.GetOrDefault((uint)characterId) is not { } cast)
+            return Palette.Brass;
+        var hasColor =
+            TeamTypeHelper.GetTeamType(cast.MainTeamId) == TeamType.STAFF
+                ? GetCommonValue.GetString(CommonValueType.CastColorDefault) is { Length: > 0 }
+                : cast.CharacterColorCode is { Length: > 0 };
+        return hasColor ? cast.GetADVColor(1) : Palette.Brass;
+    }
 
     protected override Node Build()
     {
