@@ -32,7 +32,7 @@ public sealed class ContactScreenTests : StoreTest
         );
         var screen = Create<ContactPresenter>();
         Scenes.Persistent.Root.AddChild(screen);
-        Assert.True(screen.InitializeAsync().IsCompletedSuccessfully);
+        Assert.True(screen.InitializeContactPresenterAsync(hideMenu: true).IsCompletedSuccessfully);
         var next = screen.Node.Find("Next")!.Get<Button>()!;
         var previous = screen.Node.Find("Previous")!.Get<Button>()!;
 

@@ -53,6 +53,8 @@ sealed class ContactCategoryPopupModel(string userName, string openUserId)
         if (string.IsNullOrEmpty(name))
             SceneManager.LoadSceneAsync<HelpTopPresenter>().Forget();
         else
-            SceneManager.LoadSceneAsync<ContactPresenter>().Forget();
+            SceneManager
+                .LoadSceneAsync<ContactPresenter>(screen => screen.InitializeContactPresenterAsync(hideMenu: true))
+                .Forget();
     }
 }

@@ -70,7 +70,12 @@ sealed class HelpPicture : View
     {
         if (resourceName == "" || Active)
             return;
-        var sprite = _image.Sprite = await ZarvoAssetLoader.LoadSpriteAsync(resourceName);
+        Show(await ZarvoAssetLoader.LoadSpriteAsync(resourceName));
+    }
+
+    public void Show(Sprite sprite)
+    {
+        _image.Sprite = sprite;
         (Node.Size, Active) = (sprite.Size * Math.Min(1, Width / sprite.Size.X), true);
     }
 
