@@ -76,10 +76,10 @@ sealed partial class ADVNewCharacterView : View
         var animation = Node.Add(new ClipPlayer(BuildClip()));
         animation.Play();
         await Frame.Delay(DeafSeconds, DestroyToken);
-        using (_blocker.OnClick.Subscribe(_ => animation.Time = PauseTime))
-            await Frame.While(() => animation.Time < PauseTime, DestroyToken);
+        using (_blocker.OnClick.Subscribe(_ => animation.Time = AnimationPauseTime))
+            await Frame.While(() => animation.Time < AnimationPauseTime, DestroyToken);
         animation.Stop();
-        animation.Time = PauseTime;
+        animation.Time = AnimationPauseTime;
 
         await _blocker.OnClickAsync(DestroyToken);
         animation.Resume();
