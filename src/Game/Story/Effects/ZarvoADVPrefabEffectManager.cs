@@ -8,7 +8,7 @@ namespace Zarvo.Story.Effects;
 /// <summary>The full-screen cards that close a story or introduce a character. Only a tap moves them on.</summary>
 sealed class ZarvoADVPrefabEffectManager : View
 {
-    readonly Node _instances = new();
+    readonly Node _instanceList = new();
     readonly Button _nextButton = TapArea().Named("EffectNext").Hidden();
 
     public enum EffectType
@@ -20,7 +20,7 @@ sealed class ZarvoADVPrefabEffectManager : View
 
     public async Task ShowEffectAsync(EffectType effectType, bool removeOnFinish)
     {
-        var card = _instances.AddChild(Scope.Build(GetEffectPrefab(effectType)));
+        var card = _instanceList.AddChild(Scope.Build(GetEffectPrefab(effectType)));
         _nextButton.Active = true;
         try
         {
@@ -47,7 +47,7 @@ sealed class ZarvoADVPrefabEffectManager : View
             return;
         }
 
-        var view = Scope.Instantiate<ADVNewCharacterView>(_instances);
+        var view = Scope.Instantiate<ADVNewCharacterView>(_instanceList);
         try
         {
             await view.ShowAsync(cast, loader, exParam ?? new());
@@ -58,9 +58,9 @@ sealed class ZarvoADVPrefabEffectManager : View
         }
     }
 
-    public void Reset() => _instances.DestroyChildren();
+    public void Reset() => _instanceList.DestroyChildren();
 
-    protected override Node Build() => Stack(_instances, _nextButton);
+    protected override Node Build() => Stack(_instanceList, _nextButton);
 
     protected override void OnCreated()
     {

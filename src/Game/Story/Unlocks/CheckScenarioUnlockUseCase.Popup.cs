@@ -18,7 +18,7 @@ sealed partial class CheckScenarioUnlockUseCase
     public async Task ShowPopupUnlockScenario(ScenarioMaster master, PopupHook? onUnlockScenarioPopupOpen = null)
     {
         var model = GetPopupViewModel(master);
-        var popup = await popups.CreateAsync();
+        var popup = await simplePopupFactory.CreateAsync();
         popup.SetHeader(MessageDataType.ScenarioOpenPopupPopupHeader);
         if (model.CastIds is { } castIds)
             await (await popup.AddComponentAsync<ThumbnailElementCast>()).InitializeAsync(castIds);
@@ -49,7 +49,9 @@ sealed partial class CheckScenarioUnlockUseCase
         master.IsMainStoryMain
         && ScenarioMaster
             .GetListByChapterId(master.ChapterId)
-            .Any(row => row.IsMainStoryMain && row.ScenarioId < master.ScenarioId && !records.IsRead(row.ScenarioId));
+            .Any(row =>
+                row.IsMainStoryMain && row.ScenarioId < master.ScenarioId && !recordRepository.IsRead(row.ScenarioId)
+            );
 
     static ViewModel? DescribeCloseness(ScenarioMaster master) =>
         master.GetTargetTriggerTypeCondition(ScenarioTriggerType.CastCloseness)?.Checker
@@ -113,7 +115,7 @@ sealed partial class CheckScenarioUnlockUseCase
 
     async Task ReadNowAsync(ScenarioMaster master)
     {
-        var reading = play.Create();
+        var reading = playScenarioUseCase.Create();
         if (master.UnlockAction == (uint)ScenarioMaster.UnlockActionType.EventPopupForSeasonEnd)
             reading.OnFinishAsync += GoHome;
         await reading.PlayAsync(master);
