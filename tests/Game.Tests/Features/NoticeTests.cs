@@ -233,6 +233,78 @@ public sealed class NoticeTests : StoreTest
         );
     }
 
+    /// <summary>An update made at the time of the last visit is still told; one made a second before is not.</summary>
+    [Theory]
+    [InlineData(HeroineStatusUpdated, 0, true)]
+    [InlineData(HeroineStatusUpdated, -1, false)]
+    [InlineData(LocalCastRankingUpdated, 0, true)]
+    [InlineData(LocalCastRankingUpdated, -1, false)]
+    public void AnUpdateIsToldWhenItIsNotOlderThanTheLastVisit(NoticeType type, long fromVisit, bool isTold)
+    {
+        Rows(Row(type));
+        var visits = NoticeTimeStampSaveData.Load();
+        var key =
+            type == HeroineStatusUpdated
+                ? NoticeTimeStampSaveData.Key.HeroineStatusEntry
+                : NoticeTimeStampSaveData.Key.CastRankingEntry;
+        visits.Stamp(key);
+        var updatedAt = visits.GetTimeStamp(key) + fromVisit;
+        var home =
+            type == HeroineStatusUpdated
+                ? new Response { LastUpdateHeroineStatusAt = updatedAt }
+                : new Response { LastUpdateLocalCastRankingAt = updatedAt };
+        Assert.Equal(isTold ? [type] : [], Shown(home));
+    }
+
+    /// <summary>
+    /// An event's end is told only to a player with points stored for it, while its pages stay open; a visit of its top
+    /// after the notice was raised takes the notice away at the next visit of home.
+    /// </summary>
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void AnEventsEndIsToldToThoseWhoEarnedPointsUntilTheyVisitItsTop(int? point, bool isTold)
+    {
+        const uint Event = 3;
+        Rows(Row(LimitedEventClosed));
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = Event,
+                EventName = "組別對決",
+                MainStartTime = TimeUtility.FromUnixTimeToLocalTime(Now - 3 * Day),
+                EventEndTime = TimeUtility.FromUnixTimeToLocalTime(Now - Day),
+                PageCloseTime = TimeUtility.FromUnixTimeToLocalTime(Now + Day),
+            }
+        );
+        if (point is { } earned)
+            NoticeEventPlaySaveData.Save(Event, earned);
+        Assert.Equal(isTold ? [LimitedEventClosed] : [], Shown(new()));
+        if (!isTold)
+            return;
+        UnixTime.Now = Now + 10;
+        NoticeTimeStampSaveData.Load().Stamp(NoticeTimeStampSaveData.Key.EventTopEntry, (int)Event);
+        Assert.Empty(Shown(new()));
+    }
+
+    /// <summary>A second new follower while the first is told keeps the one notice, untapped, with its first time.</summary>
+    [Fact]
+    public void ANewFollowerRetargetsTheNoticeThatIsStillThere()
+    {
+        Rows(Row(AddedFollower));
+        Assert.Single(Shown(new() { LastAddedFollowerUserId = 11 }));
+        var saved = NoticeModel.NoticeSaveData.Load();
+        saved.Datas.Single().IsClicked = true;
+        saved.Save();
+        UnixTime.Now = Now + 10;
+
+        Assert.Equal([AddedFollower], Shown(new() { LastAddedFollowerUserId = 12 }));
+        var data = NoticeModel.NoticeSaveData.Load().Datas.Single();
+        Assert.Equal((false, Now), (data.IsClicked, data.TimeStamp));
+    }
+
     static NoticeMaster Row(
         NoticeType type,
         uint group = 0,

@@ -1,0 +1,100 @@
+using Dorvel.Scene;
+using Model.ShopItem;
+using Zarvo.Shell.Screens;
+using Zarvo.ShopItem;
+using Zarvo.Shops;
+using Zarvo.Widgets.ShopEffects;
+
+namespace Zarvo.Tests;
+
+/// <summary>A gift bought for a cast, with 60 paid and 50 free Dia held.</summary>
+public sealed class ShopPurchaseScreenTests : PopupTest
+{
+    const uint TypeOfCasts = 4;
+
+    /// <summary>
+    /// Free Dia pay with the paid ones and the confirmation counts both down; paid-only Dia count the paid alone, and
+    /// what they lack is told with nothing sent. An amount equal to the cost is enough; an item that costs nothing is
+    /// sent at once.
+    /// </summary>
+    [Theory]
+    [InlineData(ShopCostType.Free, 100u, "110 10", null)]
+    [InlineData(ShopCostType.Free, 110u, "110 0", null)]
+    [InlineData(ShopCostType.Paid, 100u, null, "鑽石不足40個\n要購買鑽石嗎？")]
+    [InlineData(ShopCostType.Paid, 60u, "60 0", null)]
+    [InlineData(ShopCostType.Paid, 0u, null, null)]
+    public void TheDiaThatMayPayAreCountedBeforeTheConfirmation(
+        ShopCostType costType,
+        uint cost,
+        string? confirmed,
+        string? shortage
+    )
+    {
+        Open(costType, cost, TimeUtility.Now.AddDays(1));
+        Tap("朝霧");
+        Tap("購買");
+        Settle();
+
+        var sent = Server.Calls.Any(call => call.Path.EndsWith("shop/purchase"));
+        Assert.Equal(cost == 0, sent);
+        Assert.Equal(shortage is not null, Texts.Contains(shortage));
+        foreach (var amount in confirmed?.Split(' ') ?? [])
+            Assert.Contains(amount, Texts);
+        // A confirmation would hold the purchase back: an item for nothing is sent, a priced one only asks.
+        if (cost != 0)
+            Assert.Equal(1, OpenPopups);
+    }
+
+    /// <summary>A sale that has ended is told, and nothing is sent, even for an item that costs nothing.</summary>
+    [Fact]
+    public void AnEndedSaleIsToldAndNothingIsSent()
+    {
+        Open(ShopCostType.Free, 0, TimeUtility.Now.AddSeconds(-1));
+        Tap("朝霧");
+        Tap("購買");
+        Settle();
+
+        Assert.Contains("因販售期間已結束\n無法進行購買", Texts);
+        Assert.DoesNotContain(Server.Calls, call => call.Path.EndsWith("shop/purchase"));
+    }
+
+    void Open(ShopCostType costType, uint cost, DateTime endAt)
+    {
+        EmptyTables.Supply();
+        SupplyItem(7, ItemType.ShopItem);
+        ShopMaster.Supply(
+            row => row.ShopItemId,
+            new ShopMaster
+            {
+                ShopItemId = 1,
+                ItemId = 7,
+                ShopItemCategory = (uint)ShopItemCategory.Gift,
+                CostType = (uint)costType,
+                Cost = cost,
+                StartAt = TimeUtility.Now.AddDays(-1),
+                EndAt = endAt,
+                TargetCastTypeId = TypeOfCasts,
+            }
+        );
+        ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 });
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 10, CharacterName = "朝霧" });
+        ShopItemTargetCastMaster.Supply(
+            row => (row.TypeId, row.CastId),
+            new ShopItemTargetCastMaster
+            {
+                TypeId = TypeOfCasts,
+                CastId = 10,
+                StartAt = TimeUtility.Now.AddDays(-1),
+                EndAt = TimeUtility.Now.AddDays(1),
+            }
+        );
+        var shared = Get<ISharedUserDataRepository>();
+        shared.SharedUserData = shared.SharedUserData with { FreeMedal = 50, PaidMedal = 60 };
+        var gift = new ShopItemGiftModel(new Gift { ShopItemId = 1, Stock = 3 }, Get<IShopItemTimerProvider>());
+        SceneManager
+            .LoadSceneAsync<ShopPurchasePresenter>(screen => screen.InitializeAsync(gift, FromTransitionScene.Unknown))
+            .Forget();
+        Server.Host.Step(20);
+        Settle();
+    }
+}
