@@ -157,6 +157,72 @@ public sealed class UnlockTests : ProgressTest
         Assert.Equal(introduced, Get<IScenarioIntroductionFlagRepository>().Value);
     }
 
+    /// <summary>
+    /// A check plays a forced story before any popup, then shows the due popups one a pass in the queue's order, and
+    /// stops at the pass that finds nothing. A forced story that the check's trigger type does not name waits; a plain
+    /// popup waits while the guide blocks input.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, false, "play 1,popup 2,popup 3", "")]
+    [InlineData(false, false, false, "popup 2,popup 3", "forced 1")]
+    [InlineData(true, true, false, "popup 2,popup 3", "forced 1")]
+    [InlineData(true, false, true, "play 1", "2/0 3/0")]
+    public async Task AForcedStoryGoesFirstAndThePopupsFollowOneAPassInTheirOrder(
+        bool withForcePlay,
+        bool otherType,
+        bool guideBlocks,
+        string shown,
+        string left
+    )
+    {
+        Rules([
+            (1, ScenarioTriggerType.CastCloseness, "1|1"),
+            (2, ScenarioTriggerType.MiniGameStampRally, "1"),
+            (3, ScenarioTriggerType.MiniGameStampRally, "1"),
+        ]);
+        EventRelationLevelScenarioMaster.Supply(row =>
+            (row.EventId, row.CastId1, row.CastId2, row.Level, row.ScenarioId)
+        );
+        Get<IScenarioForcePlayListRepository>().AddScenarioId([1]);
+        var queue = Get<IScenarioPopupRepository>();
+        queue.Add((2, 0));
+        queue.Add((3, 0));
+        GameGuideStatus.IsInputBlocking = guideBlocks;
+        List<string> passes = [];
+        var unlock = Get<CheckScenarioUnlockUseCase>();
+        unlock.OnNewScenarioAsync = () => Task.CompletedTask;
+
+        var check = unlock.CheckAsync(
+            otherType ? ScenarioTriggerType.MiniGameStampRally : null,
+            withForcePlay,
+            (_, scenario) => Stand.Calls.Add($"popup {scenario.ScenarioId}")
+        );
+        for (var frame = 0; frame < 600 && !check.IsCompleted; frame++)
+        {
+            Host.Step();
+            if (Scenes.Find("0") is { } close && close.IsActiveInTree)
+            {
+                Input.FeedPointerDown(0, close.WorldRect.Center);
+                Host.Step();
+                Input.FeedPointerUp(0, close.WorldRect.Center);
+            }
+        }
+        GameGuideStatus.IsInputBlocking = false;
+
+        Finish(check);
+        Assert.Equal(shown != "", await check);
+        Assert.Equal(shown, string.Join(',', Stand.Calls));
+        Assert.Equal(
+            left,
+            string.Join(
+                ' ',
+                queue
+                    .Select(popup => $"{popup.ScenarioId}/{popup.EventId}")
+                    .Concat(Get<IScenarioForcePlayListRepository>().Select(id => $"forced {id}"))
+            )
+        );
+    }
+
     [Fact]
     public void AForcedStoryThatBreaksOffIsNotOfferedAgain()
     {
