@@ -1,3 +1,4 @@
+using Dorvel.Scene;
 using Zarvo.GameGuide;
 using Zarvo.Pages.Help;
 using Zarvo.Shell.Screens;
@@ -320,6 +321,61 @@ public sealed class ChromeTests : PopupTest
         Zarvo.UserData.Gacha.UserGachaSaveDataHelper.AddFreeCostGachaData(20);
         bar.UpdateIconState();
         Assert.Equal("20次免費!", gacha.UpperText);
+    }
+
+    /// <summary>
+    /// A screen icon tapped with the menu open closes the menu, waits a tenth of a second and only then follows its
+    /// link, not before; the rehearsal icon's badge shows while a finished lesson is waiting.
+    /// </summary>
+    [Fact]
+    public void AScreenIconTappedOverTheOpenMenuClosesItAndPausesBeforeItsLink()
+    {
+        EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
+        ScenarioCampaignMaster.Supply(_ => default);
+        var screen = ResidentScenes.UserData.Create<MenuScreen>();
+        var bar = screen.Menu;
+        (bar.Active, bar.Interactable) = (true, true);
+        bar.ShowGlobalMenuAsync().Forget();
+        Settle();
+        var (elapsed, closedAt, linkedAt) = (0.0, (DateTimeOffset?)null, (DateTimeOffset?)null);
+        var opened = new List<string>();
+        SceneManager.OnBindScene = (type, _) =>
+        {
+            opened.Add(SceneManager.ToSceneName(type));
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            var icon = Scenes.Find("RehearsalIcon")!.WorldRect.Center;
+            Input.FeedPointerDown(0, icon);
+            Server.Host.Step();
+            Input.FeedPointerUp(0, icon);
+            for (; elapsed < 1 && opened.Count == 0; elapsed += 0.01)
+            {
+                if (closedAt is null && !Scenes.FindAll<GlobalMenu>().Any())
+                    closedAt = Time.UtcNow;
+                if (linkedAt is null && SceneManager.IsLoading.CurrentValue)
+                    linkedAt = Time.UtcNow;
+                Server.Host.Advance(0.01);
+            }
+        }
+        finally
+        {
+            SceneManager.OnBindScene = null;
+        }
+
+        Assert.Equal(["ProficiencyUp"], opened);
+        Assert.InRange((linkedAt - closedAt)!.Value.TotalSeconds, 0.09, 0.13);
+
+        ResidentScenes.UserData.Resolve<INotificationRepository>().Update([NotificationType.LessonCompleted]);
+        bar.UpdateIconState();
+        Assert.Equal(
+            [GlobalMenuIconType.Rehearsal],
+            Scenes
+                .FindAll<Badge>()
+                .Where(badge => badge.Active)
+                .Select(badge => badge.Node.GetInParents<GlobalMenuSceneIconView>()?.GlobalMenuIconType)
+        );
     }
 
     sealed class MenuScreen : ScenePresenterBase
