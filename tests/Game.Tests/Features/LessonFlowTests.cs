@@ -5,6 +5,7 @@ using Zarvo.ProficiencyUp;
 using Zarvo.ProficiencyUp.Lesson;
 using Zarvo.ProficiencyUp.Lesson.SaveData;
 using Zarvo.PushNotifications;
+using Zarvo.Rehearsal.Training;
 using Zarvo.Shell.Screens;
 using Zarvo.UserData.Saves;
 using TopResponse = Api.ProficiencyUp.Top.Response;
@@ -209,6 +210,80 @@ public sealed class LessonFlowTests : PopupTest
     [Fact]
     public void AStartWithCastsTrainingElsewhereListsThemInSlotOrderAndSendsNothing()
     {
+        uint[]? listed = null;
+        bool? toRooms = null;
+        var lessons = ReadyRoom(
+            id => id is 2 or 5,
+            load =>
+            {
+                (listed, toRooms) = (load.CastIds, load.IsShowGotoLessonRoomButton);
+                return Task.CompletedTask;
+            }
+        );
+
+        lessons.View.Node.Find("LessonStart")!.GetInChildren<Button>()!.Click();
+        Settle();
+
+        Assert.Equal([5u, 2u], listed!);
+        Assert.False(toRooms);
+        Assert.Empty(Server.Calls);
+        Assert.Equal(0, OpenPopups);
+    }
+
+    /// <summary>
+    /// A boost item set in the room whose period ends before the start is pressed is taken off, in the room and in its
+    /// saved choice, so that the start's confirmation shows the lesson without it; nothing is sent before the choice.
+    /// </summary>
+    [Fact]
+    public void ABoostItemThatExpiredSinceItWasSetIsTakenOffBeforeTheStartIsConfirmed()
+    {
+        const uint Booster = 42;
+        var deadline = TimeUtility.Now.AddHours(1);
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = Booster,
+                Name = "點數道具",
+                TypeId = (uint)ItemType.Lesson,
+            }
+        );
+        ItemDeadlineMaster.Supply(
+            row => row.ItemId,
+            new ItemDeadlineMaster
+            {
+                ItemId = Booster,
+                EnableTime = deadline.AddDays(-1),
+                DisableTime = deadline,
+            }
+        );
+        LessonItemEffectMaster.Supply(
+            row => row.LessonItemId,
+            new LessonItemEffectMaster
+            {
+                LessonItemId = Booster,
+                LessonItemType = (uint)LessonItemEffectType.TrainingPoint,
+            }
+        );
+        Get<IUserItemRepository>().SetNumber(Booster, 1);
+        LessonRoomSaveData.Load().UpdateLessonItem(1, Booster);
+        var lessons = ReadyRoom(_ => false, _ => Task.CompletedTask);
+        Assert.Equal(Booster, LessonRoomSaveData.Load().GetRoomData(1).LessonItemId);
+
+        Dorvel.UnixTime.Now = TimeUtility.MasterDateTimeToLocalUnixTime(deadline.AddSeconds(1));
+        lessons.View.Node.Find("LessonStart")!.GetInChildren<Button>()!.Click();
+        Settle();
+
+        Assert.Single(Scenes.FindAll<LessonStartConfirmPopup>());
+        Assert.Contains("未使用Boost道具", Texts);
+        Assert.DoesNotContain("點數道具", Texts);
+        Assert.Equal(0u, LessonRoomSaveData.Load().GetRoomData(1).LessonItemId);
+        Assert.Empty(Server.Calls);
+    }
+
+    /// <summary>Room 1 ready to start: song 10, casts 4, 5, 2, 1 and 3, an open duration and strength.</summary>
+    LessonPresenter ReadyRoom(Func<int, bool> inLesson, Func<ProficiencyUpUnusableCastErrorPopupLoadModel, Task> busy)
+    {
         var (start, end) = (new DateTime(2020, 1, 1), new DateTime(2050, 1, 1));
         LessonTimeMaster.Supply(
             row => row.Id,
@@ -240,14 +315,11 @@ public sealed class LessonFlowTests : PopupTest
         rooms.UpdateTimeId(1, 1);
         rooms.UpdateStrengthId(1, 1);
         LessonCastOrganizationSaveData.Load().Set(1, 10, [4, 5, 2, 1, 3]);
-        var common = new ProficiencyUpViewModel((1, 0), ProficiencyUpType.Lesson, false);
-        uint[]? listed = null;
-        bool? toRooms = null;
-        common.ShowUnusableCastErrorPopupAction = load =>
+        var common = new ProficiencyUpViewModel((1, 0), ProficiencyUpType.Lesson, false)
         {
-            (listed, toRooms) = (load.CastIds, load.IsShowGotoLessonRoomButton);
-            return Task.CompletedTask;
+            ShowUnusableCastErrorPopupAction = busy,
         };
+        _lessons.View.Node.Destroy();
         var lessons = ResidentScenes.UserData.Create<LessonPresenter>();
         lessons.Initialize(
             ProficiencyUpPresenterLoadModel.Default,
@@ -264,17 +336,10 @@ public sealed class LessonFlowTests : PopupTest
             [new(new RehearsalMusicMaster { MusicId = 10 }, MusicMaster.Get(10), [], 0, [], [])],
             Enumerable
                 .Range(1, 5)
-                .ToDictionary(id => (uint)id, id => new ProficiencyUpCastModel((uint)id, [], id is 2 or 5))
+                .ToDictionary(id => (uint)id, id => new ProficiencyUpCastModel((uint)id, [], inLesson(id)))
         );
         Scenes.Persistent.Root.AddChild(lessons.View);
         Settle();
-
-        lessons.View.Node.Find("LessonStart")!.GetInChildren<Button>()!.Click();
-        Settle();
-
-        Assert.Equal([5u, 2u], listed!);
-        Assert.False(toRooms);
-        Assert.Empty(Server.Calls);
-        Assert.Equal(0, OpenPopups);
+        return lessons;
     }
 }
