@@ -235,15 +235,74 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal(read, reader.Read);
     }
 
+    /// <summary>
+    /// The camera's pictures are read one a frame; none while a code is being handled, and after each handled code the
+    /// reader lets 30 frames pass before it reads again.
+    /// </summary>
+    [Fact]
+    public void TheReaderReadsNoCodeWhileItHandlesOneAndWaitsThirtyFramesAfterIt()
+    {
+        Device.Camera = new StreamingCamera("stamp-7");
+        try
+        {
+            var reader = Scope.Project.Instantiate<TypedCodeReader>(Scenes.Persistent.Root);
+            reader.TryPlayCameraAsync().Forget();
+            var frames = new List<long>();
+            for (var frame = 0; frame < 120 && reader.Reads.Count < 3; frame++)
+            {
+                _host.Step();
+                if (reader.Reads.Count > frames.Count)
+                    frames.Add(Time.FrameCount);
+            }
+            Assert.Equal(["stamp-7", "stamp-7", "stamp-7"], reader.Reads);
+            Assert.All(frames.Zip(frames.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 30, 32));
+
+            var handling = new TaskCompletionSource<bool>();
+            reader.Validation = handling.Task;
+            for (var frame = 0; frame < 40 && reader.Reads.Count < 4; frame++)
+                _host.Step();
+            for (var frame = 0; frame < 60; frame++)
+                _host.Step();
+            Assert.Equal(4, reader.Validations);
+            handling.SetResult(true);
+            _host.Step();
+            Assert.Equal(4, reader.Reads.Count);
+        }
+        finally
+        {
+            Device.Camera = new NoCamera();
+        }
+    }
+
+    sealed class StreamingCamera(string text) : ICameraService, ICameraFeed
+    {
+        public bool IsAvailable => true;
+        public bool IsDenied => false;
+
+        public ICameraFeed? Open() => this;
+
+        public SKBitmap? TakePicture() => QrCode.Encode(text, 256, 256);
+
+        public void Dispose() { }
+    }
+
     sealed class TypedCodeReader : Widgets.Media.QRCodeReadViewBase
     {
         public string? Read { get; private set; }
+        public List<string> Reads { get; } = [];
+        public int Validations { get; private set; }
+        public Task<bool> Validation { get; set; } = Task.FromResult(true);
 
-        protected override Task<bool> ValidateQRCodeAsync() => Task.FromResult(true);
+        protected override Task<bool> ValidateQRCodeAsync()
+        {
+            Validations++;
+            return Validation;
+        }
 
         protected override Task OnReadValidQRCodeAsync(string text)
         {
             Read = text;
+            Reads.Add(text);
             return Task.CompletedTask;
         }
 
