@@ -1104,6 +1104,42 @@ public sealed class EventTopTests : StoreTest
         arrow.Node.Destroy();
     }
 
+    /// <summary>
+    /// The cells stand 3, 1, 0, 2, 4; each side names its neighbour on the arrow of the neighbour's category, "Side" and
+    /// A, B or 共通, without wrapping round the ends, and a category beyond the three arrows names nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "", "R1:Side A")]
+    [InlineData(1, "", "R0:Side 共通")]
+    [InlineData(2, "L1:Side A", "R2:Side B")]
+    [InlineData(3, "L0:Side 共通", "")]
+    [InlineData(4, "L2:Side B", "")]
+    public void AnArrowNamesTheNeighbouringCellOnTheArrowOfItsCategory(int selected, string left, string right)
+    {
+        SupplyEvent(EventTerm.Main);
+        var cells = Model().EventTopCarouselModels;
+        Assert.Equal([3u, 1, 0, 2, 4], cells.Select(cell => cell.CategoryId));
+        var carousel = New<EventTopCarousel>();
+        Scenes.Persistent.Root.AddChild(carousel);
+        carousel.Initialize();
+        carousel.UpdateData(cells, selected, immediate: true);
+        // Three arrows a side, the left ones first.
+        var arrows = carousel.Node.Descendants().Where(node => node.Name == "Arrow").ToArray();
+        string Shown(char side, IEnumerable<Node> ofSide) =>
+            string.Join(
+                ",",
+                ofSide
+                    .Index()
+                    .Where(arrow => arrow.Item.IsActiveInTree)
+                    .Select(arrow =>
+                        $"{side}{arrow.Index}:"
+                        + string.Join(" ", arrow.Item.GetAllInChildren<Label>().Select(label => label.Text))
+                    )
+            );
+        Assert.Equal((left, right), (Shown('L', arrows[..3]), Shown('R', arrows[3..])));
+        carousel.Node.Destroy();
+    }
+
     /// <summary>The days' ranking block: the total, what the next point reward still needs, and the term's points.</summary>
     [Theory]
     [InlineData(1_500ul, true, "1,500", "500", "1,234")]
