@@ -141,6 +141,32 @@ public sealed class EventTipCastMissionTests : NodeTest
         Assert.Same(shown, backdrop.Sprite);
     }
 
+    /// <summary>The tips so far and those needed, each with thousands separators, and the mark of what is reached.</summary>
+    [Theory]
+    [InlineData(1_234u, 10_000u, "1,234/10,000", "未達成")]
+    [InlineData(10_000u, 10_000u, "10,000/10,000", "達成")]
+    [InlineData(null, 2_500u, "2,500/2,500", "達成")]
+    public void AMissionShowsItsTipsAgainstThoseNeededAndWhetherItIsReached(
+        uint? tips,
+        uint needed,
+        string shown,
+        string mark
+    )
+    {
+        SupplyCastAndSongs();
+        var element = Root.AddChild(New<EventTipCastMissionElement>());
+        var record = tips is { } count ? new EventTipCastMission { Id = 4, CurrentTipNum = count } : null;
+        element.UpdateData(new EventTipCastMissionModel(Mission(4, 1, needed), record));
+        var texts = element
+            .Node.GetAllInChildren<Label>()
+            .Where(label => label.Node.IsActiveInTree)
+            .Select(label => label.Text)
+            .ToArray();
+        Assert.Contains(shown, texts);
+        Assert.Contains(mark, texts);
+        Assert.DoesNotContain(mark == "達成" ? "未達成" : "達成", texts);
+    }
+
     /// <summary>A mission's element rises into place as the list is drawn, after those above it.</summary>
     [Fact]
     public void AMissionRisesIntoPlaceAfterThoseAboveIt()
