@@ -17,7 +17,7 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.Equal((7, 900), Reading());
 
         timer.UpdatePoint(10, 3, UnixTime.Now + 400);
-        Assert.Equal((3, 2100), Reading());
+        Assert.Equal((3, 2500), Reading());
 
         timer.UpdatePoint(10, 25, UnixTime.Now - 1000);
         Assert.Equal((25, 0), Reading());
@@ -31,7 +31,8 @@ public sealed class PointRecoveryTests : PopupTest
     [InlineData(7u, 100, 600, 7, 1700)]
     [InlineData(7u, 1799, 600, 9, 1)]
     [InlineData(9u, 700, 300, 10, 0)]
-    [InlineData(3u, -400, 300, 3, 2100)]
+    [InlineData(3u, -400, 300, 3, 2500)]
+    [InlineData(3u, -100, 300, 3, 2200)]
     [InlineData(25u, 1000, 300, 25, 0)]
     [InlineData(3u, 1700, 600, 5, 2500)]
     [InlineData(10u, 1000, 300, 10, 0)]

@@ -18,14 +18,14 @@ sealed class PointRecoveryTimer(uint maxPoint, int targetTimeSecond) : IDisposab
     public ReadOnlyReactiveProperty<int> OnRemainTimeBySec => _remainTime;
 
     /// <summary>
-    /// A recovery time ahead of the game's clock counts as now: counting back from it would show fewer points than
-    /// the pool holds.
+    /// A recovery time ahead of the game's clock is counted from: the next point comes that much later, but the pool
+    /// never shows fewer points than it holds.
     /// </summary>
     public void UpdatePoint(uint max, uint point, long lastUnixTime)
     {
         _ticker.Disposable = null;
         (_maxPoint, _lastPoint) = (max, point);
-        _pastTimeBySec = Math.Max(0, Dorvel.UnixTime.Now - lastUnixTime);
+        _pastTimeBySec = Dorvel.UnixTime.Now - lastUnixTime;
         _stampTime = Time.UnscaledElapsed;
         _currentPoint.Value = point < max ? (int)GetPointByTimeElapsed().Point : (int)point;
         if (point >= max)
@@ -45,7 +45,7 @@ sealed class PointRecoveryTimer(uint maxPoint, int targetTimeSecond) : IDisposab
     (int NextSecond, uint Point) GetPointByTimeElapsed()
     {
         var elapsed = (int)(_pastTimeBySec + (Time.UnscaledElapsed - _stampTime));
-        var gained = targetTimeSecond == 0 ? 0 : elapsed / targetTimeSecond;
+        var gained = targetTimeSecond == 0 ? 0 : Math.Max(0, elapsed / targetTimeSecond);
         var point = (uint)Math.Clamp((long)_lastPoint + gained, 0, _maxPoint);
         return (targetTimeSecond * (gained + 1) - elapsed, point);
     }
