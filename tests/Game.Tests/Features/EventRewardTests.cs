@@ -930,6 +930,60 @@ public sealed class SideRankingRewardRowTests : IDisposable
     }
 }
 
+/// <summary>
+/// A camp's daily divisions: the ranked ones by id before the out-of-ranking one, each telling what today's points lack
+/// of its last place only while they lack something.
+/// </summary>
+public sealed class SideDailyRankingRewardRowTests : IDisposable
+{
+    readonly HeadlessHost _host = HeadlessHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(500ul, null)]
+    [InlineData(501ul, "<color=#E1C155>距離入賞還需要</color> 1 <color=#E1C155>pt </color>")]
+    [InlineData(2_000ul, "<color=#E1C155>距離入賞還需要</color> 1,500 <color=#E1C155>pt </color>")]
+    public void ACampsDivisionsPutTheUnrankedLastAndTellOnlyWhatTodaysPointsLack(ulong bottom, string? text)
+    {
+        EmptyTables.Supply();
+        EventSideRankingDivisionMaster.Supply(
+            row => row.Id,
+            new uint[] { 2, 5, 7 }.Select(id => new EventSideRankingDivisionMaster
+            {
+                Id = id,
+                Name = $"D{id}",
+                IsUnRank = id == 2,
+            })
+        );
+        EventMaster.Supply(row => row.EventId, new EventMaster { EventId = 1 });
+        Model.Event.Ranking.DailyRankingReward Reward(uint id) =>
+            new()
+            {
+                TargetRankingDivisionId = id,
+                CurrentBottomPoint = bottom,
+                ItemDataList = [],
+            };
+        var camp = new Events.Rankings.EventSideDailyRankingCampRewardData(
+            new EventCampMaster { EventId = 1, CampId = 1 },
+            new Api.Event.SideDailyRanking.RewardList.UserDailyRankingData { CampId = 1, DailyPoint = 500 },
+            new Api.Event.SideDailyRanking.RewardList.SideDailyRankingReward
+            {
+                CampId = 1,
+                DailyRankingRewardList = [Reward(7), Reward(2), Reward(5)],
+            }
+        );
+
+        Assert.Equal(["D5", "D7", "D2"], camp.DailyRankingRewardItemViewDataList!.Select(row => row.Name));
+        var row = New<Events.Rankings.DailyRankingRewardListItemView>();
+        Scenes.Persistent.Root.AddChild(row);
+        _host.Step();
+        row.UpdateData(camp.DailyRankingRewardItemViewDataList![0]);
+        var need = row.Node.Find("NeedPoint")!;
+        Assert.Equal(text, need.Active ? need.Get<Label>()!.Text : null);
+    }
+}
+
 public sealed class EventRewardLoadTests : PopupTest
 {
     /// <summary>

@@ -3,6 +3,7 @@ using Model.ShopItem;
 using Zarvo.Shell.Screens;
 using Zarvo.ShopItem;
 using Zarvo.Shops;
+using Zarvo.UserData.Naming;
 using Zarvo.Widgets.ShopEffects;
 
 namespace Zarvo.Tests;
@@ -58,7 +59,71 @@ public sealed class ShopPurchaseScreenTests : PopupTest
         Assert.DoesNotContain(Server.Calls, call => call.Path.EndsWith("shop/purchase"));
     }
 
-    void Open(ShopCostType costType, uint cost, DateTime endAt)
+    void Open(ShopCostType costType, uint cost, DateTime endAt) =>
+        Open(
+            ShopItemCategory.Gift,
+            costType,
+            cost,
+            endAt,
+            () => new ShopItemGiftModel(new Gift { ShopItemId = 1, Stock = 3 }, Get<IShopItemTimerProvider>())
+        );
+
+    /// <summary>
+    /// A flower stand lists its casts before its teams, under the gift's texts: the purchases left today and whom to
+    /// give it to. A team is named "Team" and its name.
+    /// </summary>
+    [Fact]
+    public void AFlowerStandListsItsCastsThenItsTeamsUnderTheGiftsTexts()
+    {
+        Open(
+            ShopItemCategory.FlowerStand,
+            ShopCostType.Free,
+            100,
+            TimeUtility.Now.AddDays(1),
+            () =>
+                new ShopItemFlowerStandModel(
+                    new FlowerStand { ShopItemId = 1, Stock = 2 },
+                    Get<IShopItemTimerProvider>()
+                )
+        );
+
+        Assert.Contains("本日還可購買2次", Texts);
+        Assert.Contains("請選擇要贈送的對象", Texts);
+        var cast = Scenes.FindAll<Label>().Single(label => label.Text == "朝霧").Node.WorldRect.Top;
+        var team = Scenes.FindAll<Label>().Single(label => label.Text == "Team星組").Node.WorldRect.Top;
+        Assert.True(cast > team);
+    }
+
+    /// <summary>
+    /// Goods that a cast holds show its uses left and cannot be chosen for it; another cast can, and goods show no
+    /// stock. An item for nothing is sent once a receiver is chosen.
+    /// </summary>
+    [Fact]
+    public void GoodsThatACastHoldsShowTheirUsesLeftAndCannotBeChosen()
+    {
+        Open(
+            ShopItemCategory.Goods,
+            ShopCostType.Free,
+            0,
+            TimeUtility.Now.AddDays(1),
+            () =>
+                new ShopItemGoodsModel(
+                    new Goods { ShopItemId = 1, GoodsPresentedCasts = [new() { CastId = 10, RemainEffectCount = 3 }] }
+                )
+        );
+
+        Assert.Contains("還有3次", Texts);
+        Assert.Contains("請選擇要購買的周邊", Texts);
+        Assert.DoesNotContain(Texts, text => text.StartsWith("本日還可購買"));
+        Tap("朝霧");
+        Tap("購買");
+        Assert.DoesNotContain(Server.Calls, call => call.Path.EndsWith("shop/purchase"));
+        Tap("凜");
+        Tap("購買");
+        Assert.Contains(Server.Calls, call => call.Path.EndsWith("shop/purchase"));
+    }
+
+    void Open(ShopItemCategory category, ShopCostType costType, uint cost, DateTime endAt, Func<ShopItemModelBase> item)
     {
         EmptyTables.Supply();
         SupplyItem(7, ItemType.ShopItem);
@@ -68,29 +133,60 @@ public sealed class ShopPurchaseScreenTests : PopupTest
             {
                 ShopItemId = 1,
                 ItemId = 7,
-                ShopItemCategory = (uint)ShopItemCategory.Gift,
+                ShopItemCategory = (uint)category,
                 CostType = (uint)costType,
                 Cost = cost,
                 StartAt = TimeUtility.Now.AddDays(-1),
                 EndAt = endAt,
                 TargetCastTypeId = TypeOfCasts,
+                TargetTeamTypeId = TypeOfCasts,
             }
         );
         ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 });
-        CastMaster.Supply(row => row.Id, new CastMaster { Id = 10, CharacterName = "朝霧" });
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 10, CharacterName = "朝霧" },
+            new CastMaster { Id = 11, CharacterName = "凜" }
+        );
+        TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 1, Name = "星組" });
+        TeamScheduleMaster.Supply(
+            row => (row.TeamId, row.StartAt),
+            new TeamScheduleMaster
+            {
+                TeamId = 1,
+                StartAt = TimeUtility.Now.AddDays(-1),
+                EndAt = TimeUtility.Now.AddDays(1),
+                CastRankIds = [10],
+            }
+        );
         ShopItemTargetCastMaster.Supply(
             row => (row.TypeId, row.CastId),
-            new ShopItemTargetCastMaster
+            new uint[] { 10, 11 }.Select(id => new ShopItemTargetCastMaster
             {
                 TypeId = TypeOfCasts,
-                CastId = 10,
+                CastId = id,
+                StartAt = TimeUtility.Now.AddDays(-1),
+                EndAt = TimeUtility.Now.AddDays(1),
+            })
+        );
+        ShopItemTargetTeamMaster.Supply(
+            row => (row.TypeId, row.TeamId),
+            new ShopItemTargetTeamMaster
+            {
+                TypeId = TypeOfCasts,
+                TeamId = 1,
                 StartAt = TimeUtility.Now.AddDays(-1),
                 EndAt = TimeUtility.Now.AddDays(1),
             }
         );
+        foreach (var cast in CastMaster.GetList())
+            ResourcesAssetLoader.Register(
+                GoodsHelper.GetGoodsIconTexturePath(ItemMaster.Get(7), cast),
+                () => Texture.Solid(Color.White)
+            );
         var shared = Get<ISharedUserDataRepository>();
         shared.SharedUserData = shared.SharedUserData with { FreeMedal = 50, PaidMedal = 60 };
-        var gift = new ShopItemGiftModel(new Gift { ShopItemId = 1, Stock = 3 }, Get<IShopItemTimerProvider>());
+        var gift = item();
         SceneManager
             .LoadSceneAsync<ShopPurchasePresenter>(screen => screen.InitializeAsync(gift, FromTransitionScene.Unknown))
             .Forget();
