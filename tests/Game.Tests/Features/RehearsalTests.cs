@@ -1237,6 +1237,50 @@ public sealed class RehearsalTests : StoreTest
     }
 
     /// <summary>
+    /// A cast's pick-up partners are the casts of the pairs of the events open now that hold it, each once in the order
+    /// they come, without the cast itself; the pairs of an event that has ended count for none.
+    /// </summary>
+    [Theory]
+    [InlineData(1u, new uint[] { 2 })]
+    [InlineData(2u, new uint[] { 1, 3 })]
+    [InlineData(3u, new uint[] { 2 })]
+    [InlineData(4u, new uint[] { })]
+    public void ACastsPickUpPartnersComeFromThePairsOfTheOpenEventsThatHoldIt(uint cast, uint[] partners)
+    {
+        Schedule(Casts, _ => RehearsalPlayType.Available);
+        var now = TimeUtility.Now;
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                MainStartTime = now.AddDays(-1),
+                EventEndTime = now.AddDays(1),
+            },
+            new EventMaster
+            {
+                EventId = 2,
+                MainStartTime = now.AddDays(-3),
+                EventEndTime = now.AddDays(-1),
+            }
+        );
+        EventPickupCastMaster.Supply(
+            row => (row.EventId, row.CastId1, row.CastId2),
+            new uint[][] { [1, 1, 2], [1, 2, 3], [1, 2, 1], [2, 4, 5] }.Select(ids => new EventPickupCastMaster
+            {
+                EventId = ids[0],
+                CastId1 = ids[1],
+                CastId2 = ids[2],
+            })
+        );
+
+        var casts = Create<ProficiencyUpCastModelUseCase>().Create([MusicMaster.Get(1)], null);
+
+        Assert.Equal(partners, casts.Single(model => model.CastId == cast).EventPickupCastTargetIds);
+        Assert.DoesNotContain(casts, model => model.IsInLesson.CurrentValue);
+    }
+
+    /// <summary>
     /// The casts that the opener asks for take the song's five slots, an id of no cast of the hub leaving its slot
     /// empty, and the song's line-up is kept as five.
     /// </summary>
