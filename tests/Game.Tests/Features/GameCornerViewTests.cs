@@ -20,6 +20,22 @@ public sealed class GameCornerViewTests : IDisposable
         Assert.Equal(isWarning ? Color.Hex(0xFE7575) : Color.White, view.TimerColor);
     }
 
+    /// <summary>What a candidate shows, and what pressing it asks the board for: an empty one asks for no character.</summary>
+    [Theory]
+    [InlineData("甲", '甲')]
+    [InlineData("", CrosswordAnswerMaster.NoLetter)]
+    [InlineData("甲乙", null)]
+    public void APickedCandidateAsksForItsOneCharacter(string shown, char? asked)
+    {
+        var view = New<CrosswordSelectWordView>();
+        using var broker = new Subject<char>();
+        using var published = broker.ToLiveList();
+        view.Initialize(broker);
+
+        view.OnClickWordSelectButton(shown);
+        Assert.Equal(asked is { } word ? [word] : [], published);
+    }
+
     /// <summary>
     /// The hint numbers stand beside the hint lines only, and a cell that takes no character keeps the empty cell's
     /// colour like an answer cell not yet filled.
