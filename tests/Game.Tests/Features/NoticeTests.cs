@@ -227,10 +227,7 @@ public sealed class NoticeTests : StoreTest
             }
         );
 
-        Assert.Equal(
-            [message],
-            Get<NoticeUseCase>().Get(new(new()), isLoginTiming: true).ViewDataList.Select(view => view.Message)
-        );
+        Assert.Equal([message], Build(new(new()), isLoginTiming: true).ViewDataList.Select(view => view.Message));
     }
 
     /// <summary>An update made at the time of the last visit is still told; one made a second before is not.</summary>
@@ -328,13 +325,16 @@ public sealed class NoticeTests : StoreTest
     static void Rows(params NoticeMaster[] rows) => NoticeMaster.Supply(row => row.Id, rows);
 
     ulong[] Subjects(bool isLoginTiming) =>
-        [
-            .. Get<NoticeUseCase>()
-                .Get(new(new()), isLoginTiming)
-                .ViewDataList.Select(view => view.Data.CustomId)
-                .Order(),
-        ];
+        [.. Build(new(new()), isLoginTiming).ViewDataList.Select(view => view.Data.CustomId).Order()];
 
     NoticeType[] Shown(Response home, bool isLoginTiming = true) =>
-        [.. Get<NoticeUseCase>().Get(new(home), isLoginTiming).ViewDataList.Select(view => (NoticeType)view.Master.Id)];
+        [.. Build(new(home), isLoginTiming).ViewDataList.Select(view => (NoticeType)view.Master.Id)];
+
+    /// <summary>The notices of a visit to home, which are built before the call returns.</summary>
+    NoticeModel Build(Zarvo.Home.Data.MyPageResponseData home, bool isLoginTiming)
+    {
+        var building = Get<NoticeUseCase>().GetAsync(home, isLoginTiming);
+        Assert.True(building.IsCompletedSuccessfully);
+        return building.Result;
+    }
 }

@@ -73,7 +73,8 @@ sealed partial class MyPagePresenter(
         ThrowIfLeft();
         _bannerCarousel.Show(await (loadingBanners ?? banners.CreateViewModelAsync()));
         ThrowIfLeft();
-        InitializeNotices();
+        await InitializeNoticesAsync();
+        ThrowIfLeft();
         InitializeCampaign();
         InitializeMarks();
         BindButtons();
@@ -121,9 +122,9 @@ sealed partial class MyPagePresenter(
             await button.InitializeAsync(row);
     }
 
-    void InitializeNotices()
+    async Task InitializeNoticesAsync()
     {
-        var model = notices.Get(Home, _isLoginTiming);
+        var model = await notices.GetAsync(Home, _isLoginTiming);
         _noticeView.Active = model.ViewDataList.Count > 0;
         _noticeView.UpdateView(model.ViewDataList.Count);
         Gated(_noticeView.OnClick).SubscribeWithAsyncLock(_ => ShowNoticesAsync(model)).AddTo(this);

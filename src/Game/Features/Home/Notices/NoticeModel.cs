@@ -10,10 +10,11 @@ namespace Zarvo.MyPage.Notice.Model;
 
 sealed class NoticeUseCase(NoticeModel.Factory modelFactory)
 {
-    public NoticeModel Get(MyPageResponseData home, bool isLoginTiming)
+    /// <summary>A fresh model of this visit to home, built before it is handed back.</summary>
+    public async Task<NoticeModel> GetAsync(MyPageResponseData home, bool isLoginTiming)
     {
         var model = modelFactory.Create();
-        model.Initialize(home, isLoginTiming);
+        await model.InitializeAsync(home, isLoginTiming);
         return model;
     }
 }
@@ -60,7 +61,8 @@ sealed class NoticeModel(
 
     public IReadOnlyList<NoticeViewDataBase> ViewDataList => _shown;
 
-    public void Initialize(MyPageResponseData home, bool isLoginTiming)
+    /// <summary>Builds the notices at once; the task it returns has already ended.</summary>
+    public Task InitializeAsync(MyPageResponseData home, bool isLoginTiming)
     {
         // The generators save their own records as they go: the device's store is written once, with the notices.
         using var saving = Preferences.DeferSaving();
@@ -72,6 +74,7 @@ sealed class NoticeModel(
         }
         _shown = [.. _shown.OrderBy(view => (view.Master.OrderCategory, view.Master.Order, -view.Data.TimeStamp))];
         _saved.Save();
+        return Task.CompletedTask;
     }
 
     public void ClearNew()
