@@ -20,6 +20,38 @@ public sealed class GameCornerViewTests : IDisposable
         Assert.Equal(isWarning ? Color.Hex(0xFE7575) : Color.White, view.TimerColor);
     }
 
+    /// <summary>
+    /// A cell's face is empty, filled or revealed; a revealed hint plays its reveal once, stays revealed, and from then
+    /// on takes no taps.
+    /// </summary>
+    [Fact]
+    public void ACellIsEmptyFilledOrRevealedAndARevealedOneTakesNoTaps()
+    {
+        var cell = New<CrosswordCellView>();
+        cell.Initialize(new(2, 3));
+        var face = cell.Node.Descendants().First(node => node.Get<Shape>() is not null).Get<Shape>()!;
+        var button = cell.Node.Descendants().Select(node => node.Get<Button>()).OfType<Button>().First();
+        using var taps = cell.OnSelectButtonAsObservable.ToLiveList();
+
+        Assert.Equal(ZarvoColorUtility.ToColor(CrosswordConstants.WordEmptyCellViewColorCode), face.Color);
+        cell.SetWordTextAsync('甲', false).Forget();
+        Assert.Equal(ZarvoColorUtility.ToColor(CrosswordConstants.HasWordCellViewColorCode), face.Color);
+        button.Click();
+        Assert.Single(taps);
+
+        var reveal = cell.SetWordTextAsync('乙', true);
+        Assert.Equal(
+            (ZarvoColorUtility.ToColor(CrosswordConstants.HintOpenedCellViewColorCode), true, false),
+            (face.Color, cell.IsHintOpened, reveal.IsCompleted)
+        );
+        _host.Advance(3);
+        Assert.True(reveal.IsCompleted);
+        Assert.True(cell.SetWordTextAsync('乙', true).IsCompleted);
+        cell.SetWordTextAsync(null, false).Forget();
+        button.Click();
+        Assert.Equal((true, 1), (cell.IsHintOpened, taps.Count));
+    }
+
     /// <summary>What a candidate shows, and what pressing it asks the board for: an empty one asks for no character.</summary>
     [Theory]
     [InlineData("甲", '甲')]
