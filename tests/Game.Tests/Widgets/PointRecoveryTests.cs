@@ -57,6 +57,35 @@ public sealed class PointRecoveryTests : PopupTest
     public void APoolAboveItsMaximumShowsItsNumberInGreen(int current, int max, string text) =>
         Assert.Equal(text, BaseRecoveryTimerView.PointText(current, max));
 
+    /// <summary>The countdown shows hours and minutes, without seconds, and goes once the pool is full.</summary>
+    [Theory]
+    [InlineData(5400, "01:30")]
+    [InlineData(1700, "00:28")]
+    [InlineData(59, "00:00")]
+    [InlineData(1, "00:00")]
+    [InlineData(0, null)]
+    [InlineData(-3, null)]
+    [InlineData(36000, "10:00")]
+    public void TheCountdownShowsHoursAndMinutesUntilFull(int seconds, string? text) =>
+        Assert.Equal(text, BaseRecoveryTimerView.TimeText(seconds));
+
+    /// <summary>The first point a gauge shows never flashes; a later growth does, a fall does not.</summary>
+    [Fact]
+    public void TheGaugeFlashesOnlyWhenThePointGrows()
+    {
+        var view = ResidentScenes.UserData.Instantiate<BlockRecoveryTimerView>(Scenes.Persistent.Root);
+        var effect = view.Node.Descendants().Single(node => node.Name == "RecoveryEffect");
+        view.MaxPoint = 5;
+        List<bool> flashed = [];
+        foreach (var point in new[] { 3, 4, 4, 2, 6 })
+        {
+            view.UpdateGauge(point);
+            flashed.Add(effect.Opacity > 0.5f);
+            Server.Host.Advance(2);
+        }
+        Assert.Equal([false, true, false, false, true], flashed);
+    }
+
     /// <summary>The gauge's maximum and point; then how far the bar and the bar over the maximum are filled.</summary>
     [Theory]
     [InlineData(10, 5, 0.5f, 0f)]

@@ -7,11 +7,11 @@ abstract class BaseRecoveryTimerView : View
     Color _color = Palette.Teal;
     readonly Label _countText = Label(Font.Value).Named("Points");
     readonly Label _textTime = Label(Font.Small).Named("Time");
-    readonly Node _recoveryEffect = Glow(Palette.Lamp).Faded(0);
+    readonly Node _recoveryEffect = Glow(Palette.Lamp).Faded(0).Named("RecoveryEffect");
     readonly CompositeDisposable _binding = [];
     Button _button = null!;
     PointRecoveryTimer _timer = new(0, 0);
-    int _lastPoint;
+    int _lastPoint = int.MaxValue;
 
     [Inject]
     RecoveryUseCase _recoveryUseCase = null!;
@@ -71,8 +71,10 @@ abstract class BaseRecoveryTimerView : View
 
     protected override void OnAttached() => _binding.AddTo(this);
 
-    void UpdateTime(int seconds) =>
-        _textTime.ShowOrHide(seconds < 1 ? null : $"{seconds / 3600:00}:{seconds % 3600 / 60:00}");
+    void UpdateTime(int seconds) => _textTime.ShowOrHide(TimeText(seconds));
+
+    /// <summary>Hours and minutes until the pool is full; none once it is.</summary>
+    public static string? TimeText(int seconds) => seconds < 1 ? null : $"{seconds / 3600:00}:{seconds % 3600 / 60:00}";
 }
 
 /// <summary>A block for each point. Points beyond the maximum light the blocks a second time, in brass.</summary>
