@@ -17,6 +17,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     const float HeldGlow = 0.55f;
     const float FadePerSecond = 4.5f;
     const float FigureSize = 120;
+    const float FigureAlpha = 0.35f;
     const float FlareRadius = 66;
     const float FlareAlpha = 0.5f;
 
@@ -69,7 +70,8 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             );
             _looks[slot].FigureLift = CastViewAdjustMaster.GetLiveStartSDPosOffsetY(card.CastId);
             _litPortraits[slot]?.Dispose();
-            _litPortraits[slot] = art is null ? null : LitPortrait.Make(art, _looks[slot].ArtInk, _looks[slot].Color);
+            var near = LaneEdge.Around(lanes.CenterOf(Array.IndexOf(lanes.UnitOrder, slot)), lanes.LaneWidth, 0);
+            _litPortraits[slot] = art is null ? null : LitPortrait.Make(art, _looks[slot], near, _flares[slot]);
         }
         _figureOrder = FigureOrder([.. lanes.UnitOrder.Select(slot => cards[slot].CastId)]);
     }
@@ -116,7 +118,10 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             if (_litPortraits[lanes.UnitOrder[lane]] is { } lit)
             {
                 var step = lit.StepOf(heat);
-                LightFloor(near, near with { Z = LitPortrait.ReachAt(step) }, lit.Shaders[step], heat);
+                if (lit.CarriesFigure[step])
+                    LightFloorUnder(near, near with { Z = LitPortrait.ReachAt(step) }, lit.Shaders[step], heat);
+                else
+                    LightFloor(near, near with { Z = LitPortrait.ReachAt(step) }, lit.Shaders[step], heat);
                 continue;
             }
             if (art is not null)
@@ -131,9 +136,10 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             if (
                 heat == 0
                 || _looks[lanes.UnitOrder[lane]] is not { Figure: { } figure, FigureInk: var ink, FigureLift: var lift }
+                || _litPortraits[lanes.UnitOrder[lane]] is { } lit && lit.CarriesFigure[lit.StepOf(heat)]
             )
                 continue;
-            var foot = Project(lanes.CenterOf(lane)) - new SKPoint(FigureSize / 2, FigureSize + lift + 30 * heat);
+            var foot = FootOf(lanes.CenterOf(lane), lift, heat);
             var flare = _flares[lanes.UnitOrder[lane]];
             if (flare.A > 0)
                 DrawGlow(
@@ -142,10 +148,14 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
                     FlareRadius,
                     flare.WithAlpha(FlareAlpha * heat)
                 );
-            DrawSprite(figure, ink, SKRect.Create(foot, new(FigureSize, FigureSize)), heat * 0.35f);
+            DrawSprite(figure, ink, SKRect.Create(foot, new(FigureSize, FigureSize)), heat * FigureAlpha);
         }
         DrawJudgeLine();
     }
+
+    /// <summary>The top left of a figure's box, which rises from its lane's judge line as the lane is held.</summary>
+    static SKPoint FootOf(float x, float lift, float heat) =>
+        Project(x) - new SKPoint(FigureSize / 2, FigureSize + lift + 30 * heat);
 
     /// <summary>Every lane held, and then its light drawing back.</summary>
     protected override void DrawEachWay()
@@ -169,18 +179,30 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
     /// <summary>
     /// A held lane's portrait on the floor and its light, as one layer that adds both to the floor, so that the pair
     /// costs the pixels of the light alone. The portrait is faint enough that adding it, where it was laid over the
-    /// dark floor, shows the same. As the light draws back, its reach is taken in small steps, each with a shader made
-    /// ahead, so that drawing allocates nothing.
+    /// dark floor, shows the same. The lane's figure and the flare behind it stand within the light, above the judge
+    /// line: where they do, the layer adds the flare with the light and lays the figure over both, in place of a glow
+    /// and a picture of their own. As the light draws back, its reach and the figure's height are taken in small
+    /// steps, each with a shader made ahead, so that drawing allocates nothing.
     /// </summary>
     sealed class LitPortrait : IDisposable
     {
         const int Steps = 48;
 
         readonly SKImage _portrait;
+        readonly SKImage? _figure;
 
-        LitPortrait(SKImage portrait, SKRect place, SKSize size, Color color)
+        /// <param name="figure">The figure's ink, as faint as it stands, and where it lies in a box at the origin.</param>
+        LitPortrait(
+            SKImage portrait,
+            SKRect place,
+            SKSize size,
+            Color color,
+            LaneEdge near,
+            (SKImage Ink, SKRect Place, float Lift)? figure,
+            Color flare
+        )
         {
-            _portrait = portrait;
+            (_portrait, _figure) = (portrait, figure?.Ink);
             var c = (SKColor)color;
             using var light = SKShader.CreateLinearGradient(
                 new(0, 0),
@@ -190,6 +212,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
                 SKShaderTileMode.Clamp
             );
             Shaders = new SKShader[Steps + 1];
+            CarriesFigure = new bool[Steps + 1];
             for (var step = 0; step <= Steps; step++)
             {
                 // The light's unit square runs from the judge line to its reach, the portrait's from its depth back.
@@ -211,19 +234,60 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
                     new SKSamplingOptions(SKFilterMode.Linear),
                     matrix
                 );
-                Shaders[step] = SKShader.CreateBlend(SKBlendMode.Plus, light, picture);
+                var far = near with { Z = ReachAt(step) };
+                var heat = step / (float)Steps;
+                var foot = figure is { Lift: var lift } ? FootOf((near.Left + near.Right) / 2, lift, heat) : default;
+                var middle = foot + new SKPoint(FigureSize / 2, FigureSize / 2);
+                if (
+                    figure is not { Ink: var ink, Place: var inkPlace }
+                    || !LiesOnFloor(near, far, inkPlace with { Location = inkPlace.Location + foot })
+                    || flare.A > 0 && !GlowLiesOnFloor(near, far, middle, FlareRadius, flare.WithAlpha(FlareAlpha))
+                )
+                {
+                    Shaders[step] = SKShader.CreateBlend(SKBlendMode.Plus, light, picture);
+                    continue;
+                }
+                using var lit = SKShader.CreateBlend(SKBlendMode.Plus, light, picture);
+                using var glow =
+                    flare.A > 0 ? GlowOnFloor(near, far, middle, FlareRadius, flare.WithAlpha(FlareAlpha)) : null;
+                using var flared = glow is null ? null : SKShader.CreateBlend(SKBlendMode.Plus, lit, glow);
+                using var standing = PictureOnFloor(
+                    near,
+                    far,
+                    ink,
+                    inkPlace with
+                    {
+                        Location = inkPlace.Location + foot,
+                    }
+                );
+                if (FigureOverLight(flared ?? lit, standing, heat) is not { } whole)
+                {
+                    Shaders[step] = SKShader.CreateBlend(SKBlendMode.Plus, light, picture);
+                    continue;
+                }
+                (Shaders[step], CarriesFigure[step]) = (whole, true);
             }
         }
 
         public SKShader[] Shaders { get; }
+
+        /// <summary>For each step, whether its shader lays the figure and its flare over the light.</summary>
+        public bool[] CarriesFigure { get; }
 
         public static float ReachAt(int step) => float.Lerp(PortraitDepth, FarZ, step / (float)Steps);
 
         public int StepOf(float heat) => (int)MathF.Round(heat * Steps);
 
         /// <summary>Only the middle third of the portrait is laid on the floor, and of that only its ink.</summary>
-        public static LitPortrait? Make(Sprite art, SKRect ink, Color color)
+        /// <param name="flare">The flare behind the lane's figure; none for a lane of a card without a cast.</param>
+        public static LitPortrait? Make(
+            Sprite art,
+            (Color Color, Sprite? Art, SKRect ArtInk, Sprite? Figure, SKRect FigureInk, float FigureLift) look,
+            LaneEdge near,
+            Color flare
+        )
         {
+            var (color, ink) = (look.Color, look.ArtInk);
             var third = SKRect.Inflate(art.Region, -art.Region.Width / 3f, 0);
             var (shown, place) = Sprite.CutToInk(third, UnitSquare, ink);
             if (shown.IsEmpty || art.Texture.Image is not { } source)
@@ -240,7 +304,44 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
                     faint
                 );
             var portrait = surface.Snapshot();
-            return new(portrait, place, shown.Size, color);
+            return new(
+                portrait,
+                place,
+                shown.Size,
+                color,
+                near,
+                FigureInk(look.Figure, look.FigureInk, look.FigureLift),
+                flare
+            );
+        }
+
+        /// <summary>The figure's ink on a picture of its own, as faint as the figure stands at full heat.</summary>
+        static (SKImage, SKRect, float)? FigureInk(Sprite? figure, SKRect ink, float lift)
+        {
+            if (figure?.Texture.Image is not { } source)
+                return null;
+            var (shown, place) = Sprite.CutToInk(figure.Region, SKRect.Create(FigureSize, FigureSize), ink);
+            if (shown.IsEmpty)
+                return null;
+            using var surface = SKSurface.Create(
+                new SKImageInfo((int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height))
+            );
+            using (var faint = new SKPaint { Color = SKColors.White.WithAlpha(ToByte(FigureAlpha)) })
+                surface.Canvas.DrawImage(
+                    source,
+                    shown,
+                    SKRect.Create(shown.Width, shown.Height),
+                    new SKSamplingOptions(SKFilterMode.Linear),
+                    faint
+                );
+            // The picture's pixels are whole, so its place is widened as the pixels were.
+            var whole = SKRect.Create(
+                place.Left,
+                place.Top,
+                place.Width * MathF.Ceiling(shown.Width) / shown.Width,
+                place.Height * MathF.Ceiling(shown.Height) / shown.Height
+            );
+            return (surface.Snapshot(), whole, lift);
         }
 
         static byte ToByte(float alpha) => (byte)MathF.Round(alpha * 255);
@@ -250,6 +351,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             foreach (var shader in Shaders)
                 shader.Dispose();
             _portrait.Dispose();
+            _figure?.Dispose();
         }
     }
 

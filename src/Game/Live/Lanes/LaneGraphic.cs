@@ -228,6 +228,17 @@ abstract class LaneGraphic : Graphic
     }
 
     /// <summary>
+    /// A shader from <see cref="FigureOverLight"/> in the unit square from one edge to the other, with hard edges, as
+    /// the light's: its light is added to what lies beneath, and its figure laid over both.
+    /// </summary>
+    protected void LightFloorUnder(LaneEdge near, LaneEdge far, SKShader shader, float alpha)
+    {
+        Use(Color.White.WithAlpha(alpha));
+        (_paint.Shader, _paint.IsAntialias) = (shader, false);
+        DrawOnFloor(near, far, isWhole: true);
+    }
+
+    /// <summary>
     /// A line with butt ends is the rectangle along it with the picture of its smoothed edge for its thickness, as a
     /// level line across the floor is (<see cref="DrawAcross"/>), its ends hard where it meets the next; GL draws
     /// such lines in one go with the pictures of their thickness from one sheet. Others are stroked.
@@ -380,6 +391,125 @@ abstract class LaneGraphic : Graphic
         DrawGlowPiece(box, shown with { Top = hole.Bottom }, cover);
         DrawGlowPiece(box, new(shown.Left, hole.Top, hole.Left, hole.Bottom), cover);
         DrawGlowPiece(box, new(hole.Right, hole.Top, shown.Right, hole.Bottom), cover);
+    }
+
+    const string OverLightSource = """
+        uniform shader light;
+        uniform shader figure;
+        // The opacity that the shader is drawn at, which the figure's cover takes as well.
+        uniform half alpha;
+
+        half4 main(float2 p) {
+            half4 over = figure.eval(p);
+            // Premultiplied light without alpha: drawn over what lies beneath, it adds to it, under the figure.
+            return over + half4(light.eval(p).rgb * (1 - over.a * alpha), 0);
+        }
+        """;
+
+    static readonly Lazy<SKRuntimeEffect?> OverLightProgram = new(() =>
+    {
+        var program = SKRuntimeEffect.CreateShader(OverLightSource, out var errors);
+        if (program is null)
+            Log.Error($"The shader of a figure over light does not compile: {errors}");
+        return program;
+    });
+
+    /// <summary>
+    /// Light on the floor with a figure standing over it, as one shader for <see cref="LightFloorUnder"/>, so that the
+    /// figure shades no pixel of its own where it lies within the light's figure on the floor. The light is added to
+    /// what lies beneath, and the figure is laid over both, as drawing the figure after the light would show; none
+    /// where the program is missing.
+    /// </summary>
+    /// <param name="alpha">The opacity that the shader will be drawn at, the light's and the figure's.</param>
+    protected static SKShader? FigureOverLight(SKShader light, SKShader figure, float alpha)
+    {
+        if (OverLightProgram.Value is not { } program)
+            return null;
+        using var uniforms = new SKRuntimeEffectUniforms(program) { ["alpha"] = alpha };
+        using var children = new SKRuntimeEffectChildren(program) { ["light"] = light, ["figure"] = figure };
+        return program.ToShader(uniforms, children);
+    }
+
+    /// <summary>A picture laid in a rectangle of the canvas, as a shader over the floor's unit square between two edges.</summary>
+    protected static SKShader PictureOnFloor(LaneEdge near, LaneEdge far, SKImage picture, SKRect place)
+    {
+        var onFloor = FloorMatrix(near, far).TryInvert(out var inverse) ? inverse : SKMatrix.Identity;
+        var placed = SKMatrix.CreateScaleTranslation(
+            place.Width / picture.Width,
+            place.Height / picture.Height,
+            place.Left,
+            place.Top
+        );
+        return picture.ToShader(SKShaderTileMode.Decal, SKShaderTileMode.Decal, Smooth, onFloor.PreConcat(placed));
+    }
+
+    /// <summary>Whether a rectangle of the canvas lies within the floor's figure between two edges.</summary>
+    protected static bool LiesOnFloor(LaneEdge near, LaneEdge far, SKRect place) =>
+        LiesOnFloor(
+            near,
+            far,
+            [
+                new(place.Left, place.Top),
+                new(place.Right, place.Top),
+                new(place.Left, place.Bottom),
+                new(place.Right, place.Bottom),
+            ]
+        );
+
+    /// <summary>
+    /// Whether the part of a glow that <see cref="DrawGlow"/> shows, the octagon about its ellipse, lies within the
+    /// floor's figure between two edges: beyond it, its light adds no more than the faintest shown.
+    /// </summary>
+    protected static bool GlowLiesOnFloor(LaneEdge near, LaneEdge far, SKPoint center, float radius, Color color)
+    {
+        var shown = radius * HaloReach * ShownShare(color.A * MathF.Max(color.R, MathF.Max(color.G, color.B)));
+        var slant = shown * MathF.Tan(MathF.PI / 8);
+        return LiesOnFloor(
+            near,
+            far,
+            [
+                center + new SKPoint(-shown, -slant),
+                center + new SKPoint(-shown, slant),
+                center + new SKPoint(shown, -slant),
+                center + new SKPoint(shown, slant),
+                center + new SKPoint(-slant, -shown),
+                center + new SKPoint(slant, -shown),
+                center + new SKPoint(-slant, shown),
+                center + new SKPoint(slant, shown),
+            ]
+        );
+    }
+
+    static bool LiesOnFloor(LaneEdge near, LaneEdge far, ReadOnlySpan<SKPoint> points)
+    {
+        if (!FloorMatrix(near, far).TryInvert(out var inverse))
+            return false;
+        foreach (var point in points)
+        {
+            var onFloor = inverse.MapPoint(point);
+            if (!(onFloor.X >= 0 && onFloor.X <= 1 && onFloor.Y >= 0 && onFloor.Y <= 1))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A glow's light (<see cref="DrawGlow"/>) as a shader over the floor's unit square between two edges, so that a
+    /// light drawn on the floor there can add it in its own pass (<see cref="LightFloor(LaneEdge, LaneEdge, SKShader,
+    /// float)"/>) where the glow lies within it: the glow then shades no pixel of its own.
+    /// </summary>
+    protected static SKShader GlowOnFloor(LaneEdge near, LaneEdge far, SKPoint center, float radius, Color color)
+    {
+        var onFloor = FloorMatrix(near, far).TryInvert(out var inverse) ? inverse : SKMatrix.Identity;
+        var c = (SKColor)color;
+        return SKShader.CreateRadialGradient(
+            center,
+            radius * HaloReach,
+            [.. HaloProfile.Select(stop => c.WithAlpha((byte)MathF.Round(stop.Alpha * c.Alpha)))],
+            [.. HaloProfile.Select(stop => stop.Stop)],
+            SKShaderTileMode.Decal,
+            onFloor
+        );
     }
 
     /// <summary>
