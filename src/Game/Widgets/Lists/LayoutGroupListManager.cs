@@ -6,12 +6,12 @@ namespace Zarvo.Widgets.Lists;
 class LayoutGroupListManager<TView, TData, TContext> : View
     where TView : ListItemViewBase<TData, TContext>
 {
-    readonly List<TView> _views = [];
-    readonly HashSet<TView> _inSight = [];
+    readonly List<TView> _listItemViewList = [];
+    readonly HashSet<TView> _viewState = [];
     TContext _context = default!;
 
     public ScrollView ScrollView { get; private set; } = null!;
-    public IReadOnlyList<TView> Views => _views;
+    public IReadOnlyList<TView> Views => _listItemViewList;
 
     /// <summary>Shown in place of an empty list.</summary>
     public Node? EmptyMessage { get; init; }
@@ -21,18 +21,18 @@ class LayoutGroupListManager<TView, TData, TContext> : View
     /// <param name="siblingIndex">How many fixed children of the content stay in front of the items.</param>
     public virtual void SetList(IEnumerable<TData> dataList, int siblingIndex = 0)
     {
-        _views.ForEach(view => view.Node.Destroy());
-        _views.Clear();
-        _inSight.Clear();
+        _listItemViewList.ForEach(view => view.Node.Destroy());
+        _listItemViewList.Clear();
+        _viewState.Clear();
         foreach (var (index, data) in dataList.Index())
         {
             var view = Scope.Instantiate<TView>(new Node()).Named($"{index}");
             (view.ID, view.Context) = (index, _context);
-            _views.Add(ScrollView.Content.AddChild(view));
+            _listItemViewList.Add(ScrollView.Content.AddChild(view));
             view.Node.SiblingIndex = index + siblingIndex;
             view.UpdateData(data);
         }
-        EmptyMessage?.Active = _views.Count == 0;
+        EmptyMessage?.Active = _listItemViewList.Count == 0;
     }
 
     protected virtual Node BuildContent() => Column(Gap.M);
@@ -43,17 +43,17 @@ class LayoutGroupListManager<TView, TData, TContext> : View
     protected override Node Build()
     {
         ScrollView = Scroll(BuildContent()).Named("");
-        ScrollView.OnScrolled.Subscribe(_ => TrackSight());
+        ScrollView.OnScrolled.Subscribe(_ => OnScroll());
         return EmptyMessage is null ? ScrollView : ScrollView.Overlay(EmptyMessage.Hidden());
     }
 
-    void TrackSight()
+    void OnScroll()
     {
         var window = ScrollView.Node.WorldRect;
-        foreach (var view in _views)
+        foreach (var view in _listItemViewList)
         {
             var isInSight = view.Node.WorldRect.Overlaps(window);
-            if (isInSight ? _inSight.Add(view) : _inSight.Remove(view))
+            if (isInSight ? _viewState.Add(view) : _viewState.Remove(view))
                 OnSwitchView(view, isInSight);
         }
     }
