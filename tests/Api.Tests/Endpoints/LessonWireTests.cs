@@ -69,5 +69,18 @@ public sealed class LessonWireTests
                 }
             )
         );
+        Assert.Equal(
+            Bytes("97 c0 01 65 92 03 09 02 01 00"),
+            MessagePackSerializer.Serialize(
+                new Lesson.Start.Request
+                {
+                    RoomId = 1,
+                    MusicId = 101,
+                    CastIds = [3, 9],
+                    TimeId = 2,
+                    StrengthId = 1,
+                }
+            )
+        );
     }
 }

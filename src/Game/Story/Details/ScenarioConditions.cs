@@ -60,7 +60,7 @@ sealed record ScenarioConditions(
                     ? MessageDataType.ScenarioDetailsCardScenarioConditionGetNum.Get(name, row.GetNum)
                     : null
             ),
-            .. evolutions.Select(row => CardName(row.ID) is { } name ? DescribeEvolution(name, row.Evolution) : null),
+            .. evolutions.Select(row => CardName(row.ID) is null ? null : GetCardScenarioConditionText(row)),
             .. isBrief ? [] : EventTipCastScenarioMaster.GetsByScenarioId(id).Select(row => row.Description ?? ""),
         ];
         List<ConditionLine> lines = [.. texts.OfType<string>().Select(text => new ConditionLine(text, isOpen))];
@@ -78,10 +78,11 @@ sealed record ScenarioConditions(
         );
     }
 
-    public static string DescribeEvolution(string cardName, uint evolution) =>
-        evolution == 0
-            ? MessageDataType.ScenarioDetailsCardScenarioConditionGetCard.Get(cardName)
-            : MessageDataType.ScenarioDetailsCardScenarioConditionEvolution.Get(cardName, evolution);
+    /// <summary>What reaching a card's stage asks for; null for a card that is not in the tables.</summary>
+    public static string? GetCardScenarioConditionText(CardEvolutionMaster evo) =>
+        CardMaster.GetOrDefault(evo.ID)?.GetCardName(0) is not { } name ? null
+        : evo.Evolution == 0 ? MessageDataType.ScenarioDetailsCardScenarioConditionGetCard.Get(name)
+        : MessageDataType.ScenarioDetailsCardScenarioConditionEvolution.Get(name, evo.Evolution);
 
     static string? CardName(uint cardId) =>
         CardMaster.GetOrDefault(cardId) is { IsHideInStoryList: false } card ? card.GetCardName(0) : null;
