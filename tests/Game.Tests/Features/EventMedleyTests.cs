@@ -162,6 +162,32 @@ public sealed class EventMedleyRankingScreenTests : PopupTest
         };
 
     /// <summary>
+    /// A picture of the screen shows the brass light round the player's standing while he is among the best three of
+    /// the half shown, past the edge of its sheet and on the edge, where a fifth place shows none.
+    /// </summary>
+    [Fact]
+    public void ThePlayersLightAmongTheBestThreeShowsInAPictureOfHisStanding()
+    {
+        var view = New<EventMedleyRankingView>();
+        var page = Scenes.Persistent.Root.AddChild(Page(view.Node, Spacer().Grow()));
+        (float, float) Picture(uint rank)
+        {
+            var answer = new RankingApi.Response
+            {
+                FirstHalfMedleyRankingDataSet = Half(rank, 10),
+                SecondHalfBlockId = 5,
+                SecondHalfMedleyRankingDataSet = Half(9, 10),
+            };
+            view.Initialize(new EventMedleyRankingModel.Factory(Get<IUserDataRepository>()).Create(Medley, answer), 0);
+            Settle();
+            return SheetLightPicture.Warmth(view.Node.Find("Mine") ?? view.Node);
+        }
+
+        SheetLightPicture.AssertLitBeside(Picture(2), Picture(5));
+        page.Destroy();
+    }
+
+    /// <summary>
     /// The first half ranks the player 2nd with 1,234,567 pt, the second half as given. The screen opens on the second
     /// half only while it runs, and its tab stays disabled without a block, also when it is the one shown.
     /// </summary>

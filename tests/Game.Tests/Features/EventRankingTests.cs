@@ -540,13 +540,45 @@ public sealed class EventRankingTests : PopupTest
         view.Initialize(new EventCampNpcRankingModel(EventId, new() { UserRanking = Entry(rank, 0) }));
         Settle();
 
-        Node Find(string name) => view.Node.Descendants().Single(node => node.Name == name);
+        Node Find(string name) => view.Node.Find("Mine")!.Descendants().Single(node => node.Name == name);
         var (light, rim) = (Find("MyRankLight"), Find("MyRankRim"));
         var mine = rim.Parent!;
         Assert.Equal(text, Find("MyRank").Get<Label>()!.Text);
         Assert.Equal((isLit, isLit), (light.IsActiveInTree, rim.IsActiveInTree));
         Assert.True(light.WorldRect.Width >= mine.WorldRect.Width + 2 * Gap.M - 0.5f);
         Assert.Equal(mine.WorldRect.Width, rim.WorldRect.Width, 0.5f);
+        view.Node.Destroy();
+    }
+
+    /// <summary>
+    /// A picture of the screen shows the brass light of the best three round the player's own entry and round a row of
+    /// the list, past the edge of its sheet and on the edge, where a fourth place shows none.
+    /// </summary>
+    [Fact]
+    public void TheLightOfTheBestThreeShowsInAPictureOfTheEntryAndOfTheRow()
+    {
+        SupplyDivisions(1_001);
+        var view = New<EventCampNpcRankingView>();
+        Scenes.Persistent.Root.AddChild(view.Node);
+        ((float, float) Mine, (float, float) Row) Picture(uint rank)
+        {
+            view.Initialize(
+                new EventCampNpcRankingModel(
+                    EventId,
+                    new() { UserRanking = Entry(rank, 0), TopTierRankingData = [Entry(rank), Entry(5), Entry(6)] }
+                )
+            );
+            Settle();
+            var first = Scenes
+                .FindAll<EventCampNpcRankingListItemView>()
+                .Where(row => row.Node.IsActiveInTree)
+                .MaxBy(row => row.Node.WorldRect.Top)!;
+            return (SheetLightPicture.Warmth(view.Node.Find("Mine")!), SheetLightPicture.Warmth(first.Node));
+        }
+
+        var (lit, unlit) = (Picture(2), Picture(4));
+        SheetLightPicture.AssertLitBeside(lit.Mine, unlit.Mine);
+        SheetLightPicture.AssertLitBeside(lit.Row, unlit.Row);
         view.Node.Destroy();
     }
 
@@ -703,7 +735,7 @@ public sealed class EventRankingTests : PopupTest
                 Part<LoopText>("_userName").RichText,
                 Part<Label>("_rankingRank").Text,
                 Part<Label>("_rankingPoint").Text,
-                Part<Shape>("_myRankingLightImage").Active,
+                Part<SheetLight>("_myRankingLightImage").Active,
                 Part<Plaque>("_myRanking").Active,
                 Part<ShineEffect>("_uiShiny").Enabled,
                 Part<Shape>("_listItemViewImage").Fill

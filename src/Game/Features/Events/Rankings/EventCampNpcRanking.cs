@@ -271,11 +271,7 @@ sealed class EventCampNpcRankingView : View
     readonly FavoriteCardIconView _cardIconView = New<FavoriteCardIconView>();
     readonly Label _rankingRank = Label(Font.Figure).Tinted(Palette.Brass).Named("MyRank");
     readonly Label _rankingPoint = Label(Font.Value).Named("MyPoint");
-    readonly Shape _myRankingLightImage = Glow(Palette.Brass).Named("MyRankLight");
-
-    /// <summary>The brass line that the light draws round the player's own entry, over its sheet.</summary>
-    readonly Shape _myRankingLightRim = Framed(Color.Clear, Palette.Brass, Geometry.Rounded(Metrics.Radius))
-        .Named("MyRankRim");
+    readonly SheetLight _myRankingLightImage = new();
     readonly TabController _tabController = Tabs("頂尖排名", "我的附近");
 
     readonly EventCampNpcRankingListView _topUserRankingListView = ListOf(new EventCampNpcRankingListView(), "尚無排名")
@@ -297,7 +293,7 @@ sealed class EventCampNpcRankingView : View
         _cardIconView.Initialize(model.FavoriteCard);
         _rankingPoint.Text = me.RankingPoint.ToStringWithComma();
         _rankingRank.Text = model.IsOutOfRanking ? MessageDataType.EventOutOfRankingText : $"{me.LastRank}";
-        _myRankingLightImage.Active = _myRankingLightRim.Active = model.IsTopRank;
+        _myRankingLightImage.Active = model.IsTopRank;
         _topUserRankingListView.Initialize(model.TopTierItemDataList);
         _aboveUserRankingListView.Initialize(model.AboveUserItemDataList);
         _tabController.Toggle(0);
@@ -306,8 +302,8 @@ sealed class EventCampNpcRankingView : View
     protected override Node Build() =>
         Column(
             Gap.M,
-            Stack(
-                    _myRankingLightImage.Inset(-Gap.M),
+            _myRankingLightImage
+                .Round(
                     Panel()
                         .Row(
                             Gap.L,
@@ -325,8 +321,7 @@ sealed class EventCampNpcRankingView : View
                                 )
                                 .Grow()
                         )
-                        .AlignItems(Align.Center),
-                    _myRankingLightRim
+                        .AlignItems(Align.Center)
                 )
                 .Named("Mine"),
             _tabController.SetContent(0, _topUserRankingListView).SetContent(1, _aboveUserRankingListView),

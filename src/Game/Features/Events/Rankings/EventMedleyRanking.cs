@@ -208,7 +208,7 @@ sealed class EventMedleyRankingView : View
     readonly Label _termRankingRank = Label(Font.Figure).Tinted(Palette.Brass).Named("MyRank");
     readonly Label _termRankingPoint = Label(Font.Value).Named("MyPoint");
     readonly Label _termRankingLabel = Label(Font.Caption).Tinted(Palette.Mist).Named("TermLabel");
-    readonly Shape _myRankingLightImage = Glow(Palette.Brass);
+    readonly SheetLight _myRankingLightImage = new();
 
     public void Initialize(EventMedleyRankingModel model, int term)
     {
@@ -235,8 +235,8 @@ sealed class EventMedleyRankingView : View
     }
 
     protected override Node Build() =>
-        Stack(
-                _myRankingLightImage.Inset(-Gap.S),
+        _myRankingLightImage
+            .Round(
                 Panel()
                     .Row(
                         Gap.L,

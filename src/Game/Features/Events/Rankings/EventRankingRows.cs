@@ -85,7 +85,7 @@ abstract class EventRankingListItemViewBase<TViewModel> : ListItemViewAnimation<
     protected readonly Label _rankingPoint = Label(Font.Value).Tinted(Palette.Brass).RightAligned().Named("Point");
     protected readonly FavoriteCardIconView _cardIconView = New<FavoriteCardIconView>();
     protected readonly Plaque _myRanking = Plaque("YOU", Palette.Rose, Font.Small).Named("Mine");
-    protected readonly Shape _myRankingLightImage = Glow(Palette.Brass);
+    protected readonly SheetLight _myRankingLightImage = new();
     protected readonly Shape _listItemViewImage = Framed(Palette.Night, Palette.Line, Geometry.Rounded(Metrics.Radius));
     readonly ShineEffect _uiShiny = new() { Enabled = false };
 
@@ -120,17 +120,19 @@ abstract class EventRankingListItemViewBase<TViewModel> : ListItemViewAnimation<
     protected virtual Node? BuildExtra() => null;
 
     protected override Node Build() =>
-        Stack(
-                _myRankingLightImage.Inset(-Gap.S),
-                _listItemViewImage.Carrying(_uiShiny),
-                Row(
-                        Gap.M,
-                        Stack(_rankingRank, _myRanking.At(Anchor.Bottom, 0, -Gap.S)).Width(150),
-                        _cardIconView.Size(CardIconView.Side * 0.7f),
-                        Column(Gap.S, _userName.Node.Height(56), LevelAndPoints(_userLevel, _rankingPoint)).Grow()
-                    )
-                    .AlignItems(Align.Center)
-                    .Inset(Gap.M, Gap.S)
+        _myRankingLightImage
+            .Round(
+                Stack(
+                    _listItemViewImage.Carrying(_uiShiny),
+                    Row(
+                            Gap.M,
+                            Stack(_rankingRank, _myRanking.At(Anchor.Bottom, 0, -Gap.S)).Width(150),
+                            _cardIconView.Size(CardIconView.Side * 0.7f),
+                            Column(Gap.S, _userName.Node.Height(56), LevelAndPoints(_userLevel, _rankingPoint)).Grow()
+                        )
+                        .AlignItems(Align.Center)
+                        .Inset(Gap.M, Gap.S)
+                )
             )
             .Overlay(BuildExtra() ?? Spacer())
             .Height(Height);
