@@ -85,4 +85,67 @@ public sealed class SpecialSelectionTests : StageTest
         Assert.Equal(3, Choices.Node.GetAllInChildren<Button>().Count(button => button.Node.Name == "Choice"));
         Assert.Contains(Errors, error => error.Contains("ScenarioSpecialSelectionMasterが見つかりません　KEY：w"));
     }
+
+    /// <summary>
+    /// A refused confirmation leaves every choice in place and plays nothing; clicks while a confirmation is open are
+    /// ignored. The choice confirmed next loses its buttons before its branch plays, and its index and whether it
+    /// defers are kept once the branch has played.
+    /// </summary>
+    [Fact]
+    public void OnlyAConfirmedChoicePlaysAndItsIndexAndDeferralAreKeptAfterItsBranch()
+    {
+        List<string> asked = [];
+        List<string> played = [];
+        var answers = new Queue<TaskCompletionSource<bool>>();
+        var branch = new TaskCompletionSource();
+        var playParams = ADVPlayParams.Instance;
+        (playParams.SpecialSelectionIndex, playParams.IsSpecialSelectionDefer) = (9, false);
+        foreach (var (label, index, isDefer) in new[] { ("留", 4u, true), ("取", 7u, false) })
+            Choices.CreateSpecialSelection(
+                label,
+                index,
+                isDefer,
+                () =>
+                {
+                    asked.Add(label);
+                    var answer = new TaskCompletionSource<bool>();
+                    answers.Enqueue(answer);
+                    return answer.Task;
+                },
+                async () =>
+                {
+                    played.Add(label);
+                    await branch.Task;
+                }
+            );
+        var accepting = Choices.WaitUntilSelectionAccept();
+        Host.Step();
+
+        Click("取");
+        Click("留");
+        Assert.Equal(["取"], asked);
+        answers.Dequeue().SetResult(false);
+        Host.Step();
+        Assert.Equal(("留 取", 0), (string.Join(' ', Labels()), played.Count));
+
+        Click("留");
+        answers.Dequeue().SetResult(true);
+        Host.Step();
+        Assert.Equal(("取 留", "留"), (string.Join(' ', asked), string.Join(' ', played)));
+        Assert.Empty(Labels());
+        Assert.False(accepting.IsCompleted);
+        Assert.Equal(9u, playParams.SpecialSelectionIndex);
+
+        branch.SetResult();
+        Host.Step();
+        Assert.True(accepting.IsCompletedSuccessfully);
+        Assert.Equal((4u, true), (playParams.SpecialSelectionIndex, playParams.IsSpecialSelectionDefer));
+        (playParams.SpecialSelectionIndex, playParams.IsSpecialSelectionDefer) = (0, false);
+
+        void Click(string label) =>
+            Choices
+                .Node.GetAllInChildren<Button>()
+                .First(button => button.Node.GetAllInChildren<Label>().Any(text => text.Text == label))
+                .Click();
+    }
 }
