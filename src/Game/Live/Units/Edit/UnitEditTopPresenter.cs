@@ -58,8 +58,9 @@ sealed class UnitEditTopPresenter(
         _view
             .Gestures.OnHoldCast.SubscribeWithAsyncLock(async card =>
             {
-                if (await CardListDetailPresenter.ShowAsync(this, card.UniqueId))
-                    UpdateCarousel();
+                // The pages are read again whatever the card's screen reports, as a lock or a costume may have changed.
+                await CardListDetailPresenter.ShowAsync(this, card.UniqueId);
+                UpdateCarousel();
             })
             .AddTo(this);
         _view.Gestures.OnRename.SubscribeWithAsyncLock(RenameAsync).AddTo(this);
