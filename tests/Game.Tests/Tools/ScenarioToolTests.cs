@@ -597,17 +597,18 @@ public sealed class ScenarioToolTests : IDisposable
         );
     }
 
+    /// <summary>The standings a writer stores for the tool stay the tool's own: stories read the server's.</summary>
     [Fact]
-    public void StandingsEnteredForAScenarioTestAreWhatStoriesReadWhileTheOverrideIsOn()
+    public void StandingsEnteredForAScenarioTestAreNotWhatStoriesRead()
     {
         ADVTestSaveData.Forget();
         var saved = ADVTestSaveData.Instance;
         saved.EventData = new()
         {
             CommonData = new() { Rank = 3, CurrentPoint = 4500 },
-            CampData = new() { SideAPoint = 10, SideBPoint = 20 },
             EventGiftCastDatas = [new() { CastId = 2, PresentNum = 9 }],
         };
+        saved.IsOverrideEventData = true;
         var server = new EventAnswers();
         var standings = new Story.Functions.ZarvoADVExternalDataModel(
             null!,
@@ -624,22 +625,13 @@ public sealed class ScenarioToolTests : IDisposable
             null!,
             null!
         );
-        Tools.ScenarioTest.ADVTestEventStandingsOverride.Install();
         try
         {
             Run(standings.UpdateEventInfoAsync(1));
             Assert.Equal((5u, 100ul), (standings.CurrentEventRank, standings.CurrentEventPoint));
-
-            saved.IsOverrideEventData = true;
-            Run(standings.UpdateEventInfoAsync(1));
-            Run(standings.UpdateEventGiftInfoAsync(1));
-            Assert.Equal((3u, 4500ul), (standings.CurrentEventRank, standings.CurrentEventPoint));
-            Assert.Equal(20ul, standings.GetEventCampPoint(2));
-            Assert.Equal(9u, standings.GetCastEventGiftStatus(2));
         }
         finally
         {
-            Story.Functions.ZarvoADVExternalDataModel.Override = null;
             ADVTestSaveData.Forget();
         }
     }

@@ -22,9 +22,6 @@ sealed partial class ZarvoADVExternalDataModel
     readonly Dictionary<uint, DualBorder> _teamBorders = [];
     readonly Dictionary<uint, CasteRankingInfo> _castes = [];
 
-    /// <summary>Standings that a writer's tool puts over the server's while it is set.</summary>
-    public static IEventStandingsOverride? Override { get; set; }
-
     public ulong CurrentEventPoint { get; private set; }
     public uint CurrentEventRank { get; private set; }
 
@@ -67,7 +64,6 @@ sealed partial class ZarvoADVExternalDataModel
         if (await apiTop.ConnectAsync(eventId, OnNetworkError) is not { } top)
         {
             ReportEmpty("イベント情報の取得に失敗しました", eventId);
-            OverrideTop();
             return;
         }
         (CurrentEventPoint, CurrentEventRank) = (top.CurrentPoint, top.EventRank);
@@ -78,21 +74,6 @@ sealed partial class ZarvoADVExternalDataModel
             // Of equal scores the last one listed wins.
             top.DailyShowdownInfo?.CampScoreList?.OrderBy(camp => camp.CurrentScore).LastOrDefault()?.CampId
             ?? 0;
-        OverrideTop();
-    }
-
-    void OverrideTop()
-    {
-        if (Override is not { } given)
-            return;
-        if (given.Rank is { } rank)
-            CurrentEventRank = rank;
-        if (given.Point is { } point)
-            CurrentEventPoint = point;
-        foreach (var (campId, campPoint) in given.CampPoints)
-            _campPoints[campId] = campPoint;
-        if (given.CheerPointPercent is { } percent)
-            CheerPointPercent = percent;
     }
 
     public async Task UpdateEventBorderLineInfoAsync(uint eventId)
@@ -118,9 +99,7 @@ sealed partial class ZarvoADVExternalDataModel
         var gifts = await apiGifts.ConnectAsync(eventId, OnNetworkError);
         foreach (var gift in gifts?.GiftInfos ?? [])
             _gifts[gift.CastId] = gift.GiftItem?.ItemNumber ?? 0;
-        foreach (var (castId, count) in Override?.Gifts ?? [])
-            _gifts[castId] = count;
-        if (gifts is null && Override is null)
+        if (gifts is null)
             ReportEmpty("ギフト寄贈情報の取得に失敗しました", eventId);
     }
 
@@ -179,9 +158,7 @@ sealed partial class ZarvoADVExternalDataModel
         var castes = await apiCastes.ConnectAsync(eventId);
         foreach (var cast in castes?.CasteRankingInfos ?? [])
             _castes.TryAdd(cast.CastId, cast);
-        foreach (var cast in Override?.Castes ?? [])
-            _castes[cast.CastId] = cast;
-        if (castes is null && Override is null)
+        if (castes is null)
             ReportEmpty("イベント情報（序列戦）の取得に失敗しました", eventId);
     }
 
@@ -239,15 +216,4 @@ sealed partial class ZarvoADVExternalDataModel
                 .Forget();
         return EnvProperties.IsAdvTest;
     }
-}
-
-/// <summary>Standings given by hand, each in place of the server's where it is given.</summary>
-interface IEventStandingsOverride
-{
-    uint? Rank { get; }
-    ulong? Point { get; }
-    IEnumerable<(uint CampId, ulong Point)> CampPoints { get; }
-    int? CheerPointPercent { get; }
-    IEnumerable<(uint CastId, uint Count)> Gifts { get; }
-    IEnumerable<CasteRankingInfo> Castes { get; }
 }

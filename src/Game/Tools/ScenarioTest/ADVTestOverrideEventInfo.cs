@@ -192,34 +192,3 @@ sealed class ADVTestOverrideEventInfoModel
         ];
     }
 }
-
-/// <summary>What the stories of a scenario test read of an event while the override is switched on.</summary>
-sealed class ADVTestEventStandingsOverride : IEventStandingsOverride
-{
-    static ADVTestEventSaveData? Data =>
-        ADVTestSaveData.Instance is { IsOverrideEventData: true, EventData: { } data } ? data : null;
-
-    /// <summary>Puts the stored standings over the server's for every story from now on, while the switch is on.</summary>
-    public static void Install() => ZarvoADVExternalDataModel.Override = new ADVTestEventStandingsOverride();
-
-    public uint? Rank => Data?.CommonData?.Rank;
-    public ulong? Point => Data?.CommonData?.CurrentPoint;
-
-    public IEnumerable<(uint CampId, ulong Point)> CampPoints =>
-        Data?.CampData is { } camp ? [(1, camp.SideAPoint), (2, camp.SideBPoint)] : [];
-
-    public int? CheerPointPercent => Data?.CheerData?.CheerPointPercent;
-
-    public IEnumerable<(uint CastId, uint Count)> Gifts =>
-        Data?.EventGiftCastDatas?.Select(gift => (gift.CastId, gift.PresentNum)) ?? [];
-
-    public IEnumerable<CasteRankingInfo> Castes =>
-        Data?.TeamCasteCastDatas?.Select(cast => new CasteRankingInfo
-        {
-            CastId = cast.CastId,
-            CastRank = cast.AllRanking,
-            CasteRank = cast.TeamRanking,
-            GlobalVotePoint = cast.GlobalPoint,
-            LocalVotePoint = cast.LocalPoint,
-        }) ?? [];
-}

@@ -102,7 +102,6 @@ sealed partial class ADVTestPresenter : ModuleBase
         _openTargetFile.OnClick.Subscribe(_ => OpenTargetFile()).AddTo(this);
 
         ADVPlayParams.Instance.UserConfig = OptionSaveData.Instance.AdvUserConfig;
-        ADVTestEventStandingsOverride.Install();
 
         // Without the server's flags the panel stays empty; the rest of the screen works on.
         try
@@ -174,7 +173,6 @@ sealed partial class ADVTestPresenter : ModuleBase
         if (ADVDebugLog.ShowLog == AddLog)
             ADVDebugLog.ShowLog = null;
         ZarvoADVCharacterSpriteLoader.SpriteGetter = null;
-        ZarvoADVExternalDataModel.Override = null;
         ADVAssetLoader.SetLoader(ZarvoADVAssetLoader.Instance);
     }
 
