@@ -111,7 +111,9 @@ sealed class ContactPresenter(ContactUseCase contactUseCase) : ScenePresenterBas
     const string InheritGroupKeyName = "TakeOver";
 
     readonly ContactListTitleView _titleView = New<ContactListTitleView>();
-    readonly ContactListView _listView = New<ContactListView>();
+    readonly ToggleSlideListView<ContactListCell, ContactListCellData> _listView = New<
+        ToggleSlideListView<ContactListCell, ContactListCellData>
+    >();
 
     protected override ScreenChrome Chrome => ScreenChrome.Header;
     protected override bool EnableBgm => HasDefaultBgm;
@@ -153,9 +155,6 @@ sealed class ContactListTitleView : View
 
     protected override Node Build() => Plate().Row(Gap.M, _left, _title.Grow(), _right).Pad(Gap.M).MinSize(0, 128);
 }
-
-/// <summary>The answers of the group shown; a row keeps its place in the column when it scrolls away.</summary>
-sealed class ContactListView : ToggleSlideListView<ContactListCell, ContactListCellData>;
 
 sealed class ContactListCell : ToggleSlideListItemView<ContactListCellData>
 {
