@@ -149,6 +149,44 @@ public sealed class LoginTests : StoreTest
         );
     }
 
+    /// <summary>A card in a waiting room stands only in that room's list, and in none when the answer has no such room.</summary>
+    [Theory]
+    [InlineData(true, "", "50")]
+    [InlineData(false, "", "")]
+    public void ACardInAWaitingRoomIsHeldByThatRoomAlone(bool hasRoom, string main, string inRoom)
+    {
+        Login(
+            new()
+            {
+                UserCards = [Card(50, room: 5)],
+                CardWaitingRooms = hasRoom ? [new() { CardWaitingRoomId = 5 }] : [],
+            }
+        );
+
+        var rooms = Get<IUserCardWaitingRoomRepository>();
+        Assert.Equal(
+            (main, inRoom),
+            (
+                string.Join(' ', Get<IUserCardRepository>().GetAll().Select(card => card.UniqueId)),
+                string.Join(' ', hasRoom ? rooms.GetCardList(5).Select(card => card.UniqueId) : [])
+            )
+        );
+    }
+
+    /// <summary>Each medal update writes a whole new value and keeps what it does not name.</summary>
+    [Fact]
+    public void AMedalUpdateKeepsTheOtherMedalAndThePurchaseAgeAnswer()
+    {
+        var shared = Get<ISharedUserDataRepository>();
+        shared.SharedUserData = new(5, 10, true);
+        shared.UpdatePaidMedal(30);
+        Assert.Equal(new(5, 30, true), shared.SharedUserData);
+        shared.UpdateFreeMedal(7);
+        Assert.Equal(new(7, 30, true), shared.SharedUserData);
+        shared.UpdateMedals(1, 2);
+        Assert.Equal(new(1, 2, true), shared.SharedUserData);
+    }
+
     [Fact]
     public void WithoutCardsTheTenDefaultUnitsAreEmpty()
     {
