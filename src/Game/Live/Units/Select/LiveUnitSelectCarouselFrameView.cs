@@ -56,7 +56,7 @@ sealed class LiveUnitSelectCarouselFrameView : View
         var isDoubleFrame = bonuses.IsDouble && slot.GroupType is GroupType.Main or GroupType.Singer;
         (_edge.Stroke, _edge.StrokeWidth) = isDoubleFrame ? (Palette.Lamp, 8f) : (_light.Color, Metrics.Outline);
 
-        _number.Text = LiveInfoPopupCardListItemView.GetPositionString((uint)slot.Position);
+        _number.Text = LiveInfoPopupCardListItemView.GetPositionString((uint)slot.CastIndex);
         _number.Active = _skillIcons.Active = isOwn;
         ShowSkills(card, link);
         ShowMarks(slot, isOwn);

@@ -20,8 +20,8 @@ sealed class LockedUnitCardFrameView : View
             : data.CastLockType switch
             {
                 CastLockType.Absence => MessageDataType.LiveAbsenceCastPositionLabel.Get(
-                    data.Position,
-                    data.Position.GetOrdinal()
+                    data.CastIndex,
+                    data.CastIndex.GetOrdinal()
                 ),
                 CastLockType.Cast or CastLockType.CastAndPosition => AskForCast(data),
                 // A lock of no known kind asks for nobody: the frame keeps what it said.
@@ -45,7 +45,7 @@ sealed class LockedUnitCardFrameView : View
         _lockCastIcon.ShowCastAsync(cast).Forget();
         if (data.CastLockType == CastLockType.Cast)
             return MessageDataType.LiveLockCastLabel.Get(cast.CharacterName);
-        (_lockPosition.Active, _lockPosition.Text) = (true, UnitHelper.UnitPositionNumberToString(data.Position));
+        (_lockPosition.Active, _lockPosition.Text) = (true, UnitHelper.UnitPositionNumberToString(data.CastIndex));
         return MessageDataType.LiveLockCastPositionLabel.Get(cast.CharacterName, _lockPosition.Text);
     }
 }
