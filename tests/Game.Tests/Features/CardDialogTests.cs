@@ -6,6 +6,7 @@ using Zarvo.Cards.WaitingRooms;
 using Zarvo.Common.Popup;
 using Zarvo.SortFilter;
 using Zarvo.UserData.WaitingRooms;
+using Zarvo.Widgets.SortFilter;
 
 namespace Zarvo.Tests;
 
@@ -132,6 +133,61 @@ public sealed class CardDialogTests : IDisposable
             kept,
             string.Concat(filter.OtherGroupEntity.Where(entity => entity.IsSelect).Select(entity => entity.EnumValue))
         );
+    }
+
+    /// <summary>
+    /// Costume groups fill two to a row of a grid, but one whose cards wear two or more of its costumes has a drop-down of them and
+    /// a row of its own; the rows are written as the values of their choices, the all-choice 0 first.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "0 1|2|3 4")]
+    [InlineData(1, "0 1|2 3|4")]
+    public void ACostumeGroupWithVariantsTakesARowOfItsOwn(int variants, string rows)
+    {
+        CostumeGroupMaster.Supply(
+            row => row.Id,
+            [.. "ABCD".Select((name, index) => new CostumeGroupMaster { Id = (uint)index + 1, GroupName = $"{name}" })]
+        );
+        CostumeMaster.Supply(
+            row => row.Id,
+            [
+                .. Enumerable
+                    .Range(1, variants)
+                    .Select(index => new CostumeMaster
+                    {
+                        Id = (uint)index,
+                        GroupId = 2,
+                        SubFilterName = $"V{index}",
+                    }),
+            ]
+        );
+        CardMaster.Supply(
+            row => row.ID,
+            [.. Enumerable.Range(1, variants).Select(id => new CardMaster { ID = (uint)id })]
+        );
+        CardEvolutionMaster.Supply(
+            row => (row.ID, row.Evolution),
+            [
+                .. Enumerable
+                    .Range(1, variants)
+                    .Select(id => new CardEvolutionMaster { ID = (uint)id, CostumeId = (uint)id }),
+            ]
+        );
+
+        var group = New(CardChoiceGroups.CreateFilter(CardFilterType.Costume, new CardFilterData().Setup()));
+
+        var buttons = group.Node.Descendants().Select(node => node.Get<ChoiceButton>()).OfType<ChoiceButton>();
+        Assert.Equal(
+            rows,
+            string.Join(
+                "|",
+                buttons
+                    .GroupBy(button => button.Node.Parent)
+                    .SelectMany(grid => grid.Chunk(2))
+                    .Select(row => string.Join(" ", row.Select(button => button.Entity.EnumValue)))
+            )
+        );
+        Assert.Equal(variants > 1, buttons.Single(button => button.Entity.EnumValue == 2).HasSubChoices);
     }
 
     /// <summary>
