@@ -17,18 +17,18 @@ interface IApiGachaExecute
 abstract class ApiGachaExecuteBase : IApiGachaExecute
 {
     [Inject]
-    IUserCardRepository _cards = null!;
+    IUserCardRepository _userCardRepository = null!;
 
     [Inject]
-    IUserCardStatusReportRepository _reports = null!;
+    IUserCardStatusReportRepository _userCardStatusReportRepository = null!;
 
     [Inject]
-    IUserDataRepository _user = null!;
+    IUserDataRepository _userDataRepository = null!;
 
     [Inject]
-    CheckScenarioUnlockUseCase.Factory _storyUnlocks = null!;
+    CheckScenarioUnlockUseCase.Factory _checkScenarioUnlockUseCase = null!;
 
-    protected UserDataEntity UserData => _user.UserData;
+    protected UserDataEntity UserData => _userDataRepository.UserData;
 
     public abstract Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId);
 
@@ -44,10 +44,10 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
         {
             var reward = card.RewardCard ?? throw new InvalidDataException("A drawn card is empty.");
             var entity = reward.ToCardEntity();
-            _cards.Update(entity);
-            if (!_reports.IsObtained(entity.MasterId))
-                _reports.Update(new(entity.MasterId, entity.EvolutionValue));
-            _storyUnlocks.Create().CheckUnlockCardScenarioAsync(entity).Forget();
+            _userCardRepository.Update(entity);
+            if (!_userCardStatusReportRepository.IsObtained(entity.MasterId))
+                _userCardStatusReportRepository.Update(new(entity.MasterId, entity.EvolutionValue));
+            _checkScenarioUnlockUseCase.Create().CheckUnlockCardScenarioAsync(entity).Forget();
             var isNew = reward.IsNew && seen.Add(entity.MasterId);
             results.Add(new(entity.ToCardModel(), isNew, card.SkillupStarPieceCount));
         }
