@@ -41,8 +41,8 @@ sealed class GachaResultPresenter(
     DiaHeader _diaHeader = null!;
     Node _starPieceHeader = null!;
     readonly GachaExecuteButton _again = New<GachaExecuteButton>().Named("DrawAgain");
-    readonly Node _omake = Row(Gap.M).Justify(Align.Center).Named("Omake");
-    ItemIconBalloonView _nextBonus = null!;
+    readonly Node _omakeView = Row(Gap.M).Justify(Align.Center).Named("Omake");
+    ItemIconBalloonView _nextGachaBonusView = null!;
     ItemHeader _thanksPoint = null!;
     readonly FramedButton _back = Button(ButtonType.Default, MessageDataType.PopupReturn).Named("Back");
     readonly FramedButton _redraw = Button(ButtonType.Default, MessageDataType.PopupTutorialGachaReLotteryButton)
@@ -168,20 +168,20 @@ sealed class GachaResultPresenter(
     {
         await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
         var omake = gacha.IsShowOmakeItem ? gacha.OmakeItems : [];
-        _omake.Active = omake.Length > 0;
+        _omakeView.Active = omake.Length > 0;
         foreach (var item in omake)
-            _omake.AddChild(Add<CommonIconViewSelector>()).Initialize(item, isShowValue: true);
+            _omakeView.AddChild(Add<CommonIconViewSelector>()).Initialize(item, isShowValue: true);
         var next = result.NextStepGachaInfo?.RewardItems;
-        _nextBonus.Node.Active = next is { Length: > 0 };
+        _nextGachaBonusView.Node.Active = next is { Length: > 0 };
         if (next is { Length: > 0 })
-            _nextBonus.Initialize(next, MessageDataType.GetItemBalloonNext);
+            _nextGachaBonusView.Initialize(next, MessageDataType.GetItemBalloonNext);
     }
 
     protected override Node BuildContent() =>
         Page(
             _name,
             Sheet().With(_cards).Named("Result"),
-            _omake,
+            _omakeView,
             _tutorialNote,
             _starPieceHeader = Row(
                     Gap.L,
@@ -191,7 +191,7 @@ sealed class GachaResultPresenter(
                 .Justify(Align.Center)
                 .Named("StarPieces"),
             Spacer(),
-            _nextBonus = Add<ItemIconBalloonView>().Named("NextBonus"),
+            _nextGachaBonusView = Add<ItemIconBalloonView>().Named("NextBonus"),
             Row(Gap.L, _back.Grow(), _again.Grow(), _redraw.Grow(), _choose.Grow(), _countdownGachaReceiveButton.Grow())
         );
 
