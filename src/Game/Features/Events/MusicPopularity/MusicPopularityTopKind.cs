@@ -46,7 +46,7 @@ sealed class MusicPopularityTopKind : EventTopKind
             return;
         view.OnVote.SubscribeWithAsyncLock(_ => EventMusicPopularityPresenter.LoadSceneAsync(row, Page.Vote))
             .AddTo(wiring.Owner);
-        view.OnShowPopup.SubscribeWithAsyncLock(movie =>
+        view.OnMoviePopup.SubscribeWithAsyncLock(movie =>
                 wiring.ShowAsync<EventMusicPopularityMoviePopup>(async popup =>
                 {
                     // The video of the song played last, in the browser, when the player chooses to watch it.

@@ -41,7 +41,7 @@ sealed class MedleyTopKind : EventTopKind
         var medley = wiring.Model.UserEventData.MedleyInfo ?? new();
         wiring
             .Part<EventTopMedleyView>()
-            ?.OnRanking.Subscribe(_ =>
+            ?.OnMedleyRanking.Subscribe(_ =>
                 Events.Rankings.EventMedleyRankingPresenter.LoadSceneAsync(wiring.EventId, medley).Forget()
             )
             .AddTo(wiring.Owner);
@@ -62,7 +62,7 @@ sealed class EventTopMedleyView : EventTopPart
         Plaque(MessageDataType.EventMedleySecondHalfName, Palette.Rose).Named("SecondHalf"),
     ];
 
-    public Observable<Unit> OnRanking => _rankingButton.OnClick;
+    public Observable<Unit> OnMedleyRanking => _rankingButton.OnClick;
 
     public override Task InitializeAsync(EventTopModel model)
     {

@@ -16,7 +16,7 @@ sealed class SideRankingTopKind : EventTopKind
     public override void Wire(EventTopWiring wiring) =>
         wiring
             .Part<EventTopSideRankingEventView>()
-            ?.OnRanking.Subscribe(_ =>
+            ?.OnSideRanking.Subscribe(_ =>
                 Events.Rewards.EventRewardPresenter.LoadSceneAsync(
                     wiring.EventId,
                     wiring.Selected.CategoryId switch
@@ -42,7 +42,7 @@ sealed class EventTopSideRankingEventView : EventTopPart
     readonly FramedButton _rankingButton = SmallButton("排名", glyph: Glyph.Crown).Named("SideRanking");
     EventTopModel? _eventTopModel;
 
-    public Observable<Unit> OnRanking => _rankingButton.OnClick;
+    public Observable<Unit> OnSideRanking => _rankingButton.OnClick;
 
     public override Task InitializeAsync(EventTopModel model)
     {

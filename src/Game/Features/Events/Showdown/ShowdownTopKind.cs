@@ -60,7 +60,7 @@ sealed class ShowdownTopKind : EventTopKind, IEventResultKind
             return;
         view.OnReward.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 0).Forget())
             .AddTo(wiring.Owner);
-        view.OnRanking.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 1).Forget())
+        view.OnShowdownRanking.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 1).Forget())
             .AddTo(wiring.Owner);
     }
 
@@ -151,7 +151,7 @@ sealed class EventTopShowdownEventView : EventTopPart
     EventTopTwoSideGauge _gauge = null!;
 
     public Observable<Unit> OnReward => _rewardButton.OnClick;
-    public Observable<Unit> OnRanking => _rankingButton.OnClick;
+    public Observable<Unit> OnShowdownRanking => _rankingButton.OnClick;
 
     /// <summary>
     /// The team points still missing to the next reward, 0 on reaching it; "-" when none is left, or when the count has

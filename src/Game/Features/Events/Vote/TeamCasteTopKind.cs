@@ -32,7 +32,7 @@ sealed class TeamCasteTopKind : EventTopKind
             .AddTo(wiring.Owner);
         if (wiring.Part<EventTopTeamCasteGiftView>() is not { } view)
             return;
-        view.OnGiftSend.Subscribe(_ =>
+        view.OnGift.Subscribe(_ =>
                 EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteSelect).Forget()
             )
             .AddTo(wiring.Owner);
@@ -51,7 +51,7 @@ sealed class EventTopTeamCasteGiftView : EventTopPart
     readonly FramedButton _giftGetButton = SmallButton("交換", glyph: Glyph.Shop).Named("GiftGet");
     readonly Node _giftGetItemViewRoot = Row(Gap.S);
 
-    public Observable<Unit> OnGiftSend => _giftSendButton.OnClick;
+    public Observable<Unit> OnGift => _giftSendButton.OnClick;
     public Observable<Unit> OnGiftGet => _giftGetButton.OnClick;
 
     public override async Task InitializeAsync(EventTopModel model)
