@@ -98,8 +98,10 @@ sealed class QuestListView : View
     readonly QuestListTabButtonView _dailyTabButtonView = new QuestListTabButtonView();
     readonly QuestListTabButtonView _weeklyTabButtonView = new QuestListTabButtonView();
     readonly QuestListTabButtonView _specialTabButtonView = new QuestListTabButtonView();
-    readonly QuestListDailyWeeklyQuestListView _dailyList = New<QuestListDailyWeeklyQuestListView>();
-    readonly QuestListDailyWeeklyQuestListView _weeklyList = New<QuestListDailyWeeklyQuestListView>();
+    readonly QuestListDailyWeeklyQuestListView _dailyListDailyWeeklyQuestListView =
+        New<QuestListDailyWeeklyQuestListView>();
+    readonly QuestListDailyWeeklyQuestListView _weeklyListDailyWeeklyQuestListView =
+        New<QuestListDailyWeeklyQuestListView>();
     readonly QuestListSpecialQuestView _specialQuestView = New<QuestListSpecialQuestView>();
     readonly ShopHeaderBannerView _bannerView = New<ShopHeaderBannerView>();
     readonly FramedButton _challengeShopButton = SmallButton("挑戰點數交換所", glyph: Glyph.Shop)
@@ -113,8 +115,11 @@ sealed class QuestListView : View
 
     public async Task InitializeAsync(QuestListModel model, int tabIndex)
     {
-        _dailyList.UpdateListView(model.DailyQuestModel.QuestListItemViewDatas, _onPlay.OnNext);
-        _weeklyList.UpdateListView(model.WeeklyQuestModel.QuestListItemViewDatas, _onPlay.OnNext);
+        _dailyListDailyWeeklyQuestListView.UpdateListView(model.DailyQuestModel.QuestListItemViewDatas, _onPlay.OnNext);
+        _weeklyListDailyWeeklyQuestListView.UpdateListView(
+            model.WeeklyQuestModel.QuestListItemViewDatas,
+            _onPlay.OnNext
+        );
         await _specialQuestView.InitializeAsync([.. model.SpecialQuestModels]);
         _dailyTabButtonView.Initialize(
             !model.DailyQuestModel.IsAllClear,
@@ -148,8 +153,11 @@ sealed class QuestListView : View
         Page(
             _bannerView,
             Row(Gap.M, Spacer(), _challengeShopButton),
-            _tabController.SetContent(0, _dailyList).SetContent(1, _weeklyList).SetContent(2, _specialQuestView),
-            Stack(_dailyList, _weeklyList, _specialQuestView).Grow()
+            _tabController
+                .SetContent(0, _dailyListDailyWeeklyQuestListView)
+                .SetContent(1, _weeklyListDailyWeeklyQuestListView)
+                .SetContent(2, _specialQuestView),
+            Stack(_dailyListDailyWeeklyQuestListView, _weeklyListDailyWeeklyQuestListView, _specialQuestView).Grow()
         );
 }
 
