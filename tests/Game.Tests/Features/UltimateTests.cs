@@ -192,7 +192,7 @@ public sealed class UltimateTests : StoreTest
     [InlineData(5u, 0u, 12_345u, 3, "123.45%")]
     public void APlayWithoutAScoreHasNoClearStatus(uint score, uint perfect, uint groove, int status, string shown)
     {
-        var play = new UltScoreModel(score, Live.UltLiveResultRank.None, groove, 0, perfect, 0, 0, 0, 0);
+        var play = new ScoreModel(score, Live.UltLiveResultRank.None, groove, 0, perfect, 0, 0, 0, 0);
 
         Assert.Equal(((ClearStatus)status, shown), (play.GetClearStatus(), UltText.Groove(groove)));
     }
@@ -236,17 +236,7 @@ public sealed class UltimateTests : StoreTest
     ) =>
         Assert.Equal(
             (ClearStatus)status,
-            new UltScoreModel(
-                900_000,
-                Live.UltLiveResultRank.S,
-                groove,
-                0,
-                perfect,
-                great,
-                0,
-                miss,
-                pass
-            ).GetClearStatus()
+            new ScoreModel(900_000, Live.UltLiveResultRank.S, groove, 0, perfect, great, 0, miss, pass).GetClearStatus()
         );
 
     [Fact]
@@ -681,7 +671,7 @@ public sealed class UltimateTests : StoreTest
     [Fact]
     public void AConfirmationShowsThePreviousPlaysCountsAndTheStagesNotesAsPlainNumbers()
     {
-        var previous = new UltScoreModel(1_234_567, Live.UltLiveResultRank.S, 8_000, 1_500, 1_234, 56, 7, 0, 1_000);
+        var previous = new ScoreModel(1_234_567, Live.UltLiveResultRank.S, 8_000, 1_500, 1_234, 56, 7, 0, 1_000);
 
         var (counts, notes) = Ultimate.LiveConfirm.UltLiveConfirmPresenter.CountTexts(previous, 2_297);
 
@@ -708,7 +698,7 @@ public sealed class UltimateTests : StoreTest
     [InlineData(1_000_000u, "1,000,000", true)]
     public void ARankingLineShowsItsPlaceAndMarksOneOutsideTheRanking(uint rank, string place, bool isNoRank)
     {
-        var line = new UltRankingLine("名", rank, UltScoreModel.Empty, 0, IsOwn: false);
+        var line = new UltRankingLine("名", rank, ScoreModel.Empty, 0, IsOwn: false);
 
         var cell = UltUserStatusCellView.Create(line);
 

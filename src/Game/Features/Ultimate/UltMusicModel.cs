@@ -13,27 +13,29 @@ enum ClearStatus
 }
 
 /// <summary>A play of a stage, as the mode's records carry it.</summary>
-sealed record UltScoreModel(
+sealed record ScoreModel(
     uint Score,
     UltLiveResultRank TechRank,
     uint GrooveGauge,
     uint ComboCount,
-    uint Perfect,
-    uint Great,
-    uint Good,
-    uint Miss,
-    uint Pass
+    uint NotePerfect,
+    uint NoteGreat,
+    uint NoteGood,
+    uint NoteMiss,
+    uint NotePass
 )
 {
-    public static readonly UltScoreModel Empty = new(0, UltLiveResultRank.None, 0, 0, 0, 0, 0, 0, 0);
+    public static readonly ScoreModel Empty = new(0, UltLiveResultRank.None, 0, 0, 0, 0, 0, 0, 0);
 
     public bool IsPlayed => Score != 0;
 
-    public bool IsClear => GroovePercent >= UltConstants.GrooveGaugeClearLinePercent;
+    public bool IsClear => GrooveGaugePercent >= UltConstants.GrooveGaugeClearLinePercent;
 
-    public float GroovePercent => GrooveGauge * 0.01f;
+    public float GrooveGaugePercent => GrooveGauge * 0.01f;
 
-    public static UltScoreModel From(Api.Ultimate.IUltimateScore? info) =>
+    public uint TotalNoteCount => NotePerfect + NoteGreat + NoteGood + NoteMiss + NotePass;
+
+    public static ScoreModel From(Api.Ultimate.IUltimateScore? info) =>
         info is null
             ? Empty
             : new(
@@ -54,8 +56,8 @@ sealed record UltScoreModel(
     /// </summary>
     public ClearStatus GetClearStatus() =>
         !IsPlayed ? ClearStatus.None
-        : Great + Good + Miss + Pass == 0 ? ClearStatus.AllPerfect
-        : Miss + Pass == 0 ? ClearStatus.FullCombo
+        : TotalNoteCount == NotePerfect ? ClearStatus.AllPerfect
+        : NoteMiss + NotePass == 0 ? ClearStatus.FullCombo
         : IsClear ? ClearStatus.Clear
         : ClearStatus.None;
 }
@@ -76,9 +78,9 @@ sealed class UltMusicModel(UltimateLiveStageMaster stage, Mypage.Music? record)
 
     /// <summary>0 without a place.</summary>
     public uint Rank => record?.Rank ?? 0;
-    public UltScoreModel BestScore { get; } = UltScoreModel.From(record?.BestScoreInfo);
-    public UltScoreModel PreScore { get; } = UltScoreModel.From(record?.PreScoreInfo);
-    public UltScoreModel CurrentRankingScore { get; } = UltScoreModel.From(record?.RankingScoreInfo);
+    public ScoreModel BestScore { get; } = ScoreModel.From(record?.BestScoreInfo);
+    public ScoreModel PreScore { get; } = ScoreModel.From(record?.PreScoreInfo);
+    public ScoreModel CurrentRankingScore { get; } = ScoreModel.From(record?.RankingScoreInfo);
 
     public ClearStatus GetClearStatus() =>
         AllPerfectCount != 0 ? ClearStatus.AllPerfect

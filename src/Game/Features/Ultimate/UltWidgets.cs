@@ -145,15 +145,15 @@ sealed class TicketHeader : View
 }
 
 /// <summary>A line of a stage's ranking: a place, a player and the play that holds it.</summary>
-sealed record UltRankingLine(string UserName, uint Rank, UltScoreModel Score, long AchievedAt, bool IsOwn)
+sealed record UltRankingLine(string UserName, uint Rank, ScoreModel Score, long AchievedAt, bool IsOwn)
 {
     /// <summary>A line that holds a place counts as cleared whatever its groove; its counts say how well.</summary>
     public ClearStatus ClearStatus { get; init; } = ClearStatusOf(Rank, Score);
 
-    static ClearStatus ClearStatusOf(uint Rank, UltScoreModel Score) =>
+    static ClearStatus ClearStatusOf(uint Rank, ScoreModel Score) =>
         Rank == 0 ? ClearStatus.None
-        : Score.Great + Score.Good + Score.Miss + Score.Pass == 0 ? ClearStatus.AllPerfect
-        : Score.Miss + Score.Pass == 0 ? ClearStatus.FullCombo
+        : Score.TotalNoteCount == Score.NotePerfect ? ClearStatus.AllPerfect
+        : Score.NoteMiss + Score.NotePass == 0 ? ClearStatus.FullCombo
         : ClearStatus.Clear;
 
     /// <summary>The player's plate, or null.</summary>
@@ -163,7 +163,7 @@ sealed record UltRankingLine(string UserName, uint Rank, UltScoreModel Score, lo
     public UltimateTextHonorMaster? TextHonor { get; init; }
 
     public static UltRankingLine From(StageRanking.RankingInfo info, bool isOwn) =>
-        new(info.UserName ?? "", info.Rank, UltScoreModel.From(info), info.AchievedAt, isOwn)
+        new(info.UserName ?? "", info.Rank, ScoreModel.From(info), info.AchievedAt, isOwn)
         {
             ImageHonor = HonorMaster.GetOrDefault(info.MainHonorId),
             TextHonor = UltimateTextHonorMaster.GetOrDefault(info.TextHonorId),

@@ -99,7 +99,7 @@ sealed partial class UltLiveConfirmPresenter(
         );
         _grooveText.Text = UltText.Groove(previous.GrooveGauge);
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
-        _gauge.SetValue(previous.GroovePercent);
+        _gauge.SetValue(previous.GrooveGaugePercent);
         _needTicketImage.Sprite = null;
         if (_model.FreePlayPassEntity is { } pass)
         {
@@ -118,9 +118,15 @@ sealed partial class UltLiveConfirmPresenter(
     }
 
     /// <summary>The previous play's five counts and the stage's notes, as plain numbers.</summary>
-    public static (string[] Counts, string Notes) CountTexts(UltScoreModel previous, uint noteCount) =>
+    public static (string[] Counts, string Notes) CountTexts(ScoreModel previous, uint noteCount) =>
         (
-            [$"{previous.Perfect}", $"{previous.Great}", $"{previous.Good}", $"{previous.Miss}", $"{previous.Pass}"],
+            [
+                $"{previous.NotePerfect}",
+                $"{previous.NoteGreat}",
+                $"{previous.NoteGood}",
+                $"{previous.NoteMiss}",
+                $"{previous.NotePass}",
+            ],
             $"{noteCount}"
         );
 

@@ -166,7 +166,7 @@ sealed partial class UltMyPagePresenter(
         );
         _grooveText.Text = UltText.Groove(best.GrooveGauge);
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
-        _gauge.SetValue(best.GroovePercent);
+        _gauge.SetValue(best.GrooveGaugePercent);
         var seen = medals.GetStatus(music.StageId);
         _medal.Show(clear, withAnimation: seen < clear);
         if (seen < clear)
