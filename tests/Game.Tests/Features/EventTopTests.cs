@@ -1176,6 +1176,15 @@ public sealed class EventTopTests : StoreTest
         Assert.Equal((total, next, term), (Text("CurrentPoint"), Text("NextRewardPoint"), Text("TermPoint")));
         view.Node.Destroy();
     }
+
+    /// <summary>A side-ranking cell opens the reward list on side A's tab, side B's, or the event's own.</summary>
+    [Theory]
+    [InlineData(0u, 0)]
+    [InlineData(1u, 1)]
+    [InlineData(2u, 2)]
+    [InlineData(3u, 0)]
+    public void ASideRankingCellOpensTheRewardTabOfItsSide(uint categoryId, int tab) =>
+        Assert.Equal((Widgets.Switching.TabButton)tab, SideRankingTopKind.RewardTab(categoryId));
 }
 
 public sealed class EventTopCampTests : StoreTest

@@ -19,15 +19,19 @@ sealed class SideRankingTopKind : EventTopKind
             ?.OnSideRanking.Subscribe(_ =>
                 Events.Rewards.EventRewardPresenter.LoadSceneAsync(
                     wiring.EventId,
-                    wiring.Selected.CategoryId switch
-                    {
-                        1 => TabButton.MiddleButton,
-                        2 => TabButton.RightButton,
-                        _ => TabButton.LeftButton,
-                    }
+                    RewardTab(wiring.Selected.CategoryId)
                 )
             )
             .AddTo(wiring.Owner);
+
+    /// <summary>The reward list's tab for a cell's category: side A in the middle, side B on the right, else the left.</summary>
+    public static TabButton RewardTab(uint categoryId) =>
+        categoryId switch
+        {
+            1 => TabButton.MiddleButton,
+            2 => TabButton.RightButton,
+            _ => TabButton.LeftButton,
+        };
 }
 
 /// <summary>The side of the selected cell, the player's division in it and the points to the next one.</summary>
