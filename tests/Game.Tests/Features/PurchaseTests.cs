@@ -378,15 +378,18 @@ public sealed class IAPManagerTests : IDisposable
         Assert.False(Dorvel.Input.InputBlockController.IsBlocking);
     }
 
-    IAPManager Initialized()
+    IAPManager Initialized() => Initialized(_calls);
+
+    /// <summary>A manager of product "a" that notes each of its callbacks in the calls.</summary>
+    internal static IAPManager Initialized(List<string> calls)
     {
         var manager = new IAPManager();
         manager.Initialize(
             ["a"],
-            isInitialized => _calls.Add($"initialized {isInitialized}"),
-            (_, _) => _calls.Add("finished"),
-            isRetry => _calls.Add($"error {isRetry}"),
-            () => _calls.Add("deferred")
+            isInitialized => calls.Add($"initialized {isInitialized}"),
+            (_, _) => calls.Add("finished"),
+            isRetry => calls.Add($"error {isRetry}"),
+            () => calls.Add("deferred")
         );
         return manager;
     }
@@ -630,18 +633,7 @@ public sealed class IAPManagerReceiptTests : PopupTest, IDisposable
         Assert.Equal(asks, _store.IsConfirmed);
     }
 
-    IAPManager Initialized()
-    {
-        var manager = new IAPManager();
-        manager.Initialize(
-            ["a"],
-            isInitialized => _calls.Add($"initialized {isInitialized}"),
-            (_, _) => _calls.Add("finished"),
-            isRetry => _calls.Add($"error {isRetry}"),
-            () => _calls.Add("deferred")
-        );
-        return manager;
-    }
+    IAPManager Initialized() => IAPManagerTests.Initialized(_calls);
 
     sealed class PaidStore : IStore, IStoreController, IAnalytics
     {
