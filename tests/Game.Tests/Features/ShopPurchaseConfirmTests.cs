@@ -27,17 +27,7 @@ public sealed class ShopPurchaseConfirmTests : PopupTest
         uint id
     )
     {
-        EmptyTables.Supply();
-        SupplyItem(7, ItemType.ShopItem);
-        ShopMaster.Supply(
-            row => row.ShopItemId,
-            new ShopMaster
-            {
-                ShopItemId = 1,
-                ItemId = 7,
-                ShopItemCategory = (uint)category,
-            }
-        );
+        SupplyShopItem(category);
         ShopItemEffectMaster.Supply(row => row.ShopItemId, new ShopItemEffectMaster { ShopItemId = 1, ItemId = 7 });
         CastMaster.Supply(row => row.Id, new CastMaster { Id = Cast, CharacterName = "朝霧" });
         TeamMaster.Supply(row => row.TeamId, new TeamMaster { TeamId = 1, Name = "星組" });

@@ -125,15 +125,10 @@ public sealed class ShopPurchaseScreenTests : PopupTest
 
     void Open(ShopItemCategory category, ShopCostType costType, uint cost, DateTime endAt, Func<ShopItemModelBase> item)
     {
-        EmptyTables.Supply();
-        SupplyItem(7, ItemType.ShopItem);
-        ShopMaster.Supply(
-            row => row.ShopItemId,
+        SupplyShopItem(
+            category,
             new ShopMaster
             {
-                ShopItemId = 1,
-                ItemId = 7,
-                ShopItemCategory = (uint)category,
                 CostType = (uint)costType,
                 Cost = cost,
                 StartAt = TimeUtility.Now.AddDays(-1),

@@ -50,6 +50,19 @@ public abstract class PopupTest : IDisposable
         ResourcesAssetLoader.Register("ItemIcons/soda", () => Texture.Solid(Color.White));
     }
 
+    /// <summary>
+    /// On otherwise empty tables, shop row 1 sells item 7, a shop item, in this category; the row given carries the
+    /// rest of its columns.
+    /// </summary>
+    protected static void SupplyShopItem(ShopItemCategory category, ShopMaster? row = null)
+    {
+        EmptyTables.Supply();
+        SupplyItem(7, ItemType.ShopItem);
+        row ??= new();
+        (row.ShopItemId, row.ItemId, row.ShopItemCategory) = (1, 7, (uint)category);
+        ShopMaster.Supply(shop => shop.ShopItemId, row);
+    }
+
     /// <summary>Lets any opening or closing motion finish.</summary>
     protected void Settle() => Server.Host.Advance(1);
 

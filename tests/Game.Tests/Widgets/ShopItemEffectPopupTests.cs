@@ -34,17 +34,7 @@ public sealed class ShopItemEffectPopupTests : PopupTest
         string remain
     )
     {
-        EmptyTables.Supply();
-        SupplyItem(7, ItemType.ShopItem);
-        ShopMaster.Supply(
-            row => row.ShopItemId,
-            new ShopMaster
-            {
-                ShopItemId = 1,
-                ItemId = 7,
-                ShopItemCategory = (uint)category,
-            }
-        );
+        SupplyShopItem(category);
         ShopItemEffectMaster.Supply(
             row => row.ShopItemId,
             new ShopItemEffectMaster
