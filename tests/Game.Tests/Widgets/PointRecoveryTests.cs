@@ -484,24 +484,12 @@ public sealed class PointRecoveryTests : PopupTest
         string? cap = "200"
     )
     {
-        SupplyItem(7, isDia ? ItemType.FreeDia : ItemType.TicketAndTrainingPointRecovery);
-        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
-        CommonValueMaster.Supply(
-            row => row.Id,
-            cap is null ? [] : [new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = cap }]
+        var value = SupplyFixedRecovery(
+            isDia ? ItemType.FreeDia : ItemType.TicketAndTrainingPointRecovery,
+            cap,
+            (tickets, ticketGain),
+            (training, trainingGain)
         );
-        var value = new RecoveryItemValueMaster
-        {
-            ItemId = 7,
-            TicketPointRecoveryType = ticketGain == 0 ? 0u : (uint)ItemRecoveryPointType.FixValue,
-            TicketPointRecoveryValue = ticketGain,
-            TrainingPointRecoveryType = trainingGain == 0 ? 0u : (uint)ItemRecoveryPointType.FixValue,
-            TrainingPointRecoveryValue = trainingGain,
-        };
-        RecoveryItemValueMaster.Supply(row => row.ItemId, value);
-        var pools = Get<IUserRecoveryRepository>();
-        pools.SetEntity(RecoveryType.Ticket, new(tickets, 100, UnixTime.Now));
-        pools.SetEntity(RecoveryType.Training, new(training, 100, UnixTime.Now));
         var cost = new RecoveryCostItemData(new(ItemMaster.Get(7), 5), value, 1);
 
         var done = Get<RecoveryUseCase>().SelectedItemRecoveryAsync(new(cost));
@@ -524,24 +512,12 @@ public sealed class PointRecoveryTests : PopupTest
     [InlineData(10u, 10u, "觀賞券和訓練券\n已回復")]
     public async Task ARecoveryMadeSaysWhichPointsItRefilled(uint ticketGain, uint trainingGain, string said)
     {
-        SupplyItem(7, ItemType.TicketAndTrainingPointRecovery);
-        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
-        CommonValueMaster.Supply(
-            row => row.Id,
-            new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = "200" }
+        var value = SupplyFixedRecovery(
+            ItemType.TicketAndTrainingPointRecovery,
+            "200",
+            (10, ticketGain),
+            (10, trainingGain)
         );
-        var value = new RecoveryItemValueMaster
-        {
-            ItemId = 7,
-            TicketPointRecoveryType = ticketGain == 0 ? 0u : (uint)ItemRecoveryPointType.FixValue,
-            TicketPointRecoveryValue = ticketGain,
-            TrainingPointRecoveryType = trainingGain == 0 ? 0u : (uint)ItemRecoveryPointType.FixValue,
-            TrainingPointRecoveryValue = trainingGain,
-        };
-        RecoveryItemValueMaster.Supply(row => row.ItemId, value);
-        var pools = Get<IUserRecoveryRepository>();
-        pools.SetEntity(RecoveryType.Ticket, new(10, 100, UnixTime.Now));
-        pools.SetEntity(RecoveryType.Training, new(10, 100, UnixTime.Now));
         Get<IUserItemRepository>().SetNumber(7, 5);
         Server.Answer(
             new Api.Recovery.RecoveryPoint.Item.Response
@@ -560,6 +536,38 @@ public sealed class PointRecoveryTests : PopupTest
         Tap("關閉");
         Assert.True(done.IsCompletedSuccessfully);
         Assert.True(await done);
+    }
+
+    /// <summary>
+    /// Item 7 of this type refills each pool by a fixed gain, none where its gain is 0, under the cap (no cap row where
+    /// it is null); each pool holds its points out of 100.
+    /// </summary>
+    RecoveryItemValueMaster SupplyFixedRecovery(
+        ItemType type,
+        string? cap,
+        (uint Held, uint Gain) tickets,
+        (uint Held, uint Gain) training
+    )
+    {
+        SupplyItem(7, type);
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            cap is null ? [] : [new CommonValueMaster { Id = (uint)CommonValueType.MaxRecoveryPoint, Value = cap }]
+        );
+        var value = new RecoveryItemValueMaster
+        {
+            ItemId = 7,
+            TicketPointRecoveryType = tickets.Gain == 0 ? 0u : (uint)ItemRecoveryPointType.FixValue,
+            TicketPointRecoveryValue = tickets.Gain,
+            TrainingPointRecoveryType = training.Gain == 0 ? 0u : (uint)ItemRecoveryPointType.FixValue,
+            TrainingPointRecoveryValue = training.Gain,
+        };
+        RecoveryItemValueMaster.Supply(row => row.ItemId, value);
+        var pools = Get<IUserRecoveryRepository>();
+        pools.SetEntity(RecoveryType.Ticket, new(tickets.Held, 100, UnixTime.Now));
+        pools.SetEntity(RecoveryType.Training, new(training.Held, 100, UnixTime.Now));
+        return value;
     }
 
     /// <summary>
