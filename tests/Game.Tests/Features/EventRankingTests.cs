@@ -768,11 +768,7 @@ public sealed class EventRankingTests : PopupTest
     )
     {
         EmptyTables.Supply();
-        TeamMaster.Supply(
-            row => row.TeamId,
-            new() { TeamId = 1, Name = "紙鳶組" },
-            new() { TeamId = 2, Name = "圓舞組" }
-        );
+        SupplyShowdownTeams();
         var day = Round(isEnded, (1, points1), (2, points2));
         (day.StartAt, day.EndAt) = (
             new DateTime(2026, 3, 1, 20, 0, 0).ToUnixTime(),
@@ -815,11 +811,7 @@ public sealed class EventRankingTests : PopupTest
     )
     {
         EmptyTables.Supply();
-        TeamMaster.Supply(
-            row => row.TeamId,
-            new() { TeamId = 1, Name = "紙鳶組" },
-            new() { TeamId = 2, Name = "圓舞組" }
-        );
+        SupplyShowdownTeams();
         var model = new EventShowdownScheduleModel().Initialize(
             new() { RoundInfoList = [Round(false, (1, points1), (2, points2))] }
         );
@@ -848,11 +840,7 @@ public sealed class EventRankingTests : PopupTest
     public void ADayOfOtherThanTwoTeamsShowsNoneOfTheDayBefore()
     {
         EmptyTables.Supply();
-        TeamMaster.Supply(
-            row => row.TeamId,
-            new() { TeamId = 1, Name = "紙鳶組" },
-            new() { TeamId = 2, Name = "圓舞組" }
-        );
+        SupplyShowdownTeams();
         var model = new EventShowdownScheduleModel().Initialize(
             new()
             {
@@ -941,6 +929,14 @@ public sealed class EventRankingTests : PopupTest
         Assert.Equal(received, round.TeamModels[0].PointRewardList.Select(reward => reward.IsReceived));
         Assert.Equal((rest, rest == 0), (model.AttainReward!.RestNeedCount, model.AttainReward.IsReceived));
     }
+
+    /// <summary>The showdown's two teams, 1 and 2, by their names.</summary>
+    static void SupplyShowdownTeams() =>
+        TeamMaster.Supply(
+            row => row.TeamId,
+            new() { TeamId = 1, Name = "紙鳶組" },
+            new() { TeamId = 2, Name = "圓舞組" }
+        );
 
     static RoundList.RoundInfo Round(bool isEnded, params (uint Team, ulong Points)[] teams) =>
         new()
