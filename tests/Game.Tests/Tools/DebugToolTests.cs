@@ -157,13 +157,7 @@ public sealed class DebugToolTests : IDisposable
     [InlineData("{\"a\":", false, 200, "JsonException")]
     public void AFetchedDocumentFillsTheFieldsOfItsNames(string body, bool isBase64, int status, string expected)
     {
-        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        probe.Start();
-        var url = $"http://{probe.LocalEndpoint}/";
-        probe.Stop();
-        using var server = new System.Net.HttpListener();
-        server.Prefixes.Add(url);
-        server.Start();
+        using var server = ListenOnAFreePort(out var url);
         _ = Task.Run(async () =>
         {
             var call = await server.GetContextAsync();
@@ -196,6 +190,19 @@ public sealed class DebugToolTests : IDisposable
         }
     }
 
+    /// <summary>A developer's server on a port of this machine that no one else holds, and the address it answers at.</summary>
+    static System.Net.HttpListener ListenOnAFreePort(out string url)
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        url = $"http://{probe.LocalEndpoint}/";
+        probe.Stop();
+        var server = new System.Net.HttpListener();
+        server.Prefixes.Add(url);
+        server.Start();
+        return server;
+    }
+
     /// <summary>
     /// The eight lanes' tuning is fetched once and then kept: a second load asks nothing, a reload always asks again
     /// and replaces it, and a reload that fails or reads no JSON leaves what was there, none included. Each step: the
@@ -213,13 +220,7 @@ public sealed class DebugToolTests : IDisposable
     )]
     public void TheTuningIsFetchedOnceAndAFailedReloadKeepsWhatWasThere(string steps, string expected)
     {
-        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        probe.Start();
-        var url = $"http://{probe.LocalEndpoint}/";
-        probe.Stop();
-        using var server = new System.Net.HttpListener();
-        server.Prefixes.Add(url);
-        server.Start();
+        using var server = ListenOnAFreePort(out var url);
         var bodies = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var requests = 0;
         var paths = new System.Collections.Concurrent.ConcurrentBag<string>();
