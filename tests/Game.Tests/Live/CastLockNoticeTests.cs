@@ -275,16 +275,7 @@ public sealed class CastLockNoticeTests : PopupTest
     public void ALockThatNamesNobodyTellsOfTheSingerLineUp(uint groupType, string lines)
     {
         EmptyTables.Supply();
-        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
-        LiveAvailableCastGroupMaster.Supply(
-            row => row.CastGroupId,
-            new LiveAvailableCastGroupMaster
-            {
-                CastGroupId = 1,
-                CastIds = [1],
-                GroupType = groupType,
-            }
-        );
+        TestCastGroups.SupplyOfOne(groupType);
         var castLock = new CastLockModel
         {
             CastLockType = CastLockType.CastAndPosition,

@@ -306,16 +306,7 @@ public sealed class UnitChoiceTests : StoreTest
         CastLockModel.InformationPopupType help
     )
     {
-        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1 });
-        LiveAvailableCastGroupMaster.Supply(
-            row => row.CastGroupId,
-            new LiveAvailableCastGroupMaster
-            {
-                CastGroupId = 1,
-                CastIds = [1],
-                GroupType = (uint)LiveAvailableCastGroupModel.GroupType.Singer,
-            }
-        );
+        TestCastGroups.SupplyOfOne((uint)LiveAvailableCastGroupModel.GroupType.Singer);
         var castLock = new CastLockModel
         {
             CastLockType = type,
