@@ -174,20 +174,7 @@ public sealed class RouteTests : PopupTest
         slot.StartGachaGroupId = before;
         slot.Save();
         uint? seen = null;
-        SceneManager.OnBindScene = (type, _) =>
-        {
-            seen ??= Zarvo.UserData.Gacha.UserGachaSaveData.Load().StartGachaGroupId;
-            throw new OperationCanceledException();
-        };
-        try
-        {
-            Assert.True(InnerLinkManager.Instance.Eval(link));
-            Settle();
-        }
-        finally
-        {
-            SceneManager.OnBindScene = null;
-        }
+        ScreenOpenedBy(link, () => seen ??= Zarvo.UserData.Gacha.UserGachaSaveData.Load().StartGachaGroupId);
 
         Assert.Equal((stored, stored), (seen, Zarvo.UserData.Gacha.UserGachaSaveData.Load().StartGachaGroupId));
     }
@@ -327,13 +314,16 @@ public sealed class RouteTests : PopupTest
         }
     }
 
-    /// <summary>The screen that a link starts to open, stopped there; none when it opens none.</summary>
-    string? ScreenOpenedBy(string link)
+    /// <summary>
+    /// The screen that a link starts to open, stopped there, after the look taken as it starts; none when it opens none.
+    /// </summary>
+    string? ScreenOpenedBy(string link, Action? look = null)
     {
         string? opened = null;
         SceneManager.OnBindScene = (type, _) =>
         {
             opened = SceneManager.ToSceneName(type);
+            look?.Invoke();
             throw new OperationCanceledException();
         };
         try
