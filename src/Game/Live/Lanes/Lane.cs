@@ -292,20 +292,8 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             var (shown, place) = Sprite.CutToInk(third, UnitSquare, ink);
             if (shown.IsEmpty || art.Texture.Image is not { } source)
                 return null;
-            using var surface = SKSurface.Create(
-                new SKImageInfo((int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height))
-            );
-            using (var faint = new SKPaint { Color = SKColors.White.WithAlpha(ToByte(PortraitAlpha)) })
-                surface.Canvas.DrawImage(
-                    source,
-                    shown,
-                    SKRect.Create(shown.Width, shown.Height),
-                    new SKSamplingOptions(SKFilterMode.Linear),
-                    faint
-                );
-            var portrait = surface.Snapshot();
             return new(
-                portrait,
+                Faint(source, shown, PortraitAlpha),
                 place,
                 shown.Size,
                 color,
@@ -323,17 +311,7 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
             var (shown, place) = Sprite.CutToInk(figure.Region, SKRect.Create(FigureSize, FigureSize), ink);
             if (shown.IsEmpty)
                 return null;
-            using var surface = SKSurface.Create(
-                new SKImageInfo((int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height))
-            );
-            using (var faint = new SKPaint { Color = SKColors.White.WithAlpha(ToByte(FigureAlpha)) })
-                surface.Canvas.DrawImage(
-                    source,
-                    shown,
-                    SKRect.Create(shown.Width, shown.Height),
-                    new SKSamplingOptions(SKFilterMode.Linear),
-                    faint
-                );
+            var figureImage = Faint(source, shown, FigureAlpha);
             // The picture's pixels are whole, so its place is widened as the pixels were.
             var whole = SKRect.Create(
                 place.Left,
@@ -341,7 +319,27 @@ sealed class Lane(ILaneModeConstants lanes, IAssetLoader? assetLoader) : LaneGra
                 place.Width * MathF.Ceiling(shown.Width) / shown.Width,
                 place.Height * MathF.Ceiling(shown.Height) / shown.Height
             );
-            return (surface.Snapshot(), whole, lift);
+            return (figureImage, whole, lift);
+        }
+
+        /// <summary>
+        /// The part of the source that is shown, on a picture of its own as faint as the alpha, its size rounded up to
+        /// whole pixels.
+        /// </summary>
+        static SKImage Faint(SKImage source, SKRect shown, float alpha)
+        {
+            using var surface = SKSurface.Create(
+                new SKImageInfo((int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height))
+            );
+            using (var faint = new SKPaint { Color = SKColors.White.WithAlpha(ToByte(alpha)) })
+                surface.Canvas.DrawImage(
+                    source,
+                    shown,
+                    SKRect.Create(shown.Width, shown.Height),
+                    new SKSamplingOptions(SKFilterMode.Linear),
+                    faint
+                );
+            return surface.Snapshot();
         }
 
         static byte ToByte(float alpha) => (byte)MathF.Round(alpha * 255);
