@@ -294,17 +294,24 @@ sealed class EventPennantPointRewardItemListView : ListItemViewAnimation<IEventP
             .Height(EventPointRewardListViewV2Element.DefaultHeight);
 }
 
-/// <summary>The divisions of one side's ranking from the first; an absent list leaves it as it is.</summary>
-sealed class EventSideRankingRewardListView
-    : LayoutGroupListManager<EventSideRankingRewardItemListView, EventSideRankingRewardModel.EventSideRankingRewardData>
+/// <summary>A ranking's divisions from the first; an absent list leaves it as it is.</summary>
+abstract class RankingDivisionListView<TView, TData> : LayoutGroupListManager<TView, TData>
+    where TView : ListItemViewBase<TData, Unit>
 {
-    public void Initialize(IEnumerable<EventSideRankingRewardModel.EventSideRankingRewardData>? rewardItems)
+    public void Initialize(IEnumerable<TData>? rewardItems)
     {
         Initialize(Unit.Default);
         if (rewardItems is not null)
             SetList(rewardItems, 0);
     }
 }
+
+/// <summary>The divisions of one side's ranking.</summary>
+sealed class EventSideRankingRewardListView
+    : RankingDivisionListView<
+        EventSideRankingRewardItemListView,
+        EventSideRankingRewardModel.EventSideRankingRewardData
+    >;
 
 /// <summary>One division of a side's ranking: its name, its rewards, and the points its last place holds.</summary>
 sealed class EventSideRankingRewardItemListView
@@ -329,17 +336,9 @@ sealed class EventSideRankingRewardItemListView
         Panel().Column(Gap.S, Row(Gap.M, _divisionText, Spacer(), _needPointText), _iconViewRoot).Height(220);
 }
 
-/// <summary>The divisions of one half of a medley from the first; an absent list leaves it as it is.</summary>
+/// <summary>The divisions of one half of a medley.</summary>
 sealed class EventMedleyRankingRewardListView
-    : LayoutGroupListManager<EventMedleyRankingRewardItemListView, EventMedleyRewardModel.EventMedleyRewardData>
-{
-    public void Initialize(IEnumerable<EventMedleyRewardModel.EventMedleyRewardData>? rewardItems)
-    {
-        Initialize(Unit.Default);
-        if (rewardItems is not null)
-            SetList(rewardItems, 0);
-    }
-}
+    : RankingDivisionListView<EventMedleyRankingRewardItemListView, EventMedleyRewardModel.EventMedleyRewardData>;
 
 /// <summary>One ranking division of a medley's half: its ranks, its rewards, and the points its last place holds.</summary>
 sealed class EventMedleyRankingRewardItemListView
