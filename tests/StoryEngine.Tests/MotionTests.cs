@@ -229,12 +229,7 @@ public sealed class MotionTests : StoryTest
         Start($"A＠［シェイク：box、大きさ：9、時間：1、ループ：{loop}］||B||C");
         Host.Advance(0.2);
         Tap();
-        var moved = false;
-        for (var frame = 0; frame < 20; frame++)
-        {
-            Host.Advance(1 / 60.0);
-            moved |= Box.Offset.Length() > 0.01f;
-        }
+        var moved = MovesOverTwentyFrames();
         Assert.Equal(["A", "B"], Said);
         Assert.Equal(isShaking, moved);
     }
@@ -252,16 +247,23 @@ public sealed class MotionTests : StoryTest
         Host.Advance(0.8);
         Tap();
         Host.Advance(0.5);
+        var moved = MovesOverTwentyFrames();
+        Assert.Equal(["A", "B"], Said);
+        Assert.Equal(isShaking, moved);
+        Host.Advance(1);
+        Assert.True(Box.Offset.Length() < 0.01f);
+    }
+
+    /// <summary>Whether the box leaves its place at any of the next twenty frames.</summary>
+    bool MovesOverTwentyFrames()
+    {
         var moved = false;
         for (var frame = 0; frame < 20; frame++)
         {
             Host.Advance(1 / 60.0);
             moved |= Box.Offset.Length() > 0.01f;
         }
-        Assert.Equal(["A", "B"], Said);
-        Assert.Equal(isShaking, moved);
-        Host.Advance(1);
-        Assert.True(Box.Offset.Length() < 0.01f);
+        return moved;
     }
 
     /// <summary>At a tenth of a second a character, the choices follow the header's visible characters.</summary>
