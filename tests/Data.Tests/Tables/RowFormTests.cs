@@ -13,12 +13,15 @@ public sealed class RowFormTests : TableFolderFixture
     delegate void Column(ref MessagePackWriter writer);
 
     /// <summary>Writes a table of one row under key 1, each column written by its own action.</summary>
-    void WriteTable<T>(params Column[] columns)
+    void WriteTable<T>(params Column[] columns) => WriteKeyed<T>((ref writer) => writer.Write(1), columns);
+
+    /// <summary>Writes a table of one row under the key that its action writes, each column by its own action.</summary>
+    void WriteKeyed<T>(Column key, params Column[] columns)
     {
         var buffer = new ArrayBufferWriter<byte>();
         var writer = new MessagePackWriter(buffer);
         writer.WriteMapHeader(1);
-        writer.Write(1);
+        key(ref writer);
         writer.WriteArrayHeader(columns.Length);
         foreach (var column in columns)
             column(ref writer);
@@ -30,6 +33,15 @@ public sealed class RowFormTests : TableFolderFixture
     static Column Number(uint value) => (ref writer) => writer.Write(value);
 
     static readonly Column Nil = (ref writer) => writer.WriteNil();
+
+    /// <summary>A key of several parts: an array of them, each in its column's form.</summary>
+    static Column Parts(params Column[] parts) =>
+        (ref writer) =>
+        {
+            writer.WriteArrayHeader(parts.Length);
+            foreach (var part in parts)
+                part(ref writer);
+        };
 
     static Column Date(DateTime value) => (ref writer) => writer.Write(value);
 
@@ -326,14 +338,9 @@ public sealed class RowFormTests : TableFolderFixture
     [Fact]
     public void AStoryMissionOfFifteenColumnsHasNoEpisodeAndATalkKeyOfFourPartsFailsItsTable()
     {
-        WriteTable<EventScenarioMissionMaster>(
-            Number(1),
-            Number(2),
-            Nil,
-            Number(4),
-            Number(5),
-            Number(6),
-            Number(7),
+        Column[] head = [Number(1), Number(2), Nil, Number(4), Number(5), Number(6), Number(7)];
+        WriteTable<EventScenarioMissionMaster>([
+            .. head,
             Nil,
             Number(3),
             (ref writer) => writer.Write("勝ち抜け"),
@@ -341,24 +348,15 @@ public sealed class RowFormTests : TableFolderFixture
             Number(12),
             Number(13),
             Date(Noon),
-            Date(Noon)
-        );
+            Date(Noon),
+        ]);
         var mission = EventScenarioMissionMaster.Get(1);
         Assert.Equal(
             (13u, 0u, 0u, 0ul),
             (mission.ConditionValue2, mission.ScenarioId, mission.CastId, mission.CastRankingPoint)
         );
         Assert.Null(mission.OpenIds);
-        WriteTable<EventScenarioMissionMaster>(
-            Number(1),
-            Number(2),
-            Nil,
-            Number(4),
-            Number(5),
-            Number(6),
-            Number(7),
-            (ref writer) => writer.WriteArrayHeader(0)
-        );
+        WriteTable<EventScenarioMissionMaster>([.. head, (ref writer) => writer.WriteArrayHeader(0)]);
         Assert.Equal([], EventScenarioMissionMaster.Get(1).OpenIds!);
 
         var points = (1ul << 40) + 3;
@@ -367,21 +365,14 @@ public sealed class RowFormTests : TableFolderFixture
         );
         Assert.Equal(points, MessagePackSerializer.Deserialize<EventScenarioMissionMaster>(bytes).CastRankingPoint);
 
-        var buffer = new ArrayBufferWriter<byte>();
-        var writer = new MessagePackWriter(buffer);
-        writer.WriteMapHeader(1);
-        writer.WriteArrayHeader(4);
-        for (var part = 1u; part <= 4; part++)
-            writer.Write(part);
-        writer.WriteArrayHeader(5);
-        for (var part = 1u; part <= 5; part++)
-            writer.Write(part);
-        writer.Flush();
-        File.WriteAllBytes(
-            $"{Folder}/{nameof(EventRelationLevelScenarioMaster)}.msgpack",
-            buffer.WrittenSpan.ToArray()
+        WriteKeyed<EventRelationLevelScenarioMaster>(
+            Parts(Number(1), Number(2), Number(3), Number(4)),
+            Number(1),
+            Number(2),
+            Number(3),
+            Number(4),
+            Number(5)
         );
-        MasterLoader.ClearCacheAll();
         Assert.ThrowsAny<Exception>(() => EventRelationLevelScenarioMaster.GetList().ToList());
     }
 
@@ -392,28 +383,7 @@ public sealed class RowFormTests : TableFolderFixture
     [Fact]
     public void ThePairAndRelationTablesAreKeyedByArraysOfTheirParts()
     {
-        void Write<T>(Column key, params Column[] columns)
-        {
-            var buffer = new ArrayBufferWriter<byte>();
-            var writer = new MessagePackWriter(buffer);
-            writer.WriteMapHeader(1);
-            key(ref writer);
-            writer.WriteArrayHeader(columns.Length);
-            foreach (var column in columns)
-                column(ref writer);
-            writer.Flush();
-            File.WriteAllBytes($"{Folder}/{typeof(T).Name}.msgpack", buffer.WrittenSpan.ToArray());
-            MasterLoader.ClearCacheAll();
-        }
-        static Column Parts(params Column[] parts) =>
-            (ref writer) =>
-            {
-                writer.WriteArrayHeader(parts.Length);
-                foreach (var part in parts)
-                    part(ref writer);
-            };
-
-        Write<EventPickupCastMaster>(
+        WriteKeyed<EventPickupCastMaster>(
             Parts(Number(7), Number(1), Number(2)),
             Number(7),
             Number(1),
@@ -425,10 +395,10 @@ public sealed class RowFormTests : TableFolderFixture
         var pair = EventPickupCastMaster.Get((7, 1, 2));
         Assert.Equal((3u, 4u, 5u), (pair.RelationType, pair.RelationLevelTableId, pair.SourceEventId));
 
-        Write<EventRelationLevelTableMaster>(Parts(Number(4), Number(2)), Number(4), Number(2), Number(150));
+        WriteKeyed<EventRelationLevelTableMaster>(Parts(Number(4), Number(2)), Number(4), Number(2), Number(150));
         Assert.Equal(150u, EventRelationLevelTableMaster.Get((4, 2)).NeedTotalExp);
 
-        Write<EventScenarioMissionConditionIgnoreMaster>(
+        WriteKeyed<EventScenarioMissionConditionIgnoreMaster>(
             Parts(Number(5), Date(Noon)),
             Number(5),
             Date(Noon),
