@@ -281,6 +281,58 @@ public sealed class CastStoryListTests : ProgressTest
         Assert.Equal(chapterLine, talk.GetActorNameText());
     }
 
+    /// <summary>
+    /// The icons of a story's cast, as actor ids ("H" the heroine, "?" the unknown sign, "+" the sign for the rest):
+    /// cast 3 is not met yet, cast 4 is kept out of actor lists and cast 9 has no row. At most twelve icons, the twelfth
+    /// standing for the rest; actors without an icon do not count.
+    /// </summary>
+    [Theory]
+    [InlineData("-1,-2,3", "H ? ?")]
+    [InlineData("1,4,2,9,-1", "1 2 H")]
+    [InlineData("1,2,1,2,1,2,1,2,1,2,1,2", "1 2 1 2 1 2 1 2 1 2 1 2")]
+    [InlineData("1,2,1,2,1,2,1,2,1,2,1,2,4,9,4", "1 2 1 2 1 2 1 2 1 2 1 2")]
+    [InlineData("1,2,1,2,1,2,1,2,1,2,1,2,-1", "1 2 1 2 1 2 1 2 1 2 1 +")]
+    [InlineData("1,2,1,2,1,2,1,2,1,2,1,2,1,2,1,2,1,2,1,2", "1 2 1 2 1 2 1 2 1 2 1 +")]
+    public void AStorysCastShowsTwelveIconsAtMostAndTheUnmetAsUnknown(string actors, string icons)
+    {
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            [
+                .. new uint[] { 1, 2, 3, 4 }.Select(id =>
+                {
+                    var status = Status(id, TeamJoinType.Join);
+                    status.IsShowStoryActorList = id != 4;
+                    return status;
+                }),
+            ]
+        );
+
+        var (shown, isCrowded) = ScenarioActorsView.Arrange(
+            actors.Split(',').Select(int.Parse),
+            castId =>
+                castId == 3 ? false
+                : castId == 1 ? true
+                : null
+        );
+
+        Assert.Equal(
+            icons,
+            string.Join(
+                ' ',
+                shown
+                    .Select(id =>
+                        id switch
+                        {
+                            ScenarioActorsView.CastIdHeroine => "H",
+                            ScenarioActorsView.CastIdUnknown => "?",
+                            _ => $"{id}",
+                        }
+                    )
+                    .Concat(isCrowded ? ["+"] : [])
+            )
+        );
+    }
+
     static ScenarioMaster Story(uint id, ScenarioCategory category, string actors = "") =>
         new()
         {

@@ -105,4 +105,14 @@ public sealed class VenueTestTests
 
         Assert.Equal(after, shown);
     }
+
+    /// <summary>A thirtieth of a second a frame over a 2-second show; a position at or near the end starts again.</summary>
+    [Theory]
+    [InlineData(0f, 1f / 30)]
+    [InlineData(1f, 1f + 1f / 30)]
+    [InlineData(1.96f, 1.96f + 1f / 30)]
+    [InlineData(1.99f, 0f)]
+    [InlineData(2f, 0f)]
+    public void ThePositionRunsOnAFrameAtATimeAndStartsAgainPastTheEnd(float time, float next) =>
+        Assert.Equal(next, LiveNewKalvenneTestPresenter.Advance(time, 1f / 30, 2f), 5);
 }

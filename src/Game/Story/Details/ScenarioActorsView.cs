@@ -7,9 +7,9 @@ namespace Zarvo.Story.Details;
 /// <summary>Who appears in a story. Casts whom the player has not met yet stay anonymous.</summary>
 sealed class ScenarioActorsView : View
 {
-    const int CastIdHeroine = -1;
-    const int CastIdUnknown = -2;
-    const int MaxActorCount = 12;
+    public const int CastIdHeroine = -1;
+    public const int CastIdUnknown = -2;
+    public const int MaxActorCount = 12;
     const float IconSide = 112;
 
     readonly Node _rows = Column(Gap.S);
@@ -19,10 +19,9 @@ sealed class ScenarioActorsView : View
 
     public async Task InitializeAsync(IEnumerable<int> actorIds)
     {
-        var actors = actorIds.Select(Disguise).Where(IsListed).ToList();
-        var isCrowded = actors.Count > MaxActorCount;
+        var (actors, isCrowded) = Arrange(actorIds, _flags.IsKnownCast);
         var icons = Repeat(
-            Math.Min(actors.Count, MaxActorCount),
+            actors.Count + (isCrowded ? 1 : 0),
             _ => Scope.Instantiate<CastRoundIconView>().Size(IconSide)
         );
         foreach (var row in icons.Chunk(MaxActorCount / 2))
@@ -31,20 +30,34 @@ sealed class ScenarioActorsView : View
 
         foreach (var (icon, id) in icons.Zip(actors))
         {
-            if (isCrowded && icon == icons[^1])
-                await icon.ShowOtherAsync();
-            else if (id == CastIdHeroine)
+            if (id == CastIdHeroine)
                 await icon.ShowHeroineAsync();
             else if (id == CastIdUnknown)
                 await icon.ShowUnknownAsync();
             else
                 await icon.ShowCastAsync(CastMaster.Get((uint)id));
         }
+        if (isCrowded)
+            await icons[^1].ShowOtherAsync();
+    }
+
+    /// <summary>
+    /// The actors that get an icon, in order, a cast not yet met as the unknown one; with more than the row holds, the
+    /// first eleven and a sign for the rest.
+    /// </summary>
+    public static (IReadOnlyList<int> Actors, bool IsCrowded) Arrange(
+        IEnumerable<int> actorIds,
+        Func<uint, bool?> isKnownCast
+    )
+    {
+        var actors = actorIds.Select(id => Disguise(id, isKnownCast)).Where(IsListed).ToList();
+        return actors.Count > MaxActorCount ? (actors[..(MaxActorCount - 1)], true) : (actors, false);
     }
 
     protected override Node Build() => _rows.Named("Actors");
 
-    int Disguise(int id) => id >= 0 && _flags.IsKnownCast((uint)id) is false ? CastIdUnknown : id;
+    static int Disguise(int id, Func<uint, bool?> isKnownCast) =>
+        id is not (CastIdHeroine or CastIdUnknown) && isKnownCast((uint)id) is false ? CastIdUnknown : id;
 
     static bool IsListed(int id)
     {

@@ -173,14 +173,16 @@ sealed partial class LiveNewKalvenneTestPresenter(
             return;
         if (_playFlg)
         {
-            _time += _speed;
-            if (_time > Duration)
-                _time = 0;
+            _time = Advance(_time, _speed, Duration);
             _timeSlider.Value = Duration > 0 ? _time / Duration : 0;
         }
         _liveVenueView.Follow(_sequence, _time, MeasureAt(_time));
         _timeText.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.00} / {1:0.00}", _time, Duration);
     }
+
+    /// <summary>The position a frame later: a step on, or back to the start once it has run past the end.</summary>
+    public static float Advance(float time, float speed, float duration) =>
+        time + speed is var next && next > duration ? 0 : next;
 
     void SetPlaying(bool isPlaying)
     {

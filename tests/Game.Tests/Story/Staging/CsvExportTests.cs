@@ -25,6 +25,7 @@ public sealed class CsvExportTests : StageTest
             ［重置：全部、背景：bg_b、時間：1］
             ［重置：全部］
             // a note for nobody
+            ; a line left out
             #a note, with a comma
             ［音SE：se_door］
             ［話者：Z］［音Voice：X］
