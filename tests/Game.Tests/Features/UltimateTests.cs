@@ -187,14 +187,15 @@ public sealed class UltimateTests : StoreTest
 
     /// <summary>A play without a score has no status whatever its counts; its groove reads with two decimals.</summary>
     [Theory]
-    [InlineData(0u, 100u, 10_000u, 0, "100.00%")]
-    [InlineData(1u, 0u, 0u, 3, "0.00%")]
-    [InlineData(5u, 0u, 12_345u, 3, "123.45%")]
+    [InlineData(0u, 100u, 10_000u, 0, "100.00")]
+    [InlineData(1u, 0u, 0u, 3, "0.00")]
+    [InlineData(5u, 0u, 12_345u, 3, "123.45")]
+    [InlineData(5u, 0u, 8_000u, 3, "80.00")]
     public void APlayWithoutAScoreHasNoClearStatus(uint score, uint perfect, uint groove, int status, string shown)
     {
         var play = new ScoreModel(score, Live.UltLiveResultRank.None, groove, 0, perfect, 0, 0, 0, 0);
 
-        Assert.Equal(((ClearStatus)status, shown), (play.GetClearStatus(), UltText.Groove(groove)));
+        Assert.Equal(((ClearStatus)status, shown), (play.GetClearStatus(), play.GrooveGaugePercentStr));
     }
 
     /// <summary>A stage's status is its best count that is not 0, all perfect first.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zarvo.Live;
 using Mypage = Api.Ultimate.Mypage;
 
@@ -32,6 +33,9 @@ sealed record ScoreModel(
     public bool IsClear => GrooveGaugePercent >= UltConstants.GrooveGaugeClearLinePercent;
 
     public float GrooveGaugePercent => GrooveGauge * 0.01f;
+
+    /// <summary>The groove with two decimals, without its sign.</summary>
+    public string GrooveGaugePercentStr => GrooveGaugePercent.ToString("F2", CultureInfo.InvariantCulture);
 
     public uint TotalNoteCount => NotePerfect + NoteGreat + NoteGood + NoteMiss + NotePass;
 
@@ -91,8 +95,6 @@ sealed class UltMusicModel(UltimateLiveStageMaster stage, Mypage.Music? record)
 
 static class UltText
 {
-    public static string Groove(uint hundredths) => $"{hundredths / 100f:F2}%";
-
     /// <summary>Nothing for a stage or play without a clear.</summary>
     public static string ClearStatusText(ClearStatus status) =>
         status switch

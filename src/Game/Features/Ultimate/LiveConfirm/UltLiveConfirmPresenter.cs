@@ -97,7 +97,7 @@ sealed partial class UltLiveConfirmPresenter(
             UltText.ClearStatusText(clear),
             UltText.ClearStatusColor(clear)
         );
-        _grooveText.Text = UltText.Groove(previous.GrooveGauge);
+        _grooveText.Text = $"{previous.GrooveGaugePercentStr}%";
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
         _gauge.SetValue(previous.GrooveGaugePercent);
         _needTicketImage.Sprite = null;

@@ -164,7 +164,7 @@ sealed partial class UltMyPagePresenter(
             UltText.ClearStatusText(clear),
             UltText.ClearStatusColor(clear)
         );
-        _grooveText.Text = UltText.Groove(best.GrooveGauge);
+        _grooveText.Text = $"{best.GrooveGaugePercentStr}%";
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
         _gauge.SetValue(best.GrooveGaugePercent);
         var seen = medals.GetStatus(music.StageId);
