@@ -8,7 +8,7 @@ namespace Zarvo.Story.Unlocks;
 sealed partial class CheckScenarioUnlockUseCase(
     CheckScenarioTriggerUseCase.Factory checkScenarioTriggerUseCase,
     PlayScenarioUseCase.Factory playScenarioUseCase,
-    ReloadScenarioRecordListUseCase reloadScenarioUseCase,
+    ReloadScenarioRecordListUseCase.Factory reloadScenarioUseCaseFactory,
     IScenarioRecordRepository recordRepository,
     PopupFactory<SimplePopup> simplePopupFactory
 )
@@ -99,7 +99,7 @@ sealed partial class CheckScenarioUnlockUseCase(
     public async Task CheckUnlockCardScenarioGetNumAsync(CardEntity entity)
     {
         if (CardGetNumScenarioMaster.GetList().Any(row => row.ID == entity.MasterId))
-            await reloadScenarioUseCase.DoAsync();
+            await reloadScenarioUseCaseFactory.Create().DoAsync();
     }
 
     async Task<bool> CheckNewScenarioAsync(
