@@ -69,12 +69,12 @@ sealed record ScoreModel(
 /// <summary>A stage of the mode with the player's records on it.</summary>
 sealed class UltMusicModel(UltimateLiveStageMaster stage, Mypage.Music? record)
 {
-    public UltimateLiveStageMaster Stage => stage;
-    public MusicMaster Music { get; } = MusicMaster.Get(stage.MusicId);
+    public uint UltimateLiveStageId => stage.Id;
+    public MusicMaster MusicMaster { get; } = MusicMaster.Get(stage.MusicId);
+    public UltimateLiveStageMaster UltimateLiveStageMaster => stage;
 
     /// <summary>The stage's facts; a stage without them is broken content, and its home does not open.</summary>
     public UltimateLiveDescriptionMaster DescriptionMaster { get; } = UltimateLiveDescriptionMaster.Get(stage.Id);
-    public uint StageId => stage.Id;
     public uint PlayCount => record?.PlayCount ?? 0;
     public uint ClearCount => record?.ClearCount ?? 0;
     public uint FullComboCount => record?.FullComboCount ?? 0;

@@ -42,7 +42,7 @@ sealed partial class UltLiveConfirmPresenter(
     {
         _stopPreviewMusic = true;
         SoundManager.Instance.BGMPlayer.Stop();
-        SoundManager.Instance.MusicPreviewPlayer.Play(music.Music.AudioSource ?? "", MusicCueId.Preview);
+        SoundManager.Instance.MusicPreviewPlayer.Play(music.MusicMaster.AudioSource ?? "", MusicCueId.Preview);
         _model = new(music, passes.GetValidFreePlayPass());
         Fill();
         _startButton.OnClick.SubscribeWithAsyncLock(_ => OnClickLiveStartAsync()).AddTo(this);
@@ -69,9 +69,9 @@ sealed partial class UltLiveConfirmPresenter(
         var music = _model.Music;
         var previous = music.PreScore;
         _ticketHeader.Initialize(items, passes);
-        _songName.Text = music.Music.Name ?? "";
-        _levelText.Text = $"{music.Stage.Level}";
-        _jacket.LoadTexture($"MusicJacket/{music.Stage.JacketResourceName}");
+        _songName.Text = music.MusicMaster.Name ?? "";
+        _levelText.Text = $"{music.UltimateLiveStageMaster.Level}";
+        _jacket.LoadTexture($"MusicJacket/{music.UltimateLiveStageMaster.JacketResourceName}");
         var user = users.UltUserData;
         var best = music.CurrentRankingScore;
         _ownLine.DestroyChildren();
@@ -86,7 +86,7 @@ sealed partial class UltLiveConfirmPresenter(
                 isListLine: false
             )
         );
-        var (counts, notes) = CountTexts(previous, music.Stage.NoteCount);
+        var (counts, notes) = CountTexts(previous, music.UltimateLiveStageMaster.NoteCount);
         for (var i = 0; i < counts.Length; i++)
             _counts[i].Text = counts[i];
         _totalNotes.Text = notes;
@@ -141,7 +141,7 @@ sealed partial class UltLiveConfirmPresenter(
                 UltInnerLinkDefines.ToUltShop();
             return;
         }
-        var stageId = _model.Music.StageId;
+        var stageId = _model.Music.UltimateLiveStageId;
         var (status, logLiveId) = await starts.ConnectReadyAsync(stageId);
         if (status == ReadyResponseType.OutOfTerm)
         {
@@ -161,8 +161,8 @@ sealed partial class UltLiveConfirmPresenter(
             GameTime.Now
         );
         record.Save();
-        var row = _model.Music.Stage;
-        var stage = new UltimateLiveStageModel(row, _model.Music.Music, _model.Music.DescriptionMaster);
+        var row = _model.Music.UltimateLiveStageMaster;
+        var stage = new UltimateLiveStageModel(row, _model.Music.MusicMaster, _model.Music.DescriptionMaster);
         await charts.LoadChartsAsync(stage).WithInputBlock();
 
         var (isSuccess, isMonitoringTarget) = await starts.ConnectStartAsync(logLiveId, ignoreErrorPopup: false);

@@ -97,7 +97,7 @@ sealed class MusicSelectCell : CarouselCell<UltMusicModel>
     readonly TextureLoader _jacket = New<TextureLoader>();
 
     public override void UpdateContent(UltMusicModel item) =>
-        _jacket.LoadTexture($"MusicJacket/{item.Stage.JacketResourceName}");
+        _jacket.LoadTexture($"MusicJacket/{item.UltimateLiveStageMaster.JacketResourceName}");
 
     public override void UpdatePosition(float position) => Recede(position);
 

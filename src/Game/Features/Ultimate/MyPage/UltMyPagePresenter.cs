@@ -22,7 +22,10 @@ sealed class UltMyPageModel
                 music
             )),
         ];
-        DisplayMusics = [.. Musics.Where(music => music.Stage.IsValid).OrderBy(music => music.StageId)];
+        DisplayMusics =
+        [
+            .. Musics.Where(music => music.UltimateLiveStageMaster.IsValid).OrderBy(music => music.UltimateLiveStageId),
+        ];
         PresentBoxCount =
             (int)GetCommonValue.GetUInt(CommonValueType.PresentInventoryMax, 300)
             - (int)response.PresentInventoryRemainCount;
@@ -102,7 +105,7 @@ sealed partial class UltMyPagePresenter(
             .AddTo(this);
 
         var list = _model.DisplayMusics;
-        var index = Math.Max(0, list.ToList().FindIndex(music => music.StageId == initialStage));
+        var index = Math.Max(0, list.ToList().FindIndex(music => music.UltimateLiveStageId == initialStage));
         _startButton.Interactable = list.Count > 0;
         _details.Active = list.Count > 0;
         // The carousel's selection of the initial stage is the one that selects it: a second would stop its medal
@@ -126,7 +129,7 @@ sealed partial class UltMyPagePresenter(
         if (_current is not null)
         {
             var save = UltSaveData.Load();
-            save.LastSelectedStageId = _current.StageId;
+            save.LastSelectedStageId = _current.UltimateLiveStageId;
             save.Save();
         }
         if (!_keepPlayingMusic)
@@ -154,8 +157,8 @@ sealed partial class UltMyPagePresenter(
         _current = music;
         PlayPreview();
         _indexText.Text = $"{_model.DisplayMusics.ToList().IndexOf(music) + 1}/{_model.DisplayMusics.Count}";
-        _songName.Text = music.Music.Name ?? "";
-        _levelText.Text = $"{music.Stage.Level}";
+        _songName.Text = music.MusicMaster.Name ?? "";
+        _levelText.Text = $"{music.UltimateLiveStageMaster.Level}";
         var best = music.BestScore;
         _bestScoreText.Text = $"{best.Score:N0}";
         _rankImage.Show(best.TechRank);
@@ -167,16 +170,16 @@ sealed partial class UltMyPagePresenter(
         _grooveText.Text = $"{best.GrooveGaugePercentStr}%";
         _gauge.Initialize(UltConstants.GrooveGaugeClearLinePercent);
         _gauge.SetValue(best.GrooveGaugePercent);
-        var seen = medals.GetStatus(music.StageId);
+        var seen = medals.GetStatus(music.UltimateLiveStageId);
         _medal.Show(clear, withAnimation: seen < clear);
         if (seen < clear)
-            medals.Update(music.StageId, clear);
+            medals.Update(music.UltimateLiveStageId, clear);
     }
 
     void PlayPreview()
     {
         if (_current is not null)
-            SoundManager.Instance.MusicPreviewPlayer.Play(_current.Music.AudioSource ?? "", MusicCueId.Preview);
+            SoundManager.Instance.MusicPreviewPlayer.Play(_current.MusicMaster.AudioSource ?? "", MusicCueId.Preview);
     }
 
     void OpenConfirm(UltMusicModel? music)
