@@ -434,13 +434,15 @@ public sealed class EventTests(EventTests.SeededServer seeded) : IClassFixture<E
             best.Select(entry => entry.RankingPoint).OrderDescending(),
             best.Select(entry => entry.RankingPoint)
         );
+        // Around the player: the five just above him, then himself.
         var above = set.AboveUserRankRankingData!;
         Assert.Equal(
-            Enumerable.Range((int)me.LastRank - 5, 5).Select(rank => (uint)rank),
+            Enumerable.Range((int)me.LastRank - 5, 6).Select(rank => (uint)rank),
             above.Select(entry => entry.LastRank)
         );
-        Assert.All(above, entry => Assert.True(entry.RankingPoint > me.RankingPoint));
-        Assert.DoesNotContain(best.Concat(above), entry => entry.UserId == me.UserId);
+        Assert.All(above[..^1], entry => Assert.True(entry.RankingPoint > me.RankingPoint));
+        Assert.Equal(me.UserId, above[^1].UserId);
+        Assert.DoesNotContain(best.Concat(above[..^1]), entry => entry.UserId == me.UserId);
 
         // A division's edge is the points of its last place among the crowd; the unranked band has none.
         var edges = divisions.CampNpcRankingDivisionList!;

@@ -103,6 +103,12 @@ public sealed class MedleyTests() : OwnServerTests("--seed", "6")
         Assert.Equal(0u, ranking.SecondHalfBlockId);
         Assert.Equal(first.LastRank, ranking.FirstHalfMedleyRankingDataSet!.UserRanking!.LastRank);
         Assert.Empty(ranking.SecondHalfMedleyRankingDataSet!.TopTierRankingData!);
+        Assert.Equal(
+            [(0u, _player.UserId)],
+            ranking.SecondHalfMedleyRankingDataSet.AboveUserRankRankingData!.Select(entry =>
+                (entry.LastRank, entry.UserId)
+            )
+        );
         Assert.All(rewards.SecondHalfRankingRewards!, division => Assert.Equal(0ul, division.CurrentBottomPoint));
         Assert.Empty(Paid());
         Assert.Empty(rewards.ReceivedRewardIds!);
@@ -136,6 +142,31 @@ public sealed class MedleyTests() : OwnServerTests("--seed", "6")
         Assert.Equal(500ul, me.RankingPoint);
         Assert.Equal(me.LastRank, Top().MedleyInfo!.LastRank);
         Assert.Equal([3u], Paid());
+    }
+
+    /// <summary>
+    /// The list around the player holds those ranked just above him, best first, and ends with the player himself:
+    /// at rank 2 the leader and him, at rank 3 the two before him, further down the five before him.
+    /// </summary>
+    [Fact]
+    public void TheListAroundThePlayerEndsWithHimAfterThoseJustAbove()
+    {
+        _player.PlayLive();
+        foreach (var behind in new[] { 1, 2, 20 })
+        {
+            _server.Control($"event-rank?eventId={Medley}&rank={behind}");
+            var set = _player
+                .Call(new Api.Event.Medley.Ranking.Request { EventId = Medley })
+                .FirstHalfMedleyRankingDataSet!;
+            var rank = set.UserRanking!.LastRank;
+            Assert.Equal((uint)behind + 1, rank);
+            var from = Math.Max(1, (int)rank - 5);
+            Assert.Equal(
+                Enumerable.Range(from, (int)rank - from + 1).Select(place => (uint)place),
+                set.AboveUserRankRankingData!.Select(entry => entry.LastRank)
+            );
+            Assert.Equal(_player.UserId, set.AboveUserRankRankingData![^1].UserId);
+        }
     }
 
     /// <summary>A flower stand for medley lives, started by the live, adds its fifth to the 500 points of the medley's half.</summary>

@@ -57,8 +57,9 @@ sealed class CampNpcKind : CampKind
     }
 
     /// <summary>
-    /// The player's entry at a rank, the best of the rivals counted and those ranked just above the player at the
-    /// latest tally; before the first tally nobody has a rank.
+    /// The player's entry at a rank, the best of the rivals counted, and those ranked just above the player at the
+    /// latest tally followed by the player himself, who closes the list around him even without a rank; before the
+    /// first tally nobody has a rank.
     /// </summary>
     public static RankingDataSet SetOf(
         EventPlay play,
@@ -90,7 +91,7 @@ sealed class CampNpcKind : CampKind
         {
             UserRanking = own,
             TopTierRankingData = [.. all.Take(TopTier)],
-            AboveUserRankRankingData = [.. all.Take(ahead).TakeLast(Above)],
+            AboveUserRankRankingData = [.. all.Take(ahead).TakeLast(Above), own],
         };
     }
 
