@@ -72,13 +72,13 @@ sealed class HeroineRescueTopKind(
             .AddTo(wiring.Owner);
         if (wiring.Part<EventTopHeroineRescueView>() is not { } view)
             return;
-        view.OnReward.SubscribeOneAtATime(campId =>
+        view.OnHeroineRescueReward.SubscribeOneAtATime(campId =>
                 SceneManager.LoadSceneAsync<EventHeroineRescueRewardPresenter>(screen =>
                     screen.InitializeAsync(eventId, campId)
                 )
             )
             .AddTo(wiring.Owner);
-        view.OnTeamLogoButton.SubscribeOneAtATime(async team =>
+        view.OnHeroineRescueTeamLogo.SubscribeOneAtATime(async team =>
             {
                 if (
                     EventHeroineRescuePointMaster
@@ -92,7 +92,7 @@ sealed class HeroineRescueTopKind(
                 );
             })
             .AddTo(wiring.Owner);
-        view.OnMissionProgressButton.Merge(view.OnReadScenarioButton)
+        view.OnHeroineRescueMissionProgress.Merge(view.OnHeroineRescueMissionRead)
             .SubscribeOneAtATime(_ =>
                 wiring.ShowAsync<HeroineRescueMissionPopup>(popup =>
                     popup.ShowAsync(new(camps.CurrentCampInfo.CampMaster.RescuePointId), SE.se_system_5_tab)

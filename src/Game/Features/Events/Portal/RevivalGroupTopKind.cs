@@ -58,8 +58,8 @@ sealed class RevivalGroupTopKind : EventTopKind
                 wiring.Carousel.Select(cells.FindIndex(cell => cell.ModelIndex == (uint)index))
             )
             .AddTo(wiring.Owner);
-        view.OnTapJacket.Subscribe(InnerLinkDefines.ToLiveMusicSelect).AddTo(wiring.Owner);
-        view.OnSwitchingJacket.Subscribe(PlayJacketMusic).AddTo(wiring.Owner);
+        view.OnTapCarouselJacket.Subscribe(InnerLinkDefines.ToLiveMusicSelect).AddTo(wiring.Owner);
+        view.OnSwitchingCarouselJacket.Subscribe(PlayJacketMusic).AddTo(wiring.Owner);
     }
 
     /// <summary>

@@ -44,7 +44,7 @@ sealed class CampNpcTopKind : EventTopKind
             .AddTo(wiring.Owner);
         wiring
             .Part<EventTopCampNpcView>()
-            ?.OnReward.SubscribeWithAsyncLock(_ =>
+            ?.OnCampNpcReward.SubscribeWithAsyncLock(_ =>
                 EventCampNpcRewardPresenter.LoadSceneAsync(eventId, wiring.Model.UserEventData.CurrentPoint)
             )
             .AddTo(wiring.Owner);

@@ -45,7 +45,7 @@ sealed class DailyShowdownTopKind : EventTopKind, IEventResultKind
     public override void Wire(EventTopWiring wiring) =>
         wiring
             .Part<EventTopDailyShowdownEventView>()
-            ?.OnClickScheduleButton.Subscribe(_ => InnerLinkDefines.ToEventDailyShowdownEventSchedule(wiring.EventId))
+            ?.OnDailyShowdownSchedule.Subscribe(_ => InnerLinkDefines.ToEventDailyShowdownEventSchedule(wiring.EventId))
             .AddTo(wiring.Owner);
 
     /// <summary>The page of the camp's bout points, in place of the common page.</summary>

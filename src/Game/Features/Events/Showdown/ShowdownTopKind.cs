@@ -58,7 +58,7 @@ sealed class ShowdownTopKind : EventTopKind, IEventResultKind
             .AddTo(wiring.Owner);
         if (wiring.Part<EventTopShowdownEventView>() is not { } view)
             return;
-        view.OnReward.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 0).Forget())
+        view.OnShowdownReward.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 0).Forget())
             .AddTo(wiring.Owner);
         view.OnShowdownRanking.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 1).Forget())
             .AddTo(wiring.Owner);
@@ -150,7 +150,7 @@ sealed class EventTopShowdownEventView : EventTopPart
     readonly FramedButton _rankingButton = SmallButton("排名").Named("ShowdownRanking");
     EventTopTwoSideGauge _gauge = null!;
 
-    public Observable<Unit> OnReward => _rewardButton.OnClick;
+    public Observable<Unit> OnShowdownReward => _rewardButton.OnClick;
     public Observable<Unit> OnShowdownRanking => _rankingButton.OnClick;
 
     /// <summary>
