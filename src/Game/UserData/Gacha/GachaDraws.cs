@@ -5,29 +5,30 @@ using Zarvo.UserData.Quests;
 namespace Api.Gacha.Execute;
 
 /// <summary>A draw paid in Dia, whose answer moves the balances, the star pieces and the cleared missions.</summary>
-abstract class ApiGachaExecuteDiaBase(
-    ISharedUserDataRepository shared,
-    IMissionBoardClearDataRepository clearedMissions
-) : ApiGachaExecuteBase
+abstract class ApiGachaExecuteDiaBase : ApiGachaExecuteBase
 {
+    [Inject]
+    ISharedUserDataRepository _sharedUserDataRepository = null!;
+
+    [Inject]
+    IMissionBoardClearDataRepository _missionBoardClearDataRepository = null!;
+
     protected GachaResultData Take(IDiaDraw draw)
     {
-        shared.UpdateMedals(draw.FreeMedal, draw.PaidMedal);
+        _sharedUserDataRepository.UpdateMedals(draw.FreeMedal, draw.PaidMedal);
         UpdateSkillupStarPiece(draw.SkillupStarPiece);
-        clearedMissions.AddClearData(draw.MissionBoardClearData);
+        _missionBoardClearDataRepository.AddClearData(draw.MissionBoardClearData);
         return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain, draw.NextStepupGachaInfo);
     }
 }
 
-sealed class ApiGachaExecuteDia(ISharedUserDataRepository shared, IMissionBoardClearDataRepository clearedMissions)
-    : ApiGachaExecuteDiaBase(shared, clearedMissions)
+sealed class ApiGachaExecuteDia : ApiGachaExecuteDiaBase
 {
     public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId) =>
         Take(await new Dia.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync());
 }
 
-sealed class ApiGachaExecutePaidDia(ISharedUserDataRepository shared, IMissionBoardClearDataRepository clearedMissions)
-    : ApiGachaExecuteDiaBase(shared, clearedMissions)
+sealed class ApiGachaExecutePaidDia : ApiGachaExecuteDiaBase
 {
     public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId) =>
         Take(await new PaidDia.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync());
@@ -44,25 +45,31 @@ sealed class ApiGachaExecuteThanksPoint : ApiGachaExecuteBase
     }
 }
 
-sealed class ApiGachaExecuteItem(IUserItemRepository items) : ApiGachaExecuteBase
+sealed class ApiGachaExecuteItem : ApiGachaExecuteBase
 {
+    [Inject]
+    IUserItemRepository _userItemRepository = null!;
+
     public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
     {
         var draw = await new Item.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
         if (draw.ResultItem is { } ticket)
-            items.Update(new ItemEntity { MasterId = ticket.ItemId, Number = ticket.ItemNumber });
+            _userItemRepository.Update(new ItemEntity { MasterId = ticket.ItemId, Number = ticket.ItemNumber });
         UpdateSkillupStarPiece(draw.SkillupStarPiece);
         return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain, draw.NextStepupGachaInfo);
     }
 }
 
-sealed class ApiGachaExecuteRight(IMissionBingoClearDataRepository clearedPanels) : ApiGachaExecuteBase
+sealed class ApiGachaExecuteRight : ApiGachaExecuteBase
 {
+    [Inject]
+    IMissionBingoClearDataRepository _missionBingoClearDataRepository = null!;
+
     public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
     {
         var draw = await new Right.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
         var cards = UpdateResultCards(draw.CardList);
-        clearedPanels.AddPanelData(draw.BingoPanels);
+        _missionBingoClearDataRepository.AddPanelData(draw.BingoPanels);
         return new(cards, null, draw.RemainExecutableCount != 0, null, draw.RemainExecutableCount);
     }
 }
