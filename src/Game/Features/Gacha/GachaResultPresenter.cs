@@ -167,14 +167,19 @@ sealed class GachaResultPresenter(
     async Task ShowBonusesAsync(GachaInfoData gacha, GachaResultData result)
     {
         await _thanksPoint.InitializeAsync(ItemType.ThanksPoint);
-        var omake = gacha.IsShowOmakeItem ? gacha.OmakeItems : [];
-        _omakeView.Active = omake.Length > 0;
-        foreach (var item in omake)
-            _omakeView.AddChild(Add<CommonIconViewSelector>()).Initialize(item, isShowValue: true);
+        UpdateOmakeView(gacha.IsShowOmakeItem ? gacha.OmakeItems : []);
         var next = result.NextStepGachaInfo?.RewardItems;
         _nextGachaBonusView.Node.Active = next is { Length: > 0 };
         if (next is { Length: > 0 })
             _nextGachaBonusView.Initialize(next, MessageDataType.GetItemBalloonNext);
+    }
+
+    /// <summary>Shows the draw's bonus items, or hides their row when there are none.</summary>
+    void UpdateOmakeView(Model.Item.ItemData[]? omakeItems)
+    {
+        _omakeView.Active = omakeItems is { Length: > 0 };
+        foreach (var item in omakeItems ?? [])
+            _omakeView.AddChild(Add<CommonIconViewSelector>()).Initialize(item, isShowValue: true);
     }
 
     protected override Node BuildContent() =>
