@@ -11,14 +11,7 @@ public sealed class UnitEditorScreenTests : PopupTest
     public UnitEditorScreenTests()
     {
         EmptyTables.Supply();
-        CardMaster.Supply(row => row.ID, new CardMaster { ID = 10, CastId = 1 });
-        CardEvolutionMaster.Supply(row => (row.ID, row.Evolution), new CardEvolutionMaster { ID = 10 });
-        CardPotentialSkillGradeUpMaster.Supply(
-            row => (row.ID, row.Grade, row.Evolution),
-            new CardPotentialSkillGradeUpMaster { ID = 10 }
-        );
-        SupportSkillMaster.Supply(row => row.Id, new SupportSkillMaster());
-        AppealSkillMaster.Supply(row => (row.Id, row.Index, row.SplitLevel), new AppealSkillMaster { SplitLevel = 3 });
+        TestCards.SupplyOne();
         Get<IUserCardRepository>()
             .Set([.. Enumerable.Range(1, 5).Select(id => new CardEntity { UniqueId = (ulong)id, MasterId = 10 })]);
         Get<IUserCardWaitingRoomRepository>().Initialize([new() { Id = 1 }, new() { Id = 2 }]);
