@@ -29,7 +29,7 @@ sealed class ParallelTopKind : EventTopKind, IEventResultKind
     public override void Wire(EventTopWiring wiring) =>
         wiring
             .Part<ParallelEventView>()
-            ?.OnClickRewardList.Subscribe(parallelId =>
+            ?.OnParallelReward.Subscribe(parallelId =>
                 Events
                     .Rewards.EventRewardPresenter.LoadSceneAsync(wiring.EventId, TabButton.LeftButton, parallelId)
                     .Forget()
