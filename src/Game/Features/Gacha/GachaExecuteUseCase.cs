@@ -22,12 +22,12 @@ sealed class GachaExecuteUseCase(
     PopupFactory<ShortageCurrencyPopup> currencyShortage,
     IPurchaseTryUseCase purchaseTry,
     IScreenFader fader,
-    Factory<ApiGachaExecuteDia> dia,
-    Factory<ApiGachaExecutePaidDia> paidDia,
-    Factory<ApiGachaExecuteItem> item,
-    Factory<ApiGachaExecuteThanksPoint> thanksPoint,
-    Factory<ApiGachaExecuteRight> right,
-    Factory<ApiGachaExecuteFree> free,
+    ApiGachaExecuteDia.Factory dia,
+    ApiGachaExecutePaidDia.Factory paidDia,
+    ApiGachaExecuteItem.Factory item,
+    ApiGachaExecuteThanksPoint.Factory thanksPoint,
+    ApiGachaExecuteRight.Factory right,
+    ApiGachaExecuteFree.Factory free,
     Factory<ApiTutorialGachaLottery> tutorial
 )
 {

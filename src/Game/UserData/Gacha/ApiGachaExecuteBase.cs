@@ -3,6 +3,7 @@ using Model.SkillupStarPiece;
 using Zarvo.Gacha;
 using Zarvo.Story.Unlocks;
 using Zarvo.UserData.Gacha;
+using Zarvo.UserData.Quests;
 using Zarvo.UserData.Scenario;
 
 namespace Api.Gacha.Execute;
@@ -16,6 +17,15 @@ interface IApiGachaExecute
 /// <summary>A draw. It subtracts no cost: the stores take the balances that the server answers with.</summary>
 abstract class ApiGachaExecuteBase : IApiGachaExecute
 {
+    [Inject]
+    protected ISharedUserDataRepository _sharedUserDataRepository = null!;
+
+    [Inject]
+    protected IMissionBoardClearDataRepository _missionBoardClearDataRepository = null!;
+
+    [Inject]
+    protected IMissionBingoClearDataRepository _missionBingoClearDataRepository = null!;
+
     [Inject]
     IUserCardRepository _userCardRepository = null!;
 

@@ -7,12 +7,6 @@ namespace Api.Gacha.Execute;
 /// <summary>A draw paid in Dia, whose answer moves the balances, the star pieces and the cleared missions.</summary>
 abstract class ApiGachaExecuteDiaBase : ApiGachaExecuteBase
 {
-    [Inject]
-    ISharedUserDataRepository _sharedUserDataRepository = null!;
-
-    [Inject]
-    IMissionBoardClearDataRepository _missionBoardClearDataRepository = null!;
-
     protected GachaResultData Take(IDiaDraw draw)
     {
         _sharedUserDataRepository.UpdateMedals(draw.FreeMedal, draw.PaidMedal);
@@ -26,12 +20,16 @@ sealed class ApiGachaExecuteDia : ApiGachaExecuteDiaBase
 {
     public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId) =>
         Take(await new Dia.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync());
+
+    public sealed class Factory : Factory<ApiGachaExecuteDia>;
 }
 
 sealed class ApiGachaExecutePaidDia : ApiGachaExecuteDiaBase
 {
     public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId) =>
         Take(await new PaidDia.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync());
+
+    public sealed class Factory : Factory<ApiGachaExecutePaidDia>;
 }
 
 sealed class ApiGachaExecuteThanksPoint : ApiGachaExecuteBase
@@ -43,6 +41,8 @@ sealed class ApiGachaExecuteThanksPoint : ApiGachaExecuteBase
         UpdateSkillupStarPiece(draw.SkillupStarPiece);
         return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain);
     }
+
+    public sealed class Factory : Factory<ApiGachaExecuteThanksPoint>;
 }
 
 sealed class ApiGachaExecuteItem : ApiGachaExecuteBase
@@ -58,13 +58,12 @@ sealed class ApiGachaExecuteItem : ApiGachaExecuteBase
         UpdateSkillupStarPiece(draw.SkillupStarPiece);
         return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain, draw.NextStepupGachaInfo);
     }
+
+    public sealed class Factory : Factory<ApiGachaExecuteItem>;
 }
 
 sealed class ApiGachaExecuteRight : ApiGachaExecuteBase
 {
-    [Inject]
-    IMissionBingoClearDataRepository _missionBingoClearDataRepository = null!;
-
     public override async Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId)
     {
         var draw = await new Right.Request { GachaId = gachaId, SelectionCardId = selectedCardId }.ConnectAsync();
@@ -72,6 +71,8 @@ sealed class ApiGachaExecuteRight : ApiGachaExecuteBase
         _missionBingoClearDataRepository.AddPanelData(draw.BingoPanels);
         return new(cards, null, draw.RemainExecutableCount != 0, null, draw.RemainExecutableCount);
     }
+
+    public sealed class Factory : Factory<ApiGachaExecuteRight>;
 }
 
 sealed class ApiGachaExecuteFree : ApiGachaExecuteBase
@@ -82,4 +83,6 @@ sealed class ApiGachaExecuteFree : ApiGachaExecuteBase
         UpdateSkillupStarPiece(draw.SkillupStarPiece);
         return new(UpdateResultCards(draw.CardList), draw.SkillupStarPiece, draw.IsDrawAgain);
     }
+
+    public sealed class Factory : Factory<ApiGachaExecuteFree>;
 }
