@@ -377,13 +377,20 @@ sealed partial class LiveTestPresenter(
     }
 
     /// <summary>
-    /// The penlight, for the first cast that the log shows it for. A live that had none gets none: a penlight for every
-    /// cast would raise the replay's score above the recorded one.
+    /// The items that the log's bonuses show: one aimed at the first cast with a penlight bonus, and one aimed at every
+    /// cast when an every-cast bonus was scored. A live that had neither gets none, or its replay would score above the
+    /// record.
     /// </summary>
     public static IReadOnlyList<ILiveItemModel> GetItemData(MonitoringLogger log) =>
-        log.ScoreLogs.Any(score => score.PenlightBonus > 0)
-            ? [new LiveItemModel(log.ScoreLogs.First(score => score.PenlightBonus > 0).CastId, PenlightShopItemId)]
-            : [];
+        [
+            .. log
+                .ScoreLogs.Where(score => score.PenlightBonus > 0)
+                .Take(1)
+                .Select(score => new LiveItemModel(score.CastId, PenlightShopItemId)),
+            .. log.ScoreLogs.Any(score => score.HoodTowelBonus > 0)
+                ? [new LiveItemModel(0, PenlightShopItemId)]
+                : Array.Empty<LiveItemModel>(),
+        ];
 
     /// <summary>A loaded scene plays inside the screen's panel.</summary>
     void SetOutputTexture(IModule module)
