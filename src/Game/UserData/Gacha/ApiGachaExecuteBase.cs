@@ -40,7 +40,9 @@ abstract class ApiGachaExecuteBase : IApiGachaExecute
 
     protected UserDataEntity UserData => _userDataRepository.UserData;
 
-    public abstract Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId);
+    /// <summary>Each way of paying draws through its own endpoint; the common draw has none.</summary>
+    public virtual Task<GachaResultData> ConnectAsync(uint gachaId, uint selectedCardId) =>
+        throw new NotImplementedException();
 
     /// <summary>
     /// Stores the cards. A card is new when the server calls it new and no earlier copy of it in the same draw was found
