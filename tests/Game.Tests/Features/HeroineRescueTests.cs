@@ -792,4 +792,39 @@ public sealed class HeroineRescueTests : StoreTest
         );
         view.Node.Destroy();
     }
+
+    /// <summary>
+    /// A search party whose team has no colour row keeps the arrow's own ink and the arrows go on naming their camps;
+    /// the row, once loaded, colours the next arrow shown.
+    /// </summary>
+    [Fact]
+    public void AnArrowToAPartyWhoseTeamHasNoColourKeepsItsOwnInkUntilTheColourArrives()
+    {
+        var (kite, wave) = ("#3A7BD5", "#22AA66");
+        TeamColorMaster.Supply(
+            row => row.TeamType,
+            new TeamColorMaster { TeamType = (uint)TeamType.K, Color = kite },
+            new TeamColorMaster { TeamType = (uint)TeamType.P, Color = "#D53A7B" }
+        );
+        (string, Color) Shown(uint campId, string name)
+        {
+            var arrow = New<EventTopHeroineRescueCarouselArrowView>();
+            arrow.UpdateView(campId, "Party", name);
+            var label = arrow.Node.GetAllInChildren<Label>().Last();
+            arrow.Node.Destroy();
+            return (label.Text, label.OutlineColor);
+        }
+
+        Assert.Equal(("K", ZarvoColorUtility.ToColor(kite)), Shown(2, "K"));
+        Assert.Equal(("W", Color.Black), Shown(3, "W"));
+        Assert.Equal(("W", Color.Black), Shown(3, "W"));
+
+        TeamColorMaster.Supply(
+            row => row.TeamType,
+            new TeamColorMaster { TeamType = (uint)TeamType.K, Color = kite },
+            new TeamColorMaster { TeamType = (uint)TeamType.W, Color = wave }
+        );
+        Assert.Equal(("W", ZarvoColorUtility.ToColor(wave)), Shown(3, "W"));
+        Assert.Null(HeroineRescueCarouselArrowMaterialTable.Get(4));
+    }
 }

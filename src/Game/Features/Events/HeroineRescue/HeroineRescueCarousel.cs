@@ -156,7 +156,8 @@ sealed class EventTopHeroineRescueCarouselArrowView : View
 
 /// <summary>
 /// The ink of the arrows' letters by the camp that they point at: the theatre's in gold, each search party's drawn over
-/// its team's colour. A camp that the table lacks keeps the arrow's own.
+/// its team's colour. A camp that the table lacks keeps the arrow's own, as does a party whose team has no colour row.
+/// The team colours are read at each use, so a colour table loaded later reaches the next arrow shown.
 /// </summary>
 static class HeroineRescueCarouselArrowMaterialTable
 {
@@ -169,15 +170,16 @@ static class HeroineRescueCarouselArrowMaterialTable
         }
     }
 
-    static readonly Dictionary<uint, TextMaterial> Values = new()
+    static readonly (uint CampId, TeamType Team)[] PartyTeams = [(2, TeamType.K), (3, TeamType.W), (4, TeamType.P)];
+
+    public static IReadOnlyDictionary<uint, TextMaterial> GetValues()
     {
-        [1] = new(Palette.Brass, Palette.Night, 2),
-        [2] = new(Palette.Ivory, TeamType.K.GetTeamBaseColor(), 3),
-        [3] = new(Palette.Ivory, TeamType.W.GetTeamBaseColor(), 3),
-        [4] = new(Palette.Ivory, TeamType.P.GetTeamBaseColor(), 3),
-    };
+        var values = new Dictionary<uint, TextMaterial> { [1] = new(Palette.Brass, Palette.Night, 2) };
+        foreach (var (campId, team) in PartyTeams)
+            if (TeamColorMaster.GetOrDefault((uint)team) is not null)
+                values[campId] = new(Palette.Ivory, team.GetTeamBaseColor(), 3);
+        return values;
+    }
 
-    public static IReadOnlyDictionary<uint, TextMaterial> GetValues() => Values;
-
-    public static TextMaterial? Get(uint campId) => Values.GetValueOrDefault(campId);
+    public static TextMaterial? Get(uint campId) => GetValues().GetValueOrDefault(campId);
 }
