@@ -57,13 +57,19 @@ public sealed class CharacterLookTests : StoryAssetTest
         base.Dispose();
     }
 
+    /// <summary>Told of every path asked for, before it is answered.</summary>
+    Action<string>? _loading;
+
     public override Task<T?> LoadAsync<T>(string path)
-        where T : class =>
-        Task.FromResult(
+        where T : class
+    {
+        _loading?.Invoke(path);
+        return Task.FromResult(
             _tables.GetValueOrDefault(Path.GetFileNameWithoutExtension(path))?.Replace('|', '\n') as T
                 ?? _atlases.GetValueOrDefault(path) as T
                 ?? (path.StartsWith("ADV/mob_a", StringComparison.Ordinal) ? _texture.Sprite as T : null)
         );
+    }
 
     /// <summary>Each query is a lookup and its arguments; "-" stands for none, "," separates the items of a list.</summary>
     [Theory]
@@ -228,6 +234,7 @@ public sealed class CharacterLookTests : StoryAssetTest
     [InlineData("face=照れ", "Aの表情「照れ」が未定義です")]
     [InlineData("body=水着", "Aのボディ「水着」が未定義です")]
     [InlineData("pose=座り", "Aのポーズが未定義です。\n衣装：通常、ポーズ：座り")]
+    [InlineData("nodirection", "Aの顔の向きが未定義です。\n衣装：通常、表情：plain")]
     [InlineData(
         "-Character/chara1/body_1_3Atlas body=coat",
         "Aのボディ画像が見つかりませんでした。\n衣装：3、ポーズ：1\nbody_1_3Atlas"
@@ -270,6 +277,9 @@ public sealed class CharacterLookTests : StoryAssetTest
                     break;
                 case "dyed":
                     look.dyed = true;
+                    break;
+                case "nodirection":
+                    _tables["character_pose_id_table_v3"] = "A:*:front:通常:1:0";
                     break;
                 case var sprite when sprite.StartsWith("-sprite:", StringComparison.Ordinal):
                     foreach (var (path, atlas) in _atlases.ToList())
@@ -314,6 +324,51 @@ public sealed class CharacterLookTests : StoryAssetTest
         Assert.Null(Await(new ZarvoADVCharacterSpriteLoader(loader, look).InitializeAsync()));
         Assert.Equal(("通常", "通常", "通常"), (look.bodyName, look.poseName, look.customFaceName));
         Assert.Equal(["glasses"], look.extraPartsNames);
+    }
+
+    [Fact]
+    public void ACancelDuringTheBodyAtlasEndsQuietlyWithoutAskingForTheFaceAtlas()
+    {
+        var loader = new ZarvoADVCharacterResourceLoader();
+        Finish(loader.SetDataAsync());
+        using var cut = new CancellationTokenSource();
+        var asked = new List<string>();
+        _loading = path =>
+        {
+            asked.Add(path);
+            if (path.EndsWith("Atlas", StringComparison.Ordinal))
+                cut.Cancel();
+        };
+        var sprites = new ZarvoADVCharacterSpriteLoader(loader, new() { characterName = "A" });
+
+        Assert.Null(Await(sprites.InitializeAsync(cut.Token)));
+        Assert.Null(sprites.Sprites);
+        var atlas = Assert.Single(asked, path => path.EndsWith("Atlas", StringComparison.Ordinal));
+        Assert.StartsWith("Character/chara1/body_1_", atlas);
+    }
+
+    [Fact]
+    public void ASpriteThatTheToolsDoNotSupplyComesFromTheAtlas()
+    {
+        _tables["character_body_id_table_v4"] = "A:G1:通常:2:1";
+        var loader = new ZarvoADVCharacterResourceLoader();
+        Finish(loader.SetDataAsync());
+        var supplied = new Sprite(_texture, "supplied");
+        ZarvoADVCharacterSpriteLoader.SpriteGetter = (_, name) => name == "face_1_smile" ? supplied : null;
+        try
+        {
+            var sprites = new ZarvoADVCharacterSpriteLoader(
+                loader,
+                new() { characterName = "A", customFaceName = "笑" }
+            );
+            Assert.Null(Await(sprites.InitializeAsync()));
+            Assert.Same(supplied, sprites.Sprites!.FaceDefault);
+            Assert.Equal("body_1_base", sprites.Sprites.BodyBase.Name);
+        }
+        finally
+        {
+            ZarvoADVCharacterSpriteLoader.SpriteGetter = null;
+        }
     }
 
     [Fact]
