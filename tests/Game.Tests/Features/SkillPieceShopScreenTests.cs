@@ -130,6 +130,78 @@ public sealed class SkillPieceShopScreenTests : PopupTest
         Assert.Single(Server.Calls, call => call.Request is Request);
     }
 
+    /// <summary>
+    /// A row's stock and its exchange button as a stock-limited and an unlimited offer are exchanged until nothing is
+    /// left: the held count and the cost with thousands separators, the stock red while limited and white otherwise.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "本月還有1次", "本月還有0次")]
+    [InlineData(false, "無限制", "無限制")]
+    public void ARowShowsItsStockAndLetsAnExchangeOnlyWhileItCanBeMade(bool isLimited, string before, string after)
+    {
+        Get<IUserItemRepository>().SetNumber(Cost, 1500);
+        Server.Answer(
+            new Response
+            {
+                ItemList =
+                [
+                    new()
+                    {
+                        CastSkillupStarShopItemId = 1,
+                        ItemData = new(90, ItemType.Card, 1),
+                        CostItemData = new(Cost, ItemType.SkillPiece, 1500),
+                        IsLimitedStock = isLimited,
+                        UserStock = 1,
+                        EndAt = Dorvel.UnixTime.Now + 86_400,
+                    },
+                ],
+            }
+        );
+        Open(ShopType.CastSkillupStarShop);
+        var exchange = Scenes.Find("Exchange1")!.GetAllInChildren<Button>().Single();
+        Label Stock() => Scenes.FindAll<Label>().Single(label => label.Text.StartsWith(before[..2]));
+
+        Assert.Equal(
+            (before, isLimited ? Color.Parse("#FE7575") : Color.White, true, 2),
+            (Stock().Text, Stock().Color, exchange.Interactable, Texts.Count(text => text == "1,500"))
+        );
+
+        Server.Answer(new Exchange.Response { IsSuccess = true });
+        TapNode("Exchange1");
+        Settle();
+        TapOutside(Scenes.FindAll<SkillPieceShopPresenter>().Single().Node, "進行交換");
+        Settle();
+        Tap("關閉");
+        Settle();
+
+        Assert.Equal((after, false, 1), (Stock().Text, exchange.Interactable, Texts.Count(text => text == "1,500")));
+    }
+
+    /// <summary>
+    /// Two offers paid with the same item, the second shown with the count held before the first was exchanged: the item
+    /// store takes each cost from what it holds, so it ends at none rather than at the second row's stale count less one
+    /// cost.
+    /// </summary>
+    [Fact]
+    public void TwoExchangesPaidWithOneItemTakeBothCostsFromTheStore()
+    {
+        var rows = Stars(favorite: 0).ItemList!.Take(2).Select(item => new CastSkillupStarShopListItemViewModel(item));
+        var exchange = ResidentScenes.UserData.Create<ExchangeCastSkillupStarUseCase>();
+        foreach (var row in rows.ToArray())
+        {
+            row.UpdateCostItemHaveCount(20);
+            Server.Answer(new Exchange.Response { IsSuccess = true });
+            var sequence = exchange.ExchangeSequenceAsync(row);
+            Settle();
+            Tap("進行交換");
+            Settle();
+            Tap("關閉");
+            Assert.Equal((true, false), Server.Run(sequence));
+        }
+
+        Assert.Equal(0u, Get<IUserItemRepository>().GetByMasterId(Cost)!.Number);
+    }
+
     /// <summary>Each tab asks for its offers once however often it is shown, and reads the held counts each time.</summary>
     [Fact]
     public void EachTabFetchesItsOffersOnceAndTheHeldCountsEachTime()
