@@ -291,6 +291,21 @@ public sealed class EventWireTests
                 new Challenge.DailyChallengeAssist.ChallengeEventDailyLevelReward { Level = 3 }
             },
             {
+                "92 c0 cc 80",
+                new Challenge.DailyChallengeAssist.Request { DailyChallengeId = 128 }
+            },
+            {
+                "95 cc c8 cd 01 00 02 cd 01 2c ce 00 01 00 00",
+                new Challenge.Top.ChallengeSpotData
+                {
+                    StageId = 200,
+                    SpotId = 256,
+                    StatusType = 2,
+                    TargetValue = 300,
+                    ClearValue = 65536,
+                }
+            },
+            {
                 "95 01 02 03 c3 c2",
                 new Model.ChallengeEvent.DailyChallengeData
                 {
@@ -351,6 +366,38 @@ public sealed class EventWireTests
             {
                 "95 00 cf 00 00 00 01 00 00 00 00 00 c0 00",
                 new Ranking.CastRank { Point = 1UL << 32 }
+            },
+            {
+                "93 c0 92 92 c3 01 92 c2 00 c3",
+                new Ranking.Request
+                {
+                    RankingRequests =
+                    [
+                        Ranking.CastRankingRequest.LocalPrevious.ToRecord(),
+                        Ranking.CastRankingRequest.WorldLatest.ToRecord(),
+                    ],
+                    NeedHistory = true,
+                }
+            },
+            {
+                "95 cc 80 c2 ff ce 65 53 f1 00 91 95 05 cf 00 00 00 01 2a 05 f2 00 01 a1 78 01",
+                new Ranking.Ranking
+                {
+                    TermId = 128,
+                    StartAt = -1,
+                    EndAt = 1_700_000_000,
+                    CastRanks =
+                    [
+                        new()
+                        {
+                            CastId = 5,
+                            Point = 5_000_000_000,
+                            Rank = 1,
+                            Message = "x",
+                            Diff = 1,
+                        },
+                    ],
+                }
             },
             {
                 "93 01 ff 05",
