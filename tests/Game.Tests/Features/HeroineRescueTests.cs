@@ -299,6 +299,48 @@ public sealed class HeroineRescueTests : StoreTest
         Assert.Equal(0, done.MissionViewModels[1].GetSubGaugeValue());
     }
 
+    /// <summary>
+    /// A team's panel starts closed with its open button, even when the team has no other mission; pressing the open
+    /// button twice keeps it open, the panel's area toggles it, and the close button closes it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void ATeamsPanelOpensByItsButtonAndTogglesByItsArea(int missions)
+    {
+        SupplyCarousel();
+        var group = Instantiate<HeroineRescueMissionGroupView>();
+        Scenes.Persistent.Root.AddChild(group.Node);
+        group.Initialize();
+        HeroineRescueMissionModel[] models = [Mission(1, 0, 150), Mission(2, 0, 150), Mission(3, 0, 150)];
+        var setUp = group.SetMissionGroupAsync(new([.. models.Take(missions)]), CancellationToken.None);
+        Advance(1);
+        Await(setUp);
+        (bool Open, bool Close, bool Others) State() =>
+            (
+                group.Node.Find("OpenAccordion")!.IsActiveInTree,
+                group.Node.Find("CloseAccordion")!.IsActiveInTree,
+                group.Node.Find("OtherMissions")!.IsActiveInTree
+            );
+        void Tap(string name)
+        {
+            group.Node.Find(name)!.GetInChildren<Button>()!.Click();
+            Advance(0.1);
+        }
+
+        Assert.Equal((true, false, false), State());
+        Tap("OpenAccordion");
+        Tap("OpenAccordion");
+        Assert.Equal((false, true, true), State());
+        Tap("PanelArea");
+        Assert.Equal((true, false, false), State());
+        Tap("PanelArea");
+        Assert.Equal((false, true, true), State());
+        Tap("CloseAccordion");
+        Assert.Equal((true, false, false), State());
+        group.Node.Destroy();
+    }
+
     [Fact]
     public void TheMissionListStandsByTeamWhateverOrderTheServerListsThePointsIn()
     {

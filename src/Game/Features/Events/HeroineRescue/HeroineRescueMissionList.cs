@@ -140,7 +140,6 @@ sealed class HeroineRescueMissionGroupView : View
                 _onReadScenarioButtonSubject.OnNext(viewModel.CurrentMission.ScenarioId)
             )
             .AddTo(_compositeDisposable);
-        _openAccordionButton.Node.Parent!.Active = _missionViewInstances.Count > 0;
     }
 
     public async Task SetupTeamUIAsync(TeamType teamType, CancellationToken ct)
