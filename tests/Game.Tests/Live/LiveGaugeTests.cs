@@ -74,6 +74,26 @@ public sealed class LiveGaugeTests : LiveTest
     }
 
     /// <summary>
+    /// The groove gauge takes the points as a share of the full gauge and then in percent: 3,000 points stand just over
+    /// a clear line of 30 and glow, 8,000 stand on a line of 80 and do not.
+    /// </summary>
+    [Theory]
+    [InlineData(3000f, 30, true)]
+    [InlineData(2999f, 30, false)]
+    [InlineData(8000f, 80, false)]
+    [InlineData(8001f, 80, true)]
+    public void TheGrooveGaugeGlowsOncePastItsClearLine(float groovePoint, int clearLinePercent, bool glows)
+    {
+        Start(Song(Repeat(8, lane => lane % 2 == 0 ? "--o-o-o-o" : "---o-o-o-o")));
+        var gauge = Live.Scope.Instantiate<LiveGrooveGaugeView>(Live.Node);
+        gauge.Initialize(clearLinePercent);
+        State.GroovePoint = groovePoint;
+        Host.Step();
+
+        Assert.Equal(glows, gauge.Node.Find("ClearBloom")!.Active);
+    }
+
+    /// <summary>
     /// The eight lanes are always played by hand, but whether the skill gauge stands above the groove gauge follows the
     /// play mode saved for the game's own lives: under a saved automatic mode the groove gauge replaces it.
     /// </summary>

@@ -1,5 +1,6 @@
 using Zarvo.Live;
 using Zarvo.Live.Charts;
+using Zarvo.Live.Lanes;
 using Zarvo.Live.Options;
 using Zarvo.Live.Play;
 using Zarvo.Live.Scoring;
@@ -172,7 +173,7 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
         var width = Width;
         _clearLine = Box(Palette.Ivory).Size(4, 48).At(Anchor.Center);
         Initialize((int)MathF.Truncate(UltimateSettingsService.GroovePointClearLinePercent));
-        _bloom.Node.Active = false;
+        _bloom.Node.Named("ClearBloom").Active = false;
         _sparkle.Node.Active = false;
         return Row(
                 Gap.L,
@@ -194,7 +195,8 @@ sealed class LiveGrooveGaugeView(MusicGameState state) : View
         _sharedDeltaTime += Time.Delta;
         if (_sharedDeltaTime > Restart)
             _sharedDeltaTime = 0;
-        var value = Math.Clamp(state.GroovePercent, 0, 100);
+        // As a share of the full gauge, then in percent: at the clear line the two orders can fall either side of it.
+        var value = Math.Clamp(state.GroovePoint / UltimateLaneModeConstants.GroovePointMax * 100, 0, 100);
         var count = Ultimate.GrooveGaugeView.LitCount(value);
         var (overClearLine, full) = (value > _clearPercent, value >= 100);
         var pulse = 0.5f + 0.5f * MathF.Cos(_sharedDeltaTime % PulseSeconds / PulseSeconds * MathF.Tau);
