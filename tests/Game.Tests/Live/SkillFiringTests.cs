@@ -259,6 +259,38 @@ public sealed class SkillFiringTests : SkillTest
         }
     }
 
+    /// <summary>
+    /// Where the notes play themselves, the ready mark shows from the second frame in which a trigger may be pulled, so
+    /// one frame's readiness does not flash it; a player who plays the notes sees none, in the chart tools too, where
+    /// the triggers fire by hand whatever the mode.
+    /// </summary>
+    [Theory]
+    [InlineData(LivePlayMode.Auto, false, "R-R-", "....")]
+    [InlineData(LivePlayMode.Auto, false, "RRR-", ".SS.")]
+    [InlineData(LivePlayMode.Manual, true, "RRR-", "....")]
+    internal void TheSkillReadyMarkShowsFromTheSecondFrameOfReadinessWhereTheNotesPlayThemselves(
+        LivePlayMode playMode,
+        bool firesByHand,
+        string ready,
+        string shown
+    )
+    {
+        new LiveSaveData { PlayMode = playMode }.Save();
+        StartWithSkills(LongSong, Row(ScorePlus));
+        if (firesByHand)
+            (State.IsInvokeSkillAuto, State.IsInvokeSkillManual) = (false, true);
+        var mark = Get<LiveSkillsView>().Node.Find("SkillStandby")!;
+
+        var seen = "";
+        foreach (var frame in ready)
+        {
+            State.SkillPoint = frame == 'R' ? 100 : 0;
+            Host.Step();
+            seen += mark.Active ? 'S' : '.';
+        }
+        Assert.Equal(shown, seen);
+    }
+
     /// <summary>Besides sparks in its cast's colour, a trigger's firing throws sparks in that colour's pure hue.</summary>
     [Fact]
     public void ATriggersHueSparksTakeThePureHueOfItsCastsColour()

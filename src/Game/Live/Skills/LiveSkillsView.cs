@@ -92,12 +92,15 @@ sealed class LiveSkillsView(
         ShowStandby();
     }
 
-    /// <summary>From the second frame of readiness on, so that a single frame's does not flash.</summary>
+    /// <summary>
+    /// From the second frame of readiness on, so that a single frame's does not flash, and only where the notes play
+    /// themselves: a player who plays them in the chart tools, where the triggers fire by hand too, sees none.
+    /// </summary>
     void ShowStandby()
     {
         var isWatching = manager.Setup.IsWatchingMode;
         var isReady = !isWatching && manager.ExistsCanInvokeAppealSkill();
-        _standby.Node.Active = isReady && _wasReady && state.IsInvokeSkillManual;
+        _standby.Node.Active = isReady && _wasReady && state.PlayMode == LivePlayMode.Auto;
         _wasReady = isReady;
     }
 
