@@ -34,10 +34,13 @@ public sealed class UltUserNameTests : PopupTest
         Tap(button);
     }
 
-    [Fact]
-    public void AnEmptyOrRefusedNameIsAskedForAgainAndOnlyAnAcceptedOneIsKept()
+    /// <summary>A name with a forbidden word is refused even where the answer calls it a success.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEmptyOrRefusedNameIsAskedForAgainAndOnlyAnAcceptedOneIsKept(bool forbiddenWordIsSuccess)
     {
-        var edits = new Edits((false, "abc"), (false, ""), (true, ""));
+        var edits = new Edits((forbiddenWordIsSuccess, "abc"), (false, ""), (true, ""));
         var users = new Users();
         var names = new UltUserNameUseCase(edits, Get<PopupFactory<EditUserNamePopup>>(), users);
 
@@ -53,6 +56,7 @@ public sealed class UltUserNameTests : PopupTest
 
         Enter("abc名", "進行變更");
         Assert.Contains("包含不恰當的文字\n請再次輸入\n\n<color=#888888>「<color=red>abc</color>」</color>", Texts);
+        Assert.Contains("錯誤", Texts);
         Tap(Texts.Last(text => text is "OK" or "確認" or "關閉"));
         Assert.Equal("abc名", Field.Text);
 

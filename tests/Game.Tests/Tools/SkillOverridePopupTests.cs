@@ -67,6 +67,51 @@ public sealed class SkillOverridePopupTests : PopupTest
         }
     }
 
+    /// <summary>
+    /// The support override opens at the first skill that is not the empty one; then the id is typed: a skill names its
+    /// description, an id without a row or without a description no skill, letters change nothing and apply as 0.
+    /// </summary>
+    [Theory]
+    [InlineData("9", "全員的 Vocal 提升20%。", 9u)]
+    [InlineData("4", "<color=#e4007f>無設定技能</color>", 4u)]
+    [InlineData("99", "<color=#e4007f>無設定技能</color>", 99u)]
+    [InlineData("ab", "全員的 Dance 提升10%。", 0u)]
+    [InlineData("", "全員的 Dance 提升10%。", 0u)]
+    public void TheSupportOverrideDescribesTheSkillTypedAndApplyingKeepsTheId(
+        string typed,
+        string description,
+        uint applied
+    )
+    {
+        SupportSkillMaster.Supply(
+            row => row.Id,
+            new SupportSkillMaster { Id = SupportSkillMaster.InvalidId, Description = "沒有效果。" },
+            new SupportSkillMaster { Id = 5, Description = "全員的 Dance 提升10%。" },
+            new SupportSkillMaster { Id = 4 },
+            new SupportSkillMaster { Id = 9, Description = "全員的 Vocal 提升20%。" }
+        );
+        var saved = DebugTools.OverrideSupportSkillId;
+        try
+        {
+            _ = Server.Run(OpenAsync<DebugSupportSkillOverridePopup, Task>(popup => popup.ShowAsync()));
+            Assert.Equal("5", Field("SupportSkill").Text);
+            Assert.Equal("全員的 Dance 提升10%。", Description());
+            Assert.Contains("支援技能覆蓋", Texts);
+
+            Field("SupportSkill").Text = typed;
+            Assert.Equal(description, Description());
+            Scenes.FindAll<DebugSupportSkillOverridePopup>().Single().ApplySkillIds();
+            Assert.Equal(applied, DebugTools.OverrideSupportSkillId);
+            Assert.False(DebugTools.Current.IsOverrideDebugSupportSkill);
+        }
+        finally
+        {
+            DebugTools.OverrideSupportSkillId = saved;
+        }
+    }
+
+    static string Description() => Scenes.Find("SupportSkillDescription")!.Get<Label>()!.Text;
+
     static TextField Field(string name) => Scenes.Find(name)!.Get<TextField>()!;
 
     static TextField[] Inputs() => [.. Enumerable.Range(1, 5).Select(i => Field($"Skill{i}"))];

@@ -7,11 +7,13 @@ namespace Zarvo.Ultimate;
 
 /// <summary>Asks for the mode's name until the server accepts one, or the player cancels where that is allowed.</summary>
 sealed class UltUserNameUseCase(
-    Edit.IApiUseCase edits,
-    PopupFactory<EditUserNamePopup> namePopups,
-    IUltUserDataRepository users
+    Edit.IApiUseCase _apiUseCase,
+    PopupFactory<EditUserNamePopup> _editUserNamePopupFactory,
+    IUltUserDataRepository _ultUserDataRepository
 )
 {
+    public sealed class Factory : Factory<UltUserNameUseCase>;
+
     /// <param name="onFirstLogin">Offers no cancel, so the player cannot leave without a name.</param>
     public Task EditUserNameAsync(string currentUserName, bool onFirstLogin) =>
         ShowEditUserNamePopup(currentUserName, onFirstLogin);
@@ -20,7 +22,10 @@ sealed class UltUserNameUseCase(
     {
         while (true)
         {
-            var newUserName = await (await namePopups.CreateAsync()).ShowAsync(userNameInPopup, !onFirstLogin);
+            var newUserName = await (await _editUserNamePopupFactory.CreateAsync()).ShowAsync(
+                userNameInPopup,
+                !onFirstLogin
+            );
             if (newUserName is null)
                 return;
             if (newUserName.Length == 0)
@@ -29,7 +34,7 @@ sealed class UltUserNameUseCase(
                 userNameInPopup = "";
                 continue;
             }
-            var (isSuccess, ngWord) = await edits.ConnectAsync(newUserName);
+            var (isSuccess, ngWord) = await _apiUseCase.ConnectAsync(newUserName);
             if (!string.IsNullOrEmpty(ngWord))
                 await ZarvoPopupManager.Instance.ShowOkPopupAsync(
                     MessageDataType.PopupError,
@@ -38,7 +43,7 @@ sealed class UltUserNameUseCase(
                 );
             else if (isSuccess)
             {
-                users.UltUserData = users.UltUserData with { UserName = newUserName };
+                _ultUserDataRepository.UltUserData = _ultUserDataRepository.UltUserData with { UserName = newUserName };
                 return;
             }
             userNameInPopup = newUserName;

@@ -30,7 +30,7 @@ sealed class RequestFriendFollowPopup : ZarvoPopupContentBase
 /// <summary>Shows a player who has just been followed.</summary>
 sealed class ConfirmFriendFollowPopup : ZarvoPopupContentBase
 {
-    readonly FriendInformationView _friend = New<FriendInformationView>();
+    readonly FriendInformationView friendInformationView = New<FriendInformationView>();
 
     public Task ShowAsync(LiveFriendModel friendModel) => ShowAsync(FriendInformation.Of(friendModel));
 
@@ -39,11 +39,11 @@ sealed class ConfirmFriendFollowPopup : ZarvoPopupContentBase
     Task ShowAsync(FriendInformation friend)
     {
         SetHeader(MessageDataType.FriendFollowCompletePopupHeader);
-        _friend.Initialize(friend);
+        friendInformationView.Initialize(friend);
         return ShowOkPopupAsync();
     }
 
-    protected override Node Build() => DialogBody(_friend);
+    protected override Node Build() => DialogBody(friendInformationView);
 }
 
 sealed class RequestFriendUnFollowPopup : ZarvoPopupContentBase

@@ -35,11 +35,11 @@ sealed class FriendInformationView : View
 {
     readonly FavoriteCardIconView _cardIconView = New<FavoriteCardIconView>();
     readonly FriendFollowingView _followingView = New<FriendFollowingView>();
-    readonly LoopText _userName = New(new LoopText(Font.Strong) { RichText = false });
-    readonly Label _level = Label(Font.Value).Tinted(Palette.Brass);
-    readonly Label _message = Paragraph(Font.Caption).Plain();
-    readonly Label _lastLogin = Label(Font.Small).RightAligned();
-    readonly HonorView[] _honors = Repeat(2, _ => New<HonorView>().Size(368, 84));
+    readonly LoopText _userNameLoopText = New(new LoopText(Font.Strong) { RichText = false });
+    readonly Label _heroineLevelText = Label(Font.Value).Tinted(Palette.Brass);
+    readonly Label _userMessageText = Paragraph(Font.Caption).Plain();
+    readonly Label _lastLoginText = Label(Font.Small).RightAligned();
+    readonly HonorView[] _honorViewList = Repeat(2, _ => New<HonorView>().Size(368, 84));
 
     public void Initialize(FriendProfileModel sceneModel) => Initialize(sceneModel.ToInformation());
 
@@ -54,10 +54,14 @@ sealed class FriendInformationView : View
     {
         _cardIconView.Initialize(friend.Card);
         _followingView.Render(friend.IsFollow, friend.IsFollower);
-        (_userName.Text, _level.Text, _message.Text) = (friend.UserName, $"{friend.Level}", friend.Message);
-        foreach (var (plate, honorId) in _honors.Zip(friend.HonorIds))
+        (_userNameLoopText.Text, _heroineLevelText.Text, _userMessageText.Text) = (
+            friend.UserName,
+            $"{friend.Level}",
+            friend.Message
+        );
+        foreach (var (plate, honorId) in _honorViewList.Zip(friend.HonorIds))
             plate.SetHonorImage(honorId);
-        _lastLogin.ShowOrHide(
+        _lastLoginText.ShowOrHide(
             friend.LastLoginAt is { } time
                 ? $"{MessageDataType.CommonLastLogin.Get()}\u3000{TimeUtility.GetLastLoginTimeString(time)}"
                 : null
@@ -73,12 +77,18 @@ sealed class FriendInformationView : View
                     _cardIconView,
                     Column(
                             Gap.S,
-                            Row(Gap.S, _userName.Grow(), Label(Font.Small, "Lv."), _level, _followingView),
-                            _message
+                            Row(
+                                Gap.S,
+                                _userNameLoopText.Grow(),
+                                Label(Font.Small, "Lv."),
+                                _heroineLevelText,
+                                _followingView
+                            ),
+                            _userMessageText
                         )
                         .Grow()
                 ),
-                Row(Gap.M, Each(_honors)).Justify(Align.Center),
-                _lastLogin
+                Row(Gap.M, Each(_honorViewList)).Justify(Align.Center),
+                _lastLoginText
             );
 }

@@ -55,7 +55,7 @@ sealed class ProfilePresenter(
     Factory<UltOptionPopupUseCase> options,
     PopupFactory<ContactTopPopup> support,
     PopupFactory<UltMenuPopup> menus,
-    Factory<UltUserNameUseCase> names,
+    UltUserNameUseCase.Factory names,
     ProfileView view
 )
 {
