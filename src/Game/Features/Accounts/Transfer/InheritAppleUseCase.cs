@@ -11,13 +11,13 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
 {
     static ZarvoPopupManager Popups => ZarvoPopupManager.Instance;
 
-    TaskCompletionSource<Authorization>? _answer;
+    TaskCompletionSource<Authorization>? _popupCloseTaskSource;
 
     /// <summary>What the sign-in under way is for; kept in memory only, until the next one.</summary>
-    public AppleActionType PendingAction { get; private set; }
+    AppleActionType _actionType;
 
     /// <summary>The server's transaction of the operation under way.</summary>
-    public ulong PendingTransactionId { get; private set; }
+    ulong _transactionId;
 
     public static string CreateRequestUrl(string? nonce) =>
         $"{Secrets.AppleSignIn.AuthorizeUrl}?client_id={Secrets.AppleSignIn.ServiceClientId}"
@@ -31,7 +31,7 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     public async Task<bool> DoRegisterAsync()
     {
         var start = await new Apple.Auth.Register.Request().ConnectAsync();
-        (PendingAction, PendingTransactionId) = (AppleActionType.Register, start.TransactionId);
+        (_actionType, _transactionId) = (AppleActionType.Register, start.TransactionId);
         if (await ShowAuthBrowser(start.Nonce) is not { } answer)
             return false;
         var response = (Apple.Register.Response)await SendAnswerAsync(answer);
@@ -43,7 +43,7 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     public async Task<bool> DoCancelRegisterAsync()
     {
         var start = await new Apple.Auth.Cancel.Request().ConnectAsync();
-        (PendingAction, PendingTransactionId) = (AppleActionType.Cancel, start.TransactionId);
+        (_actionType, _transactionId) = (AppleActionType.Cancel, start.TransactionId);
         if (await ShowAuthBrowser(start.Nonce) is not { } answer)
             return false;
         var response = (Apple.Cancel.Response)await SendAnswerAsync(answer);
@@ -55,7 +55,7 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     public async Task DoInheritAsync()
     {
         var start = await new Apple.Auth.Inherit.Request().ConnectAsync(UserAccount.Load());
-        (PendingAction, PendingTransactionId) = (AppleActionType.Inherit, start.TransactionId);
+        (_actionType, _transactionId) = (AppleActionType.Inherit, start.TransactionId);
         if (await ShowAuthBrowser(start.Nonce) is not { } answer)
             return;
         var found = (Apple.Inherit.Response)await SendAnswerAsync(answer);
@@ -72,21 +72,21 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     /// transfer, the authorization code to an unlink.
     /// </summary>
     async Task<Response> SendAnswerAsync(Authorization answer) =>
-        PendingAction switch
+        _actionType switch
         {
             AppleActionType.Register => await new Apple.Register.Request
             {
-                TransactionId = PendingTransactionId,
+                TransactionId = _transactionId,
                 IdToken = answer.IdToken,
             }.ConnectAsync(),
             AppleActionType.Inherit => await new Apple.Inherit.Request
             {
-                TransactionId = PendingTransactionId,
+                TransactionId = _transactionId,
                 IdToken = answer.IdToken,
             }.ConnectAsync(UserAccount.Load()),
             _ => await new Apple.Cancel.Request
             {
-                TransactionId = PendingTransactionId,
+                TransactionId = _transactionId,
                 AuthorizationCode = answer.AuthorizationCode,
             }.ConnectAsync(),
         };
@@ -95,9 +95,9 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     /// <returns>Null if the player gave up.</returns>
     async Task<Authorization?> ShowAuthBrowser(string? nonce)
     {
-        var answer = _answer = new();
+        var answer = _popupCloseTaskSource = new();
         InnerLinkFromExternal.OnAppleCallback = OnCallback;
-        using (Disposable.Create(() => (InnerLinkFromExternal.OnAppleCallback, _answer) = (null, null)))
+        using (Disposable.Create(() => (InnerLinkFromExternal.OnAppleCallback, _popupCloseTaskSource) = (null, null)))
             await (await signIns.CreateAsync()).ShowPopupAsync(
                 SignInTexts.Apple.AuthTitle,
                 SignInTexts.Apple.AuthBody,
@@ -108,7 +108,8 @@ sealed class InheritAppleUseCase(PopupFactory<SignInPopup> signIns, InheritExecu
     }
 
     /// <summary>The page's answer, brought back by the game's link; it closes the waiting dialog.</summary>
-    void OnCallback(string idToken, string authorizationCode) => _answer?.TrySetResult(new(idToken, authorizationCode));
+    void OnCallback(string idToken, string authorizationCode) =>
+        _popupCloseTaskSource?.TrySetResult(new(idToken, authorizationCode));
 
     sealed record Authorization(string IdToken, string AuthorizationCode);
 }
