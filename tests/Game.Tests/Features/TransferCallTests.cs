@@ -216,6 +216,71 @@ public sealed class TransferCallTests : PopupTest
         Assert.Equal(asked, sent.SingleOrDefault()?.InheritUserId ?? 0);
         Assert.All(sent, request => Assert.Equal(" Code ", request.InheritCode));
     }
+
+    /// <summary>
+    /// Each step of a transfer tells its own outcome; only an executed one replaces the account and keeps the transfer id
+    /// that it took over, without a code.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false, "找不到該檔案", new[] { "confirm" })]
+    [InlineData(true, false, false, "取消引繼", new[] { "confirm" })]
+    [InlineData(true, true, false, "檔案引繼並未正常進行", new[] { "confirm", "execute" })]
+    [InlineData(true, true, true, "檔案引繼已結束", new[] { "confirm", "execute" })]
+    public void ATransferTellsTheOutcomeOfEachStepAndOnlyAnExecutedOneReplacesTheAccount(
+        bool isFound,
+        bool isAgreed,
+        bool isExecuted,
+        string told,
+        string[] paths
+    )
+    {
+        new InheritSaveData { InheritUserId = 44, InheritCode = "mine" }.Save();
+        Server.Answer(
+            new Api.Inherit.Confirm.Response
+            {
+                IsSuccess = isFound,
+                UserName = "Ayu",
+                Level = 3,
+            },
+            new Api.Inherit.Execute.Response
+            {
+                IsSuccess = isExecuted,
+                UserId = 90,
+                HmacKey = [9],
+                UserOpenId = "taken",
+                Uuid = "device",
+            }
+        );
+
+        var transfer = new InheritExecuteUseCase(Get<Dorvel.Popup.PopupFactory<InheritConfirmPopup>>(), null!).DoAsync(
+            "45",
+            "code",
+            InheritType.InputCode
+        );
+        if (isFound)
+        {
+            WaitFor("Ayu");
+            Tap(isAgreed ? "進行引繼" : "取消");
+        }
+        WaitFor(told);
+        Tap("關閉");
+
+        Assert.True(transfer.IsCompletedSuccessfully);
+        Assert.Equal(paths, Server.Calls.Select(call => call.Path.Split('/', 3)[2].Split('/')[1]));
+        var (account, inherit) = (UserAccount.Load(), InheritSaveData.Load());
+        Assert.Equal(isExecuted ? (90UL, "taken") : (7UL, null), (account.UserId, account.UserOpenId));
+        Assert.Equal(isExecuted ? (45UL, null) : (44UL, "mine"), (inherit.InheritUserId, inherit.InheritCode));
+    }
+
+    void WaitFor(string text)
+    {
+        for (var frame = 0; frame < 500 && !Texts.Contains(text); frame++)
+        {
+            Server.Host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.Contains(text, Texts);
+    }
 }
 
 public sealed class AppleSignInAddressTests
