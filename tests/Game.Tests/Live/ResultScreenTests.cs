@@ -410,6 +410,91 @@ public sealed class ResultScreenTests : PopupTest
         );
 
     /// <summary>Five casts who scored 1000, 500, 0, 200 and 100, in slot order.</summary>
+    /// <summary>
+    /// A cast stands in the costume row that names both the costume and the cast, with the face of the emotion; without
+    /// such a row the figure wears the default body and the developers are told.
+    /// </summary>
+    [Theory]
+    [InlineData(5u, 2, "燈也", "舞台", "笑顔１", "帽子|星", null)]
+    [InlineData(6u, 1, "燈也", "普段", "驚き", null, null)]
+    [InlineData(7u, 7, "燈也", "通常", "クール", null, "CostumeId 7, CastId 1がCostumeResourceMasterに未定義です")]
+    [InlineData(8u, 0, "燈也", "通常", "クール", null, "CostumeId 8, CastId 1がCostumeResourceMasterに未定義です")]
+    public void AResultFigureWearsTheRowOfItsCostumeAndCast(
+        uint costumeId,
+        int emotion,
+        string name,
+        string body,
+        string face,
+        string? parts,
+        string? logged
+    )
+    {
+        CastMaster.Supply(row => row.Id, new CastMaster { Id = 1, CharacterName = "燈 也" });
+        CostumeResourceMaster.Supply(
+            row => row.Id,
+            new CostumeResourceMaster
+            {
+                Id = 1,
+                CostumeId = 5,
+                CastIds = [2, 1],
+                BodyName = "舞台",
+                LiveResultExtraPartsNames = "帽子,星",
+            },
+            new CostumeResourceMaster
+            {
+                Id = 2,
+                CostumeId = 6,
+                CastIds = [1],
+                BodyName = "普段",
+                LiveResultExtraPartsNames = "",
+            },
+            new CostumeResourceMaster { Id = 3, CostumeId = 8 },
+            new CostumeResourceMaster
+            {
+                Id = 4,
+                CostumeId = 8,
+                CastIds = [2],
+                BodyName = "他人",
+            }
+        );
+        List<string> errors = [];
+        void Listen(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        Log.Written += Listen;
+        try
+        {
+            var look = LiveResultViewModel.GetADVCharacterParam(1, costumeId, (CharacterEmotion)emotion);
+
+            Assert.Equal(
+                (name, body, "通常", face, parts),
+                (
+                    look.characterName,
+                    look.bodyName,
+                    look.poseName,
+                    look.customFaceName,
+                    look.extraPartsNames is { } names ? string.Join('|', names) : null
+                )
+            );
+            Assert.Equal(logged is null ? [] : [logged], errors);
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+    }
+
+    [Fact]
+    public void AFigureOfACastThatTheTablesLackFails()
+    {
+        CastMaster.Supply(row => row.Id);
+        Assert.Throws<KeyNotFoundException>(() =>
+            LiveResultViewModel.GetADVCharacterParam(1, 5, CharacterEmotion.Cool)
+        );
+    }
+
     static LiveResultViewModel Casts(uint[] bonuses)
     {
         decimal[] scores = [1000, 500, 0, 200, 100];
