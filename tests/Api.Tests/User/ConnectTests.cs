@@ -113,4 +113,59 @@ public sealed class ConnectTests : IDisposable
             (DebugOption.Current, Request.CheckBaseUrlAsync) = (options, null);
         }
     }
+
+    /// <summary>With every developer option off, the build's flags choose in their order, the story reader last.</summary>
+    [Theory]
+    [InlineData(true, true, false, "share")]
+    [InlineData(true, false, true, "production")]
+    [InlineData(false, false, true, "replica")]
+    public void TheBuildsFlagsChooseInTheirOrder(bool isProduction, bool isAdvReader, bool isReplica, string server)
+    {
+        var (production, debug, options) = (EnvProperties.IsProduction, EnvProperties.IsDebugMode, DebugOption.Current);
+        (EnvProperties.IsProduction, EnvProperties.IsAdvReader, EnvProperties.IsReplica, EnvProperties.IsDebugMode) = (
+            isProduction,
+            isAdvReader,
+            isReplica,
+            true
+        );
+        DebugOption.Current = new()
+        {
+            ConnectToDevelop2 = false,
+            ConnectToDevelop_Mon = false,
+            ConnectToStaging = false,
+            ConnectToReplica = false,
+            ConnectToShare = false,
+            ConnectToProduction = false,
+        };
+        Dorvel.Network.Request.Config.BaseURL = "https://kept.example/api/";
+        string? chosen = null;
+        Request.CheckBaseUrlAsync = url =>
+        {
+            chosen = url;
+            throw new OperationCanceledException();
+        };
+        try
+        {
+            Assert.Throws<OperationCanceledException>(() => _server.Run(new Request().ConnectAsync()));
+            Assert.Equal(
+                server switch
+                {
+                    "share" => Secrets.ShareServerURL,
+                    "replica" => Secrets.ReplicaServerURL,
+                    _ => Secrets.ProductionServerURL,
+                },
+                chosen
+            );
+        }
+        finally
+        {
+            (
+                EnvProperties.IsProduction,
+                EnvProperties.IsAdvReader,
+                EnvProperties.IsReplica,
+                EnvProperties.IsDebugMode
+            ) = (production, false, false, debug);
+            (DebugOption.Current, Request.CheckBaseUrlAsync) = (options, null);
+        }
+    }
 }
