@@ -378,6 +378,62 @@ public sealed class ChromeTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// A screen's menu button is hidden and takes no taps when the screen is made; it shows as the frame plays in and
+    /// takes taps once it has, unless a scope that holds the menu is still alive, whose end gives the taps back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AScreensMenuButtonTakesTapsOnceItsFramePlayedInAndNotWhileAScopeHoldsIt(bool holdsScope)
+    {
+        EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
+        ScenarioCampaignMaster.Supply(_ => default);
+        var screen = ResidentScenes.UserData.Create<MenuScreen>();
+        var bar = screen.Menu;
+        var made = (bar.Active, bar.Interactable);
+        var scope = holdsScope ? screen.InvalidateGlobalMenuWithUsing() : null;
+
+        var opening = screen.FinishOpenAsync();
+        Server.Host.Step();
+        var playingIn = (bar.Active, bar.Interactable);
+        Settle();
+        var opened = (opening.IsCompletedSuccessfully, bar.Interactable);
+        scope?.Dispose();
+
+        Assert.Equal(
+            ((false, false), (true, false), (true, !holdsScope), true),
+            (made, playingIn, opened, bar.Interactable)
+        );
+    }
+
+    /// <summary>Leaving a screen with its menu open closes the menu first; a second leave plays nothing again.</summary>
+    [Fact]
+    public void LeavingAScreenClosesItsOpenMenuAndPlaysItsFrameOutOnce()
+    {
+        EventScenarioMissionConditionIgnoreMaster.Supply(_ => default);
+        ScenarioCampaignMaster.Supply(_ => default);
+        var screen = ResidentScenes.UserData.Create<MenuScreen>();
+        var bar = screen.Menu;
+        (bar.Active, bar.Interactable) = (true, true);
+        bar.ShowGlobalMenuAsync().Forget();
+        Settle();
+
+        var leaving = screen.SceneOutStartAsync();
+        Settle();
+        var again = screen.SceneOutStartAsync();
+
+        Assert.Equal(
+            (true, false, 0, true),
+            (
+                leaving.IsCompletedSuccessfully,
+                bar.IsVisibleGlobalMenuContents,
+                Scenes.FindAll<GlobalMenu>().Count(),
+                again.IsCompletedSuccessfully
+            )
+        );
+    }
+
     sealed class MenuScreen : ScenePresenterBase
     {
         public GlobalMenuButton Menu => GlobalMenuButton!;
