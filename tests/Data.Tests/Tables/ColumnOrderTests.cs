@@ -7,7 +7,7 @@ using MessagePack;
 namespace Data.Tests;
 
 /// <summary>
-/// The columns of the view-adjustment, lesson, team and song tables by their place in a row, and the readers that take
+/// The columns of the view-adjustment, lesson, team, song and event tables by their place in a row, and the readers that take
 /// them from there.
 /// </summary>
 public sealed class ColumnOrderTests : TableFolderFixture
@@ -54,6 +54,23 @@ public sealed class ColumnOrderTests : TableFolderFixture
     )]
     [InlineData(typeof(EventRelationLevelTableMaster), "Id Level NeedTotalExp")]
     [InlineData(typeof(EventRelationLevelScenarioMaster), "EventId CastId1 CastId2 Level ScenarioId")]
+    [InlineData(
+        typeof(EventPortalMaster),
+        "EventPortalId EventId DisplayName BannerImageName BackgroundImageName EventStory InformationWebViewUrl"
+    )]
+    [InlineData(typeof(EventPortalNaviMaster), "Id EventPortalId Progress NextId ViewConfig Message ScenarioFlag")]
+    [InlineData(
+        typeof(EventRevivalGroupMaster),
+        "EventId RevivalEventId Prefix Name Color BackgroundImage EventLiveMusicIds StoryCheckPopupId"
+    )]
+    [InlineData(typeof(EventRevivalGroupPopupMaster), "PopupId StoryIds PopupText ChapterId")]
+    [InlineData(typeof(EventBgPrefabMaster), "Id GroupId BGPrefabResourceName StartTimeAt EndTimeAt")]
+    [InlineData(
+        typeof(EventExchangeShopScheduleMaster),
+        "ScheduleId StartAt EndAt HeaderNameJP HeaderNameEN ShopBannerPath"
+    )]
+    [InlineData(typeof(EventExchangeShopTabMaster), "ExchangeShopTabId Name BannerResourcePath")]
+    [InlineData(typeof(EventGiftMaster), "EventId ItemId ItemType")]
     public void ATablesColumnsSitAtTheirPlaces(Type table, string columns)
     {
         var places = table
