@@ -201,7 +201,75 @@ public sealed class HomeAnnouncementTests : PopupTest
         Assert.Equal(expected, carousel.Context.SelectedIndex);
 
         static MyPageBannerViewModel Banner(string text) =>
-            new(new MenuBannerEntity(new MenuBanner { BannerText = text }), null);
+            new(new MenuBannerEntity(new MenuBanner { BannerText = text }));
+    }
+
+    /// <summary>
+    /// A turn of the banners by themselves makes no sound; as soon as it has passed its notch, whatever moves them
+    /// next sounds again, without waiting for a finger.
+    /// </summary>
+    [Fact]
+    public void OnlyTheBannersOwnTurnIsSilent()
+    {
+        List<string> heard = [];
+        void Hear(AudioCue cue) => heard.Add(cue.Name);
+        var sheet = Path.Combine(Device.DataPath, Dorvel.Sound.AudioUtility.GetAssetPath("SE"));
+        Directory.CreateDirectory(Path.GetDirectoryName(sheet)!);
+        var notch = Wav.Encode(new float[100], 1000);
+        File.WriteAllBytes(
+            sheet,
+            new AudioBankWriter().Add("notch", AudioCategory.SE, notch, id: (int)SE.se_system_6_toggle).ToBytes()
+        );
+        SoundManager.Instance.SEPlayer.ReloadAcb();
+        var carousel = ResidentScenes.Current.Instantiate<MyPageBannerSelectCarousel>().At(Anchor.Center);
+        carousel.Show([
+            .. "abc".Select(text => new MyPageBannerViewModel(new(new MenuBanner { BannerText = $"{text}" }))),
+        ]);
+        Settle();
+        Audio.Started += Hear;
+        try
+        {
+            carousel.SelectNextCell();
+            Settle();
+            Assert.Single(heard);
+            carousel.StartAutoScroll();
+            Server.Host.Advance(5.5);
+            Assert.Equal((2, 1), (carousel.Context.SelectedIndex, heard.Count));
+            carousel.SelectNextCell();
+            Settle();
+            Assert.Equal((0, 2), (carousel.Context.SelectedIndex, heard.Count));
+        }
+        finally
+        {
+            Audio.Started -= Hear;
+            File.Delete(sheet);
+            SoundManager.Instance.SEPlayer.ReloadAcb();
+        }
+    }
+
+    /// <summary>A banner's picture is read only for a picture banner with a name; a movie's name is kept apart.</summary>
+    [Theory]
+    [InlineData(0u, "pic", true, null)]
+    [InlineData(0u, "", false, null)]
+    [InlineData(1u, "mov", false, "mov")]
+    [InlineData(2u, "odd", false, null)]
+    public void ABannersPictureOrMovieFollowsItsType(uint type, string resource, bool hasPicture, string? movie)
+    {
+        ResourcesAssetLoader.Register("pic", () => Texture.Solid(Color.Red));
+        var banners = new MenuBannerRepository();
+        banners.SetData([
+            new MenuBanner
+            {
+                BannerType = type,
+                ResourceName = resource,
+                BannerText = "x",
+            },
+            new MenuBanner { BannerText = "second" },
+        ]);
+        var models = Server.Run(new MyPageBannerViewModelUseCase(banners).CreateViewModelAsync());
+
+        Assert.Equal(["x", "second"], models.Select(model => model.BannerText));
+        Assert.Equal((hasPicture, movie), (models[0].Image is not null, models[0].MoviePath));
     }
 
     /// <summary>
@@ -320,9 +388,11 @@ public sealed class HomeAnnouncementTests : PopupTest
                         ResourceName = "broken",
                         BannerText = "x",
                     }
-                ),
-                sprite
-            );
+                )
+            )
+            {
+                Image = sprite,
+            };
     }
 
     /// <summary>

@@ -194,7 +194,7 @@ sealed partial class MyPagePresenter(
             .Subscribe(_ => InnerLinkDefines.ToBeginnerMissionBoard())
             .AddTo(this);
         Bind(_jukeboxButton.OnClick.ThrottleFirst(TapInterval), InnerLinkDefines.ToJukebox);
-        Gated(_bannerCarousel.OnPressed).Subscribe(banner => banner.Follow()).AddTo(this);
+        Gated(_bannerCarousel.OnPressed).Subscribe(banner => banner.OnClickAction()).AddTo(this);
         Gated(_informationButton.OnClick)
             .SubscribeWithAsyncLock(_ =>
             {

@@ -8,28 +8,44 @@ using Zarvo.Widgets.Media;
 
 namespace Zarvo.Home.Controls;
 
-sealed record MyPageBannerViewModel(MenuBannerEntity Banner, Sprite? Image)
+/// <summary>One banner of home: its picture or its movie, its caption and what a tap on it does.</summary>
+sealed class MyPageBannerViewModel
 {
-    public string? MoviePath => Banner.BannerType == BannerType.Video ? Banner.ResourceName : null;
+    readonly string? _spritePath;
 
-    public void Follow()
+    public MyPageBannerViewModel(MenuBannerEntity menuBanner)
     {
-        UserActionReportSender.Send(UserActionReportSender.ActionType.MyPageMenuBanner, Banner.ResourceName);
-        InnerLinkManager.Instance.Eval(Banner.Action);
+        _spritePath = menuBanner.BannerType == BannerType.Image ? menuBanner.ResourceName : null;
+        MoviePath = menuBanner.BannerType == BannerType.Video ? menuBanner.ResourceName : null;
+        BannerText = menuBanner.BannerText;
+        // The tap is reported before its link is followed, as the link may leave home.
+        OnClickAction = () =>
+        {
+            UserActionReportSender.Send(UserActionReportSender.ActionType.MyPageMenuBanner, menuBanner.ResourceName);
+            InnerLinkManager.Instance.Eval(menuBanner.Action);
+        };
     }
+
+    public string? MoviePath { get; }
+    public string BannerText { get; }
+    public Action OnClickAction { get; }
+
+    /// <summary>The banner's picture once it is loaded; none for a movie or a banner without a picture.</summary>
+    public Sprite? Image { get; set; }
+
+    public async Task PreLoadImageAsync() =>
+        Image = string.IsNullOrEmpty(_spritePath) ? null : await ZarvoAssetLoader.LoadSpriteAsync(_spritePath);
 }
 
 sealed class MyPageBannerViewModelUseCase(IMenuBannerRepository banners)
 {
-    public Task<MyPageBannerViewModel[]> CreateViewModelAsync() => Task.WhenAll(banners.GetList().Select(LoadAsync));
-
-    static async Task<MyPageBannerViewModel> LoadAsync(MenuBannerEntity banner) =>
-        new(
-            banner,
-            banner is { BannerType: BannerType.Image, ResourceName: not "" }
-                ? await ZarvoAssetLoader.LoadSpriteAsync(banner.ResourceName)
-                : null
-        );
+    /// <summary>A model for each stored banner, in their order, with every picture loaded side by side.</summary>
+    public async Task<MyPageBannerViewModel[]> CreateViewModelAsync()
+    {
+        MyPageBannerViewModel[] models = [.. banners.GetList().Select(banner => new MyPageBannerViewModel(banner))];
+        await Task.WhenAll(models.Select(model => model.PreLoadImageAsync()));
+        return models;
+    }
 }
 
 /// <summary>
@@ -45,6 +61,7 @@ sealed class MyPageBannerSelectCarousel()
 
     bool _turnsByItself;
     float _restingSeconds;
+    IDisposable? _restoreReelSEDisposable;
 
     public void Show(IReadOnlyList<MyPageBannerViewModel> banners)
     {
@@ -67,9 +84,10 @@ sealed class MyPageBannerSelectCarousel()
     protected override void OnCreated()
     {
         OnScroll.Subscribe(_ => _restingSeconds = 0).AddTo(this);
-        OnBeginDragAsObservable.Subscribe(_ => RegisterReelSE()).AddTo(this);
         Frame.Every(FrameStage.Update, Rest).AddTo(this);
     }
+
+    protected override void OnDestroyed() => _restoreReelSEDisposable?.Dispose();
 
     void Rest()
     {
@@ -78,9 +96,12 @@ sealed class MyPageBannerSelectCarousel()
         _restingSeconds += Time.Delta;
         if (_restingSeconds <= AutoScrollIntervalTimeSec)
             return;
-        _restingSeconds = 0;
+        // The turn's own notch is silent; the sound is back for whatever moves the banners next.
         UnregisterReelSE();
+        _restoreReelSEDisposable?.Dispose();
+        _restoreReelSEDisposable = OnEngrave.Take(1).DelayFrame(1).Subscribe(_ => RegisterReelSE());
         SelectNextCell();
+        _restingSeconds = 0;
     }
 }
 
@@ -97,7 +118,7 @@ sealed class MyPageBannerSelectCarouselCell : CarouselCell<MyPageBannerViewModel
         // A movie that could not start leaves the picture dark.
         (_image.Sprite, _image.Color) = (item.Image, Color.White);
         _image.Active = item.Image is not null || item.MoviePath is not null;
-        _text.Text = item.Banner.BannerText;
+        _text.Text = item.BannerText;
         if (item.MoviePath is { } movie)
             PlayMovieAsync(item, movie).Forget();
     }
