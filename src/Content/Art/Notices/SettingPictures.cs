@@ -36,6 +36,26 @@ sealed class SettingPictures : IContentModule
         content.DrawBuiltIn("Option/cut_in_half.webp", 180, 320, pen => SketchCutIn(pen, 40, 64));
         content.DrawBuiltIn("Option/cut_in_none.webp", 180, 320, SketchLanes);
         content.Draw("Help/keys.webp", 760, 380, TipPictures.Framed(SketchKeys));
+        content.Draw("Help/relation_mission.webp", 760, 240, TipPictures.Framed(SketchRelationMission));
+    }
+
+    /// <summary>How a pair's talk opens: rehearsing the pair raises their relationship, whose levels open the talk.</summary>
+    static void SketchRelationMission(Pen pen)
+    {
+        pen.Flood(Night);
+        pen.Shape(Outline.CutBox(70, 40, 120, 110, 18), Panel, Brass, 2);
+        pen.Star(130, 95, 34, Amber);
+        pen.Shape(Outline.Circle(350, 95, 44), Rose.Faint(0.85f), Ivory, 2);
+        pen.Shape(Outline.Circle(410, 95, 44), Violet.Faint(0.85f), Ivory, 2);
+        pen.Fill(Outline.Heart(380, 100, 20), Ivory);
+        pen.Shape("M572,52L630,66V150L572,136Z", Panel, Brass, 2);
+        pen.Shape("M688,52L630,66V150L688,136Z", Panel, Brass, 2);
+        pen.Star(630, 40, 18, Teal);
+        foreach (var x in new[] { 255f, 505f })
+            pen.Stroke($"M{x - 10},80L{x + 10},95L{x - 10},110", Brass, 5);
+        (float X, string Text)[] steps = [(130, "彩排"), (380, "關係値提升"), (630, "開放關係TALK")];
+        foreach (var (x, text) in steps)
+            pen.Text(text, x, 208, 30, Ivory, fit: 230, family: FontFamily.Sans);
     }
 
     static void SketchKeys(Pen pen)

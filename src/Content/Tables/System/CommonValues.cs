@@ -144,7 +144,7 @@ sealed class CommonValues : IContentModule
         [ChallengeBannerList] = "",
         [ProficiencyMissionBanner] = "proficiency",
         [ChallengeEventTopBannerResource] = "ChallengeEvent/challengeevent_banner",
-        [EventRehearsalMissionHelpImagePath] = "",
+        [EventRehearsalMissionHelpImagePath] = "Help/relation_mission",
         [OptionLiveSkillFullCutInImageResourcePath] = "Option/cut_in_full",
         [OptionLiveSkillHalfCutInImageResourcePath] = "Option/cut_in_half",
         [OptionLiveSkillNonCutInImageResourcePath] = "Option/cut_in_none",
