@@ -341,7 +341,7 @@ public sealed class EventLookBackParallelTests : StoreTest
         );
         var view = ResidentScenes.UserData.Instantiate<ParallelEventView>();
         var pressed = new List<uint>();
-        view.OnParallelReward.Subscribe(pressed.Add);
+        view.OnClickRewardList.Subscribe(pressed.Add);
         view.InitializeAsync(model).Forget();
         Advance(1);
 

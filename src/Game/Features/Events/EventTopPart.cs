@@ -121,6 +121,9 @@ sealed class EventTopWiring(
     public IElement Owner => owner;
     public Scope Scope => scope;
 
+    /// <summary>The kind's view, whose streams the kind's buttons are wired to.</summary>
+    public EventTopTypedView View => view;
+
     /// <summary>A part of the kind's view; null when another view was chosen.</summary>
     public T? Part<T>()
         where T : EventTopPart => view.Part<T>();

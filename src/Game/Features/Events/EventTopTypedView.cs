@@ -51,6 +51,24 @@ sealed partial class EventTopTypedView(EventTopViewPlan plan) : View
     public Observable<Unit> OnGiveCampaignGift => _campaignValentineView?.OnGiveGift ?? Observable.Never<Unit>();
     public Observable<Unit> OnExchangeShop => _campaignValentineView?.OnGetGift ?? Observable.Never<Unit>();
 
+    public Observable<Unit> OnShowdownReward => Stream<Showdown.EventTopShowdownEventView, Unit>(view => view.OnReward);
+    public Observable<Unit> OnShowdownRanking =>
+        Stream<Showdown.EventTopShowdownEventView, Unit>(view => view.OnRanking);
+    public Observable<Unit> OnMedleyRanking => Stream<Rankings.EventTopMedleyView, Unit>(view => view.OnRanking);
+    public Observable<Unit> OnSideRanking =>
+        Stream<Rankings.EventTopSideRankingEventView, Unit>(view => view.OnRanking);
+
+    /// <summary>The track whose reward list the player asks for.</summary>
+    public Observable<uint> OnParallelReward =>
+        Stream<Parallel.ParallelEventView, uint>(view => view.OnClickRewardList);
+
+    public Observable<Unit> OnDailyShowdownSchedule =>
+        Stream<Showdown.EventTopDailyShowdownEventView, Unit>(view => view.OnClickScheduleButton);
+
+    /// <summary>A stream of a part of the kind's view; one that never fires when the view has no such part.</summary>
+    Observable<TValue> Stream<TPart, TValue>(Func<TPart, Observable<TValue>> stream)
+        where TPart : EventTopPart => Part<TPart>() is { } part ? stream(part) : Observable.Never<TValue>();
+
     /// <summary>A part of the kind's view; null when the view has none of that class.</summary>
     public T? Part<T>()
         where T : EventTopPart => _kindParts.OfType<T>().FirstOrDefault();

@@ -23,7 +23,7 @@ sealed partial class ParallelEventView : EventTopPart
     ParallelEventSaveData? _parallelEventSaveData;
 
     /// <summary>The track chosen when its reward button is pressed; nothing before a track is chosen.</summary>
-    public Observable<uint> OnParallelReward =>
+    public Observable<uint> OnClickRewardList =>
         _rewardView
             .OnClickRewardList.Where(_ => _currentParallelInfo is not null)
             .Select(_ => _currentParallelInfo!.ParallelId);

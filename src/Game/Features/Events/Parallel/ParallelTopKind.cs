@@ -28,8 +28,7 @@ sealed class ParallelTopKind : EventTopKind, IEventResultKind
 
     public override void Wire(EventTopWiring wiring) =>
         wiring
-            .Part<ParallelEventView>()
-            ?.OnParallelReward.Subscribe(parallelId =>
+            .View.OnParallelReward.Subscribe(parallelId =>
                 Events
                     .Rewards.EventRewardPresenter.LoadSceneAsync(wiring.EventId, TabButton.LeftButton, parallelId)
                     .Forget()

@@ -40,8 +40,7 @@ sealed class MedleyTopKind : EventTopKind
         _itemShop.OnClick.Subscribe(_ => InnerLinkDefines.ToShopTop()).AddTo(wiring.Owner);
         var medley = wiring.Model.UserEventData.MedleyInfo ?? new();
         wiring
-            .Part<EventTopMedleyView>()
-            ?.OnMedleyRanking.Subscribe(_ =>
+            .View.OnMedleyRanking.Subscribe(_ =>
                 Events.Rankings.EventMedleyRankingPresenter.LoadSceneAsync(wiring.EventId, medley).Forget()
             )
             .AddTo(wiring.Owner);
@@ -62,7 +61,7 @@ sealed class EventTopMedleyView : EventTopPart
         Plaque(MessageDataType.EventMedleySecondHalfName, Palette.Rose).Named("SecondHalf"),
     ];
 
-    public Observable<Unit> OnMedleyRanking => _rankingButton.OnClick;
+    public Observable<Unit> OnRanking => _rankingButton.OnClick;
 
     public override Task InitializeAsync(EventTopModel model)
     {

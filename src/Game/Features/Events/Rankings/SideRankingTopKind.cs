@@ -15,8 +15,7 @@ sealed class SideRankingTopKind : EventTopKind
 
     public override void Wire(EventTopWiring wiring) =>
         wiring
-            .Part<EventTopSideRankingEventView>()
-            ?.OnSideRanking.Subscribe(_ =>
+            .View.OnSideRanking.Subscribe(_ =>
                 Events.Rewards.EventRewardPresenter.LoadSceneAsync(
                     wiring.EventId,
                     RewardTab(wiring.Selected.CategoryId)
@@ -46,7 +45,7 @@ sealed class EventTopSideRankingEventView : EventTopPart
     readonly FramedButton _rankingButton = SmallButton("排名", glyph: Glyph.Crown).Named("SideRanking");
     EventTopModel? _eventTopModel;
 
-    public Observable<Unit> OnSideRanking => _rankingButton.OnClick;
+    public Observable<Unit> OnRanking => _rankingButton.OnClick;
 
     public override Task InitializeAsync(EventTopModel model)
     {

@@ -44,8 +44,9 @@ sealed class DailyShowdownTopKind : EventTopKind, IEventResultKind
 
     public override void Wire(EventTopWiring wiring) =>
         wiring
-            .Part<EventTopDailyShowdownEventView>()
-            ?.OnDailyShowdownSchedule.Subscribe(_ => InnerLinkDefines.ToEventDailyShowdownEventSchedule(wiring.EventId))
+            .View.OnDailyShowdownSchedule.Subscribe(_ =>
+                InnerLinkDefines.ToEventDailyShowdownEventSchedule(wiring.EventId)
+            )
             .AddTo(wiring.Owner);
 
     /// <summary>The page of the camp's bout points, in place of the common page.</summary>

@@ -21,7 +21,7 @@ sealed class EventTopDailyShowdownEventView : EventTopPart
     readonly PreviousRoundResultView _previousRoundResultView = New<PreviousRoundResultView>();
     Rankings.DailyShowdownRoundGaugeView _gauge = null!;
 
-    public Observable<Unit> OnDailyShowdownSchedule =>
+    public Observable<Unit> OnClickScheduleButton =>
         _firstRoundView.OnClickSchedule.Merge(_previousRoundResultView.OnClickSchedule);
 
     public override async Task InitializeAsync(EventTopModel model)

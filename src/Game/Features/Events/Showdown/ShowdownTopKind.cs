@@ -56,11 +56,11 @@ sealed class ShowdownTopKind : EventTopKind, IEventResultKind
         _schedule
             .OnClick.Subscribe(_ => Events.Showdown.EventShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget())
             .AddTo(wiring.Owner);
-        if (wiring.Part<EventTopShowdownEventView>() is not { } view)
-            return;
-        view.OnShowdownReward.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 0).Forget())
+        wiring
+            .View.OnShowdownReward.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 0).Forget())
             .AddTo(wiring.Owner);
-        view.OnShowdownRanking.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 1).Forget())
+        wiring
+            .View.OnShowdownRanking.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 1).Forget())
             .AddTo(wiring.Owner);
     }
 
@@ -150,8 +150,8 @@ sealed class EventTopShowdownEventView : EventTopPart
     readonly FramedButton _rankingButton = SmallButton("排名").Named("ShowdownRanking");
     EventTopTwoSideGauge _gauge = null!;
 
-    public Observable<Unit> OnShowdownReward => _rewardButton.OnClick;
-    public Observable<Unit> OnShowdownRanking => _rankingButton.OnClick;
+    public Observable<Unit> OnReward => _rewardButton.OnClick;
+    public Observable<Unit> OnRanking => _rankingButton.OnClick;
 
     /// <summary>
     /// The team points still missing to the next reward, 0 on reaching it; "-" when none is left, or when the count has
