@@ -52,7 +52,10 @@ public sealed class CastSkillupStarShopCallTests : IDisposable
         var top = _server.Run(new Top.ApiCastSkillupStarShopTopUseCase().ConnectAsync());
 
         Assert.Null(top.ItemList);
-        Assert.Equal("/api/castskillupstarshop/top", Assert.Single(_server.Calls).Path);
+        var request = Assert.Single(_server.Calls);
+        Assert.Equal("/api/castskillupstarshop/top", request.Path);
+        request.Request.Common = null!;
+        Assert.Equal("91c0", Hex(request.Request));
         Assert.Equal(
             "9701c0c0c302c3ff",
             Hex(
