@@ -202,4 +202,31 @@ public sealed class SaveDataTests : EngineTest
             (error.SaveDataKey, error.Message, Preferences.GetString(Diary.SaveDataKey))
         );
     }
+
+    /// <summary>
+    /// Deleting a slot removes its entry and reaches the device at once; deleting everything also takes what is no
+    /// slot.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Deleting_reaches_the_device_at_once(bool isAll)
+    {
+        new Diary { Title = "kept" }.Save();
+        new Ticket().Save();
+        Preferences.SetString("volume", "7");
+        Preferences.Save();
+
+        if (isAll)
+            SaveDataManager.DeleteAll();
+        else
+            Diary.Delete();
+
+        Device.Mount(Path.Combine(Folder, "device"));
+        Assert.Equal(
+            (false, !isAll, isAll ? "" : "7"),
+            (Diary.IsExist, Ticket.IsExist, Preferences.GetString("volume"))
+        );
+        Assert.Equal("untitled", Diary.Load().Title);
+    }
 }

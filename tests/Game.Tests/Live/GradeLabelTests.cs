@@ -159,6 +159,38 @@ public sealed class ComboCounterTests : IDisposable
         Assert.Equal((counts, counts), (isStarted, isShown));
     }
 
+    /// <summary>
+    /// Either highlight can be awaited: it ends once its flare has faded, and quietly when the counter is destroyed
+    /// first. One asked of a destroyed counter plays nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("just", false)]
+    [InlineData("skill", false)]
+    [InlineData("just", true)]
+    [InlineData("skill", true)]
+    public void AHighlightEndsWithItsFlareOrWithTheCounter(string highlight, bool isDestroyed)
+    {
+        var view = Started();
+        Task Play() => highlight == "just" ? view.PlayJustNumberAnimationAsync() : view.PlaySkillEffectAsync();
+        var playing = Play();
+        _host.Step(10);
+        var (_, flare) = Labels(view);
+        Assert.False(playing.IsCompleted);
+        Assert.True(flare.Node.Opacity > 0);
+
+        if (isDestroyed)
+            view.Node.Destroy();
+        else
+            _host.Step(30);
+
+        _host.Step();
+        Assert.True(playing.IsCompletedSuccessfully);
+        if (isDestroyed)
+            Assert.True(Play().IsCompletedSuccessfully);
+        else
+            Assert.Equal(0f, flare.Node.Opacity);
+    }
+
     Zarvo.Live.Scoring.ComboView Started()
     {
         var view = New(new Zarvo.Live.Scoring.ComboView());

@@ -89,6 +89,23 @@ public sealed class NoteEffectTests : LiveTest
         Assert.Equal(25, HoldPool.IdleCount);
     }
 
+    /// <summary>
+    /// On a slide from lane 0 at half a second to lane 2 at two and a half, held on its head's lane, the effect stands
+    /// where the ribbon crosses the judge line: a quarter of the way across at one second.
+    /// </summary>
+    [Fact]
+    public void AHeldSlidesEffectStandsWhereItsRibbonCrossesTheJudgeLine()
+    {
+        Start(Song("--[", "", "----------]"));
+        Play(until: 1);
+        var effect = Assert.Single(HoldPool.Spawned.ToArray());
+        var lanes = Get<ILaneModeConstants>();
+        var share = (State.CurrentTime - 0.5f) / 2;
+
+        Assert.InRange(share, 0.24f, 0.27f);
+        Assert.Equal(float.Lerp(lanes.CenterOf(0), lanes.CenterOf(2), share), effect.X, 3);
+    }
+
     [Fact]
     public void TheEffectsNeedOnePoolAGradeAndAHoldPoolOfTheLaneMode()
     {

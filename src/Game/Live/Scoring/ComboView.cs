@@ -32,12 +32,15 @@ sealed class ComboView : View
         _number.SetNumber(count);
         _flare.SetNumber(count);
         if (count > _previousCombo && _previousCombo % JustNumber > count % JustNumber)
-            Flare(Palette.Brass);
+            PlayJustNumberAnimationAsync().Forget();
         _previousCombo = count;
     }
 
-    /// <summary>Shows that a skill made a hit count several times.</summary>
-    public void PlaySkillEffect() => Flare(Palette.Teal);
+    /// <summary>Flares as the count passes a fiftieth; ends when the flare has faded, or quietly with the view.</summary>
+    public Task PlayJustNumberAnimationAsync() => FlareAsync(Palette.Brass);
+
+    /// <summary>Shows that a skill made a hit count several times; ends as the other highlight does.</summary>
+    public Task PlaySkillEffectAsync() => FlareAsync(Palette.Teal);
 
     protected override Node Build() =>
         Stack(
@@ -59,5 +62,18 @@ sealed class ComboView : View
         _flareLeft = Math.Max(0, _flareLeft - Time.UnscaledDelta / FlareSeconds);
     }
 
-    void Flare(Color color) => (_flare.Color, _flareLeft) = (color, 1);
+    async Task FlareAsync(Color color)
+    {
+        if (DestroyToken.IsCancellationRequested)
+            return;
+        (_flare.Color, _flareLeft) = (color, 1);
+        try
+        {
+            await Frame.Until(() => _flareLeft <= 0, DestroyToken);
+        }
+        catch (OperationCanceledException)
+        {
+            // A view that is destroyed ends its flare with it.
+        }
+    }
 }
