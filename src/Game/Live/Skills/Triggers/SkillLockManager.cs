@@ -17,7 +17,7 @@ sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, Mus
     public float HoldElapsedTime { get; set; }
 
     public void UpdateSkillLockStandbyNormalizedTime(int castIndex, float seconds) =>
-        triggers[castIndex].Lock.UpdateSkillLockStandbyNormalizedTime(seconds / SkillLockTime);
+        triggers[castIndex].UpdateSkillLockStandbyNormalizedTime(seconds / SkillLockTime);
 
     public void TryLockSkill(int castIndex)
     {
@@ -25,7 +25,7 @@ sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, Mus
             return;
         Unlock();
         SetSkillTriggerPosition(castIndex, isLocked: true);
-        triggers[castIndex].Lock.PlaySkillLockEffect();
+        triggers[castIndex].PlaySkillLockEffect();
         SE.se_system_10_reel1.Play();
     }
 
@@ -39,7 +39,7 @@ sealed class SkillLockManager(SkillManager skills, SkillTriggerRow triggers, Mus
         skills.UpdateSkillTriggerPosition(castIndex, isLocked ? 1 : 0);
         // Only the hold that locks a card plays the lock's effect; a lock taken over from the previous song has none.
         if (!isLocked)
-            triggers[castIndex].Lock.StopSkillLockEffect();
+            triggers[castIndex].StopSkillLockEffect();
     }
 
     bool CanRegister(int castIndex) =>

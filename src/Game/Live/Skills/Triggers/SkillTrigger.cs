@@ -20,40 +20,49 @@ sealed class SkillTrigger(int castIndex) : View
     readonly Shape _light = Halo(Color.Clear);
     readonly Shape _aura = Halo(Color.White);
     readonly Shape _coolTime = Box(Palette.Night.WithAlpha(0.75f), Geometry.Ellipse);
-    readonly Shape _wave = Ring(Color.White, 12).Faded(0);
+    readonly Shape _activateEffect = Ring(Color.White, 12).Faded(0);
     readonly ParticleSystem _sparks = Burst(Color.White, 18);
 
     /// <summary>Sparks in the pure hue of the cast's colour, at full saturation and brightness.</summary>
     readonly ParticleSystem _hueSparks = Burst(Color.White, 10, speed: 380);
-    readonly Node[] _stages = new Node[3];
-    Node _echoFrame = null!;
-    Node _body = null!;
+    readonly SkillLockView _skillLockView = new(castIndex);
+    Node _split1stStageParticle = null!;
+    Node _split2ndStageParticle = null!;
+    Node _canActivateEffect = null!;
+    Node _echoFrameImage = null!;
+    Node _iconRoot = null!;
     Clip _activate = null!;
     float _skillCoolTimeCache;
     float _echoCoolTimeCache;
 
-    public SkillLockView Lock { get; } = new(castIndex);
-
     /// <summary>How far the portrait has moved from its place.</summary>
-    public float GetPositionY(float scale) => _body.Offset.Y * scale;
+    public float GetPositionY(float scale) => _iconRoot.Offset.Y * scale;
 
     /// <summary>Whether the skill can fire now, from a full gauge or a stock.</summary>
     public bool CanActivate
     {
-        set => _stages[2].Active = _aura.Active = value;
+        set => _canActivateEffect.Active = _aura.Active = value;
     }
 
     /// <summary>Whether a split skill could fire now at one third of the gauge.</summary>
-    public void SetActive1stParticle(bool isActive) => _stages[0].Active = isActive;
+    public void SetActive1stParticle(bool isActive) => _split1stStageParticle.Active = isActive;
 
     /// <summary>Whether a split skill could fire now at two thirds of the gauge.</summary>
-    public void SetActive2ndParticle(bool isActive) => _stages[1].Active = isActive;
+    public void SetActive2ndParticle(bool isActive) => _split2ndStageParticle.Active = isActive;
 
     /// <param name="remainCoolTime">The seconds that the card still rests.</param>
     public void OnUpdateCoolTime(float remainCoolTime) => ShowCoolTime(remainCoolTime, _skillCoolTimeCache);
 
     /// <param name="remainCoolTime">The seconds that an echo card still rests before it answers again.</param>
     public void OnUpdateEchoCoolTime(float remainCoolTime) => ShowCoolTime(remainCoolTime, _echoCoolTimeCache);
+
+    /// <param name="normalizedTime">How far the hold has gone towards locking the card, from 0 to 1.</param>
+    public void UpdateSkillLockStandbyNormalizedTime(float normalizedTime) =>
+        _skillLockView.UpdateSkillLockStandbyNormalizedTime(normalizedTime);
+
+    public void PlaySkillLockEffect() => _skillLockView.PlaySkillLockEffect();
+
+    public void StopSkillLockEffect() => _skillLockView.StopSkillLockEffect();
 
     /// <summary>Whether the card's portrait can carry the light of the effects on the card.</summary>
     public bool CanCarryLight => _icon.Sprite is not null;
@@ -69,7 +78,7 @@ sealed class SkillTrigger(int castIndex) : View
             _icon.Halo = null;
             return;
         }
-        var scale = MathF.Round(_body.Scale.X, 2);
+        var scale = MathF.Round(_iconRoot.Scale.X, 2);
         var reach = (PortraitSize / 2 + CastEffectView.AuraReach) / scale - PortraitSize / 2;
         _icon.Halo = new(light, reach, profile);
     }
@@ -80,9 +89,9 @@ sealed class SkillTrigger(int castIndex) : View
         set
         {
             var pull = Math.Clamp(value, 0, 1);
-            (_body.Offset, _body.Scale) = (new(0, -PullDistance * pull), new(1 - 0.1f * pull));
+            (_iconRoot.Offset, _iconRoot.Scale) = (new(0, -PullDistance * pull), new(1 - 0.1f * pull));
             (_light.Active, _light.Alpha) = (pull > 0, pull);
-            Lock.SetActiveSkillLockText(pull >= 1);
+            _skillLockView.SetActiveSkillLockText(pull >= 1);
         }
     }
 
@@ -93,9 +102,9 @@ sealed class SkillTrigger(int castIndex) : View
         // edge itself.
         _ground.Enabled = _edge.Enabled = icon is null;
         _icon.Rim = icon is null ? default : new(color, EdgeWidth);
-        _ground.Color = _edge.Color = _aura.Color = _wave.Color = _sparks.Color = _light.Color = color;
+        _ground.Color = _edge.Color = _aura.Color = _activateEffect.Color = _sparks.Color = _light.Color = color;
         _hueSparks.Color = Color.FromHsv(color.ToHsv().Hue, 1, 1);
-        _echoFrame.Active = skill.IsEcho;
+        _echoFrameImage.Active = skill.IsEcho;
         (_skillCoolTimeCache, _echoCoolTimeCache) = (skill.CoolTime, skill.EchoCoolTime);
     }
 
@@ -107,10 +116,10 @@ sealed class SkillTrigger(int castIndex) : View
     {
         _sparks.Restart();
         _hueSparks.Restart();
-        _wave.Node.Active = true;
-        _wave.PlayClip(_activate);
+        _activateEffect.Node.Active = true;
+        _activateEffect.PlayClip(_activate);
         await Frame.Delay(TimeSpan.FromSeconds(ActivateEffectSeconds), DestroyToken);
-        _wave.Node.Active = false;
+        _activateEffect.Node.Active = false;
     }
 
     void ShowCoolTime(float remain, float full)
@@ -124,29 +133,32 @@ sealed class SkillTrigger(int castIndex) : View
     {
         _coolTime.FillMethod = FillMethod.CounterClockwise;
         _activate = new Clip()
-            .Scale(_wave, (0, 1), (ActivateEffectSeconds, 2.3, Ease.OutCubic))
-            .Fade(_wave, (0, 1), (ActivateEffectSeconds, 0, Ease.OutCubic));
+            .Scale(_activateEffect, (0, 1), (ActivateEffectSeconds, 2.3, Ease.OutCubic))
+            .Fade(_activateEffect, (0, 1), (ActivateEffectSeconds, 0, Ease.OutCubic));
         return Stack(
-            _body = Stack(
+            _iconRoot = Stack(
                 HaloAround(_light, 70).Hidden(),
                 HaloAround(_aura, 60).Pulsing().Hidden(),
                 _ground.With(_icon),
                 // Within the edge, which lies under it on the icon.
                 _coolTime.Inset(EdgeWidth).Hidden(),
                 _edge,
-                _echoFrame = Stack(
+                _echoFrameImage = Stack(
                         Ring(Palette.Teal, 3).Inset(-9),
                         Label(Font.Tag, "ECHO").Tinted(Palette.Teal).Centered().Outlined().At(Anchor.Bottom, 0, -6)
                     )
                     .Hidden(),
-                _stages[0] = Rising(Palette.Sky, rate: 6).Inset(16).Hidden(),
-                _stages[1] = Rising(Palette.Teal, rate: 12).Inset(16).Hidden(),
-                _stages[2] = Stack(Ring(Palette.Lamp, 5).Inset(-6).Pulsing(), Rising(Palette.Lamp, rate: 10).Inset(16))
+                _split1stStageParticle = Rising(Palette.Sky, rate: 6).Inset(16).Hidden(),
+                _split2ndStageParticle = Rising(Palette.Teal, rate: 12).Inset(16).Hidden(),
+                _canActivateEffect = Stack(
+                        Ring(Palette.Lamp, 5).Inset(-6).Pulsing(),
+                        Rising(Palette.Lamp, rate: 10).Inset(16)
+                    )
                     .Named("Ready")
                     .Hidden(),
-                Add(Lock)
+                Add(_skillLockView)
             ),
-            _wave.Named("Activate").Hidden(),
+            _activateEffect.Named("Activate").Hidden(),
             _sparks.Inset(50),
             _hueSparks.Named("HueSparks").Inset(50)
         );
