@@ -280,13 +280,16 @@ public sealed class LiveToolTests : IDisposable
         );
 
     [Theory]
-    [InlineData("{\"CastId\":2,\"PenlightBonus\":0,\"HoodTowelBonus\":0}", "")]
-    [InlineData("{\"CastId\":2,\"PenlightBonus\":0},{\"CastId\":3,\"PenlightBonus\":0.1}", "3:5")]
+    [InlineData("{\"CastId\":2,\"PenlightBonus\":0,\"HoodTowelBonus\":0}", "0:5")]
+    [InlineData(
+        "{\"CastId\":2,\"PenlightBonus\":0},{\"CastId\":3,\"PenlightBonus\":0.1},{\"CastId\":4,\"PenlightBonus\":0.2}",
+        "3:5"
+    )]
     [InlineData("{\"CastId\":2,\"PenlightBonus\":0,\"HoodTowelBonus\":0.4}", "0:5")]
-    [InlineData("{\"CastId\":2,\"HoodTowelBonus\":0.4},{\"CastId\":3,\"PenlightBonus\":0.1}", "3:5 0:5")]
-    public void ALiveIsReplayedWithTheItemItsBonusesShow(string scores, string items)
+    [InlineData("{\"CastId\":2,\"HoodTowelBonus\":0.4},{\"CastId\":3,\"PenlightBonus\":0.1}", "3:5")]
+    [InlineData("", "0:5")]
+    public void ALiveIsReplayedWithOnePenlightForTheFirstCastWithItsBonusOrForEveryCast(string scores, string items)
     {
-        // The live scores a cast's item as a penlight bonus and an every-cast item as a towel bonus.
         ShopItemEffectMaster.Supply(row => row.ShopItemId, [new ShopItemEffectMaster { ShopItemId = 5 }]);
         var replayed = Zarvo.Tools.LiveTest.LiveTestPresenter.GetItemData(Log($"\"ScoreLogs\":[{scores}]"));
         Assert.Equal(items, string.Join(" ", replayed.Select(item => $"{item.TargetCastId}:{item.ShopItemId}")));

@@ -377,19 +377,15 @@ sealed partial class LiveTestPresenter(
     }
 
     /// <summary>
-    /// The items that the log's bonuses show: one aimed at the first cast with a penlight bonus, and one aimed at every
-    /// cast when an every-cast bonus was scored. A live that had neither gets none, or its replay would score above the
-    /// record.
+    /// The replay's one item, a penlight: aimed at the first cast that the log shows a penlight bonus for, or at every
+    /// cast when it shows none.
     /// </summary>
     public static IReadOnlyList<ILiveItemModel> GetItemData(MonitoringLogger log) =>
         [
-            .. log
-                .ScoreLogs.Where(score => score.PenlightBonus > 0)
-                .Take(1)
-                .Select(score => new LiveItemModel(score.CastId, PenlightShopItemId)),
-            .. log.ScoreLogs.Any(score => score.HoodTowelBonus > 0)
-                ? [new LiveItemModel(0, PenlightShopItemId)]
-                : Array.Empty<LiveItemModel>(),
+            new LiveItemModel(
+                log.ScoreLogs.Where(score => score.PenlightBonus > 0).Select(score => score.CastId).FirstOrDefault(),
+                PenlightShopItemId
+            ),
         ];
 
     /// <summary>A loaded scene plays inside the screen's panel.</summary>
