@@ -137,21 +137,48 @@ public sealed class TransferCallTests : PopupTest
         Assert.Empty(Server.Calls);
     }
 
-    /// <summary>A refused Twitter link names the account that the Twitter user is tied to already, by name and level.</summary>
+    /// <summary>A refused link names the account that the service's user is tied to already, by name and level.</summary>
     [Theory]
-    [InlineData(true, null, "Twitter連動完成")]
-    [InlineData(false, "小夜", "此Twitter帳號已進行過連動\n用戶名：小夜\n等級：12")]
-    [InlineData(false, null, "Twitter連棟失敗")]
-    public void ATwitterLinkTellsItsOutcome(bool isSuccess, string? holder, string told)
+    [InlineData("Twitter", true, null, "Twitter連動完成", "Twitter連携")]
+    [InlineData("Twitter", false, "小夜", "此Twitter帳號已進行過連動\n用戶名：小夜\n等級：12", null)]
+    [InlineData("Twitter", false, null, "Twitter連棟失敗", null)]
+    [InlineData("Apple", true, null, "Apple連動已結束", "Apple連動")]
+    [InlineData("Apple", false, "小夜", "此Apple帳號已進行過連動\n用戶名：小夜\n等級：12", null)]
+    [InlineData("Apple", false, null, "無法進行Apple連動", null)]
+    public void ASignInLinkTellsItsOutcome(string service, bool isSuccess, string? holder, string told, string? title)
     {
         var other = holder is null ? null : new Model.SignIn.RegisteredUserInfo { UserName = holder, Level = 12 };
+        var texts = service == "Apple" ? SignInTexts.Apple : SignInTexts.Twitter;
 
-        var telling = SignInTexts.Twitter.ShowRegisterResultAsync(isSuccess, other);
+        var telling = texts.ShowRegisterResultAsync(isSuccess, other);
         Settle();
 
         Assert.Contains(told, Texts);
-        Assert.Equal(isSuccess, Texts.Contains("Twitter連携"));
+        Assert.Contains(title ?? "錯誤", Texts);
         Assert.False(telling.IsCompleted);
+    }
+
+    /// <summary>A sign-in that finds no account says so in the service's words, and takes nothing over.</summary>
+    [Theory]
+    [InlineData("Apple", "找不到已與Apple帳號\n聯動的用戶檔案")]
+    [InlineData("Twitter", "找不到與Twitter帳號連動的")]
+    public void ASignInThatFindsNoAccountSaysSo(string service, string told)
+    {
+        var texts = service == "Apple" ? SignInTexts.Apple : SignInTexts.Twitter;
+
+        var telling = new InheritExecuteUseCase(null!, null!).DoFoundAsync(
+            0,
+            null,
+            InheritType.SignInWithApple,
+            texts.UserDataNotFound
+        );
+        Settle();
+
+        Assert.Contains(Texts, text => text.StartsWith(told, StringComparison.Ordinal));
+        Tap("關閉");
+        Assert.True(telling.IsCompletedSuccessfully);
+        Assert.Empty(Server.Calls);
+        Assert.Equal(7UL, UserAccount.Load().UserId);
     }
 
     /// <summary>A device that has no transfer id yet asks for one before it tests the code; a refused code is forgotten.</summary>

@@ -75,6 +75,27 @@ public sealed class ResultScreenTests : PopupTest
         Assert.Equal(110, casts.LiveResultModel.CastScores[Main].TipBonusScore);
     }
 
+    /// <summary>With ten tips to give, the tenth on the main cast raises every milestone; on another cast only the end.</summary>
+    [Theory]
+    [InlineData(Main, "complete|all in main|ten in main")]
+    [InlineData(2u, "complete")]
+    public void TheTenthOfTenTipsEndsTheTippingAndOnlyOnTheMainCastCrownsIt(uint cast, string raised)
+    {
+        var casts = Casts(bonuses: [.. Enumerable.Repeat(1u, 10)]);
+        Get<IUserDataRepository>().UserData = new() { Tip = 20 };
+        List<string> events = [];
+        casts.OnTipComplete.Subscribe(_ => events.Add("complete"));
+        casts.OnTipAllInMainCast.Subscribe(_ => events.Add("all in main"));
+        casts.OnTip10InMainCast.Subscribe(_ => events.Add("ten in main"));
+
+        for (var tip = 0; tip < 9; tip++)
+            Server.Run(Tips.UseTip(cast, casts));
+        Assert.Empty(events);
+        Server.Run(Tips.UseTip(cast, casts));
+
+        Assert.Equal(raised, string.Join('|', events));
+    }
+
     [Theory]
     [InlineData(Scoreless, 2, 0, "無法再使用籌碼")]
     [InlineData(Scoreless, 0, 0, "分數為０的角色無法使用籌碼")]
