@@ -27,9 +27,9 @@ public sealed class CardPowerUpAnimationTests : NodeTest
         var icon = Root.AddChild(new Node());
         var start = Host.Seconds;
         List<string> seen = [];
-        var playing = CardPowerUpAnimation.PlayAsync(
-            Root,
-            icon,
+        var animation = Scope.Of(Root).Instantiate<CardPowerUpAnimation>(Root);
+        animation.Initialize(icon);
+        var playing = animation.PlayAsync(
             count,
             PowerupCategory.Level,
             step => seen.Add($"{step}@{Math.Round((Host.Seconds - start) * 10)}")
@@ -41,13 +41,14 @@ public sealed class CardPowerUpAnimationTests : NodeTest
 
         Assert.True(playing.IsCompleted);
         Assert.Equal(steps, string.Join(' ', seen));
-        Assert.Empty(Root.GetAllInChildren<CardPowerUpAnimation>());
     }
 
     [Fact]
     public void APowerUpPlaysToItsEndWithoutAStepCallback()
     {
-        var playing = CardPowerUpAnimation.PlayAsync(Root, Root.AddChild(new Node()), 3, PowerupCategory.Chance, null);
+        var animation = Scope.Of(Root).Instantiate<CardPowerUpAnimation>(Root);
+        animation.Initialize(Root.AddChild(new Node()));
+        var playing = animation.PlayAsync(3, PowerupCategory.Chance, null);
         Host.Advance(3);
         Assert.True(playing.IsCompleted);
     }

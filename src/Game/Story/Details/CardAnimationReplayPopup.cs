@@ -72,10 +72,11 @@ sealed partial class CardAnimationReplayPopup : ZarvoPopupContentBase
 
         if (model.EvoMaster is { } evolved)
         {
-            await Cards.Powerup.CardPowerUpAnimationEvolutionView.PlayAsync(
-                animationRoot,
-                new() { MasterId = evolved.ID, EvolutionValue = evolved.Evolution }
-            );
+            var view = Scope
+                .Of(animationRoot)
+                .Instantiate<Cards.Powerup.CardPowerUpAnimationEvolutionView>(animationRoot);
+            await view.ShowAnimationAsync(new() { MasterId = evolved.ID, EvolutionValue = evolved.Evolution });
+            view.Node.Destroy();
             return;
         }
         var card = new CardModel(

@@ -29,15 +29,7 @@ sealed class CardPowerUpAnimation : View
     readonly Plaque _powerUpText = Plaque(font: Font.Heading).Hidden();
     readonly Button _skipButton = TapArea().Named("SkipPowerUp");
     Node _effects = null!;
-
-    /// <param name="stage">Takes no other touches meanwhile.</param>
-    /// <param name="step">Is told 1 after the first phase, and the rest up to the count after the last.</param>
-    public static async Task PlayAsync(Node stage, Node icon, uint count, PowerupCategory category, Action<uint>? step)
-    {
-        var animation = Scope.Of(stage).Instantiate<CardPowerUpAnimation>(stage);
-        await animation.PlayAsync(icon, count, category, step);
-        animation.Node.Destroy();
-    }
+    Node? _icon;
 
     public static string GetText(PowerupCategory category) =>
         category switch
@@ -59,11 +51,18 @@ sealed class CardPowerUpAnimation : View
             )
         );
 
-    async Task PlayAsync(Node icon, uint count, PowerupCategory category, Action<uint>? step)
+    /// <summary>Puts the effects on the card's icon.</summary>
+    public void Initialize(Node icon)
+    {
+        _icon = icon;
+        _effects.SetParent(icon);
+    }
+
+    /// <param name="step">Is told 1 after the first phase, and the rest up to the count after the last.</param>
+    public async Task PlayAsync(uint count, PowerupCategory category, Action<uint>? step)
     {
         var isSkipped = false;
         _skipButton.OnClick.Subscribe(_ => isSkipped = true);
-        _effects.SetParent(icon);
         _powerUpText.Text = GetText(category);
         SE.se_system_12_strengthen.Play();
 
@@ -71,7 +70,7 @@ sealed class CardPowerUpAnimation : View
         await WaitAsync(FirstAnimationDuration);
         step?.Invoke(1);
         _mainEffect.Active = true;
-        _ = icon.Punch(0.1f, MainEffectDuration);
+        _ = _icon?.Punch(0.1f, MainEffectDuration);
         await WaitAsync(MainEffectDuration);
         _powerUpText.Active = true;
         _powerUpText.PlayClipAsync(Motion.Stamp(_powerUpText)).Forget();

@@ -43,15 +43,6 @@ sealed class CardPowerUpAnimationEvolutionView : View
     Node _speech = null!;
     uint _castId;
 
-    /// <param name="evolved">The card at the stage that changes its picture.</param>
-    public static async Task PlayAsync(Node stage, CardEntity evolved)
-    {
-        using var block = BackKeyBlocker.BlockWithUsing();
-        var view = Scope.Of(stage).Instantiate<CardPowerUpAnimationEvolutionView>(stage);
-        await view.ShowAnimationAsync(evolved);
-        view.Node.Destroy();
-    }
-
     protected override Node Build() =>
         Stack(
                 _backdrop,
@@ -72,8 +63,10 @@ sealed class CardPowerUpAnimationEvolutionView : View
     static CastCardView BuildCard() =>
         New<CastCardView>().Size(CardWidth, CardWidth / CastCardView.AspectRatio).At(Anchor.Center, 0, CardLift);
 
-    async Task ShowAnimationAsync(CardEntity evolved)
+    /// <param name="evolved">The card at the stage that changes its picture.</param>
+    public async Task ShowAnimationAsync(CardEntity evolved)
     {
+        using var block = BackKeyBlocker.BlockWithUsing();
         var earlier = evolved.Clone();
         earlier.EvolutionValue--;
         var (before, after) = (earlier.ToCardModel(), evolved.ToCardModel());

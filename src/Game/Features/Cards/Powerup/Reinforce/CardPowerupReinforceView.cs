@@ -50,9 +50,25 @@ sealed class CardPowerupReinforceView(CardPowerupReinforceModel model) : View
             _ => after.EvolutionValue + after.PotentialSkillGrade - before.EvolutionValue - before.PotentialSkillGrade,
         };
         _castStatusUI.SetBeforeUI();
-        await CardPowerUpAnimation.PlayAsync(stage, _cardIcon, count, category, ShowStep);
+        await PowerUpAnimationAsync(stage, count, category, ShowStep);
         if (after.EvolutionValue > before.EvolutionValue && after.IsFullEvolutionWithChangeImage())
-            await CardPowerUpAnimationEvolutionView.PlayAsync(stage, after);
+            await FullEvolutionAnimationAsync(stage, after);
+    }
+
+    /// <param name="stage">Takes no other touches meanwhile.</param>
+    async Task PowerUpAnimationAsync(Node stage, uint count, PowerupCategory category, Action<uint>? step)
+    {
+        var animation = Scope.Of(stage).Instantiate<CardPowerUpAnimation>(stage);
+        animation.Initialize(_cardIcon);
+        await animation.PlayAsync(count, category, step);
+        animation.Node.Destroy();
+    }
+
+    static async Task FullEvolutionAnimationAsync(Node stage, CardEntity entity)
+    {
+        var view = Scope.Of(stage).Instantiate<CardPowerUpAnimationEvolutionView>(stage);
+        await view.ShowAnimationAsync(entity);
+        view.Node.Destroy();
     }
 
     protected override Node Build()
