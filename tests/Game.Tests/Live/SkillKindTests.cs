@@ -138,6 +138,25 @@ public sealed class SkillKindTests : SkillTest
         Assert.Equal(2, rainbow.SparkCount);
     }
 
+    /// <summary>The rainbow's five sparks take the colour changes in turn: the sixth and seventh restart the first two.</summary>
+    [Fact]
+    public void ACrossColourRainbowThrowsItsFiveSparksInTurn()
+    {
+        StartWithSkills(Taps, Appeals[CrossColorUp].Row);
+        var rainbow = Get<SkillEffectManager>().Node.GetAllInChildren<CrossColorUpEffectView>().First();
+        Color[] colors = [.. Enumerable.Range(1, 7).Select(i => new Color(i / 10f, 0, 0, 1))];
+
+        rainbow.OnSkillStart();
+        foreach (var color in colors)
+            rainbow.OnSuccessCrossColor(color);
+
+        Assert.Equal(7, rainbow.SparkCount);
+        Assert.Equal(
+            [colors[5], colors[6], colors[2], colors[3], colors[4]],
+            rainbow.Node.GetAllInChildren<ParticleSystem>().Select(spark => spark.Color)
+        );
+    }
+
     /// <summary>
     /// Each adds its factor less 1 in single precision, 0.29999995 for 130 and 0.20000005 for 120, and the score is
     /// rounded down: one group makes 1.4999999 of a note's 1000, two groups 1.5599999.

@@ -15,9 +15,9 @@ sealed class CrossColorUpEffectView : View
         Palette.Violet
     );
 
-    readonly ParticleSystem[] _sparks = Repeat(Count, _ => Burst(Color.White, 6, speed: 600));
-    readonly Shape[] _stars = Repeat(Count, _ => Star(44).Faded(0));
-    Node _sparkParent = null!;
+    readonly ParticleSystem[] _sparkParticleChildren = Repeat(Count, _ => Burst(Color.White, 6, speed: 600));
+    readonly Shape[] _rotateStarParticleChildren = Repeat(Count, _ => Star(44).Faded(0));
+    Node _sparkParticleParent = null!;
     int _successes;
 
     /// <summary>Successes shown since the skill started; the sixth takes the first spark and star again.</summary>
@@ -27,17 +27,17 @@ sealed class CrossColorUpEffectView : View
     public void OnSkillStart()
     {
         OnReset();
-        _sparkParent.Active = true;
+        _sparkParticleParent.Active = true;
         Node.Active = true;
     }
 
     public void OnSuccessCrossColor(Color noteColor)
     {
-        _sparkParent.Active = true;
+        _sparkParticleParent.Active = true;
         var next = _successes++ % Count;
-        _sparks[next].Color = _stars[next].Color = noteColor;
-        _sparks[next].Restart();
-        _stars[next].Node.Opacity = 1;
+        _sparkParticleChildren[next].Color = _rotateStarParticleChildren[next].Color = noteColor;
+        _sparkParticleChildren[next].Restart();
+        _rotateStarParticleChildren[next].Node.Opacity = 1;
     }
 
     public void OnReset()
@@ -45,15 +45,21 @@ sealed class CrossColorUpEffectView : View
         _successes = 0;
         for (var i = 0; i < Count; i++)
         {
-            _sparks[i].Clear();
-            _stars[i].Node.Opacity = 0;
+            _sparkParticleChildren[i].Clear();
+            _rotateStarParticleChildren[i].Node.Opacity = 0;
         }
     }
 
     protected override Node Build() =>
         Stack(
             Box(Rainbow, Geometry.Ellipse).Inset(-14).Spinning(2),
-            Stack(Repeat(Count, i => Stack(_stars[i].At(Anchor.Top, 0, 50)).Rotated(i * 360f / Count))).Spinning(4),
-            _sparkParent = Stack(Each(_sparks)).Inset(40).Hidden()
+            Stack(
+                    Repeat(
+                        Count,
+                        i => Stack(_rotateStarParticleChildren[i].At(Anchor.Top, 0, 50)).Rotated(i * 360f / Count)
+                    )
+                )
+                .Spinning(4),
+            _sparkParticleParent = Stack(Each(_sparkParticleChildren)).Inset(40).Hidden()
         );
 }
