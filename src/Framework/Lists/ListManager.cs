@@ -240,12 +240,17 @@ public abstract class ListManager<TView, TData, TContext>(Axis axis) : View
         for (var id = FirstListItemID; id <= LastListItemID; id++)
         {
             var view = _pool[id % _pool.Count];
-            if (view.ID == id)
-                continue;
-            (view.ID, view.Node.Name) = (id, $"{id}");
-            Place(view);
-            view.UpdateData(DataList[id]);
+            if (view.ID != id)
+                UpdateData(view, id);
         }
+    }
+
+    /// <summary>Binds a view to an element: names it by the element, places it and shows the element.</summary>
+    void UpdateData(TView view, int dataId)
+    {
+        (view.ID, view.Node.Name) = (dataId, $"{dataId}");
+        Place(view);
+        view.UpdateData(DataList[dataId]);
     }
 
     void Place(TView view)

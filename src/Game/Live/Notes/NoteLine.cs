@@ -14,7 +14,7 @@ sealed class NoteLine
 
     public static readonly Color Darken = new(1, 1, 1, 0.5f);
 
-    readonly List<NoteLine> _headLines = [];
+    readonly List<NoteLine> _headNoteLines = [];
 
     readonly TracePoint[] _tracePoints;
 
@@ -44,7 +44,7 @@ sealed class NoteLine
 
     public bool IsInJudgeTime(float time) => Head.JudgeTime <= time && time <= Tail.JudgeTime;
 
-    public void AddHeadLine(NoteLine line) => _headLines.Add(line);
+    public void AddHeadLine(NoteLine line) => _headNoteLines.Add(line);
 
     public bool HasHoldEffect => _holdEffect is not null;
 
@@ -76,8 +76,8 @@ sealed class NoteLine
         IsTracing = IsInJudgeTime(state.CurrentTime)
             ? state.PlayMode == LivePlayMode.Auto || IsHeld(state, input, lanes)
             : state.CurrentTime < Head.JudgeTime
-                && _headLines.Count > 0
-                && _headLines.TrueForAll(line => line.IsTracing);
+                && _headNoteLines.Count > 0
+                && _headNoteLines.TrueForAll(line => line.IsTracing);
 
     bool IsHeld(MusicGameState state, IInputManager input, ILaneModeConstants lanes)
     {
