@@ -19,13 +19,13 @@ namespace Zarvo.Live.Scene;
 sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboView combo, AudioProgressBar progress)
     : View
 {
-    readonly LiveScoreView _score = New<LiveScoreView>();
+    readonly LiveScoreView _liveScoreView = New<LiveScoreView>();
     readonly LiveVenueUIGroupView _venueUIGroup = New<LiveVenueUIGroupView>();
     readonly TeamLogo _teamLogo = New<TeamLogo>();
     readonly Label _title = Label(Font.Value).RightAligned();
-    readonly Label _mode = Label(Font.Small);
-    readonly Label _difficulty = Label(Font.Tag);
-    readonly Plaque _demonstration = Plaque("AUTO PLAY", Palette.Teal).Hidden();
+    readonly Label _modeText = Label(Font.Small);
+    readonly Label _difficultyText = Label(Font.Tag);
+    readonly Plaque _tutorialAutoImage = Plaque("AUTO PLAY", Palette.Teal).Hidden();
 
     /// <summary>Marks a live that goes on from the record of an interrupted one.</summary>
     readonly Plaque _resumed = Plaque("RESUME", Palette.Brass).Hidden();
@@ -52,10 +52,10 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
 
     public void Initialize(LiveChartModel chart, bool isWatchingMode)
     {
-        (_title.Text, _mode.Text) = (chart.Name, state.PlayMode.ToName());
-        (_difficulty.Text, _difficulty.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
-        _demonstration.Active = isWatchingMode;
-        _score.SetImmediateValue(0);
+        (_title.Text, _modeText.Text) = (chart.Name, state.PlayMode.ToName());
+        (_difficultyText.Text, _difficultyText.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
+        _tutorialAutoImage.Active = isWatchingMode;
+        _liveScoreView.SetImmediateValue(0);
         combo.InitializeAsync().Forget();
     }
 
@@ -90,11 +90,11 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
                 .Configure(bar => bar.Get<Shape>()!.Enabled = false)
                 .Row(
                     Gap.M,
-                    Column(0, _venueUIGroup, _score),
-                    Column(2, _title, Row(Gap.M, _mode, _difficulty).Justify(Align.End)).Grow(),
+                    Column(0, _venueUIGroup, _liveScoreView),
+                    Column(2, _title, Row(Gap.M, _modeText, _difficultyText).Justify(Align.End)).Grow(),
                     _teamLogo.Size(76),
                     _resumed,
-                    _demonstration,
+                    _tutorialAutoImage,
                     _stopButton
                 )
                 .Pad(Gap.XL, 0),
@@ -123,7 +123,7 @@ sealed class LiveMainView(MusicGameState state, MusicGameOption option, ComboVie
     {
         progress.Value = state.NormalizedTime;
         combo.UpdateView(state.CurrentCombo.Value, option.EnableComboView);
-        _score.Value = state.Score.CurrentValue;
+        _liveScoreView.Value = state.Score.CurrentValue;
     }
 }
 

@@ -166,22 +166,22 @@ sealed class LiveStartAnimation : View
 /// <summary>The song's title, difficulty and play mode, over its credits.</summary>
 sealed class MusicInformationView : View
 {
-    readonly Label _title = Label(Font.Display).Centered();
-    readonly Plaque _difficulty = Plaque(font: Font.Value);
-    readonly Label _mode = Label(Font.Text);
+    readonly Label _titleText = Label(Font.Display).Centered();
+    readonly Plaque _difficultyText = Plaque(font: Font.Value);
+    readonly Label _modeText = Label(Font.Text);
     readonly LiveMusicCreditInformationView _credits = New<LiveMusicCreditInformationView>();
 
     public void Initialize(LiveChartModel chart, LivePlayMode playMode)
     {
-        (_title.Text, _mode.Text) = (chart.Name, playMode.ToName());
-        (_difficulty.Text, _difficulty.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
+        (_titleText.Text, _modeText.Text) = (chart.Name, playMode.ToName());
+        (_difficultyText.Text, _difficultyText.Color) = (chart.Difficulty.ToName(), Palette.Of(chart.Difficulty));
         _credits.Initialize(chart.MusicMaster);
     }
 
     protected override Node Build() =>
         Plate()
             .Pad(Gap.XL)
-            .With(_title, Row(Gap.L, _difficulty, _mode).Justify(Align.Center), _credits)
+            .With(_titleText, Row(Gap.L, _difficultyText, _modeText).Justify(Align.Center), _credits)
             .Overlay(Star(56).At(Anchor.Top, 0, 28));
 }
 

@@ -38,13 +38,13 @@ sealed class LiveSkillsView(
     /// <summary>Between the cards and the judge line.</summary>
     const float StandbyY = SkillLooks.PortraitY + SkillLooks.PortraitSize / 2 + 45;
 
-    readonly SkillGaugeView _gauge = new();
-    readonly SplitSkillGaugeView _splitGauge = new();
-    readonly GaugeStockView _stock = new();
+    readonly SkillGaugeView _skillGaugeView = new();
+    readonly SplitSkillGaugeView _splitSkillGaugeView = new();
+    readonly GaugeStockView _gaugeStockView = new();
 
     /// <summary>While the notes are played automatically: that a trigger can be pulled now.</summary>
-    readonly Plaque _standby = Plaque("SKILL READY", Palette.Lamp);
-    bool _wasReady;
+    readonly Plaque _skillStandby = Plaque("SKILL READY", Palette.Lamp);
+    bool _beforeFrameCanSkillInvoke;
 
     /// <summary>
     /// For the first frame after the skills are ready, before the song: every portrait casts a light, so that its
@@ -68,10 +68,10 @@ sealed class LiveSkillsView(
         Stack(
             effects,
             triggers,
-            Add(_gauge).Hidden(),
-            Add(_splitGauge).Hidden(),
-            Add(_stock).Hidden(),
-            _standby.At(Anchor.Bottom, 0, StandbyY).Pivoted(Anchor.Center).Named("SkillStandby").Hidden(),
+            Add(_skillGaugeView).Hidden(),
+            Add(_splitSkillGaugeView).Hidden(),
+            Add(_gaugeStockView).Hidden(),
+            _skillStandby.At(Anchor.Bottom, 0, StandbyY).Pivoted(Anchor.Center).Named("SkillStandby").Hidden(),
             effects.Front,
             timeView,
             cutIns
@@ -79,9 +79,9 @@ sealed class LiveSkillsView(
 
     protected override void OnLateUpdate()
     {
-        _gauge.Value = _splitGauge.Value = state.SkillPoint;
-        _splitGauge.OnChangeGaugeStockValue(state.GaugeStockActivated.Value);
-        _stock.ChangeGaugeStock(state.GaugeStockActivated.Value);
+        _skillGaugeView.Value = _splitSkillGaugeView.Value = state.SkillPoint;
+        _splitSkillGaugeView.OnChangeGaugeStockValue(state.GaugeStockActivated.Value);
+        _gaugeStockView.ChangeGaugeStock(state.GaugeStockActivated.Value);
         for (var i = 0; i < MusicGameConstants.NormalLaneDivision; i++)
             triggers[i]
                 .CarryLight(
@@ -100,8 +100,8 @@ sealed class LiveSkillsView(
     {
         var isWatching = manager.Setup.IsWatchingMode;
         var isReady = !isWatching && manager.ExistsCanInvokeAppealSkill();
-        _standby.Node.Active = isReady && _wasReady && state.PlayMode == LivePlayMode.Auto;
-        _wasReady = isReady;
+        _skillStandby.Node.Active = isReady && _beforeFrameCanSkillInvoke && state.PlayMode == LivePlayMode.Auto;
+        _beforeFrameCanSkillInvoke = isReady;
     }
 
     /// <summary>Only a player who pulls the triggers can fire at a third of the gauge.</summary>
@@ -119,9 +119,13 @@ sealed class LiveSkillsView(
         [
             .. state.Cards.Select((card, i) => manager.HasTrigger(i) ? card.CastColor : Palette.Mist.WithAlpha(0.4f)),
         ];
-        (_gauge.Active, _splitGauge.Active, _stock.Active) = (shown.Skill, shown.Split, shown.Stock);
-        _gauge.SetColors(colors);
-        _splitGauge.SetColors(colors);
-        _stock.Initialize();
+        (_skillGaugeView.Active, _splitSkillGaugeView.Active, _gaugeStockView.Active) = (
+            shown.Skill,
+            shown.Split,
+            shown.Stock
+        );
+        _skillGaugeView.SetColors(colors);
+        _splitSkillGaugeView.SetColors(colors);
+        _gaugeStockView.Initialize();
     }
 }
