@@ -23,6 +23,7 @@ public sealed class ListManagerTests : EngineTest
             "setting the list stops the content's momentum",
             "updating the views shows each element again where it is",
             "the last view is the one of the last bound element, scrolled either way",
+            "an element's row starts at the nearest first column at or before it",
         ];
 
     [Theory]
@@ -95,6 +96,10 @@ public sealed class ListManagerTests : EngineTest
                     Assert.Equal(_list.FirstListItemID, _list.GetView(0).ID);
                     Assert.Equal(_list.FirstListItemID + 27, _list.LastListItemID);
                 }
+                break;
+            case "an element's row starts at the nearest first column at or before it":
+                _list.SetList(Enumerable.Range(0, 100));
+                Assert.Equal([0, 0, 0, 4, 8], new[] { -2, 0, 3, 7, 8 }.Select(_list.GetLeftTopIndex));
                 break;
         }
     }

@@ -79,6 +79,47 @@ public sealed class GradeLabelTests : LiveTest
         Assert.Equal(idle - 2 + returned, pool.IdleCount);
     }
 
+    /// <summary>
+    /// On eight lanes a touch that missed shows the miss, a note that went by untouched its own grade. Watched play
+    /// keeps its words in the background, unless the full-combo switch has them shown as in manual play.
+    /// </summary>
+    [Theory]
+    [InlineData(Pass, 2, true, false, false, "MISS", 1)]
+    [InlineData(Pass, -1, true, false, false, "PASS", 1)]
+    [InlineData(Pass, 2, false, false, false, "PASS", 1)]
+    [InlineData(Great, 2, true, false, false, "GREAT", 1)]
+    [InlineData(Perfect, 2, false, true, false, "PERFECT", 0.6f)]
+    [InlineData(Perfect, 2, false, true, true, "PERFECT", 1)]
+    public void AJudgmentShowsTheWordOfItsGradeModeAndPlay(
+        JudgmentResultType grade,
+        int lane,
+        bool isUltimate,
+        bool isAuto,
+        bool isFullCombo,
+        string word,
+        float opacity
+    )
+    {
+        Start(Song("----o"));
+        Host.Step();
+        DebugTools.Current.IsFullCombo = isFullCombo;
+        var view = Get<JudgmentResultView.Pool>().Spawn();
+        view.Initialize(
+            new JudgmentResult(grade, 0, null!, lane),
+            isAuto ? LivePlayMode.Auto : LivePlayMode.Manual,
+            isUltimate
+        );
+
+        Assert.Equal(opacity, Word(view, word).Opacity, 0.02);
+        Assert.Equal(
+            [word],
+            view.Node.Descendants()
+                .Where(node => node.Opacity > 0)
+                .Select(node => node.Get<Label>()?.Text)
+                .OfType<string>()
+        );
+    }
+
     JudgmentResultView Shown(JudgmentResultType grade)
     {
         var view = Get<JudgmentResultView.Pool>().Spawn();
@@ -105,6 +146,7 @@ public sealed class ComboCounterTests : IDisposable
     [Theory]
     [InlineData("49 50", true, true)]
     [InlineData("50 51", false, true)]
+    [InlineData("99 100", true, true)]
     [InlineData("40 90", false, true)] // both leave 40 over
     [InlineData("12 0", false, false)] // a broken combo hides the counter
     [InlineData("99 -30 101", true, true)] // hidden at 30: the flare still counts from 99
