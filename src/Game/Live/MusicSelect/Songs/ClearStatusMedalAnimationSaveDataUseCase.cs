@@ -36,8 +36,12 @@ sealed class ClearStatusMedalAnimationSaveDataUseCase
     public void Update(uint chartId, bool isFullCombo, bool isAllPerfect)
     {
         _data[chartId] = Math.Max(GetStatus(chartId), LevelOf(isFullCombo, isAllPerfect));
-        new ClearStatusMedalAnimationSaveData { ChartIds = [.. _data.Keys], ClearStatus = [.. _data.Values] }.Save();
+        Save();
     }
+
+    /// <summary>Writes every chart's level, the two lists in one order.</summary>
+    public void Save() =>
+        new ClearStatusMedalAnimationSaveData { ChartIds = [.. _data.Keys], ClearStatus = [.. _data.Values] }.Save();
 
     static int LevelOf(bool isFullCombo, bool isAllPerfect) => (isFullCombo ? 1 : 0) + (isAllPerfect ? 1 : 0);
 }
