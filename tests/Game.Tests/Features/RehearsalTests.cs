@@ -2414,6 +2414,48 @@ public sealed class RehearsalTests : StoreTest
         Assert.Equal([50, 40, 30, 20, 10], views.Select(view => view.SortingOrder));
     }
 
+    /// <summary>
+    /// A part that its atlas lacks disappears rather than keep a picture, a blink list longer than the figure's fills
+    /// only the figure's blinks, and without both atlases the parts stay as they were.
+    /// </summary>
+    [Fact]
+    public void AFigureShowsTheAtlasesPartsAndHidesThoseThatTheyLack()
+    {
+        var helper = new SDCharacterHelper(5, 3);
+        var picture = Texture.Solid(Color.White);
+        Atlas AtlasOf(params string[] names) => new(picture, [.. names.Select(name => new Sprite(picture, name))]);
+        var body = AtlasOf(helper.GetBodyName());
+        var (head, front) = helper.GetHeadName();
+        var face = AtlasOf([head, front, .. helper.GetFaceBlinkNames()]);
+        var parts = Enumerable.Range(0, 12).Select(_ => Picture()).ToArray();
+        var (blinks, stale) = (parts[3..5], picture.Sprite);
+        foreach (var part in parts)
+            (part.Sprite, part.Active) = (stale, true);
+        RehearsalSDCharacterInitializer Initializer() =>
+            new(
+                parts[0],
+                parts[1],
+                parts[2],
+                blinks,
+                parts[5],
+                parts[6],
+                parts[7],
+                parts[8],
+                parts[9],
+                parts[10],
+                parts[11]
+            );
+
+        Initializer().Initialize(body, null, helper);
+        Assert.All(parts, part => Assert.Equal((true, stale), (part.Active, part.Sprite)));
+
+        Initializer().Initialize(body, face, helper);
+        Assert.Equal(
+            "sd_5_3_body sd_5_0_head sd_5_0_head_maegami sd_5_0_face_defo_0 sd_5_0_face_defo_1 - - - - - - -",
+            string.Join(' ', parts.Select(part => part.Active ? part.Sprite!.Name : "-"))
+        );
+    }
+
     [Theory]
     // the turn counter and the number of turns: what the turn view shows
     [InlineData(3, 10u, "7")]
