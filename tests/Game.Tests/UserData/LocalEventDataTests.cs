@@ -112,6 +112,8 @@ public sealed class LocalEventDataTests : StoreTest
             new() { EventId = 7, WinCampId = 1 }
         );
         var results = Create<EventResultUseCase>(camps);
+        List<ScenarioTriggerType> marks = [];
+        using var watching = Get<ScenarioTriggerSignals>().OnTriggerChanged.Subscribe(marks.Add);
 
         Await(Done(results.UpdateAsync()));
         Await(Done(results.UpdateAsync()));
@@ -128,6 +130,35 @@ public sealed class LocalEventDataTests : StoreTest
         var saved = EventResultSaveData.Load();
         Assert.Equal(isAsked ? [3u, 1, 7] : [], saved.EventIds);
         Assert.Equal(isAsked ? [2u, 0, 1] : [], saved.TopCampIds);
+        Assert.Equal(isAsked ? [ScenarioTriggerType.EventResultTopCamp] : [], marks);
+    }
+
+    [Fact]
+    public void AnAnswerWithoutResultsStoresNothingAndMarksNothing()
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster
+            {
+                EventId = 1,
+                EventType = 20,
+                EventEndTime = TimeUtility.FromUnixTimeToLocalTime(GameTime.Now - 1),
+            }
+        );
+        var camps = new CampResults();
+        List<ScenarioTriggerType> marks = [];
+        using var watching = Get<ScenarioTriggerSignals>().OnTriggerChanged.Subscribe(marks.Add);
+
+        Await(Done(Create<EventResultUseCase>(camps).UpdateAsync()));
+
+        Assert.Equal(
+            [
+                [1u],
+            ],
+            camps.Asked
+        );
+        Assert.Empty(EventResultSaveData.Load().EventIds);
+        Assert.Empty(marks);
     }
 
     [Fact]
