@@ -64,6 +64,8 @@ public sealed class GameClockTests : IDisposable
     [InlineData("", "", "1111111", "2024/05/01 12:00:00", true, "2024/05/02 00:00:00")]
     [InlineData("", "", "", "2024/05/01 12:00:00", true, null)]
     [InlineData("*/-1/10 00:00:00", "*/-1/11 00:00:00", "", "2024/05/10 12:00:00", false, null)]
+    [InlineData("", "*/*/* 10:00:00", "", "2024/05/10 10:00:00", false, null)]
+    [InlineData("2024/05/10", "2024/05/11 00:00:00", "", "2024/05/10 12:00:00", false, null)]
     public void A_schedule_tells_whether_it_holds_and_when_to_look_again(
         string from,
         string to,
