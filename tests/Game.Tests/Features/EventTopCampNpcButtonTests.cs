@@ -5,7 +5,7 @@ using Top = Api.Event.Top;
 
 namespace Zarvo.Tests;
 
-/// <summary>The camp-NPC event's own buttons on the top, which open their screens one load at a time.</summary>
+/// <summary>The camp-NPC event's buttons on the top, which open their screens one load at a time.</summary>
 public sealed class EventTopCampNpcButtonTests : StoreTest
 {
     const uint EventId = 21;
@@ -46,10 +46,9 @@ public sealed class EventTopCampNpcButtonTests : StoreTest
             },
             firstAccessOfDay: false
         );
-        var slot = new Node();
-        model.Kind.AddButtons(new(model, _ => slot, view => New(view)));
+        var top = New<EventTopView>();
         var view = New(new EventTopTypedView(EventTopKind.ChooseView(model)));
-        model.Kind.Wire(new(model, view, null!, view, null!));
+        model.Kind.Wire(new(model, top, view, null!, view, null!));
 
         List<string> opened = [];
         SceneManager.OnBindScene = (type, _) =>
@@ -59,7 +58,7 @@ public sealed class EventTopCampNpcButtonTests : StoreTest
         };
         try
         {
-            var press = (slot.Find(button) ?? view.Node.Find(button))!.GetInChildren<Button>()!;
+            var press = (top.Node.Find(button) ?? view.Node.Find(button))!.GetInChildren<Button>()!;
             press.Click();
             press.Click();
             Host.Step(10);

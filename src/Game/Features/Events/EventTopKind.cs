@@ -139,10 +139,7 @@ abstract class EventTopKind
         view.SetEventPoint(points, EventPointRewardMaster.GetNextRewardPoint(points, model.EventId));
     }
 
-    /// <summary>Adds the kind's buttons to the column beside the top.</summary>
-    public virtual void AddButtons(EventTopButtons buttons) { }
-
-    /// <summary>Wires the buttons of the kind's parts and of its side buttons.</summary>
+    /// <summary>Wires the buttons of the kind's parts and those of the common view that only its kind shows.</summary>
     public virtual void Wire(EventTopWiring wiring) { }
 
     /// <summary>Once the kind's view is shown and wired.</summary>

@@ -1,6 +1,4 @@
 using Dorvel.Popup;
-using Zarvo.Home.Controls;
-using Zarvo.MyPage;
 using Zarvo.Widgets.Carousels;
 using Top = Api.Event.Top;
 
@@ -69,43 +67,13 @@ sealed class EventTopCells(EventTopCarouselModel.Factory cells, EventTopModel mo
     }
 }
 
-/// <summary>Where in the column beside the top a kind's button stands.</summary>
-enum EventTopButtonSlot
-{
-    /// <summary>Among the shops, before the gacha ticket.</summary>
-    Shops,
-
-    /// <summary>After the campaign and the box gacha, before the talks.</summary>
-    Kind,
-
-    /// <summary>After the talks, before the mission bingo.</summary>
-    AfterTalks,
-}
-
-/// <summary>The column of buttons beside the top, to which a kind adds its own.</summary>
-sealed class EventTopButtons(EventTopModel model, Func<EventTopButtonSlot, Node> slots, Func<View, View> build)
-{
-    public EventTopModel Model => model;
-
-    /// <summary>Builds the view in the screen's scope and puts it in its place.</summary>
-    public T Add<T>(EventTopButtonSlot slot, T view)
-        where T : View
-    {
-        build(view);
-        var place = slots(slot);
-        place.AddChild(view.Node);
-        place.Active = true;
-        return view;
-    }
-
-    /// <summary>A round button with its caption.</summary>
-    public MyPageButtonView Add(EventTopButtonSlot slot, Glyph glyph, string caption, string name) =>
-        Add(slot, new MyPageButtonView(glyph, caption)).Named(name);
-}
-
-/// <summary>What a kind's wiring reaches on the screen: the model, its parts, the carousel and the screen's scope.</summary>
+/// <summary>
+/// What a kind's wiring reaches on the screen: the model, the common view, the kind's view and its parts, the carousel
+/// and the screen's scope.
+/// </summary>
 sealed class EventTopWiring(
     EventTopModel model,
+    EventTopView topView,
     EventTopTypedView view,
     EventTopCarousel carousel,
     IElement owner,
@@ -120,6 +88,9 @@ sealed class EventTopWiring(
     /// <summary>What the subscriptions are added to, so that they end with the screen.</summary>
     public IElement Owner => owner;
     public Scope Scope => scope;
+
+    /// <summary>The view that every kind shares, whose buttons that only some kinds show their tops wire.</summary>
+    public EventTopView TopView => topView;
 
     /// <summary>The kind's view, whose streams the kind's buttons are wired to.</summary>
     public EventTopTypedView View => view;

@@ -71,7 +71,7 @@ sealed partial class EventTopPresenter(
         await typedView.InitializeAsync(_model, _eventTopCarousel.SelectedData);
         ThrowIfLeft();
         _typedView = typedView;
-        _wiring = new(_model, typedView, _eventTopCarousel, this, scope);
+        _wiring = new(_model, _topView, typedView, _eventTopCarousel, this, scope);
         WireCommonButtons();
         if (plan.Move != 0)
             foreach (var moved in _typedMoveObjects)

@@ -10,17 +10,27 @@ namespace Zarvo.Events;
 
 /// <summary>
 /// What the event's top shows for every kind: the end of the period, the shops, the gacha ticket, the mission bingo and
-/// the buttons that only some kinds have.
+/// the buttons that only some kinds show, which each kind's top wires.
 /// </summary>
 sealed class EventTopView : View
 {
     readonly Label _eventEndTimeText = Label(Font.Caption).Tinted(Palette.Ivory).Named("Period");
     readonly MyPageButtonView _yellShop = New(new MyPageButtonView(Glyph.Shop, "應援商店")).Named("YellShop");
     readonly EventTopExchangeShopButton _exchangeShopBig = New<EventTopExchangeShopButton>();
-    readonly Node[] _kindSlots = KindSlots();
+    readonly MyPageButtonView _itemShop = New(new MyPageButtonView(Glyph.Shop, "道具商店")).Named("ItemShop");
     readonly EventTopGachaButton _gachaButton = New<EventTopGachaButton>();
     readonly EventTopCampaignButton _campaignMoveButton = New<EventTopCampaignButton>();
     readonly EventTopBoxGachaButton _boxGachaMoveButton = New<EventTopBoxGachaButton>();
+    readonly MyPageButtonView _showDownScheduleButton = New(new MyPageButtonView(Glyph.Task, "賽程"))
+        .Named("ShowdownSchedule");
+    readonly MyPageButtonView _teamCasteRankingButton = New(new MyPageButtonView(Glyph.Crown, "排名"))
+        .Named("TeamCasteRanking");
+    readonly MyPageButtonView _castLiveScorePointButton = New(new MyPageButtonView(Glyph.People, "藝人pt"))
+        .Named("CastLiveScorePoint");
+    readonly MyPageButtonView _musicPopularityRankingButton = New(new MyPageButtonView(Glyph.Crown, "排名"))
+        .Named("MusicPopularityRanking");
+    MyPageButtonView _heroineRescueProgressButton = null!;
+    readonly Rankings.EventCampNpcRankingButton _npcRankingButton = New<Rankings.EventCampNpcRankingButton>();
     readonly EventTopMissionBingoView _missionBingoView = New<EventTopMissionBingoView>();
     EventTalkMissionButton _castTalkMissionButton = null!;
     readonly EventConditionalRewardHeaderView _conditionalRewardHeaderView = New<EventConditionalRewardHeaderView>();
@@ -37,6 +47,13 @@ sealed class EventTopView : View
     public Observable<Unit> OnClickMissionBingoButton => _missionBingoView.OnClickMissionBingoButton;
     public Observable<Unit> OnClickCastTalk => _castTalkMissionButton.OnClick;
     public Observable<Unit> OnClickLimitedReward => _conditionalRewardHeaderView.OnClick;
+    public Observable<Unit> OnItemShop => _itemShop.OnClick;
+    public Observable<Unit> OnShowDownSchedule => _showDownScheduleButton.OnClick;
+    public Observable<Unit> OnClickTeamCasteRanking => _teamCasteRankingButton.OnClick;
+    public Observable<Unit> OnClickHeroineRescueProgress => _heroineRescueProgressButton.OnClick;
+    public Observable<Unit> OnCastLiveScorePointButton => _castLiveScorePointButton.OnClick;
+    public Observable<Unit> OnClickMusicPopularityRankingButton => _musicPopularityRankingButton.OnClick;
+    public Observable<Unit> OnClickCampNpcRankingButton => _npcRankingButton.OnClick;
 
     /// <summary>The end of the event, unless its kind tells another period.</summary>
     internal static string PeriodText(EventTopModel model) =>
@@ -50,9 +67,16 @@ sealed class EventTopView : View
         _exchangeShopBig.Active = model.IsOpenExchangeShop;
         if (model.IsOpenExchangeShop)
             await _exchangeShopBig.InitializeAsync(model.EventId);
+        var row = model.EventMaster;
+        _itemShop.Active = row.IsMedley;
+        _showDownScheduleButton.Active = row.IsShowdown;
+        _castLiveScorePointButton.Active = row.IsSideDailyRanking;
         _castTalkMissionButton.Initialize(model);
         _castTalkMissionButton.Active = model.HasTalkMission && model.IsOpenTime && model.EventMaster.IsShowTalkMission;
         await _gachaButton.InitializeAsync(model.GachaTicket);
+        _teamCasteRankingButton.Active = row.IsTeamCasteEvent;
+        _musicPopularityRankingButton.Active = row.EventType == (uint)EnumEventType.MusicPopularity;
+        _heroineRescueProgressButton.Active = row.IsHeroineRescue;
         await _campaignMoveButton.InitializeAsync(model.CampaignModel);
         _boxGachaMoveButton.Active = model.HasBoxGacha;
         await _boxGachaMoveButton.InitializeAsync(model.EventMaster.BoxGachaId);
@@ -65,12 +89,19 @@ sealed class EventTopView : View
             model.ConditionalRewardList,
             EventConditionalRewardHeaderView.ViewType.ForEventTop
         );
-        model.Kind.AddButtons(new(model, slot => _kindSlots[(int)slot], view => Add(view)));
+        // A contest with the computer's camp shows its rank beside the button, by the player's camp.
+        _npcRankingButton.Active = row.IsCampNpc && model.CampList.Count > 0;
+        if (_npcRankingButton.Active)
+            _npcRankingButton.Initialize(model.EventId, model.UserEventData.EventRank, model.CampList[0]);
     }
 
     protected override Node Build()
     {
         _castTalkMissionButton = Add<EventTalkMissionButton>();
+        _heroineRescueProgressButton = Add(
+                new MyPageButtonView(Glyph.Search, MessageDataType.HeroineRescueMissionSceneHeader)
+            )
+            .Named("RescueMissions");
         return Stack(
             Plate()
                 .With(_eventEndTimeText)
@@ -83,13 +114,17 @@ sealed class EventTopView : View
                     Gap.M,
                     _yellShop,
                     _exchangeShopBig,
-                    _kindSlots[(int)EventTopButtonSlot.Shops],
+                    _itemShop,
                     _gachaButton,
                     _campaignMoveButton,
                     _boxGachaMoveButton,
-                    _kindSlots[(int)EventTopButtonSlot.Kind],
+                    _showDownScheduleButton,
+                    _teamCasteRankingButton,
+                    _castLiveScorePointButton,
+                    _musicPopularityRankingButton,
                     _castTalkMissionButton,
-                    _kindSlots[(int)EventTopButtonSlot.AfterTalks],
+                    _heroineRescueProgressButton,
+                    _npcRankingButton,
                     _missionBingoView
                 )
                 .AlignItems(Align.Center)
@@ -97,19 +132,6 @@ sealed class EventTopView : View
                 // Inside the carousel's arrows, and the names of its neighbours under them.
                 .At(Anchor.TopRight, -ColumnInset, -(PageTopUserDataHeader.Height + Gap.XL))
         );
-    }
-
-    /// <summary>
-    /// The columns of the kinds' buttons, by the slot's number: a dictionary by the slot would compile its code over
-    /// the slots at the first top.
-    /// </summary>
-    static Node[] KindSlots()
-    {
-        var slots = Enum.GetValues<EventTopButtonSlot>();
-        var columns = new Node[slots.Length];
-        foreach (var slot in slots)
-            columns[(int)slot] = Column(Gap.M).AlignItems(Align.Center).Named($"{slot}Buttons").Hidden();
-        return columns;
     }
 }
 

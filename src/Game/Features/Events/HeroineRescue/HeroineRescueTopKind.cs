@@ -2,10 +2,8 @@ using Api.Live.Result;
 using Dorvel.Scene;
 using Zarvo.EventHeroineRescue;
 using Zarvo.EventTop;
-using Zarvo.Home.Controls;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
-using Zarvo.MyPage;
 using Zarvo.Shell.Reactive;
 using Conditional = Api.Event.HeroineRescue.ConditionalList;
 using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
@@ -25,7 +23,6 @@ sealed class HeroineRescueTopKind(
 ) : EventTopKind, IEventResultKind
 {
     EventTopUseCase.DTO? _extras;
-    MyPageButtonView _missionList = null!;
 
     public override string ViewName => "HeroineRescueEventView";
     public override int Precedence => 150;
@@ -53,22 +50,16 @@ sealed class HeroineRescueTopKind(
         model.AddPart(camps);
     }
 
-    public override void AddButtons(EventTopButtons buttons) =>
-        _missionList = buttons.Add(
-            EventTopButtonSlot.AfterTalks,
-            Glyph.Search,
-            MessageDataType.HeroineRescueMissionSceneHeader,
-            "RescueMissions"
-        );
-
     public override uint LiveSong(EventTopWiring wiring) => camps.CurrentCampInfo.LiveMusicId;
 
     /// <summary>The rewards, missions and songs, each flow one at a time.</summary>
     public override void Wire(EventTopWiring wiring)
     {
         var eventId = wiring.EventId;
-        _missionList
-            .OnClick.SubscribeOneAtATime(_ => HeroineRescueMissionListPresenter.LoadSceneAsync(eventId))
+        wiring
+            .TopView.OnClickHeroineRescueProgress.SubscribeOneAtATime(_ =>
+                HeroineRescueMissionListPresenter.LoadSceneAsync(eventId)
+            )
             .AddTo(wiring.Owner);
         if (wiring.Part<EventTopHeroineRescueView>() is not { } view)
             return;

@@ -1,7 +1,5 @@
 using Zarvo.Event.MusicPopularity;
 using Zarvo.EventTop;
-using Zarvo.Home.Controls;
-using Zarvo.MyPage;
 using Zarvo.Shell.Reactive;
 using Zarvo.Widgets.Media;
 using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
@@ -16,8 +14,6 @@ namespace Zarvo.Events.MusicPopularity;
 [EventTopKind(EnumEventType.MusicPopularity)]
 sealed class MusicPopularityTopKind : EventTopKind
 {
-    MyPageButtonView _ranking = null!;
-
     public override string ViewName => "MusicPopularityEventView";
     public override int Precedence => 160;
     public override bool HasMissionCells => false;
@@ -33,14 +29,13 @@ sealed class MusicPopularityTopKind : EventTopKind
             ? MusicMaster.GetOrDefault(played)?.InstAudioSource ?? ""
             : "";
 
-    public override void AddButtons(EventTopButtons buttons) =>
-        _ranking = buttons.Add(EventTopButtonSlot.Kind, Glyph.Crown, "排名", "MusicPopularityRanking");
-
     public override void Wire(EventTopWiring wiring)
     {
         var row = wiring.Model.EventMaster;
-        _ranking
-            .OnClick.SubscribeWithAsyncLock(_ => EventMusicPopularityPresenter.LoadSceneAsync(row, Page.Ranking))
+        wiring
+            .TopView.OnClickMusicPopularityRankingButton.SubscribeWithAsyncLock(_ =>
+                EventMusicPopularityPresenter.LoadSceneAsync(row, Page.Ranking)
+            )
             .AddTo(wiring.Owner);
         if (wiring.Part<EventTopMusicPopularityView>() is not { } view)
             return;

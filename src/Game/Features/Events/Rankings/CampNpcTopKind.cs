@@ -9,8 +9,6 @@ namespace Zarvo.Events.Rankings;
 [EventTopKind(EnumEventType.CampNpc)]
 sealed class CampNpcTopKind : EventTopKind
 {
-    EventCampNpcRankingButton? _ranking;
-
     public override string ViewName => "CampNpcEventView";
     public override int Precedence => 170;
     public override EventTopCommonParts Commons => EventTopCommonParts.None;
@@ -26,21 +24,14 @@ sealed class CampNpcTopKind : EventTopKind
     public override string? CellAudioSource(EventTopCarouselModel cell) =>
         GetCommonValue.GetString(CommonValueType.EventCampNpcBgmName) is { Length: > 0 } music ? music : null;
 
-    public override void AddButtons(EventTopButtons buttons)
-    {
-        var model = buttons.Model;
-        if (model.CampList.Count == 0)
-            return;
-        _ranking = buttons.Add(EventTopButtonSlot.AfterTalks, new EventCampNpcRankingButton());
-        _ranking.Initialize(model.EventId, model.UserEventData.EventRank, model.CampList[0]);
-    }
-
     public override void Wire(EventTopWiring wiring)
     {
         var eventId = wiring.EventId;
         // Each screen opens once however often it is pressed while it loads.
-        _ranking
-            ?.OnClick.SubscribeWithAsyncLock(_ => EventCampNpcRankingPresenter.LoadSceneAsync(eventId))
+        wiring
+            .TopView.OnClickCampNpcRankingButton.SubscribeWithAsyncLock(_ =>
+                EventCampNpcRankingPresenter.LoadSceneAsync(eventId)
+            )
             .AddTo(wiring.Owner);
         wiring
             .Part<EventTopCampNpcView>()

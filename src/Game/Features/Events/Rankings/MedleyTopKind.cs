@@ -1,5 +1,3 @@
-using Zarvo.Home.Controls;
-using Zarvo.MyPage;
 using Zarvo.Shell.Links.Routes;
 
 namespace Zarvo.Events.Rankings;
@@ -11,8 +9,6 @@ namespace Zarvo.Events.Rankings;
 [EventTopKind(EnumEventType.Medley)]
 sealed class MedleyTopKind : EventTopKind
 {
-    MyPageButtonView _itemShop = null!;
-
     public override string ViewName => "MedleyEventView";
     public override int Precedence => 70;
     public override bool HasMissionCells => false;
@@ -32,12 +28,9 @@ sealed class MedleyTopKind : EventTopKind
         };
     }
 
-    public override void AddButtons(EventTopButtons buttons) =>
-        _itemShop = buttons.Add(EventTopButtonSlot.Shops, Glyph.Shop, "道具商店", "ItemShop");
-
     public override void Wire(EventTopWiring wiring)
     {
-        _itemShop.OnClick.Subscribe(_ => InnerLinkDefines.ToShopTop()).AddTo(wiring.Owner);
+        wiring.TopView.OnItemShop.Subscribe(_ => InnerLinkDefines.ToShopTop()).AddTo(wiring.Owner);
         var medley = wiring.Model.UserEventData.MedleyInfo ?? new();
         wiring
             .View.OnMedleyRanking.Subscribe(_ =>

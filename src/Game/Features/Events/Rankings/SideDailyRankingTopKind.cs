@@ -1,10 +1,8 @@
 using Api.Live.Result;
 using Dorvel.Scene;
-using Zarvo.Home.Controls;
 using Zarvo.Live.Result.CastPoints;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
-using Zarvo.MyPage;
 using Top = Api.Event.Top;
 
 namespace Zarvo.Events.Rankings;
@@ -16,8 +14,6 @@ namespace Zarvo.Events.Rankings;
 [EventTopKind(EnumEventType.SideDailyRanking)]
 sealed class SideDailyRankingTopKind : EventTopKind, IEventResultKind
 {
-    MyPageButtonView _castPoints = null!;
-
     public override string ViewName => "VsEventSideDailyRankingView";
     public override int Precedence => 120;
     public override EventTopCommonParts Commons => EventTopCommonParts.None;
@@ -29,14 +25,11 @@ sealed class SideDailyRankingTopKind : EventTopKind, IEventResultKind
             new EventSideDailyRankingModel(model.EventId, model.UserEventData.SideDailyRankingInfoList ?? [])
         );
 
-    public override void AddButtons(EventTopButtons buttons) =>
-        _castPoints = buttons.Add(EventTopButtonSlot.Kind, Glyph.People, "藝人pt", "CastLiveScorePoint");
-
     public override void Wire(EventTopWiring wiring)
     {
         var eventId = wiring.EventId;
-        _castPoints
-            .OnClick.Subscribe(_ =>
+        wiring
+            .TopView.OnCastLiveScorePointButton.Subscribe(_ =>
                 SceneManager
                     .LoadSceneAsync<CastLiveScorePointPresenter>(screen => screen.InitializeAsync(eventId))
                     .Forget()

@@ -1,8 +1,6 @@
 using Api.Live.Result;
-using Zarvo.Home.Controls;
 using Zarvo.Live.Result.Events;
 using Zarvo.LiveResult;
-using Zarvo.MyPage;
 
 namespace Zarvo.Events.Showdown;
 
@@ -13,8 +11,6 @@ namespace Zarvo.Events.Showdown;
 [EventTopKind(EnumEventType.Showdown)]
 sealed class ShowdownTopKind : EventTopKind, IEventResultKind
 {
-    MyPageButtonView _schedule = null!;
-
     public override string ViewName => "ShowdownEventView";
     public override int Precedence => 190;
     public override float MovePosition => 130;
@@ -47,14 +43,13 @@ sealed class ShowdownTopKind : EventTopKind, IEventResultKind
     public override EventTopCarouselModel.ICustomViewModel CellPart(EventTopModel model, EventTopCarouselModel cell) =>
         new ShowdownCustomViewModel(model, cell);
 
-    public override void AddButtons(EventTopButtons buttons) =>
-        _schedule = buttons.Add(EventTopButtonSlot.Kind, Glyph.Task, "賽程", "ShowdownSchedule");
-
     public override void Wire(EventTopWiring wiring)
     {
         var eventId = wiring.EventId;
-        _schedule
-            .OnClick.Subscribe(_ => Events.Showdown.EventShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget())
+        wiring
+            .TopView.OnShowDownSchedule.Subscribe(_ =>
+                Events.Showdown.EventShowdownSchedulePresenter.LoadSceneAsync(eventId).Forget()
+            )
             .AddTo(wiring.Owner);
         wiring
             .View.OnShowdownReward.Subscribe(_ => EventShowdownRewardPresenter.LoadSceneAsync(eventId, 0).Forget())

@@ -1,5 +1,3 @@
-using Zarvo.Home.Controls;
-using Zarvo.MyPage;
 using Zarvo.UserData.Naming;
 
 namespace Zarvo.Events.Vote;
@@ -11,22 +9,17 @@ namespace Zarvo.Events.Vote;
 [EventTopKind(EnumEventType.TeamCaste)]
 sealed class TeamCasteTopKind : EventTopKind
 {
-    MyPageButtonView _ranking = null!;
-
     public override string ViewName => "TeamCasteEventView";
     public override int Precedence => 110;
     public override EventTopCommonParts Commons => EventTopCommonParts.Reward | EventTopCommonParts.Pennant;
 
     public override IEnumerable<EventTopPart> CreateParts() => [new EventTopTeamCasteGiftView()];
 
-    public override void AddButtons(EventTopButtons buttons) =>
-        _ranking = buttons.Add(EventTopButtonSlot.Kind, Glyph.Crown, "排名", "TeamCasteRanking");
-
     public override void Wire(EventTopWiring wiring)
     {
         var eventId = wiring.EventId;
-        _ranking
-            .OnClick.Subscribe(_ =>
+        wiring
+            .TopView.OnClickTeamCasteRanking.Subscribe(_ =>
                 EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteRanking).Forget()
             )
             .AddTo(wiring.Owner);
