@@ -72,6 +72,17 @@ public static class Frame
     public static Task Until(FrameStage stage, Func<bool> condition, CancellationToken token = default) =>
         Poll(stage, condition, token);
 
+    /// <summary>
+    /// Tests a condition over a state at each update stage, as a wait that allocates nothing unless it is awaited or
+    /// made a task: for the loop's hot paths, which start waits that no one may await. Give it a static lambda.
+    /// </summary>
+    public static Condition<T> Until<T>(T state, Func<T, bool> isDone)
+        where T : class => new(state, isDone);
+
+    /// <summary>Runs a continuation at the first update stage at which a condition holds.</summary>
+    internal static void When(Func<bool> isDone, Action continuation) =>
+        Add(FrameStage.Update, new Watch(isDone, continuation));
+
     public static Task While(Func<bool> condition, CancellationToken token = default) =>
         Until(() => !condition(), token);
 
@@ -210,6 +221,25 @@ public static class Frame
         }
     }
 
+    sealed class Watch(Func<bool> isDone, Action continuation) : IFrameTask
+    {
+        public bool Step()
+        {
+            try
+            {
+                if (!isDone())
+                    return true;
+            }
+            catch (Exception exception)
+            {
+                // A condition that fails lets its awaiter go on rather than hold it for good.
+                Log.Exception(exception);
+            }
+            continuation();
+            return false;
+        }
+    }
+
     sealed class Repeat(Action action) : IFrameTask, IDisposable
     {
         Action? _action = action;
@@ -240,5 +270,44 @@ public readonly struct NextFrame
         public void OnCompleted(Action continuation) => Frame.Resume(continuation);
 
         public void UnsafeOnCompleted(Action continuation) => Frame.Resume(continuation);
+    }
+}
+
+/// <summary>
+/// A wait on a condition over a state, which allocates nothing until it is awaited. As a task it is
+/// <see cref="Frame.Until(Func{bool}, CancellationToken)"/>, done at once when the condition already holds.
+/// </summary>
+public readonly struct Condition<T>
+    where T : class
+{
+    readonly T _state;
+    readonly Func<T, bool> _isDone;
+
+    public Condition(T state, Func<T, bool> isDone) => (_state, _isDone) = (state, isDone);
+
+    public bool IsDone => _isDone(_state);
+
+    public Awaiter GetAwaiter() => new(this);
+
+    public static implicit operator Task(Condition<T> wait) =>
+        wait.IsDone ? Task.CompletedTask : Frame.Until(() => wait.IsDone);
+
+    public readonly struct Awaiter : System.Runtime.CompilerServices.ICriticalNotifyCompletion
+    {
+        readonly Condition<T> _wait;
+
+        public Awaiter(Condition<T> wait) => _wait = wait;
+
+        public bool IsCompleted => _wait.IsDone;
+
+        public void GetResult() { }
+
+        public void OnCompleted(Action continuation)
+        {
+            var wait = _wait;
+            Frame.When(() => wait.IsDone, continuation);
+        }
+
+        public void UnsafeOnCompleted(Action continuation) => OnCompleted(continuation);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Tests;
 
 public sealed class HeadlessHostTests
@@ -35,6 +37,40 @@ public sealed class HeadlessHostTests
 
         Assert.Equal((60, int.MaxValue, 1f), (Device.TargetFrameRate, Device.RenderHeight, Renderer.PixelsPerUnit));
         Assert.Equal(1.0 / 60, next.Seconds - started, 9);
+    }
+
+    /// <summary>
+    /// A wait on a state's condition costs nothing when no one awaits it, and an awaiting method goes on at the first
+    /// update at which the condition holds, or at once when it already does.
+    /// </summary>
+    [Fact]
+    public void AConditionOverAStateAllocatesOnlyWhenAwaited()
+    {
+        using var host = HeadlessHost.Start();
+        var flag = new StrongBox<bool>();
+        _ = Wait();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            _ = Wait();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var resumed = -1L;
+        Await();
+        host.Step(3);
+        Assert.Equal(-1, resumed);
+        flag.Value = true;
+        var due = Time.FrameCount + 1;
+        host.Step(2);
+        Assert.Equal(due, resumed);
+        Assert.True(((Task)Wait()).IsCompletedSuccessfully);
+
+        async void Await()
+        {
+            await Wait();
+            resumed = Time.FrameCount;
+        }
+
+        Condition<StrongBox<bool>> Wait() => Frame.Until(flag, static box => box.Value);
     }
 
     [Fact]

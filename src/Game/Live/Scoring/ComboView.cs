@@ -32,15 +32,18 @@ sealed class ComboView : View
         _number.SetNumber(count);
         _flare.SetNumber(count);
         if (count > _previousCombo && _previousCombo % JustNumber > count % JustNumber)
-            PlayJustNumberAnimationAsync().Forget();
+            _ = PlayJustNumberAnimationAsync();
         _previousCombo = count;
     }
 
-    /// <summary>Flares as the count passes a fiftieth; ends when the flare has faded, or quietly with the view.</summary>
-    public Task PlayJustNumberAnimationAsync() => FlareAsync(Palette.Brass);
+    /// <summary>
+    /// Flares as the count passes a fiftieth; the wait ends when the flare has faded, or with the view. Started in every
+    /// frame that passes one and never awaited there, so it allocates nothing unless awaited.
+    /// </summary>
+    public Condition<ComboView> PlayJustNumberAnimationAsync() => Flare(Palette.Brass);
 
     /// <summary>Shows that a skill made a hit count several times; ends as the other highlight does.</summary>
-    public Task PlaySkillEffectAsync() => FlareAsync(Palette.Teal);
+    public Condition<ComboView> PlaySkillEffectAsync() => Flare(Palette.Teal);
 
     protected override Node Build() =>
         Stack(
@@ -62,18 +65,11 @@ sealed class ComboView : View
         _flareLeft = Math.Max(0, _flareLeft - Time.UnscaledDelta / FlareSeconds);
     }
 
-    async Task FlareAsync(Color color)
+    Condition<ComboView> Flare(Color color)
     {
-        if (DestroyToken.IsCancellationRequested)
-            return;
-        (_flare.Color, _flareLeft) = (color, 1);
-        try
-        {
-            await Frame.Until(() => _flareLeft <= 0, DestroyToken);
-        }
-        catch (OperationCanceledException)
-        {
-            // A view that is destroyed ends its flare with it.
-        }
+        // A view that is destroyed plays nothing more and ends its flare with it.
+        if (!DestroyToken.IsCancellationRequested)
+            (_flare.Color, _flareLeft) = (color, 1);
+        return Frame.Until(this, static view => view._flareLeft <= 0 || view.DestroyToken.IsCancellationRequested);
     }
 }

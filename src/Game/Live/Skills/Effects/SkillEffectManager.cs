@@ -80,7 +80,7 @@ sealed partial class SkillEffectManager(MusicGameState state, MusicGameOption op
         if (!IsEnabled)
             return;
         _multiCombos.Next().Play(x * LaneCamera.JudgeLineWidth, addingCombo);
-        comboView.PlaySkillEffectAsync().Forget();
+        _ = comboView.PlaySkillEffectAsync();
     }
 
     public void OnJudge()
