@@ -116,8 +116,8 @@ sealed class JudgmentResultView(JudgmentResultView.Pool pool) : View
     /// </summary>
     public sealed class Pool() : MemoryPool<JudgmentResultView>(InitialWords, MostWords)
     {
-        const int InitialWords = 8;
-        const int MostWords = 16;
+        const int InitialWords = 30;
+        const int MostWords = 50;
 
         /// <summary>Where the words are shown: it fills the lanes.</summary>
         public Node Node { get; } = Stack();
