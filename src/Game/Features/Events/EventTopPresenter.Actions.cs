@@ -61,7 +61,17 @@ sealed partial class EventTopPresenter
         var view = _typedView!;
         var eventId = _model.EventId;
         view.OnReward.Subscribe(_ => InnerLinkDefines.ToEventReward(eventId)).AddTo(this);
-        view.OnGift.Subscribe(_ => Events.Gift.EventGiftPresenter.LoadSceneAsync(eventId).Forget()).AddTo(this);
+        view.OnGift.Subscribe(_ =>
+                (
+                    _model.EventMaster.IsTeamCasteEvent
+                        ? Events.Vote.EventVoteSelectPresenter.LoadSceneAsync(
+                            eventId,
+                            Events.Vote.EvenVoteSelectTab.EventVoteSelect
+                        )
+                        : Events.Gift.EventGiftPresenter.LoadSceneAsync(eventId)
+                ).Forget()
+            )
+            .AddTo(this);
         if (_model.CampaignModel is { } campaign)
         {
             _topView.OnMoveCampaign.Subscribe(_ => InnerLinkDefines.ToCampaign(campaign.CampaignId)).AddTo(this);

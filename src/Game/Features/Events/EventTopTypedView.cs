@@ -46,7 +46,10 @@ sealed partial class EventTopTypedView(EventTopViewPlan plan) : View
     public Observable<Unit> OnMusicSelect => _musicSelectButton.OnClick;
     public Observable<Unit> OnReward => _rewardView?.OnClickRewardList ?? Observable.Never<Unit>();
 
-    public Observable<Unit> OnGift => _giftView?.OnGift ?? Observable.Never<Unit>();
+    /// <summary>The gift view's button, or else the team caste's gift button.</summary>
+    public Observable<Unit> OnGift =>
+        _giftView?.OnGift ?? Stream<Vote.EventTopTeamCasteGiftView, Unit>(view => view.OnGiftSend);
+    public Observable<Unit> OnGiftGet => Stream<Vote.EventTopTeamCasteGiftView, Unit>(view => view.OnGiftGet);
 
     public Observable<Unit> OnGiveCampaignGift => _campaignValentineView?.OnGiveGift ?? Observable.Never<Unit>();
     public Observable<Unit> OnExchangeShop => _campaignValentineView?.OnGetGift ?? Observable.Never<Unit>();
@@ -64,6 +67,40 @@ sealed partial class EventTopTypedView(EventTopViewPlan plan) : View
 
     public Observable<Unit> OnDailyShowdownSchedule =>
         Stream<Showdown.EventTopDailyShowdownEventView, Unit>(view => view.OnClickScheduleButton);
+
+    /// <summary>The page of the side whose rewards the player asks for.</summary>
+    public Observable<int> OnSideDailyRankingReward =>
+        Stream<Rankings.EventTopSideDailyRankingView, int>(view => view.OnClickReward);
+    public Observable<Unit> OnDailyRankingReward =>
+        Stream<Rankings.EventTopDailyRankingView, Unit>(view => view.OnReward);
+
+    /// <summary>The camp whose rewards the player asks for.</summary>
+    public Observable<uint> OnHeroineRescueReward =>
+        Stream<HeroineRescue.EventTopHeroineRescueView, uint>(view => view.OnReward);
+    public Observable<Unit> OnHeroineRescueMissionRead =>
+        Stream<HeroineRescue.EventTopHeroineRescueView, Unit>(view => view.OnReadScenarioButton);
+    public Observable<Unit> OnHeroineRescueMissionProgress =>
+        Stream<HeroineRescue.EventTopHeroineRescueView, Unit>(view => view.OnMissionProgressButton);
+    public Observable<TeamType> OnHeroineRescueTeamLogo =>
+        Stream<HeroineRescue.EventTopHeroineRescueView, TeamType>(view => view.OnTeamLogoButton);
+
+    /// <summary>The video's address and the song's name.</summary>
+    public Observable<(string Url, string Name)> OnMoviePopup =>
+        Stream<MusicPopularity.EventTopMusicPopularityView, (string, string)>(view => view.OnShowPopup);
+    public Observable<Unit> OnVote => Stream<MusicPopularity.EventTopMusicPopularityView, Unit>(view => view.OnVote);
+    public Observable<Unit> OnCampNpcReward => Stream<Rankings.EventTopCampNpcView, Unit>(view => view.OnReward);
+
+    /// <summary>The page whose button the player taps.</summary>
+    public Observable<int> OnClickStoryPageButton =>
+        Stream<Portal.EventTopRevivalGroupView, int>(view => view.OnClickStoryPageButton);
+
+    /// <summary>The song of the jacket tapped.</summary>
+    public Observable<uint> OnTapCarouselJacket =>
+        Stream<Portal.EventTopRevivalGroupView, uint>(view => view.OnTapJacket);
+
+    /// <summary>The song of the jacket the carousel turns to.</summary>
+    public Observable<uint> OnSwitchingCarouselJacket =>
+        Stream<Portal.EventTopRevivalGroupView, uint>(view => view.OnSwitchingJacket);
 
     /// <summary>A stream of a part of the kind's view; one that never fires when the view has no such part.</summary>
     Observable<TValue> Stream<TPart, TValue>(Func<TPart, Observable<TValue>> stream)

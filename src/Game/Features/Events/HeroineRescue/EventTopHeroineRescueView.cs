@@ -26,10 +26,10 @@ sealed class EventTopHeroineRescueView : EventTopPart
     TeamType _teamType;
     Node _missionRow = null!;
 
-    public Observable<uint> OnHeroineRescueReward => _onReward;
-    public Observable<Unit> OnHeroineRescueMissionRead => _heroineRescueMissionView.OnReadScenarioButton;
-    public Observable<Unit> OnHeroineRescueMissionProgress => _heroineRescueMissionView.OnProgressButton;
-    public Observable<TeamType> OnHeroineRescueTeamLogo => _missionTeamButton.OnClick.Select(_ => _teamType);
+    public Observable<uint> OnReward => _onReward;
+    public Observable<Unit> OnReadScenarioButton => _heroineRescueMissionView.OnReadScenarioButton;
+    public Observable<Unit> OnMissionProgressButton => _heroineRescueMissionView.OnProgressButton;
+    public Observable<TeamType> OnTeamLogoButton => _missionTeamButton.OnClick.Select(_ => _teamType);
 
     Node _statusBlock = null!;
 

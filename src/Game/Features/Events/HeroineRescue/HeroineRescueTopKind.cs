@@ -61,8 +61,7 @@ sealed class HeroineRescueTopKind(
                 HeroineRescueMissionListPresenter.LoadSceneAsync(eventId)
             )
             .AddTo(wiring.Owner);
-        if (wiring.Part<EventTopHeroineRescueView>() is not { } view)
-            return;
+        var view = wiring.View;
         view.OnHeroineRescueReward.SubscribeOneAtATime(campId =>
                 SceneManager.LoadSceneAsync<EventHeroineRescueRewardPresenter>(screen =>
                     screen.InitializeAsync(eventId, campId)

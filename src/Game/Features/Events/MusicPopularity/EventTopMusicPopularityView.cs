@@ -24,7 +24,7 @@ sealed class EventTopMusicPopularityView : EventTopPart
     public Observable<Unit> OnVote => _voteButton.OnClick;
 
     /// <summary>The video's address and the song's name.</summary>
-    public Observable<(string Url, string Name)> OnMoviePopup =>
+    public Observable<(string Url, string Name)> OnShowPopup =>
         _movieButton.OnClick.Select(_ => (_movieURL, _musicTitle));
 
     public override async Task InitializeAsync(EventTopModel model)

@@ -37,11 +37,11 @@ sealed class MusicPopularityTopKind : EventTopKind
                 EventMusicPopularityPresenter.LoadSceneAsync(row, Page.Ranking)
             )
             .AddTo(wiring.Owner);
-        if (wiring.Part<EventTopMusicPopularityView>() is not { } view)
-            return;
-        view.OnVote.SubscribeWithAsyncLock(_ => EventMusicPopularityPresenter.LoadSceneAsync(row, Page.Vote))
+        wiring
+            .View.OnVote.SubscribeWithAsyncLock(_ => EventMusicPopularityPresenter.LoadSceneAsync(row, Page.Vote))
             .AddTo(wiring.Owner);
-        view.OnMoviePopup.SubscribeWithAsyncLock(movie =>
+        wiring
+            .View.OnMoviePopup.SubscribeWithAsyncLock(movie =>
                 wiring.ShowAsync<EventMusicPopularityMoviePopup>(async popup =>
                 {
                     // The video of the song played last, in the browser, when the player chooses to watch it.

@@ -167,10 +167,10 @@ sealed class EventTopRevivalGroupView : EventTopPart
         _storyPageButtonViewArray.Where(button => button.Active).Select(button => button.OnClickButton).Merge();
 
     /// <summary>The taps on the chosen jacket; a tap on another one chooses it.</summary>
-    public Observable<uint> OnTapCarouselJacket =>
+    public Observable<uint> OnTapJacket =>
         Node.GetAllInChildren<EventRevivalGroupItemJacketCarouselView>().Select(cell => cell.OnClickJacket).Merge();
 
-    public Observable<uint> OnSwitchingCarouselJacket => _onSwitchingJacket;
+    public Observable<uint> OnSwitchingJacket => _onSwitchingJacket;
 
     /// <summary>The event top's own mission panel, which this view feeds with the chosen song's missions.</summary>
     public override bool TakeMissionView(EventTopMissionView missionView)

@@ -51,9 +51,7 @@ sealed class RevivalGroupTopKind : EventTopKind
 
     public override void Wire(EventTopWiring wiring)
     {
-        if (wiring.Part<EventTopRevivalGroupView>() is not { } view)
-            return;
-        var cells = wiring.Model.EventTopCarouselModels;
+        var (view, cells) = (wiring.View, wiring.Model.EventTopCarouselModels);
         view.OnClickStoryPageButton.Subscribe(index =>
                 wiring.Carousel.Select(cells.FindIndex(cell => cell.ModelIndex == (uint)index))
             )

@@ -34,8 +34,7 @@ sealed class CampNpcTopKind : EventTopKind
             )
             .AddTo(wiring.Owner);
         wiring
-            .Part<EventTopCampNpcView>()
-            ?.OnCampNpcReward.SubscribeWithAsyncLock(_ =>
+            .View.OnCampNpcReward.SubscribeWithAsyncLock(_ =>
                 EventCampNpcRewardPresenter.LoadSceneAsync(eventId, wiring.Model.UserEventData.CurrentPoint)
             )
             .AddTo(wiring.Owner);

@@ -38,13 +38,12 @@ sealed class EventTopDailyRankingView : EventTopPart
     readonly Label _nextText = Label(Font.Value).RightAligned().Named("NextRewardPoint");
     readonly Label _termText = Label(Font.Value).RightAligned().Named("TermPoint");
 
-    public Observable<Unit> OnDailyRankingReward => _rewardButton.OnClick;
+    public Observable<Unit> OnReward => _rewardButton.OnClick;
 
     /// <summary>The rewards of the days' rankings, opened on the first press of each visit only.</summary>
     public static void Wire(EventTopWiring wiring) =>
         wiring
-            .Part<EventTopDailyRankingView>()
-            ?.OnDailyRankingReward.Take(1)
+            .View.OnDailyRankingReward.Take(1)
             .Subscribe(_ => EventDailyRankingRewardPresenter.LoadSceneAsync(wiring.EventId).Forget())
             .AddTo(wiring.Owner);
 

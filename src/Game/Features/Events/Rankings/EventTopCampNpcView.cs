@@ -18,7 +18,7 @@ sealed class EventTopCampNpcView : EventTopPart
     EventTopCampNpcCharacterView _characterView = null!;
     CancellationTokenSource? _cancellationToken;
 
-    public Observable<Unit> OnCampNpcReward => _normalRewardView.OnClickRewardList;
+    public Observable<Unit> OnReward => _normalRewardView.OnClickRewardList;
 
     /// <summary>
     /// How far the player's camp leads, from -50 (all to the computer's camp) to 50: half the difference of the two

@@ -36,8 +36,7 @@ sealed class SideDailyRankingTopKind : EventTopKind, IEventResultKind
             )
             .AddTo(wiring.Owner);
         wiring
-            .Part<EventTopSideDailyRankingView>()
-            ?.OnSideDailyRankingReward.Subscribe(page =>
+            .View.OnSideDailyRankingReward.Subscribe(page =>
                 EventSideDailyRankingRewardPresenter.LoadSceneAsync(eventId, page).Forget()
             )
             .AddTo(wiring.Owner);
@@ -116,7 +115,7 @@ sealed class EventTopSideDailyRankingView : EventTopPart
     readonly Label _dailyPointValue = Label(Font.Value).RightAligned();
     readonly Label _lastUpdateTime = Label(Font.Small).Centered();
 
-    public Observable<int> OnSideDailyRankingReward => _onClickReward;
+    public Observable<int> OnClickReward => _onClickReward;
     public ReadOnlyReactiveProperty<uint> CurrentCampId => _currentCampId;
 
     public override Task InitializeAsync(EventTopModel top)

@@ -23,13 +23,7 @@ sealed class TeamCasteTopKind : EventTopKind
                 EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteRanking).Forget()
             )
             .AddTo(wiring.Owner);
-        if (wiring.Part<EventTopTeamCasteGiftView>() is not { } view)
-            return;
-        view.OnGift.Subscribe(_ =>
-                EventVoteSelectPresenter.LoadSceneAsync(eventId, EvenVoteSelectTab.EventVoteSelect).Forget()
-            )
-            .AddTo(wiring.Owner);
-        view.OnGiftGet.Subscribe(_ => EventVoteSelectPresenter.OpenPennantShop(eventId)).AddTo(wiring.Owner);
+        wiring.View.OnGiftGet.Subscribe(_ => EventVoteSelectPresenter.OpenPennantShop(eventId)).AddTo(wiring.Owner);
     }
 }
 
@@ -44,7 +38,7 @@ sealed class EventTopTeamCasteGiftView : EventTopPart
     readonly FramedButton _giftGetButton = SmallButton("交換", glyph: Glyph.Shop).Named("GiftGet");
     readonly Node _giftGetItemViewRoot = Row(Gap.S);
 
-    public Observable<Unit> OnGift => _giftSendButton.OnClick;
+    public Observable<Unit> OnGiftSend => _giftSendButton.OnClick;
     public Observable<Unit> OnGiftGet => _giftGetButton.OnClick;
 
     public override async Task InitializeAsync(EventTopModel model)
