@@ -102,6 +102,92 @@ public sealed class DownloadStepTests : PopupTest
         }
     }
 
+    /// <summary>The three shared models, each also known under the name of its use.</summary>
+    [Theory]
+    [InlineData("Default", DownloadPresenter.ShowType.CastCarousel, 0, false)]
+    [InlineData("Simple", DownloadPresenter.ShowType.Simple, 2, false)]
+    [InlineData("Movie", DownloadPresenter.ShowType.Movie, 1, true)]
+    internal void ThePresetsShowTheirScreenAndOnlyTheMovieOpensForNothing(
+        string preset,
+        DownloadPresenter.ShowType type,
+        int number,
+        bool isForceDisplay
+    )
+    {
+        var model = preset switch
+        {
+            "Simple" => DownloadModel.Simple,
+            "Movie" => DownloadModel.Movie,
+            _ => DownloadModel.Default,
+        };
+        Assert.Equal((type, number, isForceDisplay), (model.ShowType, (int)model.ShowType, model.IsForceDisplay));
+        Assert.Same(DownloadModel.Simple, DownloadModel.PreTutorial);
+        Assert.Same(DownloadModel.Movie, DownloadModel.TutorialEnd);
+    }
+
+    /// <summary>The tables that a download screen reads itself come first, in this order, in a new array each time.</summary>
+    [Fact]
+    public void TheScreensOwnTablesComeInTheirOrder()
+    {
+        var tables = DownloadSceneManager.GetPreDownloadMasterTypes();
+
+        Assert.Equal(
+            [
+                "CommonValueMaster",
+                "ScheduledValueMaster",
+                "MessageDataV2Master",
+                "DownloadCastListMaster",
+                "DownloadTipsMaster",
+                "DownloadTipsDetailMaster",
+                "CastMaster",
+                "CastTeamScheduleMaster",
+                "CastStatusScheduleMaster",
+                "AdvCostumeScheduleMaster",
+            ],
+            tables.Select(table => table.Name)
+        );
+        Assert.NotSame(tables, DownloadSceneManager.GetPreDownloadMasterTypes());
+    }
+
+    /// <summary>A placeholder is any path holding ".gitignore" in small letters; the rest is fetched in a new order each time.</summary>
+    [Theory]
+    [InlineData("a/.gitignore:5 b:10", "b", 10)]
+    [InlineData("a/.GITIGNORE:5", "a/.GITIGNORE", 5)]
+    [InlineData("x.gitignore.bak:3 y:1", "y", 1)]
+    [InlineData("", "", 0)]
+    public void PlaceholdersAreLeftOutOfTheListAndTheTotal(string files, string kept, long total)
+    {
+        var model = DownloadModel.Default;
+        model.SetDownloadTargetFiles(
+            files
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(file => file.Split(':'))
+                .Select(file => (file[0], int.Parse(file[1])))
+        );
+
+        Assert.Equal(
+            (kept, total),
+            (string.Join(" ", model.DownloadTargetFiles.Select(f => f.Path)), model.TotalDownloadSize)
+        );
+    }
+
+    [Fact]
+    public void EachListIsPutInANewOrder()
+    {
+        (string, int)[] files = [.. Enumerable.Range(1, 20).Select(i => ($"f{i}", i))];
+        var orders = Enumerable
+            .Range(0, 3)
+            .Select(_ =>
+            {
+                DownloadModel.Default.SetDownloadTargetFiles(files);
+                Assert.Equal(210, DownloadModel.Default.TotalDownloadSize);
+                return string.Join(" ", DownloadModel.Default.DownloadTargetFiles.Select(file => file.Item1));
+            })
+            .ToList();
+
+        Assert.True(orders.Distinct().Count() > 1);
+    }
+
     Task Run(DownloadModel model)
     {
         var step = DownloadSceneManager.LoadSceneAsync<NextScreen>(
