@@ -60,6 +60,33 @@ public sealed class LiveWireTests
                 UnitPower = 300,
             }
         ),
+        // The cards in position order, each as its seven numbers; a stage of no event sends an empty list, not nil.
+        (
+            "99 c0 07 02 09 91 97 cd012c cd03e9 03 05 cd04b0 cd0384 3c 90 00 01 cd04d2",
+            new Live.Ready.Request
+            {
+                StageId = 7,
+                UnitId = 2,
+                FriendUserCardId = 9,
+                LiveUserCards =
+                [
+                    new()
+                    {
+                        CardUniqueId = 300,
+                        CardMasterId = 1001,
+                        CastId = 3,
+                        CastProficiency = 5,
+                        CastVocalParameter = 1200,
+                        CastDanceParameter = 900,
+                        CastActParameter = 60,
+                    },
+                ],
+                RelatedEventIds = [],
+                ResourceType = 0,
+                UseTicketNum = 1,
+                UnitPower = 1234,
+            }
+        ),
         (
             "96 c0 cf0000000100000000 01 92 00 00 c0 c0",
             new Live.Ready.Response
