@@ -170,6 +170,72 @@ public sealed class GameCornerTests
         Assert.Equal((2, 2), (pauses, breaks));
     }
 
+    [Fact]
+    public void AWatcherWhoComesDuringAPauseHearsIt()
+    {
+        SupplyCrossword();
+        using var model = Model(null);
+        model.SetIsPause(true);
+        var (pauses, breaks) = (0, 0);
+        using var a = model.OnPauseAsObservable.Subscribe(_ => pauses++);
+        using var b = model.OnPauseBreakAsObservable.Subscribe(_ => breaks++);
+        Assert.Equal((1, 0), (pauses, breaks));
+    }
+
+    /// <summary>Every cell is there from the start, so a character put in replaces none and a second one replaces it.</summary>
+    [Fact]
+    public void PuttingInACharacterReplacesTheCellsOldOneAndTheInputReadsInCellOrder()
+    {
+        SupplyCrossword();
+        using var model = Model(null);
+        Assert.Equal(36, model.InputWordByPosition.Count);
+        Assert.All(model.InputWordByPosition.Values, word => Assert.Null(word));
+        var replaced = new List<(CellPosition, char?, char?)>();
+        using var watch = model.WordReplaceAsObservable.Subscribe(e => replaced.Add((e.Key, e.OldValue, e.NewValue)));
+
+        model.SetWord(new(1, 0), '台');
+        model.SetWord(new(0, 1), '蹈');
+        model.SetWord(new(0, 0), '舞');
+        model.SetWord(new(1, 0), '舞');
+
+        Assert.Equal(
+            [
+                (new CellPosition(1, 0), null, '台'),
+                (new(0, 1), null, '蹈'),
+                (new(0, 0), null, '舞'),
+                (new(1, 0), '台', '舞'),
+            ],
+            replaced
+        );
+        Assert.Equal(['舞', '舞', '蹈'], model.GetInputWords());
+    }
+
+    /// <summary>A cell naming hint 0 finds the table's row 0, which opens nothing; an id no cell carries is no hint.</summary>
+    [Fact]
+    public async Task AHintRowOfIdZeroAndAForeignIdOpenNothing()
+    {
+        SupplyCrossword();
+        CrosswordHintMaster.Supply(
+            row => row.Id,
+            new CrosswordHintMaster { Id = CrosswordMaster.InvalidId, ValidKey = "KEY-0" },
+            new CrosswordHintMaster { Id = SharedHint, ValidKey = "KEY-5" },
+            new CrosswordHintMaster { Id = SingleHint, ValidKey = "KEY-6" },
+            new CrosswordHintMaster { Id = 9, ValidKey = "KEY-9" }
+        );
+        var hints = new Hints();
+        using var model = Model([], hints);
+        var hintModel = model.CrosswordHintModel;
+
+        Assert.False(await hintModel.OpenQRHintByQRCodeAsync("KEY-0"));
+        Assert.False(await hintModel.OpenQRHintByQRCodeAsync("KEY-9"));
+        Assert.Equal(0, hints.Calls);
+        Assert.False(hintModel.SetOpenedQRHintMasterId(9));
+        Assert.True(hintModel.SetOpenedQRHintMasterId(SingleHint));
+        Assert.False(hintModel.SetOpenedQRHintMasterId(SingleHint));
+        Assert.Equal(3, hintModel.MaxQRHintCount);
+        Assert.Equal([new CellPosition(0, 1)], hintModel.GetOpenedQRHintPositions());
+    }
+
     [Theory]
     [InlineData(12u, new byte[] { 0x93, 0x01, 0x0c, 0x03 })]
     [InlineData(300u, new byte[] { 0x93, 0x01, 0xcd, 0x01, 0x2c, 0x03 })]
