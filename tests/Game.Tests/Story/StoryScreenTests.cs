@@ -68,6 +68,52 @@ public sealed class StoryScreenTests : PopupTest
         parent.Destroy();
     }
 
+    /// <summary>
+    /// A special effect's fades take the cover to opaque and back in a quarter of a second each, and leave the player's
+    /// input and the story's layers as they were.
+    /// </summary>
+    [Fact]
+    public void TheEffectsFadesMoveOnlyTheCover()
+    {
+        var parent = new Node();
+        Scenes.Persistent.Root.AddChild(parent);
+        var starter = Template.Find(ADVFolderPath.AdvPrefabPath)!.Instantiate(parent).Get<ZarvoADVStarter>()!;
+        Settle();
+        var cover = starter.Node.Descendants().Single(node => node.Name == "Cover");
+        starter.SetMainView(true);
+
+        List<(float, bool)> seen = [];
+        foreach (var fade in (Func<Task>[])[starter.FadeOutAsync, starter.FadeInAsync])
+        {
+            var fading = fade();
+            Server.Host.Advance(0.2);
+            Assert.False(fading.IsCompleted);
+            Server.Host.Advance(0.1);
+            Assert.True(fading.IsCompletedSuccessfully);
+            seen.Add((cover.Opacity, Dorvel.Input.InputBlockController.IsBlocking));
+        }
+
+        Assert.Equal([(1f, false), (0f, false)], seen);
+        Assert.True(starter.Node.Descendants().Single(node => node.Name == "Story").IsActiveInTree);
+        parent.Destroy();
+    }
+
+    /// <summary>The skip button over a movie reads back as it was last set.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSkipButtonReadsBackAsItWasSet(bool isActive)
+    {
+        var parent = new Node();
+        Scenes.Persistent.Root.AddChild(parent);
+        var overlay = Zarvo.Story.Player.Media.ZarvoADVOverlaySkipView.Create(parent);
+        overlay.SkipButtonActive = isActive;
+
+        Assert.Equal(isActive, overlay.SkipButtonActive);
+        Assert.Same(overlay.Node, parent.Children[^1]);
+        parent.Destroy();
+    }
+
     /// <summary>The cover that hides the story while it opens and closes is a plain sheet, with no picture of the story.</summary>
     [Fact]
     public void TheCoverIsAPlainSheetThatStartsClear()
