@@ -23,7 +23,7 @@ sealed partial class LiveMainPresenter
     LiveSkillsView? _skills;
 
     /// <summary>Null on five lanes.</summary>
-    LiveGrooveGaugeView? _groove;
+    LiveGrooveGaugeView? _grooveGaugeView;
 
     /// <summary>Null on five lanes, whose skill gauges stand under the cards.</summary>
     UltimateSkillGaugeView? _ultimateSkillGauge;
@@ -45,7 +45,7 @@ sealed partial class LiveMainPresenter
                         Scope.Resolve<ComboView>(),
                         manager.IsUltimateMode
                             ? Stack(
-                                _groove = Scope.Resolve<LiveGrooveGaugeView>(),
+                                _grooveGaugeView = Scope.Resolve<LiveGrooveGaugeView>(),
                                 _ultimateSkillGauge = Scope.Resolve<UltimateSkillGaugeView>()
                             )
                             : _skills = Scope.Resolve<LiveSkillsView>()

@@ -96,7 +96,7 @@ sealed partial class LiveMainPresenter(
         _view.ActivatorManager.Activate(State.StartMode);
 
         var clearLinePercent = await GetGroovePointClearLinePercentAsync(entity.IsUltimate);
-        _groove?.Initialize(clearLinePercent);
+        _grooveGaugeView?.Initialize(clearLinePercent);
         music.Playing(Stage);
         _unit = manager.IsUltimateMode
             ? null
@@ -225,10 +225,10 @@ sealed partial class LiveMainPresenter(
     /// <summary>The eight lanes' gauges; the five lanes' skills show their own.</summary>
     void ShowUltimateGauges(bool isWatchingMode)
     {
-        if (_groove is null || _ultimateSkillGauge is null)
+        if (_grooveGaugeView is null || _ultimateSkillGauge is null)
             return;
         var shown = UltimateGaugesOf(_liveSaveData, isWatchingMode);
-        (_groove.Active, _ultimateSkillGauge.IsShown) = (shown.Groove, shown.Skill);
+        (_grooveGaugeView.Active, _ultimateSkillGauge.IsShown) = (shown.Groove, shown.Skill);
     }
 
     /// <summary>
