@@ -14,17 +14,17 @@ sealed class SkillTrigger(int castIndex) : View
     const float EdgeWidth = 6;
     const double ActivateEffectSeconds = 1;
 
-    readonly Image _icon = Picture(ImageFit.Cover).Configure(icon => icon.IsOval = true);
-    readonly Shape _ground = Box(Palette.Panel, Geometry.Ellipse);
+    readonly Image _cardIconSpriteRenderer = Picture(ImageFit.Cover).Configure(icon => icon.IsOval = true);
+    readonly Shape _backgroundSpriteRenderer = Box(Palette.Panel, Geometry.Ellipse);
     readonly Shape _edge = Ring(Palette.Line, EdgeWidth);
     readonly Shape _light = Halo(Color.Clear);
     readonly Shape _aura = Halo(Color.White);
     readonly Shape _coolTime = Box(Palette.Night.WithAlpha(0.75f), Geometry.Ellipse);
     readonly Shape _activateEffect = Ring(Color.White, 12).Faded(0);
-    readonly ParticleSystem _sparks = Burst(Color.White, 18);
+    readonly ParticleSystem _startColorParticleSystems = Burst(Color.White, 18);
 
     /// <summary>Sparks in the pure hue of the cast's colour, at full saturation and brightness.</summary>
-    readonly ParticleSystem _hueSparks = Burst(Color.White, 10, speed: 380);
+    readonly ParticleSystem _hueParticleSystemRenderer = Burst(Color.White, 10, speed: 380);
     readonly SkillLockView _skillLockView = new(castIndex);
     Node _split1stStageParticle = null!;
     Node _split2ndStageParticle = null!;
@@ -65,7 +65,7 @@ sealed class SkillTrigger(int castIndex) : View
     public void StopSkillLockEffect() => _skillLockView.StopSkillLockEffect();
 
     /// <summary>Whether the card's portrait can carry the light of the effects on the card.</summary>
-    public bool CanCarryLight => _icon.Sprite is not null;
+    public bool CanCarryLight => _cardIconSpriteRenderer.Sprite is not null;
 
     /// <summary>
     /// The light of the effects on the card, which its portrait casts about itself. It keeps its size while the
@@ -75,12 +75,12 @@ sealed class SkillTrigger(int castIndex) : View
     {
         if (light.R <= 0 && light.G <= 0 && light.B <= 0)
         {
-            _icon.Halo = null;
+            _cardIconSpriteRenderer.Halo = null;
             return;
         }
         var scale = MathF.Round(_iconRoot.Scale.X, 2);
         var reach = (PortraitSize / 2 + CastEffectView.AuraReach) / scale - PortraitSize / 2;
-        _icon.Halo = new(light, reach, profile);
+        _cardIconSpriteRenderer.Halo = new(light, reach, profile);
     }
 
     /// <summary>0 is at rest, and 1 is pulled all the way.</summary>
@@ -97,13 +97,19 @@ sealed class SkillTrigger(int castIndex) : View
 
     public void Initialize(Sprite? icon, Color color, AppealSkillModel skill)
     {
-        _icon.Sprite = icon;
+        _cardIconSpriteRenderer.Sprite = icon;
         // A card's icon is opaque and covers the ground, which shows only for an empty place. The icon carries the
         // edge itself.
-        _ground.Enabled = _edge.Enabled = icon is null;
-        _icon.Rim = icon is null ? default : new(color, EdgeWidth);
-        _ground.Color = _edge.Color = _aura.Color = _activateEffect.Color = _sparks.Color = _light.Color = color;
-        _hueSparks.Color = Color.FromHsv(color.ToHsv().Hue, 1, 1);
+        _backgroundSpriteRenderer.Enabled = _edge.Enabled = icon is null;
+        _cardIconSpriteRenderer.Rim = icon is null ? default : new(color, EdgeWidth);
+        _backgroundSpriteRenderer.Color =
+            _edge.Color =
+            _aura.Color =
+            _activateEffect.Color =
+            _startColorParticleSystems.Color =
+            _light.Color =
+                color;
+        _hueParticleSystemRenderer.Color = Color.FromHsv(color.ToHsv().Hue, 1, 1);
         _echoFrameImage.Active = skill.IsEcho;
         (_skillCoolTimeCache, _echoCoolTimeCache) = (skill.CoolTime, skill.EchoCoolTime);
     }
@@ -114,8 +120,8 @@ sealed class SkillTrigger(int castIndex) : View
     /// </summary>
     public async Task ActivateEffectAsync()
     {
-        _sparks.Restart();
-        _hueSparks.Restart();
+        _startColorParticleSystems.Restart();
+        _hueParticleSystemRenderer.Restart();
         _activateEffect.Node.Active = true;
         _activateEffect.PlayClip(_activate);
         await Frame.Delay(TimeSpan.FromSeconds(ActivateEffectSeconds), DestroyToken);
@@ -139,7 +145,7 @@ sealed class SkillTrigger(int castIndex) : View
             _iconRoot = Stack(
                 HaloAround(_light, 70).Hidden(),
                 HaloAround(_aura, 60).Pulsing().Hidden(),
-                _ground.With(_icon),
+                _backgroundSpriteRenderer.With(_cardIconSpriteRenderer),
                 // Within the edge, which lies under it on the icon.
                 _coolTime.Inset(EdgeWidth).Hidden(),
                 _edge,
@@ -159,8 +165,8 @@ sealed class SkillTrigger(int castIndex) : View
                 Add(_skillLockView)
             ),
             _activateEffect.Named("Activate").Hidden(),
-            _sparks.Inset(50),
-            _hueSparks.Named("HueSparks").Inset(50)
+            _startColorParticleSystems.Inset(50),
+            _hueParticleSystemRenderer.Named("HueSparks").Inset(50)
         );
     }
 }
