@@ -1,5 +1,9 @@
 using Dorvel;
+using Zarvo.Live.Stage;
+using Zarvo.MusicGame;
+using Zarvo.Shell.Screens;
 using Zarvo.Tools.ChartTest;
+using Zarvo.Tools.Diagnostics;
 using Zarvo.Tools.LiveDebug;
 
 namespace Zarvo.Tests;
@@ -58,5 +62,84 @@ public sealed class ChartTestStartTests : PopupTest
         Assert.Contains("登入後請執行", Texts);
         Tap("關閉");
         Assert.Equal(0, OpenPopups);
+    }
+
+    static readonly GoogleDriveFile[] Files =
+    [
+        new("song10.json", "a", 1_704_034_800_000),
+        new("song2.json", "b", 1_704_034_860_000),
+        new("alpha.json", "c", 1_704_034_800_000),
+        new("song1.json", "d", 1_704_034_740_000),
+    ];
+
+    static string Rows(Zarvo.Widgets.Chrome.ScenePresenterBase screen) =>
+        string.Join(
+            " ",
+            screen
+                .Node.Find("Charts")!
+                .Children.Where(row => row.Active)
+                .Select(row => row.Get<ChartTestItem>()!)
+                .Select(row =>
+                    $"{row.File}@{row.Node.Find("FileName")!.Get<Label>()!.Text}{(Selected(row) ? "*" : "")}"
+                )
+        );
+
+    static bool Selected(ChartTestItem row) => row.Node.Descendants().Any(node => node.Get<Toggle>() is { IsOn: true });
+
+    /// <summary>
+    /// Newest first with equal times in the list's order, or by song in natural order; the selected file is marked, and
+    /// a shorter list hides the rows it does not need and shows the others in its order.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "song2.json", "song2.json@song2* song10.json@song10 alpha.json@alpha song1.json@song1")]
+    [InlineData(true, "", "alpha.json@alpha song1.json@song1 song2.json@song2 song10.json@song10")]
+    public void TheChartListIsOrderedNewestFirstOrBySongInNaturalOrder(bool bySong, string selecting, string rows)
+    {
+        var sort = bySong ? ChartTestPresenter.SortMode.Song : ChartTestPresenter.SortMode.LastUpdated;
+        var screen = ResidentScenes.UserData.Instantiate<ChartTestPresenter>();
+
+        screen.SetList(Files, ChartTestPresenter.SortMode.Song, "");
+        screen.SetList(Files, sort, selecting);
+        screen.UpdateSelect(selecting);
+
+        Assert.Equal(rows, Rows(screen));
+        Assert.Equal(selecting != "", screen.Node.Find("Play")!.Get<Button>()!.Interactable);
+        Assert.Contains("24/01/01 00:01", screen.Node.Descendants().Select(node => node.Get<Label>()?.Text));
+
+        screen.SetList(Files[..2], sort, selecting);
+        Assert.Equal(2, screen.Node.Find("Charts")!.Children.Count(row => row.Active));
+        Assert.Equal(4, screen.Node.Find("Charts")!.Children.Count);
+    }
+
+    /// <summary>Every test play is of song 1, named by the chart, at level 99 with its jacket "MusicJacket/1".</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChartIsPlayedOnAMadeUpSongOfIdOne(bool isUltimate)
+    {
+        EmptyTables.Supply();
+        var chart = new ChartEntity
+        {
+            AudioSource = "song_0101",
+            Difficulty = ChartDifficulty.Hard,
+            IsUltimate = isUltimate,
+            Notes = [],
+            NoteLines = [],
+            BpmChanges = [],
+            SpeedChanges = [],
+            Measures = [],
+        };
+
+        var stage = ChartTestPresenter.CreateStage("Test Song", chart);
+
+        Assert.Equal(isUltimate, stage is UltimateLiveStageModel);
+        Assert.Equal((1u, "Test Song", "MusicJacket/1"), (stage.MusicId, stage.Name, stage.JacketResourceName));
+        Assert.Same(chart, stage.CurrentChartModel.ChartEntity);
+        Assert.Equal("song_0101", stage.CurrentChartModel.AudioSource);
+        if (!isUltimate)
+        {
+            Assert.Equal((1u, 1u, 99u), (stage.StageId, stage.LiveMusicId, stage.CurrentChartModel.Level));
+            Assert.Equal(ChartDifficulty.Hard, stage.CurrentChartModel.Difficulty);
+        }
     }
 }

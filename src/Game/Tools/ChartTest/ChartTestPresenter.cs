@@ -82,6 +82,18 @@ sealed partial class ChartTestPresenter(
 
     protected override ScreenChrome Chrome => ScreenChrome.None;
 
+    /// <summary>Each play mode chosen on the toggle after the screen set it.</summary>
+    public Observable<LivePlayMode> OnPlayModeChanged =>
+        _playModeToggleButton.OnChanged.Skip(1).Select(index => (LivePlayMode)index);
+
+    public LivePlayMode PlayMode
+    {
+        get => (LivePlayMode)_playModeToggleButton.Index;
+        set => UpdatePlayMode(value);
+    }
+
+    public void UpdatePlayMode(LivePlayMode mode) => _playModeToggleButton.Index = (int)mode;
+
     public override Task InitializeAsync()
     {
         if (_initialized)
@@ -102,14 +114,14 @@ sealed partial class ChartTestPresenter(
         _category.Value = (Category)save.LastSelectedCategory;
         _specialEffectButton.OnClick.Subscribe(_ => ShowSpecialEffectAsync().Forget()).AddTo(this);
 
-        _playModeToggleButton.Index = (int)LiveSaveData.Load().PlayMode;
-        _playModeToggleButton
-            .OnChanged.Skip(1)
-            .Subscribe(index =>
+        PlayMode = LiveSaveData.Load().PlayMode;
+        OnPlayModeChanged
+            .Subscribe(mode =>
             {
                 var live = LiveSaveData.Load();
-                live.PlayMode = (LivePlayMode)index;
+                live.PlayMode = mode;
                 live.Save();
+                UpdatePlayMode(mode);
             })
             .AddTo(this);
 
