@@ -155,10 +155,15 @@ public sealed class CardTradeDialogTests : PopupTest
     /// trade for that item. Closing answers no link.
     /// </summary>
     [Theory]
-    [InlineData(null, null, "前往卡片交換", "/MoveTo/CardTrade/41")]
-    [InlineData("前往商店", null, "前往商店", "/MoveTo/CardTrade/41")]
-    [InlineData("前往商店", "/MoveTo/Shop", "前往商店", "/MoveTo/Shop")]
+    [InlineData(false, null, null, "前往卡片交換", "/MoveTo/CardTrade/41")]
+    [InlineData(true, null, null, "前往卡片交換", "/MoveTo/CardTrade/41")]
+    [InlineData(true, "前往商店", null, "前往商店", "/MoveTo/CardTrade/41")]
+    [InlineData(true, null, "/MoveTo/Shop", "前往卡片交換", "/MoveTo/Shop")]
+    [InlineData(true, "前往商店", "/MoveTo/Shop", "前往商店", "/MoveTo/Shop")]
+    // Only a missing cell falls back; the table's own texts are taken as they stand.
+    [InlineData(true, "", "", "", "")]
     public void AnItemOfTheTradeLinksWhereItsTableSaysOrToTheTradeForIt(
+        bool hasRow,
         string? label,
         string? action,
         string button,
@@ -166,7 +171,7 @@ public sealed class CardTradeDialogTests : PopupTest
     )
     {
         SupplyItem(41, ItemType.ReinforceMaterial);
-        if (label is null)
+        if (!hasRow)
             ItemAcquireLinkMaster.Supply(row => row.Id);
         else
             ItemAcquireLinkMaster.Supply(
@@ -175,15 +180,19 @@ public sealed class CardTradeDialogTests : PopupTest
                 {
                     Id = 41,
                     Label = label,
-                    Action = action!,
+                    Action = action,
                 }
             );
-        foreach (var choice in new[] { button, MessageDataType.PopupClose.Get() })
+        foreach (var accept in new[] { true, false })
         {
             var popup = Server.Run(Get<PopupFactory<TransitionToCardTradePopup>>().CreateAsync());
             var answer = popup.ShowAsync(new ItemModel(ItemMaster.Get(41), 0));
-            Tap(choice);
-            Assert.Equal(choice == button ? link : null, Server.Run(answer));
+            Settle();
+            var buttons = popup.PopupFrame.BottomButtonContainer.Children;
+            var yes = buttons.First(node => node.Name == "0");
+            Assert.Equal(button, yes.GetAllInChildren<Label>().First().Text);
+            (accept ? yes : buttons.First(node => node.Name == "1")).Components.OfType<Button>().First().Click();
+            Assert.Equal(accept ? link : null, Server.Run(answer));
         }
     }
 }

@@ -40,8 +40,8 @@ sealed class TransitionToCardTradePopup : ZarvoPopupContentBase
     {
         SetHeader(MessageDataType.PopupConfirm);
         var row = ItemAcquireLinkMaster.GetOrDefault(itemModel.MasterId);
-        var label = row?.Label is { Length: > 0 } own ? own : MessageDataType.TransitionToCardTrade.Get();
-        var link = row?.Action is { Length: > 0 } action ? action : $"/MoveTo/CardTrade/{itemModel.MasterId}";
+        var label = row?.Label ?? MessageDataType.TransitionToCardTrade.Get();
+        var link = row?.Action ?? $"/MoveTo/CardTrade/{itemModel.MasterId}";
         _iconView.Initialize(itemModel);
         (_nameText.Text, _descriptionText.Text) = (itemModel.Name, itemModel.Description);
         return await ShowYesOrNoPopupAsync(new(label), ButtonData.Close) ? link : null;
