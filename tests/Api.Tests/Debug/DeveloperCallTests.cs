@@ -90,4 +90,44 @@ public sealed class DeveloperCallTests : IDisposable
         );
         Assert.DoesNotContain(login.Units, unit => unit.CardUniqueIds.Contains(10ul));
     }
+
+    /// <summary>The offline player is named as the saved first steps name the heroine, and by their defaults without them.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task TheOfflinePlayerTakesTheHeroinesNamesOfTheFirstSteps(bool isSaved)
+    {
+        Preferences.Open(null);
+        CardMaster.Supply(card => card.ID);
+        var defaults = new Zarvo.Tutorial.TutorialProgressSaveData();
+        if (isSaved)
+            new Zarvo.Tutorial.TutorialProgressSaveData
+            {
+                UserLastName = "林",
+                UserFirstName = "小星",
+                UserNickName = "星星",
+            }.Save();
+
+        var login = await new User.DummyLogin.Request().ConnectAsync();
+
+        Assert.Equal(
+            isSaved ? ("林", "小星", "星星") : (defaults.UserLastName, defaults.UserFirstName, defaults.UserNickName),
+            (login.LastName, login.FirstName, login.NickName)
+        );
+        Assert.Empty(login.Cards);
+        Assert.Equal(10, login.Units.Length);
+    }
+
+    [Fact]
+    public void TheOfflineSongListHoldsOneSongWithTwoChartsOfRandomBestScores()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            var list = new Live.DummyMusicSelect.Request().ConnectAsync();
+            var song = Assert.Single(list.Musics);
+            Assert.Equal([1u, 2u], song.Charts!.Select(chart => chart.StageId));
+            Assert.All(song.Charts!, chart => Assert.InRange(chart.BestScore, 0u, 999_999_998u));
+            Assert.Equal(0u, song.LiveMusicId);
+        }
+    }
 }
