@@ -109,6 +109,30 @@ public sealed class PointRecoveryTests : PopupTest
         );
     }
 
+    /// <summary>
+    /// The gauge's maximum and point; then the blocks lit, one a point, and of them those lit a second time, one a point
+    /// over the maximum.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 3, 3, 0)]
+    [InlineData(10, 0, 0, 0)]
+    [InlineData(10, 10, 10, 0)]
+    [InlineData(10, 12, 10, 2)]
+    [InlineData(5, 40, 5, 5)]
+    public void TheBlockGaugeLightsABlockAPointAndAgainAPointOverTheMaximum(int max, int current, int lit, int over)
+    {
+        var view = ResidentScenes.UserData.Instantiate<BlockRecoveryTimerView>(Scenes.Persistent.Root);
+        view.MaxPoint = max;
+        view.UpdateGauge(current);
+
+        var blocks = view.Node.Descendants().Single(node => node.Name == "Blocks").Children;
+        var colours = blocks.Select(block => block.Get<Shape>()!.Color).ToArray();
+        Assert.Equal(
+            (max, lit, over),
+            (colours.Length, colours.Count(colour => colour != Palette.Line), colours.Count(c => c == Palette.Brass))
+        );
+    }
+
     /// <summary>The dialog reads its cap unsigned: one past the signed range still leaves room.</summary>
     [Theory]
     [InlineData(false, 40, 5, 30)]
@@ -376,6 +400,68 @@ public sealed class PointRecoveryTests : PopupTest
         Assert.Contains($"{point + uint.Parse(added)}", Texts);
         Tap("進行回復");
         Assert.Equal(uint.Parse(uses), Server.Run(answer)!.RecoveryCount);
+    }
+
+    /// <summary>
+    /// The Dia held and whether the pool is the tickets; then the Dia choice: the free Dia item in the number held, the standard item's value
+    /// row, the price of a use from the server's values, one use, and the line that says what a use costs and gives.
+    /// </summary>
+    [Theory]
+    [InlineData(60u, true, 101u, 50, "鑽石消費50個\n觀賞券100%恢復")]
+    [InlineData(0u, false, 107u, 30, "鑽石消費30個\n訓練券100%恢復")]
+    public void DiaRestoreWhatThePoolsStandardItemDoesAtTheServersPrice(
+        uint held,
+        bool forTickets,
+        uint standardItem,
+        int price,
+        string description
+    )
+    {
+        ItemMaster.Supply(
+            row => row.Id,
+            new ItemMaster
+            {
+                Id = 1,
+                TypeId = (uint)ItemType.FreeDia,
+                Name = "鑽石",
+            },
+            new ItemMaster { Id = 101, TypeId = (uint)ItemType.TicketPointRecovery },
+            new ItemMaster { Id = 107, TypeId = (uint)ItemType.TrainingPointRecovery }
+        );
+        ItemDeadlineMaster.Supply(row => row.ItemId);
+        ItemResourceScheduleMaster.Supply(row => (row.Id, row.ValueIndex));
+        ScheduledValueMaster.Supply(row => (row.Id, row.ValueIndex));
+        CommonValueMaster.Supply(
+            row => row.Id,
+            new CommonValueMaster { Id = (uint)CommonValueType.TicketRecoveryMedalCount, Value = "50" },
+            new CommonValueMaster { Id = (uint)CommonValueType.TrainingRecoveryMedalCount, Value = "30" }
+        );
+        ItemTypeMaster.Supply(
+            row => row.ItemTypeId,
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TicketPoint, ItemTypeName = "觀賞券" },
+            new ItemTypeMaster { ItemTypeId = (uint)ItemType.TrainingPoint, ItemTypeName = "訓練券" }
+        );
+        RecoveryItemValueMaster.Supply(
+            row => row.ItemId,
+            new RecoveryItemValueMaster { ItemId = 101, CanUseMultiple = true },
+            new RecoveryItemValueMaster { ItemId = 107, CanUseMultiple = true }
+        );
+
+        var dia = RecoveryCostItemData.CreateFreeDia(held, forTickets ? RecoveryType.Ticket : RecoveryType.Training);
+
+        Assert.Equal(
+            (1u, held, standardItem, price, 1u, false, held >= price, description),
+            (
+                dia.ItemModel.MasterId,
+                dia.ItemModel.Number,
+                dia.ValueMaster.ItemId,
+                dia.NeedValue,
+                dia.RecoveryCount,
+                dia.CanMultipleRecovery,
+                dia.CanRecovery,
+                dia.Description
+            )
+        );
     }
 
     [Fact]

@@ -80,7 +80,7 @@ abstract class BaseRecoveryTimerView : View
 /// <summary>A block for each point. Points beyond the maximum light the blocks a second time, in brass.</summary>
 class BlockRecoveryTimerView : BaseRecoveryTimerView
 {
-    readonly Node _row = Row(3);
+    readonly Node _row = Row(3).Named("Blocks");
     Shape[] _blocks = [];
 
     protected override Node BuildGauge() => _row;
