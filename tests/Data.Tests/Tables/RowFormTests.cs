@@ -86,6 +86,20 @@ public sealed class RowFormTests : TableFolderFixture
         );
     }
 
+    /// <summary>The new-year card of a souvenir is the first row of the table's file that names it, whatever its id.</summary>
+    [Fact]
+    public void ASouvenirsNewYearCardIsTheFirstRowThatNamesIt()
+    {
+        NewYearCard2023PopupMaster.Supply(
+            row => row.Id,
+            new NewYearCard2023PopupMaster { Id = 2, SouvenirItemId = 600 },
+            new NewYearCard2023PopupMaster { Id = 3, SouvenirItemId = 500 },
+            new NewYearCard2023PopupMaster { Id = 1, SouvenirItemId = 500 }
+        );
+
+        Assert.Equal(3u, NewYearCard2023PopupMaster.GetList().First(row => row.SouvenirItemId == 500).Id);
+    }
+
     /// <summary>
     /// The event songs' tables as read from their bytes: a short row leaves its flag false, a nil list is no list and an
     /// empty one an empty list, and a row is written column by column in its shortest forms.

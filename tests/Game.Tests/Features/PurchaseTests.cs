@@ -440,11 +440,12 @@ public sealed class IAPManagerTests : IDisposable
 public sealed class DiaShopPurchaseConfirmPopupTests : PopupTest
 {
     [Theory]
-    // cost type (1 paid only, 2 either), purchases left, the button tapped; then the Dia held that the offer may take,
-    // whether it is marked paid, and the answer
+    // cost type (1 paid only, 2 either), purchases left, the button tapped (or a tap beside the popup); then the Dia
+    // held that the offer may take, whether it is marked paid, and the answer
     [InlineData(1u, 3u, "購買", "300", true, true)]
     [InlineData(2u, 1u, "購買", "5,300", false, true)]
     [InlineData(2u, 12u, "取消", "5,300", false, false)]
+    [InlineData(2u, 2u, "outside", "5,300", false, false)]
     public void AnOfferIsConfirmedWithTheDiaItMayTakeAndThePurchasesLeft(
         uint costType,
         uint stock,
@@ -477,7 +478,10 @@ public sealed class DiaShopPurchaseConfirmPopupTests : PopupTest
         Assert.Contains(held, Texts);
         Assert.Equal(markedPaid, Texts.Contains(MessageDataType.CommonPaid.Get()));
         Assert.True(Scenes.Find("Tokushouhou")!.IsActiveInTree);
-        Tap(button);
+        if (button == "outside")
+            TapBesidePopup();
+        else
+            Tap(button);
         Assert.Equal(buys, Server.Run(answer));
     }
 
