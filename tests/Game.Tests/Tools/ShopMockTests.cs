@@ -159,4 +159,52 @@ public sealed class ShopMockTests
             MasterLoader.ClearSupplied();
         }
     }
+
+    [Fact]
+    public async Task TheCardExchangeShopMockOpensForADayFromTheGameClockWithSixCards()
+    {
+        var before = TimeUtility.ToUnixTime(TimeUtility.Now);
+
+        var shop = await new Api.CardExchangeShop.Top.MockApiCardExchangeShopTopUseCase().ConnectAsync(1);
+
+        Assert.InRange(shop.ShopStartTime - before, 0, 5);
+        Assert.Equal(TimeSpan.SecondsPerDay, shop.ShopEndTime - shop.ShopStartTime);
+        Assert.Equal(
+            (10u, 1u, 1u, 2u, ""),
+            (
+                shop.CostItemData!.ItemId,
+                shop.CostItemData.ItemType,
+                shop.CostItemData.ItemNumber,
+                shop.CostItemGetType,
+                shop.BundleName
+            )
+        );
+        Assert.Equal(
+            [
+                (1u, 500504005u, false),
+                (2u, 500200102u, false),
+                (3u, 500300103u, false),
+                (4u, 500400102u, false),
+                (5u, 500500103u, false),
+                (6u, 500600101u, false),
+            ],
+            shop.CardList!.Select(card => (card.ExchangeShopCardId, card.CardId, card.IsExchanged))
+        );
+    }
+
+    /// <summary>Both box mocks show the second box in its order, and the list adds what the first had left.</summary>
+    [Fact]
+    public async Task TheBoxGachaMocksShowTheSecondBoxAfterAHundredDraws()
+    {
+        static string Box(Model.BoxGacha.BoxContent box) =>
+            $"{box.BoxId}:" + string.Join(",", box.RemainRewardList!.Select(r => $"{r.RewardId}x{r.RemainRewardNum}"));
+
+        var top = await new Api.BoxGacha.Top.MockApiBoxGachaTopUseCase().ConnectAsync(1);
+        var list = await new Api.BoxGacha.BoxContentList.MockApiBoxGachaBoxContentListUseCase().ConnectAsync(1);
+
+        Assert.Equal((2u, 100u), (top.CurrentBoxCount, top.TotalLotteryCount));
+        Assert.Equal("2:4x20,5x20,6x2,7x25", Box(top.CurrentBoxContent!));
+        Assert.Equal("2:4x20,5x20,6x2,7x25", Box(list.CurrentBoxContent!));
+        Assert.Equal(["1:2x2,3x3"], list.PreviousBoxContentList!.Select(Box));
+    }
 }
