@@ -232,7 +232,10 @@ public sealed class GachaRecordTests
     public void ADrawButtonNamesWhatADrawCosts(GachaCostType cost, string shown, ItemType? icon) =>
         Assert.Equal(
             (shown, icon),
-            (GachaExecuteButton.CostText(Gacha(GachaType.Limited, 1, 10, cost)), GachaExecuteButton.CostIconType(cost))
+            (
+                GachaTopExecuteButton.CostText(Gacha(GachaType.Limited, 1, 10, cost)),
+                GachaTopExecuteButton.CostIconType(cost)
+            )
         );
 
     [Theory]

@@ -1,6 +1,7 @@
 using Api.Gacha.Top;
 using Model.Gacha;
 using Zarvo.Gacha;
+using Zarvo.UserData.Gacha;
 
 namespace Zarvo.Tests;
 
@@ -57,6 +58,52 @@ public sealed class GachaTopCarouselTests : IDisposable
         _host.Advance(1);
         Assert.Equal(4u, carousel.SelectedCellObject!.GachaId);
         Assert.False(carousel.SelectedCellObject.StepGachaView.Node.Active);
+    }
+
+    /// <summary>
+    /// Step 1 was drawn and stamped, step 2 drawn since the row last showed, step 3 still to draw: step 2 looks still to
+    /// come until its mark is stamped, and drawn from then on.
+    /// </summary>
+    [Fact]
+    public async Task AStepDrawnSinceTheRowLastShowedLooksStillToComeUntilItsMarkIsStamped()
+    {
+        var saved = UserGachaSaveData.Load();
+        saved.SetStepGetAnimationPlayedGachaId(1);
+        saved.Save();
+        var gacha = new GachaInfoData(
+            new GachaTopInformation
+            {
+                GachaId = 1,
+                GachaType = (uint)GachaType.Step,
+                StepupGachaInfoList =
+                [
+                    .. Enumerable
+                        .Range(1, 3)
+                        .Select(order => new StepupGachaInfo
+                        {
+                            GachaId = (uint)order,
+                            Order = (uint)order,
+                            IsExecuted = order <= 2,
+                            DisplayWord = "卡片/必中",
+                            RewardItems = [new(30, 1, 1)],
+                        }),
+                ],
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
+        var row = New<GachaTopStepGachaView>();
+        Scenes.Persistent.Root.AddChild(row.Node);
+        row.Initialize(gacha);
+        _host.Step();
+
+        string Look(Node panel) =>
+            $"{panel.Find("StepState")!.Get<Label>()!.Text}/{panel.Find("StepPanelAppeal")!.Get<Label>()!.Text} {panel.Opacity}";
+        Assert.Equal(["已通關/ 0.45", "卡片/必中 1", "卡片/必中 1"], row.ItemViews.Select(Look));
+
+        var stamping = row.PlayGetAnimationAsync([2]);
+        _host.Advance(1);
+        Assert.True(await stamping);
+        Assert.Equal("/ 0.45", Look(row.ItemViews[1]));
     }
 
     static GachaTopCarouselViewModel Page(GachaType type, uint id) =>

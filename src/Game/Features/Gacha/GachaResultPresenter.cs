@@ -40,7 +40,7 @@ sealed class GachaResultPresenter(
     SkillupStarPieceView _starPieces = null!;
     DiaHeader _diaHeader = null!;
     Node _starPieceHeader = null!;
-    readonly GachaExecuteButton _again = New<GachaExecuteButton>().Named("DrawAgain");
+    readonly GachaTopExecuteButton _again = New<GachaTopExecuteButton>().Named("DrawAgain");
     readonly Node _omakeView = Row(Gap.M).Justify(Align.Center).Named("Omake");
     ItemIconBalloonView _nextGachaBonusView = null!;
     ItemHeader _thanksPoint = null!;
@@ -99,7 +99,7 @@ sealed class GachaResultPresenter(
             isTutorial || isDeveloperDraw ? null
             : isCountdown ? (result.IsDrawAgain ? gacha : null)
             : parameter.GetDrawAgainGachaInfoData(GachaExecuteConfirmPopup.HeldTickets(items, gacha));
-        _again.Show(_drawAgain, GachaExecuteConfirmPopup.HeldTickets(items, gacha));
+        _again.UpdateButton(_drawAgain, GachaExecuteConfirmPopup.HeldTickets(items, gacha));
         _back.Active = !isTutorial && !isCountdown;
         _thanksPoint.Node.Active = !isTutorial && !isCountdown;
         ShowBonusesAsync(gacha, result).Forget();

@@ -46,9 +46,9 @@ sealed class GachaTopPresenter(
     readonly Label _name = Label(Font.Title).Named("GachaName");
     readonly Label _description = Paragraph(Font.Body);
     readonly Label _period = Label(Font.Caption).Tinted(Palette.Mist);
-    readonly Label _holding = Label(Font.Value).RightAligned();
-    readonly GachaExecuteButton _single = New<GachaExecuteButton>().Named("Single");
-    readonly GachaExecuteButton _multi = New<GachaExecuteButton>().Named("Multi");
+    readonly Label _holding = Label(Font.Value).RightAligned().Named("Holding");
+    readonly GachaTopExecuteButton _single = New<GachaTopExecuteButton>().Named("Single");
+    readonly GachaTopExecuteButton _multi = New<GachaTopExecuteButton>().Named("Multi");
     readonly FramedButton _probability = SmallButton(MessageDataType.GachaTopProbabilityButton).Named("Probability");
     readonly FramedButton _information = SmallButton(MessageDataType.GachaTopInformationButton).Named("Information");
     readonly FramedButton _debug = SmallButton("DEBUG").Named("Debug");
@@ -161,9 +161,8 @@ sealed class GachaTopPresenter(
         var gacha = page.DefaultGachaData;
         (_name.Text, _description.Text) = (gacha.Name, gacha.Description);
         _period.Text = EndAtText(gacha);
-        _holding.Text = Holding(gacha);
-        // A countdown and a free gacha cost nothing that is held.
-        _holding.Active = gacha.GachaType != GachaType.Countdown && gacha.CostType != GachaCostType.NoCost;
+        _holding.Text = HoldingText(gacha, shared, user, items);
+        _holding.Active = _holding.Text != "";
         (_diaHeader.Node.Active, _thanksPoint.Node.Active) = (
             gacha.GachaType != GachaType.TutorialRedo,
             gacha.GachaType != GachaType.TutorialRedo
@@ -173,8 +172,8 @@ sealed class GachaTopPresenter(
         var isInteractable = page.IsExecuteButtonInteractable();
         // The step-up just drawn out says so only after its last step's mark, which the stamping below plays.
         var isCompleteShown = !IsLastStepToStamp(gacha, UserGachaSaveData.Load());
-        _single.Show(page.SingleGachaData, HeldTickets(page.SingleGachaData), isInteractable, isCompleteShown);
-        _multi.Show(page.MultiGachaData, HeldTickets(page.MultiGachaData), isInteractable, isCompleteShown);
+        _single.UpdateButton(page.SingleGachaData, HeldTickets(page.SingleGachaData), isInteractable, isCompleteShown);
+        _multi.UpdateButton(page.MultiGachaData, HeldTickets(page.MultiGachaData), isInteractable, isCompleteShown);
         if (gacha.GachaType == GachaType.Step)
             PlayNewStepsAsync(gacha).Forget();
         var isSelection = gacha.GachaType == GachaType.Selection;
@@ -186,8 +185,8 @@ sealed class GachaTopPresenter(
         if (isSelection)
         {
             // Its one draw waits for the card to be picked.
-            _single.Show(null, 0);
-            _multi.Interactable = page.IsSelectedCard;
+            _single.UpdateButton(null, 0);
+            _multi.ButtonInteractable = page.IsSelectedCard;
         }
         _customView.Active = gacha.GachaType == GachaType.Custom;
         if (gacha.CustomGachaInformation is { } custom)
@@ -284,7 +283,13 @@ sealed class GachaTopPresenter(
         && gacha.StepUpGachaInfoDTOs.All(step => step.IsExecuted)
         && new StepGachaItemViewModel(last, saved).State == StepGachaGetAnimationState.Get;
 
-    string Holding(GachaInfoData gacha) =>
+    /// <summary>What the player holds of what the gacha is paid with; Dia also for a free or countdown draw.</summary>
+    internal static string HoldingText(
+        GachaInfoData gacha,
+        ISharedUserDataRepository shared,
+        IUserDataRepository user,
+        IUserItemRepository items
+    ) =>
         gacha.CostType switch
         {
             GachaCostType.PaidDia => $"付費鑽石 {shared.SharedUserData.PaidMedal.ToStringWithComma()}",

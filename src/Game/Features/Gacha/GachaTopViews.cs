@@ -127,6 +127,10 @@ sealed class GachaTopStepGachaView : View
         var place = panel.Find("StepState") ?? panel;
         if (place.Get<Label>() is { } cleared)
             cleared.Text = "";
+        if (panel.Find("StepPanelAppeal")?.Get<Label>() is { } appeal)
+            appeal.Text = "";
+        // Drawn from now on, as the row shows a step drawn earlier.
+        panel.Faded(0.45f);
         place.Overlay(stamp.Node.At(Anchor.Center));
         stamp.PlayClipAsync(Motion.Stamp(stamp.Node)).Forget();
         return Frame.Delay(StampSeconds);
@@ -139,17 +143,22 @@ sealed class GachaTopStepGachaView : View
             icon.Initialize(reward, isShowValue: true);
         else
             icon.Node.Active = false;
+        // A step drawn since the row last showed looks still to come until its mark is stamped.
+        var isShownDrawn = step.State == StepGachaGetAnimationState.AfterGet;
         var panel = Panel()
             .Column(
                 0,
                 Label(Font.Caption, step.GetTitleText()).Centered(),
                 Row(0, icon.Node).Justify(Align.Center),
-                Label(Font.Small, step.IsExecuted ? "已通關" : step.ItemNameText ?? "").Centered().Named("StepState"),
-                Label(Font.Small, step.IsExecuted ? "" : step.AppealText ?? "").Centered().Tinted(Palette.Brass)
+                Label(Font.Small, isShownDrawn ? "已通關" : step.ItemNameText ?? "").Centered().Named("StepState"),
+                Label(Font.Small, isShownDrawn ? "" : step.AppealText ?? "")
+                    .Centered()
+                    .Tinted(Palette.Brass)
+                    .Named("StepPanelAppeal")
             )
             .Named($"Step{step.StepNum}")
             .Grow();
-        if (step.IsExecuted)
+        if (isShownDrawn)
             panel.Faded(0.45f);
         // Over the titles, not as a third line of the column.
         if (isCurrent)
@@ -167,7 +176,7 @@ sealed class GachaTopStepGachaView : View
 /// A draw button: how many cards, and what they cost; under them the current step's appeal or the first bonus item,
 /// the draws left today, and of a custom gacha what it still lacks.
 /// </summary>
-sealed class GachaExecuteButton : View
+sealed class GachaTopExecuteButton : View
 {
     readonly Label _count = Label(Font.Title).Centered();
     readonly Label _cost = Label(Font.Caption).Centered();
@@ -182,7 +191,7 @@ sealed class GachaExecuteButton : View
 
     public Observable<Unit> OnClick => _button.OnClick;
 
-    public bool Interactable
+    public bool ButtonInteractable
     {
         set => _button.Interactable = value;
     }
@@ -193,7 +202,12 @@ sealed class GachaExecuteButton : View
     /// Whether an inert button says at once that every step is cleared; false while the last step's mark is still to
     /// be stamped, after which <see cref="PlayCompleteAsync"/> says it.
     /// </param>
-    public void Show(GachaInfoData? gacha, uint heldTickets, bool isInteractable = true, bool isCompleteShown = true)
+    public void UpdateButton(
+        GachaInfoData? gacha,
+        uint heldTickets,
+        bool isInteractable = true,
+        bool isCompleteShown = true
+    )
     {
         var showing = ++_showing;
         Active = gacha is not null;
