@@ -400,6 +400,82 @@ public sealed class PlayerStateTests : StoreTest
         Assert.Equal(expected, Get<IUserCastUseCase>().GetCastRankingBuff(3));
     }
 
+    /// <summary>
+    /// The first place wins where it is also the last; without a latest local ranking nobody has a bonus; and where no
+    /// cast takes part, one missing from the ranking is not its last.
+    /// </summary>
+    [Theory]
+    [InlineData(1, true, 1u, CastRankingBuff.Top)]
+    [InlineData(2, true, 2u, CastRankingBuff.Bottom)]
+    [InlineData(12, false, 1u, CastRankingBuff.None)]
+    [InlineData(0, true, 0u, CastRankingBuff.None)]
+    internal void TheBonusNeedsALatestLocalRankingAndTheFirstPlaceWinsOverTheLast(
+        int targets,
+        bool isRanked,
+        uint order,
+        CastRankingBuff expected
+    )
+    {
+        CastMaster.Supply(row => row.Id, Enumerable.Range(1, 14).Select(id => new CastMaster { Id = (uint)id }));
+        CastStatusScheduleMaster.Supply(
+            row => (row.Id, row.StartAt),
+            Enumerable
+                .Range(1, 14)
+                .Select(id => new CastStatusScheduleMaster
+                {
+                    Id = (uint)id,
+                    StartAt = new(2000, 1, 1),
+                    EndAt = new(2100, 1, 1),
+                    IsCastRankingTarget = id <= targets,
+                })
+        );
+        if (isRanked)
+            Get<ICastRankingRepository>()
+                .Set(
+                    new()
+                    {
+                        TermId = CastRankingRequest.LocalLatest.TermId,
+                        Mode = CastRankingRequest.LocalLatest.Mode,
+                        Ranks = order == 0 ? [] : [new(order, 3, "", 0, CastRankDiffType.Stay)],
+                    }
+                );
+
+        Assert.Equal(expected, Get<IUserCastUseCase>().GetCastRankingBuff(3));
+    }
+
+    [Fact]
+    public void ASongWithoutAnyInitialRowStartsAtNothingAndSaysSo()
+    {
+        MusicMaster.Supply(row => row.Id, new MusicMaster { Id = 6, ProficiencyMusicId = 6 });
+        CastProficiencyLevelMaster.Supply(
+            row => row.Level,
+            new CastProficiencyLevelMaster { Level = 1, NeedTotalExp = 0 },
+            new CastProficiencyLevelMaster { Level = 2, NeedTotalExp = 100 }
+        );
+        Get<IUserCastRepository>().Set([new() { MasterId = 4 }]);
+        List<string> errors = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+
+        Log.Written += Keep;
+        Proficiency initial;
+        try
+        {
+            initial = Create<GetUserCastProficiencyUseCase>().GetOrCreateProficiency(4, MusicMaster.Get(6));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Equal((6u, 1u, 0u), (initial.MusicId, initial.Level, initial.Exp));
+        Assert.Equal(["Base CastInitialProficiencyMaster Not found. MusicId : 6"], errors);
+        Assert.Empty(Get<IUserCastRepository>().GetByMasterId(4)!.Proficiencies);
+    }
+
     [Fact]
     public void ABorderLineMarksTheStoryOnlyWhenItsStateChanges()
     {
