@@ -59,33 +59,13 @@ sealed class RehearsalAutoRepeatCastClosenessScenarioOpenPopup : ZarvoPopupConte
     }
 }
 
-/// <summary>A cast's face on its team's backdrop, edged in its colour.</summary>
-sealed class RehearsalAutoRepeatCastView
-{
-    readonly Image _teamBackground = Picture(ImageFit.Cover);
-    readonly Shape _castColorImage = Box(Palette.Brass, Geometry.CutCorners(6));
-    readonly Image _castIconImage = Picture();
-
-    public Node Root =>
-        field ??= Stack(_teamBackground, _castIconImage, _castColorImage.Height(6).At(Anchor.Bottom)).Size(110);
-
-    public async Task InitializeAsync(uint castId)
-    {
-        var cast = CastMaster.Get(castId);
-        _castColorImage.Color = cast.GetColor().WithAlpha(_castIconImage.Color.A);
-        var background = ZarvoAssetLoader.LoadSpriteAsync(((TeamType)cast.MainTeamId).GetBackgroundResourcePath());
-        var icon = ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{castId}");
-        (_teamBackground.Sprite, _castIconImage.Sprite) = (await background, await icon);
-    }
-}
-
 /// <summary>One pair and its opened episodes: one slot each, or a range when there are more than the slots.</summary>
 sealed class RehearsalAutoRepeatEventRelationLevelScenarioOpenPopupElement : View
 {
     const int SlotCount = 4;
 
-    readonly RehearsalAutoRepeatCastView _cast1View = new();
-    readonly RehearsalAutoRepeatCastView _cast2View = new();
+    readonly CastViewItem _cast1View = new();
+    readonly CastViewItem _cast2View = new();
     readonly ScenarioItem[] _scenarioItems = [.. Enumerable.Range(0, SlotCount).Select(_ => new ScenarioItem())];
     readonly ScenarioItem _rangeScenarioItems = new();
 
@@ -117,6 +97,26 @@ sealed class RehearsalAutoRepeatEventRelationLevelScenarioOpenPopupElement : Vie
             )
             .Named("Pair");
 
+    /// <summary>A cast's face on its team's backdrop, edged in its colour.</summary>
+    public sealed class CastViewItem
+    {
+        readonly Image _teamBackground = Picture(ImageFit.Cover);
+        readonly Shape _castColorImage = Box(Palette.Brass, Geometry.CutCorners(6));
+        readonly Image _castIconImage = Picture();
+
+        public Node Root =>
+            field ??= Stack(_teamBackground, _castIconImage, _castColorImage.Height(6).At(Anchor.Bottom)).Size(110);
+
+        public async Task InitializeAsync(uint castId)
+        {
+            var cast = CastMaster.Get(castId);
+            _castColorImage.Color = cast.GetColor().WithAlpha(_castIconImage.Color.A);
+            var background = ZarvoAssetLoader.LoadSpriteAsync(((TeamType)cast.MainTeamId).GetBackgroundResourcePath());
+            var icon = ZarvoAssetLoader.LoadSpriteAsync($"SDCharacterIcons/sdface_{castId}");
+            (_teamBackground.Sprite, _castIconImage.Sprite) = (await background, await icon);
+        }
+    }
+
     sealed class ScenarioItem
     {
         readonly Plaque _text = Plaque("", Palette.Line, Font.Value);
@@ -141,7 +141,7 @@ sealed class RehearsalAutoRepeatCastClosenessScenarioOpenPopupElement : View
 {
     const int SlotCount = 4;
 
-    readonly RehearsalAutoRepeatCastView _castView = new();
+    readonly RehearsalAutoRepeatEventRelationLevelScenarioOpenPopupElement.CastViewItem _castView = new();
     readonly ScenarioItem[] _scenarioItems = [.. Enumerable.Range(0, SlotCount).Select(_ => new ScenarioItem())];
 
     public async Task InitializeAsync(uint castId, uint[] openClosenessLevels)
