@@ -35,6 +35,15 @@ public sealed class ScenarioResourceSearchTests
         Assert.Equal("se/0", found.Shown[0]);
     }
 
+    /// <summary>The writer's pattern takes as long as it needs: one that backtracks for seconds still answers.</summary>
+    [Fact]
+    public void ASlowPatternIsSearchedToItsEnd()
+    {
+        var found = ADVTestResourceListView.Search("(a+)+$", [new string('a', 24) + "!", "bg/a"]);
+
+        Assert.Equal(("bg/a", "找到了1件檔案。"), (string.Join('|', found.Shown), found.Message));
+    }
+
     [Fact]
     public void APatternThatIsNoExpressionFails() =>
         Assert.ThrowsAny<ArgumentException>(() => ADVTestResourceListView.Search("(", ["a"]));

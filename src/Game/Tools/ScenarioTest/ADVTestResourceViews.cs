@@ -27,14 +27,10 @@ sealed class ADVTestResourceListItemView : View
         );
 }
 
-/// <summary>
-/// Searches the names of every resource, on the server's list and inside the bundles, by a pattern; the search
-/// gives up after a second rather than hang on a pattern that backtracks without end.
-/// </summary>
+/// <summary>Searches the names of every resource, on the server's list and inside the bundles, by a pattern.</summary>
 sealed class ADVTestResourceListView : View
 {
     public const int MaxShown = 100;
-    static readonly TimeSpan SearchTimeout = TimeSpan.FromSeconds(1);
 
     TextField _inputField = null!;
     FramedButton _searchButton = null!,
@@ -98,7 +94,7 @@ sealed class ADVTestResourceListView : View
         {
             found = Search(_inputField.Text, _serverItemList.Concat(_assetBundleItemList));
         }
-        catch (Exception failure) when (failure is ArgumentException or RegexMatchTimeoutException)
+        catch (ArgumentException failure)
         {
             Log.Error(failure.ToString());
             return;
@@ -114,7 +110,7 @@ sealed class ADVTestResourceListView : View
     /// </summary>
     public static (IReadOnlyList<string> Shown, string Message) Search(string pattern, IEnumerable<string> names)
     {
-        var expression = new Regex(pattern, RegexOptions.None, SearchTimeout);
+        var expression = new Regex(pattern);
         List<string> hits = [.. names.Where(name => expression.IsMatch(name))];
         if (hits.Count == 0)
             return ([], "<color=red>找不到檔案。</color>");
