@@ -300,6 +300,55 @@ public sealed class CardPowerupTests : CardKeepingTest
         Assert.Equal(panels, Get<IMissionBoardClearDataRepository>().DequeueAllClearAnnounceMissionPanelIds());
     }
 
+    /// <summary>
+    /// A card of the first waiting room goes from level 1 to 3 in one request: it takes the values of the level table's
+    /// row 3 where it is kept, and the Yell and scripts of steps 2 and 3 are spent.
+    /// </summary>
+    [Fact]
+    public void ALevelUpTakesTheLevelTablesValuesWhereTheCardIsAndSpendsEachStep()
+    {
+        User.Yell = 250;
+        Get<IUserItemRepository>().SetNumber(Script, 5);
+        var card = Hold(1);
+        Cards.Remove(card);
+        Get<IUserCardWaitingRoomRepository>().GetCardList(1).Add(card);
+        LevelInfo[] rows =
+        [
+            new() { Level = 1 },
+            new()
+            {
+                Level = 2,
+                Yell = 100,
+                Materials = [new(Script, ItemType.ReinforceMaterial, 2)],
+            },
+            new()
+            {
+                Level = 3,
+                Yell = 150,
+                Act = 30,
+                Vocal = 40,
+                Dance = 50,
+                Materials = [new(Script, ItemType.ReinforceMaterial, 3)],
+            },
+            new() { Level = 4, Yell = 1 },
+            new() { Level = 5, Yell = 1 },
+        ];
+        using var server = new Api.Tests.ScriptedServer();
+        server.Answer(new Api.Card.Levelup.Response { IsSuccess = true });
+        var model = Open(card, PowerupCategory.Level, rows);
+        model.MaxPowerup();
+
+        Assert.True(server.Run(model.CardLevelupApiAsync()));
+        var kept = Get<IUserCardWaitingRoomRepository>().GetCardList(1).Single();
+        Assert.Equal(
+            "3 30 40 50 | 0 0 | 3",
+            $"{kept.Level} {kept.ActParameter} {kept.VocalParameter} {kept.DanceParameter} | "
+                + $"{User.Yell} {Get<IUserItemRepository>().GetNumber(Script)} | "
+                + $"{((Api.Card.Levelup.Request)server.Calls.Single().Request).Level}"
+        );
+        Assert.Empty(Cards);
+    }
+
     /// <summary>The chance goes from 1 to 3 of a card kept in the second waiting room: 50 Yell and a script, then 70 Yell.</summary>
     [Theory]
     [InlineData(120u, 1u, true, true, "3 0 0 7")]
