@@ -54,6 +54,9 @@ sealed partial class EventTopTypedView(EventTopViewPlan plan) : View
     public Observable<Unit> OnGiveCampaignGift => _campaignValentineView?.OnGiveGift ?? Observable.Never<Unit>();
     public Observable<Unit> OnExchangeShop => _campaignValentineView?.OnGetGift ?? Observable.Never<Unit>();
 
+    /// <summary>The border line block's button, which leads to the casts' borders.</summary>
+    public Observable<Unit> OnBorderLine => Stream<BorderLines.EventTopBorderLineView, Unit>(view => view.OnBorderLine);
+
     public Observable<Unit> OnShowdownReward => Stream<Showdown.EventTopShowdownEventView, Unit>(view => view.OnReward);
     public Observable<Unit> OnShowdownRanking =>
         Stream<Showdown.EventTopShowdownEventView, Unit>(view => view.OnRanking);

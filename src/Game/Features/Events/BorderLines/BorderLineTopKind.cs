@@ -15,8 +15,7 @@ sealed class BorderLineTopKind : EventTopKind
 
     public override void Wire(EventTopWiring wiring) =>
         wiring
-            .Part<EventTopBorderLineView>()
-            ?.OnBorderLine.Subscribe(_ =>
+            .View.OnBorderLine.Subscribe(_ =>
                 Events.BorderLines.EventWorldBorderLinePresenter.LoadSceneAsync(wiring.EventId).Forget()
             )
             .AddTo(wiring.Owner);

@@ -73,8 +73,7 @@ sealed class DualBorderLineTopKind(
     {
         var eventId = wiring.EventId;
         wiring
-            .Part<EventTopBorderLineView>()
-            ?.OnBorderLine.Subscribe(_ => EventDualBorderLinePresenter.LoadSceneAsync(eventId).Forget())
+            .View.OnBorderLine.Subscribe(_ => EventDualBorderLinePresenter.LoadSceneAsync(eventId).Forget())
             .AddTo(wiring.Owner);
         if (Borders is not { } borders)
             return;

@@ -57,18 +57,18 @@ sealed class HeroineRescueTopKind(
     {
         var eventId = wiring.EventId;
         wiring
-            .TopView.OnClickHeroineRescueProgress.SubscribeOneAtATime(_ =>
+            .TopView.OnClickHeroineRescueProgress.SubscribeWithAsyncLock(_ =>
                 HeroineRescueMissionListPresenter.LoadSceneAsync(eventId)
             )
             .AddTo(wiring.Owner);
         var view = wiring.View;
-        view.OnHeroineRescueReward.SubscribeOneAtATime(campId =>
+        view.OnHeroineRescueReward.SubscribeWithAsyncLock(campId =>
                 SceneManager.LoadSceneAsync<EventHeroineRescueRewardPresenter>(screen =>
                     screen.InitializeAsync(eventId, campId)
                 )
             )
             .AddTo(wiring.Owner);
-        view.OnHeroineRescueTeamLogo.SubscribeOneAtATime(async team =>
+        view.OnHeroineRescueTeamLogo.SubscribeWithAsyncLock(async team =>
             {
                 if (
                     EventHeroineRescuePointMaster
@@ -83,7 +83,7 @@ sealed class HeroineRescueTopKind(
             })
             .AddTo(wiring.Owner);
         view.OnHeroineRescueMissionProgress.Merge(view.OnHeroineRescueMissionRead)
-            .SubscribeOneAtATime(_ =>
+            .SubscribeWithAsyncLock(_ =>
                 wiring.ShowAsync<HeroineRescueMissionPopup>(popup =>
                     popup.ShowAsync(new(camps.CurrentCampInfo.CampMaster.RescuePointId), SE.se_system_5_tab)
                 )

@@ -16,10 +16,9 @@ sealed class SideRankingTopKind : EventTopKind
     public override void Wire(EventTopWiring wiring) =>
         wiring
             .View.OnSideRanking.Subscribe(_ =>
-                Events.Rewards.EventRewardPresenter.LoadSceneAsync(
-                    wiring.EventId,
-                    RewardTab(wiring.Selected.CategoryId)
-                )
+                Events
+                    .Rewards.EventRewardPresenter.LoadSceneAsync(wiring.EventId, RewardTab(wiring.Selected.CategoryId))
+                    .Forget()
             )
             .AddTo(wiring.Owner);
 
