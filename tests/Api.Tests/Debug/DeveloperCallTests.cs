@@ -10,6 +10,8 @@ public sealed class DeveloperCallTests : IDisposable
     {
         Request.OnCommonRequestSetting = null;
         MasterLoader.ClearSupplied();
+        // The first steps saved by a test are no later test's.
+        Preferences.Open(null);
     }
 
     [Fact]
