@@ -785,6 +785,56 @@ public sealed class MusicSelectTests : StoreTest
         );
     }
 
+    /// <summary>A song's ladders come as high score, combo: mark k stands for ladder k, shown once it is all cleared.</summary>
+    [Theory]
+    [InlineData(true, false, "Trophy")]
+    [InlineData(false, true, "-Bolt")]
+    [InlineData(false, false, "")]
+    public void TheProgressMarksFollowTheSongsLaddersInTheirOrder(
+        bool isScoreCleared,
+        bool isComboCleared,
+        string shown
+    )
+    {
+        ItemMaster.Supply(row => row.Id, new ItemMaster { Id = 99 });
+        LivePlayAchievementAllClearRewardMaster.Supply(
+            row => row.AchievementType,
+            new uint[] { 1, 2 }.Select(type => new LivePlayAchievementAllClearRewardMaster
+            {
+                AchievementType = type,
+                ItemId = 99,
+            })
+        );
+        LivePlayAchievementDefineMaster.Supply(
+            row => (row.AchievementType, row.Step),
+            Array.Empty<LivePlayAchievementDefineMaster>()
+        );
+        var info = new PlayAchievementInfo
+        {
+            LiveMusicId = 1,
+            PlayAchievementDataList =
+            [
+                new() { PlayAchievementType = (uint)LivePlayAchievementType.HighScore, IsClear = isScoreCleared },
+                new() { PlayAchievementType = (uint)LivePlayAchievementType.Combo, IsClear = isComboCleared },
+            ],
+        };
+        var view = New<LivePlayAchievementProgressView>();
+        var names = new Dictionary<Glyph, string>
+        {
+            [Glyph.Trophy] = "Trophy",
+            [Glyph.Bolt] = "Bolt",
+            [Glyph.Repeat] = "Repeat",
+        };
+
+        view.UpdateView(info.TranslateViewModel());
+
+        Assert.Equal(
+            shown,
+            string.Concat(view.Node.Children.Select(mark => mark.Active ? names[mark.Get<GlyphShape>()!.Glyph] : "-"))
+                .TrimEnd('-')
+        );
+    }
+
     /// <summary>The songs come as 3 1 2. A topic of neither kind keeps that order, and turns it round for descending.</summary>
     [Theory]
     [InlineData(null, (int)OrderType.Ascend, 0, "1 2 3")]

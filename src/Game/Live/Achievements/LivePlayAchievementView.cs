@@ -163,19 +163,28 @@ sealed class LivePlayAchievementStepView : View
     }
 }
 
-/// <summary>A mark for each ladder, lit once all of it is cleared.</summary>
+/// <summary>
+/// A mark for each ladder of the song, in the song's order of its ladders, shown once all of that ladder is cleared.
+/// </summary>
 sealed class LivePlayAchievementProgressView : View
 {
-    readonly Dictionary<LivePlayAchievementType, GlyphShape> _clearImages = Enum.GetValues<LivePlayAchievementType>()
-        .ToDictionary(type => type, type => Icon(LivePlayAchievementTypeView.LookOf(type).Glyph, 44));
+    readonly GlyphShape[] _clearImages =
+    [
+        .. Enum.GetValues<LivePlayAchievementType>()
+            .Select(type => Icon(LivePlayAchievementTypeView.LookOf(type).Glyph, 44).Tinted(Palette.Brass)),
+    ];
 
+    /// <summary>Mark k stands for the song's ladder k; a mark beyond the song's ladders stays hidden.</summary>
     public void UpdateView(LivePlayAchievementViewModel viewModel)
     {
-        foreach (var (type, mark) in _clearImages)
-            mark.Color = viewModel.TypeModels.Any(model => model.PlayAchievementType == type && model.IsAllCleared)
-                ? Palette.Brass
-                : Palette.Line;
+        for (var k = 0; k < _clearImages.Length; k++)
+        {
+            var model = k < viewModel.TypeModels.Length ? viewModel.TypeModels[k] : null;
+            if (model is not null)
+                _clearImages[k].Glyph = LivePlayAchievementTypeView.LookOf(model.PlayAchievementType).Glyph;
+            _clearImages[k].Node.Active = model is { IsAllCleared: true };
+        }
     }
 
-    protected override Node Build() => Row(Gap.S, LivePlayAchievementView.NodesOf(_clearImages));
+    protected override Node Build() => Row(Gap.S, [.. _clearImages.Select(image => image.Node)]).Height(44);
 }
