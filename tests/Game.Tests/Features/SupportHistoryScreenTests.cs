@@ -37,9 +37,9 @@ public sealed class SupportHistoryScreenTests : PopupTest
             string.Join(',', new FriendSupportHistoryModel(History(ids)).FriendViewDataList.Select(e => e.UserOpenId))
         );
 
-    /// <summary>An empty history says so; back opens the friend top on its add page.</summary>
+    /// <summary>An empty history says so under its header, without help; back opens the friend top on its add page.</summary>
     [Fact]
-    public void AnEmptyHistorySaysSoAndBackLandsOnTheAddPage()
+    public void AnEmptyHistorySaysSoUnderItsHeaderAndBackLandsOnTheAddPage()
     {
         Server.Answer(History(null));
         SceneManager.LoadSceneAsync<FriendSupportHistoryPresenter>().Forget();
@@ -48,6 +48,9 @@ public sealed class SupportHistoryScreenTests : PopupTest
 
         Assert.Equal(["/api/friend/supporthistory"], Server.Calls.Select(call => call.Path));
         Assert.Contains("還沒有人借用過支援卡片", Texts);
+        Assert.Contains("支援卡片履歴", Texts);
+        Assert.Contains("SUPPORT CARD HISTORY", Texts);
+        Assert.Null(Scenes.Find("Help"));
 
         TapNode("Back");
         Server.Host.Step(20);
