@@ -1,3 +1,5 @@
+using Zarvo.Live.Units.Automatic;
+
 namespace Zarvo.UserData.Units;
 
 sealed class UnitEntity
@@ -62,7 +64,8 @@ sealed class UnitModel
                 .Where(i => Cards[i] is { HasAppealSkill: true, AppealSkill.IsEcho: false }),
         ];
 
-    public bool IsAutoOrganized() => Enum.IsDefined((AutoOrganizeUnitId)UnitId);
+    public bool IsAutoOrganized() =>
+        UnitId <= int.MaxValue && Enum.IsDefined((AutoOrganizeUnitUseCase.AutoOrganizeUnitId)UnitId);
 
     static LiveParameterType StrongestParameter(List<CardModel> cards)
     {
@@ -73,12 +76,4 @@ sealed class UnitModel
             : dance >= act ? LiveParameterType.Dance
             : LiveParameterType.Act;
     }
-}
-
-enum AutoOrganizeUnitId : uint
-{
-    RecommendUnitId = 997,
-    StandardCastUnitId = 998,
-    EventBonusUnitId = 999,
-    RescuePointBonusUnitId = 1000,
 }

@@ -11,6 +11,15 @@ namespace Zarvo.Live.Units.Automatic;
 /// <summary>The units that are put together for one live. They exist only on the device, and only until it starts.</summary>
 sealed class AutoOrganizeUnitUseCase(GetUserCardUseCase cards, CardRanking ranking)
 {
+    /// <summary>The ids of the automatic units; a unit of one of them is automatic wherever it goes.</summary>
+    public enum AutoOrganizeUnitId
+    {
+        RecommendUnitId = 997,
+        StandardCastUnitId = 998,
+        EventBonusUnitId = 999,
+        RescuePointBonusUnitId = 1000,
+    }
+
     public static bool ValidateCardList(IReadOnlyList<CardModel?> unit) =>
         unit.Count == MusicGameConstants.NormalLaneDivision
         && unit.OfType<CardModel>().Select(card => card.CastId).Distinct().Count() == unit.Count;

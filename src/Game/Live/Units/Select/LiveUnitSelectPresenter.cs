@@ -2,6 +2,7 @@ using Dorvel.Popup;
 using Zarvo.Live;
 using Zarvo.Live.Pause;
 using Zarvo.Live.Stage;
+using Zarvo.Live.Units.Automatic;
 using Zarvo.LiveConfirm;
 using Zarvo.Shell.Reactive;
 using Zarvo.UserData.Live;
@@ -44,7 +45,7 @@ sealed class LiveUnitSelectPresenter : View
         var saved = offer.IndexOf((uint)LiveSaveData.Load().SelectedUnitId);
         _carousel.UpdateData(offer.Units, Math.Max(0, saved), immediate: true);
 
-        var standard = offer.IndexOf((uint)AutoOrganizeUnitId.StandardCastUnitId);
+        var standard = offer.IndexOf((uint)AutoOrganizeUnitUseCase.AutoOrganizeUnitId.StandardCastUnitId);
         StandardMemberButton.Active = standard >= 0;
         StandardMemberButton
             .OnClick.SubscribeWithAsyncLock(_ => SelectStandardAsync(standard, offer.HasStamenCard))
