@@ -193,9 +193,10 @@ sealed class GachaTopPresenter(
         {
             _customFrames.SetCards(custom.UserSelectedCardIds ?? []);
             _customFrames.SetSelectingFrame(-1);
-            _customNote.Text = CustomGachaHelper.IsValidUserSelectedCards(custom.UserSelectedCardIds)
-                ? "選中的5張卡片出現機率大幅提升"
-                : "請先選擇5張卡片";
+            var isChosen = CustomGachaHelper.IsValidUserSelectedCards(custom.UserSelectedCardIds);
+            _customNote.Text = isChosen ? "選中的5張卡片出現機率大幅提升" : "請先選擇5張卡片";
+            // Until five are chosen the frames themselves lead to the choice.
+            _customSelect.Active = isChosen;
         }
         _diaHeader.UpdateViewWithCurrentValue();
     }
