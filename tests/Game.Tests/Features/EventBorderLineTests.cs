@@ -1,5 +1,6 @@
 using Zarvo.Events.BorderLines;
 using Zarvo.Events.Rewards;
+using GlobalRanking = Api.Event.BorderLine.Global.Ranking;
 using GlobalTop = Api.Event.BorderLine.Global.Top;
 using LocalTop = Api.Event.BorderLine.Local.Top;
 
@@ -355,5 +356,61 @@ public sealed class EventBorderLineRowTests : StoreTest
             ["Cast2", "Cast1", "Cast3"],
             row.Node.Descendants().Where(node => node.Name.StartsWith("Cast")).Select(node => node.Name)
         );
+    }
+
+    /// <summary>
+    /// The casts that cleared stand one row each in their order, with the place, the moment to the minute (the hour
+    /// without its leading zero) and the points of the clearing; a ranking without any shows that nobody has cleared.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "1|恭平|2026/01/02 9:05|12,345pt;2|燈也|2026/01/03 18:30|999,999pt")]
+    [InlineData(0, "")]
+    public async Task ARankingRowTellsThePlaceTheMomentAndThePointsOfTheClearing(int count, string rows)
+    {
+        EmptyTables.Supply();
+        CastMaster.Supply(
+            row => row.Id,
+            new CastMaster { Id = 1, CharacterName = "燈也" },
+            new CastMaster { Id = 2, CharacterName = "恭平" }
+        );
+        long At(int day, int hour, int minute) => new DateTime(2026, 1, day, hour, minute, 0).ToUnixTime();
+        GlobalRanking.CastRankingInfo[] infos =
+        [
+            new()
+            {
+                CastId = 1,
+                Rank = 2,
+                ClearPoint = 999_999,
+                ClearTime = At(3, 18, 30),
+            },
+            new()
+            {
+                CastId = 2,
+                Rank = 1,
+                ClearPoint = 12_345,
+                ClearTime = At(2, 9, 5),
+            },
+        ];
+        var view = New<BorderLineRankingView>();
+        Scenes.Persistent.Root.AddChild(view);
+
+        await view.InitializeAsync(new BorderLineRankingModel(new() { CastRankingInfos = [.. infos.Take(count)] }));
+
+        string Text(Node row, string name) => row.Find(name)?.Get<Label>()?.Text ?? "";
+        var shown = view
+            .Node.Descendants()
+            .Where(node => node.Get<BorderLineRankingListItemView>() is not null && node.IsActiveInTree)
+            .Select(row =>
+                string.Join(
+                    '|',
+                    Text(row, "Rank"),
+                    Text(row, "CastName"),
+                    Text(row, "ClearTime"),
+                    Text(row, "ClearPoint")
+                )
+            );
+        Assert.Equal(rows, string.Join(';', shown));
+        Assert.Equal(count == 0, view.Node.Find("NoRanking")!.IsActiveInTree);
+        view.Node.Destroy();
     }
 }

@@ -739,8 +739,8 @@ public sealed class DailyShowdownScheduleTests
     }
 
     /// <summary>
-    /// A round's row names it with its hours, an hour without a leading zero, and lights its text and enlarges its digits
-    /// while it runs.
+    /// A round's row names it with its hours, an hour without a leading zero, and lights its texts and enlarges its
+    /// digits while it runs.
     /// </summary>
     [Theory]
     [InlineData(20, 0, 21, 30, "第1回合：20:00〜21:30", false)]
@@ -775,6 +775,11 @@ public sealed class DailyShowdownScheduleTests
 
         var text = row.Node.Descendants().Select(node => node.Get<Label>()).First(label => label?.Text == schedule)!;
         Assert.Equal(isRunning ? Color.FromBytes(0xE1, 0xE1, 0x6C) : Color.FromBytes(0x9B, 0x83, 0x2A), text.Color);
+        var versus = row.Node.Descendants().Select(node => node.Get<Label>()).First(label => label?.Text == "VS")!;
+        Assert.Equal(
+            isRunning ? new Color(1, 1, 1, 0.847f) : new Color(0.5490196f, 0.5490196f, 0.5490196f, 0.847f),
+            versus.Color
+        );
         Assert.Equal(isRunning ? 50 : 32, row.Node.Find("Camp1Point")!.Get<Label>()!.FontSize);
         Assert.Equal(isRunning, row.Node.Find("InProgress")!.IsActiveInTree);
         row.Node.Destroy();

@@ -358,4 +358,72 @@ public sealed class ResultTests : StoreTest
         );
         Assert.Equal(maxima, CastLiveScorePointListModel.CollectSelectableMaxPoints(highest));
     }
+
+    /// <summary>
+    /// Each cast's points go to its camp's page, each page summing the player's and the world's points of its casts;
+    /// the maxima offered stop at the largest world points of the whole list, and the notice tells the last count in
+    /// game time, the very start of Unix time being 08:00.
+    /// </summary>
+    [Theory]
+    [InlineData(0L, "最終更新：1970/01/01　08:00(每5分)")]
+    [InlineData(1_767_312_000L, "最終更新：2026/01/02　08:00(每5分)")]
+    public void ACampsPageSumsItsCastsPointsAndTheNoticeTellsTheLastCountInGameTime(long lastUpdateAt, string notice)
+    {
+        EventValueMaster.Supply(
+            row => (row.EventId, row.ValueType),
+            new EventValueMaster
+            {
+                EventId = 0,
+                ValueType = (uint)EventValueType.CastLiveScoreGraphMaxPoints,
+                Value = "1000/5000/10000",
+            }
+        );
+        EventCastLiveScoreCampMaster.Supply(
+            row => (row.CastId, row.EventId),
+            new uint[] { 1, 2, 3 }.Select(cast => new EventCastLiveScoreCampMaster
+            {
+                CastId = cast,
+                EventId = 9,
+                CampId = cast == 2 ? 2u : 1u,
+                CostumeId = cast * 10,
+            })
+        );
+
+        var model = new CastLiveScorePointListModel(
+            9,
+            new Api.Event.CastLiveScorePoint.List.Response
+            {
+                CastLiveScorePointDataList =
+                [
+                    new()
+                    {
+                        CastId = 1,
+                        LocalPoint = 1_234,
+                        GlobalPoint = 4_000,
+                    },
+                    new()
+                    {
+                        CastId = 2,
+                        LocalPoint = 5,
+                        GlobalPoint = 6_000,
+                    },
+                    new()
+                    {
+                        CastId = 3,
+                        LocalPoint = 1_000,
+                        GlobalPoint = 900,
+                    },
+                ],
+                LastUpdateAt = lastUpdateAt,
+            }
+        );
+
+        Assert.Equal([1u, 2u], model.CampIds);
+        Assert.Equal("2,234", model.GetTotalLocalPoint(1).ToStringWithComma());
+        Assert.Equal(4_900ul, model.GetTotalGlobalPoint(1));
+        Assert.Equal(6_000ul, model.GetTotalGlobalPoint(2));
+        Assert.Equal([10u, 30u], model.CastLiveScorePointDataListByCampId[1].Select(cast => cast.CostumeId));
+        Assert.Equal([1_000ul, 5_000ul, 10_000ul], model.SelectableMaxPoints);
+        Assert.Equal(notice, model.LastUpdateAt.ToString(MessageDataType.CastLiveScorePointNotice));
+    }
 }

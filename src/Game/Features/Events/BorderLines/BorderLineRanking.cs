@@ -60,9 +60,9 @@ sealed class BorderLineRankingView : View
 sealed class BorderLineRankingListItemView : View
 {
     readonly Label _rankText = Label(Font.Display).Tinted(Palette.Brass).Centered().Named("Rank");
-    readonly Label _castNameText = Label(Font.Title);
+    readonly Label _castNameText = Label(Font.Title).Named("CastName");
     readonly Label _clearDateTimeText = Label(Font.Caption).Named("ClearTime");
-    readonly Label _clearPointText = Label(Font.Value).Tinted(Palette.Brass).RightAligned();
+    readonly Label _clearPointText = Label(Font.Value).Tinted(Palette.Brass).RightAligned().Named("ClearPoint");
     readonly Image _castImage = Picture(ImageFit.Cover).Configure(picture => picture.Focus = new(0.5f, 0.8f));
     readonly Image _bgImage = Picture(ImageFit.Cover);
     readonly Shape _bgCastColorImage = Box(Palette.Brass, Geometry.Pill);
