@@ -293,7 +293,7 @@ sealed partial class LiveTestPresenter(
             stage,
             UltHelper.CreateEmptyUnit(),
             LiveFriendModel.Dummy,
-            [],
+            GetItemData(log),
             LiveTipBonusModel.Default,
             0,
             LiveAppealSkillVoiceOverrideModel.Empty
@@ -377,8 +377,8 @@ sealed partial class LiveTestPresenter(
     }
 
     /// <summary>
-    /// The replay's one item, a penlight: aimed at the first cast that the log shows a penlight bonus for, or at every
-    /// cast when it shows none.
+    /// The replay's one item in either mode, a penlight: aimed at the first cast that the log shows a penlight bonus
+    /// for, or at every cast when it shows none. The second mode's scores take no goods.
     /// </summary>
     public static IReadOnlyList<ILiveItemModel> GetItemData(MonitoringLogger log) =>
         [
