@@ -1,7 +1,9 @@
+using Dorvel.Sound;
 using Zarvo.Events;
 using Zarvo.Events.Rankings;
 using Zarvo.Events.Showdown;
 using Zarvo.EventTop;
+using Zarvo.Sound;
 using EventScenarioMission = Model.Event.Mission.EventScenarioMission;
 using EventTopKindAttribute = Zarvo.Events.EventTopKindAttribute;
 using Top = Api.Event.Top;
@@ -1346,5 +1348,49 @@ public sealed class EventTopCampTests : StoreTest
         string Text(string name) => view.Node.Find(name)!.Get<Label>()!.Text;
         Assert.Equal(("1,234", shown, ""), (Text("CurrentPoint"), Text("NextRewardPoint"), Text("RewardItemName")));
         view.Node.Destroy();
+    }
+}
+
+/// <summary>The jacket that a revival group's carousel turns to plays its song's instrumental, when it has one.</summary>
+public sealed class RevivalJacketMusicTests : PopupTest
+{
+    public RevivalJacketMusicTests()
+    {
+        EmptyTables.Supply();
+        MusicMaster.Supply(
+            row => row.Id,
+            new MusicMaster { Id = 10, InstAudioSource = "inst10" },
+            new MusicMaster { Id = 20, InstAudioSource = "" },
+            new MusicMaster { Id = 30, InstAudioSource = "inst30" }
+        );
+        LiveMusicMaster.Supply(
+            row => row.Id,
+            new LiveMusicMaster { Id = 1, MusicId = 10 },
+            new LiveMusicMaster { Id = 2, MusicId = 20 },
+            new LiveMusicMaster { Id = 3, MusicId = 30 },
+            new LiveMusicMaster { Id = 4, MusicId = 40 }
+        );
+        var sound = Wav.Encode(new float[2000], 1000);
+        foreach (var sheet in new[] { "inst10", "inst30" })
+            Audio.AddBank(sheet, AudioBank.Read(new AudioBankWriter().Add("full", AudioCategory.BGM, sound).ToBytes()));
+    }
+
+    /// <summary>A live whose song has no instrumental, a song that the tables lack and an unknown live change nothing.</summary>
+    [Theory]
+    [InlineData(1u, "inst10")]
+    [InlineData(2u, "inst30")]
+    [InlineData(4u, "inst30")]
+    [InlineData(99u, "inst30")]
+    [InlineData(3u, "inst30")]
+    public void AJacketPlaysItsSongsInstrumentalAndOneWithoutChangesNothing(uint liveMusicId, string playing)
+    {
+        var music = SoundManager.Instance.BGMPlayer;
+        music.Play("inst30");
+        Server.Host.Step();
+
+        Events.Portal.RevivalGroupTopKind.PlayJacketMusic(liveMusicId);
+        Server.Host.Step();
+
+        Assert.Equal((playing, 0), (music.CurrentCueSheetName, music.CurrentCueId));
     }
 }
