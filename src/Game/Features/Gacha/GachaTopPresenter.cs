@@ -162,7 +162,8 @@ sealed class GachaTopPresenter(
         (_name.Text, _description.Text) = (gacha.Name, gacha.Description);
         _period.Text = EndAtText(gacha);
         _holding.Text = HoldingText(gacha, shared, user, items);
-        _holding.Active = _holding.Text != "";
+        // A countdown and a free gacha cost nothing that is held: the panel keeps its face but is not shown.
+        _holding.Active = gacha.GachaType != GachaType.Countdown && gacha.CostType != GachaCostType.NoCost;
         (_diaHeader.Node.Active, _thanksPoint.Node.Active) = (
             gacha.GachaType != GachaType.TutorialRedo,
             gacha.GachaType != GachaType.TutorialRedo
@@ -284,7 +285,7 @@ sealed class GachaTopPresenter(
         && gacha.StepUpGachaInfoDTOs.All(step => step.IsExecuted)
         && new StepGachaItemViewModel(last, saved).State == StepGachaGetAnimationState.Get;
 
-    /// <summary>What the player holds of what the gacha is paid with; Dia also for a free or countdown draw.</summary>
+    /// <summary>What the player holds of what the gacha is paid with; the Dia held for a free or countdown draw.</summary>
     internal static string HoldingText(
         GachaInfoData gacha,
         ISharedUserDataRepository shared,
