@@ -49,19 +49,26 @@ public static class Frame
     /// <summary>Completes the next time that a stage begins, which may be in this frame.</summary>
     public static Task At(FrameStage stage, CancellationToken token = default) => Poll(stage, () => true, token);
 
-    public static Task Delay(double seconds, CancellationToken token = default)
+    public static Task Delay(double seconds, CancellationToken token = default) =>
+        Delay(seconds, FrameStage.Update, token);
+
+    /// <summary>A delay whose end is looked at in another stage of the frame.</summary>
+    public static Task Delay(double seconds, FrameStage stage, CancellationToken token = default)
     {
         var due = Time.Elapsed + seconds - DelayTolerance;
-        return Poll(FrameStage.Update, () => Time.Elapsed >= due, token);
+        return Poll(stage, () => Time.Elapsed >= due, token);
     }
 
     public static Task Delay(TimeSpan span, CancellationToken token = default) => Delay(span.TotalSeconds, token);
 
     /// <summary>A delay that goes on while the game is paused.</summary>
-    public static Task DelayUnscaled(double seconds, CancellationToken token = default)
+    public static Task DelayUnscaled(double seconds, CancellationToken token = default) =>
+        DelayUnscaled(seconds, FrameStage.Update, token);
+
+    public static Task DelayUnscaled(double seconds, FrameStage stage, CancellationToken token = default)
     {
         var due = Time.UnscaledElapsed + seconds - DelayTolerance;
-        return Poll(FrameStage.Update, () => Time.UnscaledElapsed >= due, token);
+        return Poll(stage, () => Time.UnscaledElapsed >= due, token);
     }
 
     /// <summary>Tests a condition at each update stage, the first time at the next one.</summary>

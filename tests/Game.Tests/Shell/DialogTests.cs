@@ -129,6 +129,7 @@ public sealed class DialogTests : PopupTest
     [InlineData("both done", 1)]
     [InlineData("second done", 2)]
     [InlineData("cleared timer", -1)]
+    [InlineData("late timer", 7)]
     public void TheFirstCloseTaskToEndWinsAndClearingTheButtonsDropsTheOthers(string form, int answer)
     {
         var popup = Server.Run(Get<PopupFactory<RacingPopup>>().CreateAsync());
@@ -352,7 +353,9 @@ public sealed class DialogTests : PopupTest
 
         protected override Task InitializeAsync()
         {
-            if (Form == "cleared timer")
+            if (Form == "late timer")
+                SetAutoClose(TimeSpan.FromSeconds(0.1), 7, delayTiming: FrameStage.LateUpdate);
+            else if (Form == "cleared timer")
             {
                 SetAutoClose(TimeSpan.FromSeconds(0.1), 7);
                 ClearButtons();

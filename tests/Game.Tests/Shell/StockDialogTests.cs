@@ -96,6 +96,22 @@ public sealed class StockDialogTests : PopupTest
         Assert.False(InputBlockController.IsSwitchedOn);
     }
 
+    /// <summary>A label wider than 350 is drawn a tenth of its font size tighter per letter; others keep the theme's spacing.</summary>
+    [Theory]
+    [InlineData("關閉", false)]
+    [InlineData("前往活動頁面領取全部報酬", true)]
+    public void AButtonLabelTooWideForItsButtonIsDrawnTighter(string text, bool wide)
+    {
+        var popup = Server.Run(Popups.CreateSimplePopupAsync());
+        popup.ShowSelectionPopupAsync(new ButtonData(text)).Forget();
+        Settle();
+        var label = Scenes.FindAll<Zarvo.Shell.Popups.Elements.ZarvoButtonElement>().Single().Button.Label;
+        var loose = Theme.Ui.Label(Theme.Font.Button, text);
+
+        Assert.Equal(wide, loose.Node.MeasureWidth().Preferred > 350);
+        Assert.Equal(wide ? -4 : 4, label.LetterSpacing);
+    }
+
     [Fact]
     public void ADialogOfIdsLaysOutItsButtonsFromTheLastAndAnswersByThem()
     {

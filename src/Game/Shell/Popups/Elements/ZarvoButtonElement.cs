@@ -5,8 +5,11 @@ class ZarvoButtonElement : View
 {
     const float Widest = 480;
 
-    /// <summary>A label wider than this gives up its letter spacing.</summary>
+    /// <summary>A label wider than this is drawn tighter.</summary>
     const float RoomyLabelWidth = 350;
+
+    /// <summary>The spacing of a tightened label, in hundredths of its font size.</summary>
+    const float TightSpacing = -10;
 
     public FramedButton Button { get; } = Ui.Button(ButtonType.Default);
 
@@ -25,7 +28,7 @@ class ZarvoButtonElement : View
         var label = Button.Label;
         (label.Text, label.Style) = (text, Font.Button.Style);
         if (label.Node.MeasureWidth().Preferred > RoomyLabelWidth)
-            label.Style = Font.Button.Style with { LetterSpacing = -1 };
+            label.Style = Font.Button.Style with { LetterSpacing = TightSpacing * Font.Button.Style.Size / 100 };
     }
 
     public void SetSE(SE se) => Button.Sounding(se);

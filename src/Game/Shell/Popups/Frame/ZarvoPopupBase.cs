@@ -99,16 +99,19 @@ abstract class FramedPopupBase<TResult> : ZarvoPopupBase<TResult>
 {
     protected PopupHeader Header => ((FramedPopup)PopupFrame).Header;
 
-    /// <summary>Closes the popup by itself. The time counts from this call.</summary>
+    /// <summary>Closes the popup by itself. The time counts from this call and is looked at in the given frame stage.</summary>
     public void SetAutoClose(
         TimeSpan delayTimeSpan,
         TResult result,
         Action? onHideAction = null,
-        bool ignoreTimeScale = false
+        bool ignoreTimeScale = false,
+        FrameStage delayTiming = FrameStage.Update
     )
     {
         var seconds = delayTimeSpan.TotalSeconds;
-        var delay = ignoreTimeScale ? Frame.DelayUnscaled(seconds, DestroyToken) : Frame.Delay(seconds, DestroyToken);
+        var delay = ignoreTimeScale
+            ? Frame.DelayUnscaled(seconds, delayTiming, DestroyToken)
+            : Frame.Delay(seconds, delayTiming, DestroyToken);
         AddCloseTask(delay, result, onHideAction);
     }
 
