@@ -330,8 +330,7 @@ public sealed class EventBorderLineRowTests : StoreTest
                     }),
             ]
         );
-        EventWorldBorderLineCastIconModel Icon(uint castId) =>
-            new(EventId, castId, points, isLocal: false, onClick: null);
+        EventWorldBorderLineCastIconModel Icon(uint castId) => new(EventId, castId, points, isLocal: false);
         var icon = Icon(1);
         Assert.Equal(gauge, icon.GaugeValue, 3);
 

@@ -7,7 +7,12 @@ namespace Zarvo.UserData.Friends;
 sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evolutionValue, uint potentialSkillGrade)
     : ICardModel
 {
-    readonly CardEvolutionMaster _evolution = CardEvolutionMaster.Get((masterId, evolutionValue));
+    readonly CardEvolutionMaster _cardEvolutionMaster = CardEvolutionMaster.Get((masterId, evolutionValue));
+
+    /// <summary>The card's first picture, found once.</summary>
+    readonly Lazy<CardEvolutionMaster> _nonEvolvedCardEvolutionMaster = new(() =>
+        CardEvolutionMaster.GetListByCardId(masterId).OrderBy(row => row.Evolution).First()
+    );
 
     static FriendCardModel() => Runtime.Stopped += () => ViewEvolutionCardCheckFunc = null;
 
@@ -17,32 +22,29 @@ sealed class FriendCardModel(uint masterId, ulong uniqueId, uint level, uint evo
     public uint MasterId => CardMaster.ID;
     public ulong UniqueId => uniqueId;
     public uint Level => level;
-    public uint EvolutionValue => _evolution.Evolution;
+    public uint EvolutionValue => _cardEvolutionMaster.Evolution;
     public uint PotentialSkillGrade => potentialSkillGrade;
     public CardMaster CardMaster { get; } = CardMaster.Get(masterId);
     public uint TeamId => CardMaster.Team;
     public uint RarityRank => CardMaster.RarityRank;
-    public string Name => _evolution.CardName ?? "";
+    public string Name => _cardEvolutionMaster.CardName ?? "";
 
     /// <summary>A tester may give every friend's card one support skill.</summary>
     public SupportSkillModel? SupportSkill =>
         field ??= SupportSkillMaster.GetOrDefault(
             DebugTools.Current.IsOverrideDebugSupportSkill
                 ? DebugTools.OverrideSupportSkillId
-                : _evolution.SupportSkillId
+                : _cardEvolutionMaster.SupportSkillId
         )
             is { } row
             ? new(row)
             : null;
-    public string ResourceName => (MayShowEvolved ? _evolution : NonEvolved).ResourceName ?? "";
+    public string ResourceName =>
+        (MayShowEvolved ? _cardEvolutionMaster : _nonEvolvedCardEvolutionMaster.Value).ResourceName ?? "";
     public bool ShowMaskImage =>
         MayShowEvolved && CardMaster.MaxEvolutionValue >= CardModel.MinEvolutionForMask && this.IsMaxEvolution();
 
     bool MayShowEvolved => ViewEvolutionCardCheckFunc?.Invoke(MasterId) ?? true;
-
-    /// <summary>The card's first picture, found once.</summary>
-    CardEvolutionMaster NonEvolved =>
-        field ??= CardEvolutionMaster.GetListByCardId(MasterId).OrderBy(row => row.Evolution).First();
 
     public static FriendCardModel From(SupportCard card) =>
         new(card.CardMasterId, card.UserCardId, card.Level, card.EvolutionValue, card.PotentialSkillGrade);

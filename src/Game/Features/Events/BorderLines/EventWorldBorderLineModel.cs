@@ -28,16 +28,17 @@ sealed class EventWorldBorderLineModel
                             GetGroupName(eventId, 0, team.Key),
                             [
                                 .. team.OrderBy(info => Array.IndexOf(order, info.CastId))
-                                    .Select(info => new EventWorldBorderLineCastIconModel(
-                                        eventId,
-                                        info.CastId,
-                                        info.CurrentPoint,
-                                        isLocal: true,
-                                        onClick: () =>
-                                            Events
-                                                .BorderLines.EventCastRewardPresenter.LoadSceneAsync(new(eventId, info))
-                                                .Forget()
-                                    )),
+                                    .Select(info =>
+                                    {
+                                        var icon = new EventWorldBorderLineCastIconModel(
+                                            eventId,
+                                            info.CastId,
+                                            info.CurrentPoint,
+                                            isLocal: true
+                                        );
+                                        icon.SetRewardLinkInfo(info);
+                                        return icon;
+                                    }),
                             ]
                         );
                     }),
@@ -64,8 +65,7 @@ sealed class EventWorldBorderLineModel
                                     eventId,
                                     info.CastId,
                                     info.CurrentPoint,
-                                    isLocal: false,
-                                    onClick: null
+                                    isLocal: false
                                 )),
                             ]
                         );
@@ -90,13 +90,7 @@ sealed class EventWorldBorderLineModel
 sealed record EventWorldBorderLineListItemModel(string? GroupName, EventWorldBorderLineCastIconModel[] CastIconModels);
 
 /// <summary>One cast's points against its border, the player's own border or the world's.</summary>
-sealed class EventWorldBorderLineCastIconModel(
-    uint eventId,
-    uint castId,
-    ulong currentPoint,
-    bool isLocal,
-    Action? onClick
-)
+sealed class EventWorldBorderLineCastIconModel(uint eventId, uint castId, ulong currentPoint, bool isLocal)
 {
     readonly uint _eventId = eventId;
 
@@ -111,11 +105,16 @@ sealed class EventWorldBorderLineCastIconModel(
                 : row.GlobalBorderPoint
             : 0;
 
-    public Action? OnClickAction { get; } = onClick;
+    /// <summary>Set on the player's own border line only, where a tap opens the cast's ladder of rewards.</summary>
+    public Action? OnClickAction { get; private set; }
     public bool IsClear => CurrentPoint >= BorderPoint;
     public uint EventId => _eventId;
     public uint CastId => CastMaster.Id;
     public string CastName => CastMaster.CharacterName ?? "";
+
+    /// <summary>A tap opens the cast's rewards of the player's own points, stacked over this screen.</summary>
+    public void SetRewardLinkInfo(LocalTop.PointInfo pointInfo) =>
+        OnClickAction = () => EventCastRewardPresenter.LoadSceneAsync(new(_eventId, pointInfo)).Forget();
 
     /// <summary>How full the gauge is: the points over the border, at most whole; empty without either.</summary>
     public float GaugeValue =>
