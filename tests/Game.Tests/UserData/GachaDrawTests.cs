@@ -312,6 +312,56 @@ public sealed class GachaDrawTests : PopupTest
     }
 
     [Theory]
+    // cost of a countdown run: what the confirmation shows, or the failure that it ends in before any button shows
+    [InlineData(0u, "要開始45秒轉蛋嗎？ ※轉蛋進行中請勿關閉應用程式 進行轉蛋")]
+    [InlineData(
+        5u,
+        "NotImplementedException 引きまくり轉蛋の有料版は未実装です 要開始45秒轉蛋嗎？ ※轉蛋進行中請勿關閉應用程式"
+    )]
+    public void ACountdownRunAsksOnlyWhenItIsFree(uint cost, string expected)
+    {
+        var gacha = new GachaInfoData(
+            new Api.Gacha.Top.GachaTopInformation
+            {
+                GachaId = 1,
+                Name = "限時狂抽轉蛋",
+                GachaType = (uint)GachaType.Countdown,
+                CostType = (uint)GachaCostType.Countdown,
+                Cost = cost,
+                CountdownSeconds = 45,
+            },
+            isMultipleGachaTargetTicketUse: false
+        );
+        var popup = Server.Run(
+            Get<PopupFactory<Zarvo.Gacha.Countdown.CountdownGachaExecuteConfirmPopup>>().CreateAsync()
+        );
+
+        Task<bool> asked;
+        try
+        {
+            asked = popup.ShowAsync(gacha);
+        }
+        catch (Exception error)
+        {
+            asked = Task.FromException<bool>(error);
+        }
+        Settle();
+
+        string[] shown =
+        [
+            .. Scenes
+                .FindAll<Label>()
+                .Where(label => label.Node.IsActiveInTree)
+                .Select(label => label.Text)
+                .Where(text => text is "要開始45秒轉蛋嗎？" or "※轉蛋進行中請勿關閉應用程式" or "進行轉蛋"),
+        ];
+        string[] failed = asked.Exception?.InnerException is { } failure
+            ? [failure.GetType().Name, failure.Message]
+            : [];
+        Assert.Equal(expected, string.Join(' ', [.. failed, .. shown]));
+    }
+
+    [Theory]
     // cost type, whether another gacha takes the same ticket: the question, and the note under it (none for null)
     [InlineData(GachaCostType.PaidDia, false, "要使用鑽石1,500\n進行10次轉蛋嗎？", null)]
     [InlineData(GachaCostType.FreeDia, false, "要使用鑽石1,500\n進行10次轉蛋嗎？", "※會從免費鑽石開始消耗")]

@@ -153,12 +153,9 @@ sealed class CountdownGachaExecuteConfirmPopup : ZarvoPopupContentBase
         SetHeader(data.Name);
         _confirmText.Text = MessageDataType.CountdownGachaConfirmPopupBody.Get(data.CountdownSeconds);
         _warningText.Text = MessageDataType.CountdownGachaConfirmPopupWarning;
+        // A countdown run with a price has no way here to show what it costs, so it is never offered as free.
         if (data.Cost != 0)
-        {
-            // Every countdown run on offer is free; one with a price would be drawn without showing what it costs.
-            Log.Error("引きまくり轉蛋の有料版は未実装です");
-            return Task.FromResult(false);
-        }
+            throw new NotImplementedException("引きまくり轉蛋の有料版は未実装です");
         _amounts.InitializeForFree();
         return ShowYesOrNoPopupAsync(
             new(MessageDataType.GachaPopupGachaExecute, ButtonType.Decision),
