@@ -127,6 +127,50 @@ public sealed class VenueChoiceTests : NodeTest
         Assert.False(effects.Visible);
     }
 
+    /// <summary>
+    /// In the theatre, a red cue of the arch's group tints its particles red; the screens' groups show the effect that
+    /// their cue's pattern picks, at once and in the effect's own colours, and no other.
+    /// </summary>
+    [Fact]
+    public async Task TheTheatresArchTakesTheCuesColourAndItsScreensTheEffectThatThePatternPicks()
+    {
+        EmptyTables.Supply();
+        using var events = new MusicGameEvents();
+        var manager = Root.AddChild(
+            Scope.Project.Build(new LiveVenueManager(new MusicGameState(new MusicGameOption()), events))
+        );
+        var red = (int)LiveLightColor.Red;
+        var lights = ChartConverter.CreateLightTimelineForNewKalvenne(
+            [new(5, 2, 4, new(1, red)), new(8, 2, 4, new(2, red)), new(10, 2, 4, new(3, red))],
+            Measures
+        )!;
+        await manager.Initialize(1, Chart(LiveVenueType.NewKalvenne, lights), new UnitModel(1, "", []));
+        var venue = manager.Node.GetInChildren<LiveVenueNewKalvenne>()!;
+
+        venue.Follow(lights, 3, 1.5f);
+
+        static ParticleSystem[] Systems(LiveLightBase light) =>
+            [.. light.Node.Descendants().Select(node => node.Get<ParticleSystem>()).OfType<ParticleSystem>()];
+        var arch = Assert.IsType<ColorChangeableParticle>(venue.Lights[4]);
+        Assert.All(Systems(arch), system => Assert.Equal(LiveLightColor.Red.ToGradient(), system.Style.Colors));
+        foreach (var (group, chosen, screens) in ((int, int, int)[])[(8, 1, 1), (10, 2, 2)])
+        {
+            var effects = Assert.IsType<SwitchableMultipleParticles>(venue.Lights[group - 1]);
+            Assert.Equal(chosen, effects.Chosen);
+            var systems = Systems(effects);
+            Assert.Equal(3 * screens, systems.Length);
+            Assert.All(
+                systems.Index(),
+                each =>
+                {
+                    var isChosen = each.Index / screens == chosen;
+                    Assert.Equal(isChosen, each.Item.Count > 0);
+                    Assert.NotEqual(LiveLightColor.Red.ToGradient(), each.Item.Style.Colors);
+                }
+            );
+        }
+    }
+
     static ChartEntity Chart(LiveVenueType venue, LightTimeline? lights = null) =>
         new()
         {

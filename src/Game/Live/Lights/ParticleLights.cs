@@ -59,8 +59,19 @@ sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[]
     /// <summary>The index of the effect that the last cue picked; -1 for none.</summary>
     public int Chosen => _chosen;
 
+    /// <summary>
+    /// Whether the areas are screens: the particles are seen only within them, and an effect comes on already full, as a
+    /// screen's picture does.
+    /// </summary>
+    public bool IsOnScreens { get; init; }
+
     protected override void OnAttached() =>
-        _effects = [.. styles.Select(style => areas.Select(area => Node.AddEmitter(style, area)).ToArray())];
+        _effects = [.. styles.Select(style => areas.Select(area => Emitter(style, area)).ToArray())];
+
+    ParticleSystem Emitter(ParticleStyle style, SKRect area) =>
+        IsOnScreens
+            ? Node.AddChild(new Node().Covering(area).Clipped()).AddEmitter(style, SKRect.Create(area.Size))
+            : Node.AddEmitter(style, area);
 
     protected override void UpdateTime(float normalizedTime, LiveLightClip clip) =>
         _chosen = clip.Type >= 1 && clip.Type <= styles.Length ? clip.Type - 1 : -1;
@@ -72,7 +83,11 @@ sealed class SwitchableMultipleParticles(ParticleStyle[] styles, params SKRect[]
                 if (!value || i != _chosen)
                     ColorChangeableParticle.Hide(system);
                 else if (!system.IsEmitting && styles[i].Rate > 0)
+                {
                     system.Play();
+                    if (IsOnScreens)
+                        system.Prewarm(styles[i].Lifetime.Max);
+                }
     }
 }
 

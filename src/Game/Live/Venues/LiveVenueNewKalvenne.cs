@@ -25,6 +25,62 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
         Spin = (-260, 260),
     };
 
+    /// <summary>The arch's bulbs flare one after another in the cue's colour.</summary>
+    static readonly ParticleStyle BulbGlints = new()
+    {
+        Rate = 3,
+        Lifetime = (0.6f, 1),
+        Size = (40, 56),
+        ScaleOverLife = [0.6f, 1, 0.8f],
+        AlphaOverLife = [0.2f, 1, 0],
+    };
+
+    /// <summary>
+    /// What the screens show, the cue's pattern picking one: bubbles rising in cyan, golden stars that flare and fade,
+    /// and ivory sparkles drifting down. Each keeps its colour, whatever the cue's colour.
+    /// </summary>
+    static readonly ParticleStyle[] ScreenEffects =
+    [
+        new()
+        {
+            Rate = 10,
+            Lifetime = (1.2f, 1.8f),
+            Size = (20, 40),
+            Speed = (40, 90),
+            Direction = (85, 95),
+            Colors = [Color.Hex(0x7FE3FF)],
+            AlphaOverLife = [0, 1, 0.6f, 0],
+        },
+        new()
+        {
+            Sprite = ParticleSprites.Star,
+            Rate = 8,
+            Lifetime = (0.7f, 1.1f),
+            Size = (18, 40),
+            Spin = (-90, 90),
+            Colors = [Color.Hex(0xFFD36B)],
+            ScaleOverLife = [0, 1, 0],
+            AlphaOverLife = [1],
+        },
+        new()
+        {
+            Sprite = ParticleSprites.Star,
+            Rate = 7,
+            Lifetime = (1.4f, 2),
+            Size = (10, 22),
+            Speed = (30, 60),
+            Direction = (265, 275),
+            Colors = [Color.Hex(0xFFF1D6)],
+            AlphaOverLife = [0, 1, 1, 0],
+        },
+    ];
+
+    /// <summary>The same on the main screen, which is twice as large.</summary>
+    static readonly ParticleStyle[] MainScreenEffects =
+    [
+        .. ScreenEffects.Select(style => style with { Rate = 2 * style.Rate }),
+    ];
+
     protected override LiveLightBase[] CreateLights()
     {
         var firstMove = Dice.Shared.Next(SideMonitor.MoveCount);
@@ -34,12 +90,18 @@ sealed class LiveVenueNewKalvenne(MusicGameEvents events) : LiveVenueViewBase
             new StageLight(SideTopLights, isFirstCueOnly: true),
             new StageLight(SideLights, isFirstCueOnly: true),
             new StageLight(FootLights, isFirstCueOnly: true),
-            new Marquee(ArchBulbs),
+            new ColorChangeableParticle(
+                BulbGlints,
+                [.. ArchBulbs.Select(bulb => SKRect.Create(bulb.X - 4, bulb.Y - 4, 8, 8))]
+            ),
             new StagePanel(Scenery.ApronTiles, canChase: false),
             new SpotLight(Spots),
-            new ScreenPatterns(Scenery.MainScreen),
+            new SwitchableMultipleParticles(MainScreenEffects, Scenery.MainScreen) { IsOnScreens = true },
             new MainMonitor(Scenery.MainScreen, CardMonitor.CardFigure),
-            new ScreenPatterns(Scenery.LeftScreen, Scenery.RightScreen),
+            new SwitchableMultipleParticles(ScreenEffects, Scenery.LeftScreen, Scenery.RightScreen)
+            {
+                IsOnScreens = true,
+            },
             new SideMonitor(Scenery.RightScreen, CardMonitor.CardArt, firstMove),
             new SideMonitor(Scenery.LeftScreen, CardMonitor.CardArt, firstMove + 1),
             new Sparkular(SparkNozzles),

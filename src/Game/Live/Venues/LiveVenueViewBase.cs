@@ -51,6 +51,9 @@ abstract class LiveVenueViewBase : View
     /// <summary>Laid out on the main screen, but painted only into the scenery.</summary>
     readonly Image _teamBackground = Picture(ImageFit.Cover).Faded(0).Covering(Scenery.MainScreen);
 
+    /// <summary>In the order of the venue's light groups.</summary>
+    internal IReadOnlyList<LiveLightBase> Lights => _lights;
+
     public Task Initialize(LiveVenueData data) => Task.WhenAll(_lights.Select(light => light.Initialize(data)));
 
     public void Follow(LightTimeline timeline, float time, float measure)
