@@ -214,6 +214,60 @@ public sealed class CardSortFilterTests : StoreTest
         Assert.Equal(OrderType.Descend, _saved.SortData.GetSelectedOrderType());
     }
 
+    /// <summary>
+    /// Taps on the sort dialog's groups, one letter each: a and d the orders, s the skill-time topic, x Dance, f the
+    /// favourite switch. A skill topic turns the order to descending only as it is chosen; a tap on what is already
+    /// chosen changes nothing and tells nothing, and the favourite switch turns on and off.
+    /// </summary>
+    [Theory]
+    [InlineData("s", "Descend Duration False", 1)]
+    [InlineData("as", "Descend Duration False", 3)]
+    [InlineData("asas", "Ascend Duration False", 4)]
+    [InlineData("sx", "Descend Dance False", 2)]
+    [InlineData("sdx", "Descend Dance False", 2)]
+    [InlineData("xx", "Descend Dance False", 1)]
+    [InlineData("f", "Descend Date True", 1)]
+    [InlineData("ff", "Descend Date False", 2)]
+    public void ASortTapChangesOnlyWhatItNames(string taps, string after, int told)
+    {
+        var groups = CardChoiceGroups.CreateSorts(_saved.SortData);
+        var changes = 0;
+        foreach (var group in groups)
+            group.UpdateAnyState.Subscribe(_ => changes++);
+        foreach (var tap in taps)
+        {
+            var (group, value) = tap switch
+            {
+                'a' => (0, (int)OrderType.Ascend),
+                'd' => (0, (int)OrderType.Descend),
+                's' => (1, (int)TopicType.AppealSkillDuration),
+                'x' => (1, (int)TopicType.Dance),
+                _ => (2, 0),
+            };
+            groups[group].Choose(value);
+        }
+        var topic = _saved.SortData.GetSelectedTopicType() switch
+        {
+            TopicType.AppealSkillDuration => "Duration",
+            var other => $"{other}",
+        };
+        Assert.Equal(after, $"{_saved.SortData.GetSelectedOrderType()} {topic} {_saved.SortData.IsIgnoreFavorite()}");
+        Assert.Equal(told, changes);
+    }
+
+    /// <summary>A skill's time is shown to the nearest whole second.</summary>
+    [Theory]
+    [InlineData(4600u, "效果：5秒")]
+    [InlineData(4400u, "效果：4秒")]
+    [InlineData(12700u, "效果：13秒")]
+    public void ASkillsTimeIsShownInWholeSeconds(uint milliseconds, string text)
+    {
+        AppealSkillMaster.GetList().First(row => row.Id == 20).Duration = milliseconds;
+        _saved.SortData.TopicEntity = SortEntityHelper.Create<TopicType>(TopicType.AppealSkillDuration);
+        Listed();
+        Assert.Equal(text, _sorter.GetSortValueString(_cards[2].ToCardModel()));
+    }
+
     [Fact]
     public void SavedChoicesLastUntilTheServerRaisesTheVersion()
     {

@@ -33,6 +33,30 @@ public sealed class CardViewTests
     public void AStatusIsGreenOnlyWhereThePowerUpRaisesIt(uint before, uint after, string expected) =>
         Assert.Equal(expected, Zarvo.Cards.Powerup.Reinforce.CardPowerUpCastStatusUI.GetStatusText(before, after));
 
+    /// <summary>
+    /// Which skills a power-up changed (appeal, potential, support) decides the layout: two or more stand behind tabs,
+    /// the appeal tab always among them; an appeal skill that did not change is left out beside another that did, and
+    /// shown when nothing changed. The skill-up's kind picks the tab.
+    /// </summary>
+    [Theory]
+    [InlineData("-p-", SkillUpType.PotentialSkillGradeUp, "single tabs ap- filled -p- tab 1")]
+    [InlineData("---", SkillUpType.Evolution, "single tabs a-- filled a-- tab 0")]
+    [InlineData("-ps", SkillUpType.PotentialSkillGradeUp, "tabbed tabs aps filled -ps tab 1")]
+    [InlineData("-ps", SkillUpType.Evolution, "tabbed tabs aps filled -ps tab 0")]
+    [InlineData("a--", SkillUpType.Evolution, "single tabs a-- filled a-- tab 0")]
+    [InlineData("ap-", SkillUpType.Evolution, "tabbed tabs ap- filled ap- tab 0")]
+    [InlineData("--s", SkillUpType.PotentialSkillGradeUp, "single tabs a-s filled --s tab 1")]
+    internal void ThePowerUpsChangedSkillsDecideTheLayout(string changed, SkillUpType kind, string expected)
+    {
+        var (isTabbed, tabs, filled, selected) = CardAllSkillInfoView.Arrange([.. changed.Select(c => c != '-')], kind);
+        Assert.Equal(
+            expected,
+            $"{(isTabbed ? "tabbed" : "single")} tabs {Marks(tabs)} filled {Marks(filled)} tab {selected}"
+        );
+
+        static string Marks(bool[] flags) => string.Concat(flags.Select((flag, i) => flag ? "aps"[i] : '-'));
+    }
+
     [Theory]
     [InlineData(5, 0, 0, "Cards/card_frame_5_evo0")]
     [InlineData(5, 4, 0, "Cards/card_frame_5_evo0")]
