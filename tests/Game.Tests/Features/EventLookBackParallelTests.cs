@@ -161,7 +161,7 @@ public sealed class EventLookBackParallelTests : StoreTest
                 ],
             }
         );
-        var looks = model.Part<EventTopLookBack>()!.Events;
+        var looks = model.Part<EventTopLookBack>()!.LookBackEventModelList;
         Assert.Equal([9u, 12u], looks.Select(look => look.EventId));
         Assert.Equal([2, 1], looks.Select(look => look.MissionCount));
         Assert.Equal([1u, 4u], looks.Select(look => look.LiveMusicId));
@@ -237,7 +237,10 @@ public sealed class EventLookBackParallelTests : StoreTest
                     .Select(index => $"{index}"),
             ];
         string Chapter() => view.Node.Find("LookBackChapter")!.Get<Label>()!.Text;
-        Assert.Equal((0, "第<size=46>1</size>章"), (model.Part<EventTopLookBack>()!.SelectedIndex, Chapter()));
+        Assert.Equal(
+            (0, "第<size=46>1</size>章"),
+            (model.Part<EventTopLookBack>()!.LookBackCarouselSelectedIndex, Chapter())
+        );
         Assert.Equal(["0"], Lit());
 
         // The fifth logo, of event 12, scrolls the banners there and is the only one lit.
@@ -248,14 +251,14 @@ public sealed class EventLookBackParallelTests : StoreTest
             .First()
             .Click();
         Advance(2);
-        Assert.Equal(4, model.Part<EventTopLookBack>()!.SelectedIndex);
+        Assert.Equal(4, model.Part<EventTopLookBack>()!.LookBackCarouselSelectedIndex);
         Assert.Equal(["4"], Lit());
         Assert.Equal(
             ("<size=36>12</size>", "event 12"),
             (Chapter(), view.Node.Find("LookBackTitle")!.Get<Label>()!.Text)
         );
         // Its banner counts the two missions of its main line still open; the finished side line counts nothing.
-        Assert.Equal(2, model.Part<EventTopLookBack>()!.Events[4].MissionCount);
+        Assert.Equal(2, model.Part<EventTopLookBack>()!.LookBackEventModelList[4].MissionCount);
     }
 
     [Fact]

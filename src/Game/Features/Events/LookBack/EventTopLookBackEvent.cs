@@ -86,7 +86,7 @@ sealed class EventTopLookBackEventView : EventTopPart
         _logoViewList = [];
         if (eventTopModel.Part<EventTopLookBack>() is not { } lookBack)
             return;
-        var models = lookBack.Events;
+        var models = lookBack.LookBackEventModelList;
         foreach (var (index, model) in models.Index())
         {
             var logo = Scope.Instantiate<EventTopLookBackEventLogoView>(
@@ -109,7 +109,7 @@ sealed class EventTopLookBackEventView : EventTopPart
                 var selected = models.IndexOf(model);
                 foreach (var (index, logo) in _logoViewList.Index())
                     logo.UpdateView(index == selected);
-                lookBack.SelectedIndex = selected;
+                lookBack.LookBackCarouselSelectedIndex = selected;
             })
             .AddTo(this);
         _carousel.UpdateData(models, 0);

@@ -47,11 +47,11 @@ sealed class LookBackTopKind : EventTopKind
 /// <summary>The earlier events of a season's last event, and the one chosen on screen.</summary>
 sealed class EventTopLookBack(List<EventTopLookBackEventModel> events)
 {
-    public List<EventTopLookBackEventModel> Events => events;
+    public List<EventTopLookBackEventModel> LookBackEventModelList => events;
 
     /// <summary>The look-back event chosen on screen, which the story and live buttons follow.</summary>
-    public int SelectedIndex { get; set; }
+    public int LookBackCarouselSelectedIndex { get; set; }
 
     public EventTopLookBackEventModel? Selected =>
-        events is { Count: > 0 } ? events[Math.Clamp(SelectedIndex, 0, events.Count - 1)] : null;
+        events is { Count: > 0 } ? events[Math.Clamp(LookBackCarouselSelectedIndex, 0, events.Count - 1)] : null;
 }
