@@ -145,6 +145,48 @@ public sealed class DialogTests : PopupTest
         Assert.Equal(answer, Server.Run(shown));
     }
 
+    /// <summary>
+    /// Buttons added one after another stand from the last added, and the automatic loop takes the first way to close
+    /// at once: the first button, or the outside tap when there is none.
+    /// </summary>
+    [Theory]
+    [InlineData("A", 1)]
+    [InlineData("B", 2)]
+    [InlineData("Escape", -1)]
+    [InlineData("auto", 1)]
+    [InlineData("auto without buttons", -1)]
+    public void ADialogAnswersByItsButtonsOrByTheTapOutside(string act, int answer)
+    {
+        var popup = Server.Run(Get<PopupFactory<RacingPopup>>().CreateAsync());
+        popup.Form = act == "auto without buttons" ? "none" : "buttons";
+        DebugTools.Current.AutoLoop = act.StartsWith("auto");
+        try
+        {
+            var shown = popup.ShowAsync();
+            Settle();
+            if (act is "A" or "B" or "Escape")
+            {
+                Assert.Equal(["A", "B"], popup.Buttons.Select(button => button.Button.Label.Text));
+                Assert.Equal(
+                    ["B", "A"],
+                    Scenes
+                        .FindAll<Zarvo.Shell.Popups.Elements.ZarvoButtonElement>()
+                        .Select(button => button.Button.Label.Text)
+                );
+                if (act == "Escape")
+                    PressEscape();
+                else
+                    Tap(act);
+            }
+
+            Assert.Equal(answer, Server.Run(shown));
+        }
+        finally
+        {
+            DebugTools.Current.AutoLoop = false;
+        }
+    }
+
     [Fact]
     public void APopupThatFailsToFillLeavesNothingBehind()
     {
@@ -347,12 +389,20 @@ public sealed class DialogTests : PopupTest
     sealed class RacingPopup : ZarvoPopupContentBaseV2<int>
     {
         public string Form { get; set; } = "";
+        public Zarvo.Shell.Popups.Elements.ZarvoButtonElement[] Buttons { get; private set; } = [];
 
         protected override string HeaderLabel => "";
         protected override int CancelResult => -1;
 
-        protected override Task InitializeAsync()
+        protected override async Task InitializeAsync()
         {
+            if (Form == "none")
+                return;
+            if (Form == "buttons")
+            {
+                Buttons = await AddButtonsAsync((new ButtonData("A"), 1), (new ButtonData("B"), 2));
+                return;
+            }
             if (Form == "late timer")
                 SetAutoClose(TimeSpan.FromSeconds(0.1), 7, delayTiming: FrameStage.LateUpdate);
             else if (Form == "cleared timer")
@@ -365,7 +415,6 @@ public sealed class DialogTests : PopupTest
                 AddCloseTask(Form == "both done" ? Task.CompletedTask : new TaskCompletionSource().Task, 1);
                 AddCloseTask(Task.CompletedTask, 2);
             }
-            return Task.CompletedTask;
         }
 
         protected override Node Build() => Column();

@@ -140,6 +140,37 @@ public sealed class MenuStateTests : StoreTest
         Assert.Equal((0, 60L, 3), (cleared.Count, cleared.LastUpdateTime, marks));
     }
 
+    /// <summary>A failed call ends the refresh with the pairs found before it, and the next refresh starts afresh.</summary>
+    [Fact]
+    public void ARefreshThatFailsKeepsWhatItFoundAndItsOldTime()
+    {
+        EventMaster.Supply(
+            row => row.EventId,
+            new EventMaster { EventId = 1, EventType = (uint)EnumEventType.RankingBorderLine },
+            new EventMaster { EventId = 2, EventType = (uint)EnumEventType.DualBorderLine }
+        );
+        EventBorderLineMaster.Supply(
+            row => (row.EventId, row.CastId),
+            new EventBorderLineMaster
+            {
+                EventId = 1,
+                CastId = 1,
+                GlobalBorderPoint = 5,
+            }
+        );
+        _points.Songs[1] =
+        [
+            [(1, 5)],
+        ];
+        var cleared = Get<IEventBorderLineGlobalRepository>();
+        var useCase = Get<EventBorderLineGlobalUseCase>();
+
+        Assert.Throws<TimeoutException>(() => Await(Done(useCase.UpdateAsync([1, 2], 70))));
+        Assert.Equal([1u, 2u], _points.Asked);
+        Assert.Equal(0L, cleared.LastUpdateTime);
+        Assert.Equal([(1u, 1u)], cleared.Order());
+    }
+
     static async Task<bool> Done(Task task)
     {
         await task;
@@ -154,6 +185,8 @@ public sealed class MenuStateTests : StoreTest
         public Task<Response> ConnectAsync(uint eventId, HandleErrorDelegate? onError = null)
         {
             Asked.Add(eventId);
+            if (!Songs.ContainsKey(eventId))
+                return Task.FromException<Response>(new TimeoutException());
             return Task.FromResult(
                 new Response
                 {

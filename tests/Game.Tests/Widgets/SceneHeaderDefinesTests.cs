@@ -64,6 +64,20 @@ public sealed class SceneHeaderDefinesTests : PopupTest
     )]
     [InlineData("QuestListPresenter", "SceneHeaderQuestListTitle", "SceneHeaderQuestListTitleEng", "QuestList")]
     [InlineData("UltHonorPresenter", "SceneHeaderHonorTitle", "SceneHeaderHonorEng", "UltHonor")]
+    [InlineData("JukeboxPresenter", "SceneHeaderJukeboxTopTitle", "SceneHeaderJukeboxTopEng", "Jukebox")]
+    [InlineData(
+        "LiveResultPresenter",
+        "SceneHeaderLiveResultDetailTitle",
+        "SceneHeaderLiveResultDetailEng",
+        "LiveResult"
+    )]
+    [InlineData(
+        "CastProfileSouvenirPresenter",
+        "SceneHeaderCastProfileSouvenirTitle",
+        "SceneHeaderCastProfileSouvenirTitleEng",
+        "CastProfileSouvenir"
+    )]
+    [InlineData("EventWorldBorderLinePresenter", "", "", "EventWorldBorderLine")]
     public void AScreenTakesTheRowOfItsOwnPresenter(string presenter, string title, string eng, string help) =>
         Assert.Equal(new(Text(title), Text(eng), help), SceneHeaderDefines.Get(Screen(presenter)));
 
